@@ -1,0 +1,80 @@
+using Engine.Maths;
+
+namespace Engine.Backends;
+
+/// <summary>
+/// The frame's draw commands in painter's order. The buffer grows once and is reused every frame.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawCommand[] items = new DrawCommand[256];
+
+    public int Count { get; private set; }
+
+    public ReadOnlySpan<DrawCommand> Commands => items.AsSpan(0, Count);
+
+    public ref readonly DrawCommand this[int index]
+    {
+        get
+        {
+            if ((uint)index >= (uint)Count)
+            {
+                throw new ArgumentOutOfRangeException(nameof(index));
+            }
+
+            return ref items[index];
+        }
+    }
+
+    /// <summary>Colour the backend clears the screen to before drawing.</summary>
+    public Color Background { get; set; } = Color.Black;
+
+    public void Clear() => Count = 0;
+
+    public void Add(in DrawCommand command)
+    {
+        if (Count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
+
+        items[Count++] = command;
+    }
+
+    public void FillCircle(Vector2 centre, float radius, Color color) =>
+        Add(new DrawCommand { Kind = DrawKind.FilledCircle, Position = centre, Radius = radius, Color = color });
+
+    public void CircleOutline(Vector2 centre, float radius, float thickness, Color color) =>
+        Add(new DrawCommand { Kind = DrawKind.CircleOutline, Position = centre, Radius = radius, Thickness = thickness, Color = color });
+
+    public void FillRect(Vector2 topLeft, Vector2 size, Color color) =>
+        Add(new DrawCommand { Kind = DrawKind.FilledRect, Position = topLeft, Size = size, Color = color });
+
+    public void RectOutline(Vector2 topLeft, Vector2 size, float thickness, Color color) =>
+        Add(new DrawCommand { Kind = DrawKind.RectOutline, Position = topLeft, Size = size, Thickness = thickness, Color = color });
+
+    public void FillRoundedRect(Vector2 topLeft, Vector2 size, float cornerRadius, Color color) =>
+        Add(new DrawCommand { Kind = DrawKind.FilledRoundedRect, Position = topLeft, Size = size, Radius = cornerRadius, Color = color });
+
+    public void RoundedRectOutline(Vector2 topLeft, Vector2 size, float cornerRadius, float thickness, Color color) =>
+        Add(new DrawCommand { Kind = DrawKind.RoundedRectOutline, Position = topLeft, Size = size, Radius = cornerRadius, Thickness = thickness, Color = color });
+
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color) =>
+        Add(new DrawCommand { Kind = DrawKind.Line, Position = from, Size = to, Thickness = thickness, Color = color });
+
+    public void Text(string text, Vector2 topLeft, float fontSize, Color color, float rotation = 0f) =>
+        Add(new DrawCommand { Kind = DrawKind.Text, Position = topLeft, Text = text, FontSize = fontSize, Color = color, Rotation = rotation });
+
+    public void TextureQuad(int texture, Vector2 topLeft, Vector2 size, Vector2 uvMin, Vector2 uvMax, Color tint, float rotation = 0f) =>
+        Add(new DrawCommand
+        {
+            Kind = DrawKind.TextureQuad,
+            Texture = texture,
+            Position = topLeft,
+            Size = size,
+            UvMin = uvMin,
+            UvMax = uvMax,
+            Color = tint,
+            Rotation = rotation,
+        });
+}

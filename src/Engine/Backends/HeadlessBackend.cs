@@ -1,0 +1,140 @@
+using Engine.Maths;
+
+namespace Engine.Backends;
+
+/// <summary>
+/// A backend without a screen: every frame advances its clock by <see cref="FrameDelta"/>, frames run as fast as
+/// the caller steps them, and draw commands can be recorded for assertions. Tests drive input through it.
+/// </summary>
+public sealed class HeadlessBackend : IBackend
+{
+    private readonly List<Touch> queuedTouches = [];
+    private readonly List<(KeyCode Key, bool Down)> queuedKeys = [];
+    private double realTime;
+
+    public HeadlessBackend(double frameDelta = 1.0 / 60.0, int width = 540, int height = 960)
+    {
+        if (frameDelta < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(frameDelta), "A frame cannot take negative time.");
+        }
+
+        FrameDelta = frameDelta;
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    /// <summary>Seconds of real time that each frame takes. Tests may change it between frames.</summary>
+    public double FrameDelta { get; set; }
+
+    public double RealTimeSeconds => realTime;
+
+    public int ScreenWidth { get; set; }
+
+    public int ScreenHeight { get; set; }
+
+    public float Dpi { get; set; } = 160f;
+
+    public bool ShouldClose { get; set; }
+
+    public bool IsPaused { get; set; }
+
+    public HeadlessAudio HeadlessAudioDevice { get; } = new();
+
+    public IAudioDevice Audio => HeadlessAudioDevice;
+
+    public bool IsOpen { get; private set; }
+
+    public int FramesPresented { get; private set; }
+
+    /// <summary>When true, a copy of every presented frame's commands is kept in <see cref="LastFrame"/>.</summary>
+    public bool RecordDrawCommands { get; set; }
+
+    public List<DrawCommand> LastFrame { get; } = [];
+
+    public void Open(BackendSettings settings) => IsOpen = true;
+
+    /// <summary>Moves the real clock on without running a frame, as a stall or a slow frame would.</summary>
+    public void AdvanceRealTime(double seconds)
+    {
+        if (seconds < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(seconds), "Real time never runs backwards.");
+        }
+
+        realTime += seconds;
+    }
+
+    /// <summary>Queues a touch for the next polled frame.</summary>
+    public void QueueTouch(Vector2 position, TouchPhase phase, int fingerId = 0) =>
+        queuedTouches.Add(new Touch { FingerId = fingerId, Position = position, Phase = phase });
+
+    /// <summary>Queues a key change for the next polled frame.</summary>
+    public void QueueKey(KeyCode key, bool down) => queuedKeys.Add((key, down));
+
+    public void PollInput(InputState input)
+    {
+        realTime += FrameDelta;
+        input.BeginFrame();
+        foreach (var touch in queuedTouches)
+        {
+            input.AddTouch(touch);
+            input.PointerPosition = touch.Position;
+        }
+
+        foreach (var (key, down) in queuedKeys)
+        {
+            input.SetKey(key, down);
+        }
+
+        queuedTouches.Clear();
+        queuedKeys.Clear();
+    }
+
+    public void Present(DrawList commands, int targetFrameRate)
+    {
+        FramesPresented++;
+        if (RecordDrawCommands)
+        {
+            LastFrame.Clear();
+            foreach (ref readonly var command in commands.Commands)
+            {
+                LastFrame.Add(command);
+            }
+        }
+    }
+
+    /// <summary>A fixed-pitch estimate: 0.6 of the size per character, one size per line.</summary>
+    public Vector2 MeasureText(string text, float fontSize)
+    {
+        var lines = 1;
+        int longest = 0, current = 0;
+        foreach (var c in text)
+        {
+            if (c == '\n')
+            {
+                lines++;
+                current = 0;
+                continue;
+            }
+
+            current++;
+            longest = Math.Max(longest, current);
+        }
+
+        return new Vector2(longest * fontSize * 0.6f, lines * fontSize);
+    }
+
+    private int nextTexture = 1;
+
+    public int LoadTexture(ReadOnlySpan<byte> encodedImage) => nextTexture++;
+
+    public void UnloadTexture(int texture)
+    {
+    }
+
+    public void SaveScreenshot(string path) =>
+        throw new NotSupportedException("The headless backend has no pixels to save; use the window backend for screenshots.");
+
+    public void Dispose() => IsOpen = false;
+}

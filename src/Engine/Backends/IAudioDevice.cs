@@ -1,0 +1,19 @@
+namespace Engine.Backends;
+
+/// <summary>The sound output. Handles are backend-owned; 0 is never a valid handle.</summary>
+public interface IAudioDevice
+{
+    /// <summary>Decodes a sound file (WAV or OGG bytes) and returns a clip handle, or 0 when it cannot.</summary>
+    int LoadClip(ReadOnlySpan<byte> encoded, string formatExtension);
+
+    void UnloadClip(int clip);
+
+    /// <summary>Starts a clip and returns a voice handle.</summary>
+    int Play(int clip, float volume, float pitch, bool loop);
+
+    void Stop(int voice);
+
+    void SetVolume(int voice, float volume);
+
+    bool IsPlaying(int voice);
+}

@@ -1,0 +1,104 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine.Core;
+
+/// <summary>The per-frame callbacks a behaviour type overrides; only those get it into a callback list.</summary>
+[Flags]
+internal enum BehaviourCallbacks
+{
+    None = 0,
+    Update = 1,
+    LateUpdate = 2,
+    FixedUpdate = 4,
+    ApplicationPause = 8,
+}
+
+internal static class BehaviourCallbackCache
+{
+    private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> cache = new();
+
+    public static BehaviourCallbacks For(Type type) => cache.GetOrAdd(type, Detect);
+
+    private static BehaviourCallbacks Detect(Type type)
+    {
+        var result = BehaviourCallbacks.None;
+        if (Overrides(type, "Update", Type.EmptyTypes)) result |= BehaviourCallbacks.Update;
+        if (Overrides(type, "LateUpdate", Type.EmptyTypes)) result |= BehaviourCallbacks.LateUpdate;
+        if (Overrides(type, "FixedUpdate", Type.EmptyTypes)) result |= BehaviourCallbacks.FixedUpdate;
+        if (Overrides(type, "OnApplicationPause", [typeof(bool)])) result |= BehaviourCallbacks.ApplicationPause;
+        return result;
+    }
+
+    private static bool Overrides(Type type, string name, Type[] parameters)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
+        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour);
+    }
+}
+
+/// <summary>
+/// An ordered list of behaviours for one callback. Removal leaves a hole that is compacted after the pass,
+/// so the list can change while it is walked and nothing is allocated in the steady state.
+/// </summary>
+internal sealed class BehaviourList(int slot)
+{
+    private Behaviour?[] items = new Behaviour?[64];
+    private int holes;
+
+    public int Count { get; private set; }
+
+    public Behaviour? this[int index] => items[index];
+
+    public void Add(Behaviour b)
+    {
+        if (b.ListSlots[slot] >= 0)
+        {
+            return;
+        }
+
+        if (Count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
+
+        b.ListSlots[slot] = Count;
+        items[Count++] = b;
+    }
+
+    public void Remove(Behaviour b)
+    {
+        var index = b.ListSlots[slot];
+        if (index < 0)
+        {
+            return;
+        }
+
+        items[index] = null;
+        b.ListSlots[slot] = -1;
+        holes++;
+    }
+
+    /// <summary>Closes the holes left by removals; call only when no pass is walking the list.</summary>
+    public void Compact()
+    {
+        if (holes == 0)
+        {
+            return;
+        }
+
+        var write = 0;
+        for (var read = 0; read < Count; read++)
+        {
+            if (items[read] is { } b)
+            {
+                b.ListSlots[slot] = write;
+                items[write++] = b;
+            }
+        }
+
+        Array.Clear(items, write, Count - write);
+        Count = write;
+        holes = 0;
+    }
+}

@@ -1,0 +1,47 @@
+namespace Engine.Core;
+
+/// <summary>
+/// Everything the engine reads from its surroundings, given once at start. Tests pass a temporary folder;
+/// the desktop program fills the paths from the user's data folders.
+/// </summary>
+public sealed record EngineOptions
+{
+    /// <summary>The application identifier.</summary>
+    public string Identifier { get; init; } = "com.orbwell.barklepop";
+
+    /// <summary>The application version; the desktop program takes it from its assembly.</summary>
+    public string Version { get; init; } = "0.0.0";
+
+    /// <summary>Folder for files that must survive runs (saves, preferences).</summary>
+    public required string PersistentDataPath { get; init; }
+
+    /// <summary>Folder for files the system may delete (downloads, HTTP cache).</summary>
+    public required string TemporaryCachePath { get; init; }
+
+    /// <summary>Read-only folder of the game's data shipped beside the program ("content").</summary>
+    public required string StreamingAssetsPath { get; init; }
+
+    /// <summary>Path of the scene loaded first.</summary>
+    public string FirstScene { get; init; } = "Scenes/Boot";
+
+    /// <summary>Language reported to the game, as an English language name ("English").</summary>
+    public string SystemLanguage { get; init; } = "English";
+
+    public string DeviceModel { get; init; } = "Desktop";
+
+    public string OperatingSystem { get; init; } = System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+
+    /// <summary>Receives every URL the game asks to open; null opens nothing.</summary>
+    public Action<string>? UrlOpener { get; init; }
+
+    /// <summary>Where engine log lines go besides the log-message event; null writes to standard error.</summary>
+    public Action<string>? LogSink { get; init; }
+
+    /// <summary>Creates options whose every path lies under <paramref name="root"/>; for tests and tools.</summary>
+    public static EngineOptions UnderFolder(string root, string? streamingAssetsPath = null) => new()
+    {
+        PersistentDataPath = Path.Combine(root, "data"),
+        TemporaryCachePath = Path.Combine(root, "cache"),
+        StreamingAssetsPath = streamingAssetsPath ?? Path.Combine(AppContext.BaseDirectory, "content"),
+    };
+}

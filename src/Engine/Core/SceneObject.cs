@@ -1,0 +1,282 @@
+using Engine.Scenes;
+
+namespace Engine.Core;
+
+/// <summary>
+/// A node of the scene tree: a name, a tag, a layer, an active flag, a transform and components.
+/// Created active in the scene being built, or else the active scene.
+/// </summary>
+public sealed partial class SceneObject : EngineObject
+{
+    public const string UntaggedTag = "Untagged";
+
+    private readonly List<Component> components = [];
+    private readonly List<SceneObject> children = [];
+    private string tag = UntaggedTag;
+    private int layer;
+    private bool activeSelf = true;
+    private bool activeInHierarchy;
+
+    public SceneObject(string name = "New Object", bool isUi = false)
+        : this(EngineRuntime.Current, name, isUi)
+    {
+    }
+
+    public SceneObject(EngineRuntime runtime, string name, bool isUi = false)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(name);
+        Runtime = runtime;
+        Name = name;
+        Transform = isUi ? new RectTransform() : new Transform();
+        Transform.Attach(this);
+        components.Add(Transform);
+        Scene = runtime.Scenes.SceneForNewObjects;
+        Scene.AddRoot(this);
+        activeInHierarchy = true;
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public string Name { get; set; }
+
+    public string Tag
+    {
+        get => tag;
+        set => tag = string.IsNullOrEmpty(value) ? throw new ArgumentException("A tag cannot be empty.", nameof(value)) : value;
+    }
+
+    /// <summary>Physics and rendering layer, 0 to 31.</summary>
+    public int Layer
+    {
+        get => layer;
+        set => layer = value is >= 0 and <= 31
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is a number from 0 to 31.");
+    }
+
+    public ObjectFlags Flags { get; set; }
+
+    /// <summary>
+    /// Asks that the behaviours under this root object wake before the other behaviours of its scene
+    /// when the scene or template is built.
+    /// </summary>
+    public bool WakesEarly { get; set; }
+
+    public Transform Transform { get; }
+
+    /// <summary>The transform as a UI rectangle, for objects created with <c>isUi</c>.</summary>
+    public RectTransform? RectTransform => Transform as RectTransform;
+
+    public Scene Scene { get; internal set; }
+
+    public SceneObject? Parent { get; private set; }
+
+    public IReadOnlyList<SceneObject> Children => children;
+
+    public IReadOnlyList<Component> Components => components;
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy => activeInHierarchy && !IsDestroyed;
+
+    public bool CompareTag(string other) => string.Equals(tag, other, StringComparison.Ordinal);
+
+    /// <summary>Activates or deactivates this object; behaviours below get enable or disable callbacks as they change.</summary>
+    public void SetActive(bool value)
+    {
+        ThrowIfDestroyed();
+        if (activeSelf == value)
+        {
+            return;
+        }
+
+        activeSelf = value;
+        RefreshActive();
+    }
+
+    /// <summary>Moves under <paramref name="parent"/> (null: to the root of its scene).</summary>
+    public void SetParent(SceneObject? parent, bool worldPositionStays = true)
+    {
+        ThrowIfDestroyed();
+        if (ReferenceEquals(parent, Parent))
+        {
+            return;
+        }
+
+        if (parent is not null)
+        {
+            if (parent.IsDestroyed)
+            {
+                throw new InvalidOperationException($"Cannot parent '{Name}' to the destroyed object '{parent.Name}'.");
+            }
+
+            for (var p = parent; p is not null; p = p.Parent)
+            {
+                if (ReferenceEquals(p, this))
+                {
+                    throw new InvalidOperationException($"Cannot parent '{Name}' to its own descendant '{parent.Name}'.");
+                }
+            }
+        }
+
+        Transform.CaptureWorld(out var position, out var rotation, out var scale);
+        if (Parent is { } old)
+        {
+            old.children.Remove(this);
+        }
+        else
+        {
+            Scene.RemoveRoot(this);
+        }
+
+        Parent = parent;
+        if (parent is not null)
+        {
+            parent.children.Add(this);
+            MoveToScene(parent.Scene);
+        }
+        else
+        {
+            Scene.AddRoot(this);
+        }
+
+        if (worldPositionStays)
+        {
+            Transform.RestoreWorld(position, rotation, scale);
+        }
+
+        RefreshActive();
+    }
+
+    /// <summary>The root of this object's tree.</summary>
+    public SceneObject Root
+    {
+        get
+        {
+            var o = this;
+            while (o.Parent is not null)
+            {
+                o = o.Parent;
+            }
+
+            return o;
+        }
+    }
+
+    /// <summary>Finds a descendant by a slash-separated path of names ("Panel/Button"), inactive ones too.</summary>
+    public SceneObject? FindChild(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var current = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            SceneObject? next = null;
+            foreach (var child in current.children)
+            {
+                if (!child.IsDestroyed && child.Name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+
+            if (next is null)
+            {
+                return null;
+            }
+
+            current = next;
+        }
+
+        return current;
+    }
+
+    /// <summary>The path of names from the root, as <see cref="FindChild"/> reads it.</summary>
+    public string GetPath() => Parent is null ? Name : Parent.GetPath() + "/" + Name;
+
+    /// <summary>Marks this object's tree to survive scene loads; only a root object can be moved.</summary>
+    public void DontDestroyOnLoad() => Runtime.Scenes.MoveToPersistentScene(Root);
+
+    /// <summary>Destroys an object or component at the end of the frame.</summary>
+    public static void Destroy(EngineObject target) => RuntimeOf(target).Lifecycle.Destroy(target, 0f);
+
+    /// <summary>Destroys an object or component once <paramref name="delaySeconds"/> of scaled time have passed.</summary>
+    public static void Destroy(EngineObject target, float delaySeconds) => RuntimeOf(target).Lifecycle.Destroy(target, delaySeconds);
+
+    /// <summary>Destroys now: disable and destroy callbacks run inside the call.</summary>
+    public static void DestroyImmediate(EngineObject target) => RuntimeOf(target).Lifecycle.DestroyNow(target);
+
+    /// <summary>The first active object of that name in any loaded scene, or null.</summary>
+    public static SceneObject? Find(string name) => EngineRuntime.Current.Scenes.FindActive(name);
+
+    public override string ToString() => Name;
+
+    internal List<Component> ComponentList => components;
+
+    internal List<SceneObject> ChildList => children;
+
+    internal bool ActiveInHierarchyRaw => activeInHierarchy;
+
+    internal void DetachFromParentForDestroy()
+    {
+        if (Parent is { } p)
+        {
+            p.children.Remove(this);
+            Parent = null;
+        }
+        else
+        {
+            Scene.RemoveRoot(this);
+        }
+    }
+
+    internal void MoveToScene(Scene scene)
+    {
+        Scene = scene;
+        foreach (var child in children)
+        {
+            child.MoveToScene(scene);
+        }
+    }
+
+    private void RefreshActive()
+    {
+        var shouldBe = activeSelf && (Parent?.activeInHierarchy ?? true);
+        if (shouldBe == activeInHierarchy)
+        {
+            return;
+        }
+
+        activeInHierarchy = shouldBe;
+        if (shouldBe)
+        {
+            Runtime.Lifecycle.ObjectActivated(this);
+        }
+        else
+        {
+            Runtime.Lifecycle.ObjectDeactivated(this);
+        }
+
+        foreach (var child in children.ToArray())
+        {
+            child.RefreshActive();
+        }
+    }
+
+    private void ThrowIfDestroyed()
+    {
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException($"The object '{Name}' has been destroyed.");
+        }
+    }
+
+    private static EngineRuntime RuntimeOf(EngineObject target) => target switch
+    {
+        SceneObject o => o.Runtime,
+        Component c => c.SceneObject.Runtime,
+        null => throw new ArgumentNullException(nameof(target)),
+        _ => throw new ArgumentException($"Cannot destroy a {target.GetType().Name}.", nameof(target)),
+    };
+}

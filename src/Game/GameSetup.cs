@@ -1,0 +1,17 @@
+using Engine.Core;
+using Game.Scenes;
+
+namespace Game;
+
+/// <summary>Registers the game's scenes and templates with an engine before it starts.</summary>
+public static class GameSetup
+{
+    /// <summary>The scene the engine loads first.</summary>
+    public const string FirstScene = BootScene.Path;
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Scenes.Register(BootScene.Path, BootScene.Build);
+    }
+}
