@@ -37,5 +37,5 @@ public readonly struct NativeArgs
 
     private int Check(int index) => (uint)index < (uint)Count
         ? index
-        : throw new ArgumentException($"{call} takes an argument {index}, but was given {Count} argument(s).");
+        : throw new ArgumentException($"{call} needs at least {index + 1} argument(s) but was given {Count}.");
 }
