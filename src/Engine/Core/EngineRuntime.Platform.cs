@@ -48,6 +48,13 @@ public sealed partial class EngineRuntime
     private Prefs CreatePrefs()
     {
         var created = new Prefs(Path.Combine(Options.PersistentDataPath, Prefs.FileName), Log);
+        if (disposed)
+        {
+            // Too late for the quit event: every change is written at once.
+            created.SaveForShutdown();
+            return created;
+        }
+
         Quitting += created.SaveForShutdown;
         if (IsMainThread)
         {

@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Engine.Platform;
 
 /// <summary>The current engine's application facts, as static shortcuts for game code.</summary>
-public static class Application
+public static partial class Application
 {
     private static ApplicationFacts Facts => EngineRuntime.Current.App;
 

@@ -7,7 +7,7 @@ public sealed partial class ApplicationFacts
     private bool fullScreen;
     private ScreenOrientation requestedOrientation = ScreenOrientation.AutoRotation;
 
-    /// <summary>Raised on the main thread with the new value when <see cref="FullScreen"/> changes.</summary>
+    /// <summary>Raised with the new value when <see cref="FullScreen"/> changes, on the thread that changed it.</summary>
     public event Action<bool>? FullScreenChanged;
 
     public int ScreenWidth => runtime.Backend.ScreenWidth;

@@ -28,12 +28,7 @@ public class NativeClass : INativeClass
     /// <summary>Adds a static method without a result.</summary>
     public NativeClass On(string method, Action<NativeArgs> handler)
     {
-        ArgumentNullException.ThrowIfNull(handler);
-        Statics.On(method, args =>
-        {
-            handler(args);
-            return null;
-        });
+        Statics.On(method, handler);
         return this;
     }
 

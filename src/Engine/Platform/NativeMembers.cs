@@ -31,6 +31,17 @@ public sealed class NativeMembers
         methods[method] = handler;
     }
 
+    /// <summary>Adds a method without a result.</summary>
+    public void On(string method, Action<NativeArgs> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        On(method, args =>
+        {
+            handler(args);
+            return null;
+        });
+    }
+
     /// <summary>Adds a field read by <paramref name="get"/> and, when given, written by <paramref name="set"/>.</summary>
     public void Field(string name, Func<object?> get, Action<object?>? set = null)
     {

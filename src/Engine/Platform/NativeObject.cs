@@ -26,12 +26,7 @@ public class NativeObject : INativeObject
     /// <summary>Adds a method without a result.</summary>
     public NativeObject On(string method, Action<NativeArgs> handler)
     {
-        ArgumentNullException.ThrowIfNull(handler);
-        Members.On(method, args =>
-        {
-            handler(args);
-            return null;
-        });
+        Members.On(method, handler);
         return this;
     }
 

@@ -75,6 +75,17 @@ public class PrefsPersistenceTests
     }
 
     [Fact]
+    public void Preferences_first_used_after_shutdown_are_written_at_once()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Shutdown();
+
+        host.Runtime.Prefs.SetInt("late", 3);
+
+        Assert.Equal(3, new Prefs(host.Runtime.Prefs.FilePath, host.Runtime.Log).GetInt("late"));
+    }
+
+    [Fact]
     public void Changes_are_saved_when_the_application_goes_to_the_background()
     {
         using var host = new HeadlessHost();
