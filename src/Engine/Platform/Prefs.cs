@@ -1,0 +1,154 @@
+namespace Engine.Platform;
+
+/// <summary>
+/// The player's preferences: a small store of int, float and string values by key, kept in one JSON file in the
+/// persistent data path. The file is read on first use and replaced atomically on <see cref="Save"/>, when the
+/// application pauses and at shutdown. A value keeps its type: reading it as another type gives the default.
+/// Safe to use from any thread.
+/// </summary>
+public sealed partial class Prefs
+{
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
+    private readonly EngineLog log;
+    private readonly Lock gate = new();
+    private bool loaded;
+    private bool dirty;
+    private bool badFileOnDisk;
+    private bool writeThrough;
+
+    /// <summary>Preferences kept in the file at <paramref name="path"/>.</summary>
+    public Prefs(string path, EngineLog log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(log);
+        FilePath = path;
+        this.log = log;
+    }
+
+    public string FilePath { get; }
+
+    public void SetInt(string key, int value) => Set(key, new PrefValue(value));
+
+    public void SetFloat(string key, float value) => Set(key, new PrefValue(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        ThrowIfNotText(value, nameof(value));
+        Set(key, new PrefValue(value));
+    }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, out var v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, out var v) && v.Kind == PrefKind.String ? v.Text! : defaultValue;
+
+    public bool HasKey(string key) => TryGet(key, out _);
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            EnsureLoaded();
+            if (values.Remove(key))
+            {
+                Changed();
+            }
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (gate)
+        {
+            EnsureLoaded();
+            if (values.Count > 0)
+            {
+                values.Clear();
+                Changed();
+            }
+        }
+    }
+
+    /// <summary>Writes the preferences to the file when they differ from it; a failure is logged and kept for the next save.</summary>
+    public void Save()
+    {
+        lock (gate)
+        {
+            if (loaded && (dirty || badFileOnDisk))
+            {
+                WriteFile();
+            }
+        }
+    }
+
+    /// <summary>Saves now, and from here on saves every change at once: the engine is going away.</summary>
+    internal void SaveForShutdown()
+    {
+        lock (gate)
+        {
+            writeThrough = true;
+        }
+
+        Save();
+    }
+
+    private void Set(string key, PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfNotText(key, nameof(key));
+        lock (gate)
+        {
+            EnsureLoaded();
+            if (values.TryGetValue(key, out var old) && old.Equals(value))
+            {
+                return;
+            }
+
+            values[key] = value;
+            Changed();
+        }
+    }
+
+    private bool TryGet(string key, out PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            EnsureLoaded();
+            return values.TryGetValue(key, out value);
+        }
+    }
+
+    private void Changed()
+    {
+        dirty = true;
+        if (writeThrough)
+        {
+            WriteFile();
+        }
+    }
+
+    // JSON text is Unicode: a lone surrogate cannot be written and read back.
+    private static void ThrowIfNotText(string text, string paramName)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+            }
+            else if (char.IsSurrogate(text[i]))
+            {
+                throw new ArgumentException($"The text holds a lone surrogate at index {i}; preferences keep only valid Unicode text.", paramName);
+            }
+        }
+    }
+}
