@@ -195,8 +195,8 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>The path of names from the root, as <see cref="FindChild"/> reads it.</summary>
     public string GetPath() => Parent is null ? Name : Parent.GetPath() + "/" + Name;
 
-    /// <summary>Marks this object's tree to survive scene loads; only a root object can be moved.</summary>
-    public void DontDestroyOnLoad() => Runtime.Scenes.MoveToPersistentScene(Root);
+    /// <summary>Marks this root object and its tree to survive scene loads; a child object is refused.</summary>
+    public void DontDestroyOnLoad() => Runtime.Scenes.MoveToPersistentScene(this);
 
     /// <summary>Destroys an object or component at the end of the frame.</summary>
     public static void Destroy(EngineObject target) => RuntimeOf(target).Lifecycle.Destroy(target, 0f);
@@ -215,6 +215,9 @@ public sealed partial class SceneObject : EngineObject
     internal List<Component> ComponentList => components;
 
     internal List<SceneObject> ChildList => children;
+
+    /// <summary>The list this object stands in: its parent's children, or its scene's roots.</summary>
+    internal List<SceneObject> SiblingList => Parent?.children ?? Scene.RootList;
 
     internal bool ActiveInHierarchyRaw => activeInHierarchy;
 
@@ -248,19 +251,38 @@ public sealed partial class SceneObject : EngineObject
             return;
         }
 
-        activeInHierarchy = shouldBe;
-        if (shouldBe)
+        // The whole subtree changes state before any callback runs, so that Awake, OnEnable and OnDisable
+        // see a consistent tree (a parent's Awake finds its active children).
+        var changed = new List<SceneObject>();
+        Flip(shouldBe, changed);
+        foreach (var o in changed)
         {
-            Runtime.Lifecycle.ObjectActivated(this);
-        }
-        else
-        {
-            Runtime.Lifecycle.ObjectDeactivated(this);
-        }
+            if (o.IsDestroyed || o.activeInHierarchy != shouldBe)
+            {
+                continue;
+            }
 
-        foreach (var child in children.ToArray())
+            if (shouldBe)
+            {
+                Runtime.Lifecycle.ObjectActivated(o);
+            }
+            else
+            {
+                Runtime.Lifecycle.ObjectDeactivated(o);
+            }
+        }
+    }
+
+    private void Flip(bool value, List<SceneObject> changed)
+    {
+        activeInHierarchy = value;
+        changed.Add(this);
+        foreach (var child in children)
         {
-            child.RefreshActive();
+            if (child.activeSelf && child.activeInHierarchy != value)
+            {
+                child.Flip(value, changed);
+            }
         }
     }
 
