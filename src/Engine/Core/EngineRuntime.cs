@@ -164,7 +164,10 @@ public sealed partial class EngineRuntime : IDisposable
         return frames;
     }
 
-    /// <summary>Calls <see cref="Quitting"/> once; the owner disposes the backend afterwards.</summary>
+    /// <summary>
+    /// Shuts down once: the quit callback of enabled behaviours, then <see cref="Quitting"/>, then every object
+    /// of every scene is destroyed (disable and destroy callbacks). The owner disposes the backend afterwards.
+    /// </summary>
     public void Shutdown()
     {
         if (disposed)
@@ -173,14 +176,23 @@ public sealed partial class EngineRuntime : IDisposable
         }
 
         disposed = true;
-        try
+        Lifecycle.RunQuit();
+        if (Quitting is { } handlers)
         {
-            Quitting?.Invoke();
+            foreach (var handler in handlers.GetInvocationList())
+            {
+                try
+                {
+                    ((Action)handler)();
+                }
+                catch (Exception e)
+                {
+                    Log.LogException(e, "quit handler");
+                }
+            }
         }
-        catch (Exception e)
-        {
-            Log.LogException(e, "quit handler");
-        }
+
+        Scenes.DestroyAll();
     }
 
     public void Dispose()

@@ -66,10 +66,14 @@ internal sealed partial class Lifecycle
         }
     }
 
+    /// <summary>Shutdown: the quit callback to every enabled behaviour that takes it.</summary>
+    public void RunQuit() => Walk(quit, "OnApplicationQuit", static b => b.InvokeOnApplicationQuit());
+
     /// <summary>Closes the holes of lists that are not compacted by their own walk every frame.</summary>
     private void CompactIdleLists()
     {
         pause.Compact();
+        quit.Compact();
         fixedUpdate.Compact();
     }
 

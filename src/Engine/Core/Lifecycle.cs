@@ -10,6 +10,7 @@ internal sealed partial class Lifecycle(EngineRuntime runtime)
     private readonly BehaviourList lateUpdate = new(1);
     private readonly BehaviourList fixedUpdate = new(2);
     private readonly BehaviourList pause = new(3);
+    private readonly BehaviourList quit = new(4);
     private readonly List<Behaviour> startQueue = [];
     private readonly List<Behaviour> awakeQueue = [];
     private int awakeDeferral;
@@ -155,6 +156,11 @@ internal sealed partial class Lifecycle(EngineRuntime runtime)
             pause.Add(b);
         }
 
+        if ((callbacks & BehaviourCallbacks.ApplicationQuit) != 0)
+        {
+            quit.Add(b);
+        }
+
         if (b.IsStarted)
         {
             AddToFrameLists(b, callbacks);
@@ -175,6 +181,7 @@ internal sealed partial class Lifecycle(EngineRuntime runtime)
         lateUpdate.Remove(b);
         fixedUpdate.Remove(b);
         pause.Remove(b);
+        quit.Remove(b);
         Guard(b, "OnDisable", static x => x.InvokeOnDisable());
     }
 

@@ -97,6 +97,18 @@ public sealed partial class SceneManager
         scene.IsLoaded = false;
     }
 
+    /// <summary>Shutdown: every object of the active and the persistent scene is destroyed.</summary>
+    internal void DestroyAll()
+    {
+        foreach (var scene in new[] { active, persistent })
+        {
+            foreach (var root in scene.RootObjects.ToArray())
+            {
+                runtime.Lifecycle.DestroyNow(root);
+            }
+        }
+    }
+
     private void Notify(Action<Scene>? handlers, Scene scene, string what)
     {
         if (handlers is null)

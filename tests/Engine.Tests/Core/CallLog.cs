@@ -72,4 +72,5 @@ internal class Recorder : Behaviour
     protected override void OnDisable() => Log.Add(Name, "OnDisable");
     protected override void OnDestroy() => Log.Add(Name, "OnDestroy");
     protected override void OnApplicationPause(bool paused) => Log.Add(Name, $"Pause({paused})");
+    protected override void OnApplicationQuit() => Log.Add(Name, "Quit");
 }
