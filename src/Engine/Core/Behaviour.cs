@@ -127,7 +127,15 @@ public abstract class Behaviour : Component
 
         while (routines.Count > 0)
         {
-            Runtime.Routines.Stop(routines[^1]);
+            var last = routines[^1];
+            if (last.IsRunning)
+            {
+                Runtime.Routines.Stop(last);
+            }
+            else
+            {
+                routines.RemoveAt(routines.Count - 1);
+            }
         }
     }
 
