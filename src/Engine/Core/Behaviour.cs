@@ -5,9 +5,12 @@ namespace Engine.Core;
 
 /// <summary>
 /// A component with engine callbacks. On an active object: <see cref="Awake"/> then <see cref="OnEnable"/> when
-/// added or first activated; <see cref="Start"/> once before the first <see cref="Update"/>; then per frame
+/// added or first activated (inside that call; when a scene or template is built, once it is whole);
+/// <see cref="Start"/> once, at the next frame's start phase, before any per-frame callback; then per frame
 /// <see cref="Update"/> and <see cref="LateUpdate"/>, and <see cref="FixedUpdate"/> per fixed step;
-/// <see cref="OnDisable"/> on deactivation; <see cref="OnDisable"/> then <see cref="OnDestroy"/> when destroyed.
+/// <see cref="OnDisable"/> on deactivation or when <see cref="Enabled"/> turns false, <see cref="OnEnable"/> on the
+/// way back (never Awake or Start again); when destroyed, <see cref="OnDisable"/> (if enabled) then
+/// <see cref="OnDestroy"/> (if it ever woke). An exception in a callback is logged and the others go on.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -44,7 +47,7 @@ public abstract class Behaviour : Component
 
     internal bool IsQueuedForAwake { get; set; }
 
-    internal readonly int[] ListSlots = [-1, -1, -1, -1];
+    internal readonly int[] ListSlots = [-1, -1, -1, -1, -1];
 
     protected EngineRuntime Runtime => SceneObject.Runtime;
 
@@ -85,9 +88,15 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Called once when the engine shuts down, before the objects are disabled and destroyed.</summary>
+    protected virtual void OnApplicationQuit()
+    {
+    }
+
     /// <summary>
     /// Starts a routine; its first step runs inside this call. It stops with this behaviour's object
-    /// (deactivated or destroyed).
+    /// (deactivated or destroyed) or this behaviour's destruction, not when only this behaviour is disabled.
+    /// Throws on an inactive or destroyed object.
     /// </summary>
     public Routine StartRoutine(IEnumerator body)
     {
@@ -118,13 +127,37 @@ public abstract class Behaviour : Component
 
         while (routines.Count > 0)
         {
-            Runtime.Routines.Stop(routines[^1]);
+            var last = routines[^1];
+            if (last.IsRunning)
+            {
+                Runtime.Routines.Stop(last);
+            }
+            else
+            {
+                routines.RemoveAt(routines.Count - 1);
+            }
         }
     }
 
     internal void TrackRoutine(Routine routine) => (routines ??= []).Add(routine);
 
-    internal void UntrackRoutine(Routine routine) => routines?.Remove(routine);
+    internal void UntrackRoutine(Routine routine)
+    {
+        if (routines is null || routines.Count == 0)
+        {
+            return;
+        }
+
+        // Stopping all goes from the end, and most routines end in the order they began: look there first.
+        if (ReferenceEquals(routines[^1], routine))
+        {
+            routines.RemoveAt(routines.Count - 1);
+        }
+        else
+        {
+            routines.Remove(routine);
+        }
+    }
 
     internal void InvokeAwake() => Awake();
     internal void InvokeOnEnable() => OnEnable();
@@ -135,4 +168,5 @@ public abstract class Behaviour : Component
     internal void InvokeOnDisable() => OnDisable();
     internal void InvokeOnDestroy() => OnDestroy();
     internal void InvokeOnApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void InvokeOnApplicationQuit() => OnApplicationQuit();
 }

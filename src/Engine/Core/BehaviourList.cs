@@ -12,6 +12,7 @@ internal enum BehaviourCallbacks
     LateUpdate = 2,
     FixedUpdate = 4,
     ApplicationPause = 8,
+    ApplicationQuit = 16,
 }
 
 internal static class BehaviourCallbackCache
@@ -27,6 +28,7 @@ internal static class BehaviourCallbackCache
         if (Overrides(type, "LateUpdate", Type.EmptyTypes)) result |= BehaviourCallbacks.LateUpdate;
         if (Overrides(type, "FixedUpdate", Type.EmptyTypes)) result |= BehaviourCallbacks.FixedUpdate;
         if (Overrides(type, "OnApplicationPause", [typeof(bool)])) result |= BehaviourCallbacks.ApplicationPause;
+        if (Overrides(type, "OnApplicationQuit", Type.EmptyTypes)) result |= BehaviourCallbacks.ApplicationQuit;
         return result;
     }
 

@@ -6,10 +6,10 @@ public enum ObjectFlags
 {
     None = 0,
 
-    /// <summary>Not listed in hierarchy views or by name look-ups meant for users.</summary>
+    /// <summary>Not listed in hierarchy views; name look-ups still find it (native replies address it by name).</summary>
     HideInHierarchy = 1,
 
-    /// <summary>Never written when a scene is saved.</summary>
+    /// <summary>Never written with a scene; on a root, the object is not destroyed when another scene loads.</summary>
     DontSave = 2,
 
     HideAndDontSave = HideInHierarchy | DontSave,

@@ -19,9 +19,11 @@ public sealed partial class EngineRuntime
         // 1. Devices, the background state, and work handed over from other threads.
         Backend.PollInput(Input);
         var steps = Clock.BeginFrame(Backend.RealTimeSeconds);
-        if (Backend.IsPaused != Lifecycle.IsPaused)
+        // Only a change of the backend's state counts, so that a pause set by SetPaused holds until then.
+        if (Backend.IsPaused != backendPaused)
         {
-            Lifecycle.SetPaused(Backend.IsPaused);
+            backendPaused = Backend.IsPaused;
+            Lifecycle.SetPaused(backendPaused);
         }
 
         MainThread.Drain();

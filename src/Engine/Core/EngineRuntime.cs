@@ -18,6 +18,7 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly List<Action> startupHooks = [];
     private bool drawPassesSorted = true;
     private bool started;
+    private bool backendPaused;
     private bool disposed;
 
     public EngineRuntime(EngineOptions options, IBackend backend)
@@ -107,7 +108,7 @@ public sealed partial class EngineRuntime : IDisposable
 
     public void RemoveFixedStepHook(IFixedStepHook hook) => fixedStepHooks.Remove(hook);
 
-    /// <summary>Opens the backend, runs the start-up hooks and requests the first scene.</summary>
+    /// <summary>Opens the backend, runs the start-up hooks, then builds and wakes the first scene.</summary>
     public void Start(BackendSettings? settings = null)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -133,7 +134,8 @@ public sealed partial class EngineRuntime : IDisposable
 
         if (Scenes.IsRegistered(Options.FirstScene))
         {
-            Scenes.LoadSceneAsync(Options.FirstScene);
+            // The first scene is there before the first frame, as a launched application's is.
+            Scenes.LoadFirstScene(Options.FirstScene);
         }
         else
         {
@@ -162,7 +164,10 @@ public sealed partial class EngineRuntime : IDisposable
         return frames;
     }
 
-    /// <summary>Calls <see cref="Quitting"/> once; the owner disposes the backend afterwards.</summary>
+    /// <summary>
+    /// Shuts down once: the quit callback of enabled behaviours, then <see cref="Quitting"/>, then every object
+    /// of every scene is destroyed (disable and destroy callbacks). The owner disposes the backend afterwards.
+    /// </summary>
     public void Shutdown()
     {
         if (disposed)
@@ -171,14 +176,23 @@ public sealed partial class EngineRuntime : IDisposable
         }
 
         disposed = true;
-        try
+        Lifecycle.RunQuit();
+        if (Quitting is { } handlers)
         {
-            Quitting?.Invoke();
+            foreach (var handler in handlers.GetInvocationList())
+            {
+                try
+                {
+                    ((Action)handler)();
+                }
+                catch (Exception e)
+                {
+                    Log.LogException(e, "quit handler");
+                }
+            }
         }
-        catch (Exception e)
-        {
-            Log.LogException(e, "quit handler");
-        }
+
+        Scenes.DestroyAll();
     }
 
     public void Dispose()

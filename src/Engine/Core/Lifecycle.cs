@@ -4,18 +4,16 @@ namespace Engine.Core;
 /// The behaviour state machine: creation, enable, start, the per-frame lists, disable and destroy,
 /// in the order the engine promises. Every callback is guarded: an exception is logged and the walk goes on.
 /// </summary>
-internal sealed class Lifecycle(EngineRuntime runtime)
+internal sealed partial class Lifecycle(EngineRuntime runtime)
 {
     private readonly BehaviourList update = new(0);
     private readonly BehaviourList lateUpdate = new(1);
     private readonly BehaviourList fixedUpdate = new(2);
     private readonly BehaviourList pause = new(3);
+    private readonly BehaviourList quit = new(4);
     private readonly List<Behaviour> startQueue = [];
     private readonly List<Behaviour> awakeQueue = [];
-    private readonly List<EngineObject> destroyQueue = [];
-    private readonly List<(EngineObject Target, double At)> delayedDestroys = [];
     private int awakeDeferral;
-    private bool paused;
 
     public int UpdateCount => update.Count;
 
@@ -73,10 +71,12 @@ internal sealed class Lifecycle(EngineRuntime runtime)
 
     public void BehaviourAdded(Behaviour b) => Activate(b);
 
+    /// <summary>The object became active in the hierarchy: its behaviours wake or enable.</summary>
     public void ObjectActivated(SceneObject obj)
     {
         foreach (var c in obj.ComponentList.ToArray())
         {
+            // A callback may have turned the object off again; the rest then stay as they are.
             if (c is Behaviour b && !b.IsDestroyed && obj.ActiveInHierarchy)
             {
                 Activate(b);
@@ -84,11 +84,12 @@ internal sealed class Lifecycle(EngineRuntime runtime)
         }
     }
 
+    /// <summary>The object became inactive in the hierarchy: its routines stop and its behaviours disable.</summary>
     public void ObjectDeactivated(SceneObject obj)
     {
         foreach (var c in obj.ComponentList.ToArray())
         {
-            if (c is Behaviour b)
+            if (c is Behaviour b && !obj.ActiveInHierarchyRaw)
             {
                 b.StopAllRoutines();
                 if (b.IsActiveAndEnabled)
@@ -155,6 +156,11 @@ internal sealed class Lifecycle(EngineRuntime runtime)
             pause.Add(b);
         }
 
+        if ((callbacks & BehaviourCallbacks.ApplicationQuit) != 0)
+        {
+            quit.Add(b);
+        }
+
         if (b.IsStarted)
         {
             AddToFrameLists(b, callbacks);
@@ -175,6 +181,7 @@ internal sealed class Lifecycle(EngineRuntime runtime)
         lateUpdate.Remove(b);
         fixedUpdate.Remove(b);
         pause.Remove(b);
+        quit.Remove(b);
         Guard(b, "OnDisable", static x => x.InvokeOnDisable());
     }
 
@@ -183,88 +190,6 @@ internal sealed class Lifecycle(EngineRuntime runtime)
         if ((callbacks & BehaviourCallbacks.Update) != 0) update.Add(b);
         if ((callbacks & BehaviourCallbacks.LateUpdate) != 0) lateUpdate.Add(b);
         if ((callbacks & BehaviourCallbacks.FixedUpdate) != 0) fixedUpdate.Add(b);
-    }
-
-    /// <summary>Start for every behaviour enabled before this phase began; later ones wait a frame.</summary>
-    public void RunStarts()
-    {
-        var n = startQueue.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var b = startQueue[i];
-            b.IsQueuedForStart = false;
-            if (b.IsDestroyed || b.IsStarted || !b.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            b.IsStarted = true;
-            Guard(b, "Start", static x => x.InvokeStart());
-            if (b.IsActiveAndEnabled && !b.IsDestroyed)
-            {
-                AddToFrameLists(b, BehaviourCallbackCache.For(b.GetType()));
-            }
-        }
-
-        if (n > 0)
-        {
-            startQueue.RemoveRange(0, n);
-        }
-    }
-
-    public void RunUpdates() => Walk(update, "Update", static b => b.InvokeUpdate());
-
-    public void RunLateUpdates() => Walk(lateUpdate, "LateUpdate", static b => b.InvokeLateUpdate());
-
-    public void RunFixedUpdates() => Walk(fixedUpdate, "FixedUpdate", static b => b.InvokeFixedUpdate());
-
-    public void SetPaused(bool value)
-    {
-        if (paused == value)
-        {
-            return;
-        }
-
-        paused = value;
-        for (var i = 0; i < pause.Count; i++)
-        {
-            if (pause[i] is { IsActiveAndEnabled: true } b)
-            {
-                try
-                {
-                    b.InvokeOnApplicationPause(value);
-                }
-                catch (Exception e)
-                {
-                    runtime.Log.LogException(e, $"{b.GetType().Name}.OnApplicationPause");
-                }
-            }
-        }
-
-        pause.Compact();
-    }
-
-    public bool IsPaused => paused;
-
-    private void Walk(BehaviourList list, string phase, Action<Behaviour> call)
-    {
-        var n = list.Count;
-        for (var i = 0; i < n; i++)
-        {
-            if (list[i] is { IsActiveAndEnabled: true } b)
-            {
-                try
-                {
-                    call(b);
-                }
-                catch (Exception e)
-                {
-                    runtime.Log.LogException(e, $"{b.GetType().Name}.{phase}");
-                }
-            }
-        }
-
-        list.Compact();
     }
 
     private void Guard(Behaviour b, string phase, Action<Behaviour> call)
@@ -277,124 +202,5 @@ internal sealed class Lifecycle(EngineRuntime runtime)
         {
             runtime.Log.LogException(e, $"{b.GetType().Name}.{phase}");
         }
-    }
-
-    public void Destroy(EngineObject target, float delaySeconds)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        if (target is Transform)
-        {
-            throw new InvalidOperationException("A transform cannot be destroyed on its own; destroy its scene object.");
-        }
-
-        if (target.IsDestroyed || target.IsPendingDestroy)
-        {
-            return;
-        }
-
-        if (delaySeconds > 0f)
-        {
-            delayedDestroys.Add((target, runtime.Clock.TimeAsDouble + delaySeconds));
-            return;
-        }
-
-        target.IsPendingDestroy = true;
-        destroyQueue.Add(target);
-    }
-
-    /// <summary>End of frame: due delayed destroys join the queue, then each target is disabled and destroyed.</summary>
-    public void RunDestroys()
-    {
-        if (delayedDestroys.Count > 0)
-        {
-            var now = runtime.Clock.TimeAsDouble;
-            for (var i = 0; i < delayedDestroys.Count; i++)
-            {
-                if (delayedDestroys[i].At <= now)
-                {
-                    Destroy(delayedDestroys[i].Target, 0f);
-                    delayedDestroys.RemoveAt(i--);
-                }
-            }
-        }
-
-        // Destroy callbacks may destroy more; those go in this same pass.
-        for (var i = 0; i < destroyQueue.Count; i++)
-        {
-            DestroyNow(destroyQueue[i]);
-        }
-
-        destroyQueue.Clear();
-    }
-
-    public void DestroyNow(EngineObject target)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        if (target.IsDestroyed)
-        {
-            return;
-        }
-
-        switch (target)
-        {
-            case SceneObject obj:
-                DestroyTree(obj);
-                obj.DetachFromParentForDestroy();
-                break;
-            case Transform:
-                throw new InvalidOperationException("A transform cannot be destroyed on its own; destroy its scene object.");
-            case Component c:
-                DestroyComponent(c);
-                c.SceneObject.RemoveComponentFromList(c);
-                break;
-        }
-    }
-
-    private void DestroyTree(SceneObject obj)
-    {
-        // Disable callbacks first for the whole tree, then destroy callbacks, children before parents' removal.
-        foreach (var c in obj.ComponentList.ToArray())
-        {
-            if (c is not Transform)
-            {
-                DestroyComponent(c);
-            }
-        }
-
-        foreach (var child in obj.ChildList.ToArray())
-        {
-            DestroyTree(child);
-        }
-
-        obj.Transform.IsDestroyed = true;
-        obj.IsDestroyed = true;
-        obj.IsPendingDestroy = false;
-    }
-
-    private void DestroyComponent(Component c)
-    {
-        if (c.IsDestroyed)
-        {
-            return;
-        }
-
-        if (c is Behaviour b)
-        {
-            b.StopAllRoutines();
-            if (b.IsActiveAndEnabled)
-            {
-                Disable(b);
-            }
-
-            c.IsDestroyed = true;
-            if (b.IsAwake)
-            {
-                Guard(b, "OnDestroy", static x => x.InvokeOnDestroy());
-            }
-        }
-
-        c.IsDestroyed = true;
-        c.IsPendingDestroy = false;
-        c.OnRemoved();
     }
 }

@@ -2,12 +2,23 @@ using Engine.Maths;
 
 namespace Engine.Core;
 
+/// <summary>Axis of a UI rectangle.</summary>
+public enum RectAxis
+{
+    Horizontal = 0,
+    Vertical = 1,
+}
+
 /// <summary>
 /// The placement of a UI element inside its parent's rectangle: anchors (normalised corners in the parent),
 /// a pivot (normalised point of this rectangle), the anchored position of the pivot and the size delta.
+/// The local position is derived from these on every read, so a change of the parent's rectangle moves
+/// and resizes its children at once; setting a local or world position moves the anchored position.
 /// </summary>
 public class RectTransform : Transform
 {
+    private float localZ;
+
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
@@ -42,59 +53,108 @@ public class RectTransform : Transform
         }
     }
 
+    /// <summary>The lower left corner relative to the lower left anchor.</summary>
+    public Vector2 OffsetMin
+    {
+        get => new(AnchoredPosition.X - SizeDelta.X * Pivot.X, AnchoredPosition.Y - SizeDelta.Y * Pivot.Y);
+        set
+        {
+            var shift = value - OffsetMin;
+            SizeDelta -= shift;
+            AnchoredPosition += new Vector2(shift.X * (1f - Pivot.X), shift.Y * (1f - Pivot.Y));
+        }
+    }
+
+    /// <summary>The upper right corner relative to the upper right anchor.</summary>
+    public Vector2 OffsetMax
+    {
+        get => new(AnchoredPosition.X + SizeDelta.X * (1f - Pivot.X), AnchoredPosition.Y + SizeDelta.Y * (1f - Pivot.Y));
+        set
+        {
+            var shift = value - OffsetMax;
+            SizeDelta += shift;
+            AnchoredPosition += new Vector2(shift.X * Pivot.X, shift.Y * Pivot.Y);
+        }
+    }
+
     /// <summary>Sets the size along one axis, keeping the anchors.</summary>
-    public void SetSizeWithCurrentAnchors(int axis, float size)
+    public void SetSizeWithCurrentAnchors(RectAxis axis, float size)
     {
         var parentSize = ParentSize;
         var delta = SizeDelta;
-        if (axis == 0)
+        switch (axis)
         {
-            delta.X = size - (AnchorMax.X - AnchorMin.X) * parentSize.X;
-        }
-        else
-        {
-            delta.Y = size - (AnchorMax.Y - AnchorMin.Y) * parentSize.Y;
+            case RectAxis.Horizontal:
+                delta.X = size - (AnchorMax.X - AnchorMin.X) * parentSize.X;
+                break;
+            case RectAxis.Vertical:
+                delta.Y = size - (AnchorMax.Y - AnchorMin.Y) * parentSize.Y;
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(axis), axis, "The axis is horizontal or vertical.");
         }
 
         SizeDelta = delta;
     }
 
-    /// <summary>
-    /// World corners, anticlockwise from the bottom left, into a buffer of at least four.
-    /// </summary>
+    /// <summary>Local corners (relative to the pivot), clockwise from the bottom left, into a buffer of at least four.</summary>
+    public void GetLocalCorners(Span<Vector3> corners)
+    {
+        CheckCornerBuffer(corners);
+        var r = Rect;
+        corners[0] = new Vector3(r.XMin, r.YMin);
+        corners[1] = new Vector3(r.XMin, r.YMax);
+        corners[2] = new Vector3(r.XMax, r.YMax);
+        corners[3] = new Vector3(r.XMax, r.YMin);
+    }
+
+    /// <summary>World corners, clockwise from the bottom left, into a buffer of at least four.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
+    {
+        GetLocalCorners(corners);
+        for (var i = 0; i < 4; i++)
+        {
+            corners[i] = TransformPoint(corners[i]);
+        }
+    }
+
+    private protected override Vector3 GetLocalPosition()
+    {
+        var reference = AnchorReference();
+        return new Vector3(reference.X + AnchoredPosition.X, reference.Y + AnchoredPosition.Y, localZ);
+    }
+
+    private protected override void SetLocalPosition(Vector3 value)
+    {
+        var reference = AnchorReference();
+        AnchoredPosition = new Vector2(value.X - reference.X, value.Y - reference.Y);
+        localZ = value.Z;
+    }
+
+    /// <summary>
+    /// Where the anchors put the reference point in the parent's local space (whose origin is the parent's
+    /// pivot): between the anchors as the pivot lies in this rectangle. Without a parent rectangle, the origin.
+    /// </summary>
+    private Vector2 AnchorReference()
+    {
+        if (Parent is not RectTransform parent)
+        {
+            return Vector2.Zero;
+        }
+
+        var pr = parent.Rect;
+        return new Vector2(
+            pr.XMin + pr.Width * (AnchorMin.X + (AnchorMax.X - AnchorMin.X) * Pivot.X),
+            pr.YMin + pr.Height * (AnchorMin.Y + (AnchorMax.Y - AnchorMin.Y) * Pivot.Y));
+    }
+
+    private Vector2 ParentSize => Parent is RectTransform parent ? parent.Size : Vector2.Zero;
+
+    private static void CheckCornerBuffer(Span<Vector3> corners)
     {
         if (corners.Length < 4)
         {
             throw new ArgumentException("The corner buffer needs room for four corners.", nameof(corners));
         }
-
-        SyncLocalPosition();
-        var r = Rect;
-        corners[0] = TransformPoint(new Vector3(r.XMin, r.YMin));
-        corners[1] = TransformPoint(new Vector3(r.XMin, r.YMax));
-        corners[2] = TransformPoint(new Vector3(r.XMax, r.YMax));
-        corners[3] = TransformPoint(new Vector3(r.XMax, r.YMin));
     }
-
-    /// <summary>
-    /// Places the local position where the anchors and anchored position put the pivot, in the parent's
-    /// local space (whose origin is the parent's pivot).
-    /// </summary>
-    public void SyncLocalPosition()
-    {
-        if (Parent is RectTransform parent)
-        {
-            var pr = parent.Rect;
-            var anchorX = pr.XMin + pr.Width * (AnchorMin.X + (AnchorMax.X - AnchorMin.X) * Pivot.X);
-            var anchorY = pr.YMin + pr.Height * (AnchorMin.Y + (AnchorMax.Y - AnchorMin.Y) * Pivot.Y);
-            LocalPosition = new Vector3(anchorX + AnchoredPosition.X, anchorY + AnchoredPosition.Y, LocalPosition.Z);
-        }
-        else
-        {
-            LocalPosition = new Vector3(AnchoredPosition.X, AnchoredPosition.Y, LocalPosition.Z);
-        }
-    }
-
-    private Vector2 ParentSize => Parent is RectTransform parent ? parent.Size : Vector2.Zero;
 }

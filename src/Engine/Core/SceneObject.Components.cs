@@ -5,6 +5,11 @@ public sealed partial class SceneObject
     /// <summary>Adds a component; on an active object a behaviour's creation and enable callbacks run inside the call.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
+        if (typeof(Transform).IsAssignableFrom(typeof(T)))
+        {
+            throw new InvalidOperationException($"'{Name}' already has its transform; an object has exactly one.");
+        }
+
         var component = new T();
         AttachComponent(component);
         return component;

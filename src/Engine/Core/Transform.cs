@@ -6,29 +6,23 @@ namespace Engine.Core;
 /// Position, rotation and scale of a scene object, local to its parent. World values are derived from the
 /// parent chain on demand; setting one stores the local value that produces it.
 /// </summary>
-public class Transform : Component
+public partial class Transform : Component
 {
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    public Vector3 LocalPosition { get => GetLocalPosition(); set => SetLocalPosition(value); }
 
     public Quaternion LocalRotation { get => localRotation; set => localRotation = value; }
 
     public Vector3 LocalScale { get => localScale; set => localScale = value; }
 
-    public Transform? Parent => SceneObject.Parent?.Transform;
-
-    public int ChildCount => SceneObject.Children.Count;
-
-    public Transform GetChild(int index) => SceneObject.Children[index].Transform;
-
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => Parent is { } p ? p.TransformPoint(localPosition) : localPosition;
-        set => localPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
+        get => Parent is { } p ? p.TransformPoint(LocalPosition) : LocalPosition;
+        set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
     }
 
     /// <summary>World rotation.</summary>
@@ -48,7 +42,7 @@ public class Transform : Component
     /// <summary>Local point to world space.</summary>
     public Vector3 TransformPoint(Vector3 point)
     {
-        var p = localRotation * Vector3.Scale(localScale, point) + localPosition;
+        var p = localRotation * Vector3.Scale(localScale, point) + LocalPosition;
         return Parent is { } parent ? parent.TransformPoint(p) : p;
     }
 
@@ -56,8 +50,7 @@ public class Transform : Component
     public Vector3 InverseTransformPoint(Vector3 point)
     {
         var p = Parent is { } parent ? parent.InverseTransformPoint(point) : point;
-        var unrotated = Quaternion.Inverse(localRotation) * (p - localPosition);
-        return new Vector3(Divide(unrotated.X, localScale.X), Divide(unrotated.Y, localScale.Y), Divide(unrotated.Z, localScale.Z));
+        return Unscale(Quaternion.Inverse(localRotation) * (p - LocalPosition), localScale);
     }
 
     /// <summary>Local direction to world space: rotation only, length kept.</summary>
@@ -65,12 +58,23 @@ public class Transform : Component
 
     public Vector3 InverseTransformDirection(Vector3 direction) => Quaternion.Inverse(Rotation) * direction;
 
-    /// <summary>Moves under a new parent; with <paramref name="worldPositionStays"/> the world placement is kept.</summary>
-    public void SetParent(Transform? parent, bool worldPositionStays = true) =>
-        SceneObject.SetParent(parent?.SceneObject, worldPositionStays);
+    /// <summary>Local vector to world space: rotation and scale, no translation.</summary>
+    public Vector3 TransformVector(Vector3 vector)
+    {
+        var v = localRotation * Vector3.Scale(localScale, vector);
+        return Parent is { } parent ? parent.TransformVector(v) : v;
+    }
 
-    /// <summary>Finds a descendant by a slash-separated path of names, such as "Panel/Button".</summary>
-    public Transform? Find(string path) => SceneObject.FindChild(path)?.Transform;
+    public Vector3 InverseTransformVector(Vector3 vector)
+    {
+        var v = Parent is { } parent ? parent.InverseTransformVector(vector) : vector;
+        return Unscale(Quaternion.Inverse(localRotation) * v, localScale);
+    }
+
+    /// <summary>The stored local position; a UI rectangle derives it from its anchors instead.</summary>
+    private protected virtual Vector3 GetLocalPosition() => localPosition;
+
+    private protected virtual void SetLocalPosition(Vector3 value) => localPosition = value;
 
     internal void CaptureWorld(out Vector3 position, out Quaternion rotation, out Vector3 scale)
     {
@@ -83,9 +87,12 @@ public class Transform : Component
     {
         Position = position;
         Rotation = rotation;
-        var parentScale = Parent?.LossyScale ?? Vector3.One;
-        localScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
+        localScale = Unscale(scale, Parent?.LossyScale ?? Vector3.One);
     }
 
+    private static Vector3 Unscale(Vector3 v, Vector3 scale) =>
+        new(Divide(v.X, scale.X), Divide(v.Y, scale.Y), Divide(v.Z, scale.Z));
+
+    // A zero scale collapses an axis; mapping back onto it gives 0 rather than infinities.
     private static float Divide(float a, float b) => b == 0f ? 0f : a / b;
 }

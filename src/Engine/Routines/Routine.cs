@@ -27,8 +27,14 @@ public sealed class Routine
 
     internal bool IsFinished { get; set; }
 
+    /// <summary>True while a nested routine runs its first step inside its parent's step.</summary>
+    internal bool IsStartingInline { get; set; }
+
     /// <summary>Routines that yielded this handle and resume when it ends.</summary>
     internal List<Routine>? Waiters { get; set; }
+
+    /// <summary>The frame in which the routine last yielded; frame waits resume only in a later one.</summary>
+    internal int YieldFrame { get; set; }
 
     internal double ResumeAt { get; set; }
 

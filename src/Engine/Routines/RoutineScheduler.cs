@@ -4,24 +4,32 @@ using Engine.Core;
 namespace Engine.Routines;
 
 /// <summary>
-/// Steps routines at the frame phases they wait for. Each wait list is swapped out before it is walked,
-/// so a routine that yields again while being resumed waits for the next occurrence.
+/// Steps routines at the frame phases they wait for: the next frame (null, seconds, conditions: after the
+/// updates of a later frame), the end of the frame, or the next physics step. A nested enumerator runs as a
+/// child routine whose end resumes its parent at once; a routine handle resumes its waiters when it ends.
 /// </summary>
 public sealed class RoutineScheduler
 {
+    // Timed waits accept this much early, so that float frame deltas summing to the wait do not cost a frame.
+    private const double TimeTolerance = 1e-6;
+
     private readonly EngineRuntime runtime;
-    private List<Routine> nextFrame = [];
-    private List<Routine> endOfFrame = [];
-    private List<Routine> physicsStep = [];
-    private List<Routine> timed = [];
-    private List<Routine> spare = [];
+    private readonly RoutineQueue frameWaits = new();
+    private readonly RoutineQueue endOfFrame = new();
+    private readonly RoutineQueue physicsStep = new();
 
     internal RoutineScheduler(EngineRuntime runtime) => this.runtime = runtime;
 
     /// <summary>Routines waiting for any phase; for tests and diagnostics.</summary>
-    public int WaitingCount => nextFrame.Count + endOfFrame.Count + physicsStep.Count + timed.Count;
+    public int WaitingCount => frameWaits.Count + endOfFrame.Count + physicsStep.Count;
 
-    internal Routine Start(Behaviour owner, IEnumerator body) => StartChild(owner, body, null);
+    internal Routine Start(Behaviour owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body, null);
+        owner.TrackRoutine(routine);
+        Step(routine);
+        return routine;
+    }
 
     internal void Stop(Routine routine)
     {
@@ -47,6 +55,7 @@ public sealed class RoutineScheduler
             }
         }
 
+        // A nested routine is one step of its parent: the parent ends with it.
         if (routine.Parent is { IsFinished: false } parent && ReferenceEquals(parent.Child, routine))
         {
             parent.Child = null;
@@ -54,87 +63,93 @@ public sealed class RoutineScheduler
         }
     }
 
-    private Routine StartChild(Behaviour owner, IEnumerator body, Routine? parent)
-    {
-        var routine = new Routine(owner, body, parent);
-        owner.TrackRoutine(routine);
-        Step(routine);
-        return routine;
-    }
-
+    /// <summary>Resumes a routine and runs it to its next wait, its end or its failure.</summary>
     private void Step(Routine routine)
     {
-        if (routine.IsFinished)
+        while (!routine.IsFinished)
         {
-            return;
-        }
+            bool more;
+            try
+            {
+                more = routine.Body.MoveNext();
+            }
+            catch (Exception e)
+            {
+                runtime.Log.LogException(e, $"a routine of {routine.Owner.GetType().Name} on '{routine.Owner.SceneObject.Name}'");
+                Stop(routine);
+                return;
+            }
 
-        bool more;
-        try
-        {
-            more = routine.Body.MoveNext();
-        }
-        catch (Exception e)
-        {
-            runtime.Log.LogException(e, $"routine of {routine.Owner.GetType().Name}");
-            Stop(routine);
-            return;
-        }
+            if (routine.IsFinished)
+            {
+                return;
+            }
 
-        if (routine.IsFinished)
-        {
-            return;
-        }
+            if (!more)
+            {
+                Complete(routine);
+                return;
+            }
 
-        if (!more)
-        {
-            Complete(routine);
-            return;
+            if (!Schedule(routine, routine.Body.Current))
+            {
+                return;
+            }
         }
-
-        Schedule(routine, routine.Body.Current);
     }
 
-    private void Schedule(Routine routine, object? yielded)
+    /// <summary>Queues the routine for what it yielded; true when it goes on at once instead.</summary>
+    private bool Schedule(Routine routine, object? yielded)
     {
+        routine.YieldFrame = runtime.Clock.FrameCount;
         switch (yielded)
         {
-            case null:
-                nextFrame.Add(routine);
-                break;
             case WaitForEndOfFrame:
                 endOfFrame.Add(routine);
-                break;
+                return false;
             case WaitForNextPhysicsStep:
                 physicsStep.Add(routine);
-                break;
+                return false;
             case WaitForSeconds s:
                 routine.Condition = s;
                 routine.ResumeAt = runtime.Clock.TimeAsDouble + s.Seconds;
-                timed.Add(routine);
-                break;
+                frameWaits.Add(routine);
+                return false;
             case WaitForSecondsRealtime r:
                 routine.Condition = r;
                 routine.ResumeAt = runtime.Clock.RealtimeSinceStartupAsDouble + r.Seconds;
-                timed.Add(routine);
-                break;
+                frameWaits.Add(routine);
+                return false;
             case WaitUntil or WaitWhile:
                 routine.Condition = (YieldInstruction)yielded;
-                timed.Add(routine);
-                break;
-            case Routine other when other.IsFinished:
-                nextFrame.Add(routine);
-                break;
+                frameWaits.Add(routine);
+                return false;
+            case Routine { IsFinished: true }:
+                return true;
             case Routine other:
                 (other.Waiters ??= []).Add(routine);
-                break;
+                return false;
             case IEnumerator nested:
-                routine.Child = StartChild(routine.Owner, nested, routine);
-                break;
+                return StartNested(routine, nested);
             default:
-                nextFrame.Add(routine);
-                break;
+                // null, or anything else: the next frame.
+                frameWaits.Add(routine);
+                return false;
         }
+    }
+
+    /// <summary>Runs the child's first step now; true when it ended there and the parent goes on.</summary>
+    private bool StartNested(Routine parent, IEnumerator body)
+    {
+        var child = new Routine(parent.Owner, body, parent);
+        parent.Owner.TrackRoutine(child);
+        parent.Child = child;
+        child.IsStartingInline = true;
+        Step(child);
+        child.IsStartingInline = false;
+
+        // Ended at once: the parent's own loop goes on, rather than a deeper Step for every such child.
+        return child.IsFinished && !parent.IsFinished;
     }
 
     private void Complete(Routine routine)
@@ -144,7 +159,10 @@ public sealed class RoutineScheduler
         if (routine.Parent is { IsFinished: false } parent && ReferenceEquals(parent.Child, routine))
         {
             parent.Child = null;
-            Step(parent);
+            if (!routine.IsStartingInline)
+            {
+                Step(parent);
+            }
         }
 
         if (routine.Waiters is { } waiters)
@@ -157,39 +175,41 @@ public sealed class RoutineScheduler
         }
     }
 
-    /// <summary>Frame phase: routines that yielded null, and timed or conditional waits that are due.</summary>
+    /// <summary>Frame phase, after the updates: routines that yielded in an earlier frame and whose wait is over.</summary>
     internal void RunFrameWaits()
     {
-        RunList(ref nextFrame);
-        if (timed.Count == 0)
+        if (frameWaits.Count == 0)
         {
             return;
         }
 
-        var due = timed;
-        timed = spare;
-        spare = due;
+        var frame = runtime.Clock.FrameCount;
         var now = runtime.Clock.TimeAsDouble;
         var realNow = runtime.Clock.RealtimeSinceStartupAsDouble;
-        foreach (var r in due)
+        var due = frameWaits.BeginWalk();
+        for (var i = 0; i < due.Count; i++)
         {
+            var r = due[i];
             if (r.IsFinished)
             {
                 continue;
             }
 
-            if (IsDue(r, now, realNow))
+            if (r.YieldFrame >= frame || !IsDue(r, now, realNow))
             {
-                r.Condition = null;
-                Step(r);
+                if (!r.IsFinished)
+                {
+                    frameWaits.Add(r);
+                }
+
+                continue;
             }
-            else
-            {
-                timed.Add(r);
-            }
+
+            r.Condition = null;
+            Step(r);
         }
 
-        due.Clear();
+        frameWaits.EndWalk();
     }
 
     private bool IsDue(Routine r, double now, double realNow)
@@ -198,8 +218,8 @@ public sealed class RoutineScheduler
         {
             return r.Condition switch
             {
-                WaitForSeconds => now >= r.ResumeAt,
-                WaitForSecondsRealtime => realNow >= r.ResumeAt,
+                WaitForSeconds => now + TimeTolerance >= r.ResumeAt,
+                WaitForSecondsRealtime => realNow + TimeTolerance >= r.ResumeAt,
                 WaitUntil u => u.Condition(),
                 WaitWhile w => !w.Condition(),
                 _ => true,
@@ -207,31 +227,29 @@ public sealed class RoutineScheduler
         }
         catch (Exception e)
         {
-            runtime.Log.LogException(e, $"routine condition of {r.Owner.GetType().Name}");
+            runtime.Log.LogException(e, $"the wait condition of a routine of {r.Owner.GetType().Name} on '{r.Owner.SceneObject.Name}'");
             Stop(r);
             return false;
         }
     }
 
-    internal void RunEndOfFrame() => RunList(ref endOfFrame);
+    internal void RunEndOfFrame() => RunAll(endOfFrame);
 
-    internal void RunPhysicsStep() => RunList(ref physicsStep);
+    internal void RunPhysicsStep() => RunAll(physicsStep);
 
-    private void RunList(ref List<Routine> list)
+    private void RunAll(RoutineQueue queue)
     {
-        if (list.Count == 0)
+        if (queue.Count == 0)
         {
             return;
         }
 
-        var current = list;
-        list = spare;
-        spare = current;
-        foreach (var r in current)
+        var due = queue.BeginWalk();
+        for (var i = 0; i < due.Count; i++)
         {
-            Step(r);
+            Step(due[i]);
         }
 
-        current.Clear();
+        queue.EndWalk();
     }
 }

@@ -28,13 +28,29 @@ public class AsyncOperation
         remove => completed -= value;
     }
 
-    internal void Finish()
+    /// <summary>Marks the operation done and runs each handler; a failing one goes to <paramref name="onError"/>.</summary>
+    internal void Finish(Action<Exception> onError)
     {
         progress = 1f;
         isDone = true;
         var handlers = completed;
         completed = null;
-        handlers?.Invoke(this);
+        if (handlers is null)
+        {
+            return;
+        }
+
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<AsyncOperation>)handler)(this);
+            }
+            catch (Exception e)
+            {
+                onError(e);
+            }
+        }
     }
 }
 

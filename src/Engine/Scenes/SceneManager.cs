@@ -7,7 +7,7 @@ namespace Engine.Scenes;
 /// 0.9 at the end of its frame and activates at the end of a later frame once its activation is allowed:
 /// the old scene's objects are destroyed, then the builder creates the new ones, which wake together.
 /// </summary>
-public sealed class SceneManager
+public sealed partial class SceneManager
 {
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
@@ -52,15 +52,10 @@ public sealed class SceneManager
 
     public bool IsRegistered(string path) => builders.ContainsKey(path);
 
-    /// <summary>Starts loading a registered scene in single mode.</summary>
+    /// <summary>Starts loading a registered scene in single mode; loads requested together run in order.</summary>
     public SceneLoadOperation LoadSceneAsync(string path)
     {
-        ArgumentNullException.ThrowIfNull(path);
-        if (!builders.ContainsKey(path))
-        {
-            throw new ArgumentException($"No scene is registered at '{path}'.", nameof(path));
-        }
-
+        CheckRegistered(path);
         var op = new SceneLoadOperation(path);
         loads.Add(op);
         return op;
@@ -75,6 +70,13 @@ public sealed class SceneManager
     }
 
     internal Scene SceneForNewObjects => building ?? active;
+
+    /// <summary>Builds and activates a scene at once: the first scene, before the first frame.</summary>
+    internal void LoadFirstScene(string path)
+    {
+        CheckRegistered(path);
+        Activate(new SceneLoadOperation(path));
+    }
 
     internal void MoveToPersistentScene(SceneObject root)
     {
@@ -123,79 +125,12 @@ public sealed class SceneManager
         return null;
     }
 
-    /// <summary>End-of-frame step: advance the first queued load, activate it when allowed.</summary>
-    internal void EndOfFrame()
+    private void CheckRegistered(string path)
     {
-        if (assetUnloads.Count > 0)
+        ArgumentNullException.ThrowIfNull(path);
+        if (!builders.ContainsKey(path))
         {
-            UnusedAssetsUnloading?.Invoke();
-            foreach (var op in assetUnloads.ToArray())
-            {
-                op.Finish();
-            }
-
-            assetUnloads.Clear();
+            throw new ArgumentException($"No scene is registered at '{path}'.", nameof(path));
         }
-
-        if (loads.Count == 0)
-        {
-            return;
-        }
-
-        var load = loads[0];
-        if (!load.Loaded)
-        {
-            // Loading takes the rest of the requesting frame; activation comes in a later one.
-            load.Loaded = true;
-            load.progress = 0.9f;
-            return;
-        }
-
-        if (!load.allowSceneActivation)
-        {
-            return;
-        }
-
-        loads.RemoveAt(0);
-        Activate(load);
-    }
-
-    private void Activate(SceneLoadOperation load)
-    {
-        var old = active;
-        foreach (var root in old.RootObjects.ToArray())
-        {
-            runtime.Lifecycle.DestroyNow(root);
-        }
-
-        old.IsLoaded = false;
-        SceneUnloaded?.Invoke(old);
-
-        var scene = new Scene(load.Path, nextHandle++);
-        active = scene;
-        building = scene;
-        try
-        {
-            using (runtime.Lifecycle.DeferAwake())
-            {
-                try
-                {
-                    builders[load.Path](scene);
-                }
-                catch (Exception e)
-                {
-                    runtime.Log.LogException(e, $"building scene {load.Path}");
-                }
-            }
-        }
-        finally
-        {
-            building = null;
-        }
-
-        scene.IsLoaded = true;
-        runtime.Clock.MarkSceneLoaded();
-        SceneLoaded?.Invoke(scene);
-        load.Finish();
     }
 }
