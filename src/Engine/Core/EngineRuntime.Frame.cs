@@ -16,6 +16,8 @@ public sealed partial class EngineRuntime
             throw new InvalidOperationException("Start the engine before running frames.");
         }
 
+        MainThreadId = Environment.CurrentManagedThreadId;
+
         // 1. Devices, the background state, and work handed over from other threads.
         Backend.PollInput(Input);
         var steps = Clock.BeginFrame(Backend.RealTimeSeconds);

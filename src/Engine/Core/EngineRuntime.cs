@@ -63,7 +63,11 @@ public sealed partial class EngineRuntime : IDisposable
 
     public RoutineScheduler Routines { get; }
 
-    public int MainThreadId { get; }
+    /// <summary>
+    /// The thread that runs the frames: the creating thread until the first frame, then the thread of the latest
+    /// frame (an awaiting test may resume on another thread between frames).
+    /// </summary>
+    public int MainThreadId { get; private set; }
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == MainThreadId;
 

@@ -58,11 +58,16 @@ public class EngineLogTests
         var threads = new List<int>();
         host.Runtime.Log.MessageLogged += (_, _, _) => threads.Add(Environment.CurrentManagedThreadId);
 
-        var background = await Task.Run(() =>
-        {
-            EngineDebug.Log("from a worker");
-            return Environment.CurrentManagedThreadId;
-        }).WaitAsync(TimeSpan.FromSeconds(30));
+        // A dedicated thread: a pool thread could be the very thread the test awaited on.
+        var background = await Task.Factory.StartNew(
+            () =>
+            {
+                EngineDebug.Log("from a worker");
+                return Environment.CurrentManagedThreadId;
+            },
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default).WaitAsync(TimeSpan.FromSeconds(30));
 
         Assert.NotEqual(host.Runtime.MainThreadId, background);
         Assert.Equal([background], threads);
