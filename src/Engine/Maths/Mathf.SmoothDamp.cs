@@ -13,29 +13,9 @@ public static partial class Mathf
 
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime)
     {
-        if (deltaTime <= 0f)
-        {
-            return current;
-        }
-
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        // Polynomial fit of e^-x, good for the step sizes a frame has.
-        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var goal = target;
-        var maxChange = maxSpeed * smoothTime;
-        var change = Clamp(current - target, -maxChange, maxChange);
-        target = current - change;
-        var temp = (velocity + omega * change) * deltaTime;
-        velocity = (velocity - omega * temp) * decay;
-        var output = target + (change + temp) * decay;
-        if (goal - current > 0f == output > goal)
-        {
-            output = goal;
-            velocity = 0f;
-        }
-
-        return output;
+        var v = new Vector3(velocity, 0f);
+        var result = Vector3.SmoothDamp(new Vector3(current, 0f), new Vector3(target, 0f), ref v, smoothTime, maxSpeed, deltaTime);
+        velocity = v.X;
+        return result.X;
     }
 }

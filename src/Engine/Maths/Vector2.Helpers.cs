@@ -5,32 +5,17 @@ public partial struct Vector2
     public static Vector2 Down => new(0f, -1f);
     public static Vector2 Left => new(-1f, 0f);
 
+    // The plane is z = 0 of the 3D forms, which give the same results there.
+
     /// <summary>Steps towards target by at most maxDistanceDelta, never past it.</summary>
-    public static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDistanceDelta)
-    {
-        var delta = target - current;
-        var distance = delta.Magnitude;
-        return distance <= maxDistanceDelta || distance == 0f ? target : current + delta / distance * maxDistanceDelta;
-    }
+    public static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDistanceDelta) =>
+        (Vector2)Vector3.MoveTowards(current, target, maxDistanceDelta);
 
     /// <summary>The vector, shortened to maxLength when longer.</summary>
-    public static Vector2 ClampMagnitude(Vector2 v, float maxLength)
-    {
-        var sqr = v.SqrMagnitude;
-        return sqr > maxLength * maxLength ? v / MathF.Sqrt(sqr) * maxLength : v;
-    }
+    public static Vector2 ClampMagnitude(Vector2 v, float maxLength) => (Vector2)Vector3.ClampMagnitude(v, maxLength);
 
     /// <summary>The unsigned angle between the two directions in degrees, 0..180; 0 when either is zero.</summary>
-    public static float Angle(Vector2 from, Vector2 to)
-    {
-        var denominator = MathF.Sqrt(from.SqrMagnitude * to.SqrMagnitude);
-        if (denominator < 1e-15f)
-        {
-            return 0f;
-        }
-
-        return MathF.Acos(Mathf.Clamp(Dot(from, to) / denominator, -1f, 1f)) * Mathf.Rad2Deg;
-    }
+    public static float Angle(Vector2 from, Vector2 to) => Vector3.Angle(from, to);
 
     /// <summary>The angle from one direction to the other in degrees, positive counter-clockwise (y up), -180..180.</summary>
     public static float SignedAngle(Vector2 from, Vector2 to)

@@ -1,4 +1,6 @@
+using Engine.Core;
 using Engine.Maths;
+using TestSupport;
 
 namespace Engine.Tests.Maths;
 
@@ -124,5 +126,19 @@ public class MathfTests
         float limited = 0f, limitedVelocity = 0f;
         limited = Mathf.SmoothDamp(limited, 100f, ref limitedVelocity, 0.1f, 5f, 0.1f);
         Assert.True(limited <= 5f * 0.1f + 1e-4f, $"moved {limited} in 0.1 s at 5 units/s");
+    }
+
+    [Fact]
+    public void SmoothDamp_without_a_delta_steps_by_the_engine_clock()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.1);
+        host.Runtime.MakeCurrent();
+        host.Step();
+        float v1 = 0f, v2 = 0f;
+        Assert.Equal(
+            Mathf.SmoothDamp(0f, 10f, ref v1, 0.3f, float.PositiveInfinity, Time.DeltaTime),
+            Mathf.SmoothDamp(0f, 10f, ref v2, 0.3f));
+        Assert.Equal(v1, v2);
+        Assert.Equal(0.1f, Time.DeltaTime, 5);
     }
 }
