@@ -1,6 +1,7 @@
 namespace Engine.Maths;
 
 /// <summary>A linear RGBA colour with components in 0..1.</summary>
+[Serializable]
 public partial struct Color : IEquatable<Color>
 {
     public float R;

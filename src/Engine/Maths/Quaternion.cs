@@ -1,7 +1,8 @@
 namespace Engine.Maths;
 
 /// <summary>A rotation. In this 2D engine most rotations turn about z, but the full form keeps composition exact.</summary>
-public struct Quaternion : IEquatable<Quaternion>
+[Serializable]
+public partial struct Quaternion : IEquatable<Quaternion>
 {
     public float X;
     public float Y;

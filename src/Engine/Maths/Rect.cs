@@ -1,7 +1,8 @@
 namespace Engine.Maths;
 
 /// <summary>An axis-aligned rectangle given by its minimum corner and size.</summary>
-public struct Rect : IEquatable<Rect>
+[Serializable]
+public partial struct Rect : IEquatable<Rect>
 {
     public float X;
     public float Y;

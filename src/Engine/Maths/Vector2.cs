@@ -1,7 +1,8 @@
 namespace Engine.Maths;
 
 /// <summary>A 2D vector or point; in screen space y grows downwards, in world space upwards.</summary>
-public struct Vector2 : IEquatable<Vector2>
+[Serializable]
+public partial struct Vector2 : IEquatable<Vector2>
 {
     public float X;
     public float Y;

@@ -1,7 +1,8 @@
 namespace Engine.Maths;
 
 /// <summary>A 3D vector; the engine is 2D, z only orders and scales.</summary>
-public struct Vector3 : IEquatable<Vector3>
+[Serializable]
+public partial struct Vector3 : IEquatable<Vector3>
 {
     public float X;
     public float Y;
