@@ -56,15 +56,15 @@ public sealed partial class EngineRuntime
         }
 
         Quitting += created.SaveForShutdown;
-        if (IsMainThread)
-        {
-            PrefsPauseSaver.Attach(this, created);
-        }
-        else
-        {
-            MainThread.Post(() => PrefsPauseSaver.Attach(this, created));
-        }
 
+        // A phone may end a backgrounded application without warning.
+        PauseChanged += paused =>
+        {
+            if (paused)
+            {
+                created.Save();
+            }
+        };
         return created;
     }
 }

@@ -77,6 +77,9 @@ public sealed partial class EngineRuntime : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>Raised with the new state after the behaviours heard of a pause or resume.</summary>
+    public event Action<bool>? PauseChanged;
+
     /// <summary>Raised once, when the engine shuts down, before the backend closes.</summary>
     public event Action? Quitting;
 
@@ -205,6 +208,18 @@ public sealed partial class EngineRuntime : IDisposable
         if (ReferenceEquals(current.Value, this))
         {
             current.Value = null;
+        }
+    }
+
+    internal void RaisePauseChanged(bool paused)
+    {
+        try
+        {
+            PauseChanged?.Invoke(paused);
+        }
+        catch (Exception e)
+        {
+            Log.LogException(e, "pause handler");
         }
     }
 }

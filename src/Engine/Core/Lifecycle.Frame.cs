@@ -64,6 +64,8 @@ internal sealed partial class Lifecycle
                 }
             }
         }
+
+        runtime.RaisePauseChanged(value);
     }
 
     /// <summary>Shutdown: the quit callback to every enabled behaviour that takes it.</summary>

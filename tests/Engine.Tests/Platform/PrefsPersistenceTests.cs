@@ -100,7 +100,7 @@ public class PrefsPersistenceTests
     }
 
     [Fact]
-    public void The_pause_saver_survives_scene_loads_and_stays_out_of_sight()
+    public void Saving_on_pause_goes_on_after_a_scene_load_and_adds_no_object()
     {
         using var host = new HeadlessHost();
         host.Runtime.Scenes.Register("Scenes/Next", _ => { });
@@ -112,9 +112,8 @@ public class PrefsPersistenceTests
         host.Backend.IsPaused = true;
         host.Step();
 
-        Assert.True(File.Exists(host.Runtime.Prefs.FilePath));
-        var holder = Assert.Single(host.Runtime.Scenes.PersistentScene.RootObjects);
-        Assert.Equal(Engine.Core.ObjectFlags.HideAndDontSave, holder.Flags);
+        Assert.Equal(1, new Prefs(host.Runtime.Prefs.FilePath, host.Runtime.Log).GetInt("after load"));
+        Assert.Empty(host.Runtime.Scenes.PersistentScene.RootObjects);
     }
 
     [Fact]
