@@ -39,6 +39,19 @@ public partial class Transform : Component
 
     public Vector3 Up => Rotation * Vector3.Up;
 
+    public Vector3 Forward => Rotation * Vector3.Forward;
+
+    /// <summary>World rotation as Euler angles in degrees, each in 0..360.</summary>
+    public Vector3 EulerAngles { get => Rotation.EulerAngles; set => Rotation = Quaternion.Euler(value); }
+
+    public Vector3 LocalEulerAngles { get => localRotation.EulerAngles; set => localRotation = Quaternion.Euler(value); }
+
+    /// <summary>Turns by Euler angles in degrees about the local axes.</summary>
+    public void Rotate(Vector3 eulerDegrees) => localRotation *= Quaternion.Euler(eulerDegrees);
+
+    /// <summary>Moves by <paramref name="offset"/> in world space.</summary>
+    public void Translate(Vector3 offset) => Position += offset;
+
     /// <summary>Local point to world space.</summary>
     public Vector3 TransformPoint(Vector3 point)
     {

@@ -133,4 +133,19 @@ public class TransformTests
         Assert.False(g.Transform.IsChildOf(c.Transform));
         Assert.Same(g.Transform, c.Transform.Root);
     }
+
+    [Fact]
+    public void Euler_angles_read_and_turn_through_the_parent()
+    {
+        using var host = new HeadlessHost();
+        var c = new SceneObject("C");
+        c.SetParent(Parent(), worldPositionStays: false);
+        c.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+
+        Assert.Equal(120f, c.Transform.EulerAngles.Z, 3);
+        c.Transform.Rotate(new Vector3(0, 0, 60));
+        Assert.Equal(90f, c.Transform.LocalEulerAngles.Z, 3);
+        c.Transform.EulerAngles = new Vector3(0, 0, 45);
+        Assert.Equal(315f, c.Transform.LocalEulerAngles.Z, 3);
+    }
 }
