@@ -8,7 +8,7 @@ internal sealed class WebOutcome
     public const string AbortedText = "Request aborted";
     public const string TimeoutText = "Request timeout";
 
-    private static readonly IReadOnlyDictionary<string, string> NoHeaders =
+    public static readonly IReadOnlyDictionary<string, string> NoHeaders =
         new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase).AsReadOnly();
 
     public static WebOutcome Aborted { get; } = new(WebRequestResult.Aborted, 0, NoHeaders, [], AbortedText);

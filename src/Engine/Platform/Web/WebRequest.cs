@@ -121,7 +121,7 @@ public sealed partial class WebRequest : IDisposable
     public long ResponseCode => outcome?.Code ?? 0;
 
     /// <summary>Response headers, names compared without case; repeated headers joined with ", ".</summary>
-    public IReadOnlyDictionary<string, string> ResponseHeaders => outcome?.Headers ?? WebOutcome.Aborted.Headers;
+    public IReadOnlyDictionary<string, string> ResponseHeaders => outcome?.Headers ?? WebOutcome.NoHeaders;
 
     public string? GetResponseHeader(string name) => ResponseHeaders.GetValueOrDefault(name);
 

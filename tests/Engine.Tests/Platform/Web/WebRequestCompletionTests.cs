@@ -25,7 +25,7 @@ public class WebRequestCompletionTests
         var request = WebRequest.Get(server.Url("x"));
         var sentFrame = host.Runtime.Clock.FrameCount;
         var calls = new List<(int Frame, int Thread, bool Done)>();
-        var operation = request.SendAsync(host.Runtime);
+        var operation = request.SendAsync(); // on the current engine
         operation.Completed += op => calls.Add((host.Runtime.Clock.FrameCount, Environment.CurrentManagedThreadId, op.isDone));
         Assert.False(operation.isDone);
         Assert.Equal(WebRequestResult.InProgress, request.Result);

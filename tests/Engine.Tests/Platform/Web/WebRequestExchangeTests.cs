@@ -177,7 +177,7 @@ public class WebRequestExchangeTests
     }
 
     [Fact]
-    public async Task A_body_without_a_length_is_read_to_its_end_and_its_progress_is_counted()
+    public async Task A_body_without_a_length_is_read_to_its_end_counted_and_decoded_without_its_byte_order_mark()
     {
         using var host = new HeadlessHost();
         await using var server = LoopbackHttpServer.Start(_ => new LoopbackResponse
@@ -185,7 +185,7 @@ public class WebRequestExchangeTests
             Chunked = true,
             WriteBody = async (body, token) =>
             {
-                await body.WriteAsync("first,"u8.ToArray(), token);
+                await body.WriteAsync("\uFEFFfirst,"u8.ToArray(), token);
                 await body.WriteAsync("second"u8.ToArray(), token);
             },
         });
@@ -193,6 +193,6 @@ public class WebRequestExchangeTests
         var request = await host.RunAsync(WebRequest.Get(server.Url("stream")));
 
         Assert.Equal("first,second", request.DownloadedText);
-        Assert.Equal(12, request.DownloadedByteCount);
+        Assert.Equal(15, request.DownloadedByteCount);
     }
 }
