@@ -1,0 +1,167 @@
+using System.Buffers;
+using System.Net;
+using System.Net.Http.Headers;
+
+namespace Engine.Platform.Web;
+
+public sealed partial class WebRequest
+{
+    private const int ReadSliceBytes = 16 * 1024;
+    private const int PreallocateLimit = 1 << 20;
+    private long uploadedBytes;
+    private long downloadedBytes;
+    private long expectedBytes = -1;
+
+    /// <summary>From 0 to 1 while the body goes out; 1 once sent when there is no body.</summary>
+    public float UploadProgress
+    {
+        get
+        {
+            if (operation is null)
+            {
+                return 0f;
+            }
+
+            return uploadData is { Length: > 0 } data
+                ? Math.Min(1f, Interlocked.Read(ref uploadedBytes) / (float)data.Length)
+                : 1f;
+        }
+    }
+
+    /// <summary>From 0 to 1 while the body comes in, when its length is announced; 1 once done.</summary>
+    public float DownloadProgress
+    {
+        get
+        {
+            if (IsDone)
+            {
+                return 1f;
+            }
+
+            var expected = Interlocked.Read(ref expectedBytes);
+            return expected > 0 ? Math.Min(1f, Interlocked.Read(ref downloadedBytes) / (float)expected) : 0f;
+        }
+    }
+
+    /// <summary>Body bytes received so far; it moves even when the length is not announced.</summary>
+    public long DownloadedByteCount => Interlocked.Read(ref downloadedBytes);
+
+    /// <summary>The exchange, off the main thread. Nothing escapes: every failure becomes an outcome.</summary>
+    private async Task<WebOutcome> ExchangeAsync(CancellationToken token)
+    {
+        try
+        {
+            using var message = BuildMessage();
+            using var response = await SharedHttpClient.Client
+                .SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            var headers = CollectHeaders(response);
+            byte[] body;
+            try
+            {
+                body = await ReadBodyAsync(response.Content, token).ConfigureAwait(false);
+            }
+            catch (Exception e) when (!token.IsCancellationRequested && IsUndecodable(e))
+            {
+                return WebOutcome.Unreadable(response.StatusCode, headers, e.Message);
+            }
+
+            return WebOutcome.Answer(response.StatusCode, response.Version, response.ReasonPhrase, headers, body);
+        }
+        catch (Exception) when (token.IsCancellationRequested)
+        {
+            // Aborted, timed out or shut down: the main thread already knows which.
+            return WebOutcome.Aborted;
+        }
+        catch (Exception e)
+        {
+            return WebOutcome.ConnectionFailed(e.Message);
+        }
+    }
+
+    private HttpRequestMessage BuildMessage()
+    {
+        var message = new HttpRequestMessage(new HttpMethod(method), Uri) { Version = HttpVersion.Version11 };
+        HttpContent? content = uploadData is null
+            ? null
+            : new UploadContent(uploadData, sent => Interlocked.Exchange(ref uploadedBytes, sent));
+        foreach (var (name, value) in requestHeaders)
+        {
+            // Content headers (Content-Type, Content-Encoding, …) are refused by the request's own collection.
+            if (!message.Headers.TryAddWithoutValidation(name, value))
+            {
+                content ??= new ByteArrayContent([]);
+                content.Headers.TryAddWithoutValidation(name, value);
+            }
+        }
+
+        if (uploadData is not null && !content!.Headers.Contains("Content-Type"))
+        {
+            content.Headers.TryAddWithoutValidation("Content-Type", uploadContentType ?? "application/octet-stream");
+        }
+
+        if (useHttpContinue && content is not null)
+        {
+            message.Headers.ExpectContinue = true;
+        }
+
+        message.Content = content;
+        return message;
+    }
+
+    private async Task<byte[]> ReadBodyAsync(HttpContent content, CancellationToken token)
+    {
+        var announced = content.Headers.ContentLength;
+        Interlocked.Exchange(ref expectedBytes, announced ?? -1);
+        var body = new MemoryStream(announced is > 0 and <= PreallocateLimit ? (int)announced : 0);
+        var slice = ArrayPool<byte>.Shared.Rent(ReadSliceBytes);
+        try
+        {
+            var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+            await using (stream.ConfigureAwait(false))
+            {
+                int read;
+                while ((read = await stream.ReadAsync(slice, token).ConfigureAwait(false)) > 0)
+                {
+                    body.Write(slice, 0, read);
+                    Interlocked.Add(ref downloadedBytes, read);
+                }
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(slice);
+        }
+
+        return body.Length == 0 ? [] : body.ToArray();
+    }
+
+    private static Dictionary<string, string> CollectHeaders(HttpResponseMessage response)
+    {
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        AddAll(headers, response.Headers.NonValidated);
+        AddAll(headers, response.Content.Headers.NonValidated);
+        return headers;
+    }
+
+    private static void AddAll(Dictionary<string, string> into, HttpHeadersNonValidated from)
+    {
+        foreach (var (name, values) in from)
+        {
+            var joined = string.Join(", ", values);
+            into[name] = into.TryGetValue(name, out var earlier) ? earlier + ", " + joined : joined;
+        }
+    }
+
+    private static bool IsUndecodable(Exception e)
+    {
+        for (Exception? inner = e; inner is not null; inner = inner.InnerException)
+        {
+            if (inner is InvalidDataException)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

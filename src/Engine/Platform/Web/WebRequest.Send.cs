@@ -1,0 +1,158 @@
+using Engine.Core;
+
+namespace Engine.Platform.Web;
+
+public sealed partial class WebRequest
+{
+    private readonly Lock gate = new();
+    private WebRequestOperation? operation;
+    private WebOutcome? outcome;
+    private EngineRuntime? runtime;
+    private CancellationTokenSource? cancel;
+    private Action? checkTimeout;
+    private int sentFrame;
+    private double deadline;
+    private volatile bool aborted;
+
+    /// <summary>The operation of the send, or null before it.</summary>
+    public WebRequestOperation? Operation => operation;
+
+    public bool IsDone => operation?.isDone ?? false;
+
+    /// <summary>
+    /// Starts the exchange on the current engine and returns its operation. The result is delivered on the main
+    /// thread at the start of a later frame; while no frames run, it waits for them.
+    /// </summary>
+    public WebRequestOperation SendAsync() => SendAsync(EngineRuntime.Current);
+
+    public WebRequestOperation SendAsync(EngineRuntime engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        CancellationToken token;
+        lock (gate)
+        {
+            if (operation is not null)
+            {
+                throw new InvalidOperationException("A web request can be sent only once; create a new one.");
+            }
+
+            runtime = engine;
+            sentFrame = engine.Clock.FrameCount;
+            operation = new WebRequestOperation(this);
+            if (aborted)
+            {
+                // Aborted before it was sent: it ends without touching the network.
+                engine.MainThread.Post(() => Deliver(WebOutcome.Aborted));
+                return operation;
+            }
+
+            cancel = CancellationTokenSource.CreateLinkedTokenSource(WebRuntimeState.For(engine).Shutdown);
+            token = cancel.Token;
+        }
+
+        if (timeout > 0)
+        {
+            deadline = engine.Clock.RealtimeSinceStartupAsDouble + timeout;
+            checkTimeout = CheckTimeout;
+            engine.MainThread.Post(checkTimeout);
+        }
+
+        _ = Task.Run(() => RunAsync(token), CancellationToken.None);
+        return operation;
+    }
+
+    /// <summary>
+    /// Stops the request: it completes, on the main thread in a later frame, with code 0 and "Request aborted".
+    /// Aborting a finished request does nothing.
+    /// </summary>
+    public void Abort()
+    {
+        lock (gate)
+        {
+            if (aborted || IsDone)
+            {
+                return;
+            }
+
+            aborted = true;
+            if (operation is null)
+            {
+                return;
+            }
+        }
+
+        CancelExchange();
+        runtime!.MainThread.Post(() => Deliver(WebOutcome.Aborted));
+    }
+
+    /// <summary>Aborts the request if it is still running.</summary>
+    public void Dispose() => Abort();
+
+    private async Task RunAsync(CancellationToken token)
+    {
+        var result = await ExchangeAsync(token).ConfigureAwait(false);
+        lock (gate)
+        {
+            cancel?.Dispose();
+            cancel = null;
+        }
+
+        runtime!.MainThread.Post(() => Deliver(result));
+    }
+
+    /// <summary>Runs on the main thread; the first outcome to arrive wins, and an abort wins over an answer not yet delivered.</summary>
+    private void Deliver(WebOutcome result)
+    {
+        if (outcome is not null)
+        {
+            return;
+        }
+
+        var engine = runtime!;
+        if (engine.Clock.FrameCount <= sentFrame)
+        {
+            // Sent from another thread while this frame was starting: hold it to the next frame.
+            engine.MainThread.Post(() => Deliver(result));
+            return;
+        }
+
+        outcome = aborted ? WebOutcome.Aborted : result;
+        operation!.Finish();
+    }
+
+    private void CheckTimeout()
+    {
+        if (outcome is not null || aborted)
+        {
+            return;
+        }
+
+        var engine = runtime!;
+        if (engine.Clock.RealtimeSinceStartupAsDouble < deadline)
+        {
+            engine.MainThread.Post(checkTimeout!);
+            return;
+        }
+
+        CancelExchange();
+        Deliver(WebOutcome.TimedOut);
+    }
+
+    private void CancelExchange()
+    {
+        CancellationTokenSource? source;
+        lock (gate)
+        {
+            source = cancel;
+        }
+
+        try
+        {
+            source?.Cancel();
+        }
+        catch (ObjectDisposedException)
+        {
+            // The exchange ended meanwhile; there is nothing left to stop.
+        }
+    }
+}
