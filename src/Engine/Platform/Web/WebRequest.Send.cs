@@ -117,7 +117,7 @@ public sealed partial class WebRequest
         }
 
         outcome = aborted ? WebOutcome.Aborted : result;
-        operation!.Finish();
+        operation!.Finish(e => engine.Log.LogException(e, "web request completion handler"));
     }
 
     private void CheckTimeout()
