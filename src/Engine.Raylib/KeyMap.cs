@@ -15,6 +15,11 @@ internal static class KeyMap
         (KeyCode.Mouse2, MouseButton.Middle),
     ];
 
+    /// <summary>Every engine key that is read from a device, once per device key or button that feeds it.</summary>
+    internal static IEnumerable<KeyCode> MappedKeys => Keys.Select(k => k.Key).Concat(MouseButtons.Select(m => m.Key));
+
+    internal static bool EachKeyboardKeyFeedsOneKey => Keys.Select(k => k.RaylibKey).Distinct().Count() == Keys.Length;
+
     private static (KeyCode, KeyboardKey)[] BuildKeys()
     {
         var keys = new List<(KeyCode, KeyboardKey)>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Game.Desktop;
 
 /// <summary>The program's command line.</summary>
@@ -44,7 +46,7 @@ public sealed record DesktopArguments
                     result = result with { Headless = true };
                     break;
                 case "--frames":
-                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], System.Globalization.NumberStyles.None, null, out var frames))
+                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
                     {
                         error = "--frames needs a number of frames, 0 or more.";
                         return null;

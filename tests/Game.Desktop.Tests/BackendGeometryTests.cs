@@ -27,11 +27,11 @@ public class BackendGeometryTests
     [Fact]
     public void Every_engine_key_is_read_from_exactly_one_device_key()
     {
-        var mapped = KeyMap.Keys.Select(k => k.Key).Concat(KeyMap.MouseButtons.Select(m => m.Key)).ToList();
+        var mapped = KeyMap.MappedKeys.ToList();
 
         Assert.Equal(mapped.Count, mapped.Distinct().Count());
         Assert.Empty(Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None).Except(mapped));
-        Assert.Equal(KeyMap.Keys.Length, KeyMap.Keys.Select(k => k.RaylibKey).Distinct().Count());
+        Assert.True(KeyMap.EachKeyboardKeyFeedsOneKey);
     }
 
     [Fact]
