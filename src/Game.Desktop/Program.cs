@@ -1,5 +1,6 @@
 using Engine.Backends;
 using Engine.Core;
+using Engine.Raylib;
 
 namespace Game.Desktop;
 
@@ -7,22 +8,51 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var headless = args.Contains("--headless");
-        var frames = -1;
-        var i = Array.IndexOf(args, "--frames");
-        if (i >= 0 && (i + 1 >= args.Length || !int.TryParse(args[i + 1], out frames) || frames < 0))
+        if (DesktopArguments.Parse(args, out var error) is not { } arguments)
         {
-            Console.Error.WriteLine("--frames needs a number of frames, 0 or more.");
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(DesktopArguments.Usage);
             return 2;
         }
 
-        var root = Path.Combine(Path.GetTempPath(), "barklepop");
-        var options = EngineOptions.UnderFolder(root) with { FirstScene = GameSetup.FirstScene };
-        using IBackend backend = new HeadlessBackend();
-        using var runtime = new EngineRuntime(options, backend);
+        if (arguments.ShowHelp)
+        {
+            Console.WriteLine(DesktopArguments.Usage);
+            return 0;
+        }
+
+        var paths = DesktopPaths.FromEnvironment();
+        Directory.CreateDirectory(paths.Data);
+        Directory.CreateDirectory(paths.Cache);
+        using IBackend backend = arguments.Headless ? new HeadlessBackend() : new RaylibBackend();
+        using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths), backend);
         GameSetup.Register(runtime);
-        runtime.Start();
-        runtime.Run(frames < 0 && headless ? 60 : frames);
+        runtime.Clock.TargetFrameRate = DesktopSetup.TargetFrameRate;
+        try
+        {
+            runtime.Start(DesktopSetup.CreateSettings(arguments));
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        runtime.Run(arguments.Frames ?? -1);
+        if (arguments.ScreenshotPath is { } screenshot)
+        {
+            try
+            {
+                backend.SaveScreenshot(screenshot);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Could not write the screenshot '{screenshot}': {e.Message}");
+                return 1;
+            }
+        }
+
+        runtime.Shutdown();
         return 0;
     }
 }

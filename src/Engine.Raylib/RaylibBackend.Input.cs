@@ -1,0 +1,64 @@
+using Engine.Backends;
+using Engine.Maths;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+public sealed partial class RaylibBackend
+{
+    private Vector2 lastPointer;
+
+    /// <summary>
+    /// The mouse is the single touch (finger 0) while the left button is held; keys are read every frame.
+    /// Raylib reads the devices at the end of each presented frame, so this is the state as of then.
+    /// </summary>
+    public void PollInput(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        EnsureOpen();
+        (audio as RaylibAudio)?.Update();
+
+        input.BeginFrame();
+        var pointer = Rl.GetMousePosition().ToEngine();
+        input.PointerPosition = pointer;
+        input.ScrollDelta = Rl.GetMouseWheelMove();
+
+        TouchPhase? phase = null;
+        if (Rl.IsMouseButtonPressed(MouseButton.Left))
+        {
+            phase = TouchPhase.Began;
+        }
+        else if (Rl.IsMouseButtonReleased(MouseButton.Left))
+        {
+            phase = TouchPhase.Ended;
+        }
+        else if (Rl.IsMouseButtonDown(MouseButton.Left))
+        {
+            phase = pointer == lastPointer ? TouchPhase.Stationary : TouchPhase.Moved;
+        }
+
+        if (phase is { } p)
+        {
+            input.AddTouch(new Touch
+            {
+                FingerId = 0,
+                Position = pointer,
+                DeltaPosition = p == TouchPhase.Began ? Vector2.Zero : pointer - lastPointer,
+                Phase = p,
+            });
+        }
+
+        lastPointer = pointer;
+
+        foreach (var (key, raylibKey) in KeyMap.Keys)
+        {
+            input.SetKey(key, Rl.IsKeyDown(raylibKey));
+        }
+
+        foreach (var (key, button) in KeyMap.MouseButtons)
+        {
+            input.SetKey(key, Rl.IsMouseButtonDown(button));
+        }
+    }
+}

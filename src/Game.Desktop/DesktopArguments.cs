@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Game.Desktop;
+
+/// <summary>The program's command line.</summary>
+public sealed record DesktopArguments
+{
+    public const string Usage = """
+        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--help]
+          --headless         run without a window (60 frames unless --frames says otherwise)
+          --frames N         run N frames, unpaced, then quit
+          --screenshot FILE  after the last frame, write it to FILE as PNG (needs the window)
+          --help             show this text
+        """;
+
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Parses <paramref name="args"/>; on failure returns null and says why in <paramref name="error"/>.</summary>
+    public static DesktopArguments? Parse(IReadOnlyList<string> args, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var result = new DesktopArguments();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!seen.Add(arg) && arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"{arg} is given twice.";
+                return null;
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    return new DesktopArguments { ShowHelp = true };
+                case "--headless":
+                    result = result with { Headless = true };
+                    break;
+                case "--frames":
+                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
+                    {
+                        error = "--frames needs a number of frames, 0 or more.";
+                        return null;
+                    }
+
+                    result = result with { Frames = frames };
+                    i++;
+                    break;
+                case "--screenshot":
+                    if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--screenshot needs the path of the PNG file to write.";
+                        return null;
+                    }
+
+                    result = result with { ScreenshotPath = args[i + 1] };
+                    i++;
+                    break;
+                default:
+                    error = $"Unknown argument '{arg}'.";
+                    return null;
+            }
+        }
+
+        if (result.ScreenshotPath is not null && result.Headless)
+        {
+            error = "--screenshot needs the window; it cannot be used with --headless.";
+            return null;
+        }
+
+        if (result.ScreenshotPath is not null && result.Frames == 0)
+        {
+            error = "--screenshot needs at least one frame.";
+            return null;
+        }
+
+        return result.Headless && result.Frames is null ? result with { Frames = 60 } : result;
+    }
+}

@@ -1,0 +1,43 @@
+using Engine.Backends;
+using Engine.Core;
+
+namespace Game.Desktop;
+
+/// <summary>What the desktop program hands the engine: its options and the window's settings.</summary>
+public static class DesktopSetup
+{
+    public const int TargetFrameRate = 60;
+
+    /// <summary>The game's shipped data, next to the program.</summary>
+    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static EngineOptions CreateOptions(DesktopPaths paths)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        return new EngineOptions
+        {
+            PersistentDataPath = paths.Data,
+            TemporaryCachePath = paths.Cache,
+            StreamingAssetsPath = ContentFolder,
+            Version = AppVersion.FromEntryAssembly(),
+            FirstScene = GameSetup.FirstScene,
+            UrlOpener = UrlOpener.Open,
+        };
+    }
+
+    public static BackendSettings CreateSettings(DesktopArguments arguments)
+    {
+        ArgumentNullException.ThrowIfNull(arguments);
+        return new BackendSettings
+        {
+            Title = "Barkle Pop",
+            Width = 540,
+            Height = 960,
+            Resizable = true,
+
+            // A counted run is for screenshots and timing: as fast as the machine goes.
+            PaceFrames = arguments.Frames is null,
+            FontPath = Path.Combine(ContentFolder, "fonts", "DejaVuSans.ttf"),
+        };
+    }
+}

@@ -1,0 +1,59 @@
+namespace Game.Desktop.Tests;
+
+public class DesktopArgumentsTests
+{
+    [Theory]
+    [InlineData("", false, null, null)]
+    [InlineData("--frames 5", false, 5, null)]
+    [InlineData("--frames 0", false, 0, null)]
+    [InlineData("--headless", true, 60, null)]
+    [InlineData("--headless --frames 10", true, 10, null)]
+    [InlineData("--frames 5 --screenshot out.png", false, 5, "out.png")]
+    [InlineData("--screenshot /tmp/shot.png", false, null, "/tmp/shot.png")]
+    public void Accepts_the_documented_forms(string line, bool headless, int? frames, string? screenshot)
+    {
+        var parsed = DesktopArguments.Parse(Split(line), out var error);
+
+        Assert.True(parsed is not null, error);
+        Assert.Equal((headless, frames, screenshot, false), (parsed.Headless, parsed.Frames, parsed.ScreenshotPath, parsed.ShowHelp));
+    }
+
+    [Theory]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--frames -1", "--frames")]
+    [InlineData("--frames 2.5", "--frames")]
+    [InlineData("--frames ten", "--frames")]
+    [InlineData("--frames 99999999999", "--frames")]
+    [InlineData("--screenshot", "--screenshot")]
+    [InlineData("--screenshot --frames", "--screenshot")]
+    [InlineData("--headless --screenshot a.png", "window")]
+    [InlineData("--frames 0 --screenshot a.png", "at least one frame")]
+    [InlineData("--frames 1 --frames 2", "twice")]
+    [InlineData("--fullscreen", "Unknown argument '--fullscreen'")]
+    [InlineData("stray", "Unknown argument 'stray'")]
+    public void Refuses_bad_arguments_and_says_why(string line, string reason)
+    {
+        Assert.Null(DesktopArguments.Parse(Split(line), out var error));
+        Assert.Contains(reason, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--frames 3 -h")]
+    public void Help_wins_over_the_rest(string line) =>
+        Assert.True(DesktopArguments.Parse(Split(line), out _)?.ShowHelp);
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(5, false)]
+    public void A_counted_run_is_not_paced_and_the_window_is_portrait(int? frames, bool paced)
+    {
+        var settings = DesktopSetup.CreateSettings(new DesktopArguments { Frames = frames });
+
+        Assert.Equal(paced, settings.PaceFrames);
+        Assert.Equal((540, 960, true, "Barkle Pop"), (settings.Width, settings.Height, settings.Resizable, settings.Title));
+        Assert.True(File.Exists(settings.FontPath), $"The font is not shipped at {settings.FontPath}.");
+    }
+
+    private static string[] Split(string line) => line.Length == 0 ? [] : line.Split(' ');
+}
