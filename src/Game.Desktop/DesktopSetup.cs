@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Backends;
 using Engine.Core;
 
@@ -22,6 +23,7 @@ public static class DesktopSetup
             Version = AppVersion.FromEntryAssembly(),
             FirstScene = GameSetup.FirstScene,
             UrlOpener = UrlOpener.Open,
+            SystemLanguage = DesktopLanguage.FromCulture(CultureInfo.CurrentUICulture),
         };
     }
 
