@@ -1,0 +1,116 @@
+using Engine.Core;
+using Engine.Maths;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// An orthographic camera. World space has y up, in world units; screen space is in pixels with the origin at
+/// the top left and y down, the same space as input and draw commands. The camera looks along its transform's
+/// position; its rotation is ignored, as this engine is 2D.
+/// </summary>
+public class Camera : Behaviour
+{
+    public const string MainCameraTag = "MainCamera";
+
+    private float orthographicSize = 5f;
+
+    /// <summary>Half the height of the view in world units.</summary>
+    public float OrthographicSize
+    {
+        get => orthographicSize;
+        set => orthographicSize = value > 0f && float.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), "The orthographic size must be a positive number.");
+    }
+
+    /// <summary>Cameras draw in ascending depth; a higher depth draws on top.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>Layers this camera draws, one bit per layer.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    public Color BackgroundColor { get; set; } = Color.FromBytes(49, 77, 121);
+
+    /// <summary>Whether the camera clears the screen to its background colour before drawing.</summary>
+    public bool ClearsBackground { get; set; } = true;
+
+    public int PixelWidth => Runtime.Backend.ScreenWidth;
+
+    public int PixelHeight => Runtime.Backend.ScreenHeight;
+
+    /// <summary>Width over height of the screen.</summary>
+    public float Aspect => PixelHeight == 0 ? 1f : (float)PixelWidth / PixelHeight;
+
+    /// <summary>Screen pixels per world unit.</summary>
+    public float PixelsPerUnit => PixelHeight / (2f * orthographicSize);
+
+    /// <summary>The enabled camera tagged "MainCamera" (the first one enabled), or null.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            foreach (var c in EnabledIn(EngineRuntime.Current))
+            {
+                if (c.CompareTag(MainCameraTag))
+                {
+                    return c;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>The enabled cameras of an engine, in the order they were enabled.</summary>
+    public static void GetAllCameras(EngineRuntime runtime, List<Camera> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.AddRange(EnabledIn(runtime));
+    }
+
+    /// <summary>World point to screen pixels; z keeps the world z.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var eye = Transform.Position;
+        var ppu = PixelsPerUnit;
+        return new Vector3(
+            (world.X - eye.X) * ppu + PixelWidth / 2f,
+            PixelHeight / 2f - (world.Y - eye.Y) * ppu,
+            world.Z);
+    }
+
+    /// <summary>Screen pixels to the world point on the camera's plane; z is taken from the argument.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var eye = Transform.Position;
+        var ppu = PixelsPerUnit;
+        return new Vector3(
+            (screen.X - PixelWidth / 2f) / ppu + eye.X,
+            (PixelHeight / 2f - screen.Y) / ppu + eye.Y,
+            screen.Z);
+    }
+
+    /// <summary>The world rectangle the camera sees.</summary>
+    public Rect WorldView
+    {
+        get
+        {
+            var eye = Transform.Position;
+            var halfHeight = orthographicSize;
+            var halfWidth = halfHeight * Aspect;
+            return new Rect(eye.X - halfWidth, eye.Y - halfHeight, halfWidth * 2f, halfHeight * 2f);
+        }
+    }
+
+    protected override void OnEnable() => EnabledIn(Runtime).Add(this);
+
+    protected override void OnDisable() => EnabledIn(Runtime).Remove(this);
+
+    /// <summary>The enabled cameras of one engine; only its main thread touches them.</summary>
+    private static List<Camera> EnabledIn(EngineRuntime runtime) => runtime.GetFeature(static _ => new CameraList()).Cameras;
+
+    private sealed class CameraList
+    {
+        public List<Camera> Cameras { get; } = [];
+    }
+}
