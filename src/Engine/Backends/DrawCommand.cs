@@ -13,6 +13,33 @@ public enum DrawKind : byte
     Line,
     Text,
     TextureQuad,
+
+    /// <summary>Triangles from <see cref="DrawList.Vertices"/>: <see cref="DrawCommand.VertexStart"/>, <see cref="DrawCommand.VertexCount"/> (a multiple of 3).</summary>
+    Mesh,
+
+    /// <summary>Limits later commands to the rectangle (Position, Size), intersected with the clip already in force.</summary>
+    PushClip,
+
+    /// <summary>Restores the clip in force before the matching <see cref="PushClip"/>.</summary>
+    PopClip,
+}
+
+/// <summary>One vertex of a mesh command, in screen pixels.</summary>
+public struct DrawVertex
+{
+    public Vector2 Position;
+
+    /// <summary>Normalised texture coordinate; ignored without a texture.</summary>
+    public Vector2 Uv;
+
+    public Color Color;
+
+    public DrawVertex(Vector2 position, Vector2 uv, Color color)
+    {
+        Position = position;
+        Uv = uv;
+        Color = color;
+    }
 }
 
 /// <summary>
@@ -49,4 +76,9 @@ public struct DrawCommand
     /// <summary>Source rectangle in normalised texture coordinates (x, y, width, height).</summary>
     public Vector2 UvMin;
     public Vector2 UvMax;
+
+    /// <summary>First vertex of a mesh in the list's vertex buffer.</summary>
+    public int VertexStart;
+
+    public int VertexCount;
 }

@@ -8,10 +8,16 @@ namespace Engine.Backends;
 public sealed class DrawList
 {
     private DrawCommand[] items = new DrawCommand[256];
+    private DrawVertex[] vertices = new DrawVertex[1024];
+    private int vertexCount;
+    private int clipDepth;
 
     public int Count { get; private set; }
 
     public ReadOnlySpan<DrawCommand> Commands => items.AsSpan(0, Count);
+
+    /// <summary>The vertices that mesh commands refer to.</summary>
+    public ReadOnlySpan<DrawVertex> Vertices => vertices.AsSpan(0, vertexCount);
 
     public ref readonly DrawCommand this[int index]
     {
@@ -29,7 +35,12 @@ public sealed class DrawList
     /// <summary>Colour the backend clears the screen to before drawing.</summary>
     public Color Background { get; set; } = Color.Black;
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        vertexCount = 0;
+        clipDepth = 0;
+    }
 
     public void Add(in DrawCommand command)
     {
@@ -77,4 +88,43 @@ public sealed class DrawList
             Color = tint,
             Rotation = rotation,
         });
+
+    /// <summary>
+    /// Adds a triangle mesh: the vertices are copied into the list's buffer. <paramref name="texture"/> 0 draws
+    /// vertex colours only.
+    /// </summary>
+    public void Mesh(ReadOnlySpan<DrawVertex> triangleVertices, int texture = 0)
+    {
+        if (triangleVertices.Length % 3 != 0)
+        {
+            throw new ArgumentException("A mesh is made of whole triangles: the vertex count must be a multiple of 3.", nameof(triangleVertices));
+        }
+
+        if (vertexCount + triangleVertices.Length > vertices.Length)
+        {
+            Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + triangleVertices.Length));
+        }
+
+        triangleVertices.CopyTo(vertices.AsSpan(vertexCount));
+        Add(new DrawCommand { Kind = DrawKind.Mesh, Texture = texture, VertexStart = vertexCount, VertexCount = triangleVertices.Length, Color = Color.White });
+        vertexCount += triangleVertices.Length;
+    }
+
+    /// <summary>Clips later commands to a rectangle until the matching <see cref="PopClip"/>.</summary>
+    public void PushClip(Vector2 topLeft, Vector2 size)
+    {
+        clipDepth++;
+        Add(new DrawCommand { Kind = DrawKind.PushClip, Position = topLeft, Size = size });
+    }
+
+    public void PopClip()
+    {
+        if (clipDepth == 0)
+        {
+            throw new InvalidOperationException("PopClip without a matching PushClip.");
+        }
+
+        clipDepth--;
+        Add(new DrawCommand { Kind = DrawKind.PopClip });
+    }
 }

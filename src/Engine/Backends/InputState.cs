@@ -44,6 +44,15 @@ public sealed class InputState
 
     public float ScrollDelta { get; set; }
 
+    private readonly System.Text.StringBuilder textInput = new();
+
+    /// <summary>Characters typed this frame, in order, for text fields.</summary>
+    public string TextInput => textInput.ToString();
+
+    public int TextInputLength => textInput.Length;
+
+    public void AddTextInput(char c) => textInput.Append(c);
+
     /// <summary>Set by the backend when the window asks to quit or the back key is pressed on a phone.</summary>
     public bool QuitRequested { get; set; }
 
@@ -58,6 +67,7 @@ public sealed class InputState
         released.Clear();
         TouchCount = 0;
         ScrollDelta = 0f;
+        textInput.Clear();
     }
 
     public void AddTouch(in Touch touch)
