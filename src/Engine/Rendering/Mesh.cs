@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine.Maths;
 
@@ -58,6 +59,7 @@ public sealed class Mesh
         boundsDirty = true;
     }
 
+    [OverloadResolutionPriority(1)]
     public void SetVertices(ReadOnlySpan<Vector3> positions)
     {
         Copy(positions, ref vertices, out vertexCount);
@@ -67,6 +69,7 @@ public sealed class Mesh
     public void SetVertices(List<Vector3> positions) => SetVertices(CollectionsMarshal.AsSpan(positions));
 
     /// <summary>One texture coordinate per vertex, or none.</summary>
+    [OverloadResolutionPriority(1)]
     public void SetUVs(ReadOnlySpan<Vector2> coordinates)
     {
         CheckPerVertex(coordinates.Length, nameof(coordinates));
@@ -76,6 +79,7 @@ public sealed class Mesh
     public void SetUVs(List<Vector2> coordinates) => SetUVs(CollectionsMarshal.AsSpan(coordinates));
 
     /// <summary>One colour per vertex, or none.</summary>
+    [OverloadResolutionPriority(1)]
     public void SetColors(ReadOnlySpan<Color> vertexColors)
     {
         CheckPerVertex(vertexColors.Length, nameof(vertexColors));
@@ -93,6 +97,7 @@ public sealed class Mesh
     }
 
     /// <summary>Indices into the vertices set before, three per triangle.</summary>
+    [OverloadResolutionPriority(1)]
     public void SetTriangles(ReadOnlySpan<int> indices)
     {
         if (indices.Length % 3 != 0)

@@ -26,8 +26,16 @@ internal readonly struct PlaneMap
     /// <summary>World z of the origin, kept for bounds.</summary>
     public float Z { get; }
 
-    /// <summary>True when the local axes stay lined up with the target's axes (no rotation but half turns).</summary>
-    public bool IsAxisAligned => MathF.Abs(AxisX.Y) <= 1e-4f * AxisX.Magnitude && MathF.Abs(AxisY.X) <= 1e-4f * AxisY.Magnitude;
+    /// <summary>True when local rectangles stay lined up with the target's axes: turns by quarters only.</summary>
+    public bool IsAxisAligned
+    {
+        get
+        {
+            var x = 1e-4f * AxisX.Magnitude;
+            var y = 1e-4f * AxisY.Magnitude;
+            return (MathF.Abs(AxisX.Y) <= x && MathF.Abs(AxisY.X) <= y) || (MathF.Abs(AxisX.X) <= x && MathF.Abs(AxisY.Y) <= y);
+        }
+    }
 
     /// <summary>True when both axes have the same length and are square to each other: circles stay circles.</summary>
     public bool IsUniform
