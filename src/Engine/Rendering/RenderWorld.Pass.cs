@@ -14,12 +14,12 @@ internal sealed partial class RenderWorld
     public void Draw(DrawList commands)
     {
         PassNumber++;
+        Compact();
         if (Cameras.Count == 0)
         {
             return;
         }
 
-        Compact();
         PrepareRenderers();
         SortRenderers();
         var cameraCount = SortCameras();

@@ -36,7 +36,7 @@ public class TextMesh : Renderer
             }
 
             text = value;
-            lines = value.Split('\n');
+            lines = value.ReplaceLineEndings("\n").Split('\n');
             lineWidths = new float[lines.Length];
             measured = false;
         }
