@@ -31,14 +31,28 @@ public sealed partial class RaylibBackend
     private void Render(DrawList commands)
     {
         Rl.ClearBackground(commands.Background.ToRaylib());
+        // Mesh triangles come in either winding; nothing drawn in 2D wants back faces culled.
+        Rlgl.DisableBackfaceCulling();
+        var blend = DrawBlend.Normal;
         foreach (ref readonly var c in commands.Commands)
         {
-            Draw(in c);
+            if (c.Blend != blend)
+            {
+                blend = c.Blend;
+                ApplyBlend(blend);
+            }
+
+            Draw(in c, commands.Vertices);
+        }
+
+        if (blend != DrawBlend.Normal)
+        {
+            ApplyBlend(DrawBlend.Normal);
         }
     }
 
     // Outlines lie inside the shape's edge, so an outline and a fill of the same size cover the same pixels.
-    private void Draw(in DrawCommand c)
+    private void Draw(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices)
     {
         var color = c.Color.ToRaylib();
         switch (c.Kind)
@@ -75,6 +89,13 @@ public sealed partial class RaylibBackend
             case DrawKind.TextureQuad:
                 DrawTextureQuad(in c, color);
                 break;
+            case DrawKind.Mesh:
+                DrawMesh(in c, vertices);
+                break;
+            case DrawKind.PushClip:
+            case DrawKind.PopClip:
+                // Clipping is drawn with the UI.
+                break;
         }
     }
 
@@ -104,9 +125,10 @@ public sealed partial class RaylibBackend
             return;
         }
 
+        // Raylib mirrors a source of negative width or height, measured from its left and top edges.
         var source = new Rectangle(
-            c.UvMin.X * texture.Width,
-            c.UvMin.Y * texture.Height,
+            MathF.Min(c.UvMin.X, c.UvMax.X) * texture.Width,
+            MathF.Min(c.UvMin.Y, c.UvMax.Y) * texture.Height,
             (c.UvMax.X - c.UvMin.X) * texture.Width,
             (c.UvMax.Y - c.UvMin.Y) * texture.Height);
         var dest = new Rectangle(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y);

@@ -24,6 +24,19 @@ public enum DrawKind : byte
     PopClip,
 }
 
+/// <summary>How a command's colours combine with what is already on the screen.</summary>
+public enum DrawBlend : byte
+{
+    /// <summary>Alpha blending.</summary>
+    Normal,
+
+    /// <summary>Adds the colour, weighted by its alpha: glows and light.</summary>
+    Additive,
+
+    /// <summary>Multiplies what is below by the colour: shadows and tints.</summary>
+    Multiply,
+}
+
 /// <summary>One vertex of a mesh command, in screen pixels.</summary>
 public struct DrawVertex
 {
@@ -66,6 +79,8 @@ public struct DrawCommand
     public float Rotation;
 
     public Color Color;
+
+    public DrawBlend Blend;
 
     public string? Text;
     public float FontSize;

@@ -35,11 +35,15 @@ public sealed class DrawList
     /// <summary>Colour the backend clears the screen to before drawing.</summary>
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>The blend given to later commands that do not ask for one of their own; reset by <see cref="Clear"/>.</summary>
+    public DrawBlend Blend { get; set; }
+
     public void Clear()
     {
         Count = 0;
         vertexCount = 0;
         clipDepth = 0;
+        Blend = DrawBlend.Normal;
     }
 
     public void Add(in DrawCommand command)
@@ -49,7 +53,13 @@ public sealed class DrawList
             Array.Resize(ref items, items.Length * 2);
         }
 
-        items[Count++] = command;
+        items[Count] = command;
+        if (command.Blend == DrawBlend.Normal)
+        {
+            items[Count].Blend = Blend;
+        }
+
+        Count++;
     }
 
     public void FillCircle(Vector2 centre, float radius, Color color) =>
@@ -93,21 +103,29 @@ public sealed class DrawList
     /// Adds a triangle mesh: the vertices are copied into the list's buffer. <paramref name="texture"/> 0 draws
     /// vertex colours only.
     /// </summary>
-    public void Mesh(ReadOnlySpan<DrawVertex> triangleVertices, int texture = 0)
+    public void Mesh(ReadOnlySpan<DrawVertex> triangleVertices, int texture = 0) =>
+        triangleVertices.CopyTo(AddMesh(triangleVertices.Length, texture));
+
+    /// <summary>
+    /// Adds a triangle mesh of <paramref name="triangleVertexCount"/> vertices and returns them to be filled in
+    /// place; the span stays valid until the next mesh is added.
+    /// </summary>
+    public Span<DrawVertex> AddMesh(int triangleVertexCount, int texture = 0)
     {
-        if (triangleVertices.Length % 3 != 0)
+        if (triangleVertexCount < 0 || triangleVertexCount % 3 != 0)
         {
-            throw new ArgumentException("A mesh is made of whole triangles: the vertex count must be a multiple of 3.", nameof(triangleVertices));
+            throw new ArgumentException("A mesh is made of whole triangles: the vertex count must be a multiple of 3.", nameof(triangleVertexCount));
         }
 
-        if (vertexCount + triangleVertices.Length > vertices.Length)
+        if (vertexCount + triangleVertexCount > vertices.Length)
         {
-            Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + triangleVertices.Length));
+            Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + triangleVertexCount));
         }
 
-        triangleVertices.CopyTo(vertices.AsSpan(vertexCount));
-        Add(new DrawCommand { Kind = DrawKind.Mesh, Texture = texture, VertexStart = vertexCount, VertexCount = triangleVertices.Length, Color = Color.White });
-        vertexCount += triangleVertices.Length;
+        var start = vertexCount;
+        Add(new DrawCommand { Kind = DrawKind.Mesh, Texture = texture, VertexStart = start, VertexCount = triangleVertexCount, Color = Color.White });
+        vertexCount += triangleVertexCount;
+        return vertices.AsSpan(start, triangleVertexCount);
     }
 
     /// <summary>Clips later commands to a rectangle until the matching <see cref="PopClip"/>.</summary>

@@ -31,7 +31,10 @@ public class Camera : Behaviour
 
     public Color BackgroundColor { get; set; } = Color.FromBytes(49, 77, 121);
 
-    /// <summary>Whether the camera clears the screen to its background colour before drawing.</summary>
+    /// <summary>
+    /// Whether a camera drawn over another paints its background colour over the screen first. The camera
+    /// drawn first always sets the colour the screen is cleared to.
+    /// </summary>
     public bool ClearsBackground { get; set; } = true;
 
     public int PixelWidth => Runtime.Backend.ScreenWidth;
@@ -107,10 +110,5 @@ public class Camera : Behaviour
     protected override void OnDisable() => EnabledIn(Runtime).Remove(this);
 
     /// <summary>The enabled cameras of one engine; only its main thread touches them.</summary>
-    private static List<Camera> EnabledIn(EngineRuntime runtime) => runtime.GetFeature(static _ => new CameraList()).Cameras;
-
-    private sealed class CameraList
-    {
-        public List<Camera> Cameras { get; } = [];
-    }
+    private static List<Camera> EnabledIn(EngineRuntime runtime) => RenderWorld.Of(runtime).Cameras;
 }

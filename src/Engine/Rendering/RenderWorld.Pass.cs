@@ -1,0 +1,170 @@
+using Engine.Backends;
+using Engine.Maths;
+
+namespace Engine.Rendering;
+
+internal sealed partial class RenderWorld
+{
+    private Camera[] cameraOrder = new Camera[4];
+
+    /// <summary>
+    /// Every enabled camera in ascending depth clears its background and draws the renderers on its layers whose
+    /// bounds meet its view, in sorting order. Nothing here allocates once the arrays have grown.
+    /// </summary>
+    public void Draw(DrawList commands)
+    {
+        PassNumber++;
+        Compact();
+        if (Cameras.Count == 0)
+        {
+            return;
+        }
+
+        PrepareRenderers();
+        SortRenderers();
+        var cameraCount = SortCameras();
+        for (var c = 0; c < cameraCount; c++)
+        {
+            var camera = cameraOrder[c];
+            // The first camera's colour is what the screen is cleared to; later ones paint over what is below.
+            if (c == 0)
+            {
+                commands.Background = camera.BackgroundColor;
+            }
+            else if (camera.ClearsBackground)
+            {
+                commands.FillRect(Vector2.Zero, new Vector2(camera.PixelWidth, camera.PixelHeight), camera.BackgroundColor);
+            }
+
+            DrawCamera(camera, commands);
+        }
+
+        Array.Clear(cameraOrder, 0, cameraCount);
+    }
+
+    private void PrepareRenderers()
+    {
+        var layersVersion = Layers.Version;
+        for (var i = 0; i < rendererCount; i++)
+        {
+            var r = renderers[i];
+            if (r.LayerVersion != layersVersion)
+            {
+                r.LayerRank = Layers.RankOf(r.SortingLayerName);
+                r.LayerVersion = layersVersion;
+            }
+
+            if (r.Listed && r.IsActiveAndEnabled)
+            {
+                try
+                {
+                    r.ComputeFrameBounds();
+                }
+                catch (Exception e)
+                {
+                    r.FrameHasBounds = false;
+                    Report(r, e);
+                }
+            }
+        }
+    }
+
+    // Insertion sort: stable, in place, and close to linear because the order rarely changes between frames.
+    private void SortRenderers()
+    {
+        for (var i = 1; i < rendererCount; i++)
+        {
+            var r = renderers[i];
+            var j = i - 1;
+            while (j >= 0 && DrawsAfter(renderers[j], r))
+            {
+                renderers[j + 1] = renderers[j];
+                j--;
+            }
+
+            renderers[j + 1] = r;
+        }
+    }
+
+    private static bool DrawsAfter(Renderer a, Renderer b) =>
+        a.LayerRank != b.LayerRank ? a.LayerRank > b.LayerRank
+        : a.SortingOrder != b.SortingOrder ? a.SortingOrder > b.SortingOrder
+        : a.EnableSequence > b.EnableSequence;
+
+    private int SortCameras()
+    {
+        var count = Cameras.Count;
+        if (cameraOrder.Length < count)
+        {
+            cameraOrder = new Camera[Math.Max(count, cameraOrder.Length * 2)];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var camera = Cameras[i];
+            var j = i - 1;
+            while (j >= 0 && cameraOrder[j].Depth > camera.Depth)
+            {
+                cameraOrder[j + 1] = cameraOrder[j];
+                j--;
+            }
+
+            cameraOrder[j + 1] = camera;
+        }
+
+        return count;
+    }
+
+    private void DrawCamera(Camera camera, DrawList commands)
+    {
+        var view = camera.WorldView;
+        var mask = camera.CullingMask;
+        for (var i = 0; i < rendererCount; i++)
+        {
+            var r = renderers[i];
+            if (!r.Listed || !r.IsActiveAndEnabled || (mask & (1 << r.SceneObject.Layer)) == 0)
+            {
+                continue;
+            }
+
+            if (r.FrameHasBounds && !Overlaps(view, r.FrameBounds))
+            {
+                continue;
+            }
+
+            var before = commands.Count;
+            commands.Blend = r.Material?.Blend ?? DrawBlend.Normal;
+            try
+            {
+                r.Render(camera, commands);
+            }
+            catch (Exception e)
+            {
+                Report(r, e);
+            }
+
+            commands.Blend = DrawBlend.Normal;
+            if (commands.Count > before)
+            {
+                r.VisibleStamp = PassNumber;
+            }
+        }
+    }
+
+    private static bool Overlaps(Rect view, Bounds bounds)
+    {
+        var min = bounds.Min;
+        var max = bounds.Max;
+        return max.X >= view.XMin && min.X <= view.XMax && max.Y >= view.YMin && min.Y <= view.YMax;
+    }
+
+    // Once per renderer, so a renderer that fails every frame does not flood the log.
+    private void Report(Renderer renderer, Exception e)
+    {
+        if (!renderer.FaultReported)
+        {
+            renderer.FaultReported = true;
+            runtime.Log.LogException(e, $"renderer {renderer}");
+        }
+    }
+}
