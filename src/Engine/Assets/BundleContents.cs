@@ -142,6 +142,11 @@ internal sealed class ZipContents : BundleContents
             throw new InvalidDataException($"'{zip.FullName}' holds more than its header says");
         }
 
+        if (Crc32.Compute(bytes) != zip.Crc32)
+        {
+            throw new InvalidDataException($"'{zip.FullName}' is damaged (its checksum does not match)");
+        }
+
         return bytes;
     }
 
