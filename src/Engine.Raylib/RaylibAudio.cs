@@ -6,7 +6,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Sound through Raylib's audio device. A clip is a decoded sound; each voice is an alias of it, so one clip
-/// can play several times at once with its own volume and pitch. Looping voices are restarted when they end.
+/// can play several times at once with its own volume and pitch. Looping voices are restarted when they end;
+/// paused voices are held until resumed or stopped.
 /// </summary>
 internal sealed class RaylibAudio : IAudioDevice, IDisposable
 {
@@ -20,7 +21,7 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
     {
     }
 
-    private readonly record struct Voice(int Clip, Sound Alias, bool Loop);
+    private readonly record struct Voice(int Clip, Sound Alias, bool Loop, bool Paused);
 
     /// <summary>Opens the audio device, or gives a silent device when the machine has none (as under CI).</summary>
     public static IAudioDevice Open()
@@ -117,11 +118,7 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
 
     public int Play(int clip, float volume, float pitch, bool loop)
     {
-        if (!float.IsFinite(pitch) || pitch <= 0f)
-        {
-            throw new ArgumentOutOfRangeException(nameof(pitch), pitch, "Pitch is a positive factor (1 plays as recorded).");
-        }
-
+        CheckPitch(pitch);
         if (!clips.TryGetValue(clip, out var sound))
         {
             return 0;
@@ -132,7 +129,7 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
         Rl.SetSoundPitch(alias, pitch);
         Rl.PlaySound(alias);
         var handle = nextVoice++;
-        voices.Add(handle, new Voice(clip, alias, loop));
+        voices.Add(handle, new Voice(clip, alias, loop, Paused: false));
         return handle;
     }
 
@@ -153,14 +150,50 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
         }
     }
 
-    public bool IsPlaying(int voice) => voices.TryGetValue(voice, out var v) && (v.Loop || Rl.IsSoundPlaying(v.Alias));
+    public void SetPitch(int voice, float pitch)
+    {
+        CheckPitch(pitch);
+        if (voices.TryGetValue(voice, out var v))
+        {
+            Rl.SetSoundPitch(v.Alias, pitch);
+        }
+    }
+
+    public void Pause(int voice)
+    {
+        if (voices.TryGetValue(voice, out var v) && !v.Paused)
+        {
+            Rl.PauseSound(v.Alias);
+            voices[voice] = v with { Paused = true };
+        }
+    }
+
+    public void Resume(int voice)
+    {
+        if (voices.TryGetValue(voice, out var v) && v.Paused)
+        {
+            Rl.ResumeSound(v.Alias);
+            voices[voice] = v with { Paused = false };
+        }
+    }
+
+    /// <summary>True while the voice sounds, loops, or is held paused.</summary>
+    public bool IsPlaying(int voice) => voices.TryGetValue(voice, out var v) && (v.Loop || v.Paused || Rl.IsSoundPlaying(v.Alias));
+
+    private static void CheckPitch(float pitch)
+    {
+        if (!float.IsFinite(pitch) || pitch <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(pitch), pitch, "Pitch is a positive factor (1 plays as recorded).");
+        }
+    }
 
     /// <summary>Once a frame: restarts looping voices that reached their end and frees finished ones.</summary>
     public void Update()
     {
         foreach (var (id, voice) in voices)
         {
-            if (Rl.IsSoundPlaying(voice.Alias))
+            if (voice.Paused || Rl.IsSoundPlaying(voice.Alias))
             {
                 continue;
             }

@@ -15,5 +15,13 @@ public interface IAudioDevice
 
     void SetVolume(int voice, float volume);
 
+    /// <summary>Changes the playback speed of a voice (1 plays as recorded).</summary>
+    void SetPitch(int voice, float pitch);
+
+    /// <summary>Holds a voice where it is; <see cref="Resume"/> goes on from there.</summary>
+    void Pause(int voice);
+
+    void Resume(int voice);
+
     bool IsPlaying(int voice);
 }
