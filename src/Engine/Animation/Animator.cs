@@ -1,0 +1,291 @@
+using Engine.Core;
+
+namespace Engine.Animation;
+
+/// <summary>How an animator measures time.</summary>
+public enum AnimatorUpdateMode
+{
+    /// <summary>Scaled time: stops when the time scale is 0.</summary>
+    Normal,
+
+    /// <summary>Unscaled time: runs on while the game is paused by the time scale.</summary>
+    UnscaledTime,
+}
+
+/// <summary>
+/// Plays a controller on its object: each update (in the engine's Update phase) every layer advances its state,
+/// writes the pose of the state's clip, fires the clip's events as text messages to this object, then takes at
+/// most one transition. The step that enters a state does not advance it. Disabling the animator forgets its
+/// states and parameters unless <see cref="KeepStateOnDisable"/> is set; enabling it again starts from the
+/// default states.
+/// </summary>
+public sealed partial class Animator : Behaviour
+{
+    private RuntimeAnimatorController? controller;
+    private AnimatorLayerPlayer[] layers = [];
+    private readonly Dictionary<object, StateBehaviour[]> behaviours = [];
+    private ClipBindings? bindings;
+    private float speed = 1f;
+
+    /// <summary>Bumped by anything that invalidates a step in progress: a new controller, a rebind, a disable.</summary>
+    internal int Generation { get; private set; }
+
+    public RuntimeAnimatorController? RuntimeAnimatorController
+    {
+        get => controller;
+        set
+        {
+            if (ReferenceEquals(controller, value))
+            {
+                return;
+            }
+
+            controller = value;
+            behaviours.Clear();
+            Bindings.Clear();
+            CreateParameters();
+            layers = [];
+            Generation++;
+            if (IsActiveAndEnabled)
+            {
+                StartLayers();
+            }
+        }
+    }
+
+    /// <summary>Multiplies the time every layer advances by; 0 holds the animator still.</summary>
+    public float Speed
+    {
+        get => speed;
+        set => speed = value >= 0f && float.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "An animator's speed is a number of at least 0.");
+    }
+
+    public AnimatorUpdateMode UpdateMode { get; set; }
+
+    /// <summary>Keeps states and parameters through a disable instead of starting over.</summary>
+    public bool KeepStateOnDisable { get; set; }
+
+    /// <summary>True while the animator has a controller and is ready to play it (enabled at least once since reset).</summary>
+    public bool IsInitialized => controller is not null && layers.Length > 0;
+
+    public int LayerCount => controller?.Graph.Layers.Count ?? 0;
+
+    /// <summary>A stable hash of a name, as parameter and state ids (FNV-1a over the UTF-16 code units).</summary>
+    public static int StringToHash(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        var hash = 2166136261u;
+        foreach (var c in name)
+        {
+            hash = (hash ^ c) * 16777619u;
+        }
+
+        return unchecked((int)hash);
+    }
+
+    /// <summary>Steps the animator by <paramref name="deltaTime"/> seconds now, as its update would.</summary>
+    public void Update(float deltaTime)
+    {
+        if (deltaTime < 0f || !float.IsFinite(deltaTime))
+        {
+            throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "An animator steps forward only.");
+        }
+
+        Step(deltaTime);
+    }
+
+    /// <summary>
+    /// Restarts a layer (-1: the first layer that has the state) in the named state at a normalised time, at the
+    /// next step. Without a time, a state already playing goes on and another starts at 0.
+    /// </summary>
+    public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
+        Play(StringToHash(stateName), layer, normalizedTime, stateName);
+
+    public void Play(int stateNameHash, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
+        Play(stateNameHash, layer, normalizedTime, null);
+
+    /// <summary>Re-reads the objects the clips drive and starts every layer over from its default state.</summary>
+    public void Rebind()
+    {
+        Bindings.Clear();
+        Generation++;
+        layers = [];
+        if (IsActiveAndEnabled)
+        {
+            StartLayers();
+        }
+    }
+
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex) => Layer(layerIndex)?.CurrentInfo ?? default;
+
+    /// <summary>The state a cross-fade leads to, or no state outside a cross-fade.</summary>
+    public AnimatorStateInfo GetNextAnimatorStateInfo(int layerIndex) => Layer(layerIndex)?.NextInfo ?? default;
+
+    public bool IsInTransition(int layerIndex) => Layer(layerIndex)?.InFade ?? false;
+
+    /// <summary>This animator's instance of a state behaviour of type T, or null.</summary>
+    public T? GetBehaviour<T>() where T : StateBehaviour
+    {
+        CreateAllBehaviours();
+        foreach (var list in behaviours.Values)
+        {
+            foreach (var b in list)
+            {
+                if (b is T t)
+                {
+                    return t;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    protected override void OnEnable()
+    {
+        if (layers.Length == 0)
+        {
+            StartLayers();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (KeepStateOnDisable)
+        {
+            return;
+        }
+
+        Generation++;
+        layers = [];
+        ResetParameters();
+    }
+
+    protected override void Update() => Step(UpdateMode == AnimatorUpdateMode.UnscaledTime
+        ? Runtime.Clock.UnscaledDeltaTime
+        : Runtime.Clock.DeltaTime);
+
+    internal ClipBindings Bindings => bindings ??= new ClipBindings(path => path.Length == 0 ? SceneObject : SceneObject.FindChild(path));
+
+    internal RuntimeAnimatorController? Controller => controller;
+
+    /// <summary>This animator's instances of a state's or machine's behaviours.</summary>
+    internal StateBehaviour[] BehavioursOf(object node, IReadOnlyList<Func<StateBehaviour>> factories)
+    {
+        if (factories.Count == 0)
+        {
+            return [];
+        }
+
+        if (!behaviours.TryGetValue(node, out var list) || list.Length != factories.Count)
+        {
+            list = new StateBehaviour[factories.Count];
+            for (var i = 0; i < list.Length; i++)
+            {
+                list[i] = factories[i]();
+            }
+
+            behaviours[node] = list;
+        }
+
+        return list;
+    }
+
+    /// <summary>Delivers a clip event to this object's message receivers; an event nobody takes is a warning, once.</summary>
+    internal void SendEvent(AnimationEvent animationEvent)
+    {
+        if (!SceneObject.SendMessage(animationEvent.FunctionName, animationEvent.Argument))
+        {
+            WarnOnce(StringToHash(animationEvent.FunctionName) ^ NoReceiverSalt,
+                $"Animation event '{animationEvent.FunctionName}' on '{Name}' has no receiver.");
+        }
+    }
+
+    private const int NoReceiverSalt = 0x5bd1e995;
+
+    private void Step(float deltaTime)
+    {
+        if (controller is null || layers.Length == 0)
+        {
+            return;
+        }
+
+        var generation = Generation;
+        var scaled = deltaTime * speed;
+        for (var i = 0; i < layers.Length && generation == Generation; i++)
+        {
+            layers[i].Step(scaled);
+        }
+    }
+
+    private void StartLayers()
+    {
+        if (controller is null)
+        {
+            return;
+        }
+
+        var graph = controller.Graph;
+        var created = new AnimatorLayerPlayer[graph.Layers.Count];
+        for (var i = 0; i < created.Length; i++)
+        {
+            created[i] = new AnimatorLayerPlayer(this, graph.Layers[i]);
+        }
+
+        layers = created;
+    }
+
+    private AnimatorLayerPlayer? Layer(int index)
+    {
+        if (index < 0 || index >= LayerCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"The animator of '{Name}' has {LayerCount} layer(s).");
+        }
+
+        return index < layers.Length ? layers[index] : null;
+    }
+
+    private void Play(int hash, int layer, float normalizedTime, string? name)
+    {
+        if (controller is null)
+        {
+            WarnOnce(hash, $"Animator on '{Name}' has no controller to play '{name ?? hash.ToString()}'.");
+            return;
+        }
+
+        var graph = controller.Graph;
+        for (var i = 0; i < graph.Layers.Count; i++)
+        {
+            if ((layer < 0 || layer == i) && graph.FindState(i, hash) is { } state)
+            {
+                if (i < layers.Length)
+                {
+                    layers[i].RequestPlay(state, normalizedTime);
+                }
+
+                return;
+            }
+        }
+
+        WarnOnce(hash, $"Animator on '{Name}' has no state '{name ?? hash.ToString()}'{(layer >= 0 ? $" in layer {layer}" : "")}.");
+    }
+
+    private void CreateAllBehaviours()
+    {
+        if (controller is null)
+        {
+            return;
+        }
+
+        foreach (var state in controller.Graph.AllStates)
+        {
+            BehavioursOf(state, state.BehaviourFactories);
+            foreach (var machine in state.Machines)
+            {
+                BehavioursOf(machine, machine.BehaviourFactories);
+            }
+        }
+    }
+}
