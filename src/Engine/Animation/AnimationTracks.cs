@@ -63,7 +63,7 @@ internal sealed class ActiveTrack : AnimationTrack
     internal override void Apply(SceneObject target, float time)
     {
         var value = keys[0].Active;
-        for (var i = 1; i < keys.Length && keys[i].Time <= time + AnimationTime.Epsilon; i++)
+        for (var i = 1; i < keys.Length && keys[i].Time <= time + ClipTiming.Epsilon; i++)
         {
             value = keys[i].Active;
         }

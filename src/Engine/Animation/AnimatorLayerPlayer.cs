@@ -109,7 +109,7 @@ internal sealed partial class AnimatorLayerPlayer
         if (next is not null)
         {
             fadeElapsed += deltaTime;
-            if (AnimationTime.Reached(fadeElapsed, fadeDuration))
+            if (ClipTiming.Reached(fadeElapsed, fadeDuration))
             {
                 Switch(next, nextOffset, generation);
             }
@@ -171,8 +171,8 @@ internal sealed partial class AnimatorLayerPlayer
         {
             var mark = (double)t.ExitTime * length;
             var due = t.ExitTime >= 1f
-                ? AnimationTime.Reached(now, mark)
-                : AnimationTime.CrossedRepeating(previous, now, mark, length);
+                ? ClipTiming.Reached(now, mark)
+                : ClipTiming.CrossedRepeating(previous, now, mark, length);
             if (!due)
             {
                 return false;

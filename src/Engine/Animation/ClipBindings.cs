@@ -34,7 +34,7 @@ internal sealed class ClipBindings(Func<string, SceneObject?> resolve)
     public void Apply(AnimationClip clip, double time, EngineLog log)
     {
         var targets = For(clip);
-        var clipTime = AnimationTime.ClipTime(clip, time);
+        var clipTime = ClipTiming.ClipTime(clip, time);
         for (var i = 0; i < targets.Length; i++)
         {
             if (targets[i] is { IsDestroyed: false } target)

@@ -32,8 +32,8 @@ internal struct ClipEvents
         }
         else if (clip.Loop)
         {
-            pass = (int)Math.Max(0.0, Math.Floor((from - AnimationTime.Epsilon) / length));
-            lastPass = (int)Math.Max(0.0, Math.Floor((to + AnimationTime.Epsilon) / length));
+            pass = (int)Math.Max(0.0, Math.Floor((from - ClipTiming.Epsilon) / length));
+            lastPass = (int)Math.Max(0.0, Math.Floor((to + ClipTiming.Epsilon) / length));
         }
         else
         {
@@ -57,7 +57,7 @@ internal struct ClipEvents
             }
 
             var at = pass * length + events[index].Time;
-            if (at > to + AnimationTime.Epsilon)
+            if (at > to + ClipTiming.Epsilon)
             {
                 // Events are in time order: the rest of this pass lies beyond the range too.
                 pass++;
@@ -65,7 +65,7 @@ internal struct ClipEvents
                 continue;
             }
 
-            var inside = includeFrom ? at >= from - AnimationTime.Epsilon : at > from + AnimationTime.Epsilon;
+            var inside = includeFrom ? at >= from - ClipTiming.Epsilon : at > from + ClipTiming.Epsilon;
             if (inside)
             {
                 Current = events[index];

@@ -5,7 +5,7 @@ namespace Engine.Animation;
 /// exact time, so every mark is reached a little early (<see cref="Epsilon"/>), and ranges are half-open with both
 /// ends shifted alike, so that consecutive frames cover every instant exactly once.
 /// </summary>
-internal static class AnimationTime
+internal static class ClipTiming
 {
     public const double Epsilon = 1e-5;
 
