@@ -5,6 +5,33 @@ public sealed partial class AnimationState
     private readonly List<(AnimationStateEventKind Kind, TrackEntry Entry, AnimationEvent? Event)> queue = [];
     private bool draining;
 
+    /// <summary>Calls the handler of one kind among a state's or an entry's four.</summary>
+    internal static void Raise(
+        AnimationStateEventKind kind,
+        TrackEntry entry,
+        AnimationEvent? animationEvent,
+        Action<TrackEntry>? start,
+        Action<TrackEntry>? complete,
+        Action<TrackEntry>? end,
+        Action<TrackEntry, AnimationEvent>? onEvent)
+    {
+        switch (kind)
+        {
+            case AnimationStateEventKind.Start:
+                start?.Invoke(entry);
+                break;
+            case AnimationStateEventKind.Complete:
+                complete?.Invoke(entry);
+                break;
+            case AnimationStateEventKind.End:
+                end?.Invoke(entry);
+                break;
+            default:
+                onEvent?.Invoke(entry, animationEvent!);
+                break;
+        }
+    }
+
     private void Queue(AnimationStateEventKind kind, TrackEntry entry, AnimationEvent? animationEvent) =>
         queue.Add((kind, entry, animationEvent));
 
@@ -27,7 +54,7 @@ public sealed partial class AnimationState
                 var (kind, entry, animationEvent) = queue[i];
                 try
                 {
-                    RaiseOwn(kind, entry, animationEvent);
+                    Raise(kind, entry, animationEvent, Start, Complete, End, Event);
                     entry.Raise(kind, animationEvent);
                 }
                 catch (Exception e)
@@ -40,25 +67,6 @@ public sealed partial class AnimationState
         {
             queue.Clear();
             draining = false;
-        }
-    }
-
-    private void RaiseOwn(AnimationStateEventKind kind, TrackEntry entry, AnimationEvent? animationEvent)
-    {
-        switch (kind)
-        {
-            case AnimationStateEventKind.Start:
-                Start?.Invoke(entry);
-                break;
-            case AnimationStateEventKind.Complete:
-                Complete?.Invoke(entry);
-                break;
-            case AnimationStateEventKind.End:
-                End?.Invoke(entry);
-                break;
-            default:
-                Event?.Invoke(entry, animationEvent!);
-                break;
         }
     }
 }

@@ -35,9 +35,7 @@ public sealed partial class AnimationState
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value >= 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "A time scale is a number of at least 0.");
+        set => timeScale = ClipTiming.AtLeastZero(value, "A time scale");
     }
 
     /// <summary>The current entry of each track index (null for an empty track).</summary>

@@ -105,22 +105,21 @@ public sealed partial class Animator
             return parameter.Index;
         }
 
-        var label = name ?? parameter?.Name ?? id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        WarnOnce(id, controller is null
-            ? $"Animator on '{Name}' has no controller; parameter '{label}' ignored."
-            : parameter is null
-                ? $"Animator on '{Name}' has no parameter '{label}'."
-                : $"Parameter '{label}' of the animator on '{Name}' is a {parameter.Type}, not a {type}.");
+        if (FirstWarning(id))
+        {
+            var label = name ?? parameter?.Name ?? id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Runtime.Log.Warning("Animator", controller is null
+                ? $"Animator on '{Name}' has no controller; parameter '{label}' ignored."
+                : parameter is null
+                    ? $"Animator on '{Name}' has no parameter '{label}'."
+                    : $"Parameter '{label}' of the animator on '{Name}' is a {parameter.Type}, not a {type}.");
+        }
+
         return null;
     }
 
-    private void WarnOnce(int id, string message)
-    {
-        if ((warned ??= []).Add(id))
-        {
-            Runtime.Log.Warning("Animator", message);
-        }
-    }
+    /// <summary>True the first time a warning about <paramref name="id"/> comes up, so each is logged once.</summary>
+    private bool FirstWarning(int id) => (warned ??= []).Add(id);
 
     private void CreateParameters()
     {

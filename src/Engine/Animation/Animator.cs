@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 
 namespace Engine.Animation;
@@ -21,10 +22,13 @@ public enum AnimatorUpdateMode
 /// </summary>
 public sealed partial class Animator : Behaviour
 {
+    // Keeps "no receiver" warnings apart from parameter warnings of the same name in the warned-once set.
+    private const int NoReceiverSalt = 0x5bd1e995;
+
     private RuntimeAnimatorController? controller;
     private AnimatorLayerPlayer[] layers = [];
-    private readonly Dictionary<object, StateBehaviour[]> behaviours = [];
     private ClipBindings? bindings;
+    private List<(int Layer, AnimatorState State, float Time)>? earlyPlays;
     private float speed = 1f;
 
     /// <summary>Bumped by anything that invalidates a step in progress: a new controller, a rebind, a disable.</summary>
@@ -41,6 +45,7 @@ public sealed partial class Animator : Behaviour
             }
 
             controller = value;
+            earlyPlays?.Clear();
             behaviours.Clear();
             Bindings.Clear();
             CreateParameters();
@@ -57,9 +62,7 @@ public sealed partial class Animator : Behaviour
     public float Speed
     {
         get => speed;
-        set => speed = value >= 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "An animator's speed is a number of at least 0.");
+        set => speed = ClipTiming.AtLeastZero(value, "An animator's speed");
     }
 
     public AnimatorUpdateMode UpdateMode { get; set; }
@@ -88,12 +91,7 @@ public sealed partial class Animator : Behaviour
     /// <summary>Steps the animator by <paramref name="deltaTime"/> seconds now, as its update would.</summary>
     public void Update(float deltaTime)
     {
-        if (deltaTime < 0f || !float.IsFinite(deltaTime))
-        {
-            throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "An animator steps forward only.");
-        }
-
-        Step(deltaTime);
+        Step(ClipTiming.AtLeastZero(deltaTime, "An animator's step"));
     }
 
     /// <summary>
@@ -118,30 +116,15 @@ public sealed partial class Animator : Behaviour
         }
     }
 
-    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex) => Layer(layerIndex)?.CurrentInfo ?? default;
+    /// <summary>The state a layer plays; before the animator starts, the default state it will start in.</summary>
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex) => Layer(layerIndex) is { } player
+        ? player.CurrentInfo
+        : controller is null ? default : AnimatorLayerPlayer.StartInfo(controller, layerIndex);
 
     /// <summary>The state a cross-fade leads to, or no state outside a cross-fade.</summary>
     public AnimatorStateInfo GetNextAnimatorStateInfo(int layerIndex) => Layer(layerIndex)?.NextInfo ?? default;
 
     public bool IsInTransition(int layerIndex) => Layer(layerIndex)?.InFade ?? false;
-
-    /// <summary>This animator's instance of a state behaviour of type T, or null.</summary>
-    public T? GetBehaviour<T>() where T : StateBehaviour
-    {
-        CreateAllBehaviours();
-        foreach (var list in behaviours.Values)
-        {
-            foreach (var b in list)
-            {
-                if (b is T t)
-                {
-                    return t;
-                }
-            }
-        }
-
-        return null;
-    }
 
     protected override void OnEnable()
     {
@@ -160,6 +143,7 @@ public sealed partial class Animator : Behaviour
 
         Generation++;
         layers = [];
+        earlyPlays?.Clear();
         ResetParameters();
     }
 
@@ -171,39 +155,15 @@ public sealed partial class Animator : Behaviour
 
     internal RuntimeAnimatorController? Controller => controller;
 
-    /// <summary>This animator's instances of a state's or machine's behaviours.</summary>
-    internal StateBehaviour[] BehavioursOf(object node, IReadOnlyList<Func<StateBehaviour>> factories)
-    {
-        if (factories.Count == 0)
-        {
-            return [];
-        }
-
-        if (!behaviours.TryGetValue(node, out var list) || list.Length != factories.Count)
-        {
-            list = new StateBehaviour[factories.Count];
-            for (var i = 0; i < list.Length; i++)
-            {
-                list[i] = factories[i]();
-            }
-
-            behaviours[node] = list;
-        }
-
-        return list;
-    }
-
     /// <summary>Delivers a clip event to this object's message receivers; an event nobody takes is a warning, once.</summary>
     internal void SendEvent(AnimationEvent animationEvent)
     {
-        if (!SceneObject.SendMessage(animationEvent.FunctionName, animationEvent.Argument))
+        if (!SceneObject.SendMessage(animationEvent.FunctionName, animationEvent.Argument)
+            && FirstWarning(StringToHash(animationEvent.FunctionName) ^ NoReceiverSalt))
         {
-            WarnOnce(StringToHash(animationEvent.FunctionName) ^ NoReceiverSalt,
-                $"Animation event '{animationEvent.FunctionName}' on '{Name}' has no receiver.");
+            Runtime.Log.Warning("Animator", $"Animation event '{animationEvent.FunctionName}' on '{Name}' has no receiver.");
         }
     }
-
-    private const int NoReceiverSalt = 0x5bd1e995;
 
     private void Step(float deltaTime)
     {
@@ -235,28 +195,32 @@ public sealed partial class Animator : Behaviour
         }
 
         layers = created;
+        if (earlyPlays is { Count: > 0 })
+        {
+            foreach (var (layer, state, time) in earlyPlays)
+            {
+                layers[layer].RequestPlay(state, time);
+            }
+
+            earlyPlays.Clear();
+        }
     }
 
+    /// <summary>The player of a layer once started; without a controller there is none and any index is taken.</summary>
     private AnimatorLayerPlayer? Layer(int index)
     {
-        if (index < 0 || index >= LayerCount)
+        if (controller is not null && (index < 0 || index >= LayerCount))
         {
             throw new ArgumentOutOfRangeException(nameof(index), index, $"The animator of '{Name}' has {LayerCount} layer(s).");
         }
 
-        return index < layers.Length ? layers[index] : null;
+        return index >= 0 && index < layers.Length ? layers[index] : null;
     }
 
     private void Play(int hash, int layer, float normalizedTime, string? name)
     {
-        if (controller is null)
-        {
-            WarnOnce(hash, $"Animator on '{Name}' has no controller to play '{name ?? hash.ToString()}'.");
-            return;
-        }
-
-        var graph = controller.Graph;
-        for (var i = 0; i < graph.Layers.Count; i++)
+        var graph = controller?.Graph;
+        for (var i = 0; graph is not null && i < graph.Layers.Count; i++)
         {
             if ((layer < 0 || layer == i) && graph.FindState(i, hash) is { } state)
             {
@@ -264,28 +228,22 @@ public sealed partial class Animator : Behaviour
                 {
                     layers[i].RequestPlay(state, normalizedTime);
                 }
+                else
+                {
+                    // Not enabled yet (a behaviour's OnEnable may run before this one's): play once the layers start.
+                    (earlyPlays ??= []).Add((i, state, normalizedTime));
+                }
 
                 return;
             }
         }
 
-        WarnOnce(hash, $"Animator on '{Name}' has no state '{name ?? hash.ToString()}'{(layer >= 0 ? $" in layer {layer}" : "")}.");
-    }
-
-    private void CreateAllBehaviours()
-    {
-        if (controller is null)
+        if (FirstWarning(hash))
         {
-            return;
-        }
-
-        foreach (var state in controller.Graph.AllStates)
-        {
-            BehavioursOf(state, state.BehaviourFactories);
-            foreach (var machine in state.Machines)
-            {
-                BehavioursOf(machine, machine.BehaviourFactories);
-            }
+            var label = name ?? hash.ToString(CultureInfo.InvariantCulture);
+            Runtime.Log.Warning("Animator", graph is null
+                ? $"Animator on '{Name}' has no controller to play '{label}'."
+                : $"Animator on '{Name}' has no state '{label}'{(layer >= 0 ? $" in layer {layer}" : "")}.");
         }
     }
 }

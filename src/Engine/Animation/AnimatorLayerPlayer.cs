@@ -49,8 +49,20 @@ internal sealed partial class AnimatorLayerPlayer
 
             var nextClip = animator.Controller?.ResolveClip(next.Clip);
             var nextLength = nextClip?.Length ?? 1f;
-            return new AnimatorStateInfo(next, nextOffset * nextLength, nextLength, nextClip?.Loop ?? false, 1f);
+            return new AnimatorStateInfo(next, (double)nextOffset * nextLength, nextLength, nextClip?.Loop ?? false, 1f);
         }
+    }
+
+    /// <summary>What a layer of a controller starts in, at time 0.</summary>
+    public static AnimatorStateInfo StartInfo(RuntimeAnimatorController controller, int layerIndex)
+    {
+        if (controller.Graph.Layers[layerIndex].StateMachine.DefaultState is not { } start)
+        {
+            return default;
+        }
+
+        var startClip = controller.ResolveClip(start.Clip);
+        return new AnimatorStateInfo(start, 0.0, startClip?.Length ?? 1f, startClip?.Loop ?? false, 1f);
     }
 
     private float SpeedMultiplier => speedParameter is null ? 1f : Math.Max(0f, animator.Value(speedParameter).Float);

@@ -58,9 +58,7 @@ public sealed class AnimatorState
     public float Speed
     {
         get => speed;
-        set => speed = value >= 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "A state's speed is a number of at least 0.");
+        set => speed = ClipTiming.AtLeastZero(value, "A state's speed");
     }
 
     /// <summary>A float parameter that multiplies <see cref="Speed"/>, or null.</summary>

@@ -38,9 +38,7 @@ public sealed class AnimatorStateTransition
     public float ExitTime
     {
         get => exitTime;
-        set => exitTime = value >= 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "An exit time is a normalised time of at least 0.");
+        set => exitTime = ClipTiming.AtLeastZero(value, "An exit time");
     }
 
     /// <summary>
@@ -50,18 +48,14 @@ public sealed class AnimatorStateTransition
     public float Duration
     {
         get => duration;
-        set => duration = value >= 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "A transition duration is a number of seconds of at least 0.");
+        set => duration = ClipTiming.AtLeastZero(value, "A transition duration");
     }
 
     /// <summary>Normalised time at which the destination starts.</summary>
     public float Offset
     {
         get => offset;
-        set => offset = value >= 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "A transition offset is a normalised time of at least 0.");
+        set => offset = ClipTiming.AtLeastZero(value, "A transition offset");
     }
 
     /// <summary>For a transition from any state: whether it may re-enter the state it points to.</summary>

@@ -9,6 +9,11 @@ internal static class ClipTiming
 {
     public const double Epsilon = 1e-5;
 
+    /// <summary>Speeds, scales, delays and durations: a finite number of at least 0, else a plain error naming <paramref name="what"/>.</summary>
+    public static float AtLeastZero(float value, string what) => value >= 0f && float.IsFinite(value)
+        ? value
+        : throw new ArgumentOutOfRangeException(nameof(value), value, $"{what} is a finite number of at least 0.");
+
     /// <summary>The clip time of a playing time: wrapped for a looping clip, held at the ends otherwise.</summary>
     public static float ClipTime(AnimationClip clip, double time)
     {

@@ -46,9 +46,7 @@ public sealed class SkeletonAnimation : Behaviour
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value >= 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "A time scale is a number of at least 0.");
+        set => timeScale = ClipTiming.AtLeastZero(value, "A time scale");
     }
 
     /// <summary>Stops the tracks where they are; the pose is kept.</summary>

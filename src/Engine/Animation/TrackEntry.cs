@@ -27,9 +27,7 @@ public sealed class TrackEntry
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value >= 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "A time scale is a number of at least 0.");
+        set => timeScale = ClipTiming.AtLeastZero(value, "A time scale");
     }
 
     /// <summary>
@@ -70,24 +68,8 @@ public sealed class TrackEntry
 
     internal bool Completed { get; set; }
 
-    internal void Raise(AnimationStateEventKind kind, AnimationEvent? animationEvent)
-    {
-        switch (kind)
-        {
-            case AnimationStateEventKind.Start:
-                Start?.Invoke(this);
-                break;
-            case AnimationStateEventKind.Complete:
-                Complete?.Invoke(this);
-                break;
-            case AnimationStateEventKind.End:
-                End?.Invoke(this);
-                break;
-            default:
-                Event?.Invoke(this, animationEvent!);
-                break;
-        }
-    }
+    internal void Raise(AnimationStateEventKind kind, AnimationEvent? animationEvent) =>
+        AnimationState.Raise(kind, this, animationEvent, Start, Complete, End, Event);
 
     public override string ToString() => $"{TrackIndex}: {Animation.Name}";
 }

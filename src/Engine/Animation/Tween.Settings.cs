@@ -36,9 +36,7 @@ public abstract partial class Tween
 
     public Tween SetDelay(float seconds)
     {
-        Delay = seconds >= 0f && float.IsFinite(seconds)
-            ? seconds
-            : throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A delay is a number of seconds of at least 0.");
+        Delay = ClipTiming.AtLeastZero(seconds, "A tween's delay");
         return this;
     }
 

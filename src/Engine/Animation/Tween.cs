@@ -32,13 +32,8 @@ public abstract partial class Tween
 
     private protected Tween(TweenManager manager, float duration)
     {
-        if (!(duration >= 0f) || !float.IsFinite(duration))
-        {
-            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween lasts a finite number of seconds, at least 0.");
-        }
-
         this.manager = manager;
-        this.duration = duration;
+        this.duration = ClipTiming.AtLeastZero(duration, "A tween's duration");
         createdFrame = manager.FrameCount;
     }
 

@@ -62,6 +62,32 @@ public class AnimatorPlaybackTests
         Assert.EndsWith("7:Run.Exit 7:Run.Enter", log.Joined());
     }
 
+    /// <summary>Restarts whatever its object's animator plays at a chosen time whenever it is enabled.</summary>
+    private sealed class StartAt : Behaviour
+    {
+        protected override void OnEnable()
+        {
+            var animator = GetComponent<Animator>()!;
+            animator.Play(animator.GetCurrentAnimatorStateInfo(0).ShortNameHash, 0, 0.25f);
+        }
+    }
+
+    [Fact]
+    public void Play_asked_before_the_animator_is_enabled_applies_when_it_starts()
+    {
+        using var host = new HeadlessHost(0.1);
+        var obj = new SceneObject("Copies");
+        obj.SetActive(false);
+        obj.AddComponent<StartAt>(); // enabled before the animator below
+        var animator = obj.AddComponent<Animator>();
+        animator.RuntimeAnimatorController = IdleAndRun([]);
+
+        obj.SetActive(true);
+        host.Step(2);
+
+        Assert.Equal(0.35f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 4);
+    }
+
     [Fact]
     public void Play_of_an_unknown_state_is_a_warning()
     {
@@ -190,6 +216,8 @@ public class AnimatorPlaybackTests
         animator.SetInteger("Fast", 3);
         var none = new SceneObject("Bare").AddComponent<Animator>();
         none.SetBool("Anything", true);
+        Assert.Equal("", none.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.False(none.IsInTransition(0));
 
         Assert.False(animator.GetBool("Nope"));
         Assert.Equal(3, host.LogLines.Count(l => l.Contains("Animator", StringComparison.Ordinal)));
