@@ -219,6 +219,11 @@ public sealed partial class Animator : Behaviour
 
     private void Play(int hash, int layer, float normalizedTime, string? name)
     {
+        if (float.IsNaN(normalizedTime) || float.IsPositiveInfinity(normalizedTime))
+        {
+            throw new ArgumentOutOfRangeException(nameof(normalizedTime), normalizedTime, "Play needs a finite normalised time, or none.");
+        }
+
         var graph = controller?.Graph;
         for (var i = 0; graph is not null && i < graph.Layers.Count; i++)
         {

@@ -14,6 +14,7 @@ public sealed class SkeletonAnimation : Behaviour
     private ClipBindings? bindings;
     private float timeScale = 1f;
 
+    /// <summary>Give it after the initial settings: on an awake skeleton it sets up at once. Null takes the skeleton away.</summary>
     public SkeletonData? SkeletonData
     {
         get => data;
@@ -25,7 +26,13 @@ public sealed class SkeletonAnimation : Behaviour
             }
 
             data = value;
-            if (IsAwake)
+            if (value is null)
+            {
+                Skeleton = null;
+                AnimationState = null;
+                bindings = null;
+            }
+            else if (IsAwake)
             {
                 Initialize(overwrite: true);
             }

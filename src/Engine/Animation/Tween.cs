@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Platform;
 
 namespace Engine.Animation;
 
@@ -56,8 +55,6 @@ public abstract partial class Tween
 
     private protected virtual object? DefaultTarget => null;
 
-    private protected bool Started => started;
-
     /// <summary>Jumps to the end, runs the completion handlers and stops. Nothing happens when it is no longer active.</summary>
     public void Complete()
     {
@@ -104,8 +101,6 @@ public abstract partial class Tween
     private protected abstract void Apply(float eased, int loopIndex);
 
     private protected virtual bool TargetsAlive => true;
-
-    internal EngineLog Log => manager.Log;
 
     /// <summary>One frame: false once the tween is done and can be dropped.</summary>
     internal bool Step(float scaledDelta, float unscaledDelta)

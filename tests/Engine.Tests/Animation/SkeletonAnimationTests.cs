@@ -85,6 +85,11 @@ public class SkeletonAnimationTests
         Assert.Equal(["5:step:walk", "10:Complete:walk", "15:step:walk", "20:Complete:walk"], log);
         Assert.Same(hero.Hand, hero.Skeleton.Skeleton!.FindBone("hand")!.SceneObject);
         Approx.TurnsBy(9f, hero.Arm.Transform.LocalRotation); // 2.1 s into a 1 s loop
+
+        hero.Skeleton.SkeletonData = null;
+        host.Step();
+        Assert.False(hero.Skeleton.IsValid);
+        Assert.Null(hero.Skeleton.AnimationState);
     }
 
     [Fact]

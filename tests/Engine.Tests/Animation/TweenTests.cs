@@ -162,6 +162,7 @@ public class TweenTests
 
         Assert.False(move.IsActive);
         Assert.False(fade.IsActive);
+        Assert.Equal(0, TweenManager.Of(host.Runtime).Count); // dropped, not kept for ever
         Assert.False(completed);
         Assert.Equal(0.7f, alpha, 4); // the destroy lands at the end of frame 3
         Assert.Empty(host.Errors);
