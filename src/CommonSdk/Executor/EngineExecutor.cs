@@ -41,7 +41,7 @@ public sealed partial class EngineExecutor : AbstractExecutor
     private sealed class EngineFuture<T>(EngineThread thread, AbstractExecutor executor, Func<T> action)
         : AbstractFuture<T>(executor, action), IPumpWork
     {
-        public override void Start() => thread.ExecuteInUpdate(this);
+        public override void Start() => thread.RunInUpdate(this);
 
         void IPumpWork.RunInPump() => DoStart();
 
@@ -54,7 +54,7 @@ public sealed partial class EngineExecutor : AbstractExecutor
     private sealed class EngineFuture(EngineThread thread, AbstractExecutor executor, Action action)
         : AbstractFuture(executor, action), IPumpWork
     {
-        public override void Start() => thread.ExecuteInUpdate(this);
+        public override void Start() => thread.RunInUpdate(this);
 
         void IPumpWork.RunInPump() => DoStart();
 

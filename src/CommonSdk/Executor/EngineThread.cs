@@ -39,7 +39,7 @@ public sealed partial class EngineThread
         }
     }
 
-    internal void ExecuteInUpdate(IPumpWork work) => Post(work);
+    internal void RunInUpdate(IPumpWork work) => Post(work);
 
     private void Post(object work)
     {
