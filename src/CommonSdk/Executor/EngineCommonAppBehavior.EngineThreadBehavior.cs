@@ -1,13 +1,10 @@
-using Engine.Core;
-
 namespace CommonSdk.Executor;
 
 internal sealed partial class EngineCommonAppBehavior
 {
     /// <summary>The component that hears the engine's callbacks for its owner.</summary>
-    private sealed class EngineThreadBehavior : Behaviour, IMessageReceiver
+    private sealed class EngineThreadBehavior : NativeMessageBehaviour
     {
-        private const string NativeMessageMethod = "ReceiveNativeMessage";
         private volatile EngineCommonAppBehavior? me;
 
         public EngineCommonAppBehavior? Me
@@ -16,19 +13,7 @@ internal sealed partial class EngineCommonAppBehavior
             set => me = value;
         }
 
-        public bool ReceiveMessage(string method, string? argument)
-        {
-            if (method != NativeMessageMethod)
-            {
-                return false;
-            }
-
-            ReceiveNativeMessage(argument);
-            return true;
-        }
-
-        /// <summary>The method native code addresses on the common SDK's scene object.</summary>
-        public void ReceiveNativeMessage(string? message) => Me?.OnNativeMessage?.Invoke(message);
+        public override void ReceiveNativeMessage(string? message) => Me?.OnNativeMessage?.Invoke(message);
 
         /// <summary>Raises pause or resume only when the state changes.</summary>
         public void ApplyPause(bool pause)
@@ -48,8 +33,6 @@ internal sealed partial class EngineCommonAppBehavior
                 owner.OnResume?.Invoke();
             }
         }
-
-        protected override void Awake() => SceneObject.DontDestroyOnLoad();
 
         protected override void Update() => Me?.OnUpdate?.Invoke();
 

@@ -32,13 +32,20 @@ internal struct FutureLatch
             return false;
         }
 
+        var waitOn = Volatile.Read(ref handle) ?? MakeHandle();
+        return IsSet || waitOn.Wait(timeout);
+    }
+
+    private ManualResetEventSlim MakeHandle()
+    {
         var made = new ManualResetEventSlim(false);
-        var waitOn = Interlocked.CompareExchange(ref handle, made, null) ?? made;
-        if (!ReferenceEquals(waitOn, made))
+        var existing = Interlocked.CompareExchange(ref handle, made, null);
+        if (existing is null)
         {
-            made.Dispose();
+            return made;
         }
 
-        return IsSet || waitOn.Wait(timeout);
+        made.Dispose();
+        return existing;
     }
 }

@@ -4,46 +4,6 @@ using TestSupport;
 
 namespace CommonSdk.Tests.Executor;
 
-/// <summary>Raises the per-frame event by hand, so that a test pumps exactly when it says.</summary>
-internal sealed class ManualAppBehavior : ICommonAppBehavior
-{
-    public event Action? OnUpdate;
-
-    public event Action? OnLateUpdate
-    {
-        add { }
-        remove { }
-    }
-
-    public event Action? OnFixedUpdate
-    {
-        add { }
-        remove { }
-    }
-
-    public event Action? OnPause
-    {
-        add { }
-        remove { }
-    }
-
-    public event Action? OnResume
-    {
-        add { }
-        remove { }
-    }
-
-    public event Action<string?>? OnNativeMessage
-    {
-        add { }
-        remove { }
-    }
-
-    public bool IsPaused => false;
-
-    public void Frame() => OnUpdate?.Invoke();
-}
-
 /// <summary>A clock the test moves: monotonic milliseconds by hand, and a wall clock that can be set anywhere.</summary>
 internal sealed class ManualClock : ITimeFunctions
 {
