@@ -75,6 +75,8 @@ public sealed partial class RaylibBackend
             case DrawKind.TextureQuad:
                 DrawTextureQuad(in c, color);
                 break;
+            case DrawKind.PushClip: PushClip(in c); break;
+            case DrawKind.PopClip: PopClip(); break;
         }
     }
 
