@@ -55,7 +55,11 @@ internal sealed class TextLayout
 
     public int FontSize => baseSize;
 
-    public bool Fits(float width, float height) => Width <= width + 0.01f && Height <= height + 0.01f;
+    /// <summary>True when a word longer than a line had to break between characters.</summary>
+    public bool BrokeWord { get; private set; }
+
+    /// <summary>Whether the lines fit a rectangle with every word whole: what best fit looks for.</summary>
+    public bool Fits(float width, float height) => !BrokeWord && Width <= width + 0.01f && Height <= height + 0.01f;
 
     public void Build(IReadOnlyList<TextRun> textRuns, int fontSize, float maxWidth, bool wrap, float spacing, IBackend measure)
     {
@@ -66,7 +70,11 @@ internal sealed class TextLayout
         Segments.Clear();
         Lines.Clear();
         Width = Height = 0f;
+        BrokeWord = false;
         Flatten();
+
+        // Measures are sums of floats: text that fits exactly must not wrap on a rounding error.
+        maxWidth += 0.01f;
         var n = chars.Length;
         int lineStart = 0, i = 0;
         var x = 0f;
@@ -112,6 +120,7 @@ internal sealed class TextLayout
 
             if (wrap && word > maxWidth)
             {
+                BrokeWord = true;
                 for (var k = i; k < j; k++)
                 {
                     var w = Measure(k, k + 1);
