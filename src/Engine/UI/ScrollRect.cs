@@ -100,7 +100,9 @@ public sealed partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHand
         }
 
         UpdateBounds();
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(view, eventData.Position, out pointerStart);
+
+        // From where the press began, so that the content stays under the finger rather than lagging by the threshold.
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(view, eventData.PressPosition, out pointerStart);
         contentStart = Content.AnchoredPosition;
         dragging = true;
     }
