@@ -64,7 +64,7 @@ public sealed partial class Canvas : Behaviour
     }
 
     /// <summary>The sort order this canvas draws at: its own when it is a root or overrides, else its parent's.</summary>
-    public int EffectiveSortingOrder => IsRootCanvas || OverrideSorting ? SortingOrder : ParentCanvas!.EffectiveSortingOrder;
+    public int EffectiveSortingOrder => OverrideSorting || ParentCanvas is not { } parent ? SortingOrder : parent.EffectiveSortingOrder;
 
     /// <summary>Screen pixels per canvas unit of a screen canvas: the scaler's factor, 1 without one.</summary>
     public float ScaleFactor
@@ -79,24 +79,24 @@ public sealed partial class Canvas : Behaviour
     }
 
     /// <summary>The nearest enabled canvas above this one's object.</summary>
-    internal Canvas? ParentCanvas
-    {
-        get
-        {
-            for (var o = SceneObject.Parent; o is not null; o = o.Parent)
-            {
-                if (o.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
-                {
-                    return canvas;
-                }
-            }
-
-            return null;
-        }
-    }
+    internal Canvas? ParentCanvas => Nearest(SceneObject.Parent);
 
     /// <summary>Order of enabling, which breaks ties between canvases of one sort order.</summary>
     internal int Sequence { get; set; }
+
+    /// <summary>The enabled canvas on <paramref name="obj"/> or nearest above it.</summary>
+    internal static Canvas? Nearest(SceneObject? obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
+            {
+                return canvas;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Brings every canvas's screen placement and layout up to date now rather than before drawing.</summary>
     public static void ForceUpdateCanvases() => CanvasSystem.For(EngineRuntime.Current).UpdateCanvases();
@@ -105,6 +105,12 @@ public sealed partial class Canvas : Behaviour
 
     protected override void OnEnable()
     {
+        // A canvas on an object without a UI rectangle has said so when it woke; it stays out of drawing.
+        if (SceneObject.RectTransform is null)
+        {
+            return;
+        }
+
         CanvasSystem.For(Runtime).Register(this);
         EventSystem.For(Runtime).EnsureRunning();
         if (IsRootCanvas)

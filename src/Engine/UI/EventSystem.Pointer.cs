@@ -14,6 +14,7 @@ public sealed partial class EventSystem
             for (var i = 0; i < pointers.Count; i++)
             {
                 Release(pointers[i], null, cancelled: true);
+                HandleEnterExit(pointers[i], null);
             }
 
             return;
@@ -40,7 +41,6 @@ public sealed partial class EventSystem
     private void ProcessTouch(in Touch touch)
     {
         var data = PointerFor(touch.FingerId);
-        data.Reset();
         data.Button = PointerButton.Left;
         data.Delta = touch.Phase == TouchPhase.Began ? Vector2.Zero : touch.Position - data.Position;
         data.Position = touch.Position;
@@ -163,7 +163,6 @@ public sealed partial class EventSystem
     private void ProcessScroll(Vector2 position, float wheel)
     {
         var data = PointerFor(MousePointerId);
-        data.Reset();
         data.Position = position;
         data.ScrollDelta = new Vector2(0f, wheel);
         var hit = Raycast(position);

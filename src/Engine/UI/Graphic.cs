@@ -31,21 +31,7 @@ public abstract partial class Graphic : Behaviour
         $"The {GetType().Name} on '{Name}' needs a UI object: create it with isUi: true.");
 
     /// <summary>The nearest enabled canvas on or above this graphic's object.</summary>
-    public Canvas? Canvas
-    {
-        get
-        {
-            for (var o = SceneObject; o is not null; o = o.Parent)
-            {
-                if (o.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
-                {
-                    return canvas;
-                }
-            }
-
-            return null;
-        }
-    }
+    public Canvas? Canvas => Canvas.Nearest(SceneObject);
 
     /// <summary>The colour to draw with: colour, transition tint and the canvas groups' alpha.</summary>
     protected Color DrawColor(in UiDrawContext context)

@@ -59,16 +59,9 @@ public sealed class PointerEventData
     /// <summary>Unscaled engine time of the last press.</summary>
     public float ClickTime { get; internal set; }
 
-    /// <summary>Set by a handler to say it has dealt with the event; the event system clears it per event.</summary>
-    public bool Used { get; private set; }
-
-    public void Use() => Used = true;
-
     internal bool IsPressed { get; set; }
 
     internal SceneObject? LastPress { get; set; }
-
-    internal void Reset() => Used = false;
 
     public override string ToString() =>
         $"pointer {PointerId} at {Position}, press {PointerPress?.Name ?? "none"}, drag {PointerDrag?.Name ?? "none"}";

@@ -14,7 +14,7 @@ public static class RectTransformUtility
     {
         ArgumentNullException.ThrowIfNull(rect);
         localPoint = default;
-        if (CanvasOf(rect) is not { } canvas || canvas.RootCanvas.Space is not { IsValid: true } space)
+        if (Canvas.Nearest(rect.SceneObject) is not { } canvas || canvas.RootCanvas.Space is not { IsValid: true } space)
         {
             return false;
         }
@@ -34,25 +34,12 @@ public static class RectTransformUtility
     {
         ArgumentNullException.ThrowIfNull(rect);
         screenPoint = default;
-        if (CanvasOf(rect) is not { } canvas || canvas.RootCanvas.Space is not { IsValid: true } space)
+        if (Canvas.Nearest(rect.SceneObject) is not { } canvas || canvas.RootCanvas.Space is not { IsValid: true } space)
         {
             return false;
         }
 
         screenPoint = space.WorldToScreen(new Vector2(world.X, world.Y));
         return true;
-    }
-
-    private static Canvas? CanvasOf(RectTransform rect)
-    {
-        for (var o = rect.SceneObject; o is not null; o = o.Parent)
-        {
-            if (o.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
-            {
-                return canvas;
-            }
-        }
-
-        return null;
     }
 }

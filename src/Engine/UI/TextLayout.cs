@@ -192,14 +192,8 @@ internal sealed class TextLayout
         var width = 0f;
         while (from < to)
         {
-            var run = runOf[from];
-            var end = from;
-            while (end < to && runOf[end] == run)
-            {
-                end++;
-            }
-
-            width += backend!.MeasureText(chars.ToString(from, end - from), SizeOf(run)).X;
+            var end = RunEnd(from, to);
+            width += backend!.MeasureText(chars.ToString(from, end - from), SizeOf(runOf[from])).X;
             from = end;
         }
 
@@ -218,12 +212,7 @@ internal sealed class TextLayout
         while (start < end)
         {
             var run = runOf[start];
-            var stop = start;
-            while (stop < end && runOf[stop] == run)
-            {
-                stop++;
-            }
-
+            var stop = RunEnd(start, end);
             var text = chars.ToString(start, stop - start);
             var size = SizeOf(run);
             var measured = backend!.MeasureText(text, size);
@@ -244,6 +233,18 @@ internal sealed class TextLayout
         Height = line.Bottom;
         Width = MathF.Max(Width, x);
         Lines.Add(line);
+    }
+
+    /// <summary>The end of the run that the character at <paramref name="from"/> belongs to, at most <paramref name="to"/>.</summary>
+    private int RunEnd(int from, int to)
+    {
+        var end = from;
+        while (end < to && runOf[end] == runOf[from])
+        {
+            end++;
+        }
+
+        return end;
     }
 
     private static bool IsSpace(char c) => c is ' ' or '\t';

@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.Tests.Core;
 using Engine.UI;
+using TestSupport;
 
 namespace Engine.Tests.UI;
 
@@ -109,5 +110,16 @@ public class CanvasPlacementTests
         Approx.Equal(new Vector2(270f, 430f), rect.Position);
         Approx.Equal(new Vector2(200f, 100f), rect.Size);
         Assert.Same(sign.SceneObject, EventSystem.For(ui.Runtime).Raycast(new Vector2(300f, 480f)));
+    }
+
+    [Fact]
+    public void A_canvas_on_an_object_without_a_ui_rectangle_is_refused_once_with_a_plain_message()
+    {
+        using var host = new HeadlessHost();
+        new SceneObject("not ui").AddComponent<Canvas>();
+        host.Step(3);
+
+        var error = Assert.Single(host.Errors);
+        Assert.Contains("isUi: true", error, StringComparison.Ordinal);
     }
 }

@@ -225,4 +225,40 @@ public class PointerRoutingTests
         Assert.Equal("view:scroll", log.Events.Last());
         Assert.Equal(2f, log.Data.Last().ScrollDelta.Y);
     }
+
+    [Theory]
+    [InlineData(ImageShape.Circle, 12f, 12f, false)]
+    [InlineData(ImageShape.Circle, 50f, 5f, true)]
+    [InlineData(ImageShape.RoundedRectangle, 3f, 3f, false)]
+    [InlineData(ImageShape.RoundedRectangle, 12f, 3f, true)]
+    [InlineData(ImageShape.Rectangle, 1f, 1f, true)]
+    public void With_an_alpha_threshold_only_the_drawn_shape_takes_the_pointer(ImageShape shape, float x, float y, bool hit)
+    {
+        using var ui = new UiScene();
+        var image = ui.Image("round", 0, 0, 100, 100);
+        image.Shape = shape;
+        image.CornerRadius = 20f;
+        image.AlphaHitTestMinimumThreshold = 0.5f;
+        ui.Settle();
+
+        Assert.Equal(hit, EventSystem.For(ui.Runtime).Raycast(new Vector2(x, y)) is not null);
+    }
+
+    [Fact]
+    public void While_the_event_system_sends_no_events_taps_do_nothing_and_a_press_in_progress_is_dropped()
+    {
+        using var ui = new UiScene();
+        var (_, clicks) = Counted(ui, "button", 0, 0, 100, 100);
+        ui.Settle();
+        var events = EventSystem.For(ui.Runtime);
+
+        ui.Down(50, 50);
+        events.SendsEvents = false;
+        ui.Up(50, 50);
+        ui.Tap(50, 50);
+        events.SendsEvents = true;
+        ui.Tap(50, 50);
+
+        Assert.Equal(["button"], clicks);
+    }
 }
