@@ -30,6 +30,8 @@ public sealed partial class RaylibBackend
 
     private void Render(DrawList commands)
     {
+        // A frame that ended with a clip still pushed must not clip the next frame's clear.
+        ResetClip();
         Rl.ClearBackground(commands.Background.ToRaylib());
         // Mesh triangles come in either winding; nothing drawn in 2D wants back faces culled.
         Rlgl.DisableBackfaceCulling();
@@ -93,8 +95,10 @@ public sealed partial class RaylibBackend
                 DrawMesh(in c, vertices);
                 break;
             case DrawKind.PushClip:
+                PushClip(in c);
+                break;
             case DrawKind.PopClip:
-                // Clipping is drawn with the UI.
+                PopClip();
                 break;
         }
     }

@@ -23,6 +23,10 @@ public sealed partial class RaylibBackend
         var pointer = Rl.GetMousePosition().ToEngine();
         input.PointerPosition = pointer;
         input.ScrollDelta = Rl.GetMouseWheelMove();
+        for (var code = Rl.GetCharPressed(); code != 0; code = Rl.GetCharPressed())
+        {
+            AddTypedCharacter(input, code);
+        }
 
         TouchPhase? phase = null;
         if (Rl.IsMouseButtonPressed(MouseButton.Left))
@@ -59,6 +63,22 @@ public sealed partial class RaylibBackend
         foreach (var (key, button) in KeyMap.MouseButtons)
         {
             input.SetKey(key, Rl.IsMouseButtonDown(button));
+        }
+    }
+
+    /// <summary>Raylib gives code points; text fields take UTF-16, so one beyond the basic plane is a surrogate pair.</summary>
+    private static void AddTypedCharacter(InputState input, int code)
+    {
+        if (!System.Text.Rune.IsValid(code))
+        {
+            return;
+        }
+
+        Span<char> units = stackalloc char[2];
+        var length = new System.Text.Rune(code).EncodeToUtf16(units);
+        for (var i = 0; i < length; i++)
+        {
+            input.AddTextInput(units[i]);
         }
     }
 }

@@ -10,6 +10,8 @@ public sealed class HeadlessBackend : IBackend
 {
     private readonly List<Touch> queuedTouches = [];
     private readonly List<(KeyCode Key, bool Down)> queuedKeys = [];
+    private readonly System.Text.StringBuilder queuedText = new();
+    private (Vector2 Position, float Delta)? queuedScroll;
     private double realTime;
 
     public HeadlessBackend(double frameDelta = 1.0 / 60.0, int width = 540, int height = 960)
@@ -72,6 +74,12 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Queues a key change for the next polled frame.</summary>
     public void QueueKey(KeyCode key, bool down) => queuedKeys.Add((key, down));
 
+    /// <summary>Queues a turn of the wheel, with the pointer at <paramref name="position"/>, for the next polled frame.</summary>
+    public void QueueScroll(Vector2 position, float delta) => queuedScroll = (position, delta);
+
+    /// <summary>Queues typed characters for the next polled frame.</summary>
+    public void QueueText(string text) => queuedText.Append(text);
+
     public void PollInput(InputState input)
     {
         realTime += FrameDelta;
@@ -87,8 +95,24 @@ public sealed class HeadlessBackend : IBackend
             input.SetKey(key, down);
         }
 
+        if (queuedScroll is { } scroll)
+        {
+            input.PointerPosition = scroll.Position;
+            input.ScrollDelta = scroll.Delta;
+            queuedScroll = null;
+        }
+
+        foreach (var chunk in queuedText.GetChunks())
+        {
+            foreach (var c in chunk.Span)
+            {
+                input.AddTextInput(c);
+            }
+        }
+
         queuedTouches.Clear();
         queuedKeys.Clear();
+        queuedText.Clear();
     }
 
     public void Present(DrawList commands, int targetFrameRate)

@@ -2,8 +2,8 @@ using Engine.Core;
 
 namespace Engine.Platform;
 
-/// <summary>The input switches the game sets on the current engine.</summary>
-public static class Input
+/// <summary>The input of the current engine: touches, the mouse, keys, typed text, and the switches the game sets.</summary>
+public static partial class Input
 {
     /// <summary>Whether more than one finger is reported at a time; on by default.</summary>
     public static bool MultiTouchEnabled

@@ -1,0 +1,89 @@
+using Engine.Core;
+using Engine.Maths;
+
+namespace Engine.UI;
+
+internal sealed partial class CanvasSystem
+{
+    /// <summary>
+    /// The object of the topmost raycast target under a screen point: units from the last drawn back, inside a
+    /// unit the last drawn first (children before their parent, later siblings first). Null when nothing is hit.
+    /// </summary>
+    public SceneObject? Raycast(Vector2 screenPoint)
+    {
+        PlaceRootCanvases();
+        RefreshUnits();
+        for (var i = units.Count - 1; i >= 0; i--)
+        {
+            if (RaycastUnit(units[i], screenPoint) is { } hit)
+            {
+                return hit;
+            }
+        }
+
+        return null;
+    }
+
+    private static SceneObject? RaycastUnit(Canvas unit, Vector2 screenPoint)
+    {
+        var space = unit.RootCanvas.Space;
+        if (!space.IsValid)
+        {
+            return null;
+        }
+
+        var alpha = 1f;
+        var blocked = false;
+        var obj = unit.SceneObject;
+        UiNode.ReadAncestors(obj, ref alpha, ref blocked);
+        return HitObject(obj, UiAffine.Of(obj.Transform), space.ScreenToWorld(screenPoint), blocked, null, isUnitRoot: true);
+    }
+
+    private static SceneObject? HitObject(SceneObject obj, in UiAffine affine, Vector2 world, bool blocked, RectTransform? viewport, bool isUnitRoot)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var alpha = 1f;
+        var node = UiNode.Read(obj, isUnitRoot, viewport, ref alpha, ref blocked);
+        if (node.Skip)
+        {
+            return null;
+        }
+
+        var rect = obj.RectTransform;
+        var local = default(Vector2);
+        var inside = rect is not null && affine.TryInvert(world, out local) && rect.Rect.Contains(local);
+        if (node.Clips && !inside)
+        {
+            return null;
+        }
+
+        var children = obj.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            if (HitObject(children[i], affine.Child(children[i].Transform), world, blocked, node.Viewport, isUnitRoot: false) is { } hit)
+            {
+                return hit;
+            }
+        }
+
+        if (blocked || !inside)
+        {
+            return null;
+        }
+
+        var components = obj.Components;
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && graphic.HitLocal(local))
+            {
+                return obj;
+            }
+        }
+
+        return null;
+    }
+}
