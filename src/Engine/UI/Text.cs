@@ -1,3 +1,4 @@
+using Engine.Rendering;
 namespace Engine.UI;
 
 public enum HorizontalWrapMode

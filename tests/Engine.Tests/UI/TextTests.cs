@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.Backends;
 using Engine.Maths;
 using Engine.Tests.Core;

@@ -1,18 +1,6 @@
-namespace Engine.UI;
+using Engine.Rendering;
 
-/// <summary>Where content sits in a rectangle: rows from the top, columns from the left.</summary>
-public enum TextAnchor
-{
-    UpperLeft,
-    UpperCenter,
-    UpperRight,
-    MiddleLeft,
-    MiddleCenter,
-    MiddleRight,
-    LowerLeft,
-    LowerCenter,
-    LowerRight,
-}
+namespace Engine.UI;
 
 internal static class TextAnchorExtensions
 {
