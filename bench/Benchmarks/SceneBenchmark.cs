@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
@@ -30,7 +29,7 @@ public class SceneBenchmark
         runtime = new EngineRuntime(options, backend);
         runtime.Start();
 
-        var texture = Texture2D.FromPng(runtime, PngHeader(64, 64), "atlas");
+        var texture = Texture2D.FromPng(runtime, RenderBenchmark.PngHeader(64, 64), "atlas");
         AddSprites(texture);
         var elements = AddUi(Sprite.Create(texture, new Rect(0f, 0f, 32f, 32f), new Vector2(0.5f, 0.5f)));
 
@@ -123,14 +122,5 @@ public class SceneBenchmark
         rect.AnchoredPosition = new Vector2(x, -y);
         rect.SizeDelta = new Vector2(width, height);
         return o;
-    }
-
-    private static byte[] PngHeader(int width, int height)
-    {
-        var bytes = new byte[24];
-        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
-        return bytes;
     }
 }

@@ -1,6 +1,7 @@
 using Engine.Backends;
 using Engine.Maths;
 using Engine.Rendering;
+using Engine.Tests.Assets;
 using Engine.Tests.Core;
 using Engine.UI;
 
@@ -9,12 +10,7 @@ namespace Engine.Tests.UI;
 /// <summary>An image showing a sprite: a texture sprite's source rectangle, or a shape sprite stretched over the rectangle.</summary>
 public class ImageSpriteTests
 {
-    // A 64 × 32 image header: enough for the headless backend.
-    private static readonly byte[] StripPng =
-    [
-        0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R',
-        0, 0, 0, 64, 0, 0, 0, 32, 8, 6, 0, 0, 0,
-    ];
+    private static readonly byte[] StripPng = ContentFolder.Png(64, 32);
 
     private static List<DrawCommand> Shapes(UiScene ui) =>
         ui.Draw().Where(c => c.Kind is not (DrawKind.PushClip or DrawKind.PopClip)).ToList();
