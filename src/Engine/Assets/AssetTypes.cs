@@ -8,13 +8,17 @@ namespace Engine.Assets;
 /// <summary>
 /// How files become assets, per engine, by the requested type and the file's extension; built-in resources and
 /// asset bundles share it. Built in: <see cref="TextAsset"/> (.json, .txt, .bytes, .csv), <see cref="Texture2D"/>
-/// (.png), <see cref="AudioClip"/> (.wav, .ogg), <see cref="TemplateAsset"/> (.template files naming a registered
+/// (.png), <see cref="Sprite"/> (.png: the whole texture, pivot in the centre, <see cref="SpritePixelsPerUnit"/>),
+/// <see cref="AudioClip"/> (.wav, .ogg), <see cref="TemplateAsset"/> (.template files naming a registered
 /// template) and every concrete <see cref="DataAsset"/> type (.json through <see cref="JsonUtility"/>). Other
 /// subsystems add theirs with <see cref="Register{T}"/>. A request for a base type (object) takes the first
 /// decoder whose file exists, built-in ones first.
 /// </summary>
 public sealed class AssetTypes
 {
+    /// <summary>Texture pixels per world unit of a sprite loaded from an image file.</summary>
+    public const float SpritePixelsPerUnit = 100f;
+
     private static readonly string[] JsonExtension = [".json"];
 
     private readonly List<Decoder> decoders = [];
@@ -23,6 +27,7 @@ public sealed class AssetTypes
     {
         Register([".json", ".txt", ".bytes", ".csv"], static f => new TextAsset(f.Name, f.Bytes));
         Register([".png"], static f => Texture2D.FromPng(f.Runtime, f.Bytes, f.Name));
+        Register([".png"], static f => Sprite.Create(Texture2D.FromPng(f.Runtime, f.Bytes, f.Name), SpritePixelsPerUnit));
         Register([".wav", ".ogg"], static f => f.Extension == ".ogg"
             ? AudioClip.FromOgg(f.Runtime, f.Bytes, f.Name)
             : AudioClip.FromWav(f.Runtime, f.Bytes, f.Name));

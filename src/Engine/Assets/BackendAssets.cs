@@ -14,6 +14,7 @@ internal static class BackendAssets
     public static Action? ReleaseLater(object asset, EngineRuntime runtime) => asset switch
     {
         Texture2D { Handle: not 0 } texture => ReleaseTexture(runtime, texture.Handle),
+        Sprite { Texture: { Handle: not 0 } texture } => ReleaseSpriteTexture(runtime, texture),
         AudioClip { Handle: not 0 } clip => ReleaseClip(runtime, clip.Handle),
         _ => null,
     };
@@ -26,6 +27,9 @@ internal static class BackendAssets
             case Texture2D texture:
                 texture.Unload(runtime);
                 break;
+            case Sprite { Texture: { } texture }:
+                texture.Unload(runtime);
+                break;
             case AudioClip clip:
                 clip.Unload();
                 break;
@@ -33,6 +37,20 @@ internal static class BackendAssets
     }
 
     private static Action ReleaseTexture(EngineRuntime runtime, int handle) => () => runtime.Backend.UnloadTexture(handle);
+
+    // Someone may hold the sprite's texture without the sprite: then it stays loaded.
+    private static Action ReleaseSpriteTexture(EngineRuntime runtime, Texture2D texture)
+    {
+        var handle = texture.Handle;
+        var alive = new WeakReference<Texture2D>(texture);
+        return () =>
+        {
+            if (!alive.TryGetTarget(out _))
+            {
+                runtime.Backend.UnloadTexture(handle);
+            }
+        };
+    }
 
     private static Action ReleaseClip(EngineRuntime runtime, int handle) => () => runtime.Backend.Audio.UnloadClip(handle);
 }

@@ -74,29 +74,45 @@ internal sealed partial class Lifecycle(EngineRuntime runtime)
     /// <summary>The object became active in the hierarchy: its behaviours wake or enable.</summary>
     public void ObjectActivated(SceneObject obj)
     {
-        foreach (var c in obj.ComponentList.ToArray())
+        var components = SnapshotComponents(obj);
+        try
         {
-            // A callback may have turned the object off again; the rest then stay as they are.
-            if (c is Behaviour b && !b.IsDestroyed && obj.ActiveInHierarchy)
+            foreach (var c in components)
             {
-                Activate(b);
+                // A callback may have turned the object off again; the rest then stay as they are.
+                if (c is Behaviour b && !b.IsDestroyed && obj.ActiveInHierarchy)
+                {
+                    Activate(b);
+                }
             }
+        }
+        finally
+        {
+            Return(components);
         }
     }
 
     /// <summary>The object became inactive in the hierarchy: its routines stop and its behaviours disable.</summary>
     public void ObjectDeactivated(SceneObject obj)
     {
-        foreach (var c in obj.ComponentList.ToArray())
+        var components = SnapshotComponents(obj);
+        try
         {
-            if (c is Behaviour b && !obj.ActiveInHierarchyRaw)
+            foreach (var c in components)
             {
-                b.StopAllRoutines();
-                if (b.IsActiveAndEnabled)
+                if (c is Behaviour b && !obj.ActiveInHierarchyRaw)
                 {
-                    Disable(b);
+                    b.StopAllRoutines();
+                    if (b.IsActiveAndEnabled)
+                    {
+                        Disable(b);
+                    }
                 }
             }
+        }
+        finally
+        {
+            Return(components);
         }
     }
 

@@ -136,20 +136,29 @@ public sealed partial class SceneObject
     {
         ArgumentNullException.ThrowIfNull(method);
         var handled = false;
-        foreach (var c in components.ToArray())
+        var lifecycle = Runtime.Lifecycle;
+        var snapshot = lifecycle.SnapshotComponents(this);
+        try
         {
-            if (c is IMessageReceiver receiver && !c.IsDestroyed)
+            foreach (var c in snapshot)
             {
-                try
+                if (c is IMessageReceiver receiver && !c.IsDestroyed)
                 {
-                    handled |= receiver.ReceiveMessage(method, argument);
-                }
-                catch (Exception e)
-                {
-                    Runtime.Log.LogException(e, $"{c.GetType().Name}.{method}");
-                    handled = true;
+                    try
+                    {
+                        handled |= receiver.ReceiveMessage(method, argument);
+                    }
+                    catch (Exception e)
+                    {
+                        Runtime.Log.LogException(e, $"{c.GetType().Name}.{method}");
+                        handled = true;
+                    }
                 }
             }
+        }
+        finally
+        {
+            lifecycle.Return(snapshot);
         }
 
         return handled;

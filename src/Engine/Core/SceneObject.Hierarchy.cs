@@ -141,23 +141,31 @@ public sealed partial class SceneObject
 
         // The whole subtree changes state before any callback runs, so that Awake, OnEnable and OnDisable
         // see a consistent tree (a parent's Awake finds its active children).
-        var changed = new List<SceneObject>();
-        Flip(shouldBe, changed);
-        foreach (var o in changed)
+        var lifecycle = Runtime.Lifecycle;
+        var changed = lifecycle.RentObjects();
+        try
         {
-            if (o.IsDestroyed || o.activeInHierarchy != shouldBe)
+            Flip(shouldBe, changed);
+            foreach (var o in changed)
             {
-                continue;
-            }
+                if (o.IsDestroyed || o.activeInHierarchy != shouldBe)
+                {
+                    continue;
+                }
 
-            if (shouldBe)
-            {
-                Runtime.Lifecycle.ObjectActivated(o);
+                if (shouldBe)
+                {
+                    lifecycle.ObjectActivated(o);
+                }
+                else
+                {
+                    lifecycle.ObjectDeactivated(o);
+                }
             }
-            else
-            {
-                Runtime.Lifecycle.ObjectDeactivated(o);
-            }
+        }
+        finally
+        {
+            lifecycle.Return(changed);
         }
     }
 

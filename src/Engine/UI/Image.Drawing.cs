@@ -26,7 +26,7 @@ public sealed partial class Image
         }
 
         var shown = Type == ImageType.Filled && fillAmount < 1f ? LinearFill(area) : area;
-        if (Texture is { Handle: not 0 } texture)
+        if (DrawnTexture is { Handle: not 0 } texture)
         {
             DrawTextured(context, texture.Handle, area, shown, color);
         }
@@ -36,7 +36,7 @@ public sealed partial class Image
         }
     }
 
-    /// <summary>The rectangle the image covers: all of it, or for a texture kept in proportion, the part that fits.</summary>
+    /// <summary>The rectangle the image covers: all of it, or for a picture kept in proportion, the part that fits.</summary>
     private Rect DrawArea(Rect rect)
     {
         if (!PreserveAspect || NativeSize is not { X: > 0f, Y: > 0f } native || rect.Height <= 0f)
@@ -72,9 +72,10 @@ public sealed partial class Image
     private void DrawShape(in UiDrawContext context, Rect area, Rect shown, Color color)
     {
         var commands = context.Commands;
+        var shape = DrawnShape;
         if (!context.IsAxisAligned)
         {
-            if (Shape == ImageShape.Circle)
+            if (shape == ImageShape.Circle)
             {
                 var radius = MathF.Min(area.Width, area.Height) / 2f * context.PixelsPerUnit;
                 commands.FillCircle(context.ToScreen(area.Center), radius, color);
@@ -87,7 +88,7 @@ public sealed partial class Image
             return;
         }
 
-        if (Shape == ImageShape.Rectangle)
+        if (shape == ImageShape.Rectangle)
         {
             var rect = ScreenRect(context, shown);
             commands.FillRect(rect.Position, rect.Size, color);
@@ -103,13 +104,13 @@ public sealed partial class Image
         }
 
         var screen = ScreenRect(context, area);
-        if (Shape == ImageShape.Circle)
+        if (shape == ImageShape.Circle)
         {
             commands.FillCircle(screen.Center, MathF.Min(screen.Width, screen.Height) / 2f, color);
         }
         else
         {
-            commands.FillRoundedRect(screen.Position, screen.Size, cornerRadius * context.PixelsPerUnit, color);
+            commands.FillRoundedRect(screen.Position, screen.Size, DrawnCornerRadius(area) * context.PixelsPerUnit, color);
         }
 
         if (clipped)
@@ -148,12 +149,13 @@ public sealed partial class Image
     /// <summary>The texture coordinates (from the top left) of the part <paramref name="shown"/> of <paramref name="area"/>.</summary>
     private Rect UvOf(Rect area, Rect shown)
     {
+        var source = SourceUv;
         var x0 = (shown.XMin - area.XMin) / area.Width;
         var x1 = (shown.XMax - area.XMin) / area.Width;
         var top = (area.YMax - shown.YMax) / area.Height;
         var bottom = (area.YMax - shown.YMin) / area.Height;
         return Rect.MinMax(
-            uvRect.X + x0 * uvRect.Width, uvRect.Y + top * uvRect.Height, uvRect.X + x1 * uvRect.Width, uvRect.Y + bottom * uvRect.Height);
+            source.X + x0 * source.Width, source.Y + top * source.Height, source.X + x1 * source.Width, source.Y + bottom * source.Height);
     }
 
     private static Rect ScreenRect(in UiDrawContext context, Rect local)

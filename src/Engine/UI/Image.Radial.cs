@@ -22,8 +22,8 @@ public sealed partial class Image
         };
         var direction = FillClockwise ? -1f : 1f;
         var sweep = 360f * fillAmount;
-        var texture = Texture is { Handle: not 0 } t ? t.Handle : 0;
-        var circle = texture == 0 && Shape == ImageShape.Circle;
+        var texture = DrawnTexture is { Handle: not 0 } t ? t.Handle : 0;
+        var circle = texture == 0 && DrawnShape == ImageShape.Circle;
         var uv = UvOf(area, area);
 
         Span<float> angles = stackalloc float[CircleSegments + 2];

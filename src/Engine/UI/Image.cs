@@ -4,7 +4,7 @@ using Engine.Rendering;
 
 namespace Engine.UI;
 
-/// <summary>The shape an image draws when it has no texture, and its hit shape for the alpha hit test.</summary>
+/// <summary>The shape an image draws when it has no texture or sprite, and its hit shape for the alpha hit test.</summary>
 public enum ImageShape
 {
     Rectangle,
@@ -28,8 +28,8 @@ public enum FillMethod
 }
 
 /// <summary>
-/// A coloured rectangle, rounded rectangle or circle, or a texture (tinted by the colour) with a source rectangle;
-/// it can show a fraction of itself (a gauge) and keep a texture's proportions.
+/// A coloured rectangle, rounded rectangle or circle, a texture (tinted by the colour) with a source rectangle, or a
+/// <see cref="Rendering.Sprite"/>; it can show a fraction of itself (a gauge) and keep a picture's proportions.
 /// </summary>
 public sealed partial class Image : Graphic, ILayoutElement
 {
@@ -81,12 +81,16 @@ public sealed partial class Image : Graphic, ILayoutElement
 
     /// <summary>
     /// Above 0, a hit counts only where the image is opaque: inside the procedural shape (a texture's pixels are
-    /// not readable here, so a textured image is hit over its whole rectangle).
+    /// not readable here, so a textured image or texture sprite is hit over its whole rectangle).
     /// </summary>
     public float AlphaHitTestMinimumThreshold { get; set; }
 
-    /// <summary>The size of the texture's source rectangle in pixels, or zero without a texture.</summary>
-    public Vector2 NativeSize => Texture is { } t ? new Vector2(t.Width * uvRect.Width, t.Height * uvRect.Height) : Vector2.Zero;
+    /// <summary>
+    /// The sprite's size in its pixels, else the size of the texture's source rectangle in pixels, else zero.
+    /// </summary>
+    public Vector2 NativeSize => Sprite is { } sprite
+        ? PixelSize(sprite)
+        : Texture is { } t ? new Vector2(t.Width * uvRect.Width, t.Height * uvRect.Height) : Vector2.Zero;
 
     public float MinWidth => 0f;
 
@@ -102,10 +106,10 @@ public sealed partial class Image : Graphic, ILayoutElement
 
     public int LayoutPriority => 0;
 
-    /// <summary>Makes the rectangle the texture's source size in canvas units; nothing without a texture.</summary>
+    /// <summary>Makes the rectangle the <see cref="NativeSize"/> in canvas units; nothing without a sprite or texture.</summary>
     public override void SetNativeSize()
     {
-        if (Texture is null)
+        if (Sprite is null && Texture is null)
         {
             return;
         }
@@ -117,16 +121,16 @@ public sealed partial class Image : Graphic, ILayoutElement
 
     public override bool IsRaycastLocationValid(Vector2 localPoint)
     {
-        if (AlphaHitTestMinimumThreshold <= 0f || Texture is not null)
+        if (AlphaHitTestMinimumThreshold <= 0f || DrawnTexture is not null)
         {
             return true;
         }
 
         var r = RectTransform.Rect;
-        return Shape switch
+        return DrawnShape switch
         {
             ImageShape.Circle => (localPoint - r.Center).SqrMagnitude <= MathF.Pow(MathF.Min(r.Width, r.Height) / 2f, 2f),
-            ImageShape.RoundedRectangle => InsideRoundedRect(localPoint, r, cornerRadius),
+            ImageShape.RoundedRectangle => InsideRoundedRect(localPoint, r, DrawnCornerRadius(r)),
             _ => true,
         };
     }
