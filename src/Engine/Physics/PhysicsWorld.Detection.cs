@@ -7,6 +7,7 @@ public sealed partial class PhysicsWorld
     private int[] order = new int[64];
     private bool[] quiet = new bool[64];
     private bool orderDirty = true;
+    private float widestQuiet;
     private Contact[] found = new Contact[64];
     private int foundCount;
 
@@ -34,7 +35,9 @@ public sealed partial class PhysicsWorld
             }
 
             // Colliders that start further left but reach this one: only quiet ones, the others found it already.
-            for (var b = a - 1; b >= 0; b--)
+            // None starts further left than the widest quiet collider's width.
+            var reach = p.Min.X - widestQuiet;
+            for (var b = a - 1; b >= 0 && proxies[order[b]].Min.X >= reach; b--)
             {
                 var j = order[b];
                 if (!quiet[j] || proxies[j].Max.X < p.Min.X)
@@ -72,6 +75,7 @@ public sealed partial class PhysicsWorld
             orderDirty = false;
         }
 
+        widestQuiet = 0f;
         for (var i = 0; i < proxyCount; i++)
         {
             ref var p = ref proxies[i];
@@ -82,6 +86,10 @@ public sealed partial class PhysicsWorld
                 { BodyType: RigidbodyType2D.Kinematic, UseFullKinematicContacts: true } => false,
                 _ => true,
             };
+            if (quiet[i])
+            {
+                widestQuiet = MathF.Max(widestQuiet, p.Max.X - p.Min.X);
+            }
         }
 
         for (var i = 1; i < proxyCount; i++)

@@ -263,6 +263,12 @@ public sealed partial class PhysicsWorld
             }
 
             b.SyncedStamp = ChainStamp(t);
+
+            // The shapes already sit where the body is; nothing but this write changed since the step's sync.
+            foreach (var index in b.Proxies)
+            {
+                proxies[index].Stamp = ChainStamp(proxies[index].Collider.Transform);
+            }
         }
     }
 }
