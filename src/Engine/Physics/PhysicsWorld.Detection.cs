@@ -49,11 +49,19 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        new Span<Contact>(found, 0, foundCount).Sort(default(ContactKeyComparer));
+        SortHelper.Sort(new Span<Contact>(found, 0, foundCount), default(ContactKeyComparer));
         Diff();
         (contacts, found) = (found, contacts);
         contactCount = foundCount;
-        Array.Clear(found, 0, found.Length);
+        if (found.Length < contacts.Length)
+        {
+            // The two lists trade places every step: keep them the same size so neither grows again.
+            found = new Contact[contacts.Length];
+        }
+        else
+        {
+            Array.Clear(found, 0, found.Length);
+        }
     }
 
     /// <summary>Keeps the table's order by the left edge (insertion sort: nearly sorted from the last step) and each collider's quiet flag.</summary>

@@ -88,7 +88,7 @@ public sealed partial class PhysicsWorld
 
         if (castCount > 1)
         {
-            new Span<CastRecord>(castScratch, 0, castCount).Sort(default(CastOrder));
+            SortHelper.Sort(new Span<CastRecord>(castScratch, 0, castCount), default(CastOrder));
         }
 
         return castCount;
