@@ -116,6 +116,7 @@ public sealed partial class ParticleSystem : Renderer
     // The first play waits for Start, so that settings made right after the system was added still count.
     protected override void Start()
     {
+        base.Start();
         if (PlayOnAwake)
         {
             Restart();
@@ -124,6 +125,7 @@ public sealed partial class ParticleSystem : Renderer
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (IsStarted && PlayOnAwake)
         {
             Restart();

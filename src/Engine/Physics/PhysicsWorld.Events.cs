@@ -68,17 +68,10 @@ public sealed partial class PhysicsWorld
         {
             ref var ev = ref events[e];
             ref var k = ref ev.Contact;
-            if (k.Trigger)
-            {
-                DeliverTrigger(ev.Kind, k.A, k.BodyA, k.B);
-                DeliverTrigger(ev.Kind, k.B, k.BodyB, k.A);
-            }
-            else
-            {
-                DeliverCollision(ev.Kind, CollisionFor(ev.Kind, k, true), k.A, k.BodyA);
-                DeliverCollision(ev.Kind, CollisionFor(ev.Kind, k, false), k.B, k.BodyB);
-            }
-
+            var forA = k.Trigger ? default : CollisionFor(ev.Kind, k, true);
+            var forB = k.Trigger ? default : CollisionFor(ev.Kind, k, false);
+            Deliver(ev.Kind, k.Trigger, k.A, k.BodyA, k.B, forA);
+            Deliver(ev.Kind, k.Trigger, k.B, k.BodyB, k.A, forB);
             ev = default;
         }
 
@@ -97,17 +90,18 @@ public sealed partial class PhysicsWorld
             : new Collision2D(k.A, k.B, k.BodyA, k.BodyB, -k.RelativeVelocity, count, c0, c1);
     }
 
-    private void DeliverTrigger(EventKind kind, Collider2D own, Rigidbody2D? body, Collider2D other)
+    /// <summary>To the collider's object, and to its body's object when that is another one.</summary>
+    private void Deliver(EventKind kind, bool trigger, Collider2D own, Rigidbody2D? body, Collider2D other, in Collision2D collision)
     {
         var target = own.SceneObject;
-        DeliverTrigger(kind, target, other);
+        Deliver(kind, trigger, target, other, collision);
         if (body is not null && !ReferenceEquals(body.SceneObject, target))
         {
-            DeliverTrigger(kind, body.SceneObject, other);
+            Deliver(kind, trigger, body.SceneObject, other, collision);
         }
     }
 
-    private void DeliverTrigger(EventKind kind, SceneObject target, Collider2D other)
+    private void Deliver(EventKind kind, bool trigger, SceneObject target, Collider2D other, in Collision2D collision)
     {
         if (!Gather(target))
         {
@@ -123,74 +117,40 @@ public sealed partial class PhysicsWorld
 
             try
             {
-                switch (kind)
-                {
-                    case EventKind.Enter when component is ITriggerEnter2DHandler h:
-                        h.OnTriggerEnter2D(other);
-                        break;
-                    case EventKind.Stay when component is ITriggerStay2DHandler h:
-                        h.OnTriggerStay2D(other);
-                        break;
-                    case EventKind.Exit when component is ITriggerExit2DHandler h:
-                        h.OnTriggerExit2D(other);
-                        break;
-                }
+                Invoke(component, kind, trigger, other, collision);
             }
             catch (Exception e)
             {
-                runtime.Log.LogException(e, $"{component.GetType().Name}.OnTrigger{kind}2D");
+                runtime.Log.LogException(e, $"{component.GetType().Name}.On{(trigger ? "Trigger" : "Collision")}{kind}2D");
             }
         }
 
         handlerScratch.Clear();
     }
 
-    private void DeliverCollision(EventKind kind, in Collision2D collision, Collider2D own, Rigidbody2D? body)
+    private static void Invoke(Component component, EventKind kind, bool trigger, Collider2D other, in Collision2D collision)
     {
-        var target = own.SceneObject;
-        DeliverCollision(kind, collision, target);
-        if (body is not null && !ReferenceEquals(body.SceneObject, target))
+        switch (kind)
         {
-            DeliverCollision(kind, collision, body.SceneObject);
+            case EventKind.Enter when trigger && component is ITriggerEnter2DHandler h:
+                h.OnTriggerEnter2D(other);
+                break;
+            case EventKind.Stay when trigger && component is ITriggerStay2DHandler h:
+                h.OnTriggerStay2D(other);
+                break;
+            case EventKind.Exit when trigger && component is ITriggerExit2DHandler h:
+                h.OnTriggerExit2D(other);
+                break;
+            case EventKind.Enter when !trigger && component is ICollisionEnter2DHandler h:
+                h.OnCollisionEnter2D(collision);
+                break;
+            case EventKind.Stay when !trigger && component is ICollisionStay2DHandler h:
+                h.OnCollisionStay2D(collision);
+                break;
+            case EventKind.Exit when !trigger && component is ICollisionExit2DHandler h:
+                h.OnCollisionExit2D(collision);
+                break;
         }
-    }
-
-    private void DeliverCollision(EventKind kind, in Collision2D collision, SceneObject target)
-    {
-        if (!Gather(target))
-        {
-            return;
-        }
-
-        foreach (var component in handlerScratch)
-        {
-            if (component is not Behaviour { IsActiveAndEnabled: true })
-            {
-                continue;
-            }
-
-            try
-            {
-                switch (kind)
-                {
-                    case EventKind.Enter when component is ICollisionEnter2DHandler h:
-                        h.OnCollisionEnter2D(collision);
-                        break;
-                    case EventKind.Stay when component is ICollisionStay2DHandler h:
-                        h.OnCollisionStay2D(collision);
-                        break;
-                    case EventKind.Exit when component is ICollisionExit2DHandler h:
-                        h.OnCollisionExit2D(collision);
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                runtime.Log.LogException(e, $"{component.GetType().Name}.OnCollision{kind}2D");
-            }
-        }
-
-        handlerScratch.Clear();
     }
 
     /// <summary>Copies the object's components aside, since a callback may add or remove some.</summary>

@@ -36,6 +36,28 @@ public class CollisionTests
     }
 
     [Fact]
+    public void A_falling_box_settles_flat_on_the_floor_on_two_contact_points()
+    {
+        using var scene = new PhysicsScene();
+        scene.Box("Floor", new Vector2(0f, -0.5f), new Vector2(10f, 1f));
+        var crate = scene.Box("Crate", new Vector2(0.3f, 2f), new Vector2(1f, 0.5f));
+        var body = crate.SceneObject.AddComponent<Rigidbody2D>();
+        var log = crate.SceneObject.AddComponent<ContactRecorder>();
+        log.RecordStays = true;
+
+        scene.Frames(100);
+
+        Assert.InRange(body.Position.Y, 0.24f, 0.26f);
+        Assert.Equal(0.3f, body.Position.X, 3);
+        Assert.Equal(0f, body.Rotation, 2);
+        var last = log.Collisions[^1];
+        Assert.Equal(2, last.ContactCount);
+        Assert.Equal(-0.2f, last.GetContact(0).Point.X, 2);
+        Assert.Equal(0.8f, last.GetContact(1).Point.X, 2);
+        Assert.Equal(1f / 12f * (1f + 0.25f), body.Inertia, 4);
+    }
+
+    [Fact]
     public void Lifting_the_ball_off_raises_exit_with_no_contact_points()
     {
         using var scene = new PhysicsScene();

@@ -108,6 +108,20 @@ public class OverlapTests
     }
 
     [Fact]
+    public void A_turned_box_has_the_bounds_of_its_corners_and_is_tested_by_its_true_shape()
+    {
+        using var scene = new PhysicsScene();
+        var box = scene.Box("Diamond", new Vector2(1f, 1f), new Vector2(2f, 2f), angle: 45f);
+
+        var half = MathF.Sqrt(2f);
+        Assert.Equal(1f - half, box.Bounds.Min.X, 5);
+        Assert.Equal(1f + half, box.Bounds.Max.Y, 5);
+        Assert.Null(scene.World.OverlapPoint(new Vector2(1.9f, 1.9f)));
+        Assert.Same(box, scene.World.OverlapPoint(new Vector2(2.35f, 1f)));
+        Assert.True(box.OverlapPoint(new Vector2(1f, 2.4f)));
+    }
+
+    [Fact]
     public void Disabled_colliders_and_inactive_objects_are_not_found()
     {
         using var scene = new PhysicsScene();

@@ -33,6 +33,19 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Layers_that_ignore_each_other_raise_no_trigger_callbacks()
+    {
+        var (scene, zone, _, _) = Setup();
+        using var _ = scene;
+        zone.SceneObject.Layer = 4;
+        scene.World.IgnoreLayerCollision(4, 0);
+
+        scene.Frames(20);
+
+        Assert.Empty(zone.Log);
+    }
+
+    [Fact]
     public void Stays_arrive_once_per_step_while_inside()
     {
         var (scene, zone, _, body) = Setup();
