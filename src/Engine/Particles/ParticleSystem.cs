@@ -15,6 +15,7 @@ public sealed partial class ParticleSystem : Renderer
 {
     private int maxParticles = 1000;
     private float duration = 5f;
+    private float rateOverTime = 10f;
 
     /// <summary>Seconds of one cycle.</summary>
     public float Duration
@@ -67,7 +68,13 @@ public sealed partial class ParticleSystem : Renderer
     }
 
     /// <summary>Particles emitted per second while emitting.</summary>
-    public float RateOverTime { get; set; } = 10f;
+    public float RateOverTime
+    {
+        get => rateOverTime;
+        set => rateOverTime = value >= 0f && float.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), "The emission rate is a number of particles a second, at least 0.");
+    }
 
     /// <summary>Bursts of each cycle.</summary>
     public List<ParticleBurst> Bursts { get; } = [];

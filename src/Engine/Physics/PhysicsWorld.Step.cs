@@ -96,8 +96,8 @@ public sealed partial class PhysicsWorld
             var b = bodies[i];
             ref var s = ref solverBodies[i + 1];
             s = default;
-            s.Position = b.position;
-            s.Angle = b.rotation * Mathf.Deg2Rad;
+            s.Position = b.WorldPosition;
+            s.Angle = b.WorldRotation * Mathf.Deg2Rad;
             if (b.SolverIndex == 0 || b.BodyType == RigidbodyType2D.Static)
             {
                 startPoses[i + 1] = s;
@@ -117,12 +117,12 @@ public sealed partial class PhysicsWorld
                 // A kinematic body heading for a move target pushes as if it moved there at constant speed.
                 if (b.HasMoveTarget)
                 {
-                    s.Velocity = (b.MoveTarget - b.position) / dt;
+                    s.Velocity = (b.MoveTarget - b.WorldPosition) / dt;
                 }
 
                 if (b.HasRotationTarget)
                 {
-                    s.Spin = (b.RotationTarget - b.rotation) * Mathf.Deg2Rad / dt;
+                    s.Spin = (b.RotationTarget - b.WorldRotation) * Mathf.Deg2Rad / dt;
                 }
             }
 
@@ -253,13 +253,13 @@ public sealed partial class PhysicsWorld
             }
 
             PlaceProxies(b);
-            b.position = s.Position;
+            b.WorldPosition = s.Position;
             var t = b.Transform;
             t.Position = new Vector3(s.Position.X, s.Position.Y, t.Position.Z);
             if (turned)
             {
-                b.rotation = s.Angle * Mathf.Rad2Deg;
-                t.Rotation = Quaternion.Euler(0f, 0f, b.rotation);
+                b.WorldRotation = s.Angle * Mathf.Rad2Deg;
+                t.Rotation = Quaternion.Euler(0f, 0f, b.WorldRotation);
             }
 
             b.SyncedStamp = ChainStamp(t);

@@ -45,8 +45,8 @@ public sealed partial class PhysicsWorld
         }
 
         var p = body.Transform.Position;
-        body.position = new Vector2(p.X, p.Y);
-        body.rotation = AngleOf(body.Transform);
+        body.WorldPosition = new Vector2(p.X, p.Y);
+        body.WorldRotation = AngleOf(body.Transform);
         body.SyncedStamp = stamp;
     }
 
@@ -80,8 +80,8 @@ public sealed partial class PhysicsWorld
         if (body is not null)
         {
             SyncBody(body);
-            var axis = AxisOf(body.rotation);
-            proxy.LocalCenter = Proxy.Unrotate(proxy.Shape.Center - body.position, axis);
+            var axis = AxisOf(body.WorldRotation);
+            proxy.LocalCenter = Proxy.Unrotate(proxy.Shape.Center - body.WorldPosition, axis);
             proxy.LocalAxis = Proxy.Unrotate(proxy.Shape.Axis, axis);
         }
     }

@@ -56,7 +56,7 @@ public sealed partial class PhysicsWorld : IFixedStepHook
     /// <summary>Approach speed below which contacts do not bounce.</summary>
     public float BounceThreshold { get; set; } = 1f;
 
-    /// <summary>Colliders currently in the world, disabled bodies' ones included.</summary>
+    /// <summary>Enabled colliders on active objects, those of unsimulated bodies included.</summary>
     public int ColliderCount => proxyCount;
 
     public int BodyCount => bodies.Count;

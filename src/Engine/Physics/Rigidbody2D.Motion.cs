@@ -5,8 +5,8 @@ namespace Engine.Physics;
 public sealed partial class Rigidbody2D
 {
     // The world's view of the body between steps: pose, accumulated forces, pending moves.
-    internal Vector2 position;
-    internal float rotation;
+    internal Vector2 WorldPosition;
+    internal float WorldRotation;
     internal long SyncedStamp = long.MinValue;
     internal Vector2 Force;
     internal float Torque;

@@ -6,7 +6,8 @@ namespace Engine.Physics;
 /// <summary>
 /// A body that moves its object: the world integrates it each fixed step and writes its position and rotation
 /// back to the transform. Colliders on its object and below it (down to a nearer body) move with it. Its centre
-/// of mass is its object's position. It takes part while it is enabled on an active object and <see cref="Simulated"/>.
+/// of mass is its object's position. It takes part while it is enabled on an active object and <see cref="Simulated"/>;
+/// otherwise it and its colliders are out of the world, queries included.
 /// </summary>
 public sealed partial class Rigidbody2D : Behaviour
 {
@@ -98,7 +99,7 @@ public sealed partial class Rigidbody2D : Behaviour
             if (World is { } w && IsRegistered)
             {
                 w.SyncBody(this);
-                return position;
+                return WorldPosition;
             }
 
             var p = Transform.Position;
@@ -119,7 +120,7 @@ public sealed partial class Rigidbody2D : Behaviour
             if (World is { } w && IsRegistered)
             {
                 w.SyncBody(this);
-                return rotation;
+                return WorldRotation;
             }
 
             return PhysicsWorld.AngleOf(Transform);
