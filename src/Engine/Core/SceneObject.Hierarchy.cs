@@ -55,6 +55,7 @@ public sealed partial class SceneObject
             Transform.RestoreWorld(position, rotation, scale);
         }
 
+        Transform.MarkChanged();
         RefreshActive();
     }
 

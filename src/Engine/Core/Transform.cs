@@ -11,12 +11,24 @@ public partial class Transform : Component
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private static long lastChange;
 
-    public Vector3 LocalPosition { get => GetLocalPosition(); set => SetLocalPosition(value); }
+    public Vector3 LocalPosition { get => GetLocalPosition(); set { SetLocalPosition(value); MarkChanged(); } }
 
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = value; }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = value; MarkChanged(); } }
 
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkChanged(); } }
+
+    /// <summary>
+    /// Rises, across all engines, whenever this transform's own placement or parent changes; a world value is
+    /// unchanged while the stamps of the transform and its ancestors are. A UI rectangle's anchors are not counted.
+    /// </summary>
+    internal long ChangeStamp { get; private set; }
+
+    /// <summary>The latest stamp given to any transform: unchanged means no transform anywhere changed.</summary>
+    internal static long LastChangeStamp => Interlocked.Read(ref lastChange);
+
+    internal void MarkChanged() => ChangeStamp = Interlocked.Increment(ref lastChange);
 
     /// <summary>World position.</summary>
     public Vector3 Position
@@ -29,7 +41,7 @@ public partial class Transform : Component
     public Quaternion Rotation
     {
         get => Parent is { } p ? p.Rotation * localRotation : localRotation;
-        set => localRotation = Parent is { } p ? Quaternion.Inverse(p.Rotation) * value : value;
+        set => LocalRotation = Parent is { } p ? Quaternion.Inverse(p.Rotation) * value : value;
     }
 
     /// <summary>World scale, ignoring any skew that rotated parents with uneven scale would give.</summary>
@@ -44,10 +56,10 @@ public partial class Transform : Component
     /// <summary>World rotation as Euler angles in degrees, each in 0..360.</summary>
     public Vector3 EulerAngles { get => Rotation.EulerAngles; set => Rotation = Quaternion.Euler(value); }
 
-    public Vector3 LocalEulerAngles { get => localRotation.EulerAngles; set => localRotation = Quaternion.Euler(value); }
+    public Vector3 LocalEulerAngles { get => localRotation.EulerAngles; set => LocalRotation = Quaternion.Euler(value); }
 
     /// <summary>Turns by Euler angles in degrees about the local axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => localRotation *= Quaternion.Euler(eulerDegrees);
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * Quaternion.Euler(eulerDegrees);
 
     /// <summary>Moves by <paramref name="offset"/> in world space.</summary>
     public void Translate(Vector3 offset) => Position += offset;
@@ -100,7 +112,7 @@ public partial class Transform : Component
     {
         Position = position;
         Rotation = rotation;
-        localScale = Unscale(scale, Parent?.LossyScale ?? Vector3.One);
+        LocalScale = Unscale(scale, Parent?.LossyScale ?? Vector3.One);
     }
 
     private static Vector3 Unscale(Vector3 v, Vector3 scale) =>
