@@ -13,13 +13,13 @@ public sealed class CommonInjector
     /// <summary>The name of the common SDK's scene object, to which native code sends its replies.</summary>
     public const string CommonSdkName = "Orbwell.CommonSdk";
 
-    private readonly Lazy<ITimeFunctions> timeFunctions;
-    private readonly Lazy<SceneObject> sceneObject;
-    private readonly Lazy<ICommonAppBehavior> commonAppBehavior;
-    private readonly Lazy<EngineThread> engineThread;
-    private readonly Lazy<IExecutor> executor;
-    private readonly Lazy<ITimerTaskFactory> timerTaskFactory;
-    private readonly Lazy<INativeExecutor> nativeExecutor;
+    private readonly Utils.Lazy<ITimeFunctions> timeFunctions;
+    private readonly Utils.Lazy<SceneObject> sceneObject;
+    private readonly Utils.Lazy<ICommonAppBehavior> commonAppBehavior;
+    private readonly Utils.Lazy<EngineThread> engineThread;
+    private readonly Utils.Lazy<IExecutor> executor;
+    private readonly Utils.Lazy<ITimerTaskFactory> timerTaskFactory;
+    private readonly Utils.Lazy<INativeExecutor> nativeExecutor;
 
     public CommonInjector(EngineRuntime runtime, CommonSettings? settings = null, string name = CommonSdkName)
     {
