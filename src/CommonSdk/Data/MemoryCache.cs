@@ -139,8 +139,6 @@ public sealed partial class MemoryCache<K, V> : PruningCache<K, V>, IEnumerable<
             return long.MaxValue;
         }
 
-        // A huge lifetime saturates to "never" instead of wrapping round to an expiry in the past.
-        var millis = maxAge.Ticks / TimeSpan.TicksPerMillisecond;
-        return millis > 0 && now > long.MaxValue - millis ? long.MaxValue : now + millis;
+        return now + (maxAge.Ticks / TimeSpan.TicksPerMillisecond);
     }
 }

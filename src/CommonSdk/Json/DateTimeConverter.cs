@@ -3,26 +3,13 @@ using Newtonsoft.Json;
 namespace CommonSdk.Json;
 
 /// <summary>Date-times as JSON integers of milliseconds since the Unix epoch; they read back as UTC.</summary>
-public sealed class DateTimeConverter : JsonConverter
+public sealed class DateTimeConverter : JsonValueConverter<DateTime>
 {
     private const long Epoch0Ticks = 621355968000000000;
 
-    public override bool CanConvert(Type objectType) => objectType == typeof(DateTime) || objectType == typeof(DateTime?);
+    protected override void WriteValue(JsonWriter writer, DateTime value) => writer.WriteValue(EpochMillis(value));
 
-    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
-    {
-        if (value is DateTime date)
-        {
-            writer.WriteValue(EpochMillis(date));
-        }
-        else
-        {
-            writer.WriteNull();
-        }
-    }
-
-    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
-        JsonTokens.IsNull(reader, objectType) ? null : FromEpoch(JsonTokens.ReadLong(reader), TimeSpan.TicksPerMillisecond);
+    protected override DateTime ReadValue(JsonReader reader) => FromEpoch(JsonTokens.ReadLong(reader), TimeSpan.TicksPerMillisecond);
 
     /// <summary>Milliseconds since the epoch, truncated toward zero; local times are made UTC first, unspecified ones taken as UTC.</summary>
     internal static long EpochMillis(DateTime date)

@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Converters;
 
 namespace CommonSdk.Json;
 
@@ -8,11 +6,11 @@ namespace CommonSdk.Json;
 /// Enum values as their names; a value that cannot be read gives the value at position <c>defIdx</c> of the enum's
 /// values in ascending order of their numbers taken as unsigned.
 /// </summary>
-public sealed class DefaultingStringEnumConverterInt : StringEnumConverter
+public sealed class DefaultingStringEnumConverterInt : DefaultingEnumConverter
 {
     private readonly int defIdx;
 
-    // The default is found per enum type on its first failure and kept: one converter may serve several enums.
+    // Found per enum type on its first failure and kept: one converter may serve several enums.
     private readonly ConcurrentDictionary<Type, object> defVal = new();
 
     public DefaultingStringEnumConverterInt(int defIdx)
@@ -21,20 +19,9 @@ public sealed class DefaultingStringEnumConverterInt : StringEnumConverter
         this.defIdx = defIdx;
     }
 
-    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
-    {
-        try
-        {
-            return base.ReadJson(reader, objectType, existingValue, serializer);
-        }
-        catch (Exception e) when (e is JsonException or ArgumentException or InvalidCastException or OverflowException)
-        {
-            reader.Skip();
-            return defVal.GetOrAdd(JsonTokens.EnumType(objectType) ?? objectType, DefaultOf);
-        }
-    }
+    protected override object DefaultFor(Type enumType) => defVal.GetOrAdd(enumType, Find);
 
-    private object DefaultOf(Type enumType)
+    private object Find(Type enumType)
     {
         // Enum.GetValues lists the values by their unsigned magnitude; past the end the zero value stands in.
         var values = Enum.GetValues(enumType);

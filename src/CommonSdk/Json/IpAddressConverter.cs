@@ -3,24 +3,13 @@ using Newtonsoft.Json;
 
 namespace CommonSdk.Json;
 
-/// <summary>IP addresses as JSON strings in their standard text form.</summary>
-public sealed class IpAddressConverter : JsonConverter
+/// <summary>
+/// IP addresses as JSON strings in their standard text form. Subclasses count too: the platform's shared
+/// addresses (loopback, any) are of a read-only subclass.
+/// </summary>
+public sealed class IpAddressConverter : JsonValueConverter<IPAddress>
 {
-    // The platform's shared addresses (loopback, any) are of a read-only subclass, so subclasses count too.
-    public override bool CanConvert(Type objectType) => typeof(IPAddress).IsAssignableFrom(objectType);
+    protected override void WriteValue(JsonWriter writer, IPAddress value) => writer.WriteValue(value.ToString());
 
-    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
-    {
-        if (value is IPAddress address)
-        {
-            writer.WriteValue(address.ToString());
-        }
-        else
-        {
-            writer.WriteNull();
-        }
-    }
-
-    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
-        JsonTokens.IsNull(reader, objectType) ? null : IPAddress.Parse(JsonTokens.ReadString(reader, "an IP address"));
+    protected override IPAddress ReadValue(JsonReader reader) => IPAddress.Parse(JsonTokens.ReadString(reader, "an IP address"));
 }

@@ -4,24 +4,10 @@ using Semver;
 namespace CommonSdk.Json;
 
 /// <summary>Semantic versions as JSON strings, read in strict form ("1.2.3-beta.1+build").</summary>
-public sealed class VersionConverter : JsonConverter
+public sealed class VersionConverter : JsonValueConverter<SemVersion>
 {
-    public override bool CanConvert(Type objectType) => objectType == typeof(SemVersion);
+    protected override void WriteValue(JsonWriter writer, SemVersion value) => writer.WriteValue(value.ToString());
 
-    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
-    {
-        if (value is SemVersion version)
-        {
-            writer.WriteValue(version.ToString());
-        }
-        else
-        {
-            writer.WriteNull();
-        }
-    }
-
-    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
-        JsonTokens.IsNull(reader, objectType)
-            ? null
-            : SemVersion.Parse(JsonTokens.ReadString(reader, "a version"), SemVersionStyles.Strict);
+    protected override SemVersion ReadValue(JsonReader reader) =>
+        SemVersion.Parse(JsonTokens.ReadString(reader, "a version"), SemVersionStyles.Strict);
 }
