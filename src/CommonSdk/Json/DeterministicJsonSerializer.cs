@@ -1,0 +1,121 @@
+using System.Security.Cryptography;
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace CommonSdk.Json;
+
+/// <summary>
+/// Writes a JSON token tree in one canonical form: object members sorted by name, no white space, numbers in the
+/// invariant culture; and/or hashes that form with MD5 as it goes. The whole tree is processed at construction.
+/// </summary>
+public sealed partial class DeterministicJsonSerializer
+{
+    private readonly ThingToDo toDo;
+    private readonly IncrementalHash? hash;
+    private readonly StringBuilder? builder;
+    private bool finalized;
+    private string? md5;
+    private byte[] scratch = new byte[256];
+
+    /// <summary>What a serializer produces: the MD5, the text, or both.</summary>
+    public enum ThingToDo
+    {
+        HashOnly = 0,
+        SerializeOnly = 1,
+        Both = 2,
+    }
+
+    public DeterministicJsonSerializer(JToken token, ThingToDo toDo)
+    {
+        ArgumentNullException.ThrowIfNull(token);
+        this.toDo = toDo;
+        if (toDo != ThingToDo.SerializeOnly)
+        {
+            hash = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        }
+
+        if (toDo != ThingToDo.HashOnly)
+        {
+            builder = new StringBuilder();
+        }
+
+        Write(token);
+    }
+
+    /// <summary>Parses <paramref name="json"/> and processes its tree.</summary>
+    public DeterministicJsonSerializer(string json, ThingToDo toDo)
+        : this(Parse(json), toDo)
+    {
+    }
+
+    /// <summary>The canonical text, or in <see cref="ThingToDo.HashOnly"/> the MD5.</summary>
+    public override string ToString()
+    {
+        if (builder == null)
+        {
+            return Md5();
+        }
+
+        Finish();
+        return builder.ToString();
+    }
+
+    /// <summary>The MD5 of what was written, as 32 upper-case hex digits; the hash is finished on the first call.</summary>
+    public string Md5()
+    {
+        if (hash == null)
+        {
+            throw new InvalidOperationException("A serializer in SerializeOnly mode has no hash.");
+        }
+
+        Finish();
+        return md5!;
+    }
+
+    /// <summary>Appends raw text to what was written (and to the hash).</summary>
+    public void Serialize(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (hash != null && finalized)
+        {
+            throw new InvalidOperationException("The hash is already finished; nothing more can be written.");
+        }
+
+        builder?.Append(text);
+        Feed(text);
+    }
+
+    // Strings stay strings: with date parsing on, a text that looks like a date would be rewritten in the local
+    // time zone and the canonical form would differ from machine to machine.
+    private static JToken Parse(string json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+        var token = JToken.ReadFrom(reader);
+        while (reader.Read())
+        {
+            if (reader.TokenType != JsonToken.Comment)
+            {
+                throw new JsonReaderException("Additional text found in JSON string after parsing content.");
+            }
+        }
+
+        return token;
+    }
+
+    private void Finish()
+    {
+        if (finalized)
+        {
+            return;
+        }
+
+        finalized = true;
+        if (hash != null)
+        {
+            md5 = Convert.ToHexString(hash.GetHashAndReset());
+            hash.Dispose();
+        }
+    }
+}
