@@ -28,7 +28,7 @@ public sealed partial class MemoryCache<K, V> : PruningCache<K, V>, IEnumerable<
     public MemoryCache(IExecutor? executor = null, ITimeFunctions? timeFunctions = null)
         : base(executor)
     {
-        this.timeFunctions = timeFunctions ?? StandIns.Clock;
+        this.timeFunctions = timeFunctions ?? TimeFunctions.Instance;
         PruneEvery = 50;
         StartPruneJob(PruneFrequency.Ticks / TimeSpan.TicksPerMillisecond);
     }

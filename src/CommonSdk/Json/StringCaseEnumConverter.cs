@@ -1,3 +1,4 @@
+using CommonSdk.Extensions;
 using Newtonsoft.Json;
 
 namespace CommonSdk.Json;
@@ -23,7 +24,7 @@ public sealed class StringCaseEnumConverter : JsonConverter
     {
         if (value is Enum member)
         {
-            writer.WriteValue(StringCaseText.ToCase(member.ToString(), sc));
+            writer.WriteValue(member.ToString().ToCase(sc));
         }
         else
         {
@@ -61,18 +62,18 @@ public sealed class StringCaseEnumConverter : JsonConverter
         // Whatever this converter writes reads back, also names the case test does not recognise (one word, digits).
         foreach (var name in names)
         {
-            if (string.Equals(StringCaseText.ToCase(name, sc), text, StringComparison.Ordinal))
+            if (string.Equals(name.ToCase(sc), text, StringComparison.Ordinal))
             {
                 return Enum.Parse(enumType, name);
             }
         }
 
-        if (strict && StringCaseText.StringCaseOf(text) != sc)
+        if (strict && text.StringCaseOf() != sc)
         {
             throw new FormatException($"{text} is not {sc} format");
         }
 
-        var camel = StringCaseText.ToCase(text, StringCase.UpperCamelCase);
+        var camel = text.ToCase(StringCase.UpperCamelCase);
         if (Array.IndexOf(names, camel) < 0)
         {
             throw new ArgumentException($"Requested value '{camel}' was not found in {enumType.Name}.");

@@ -1,3 +1,4 @@
+using CommonSdk.Extensions;
 using CommonSdk.Json;
 using Newtonsoft.Json;
 

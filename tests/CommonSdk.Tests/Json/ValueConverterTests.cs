@@ -1,3 +1,4 @@
+using CommonSdk.Extensions;
 using System.Globalization;
 using System.Net;
 using CommonSdk.Json;
