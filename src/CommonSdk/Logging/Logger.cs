@@ -1,62 +1,51 @@
-using System.Runtime.CompilerServices;
-using Engine.Core;
-using Engine.Platform;
-
 namespace CommonSdk.Logging;
 
 /// <summary>
-/// Minimal stand-in for the SDK's category logger, writing to the current engine's log; the full logging
-/// (levels, writers, remote upload) replaces it.
+/// Logs records of one category, as a rule the full name of the class that logs. Made only by the log manager;
+/// the trailing caller parameters are filled in by the compiler.
 /// </summary>
-public sealed class Logger
+public sealed partial class Logger
 {
-    internal Logger(string category) => Category = category;
+    internal Logger(string category, IReadOnlyList<string> keys, LoggerManagerImpl manager)
+    {
+        Category = category;
+        Keys = keys;
+        Manager = manager;
+    }
 
-    /// <summary>The category: as a rule the full name of the class that logs.</summary>
     public string Category { get; }
 
-    public void Error(
-        string message,
-        bool stackTrace = false,
-        [CallerMemberName] string methodName = "",
-        [CallerLineNumber] int lineNumber = 0,
-        [CallerFilePath] string path = "") =>
-        Write(LogType.Error, message, stackTrace ? Environment.StackTrace : "", methodName, lineNumber, path);
+    /// <summary>The manager that made this logger and dispatches its records.</summary>
+    public LoggerManagerImpl Manager { get; }
 
-    public void Error(
-        Exception exception,
-        string message,
-        [CallerMemberName] string methodName = "",
-        [CallerLineNumber] int lineNumber = 0,
-        [CallerFilePath] string path = "") =>
-        Write(LogType.Error, message, exception?.ToString() ?? "", methodName, lineNumber, path);
+    /// <summary>The category's prefixes, longest first.</summary>
+    internal IReadOnlyList<string> Keys { get; }
 
-    public void Warn(
-        string message,
-        bool stackTrace = false,
-        [CallerMemberName] string methodName = "",
-        [CallerLineNumber] int lineNumber = 0,
-        [CallerFilePath] string path = "") =>
-        Write(LogType.Warning, message, stackTrace ? Environment.StackTrace : "", methodName, lineNumber, path);
+    /// <summary>Whether a record of <paramref name="level"/> from <paramref name="methodName"/> would reach any writer.</summary>
+    /// <remarks>Neither the filter nor the muting of the SDK's own categories is consulted.</remarks>
+    public bool IsLevelEnabled(LogLevel level, string methodName = "") => Manager.ShouldLog(this, level, methodName).Count > 0;
 
-    private void Write(LogType type, string message, string trace, string methodName, int lineNumber, string path)
-    {
-        var line = $"{Category}: {message}";
-        var at = string.IsNullOrEmpty(methodName) ? trace : $"at {methodName} ({Path.GetFileName(path)}:{lineNumber})\n{trace}";
-        try
-        {
-            if (EngineRuntime.CurrentOrNull is { } runtime)
-            {
-                runtime.Log.Log(type, line, at);
-            }
-            else
-            {
-                Console.Error.WriteLine($"[{type}] {line}");
-            }
-        }
-        catch (Exception)
-        {
-            // Logging never throws to the code that reports a problem.
-        }
-    }
+    public bool IsTraceEnabled(string methodName = "") => IsLevelEnabled(LogLevel.Trace, methodName);
+
+    public bool IsDebugEnabled(string methodName = "") => IsLevelEnabled(LogLevel.Debug, methodName);
+
+    public bool IsInfoEnabled(string methodName = "") => IsLevelEnabled(LogLevel.Info, methodName);
+
+    public bool IsWarnEnabled(string methodName = "") => IsLevelEnabled(LogLevel.Warn, methodName);
+
+    public bool IsErrorEnabled(string methodName = "") => IsLevelEnabled(LogLevel.Error, methodName);
+
+    public override string ToString() => Category;
+
+    private void Submit(
+        LogLevel level,
+        Exception? exception,
+        string? text,
+        Func<string>? producer,
+        string context,
+        bool stackTrace,
+        string methodName,
+        string path,
+        int lineNumber) =>
+        Manager.Submit(new LogCall(this, level, exception, text, producer, context, stackTrace, methodName, path, lineNumber));
 }

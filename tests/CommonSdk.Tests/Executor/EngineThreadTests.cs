@@ -51,7 +51,7 @@ public class EngineThreadTests
 
         Assert.True(ran);
         var error = Assert.Single(rig.Errors);
-        Assert.Contains("CommonSdk.Executor.EngineThread: Error executing an asynchronous action: posted boom", error, StringComparison.Ordinal);
+        Assert.Matches(@" ERROR CommonSdk\.Executor\.EngineThread\.Update:\d+ Error executing an asynchronous action: posted boom\n", error);
     }
 
     [Fact]

@@ -159,7 +159,7 @@ public class FunctionFutureTests
 
         Assert.Equal([1, 3], ran);
         var error = Assert.Single(rig.Errors);
-        Assert.EndsWith("Failed executing Finally action for a future: final boom", error, StringComparison.Ordinal);
+        Assert.Contains("Failed executing Finally action for a future: final boom\n", error, StringComparison.Ordinal);
         Assert.True(future.IsDone);
         Assert.Null(future.Exception);
     }

@@ -28,7 +28,7 @@ public partial class NativeExecutorTests
 
         public NativeReplier Replier { get; }
 
-        public IEnumerable<string> Warnings => Host.LogLines.Where(l => l.StartsWith("[Warning] CommonSdk", StringComparison.Ordinal));
+        public IEnumerable<string> Warnings => Host.LogLines.Where(l => l.StartsWith("[Warning] ServiceLoggerWriter: ", StringComparison.Ordinal));
 
         /// <summary>Sends a request and returns its future and the key it was given.</summary>
         public (IFuture<string?> Future, string Key) Request(long timeout = 5000)
@@ -136,7 +136,9 @@ public partial class NativeExecutorTests
 
         Assert.False(future.IsDone);
         Assert.Equal(1, rig.Native.PendingCount);
-        Assert.Equal("CommonSdk.Executor.EngineNativeExecutor: Improperly formatted message from native code: " + text, Assert.Single(rig.Host.Errors));
+        Assert.Matches(
+            @"^ServiceLoggerWriter: \S+ +ERROR CommonSdk\.Executor\.EngineNativeExecutor\.\w+:\d+ " + Regex.Escape("Improperly formatted message from native code: " + text) + "$",
+            Assert.Single(rig.Host.Errors));
     }
 
     [Fact]
@@ -184,7 +186,9 @@ public partial class NativeExecutorTests
         rig.Host.Step(2);
 
         Assert.Same(failure, future.Exception);
-        Assert.Equal($"[Warning] CommonSdk.Executor.EngineNativeExecutor: Native Function Key {key} does not exist!", Assert.Single(rig.Warnings));
+        Assert.Matches(
+            @"^\[Warning\] ServiceLoggerWriter: \S+ +WARN CommonSdk\.Executor\.EngineNativeExecutor\.\w+:\d+ " + Regex.Escape($"Native Function Key {key} does not exist!") + "$",
+            Assert.Single(rig.Warnings));
     }
 
     [Fact]
