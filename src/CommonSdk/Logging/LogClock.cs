@@ -2,11 +2,11 @@ using CommonSdk.Utils;
 
 namespace CommonSdk.Logging;
 
-/// <summary>The time stamps of records: a given SDK clock, else the UTC wall clock.</summary>
+/// <summary>The time stamps of records: a given SDK clock, else the SDK's shared clock.</summary>
 internal static class LogClock
 {
     public static long NowMillis(ITimeFunctions? clock) =>
-        clock?.CurrentTimeMillis ?? DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        (clock ?? TimeFunctions.Instance).CurrentTimeMillis;
 
     /// <summary>The UTC date and time of epoch milliseconds, held to the range a date can show.</summary>
     public static DateTime ToUtcDateTime(long millis)
