@@ -29,7 +29,7 @@ public abstract class AbstractChangeTrackingCollection<T> : ICollection<T>, ICha
     public void Add(T item)
     {
         collection.Add(item);
-        Watch(item);
+        Watch(WatchedPart(item));
         RaiseChanged();
     }
 
@@ -39,7 +39,7 @@ public abstract class AbstractChangeTrackingCollection<T> : ICollection<T>, ICha
         var removed = collection.Remove(item);
         if (removed)
         {
-            Unwatch(item);
+            Unwatch(WatchedPart(item));
         }
 
         RaiseChanged();
@@ -61,12 +61,15 @@ public abstract class AbstractChangeTrackingCollection<T> : ICollection<T>, ICha
     {
         foreach (var item in collection)
         {
-            Unwatch(item);
+            Unwatch(WatchedPart(item));
         }
 
         collection.Clear();
         RaiseChanged();
     }
+
+    /// <summary>What of an item can raise changes: the item itself, or a dictionary entry's value.</summary>
+    protected virtual object? WatchedPart(T item) => item;
 
     protected void RaiseChanged() => Changed?.Invoke(this, EventArgs.Empty);
 

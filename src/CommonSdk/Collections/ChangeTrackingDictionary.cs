@@ -72,14 +72,6 @@ public class ChangeTrackingDictionary<TKey, TValue> : AbstractChangeTrackingColl
         return true;
     }
 
-    protected override void ClearItems()
-    {
-        foreach (var value in Wrapped.Values)
-        {
-            Unwatch(value);
-        }
-
-        Wrapped.Clear();
-        RaiseChanged();
-    }
+    // Entries added or removed as pairs watch their value too, so watching stays in step with membership.
+    protected override object? WatchedPart(KeyValuePair<TKey, TValue> item) => item.Value;
 }
