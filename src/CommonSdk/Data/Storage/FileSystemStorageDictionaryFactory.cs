@@ -9,6 +9,9 @@ namespace CommonSdk.Data;
 /// </summary>
 public sealed class FileSystemStorageDictionaryFactory : IStorageDictionaryFactory
 {
+    // The Base64 of an empty text is empty, which names no file: "=" stands for it, as no other text encodes to it.
+    private const string EmptyName = "=";
+
     private static readonly Logger log = LoggerManager.GetLogger<FileSystemStorageDictionaryFactory>();
     private readonly string rootPath;
 
@@ -44,12 +47,9 @@ public sealed class FileSystemStorageDictionaryFactory : IStorageDictionaryFacto
         }
     }
 
-    // The Base64 of an empty text is empty, which names no file: "=" stands for it, as no other text encodes to it.
     internal static string FileName(string text) => text.Length == 0 ? EmptyName : FileSafeToBase64(Encoding.UTF8.GetBytes(text));
 
     internal static string TextOfFileName(string name) => name == EmptyName ? "" : Encoding.UTF8.GetString(FileSafeFromBase64(name));
-
-    private const string EmptyName = "=";
 
     private string NamespacePath(string nspace)
     {
