@@ -1,0 +1,6 @@
+namespace CommonSdk.Data;
+
+/// <summary>A persistent string-to-string dictionary of one namespace; every change is written through at once.</summary>
+public interface IStorageDictionary : IDictionary<string, string>
+{
+}
