@@ -28,17 +28,24 @@ public static partial class Data
         var start = delta.Count;
         var n = 0;
         var descended = false;
-        foreach (var key in o1.Keys)
+        var matched = 0;
+        foreach (var (key, old) in o1)
         {
             n++;
-            descended |= ProcessDelta(o1, o2, key, keyPrefix, delta, depth);
+            var inNew = o2.TryGetValue(key, out var now);
+            matched += inNew ? 1 : 0;
+            descended |= ProcessDelta(key, true, old, inNew, now, keyPrefix, delta, depth);
         }
 
-        foreach (var key in o2.Keys)
+        // Only when the newer dictionary has keys the older lacks is it walked a second time.
+        if (matched < o2.Count)
         {
-            if (!o1.ContainsKey(key))
+            foreach (var (key, now) in o2)
             {
-                descended |= ProcessDelta(o1, o2, key, keyPrefix, delta, depth);
+                if (!o1.ContainsKey(key))
+                {
+                    descended |= ProcessDelta(key, false, null, true, now, keyPrefix, delta, depth);
+                }
             }
         }
 
@@ -52,10 +59,9 @@ public static partial class Data
         return descended;
     }
 
-    private static bool ProcessDelta(IDictionary<string, object?> o1, IDictionary<string, object?> o2, string name, string keyPrefix, List<object?> delta, int depth)
+    private static bool ProcessDelta(
+        string name, bool inOld, object? old, bool inNew, object? now, string keyPrefix, List<object?> delta, int depth)
     {
-        var inOld = o1.TryGetValue(name, out var old);
-        var inNew = o2.TryGetValue(name, out var now);
         if (!IsValidNumber(old))
         {
             Log.Error($"Detected invalid number in delta: {name}");
