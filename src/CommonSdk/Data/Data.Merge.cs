@@ -25,8 +25,9 @@ public static partial class Data
 
             switch (current)
             {
-                case IList<object?>:
-                    var joined = new List<object?>((IList<object?>)into[key]!);
+                case IList<object?> copied:
+                    // The items of into's own list are shared; a typed list was already turned into a list of values.
+                    var joined = new List<object?>(into[key] as IList<object?> ?? copied);
                     if (incoming is IList<object?> items)
                     {
                         joined.AddRange(items);
@@ -38,9 +39,9 @@ public static partial class Data
 
                     result[key] = joined;
                     break;
-                case IDictionary<string, object?>:
+                case IDictionary<string, object?> copiedDict:
                     result[key] = incoming is IDictionary<string, object?> incomingDict
-                        ? Merge(incomingDict, (IDictionary<string, object?>)into[key]!, depth + 1)
+                        ? Merge(incomingDict, into[key] as IDictionary<string, object?> ?? copiedDict, depth + 1)
                         : incoming;
                     break;
             }

@@ -45,6 +45,16 @@ public sealed class MergeTests
     }
 
     [Fact]
+    public void Typed_collections_in_into_merge_as_lists_and_dictionaries()
+    {
+        var into = D.Obj("l", new List<int> { 1 }, "d", new Dictionary<string, int> { ["y"] = 2 });
+
+        var merged = D.MergeData(D.Obj("l", D.Arr(3L), "d", D.Obj("x", 1L)), into);
+
+        Assert.Equal(D.Obj("l", D.Arr(1, 3L), "d", D.Obj("y", 2, "x", 1L)), merged);
+    }
+
+    [Fact]
     public void Merging_deeply_nested_dictionaries_fails_cleanly() =>
         Assert.Throws<CommonSdk.Data.DataError>(() => D.MergeData(CloneTests.DeepTree(100_000), CloneTests.DeepTree(100_000)));
 }
