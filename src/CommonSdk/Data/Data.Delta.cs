@@ -7,7 +7,7 @@ public static partial class Data
 {
     private static readonly object NotFound = new();
 
-    private static Logger Log => LoggerManager.GetLogger<DataLog>();
+    private static Logger Log => LoggerManager.GetLogger(typeof(Data));
 
     /// <summary>
     /// A new delta list that turns <paramref name="older"/> into <paramref name="newer"/>. The values in it are
@@ -186,7 +186,4 @@ public static partial class Data
             return false;
         }
     }
-
-    /// <summary>Names the data model's logger.</summary>
-    private sealed class DataLog;
 }
