@@ -29,4 +29,12 @@ public class JsonLaxTests
         Assert.EndsWith("json: '{\"msg\":\"don\"t\"}'", error.Message, StringComparison.Ordinal);
         Assert.Throws<ArgumentNullException>(() => JSON.LaxParse(null!));
     }
+
+    [Fact]
+    public void LaxParse_DeepNesting_FailsCleanly()
+    {
+        var text = new string('[', 100_000) + new string(']', 100_000);
+
+        Assert.Contains("deeper than 256", Assert.ThrowsAny<ArgumentException>(() => JSON.LaxParse(text)).Message, StringComparison.Ordinal);
+    }
 }
