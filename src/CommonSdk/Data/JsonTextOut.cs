@@ -43,7 +43,10 @@ internal readonly struct JsonTextOut(TextWriter writer, bool indent)
             case decimal number:
                 WriteDecimal(number);
                 break;
-            case sbyte or byte or short or ushort or int or uint or long or ulong:
+            case long number:
+                WriteInteger(number);
+                break;
+            case sbyte or byte or short or ushort or int or uint or ulong:
                 writer.Write(((IFormattable)value).ToString(null, CultureInfo.InvariantCulture));
                 break;
             default:
@@ -177,13 +180,14 @@ internal readonly struct JsonTextOut(TextWriter writer, bool indent)
             return;
         }
 
-        var text = number.ToString("G15", CultureInfo.InvariantCulture);
-        if (double.Parse(text, CultureInfo.InvariantCulture) != number)
+        Span<char> text = stackalloc char[32];
+        number.TryFormat(text, out var length, "G15", CultureInfo.InvariantCulture);
+        if (double.Parse(text[..length], CultureInfo.InvariantCulture) != number)
         {
-            text = number.ToString("G17", CultureInfo.InvariantCulture);
+            number.TryFormat(text, out length, "G17", CultureInfo.InvariantCulture);
         }
 
-        WriteNumberText(text);
+        WriteNumberText(text[..length]);
     }
 
     private void WriteReal(float number)
@@ -194,13 +198,21 @@ internal readonly struct JsonTextOut(TextWriter writer, bool indent)
             return;
         }
 
-        var text = number.ToString("G7", CultureInfo.InvariantCulture);
-        if (float.Parse(text, CultureInfo.InvariantCulture) != number)
+        Span<char> text = stackalloc char[32];
+        number.TryFormat(text, out var length, "G7", CultureInfo.InvariantCulture);
+        if (float.Parse(text[..length], CultureInfo.InvariantCulture) != number)
         {
-            text = number.ToString("G9", CultureInfo.InvariantCulture);
+            number.TryFormat(text, out length, "G9", CultureInfo.InvariantCulture);
         }
 
-        WriteNumberText(text);
+        WriteNumberText(text[..length]);
+    }
+
+    private void WriteInteger(long number)
+    {
+        Span<char> text = stackalloc char[20];
+        number.TryFormat(text, out var length, default, CultureInfo.InvariantCulture);
+        writer.Write(text[..length]);
     }
 
     private void WriteDecimal(decimal number)
@@ -214,10 +226,10 @@ internal readonly struct JsonTextOut(TextWriter writer, bool indent)
     }
 
     // A real always shows it is one, so it reads back as a real and not as an integer.
-    private void WriteNumberText(string text)
+    private void WriteNumberText(ReadOnlySpan<char> text)
     {
         writer.Write(text);
-        if (text.AsSpan().IndexOfAny('.', 'E', 'e') < 0)
+        if (text.IndexOfAny('.', 'E', 'e') < 0)
         {
             writer.Write(".0");
         }
