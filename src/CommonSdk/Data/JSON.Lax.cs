@@ -1,0 +1,28 @@
+using System.Text.RegularExpressions;
+
+namespace CommonSdk.Data;
+
+public static partial class JSON
+{
+    /// <summary>A whole word right before a colon: an unquoted member name of hand-written JSON.</summary>
+    public static readonly Regex RegexAddJsonKeyQuotes = new(@"\b(\w+):");
+
+    /// <summary>Reads hand-written JSON (unquoted names, apostrophes, "::" for a literal colon) as a tree.</summary>
+    public static object? LaxParse(string json) => Parse<object>(ToStrict(json));
+
+    /// <summary>As <see cref="LaxParse(string)"/>, with the result cast to <typeparamref name="T"/>.</summary>
+    public static T? LaxParse<T>(string json) => Parse<T>(ToStrict(json));
+
+    /// <summary>
+    /// Rewrites hand-written text into strict JSON: quotes every word before a colon, turns "::" into one colon and
+    /// every apostrophe into a quotation mark. The rewrite does not know strings: it applies inside them too.
+    /// </summary>
+    public static string ToStrict(string json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        var text = json.Replace("::", "<colon>", StringComparison.Ordinal);
+        text = RegexAddJsonKeyQuotes.Replace(text, "\"$1\":");
+        text = text.Replace("<colon>", ":", StringComparison.Ordinal);
+        return text.Replace('\'', '"');
+    }
+}

@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Text;
+using CommonSdk.Logging;
+
+namespace CommonSdk.Data;
+
+/// <summary>
+/// JSON text of dynamic data trees: a writer in each dictionary's own key order (<see cref="Stringify(object?, bool)"/>),
+/// one with sorted keys (<see cref="StringifyWithOrder"/>), a strict reader (<see cref="Parse(string)"/>) and a lax
+/// reader for hand-written text (<see cref="LaxParse(string)"/>).
+/// </summary>
+public static partial class JSON
+{
+    /// <summary>Deepest nesting of containers the readers and the writer accept; deeper input fails cleanly.</summary>
+    public const int MaxDepth = 256;
+
+    // The full logger takes a type; until it lands the category comes from this marker.
+    private static readonly Logger logger = LoggerManager.GetLogger<JsonLogCategory>();
+
+    /// <summary>The JSON text of <paramref name="value"/>: compact, or indented by two spaces per level.</summary>
+    public static string Stringify(object? value, bool indent = false)
+    {
+        if (value == null)
+        {
+            return "null";
+        }
+
+        var builder = new StringBuilder(128);
+        using (var writer = new StringWriter(builder, CultureInfo.InvariantCulture))
+        {
+            Stringify(value, writer, indent);
+        }
+
+        return builder.ToString();
+    }
+
+    /// <summary>Writes the JSON text of <paramref name="value"/> to <paramref name="writer"/>, then closes it.</summary>
+    public static void Stringify(object? value, TextWriter writer, bool indent = false)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        try
+        {
+            new JsonTextOut(writer, indent).WriteValue(value, 0);
+        }
+        finally
+        {
+            writer.Dispose();
+        }
+    }
+
+    /// <summary>As <see cref="Stringify(object?, bool)"/>, with every string-keyed dictionary's keys in sorted order.</summary>
+    public static string StringifyWithOrder(object? value, bool indent = false) =>
+        Stringify(UpdateDictsToSorted(value, 0), indent);
+
+    internal static void ReportUnsupported(Type type) =>
+        logger.Warn($"Stringify(): Unsupported type {type.Name}, ignoring", methodName: "StringifyValue");
+
+    // A copy in which every string-keyed dictionary enumerates its keys in the current culture's string order.
+    private static object? UpdateDictsToSorted(object? value, int depth)
+    {
+        switch (value)
+        {
+            case IDictionary<string, object?> dictionary:
+                CheckWriteDepth(depth);
+                var sorted = new SortedDictionary<string, object?>(StringComparer.CurrentCulture);
+                foreach (var entry in dictionary)
+                {
+                    sorted[entry.Key] = UpdateDictsToSorted(entry.Value, depth + 1);
+                }
+
+                return sorted;
+            case IList<object?> list:
+                CheckWriteDepth(depth);
+                var copy = new List<object?>(list.Count);
+                foreach (var item in list)
+                {
+                    copy.Add(UpdateDictsToSorted(item, depth + 1));
+                }
+
+                return copy;
+            default:
+                return value;
+        }
+    }
+
+    // A tree nested this deep came from no reader of ours; most likely it contains itself.
+    internal static void CheckWriteDepth(int depth)
+    {
+        if (depth >= MaxDepth)
+        {
+            throw new ArgumentException($"The tree is nested deeper than {MaxDepth} levels and cannot be written");
+        }
+    }
+
+    private sealed class JsonLogCategory;
+}
