@@ -7,10 +7,22 @@ namespace CommonSdk.Data;
 public static partial class Data
 {
     /// <summary>
-    /// Compact JSON text of a tree for error messages. A small writer of its own so that messages never depend on
-    /// the full JSON writer; nesting past the depth limit is cut short rather than recursed.
+    /// Compact JSON text of a tree for error messages. Where the JSON writer refuses the tree (too deep, a key that
+    /// is not text), a small writer of its own cuts it short so that building the message never fails.
     /// </summary>
     internal static string Stringify(object? value)
+    {
+        try
+        {
+            return JSON.Stringify(value);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidCastException)
+        {
+            return StringifyForMessage(value);
+        }
+    }
+
+    private static string StringifyForMessage(object? value)
     {
         var text = new StringBuilder();
         Write(text, value, 0);

@@ -1,5 +1,3 @@
-using CommonSdk.Utils;
-
 namespace CommonSdk.Data;
 
 /// <summary>The comparison of two dictionaries for <see cref="OverlayUtils.ConstructOverlay"/>.</summary>
@@ -18,12 +16,12 @@ public sealed class DictionaryNode : Node<Dictionary<string, object?>>
     {
         if (from == null)
         {
-            throw new APIError("from");
+            throw new DataError("from");
         }
 
         if (to == null)
         {
-            throw new APIError("to");
+            throw new DataError("to");
         }
 
         OverlayKinds.CheckDepth(depth);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using CommonSdk.Utils;
 
 namespace CommonSdk.Data;
 
@@ -104,7 +103,7 @@ internal static class OverlayKinds
     {
         if (depth >= OverlayUtils.MaxDepth)
         {
-            throw new APIError($"Tree nesting is deeper than {OverlayUtils.MaxDepth} levels");
+            throw new DataError($"Tree nesting is deeper than {OverlayUtils.MaxDepth} levels");
         }
     }
 }

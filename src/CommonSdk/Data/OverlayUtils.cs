@@ -55,7 +55,7 @@ public static class OverlayUtils
     {
         if (depth >= MaxDepth)
         {
-            throw new APIError($"Overlay nesting is deeper than {MaxDepth} levels");
+            throw new DataError($"Overlay nesting is deeper than {MaxDepth} levels");
         }
 
         switch (target)

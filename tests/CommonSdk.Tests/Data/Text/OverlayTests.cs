@@ -1,5 +1,4 @@
 using CommonSdk.Data;
-using CommonSdk.Utils;
 
 namespace CommonSdk.Tests.Data.Text;
 
@@ -119,16 +118,16 @@ public class OverlayTests
             inner = next;
         }
 
-        Assert.Throws<APIError>(() => OverlayUtils.Apply(target, deep, clone: false));
-        Assert.Throws<APIError>(() => OverlayUtils.Apply(deep, [], clone: true));
-        Assert.Throws<APIError>(() => OverlayUtils.ConstructOverlay(deep, deep));
+        Assert.Throws<DataError>(() => OverlayUtils.Apply(target, deep, clone: false));
+        Assert.Throws<DataError>(() => OverlayUtils.Apply(deep, [], clone: true));
+        Assert.Throws<DataError>(() => OverlayUtils.ConstructOverlay(deep, deep));
     }
 
     [Fact]
     public void Construct_NullDictionaries_Fail()
     {
-        Assert.Equal("from", Assert.Throws<APIError>(() => new DictionaryNode().Construct(null!, [])).Message);
-        Assert.Equal("to", Assert.Throws<APIError>(() => new DictionaryNode().Construct([], null!)).Message);
+        Assert.Equal("from", Assert.Throws<DataError>(() => new DictionaryNode().Construct(null!, [])).Message);
+        Assert.Equal("to", Assert.Throws<DataError>(() => new DictionaryNode().Construct([], null!)).Message);
     }
 
     private static Dictionary<string, object?> Tree(string json) => JSON.Parse<Dictionary<string, object?>>(json)!;
