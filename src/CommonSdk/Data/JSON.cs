@@ -15,7 +15,7 @@ public static partial class JSON
     public const int MaxDepth = 256;
 
     // The full logger takes a type; until it lands the category comes from this marker.
-    private static readonly Logger logger = LoggerManager.GetLogger<JsonLogCategory>();
+    private static readonly Logger logger = LoggerManager.GetLogger(typeof(JSON));
 
     /// <summary>The JSON text of <paramref name="value"/>: compact, or indented by two spaces per level.</summary>
     public static string Stringify(object? value, bool indent = false)
@@ -53,7 +53,7 @@ public static partial class JSON
         Stringify(UpdateDictsToSorted(value, 0), indent);
 
     internal static void ReportUnsupported(Type type) =>
-        logger.Warn($"Stringify(): Unsupported type {type.Name}, ignoring", methodName: "StringifyValue");
+        logger.Info($"Stringify(): Unsupported type {type.Name}, ignoring", methodName: "StringifyValue");
 
     // A copy in which every string-keyed dictionary enumerates its keys in the current culture's string order.
     private static object? UpdateDictsToSorted(object? value, int depth)
@@ -91,6 +91,4 @@ public static partial class JSON
             throw new ArgumentException($"The tree is nested deeper than {MaxDepth} levels and cannot be written");
         }
     }
-
-    private sealed class JsonLogCategory;
 }
