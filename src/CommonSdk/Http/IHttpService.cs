@@ -1,0 +1,12 @@
+using CommonSdk.Executor;
+
+namespace CommonSdk.Http;
+
+/// <summary>
+/// Sends a request. The future completes with a response for every HTTP status and fails with an
+/// <see cref="HttpServiceException"/> only when no response came.
+/// </summary>
+public interface IHttpService
+{
+    IFuture<HttpResponse> Request(HttpRequest request);
+}
