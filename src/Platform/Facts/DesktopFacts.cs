@@ -46,9 +46,17 @@ public static class DesktopFacts
 
     private static NativeObject StatFs(string path)
     {
-        var drive = new DriveInfo(Path.GetPathRoot(Path.GetFullPath(path)) ?? "/");
+        var drive = DriveOf(Path.GetFullPath(path));
         return new NativeObject(NativeFacts.StatFsClass)
             .On("getTotalBytes", _ => drive.TotalSize)
             .On("getFreeBytes", _ => drive.TotalFreeSpace);
     }
+
+    // The mount that holds the path: the longest drive root it lies under, as a phone's StatFs would see it.
+    private static DriveInfo DriveOf(string fullPath) =>
+        DriveInfo.GetDrives()
+            .Where(d => fullPath.StartsWith(d.RootDirectory.FullName, StringComparison.Ordinal))
+            .OrderByDescending(d => d.RootDirectory.FullName.Length)
+            .FirstOrDefault()
+        ?? new DriveInfo(Path.GetPathRoot(fullPath) ?? "/");
 }
