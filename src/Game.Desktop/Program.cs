@@ -27,6 +27,7 @@ public static class Program
         using IBackend backend = arguments.Headless ? new HeadlessBackend() : new RaylibBackend();
         using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths), backend);
         GameSetup.Register(runtime);
+        Platform.Facts.DesktopFacts.Register(runtime.Native);
         runtime.Clock.TargetFrameRate = DesktopSetup.TargetFrameRate;
         try
         {
