@@ -1,0 +1,6 @@
+namespace CommonSdk.Injection;
+
+/// <summary>Marks the settings object of an SDK.</summary>
+public interface IServiceSettings
+{
+}
