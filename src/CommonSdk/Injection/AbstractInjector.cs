@@ -59,5 +59,7 @@ public abstract partial class AbstractInjector : IInjector, IInjectorContainer
     }
 
     /// <summary>Releases nothing: the services in the slots may be shared with other injectors.</summary>
-    public virtual void Dispose() => GC.SuppressFinalize(this);
+    public virtual void Dispose()
+    {
+    }
 }

@@ -2,27 +2,27 @@ using CommonSdk.Injection;
 
 namespace CommonSdk.Tests.Injection;
 
-public sealed class Service;
+public sealed class SlotService;
 
 /// <summary>A delegator with a plain, a renamed and an unmatched slot.</summary>
 [Delegator]
 public interface ISharedSlots : IInjector
 {
     [Delegated]
-    CommonSdk.Utils.Lazy<Service> Shared { get; }
+    CommonSdk.Utils.Lazy<SlotService> Shared { get; }
 
     [Delegated("Renamed")]
-    CommonSdk.Utils.Lazy<Service> Original { get; }
+    CommonSdk.Utils.Lazy<SlotService> Original { get; }
 
     [Delegated]
-    CommonSdk.Utils.Lazy<Service> Unmatched { get; }
+    CommonSdk.Utils.Lazy<SlotService> Unmatched { get; }
 }
 
 /// <summary>Marked slots on an interface that is not a delegator are never copied.</summary>
 public interface IUnmarkedSlots
 {
     [Delegated]
-    CommonSdk.Utils.Lazy<Service> Local { get; }
+    CommonSdk.Utils.Lazy<SlotService> Local { get; }
 }
 
 public class ParentInjector : AbstractInjector, ISharedSlots, IUnmarkedSlots
@@ -32,14 +32,14 @@ public class ParentInjector : AbstractInjector, ISharedSlots, IUnmarkedSlots
     {
     }
 
-    public CommonSdk.Utils.Lazy<Service> Shared { get; } = new(() => new Service());
+    public CommonSdk.Utils.Lazy<SlotService> Shared { get; } = new(() => new SlotService());
 
-    public CommonSdk.Utils.Lazy<Service> Unmatched { get; } = new(() => new Service());
+    public CommonSdk.Utils.Lazy<SlotService> Unmatched { get; } = new(() => new SlotService());
 
-    public CommonSdk.Utils.Lazy<Service> Local { get; } = new(() => new Service());
+    public CommonSdk.Utils.Lazy<SlotService> Local { get; } = new(() => new SlotService());
 
     // Explicit, so the copy must read through the interface.
-    CommonSdk.Utils.Lazy<Service> ISharedSlots.Original { get; } = new(() => new Service());
+    CommonSdk.Utils.Lazy<SlotService> ISharedSlots.Original { get; } = new(() => new SlotService());
 }
 
 /// <summary>Receives the shared slots: one public, one behind a non-public property declared on a base class.</summary>
@@ -50,16 +50,16 @@ public class ChildInjector : ChildBase
     {
     }
 
-    public CommonSdk.Utils.Lazy<Service>? Shared { get; private set; }
+    public CommonSdk.Utils.Lazy<SlotService>? Shared { get; private set; }
 
-    public CommonSdk.Utils.Lazy<Service>? Local { get; private set; }
+    public CommonSdk.Utils.Lazy<SlotService>? Local { get; private set; }
 }
 
 public abstract class ChildBase(IInjector?[] parents) : AbstractInjector(parents)
 {
-    public CommonSdk.Utils.Lazy<Service>? RenamedSlot => Renamed;
+    public CommonSdk.Utils.Lazy<SlotService>? RenamedSlot => Renamed;
 
-    private CommonSdk.Utils.Lazy<Service>? Renamed { get; set; }
+    private CommonSdk.Utils.Lazy<SlotService>? Renamed { get; set; }
 }
 
 public sealed class WrongTypeChild(params IInjector?[] parents) : AbstractInjector(parents)
@@ -69,7 +69,7 @@ public sealed class WrongTypeChild(params IInjector?[] parents) : AbstractInject
 
 public sealed class ReadOnlyChild(params IInjector?[] parents) : AbstractInjector(parents)
 {
-    public CommonSdk.Utils.Lazy<Service>? Shared => null;
+    public CommonSdk.Utils.Lazy<SlotService>? Shared => null;
 }
 
 /// <summary>Counts its hooks and disposals; a hook can re-enter <see cref="AbstractInjector.Init"/> or fail.</summary>
