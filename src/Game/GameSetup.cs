@@ -1,3 +1,4 @@
+using CommonSdk.Injection;
 using Engine.Core;
 using Game.Scenes;
 
@@ -12,6 +13,9 @@ public static class GameSetup
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+
+        // First of all start-up hooks: every run starts with a fresh default injector scope.
+        InjectorScope.RegisterStartupReset(runtime);
         runtime.Scenes.Register(BootScene.Path, BootScene.Build);
     }
 }
