@@ -1,0 +1,7 @@
+namespace Game.Frame.Updates;
+
+/// <summary>Called once per physics step.</summary>
+public interface FixedUpdateReceiver
+{
+    void OnFixedUpdate();
+}
