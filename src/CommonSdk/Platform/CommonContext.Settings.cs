@@ -24,7 +24,7 @@ public partial class CommonContext
     }
 
     /// <summary>The store word of a market: the two big platforms by their OS name, the others by their own.</summary>
-    public static string StoreOf(AnalyticsMarket market) => market switch
+    private static string StoreOf(AnalyticsMarket market) => market switch
     {
         AnalyticsMarket.Apple => "ios",
         AnalyticsMarket.Google => "android",
