@@ -1,3 +1,4 @@
+using CommonSdk.Data;
 using CommonSdk.Executor;
 
 namespace CommonSdk.Platform;
@@ -22,4 +23,12 @@ public interface ICommonContext
 
     [Obsolete("Use GetContextFuture() instead")]
     IDictionary<string, object?> GetContext();
+
+    /// <summary>Adds a provider of a whole dictionary, merged after the static values at every request.</summary>
+    [Obsolete("Use AddProvider(key, value) or AddProvider(key, valueFunc) instead")]
+    void AddProvider(DictionaryAccumulatorProvider<string, object?> provider);
+
+    /// <summary>Adds a provider of a future dictionary, merged after the static values at every request.</summary>
+    [Obsolete("Use AddProvider(key, value) or AddProvider(key, valueFunc) instead")]
+    void AddProvider(DictionaryAccumulatorFutureProvider<string, object?> provider);
 }
