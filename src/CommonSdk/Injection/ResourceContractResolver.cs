@@ -1,4 +1,5 @@
 using System.Reflection;
+using CommonSdk.Utils;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 
@@ -12,6 +13,13 @@ public sealed class ResourceContractResolver : DefaultContractResolver
 {
     public static readonly ResourceContractResolver Instance = new();
 
+    protected override JsonContract CreateContract(Type objectType)
+    {
+        // Storage values are convertible to their byte count, which would make them bare numbers; prefs texts keep
+        // them as objects with their unit.
+        return IsStorageValue(objectType) ? CreateObjectContract(objectType) : base.CreateContract(objectType);
+    }
+
     protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
     {
         var property = base.CreateProperty(member, memberSerialization);
@@ -24,5 +32,18 @@ public sealed class ResourceContractResolver : DefaultContractResolver
         }
 
         return property;
+    }
+
+    private static bool IsStorageValue(Type type)
+    {
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(StorageValue<>))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }
