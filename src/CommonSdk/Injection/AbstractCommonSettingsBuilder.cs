@@ -29,7 +29,7 @@ public partial class AbstractCommonSettingsBuilder<T>
     {
         if (string.IsNullOrEmpty(rundleGameId))
         {
-            throw new ArgumentException("A valid rundleGameId must be specified!", nameof(rundleGameId));
+            throw new ArgumentException("A valid rundleGameId must be specified!");
         }
 
         var builder = new AbstractCommonSettingsBuilder<T>();
