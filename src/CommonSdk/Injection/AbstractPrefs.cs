@@ -1,4 +1,5 @@
 using System.Reflection;
+using CommonSdk.Logging;
 
 namespace CommonSdk.Injection;
 
@@ -9,6 +10,8 @@ namespace CommonSdk.Injection;
 /// </summary>
 public abstract class AbstractPrefs : ISdkPrefs
 {
+    private static readonly Logger Log = LoggerManager.GetLogger(typeof(AbstractPrefs));
+
     private readonly string prefsKey;
     private bool? hasResources;
     private bool inSave;
@@ -79,7 +82,7 @@ public abstract class AbstractPrefs : ISdkPrefs
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            OrbwellPrefs.Log.Error(
+            Log.Error(
                 $"The preferences '{OrbwellPrefs.ResourceFolder}/{prefsKey}' are refused, the built-in defaults apply: {e.Message}");
             SetDefaults();
         }

@@ -13,13 +13,19 @@ public sealed partial class CommonSdkPrefs : AbstractPrefs
 {
     public const string PrefsKey = "commonSdk";
 
+    private static CommonSdkPrefs? instance;
+
     private CommonSdkPrefs()
         : base(PrefsKey)
     {
     }
 
-    /// <summary>The process's record, made and loaded on first use.</summary>
-    public static CommonSdkPrefs Instance { get; } = Create<CommonSdkPrefs>();
+    /// <summary>
+    /// The process's record, made and loaded on the first read of this property (in practice by the first settings
+    /// object), from the content of the engine current at that moment.
+    /// </summary>
+    // Made on first read rather than with the type, so that merely making a record elsewhere cannot fix it early.
+    public static CommonSdkPrefs Instance => LazyInitializer.EnsureInitialized(ref instance, Create<CommonSdkPrefs>);
 
     /// <summary>Per logging environment, the level of each category prefix.</summary>
     [Resource]
