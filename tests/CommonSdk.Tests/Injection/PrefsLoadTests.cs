@@ -2,6 +2,7 @@ using CommonSdk.Injection;
 using CommonSdk.Logging;
 using CommonSdk.Tests.Logging;
 using CommonSdk.Utils;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace CommonSdk.Tests.Injection;
@@ -88,6 +89,18 @@ public sealed class PrefsLoadTests : LoggingTest
     }
 
     [Fact]
+    public void A_prefs_text_can_be_read_as_a_new_record_and_a_missing_one_gives_none()
+    {
+        using var rig = new PrefsRig("""{"networkStateMaxFailures": 3, "version": "2"}""");
+
+        var read = OrbwellPrefs.Get<Sample>(CommonSdkPrefs.PrefsKey);
+
+        Assert.Equal((3, "2"), (read?.NetworkStateMaxFailures, read?.Version));
+        Assert.Null(OrbwellPrefs.Get<Sample>("noSuchRecord"));
+        Assert.Null(OrbwellPrefs.Get("noSuchRecord", new Sample()));
+    }
+
+    [Fact]
     public void Reloading_reads_the_text_again_and_raises_the_save_events_of_a_save()
     {
         using var rig = new PrefsRig("""{"networkStateMaxFailures": 3}""");
@@ -105,5 +118,14 @@ public sealed class PrefsLoadTests : LoggingTest
         Assert.Equal((3, 3), (afterReload, prefs.NetworkStateMaxFailures));
         Assert.Equal(["pre", "post"], events);
         Assert.True(prefs.HasResources);
+    }
+
+    private sealed class Sample
+    {
+        [JsonProperty("networkStateMaxFailures")]
+        public int NetworkStateMaxFailures { get; set; }
+
+        [JsonProperty("version")]
+        public string? Version { get; set; }
     }
 }
