@@ -4,28 +4,55 @@ using CommonSdk.Logging;
 namespace CommonSdk.Injection;
 
 /// <summary>
-/// Describes the app to the common SDK and every SDK on it. Made by a settings builder; only the SDK library sets values.
+/// Describes the app to the common SDK and every SDK on it: who the game is, where the SDKs keep their files, the
+/// locale and time zone, the device facts and the tunables of the network state, HTTP stack, HTTP cache and remote
+/// log writer. Made by a settings builder; only the SDK library sets values.
 /// </summary>
-// Contract surface: construction from the engine facts and the SDK preferences, the builder and the locale and
-// endpoint rules are still to come; the defaults below are placeholders until then.
-public class CommonSettings : IServiceSettings
+public partial class CommonSettings : IServiceSettings
 {
     /// <summary>The engine preference under which the player's chosen game locale is kept.</summary>
     public const string GameLocalePref = "gameLocalePreference";
 
-    public CultureInfo ApplicationLocale { get; internal set; } = CultureInfo.GetCultureInfo("en-US");
+    private CultureInfo? locale;
+    private AnalyticsMarket? analyticsMarket;
+    private Uri? logServiceEndpoint;
 
-    public AnalyticsMarket? AnalyticsMarket { get; internal set; } = Injection.AnalyticsMarket.Google;
+    /// <summary>
+    /// The app's locale. Worked out on first read and then fixed: the player's stored game locale when it names a
+    /// known culture, else the process's culture, else <see cref="DefaultLocale"/> when that is the invariant one.
+    /// </summary>
+    public CultureInfo ApplicationLocale
+    {
+        get => locale ??= ResolveLocale();
+        internal set => locale = value;
+    }
 
-    public Uri LogServiceEndpoint { get; internal set; } = new("https://logs.invalid/");
+    /// <summary>The store; choosing <c>Facebook</c> also makes <see cref="DeviceFamily"/> "facebook-cloud-vm".</summary>
+    public AnalyticsMarket? AnalyticsMarket
+    {
+        get => analyticsMarket;
+        internal set => SetAnalyticsMarket(value);
+    }
 
+    /// <summary>
+    /// Base address of the remote log service; without one set, the production host for <c>Production</c> and the
+    /// staging host otherwise, made on first read and then fixed.
+    /// </summary>
+    public Uri LogServiceEndpoint
+    {
+        get => logServiceEndpoint ??= DefaultLogServiceEndpoint(RuntimeEnvironment);
+        internal set => logServiceEndpoint = value;
+    }
+
+    /// <summary>The game's identifier at the game services; part of every service address.</summary>
     public string? RundleGameId { get; internal set; }
 
+    /// <summary>When set, the environment word of service addresses instead of the one of <see cref="RuntimeEnvironment"/>.</summary>
     public string? ServiceUrlEnvironment { get; internal set; }
 
     public string? FacebookId { get; internal set; }
 
-    public RuntimeEnvironment RuntimeEnvironment { get; internal set; } = RuntimeEnvironment.Production;
+    public RuntimeEnvironment RuntimeEnvironment { get; internal set; }
 
     public string? AnalyticsGameName { get; internal set; }
 
@@ -35,27 +62,27 @@ public class CommonSettings : IServiceSettings
 
     public string ApplicationCachePath { get; internal set; } = "";
 
-    public CultureInfo DefaultLocale { get; internal set; } = CultureInfo.GetCultureInfo("en-US");
+    public CultureInfo DefaultLocale { get; internal set; } = DefaultCulture;
 
     public TimeSpan TimezoneOffset { get; internal set; }
 
-    public int NetworkStateMaxFailures { get; internal set; } = 5;
+    public int NetworkStateMaxFailures { get; internal set; }
 
-    public TimeSpan NetworkStateFailureWindow { get; internal set; } = TimeSpan.FromSeconds(60);
+    public TimeSpan NetworkStateFailureWindow { get; internal set; }
 
-    public TimeSpan NetworkStateRecheckDelay { get; internal set; } = TimeSpan.FromSeconds(60);
+    public TimeSpan NetworkStateRecheckDelay { get; internal set; }
 
-    public TimeSpan HttpServiceTimeout { get; internal set; } = TimeSpan.FromSeconds(30);
+    public TimeSpan HttpServiceTimeout { get; internal set; }
 
-    public TimeSpan HttpCacheMaxAge { get; internal set; } = TimeSpan.FromDays(30);
+    public TimeSpan HttpCacheMaxAge { get; internal set; }
 
-    public int HttpCacheMaxSize { get; internal set; } = 1000;
+    public int HttpCacheMaxSize { get; internal set; }
 
-    public ulong HttpCacheMaxMemoryBytes { get; internal set; } = 10UL * 1024 * 1024;
+    public ulong HttpCacheMaxMemoryBytes { get; internal set; }
 
-    public ulong HttpCacheMaxStorageBytes { get; internal set; } = 100UL * 1024 * 1024;
+    public ulong HttpCacheMaxStorageBytes { get; internal set; }
 
-    public TimeSpan HttpCachePruneFrequency { get; internal set; } = TimeSpan.FromMinutes(5);
+    public TimeSpan HttpCachePruneFrequency { get; internal set; }
 
     public string? DeviceModel { get; internal set; }
 
@@ -64,29 +91,32 @@ public class CommonSettings : IServiceSettings
     public string? OsVersion { get; internal set; }
 
     /// <summary>Frames between two passes of the main-thread pump; 1 pumps every frame.</summary>
-    public int FramesPerThreadCheck { get; internal set; } = 1;
+    public int FramesPerThreadCheck { get; internal set; }
 
+    /// <summary>Deprecated: log writes are never deferred; this has no effect.</summary>
     public bool DeferLogWrites { get; internal set; }
 
     public bool LogServiceEnabled { get; internal set; }
 
-    public bool LogServiceLocalPersistence { get; internal set; } = true;
+    public bool LogServiceLocalPersistence { get; internal set; }
 
-    public TimeSpan LogServiceMinLatency { get; internal set; } = TimeSpan.FromSeconds(5);
+    public TimeSpan LogServiceMinLatency { get; internal set; }
 
-    public TimeSpan LogServiceMaxLatency { get; internal set; } = TimeSpan.FromSeconds(30);
+    public TimeSpan LogServiceMaxLatency { get; internal set; }
 
-    public int LogServiceCacheSize { get; internal set; } = 100;
+    public int LogServiceCacheSize { get; internal set; }
 
-    public TimeSpan LogServiceHttpTimeout { get; internal set; } = TimeSpan.FromSeconds(30);
+    public TimeSpan LogServiceHttpTimeout { get; internal set; }
 
-    public LogLevel LogServiceMinLogLevel { get; internal set; } = LogLevel.Warn;
+    public LogLevel LogServiceMinLogLevel { get; internal set; }
 
     public bool LogServiceEngineLogs { get; internal set; }
 
-    public TimeSpan LogServiceRetryBackoff { get; internal set; } = TimeSpan.FromSeconds(60);
+    public TimeSpan LogServiceRetryBackoff { get; internal set; }
 
-    public int LogServiceSamplePercentage { get; internal set; } = 100;
+    /// <summary>Carried for the log service; nothing in the SDK reads it.</summary>
+    public int LogServiceSamplePercentage { get; internal set; }
 
+    /// <summary>Deprecated: the HTTP cache does not compress; this has no effect.</summary>
     public bool HttpCacheCompress { get; internal set; }
 }

@@ -1,0 +1,130 @@
+using CommonSdk.Json;
+using CommonSdk.Logging;
+using CommonSdk.Utils;
+using Newtonsoft.Json;
+
+namespace CommonSdk.Injection;
+
+/// <summary>
+/// The common SDK's preferences, key "commonSdk": the defaults of the network-state, HTTP and logging tunables
+/// that every <see cref="CommonSettings"/> starts from, and the category log levels of each environment.
+/// </summary>
+public sealed partial class CommonSdkPrefs : AbstractPrefs
+{
+    public const string PrefsKey = "commonSdk";
+
+    private static CommonSdkPrefs? instance;
+
+    private CommonSdkPrefs()
+        : base(PrefsKey)
+    {
+    }
+
+    /// <summary>
+    /// The process's record, made and loaded on the first read of this property (in practice by the first settings
+    /// object), from the content of the engine current at that moment.
+    /// </summary>
+    // Made on first read rather than with the type, so that merely making a record elsewhere cannot fix it early.
+    public static CommonSdkPrefs Instance => LazyInitializer.EnsureInitialized(ref instance, Create<CommonSdkPrefs>);
+
+    /// <summary>Per logging environment, the level of each category prefix.</summary>
+    [Resource]
+    [JsonProperty("logLevels")]
+    public Dictionary<LoggingEnvironment, Dictionary<string, LogLevel>> LogCategories { get; set; } = [];
+
+    [Resource]
+    [JsonProperty("defaultLogLevel")]
+    public LogLevel DefaultLogLevel { get; set; }
+
+    /// <summary>When true, the common injector leaves the log manager's levels alone.</summary>
+    [Resource]
+    [JsonProperty("disablePrefsLogConfig")]
+    public bool DisablePrefsLogConfig { get; set; }
+
+    [JsonProperty("version")]
+    public string? Version { get; set; }
+
+    [Resource]
+    [JsonProperty("networkStateMaxFailures")]
+    public int NetworkStateMaxFailures { get; set; }
+
+    [Resource]
+    [JsonProperty("networkStateFailureWindow")]
+    [JsonConverter(typeof(TimeSpanConverter))]
+    public TimeSpan NetworkStateFailureWindow { get; set; }
+
+    [Resource]
+    [JsonProperty("networkStateRecheckDelay")]
+    [JsonConverter(typeof(TimeSpanConverter))]
+    public TimeSpan NetworkStateRecheckDelay { get; set; }
+
+    [Resource]
+    [JsonProperty("httpServiceTimeout")]
+    [JsonConverter(typeof(TimeSpanConverter))]
+    public TimeSpan HttpServiceTimeout { get; set; }
+
+    [Resource]
+    [JsonProperty("httpCacheMaxAge")]
+    [JsonConverter(typeof(TimeSpanConverter))]
+    public TimeSpan HttpCacheMaxAge { get; set; }
+
+    /// <summary>Entries.</summary>
+    [Resource]
+    [JsonProperty("httpCacheMaxSize")]
+    public int HttpCacheMaxSize { get; set; }
+
+    [Resource]
+    [JsonProperty("httpCacheMaxMemoryBytes")]
+    public DecimalStorageValue HttpCacheMaxMemoryBytes { get; set; } = new();
+
+    [Resource]
+    [JsonProperty("httpCacheMaxStorageBytes")]
+    public DecimalStorageValue HttpCacheMaxStorageBytes { get; set; } = new();
+
+    [Resource]
+    [JsonProperty("httpCachePruneFrequency")]
+    [JsonConverter(typeof(TimeSpanConverter))]
+    public TimeSpan HttpCachePruneFrequency { get; set; }
+
+    /// <summary>Entries in the remote log writer's queue.</summary>
+    [Resource]
+    [JsonProperty("logServiceCacheSize")]
+    public int LogServiceCacheSize { get; set; }
+
+    [Resource]
+    [JsonProperty("logServiceMinLatency")]
+    [JsonConverter(typeof(TimeSpanConverter))]
+    public TimeSpan LogServiceMinLatency { get; set; }
+
+    [Resource]
+    [JsonProperty("logServiceMaxLatency")]
+    [JsonConverter(typeof(TimeSpanConverter))]
+    public TimeSpan LogServiceMaxLatency { get; set; }
+
+    [Resource]
+    [JsonProperty("logServiceHttpTimeout")]
+    [JsonConverter(typeof(TimeSpanConverter))]
+    public TimeSpan LogServiceHttpTimeout { get; set; }
+
+    [Resource]
+    [JsonProperty("logServiceRetryBackoff")]
+    [JsonConverter(typeof(TimeSpanConverter))]
+    public TimeSpan LogServiceRetryBackoff { get; set; }
+
+    [Resource]
+    [JsonProperty("logServiceMinLogLevel")]
+    public LogLevel LogServiceMinLogLevel { get; set; }
+
+    [Resource]
+    [JsonProperty("logServiceEngineLogs")]
+    public bool LogServiceEngineLogs { get; set; }
+
+    [Resource]
+    [JsonProperty("logServiceLocalPersistence")]
+    public bool LogServiceLocalPersistence { get; set; }
+
+    /// <summary>The percentage of app runs, 0 to 100, that send logs.</summary>
+    [Resource]
+    [JsonProperty("logServiceSamplePercentage")]
+    public int LogServiceSamplePercentage { get; set; }
+}

@@ -1,0 +1,17 @@
+namespace CommonSdk.Injection;
+
+/// <summary>The fixed https hosts of the game's services, kept in one place.</summary>
+public static class ServiceHosts
+{
+    /// <summary>Domain of the game services; a service's label goes in front of it.</summary>
+    public const string GameServicesDomain = "orbwell-services.net";
+
+    /// <summary>Content-delivery domain of the configuration service.</summary>
+    public const string ContentDomain = "cdn.orbwell-services.net";
+
+    /// <summary>Base address of the remote log service for the production environment word.</summary>
+    public const string ProductionLogService = "https://logs.prd.orbwell-services.net/";
+
+    /// <summary>Base address of the remote log service for the staging environment word.</summary>
+    public const string StagingLogService = "https://logs.stg.orbwell-services.net/";
+}

@@ -1,0 +1,54 @@
+using CommonSdk.Injection;
+using CommonSdk.Tests.Logging;
+
+namespace CommonSdk.Tests.Injection;
+
+[Collection(LoggingCollection.Name)]
+public sealed class SettingsServiceUrlTests : LoggingTest
+{
+    [Theory]
+    [InlineData(RuntimeEnvironment.Development, "https://compliance-main-dev.orbwell-services.net/v1")]
+    [InlineData(RuntimeEnvironment.Qa1, "https://compliance-main-qa.orbwell-services.net/v1")]
+    [InlineData(RuntimeEnvironment.Staging, "https://compliance-main-stg.orbwell-services.net/v1")]
+    [InlineData(RuntimeEnvironment.Production, "https://compliance-main-prd.orbwell-services.net/v1")]
+    [InlineData((RuntimeEnvironment)7, "https://compliance-main-.orbwell-services.net/v1")]
+    public void The_static_form_names_every_environment_by_its_own_word(RuntimeEnvironment env, string expected)
+    {
+        Assert.Equal(new Uri(expected), ServiceSettings.GenerateServiceUrl("compliance", "v1", env, "main"));
+    }
+
+    [Theory]
+    [InlineData(RuntimeEnvironment.Development, null, "stg")]
+    [InlineData(RuntimeEnvironment.Qa1, null, "stg")]
+    [InlineData(RuntimeEnvironment.Staging, null, "stg")]
+    [InlineData(RuntimeEnvironment.Production, null, "prd")]
+    [InlineData(RuntimeEnvironment.Production, "dev", "dev")]
+    [InlineData(RuntimeEnvironment.Qa1, "qa", "qa")]
+    public void The_instance_form_uses_the_url_environment_else_production_or_staging(
+        RuntimeEnvironment env, string? urlEnvironment, string word)
+    {
+        var common = CommonSettingsBuilder.Create("main").RuntimeEnvironment(env).ServiceUrlEnvironment(urlEnvironment).Build;
+        var settings = new ServiceSettings { CommonSettings = common };
+
+        Assert.Equal(new Uri($"https://compliance-main-{word}.orbwell-services.net/v1"), settings.GenerateServiceUrl("compliance", "v1"));
+    }
+
+    [Theory]
+    [InlineData("config", "prd", "main", "https://prd-config-main.cdn.orbwell-services.net/files/a.json")]
+    [InlineData("tessera", "stg", "main", "https://stg-tessera-main.orbwell-services.net/files/a.json")]
+    [InlineData("dcp", "prd", "g2", "https://prd-dcp-g2.orbwell-services.net/files/a.json")]
+    [InlineData("compliance", "stg", "main", "https://compliance-main-stg.orbwell-services.net/files/a.json")]
+    [InlineData("gamesvc", null, null, "https://gamesvc--.orbwell-services.net/files/a.json")]
+    public void The_text_form_orders_the_label_by_service_and_picks_its_domain(string id, string? env, string? game, string expected)
+    {
+        Assert.Equal(new Uri(expected), ServiceSettings.GenerateServiceUrl(id, "files/a.json", env, game));
+    }
+
+    [Fact]
+    public void The_instance_form_needs_linked_common_settings()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => new ServiceSettings().GenerateServiceUrl("compliance", "v1"));
+
+        Assert.Contains("not linked to the common settings", error.Message);
+    }
+}
