@@ -63,7 +63,7 @@ public sealed class CommonContextTests : IDisposable
     [Fact]
     public void Absent_settings_set_nothing_but_an_unknown_device_id_stands_as_null()
     {
-        var values = Context(new CommonSettings { AnalyticsMarket = null }, deviceId: null).GetContextFuture().Value;
+        var values = Context(new CommonSettings { AnalyticsMarket = null, DeviceModel = null, DeviceFamily = null, OsVersion = null }, deviceId: null).GetContextFuture().Value;
 
         Assert.Equal(["appVersion", "deviceId", "locale", "timezone"], values.Keys.Order());
         Assert.Null(values["deviceId"]);
