@@ -151,5 +151,4 @@ public sealed class ServiceRepositoryTests : IDisposable
 
         return registry;
     }
-
 }
