@@ -1,17 +1,20 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace Game.Frame.Utils;
 
 /// <summary>The current call stack for reports that come without one.</summary>
 public static class DiagnosticsUtil
 {
-    /// <summary>The caller's stack, skipping <paramref name="depth"/> frames above the caller.</summary>
-    public static StackTrace StackTrace(int depth) => new(depth + 1, fNeedFileInfo: false);
+    /// <summary>The current stack, skipping <paramref name="depth"/> frames, this method's own being the first.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static StackTrace StackTrace(int depth) => new(depth, fNeedFileInfo: false);
 
-    /// <summary>The caller's stack as text; stripping removes every run of four spaces.</summary>
+    /// <summary>The stack as text; stripping removes every run of four spaces.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static string StackTrace(int depth, bool stripLeadingSpaces)
     {
-        var text = new StackTrace(depth + 1, fNeedFileInfo: false).ToString();
+        var text = new StackTrace(depth, fNeedFileInfo: false).ToString();
         return stripLeadingSpaces ? text.Replace("    ", "", StringComparison.Ordinal) : text;
     }
 }
