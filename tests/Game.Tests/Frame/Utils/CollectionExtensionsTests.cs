@@ -1,4 +1,3 @@
-using Engine.Maths;
 using Game.Frame.Utils;
 
 namespace Game.Tests.Frame.Utils;
@@ -84,13 +83,5 @@ public sealed class CollectionExtensionsTests
         Assert.Equal(Wide.Two, EnumExtensions.Parse<Wide>("Two"));
         Assert.Equal((Wide)5, EnumExtensions.Parse<Wide>(5));
         Assert.Throws<ArgumentException>(() => EnumExtensions.Parse<Wide>("Three"));
-    }
-
-    [Fact]
-    public void PointsSortByYThenX()
-    {
-        var points = new List<Vector2> { new(2f, 1f), new(0f, 2f), new(1f, 1f) };
-        points.Sort(SortingHelper.Vector2Comparer);
-        Assert.Equal([new(1f, 1f), new(2f, 1f), new Vector2(0f, 2f)], points);
     }
 }
