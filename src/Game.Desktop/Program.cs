@@ -28,6 +28,7 @@ public static class Program
         using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths), backend);
         GameSetup.Register(runtime);
         Platform.Facts.DesktopFacts.Register(runtime.Native);
+        Platform.CrashReports.DesktopCrashReporter.Register(runtime.Native);
         runtime.Clock.TargetFrameRate = DesktopSetup.TargetFrameRate;
         try
         {

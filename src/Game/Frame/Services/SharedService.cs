@@ -1,6 +1,6 @@
 namespace Game.Frame.Services;
 
-/// <summary>Marker of every game service interface and of every object the service repository holds.</summary>
+/// <summary>The marker of every game service interface and of every object the service repository holds.</summary>
 public interface SharedService
 {
 }

@@ -1,0 +1,56 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Platform;
+using Game.Frame.StandIns;
+
+namespace Game.Frame.Logging;
+
+/// <summary>
+/// Hears the engine log and writes each uncaught exception once per distinct stack trace, with the context
+/// block, as an error of the game-services log. Lives for the run once created.
+/// </summary>
+public sealed class ExceptionCatcher : Behaviour
+{
+    public const string UNCAUGHT_FORMAT = "UNCAUGHT - {0}: {1}. {2} {3}";
+
+    private readonly HashSet<string> errors = new(StringComparer.Ordinal);
+    private EngineRuntime? listening;
+
+    protected override void Awake()
+    {
+        SceneObject.DontDestroyOnLoad();
+        listening = Runtime;
+        listening.Log.MessageLogged += OnMessageLogged;
+        var context = LoggerContext.Of(listening);
+        var player = PlayerContextStandIn.Of(listening);
+        context.GetMaxLevel = () => Decimal(player.MaxLevel);
+        context.GetLastPlayedLevel = () => Decimal(player.CurrentLevel);
+        context.GetRunningEvents = () => player.RunningEvents is { } events
+            ? string.Concat(events.Select(e => e + " - "))
+            : LoggerContext.NOT_DEFINED;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listening is not null)
+        {
+            listening.Log.MessageLogged -= OnMessageLogged;
+            listening = null;
+        }
+    }
+
+    private static string Decimal(int? value) =>
+        value?.ToString(CultureInfo.InvariantCulture) ?? LoggerContext.NOT_DEFINED;
+
+    private void OnMessageLogged(string message, string stackTrace, LogType type)
+    {
+        if (type != LogType.Exception || listening is null || !errors.Add(stackTrace))
+        {
+            return;
+        }
+
+        var text = string.Format(CultureInfo.InvariantCulture, UNCAUGHT_FORMAT, type, message,
+            LoggerContext.Of(listening).GetContext(), stackTrace);
+        GameServicesLogStandIn.Error(listening, nameof(ExceptionCatcher), text);
+    }
+}

@@ -1,0 +1,66 @@
+using Engine.Assets;
+
+namespace Game.Frame.Services;
+
+public sealed partial class ServiceRepository
+{
+    /// <summary>
+    /// Loads the build's registry asset and registers it; a missing or unreadable asset is logged and leaves
+    /// the repository as it was.
+    /// </summary>
+    public void RegisterBuildRegistry()
+    {
+        if (Resources.Load<SerializedRegistry>(SerializedRegistry.AssetPath) is { } registry)
+        {
+            Register(registry);
+        }
+        else
+        {
+            runtime.Log.Error(LogTag, $"The service registry asset '{SerializedRegistry.AssetPath}' is missing or unreadable.");
+        }
+    }
+
+    /// <summary>
+    /// Maps every row of <paramref name="registry"/> in order, then creates the rows marked for creation, in
+    /// order, so that a constructor may ask for any registered service. Rows naming a type this build does not
+    /// have are skipped and named together in one warning.
+    /// </summary>
+    public void Register(SerializedRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        var pending = new List<Type>();
+        var skipped = new List<string>();
+        foreach (var entry in registry.registry)
+        {
+            if (entry is null)
+            {
+                continue;
+            }
+
+            var interfaceType = types.Find(entry.interfaceName);
+            var classType = types.Find(entry.className);
+            if (interfaceType is null || classType is null)
+            {
+                skipped.Add($"{entry.interfaceName} -> {entry.className}");
+                continue;
+            }
+
+            serviceTypes[interfaceType] = classType;
+            if (entry.instantiate && !pending.Contains(interfaceType))
+            {
+                pending.Add(interfaceType);
+            }
+        }
+
+        if (skipped.Count > 0)
+        {
+            runtime.Log.Warning(LogTag,
+                $"Skipped {skipped.Count} service registry rows whose types this build lacks: {string.Join(", ", skipped)}.");
+        }
+
+        foreach (var interfaceType in pending)
+        {
+            GetOrCreateService(interfaceType);
+        }
+    }
+}

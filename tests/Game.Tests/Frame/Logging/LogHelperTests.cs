@@ -1,0 +1,89 @@
+using Engine.Platform;
+using Game.Frame.Logging;
+using Game.Frame.StandIns;
+using Platform.CrashReports;
+using TestSupport;
+
+namespace Game.Tests.Frame.Logging;
+
+public sealed class LogHelperTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    private string ReportFile => Path.Combine(host.Runtime.Options.PersistentDataPath, DesktopCrashReporter.LogFile);
+
+    private string Report => File.ReadAllText(ReportFile);
+
+    [Fact]
+    public void TheGameAndTheDesktopAgreeOnTheReportersName() =>
+        Assert.Equal(CrashReporter.ClassName, DesktopCrashReporter.ClassName);
+
+    [Fact]
+    public void NothingIsSentOrQueuedBeforeTheReporterIsReady()
+    {
+        Assert.False(LogHelper.IsInit());
+        LogHelper.LogInfo("early");
+        LogHelper.SendReport("Early", "dropped", "");
+        LogHelper.ConsoleLog("still logged", LogType.Warning);
+
+        DesktopCrashReporter.Register(host.Runtime.Native);
+        LogHelper.LogInfo("later");
+
+        Assert.True(LogHelper.IsInit());
+        Assert.Equal("breadcrumb: later\n", Report);
+        Assert.Contains("[Warning] still logged", host.LogLines);
+    }
+
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData(new string[0], "BlockadeList:")]
+    [InlineData(new[] { "Launcher", "Popup" }, "BlockadeList:Launcher, Popup, ")]
+    public void AReportCarriesTheSceneAndTheBlockades(string[]? owners, string blockades)
+    {
+        DesktopCrashReporter.Register(host.Runtime.Native);
+        BlockadeOwnersStandIn.Set(host.Runtime, owners);
+
+        LogHelper.SendReport("Set Locale", "missing table", "at Translation.Load()");
+
+        Assert.Equal(blockades, LogHelper.GetBlockadeOutput());
+        var scene = host.Runtime.Scenes.ActiveScene.Name;
+        Assert.Equal(
+            $"non-fatal: Set Locale : missing table\n  key Blockades = {blockades}\n  key Scene Name = {scene}\n  stack:\nat Translation.Load()\n",
+            Report);
+    }
+
+    [Fact]
+    public void AReportWithoutAStackAttachesTheCallersStack()
+    {
+        DesktopCrashReporter.Register(host.Runtime.Native);
+
+        LogHelper.SendReport("Name", "reason", null);
+
+        var stack = Report[(Report.IndexOf("stack:\n", StringComparison.Ordinal) + 7)..];
+        Assert.StartsWith("at Game.Tests.Frame.Logging.LogHelperTests.AReportWithoutAStackAttachesTheCallersStack", stack.TrimStart(), StringComparison.Ordinal);
+        Assert.DoesNotContain("    ", stack, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void KeysAndLevelsGoToLaterReports()
+    {
+        DesktopCrashReporter.Register(host.Runtime.Native);
+        LogHelper.LogKeyValue("clientId", 77);
+        LogHelper.LogCurrentLevel(12, "abc");
+
+        LogHelper.SendReport("N", "r", "s");
+
+        Assert.Contains("  key Level = 12-abc\n", Report, StringComparison.Ordinal);
+        Assert.Contains("  key clientId = 77\n", Report, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ACustomExceptionCarriesItsNameReasonAndStack()
+    {
+        var exception = new CustomException("Name", "reason", "at X()");
+
+        Assert.Equal(("Name : reason", "Name", "at X()", "Name"), (exception.Message, exception.Name, exception.StackTrace, exception.Source));
+    }
+}

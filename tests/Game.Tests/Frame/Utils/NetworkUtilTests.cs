@@ -1,0 +1,60 @@
+using Engine.Platform.Web;
+using Game.Frame.StandIns;
+using Game.Frame.Utils;
+using TestSupport;
+
+namespace Game.Tests.Frame.Utils;
+
+public sealed class NetworkUtilTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly List<string?> answers = [];
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void AnUnreachableNetworkAnswersAtOnce()
+    {
+        Reachability.For(host.Runtime).Override = NetworkReachability.NotReachable;
+
+        NetworkUtil.TestConnection(answers.Add);
+        host.Step(3);
+
+        Assert.Equal([NetworkUtil.DEFAULT_ERROR], answers);
+    }
+
+    [Theory]
+    [InlineData(200, false)]
+    [InlineData(404, true)]
+    public async Task TheHostsAnswerDecides(int status, bool failed)
+    {
+        Reachability.For(host.Runtime).Override = NetworkReachability.ReachableViaLocalAreaNetwork;
+        await using var server = LoopbackHttpServer.Start(_ => new LoopbackResponse { StatusCode = status });
+
+        // Engine time stands still while the real request runs, so the engine-time time-out cannot strike.
+        host.Backend.FrameDelta = 0;
+
+        NetworkUtil.TestConnection(answers.Add, server.Url("crossdomain.xml?c={0}"));
+        await host.StepUntilAsync(() => answers.Count > 0);
+        host.Step(5);
+
+        Assert.Equal(failed, Assert.Single(answers) is not null);
+        Assert.Equal(!failed, CrmConnectionStandIn.HasConnection(host.Runtime));
+        Assert.Matches("c=[0-9a-f-]{36}$", Assert.Single(server.Requests).Target);
+    }
+
+    [Fact]
+    public async Task AHostThatDoesNotAnswerTimesOutOnTheEngineClock()
+    {
+        Reachability.For(host.Runtime).Override = NetworkReachability.ReachableViaLocalAreaNetwork;
+        var never = new TaskCompletionSource<LoopbackResponse>(TaskCreationOptions.RunContinuationsAsynchronously);
+        await using var server = LoopbackHttpServer.Start(_ => never.Task);
+
+        NetworkUtil.TestConnection(answers.Add, server.Url("x?c={0}"));
+        var frames = host.StepUntil(() => answers.Count > 0, maxFrames: 400);
+        never.SetResult(new LoopbackResponse());
+
+        Assert.Equal([NetworkUtil.DEFAULT_ERROR], answers);
+        Assert.InRange(frames, 2.0 * 60, 2.0 * 60 + 5);
+    }
+}
