@@ -85,13 +85,7 @@ public sealed partial class ServiceLoggerWriter
         {
             if (File.Exists(dir.AddPath(InFlightFile)))
             {
-                var batch = new List<QueueEntry>();
-                foreach (var entry in ReadEntries(dir))
-                {
-                    batch.Add(entry);
-                }
-
-                Upload(batch, dir);
+                replays.Enqueue((new List<QueueEntry>(ReadEntries(dir)), dir));
                 continue;
             }
 
@@ -103,6 +97,12 @@ public sealed partial class ServiceLoggerWriter
             }
 
             merged.Add(dir);
+        }
+
+        // Unfinished batches go out one after the other, so that one upload at a time holds the in-flight state.
+        if (replays.TryDequeue(out var replay))
+        {
+            Upload(replay.Batch, replay.Dir);
         }
 
         // The last merged directory collects on; the others' entries are written into it before they go.
@@ -120,8 +120,10 @@ public sealed partial class ServiceLoggerWriter
             }
         }
 
+        // Loaded entries follow the replays at once rather than waiting for the next record.
         if (cache.Count() > 0)
         {
+            reflight = inflight;
             ResetTimers();
         }
     }

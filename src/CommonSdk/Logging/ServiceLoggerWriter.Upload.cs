@@ -102,8 +102,14 @@ public sealed partial class ServiceLoggerWriter
             }
         }
 
-        inflight = false;
         logsPruned = 0;
+        if (replays.TryDequeue(out var replay))
+        {
+            Upload(replay.Batch, replay.Dir);
+            return;
+        }
+
+        inflight = false;
         if (reflight)
         {
             reflight = false;

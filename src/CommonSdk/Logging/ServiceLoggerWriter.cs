@@ -42,6 +42,9 @@ public sealed partial class ServiceLoggerWriter : ILogWriterLoggerManager, ILogW
 
     // Entry ids by queue key, so that the files of pruned entries can be found again.
     private readonly Dictionary<string, string> entryIds = new(StringComparer.Ordinal);
+
+    // Batches found under upload at start that wait for the one before them.
+    private readonly Queue<(List<QueueEntry> Batch, string Dir)> replays = new();
     private IFuture? maxFuture;
     private IFuture? minFuture;
     private IFuture? retryFuture;
@@ -129,7 +132,7 @@ public sealed partial class ServiceLoggerWriter : ILogWriterLoggerManager, ILogW
         ArgumentNullException.ThrowIfNull(info);
 
         // This class's own records would feed every failed upload back into the queue it is trying to send.
-        if (ReferenceEquals(info.Category, Log.Category) || info.Category == Log.Category)
+        if (string.Equals(info.Category, Log.Category, StringComparison.Ordinal))
         {
             return true;
         }

@@ -1,3 +1,4 @@
+using CommonSdk.Http;
 using CommonSdk.Json;
 using CommonSdk.Logging;
 
@@ -67,6 +68,34 @@ public class ServiceLoggerWriterPersistenceTests
         Assert.Equal(["kept"], rig.Http.Logs(1).Select(e => (string?)e["message"]));
         Assert.False(Directory.Exists(marked));
         Assert.False(after.InFlight);
+    }
+
+    [Fact]
+    public void Unfinished_batches_are_replayed_one_at_a_time_and_the_leftover_entries_follow()
+    {
+        using var rig = new ServiceWriterRig();
+        var marked = new[] { WriteBatch(rig.CacheDir, "r1"), WriteBatch(rig.CacheDir, "r2") };
+        foreach (var dir in marked)
+        {
+            File.WriteAllText(Path.Combine(dir, ServiceLoggerWriter.InFlightFile), "");
+        }
+
+        WriteBatch(rig.CacheDir, "left");
+        rig.Http.Hold = true;
+
+        rig.Create(persistent: true);
+        rig.Advance(1000);
+        Assert.Single(rig.Http.Requests);
+        rig.Http.Held[0].Value = new HttpResponse { StatusCode = 204 };
+        rig.Advance(10);
+        Assert.Equal(2, rig.Http.Requests.Count);
+        rig.Http.Held[1].Value = new HttpResponse { StatusCode = 204 };
+        rig.Advance(ServiceWriterRig.MaxLatency);
+
+        Assert.Equal(3, rig.Http.Requests.Count);
+        Assert.Equal(["left"], rig.Http.Logs(2).Select(e => (string?)e["message"]));
+        Assert.Equal(["r1", "r2"], new[] { rig.Http.Logs(0), rig.Http.Logs(1) }.Select(l => (string?)l.Single()["message"]).Order());
+        Assert.All(marked, dir => Assert.False(Directory.Exists(dir)));
     }
 
     [Fact]

@@ -37,6 +37,7 @@ public class ServiceLoggerWriterTests
         Assert.Equal(1000, (long)entry["epochMs"]!);
         Assert.Equal("why", (string?)entry["exception"]);
         Assert.Equal(("Pop", "Board.cs", 42), ((string?)entry["method"], (string?)entry["path"], (int)entry["line"]!));
+        Assert.Empty(rig.Pump.Errors);
     }
 
     [Fact]
@@ -62,6 +63,17 @@ public class ServiceLoggerWriterTests
         rig.Advance(1000);
 
         Assert.Empty(rig.Http.Requests);
+        Assert.Equal(0, writer.QueuedCount);
+    }
+
+    [Fact]
+    public void The_writers_own_records_never_enter_its_queue()
+    {
+        using var rig = new ServiceWriterRig();
+        var writer = rig.Create();
+
+        Assert.True(writer.WriteImmediate(ServiceWriterRig.Record(LogLevel.Error, "Error: offline", ServiceLoggerWriter.Log.Category)));
+
         Assert.Equal(0, writer.QueuedCount);
     }
 
