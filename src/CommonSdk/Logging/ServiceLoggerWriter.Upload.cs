@@ -34,9 +34,12 @@ public sealed partial class ServiceLoggerWriter
             if (!ended)
             {
                 ended = true;
+                openAttempt = null;
                 LoggerManagerImpl.EnableLogging();
             }
         }
+
+        openAttempt = End;
 
         try
         {

@@ -48,6 +48,9 @@ public sealed partial class ServiceLoggerWriter : ILogWriterLoggerManager, ILogW
     private IFuture? maxFuture;
     private IFuture? minFuture;
     private IFuture? retryFuture;
+
+    // Ends the running attempt's muting of the SDK's records; kept so that disposal ends it when no answer comes.
+    private Action? openAttempt;
     private bool persistenceEnabled;
     private string? currentDir;
     private readonly ReentranceProtect protect = new();
@@ -167,6 +170,7 @@ public sealed partial class ServiceLoggerWriter : ILogWriterLoggerManager, ILogW
         CancelTimers();
         retryFuture?.Cancel();
         retryFuture = null;
+        openAttempt?.Invoke();
         appBehavior.OnPause -= OnPause;
         DisableEngineLogging();
         cache.Dispose();

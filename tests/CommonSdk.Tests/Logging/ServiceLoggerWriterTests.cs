@@ -211,3 +211,23 @@ public class ServiceLoggerWriterTests
         Assert.Equal(100_000, (int)Assert.Single(rig.Http.Logs(0))["visits"]!);
     }
 }
+
+/// <summary>Reads the process-wide muting counter, so it runs apart from the tests that log in parallel.</summary>
+public sealed class ServiceLoggerWriterMutingTests : LoggingTest
+{
+    [Fact]
+    public void An_upload_mutes_the_sdk_records_until_it_ends_or_the_writer_is_disposed()
+    {
+        using var rig = new ServiceWriterRig();
+        rig.Http.Hold = true;
+        var writer = rig.Create();
+        writer.WriteImmediate(ServiceWriterRig.Record(LogLevel.Info));
+        rig.Advance(ServiceWriterRig.MaxLatency);
+        Assert.Equal(1, LoggerManagerImpl.DisableLevel);
+
+        writer.Dispose();
+        rig.Http.Held[0].Value = new HttpResponse { StatusCode = 204 };
+
+        Assert.Equal(0, LoggerManagerImpl.DisableLevel);
+    }
+}
