@@ -1,3 +1,4 @@
+using CommonSdk.Data;
 using System.Text;
 using CommonSdk.Executor;
 using CommonSdk.Extensions;
@@ -67,6 +68,10 @@ internal sealed class FixedContext(IExecutor executor) : ICommonContext
         executor.CompletedFuture<IDictionary<string, object?>>(new Dictionary<string, object?> { ["app"] = "rig" });
 
     public IDictionary<string, object?> GetContext() => throw new NotSupportedException();
+
+    public void AddProvider(DictionaryAccumulatorProvider<string, object?> provider) => throw new NotSupportedException();
+
+    public void AddProvider(DictionaryAccumulatorFutureProvider<string, object?> provider) => throw new NotSupportedException();
 }
 
 /// <summary>An app behaviour whose pause the test raises.</summary>
