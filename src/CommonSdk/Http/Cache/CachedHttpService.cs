@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using CommonSdk.Data;
 using CommonSdk.Executor;
 using CommonSdk.Extensions;
@@ -13,12 +14,12 @@ namespace CommonSdk.Http.Cache;
 /// </summary>
 public sealed partial class CachedHttpService : ObsoleteHttpService
 {
-    public static readonly string CacheHeader = "X-ORB-Cache";
-    public static readonly string CacheHeaderHit = "hit";
-    public static readonly string CacheHeaderMiss = "miss";
+    public const string CacheHeader = "X-ORB-Cache";
+    public const string CacheHeaderHit = "hit";
+    public const string CacheHeaderMiss = "miss";
 
-    /// <summary>The statuses whose responses update the cache.</summary>
-    public static readonly ISet<int> CacheStatusCodes = new HashSet<int> { 200, 201, 304 };
+    /// <summary>The statuses whose responses update the cache; read-only.</summary>
+    public static readonly ISet<int> CacheStatusCodes = new[] { 200, 201, 304 }.ToFrozenSet();
 
     private static readonly Logger Log = LoggerManager.GetLogger<CachedHttpService>();
 
