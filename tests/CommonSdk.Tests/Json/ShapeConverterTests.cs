@@ -70,9 +70,17 @@ public class ShapeConverterTests
         var json = JsonConvert.SerializeObject(new Kennel { Visitor = new WeakReference(rex) }, Settings(ignoreNulls: true));
         Assert.Equal("{\"Visitor\":{\"Name\":\"Rex\"}}", json);
 
-        var read = JsonConvert.DeserializeObject<Kennel>(json)!.Visitor;
-        Assert.NotNull(read);
-        Assert.Equal("Rex", Assert.IsType<Dog>(read.Target).Name);
+        // Only the weak reference holds the new value, so a collection may take it before it is read: a few tries
+        // make that chance negligible without waiting on anything.
+        object? target = null;
+        for (var attempt = 0; attempt < 5 && target is null; attempt++)
+        {
+            var read = JsonConvert.DeserializeObject<Kennel>(json)!.Visitor;
+            Assert.NotNull(read);
+            target = read.Target;
+        }
+
+        Assert.Equal("Rex", Assert.IsType<Dog>(target).Name);
     }
 
     [Fact]
