@@ -1,0 +1,97 @@
+using CommonSdk.Http;
+using TestSupport;
+
+namespace CommonSdk.Tests.Http;
+
+/// <summary>The runtime-client transport against a loopback server; it completes on a pool thread.</summary>
+public sealed class WebClientTransportTests : IDisposable
+{
+    private readonly TransportRig rig = new();
+
+    [Fact]
+    public async Task A_post_carries_the_special_and_plain_headers_and_its_body_byte_for_byte()
+    {
+        await using var server = LoopbackHttpServer.Start(r => LoopbackResponse.Bytes(r.Body).WithHeader("X-Echo", r.Header("X-Own") ?? ""));
+        rig.Globals.Headers["X-App"] = "global";
+        var data = new byte[40_000];
+        new Random(3).NextBytes(data);
+        var request = HttpRequestBuilder.Post(server.Url("up"))
+            .Header("accept", "application/json")
+            .Header("If-Modified-Since", "Tue, 15 Nov 1994 08:12:31 GMT")
+            .Header("Content-Type", "application/x-thing; v=1")
+            .Header("X-Own", "mine")
+            .Body(data)
+            .Build;
+
+        var response = await rig.Send(rig.WebClient, request);
+
+        var seen = Assert.Single(server.Requests);
+        Assert.Equal("POST", seen.Method);
+        Assert.Equal("application/json", seen.Header("Accept"));
+        Assert.Equal("Tue, 15 Nov 1994 08:12:31 GMT", seen.Header("If-Modified-Since"));
+        Assert.Equal("application/x-thing; v=1", seen.Header("Content-Type"));
+        Assert.Equal(("mine", "global"), (seen.Header("X-Own"), seen.Header("X-App")));
+        Assert.Equal(data, seen.Body);
+        Assert.Equal(data, response.Body);
+        Assert.Equal("mine", response.Headers["x-echo"]);
+        Assert.Equal(30_000, response.Request!.Timeout);
+    }
+
+    [Theory]
+    [InlineData(200, true)]
+    [InlineData(299, true)]
+    [InlineData(304, false)]
+    [InlineData(404, false)]
+    [InlineData(500, false)]
+    public async Task Only_a_2xx_status_keeps_its_body(int status, bool keepsBody)
+    {
+        await using var server = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("text", status));
+
+        var response = await rig.Send(rig.WebClient, HttpRequestBuilder.Get(server.Url("s")).Build);
+
+        Assert.Equal(status, response.StatusCode);
+        Assert.Equal(keepsBody ? "text"u8.ToArray() : null, response.Body);
+        Assert.Equal(0, rig.Network.FailureCount);
+    }
+
+    [Fact]
+    public async Task No_answer_fails_as_a_time_out_and_the_network_state_hears_of_it_on_the_main_thread()
+    {
+        await using var server = LoopbackHttpServer.Start(_ => LoopbackResponse.Dropped());
+
+        var future = await rig.Done(rig.WebClient.Request(HttpRequestBuilder.Get(server.Url("gone")).Build));
+        rig.Host.Step(2);
+
+        Assert.IsType<HttpServiceTimeoutException>(future.Exception);
+        Assert.Equal(1, rig.Network.FailureCount);
+    }
+
+    [Fact]
+    public async Task Offline_refuses_without_sending()
+    {
+        await using var server = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("ok"));
+        rig.Reachable = false;
+
+        var future = await rig.Done(rig.WebClient.Request(HttpRequestBuilder.Get(server.Url("o")).Build));
+
+        Assert.Equal("Offline", Assert.IsType<HttpServiceOfflineException>(future.Exception).Message);
+        Assert.Empty(server.Requests);
+    }
+
+    [Theory]
+    [InlineData("If-Modified-Since", "not a date")]
+    [InlineData("Accept", "a/b, ,;;=")]
+    public async Task A_header_that_cannot_be_applied_gives_a_failed_future_wrapping_the_cause(string name, string value)
+    {
+        await using var server = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("ok"));
+
+        var future = await rig.Done(rig.WebClient.Request(HttpRequestBuilder.Get(server.Url("h")).Header(name, value).Build));
+
+        var failure = Assert.IsType<HttpServiceException>(future.Exception);
+        Assert.IsType<FormatException>(failure.InnerException);
+        Assert.Equal(failure.InnerException.Message, failure.Message);
+        Assert.Empty(server.Requests);
+    }
+
+    public void Dispose() => rig.Dispose();
+}
