@@ -1,5 +1,6 @@
 using CommonSdk.Http;
 using CommonSdk.Logging;
+using CommonSdk.Tests.Executor;
 using CommonSdk.Tests.Logging;
 using TestSupport;
 
@@ -66,5 +67,28 @@ public sealed class TransportLogTests : LoggingTest
         Assert.Equal(contentType, response.Headers["Content-Type"]);
         var logged = Assert.Single(TransportLines(typeof(EngineWebRequestHttpService).FullName!), l => l.MessageText.StartsWith("Response: ", StringComparison.Ordinal));
         Assert.Contains("{\"a\":1}", logged.MessageText, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_json_body_that_does_not_parse_is_logged_as_an_error_with_its_text()
+    {
+        using var pump = new PumpRig();
+        var inner = new AnsweringHttpService(pump.Executor) { AnswerText = "<p>nope</p>" };
+        var uri = new Uri("https://api.test/j");
+
+        new JsonHttpService(inner).Request<int[]>(HttpRequestBuilder.Get(uri).Build);
+#pragma warning disable CS0618 // the older verb call logs under its own category
+        inner.Get<int[]>(uri, null);
+#pragma warning restore CS0618
+
+        foreach (var category in new[] { typeof(JsonHttpService).FullName!, "Orbwell.CommonSdk.Http.Extensions.JsonHttpServiceExtensions" })
+        {
+            var lines = TransportLines(category).ToList();
+            Assert.All(lines, l => Assert.Equal("Deserialize", l.MethodName));
+            Assert.Equal("Deserializing JSON: <p>nope</p>", Assert.Single(lines, l => l.Level == LogLevel.Debug).MessageText);
+            var error = Assert.Single(lines, l => l.Level == LogLevel.Error);
+            Assert.Equal("An error occurred deserializing JSON: <p>nope</p>", error.MessageText);
+            Assert.IsType<Newtonsoft.Json.JsonReaderException>(error.Exception);
+        }
     }
 }
