@@ -29,7 +29,17 @@ internal sealed partial class EngineWebRequestHttpService
         {
             State = RequestState.Running;
             timer = owner.executor.Execute(timeoutMs, OnTimeout);
-            web.SendAsync(EngineRuntime.Current).Completed += _ => OnCompleted();
+            try
+            {
+                web.SendAsync(EngineRuntime.Current).Completed += _ => OnCompleted();
+            }
+            catch
+            {
+                // Not sent (no engine on this thread of control): the caller hears it, the timer must not.
+                State = RequestState.Aborted;
+                timer.Cancel();
+                throw;
+            }
         }
 
         private void OnCompleted()

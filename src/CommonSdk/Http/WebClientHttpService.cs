@@ -64,8 +64,9 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
                 Logger.Trace(() => $"Request: {sent}", methodName: "Request");
             }
 
-            var timeout = TimeSpan.FromMilliseconds(sent.Timeout ?? globals.Timeout);
-            _ = Task.Run(() => ExchangeAsync(sent, message, timeout, future));
+            // Made here so that a timeout the runtime refuses fails the call like any other bad request.
+            var cancel = new CancellationTokenSource(TimeSpan.FromMilliseconds(sent.Timeout ?? globals.Timeout));
+            _ = Task.Run(() => ExchangeAsync(sent, message, cancel, future));
             return future;
         }
         catch (Exception e)
@@ -75,10 +76,10 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
         }
     }
 
-    private async Task ExchangeAsync(HttpRequest sent, HttpRequestMessage message, TimeSpan timeout, ISettableFuture<HttpResponse> future)
+    private async Task ExchangeAsync(HttpRequest sent, HttpRequestMessage message, CancellationTokenSource cancel, ISettableFuture<HttpResponse> future)
     {
-        using var _ = message;
-        using var cancel = new CancellationTokenSource(timeout);
+        using var owned = message;
+        using var timer = cancel;
         HttpResponse response;
         try
         {

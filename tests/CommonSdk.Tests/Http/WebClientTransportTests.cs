@@ -54,13 +54,18 @@ public sealed class WebClientTransportTests : IDisposable
         Assert.Equal(0, rig.Network.FailureCount);
     }
 
-    [Fact]
-    public async Task No_answer_fails_as_a_time_out_and_the_network_state_hears_of_it_on_the_main_thread()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task No_answer_in_time_fails_as_a_time_out_and_the_network_state_hears_of_it_on_the_main_thread(bool held)
     {
-        await using var server = LoopbackHttpServer.Start(_ => LoopbackResponse.Dropped());
+        var release = new TaskCompletionSource();
+        await using var server = LoopbackHttpServer.Start(_ => held ? LoopbackResponse.Text("late").HeldUntil(release.Task) : LoopbackResponse.Dropped());
 
-        var future = await rig.Done(rig.WebClient.Request(HttpRequestBuilder.Get(server.Url("gone")).Build));
+        // A held answer outlasts the request's own millisecond, whatever the global timeout says.
+        var future = await rig.Done(rig.WebClient.Request(HttpRequestBuilder.Get(server.Url("gone")).Timeout(held ? 1 : null).Build));
         rig.Host.Step(2);
+        release.SetResult();
 
         Assert.IsType<HttpServiceTimeoutException>(future.Exception);
         Assert.Equal(1, rig.Network.FailureCount);
@@ -79,17 +84,19 @@ public sealed class WebClientTransportTests : IDisposable
     }
 
     [Theory]
-    [InlineData("If-Modified-Since", "not a date")]
-    [InlineData("Accept", "a/b, ,;;=")]
-    public async Task A_header_that_cannot_be_applied_gives_a_failed_future_wrapping_the_cause(string name, string value)
+    [InlineData("If-Modified-Since", "not a date", null, typeof(FormatException))]
+    [InlineData("Accept", "a/b, ,;;=", null, typeof(FormatException))]
+    [InlineData("X-Fine", "fine", -5, typeof(ArgumentOutOfRangeException))]
+    public async Task A_request_that_cannot_be_prepared_gives_a_failed_future_wrapping_the_cause(string name, string value, int? timeout, Type cause)
     {
         await using var server = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("ok"));
+        var request = HttpRequestBuilder.Get(server.Url("h")).Header(name, value).Timeout(timeout).Build;
 
-        var future = await rig.Done(rig.WebClient.Request(HttpRequestBuilder.Get(server.Url("h")).Header(name, value).Build));
+        var future = await rig.Done(rig.WebClient.Request(request));
 
         var failure = Assert.IsType<HttpServiceException>(future.Exception);
-        Assert.IsType<FormatException>(failure.InnerException);
-        Assert.Equal(failure.InnerException.Message, failure.Message);
+        Assert.IsType(cause, failure.InnerException);
+        Assert.Equal(failure.InnerException!.Message, failure.Message);
         Assert.Empty(server.Requests);
     }
 
