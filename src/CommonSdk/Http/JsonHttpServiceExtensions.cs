@@ -71,9 +71,10 @@ public static class JsonHttpServiceExtensions
         string? text = null;
         try
         {
-            text = Encoding.UTF8.GetString(resp.Body!);
-            Log.Debug("Deserializing JSON: " + text, methodName: "Deserialize");
-            return builder.Body(JsonConvert.DeserializeObject<T>(text, settings)).Build;
+            // A null body cannot be decoded: that fails here, like a body that does not parse.
+            var decoded = text = Encoding.UTF8.GetString(resp.Body!);
+            Log.Debug(() => "Deserializing JSON: " + decoded, methodName: "Deserialize");
+            return builder.Body(JsonConvert.DeserializeObject<T>(decoded, settings)).Build;
         }
         catch (Exception e)
         {
