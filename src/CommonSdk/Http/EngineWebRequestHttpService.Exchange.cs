@@ -1,0 +1,104 @@
+using CommonSdk.Executor;
+using Engine.Core;
+using Engine.Platform.Web;
+
+namespace CommonSdk.Http;
+
+internal sealed partial class EngineWebRequestHttpService
+{
+    /// <summary>One request in flight; its state lets only the first of completion and time-out act.</summary>
+    private sealed class Exchange
+    {
+        private readonly EngineWebRequestHttpService owner;
+        private readonly HttpRequest sent;
+        private readonly WebRequest web;
+        private readonly ISettableFuture<HttpResponse> future;
+        private IFuture? timer;
+
+        public Exchange(EngineWebRequestHttpService owner, HttpRequest sent, WebRequest web, ISettableFuture<HttpResponse> future)
+        {
+            this.owner = owner;
+            this.sent = sent;
+            this.web = web;
+            this.future = future;
+        }
+
+        public RequestState State { get; private set; }
+
+        public void Start(int timeoutMs)
+        {
+            State = RequestState.Running;
+            timer = owner.executor.Execute(timeoutMs, OnTimeout);
+            try
+            {
+                web.SendAsync(EngineRuntime.Current).Completed += _ => OnCompleted();
+            }
+            catch
+            {
+                // Not sent (no engine on this thread of control): the caller hears it, the timer must not.
+                State = RequestState.Aborted;
+                timer.Cancel();
+                throw;
+            }
+        }
+
+        private void OnCompleted()
+        {
+            if (State != RequestState.Running)
+            {
+                return;
+            }
+
+            timer?.Cancel();
+            State = RequestState.Completed;
+            var code = (int)web.ResponseCode;
+            if (code != 0)
+            {
+                Log(() => $"Got response {code} from request");
+                var bytes = web.DownloadedBytes;
+                var response = HttpResponseBuilder.Create(sent)
+                    .StatusCode(code)
+                    .Headers(new HeaderMap(web.ResponseHeaders))
+                    .Body(bytes.Length == 0 ? EmptyBody : bytes)
+                    .Build;
+                if (!sent.LoggingDisabled)
+                {
+                    Logger.Trace(() => $"Response: {response}", methodName: "Request");
+                }
+
+                future.Value = response;
+            }
+            else
+            {
+                Log(() => "Request failed");
+                owner.networkState.NetworkFailed();
+                future.Exception = new HttpServiceException(web.Error ?? "No response");
+            }
+
+            web.Dispose();
+        }
+
+        private void OnTimeout()
+        {
+            if (State != RequestState.Running)
+            {
+                return;
+            }
+
+            State = RequestState.Aborted;
+            web.Abort();
+            web.Dispose();
+            Log(() => "Request timed-out");
+            owner.networkState.NetworkFailed();
+            future.Exception = new HttpServiceTimeoutException();
+        }
+
+        private void Log(Func<string> text)
+        {
+            if (!sent.LoggingDisabled)
+            {
+                Logger.Debug(text, methodName: "Request");
+            }
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using CommonSdk.Executor;
+using CommonSdk.Logging;
+using CommonSdk.Platform;
+using Engine.Platform.Web;
+
+namespace CommonSdk.Http;
+
+/// <summary>
+/// The transport over the engine's web request: completion arrives on the main thread, a timer of the executor
+/// guards each request. Every HTTP status is a response; only offline, time-out and no answer fail the future.
+/// </summary>
+internal sealed partial class EngineWebRequestHttpService : ObsoleteHttpService
+{
+    /// <summary>The body of every response that brought none.</summary>
+    public static readonly byte[] EmptyBody = [];
+
+    private static readonly Logger Logger = LoggerManager.GetLogger<EngineWebRequestHttpService>();
+
+    private readonly IExecutor executor;
+    private readonly IHttpGlobals globals;
+    private readonly INetworkState networkState;
+
+    public EngineWebRequestHttpService(IExecutor executor, IHttpGlobals globals, INetworkState networkState)
+    {
+        ArgumentNullException.ThrowIfNull(executor);
+        ArgumentNullException.ThrowIfNull(globals);
+        ArgumentNullException.ThrowIfNull(networkState);
+        this.executor = executor;
+        this.globals = globals;
+        this.networkState = networkState;
+    }
+
+    internal enum RequestState
+    {
+        Running = 0,
+        Completed = 1,
+        Aborted = 2,
+    }
+
+    public override IFuture<HttpResponse> Request(HttpRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        var future = executor.CreateSettableFuture<HttpResponse>();
+        if (!request.IgnoreNetworkState && !networkState.Online)
+        {
+            future.Exception = new HttpServiceOfflineException();
+            return future;
+        }
+
+        var sent = request.WithGlobals(globals);
+        var body = sent.BodyFunc != null ? sent.BodyFunc() : sent.Body;
+        if (!sent.LoggingDisabled)
+        {
+            LogSending(sent, body);
+        }
+
+        var web = new WebRequest(sent.Uri.AbsoluteUri, sent.Method.ToString());
+        if (body is { Length: > 0 })
+        {
+            web.UploadData = body;
+        }
+
+        foreach (var header in sent.HeaderMap)
+        {
+            // A header the engine refuses throws here, before anything is sent.
+            web.SetRequestHeader(header.Key, header.Value);
+        }
+
+        var exchange = new Exchange(this, sent, web, future);
+        future.Data = web;
+        exchange.Start(sent.Timeout ?? globals.Timeout);
+        return future;
+    }
+
+    private static void LogSending(HttpRequest sent, byte[]? body)
+    {
+        if (body != null)
+        {
+            Logger.Debug(() => $"Sending {sent.Method} of {body.Length} bytes to {sent.Uri}", methodName: "Request");
+        }
+        else
+        {
+            Logger.Debug(() => $"Sending {sent.Method} {sent.Uri}", methodName: "Request");
+        }
+
+        Logger.Trace(() => $"Request: {sent}", methodName: "Request");
+    }
+}

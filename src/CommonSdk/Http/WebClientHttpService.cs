@@ -1,0 +1,132 @@
+using CommonSdk.Executor;
+using CommonSdk.Extensions;
+using CommonSdk.Logging;
+using CommonSdk.Platform;
+
+namespace CommonSdk.Http;
+
+/// <summary>
+/// The alternative transport over the runtime's own HTTP client. The runtime's per-request web request type is
+/// obsolete, so this sends through <see cref="HttpClient"/> with the same contract: the request timeout, the three
+/// headers with typed setters, a web error with a response taken as that response, one without as a time-out.
+/// It completes its futures on a thread of the runtime's pool.
+/// </summary>
+public sealed partial class WebClientHttpService : ObsoleteHttpService
+{
+    private static readonly Logger Logger = LoggerManager.GetLogger<WebClientHttpService>();
+
+    // One client for every instance: connections are pooled; cookies are not kept, as the per-request type did not.
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { UseCookies = false })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    private readonly IExecutor executor;
+    private readonly IHttpGlobals globals;
+    private readonly INetworkState networkState;
+
+    public WebClientHttpService(IExecutor executor, IHttpGlobals globals, INetworkState networkState)
+    {
+        ArgumentNullException.ThrowIfNull(executor);
+        ArgumentNullException.ThrowIfNull(globals);
+        ArgumentNullException.ThrowIfNull(networkState);
+        this.executor = executor;
+        this.globals = globals;
+        this.networkState = networkState;
+    }
+
+    public override IFuture<HttpResponse> Request(HttpRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        HttpRequestMessage? message = null;
+        try
+        {
+            var future = executor.CreateSettableFuture<HttpResponse>();
+            if (!request.IgnoreNetworkState && !networkState.Online)
+            {
+                future.Exception = new HttpServiceOfflineException();
+                return future;
+            }
+
+            var sent = request.WithGlobals(globals);
+            message = new HttpRequestMessage(new HttpMethod(sent.Method.ToString()), sent.Uri);
+            var body = sent.BodyFunc != null ? sent.BodyFunc() : sent.Body;
+            if (body != null)
+            {
+                message.Content = new ByteArrayContent(body);
+            }
+
+            AddHeadersToRequest(message, sent.HeaderMap);
+            future.Data = message;
+            if (!sent.LoggingDisabled)
+            {
+                Logger.Debug(() => $"Sending {sent.Method} {sent.Uri}", methodName: "Request");
+                Logger.Trace(() => $"Request: {sent}", methodName: "Request");
+            }
+
+            // Made here so that a timeout the runtime refuses fails the call like any other bad request.
+            var cancel = new CancellationTokenSource(TimeSpan.FromMilliseconds(sent.Timeout ?? globals.Timeout));
+            _ = Task.Run(() => ExchangeAsync(sent, message, cancel, future));
+            return future;
+        }
+        catch (Exception e)
+        {
+            message?.Dispose();
+            return executor.FailedFuture<HttpResponse>(new HttpServiceException(e.Message, e));
+        }
+    }
+
+    private async Task ExchangeAsync(HttpRequest sent, HttpRequestMessage message, CancellationTokenSource cancel, ISettableFuture<HttpResponse> future)
+    {
+        using var owned = message;
+        using var timer = cancel;
+        HttpResponse response;
+        try
+        {
+            using var answer = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            var status = (int)answer.StatusCode;
+            var headers = GetResponseHeaders(answer);
+            var bytes = await answer.Content.ReadAsByteArrayAsync(cancel.Token).ConfigureAwait(false);
+            response = HttpResponseBuilder.Create(sent)
+                .StatusCode(status)
+                .Headers(headers)
+                .Body(status is >= 200 and <= 299 ? bytes : null)
+                .Build;
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
+        {
+            // No response came: refused, broken or out of time. The network state lives on the main thread.
+            executor.Execute(networkState.NetworkFailed);
+            future.Exception = new HttpServiceTimeoutException();
+            return;
+        }
+        catch (Exception e)
+        {
+            future.Exception = new HttpServiceException(e.Message, e);
+            return;
+        }
+
+        if (!sent.LoggingDisabled)
+        {
+            Logger.Trace(() => $"Response: {response}", methodName: "Request");
+        }
+
+        future.Value = response;
+    }
+
+    private static HeaderMap GetResponseHeaders(HttpResponseMessage answer)
+    {
+        var headers = new HeaderMap();
+        foreach (var (name, values) in answer.Headers.NonValidated)
+        {
+            headers[name] = string.Join(", ", values);
+        }
+
+        foreach (var (name, values) in answer.Content.Headers.NonValidated)
+        {
+            headers[name] = string.Join(", ", values);
+        }
+
+        return headers;
+    }
+}
