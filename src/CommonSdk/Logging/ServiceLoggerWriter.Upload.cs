@@ -44,7 +44,10 @@ public sealed partial class ServiceLoggerWriter
         try
         {
             context.GetContextFuture()
-                .Then(ctx => httpService.Post(UploadUri(), new LogRequest { Context = ctx, Logs = WithPruningNotice(batch) }, httpTimeout))
+                .Then(ctx => httpService.Request(HttpRequestBuilder<LogRequest>.Post(UploadUri())
+                    .Body(new LogRequest { Context = ctx, Logs = WithPruningNotice(batch) })
+                    .Timeout(httpTimeout)
+                    .Build))
                 .Then(response => Answered(response.StatusCode, batch, dir))
                 .Catch(e => Failed(e, batch, dir))
                 .Finally(End);

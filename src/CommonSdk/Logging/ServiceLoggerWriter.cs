@@ -36,7 +36,7 @@ public sealed partial class ServiceLoggerWriter : ILogWriterLoggerManager, ILogW
     private readonly int maxLatency;
     private readonly string cacheDir;
     private readonly LogLevel minLogLevel;
-    private readonly JsonStandIn httpService;
+    private readonly JsonHttpService httpService;
     private readonly MemoryCache<string, QueueEntry> cache;
     private readonly ICommonAppBehavior appBehavior;
 
@@ -92,7 +92,7 @@ public sealed partial class ServiceLoggerWriter : ILogWriterLoggerManager, ILogW
         this.maxLatency = maxLatency;
         this.cacheDir = cacheDir ?? "";
         this.minLogLevel = minLogLevel;
-        this.httpService = new JsonStandIn(httpService);
+        this.httpService = new JsonHttpService(httpService);
         cache = new MemoryCache<string, QueueEntry>(executor)
         {
             MaxSize = maxQueueSize,

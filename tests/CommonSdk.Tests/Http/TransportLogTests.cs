@@ -14,7 +14,14 @@ public sealed class TransportLogTests : LoggingTest
     public TransportLogTests()
     {
         LoggerManager.AddWriter("recording", writer);
+    }
+
+    // Building the rig builds common settings, which put the default level back: raise it afterwards.
+    private static TransportRig TraceRig()
+    {
+        var rig = new TransportRig();
         LoggerManager.SetDefaultLogLevel(LogLevel.Trace);
+        return rig;
     }
 
     private IEnumerable<LogInfo> TransportLines(string category) => writer.Records.Where(r => r.Category == category);
@@ -22,7 +29,7 @@ public sealed class TransportLogTests : LoggingTest
     [Fact]
     public async Task The_engine_transport_logs_a_send_and_its_answer_under_the_method_name_Request()
     {
-        using var rig = new TransportRig();
+        using var rig = TraceRig();
         await using var server = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("fine"));
 
         await rig.Send(rig.Engine, HttpRequestBuilder.Post(server.Url("p")).Body([]).Build);
@@ -42,7 +49,7 @@ public sealed class TransportLogTests : LoggingTest
     [Fact]
     public async Task A_request_with_logging_disabled_writes_no_transport_line_even_when_it_fails()
     {
-        using var rig = new TransportRig();
+        using var rig = TraceRig();
         await using var server = LoopbackHttpServer.Start(r => r.Path == "/drop" ? LoopbackResponse.Dropped() : LoopbackResponse.Text("ok"));
 
         await rig.Send(rig.Engine, HttpRequestBuilder.Get(server.Url("ok")).DisableLogging().Build);
@@ -59,7 +66,7 @@ public sealed class TransportLogTests : LoggingTest
     [InlineData("application/json; charset=\"")]
     public async Task A_malformed_content_type_still_completes_and_logs_the_response(string contentType)
     {
-        using var rig = new TransportRig();
+        using var rig = TraceRig();
         await using var server = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("{\"a\":1}", contentType: contentType));
 
         var response = await rig.Send(rig.Engine, HttpRequestBuilder.Get(server.Url("odd")).Build);
@@ -73,6 +80,7 @@ public sealed class TransportLogTests : LoggingTest
     public void A_json_body_that_does_not_parse_is_logged_as_an_error_with_its_text()
     {
         using var pump = new PumpRig();
+        LoggerManager.SetDefaultLogLevel(LogLevel.Trace);
         var inner = new AnsweringHttpService(pump.Executor) { AnswerText = "<p>nope</p>" };
         var uri = new Uri("https://api.test/j");
 

@@ -1,3 +1,4 @@
+using CommonSdk.Tests.Logging;
 using System.Globalization;
 using CommonSdk.Data;
 using CommonSdk.Executor;
@@ -10,6 +11,8 @@ using CommonSdk.Tests.Executor;
 namespace CommonSdk.Tests.Platform;
 
 #pragma warning disable CS0618 // the dictionary-provider forms are deprecated but still served
+// Building settings resets the process log level, so these run with the other logging tests.
+[Collection(LoggingCollection.Name)]
 public sealed class CommonContextTests : IDisposable
 {
     private const string MissingLevel = "CommonContext:Validation error for key 'currentLevel': Missing required context key";
