@@ -21,7 +21,8 @@ public static class AspectRatio
     {
         if (x < 0 || y <= 0)
         {
-            throw new ArgumentOutOfRangeException(nameof(y), $"An aspect ratio needs a width of 0 or more and a height above 0, not {x}x{y}.");
+            throw new ArgumentOutOfRangeException(
+                x < 0 ? nameof(x) : nameof(y), $"An aspect ratio needs a width of 0 or more and a height above 0, not {x}x{y}.");
         }
 
         var r = (float)x / y;

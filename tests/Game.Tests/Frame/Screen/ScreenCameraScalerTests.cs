@@ -31,6 +31,21 @@ public sealed class ScreenCameraScalerTests : ScreenHost
     }
 
     [Fact]
+    public void WithoutScaleOnAwakeThePixelScalerWaitsForTheLoadingScreensCall()
+    {
+        SetScreen(1440, 2960);
+        camera.SceneObject.SetActive(false);
+        var scaler = camera.SceneObject.AddComponent<GPXLCameraScaler>();
+        scaler.scaleOnAwake = false;
+        camera.SceneObject.SetActive(true);
+        Assert.Equal(5f, camera.OrthographicSize);
+
+        scaler.Scale();
+
+        Assert.Equal(3f, camera.OrthographicSize);
+    }
+
+    [Fact]
     public void TheCameraScalersTellTheRunningLevelItsOriginalSize()
     {
         SetScreen(1080, 2160);
