@@ -1,0 +1,23 @@
+using Engine.Core;
+using Engine.Maths;
+using Game.Frame.Events;
+using Game.Frame.StandIns;
+
+namespace Game.Frame.Screen;
+
+/// <summary>The debug scale event that the transform adapters may follow, and the scale it gives.</summary>
+internal static class TallScreenScale
+{
+    public static void Follow(Action<IphoneXScalerPopupEvent> handler) =>
+        EventBus.Current.Persistent.AddEventHandler(handler);
+
+    public static void Unfollow(Action<IphoneXScalerPopupEvent> handler) =>
+        EventBus.Current.RemoveEventHandler(handler);
+
+    /// <summary>(s, s, 1) for the configured scale s.</summary>
+    public static Vector3 Current()
+    {
+        var s = (float)ScreenConfigStandIn.Of(EngineRuntime.Current).IphoneXscale;
+        return new Vector3(s, s, 1f);
+    }
+}

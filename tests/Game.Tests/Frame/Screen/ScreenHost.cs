@@ -1,0 +1,27 @@
+using Engine.Core;
+using Engine.Platform;
+using TestSupport;
+
+namespace Game.Tests.Frame.Screen;
+
+/// <summary>A headless engine whose screen size and device model a test sets.</summary>
+public abstract class ScreenHost : IDisposable
+{
+    protected ScreenHost(string deviceModel = "Desktop", string operatingSystem = "Desktop")
+    {
+        Host = new HeadlessHost(configure: o => o with { DeviceModel = deviceModel, OperatingSystem = operatingSystem });
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected EngineRuntime Runtime => Host.Runtime;
+
+    public void Dispose() => Host.Dispose();
+
+    protected void SetScreen(int width, int height, ScreenOrientation orientation = ScreenOrientation.AutoRotation)
+    {
+        Host.Backend.ScreenWidth = width;
+        Host.Backend.ScreenHeight = height;
+        Runtime.App.Orientation = orientation;
+    }
+}
