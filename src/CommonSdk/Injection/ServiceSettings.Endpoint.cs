@@ -46,5 +46,6 @@ public partial class ServiceSettings
         protected internal set => endpoint = value;
     }
 
+    /// <summary>The full JSON text; it reads <see cref="ServiceEndpoint"/>, so it generates the endpoint as a read does.</summary>
     public override string ToString() => this.ToFullJsonString();
 }
