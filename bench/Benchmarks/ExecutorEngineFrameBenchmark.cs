@@ -24,8 +24,8 @@ public class ExecutorEngineFrameBenchmark
         runtime = new EngineRuntime(EngineOptions.UnderFolder(folder) with { LogSink = static _ => { } }, backend);
         runtime.Start();
         var injector = new CommonInjector(runtime);
-        injector.Executor.Execute(3_600_000, static () => { });
-        _ = injector.NativeExecutor;
+        injector.Executor.Value.Execute(3_600_000, static () => { });
+        _ = injector.NativeExecutor.Value;
         for (var i = 0; i < 300; i++)
         {
             runtime.RunFrame();

@@ -99,7 +99,7 @@ public class MemoryCacheScheduleTests
     {
         using var host = new HeadlessHost();
         var clock = new ManualClock();
-        var cache = new MemoryCache<string, string>(new CommonInjector(host.Runtime).Executor, clock) { MaxAge = TimeSpan.FromSeconds(1) };
+        var cache = new MemoryCache<string, string>(new CommonInjector(host.Runtime).Executor.Value, clock) { MaxAge = TimeSpan.FromSeconds(1) };
         var deleted = new List<string>();
         cache.OnKeysDeleted += keys => deleted.AddRange(keys);
         cache.Put("a", "A");

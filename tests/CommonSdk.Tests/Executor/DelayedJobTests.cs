@@ -156,8 +156,8 @@ public class DelayedJobTests
         using var host = new HeadlessHost();
         var injector = new CommonSdk.Injection.CommonInjector(host.Runtime);
         var ran = false;
-        var task = new SystemTimerTask(() => ran = true, 1, injector.Executor);
-        var stopped = new SystemTimerTask(() => throw new InvalidOperationException("never"), 60_000, injector.Executor);
+        var task = new SystemTimerTask(() => ran = true, 1, injector.Executor.Value);
+        var stopped = new SystemTimerTask(() => throw new InvalidOperationException("never"), 60_000, injector.Executor.Value);
         Assert.False(task.Enabled);
 
         task.Start();

@@ -11,7 +11,7 @@ public class EngineAppBehaviorTests
     public void A_new_behaviour_reports_running_and_its_handlers_have_heard_nothing()
     {
         using var host = new HeadlessHost();
-        var behaviour = new CommonInjector(host.Runtime).CommonAppBehavior;
+        var behaviour = new CommonInjector(host.Runtime).CommonAppBehavior.Value;
         var heard = 0;
         behaviour.OnPause += () => heard++;
         behaviour.OnResume += () => heard++;
@@ -25,7 +25,7 @@ public class EngineAppBehaviorTests
     public void Engine_pause_reports_true_true_false_false_raise_pause_once_and_resume_once()
     {
         using var host = new HeadlessHost();
-        var behaviour = new CommonInjector(host.Runtime).CommonAppBehavior;
+        var behaviour = new CommonInjector(host.Runtime).CommonAppBehavior.Value;
         var log = new List<string>();
         behaviour.OnPause += () => log.Add($"pause {behaviour.IsPaused}");
         behaviour.OnResume += () => log.Add($"resume {behaviour.IsPaused}");
@@ -43,7 +43,7 @@ public class EngineAppBehaviorTests
     {
         using var host = new HeadlessHost();
         host.Runtime.SetPaused(true);
-        var behaviour = new CommonInjector(host.Runtime).CommonAppBehavior;
+        var behaviour = new CommonInjector(host.Runtime).CommonAppBehavior.Value;
         var resumed = 0;
         behaviour.OnResume += () => resumed++;
 
@@ -57,7 +57,7 @@ public class EngineAppBehaviorTests
     public void A_pause_handler_that_throws_stops_that_dispatch_and_the_engine_logs_it()
     {
         using var host = new HeadlessHost();
-        var behaviour = new CommonInjector(host.Runtime).CommonAppBehavior;
+        var behaviour = new CommonInjector(host.Runtime).CommonAppBehavior.Value;
         var after = false;
         behaviour.OnPause += () => throw new InvalidOperationException("pause boom");
         behaviour.OnPause += () => after = true;
@@ -74,7 +74,7 @@ public class EngineAppBehaviorTests
     {
         using var host = new HeadlessHost(frameDelta: 0.02);
         host.Runtime.Clock.FixedDeltaTime = 0.02f;
-        var behaviour = new CommonInjector(host.Runtime).CommonAppBehavior;
+        var behaviour = new CommonInjector(host.Runtime).CommonAppBehavior.Value;
         var log = new List<string>();
         behaviour.OnUpdate += () => log.Add("update");
         behaviour.OnLateUpdate += () => log.Add("late");
@@ -94,9 +94,9 @@ public class EngineAppBehaviorTests
         using var host = new HeadlessHost();
         host.Runtime.Scenes.Register("Scenes/Next", _ => new SceneObject("next thing"));
         var injector = new CommonInjector(host.Runtime);
-        var executor = injector.Executor;
-        var sdkObject = injector.SceneObject;
-        _ = injector.NativeExecutor;
+        var executor = injector.Executor.Value;
+        var sdkObject = injector.SceneObject.Value;
+        _ = injector.NativeExecutor.Value;
 
         Assert.Equal("Orbwell.CommonSdk", sdkObject.Name);
         Assert.Equal(ObjectFlags.HideAndDontSave, sdkObject.Flags);
@@ -117,7 +117,7 @@ public class EngineAppBehaviorTests
     public void Work_executed_before_the_pump_turn_in_a_frame_runs_in_that_same_frame()
     {
         using var host = new HeadlessHost();
-        var executor = new CommonInjector(host.Runtime).Executor;
+        var executor = new CommonInjector(host.Runtime).Executor.Value;
         host.Step();
         var ranIn = -1;
         var postedIn = -1;
@@ -136,7 +136,7 @@ public class EngineAppBehaviorTests
     public void Delayed_work_falls_due_by_the_engine_real_time_clock()
     {
         using var host = new HeadlessHost(frameDelta: 0.01);
-        var executor = new CommonInjector(host.Runtime).Executor;
+        var executor = new CommonInjector(host.Runtime).Executor.Value;
         var ran = false;
         executor.Execute(1000, () => { ran = true; });
 
@@ -153,9 +153,9 @@ public class EngineAppBehaviorTests
     {
         using var host = new HeadlessHost();
         var injector = new CommonInjector(host.Runtime);
-        _ = injector.NativeExecutor;
+        _ = injector.NativeExecutor.Value;
         var heard = new List<string?>();
-        injector.CommonAppBehavior.OnNativeMessage += heard.Add;
+        injector.CommonAppBehavior.Value.OnNativeMessage += heard.Add;
         string?[] texts = ["no colons", "ab:2:x", "", null, "some-key:0:payload"];
 
         foreach (var text in texts)

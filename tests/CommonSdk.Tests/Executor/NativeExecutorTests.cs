@@ -16,7 +16,7 @@ public partial class NativeExecutorTests
         public Rig()
         {
             Injector = new CommonInjector(Host.Runtime);
-            Native = (EngineNativeExecutor)Injector.NativeExecutor;
+            Native = (EngineNativeExecutor)Injector.NativeExecutor.Value;
             Replier = new NativeReplier(Host.Runtime, delayFrames: 2);
         }
 

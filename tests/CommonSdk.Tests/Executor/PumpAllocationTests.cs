@@ -13,12 +13,12 @@ public class PumpAllocationTests
         var injector = new CommonInjector(host.Runtime);
         for (var i = 0; i < 8; i++)
         {
-            injector.Executor.Execute(3_600_000 + i, () => { });
+            injector.Executor.Value.Execute(3_600_000 + i, () => { });
         }
 
-        _ = injector.NativeExecutor.ExecuteAsync(3_600_000, _ => { });
+        _ = injector.NativeExecutor.Value.ExecuteAsync(3_600_000, _ => { });
         var ticks = 0;
-        injector.CommonAppBehavior.OnUpdate += () => ticks++;
+        injector.CommonAppBehavior.Value.OnUpdate += () => ticks++;
 
         host.Step(30);
         var before = GC.GetAllocatedBytesForCurrentThread();

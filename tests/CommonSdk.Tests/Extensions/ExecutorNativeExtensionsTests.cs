@@ -15,7 +15,7 @@ public sealed class ExecutorNativeExtensionsTests : IDisposable
 
     public ExecutorNativeExtensionsTests()
     {
-        native = (EngineNativeExecutor)new CommonInjector(host.Runtime).NativeExecutor;
+        native = (EngineNativeExecutor)new CommonInjector(host.Runtime).NativeExecutor.Value;
         replier = new NativeReplier(host.Runtime, delayFrames: 1);
     }
 

@@ -18,7 +18,7 @@ internal sealed class TransportRig : IDisposable
 
     public TransportRig()
     {
-        Executor = new CommonInjector(Host.Runtime).Executor;
+        Executor = new CommonInjector(Host.Runtime).Executor.Value;
         Network = new NetworkState(5, TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(60), WallClock, () => Reachable);
         Engine = new EngineWebRequestHttpService(Executor, Globals, Network);
         WebClient = new WebClientHttpService(Executor, Globals, Network);

@@ -28,7 +28,7 @@ public sealed class SettingsServiceUrlTests : LoggingTest
         RuntimeEnvironment env, string? urlEnvironment, string word)
     {
         var common = CommonSettingsBuilder.Create("main").RuntimeEnvironment(env).ServiceUrlEnvironment(urlEnvironment).Build;
-        var settings = new ServiceSettings { CommonSettings = common };
+        var settings = new PlainSettings { CommonSettings = common };
 
         Assert.Equal(new Uri($"https://compliance-main-{word}.orbwell-services.net/v1"), settings.GenerateServiceUrl("compliance", "v1"));
     }
@@ -47,8 +47,10 @@ public sealed class SettingsServiceUrlTests : LoggingTest
     [Fact]
     public void The_instance_form_needs_linked_common_settings()
     {
-        var error = Assert.Throws<InvalidOperationException>(() => new ServiceSettings().GenerateServiceUrl("compliance", "v1"));
+        var error = Assert.Throws<InvalidOperationException>(() => new PlainSettings().GenerateServiceUrl("compliance", "v1"));
 
         Assert.Contains("not linked to the common settings", error.Message);
     }
+
+    private sealed class PlainSettings : ServiceSettings;
 }
