@@ -80,4 +80,20 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Equal(immediate, rig.Manager.IsCached("no such clip"));
         Assert.Empty(rig.Host.Errors);
     }
+
+    [Fact]
+    public void The_shipped_click_is_a_short_ui_effect_that_plays()
+    {
+        using var host = new TestSupport.HeadlessHost(SoundRig.FrameSeconds);
+        var manager = SoundManager.Create(host.Runtime);
+        host.Step();
+
+        var click = Engine.Assets.Resources.Load<SoundDefinition>(UISoundEnabler.ClickDefinitionName);
+        manager.PlaySound(click!, false);
+
+        Assert.Equal(SoundCategory.UI, click!.category);
+        var channel = manager.SceneObject.GetComponentsInChildren<Engine.Audio.AudioSource>().Single(s => s.isPlaying);
+        Assert.InRange(channel.clip!.length, 0.01f, 0.2f);
+        Assert.Empty(host.Errors);
+    }
 }
