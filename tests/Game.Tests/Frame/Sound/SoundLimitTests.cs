@@ -82,10 +82,12 @@ public sealed class SoundLimitTests : IDisposable
         Assert.Equal(2, rig.Played.Count);
     }
 
-    [Fact]
-    public void A_looping_effect_plays_on_until_stopped_and_stop_ends_only_the_first_channel_of_its_clips()
+    [Theory]
+    [InlineData("hum")]
+    [InlineData("Loops/drone")]
+    public void A_looping_effect_plays_on_until_stopped_and_stop_ends_only_the_first_channel_of_its_clips(string clip)
     {
-        var loop = SoundRig.Effect("hum");
+        var loop = SoundRig.Effect(clip);
         loop.loop = true;
         rig.Manager.PlaySound(loop, false);
         rig.Manager.PlaySound(loop, false);

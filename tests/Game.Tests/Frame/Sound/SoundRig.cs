@@ -13,8 +13,8 @@ namespace Game.Tests.Frame.Sound;
 
 /// <summary>
 /// A started sound manager with its update service on an engine whose frames take a tenth of a second, and a
-/// content folder of silent clips: "pop", "ding", "ring", "buzz", "hum", "tick" (half a second each),
-/// "theme" and "intro" (two seconds).
+/// content folder of silent clips: "pop", "ding", "ring", "buzz", "hum", "tick",
+/// "Loops/drone" (half a second each), "theme" and "intro" (two seconds).
 /// </summary>
 internal sealed class SoundRig : IDisposable
 {
@@ -30,6 +30,7 @@ internal sealed class SoundRig : IDisposable
             WriteSilence(name, 0.5f);
         }
 
+        WriteSilence("Loops/drone", 0.5f);
         WriteSilence("theme", 2f);
         WriteSilence("intro", 2f);
         var updates = UpdateDispatcher.Create();
@@ -97,6 +98,8 @@ internal sealed class SoundRig : IDisposable
         BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(34), 16);
         "data"u8.CopyTo(wav.AsSpan(36));
         BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(40), samples * 2);
-        File.WriteAllBytes(Path.Combine(Content, name + ".wav"), wav);
+        var file = Path.Combine(Content, name + ".wav");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, wav);
     }
 }
