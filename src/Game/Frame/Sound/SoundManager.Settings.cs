@@ -15,15 +15,20 @@ public sealed partial class SoundManager
         MusicMuted = !settings.musicOn;
         WatchSettings();
         events?.Persistent.AddEventHandler<SoundSettingsStandIn.UserStateChangeStartEvent>(StopWatchingSettings);
-        events?.Persistent.AddEventHandler<SoundSettingsStandIn.UserStateChangeFinishEvent>(WatchSettings);
+        events?.Persistent.AddEventHandler<SoundSettingsStandIn.UserStateChangeFinishEvent>(OnUserStateChanged);
     }
 
+    // The new player's switches apply at once, not only from their next change.
+    private void OnUserStateChanged() => OnSettingsChanged(WatchSettings());
+
     // Follows the current player: the listener moves to the new player's settings after a player-state change.
-    private void WatchSettings()
+    private SoundSettingsStandIn WatchSettings()
     {
         StopWatchingSettings();
-        watchedSettings = SoundSettingsStandIn.Of(Runtime);
-        watchedSettings.AddListener(settingsListener ??= OnSettingsChanged);
+        var settings = SoundSettingsStandIn.Of(Runtime);
+        settings.AddListener(settingsListener ??= OnSettingsChanged);
+        watchedSettings = settings;
+        return settings;
     }
 
     private void StopWatchingSettings()

@@ -139,6 +139,8 @@ public sealed partial class SoundManager : Behaviour, SoundService
             events.RemoveEventHandler<PlaySoundEvent>(OnPlaySound);
             events.RemoveEventHandler<PlayMusicEvent>(OnPlayMusic);
             events.RemoveEventHandler<SoundSettingsStandIn.ServicesReadyEvent>(OnRundleInitialized);
+            events.RemoveEventHandler<SoundSettingsStandIn.UserStateChangeStartEvent>(StopWatchingSettings);
+            events.RemoveEventHandler<SoundSettingsStandIn.UserStateChangeFinishEvent>(OnUserStateChanged);
             StopWatchingSettings();
             events = null;
         }

@@ -76,7 +76,7 @@ public sealed class SoundSettingsTests : IDisposable
     }
 
     [Fact]
-    public void After_a_player_change_the_manager_follows_the_new_players_switches_only()
+    public void After_a_player_change_the_new_players_switches_apply_at_once_and_the_old_players_no_longer_count()
     {
         rig.ServicesReady();
         var bus = EventBus.Current;
@@ -84,12 +84,14 @@ public sealed class SoundSettingsTests : IDisposable
 
         bus.Dispatch(new SoundSettingsStandIn.UserStateChangeStartEvent());
         var current = SoundSettingsStandIn.ReplacePlayer(rig.Runtime);
-        bus.Dispatch(new SoundSettingsStandIn.UserStateChangeFinishEvent());
-        old.sfxOn = false;
-        var afterOldPlayer = rig.Manager.SoundMuted;
         current.sfxOn = false;
+        bus.Dispatch(new SoundSettingsStandIn.UserStateChangeFinishEvent());
+        var afterChange = rig.Manager.SoundMuted;
+        old.sfxOn = true;
+        var afterOldPlayer = rig.Manager.SoundMuted;
+        current.sfxOn = true;
 
-        Assert.False(afterOldPlayer);
-        Assert.True(rig.Manager.SoundMuted);
+        Assert.Equal((true, true), (afterChange, afterOldPlayer));
+        Assert.False(rig.Manager.SoundMuted);
     }
 }
