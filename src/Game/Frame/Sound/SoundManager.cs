@@ -18,9 +18,12 @@ public sealed partial class SoundManager : Behaviour, SoundService
     public const string ObjectName = "SoundManager";
 
     private readonly List<SoundGroup> soundGroups = [];
-    private ObjectCache<string, AudioClip> soundCache = new();
+    private readonly ObjectCache<string, AudioClip> soundCache;
     private EventService? events;
     private SceneManager? subscribedScenes;
+
+    // Made with the manager rather than at its start, so a play before the first frame loads its clip too.
+    public SoundManager() => soundCache = new ObjectCache<string, AudioClip> { OnMissingKey = LoadClip };
 
     /// <summary>The channel of the music, set up with the scene.</summary>
     public AudioSource? musicChannel { get; set; }
@@ -115,7 +118,6 @@ public sealed partial class SoundManager : Behaviour, SoundService
 
     protected override void Start()
     {
-        soundCache = new ObjectCache<string, AudioClip> { OnMissingKey = LoadClip };
         ServiceRepository.Of(Runtime).SetInstance<SoundService>(this);
         events = EventBus.Current;
         events.Persistent.AddEventHandler<PlaySoundEvent>(OnPlaySound);
