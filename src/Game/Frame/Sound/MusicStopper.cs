@@ -1,0 +1,10 @@
+using Engine.Core;
+using Game.Frame.Services;
+
+namespace Game.Frame.Sound;
+
+/// <summary>Stops the music whenever it is enabled, for scenes that are to be silent.</summary>
+public sealed class MusicStopper : Behaviour
+{
+    protected override void OnEnable() => ServiceRepository.Of(Runtime).Get<SoundService>()?.StopMusic();
+}
