@@ -123,8 +123,9 @@ public class SerializableDictionary<TKey, TValue> : IDictionary<TKey, TValue>, I
 
     private void Store()
     {
-        keys = [.. Lookup.Keys];
-        values = [.. Lookup.Values];
+        var table = Lookup;
+        keys = [.. table.Keys];
+        values = [.. table.Values];
         lookupKeys = keys;
         lookupValues = values;
     }
