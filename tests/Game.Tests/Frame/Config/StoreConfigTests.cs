@@ -66,6 +66,14 @@ public sealed class StoreConfigTests : IDisposable
     }
 
     [Fact]
+    public void SecondVersionItemsCarryTheSameServerKeysAsItems()
+    {
+        static IEnumerable<string> Names(Type t) => t.GetFields().Select(f => f.Name);
+
+        Assert.Equal(Names(typeof(StoreItem)), Names(typeof(StoreItemV2)));
+    }
+
+    [Fact]
     public void LocalStoresLoadFromTextAndHandOutCopiesOfTheirEntries()
     {
         var stores = JsonUtility.FromJson<LocalStores>("""
