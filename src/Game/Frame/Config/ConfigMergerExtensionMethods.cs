@@ -1,0 +1,31 @@
+using CommonSdk.Data;
+using Game.Frame.Services;
+using Newtonsoft.Json;
+
+namespace Game.Frame.Config;
+
+/// <summary>How a feature service lays its server dictionary over its own configuration record.</summary>
+public static class ConfigMergerExtensionMethods
+{
+    private static readonly DictionaryConverter Converter = new();
+
+    /// <summary>
+    /// The local record itself when the server dictionary is empty; otherwise a new record of the same class from
+    /// the server dictionary with the local record merged into it (server values win, lists are joined).
+    /// </summary>
+    public static T MergeConfig<T>(this SharedService service, T localConfig, IDictionary<string, object?>? serverConfig)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(localConfig);
+        if (serverConfig is null || serverConfig.Count == 0)
+        {
+            return localConfig;
+        }
+
+        var localTree = JsonConvert.DeserializeObject<Dictionary<string, object?>>(
+            JsonConvert.SerializeObject(localConfig, Converter), Converter) ?? [];
+        var merged = Data.MergeData(localTree, serverConfig);
+        return JsonConvert.DeserializeObject<T>(JsonConvert.SerializeObject(merged, Converter), Converter)
+            ?? throw new JsonSerializationException($"The merged configuration did not read back as {typeof(T).Name}.");
+    }
+}

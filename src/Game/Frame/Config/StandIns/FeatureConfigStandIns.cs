@@ -1,0 +1,130 @@
+namespace Game.Frame.Config.StandIns;
+
+// Stand-ins for the feature services' own configuration records that the base configuration holds; each
+// feature's issue replaces its record with the real one.
+
+/// <summary>The costumes record (stand-in).</summary>
+[Serializable]
+public sealed class CostumesConfig
+{
+}
+
+/// <summary>The costume shop record (stand-in).</summary>
+[Serializable]
+public sealed class CostumeShoppingConfig
+{
+}
+
+/// <summary>The fossil hunt record (stand-in).</summary>
+[Serializable]
+public sealed class FossilHuntConfig
+{
+}
+
+/// <summary>The brave birds record (stand-in).</summary>
+[Serializable]
+public sealed class VarazOdeziConfig
+{
+}
+
+/// <summary>The consumable hearts record (stand-in).</summary>
+[Serializable]
+public sealed class ConsumableHeartsConfig
+{
+}
+
+/// <summary>The first-try win record (stand-in).</summary>
+[Serializable]
+public sealed class FirstTryWinConfig
+{
+}
+
+/// <summary>The reward stars record (stand-in).</summary>
+[Serializable]
+public sealed class RewardStarsConfig
+{
+}
+
+/// <summary>The advert-network attribution record (stand-in).</summary>
+[Serializable]
+public sealed class AppleAdNetworkConfig
+{
+}
+
+/// <summary>The out-of-moves motivator record (stand-in).</summary>
+[Serializable]
+public sealed class OOMMotivatorConfig
+{
+}
+
+/// <summary>The pancake tower record (stand-in).</summary>
+[Serializable]
+public sealed class PancakeTowerConfig
+{
+}
+
+/// <summary>The golden map nodes record (stand-in).</summary>
+[Serializable]
+public sealed class GoldenNodeConfig
+{
+}
+
+/// <summary>The level variant roll record (stand-in).</summary>
+[Serializable]
+public sealed class LevelRollConfig
+{
+}
+
+/// <summary>The win streak record (stand-in).</summary>
+[Serializable]
+public sealed class WinStreakV2Config
+{
+}
+
+/// <summary>The seasonal themes record (stand-in).</summary>
+[Serializable]
+public sealed class ThemeChangeConfig
+{
+}
+
+/// <summary>The return bonus record (stand-in).</summary>
+[Serializable]
+public sealed class ReturnBonusConfig
+{
+}
+
+/// <summary>The season pass record (stand-in).</summary>
+[Serializable]
+public sealed class SeasonPassConfig
+{
+}
+
+/// <summary>The reward-star milestones record (stand-in).</summary>
+[Serializable]
+public sealed class MilestoneMechanismConfig
+{
+}
+
+/// <summary>The cascade sales record (stand-in).</summary>
+[Serializable]
+public sealed class CascadeSalesConfig
+{
+}
+
+/// <summary>The level tuning record (stand-in).</summary>
+[Serializable]
+public sealed class LevelTuningConfig
+{
+}
+
+/// <summary>The timed world unlocks record (stand-in).</summary>
+[Serializable]
+public sealed class WorldUnlockAutomationConfig
+{
+}
+
+/// <summary>The content recycling record (stand-in).</summary>
+[Serializable]
+public sealed class ContentRecycleConfig
+{
+}

@@ -1,0 +1,35 @@
+namespace Game.Frame.Config.StandIns;
+
+// Stand-ins for the board, launcher and level-play types that configuration records name; the issues that
+// build those subsystems replace them with their own types.
+
+/// <summary>Kinds of level goal (stands in for the board model's goal type).</summary>
+public enum GoalType
+{
+    RescueBabies = 0,
+    BossMode = 1,
+    RopeMode = 2,
+}
+
+/// <summary>When a booster is used (stands in for level play's booster usage).</summary>
+public enum BoosterUsage
+{
+    PreLevel = 0,
+    InLevel = 1,
+}
+
+/// <summary>Stands in for the launcher's aim line; only its settings record is named here.</summary>
+public static class AimLine
+{
+    /// <summary>The settings of one aim-line mode; the configuration reads none of its fields.</summary>
+    [Serializable]
+    public sealed class Settings
+    {
+    }
+}
+
+/// <summary>One feedback action of the difficulty controller's bubble suggestion (stand-in).</summary>
+[Serializable]
+public sealed class BaseFeedbackAction
+{
+}

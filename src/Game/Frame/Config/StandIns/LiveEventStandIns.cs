@@ -1,0 +1,73 @@
+using Engine.Core;
+
+namespace Game.Frame.Config.StandIns;
+
+// Stand-ins for the live-event and mini-game types that configuration records name; the issues that build live
+// events and their mini-games replace them.
+
+/// <summary>The local live-event schedule asset (stand-in).</summary>
+[Serializable]
+public sealed class LocalLiveEvents
+{
+    public EventDictionary events = new();
+}
+
+/// <summary>One scheduled live event (stand-in).</summary>
+[Serializable]
+public sealed class ScheduleData
+{
+    public string eventID = "";
+    public long startTime;
+    public long endTime;
+}
+
+/// <summary>The definition of a live event (stand-in).</summary>
+[Serializable]
+public sealed class LiveEventDefinition
+{
+    public string type = "";
+    public int target;
+}
+
+/// <summary>The spelling-bee rounds configuration (stand-in).</summary>
+[Serializable]
+public sealed class SpellingBeeRoundsConfig : FeatureConfig
+{
+}
+
+/// <summary>The character keys of the mini-games (stand-in).</summary>
+public enum KidsStreakKey
+{
+    None = -1,
+    Player = 0,
+    Tamsin = 1,
+    Tibbs = 2,
+    Ingrid = 3,
+    Desmond = 4,
+    Odette = 5,
+    Wendell = 6,
+    Vesna = 7,
+    Dustle = 8,
+    Ondine = 9,
+    Emmet = 10,
+    Grenna = 11,
+    HollisQuill = 12,
+}
+
+/// <summary>
+/// Stands in for the live-event service's view of the running events, per engine: the target of the running
+/// spelling-bee event, 0 while none runs. The live-event issue replaces it.
+/// </summary>
+public static class RunningLiveEventsStandIn
+{
+    public static int SpellingBeeTarget
+    {
+        get => EngineRuntime.CurrentOrNull?.GetFeature(static _ => new State()).SpellingBeeTarget ?? 0;
+        set => EngineRuntime.Current.GetFeature(static _ => new State()).SpellingBeeTarget = value;
+    }
+
+    private sealed class State
+    {
+        public int SpellingBeeTarget;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Game.Frame.Config.StandIns;
+
+// Stand-ins for the daily-quest and notification types that configuration records name; the quest and device
+// services issues replace them.
+
+/// <summary>The daily-quest tables (stand-in).</summary>
+[Serializable]
+public sealed class DailyQuestTablesConfig
+{
+    public QuestDictionary quests = new();
+}
+
+/// <summary>One quest definition (stand-in).</summary>
+[Serializable]
+public sealed class QuestDefinition
+{
+    public string id = "";
+    public int weight;
+}
+
+/// <summary>The notification texts table (stand-in).</summary>
+[Serializable]
+public sealed class NotificationsDictionary
+{
+    public NotificationMsgDictionary messages = new();
+}
+
+/// <summary>The texts of one notification (stand-in).</summary>
+[Serializable]
+public sealed class NotificationMessages
+{
+    public List<string> messages = [];
+}

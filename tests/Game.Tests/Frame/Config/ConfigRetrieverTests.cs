@@ -1,0 +1,156 @@
+using Engine.Assets;
+using Engine.Json;
+using Game.Frame.Config;
+using Game.Frame.Config.StandIns;
+using Game.Frame.Events;
+using Game.Frame.Services;
+using TestSupport;
+
+namespace Game.Tests.Frame.Config;
+
+public sealed class ConfigRetrieverTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly ConfigRetriever service;
+    private readonly GameConfig baseConfig;
+    private int merges;
+
+    public ConfigRetrieverTests()
+    {
+        var bus = new EventDispatcher();
+        ServiceRepository.Instance.SetInstance<EventService>(bus);
+        bus.AddEventHandler<MergeServerConfigEvent>(() => merges++);
+        service = new ConfigRetriever();
+        baseConfig = Resources.Load<GameConfig>(GameConfig.AssetPath)!;
+        service.RegisterBaseConfig(baseConfig);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private static Dictionary<string, object?> Tree(params object?[] keysAndValues) => CommonSdk.Data.Data.Obj(keysAndValues);
+
+    private GameConfig Update(Dictionary<string, object?> server)
+    {
+        ServerConfigSourceStandIn.Config = server;
+        service.UpdateConfig();
+        return service.Config!;
+    }
+
+    [Fact]
+    public void TheBaseRecordServesUntilTheFirstUpdateAndEachUpdateMakesANewCopy()
+    {
+        Assert.Same(baseConfig, service.Config);
+
+        var first = Update(Tree());
+        var second = Update(Tree());
+
+        Assert.NotSame(baseConfig, first);
+        Assert.NotSame(first, second);
+        Assert.Equal(2, merges);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void AServerValueForBubbleSizeChangesOnlyThatField()
+    {
+        var overlaid = Update(Tree("bubbles", Tree("size", 2.5), "noSuchField", 1));
+
+        Assert.Equal(2.5f, overlaid.bubbles.size);
+        overlaid.bubbles.size = baseConfig.bubbles.size;
+        Assert.Equal(JsonUtility.ToJson(baseConfig), JsonUtility.ToJson(overlaid));
+        Assert.Equal(1f, baseConfig.bubbles.size);
+    }
+
+    [Fact]
+    public void MapFieldsStartEmptyAndAreFilledFromTheirKeys()
+    {
+        baseConfig.abGroups["kept"] = "no";
+        var events = Tree("e1", Tree("start", 1L));
+        var overlaid = Update(Tree(
+            "levelOverlays", Tree("level_3", Tree("moves", 20L)),
+            "abGroups", Tree("test", "b"),
+            "serverTables", Tree("daily", Tree("id", "daily", "items", new List<object?> { Tree("name", "coins", "quantity", 5L) })),
+            "serverScheduledEvents", events,
+            "serverQuestRewards", Tree("r", 1L),
+            "serverFossilHuntRarityConfig", Tree("rare", 2L)));
+
+        Assert.Equal(20L, overlaid.levelOverlays["level_3"]["moves"]);
+        Assert.Equal(new Dictionary<string, string> { ["test"] = "b" }, overlaid.abGroups);
+        Assert.Equal(5, Assert.Single(overlaid.serverTables["daily"].items).quantity);
+        Assert.Same(events, overlaid.serverScheduledEvents);
+        Assert.Equal(1L, overlaid.serverRewardQuest["r"]);
+        Assert.Equal(2L, overlaid.serverFossilHuntRaritySpawn["rare"]);
+        Assert.Empty(overlaid.serverStores);
+        Assert.Empty(Update(Tree()).abGroups);
+    }
+
+    [Fact]
+    public void ALenientKeyThatIsNoDictionaryEmptiesItsFieldAndTheUpdateGoesOn()
+    {
+        var overlaid = Update(Tree("serverQuest", new List<object?> { 1L }, "serverQuestCalendar", Tree("day", 1L)));
+
+        Assert.Empty(overlaid.serverQuest);
+        Assert.Equal(1L, overlaid.serverQuestCalendar["day"]);
+        Assert.Equal(1, merges);
+    }
+
+    public static TheoryData<string, object?> FailingValues => new()
+    {
+        { "serverStores", new List<object?> { "not", "a", "dictionary" } },
+        { "serverScheduledEvents", "text" },
+        { "abGroups", new List<object?> { 1L } },
+        { "levelOverlays", Tree("level_1", 5L) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailingValues))]
+    public void AFailedUpdateKeepsThePreviousConfigurationAndSendsNoEvent(string key, object? value)
+    {
+        var previous = Update(Tree("bubbles", Tree("size", 3.0)));
+
+        var after = Update(Tree(key, value, "bubbles", Tree("size", 4.0), "serverQuest", Tree("q", 1L)));
+
+        Assert.Same(previous, after);
+        Assert.Equal(3f, after.bubbles.size);
+        Assert.Empty(after.serverQuest);
+        Assert.Equal(1, merges);
+        Assert.Single(host.Errors);
+    }
+
+    [Fact]
+    public void WithoutTheGameServicesTheConfigurationStaysAsItWas()
+    {
+        ServerConfigSourceStandIn.Config = null;
+
+        service.UpdateConfig();
+
+        Assert.Same(baseConfig, service.Config);
+        Assert.Contains("game services must be started", Assert.Single(host.Errors), StringComparison.Ordinal);
+        Assert.Equal(0, merges);
+    }
+
+    [Theory]
+    [InlineData("Splash", 2f)]
+    [InlineData("Map", 1f)]
+    public void ServerChangesReachTheConfigurationOnlyOnTheSplash(string scene, float size)
+    {
+        var path = "Scenes/" + scene;
+        host.Runtime.Scenes.Register(path, _ => { });
+        host.Runtime.Scenes.LoadSceneAsync(path);
+        host.StepUntil(() => host.Runtime.Scenes.ActiveScene.Name == scene);
+        ServerConfigSourceStandIn.Config = Tree("bubbles", Tree("size", 2.0));
+
+        ServerConfigSourceStandIn.NotifyChanged();
+
+        Assert.Equal(size, service.Config!.bubbles.size);
+    }
+
+    [Fact]
+    public void TheBuildRegistryServesTheRetrieverAsTheConfigurationService()
+    {
+        ServiceRepository.Instance.RegisterBuildRegistry();
+
+        Assert.IsType<ConfigRetriever>(ServiceRepository.GetService<ConfigService>());
+        Assert.Null(ServiceRepository.GetService<ConfigService>()!.Config);
+    }
+}
