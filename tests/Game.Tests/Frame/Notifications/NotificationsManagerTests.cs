@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Game.Frame.Notifications;
 using Game.Frame.Notifications.StandIns;
 using Game.Frame.Services;
@@ -124,6 +125,23 @@ public sealed class NotificationsManagerTests : IDisposable
         Service.CreateAndroidDefaultChannel("Barkle Pop");
         Assert.Equal("Barkle Pop", device.ChannelName);
         Assert.Null(Service.GetPushNotificationsToken());
+    }
+
+    [Fact]
+    public void ThePushTokenComesOnceAllowedAndIsNeverLogged()
+    {
+        using var phone = new HeadlessHost();
+        var allowed = false;
+        phone.Runtime.Native.Register(NotificationsPlugin.ClassName, _ => new NativeClass(NotificationsPlugin.ClassName)
+            .On(NotificationsPlugin.InitializeMethod, _ => { })
+            .On(NotificationsPlugin.RequestPermissionMethod, _ => true)
+            .On(NotificationsPlugin.GetPushTokenMethod, _ => allowed ? "token-7f3a" : null));
+        var service = new NotificationsManager();
+
+        Assert.Null(service.GetPushNotificationsToken());
+        allowed = true;
+        Assert.Equal("token-7f3a", service.GetPushNotificationsToken());
+        Assert.DoesNotContain(phone.LogLines, l => l.Contains("token-7f3a", StringComparison.Ordinal));
     }
 
     [Fact]
