@@ -29,6 +29,7 @@ public static class Program
         GameSetup.Register(runtime);
         Platform.Facts.DesktopFacts.Register(runtime.Native);
         Platform.CrashReports.DesktopCrashReporter.Register(runtime.Native);
+        Platform.Notifications.DesktopNotifications.Register(runtime.Native);
         runtime.Clock.TargetFrameRate = DesktopSetup.TargetFrameRate;
         try
         {

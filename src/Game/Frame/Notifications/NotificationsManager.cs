@@ -1,0 +1,106 @@
+using System.Globalization;
+using Engine.Core;
+using Game.Frame.Notifications.StandIns;
+using Game.Frame.Timekeeping;
+
+namespace Game.Frame.Notifications;
+
+/// <summary>
+/// The notifications service over the notifications SDK: chooses each notification's layout from its custom
+/// parameters and the configuration, and wraps the compact layout's message to lines of 50 characters.
+/// </summary>
+public sealed partial class NotificationsManager : NotificationsService
+{
+    /// <summary>The game's application id with the notifications SDK.</summary>
+    public const string ApplicationId = "3024";
+
+    /// <summary>The longest line of the compact layout's message.</summary>
+    public const int CollapsedLineLength = 50;
+
+    private const string LogTag = "Notifications";
+
+    // Null where the platform has no notifications: every operation then does nothing.
+    private readonly NotificationsFacade? notifications;
+
+    public NotificationsManager()
+    {
+        try
+        {
+            notifications = new NotificationsFacade(int.Parse(ApplicationId, CultureInfo.InvariantCulture));
+        }
+        catch (PlatformNotSupportedException e)
+        {
+            EngineRuntime.Current.Log.Warning(LogTag, $"Notifications are off: {e.Message}");
+            return;
+        }
+
+        notifications.RegisterForRemoteNotifications(OnPushToken);
+    }
+
+    public void CreateAndroidDefaultChannel(string channelName) => notifications?.AndroidService.CreateDefaultChannel(channelName);
+
+    public int SendNotification(string title, string message, long delay, NotificationData.NotificationCustomParameters? parameters)
+    {
+        ArgumentNullException.ThrowIfNull(title);
+        ArgumentNullException.ThrowIfNull(message);
+        if (notifications is null)
+        {
+            return 0;
+        }
+
+        // The instant delay seconds from now, read on the local clock; adding to the local reading instead
+        // would fire an hour off across a daylight-saving change.
+        var fireTime = DateTimeUtil.ToLocal(WallClock.Current.GetUtcNow().UtcDateTime.AddSeconds(delay));
+        var notification = new NotificationWrapper(title, message, fireTime, -1);
+        if (parameters is { collapsedLargeIcon: { Length: > 0 } collapsedIcon, expandedLargeIcon: { Length: > 0 } expandedIcon })
+        {
+            if (NotificationsConfigStandIn.Current.useLegacyExpandedNotification)
+            {
+                notification.AddAndroidImage(expandedIcon);
+                notification.AddAndroidLargeIcon(collapsedIcon);
+            }
+            else
+            {
+                notification.customizationParams = CustomLayout(title, message, parameters, collapsedIcon, expandedIcon);
+            }
+        }
+
+        return notifications.SendNotification(notification);
+    }
+
+    public void CancelNotifications() => notifications?.CancelAllLocalNotifications();
+
+    public string? GetPushNotificationsToken() => notifications?.GetPushToken();
+
+    public void CancelNotification(int id)
+    {
+    }
+
+    private static CustomizationParams CustomLayout(
+        string title, string message, NotificationData.NotificationCustomParameters p, string collapsedIcon, string expandedIcon)
+    {
+        var layout = new CustomizationParams();
+        if (!string.IsNullOrEmpty(p.collapsedBg))
+        {
+            layout.SetCollapsedBackground(p.collapsedBg);
+        }
+
+        layout.AddCollapsedParam(new CustomParamText("text_1", title));
+        layout.AddCollapsedParam(new CustomParamText("text_2", FormatLine(message, CollapsedLineLength)));
+        layout.AddCollapsedParam(new CustomParamImage("image_1", collapsedIcon));
+        if (!string.IsNullOrEmpty(p.expandedBg))
+        {
+            layout.SetExpandedBackground(p.expandedBg);
+        }
+
+        layout.AddExpandedParam(new CustomParamText("text_1", title));
+        layout.AddExpandedParam(new CustomParamText("text_2", message));
+        layout.AddExpandedParam(new CustomParamImage("image_1", expandedIcon));
+        return layout;
+    }
+
+    // Readers take the token through GetPushNotificationsToken; it is never logged.
+    private static void OnPushToken(string? token)
+    {
+    }
+}

@@ -1,0 +1,28 @@
+using Engine.Core;
+using Game.Frame.Timekeeping;
+
+namespace Game.Tests.Frame.Timekeeping;
+
+/// <summary>A wall clock that stands where the test puts it, in a time zone of a fixed offset.</summary>
+public sealed class FixedClock(DateTimeOffset now, double zoneHours = 0) : TimeProvider
+{
+    private readonly TimeZoneInfo zone = TimeZoneInfo.CreateCustomTimeZone(
+        $"Fixed{zoneHours:+0.#;-0.#}", TimeSpan.FromHours(zoneHours), "Fixed offset", "Fixed offset");
+
+    public DateTimeOffset Now { get; set; } = now;
+
+    public override TimeZoneInfo LocalTimeZone => zone;
+
+    public override DateTimeOffset GetUtcNow() => Now;
+
+    /// <summary>Sets a clock at <paramref name="utc"/> on <paramref name="runtime"/>.</summary>
+    public static FixedClock On(EngineRuntime runtime, DateTimeOffset utc, double zoneHours = 0)
+    {
+        var clock = new FixedClock(utc, zoneHours);
+        WallClock.Of(runtime).Provider = clock;
+        return clock;
+    }
+
+    public static DateTimeOffset Utc(int year, int month, int day, int hour = 0, int minute = 0, int second = 0) =>
+        new(year, month, day, hour, minute, second, TimeSpan.Zero);
+}
