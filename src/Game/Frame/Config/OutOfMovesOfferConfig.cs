@@ -1,3 +1,5 @@
+using Game.Frame.Randomization;
+
 namespace Game.Frame.Config;
 
 /// <summary>The out-of-moves offer: when it triggers and the weighted booster and discount choices.</summary>
@@ -11,7 +13,7 @@ public sealed class OutOfMovesOfferConfig
 }
 
 [Serializable]
-public sealed class BoosterProbability
+public sealed class BoosterProbability : IWeighted
 {
     public string booster = "";
     public float probability;
@@ -21,7 +23,7 @@ public sealed class BoosterProbability
 }
 
 [Serializable]
-public sealed class DiscountProbability
+public sealed class DiscountProbability : IWeighted
 {
     public float discount;
     public float probability;
