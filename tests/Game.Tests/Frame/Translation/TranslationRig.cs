@@ -14,12 +14,15 @@ namespace Game.Tests.Frame.Translation;
 /// </summary>
 internal sealed class TranslationRig : IDisposable
 {
+    private readonly int linesBefore;
+
     public TranslationRig(string? requestedLocale, string systemLanguage = "English", bool withService = true)
     {
         Host = new HeadlessHost(configure: o => o with
         {
             StreamingAssetsPath = Path.Combine(Path.GetDirectoryName(o.PersistentDataPath)!, "content"),
             SystemLanguage = systemLanguage,
+            UrlOpener = OpenedUrls.Add,
         });
         Directory.CreateDirectory(LocalizationFolder);
         GameServicesLocaleStandIn.SetIdentifier(Runtime, requestedLocale);
@@ -28,9 +31,14 @@ internal sealed class TranslationRig : IDisposable
         {
             ServiceRepository.Of(Runtime).Register<TranslationService>(typeof(Game.Frame.Translation.Translation));
         }
+
+        linesBefore = Host.LogLines.Count;
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The URLs the platform was asked to open.</summary>
+    public List<string> OpenedUrls { get; } = [];
 
     public EngineRuntime Runtime => Host.Runtime;
 
@@ -40,7 +48,8 @@ internal sealed class TranslationRig : IDisposable
     /// <summary>The non-fatal reports so far, as the desktop reporter writes them.</summary>
     public string Reports => File.Exists(ReportFile) ? File.ReadAllText(ReportFile) : "";
 
-    public IEnumerable<string> Warnings => Host.LogLines.Where(l => l.StartsWith("[Warning] ", StringComparison.Ordinal)).Select(l => l[10..]);
+    /// <summary>Warnings logged since the rig was set up.</summary>
+    public IEnumerable<string> Warnings => Host.LogLines.Skip(linesBefore).Where(l => l.StartsWith("[Warning] ", StringComparison.Ordinal)).Select(l => l[10..]);
 
     private string LocalizationFolder => Path.Combine(Runtime.Options.StreamingAssetsPath, "Localization");
 
