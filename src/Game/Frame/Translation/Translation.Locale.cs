@@ -90,6 +90,7 @@ public sealed partial class Translation
                 return;
             }
 
+            runtime.Log.Warning(LogTag, $"No translation table could be loaded for the locale '{chosen}'.");
             LogHelper.SendReport("Set Locale", string.Format(CultureInfo.InvariantCulture,
                 "Failed to load translations for locale: {0}, valid locale: {1}", requested, chosen), null);
             if (fellBack || chosen == DEFAULT_LANGUAGE)
