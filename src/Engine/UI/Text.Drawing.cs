@@ -2,7 +2,7 @@ using Engine.Maths;
 
 namespace Engine.UI;
 
-public sealed partial class Text
+public partial class Text
 {
     /// <summary>The index in <see cref="Links"/> of the link under a screen point, or -1 when there is none.</summary>
     public int FindLinkAt(Vector2 screenPoint)

@@ -3,7 +3,7 @@ using Engine.Maths;
 
 namespace Engine.UI;
 
-public sealed partial class Text
+public partial class Text
 {
     private readonly TextLayout layout = new();
     private readonly TextLayout widthLayout = new();

@@ -23,7 +23,7 @@ public enum VerticalWrapMode
 /// A text in the shipped font, measured by the backend: a size, a place in the rectangle, wrapping and overflow,
 /// best fit between two sizes, line spacing and rich-text tags (bold, italic, colour, size, links).
 /// </summary>
-public sealed partial class Text : Graphic, ILayoutElement
+public partial class Text : Graphic, ILayoutElement
 {
     private readonly List<TextRun> runs = [];
     private readonly List<TextLink> links = [];

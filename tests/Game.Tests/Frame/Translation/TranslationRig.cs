@@ -1,0 +1,79 @@
+using System.Text.Json;
+using Engine.Core;
+using Game.Frame.Services;
+using Game.Frame.StandIns;
+using Game.Frame.Translation;
+using Platform.CrashReports;
+using TestSupport;
+
+namespace Game.Tests.Frame.Translation;
+
+/// <summary>
+/// An engine whose content folder holds only the translation assets a test writes, with the translation service
+/// registered, the SDK's locale identifier set and the desktop crash reporter catching non-fatal reports.
+/// </summary>
+internal sealed class TranslationRig : IDisposable
+{
+    private readonly int linesBefore;
+
+    public TranslationRig(string? requestedLocale, string systemLanguage = "English", bool withService = true)
+    {
+        Host = new HeadlessHost(configure: o => o with
+        {
+            StreamingAssetsPath = Path.Combine(Path.GetDirectoryName(o.PersistentDataPath)!, "content"),
+            SystemLanguage = systemLanguage,
+            UrlOpener = OpenedUrls.Add,
+        });
+        Directory.CreateDirectory(LocalizationFolder);
+        GameServicesLocaleStandIn.SetIdentifier(Runtime, requestedLocale);
+        DesktopCrashReporter.Register(Runtime.Native);
+        if (withService)
+        {
+            ServiceRepository.Of(Runtime).Register<TranslationService>(typeof(Game.Frame.Translation.Translation));
+        }
+
+        linesBefore = Host.LogLines.Count;
+    }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>The URLs the platform was asked to open.</summary>
+    public List<string> OpenedUrls { get; } = [];
+
+    public EngineRuntime Runtime => Host.Runtime;
+
+    public TranslationService Service => ServiceRepository.GetService<TranslationService>()
+        ?? throw new InvalidOperationException("This rig has no translation service.");
+
+    /// <summary>The non-fatal reports so far, as the desktop reporter writes them.</summary>
+    public string Reports => File.Exists(ReportFile) ? File.ReadAllText(ReportFile) : "";
+
+    /// <summary>Warnings logged since the rig was set up.</summary>
+    public IEnumerable<string> Warnings => Host.LogLines.Skip(linesBefore).Where(l => l.StartsWith("[Warning] ", StringComparison.Ordinal)).Select(l => l[10..]);
+
+    private string LocalizationFolder => Path.Combine(Runtime.Options.StreamingAssetsPath, "Localization");
+
+    private string ReportFile => Path.Combine(Runtime.Options.PersistentDataPath, DesktopCrashReporter.LogFile);
+
+    public TranslationRig WithList(params string[] locales) => WithAsset("_LangIDList", JsonSerializer.Serialize(locales));
+
+    /// <summary>Writes the table of <paramref name="locale"/> from alternating keys and texts.</summary>
+    public TranslationRig WithTable(string locale, params string[] keysAndTexts)
+    {
+        var table = new Dictionary<string, string>();
+        for (var i = 0; i < keysAndTexts.Length; i += 2)
+        {
+            table[keysAndTexts[i]] = keysAndTexts[i + 1];
+        }
+
+        return WithAsset(locale, JsonSerializer.Serialize(table));
+    }
+
+    public TranslationRig WithAsset(string name, string json)
+    {
+        File.WriteAllText(Path.Combine(LocalizationFolder, name + ".json"), json);
+        return this;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
