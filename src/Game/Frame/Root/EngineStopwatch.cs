@@ -14,7 +14,7 @@ public sealed class EngineStopwatch(EngineClock clock)
     public bool WasStarted { get; private set; }
 
     public long ElapsedMilliseconds =>
-        WasStarted ? (long)(((IsRunning ? clock.RealtimeSinceStartupAsDouble : stoppedAt) - startedAt) * 1000.0) : 0;
+        WasStarted ? (long)Math.Round(((IsRunning ? clock.RealtimeSinceStartupAsDouble : stoppedAt) - startedAt) * 1000.0) : 0;
 
     public void Start()
     {
