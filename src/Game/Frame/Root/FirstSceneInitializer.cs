@@ -17,8 +17,6 @@ public sealed class FirstSceneInitializer : Behaviour
     /// <summary>The crash reporter's dependency answer; unavailable until it comes.</summary>
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
 
-    private bool splashRequested;
-
     public enum DependencyStatus
     {
         Available,
@@ -36,13 +34,14 @@ public sealed class FirstSceneInitializer : Behaviour
 
     protected override void Update()
     {
-        if (!canInit || splashRequested)
+        if (!canInit)
         {
             return;
         }
 
+        // Its work is done once the splash load has started; the flag stays readable for the crash-report front.
         canInit = false;
-        splashRequested = true;
+        Enabled = false;
         Runtime.Scenes.LoadSceneAsync(SplashScene);
     }
 
