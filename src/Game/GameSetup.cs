@@ -8,7 +8,7 @@ namespace Game;
 public static class GameSetup
 {
     /// <summary>The scene the engine loads first.</summary>
-    public const string FirstScene = BootScene.Path;
+    public const string FirstScene = Scenes.FirstScene.Path;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -16,6 +16,7 @@ public static class GameSetup
 
         // First of all start-up hooks: every run starts with a fresh default injector scope.
         InjectorScope.RegisterStartupReset(runtime);
-        runtime.Scenes.Register(BootScene.Path, BootScene.Build);
+        runtime.Scenes.Register(Scenes.FirstScene.Path, Scenes.FirstScene.Build);
+        runtime.Scenes.Register(SplashScene.Path, SplashScene.Build);
     }
 }

@@ -41,7 +41,7 @@ public sealed partial class UpdateDispatcher : Behaviour, UpdateService, SharedS
 
     protected override void Start()
     {
-        // The service repository takes this instance as the update service here once it is merged in.
+        ServiceRepository.Of(Runtime).SetInstance<UpdateService>(this);
         subscribedScenes = Runtime.Scenes;
         subscribedScenes.SceneLoaded += OnSceneLoaded;
     }

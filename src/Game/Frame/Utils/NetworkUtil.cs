@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Platform.Web;
+using Game.Frame.Root;
 using Game.Frame.StandIns;
 
 namespace Game.Frame.Utils;
@@ -26,7 +27,9 @@ public static class NetworkUtil
         ArgumentNullException.ThrowIfNull(callback);
         ArgumentNullException.ThrowIfNull(urlFormat);
         var runtime = EngineRuntime.Current;
-        RoutineHostStandIn.RunRoutine(runtime, TestConnectivity(runtime, callback, urlFormat));
+        var root = GlobalState.Instance
+            ?? throw new InvalidOperationException("The reachability test runs on the application root (GlobalState); none is running.");
+        root.RunRoutine(TestConnectivity(runtime, callback, urlFormat));
     }
 
     private static IEnumerator TestConnectivity(EngineRuntime runtime, Action<string?> callback, string urlFormat)

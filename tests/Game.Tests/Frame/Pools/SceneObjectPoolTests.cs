@@ -96,6 +96,7 @@ public sealed class SceneObjectPoolTests : IDisposable
     [Fact]
     public void A_waiting_copy_destroyed_with_its_scene_is_logged_and_handed_out_as_absent()
     {
+        Platform.CrashReports.DesktopCrashReporter.Register(host.Runtime.Native);
         pool.Release(pool.Get(template));
         host.Runtime.Scenes.Register("Scenes/Next", _ => { });
         host.Runtime.Scenes.LoadSceneAsync("Scenes/Next");
@@ -104,6 +105,7 @@ public sealed class SceneObjectPoolTests : IDisposable
         var copy = pool.Get(template, null);
 
         Assert.Null(copy);
-        Assert.Contains(host.LogLines, l => l.Contains("SceneObjectPool.Get failure: Score, null", StringComparison.Ordinal));
+        var breadcrumbs = File.ReadAllText(Path.Combine(host.Runtime.Options.PersistentDataPath, Platform.CrashReports.DesktopCrashReporter.LogFile));
+        Assert.Contains("SceneObjectPool.Get failure: Score, null", breadcrumbs, StringComparison.Ordinal);
     }
 }

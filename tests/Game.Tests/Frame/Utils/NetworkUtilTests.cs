@@ -1,6 +1,7 @@
 using Engine.Platform.Web;
 using Game.Frame.StandIns;
 using Game.Frame.Utils;
+using Game.Tests.Frame.Root;
 using TestSupport;
 
 namespace Game.Tests.Frame.Utils;
@@ -9,6 +10,8 @@ public sealed class NetworkUtilTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly List<string?> answers = [];
+
+    public NetworkUtilTests() => RootFixture.CreateRoot(host);
 
     public void Dispose() => host.Dispose();
 

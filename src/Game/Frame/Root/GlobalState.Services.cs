@@ -1,0 +1,33 @@
+using Game.Frame.Events;
+using Game.Frame.Services;
+using Game.Frame.Updates;
+using Game.Frame.StandIns;
+
+namespace Game.Frame.Root;
+
+// The static ways to the game services: each is the repository's service for its interface, created on first
+// use, or null when the registry names no class. Services of later issues get their property with them.
+public sealed partial class GlobalState
+{
+    public static EventService? EventService => ServiceRepository.GetService<EventService>();
+
+    public static UpdateService? UpdateService => ServiceRepository.GetService<UpdateService>();
+
+    public static UserStateService? User => ServiceRepository.GetService<UserStateService>();
+
+    public static SceneService? SceneService => ServiceRepository.GetService<SceneService>();
+
+    public static LiveEventService? LiveEventService => ServiceRepository.GetService<LiveEventService>();
+
+    public static PVPService? PVPService => ServiceRepository.GetService<PVPService>();
+
+    public static DailyChallengeService? DailyChallengeService => ServiceRepository.GetService<DailyChallengeService>();
+
+    public static VIPService? VIPService => ServiceRepository.GetService<VIPService>();
+
+    public static GlobalLeaderboardService? GlobalLeaderboardService => ServiceRepository.GetService<GlobalLeaderboardService>();
+
+    public static LeaguesService? LeaguesService => ServiceRepository.GetService<LeaguesService>();
+
+    public static NotificationsService? NotificationsService => ServiceRepository.GetService<NotificationsService>();
+}

@@ -1,0 +1,15 @@
+using Game.Frame.Events;
+
+namespace Game.Frame.StandIns;
+
+// Stand-ins for the analytics issue's start-up and load-time events; that issue replaces them.
+
+/// <summary>The load named <see cref="item"/> took <see cref="timeSpan"/> milliseconds.</summary>
+public sealed class LoadingTimesTrackingEvent(string item, long timeSpan) : GameEvent
+{
+    public readonly string item = item;
+    public readonly long timeSpan = timeSpan;
+}
+
+/// <summary>The application's start-up begins.</summary>
+public sealed class AppInitStartEvent : GameEvent;

@@ -1,0 +1,83 @@
+using CommonSdk.Utils;
+using Engine.Core;
+
+namespace Game.Frame.StandIns;
+
+/// <summary>
+/// Stand-in for the game-services SDK's entry point; the game-services issue replaces it. This build has no SDK,
+/// so every start fails: the instance is discarded on the next frame and the completion still runs once. Tests
+/// may hand in a facade with <see cref="SucceedWith"/> to see the game's side of a successful start.
+/// </summary>
+public static class Rundle
+{
+    /// <summary>Creates and starts an instance; an empty identifier is the default one.</summary>
+    public static void Init(Dictionary<string, object?> descriptor, Action completion, string? identifier = null)
+    {
+        ArgumentNullException.ThrowIfNull(descriptor);
+        ArgumentNullException.ThrowIfNull(completion);
+        var runtime = EngineRuntime.Current;
+        var starts = runtime.GetFeature(static _ => new Starts());
+        var key = identifier ?? "";
+        if (!starts.Running.Add(key))
+        {
+            throw new APIError("Rundle API is already initialized");
+        }
+
+        starts.Count++;
+        runtime.MainThread.Post(() =>
+        {
+            if (starts.Facade is { } facade && key.Length == 0)
+            {
+                starts.Api = facade;
+            }
+            else
+            {
+                starts.Running.Remove(key);
+                runtime.Log.Warning("Rundle", "The game-services SDK is not part of this build; its start failed.");
+            }
+
+            completion();
+        });
+    }
+
+    /// <summary>Whether the default instance has started.</summary>
+    public static bool IsInitialized => EngineRuntime.CurrentOrNull?.FindFeature<Starts>()?.Api is not null;
+
+    /// <summary>The facade of the default instance.</summary>
+    public static Client Api => EngineRuntime.CurrentOrNull?.FindFeature<Starts>()?.Api
+        ?? throw new APIError("Rundle API must be initialized before use");
+
+    /// <summary>Makes the next default start of <paramref name="runtime"/> succeed with <paramref name="facade"/> (tests).</summary>
+    public static void SucceedWith(EngineRuntime runtime, Client facade)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.GetFeature(static _ => new Starts()).Facade = facade;
+    }
+
+    /// <summary>How many starts the current engine has begun (for tests of the start-up).</summary>
+    public static int StartCount(EngineRuntime runtime) => runtime.FindFeature<Starts>()?.Count ?? 0;
+
+    private sealed class Starts
+    {
+        public readonly HashSet<string> Running = new(StringComparer.Ordinal);
+        public int Count;
+        public Client? Facade;
+        public Client? Api;
+    }
+}
+
+/// <summary>Stand-in for the game-services facade: identifiers and its notifications.</summary>
+public interface Client
+{
+    string ClientId { get; }
+
+    void SetIdentifier(string name, string? value);
+
+    event EventHandler? OnConfigChange;
+
+    event EventHandler<object?>? OnStateChange;
+
+    event EventHandler? OnStorageLow;
+
+    event EventHandler? OnStorageAvailable;
+}

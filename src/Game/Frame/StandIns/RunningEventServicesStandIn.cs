@@ -1,0 +1,31 @@
+using Game.Frame.Services;
+
+namespace Game.Frame.StandIns;
+
+// Stand-ins for the event services whose running events the application root lists: the live-event and
+// daily-challenge services (live-events issue), the PVP, leagues and global-leaderboard services (social-play
+// issue) and the VIP service (map issue). Those issues replace them.
+
+/// <summary>Whether an event service's event runs, and its id.</summary>
+public interface EventSwitch
+{
+    bool Enabled { get; }
+
+    string EventID { get; }
+}
+
+public interface LiveEventService : SharedService
+{
+    /// <summary>The running live events by key.</summary>
+    IReadOnlyDictionary<string, object> Events { get; }
+}
+
+public interface DailyChallengeService : SharedService, EventSwitch;
+
+public interface PVPService : SharedService, EventSwitch;
+
+public interface LeaguesService : SharedService, EventSwitch;
+
+public interface GlobalLeaderboardService : SharedService, EventSwitch;
+
+public interface VIPService : SharedService, EventSwitch;

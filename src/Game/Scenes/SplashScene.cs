@@ -1,0 +1,34 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Scenes;
+using Game.Frame.Root;
+using Game.Frame.StandIns;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The splash scene: the application root with its documents, the environment selector and the crash-report
+/// identity setter. Until the splash flow exists it shows a labelled placeholder.
+/// </summary>
+public static class SplashScene
+{
+    public const string Path = FirstSceneInitializer.SplashScene;
+    public const string LiveDescriptor = "Rundle/LiveDescriptor";
+    public const string StageDescriptor = "Rundle/StageDescriptor";
+    public const string OrchestratorDescriptor = "Rundle/OrchestratorDescriptor";
+
+    public static void Build(Scene scene)
+    {
+        // The root wakes before every other object: they use the services its creation step registers.
+        var rootObject = new SceneObject(GlobalState.ObjectName) { WakesEarly = true };
+        rootObject.AddComponent<DeviceRotationListener>();
+        var root = rootObject.AddComponent<GlobalState>();
+        root.rundleLiveDescriptorJSON = Resources.Load<TextAsset>(LiveDescriptor);
+        root.rundleStageDescriptorJSON = Resources.Load<TextAsset>(StageDescriptor);
+        root.rundleOrchestratorDescriptorJSON = Resources.Load<TextAsset>(OrchestratorDescriptor);
+
+        new SceneObject(GlobalState.EnvironmentObjectName).AddComponent<EnvironmentSelector>();
+        new SceneObject(nameof(CrashReportInfoSetter)).AddComponent<CrashReportInfoSetter>();
+        PlaceholderCard.Create("Placeholder - splash screen");
+    }
+}

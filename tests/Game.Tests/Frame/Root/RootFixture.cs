@@ -1,0 +1,34 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Platform.Web;
+using Game.Frame.Root;
+using TestSupport;
+
+namespace Game.Tests.Frame.Root;
+
+/// <summary>Creates the application root the way the splash scene does, with small descriptor documents.</summary>
+public static class RootFixture
+{
+    public const string LiveDocument = """{ "environment": "Production", "di": {}, "http": { "url": "https://live.test/" } }""";
+    public const string StageDocument = """{ "environment": "Staging", "di": {}, "http": { "url": "https://stage.test/" } }""";
+    public const string OrchestratorDocument = """{ "environment": "Development", "di": {} }""";
+
+    /// <summary>
+    /// A root on a new object, woken once <paramref name="configure"/> has set its fields. The network counts as
+    /// unreachable, so the root's own reachability test answers at once instead of going out.
+    /// </summary>
+    public static GlobalState CreateRoot(HeadlessHost host, Action<GlobalState>? configure = null, string name = GlobalState.ObjectName)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        Reachability.For(host.Runtime).Override = NetworkReachability.NotReachable;
+        var owner = new SceneObject(host.Runtime, name);
+        owner.SetActive(false);
+        var root = owner.AddComponent<GlobalState>();
+        root.rundleLiveDescriptorJSON = new TextAsset("live", LiveDocument);
+        root.rundleStageDescriptorJSON = new TextAsset("stage", StageDocument);
+        root.rundleOrchestratorDescriptorJSON = new TextAsset("orchestrator", OrchestratorDocument);
+        configure?.Invoke(root);
+        owner.SetActive(true);
+        return root;
+    }
+}

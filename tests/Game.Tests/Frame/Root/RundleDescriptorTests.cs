@@ -1,0 +1,114 @@
+using CommonSdk.Utils;
+using Engine.Assets;
+using Engine.Platform;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.Frame.StandIns;
+using TestSupport;
+
+namespace Game.Tests.Frame.Root;
+
+public sealed class RundleDescriptorTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    private static Dictionary<string, object?> Dict(object? value) => Assert.IsType<Dictionary<string, object?>>(value);
+
+    [Theory]
+    [InlineData(RuntimePlatform.Android, true, typeof(AndroidRundleDescriptor), "android", "3024", "android", "https://stage.test/")]
+    [InlineData(RuntimePlatform.IPhonePlayer, false, typeof(iOSRundleDescriptor), "ios", "3024", "ios", "https://live.test/")]
+    [InlineData(RuntimePlatform.LinuxPlayer, false, typeof(WindowsRundleDescriptor), "windows", "3027", "desktop", "https://live.test/")]
+    [InlineData(RuntimePlatform.WebGLPlayer, true, typeof(WebGLRundleDescriptor), "facebook", "3024", "web", "https://stage.test/")]
+    [InlineData(RuntimePlatform.WebGLPlayer, false, typeof(WebGLRundleDescriptor), "facebook", "3024", "web", WebGLRundleDescriptor.LiveServerUrl)]
+    public void The_platform_and_environment_choose_the_descriptor_and_its_values(
+        RuntimePlatform platform, bool staging, Type type, string store, string appId, string platformName, string url)
+    {
+        host.Runtime.App.Platform = platform;
+
+        var descriptor = RootFixture.CreateRoot(host, r => r.useRundleStaging = staging).Descriptor!;
+
+        Assert.IsType(type, descriptor);
+        var contents = descriptor.Contents;
+        Assert.Equal((store, appId, platformName), ((string)contents["store"]!, (string)contents["appId"]!, (string)contents["platform"]!));
+        Assert.Equal(url, Dict(contents["http"])["url"]);
+        Assert.Equal(staging ? "Staging" : "Production", descriptor.environment.ToString());
+        Assert.Equal(platform == RuntimePlatform.WebGLPlayer ? 13 : 3, Dict(contents["di"]).Count);
+    }
+
+    [Fact]
+    public void The_document_is_completed_with_the_run_and_the_games_overrides()
+    {
+        var contents = RootFixture.CreateRoot(host).Descriptor!.Contents;
+
+        Assert.Equal(host.Runtime.App.Version, contents["appVersion"]);
+        Assert.Null(contents["idfa"]);
+        Assert.Equal(host.Runtime.App.SystemLanguage.ToString(), contents["locale"]);
+        Assert.Equal(["Orbwell.PelhamSDK"], Assert.IsType<List<object?>>(contents["assemblyPaths"]));
+        Assert.Equal(0L, Dict(contents["crm"])["so"]);
+        Assert.Equal("rundle.crm.v3.EngineCustomerRelationshipManager", Dict(contents["di"])["rundle.crm.CustomerRelationshipManager"]);
+        Assert.Equal("Base.CRM.CRMv3ItemHandler", Dict(contents["di"])["rundle.mtx.ItemHandler"]);
+    }
+
+    [Theory]
+    [InlineData("""{ "di": {} }""")]
+    [InlineData("""{ "environment": "Live", "di": {} }""")]
+    [InlineData("""{ "environment": "3", "di": {} }""")]
+    [InlineData("""{ "environment": "Staging" }""")]
+    [InlineData("""[ "environment" ]""")]
+    public void A_document_the_descriptor_cannot_use_is_refused(string document)
+    {
+        Assert.Throws<APIError>(() => RundleDescriptorFactory.CreateByPlatform(RuntimePlatform.LinuxPlayer, new TextAsset("bad", document)));
+        Assert.Equal(0, Rundle.StartCount(host.Runtime));
+    }
+
+    [Fact]
+    public void A_platform_without_a_descriptor_class_is_refused() =>
+        Assert.Throws<InvalidOperationException>(() =>
+            RundleDescriptorFactory.CreateByPlatform((RuntimePlatform)99, new TextAsset("live", RootFixture.LiveDocument)));
+
+    [Fact]
+    public void Without_an_advertising_id_the_sdk_starts_before_start_up_is_announced()
+    {
+        var startsAtAnnouncement = -1;
+        EventBus.Current.AddEventHandler<AppInitStartEvent>(() => startsAtAnnouncement = Rundle.StartCount(host.Runtime));
+
+        RootFixture.CreateRoot(host);
+
+        Assert.Equal(1, startsAtAnnouncement);
+    }
+
+    [Theory]
+    [InlineData("ad-1", "ad-1")]
+    [InlineData("", null)]
+    public void The_advertising_answer_is_stored_and_the_sdk_starts_a_tenth_of_a_second_later(string answer, string? idfa)
+    {
+        host.Backend.FrameDelta = 0.05;
+        AdvertisingIdentifierStandIn.Install(host.Runtime, callback => callback(answer, false, null));
+
+        var descriptor = RootFixture.CreateRoot(host).Descriptor!;
+        Assert.Equal(0, Rundle.StartCount(host.Runtime));
+        host.StepUntil(() => Rundle.StartCount(host.Runtime) == 1);
+
+        Assert.Equal(idfa, descriptor.Contents["idfa"]);
+        Assert.InRange(host.Runtime.Clock.Time, 0.1f, 0.25f);
+    }
+
+    [Fact]
+    public void A_failed_start_still_runs_the_completion_which_stops_after_the_identity_sdk()
+    {
+        var announced = 0;
+        EventBus.Current.Persistent.AddEventHandler<RundleInitializedEvent>(() => announced++);
+
+        RootFixture.CreateRoot(host);
+        Assert.False(PelhamService.IsStarted(host.Runtime));
+        host.Step(2);
+
+        Assert.True(PelhamService.IsStarted(host.Runtime));
+        Assert.False(Rundle.IsInitialized);
+        Assert.Equal(0, announced);
+        Assert.Equal(0, ConfigServiceStandIn.UpdateCount(host.Runtime));
+        Assert.Empty(host.Errors);
+    }
+}
