@@ -1,3 +1,4 @@
+using CommonSdk.Injection;
 using CommonSdk.Platform;
 using Game.Frame.Events;
 using Game.Frame.Scheduling;
@@ -32,11 +33,9 @@ public abstract partial class RundleDescriptor
         client.OnStateChange += OnStateChange;
         client.OnStorageLow += OnStorageLow;
         client.OnStorageAvailable += OnStorageAvailable;
-        if (EngineCommonService.Context(Runtime) is { } context)
-        {
-            context.AddProvider(CommonContextKey.CurrentLevel, () => GlobalState.User?.GetCurrentLevel());
-            context.AddProvider(CommonContextKey.SocialId, () => GlobalState.User?.GetSocialID());
-        }
+        var context = EngineCommonService.Service.CommonContext;
+        context.AddProvider(CommonContextKey.CurrentLevel, () => GlobalState.User?.GetCurrentLevel());
+        context.AddProvider(CommonContextKey.SocialId, () => GlobalState.User?.GetSocialID());
 
         ConfigServiceStandIn.UpdateConfig();
         EventBus.Of(Runtime).Dispatch(new RundleInitializedEvent(this));

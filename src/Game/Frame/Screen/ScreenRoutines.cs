@@ -1,21 +1,32 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Routines;
-using Game.Frame.StandIns;
+using Game.Frame.Root;
 
 namespace Game.Frame.Screen;
 
 /// <summary>
-/// Deferred layout work, run on the routine host that survives scene loads (the frame scheduler's after-frames
-/// and delay calls once the application root has them). The work is skipped when its owner is gone by then.
+/// Deferred layout work, run on the application root so it survives scene loads. The work is skipped when its
+/// owner is gone by then.
 /// </summary>
 internal static class ScreenRoutines
 {
-    public static void NextFrame(Behaviour owner, Action work) =>
-        RoutineHostStandIn.RunRoutine(EngineRuntime.Current, AfterFrame(owner, work));
+    public static void NextFrame(Behaviour owner, Action work) => Run(owner, AfterFrame(owner, work));
 
-    public static void AfterSeconds(Behaviour owner, float seconds, Action work) =>
-        RoutineHostStandIn.RunRoutine(EngineRuntime.Current, AfterDelay(owner, seconds, work));
+    public static void AfterSeconds(Behaviour owner, float seconds, Action work) => Run(owner, AfterDelay(owner, seconds, work));
+
+    // On the root when it runs; without one (a scene built on its own) the owner carries the routine itself.
+    private static void Run(Behaviour owner, IEnumerator routine)
+    {
+        if (GlobalState.Instance is { } root)
+        {
+            root.RunRoutine(routine);
+        }
+        else
+        {
+            owner.StartRoutine(routine);
+        }
+    }
 
     private static IEnumerator AfterFrame(Behaviour owner, Action work)
     {

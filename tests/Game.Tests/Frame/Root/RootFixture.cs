@@ -21,6 +21,13 @@ public static class RootFixture
     {
         ArgumentNullException.ThrowIfNull(host);
         Reachability.For(host.Runtime).Override = NetworkReachability.NotReachable;
+
+        // The common SDK's platform facts come from the desktop stand-ins, as in the program.
+        if (!host.Runtime.Native.IsRegistered(CommonSdk.Platform.NativeFacts.PlayerClass))
+        {
+            Platform.Facts.DesktopFacts.Register(host.Runtime.Native);
+        }
+
         var owner = new SceneObject(host.Runtime, name);
         owner.SetActive(false);
         var root = owner.AddComponent<GlobalState>();
