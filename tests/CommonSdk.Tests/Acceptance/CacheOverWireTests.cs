@@ -59,12 +59,12 @@ public sealed class CacheOverWireTests : IDisposable
     }
 
     [Fact]
-    public async Task An_entry_is_read_back_byte_for_byte_by_a_service_built_again_after_the_server_went_away()
+    public async Task A_chunked_answer_is_read_back_byte_for_byte_by_a_service_built_again_after_the_server_went_away()
     {
         Uri url;
         await using (var server = LoopbackHttpServer.Start(_ => LoopbackResponse.Bytes(Payload, "image/x-thing")
             .WithHeader("ETag", "\"v7\"")
-            .WithHeader("Cache-Control", "max-age=600")))
+            .WithHeader("Cache-Control", "max-age=600") with { Chunked = true }))
         {
             url = new Uri(server.Url("config?lang=de"));
             await rig.Send(Build(), HttpRequestBuilder.Get(url).Build);

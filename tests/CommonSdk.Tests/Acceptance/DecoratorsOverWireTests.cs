@@ -32,7 +32,7 @@ public sealed class DecoratorsOverWireTests : IDisposable
         }
 
         Assert.Equal(3, server.Requests.Count);
-        Assert.Same(tap.Last.Get(0), future.Get(0));
+        Assert.Same(tap.Futures[^1].Get(0), future.Get(0));
         Assert.Equal(503, future.Get(0).StatusCode);
     }
 
@@ -49,6 +49,31 @@ public sealed class DecoratorsOverWireTests : IDisposable
         Assert.Equal(404, response.StatusCode);
         Assert.Equal("none"u8.ToArray(), response.Body);
         Assert.Single(server.Requests);
+    }
+
+    [Fact]
+    public async Task Dropped_connections_take_the_device_offline_and_the_attempts_left_are_refused_without_traffic()
+    {
+        await using var server = LoopbackHttpServer.Start(_ => LoopbackResponse.Dropped());
+        var tap = new WireTap(rig.Engine);
+        var future = new RetryHttpService(tap, rig.Executor, 7, TimeSpan.FromSeconds(1)).Request(HttpRequestBuilder.Get(server.Url("gone")).Build);
+
+        var reachedServer = 0;
+        while (!future.IsDone)
+        {
+            var sent = tap.Sent;
+            await rig.Host.StepUntilAsync(() => tap.Done == sent);
+            reachedServer = sent == 5 ? server.Requests.Count : reachedServer;
+            rig.Advance(() => tap.Sent > sent || future.IsDone);
+        }
+
+        // The HTTP library may resend a dropped request itself, so the server may see each attempt more than once.
+        Assert.Equal([false, false, false, false, false, true, true], tap.Futures.Select(f => f.Exception is HttpServiceOfflineException));
+        Assert.Equal(reachedServer, server.Requests.Count);
+        Assert.False(rig.Network.Online);
+        var failure = Assert.IsType<HttpServiceException>(future.Exception);
+        Assert.Equal("Maximum number of request attempts exceeded!", failure.Message);
+        Assert.IsType<HttpServiceOfflineException>(failure.InnerException);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using CommonSdk.Http;
 using CommonSdk.Logging;
 using CommonSdk.Tests.Http;
 using CommonSdk.Tests.Logging;
@@ -108,6 +109,27 @@ public sealed class LogServiceOverWireTests : IDisposable
             Assert.Equal(first.Body, server.Requests[1].Body);
             await rig.Host.StepUntilAsync(() => !Directory.Exists(batchDir));
         }
+    }
+
+    [Fact]
+    public async Task An_upload_the_service_leaves_unanswered_times_out_and_is_repeated_after_the_back_off()
+    {
+        var never = new TaskCompletionSource();
+        answers.Enqueue(LoopbackResponse.Status(204).HeldUntil(never.Task));
+        var writer = Create();
+        writer.WriteImmediate(Record(LogLevel.Error, 1000));
+        await NextUpload();
+        var sentAt = rig.Now;
+
+        rig.Advance(() => tap.Done == 1);
+        var timedOutAt = rig.Now;
+        var retry = await NextUpload();
+        never.SetResult();
+
+        Assert.InRange(timedOutAt - sentAt, 5.0, 5.0 + (3 * TransportRig.FrameSeconds));
+        Assert.IsType<HttpServiceTimeoutException>(tap.Futures[0].Exception);
+        Assert.InRange(rig.Now - timedOutAt, Backoff / 1000.0, (Backoff / 1000.0) + (3 * TransportRig.FrameSeconds));
+        Assert.Equal(server.Requests[0].Body, retry.Body);
     }
 
     [Fact]

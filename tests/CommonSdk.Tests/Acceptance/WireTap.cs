@@ -17,7 +17,8 @@ internal sealed class WireTap(IHttpService inner) : ObsoleteHttpService
     /// <summary>Requests whose future is done, answered or failed.</summary>
     public int Done => futures.Count(f => f.IsDone);
 
-    public IFuture<HttpResponse> Last => futures[^1];
+    /// <summary>The futures of the requests handed on, in order.</summary>
+    public IReadOnlyList<IFuture<HttpResponse>> Futures => futures;
 
     public override IFuture<HttpResponse> Request(HttpRequest request)
     {
