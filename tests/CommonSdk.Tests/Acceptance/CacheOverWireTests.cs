@@ -58,6 +58,24 @@ public sealed class CacheOverWireTests : IDisposable
         Assert.Single(server.Requests);
     }
 
+    [Theory]
+    [InlineData("max-age=60", "no-store", false)]
+    [InlineData("private", "MAX-AGE = 30", true)]
+    public async Task Repeated_cache_control_lines_are_read_as_one_list(string firstLine, string secondLine, bool stored)
+    {
+        await using var server = LoopbackHttpServer.Start(_ => LoopbackResponse.Bytes(Payload)
+            .WithHeader("Cache-Control", firstLine)
+            .WithHeader("Cache-Control", secondLine));
+        var service = Build();
+        await rig.Send(service, HttpRequestBuilder.Get(server.Url("config")).Build);
+        rig.Reachable = false;
+
+        var again = await rig.Done(service.Request(HttpRequestBuilder.Get(server.Url("config")).Build));
+
+        Assert.Equal(stored, again.Exception is null);
+        Assert.Single(server.Requests);
+    }
+
     [Fact]
     public async Task A_chunked_answer_is_read_back_byte_for_byte_by_a_service_built_again_after_the_server_went_away()
     {
