@@ -13,7 +13,7 @@ namespace CommonSdk.Tests.Acceptance;
 /// SDK records, hence the logging collection.
 /// </summary>
 [Collection(LoggingCollection.Name)]
-public sealed class LogServiceOverWireTests : IDisposable
+public sealed class LogServiceOverWireTests : IAsyncLifetime
 {
     private const int Backoff = 30_000;
 
@@ -38,14 +38,16 @@ public sealed class LogServiceOverWireTests : IDisposable
 
     private string CacheDir => Path.Combine(rig.Host.Folder, "Logger");
 
-    public void Dispose()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         foreach (var writer in writers)
         {
             writer.Dispose();
         }
 
-        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        await server.DisposeAsync();
         rig.Dispose();
     }
 
