@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Json;
 
 namespace Game.Frame.Definitions;
@@ -16,13 +17,14 @@ public abstract class ScriptableDictionary<TKey, TDefinition> : DataAsset
     public virtual TDefinition GetDefinitionByType(TKey type)
     {
         CreateLookup();
-        return definitionLookup![type];
+        return definitionLookup[type];
     }
 
     /// <summary>
     /// Builds the lookup when it is absent. A repeated key fails with the map's duplicate-key error and stores
     /// nothing, so the next use fails again.
     /// </summary>
+    [MemberNotNull(nameof(definitionLookup))]
     protected void CreateLookup() => definitionLookup ??= CreateLookupTable<TKey, TDefinition>(definitions);
 
     /// <summary>A new map holding every item under its key.</summary>
