@@ -1,5 +1,6 @@
 using CommonSdk.Data;
 using CommonSdk.Tests.Executor;
+using TestSupport;
 
 namespace CommonSdk.Tests.Data;
 
@@ -22,10 +23,8 @@ public class MemoryCacheAllocationTests
         }
 
         Use(cache, keys);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Use(cache, keys);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyState(() => Use(cache, keys)));
         Assert.Equal(3, cache.Count());
     }
 

@@ -21,12 +21,10 @@ public class PumpAllocationTests
         injector.CommonAppBehavior.Value.OnUpdate += () => ticks++;
 
         host.Step(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(200);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.SteadyState(() => host.Step(200));
 
         Assert.Equal(0, allocated);
-        Assert.Equal(230, ticks);
+        Assert.Equal(630, ticks);
         Assert.Empty(host.Errors);
     }
 }
