@@ -144,6 +144,16 @@ public class SceneUtilTests : IDisposable
         Assert.Same(camera, holder.mCamera);
     }
 
+    [Theory]
+    [InlineData(SpellingBeeRoundsType.No_Round, DailyQuestDifficultyType.None)]
+    [InlineData(SpellingBeeRoundsType.Round_1, DailyQuestDifficultyType.Mellow)]
+    [InlineData(SpellingBeeRoundsType.Round_2, DailyQuestDifficultyType.Balanced)]
+    [InlineData(SpellingBeeRoundsType.Round_3, DailyQuestDifficultyType.Tough)]
+    public void A_spelling_bee_round_maps_to_the_quest_difficulty_of_its_number(SpellingBeeRoundsType round, DailyQuestDifficultyType difficulty)
+    {
+        Assert.Equal(difficulty, round.ToDailyQuestDifficultyType());
+    }
+
     public void Dispose()
     {
         Assert.Empty(host.Errors);

@@ -10,7 +10,7 @@ public class ParticleMutatorTests
 {
     private sealed class Recorder : ParticleMutator
     {
-        public static readonly List<(string Mutator, int Index)> Log = [];
+        public List<(string Mutator, int Index)> Log = [];
 
         public override void ApplyMutation(int particleCount, Particle[] buffer, int channelCount, int targetChannel)
         {
@@ -38,7 +38,14 @@ public class ParticleMutatorTests
         return (system, listener);
     }
 
-    private static T Mutator<T>(string name) where T : ParticleMutator, new() => new SceneObject(name).AddComponent<T>();
+    private readonly List<(string Mutator, int Index)> log = [];
+
+    private Recorder Mutator(string name)
+    {
+        var mutator = new SceneObject(name).AddComponent<Recorder>();
+        mutator.Log = log;
+        return mutator;
+    }
 
     private static void Fill(ParticleSystem system, int count) =>
         system.SetParticles([.. Enumerable.Repeat(new Particle { RemainingLifetime = 5f, StartLifetime = 5f }, count)], count);
@@ -49,13 +56,12 @@ public class ParticleMutatorTests
     public void Split_listeners_share_the_particles_out_and_others_give_each_mutator_all(bool split, string expected)
     {
         using var host = new HeadlessHost();
-        Recorder.Log.Clear();
-        var (system, _) = System(split, false, Mutator<Recorder>("A"), Mutator<Recorder>("B"));
+        var (system, _) = System(split, false, Mutator("A"), Mutator("B"));
         Fill(system, 6);
 
         host.Step();
 
-        var order = Recorder.Log.OrderBy(e => split ? e.Index : 0).Select(e => e.Mutator + e.Index);
+        var order = log.OrderBy(e => split ? e.Index : 0).Select(e => e.Mutator + e.Index);
         Assert.Equal(expected, string.Join(" ", order));
         var back = new Particle[6];
         system.GetParticles(back);
@@ -66,8 +72,7 @@ public class ParticleMutatorTests
     public void A_listener_lets_go_of_its_mutators_only_after_its_particles_have_lived_and_died()
     {
         using var host = new HeadlessHost();
-        Recorder.Log.Clear();
-        var mutator = Mutator<Recorder>("A");
+        var mutator = Mutator("A");
         var (system, listener) = System(false, true, mutator);
 
         host.Step(3);
@@ -82,18 +87,17 @@ public class ParticleMutatorTests
         Assert.Empty(listener.mutators);
         Assert.Empty(mutator.listeners);
         Assert.False(listener.hasEmittedSomeParticles);
-        Recorder.Log.Clear();
+        log.Clear();
         Fill(system, 2);
         host.Step();
-        Assert.Empty(Recorder.Log);
+        Assert.Empty(log);
     }
 
     [Fact]
     public void Disabled_mutators_stop_acting_and_come_back_when_enabled()
     {
         using var host = new HeadlessHost();
-        Recorder.Log.Clear();
-        var mutator = Mutator<Recorder>("A");
+        var mutator = Mutator("A");
         var (system, listener) = System(false, false, mutator);
         Fill(system, 1);
         host.Step();
@@ -113,7 +117,7 @@ public class ParticleMutatorTests
         var controller = new AnimatorController();
         controller.AddParameter(ParticleMutator.ANIMATOR_LISTENER_COUNT, AnimatorControllerParameterType.Int);
         controller.StateMachine.AddState("Idle", new AnimationClip("idle", 1f, loop: true));
-        var mutator = Mutator<Recorder>("A");
+        var mutator = Mutator("A");
         var animator = mutator.SceneObject.AddComponent<Animator>();
         animator.RuntimeAnimatorController = controller;
         mutator.animatorListener = animator;
