@@ -20,7 +20,10 @@ public class CyclingText : Behaviour
 
     public void Play()
     {
-        activeRoutine ??= StartRoutine(Cycle());
+        if (activeRoutine is not { IsRunning: true })
+        {
+            activeRoutine = StartRoutine(Cycle());
+        }
     }
 
     public void Stop()
@@ -50,7 +53,5 @@ public class CyclingText : Behaviour
             index = (index + 1) % strings.Count;
             yield return new WaitForSeconds(cycleTime);
         }
-
-        activeRoutine = null;
     }
 }
