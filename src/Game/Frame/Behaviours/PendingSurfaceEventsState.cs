@@ -1,0 +1,41 @@
+using Engine.Core;
+
+namespace Game.Frame.Behaviours;
+
+/// <summary>The live-service events the live-event client has started and not yet shown to the player.</summary>
+public interface IPendingSurfaceEventsState
+{
+    bool Contains(string eventId);
+
+    void Add(string eventId);
+
+    void Remove(string eventId);
+}
+
+/// <summary>Pending event ids, each mapped to true; every change is saved through the state's listeners.</summary>
+public sealed class PendingSurfaceEventsState : PersistableStateHandlerStandIn, IPendingSurfaceEventsState
+{
+    private const string LogTag = nameof(PendingSurfaceEventsState);
+
+    public bool Contains(string eventId) => state.ContainsKey(eventId);
+
+    /// <summary>An id already pending is an error of the caller: it is logged and nothing changes.</summary>
+    public void Add(string eventId)
+    {
+        if (!state.TryAdd(eventId, true))
+        {
+            EngineRuntime.Current.Log.Error(LogTag, "Tried to add EventId '" + eventId + "', but it is already saved.");
+            return;
+        }
+
+        NotifyListeners();
+    }
+
+    public void Remove(string eventId)
+    {
+        if (state.Remove(eventId))
+        {
+            NotifyListeners();
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using Engine.Core;
+
+namespace Game.Frame.Behaviours;
+
+/// <summary>Removes its object at creation: this build is not a debug build.</summary>
+public class DestroyIfNotDebug : Behaviour
+{
+    protected override void Awake() => SceneObject.Destroy(SceneObject);
+}
+
+/// <summary>Removes its object at creation: this build does not run on that phone platform.</summary>
+public class DestroyIfNotIOS : Behaviour
+{
+    protected override void Awake() => SceneObject.Destroy(SceneObject);
+}
+
+/// <summary>Keeps its object: the build counts as the platform it names.</summary>
+public class DestroyIfNotAndroid : Behaviour
+{
+}
+
+/// <summary>Marks its object at creation to survive scene loads.</summary>
+public class DontDestroyOnLoad : Behaviour
+{
+    public void DestroyOnCommand(float delay) => SceneObject.Destroy(SceneObject, delay);
+
+    protected override void Awake() => SceneObject.DontDestroyOnLoad();
+}

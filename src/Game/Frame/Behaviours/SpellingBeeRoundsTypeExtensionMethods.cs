@@ -1,0 +1,31 @@
+namespace Game.Frame.Behaviours;
+
+/// <summary>A spelling-bee round (stand-in until the live-event mini-games issue defines its own).</summary>
+public enum SpellingBeeRoundsType
+{
+    No_Round = -1,
+    Round_1 = 0,
+    Round_2 = 1,
+    Round_3 = 2,
+}
+
+/// <summary>A daily quest's difficulty (stand-in until the quests issue defines its own).</summary>
+public enum DailyQuestDifficultyType
+{
+    None = -1,
+    Mellow = 0,
+    Balanced = 1,
+    Tough = 2,
+}
+
+public static class SpellingBeeRoundsTypeExtensionMethods
+{
+    /// <summary>Each round asks quests of the difficulty with its number; no round, none.</summary>
+    public static DailyQuestDifficultyType ToDailyQuestDifficultyType(this SpellingBeeRoundsType round) => round switch
+    {
+        SpellingBeeRoundsType.Round_1 => DailyQuestDifficultyType.Mellow,
+        SpellingBeeRoundsType.Round_2 => DailyQuestDifficultyType.Balanced,
+        SpellingBeeRoundsType.Round_3 => DailyQuestDifficultyType.Tough,
+        _ => DailyQuestDifficultyType.None,
+    };
+}
