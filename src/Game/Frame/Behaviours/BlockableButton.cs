@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Routines;
 using Engine.UI;
-using Game.Frame.StandIns;
+using Game.Frame.Root;
 
 namespace Game.Frame.Behaviours;
 
@@ -28,8 +28,15 @@ public class BlockableButton : Button
         if (throttleInput)
         {
             blocked = true;
-            // On the routine host, so a button disabled by its own tap is still released.
-            RoutineHostStandIn.RunRoutine(Runtime, Release());
+            // On the application root, so a button disabled by its own tap is still released.
+            if (GlobalState.Instance is { } root)
+            {
+                root.RunRoutine(Release());
+            }
+            else
+            {
+                StartRoutine(Release());
+            }
         }
     }
 
