@@ -61,6 +61,7 @@ public sealed partial class AppRater
         events?.RemoveEventHandler<LevelFlowStandIn.LevelCompleteEvent>(LevelComplete);
         events?.RemoveEventHandler<CheckAppRaterEvent>(CheckTrigger);
         events?.RemoveEventHandler<LevelFlowStandIn.AvatarDoneMovingEvent>(OnAvatarMoved);
+        promptUnderWay = false;
     }
 
     // Stand-in for the asset service, which another issue builds: the one place to switch to it.

@@ -23,6 +23,8 @@ public sealed partial class AppRater : Engine.Core.Behaviour
     public Button? clickOnClose;
 
     private EventService? events;
+
+    // Between a check that passed and the prompt's close: a second check must not queue a second prompt.
     private bool promptUnderWay;
 
     /// <summary>
@@ -31,8 +33,8 @@ public sealed partial class AppRater : Engine.Core.Behaviour
     /// </summary>
     public Action<Action<string?>> ConnectionTest { get; set; } = NetworkUtil.TestConnection;
 
-    private static AppRaterConfig Config =>
-        ServiceRepository.GetService<ConfigService>()?.Config?.appRater ?? DefaultConfig;
+    private AppRaterConfig Config =>
+        ServiceRepository.Of(Runtime).Get<ConfigService>()?.Config?.appRater ?? DefaultConfig;
 
     private static AppRaterConfig DefaultConfig { get; } = new();
 

@@ -1,4 +1,7 @@
+using Engine.Core;
 using Engine.Platform.Web;
+using Game.Frame.Config;
+using Game.Frame.Events;
 using Game.Frame.Rating;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
@@ -53,7 +56,7 @@ public sealed class AppRaterTests : IDisposable
         var prompt = rig.Prompt;
         Assert.Equal(PopupType.RateUs, prompt.Type);
         Assert.Equal(("T:popup_rate_title", "T:popup_rate_1", "popup_rate_yes"), (prompt.title, prompt.mainText, prompt.affirmativeButtonKey));
-        Assert.Null(prompt.headerImageSprite);
+        Assert.Null(prompt.headerImageSprite); // the content holds no header image
         Assert.Equal(2, prompt.affirmativeActions.Count);
         Assert.Equal(2, prompt.closeActions.Count);
     }
@@ -112,7 +115,7 @@ public sealed class AppRaterTests : IDisposable
         rig.ServicesReady();
         if (avatarArrived)
         {
-            Game.Frame.Events.EventBus.Current.Dispatch(new LevelFlowStandIn.AvatarDoneMovingEvent { button = rig.NodeButton(clicks) });
+            EventBus.Current.Dispatch(new LevelFlowStandIn.AvatarDoneMovingEvent { button = rig.NodeButton(clicks) });
         }
 
         rig.Finish(41);
@@ -132,7 +135,7 @@ public sealed class AppRaterTests : IDisposable
     {
         rig.ServicesReady();
         rig.Finish(41);
-        Game.Frame.Events.EventBus.Current.Dispatch(new CheckAppRaterEvent());
+        EventBus.Current.Dispatch(new CheckAppRaterEvent());
         rig.Wait(2);
         RatingRig.Run(rig.Prompt.closeActions);
 
@@ -153,7 +156,7 @@ public sealed class AppRaterTests : IDisposable
         rig.Wait(2);
         var offline = (rig.Queued.Count, rig.Rater.readyToTrigger);
         rig.Rater.ConnectionTest = answer => answer(null);
-        Game.Frame.Events.EventBus.Current.Dispatch(new CheckAppRaterEvent());
+        EventBus.Current.Dispatch(new CheckAppRaterEvent());
         rig.Wait(2);
 
         Assert.Equal((0, true), offline);
@@ -167,7 +170,7 @@ public sealed class AppRaterTests : IDisposable
         rig.Wait(2);
         var beforeStart = rig.Queued.Count;
         rig.ServicesReady();
-        Engine.Core.SceneObject.Destroy(rig.Rater.SceneObject);
+        SceneObject.Destroy(rig.Rater.SceneObject);
         rig.Wait(0.1);
 
         rig.Finish(41);
@@ -177,7 +180,7 @@ public sealed class AppRaterTests : IDisposable
         Assert.Empty(rig.Queued);
     }
 
-    private void Reconfigure(Action<Game.Frame.Config.AppRaterConfig> configure)
+    private void Reconfigure(Action<AppRaterConfig> configure)
     {
         rig.Dispose();
         rig = new RatingRig(configure);

@@ -14,7 +14,8 @@ namespace Game.Tests.Frame.Rating;
 /// <summary>
 /// Runs of the game, one engine each, on frames of a tenth of a second, sharing one data folder so the player's
 /// rating values outlive a run. Each run has a started rater whose reachability test answers at once with
-/// <see cref="NetworkError"/>, a configuration service and a translation service that marks its texts.
+/// <see cref="NetworkError"/>, a configuration service, a translation service that marks its texts, and an empty
+/// content folder.
 /// </summary>
 internal sealed class RatingRig : IDisposable
 {
@@ -103,6 +104,7 @@ internal sealed class RatingRig : IDisposable
         var host = new HeadlessHost(FrameSeconds, o => o with
         {
             PersistentDataPath = dataFolder,
+            StreamingAssetsPath = Path.Combine(dataFolder, "content"),
             Version = version,
             UrlOpener = OpenedUrls.Add,
         });
