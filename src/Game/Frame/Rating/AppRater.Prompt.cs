@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Rendering;
@@ -43,7 +44,7 @@ public sealed partial class AppRater
         User.hasRatedApp = true;
         Runtime.App.OpenURL(storeUrl.Length > 0
             ? storeUrl
-            : string.Format(System.Globalization.CultureInfo.InvariantCulture, STORE_URL_FORMAT, Runtime.App.Identifier));
+            : string.Format(CultureInfo.InvariantCulture, STORE_URL_FORMAT, Runtime.App.Identifier));
     }
 
     public void Close()

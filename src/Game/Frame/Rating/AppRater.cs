@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Core;
 using Engine.Routines;
 using Engine.UI;
 using Game.Frame.Config;
@@ -14,7 +15,7 @@ namespace Game.Frame.Rating;
 /// dismissed the prompt the configured number of times. Listens only once the game services are ready, and at
 /// most one prompt comes per run.
 /// </summary>
-public sealed partial class AppRater : Engine.Core.Behaviour
+public sealed partial class AppRater : Behaviour
 {
     /// <summary>The last finished level qualifies for the prompt.</summary>
     public bool readyToTrigger;
@@ -34,9 +35,7 @@ public sealed partial class AppRater : Engine.Core.Behaviour
     public Action<Action<string?>> ConnectionTest { get; set; } = NetworkUtil.TestConnection;
 
     private AppRaterConfig Config =>
-        ServiceRepository.Of(Runtime).Get<ConfigService>()?.Config?.appRater ?? DefaultConfig;
-
-    private static AppRaterConfig DefaultConfig { get; } = new();
+        ServiceRepository.Of(Runtime).Get<ConfigService>()?.Config?.appRater ?? new AppRaterConfig();
 
     private UserStateStandIn User => UserStateStandIn.Of(Runtime);
 
