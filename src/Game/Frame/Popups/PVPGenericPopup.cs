@@ -1,0 +1,14 @@
+using Game.Frame.StandIns;
+using Game.Frame.StandIns.Popups;
+
+namespace Game.Frame.Popups;
+
+/// <summary>A player-versus-player popup whose affirmative button first enters the highest unlocked level.</summary>
+public class PVPGenericPopup : Popup
+{
+    public override void Affirmative()
+    {
+        LevelFlowStandIn.GoToMaxLevelInFront(Runtime);
+        base.Affirmative();
+    }
+}

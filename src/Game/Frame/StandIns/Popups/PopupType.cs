@@ -1,0 +1,12 @@
+namespace Game.Frame.StandIns.Popups;
+
+/// <summary>
+/// Stand-in for the popup framework's popup kinds (the popups issue): the values the frame uses.
+/// </summary>
+public enum PopupType
+{
+    Generic = 0,
+    KoreanTOS = 55,
+    GDPR = 56,
+    RateUs = 81,
+}

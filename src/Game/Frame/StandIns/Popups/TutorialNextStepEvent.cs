@@ -1,0 +1,13 @@
+using Game.Frame.Events;
+
+namespace Game.Frame.StandIns.Popups;
+
+/// <summary>
+/// Stand-in for the tutorial engine's step notice (the popups-and-tutorials issue), by which it advances
+/// multi-step tutorials.
+/// </summary>
+public sealed class TutorialNextStepEvent : GameEvent
+{
+    public string sceneObjectName = "";
+    public bool isLastStep;
+}

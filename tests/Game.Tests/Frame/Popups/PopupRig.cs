@@ -1,0 +1,94 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Maths;
+using Engine.UI;
+using Game.Frame.Popups;
+using Game.Frame.StandIns;
+using Game.Frame.StandIns.Popups;
+using TestSupport;
+
+namespace Game.Tests.Frame.Popups;
+
+/// <summary>
+/// An engine with a multiple-choice popup built as its template would be: title, main text, a container for the
+/// option buttons (template "Popups/OptionButton": a grey image with a button and a label, inactive), a close
+/// button, and a hidden 200 × 300 scroll view over a 200 × 1000 content holding a text.
+/// </summary>
+internal sealed class PopupRig : IDisposable
+{
+    public const string OptionButtonPath = "Popups/OptionButton";
+    public static readonly Color TemplateGrey = new(0.5f, 0.5f, 0.5f, 1f);
+
+    private readonly List<string> ran = [];
+
+    public PopupRig()
+    {
+        Runtime.Templates.Register(OptionButtonPath, () =>
+        {
+            var root = new SceneObject(Runtime, "Option", isUi: true);
+            var image = root.AddComponent<Image>();
+            image.Color = TemplateGrey;
+            root.AddComponent<Button>().TargetGraphic = image;
+            Child<Text>(root, "Label");
+            root.SetActive(false);
+            return root;
+        });
+
+        var root = new SceneObject(Runtime, "GenericMultiplePopup", isUi: true);
+        Popup = root.AddComponent<GenericMultiplePopup>();
+        Popup.titleText = Child<Text>(root, "Title");
+        Popup.mainText = Child<Text>(root, "Main");
+        Popup.buttonsContainer = new SceneObject(Runtime, "Buttons", isUi: true).Transform;
+        Popup.buttonsContainer.SceneObject.SetParent(root);
+        Popup.buttonTemplate = Resources.Load<TemplateAsset>(OptionButtonPath);
+        Popup.closeButton = Child<Button>(root, "Close").SceneObject;
+        Popup.closeButton.GetComponent<Button>()!.OnClick.AddListener(Popup.OnCloseButton);
+
+        var view = new SceneObject(Runtime, "Scroll", isUi: true);
+        view.SetParent(root);
+        view.RectTransform!.SizeDelta = new Vector2(200, 300);
+        Popup.scrollRect = view.AddComponent<ScrollRect>();
+        var content = new SceneObject(Runtime, "Content", isUi: true);
+        content.SetParent(view);
+        content.RectTransform!.SizeDelta = new Vector2(200, 1000);
+        Popup.scrollRect.Content = content.RectTransform;
+        Child<Text>(content, "ScrollText");
+        view.SetActive(false);
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public EngineRuntime Runtime => Host.Runtime;
+
+    public GenericMultiplePopup Popup { get; }
+
+    public IReadOnlyList<PopupConfig> Queued => PopupServiceStandIn.Of(Runtime).Queued;
+
+    /// <summary>Sets the popup up with the options, shows it, and returns what each option's action recorded.</summary>
+    public List<string> Show(GenericMultiplePopupConfig config)
+    {
+        Popup.Setup(config);
+        Popup.Display();
+        return ran;
+    }
+
+    /// <summary>A configuration whose option i records its label when it runs.</summary>
+    public GenericMultiplePopupConfig Options(params string[] labels) => new()
+    {
+        title = "Choose",
+        mainText = "Which one?",
+        options = labels,
+        actions = [.. labels.Select(label => (Action)(() => ran.Add(label)))],
+    };
+
+    public Button OptionButton(int index) => Popup.OptionButtons[index].GetComponent<Button>()!;
+
+    public void Dispose() => Host.Dispose();
+
+    private T Child<T>(SceneObject parent, string name) where T : Component, new()
+    {
+        var child = new SceneObject(Runtime, name, isUi: true);
+        child.SetParent(parent);
+        return child.AddComponent<T>();
+    }
+}
