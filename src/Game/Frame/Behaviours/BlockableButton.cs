@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Routines;
 using Engine.UI;
-using Game.Frame.Root;
+using Game.Frame.Scheduling;
 
 namespace Game.Frame.Behaviours;
 
@@ -29,14 +29,7 @@ public class BlockableButton : Button
         {
             blocked = true;
             // On the application root, so a button disabled by its own tap is still released.
-            if (GlobalState.Instance is { } root)
-            {
-                root.RunRoutine(Release());
-            }
-            else
-            {
-                StartRoutine(Release());
-            }
+            FrameUtil.RunOnRootOr(this, Release());
         }
     }
 

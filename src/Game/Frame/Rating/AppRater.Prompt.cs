@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.UI;
+using Game.Frame.Scheduling;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
 using Game.Frame.Translation;
@@ -52,7 +53,7 @@ public sealed partial class AppRater
         User.ratedAppRetries++;
         if (clickOnClose is { } button)
         {
-            RoutineHostStandIn.RunRoutine(Runtime, ClickLater(button, Config.nextButtonDelay));
+            FrameUtil.RunOnRootOr(this, ClickLater(button, Config.nextButtonDelay));
         }
     }
 

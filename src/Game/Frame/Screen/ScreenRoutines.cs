@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Routines;
-using Game.Frame.Root;
+using Game.Frame.Scheduling;
 
 namespace Game.Frame.Screen;
 
@@ -15,18 +15,7 @@ internal static class ScreenRoutines
 
     public static void AfterSeconds(Behaviour owner, float seconds, Action work) => Run(owner, AfterDelay(owner, seconds, work));
 
-    // On the root when it runs; without one (a scene built on its own) the owner carries the routine itself.
-    private static void Run(Behaviour owner, IEnumerator routine)
-    {
-        if (GlobalState.Instance is { } root)
-        {
-            root.RunRoutine(routine);
-        }
-        else
-        {
-            owner.StartRoutine(routine);
-        }
-    }
+    private static void Run(Behaviour owner, IEnumerator routine) => FrameUtil.RunOnRootOr(owner, routine);
 
     private static IEnumerator AfterFrame(Behaviour owner, Action work)
     {

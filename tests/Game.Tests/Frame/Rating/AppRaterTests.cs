@@ -1,11 +1,9 @@
 using Engine.Core;
-using Engine.Platform.Web;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Rating;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
-using Game.Frame.Utils;
 
 namespace Game.Tests.Frame.Rating;
 
@@ -148,8 +146,7 @@ public sealed class AppRaterTests : IDisposable
     [Fact]
     public void Without_network_nothing_shows_and_the_win_still_counts_at_the_next_check()
     {
-        Reachability.For(rig.Runtime).Override = NetworkReachability.NotReachable;
-        rig.Rater.ConnectionTest = NetworkUtil.TestConnection;
+        rig.Rater.ConnectionTest = answer => answer("Not reachable");
         rig.ServicesReady();
 
         rig.Finish(41);
