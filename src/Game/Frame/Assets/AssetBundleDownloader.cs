@@ -35,6 +35,12 @@ public sealed class AssetBundleDownloader
         this.directory = directory;
     }
 
+    /// <summary>
+    /// Seconds a download may take before it fails, so that a stalled server never stalls the queue; later
+    /// downloads take a changed value.
+    /// </summary>
+    public int TimeoutSeconds { get; set; } = 120;
+
     /// <summary>True while a download is queued or running.</summary>
     public bool IsBusy => activeCount > 0 || downloads.Count > 0;
 
@@ -76,7 +82,7 @@ public sealed class AssetBundleDownloader
             return null;
         }
 
-        var operation = new DownloadMobileBundleOperation(runtime, url, CreateBundlePath(entry), entry.FileHash, OnDownloadComplete);
+        var operation = new DownloadMobileBundleOperation(runtime, url, CreateBundlePath(entry), entry.FileHash, TimeoutSeconds, OnDownloadComplete);
         bundles[entry] = operation;
         downloads.Add(operation);
         SortByPriority();

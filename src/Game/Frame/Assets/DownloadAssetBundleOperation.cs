@@ -7,13 +7,10 @@ namespace Game.Frame.Assets;
 /// <summary>A GET of one bundle file; the downloader polls it and hears of its end through the callback.</summary>
 public abstract class DownloadAssetBundleOperation : BaseAssetOperation
 {
-    /// <summary>Seconds a download may take before it fails, so that a stalled server never stalls the queue.</summary>
-    public const int TimeoutSeconds = 120;
-
     private readonly Action<DownloadAssetBundleOperation> callback;
     private WebRequest? download;
 
-    protected DownloadAssetBundleOperation(EngineRuntime runtime, string url, Action<DownloadAssetBundleOperation> callback)
+    protected DownloadAssetBundleOperation(EngineRuntime runtime, string url, int timeoutSeconds, Action<DownloadAssetBundleOperation> callback)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(url);
@@ -21,11 +18,15 @@ public abstract class DownloadAssetBundleOperation : BaseAssetOperation
         Runtime = runtime;
         URL = url;
         this.callback = callback;
+        TimeoutSeconds = timeoutSeconds;
     }
 
     public string URL { get; }
 
     public bool Successful { get; protected set; }
+
+    /// <summary>Seconds of the engine's real-time clock the request may take.</summary>
+    public int TimeoutSeconds { get; }
 
     protected EngineRuntime Runtime { get; }
 
@@ -49,6 +50,7 @@ public abstract class DownloadAssetBundleOperation : BaseAssetOperation
         }
         else
         {
+            Runtime.Log.Error(GetType().Name, $"The download of {URL} failed: {request?.Error} ({request?.Result}).");
             LogHelper.SendReport("Asset bundle download failure", $"Download error: {request?.Error}, {URL}", null);
         }
 

@@ -12,8 +12,8 @@ namespace Game.Frame.Assets;
 /// partial or corrupt download never takes the final name.
 /// </summary>
 public sealed class DownloadMobileBundleOperation(
-    EngineRuntime runtime, string url, string bundlePath, string fileHash, Action<DownloadAssetBundleOperation> callback)
-    : DownloadAssetBundleOperation(runtime, url, callback)
+    EngineRuntime runtime, string url, string bundlePath, string fileHash, int timeoutSeconds, Action<DownloadAssetBundleOperation> callback)
+    : DownloadAssetBundleOperation(runtime, url, timeoutSeconds, callback)
 {
     /// <summary>Beside the download folder's files, in a folder its index never reads.</summary>
     public const string PartialFolder = ".partial";

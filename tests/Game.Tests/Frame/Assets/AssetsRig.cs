@@ -104,6 +104,9 @@ internal sealed class AssetsRig : IDisposable
     {
         WriteManifests();
         var manager = new AssetManager();
+
+        // The time-out runs on the engine clock, which these tests step far faster than a loopback answer comes.
+        manager.BundleSource.Downloader.TimeoutSeconds = 1_000_000;
         ServiceRepository.Of(Runtime).SetInstance<AssetService>(manager);
         return manager;
     }
