@@ -35,6 +35,25 @@ public sealed partial class AssetManager : AssetService
         ServiceRepository.GetService<EventService>()?.Persistent.AddEventHandler<AssetBundleDownloadedEvent>(OnAssetBundleDownloaded);
     }
 
+    /// <summary>
+    /// The current engine's asset service from the repository, mapped to this class first when no registry row
+    /// has mapped it yet (as the build registry does).
+    /// </summary>
+    public static AssetService Instance
+    {
+        get
+        {
+            var repository = ServiceRepository.Instance;
+            if (repository.Get<AssetService>() is { } service)
+            {
+                return service;
+            }
+
+            repository.Register<AssetService>(typeof(AssetManager));
+            return repository.Get<AssetService>()!;
+        }
+    }
+
     public event Action<string>? OnLoadStart;
 
     public event Action<string>? OnLoadEnd;
