@@ -13,8 +13,15 @@ public abstract partial class ManifestAssetSource
 
     public virtual void LoadBundle(string name)
     {
-        GetBundleImmediate(bundleLookup[name]);
-        AddReference(name);
+        try
+        {
+            GetBundleImmediate(bundleLookup[name]);
+            AddReference(name);
+        }
+        catch (KeyNotFoundException e)
+        {
+            LogMissingBundle(name, e);
+        }
     }
 
     public virtual void LoadBundleAsync(string name)
@@ -26,9 +33,12 @@ public abstract partial class ManifestAssetSource
         }
         catch (KeyNotFoundException e)
         {
-            Runtime.Log.Error(LogTag, string.Format(System.Globalization.CultureInfo.InvariantCulture, "KeyNotFoundException in for key {0}.  {1}", name, e.Message));
+            LogMissingBundle(name, e);
         }
     }
+
+    private void LogMissingBundle(string name, KeyNotFoundException e) =>
+        Runtime.Log.Error(LogTag, string.Format(System.Globalization.CultureInfo.InvariantCulture, "KeyNotFoundException in for key {0}.  {1}", name, e.Message));
 
     public virtual void UnloadBundle(string name)
     {

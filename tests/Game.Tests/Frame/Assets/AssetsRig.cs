@@ -69,6 +69,32 @@ internal sealed class AssetsRig : IDisposable
         return memory.ToArray();
     }
 
+    /// <summary>A white pixel as a PNG file.</summary>
+    public static readonly byte[] Pixel = Convert.FromBase64String(
+        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8/5+hHgAHggJ/PchI7wAAAABJRU5ErkJggg==");
+
+    /// <summary>Lists and ships a bundle of sprites (one pixel each); returns the file hash.</summary>
+    public string ShipSprites(string name, params string[] sprites)
+    {
+        using var memory = new MemoryStream();
+        using (var zip = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var sprite in sprites)
+            {
+                using var stream = zip.CreateEntry(sprite + ".png").Open();
+                stream.Write(Pixel);
+            }
+        }
+
+        var bytes = memory.ToArray();
+        var hash = Md5(bytes);
+        var folder = Path.Combine(Content, "AssetBundles");
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, $"{name}_{hash}"), bytes);
+        List(name, hash, sprites);
+        return hash;
+    }
+
     public void WriteResource(string path, string text)
     {
         var file = Path.Combine(Content, path + ".json");
