@@ -90,10 +90,14 @@ public sealed class AssetBundleDownloader
         return operation;
     }
 
-    /// <summary>Queues the download and, when it waits behind running ones, starts it at once beside them.</summary>
+    /// <summary>
+    /// Queues the download and, when it waits behind running ones, starts it at once beside them. A download
+    /// already queued for the entry is the one returned and hurried, so that a load needing it can wait for it.
+    /// </summary>
     public DownloadAssetBundleOperation? DownloadImmediately(AssetManifest.BundleManifest entry)
     {
-        var operation = Download(entry);
+        ArgumentNullException.ThrowIfNull(entry);
+        var operation = bundles.GetValueOrDefault(entry) ?? Download(entry);
         if (operation is null)
         {
             return null;
@@ -110,10 +114,16 @@ public sealed class AssetBundleDownloader
         return operation;
     }
 
+    /// <summary>
+    /// Orders the waiting downloads; the running ones keep the front, where the monitor polls them, so that a
+    /// new high-priority download never displaces (and so starts beside) one already running.
+    /// </summary>
     private void SortByPriority()
     {
         var priorities = DlcConfig.assetBundlesPriorityList;
-        downloads.Sort((a, b) => Priority(a, priorities).CompareTo(Priority(b, priorities)));
+        var running = Math.Min(activeCount, downloads.Count);
+        downloads.Sort(running, downloads.Count - running, Comparer<DownloadAssetBundleOperation>.Create(
+            (a, b) => Priority(a, priorities).CompareTo(Priority(b, priorities))));
     }
 
     private static int Priority(DownloadAssetBundleOperation operation, List<string> priorities)
@@ -194,10 +204,10 @@ public sealed class AssetBundleDownloader
 
         var events = ServiceRepository.GetService<EventService>();
         events?.Dispatch(new AssetBundleDownloadedEvent(entry?.Name ?? "", operation.Successful));
-        activeCount--;
-        if (activeCount <= 0)
+        // The reload is done once nothing runs or waits; between queued downloads nothing runs for a moment.
+        activeCount = Math.Max(activeCount - 1, 0);
+        if (!IsBusy)
         {
-            activeCount = 0;
             events?.Dispatch(new OnReloadManifestEvent());
         }
     }

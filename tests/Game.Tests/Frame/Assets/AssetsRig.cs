@@ -22,7 +22,7 @@ internal sealed class AssetsRig : IDisposable
     private readonly Dictionary<string, object> bundles = [];
     private readonly Dictionary<string, object> dlcBundles = [];
 
-    public AssetsRig(string contentDownloadUrl = "http://127.0.0.1:1")
+    public AssetsRig(string contentDownloadUrl = "http://127.0.0.1:1", params string[] priorities)
     {
         Host = new HeadlessHost(FrameSeconds, o => o with { StreamingAssetsPath = Path.Combine(Path.GetDirectoryName(o.PersistentDataPath)!, "content") });
         Directory.CreateDirectory(Content);
@@ -30,11 +30,12 @@ internal sealed class AssetsRig : IDisposable
         ServiceRepository.Of(Runtime).SetInstance<EventService>(Events);
         var config = new GameConfig();
         config.asset.contentDownloadURL = contentDownloadUrl;
+        config.dlcConfig.assetBundlesPriorityList = [.. priorities];
         var configService = new ConfigRetriever();
         configService.RegisterBaseConfig(config);
         ServiceRepository.Of(Runtime).SetInstance<ConfigService>(configService);
-        Events.AddEventHandler<OnReloadManifestEvent>(() => ReloadsFinished++);
-        Events.AddEventHandler<AssetBundleDownloadedEvent>(e => Downloaded.Add((e.BundleName, e.Successful)));
+        Events.Persistent.AddEventHandler<OnReloadManifestEvent>(() => ReloadsFinished++);
+        Events.Persistent.AddEventHandler<AssetBundleDownloadedEvent>(e => Downloaded.Add((e.BundleName, e.Successful)));
     }
 
     public HeadlessHost Host { get; }

@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Game.Frame.Assets;
 using Game.Frame.Config.StandIns;
+using Game.Frame.StandIns;
 using TestSupport;
 
 namespace Game.Tests.Frame.Assets;
@@ -117,6 +118,84 @@ public sealed class BundleDownloadTests
 
         Assert.Equal([("store", false)], rig.Downloaded);
         Assert.Contains(rig.Host.Errors, e => e.Contains("Request timeout"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task DownloadsRunOneAtATimeByPriorityAndALoadThatNeedsOneStartsItAtOnce(bool loadB)
+    {
+        var zips = new Dictionary<string, byte[]> { ["a"] = AssetsRig.Zip("A"), ["b"] = AssetsRig.Zip("B"), ["c"] = AssetsRig.Zip("C") };
+        await using var server = LoopbackHttpServer.Start(r => LoopbackResponse.Bytes(zips[r.Path.Split('/')[^1].Split('.')[0].Replace("dlc-", "")]));
+        using var rig = new AssetsRig(server.BaseUrl.TrimEnd('/'), "c", "b");
+        foreach (var name in new[] { "a", "dlc-b", "c" })
+        {
+            rig.Ship(name, [name.Replace("dlc-", "").ToUpperInvariant(), "Old"]);
+        }
+
+        var service = rig.CreateService();
+        ServerConfigSourceStandIn.Config = Overlays(
+            ("1", "bundles.a.file_hash", AssetsRig.Md5(zips["a"])),
+            ("2", "bundles.dlc-b.file_hash", AssetsRig.Md5(zips["b"])),
+            ("3", "bundles.c.file_hash", AssetsRig.Md5(zips["c"])));
+        service.BundleSource.ReloadManifest();
+        TextAsset? b = null;
+        var downloadedBeforeB = false;
+        if (loadB)
+        {
+            service.LoadAssetAsync<TextAsset>("B", asset =>
+            {
+                b = asset;
+                downloadedBeforeB = rig.Downloaded.Contains(("dlc-b", true));
+            });
+        }
+
+        await rig.Host.StepUntilAsync(() => rig.ReloadsFinished == 1 && (b is not null || !loadB));
+
+        var order = rig.Downloaded.Select(d => d.Name).ToList();
+        if (loadB)
+        {
+            // "a" was running when the load asked for "dlc-b", which then ran beside it ahead of "c".
+            Assert.Equal(["a", "dlc-b"], order.Take(2).Order());
+            Assert.Equal("c", order[2]);
+            Assert.True(downloadedBeforeB, "the load waits for the download it needs");
+        }
+        else
+        {
+            // "a" started alone; the waiting ones follow the priority list, "dlc-" left out of the key.
+            Assert.Equal(["a", "c", "dlc-b"], order);
+        }
+
+        Assert.All(rig.Downloaded, d => Assert.True(d.Successful));
+    }
+
+    [Theory]
+    [InlineData("start", 1)] // the game services' start
+    [InlineData("change", 1)] // a configuration change in the scene the service was created in
+    [InlineData("change in another scene", 0)]
+    public void AReloadRunsWhenTheGameServicesStartOrTheConfigurationChangesInItsScene(string trigger, int reloads)
+    {
+        using var rig = new AssetsRig();
+        rig.Ship("store", ["Shop"]);
+        rig.CreateService();
+        ServerConfigSourceStandIn.Config = new Dictionary<string, object?>();
+        if (trigger == "change in another scene")
+        {
+            rig.Runtime.Scenes.Register("Scenes/Map", _ => { });
+            var load = rig.Runtime.Scenes.LoadSceneAsync("Scenes/Map");
+            rig.Host.StepUntil(() => load.isDone, 20);
+        }
+
+        if (trigger == "start")
+        {
+            rig.Events.Dispatch(new SoundSettingsStandIn.ServicesReadyEvent());
+        }
+        else
+        {
+            ServerConfigSourceStandIn.NotifyChanged();
+        }
+
+        Assert.Equal(reloads, rig.ReloadsFinished);
     }
 
     [Fact]
