@@ -21,8 +21,14 @@ public sealed class AssetOperationHandler : IAssetOperationContainer
         this.runtime = runtime;
     }
 
-    /// <summary>Offered to subscribers; progress is published only through <see cref="Progress"/>.</summary>
-    public event Action<float>? OnProgress;
+    private Action<float>? onProgress;
+
+    /// <summary>Offered to subscribers; progress is published only through <see cref="Progress"/>, never raised.</summary>
+    public event Action<float>? OnProgress
+    {
+        add => onProgress += value;
+        remove => onProgress -= value;
+    }
 
     /// <summary>Raised on the frame in which the list runs empty.</summary>
     public event Action? OnComplete;
@@ -91,7 +97,4 @@ public sealed class AssetOperationHandler : IAssetOperationContainer
             }
         }
     }
-
-    // Kept so that the event has a use the compiler can see; progress itself is polled.
-    internal void RaiseProgress() => OnProgress?.Invoke(Progress);
 }
