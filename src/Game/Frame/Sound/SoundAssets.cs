@@ -1,23 +1,31 @@
-using Engine.Assets;
 using Engine.Audio;
+using Game.Frame.Assets;
 
 namespace Game.Frame.Sound;
 
 /// <summary>
-/// Stand-in for the asset service, which another issue builds: loads sound assets straight from the engine's
-/// built-in resources. The one place to switch to that service once it is merged in.
+/// Sound assets through the asset service: built-in resources or the manifest's bundles. A missing sound is
+/// quietly none (the sound manager says what it skips), so the path is checked before the service is asked.
 /// </summary>
 internal static class SoundAssets
 {
-    public static AudioClip? LoadClip(string name) => string.IsNullOrEmpty(name) ? null : Resources.Load<AudioClip>(name);
+    public static AudioClip? LoadClip(string name) => Exists(name) ? AssetManager.Instance.LoadAsset<AudioClip>(name) : null;
 
     /// <summary>Starts a background load; <paramref name="loaded"/> gets the clip, or null when there is none.</summary>
     public static void LoadClipAsync(string name, Action<string, AudioClip?> loaded)
     {
-        var request = Resources.LoadAsync<AudioClip>(name);
-        request.Completed += _ => loaded(name, request.asset as AudioClip);
+        if (Exists(name))
+        {
+            AssetManager.Instance.LoadAssetAsync<AudioClip>(name, clip => loaded(name, clip));
+        }
+        else
+        {
+            loaded(name, null);
+        }
     }
 
     public static SoundDefinition? LoadDefinition(string name) =>
-        string.IsNullOrEmpty(name) ? null : Resources.Load<SoundDefinition>(name);
+        Exists(name) ? AssetManager.Instance.LoadAsset<SoundDefinition>(name) : null;
+
+    private static bool Exists(string name) => !string.IsNullOrEmpty(name) && AssetManager.Instance.IsValidPath(name);
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine.Assets;
+using Game.Frame.Assets;
 
 namespace Game.Frame.Translation;
 
@@ -54,5 +55,7 @@ public sealed partial class Translation
     /// Stand-in for the asset service, which another issue builds: loads straight from the built-in resources.
     /// The lead swaps this for the asset service's text-asset load after merging.
     /// </summary>
-    private static TextAsset? LoadTextAsset(string path) => Resources.Load<TextAsset>(path);
+    /// <summary>Checked first: a missing locale table is reported by the caller, not as a failed load.</summary>
+    private static TextAsset? LoadTextAsset(string path) =>
+        AssetManager.Instance is var assets && assets.IsValidPath(path) ? assets.LoadAsset<TextAsset>(path) : null;
 }

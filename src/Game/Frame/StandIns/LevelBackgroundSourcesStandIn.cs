@@ -1,0 +1,34 @@
+using Engine.Core;
+
+namespace Game.Frame.StandIns;
+
+/// <summary>
+/// Stand-in, per engine, for what the level background asks of later subsystems: the world of a level and the
+/// world a reused level borrows (level map), the daily challenge, the VIP world, the side-content background and
+/// the application root's current game section (1 normal, 2 side content, 3 VIP). The issues that build those
+/// replace it.
+/// </summary>
+public sealed class LevelBackgroundSourcesStandIn
+{
+    public const int LevelsPerWorld = 20;
+
+    public Func<int, int> WorldForLevel { get; set; } = static level => ((Math.Max(level, 1) - 1) / LevelsPerWorld) + 1;
+
+    public Func<int, int> GetNewLevelID { get; set; } = static level => level;
+
+    public bool IsPlayingDailyChallenge { get; set; }
+
+    public string DailyChallengeBackground { get; set; } = "";
+
+    public int VipWorld { get; set; } = 1;
+
+    public string SideContentBackground { get; set; } = "";
+
+    public int GameSection { get; set; } = 1;
+
+    public static LevelBackgroundSourcesStandIn Of(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.GetFeature(static _ => new LevelBackgroundSourcesStandIn());
+    }
+}
