@@ -5,7 +5,7 @@ using Engine.Platform;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.Frame.Scheduling;
 
 namespace Game.Frame.Assets;
 
@@ -140,7 +140,7 @@ public sealed class AssetBundleDownloader
         if (activeCount == 0 && downloads.Count > 0)
         {
             StartDownload(downloads[0]);
-            RoutineHostStandIn.RunRoutine(runtime, Monitor());
+            FrameUtil.RunOnRoot(runtime, Monitor());
         }
     }
 

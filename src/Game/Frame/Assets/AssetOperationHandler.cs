@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine.Core;
-using Game.Frame.StandIns;
+using Game.Frame.Scheduling;
 
 namespace Game.Frame.Assets;
 
@@ -53,7 +53,7 @@ public sealed class AssetOperationHandler : IAssetOperationContainer
         if (!running)
         {
             running = true;
-            RoutineHostStandIn.RunRoutine(runtime, Poll());
+            FrameUtil.RunOnRoot(runtime, Poll());
         }
     }
 

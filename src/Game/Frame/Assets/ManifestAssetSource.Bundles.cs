@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Assets;
 using Engine.Routines;
-using Game.Frame.StandIns;
+using Game.Frame.Scheduling;
 
 namespace Game.Frame.Assets;
 
@@ -54,7 +54,7 @@ public abstract partial class ManifestAssetSource
             if (!unloading)
             {
                 unloading = true;
-                RoutineHostStandIn.RunRoutine(Runtime, UnloadQueued());
+                FrameUtil.RunOnRoot(Runtime, UnloadQueued());
             }
         }
     }
