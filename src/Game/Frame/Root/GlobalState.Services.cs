@@ -1,3 +1,4 @@
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.Updates;
@@ -12,6 +13,8 @@ public sealed partial class GlobalState
     public static EventService? EventService => ServiceRepository.GetService<EventService>();
 
     public static UpdateService? UpdateService => ServiceRepository.GetService<UpdateService>();
+
+    public static ConfigService? ConfigService => ServiceRepository.GetService<ConfigService>();
 
     public static UserStateService? User => ServiceRepository.GetService<UserStateService>();
 

@@ -38,7 +38,7 @@ public sealed partial class GlobalState
         Step('f');
         RegisterServices();
         Step('g');
-        ConfigServiceStandIn.RegisterBaseConfig(config);
+        RegisterBaseConfig();
         Step('h');
         InitializeRundle();
         Step('i');
@@ -94,6 +94,18 @@ public sealed partial class GlobalState
         {
             repository.RegisterBuildRegistry();
         }
+    }
+
+    private void RegisterBaseConfig()
+    {
+        if (config is null)
+        {
+            // Every reader of the configuration would fail later and far from the cause.
+            Runtime.Log.Error(nameof(GlobalState), "The root has no base configuration; the configuration service stays empty.");
+            return;
+        }
+
+        ConfigService?.RegisterBaseConfig(config);
     }
 
     /// <summary>Chooses the environment's descriptor document and builds the descriptor, which starts the game services.</summary>

@@ -41,6 +41,6 @@ public sealed class RundleLogger(string name)
             text = format;
         }
 
-        runtime.Log.Log(type, Name, text);
+        runtime.Log.Log(type, tag: Name, message: text);
     }
 }

@@ -66,10 +66,13 @@ public static class Rundle
     }
 }
 
-/// <summary>Stand-in for the game-services facade: identifiers and its notifications.</summary>
+/// <summary>Stand-in for the game-services facade: the server configuration, identifiers and its notifications.</summary>
 public interface Client
 {
     string ClientId { get; }
+
+    /// <summary>The configuration the server sent: a string-keyed dictionary tree.</summary>
+    IDictionary<string, object?> Config { get; }
 
     void SetIdentifier(string name, string? value);
 

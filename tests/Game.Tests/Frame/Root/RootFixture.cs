@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Platform.Web;
+using Game.Frame.Config;
 using Game.Frame.Root;
 using TestSupport;
 
@@ -34,6 +35,7 @@ public static class RootFixture
         root.rundleLiveDescriptorJSON = new TextAsset("live", LiveDocument);
         root.rundleStageDescriptorJSON = new TextAsset("stage", StageDocument);
         root.rundleOrchestratorDescriptorJSON = new TextAsset("orchestrator", OrchestratorDocument);
+        root.config = new GameConfig();
         configure?.Invoke(root);
         owner.SetActive(true);
         return root;
