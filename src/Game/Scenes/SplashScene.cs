@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Scenes;
 using Game.Frame.Config;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.Frame.Screen;
 
 namespace Game.Scenes;
 

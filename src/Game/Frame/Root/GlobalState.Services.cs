@@ -1,5 +1,6 @@
 using Game.Frame.Config;
 using Game.Frame.Events;
+using Game.Frame.Notifications;
 using Game.Frame.Services;
 using Game.Frame.Updates;
 using Game.Frame.StandIns;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Logging;
+using Game.Frame.Screen;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Utils;

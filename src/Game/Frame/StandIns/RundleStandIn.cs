@@ -76,6 +76,9 @@ public interface Client
 
     void SetIdentifier(string name, string? value);
 
+    /// <summary>The identifier of that name (such as "locale"); null when none is set.</summary>
+    string? GetIdentifier(string name);
+
     event EventHandler? OnConfigChange;
 
     event EventHandler<object?>? OnStateChange;

@@ -10,6 +10,9 @@ public interface UserStateService : SharedService
 {
     Levels levels { get; }
 
+    /// <summary>The bundle-pack feature's state.</summary>
+    BundlePackState bundlePack { get; }
+
     int GetCurrentLevel();
 
     string GetSocialID();
@@ -29,6 +32,12 @@ public sealed class Levels
         get => byNumber.TryGetValue(level, out var data) ? data : new LevelData();
         set => byNumber[level] = value;
     }
+}
+
+public sealed class BundlePackState
+{
+    /// <summary>Cycles the debug tools skipped ahead; added to every store cycle index (stored as "debug_cycle").</summary>
+    public int DebugCycle;
 }
 
 public sealed class LevelData

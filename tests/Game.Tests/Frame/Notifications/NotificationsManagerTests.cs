@@ -1,10 +1,10 @@
 using Engine.Platform;
 using Game.Frame.Notifications;
-using Game.Frame.Notifications.StandIns;
 using Game.Frame.Services;
 using Game.Tests.Frame.Timekeeping;
 using Platform.Notifications;
 using TestSupport;
+using Game.Tests.Frame.Root;
 using CustomParameters = Game.Frame.Notifications.StandIns.NotificationData.NotificationCustomParameters;
 
 namespace Game.Tests.Frame.Notifications;
@@ -95,7 +95,7 @@ public sealed class NotificationsManagerTests : IDisposable
     [Fact]
     public void TheLegacyLayoutCarriesTheImageAndTheIcon()
     {
-        NotificationsConfigStandIn.Of(host.Runtime).useLegacyExpandedNotification = true;
+        RootFixture.CreateConfiguredRoot(host).notifications.useLegacyExpandedNotification = true;
         Service.SendNotification("Daily", "Play", 10, new CustomParameters
         {
             collapsedBg = "small-bg",

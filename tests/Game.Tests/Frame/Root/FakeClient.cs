@@ -21,6 +21,8 @@ internal sealed class FakeClient : Client
 
     public void SetIdentifier(string name, string? value) => Identifiers[name] = value;
 
+    public string? GetIdentifier(string name) => Identifiers.GetValueOrDefault(name);
+
     /// <summary>Starts the game services of <paramref name="host"/> with this facade.</summary>
     public FakeClient Start(HeadlessHost host)
     {

@@ -14,6 +14,9 @@ public static class RootFixture
     public const string StageDocument = """{ "environment": "Staging", "di": {}, "http": { "url": "https://stage.test/" } }""";
     public const string OrchestratorDocument = """{ "environment": "Development", "di": {} }""";
 
+    /// <summary>A root as <see cref="CreateRoot"/> makes it; its base configuration; returns that configuration, which the game reads through the root.</summary>
+    public static GameConfig CreateConfiguredRoot(HeadlessHost host) => CreateRoot(host).config!;
+
     /// <summary>
     /// A root on a new object, woken once <paramref name="configure"/> has set its fields. The network counts as
     /// unreachable, so the root's own reachability test answers at once instead of going out.

@@ -1,5 +1,7 @@
 using Game.Frame.Config;
 using Game.Frame.Events;
+using Game.Frame.Notifications;
+using Game.Frame.Notifications.StandIns;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
@@ -88,5 +90,14 @@ public sealed class RundleStartTests : IDisposable
     private sealed class Token : NotificationsService
     {
         public string? GetPushNotificationsToken() => "push-1";
+
+        public void CreateAndroidDefaultChannel(string channelName) => throw new NotSupportedException();
+
+        public int SendNotification(string title, string message, long delay, NotificationData.NotificationCustomParameters? parameters) =>
+            throw new NotSupportedException();
+
+        public void CancelNotifications() => throw new NotSupportedException();
+
+        public void CancelNotification(int id) => throw new NotSupportedException();
     }
 }
