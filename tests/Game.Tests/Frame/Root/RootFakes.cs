@@ -21,6 +21,8 @@ internal sealed class FakeUser : UserStateService
 {
     public Levels levels { get; } = new();
 
+    public Settings settings { get; set; } = new();
+
     public BundlePackState bundlePack { get; } = new();
 
     public int GetCurrentLevel() => 1;
