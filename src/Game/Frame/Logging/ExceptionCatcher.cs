@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Platform;
+using Game.Frame.Root;
 using Game.Frame.StandIns;
 
 namespace Game.Frame.Logging;
@@ -51,6 +52,6 @@ public sealed class ExceptionCatcher : Behaviour
 
         var text = string.Format(CultureInfo.InvariantCulture, UNCAUGHT_FORMAT, type, message,
             LoggerContext.Of(listening).GetContext(), stackTrace);
-        GameServicesLogStandIn.Error(listening, nameof(ExceptionCatcher), text);
+        GlobalState.GetLogger(typeof(ExceptionCatcher)).Error(text);
     }
 }

@@ -1,5 +1,5 @@
-using Game.Frame.Config;
 using Engine.Maths;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 

@@ -3,8 +3,8 @@ using Engine.Core;
 using Engine.Scenes;
 using Game.Frame.Caching;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Frame.Root;
+using Game.Frame.Services;
 using Game.Frame.StandIns;
 
 namespace Game.Frame.Sound;
@@ -183,7 +183,7 @@ public sealed partial class SoundManager : Behaviour, SoundService
         }
         catch (Exception e)
         {
-            GameServicesLogStandIn.Error(Runtime, nameof(SoundManager),
+            GlobalState.GetLogger(typeof(SoundManager)).Error(
                 $"Exception in SoundManager.GetGroupByCategory for category {category}! info: {e.Message}");
         }
 

@@ -1,10 +1,10 @@
 using Engine.Platform;
 using Game.Frame.Notifications;
 using Game.Frame.Services;
+using Game.Tests.Frame.Root;
 using Game.Tests.Frame.Timekeeping;
 using Platform.Notifications;
 using TestSupport;
-using Game.Tests.Frame.Root;
 using CustomParameters = Game.Frame.Notifications.StandIns.NotificationData.NotificationCustomParameters;
 
 namespace Game.Tests.Frame.Notifications;

@@ -18,6 +18,20 @@ public static class RootFixture
     public static GameConfig CreateConfiguredRoot(HeadlessHost host) => CreateRoot(host).config!;
 
     /// <summary>
+    /// The desktop crash reporter, registered and found ready by a first-scene initializer that the root then
+    /// holds, as after the first scene; the initializer stays switched off, so no splash load starts.
+    /// </summary>
+    public static GlobalState CreateRootWithCrashReporter(HeadlessHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        Platform.CrashReports.DesktopCrashReporter.Register(host.Runtime.Native);
+        var initializer = new SceneObject(host.Runtime, nameof(FirstSceneInitializer)).AddComponent<FirstSceneInitializer>();
+        initializer.Enabled = false;
+        initializer.crashReporterInitialized = true;
+        return CreateRoot(host);
+    }
+
+    /// <summary>
     /// A root on a new object, woken once <paramref name="configure"/> has set its fields. The network counts as
     /// unreachable, so the root's own reachability test answers at once instead of going out.
     /// </summary>

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Engine.Core;
 using Game.Frame.Services;
-using Game.Tests.Frame.Root;
 using Game.Frame.Translation;
+using Game.Tests.Frame.Root;
 using Platform.CrashReports;
 using TestSupport;
 
@@ -27,7 +27,7 @@ internal sealed class TranslationRig : IDisposable
         Directory.CreateDirectory(LocalizationFolder);
         Client.SetIdentifier("locale", requestedLocale);
         Client.Start(Host);
-        DesktopCrashReporter.Register(Runtime.Native);
+        RootFixture.CreateRootWithCrashReporter(Host);
         if (withService)
         {
             ServiceRepository.Of(Runtime).Register<TranslationService>(typeof(Game.Frame.Translation.Translation));

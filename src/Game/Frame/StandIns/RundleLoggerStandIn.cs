@@ -4,16 +4,9 @@ using Engine.Core;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for the game-services SDK's logger that the application root hands out; the game-services issue
-/// replaces it. Until then its error records go to the engine log's output under the logger's name.
+/// Stand-in for the game-services SDK's named logger that the application root hands out; the game-services issue
+/// replaces it. Writes to the current engine's log under the logger's name and never fails.
 /// </summary>
-public static class GameServicesLogStandIn
-{
-    public static void Error(EngineRuntime runtime, string loggerName, string text) =>
-        runtime.Log.Error(loggerName, text);
-}
-
-/// <summary>Stand-in for the game-services SDK's named logger; writes to the current engine's log and never fails.</summary>
 public sealed class RundleLogger(string name)
 {
     public string Name { get; } = name;
