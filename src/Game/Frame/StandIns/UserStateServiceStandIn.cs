@@ -4,11 +4,17 @@ namespace Game.Frame.StandIns;
 
 /// <summary>
 /// Stand-in for the player-state service, which the player-state issue builds and which then replaces these
-/// types: only what the start-up, the sound manager and the store cycles read.
+/// types: only what the start-up, the crash context, the sound manager and the store cycles read.
 /// </summary>
 public interface UserStateService : SharedService
 {
     Levels levels { get; }
+
+    /// <summary>The highest level the player has reached.</summary>
+    long maxLevel { get; }
+
+    /// <summary>The level the player is about to play or played last.</summary>
+    long currentLevel { get; set; }
 
     /// <summary>The player's settings; it tells its listeners of every change.</summary>
     Settings settings { get; }

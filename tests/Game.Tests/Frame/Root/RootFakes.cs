@@ -25,6 +25,10 @@ internal sealed class FakeUser : UserStateService
 
     public BundlePackState bundlePack { get; } = new();
 
+    public long maxLevel { get; set; }
+
+    public long currentLevel { get; set; }
+
     public int GetCurrentLevel() => 1;
 
     public string GetSocialID() => "";
