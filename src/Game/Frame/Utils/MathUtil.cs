@@ -47,14 +47,13 @@ public static class MathUtil
     public static bool IsInActivePlayArea(Transform transform)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        var runtime = EngineRuntime.Current;
-        if (LevelCameraStandIn.Camera(runtime) is not { } camera)
+        if (Level.Instance is not { levelCamera: { } camera } level)
         {
             return false;
         }
 
         return IsInActivePlayArea(transform.Position.Y, camera.Transform.Position.Y, camera.OrthographicSize,
-            LevelCameraStandIn.OriginalSize(runtime), GetRowHeight());
+            level.originalCameraSize, GetRowHeight());
     }
 
     /// <summary>
