@@ -45,6 +45,8 @@ internal sealed class FakeUser : UserStateService
 internal sealed class FakeLiveEvents(params string[] keys) : LiveEventService
 {
     public IReadOnlyDictionary<string, object> Events { get; } = keys.ToDictionary(k => k, object (k) => k);
+
+    public int SpellingBeeTarget { get; init; }
 }
 
 internal sealed class FakeSwitch(bool enabled, string id) : PVPService, DailyChallengeService, LeaguesService, VIPService, GlobalLeaderboardService
