@@ -18,7 +18,7 @@ public class Level : Behaviour
 
     /// <summary>The root of the running level; null outside a level scene.</summary>
     public static Level? Instance =>
-        EngineRuntime.CurrentOrNull?.FindFeature<Slot>()?.Value is { IsDestroyed: false } live ? live : null;
+        EngineRuntime.CurrentOrNull?.FindFeature<Slot>()?.Value is { IsDestroyed: false, IsPendingDestroy: false } live ? live : null;
 
     protected override void Awake() => Runtime.GetFeature(static _ => new Slot()).Value = this;
 
