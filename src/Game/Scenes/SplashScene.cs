@@ -1,8 +1,9 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Scenes;
+using Game.Frame.Config;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.Frame.Screen;
 
 namespace Game.Scenes;
 
@@ -23,6 +24,7 @@ public static class SplashScene
         var rootObject = new SceneObject(GlobalState.ObjectName) { WakesEarly = true };
         rootObject.AddComponent<DeviceRotationListener>();
         var root = rootObject.AddComponent<GlobalState>();
+        root.config = Resources.Load<GameConfig>(GameConfig.AssetPath);
         root.rundleLiveDescriptorJSON = Resources.Load<TextAsset>(LiveDescriptor);
         root.rundleStageDescriptorJSON = Resources.Load<TextAsset>(StageDescriptor);
         root.rundleOrchestratorDescriptorJSON = Resources.Load<TextAsset>(OrchestratorDescriptor);

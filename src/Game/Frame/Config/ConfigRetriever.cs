@@ -1,8 +1,6 @@
-using Engine.Core;
 using Engine.Json;
-using Game.Frame.Config.StandIns;
-using Game.Frame.Events;
-using Game.Frame.Services;
+using Game.Frame.Root;
+using Game.Frame.StandIns;
 using Newtonsoft.Json;
 
 namespace Game.Frame.Config;
@@ -14,20 +12,8 @@ namespace Game.Frame.Config;
 /// </summary>
 public sealed partial class ConfigRetriever : ConfigService
 {
-    /// <summary>The scene in which server configuration changes are applied at once.</summary>
-    public const string SplashSceneName = "Splash";
-
-    private const string LogTag = nameof(ConfigRetriever);
-
-    private readonly EngineRuntime runtime;
     private GameConfig? baseConfig;
     private GameConfig? overlayConfig;
-
-    public ConfigRetriever()
-    {
-        runtime = EngineRuntime.Current;
-        ServerConfigSourceStandIn.Changed += OnServerConfigChanged;
-    }
 
     public GameConfig? Config => overlayConfig ?? baseConfig;
 
@@ -47,7 +33,7 @@ public sealed partial class ConfigRetriever : ConfigService
             }
 
             var copy = DataAsset.Instantiate(baseConfig);
-            var server = ServerConfigSourceStandIn.RequireConfig();
+            var server = Rundle.Api.Config;
             JsonUtility.FromJsonOverwrite(JsonConvert.SerializeObject(server), copy);
             foreach (var key in OverlayKeys)
             {
@@ -58,27 +44,11 @@ public sealed partial class ConfigRetriever : ConfigService
             }
 
             overlayConfig = copy;
-            ServiceRepository.GetService<EventService>()?.Dispatch(new MergeServerConfigEvent());
+            GlobalState.EventService?.Dispatch(new MergeServerConfigEvent());
         }
         catch (Exception e)
         {
-            runtime.Log.Error(LogTag, e.Message);
-        }
-    }
-
-    /// <summary>
-    /// A server configuration change: applied at once on the splash scene; elsewhere it waits for the next
-    /// start, so that a running level or map never sees its configuration change under it.
-    /// </summary>
-    public void OnServerConfigChanged()
-    {
-        if (runtime.Scenes.ActiveScene.Name == SplashSceneName)
-        {
-            UpdateConfig();
-        }
-        else
-        {
-            runtime.Log.Info(LogTag, $"A configuration change in scene '{runtime.Scenes.ActiveScene.Name}' waits for the next start.");
+            GlobalState.GetLogger(typeof(ConfigRetriever)).Error(e.Message);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Game.Frame.Config.StandIns;
+using Game.Frame.Root;
 
 namespace Game.Frame.Config;
 
@@ -11,7 +12,9 @@ public sealed class AssetConfig
 
     /// <summary>The staging address when the game runs against the staging or orchestrator environment.</summary>
     public string ContentDownloadURL() =>
-        GameEnvironmentStandIn.UsesStagingContent ? contentDownloadURLStage : contentDownloadURL;
+        GlobalState.Instance is { } root && (root.UseRundleStaging || root.UseRundleOrchestrator)
+            ? contentDownloadURLStage
+            : contentDownloadURL;
 }
 
 /// <summary>Local notifications and the limits of live-event notifications.</summary>

@@ -1,4 +1,5 @@
 using Game.Frame.Config.StandIns;
+using Game.Frame.Root;
 
 namespace Game.Frame.Config;
 
@@ -84,7 +85,7 @@ public sealed class SpellingBeeConfig
     public int LevelsPerRound => 6;
 
     /// <summary>The running spelling-bee event's target in rounds of six levels; 0 while none runs.</summary>
-    public int RoundsCount => RunningLiveEventsStandIn.SpellingBeeTarget / LevelsPerRound;
+    public int RoundsCount => (GlobalState.LiveEventService?.SpellingBeeTarget ?? 0) / LevelsPerRound;
 }
 
 /// <summary>Live-event definitions by event identifier.</summary>

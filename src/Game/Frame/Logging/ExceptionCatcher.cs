@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Platform;
-using Game.Frame.StandIns;
+using Game.Frame.Root;
 
 namespace Game.Frame.Logging;
 
@@ -22,12 +22,9 @@ public sealed class ExceptionCatcher : Behaviour
         listening = Runtime;
         listening.Log.MessageLogged += OnMessageLogged;
         var context = LoggerContext.Of(listening);
-        var player = PlayerContextStandIn.Of(listening);
-        context.GetMaxLevel = () => Decimal(player.MaxLevel);
-        context.GetLastPlayedLevel = () => Decimal(player.CurrentLevel);
-        context.GetRunningEvents = () => player.RunningEvents is { } events
-            ? string.Concat(events.Select(e => e + " - "))
-            : LoggerContext.NOT_DEFINED;
+        context.GetMaxLevel = static () => Decimal(GlobalState.User?.maxLevel);
+        context.GetLastPlayedLevel = static () => Decimal(GlobalState.User?.currentLevel);
+        context.GetRunningEvents = static () => string.Concat(GlobalState.GetRunningEvents().Values.Select(e => e + " - "));
     }
 
     protected override void OnDestroy()
@@ -39,7 +36,7 @@ public sealed class ExceptionCatcher : Behaviour
         }
     }
 
-    private static string Decimal(int? value) =>
+    private static string Decimal(long? value) =>
         value?.ToString(CultureInfo.InvariantCulture) ?? LoggerContext.NOT_DEFINED;
 
     private void OnMessageLogged(string message, string stackTrace, LogType type)
@@ -51,6 +48,6 @@ public sealed class ExceptionCatcher : Behaviour
 
         var text = string.Format(CultureInfo.InvariantCulture, UNCAUGHT_FORMAT, type, message,
             LoggerContext.Of(listening).GetContext(), stackTrace);
-        GameServicesLogStandIn.Error(listening, nameof(ExceptionCatcher), text);
+        GlobalState.GetLogger(typeof(ExceptionCatcher)).Error(text);
     }
 }

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using Engine.Core;
 using Engine.Platform;
+using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.Frame.Utils;
 
@@ -18,7 +19,8 @@ public static class LogHelper
     public const string BLOCKADES = "Blockades";
     public const string LEVEL = "Level";
 
-    public static bool IsInit() => EngineRuntime.CurrentOrNull is { } runtime && CrashReporterReadyStandIn.IsReady(runtime);
+    /// <summary>Whether the first scene found the crash reporter ready (false before the root exists).</summary>
+    public static bool IsInit() => GlobalState.Instance?.FirstSceneInitializer is { crashReporterInitialized: true };
 
     /// <summary>A breadcrumb line in the crash reporter's log.</summary>
     public static void LogInfo(string text)

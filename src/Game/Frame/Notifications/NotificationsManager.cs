@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Game.Frame.Notifications.StandIns;
+using Game.Frame.Root;
 using Game.Frame.Timekeeping;
 
 namespace Game.Frame.Notifications;
@@ -54,7 +55,7 @@ public sealed partial class NotificationsManager : NotificationsService
         var notification = new NotificationWrapper(title, message, fireTime, -1);
         if (parameters is { collapsedLargeIcon: { Length: > 0 } collapsedIcon, expandedLargeIcon: { Length: > 0 } expandedIcon })
         {
-            if (NotificationsConfigStandIn.Current.useLegacyExpandedNotification)
+            if (GlobalState.Instance?.Config?.notifications.useLegacyExpandedNotification == true)
             {
                 notification.AddAndroidImage(expandedIcon);
                 notification.AddAndroidLargeIcon(collapsedIcon);

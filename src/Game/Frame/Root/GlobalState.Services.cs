@@ -1,7 +1,11 @@
+using Game.Frame.Config;
 using Game.Frame.Events;
+using Game.Frame.Notifications;
 using Game.Frame.Services;
-using Game.Frame.Updates;
+using Game.Frame.Sound;
 using Game.Frame.StandIns;
+using Game.Frame.Translation;
+using Game.Frame.Updates;
 
 namespace Game.Frame.Root;
 
@@ -13,7 +17,13 @@ public sealed partial class GlobalState
 
     public static UpdateService? UpdateService => ServiceRepository.GetService<UpdateService>();
 
+    public static ConfigService? ConfigService => ServiceRepository.GetService<ConfigService>();
+
     public static UserStateService? User => ServiceRepository.GetService<UserStateService>();
+
+    public static SoundService? SoundService => ServiceRepository.GetService<SoundService>();
+
+    public static TranslationService? TranslationService => ServiceRepository.GetService<TranslationService>();
 
     public static SceneService? SceneService => ServiceRepository.GetService<SceneService>();
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Logging;
+using Game.Frame.Screen;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Utils;
@@ -38,7 +39,7 @@ public sealed partial class GlobalState
         Step('f');
         RegisterServices();
         Step('g');
-        ConfigServiceStandIn.RegisterBaseConfig(config);
+        RegisterBaseConfig();
         Step('h');
         InitializeRundle();
         Step('i');
@@ -94,6 +95,18 @@ public sealed partial class GlobalState
         {
             repository.RegisterBuildRegistry();
         }
+    }
+
+    private void RegisterBaseConfig()
+    {
+        if (config is null)
+        {
+            // Every reader of the configuration would fail later and far from the cause.
+            Runtime.Log.Error(nameof(GlobalState), "The root has no base configuration; the configuration service stays empty.");
+            return;
+        }
+
+        ConfigService?.RegisterBaseConfig(config);
     }
 
     /// <summary>Chooses the environment's descriptor document and builds the descriptor, which starts the game services.</summary>

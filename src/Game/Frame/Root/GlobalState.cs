@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Assets;
 using Engine.Routines;
+using Game.Frame.Config;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 
@@ -35,7 +36,7 @@ public sealed partial class GlobalState : SingletonBehaviour<GlobalState>
     public bool IsTestingInLevelEditor { get; set; }
 
     /// <summary>The base configuration asset, set on the scene object.</summary>
-    public object? config;
+    public GameConfig? config;
 
     public TextAsset? rundleLiveDescriptorJSON;
     public TextAsset? rundleStageDescriptorJSON;
@@ -57,7 +58,7 @@ public sealed partial class GlobalState : SingletonBehaviour<GlobalState>
     private readonly List<char> stepsRun = [];
 
     /// <summary>The current game configuration.</summary>
-    public object? Config => ConfigServiceStandIn.Config;
+    public GameConfig? Config => ConfigService?.Config;
 
     /// <summary>The root of the running level scene.</summary>
     public static Level? Level => Instance?.level;

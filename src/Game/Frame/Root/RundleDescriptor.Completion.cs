@@ -37,7 +37,7 @@ public abstract partial class RundleDescriptor
         context.AddProvider(CommonContextKey.CurrentLevel, () => GlobalState.User?.GetCurrentLevel());
         context.AddProvider(CommonContextKey.SocialId, () => GlobalState.User?.GetSocialID());
 
-        ConfigServiceStandIn.UpdateConfig();
+        GlobalState.ConfigService?.UpdateConfig();
         EventBus.Of(Runtime).Dispatch(new RundleInitializedEvent(this));
         var token = GlobalState.NotificationsService?.GetPushNotificationsToken();
         Contents["deviceToken"] = token;
@@ -52,7 +52,7 @@ public abstract partial class RundleDescriptor
             return;
         }
 
-        ConfigServiceStandIn.UpdateConfig();
+        GlobalState.ConfigService?.UpdateConfig();
         EventBus.Of(Runtime).Dispatch(new RundleConfigChangeEvent());
     }
 

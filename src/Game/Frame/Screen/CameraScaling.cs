@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Rendering;
 using Game.Frame.StandIns;
 
@@ -13,10 +12,9 @@ internal static class CameraScaling
     /// </summary>
     public static void KeepOriginalSize(Camera camera)
     {
-        var runtime = EngineRuntime.Current;
-        if (LevelCameraStandIn.Camera(runtime) is { } levelCamera)
+        if (Level.Instance is { } level)
         {
-            LevelCameraStandIn.Set(runtime, levelCamera, camera.OrthographicSize);
+            level.originalCameraSize = camera.OrthographicSize;
         }
     }
 }

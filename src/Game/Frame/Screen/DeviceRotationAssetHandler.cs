@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Frame.StandIns;
+using Game.Frame.Root;
 
 namespace Game.Frame.Screen;
 
@@ -36,7 +36,7 @@ public class DeviceRotationAssetHandler : Behaviour
 
     protected override void Start()
     {
-        if (ScreenConfigStandIn.Of(Runtime).ApplicationRootExists)
+        if (GlobalState.Instance is not null)
         {
             SetLayout();
         }

@@ -1,7 +1,7 @@
-using Engine.Core;
 using Engine.Maths;
+using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
+using Game.Frame.Root;
 
 namespace Game.Frame.Screen;
 
@@ -14,10 +14,13 @@ internal static class TallScreenScale
     public static void Unfollow(Action<IphoneXScalerPopupEvent> handler) =>
         EventBus.Current.RemoveEventHandler(handler);
 
+    // Before the root has a configuration the record's own default scale holds.
+    private static readonly GameConfig Defaults = new();
+
     /// <summary>(s, s, 1) for the configured scale s.</summary>
     public static Vector3 Current()
     {
-        var s = (float)ScreenConfigStandIn.Of(EngineRuntime.Current).IphoneXscale;
+        var s = (float)(GlobalState.Instance?.Config ?? Defaults).IphoneXscale;
         return new Vector3(s, s, 1f);
     }
 }

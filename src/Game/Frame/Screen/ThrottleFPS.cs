@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Frame.StandIns;
+using Game.Frame.Root;
 
 namespace Game.Frame.Screen;
 
@@ -13,7 +13,7 @@ public class ThrottleFPS : Behaviour
 
     protected override void Start()
     {
-        if (ScreenConfigStandIn.Of(Runtime).DynamicFPS)
+        if (DynamicFPS)
         {
             oldTarget = Runtime.Clock.TargetFrameRate;
             Runtime.Clock.TargetFrameRate = targetFPS;
@@ -22,9 +22,11 @@ public class ThrottleFPS : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ScreenConfigStandIn.Of(Runtime).DynamicFPS)
+        if (DynamicFPS)
         {
             Runtime.Clock.TargetFrameRate = oldTarget;
         }
     }
+
+    private static bool DynamicFPS => GlobalState.Instance?.Config?.performance.dynamicFPS == true;
 }

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Frame.Services;
+using Game.Frame.Root;
 
 namespace Game.Frame.Sound;
 
@@ -10,7 +10,7 @@ public sealed class AnimationSoundPlayer : Behaviour, IMessageReceiver
     {
         if (definition is not null)
         {
-            ServiceRepository.Of(Runtime).Get<SoundService>()?.PlaySound(definition, false);
+            GlobalState.SoundService?.PlaySound(definition, false);
         }
     }
 

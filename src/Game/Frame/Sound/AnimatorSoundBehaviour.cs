@@ -1,5 +1,5 @@
 using Engine.Animation;
-using Game.Frame.Services;
+using Game.Frame.Root;
 
 namespace Game.Frame.Sound;
 
@@ -34,7 +34,7 @@ public sealed class AnimatorSoundBehaviour : StateBehaviour
     {
         if (sound is not null)
         {
-            ServiceRepository.Of(animator.SceneObject.Runtime).Get<SoundService>()?.PlaySound(sound, false);
+            GlobalState.SoundService?.PlaySound(sound, false);
         }
     }
 }

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
+using Game.Frame.Root;
 
 namespace Game.Frame.Sound;
 
@@ -25,15 +25,15 @@ public sealed class MusicPlayer : Behaviour
 
         if (playOnRundleInit)
         {
-            EventBus.Current.AddEventHandler<SoundSettingsStandIn.ServicesReadyEvent>(OnRundleInitialized);
+            EventBus.Current.AddEventHandler<RundleInitializedEvent>(OnRundleInitialized);
         }
     }
 
-    protected override void OnDestroy() => EventBus.Current.RemoveEventHandler<SoundSettingsStandIn.ServicesReadyEvent>(OnRundleInitialized);
+    protected override void OnDestroy() => EventBus.Current.RemoveEventHandler<RundleInitializedEvent>(OnRundleInitialized);
 
     private void OnRundleInitialized()
     {
-        EventBus.Current.RemoveEventHandler<SoundSettingsStandIn.ServicesReadyEvent>(OnRundleInitialized);
+        EventBus.Current.RemoveEventHandler<RundleInitializedEvent>(OnRundleInitialized);
         Play();
     }
 

@@ -1,10 +1,10 @@
 using Engine.Core;
-using Game.Frame.Services;
+using Game.Frame.Root;
 
 namespace Game.Frame.Sound;
 
 /// <summary>Stops the music whenever it is enabled, for scenes that are to be silent.</summary>
 public sealed class MusicStopper : Behaviour
 {
-    protected override void OnEnable() => ServiceRepository.Of(Runtime).Get<SoundService>()?.StopMusic();
+    protected override void OnEnable() => GlobalState.SoundService?.StopMusic();
 }

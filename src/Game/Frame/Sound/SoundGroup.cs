@@ -2,8 +2,7 @@ using System.Collections;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Routines;
-using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.Frame.Root;
 using Game.Frame.Updates;
 
 namespace Game.Frame.Sound;
@@ -36,7 +35,7 @@ public sealed partial class SoundGroup : Behaviour, UpdateReceiver
     {
         if (clip is null)
         {
-            GameServicesLogStandIn.Error(Runtime, nameof(SoundGroup), Name + " SoundGroup received null audio clip");
+            GlobalState.GetLogger(typeof(SoundGroup)).Error(Name + " SoundGroup received null audio clip");
             return;
         }
 
@@ -189,7 +188,7 @@ public sealed partial class SoundGroup : Behaviour, UpdateReceiver
 
     private void Register()
     {
-        registeredWith = ServiceRepository.Of(Runtime).Get<UpdateService>();
+        registeredWith = GlobalState.UpdateService;
         registeredWith?.Updates.Add(this);
     }
 

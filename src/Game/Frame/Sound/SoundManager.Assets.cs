@@ -1,5 +1,5 @@
 using Engine.Audio;
-using Game.Frame.StandIns;
+using Game.Frame.Root;
 
 namespace Game.Frame.Sound;
 
@@ -63,7 +63,7 @@ public sealed partial class SoundManager
         catch (Exception e)
         {
             // A preload that cannot start is only a missed head start: the clip loads when it first plays.
-            GameServicesLogStandIn.Error(Runtime, nameof(SoundManager), $"Preloading the clip '{name}' did not start: {e.Message}");
+            GlobalState.GetLogger(typeof(SoundManager)).Error($"Preloading the clip '{name}' did not start: {e.Message}");
         }
     }
 }

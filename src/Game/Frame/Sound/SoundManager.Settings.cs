@@ -1,32 +1,42 @@
+using Game.Frame.Root;
 using Game.Frame.StandIns;
 
 namespace Game.Frame.Sound;
 
 public sealed partial class SoundManager
 {
-    private SoundSettingsStandIn? watchedSettings;
-    private Action<SoundSettingsStandIn>? settingsListener;
+    private Settings? watchedSettings;
+    private Action<Settings>? settingsListener;
 
     private void OnRundleInitialized()
     {
-        events?.RemoveEventHandler<SoundSettingsStandIn.ServicesReadyEvent>(OnRundleInitialized);
-        var settings = SoundSettingsStandIn.Of(Runtime);
-        SoundMuted = !settings.sfxOn;
-        MusicMuted = !settings.musicOn;
+        events?.RemoveEventHandler<RundleInitializedEvent>(OnRundleInitialized);
+        if (GlobalState.User?.settings is { } settings)
+        {
+            SoundMuted = !settings.sfxOn;
+            MusicMuted = !settings.musicOn;
+        }
+
         WatchSettings();
-        events?.Persistent.AddEventHandler<SoundSettingsStandIn.UserStateChangeStartEvent>(StopWatchingSettings);
-        events?.Persistent.AddEventHandler<SoundSettingsStandIn.UserStateChangeFinishEvent>(OnUserStateChanged);
+        events?.Persistent.AddEventHandler<StartUserStateChangeEvent>(StopWatchingSettings);
+        events?.Persistent.AddEventHandler<FinishUserStateChangeEvent>(OnUserStateChanged);
     }
 
     // The new player's switches apply at once, not only from their next change.
-    private void OnUserStateChanged() => OnSettingsChanged(WatchSettings());
+    private void OnUserStateChanged()
+    {
+        if (WatchSettings() is { } settings)
+        {
+            OnSettingsChanged(settings);
+        }
+    }
 
     // Follows the current player: the listener moves to the new player's settings after a player-state change.
-    private SoundSettingsStandIn WatchSettings()
+    private Settings? WatchSettings()
     {
         StopWatchingSettings();
-        var settings = SoundSettingsStandIn.Of(Runtime);
-        settings.AddListener(settingsListener ??= OnSettingsChanged);
+        var settings = GlobalState.User?.settings;
+        settings?.AddListener(settingsListener ??= OnSettingsChanged);
         watchedSettings = settings;
         return settings;
     }
@@ -41,7 +51,7 @@ public sealed partial class SoundManager
         watchedSettings = null;
     }
 
-    private void OnSettingsChanged(SoundSettingsStandIn settings)
+    private void OnSettingsChanged(Settings settings)
     {
         var musicTurnedOn = MusicMuted && settings.musicOn;
         if (!SoundMuted && !settings.sfxOn)

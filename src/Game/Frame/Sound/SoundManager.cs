@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Scenes;
 using Game.Frame.Caching;
 using Game.Frame.Events;
+using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 
@@ -123,7 +124,7 @@ public sealed partial class SoundManager : Behaviour, SoundService
         events.Persistent.AddEventHandler<PlaySoundEvent>(OnPlaySound);
         events.Persistent.AddEventHandler<PlayMusicEvent>(OnPlayMusic);
         SceneObject.GetComponentsInChildren(soundGroups, includeInactive: true);
-        events.Persistent.AddEventHandler<SoundSettingsStandIn.ServicesReadyEvent>(OnRundleInitialized);
+        events.Persistent.AddEventHandler<RundleInitializedEvent>(OnRundleInitialized);
         subscribedScenes = Runtime.Scenes;
         subscribedScenes.SceneLoaded += OnSceneLoaded;
     }
@@ -140,9 +141,9 @@ public sealed partial class SoundManager : Behaviour, SoundService
         {
             events.RemoveEventHandler<PlaySoundEvent>(OnPlaySound);
             events.RemoveEventHandler<PlayMusicEvent>(OnPlayMusic);
-            events.RemoveEventHandler<SoundSettingsStandIn.ServicesReadyEvent>(OnRundleInitialized);
-            events.RemoveEventHandler<SoundSettingsStandIn.UserStateChangeStartEvent>(StopWatchingSettings);
-            events.RemoveEventHandler<SoundSettingsStandIn.UserStateChangeFinishEvent>(OnUserStateChanged);
+            events.RemoveEventHandler<RundleInitializedEvent>(OnRundleInitialized);
+            events.RemoveEventHandler<StartUserStateChangeEvent>(StopWatchingSettings);
+            events.RemoveEventHandler<FinishUserStateChangeEvent>(OnUserStateChanged);
             StopWatchingSettings();
             events = null;
         }
@@ -182,7 +183,7 @@ public sealed partial class SoundManager : Behaviour, SoundService
         }
         catch (Exception e)
         {
-            GameServicesLogStandIn.Error(Runtime, nameof(SoundManager),
+            GlobalState.GetLogger(typeof(SoundManager)).Error(
                 $"Exception in SoundManager.GetGroupByCategory for category {category}! info: {e.Message}");
         }
 

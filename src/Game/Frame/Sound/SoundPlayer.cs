@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Frame.Services;
+using Game.Frame.Root;
 
 namespace Game.Frame.Sound;
 
@@ -16,7 +16,7 @@ public sealed class SoundPlayer : Behaviour
     {
         if (soundDefinition is not null)
         {
-            ServiceRepository.Of(Runtime).Get<SoundService>()?.PlaySound(soundDefinition, false);
+            GlobalState.SoundService?.PlaySound(soundDefinition, false);
         }
     }
 

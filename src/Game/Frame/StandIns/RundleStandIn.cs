@@ -1,12 +1,15 @@
+using System.Globalization;
 using CommonSdk.Utils;
 using Engine.Core;
 
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for the game-services SDK's entry point; the game-services issue replaces it. This build has no SDK,
-/// so every start fails: the instance is discarded on the next frame and the completion still runs once. Tests
-/// may hand in a facade with <see cref="SucceedWith"/> to see the game's side of a successful start.
+/// Stand-in for the game-services SDK: this entry point, the <see cref="Client"/> facade with its server
+/// configuration and identifiers, and the <see cref="RundleLogger"/>; the game-services issue replaces all three.
+/// This build has no SDK, so every start fails: the instance is discarded on the next frame and the completion
+/// still runs once. Tests may hand in a facade with <see cref="SucceedWith"/> to see the game's side of a
+/// successful start.
 /// </summary>
 public static class Rundle
 {
@@ -66,12 +69,18 @@ public static class Rundle
     }
 }
 
-/// <summary>Stand-in for the game-services facade: identifiers and its notifications.</summary>
+/// <summary>Stand-in for the game-services facade: the server configuration, identifiers and its notifications.</summary>
 public interface Client
 {
     string ClientId { get; }
 
+    /// <summary>The configuration the server sent: a string-keyed dictionary tree.</summary>
+    IDictionary<string, object?> Config { get; }
+
     void SetIdentifier(string name, string? value);
+
+    /// <summary>The identifier of that name (such as "locale"); null when none is set.</summary>
+    string? GetIdentifier(string name);
 
     event EventHandler? OnConfigChange;
 
@@ -80,4 +89,38 @@ public interface Client
     event EventHandler? OnStorageLow;
 
     event EventHandler? OnStorageAvailable;
+}
+
+/// <summary>
+/// The SDK's named logger, which the application root hands out. Writes to the current engine's log under the logger's name and never fails.
+/// </summary>
+public sealed class RundleLogger(string name)
+{
+    public string Name { get; } = name;
+
+    public void Debug(string format, params object?[] args) => Write(Engine.Platform.LogType.Log, format, args);
+
+    public void Info(string format, params object?[] args) => Write(Engine.Platform.LogType.Log, format, args);
+
+    public void Error(string format, params object?[] args) => Write(Engine.Platform.LogType.Error, format, args);
+
+    private void Write(Engine.Platform.LogType type, string format, object?[] args)
+    {
+        if (EngineRuntime.CurrentOrNull is not { } runtime)
+        {
+            return;
+        }
+
+        string text;
+        try
+        {
+            text = args.Length == 0 ? format : string.Format(CultureInfo.InvariantCulture, format, args);
+        }
+        catch (FormatException)
+        {
+            text = format;
+        }
+
+        runtime.Log.Log(type, tag: Name, message: text);
+    }
 }

@@ -18,6 +18,9 @@ public interface LiveEventService : SharedService
 {
     /// <summary>The running live events by key.</summary>
     IReadOnlyDictionary<string, object> Events { get; }
+
+    /// <summary>The target of the running spelling-bee event; 0 while none runs.</summary>
+    int SpellingBeeTarget { get; }
 }
 
 public interface DailyChallengeService : SharedService, EventSwitch;

@@ -4,11 +4,23 @@ namespace Game.Frame.StandIns;
 
 /// <summary>
 /// Stand-in for the player-state service, which the player-state issue builds and which then replaces these
-/// types: only what the start-up reads.
+/// types: only what the start-up, the crash context, the sound manager and the store cycles read.
 /// </summary>
 public interface UserStateService : SharedService
 {
     Levels levels { get; }
+
+    /// <summary>The highest level the player has reached.</summary>
+    long maxLevel { get; }
+
+    /// <summary>The level the player is about to play or played last.</summary>
+    long currentLevel { get; set; }
+
+    /// <summary>The player's settings; it tells its listeners of every change.</summary>
+    Settings settings { get; }
+
+    /// <summary>The bundle-pack feature's state.</summary>
+    BundlePackState bundlePack { get; }
 
     int GetCurrentLevel();
 
@@ -29,6 +41,59 @@ public sealed class Levels
         get => byNumber.TryGetValue(level, out var data) ? data : new LevelData();
         set => byNumber[level] = value;
     }
+}
+
+/// <summary>The player's effects and music switches, both on until changed.</summary>
+public sealed class Settings
+{
+    private readonly List<Action<Settings>> listeners = [];
+    private bool sfx = true;
+    private bool music = true;
+
+    /// <summary>Effects on (persisted as "sfxOn").</summary>
+    public bool sfxOn
+    {
+        get => sfx;
+        set
+        {
+            sfx = value;
+            NotifyListeners();
+        }
+    }
+
+    /// <summary>Music on (persisted as "musicOn").</summary>
+    public bool musicOn
+    {
+        get => music;
+        set
+        {
+            music = value;
+            NotifyListeners();
+        }
+    }
+
+    public void AddListener(Action<Settings> listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        listeners.Add(listener);
+    }
+
+    public void RemoveListener(Action<Settings> listener) => listeners.Remove(listener);
+
+    public void NotifyListeners()
+    {
+        // A listener may remove itself while being told.
+        for (var i = 0; i < listeners.Count; i++)
+        {
+            listeners[i](this);
+        }
+    }
+}
+
+public sealed class BundlePackState
+{
+    /// <summary>Cycles the debug tools skipped ahead; added to every store cycle index (stored as "debug_cycle").</summary>
+    public int DebugCycle;
 }
 
 public sealed class LevelData

@@ -1,4 +1,5 @@
-using Game.Frame.Timekeeping.StandIns;
+using Game.Frame.Config;
+using Game.Frame.Root;
 
 namespace Game.Frame.Timekeeping;
 
@@ -9,13 +10,16 @@ public static partial class DateTimeUtil
     /// epoch, plus the debug cycle offset; the offset alone when the duration is not positive.
     /// </summary>
     public static long GetCycle(long duration) =>
-        (duration <= 0 ? 0 : GetUnixTime() / duration) + StoreCycleStandIn.Current.DebugCycle;
+        (duration <= 0 ? 0 : GetUnixTime() / duration) + (GlobalState.User?.bundlePack.DebugCycle ?? 0);
 
-    public static long GetBundlePackCycle() => GetCycle(StoreCycleStandIn.Current.bundlePackCycleDuration);
+    public static long GetBundlePackCycle() => GetCycle(Stores?.bundlePackCycleDuration ?? 0);
 
-    public static long GetStarterPackPopupCycle() => GetCycle(StoreCycleStandIn.Current.starterPackPopupCycleDuration);
+    public static long GetStarterPackPopupCycle() => GetCycle(Stores?.starterPackPopupCycleDuration ?? 0);
 
-    public static long GetCostumePackPopupCycle() => GetCycle(StoreCycleStandIn.Current.costumePackPopupCycleDuration);
+    public static long GetCostumePackPopupCycle() => GetCycle(Stores?.costumePackPopupCycleDuration ?? 0);
+
+    // Outside a started game there is no configuration: every duration reads as not set.
+    private static StoreConfigV2? Stores => GlobalState.Instance?.Config?.storesV2;
 
     /// <summary>
     /// Seconds until the next cycle of <paramref name="duration"/> begins; 0 when the duration is not positive.

@@ -1,5 +1,5 @@
 using Engine.UI;
-using Game.Frame.Services;
+using Game.Frame.Root;
 
 namespace Game.Frame.Translation;
 
@@ -55,7 +55,7 @@ public abstract class LocalizedTextBase : Text
     protected override void Start()
     {
         base.Start();
-        if (textReady || localizationKey.Length == 0 || ServiceRepository.GetService<TranslationService>() is null)
+        if (textReady || localizationKey.Length == 0 || GlobalState.TranslationService is null)
         {
             return;
         }

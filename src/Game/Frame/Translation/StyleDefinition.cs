@@ -1,5 +1,5 @@
 using Engine.Json;
-using Game.Frame.Services;
+using Game.Frame.Root;
 
 namespace Game.Frame.Translation;
 
@@ -16,7 +16,7 @@ public sealed class StyleDefinition : DataAsset
     /// <summary>The current locale's font; <see cref="defaultFont"/> without a binding for it or when the binding has none.</summary>
     public string GetFont()
     {
-        var locale = ServiceRepository.GetService<TranslationService>()?.CurrentLocale;
+        var locale = GlobalState.TranslationService?.CurrentLocale;
         foreach (var binding in bindings)
         {
             if (binding is not null && binding.langID == locale)

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Engine.Core;
-using Game.Frame.Services;
+using Game.Frame.Root;
 
 namespace Game.Frame.Translation;
 
@@ -12,7 +12,7 @@ internal static class TextFormatting
 
     /// <summary>The translation of <paramref name="key"/>; the key itself while there is no translation service.</summary>
     public static string Translate(string key) =>
-        ServiceRepository.GetService<TranslationService>()?.GetTranslationForKey(key) ?? key;
+        GlobalState.TranslationService?.GetTranslationForKey(key) ?? key;
 
     /// <summary>
     /// The composite format of <paramref name="text"/>; texts come from translation tables, so one whose

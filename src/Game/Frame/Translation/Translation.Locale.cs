@@ -60,8 +60,8 @@ public sealed partial class Translation
         return DEFAULT_LANGUAGE;
     }
 
-    /// <summary>The game-services SDK's "locale" identifier; null when it has none.</summary>
-    private string? RequestedLocale() => GameServicesLocaleStandIn.GetIdentifier(runtime);
+    /// <summary>The game-services SDK's "locale" identifier; null when it has none or has not started.</summary>
+    private static string? RequestedLocale() => Rundle.IsInitialized ? Rundle.Api.GetIdentifier("locale") : null;
 
     /// <summary>
     /// Chooses the locale for <paramref name="requested"/> and loads its table and the English one. A table that

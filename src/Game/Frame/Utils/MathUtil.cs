@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
+using Game.Frame.Root;
 using Game.Frame.StandIns;
 
 namespace Game.Frame.Utils;
@@ -17,7 +18,10 @@ public static class MathUtil
     public static readonly double TOLERANCE = 0.0001f;
 
     /// <summary>The height of one bubble row of the hexagonal packing.</summary>
-    public static float GetRowHeight() => GameConfigStandIn.BubbleSize * COS_30_DEGREES;
+    public static float GetRowHeight() => (GlobalState.Instance?.Config?.bubbles.size ?? ShippedBubbleSize) * COS_30_DEGREES;
+
+    // The base asset's bubble size, for geometry computed before the root holds a configuration.
+    private const float ShippedBubbleSize = 1f;
 
     public static float SquareDistance(Vector2 a, Vector2 b)
     {
@@ -43,14 +47,13 @@ public static class MathUtil
     public static bool IsInActivePlayArea(Transform transform)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        var runtime = EngineRuntime.Current;
-        if (LevelCameraStandIn.Camera(runtime) is not { } camera)
+        if (Level.Instance is not { levelCamera: { } camera } level)
         {
             return false;
         }
 
         return IsInActivePlayArea(transform.Position.Y, camera.Transform.Position.Y, camera.OrthographicSize,
-            LevelCameraStandIn.OriginalSize(runtime), GetRowHeight());
+            level.originalCameraSize, GetRowHeight());
     }
 
     /// <summary>

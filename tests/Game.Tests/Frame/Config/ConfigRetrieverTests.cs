@@ -1,9 +1,9 @@
 using Engine.Assets;
 using Engine.Json;
 using Game.Frame.Config;
-using Game.Frame.Config.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Services;
+using Game.Tests.Frame.Root;
 using TestSupport;
 
 namespace Game.Tests.Frame.Config;
@@ -13,6 +13,7 @@ public sealed class ConfigRetrieverTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly ConfigRetriever service;
     private readonly GameConfig baseConfig;
+    private FakeClient? client;
     private int merges;
 
     public ConfigRetrieverTests()
@@ -31,7 +32,8 @@ public sealed class ConfigRetrieverTests : IDisposable
 
     private GameConfig Update(Dictionary<string, object?> server)
     {
-        ServerConfigSourceStandIn.Config = server;
+        client ??= new FakeClient().Start(host);
+        client.Config = server;
         service.UpdateConfig();
         return service.Config!;
     }
@@ -120,29 +122,11 @@ public sealed class ConfigRetrieverTests : IDisposable
     [Fact]
     public void WithoutTheGameServicesTheConfigurationStaysAsItWas()
     {
-        ServerConfigSourceStandIn.Config = null;
-
         service.UpdateConfig();
 
         Assert.Same(baseConfig, service.Config);
-        Assert.Contains("game services must be started", Assert.Single(host.Errors), StringComparison.Ordinal);
+        Assert.Equal("Game.Frame.Config.ConfigRetriever: Rundle API must be initialized before use", Assert.Single(host.Errors));
         Assert.Equal(0, merges);
-    }
-
-    [Theory]
-    [InlineData("Splash", 2f)]
-    [InlineData("Map", 1f)]
-    public void ServerChangesReachTheConfigurationOnlyOnTheSplash(string scene, float size)
-    {
-        var path = "Scenes/" + scene;
-        host.Runtime.Scenes.Register(path, _ => { });
-        host.Runtime.Scenes.LoadSceneAsync(path);
-        host.StepUntil(() => host.Runtime.Scenes.ActiveScene.Name == scene);
-        ServerConfigSourceStandIn.Config = Tree("bubbles", Tree("size", 2.0));
-
-        ServerConfigSourceStandIn.NotifyChanged();
-
-        Assert.Equal(size, service.Config!.bubbles.size);
     }
 
     [Fact]

@@ -1,5 +1,8 @@
 using Game.Frame.Config;
 using Game.Frame.Config.StandIns;
+using Game.Frame.Services;
+using Game.Frame.StandIns;
+using Game.Tests.Frame.Root;
 using TestSupport;
 
 namespace Game.Tests.Frame.Config;
@@ -35,7 +38,7 @@ public sealed class ConfigTablesTests : IDisposable
     [InlineData(0, 0)]
     public void SpellingBeeRoundsAreTheRunningTargetInRoundsOfSix(int target, int rounds)
     {
-        RunningLiveEventsStandIn.SpellingBeeTarget = target;
+        ServiceRepository.Instance.SetInstance<LiveEventService>(new FakeLiveEvents { SpellingBeeTarget = target });
 
         Assert.Equal(rounds, new SpellingBeeConfig().RoundsCount);
         Assert.Equal(6, new SpellingBeeConfig().LevelsPerRound);

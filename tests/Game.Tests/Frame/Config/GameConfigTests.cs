@@ -79,13 +79,19 @@ public sealed class GameConfigTests : IDisposable
     public void CheatsUnlockOnlyWithTheConfiguredCode(long code, bool enabled) =>
         Assert.Equal(enabled, new CheatConfig { code = code }.Enable());
 
-    [Fact]
-    public void ContentAddressFollowsTheStagingSwitch()
+    [Theory]
+    [InlineData(false, false, "live")]
+    [InlineData(true, false, "stage")]
+    [InlineData(false, true, "stage")]
+    public void ContentAddressFollowsTheRootsEnvironment(bool staging, bool orchestrator, string expected)
     {
         var asset = new AssetConfig { contentDownloadURL = "live", contentDownloadURLStage = "stage" };
-
         Assert.Equal("live", asset.ContentDownloadURL());
-        Game.Frame.Config.StandIns.GameEnvironmentStandIn.UsesStagingContent = true;
-        Assert.Equal("stage", asset.ContentDownloadURL());
+
+        var root = Game.Tests.Frame.Root.RootFixture.CreateRoot(host);
+        root.UseRundleStaging = staging;
+        root.UseRundleOrchestrator = orchestrator;
+
+        Assert.Equal(expected, asset.ContentDownloadURL());
     }
 }

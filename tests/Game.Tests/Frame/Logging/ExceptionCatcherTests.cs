@@ -1,7 +1,9 @@
 using Engine.Core;
 using Engine.Platform;
 using Game.Frame.Logging;
+using Game.Frame.Services;
 using Game.Frame.StandIns;
+using Game.Tests.Frame.Root;
 using TestSupport;
 
 namespace Game.Tests.Frame.Logging;
@@ -44,10 +46,10 @@ public sealed class ExceptionCatcherTests : IDisposable
     [Fact]
     public void TheRecordCarriesTheContextBlockAndTheStack()
     {
-        var player = PlayerContextStandIn.Of(host.Runtime);
-        player.MaxLevel = 42;
-        player.CurrentLevel = 40;
-        player.RunningEvents = ["pvp-7", "league-3"];
+        var services = ServiceRepository.Instance;
+        services.SetInstance<UserStateService>(new FakeUser { maxLevel = 42, currentLevel = 40 });
+        services.SetInstance<PVPService>(new FakeSwitch(true, "pvp-7"));
+        services.SetInstance<LeaguesService>(new FakeSwitch(true, "league-3"));
         LoggerContext.Of(host.Runtime).OnOpenPopup("Shop");
         var scene = host.Runtime.Scenes.ActiveScene;
 

@@ -1,6 +1,7 @@
 using Engine.Platform;
 using Game.Frame.Logging;
 using Game.Frame.StandIns;
+using Game.Tests.Frame.Root;
 using Platform.CrashReports;
 using TestSupport;
 
@@ -28,7 +29,7 @@ public sealed class LogHelperTests : IDisposable
         LogHelper.SendReport("Early", "dropped", "");
         LogHelper.ConsoleLog("still logged", LogType.Warning);
 
-        DesktopCrashReporter.Register(host.Runtime.Native);
+        RootFixture.CreateRootWithCrashReporter(host);
         LogHelper.LogInfo("later");
 
         Assert.True(LogHelper.IsInit());
@@ -37,12 +38,32 @@ public sealed class LogHelperTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void TheReporterCountsAsReadyOnlyWhenTheRootsFirstSceneInitializerFoundIt(bool withInitializer, bool found)
+    {
+        DesktopCrashReporter.Register(host.Runtime.Native);
+        if (withInitializer)
+        {
+            var initializer = new Engine.Core.SceneObject(host.Runtime, nameof(Game.Frame.Root.FirstSceneInitializer))
+                .AddComponent<Game.Frame.Root.FirstSceneInitializer>();
+            initializer.Enabled = false;
+            initializer.crashReporterInitialized = found;
+        }
+
+        RootFixture.CreateRoot(host);
+
+        Assert.Equal(found, LogHelper.IsInit());
+    }
+
+    [Theory]
     [InlineData(null, "")]
     [InlineData(new string[0], "BlockadeList:")]
     [InlineData(new[] { "Launcher", "Popup" }, "BlockadeList:Launcher, Popup, ")]
     public void AReportCarriesTheSceneAndTheBlockades(string[]? owners, string blockades)
     {
-        DesktopCrashReporter.Register(host.Runtime.Native);
+        RootFixture.CreateRootWithCrashReporter(host);
         BlockadeOwnersStandIn.Set(host.Runtime, owners);
 
         LogHelper.SendReport("Set Locale", "missing table", "at Translation.Load()");
@@ -57,7 +78,7 @@ public sealed class LogHelperTests : IDisposable
     [Fact]
     public void AReportWithoutAStackAttachesTheCallersStack()
     {
-        DesktopCrashReporter.Register(host.Runtime.Native);
+        RootFixture.CreateRootWithCrashReporter(host);
 
         LogHelper.SendReport("Name", "reason", null);
 
@@ -69,7 +90,7 @@ public sealed class LogHelperTests : IDisposable
     [Fact]
     public void KeysAndLevelsGoToLaterReports()
     {
-        DesktopCrashReporter.Register(host.Runtime.Native);
+        RootFixture.CreateRootWithCrashReporter(host);
         LogHelper.LogKeyValue("clientId", 77);
         LogHelper.LogCurrentLevel(12, "abc");
 

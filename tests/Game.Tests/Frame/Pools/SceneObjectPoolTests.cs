@@ -2,6 +2,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Game.Frame.Pools;
+using Game.Tests.Frame.Root;
 using TestSupport;
 
 namespace Game.Tests.Frame.Pools;
@@ -96,7 +97,7 @@ public sealed class SceneObjectPoolTests : IDisposable
     [Fact]
     public void A_waiting_copy_destroyed_with_its_scene_is_logged_and_handed_out_as_absent()
     {
-        Platform.CrashReports.DesktopCrashReporter.Register(host.Runtime.Native);
+        RootFixture.CreateRootWithCrashReporter(host);
         pool.Release(pool.Get(template));
         host.Runtime.Scenes.Register("Scenes/Next", _ => { });
         host.Runtime.Scenes.LoadSceneAsync("Scenes/Next");

@@ -17,7 +17,7 @@ public sealed class CrashReportInfoSetterTests : IDisposable
     [Fact]
     public void Once_the_services_are_up_the_reports_carry_the_client_and_device_ids()
     {
-        DesktopCrashReporter.Register(host.Runtime.Native);
+        RootFixture.CreateRootWithCrashReporter(host);
         var root = RootFixture.CreateRoot(host);
         new SceneObject(host.Runtime, nameof(CrashReportInfoSetter)).AddComponent<CrashReportInfoSetter>();
         host.Step();

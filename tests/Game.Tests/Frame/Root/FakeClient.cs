@@ -1,4 +1,5 @@
 using Game.Frame.StandIns;
+using TestSupport;
 
 namespace Game.Tests.Frame.Root;
 
@@ -14,9 +15,22 @@ internal sealed class FakeClient : Client
 
     public string ClientId { get; set; } = "";
 
+    public IDictionary<string, object?> Config { get; set; } = new Dictionary<string, object?>();
+
     public Dictionary<string, string?> Identifiers { get; } = [];
 
     public void SetIdentifier(string name, string? value) => Identifiers[name] = value;
+
+    public string? GetIdentifier(string name) => Identifiers.GetValueOrDefault(name);
+
+    /// <summary>Starts the game services of <paramref name="host"/> with this facade.</summary>
+    public FakeClient Start(HeadlessHost host)
+    {
+        Rundle.SucceedWith(host.Runtime, this);
+        Rundle.Init([], () => { });
+        host.StepUntil(() => Rundle.IsInitialized);
+        return this;
+    }
 
     public void RaiseConfigChange() => OnConfigChange?.Invoke(this, EventArgs.Empty);
 

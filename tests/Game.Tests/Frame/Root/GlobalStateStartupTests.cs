@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Frame.Screen;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using TestSupport;
@@ -17,6 +18,10 @@ public sealed class GlobalStateStartupTests : IDisposable
     [Fact]
     public void The_creation_step_runs_every_step_in_order_within_the_frame()
     {
+        // A tablet's shape: the rotation listener's start-up call is what marks it as one.
+        host.Backend.ScreenWidth = 1536;
+        host.Backend.ScreenHeight = 2048;
+        host.Runtime.App.Orientation = Engine.Platform.ScreenOrientation.Portrait;
         var root = RootFixture.CreateRoot(host, r => r.SceneObject.AddComponent<DeviceRotationListener>());
 
         Assert.Equal("abcdefghijklmnopq", new string([.. root.CreationSteps]));
@@ -25,7 +30,7 @@ public sealed class GlobalStateStartupTests : IDisposable
         Assert.IsType<WindowsRundleDescriptor>(root.Descriptor);
         Assert.Same(root.rundleLiveDescriptorJSON, root.rundleDescriptorJSON);
         Assert.Equal(GameSection.Normal, root.CurrentGameSection);
-        Assert.True(root.GetComponent<DeviceRotationListener>()!.IsInitialized);
+        Assert.True(DeviceRotationListener.runningOnTablet);
         Assert.Equal(60, host.Runtime.Clock.TargetFrameRate);
         Assert.False(host.Runtime.App.MultiTouchEnabled);
         Assert.NotNull(root.GetComponent<Game.Frame.Logging.ExceptionCatcher>());

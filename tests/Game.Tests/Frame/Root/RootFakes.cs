@@ -21,6 +21,14 @@ internal sealed class FakeUser : UserStateService
 {
     public Levels levels { get; } = new();
 
+    public Settings settings { get; set; } = new();
+
+    public BundlePackState bundlePack { get; } = new();
+
+    public long maxLevel { get; set; }
+
+    public long currentLevel { get; set; }
+
     public int GetCurrentLevel() => 1;
 
     public string GetSocialID() => "";
@@ -37,6 +45,8 @@ internal sealed class FakeUser : UserStateService
 internal sealed class FakeLiveEvents(params string[] keys) : LiveEventService
 {
     public IReadOnlyDictionary<string, object> Events { get; } = keys.ToDictionary(k => k, object (k) => k);
+
+    public int SpellingBeeTarget { get; init; }
 }
 
 internal sealed class FakeSwitch(bool enabled, string id) : PVPService, DailyChallengeService, LeaguesService, VIPService, GlobalLeaderboardService

@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Platform.Web;
+using Game.Frame.Config;
 using Game.Frame.Root;
 using TestSupport;
 
@@ -12,6 +13,23 @@ public static class RootFixture
     public const string LiveDocument = """{ "environment": "Production", "di": {}, "http": { "url": "https://live.test/" } }""";
     public const string StageDocument = """{ "environment": "Staging", "di": {}, "http": { "url": "https://stage.test/" } }""";
     public const string OrchestratorDocument = """{ "environment": "Development", "di": {} }""";
+
+    /// <summary>A root as <see cref="CreateRoot"/> makes it; its base configuration; returns that configuration, which the game reads through the root.</summary>
+    public static GameConfig CreateConfiguredRoot(HeadlessHost host) => CreateRoot(host).config!;
+
+    /// <summary>
+    /// The desktop crash reporter, registered and found ready by a first-scene initializer that the root then
+    /// holds, as after the first scene; the initializer stays switched off, so no splash load starts.
+    /// </summary>
+    public static GlobalState CreateRootWithCrashReporter(HeadlessHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        Platform.CrashReports.DesktopCrashReporter.Register(host.Runtime.Native);
+        var initializer = new SceneObject(host.Runtime, nameof(FirstSceneInitializer)).AddComponent<FirstSceneInitializer>();
+        initializer.Enabled = false;
+        initializer.crashReporterInitialized = true;
+        return CreateRoot(host);
+    }
 
     /// <summary>
     /// A root on a new object, woken once <paramref name="configure"/> has set its fields. The network counts as
@@ -34,6 +52,7 @@ public static class RootFixture
         root.rundleLiveDescriptorJSON = new TextAsset("live", LiveDocument);
         root.rundleStageDescriptorJSON = new TextAsset("stage", StageDocument);
         root.rundleOrchestratorDescriptorJSON = new TextAsset("orchestrator", OrchestratorDocument);
+        root.config = new GameConfig();
         configure?.Invoke(root);
         owner.SetActive(true);
         return root;

@@ -101,14 +101,14 @@ public sealed class RundleDescriptorTests : IDisposable
         var announced = 0;
         EventBus.Current.Persistent.AddEventHandler<RundleInitializedEvent>(() => announced++);
 
-        RootFixture.CreateRoot(host);
+        var root = RootFixture.CreateRoot(host);
         Assert.False(PelhamService.IsStarted(host.Runtime));
         host.Step(2);
 
         Assert.True(PelhamService.IsStarted(host.Runtime));
         Assert.False(Rundle.IsInitialized);
         Assert.Equal(0, announced);
-        Assert.Equal(0, ConfigServiceStandIn.UpdateCount(host.Runtime));
+        Assert.Same(root.config, root.Config);
         Assert.Empty(host.Errors);
     }
 }

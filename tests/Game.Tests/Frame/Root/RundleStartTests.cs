@@ -1,4 +1,7 @@
+using Game.Frame.Config;
 using Game.Frame.Events;
+using Game.Frame.Notifications;
+using Game.Frame.Notifications.StandIns;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
@@ -12,6 +15,7 @@ public sealed class RundleStartTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly FakeClient client = new();
     private readonly List<RundleDescriptor> announced = [];
+    private int merges;
     private readonly RundleDescriptor descriptor;
 
     public RundleStartTests()
@@ -20,6 +24,7 @@ public sealed class RundleStartTests : IDisposable
         ServiceRepository.Instance.SetInstance<NotificationsService>(new Token());
         descriptor = RootFixture.CreateRoot(host).Descriptor!;
         EventBus.Current.Persistent.AddEventHandler<RundleInitializedEvent>(e => announced.Add(e.Descriptor));
+        EventBus.Current.Persistent.AddEventHandler<MergeServerConfigEvent>(() => merges++);
         host.Step(2);
     }
 
@@ -34,7 +39,7 @@ public sealed class RundleStartTests : IDisposable
         Assert.Equal(PelhamService.Service.GetIdentifier(), client.Identifiers["pelham"]);
         Assert.Equal("push-1", client.Identifiers["deviceToken"]);
         Assert.Equal("push-1", descriptor.Contents["deviceToken"]);
-        Assert.Equal(1, ConfigServiceStandIn.UpdateCount(host.Runtime));
+        Assert.Equal(1, merges);
     }
 
     [Fact]
@@ -64,7 +69,7 @@ public sealed class RundleStartTests : IDisposable
 
         client.RaiseConfigChange();
 
-        Assert.Equal((updates, notices), (ConfigServiceStandIn.UpdateCount(host.Runtime), heard));
+        Assert.Equal((updates, notices), (merges, heard));
     }
 
     [Fact]
@@ -85,5 +90,14 @@ public sealed class RundleStartTests : IDisposable
     private sealed class Token : NotificationsService
     {
         public string? GetPushNotificationsToken() => "push-1";
+
+        public void CreateAndroidDefaultChannel(string channelName) => throw new NotSupportedException();
+
+        public int SendNotification(string title, string message, long delay, NotificationData.NotificationCustomParameters? parameters) =>
+            throw new NotSupportedException();
+
+        public void CancelNotifications() => throw new NotSupportedException();
+
+        public void CancelNotification(int id) => throw new NotSupportedException();
     }
 }

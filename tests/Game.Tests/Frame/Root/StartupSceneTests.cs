@@ -1,4 +1,5 @@
 using Engine.Platform.Web;
+using Game.Frame.Config;
 using Game.Frame.Logging;
 using Game.Frame.Root;
 using Platform.CrashReports;
@@ -39,6 +40,7 @@ public sealed class StartupSceneTests : IDisposable
         Assert.Equal("abcdefghijklmnopq", new string([.. root.CreationSteps]));
         Assert.IsType<WindowsRundleDescriptor>(root.Descriptor);
         Assert.Equal(CommonSdk.Injection.RuntimeEnvironment.Production, root.Descriptor!.environment);
+        Assert.Same(Assert.IsType<GameConfig>(root.config), root.Config);
         Assert.Empty(host.Errors);
     }
 

@@ -49,18 +49,18 @@ public sealed class ScreenCameraScalerTests : ScreenHost
     public void TheCameraScalersTellTheRunningLevelItsOriginalSize()
     {
         SetScreen(1080, 2160);
-        var levelCamera = new SceneObject(Runtime, "LevelCamera").AddComponent<Camera>();
-        LevelCameraStandIn.Set(Runtime, levelCamera, 0f);
+        var level = new SceneObject(Runtime, "Level").AddComponent<Level>();
+        level.levelCamera = new SceneObject(Runtime, "LevelCamera").AddComponent<Camera>();
 
         camera.SceneObject.AddComponent<GPXLCameraScaler>();
-        Assert.Equal(5f, LevelCameraStandIn.OriginalSize(Runtime));
+        Assert.Equal(5f, level.originalCameraSize);
 
         camera.OrthographicSize = 6f;
         var notch = camera.SceneObject.AddComponent<iPhoneXCameraScaler>();
         notch.cameraSizeForIPX = 5.5f;
         Host.Step();
 
-        Assert.Equal(6f, LevelCameraStandIn.OriginalSize(Runtime));
+        Assert.Equal(6f, level.originalCameraSize);
         Assert.Equal(5.5f, camera.OrthographicSize);
         Assert.Equal(new Vector3(0f, 0.48f, -10f), camera.Transform.LocalPosition);
     }
@@ -73,7 +73,7 @@ public sealed class ScreenCameraScalerTests : ScreenHost
         camera.SceneObject.AddComponent<GPXLCameraScaler>();
 
         Assert.Equal(3f, camera.OrthographicSize);
-        Assert.Null(LevelCameraStandIn.Camera(Runtime));
+        Assert.Null(Level.Instance);
     }
 
     [Fact]

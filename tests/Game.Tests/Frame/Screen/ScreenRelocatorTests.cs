@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Platform;
 using Game.Frame.Screen;
-using Game.Frame.StandIns;
+using Game.Tests.Frame.Root;
 
 namespace Game.Tests.Frame.Screen;
 
@@ -84,7 +84,11 @@ public sealed class ScreenRelocatorTests : ScreenHost
     [InlineData(false, false)]
     public void TheAssetHandlerEnablesThePortraitBehavioursWhenTheRootExists(bool rootExists, bool enabled)
     {
-        ScreenConfigStandIn.Of(Runtime).ApplicationRootExists = rootExists;
+        if (rootExists)
+        {
+            RootFixture.CreateRoot(Host);
+        }
+
         var holder = new SceneObject(Runtime, "Layout");
         var first = holder.AddComponent<ScaleRelocator>();
         var extra = holder.AddComponent<RotationRelocator>();

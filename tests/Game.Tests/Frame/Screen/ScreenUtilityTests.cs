@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Game.Frame.Screen;
-using Game.Frame.StandIns;
+using Game.Tests.Frame.Root;
 
 namespace Game.Tests.Frame.Screen;
 
@@ -31,7 +31,7 @@ public sealed class ScreenUtilityTests : ScreenHost
     [InlineData(false, 60, 60)]
     public void TheThrottleHoldsTheLowerRateForItsLifetimeWhenAllowed(bool dynamicFps, int whileAlive, int afterwards)
     {
-        ScreenConfigStandIn.Of(Runtime).DynamicFPS = dynamicFps;
+        RootFixture.CreateConfiguredRoot(Host).performance.dynamicFPS = dynamicFps;
         Runtime.Clock.TargetFrameRate = 60;
         var throttle = new SceneObject(Runtime, "Idle").AddComponent<ThrottleFPS>();
         throttle.targetFPS = 30;

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Frame.Screen;
+using Game.Tests.Frame.Root;
 
 namespace Game.Tests.Frame.Screen;
 
@@ -88,7 +89,7 @@ public sealed class SystemInfoUtilTests
     public void ATextWithoutAnApiLevelIsReportedAndReadsAsZero()
     {
         using var host = new TestSupport.HeadlessHost(configure: o => o with { OperatingSystem = "Linux 6.8 x64" });
-        Platform.CrashReports.DesktopCrashReporter.Register(host.Runtime.Native);
+        RootFixture.CreateRootWithCrashReporter(host);
 
         Assert.Equal("0.0", SystemInfoUtil.OSVersion());
 

@@ -136,6 +136,24 @@ public sealed class ServiceRepositoryTests : IDisposable
         Assert.Empty(host.Errors);
     }
 
+    [Fact]
+    public void EveryShippedRowWhoseClassThisBuildHasNamesItsInterfaceExactly()
+    {
+        // A row that resolved only through the simple-name fallback could land on a stand-in of the same name.
+        var game = typeof(ServiceRepository).Assembly;
+        var rows = Engine.Assets.Resources.Load<SerializedRegistry>(SerializedRegistry.AssetPath)!.registry
+            .Where(r => game.GetType(r.className) is not null)
+            .ToList();
+
+        Assert.Contains(rows, r => r.className == "Game.Frame.Notifications.NotificationsManager");
+        Assert.All(rows, row =>
+        {
+            var service = game.GetType(row.interfaceName);
+            Assert.True(service is not null && service.IsAssignableFrom(game.GetType(row.className)),
+                $"{row.interfaceName} -> {row.className}");
+        });
+    }
+
     private static SerializedRegistry Registry(params (string Interface, string Class, bool Instantiate)[] rows)
     {
         var registry = new SerializedRegistry();

@@ -3,10 +3,12 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Json;
 using Game.Frame.Events;
+using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.Sound;
 using Game.Frame.StandIns;
 using Game.Frame.Updates;
+using Game.Tests.Frame.Root;
 using TestSupport;
 
 namespace Game.Tests.Frame.Sound;
@@ -35,6 +37,7 @@ internal sealed class SoundRig : IDisposable
         WriteSilence("intro", 2f);
         var updates = UpdateDispatcher.Create();
         ServiceRepository.Of(Runtime).SetInstance<UpdateService>(updates);
+        ServiceRepository.Of(Runtime).SetInstance<UserStateService>(User);
         Manager = SoundManager.Create(Runtime, maxChannels);
         Host.Step();
     }
@@ -49,7 +52,10 @@ internal sealed class SoundRig : IDisposable
 
     public AudioSource Music => Manager.musicChannel!;
 
-    public SoundSettingsStandIn Settings => SoundSettingsStandIn.Of(Runtime);
+    /// <summary>The player; a test replaces its settings as a player change does.</summary>
+    public FakeUser User { get; } = new();
+
+    public Settings Settings => User.settings;
 
     /// <summary>Clip handles the device was asked to play, in order.</summary>
     public List<int> Played => Host.Backend.HeadlessAudioDevice.Played;
@@ -65,8 +71,18 @@ internal sealed class SoundRig : IDisposable
     public int Sounding(SoundCategory category = SoundCategory.Game) =>
         Group(category).SceneObject.GetComponents<AudioSource>().Count(s => s.isPlaying);
 
-    /// <summary>The game services have started: the manager takes the player's switches from now on.</summary>
-    public void ServicesReady() => EventBus.Current.Dispatch(new SoundSettingsStandIn.ServicesReadyEvent());
+    /// <summary>
+    /// The game services start, as at the application's start: the manager takes the player's switches from the
+    /// services' announcement on.
+    /// </summary>
+    public void ServicesReady()
+    {
+        var announced = false;
+        EventBus.Current.AddEventHandler<RundleInitializedEvent>(() => announced = true);
+        Rundle.SucceedWith(Runtime, new FakeClient());
+        RootFixture.CreateRoot(Host);
+        Host.StepUntil(() => announced);
+    }
 
     public void LoadScene(string name)
     {

@@ -82,10 +82,9 @@ public sealed class SoundSettingsTests : IDisposable
         var bus = EventBus.Current;
         var old = rig.Settings;
 
-        bus.Dispatch(new SoundSettingsStandIn.UserStateChangeStartEvent());
-        var current = SoundSettingsStandIn.ReplacePlayer(rig.Runtime);
-        current.sfxOn = false;
-        bus.Dispatch(new SoundSettingsStandIn.UserStateChangeFinishEvent());
+        bus.Dispatch(new StartUserStateChangeEvent(null));
+        var current = rig.User.settings = new Settings { sfxOn = false };
+        bus.Dispatch(new FinishUserStateChangeEvent(null));
         var afterChange = rig.Manager.SoundMuted;
         old.sfxOn = true;
         var afterOldPlayer = rig.Manager.SoundMuted;

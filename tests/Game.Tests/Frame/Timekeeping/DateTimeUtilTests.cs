@@ -1,5 +1,7 @@
+using Game.Frame.Services;
+using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
-using Game.Frame.Timekeeping.StandIns;
+using Game.Tests.Frame.Root;
 using TestSupport;
 
 namespace Game.Tests.Frame.Timekeeping;
@@ -63,7 +65,9 @@ public sealed class DateTimeUtilTests : IDisposable
     [Fact]
     public void CyclesCountFromTheEpochPlusTheDebugOffset()
     {
-        var store = StoreCycleStandIn.Of(host.Runtime);
+        var store = RootFixture.CreateConfiguredRoot(host).storesV2;
+        var user = new FakeUser();
+        ServiceRepository.Instance.SetInstance<UserStateService>(user);
         store.bundlePackCycleDuration = 3600;
         store.starterPackPopupCycleDuration = 86_400;
         clock.Now = DateTimeOffset.FromUnixTimeSeconds(10 * 86_400 + 5);
@@ -73,7 +77,7 @@ public sealed class DateTimeUtilTests : IDisposable
         Assert.Equal(3595, DateTimeUtil.GetRemainingTimeToNextCycle(3600));
 
         // The offset renumbers the cycles; the next one still begins at the next multiple of the duration.
-        store.DebugCycle = 2;
+        user.bundlePack.DebugCycle = 2;
         Assert.Equal(242, DateTimeUtil.GetBundlePackCycle());
         Assert.Equal(2, DateTimeUtil.GetCycle(0));
         Assert.Equal(2, DateTimeUtil.GetCostumePackPopupCycle());

@@ -1,5 +1,3 @@
-using Game.Frame.StandIns;
-
 namespace Game.Tests.Frame.Translation;
 
 public sealed class LocaleChoiceTests
@@ -105,10 +103,10 @@ public sealed class LocaleChoiceTests
         using var rig = new TranslationRig("en-US");
         rig.WithList("en-US", "fr-FR").WithTable("en-US", "name", "en-US").WithTable("fr-FR", "name", "fr-FR");
         _ = rig.Service; // created, but nothing chosen yet
-        GameServicesLocaleStandIn.SetIdentifier(rig.Runtime, "fr_FR");
+        rig.Client.SetIdentifier("locale", "fr_FR");
 
         Assert.Equal("fr-FR", rig.Service.GetTranslationForKey("name"));
-        GameServicesLocaleStandIn.SetIdentifier(rig.Runtime, "en-US");
+        rig.Client.SetIdentifier("locale", "en-US");
         Assert.Equal("fr-FR", rig.Service.CurrentLocale);
 
         rig.Service.DebugSetCurrentLocale("en_GB");

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Engine.Core;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
+using Game.Tests.Frame.Root;
 using Platform.CrashReports;
 using TestSupport;
 
@@ -10,7 +10,7 @@ namespace Game.Tests.Frame.Translation;
 
 /// <summary>
 /// An engine whose content folder holds only the translation assets a test writes, with the translation service
-/// registered, the SDK's locale identifier set and the desktop crash reporter catching non-fatal reports.
+/// registered, the game services started with the requested locale as their identifier and the desktop crash reporter catching non-fatal reports.
 /// </summary>
 internal sealed class TranslationRig : IDisposable
 {
@@ -25,8 +25,9 @@ internal sealed class TranslationRig : IDisposable
             UrlOpener = OpenedUrls.Add,
         });
         Directory.CreateDirectory(LocalizationFolder);
-        GameServicesLocaleStandIn.SetIdentifier(Runtime, requestedLocale);
-        DesktopCrashReporter.Register(Runtime.Native);
+        Client.SetIdentifier("locale", requestedLocale);
+        Client.Start(Host);
+        RootFixture.CreateRootWithCrashReporter(Host);
         if (withService)
         {
             ServiceRepository.Of(Runtime).Register<TranslationService>(typeof(Game.Frame.Translation.Translation));
@@ -36,6 +37,9 @@ internal sealed class TranslationRig : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The started game-services facade, which holds the requested locale.</summary>
+    public FakeClient Client { get; } = new();
 
     /// <summary>The URLs the platform was asked to open.</summary>
     public List<string> OpenedUrls { get; } = [];

@@ -1,4 +1,9 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Game.Frame.StandIns;
 using Game.Frame.Utils;
+using TestSupport;
 
 namespace Game.Tests.Frame.Utils;
 
@@ -23,6 +28,24 @@ public sealed class MathUtilTests
         var height = MathUtil.GetRowHeight();
         Assert.True(MathUtil.IsInActivePlayArea(10.4f * height, 0f, 5f, 5f, height));
         Assert.False(MathUtil.IsInActivePlayArea(11.6f * height, 0f, 5f, 5f, height));
+    }
+
+    [Fact]
+    public void ABoardObjectCountsOnlyInsideTheRunningLevelsCameraRows()
+    {
+        using var host = new HeadlessHost();
+        var board = new SceneObject(host.Runtime, "Bubble").Transform;
+        board.Position = new Vector3(0f, 10.4f * MathUtil.GetRowHeight(), 0f);
+        Assert.False(MathUtil.IsInActivePlayArea(board));
+
+        var level = new SceneObject(host.Runtime, "Level").AddComponent<Level>();
+        level.levelCamera = new SceneObject(host.Runtime, "LevelCamera").AddComponent<Camera>();
+        level.levelCamera.OrthographicSize = 5f;
+        level.originalCameraSize = 5f;
+        Assert.True(MathUtil.IsInActivePlayArea(board));
+
+        board.Position = new Vector3(0f, 11.6f * MathUtil.GetRowHeight(), 0f);
+        Assert.False(MathUtil.IsInActivePlayArea(board));
     }
 
     [Fact]

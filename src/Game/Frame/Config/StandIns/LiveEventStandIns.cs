@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Frame.Config.StandIns;
 
 // Stand-ins for the live-event and mini-game types that configuration records name; the issues that build live
@@ -52,22 +50,4 @@ public enum KidsStreakKey
     Emmet = 10,
     Grenna = 11,
     HollisQuill = 12,
-}
-
-/// <summary>
-/// Stands in for the live-event service's view of the running events, per engine: the target of the running
-/// spelling-bee event, 0 while none runs. The live-event issue replaces it.
-/// </summary>
-public static class RunningLiveEventsStandIn
-{
-    public static int SpellingBeeTarget
-    {
-        get => EngineRuntime.CurrentOrNull?.GetFeature(static _ => new State()).SpellingBeeTarget ?? 0;
-        set => EngineRuntime.Current.GetFeature(static _ => new State()).SpellingBeeTarget = value;
-    }
-
-    private sealed class State
-    {
-        public int SpellingBeeTarget;
-    }
 }
