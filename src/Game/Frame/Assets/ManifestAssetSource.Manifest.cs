@@ -1,8 +1,6 @@
 using CommonSdk.Data;
 using Engine.Assets;
-using Game.Frame.Config.StandIns;
-using Game.Frame.Events;
-using Game.Frame.Services;
+using Game.Frame.Root;
 using Game.Frame.StandIns;
 
 namespace Game.Frame.Assets;
@@ -27,21 +25,16 @@ public abstract partial class ManifestAssetSource
     /// </summary>
     protected AssetManifest LoadManifest()
     {
-        var scene = Runtime.Scenes.ActiveScene;
-        ServerConfigSourceStandIn.Changed += () =>
-        {
-            if (ReferenceEquals(Runtime.Scenes.ActiveScene, scene))
-            {
-                ReloadManifest();
-            }
-        };
+        // Transient: a configuration change counts only while the scene that made the service is loaded.
+        var events = GlobalState.EventService;
+        events?.AddEventHandler<RundleConfigChangeEvent>(ReloadManifest);
         defaultManifest = LoadDefaultManifest();
         if (defaultManifest is null)
         {
             return new AssetManifest();
         }
 
-        ServiceRepository.GetService<EventService>()?.Persistent.AddEventHandler<SoundSettingsStandIn.ServicesReadyEvent>(ReloadManifest);
+        events?.Persistent.AddEventHandler<RundleInitializedEvent>(ReloadManifest);
         return AssetManifest.FromJson(defaultManifest.text, Runtime.Log) ?? new AssetManifest();
     }
 
@@ -55,7 +48,7 @@ public abstract partial class ManifestAssetSource
         try
         {
             var text = LoadDefaultManifest()?.text ?? throw new InvalidOperationException($"The text resource '{DefaultManifestPath}' is missing.");
-            var configuration = ServerConfigSourceStandIn.RequireConfig();
+            var configuration = Rundle.Api.Config;
             LoadDLCManifest(configuration);
             if (configuration.TryGetValue(MANIFEST_OVERLAY_KEY, out var overlays) && overlays is IDictionary<string, object?> entries)
             {
@@ -75,7 +68,7 @@ public abstract partial class ManifestAssetSource
             DownloadBundles();
             if (!DownloadsPending)
             {
-                ServiceRepository.GetService<EventService>()?.Dispatch(new OnReloadManifestEvent());
+                GlobalState.EventService?.Dispatch(new OnReloadManifestEvent());
             }
         }
         catch (Exception e)

@@ -4,6 +4,7 @@ using Engine.Routines;
 using Engine.UI;
 using Game.Frame.Config;
 using Game.Frame.Events;
+using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Utils;
@@ -78,19 +79,19 @@ public sealed partial class AppRater : Behaviour
     protected override void Start()
     {
         events = EventBus.Current;
-        events.Persistent.AddEventHandler<SoundSettingsStandIn.ServicesReadyEvent>(OnRundleInitialized);
+        events.Persistent.AddEventHandler<RundleInitializedEvent>(OnRundleInitialized);
     }
 
     protected override void OnDestroy()
     {
         // The persistent registry outlives this object; it must not call a destroyed prompt.
-        events?.RemoveEventHandler<SoundSettingsStandIn.ServicesReadyEvent>(OnRundleInitialized);
+        events?.RemoveEventHandler<RundleInitializedEvent>(OnRundleInitialized);
         CleanUpListeners();
     }
 
     private void OnRundleInitialized()
     {
-        events?.RemoveEventHandler<SoundSettingsStandIn.ServicesReadyEvent>(OnRundleInitialized);
+        events?.RemoveEventHandler<RundleInitializedEvent>(OnRundleInitialized);
         if (User.hasRatedApp || User.ratedAppRetries >= Config.maxRetries || events is null)
         {
             return;

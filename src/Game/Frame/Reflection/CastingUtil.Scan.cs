@@ -47,7 +47,7 @@ public static partial class CastingUtil
         }
 
         // y is scaled by the diameter, not the row height: the box is taller than the rows it covers.
-        var d = GameConfigStandIn.BubbleSize;
+        var d = MathUtil.BubbleSize;
         var bounds = new Bounds();
         bounds.SetMinMax(
             new Vector3(origin.X + minX * d - d / 2f, origin.Y + minY * d - d / 2f, 0f),
@@ -96,7 +96,7 @@ public static partial class CastingUtil
 
     private static IEnumerable<SceneObject> ProcessBand(Vector3 origin, Vector2[] locations, int hitCount, float yBand, int locationIndex)
     {
-        var d = GameConfigStandIn.BubbleSize;
+        var d = MathUtil.BubbleSize;
         var rowY = origin.Y + MathUtil.GetRowHeight() * locations[locationIndex].Y;
         var reach = 0.75f * d * (0.75f * d);
         var start = FindHitIndex(hitCount, rowY - d);

@@ -18,7 +18,10 @@ public static class MathUtil
     public static readonly double TOLERANCE = 0.0001f;
 
     /// <summary>The height of one bubble row of the hexagonal packing.</summary>
-    public static float GetRowHeight() => (GlobalState.Instance?.Config?.bubbles.size ?? ShippedBubbleSize) * COS_30_DEGREES;
+    public static float GetRowHeight() => BubbleSize * COS_30_DEGREES;
+
+    /// <summary>The bubble diameter in world units from the configuration.</summary>
+    public static float BubbleSize => GlobalState.Instance?.Config?.bubbles.size ?? ShippedBubbleSize;
 
     // The base asset's bubble size, for geometry computed before the root holds a configuration.
     private const float ShippedBubbleSize = 1f;

@@ -7,6 +7,7 @@ using Game.Frame.Assets;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
+using Game.Tests.Frame.Root;
 using TestSupport;
 
 namespace Game.Tests.Frame.Assets;
@@ -36,7 +37,11 @@ internal sealed class AssetsRig : IDisposable
         ServiceRepository.Of(Runtime).SetInstance<ConfigService>(configService);
         Events.Persistent.AddEventHandler<OnReloadManifestEvent>(() => ReloadsFinished++);
         Events.Persistent.AddEventHandler<AssetBundleDownloadedEvent>(e => Downloaded.Add((e.BundleName, e.Successful)));
+        Client = new FakeClient().Start(Host);
     }
+
+    /// <summary>The started game services, whose configuration carries the manifest overlays.</summary>
+    public FakeClient Client { get; }
 
     public HeadlessHost Host { get; }
 

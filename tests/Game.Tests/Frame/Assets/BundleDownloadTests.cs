@@ -1,6 +1,6 @@
 using Engine.Assets;
 using Game.Frame.Assets;
-using Game.Frame.Config.StandIns;
+using Game.Frame.Root;
 using Game.Frame.StandIns;
 using TestSupport;
 
@@ -22,8 +22,8 @@ public sealed class BundleDownloadTests
         File.WriteAllBytes(Path.Combine(rig.DownloadFolder, "store_" + OldHash), AssetsRig.Zip("Shop"));
         var service = rig.CreateService();
 
-        ServerConfigSourceStandIn.Config = Overlays(("1", "bundles.store.file_hash", hash), ("2", "bundles.store.assets", new List<object?> { "Shop", "Coins" }));
-        ServerConfigSourceStandIn.NotifyChanged();
+        rig.Client.Config = Overlays(("1", "bundles.store.file_hash", hash), ("2", "bundles.store.assets", new List<object?> { "Shop", "Coins" }));
+        rig.Events.Dispatch(new RundleConfigChangeEvent());
         await rig.Host.StepUntilAsync(() => rig.ReloadsFinished == 1);
 
         Assert.Equal($"/v0.0.0/android/store.{hash}", Assert.Single(server.Requests).Path);
@@ -51,7 +51,7 @@ public sealed class BundleDownloadTests
         rig.Ship("store", ["Old"]);
         var service = rig.CreateService();
 
-        ServerConfigSourceStandIn.Config = Overlays(("1", "bundles.store.file_hash", hash));
+        rig.Client.Config = Overlays(("1", "bundles.store.file_hash", hash));
         service.BundleSource.ReloadManifest();
         await rig.Host.StepUntilAsync(() => rig.ReloadsFinished == 1);
 
@@ -71,7 +71,7 @@ public sealed class BundleDownloadTests
         using var rig = new AssetsRig(server.BaseUrl.TrimEnd('/'));
         var service = rig.CreateService();
 
-        ServerConfigSourceStandIn.Config = Overlays(("1", path, hash), ("1b", path.Replace("file_hash", "name"), path.Contains("/x") ? "../x" : "x"));
+        rig.Client.Config = Overlays(("1", path, hash), ("1b", path.Replace("file_hash", "name"), path.Contains("/x") ? "../x" : "x"));
         service.BundleSource.ReloadManifest();
 
         Assert.Equal(1, rig.ReloadsFinished);
@@ -88,7 +88,7 @@ public sealed class BundleDownloadTests
         using var rig = new AssetsRig(server.BaseUrl.TrimEnd('/'));
         rig.Ship("store", ["Shop"]);
         var service = rig.CreateService();
-        ServerConfigSourceStandIn.Config = Overlays(("1", "bundles.store.file_hash", new string('c', 32)), ("2", "bundles.store.url", "feature"));
+        rig.Client.Config = Overlays(("1", "bundles.store.file_hash", new string('c', 32)), ("2", "bundles.store.url", "feature"));
 
         for (var reload = 1; reload <= 3; reload++)
         {
@@ -110,7 +110,7 @@ public sealed class BundleDownloadTests
         rig.Ship("store", ["Shop"]);
         var service = rig.CreateService();
         service.BundleSource.Downloader.TimeoutSeconds = 2;
-        ServerConfigSourceStandIn.Config = Overlays(("1", "bundles.store.file_hash", new string('c', 32)));
+        rig.Client.Config = Overlays(("1", "bundles.store.file_hash", new string('c', 32)));
 
         service.BundleSource.ReloadManifest();
         rig.Host.StepUntil(() => rig.ReloadsFinished == 1, 100);
@@ -134,7 +134,7 @@ public sealed class BundleDownloadTests
         }
 
         var service = rig.CreateService();
-        ServerConfigSourceStandIn.Config = Overlays(
+        rig.Client.Config = Overlays(
             ("1", "bundles.a.file_hash", AssetsRig.Md5(zips["a"])),
             ("2", "bundles.dlc-b.file_hash", AssetsRig.Md5(zips["b"])),
             ("3", "bundles.c.file_hash", AssetsRig.Md5(zips["c"])));
@@ -178,7 +178,7 @@ public sealed class BundleDownloadTests
         using var rig = new AssetsRig();
         rig.Ship("store", ["Shop"]);
         rig.CreateService();
-        ServerConfigSourceStandIn.Config = new Dictionary<string, object?>();
+        rig.Client.Config = new Dictionary<string, object?>();
         if (trigger == "change in another scene")
         {
             rig.Runtime.Scenes.Register("Scenes/Map", _ => { });
@@ -188,11 +188,11 @@ public sealed class BundleDownloadTests
 
         if (trigger == "start")
         {
-            rig.Events.Dispatch(new SoundSettingsStandIn.ServicesReadyEvent());
+            rig.Events.Dispatch(new RundleInitializedEvent(null!)); // the asset service reads no descriptor
         }
         else
         {
-            ServerConfigSourceStandIn.NotifyChanged();
+            rig.Events.Dispatch(new RundleConfigChangeEvent());
         }
 
         Assert.Equal(reloads, rig.ReloadsFinished);
@@ -206,7 +206,7 @@ public sealed class BundleDownloadTests
         rig.ListDlc("dlc-vip", new string('d', 32), ["Crown"]);
         var service = rig.CreateService();
 
-        ServerConfigSourceStandIn.Config = Overlays(
+        rig.Client.Config = Overlays(
             ("9", "bundles.store.file_hash", shipped),
             ("1", "bundles.store.file_hash", new string('e', 32)),
             ("7", "bundles.dlc-vip.file_hash", new string('f', 32)));
@@ -226,7 +226,7 @@ public sealed class BundleDownloadTests
         using var rig = new AssetsRig();
         rig.Ship("store", ["Shop"]);
         var service = rig.CreateService();
-        ServerConfigSourceStandIn.Config = new Dictionary<string, object?>();
+        rig.Client.Config = new Dictionary<string, object?>();
 
         service.BundleSource.ReloadManifest();
 

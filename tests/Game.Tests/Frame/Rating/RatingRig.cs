@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Rating;
+using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
@@ -56,7 +57,7 @@ internal sealed class RatingRig : IDisposable
         Rater = rater;
     }
 
-    public void ServicesReady() => EventBus.Current.Dispatch(new SoundSettingsStandIn.ServicesReadyEvent());
+    public void ServicesReady() => EventBus.Current.Dispatch(new RundleInitializedEvent(null!)); // the rater reads no descriptor
 
     /// <summary>A level ends with <paramref name="won"/>; a won level's win sequence then ends.</summary>
     public void Finish(int level, bool won = true)
