@@ -1,6 +1,5 @@
 using Engine.Assets;
 using Game.Board.StandIns;
-using Game.Frame.StandIns;
 
 namespace Game.Board.State;
 
