@@ -52,5 +52,7 @@ public abstract class BlockadeFixture : IDisposable
     protected sealed class Owner(BlockadeType type) : Blockade
     {
         public BlockadeType BlockadeType { get; } = type;
+
+        public override string ToString() => "Launcher";
     }
 }

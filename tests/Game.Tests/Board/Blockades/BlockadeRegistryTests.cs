@@ -1,5 +1,6 @@
 using Game.Board.Blockades;
 using Game.Frame.Events;
+using Game.Frame.Logging;
 
 namespace Game.Tests.Board.Blockades;
 
@@ -132,5 +133,13 @@ public sealed class BlockadeRegistryTests : BlockadeFixture
         {
             Assert.Equal(property.Name == query, (bool)property.GetValue(Registry)!);
         }
+    }
+
+    [Fact]
+    public void Crash_reports_list_the_registered_owners()
+    {
+        Registry.Add(Hold(4));
+
+        Assert.Equal("BlockadeList:Launcher, ", LogHelper.GetBlockadeOutput());
     }
 }
