@@ -1,5 +1,6 @@
 using CommonSdk.Data;
 using Engine.Assets;
+using Game.Board.Events;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
 

@@ -1,12 +1,14 @@
 using Engine.Assets;
 using Engine.Core;
+using Game.Board.Transforms;
+using Game.Frame.Root;
 
 namespace Game.Frame.Pools;
 
 /// <summary>
-/// Copies of templates filed under their template. Waiting copies sit under the default pool parent (or at the
-/// scene root when there is none) and die with its scene: a pool that outlives its scene must be cleared at
-/// scene load. Copies are never activated, deactivated or reset by the pool.
+/// Copies of templates filed under their template. Waiting copies sit under the transform registered for the
+/// default pool (or at the scene root when there is none) and die with its scene: a pool that outlives its scene
+/// must be cleared at scene load. Copies are never activated, deactivated or reset by the pool.
 /// </summary>
 public class SceneObjectPool : BaseObjectPool<TemplateAsset, SceneObject>
 {
@@ -81,7 +83,7 @@ public class SceneObjectPool : BaseObjectPool<TemplateAsset, SceneObject>
     {
         if (defaultPoolTransform is null || !IsUsable(defaultPoolTransform.SceneObject))
         {
-            defaultPoolTransform = DefaultPoolParent.Get();
+            defaultPoolTransform = GlobalState.TransformService?.Get(TransformUsage.DefaultPool);
         }
 
         return defaultPoolTransform is not null && IsUsable(defaultPoolTransform.SceneObject) ? defaultPoolTransform : null;

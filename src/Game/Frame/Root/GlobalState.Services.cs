@@ -1,3 +1,5 @@
+using Game.Board.Blockades;
+using Game.Board.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Notifications;
@@ -14,6 +16,10 @@ namespace Game.Frame.Root;
 public sealed partial class GlobalState
 {
     public static EventService? EventService => ServiceRepository.GetService<EventService>();
+
+    public static BlockadeService? Blockade => ServiceRepository.GetService<BlockadeService>();
+
+    public static TransformService? TransformService => ServiceRepository.GetService<TransformService>();
 
     public static UpdateService? UpdateService => ServiceRepository.GetService<UpdateService>();
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Assets;
 using Engine.Routines;
+using Game.Board.Events;
 using Game.Frame.Config;
 using Game.Frame.Services;
 using Game.Frame.StandIns;

@@ -1,3 +1,4 @@
+using Game.Board.Events;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
 

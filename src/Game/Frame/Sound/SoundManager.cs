@@ -1,11 +1,11 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.Scenes;
+using Game.Board.Events;
 using Game.Frame.Caching;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 
 namespace Game.Frame.Sound;
 

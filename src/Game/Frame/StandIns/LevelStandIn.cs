@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using Game.Board.State;
 using Game.Frame.Events;
 
 namespace Game.Frame.StandIns;
@@ -25,6 +26,19 @@ public class Level : Behaviour
     private sealed class Slot
     {
         public Level? Value;
+    }
+
+    /// <summary>The counters of the level being played, one per engine; a first one exists before any level.</summary>
+    public static LevelState levelState
+    {
+        get => EngineRuntime.Current.GetFeature(static _ => new LevelStateSlot()).State;
+        set => EngineRuntime.Current.GetFeature(static _ => new LevelStateSlot()).State =
+            value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    private sealed class LevelStateSlot
+    {
+        public LevelState State = new();
     }
 }
 

@@ -1,7 +1,7 @@
 using Engine.Assets;
+using Game.Board.Events;
 using Game.Frame.Assets;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using TestSupport;
 
 namespace Game.Tests.Frame.Assets;

@@ -1,7 +1,9 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
+using Game.Board.Transforms;
 using Game.Frame.Pools;
+using Game.Frame.Services;
 using Game.Tests.Frame.Root;
 using TestSupport;
 
@@ -49,7 +51,9 @@ public sealed class SceneObjectPoolTests : IDisposable
     public void Copies_wait_under_the_default_parent_and_move_under_the_taker_keeping_their_world_position()
     {
         var poolParent = ParentAt("Pool", new Vector3(100, 0, 0));
-        DefaultPoolParent.Register(poolParent.Transform);
+        var transforms = new TransformRegistry();
+        ServiceRepository.Instance.SetInstance<TransformService>(transforms);
+        transforms.Register(poolParent.Transform, TransformUsage.DefaultPool);
         var container = ParentAt("Container", new Vector3(5, 5, 0));
 
         var copy = pool.Get(template, container.Transform)!;

@@ -1,5 +1,5 @@
 using Game.Frame.Reflection;
-using Game.Frame.StandIns;
+using Game.Board.State;
 
 namespace Game.Tests.Frame.Reflection;
 

@@ -1,3 +1,4 @@
+using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Sound;
 using Game.Frame.StandIns;

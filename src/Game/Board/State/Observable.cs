@@ -1,8 +1,8 @@
-namespace Game.Frame.StandIns;
+namespace Game.Board.State;
 
 /// <summary>
-/// Stand-in for the board model's observable base: listeners called in the order of adding, each with the
-/// observable. The issue that builds the board model replaces it with its own.
+/// Base of observable model objects: every change made through their operations calls the listeners in the
+/// order they were added, each with the observable, before the operation returns.
 /// </summary>
 public class Observable
 {
@@ -15,6 +15,7 @@ public class Observable
         listeners.Add(action);
     }
 
+    /// <summary>Removes the first equal listener; nothing when none is registered.</summary>
     public virtual void RemoveListener(Action<Observable> action) => listeners.Remove(action);
 
     /// <summary>Calls every listener in order; a listener's exception ends the notification and reaches the caller.</summary>

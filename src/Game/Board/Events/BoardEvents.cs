@@ -1,0 +1,75 @@
+using Engine.Core;
+using Game.Board.StandIns;
+using Game.Frame.Events;
+
+namespace Game.Board.Events;
+
+/// <summary>A match test found a group below the threshold, or a rope bubble was struck without a match.</summary>
+public sealed class NoMatchEvent : PooledEvent<NoMatchEvent>
+{
+    public Bubble? initiator;
+
+    public static void Dispatch(Bubble initiator)
+    {
+        var bus = EventBus.Current;
+        var gameEvent = bus.GetPooledEvent<NoMatchEvent>();
+        gameEvent.initiator = initiator;
+        bus.DispatchPooled(gameEvent);
+    }
+}
+
+/// <summary>A bubble of a matched group was marked dead.</summary>
+public sealed class BubbleMatchedEvent : BaseBubbleModelEvent<BubbleMatchedEvent>
+{
+    public static void Dispatch(Bubble model) => Send(Take(model));
+}
+
+/// <summary>A bubble popped or started to fall.</summary>
+public sealed class BubbleClearedEvent : BaseBubbleModelEvent<BubbleClearedEvent>
+{
+    public BubbleDeathType method;
+
+    public static void Dispatch(Bubble model, BubbleDeathType method)
+    {
+        var gameEvent = Take(model);
+        gameEvent.method = method;
+        Send(gameEvent);
+    }
+}
+
+/// <summary>Something asks for one bubble to be culled.</summary>
+public sealed class CullBubbleEvent : BaseBubbleModelEvent<CullBubbleEvent>
+{
+    public static void Dispatch(Bubble model) => Send(Take(model));
+}
+
+/// <summary>A dying bubble sends its definition's score.</summary>
+public sealed class BubbleDestroyedEvent(int score, SceneObject bubble, BubbleDeathType deathType) : GameEvent
+{
+    public readonly int score = score;
+    public readonly SceneObject bubble = bubble;
+    public readonly BubbleDeathType deathType = deathType;
+}
+
+/// <summary>The whole board is to be culled.</summary>
+public sealed class CullAllBubblesEvent : GameEvent;
+
+/// <summary>A bubble's death sequence has finished.</summary>
+public sealed class ExileBubbleEvent : PooledEvent<ExileBubbleEvent>
+{
+    public SceneObject? bubble;
+
+    public static void Dispatch(SceneObject bubble)
+    {
+        var bus = EventBus.Current;
+        var gameEvent = bus.GetPooledEvent<ExileBubbleEvent>();
+        gameEvent.bubble = bubble;
+        bus.DispatchPooled(gameEvent);
+    }
+}
+
+/// <summary>A TV bubble picked its next colour.</summary>
+public sealed class ChangeTVColorEvent(BubbleColor color) : GameEvent
+{
+    public readonly BubbleColor color = color;
+}

@@ -1,0 +1,53 @@
+using Game.Frame.Events;
+using Game.Frame.StandIns;
+
+namespace Game.Board.Events;
+
+/// <summary>The level's start signal; making it clears the win streak's extra shots of the level.</summary>
+public sealed class LevelStartEvent : GameEvent
+{
+    public LevelStartEvent() => Level.levelState.wsExtraBubbles = 0;
+}
+
+/// <summary>A puzzle configuration was made with its roll.</summary>
+public sealed class LevelRollTypeEvent(int roll) : GameEvent
+{
+    public readonly int roll = roll;
+}
+
+/// <summary>The level was won, lost or quit.</summary>
+public sealed class LevelCompleteEvent(int number, LevelResult result) : GameEvent
+{
+    public readonly int number = number;
+
+    public LevelResult Result { get; } = result;
+
+    public bool Won => Result == LevelResult.Win;
+}
+
+/// <summary>The side-content out-of-moves popup exits the level.</summary>
+public sealed class LoseLevelImmediatelyEvent : GameEvent;
+
+/// <summary>The side-content quit popup is set up: no replay after a loss.</summary>
+public sealed class NoReplayOnLoseEvent : GameEvent;
+
+/// <summary>Extra moves were bought or granted; a quantity of 0 means the configured amount.</summary>
+public sealed class PurchasedExtraMovesEvent(int quantity) : GameEvent
+{
+    public readonly int quantity = quantity;
+}
+
+/// <summary>The win sequence shows its popup.</summary>
+public sealed class ShowWinLevelPopupEvent : GameEvent;
+
+/// <summary>The end-of-level sequence has loaded the map.</summary>
+public sealed class BackToMapEvent : GameEvent;
+
+/// <summary>The map scene started.</summary>
+public sealed class EnterMapEvent : GameEvent;
+
+/// <summary>The scene handler starts a transition to a level.</summary>
+public sealed class TransitionToLevelEvent : GameEvent;
+
+/// <summary>A sequence or popup asks to leave for the return scene.</summary>
+public sealed class TransitionToReturnSceneEvent : GameEvent;

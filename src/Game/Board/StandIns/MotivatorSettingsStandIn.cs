@@ -1,0 +1,17 @@
+using Engine.Core;
+using Game.Board.State;
+using Game.Frame.Config;
+
+namespace Game.Board.StandIns;
+
+/// <summary>
+/// Stand-in for the level-play issue's motivator configuration: the entry asset and the priorities per entry
+/// type. Kept per engine; that issue reads it from its own configuration.
+/// </summary>
+public sealed class MotivatorSettings
+{
+    public OOMMotivatorEntries motivatorEntries = new();
+    public Dictionary<MotivatorEntryType, int> motivatorPriorities = [];
+
+    public static MotivatorSettings Current => EngineRuntime.Current.GetFeature(static _ => new MotivatorSettings());
+}

@@ -1,0 +1,12 @@
+using Game.Frame.Config;
+
+namespace Game.Board.State;
+
+/// <summary>The designer's icon and progress graphic for each entry of the out-of-moves motivator.</summary>
+public sealed class OOMMotivatorEntries
+{
+    public MotivatorEntryDictionary entries = new();
+
+    /// <summary>A new copy of the authored map on every call.</summary>
+    public Dictionary<MotivatorEntryType, MotivatorEntryData> Entries => new(entries);
+}

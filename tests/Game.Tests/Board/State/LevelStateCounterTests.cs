@@ -1,0 +1,77 @@
+using Engine.Core;
+using Game.Board;
+using Game.Board.StandIns;
+using Game.Board.State;
+using Game.Board.Transforms;
+using Game.Frame.Config;
+using Game.Frame.Services;
+using Game.Frame.StandIns;
+
+namespace Game.Tests.Board.State;
+
+public sealed class LevelStateCounterTests : LevelStateFixture
+{
+    [Fact]
+    public void Updates_create_missing_entries_and_notify_and_negative_counts_count_as_none()
+    {
+        var notified = new List<Observable>();
+        State.AddListener(notified.Add);
+
+        State.UpdatePuzzleColorTotals(BubbleColor.Blue, 3);
+        State.UpdatePuzzleColorTotals(BubbleColor.Red, -1);
+        State.UpdateOverallTypeTotals(BubbleType.Green, 2);
+        State.UpdateOverallTypeTotals(BubbleType.Green, -1);
+
+        Assert.Equal(3, State.GetCurrentBubbles());
+        Assert.Equal([BubbleColor.Blue, BubbleColor.Red], State.AvailableColors);
+        Assert.Equal(1, State.overallTypeTotals[BubbleType.Green]);
+        Assert.Equal(4, notified.Count);
+        Assert.All(notified, o => Assert.Same(State, o));
+    }
+
+    [Fact]
+    public void Granted_shots_have_no_bound_and_the_final_count_is_recorded_on_demand()
+    {
+        State.AddRemainingBubbles(-2);
+        State.RecordFinalBubbleCount();
+        State.AddRemainingBubbles(7);
+
+        Assert.Equal(5, State.remainingBubbles);
+        Assert.Equal(-2, State.FinalBubbles);
+    }
+
+    [Theory]
+    [InlineData(0, "1K")]
+    [InlineData(999, "1K")]
+    [InlineData(1999, "1K")]
+    [InlineData(2000, "2K")]
+    [InlineData(12345, "12K")]
+    public void League_points_read_in_whole_thousands_and_at_least_one(int score, string text) =>
+        Assert.Equal(text, LevelState.LeaguePointsText(score));
+
+    [Fact]
+    public void The_league_entry_reads_the_round_score_of_the_registered_game_state()
+    {
+        var transforms = new TransformRegistry();
+        ServiceRepository.Instance.SetInstance<TransformService>(transforms);
+        var leagues = new Switch { Enabled = true };
+        ServiceRepository.Instance.SetInstance<LeaguesService>(leagues);
+        var settings = MotivatorSettings.Current;
+        settings.motivatorEntries.entries[MotivatorEntryType.LeaguePoints] = new MotivatorEntryData { icon = "cup", progressGraphic = "bar" };
+        settings.motivatorPriorities[MotivatorEntryType.LeaguePoints] = 4;
+        var entry = State.LeagueScoreEntry;
+        Assert.Equal(0, State.totalCurrentLeagueScore);
+        Assert.False(entry.AppliesTo());
+
+        var controller = new SceneObject("GameState").AddComponent<ScoreController>();
+        controller.TotalCurrentLeagueScore = 12345;
+        transforms.Register(controller.Transform, TransformUsage.GameState);
+
+        Assert.True(entry.AppliesTo());
+        Assert.Equal((true, "12K"), entry.GetEntryDisplayData());
+        Assert.Equal("cup", entry.Icon());
+        Assert.Equal(4, entry.Priority());
+        leagues.Enabled = false;
+        Assert.False(entry.AppliesTo());
+    }
+}
