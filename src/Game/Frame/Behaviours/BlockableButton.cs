@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine.Routines;
 using Engine.UI;
+using Game.Board.Blockades;
+using Game.Frame.Root;
 using Game.Frame.Scheduling;
 
 namespace Game.Frame.Behaviours;
@@ -19,7 +21,7 @@ public class BlockableButton : Button
 
     public override void OnPointerClick(PointerEventData eventData)
     {
-        if (blocked || BlockadeStandIn.IsBlocked(Runtime, blockades))
+        if (blocked || (GlobalState.Blockade?.IsBlocked(blockades) ?? false))
         {
             return;
         }

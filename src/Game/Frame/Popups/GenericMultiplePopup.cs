@@ -2,7 +2,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Frame.StandIns;
+using Game.Frame.Root;
 using Game.Frame.StandIns.Popups;
 
 namespace Game.Frame.Popups;
@@ -103,7 +103,7 @@ public class GenericMultiplePopup : GenericPopup
 
     private void OnOption(Button button, Action action)
     {
-        if (PopupInputStandIn.PopupInputBlocked(Runtime))
+        if (PopupInputBlocked)
         {
             return;
         }
@@ -113,4 +113,6 @@ public class GenericMultiplePopup : GenericPopup
         Close();
         action();
     }
+
+    private static bool PopupInputBlocked => GlobalState.Blockade?.PopupInputBlocked ?? false;
 }

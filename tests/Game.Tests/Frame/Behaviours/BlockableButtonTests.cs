@@ -2,7 +2,9 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.Board.Blockades;
 using Game.Frame.Behaviours;
+using Game.Frame.Services;
 using TestSupport;
 
 namespace Game.Tests.Frame.Behaviours;
@@ -24,8 +26,13 @@ public class BlockableButtonTests : IDisposable
         obj.AddComponent<Image>();
         button = obj.AddComponent<BlockableButton>();
         button.OnClick.AddListener(() => clicks++);
+        ServiceRepository.Instance.SetInstance<BlockadeService>(blockades);
         host.Step();
     }
+
+    private readonly BlockadeRegistry blockades = new();
+
+    private BlockadeService Blockades => blockades;
 
     /// <summary>A tap whose click lands on the second of its two frames.</summary>
     private void Tap()
@@ -59,12 +66,13 @@ public class BlockableButtonTests : IDisposable
     public void A_button_ignores_taps_while_a_blockade_of_its_kinds_is_held(BlockadeType kinds, BlockadeType held, int expected)
     {
         button.blockades = kinds;
-        BlockadeStandIn.Hold(host.Runtime, held);
+        var owner = new Owner(held);
+        Blockades.Add(owner);
 
         Tap();
         Assert.Equal(expected, clicks);
 
-        BlockadeStandIn.Release(host.Runtime, held);
+        Blockades.Remove(owner);
         Tap();
         Assert.Equal(expected + 1, clicks);
     }
@@ -72,7 +80,7 @@ public class BlockableButtonTests : IDisposable
     [Fact]
     public void With_the_default_kinds_a_button_ignores_taps_while_input_is_blocked()
     {
-        BlockadeStandIn.Hold(host.Runtime, BlockadeType.Input);
+        Blockades.Add(new Owner(BlockadeType.Input));
 
         Tap();
 
@@ -83,5 +91,10 @@ public class BlockableButtonTests : IDisposable
     {
         Assert.Empty(host.Errors);
         host.Dispose();
+    }
+
+    private sealed class Owner(BlockadeType type) : Blockade
+    {
+        public BlockadeType BlockadeType => type;
     }
 }

@@ -1,6 +1,7 @@
 using Engine.Maths;
 using Engine.UI;
-using Game.Frame.StandIns;
+using Game.Board.Blockades;
+using Game.Frame.Services;
 
 namespace Game.Tests.Frame.Popups;
 
@@ -31,10 +32,13 @@ public sealed class GenericMultiplePopupTests : IDisposable
     {
         var ran = rig.Show(rig.Options("Yes", "No"));
 
-        PopupInputStandIn.SetBlocked(rig.Runtime, true);
+        var blockades = new BlockadeRegistry();
+        ServiceRepository.Instance.SetInstance<BlockadeService>(blockades);
+        var popupInput = new PopupInputOwner();
+        blockades.Add(popupInput);
         rig.OptionButton(0).Press();
         var whileBlocked = (ran.Count, rig.Popup.SceneObject.ActiveSelf);
-        PopupInputStandIn.SetBlocked(rig.Runtime, false);
+        blockades.Remove(popupInput);
         rig.OptionButton(0).Press();
         rig.OptionButton(0).Press();
 
@@ -113,5 +117,10 @@ public sealed class GenericMultiplePopupTests : IDisposable
         rig.Host.Step();
 
         Assert.Equal(["D"], rig.Popup.buttonsContainer!.SceneObject.Children.Select(b => b.GetComponentInChildren<Text>()!.Value));
+    }
+
+    private sealed class PopupInputOwner : Blockade
+    {
+        public BlockadeType BlockadeType => BlockadeType.PopupInput;
     }
 }

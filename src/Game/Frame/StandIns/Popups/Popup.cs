@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Frame.Logging;
+using Game.Frame.Root;
 
 namespace Game.Frame.StandIns.Popups;
 
@@ -35,7 +36,7 @@ public class Popup : Behaviour
     /// <summary>The close button's click: ignored while popup input is blocked.</summary>
     public void OnCloseButton()
     {
-        if (!PopupInputStandIn.PopupInputBlocked(Runtime))
+        if (!PopupInputBlocked)
         {
             Close();
         }
@@ -44,7 +45,7 @@ public class Popup : Behaviour
     /// <summary>The affirmative button's click: ignored while popup input is blocked.</summary>
     public void OnAffirmativeButton()
     {
-        if (!PopupInputStandIn.PopupInputBlocked(Runtime))
+        if (!PopupInputBlocked)
         {
             Affirmative();
         }
@@ -64,4 +65,6 @@ public class Popup : Behaviour
             action();
         }
     }
+
+    private static bool PopupInputBlocked => GlobalState.Blockade?.PopupInputBlocked ?? false;
 }
