@@ -55,7 +55,7 @@ public partial class LevelData
 
     private void ApplyStarTuning(int levelNumber)
     {
-        var service = ServiceRepository.GetService<ScoreTuningService>();
+        var service = ServiceRepository.GetService<StarTuningSource>();
         if (service?.GetTuningForLevel($"Level_{levelNumber}") is not { } tuning)
         {
             return;

@@ -6,7 +6,7 @@ namespace Game.Board.Levels.StandIns;
 /// Stand-in for the score tuning service's star tuning lookup, the one operation the level reader calls; the
 /// level-play issue replaces it with the service that reads the scoring table.
 /// </summary>
-public interface ScoreTuningService : SharedService
+public interface StarTuningSource : SharedService
 {
     /// <summary>The tuning whose id is <paramref name="levelID"/> ("Level_57"), or null.</summary>
     ScoreStarTuning? GetTuningForLevel(string levelID);
