@@ -12,6 +12,7 @@ public sealed class WeightedBubbleQueue : BaseBubbleQueue
     private readonly OrderedDictionary<BubbleColor, OptionData> options = [];
     private readonly List<BubbleColor> gone = [];
     private readonly System.Random rng;
+    private readonly Predicate<BubbleType> isNoOption;
     private int counter;
 
     /// <summary>A queue over the launcher colours still on the board; <paramref name="rng"/> defaults to a clock-seeded one.</summary>
@@ -19,6 +20,7 @@ public sealed class WeightedBubbleQueue : BaseBubbleQueue
         : base(levelState)
     {
         this.rng = rng ?? new System.Random();
+        isNoOption = IsNoOption;
         foreach (var color in LAUNCHER_COLOR_MAP.Keys)
         {
             options.Add(color, new OptionData());
@@ -74,7 +76,7 @@ public sealed class WeightedBubbleQueue : BaseBubbleQueue
             options.Remove(color);
         }
 
-        queued.RemoveAll(IsNoOption);
+        queued.RemoveAll(isNoOption);
     }
 
     private bool IsNoOption(BubbleType type)

@@ -52,6 +52,15 @@ public sealed class LevelDataReadingTests : IDisposable
     }
 
     [Fact]
+    public void TheEndOfContentListReadsNumbersAndKinds()
+    {
+        var list = Engine.Json.JsonUtility.FromJson<ListLevelInfo>("""{"levels":[{"Number":3,"Type":1},{"Number":8}]}""");
+
+        Assert.Equal([(3, LevelType.Boss), (8, LevelType.Rescue)], list.levels.Select(l => (l.Number, l.Type)));
+        Assert.Empty(new ListLevelInfo().levels);
+    }
+
+    [Fact]
     public void TextThatIsNotAJsonObjectFailsTheRead() =>
         Assert.Throws<ArgumentException>(() => LevelData.FromJSON(1, """{"shotCount":""", inLevelEditor: false));
 
