@@ -121,6 +121,23 @@ public sealed class LevelDataReadingTests : IDisposable
         Assert.Null(LevelData.GetOverlayForLevel(58));
     }
 
+    [Fact]
+    public void AnOverlayThatDoesNotFitTheLevelIsLoggedAndLeftOut()
+    {
+        var config = new GameConfig();
+        config.levelOverlays["7"] = new()
+        {
+            ["shotCount"] = 3L,
+            ["puzzles"] = new Dictionary<string, object?> { ["5"] = new Dictionary<string, object?> { ["winRate"] = 1L } },
+        };
+        RootFixture.CreateRoot(host, root => root.config = config);
+
+        var level = LevelData.FromJSON(7, LevelFixtures.EveryRecord, inLevelEditor: true);
+
+        Assert.Equal(LevelFixtures.EveryRecord, level.ToJSON());
+        Assert.Contains(host.Errors, e => e.Contains("overlay of level 7", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

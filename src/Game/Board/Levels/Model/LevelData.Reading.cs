@@ -1,4 +1,6 @@
 using CommonSdk.Data;
+using CommonSdk.Utils;
+using Engine.Platform;
 using Engine.Core;
 using Engine.Json;
 using Game.Board.Levels.StandIns;
@@ -22,9 +24,7 @@ public partial class LevelData
         ArgumentNullException.ThrowIfNull(levelJSON);
         if (GetOverlayForLevel(levelNumber) is { } overlay)
         {
-            var tree = JSON.Parse<Dictionary<string, object?>>(levelJSON)
-                ?? throw new ArgumentException($"Level {levelNumber} is not a JSON object.", nameof(levelJSON));
-            levelJSON = JSON.Stringify(OverlayUtils.Apply(tree, overlay, clone: false));
+            levelJSON = ApplyOverlay(levelNumber, levelJSON, overlay);
         }
 
         var level = JsonUtility.FromJson<LevelData>(levelJSON);
@@ -48,6 +48,22 @@ public partial class LevelData
         }
 
         return overlays.GetValueOrDefault(levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The text with the server's overlay applied; an overlay that does not fit the level is logged and left out.</summary>
+    private static string ApplyOverlay(int levelNumber, string levelJSON, Dictionary<string, object?> overlay)
+    {
+        var tree = JSON.Parse<Dictionary<string, object?>>(levelJSON)
+            ?? throw new ArgumentException($"Level {levelNumber} is not a JSON object.", nameof(levelJSON));
+        try
+        {
+            return JSON.Stringify(OverlayUtils.Apply(tree, overlay, clone: false));
+        }
+        catch (Exception e) when (e is APIError or ArgumentException or InvalidCastException or FormatException or OverflowException)
+        {
+            EngineDebug.LogError($"The server overlay of level {levelNumber} does not fit the level and is left out: {e.Message}");
+            return levelJSON;
+        }
     }
 
     /// <summary>The level file text of this record: every field, on one line.</summary>
