@@ -1,0 +1,16 @@
+namespace Game.Board.Levels.StandIns;
+
+/// <summary>
+/// Stand-in for the VIP service's running event, which the level reader asks for its move cut; the map issue
+/// gives the VIP service its event and replaces this.
+/// </summary>
+public interface VipEventSource
+{
+    LeaderboardEvent? Event { get; }
+}
+
+/// <summary>Stand-in for the VIP event's record: the share of a level's shots taken away.</summary>
+public sealed class LeaderboardEvent
+{
+    public float movePercent;
+}

@@ -1,0 +1,168 @@
+using Game.Board;
+using Game.Board.Levels;
+using Game.Board.Levels.StandIns;
+using Game.Frame.Config;
+using Game.Frame.Root;
+using Game.Frame.Services;
+using Game.Frame.StandIns;
+using Game.Tests.Frame.Root;
+using LevelData = Game.Board.Levels.Model.LevelData;
+using TestSupport;
+
+namespace Game.Tests.Board.Levels;
+
+public sealed class LevelDataReadingTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void ALevelUsingEveryRecordReadsAndWritesBackUnchanged()
+    {
+        var level = LevelData.FromJSON(7, LevelFixtures.EveryRecord, inLevelEditor: false);
+
+        Assert.Equal(LevelFixtures.EveryRecord, level.ToJSON());
+        var puzzle = level.Puzzles[0];
+        Assert.Equal(LevelType.Boss, level.LevelType);
+        Assert.Equal(BubbleType.Ladybug, puzzle.Bubbles[1].Type);
+        Assert.Equal([34, 50], puzzle.Bubbles[1].excludedConnections!);
+        Assert.Equal(new PuzzleData.RollPair(1, BubbleType.Green), puzzle.Roll[1]);
+        Assert.Equal([0], puzzle.Randoms[1].exclusions);
+        Assert.Equal((true, 6), (puzzle.Queue.buckets[0].mandatory, puzzle.Queue.buckets[0].length));
+        Assert.Equal([BoosterType.Fireworks, BoosterType.VarazOdeziExtraMoves], level.Boosters[1].boosters);
+        Assert.Equal(LevelModifierType.ExtendedQueue, level.Modifiers[1].type);
+        Assert.Same(puzzle.Bubbles, level.Bubbles);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void AbsentKeysKeepTheRecordDefaults()
+    {
+        var level = LevelData.FromJSON(1, """{"puzzles":[{}]}""", inLevelEditor: false);
+
+        Assert.Equal((1f, LevelData.DefaultGuid), (level.StarMultiplier, level.GUID));
+        Assert.Equal([0, 0, 0], level.StarValues);
+        var queue = level.Puzzles[0].Queue;
+        Assert.Empty(queue.buckets);
+        Assert.Equal((1, 1), (queue.reserve.length, queue.extras.length));
+        Assert.Equal([1, 1, 1, 1, 1, 1], queue.reserve.counts);
+        Assert.Equal(new int[6], queue.extras.counts);
+        Assert.Empty(level.Puzzles[0].Randoms);
+    }
+
+    [Fact]
+    public void TheEndOfContentListReadsNumbersAndKinds()
+    {
+        var list = Engine.Json.JsonUtility.FromJson<ListLevelInfo>("""{"levels":[{"Number":3,"Type":1},{"Number":8}]}""");
+
+        Assert.Equal([(3, LevelType.Boss), (8, LevelType.Rescue)], list.levels.Select(l => (l.Number, l.Type)));
+        Assert.Empty(new ListLevelInfo().levels);
+    }
+
+    [Fact]
+    public void TextThatIsNotAJsonObjectFailsTheRead() =>
+        Assert.Throws<ArgumentException>(() => LevelData.FromJSON(1, """{"shotCount":""", inLevelEditor: false));
+
+    public static TheoryData<ScoreStarTuning, int[], int[]> Tunings => new()
+    {
+        { new() { override2star = 0, tuned2star = 1500 }, [100, 200, 300], [100, 1500, 300] },
+        { new(), [100, 200, 300], [100, 200, 300] },
+        { new() { min1star = 50, override2star = 900, tuned2star = 700, override3star = -1, tuned3star = 1200 }, [100, 200, 300], [50, 900, 1200] },
+        { new() { min1star = 10, tuned3star = 30 }, [100], [10, 0, 30] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tunings))]
+    public void StarTuningReplacesOnlyThePositiveValues(ScoreStarTuning tuning, int[] file, int[] expected)
+    {
+        var service = new FakeScoreTuning(tuning);
+        ServiceRepository.Instance.SetInstance<StarTuningSource>(service);
+
+        var level = LevelData.FromJSON(57, $$"""{"starValues":[{{string.Join(",", file)}}]}""", inLevelEditor: false);
+        var edited = LevelData.FromJSON(57, $$"""{"starValues":[{{string.Join(",", file)}}]}""", inLevelEditor: true);
+
+        Assert.Equal(expected, level.StarValues);
+        Assert.Equal(file, edited.StarValues);
+        Assert.Equal(["Level_57"], service.Asked);
+    }
+
+    [Theory]
+    [InlineData(GameSection.Vip, 0.25f, 30, false, 23)]
+    [InlineData(GameSection.Normal, 0.25f, 30, false, 30)]
+    [InlineData(GameSection.Vip, 0.25f, 30, true, 30)]
+    [InlineData(GameSection.Vip, 0f, 30, false, 30)]
+    [InlineData(GameSection.Vip, 1f, 30, false, 1)]
+    [InlineData(GameSection.Vip, 1.5f, 30, false, 1)]
+    [InlineData(GameSection.Vip, 0.5f, 0, false, 0)]
+    public void TheVipCutTakesItsShareOfTheShotsButLeavesOne(GameSection section, float movePercent, int shots, bool inEditor, int expected)
+    {
+        var root = RootFixture.CreateRoot(host);
+        root.CurrentGameSection = section;
+        ServiceRepository.Instance.SetInstance<VIPService>(new FakeVip(movePercent));
+
+        var level = LevelData.FromJSON(3, $$"""{"shotCount":{{shots}}}""", inEditor);
+
+        Assert.Equal(expected, level.ShotCount);
+    }
+
+    [Fact]
+    public void TheServersOverlayForTheLevelAppliesAlsoInTheEditor()
+    {
+        var config = new GameConfig();
+        config.levelOverlays["57"] = new() { ["shotCount"] = 12L, ["guid"] = "overlaid" };
+        RootFixture.CreateRoot(host, root => root.config = config);
+
+        var overlaid = LevelData.FromJSON(57, LevelFixtures.EveryRecord, inLevelEditor: true);
+        var other = LevelData.FromJSON(58, LevelFixtures.EveryRecord, inLevelEditor: true);
+
+        Assert.Equal((12, "overlaid", 2), (overlaid.ShotCount, overlaid.GUID, overlaid.Boosters.Length));
+        Assert.Equal(LevelFixtures.EveryRecord, other.ToJSON());
+        Assert.Null(LevelData.GetOverlayForLevel(58));
+    }
+
+    [Fact]
+    public void AnOverlayThatDoesNotFitTheLevelIsLoggedAndLeftOut()
+    {
+        var config = new GameConfig();
+        config.levelOverlays["7"] = new()
+        {
+            ["shotCount"] = 3L,
+            ["puzzles"] = new Dictionary<string, object?> { ["5"] = new Dictionary<string, object?> { ["winRate"] = 1L } },
+        };
+        RootFixture.CreateRoot(host, root => root.config = config);
+
+        var level = LevelData.FromJSON(7, LevelFixtures.EveryRecord, inLevelEditor: true);
+
+        Assert.Equal(LevelFixtures.EveryRecord, level.ToJSON());
+        Assert.Contains(host.Errors, e => e.Contains("overlay of level 7", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void TheShippedLevelsOfTheFirstWorldAreSmallBoardsOfPlainColours(int number)
+    {
+        RootFixture.CreateRoot(host, root => root.config = Engine.Assets.Resources.Load<GameConfig>(GameConfig.AssetPath));
+
+        var level = LevelFiles.Load(number);
+
+        Assert.NotNull(level);
+        var cells = Assert.Single(level.Puzzles).Bubbles;
+        Assert.InRange(cells.Count, 20, 120);
+        Assert.All(cells, c => Assert.InRange(c.type, (int)BubbleType.Blue, (int)BubbleType.Purple));
+        Assert.True(level.ShotCount > 0 && level.StarValues[0] < level.StarValues[1] && level.StarValues[1] < level.StarValues[2]);
+        Assert.Empty(host.Errors);
+        Assert.DoesNotContain(host.LogLines, l => l.Contains("row width", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AMissingLevelFileIsLoggedAndGivesNoLevel()
+    {
+        Assert.Null(LevelFiles.Load(100000));
+        Assert.Contains(host.Errors, e => e.Contains("Level_100000", StringComparison.Ordinal));
+    }
+}
