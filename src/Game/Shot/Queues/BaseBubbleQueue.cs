@@ -1,8 +1,8 @@
 using Engine.Core;
+using Game.Board.State;
 using Game.Board;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Shot.Queues.StandIns;
 
 namespace Game.Shot.Queues;

@@ -1,4 +1,4 @@
-using Game.Frame.StandIns;
+using Game.Board.State;
 
 namespace Game.Shot.Queues;
 

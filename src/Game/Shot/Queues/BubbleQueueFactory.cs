@@ -1,4 +1,4 @@
-using Game.Shot.Queues.StandIns;
+using Game.Board.State;
 
 namespace Game.Shot.Queues;
 

@@ -1,3 +1,4 @@
+using Game.Board.State;
 using Game.Board;
 using Game.Shot.Queues.StandIns;
 using Bucket = Game.Shot.Queues.BubbleQueueDefinition.Bucket;

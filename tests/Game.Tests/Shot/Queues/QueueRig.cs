@@ -1,6 +1,6 @@
 using Game.Board;
 using Game.Shot.Queues;
-using Game.Shot.Queues.StandIns;
+using Game.Board.State;
 
 namespace Game.Tests.Shot.Queues;
 
