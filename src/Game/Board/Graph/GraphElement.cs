@@ -18,6 +18,9 @@ public abstract partial class GraphElement<T> : GraphNode
     /// <summary>The stamp of the last root search that visited this node (see <see cref="Search.RootFinder{T}"/>).</summary>
     internal long finderStamp;
 
+    /// <summary>The stamp of the last flood that listed this node (see <see cref="Search.GraphUtil"/>).</summary>
+    internal long matchStamp;
+
     protected GraphElement(int initialNeighborCount) => neighbors = new List<T>(initialNeighborCount);
 
     /// <summary>Called with the neighbour that was removed, after the other side's handler.</summary>

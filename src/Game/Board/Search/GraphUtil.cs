@@ -5,6 +5,9 @@ namespace Game.Board.Search;
 /// <summary>Flood fills and the falling test of the board graph.</summary>
 public static class GraphUtil
 {
+    [ThreadStatic]
+    private static long floodStamp;
+
     /// <summary>
     /// Extends <paramref name="matches"/> from <paramref name="node"/>: each attached neighbour, then each touching
     /// node, that is not yet listed and satisfies the predicate is appended and flooded from at once.
@@ -15,6 +18,13 @@ public static class GraphUtil
         ArgumentNullException.ThrowIfNull(matches);
         ArgumentNullException.ThrowIfNull(node);
         ArgumentNullException.ThrowIfNull(predicate);
+        // Listed nodes carry the flood's stamp, so "already listed" is one comparison however large the group.
+        var stamp = ++floodStamp;
+        for (var i = 0; i < matches.Count; i++)
+        {
+            matches[i].matchStamp = stamp;
+        }
+
         var stack = Pools<T>.Frames;
         stack.Clear();
         stack.Push((node, 0));
@@ -26,12 +36,13 @@ public static class GraphUtil
             for (var i = next; i < candidates; i++)
             {
                 var candidate = i < neighbors.Count ? neighbors[i] : TouchingAt(current, i - neighbors.Count);
-                if (matches.Contains(candidate) || !predicate(candidate))
+                if (candidate.matchStamp == stamp || !predicate(candidate))
                 {
                     continue;
                 }
 
                 matches.Add(candidate);
+                candidate.matchStamp = stamp;
                 stack.Push((current, i + 1));
                 stack.Push((candidate, 0));
                 break;
