@@ -147,6 +147,7 @@ public sealed class GraphTests
         Assert.Equal((2f, 3f), (shot.VerticalKey, shot.HorizontalKey));
         Assert.Equal([shot], PIDBubbleRegisterStandIn.Registered(host.Runtime));
         Assert.Equal(invincible ? 0 : 2, snaps);
+        Assert.Empty(host.Errors);
     }
 
     [Theory]

@@ -106,6 +106,16 @@ public sealed class GridTests
         Assert.False(clone.IsConnectionExcluded(BubbleData.GetKey(3, 2)));
     }
 
+    [Theory]
+    [InlineData(BubbleColor.Blue, 0x34, 0x84, 0xd8)]
+    [InlineData(BubbleColor.Pink, 0xe7, 0x46, 0xa1)]
+    public void ColoursCarryTheirDisplayColour(BubbleColor color, int red, int green, int blue)
+    {
+        var attribute = typeof(BubbleColor).GetField(color.ToString())!.GetCustomAttributes(typeof(HexColorAttribute), false)
+            .Cast<HexColorAttribute>().Single();
+        Assert.Equal(new Color(red / 255f, green / 255f, blue / 255f, 1f), attribute.Color);
+    }
+
     [Fact]
     public void MetricsOutsideAnEngineAreTheDefault() => Assert.Equal(GridMetrics.Default, GridMetrics.Current);
 }
