@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering;
 using Game.Board;
 using Game.Board.Definitions;
 using TestSupport;
@@ -30,6 +31,8 @@ public sealed class DefinitionsTests
         Assert.Same(instance, model.SceneObject);
         Assert.Equal(3, model.Definition.MatchThreshold);
         Assert.Same(factory, BubbleFactory.GetFactory());
+        Assert.Equal(model.Definition.BaseColor, instance.GetComponent<SpriteRenderer>()!.Color);
+        Assert.Equal(type.ToString(), instance.Name);
     }
 
     [Fact]

@@ -1,6 +1,12 @@
+using Engine.Core;
 using Engine.Maths;
+using Engine.Rendering;
 using Game.Board;
 using Game.Board.Grid;
+using Game.Frame.Config;
+using Game.Frame.Services;
+using Game.Frame.StandIns;
+using TestSupport;
 
 namespace Game.Tests.Board;
 
@@ -114,6 +120,22 @@ public sealed class GridTests
         var attribute = typeof(BubbleColor).GetField(color.ToString())!.GetCustomAttributes(typeof(HexColorAttribute), false)
             .Cast<HexColorAttribute>().Single();
         Assert.Equal(new Color(red / 255f, green / 255f, blue / 255f, 1f), attribute.Color);
+    }
+
+    [Fact]
+    public void MetricsComeFromTheConfigurationAndTheLevelCamera()
+    {
+        using var host = new HeadlessHost();
+        var config = new ConfigRetriever();
+        config.RegisterBaseConfig(new GameConfig { bubbles = new BubbleConfig { size = 2f, numPerRow = 9 } });
+        ServiceRepository.Instance.SetInstance<ConfigService>(config);
+        Assert.Equal(new GridMetrics(2f, 9, 0f), GridMetrics.Current);
+
+        var camera = new SceneObject(host.Runtime, "LevelCamera").AddComponent<Camera>();
+        camera.OrthographicSize = 7f;
+        LevelCameraStandIn.Set(host.Runtime, camera, 7f);
+        Assert.Equal(new GridMetrics(2f, 9, 7f), GridMetrics.Current);
+        Assert.Equal(new Vector3(-8f, 7f - 2f * 0.8660254f * 0.5f, 0f), BubbleData.GetWorldPosition(0, 0));
     }
 
     [Fact]
