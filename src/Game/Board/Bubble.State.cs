@@ -1,0 +1,110 @@
+using Game.Board.Graph;
+
+namespace Game.Board;
+
+// State, colour and the notices the bubble's behaviours listen to.
+public partial class Bubble
+{
+    public event Action<Bubble, Bubble>? OnSnap;
+
+    /// <summary>Fires once: the handlers are dropped when it fires.</summary>
+    public event Action<Bubble>? OnPopped;
+
+    /// <summary>Fires once: the handlers are dropped when it fires.</summary>
+    public event Action<Bubble>? OnDisconnected;
+
+    public event Action<Bubble>? OnRopeCollision;
+
+    /// <summary>Called with the requested value, even when the kind cannot be activated.</summary>
+    public event Action<Bubble, bool>? OnActivationChanged;
+
+    public event Action<Bubble, BubbleState>? OnStateChanged;
+
+    public event Action<Bubble, BubbleSubState>? OnSubStateChanged;
+
+    /// <summary>The stored value is false whatever is asked when the kind is not activatable.</summary>
+    public bool Active
+    {
+        get => active;
+        set
+        {
+            active = value && definition.Activatable;
+            OnActivationChanged?.Invoke(this, value);
+        }
+    }
+
+    public BubbleState State
+    {
+        get => state;
+        set
+        {
+            state = value;
+            OnStateChanged?.Invoke(this, value);
+        }
+    }
+
+    public BubbleSubState SubState
+    {
+        get => subState;
+        set
+        {
+            subState = value;
+            OnSubStateChanged?.Invoke(this, value);
+        }
+    }
+
+    /// <summary>Changing the colour tells the level counters: the new set is added before the old one is taken away.</summary>
+    public virtual BubbleColor Color
+    {
+        get => color;
+        set
+        {
+            BoardEventsStandIn.AddBubbleColor(value);
+            BoardEventsStandIn.RemoveBubbleColor(color);
+            color = value;
+        }
+    }
+
+    public void ChangeColorButNotCounts(BubbleColor newColor) => color = newColor;
+
+    public void PopBubble()
+    {
+        IsDead = true;
+        BoardEventsStandIn.BubbleCleared(this, BubbleDeathType.Pop);
+        var handlers = Interlocked.Exchange(ref OnPopped, null);
+        handlers?.Invoke(this);
+    }
+
+    public void MakeBubbleFall()
+    {
+        IsDead = true;
+        BoardEventsStandIn.BubbleCleared(this, BubbleDeathType.Cull);
+        DisconnectAll();
+        var handlers = Interlocked.Exchange(ref OnDisconnected, null);
+        handlers?.Invoke(this);
+    }
+
+    /// <summary>
+    /// A shot snapped against this bubble: an unplaced shot takes its ordering keys from its position and is
+    /// registered with the difficulty controller; an invincible bubble then ignores the snap.
+    /// </summary>
+    public void SnapToBubble(Bubble collidingBubble)
+    {
+        ArgumentNullException.ThrowIfNull(collidingBubble);
+        if (collidingBubble.VerticalKey < 0f || collidingBubble.HorizontalKey < 0f)
+        {
+            var local = collidingBubble.SceneObject?.Transform.LocalPosition ?? default;
+            var (column, row) = BubbleData.GetGraphPosition(local);
+            collidingBubble.VerticalKey = row;
+            collidingBubble.HorizontalKey = column;
+            PIDBubbleRegisterStandIn.RegisterBubble(collidingBubble);
+        }
+
+        if (!IsInvincible)
+        {
+            OnSnap?.Invoke(this, collidingBubble);
+        }
+    }
+
+    public void DispatchRopeCollision(Bubble collidingModel) => OnRopeCollision?.Invoke(collidingModel);
+}

@@ -1,0 +1,43 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Game.Board.Grid;
+
+namespace Game.Board.Definitions;
+
+/// <summary>
+/// The bubble templates built in code: a kind whose template path has no template yet gets a disc of its tint,
+/// one bubble across, named after the kind. Richer templates registered earlier at a path are kept.
+/// </summary>
+public static class BubbleTemplates
+{
+    public const string SortingLayer = "Default";
+
+    public static void RegisterMissing(EngineRuntime runtime, BubbleFactory factory)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(factory);
+        foreach (var definition in factory.Bubbles)
+        {
+            if (string.IsNullOrEmpty(definition.template) || runtime.Templates.Contains(definition.template))
+            {
+                continue;
+            }
+
+            var type = definition.Type;
+            var tint = definition.BaseColor;
+            runtime.Templates.Register(definition.template, () => Build(runtime, type, tint));
+        }
+    }
+
+    private static SceneObject Build(EngineRuntime runtime, BubbleType type, Color tint)
+    {
+        var bubble = new SceneObject(runtime, type.ToString());
+        var size = GridMetrics.Current.Size;
+        var renderer = bubble.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.Circle(size);
+        renderer.Color = tint;
+        renderer.SortingLayerName = SortingLayer;
+        return bubble;
+    }
+}

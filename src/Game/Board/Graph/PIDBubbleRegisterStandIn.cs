@@ -1,0 +1,28 @@
+using Engine.Core;
+
+namespace Game.Board.Graph;
+
+/// <summary>
+/// Stand-in for the difficulty controller's bubble register, which the level-play issue builds: it keeps the
+/// bubbles registered with the current engine, in order.
+/// </summary>
+public static class PIDBubbleRegisterStandIn
+{
+    public static void RegisterBubble(Bubble bubble)
+    {
+        ArgumentNullException.ThrowIfNull(bubble);
+        if (EngineRuntime.CurrentOrNull is { } runtime)
+        {
+            runtime.GetFeature(static _ => new Registry()).Bubbles.Add(bubble);
+        }
+    }
+
+    /// <summary>The bubbles registered so far with <paramref name="runtime"/>.</summary>
+    public static IReadOnlyList<Bubble> Registered(EngineRuntime runtime) =>
+        (runtime ?? throw new ArgumentNullException(nameof(runtime))).FindFeature<Registry>()?.Bubbles ?? [];
+
+    private sealed class Registry
+    {
+        public readonly List<Bubble> Bubbles = [];
+    }
+}

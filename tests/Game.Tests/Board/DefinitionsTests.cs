@@ -1,0 +1,163 @@
+using Engine.Core;
+using Engine.Rendering;
+using Game.Board;
+using Game.Board.Definitions;
+using TestSupport;
+
+namespace Game.Tests.Board;
+
+public sealed class DefinitionsTests
+{
+    [Theory]
+    [InlineData(BubbleType.Blue, BubbleColor.Blue)]
+    [InlineData(BubbleType.Yellow, BubbleColor.Yellow)]
+    [InlineData(BubbleType.Red, BubbleColor.Red)]
+    [InlineData(BubbleType.Green, BubbleColor.Green)]
+    [InlineData(BubbleType.Pink, BubbleColor.Pink)]
+    [InlineData(BubbleType.Purple, BubbleColor.Purple)]
+    [InlineData(BubbleType.Rainbow, BubbleColor.Rainbow)]
+    public void TheShippedFactoryMakesEachColourWithItsNode(BubbleType type, BubbleColor color)
+    {
+        using var host = new HeadlessHost();
+        var factory = BubbleFactory.GetFactory();
+        Assert.NotNull(factory);
+
+        var instance = factory.CreateByType(type);
+
+        Assert.NotNull(instance);
+        var model = BubbleFactory.GetModel(instance);
+        Assert.NotNull(model);
+        Assert.Equal((type, color, BubbleState.Alive, false), (model.Type, model.Color, model.State, model.IsRoot));
+        Assert.Same(instance, model.SceneObject);
+        Assert.Equal(3, model.Definition.MatchThreshold);
+        Assert.Same(factory, BubbleFactory.GetFactory());
+        Assert.Equal(model.Definition.BaseColor, instance.GetComponent<SpriteRenderer>()!.Color);
+        Assert.Equal(type.ToString(), instance.Name);
+    }
+
+    [Fact]
+    public void CeilingAnchorsAreRootsAndEditorOnlyKindsMakeNothing()
+    {
+        using var host = new HeadlessHost();
+        var factory = BubbleFactory.GetFactory()!;
+
+        Assert.True(BubbleFactory.GetModel(factory.CreateByType(BubbleType.Ceiling)!)!.IsRoot);
+        Assert.Null(factory.CreateByType(BubbleType.Colorless));
+        Assert.Null(factory.Create(new BubbleData(0, 0, BubbleType.Colorless) { modifiers = [] }));
+        Assert.Empty(Recording(factory).Offered);
+    }
+
+    [Fact]
+    public void CellsOfferTheirModifierListToEveryModifier()
+    {
+        using var host = new HeadlessHost();
+        var factory = BubbleFactory.GetFactory()!;
+        var bare = new BubbleData(1, 1, BubbleType.Red);
+        var listed = new BubbleData(2, 1, BubbleType.Red) { modifiers = [] };
+
+        factory.Create(bare);
+        factory.ApplyBubbleModifiers(bare);
+        factory.Create(listed);
+        factory.ApplyBubbleModifiers(listed);
+
+        Assert.Equal(["object (2, 1)", "data (2, 1)"], Recording(factory).Offered);
+        Assert.Same(Recording(factory), factory.GetModifier(BubbleModifierType.Fossil));
+        Assert.Throws<InvalidOperationException>(() => factory.GetModifier(BubbleModifierType.Bees));
+    }
+
+    [Fact]
+    public void ModifiersGetTheConfigurationAndAResetMakesFreshOnes()
+    {
+        using var host = new HeadlessHost();
+        var factory = BubbleFactory.GetFactory()!;
+        var configuration = new object();
+
+        factory.Configuration = configuration;
+        var first = Recording(factory);
+        Assert.Same(configuration, first.Configuration);
+
+        factory.ResetModifiers();
+        var fresh = Recording(factory);
+        Assert.NotSame(first, fresh);
+        Assert.Null(fresh.Configuration);
+    }
+
+    [Fact]
+    public void BehavioursOfTheTemplateReceiveTheNode()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Templates.Register("Tests/Receiving", () =>
+        {
+            var built = new SceneObject(host.Runtime, "receiving");
+            built.AddComponent<Receiver>();
+            return built;
+        });
+        var factory = new BubbleFactory
+        {
+            definitions = [new BubbleDefinition { type = BubbleType.Red, color = BubbleColor.Red, template = "Tests/Receiving" }],
+        };
+
+        var instance = factory.CreateByType(BubbleType.Red)!;
+
+        Assert.Same(BubbleFactory.GetModel(instance), instance.GetComponent<Receiver>()!.Model);
+    }
+
+    [Fact]
+    public void MissingAndRepeatedKindsFailTheLookup()
+    {
+        var factory = new BubbleFactory { definitions = [new BubbleDefinition { type = BubbleType.Red }] };
+        Assert.Throws<KeyNotFoundException>(() => factory.CreateByType(BubbleType.Blue));
+
+        var repeated = new BubbleFactory { definitions = [new BubbleDefinition { type = BubbleType.Red }, new BubbleDefinition { type = BubbleType.Red }] };
+        Assert.Throws<ArgumentException>(() => repeated.CreateByType(BubbleType.Red));
+    }
+
+    [Fact]
+    public void TheLaterAnimationListOfADeathKindWins()
+    {
+        var definition = new BubbleDefinition
+        {
+            defaultAnimations =
+            [
+                new NamedAnimationList { name = BubbleDeathType.Pop, list = [1] },
+                new NamedAnimationList { name = BubbleDeathType.Pop, list = [2, 3] },
+            ],
+        };
+
+        Assert.Equal([2, 3], definition.AnimationMap[BubbleDeathType.Pop]);
+        Assert.False(definition.AnimationMap.ContainsKey(BubbleDeathType.Cull));
+        Assert.Same(definition.AnimationMap, definition.AnimationMap);
+    }
+
+    [Fact]
+    public void AnUnloadedFactoryIsLoadedAgain()
+    {
+        using var host = new HeadlessHost();
+        var first = BubbleFactory.GetFactory();
+        BubbleFactory.Unload();
+        Assert.NotNull(first);
+        Assert.NotNull(BubbleFactory.GetFactory());
+    }
+
+    private static RecordingModifier Recording(BubbleFactory factory) => factory.PopulateModifiers().OfType<RecordingModifier>().Single();
+
+    private sealed class Receiver : Component, IBubbleModelReceiver
+    {
+        public Bubble? Model { get; private set; }
+
+        public void SetModel(Bubble model) => Model = model;
+    }
+}
+
+/// <summary>A modifier that records the cells offered to it.</summary>
+[BubbleModifier(BubbleModifierType.Fossil)]
+public sealed class RecordingModifier : BubbleModifier
+{
+    public List<string> Offered { get; } = [];
+
+    public override BubbleModifierType ModifierType => BubbleModifierType.Fossil;
+
+    public override void ApplyDataModifications(BubbleData cell) => Offered.Add($"data ({cell.X}, {cell.Y})");
+
+    public override void ApplySceneObjectModifications(BubbleData cell, SceneObject instance) => Offered.Add($"object ({cell.X}, {cell.Y})");
+}
