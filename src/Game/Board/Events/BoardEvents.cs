@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 
 namespace Game.Board.Events;
