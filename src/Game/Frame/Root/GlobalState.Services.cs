@@ -1,6 +1,7 @@
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.Updates;
+using Game.Frame.Scenes;
 using Game.Frame.StandIns;
 
 namespace Game.Frame.Root;

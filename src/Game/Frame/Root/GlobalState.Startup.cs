@@ -3,6 +3,7 @@ using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Logging;
 using Game.Frame.Services;
+using Game.Frame.Splash;
 using Game.Frame.StandIns;
 using Game.Frame.Utils;
 

@@ -1,0 +1,12 @@
+using Game.Frame.Config;
+using Game.Frame.Services;
+using Game.Frame.StandIns;
+
+namespace Game.Frame.Scenes;
+
+/// <summary>The game configuration the scene flow reads: the configuration service's, else the root's base record.</summary>
+internal static class SceneConfig
+{
+    public static GameConfig? Current =>
+        ServiceRepository.GetService<ConfigService>()?.Config ?? ConfigServiceStandIn.Config as GameConfig;
+}
