@@ -1,0 +1,95 @@
+using Engine.Core;
+using Game.Frame.Events;
+using Game.Frame.Scenes;
+using Game.Frame.StandIns;
+
+namespace Game.Tests.Frame.Scenes;
+
+public sealed class SceneBehaviourTests : IDisposable
+{
+    private readonly SceneFixture scenes = new();
+
+    public void Dispose() => scenes.Dispose();
+
+    [Fact]
+    public void The_splash_loading_screen_blocks_input_shows_no_tip_first_and_then_drops_its_splash_image()
+    {
+        var screenObject = new SceneObject("Loading");
+        screenObject.DontDestroyOnLoad();
+        var splash = new SceneObject("SplashImage");
+        splash.Transform.SetParent(screenObject.Transform);
+        var loadingImage = new SceneObject("LoadingImage");
+        loadingImage.Transform.SetParent(screenObject.Transform);
+        loadingImage.SetActive(false);
+        var tips = new[] { new SceneObject("Tip0"), new SceneObject("Tip1") };
+        foreach (var tip in tips)
+        {
+            tip.Transform.SetParent(screenObject.Transform);
+        }
+
+        var screen = screenObject.AddComponent<LoadingScreen>();
+        (screen.splashImage, screen.loadingImage, screen.tipImages, screen.tipTextKeys) = (splash, loadingImage, tips, ["tip_a", "tip_b"]);
+        scenes.Host.Step();
+
+        scenes.Service.TransitionToScene(SceneFixture.Map, true);
+        Assert.True(InputBlockadeStandIn.IsBlocked(scenes.Host.Runtime));
+        Assert.Equal(-1, screen.ShownTip);
+        scenes.StepUntilIdle();
+        scenes.Host.Step(2);
+
+        Assert.False(InputBlockadeStandIn.IsBlocked(scenes.Host.Runtime));
+        Assert.True(splash.IsDestroyed);
+        Assert.False(screen.isSplashScreen);
+
+        scenes.Service.TransitionToScene(SceneFixture.Level, true);
+        Assert.True(loadingImage.ActiveSelf);
+        Assert.InRange(screen.ShownTip, 0, 1);
+        Assert.Equal([screen.ShownTip == 0, screen.ShownTip == 1], tips.Select(t => t.ActiveSelf));
+        scenes.StepUntilIdle();
+        scenes.Host.Step();
+        Assert.False(loadingImage.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_loading_tip_from_an_empty_list_picks_nothing()
+    {
+        var screen = new SceneObject("Loading").AddComponent<LoadingScreen>();
+
+        screen.ShowLoadingTip();
+
+        Assert.Equal(-1, screen.ShownTip);
+    }
+
+    [Fact]
+    public void A_player_change_that_ends_while_loading_reloads_the_scene_once_loading_finished()
+    {
+        scenes.Service.TransitionToScene(SceneFixture.Map, true);
+        scenes.Host.StepUntil(() => scenes.ActiveScene == SceneFixture.Map);
+        new SceneObject("Reloader").AddComponent<UserChangeReloader>();
+        scenes.Host.Step();
+        EventBus.Current.Dispatch(new FinishUserStateChangeEvent(null));
+        Assert.Equal([SceneFixture.Map], scenes.Built);
+
+        scenes.StepUntilIdle();
+        scenes.StepUntilIdle(); // the reload itself
+
+        Assert.Equal([SceneFixture.Map, SceneFixture.Map], scenes.Built);
+    }
+
+    [Fact]
+    public void A_scene_loader_starts_its_transition_and_its_notifier_lists_fire_once()
+    {
+        var loader = new SceneObject("Loader").AddComponent<SceneLoader>();
+        (loader.sceneName, loader.loadOnAwake, loader.startImmediately) = (SceneFixture.Level, true, false);
+        var fired = new List<string>();
+        loader.onStartLoading.AddListener(() => fired.Add("start"));
+        loader.OnReady.AddListener(() => fired.Add("ready"));
+        loader.onComplete.AddListener(() => fired.Add("complete"));
+        scenes.Host.Step(3);
+        new SceneObject("Trigger").AddComponent<AsyncSceneTransition>().TriggerSceneTransition();
+        scenes.StepUntilIdle();
+
+        Assert.Equal(["start", "ready", "complete"], fired);
+        Assert.Equal(SceneFixture.Level, scenes.ActiveScene);
+    }
+}
