@@ -47,6 +47,8 @@ public static class SplashScreenView
         var loader = flow.AddComponent<SplashSceneLoader>();
         (loader.loadingBubbles, loader.playButton, loader.socialButton, loader.settingsButton) = (loading, play, social, settings);
         flow.AddComponent<Animator>().RuntimeAnimatorController = FlowGraph();
+        flow.AddComponent<SplashScreenTracker>();
+        play.GetComponent<Button>()!.OnClick.AddListener(flow.AddComponent<TimeSpanTracker>().InitPlayTracker);
         return loader;
     }
 

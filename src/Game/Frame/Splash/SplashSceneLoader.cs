@@ -54,9 +54,13 @@ public sealed partial class SplashSceneLoader : SceneLoadNotifier
 
     protected override void OnDestroy()
     {
-        Scenes.OnStartLoading -= OnStartLoadingScene;
-        Scenes.OnSceneReady -= OnSceneReady;
-        Scenes.OnFinishedLoading -= OnFinishLoadingScene;
+        if (GlobalState.SceneService is { } scenes)
+        {
+            scenes.OnStartLoading -= OnStartLoadingScene;
+            scenes.OnSceneReady -= OnSceneReady;
+            scenes.OnFinishedLoading -= OnFinishLoadingScene;
+        }
+
         EventBus.Of(Runtime).RemoveEventHandler<StorekitInitailizedEvent>(OnStoreInitialized);
     }
 

@@ -92,4 +92,48 @@ public sealed class SceneBehaviourTests : IDisposable
         Assert.Equal(["start", "ready", "complete"], fired);
         Assert.Equal(SceneFixture.Level, scenes.ActiveScene);
     }
+
+    [Fact]
+    public void Staged_start_up_activates_objects_one_at_a_time_and_switches_off_the_listed_ones()
+    {
+        var first = new SceneObject("First");
+        var second = new SceneObject("Second");
+        first.SetActive(false);
+        second.SetActive(false);
+        var owner = new SceneObject("Stager");
+        owner.SetActive(false);
+        var stager = owner.AddComponent<StagedObjectStartup>();
+        (stager.objects, stager.toDeactivate, stager.gcDelay, stager.nextStartDelay) = ([first, second], [first], 0.5f, 0.5f);
+        owner.SetActive(true);
+        var seen = new List<string>();
+        for (var frame = 0; frame < 12; frame++)
+        {
+            scenes.Host.Step();
+            seen.Add($"{(first.ActiveSelf ? 1 : 0)}{(second.ActiveSelf ? 1 : 0)}");
+        }
+
+        // A quarter second per frame: on at the start, off after half a second, the next half a second later.
+        Assert.Equal(["10", "10", "00", "00", "01", "01", "01", "01", "01", "01", "01", "01"], seen);
+    }
+
+    [Fact]
+    public void The_loading_fill_follows_the_progress_and_calls_back_once_done()
+    {
+        var bar = new SceneObject("Bar", isUi: true).AddComponent<Engine.UI.Image>();
+        var fill = new SceneObject("Fill").AddComponent<AsyncLoadingFill>();
+        fill.SceneObject.DontDestroyOnLoad();
+        fill.fillBar = bar;
+        var load = scenes.Host.Runtime.Scenes.LoadSceneAsync(SceneFixture.Map);
+        load.allowSceneActivation = false;
+        var called = new List<SceneObject>();
+        fill.StartFill(load, called.Add);
+        scenes.Host.Step(4);
+        Assert.Equal(0.9f, bar.FillAmount, 3);
+        Assert.Empty(called);
+
+        load.allowSceneActivation = true;
+        scenes.Host.Step(3);
+
+        Assert.Equal([fill.SceneObject], called);
+    }
 }

@@ -19,6 +19,7 @@ public class SplashStoreWaitTests
         StoreServiceStandIn.SetInitialized(splash.Host.Runtime, false);
         splash.Loader.connectionTestUrl = server.Url("crossdomain.xml?c={0}");
         var clock = splash.Host.Runtime.Clock;
+        var listeners = splash.Loader.playButton!.GetComponent<Engine.UI.Button>()!.OnClick.ListenerCount;
         var buttonsState = false;
         EventBus.Of(splash.Host.Runtime).Persistent.AddEventHandler<EnableSplashButtonsEvent>(() => buttonsState = true);
         splash.Host.StepUntil(() => buttonsState, 100, "the buttons state");
@@ -39,6 +40,6 @@ public class SplashStoreWaitTests
         Assert.InRange(clock.UnscaledTime - waitFrom, shownAfter - 0.15, shownAfter + 0.15);
         Assert.Null(splash.Loader.storeRoutine);
         splash.Host.Step(80);
-        Assert.Equal(1, splash.Loader.button!.OnClick.ListenerCount); // shown once: the other path was ended
+        Assert.Equal(listeners + 1, splash.Loader.button!.OnClick.ListenerCount); // shown once: the other path was ended
     }
 }
