@@ -20,5 +20,6 @@ public static class GameSetup
         runtime.Scenes.Register(SplashScene.Path, SplashScene.Build);
         runtime.Scenes.Register(MapScene.Path, MapScene.Build);
         runtime.Scenes.Register(LevelScene.Path, LevelScene.Build);
+        runtime.Templates.Register(ReturnBonusOverlayTemplate.Path, ReturnBonusOverlayTemplate.Build);
     }
 }

@@ -85,7 +85,24 @@ public sealed partial class SplashSceneLoader : SceneLoadNotifier
     /// <summary>The play button's click handler.</summary>
     public void CheckReturnBonus()
     {
-        // The return bonus comes with its own issue; until then no return bonus is ever due, and play goes on.
+        var bonus = ReturnBonusServiceStandIn.Current;
+        if (bonus is null || !bonus.IsAvailable || bonus.DaysSinceLastLogin < bonus.MinDaysToOverrideExtraMoves
+            || !Runtime.Templates.Contains(RETURN_BONUS_OVERLAY))
+        {
+            Load();
+            return;
+        }
+
+        // Until the transform registry exists the overlay goes on the splash canvas, above the play button.
+        returnBonusWelcomeBackOverlay ??= Runtime.Templates.Instantiate(RETURN_BONUS_OVERLAY, playButton?.Parent?.Transform);
+        returnBonusWelcomeBackOverlay.SetActive(false);
+        returnBonusWelcomeBackOverlay.SetActive(true);
+        returnBonusWelcomeBackOverlay.GetComponent<ReturnBonusOverlayController>()?.Initialize(ContinueToMainMap);
+    }
+
+    private void ContinueToMainMap()
+    {
+        returnBonusWelcomeBackOverlay?.SetActive(false);
         Load();
     }
 
