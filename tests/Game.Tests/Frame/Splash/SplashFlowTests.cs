@@ -79,6 +79,23 @@ public class SplashFlowTests
     }
 
     [Fact]
+    public void A_successful_login_during_a_first_run_decides_again_and_can_lead_to_the_map()
+    {
+        using var splash = new SplashFixture(utcOffsetHours: 9);
+        splash.StepUntilSettled();
+        var bus = Game.Frame.Events.EventBus.Of(splash.Host.Runtime);
+
+        bus.Dispatch(new FBLoginBeginEvent());
+        bus.Dispatch(new FBLoginEvent(true));
+        splash.User.levels[1] = new LevelData { score = 900 };
+        bus.Dispatch(new FinishUserStateChangeEvent(null));
+        splash.Loader.button!.Press();
+        splash.Host.StepUntil(() => splash.Host.Runtime.Scenes.ActiveScene.Path == SceneHandler.MapScene, 100, "the map");
+
+        Assert.Empty(splash.Host.Errors);
+    }
+
+    [Fact]
     public void A_second_tap_on_play_is_refused_while_the_transition_runs()
     {
         using var splash = new SplashFixture(utcOffsetHours: 9, levelOneScore: 5);
