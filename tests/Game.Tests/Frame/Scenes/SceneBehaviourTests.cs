@@ -136,4 +136,28 @@ public sealed class SceneBehaviourTests : IDisposable
 
         Assert.Equal([fill.SceneObject], called);
     }
+
+    [Theory]
+    [InlineData(30L, true)]
+    [InlineData(100L, false)]
+    public void The_unlock_tip_shows_one_power_up_still_ahead_and_nothing_once_all_are_unlocked(long maxLevel, bool shown)
+    {
+        PlayerProgressStandIn.Of(scenes.Host.Runtime).maxLevel = maxLevel;
+        TutorialServiceStandIn.DidUzaraUpsTutorials(scenes.Host.Runtime).AddRange(
+            new[] { 10, 45, 70 }.Select(level => new TutorialServiceStandIn.TutorialData { level = level, nameDidUzaraUp = $"power_{level}" }));
+        var images = Enumerable.Range(0, 3).Select(i => new SceneObject($"Image{i}", isUi: true).AddComponent<Engine.UI.Image>()).ToArray();
+        var owner = new SceneObject("Tip", isUi: true);
+        owner.SetActive(false);
+        var selector = owner.AddComponent<TipUnlockWorldsSelector>();
+        selector.didUzaraUps = images.Select(i => new TipUnlockWorldsSelector.DidUzaraUp { image = i }).ToArray();
+        selector.tipText = new SceneObject("Text", isUi: true).AddComponent<Game.Frame.Translation.LocalizedText>();
+        selector.tipTextKey = "tip_unlock_world";
+
+        owner.SetActive(true);
+
+        // Levels 45 and 70 lie ahead of level 30: one of the first two pictures shows; the third is left alone.
+        var expected = shown ? [selector.Picked == 0, selector.Picked == 1, true] : new[] { true, true, true };
+        Assert.Equal(shown, selector.Picked is 0 or 1);
+        Assert.Equal(expected, images.Select(i => i.SceneObject.ActiveSelf));
+    }
 }
