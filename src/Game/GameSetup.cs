@@ -18,5 +18,8 @@ public static class GameSetup
         InjectorScope.RegisterStartupReset(runtime);
         runtime.Scenes.Register(Scenes.FirstScene.Path, Scenes.FirstScene.Build);
         runtime.Scenes.Register(SplashScene.Path, SplashScene.Build);
+        runtime.Scenes.Register(MapScene.Path, MapScene.Build);
+        runtime.Scenes.Register(LevelScene.Path, LevelScene.Build);
+        runtime.Templates.Register(ReturnBonusOverlayTemplate.Path, ReturnBonusOverlayTemplate.Build);
     }
 }

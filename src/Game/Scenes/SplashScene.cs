@@ -9,7 +9,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The splash scene: the application root with its documents, the environment selector and the crash-report
-/// identity setter. Until the splash flow exists it shows a labelled placeholder.
+/// identity setter, then the splash screen with its flow.
 /// </summary>
 public static class SplashScene
 {
@@ -31,6 +31,6 @@ public static class SplashScene
 
         new SceneObject(GlobalState.EnvironmentObjectName).AddComponent<EnvironmentSelector>();
         new SceneObject(nameof(CrashReportInfoSetter)).AddComponent<CrashReportInfoSetter>();
-        PlaceholderCard.Create("Placeholder - splash screen");
+        SplashScreenView.Build();
     }
 }

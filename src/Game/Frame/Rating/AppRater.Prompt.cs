@@ -37,7 +37,7 @@ public sealed partial class AppRater
             affirmativeActions = [CleanUpListeners, RateApp],
             closeActions = [CleanUpListeners, Close],
         };
-        PopupServiceStandIn.Of(Runtime).Enqueue(config);
+        PopupService.Enqueue(config);
     }
 
     public void RateApp()

@@ -1,4 +1,5 @@
 using Game.Frame.Events;
+using Game.Frame.Splash;
 using Game.Frame.StandIns;
 
 namespace Game.Frame.Root;

@@ -3,6 +3,7 @@ using Game.Board.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Notifications;
+using Game.Frame.Scenes;
 using Game.Frame.Services;
 using Game.Frame.Sound;
 using Game.Frame.StandIns;

@@ -57,7 +57,7 @@ public sealed class HelpAndPvpPopupTests : IDisposable
             help.Close();
         }
 
-        Assert.Equal(cameFromAPopup ? [from] : [], PopupServiceStandIn.Of(host.Runtime).Queued);
+        Assert.Equal(cameFromAPopup ? [from] : [], PopupService.Queued(host.Runtime));
     }
 
     [Fact]

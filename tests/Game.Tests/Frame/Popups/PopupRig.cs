@@ -62,7 +62,7 @@ internal sealed class PopupRig : IDisposable
 
     public GenericMultiplePopup Popup { get; }
 
-    public IReadOnlyList<PopupConfig> Queued => PopupServiceStandIn.Of(Runtime).Queued;
+    public IReadOnlyList<PopupConfig> Queued => PopupService.Queued(Runtime);
 
     /// <summary>Sets the popup up with the options, shows it, and returns what each option's action recorded.</summary>
     public List<string> Show(GenericMultiplePopupConfig config)

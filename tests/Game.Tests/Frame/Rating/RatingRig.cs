@@ -43,7 +43,7 @@ internal sealed class RatingRig : IDisposable
 
     public List<string> OpenedUrls { get; } = [];
 
-    public IReadOnlyList<PopupConfig> Queued => PopupServiceStandIn.Of(Runtime).Queued;
+    public IReadOnlyList<PopupConfig> Queued => PopupService.Queued(Runtime);
 
     public GenericPopupConfig Prompt => Assert.IsType<GenericPopupConfig>(Assert.Single(Queued));
 

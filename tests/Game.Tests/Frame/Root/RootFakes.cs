@@ -1,3 +1,7 @@
+using System.Collections;
+using Game.Board.Levels;
+using Game.Frame.Root;
+using Game.Frame.Scenes;
 using Game.Frame.StandIns;
 
 namespace Game.Tests.Frame.Root;
@@ -6,15 +10,59 @@ internal sealed class FakeSceneService : SceneService
 {
     public event Action? OnStartLoading;
 
+    public event Action? OnSceneReady;
+
     public event Action? OnFinishedLoading;
 
     public string ItemId { get; set; } = "";
 
-    public string GetItemId() => ItemId;
+    public int LevelNumber { get; set; }
+
+    public string NextLevelData { get; set; } = "";
+
+    public LevelType NextLevelType { get; set; }
+
+    public string ReturnScene { get; set; } = "";
+
+    public string PreviousScene => "";
+
+    public float Progress => 0f;
+
+    public HashSet<BoosterType> PreLevelBoosters { get; } = [];
+
+    public HashSet<string> PreLevelBonusBoosters { get; } = [];
+
+    public bool HasPowerUpFill { get; set; }
+
+    public int MapLevel { get; set; }
+
+    public int WorldID { get; set; }
+
+    public GameSection CurrentGameSection => GameSection.Normal;
+
+    public string? GetItemId() => ItemId;
 
     public void StartLoading() => OnStartLoading?.Invoke();
 
     public void FinishLoading() => OnFinishedLoading?.Invoke();
+
+    public void Reset()
+    {
+    }
+
+    public void ReloadCurrentScene()
+    {
+    }
+
+    public void TransitionToScene(string sceneName, bool startImmediately) => OnSceneReady?.Invoke();
+
+    public void AllowTransition()
+    {
+    }
+
+    public void RunAtLoad(IEnumerator routine)
+    {
+    }
 }
 
 internal sealed class FakeUser : UserStateService

@@ -66,7 +66,7 @@ public class GenericHelpPopup : Popup
     {
         if (castedConfig?.fromPopupConfig is { } from)
         {
-            PopupServiceStandIn.Of(Runtime).Enqueue(from);
+            PopupService.Enqueue(from);
         }
     }
 }

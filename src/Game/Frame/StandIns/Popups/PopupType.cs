@@ -6,6 +6,7 @@ namespace Game.Frame.StandIns.Popups;
 public enum PopupType
 {
     Generic = 0,
+    VideoIntro = 1,
     KoreanTOS = 55,
     GDPR = 56,
     RateUs = 81,

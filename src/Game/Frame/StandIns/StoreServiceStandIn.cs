@@ -1,0 +1,27 @@
+using Engine.Core;
+using Game.Frame.Events;
+
+namespace Game.Frame.StandIns;
+
+/// <summary>
+/// Stand-in for the store service's readiness, which the store issue builds and which then replaces it. This
+/// build has no store, so there is nothing to wait for and it reports ready; tests may hold it unready.
+/// </summary>
+public static class StoreServiceStandIn
+{
+    public static bool IsInitialized => EngineRuntime.CurrentOrNull?.FindFeature<State>()?.Initialized ?? true;
+
+    public static void SetInitialized(EngineRuntime runtime, bool initialized)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.GetFeature(static _ => new State()).Initialized = initialized;
+    }
+
+    private sealed class State
+    {
+        public bool Initialized = true;
+    }
+}
+
+/// <summary>Stand-in for the store's notice that it has initialised.</summary>
+public sealed class StorekitInitailizedEvent : GameEvent;

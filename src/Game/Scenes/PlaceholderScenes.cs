@@ -1,0 +1,19 @@
+using Engine.Scenes;
+
+namespace Game.Scenes;
+
+/// <summary>Placeholder of the level map scene, which its own issue builds: a labelled card.</summary>
+public static class MapScene
+{
+    public const string Path = "Scenes/Map";
+
+    public static void Build(Scene scene) => PlaceholderCard.Create("Placeholder - the level map");
+}
+
+/// <summary>Placeholder of the level scene, which its own issue builds: a labelled card.</summary>
+public static class LevelScene
+{
+    public const string Path = "Scenes/Level";
+
+    public static void Build(Scene scene) => PlaceholderCard.Create("Placeholder - level play");
+}

@@ -1,0 +1,68 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.Maths;
+using Engine.UI;
+using Game.Frame.Splash;
+using static Game.Scenes.SplashLayout;
+
+namespace Game.Scenes;
+
+/// <summary>The splash screen's looks and flow: title, loading state, start controls, terms panel and the flow's animator.</summary>
+public static class SplashScreenView
+{
+    public const string Title = "BarklePop";
+    public const string LoadingCaption = "Loading...";
+    public const string PlayCaption = "Play";
+
+    private static readonly Color Card = Color.FromBytes(250, 250, 250);
+    private static readonly Color Ink = Color.FromBytes(20, 20, 40);
+    private static readonly Color PlayGreen = Color.FromBytes(60, 170, 80);
+    private static readonly Color Quiet = Color.FromBytes(70, 90, 150);
+
+    public static SplashSceneLoader Build()
+    {
+        new SceneObject(nameof(SplashBackdrop)).AddComponent<SplashBackdrop>();
+        var canvas = new SceneObject("SplashCanvas", isUi: true).AddComponent<Canvas>().SceneObject;
+
+        Panel(canvas, "TitleCard", 0.1f, 0.55f, 0.9f, 0.67f, Card);
+        Label(canvas, "Title", Title, 0.14f, 0.595f, 0.86f, 0.645f, 34, Ink);
+
+        var loading = Label(canvas, "LoadingBubbles", LoadingCaption, 0.1f, 0.75f, 0.9f, 0.81f, 26, Color.White, Engine.Rendering.TextAnchor.MiddleCenter).SceneObject;
+        var play = Button(canvas, "PlayButton", PlayCaption, 0.25f, 0.73f, 0.75f, 0.82f, PlayGreen, 32).SceneObject;
+        var social = Button(canvas, "SocialButton", "Friends", 0.1f, 0.88f, 0.45f, 0.94f, Quiet, 20).SceneObject;
+        var settings = Button(canvas, "SettingsButton", "Settings", 0.55f, 0.88f, 0.9f, 0.94f, Quiet, 20).SceneObject;
+        foreach (var control in new[] { play, social, settings })
+        {
+            control.SetActive(false);
+        }
+
+        var termsPanel = Panel(canvas, "TermsPanel", 0.08f, 0.3f, 0.92f, 0.62f, Card).SceneObject;
+        var panelText = Label(termsPanel, "Text", "", 0.06f, 0.08f, 0.94f, 0.7f, 20, Ink);
+        panelText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        var accept = Button(termsPanel, "AcceptButton", "OK", 0.3f, 0.74f, 0.7f, 0.92f, PlayGreen, 26);
+        var popups = new SceneObject(nameof(SplashPopupPanel)).AddComponent<SplashPopupPanel>();
+        (popups.panel, popups.text, popups.accept) = (termsPanel, panelText, accept);
+
+        var flow = new SceneObject(nameof(SplashSceneLoader));
+        var loader = flow.AddComponent<SplashSceneLoader>();
+        (loader.loadingBubbles, loader.playButton, loader.socialButton, loader.settingsButton) = (loading, play, social, settings);
+        flow.AddComponent<Animator>().RuntimeAnimatorController = FlowGraph();
+        flow.AddComponent<SplashScreenTracker>();
+        play.GetComponent<Button>()!.OnClick.AddListener(flow.AddComponent<TimeSpanTracker>().InitPlayTracker);
+        return loader;
+    }
+
+    /// <summary>Wait for the game services, check the terms, then enable the buttons.</summary>
+    public static AnimatorController FlowGraph()
+    {
+        var controller = new AnimatorController("SplashFlow");
+        controller.AddParameter(WaitForGameServices.AdvanceTrigger, AnimatorControllerParameterType.Trigger);
+        var machine = controller.StateMachine;
+        var wait = machine.AddState("WaitForGameServices").AddBehaviour<WaitForGameServices>();
+        var terms = machine.AddState("TermsCheck").AddBehaviour<KoreanTOSGDPRCheck>();
+        var buttons = machine.AddState("EnableButtons").AddBehaviour<EnableIntroButtons>();
+        wait.AddTransition(terms).When(WaitForGameServices.AdvanceTrigger).HasExitTime = false;
+        terms.AddTransition(buttons).When(KoreanTOSGDPRCheck.AdvanceTrigger).HasExitTime = false;
+        return controller;
+    }
+}

@@ -1,0 +1,56 @@
+using Engine.Core;
+using Game.Frame.Config;
+using Game.Frame.Root;
+using Game.Frame.Scenes;
+using Game.Frame.Services;
+using Game.Tests.Frame.Root;
+using TestSupport;
+
+namespace Game.Tests.Frame.Scenes;
+
+/// <summary>An engine with the application root, the real scene service and two small scenes that record their builds.</summary>
+public sealed class SceneFixture : IDisposable
+{
+    public const string Map = "Scenes/Map";
+    public const string Level = "Scenes/Level";
+
+    public SceneFixture(float minimumLoadingTime = 0f, double frameDelta = 0.25)
+    {
+        Host = new HeadlessHost(frameDelta);
+        foreach (var path in new[] { Map, Level })
+        {
+            Host.Runtime.Scenes.Register(path, _ =>
+            {
+                Built.Add(path);
+                new SceneObject(path).ToString();
+            });
+        }
+
+        Root = RootFixture.CreateRoot(Host);
+        ServiceRepository.GetService<ConfigService>()!.RegisterBaseConfig(
+            new GameConfig { loadingScreenConfig = new LoadingScreenConfig { minimumLoadingTime = minimumLoadingTime } });
+        Service = (SceneHandler)ServiceRepository.GetService<SceneService>()!;
+        Service.OnStartLoading += () => Events.Add("start");
+        Service.OnSceneReady += () => Events.Add("ready");
+        Service.OnFinishedLoading += () => Events.Add("finished");
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GlobalState Root { get; }
+
+    public SceneHandler Service { get; }
+
+    /// <summary>Scene paths in the order their builders ran.</summary>
+    public List<string> Built { get; } = [];
+
+    /// <summary>The service's loading events, in order.</summary>
+    public List<string> Events { get; } = [];
+
+    public string ActiveScene => Host.Runtime.Scenes.ActiveScene.Path;
+
+    /// <summary>Steps frames until the running transition ended (a generous bound of frames, not of time).</summary>
+    public void StepUntilIdle() => Host.StepUntil(() => !Service.IsChangingScenes);
+
+    public void Dispose() => Host.Dispose();
+}
