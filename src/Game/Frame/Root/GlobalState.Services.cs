@@ -1,5 +1,6 @@
 using Game.Board.Blockades;
 using Game.Board.Transforms;
+using Game.Frame.Assets;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Notifications;
@@ -17,6 +18,8 @@ namespace Game.Frame.Root;
 public sealed partial class GlobalState
 {
     public static EventService? EventService => ServiceRepository.GetService<EventService>();
+
+    public static AssetService? AssetService => ServiceRepository.GetService<AssetService>();
 
     public static BlockadeService? Blockade => ServiceRepository.GetService<BlockadeService>();
 

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Board.Blockades;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
 using Random = Engine.Maths.Random;
 
@@ -12,7 +12,7 @@ namespace Game.Frame.Scenes;
 /// splash screen takes the splash image away once the first transition finished. It must live on an object
 /// that survives the scene in which the transition starts.
 /// </summary>
-public sealed class LoadingScreen : Behaviour
+public sealed class LoadingScreen : Behaviour, Blockade
 {
     public Image? tipImage;
     public LocalizedText? tipText;
@@ -39,6 +39,9 @@ public sealed class LoadingScreen : Behaviour
         canChangeScene = false;
     }
 
+    /// <summary>Input is held from the start of a scene load until the new scene may change.</summary>
+    public BlockadeType BlockadeType => BlockadeType.Input;
+
     protected override void Update()
     {
         if (!canChangeScene)
@@ -46,7 +49,7 @@ public sealed class LoadingScreen : Behaviour
             return;
         }
 
-        InputBlockadeStandIn.Remove(this);
+        GlobalState.Blockade?.Remove(this);
         loadingImage?.SetActive(false);
         if (isSplashScreen)
         {
@@ -69,7 +72,7 @@ public sealed class LoadingScreen : Behaviour
             scenes.OnFinishedLoading -= OnFinishLoadingScene;
         }
 
-        InputBlockadeStandIn.Remove(this);
+        GlobalState.Blockade?.Remove(this);
     }
 
     public void OnStartLoadingScene()
@@ -80,7 +83,7 @@ public sealed class LoadingScreen : Behaviour
             ShowLoadingTip();
         }
 
-        InputBlockadeStandIn.Add(this);
+        GlobalState.Blockade?.Add(this);
     }
 
     public void OnFinishLoadingScene() => canChangeScene = true;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 
 namespace Game.Frame.Scenes;
@@ -109,5 +108,5 @@ public sealed partial class SceneHandler
 
     private static float MinimumLoadingTime() => SceneConfig.Current?.loadingScreenConfig.minimumLoadingTime ?? 0f;
 
-    private static bool IsAssetServiceLoading() => AssetServiceStandIn.IsLoading;
+    private static bool IsAssetServiceLoading() => GlobalState.AssetService?.IsLoading ?? false;
 }

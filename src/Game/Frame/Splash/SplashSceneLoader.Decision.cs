@@ -1,4 +1,5 @@
 using Game.Board.Events;
+using Game.Board.Levels;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
@@ -54,7 +55,7 @@ public sealed partial class SplashSceneLoader
             var scenes = Scenes;
             scenes.LevelNumber = 1;
             scenes.ReturnScene = SceneHandler.MapScene;
-            scenes.NextLevelData = AssetServiceStandIn.LoadText(LEVEL_ONE_PATH) ?? "";
+            scenes.NextLevelData = LevelFiles.LoadText(1) ?? "";
             scenes.TransitionToScene(SceneHandler.LevelScene, true);
         });
     }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Board.Events;
 using Game.Frame.Events;
+using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.StandIns;
 
@@ -33,12 +34,12 @@ public sealed class SceneBehaviourTests : IDisposable
         scenes.Host.Step();
 
         scenes.Service.TransitionToScene(SceneFixture.Map, true);
-        Assert.True(InputBlockadeStandIn.IsBlocked(scenes.Host.Runtime));
+        Assert.True(GlobalState.Blockade!.InputBlocked);
         Assert.Equal(-1, screen.ShownTip);
         scenes.StepUntilIdle();
         scenes.Host.Step(2);
 
-        Assert.False(InputBlockadeStandIn.IsBlocked(scenes.Host.Runtime));
+        Assert.False(GlobalState.Blockade!.InputBlocked);
         Assert.True(splash.IsDestroyed);
         Assert.False(screen.isSplashScreen);
 

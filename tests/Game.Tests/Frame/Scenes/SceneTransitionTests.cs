@@ -1,9 +1,10 @@
 using System.Collections;
 using Game.Board.Levels;
+using Game.Frame.Assets;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
-using Game.Frame.StandIns;
+using Game.Frame.Services;
 
 namespace Game.Tests.Frame.Scenes;
 
@@ -118,13 +119,14 @@ public sealed class SceneTransitionTests : IDisposable
     [Fact]
     public void A_busy_asset_service_holds_the_finish()
     {
-        AssetServiceStandIn.SetLoading(scenes.Host.Runtime, true);
+        var assets = new BusyAssetService { IsLoading = true };
+        ServiceRepository.Instance.SetInstance<AssetService>(assets);
         scenes.Service.TransitionToScene(SceneFixture.Map, true);
         scenes.Host.Step(50);
         Assert.Equal(SceneFixture.Map, scenes.ActiveScene);
         Assert.True(scenes.Service.IsChangingScenes);
 
-        AssetServiceStandIn.SetLoading(scenes.Host.Runtime, false);
+        assets.IsLoading = false;
         scenes.Host.Step(2);
         Assert.Equal(["start", "finished"], scenes.Events);
     }

@@ -1,0 +1,54 @@
+using Engine.Assets;
+using Game.Frame.Assets;
+
+namespace Game.Tests.Frame.Scenes;
+
+/// <summary>An asset service whose only use here is to say whether it is busy.</summary>
+internal sealed class BusyAssetService : AssetService
+{
+    public event Action<string>? OnLoadStart { add { } remove { } }
+
+    public event Action<string>? OnLoadEnd { add { } remove { } }
+
+    public event Action<float>? OnProgress { add { } remove { } }
+
+    public event Action? OnComplete { add { } remove { } }
+
+    public bool IsLoading { get; set; }
+
+    public float Progress => IsLoading ? 0f : 1f;
+
+    public AssetBundleSource AssetBudleSource => throw new NotSupportedException();
+
+    public void UnloadUnusedAssets()
+    {
+    }
+
+    public bool IsValidPath(string path) => false;
+
+    public T? LoadAsset<T>(string assetPath) where T : class => null;
+
+    public AsyncAssetRequest? LoadAssetAsync<T>(string assetPath) where T : class => null;
+
+    public AsyncAssetRequest? LoadAssetAsync<T>(string assetPath, Action<T?>? callback) where T : class => null;
+
+    public AssetBundle? GetBundle(string name) => null;
+
+    public void LoadBundle(string name)
+    {
+    }
+
+    public void LoadBundleAsync(string name)
+    {
+    }
+
+    public void UnloadBundle(string name)
+    {
+    }
+
+    public bool AssetBundleExistFor(string assetPath) => false;
+
+    public bool IsBundleReady(string bundleName) => false;
+
+    public bool IsAssetOnDLC(string assetPath) => false;
+}
