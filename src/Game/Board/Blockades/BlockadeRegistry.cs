@@ -1,6 +1,4 @@
-using Engine.Core;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
 
 namespace Game.Board.Blockades;
 
@@ -26,15 +24,6 @@ public sealed class BlockadeRegistry : BlockadeService
         (BlockadeType.Turn, Row<BlockadeEvent.TurnActive, BlockadeEvent.TurnInactive>()),
         (BlockadeType.ShotModifiers, Row<BlockadeEvent.ShotModifiersBlocked, BlockadeEvent.ShotModifiersUnblocked>()),
     ];
-
-    public BlockadeRegistry()
-    {
-        // Crash reports list the owners.
-        if (EngineRuntime.CurrentOrNull is { } runtime)
-        {
-            BlockadeOwnersStandIn.Set(runtime, blockades);
-        }
-    }
 
     /// <summary>Called whenever a removal leaves the registry empty.</summary>
     public Action OnAllBlocksRemoved { get; set; } = static () => { };

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Board.StandIns;
 using Game.Frame.Events;
+using Game.Frame.Tweens;
 
 namespace Game.Board.Events;
 

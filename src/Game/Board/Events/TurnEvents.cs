@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
+using Game.Board.Levels;
 using Game.Board.StandIns;
 using Game.Board.Transforms;
 using Game.Frame.Events;

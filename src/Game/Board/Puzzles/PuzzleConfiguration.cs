@@ -1,5 +1,6 @@
+using Game.Board.Events;
 using Game.Board.Levels;
-using Game.Board.Puzzles.StandIns;
+using Game.Frame.Events;
 using Game.Shot.Queues;
 
 namespace Game.Board.Puzzles;
@@ -25,7 +26,7 @@ public sealed class PuzzleConfiguration
         if (dispatchIfWinningRoll)
         {
             var won = CheckWinningRoll(data.Roll, Randoms);
-            LevelRollTypeEvent.Dispatch(won ? 1 : 0);
+            EventBus.Current.Dispatch(new LevelRollTypeEvent(won ? 1 : 0));
         }
     }
 

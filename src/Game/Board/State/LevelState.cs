@@ -1,5 +1,5 @@
 using Engine.Assets;
-using Game.Board.StandIns;
+using Game.Shot.Queues;
 
 namespace Game.Board.State;
 

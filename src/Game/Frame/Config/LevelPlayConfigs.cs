@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Maths;
+using Game.Board.Levels;
 using Game.Frame.Config.StandIns;
 
 namespace Game.Frame.Config;

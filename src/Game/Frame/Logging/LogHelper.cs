@@ -3,8 +3,9 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using Engine.Core;
 using Engine.Platform;
+using Game.Board.Blockades;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.Frame.Services;
 using Game.Frame.Utils;
 
 namespace Game.Frame.Logging;
@@ -70,10 +71,13 @@ public static class LogHelper
     /// <summary>"BlockadeList:" and each owner followed by ", "; empty while there is no blockade list.</summary>
     public static string GetBlockadeOutput()
     {
-        if (EngineRuntime.CurrentOrNull is not { } runtime || BlockadeOwnersStandIn.Owners(runtime) is not { } owners)
+        // Only a registry that already exists is read: a crash report must not create services.
+        if (EngineRuntime.CurrentOrNull is null || ServiceRepository.GetAllServices<BlockadeRegistry>() is not [var registry, ..])
         {
             return "";
         }
+
+        var owners = registry.Blockades;
 
         var text = new StringBuilder("BlockadeList:");
         foreach (var owner in owners)

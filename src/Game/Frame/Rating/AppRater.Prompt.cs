@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.UI;
+using Game.Board.Events;
 using Game.Frame.Scheduling;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
@@ -60,7 +61,7 @@ public sealed partial class AppRater
     /// <summary>Removes the level, trigger and avatar handlers from every registry: no second prompt this run.</summary>
     public void CleanUpListeners()
     {
-        events?.RemoveEventHandler<LevelFlowStandIn.LevelCompleteEvent>(LevelComplete);
+        events?.RemoveEventHandler<LevelCompleteEvent>(LevelComplete);
         events?.RemoveEventHandler<CheckAppRaterEvent>(CheckTrigger);
         events?.RemoveEventHandler<LevelFlowStandIn.AvatarDoneMovingEvent>(OnAvatarMoved);
         promptUnderWay = false;

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Routines;
 using Engine.UI;
+using Game.Board.Events;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
@@ -41,7 +42,7 @@ public sealed partial class AppRater : Behaviour
     private UserStateStandIn User => UserStateStandIn.Of(Runtime);
 
     /// <summary>Decides after a level whether the prompt may come once its win sequence ends.</summary>
-    public void LevelComplete(LevelFlowStandIn.LevelCompleteEvent levelEvent)
+    public void LevelComplete(LevelCompleteEvent levelEvent)
     {
         ArgumentNullException.ThrowIfNull(levelEvent);
         var config = Config;
@@ -97,7 +98,7 @@ public sealed partial class AppRater : Behaviour
             return;
         }
 
-        events.Persistent.AddEventHandler<LevelFlowStandIn.LevelCompleteEvent>(LevelComplete);
+        events.Persistent.AddEventHandler<LevelCompleteEvent>(LevelComplete);
         events.Persistent.AddEventHandler<CheckAppRaterEvent>(CheckTrigger);
         events.Persistent.AddEventHandler<LevelFlowStandIn.AvatarDoneMovingEvent>(OnAvatarMoved);
     }

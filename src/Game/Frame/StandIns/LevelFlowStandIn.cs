@@ -5,19 +5,11 @@ using Game.Frame.Events;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-ins for the level flow around the frame: the end-of-level notice (the board-and-level-play issues), the
-/// map avatar's arrival and entering the highest unlocked level (the level-map issue). Entering a level is only
-/// counted per engine until the map exists.
+/// Stand-ins for the level flow around the frame: the map avatar's arrival and entering the highest unlocked
+/// level (the level-map issue). Entering a level is only counted per engine until the map exists.
 /// </summary>
 public static class LevelFlowStandIn
 {
-    public enum LevelResult
-    {
-        Win = 0,
-        Lose = 1,
-        Quit = 2,
-    }
-
     /// <summary>How often the highest unlocked level was entered with its pre-level popup in front.</summary>
     public static int MaxLevelEntries(EngineRuntime runtime) => runtime.FindFeature<Counter>()?.Value ?? 0;
 
@@ -26,15 +18,6 @@ public static class LevelFlowStandIn
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.GetFeature(static _ => new Counter()).Value++;
-    }
-
-    /// <summary>Stands in for the notice that a level ended.</summary>
-    public sealed class LevelCompleteEvent : GameEvent
-    {
-        public int number;
-        public LevelResult result;
-
-        public bool Won => result == LevelResult.Win;
     }
 
     /// <summary>Stands in for the notice that the map avatar arrived at a node.</summary>

@@ -1,5 +1,6 @@
 using Game.Board.State;
 using Game.Board;
+using Game.Board.Events;
 using Game.Shot.Queues.StandIns;
 using Bucket = Game.Shot.Queues.BubbleQueueDefinition.Bucket;
 

@@ -1,6 +1,6 @@
 using Game.Board.State;
 using Game.Board;
-using Game.Shot.Queues.StandIns;
+using Game.Board.Events;
 
 namespace Game.Shot.Queues;
 

@@ -1,7 +1,7 @@
 using Game.Board;
+using Game.Board.Events;
 using Game.Board.Levels;
 using Game.Board.Puzzles;
-using Game.Board.Puzzles.StandIns;
 using Game.Frame.Events;
 using TestSupport;
 using LevelData = Game.Board.Levels.Model.LevelData;

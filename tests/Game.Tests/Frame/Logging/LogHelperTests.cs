@@ -1,6 +1,7 @@
 using Engine.Platform;
+using Game.Board.Blockades;
 using Game.Frame.Logging;
-using Game.Frame.StandIns;
+using Game.Frame.Services;
 using Game.Tests.Frame.Root;
 using Platform.CrashReports;
 using TestSupport;
@@ -64,7 +65,15 @@ public sealed class LogHelperTests : IDisposable
     public void AReportCarriesTheSceneAndTheBlockades(string[]? owners, string blockades)
     {
         RootFixture.CreateRootWithCrashReporter(host);
-        BlockadeOwnersStandIn.Set(host.Runtime, owners);
+        if (owners is not null)
+        {
+            var registry = new BlockadeRegistry();
+            ServiceRepository.Instance.SetInstance<BlockadeService>(registry);
+            foreach (var owner in owners)
+            {
+                registry.Add(new NamedOwner(owner));
+            }
+        }
 
         LogHelper.SendReport("Set Locale", "missing table", "at Translation.Load()");
 
@@ -106,5 +115,12 @@ public sealed class LogHelperTests : IDisposable
         var exception = new CustomException("Name", "reason", "at X()");
 
         Assert.Equal(("Name : reason", "Name", "at X()", "Name"), (exception.Message, exception.Name, exception.StackTrace, exception.Source));
+    }
+
+    private sealed class NamedOwner(string name) : Blockade
+    {
+        public BlockadeType BlockadeType => BlockadeType.Input;
+
+        public override string ToString() => name;
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Board.Events;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Rating;
@@ -62,11 +63,7 @@ internal sealed class RatingRig : IDisposable
     /// <summary>A level ends with <paramref name="won"/>; a won level's win sequence then ends.</summary>
     public void Finish(int level, bool won = true)
     {
-        EventBus.Current.Dispatch(new LevelFlowStandIn.LevelCompleteEvent
-        {
-            number = level,
-            result = won ? LevelFlowStandIn.LevelResult.Win : LevelFlowStandIn.LevelResult.Lose,
-        });
+        EventBus.Current.Dispatch(new LevelCompleteEvent(level, won ? LevelResult.Win : LevelResult.Lose));
         if (won)
         {
             EventBus.Current.Dispatch(new CheckAppRaterEvent());

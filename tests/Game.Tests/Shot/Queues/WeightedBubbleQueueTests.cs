@@ -1,7 +1,7 @@
 using Game.Board;
+using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Shot.Queues;
-using Game.Shot.Queues.StandIns;
 using TestSupport;
 using static Game.Tests.Shot.Queues.QueueRig;
 

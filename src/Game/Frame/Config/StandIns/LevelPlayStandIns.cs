@@ -11,13 +11,6 @@ public enum GoalType
     RopeMode = 2,
 }
 
-/// <summary>When a booster is used (stands in for level play's booster usage).</summary>
-public enum BoosterUsage
-{
-    PreLevel = 0,
-    InLevel = 1,
-}
-
 /// <summary>Stands in for the launcher's aim line; only its settings record is named here.</summary>
 public static class AimLine
 {

@@ -1,18 +1,9 @@
-using Game.Board;
 using Game.Frame.Events;
 
 namespace Game.Shot.Queues.StandIns;
 
-// Stand-ins for the game events the launcher queues send and hear; the issues that build the board's game
-// events, the boss mode and the tutorials replace them with their own.
-
-/// <summary>A launcher colour is gone from the board and leaves the queue.</summary>
-public sealed class ColorEliminatedEvent : PooledEvent<ColorEliminatedEvent>
-{
-    public BubbleColor color;
-
-    public static void Dispatch(BubbleColor color) => DispatchPooled(e => e.color = color);
-}
+// Stand-ins for the game events the launcher queues send and hear that other subsystems own; the issues that
+// build the boss mode and the tutorials replace them with their own.
 
 /// <summary>The boss took a hit: its board is about to be replaced.</summary>
 public sealed class DamageBossEvent : GameEvent;
