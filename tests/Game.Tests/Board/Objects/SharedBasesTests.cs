@@ -71,6 +71,30 @@ public sealed class SharedBasesTests
         Assert.Equal(BubbleType.Green, BubbleFactory.GetModel(placed)!.Type);
     }
 
+    [Fact]
+    public void ABubbleWithTheBoardPartsWakesUpPopsAndIsParked()
+    {
+        using var rig = new ObjectRig();
+        var bubble = new SceneObject(rig.Host.Runtime, "Board");
+        BubbleObjectParts.AddBoardParts(bubble, 1f, breaksInPlace: false);
+        var model = new Bubble(ObjectRig.Definition(), bubble);
+        foreach (var component in bubble.Components)
+        {
+            (component as IBubbleModelReceiver)?.SetModel(model);
+        }
+
+        rig.Host.Step();
+        Assert.Equal(ObjectLayers.LowPhysics, bubble.Layer);
+        model.Active = true;
+        Assert.Equal(ObjectLayers.SceneObjects, bubble.Layer);
+
+        model.PopBubble();
+        rig.Host.Step();
+
+        Assert.Equal(["exile Board", "destroyed Board Pop 10"], rig.Log);
+        Assert.Equal((false, BaseBubbleDeath.graveyard), (bubble.ActiveSelf, bubble.Transform.Position));
+    }
+
     private sealed class Changer : BaseColorChangeObstacle
     {
         public int Breaks { get; private set; }
