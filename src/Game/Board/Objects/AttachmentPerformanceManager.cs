@@ -28,4 +28,7 @@ public class AttachmentPerformanceManager : Behaviour
         perfManager = SceneObject.GetComponentInParent<BubblePerformanceManager>();
         perfManager?.AddPerformanceManager(this);
     }
+
+    // An attachment that goes before its bubble must not be switched after it is gone.
+    protected override void OnDestroy() => perfManager?.RemovePerformanceManager(this);
 }

@@ -90,6 +90,21 @@ public sealed class DeathTests
     }
 
     [Fact]
+    public void AnObjectDestroyedWhileDyingLetsGoOfItsBlockade()
+    {
+        using var rig = new ObjectRig();
+        var bubble = rig.Make<AnimatedBubbleDeath>("Anchor").SceneObject!;
+        bubble.GetComponent<BaseBubbleDeath>()!.blockadeType = BlockadeType.EndOfRound;
+
+        BaseBubbleDeath.KillBubble(bubble, BubbleDeathType.Pop);
+        Assert.True(rig.Blockades.IsBlocked(BlockadeType.EndOfRound));
+        Engine.Core.SceneObject.DestroyImmediate(bubble);
+
+        Assert.False(rig.Blockades.IsBlocked(BlockadeType.EndOfRound));
+        Assert.DoesNotContain("exile Anchor", rig.Log);
+    }
+
+    [Fact]
     public void AHitReplacesTheDefaultPopEffectsOfAnActiveBubbleOnly()
     {
         using var rig = new ObjectRig();

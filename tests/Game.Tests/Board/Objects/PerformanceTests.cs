@@ -52,6 +52,10 @@ public sealed class PerformanceTests
 
         model.Active = false;
         Assert.False(lamp.ActiveSelf);
+
+        SceneObject.DestroyImmediate(child);
+        model.Active = true;
+        Assert.False(lamp.ActiveSelf);
     }
 
     [Fact]

@@ -61,6 +61,16 @@ public sealed class BubbleDeathSequenceStandIn(SceneObject owner, BlockadeType b
         }
     }
 
+    /// <summary>The object went before its death ended: the blockade is let go and nothing is exiled.</summary>
+    public void Abandon()
+    {
+        if (playing)
+        {
+            playing = false;
+            GlobalState.Blockade?.Remove(this);
+        }
+    }
+
     private IEnumerator Spawn(BubbleDeathEffect effect)
     {
         var spawned = new SceneObject(effect.Parent.Runtime, $"Effect {effect.AnimationType}");
