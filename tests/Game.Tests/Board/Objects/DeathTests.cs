@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board;
@@ -132,18 +133,28 @@ public sealed class DeathTests
         Assert.Equal(["Effect 1", "Effect 2"], EffectNames(ignored));
     }
 
-    [Fact]
-    public void AnAnimatedDeathWaitsForTheObjectsOwnAnimationAndPlaysNoSound()
+    [Theory]
+    [InlineData(BubbleDeathType.Pop, "Popping")]
+    [InlineData(BubbleDeathType.Cull, "Culling")]
+    public void AnAnimatedDeathPlaysItsStateAndWaitsForTheObjectsOwnAnimationWithoutSound(BubbleDeathType type, string state)
     {
         using var rig = new ObjectRig();
-        var bubble = rig.Make<AnimatedBubbleDeath>("Anchor").SceneObject!;
+        var controller = new AnimatorController();
+        controller.AddParameter("OnPop", AnimatorControllerParameterType.Trigger);
+        controller.AddParameter("OnCull", AnimatorControllerParameterType.Trigger);
+        controller.StateMachine.AddState("Idle");
+        controller.StateMachine.AddAnyStateTransition(controller.StateMachine.AddState("Popping")).When("OnPop");
+        controller.StateMachine.AddAnyStateTransition(controller.StateMachine.AddState("Culling")).When("OnCull");
+        var bubble = rig.Make<AnimatedBubbleDeath>("Anchor", build: o => o.AddComponent<Animator>().RuntimeAnimatorController = controller).SceneObject!;
         var death = bubble.GetComponent<BaseBubbleDeath>()!;
-
-        BaseBubbleDeath.KillBubble(bubble, BubbleDeathType.Cull);
         rig.Host.Step();
 
+        BaseBubbleDeath.KillBubble(bubble, type);
+        rig.Host.Step(2);
+
+        Assert.True(bubble.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName(state));
         Assert.Equal([bubble], death.DeathSequence.Pending);
-        Assert.Equal(["die Anchor Cull"], rig.Log);
+        Assert.Equal([$"die Anchor {type}"], rig.Log);
         Assert.Empty(rig.Sounds);
     }
 
