@@ -17,6 +17,11 @@ public static class PIDBubbleRegisterStandIn
         }
     }
 
+    public static void UnregisterBubble(Bubble bubble)
+    {
+        EngineRuntime.CurrentOrNull?.FindFeature<Registry>()?.Bubbles.Remove(bubble);
+    }
+
     /// <summary>The bubbles registered so far with <paramref name="runtime"/>.</summary>
     public static IReadOnlyList<Bubble> Registered(EngineRuntime runtime) =>
         (runtime ?? throw new ArgumentNullException(nameof(runtime))).FindFeature<Registry>()?.Bubbles ?? [];

@@ -1,0 +1,59 @@
+using System.Collections;
+using Engine.Core;
+using Game.Frame.Root;
+using Game.Frame.Updates;
+
+namespace Game.Board.Objects;
+
+/// <summary>
+/// Runs the death effects of one bubble object, one step per frame each. It is on the frame's update list only
+/// while it has effects, so a board of idle bubbles costs nothing per frame.
+/// </summary>
+public sealed class BubbleEffectController : Behaviour, UpdateReceiver
+{
+    private readonly List<IEnumerator> effects = [];
+    private UpdateService? registeredWith;
+
+    /// <summary>The number of effects still running.</summary>
+    public int Count => effects.Count;
+
+    public void AddEffect(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        effects.Add(routine);
+        if (effects.Count == 1 && GlobalState.UpdateService is { } updates)
+        {
+            registeredWith = updates;
+            updates.Updates.Add(this);
+        }
+    }
+
+    public void OnUpdate()
+    {
+        var i = 0;
+        while (i < effects.Count)
+        {
+            if (effects[i].MoveNext())
+            {
+                i++;
+            }
+            else
+            {
+                effects.RemoveAt(i);
+            }
+        }
+
+        if (effects.Count == 0)
+        {
+            Leave();
+        }
+    }
+
+    protected override void OnDestroy() => Leave();
+
+    private void Leave()
+    {
+        registeredWith?.Updates.Remove(this);
+        registeredWith = null;
+    }
+}

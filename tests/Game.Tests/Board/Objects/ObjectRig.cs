@@ -1,0 +1,79 @@
+using Engine.Core;
+using Engine.Physics;
+using Game.Board;
+using Game.Board.Blockades;
+using Game.Board.Definitions;
+using Game.Board.Events;
+using Game.Board.Objects;
+using Game.Frame.Config;
+using Game.Frame.Events;
+using Game.Frame.Services;
+using Game.Frame.Sound;
+using Game.Frame.Updates;
+using TestSupport;
+
+namespace Game.Tests.Board.Objects;
+
+/// <summary>
+/// An engine with the frame's update list, a blockade registry and a configuration, making bubble objects with a
+/// body, a collider and the listed components bound to a node; it logs deaths, exiles, culls, scores and sounds.
+/// </summary>
+internal sealed class ObjectRig : IDisposable
+{
+    public ObjectRig(ReactionConfig? reactions = null)
+    {
+        UpdateDispatcher.Create();
+        ServiceRepository.Instance.SetInstance<BlockadeService>(Blockades);
+        var config = new ConfigRetriever();
+        config.RegisterBaseConfig(new GameConfig
+        {
+            reactions = reactions ?? new ReactionConfig(),
+            bubbles = new BubbleConfig { touchColliderScale = 1.5f },
+        });
+        ServiceRepository.Instance.SetInstance<ConfigService>(config);
+        var bus = EventBus.Current;
+        bus.AddEventHandler<ExileBubbleEvent>(e => Log.Add($"exile {e.bubble!.Name}"));
+        bus.AddEventHandler<CullBubbleEvent>(e => Log.Add($"cull {e.Model!.SceneObject!.Name}"));
+        bus.AddEventHandler<BubbleDestroyedEvent>(e => Log.Add($"destroyed {e.bubble.Name} {e.deathType} {e.score}"));
+        bus.AddEventHandler<PlaySoundEvent>(e => Sounds.Add(e.category));
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public BlockadeRegistry Blockades { get; } = new();
+
+    public List<string> Log { get; } = [];
+
+    public List<SoundCategory> Sounds { get; } = [];
+
+    public static BubbleDefinition Definition(BubbleType type = BubbleType.Red, int score = 10, params int[] popAnimations) => new()
+    {
+        type = type,
+        color = BubbleColor.Red,
+        score = score,
+        defaultAnimations = popAnimations.Length == 0 ? [] : [new NamedAnimationList { name = BubbleDeathType.Pop, list = [.. popAnimations] }],
+    };
+
+    /// <summary>A bubble object named <paramref name="name"/> with <typeparamref name="TDeath"/> and the components <paramref name="build"/> adds.</summary>
+    public Bubble Make<TDeath>(string name, BubbleDefinition? definition = null, Action<SceneObject>? build = null)
+        where TDeath : Component, new()
+    {
+        var sceneObject = new SceneObject(Host.Runtime, name) { Layer = ObjectLayers.SceneObjects };
+        sceneObject.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        sceneObject.AddComponent<Rigidbody2D>().IsKinematic = true;
+        sceneObject.AddComponent<TDeath>();
+        sceneObject.AddComponent<BubbleAttachments>();
+        build?.Invoke(sceneObject);
+        var model = new Bubble(definition ?? Definition(), sceneObject);
+        foreach (var component in sceneObject.Components)
+        {
+            (component as IBubbleModelReceiver)?.SetModel(model);
+        }
+
+        sceneObject.GetComponent<BaseBubbleDeath>()?.OnDie += type => Log.Add($"die {name} {type}");
+        return model;
+    }
+
+    public void Dispose() => Host.Dispose();
+}

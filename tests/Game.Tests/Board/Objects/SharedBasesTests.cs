@@ -1,0 +1,115 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Maths;
+using Game.Board;
+using Game.Board.Blockades;
+using Game.Board.Definitions;
+using Game.Board.Objects;
+using Game.Board.Transforms;
+using Game.Frame.Services;
+
+namespace Game.Tests.Board.Objects;
+
+public sealed class SharedBasesTests
+{
+    [Fact]
+    public void TheOverlayPoolHandsOutAtTheSceneRootAndTakesBackOnlyItsOwn()
+    {
+        using var rig = new ObjectRig();
+        var holder = new SceneObject(rig.Host.Runtime, "Pool");
+        var transforms = new TransformRegistry();
+        transforms.Register(holder.Transform, TransformUsage.DefaultPool);
+        ServiceRepository.Instance.SetInstance<TransformService>(transforms);
+        rig.Host.Runtime.Templates.Register("Overlays/Assist", () => new SceneObject("Assist"));
+        var factory = new SceneObject(rig.Host.Runtime, "Overlays").AddComponent<AssistOverlayFactory>();
+        factory.overlayTemplate = Resources.Load<TemplateAsset>("Overlays/Assist");
+        rig.Host.Step();
+        Assert.Equal(AssistOverlayFactory.InitialCopies, holder.Children.Count);
+        holder.Transform.Position = new Vector3(3f, 4f, 0f);
+
+        var overlay = factory.Get()!;
+        var stranger = new SceneObject(rig.Host.Runtime, "Stranger");
+        factory.Release(stranger);
+
+        Assert.Null(overlay.Parent);
+        Assert.Equal(new Vector3(3f, 4f, 0f), overlay.Transform.Position);
+        Assert.Null(stranger.Parent);
+        factory.Release(overlay);
+        Assert.Same(holder, overlay.Parent);
+        for (var i = 0; i <= AssistOverlayFactory.InitialCopies; i++)
+        {
+            Assert.NotNull(factory.Get());
+        }
+    }
+
+    [Fact]
+    public void AColourChangerHoldsTheTurnUntilItIsDestroyedAndStopsListeningWhenItBreaks()
+    {
+        using var rig = new ObjectRig();
+        var model = rig.Make<BubbleDeath>("Changer", build: o => o.AddComponent<Changer>());
+        var changer = model.SceneObject!.GetComponent<Changer>()!;
+        Assert.Equal((BlockadeType)260, changer.BlockadeType);
+
+        changer.SetNextColor();
+        Assert.True(rig.Blockades.IsBlocked(BlockadeType.Input | BlockadeType.EndOfRound));
+        model.PopBubble();
+        model.MakeBubbleFall();
+        Assert.Equal(1, changer.Breaks);
+
+        SceneObject.DestroyImmediate(model.SceneObject);
+        Assert.False(rig.Blockades.IsBlocked(BlockadeType.All));
+    }
+
+    [Fact]
+    public void APlacerMakesTheFactorysObjectForTheCell()
+    {
+        using var rig = new ObjectRig();
+        var placer = new SceneObject(rig.Host.Runtime, "Placer").AddComponent<Placer>();
+
+        var placed = placer.PlaceBubble(new BubbleData(2, 3, BubbleType.Green))!;
+
+        Assert.Equal(BubbleType.Green, BubbleFactory.GetModel(placed)!.Type);
+    }
+
+    [Fact]
+    public void ABubbleWithTheBoardPartsWakesUpPopsAndIsParked()
+    {
+        using var rig = new ObjectRig();
+        var bubble = new SceneObject(rig.Host.Runtime, "Board");
+        BubbleObjectParts.AddBoardParts(bubble, 1f, breaksInPlace: false);
+        var model = new Bubble(ObjectRig.Definition(), bubble);
+        foreach (var component in bubble.Components)
+        {
+            (component as IBubbleModelReceiver)?.SetModel(model);
+        }
+
+        rig.Host.Step();
+        Assert.Equal(ObjectLayers.LowPhysics, bubble.Layer);
+        model.Active = true;
+        Assert.Equal(ObjectLayers.SceneObjects, bubble.Layer);
+
+        model.PopBubble();
+        rig.Host.Step();
+
+        Assert.Equal(["exile Board", "destroyed Board Pop 10"], rig.Log);
+        Assert.Equal((false, BaseBubbleDeath.graveyard), (bubble.ActiveSelf, bubble.Transform.Position));
+    }
+
+    private sealed class Changer : BaseColorChangeObstacle
+    {
+        public int Breaks { get; private set; }
+
+        public override void SetNextColor() => Game.Frame.Root.GlobalState.Blockade!.Add(this);
+
+        public override void OnBreak(Bubble bubble)
+        {
+            Breaks++;
+            base.OnBreak(bubble);
+        }
+    }
+
+    private sealed class Placer : BubblePlacer
+    {
+        public override SceneObject? PlaceBubble(BubbleData data) => CreateBubble(data);
+    }
+}
