@@ -17,6 +17,9 @@ public static class PIDBubbleRegisterStandIn
         }
     }
 
+    /// <summary>Empties the current engine's register (the level scene closed).</summary>
+    public static void UnregisterAll() => EngineRuntime.CurrentOrNull?.FindFeature<Registry>()?.Bubbles.Clear();
+
     /// <summary>The bubbles registered so far with <paramref name="runtime"/>.</summary>
     public static IReadOnlyList<Bubble> Registered(EngineRuntime runtime) =>
         (runtime ?? throw new ArgumentNullException(nameof(runtime))).FindFeature<Registry>()?.Bubbles ?? [];
