@@ -83,5 +83,23 @@ public sealed class InLevelBehavioursTests : IDisposable
         Assert.Equal(1, starts);
     }
 
+    [Fact]
+    public void TheLevelTextFollowsTheLevelCounters()
+    {
+        var label = new SceneObject(host.Runtime, "Score");
+        var text = label.AddComponent<TextMesh>();
+        var updater = label.AddComponent<LevelStateTextMeshUpdater>();
+        updater.format = "{0} pts, level {1}";
+        updater.fields = ["score", "levelNumber"];
+        Level.levelState.levelNumber = 7;
+        host.Step(1);
+        Assert.Equal("0 pts, level 7", text.Text);
+
+        Level.levelState.score = 1250;
+        Level.levelState.NotifyListeners();
+
+        Assert.Equal("1250 pts, level 7", text.Text);
+    }
+
     private AudioClip Clip(string name) => AudioClip.Generate(host.Runtime, name, 0.1f, 8000, static _ => 0f);
 }
