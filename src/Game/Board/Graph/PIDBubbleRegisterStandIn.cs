@@ -22,6 +22,9 @@ public static class PIDBubbleRegisterStandIn
         EngineRuntime.CurrentOrNull?.FindFeature<Registry>()?.Bubbles.Remove(bubble);
     }
 
+    /// <summary>Empties the current engine's register (the level scene closed).</summary>
+    public static void UnregisterAll() => EngineRuntime.CurrentOrNull?.FindFeature<Registry>()?.Bubbles.Clear();
+
     /// <summary>The bubbles registered so far with <paramref name="runtime"/>.</summary>
     public static IReadOnlyList<Bubble> Registered(EngineRuntime runtime) =>
         (runtime ?? throw new ArgumentNullException(nameof(runtime))).FindFeature<Registry>()?.Bubbles ?? [];

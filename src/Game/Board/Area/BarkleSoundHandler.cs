@@ -1,0 +1,69 @@
+using Engine.Audio;
+using Engine.Core;
+using Game.Board.Area.StandIns;
+using Game.Board.Events;
+using Game.Frame.Events;
+using Game.Frame.Sound;
+
+namespace Game.Board.Area;
+
+/// <summary>The title character's voice: a line at the level start, on each throw and after a win.</summary>
+public sealed class BarkleSoundHandler : Behaviour
+{
+    private const int MaxSimultaneous = 5;
+
+    public AudioClip? levelStartSound;
+    public AudioClip? winSound;
+    public AudioClip[] launchSounds = [];
+
+    private System.Random? randomGenerator;
+
+    public void OnLevelComplete(LevelCompleteEvent gameEvent)
+    {
+        ArgumentNullException.ThrowIfNull(gameEvent);
+        if (gameEvent.Won)
+        {
+            PlaySoundEvent.Dispatch(winSound, SoundCategory.UI, 0f, MaxSimultaneous);
+        }
+    }
+
+    public void OnBubbleFired()
+    {
+        if (launchSounds.Length > 0)
+        {
+            randomGenerator ??= new System.Random();
+            PlaySoundEvent.Dispatch(launchSounds[randomGenerator.Next(launchSounds.Length)], SoundCategory.VO, 0f, MaxSimultaneous);
+        }
+    }
+
+    public void OnLevelStart(LevelIntroCompleteEvent gameEvent)
+    {
+        ArgumentNullException.ThrowIfNull(gameEvent);
+        if (!gameEvent.bossLevel)
+        {
+            PlaySoundEvent.Dispatch(levelStartSound, SoundCategory.VO, 0f, MaxSimultaneous);
+        }
+    }
+
+    protected override void Start()
+    {
+        randomGenerator = new System.Random();
+        var bus = EventBus.Current;
+        bus.AddEventHandler<LevelCompleteEvent>(OnLevelComplete);
+        bus.AddEventHandler<BubbleFiredEvent>(OnBubbleFired);
+        bus.AddEventHandler<LevelIntroCompleteEvent>(OnLevelStart);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (EngineRuntime.CurrentOrNull is null)
+        {
+            return;
+        }
+
+        var bus = EventBus.Current;
+        bus.RemoveEventHandler<LevelCompleteEvent>(OnLevelComplete);
+        bus.RemoveEventHandler<BubbleFiredEvent>(OnBubbleFired);
+        bus.RemoveEventHandler<LevelIntroCompleteEvent>(OnLevelStart);
+    }
+}

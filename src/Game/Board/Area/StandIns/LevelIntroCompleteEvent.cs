@@ -1,0 +1,9 @@
+using Game.Frame.Events;
+
+namespace Game.Board.Area.StandIns;
+
+/// <summary>Stand-in for the level-play issue's notice that the level intro has finished.</summary>
+public sealed class LevelIntroCompleteEvent(bool bossLevel) : GameEvent
+{
+    public readonly bool bossLevel = bossLevel;
+}

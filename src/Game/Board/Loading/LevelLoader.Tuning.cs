@@ -1,0 +1,93 @@
+using Engine.Platform;
+using Game.Board.Events;
+using Game.Board.Levels;
+using Game.Board.Loading.StandIns;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.Frame.Services;
+
+namespace Game.Board.Loading;
+
+// What the level takes from outside before its board is built: the difficulty tuning, the fossil hunt, the goal.
+public partial class LevelLoader
+{
+    private DTSResponseWaiter? tuning;
+
+    /// <summary>
+    /// Takes the level-start tuning once. The tuned move count replaces the file's only when an answer arrived
+    /// and is positive: an error, a missing answer or a count of 0 or less leaves the file's count and switches
+    /// tuning off, so a level never starts without moves.
+    /// </summary>
+    protected void ReadDifficultyTuning()
+    {
+        var root = GlobalState.Instance;
+        if (root?.LevelStartDTSResponseWaiter is not DTSResponseWaiter { expectingResponse: true } waiter)
+        {
+            return;
+        }
+
+        if (waiter.error || !waiter.responseReceived || waiter.moveCountInt <= 0)
+        {
+            if (!waiter.error)
+            {
+                EngineDebug.LogWarning($"The difficulty tuning gave no usable move count ({waiter.moveCountInt}); the level keeps its own.");
+            }
+
+            root.DTSIsActivated = false;
+            return;
+        }
+
+        tuning = waiter;
+        ApplyDTSChanges();
+        root.DTSIsActivated = true;
+        InitPID();
+    }
+
+    /// <summary>The level's shot count becomes the tuned move count.</summary>
+    public void ApplyDTSChanges()
+    {
+        if (tuning is { } waiter && LevelData is { } level)
+        {
+            level.ShotCount = waiter.moveCountInt;
+        }
+    }
+
+    public void InitPID()
+    {
+        if (tuning is { } waiter && LevelData is { } level)
+        {
+            ServiceRepository.GetService<IPidControllerSetup>()?.InitPidController(
+                waiter.pidKp, waiter.pidBetaDistAlpha, waiter.pidBetaDistBeta, waiter.pidTargetCompletionFraction, level.ShotCount);
+        }
+    }
+
+    /// <summary>Makes the level's goal and announces it; a build without goals makes none.</summary>
+    public void CreateGoals()
+    {
+        var level = LevelData ?? throw new InvalidOperationException("No level is loaded.");
+        if (ServiceRepository.GetService<ILevelGoalFactory>()?.GetGoalForLevel(level) is not { } goal)
+        {
+            return;
+        }
+
+        level.GoalData = goal;
+        EventBus.Current.Dispatch(new GoalCreatedEvent(goal));
+    }
+
+    private void CheckFossilActivity()
+    {
+        if (ServiceRepository.GetService<IFossilHuntService>() is not { } fossils || LevelData is not { } level)
+        {
+            return;
+        }
+
+        if (level.LevelType == LevelType.Boss)
+        {
+            fossils.CheckFossilActivity(level.Puzzles);
+        }
+        else
+        {
+            fossils.CheckFossilActivity([.. level.Bubbles], false);
+        }
+    }
+}

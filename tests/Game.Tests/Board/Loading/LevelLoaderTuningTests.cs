@@ -1,0 +1,123 @@
+using Game.Board;
+using Game.Board.Events;
+using Game.Board.Levels;
+using Game.Board.Levels.Model;
+using Game.Board.Loading.StandIns;
+using Game.Board.StandIns;
+using Game.Frame.Events;
+using Game.Frame.Services;
+using Game.Tests.Board.Levels;
+using Game.Tests.Frame.Root;
+
+namespace Game.Tests.Board.Loading;
+
+public sealed class LevelLoaderTuningTests
+{
+    private static readonly string Board = $$"""{"shotCount":20,"puzzles":[{"bubbles":[{{LevelFixtures.Cell(0, 0)}}]}]}""";
+
+    [Theory]
+    [InlineData(true, false, true, 35, 35, true)]
+    [InlineData(true, false, true, 12, 12, true)]
+    [InlineData(true, true, true, 35, 20, false)]
+    [InlineData(true, false, false, 35, 20, false)]
+    [InlineData(true, false, true, 0, 20, false)]
+    [InlineData(true, false, true, -4, 20, false)]
+    public void TheTunedMoveCountStandsOnlyWhenAPositiveAnswerArrived(bool expecting, bool error, bool received, int moves, int shots, bool activated)
+    {
+        using var fixture = new LoaderFixture();
+        var root = RootFixture.CreateRoot(fixture.Host);
+        root.DTSIsActivated = !activated;
+        root.LevelStartDTSResponseWaiter = new DTSResponseWaiter
+        {
+            expectingResponse = expecting, error = error, responseReceived = received, moveCountInt = moves,
+            pidKp = 0.5f, pidBetaDistAlpha = 2f, pidBetaDistBeta = 3f, pidTargetCompletionFraction = 0.7f,
+        };
+        var pid = new RecordingPid();
+        ServiceRepository.Instance.SetInstance<IPidControllerSetup>(pid);
+
+        fixture.Loader.LoadLevel(Board);
+
+        Assert.Equal((shots, activated), (fixture.Loader.LevelData!.ShotCount, root.DTSIsActivated));
+        Assert.Equal(activated ? [$"0.5 2 3 0.7 {moves}"] : new List<string>(), pid.Calls);
+    }
+
+    [Fact]
+    public void AWaiterThatExpectsNothingChangesNothing()
+    {
+        using var fixture = new LoaderFixture();
+        var root = RootFixture.CreateRoot(fixture.Host);
+        root.DTSIsActivated = true;
+        root.LevelStartDTSResponseWaiter = new DTSResponseWaiter { responseReceived = true, moveCountInt = 40 };
+
+        fixture.Loader.LoadLevel(Board);
+
+        Assert.Equal((20, true), (fixture.Loader.LevelData!.ShotCount, root.DTSIsActivated));
+    }
+
+    [Fact]
+    public void TheGoalIsMadeAnnouncedAndThenControllersAreSetUp()
+    {
+        using var fixture = new LoaderFixture();
+        var order = new List<string>();
+        var goal = new TestGoal();
+        ServiceRepository.Instance.SetInstance<ILevelGoalFactory>(new GoalFactory(goal, order));
+        EventBus.Current.AddEventHandler<GoalCreatedEvent>(e => order.Add(ReferenceEquals(e.Goal, goal) ? "created" : "other goal"));
+        fixture.Loader.powerUpController = new Controllers(order);
+        fixture.Loader.boosterController = new Controllers(order);
+
+        fixture.Loader.LoadLevel($$"""{"shotCount":20,"powerUpFills":[0,1],"puzzles":[{"bubbles":[{{LevelFixtures.Cell(0, 0)}}]}]}""");
+
+        Assert.Same(goal, fixture.Loader.LevelData!.GoalData);
+        Assert.Equal(["goal for 1 cells", "created", "power-ups 0,1", "boosters"], order);
+    }
+
+    [Theory]
+    [InlineData(0, "cells 1 threshold False")]
+    [InlineData(1, "puzzles 2")]
+    public void TheFossilHuntSeesTheBoardsOfItsLevelKind(int levelType, string expected)
+    {
+        using var fixture = new LoaderFixture();
+        var fossils = new FossilHunt();
+        ServiceRepository.Instance.SetInstance<IFossilHuntService>(fossils);
+        var cell = LevelFixtures.Cell(0, 0);
+
+        fixture.Loader.LoadLevel($$"""{"levelType":{{levelType}},"shotCount":20,"puzzles":[{"bubbles":[{{cell}}]},{"bubbles":[{{cell}}]}]}""");
+
+        Assert.Equal([expected], fossils.Calls);
+    }
+
+    private sealed class RecordingPid : IPidControllerSetup
+    {
+        public List<string> Calls { get; } = [];
+
+        public void InitPidController(float kp, float betaDistAlpha, float betaDistBeta, float targetCompletionFraction, int moveCount) =>
+            Calls.Add(FormattableString.Invariant($"{kp} {betaDistAlpha} {betaDistBeta} {targetCompletionFraction} {moveCount}"));
+    }
+
+    private sealed class TestGoal : LevelGoal;
+
+    private sealed class GoalFactory(LevelGoal goal, List<string> order) : ILevelGoalFactory
+    {
+        public LevelGoal? GetGoalForLevel(LevelData level)
+        {
+            order.Add($"goal for {level.Bubbles.Count} cells");
+            return goal;
+        }
+    }
+
+    private sealed class Controllers(List<string> order) : IPowerUpController, IBoosterController
+    {
+        public void Setup(float[] powerUpFills) => order.Add(FormattableString.Invariant($"power-ups {string.Join(",", powerUpFills)}"));
+
+        public void Setup() => order.Add("boosters");
+    }
+
+    private sealed class FossilHunt : IFossilHuntService
+    {
+        public List<string> Calls { get; } = [];
+
+        public void CheckFossilActivity(List<BubbleData> cells, bool ignoreSpawnThreshold) => Calls.Add($"cells {cells.Count} threshold {ignoreSpawnThreshold}");
+
+        public void CheckFossilActivity(PuzzleData[] puzzles) => Calls.Add($"puzzles {puzzles.Length}");
+    }
+}

@@ -1,0 +1,54 @@
+using Engine.Core;
+using Game.Board;
+using Game.Board.Graph;
+using Game.Board.Levels;
+using Game.Board.Loading;
+using TestSupport;
+
+namespace Game.Tests.Board.Loading;
+
+public sealed class ShippedLevelsTests
+{
+    public static TheoryData<int> LevelNumbers()
+    {
+        var numbers = new TheoryData<int>();
+        foreach (var path in Directory.GetFiles(Path.Combine(RepoPaths.Root, "content", "Levels"), "Level_*.json"))
+        {
+            numbers.Add(int.Parse(Path.GetFileNameWithoutExtension(path)["Level_".Length..], System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        return numbers;
+    }
+
+    [Fact]
+    public void TheFirstWorldShipsTwentyLevelsWithoutRepeatedLayouts()
+    {
+        var layouts = new HashSet<string>();
+        foreach (var number in Enumerable.Range(1, 20))
+        {
+            var level = Game.Board.Levels.Model.LevelData.FromJSON(number, File.ReadAllText(LevelPath(number)), inLevelEditor: true);
+            var cells = level.Puzzles.SelectMany(p => p.Bubbles).OrderBy(c => c.Key).Select(c => $"{c.x},{c.y},{c.type},{c.modifiers?.Length}");
+            Assert.True(layouts.Add(string.Join(";", cells)), $"Level {number} repeats an earlier layout.");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelNumbers))]
+    public void EveryShippedLevelBuildsAHangingBoard(int number)
+    {
+        using var host = new HeadlessHost();
+        var loader = new SceneObject(host.Runtime, "Loader").AddComponent<LevelLoader>();
+        loader.LevelNumber = number;
+
+        loader.LoadLevel(LevelFiles.LoadText(number)!);
+
+        var cells = loader.LevelData!.Bubbles;
+        Assert.Equal(cells.Count, loader.MapCells.Count);
+        Assert.All(loader.MapCells, cell => Assert.True(cell.model!.DistanceFromRoot < GraphElement<Bubble>.UnknownDistance, $"({cell.x}, {cell.y}) hangs from nothing."));
+        Assert.All(loader.MapCells.Where(c => c.y == 0), cell => Assert.Equal(1u, cell.model!.DistanceFromRoot));
+        Assert.Equal(cells.Count, loader.CurrentConfiguration.ColorCounts.Values.Sum());
+        Assert.Empty(host.Errors);
+    }
+
+    private static string LevelPath(int number) => Path.Combine(RepoPaths.Root, "content", "Levels", LevelFiles.AssetName(number) + ".json");
+}

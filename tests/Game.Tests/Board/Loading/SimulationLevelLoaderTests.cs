@@ -1,0 +1,57 @@
+using CommonSdk.Data;
+using Engine.Core;
+using Engine.Maths;
+using Game.Board;
+using Game.Board.Definitions;
+using Game.Board.Loading;
+using Game.Board.Loading.StandIns;
+using Game.Frame.Events;
+using TestSupport;
+
+namespace Game.Tests.Board.Loading;
+
+public sealed class SimulationLevelLoaderTests
+{
+    private const string Text =
+        """{"levelType":0,"background":"Meadow","shotCount":20,"powerUpFills":[1,0,0,0,0,0],"puzzles":[{"bubbles":[{"type":0,"x":0,"y":0,"modifiers":[],"excludedConnections":[]},{"type":1,"x":0,"y":1,"modifiers":[{"type":3,"data":"keep"},{"type":4,"data":"old"},{"type":4,"data":"second"}],"excludedConnections":[]}],"queue":{"buckets":[],"reserve":{"mandatory":false,"length":1,"counts":[1,1,0,0,0,0]},"extras":{"mandatory":false,"length":1,"counts":[0,0,0,0,0,0]}},"randoms":[],"cycles":[],"dice":[],"roll":[],"winRate":0}],"starValues":[1,2,3],"starMultiplier":1,"modifiers":[],"boosters":[],"isHardLevel":false,"guid":"sim","minMoves":0,"avgMatchSize":0,"maxPowerups":0,"threeStarCullPercentage":0,"perfectThreeStar":0,"minOneStar":0}""";
+
+    [Fact]
+    public void ASimulationWritesTheLevelBackWithOnlyTheRopeOffsetChanged()
+    {
+        using var host = new HeadlessHost();
+        var loader = new SceneObject(host.Runtime, "Simulation").AddComponent<SimulationLevelLoader>();
+        loader.LoadLevel(Text);
+        var rope = loader.GetCell(BubbleData.GetKey(0, 1))!;
+        rope.model!.SceneObject!.Transform.LocalPosition = rope.WorldPosition + new Vector3(0.25f, -1.5f, 0f);
+
+        loader.RecordRopePositions();
+
+        var expected = JSON.Parse<Dictionary<string, object?>>(Text.Replace("\"old\"", "\"0.25,-1.5\"", StringComparison.Ordinal));
+        Assert.Equal(JSON.Stringify(expected), JSON.Stringify(JSON.Parse<Dictionary<string, object?>>(loader.GetJSON())));
+        Assert.Equal(2, loader.bubbles.Count);
+    }
+
+    [Fact]
+    public void TheRopesStartOnceOnTheirEvent()
+    {
+        using var host = new HeadlessHost();
+        var loader = new SceneObject(host.Runtime, "Simulation").AddComponent<SimulationLevelLoader>();
+        loader.LoadLevel(Text);
+        var ropeObject = loader.GetCell(BubbleData.GetKey(0, 1))!.model!.SceneObject!;
+        var plainObject = loader.GetCell(BubbleData.GetKey(0, 0))!.model!.SceneObject!;
+        BubbleFactory.GetModel(ropeObject)!.Rope = ropeObject.AddComponent<Manager>();
+        plainObject.AddComponent<Manager>();
+
+        EventBus.Current.Dispatch(new ActivateSimulationRopesEvent());
+        EventBus.Current.Dispatch(new ActivateSimulationRopesEvent());
+
+        Assert.Equal((1, 0), (ropeObject.GetComponent<Manager>()!.Forced, plainObject.GetComponent<Manager>()!.Forced));
+    }
+
+    private sealed class Manager : Component, IForceActive
+    {
+        public int Forced { get; private set; }
+
+        public void ForceActive() => Forced++;
+    }
+}
