@@ -111,8 +111,23 @@ public abstract partial class BubbleReaction : GameReaction
     /// <summary>Removes the dead bubbles, keeping the order of the rest.</summary>
     protected void DropDead() => Bubbles.RemoveAll(IsDeadBubble);
 
-    /// <summary>Removes the dead and the invincible bubbles, keeping the order of the rest.</summary>
-    protected void DropDeadOrInvincible() => Bubbles.RemoveAll(IsDeadOrInvincible);
+    /// <summary>
+    /// Removes the dead and the invincible bubbles, keeping the order of the rest. An invincible bubble this
+    /// reaction locked is given back, or it would stay locked against every later reaction.
+    /// </summary>
+    protected void DropDeadOrInvincible()
+    {
+        var list = Bubbles;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is { IsInvincible: true, State: BubbleState.Locked } spared)
+            {
+                spared.State = BubbleState.Alive;
+            }
+        }
+
+        list.RemoveAll(IsDeadOrInvincible);
+    }
 
     private static readonly Predicate<Bubble> IsDeadBubble = static b => b.State == BubbleState.Dead;
 
