@@ -34,7 +34,7 @@ internal static class ShakeOffsets
         transform.Position += (Vector3)(displacement - current);
         if (sceneObject.GetComponent<Collider2D>() is { } collider)
         {
-            collider.Offset = -displacement;
+            collider.Offset = displacement == Vector2.Zero ? Vector2.Zero : -displacement;
         }
         else if (displacement == Vector2.Zero)
         {
