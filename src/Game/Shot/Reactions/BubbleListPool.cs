@@ -8,7 +8,7 @@ internal static class BubbleListPool
 {
     public static List<Bubble> Take()
     {
-        var pool = EngineRuntime.CurrentOrNull?.GetFeature(static _ => new Stack<List<Bubble>>());
+        var pool = EngineRuntime.CurrentOrNull?.GetFeature(static _ => new Pool());
         return pool is not null && pool.TryPop(out var list) ? list : new List<Bubble>(16);
     }
 
@@ -16,6 +16,8 @@ internal static class BubbleListPool
     public static void Return(List<Bubble> list)
     {
         list.Clear();
-        EngineRuntime.CurrentOrNull?.GetFeature(static _ => new Stack<List<Bubble>>()).Push(list);
+        EngineRuntime.CurrentOrNull?.GetFeature(static _ => new Pool()).Push(list);
     }
+
+    private sealed class Pool : Stack<List<Bubble>>;
 }

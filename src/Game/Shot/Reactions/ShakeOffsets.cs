@@ -46,6 +46,7 @@ internal static class ShakeOffsets
         }
     }
 
-    private static Dictionary<Bubble, Vector2> Table() =>
-        EngineRuntime.Current.GetFeature(static _ => new Dictionary<Bubble, Vector2>(ReferenceEqualityComparer.Instance));
+    private static Dictionary<Bubble, Vector2> Table() => EngineRuntime.Current.GetFeature(static _ => new Displacements());
+
+    private sealed class Displacements() : Dictionary<Bubble, Vector2>(ReferenceEqualityComparer.Instance);
 }
