@@ -50,6 +50,22 @@ public sealed class BoardReactionTests : ReactionFixture
     }
 
     [Fact]
+    public void AShotsMatchTestPostsItsGroupToTheScheduler()
+    {
+        var ceiling = Node("ceiling", BubbleType.Ceiling, root: true);
+        var (r1, r2, shot, hanging) = (Node("r1"), Node("r2"), Node("shot"), Node("hanging", BubbleType.Blue));
+        ceiling.Connect(r1);
+        r1.Connect(r2);
+        r2.Connect(shot);
+        shot.Connect(hanging);
+
+        Assert.True(shot.CheckForMatches());
+        StepUntilIdle();
+
+        Assert.Equal(["1 start", "2 Pop shot", "2 Pop r2", "2 Cull hanging", "4 Pop r1"], LogFrom(StartFrame).GetRange(0, 5));
+    }
+
+    [Fact]
     public void AMatchedGroupOfInvincibleBubblesCompletesAfterOneFrameWithoutAPopAndGivesItsLocksBack()
     {
         var line = Line("i", 3);
