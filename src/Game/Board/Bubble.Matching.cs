@@ -1,5 +1,6 @@
-using Game.Board.Graph;
+using Game.Board.Events;
 using Game.Board.Search;
+using Game.Shot.Reactions;
 
 namespace Game.Board;
 
@@ -35,7 +36,7 @@ public partial class Bubble
 
     public bool CheckForMatches() => CheckForMatches(definition.MatchThreshold);
 
-    /// <summary>Posts the pop of the group when it is large enough, otherwise reports no match; an invincible bubble does neither.</summary>
+    /// <summary>Posts the match pop of the group when it is large enough, otherwise reports no match; an invincible bubble does neither.</summary>
     public bool CheckForMatches(int matchThreshold)
     {
         if (IsInvincible)
@@ -46,11 +47,11 @@ public partial class Bubble
         var matches = GetMatchList();
         if (matches.Count < matchThreshold)
         {
-            BoardEventsStandIn.NoMatch(this);
+            NoMatchEvent.Dispatch(this);
             return false;
         }
 
-        BoardEventsStandIn.MatchPop(this, matches);
+        ReactionEvent.Dispatch(new MatchPopReaction(this, matches));
         return true;
     }
 

@@ -1,3 +1,5 @@
+using Engine.Core;
+using Game.Board.Events;
 using Game.Board.Graph;
 
 namespace Game.Board;
@@ -59,8 +61,12 @@ public partial class Bubble
         get => color;
         set
         {
-            BoardEventsStandIn.AddBubbleColor(value);
-            BoardEventsStandIn.RemoveBubbleColor(color);
+            if (HasBus)
+            {
+                AddBubbleColorEvent.Dispatch(value);
+                RemoveBubbleColorEvent.Dispatch(color);
+            }
+
             color = value;
         }
     }
@@ -70,7 +76,11 @@ public partial class Bubble
     public void PopBubble()
     {
         IsDead = true;
-        BoardEventsStandIn.BubbleCleared(this, BubbleDeathType.Pop);
+        if (HasBus)
+        {
+            BubbleClearedEvent.Dispatch(this, BubbleDeathType.Pop);
+        }
+
         var handlers = Interlocked.Exchange(ref OnPopped, null);
         handlers?.Invoke(this);
     }
@@ -78,7 +88,11 @@ public partial class Bubble
     public void MakeBubbleFall()
     {
         IsDead = true;
-        BoardEventsStandIn.BubbleCleared(this, BubbleDeathType.Cull);
+        if (HasBus)
+        {
+            BubbleClearedEvent.Dispatch(this, BubbleDeathType.Cull);
+        }
+
         DisconnectAll();
         var handlers = Interlocked.Exchange(ref OnDisconnected, null);
         handlers?.Invoke(this);
@@ -105,6 +119,9 @@ public partial class Bubble
             OnSnap?.Invoke(this, collidingBubble);
         }
     }
+
+    // A node used outside a running engine (tools, pure graph code) has no bus to tell.
+    private static bool HasBus => EngineRuntime.CurrentOrNull is not null;
 
     public void DispatchRopeCollision(Bubble collidingModel) => OnRopeCollision?.Invoke(collidingModel);
 }

@@ -1,7 +1,10 @@
 using Engine.Core;
 using Game.Board;
 using Game.Board.Definitions;
+using Game.Board.Events;
 using Game.Board.Graph;
+using Game.Frame.Events;
+using Game.Shot.Reactions;
 
 namespace Game.Tests.Board;
 
@@ -41,24 +44,28 @@ internal static class GraphFixture
     {
     }
 
-    public sealed class Recorder : BoardEventsStandIn.IListener
+    /// <summary>Records the board events of the current engine's bus, and the group of the last match pop posted.</summary>
+    public sealed class Recorder
     {
         public List<string> Events { get; } = [];
 
         public List<Bubble>? Popped { get; private set; }
 
-        public void BubbleCleared(Bubble bubble, BubbleDeathType deathType) => Events.Add($"cleared {bubble.Type} {deathType}");
-
-        public void AddBubbleColor(BubbleColor color) => Events.Add($"add {color}");
-
-        public void RemoveBubbleColor(BubbleColor color) => Events.Add($"remove {color}");
-
-        public void NoMatch(Bubble bubble) => Events.Add($"no match {bubble.Type}");
-
-        public void MatchPop(Bubble bubble, List<Bubble> matches)
+        public void Listen()
         {
-            Events.Add($"match pop {bubble.Type} {matches.Count}");
-            Popped = matches;
+            var bus = EventBus.Current;
+            bus.AddEventHandler<BubbleClearedEvent>(e => Events.Add($"cleared {e.Model!.Type} {e.method}"));
+            bus.AddEventHandler<AddBubbleColorEvent>(e => Events.Add($"add {e.color}"));
+            bus.AddEventHandler<RemoveBubbleColorEvent>(e => Events.Add($"remove {e.color}"));
+            bus.AddEventHandler<NoMatchEvent>(e => Events.Add($"no match {e.initiator!.Type}"));
+            bus.AddEventHandler<ReactionEvent>(e =>
+            {
+                if (e.reaction is MatchPopReaction pop)
+                {
+                    Events.Add($"match pop {pop.Source.Type} {pop.Bubbles.Count}");
+                    Popped = pop.Bubbles;
+                }
+            });
         }
     }
 }

@@ -79,7 +79,7 @@ public sealed class GraphTests
     {
         using var host = new HeadlessHost();
         var recorder = new Recorder();
-        BoardEventsStandIn.Listen(host.Runtime, recorder);
+        recorder.Listen();
         var bubble = Red();
         var popped = 0;
         bubble.OnPopped += _ => popped++;
@@ -97,7 +97,7 @@ public sealed class GraphTests
     {
         using var host = new HeadlessHost();
         var recorder = new Recorder();
-        BoardEventsStandIn.Listen(host.Runtime, recorder);
+        recorder.Listen();
         var (bubble, left, right) = (Red(), Blue(), Blue());
         bubble.CloneConnections([left, right]);
         var fell = 0;
@@ -116,7 +116,7 @@ public sealed class GraphTests
     {
         using var host = new HeadlessHost();
         var recorder = new Recorder();
-        BoardEventsStandIn.Listen(host.Runtime, recorder);
+        recorder.Listen();
         var bubble = Red();
 
         bubble.Color = BubbleColor.Blue;

@@ -244,6 +244,9 @@ public sealed class SearchTests
         Assert.Equal(Length - 2, GraphUtil.RemoveNodes([nodes[1]])!.Count);
     }
 
-    private static void BoardEventsStandIn(HeadlessHost host, Recorder recorder) =>
-        Game.Board.Graph.BoardEventsStandIn.Listen(host.Runtime, recorder);
+    private static void BoardEventsStandIn(HeadlessHost host, Recorder recorder)
+    {
+        _ = host;
+        recorder.Listen();
+    }
 }
