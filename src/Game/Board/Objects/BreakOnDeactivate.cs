@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Physics;
 using Game.Board.Grid;
 using Game.Board.Objects.StandIns;
+using Game.Board.StandIns;
 using Game.Frame.Events;
 
 namespace Game.Board.Objects;
@@ -41,12 +42,12 @@ public class BreakOnDeactivate : Behaviour
             model.OnActivationChanged += OnActivationChanged;
         }
 
-        EventBus.Current.AddEventHandler<BubbleSettledEventStandIn>(OnSettled);
+        EventBus.Current.AddEventHandler<BubbleSettledEvent>(OnSettled);
     }
 
     protected override void OnDestroy() => Unsubscribe();
 
-    private void OnSettled(BubbleSettledEventStandIn settled)
+    private void OnSettled(BubbleSettledEvent settled)
     {
         if (settled.shooter == SceneObject)
         {
@@ -81,6 +82,6 @@ public class BreakOnDeactivate : Behaviour
             model.OnActivationChanged -= OnActivationChanged;
         }
 
-        EventBus.Of(SceneObject.Runtime).RemoveEventHandler<BubbleSettledEventStandIn>(OnSettled);
+        EventBus.Of(SceneObject.Runtime).RemoveEventHandler<BubbleSettledEvent>(OnSettled);
     }
 }

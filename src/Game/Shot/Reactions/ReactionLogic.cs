@@ -2,9 +2,9 @@ using Engine.Core;
 using Engine.Routines;
 using Game.Board.Blockades;
 using Game.Board.Events;
+using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Shot.Reactions.StandIns;
 
 namespace Game.Shot.Reactions;
 

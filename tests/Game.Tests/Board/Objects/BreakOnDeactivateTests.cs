@@ -1,8 +1,9 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Board.Grid;
-using Game.Board.Objects;
 using Game.Board.Objects.StandIns;
+using Game.Board.Objects;
+using Game.Board.StandIns;
 
 namespace Game.Tests.Board.Objects;
 
@@ -57,7 +58,7 @@ public sealed class BreakOnDeactivateTests
         });
         rig.Host.Step();
 
-        BubbleSettledEventStandIn.Dispatch(model.SceneObject!);
+        BubbleSettledEvent.Dispatch(model.SceneObject!);
         model.Active = false;
         rig.Host.Step();
 

@@ -1,8 +1,8 @@
-using Game.Board;
 using Game.Board.Events;
+using Game.Board.StandIns;
+using Game.Board;
 using Game.Frame.Events;
 using Game.Shot.Reactions;
-using Game.Shot.Reactions.StandIns;
 
 namespace Game.Tests.Shot.Reactions;
 

@@ -1,4 +1,3 @@
-
 namespace Game.Frame.Geometry.BSP;
 
 /// <summary>
