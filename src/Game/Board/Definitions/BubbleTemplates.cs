@@ -1,7 +1,9 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Board.Area;
 using Game.Board.Grid;
+using Game.Board.Objects;
 
 namespace Game.Board.Definitions;
 
@@ -32,12 +34,15 @@ public static class BubbleTemplates
 
     private static SceneObject Build(EngineRuntime runtime, BubbleType type, Color tint)
     {
-        var bubble = new SceneObject(runtime, type.ToString());
+        var bubble = new SceneObject(runtime, type.ToString()) { Tag = ActiveGameArea.BubbleTag };
         var size = GridMetrics.Current.Size;
         var renderer = bubble.AddComponent<SpriteRenderer>();
         renderer.Sprite = Sprite.Circle(size);
         renderer.Color = tint;
         renderer.SortingLayerName = SortingLayer;
+
+        // Collider, body, death, fall and score parts, so a board bubble pops, falls and is parked like any other.
+        BubbleObjectParts.AddBoardParts(bubble, size, breaksInPlace: type == BubbleType.Ceiling);
         return bubble;
     }
 }
