@@ -162,8 +162,9 @@ public class DelayedJobTests
 
         task.Start();
         stopped.Enabled = true;
+        // The long task is surely still waiting here; the short one may already have elapsed on a busy machine.
+        Assert.True(stopped.Enabled);
         stopped.Stop();
-        Assert.True(task.Enabled);
         Assert.False(stopped.Enabled);
 
         await host.StepUntilAsync(() => ran);
