@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Assets;
 using Game.Frame.Definitions;
 
@@ -11,7 +12,13 @@ public sealed class AnimationDefinition : SceneObjectDefinition<AnimationType>
     public string assetName = "";
     public string template = "";
 
+    [NonSerialized]
+    public AnimatorOverrideController? controller;
+
     public AnimationType Type => type;
+
+    /// <summary>Set on the effect's animator when it is made; optional.</summary>
+    public AnimatorOverrideController? Controller => controller;
 
     public string AssetName { get => assetName; set => assetName = value ?? ""; }
 

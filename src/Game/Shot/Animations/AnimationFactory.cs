@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Particles;
@@ -64,6 +65,11 @@ public sealed partial class AnimationFactory : ScriptableFactory<AnimationType, 
         if (recycled.Remove(copy))
         {
             Replay(copy);
+        }
+
+        if (definition.Controller is { } controller && copy.GetComponent<Animator>() is { } animator)
+        {
+            animator.RuntimeAnimatorController = controller;
         }
 
         return copy;

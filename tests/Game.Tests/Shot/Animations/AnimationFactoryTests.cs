@@ -93,4 +93,19 @@ public sealed class AnimationFactoryTests : IDisposable
 
         Assert.Equal(waiting, Factory.AnimationPool.Count(Factory.GetDefinitionByType(AnimationType.BluePop).Template));
     }
+
+    [Fact]
+    public void A_preload_list_fills_the_pool_a_frame_after_its_start_then_removes_itself()
+    {
+        var list = new SceneObject("Preload").AddComponent<PreloadAnimations>();
+        list.items.Add(new PreloadAnimations.AnimationPreloadInfo { type = AnimationType.GreenPop, count = 3 });
+        var template = Factory.GetDefinitionByType(AnimationType.GreenPop).Template;
+
+        host.Step();
+        Assert.Equal(0, Factory.AnimationPool.Count(template));
+        host.Step();
+
+        Assert.Equal(3, Factory.AnimationPool.Count(template));
+        Assert.True(list.SceneObject.IsDestroyed);
+    }
 }
