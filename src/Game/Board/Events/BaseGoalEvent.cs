@@ -1,6 +1,5 @@
 using Game.Board.StandIns;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
 
 namespace Game.Board.Events;
 
@@ -11,7 +10,7 @@ public abstract class BaseGoalEvent : GameEvent
     {
         ArgumentNullException.ThrowIfNull(goal);
         Goal = goal;
-        Level.levelState.birdsAmount = goal.CurrentValue;
+        Frame.StandIns.Level.levelState.birdsAmount = goal.CurrentValue;
     }
 
     public LevelGoal Goal { get; }

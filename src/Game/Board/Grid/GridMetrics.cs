@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Frame.Config;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Utils;
 
 namespace Game.Board.Grid;
@@ -30,7 +29,7 @@ public readonly record struct GridMetrics(float Size, int NumPerRow, float Top)
             var bubbles = ServiceRepository.Of(runtime).Get<ConfigService>()?.Config?.bubbles;
             var size = bubbles is { size: > 0f } ? bubbles.size : Default.Size;
             var perRow = bubbles is { numPerRow: > 0 } ? bubbles.numPerRow : Default.NumPerRow;
-            var top = Level.Instance?.levelCamera?.OrthographicSize ?? Default.Top;
+            var top = Frame.StandIns.Level.Instance?.levelCamera?.OrthographicSize ?? Default.Top;
             return new GridMetrics(size, perRow, top);
         }
     }

@@ -53,7 +53,7 @@ public sealed partial class GlobalState : SingletonBehaviour<GlobalState>
 
     public EngineStopwatch? gameStartTime;
     public EngineStopwatch? gameStartLoadTime;
-    public Level? level;
+    public StandIns.Level? level;
     public FirstSceneInitializer? firstSceneInitializer;
 
     private readonly List<char> stepsRun = [];
@@ -62,7 +62,7 @@ public sealed partial class GlobalState : SingletonBehaviour<GlobalState>
     public GameConfig? Config => ConfigService?.Config;
 
     /// <summary>The root of the running level scene.</summary>
-    public static Level? Level => Instance?.level;
+    public static StandIns.Level? Level => Instance?.level;
 
     public bool InNormalSection => CurrentGameSection == GameSection.Normal;
 

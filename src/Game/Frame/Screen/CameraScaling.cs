@@ -1,5 +1,4 @@
 using Engine.Rendering;
-using Game.Frame.StandIns;
 
 namespace Game.Frame.Screen;
 
@@ -12,7 +11,7 @@ internal static class CameraScaling
     /// </summary>
     public static void KeepOriginalSize(Camera camera)
     {
-        if (Level.Instance is { } level)
+        if (StandIns.Level.Instance is { } level)
         {
             level.originalCameraSize = camera.OrthographicSize;
         }

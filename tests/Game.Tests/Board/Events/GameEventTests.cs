@@ -4,7 +4,6 @@ using Game.Board;
 using Game.Board.Events;
 using Game.Board.StandIns;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
 using TestSupport;
 
 namespace Game.Tests.Board.Events;
@@ -69,7 +68,7 @@ public sealed class GameEventTests : IDisposable
     [Fact]
     public void Making_goal_and_start_events_mirrors_them_into_the_level_counters()
     {
-        var state = Level.levelState;
+        var state = global::Game.Frame.StandIns.Level.levelState;
         state.wsExtraBubbles = 4;
         var goal = new Goal { CurrentValue = 7 };
 

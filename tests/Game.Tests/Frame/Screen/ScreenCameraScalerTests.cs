@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Frame.Screen;
-using Game.Frame.StandIns;
 
 namespace Game.Tests.Frame.Screen;
 
@@ -49,7 +48,7 @@ public sealed class ScreenCameraScalerTests : ScreenHost
     public void TheCameraScalersTellTheRunningLevelItsOriginalSize()
     {
         SetScreen(1080, 2160);
-        var level = new SceneObject(Runtime, "Level").AddComponent<Level>();
+        var level = new SceneObject(Runtime, "Level").AddComponent<global::Game.Frame.StandIns.Level>();
         level.levelCamera = new SceneObject(Runtime, "LevelCamera").AddComponent<Camera>();
 
         camera.SceneObject.AddComponent<GPXLCameraScaler>();
@@ -73,7 +72,7 @@ public sealed class ScreenCameraScalerTests : ScreenHost
         camera.SceneObject.AddComponent<GPXLCameraScaler>();
 
         Assert.Equal(3f, camera.OrthographicSize);
-        Assert.Null(Level.Instance);
+        Assert.Null(global::Game.Frame.StandIns.Level.Instance);
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Frame.StandIns;
 using Game.Frame.Utils;
 using TestSupport;
 
@@ -38,7 +37,7 @@ public sealed class MathUtilTests
         board.Position = new Vector3(0f, 10.4f * MathUtil.GetRowHeight(), 0f);
         Assert.False(MathUtil.IsInActivePlayArea(board));
 
-        var level = new SceneObject(host.Runtime, "Level").AddComponent<Level>();
+        var level = new SceneObject(host.Runtime, "Level").AddComponent<global::Game.Frame.StandIns.Level>();
         level.levelCamera = new SceneObject(host.Runtime, "LevelCamera").AddComponent<Camera>();
         level.levelCamera.OrthographicSize = 5f;
         level.originalCameraSize = 5f;

@@ -1,0 +1,71 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Particles;
+using Game.Level.Sequences;
+
+namespace Game.Shot.Animations;
+
+/// <summary>
+/// The effects built in code: a short, non-looping burst of tinted sparks whose end reports the effect complete
+/// (recycling it and releasing any death that waits on it). Templates registered earlier at a path are kept.
+/// </summary>
+public static class AnimationTemplates
+{
+    private static readonly (AnimationType Type, Color Tint)[] Pops =
+    [
+        (AnimationType.BluePop, new Color(0.20f, 0.52f, 0.85f)),
+        (AnimationType.RedPop, new Color(0.82f, 0.18f, 0.17f)),
+        (AnimationType.YellowPop, new Color(0.95f, 0.80f, 0.15f)),
+        (AnimationType.GreenPop, new Color(0.30f, 0.72f, 0.25f)),
+        (AnimationType.PinkPop, new Color(0.93f, 0.45f, 0.70f)),
+        (AnimationType.PurplePop, new Color(0.55f, 0.30f, 0.75f)),
+        (AnimationType.RainbowPop, Color.White),
+        (AnimationType.FourComboPop, Color.White),
+        (AnimationType.ThreeComboPop, Color.White),
+        (AnimationType.CloudPuff, new Color(0.92f, 0.94f, 0.97f)),
+        (AnimationType.RockDeathParticle, new Color(0.45f, 0.42f, 0.40f)),
+        (AnimationType.SoapPop, new Color(0.80f, 0.92f, 1f)),
+    ];
+
+    public const float BurstLifetime = 0.35f;
+    public const int BurstCount = 12;
+
+    /// <summary>A factory over the built-in effects, their templates registered with the engine.</summary>
+    public static AnimationFactory CreateFactory(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var definitions = new AnimationDefinition[Pops.Length];
+        for (var i = 0; i < Pops.Length; i++)
+        {
+            var (type, tint) = Pops[i];
+            var path = AnimationFactory.ANIMATIONS_FOLDER + type;
+            if (!runtime.Templates.Contains(path))
+            {
+                runtime.Templates.Register(path, () => BuildBurst(runtime, type.ToString(), tint));
+            }
+
+            definitions[i] = new AnimationDefinition { type = type, assetName = type.ToString() };
+        }
+
+        return new AnimationFactory { definitions = definitions };
+    }
+
+    private static SceneObject BuildBurst(EngineRuntime runtime, string name, Color tint)
+    {
+        var effect = new SceneObject(runtime, name);
+        var sparks = effect.AddComponent<ParticleSystem>();
+        sparks.Loop = false;
+        sparks.Duration = BurstLifetime;
+        sparks.RateOverTime = 0f;
+        sparks.Bursts.Add(new ParticleBurst(0f, BurstCount));
+        sparks.StartLifetime = BurstLifetime;
+        sparks.StartSpeed = 2f;
+        sparks.StartSize = 0.15f;
+        sparks.StartColor = tint;
+        sparks.Shape = ParticleEmitterShape.Circle;
+        sparks.SortingLayerName = "Default";
+        sparks.SortingOrder = 10;
+        effect.AddComponent<ParticlesCompleteAnimation>();
+        return effect;
+    }
+}
