@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Frame.StandIns;
 
 namespace Game.Board.Area;
 
@@ -31,7 +30,7 @@ public sealed class FillScreen : Behaviour
 
     protected override void Start()
     {
-        if (Level.Instance?.levelCamera is { } camera)
+        if (Frame.StandIns.Level.Instance?.levelCamera is { } camera)
         {
             MoveToCameraPosition(camera);
             ScaleToFillCamera(camera);

@@ -1,5 +1,4 @@
 using Game.Board.Area.StandIns;
-using Game.Frame.StandIns;
 
 namespace Game.Board.Area;
 
@@ -9,6 +8,6 @@ public sealed class LevelStateTextMeshUpdater : TextMeshUpdater
     protected override void Start()
     {
         base.Start();
-        Target = Level.levelState;
+        Target = Frame.StandIns.Level.levelState;
     }
 }

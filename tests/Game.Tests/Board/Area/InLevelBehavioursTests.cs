@@ -2,12 +2,11 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board.Area;
 using Game.Board.Area.StandIns;
+using Game.Board.Area;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Sound;
-using Game.Frame.StandIns;
 using TestSupport;
 
 namespace Game.Tests.Board.Area;
@@ -56,7 +55,7 @@ public sealed class InLevelBehavioursTests : IDisposable
         cameraObject.Transform.Position = new Vector3(2f, -3f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 5f;
-        new SceneObject(host.Runtime, "Level").AddComponent<Level>().levelCamera = camera;
+        new SceneObject(host.Runtime, "Level").AddComponent<global::Game.Frame.StandIns.Level>().levelCamera = camera;
         var background = new SceneObject(host.Runtime, "Background");
         background.Transform.Position = new Vector3(0f, 0f, 4f);
         background.AddComponent<SpriteRenderer>().Sprite = Sprite.Circle(2f);
@@ -91,12 +90,12 @@ public sealed class InLevelBehavioursTests : IDisposable
         var updater = label.AddComponent<LevelStateTextMeshUpdater>();
         updater.format = "{0} pts, level {1}";
         updater.fields = ["score", "levelNumber"];
-        Level.levelState.levelNumber = 7;
+        global::Game.Frame.StandIns.Level.levelState.levelNumber = 7;
         host.Step(1);
         Assert.Equal("0 pts, level 7", text.Text);
 
-        Level.levelState.score = 1250;
-        Level.levelState.NotifyListeners();
+        global::Game.Frame.StandIns.Level.levelState.score = 1250;
+        global::Game.Frame.StandIns.Level.levelState.NotifyListeners();
 
         Assert.Equal("1250 pts, level 7", text.Text);
     }
