@@ -1,12 +1,44 @@
 using Game.Board.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Board.Levels;
+using Game.Shot.Aim.StandIns;
 
 namespace Game.Shot.Aim;
 
 public sealed partial class AimLineEventTrigger
 {
     private bool listening;
+    private bool waitingForIntro;
+    private bool waitingForTutorial;
+
+    protected override void Start()
+    {
+        // Off until the level intro ends; a tutorial may open the panel earlier, except on boss levels.
+        OnInputBlocked();
+        waitingForIntro = true;
+        waitingForTutorial = true;
+        var bus = EventBus.Current;
+        bus.AddEventHandler<LevelIntroCompleteEvent>(OnLevelIntroComplete);
+        bus.AddEventHandler<TutorialPreloadEvent>(OnTutorialPreload);
+    }
+
+    private void OnLevelIntroComplete()
+    {
+        waitingForIntro = false;
+        EventBus.Current.RemoveEventHandler<LevelIntroCompleteEvent>(OnLevelIntroComplete);
+        FollowInputBlockade();
+    }
+
+    private void OnTutorialPreload()
+    {
+        waitingForTutorial = false;
+        EventBus.Current.RemoveEventHandler<TutorialPreloadEvent>(OnTutorialPreload);
+        if (GlobalState.SceneService?.NextLevelType != LevelType.Boss)
+        {
+            OnInputUnblocked();
+        }
+    }
 
     /// <summary>Starts following the input blockade: the panel is off while player input is blocked.</summary>
     public void FollowInputBlockade()
@@ -47,6 +79,17 @@ public sealed partial class AimLineEventTrigger
 
     protected override void OnDestroy()
     {
+        var events = EventBus.Of(Runtime);
+        if (waitingForIntro)
+        {
+            events.RemoveEventHandler<LevelIntroCompleteEvent>(OnLevelIntroComplete);
+        }
+
+        if (waitingForTutorial)
+        {
+            events.RemoveEventHandler<TutorialPreloadEvent>(OnTutorialPreload);
+        }
+
         if (listening)
         {
             listening = false;
