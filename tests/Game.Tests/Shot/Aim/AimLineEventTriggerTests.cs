@@ -2,8 +2,12 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Board.Blockades;
+using Game.Board.Levels;
 using Game.Frame.Events;
+using Game.Frame.Scenes;
+using Game.Frame.Services;
 using Game.Shot.Aim;
+using Game.Shot.Aim.StandIns;
 using TestSupport;
 
 namespace Game.Tests.Shot.Aim;
@@ -75,5 +79,26 @@ public sealed class AimLineEventTriggerTests : IDisposable
         Assert.True(trigger.SceneObject.ActiveSelf);
         trigger.Release(PointerButton.Left);
         Assert.DoesNotContain("fire", seen);
+    }
+
+    [Theory]
+    [InlineData(LevelType.Rescue, true)]
+    [InlineData(LevelType.Boss, false)]
+    public void ThePanelStartsOffAndATutorialOpensItBeforeTheIntroExceptOnBossLevels(LevelType next, bool openedByTutorial)
+    {
+        ServiceRepository.Instance.SetInstance<SceneService>(new SceneHandler { NextLevelType = next });
+        host.Step(1);
+        Assert.False(trigger.SceneObject.ActiveSelf);
+
+        EventBus.Current.Dispatch(new TutorialPreloadEvent());
+        Assert.Equal(openedByTutorial, trigger.SceneObject.ActiveSelf);
+        trigger.SceneObject.SetActive(false);
+        EventBus.Current.Dispatch(new TutorialPreloadEvent());
+        Assert.False(trigger.SceneObject.ActiveSelf);
+
+        EventBus.Current.Dispatch(new LevelIntroCompleteEvent());
+        Assert.True(trigger.SceneObject.ActiveSelf);
+        EventBus.Current.Dispatch(new BlockadeEvent.InputBlocked());
+        Assert.False(trigger.SceneObject.ActiveSelf);
     }
 }
