@@ -23,6 +23,8 @@ internal sealed class AimRig : IDisposable
         {
             length = 12f,
             maxAngle = 80f,
+            dotSpacing = 0.5f,
+            moveSpeed = 2f,
             normal = new AimLine.Settings(maxReflections, reflectionDistance),
             extended = new AimLine.Settings(3, 14f),
         };
