@@ -119,6 +119,7 @@ public sealed partial class AimLine : UpdateReceiver
         var bus = EventBus.Current;
         bus.AddEventHandler<StartAimingEvent>(OnStartAiming);
         bus.AddEventHandler<StopAimingEvent>(OnStopAiming);
+        bus.AddEventHandler<SetShooterBubbleEvent>(OnSetShooterBubble);
         bus.AddEventHandler<AddShotModifierEvent>(OnAddShotModifier);
         bus.AddEventHandler<RemoveShotModifierEvent>(RemoveModifedColor);
         bus.AddEventHandler<BubbleFiringEvent>(RemoveModifedColor);
@@ -137,6 +138,7 @@ public sealed partial class AimLine : UpdateReceiver
         var bus = EventBus.Of(Runtime);
         bus.RemoveEventHandler<StartAimingEvent>(OnStartAiming);
         bus.RemoveEventHandler<StopAimingEvent>(OnStopAiming);
+        bus.RemoveEventHandler<SetShooterBubbleEvent>(OnSetShooterBubble);
         bus.RemoveEventHandler<AddShotModifierEvent>(OnAddShotModifier);
         bus.RemoveEventHandler<RemoveShotModifierEvent>(RemoveModifedColor);
         bus.RemoveEventHandler<BubbleFiringEvent>(RemoveModifedColor);

@@ -1,6 +1,7 @@
 using Engine.Maths;
 using Game.Board.Events;
 using Game.Frame.Root;
+using Game.Shot.Aim.StandIns;
 
 namespace Game.Shot.Aim;
 
@@ -31,6 +32,14 @@ public sealed partial class AimLine
     }
 
     public void RemoveModifedColor() => modifiedColors = null;
+
+    private void OnSetShooterBubble(SetShooterBubbleEvent e)
+    {
+        if (e.bubble is { } bubble && ShooterBubbleLook.BaseColorOf(bubble) is { } color)
+        {
+            colors[0] = color;
+        }
+    }
 
     private void OnAddShotModifier(AddShotModifierEvent e) => modifiedColors = e.colors;
 }

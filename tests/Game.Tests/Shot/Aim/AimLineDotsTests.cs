@@ -1,7 +1,10 @@
+using Engine.Core;
 using Engine.Maths;
+using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.StandIns;
 using Game.Frame.Events;
+using Game.Shot.Aim.StandIns;
 
 namespace Game.Tests.Shot.Aim;
 
@@ -43,7 +46,10 @@ public sealed class AimLineDotsTests
     public void OneColourPaintsEveryDotAndARainbowWalksAlongTheLine()
     {
         using var rig = new AimRig();
-        rig.Line.SetBaseColor(Color.Red);
+        var shooter = new SceneObject("Bubble_Shooter");
+        shooter.AddComponent<Look>().Definition = new BubbleDefinition { baseColor = Color.Red };
+        SetShooterBubbleEvent.Dispatch(shooter);
+        SetShooterBubbleEvent.Dispatch(null);
         Assert.All(Enumerable.Range(0, 5), k => Assert.Equal(Color.Red, rig.Line.DotColor(k, 0.7f)));
 
         Color[] rainbow = [Color.Red, Color.Green, Color.Blue];
@@ -54,5 +60,10 @@ public sealed class AimLineDotsTests
         Assert.Equal([Color.Green, Color.Blue, Color.Red], Enumerable.Range(0, 3).Select(k => rig.Line.DotColor(k, 0.5f)));
         EventBus.Current.Dispatch(new BubbleFiringEvent(rig.Line.SceneObject));
         Assert.Equal(Color.Red, rig.Line.DotColor(1, 0f));
+    }
+
+    private sealed class Look : Behaviour, IBubbleDefinitionSource
+    {
+        public BubbleDefinition? Definition { get; set; }
     }
 }
