@@ -37,11 +37,7 @@ public sealed partial class AimLine : Behaviour
     public event Action<Vector2, AimLine>? Fire;
 
     /// <summary>The first aim line that woke in this engine; later copies leave it unchanged.</summary>
-    public static AimLine? Instance
-    {
-        get => EngineRuntime.Current.FindFeature<Slot>()?.Line;
-        private set => EngineRuntime.Current.GetFeature(_ => new Slot()).Line = value;
-    }
+    public static AimLine? Instance => EngineRuntime.Current.FindFeature<Slot>()?.Line;
 
     /// <summary>The last predicted position of the shot on a board bubble (the contact point for the boss).</summary>
     public Vector3 HitLocation { get; set; }
@@ -67,18 +63,16 @@ public sealed partial class AimLine : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is null)
-        {
-            Instance = this;
-        }
+        var slot = Runtime.GetFeature(_ => new Slot());
+        slot.Line ??= this;
     }
 
     protected override void OnDestroy()
     {
         Unsubscribe();
-        if (Instance == this)
+        if (Runtime.FindFeature<Slot>() is { } slot && slot.Line == this)
         {
-            Instance = null;
+            slot.Line = null;
         }
     }
 
