@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Maths;
 using Game.Board.Levels;
-using Game.Frame.Config.StandIns;
+using Game.Shot.Aim;
 
 namespace Game.Frame.Config;
 
@@ -61,8 +61,8 @@ public sealed class AimlineConfig
     public float moveSpeed;
     public float launchSpeed;
     public float maxAngle;
-    public AimLine.Settings normal = new();
-    public AimLine.Settings extended = new();
+    public AimLine.Settings normal;
+    public AimLine.Settings extended;
     public float colliderAdjustment;
 }
 

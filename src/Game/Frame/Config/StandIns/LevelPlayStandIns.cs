@@ -11,16 +11,6 @@ public enum GoalType
     RopeMode = 2,
 }
 
-/// <summary>Stands in for the launcher's aim line; only its settings record is named here.</summary>
-public static class AimLine
-{
-    /// <summary>The settings of one aim-line mode; the configuration reads none of its fields.</summary>
-    [Serializable]
-    public sealed class Settings
-    {
-    }
-}
-
 /// <summary>One feedback action of the difficulty controller's bubble suggestion (stand-in).</summary>
 [Serializable]
 public sealed class BaseFeedbackAction

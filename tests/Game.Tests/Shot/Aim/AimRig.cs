@@ -1,0 +1,76 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Physics;
+using Game.Board.Events;
+using Game.Frame.Config;
+using Game.Frame.Events;
+using Game.Shot.Aim;
+using TestSupport;
+
+namespace Game.Tests.Shot.Aim;
+
+/// <summary>A headless level with side walls at x = ±3 and one aim line at the origin, recording its aim positions.</summary>
+internal sealed class AimRig : IDisposable
+{
+    public const float WallFace = 3f;
+
+    public AimRig(int maxReflections = 1, float reflectionDistance = 3f)
+    {
+        Host = new HeadlessHost();
+        Wall(WallFace + 0.5f);
+        Wall(-WallFace - 0.5f);
+        Aimline = new AimlineConfig
+        {
+            length = 12f,
+            maxAngle = 80f,
+            dotSpacing = 0.5f,
+            moveSpeed = 2f,
+            normal = new AimLine.Settings(maxReflections, reflectionDistance),
+            extended = new AimLine.Settings(3, 14f),
+        };
+        Bubbles = new BubbleConfig { size = 1f, shotColliderScale = 0.4f, wallColliderScale = 0.9f };
+        Line = new SceneObject("AimLine").AddComponent<AimLine>();
+        Line.Initialize(Aimline, Bubbles);
+        EventBus.Current.AddEventHandler<AimPositionEvent>(e => Reports.Add((e.position, e.shouldSnap)));
+    }
+
+    public HeadlessHost Host { get; }
+
+    public AimlineConfig Aimline { get; }
+
+    public BubbleConfig Bubbles { get; }
+
+    public AimLine Line { get; }
+
+    public List<(Vector3 Position, bool Snap)> Reports { get; } = [];
+
+    public static CircleCollider2D Bubble(Vector2 at, float radius = 0.5f, int layer = (int)Layers.SceneObjects, SceneObject? parent = null)
+    {
+        var obj = new SceneObject("Bubble") { Layer = layer };
+        if (parent is not null)
+        {
+            obj.Transform.SetParent(parent.Transform, false);
+        }
+
+        obj.Transform.Position = at;
+        var circle = obj.AddComponent<CircleCollider2D>();
+        circle.Radius = radius;
+        return circle;
+    }
+
+    /// <summary>Aims along <paramref name="direction"/> and computes the path.</summary>
+    public void Aim(Vector2 direction)
+    {
+        Line.OnMoveTarget(direction);
+        Assert.NotEmpty(Reports);
+    }
+
+    public void Dispose() => Host.Dispose();
+
+    private static void Wall(float centreX)
+    {
+        var obj = new SceneObject("Wall") { Layer = (int)Layers.Walls, Tag = "Wall" };
+        obj.Transform.Position = new Vector2(centreX, 0f);
+        obj.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 40f);
+    }
+}

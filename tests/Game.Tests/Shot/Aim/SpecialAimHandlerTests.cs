@@ -1,0 +1,89 @@
+using Engine.Core;
+using Engine.Maths;
+using Game.Board.Blockades;
+using Game.Frame.Events;
+using Game.Frame.Services;
+using Game.Shot.Aim;
+using TestSupport;
+
+namespace Game.Tests.Shot.Aim;
+
+public sealed class SpecialAimHandlerTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly SpecialAimHandler handler;
+    private readonly List<string> seen = [];
+
+    public SpecialAimHandlerTests()
+    {
+        // A panel from x −3 to 3 and y 0 to 10 in world units (no camera: pointer positions are world points here).
+        var panel = new SceneObject("Panel", isUi: true);
+        panel.Transform.Position = new Vector2(0f, 5f);
+        panel.RectTransform!.SizeDelta = new Vector2(6f, 10f);
+        var trigger = panel.AddComponent<AimLineEventTrigger>();
+        handler = panel.AddComponent<SpecialAimHandler>();
+        handler.rectTransform = panel.RectTransform;
+        handler.eventTrigger = trigger;
+        handler.launcherOrigin = new SceneObject("Launcher").Transform;
+        trigger.MoveTarget += p => seen.Add($"move {p.X} {p.Y}");
+        trigger.Fire += () => seen.Add("fire");
+        EventBus.Current.AddEventHandler<StartAimingEvent>(() => seen.Add("start"));
+        EventBus.Current.AddEventHandler<StopAimingEvent>(() => seen.Add("stop"));
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void AHeldTouchIsFollowedWhileInsideAndFiresOnRelease()
+    {
+        handler.PointerDown();
+        PointerAt(1f, 4f);
+        PointerAt(2f, 6f);
+        handler.PointerUp();
+        handler.OnLateUpdate();
+
+        Assert.Equal(["start", "move 1 4", "move 2 6", "fire", "stop"], seen);
+        Assert.False(handler.Aiming);
+    }
+
+    [Fact]
+    public void LeavingThePanelStopsTheAimAndTheReleaseFiresNothing()
+    {
+        handler.PointerDown();
+        PointerAt(1f, 4f);
+        PointerAt(1f, -1f); // below the launcher
+        handler.PointerUp();
+        handler.OnLateUpdate();
+
+        Assert.Equal(["start", "move 1 4", "stop"], seen);
+    }
+
+    [Theory]
+    [InlineData(BlockadeType.Input)]
+    [InlineData(BlockadeType.Turn)]
+    public void WhileInputOrTheTurnIsBlockedItNeitherStartsNorFires(BlockadeType type)
+    {
+        var blockades = new BlockadeRegistry();
+        ServiceRepository.Instance.SetInstance<BlockadeService>(blockades);
+        handler.PointerDown();
+        PointerAt(1f, 4f);
+        var owner = new Owner(type);
+        blockades.Add(owner);
+        handler.PointerUp();
+        PointerAt(1f, 4f);
+
+        Assert.Equal(["start", "move 1 4"], seen);
+        Assert.True(handler.Aiming);
+    }
+
+    private void PointerAt(float x, float y)
+    {
+        host.Runtime.Input.PointerPosition = new Vector2(x, y);
+        handler.OnLateUpdate();
+    }
+
+    private sealed class Owner(BlockadeType type) : Blockade
+    {
+        public BlockadeType BlockadeType => type;
+    }
+}
