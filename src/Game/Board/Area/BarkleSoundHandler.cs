@@ -1,7 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
-using Game.Board.Area.StandIns;
 using Game.Board.Events;
+using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Sound;
 

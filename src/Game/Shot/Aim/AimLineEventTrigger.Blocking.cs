@@ -1,7 +1,8 @@
 using Game.Board.Blockades;
+using Game.Board.Levels;
+using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Board.Levels;
 using Game.Shot.Aim.StandIns;
 
 namespace Game.Shot.Aim;

@@ -3,11 +3,12 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Board.Blockades;
 using Game.Board.Levels;
+using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
-using Game.Shot.Aim;
 using Game.Shot.Aim.StandIns;
+using Game.Shot.Aim;
 using TestSupport;
 
 namespace Game.Tests.Shot.Aim;
@@ -96,7 +97,7 @@ public sealed class AimLineEventTriggerTests : IDisposable
         EventBus.Current.Dispatch(new TutorialPreloadEvent());
         Assert.False(trigger.SceneObject.ActiveSelf);
 
-        EventBus.Current.Dispatch(new LevelIntroCompleteEvent());
+        EventBus.Current.Dispatch(new LevelIntroCompleteEvent(bossLevel: false));
         Assert.True(trigger.SceneObject.ActiveSelf);
         EventBus.Current.Dispatch(new BlockadeEvent.InputBlocked());
         Assert.False(trigger.SceneObject.ActiveSelf);

@@ -5,9 +5,6 @@ namespace Game.Shot.Aim.StandIns;
 // Stand-ins for the level-play and tutorial events the aiming panel listens to; the issues that build level play
 // and the tutorials replace them with their own events.
 
-/// <summary>The level intro has finished (stand-in).</summary>
-public sealed class LevelIntroCompleteEvent : GameEvent;
-
 /// <summary>A tutorial is about to be shown (stand-in).</summary>
 public sealed class TutorialPreloadEvent : GameEvent;
 

@@ -1,6 +1,6 @@
 using Game.Frame.Events;
 
-namespace Game.Board.Area.StandIns;
+namespace Game.Board.StandIns;
 
 /// <summary>Stand-in for the level-play issue's notice that the level intro has finished.</summary>
 public sealed class LevelIntroCompleteEvent(bool bossLevel) : GameEvent
