@@ -46,7 +46,7 @@ public partial class BaseBubbleDeath
         if (dying)
         {
             EventBus.Of(SceneObject.Runtime).RemoveEventHandler<ExileBubbleEvent>(OnExile);
-            DeathSequence.Abandon();
+            deathSequence?.Abandon();
         }
     }
 }

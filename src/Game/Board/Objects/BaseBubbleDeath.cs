@@ -3,8 +3,9 @@ using Engine.Maths;
 using Engine.Physics;
 using Game.Board.Blockades;
 using Game.Board.Events;
-using Game.Board.Objects.StandIns;
 using Game.Frame.Events;
+using Game.Level.Sequences;
+using Game.Shot.Animations;
 
 namespace Game.Board.Objects;
 
@@ -29,7 +30,7 @@ public partial class BaseBubbleDeath : Behaviour
     protected BubbleDeathType deathType;
 
     private readonly Dictionary<BubbleDeathType, List<BubbleDeathEffect>> recordedEffects = [];
-    private BubbleDeathSequenceStandIn? deathSequence;
+    private BubbleDeathSequence? deathSequence;
 
     /// <summary>Raised at the start of a death.</summary>
     public event Action<BubbleDeathType> OnDie = static _ => { };
@@ -41,8 +42,8 @@ public partial class BaseBubbleDeath : Behaviour
 
     public BubbleDeathType DeathType => deathType;
 
-    /// <summary>The blocking sequence of this object's death effects, holding <see cref="blockadeType"/>.</summary>
-    public BubbleDeathSequenceStandIn DeathSequence => deathSequence ??= new(SceneObject, blockadeType);
+    /// <summary>The blocking sequence of this object's death effects, holding <see cref="blockadeType"/>; made when it dies.</summary>
+    public BubbleDeathSequence? DeathSequence => deathSequence;
 
     /// <summary>
     /// The one way to kill a bubble object: one without a death component is destroyed at once; a dying one is left
@@ -91,13 +92,23 @@ public partial class BaseBubbleDeath : Behaviour
         OnDie(type);
         LeavePhysics();
         EventBus.Current.AddEventHandler<ExileBubbleEvent>(OnExile);
+        var controller = SceneObject.GetComponent<BubbleEffectController>() ?? SceneObject.AddComponent<BubbleEffectController>();
+        controller.definition ??= model?.Definition;
+        var sequence = deathSequence = new BubbleDeathSequence(SceneObject) { BlockadeType = blockadeType };
         foreach (var blocker in blockingOnDeath)
         {
-            DeathSequence.AddBlocker(blocker);
+            sequence.RegisterBlockers(blocker);
         }
 
-        var controller = SceneObject.GetComponent<BubbleEffectController>() ?? SceneObject.AddComponent<BubbleEffectController>();
-        DeathSequence.Play(EffectsOf(type), controller);
+        if (recordedEffects.TryGetValue(type, out var recorded))
+        {
+            foreach (var effect in recorded)
+            {
+                sequence.AddEffect(effect.Parent, (AnimationType)effect.AnimationType, type);
+            }
+        }
+
+        sequence.Play(type);
         if (SceneObject.ActiveInHierarchy)
         {
             StartRoutine(HideAfterDelay());
@@ -115,24 +126,5 @@ public partial class BaseBubbleDeath : Behaviour
         {
             body.IsKinematic = true;
         }
-    }
-
-    private List<BubbleDeathEffect> EffectsOf(BubbleDeathType type)
-    {
-        if (recordedEffects.TryGetValue(type, out var recorded))
-        {
-            return recorded;
-        }
-
-        var defaults = new List<BubbleDeathEffect>();
-        if (model is not null && model.Definition.AnimationMap.TryGetValue(type, out var kinds))
-        {
-            foreach (var kind in kinds)
-            {
-                defaults.Add(new BubbleDeathEffect(SceneObject, kind));
-            }
-        }
-
-        return defaults;
     }
 }

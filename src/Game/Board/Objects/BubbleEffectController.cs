@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Game.Board.Definitions;
 using Game.Frame.Root;
 using Game.Frame.Updates;
 
@@ -9,8 +10,11 @@ namespace Game.Board.Objects;
 /// Runs the death effects of one bubble object, one step per frame each. It is on the frame's update list only
 /// while it has effects, so a board of idle bubbles costs nothing per frame.
 /// </summary>
-public sealed class BubbleEffectController : Behaviour, UpdateReceiver
+public sealed class BubbleEffectController : Behaviour, UpdateReceiver, IBubbleModelReceiver
 {
+    /// <summary>The bound bubble's definition, whose default effects a death plays.</summary>
+    public BubbleDefinition? definition;
+
     private readonly List<IEnumerator> effects = [];
     private UpdateService? registeredWith;
 
@@ -20,12 +24,25 @@ public sealed class BubbleEffectController : Behaviour, UpdateReceiver
     public void AddEffect(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
+
+        // The first step runs now, as a started routine's would, so an effect that waits a step shows next frame.
+        if (!routine.MoveNext())
+        {
+            return;
+        }
+
         effects.Add(routine);
         if (effects.Count == 1 && GlobalState.UpdateService is { } updates)
         {
             registeredWith = updates;
             updates.Updates.Add(this);
         }
+    }
+
+    public void SetModel(Bubble model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        definition = model.Definition;
     }
 
     public void OnUpdate()

@@ -8,8 +8,8 @@ public static class BubbleObjectParts
 {
     /// <summary>
     /// Adds a body collider of the bubble's radius, a kinematic body, the death, the graph attachments, the culler
-    /// (a root kind breaks in place instead of falling), the performance manager, the score sum and the hit
-    /// receiver. The object starts on the low-physics layer.
+    /// (a root kind breaks in place instead of falling), the performance manager, the score sum, the hit
+    /// receiver and the effect runner of its death. The object starts on the low-physics layer.
     /// </summary>
     public static void AddBoardParts(SceneObject bubble, float size, bool breaksInPlace)
     {
@@ -31,5 +31,6 @@ public static class BubbleObjectParts
         bubble.AddComponent<BubblePerformanceManager>();
         bubble.AddComponent<BubbleScore>();
         bubble.AddComponent<BubbleHit>();
+        bubble.AddComponent<BubbleEffectController>();
     }
 }

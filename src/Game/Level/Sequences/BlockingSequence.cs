@@ -13,14 +13,16 @@ public abstract class BlockingSequence : Blockade
 {
     protected readonly List<SceneObject> pending = [];
     private readonly Action<SequenceItemCompleteEvent> onItemComplete;
+    private readonly EventService bus = EventBus.Current;
     private BlockadeType blockadeType;
     private bool listening;
     private bool finished;
+    private bool abandoned;
 
     protected BlockingSequence()
     {
         onItemComplete = OnItemComplete;
-        EventBus.Current.AddEventHandler(onItemComplete);
+        bus.AddEventHandler(onItemComplete);
         listening = true;
         BlockadeType = BlockadeType.None;
     }
@@ -35,6 +37,9 @@ public abstract class BlockingSequence : Blockade
     /// <summary>True while some object has still to report completion.</summary>
     public bool Blocking => pending.Count > 0;
 
+    /// <summary>The objects that have still to report completion.</summary>
+    public IReadOnlyList<SceneObject> Pending => pending;
+
     /// <summary>True once <see cref="Complete"/> has run.</summary>
     public bool IsComplete => finished;
 
@@ -42,13 +47,26 @@ public abstract class BlockingSequence : Blockade
 
     public abstract void Complete();
 
+    /// <summary>Lets go of the blockade without completing, for an owner that went before its items reported.</summary>
+    public void Abandon()
+    {
+        if (finished || abandoned)
+        {
+            return;
+        }
+
+        abandoned = true;
+        StopListening();
+        GlobalState.Blockade?.Remove(this);
+    }
+
     /// <summary>Lets a sequence keep itself open while its pending list is empty (blockers still to come).</summary>
     protected virtual bool AwaitingBlockers => false;
 
     /// <summary>Completes and leaves the registry once nothing is pending or awaited; runs at most once.</summary>
     protected void TryFinish()
     {
-        if (finished || pending.Count > 0 || AwaitingBlockers)
+        if (finished || abandoned || pending.Count > 0 || AwaitingBlockers)
         {
             return;
         }
@@ -72,7 +90,7 @@ public abstract class BlockingSequence : Blockade
         if (listening)
         {
             listening = false;
-            EventBus.Current.RemoveEventHandler(onItemComplete);
+            bus.RemoveEventHandler(onItemComplete);
         }
     }
 }

@@ -2,7 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Game.Board;
 using Game.Board.Events;
-using Game.Level.Sequences.StandIns;
+using Game.Board.Objects;
 using Game.Shot.Animations;
 
 namespace Game.Level.Sequences;

@@ -6,6 +6,7 @@ using Game.Board.Blockades;
 using Game.Board.Objects;
 using Game.Frame.Config;
 using Game.Frame.Sound;
+using Game.Level.Sequences;
 
 namespace Game.Tests.Board.Objects;
 
@@ -61,10 +62,10 @@ public sealed class DeathTests
         Assert.False(part.ActiveSelf);
 
         var effect = Assert.Single(bubble.Children, c => c.Name == "Effect 3");
-        Assert.Equal([blocker, effect], death.DeathSequence.Pending);
-        death.DeathSequence.ReportComplete(effect);
+        Assert.Equal([blocker, effect], death.DeathSequence!.Pending);
+        SequenceItemCompleteEvent.Dispatch(effect);
         Assert.DoesNotContain("exile Red", rig.Log);
-        death.DeathSequence.ReportComplete(blocker);
+        SequenceItemCompleteEvent.Dispatch(blocker);
 
         Assert.Contains("exile Red", rig.Log);
         Assert.False(rig.Blockades.IsBlocked(BlockadeType.Reactions));
@@ -153,7 +154,7 @@ public sealed class DeathTests
         rig.Host.Step(2);
 
         Assert.True(bubble.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName(state));
-        Assert.Equal([bubble], death.DeathSequence.Pending);
+        Assert.Equal([bubble], death.DeathSequence!.Pending);
         Assert.Equal([$"die Anchor {type}"], rig.Log);
         Assert.Empty(rig.Sounds);
     }

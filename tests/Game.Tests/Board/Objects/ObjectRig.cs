@@ -10,6 +10,7 @@ using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.Sound;
 using Game.Frame.Updates;
+using Game.Shot.Animations;
 using TestSupport;
 
 namespace Game.Tests.Board.Objects;
@@ -31,6 +32,7 @@ internal sealed class ObjectRig : IDisposable
             bubbles = new BubbleConfig { touchColliderScale = 1.5f },
         });
         ServiceRepository.Instance.SetInstance<ConfigService>(config);
+        ServiceRepository.Instance.SetInstance<AnimationService>(new NamedEffects());
         var bus = EventBus.Current;
         bus.AddEventHandler<ExileBubbleEvent>(e => Log.Add($"exile {e.bubble!.Name}"));
         bus.AddEventHandler<CullBubbleEvent>(e => Log.Add($"cull {e.Model!.SceneObject!.Name}"));
@@ -76,4 +78,19 @@ internal sealed class ObjectRig : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+
+    // Effects as bare objects named after their kind's number.
+    private sealed class NamedEffects : AnimationService
+    {
+        public SceneObject CreateByType(AnimationType type, Transform? parent)
+        {
+            var made = new SceneObject($"Effect {(int)type}");
+            made.Transform.SetParent(parent, false);
+            return made;
+        }
+
+        public void Preload(AnimationType type, int count)
+        {
+        }
+    }
 }

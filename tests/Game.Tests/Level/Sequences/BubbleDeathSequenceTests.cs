@@ -4,9 +4,9 @@ using Game.Board;
 using Game.Board.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Events;
+using Game.Board.Objects;
 using Game.Frame.Events;
 using Game.Level.Sequences;
-using Game.Level.Sequences.StandIns;
 using Game.Shot.Animations;
 using Game.Tests.Shot.Animations;
 

@@ -3,10 +3,11 @@ using Game.Board;
 using Game.Board.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Events;
+using Game.Board.Objects;
 using Game.Frame.Events;
 using Game.Frame.Services;
+using Game.Frame.Updates;
 using Game.Level.Sequences;
-using Game.Level.Sequences.StandIns;
 using Game.Shot.Animations;
 using TestSupport;
 
@@ -21,6 +22,7 @@ public sealed class AnimationFactoryTests : IDisposable
     public AnimationFactoryTests()
     {
         ServiceRepository.Instance.SetInstance<BlockadeService>(new BlockadeRegistry());
+        ServiceRepository.Instance.SetInstance<UpdateService>(UpdateDispatcher.Create());
         proxy = new SceneObject("Effects").AddComponent<AnimationProxy>();
         host.Step();
     }

@@ -1,16 +1,18 @@
 using Engine.Core;
 using Game.Board.Blockades;
 using Game.Frame.Services;
+using Game.Frame.Updates;
 using Game.Shot.Animations;
 using TestSupport;
 
 namespace Game.Tests.Shot.Animations;
 
-/// <summary>An engine with a blockade registry and an animation service that makes bare effect objects.</summary>
+/// <summary>An engine with the frame's update list, a blockade registry and an animation service that makes bare effect objects.</summary>
 public abstract class AnimationFixture : IDisposable
 {
     protected AnimationFixture()
     {
+        ServiceRepository.Instance.SetInstance<UpdateService>(UpdateDispatcher.Create());
         ServiceRepository.Instance.SetInstance<BlockadeService>(Registry);
         ServiceRepository.Instance.SetInstance<AnimationService>(Animations);
     }

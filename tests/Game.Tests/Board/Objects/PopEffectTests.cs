@@ -1,0 +1,51 @@
+using Engine.Core;
+using Game.Board;
+using Game.Board.Blockades;
+using Game.Board.Definitions;
+using Game.Board.Objects;
+using Game.Level.Sequences;
+using Game.Shot.Reactions;
+
+namespace Game.Tests.Board.Objects;
+
+public sealed class PopEffectTests
+{
+    [Fact]
+    public void AFactoryBubblePoppedOnTheBoardPlaysItsPopEffectAndIsExiledOnlyAfterTheEffectReports()
+    {
+        using var rig = new ObjectRig();
+        var scheduler = new SceneObject(rig.Host.Runtime, "Reactions").AddComponent<ReactionLogic>();
+        var factory = BubbleFactory.GetFactory()!;
+        var objects = Enumerable.Range(0, 3).Select(_ => factory.CreateByType(BubbleType.Red)!).ToArray();
+        var models = Array.ConvertAll(objects, o => BubbleFactory.GetModel(o)!);
+        models[0].Connect(models[1]);
+        models[1].Connect(models[2]);
+        var popped = objects[1];
+        popped.Name = "Hit";
+        Assert.Same(factory.GetDefinition(BubbleType.Red), popped.GetComponent<BubbleEffectController>()!.definition);
+        popped.GetComponent<BaseBubbleDeath>()!.blockadeType = BlockadeType.Reactions;
+        models[1].Active = true;
+        popped.GetComponent<BubbleHit>()!.GetHit(5);
+        rig.Host.Step();
+
+        ReactionEvent.Dispatch(new MatchPopReaction(models[1], models));
+        rig.Host.StepUntil(() => popped.Children.Any(c => c.Name == "Effect 5"), because: "the pop effect appears");
+        var effect = popped.Children.Single(c => c.Name == "Effect 5");
+        rig.Host.StepUntil(() => !scheduler.IsProcessing, because: "the reaction phase ends");
+        rig.Host.Step(3);
+
+        Assert.Equal(2, rig.Log.Count(l => l == "exile Red"));
+        Assert.Contains("destroyed Hit Pop 10", rig.Log);
+        Assert.DoesNotContain("exile Hit", rig.Log);
+        Assert.True(rig.Blockades.IsBlocked(BlockadeType.Reactions));
+        Assert.NotEqual(BaseBubbleDeath.graveyard, popped.Transform.Position);
+
+        SequenceItemCompleteEvent.Dispatch(effect);
+
+        Assert.Equal("exile Hit", rig.Log[^1]);
+        Assert.False(rig.Blockades.IsBlocked(BlockadeType.Reactions));
+        Assert.Equal(BaseBubbleDeath.graveyard, popped.Transform.Position);
+        rig.Host.Step();
+        Assert.False(popped.ActiveSelf);
+    }
+}
