@@ -107,20 +107,23 @@ public sealed class CameraPanTests : IDisposable
         Assert.Equal(["scroll True", "refresh", "complete True", "scroll False"], log);
     }
 
+    // Main camera of size 5 (picture 10 high), boundary at y 2; 540 x 1170 is 9:19.5, 600 x 960 is wider than 9:16.
     [Theory]
-    [InlineData(9f, 16f)]
-    [InlineData(9f, 19.5f)]
-    [InlineData(10f, 16f)]
-    public void TheUpLimitRisesOnlyOnScreensTallerThanNineBySixteen(float width, float height)
+    [InlineData(540, 960, 2f)]
+    [InlineData(600, 960, 2f)]
+    [InlineData(540, 1170, 3.1966f)]
+    public void TheUpLimitRisesOnlyOnScreensTallerThanNineBySixteen(int width, int height, float expected)
     {
-        const float size = 5f, boundary = 2f, h = 2f * size;
-        var expected = boundary + MathF.Max(0f, (h - (h * width / height * 16f / 9f)) / 1.5f);
+        (host.Backend.ScreenWidth, host.Backend.ScreenHeight) = (width, height);
+        var camera = new SceneObject(host.Runtime, "Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
+        camera.AddComponent<Engine.Rendering.Camera>().OrthographicSize = 5f;
+        var boundary = new SceneObject(host.Runtime, "Boundary");
+        boundary.Transform.Position = new Vector3(0f, 2f, 0f);
+        var pan = Pan<MoveCameraUp>(Vector2.Zero);
+        pan.viewBoundary = boundary.Transform;
+        host.Step();
 
-        Assert.Equal(expected, MoveCameraUp.MaxYFor(size, width, height, boundary), 4);
-        if (height == 19.5f)
-        {
-            Assert.Equal(boundary + ((h - (0.8205f * h)) / 1.5f), expected, 2);
-        }
+        Assert.Equal(expected, pan.maxY, 3);
     }
 
     [Fact]
