@@ -45,6 +45,9 @@ public abstract partial class BaseMoveCamera : Behaviour, Blockade
     /// <summary>Whether the view should move now.</summary>
     public abstract bool CanMove { get; }
 
+    /// <summary>The direction this pan reports in its <see cref="MoveCameraCompleteEvent"/>.</summary>
+    protected abstract bool MovesUp { get; }
+
     /// <summary>True while a pan runs.</summary>
     public bool IsPanning => panningRoutine is not null;
 
@@ -159,9 +162,10 @@ public abstract partial class BaseMoveCamera : Behaviour, Blockade
         SetMovedObjectsActive(true);
     }
 
-    private void OnMoveCameraComplete()
+    // Both pans may run at once; each ends only on its own direction's report, or the other's would release it early.
+    private void OnMoveCameraComplete(MoveCameraCompleteEvent e)
     {
-        if (panningRoutine is null)
+        if (panningRoutine is null || e.movedUp != MovesUp)
         {
             return;
         }

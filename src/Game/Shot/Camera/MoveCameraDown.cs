@@ -9,6 +9,8 @@ namespace Game.Shot.Camera;
 /// <summary>Lowers the game view while resting bubbles still touch the box.</summary>
 public sealed class MoveCameraDown : BaseMoveCamera
 {
+    protected override bool MovesUp => false;
+
     public override bool CanMove => IsTouchingBubbles();
 
     protected override IEnumerator MoveGameView()

@@ -20,6 +20,8 @@ public sealed class MoveCameraUp : BaseMoveCamera
     /// <summary>The highest game-view y.</summary>
     public float maxY;
 
+    protected override bool MovesUp => true;
+
     public override bool CanMove => !IsTouchingBubbles();
 
     /// <summary>The limit for a main camera of <paramref name="orthographicSize"/> on a screen of the given shape.</summary>

@@ -155,6 +155,23 @@ public sealed class CameraPanTests : IDisposable
         Assert.Equal("complete False", log[^2]);
     }
 
+    [Fact]
+    public void TheDownPansEndLeavesARunningUpPanHoldingInput()
+    {
+        var down = Pan<MoveCameraDown>(new Vector2(0f, -2f));
+        var up = Pan<MoveCameraUp>(new Vector2(0f, 10f));
+        (down.panSpeed, up.panSpeed) = (30f, 0.1f);
+        Bubble(new Vector3(0f, -2f, 0f), view);
+        host.Step();
+        up.maxY = 100f;
+
+        BubbleSettledEvent.Dispatch(null);
+        host.StepUntil(() => !down.IsPanning);
+
+        Assert.True(up.IsPanning);
+        Assert.True(blockades.InputBlocked);
+    }
+
     private T Pan<T>(Vector2 boxCentre)
         where T : BaseMoveCamera, new()
     {
