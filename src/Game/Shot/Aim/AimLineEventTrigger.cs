@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Engine.UI;
 
 namespace Game.Shot.Aim;
@@ -27,7 +26,7 @@ public sealed partial class AimLineEventTrigger : Behaviour, IPointerDownHandler
     public bool Hovering => hovering;
 
     /// <summary>The camera that turns pointer positions into world points; the main camera when unset.</summary>
-    public Camera? WorldCamera { get; set; }
+    public Engine.Rendering.Camera? WorldCamera { get; set; }
 
     public void OnPointerDown(PointerEventData eventData) => Press(eventData.Button, ToWorld(eventData.Position));
 
@@ -120,7 +119,7 @@ public sealed partial class AimLineEventTrigger : Behaviour, IPointerDownHandler
 
     private Vector2 ToWorld(Vector2 screen)
     {
-        var camera = WorldCamera ?? Camera.Main;
+        var camera = WorldCamera ?? Engine.Rendering.Camera.Main;
         if (camera is null)
         {
             return screen;

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Board.Blockades;
 using Game.Board.Events;
@@ -33,7 +32,7 @@ public sealed class SpecialAimHandler : Behaviour, IPointerDownHandler, IPointer
     public Transform? launcherOrigin;
 
     /// <summary>The camera that turns the pointer into a world point; the main camera when unset.</summary>
-    public Camera? WorldCamera { get; set; }
+    public Engine.Rendering.Camera? WorldCamera { get; set; }
 
     public bool Aiming => aiming;
 
@@ -82,7 +81,7 @@ public sealed class SpecialAimHandler : Behaviour, IPointerDownHandler, IPointer
         if (eventTrigger is { Aiming: false } trigger && touching && trigger.SceneObject.ActiveInHierarchy)
         {
             var screen = Runtime.Input.PointerPosition;
-            var camera = WorldCamera ?? Camera.Main;
+            var camera = WorldCamera ?? Engine.Rendering.Camera.Main;
             var world = camera?.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f)) ?? (Vector3)screen;
             if (IsInside(world))
             {

@@ -11,5 +11,8 @@ public sealed class TutorialPreloadEvent : GameEvent;
 /// <summary>A tutorial took over the screen (stand-in).</summary>
 public sealed class TutorialActiveEvent : GameEvent;
 
-/// <summary>The level view scrolled (stand-in).</summary>
-public sealed class LevelScrollEvent : GameEvent;
+/// <summary>The level view started (true) or stopped (false) scrolling (stand-in).</summary>
+public sealed class LevelScrollEvent(bool scrolling = false) : GameEvent
+{
+    public readonly bool scrolling = scrolling;
+}
