@@ -1,5 +1,6 @@
 using Game.Board.Events;
 using Game.Board.Objects.StandIns;
+using Game.Frame.Root;
 using Game.Shot.Scoring.StandIns;
 
 namespace Game.Shot.Scoring;
@@ -52,7 +53,7 @@ public sealed partial class ScoreController
 
     private void OnRoundEnd(LevelCompleteEvent complete)
     {
-        if (complete.Won && LeagueContext.Current.leaguesAvailable)
+        if (complete.Won && GlobalState.LeaguesService is not null)
         {
             Frame.StandIns.Level.levelState.leagueScore = CalculateLeagueScore();
         }

@@ -3,12 +3,11 @@ using Engine.Core;
 namespace Game.Shot.Scoring.StandIns;
 
 /// <summary>
-/// Stand-in for what the player-state and leagues issues provide to league scoring: whether the leagues service is
-/// available and whether this level counts as a first try (one attempt, or the VIP section). One per engine.
+/// Stand-in for what the player-state issue provides to league scoring: whether this level counts as a first try
+/// (one attempt, or the VIP section). One per engine.
 /// </summary>
 public sealed class LeagueContext
 {
-    public bool leaguesAvailable = true;
     public bool firstTry;
 
     /// <summary>The context of the current engine.</summary>
