@@ -2,6 +2,8 @@ using Game.Board.Events;
 using Game.Board.Objects.StandIns;
 using Game.Board.StandIns;
 using Game.Frame.Events;
+using Game.Frame.Services;
+using Game.Frame.StandIns;
 using Game.Shot.Scoring;
 
 namespace Game.Tests.Shot.Scoring;
@@ -126,5 +128,36 @@ public sealed class ScoreControllerTests : ScoringFixture
         Assert.Equal(10, State.score);
     }
 
+    [Theory]
+    [InlineData(LevelResult.Win, true, 1750)]
+    [InlineData(LevelResult.Win, false, 0)]
+    [InlineData(LevelResult.Lose, true, 0)]
+    public void A_won_round_stores_its_league_points_when_leagues_run(LevelResult result, bool leagues, int expected)
+    {
+        if (leagues)
+        {
+            ServiceRepository.Instance.SetInstance<LeaguesService>(new Leagues());
+        }
+
+        Config.leaguesConfig.boosterUsageMultiplier = 0.25f;
+        Config.leaguesConfig.extraMovesMultiplier = 0.5f;
+        State.score = 1000;
+        EventBus.Current.Dispatch(new BoosterAppliedEvent(default(PowerUpType)));
+        EventBus.Current.Dispatch(new PurchasedExtraMovesEvent(0));
+
+        EventBus.Current.Dispatch(new LevelCompleteEvent(1, result));
+
+        // 1 + 0.25 for the booster + 0.5 for the bought moves.
+        Assert.Equal((1, true), (State.boostersUsed, State.buyedMoreMoves));
+        Assert.Equal(expected, State.leagueScore);
+    }
+
     private sealed class TestGoal : LevelGoal;
+
+    private sealed class Leagues : LeaguesService
+    {
+        public bool Enabled => true;
+
+        public string EventID => "test";
+    }
 }
