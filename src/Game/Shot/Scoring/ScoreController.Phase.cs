@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Routines;
 using Game.Board;
 using Game.Board.Events;
 using Game.Shot.Scoring.StandIns;
@@ -54,9 +53,9 @@ public sealed partial class ScoreController
         var cullScore = phase.cullAccumulator * (1.0 + cullMultiplier);
         // Added, not set: goal points that arrived during the phase stay in the turn's score.
         phase.scoreAccumulator += TurnScore.Round(popScore + cullScore);
-        if (scoring.multiplierCalloutStaggerTime > 0)
+        if (staggerWait is not null)
         {
-            yield return new WaitForSeconds(scoring.multiplierCalloutStaggerTime);
+            yield return staggerWait;
         }
 
         if (showWinScore)

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Routines;
 using Game.Board;
 using Game.Board.Events;
 using Game.Board.Objects.StandIns;
@@ -26,6 +27,7 @@ public sealed partial class ScoreController : Behaviour
     private bool goalComplete;
     private bool showWinScore;
     private int powerupsAppliedQty;
+    private WaitForSeconds? staggerWait;
 
     /// <summary>Raised for every callout shown.</summary>
     public event Action<ScoreCallout>? CalloutShown;
@@ -75,6 +77,8 @@ public sealed partial class ScoreController : Behaviour
 
     protected override void Start()
     {
+        var stagger = Scoring.multiplierCalloutStaggerTime;
+        staggerWait = stagger > 0 ? new WaitForSeconds(stagger) : null;
         var bus = EventBus.Current;
         bus.AddEventHandler<BubbleClearedEvent>(OnBubbleCleared);
         bus.AddEventHandler<StartReactionsEvent>(OnStartReactions);
