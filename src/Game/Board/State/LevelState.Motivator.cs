@@ -3,6 +3,7 @@ using Game.Board.StandIns;
 using Game.Board.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Root;
+using Game.Shot.Scoring;
 
 namespace Game.Board.State;
 
@@ -13,7 +14,7 @@ public sealed partial class LevelState : IOOMMotivatorEntry
     public int totalCurrentLeagueScore =>
         GlobalState.TransformService?.Get(TransformUsage.GameState) is { IsDestroyed: false } transform
         && transform.GetComponent<ScoreController>() is { } controller
-            ? controller.TotalCurrentLeagueScore
+            ? controller.LeagueScore
             : 0;
 
     public IOOMMotivatorEntry LeagueScoreEntry => this;

@@ -1,0 +1,61 @@
+using Game.Board.Events;
+using Game.Board.Objects.StandIns;
+using Game.Frame.Root;
+using Game.Shot.Scoring.StandIns;
+
+namespace Game.Shot.Scoring;
+
+public sealed partial class ScoreController
+{
+    private void OnBubbleDestroyed(BubbleDestroyedEvent destroyed)
+    {
+        if (!goalComplete)
+        {
+            Show(ScoreCalloutKind.Bubble, GetBubbleScore(destroyed.deathType == Board.BubbleDeathType.Cull));
+        }
+    }
+
+    private void OnGoalIncrement(GoalIncrementEvent increment)
+    {
+        current.scoreAccumulator += increment.score;
+        if (!current.goalCalloutShown)
+        {
+            current.goalCalloutShown = true;
+            Show(ScoreCalloutKind.Goal, 0);
+        }
+
+        if (increment.bubble is { } bubble)
+        {
+            Show(ScoreCalloutKind.Bubble, ScoreTuning.Current.ptsGoal);
+            BubbleScoreEventStandIn.Dispatch(bubble, increment.score);
+        }
+    }
+
+    private void OnGoalComplete() => goalComplete = true;
+
+    private void OnPowerupApplied()
+    {
+        powerupsAppliedQty++;
+        var points = ScoreTuning.Current.ptsPowerup;
+        AddToScore(points);
+        Show(ScoreCalloutKind.PowerupUse, points);
+    }
+
+    private void OnPowerupDeactivated()
+    {
+        RemoveFromScore(ScoreTuning.Current.ptsPowerup * powerupsAppliedQty);
+        powerupsAppliedQty = 0;
+    }
+
+    private void OnBoosterActivated() => Frame.StandIns.Level.levelState.boostersUsed++;
+
+    private void OnBuyMoreMoves() => Frame.StandIns.Level.levelState.buyedMoreMoves = true;
+
+    private void OnRoundEnd(LevelCompleteEvent complete)
+    {
+        if (complete.Won && GlobalState.LeaguesService is not null)
+        {
+            Frame.StandIns.Level.levelState.leagueScore = CalculateLeagueScore();
+        }
+    }
+}

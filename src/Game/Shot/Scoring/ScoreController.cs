@@ -1,0 +1,116 @@
+using Engine.Core;
+using Engine.Routines;
+using Game.Board;
+using Game.Board.Events;
+using Game.Board.Objects.StandIns;
+using Game.Board.Transforms;
+using Game.Frame.Config;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.Shot.Reactions;
+using Game.Shot.Scoring.StandIns;
+
+namespace Game.Shot.Scoring;
+
+/// <summary>
+/// Turns what a reaction phase cleared into points: collects popped and fallen bubbles between the phase events,
+/// prices them with the group-size and power-up multipliers, adds the result to the level's score and shows callouts.
+/// </summary>
+public sealed partial class ScoreController : Behaviour
+{
+    private static readonly ScoringConfig NoScoring = new();
+    private static readonly LeaguesConfig NoLeagues = new();
+
+    private readonly Stack<ScoringPhase> spare = new();
+    private ScoringPhase current = new();
+    private bool collecting;
+    private bool goalComplete;
+    private bool showWinScore;
+    private int powerupsAppliedQty;
+    private WaitForSeconds? staggerWait;
+
+    /// <summary>Raised for every callout shown.</summary>
+    public event Action<ScoreCallout>? CalloutShown;
+
+    /// <summary>The league score of the running level.</summary>
+    public int LeagueScore => CalculateLeagueScore();
+
+    private static ScoringConfig Scoring => GlobalState.ConfigService?.Config?.scoring ?? NoScoring;
+
+    /// <summary>The league score of the running level from its state and the leagues configuration.</summary>
+    public int CalculateLeagueScore() =>
+        LeaguePoints.Calculate(GlobalState.ConfigService?.Config?.leaguesConfig ?? NoLeagues,
+            Frame.StandIns.Level.levelState, LeagueContext.Current.firstTry);
+
+    /// <summary>Adds to the running level's score and notifies its listeners.</summary>
+    public static void AddToScore(int value)
+    {
+        var state = Frame.StandIns.Level.levelState;
+        state.score += value;
+        state.NotifyListeners();
+    }
+
+    /// <summary>Subtracts from the running level's score and notifies its listeners.</summary>
+    public static void RemoveFromScore(int value) => AddToScore(-value);
+
+    /// <summary>The points of one bubble: a pop, a fall, or a fall after a goal completed.</summary>
+    public int GetBubbleScore(bool isFromCull)
+    {
+        var tuning = ScoreTuning.Current;
+        return !isFromCull ? tuning.ptsClear : goalComplete ? tuning.ptsCullPostWin : tuning.ptsCull;
+    }
+
+    /// <summary>Gives each bubble its points through the bubble score event and returns their sum.</summary>
+    public int ScoreClusters(IEnumerable<Bubble> bubbles, bool culledCluster)
+    {
+        ArgumentNullException.ThrowIfNull(bubbles);
+        var sum = 0;
+        foreach (var bubble in bubbles)
+        {
+            var points = GetBubbleScore(culledCluster);
+            BubbleScoreEventStandIn.Dispatch(bubble, points);
+            sum += points;
+        }
+
+        return sum;
+    }
+
+    protected override void Start()
+    {
+        var stagger = Scoring.multiplierCalloutStaggerTime;
+        staggerWait = stagger > 0 ? new WaitForSeconds(stagger) : null;
+        var bus = EventBus.Current;
+        bus.AddEventHandler<BubbleClearedEvent>(OnBubbleCleared);
+        bus.AddEventHandler<StartReactionsEvent>(OnStartReactions);
+        bus.AddEventHandler<ReactionsFinishedEvent>(OnReactionsFinished);
+        bus.AddEventHandler<GoalIncrementEvent>(OnGoalIncrement);
+        bus.AddEventHandler<GoalCompleteEvent>(OnGoalComplete);
+        bus.AddEventHandler<PowerUpAppliedEvent>(OnPowerupApplied);
+        bus.AddEventHandler<DeactivatePowerupEvent>(OnPowerupDeactivated);
+        bus.AddEventHandler<BubbleDestroyedEvent>(OnBubbleDestroyed);
+        bus.AddEventHandler<LevelCompleteEvent>(OnRoundEnd);
+        bus.AddEventHandler<BoosterAppliedEvent>(OnBoosterActivated);
+        bus.AddEventHandler<PurchasedExtraMovesEvent>(OnBuyMoreMoves);
+        GlobalState.TransformService?.Register(Transform, TransformUsage.GameState);
+    }
+
+    protected override void OnDestroy()
+    {
+        var bus = EventBus.Of(SceneObject.Runtime);
+        bus.RemoveEventHandler<BubbleClearedEvent>(OnBubbleCleared);
+        bus.RemoveEventHandler<StartReactionsEvent>(OnStartReactions);
+        bus.RemoveEventHandler<ReactionsFinishedEvent>(OnReactionsFinished);
+        bus.RemoveEventHandler<GoalIncrementEvent>(OnGoalIncrement);
+        bus.RemoveEventHandler<GoalCompleteEvent>(OnGoalComplete);
+        bus.RemoveEventHandler<PowerUpAppliedEvent>(OnPowerupApplied);
+        bus.RemoveEventHandler<DeactivatePowerupEvent>(OnPowerupDeactivated);
+        bus.RemoveEventHandler<BubbleDestroyedEvent>(OnBubbleDestroyed);
+        bus.RemoveEventHandler<LevelCompleteEvent>(OnRoundEnd);
+        bus.RemoveEventHandler<BoosterAppliedEvent>(OnBoosterActivated);
+        bus.RemoveEventHandler<PurchasedExtraMovesEvent>(OnBuyMoreMoves);
+        GlobalState.TransformService?.Unregister(Transform, TransformUsage.GameState);
+    }
+
+    private void Show(ScoreCalloutKind kind, double score, int clusterSize = 0) =>
+        CalloutShown?.Invoke(new ScoreCallout(kind, TurnScore.Round(score), clusterSize));
+}

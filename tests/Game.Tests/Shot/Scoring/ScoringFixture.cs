@@ -1,0 +1,94 @@
+using Engine.Core;
+using Game.Board;
+using Game.Board.Definitions;
+using Game.Board.Events;
+using Game.Board.State;
+using Game.Frame.Config;
+using Game.Frame.Events;
+using Game.Frame.Services;
+using Game.Shot.Reactions;
+using Game.Shot.Scoring;
+using TestSupport;
+
+namespace Game.Tests.Shot.Scoring;
+
+/// <summary>An engine at 20 frames a second with a started score controller, a fresh level state and a callout log.</summary>
+public abstract class ScoringFixture : IDisposable
+{
+    protected ScoringFixture()
+    {
+        ServiceRepository.Instance.SetInstance<ConfigService>(new FixedConfig(Config));
+        Config.scoring.minClusterSize = 3;
+        Config.scoring.multiplierCalloutStaggerTime = 0.1f;
+        Game.Frame.StandIns.Level.levelState = State;
+        Controller = new SceneObject("Score").AddComponent<ScoreController>();
+        Controller.CalloutShown += Callouts.Add;
+        Host.Step();
+    }
+
+    protected HeadlessHost Host { get; } = new(0.05f);
+
+    protected GameConfig Config { get; } = new();
+
+    protected LevelState State { get; } = new();
+
+    protected ScoreController Controller { get; }
+
+    protected List<ScoreCallout> Callouts { get; } = [];
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected static Bubble[] Bubbles(int count)
+    {
+        var bubbles = new Bubble[count];
+        for (var i = 0; i < count; i++)
+        {
+            bubbles[i] = new Bubble(new BubbleDefinition { type = BubbleType.Red, color = BubbleColor.Red }, null);
+        }
+
+        return bubbles;
+    }
+
+    protected static void Start() => EventBus.Current.Dispatch(new StartReactionsEvent());
+
+    protected static void Clear(int pops, int culls)
+    {
+        foreach (var bubble in Bubbles(pops))
+        {
+            BubbleClearedEvent.Dispatch(bubble, BubbleDeathType.Pop);
+        }
+
+        foreach (var bubble in Bubbles(culls))
+        {
+            BubbleClearedEvent.Dispatch(bubble, BubbleDeathType.Cull);
+        }
+    }
+
+    protected static void Finish() => EventBus.Current.Dispatch(new ReactionsFinishedEvent());
+
+    /// <summary>Runs one whole phase and lets its stagger time pass.</summary>
+    protected void Phase(int pops, int culls)
+    {
+        Start();
+        Clear(pops, culls);
+        Finish();
+        Host.Step(4);
+    }
+
+    private sealed class FixedConfig(GameConfig config) : ConfigService
+    {
+        public GameConfig? Config => config;
+
+        public void UpdateConfig()
+        {
+        }
+
+        public void RegisterBaseConfig(GameConfig baseConfig)
+        {
+        }
+    }
+}
