@@ -7,16 +7,9 @@ namespace Game.Scenes;
 /// <summary>Placeholder of a scene whose looks come later: a backdrop, a few bubbles and a caption, labelled as such.</summary>
 public sealed class PlaceholderCard : Behaviour, IDrawPass
 {
-    private static readonly Color Backdrop = Color.FromBytes(24, 32, 64);
-    private static readonly Color[] BubbleColors =
-    [
-        Color.FromBytes(60, 130, 240),
-        Color.FromBytes(245, 210, 40),
-        Color.FromBytes(230, 60, 60),
-        Color.FromBytes(70, 200, 90),
-        Color.FromBytes(240, 120, 200),
-        Color.FromBytes(150, 80, 220),
-    ];
+    // The splash's ground and bubble palette, so every placeholder looks of a piece with it.
+    private static readonly Color Backdrop = SplashBackdrop.Ground;
+    private static readonly Color[] BubbleColors = SplashBackdrop.BubbleColors;
 
     public string Caption { get; set; } = "Placeholder";
 
