@@ -50,3 +50,24 @@ public sealed class TransitionToLevelEvent : GameEvent;
 
 /// <summary>A sequence or popup asks to leave for the return scene.</summary>
 public sealed class TransitionToReturnSceneEvent : GameEvent;
+
+/// <summary>A level's board, or a boss level's next puzzle, has been built.</summary>
+public sealed class LevelLoadedEvent(int number) : GameEvent
+{
+    public readonly int number = number;
+}
+
+/// <summary>The level was won; the remaining shots are about to be fired as the bubble party.</summary>
+public sealed class PrepareForBubblePartyEvent : GameEvent;
+
+/// <summary>Starts the win sequence's bubble party.</summary>
+public sealed class StartBubblePartyEvent : PooledEvent<StartBubblePartyEvent>
+{
+    public static void Dispatch() => DispatchPooled();
+}
+
+/// <summary>The level ran out of moves (sent by the lose sequence).</summary>
+public sealed class OutOfMovesEvent : GameEvent;
+
+/// <summary>The fossil-hunt mini-game gave its moves.</summary>
+public sealed class FossilHuntConsumeFossilEvent : GameEvent;

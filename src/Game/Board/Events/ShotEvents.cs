@@ -67,3 +67,22 @@ public sealed class BubbleWallTouchEvent : PooledEvent<BubbleWallTouchEvent>
         bus.DispatchPooled(gameEvent);
     }
 }
+
+/// <summary>The shot found its place and is about to run its match test.</summary>
+public sealed class BubbleSettlingEvent(SceneObject? shooter) : GameEvent
+{
+    public readonly SceneObject? shooter = shooter;
+
+    public static void Dispatch(SceneObject? shooter) => EventBus.Current.Dispatch(new BubbleSettlingEvent(shooter));
+}
+
+/// <summary>
+/// The named object ended a shot: it has taken its grid place and its match test has posted its reactions. Other
+/// objects that end a shot early send it too.
+/// </summary>
+public sealed class BubbleSettledEvent(SceneObject? shooter) : GameEvent
+{
+    public readonly SceneObject? shooter = shooter;
+
+    public static void Dispatch(SceneObject? shooter) => EventBus.Current.Dispatch(new BubbleSettledEvent(shooter));
+}

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
+using Game.Board.Events;
 using Game.Board.Grid;
 using Game.Board.Objects.StandIns;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 
 namespace Game.Board.Objects;

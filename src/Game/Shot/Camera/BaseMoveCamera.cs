@@ -6,12 +6,11 @@ using Engine.Routines;
 using Game.Board.Area;
 using Game.Board.Blockades;
 using Game.Board.Events;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Shot.Aim;
 using Game.Shot.Aim.StandIns;
-using Game.Shot.Camera.StandIns;
+using Game.Shot.EndOfRound;
 
 namespace Game.Shot.Camera;
 

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Routines;
 using Game.Board.Blockades;
 using Game.Board.Events;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Services;
 

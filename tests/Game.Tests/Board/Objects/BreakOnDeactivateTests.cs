@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Maths;
+using Game.Board.Events;
 using Game.Board.Grid;
-using Game.Board.Objects.StandIns;
 using Game.Board.Objects;
-using Game.Board.StandIns;
+using Game.Board.Objects.StandIns;
 
 namespace Game.Tests.Board.Objects;
 

@@ -4,13 +4,12 @@ using Engine.Physics;
 using Game.Board.Area;
 using Game.Board.Blockades;
 using Game.Board.Events;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Shot.Aim;
 using Game.Shot.Aim.StandIns;
 using Game.Shot.Camera;
-using Game.Shot.Camera.StandIns;
+using Game.Shot.EndOfRound;
 using TestSupport;
 
 namespace Game.Tests.Shot.Camera;

@@ -1,6 +1,5 @@
-using Game.Board.Events;
-using Game.Board.StandIns;
 using Game.Board;
+using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Shot.Reactions;
 
