@@ -1,7 +1,10 @@
+using Engine.Backends;
+using Engine.Maths;
 using Engine.Physics;
 using Game.Board.Loading;
 using Game.Board.Transforms;
 using Game.Frame.Root;
+using Game.Scenes;
 using Game.Shot.Aim;
 using Game.Shot.Aim.View;
 using Game.Shot.Camera;
@@ -46,4 +49,44 @@ public sealed class LevelSceneTests
 
         Assert.Empty(scene.Host.Errors);
     }
+
+    [Fact]
+    public void The_aim_line_is_drawn_as_dots_in_its_colour_only_while_aiming()
+    {
+        using var scene = new LevelSceneFixture();
+        scene.Host.Backend.RecordDrawCommands = true;
+        scene.Host.Step(3);
+        var line = AimLine.Instance!;
+        var view = line.GetComponent<AimLineView>()!;
+        var colour = new Color(1f, 0f, 1f, 1f);
+        line.SetBaseColor(colour);
+        line.OnMoveTarget((Vector2)line.Transform.Position + new Vector2(1f, 6f));
+        scene.Host.Step();
+        Assert.Equal((0, 0), (view.DotsDrawn, Dots(scene, colour)));
+
+        StartAimingEvent.Dispatch();
+        scene.Host.Step();
+        Assert.InRange(view.DotsDrawn, 10, 200);
+        Assert.Equal(view.DotsDrawn, Dots(scene, colour));
+
+        StopAimingEvent.Dispatch();
+        scene.Host.Step();
+        Assert.Equal((0, 0), (view.DotsDrawn, Dots(scene, colour)));
+    }
+
+    [Theory]
+    [InlineData("{\"shotCount\":", 1, "Level 1 cannot be played")]
+    [InlineData("", 999, "Level 999 cannot be played: there is no level text.")]
+    public void A_level_that_cannot_be_read_is_logged_and_play_goes_back_to_the_splash(string text, int number, string error)
+    {
+        using var scene = new LevelSceneFixture(text, number);
+
+        scene.Host.StepUntil(() => scene.ActivePath == SplashScene.Path, 30, "the splash");
+
+        Assert.Contains(scene.Host.Errors, e => e.Contains(error, StringComparison.Ordinal));
+        Assert.Single(scene.Host.Runtime.Scenes.ActiveScene.RootObjects, o => o.Name == LevelSceneFixture.SplashMarker);
+    }
+
+    private static int Dots(LevelSceneFixture scene, Color colour) =>
+        scene.Host.Backend.LastFrame.Count(c => c.Kind == DrawKind.FilledCircle && c.Color == colour);
 }
