@@ -89,4 +89,28 @@ public sealed class LevelSceneTests
 
     private static int Dots(LevelSceneFixture scene, Color colour) =>
         scene.Host.Backend.LastFrame.Count(c => c.Kind == DrawKind.FilledCircle && c.Color == colour);
+
+    [Fact]
+    public void Pressing_dragging_and_lifting_on_the_panel_aims_and_fires_the_scene_aim_line()
+    {
+        using var scene = new LevelSceneFixture();
+        scene.Host.Step(3);
+        var line = AimLine.Instance!;
+        var fired = new List<Vector2>();
+        line.Fire += (target, _) => fired.Add(target);
+        var backend = scene.Host.Backend;
+
+        backend.QueueTouch(new Vector2(270f, 500f), TouchPhase.Began);
+        scene.Host.Step();
+        Assert.True(line.Visible);
+        backend.QueueTouch(new Vector2(200f, 300f), TouchPhase.Moved);
+        scene.Host.Step();
+        backend.QueueTouch(new Vector2(200f, 300f), TouchPhase.Ended);
+        scene.Host.Step();
+
+        var target = Assert.Single(fired);
+        Assert.False(line.Visible);
+        Assert.True(target.X < line.Transform.Position.X && target.Y > line.Transform.Position.Y, $"aimed up and left, got {target}");
+        Assert.Empty(scene.Host.Errors);
+    }
 }
