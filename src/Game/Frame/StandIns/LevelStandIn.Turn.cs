@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Platform;
+using Game.Board.Area;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.StandIns;
@@ -76,7 +77,9 @@ public partial class Level
         var bus = EventBus.Current;
         bus.Dispatch(new LevelLoadedEvent(levelNumber));
 
-        // Stand-in of the level intro (the opening camera scroll): it ends at once.
+        // Stand-in of the level intro (the opening camera scroll): it ends at once. Like a pan, it has the active
+        // game area look again, now that the new bubbles have started (inactive) and can be switched on.
+        RefreshActiveBubblesEvent.Dispatch();
         bus.Dispatch(new LevelIntroCompleteEvent(false));
     }
 

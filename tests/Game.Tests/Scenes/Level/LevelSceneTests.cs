@@ -24,6 +24,7 @@ public sealed class LevelSceneTests
         var loader = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!;
         Assert.Equal(1, loader.LevelNumber);
         Assert.NotEmpty(loader.MapCells);
+        Assert.All(loader.MapCells, cell => Assert.Equal((int)Layers.SceneObjects, cell.model!.SceneObject!.Layer));
         Assert.NotNull(AimLine.Instance);
         Assert.NotNull(scene.Find("Level/Launcher/AimLine").GetComponent<AimLineView>());
         Assert.NotNull(scene.Find("Level/Reactions").GetComponent<ReactionLogic>());
@@ -110,6 +111,7 @@ public sealed class LevelSceneTests
 
         var target = Assert.Single(fired);
         Assert.False(line.Visible);
+        Assert.True(line.HitLocation.Y > 5f, $"the path ends on the board, got {line.HitLocation}");
         Assert.True(target.X < line.Transform.Position.X && target.Y > line.Transform.Position.Y, $"aimed up and left, got {target}");
         Assert.Empty(scene.Host.Errors);
     }
