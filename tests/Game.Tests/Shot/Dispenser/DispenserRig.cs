@@ -88,9 +88,9 @@ internal sealed class DispenserRig : IDisposable
 
     public Material Plain { get; } = new("Plain");
 
-    public SoundDefinition SwapSound { get; } = new();
+    public SoundDefinition SwapSound { get; } = new() { Name = "swap" };
 
-    public SoundDefinition FailSound { get; } = new();
+    public SoundDefinition FailSound { get; } = new() { Name = "fail" };
 
     /// <summary>The bubble of every loaded-bubble event, in order.</summary>
     public List<SceneObject?> Loaded { get; } = [];
