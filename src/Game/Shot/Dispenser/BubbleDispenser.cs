@@ -161,7 +161,8 @@ public sealed partial class BubbleDispenser : Behaviour
         }
 
         creationOffset = new Vector3(0f, Board.Grid.GridMetrics.Current.Size * 0.5f, 0f);
-        if (InputBlockedNow)
+        // A block that began after wake has been counted by its event already.
+        if (InputBlockedNow && blockadeCounter == 0)
         {
             OnInputBlocked();
         }

@@ -30,7 +30,7 @@ internal sealed class DispenserRig : IDisposable
 
     public const int BoughtMoves = 5;
 
-    public DispenserRig(int slots = 3, int shots = 10)
+    public DispenserRig(int slots = 3, int shots = 10, Blockade? heldAtStart = null)
     {
         var services = ServiceRepository.Instance;
         services.SetInstance<BlockadeService>(Blockades);
@@ -69,6 +69,11 @@ internal sealed class DispenserRig : IDisposable
         bus.AddEventHandler<SetShooterBubbleEvent>(e => Loaded.Add(e.bubble));
         bus.AddEventHandler<PlaySoundEvent>(e => Sounds.Add(e.definition));
         bus.AddEventHandler<SwapBubblesEvent>(() => Swaps++);
+        if (heldAtStart is not null)
+        {
+            Blockades.Add(heldAtStart);
+        }
+
         Host.Step();
     }
 

@@ -189,6 +189,19 @@ public sealed class DispenserSwapTests : IDisposable
         Assert.Equal(BubbleDispenserAlpha.Blocked, rig.Row[2]!.GetComponent<SpriteRenderer>()!.Color.A);
     }
 
+    [Fact]
+    public void ADispenserStartingUnderABlockIsDimUntilItIsReleased()
+    {
+        var held = new Holder(BlockadeType.Input);
+        using var late = new DispenserRig(heldAtStart: held);
+        late.Load();
+        Assert.All(late.Row, b => Assert.Equal(BubbleDispenserAlpha.Blocked, b!.GetComponent<SpriteRenderer>()!.Color.A));
+
+        late.Blockades.Remove(held);
+
+        Assert.All(late.Row, b => Assert.Equal(BubbleDispenserAlpha.Normal, b!.GetComponent<SpriteRenderer>()!.Color.A));
+    }
+
     private IEnumerable<SpriteRenderer> Renderers() => rig.Row.Select(b => b!.GetComponent<SpriteRenderer>()!);
 
     private static class BubbleDispenserAlpha
