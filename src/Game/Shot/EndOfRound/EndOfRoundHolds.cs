@@ -3,8 +3,9 @@ using Engine.Core;
 namespace Game.Shot.EndOfRound;
 
 /// <summary>
-/// Sits beside the end-of-round animator and releases the holds of its trigger states when the object goes: the
-/// blockade registry outlives scenes, so a level left mid-phase would otherwise keep Input held.
+/// Sits beside the end-of-round animator and releases the holds of its trigger states when the object is switched
+/// off or goes (the animator then forgets its states without leaving them): the blockade registry outlives scenes,
+/// so a level left mid-phase would otherwise keep Input held.
 /// </summary>
 public sealed class EndOfRoundHolds : Behaviour
 {
@@ -19,7 +20,11 @@ public sealed class EndOfRoundHolds : Behaviour
         }
     }
 
-    protected override void OnDestroy()
+    protected override void OnDisable() => ReleaseAll();
+
+    protected override void OnDestroy() => ReleaseAll();
+
+    private void ReleaseAll()
     {
         foreach (var trigger in triggers)
         {

@@ -81,10 +81,18 @@ public sealed class EndOfRoundAnimatorTests : IDisposable
         Assert.Equal(expected.Split('|'), rig.Log.Where(l => l.StartsWith("1 ", StringComparison.Ordinal)));
     }
 
+    public enum Interruption
+    {
+        Reset,
+        Deactivate,
+        Destroy,
+    }
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_graph_reset_or_destroyed_mid_phase_lets_go_of_input(bool destroy)
+    [InlineData(Interruption.Reset)]
+    [InlineData(Interruption.Deactivate)]
+    [InlineData(Interruption.Destroy)]
+    public void A_graph_interrupted_mid_phase_lets_go_of_input(Interruption interruption)
     {
         var hold = new EndOfRoundRig.Hold(BlockadeType.EndOfRound);
         EventBus.Current.AddEventHandler<EndOfRoundPhaseEvent>(e =>
@@ -98,15 +106,19 @@ public sealed class EndOfRoundAnimatorTests : IDisposable
         rig.Host.Step(3);
         Assert.True(rig.Registry.InputBlocked);
 
-        if (destroy)
+        switch (interruption)
         {
-            Engine.Core.SceneObject.Destroy(rig.Owner);
-            rig.Host.Step();
-        }
-        else
-        {
-            rig.Animator.SetTrigger(EndOfRoundAnimator.Reset);
-            Assert.Equal([EndOfRoundAnimator.IdleState], rig.StepStates(1));
+            case Interruption.Destroy:
+                Engine.Core.SceneObject.Destroy(rig.Owner);
+                rig.Host.Step();
+                break;
+            case Interruption.Deactivate:
+                rig.Owner.SetActive(false);
+                break;
+            default:
+                rig.Animator.SetTrigger(EndOfRoundAnimator.Reset);
+                Assert.Equal([EndOfRoundAnimator.IdleState], rig.StepStates(1));
+                break;
         }
 
         Assert.False(rig.Registry.InputBlocked);
