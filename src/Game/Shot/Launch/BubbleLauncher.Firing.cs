@@ -53,9 +53,10 @@ public sealed partial class BubbleLauncher
             return;
         }
 
-        foreach (var child in main.Children)
+        var children = main.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.GetComponent<ShooterController>() is { } effect)
+            if (children[i].GetComponent<ShooterController>() is { } effect)
             {
                 effect.CopyUnder(bubble.Transform).Name += SideCopySuffix;
                 break;
