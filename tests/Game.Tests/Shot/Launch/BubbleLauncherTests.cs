@@ -117,6 +117,38 @@ public sealed class BubbleLauncherTests
         Assert.All(copies, copy => Assert.True(copy.IsDestroyed));
     }
 
+    [Theory]
+    [InlineData(3, 10f, true)]
+    [InlineData(3, 20f, false)]
+    [InlineData(2, 10f, false)]
+    public void AskingAgainKeepsTheLinesOnlyWhenCountAndAngleAreUnchanged(int shots, float angle, bool kept)
+    {
+        using var rig = new LaunchRig();
+        rig.Launcher.ModifyAimlines(rig.Config.aimline.extended, 3, 10f);
+        var first = rig.Launcher.otherAimLines[0];
+
+        rig.Launcher.ModifyAimlines(rig.Config.aimline.extended, shots, angle);
+
+        Assert.Equal(shots - 1, rig.Launcher.otherAimLines.Count);
+        Assert.Equal(kept, ReferenceEquals(first, rig.Launcher.otherAimLines[0]));
+    }
+
+    [Fact]
+    public void ExtraBubblesWearACopyOfTheShootersEffect()
+    {
+        using var rig = new LaunchRig();
+        rig.Launcher.ModifyAimlines(rig.Config.aimline.extended, 2, 10f);
+        var shot = rig.Load();
+        var effect = new SceneObject("Sparkle");
+        effect.SetParent(shot, false);
+        effect.AddComponent<Game.Shot.Launch.StandIns.ShooterController>();
+
+        rig.Fire(new Vector2(0f, 5f));
+
+        var extra = rig.Launcher.otherAimLines[0].shooterBubble!;
+        Assert.Equal(["Sparkle_ShooterSide"], extra.Children.Select(c => c.Name));
+    }
+
     [Fact]
     public void ResettingDropsTheExtraLinesAndPutsTheLevelsOwnSettingsBack()
     {
