@@ -1,4 +1,5 @@
 using Game.Board.State;
+using Game.Frame.Config.StandIns;
 
 namespace Game.Board.StandIns;
 
@@ -10,4 +11,7 @@ public abstract class LevelGoal : Observable
 
     /// <summary>Steps needed.</summary>
     public int TargetValue { get; set; }
+
+    /// <summary>The kind of goal.</summary>
+    public virtual GoalType Type => GoalType.RescueBabies;
 }

@@ -20,7 +20,7 @@ public sealed partial class AimLine
     public void SetBaseColor(Color color) => colors[0] = color;
 
     /// <summary>The rainbow colours of the booster section.</summary>
-    public void SetRainbowAimLineColor() => modifiedColors = GlobalState.Instance?.Config?.boosters.rainbowColors;
+    public void SetRainbowAimLineColor() => modifiedColors = GlobalState.ConfigService?.Config?.boosters.rainbowColors;
 
     /// <summary>One colour in place of a shown modifier's colours, unless a colour power-up is active.</summary>
     public void SetRainbowAimLineColor(Color color)

@@ -45,6 +45,9 @@ public sealed partial class AimLine : Behaviour
     /// <summary>The line's world position at the last path computation.</summary>
     public Vector3 FireLocation { get; set; }
 
+    /// <summary>The bubble this line fires, or none; the launcher sets it.</summary>
+    public SceneObject? shooterBubble;
+
     /// <summary>Set when the level's rope goal is created; picks the rope collider scales at initialisation.</summary>
     public bool RopeMode { get; set; }
 

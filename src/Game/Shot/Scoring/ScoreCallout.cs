@@ -1,3 +1,5 @@
+using Engine.Maths;
+
 namespace Game.Shot.Scoring;
 
 /// <summary>The kinds of score callout.</summary>
@@ -12,5 +14,8 @@ public enum ScoreCalloutKind
     PostWinMoves,
 }
 
-/// <summary>A callout shown by the score controller: its kind, the score it shows and the group size it names (0 for none).</summary>
-public readonly record struct ScoreCallout(ScoreCalloutKind Kind, int Score, int ClusterSize = 0);
+/// <summary>
+/// A callout shown by the score controller: its kind, the score it shows, the group size it names (0 for none) and
+/// the world point it belongs to (none: the kind's score container).
+/// </summary>
+public readonly record struct ScoreCallout(ScoreCalloutKind Kind, int Score, int ClusterSize = 0, Vector3? Position = null);

@@ -11,7 +11,8 @@ public sealed partial class ScoreController
     {
         if (!goalComplete)
         {
-            Show(ScoreCalloutKind.Bubble, GetBubbleScore(destroyed.deathType == Board.BubbleDeathType.Cull));
+            Show(ScoreCalloutKind.Bubble, GetBubbleScore(destroyed.deathType == Board.BubbleDeathType.Cull),
+                position: destroyed.bubble.Transform.Position);
         }
     }
 
@@ -26,7 +27,7 @@ public sealed partial class ScoreController
 
         if (increment.bubble is { } bubble)
         {
-            Show(ScoreCalloutKind.Bubble, ScoreTuning.Current.ptsGoal);
+            Show(ScoreCalloutKind.Bubble, ScoreTuning.Current.ptsGoal, position: bubble.SceneObject?.Transform.Position);
             BubbleScoreEventStandIn.Dispatch(bubble, increment.score);
         }
     }

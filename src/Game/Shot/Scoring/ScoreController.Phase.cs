@@ -66,7 +66,7 @@ public sealed partial class ScoreController
         {
             if (popScore > 0 && phase.popped.Count > scoring.minClusterSize)
             {
-                Show(ScoreCalloutKind.Pop, popScore, phase.popped.Count);
+                Show(ScoreCalloutKind.Pop, popScore, phase.popped.Count, phase.popCalculatedPosition / phase.popped.Count);
             }
 
             if (cullScore > 0 && phase.culled.Count <= scoring.minClusterSize)

@@ -111,6 +111,6 @@ public sealed partial class ScoreController : Behaviour
         GlobalState.TransformService?.Unregister(Transform, TransformUsage.GameState);
     }
 
-    private void Show(ScoreCalloutKind kind, double score, int clusterSize = 0) =>
-        CalloutShown?.Invoke(new ScoreCallout(kind, TurnScore.Round(score), clusterSize));
+    private void Show(ScoreCalloutKind kind, double score, int clusterSize = 0, Engine.Maths.Vector3? position = null) =>
+        CalloutShown?.Invoke(new ScoreCallout(kind, TurnScore.Round(score), clusterSize, position));
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Board;
 using Game.Frame.Services;
 
@@ -11,4 +12,12 @@ public interface IPIDService : SharedService
 {
     /// <summary>The index in <paramref name="queue"/> of the type it rates best, or -1 for no suggestion.</summary>
     int GetNextBubble(IReadOnlyList<BubbleType> queue);
+
+    /// <summary>Whether the controller marks its suggested bubble in the launcher row, a debugging aid.</summary>
+    bool ShowPIDDecisionsInGame => false;
+
+    /// <summary>Marks the suggested bubble in the launcher row.</summary>
+    void CreatePIDRepresentation(SceneObject bubble)
+    {
+    }
 }

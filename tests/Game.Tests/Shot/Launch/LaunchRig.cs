@@ -1,0 +1,114 @@
+using Engine.Core;
+using Engine.Maths;
+using Game.Board;
+using Game.Board.Blockades;
+using Game.Board.Definitions;
+using Game.Board.Events;
+using Game.Board.Transforms;
+using Game.Frame.Config;
+using Game.Frame.Events;
+using Game.Frame.Services;
+using Game.Frame.Sound;
+using Game.Shot.Aim;
+using Game.Shot.Launch;
+using TestSupport;
+
+namespace Game.Tests.Shot.Launch;
+
+/// <summary>
+/// A headless level at 60 frames a second with a spawned launcher character, the launch bubble following its
+/// paw, an aim line there on an aiming panel, and a started launcher; it logs firings, releases and launch
+/// sounds, each stamped with its frame.
+/// </summary>
+internal sealed class LaunchRig : IDisposable
+{
+    public const float FrameDelta = 1f / 60f;
+    public const float LaunchSpeed = 10f;
+
+    public LaunchRig(bool withCharacter = true)
+    {
+        var services = ServiceRepository.Instance;
+        services.SetInstance<BlockadeService>(Blockades);
+        services.SetInstance<TransformService>(Transforms);
+        var config = new ConfigRetriever();
+        config.RegisterBaseConfig(Config);
+        services.SetInstance<ConfigService>(config);
+        Config.aimline = new AimlineConfig
+        {
+            length = 12f,
+            maxAngle = 80f,
+            launchSpeed = LaunchSpeed,
+            normal = new AimLine.Settings(1, 3f),
+            extended = new AimLine.Settings(3, 14f),
+        };
+        Config.bubbles = new BubbleConfig { size = 1f, shotColliderScale = 0.4f, wallColliderScale = 0.9f };
+        Config.input = new InputConfig { aimFlipThreshold = 0.3f, aimUnflipThreshold = -0.3f };
+        Config.boosters.rainbowColors = [Color.Red, Color.Green, Color.Blue];
+
+        LaunchBubble = new SceneObject("LaunchBubble");
+        Transforms.Register(LaunchBubble.Transform, TransformUsage.LaunchBubble);
+        Panel = new SceneObject("Panel").AddComponent<AimLineEventTrigger>();
+        Transforms.Register(Panel.Transform, TransformUsage.AimLineEventTrigger);
+        Line = new SceneObject("AimLine").AddComponent<AimLine>();
+        Line.Initialize(Config.aimline, Config.bubbles);
+        Line.EventTrigger = Panel;
+        if (withCharacter)
+        {
+            Spawner = new SceneObject("Spawner").AddComponent<CharacterSpawner>();
+        }
+
+        Launcher = new SceneObject("Launcher").AddComponent<BubbleLauncher>();
+        Launcher.defaultLaunchSound = new SoundDefinition { Name = "launch" };
+        var bus = EventBus.Current;
+        bus.AddEventHandler<BubbleFiringEvent>(e => Log.Add($"{Frame} firing {e.bubble.Name}"));
+        bus.AddEventHandler<BubbleFiredEvent>(e => Log.Add($"{Frame} fired {e.bubble.Name}, input held {Blockades.InputBlocked}"));
+        bus.AddEventHandler<PlaySoundEvent>(e => Log.Add($"{Frame} sound {e.definition?.Name}"));
+        Host.Step(2);
+
+        // The line sits where the bubble waits, so aim points and shot directions share an origin.
+        Line.Transform.Position = LaunchBubble.Transform.Position;
+    }
+
+    public HeadlessHost Host { get; } = new(FrameDelta);
+
+    public BlockadeRegistry Blockades { get; } = new();
+
+    public TransformRegistry Transforms { get; } = new();
+
+    public GameConfig Config { get; } = new();
+
+    public SceneObject LaunchBubble { get; }
+
+    public AimLineEventTrigger Panel { get; }
+
+    public AimLine Line { get; }
+
+    public CharacterSpawner? Spawner { get; }
+
+    public BubbleLauncher Launcher { get; }
+
+    public List<string> Log { get; } = [];
+
+    public int Frame => Host.Runtime.Clock.FrameCount;
+
+    /// <summary>Puts a new bubble of the type into the launcher.</summary>
+    public SceneObject Load(BubbleType type = BubbleType.Red, string name = "Shot")
+    {
+        var bubble = BubbleFactory.GetFactory()!.CreateByType(type)!;
+        bubble.Name = name;
+        bubble.SetParent(LaunchBubble, false);
+        bubble.Layer = (int)Layers.Shooter;
+        SetShooterBubbleEvent.Dispatch(bubble);
+        return bubble;
+    }
+
+    /// <summary>Aims every line at a point the given offset from the launcher and releases.</summary>
+    public void Fire(Vector2 offset)
+    {
+        var origin = LaunchBubble.Transform.Position;
+        Panel.FakeDrag(new Vector3(origin.X + offset.X, origin.Y + offset.Y, 0f));
+        Panel.DoFire();
+    }
+
+    public void Dispose() => Host.Dispose();
+}

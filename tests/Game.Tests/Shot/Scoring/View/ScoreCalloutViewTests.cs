@@ -1,0 +1,123 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Game.Board;
+using Game.Board.Events;
+using Game.Board.StandIns;
+using Game.Board.Transforms;
+using Game.Frame.Services;
+using Game.Shot.Scoring;
+using Game.Shot.Scoring.View;
+
+namespace Game.Tests.Shot.Scoring.View;
+
+public sealed class ScoreCalloutViewTests : ScoringFixture
+{
+    private readonly TransformRegistry transforms = new();
+    private readonly ScoreCalloutView view;
+
+    public ScoreCalloutViewTests()
+    {
+        ServiceRepository.Instance.SetInstance<TransformService>(transforms);
+        var camera = new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>();
+        camera.OrthographicSize = 8f;
+        view = new SceneObject("Callouts").AddComponent<ScoreCalloutView>();
+        view.scoreController = Controller;
+        Host.Step();
+    }
+
+    [Fact]
+    public void A_bubble_callout_rises_from_its_bubble_fades_and_goes_back_to_the_pool()
+    {
+        var bubble = new SceneObject("Bubble");
+        bubble.Transform.Position = new Vector3(2f, 3f, 0f);
+        Game.Frame.Events.EventBus.Current.Dispatch(new BubbleDestroyedEvent(10, bubble, BubbleDeathType.Pop));
+
+        var text = LiveTexts().Single();
+        Assert.Equal("+10", text.Text);
+        Assert.Equal(new Vector3(2f, 3f, 0f), text.Transform.Position);
+
+        Host.Step(10); // half a second
+        Assert.Equal(2f, text.Transform.Position.X);
+        Assert.InRange(text.Transform.Position.Y, 3.5f, 3f + view.riseDistance);
+        Assert.Equal(1f, text.Color.A, 3);
+        Host.Step(5);
+        Assert.InRange(text.Color.A, 0.01f, 0.99f);
+
+        Host.Step(6);
+        Assert.Empty(LiveTexts());
+        Assert.Equal(0, view.ActiveCount);
+        Assert.Equal(view.prefill, view.PooledCount);
+    }
+
+    [Theory]
+    [InlineData(ScoreCalloutKind.Cull, TransformUsage.ScoreCullContainer)]
+    [InlineData(ScoreCalloutKind.PostWinCull, TransformUsage.ScoreCullContainer)]
+    [InlineData(ScoreCalloutKind.PowerupUse, TransformUsage.ScoreContainer)]
+    [InlineData(ScoreCalloutKind.PostWinMoves, TransformUsage.ScoreContainer)]
+    public void A_callout_without_a_point_shows_at_its_kind_container(ScoreCalloutKind kind, TransformUsage usage)
+    {
+        var container = new SceneObject(usage.ToString());
+        container.Transform.Position = new Vector3(-3f, 5f, 0f);
+        transforms.Register(container.Transform, usage);
+
+        view.Show(new ScoreCallout(kind, 40));
+
+        Assert.Equal(new Vector3(-3f, 5f, 0f), LiveTexts().Single().Transform.Position);
+    }
+
+    [Fact]
+    public void The_pool_grows_only_past_its_size_and_callouts_of_nothing_are_not_shown()
+    {
+        view.Show(new ScoreCallout(ScoreCalloutKind.Goal, 0));
+        Assert.Equal(0, view.ActiveCount);
+
+        for (var i = 0; i < view.prefill + 2; i++)
+        {
+            view.Show(new ScoreCallout(ScoreCalloutKind.Bubble, 10, 0, Vector3.Zero));
+        }
+
+        Assert.Equal(view.prefill + 2, view.ActiveCount);
+        Assert.Equal(view.prefill + 2, view.PooledCount);
+        Host.Step(21);
+        view.Show(new ScoreCallout(ScoreCalloutKind.Pop, 120, 8, Vector3.Zero));
+        Assert.Equal(view.prefill + 2, view.PooledCount);
+        Assert.Equal("+120\n8 popped", LiveTexts().Single().Text);
+    }
+
+    [Fact]
+    public void Frames_with_callouts_on_screen_allocate_nothing()
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            view.Show(new ScoreCallout(ScoreCalloutKind.Bubble, 10 * i + 10, 0, new Vector3(i - 2f, 0f, 0f)));
+        }
+
+        Host.Backend.RecordDrawCommands = true;
+        Host.Step(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(10);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(5, view.ActiveCount);
+        Assert.Contains(Host.Backend.LastFrame, c => c.Text == "+50");
+    }
+
+    [Fact]
+    public void Without_a_controller_set_it_finds_the_one_registered_as_the_game_state()
+    {
+        var other = new SceneObject("Callouts 2").AddComponent<ScoreCalloutView>();
+        Host.Step();
+        transforms.Register(Controller.Transform, TransformUsage.GameState);
+        Host.Step();
+
+        Game.Frame.Events.EventBus.Current.Dispatch(new PowerUpAppliedEvent(PowerUpType.Red));
+
+        Assert.Equal(1, other.ActiveCount);
+        Assert.Equal(1, view.ActiveCount);
+    }
+
+    private List<TextMesh> LiveTexts() =>
+        [.. view.SceneObject.Children.Select(c => c.GetComponent<TextMesh>()!).Where(t => t.SceneObject.ActiveSelf)];
+}
