@@ -12,18 +12,13 @@ namespace Game.Scenes.Level;
 // The launcher end of the scene: the launch point and its slots, the aim line and its view, the aiming panel.
 public static partial class LevelScene
 {
-    /// <summary>
-    /// The launcher at the launch point: the launch slot (the loaded bubble, also the aim's origin), the
-    /// character's place beside it and the queue's display slots.
-    /// </summary>
+    /// <summary>The launcher at the launch point: the launch slot (the loaded bubble, also the aim's origin) and the queue's display slots.</summary>
     public static SceneObject Launcher(SceneObject root, float orthographicSize)
     {
         var launcher = Child(root, "Launcher", LevelLayout.LaunchPoint(orthographicSize));
         var slot = Child(launcher, "LaunchBubble", LevelLayout.LaunchPoint(orthographicSize));
         Registered(slot, TransformUsage.LaunchBubble);
         Registered(slot, TransformUsage.ShooterBubble);
-        var spawner = Child(launcher, "CharacterSpawner", LevelLayout.LaunchPoint(orthographicSize) + new Vector2(1.3f, -0.4f));
-        Registered(spawner, TransformUsage.CharacterSpawner);
         for (var i = 1; i < 4; i++)
         {
             Child(launcher, "QueueSlot" + i, LevelLayout.QueueSlot(orthographicSize, i));
@@ -50,10 +45,9 @@ public static partial class LevelScene
     }
 
     /// <summary>A transparent screen panel over the play field above the launcher: pressing, dragging and lifting on it aims and fires.</summary>
-    public static AimLineEventTrigger AimingPanel(Camera camera, float orthographicSize, AimLine line)
+    public static AimLineEventTrigger AimingPanel(SceneObject canvas, Camera camera, float orthographicSize, AimLine line)
     {
         ArgumentNullException.ThrowIfNull(line);
-        var canvas = new SceneObject("LevelCanvas", isUi: true).AddComponent<Canvas>().SceneObject;
         var launchY = LevelLayout.LaunchPoint(orthographicSize).Y;
         var bottom = (orthographicSize - launchY) / (2f * orthographicSize);
         var panel = SplashLayout.Element(canvas, "AimingPanel", 0f, 0f, 1f, bottom);

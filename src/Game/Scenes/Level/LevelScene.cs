@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
 using Game.Board.Levels;
 using Game.Board.Loading;
 using Game.Board.Transforms;
@@ -14,8 +15,8 @@ namespace Game.Scenes.Level;
 
 /// <summary>
 /// The level scene: the level root with its loader and counters, the camera fitted to the board, the walls, the
-/// launcher with its aim line and aiming panel, the reaction scheduler, the turn scoring, the camera pans, the
-/// active game area and a small HUD. Each piece is one builder so later components slot in beside it.
+/// launcher with its character, aim line, aiming panel and visible queue, the reaction scheduler, the turn scoring
+/// and its callouts, the end of the round, the camera pans, the active game area and a small HUD. Each piece is one builder so later components slot in beside it.
 /// </summary>
 public static partial class LevelScene
 {
@@ -38,9 +39,14 @@ public static partial class LevelScene
         Walls(root);
         var launcher = Launcher(root, size);
         var aim = AimLineAt(launcher);
-        AimingPanel(camera, size, aim);
+        var canvas = new SceneObject("LevelCanvas", isUi: true).AddComponent<Canvas>().SceneObject;
+        AimingPanel(canvas, camera, size, aim);
+        Thrower(launcher);
+        var dispenser = Dispenser(launcher, launcher.FindChild("LaunchBubble")!);
+        QueueButton(canvas, camera, LevelLayout.QueueSlot(size, 1), dispenser);
         Reactions(root);
-        Scoring(root);
+        Callouts(Scoring(root));
+        EndOfRound(root);
         CameraPans(root, view, size);
         ActiveArea(root, size);
         Hud(root, size);

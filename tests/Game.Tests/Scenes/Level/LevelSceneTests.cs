@@ -8,6 +8,9 @@ using Game.Scenes;
 using Game.Shot.Aim;
 using Game.Shot.Aim.View;
 using Game.Shot.Camera;
+using Game.Shot.Dispenser;
+using Game.Shot.EndOfRound.StandIns;
+using Game.Shot.Launch;
 using Game.Shot.Reactions;
 using Game.Shot.Scoring;
 
@@ -27,6 +30,11 @@ public sealed class LevelSceneTests
         Assert.All(loader.MapCells, cell => Assert.Equal((int)Layers.SceneObjects, cell.model!.SceneObject!.Layer));
         Assert.NotNull(AimLine.Instance);
         Assert.NotNull(scene.Find("Level/Launcher/AimLine").GetComponent<AimLineView>());
+        var dispenser = scene.Find("Level/Launcher/Dispenser").GetComponent<BubbleDispenser>()!;
+        Assert.Equal(2, dispenser.NextBubbles.Count(b => b is not null));
+        Assert.Same(dispenser.NextBubbles[0], AimLine.Instance!.shooterBubble);
+        Assert.NotNull(scene.Find("Level/Launcher/CharacterSpawner").GetComponent<CharacterSpawner>()!.CharacterInstance);
+        Assert.NotNull(scene.Find("Level/EndOfRound").GetComponent<EndOfLevel>());
         Assert.NotNull(scene.Find("Level/Reactions").GetComponent<ReactionLogic>());
         Assert.NotNull(scene.Find("Level/Scoring").GetComponent<ScoreController>());
         Assert.NotNull(scene.Find("Level/MoveCameraDown").GetComponent<MoveCameraDown>());
