@@ -43,9 +43,6 @@ public sealed partial class BubbleSnap : SnapToGrid, Blockade, ICollisionEnter2D
     /// <summary>The shot's velocity when the behaviour started.</summary>
     public Vector2 LaunchVelocity => launchVelocity;
 
-    /// <summary>Whether the snap-and-match routine runs.</summary>
-    public bool IsSnapping => snapRoutine is not null;
-
     /// <summary>The shot's node on the board.</summary>
     private Bubble? Model => attachments?.Model ?? BubbleModelBehaviour.ModelOf(SceneObject);
 

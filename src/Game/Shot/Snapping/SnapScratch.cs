@@ -19,7 +19,6 @@ internal sealed class SnapScratch
     public readonly List<float> Distances = new(MaxColliders * 6);
     public readonly List<Vector2> FindHome = new(64);
     public readonly List<Vector2> Centers = new(MaxColliders);
-    public readonly List<Vector2> Blockers = new(MaxColliders);
 
     public static SnapScratch Of(EngineRuntime runtime) => runtime.GetFeature(static _ => new SnapScratch());
 }
