@@ -3,8 +3,8 @@ using Engine.Maths;
 using Engine.Physics;
 using Game.Board.Events;
 using Game.Board.Grid;
-using Game.Board.Objects.StandIns;
 using Game.Frame.Events;
+using Game.Shot.Snapping;
 
 namespace Game.Board.Objects;
 
@@ -66,10 +66,7 @@ public class BreakOnDeactivate : Behaviour
         var velocity = SceneObject.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero;
         Transform.Position = ValidGridCell(Transform.Position, velocity, Time.DeltaTime, GridMetrics.Current);
         node.Active = true;
-        foreach (var component in SceneObject.Components)
-        {
-            (component as ISnapCompletionStandIn)?.CompleteSnap();
-        }
+        SceneObject.GetComponent<BubbleSnap>()?.CompleteSnap();
 
         Unsubscribe();
         SceneObject.Destroy(this);

@@ -3,7 +3,8 @@ using Engine.Maths;
 using Game.Board.Events;
 using Game.Board.Grid;
 using Game.Board.Objects;
-using Game.Board.Objects.StandIns;
+using Game.Frame.Events;
+using Game.Shot.Snapping;
 
 namespace Game.Tests.Board.Objects;
 
@@ -32,8 +33,9 @@ public sealed class BreakOnDeactivateTests
         var model = rig.Make<BubbleDeath>("Shot", build: o =>
         {
             o.AddComponent<BreakOnDeactivate>();
-            o.AddComponent<SnapRecorder>();
+            o.AddComponent<BubbleSnap>();
         });
+        var settled = CountSettled(model.SceneObject!);
         var shot = model.SceneObject!;
         shot.Transform.Position = new Vector3(0.3f, -0.2f, 0f);
         rig.Host.Step();
@@ -42,8 +44,9 @@ public sealed class BreakOnDeactivateTests
         rig.Host.Step();
 
         Assert.True(model.Active);
-        Assert.Equal(1, shot.GetComponent<SnapRecorder>()!.Snaps);
+        Assert.Single(settled);
         Assert.Null(shot.GetComponent<BreakOnDeactivate>());
+        Assert.Null(shot.GetComponent<BubbleSnap>());
         Assert.Equal(BreakOnDeactivate.ValidGridCell(new Vector3(0.3f, -0.2f, 0f), default, 0f, GridMetrics.Current), shot.Transform.Position);
     }
 
@@ -54,8 +57,9 @@ public sealed class BreakOnDeactivateTests
         var model = rig.Make<BubbleDeath>("Shot", build: o =>
         {
             o.AddComponent<BreakOnDeactivate>();
-            o.AddComponent<SnapRecorder>();
+            o.AddComponent<BubbleSnap>();
         });
+        var settled = CountSettled(model.SceneObject!);
         rig.Host.Step();
 
         BubbleSettledEvent.Dispatch(model.SceneObject!);
@@ -63,14 +67,21 @@ public sealed class BreakOnDeactivateTests
         rig.Host.Step();
 
         Assert.False(model.Active);
-        Assert.Equal(0, model.SceneObject!.GetComponent<SnapRecorder>()!.Snaps);
+        Assert.Single(settled);
+        Assert.NotNull(model.SceneObject!.GetComponent<BubbleSnap>());
         Assert.NotNull(model.SceneObject.GetComponent<BreakOnDeactivate>());
     }
 
-    private sealed class SnapRecorder : Component, ISnapCompletionStandIn
+    private static List<SceneObject?> CountSettled(SceneObject shot)
     {
-        public int Snaps { get; private set; }
-
-        public void CompleteSnap() => Snaps++;
+        var settled = new List<SceneObject?>();
+        EventBus.Current.AddEventHandler<BubbleSettledEvent>(e =>
+        {
+            if (e.shooter == shot)
+            {
+                settled.Add(e.shooter);
+            }
+        });
+        return settled;
     }
 }

@@ -28,9 +28,9 @@ public sealed class BubbleLauncherTests
 
         // The throw starts on the next frame's animator step, then needs its release time to reach the event.
         Assert.Equal(fireFrame + 1 + (int)MathF.Round(LauncherCharacterAnimator.ReleaseTime / LaunchRig.FrameDelta), release);
-        // The release is announced while input is still held, and freed right after.
+        // The release is announced while input is still held; the launcher then lets go and the flying shot holds it.
         Assert.Equal([$"{fireFrame} firing Shot", $"{release} fired Shot, input held True", $"{release} sound launch"], rig.Log);
-        Assert.False(rig.Blockades.InputBlocked);
+        Assert.DoesNotContain(rig.Launcher, rig.Blockades.Blockades);
         Assert.Null(shot.Transform.Parent);
         var body = shot.GetComponent<Rigidbody2D>()!;
         Assert.False(body.IsKinematic);
@@ -55,7 +55,7 @@ public sealed class BubbleLauncherTests
 
         Assert.Single(rig.Log, line => line.Contains("firing", StringComparison.Ordinal));
         Assert.Single(rig.Log, line => line.Contains("fired", StringComparison.Ordinal));
-        Assert.False(rig.Blockades.InputBlocked);
+        Assert.DoesNotContain(rig.Launcher, rig.Blockades.Blockades);
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public sealed class BubbleLauncherTests
         rig.Fire(new Vector2(0f, 5f));
 
         Assert.False(rig.Launcher.IsPreparing);
-        Assert.False(rig.Blockades.InputBlocked);
+        Assert.DoesNotContain(rig.Launcher, rig.Blockades.Blockades);
         Assert.Contains(rig.Log, line => line.Contains("fired Shot", StringComparison.Ordinal));
     }
 
@@ -214,7 +214,7 @@ public sealed class BubbleLauncherTests
         rig.Fire(new Vector2(0f, 5f));
         rig.Host.Step((int)(BubbleLauncher.ReleaseTimeout / LaunchRig.FrameDelta) - 2);
         Assert.True(rig.Blockades.InputBlocked);
-        rig.Host.StepUntil(() => !rig.Blockades.InputBlocked, 10, "the launcher's own release");
+        rig.Host.StepUntil(() => !rig.Blockades.Blockades.Contains(rig.Launcher), 10, "the launcher's own release");
 
         Assert.Contains(rig.Host.Errors, e => e.Contains("never reached its release", StringComparison.Ordinal));
         Assert.Contains(rig.Log, line => line.Contains("fired Shot", StringComparison.Ordinal));

@@ -1,0 +1,57 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Maths;
+using Game.Board.Events;
+using Game.Frame.Events;
+
+namespace Game.Shot.Snapping;
+
+/// <summary>Rides on each fired bubble with its trail effect on, and comes off when the shot starts settling.</summary>
+public sealed class ShooterTrail : Behaviour
+{
+    /// <summary>The trail effect; set in the scene.</summary>
+    public TemplateAsset? trailTemplate;
+
+    private SceneObject? trail;
+    private bool subscribed;
+
+    public SceneObject? Trail => trail;
+
+    protected override void Start()
+    {
+        if (trailTemplate is not null)
+        {
+            trail = trailTemplate.Instantiate(Transform);
+            trail.Transform.LocalPosition = Vector3.Zero;
+        }
+
+        var bus = EventBus.Current;
+        bus.AddEventHandler<BubbleFiredEvent>(OnBubbleFired);
+        bus.AddEventHandler<BubbleSettlingEvent>(OnBubbleSettling);
+        subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed)
+        {
+            var bus = EventBus.Of(Runtime);
+            bus.RemoveEventHandler<BubbleFiredEvent>(OnBubbleFired);
+            bus.RemoveEventHandler<BubbleSettlingEvent>(OnBubbleSettling);
+            subscribed = false;
+        }
+    }
+
+    private void OnBubbleFired(BubbleFiredEvent fired)
+    {
+        Transform.SetParent(fired.bubble.Transform, false);
+        Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        trail?.SetActive(true);
+    }
+
+    private void OnBubbleSettling()
+    {
+        Transform.SetParent(null, true);
+        trail?.SetActive(false);
+    }
+}
