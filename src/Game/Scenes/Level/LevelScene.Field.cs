@@ -5,10 +5,12 @@ using Engine.Rendering;
 using Game.Board.Area;
 using Game.Shot.Aim;
 using Game.Shot.Camera;
+using Game.Shot.Snapping;
 
 namespace Game.Scenes.Level;
 
-// The play field around the board: background, side walls, the two camera pans and the active game area.
+// The play field around the board: background, side walls and the shots' layers, the two camera pans and the
+// active game area.
 public static partial class LevelScene
 {
     /// <summary>A flat backdrop scaled to the camera's view when it starts.</summary>
@@ -25,6 +27,9 @@ public static partial class LevelScene
 
     /// <summary>Two walls whose inner faces lie on the board's edges, tagged and layered as the shot and the aim line expect.</summary>
     public static (BoxCollider2D Left, BoxCollider2D Right) Walls(SceneObject root) => (Wall(root, -1f), Wall(root, 1f));
+
+    /// <summary>The layer matrix of flying shots, set for the engine the scene is built in.</summary>
+    public static void ShotLayers() => ShotPhysics.Configure(EngineRuntime.Current);
 
     /// <summary>
     /// The down pan's box lies just above the view, so it only lowers a board that reaches above the top; the up
@@ -62,6 +67,7 @@ public static partial class LevelScene
         o.Layer = (int)Layers.Walls;
         var box = o.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(LevelLayout.WallThickness, LevelLayout.WallHeight);
+        ShotPhysics.MakeWall(box);
         return box;
     }
 

@@ -37,6 +37,7 @@ public static partial class LevelScene
         var view = GameView(root);
         level.levelLoader = Board(view);
         Walls(root);
+        ShotLayers();
         var launcher = Launcher(root, size);
         var aim = AimLineAt(launcher);
         var canvas = new SceneObject("LevelCanvas", isUi: true).AddComponent<Canvas>().SceneObject;
