@@ -40,4 +40,58 @@ public sealed class LevelTurnTests
         Assert.Equal(24, LevelRoot.levelState.remainingBubbles);
         Assert.Empty(scene.Host.Errors);
     }
+
+    [Fact]
+    public void Rounds_follow_one_another_shot_after_shot()
+    {
+        using var scene = new LevelSceneFixture();
+        scene.Host.Step(3);
+        var line = AimLine.Instance!;
+        float[] aims = [60f, 140f, 270f, 400f, 480f, 330f];
+
+        foreach (var x in aims)
+        {
+            var shot = line.shooterBubble;
+            Fire(scene, new Vector2(x, 350f));
+            scene.Host.StepUntil(() => line.shooterBubble is { } next && next != shot && !GlobalState.Blockade!.InputBlocked, 900, $"the round after the shot at {x}");
+        }
+
+        Assert.Equal(25 - aims.Length, LevelRoot.levelState.remainingBubbles);
+        Assert.Equal($"{25 - aims.Length}", scene.Find("Level/ShotsText").GetComponent<Engine.Rendering.TextMesh>()!.Text);
+        Assert.Empty(scene.Host.Errors);
+    }
+
+    [Fact]
+    public void A_tap_on_the_queue_swaps_the_next_bubble_into_the_launcher()
+    {
+        using var scene = new LevelSceneFixture();
+        scene.Host.Step(3);
+        var line = AimLine.Instance!;
+        var (loaded, next) = (line.shooterBubble, scene.Find("Level/Launcher/Dispenser").GetComponent<Game.Shot.Dispenser.BubbleDispenser>()!.NextBubbles[1]);
+        var camera = LevelRoot.MainCamera!;
+        var slot = camera.WorldToScreenPoint(scene.Find("Level/Launcher/QueueSlot1").Transform.Position);
+        var swaps = 0;
+        EventBus.Of(scene.Host.Runtime).AddEventHandler<SwapBubblesEvent>(() => swaps++);
+
+        scene.Host.Backend.QueueTouch(new Vector2(slot.X, slot.Y), TouchPhase.Began);
+        scene.Host.Step();
+        scene.Host.Backend.QueueTouch(new Vector2(slot.X, slot.Y), TouchPhase.Ended);
+        scene.Host.Step(20);
+
+        Assert.Equal(1, swaps);
+        Assert.Same(next, line.shooterBubble);
+        Assert.NotSame(loaded, line.shooterBubble);
+        Assert.Empty(scene.Host.Errors);
+    }
+
+    private static void Fire(LevelSceneFixture scene, Vector2 at)
+    {
+        var backend = scene.Host.Backend;
+        backend.QueueTouch(new Vector2(270f, 500f), TouchPhase.Began);
+        scene.Host.Step();
+        backend.QueueTouch(at, TouchPhase.Moved);
+        scene.Host.Step();
+        backend.QueueTouch(at, TouchPhase.Ended);
+        scene.Host.Step();
+    }
 }
