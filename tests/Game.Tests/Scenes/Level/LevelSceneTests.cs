@@ -1,6 +1,7 @@
 using Engine.Backends;
 using Engine.Maths;
 using Engine.Physics;
+using Game.Board.Definitions;
 using Game.Board.Loading;
 using Game.Board.Transforms;
 using Game.Frame.Root;
@@ -60,13 +61,14 @@ public sealed class LevelSceneTests
     }
 
     [Fact]
-    public void The_aim_line_is_drawn_as_dots_in_its_colour_only_while_aiming()
+    public void The_aim_line_takes_the_loaded_bubble_colour_and_is_drawn_as_dots_only_while_aiming()
     {
         using var scene = new LevelSceneFixture();
         scene.Host.Backend.RecordDrawCommands = true;
         scene.Host.Step(3);
         var line = AimLine.Instance!;
         var view = line.GetComponent<AimLineView>()!;
+        Assert.Equal(BubbleFactory.GetModel(line.shooterBubble!)!.Definition.BaseColor, line.Palette[0]);
         var colour = new Color(1f, 0f, 1f, 1f);
         line.SetBaseColor(colour);
         line.OnMoveTarget((Vector2)line.Transform.Position + new Vector2(1f, 6f));
