@@ -11,6 +11,10 @@ namespace Game.Tests.Scenes.Level;
 
 public sealed class LevelTurnTests
 {
+    // Blue shots only; the board is three bubbles hanging from the ceiling around the middle, or spread apart.
+    private const string Together = "[{\"type\":0,\"x\":4,\"y\":0},{\"type\":0,\"x\":5,\"y\":0},{\"type\":0,\"x\":6,\"y\":0}]";
+    private const string Apart = "[{\"type\":2,\"x\":0,\"y\":0},{\"type\":2,\"x\":5,\"y\":0},{\"type\":2,\"x\":10,\"y\":0}]";
+
     [Theory]
     [InlineData(200f, 300f)]
     [InlineData(20f, 560f)]
@@ -82,6 +86,25 @@ public sealed class LevelTurnTests
         Assert.Same(next, line.shooterBubble);
         Assert.NotSame(loaded, line.shooterBubble);
         Assert.Empty(scene.Host.Errors);
+    }
+
+    [Theory]
+    [InlineData(Together, 5, LevelResult.Win, 4)]
+    [InlineData(Apart, 1, LevelResult.Lose, 0)]
+    public void A_round_that_clears_the_board_wins_and_one_that_uses_the_last_shot_loses(string bubbles, int shots, LevelResult result, int left)
+    {
+        var text = "{\"shotCount\":" + shots + ",\"puzzles\":[{\"bubbles\":" + bubbles
+            + ",\"queue\":{\"buckets\":[],\"reserve\":{\"length\":1,\"counts\":[1,0,0,0,0,0]},\"extras\":{\"length\":1,\"counts\":[0,0,0,0,0,0]}}}]}";
+        using var scene = new LevelSceneFixture(text, levelNumber: 3);
+        scene.Host.Step(3);
+        var ended = new List<(int Number, LevelResult Result)>();
+        EventBus.Of(scene.Host.Runtime).AddEventHandler<LevelCompleteEvent>(e => ended.Add((e.number, e.Result)));
+
+        Fire(scene, new Vector2(270f, 300f));
+        scene.Host.StepUntil(() => ended.Count > 0, 900, "the end of the level");
+
+        Assert.Equal((3, result), Assert.Single(ended));
+        Assert.Equal(left, LevelRoot.levelState.remainingBubbles);
     }
 
     private static void Fire(LevelSceneFixture scene, Vector2 at)
