@@ -4,7 +4,10 @@ using Engine.Maths;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Scenes.Level;
 using Game.Shot.Aim;
+using Game.Tests.Frame.Splash;
+using TestSupport;
 using LevelRoot = Game.Frame.StandIns.Level;
 
 namespace Game.Tests.Scenes.Level;
@@ -107,14 +110,36 @@ public sealed class LevelTurnTests
         Assert.Equal(left, LevelRoot.levelState.remainingBubbles);
     }
 
-    private static void Fire(LevelSceneFixture scene, Vector2 at)
+    [Fact]
+    public void From_the_splash_play_leads_into_level_one_where_a_shot_completes_its_round()
     {
-        var backend = scene.Host.Backend;
+        using var splash = new SplashFixture(utcOffsetHours: 9);
+        splash.StepUntilSettled();
+        splash.Loader.button!.Press();
+        var host = splash.Host;
+        host.StepUntil(() => host.Runtime.Scenes.ActiveScene.Path == LevelScene.Path && !splash.Scenes.IsChangingScenes, 200, "level one");
+        host.StepUntil(() => AimLine.Instance?.shooterBubble is not null && !GlobalState.Blockade!.InputBlocked, 50, "the first bubble");
+        var line = AimLine.Instance!;
+        var shot = line.shooterBubble;
+
+        Fire(host, new Vector2(330f, 350f));
+        host.StepUntil(() => line.shooterBubble is { } next && next != shot && !GlobalState.Blockade!.InputBlocked, 300, "the next round");
+
+        Assert.Same(LevelRoot.Instance, GlobalState.Level);
+        Assert.Equal(24, LevelRoot.levelState.remainingBubbles);
+        Assert.Empty(host.Errors);
+    }
+
+    private static void Fire(LevelSceneFixture scene, Vector2 at) => Fire(scene.Host, at);
+
+    private static void Fire(HeadlessHost host, Vector2 at)
+    {
+        var backend = host.Backend;
         backend.QueueTouch(new Vector2(270f, 500f), TouchPhase.Began);
-        scene.Host.Step();
+        host.Step();
         backend.QueueTouch(at, TouchPhase.Moved);
-        scene.Host.Step();
+        host.Step();
         backend.QueueTouch(at, TouchPhase.Ended);
-        scene.Host.Step();
+        host.Step();
     }
 }
