@@ -85,6 +85,31 @@ public sealed class LevelSceneTests
         Assert.Equal((0, 0), (view.DotsDrawn, Dots(scene, colour)));
     }
 
+    [Fact]
+    public void Drawing_the_aim_line_allocates_nothing_once_warm()
+    {
+        using var scene = new LevelSceneFixture();
+        scene.Host.Step(3);
+        var line = AimLine.Instance!;
+        var view = line.GetComponent<AimLineView>()!;
+        line.OnMoveTarget((Vector2)line.Transform.Position + new Vector2(-3f, 6f));
+        StartAimingEvent.Dispatch();
+        var camera = Game.Frame.StandIns.Level.MainCamera!;
+        var commands = new DrawList();
+        view.Render(camera, commands);
+        commands.Clear();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            view.Render(camera, commands);
+            commands.Clear();
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(view.DotsDrawn > 10);
+    }
+
     [Theory]
     [InlineData("{\"shotCount\":", 1, "Level 1 cannot be played")]
     [InlineData("", 999, "Level 999 cannot be played: there is no level text.")]
