@@ -2,6 +2,9 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Board;
 using Game.Board.Definitions;
+using Game.Board.Levels;
+using Game.Board.Modifiers;
+using Game.Board.Puzzles;
 using TestSupport;
 
 namespace Game.Tests.Board;
@@ -48,12 +51,12 @@ public sealed class DefinitionsTests
     }
 
     [Fact]
-    public void CellsOfferTheirModifierListToEveryModifier()
+    public void CellsOfferTheirModifierRecordsToTheModifierOfTheirKind()
     {
         using var host = new HeadlessHost();
         var factory = BubbleFactory.GetFactory()!;
         var bare = new BubbleData(1, 1, BubbleType.Red);
-        var listed = new BubbleData(2, 1, BubbleType.Red) { modifiers = [] };
+        var listed = new BubbleData(2, 1, BubbleType.Red) { modifiers = [new BubbleData.ModifierData { type = BubbleModifierType.Fossil }] };
 
         factory.Create(bare);
         factory.ApplyBubbleModifiers(bare);
@@ -70,7 +73,7 @@ public sealed class DefinitionsTests
     {
         using var host = new HeadlessHost();
         var factory = BubbleFactory.GetFactory()!;
-        var configuration = new object();
+        var configuration = new PuzzleConfiguration(new PuzzleData(), new System.Random(1), dispatchIfWinningRoll: false);
 
         factory.Configuration = configuration;
         var first = Recording(factory);
@@ -157,7 +160,11 @@ public sealed class RecordingModifier : BubbleModifier
 
     public override BubbleModifierType ModifierType => BubbleModifierType.Fossil;
 
-    public override void ApplyDataModifications(BubbleData cell) => Offered.Add($"data ({cell.X}, {cell.Y})");
+    protected override void ModifyBubbleData(BubbleData cell, BubbleData.ModifierData record) => Offered.Add($"data ({cell.X}, {cell.Y})");
 
-    public override void ApplySceneObjectModifications(BubbleData cell, SceneObject instance) => Offered.Add($"object ({cell.X}, {cell.Y})");
+    protected override void ModifySceneObject(SceneObject target, BubbleData.ModifierData record, BubbleData cell) =>
+        Offered.Add($"object ({cell.X}, {cell.Y})");
+
+    protected override void ModifyEditorObject(SceneObject target, BubbleData.ModifierData record, BubbleData cell) =>
+        Offered.Add($"editor ({cell.X}, {cell.Y})");
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Board.Modifiers;
 
 namespace Game.Board.Definitions;
 

@@ -1,3 +1,4 @@
+using Game.Board.Modifiers;
 using Game.Frame.Definitions;
 
 namespace Game.Board.Definitions;

@@ -1,5 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
+using Game.Board.Modifiers;
+using Game.Board.Puzzles;
 using Game.Frame.Definitions;
 
 namespace Game.Board.Definitions;
@@ -16,7 +18,7 @@ public sealed partial class BubbleFactory : ScriptableFactory<BubbleType, Bubble
     public const string SET_MODEL_MESSAGE = "SetModel";
 
     [NonSerialized]
-    private object? configuration;
+    private PuzzleConfiguration? configuration;
 
     [NonSerialized]
     private List<BubbleModifier>? bubbleModifiers;
@@ -24,7 +26,7 @@ public sealed partial class BubbleFactory : ScriptableFactory<BubbleType, Bubble
     public IReadOnlyList<BubbleDefinition> Bubbles => definitions;
 
     /// <summary>The puzzle configuration being set up; setting it hands it to every modifier instance.</summary>
-    public object? Configuration
+    public PuzzleConfiguration? Configuration
     {
         get => configuration;
         set
