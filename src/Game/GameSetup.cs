@@ -1,6 +1,7 @@
 using CommonSdk.Injection;
 using Engine.Core;
 using Game.Scenes;
+using Game.Scenes.Level;
 
 namespace Game;
 

@@ -9,11 +9,3 @@ public static class MapScene
 
     public static void Build(Scene scene) => PlaceholderCard.Create("Placeholder - the level map");
 }
-
-/// <summary>Placeholder of the level scene, which its own issue builds: a labelled card.</summary>
-public static class LevelScene
-{
-    public const string Path = "Scenes/Level";
-
-    public static void Build(Scene scene) => PlaceholderCard.Create("Placeholder - level play");
-}

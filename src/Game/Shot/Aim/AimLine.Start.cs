@@ -15,7 +15,7 @@ public sealed partial class AimLine
 
         Boss ??= transforms?.Get(TransformUsage.Boss)?.SceneObject;
         isPowerUpActive = false;
-        if (aimlineConfig is null && GlobalState.Instance?.Config is { } config)
+        if (aimlineConfig is null && GlobalState.ConfigService?.Config is { } config)
         {
             Initialize(config.aimline, config.bubbles);
         }

@@ -95,14 +95,28 @@ public sealed partial class BubbleDispenser : Behaviour
         onFossil = OnFossilConsumeExtraMoves;
 
         // Listening from wake rather than start, so a level loaded in the frame the scene is built is not missed.
+        Listen();
+    }
+
+    protected override void Start()
+    {
+        // Again at start: the scene load that follows a scene's wake empties the transient registry. Handlers
+        // already registered are not added twice.
+        Listen();
+        SetUp();
+        StartRoutine(PreloadSounds());
+    }
+
+    private void Listen()
+    {
         var bus = EventBus.Of(Runtime);
         bus.AddEventHandler<LevelLoadedEvent>(OnLevelLoaded);
         bus.AddEventHandler<StartAimingEvent>(OnStartAiming);
         bus.AddEventHandler<StopAimingEvent>(OnStopAiming);
-        bus.AddEventHandler(onBubbleFired);
+        bus.AddEventHandler(onBubbleFired!);
         bus.AddEventHandler<PrepareForBubblePartyEvent>(OnPrepareForBubbleParty);
         bus.AddEventHandler<PurchasedExtraMovesEvent>(OnPurchasedExtraMoves);
-        bus.AddEventHandler<FossilHuntConsumeFossilEvent>(onFossil);
+        bus.AddEventHandler<FossilHuntConsumeFossilEvent>(onFossil!);
         bus.AddEventHandler<OutOfMovesEvent>(OnOutOfMoves);
         bus.AddEventHandler<AddShotModifierEvent>(OnAddShotModifier);
         bus.AddEventHandler<RemoveShotModifierEvent>(OnRemoveShotModifier);
@@ -110,12 +124,6 @@ public sealed partial class BubbleDispenser : Behaviour
         bus.AddEventHandler<BlockadeEvent.BossActionsBlocked>(OnInputBlocked);
         bus.AddEventHandler<BlockadeEvent.InputUnblocked>(OnInputUnblocked);
         bus.AddEventHandler<BlockadeEvent.BossActionsUnblocked>(OnInputUnblocked);
-    }
-
-    protected override void Start()
-    {
-        SetUp();
-        StartRoutine(PreloadSounds());
     }
 
     protected override void OnDestroy()

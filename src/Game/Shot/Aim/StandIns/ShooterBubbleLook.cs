@@ -13,8 +13,12 @@ public interface IBubbleDefinitionSource
     BubbleDefinition? Definition { get; }
 }
 
-/// <summary>The base colour of a launcher bubble, read through <see cref="IBubbleDefinitionSource"/> (stand-in).</summary>
+/// <summary>
+/// The base colour of a launcher bubble, read through <see cref="IBubbleDefinitionSource"/>, else from the node
+/// the factory bound to it (stand-in).
+/// </summary>
 public static class ShooterBubbleLook
 {
-    public static Color? BaseColorOf(SceneObject bubble) => bubble.GetComponent<IBubbleDefinitionSource>()?.Definition?.BaseColor;
+    public static Color? BaseColorOf(SceneObject bubble) =>
+        bubble.GetComponent<IBubbleDefinitionSource>()?.Definition?.BaseColor ?? BubbleFactory.GetModel(bubble)?.Definition.BaseColor;
 }

@@ -1,0 +1,36 @@
+using Engine.Maths;
+
+namespace Game.Scenes.Level;
+
+/// <summary>
+/// Where the level scene puts things, in world units around a camera at the origin: the 11-wide board fills
+/// the width of a 9:16 screen and hangs from the top of the view, and the launcher and its queue sit below it.
+/// </summary>
+public static class LevelLayout
+{
+    /// <summary>The board spans x in [-5.5, 5.5]: eleven bubbles of size 1.</summary>
+    public const float HalfBoardWidth = 5.5f;
+
+    /// <summary>The narrowest screen shape the board is fitted to by height; narrower screens get a taller view.</summary>
+    public const float ReferenceAspect = 9f / 16f;
+
+    /// <summary>Height of the launcher above the bottom edge of the view.</summary>
+    public const float LauncherRise = 2.6f;
+
+    /// <summary>Thickness of each side wall; its inner face lies on the board's edge.</summary>
+    public const float WallThickness = 1f;
+
+    /// <summary>Walls and pan boxes are tall enough for any board the view can scroll over.</summary>
+    public const float WallHeight = 80f;
+
+    /// <summary>The orthographic size that shows the whole board width on a screen of <paramref name="aspect"/> (width / height).</summary>
+    public static float OrthographicSize(float aspect) =>
+        HalfBoardWidth / MathF.Min(aspect > 0f ? aspect : ReferenceAspect, ReferenceAspect);
+
+    /// <summary>The launch point for a view of <paramref name="orthographicSize"/>.</summary>
+    public static Vector2 LaunchPoint(float orthographicSize) => new(0f, -orthographicSize + LauncherRise);
+
+    /// <summary>The display slots of the queue after the launcher, left of it and a little lower.</summary>
+    public static Vector2 QueueSlot(float orthographicSize, int slot) =>
+        LaunchPoint(orthographicSize) + new Vector2(-1.4f * slot, -0.9f - (0.15f * slot));
+}

@@ -1,0 +1,71 @@
+using Engine.Assets;
+using Engine.Core;
+using Game.Frame.Config;
+using Game.Frame.Scenes;
+using Game.Frame.Services;
+using Game.Scenes;
+using Game.Scenes.Level;
+using TestSupport;
+
+namespace Game.Tests.Scenes.Level;
+
+/// <summary>
+/// A headless engine with the build's services and shipped configuration that loads the level scene with the level
+/// text the test hands over through the scene handler. The splash is a bare stand-in.
+/// </summary>
+internal sealed class LevelSceneFixture : IDisposable
+{
+    public const string SplashMarker = "SplashStandIn";
+
+    public LevelSceneFixture(string levelText = "", int levelNumber = 1, double frameDelta = 1.0 / 60.0)
+    {
+        Host = new HeadlessHost(frameDelta);
+        var runtime = Host.Runtime;
+        var services = ServiceRepository.Of(runtime);
+        services.RegisterBuildRegistry();
+        Config = Resources.Load<GameConfig>(GameConfig.AssetPath) ?? throw new InvalidOperationException("The shipped configuration is missing.");
+        services.SetInstance<ConfigService>(new FixedConfig(Config));
+        runtime.Scenes.Register(LevelScene.Path, LevelScene.Build);
+        runtime.Scenes.Register(SplashScene.Path, _ => new SceneObject(SplashMarker));
+        Scenes = (SceneHandler)services.Get<SceneService>()!;
+        Scenes.LevelNumber = levelNumber;
+        Scenes.NextLevelData = levelText;
+        runtime.Scenes.LoadSceneAsync(LevelScene.Path);
+        Host.StepUntil(() => ActivePath == LevelScene.Path, 10, "the level scene");
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameConfig Config { get; }
+
+    public SceneHandler Scenes { get; }
+
+    public string ActivePath => Host.Runtime.Scenes.ActiveScene.Path;
+
+    public Game.Frame.StandIns.Level Root => Find("Level").GetComponent<Game.Frame.StandIns.Level>()!;
+
+    /// <summary>The active scene's object at a slash-separated path of names from a root.</summary>
+    public SceneObject Find(string path)
+    {
+        var slash = path.IndexOf('/', StringComparison.Ordinal);
+        var rootName = slash < 0 ? path : path[..slash];
+        var root = Host.Runtime.Scenes.ActiveScene.RootObjects.FirstOrDefault(o => o.Name == rootName)
+            ?? throw new InvalidOperationException($"No root object {rootName}.");
+        return slash < 0 ? root : root.FindChild(path[(slash + 1)..]) ?? throw new InvalidOperationException($"No object {path}.");
+    }
+
+    public void Dispose() => Host.Dispose();
+
+    private sealed class FixedConfig(GameConfig config) : ConfigService
+    {
+        public GameConfig? Config => config;
+
+        public void UpdateConfig()
+        {
+        }
+
+        public void RegisterBaseConfig(GameConfig baseConfig)
+        {
+        }
+    }
+}
