@@ -5,7 +5,7 @@ namespace Game.Board.Boosters;
 
 /// <summary>The cells of a scan that go off together, and how long the blast waits before the next group.</summary>
 [Serializable]
-public sealed class ScanGroup
+public sealed partial class ScanGroup
 {
     public int groupIndex;
 
