@@ -9,7 +9,7 @@ namespace Game.Frame.StandIns;
 /// configuration and identifiers, and the <see cref="RundleLogger"/>; the game-services issue replaces all three.
 /// This build has no SDK, so every start fails: the instance is discarded on the next frame and the completion
 /// still runs once. Tests may hand in a facade with <see cref="SucceedWith"/> to see the game's side of a
-/// successful start.
+/// successful start, and answer its server operations with <see cref="AnswerOperationsWith"/>.
 /// </summary>
 public static class Rundle
 {

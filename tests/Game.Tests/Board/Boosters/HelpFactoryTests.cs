@@ -61,16 +61,17 @@ public sealed class HelpFactoryTests
 
     private static IReadOnlyList<IHelpDefinition> Definitions(string factory) => factory switch
     {
-        nameof(ObstacleHelpFactory) => CheckedKeys(ObstacleHelpFactory.GetFactory()!, f => f.Definitions, (f, d) => f.GetDefinition(((ObstacleHelpDefinition)d).Type)),
-        nameof(BoostersHelpFactory) => CheckedKeys(BoostersHelpFactory.GetFactory()!, f => f.Definitions, (f, d) => f.GetDefinition(((BoostersHelpDefinition)d).Type)),
-        _ => CheckedKeys(PowersHelpFactory.GetFactory()!, f => f.Definitions, (f, d) => f.GetDefinition(((PowersHelpDefinition)d).Type)),
+        nameof(ObstacleHelpFactory) => Keyed(ObstacleHelpFactory.GetFactory()!),
+        nameof(BoostersHelpFactory) => Keyed(BoostersHelpFactory.GetFactory()!),
+        _ => Keyed(PowersHelpFactory.GetFactory()!),
     };
 
     // Each listed definition is the one its own key finds, so the shipped keys are unique.
-    private static IReadOnlyList<IHelpDefinition> CheckedKeys<TFactory>(TFactory factory, Func<TFactory, IReadOnlyList<IHelpDefinition>> list, Func<TFactory, IHelpDefinition, IHelpDefinition?> find)
+    private static IReadOnlyList<IHelpDefinition> Keyed<TKey, TDefinition>(HelpFactory<TKey, TDefinition> factory)
+        where TKey : struct, Enum
+        where TDefinition : HelpDefinition<TKey>
     {
-        var definitions = list(factory);
-        Assert.All(definitions, d => Assert.Same(d, find(factory, d)));
-        return definitions;
+        Assert.All(factory.definitions, d => Assert.Same(d, factory.GetDefinition(d.Type)));
+        return factory.Definitions;
     }
 }
