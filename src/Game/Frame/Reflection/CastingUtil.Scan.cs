@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Frame.StandIns;
+using Game.Board.Boosters;
 using Game.Frame.Utils;
 
 namespace Game.Frame.Reflection;

@@ -9,7 +9,7 @@ namespace Game.Frame.StandIns;
 /// configuration and identifiers, and the <see cref="RundleLogger"/>; the game-services issue replaces all three.
 /// This build has no SDK, so every start fails: the instance is discarded on the next frame and the completion
 /// still runs once. Tests may hand in a facade with <see cref="SucceedWith"/> to see the game's side of a
-/// successful start.
+/// successful start, and answer its server operations with <see cref="AnswerOperationsWith"/>.
 /// </summary>
 public static class Rundle
 {
@@ -57,6 +57,23 @@ public static class Rundle
         runtime.GetFeature(static _ => new Starts()).Facade = facade;
     }
 
+    /// <summary>Has <paramref name="server"/> answer the server operations of <paramref name="runtime"/>; null is no answer (tests).</summary>
+    public static void AnswerOperationsWith(EngineRuntime runtime, Func<string, Dictionary<string, object?>, Dictionary<string, object?>?> server)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.GetFeature(static _ => new Starts()).Server = server;
+    }
+
+    /// <summary>This build has no game server: the tests' answer, else an error, comes on a later frame.</summary>
+    internal static void RunOperation(string name, Dictionary<string, object?> parameters, AsyncOpCallback callback)
+    {
+        var runtime = EngineRuntime.Current;
+        var server = runtime.FindFeature<Starts>()?.Server;
+        runtime.MainThread.Post(() => callback(server is null
+            ? new Dictionary<string, object?> { ["_error"] = new Dictionary<string, object?> { ["message"] = "No game server in this build." } }
+            : server(name, parameters)));
+    }
+
     /// <summary>How many starts the current engine has begun (for tests of the start-up).</summary>
     public static int StartCount(EngineRuntime runtime) => runtime.FindFeature<Starts>()?.Count ?? 0;
 
@@ -66,6 +83,7 @@ public static class Rundle
         public int Count;
         public Client? Facade;
         public Client? Api;
+        public Func<string, Dictionary<string, object?>, Dictionary<string, object?>?>? Server;
     }
 }
 
@@ -89,7 +107,14 @@ public interface Client
     event EventHandler? OnStorageLow;
 
     event EventHandler? OnStorageAvailable;
+
+    /// <summary>Runs a named server operation; the callback gets the answer, holding "_error" on failure, or null when none came.</summary>
+    void AsyncOp(string name, Dictionary<string, object?> parameters, AsyncOpCallback callback) =>
+        Rundle.RunOperation(name, parameters, callback);
 }
+
+/// <summary>Receives the answer of a server operation; null when no answer came.</summary>
+public delegate void AsyncOpCallback(Dictionary<string, object?>? response);
 
 /// <summary>
 /// The SDK's named logger, which the application root hands out. Writes to the current engine's log under the logger's name and never fails.
@@ -101,6 +126,8 @@ public sealed class RundleLogger(string name)
     public void Debug(string format, params object?[] args) => Write(Engine.Platform.LogType.Log, format, args);
 
     public void Info(string format, params object?[] args) => Write(Engine.Platform.LogType.Log, format, args);
+
+    public void Warn(string format, params object?[] args) => Write(Engine.Platform.LogType.Warning, format, args);
 
     public void Error(string format, params object?[] args) => Write(Engine.Platform.LogType.Error, format, args);
 

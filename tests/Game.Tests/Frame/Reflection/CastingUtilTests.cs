@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
+using Game.Board.Boosters;
 using Game.Frame.Reflection;
-using Game.Frame.StandIns;
 using Game.Frame.Utils;
 using TestSupport;
 
@@ -120,8 +120,8 @@ public sealed class CastingUtilTests : IDisposable
 
     private static PowerUpScanDefinition Definition(Vector2[] area, params Vector2[][] groups) => new()
     {
-        AreaOfEffect = area,
-        scanGroups = [.. groups.Select(g => new ScanGroup { ScanLocations = g })],
+        areaOfEffect = area,
+        scanGroups = [.. groups.Select(g => new ScanGroup { scanLocations = g })],
     };
 
     private static List<string[]> Names(IEnumerable<IEnumerable<SceneObject>> scan) =>
