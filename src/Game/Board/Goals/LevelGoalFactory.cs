@@ -18,7 +18,7 @@ public static class LevelGoalFactory
     /// <summary>The rules that derive a level type from a level's cells, tried in order; the first that accepts wins.</summary>
     public static readonly IReadOnlyList<(Func<LevelData, bool> Accepts, LevelType Type)> goalDeterminers =
     [
-        (static level => level.Bubbles.Exists(HasRescueTarget), LevelType.Rescue),
+        (static level => level.Bubbles.Exists(RescueTargetGoal.HasRescueTarget), LevelType.Rescue),
         (static level => level.Bubbles.Exists(static cell => cell.Type == BubbleType.BossTrack), LevelType.Boss),
         (static level => level.Bubbles.Exists(static cell => cell.Type == BubbleType.Scout), LevelType.Rope),
     ];
@@ -52,7 +52,4 @@ public static class LevelGoalFactory
 
         return LevelType.Rescue;
     }
-
-    private static bool HasRescueTarget(BubbleData cell) =>
-        cell.modifiers is { } records && Array.Exists(records, static r => r.type == BubbleModifierType.RescueTarget);
 }

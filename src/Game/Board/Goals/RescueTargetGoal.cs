@@ -61,24 +61,14 @@ public class RescueTargetGoal : LevelGoal
         base.Initialize(levelData);
     }
 
-    /// <summary>A cell with at least one rescue-target record.</summary>
-    public virtual bool HasTarget(BubbleData cell)
+    /// <summary>Whether the cell is one of this goal's targets: for the rescue goal, a cell with a rescue target.</summary>
+    public virtual bool HasTarget(BubbleData cell) => HasRescueTarget(cell);
+
+    /// <summary>A cell with at least one rescue-target record; a cell without records is none.</summary>
+    public static bool HasRescueTarget(BubbleData cell)
     {
         ArgumentNullException.ThrowIfNull(cell);
-        if (cell.modifiers is not { } records)
-        {
-            return false;
-        }
-
-        foreach (var record in records)
-        {
-            if (record.type == BubbleModifierType.RescueTarget)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        return cell.modifiers is { } records && Array.Exists(records, static r => r.type == BubbleModifierType.RescueTarget);
     }
 
     /// <summary>Starts watching the live bubble of a target cell for its pop or its fall.</summary>
