@@ -34,7 +34,7 @@ public class RescueTargetGoal : LevelGoal
     public override string SlideoutPath =>
         GlobalState.DailyChallengeService?.IsPlayingDailyChallenge == true ? GoalSlideouts.DAILY_CHALLENGE : GoalSlideouts.BIRDS;
 
-    /// <summary>Counts and watches the level's targets, takes the points per step, then the base set-up.</summary>
+    /// <summary>Counts and watches the level's targets, takes the points per step, then the base set-up (when it has targets).</summary>
     public override void Initialize(LevelData levelData)
     {
         ArgumentNullException.ThrowIfNull(levelData);
@@ -57,6 +57,13 @@ public class RescueTargetGoal : LevelGoal
         }
 
         Score = ScoreTuning.Current.ptsGoal;
+
+        // A goal without targets can never complete; the loader refuses its level, so it neither listens nor announces itself.
+        if (TargetValue == 0)
+        {
+            return;
+        }
+
         EventBus.Current.AddEventHandler(movedToCanvas);
         base.Initialize(levelData);
     }

@@ -1,4 +1,6 @@
 using Game.Board.Loading.StandIns;
+using Game.Board.StandIns;
+using Game.Frame.Events;
 
 namespace Game.Tests.Board.Goals;
 
@@ -15,6 +17,8 @@ public sealed class LoaderRefusalTests
         fixture.Loader.Loader.powerUpController = controllers;
         fixture.Loader.Loader.boosterController = controllers;
         fixture.Loader.Loader.LevelNumber = 12;
+        var shown = new List<string>();
+        EventBus.Current.AddEventHandler<ShowSlideoutEvent>(e => shown.Add(e.slideout.path));
 
         fixture.Load(levelType, GoalFixture.Cell(0, 0), GoalFixture.Cell(1, 0, 2));
 
@@ -24,6 +28,9 @@ public sealed class LoaderRefusalTests
         Assert.Null(fixture.Goal);
         Assert.Empty(fixture.Events);
         Assert.Equal(0, controllers.Calls);
+        fixture.Host.Step(5);
+        EventBus.Current.Dispatch(new LevelIntroCompleteEvent(false));
+        Assert.Empty(shown);
     }
 
     [Fact]
