@@ -1,4 +1,4 @@
-using Game.Board.StandIns;
+using Game.Board.Goals;
 using Game.Frame.Events;
 
 namespace Game.Board.Events;

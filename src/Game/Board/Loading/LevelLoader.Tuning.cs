@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Game.Board.Events;
+using Game.Board.Goals;
 using Game.Board.Levels;
 using Game.Board.Loading.StandIns;
 using Game.Frame.Events;
@@ -61,17 +62,41 @@ public partial class LevelLoader
         }
     }
 
-    /// <summary>Makes the level's goal and announces it; a build without goals makes none.</summary>
-    public void CreateGoals()
+    /// <summary>
+    /// Makes the level's goal and announces it. A goal that could never be won (no targets, or a level type
+    /// without a goal) refuses the level instead: the error is logged, <see cref="Refusal"/> says why, and no
+    /// goal is stored or announced.
+    /// </summary>
+    /// <returns>Whether the level has a goal it can be won by.</returns>
+    public bool CreateGoals()
     {
         var level = LevelData ?? throw new InvalidOperationException("No level is loaded.");
-        if (ServiceRepository.GetService<ILevelGoalFactory>()?.GetGoalForLevel(level) is not { } goal)
+        if (!LevelGoalFactory.goalTypes.ContainsKey(level.LevelType))
         {
-            return;
+            return Refuse($"its level type {(int)level.LevelType} has no goal, so it could never be won.");
+        }
+
+        var goal = LevelGoalFactory.GetGoalForLevel(level);
+        if (goal.TargetValue <= 0)
+        {
+            return Refuse(goal.Type switch
+            {
+                GoalType.RescueBabies => "it is a rescue level without any rescue target, so it could never be won.",
+                GoalType.RopeMode => "it is a rope level without any scout, so it could never be won.",
+                _ => "its goal has nothing to reach, so it could never be won.",
+            });
         }
 
         level.GoalData = goal;
         EventBus.Current.Dispatch(new GoalCreatedEvent(goal));
+        return true;
+    }
+
+    private bool Refuse(string reason)
+    {
+        Refusal = $"Level {LevelNumber} cannot be played: {reason}";
+        EngineDebug.LogError(Refusal);
+        return false;
     }
 
     private void CheckFossilActivity()

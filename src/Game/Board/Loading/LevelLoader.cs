@@ -68,6 +68,12 @@ public partial class LevelLoader : Behaviour
     /// <summary>The cell under a grid key, or null.</summary>
     public BubbleData? GetCell(int key) => bubbleMap.GetValueOrDefault(key);
 
+    /// <summary>
+    /// Why the loaded level cannot be played (its goal could never be reached), or null. The level root must not
+    /// start a refused level.
+    /// </summary>
+    public string? Refusal { get; private set; }
+
     /// <summary>The index of the puzzle being played, per engine.</summary>
     public static int currentLevelLoaded
     {
@@ -89,6 +95,7 @@ public partial class LevelLoader : Behaviour
     public virtual void LoadLevel(string levelData)
     {
         ArgumentNullException.ThrowIfNull(levelData);
+        Refusal = null;
         LevelData = LevelData.FromJSON(LevelNumber, levelData, false);
         currentLevelLoaded = 0;
         ReadDifficultyTuning();
@@ -96,7 +103,13 @@ public partial class LevelLoader : Behaviour
         GeneratePuzzleConfigurations();
         Factory().Configuration = CurrentConfiguration;
         CreateLevel();
-        CreateGoals();
+
+        // A level that can never be won is built but gets no goal or controllers, and must not be started.
+        if (!CreateGoals())
+        {
+            return;
+        }
+
         powerUpController?.Setup(LevelData.PowerUpFills);
         boosterController?.Setup();
     }

@@ -1,5 +1,5 @@
 using Engine.Animation;
-using Game.Frame.Config.StandIns;
+using Game.Board.Goals;
 
 namespace Game.Frame.Config;
 

@@ -23,7 +23,17 @@ public interface LiveEventService : SharedService
     int SpellingBeeTarget { get; }
 }
 
-public interface DailyChallengeService : SharedService, EventSwitch;
+public interface DailyChallengeService : SharedService, EventSwitch
+{
+    /// <summary>True while the level being played is the daily challenge.</summary>
+    bool IsPlayingDailyChallenge => Enabled;
+
+    /// <summary>
+    /// Whether a level's notices are shown: always outside the daily challenge, else on its first play only; this
+    /// stand-in counts no plays, so it shows none during the challenge unless an implementation says otherwise.
+    /// </summary>
+    bool ShouldShowSlideout() => !IsPlayingDailyChallenge;
+}
 
 public interface PVPService : SharedService, EventSwitch;
 

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Engine.Core;
 using Game.Board;
 using Game.Board.Events;
-using Game.Board.StandIns;
+using Game.Board.Goals;
 using Game.Frame.Events;
 using TestSupport;
 
@@ -115,5 +115,10 @@ public sealed class GameEventTests : IDisposable
         Assert.Equal(301 * 33, total);
     }
 
-    private sealed class Goal : LevelGoal;
+    private sealed class Goal : LevelGoal
+    {
+        public override GoalType Type => GoalType.RescueBabies;
+
+        public override string SlideoutPath => "";
+    }
 }

@@ -1,9 +1,8 @@
 using Game.Board;
 using Game.Board.Events;
+using Game.Board.Goals;
 using Game.Board.Levels;
-using Game.Board.Levels.Model;
 using Game.Board.Loading.StandIns;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Tests.Board.Levels;
@@ -59,16 +58,16 @@ public sealed class LevelLoaderTuningTests
     {
         using var fixture = new LoaderFixture();
         var order = new List<string>();
-        var goal = new TestGoal();
-        ServiceRepository.Instance.SetInstance<ILevelGoalFactory>(new GoalFactory(goal, order));
-        EventBus.Current.AddEventHandler<GoalCreatedEvent>(e => order.Add(ReferenceEquals(e.Goal, goal) ? "created" : "other goal"));
+        EventBus.Current.AddEventHandler<GoalCreatedEvent>(e => order.Add($"created {e.Goal.Type} of {e.Goal.TargetValue}"));
         fixture.Loader.powerUpController = new Controllers(order);
         fixture.Loader.boosterController = new Controllers(order);
+        var target = LevelFixtures.Cell(1, 0, 0, """{"type":0,"data":""}""");
 
-        fixture.Loader.LoadLevel($$"""{"shotCount":20,"powerUpFills":[0,1],"puzzles":[{"bubbles":[{{LevelFixtures.Cell(0, 0)}}]}]}""");
+        fixture.Loader.LoadLevel($$"""{"shotCount":20,"powerUpFills":[0,1],"puzzles":[{"bubbles":[{{LevelFixtures.Cell(0, 0)}},{{target}}]}]}""");
 
-        Assert.Same(goal, fixture.Loader.LevelData!.GoalData);
-        Assert.Equal(["goal for 1 cells", "created", "power-ups 0,1", "boosters"], order);
+        Assert.IsType<RescueTargetGoal>(fixture.Loader.LevelData!.GoalData);
+        Assert.Null(fixture.Loader.Refusal);
+        Assert.Equal(["created RescueBabies of 1", "power-ups 0,1", "boosters"], order);
     }
 
     [Theory]
@@ -92,17 +91,6 @@ public sealed class LevelLoaderTuningTests
 
         public void InitPidController(float kp, float betaDistAlpha, float betaDistBeta, float targetCompletionFraction, int moveCount) =>
             Calls.Add(FormattableString.Invariant($"{kp} {betaDistAlpha} {betaDistBeta} {targetCompletionFraction} {moveCount}"));
-    }
-
-    private sealed class TestGoal : LevelGoal;
-
-    private sealed class GoalFactory(LevelGoal goal, List<string> order) : ILevelGoalFactory
-    {
-        public LevelGoal? GetGoalForLevel(LevelData level)
-        {
-            order.Add($"goal for {level.Bubbles.Count} cells");
-            return goal;
-        }
     }
 
     private sealed class Controllers(List<string> order) : IPowerUpController, IBoosterController

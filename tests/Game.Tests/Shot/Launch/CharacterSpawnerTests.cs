@@ -3,9 +3,8 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Board.Blockades;
 using Game.Board.Events;
-using Game.Board.StandIns;
+using Game.Board.Goals;
 using Game.Board.Transforms;
-using Game.Frame.Config.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Shot.Launch;
@@ -187,6 +186,8 @@ public sealed class CharacterSpawnerTests : IDisposable
     private sealed class Goal(GoalType type) : LevelGoal
     {
         public override GoalType Type => type;
+
+        public override string SlideoutPath => "";
     }
 
     private sealed class Costumes : ICostumesService, ICostumesState

@@ -1,4 +1,5 @@
 using Game.Board.Events;
+using Game.Board.Goals;
 using Game.Board.Objects.StandIns;
 using Game.Board.StandIns;
 using Game.Frame.Events;
@@ -152,7 +153,12 @@ public sealed class ScoreControllerTests : ScoringFixture
         Assert.Equal(expected, State.leagueScore);
     }
 
-    private sealed class TestGoal : LevelGoal;
+    private sealed class TestGoal : LevelGoal
+    {
+        public override GoalType Type => GoalType.RescueBabies;
+
+        public override string SlideoutPath => "";
+    }
 
     private sealed class Leagues : LeaguesService
     {

@@ -1,3 +1,4 @@
+using Game.Board.Goals;
 using Game.Board.Puzzles;
 using Game.Shot.Queues;
 
@@ -35,9 +36,9 @@ public partial class LevelData
     [NonSerialized]
     public int CurrentPuzzle;
 
-    /// <summary>The level goal made for this level (its type comes with the goals).</summary>
+    /// <summary>The level goal made for this level once its board is built.</summary>
     [NonSerialized]
-    public object? GoalData;
+    public LevelGoal? GoalData;
 
     public virtual LevelType LevelType => levelType;
 

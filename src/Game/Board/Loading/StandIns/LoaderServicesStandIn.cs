@@ -1,6 +1,4 @@
 using Game.Board.Levels;
-using Game.Board.Levels.Model;
-using Game.Board.StandIns;
 using Game.Frame.Services;
 
 namespace Game.Board.Loading.StandIns;
@@ -23,12 +21,6 @@ public interface IFossilHuntService : SharedService
     void CheckFossilActivity(List<BubbleData> cells, bool ignoreSpawnThreshold);
 
     void CheckFossilActivity(PuzzleData[] puzzles);
-}
-
-/// <summary>Stand-in for the level-goals issue's goal factory, reached through this interface until it lands.</summary>
-public interface ILevelGoalFactory : SharedService
-{
-    LevelGoal? GetGoalForLevel(LevelData level);
 }
 
 /// <summary>Stand-in for the level's power-up controller (level-play issue): it is handed the level's fills.</summary>

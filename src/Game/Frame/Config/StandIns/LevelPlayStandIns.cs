@@ -3,14 +3,6 @@ namespace Game.Frame.Config.StandIns;
 // Stand-ins for the board, launcher and level-play types that configuration records name; the issues that
 // build those subsystems replace them with their own types.
 
-/// <summary>Kinds of level goal (stands in for the board model's goal type).</summary>
-public enum GoalType
-{
-    RescueBabies = 0,
-    BossMode = 1,
-    RopeMode = 2,
-}
-
 /// <summary>One feedback action of the difficulty controller's bubble suggestion (stand-in).</summary>
 [Serializable]
 public sealed class BaseFeedbackAction

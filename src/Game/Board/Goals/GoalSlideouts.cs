@@ -1,0 +1,61 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.Board.Goals;
+
+/// <summary>
+/// The goals' slide-out notices built in code: a rounded banner with the goal in a few words, one per notice
+/// path. Templates registered earlier at a path are kept.
+/// </summary>
+public static class GoalSlideouts
+{
+    public const string BIRDS = "ObjectiveSlideoutBirds";
+    public const string DAILY_CHALLENGE = "DailyChallengeObjectiveSlideout";
+    public const string ROPE = "ObjectiveSlideoutRope";
+    public const string BOSS = "ObjectiveSlideoutBoss";
+
+    private static readonly (string Path, string Text, Color Tint)[] Notices =
+    [
+        (BIRDS, "Rescue the birds!", new Color(0.30f, 0.62f, 0.90f)),
+        (DAILY_CHALLENGE, "Daily challenge: rescue the birds!", new Color(0.93f, 0.62f, 0.22f)),
+        (ROPE, "Free the scouts!", new Color(0.36f, 0.70f, 0.40f)),
+        (BOSS, "Break the shields!", new Color(0.72f, 0.34f, 0.62f)),
+    ];
+
+    public static void RegisterMissing(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        foreach (var (path, text, tint) in Notices)
+        {
+            if (!runtime.Templates.Contains(path))
+            {
+                runtime.Templates.Register(path, () => Build(runtime, path, text, tint));
+            }
+        }
+    }
+
+    private static SceneObject Build(EngineRuntime runtime, string name, string text, Color tint)
+    {
+        var banner = new SceneObject(runtime, name, isUi: true);
+        banner.RectTransform!.SizeDelta = new Vector2(640f, 120f);
+        var panel = banner.AddComponent<Image>();
+        panel.Shape = ImageShape.RoundedRectangle;
+        panel.CornerRadius = 24f;
+        panel.Color = tint;
+
+        var label = new SceneObject(runtime, "Text", isUi: true);
+        label.SetParent(banner, false);
+        var rect = label.RectTransform!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        var words = label.AddComponent<Text>();
+        words.Value = text;
+        words.FontSize = 44;
+        words.Alignment = TextAnchor.MiddleCenter;
+        words.Color = Color.White;
+        return banner;
+    }
+}

@@ -1,0 +1,42 @@
+using Engine.Core;
+using Game.Board.Events;
+using Game.Board.Loading;
+using Game.Frame.Events;
+
+namespace Game.Board.Goals.StandIns;
+
+/// <summary>
+/// Stand-in for the level root's handling of a completed goal, which the level-play issue builds into the root
+/// itself and then drops this component: on <see cref="GoalCompleteEvent"/> it marks all goals of the level reached
+/// when the goal stored in the loader's level data is complete. Without a loader set, the event's own goal counts.
+/// </summary>
+public sealed class LevelGoalCompletion : Behaviour
+{
+    /// <summary>The loader of the level scene; set by the scene.</summary>
+    public LevelLoader? loader;
+
+    private Action<GoalCompleteEvent>? handler;
+
+    protected override void OnEnable()
+    {
+        handler ??= OnGoalComplete;
+        EventBus.Of(Runtime).AddEventHandler(handler);
+    }
+
+    protected override void OnDisable()
+    {
+        if (handler is not null)
+        {
+            EventBus.Of(Runtime).RemoveEventHandler(handler);
+        }
+    }
+
+    private void OnGoalComplete(GoalCompleteEvent e)
+    {
+        var goal = loader is null ? e.Goal : loader.LevelData?.GoalData;
+        if (goal is { Complete: true })
+        {
+            Frame.StandIns.Level.levelState.AllGoalsCompleted = true;
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using Game.Board;
+using Game.Board.Events;
+using Game.Board.Goals;
+using Game.Board.Levels.Model;
+using Game.Frame.Events;
+using Game.Frame.Services;
+using DailyChallengeService = Game.Frame.StandIns.DailyChallengeService;
+using Game.Tests.Board.Levels;
+using Game.Tests.Board.Loading;
+using TestSupport;
+
+namespace Game.Tests.Board.Goals;
+
+/// <summary>A loader on a headless engine whose goal events are written down in the order they come.</summary>
+internal sealed class GoalFixture : IDisposable
+{
+    public const string Target = """{"type":0,"data":""}""";
+
+    private readonly LoaderFixture loader = new();
+
+    public GoalFixture()
+    {
+        var bus = EventBus.Current;
+        bus.AddEventHandler<GoalCreatedEvent>(e => Events.Add($"created {e.Goal.Type}"));
+        bus.AddEventHandler<GoalIncrementEvent>(e => Events.Add($"increment {e.Goal.CurrentValue} complete {e.Goal.Complete} score {e.score}"));
+        bus.AddEventHandler<GoalCompleteEvent>(e => Events.Add($"complete {e.Goal.CurrentValue}"));
+    }
+
+    public List<string> Events { get; } = [];
+
+    public HeadlessHost Host => loader.Host;
+
+    public LoaderFixture Loader => loader;
+
+    public LevelData Level => loader.Loader.LevelData!;
+
+    public LevelGoal? Goal => Level.GoalData;
+
+    /// <summary>Loads one board of the given cells with the given level type.</summary>
+    public void Load(int levelType, params string[] cells) =>
+        loader.Loader.LoadLevel($$"""{"levelType":{{levelType}},"shotCount":30,"puzzles":[{"bubbles":[{{string.Join(",", cells)}}]}]}""");
+
+    public Bubble Node(int x, int y) => loader.Node(x, y);
+
+    public void PlayDailyChallenge(bool playing, bool firstPlay) =>
+        ServiceRepository.Instance.SetInstance<DailyChallengeService>(new DailyChallenge(playing, firstPlay));
+
+    public void Dispose() => loader.Dispose();
+
+    public static string Cell(int x, int y, int type = 0, string modifiers = "") => LevelFixtures.Cell(x, y, type, modifiers);
+
+    private sealed class DailyChallenge(bool playing, bool firstPlay) : DailyChallengeService
+    {
+        public bool Enabled => playing;
+
+        public string EventID => "daily";
+
+        public bool IsPlayingDailyChallenge => playing;
+
+        public bool ShouldShowSlideout() => !playing || firstPlay;
+    }
+}

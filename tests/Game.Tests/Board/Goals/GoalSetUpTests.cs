@@ -1,0 +1,92 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Board.Events;
+using Game.Board.Goals;
+using Game.Board.Goals.StandIns;
+using Game.Board.StandIns;
+using Game.Frame.Events;
+using Game.Shot.Scoring.StandIns;
+
+namespace Game.Tests.Board.Goals;
+
+public sealed class GoalSetUpTests
+{
+    [Theory]
+    [InlineData(0, false, false, "ObjectiveSlideoutBirds")]
+    [InlineData(0, false, true, "ObjectiveSlideoutBirds")]
+    [InlineData(0, true, true, "DailyChallengeObjectiveSlideout")]
+    [InlineData(0, true, false, null)]
+    [InlineData(2, false, false, "ObjectiveSlideoutRope")]
+    public void TheNoticeWaitsForTheIntroAndIsLeftOutOnADailyChallengeReplay(int levelType, bool daily, bool firstPlay, string? notice)
+    {
+        using var fixture = new GoalFixture();
+        fixture.PlayDailyChallenge(daily, firstPlay);
+        var shown = new List<string>();
+        EventBus.Current.AddEventHandler<ShowSlideoutEvent>(e => shown.Add(e.slideout.path));
+        fixture.Load(levelType, GoalFixture.Cell(0, 0, 0, GoalFixture.Target), GoalFixture.Cell(1, 0, 10001));
+        fixture.Host.Step(5);
+        Assert.Empty(shown);
+
+        EventBus.Current.Dispatch(new LevelIntroCompleteEvent(false));
+        EventBus.Current.Dispatch(new LevelIntroCompleteEvent(false));
+
+        Assert.Equal(notice is null ? [] : [notice], shown);
+        Assert.Empty(fixture.Host.Errors);
+    }
+
+    [Fact]
+    public void EveryGoalNoticeIsABannerWithItsWords()
+    {
+        using var host = new TestSupport.HeadlessHost();
+        GoalSlideouts.RegisterMissing(host.Runtime);
+
+        var texts = new[] { GoalSlideouts.BIRDS, GoalSlideouts.DAILY_CHALLENGE, GoalSlideouts.ROPE, GoalSlideouts.BOSS }
+            .Select(path => host.Runtime.Templates.Instantiate(path).GetComponentInChildren<Text>()!.Value);
+
+        Assert.Equal(4, texts.Distinct().Count(text => text.Length > 0));
+    }
+
+    [Fact]
+    public void TheRopeGoalCountsItsScoutsAndNotTheRescueTargets()
+    {
+        using var fixture = new GoalFixture();
+        fixture.Load(2, GoalFixture.Cell(0, 0, 0, GoalFixture.Target), GoalFixture.Cell(1, 0, 10001), GoalFixture.Cell(2, 0, 10001));
+
+        fixture.Node(0, 0).PopBubble();
+        fixture.Node(1, 0).MakeBubbleFall();
+
+        Assert.Equal((1, 2, false), (fixture.Goal!.CurrentValue, fixture.Goal.TargetValue, fixture.Goal.Complete));
+    }
+
+    [Fact]
+    public void TheBossGoalStandInTakesOneStepPerShield()
+    {
+        using var fixture = new GoalFixture();
+        ScoreTuning.Current.ptsGoal = 500;
+        fixture.Loader.Loader.LoadLevel("""{"levelType":1,"shotCount":30,"puzzles":[{"bubbles":[{"type":10000,"x":2,"y":3}]},{"bubbles":[{"type":10000,"x":2,"y":3}]}]}""");
+
+        Assert.IsType<BossModeGoal>(fixture.Goal);
+        Assert.Equal((2, 500), (fixture.Goal!.TargetValue, fixture.Goal.Score));
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, true)]
+    public void ACompletedGoalOfTheLevelMarksAllGoalsReached(bool withLoader, bool levelGoalComplete, bool reached)
+    {
+        using var fixture = new GoalFixture();
+        var completion = new SceneObject(fixture.Host.Runtime, "Level").AddComponent<LevelGoalCompletion>();
+        fixture.Load(0, GoalFixture.Cell(0, 0, 0, GoalFixture.Target));
+        completion.loader = withLoader ? fixture.Loader.Loader : null;
+        var other = new RescueTargetGoal();
+        if (levelGoalComplete)
+        {
+            fixture.Goal!.CompleteGoal();
+        }
+
+        EventBus.Current.Dispatch(new GoalCompleteEvent(levelGoalComplete ? fixture.Goal! : other));
+
+        Assert.Equal(reached, Game.Frame.StandIns.Level.levelState.AllGoalsCompleted);
+    }
+}
