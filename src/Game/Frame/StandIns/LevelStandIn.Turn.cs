@@ -61,7 +61,9 @@ public partial class Level
         try
         {
             loader.LoadLevel(levelText);
-            return true;
+
+            // A level the loader refused (it could never be won) is not started; the loader logged why.
+            return loader.Refusal is null;
         }
         catch (Exception e) when (e is ArgumentException or InvalidDataException)
         {

@@ -2,6 +2,8 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Board.Goals.StandIns;
+using Game.Board.Loading;
 using Game.Shot.Dispenser;
 using Game.Shot.EndOfRound;
 using Game.Shot.EndOfRound.StandIns;
@@ -59,6 +61,15 @@ public static partial class LevelScene
         var end = o.AddComponent<EndOfLevel>();
         end.endOfRoundAnimator = animator;
         return end;
+    }
+
+    /// <summary>Marks the level's goals reached for the end-of-level decision when the loader's goal completes.</summary>
+    public static LevelGoalCompletion GoalCompletion(SceneObject root, LevelLoader loader)
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        var completion = Child(root, "GoalCompletion", Vector2.Zero).AddComponent<LevelGoalCompletion>();
+        completion.loader = loader;
+        return completion;
     }
 
     /// <summary>The rising, fading texts of the turn's score callouts.</summary>

@@ -48,6 +48,7 @@ public static partial class LevelScene
         Reactions(root);
         Callouts(Scoring(root));
         EndOfRound(root);
+        GoalCompletion(root, level.levelLoader);
         CameraPans(root, view, size);
         ActiveArea(root, size);
         Hud(root, size);

@@ -11,10 +11,10 @@ namespace Game.Tests.Scenes.Level;
 
 public sealed class LevelCounterTests
 {
-    // Two blue bubbles and a red one hanging from the ceiling, seven shots.
+    // Two blue bubbles and a red one hanging from the ceiling, seven shots; the red one holds the rescue target.
     private const string SmallLevel = """
         {"shotCount":7,"starValues":[10,20,30],"isHardLevel":true,"guid":"small-level",
-         "puzzles":[{"bubbles":[{"type":0,"x":0,"y":0},{"type":0,"x":1,"y":0},{"type":2,"x":2,"y":0}],
+         "puzzles":[{"bubbles":[{"type":0,"x":0,"y":0},{"type":0,"x":1,"y":0},{"type":2,"x":2,"y":0,"modifiers":[{"type":0,"data":""}]}],
            "queue":{"buckets":[],"reserve":{"length":1,"counts":[1,0,1,0,0,0]},"extras":{"length":1,"counts":[0,0,0,0,0,0]}}}]}
         """;
 

@@ -15,8 +15,8 @@ namespace Game.Tests.Scenes.Level;
 public sealed class LevelTurnTests
 {
     // Blue shots only; the board is three bubbles hanging from the ceiling around the middle, or spread apart.
-    private const string Together = "[{\"type\":0,\"x\":4,\"y\":0},{\"type\":0,\"x\":5,\"y\":0},{\"type\":0,\"x\":6,\"y\":0}]";
-    private const string Apart = "[{\"type\":2,\"x\":0,\"y\":0},{\"type\":2,\"x\":5,\"y\":0},{\"type\":2,\"x\":10,\"y\":0}]";
+    private const string Together = "[{\"type\":0,\"x\":4,\"y\":0,\"modifiers\":[{\"type\":0,\"data\":\"\"}]},{\"type\":0,\"x\":5,\"y\":0},{\"type\":0,\"x\":6,\"y\":0}]";
+    private const string Apart = "[{\"type\":2,\"x\":0,\"y\":0,\"modifiers\":[{\"type\":0,\"data\":\"\"}]},{\"type\":2,\"x\":5,\"y\":0},{\"type\":2,\"x\":10,\"y\":0}]";
 
     [Theory]
     [InlineData(200f, 300f)]

@@ -17,11 +17,10 @@ public sealed class LevelGoalCompletion : Behaviour
 
     private Action<GoalCompleteEvent>? handler;
 
-    protected override void OnEnable()
-    {
-        handler ??= OnGoalComplete;
-        EventBus.Of(Runtime).AddEventHandler(handler);
-    }
+    protected override void OnEnable() => Listen();
+
+    // Again at start: loading a scene empties the transient handlers after the scene has woken.
+    protected override void Start() => Listen();
 
     protected override void OnDisable()
     {
@@ -29,6 +28,12 @@ public sealed class LevelGoalCompletion : Behaviour
         {
             EventBus.Of(Runtime).RemoveEventHandler(handler);
         }
+    }
+
+    private void Listen()
+    {
+        handler ??= OnGoalComplete;
+        EventBus.Of(Runtime).AddEventHandler(handler);
     }
 
     private void OnGoalComplete(GoalCompleteEvent e)

@@ -10,11 +10,14 @@ public sealed partial class EndOfLevel
     /// <summary>Where a won or lost level goes while the win and lose sequences are stand-ins.</summary>
     public const string ReturnScene = FirstSceneInitializer.SplashScene;
 
-    /// <summary>The outcome of a finished round from the level's counters: null when the level goes on.</summary>
+    /// <summary>
+    /// The outcome of a finished round from the level's counters: won when the level's goals are reached or the board
+    /// is cleared, lost when no shots are left, null when the level goes on.
+    /// </summary>
     public static LevelResult? Decide(Board.State.LevelState state)
     {
         ArgumentNullException.ThrowIfNull(state);
-        if (state.GetCurrentBubbles() <= 0)
+        if (state.AllGoalsCompleted || state.GetCurrentBubbles() <= 0)
         {
             return LevelResult.Win;
         }
