@@ -29,7 +29,14 @@ public sealed class RandomBubbleModifier : BubbleModifier
     protected override void ModifyBubbleData(BubbleData cell, BubbleData.ModifierData record)
     {
         var configuration = Configuration ?? throw new InvalidOperationException("The random modifier runs without a puzzle configuration.");
-        var index = ParseIndex(record, configuration.Randoms.Length);
+        if (!TryParseIndex(record, configuration.Randoms.Length, out var index))
+        {
+            // A level whose overlay names a slot it lacks keeps the cell as written rather than failing the load.
+            EngineRuntime.CurrentOrNull?.Log.Error(nameof(RandomBubbleModifier),
+                $"The random cell ({cell.X}, {cell.Y}) names slot \"{record.data}\", but the puzzle has {configuration.Randoms.Length}; it keeps its kind.");
+            return;
+        }
+
         var counts = configuration.Counts;
         var ignore = IgnoreFillRate(cell);
         if (!ignore)
@@ -62,13 +69,6 @@ public sealed class RandomBubbleModifier : BubbleModifier
         AddTextToBubble(target, string.Format(CultureInfo.InvariantCulture, LABEL_FORMAT, index + 1));
     }
 
-    private static int ParseIndex(BubbleData.ModifierData record, int slots)
-    {
-        if (!int.TryParse(record.data, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index) || index < 0 || index >= slots)
-        {
-            throw new InvalidDataException($"A random cell names slot \"{record.data}\", but the puzzle has {slots} random slots.");
-        }
-
-        return index;
-    }
+    private static bool TryParseIndex(BubbleData.ModifierData record, int slots, out int index) =>
+        int.TryParse(record.data, NumberStyles.Integer, CultureInfo.InvariantCulture, out index) && index >= 0 && index < slots;
 }
