@@ -30,6 +30,11 @@ public sealed class DisplayRowNumbersModifier : LevelModifier
         runtime = EngineRuntime.Current;
         containerPosition = SceneObject.Find(CONTAINER)?.Transform.Position ?? Vector3.Zero;
         level = LevelModifiers.Instance;
+        if (level is null)
+        {
+            runtime.Log.Warning(nameof(DisplayRowNumbersModifier), "Row numbers need the level root's modifier list to find the level; none is running.");
+        }
+
         Initialize();
     }
 
