@@ -46,8 +46,8 @@ public sealed class DefinitionsTests
 
         Assert.True(BubbleFactory.GetModel(factory.CreateByType(BubbleType.Ceiling)!)!.IsRoot);
         Assert.Null(factory.CreateByType(BubbleType.Colorless));
-        Assert.Null(factory.Create(new BubbleData(0, 0, BubbleType.Colorless) { modifiers = [] }));
-        Assert.Empty(Recording(factory).Offered);
+        Assert.Null(factory.Create(new BubbleData(0, 0, BubbleType.Colorless) { modifiers = [new BubbleData.ModifierData { type = BubbleModifierType.Fossil }] }));
+        Assert.Null(((FossilModifier)factory.GetModifier(BubbleModifierType.Fossil)).Fossil);
     }
 
     [Fact]
@@ -58,14 +58,13 @@ public sealed class DefinitionsTests
         var bare = new BubbleData(1, 1, BubbleType.Red);
         var listed = new BubbleData(2, 1, BubbleType.Red) { modifiers = [new BubbleData.ModifierData { type = BubbleModifierType.Fossil }] };
 
-        factory.Create(bare);
-        factory.ApplyBubbleModifiers(bare);
-        factory.Create(listed);
-        factory.ApplyBubbleModifiers(listed);
+        var plain = factory.Create(bare)!;
+        var marked = factory.Create(listed)!;
 
-        Assert.Equal(["object (2, 1)", "data (2, 1)"], Recording(factory).Offered);
-        Assert.Same(Recording(factory), factory.GetModifier(BubbleModifierType.Fossil));
-        Assert.Throws<InvalidOperationException>(() => factory.GetModifier(BubbleModifierType.Bees));
+        Assert.Empty(plain.Children);
+        Assert.Equal([ModifierTemplates.FOSSIL], marked.Children.Select(c => c.Name));
+        Assert.IsType<FossilModifier>(factory.GetModifier(BubbleModifierType.Fossil));
+        Assert.Throws<InvalidOperationException>(() => factory.GetModifier((BubbleModifierType)99));
     }
 
     [Fact]
@@ -76,11 +75,11 @@ public sealed class DefinitionsTests
         var configuration = new PuzzleConfiguration(new PuzzleData(), new System.Random(1), dispatchIfWinningRoll: false);
 
         factory.Configuration = configuration;
-        var first = Recording(factory);
-        Assert.Same(configuration, first.Configuration);
+        var first = factory.GetModifier(BubbleModifierType.Fossil);
+        Assert.All(factory.PopulateModifiers(), m => Assert.Same(configuration, m.Configuration));
 
         factory.ResetModifiers();
-        var fresh = Recording(factory);
+        var fresh = factory.GetModifier(BubbleModifierType.Fossil);
         Assert.NotSame(first, fresh);
         Assert.Null(fresh.Configuration);
     }
@@ -142,29 +141,10 @@ public sealed class DefinitionsTests
         Assert.NotNull(BubbleFactory.GetFactory());
     }
 
-    private static RecordingModifier Recording(BubbleFactory factory) => factory.PopulateModifiers().OfType<RecordingModifier>().Single();
-
     private sealed class Receiver : Component, IBubbleModelReceiver
     {
         public Bubble? Model { get; private set; }
 
         public void SetModel(Bubble model) => Model = model;
     }
-}
-
-/// <summary>A modifier that records the cells offered to it.</summary>
-[BubbleModifier(BubbleModifierType.Fossil)]
-public sealed class RecordingModifier : BubbleModifier
-{
-    public List<string> Offered { get; } = [];
-
-    public override BubbleModifierType ModifierType => BubbleModifierType.Fossil;
-
-    protected override void ModifyBubbleData(BubbleData cell, BubbleData.ModifierData record) => Offered.Add($"data ({cell.X}, {cell.Y})");
-
-    protected override void ModifySceneObject(SceneObject target, BubbleData.ModifierData record, BubbleData cell) =>
-        Offered.Add($"object ({cell.X}, {cell.Y})");
-
-    protected override void ModifyEditorObject(SceneObject target, BubbleData.ModifierData record, BubbleData cell) =>
-        Offered.Add($"editor ({cell.X}, {cell.Y})");
 }

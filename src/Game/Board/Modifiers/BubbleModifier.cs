@@ -7,7 +7,7 @@ namespace Game.Board.Modifiers;
 /// Base of the cell modifiers. One instance of each class serves the whole board: the bubble factory hands it the
 /// current puzzle's configuration and runs it over every cell in three passes (data, scene object, editor).
 /// </summary>
-public abstract class BubbleModifier
+public abstract partial class BubbleModifier
 {
     /// <summary>Side of an editor picture.</summary>
     public const int STANDARD_SPRITE_SIZE = 52;
@@ -81,6 +81,8 @@ public abstract class BubbleModifier
     /// <summary>Draws the first text found on the target or below it last among its siblings, so it shows on top.</summary>
     protected virtual void MoveTextToTopOfObject(SceneObject target)
     {
+        ArgumentNullException.ThrowIfNull(target);
+        FindTextObject(target)?.Transform.SetAsLastSibling();
     }
 }
 

@@ -1,6 +1,6 @@
+using Game.Board.Modifiers.StandIns;
 using Game.Frame.Root;
 using Game.Shot.Aim;
-using Game.Shot.Launch.StandIns;
 
 namespace Game.Shot.Launch;
 
@@ -13,7 +13,7 @@ public sealed partial class BubbleLauncher
     {
         if (aimline is not null && AimlineSection is { } section)
         {
-            aimline.ModifyAimline(LevelModifierList.HasExtendedAimline ? section.extended : section.normal);
+            aimline.ModifyAimline(LevelModifiers.HasExtendedAimline ? section.extended : section.normal);
         }
 
         copies?.Clear();

@@ -19,21 +19,3 @@ public class ShooterController : Behaviour
         return copy;
     }
 }
-
-/// <summary>
-/// Whether the running level's modifier list holds the extended-aim-line modifier (stand-in for the level root's
-/// modifier list, which replaces it).
-/// </summary>
-public static class LevelModifierList
-{
-    public static bool HasExtendedAimline
-    {
-        get => EngineRuntime.Current.FindFeature<Slot>()?.Extended ?? false;
-        set => EngineRuntime.Current.GetFeature(static _ => new Slot()).Extended = value;
-    }
-
-    private sealed class Slot
-    {
-        public bool Extended;
-    }
-}

@@ -1,0 +1,37 @@
+using Game.Board.Events;
+using Game.Board.Levels;
+using Game.Board.Modifiers.StandIns;
+using Game.Frame.Events;
+
+namespace Game.Board.Modifiers;
+
+/// <summary>
+/// One more shown bubble in the dispenser. Its creation asks the queue extender by event (answered at once in the
+/// daily challenge, else after the intro notice); a booster bought in the level ("inGame") extends at once, except in
+/// the daily challenge, where the event's answer already did.
+/// </summary>
+[LevelModifier(LevelModifierType.ExtendedQueue)]
+public sealed class ExtendedQueueModifier : LevelModifier
+{
+    public const string IN_GAME = "inGame";
+
+    private readonly QueueExtender? extender;
+    private string data = "";
+
+    public ExtendedQueueModifier()
+    {
+        extender = QueueExtender.Instance;
+        EventBus.Current.Dispatch(new ExtendQueueEvent());
+    }
+
+    public void SetData(string? text)
+    {
+        data = text ?? "";
+        if (data == IN_GAME && !LevelModifiers.IsPlayingDailyChallenge)
+        {
+            extender?.ExtendQueue();
+        }
+    }
+
+    public string GetData() => data;
+}

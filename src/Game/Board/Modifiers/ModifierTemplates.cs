@@ -1,0 +1,65 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Game.Board.Definitions;
+using Game.Board.Modifiers.StandIns;
+
+namespace Game.Board.Modifiers;
+
+/// <summary>
+/// The modifier templates built in code: small shapes of their own colours drawn over the bubble, told apart at a
+/// glance. Templates registered earlier at a path are kept.
+/// </summary>
+public static class ModifierTemplates
+{
+    public const string RESCUE_TARGET = "Chirpkin";
+    public const string SHELL = "ShellModifier";
+    public const string ROPE_ANCHOR = "RopeAnchor";
+    public const string BOXING_GLOVE = "BoxingGloveBubble";
+    public const string FOSSIL = "FossilModifierPrefab";
+    public const string BEES = "Characters/Bees";
+    public const string LADYBUG = "Characters/Ladybug";
+    public const string PAPER_AIRPLANE = "Characters/PaperAirplane";
+
+    /// <summary>The character templates a level's data may name; any other name is refused.</summary>
+    public static readonly IReadOnlyList<string> CharacterTemplates = [BEES, LADYBUG, PAPER_AIRPLANE];
+
+    public static void RegisterMissing(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Register(runtime, RESCUE_TARGET, r => Shape(r, RESCUE_TARGET, SpriteShape.Circle, new Vector2(0.55f, 0.55f), new Color(1f, 0.85f, 0.2f)));
+        Register(runtime, SHELL, r => Shell(r));
+        Register(runtime, ROPE_ANCHOR, r => Shape(r, ROPE_ANCHOR, SpriteShape.RoundedRect, new Vector2(0.8f, 0.3f), new Color(0.55f, 0.35f, 0.15f)));
+        Register(runtime, BOXING_GLOVE, r => Shape(r, BOXING_GLOVE, SpriteShape.Capsule, new Vector2(0.9f, 0.5f), new Color(0.85f, 0.1f, 0.1f)));
+        Register(runtime, FOSSIL, r => Shape(r, FOSSIL, SpriteShape.Rect, new Vector2(0.45f, 0.25f), new Color(0.9f, 0.88f, 0.78f)));
+        Register(runtime, BEES, r => Shape(r, "Bees", SpriteShape.Circle, new Vector2(0.35f, 0.25f), new Color(0.1f, 0.1f, 0.1f)));
+        Register(runtime, LADYBUG, r => Shape(r, "Ladybug", SpriteShape.Circle, new Vector2(0.8f, 0.8f), new Color(0.8f, 0f, 0.05f)));
+        Register(runtime, PAPER_AIRPLANE, r => Shape(r, "PaperAirplane", SpriteShape.Rect, new Vector2(0.7f, 0.2f), new Color(0.95f, 0.95f, 1f)));
+    }
+
+    private static void Register(EngineRuntime runtime, string path, Func<EngineRuntime, SceneObject> build)
+    {
+        if (!runtime.Templates.Contains(path))
+        {
+            runtime.Templates.Register(path, () => build(runtime));
+        }
+    }
+
+    private static SceneObject Shape(EngineRuntime runtime, string name, SpriteShape shape, Vector2 size, Color color)
+    {
+        var root = new SceneObject(runtime, name);
+        var renderer = root.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.CreateShape(shape, size, cornerRadius: Math.Min(size.X, size.Y) / 4f, name: name);
+        renderer.Color = color;
+        renderer.SortingLayerName = BubbleTemplates.SortingLayer;
+        renderer.SortingOrder = 1;
+        return root;
+    }
+
+    private static SceneObject Shell(EngineRuntime runtime)
+    {
+        var root = Shape(runtime, SHELL, SpriteShape.RoundedRect, new Vector2(0.9f, 0.5f), new Color(0.95f, 0.6f, 0.7f));
+        root.AddComponent<ShellHandlerStandIn>();
+        return root;
+    }
+}

@@ -1,0 +1,57 @@
+using Engine.Core;
+using Game.Board.Levels.Model;
+using Game.Board.Loading;
+using Game.Board.Modifiers.StandIns;
+using Game.Frame.Config;
+using Game.Frame.Services;
+using DailyChallengeService = Game.Frame.StandIns.DailyChallengeService;
+using Game.Shot.Aim;
+using TestSupport;
+
+namespace Game.Tests.Board.Modifiers;
+
+/// <summary>A level root with its modifier list and loader, a queue extender, an aim line and a daily-challenge switch.</summary>
+internal sealed class LevelModifierRig : IDisposable
+{
+    public static readonly AimLine.Settings Normal = new(1, 10f);
+    public static readonly AimLine.Settings Extended = new(3, 30f);
+
+    public LevelModifierRig()
+    {
+        var services = ServiceRepository.Instance;
+        services.SetInstance<DailyChallengeService>(DailyChallenge);
+        var config = new ConfigRetriever();
+        config.RegisterBaseConfig(new GameConfig { aimline = new AimlineConfig { normal = Normal, extended = Extended } });
+        services.SetInstance<ConfigService>(config);
+        var root = new SceneObject(Host.Runtime, "Level");
+        Root = root.AddComponent<LevelModifiers>();
+        var loaderObject = new SceneObject(Host.Runtime, "Loader");
+        loaderObject.SetParent(root, false);
+        Loader = loaderObject.AddComponent<LevelLoader>();
+        Extender = new SceneObject(Host.Runtime, "Queue").AddComponent<QueueExtender>();
+        Line = new SceneObject(Host.Runtime, "AimLine").AddComponent<AimLine>();
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public Switch DailyChallenge { get; } = new();
+
+    public LevelModifiers Root { get; }
+
+    public LevelLoader Loader { get; }
+
+    public QueueExtender Extender { get; }
+
+    public AimLine Line { get; }
+
+    public void Load(LevelData level) => Loader.LevelData = level;
+
+    public void Dispose() => Host.Dispose();
+
+    public sealed class Switch : DailyChallengeService
+    {
+        public bool Enabled { get; set; }
+
+        public string EventID => "daily";
+    }
+}

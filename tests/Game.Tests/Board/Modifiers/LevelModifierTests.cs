@@ -1,0 +1,117 @@
+using Engine.Rendering;
+using Game.Board;
+using Game.Board.Events;
+using Game.Board.Grid;
+using Game.Board.Levels;
+using Game.Board.Levels.Model;
+using Game.Board.Modifiers;
+using Game.Board.Modifiers.StandIns;
+using Game.Frame.Events;
+using SlideoutCompleteEvent = Game.Frame.StandIns.SlideoutCompleteEvent;
+using Engine.Core;
+using Engine.Maths;
+
+namespace Game.Tests.Board.Modifiers;
+
+public sealed class LevelModifierTests
+{
+    [Theory]
+    [InlineData(true, "inGame", false)]
+    [InlineData(false, "inGame", true)]
+    [InlineData(false, "", false)]
+    [InlineData(true, "", false)]
+    public void TheQueueIsExtendedExactlyOnce(bool dailyChallenge, string data, bool introAlreadyShown)
+    {
+        using var rig = new LevelModifierRig();
+        rig.DailyChallenge.Enabled = dailyChallenge;
+        if (introAlreadyShown)
+        {
+            EventBus.Current.Dispatch(new SlideoutCompleteEvent());
+        }
+
+        rig.Root.AddModifier(LevelModifierType.ExtendedQueue, data);
+        EventBus.Current.Dispatch(new SlideoutCompleteEvent());
+        EventBus.Current.Dispatch(new SlideoutCompleteEvent());
+
+        Assert.Equal(1, rig.Extender.Extensions);
+        Assert.Equal(data, Assert.Single(rig.Root.modifiers).GetData());
+    }
+
+    [Fact]
+    public void TheExtendedAimlineHoldsAtCreationAndBeforeEveryShot()
+    {
+        using var rig = new LevelModifierRig();
+
+        rig.Root.AddModifier(LevelModifierType.ExtendedAimline, "");
+        Assert.Equal(LevelModifierRig.Extended, rig.Line.CurrentSettings);
+        Assert.True(LevelModifiers.HasExtendedAimline);
+
+        rig.Line.ModifyAimline(LevelModifierRig.Normal);
+        EventBus.Current.Dispatch(new ReadyForNextBubbleEvent());
+        Assert.Equal(LevelModifierRig.Extended, rig.Line.CurrentSettings);
+    }
+
+    [Fact]
+    public void LevelStartAddsTheFilesRecordsThenChosenThenBonusBoostersNotChosen()
+    {
+        using var rig = new LevelModifierRig();
+        var level = new LevelData { modifiers = [new LevelModifierData(LevelModifierType.None, "x"), new LevelModifierData(LevelModifierType.Umbrella, "file")] };
+        PreLevelBooster[] chosen = [new(BoosterType.SuperAim, LevelModifierType.ExtendedAimline), new(BoosterType.Fireworks, LevelModifierType.None)];
+        PreLevelBooster[] bonus = [new(BoosterType.SuperAim, LevelModifierType.ExtendedAimline), new(BoosterType.Umbrella, LevelModifierType.Umbrella)];
+
+        rig.Root.EnableLevelModifiers(level, chosen, bonus, editorTestPlay: false);
+
+        Assert.Equal(
+            [("UmbrellaModifier", "file"), ("ExtendedAimlineModifier", ""), ("UmbrellaModifier", LevelModifiers.BONUS_ITEM)],
+            rig.Root.modifiers.Select(m => (m.GetType().Name, m.GetData())));
+        Assert.True(rig.Root.IsUmbrellaActive());
+    }
+
+    [Fact]
+    public void AnAskedForModifierJoinsTheListAndAnUnknownKindIsSkipped()
+    {
+        using var rig = new LevelModifierRig();
+        Assert.False(rig.Root.IsUmbrellaActive());
+
+        EventBus.Current.Dispatch(new AddLevelModifierEvent(LevelModifierType.Umbrella, ""));
+        Assert.Null(rig.Root.AddModifier(LevelModifierType.None, ""));
+        Assert.Null(rig.Root.AddModifier((LevelModifierType)42, ""));
+
+        Assert.IsType<UmbrellaModifier>(Assert.Single(rig.Root.modifiers));
+        Assert.True(rig.Root.IsUmbrellaActive());
+        Assert.False(LevelModifiers.HasExtendedAimline);
+    }
+
+    [Fact]
+    public void RowNumbersForAHighestRowOf11Label12RowsOnBothSides()
+    {
+        using var rig = new LevelModifierRig();
+        var container = new SceneObject(rig.Host.Runtime, DisplayRowNumbersModifier.CONTAINER);
+        container.Transform.Position = new Vector3(0.5f, 2f, 0f);
+        var modifier = (DisplayRowNumbersModifier)rig.Root.AddModifier(LevelModifierType.DisplayRowNumbers, "ignored")!;
+        Assert.Null(modifier.Labels);
+
+        // The level is read after the modifier is made: the labels come a frame later.
+        rig.Load(new LevelData { puzzles = [Puzzle(0, 4), Puzzle(11, 3)] });
+        rig.Host.StepUntil(() => modifier.Labels is not null, maxFrames: 5);
+
+        var labels = modifier.Labels!.Children;
+        Assert.Equal(24, labels.Count);
+        Assert.Equal(Enumerable.Range(1, 12).SelectMany(n => new[] { "Row " + n, "Row " + n }), labels.Select(l => l.Name));
+        var metrics = GridMetrics.Current;
+        var last = labels[^1];
+        var mesh = last.GetComponent<TextMesh>()!;
+        Assert.Equal(("12", 32, 0.05f, TextAnchor.MiddleCenter), (mesh.Text, mesh.FontSize, mesh.CharacterSize, mesh.Anchor));
+        Assert.Equal(new Color(0f, 0f, 0f, 1f), mesh.Color);
+        Assert.Equal(BubbleData.GetWorldPosition(metrics.NumPerRow, 0, metrics).X + 0.5f, last.Transform.LocalPosition.X, 4);
+        Assert.Equal(BubbleData.GetWorldPosition(0, 11, metrics).Y + 2f, last.Transform.LocalPosition.Y, 4);
+        Assert.Equal(BubbleData.GetWorldPosition(-1, 0, metrics).X + 0.5f, labels[0].Transform.LocalPosition.X, 4);
+        Assert.Equal("", modifier.GetData());
+    }
+
+    [Fact]
+    public void ALevelWithoutCellsHasOneRow() =>
+        Assert.Equal(0, DisplayRowNumbersModifier.LastRow(new LevelData { puzzles = [new PuzzleData()] }));
+
+    private static PuzzleData Puzzle(int lowestRow, int x) => new() { bubbles = [new BubbleData(x, 0, BubbleType.Red), new BubbleData(x, lowestRow, BubbleType.Blue)] };
+}
