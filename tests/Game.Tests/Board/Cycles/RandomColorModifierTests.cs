@@ -1,6 +1,9 @@
 using Engine.Core;
 using Game.Board;
 using Game.Board.Cycles;
+using Game.Board.Definitions;
+using Game.Board.Puzzles;
+using LevelData = Game.Board.Levels.Model.LevelData;
 
 namespace Game.Tests.Board.Cycles;
 
@@ -32,6 +35,27 @@ public sealed class RandomColorModifierTests : IDisposable
 
         Assert.Equal((BubbleType.Dice, written), (cell.Type, cell.modifiers![0].data));
         Assert.Equal((4, diceBefore + 1), (counts[type], counts[BubbleType.Dice]));
+    }
+
+    [Fact]
+    public void The_level_set_up_runs_the_dice_pass_after_counting_the_cell()
+    {
+        var factory = BubbleFactory.GetFactory()!;
+        var dice = CycleRig.Cell(BubbleType.Green, BubbleModifierType.RandomColorCycle, "2");
+        var level = new LevelData
+        {
+            puzzles = [new() { dice = [new(), new(), new()], bubbles = [dice, new(1, 0, BubbleType.Green), new(2, 0, BubbleType.Blue)] }],
+        };
+
+        var made = PuzzleConfigurations.Generate(level, 7, (configuration, cell) =>
+        {
+            factory.Configuration = configuration;
+            factory.ApplyBubbleModifiers(cell);
+        });
+
+        Assert.Equal("2,Green", dice.modifiers![0].data);
+        Assert.Equal(new Dictionary<BubbleType, int> { [BubbleType.Green] = 1, [BubbleType.Dice] = 1, [BubbleType.Blue] = 1 }, made[0].Counts);
+        Assert.Contains(factory.PopulateModifiers(), m => m is ColorCycleModifier);
     }
 
     [Theory]
