@@ -12,8 +12,8 @@ public sealed partial class ColorCycleModifier
 
     protected override void ModifyEditorObject(SceneObject target, BubbleData.ModifierData record, BubbleData cell)
     {
-        sprite ??= EditorMarks.LoadPicture(PINWHEEL_PICTURE, SpriteShape.Circle);
-        EditorMarks.SetEditorSprite(target, sprite);
+        sprite ??= EditorMarks.LoadPicture(PINWHEEL_PICTURE);
+        EditorMarks.SetEditorSprite(target, sprite, useNativeSize: false);
         if (CycleIndex.Parse(record.data, cell) is { } index)
         {
             EditorMarks.AddTextToBubble(target, $"M{index + 1}");

@@ -1,13 +1,16 @@
+using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Board.Modifiers;
-using Game.Frame.Root;
 
 namespace Game.Board.Cycles;
 
-/// <summary>The editor looks the two cycle modifiers give a cell: a picture and a one-letter label.</summary>
+/// <summary>
+/// The editor looks the two cycle modifiers give a cell: a picture and a one-letter label. Same calls as the
+/// modifier base's shared picture and label helpers, which take their place once both sit on one branch.
+/// </summary>
 internal static class EditorMarks
 {
     /// <summary>
@@ -36,8 +39,8 @@ internal static class EditorMarks
         label.Value = string.Join(' ', tokens);
     }
 
-    /// <summary>Shows the picture on the first image on the target or below it; the target takes the standard editor size.</summary>
-    public static void SetEditorSprite(SceneObject target, Sprite? sprite, Color? tint = null)
+    /// <summary>Shows the picture on the first image on the target or below it; without the native size the target is 52 by 52.</summary>
+    public static void SetEditorSprite(SceneObject target, Sprite? sprite, bool useNativeSize)
     {
         if (target.GetComponentInChildren<Image>(includeInactive: true) is not { } image)
         {
@@ -45,26 +48,25 @@ internal static class EditorMarks
         }
 
         image.Sprite = sprite;
-        if (tint is { } color)
+        if (useNativeSize)
         {
-            image.Color = color;
+            image.SetNativeSize();
         }
-
-        if (target.Transform is RectTransform rect)
+        else if (target.RectTransform is { } rect)
         {
             rect.SizeDelta = new Vector2(BubbleModifier.STANDARD_SPRITE_SIZE, BubbleModifier.STANDARD_SPRITE_SIZE);
         }
     }
 
-    /// <summary>The build's picture at the path, or a drawn shape in its place when the build has none.</summary>
-    public static Sprite LoadPicture(string path, SpriteShape fallbackShape)
+    /// <summary>The picture at the path, or a plain square named after it when none ships (an expected case, not logged).</summary>
+    public static Sprite LoadPicture(string path)
     {
-        if (GlobalState.AssetService is { } assets && assets.IsValidPath(path) && assets.LoadAsset<Sprite>(path) is { } sprite)
+        if (Resources.Load<Sprite>(path) is { } loaded)
         {
-            return sprite;
+            return loaded;
         }
 
         var size = new Vector2(BubbleModifier.STANDARD_SPRITE_SIZE, BubbleModifier.STANDARD_SPRITE_SIZE);
-        return Sprite.CreateShape(fallbackShape, size, cornerRadius: 10f, name: path);
+        return Sprite.CreateShape(SpriteShape.RoundedRect, size, cornerRadius: 8f, name: path);
     }
 }

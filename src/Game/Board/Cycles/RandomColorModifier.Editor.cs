@@ -2,6 +2,7 @@ using System.Reflection;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Game.Board.Cycles;
 
@@ -27,7 +28,13 @@ public sealed partial class RandomColorModifier
 
         var pictures = typeToSprite ??= MakeDicePictures();
         var type = pictures.ContainsKey(cell.Type) ? cell.Type : BubbleType.Colorless;
-        EditorMarks.SetEditorSprite(target, pictures[type], TintOf(type));
+        EditorMarks.SetEditorSprite(target, pictures[type], useNativeSize: false);
+
+        // The drawn stand-in pictures are one shape; the tint tells the colours apart.
+        if (target.GetComponentInChildren<Image>(includeInactive: true) is { } image)
+        {
+            image.Color = TintOf(type);
+        }
     }
 
     private static Dictionary<BubbleType, Sprite> MakeDicePictures()
@@ -35,7 +42,7 @@ public sealed partial class RandomColorModifier
         var made = new Dictionary<BubbleType, Sprite>();
         foreach (var type in ColorTypeToColor.Keys.Append(BubbleType.Colorless))
         {
-            made[type] = EditorMarks.LoadPicture(DICE_PICTURES + type, SpriteShape.RoundedRect);
+            made[type] = EditorMarks.LoadPicture(DICE_PICTURES + type);
         }
 
         return made;

@@ -59,6 +59,7 @@ public sealed class CycleEditorTests : IDisposable
         new RandomColorModifier().ApplyEditorModifications(cell, target);
 
         Assert.Equal(picture, image.Sprite?.Name);
+        Assert.Equal(type == BubbleType.Green && !random, image.Color != Color.White);
     }
 
     private static BubbleModifier Modifier(BubbleModifierType type) =>
