@@ -1,0 +1,22 @@
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Game.Board.Cycles;
+
+public sealed partial class ColorCycleModifier
+{
+    public const string PINWHEEL_PICTURE = "Textures/Modifiers/EditorPinwheel";
+
+    /// <summary>The editor picture, loaded on first use and kept.</summary>
+    public Sprite? sprite;
+
+    protected override void ModifyEditorObject(SceneObject target, BubbleData.ModifierData record, BubbleData cell)
+    {
+        sprite ??= EditorMarks.LoadPicture(PINWHEEL_PICTURE);
+        EditorMarks.SetEditorSprite(target, sprite, useNativeSize: false);
+        if (CycleIndex.Parse(record.data, cell) is { } index)
+        {
+            EditorMarks.AddTextToBubble(target, $"M{index + 1}");
+        }
+    }
+}
