@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using Game.Board.Modifiers;
 
 namespace Game.Board.Cycles;
 
@@ -12,11 +13,11 @@ public sealed partial class ColorCycleModifier
 
     protected override void ModifyEditorObject(SceneObject target, BubbleData.ModifierData record, BubbleData cell)
     {
-        sprite ??= EditorMarks.LoadPicture(PINWHEEL_PICTURE);
-        EditorMarks.SetEditorSprite(target, sprite, useNativeSize: false);
+        sprite ??= ModifierAssets.LoadPicture(PINWHEEL_PICTURE);
+        SetEditorSprite(target, sprite, useNativeSize: false);
         if (CycleIndex.Parse(record.data, cell) is { } index)
         {
-            EditorMarks.AddTextToBubble(target, $"M{index + 1}");
+            AddTextToBubble(target, $"M{index + 1}");
         }
     }
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Board.Modifiers;
 
 namespace Game.Board.Cycles;
 
@@ -17,7 +18,7 @@ public sealed partial class RandomColorModifier
     {
         if (CycleIndex.Parse(record.data, cell) is { } index)
         {
-            EditorMarks.AddTextToBubble(target, $"D{index + 1}");
+            AddTextToBubble(target, $"D{index + 1}");
         }
 
         // A random cell shows the random picture; the dice picture would hide it.
@@ -28,7 +29,7 @@ public sealed partial class RandomColorModifier
 
         var pictures = typeToSprite ??= MakeDicePictures();
         var type = pictures.ContainsKey(cell.Type) ? cell.Type : BubbleType.Colorless;
-        EditorMarks.SetEditorSprite(target, pictures[type], useNativeSize: false);
+        SetEditorSprite(target, pictures[type], useNativeSize: false);
 
         // The drawn stand-in pictures are one shape; the tint tells the colours apart.
         if (target.GetComponentInChildren<Image>(includeInactive: true) is { } image)
@@ -42,7 +43,7 @@ public sealed partial class RandomColorModifier
         var made = new Dictionary<BubbleType, Sprite>();
         foreach (var type in ColorTypeToColor.Keys.Append(BubbleType.Colorless))
         {
-            made[type] = EditorMarks.LoadPicture(DICE_PICTURES + type);
+            made[type] = ModifierAssets.LoadPicture(DICE_PICTURES + type);
         }
 
         return made;

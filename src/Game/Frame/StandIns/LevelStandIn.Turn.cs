@@ -3,6 +3,7 @@ using Engine.Platform;
 using Game.Board.Area;
 using Game.Board.Definitions;
 using Game.Board.Events;
+using Game.Board.Modifiers.StandIns;
 using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Root;
@@ -29,6 +30,7 @@ public partial class Level
         }
 
         SetUpCounters();
+        EnableLevelModifiers();
         Subscribe();
         StartRoutine(AnnounceLevel());
     }
@@ -46,6 +48,15 @@ public partial class Level
         bus.RemoveEventHandler<BubbleDestroyedEvent>(OnBubbleDestroyed);
         bus.RemoveEventHandler<AddBubbleColorEvent>(OnAddBubbleColor);
         bus.RemoveEventHandler<RemoveBubbleColorEvent>(OnRemoveBubbleColor);
+    }
+
+    // The level file's own rules; no pre-level boosters are chosen until the boosters' issue brings their picking.
+    private void EnableLevelModifiers()
+    {
+        if (GetComponent<LevelModifiers>() is { } modifiers && LevelData is { } data)
+        {
+            modifiers.EnableLevelModifiers(data, [], [], editorTestPlay: false);
+        }
     }
 
     private bool TryLoadBoard()

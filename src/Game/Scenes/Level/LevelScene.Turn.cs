@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Board.Goals.StandIns;
 using Game.Board.Loading;
+using Game.Board.Modifiers.StandIns;
 using Game.Shot.Dispenser;
 using Game.Shot.EndOfRound;
 using Game.Shot.EndOfRound.StandIns;
@@ -61,6 +62,19 @@ public static partial class LevelScene
         var end = o.AddComponent<EndOfLevel>();
         end.endOfRoundAnimator = animator;
         return end;
+    }
+
+    /// <summary>The level's modifier list, and the queue extender that gives the dispenser its extra slot.</summary>
+    public static LevelModifiers LevelRules(SceneObject root, LevelLoader loader, BubbleDispenser dispenser, SceneObject extraSlot)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(extraSlot);
+        var modifiers = root.AddComponent<LevelModifiers>();
+        modifiers.levelLoader = loader;
+        var extender = Child(root, "QueueExtender", Vector2.Zero).AddComponent<QueueExtender>();
+        extender.dispenser = dispenser;
+        extender.extraSlot = extraSlot.Transform;
+        return modifiers;
     }
 
     /// <summary>Marks the level's goals reached for the end-of-level decision when the loader's goal completes.</summary>

@@ -45,6 +45,7 @@ public static partial class LevelScene
         Thrower(launcher);
         var dispenser = Dispenser(launcher, launcher.FindChild("LaunchBubble")!);
         QueueButton(canvas, camera, LevelLayout.QueueSlot(size, 1), dispenser);
+        LevelRules(root, level.levelLoader, dispenser, launcher.FindChild("QueueSlot2")!);
         Reactions(root);
         Callouts(Scoring(root));
         EndOfRound(root);
