@@ -38,8 +38,14 @@ public sealed class Strand
     {
         ArgumentNullException.ThrowIfNull(a);
         ArgumentNullException.ThrowIfNull(b);
-        var x = (uint)a.InstanceId;
-        var y = (uint)b.InstanceId;
+        return Key(a.InstanceId, b.InstanceId);
+    }
+
+    /// <summary>The key of two instance ids: ordered as unsigned numbers, paired as signed 64-bit ones.</summary>
+    public static ulong Key(int a, int b)
+    {
+        var x = unchecked((uint)a);
+        var y = unchecked((uint)b);
         // Ordered as unsigned numbers, then widened with their sign.
         var k = (long)unchecked((int)Math.Min(x, y));
         var m = (long)unchecked((int)Math.Max(x, y));
