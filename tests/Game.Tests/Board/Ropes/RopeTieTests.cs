@@ -108,4 +108,44 @@ public sealed class RopeTieTests
         Assert.True(rope.joints.ContainsKey(near.SceneObject!));
         Assert.NotNull(rope.searchForJoints);
     }
+
+    [Fact]
+    public void AReplacedRopeTiesItsSuccessorToTheLiveRopesAndAnchorsOnly()
+    {
+        using var rig = new RopeRig();
+        var old = rig.Rope("old", Vector2.Zero);
+        var anchor = rig.Bubble("anchor", new Vector2(0f, 1f), root: true);
+        anchor.IsRopeAnchor = true;
+        var rope = rig.Rope("rope", new Vector2(1f, 0f));
+        var plain = rig.Bubble("plain", new Vector2(0f, -1f));
+        var dead = rig.Rope("dead", new Vector2(-1f, 0f));
+        dead.model!.State = Game.Board.BubbleState.Dead;
+        foreach (var n in new[] { anchor, rope.model!, plain, dead.model! })
+        {
+            old.model!.Connect(n);
+        }
+
+        var successor = rig.Bubble("successor", Vector2.Zero);
+        var carried = Rope.CarryOver(old.model!, successor.SceneObject!);
+
+        Assert.Same(carried, successor.Rope);
+        Assert.Equal([anchor.SceneObject!, rope.SceneObject], carried.joints!.Keys);
+        Assert.Contains(successor.SceneObject!, rope.joints!.Keys);
+    }
+
+    [Fact]
+    public void AReplacedLeafIsTiedToTheRopesTheOldOneHungOn()
+    {
+        using var rig = new RopeRig();
+        var old = rig.Bubble("old", Vector2.Zero);
+        var rope = rig.Rope("rope", new Vector2(0f, 1f));
+        var plain = rig.Bubble("plain", new Vector2(1f, 0f));
+        RopeRig.Chain(rope.model!, old, plain);
+        var successor = rig.Bubble("successor", Vector2.Zero);
+
+        Rope.ReattachLeaf(old, successor.SceneObject!);
+
+        Assert.Equal([successor.SceneObject!], rope.joints!.Keys);
+        Assert.True(successor.IsLeaf);
+    }
 }
