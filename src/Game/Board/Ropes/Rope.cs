@@ -144,6 +144,12 @@ public partial class Rope : Behaviour
         {
             StopRoutine(searchForJoints);
         }
+
+        // Ties left behind would keep the other ends' handlers on a dead rope and their strands drawn forever.
+        if (joints is { Count: > 0 } && model is not null)
+        {
+            DisconnectAll(model);
+        }
     }
 
     private void OnLevelLoaded()

@@ -148,4 +148,22 @@ public sealed class RopeTieTests
         Assert.Equal([successor.SceneObject!], rope.joints!.Keys);
         Assert.True(successor.IsLeaf);
     }
+
+    [Fact]
+    public void ADestroyedRopeUndoesItsTiesAndTheirStrand()
+    {
+        using var rig = new RopeRig();
+        var controller = new SceneObject("Strands").AddComponent<StrandController>();
+        var a = rig.Rope("a", Vector2.Zero);
+        var b = rig.Rope("b", new Vector2(1f, 0f));
+        rig.Host.Step();
+        a.Connect(b.SceneObject);
+
+        SceneObject.Destroy(a.SceneObject);
+        rig.Host.Step(2);
+
+        Assert.Empty(b.joints!);
+        Assert.Empty(controller.strands);
+        Assert.Empty(rig.Host.Errors);
+    }
 }
