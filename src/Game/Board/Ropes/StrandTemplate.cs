@@ -41,7 +41,15 @@ public static class StrandTemplate
 
         var fibres = new SceneObject(runtime, "Snap");
         fibres.SetParent(piece, worldPositionStays: false);
-        fibres.AddComponent<ParticleSystem>();
+        var puff = fibres.AddComponent<ParticleSystem>();
+        puff.Loop = false;
+        puff.Duration = 0.4f;
+        puff.RateOverTime = 0f;
+        puff.Bursts.Add(new ParticleBurst(0f, 6));
+        puff.StartLifetime = 0.4f;
+        puff.StartSpeed = 1.5f;
+        puff.StartSize = 0.06f;
+        puff.StartColor = bar.Color;
         fibres.SetActive(false);
 
         var replayer = piece.AddComponent<ParticleReplayer>();

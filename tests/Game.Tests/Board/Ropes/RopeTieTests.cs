@@ -47,6 +47,10 @@ public sealed class RopeTieTests
         Assert.True(strand.Particle!.particleObject!.ActiveSelf);
         rig.Host.Step();
         Assert.False(controller.registered);
+
+        // The snap's puff dies out and hides itself.
+        rig.Host.Step(60);
+        Assert.False(strand.Particle.particleObject.ActiveSelf);
     }
 
     [Fact]
