@@ -55,8 +55,8 @@ public partial class Bubble : GraphElement<Bubble>
     public virtual float HorizontalKey { get; set; }
 
     /// <summary>
-    /// The rope component of the bubble's object while it hangs on a rope; ropes come with a later subsystem, so
-    /// any component stands for it here.
+    /// The rope component (<see cref="Ropes.Rope"/>) of the bubble's object while it hangs on a rope. Graph code only
+    /// asks whether there is one, so any component marks a rope bubble where no rope behaviour is needed.
     /// </summary>
     public Component? Rope { get; set; }
 

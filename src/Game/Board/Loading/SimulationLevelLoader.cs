@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Json;
 using Game.Board.Levels.Model;
 using Game.Board.Loading.StandIns;
+using Game.Board.Ropes;
 using Game.Frame.Events;
 
 namespace Game.Board.Loading;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board.Objects.StandIns;
+using Game.Board.Ropes;
 
 namespace Game.Board.Objects;
 
@@ -20,8 +20,6 @@ public class BubblePerformanceManager : BubbleModelBehaviour
     protected readonly List<AttachmentPerformanceManager> childManagers = [];
     protected Rigidbody2D? body;
     protected bool currentState;
-
-    private readonly List<DistanceJoint2D> jointScratch = [];
 
     public bool CurrentState => currentState;
 
@@ -66,7 +64,7 @@ public class BubblePerformanceManager : BubbleModelBehaviour
         currentState = state;
         if (node?.Rope is { } rope)
         {
-            RopeJointsStandIn.SetJointsEnabled(rope, state, jointScratch);
+            (rope as Rope)?.SetJointsEnabled(state);
             if (body is not null)
             {
                 if (!state)

@@ -1,6 +1,7 @@
 using System.Collections;
 using Game.Board;
 using Game.Board.Definitions;
+using Game.Board.Ropes;
 using Game.Shot.Reactions.StandIns;
 
 namespace Game.Shot.Reactions;
@@ -84,13 +85,13 @@ public sealed class ReplaceReaction : BubbleReaction
 
         if (bubble.IsRope)
         {
-            BoardBehavioursStandIn.CarryRope(bubble, replacement);
+            Rope.CarryOver(bubble, created);
             return;
         }
 
         if (bubble.IsLeaf)
         {
-            BoardBehavioursStandIn.ReattachRopes(bubble, replacement);
+            Rope.ReattachLeaf(bubble, created);
         }
     }
 

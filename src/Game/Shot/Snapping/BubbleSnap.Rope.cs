@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Board.Objects;
+using Game.Board.Ropes;
 using Game.Frame.Config;
 using Game.Frame.Services;
-using Game.Shot.Snapping.StandIns;
 
 namespace Game.Shot.Snapping;
 
@@ -19,10 +19,8 @@ public sealed partial class BubbleSnap
     {
         ArgumentNullException.ThrowIfNull(existingBubble);
         FindMeAHome();
-        var rope = SceneObject.GetComponent<RopeStandIn>() ?? SceneObject.AddComponent<RopeStandIn>();
-        rope.Distance = BubbleSize;
+        var rope = SceneObject.GetComponent<Rope>() ?? SceneObject.AddComponent<Rope>();
         var model = Model;
-        model?.Rope = rope;
         rope.Initialize();
 
         var scale = ServiceRepository.GetService<ConfigService>()?.Config?.rope.snapRadiusScale ?? 1f;

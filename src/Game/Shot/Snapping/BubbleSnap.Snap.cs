@@ -4,10 +4,10 @@ using Engine.Maths;
 using Engine.Routines;
 using Game.Board;
 using Game.Board.Objects;
+using Game.Board.Ropes;
 using Game.Frame.Config;
 using Game.Frame.Services;
 using Game.Shot.Reactions;
-using Game.Shot.Snapping.StandIns;
 
 namespace Game.Shot.Snapping;
 
@@ -65,7 +65,7 @@ public sealed partial class BubbleSnap
         foreach (var bubble in found)
         {
             var other = BubbleModelBehaviour.ModelOf(bubble);
-            if (RopeStandIn.Of(other?.Rope) is { } rope)
+            if (other?.Rope is Rope rope)
             {
                 rope.AddJoint(SceneObject);
             }

@@ -5,6 +5,7 @@ using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Loading;
 using Game.Board.Loading.StandIns;
+using Game.Board.Ropes;
 using Game.Frame.Events;
 using TestSupport;
 

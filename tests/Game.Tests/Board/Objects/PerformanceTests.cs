@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board.Objects;
+using Game.Board.Ropes;
 
 namespace Game.Tests.Board.Objects;
 
@@ -62,13 +63,15 @@ public sealed class PerformanceTests
     public void ARopeBubbleStopsAndFreesItsJointsWhileInactive()
     {
         using var rig = new ObjectRig();
-        DistanceJoint2D joint = null!;
         var model = rig.Make<BubbleDeath>("Hanging", build: o =>
         {
             o.AddComponent<BubblePerformanceManager>();
-            joint = o.AddComponent<DistanceJoint2D>();
+            o.AddComponent<Rope>();
         });
-        model.Rope = joint;
+        var rope = model.SceneObject!.GetComponent<Rope>()!;
+        var anchor = new SceneObject("Anchor");
+        rope.AddJoint(anchor);
+        var joint = rope.joints![anchor].joint!;
         var body = model.SceneObject!.GetComponent<Rigidbody2D>()!;
         model.Active = true;
         Assert.Equal((true, false), (joint.Enabled, body.IsKinematic));

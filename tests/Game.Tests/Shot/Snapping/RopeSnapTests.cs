@@ -1,8 +1,8 @@
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board.Objects;
+using Game.Board.Ropes;
 using Game.Shot.Snapping;
-using Game.Shot.Snapping.StandIns;
 
 namespace Game.Tests.Shot.Snapping;
 
@@ -93,7 +93,7 @@ public sealed class RopeSnapTests
     {
         using var rig = new SnapRig();
         var rope = rig.BoardBubble("rope", new Vector2(0f, 6f));
-        rope.Rope = rope.SceneObject!.AddComponent<RopeStandIn>();
+        rope.Rope = rope.SceneObject!.AddComponent<Rope>();
         var neighbour = rig.BoardBubble("neighbour", new Vector2(1f, 6f));
         var snap = rig.Shot(new Vector2(0.3f, 0f), new Vector2(0f, SnapRig.LaunchSpeed), new Vector2(0.3f, 5.35f));
         var shot = snap.SceneObject;
@@ -101,9 +101,11 @@ public sealed class RopeSnapTests
 
         rig.StepUntilSettled(snap);
 
-        var shotRope = Assert.IsType<RopeStandIn>(model.Rope);
-        Assert.True(shotRope.Initialized);
-        Assert.Equal([rope.SceneObject!, neighbour.SceneObject!], shotRope.Ties);
+        var shotRope = Assert.IsType<Rope>(model.Rope);
+        Assert.True(shotRope.IsSetup);
+        Assert.Equal([rope.SceneObject!, neighbour.SceneObject!], shotRope.joints!.Keys);
+        Assert.Contains(shot, Assert.IsType<Rope>(rope.Rope).joints!.Keys);
+        Assert.True(neighbour.IsLeaf);
         Assert.Contains(rope, model.LinkedNeighbors);
         var body = shot.GetComponent<Rigidbody2D>()!;
         Assert.False(body.IsKinematic);

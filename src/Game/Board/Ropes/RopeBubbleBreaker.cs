@@ -1,0 +1,41 @@
+using Engine.Core;
+using Engine.Physics;
+using Game.Board.Events;
+using Game.Board.Objects;
+using Game.Board.Ropes.StandIns;
+using Game.Frame.Events;
+
+namespace Game.Board.Ropes;
+
+/// <summary>
+/// A trigger zone below the board that cuts away rope bubbles which swing into it: the last shot, or any rope
+/// bubble that no longer hangs on anything. Everything else entering it is left alone.
+/// </summary>
+public sealed class RopeBubbleBreaker : BubbleBreakerStandIn
+{
+    /// <summary>The object of the last shot fired.</summary>
+    public SceneObject? shooterBubble;
+
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        var target = other.SceneObject;
+        if (Rope.Of(target) is not { } rope)
+        {
+            return;
+        }
+
+        var node = rope.model ?? BubbleModelBehaviour.ModelOf(target);
+        if (ReferenceEquals(target, shooterBubble) || node is null || node.NumberOfNeighbors == 0)
+        {
+            rope.DisconnectAll();
+            KillBubble(target);
+        }
+    }
+
+    protected override void Start() => EventBus.Of(Runtime).AddEventHandler<BubbleFiredEvent>(OnBubbleFired);
+
+    protected override void OnDestroy() => EventBus.Of(Runtime).RemoveEventHandler<BubbleFiredEvent>(OnBubbleFired);
+
+    private void OnBubbleFired(BubbleFiredEvent fired) => shooterBubble = fired.bubble;
+}

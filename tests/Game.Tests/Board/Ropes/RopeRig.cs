@@ -1,0 +1,99 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Physics;
+using Game.Board;
+using Game.Board.Blockades;
+using Game.Board.Definitions;
+using Game.Board.Events;
+using Game.Board.Objects;
+using Game.Board.Ropes;
+using Game.Frame.Config;
+using Game.Frame.Events;
+using Game.Frame.Services;
+using Game.Frame.Updates;
+using Game.Shot.Reactions;
+using TestSupport;
+
+namespace Game.Tests.Board.Ropes;
+
+/// <summary>
+/// A headless level without gravity surprises: bubbles are kinematic unless asked, the configuration has bubble
+/// size 1 and slack 1, a blockade registry and the frame's update lists are in place, and the board's events are
+/// logged.
+/// </summary>
+internal sealed class RopeRig : IDisposable
+{
+    public RopeRig(double frameDelta = 0.02, RopeConfig? rope = null)
+    {
+        Host = new HeadlessHost(frameDelta);
+        UpdateDispatcher.Create();
+        ServiceRepository.Instance.SetInstance<BlockadeService>(Blockades);
+        Config = new GameConfig
+        {
+            bubbles = new BubbleConfig { size = 1f, numPerRow = 12 },
+            rope = rope ?? new RopeConfig { SlackMultiplier = 1f, SettlingGuaranteedFrames = 2, SettlingVelocityThreshold = 0.1f, maxActiveTime = 4f },
+        };
+        var config = new ConfigRetriever();
+        config.RegisterBaseConfig(Config);
+        ServiceRepository.Instance.SetInstance<ConfigService>(config);
+        var bus = EventBus.Current;
+        bus.AddEventHandler<NoMatchEvent>(e => Log.Add($"no match {e.initiator?.SceneObject?.Name}"));
+        bus.AddEventHandler<ReactionEvent>(e => Log.Add($"reaction {e.reaction?.GetType().Name}"));
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public BlockadeRegistry Blockades { get; } = new();
+
+    public GameConfig Config { get; }
+
+    public List<string> Log { get; } = [];
+
+    /// <summary>A board bubble with a collider, a body and its attachments, bound to its node.</summary>
+    public Bubble Bubble(string name, Vector2 at, BubbleType type = BubbleType.Blue, bool root = false, bool dynamic = false)
+    {
+        var sceneObject = new SceneObject(Host.Runtime, name) { Tag = RopeMatcher.BubbleTag, Layer = ObjectLayers.SceneObjects };
+        sceneObject.Transform.Position = at;
+        sceneObject.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        var body = sceneObject.AddComponent<Rigidbody2D>();
+        body.IsKinematic = !dynamic;
+        body.GravityScale = 0f;
+        sceneObject.AddComponent<BubbleAttachments>();
+        var definition = new BubbleDefinition
+        {
+            type = type,
+            color = type switch { BubbleType.Blue => BubbleColor.Blue, BubbleType.Yellow => BubbleColor.Yellow, _ => BubbleColor.Red },
+            actsAsRoot = root,
+            matchThreshold = 3,
+        };
+        var model = new Bubble(definition, sceneObject) { DistanceFromRoot = root ? 0u : 1u, VerticalKey = 0f, HorizontalKey = 0f };
+        foreach (var component in sceneObject.Components)
+        {
+            (component as IBubbleModelReceiver)?.SetModel(model);
+        }
+
+        return model;
+    }
+
+    /// <summary>A rope bubble, set up at once.</summary>
+    public Rope Rope(string name, Vector2 at, BubbleType type = BubbleType.Blue, bool dynamic = false, bool stopper = false)
+    {
+        var model = Bubble(name, at, type, dynamic: dynamic);
+        var rope = model.SceneObject!.AddComponent<Rope>();
+        rope.stopper = stopper;
+        rope.Setup();
+        return rope;
+    }
+
+    /// <summary>Links the nodes one after another in the board graph.</summary>
+    public static void Chain(params Bubble[] nodes)
+    {
+        for (var i = 1; i < nodes.Length; i++)
+        {
+            nodes[i - 1].Connect(nodes[i]);
+        }
+    }
+
+    public void Dispose() => Host.Dispose();
+}
