@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Game.Board.Definitions;
 using Game.Board.Modifiers.StandIns;
+using Game.Board.Ropes;
 
 namespace Game.Board.Modifiers;
 
@@ -29,7 +30,7 @@ public static class ModifierTemplates
         ArgumentNullException.ThrowIfNull(runtime);
         Register(runtime, RESCUE_TARGET, r => Shape(r, RESCUE_TARGET, SpriteShape.Circle, new Vector2(0.55f, 0.55f), new Color(1f, 0.85f, 0.2f)));
         Register(runtime, SHELL, r => Shell(r));
-        Register(runtime, ROPE_ANCHOR, r => Shape(r, ROPE_ANCHOR, SpriteShape.RoundedRect, new Vector2(0.8f, 0.3f), new Color(0.55f, 0.35f, 0.15f)));
+        Register(runtime, ROPE_ANCHOR, r => RopeAnchor(r));
         Register(runtime, BOXING_GLOVE, r => Shape(r, BOXING_GLOVE, SpriteShape.Capsule, new Vector2(0.9f, 0.5f), new Color(0.85f, 0.1f, 0.1f)));
         Register(runtime, FOSSIL, r => Shape(r, FOSSIL, SpriteShape.Rect, new Vector2(0.45f, 0.25f), new Color(0.9f, 0.88f, 0.78f)));
         Register(runtime, BEES, r => Shape(r, "Bees", SpriteShape.Circle, new Vector2(0.35f, 0.25f), new Color(0.1f, 0.1f, 0.1f)));
@@ -53,6 +54,19 @@ public static class ModifierTemplates
         renderer.Color = color;
         renderer.SortingLayerName = BubbleTemplates.SortingLayer;
         renderer.SortingOrder = 1;
+        return root;
+    }
+
+    // The anchor's plate, turned towards the wall it stands at, and the bracket that joins it to the wall.
+    private static SceneObject RopeAnchor(EngineRuntime runtime)
+    {
+        var brown = new Color(0.55f, 0.35f, 0.15f);
+        var root = Shape(runtime, ROPE_ANCHOR, SpriteShape.RoundedRect, new Vector2(0.8f, 0.3f), brown);
+        var extension = Shape(runtime, "Extension", SpriteShape.Rect, new Vector2(0.3f, 0.5f), brown);
+        extension.Transform.SetParent(root.Transform, false);
+        extension.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        extension.SetActive(false);
+        root.AddComponent<RopeAnchorAligner>().extension = extension;
         return root;
     }
 

@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Board.Area;
+using Game.Board.Ropes;
 using Game.Shot.Aim;
 using Game.Shot.Camera;
 using Game.Shot.Snapping;
@@ -57,6 +58,23 @@ public static partial class LevelScene
         var area = o.AddComponent<ActiveGameArea>();
         area.layerMask = LayerMasks.SCENE_OBJECT_MASK | (1 << (int)Layers.LowPhysics) | (1 << (int)Layers.ShooterIgnore);
         return area;
+    }
+
+    /// <summary>
+    /// The strands drawn between tied rope bubbles, placed again only near the play area, and the zone above the
+    /// launcher that cuts away rope bubbles swinging into it.
+    /// </summary>
+    public static StrandController Ropes(SceneObject root, ActiveGameArea area, float orthographicSize)
+    {
+        ArgumentNullException.ThrowIfNull(area);
+        var strands = Child(root, "Strands", Vector2.Zero).AddComponent<StrandController>();
+        strands.activeArea = area.GetComponent<BoxCollider2D>();
+        var zone = Child(root, "RopeBreaker", LevelLayout.LaunchPoint(orthographicSize) + new Vector2(0f, 1.5f));
+        var box = zone.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2((LevelLayout.HalfBoardWidth * 2f) + 1f, 1f);
+        box.IsTrigger = true;
+        zone.AddComponent<RopeBubbleBreaker>();
+        return strands;
     }
 
     private static BoxCollider2D Wall(SceneObject root, float side)

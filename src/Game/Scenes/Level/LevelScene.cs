@@ -51,7 +51,7 @@ public static partial class LevelScene
         EndOfRound(root);
         GoalCompletion(root, level.levelLoader);
         CameraPans(root, view, size);
-        ActiveArea(root, size);
+        Ropes(root, ActiveArea(root, size), size);
         Hud(root, size);
         Registered(new SceneObject("DefaultPool"), TransformUsage.DefaultPool);
     }
