@@ -7,6 +7,7 @@ using Game.Board.Events;
 using Game.Board.Graph;
 using Game.Board.Objects;
 using Game.Frame.Events;
+using Game.Frame.Randomization;
 using Game.Frame.Root;
 using Game.Shot.Aim;
 using Game.Shot.Dispenser;
@@ -26,9 +27,10 @@ internal sealed class TurnRig : IDisposable
 
     private SnapToGrid? probe;
 
-    public TurnRig(string levelText = "", int levelNumber = 1)
+    /// <summary>The level scene with <paramref name="levelText"/>, or the shipped level of the number; every random draw of the game starts at <paramref name="seed"/>.</summary>
+    public TurnRig(string levelText = "", int levelNumber = 1, int seed = 1)
     {
-        Scene = new LevelSceneFixture(levelText, levelNumber);
+        Scene = new LevelSceneFixture(levelText, levelNumber, beforeLoad: _ => Seed(seed));
         var bus = EventBus.Of(Host.Runtime);
         bus.AddEventHandler<BubbleFiringEvent>(() => Firings++);
         bus.AddEventHandler<BubbleSettledEvent>(e => Settled.Add(e.shooter!.Transform.Position));
@@ -135,4 +137,12 @@ internal sealed class TurnRig : IDisposable
         Host.StepUntil(() => Result is not null || IsReady, maxFrames, "the end of the round");
 
     public void Dispose() => Scene.Dispose();
+
+    private static void Seed(int seed)
+    {
+        Engine.Maths.Random.InitState(seed);
+        RandomizationHelper.InitState(seed + 1);
+        Shuffle.InitState(seed + 2);
+        RandomSource<Game.Shot.Queues.RandomBag>.Seed(seed + 3);
+    }
 }
