@@ -29,4 +29,11 @@ internal static class Boards
 
     /// <summary>A full top row of one colour.</summary>
     public static (int Type, int X, int Y)[] Row(int type, int y = 0) => [.. Enumerable.Range(0, 11).Select(x => (type, x, y))];
+
+    /// <summary>
+    /// A full top row of <paramref name="type"/> whose first cells are the given colours instead: the launcher
+    /// queue deals only colours still on the board.
+    /// </summary>
+    public static (int Type, int X, int Y)[] RowWith(int type, params int[] first) =>
+        [.. Row(type).Select(c => c.X < first.Length ? (first[c.X], c.X, c.Y) : c)];
 }

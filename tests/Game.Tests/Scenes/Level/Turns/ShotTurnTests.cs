@@ -16,7 +16,7 @@ public sealed class ShotTurnTests
     [InlineData(2)]
     public void A_shot_straight_or_off_the_walls_without_a_match_ends_on_the_cell_the_aim_line_predicted(int bounces)
     {
-        using var rig = new TurnRig(Text(5, BlueShots, Row(Yellow)));
+        using var rig = new TurnRig(Text(5, BlueShots, RowWith(Yellow, Blue)));
         if (bounces > 1)
         {
             // Two reflections are shown only while the extended aim is on, as a booster would set it.
@@ -26,6 +26,7 @@ public sealed class ShotTurnTests
         var direction = FirstDirectionWith(rig, bounces);
         var landing = rig.Landing(rig.Predict(direction));
         var shot = rig.Line.shooterBubble!;
+        Assert.Equal(Game.Board.BubbleColor.Blue, rig.Loaded!.Color);
         var view = rig.Scene.Find("Level/GameView").Transform;
         var viewBefore = view.Position;
 
@@ -39,6 +40,7 @@ public sealed class ShotTurnTests
         Assert.Equal(12, rig.BoardObjects());
         Assert.NotEmpty(Game.Board.Definitions.BubbleFactory.GetModel(shot)!.Neighbors);
         Assert.Equal((0, 4), (LevelRoot.levelState.score, LevelRoot.levelState.remainingBubbles));
+        Assert.Null(rig.Result);
         Assert.Empty(rig.Host.Errors);
     }
 
@@ -65,7 +67,7 @@ public sealed class ShotTurnTests
     [Fact]
     public void A_tap_on_the_queue_swaps_and_the_swapped_bubble_is_the_one_fired_for_one_shot()
     {
-        using var rig = new TurnRig(Text(5, [1, 1, 0, 0, 0, 0], Row(Red)));
+        using var rig = new TurnRig(Text(5, [1, 1, 0, 0, 0, 0], RowWith(Red, Blue, Yellow)));
         var (loaded, next) = (rig.Line.shooterBubble!, rig.Dispenser.NextBubbles[1]!);
 
         rig.TapQueue();
@@ -77,13 +79,14 @@ public sealed class ShotTurnTests
         Assert.Contains(next, rig.GraphBubbles().Select(b => b.SceneObject));
         Assert.DoesNotContain(loaded, rig.GraphBubbles().Select(b => b.SceneObject));
         Assert.Equal((12, 4), (rig.GraphBubbles().Count, LevelRoot.levelState.remainingBubbles));
+        Assert.Null(rig.Result);
         Assert.Empty(rig.Host.Errors);
     }
 
     [Fact]
     public void A_second_fire_while_the_first_shot_holds_input_is_refused()
     {
-        using var rig = new TurnRig(Text(5, BlueShots, Row(Yellow)));
+        using var rig = new TurnRig(Text(5, BlueShots, RowWith(Yellow, Blue)));
 
         rig.Fire(TurnRig.Direction(-20f));
         Assert.True(GlobalState.Blockade!.InputBlocked);
@@ -93,13 +96,14 @@ public sealed class ShotTurnTests
         Assert.Equal(1, rig.Firings);
         Assert.Single(rig.Settled);
         Assert.Equal((12, 4), (rig.GraphBubbles().Count, LevelRoot.levelState.remainingBubbles));
+        Assert.Null(rig.Result);
         Assert.Empty(rig.Host.Errors);
     }
 
     [Fact]
     public void The_end_of_the_round_waits_for_a_listener_that_holds_it_during_a_phase()
     {
-        using var rig = new TurnRig(Text(5, BlueShots, Row(Yellow)));
+        using var rig = new TurnRig(Text(5, BlueShots, RowWith(Yellow, Blue)));
         var holder = new Holder();
         EventBus.Of(rig.Host.Runtime).AddEventHandler<EndOfRoundPhaseEvent>(_ =>
         {
