@@ -15,6 +15,7 @@ using LevelRoot = Game.Frame.StandIns.Level;
 namespace Game.Desktop.Tests;
 
 /// <summary>Level one in the real window, played with clicks on the aiming panel on the engine's own clock.</summary>
+[Collection(WindowCollection.Name)]
 public class LevelWindowTests
 {
     private const int Shots = 6;
@@ -131,4 +132,11 @@ public class LevelWindowTests
 
         Assert.True(condition(), $"No {what} within 1200 frames.");
     }
+}
+
+/// <summary>The tests that open a window in this process: the window library holds one window per process, so they take turns.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection
+{
+    public const string Name = "In-process window";
 }

@@ -12,6 +12,7 @@ using TestSupport;
 namespace Game.Desktop.Tests;
 
 /// <summary>The game's splash screen in a real window, composed as the program composes it, on the engine's own clock.</summary>
+[Collection(WindowCollection.Name)]
 public class SplashWindowTests
 {
     [SkippableFact]
