@@ -7,13 +7,16 @@ namespace Game.Tests.Scenes.Level.Greedy;
 
 public sealed class GreedyLevelTests(ITestOutputHelper output)
 {
+    // Every random draw of the game (queue bags, random bubbles) starts here, so each level plays the same way.
+    private const int Seed = 1;
+
     public static TheoryData<int> Levels => [.. Enumerable.Range(1, 20)];
 
     [Theory]
     [MemberData(nameof(Levels))]
     public void A_greedy_player_wins_each_shipped_level_within_its_shots(int number)
     {
-        using var rig = new TurnRig(levelNumber: number);
+        using var rig = new TurnRig(levelNumber: number, seed: Seed);
         var shots = LevelRoot.levelState.initialShotCount;
         var player = new GreedyPlayer(rig);
 

@@ -1,6 +1,8 @@
 using Game.Frame.Events;
 using Engine.Maths;
+using Engine.Physics;
 using Game.Board.Blockades;
+using Game.Board.Events;
 using Game.Frame.Root;
 using Game.Shot.EndOfRound;
 using LevelRoot = Game.Frame.StandIns.Level;
@@ -29,13 +31,17 @@ public sealed class ShotTurnTests
         Assert.Equal(Game.Board.BubbleColor.Blue, rig.Loaded!.Color);
         var view = rig.Scene.Find("Level/GameView").Transform;
         var viewBefore = view.Position;
+        var launched = Vector2.Zero;
+        EventBus.Of(rig.Host.Runtime).AddEventHandler<BubbleFiredEvent>(e => launched = e.bubble!.GetComponent<Rigidbody2D>()!.Velocity);
 
         rig.Fire(direction);
         rig.StepUntilRoundOver();
 
         // The camera pans after the shot; the shot slides with the board.
         var expected = landing + (view.Position - viewBefore);
+        Assert.True((launched.Normalized - direction).Magnitude < 1e-3f, $"launched along {launched}, aimed along {direction}");
         Assert.True((shot.Transform.Position - expected).Magnitude < 0.01f, $"the shot rests at {shot.Transform.Position}, the line said {expected}");
+        Assert.Same(rig.Scene.Find("Level/GameView/Board").Transform, shot.Transform.Parent);
         Assert.Equal(12, rig.GraphBubbles().Count);
         Assert.Equal(12, rig.BoardObjects());
         Assert.NotEmpty(Game.Board.Definitions.BubbleFactory.GetModel(shot)!.Neighbors);
