@@ -71,6 +71,20 @@ public sealed class ShotTurnTests
     }
 
     [Fact]
+    public void A_round_whose_last_bubbles_fall_wins_once_they_are_gone()
+    {
+        // The same pop and fall with nothing else on the board: the board is clear only when the falling pair dies.
+        using var rig = new TurnRig(Text(5, BlueShots, (Blue, 4, 0), (Blue, 5, 0), (Red, 3, 1), (Red, 3, 2)));
+
+        rig.Fire(TurnRig.Direction(0f));
+        rig.StepUntilRoundOver();
+
+        Assert.Equal(LevelResult.Win, rig.Result);
+        Assert.Empty(rig.GraphBubbles());
+        Assert.Equal(4, LevelRoot.levelState.remainingBubbles);
+    }
+
+    [Fact]
     public void A_tap_on_the_queue_swaps_and_the_swapped_bubble_is_the_one_fired_for_one_shot()
     {
         using var rig = new TurnRig(Text(5, [1, 1, 0, 0, 0, 0], RowWith(Red, Blue, Yellow)));
