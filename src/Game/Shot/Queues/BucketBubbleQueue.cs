@@ -136,8 +136,9 @@ public sealed class BucketBubbleQueue : BaseBubbleQueue
         }
     }
 
-    // An empty bucket deals a colour that is still on the board: a colour dropped while its count was briefly 0
-    // would otherwise never come again, and its last bubbles could not be cleared. Blue when the board has none.
+    // An empty bucket deals a colour that is still on the board. A dropped colour can come back (the bubble kept in
+    // the launcher is fired and lands without a match); dealt nothing but blue, its bubbles could never be cleared.
+    // Blue when the board has no launcher colour at all.
     private BubbleType ColorLeftOnBoard()
     {
         foreach (var (color, type) in LAUNCHER_COLOR_MAP)
