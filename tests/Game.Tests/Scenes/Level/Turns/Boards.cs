@@ -13,13 +13,15 @@ internal static class Boards
     /// <summary>Blue shots only.</summary>
     public static readonly int[] BlueShots = [1, 0, 0, 0, 0, 0];
 
+    /// <summary>The level text; the last cell listed carries the rescue target, without which a level is refused.</summary>
     public static string Text(int shots, int[] queue, params (int Type, int X, int Y)[] cells)
     {
         var text = new StringBuilder("{\"shotCount\":").Append(shots.ToString(CultureInfo.InvariantCulture)).Append(",\"puzzles\":[{\"bubbles\":[");
         for (var i = 0; i < cells.Length; i++)
         {
             var (type, x, y) = cells[i];
-            text.Append(i > 0 ? "," : "").Append(CultureInfo.InvariantCulture, $"{{\"type\":{type},\"x\":{x},\"y\":{y}}}");
+            var target = i == cells.Length - 1 ? ",\"modifiers\":[{\"type\":0,\"data\":\"\"}]" : "";
+            text.Append(i > 0 ? "," : "").Append(CultureInfo.InvariantCulture, $"{{\"type\":{type},\"x\":{x},\"y\":{y}{target}}}");
         }
 
         text.Append("],\"queue\":{\"buckets\":[],\"reserve\":{\"length\":1,\"counts\":[").Append(string.Join(",", queue))
