@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Engine.Rendering;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Frame.Events;
@@ -17,6 +18,9 @@ public class FlowerPotController : BubbleModelBehaviour
 
     public Animator? animator;
     public SoundDefinition? revealSoundDefinition;
+
+    /// <summary>The flower head shown in the revealed colour; none for a template that shows it otherwise.</summary>
+    public SpriteRenderer? flower;
 
     /// <summary>The flower's colour; None until revealed.</summary>
     public BubbleColor color;
@@ -37,6 +41,12 @@ public class FlowerPotController : BubbleModelBehaviour
         if (animator is { IsInitialized: true })
         {
             animator.SetInteger(FLOWER_COLOR, (int)color);
+        }
+
+        if (flower is not null)
+        {
+            flower.SceneObject.SetActive(true);
+            ColourLooks.Show(flower, color);
         }
 
         PlaySoundEvent.Dispatch(revealSoundDefinition);

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
+using Engine.Rendering;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.Puzzles;
@@ -28,6 +29,9 @@ public partial class RandomOnHitColorChanger : BaseColorChangeObstacle
     public SoundDefinition? rollSound;
     public SoundDefinition? cascadeMatchSound;
 
+    /// <summary>The face tinted in the dice's colour; none for a template that shows colours otherwise.</summary>
+    public SpriteRenderer? face;
+
     /// <summary>The dice's colours from the level configuration.</summary>
     public ColorCycleDefinition? colorsDefinition;
 
@@ -55,6 +59,7 @@ public partial class RandomOnHitColorChanger : BaseColorChangeObstacle
     {
         color = initialColor;
         Model?.Color = initialColor;
+        ColourLooks.Show(face, initialColor);
     }
 
     public void SetColorList(ColorCycleDefinition? definition) => colorsDefinition = definition;
@@ -156,6 +161,7 @@ public partial class RandomOnHitColorChanger : BaseColorChangeObstacle
         var next = bubbleColors.Count == 0 ? color : bubbleColors[random.Range(0, bubbleColors.Count)];
         color = next;
         Model!.Color = next;
+        ColourLooks.Show(face, next);
         animator?.SetTrigger(FINISH_ROLL_TRIGGER);
         StartRoutine(CheckPostRollMatch());
     }
