@@ -190,7 +190,10 @@ public partial class RandomOnHitColorChanger : BaseColorChangeObstacle
         bus.RemoveEventHandler<LevelIntroCompleteEvent>(OnLevelLoaded);
         bus.RemoveEventHandler<ReactionEvent>(OnReactionEvent);
         bus.RemoveEventHandler<NoMatchEvent>(OnNoMatch);
-        animator?.Enabled = false;
+        if (animator is { IsDestroyed: false })
+        {
+            animator.Enabled = false;
+        }
     }
 
     private void StopAwaitingMatch()

@@ -164,6 +164,20 @@ public sealed class DiceTests : IDisposable
         Assert.Same(blue, dice.SnappedBubble);
     }
 
+    [Fact]
+    public void A_dice_killed_during_its_post_roll_check_stays_dead()
+    {
+        SetUp([0, 1], [BubbleColor.Blue, BubbleColor.Red]);
+        SnapWithoutMatch();
+        EndOfRoundPhaseEvent.Dispatch(EndOfRoundActivity.Dice);
+
+        model.State = BubbleState.Dead;
+        rig.Objects.Host.StepUntil(() => !dice.IsRolling, 300);
+
+        Assert.Equal(BubbleState.Dead, model.State);
+        Assert.False(rig.Objects.Blockades.IsBlocked(BlockadeType.All));
+    }
+
     // The dice's own colours, known at the end of the intro, and the colours on the board with one bubble each.
     private void SetUp(int[] own, BubbleColor[] onBoard)
     {

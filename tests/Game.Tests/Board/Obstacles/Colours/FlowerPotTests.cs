@@ -55,6 +55,19 @@ public sealed class FlowerPotTests : IDisposable
     }
 
     [Fact]
+    public void A_pot_whose_node_already_has_the_flowers_colour_still_takes_back_the_reveals_count()
+    {
+        var green = rig.Plain("Green", BubbleColor.Green);
+        model.Connect(green);
+        BubbleMatchedEvent.Dispatch(green);
+        model.ChangeColorButNotCounts(BubbleColor.Green);
+
+        EventBus.Current.Dispatch(new BubbleDestroyedEvent(20, pot.SceneObject, BubbleDeathType.Pop));
+
+        Assert.Equal(["+Green", "-Green"], rig.ColorLog);
+    }
+
+    [Fact]
     public void An_unrevealed_pot_takes_no_colour_at_death()
     {
         EventBus.Current.Dispatch(new BubbleDestroyedEvent(20, pot.SceneObject, BubbleDeathType.Pop));

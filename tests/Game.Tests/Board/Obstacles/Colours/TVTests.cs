@@ -106,6 +106,18 @@ public sealed class TVTests : IDisposable
     }
 
     [Fact]
+    public void A_TV_without_its_static_animation_still_changes_and_lets_the_turn_go_on()
+    {
+        hit.Tv.animator!.Enabled = false;
+        Fire(BubbleColor.Blue);
+
+        EventBus.Current.Dispatch(new ReactionsFinishedEvent());
+
+        Assert.Equal((BubbleColor.Blue, BubbleColor.Blue), (hit.Model.Color, other.Model.Color));
+        Assert.False(rig.Objects.Blockades.IsBlocked(BlockadeType.All));
+    }
+
+    [Fact]
     public void A_popped_TV_lets_the_sparks_of_its_colour_go_and_destroys_them_later()
     {
         Fire(BubbleColor.Yellow);
