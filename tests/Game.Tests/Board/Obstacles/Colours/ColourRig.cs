@@ -25,8 +25,6 @@ internal sealed class ColourRig : IDisposable
 
     public List<string> ColorLog { get; } = [];
 
-    public EngineRuntime Runtime => Objects.Host.Runtime;
-
     /// <summary>A bubble of the kind from the shipped factory, started, its node active unless asked otherwise.</summary>
     public (Bubble Model, T Behaviour) Make<T>(BubbleType type, bool active = true)
         where T : Component
