@@ -1,11 +1,11 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Board;
-using Game.Board.Cycles.StandIns;
 using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Board.Levels;
 using Game.Board.Loading;
+using Game.Board.Obstacles.Colours;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Scenes.Level;
@@ -79,7 +79,7 @@ public sealed class ShippedLevelSceneTests
         using var scene = new LevelSceneFixture(levelNumber: 23);
         scene.Host.Step(3);
         var pinwheels = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells
-            .Select(c => c.model!.SceneObject!.GetComponent<PinwheelStandIn>()).OfType<PinwheelStandIn>().ToList();
+            .Select(c => c.model!.SceneObject!.GetComponent<ColorChangeObstacle>()).OfType<ColorChangeObstacle>().ToList();
         Assert.Equal(3, pinwheels.Count);
         Assert.All(pinwheels, p => Assert.Equal(BubbleColor.Blue, p.Model!.Color));
         var line = AimLine.Instance!;
