@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Game.Board.Modifiers;
+using Game.Board.Obstacles.Poppers;
 using Game.Board.Puzzles;
 using Game.Frame.Definitions;
 
@@ -48,6 +49,7 @@ public sealed partial class BubbleFactory : ScriptableFactory<BubbleType, Bubble
             holder.Factory = Resources.Load<BubbleFactory>(FACTORY_PATH);
             if (holder.Factory is not null)
             {
+                PopperTemplates.Register(EngineRuntime.Current);
                 BubbleTemplates.RegisterMissing(EngineRuntime.Current, holder.Factory);
             }
         }
