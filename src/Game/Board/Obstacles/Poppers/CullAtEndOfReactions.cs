@@ -61,7 +61,8 @@ public sealed class CullAtEndOfReactions : Behaviour
         for (var i = 0; i < count; i++)
         {
             var hit = intersectionList[i]!.SceneObject;
-            if (hit.GetComponent<BubbleModelBehaviour>()?.Model is { } model
+            // A dead bubble still on a board layer would be found again after every phase its cull opens.
+            if (hit.GetComponent<BubbleModelBehaviour>()?.Model is { IsDead: false } model && model.State != BubbleState.Dead
                 && (hit.GetComponent<BubbleEffectController>()?.Count ?? 0) == 0)
             {
                 collected.Add(model);
