@@ -49,9 +49,12 @@ public static class PopperTemplates
             throw new ArgumentException($"{type} is not a popper kind.", nameof(type));
         }
 
-        var (bubble, size) = Board(runtime, type, new Color(0.9647f, 0.549f, 0.1451f));
-        bubble.AddComponent<PopOnSnap>();
+        // The line is read before the parts that hand the popped bubble to its death, which may park it at once.
+        var size = GridMetrics.Current.Size;
+        var bubble = Body(runtime, type, new Color(0.9647f, 0.549f, 0.1451f), size);
         bubble.AddComponent<PopperDirection>().heading = heading;
+        BubbleObjectParts.AddBoardParts(bubble, size, breaksInPlace: false);
+        bubble.AddComponent<PopOnSnap>();
         var degrees = heading * 60f;
         PopperLooks.Bar(bubble, size, 0.5f, 0.12f, PopperLooks.At(0.05f, degrees), degrees, PopperLooks.Arrow, 1);
         PopperLooks.Bar(bubble, size, 0.22f, 0.22f, PopperLooks.At(0.28f, degrees), degrees + 45f, PopperLooks.Arrow, 1);
