@@ -1,5 +1,7 @@
+using Engine.Core;
 using Game.Board;
 using Game.Board.Obstacles.Poppers;
+using Game.Shot.Reactions;
 
 namespace Game.Tests.Board.Obstacles.Poppers;
 
@@ -37,6 +39,23 @@ public sealed class ChainAndRopePopTests
         d0.PopBubble();
 
         Assert.Empty(rig.Posted);
+    }
+
+    [Fact]
+    public void AReplacedRootDoesNotSetItsChainPopOff()
+    {
+        using var rig = new PopperRig();
+        new SceneObject(rig.Runtime, "Reactions").AddComponent<ReactionLogic>();
+        var root = rig.Make("root", BubbleType.Dandelion, o => o.AddComponent<ChainPopAdjacent>());
+        root.IsRoot = true;
+        root.Connect(rig.Make("next", BubbleType.Dandelion, o => o.AddComponent<ChainPopAdjacent>()));
+        rig.Objects.Host.Step();
+
+        ReactionEvent.Dispatch(new ReplaceReaction([root], BubbleType.Blue));
+        rig.Objects.Host.Step(5);
+
+        Assert.Contains("die root Pop", rig.Objects.Log);
+        Assert.DoesNotContain(rig.Posted, line => line.Contains("Pop root", StringComparison.Ordinal));
     }
 
     [Theory]
