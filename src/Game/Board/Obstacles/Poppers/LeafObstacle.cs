@@ -14,6 +14,9 @@ namespace Game.Board.Obstacles.Poppers;
 /// </summary>
 public sealed class LeafObstacle : BubbleModelBehaviour, ICollisionEnter2DHandler, ITriggerEnter2DHandler
 {
+    /// <summary>The layer of the leaf's shot sensor: one that flying shots meet and no cast looks at.</summary>
+    public const int ShotSensorLayer = (int)Layers.Water;
+
     public bool puzzleIntroComplete;
 
     private readonly Action<LevelIntroCompleteEvent> onIntroComplete;

@@ -134,9 +134,20 @@ public static class PopperTemplates
         leaf.AddComponent<BubbleHit>();
         leaf.AddComponent<BubbleEffectController>();
         leaf.AddComponent<LeafObstacle>();
+        ShotSensor(leaf, size);
         PopperLooks.Capsule(leaf, size, 0.95f, 0.55f, 30f, new Color(0.349f, 0.702f, 0.251f), 1);
         PopperLooks.Bar(leaf, size, 0.7f, 0.05f, Vector2.Zero, 30f, PopperLooks.LeafVein, 2);
         return leaf;
+    }
+
+    // Shots do not meet the leaf's layer; this trigger on a layer only shots look at tells the leaf of a shot passing.
+    private static void ShotSensor(SceneObject leaf, float size)
+    {
+        var sensor = new SceneObject(leaf.Runtime, "ShotSensor") { Layer = LeafObstacle.ShotSensorLayer };
+        sensor.SetParent(leaf, worldPositionStays: false);
+        var trigger = sensor.AddComponent<CircleCollider2D>();
+        trigger.IsTrigger = true;
+        trigger.Radius = size * 0.4f;
     }
 
     private static void Add(EngineRuntime runtime, BubbleType type, Func<SceneObject> build)

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Maths;
 using Engine.Physics;
 using Game.Board;
 using Game.Board.Events;
@@ -7,6 +8,7 @@ using Game.Board.Obstacles.Poppers;
 using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Shot.Aim;
+using Game.Shot.Snapping;
 
 namespace Game.Tests.Board.Obstacles.Poppers;
 
@@ -45,6 +47,24 @@ public sealed class LeafTests
         obstacle.CollisionCheck(other.GetComponent<BubbleModelBehaviour>());
 
         Assert.Equal(posted is null ? [] : [posted], rig.Posted);
+    }
+
+    [Fact]
+    public void AShotFliesThroughALeafAndPopsIt()
+    {
+        using var rig = new PopperRig();
+        ShotPhysics.Configure(rig.Runtime);
+        Leaf(rig);
+        EventBus.Current.Dispatch(new LevelIntroCompleteEvent(false));
+        var shot = rig.Make("shot", position: new Vector2(-3f, 0f)).SceneObject!;
+        shot.Layer = ObjectLayers.Shooter;
+        var body = shot.GetComponent<Rigidbody2D>()!;
+        (body.IsKinematic, body.GravityScale, body.Velocity) = (false, 0f, new Vector2(20f, 0f));
+
+        rig.Objects.Host.Step(30);
+
+        Assert.Equal("Pop leaf", Assert.Single(rig.Posted)[2..]);
+        Assert.True(shot.Transform.Position.X > 1f);
     }
 
     [Fact]
