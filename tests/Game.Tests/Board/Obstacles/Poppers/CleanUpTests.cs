@@ -36,6 +36,25 @@ public sealed class CleanUpTests
     }
 
     [Fact]
+    public void ThePhaseACullZoneOpensHoldsTheTurnLikeAnyOther()
+    {
+        using var rig = new PopperRig();
+        Zone(rig);
+        var scheduler = rig.Runtime.Scenes.ActiveScene.RootObjects.First(o => o.Name == "Reactions").GetComponent<ReactionLogic>()!;
+        rig.Make("low", build: o => o.AddComponent<BubbleCuller>());
+        var high = rig.Make("high", build: o => o.AddComponent<BubbleCuller>(), position: new Vector2(0f, 5f));
+        rig.Objects.Host.Step();
+
+        ReactionEvent.Dispatch(new CullReaction(high));
+        rig.Objects.Host.StepUntil(() => rig.Posted.Exists(line => line.EndsWith("Cull low", StringComparison.Ordinal)), 40, "the zone's cull");
+
+        Assert.True(scheduler.IsProcessing);
+        Assert.True(rig.Objects.Blockades.InputBlocked);
+        rig.Objects.Host.StepUntil(() => !scheduler.IsProcessing, 40, "the zone's phase to end");
+        Assert.False(rig.Objects.Blockades.InputBlocked);
+    }
+
+    [Fact]
     public void TheCullZoneSkipsABubbleWithARunningEffect()
     {
         using var rig = new PopperRig();
