@@ -16,9 +16,13 @@ public sealed class LevelContactTests
     [InlineData(BubbleType.Soap, "Soap Pop", 2, 2)]
     [InlineData(BubbleType.Spike, "Blue Pop", 1, 0)]
     [InlineData(BubbleType.Dandelion, "Dandelion Pop", 5, 5)]
+    [InlineData(BubbleType.Leaf, "Leaf Pop", 1, 1)]
     public void AShotLandingUnderAContactPopperSetsItOff(BubbleType kind, string cleared, int times, int kindCleared)
     {
-        var row = string.Join(",", Enumerable.Range(3, 5).Select(x => $"{{\"type\":{(int)kind},\"x\":{x},\"y\":0}}"));
+        // A leaf hangs below a red row, in the shot's path.
+        var row = kind == BubbleType.Leaf
+            ? string.Join(",", Enumerable.Range(3, 5).Select(x => $"{{\"type\":2,\"x\":{x},\"y\":0}}")) + ",{\"type\":1009,\"x\":5,\"y\":1}"
+            : string.Join(",", Enumerable.Range(3, 5).Select(x => $"{{\"type\":{(int)kind},\"x\":{x},\"y\":0}}"));
         var text = "{\"shotCount\":5,\"puzzles\":[{\"bubbles\":[{\"type\":2,\"x\":0,\"y\":0,\"modifiers\":[{\"type\":0,\"data\":\"\"}]},"
             + row + ",{\"type\":2,\"x\":10,\"y\":0,\"modifiers\":[{\"type\":0,\"data\":\"\"}]}]"
             + ",\"queue\":{\"buckets\":[],\"reserve\":{\"length\":1,\"counts\":[1,0,0,0,0,0]},\"extras\":{\"length\":1,\"counts\":[0,0,0,0,0,0]}}}]}";
