@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Game.Board.Modifiers;
+using Game.Board.Obstacles.Poppers;
 using Game.Board.Puzzles;
 using Game.Frame.Definitions;
 
@@ -49,6 +50,7 @@ public sealed partial class BubbleFactory : ScriptableFactory<BubbleType, Bubble
             if (holder.Factory is not null)
             {
                 Obstacles.Colours.ColourLooks.RegisterMissing(EngineRuntime.Current);
+                PopperTemplates.Register(EngineRuntime.Current);
                 BubbleTemplates.RegisterMissing(EngineRuntime.Current, holder.Factory);
             }
         }
