@@ -54,15 +54,15 @@ public static class GumballTemplate
         var bubble = new SceneObject(runtime, nameof(BubbleType.Gumball)) { Tag = ActiveGameArea.BubbleTag };
         BubbleObjectParts.AddBoardParts(bubble, size, breaksInPlace: false);
 
-        var machine = Child(bubble, MACHINE, Sprite.Circle(size * 0.8f), Glass, 0f, 0.08f * size, order: 0);
+        var machine = Child(bubble, MACHINE, Sprite.Circle(size * 0.9f), Glass, 0f, 0.05f * size, order: 0);
         machine.GetComponent<SpriteRenderer>()!.OutlineWidth = 0.03f * size;
         foreach (var (x, y, color) in Gums)
         {
-            Child(machine, "Gum", Sprite.Circle(size * 0.2f), color, x * size, y * size, order: 1);
+            Child(machine, "Gum", Sprite.Circle(size * 0.22f), color, x * size, y * size, order: 1);
         }
 
-        var stand = Child(machine, "Stand", Sprite.CreateShape(SpriteShape.RoundedRect, new Vector2(size * 0.56f, size * 0.3f), 0.06f * size),
-            Stand, 0f, -0.38f * size, order: 2);
+        var stand = Child(machine, "Stand", Sprite.CreateShape(SpriteShape.RoundedRect, new Vector2(size * 0.6f, size * 0.3f), 0.06f * size),
+            Stand, 0f, -0.34f * size, order: 2);
         Child(stand, "Slot", Sprite.CreateShape(SpriteShape.Rect, new Vector2(size * 0.14f, size * 0.08f)), Slot, 0f, 0f, order: 3);
         machine.AddComponent<Animator>().RuntimeAnimatorController = SharedController(runtime);
 

@@ -92,4 +92,20 @@ public sealed class GumballRematchTests : GumballFixture
         Assert.Single(Lines("Cull gumball"));
         Assert.False(gumball.IsRoot);
     }
+
+    [Fact]
+    public void TheNeighboursOfAGumballAreItsAttachedBubblesAsTheyWereThenTheBubblesTouchingItNow()
+    {
+        var (gumball, controller) = Gumball();
+        var (attached, touching, later, laterTouching) = (Colored("attached", BubbleColor.Red), Colored("touching", BubbleColor.Red),
+            Colored("later", BubbleColor.Red), Colored("later-touching", BubbleColor.Red));
+        gumball.Connect(attached);
+        gumball.AddTouching(touching);
+
+        var neighbours = controller.GetAllNeightbor;
+        gumball.Connect(later);
+        gumball.AddTouching(laterTouching);
+
+        Assert.Equal(["attached", "touching", "later-touching"], neighbours.Select(b => Names[b]));
+    }
 }
