@@ -8,7 +8,6 @@ using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
-using Game.Frame.Timekeeping;
 using Game.Shot.Animations;
 using Game.Shot.EndOfRound;
 using Game.Shot.Reactions;
@@ -45,8 +44,12 @@ public partial class RandomOnHitColorChanger : BaseColorChangeObstacle
     private Bubble? snappedBubble;
     private bool isRolling;
 
-    /// <summary>The generator every dice of the engine shares, seeded from the clock on first use.</summary>
-    public static SeededRandom random => EngineRuntime.Current.GetFeature(static _ => new SeededRandom((int)DateTimeUtil.GetUnixTime()));
+    /// <summary>
+    /// The generator every dice of the engine shares, seeded on first use from the engine's random source, so a
+    /// seeded engine rolls the same dice again.
+    /// </summary>
+    public static SeededRandom random =>
+        EngineRuntime.Current.GetFeature(static _ => new SeededRandom(Engine.Maths.Random.Range(int.MinValue, int.MaxValue)));
 
     /// <summary>A roll is pending or running.</summary>
     public bool IsRolling => isRolling;
