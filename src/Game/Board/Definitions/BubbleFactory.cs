@@ -48,6 +48,7 @@ public sealed partial class BubbleFactory : ScriptableFactory<BubbleType, Bubble
             holder.Factory = Resources.Load<BubbleFactory>(FACTORY_PATH);
             if (holder.Factory is not null)
             {
+                PowerUps.PowerUpTemplates.RegisterMissing(EngineRuntime.Current);
                 BubbleTemplates.RegisterMissing(EngineRuntime.Current, holder.Factory);
             }
         }
