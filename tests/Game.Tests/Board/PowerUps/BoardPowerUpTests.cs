@@ -4,6 +4,7 @@ using Game.Board.Events;
 using Game.Board.PowerUps;
 using Game.Shot.Animations;
 using Game.Shot.EndOfRound;
+using Game.Shot.Reactions;
 
 namespace Game.Tests.Board.PowerUps;
 
@@ -58,6 +59,26 @@ public sealed class BoardPowerUpTests
         var activation = Assert.Single(rig.Activations);
         Assert.Same(area == "small" ? small : big, activation.definition);
         Assert.Equal(BubbleColor.Blue, activation.color);
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void AReplacedRootReplacerIsDisarmedBeforeItPops(bool root, int blasts)
+    {
+        using var rig = new PowerUpRig();
+        var node = rig.Make("replacer", BubbleType.Blue, BubbleColor.Blue, o =>
+            o.AddComponent<BubbleBoardReplacer>().smallAreaDefinition = PowerUpRig.Combo(AnimationType.None, 0f));
+        node.IsRoot = root;
+        rig.Host.Step();
+
+        ReplaceReaction.ReplaceBubbles([node], BubbleType.Red);
+        if (!root)
+        {
+            node.PopBubble();
+        }
+
+        Assert.Equal(blasts, rig.Activations.Count);
     }
 
     [Theory]
