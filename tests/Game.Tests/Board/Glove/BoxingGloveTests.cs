@@ -145,6 +145,24 @@ public sealed class BoxingGloveTests
         Assert.False(rig.Blockades.IsBlocked(BlockadeType.EndOfRound));
     }
 
+    [Theory]
+    [InlineData(BubbleType.Red, "BoxingGloveRed")]
+    [InlineData(BubbleType.Purple, "BoxingGlovePurple")]
+    public void ALevelCellWithAGloveBecomesAnUnmatchableGloveWithTheLookOfItsColour(BubbleType colour, string look)
+    {
+        using var rig = new Modifiers.ModifierRig();
+        var cell = Modifiers.ModifierRig.Cell(colour, Modifiers.ModifierRig.Record(BubbleModifierType.BoxingGlove, "90"));
+        var bubble = rig.Build(cell);
+        rig.Host.Step();
+
+        var controller = bubble.GetComponentInChildren<BoxingGloveController>()!;
+        Assert.Equal(BubbleType.BoxingGlove, controller.model!.Type);
+        Assert.False(controller.model.IsMatchable);
+        Assert.Equal(look, Assert.Single(controller.view!.Children).Name);
+        Assert.Equal(90f, controller.Transform.EulerAngles.Z, 3);
+        Assert.Empty(rig.Host.Errors);
+    }
+
     [Fact]
     public void AGloveOfNoSingleColourHasNoLookAndSaysSo()
     {
