@@ -12,6 +12,8 @@ namespace Game.Board.Glove;
 // Setting the glove off, the strike, the end of the look's animation and the death of the bubble.
 public partial class BoxingGloveController
 {
+    private bool springing;
+
     /// <summary>Whether the glove set off by <paramref name="touching"/> blasts the small area.</summary>
     public bool IsSmallBlast(Bubble? touching) =>
         touching is not null
@@ -40,6 +42,13 @@ public partial class BoxingGloveController
 
     private void SetOff(Bubble? touching)
     {
+        // A pop reaches the glove twice, through its death and its pop notice; it springs once.
+        if (springing)
+        {
+            return;
+        }
+
+        springing = true;
         GlobalState.Blockade?.Add(this);
 
         // The glove outlives the bubble object it springs from.

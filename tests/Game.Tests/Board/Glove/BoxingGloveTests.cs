@@ -66,8 +66,13 @@ public sealed class BoxingGloveTests
     {
         using var rig = new GloveRig(configure: c => c.DecreaseBlastRadiusOnSnap = ownKindShrinks ? [BubbleType.BoxingGlove] : []);
 
+        var springs = 0;
+        var stretch = rig.View.stretchSound = new Game.Frame.Sound.SoundDefinition();
+        Game.Frame.Events.EventBus.Current.AddEventHandler<Game.Frame.Sound.PlaySoundEvent>(e => springs += e.definition == stretch ? 1 : 0);
+
         rig.Glove.PopBubble();
 
+        Assert.Equal(1, springs);
         Assert.Equal(BubbleType.BoxingGlove, rig.Glove.Type);
         Assert.False(rig.Glove.IsMatchable);
         Assert.Equal(blast == "small", rig.View.useSmallExplosion);
