@@ -30,7 +30,8 @@ public class BubbleBoardPowerUp : BubbleExplode
     protected override void Start()
     {
         base.Start();
-        model = SceneObject.GetComponentInParent<BubbleAttachments>()?.Model;
+        var attachments = SceneObject.GetComponentInParent<BubbleAttachments>();
+        model = attachments?.Model;
         if (powerUpDefinition is not { } definition)
         {
             Runtime.Log.Error(nameof(BubbleBoardPowerUp), $"\"{SceneObject.Name}\" has no power-up definition; it never blasts.");
@@ -38,8 +39,8 @@ public class BubbleBoardPowerUp : BubbleExplode
         }
 
         Setup(ScanAround(definition.powerupScanDefinition), definition, []);
-        trigger = new BoardTrigger((_, _) => Blast(), _ => Blast());
-        trigger.Arm(model);
+        trigger = new BoardTrigger(_ => Blast());
+        trigger.Arm(model, attachments?.SceneObject);
     }
 
     protected override void OnDestroy()

@@ -34,8 +34,8 @@ public class BubbleBoardReplacer : BubbleReplace
         base.Start();
         UseArea(smallAreaDefinition);
         model = GetComponent<BubbleAttachments>()?.Model;
-        trigger = new BoardTrigger(OnSnap, OnPop);
-        trigger.Arm(model);
+        trigger = new BoardTrigger(OnSetOff);
+        trigger.Arm(model, SceneObject);
     }
 
     protected override void OnDestroy()
@@ -44,23 +44,14 @@ public class BubbleBoardReplacer : BubbleReplace
         trigger?.Disarm();
     }
 
-    private void OnSnap(Bubble self, Bubble colliding)
+    // A snap gives the small area for another colour's shot; a pop (no colliding bubble) the big one.
+    private void OnSetOff(Bubble? colliding)
     {
-        if (IsSmallAreaSnap(colliding.Type, colliding.Color, matchColor))
+        if (colliding is not null && IsSmallAreaSnap(colliding.Type, colliding.Color, matchColor))
         {
             noMatchSnap = true;
         }
-        else
-        {
-            UseArea(bigAreaDefinition);
-        }
-
-        Blast();
-    }
-
-    private void OnPop(Bubble self)
-    {
-        if (!noMatchSnap)
+        else if (!noMatchSnap)
         {
             UseArea(bigAreaDefinition);
         }

@@ -33,8 +33,8 @@ public class BubbleBoardSuper : BubbleExplode
         model = GetComponent<BubbleAttachments>()?.Model;
         if (powerUpDefinition is not null)
         {
-            trigger = new BoardTrigger((_, _) => Blast(), _ => Blast());
-            trigger.Arm(model);
+            trigger = new BoardTrigger(_ => Blast());
+            trigger.Arm(model, SceneObject);
         }
     }
 

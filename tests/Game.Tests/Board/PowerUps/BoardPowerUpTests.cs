@@ -133,6 +133,35 @@ public sealed class BoardPowerUpTests
         Assert.Same(first, changeable.comboDefinition);
     }
 
+    [Theory]
+    [InlineData("pop")]
+    [InlineData("snap")]
+    public void ABoardBlastScansAroundWhereTheBubbleStoodWhenItWentOff(string how)
+    {
+        using var rig = new PowerUpRig();
+        var combo = PowerUpBlasts.Shipped(PowerUpBlasts.SMALL_AREA, Game.Board.StandIns.PowerUpType.Red, AnimationType.None);
+        var node = rig.Make("super", build: o => o.AddComponent<BubbleBoardSuper>().powerUpDefinition = combo);
+        var east = rig.Make("east");
+        east.SceneObject!.Transform.Position = new Engine.Maths.Vector3(1f, 0f, 0f);
+        var far = rig.Make("far");
+        far.SceneObject!.Transform.Position = new Engine.Maths.Vector3(3f, 0f, 0f);
+        rig.Host.Step();
+
+        if (how == "pop")
+        {
+            node.PopBubble();
+        }
+        else
+        {
+            node.SnapToBubble(rig.Make("shot", BubbleType.Blue, BubbleColor.Blue));
+        }
+
+        var hit = rig.Reactions.SelectMany(r => r.Bubbles).ToList();
+        Assert.Contains(hit, b => ReferenceEquals(b, east));
+        Assert.DoesNotContain(hit, b => ReferenceEquals(b, far));
+        Assert.Single(rig.Activations);
+    }
+
     [Fact]
     public void ABoardPowerUpBlastsOnceAndAnnouncesItsColour()
     {
