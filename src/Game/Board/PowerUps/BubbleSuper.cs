@@ -85,6 +85,9 @@ public abstract class BubbleSuper : Behaviour
     {
     }
 
+    /// <summary>The nodes of a group the blast pops, with spikes hit as the level's effects say now.</summary>
+    public List<Bubble> GetTargetsForHitGroup(IEnumerable<SceneObject> group) => GetTargetsForHitGroup(group, SpikesHit());
+
     /// <summary>
     /// The nodes of a group the blast pops, in group order: board bubbles (tagged, with a hit receiver, which records
     /// the death effect now, and a node) that are not invincible and not spikes unless <paramref name="spikesHit"/>.
