@@ -68,7 +68,15 @@ public partial class BoxingGloveController
             Setup(ScanAround(definition.powerupScanDefinition), definition, []);
         }
 
-        boxingGloveView?.PlayEffects(small);
+        if (boxingGloveView is null)
+        {
+            // Without a look there is no animation to end: the glove pops at once, without a blast, rather than
+            // hold up the round for ever.
+            OnEffectEnded();
+            return;
+        }
+
+        boxingGloveView.PlayEffects(small);
     }
 
     private void OnGloveHit(Collider2D struck)

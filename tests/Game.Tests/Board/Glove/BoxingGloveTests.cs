@@ -133,7 +133,7 @@ public sealed class BoxingGloveTests
         rig.View.OnEffectEnded();
 
         var pop = Assert.Single(rig.Rig.Reactions.Skip(posted));
-        Assert.Contains(rig.Glove, pop.Bubbles);
+        Assert.Same(rig.Glove, Assert.Single(pop.Bubbles));
         Assert.Empty(rig.Rig.Activations);
     }
 
@@ -169,11 +169,18 @@ public sealed class BoxingGloveTests
     }
 
     [Fact]
-    public void AGloveOfNoSingleColourHasNoLookAndSaysSo()
+    public void AGloveOfNoSingleColourHasNoLookSaysSoAndPopsWithoutABlastWhenSetOff()
     {
         using var rig = new GloveRig(BubbleColor.Rainbow);
 
         Assert.Null(rig.Controller.boxingGloveView);
         Assert.Contains(rig.Rig.Host.Errors, e => e.Contains("cannot be Rainbow", StringComparison.Ordinal));
+
+        rig.Glove.SnapToBubble(rig.Rig.Make("other"));
+        rig.Rig.Host.Step();
+
+        Assert.Contains(rig.Rig.Reactions, r => r.Bubbles.Contains(rig.Glove));
+        Assert.Empty(rig.Rig.Activations);
+        Assert.False(rig.Blockades.IsBlocked(BlockadeType.EndOfRound));
     }
 }

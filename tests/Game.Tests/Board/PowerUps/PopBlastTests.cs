@@ -66,7 +66,7 @@ public sealed class PopBlastTests
         blast.ProcessHit();
 
         var reaction = Assert.Single(rig.Reactions);
-        Assert.Equal([ModelOf(taken)], reaction.Bubbles);
+        Assert.Same(ModelOf(taken), Assert.Single(reaction.Bubbles));
     }
 
     [Fact]
