@@ -50,6 +50,7 @@ public sealed partial class BubbleFactory : ScriptableFactory<BubbleType, Bubble
             if (holder.Factory is not null)
             {
                 Obstacles.Colours.ColourLooks.RegisterMissing(EngineRuntime.Current);
+                PowerUps.PowerUpTemplates.RegisterMissing(EngineRuntime.Current);
                 PopperTemplates.Register(EngineRuntime.Current);
                 BubbleTemplates.RegisterMissing(EngineRuntime.Current, holder.Factory);
             }

@@ -18,47 +18,15 @@ public static class PopperTemplates
 {
     public const string PathPrefix = "Bubbles/";
 
-    private static readonly BubbleType[] Poppers =
-    [
-        BubbleType.PopperWest, BubbleType.PopperNorthWest, BubbleType.PopperNorthEast,
-        BubbleType.PopperEast, BubbleType.PopperSouthEast, BubbleType.PopperSouthWest,
-    ];
-
     /// <summary>Registers each template whose path has none yet.</summary>
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        foreach (var popper in Poppers)
-        {
-            Add(runtime, popper, () => Popper(runtime, popper));
-        }
-
         Add(runtime, BubbleType.Cloud, () => Cloud(runtime));
         Add(runtime, BubbleType.Soap, () => Soap(runtime));
         Add(runtime, BubbleType.Dandelion, () => Dandelion(runtime));
         Add(runtime, BubbleType.Spike, () => Spike(runtime));
         Add(runtime, BubbleType.Leaf, () => Leaf(runtime));
-    }
-
-    /// <summary>Pops when a bubble lands beside it, then pops the grid line its arrow points along.</summary>
-    public static SceneObject Popper(EngineRuntime runtime, BubbleType type)
-    {
-        var heading = PopperDirection.HeadingOf(type);
-        if (heading < 0)
-        {
-            throw new ArgumentException($"{type} is not a popper kind.", nameof(type));
-        }
-
-        // The line is read before the parts that hand the popped bubble to its death, which may park it at once.
-        var size = GridMetrics.Current.Size;
-        var bubble = Body(runtime, type, new Color(0.9647f, 0.549f, 0.1451f), size);
-        bubble.AddComponent<PopperDirection>().heading = heading;
-        BubbleObjectParts.AddBoardParts(bubble, size, breaksInPlace: false);
-        bubble.AddComponent<PopOnSnap>();
-        var degrees = heading * 60f;
-        PopperLooks.Bar(bubble, size, 0.5f, 0.12f, PopperLooks.At(0.05f, degrees), degrees, PopperLooks.Arrow, 1);
-        PopperLooks.Bar(bubble, size, 0.22f, 0.22f, PopperLooks.At(0.28f, degrees), degrees + 45f, PopperLooks.Arrow, 1);
-        return bubble;
     }
 
     /// <summary>Holds itself up; a group of clouds hanging on nothing but clouds bursts.</summary>

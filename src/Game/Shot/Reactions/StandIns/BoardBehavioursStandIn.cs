@@ -1,24 +1,27 @@
 using Engine.Core;
 using Game.Board;
 using Game.Board.Obstacles.Poppers;
+using Game.Board.PowerUps;
 
 namespace Game.Shot.Reactions.StandIns;
 
 /// <summary>
-/// Stand-in for the rope-anchor modifier and the board replacer, which other issues build; what a replacement asks
-/// of them is reduced to the node flags that exist today. The chain pop is real.
+/// What a replacement asks of the bubble behaviours it swaps out. Disarming is real; making the new bubble a rope
+/// anchor stands in for the rope-anchor modifier's set-up and is reduced to the node flag.
 /// </summary>
 internal static class BoardBehavioursStandIn
 {
-    /// <summary>
-    /// Destroys the root's chain pop at once, so that its death does not set it off; will do the same for the board
-    /// replacer, which nothing has yet.
-    /// </summary>
+    /// <summary>Destroys the root's chain pop and board replacer before it pops, so its death sets nothing off.</summary>
     public static void DisarmBeforeReplace(SceneObject? bubble)
     {
         if (bubble?.GetComponent<ChainPopAdjacent>() is { } chain)
         {
             SceneObject.DestroyImmediate(chain);
+        }
+
+        if (bubble?.GetComponent<BubbleBoardReplacer>() is { } replacer)
+        {
+            SceneObject.DestroyImmediate(replacer);
         }
     }
 

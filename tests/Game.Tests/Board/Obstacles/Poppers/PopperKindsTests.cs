@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Maths;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Obstacles.Poppers;
@@ -8,53 +7,8 @@ namespace Game.Tests.Board.Obstacles.Poppers;
 
 public sealed class PopperKindsTests
 {
-    [Theory]
-    [InlineData(BubbleType.PopperEast, 0, 1f, 0f)]
-    [InlineData(BubbleType.PopperNorthEast, 1, 0.5f, 0.8660254f)]
-    [InlineData(BubbleType.PopperNorthWest, 2, -0.5f, 0.8660254f)]
-    [InlineData(BubbleType.PopperWest, 3, -1f, 0f)]
-    [InlineData(BubbleType.PopperSouthWest, 4, -0.5f, -0.8660254f)]
-    [InlineData(BubbleType.PopperSouthEast, 5, 0.5f, -0.8660254f)]
-    public void EachPopperPointsAlongItsGridHeading(BubbleType type, int heading, float x, float y)
-    {
-        Assert.Equal(heading, PopperDirection.HeadingOf(type));
-        var direction = PopperDirection.Direction(heading);
-        Assert.Equal(x, direction.X, 5);
-        Assert.Equal(y, direction.Y, 5);
-
-        var opposite = PopperDirection.Direction((heading + 3) % 6);
-        Assert.Equal(0f, direction.X + opposite.X, 5);
-        Assert.Equal(0f, direction.Y + opposite.Y, 5);
-    }
-
-    [Fact]
-    public void OtherKindsHaveNoHeadingAndAHeadingIsZeroToFive()
-    {
-        Assert.Equal(-1, PopperDirection.HeadingOf(BubbleType.Red));
-        Assert.Throws<ArgumentOutOfRangeException>(() => PopperDirection.Direction(6));
-        Assert.Throws<ArgumentOutOfRangeException>(() => PopperDirection.Direction(-1));
-    }
-
-    [Fact]
-    public void APoppedPopperPopsTheBubblesOnItsLineOnly()
-    {
-        using var rig = new PopperRig();
-        var popper = rig.Bind(PopperTemplates.Popper(rig.Runtime, BubbleType.PopperEast), "popper", BubbleType.PopperEast);
-        rig.Make("east1", position: new Vector2(1f, 0f));
-        rig.Make("east3", position: new Vector2(3f, 0f));
-        rig.Make("above", position: new Vector2(0.5f, 0.866f));
-        rig.Make("west", position: new Vector2(-1f, 0f));
-        rig.Objects.Host.Step();
-
-        popper.PopBubble();
-
-        Assert.Equal(["1 Pop east1,east3"], rig.Posted);
-    }
-
     public static TheoryData<BubbleType, bool, string[]> Kinds => new()
     {
-        { BubbleType.PopperWest, false, ["PopOnSnap", "PopperDirection"] },
-        { BubbleType.PopperSouthEast, false, ["PopOnSnap", "PopperDirection"] },
         { BubbleType.Cloud, true, ["CloudSelfDestruct"] },
         { BubbleType.Soap, false, ["PopOnSnap", "PopOnRopeCollision"] },
         { BubbleType.Dandelion, false, ["ChainPopAdjacent"] },
