@@ -63,7 +63,7 @@ public class LevelLoadBenchmark
     }
 
     /// <summary>The repository's content folder: benchmark builds do not copy the game's content.</summary>
-    private static string ContentFolder()
+    internal static string ContentFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -12,6 +12,7 @@ using TestSupport;
 namespace Game.Desktop.Tests;
 
 /// <summary>The game's splash screen in a real window, composed as the program composes it, on the engine's own clock.</summary>
+[Collection(WindowCollection.Name)]
 public class SplashWindowTests
 {
     [SkippableFact]
@@ -55,7 +56,7 @@ public class SplashWindowTests
     private static SceneService GlobalStateScenes(EngineRuntime runtime) =>
         Game.Frame.Services.ServiceRepository.Of(runtime).Get<SceneService>()!;
 
-    private static SplashSceneLoader? FindLoader(EngineRuntime runtime) => runtime.Scenes.ActiveScene.RootObjects
+    internal static SplashSceneLoader? FindLoader(EngineRuntime runtime) => runtime.Scenes.ActiveScene.RootObjects
         .FirstOrDefault(o => o.Name == nameof(SplashSceneLoader))?.GetComponent<SplashSceneLoader>();
 
     private static void RunUntil(EngineRuntime runtime, Func<bool> condition, string what)
@@ -68,7 +69,7 @@ public class SplashWindowTests
         Assert.True(condition(), $"No {what} within 1200 frames.");
     }
 
-    private sealed class ZoneClock(TimeSpan offset) : TimeProvider
+    internal sealed class ZoneClock(TimeSpan offset) : TimeProvider
     {
         public override TimeZoneInfo LocalTimeZone { get; } = TimeZoneInfo.CreateCustomTimeZone("Test", offset, "Test", "Test");
     }
@@ -77,7 +78,7 @@ public class SplashWindowTests
     /// The real window, but its clock moves a sixtieth of a second per frame, and a click can be given: the
     /// mouse goes down in one frame and up in the next, at one place.
     /// </summary>
-    private sealed class SteppedWindow(RaylibBackend window) : IBackend
+    internal sealed class SteppedWindow(RaylibBackend window) : IBackend
     {
         private readonly Queue<TouchPhase> clicks = new();
         private Vector2 clickAt;

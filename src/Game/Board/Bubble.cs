@@ -9,7 +9,7 @@ public partial class Bubble : GraphElement<Bubble>
 {
     public const int INITIAL_NEIGHBOR_COUNT = 7;
 
-    private readonly BubbleType type;
+    private BubbleType type;
     private readonly SceneObject? sceneObject;
     private readonly BubbleDefinition definition;
     private BubbleColor color;
@@ -34,7 +34,12 @@ public partial class Bubble : GraphElement<Bubble>
         IsRoot = definition.ActsAsRoot;
     }
 
-    public BubbleType Type => type;
+    /// <summary>The kind; a behaviour that turns its bubble into another kind (a boxing glove) sets it once at start.</summary>
+    public BubbleType Type
+    {
+        get => type;
+        set => type = value;
+    }
 
     public SceneObject? SceneObject => sceneObject;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Board.Cycles.StandIns;
 using Game.Board.Events;
 using Game.Board.Modifiers;
+using Game.Board.Obstacles.Colours;
 using Game.Frame.Events;
 using Game.Shot.EndOfRound;
 
@@ -37,7 +37,7 @@ public sealed partial class ColorCycleModifier : BubbleModifier
     {
         // The factory keeps its modifiers across levels while a scene load empties the bus: listen again.
         ListenForShots();
-        if (target.GetComponent<IColorChangeObstacle>() is not { } obstacle)
+        if (target.GetComponent<ColorChangeObstacle>() is not { } obstacle)
         {
             return;
         }

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Platform;
-using Game.Board.Cycles.StandIns;
 using Game.Board.Modifiers;
+using Game.Board.Obstacles.Colours;
 
 namespace Game.Board.Cycles;
 
@@ -43,7 +43,7 @@ public sealed partial class RandomColorModifier : BubbleModifier
 
     protected override void ModifySceneObject(SceneObject target, BubbleData.ModifierData record, BubbleData cell)
     {
-        if (target.GetComponent<IRandomOnHitColorChanger>() is not { } changer)
+        if (target.GetComponent<RandomOnHitColorChanger>() is not { } changer)
         {
             return;
         }

@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Game.Board.Modifiers;
+using Game.Board.Obstacles.Poppers;
 using Game.Board.Puzzles;
 using Game.Frame.Definitions;
 
@@ -48,6 +49,9 @@ public sealed partial class BubbleFactory : ScriptableFactory<BubbleType, Bubble
             holder.Factory = Resources.Load<BubbleFactory>(FACTORY_PATH);
             if (holder.Factory is not null)
             {
+                Obstacles.Colours.ColourLooks.RegisterMissing(EngineRuntime.Current);
+                PowerUps.PowerUpTemplates.RegisterMissing(EngineRuntime.Current);
+                PopperTemplates.Register(EngineRuntime.Current);
                 Obstacles.Specials.SpecialTemplates.RegisterMissing(EngineRuntime.Current, holder.Factory);
                 BubbleTemplates.RegisterMissing(EngineRuntime.Current, holder.Factory);
             }

@@ -19,6 +19,8 @@ public static class BubbleTemplates
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(factory);
+        ObstacleTemplates.RegisterMissing(runtime);
+        Obstacles.Gumball.GumballTemplate.Register(runtime);
         foreach (var definition in factory.Bubbles)
         {
             if (string.IsNullOrEmpty(definition.template) || runtime.Templates.Contains(definition.template))

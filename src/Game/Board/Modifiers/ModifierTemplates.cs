@@ -31,7 +31,7 @@ public static class ModifierTemplates
         Register(runtime, RESCUE_TARGET, r => Shape(r, RESCUE_TARGET, SpriteShape.Circle, new Vector2(0.55f, 0.55f), new Color(1f, 0.85f, 0.2f)));
         Register(runtime, SHELL, r => Shell(r));
         Register(runtime, ROPE_ANCHOR, r => RopeAnchor(r));
-        Register(runtime, BOXING_GLOVE, r => Shape(r, BOXING_GLOVE, SpriteShape.Capsule, new Vector2(0.9f, 0.5f), new Color(0.85f, 0.1f, 0.1f)));
+        Register(runtime, BOXING_GLOVE, Glove.BoxingGloveTemplates.Build);
         Register(runtime, FOSSIL, r => Shape(r, FOSSIL, SpriteShape.Rect, new Vector2(0.45f, 0.25f), new Color(0.9f, 0.88f, 0.78f)));
         Register(runtime, BEES, r => Shape(r, "Bees", SpriteShape.Circle, new Vector2(0.35f, 0.25f), new Color(0.1f, 0.1f, 0.1f)));
         Register(runtime, LADYBUG, r => Shape(r, "Ladybug", SpriteShape.Circle, new Vector2(0.8f, 0.8f), new Color(0.8f, 0f, 0.05f)));

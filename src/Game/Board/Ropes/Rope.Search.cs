@@ -29,8 +29,10 @@ public partial class Rope
                 continue;
             }
 
+            // Tied neighbours hang a tie's length apart; only an end that far beyond it has drifted away.
             var delta = other.Transform.Position - Transform.Position;
-            if (new Vector2(delta.X, delta.Y).SqrMagnitude >= MAX_DISTANCE)
+            var stretch = new Vector2(delta.X, delta.Y).Magnitude - distance;
+            if (stretch > 0f && stretch * stretch >= MAX_DISTANCE)
             {
                 DisconnectJoint(other);
             }

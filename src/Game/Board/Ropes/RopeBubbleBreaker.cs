@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Physics;
 using Game.Board.Events;
 using Game.Board.Objects;
-using Game.Board.Ropes.StandIns;
+using Game.Board.Obstacles.Poppers;
 using Game.Frame.Events;
 
 namespace Game.Board.Ropes;
@@ -11,7 +11,7 @@ namespace Game.Board.Ropes;
 /// A trigger zone below the board that cuts away rope bubbles which swing into it: the last shot, or any rope
 /// bubble that no longer hangs on anything. Everything else entering it is left alone.
 /// </summary>
-public sealed class RopeBubbleBreaker : BubbleBreakerStandIn
+public sealed class RopeBubbleBreaker : BubbleBreaker
 {
     /// <summary>The object of the last shot fired.</summary>
     public SceneObject? shooterBubble;

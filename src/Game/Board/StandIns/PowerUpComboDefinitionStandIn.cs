@@ -1,3 +1,5 @@
+using Engine.Assets;
+using Game.Board.Boosters;
 using Game.Shot.Animations;
 
 namespace Game.Board.StandIns;
@@ -9,4 +11,13 @@ public class PowerUpComboDefinition
 
     /// <summary>The effect given to the bubbles the power-up hits; none for none.</summary>
     public AnimationType deathEffectType = AnimationType.None;
+
+    /// <summary>The animation a blast of this power-up plays before its reactions start; none for none.</summary>
+    public AnimationType explosionEffectType = AnimationType.None;
+
+    /// <summary>The cells the blast reaches, group by group.</summary>
+    public PowerUpScanDefinition? powerupScanDefinition;
+
+    /// <summary>The template that flies back to the power-up's button after a blast; none for none.</summary>
+    public TemplateAsset? returnItem;
 }

@@ -63,6 +63,12 @@ public sealed partial class AssetManager
     private AssetSource GetSourceForAsset(string assetPath)
     {
         ArgumentNullException.ThrowIfNull(assetPath);
+        return FindSource(assetPath)
+            ?? throw new InvalidOperationException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Unable to find source for asset at path: {0}", assetPath));
+    }
+
+    private AssetSource? FindSource(string assetPath)
+    {
         var resources = sources[^1];
         if (resources.Contains(assetPath))
         {
@@ -78,16 +84,22 @@ public sealed partial class AssetManager
             }
         }
 
-        throw new InvalidOperationException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Unable to find source for asset at path: {0}", assetPath));
+        return null;
     }
 
+    // Asked for every sound of every pop: a missing asset is an answer here, not an exception.
     private AssetSource? TryGetSource(string path)
     {
+        if (path is null)
+        {
+            return null;
+        }
+
         try
         {
-            return GetSourceForAsset(path);
+            return FindSource(path);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        catch (ArgumentException)
         {
             return null;
         }

@@ -18,6 +18,11 @@ public partial class Level : Behaviour
     /// <summary>The level camera's orthographic size before a device scaler changed it; 0 until set.</summary>
     public float originalCameraSize;
 
+    /// <summary>Whether a colour power-up or a booster acts on the board now; the power-up and booster controllers set them.</summary>
+    public bool isUnderPowerupEffect;
+
+    public bool isUnderBoosterEffect;
+
     /// <summary>Builds the board; set by the scene.</summary>
     public LevelLoader? levelLoader;
 

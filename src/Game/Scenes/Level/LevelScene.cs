@@ -5,6 +5,8 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Board.Levels;
 using Game.Board.Loading;
+using Game.Board.Obstacles.Poppers;
+using Game.Board.PowerUps;
 using Game.Board.Transforms;
 using Game.Frame.Root;
 using Game.Shot.Queues;
@@ -47,6 +49,9 @@ public static partial class LevelScene
         QueueButton(canvas, camera, LevelLayout.QueueSlot(size, 1), dispenser);
         LevelRules(root, level.levelLoader, dispenser, launcher.FindChild("QueueSlot2")!);
         Reactions(root);
+        Child(root, "ShotModifiers", Vector2.Zero).AddComponent<BubbleModifierController>();
+        CullAtEndOfReactions.Create(root, LevelLayout.LaunchPoint(size) + new Vector2(0f, 2.5f), new Vector2(LevelLayout.HalfBoardWidth * 2f, 1f));
+        ExiledBubbleDestroyer.Create(root);
         Callouts(Scoring(root));
         EndOfRound(root);
         GoalCompletion(root, level.levelLoader);

@@ -25,6 +25,18 @@ public static class AnimationTemplates
         (AnimationType.CloudPuff, new Color(0.92f, 0.94f, 0.97f)),
         (AnimationType.RockDeathParticle, new Color(0.45f, 0.42f, 0.40f)),
         (AnimationType.SoapPop, new Color(0.80f, 0.92f, 1f)),
+        (AnimationType.PinwheelDestroyBlue, new Color(0.20f, 0.52f, 0.85f)),
+        (AnimationType.PinwheelDestroyRed, new Color(0.82f, 0.18f, 0.17f)),
+        (AnimationType.PinwheelDestroyYellow, new Color(0.95f, 0.80f, 0.15f)),
+        (AnimationType.PinwheelDestroyGreen, new Color(0.30f, 0.72f, 0.25f)),
+        (AnimationType.PinwheelDestroyPurple, new Color(0.55f, 0.30f, 0.75f)),
+        (AnimationType.PinwheelDestroyPink, new Color(0.93f, 0.45f, 0.70f)),
+        (AnimationType.DiceBumpBlue, new Color(0.20f, 0.52f, 0.85f)),
+        (AnimationType.DiceBumpRed, new Color(0.82f, 0.18f, 0.17f)),
+        (AnimationType.DiceBumpYellow, new Color(0.95f, 0.80f, 0.15f)),
+        (AnimationType.DiceBumpGreen, new Color(0.30f, 0.72f, 0.25f)),
+        (AnimationType.DiceBumpPurple, new Color(0.55f, 0.30f, 0.75f)),
+        (AnimationType.DiceBumpPink, new Color(0.93f, 0.45f, 0.70f)),
     ];
 
     public const float BurstLifetime = 0.35f;

@@ -28,7 +28,9 @@ public sealed partial class BubbleLauncher
         preparing = true;
         fireTime = Runtime.Clock.Time;
         GlobalState.Blockade?.Add(this);
-        direction = Velocity(point, bubble.Transform.Position);
+        // From where the shot will leave (the line's origin), not from the bubble on the character's hand, which is
+        // off the line: aimed from there, the shot would not fly the path the line showed.
+        direction = Velocity(point, line.Transform.Position);
         Bus.Dispatch(new BubbleFiringEvent(bubble));
 
         // Without a character nothing would ever release the shot.
@@ -68,7 +70,7 @@ public sealed partial class BubbleLauncher
         bubble.Transform.LocalPosition = main.Transform.LocalPosition;
         bubble.Layer = (int)Layers.Shooter;
         bubble.SetActive(true);
-        otherDirections.Add(Velocity(point, bubble.Transform.Position));
+        otherDirections.Add(Velocity(point, line.Transform.Position));
         Bus.Dispatch(new BubbleFiringEvent(bubble));
     }
 

@@ -62,7 +62,7 @@ public sealed class BucketBubbleQueue : BaseBubbleQueue
         {
             if (currentBucket.Total() < 1)
             {
-                bag.Add(BubbleType.Blue);
+                bag.Add(ColorLeftOnBoard());
             }
             else
             {
@@ -134,6 +134,22 @@ public sealed class BucketBubbleQueue : BaseBubbleQueue
                 return next;
             }
         }
+    }
+
+    // An empty bucket deals a colour that is still on the board. A dropped colour can come back (the bubble kept in
+    // the launcher is fired and lands without a match); dealt nothing but blue, its bubbles could never be cleared.
+    // Blue when the board has no launcher colour at all.
+    private BubbleType ColorLeftOnBoard()
+    {
+        foreach (var (color, type) in LAUNCHER_COLOR_MAP)
+        {
+            if (levelState.currentPuzzleColorTotals.GetValueOrDefault(color) > 0)
+            {
+                return type;
+            }
+        }
+
+        return BubbleType.Blue;
     }
 
     /// <summary>Fills the eliminated list: launcher colours at exactly 0 on the board and not yet removed.</summary>

@@ -23,7 +23,12 @@ public sealed partial class ReactionLogic
 
         processing = null;
         Frame.Events.EventBus.Current.Dispatch(finishedEvent);
-        Blockades?.Remove(this);
+
+        // A reaction posted while Finished was handled has opened the next phase, which holds the blockade on.
+        if (processing is null)
+        {
+            Blockades?.Remove(this);
+        }
     }
 
     /// <summary>Prepares the pending reactions lowest priority value first; a ready one starts before the next is prepared.</summary>

@@ -33,6 +33,7 @@ public sealed partial class BubbleSnap
 
         if (snapRoutine is null)
         {
+            boardParent = existingBubble.Transform.Parent;
             snapRoutine = StartRoutine(SnapAndMatch(GetAdjustedPosition()));
         }
     }
@@ -57,6 +58,12 @@ public sealed partial class BubbleSnap
         }
 
         yield return WaitForNextPhysicsStep.Instance;
+
+        // The shot joins the board's objects, so that it slides with the game view when the camera pans.
+        if (boardParent is { SceneObject.IsDestroyed: false } parent)
+        {
+            Transform.SetParent(parent, true);
+        }
 
         var model = Model;
         var found = new List<SceneObject>(SnapScratch.MaxColliders);

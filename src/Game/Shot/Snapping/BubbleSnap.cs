@@ -29,6 +29,7 @@ public sealed partial class BubbleSnap : SnapToGrid, Blockade, ICollisionEnter2D
     private Vector2 launchVelocity;
     private Routine? snapRoutine;
     private SceneObject? childWallCollider;
+    private Transform? boardParent;
     private float shotColliderScale = 1f;
     private bool blocking;
 

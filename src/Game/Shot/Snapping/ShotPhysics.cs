@@ -11,8 +11,8 @@ namespace Game.Shot.Snapping;
 /// </summary>
 public static class ShotPhysics
 {
-    /// <summary>What a flying shot's own collider meets: board bubbles, active or not.</summary>
-    public const int ShooterMask = 1 << (int)Layers.SceneObjects | 1 << (int)Layers.LowPhysics;
+    /// <summary>What a flying shot's own collider meets: board bubbles, active or not, and the leaves' shot sensors.</summary>
+    public const int ShooterMask = 1 << (int)Layers.SceneObjects | 1 << (int)Layers.LowPhysics | 1 << (int)Layers.Water;
 
     /// <summary>Sets the layer rows of the shot and its wall-only child in the engine's world.</summary>
     public static void Configure(EngineRuntime runtime)

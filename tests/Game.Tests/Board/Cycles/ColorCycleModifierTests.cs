@@ -75,7 +75,8 @@ public sealed class ColorCycleModifierTests : IDisposable
         Fire();
         EndOfRoundPhaseEvent.Dispatch(EndOfRoundActivity.Nondestructive);
 
-        Assert.Equal(["+Blue", "+Green", "step", "-Blue", "-Green"], log);
+        // Each pinwheel's node takes its new colour while the old ones are still counted.
+        Assert.Equal(["+Blue", "+Green", "+Red", "-Blue", "step", "+Purple", "-Green", "-Blue", "-Green"], log);
         Assert.Equal([BubbleColor.Blue, BubbleColor.Green], modifier.colors);
         Assert.Equal([BubbleColor.Green, BubbleColor.Purple], second.Shown);
     }
@@ -110,9 +111,8 @@ public sealed class ColorCycleModifierTests : IDisposable
 
     private Pinwheel Bind(string? data)
     {
-        var target = new SceneObject("Pinwheel");
-        var pinwheel = target.AddComponent<Pinwheel>();
-        modifier.ApplySceneObjectModifications(CycleRig.Cell(BubbleType.Pinwheel, BubbleModifierType.ColorCycle, data!), target);
+        var pinwheel = CycleRig.Bound<Pinwheel>("Pinwheel", BubbleType.Pinwheel);
+        modifier.ApplySceneObjectModifications(CycleRig.Cell(BubbleType.Pinwheel, BubbleModifierType.ColorCycle, data!), pinwheel.SceneObject);
         return pinwheel;
     }
 

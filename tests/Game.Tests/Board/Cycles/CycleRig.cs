@@ -1,9 +1,10 @@
 using Engine.Core;
 using Game.Board;
-using Game.Board.Cycles.StandIns;
+using Game.Board.Definitions;
 using Game.Board.Levels;
+using Game.Board.Objects;
+using Game.Board.Obstacles.Colours;
 using Game.Board.Puzzles;
-using Game.Board.State;
 using TestSupport;
 
 namespace Game.Tests.Board.Cycles;
@@ -28,32 +29,36 @@ internal sealed class CycleRig : IDisposable
     public static BubbleData Cell(BubbleType type, BubbleModifierType modifier, string data) =>
         new(3, 4, type) { modifiers = [new BubbleData.ModifierData { type = modifier, data = data }] };
 
+    /// <summary>An object with the component bound to an inactive node of the kind, so colour changes show at once.</summary>
+    public static T Bound<T>(string name, BubbleType type)
+        where T : BubbleModelBehaviour, new()
+    {
+        var target = new SceneObject(name);
+        var component = target.AddComponent<T>();
+        var model = new Bubble(new BubbleDefinition { type = type }, target) { Active = false };
+        component.SetModel(model);
+        return component;
+    }
+
     public void Dispose() => Host.Dispose();
 }
 
-/// <summary>A pinwheel that shows the colour of the cycle it is bound to.</summary>
-internal sealed class Pinwheel : Component, IColorChangeObstacle
+/// <summary>A pinwheel that records each colour it shows.</summary>
+internal sealed class Pinwheel : ColorChangeObstacle
 {
-    public ColorCycleDefinition? Cycle { get; private set; }
+    public ColorCycleDefinition? Cycle => colorCycle;
 
     public List<BubbleColor> Shown { get; } = [];
 
-    public void SetColorCycle(ColorCycleDefinition? cycle)
+    public override void SetNextColor()
     {
-        Cycle = cycle;
-        cycle?.AddListener(OnChanged);
-        Shown.Add(cycle?.Color ?? BubbleColor.None);
+        Shown.Add(color);
+        base.SetNextColor();
     }
-
-    private void OnChanged(Observable cycle) => Shown.Add(((ColorCycleDefinition)cycle).Color);
 }
 
-/// <summary>A dice that keeps what the dice modifier gives it.</summary>
-internal sealed class Dice : Component, IRandomOnHitColorChanger
+/// <summary>A dice; the colour the dice modifier gives it, or null while it has none.</summary>
+internal sealed class Dice : RandomOnHitColorChanger
 {
-    public ColorCycleDefinition? colorsDefinition { get; set; }
-
-    public BubbleColor? Initial { get; private set; }
-
-    public void SetInitialColor(BubbleColor color) => Initial = color;
+    public BubbleColor? Initial => color == BubbleColor.None ? null : color;
 }

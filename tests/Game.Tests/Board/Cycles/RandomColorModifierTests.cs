@@ -1,4 +1,3 @@
-using Engine.Core;
 using Game.Board;
 using Game.Board.Cycles;
 using Game.Board.Definitions;
@@ -102,9 +101,8 @@ public sealed class RandomColorModifierTests : IDisposable
 
     private Dice Place(BubbleData cell)
     {
-        var target = new SceneObject("Dice");
-        var dice = target.AddComponent<Dice>();
-        modifier.ApplySceneObjectModifications(cell, target);
+        var dice = CycleRig.Bound<Dice>("Dice", BubbleType.Dice);
+        modifier.ApplySceneObjectModifications(cell, dice.SceneObject);
         return dice;
     }
 }

@@ -91,10 +91,10 @@ public sealed class RopeTieTests
         Assert.Equal(0.25f, rope.Transform.Position.X, 5);
     }
 
-    // The wait before each look is 0.4 to 1 s; squared distances of at least 0.1 are let go.
+    // The wait before each look is 0.4 to 1 s; ends stretched at least 0.1 squared beyond the tie's length (1 here) are let go.
     [Theory]
-    [InlineData(0.32f, true)]
-    [InlineData(0.31f, false)]
+    [InlineData(1.32f, true)]
+    [InlineData(1.31f, false)]
     public void TheJointSearchUntiesEndsThatDriftedAway(float apart, bool untied)
     {
         using var rig = new RopeRig();

@@ -127,6 +127,33 @@ public sealed class AssetManagerTests : IDisposable
     }
 
     [Fact]
+    public void AskingAfterAMissingAssetThrowsNothingOnTheWay()
+    {
+        var service = rig.CreateService();
+        var path = "Nowhere/" + Guid.NewGuid().ToString("N");
+        var thrown = 0;
+        void Count(object? sender, System.Runtime.ExceptionServices.FirstChanceExceptionEventArgs e)
+        {
+            if (e.Exception.Message.Contains(path, StringComparison.Ordinal))
+            {
+                Interlocked.Increment(ref thrown);
+            }
+        }
+
+        AppDomain.CurrentDomain.FirstChanceException += Count;
+        try
+        {
+            Assert.False(service.IsValidPath(path));
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.FirstChanceException -= Count;
+        }
+
+        Assert.Equal(0, thrown);
+    }
+
+    [Fact]
     public void ABundleWithADependencyLoadsItFirst()
     {
         rig.Ship("base", ["Font"]);

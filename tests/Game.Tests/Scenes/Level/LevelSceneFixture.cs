@@ -17,7 +17,7 @@ internal sealed class LevelSceneFixture : IDisposable
 {
     public const string SplashMarker = "SplashStandIn";
 
-    public LevelSceneFixture(string levelText = "", int levelNumber = 1, double frameDelta = 1.0 / 60.0)
+    public LevelSceneFixture(string levelText = "", int levelNumber = 1, double frameDelta = 1.0 / 60.0, Action<EngineRuntime>? beforeLoad = null)
     {
         Host = new HeadlessHost(frameDelta);
         var runtime = Host.Runtime;
@@ -30,6 +30,7 @@ internal sealed class LevelSceneFixture : IDisposable
         Scenes = (SceneHandler)services.Get<SceneService>()!;
         Scenes.LevelNumber = levelNumber;
         Scenes.NextLevelData = levelText;
+        beforeLoad?.Invoke(runtime);
         runtime.Scenes.LoadSceneAsync(LevelScene.Path);
         Host.StepUntil(() => ActivePath == LevelScene.Path, 10, "the level scene");
     }

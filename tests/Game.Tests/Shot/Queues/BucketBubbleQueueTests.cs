@@ -93,6 +93,22 @@ public sealed class BucketBubbleQueueTests : IDisposable
     }
 
     [Fact]
+    public void ABucketWithNoColourLeftDealsAColourStillOnTheBoard()
+    {
+        var state = FullBoard(shots: 2);
+        var queue = new BucketBubbleQueue(state, Definition(Bucket(50, 0, 0, 1, 0, 0, 0)));
+        foreach (var color in state.currentPuzzleColorTotals.Keys.ToList())
+        {
+            state.currentPuzzleColorTotals[color] = color == BubbleColor.Green ? 1 : 0;
+        }
+
+        queue.SwitchToExtras();
+        state.remainingBubbles = 5;
+
+        Assert.Equal(Enumerable.Repeat(BubbleType.Green, 5), Deal(queue, 5));
+    }
+
+    [Fact]
     public void TheExtrasDealOnlyBlueByDefaultAndAreNeverLeft()
     {
         var state = FullBoard(shots: 2);

@@ -25,9 +25,53 @@ public sealed partial class EndOfLevel
         return state.remainingBubbles <= 0 ? LevelResult.Lose : null;
     }
 
+    /// <summary>The longest the decision waits for falling bubbles to die, in seconds of game time.</summary>
+    public const float MaxFallWait = 5f;
+
+    /// <summary>Whether a bubble cut loose from the board still falls: it leaves the counters only when it dies.</summary>
+    public static bool AnyBubbleFalling(Engine.Core.EngineRuntime runtime)
+    {
+        var bubbles = Board.Graph.PIDBubbleRegisterStandIn.Registered(runtime);
+        for (var i = 0; i < bubbles.Count; i++)
+        {
+            // The node is marked dead when it is cut loose; the object dies (and is counted off) at the end of its fall.
+            if (bubbles[i].SceneObject is { ActiveInHierarchy: true, Layer: Board.Objects.ObjectLayers.FallingObjects } o
+                && o.GetComponent<Board.Objects.BaseBubbleDeath>() is { Dying: false })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void OnEndOfRoundDone()
     {
         StopWaitingForDone();
+
+        // Decided while the round's last bubbles still fall, a cleared board would not win; Input stays held.
+        if (AnyBubbleFalling(Runtime))
+        {
+            StartRoutine(DecideAfterFalls());
+            return;
+        }
+
+        Decide();
+    }
+
+    private System.Collections.IEnumerator DecideAfterFalls()
+    {
+        var until = Runtime.Clock.Time + MaxFallWait;
+        while (AnyBubbleFalling(Runtime) && Runtime.Clock.Time < until)
+        {
+            yield return null;
+        }
+
+        Decide();
+    }
+
+    private void Decide()
+    {
         var state = Frame.StandIns.Level.levelState;
         var result = Decide(state);
         if (result is not { } ended)

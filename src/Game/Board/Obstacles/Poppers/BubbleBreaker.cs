@@ -2,13 +2,10 @@ using Engine.Core;
 using Engine.Physics;
 using Game.Board.Objects;
 
-namespace Game.Board.Ropes.StandIns;
+namespace Game.Board.Obstacles.Poppers;
 
-/// <summary>
-/// Stand-in for the bubble breaker of the board clean-up issue, which replaces it: a trigger zone that kills
-/// every object entering it with the death type Cull. Its kill operation is overridable.
-/// </summary>
-public class BubbleBreakerStandIn : Behaviour, ITriggerEnter2DHandler
+/// <summary>A trigger volume that kills every object entering it with the death type Cull.</summary>
+public class BubbleBreaker : Behaviour, ITriggerEnter2DHandler
 {
     public virtual void OnTriggerEnter2D(Collider2D other)
     {

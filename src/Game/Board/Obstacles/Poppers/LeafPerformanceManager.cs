@@ -1,0 +1,11 @@
+using Game.Board.Objects;
+
+namespace Game.Board.Obstacles.Poppers;
+
+/// <summary>A leaf's performance manager: the leaf's layer follows its sub-state only, never its activation.</summary>
+public sealed class LeafPerformanceManager : BubblePerformanceManager
+{
+    public override void UpdateLayer()
+    {
+    }
+}

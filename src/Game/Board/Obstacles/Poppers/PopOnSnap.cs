@@ -1,0 +1,62 @@
+using Engine.Animation;
+using Game.Board.Objects;
+using Game.Frame.Scheduling;
+using Game.Shot.Reactions;
+using Game.Shot.Snapping;
+
+namespace Game.Board.Obstacles.Poppers;
+
+/// <summary>
+/// A bubble that pops when a bubble snaps next to it, and, when so set, pops the snapping bubble too.
+/// </summary>
+public class PopOnSnap : BubbleModelBehaviour
+{
+    public const string SnapTrigger = "OnSnap";
+
+    /// <summary>Also pop the bubble that snapped next to this one.</summary>
+    public bool popCollidingBubble;
+
+    /// <summary>Pop the snapping bubble only when it is a shot.</summary>
+    public bool onlyPopShooter;
+
+    /// <summary>Post the pop on the next frame instead of at once.</summary>
+    public bool popOnNextFrame;
+
+    public bool popSelf = true;
+
+    /// <summary>Kinds of snapping bubble that are never popped.</summary>
+    public List<BubbleType> ignoreList = [];
+
+    /// <summary>A bubble snapped next to this one: posts the pop, even over an empty list.</summary>
+    public void OnSnap(Bubble receivingBubble, Bubble collidingBubble)
+    {
+        ArgumentNullException.ThrowIfNull(collidingBubble);
+        GetComponentInChildren<Animator>()?.SetTrigger(SnapTrigger);
+        var bubbles = new List<Bubble>(2);
+        if (popSelf && Model is { } self)
+        {
+            bubbles.Add(self);
+        }
+
+        if (!ReferenceEquals(collidingBubble, Model) && popCollidingBubble
+            && (!onlyPopShooter || collidingBubble.SceneObject?.GetComponent<BubbleSnap>() is not null)
+            && !ignoreList.Contains(collidingBubble.Type))
+        {
+            bubbles.Add(collidingBubble);
+        }
+
+        var reaction = new PopReaction(bubbles);
+        if (popOnNextFrame)
+        {
+            FrameUtil.RunOnRoot(Runtime, FrameUtil.RunOnNextFrame(() => ReactionEvent.Dispatch(reaction)));
+        }
+        else
+        {
+            ReactionEvent.Dispatch(reaction);
+        }
+    }
+
+    protected override void AddListeners() => Model!.OnSnap += OnSnap;
+
+    protected override void RemoveListeners() => Model!.OnSnap -= OnSnap;
+}

@@ -1,0 +1,11 @@
+using Game.Board.StandIns;
+using Game.Frame.Events;
+
+namespace Game.Board.PowerUps;
+
+/// <summary>A board obstacle set off a power-up blast: its colour and the blast's combination. Made fresh for each dispatch.</summary>
+public sealed class ActivateObstaclePowerUpEvent(BubbleColor color, PowerUpComboDefinition? definition) : GameEvent
+{
+    public readonly BubbleColor color = color;
+    public readonly PowerUpComboDefinition? definition = definition;
+}

@@ -1,0 +1,99 @@
+using Engine.Core;
+using Engine.Maths;
+using Game.Board;
+using Game.Board.Events;
+using Game.Board.Goals;
+using Game.Board.Levels;
+using Game.Board.Loading;
+using Game.Board.Obstacles.Colours;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.Scenes.Level;
+using Game.Shot.Aim;
+using Game.Tests.Board.Loading;
+using Game.Tests.Scenes.Level;
+
+namespace Game.Tests.Board.Levels;
+
+public sealed class ShippedLevelSceneTests
+{
+    /// <summary>The goal each shipped level is played for; a level missing here fails the table.</summary>
+    public static TheoryData<int, GoalType> Goals()
+    {
+        var goals = new TheoryData<int, GoalType>();
+        foreach (var number in ShippedLevelsTests.LevelNumbers())
+        {
+            goals.Add(number, number switch
+            {
+                <= 20 => GoalType.RescueBabies,
+                21 or 22 => GoalType.RopeMode,
+                >= 23 and <= 26 => GoalType.RescueBabies,
+                _ => throw new InvalidOperationException($"Level {number} has no expected goal in the table."),
+            });
+        }
+
+        return goals;
+    }
+
+    [Theory]
+    [MemberData(nameof(Goals))]
+    public void Every_shipped_level_plays_in_the_level_scene_for_a_goal_it_can_reach(int number, GoalType goal)
+    {
+        using var scene = new LevelSceneFixture(levelNumber: number);
+        scene.Host.Step(3);
+
+        Assert.Equal(LevelScene.Path, scene.ActivePath);
+        var loader = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!;
+        var data = loader.LevelData!;
+        Assert.Equal(goal, data.GoalData!.Type);
+        Assert.Equal(goal == GoalType.RopeMode ? LevelType.Rope : LevelType.Rescue, LevelGoalFactory.GetLevelType(data));
+        Assert.InRange(data.GoalData.TargetValue, 1, int.MaxValue);
+        Assert.InRange(data.ShotCount, data.GoalData.TargetValue * 5, 60);
+        Assert.NotNull(AimLine.Instance!.shooterBubble);
+        Assert.Empty(scene.Host.Errors);
+    }
+
+    [Theory]
+    [InlineData(21, 2)]
+    [InlineData(22, 3)]
+    public void The_scouts_of_a_rope_level_hang_tied_below_their_anchors_after_shots_are_fired(int number, int scouts)
+    {
+        using var scene = new LevelSceneFixture(levelNumber: number);
+        scene.Host.Step(3);
+
+        // Each rope looks at its ties once after the first shot, up to a second per tie.
+        EventBus.Of(scene.Host.Runtime).Dispatch(new BubbleFiredEvent(new SceneObject(scene.Host.Runtime, "Shot")));
+        scene.Host.Step(300);
+
+        var cells = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells;
+        var hanging = cells.Where(c => c.Type == BubbleType.Scout).Select(c => c.model!).ToList();
+        Assert.Equal(scouts, hanging.Count);
+        Assert.All(hanging, scout => Assert.True(scout.Rope is Game.Board.Ropes.Rope { joints.Count: > 0 }, "the scout is tied"));
+        var lowestAnchor = cells.Where(c => c.model!.IsRopeAnchor).Min(c => c.model!.SceneObject!.Transform.Position.Y);
+        Assert.All(hanging, scout => Assert.True(scout.SceneObject!.Transform.Position.Y < lowestAnchor - 2f));
+    }
+
+    [Fact]
+    public void The_pinwheels_of_a_cycle_level_step_together_after_a_round()
+    {
+        using var scene = new LevelSceneFixture(levelNumber: 23);
+        scene.Host.Step(3);
+        var pinwheels = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells
+            .Select(c => c.model!.SceneObject!.GetComponent<ColorChangeObstacle>()).OfType<ColorChangeObstacle>().ToList();
+        Assert.Equal(3, pinwheels.Count);
+        Assert.All(pinwheels, p => Assert.Equal(BubbleColor.Blue, p.Model!.Color));
+        var line = AimLine.Instance!;
+        var shot = line.shooterBubble;
+
+        var backend = scene.Host.Backend;
+        backend.QueueTouch(new Vector2(270f, 500f), Engine.Backends.TouchPhase.Began);
+        scene.Host.Step();
+        backend.QueueTouch(new Vector2(500f, 300f), Engine.Backends.TouchPhase.Moved);
+        scene.Host.Step();
+        backend.QueueTouch(new Vector2(500f, 300f), Engine.Backends.TouchPhase.Ended);
+        scene.Host.StepUntil(() => line.shooterBubble is { } next && next != shot && !GlobalState.Blockade!.InputBlocked, 900, "the next round");
+
+        Assert.All(pinwheels.Where(p => !p.Model!.IsDead), p => Assert.Equal(BubbleColor.Yellow, p.Model!.Color));
+        Assert.Empty(scene.Host.Errors);
+    }
+}

@@ -1,0 +1,47 @@
+using Engine.Backends;
+using Engine.Maths;
+using Game.Board;
+using Game.Board.Events;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.Shot.Aim;
+using Game.Tests.Scenes.Level;
+
+namespace Game.Tests.Board.Obstacles.Poppers;
+
+public sealed class LevelContactTests
+{
+    // A top row of the kind from x 3 to 7 between two red targets; the launcher shoots red, the one colour on the board.
+    [Theory]
+    [InlineData(BubbleType.Soap, "Soap Pop", 2, 2)]
+    [InlineData(BubbleType.Spike, "Red Pop", 1, 0)]
+    [InlineData(BubbleType.Dandelion, "Dandelion Pop", 5, 5)]
+    [InlineData(BubbleType.Leaf, "Leaf Pop", 1, 1)]
+    public void AShotLandingUnderAContactPopperSetsItOff(BubbleType kind, string cleared, int times, int kindCleared)
+    {
+        // A leaf hangs below a red row, in the shot's path.
+        var row = kind == BubbleType.Leaf
+            ? string.Join(",", Enumerable.Range(3, 5).Select(x => $"{{\"type\":2,\"x\":{x},\"y\":0}}")) + ",{\"type\":1009,\"x\":5,\"y\":1}"
+            : string.Join(",", Enumerable.Range(3, 5).Select(x => $"{{\"type\":{(int)kind},\"x\":{x},\"y\":0}}"));
+        var text = "{\"shotCount\":5,\"puzzles\":[{\"bubbles\":[{\"type\":2,\"x\":0,\"y\":0,\"modifiers\":[{\"type\":0,\"data\":\"\"}]},"
+            + row + ",{\"type\":2,\"x\":10,\"y\":0,\"modifiers\":[{\"type\":0,\"data\":\"\"}]}]"
+            + ",\"queue\":{\"buckets\":[],\"reserve\":{\"length\":1,\"counts\":[0,0,1,0,0,0]},\"extras\":{\"length\":1,\"counts\":[0,0,0,0,0,0]}}}]}";
+        using var scene = new LevelSceneFixture(text, levelNumber: 3);
+        scene.Host.Step(3);
+        var clears = new List<string>();
+        EventBus.Of(scene.Host.Runtime).AddEventHandler<BubbleClearedEvent>(e => clears.Add($"{e.Model!.Type} {e.method}"));
+        var shot = AimLine.Instance!.shooterBubble;
+
+        var backend = scene.Host.Backend;
+        backend.QueueTouch(new Vector2(270f, 500f), TouchPhase.Began);
+        scene.Host.Step();
+        backend.QueueTouch(new Vector2(270f, 300f), TouchPhase.Moved);
+        scene.Host.Step();
+        backend.QueueTouch(new Vector2(270f, 300f), TouchPhase.Ended);
+        scene.Host.StepUntil(() => AimLine.Instance!.shooterBubble is { } next && next != shot && !GlobalState.Blockade!.InputBlocked, 900, "the next round");
+
+        Assert.Equal(times, clears.Count(line => line == cleared));
+        Assert.Equal(kindCleared, clears.Count(line => line.StartsWith(kind + " ", StringComparison.Ordinal)));
+        Assert.Empty(scene.Host.Errors);
+    }
+}

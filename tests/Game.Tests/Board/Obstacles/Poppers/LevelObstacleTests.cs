@@ -1,0 +1,45 @@
+using Game.Board;
+using Game.Board.Loading;
+using Game.Board.Obstacles.Poppers;
+using Game.Tests.Scenes.Level;
+
+namespace Game.Tests.Board.Obstacles.Poppers;
+
+public sealed class LevelObstacleTests
+{
+    // Level 1 with its second row's first six cells turned into obstacles.
+    private static readonly (int X, BubbleType Type)[] Swaps =
+    [
+        (0, BubbleType.Cloud), (1, BubbleType.Soap), (2, BubbleType.Dandelion),
+        (3, BubbleType.Spike), (4, BubbleType.Leaf), (5, BubbleType.PopperEast),
+    ];
+
+    [Fact]
+    public void ALevelWithObstaclesPlaysWithACullZoneBelowTheBoardAndAnExileDestroyer()
+    {
+        var text = File.ReadAllText(Path.Combine(TestSupport.RepoPaths.Root, "content", "Levels", "Level_1.json"));
+        foreach (var (x, type) in Swaps)
+        {
+            var from = $"\"type\":{(x < 5 ? 2 : 1)},\"x\":{x},\"y\":1,";
+            Assert.Contains(from, text, StringComparison.Ordinal);
+            text = text.Replace(from, $"\"type\":{(int)type},\"x\":{x},\"y\":1,", StringComparison.Ordinal);
+        }
+
+        using var scene = new LevelSceneFixture(text);
+        scene.Host.Step(3);
+
+        var cells = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells;
+        foreach (var (x, type) in Swaps)
+        {
+            var cell = Assert.Single(cells, c => c.X == x && c.Y == 1);
+            Assert.Equal(type, cell.model!.Type);
+        }
+
+        var zone = scene.Find("Level/CullZone").GetComponent<CullAtEndOfReactions>()!;
+        Assert.NotNull(scene.Find("Level/ExiledBubbleDestroyer").GetComponent<ExiledBubbleDestroyer>());
+        zone.OnReactionsFinished();
+        scene.Host.Step(2);
+        Assert.All(cells, cell => Assert.False(cell.model!.IsDead));
+        Assert.Empty(scene.Host.Errors);
+    }
+}
