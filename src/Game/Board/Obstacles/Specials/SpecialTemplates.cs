@@ -12,8 +12,9 @@ using Game.Shot.Animations;
 namespace Game.Board.Obstacles.Specials;
 
 /// <summary>
-/// The templates of the erasers and the whirlwind, built in code: an eraser is a rounded block of its colour
-/// with a white sleeve, the whirlwind a pale swirl with its count. Templates registered earlier at a path are kept.
+/// The templates of the erasers, the whirlwind and the disco ball, built in code: an eraser is a rounded block of
+/// its colour with a white sleeve, the whirlwind a pale swirl with its count, the disco ball a silver disc of
+/// mirror tiles. Templates registered earlier at a path are kept.
 /// </summary>
 public static partial class SpecialTemplates
 {
@@ -42,6 +43,7 @@ public static partial class SpecialTemplates
         {
             >= BubbleType.EraserBlue and <= BubbleType.EraserPurple => r => Eraser(r, type, definition.Color, tint),
             BubbleType.Whirlwind => r => Whirlwind(r, tint),
+            BubbleType.DiscoBall => r => DiscoBall(r, tint),
             _ => null,
         };
     }
