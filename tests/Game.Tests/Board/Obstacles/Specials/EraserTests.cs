@@ -56,6 +56,26 @@ public sealed class EraserTests
     }
 
     [Fact]
+    public void AnEraserMatchedWithItsColourErasesTheRestOfItAfterTheMatch()
+    {
+        using var rig = new SpecialsRig();
+        var shot = rig.Place(BubbleType.Red, "Shot", -1f, 0f);
+        var eraser = rig.Place(BubbleType.EraserRed, "Eraser", 0f, 0f);
+        var beside = rig.Place(BubbleType.Red, "Beside", 1f, 0f);
+        rig.Place(BubbleType.Red, "Apart", 0f, 1.5f);
+        rig.Activate();
+        var group = new[] { shot, eraser, beside }.Select(SpecialsRig.Model).ToArray();
+        group[0].Connect(group[1]);
+        group[1].Connect(group[2]);
+
+        ReactionEvent.Dispatch(new MatchPopReaction(group[0], group));
+        rig.StepUntilIdle();
+
+        Assert.Equal(["Shot", "Eraser", "Beside", "Apart"], rig.Cleared);
+        Assert.False(rig.Blockades.IsBlocked(BlockadeType.BossActions));
+    }
+
+    [Fact]
     public void AZoomedInCameraMovesTheBoxDown()
     {
         using var rig = new SpecialsRig();
