@@ -10,12 +10,15 @@ public sealed class RequestSeededRandomEvent : GameEvent
 
     public int randomSeed = -1;
 
-    /// <summary>The seed a listener gave, or a random one from 0 to 65535 when none did.</summary>
+    /// <summary>
+    /// The seed a listener gave, or, when none did, one from 0 to 65535 drawn from the engine's random source (so a
+    /// seeded engine builds the same random bubbles again).
+    /// </summary>
     public static int Dispatch()
     {
         var request = new RequestSeededRandomEvent();
         EventBus.Current.Dispatch(request);
-        return request.randomSeed != -1 ? request.randomSeed : System.Random.Shared.Next(0, SeedModulus + 1);
+        return request.randomSeed != -1 ? request.randomSeed : Engine.Maths.Random.Range(0, SeedModulus + 1);
     }
 
     /// <summary>Stores |<paramref name="value"/>| mod 65535; -1 leaves no seed.</summary>
