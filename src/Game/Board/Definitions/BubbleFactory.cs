@@ -52,6 +52,7 @@ public sealed partial class BubbleFactory : ScriptableFactory<BubbleType, Bubble
                 Obstacles.Colours.ColourLooks.RegisterMissing(EngineRuntime.Current);
                 PowerUps.PowerUpTemplates.RegisterMissing(EngineRuntime.Current);
                 PopperTemplates.Register(EngineRuntime.Current);
+                Obstacles.Specials.SpecialTemplates.RegisterMissing(EngineRuntime.Current, holder.Factory);
                 BubbleTemplates.RegisterMissing(EngineRuntime.Current, holder.Factory);
             }
         }

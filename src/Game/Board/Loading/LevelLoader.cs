@@ -4,6 +4,7 @@ using Game.Board.Graph;
 using Game.Board.Levels;
 using Game.Board.Levels.Model;
 using Game.Board.Loading.StandIns;
+using Game.Board.Obstacles.Specials;
 using Game.Board.Puzzles;
 using Game.Board.StandIns;
 using Game.Frame.Services;
@@ -149,7 +150,18 @@ public partial class LevelLoader : Behaviour
     protected BubbleFactory Factory() =>
         bubbleFactory ??= BubbleFactory.GetFactory() ?? throw new InvalidOperationException("The bubble factory cannot be loaded.");
 
-    protected IBubblePlacer Placer() => placer ??= new FactoryBubblePlacer(Factory(), Transform);
+    protected IBubblePlacer Placer()
+    {
+        if (placer is null)
+        {
+            Factory();
+            var fallback = GetComponent<DefaultBubblePlacer>() ?? SceneObject.AddComponent<DefaultBubblePlacer>();
+            fallback.bubbleContainer ??= Transform;
+            placer = fallback;
+        }
+
+        return placer;
+    }
 
     private sealed class PuzzleCounter
     {

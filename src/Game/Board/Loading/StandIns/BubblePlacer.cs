@@ -10,28 +10,6 @@ public interface IBubblePlacer
     SceneObject? PlaceBubble(BubbleData cell);
 }
 
-/// <summary>Places factory objects at their cells' positions under a parent.</summary>
-public sealed class FactoryBubblePlacer(BubbleFactory factory, Transform? parent) : IBubblePlacer
-{
-    public SceneObject? PlaceBubble(BubbleData cell)
-    {
-        ArgumentNullException.ThrowIfNull(cell);
-        var instance = factory.Create(cell);
-        if (instance is null)
-        {
-            return null;
-        }
-
-        if (parent is not null)
-        {
-            instance.Transform.SetParent(parent, false);
-        }
-
-        instance.Transform.LocalPosition = cell.WorldPosition;
-        return instance;
-    }
-}
-
 /// <summary>Stand-in for the attachments issue's linking of two bubble objects: their nodes, both ways.</summary>
 public static class BubbleAttachments
 {
