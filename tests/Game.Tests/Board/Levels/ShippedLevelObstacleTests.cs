@@ -22,6 +22,9 @@ public sealed class ShippedLevelObstacleTests
         { 34, BubbleType.TV },
         { 35, BubbleType.Flower },
         { 36, BubbleType.Gumball },
+        { 37, BubbleType.DiscoBall },
+        { 38, BubbleType.EraserBlue },
+        { 39, BubbleType.Whirlwind },
     };
 
     [Theory]
@@ -43,6 +46,10 @@ public sealed class ShippedLevelObstacleTests
         BubbleType.SoapBarBlue => shown is >= BubbleType.SoapBarBlue and <= BubbleType.SoapBarPurple,
         BubbleType.PowerUpBlue => shown is >= BubbleType.PowerUpBlue and <= BubbleType.PowerUpPurple,
         BubbleType.Soap => shown is BubbleType.Soap or BubbleType.Dandelion or BubbleType.Spike,
+        BubbleType.EraserBlue => shown is >= BubbleType.EraserBlue and <= BubbleType.EraserPurple,
+
+        // The whirlwind drains colour power-ups, so its level shows the ones taught before it.
+        BubbleType.Whirlwind => shown is BubbleType.Whirlwind or (>= BubbleType.PowerUpBlue and <= BubbleType.PowerUpPurple),
         _ => shown == kind,
     };
 
