@@ -18,6 +18,16 @@ public sealed class AnimationProxy : Behaviour, AnimationService
         AnimationFactory.GetFactory(factory => animationFactory = factory);
     }
 
-    private AnimationFactory Factory(AnimationType type) => animationFactory
-        ?? throw new InvalidOperationException($"Cannot make effect {type}: the animation factory has not loaded.");
+    // The service registry makes this proxy with its constructor, off any scene object, so Start never runs there:
+    // the factory is asked for on first use as well.
+    private AnimationFactory Factory(AnimationType type)
+    {
+        if (animationFactory is null)
+        {
+            AnimationFactory.GetFactory(factory => animationFactory ??= factory);
+        }
+
+        return animationFactory
+            ?? throw new InvalidOperationException($"Cannot make effect {type}: the animation factory has not loaded.");
+    }
 }

@@ -37,6 +37,12 @@ public static class AnimationTemplates
         (AnimationType.DiceBumpGreen, new Color(0.30f, 0.72f, 0.25f)),
         (AnimationType.DiceBumpPurple, new Color(0.55f, 0.30f, 0.75f)),
         (AnimationType.DiceBumpPink, new Color(0.93f, 0.45f, 0.70f)),
+        (AnimationType.EraserPopBlue, new Color(0.20f, 0.52f, 0.85f)),
+        (AnimationType.EraserPopRed, new Color(0.82f, 0.18f, 0.17f)),
+        (AnimationType.EraserPopYellow, new Color(0.95f, 0.80f, 0.15f)),
+        (AnimationType.EraserPopGreen, new Color(0.30f, 0.72f, 0.25f)),
+        (AnimationType.EraserPopPurple, new Color(0.55f, 0.30f, 0.75f)),
+        (AnimationType.EraserPopPink, new Color(0.93f, 0.45f, 0.70f)),
     ];
 
     public const float BurstLifetime = 0.35f;

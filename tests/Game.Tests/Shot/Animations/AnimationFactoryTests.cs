@@ -72,6 +72,28 @@ public sealed class AnimationFactoryTests : IDisposable
     }
 
     [Fact]
+    public void A_proxy_the_service_registry_makes_off_any_scene_object_still_makes_effects()
+    {
+        var detached = new AnimationProxy();
+
+        var effect = detached.CreateByType(AnimationType.BluePop, null);
+
+        Assert.Same(Factory, detached.animationFactory);
+        Assert.False(effect.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(AnimationType.EraserPopBlue)]
+    [InlineData(AnimationType.EraserPopYellow)]
+    [InlineData(AnimationType.EraserPopPink)]
+    public void The_built_in_effects_hold_the_pop_of_each_eraser(AnimationType type)
+    {
+        var effect = proxy.CreateByType(type, null);
+
+        Assert.False(effect.IsDestroyed);
+    }
+
+    [Fact]
     public void An_object_not_made_by_the_pool_that_reports_completion_is_destroyed()
     {
         var own = new SceneObject("SceneAnimator");
