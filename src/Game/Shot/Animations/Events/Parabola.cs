@@ -28,7 +28,7 @@ public readonly struct Parabola
 
     public float Coefficient { get; }
 
-    /// <summary>True when the ends share x, so the move runs straight from start to end.</summary>
+    /// <summary>True when the ends share x (or all but), so the move runs straight from start to end.</summary>
     public bool IsStraight { get; }
 
     public static Parabola Between(Vector3 start, Vector3 end)
@@ -44,6 +44,12 @@ public readonly struct Parabola
         var originX = (b + c) / 4f > MathF.Min(start.X, end.X) ? (b + c) / 4f : (b - c) / 4f;
         var dx = start.X - originX;
         var coefficient = (start.Y - originY) / (dx * dx);
+        if (!float.IsFinite(coefficient))
+        {
+            // Ends so close in x that the square underflows: as good as sharing x.
+            return new Parabola(start, end, new Vector3(start.X, originY, 0f), 0f, straight: true);
+        }
+
         return new Parabola(start, end, new Vector3(originX, originY, 0f), coefficient, straight: false);
     }
 

@@ -14,16 +14,12 @@ public sealed class SkeletonSetXOnTransition : SelectableTransitionBehaviour
 
     private PowerUpCharacterController? character;
     private Skeleton? skeleton;
-    private bool looked;
 
     protected override void OnTransition(Animator animator)
     {
-        if (!looked)
-        {
-            looked = true;
-            skeleton = animator.SceneObject.GetComponent<SkeletonAnimation>()?.Skeleton;
-            character = animator.SceneObject.GetComponent<PowerUpCharacterController>();
-        }
+        // Kept once found; looked for again while missing, since the skeleton may be built after the first call.
+        skeleton ??= animator.SceneObject.GetComponent<SkeletonAnimation>()?.Skeleton;
+        character ??= animator.SceneObject.GetComponent<PowerUpCharacterController>();
 
         if (skeleton is not null)
         {

@@ -40,6 +40,7 @@ public sealed class ParabolicTranslatorTests
     [InlineData(1f, 0f, 1f, 3f)]
     [InlineData(-2f, 4f, -2f, 1f)]
     [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(0f, 0f, 1e-30f, 2f)]
     public void Ends_that_share_x_give_a_straight_move_never_a_division_by_zero(float sx, float sy, float ex, float ey)
     {
         var path = Parabola.Between(new Vector3(sx, sy, 0f), new Vector3(ex, ey, 0f));
@@ -49,6 +50,7 @@ public sealed class ParabolicTranslatorTests
         foreach (var f in new[] { 0f, 0.25f, 0.5f, 1f })
         {
             AssertNear(new Vector3(sx, sy + (f * (ey - sy)), 0f), path.At(f));
+            Assert.True(float.IsFinite(path.At(f).Y));
         }
     }
 
