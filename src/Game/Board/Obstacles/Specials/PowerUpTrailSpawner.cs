@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Obstacles.Specials.StandIns;
+using Game.Shot.Animations.Events;
 
 namespace Game.Board.Obstacles.Specials;
 
