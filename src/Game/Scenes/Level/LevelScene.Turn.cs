@@ -9,6 +9,7 @@ using Game.Shot.Dispenser;
 using Game.Shot.EndOfRound;
 using Game.Shot.EndOfRound.StandIns;
 using Game.Shot.Launch;
+using Game.Shot.Party;
 using Game.Shot.Scoring;
 using Game.Shot.Scoring.View;
 
@@ -21,12 +22,13 @@ public static partial class LevelScene
     /// <summary>Where the character stands so that the bubble in its paw rests on the launch point.</summary>
     public static readonly Vector2 CharacterOffset = new(-0.3f, -1.12f);
 
-    /// <summary>The launcher and the spawner of its character, placed so the held bubble is at the launch point.</summary>
+    /// <summary>The launcher, its party launcher and the spawner of its character, placed so the held bubble is at the launch point.</summary>
     public static BubbleLauncher Thrower(SceneObject launcher)
     {
         ArgumentNullException.ThrowIfNull(launcher);
         var thrower = launcher.AddComponent<BubbleLauncher>();
         Child(launcher, "CharacterSpawner", (Vector2)launcher.Transform.Position + CharacterOffset).AddComponent<CharacterSpawner>();
+        launcher.AddComponent<BubblePartyLauncher>();
         return thrower;
     }
 
