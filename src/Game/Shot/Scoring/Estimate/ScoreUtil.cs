@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Goals;
@@ -53,8 +54,23 @@ public static partial class ScoreUtil
 
         var baseScore = Round((scoring.popToDropFactor * pop) + (scoring.dropMultiplier * pop * (1f - scoring.popToDropFactor)) + obstacle + goal);
         var bonus = Round((mean - 1f) * baseScore);
-        return [pop + obstacle + goal, Round((bonus / scoring.secondStarDivisor) + baseScore), baseScore + bonus];
+        return [pop + obstacle + goal, Round((bonus / SecondStarDivisor(scoring)) + baseScore), baseScore + bonus];
     }
+
+    /// <summary>The configured divisor of the second star's bonus; a value that is not a positive number gives 2, logged.</summary>
+    public static float SecondStarDivisor(ScoringConfig scoring)
+    {
+        ArgumentNullException.ThrowIfNull(scoring);
+        if (float.IsFinite(scoring.secondStarDivisor) && scoring.secondStarDivisor > 0f)
+        {
+            return scoring.secondStarDivisor;
+        }
+
+        EngineDebug.LogError($"The scoring's secondStarDivisor {scoring.secondStarDivisor} is not a positive number; 2 is used.");
+        return DefaultSecondStarDivisor;
+    }
+
+    private const float DefaultSecondStarDivisor = 2f;
 
     /// <summary>The points of the board's colour bubbles, plus every shot priced as a blue bubble.</summary>
     public static int ComputePopScore(PuzzleData puzzle, BubbleFactory factory, int shotCount)

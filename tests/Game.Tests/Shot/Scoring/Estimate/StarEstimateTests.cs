@@ -10,6 +10,18 @@ namespace Game.Tests.Shot.Scoring.Estimate;
 
 public sealed class StarEstimateTests : EstimateFixture
 {
+    [Theory]
+    [InlineData(3f, 3f, false)]
+    [InlineData(0f, 2f, true)]
+    [InlineData(-1f, 2f, true)]
+    [InlineData(float.NaN, 2f, true)]
+    public void ASecondStarDivisorThatIsNotAPositiveNumberGivesTwoWithAnError(float configured, float used, bool logged)
+    {
+        Assert.Equal(used, ScoreUtil.SecondStarDivisor(new ScoringConfig { secondStarDivisor = configured }));
+        Host.Step();
+        Assert.Equal(logged, Host.Errors.Any(e => e.Contains("secondStarDivisor", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void TheGroupsOfACategoryKeepTheFactorysOrderAndLeaveOutNegativeKinds()
     {
