@@ -34,6 +34,20 @@ public sealed class SlideoutController : Behaviour, Blockade
     /// <summary>The notice on screen, or null.</summary>
     public SlideoutInstance? Showing => showing;
 
+    /// <summary>The level's controller on a UI object across the top of <paramref name="canvas"/>, where notices slide in.</summary>
+    public static SlideoutController Create(SceneObject canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        var holder = new SceneObject("Slideouts", isUi: true);
+        holder.SetParent(canvas, false);
+        var rect = holder.RectTransform!;
+        rect.AnchorMin = new Engine.Maths.Vector2(0.5f, 1f);
+        rect.AnchorMax = new Engine.Maths.Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Engine.Maths.Vector2(0f, -260f);
+        rect.SizeDelta = Engine.Maths.Vector2.Zero;
+        return holder.AddComponent<SlideoutController>();
+    }
+
     protected override void Start()
     {
         eventService = EventBus.Of(Runtime);

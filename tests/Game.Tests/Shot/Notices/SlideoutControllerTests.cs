@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Board.Goals;
 using Game.Frame.Services;
 using Game.Shot.Notices;
 using Game.Shot.Notices.StandIns;
@@ -125,6 +126,24 @@ public sealed class SlideoutControllerTests : IDisposable
         Assert.Equal(shown ? loader.Transform : null, loader.ShownUnder);
         Assert.False(loader.InsidePreLevelPopup);
         Assert.True(rig.Registry.PopupsBlocked);
+    }
+
+    [Fact]
+    public void AGoalNoticeSlidesInAndOutAndRemovesItselfWhichFreesInput()
+    {
+        GoalSlideouts.RegisterMissing(rig.Host.Runtime);
+        rig.Request(GoalSlideouts.ROPE);
+        var motion = rig.Controller.Showing!.GetComponent<SlideoutMotion>()!;
+        var rect = motion.SceneObject.RectTransform!;
+        rig.Host.Step();
+        Assert.Equal(motion.offset, rect.AnchoredPosition.X, 3);
+
+        rig.Host.Step(2);
+        Assert.Equal(0f, rect.AnchoredPosition.X, 3);
+        rig.Host.StepUntil(() => motion.IsDestroyed, 40, "the notice's own removal");
+        rig.Host.Step();
+
+        Assert.Equal(["input held", "start ObjectiveSlideoutRope", "complete ObjectiveSlideoutRope", "queue empty", "input free"], rig.Log);
     }
 
     private sealed class Streak(bool applies) : IWinStreakV2Service
