@@ -59,6 +59,23 @@ public sealed class BoosterButtonTests : IDisposable
     }
 
     [Theory]
+    [InlineData("block", false)]
+    [InlineData("block unblock", true)]
+    [InlineData("purchase block unblock", false)]
+    [InlineData("purchase block unblock activate", true)]
+    public void APollingButtonFollowsTheSameRulesWithinAPollInterval(string steps, bool interactable)
+    {
+        var button = BoosterButton(useUpdateCheck: true);
+        foreach (var step in steps.Split(' '))
+        {
+            Do(step);
+            host.Step(2);
+        }
+
+        Assert.Equal(interactable, button.Interactable);
+    }
+
+    [Theory]
     [InlineData(5, 5, false, "fireworks fire", 1)]
     [InlineData(5, 5, false, "fireworks fireworks fire", 1)]
     [InlineData(5, 5, false, "fireworks fire fire", 1)]
@@ -108,11 +125,12 @@ public sealed class BoosterButtonTests : IDisposable
         Assert.Equal(tutorialLevel == level && !complete, icon.ActiveSelf);
     }
 
-    private Button BoosterButton()
+    private Button BoosterButton(bool useUpdateCheck = false)
     {
         var o = new SceneObject("Booster", isUi: true);
         var button = o.AddComponent<Button>();
-        o.AddComponent<DisableSelectableWhenInputBlockedBooster>().element = button;
+        var control = o.AddComponent<DisableSelectableWhenInputBlockedBooster>();
+        (control.element, control.useUpdateCheck) = (button, useUpdateCheck);
         host.Step();
         return button;
     }
