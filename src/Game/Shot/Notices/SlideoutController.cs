@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
+using Engine.Maths;
 using Game.Board.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
@@ -41,10 +42,10 @@ public sealed class SlideoutController : Behaviour, Blockade
         var holder = new SceneObject("Slideouts", isUi: true);
         holder.SetParent(canvas, false);
         var rect = holder.RectTransform!;
-        rect.AnchorMin = new Engine.Maths.Vector2(0.5f, 1f);
-        rect.AnchorMax = new Engine.Maths.Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Engine.Maths.Vector2(0f, -260f);
-        rect.SizeDelta = Engine.Maths.Vector2.Zero;
+        rect.AnchorMin = new Vector2(0.5f, 1f);
+        rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(0f, -260f);
+        rect.SizeDelta = Vector2.Zero;
         return holder.AddComponent<SlideoutController>();
     }
 
