@@ -56,6 +56,6 @@ public static class GoalSlideouts
         words.FontSize = 44;
         words.Alignment = TextAnchor.MiddleCenter;
         words.Color = Color.White;
-        return banner;
+        return Shot.Notices.SlideoutMotion.Dress(banner);
     }
 }

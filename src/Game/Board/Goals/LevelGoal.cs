@@ -7,6 +7,7 @@ using Game.Board.State;
 using Game.Frame.Assets;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Shot.Notices;
 
 namespace Game.Board.Goals;
 

@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
+using Game.Shot.Notices;
 
 namespace Game.Frame.Splash;
 

@@ -2,7 +2,7 @@ using Game.Frame.Events;
 
 namespace Game.Frame.StandIns;
 
-// Stand-ins for the analytics issue's item load notices and the map's chunk notices; those issues replace them.
+// Stand-ins for the analytics issue's item load notices and the map's chunk notice; those issues replace them.
 
 /// <summary>The load of <see cref="item"/> began, <see cref="seconds"/> after its reference point.</summary>
 public sealed class ItemLoadStartEvent(string item, float seconds) : GameEvent
@@ -20,6 +20,3 @@ public sealed class ItemLoadEndEvent(string item, float seconds) : GameEvent
 
 /// <summary>The map began loading its chunks.</summary>
 public sealed class LoadMapChunksEvent : GameEvent;
-
-/// <summary>The map's slide-out finished.</summary>
-public sealed class SlideoutCompleteEvent : GameEvent;

@@ -5,6 +5,7 @@ using Game.Board.Goals;
 using Game.Board.Goals.StandIns;
 using Game.Board.StandIns;
 using Game.Frame.Events;
+using Game.Shot.Notices;
 using Game.Shot.Scoring.StandIns;
 
 namespace Game.Tests.Board.Goals;

@@ -7,7 +7,7 @@ using Game.Board.Levels.Model;
 using Game.Board.Modifiers;
 using Game.Board.Modifiers.StandIns;
 using Game.Frame.Events;
-using SlideoutCompleteEvent = Game.Frame.StandIns.SlideoutCompleteEvent;
+using Game.Shot.Notices;
 using Engine.Core;
 using Engine.Maths;
 
@@ -26,12 +26,12 @@ public sealed class LevelModifierTests
         rig.DailyChallenge.Enabled = dailyChallenge;
         if (introAlreadyShown)
         {
-            EventBus.Current.Dispatch(new SlideoutCompleteEvent());
+            EventBus.Current.Dispatch(new SlideoutCompleteEvent(new SceneObject("Notice")));
         }
 
         rig.Root.AddModifier(LevelModifierType.ExtendedQueue, data);
-        EventBus.Current.Dispatch(new SlideoutCompleteEvent());
-        EventBus.Current.Dispatch(new SlideoutCompleteEvent());
+        EventBus.Current.Dispatch(new SlideoutCompleteEvent(new SceneObject("Notice")));
+        EventBus.Current.Dispatch(new SlideoutCompleteEvent(new SceneObject("Notice")));
 
         Assert.Equal(1, rig.Extender.Extensions);
         Assert.Equal(data, Assert.Single(rig.Root.modifiers).GetData());

@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Splash;
 using Game.Frame.StandIns;
+using Game.Shot.Notices;
 using Game.Tests.Frame.Scenes;
 
 namespace Game.Tests.Frame.Splash;
@@ -32,7 +33,7 @@ public sealed class SplashTrackerTests : IDisposable
 
         scenes.Host.Step(2);
         EventBus.Current.Dispatch(new LoadMapChunksEvent());
-        EventBus.Current.Dispatch(new SlideoutCompleteEvent());
+        EventBus.Current.Dispatch(new SlideoutCompleteEvent(new SceneObject("Notice")));
         scenes.Host.Step();
 
         Assert.Equal(items.Zip(milliseconds), tracked);

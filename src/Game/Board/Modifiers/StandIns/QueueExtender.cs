@@ -1,8 +1,8 @@
 using Engine.Core;
 using Game.Board.Events;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
 using Game.Shot.Dispenser;
+using Game.Shot.Notices;
 
 namespace Game.Board.Modifiers.StandIns;
 

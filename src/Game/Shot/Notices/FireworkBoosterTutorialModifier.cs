@@ -1,0 +1,68 @@
+using Engine.Core;
+using Game.Board.Events;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.Shot.Notices.StandIns;
+
+namespace Game.Shot.Notices;
+
+/// <summary>
+/// On the fireworks booster tutorial's level, until the tutorial is complete: the first shot fired after the
+/// fireworks booster was equipped gives one fireworks booster back. Equipping it again before that shot adds no
+/// second one, since the bus keeps one registration of a handler.
+/// </summary>
+public sealed class FireworkBoosterTutorialModifier : Behaviour
+{
+    public const string BOOSTER_FIREWORK_TUTORIAL_ID = "FireworksBooster";
+    public const string FIREWORKS_BOOSTER = "fireworks";
+
+    /// <summary>Shown on the tutorial's level.</summary>
+    public SceneObject? infiniteIcon;
+
+    private Action<BoosterEquippedEvent>? onEquipped;
+    private Action<BubbleFiringEvent>? onFiring;
+
+    public void OnBoosterEquiped(BoosterEquippedEvent e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        if (e.name == FIREWORKS_BOOSTER)
+        {
+            EventBus.Of(Runtime).AddEventHandler(onFiring ??= AddOneMoreBooster);
+        }
+    }
+
+    public void AddOneMoreBooster(BubbleFiringEvent e)
+    {
+        EventBus.Of(Runtime).RemoveEventHandler(onFiring ??= AddOneMoreBooster);
+        BoosterCountsStandIn.Of(Runtime)[FIREWORKS_BOOSTER]++;
+    }
+
+    protected override void Start()
+    {
+        var tutorials = TutorialsStandIn.Of(Runtime);
+        if (tutorials.GetTutorialByID(BOOSTER_FIREWORK_TUTORIAL_ID) is not { } tutorial
+            || GlobalState.SceneService?.LevelNumber != tutorial.level
+            || tutorials.IsComplete(BOOSTER_FIREWORK_TUTORIAL_ID))
+        {
+            return;
+        }
+
+        infiniteIcon?.SetActive(true);
+        onEquipped = OnBoosterEquiped;
+        EventBus.Of(Runtime).AddEventHandler(onEquipped);
+    }
+
+    protected override void OnDestroy()
+    {
+        var bus = EventBus.Of(Runtime);
+        if (onEquipped is not null)
+        {
+            bus.RemoveEventHandler(onEquipped);
+        }
+
+        if (onFiring is not null)
+        {
+            bus.RemoveEventHandler(onFiring);
+        }
+    }
+}

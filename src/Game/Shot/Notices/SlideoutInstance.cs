@@ -1,0 +1,41 @@
+using Engine.Core;
+using Game.Board.Blockades;
+using Game.Frame.Root;
+using Game.Frame.Services;
+using Game.Shot.Notices.StandIns;
+
+namespace Game.Shot.Notices;
+
+/// <summary>
+/// A shown notice: it holds popups and input back while it lives, and its destruction completes it. How long it
+/// shows is up to its template.
+/// </summary>
+public sealed class SlideoutInstance : Behaviour, Blockade
+{
+    /// <summary>Shows the win-streak view inside the notice; optional.</summary>
+    public WinStreakV2Loader? winStreakV2Loader;
+
+    /// <summary>Raised with the instance when its object is destroyed.</summary>
+    public event Action<SlideoutInstance>? OnComplete;
+
+    public BlockadeType BlockadeType => BlockadeType.Popups | BlockadeType.Input;
+
+    protected override void Start()
+    {
+        if (winStreakV2Loader is { } loader
+            && ServiceRepository.GetService<IWinStreakV2Service>() is { } streak
+            && streak.AppliesToThisLevel(Frame.StandIns.Level.levelState.levelNumber))
+        {
+            loader.Initialize(false, loader.Transform);
+        }
+
+        GlobalState.Blockade?.Add(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        OnComplete?.Invoke(this);
+        OnComplete = null;
+        GlobalState.Blockade?.Remove(this);
+    }
+}

@@ -1,0 +1,18 @@
+using Game.Frame.Events;
+
+namespace Game.Shot.Notices.StandIns;
+
+/// <summary>
+/// Stand-in for the in-level booster purchase event of the popups issue, which replaces it: making one switches
+/// the booster buttons off through <see cref="DeactivateBoosterButtonsEvent"/>.
+/// </summary>
+public sealed class PurchaseBoosterEvent : GameEvent
+{
+    public PurchaseBoosterEvent(string name)
+    {
+        this.name = name ?? throw new ArgumentNullException(nameof(name));
+        EventBus.Current.Dispatch(new DeactivateBoosterButtonsEvent());
+    }
+
+    public readonly string name;
+}

@@ -1,0 +1,38 @@
+using Engine.Animation;
+using Engine.Core;
+using Game.Frame.Events;
+using Game.Frame.Tweens;
+
+namespace Game.Shot.Notices;
+
+/// <summary>
+/// The umbrella's impact look: each bounce off the umbrella sets its animator's "Impact" trigger. Its gravity well
+/// is what a draining whirlwind pulls the power-up particles to while the umbrella is up.
+/// </summary>
+public sealed class UmbrellaFx : Behaviour
+{
+    public const string IMPACT_TRIGGER = "Impact";
+
+    public Animator? animator;
+    public GravityWellParticleMutator? gravity;
+
+    private Action<UmbrellaActiveEvent>? onActive;
+
+    public void OnUmbrellaActive(UmbrellaActiveEvent e) => animator?.SetTrigger(IMPACT_TRIGGER);
+
+    protected override void Start()
+    {
+        animator = GetComponent<Animator>();
+        gravity = GetComponent<GravityWellParticleMutator>();
+        onActive = OnUmbrellaActive;
+        EventBus.Of(Runtime).AddEventHandler(onActive);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (onActive is not null)
+        {
+            EventBus.Of(Runtime).RemoveEventHandler(onActive);
+        }
+    }
+}
