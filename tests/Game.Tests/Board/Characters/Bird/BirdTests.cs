@@ -103,4 +103,21 @@ public sealed class BirdTests : IDisposable
         rig.Host.Step(5);
         Assert.Equal(Vector3.One, picture.LocalScale);
     }
+
+    // A bird already on its spot, or one that cannot move, lands without a NaN and without hanging in the air.
+    [Theory]
+    [InlineData(10f, true)]
+    [InlineData(0f, false)]
+    [InlineData(-1f, false)]
+    public void ABirdLandsOnItsSpotWhenTheFlightHasNoLengthOrNoSpeed(float speed, bool onItsSpot)
+    {
+        using var slow = new BirdRig(speed);
+        var (bird, bubble) = slow.Bird(new Vector3(0f, 2f, 0f));
+        bird.LandingSpot = onItsSpot ? Vector3.Zero : new Vector3(3f, -5f, 1f);
+        bubble.PopBubble();
+
+        slow.Host.StepUntil(() => BirdRig.Param(bird, ChirpkinEventHandler.ON_GROUND), 40, "the bird to land");
+        Assert.Equal(bird.LandingSpot, bird.Transform.LocalPosition);
+        Assert.Equal(speed > 0f ? 0 : 1, slow.Host.LogLines.Count(l => l.Contains("lands at once", StringComparison.Ordinal)));
+    }
 }
