@@ -41,6 +41,7 @@ public sealed partial class ChirpkinEventHandler : Behaviour
     private Action? onLowMoves;
     private Action? onExtraMoves;
     private Action<Bubble>? onEscape;
+    private Vector3 lastTrappedPosition;
 
     /// <summary>The bubble the bird sits in.</summary>
     public Bubble? Model { get; private set; }
@@ -54,6 +55,7 @@ public sealed partial class ChirpkinEventHandler : Behaviour
     protected override void Start()
     {
         gameView = GlobalState.TransformService?.Get(TransformUsage.GameView);
+        lastTrappedPosition = Transform.Position;
         Model = SceneObject.Parent is { } parent ? BubbleModelBehaviour.ModelOf(parent) : null;
         if (Model is { } model)
         {
@@ -73,6 +75,16 @@ public sealed partial class ChirpkinEventHandler : Behaviour
         if (escapeSound is not null)
         {
             GlobalState.SoundService?.PreloadSound(escapeSound, true);
+        }
+    }
+
+    // A popped bubble with no death effects is parked far off before the bird hears of the pop, so the bird keeps
+    // its last place on the board to escape from.
+    protected override void LateUpdate()
+    {
+        if (!HasEscaped)
+        {
+            lastTrappedPosition = Transform.Position;
         }
     }
 
@@ -108,9 +120,15 @@ public sealed partial class ChirpkinEventHandler : Behaviour
         }
 
         HasEscaped = true;
+        var parked = Transform.Parent is { } bubbleObject && bubbleObject.Position == BaseBubbleDeath.graveyard;
 
         // Out of the bubble first: the dead bubble is parked far off and switched off, and must not take the bird.
         Transform.SetParent(gameView, worldPositionStays: true);
+        if (parked)
+        {
+            Transform.Position = lastTrappedPosition;
+        }
+
         SetBool(HAS_ESCAPED, true);
         var position = Transform.Position;
         if (escapeEffects is not null)
