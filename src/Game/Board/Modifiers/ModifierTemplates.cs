@@ -28,7 +28,7 @@ public static class ModifierTemplates
     public static void RegisterMissing(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        Register(runtime, RESCUE_TARGET, r => Shape(r, RESCUE_TARGET, SpriteShape.Circle, new Vector2(0.55f, 0.55f), new Color(1f, 0.85f, 0.2f)));
+        Register(runtime, RESCUE_TARGET, r => Characters.Bird.ChirpkinTemplate.Build(r, RESCUE_TARGET));
         Register(runtime, SHELL, r => Shell(r));
         Register(runtime, ROPE_ANCHOR, r => RopeAnchor(r));
         Register(runtime, BOXING_GLOVE, Glove.BoxingGloveTemplates.Build);

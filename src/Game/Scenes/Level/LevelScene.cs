@@ -37,6 +37,7 @@ public static partial class LevelScene
         var size = camera.OrthographicSize;
         Background();
         var view = GameView(root);
+        Game.Board.Characters.Bird.LandingTargetHandler.Create(view, new Vector3(0f, LevelLayout.LaunchPoint(size).Y - 1.6f, 0f));
         level.levelLoader = Board(view);
         Walls(root);
         ShotLayers();

@@ -1,0 +1,37 @@
+using Game.Board.Characters.Bird;
+using Game.Board.Loading;
+using Game.Board.Modifiers;
+using Game.Tests.Scenes.Level;
+
+namespace Game.Tests.Board.Characters.Bird;
+
+public sealed class BirdLevelTests
+{
+    [Fact]
+    public void EveryBirdOfTheFirstLevelGetsItsOwnSpotAndAFreedBirdLandsOnIt()
+    {
+        using var scene = new LevelSceneFixture();
+        scene.Host.Step(3);
+
+        var loader = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!;
+        var birds = loader.MapCells
+            .Select(cell => cell.model!.SceneObject!.FindChild(RescueTargetModifier.OBJECT_NAME)?.GetComponent<ChirpkinEventHandler>())
+            .OfType<ChirpkinEventHandler>().ToList();
+        var target = scene.Find("Level/GameView/BirdLandingTarget").GetComponent<LandingTargetHandler>()!;
+        Assert.NotEmpty(birds);
+        Assert.Equal(birds.Count, target.targets.Count);
+        Assert.Equal(birds.Count, birds.Select(b => b.LandingSpot).Distinct().Count());
+        Assert.All(birds, b => Assert.Equal(1f, b.LandingSpot.Z));
+
+        var freed = birds[0];
+        var popped = freed.Transform.Position;
+        freed.Model!.PopBubble();
+
+        // The bubble has no death effects here, so it is parked before the bird hears of the pop.
+        Assert.Equal(popped, freed.Transform.Position);
+        scene.Host.StepUntil(() => freed.animator!.GetBool(ChirpkinEventHandler.ON_GROUND), 600, "the freed bird to land");
+        Assert.Equal(freed.LandingSpot, freed.Transform.LocalPosition);
+        Assert.Same(scene.Find("Level/GameView").Transform, freed.Transform.Parent);
+        Assert.Empty(scene.Host.Errors);
+    }
+}
