@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
+using Engine.Maths;
 using Engine.Rendering;
 using Game.Board.Boss;
 using Game.Board.Events;
@@ -105,5 +106,52 @@ public sealed class BossHealthDisplayTests : IDisposable
 
         Assert.Equal(3, display.images.Length);
         Assert.Equal(3, display.hpContainer!.SceneObject.Children.Count);
+    }
+
+    [Fact]
+    public void TheHitLoopEffectSitsOnTheFirstIconAndFollowsItAFrameAfterALayoutChange()
+    {
+        var canvas = new SceneObject(host.Runtime, "Boss HUD Canvas", isUi: true);
+        var background = canvas;
+        foreach (var name in new[] { "BossUpperHUD", "Left Group", "Background" })
+        {
+            var child = new SceneObject(host.Runtime, name, isUi: true);
+            child.Transform.SetParent(background.Transform, worldPositionStays: false);
+            background = child;
+        }
+
+        var display = background.AddComponent<BossHealthDisplay>();
+        display.fullSprite = full;
+        host.Step();
+        Goal(2);
+        display.images[0].Transform.Position = new Vector3(4f, 5f, 0f);
+        var loop = new SceneObject(host.Runtime, "Loop").AddComponent<BossHitLoopParticle>();
+        host.Step();
+
+        Assert.Same(display, loop.portraitDisplay);
+        Assert.Equal(new Vector3(4f, 5f, 0f), loop.Transform.Position);
+
+        display.images[0].Transform.Position = new Vector3(-1f, 2f, 0f);
+        loop.SetLayout();
+        Assert.Equal(new Vector3(4f, 5f, 0f), loop.Transform.Position);
+        host.Step(2);
+        Assert.Equal(new Vector3(-1f, 2f, 0f), loop.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(false, false, 2)]
+    [InlineData(true, false, 2)]
+    [InlineData(false, true, 0)]
+    public void WithARotationHandlerNewIconsFollowTheDisplaysImageAndJoinThePortraitAssets(bool shown, bool landscape, int portraitAssets)
+    {
+        var handler = new SceneObject(host.Runtime, "Rotation").AddComponent<Game.Frame.Screen.DeviceRotationAssetHandler>();
+        var display = Display(landscape);
+        display.rotationAssetHandler = handler;
+        display.SceneObject.AddComponent<Engine.UI.Image>().Enabled = shown;
+
+        Goal(2);
+
+        Assert.All(display.images, i => Assert.Equal(shown, i.Enabled));
+        Assert.Equal(portraitAssets, handler.auxPortraitModeAssets.Count);
     }
 }
