@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine.Core;
-using Game.Board.Characters.Bird.StandIns;
+using Game.Board.Boss.Paths;
 using Game.Frame.Root;
 
 namespace Game.Board.Characters.Bird;
@@ -30,7 +30,7 @@ public sealed partial class ChirpkinEventHandler
     public IEnumerator FlyToGround()
     {
         Flying = true;
-        var path = new WindingPathStandIn(Transform.LocalPosition, LandingSpot, FLIGHT_SWAY);
+        var path = new WindingPath(Transform.LocalPosition, LandingSpot, FLIGHT_SWAY);
         chirpkinFall?.Play();
         var speed = GlobalState.ConfigService?.Config?.chirpkin.flightSpeed ?? 0f;
         if (speed <= 0f)
