@@ -22,6 +22,14 @@ public sealed class Templates
 
     public bool Contains(string path) => builders.ContainsKey(path);
 
+    /// <summary>Registers the builder unless <paramref name="path"/> has one already; true when it registered.</summary>
+    public bool RegisterIfMissing(string path, Func<SceneObject> builder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(builder);
+        return builders.TryAdd(path, builder);
+    }
+
     /// <summary>Builds the template at <paramref name="path"/>, under <paramref name="parent"/> when given.</summary>
     public SceneObject Instantiate(string path, Transform? parent = null, bool worldPositionStays = false)
     {

@@ -108,4 +108,17 @@ public class TemplateTests
         Assert.True(host.Runtime.Templates.Contains("Popups/Test"));
         Assert.False(host.Runtime.Templates.Contains("Popups/Missing"));
     }
+
+    [Fact]
+    public void Registering_if_missing_keeps_a_builder_already_there()
+    {
+        using var host = Host();
+        var templates = host.Runtime.Templates;
+
+        Assert.False(templates.RegisterIfMissing("Popups/Test", () => new SceneObject("replacement")));
+        Assert.True(templates.RegisterIfMissing("Popups/Other", () => new SceneObject("other")));
+
+        Assert.Equal("Popup", templates.Instantiate("Popups/Test").Name);
+        Assert.Equal("other", templates.Instantiate("Popups/Other").Name);
+    }
 }

@@ -25,10 +25,7 @@ public static class ObstacleTemplates
 
     private static void Register(EngineRuntime runtime, string path, Func<EngineRuntime, SceneObject> build)
     {
-        if (!runtime.Templates.Contains(path))
-        {
-            runtime.Templates.Register(path, () => build(runtime));
-        }
+        runtime.Templates.RegisterIfMissing(path, () => build(runtime));
     }
 
     // A sand-coloured scout with a green cap and two eyes; it has no colour to match.

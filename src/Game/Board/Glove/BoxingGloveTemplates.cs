@@ -42,10 +42,7 @@ public static class BoxingGloveTemplates
         ArgumentNullException.ThrowIfNull(runtime);
         foreach (var (_, name, tint) in Looks)
         {
-            if (!runtime.Templates.Contains(LOOK_FOLDER + name))
-            {
-                runtime.Templates.Register(LOOK_FOLDER + name, () => Look(runtime, name, tint));
-            }
+            runtime.Templates.RegisterIfMissing(LOOK_FOLDER + name, () => Look(runtime, name, tint));
         }
 
         var glove = new SceneObject(runtime, "BoxingGloveBubble");

@@ -29,10 +29,7 @@ public static class GoalSlideouts
         ArgumentNullException.ThrowIfNull(runtime);
         foreach (var (path, text, tint) in Notices)
         {
-            if (!runtime.Templates.Contains(path))
-            {
-                runtime.Templates.Register(path, () => Build(runtime, path, text, tint));
-            }
+            runtime.Templates.RegisterIfMissing(path, () => Build(runtime, path, text, tint));
         }
     }
 

@@ -40,10 +40,7 @@ public static class ModifierTemplates
 
     private static void Register(EngineRuntime runtime, string path, Func<EngineRuntime, SceneObject> build)
     {
-        if (!runtime.Templates.Contains(path))
-        {
-            runtime.Templates.Register(path, () => build(runtime));
-        }
+        runtime.Templates.RegisterIfMissing(path, () => build(runtime));
     }
 
     private static SceneObject Shape(EngineRuntime runtime, string name, SpriteShape shape, Vector2 size, Color color)

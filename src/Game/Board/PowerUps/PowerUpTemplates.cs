@@ -50,10 +50,7 @@ public static class PowerUpTemplates
 
     private static void Register(EngineRuntime runtime, string name, Func<SceneObject> build)
     {
-        if (!runtime.Templates.Contains(FOLDER + name))
-        {
-            runtime.Templates.Register(FOLDER + name, build);
-        }
+        runtime.Templates.RegisterIfMissing(FOLDER + name, build);
     }
 
     private static SceneObject Fireworks(EngineRuntime runtime)

@@ -19,10 +19,7 @@ public static class StrandTemplate
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (!runtime.Templates.Contains(Path))
-        {
-            runtime.Templates.Register(Path, () => Build(runtime));
-        }
+        runtime.Templates.RegisterIfMissing(Path, () => Build(runtime));
     }
 
     /// <summary>The template as an asset, registering it first when needed.</summary>

@@ -57,10 +57,7 @@ public static class AnimationTemplates
         {
             var (type, tint) = Pops[i];
             var path = AnimationFactory.ANIMATIONS_FOLDER + type;
-            if (!runtime.Templates.Contains(path))
-            {
-                runtime.Templates.Register(path, () => BuildBurst(runtime, type.ToString(), tint));
-            }
+            runtime.Templates.RegisterIfMissing(path, () => BuildBurst(runtime, type.ToString(), tint));
 
             definitions[i] = new AnimationDefinition { type = type, assetName = type.ToString() };
         }

@@ -41,10 +41,7 @@ public static class LauncherCharacterTemplate
         {
             foreach (var name in (ReadOnlySpan<string>)[skin, skin + CharacterSpawner.INGAME_SUFIX])
             {
-                if (!runtime.Templates.Contains(name))
-                {
-                    runtime.Templates.Register(name, () => Build(runtime, name, look));
-                }
+                runtime.Templates.RegisterIfMissing(name, () => Build(runtime, name, look));
             }
         }
     }

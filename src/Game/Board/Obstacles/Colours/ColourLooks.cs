@@ -77,9 +77,6 @@ public static class ColourLooks
 
     private static void Register(EngineRuntime runtime, string path, Func<EngineRuntime, SceneObject> build)
     {
-        if (!runtime.Templates.Contains(path))
-        {
-            runtime.Templates.Register(path, () => build(runtime));
-        }
+        runtime.Templates.RegisterIfMissing(path, () => build(runtime));
     }
 }

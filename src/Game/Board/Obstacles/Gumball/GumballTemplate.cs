@@ -41,10 +41,7 @@ public static class GumballTemplate
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (!runtime.Templates.Contains(PATH))
-        {
-            runtime.Templates.Register(PATH, () => Build(runtime));
-        }
+        runtime.Templates.RegisterIfMissing(PATH, () => Build(runtime));
     }
 
     public static SceneObject Build(EngineRuntime runtime)

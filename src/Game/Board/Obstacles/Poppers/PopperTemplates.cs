@@ -121,10 +121,7 @@ public static class PopperTemplates
     private static void Add(EngineRuntime runtime, BubbleType type, Func<SceneObject> build)
     {
         var path = PathPrefix + type;
-        if (!runtime.Templates.Contains(path))
-        {
-            runtime.Templates.Register(path, build);
-        }
+        runtime.Templates.RegisterIfMissing(path, build);
     }
 
     // A board bubble with every plain part, as the factory's plain templates have.
