@@ -34,6 +34,24 @@ public static class BubbleTemplates
         }
     }
 
+    /// <summary>
+    /// A child of <paramref name="parent"/> drawing one rounded shape of the board's sorting layer at a local point:
+    /// the piece code-built looks are made of.
+    /// </summary>
+    public static SceneObject AddShape(SceneObject parent, string name, SpriteShape shape, Vector2 size, Color color, int order, Vector2 at = default)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var part = new SceneObject(parent.Runtime, name);
+        part.SetParent(parent, false);
+        part.Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);
+        var renderer = part.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.CreateShape(shape, size, cornerRadius: Math.Min(size.X, size.Y) / 4f, name: name);
+        renderer.Color = color;
+        renderer.SortingLayerName = SortingLayer;
+        renderer.SortingOrder = order;
+        return part;
+    }
+
     private static SceneObject Build(EngineRuntime runtime, BubbleType type, Color tint)
     {
         var bubble = new SceneObject(runtime, type.ToString()) { Tag = ActiveGameArea.BubbleTag };

@@ -134,14 +134,5 @@ public static class BoxingGloveTemplates
     }
 
     private static SceneObject Shape(SceneObject parent, string name, SpriteShape shape, Vector2 size, Color tint, int order)
-    {
-        var part = new SceneObject(parent.Runtime, name);
-        part.SetParent(parent, false);
-        var renderer = part.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Sprite.CreateShape(shape, size, cornerRadius: Math.Min(size.X, size.Y) / 4f, name: name);
-        renderer.Color = tint;
-        renderer.SortingLayerName = BubbleTemplates.SortingLayer;
-        renderer.SortingOrder = order;
-        return part;
-    }
+        => BubbleTemplates.AddShape(parent, name, shape, size, tint, order);
 }

@@ -80,17 +80,7 @@ public static class ChirpkinTemplate
         runtime.GetFeature(static _ => new Holder()).Controller ??= BuildController();
 
     private static SceneObject Shape(SceneObject parent, string name, SpriteShape shape, Vector2 size, Color color, Vector2 at, int order)
-    {
-        var child = new SceneObject(parent.Runtime, name);
-        child.Transform.SetParent(parent.Transform, false);
-        child.Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);
-        var renderer = child.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Sprite.CreateShape(shape, size, cornerRadius: Math.Min(size.X, size.Y) / 4f, name: name);
-        renderer.Color = color;
-        renderer.SortingLayerName = BubbleTemplates.SortingLayer;
-        renderer.SortingOrder = order;
-        return child;
-    }
+        => BubbleTemplates.AddShape(parent, name, shape, size, color, order, at);
 
     private sealed class Holder
     {

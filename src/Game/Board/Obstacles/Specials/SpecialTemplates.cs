@@ -112,16 +112,7 @@ public static partial class SpecialTemplates
     }
 
     private static SceneObject Part(SceneObject parent, string name, SpriteShape shape, Vector2 size, Color color, int order)
-    {
-        var part = new SceneObject(parent.Runtime, name);
-        part.SetParent(parent, false);
-        var renderer = part.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Sprite.CreateShape(shape, size, cornerRadius: Math.Min(size.X, size.Y) / 4f, name: name);
-        renderer.Color = color;
-        renderer.SortingLayerName = BubbleTemplates.SortingLayer;
-        renderer.SortingOrder = order;
-        return part;
-    }
+        => BubbleTemplates.AddShape(parent, name, shape, size, color, order);
 
     private static Animator AddAnimator(SceneObject root, AnimatorController controller)
     {
