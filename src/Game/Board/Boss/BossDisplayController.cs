@@ -1,7 +1,6 @@
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Core;
-using Game.Board.Boss.StandIns;
 
 namespace Game.Board.Boss;
 

@@ -1,9 +1,9 @@
 using Engine.Core;
+using Game.Board.Boss;
 using Game.Board.Events;
 using Game.Board.Loading;
 using Game.Board.StandIns;
 using Game.Frame.Events;
-using Game.Shot.Queues.StandIns;
 
 namespace Game.Board.Puzzles;
 

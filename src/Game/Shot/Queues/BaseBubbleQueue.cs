@@ -1,6 +1,7 @@
 using Engine.Core;
-using Game.Board.State;
 using Game.Board;
+using Game.Board.Boss;
+using Game.Board.State;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Shot.Queues.StandIns;

@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Board.Boss;
-using Game.Board.Boss.StandIns;
 using Game.Board.Transforms;
 using Game.Frame.Root;
 using Game.Frame.Services;

@@ -1,11 +1,11 @@
 using Engine.Json;
 using Game.Board;
+using Game.Board.Boss;
 using Game.Board.Events;
 using Game.Board.Loading;
 using Game.Board.Puzzles;
 using Game.Board.StandIns;
 using Game.Frame.Events;
-using Game.Shot.Queues.StandIns;
 using TestSupport;
 
 namespace Game.Tests.Board.Cycles;

@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.Board.Boss;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Shot.Queues;

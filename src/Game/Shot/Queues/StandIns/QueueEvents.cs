@@ -2,14 +2,7 @@ using Game.Frame.Events;
 
 namespace Game.Shot.Queues.StandIns;
 
-// Stand-ins for the game events the launcher queues send and hear that other subsystems own; the issues that
-// build the boss mode and the tutorials replace them with their own.
-
-/// <summary>The boss took a hit: its board is about to be replaced.</summary>
-public sealed class DamageBossEvent : GameEvent;
-
-/// <summary>The next puzzle of a boss level is about to be built.</summary>
-public sealed class StartNextPuzzleEvent : GameEvent;
+// Stand-ins for the tutorial events the launcher queues send, which the tutorials' issue replaces with its own.
 
 /// <summary>The tutorial triggers the board sends.</summary>
 public enum TutorialTrigger

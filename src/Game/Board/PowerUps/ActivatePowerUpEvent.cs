@@ -1,0 +1,11 @@
+using Game.Board.StandIns;
+using Game.Frame.Events;
+
+namespace Game.Board.PowerUps;
+
+/// <summary>A colour power-up was activated from its button; its blast comes with the next settling shot.</summary>
+public sealed class ActivatePowerUpEvent(BubbleColor color, PowerUpComboDefinition? definition) : GameEvent
+{
+    public readonly BubbleColor color = color;
+    public readonly PowerUpComboDefinition? definition = definition;
+}
