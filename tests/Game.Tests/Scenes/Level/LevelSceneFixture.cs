@@ -4,6 +4,7 @@ using Game.Frame.Config;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
 using Game.Scenes;
+using Game.Scenes.BossLevel;
 using Game.Scenes.Level;
 using TestSupport;
 
@@ -17,7 +18,8 @@ internal sealed class LevelSceneFixture : IDisposable
 {
     public const string SplashMarker = "SplashStandIn";
 
-    public LevelSceneFixture(string levelText = "", int levelNumber = 1, double frameDelta = 1.0 / 60.0, Action<EngineRuntime>? beforeLoad = null)
+    public LevelSceneFixture(
+        string levelText = "", int levelNumber = 1, double frameDelta = 1.0 / 60.0, Action<EngineRuntime>? beforeLoad = null, string scenePath = LevelScene.Path)
     {
         Host = new HeadlessHost(frameDelta);
         var runtime = Host.Runtime;
@@ -26,13 +28,14 @@ internal sealed class LevelSceneFixture : IDisposable
         Config = Resources.Load<GameConfig>(GameConfig.AssetPath) ?? throw new InvalidOperationException("The shipped configuration is missing.");
         services.SetInstance<ConfigService>(new FixedConfig(Config));
         runtime.Scenes.Register(LevelScene.Path, LevelScene.Build);
+        runtime.Scenes.Register(BossLevelScene.Path, BossLevelScene.Build);
         runtime.Scenes.Register(SplashScene.Path, _ => new SceneObject(SplashMarker));
         Scenes = (SceneHandler)services.Get<SceneService>()!;
         Scenes.LevelNumber = levelNumber;
         Scenes.NextLevelData = levelText;
         beforeLoad?.Invoke(runtime);
-        runtime.Scenes.LoadSceneAsync(LevelScene.Path);
-        Host.StepUntil(() => ActivePath == LevelScene.Path, 10, "the level scene");
+        runtime.Scenes.LoadSceneAsync(scenePath);
+        Host.StepUntil(() => ActivePath == scenePath, 10, "the level scene");
     }
 
     public HeadlessHost Host { get; }
