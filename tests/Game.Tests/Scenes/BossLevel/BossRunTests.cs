@@ -1,0 +1,27 @@
+using Game.Board.Events;
+using Game.Scenes.BossLevel;
+
+namespace Game.Tests.Scenes.BossLevel;
+
+public sealed class BossRunTests
+{
+    [Fact(Skip = "Waits for the boss's own logic")]
+    public void Scripted_shots_take_the_three_shields_of_level_44_and_win_it()
+    {
+        using var rig = new BossRig();
+        Assert.Equal(3, rig.Animator.GetInteger(BossAnimator.MaxHealth));
+
+        var player = new BossPlayer(rig);
+        player.Play(maxShots: 40);
+
+        Assert.Equal(LevelResult.Win, rig.Turns.Result);
+        Assert.Equal(3, rig.Hits);
+        Assert.True(rig.Goal.Complete);
+        Assert.Equal((3, 3), (rig.Goal.CurrentValue, rig.Goal.TargetValue));
+        Assert.Equal(0, rig.Animator.GetInteger(BossAnimator.Health));
+
+        // The last puzzle hides the boss behind its bubbles: some shots must clear the way first.
+        Assert.True(player.ClearingShots > 0);
+        Assert.Empty(rig.Host.Errors);
+    }
+}
