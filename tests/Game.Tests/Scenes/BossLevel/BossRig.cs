@@ -7,6 +7,7 @@ using Game.Board.Goals;
 using Game.Frame.Events;
 using Game.Scenes.BossLevel;
 using Game.Shot.Aim;
+using Game.Shot.Launch;
 using Game.Tests.Scenes.Level.Turns;
 
 namespace Game.Tests.Scenes.BossLevel;
@@ -44,6 +45,9 @@ internal sealed class BossRig : IDisposable
     public BossController Controller { get; }
 
     public Animator Animator => Controller.Animator!;
+
+    public Animator CharacterAnimator =>
+        Turns.Scene.Find("Level/Launcher/CharacterSpawner").GetComponent<CharacterSpawner>()!.CharacterInstance!.GetComponent<Animator>()!;
 
     public LevelGoal Goal => Turns.Scene.Root.LevelData!.GoalData!;
 

@@ -1,5 +1,6 @@
 using Game.Board.Events;
 using Game.Scenes.BossLevel;
+using LevelRoot = Game.Frame.StandIns.Level;
 
 namespace Game.Tests.Scenes.BossLevel;
 
@@ -19,6 +20,12 @@ public sealed class BossRunTests
         Assert.True(rig.Goal.Complete);
         Assert.Equal((3, 3), (rig.Goal.CurrentValue, rig.Goal.TargetValue));
         Assert.Equal(0, rig.Animator.GetInteger(BossAnimator.Health));
+        var state = LevelRoot.levelState;
+        Assert.Equal((0, 3), (state.ironwingShieldsRemaining, state.ironwingTotalShields));
+
+        // Beaten, the boss flies off and the launcher character cries out after it.
+        rig.Host.StepUntil(() => rig.CharacterAnimator.GetBool("BossEscaped"), 240, "the escape cry");
+        Assert.Equal(BossAnimator.EscapeState, rig.Animator.GetCurrentAnimatorStateInfo(0).Name);
 
         // The last puzzle hides the boss behind its bubbles: some shots must clear the way first.
         Assert.True(player.ClearingShots > 0);
