@@ -9,7 +9,7 @@ namespace Game.Scenes.BossLevel;
 
 /// <summary>
 /// The boss HUD: a canvas "Boss HUD Canvas" whose "BossUpperHUD/Left Group/Background" holds the row of shield
-/// icons, and the loop effect that sits on the first icon.
+/// icons (the names the HUD's effects look for), and the loop effect that sits on the first icon.
 /// </summary>
 public static class BossHud
 {
@@ -17,14 +17,15 @@ public static class BossHud
     public const string DisplayPath = "BossUpperHUD/Left Group/Background";
     public const string ShieldHitPath = BossEffects.Folder + "ShieldHit";
 
-    private static readonly Color Panel = new(0.12f, 0.16f, 0.3f, 0.75f);
+    private static readonly Color Panel = new(0.12f, 0.16f, 0.3f, 0.6f);
 
     public static BossHealthDisplay Build()
     {
         var canvas = new SceneObject(CanvasName, isUi: true);
         canvas.AddComponent<Canvas>().SortingOrder = 5;
-        var upper = SplashLayout.Element(canvas, "BossUpperHUD", 0f, 0f, 1f, 0.08f);
-        var left = SplashLayout.Element(upper, "Left Group", 0.02f, 0.1f, 0.5f, 0.9f);
+        // The board hangs from the top of the view, so the shields sit in the free corner right of the launcher.
+        var upper = SplashLayout.Element(canvas, "BossUpperHUD", 0.72f, 0.9f, 1f, 0.955f);
+        var left = SplashLayout.Element(upper, "Left Group", 0.04f, 0.08f, 0.96f, 0.92f);
         var background = SplashLayout.Panel(left, "Background", 0f, 0f, 1f, 1f, Panel, 12f);
         var shields = SplashLayout.Element(background.SceneObject, "Shields", 0.05f, 0.1f, 0.95f, 0.9f);
         var row = shields.AddComponent<HorizontalLayoutGroup>();
