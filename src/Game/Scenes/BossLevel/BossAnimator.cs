@@ -27,9 +27,6 @@ public static class BossAnimator
     public const string DamageState = "Damage";
     public const string EscapeState = "Escape";
 
-    /// <summary>The number of damage looks: the damage view's skins.</summary>
-    public const int MaxDamage = 4;
-
     /// <summary>Seconds the boss reels after a hit before it may fly off.</summary>
     public const float RecoilLength = 0.6f;
 
@@ -67,7 +64,7 @@ public static class BossAnimator
         var approach = machine.AddState(ApproachState).AddBehaviour<MoveToTrackStart>();
         var release = machine.AddState(ReleaseState).AddBehaviour<SpawnPuzzle>();
         var flight = machine.AddState(FlightState, Hover()).AddBehaviour<FollowTrack>();
-        var damage = machine.AddState(DamageState, Recoil()).AddBehaviour<TakeDamage>(t => t.maxDamage = MaxDamage);
+        var damage = machine.AddState(DamageState, Recoil()).AddBehaviour<TakeDamage>(static t => t.maxDamage = BossTemplate.DamageSkins.Length);
         var escape = machine.AddState(EscapeState, Escape());
 
         waiting.AddTransition(approach).When(LevelLoaded);

@@ -37,7 +37,7 @@ public static class BossLevelScene
         // The boss flies in the board's own frame, so it moves with the game view when the camera pans.
         boss.Transform.SetParent(view, worldPositionStays: false);
         boss.Transform.LocalPosition = new Vector3(EntryPoint.X, EntryPoint.Y, 0f);
-        var placer = boss.GetComponent<BossBubblePlacer>()!;
+        var placer = boss.GetComponent<BossBubblePlacer>() ?? throw new InvalidOperationException("The boss template has no bubble placer.");
         placer.bubbleContainer = loader.Transform;
         loader.placer = placer;
         if (boss.FindChild(BossTemplate.DamageViewName)?.GetComponent<ScreenShake>() is { } shake)
