@@ -39,6 +39,27 @@ public sealed class PaperAirplaneFlightTests
     }
 
     [Fact]
+    public void AQuarterOfTheWayThePlaneSwaysOutByTheCoursesLengthWhileTheHolderSwells()
+    {
+        using var rig = new AirplaneRig();
+        var airplane = rig.Airplane(BubbleType.Red, "Plane", 0f, -3f);
+        rig.Group(BubbleType.Red, "Red", (0f, 0f), (0f, 1f));
+        rig.Activate();
+        rig.Pop(AirplaneRig.BubbleOf(airplane));
+        AirplaneRig.Dice();
+        var holder = rig.StepUntilTakeOff(airplane).Transform;
+
+        rig.Host.StepUntil(() => holder.Position.Y >= -2.25f - 1e-4f, AirplaneRig.FlightFrames, "a quarter of the flight");
+
+        var seeker = airplane.crrColor!.seeker!.Transform.Position;
+        Assert.Equal(-2.25f, holder.Position.Y, 3);
+        Assert.Equal(airplane.increaseSize!.Evaluate(0.25f), holder.LocalScale.X, 3);
+        Assert.Equal(3f, seeker.X, 2);
+        Assert.Equal(-2.25f, seeker.Y, 3);
+        Assert.False(airplane.crrColor.bubble!.ActiveSelf);
+    }
+
+    [Fact]
     public void TheAirplaneWaitsForReactionsAndTheEndOfTheRoundBeforeItHoldsAndFlies()
     {
         using var rig = new AirplaneRig();
