@@ -34,7 +34,7 @@ public static class ModifierTemplates
         Register(runtime, FOSSIL, r => Shape(r, FOSSIL, SpriteShape.Rect, new Vector2(0.45f, 0.25f), new Color(0.9f, 0.88f, 0.78f)));
         Register(runtime, BEES, r => Characters.Bees.BeesTemplate.Build(r, "Bees"));
         Register(runtime, LADYBUG, r => Characters.Ladybug.LadybugTemplate.Build(r, "Ladybug"));
-        Register(runtime, PAPER_AIRPLANE, r => Shape(r, "PaperAirplane", SpriteShape.Rect, new Vector2(0.7f, 0.2f), new Color(0.95f, 0.95f, 1f)));
+        Register(runtime, PAPER_AIRPLANE, r => Characters.PaperAirplane.PaperAirplaneTemplate.Build(r, "PaperAirplane"));
     }
 
     private static void Register(EngineRuntime runtime, string path, Func<EngineRuntime, SceneObject> build)

@@ -27,7 +27,7 @@ public sealed class ShippedLevelSceneTests
             {
                 <= 20 => GoalType.RescueBabies,
                 21 or 22 => GoalType.RopeMode,
-                >= 23 and <= 42 => GoalType.RescueBabies,
+                >= 23 and <= 43 => GoalType.RescueBabies,
                 _ => throw new InvalidOperationException($"Level {number} has no expected goal in the table."),
             });
         }
