@@ -77,7 +77,7 @@ public sealed class ShippedLevelSceneTests
     public void The_pinwheels_of_a_cycle_level_step_together_after_a_round()
     {
         using var scene = new LevelSceneFixture(levelNumber: 23);
-        scene.Host.Step(3);
+        scene.StepUntilPlayable();
         var pinwheels = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells
             .Select(c => c.model!.SceneObject!.GetComponent<ColorChangeObstacle>()).OfType<ColorChangeObstacle>().ToList();
         Assert.Equal(3, pinwheels.Count);

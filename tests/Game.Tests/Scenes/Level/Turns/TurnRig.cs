@@ -36,7 +36,7 @@ internal sealed class TurnRig : IDisposable
         bus.AddEventHandler<BubbleSettledEvent>(e => Settled.Add(e.shooter!.Transform.Position));
         bus.AddEventHandler<ReadyForNextBubbleEvent>(() => ReadyRounds++);
         bus.AddEventHandler<LevelCompleteEvent>(e => Result = e.Result);
-        Host.StepUntil(() => IsReady, 20, "the first bubble");
+        Scene.StepUntilPlayable();
     }
 
     public LevelSceneFixture Scene { get; }
