@@ -4,6 +4,7 @@ using Engine.Maths;
 using Game.Board.Blockades;
 using Game.Board.Boss;
 using Game.Board.Boss.Paths;
+using Game.Board.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
@@ -21,7 +22,6 @@ internal sealed class BossRig : IDisposable
 {
     public const float FrameDelta = 0.0625f;
 
-    private static readonly string[] Triggers = ["LevelLoaded", "Hit", "ReachedStart", "PuzzleSpawned"];
 
     public BossRig(float flightSpeed = 2f, float bankAngle = 10f)
     {
@@ -35,13 +35,18 @@ internal sealed class BossRig : IDisposable
         config.RegisterBaseConfig(Config);
         services.SetInstance<ConfigService>(config);
         services.SetInstance<BlockadeService>(Blockades);
+        services.SetInstance<TransformService>(Transforms);
+        var character = new SceneObject(Host.Runtime, "Character");
+        Character = character.AddComponent<Animator>();
+        Character.RuntimeAnimatorController = Graph("Character", ["BossArrived"], [], ["BossMode"]);
+        Transforms.Register(character.Transform, TransformUsage.CharacterSpawner);
         Container = new SceneObject(Host.Runtime, "Board");
         Boss = new SceneObject(Host.Runtime, "Boss");
         Boss.SetParent(Container, worldPositionStays: false);
         var view = new SceneObject(Host.Runtime, "DamageView");
         view.SetParent(Boss, worldPositionStays: false);
         DamageView = view.AddComponent<Animator>();
-        DamageView.RuntimeAnimatorController = DamageGraph();
+        DamageView.RuntimeAnimatorController = Graph("DamageView", ["Hit"], ["DamageLevel"], []);
         Animator = Boss.AddComponent<Animator>();
         Animator.RuntimeAnimatorController = BossGraph();
         Controller = Boss.AddComponent<BossController>();
@@ -59,6 +64,11 @@ internal sealed class BossRig : IDisposable
 
     public BlockadeRegistry Blockades { get; } = new();
 
+    public TransformRegistry Transforms { get; } = new();
+
+    /// <summary>The launcher character's animator.</summary>
+    public Animator Character { get; }
+
     public SceneObject Container { get; }
 
     public SceneObject Boss { get; }
@@ -74,7 +84,7 @@ internal sealed class BossRig : IDisposable
     public List<SoundDefinition?> Sounds { get; } = [];
 
     /// <summary>The boss animator's state: the last trigger it took, or "Idle".</summary>
-    public string State => Animator.GetCurrentAnimatorStateInfo(0).Name;
+    public string State => StateOf(Animator);
 
     /// <summary>A track over the cells of row 0 from column 0 to <paramref name="last"/>, started at column 0 heading east.</summary>
     public static NodeTrackPath Row(int last)
@@ -108,38 +118,39 @@ internal sealed class BossRig : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private static AnimatorController BossGraph()
+    /// <summary>The boss's parameters; each trigger leads from any state to a state of its name.</summary>
+    public static AnimatorController BossGraph() =>
+        Graph("Boss", ["LevelLoaded", "Hit", "ReachedStart", "PuzzleSpawned"], ["MaxHealth", "Health", "DamageLevel"], ["Paused"]);
+
+    /// <summary>Name of the state an animator of <see cref="Graph"/> is in: the last trigger it took, or "Idle".</summary>
+    public static string StateOf(Animator animator) => animator.GetCurrentAnimatorStateInfo(0).Name;
+
+    // Triggers cannot be read back: each leads to a state of its name, which the test reads instead.
+    private static AnimatorController Graph(string name, string[] triggers, string[] integers, string[] bools)
     {
-        var controller = new AnimatorController("Boss");
-        foreach (var trigger in Triggers)
+        var controller = new AnimatorController(name);
+        foreach (var trigger in triggers)
         {
             controller.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
         }
 
-        foreach (var number in new[] { "MaxHealth", "Health", "DamageLevel" })
+        foreach (var number in integers)
         {
             controller.AddParameter(number, AnimatorControllerParameterType.Int);
         }
 
-        controller.AddParameter("Paused", AnimatorControllerParameterType.Bool);
+        foreach (var flag in bools)
+        {
+            controller.AddParameter(flag, AnimatorControllerParameterType.Bool);
+        }
+
         var machine = controller.StateMachine;
         machine.DefaultState = machine.AddState("Idle");
-
-        // Triggers cannot be read back: each leads to a state of its name, which the test reads instead.
-        foreach (var trigger in Triggers)
+        foreach (var trigger in triggers)
         {
             machine.AddAnyStateTransition(machine.AddState(trigger)).When(trigger);
         }
 
-        return controller;
-    }
-
-    private static AnimatorController DamageGraph()
-    {
-        var controller = new AnimatorController("DamageView");
-        controller.AddParameter("DamageLevel", AnimatorControllerParameterType.Int);
-        controller.AddParameter("Hit", AnimatorControllerParameterType.Trigger);
-        controller.StateMachine.DefaultState = controller.StateMachine.AddState("Idle");
         return controller;
     }
 }
