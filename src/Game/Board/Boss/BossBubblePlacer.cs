@@ -41,7 +41,9 @@ public sealed partial class BossBubblePlacer : BubblePlacer, IBubblePlacer, Bloc
     public override SceneObject? PlaceBubble(BubbleData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        if (CreateBubble(data) is not { } bubble)
+
+        // Track cells only mark the boss's way; they are no bubbles, and the bubble factory has no kind for them.
+        if (data.Type == BubbleType.BossTrack || CreateBubble(data) is not { } bubble)
         {
             return null;
         }
