@@ -17,11 +17,23 @@ namespace Game.Tests.Board.Boss;
 /// </summary>
 internal sealed class BossLevelRig : IDisposable
 {
-    public BossLevelRig(int puzzles = 3)
+    /// <param name="lateController">Adds the boss controller only once the level root has set its goal up.</param>
+    public BossLevelRig(bool lateController = false)
     {
-        Fixture = new LevelSceneFixture(Level(puzzles), 44, 1.0 / 32.0, runtime => runtime.Scenes.Register(LevelScene.Path, Build));
+        Fixture = new LevelSceneFixture(Level(3), 44, 1.0 / 32.0, runtime => runtime.Scenes.Register(LevelScene.Path, Build));
         Fixture.Config.boss.flightSpeed = 8f;
-        Boss = Fixture.Find("Level/GameView/Boss").GetComponent<BossController>()!;
+        var boss = Fixture.Find("Level/GameView/Boss");
+        if (lateController)
+        {
+            Fixture.Host.StepUntil(() => Fixture.Root.LevelData?.GoalData is not null, 10, "the goal set up");
+            boss.AddComponent<BossController>();
+        }
+        else
+        {
+            boss.AddComponent<BossController>();
+        }
+
+        Boss = boss.GetComponent<BossController>()!;
     }
 
     public LevelSceneFixture Fixture { get; }
@@ -59,7 +71,6 @@ internal sealed class BossLevelRig : IDisposable
         view.SetParent(boss, worldPositionStays: false);
         view.AddComponent<Animator>().RuntimeAnimatorController = DamageGraph();
         boss.AddComponent<Animator>().RuntimeAnimatorController = FlightGraph();
-        boss.AddComponent<BossController>();
         var placer = boss.AddComponent<BossBubblePlacer>();
         placer.bubbleContainer = loader.Transform;
         placer.releaseDuration = 0.25f;

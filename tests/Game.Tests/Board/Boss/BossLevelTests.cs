@@ -8,15 +8,17 @@ namespace Game.Tests.Board.Boss;
 
 public sealed class BossLevelTests
 {
-    [Fact]
-    public void EachShieldBringsInTheNextPuzzleAndItsTrackAndTheLastCompletesTheGoal()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EachShieldBringsInTheNextPuzzleAndItsTrackAndTheLastCompletesTheGoal(bool bossStartsAfterTheGoal)
     {
-        using var rig = new BossLevelRig();
+        using var rig = new BossLevelRig(bossStartsAfterTheGoal);
         var host = rig.Fixture.Host;
         var log = new List<string>();
         var bus = EventBus.Current;
         bus.AddEventHandler<SetBossPathEvent>(e => log.Add($"track row {e.path.currentY}"));
-        bus.AddEventHandler<DamageBossEvent>(() => log.Add("damage"));
+        bus.AddEventHandler<GoalIncrementEvent>(() => log.Add("shield"));
         bus.AddEventHandler<PrepareForNextPuzzleEvent>(() => log.Add("prepare"));
         bus.AddEventHandler<StartNextPuzzleEvent>(() => log.Add("start next"));
         bus.AddEventHandler<NextPuzzleLoadedEvent>(() => log.Add("next loaded"));
@@ -43,12 +45,14 @@ public sealed class BossLevelTests
 
         host.Step(120);
 
+        // A boss that starts late missed the first track, announced while this test's listeners were being added.
+        var first = bossStartsAfterTheGoal ? [] : new[] { $"track row {BossLevelRig.TrackRow(0)}" };
         Assert.Equal(
         [
-            $"track row {BossLevelRig.TrackRow(0)}", "level loaded", "intro True",
-            "damage", "prepare", "start next", "next loaded", $"track row {BossLevelRig.TrackRow(1)}", "level loaded", "intro True",
-            "damage", "prepare", "start next", "next loaded", $"track row {BossLevelRig.TrackRow(2)}", "level loaded", "intro True",
-            "damage", "goal complete",
+            .. first, "level loaded", "intro True",
+            "shield", "prepare", "start next", "next loaded", $"track row {BossLevelRig.TrackRow(1)}", "level loaded", "intro True",
+            "shield", "prepare", "start next", "next loaded", $"track row {BossLevelRig.TrackRow(2)}", "level loaded", "intro True",
+            "shield", "goal complete",
         ], log);
 
         // The culled boards of earlier puzzles died after their successors were counted, and changed nothing there.
