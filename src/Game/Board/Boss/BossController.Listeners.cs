@@ -19,7 +19,6 @@ public sealed partial class BossController
     protected override void Start()
     {
         playerAnimator ??= GlobalState.TransformService?.Get(TransformUsage.CharacterSpawner)?.SceneObject.GetComponentInChildren<Animator>();
-        _ = Animator;
         var bus = EventBus.Of(Runtime);
         listening = true;
         bus.AddEventHandler<LevelLoadedEvent>(OnLevelLoaded);

@@ -153,6 +153,15 @@ public sealed class BossFlightTests
         Assert.Single(rig.Host.LogLines, line => line.Contains("flight speed", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void TheShippedConfigurationFliesTheBoss()
+    {
+        using var host = new TestSupport.HeadlessHost();
+        var boss = Engine.Assets.Resources.Load<Game.Frame.Config.GameConfig>(Game.Frame.Config.GameConfig.AssetPath)!.boss;
+
+        Assert.True(boss.flightSpeed > 0f && boss.bankAngle > 0f, $"boss flight {boss.flightSpeed} nodes/s, bank {boss.bankAngle}°");
+    }
+
     [Theory]
     [InlineData(3f, 24)]
     [InlineData(0f, 0)]
