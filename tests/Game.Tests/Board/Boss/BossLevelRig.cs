@@ -26,14 +26,9 @@ internal sealed class BossLevelRig : IDisposable
         if (lateController)
         {
             Fixture.Host.StepUntil(() => Fixture.Root.LevelData?.GoalData is not null, 10, "the goal set up");
-            boss.AddComponent<BossController>();
-        }
-        else
-        {
-            boss.AddComponent<BossController>();
         }
 
-        Boss = boss.GetComponent<BossController>()!;
+        Boss = boss.AddComponent<BossController>();
     }
 
     public LevelSceneFixture Fixture { get; }
