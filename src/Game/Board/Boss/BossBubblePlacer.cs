@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Board.Blockades;
 using Game.Board.Loading.StandIns;
 using Game.Board.Objects;
+using Game.Frame.Root;
 using Game.Frame.Sound;
 
 namespace Game.Board.Boss;
@@ -33,8 +34,54 @@ public sealed partial class BossBubblePlacer : BubblePlacer, IBubblePlacer, Bloc
 
     public BlockadeType BlockadeType => BlockadeType.Input;
 
-    public override SceneObject? PlaceBubble(BubbleData data) => CreateBubble(data);
+    /// <summary>
+    /// Makes the cell's bubble and parks it at the boss, inside an inactive holder that stands on the cell: the
+    /// bubble's offset from its holder is the way it still has to fly.
+    /// </summary>
+    public override SceneObject? PlaceBubble(BubbleData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
 
-    /// <summary>Releases the parked bubbles of the current puzzle.</summary>
-    public void SpawnPuzzle() => OnComplete?.Invoke();
+        // Track cells only mark the boss's way; they are no bubbles, and the bubble factory has no kind for them.
+        if (data.Type == BubbleType.BossTrack || CreateBubble(data) is not { } bubble)
+        {
+            return null;
+        }
+
+        var holder = new SceneObject(Runtime, "BubbleHolder");
+        holder.Transform.SetParent(bubbleContainer, false);
+        holder.SetActive(false);
+        bubble.Transform.SetParent(holder.Transform, false);
+        holder.Transform.LocalPosition = data.WorldPosition;
+        bubble.Transform.Position = Transform.Position;
+        bubbles.Add(bubble.Transform);
+        return bubble;
+    }
+
+    /// <summary>Releases the parked bubbles of the current puzzle; <see cref="OnComplete"/> follows when all are in place.</summary>
+    public void SpawnPuzzle()
+    {
+        GlobalState.Blockade?.Add(this);
+        if (releaseSound is not null)
+        {
+            PlaySoundEvent.Dispatch(releaseSound);
+        }
+
+        StartRoutine(Release());
+    }
+
+    protected override void Start()
+    {
+        var sounds = GlobalState.SoundService;
+        foreach (var sound in (ReadOnlySpan<SoundDefinition?>)[releaseSound, settleSound])
+        {
+            if (sound is not null)
+            {
+                sounds?.PreloadSound(sound, false);
+            }
+        }
+    }
+
+    // The registry outlives the scene: a level left mid-release must not keep Input held.
+    protected override void OnDestroy() => GlobalState.Blockade?.Remove(this);
 }

@@ -1,7 +1,10 @@
 using Engine.Animation;
 using Engine.Core;
 using Game.Board.Boss.Paths;
+using Game.Board.Events;
+using Game.Frame.Events;
 using Game.Frame.Sound;
+using Game.Shot.Queues.StandIns;
 
 namespace Game.Board.Boss;
 
@@ -11,6 +14,17 @@ namespace Game.Board.Boss;
 /// </summary>
 public sealed partial class BossController : Behaviour
 {
+    public const string LevelLoadedTrigger = "LevelLoaded";
+    public const string HitTrigger = "Hit";
+    public const string ReachedStartTrigger = "ReachedStart";
+    public const string PuzzleSpawnedTrigger = "PuzzleSpawned";
+    public const string MaxHealthParameter = "MaxHealth";
+    public const string HealthParameter = "Health";
+    public const string DamageLevelParameter = "DamageLevel";
+    public const string PausedParameter = "Paused";
+    public const string BossModeParameter = "BossMode";
+    public const string BossArrivedTrigger = "BossArrived";
+
     /// <summary>The launcher character's animator, found at start.</summary>
     public Animator? playerAnimator;
 
@@ -32,8 +46,26 @@ public sealed partial class BossController : Behaviour
 
     public Animator? Animator => animator ??= GetComponent<Animator>();
 
-    /// <summary>Damages the boss when it can be hit.</summary>
+    /// <summary>
+    /// Damages the boss when it can be hit: the animator's "Hit", the tutorial's trigger, the whole board culled and
+    /// the hit's sound (the final one on the last shield). Until the next release it cannot be hit again.
+    /// </summary>
     public void OnBossHit()
     {
+        if (!canBeHit)
+        {
+            return;
+        }
+
+        var boss = Animator;
+        boss?.SetTrigger(HitTrigger);
+        canBeHit = false;
+        TutorialProgressEvent.Dispatch(TutorialTrigger.BossTookDamage, null);
+        EventBus.Of(Runtime).Dispatch(new CullAllBubblesEvent());
+        var sound = boss?.GetInteger(HealthParameter) == 1 ? finalHitSound : hitSound;
+        if (sound is not null)
+        {
+            PlaySoundEvent.Dispatch(sound);
+        }
     }
 }

@@ -1,7 +1,5 @@
 using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 
 namespace Game.Board.Goals;
 
@@ -29,30 +27,7 @@ public static class GoalSlideouts
         ArgumentNullException.ThrowIfNull(runtime);
         foreach (var (path, text, tint) in Notices)
         {
-            runtime.Templates.RegisterIfMissing(path, () => Build(runtime, path, text, tint));
+            runtime.Templates.RegisterIfMissing(path, () => Shot.Notices.SlideoutBanner.Build(runtime, path, text, tint));
         }
-    }
-
-    private static SceneObject Build(EngineRuntime runtime, string name, string text, Color tint)
-    {
-        var banner = new SceneObject(runtime, name, isUi: true);
-        banner.RectTransform!.SizeDelta = new Vector2(640f, 120f);
-        var panel = banner.AddComponent<Image>();
-        panel.Shape = ImageShape.RoundedRectangle;
-        panel.CornerRadius = 24f;
-        panel.Color = tint;
-
-        var label = new SceneObject(runtime, "Text", isUi: true);
-        label.SetParent(banner, false);
-        var rect = label.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        var words = label.AddComponent<Text>();
-        words.Value = text;
-        words.FontSize = 44;
-        words.Alignment = TextAnchor.MiddleCenter;
-        words.Color = Color.White;
-        return Shot.Notices.SlideoutMotion.Dress(banner);
     }
 }

@@ -1,4 +1,3 @@
-using Game.Board.Goals.StandIns;
 using Game.Board.Levels;
 using Game.Board.Levels.Model;
 

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Board.Definitions;
-using Game.Board.Modifiers.StandIns;
 using Game.Board.Ropes;
 
 namespace Game.Board.Modifiers;
@@ -29,13 +28,13 @@ public static class ModifierTemplates
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Register(runtime, RESCUE_TARGET, r => Characters.Bird.ChirpkinTemplate.Build(r, RESCUE_TARGET));
-        Register(runtime, SHELL, r => Shell(r));
+        Register(runtime, SHELL, r => Characters.Shell.ShellTemplate.Build(r, SHELL));
         Register(runtime, ROPE_ANCHOR, r => RopeAnchor(r));
         Register(runtime, BOXING_GLOVE, Glove.BoxingGloveTemplates.Build);
         Register(runtime, FOSSIL, r => Shape(r, FOSSIL, SpriteShape.Rect, new Vector2(0.45f, 0.25f), new Color(0.9f, 0.88f, 0.78f)));
-        Register(runtime, BEES, r => Shape(r, "Bees", SpriteShape.Circle, new Vector2(0.35f, 0.25f), new Color(0.1f, 0.1f, 0.1f)));
-        Register(runtime, LADYBUG, r => Shape(r, "Ladybug", SpriteShape.Circle, new Vector2(0.8f, 0.8f), new Color(0.8f, 0f, 0.05f)));
-        Register(runtime, PAPER_AIRPLANE, r => Shape(r, "PaperAirplane", SpriteShape.Rect, new Vector2(0.7f, 0.2f), new Color(0.95f, 0.95f, 1f)));
+        Register(runtime, BEES, r => Characters.Bees.BeesTemplate.Build(r, "Bees"));
+        Register(runtime, LADYBUG, r => Characters.Ladybug.LadybugTemplate.Build(r, "Ladybug"));
+        Register(runtime, PAPER_AIRPLANE, r => Characters.PaperAirplane.PaperAirplaneTemplate.Build(r, "PaperAirplane"));
     }
 
     private static void Register(EngineRuntime runtime, string path, Func<EngineRuntime, SceneObject> build)
@@ -64,13 +63,6 @@ public static class ModifierTemplates
         extension.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         extension.SetActive(false);
         root.AddComponent<RopeAnchorAligner>().extension = extension;
-        return root;
-    }
-
-    private static SceneObject Shell(EngineRuntime runtime)
-    {
-        var root = Shape(runtime, SHELL, SpriteShape.RoundedRect, new Vector2(0.9f, 0.5f), new Color(0.95f, 0.6f, 0.7f));
-        root.AddComponent<ShellHandlerStandIn>();
         return root;
     }
 }

@@ -1,6 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Board.Modifiers.StandIns;
+using Game.Board.Characters.Shell;
 
 namespace Game.Board.Modifiers;
 
@@ -28,7 +28,7 @@ public sealed class ShellModifier : EditorBubbleModifier
         }
 
         var state = record.data?.Trim() == CLOSED ? ShellState.Closed : ShellState.Open;
-        foreach (var handler in shell.GetComponentsInChildren<IShellHandler>(includeInactive: true))
+        foreach (var handler in shell.GetComponentsInChildren<ShellEventHandler>(includeInactive: true))
         {
             handler.initialState = state;
         }

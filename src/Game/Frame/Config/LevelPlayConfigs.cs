@@ -127,7 +127,7 @@ public sealed class BossConfig
 {
     public float flightSpeed;
 
-    /// <summary>Tilt in turns.</summary>
+    /// <summary>Roll of a turning boss, in degrees.</summary>
     public float bankAngle;
 }
 

@@ -33,20 +33,7 @@ public partial class Level
             }
         }
 
-        state.currentPuzzleColorTotals.Clear();
-        foreach (var color in AllColors)
-        {
-            state.currentPuzzleColorTotals[color] = 0;
-        }
-
-        var total = 0;
-        foreach (var (color, count) in loader.CurrentConfiguration.ColorCounts)
-        {
-            state.currentPuzzleColorTotals[color] = state.currentPuzzleColorTotals.GetValueOrDefault(color) + count;
-            total += count;
-        }
-
-        state.currentPuzzleBubbleTotal = total;
+        SetUpPuzzleCounters();
         SetUpQueue();
     }
 

@@ -48,6 +48,7 @@ public partial class Level
         bus.RemoveEventHandler<BubbleDestroyedEvent>(OnBubbleDestroyed);
         bus.RemoveEventHandler<AddBubbleColorEvent>(OnAddBubbleColor);
         bus.RemoveEventHandler<RemoveBubbleColorEvent>(OnRemoveBubbleColor);
+        UnsubscribePuzzles(bus);
     }
 
     // The level file's own rules; no pre-level boosters are chosen until the boosters' issue brings their picking.
@@ -93,7 +94,11 @@ public partial class Level
         // Stand-in of the level intro (the opening camera scroll): it ends at once. Like a pan, it has the active
         // game area look again, now that the new bubbles have started (inactive) and can be switched on.
         RefreshActiveBubblesEvent.Dispatch();
-        bus.Dispatch(new LevelIntroCompleteEvent(false));
+        // A boss level's intro ends when the boss has released its first puzzle.
+        if (LevelData?.LevelType != Board.Levels.LevelType.Boss)
+        {
+            bus.Dispatch(new LevelIntroCompleteEvent(false));
+        }
     }
 
     // The transition into this scene may still be running its loading steps; one transition runs at a time.
@@ -123,6 +128,7 @@ public partial class Level
         bus.AddEventHandler<BubbleDestroyedEvent>(OnBubbleDestroyed);
         bus.AddEventHandler<AddBubbleColorEvent>(OnAddBubbleColor);
         bus.AddEventHandler<RemoveBubbleColorEvent>(OnRemoveBubbleColor);
+        SubscribePuzzles(bus);
     }
 
     private void OnBubbleFired(BubbleFiredEvent e)
@@ -131,7 +137,7 @@ public partial class Level
         levelState.DecrementRemainingBubbles();
     }
 
-    private void OnBubbleDestroyed(BubbleDestroyedEvent e) => Count(e.bubble, -1);
+    private void OnBubbleDestroyed(BubbleDestroyedEvent e) => Count(IsRetired(e.bubble) ? null : e.bubble, -1);
 
     private void OnAddBubbleColor(AddBubbleColorEvent e) => OnColorChange(e.color, 1);
 

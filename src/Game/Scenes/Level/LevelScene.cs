@@ -18,7 +18,7 @@ namespace Game.Scenes.Level;
 /// <summary>
 /// The level scene: the level root with its loader and counters, the camera fitted to the board, the walls, the
 /// launcher with its character, aim line, aiming panel and visible queue, the reaction scheduler, the turn scoring
-/// and its callouts, the end of the round, the camera pans, the active game area and a small HUD. Each piece is one builder so later components slot in beside it.
+/// and its callouts, the end of the round, the camera pans, the active game area, a small HUD and the in-level notices. Each piece is one builder so later components slot in beside it.
 /// </summary>
 public static partial class LevelScene
 {
@@ -59,6 +59,7 @@ public static partial class LevelScene
         CameraPans(root, view, size);
         Ropes(root, ActiveArea(root, size), size);
         Hud(root, size);
+        Notices();
         Registered(new SceneObject("DefaultPool"), TransformUsage.DefaultPool);
     }
 

@@ -1,10 +1,11 @@
+using System.Collections;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
+using Engine.Routines;
 using Game.Board.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.Scheduling;
 
 namespace Game.Shot.Notices;
 
@@ -23,7 +24,6 @@ public sealed class SlideoutController : Behaviour, Blockade
     private Action<ShowSlideoutEvent>? onShow;
     private Action? onPopupsUnblocked;
     private Action<SlideoutInstance>? onComplete;
-    private Action? showNext;
     private SlideoutInstance? showing;
     private bool holding;
 
@@ -55,7 +55,6 @@ public sealed class SlideoutController : Behaviour, Blockade
         onShow = OnShowSlideout;
         onPopupsUnblocked = OnPopupsUnblocked;
         onComplete = OnSlideoutComplete;
-        showNext = ShowNextIfAlive;
         eventService.AddEventHandler(onShow);
         eventService.AddEventHandler<BlockadeEvent.PopupsUnblocked>(onPopupsUnblocked);
     }
@@ -135,7 +134,7 @@ public sealed class SlideoutController : Behaviour, Blockade
         }
 
         (eventService ?? EventBus.Of(Runtime)).Dispatch(new SlideoutCompleteEvent(instance.SceneObject));
-        FrameUtil.AtEndOfFrame(showNext ??= ShowNextIfAlive);
+        ShowNextAtEndOfFrame();
     }
 
     private void Show(TemplateAsset template)
@@ -149,7 +148,7 @@ public sealed class SlideoutController : Behaviour, Blockade
         catch (Exception error) when (error is InvalidOperationException or ArgumentException or KeyNotFoundException)
         {
             Runtime.Log.Error(nameof(SlideoutController), $"The notice \"{template.path}\" could not be made and is skipped: {error.Message}");
-            FrameUtil.AtEndOfFrame(showNext ??= ShowNextIfAlive);
+            ShowNextAtEndOfFrame();
             return;
         }
 
@@ -165,7 +164,7 @@ public sealed class SlideoutController : Behaviour, Blockade
         Runtime.Log.Error(nameof(SlideoutController), $"The notice \"{template.path}\" has no {nameof(SlideoutInstance)}; it is treated as finished.");
         bus.Dispatch(new SlideoutStartEvent(shown));
         bus.Dispatch(new SlideoutCompleteEvent(shown));
-        FrameUtil.AtEndOfFrame(showNext ??= ShowNextIfAlive);
+        ShowNextAtEndOfFrame();
     }
 
     // A popup that closes lets a waiting notice show. The empty queue is announced only from the end-of-frame call
@@ -178,12 +177,20 @@ public sealed class SlideoutController : Behaviour, Blockade
         }
     }
 
-    private void ShowNextIfAlive()
+    // The controller's own routine, not the application root's: a level scene played without the root still
+    // moves on, and a controller that goes takes the pending call with it.
+    private void ShowNextAtEndOfFrame()
     {
-        if (!IsDestroyed)
+        if (!IsDestroyed && !IsPendingDestroy && SceneObject.ActiveInHierarchy)
         {
-            ShowNextSlideout();
+            StartRoutine(ShowNextAfterDrawing());
         }
+    }
+
+    private IEnumerator ShowNextAfterDrawing()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        ShowNextSlideout();
     }
 
     private void Release()

@@ -34,8 +34,15 @@ public sealed class SlideoutInstance : Behaviour, Blockade
 
     protected override void OnDestroy()
     {
-        OnComplete?.Invoke(this);
-        OnComplete = null;
-        GlobalState.Blockade?.Remove(this);
+        // A listener that throws must not leave popups and input held for the rest of the level.
+        try
+        {
+            OnComplete?.Invoke(this);
+        }
+        finally
+        {
+            OnComplete = null;
+            GlobalState.Blockade?.Remove(this);
+        }
     }
 }

@@ -4,7 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Game.Board.Boss;
 using Game.Board.Events;
-using Game.Board.Goals.StandIns;
+using Game.Board.Goals;
 using Game.Frame.Events;
 using TestSupport;
 

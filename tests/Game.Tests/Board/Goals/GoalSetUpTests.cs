@@ -60,7 +60,7 @@ public sealed class GoalSetUpTests
     }
 
     [Fact]
-    public void TheBossGoalStandInTakesOneStepPerShield()
+    public void TheBossGoalTakesOneStepPerShield()
     {
         using var fixture = new GoalFixture();
         ScoreTuning.Current.ptsGoal = 500;

@@ -1,5 +1,4 @@
 using Game.Board.Goals;
-using Game.Board.Goals.StandIns;
 using Game.Board.Levels;
 using Game.Board.Levels.Model;
 using TestSupport;

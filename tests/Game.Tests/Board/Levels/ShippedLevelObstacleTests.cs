@@ -1,6 +1,7 @@
 using Game.Board;
-using Game.Board.Levels.Model;
 using Game.Board.Levels;
+using Game.Board.Levels.Model;
+using Game.Board.Loading;
 using TestSupport;
 
 namespace Game.Tests.Board.Levels;
@@ -25,6 +26,10 @@ public sealed class ShippedLevelObstacleTests
         { 37, BubbleType.DiscoBall },
         { 38, BubbleType.EraserBlue },
         { 39, BubbleType.Whirlwind },
+        { 40, BubbleType.Bees },
+        { 41, BubbleType.Ladybug },
+        { 42, BubbleType.Shell },
+        { 43, BubbleType.PaperAirplane },
     };
 
     [Theory]
@@ -55,9 +60,11 @@ public sealed class ShippedLevelObstacleTests
 
     private static IEnumerable<BubbleType> Kinds(int number) => Read(number).Bubbles.Select(Kind);
 
-    // A glove is a modifier on a coloured cell; the board shows it as its own kind.
+    // A glove or a board character is a modifier on a coloured cell; the board shows it as its own kind.
     private static BubbleType Kind(BubbleData cell) =>
-        cell.modifiers is { } records && Array.Exists(records, r => r.type == BubbleModifierType.BoxingGlove) ? BubbleType.BoxingGlove : (BubbleType)cell.type;
+        cell.modifiers?.FirstOrDefault(r => LevelLoader.IsModifierObstacle(r.type)) is { } record
+            ? LevelLoader.ConvertToBubbleType(record.type)
+            : (BubbleType)cell.type;
 
     private static bool RescueTarget(BubbleData cell) => cell.modifiers is { } records && Array.Exists(records, r => r.type == BubbleModifierType.RescueTarget);
 

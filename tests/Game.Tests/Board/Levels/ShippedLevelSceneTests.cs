@@ -29,7 +29,7 @@ public sealed class ShippedLevelSceneTests
             {
                 <= 20 => GoalType.RescueBabies,
                 21 or 22 => GoalType.RopeMode,
-                >= 23 and <= 39 => GoalType.RescueBabies,
+                >= 23 and <= 43 => GoalType.RescueBabies,
                 44 => GoalType.BossMode,
                 _ => throw new InvalidOperationException($"Level {number} has no expected goal in the table."),
             });
@@ -82,7 +82,7 @@ public sealed class ShippedLevelSceneTests
     public void The_pinwheels_of_a_cycle_level_step_together_after_a_round()
     {
         using var scene = new LevelSceneFixture(levelNumber: 23);
-        scene.Host.Step(3);
+        scene.StepUntilPlayable();
         var pinwheels = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells
             .Select(c => c.model!.SceneObject!.GetComponent<ColorChangeObstacle>()).OfType<ColorChangeObstacle>().ToList();
         Assert.Equal(3, pinwheels.Count);

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Board;
+using Game.Board.Characters.Shell;
 using Game.Board.Definitions;
 using Game.Board.Modifiers;
 using Game.Board.Modifiers.StandIns;
@@ -101,7 +102,7 @@ public sealed class SceneObjectPassTests
         var bubble = rig.Build(ModifierRig.Cell(BubbleType.Yellow, ModifierRig.Record(BubbleModifierType.Shell, data)));
 
         var shell = bubble.FindChild(ShellModifier.OBJECT_NAME)!;
-        Assert.Equal(expected, shell.GetComponent<IShellHandler>()!.initialState);
+        Assert.Equal(expected, shell.GetComponent<ShellEventHandler>()!.initialState);
     }
 
     [Fact]

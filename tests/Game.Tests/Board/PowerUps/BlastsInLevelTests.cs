@@ -42,7 +42,7 @@ public sealed class BlastsInLevelTests
     public void AShotAtASpecialBubbleSetsItOffOnceAndTheRoundGoesOn(int middle, bool glove)
     {
         using var scene = new LevelSceneFixture(glove ? Level() : Level(middle, "[]"), levelNumber: 3);
-        scene.Host.Step(3);
+        scene.StepUntilPlayable();
         var activations = new List<ActivateObstaclePowerUpEvent>();
         EventBus.Of(scene.Host.Runtime).AddEventHandler<ActivateObstaclePowerUpEvent>(activations.Add);
         var line = AimLine.Instance!;

@@ -6,7 +6,7 @@ namespace Game.Tests.Scenes.BossLevel;
 
 public sealed class BossRunTests
 {
-    [Fact(Skip = "Waits for the boss's own logic")]
+    [Fact]
     public void Scripted_shots_take_the_three_shields_of_level_44_and_win_it()
     {
         using var rig = new BossRig();

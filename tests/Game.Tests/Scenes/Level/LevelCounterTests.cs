@@ -26,7 +26,7 @@ public sealed class LevelCounterTests
         var bus = EventBus.Of(scene.Host.Runtime);
         bus.AddEventHandler<LevelLoadedEvent>(e => announced.Add($"loaded {e.number}"));
         bus.AddEventHandler<LevelIntroCompleteEvent>(e => announced.Add($"intro {e.bossLevel}"));
-        scene.Host.Step(3);
+        scene.StepUntilPlayable();
 
         var state = LevelRoot.levelState;
         Assert.Equal((0, 7, 7, 4), (state.score, state.initialShotCount, state.remainingBubbles, state.levelNumber));

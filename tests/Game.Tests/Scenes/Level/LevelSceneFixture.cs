@@ -1,30 +1,48 @@
 using Engine.Assets;
 using Engine.Core;
 using Game.Frame.Config;
+using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
 using Game.Scenes;
 using Game.Scenes.BossLevel;
 using Game.Scenes.Level;
+using Game.Shot.Aim;
 using TestSupport;
 
 namespace Game.Tests.Scenes.Level;
 
 /// <summary>
 /// A headless engine with the build's services and shipped configuration that loads the level scene with the level
-/// text the test hands over through the scene handler. The splash is a bare stand-in.
+/// text the test hands over through the scene handler, optionally under the application root. The splash is a bare
+/// stand-in.
 /// </summary>
 internal sealed class LevelSceneFixture : IDisposable
 {
     public const string SplashMarker = "SplashStandIn";
 
     public LevelSceneFixture(
-        string levelText = "", int levelNumber = 1, double frameDelta = 1.0 / 60.0, Action<EngineRuntime>? beforeLoad = null, string scenePath = LevelScene.Path)
+        string levelText = "",
+        int levelNumber = 1,
+        double frameDelta = 1.0 / 60.0,
+        Action<EngineRuntime>? beforeLoad = null,
+        bool withRoot = false,
+        string scenePath = LevelScene.Path)
     {
         Host = new HeadlessHost(frameDelta);
         var runtime = Host.Runtime;
         var services = ServiceRepository.Of(runtime);
-        services.RegisterBuildRegistry();
+
+        // The application root registers the build's services itself, as it does in the game.
+        if (withRoot)
+        {
+            Game.Tests.Frame.Root.RootFixture.CreateRoot(Host);
+        }
+        else
+        {
+            services.RegisterBuildRegistry();
+        }
+
         Config = Resources.Load<GameConfig>(GameConfig.AssetPath) ?? throw new InvalidOperationException("The shipped configuration is missing.");
         services.SetInstance<ConfigService>(new FixedConfig(Config));
         runtime.Scenes.Register(LevelScene.Path, LevelScene.Build);
@@ -57,6 +75,13 @@ internal sealed class LevelSceneFixture : IDisposable
             ?? throw new InvalidOperationException($"No root object {rootName}.");
         return slash < 0 ? root : root.FindChild(path[(slash + 1)..]) ?? throw new InvalidOperationException($"No object {path}.");
     }
+
+    /// <summary>
+    /// Steps until the first bubble is loaded and nothing holds input: the level's opening notice has come and gone
+    /// and the player may aim.
+    /// </summary>
+    public void StepUntilPlayable(int maxFrames = 400) =>
+        Host.StepUntil(() => AimLine.Instance?.shooterBubble is not null && GlobalState.Blockade is { InputBlocked: false }, maxFrames, "the level to be playable");
 
     public void Dispose() => Host.Dispose();
 

@@ -137,7 +137,7 @@ public sealed class LevelSceneTests
     public void Pressing_dragging_and_lifting_on_the_panel_aims_and_fires_the_scene_aim_line()
     {
         using var scene = new LevelSceneFixture();
-        scene.Host.Step(3);
+        scene.StepUntilPlayable();
         var line = AimLine.Instance!;
         var fired = new List<Vector2>();
         line.Fire += (target, _) => fired.Add(target);

@@ -24,7 +24,7 @@ public sealed class LevelTurnTests
     public void A_shot_aimed_and_released_on_the_panel_flies_settles_where_the_line_said_and_the_next_bubble_loads(float dragX, float dragY)
     {
         using var scene = new LevelSceneFixture();
-        scene.Host.Step(3);
+        scene.StepUntilPlayable();
         var line = AimLine.Instance!;
         var shot = line.shooterBubble!;
         var settled = new List<(SceneObject? Shot, Vector3 At)>();
@@ -52,7 +52,7 @@ public sealed class LevelTurnTests
     public void Rounds_follow_one_another_shot_after_shot()
     {
         using var scene = new LevelSceneFixture();
-        scene.Host.Step(3);
+        scene.StepUntilPlayable();
         var line = AimLine.Instance!;
         float[] aims = [60f, 140f, 270f, 400f, 480f, 330f];
 
@@ -72,7 +72,7 @@ public sealed class LevelTurnTests
     public void A_tap_on_the_queue_swaps_the_next_bubble_into_the_launcher()
     {
         using var scene = new LevelSceneFixture();
-        scene.Host.Step(3);
+        scene.StepUntilPlayable();
         var line = AimLine.Instance!;
         var (loaded, next) = (line.shooterBubble, scene.Find("Level/Launcher/Dispenser").GetComponent<Game.Shot.Dispenser.BubbleDispenser>()!.NextBubbles[1]);
         var camera = LevelRoot.MainCamera!;
@@ -99,7 +99,7 @@ public sealed class LevelTurnTests
         var text = "{\"shotCount\":" + shots + ",\"puzzles\":[{\"bubbles\":" + bubbles
             + ",\"queue\":{\"buckets\":[],\"reserve\":{\"length\":1,\"counts\":[1,0,0,0,0,0]},\"extras\":{\"length\":1,\"counts\":[0,0,0,0,0,0]}}}]}";
         using var scene = new LevelSceneFixture(text, levelNumber: 3);
-        scene.Host.Step(3);
+        scene.StepUntilPlayable();
         var ended = new List<(int Number, LevelResult Result)>();
         EventBus.Of(scene.Host.Runtime).AddEventHandler<LevelCompleteEvent>(e => ended.Add((e.number, e.Result)));
 
@@ -132,7 +132,7 @@ public sealed class LevelTurnTests
 
     private static void Fire(LevelSceneFixture scene, Vector2 at) => Fire(scene.Host, at);
 
-    private static void Fire(HeadlessHost host, Vector2 at)
+    internal static void Fire(HeadlessHost host, Vector2 at)
     {
         var backend = host.Backend;
         backend.QueueTouch(new Vector2(270f, 500f), TouchPhase.Began);

@@ -99,6 +99,20 @@ public sealed class SlideoutControllerTests : IDisposable
         Assert.Equal(["input held", "input free"], rig.Log);
     }
 
+    [Fact]
+    public void ANoticeWhoseCompletionListenerThrowsStillFreesPopupsAndInput()
+    {
+        rig.Request("A");
+        rig.Controller.Showing!.OnComplete += _ => throw new InvalidOperationException("listener failed");
+
+        rig.FinishShowing();
+
+        Assert.False(rig.Registry.PopupsBlocked);
+        Assert.False(rig.Registry.InputBlocked);
+        Assert.Equal(["input held", "start A", "complete A", "queue empty", "input free"], rig.Log);
+        Assert.Contains(rig.Host.Errors, e => e.Contains("listener failed", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(true, true, true)]
     [InlineData(true, false, false)]

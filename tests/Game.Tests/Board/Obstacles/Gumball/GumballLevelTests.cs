@@ -19,7 +19,7 @@ public sealed class GumballLevelTests
     public void A_blue_match_beside_the_gumball_fires_it_its_red_pair_pops_it_drops_and_the_cleared_board_wins()
     {
         using var scene = new LevelSceneFixture(Level, levelNumber: 4);
-        scene.Host.Step(3);
+        scene.StepUntilPlayable();
         var bus = EventBus.Of(scene.Host.Runtime);
         var (fired, ended) = (0, new List<LevelResult>());
         var cleared = new List<(BubbleType Type, BubbleDeathType How)>();

@@ -27,7 +27,7 @@ public sealed class LevelContactTests
             + row + ",{\"type\":2,\"x\":10,\"y\":0,\"modifiers\":[{\"type\":0,\"data\":\"\"}]}]"
             + ",\"queue\":{\"buckets\":[],\"reserve\":{\"length\":1,\"counts\":[0,0,1,0,0,0]},\"extras\":{\"length\":1,\"counts\":[0,0,0,0,0,0]}}}]}";
         using var scene = new LevelSceneFixture(text, levelNumber: 3);
-        scene.Host.Step(3);
+        scene.StepUntilPlayable();
         var clears = new List<string>();
         EventBus.Of(scene.Host.Runtime).AddEventHandler<BubbleClearedEvent>(e => clears.Add($"{e.Model!.Type} {e.method}"));
         var shot = AimLine.Instance!.shooterBubble;

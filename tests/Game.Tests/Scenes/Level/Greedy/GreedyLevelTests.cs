@@ -10,7 +10,7 @@ public sealed class GreedyLevelTests(ITestOutputHelper output)
     // Every random draw of the game (queue bags, random bubbles) starts here, so each level plays the same way.
     private const int Seed = 1;
 
-    public static TheoryData<int> Levels => [.. Enumerable.Range(1, 39)];
+    public static TheoryData<int> Levels => [.. Enumerable.Range(1, 43)];
 
     [Theory]
     [MemberData(nameof(Levels))]

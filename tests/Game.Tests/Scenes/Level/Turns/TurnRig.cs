@@ -29,7 +29,7 @@ internal sealed class TurnRig : IDisposable
     private SnapToGrid? probe;
 
     /// <summary>The level scene with <paramref name="levelText"/>, or the shipped level of the number; every random draw of the game starts at <paramref name="seed"/>.</summary>
-    public TurnRig(string levelText = "", int levelNumber = 1, int seed = 1, string scenePath = LevelScene.Path, int readyFrames = 20)
+    public TurnRig(string levelText = "", int levelNumber = 1, int seed = 1, string scenePath = LevelScene.Path, int readyFrames = 400)
     {
         Scene = new LevelSceneFixture(levelText, levelNumber, beforeLoad: _ => Seed(seed), scenePath: scenePath);
         var bus = EventBus.Of(Host.Runtime);
@@ -37,7 +37,7 @@ internal sealed class TurnRig : IDisposable
         bus.AddEventHandler<BubbleSettledEvent>(e => Settled.Add(e.shooter!.Transform.Position));
         bus.AddEventHandler<ReadyForNextBubbleEvent>(() => ReadyRounds++);
         bus.AddEventHandler<LevelCompleteEvent>(e => Result = e.Result);
-        Host.StepUntil(() => IsReady, readyFrames, "the first bubble");
+        Scene.StepUntilPlayable(readyFrames);
     }
 
     public LevelSceneFixture Scene { get; }

@@ -1,0 +1,114 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Scenes;
+using Game.Board.Boss;
+using Game.Board.Boss.States;
+using Game.Scenes.Level;
+using Game.Tests.Board.Levels;
+using Game.Tests.Scenes.Level;
+
+namespace Game.Tests.Board.Boss;
+
+/// <summary>
+/// The level scene with a boss added under its game view: the controller, its placer as the loader's placer, a
+/// damage view and a flight graph that joins the four states on the boss's triggers. Levels of three puzzles, each
+/// with a straight track in its own row and a few bubbles of its own colour.
+/// </summary>
+internal sealed class BossLevelRig : IDisposable
+{
+    /// <param name="lateController">Adds the boss controller only once the level root has set its goal up.</param>
+    public BossLevelRig(bool lateController = false)
+    {
+        Fixture = new LevelSceneFixture(Level(3), 44, 1.0 / 32.0, runtime => runtime.Scenes.Register(LevelScene.Path, Build));
+        Fixture.Config.boss.flightSpeed = 8f;
+        var boss = Fixture.Find("Level/GameView/Boss");
+        if (lateController)
+        {
+            Fixture.Host.StepUntil(() => Fixture.Root.LevelData?.GoalData is not null, 10, "the goal set up");
+        }
+
+        Boss = boss.AddComponent<BossController>();
+    }
+
+    public LevelSceneFixture Fixture { get; }
+
+    public BossController Boss { get; }
+
+    /// <summary>The track row of puzzle <paramref name="puzzle"/>.</summary>
+    public static int TrackRow(int puzzle) => 3 + 2 * puzzle;
+
+    /// <summary>The number of bubbles of puzzle <paramref name="puzzle"/>, all of the colour of kind <paramref name="puzzle"/>.</summary>
+    public static int Bubbles(int puzzle) => 3 + puzzle;
+
+    public static string Level(int puzzles)
+    {
+        var boards = Enumerable.Range(0, puzzles).Select(p =>
+        {
+            var track = Enumerable.Range(2, 5).Select(x => LevelFixtures.Cell(x, TrackRow(p), 10000, x == 2 ? """{"type":2,"data":"0"}""" : ""));
+            var bubbles = Enumerable.Range(0, Bubbles(p)).Select(x => LevelFixtures.Cell(x, 0, p));
+            return $$"""{"bubbles":[{{string.Join(",", bubbles.Concat(track))}}]}""";
+        });
+        return $$"""{"levelType":1,"shotCount":30,"puzzles":[{{string.Join(",", boards)}}]}""";
+    }
+
+    public void Dispose() => Fixture.Dispose();
+
+    private static void Build(Scene scene)
+    {
+        LevelScene.Build(scene);
+        var root = scene.RootObjects.First(o => o.Name == "Level");
+        var loader = root.GetComponent<Game.Frame.StandIns.Level>()!.levelLoader!;
+        var boss = new SceneObject("Boss");
+        boss.SetParent(root.FindChild("GameView")!, worldPositionStays: false);
+        boss.Transform.LocalPosition = new Vector3(5f, 2f, 0f);
+        var view = new SceneObject("DamageView");
+        view.SetParent(boss, worldPositionStays: false);
+        view.AddComponent<Animator>().RuntimeAnimatorController = DamageGraph();
+        boss.AddComponent<Animator>().RuntimeAnimatorController = FlightGraph();
+        var placer = boss.AddComponent<BossBubblePlacer>();
+        placer.bubbleContainer = loader.Transform;
+        placer.releaseDuration = 0.25f;
+        placer.releaseSpeed = 30f;
+        loader.placer = placer;
+        loader.generateCeiling = false;
+    }
+
+    private static AnimatorController FlightGraph()
+    {
+        var controller = new AnimatorController("Boss");
+        foreach (var trigger in new[] { BossController.LevelLoadedTrigger, BossController.HitTrigger, BossController.ReachedStartTrigger, BossController.PuzzleSpawnedTrigger })
+        {
+            controller.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+        }
+
+        foreach (var number in new[] { BossController.MaxHealthParameter, BossController.HealthParameter, BossController.DamageLevelParameter })
+        {
+            controller.AddParameter(number, AnimatorControllerParameterType.Int);
+        }
+
+        controller.AddParameter(BossController.PausedParameter, AnimatorControllerParameterType.Bool);
+        var machine = controller.StateMachine;
+        var idle = machine.AddState("Waiting");
+        machine.DefaultState = idle;
+        var approach = machine.AddState("Approach").AddBehaviour<MoveToTrackStart>();
+        var release = machine.AddState("Release").AddBehaviour<SpawnPuzzle>();
+        var track = machine.AddState("Track").AddBehaviour<FollowTrack>();
+        var damage = machine.AddState("Damage").AddBehaviour<TakeDamage>(d => d.maxDamage = 4);
+        idle.AddTransition(approach).When(BossController.LevelLoadedTrigger);
+        approach.AddTransition(release).When(BossController.ReachedStartTrigger);
+        release.AddTransition(track).When(BossController.PuzzleSpawnedTrigger);
+        track.AddTransition(damage).When(BossController.HitTrigger);
+        damage.AddTransition(approach).When(BossController.LevelLoadedTrigger);
+        return controller;
+    }
+
+    private static AnimatorController DamageGraph()
+    {
+        var controller = new AnimatorController("DamageView");
+        controller.AddParameter(BossController.DamageLevelParameter, AnimatorControllerParameterType.Int);
+        controller.AddParameter(BossController.HitTrigger, AnimatorControllerParameterType.Trigger);
+        controller.StateMachine.DefaultState = controller.StateMachine.AddState("Idle");
+        return controller;
+    }
+}
