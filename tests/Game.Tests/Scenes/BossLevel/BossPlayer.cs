@@ -6,7 +6,7 @@ namespace Game.Tests.Scenes.BossLevel;
 /// A player of boss levels: it waits for the boss to fly its track, shoots at it whenever the way is clear, and
 /// otherwise takes the greedy player's best shot at the bubbles in between.
 /// </summary>
-internal sealed class BossPlayer(BossRig rig)
+internal sealed class BossPlayer(BossSceneRig rig)
 {
     private readonly GreedyPlayer greedy = new(rig.Turns);
 

@@ -9,7 +9,7 @@ public sealed class BossRunTests
     [Fact]
     public void Scripted_shots_take_the_three_shields_of_level_44_and_win_it()
     {
-        using var rig = new BossRig();
+        using var rig = new BossSceneRig();
         Assert.Equal(3, rig.Animator.GetInteger(BossAnimator.MaxHealth));
 
         var player = new BossPlayer(rig);

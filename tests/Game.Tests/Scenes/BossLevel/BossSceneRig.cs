@@ -16,7 +16,7 @@ namespace Game.Tests.Scenes.BossLevel;
 /// The boss level scene driven like a player through <see cref="TurnRig"/>, with what a player sees of the boss:
 /// where it flies, whether it is out on its track, and whether a straight shot would reach it past the board.
 /// </summary>
-internal sealed class BossRig : IDisposable
+internal sealed class BossSceneRig : IDisposable
 {
     public const int LevelNumber = 44;
 
@@ -28,7 +28,7 @@ internal sealed class BossRig : IDisposable
 
     private const float MaxAimDegrees = 75f;
 
-    public BossRig(int seed = 1)
+    public BossSceneRig(int seed = 1)
     {
         Turns = new TurnRig(levelNumber: LevelNumber, seed: seed, scenePath: BossLevelScene.Path, readyFrames: OpeningFrames);
         Boss = Turns.Scene.Find("Level/GameView/Boss");
