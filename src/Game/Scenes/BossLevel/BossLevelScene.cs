@@ -24,10 +24,12 @@ public static class BossLevelScene
         var runtime = EngineRuntime.Current;
         BossTemplate.RegisterMissing(runtime);
 
-        // Made before the level root, so the boss and its shields start, and listen, before the goal is set up.
-        var boss = runtime.Templates.Instantiate(BossTemplate.Path);
+        // The shields are made before the level root, so they start, and listen, before the goal is created. The boss
+        // comes after it: it takes its health and track from the goal, and the costume the goal puts on the launcher
+        // character is already on when the boss looks for the character's animator.
         BossHud.Build();
         LevelScene.Build(scene);
+        var boss = runtime.Templates.Instantiate(BossTemplate.Path);
 
         var level = scene.RootObjects.Select(static o => o.GetComponent<Frame.StandIns.Level>()).FirstOrDefault(static l => l is not null)
             ?? throw new InvalidOperationException("The level scene has no level root.");

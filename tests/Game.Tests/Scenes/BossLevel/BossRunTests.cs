@@ -10,7 +10,11 @@ public sealed class BossRunTests
     public void Scripted_shots_take_the_three_shields_of_level_44_and_win_it()
     {
         using var rig = new BossSceneRig();
+
+        // The boss takes its health from the goal and the animator of the character in the boss level's costume.
         Assert.Equal(3, rig.Animator.GetInteger(BossAnimator.MaxHealth));
+        Assert.Same(rig.CharacterAnimator, rig.Controller.playerAnimator);
+        Assert.True(rig.CharacterAnimator.GetBool("BossMode"));
 
         var player = new BossPlayer(rig);
         player.Play(maxShots: 40);
