@@ -21,6 +21,7 @@ public static class GameSetup
         runtime.Scenes.Register(SplashScene.Path, SplashScene.Build);
         runtime.Scenes.Register(MapScene.Path, MapScene.Build);
         runtime.Scenes.Register(LevelScene.Path, LevelScene.Build);
+        runtime.Scenes.Register(Scenes.BossLevel.BossLevelScene.Path, Scenes.BossLevel.BossLevelScene.Build);
         runtime.Templates.Register(ReturnBonusOverlayTemplate.Path, ReturnBonusOverlayTemplate.Build);
     }
 }

@@ -56,7 +56,7 @@ public sealed partial class SplashSceneLoader
             scenes.LevelNumber = 1;
             scenes.ReturnScene = SceneHandler.MapScene;
             scenes.NextLevelData = LevelFiles.LoadText(1) ?? "";
-            scenes.TransitionToScene(SceneHandler.LevelScene, true);
+            scenes.TransitionToScene(Game.Scenes.LevelScenes.ForLevel(scenes.NextLevelData), true);
         });
     }
 

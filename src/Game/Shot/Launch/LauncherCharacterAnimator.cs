@@ -41,6 +41,11 @@ public static class LauncherCharacterAnimator
         controller.AddParameter("LostLevel", AnimatorControllerParameterType.Trigger);
         controller.AddParameter("Swap", AnimatorControllerParameterType.Trigger);
 
+        // Set by the boss of a boss level.
+        controller.AddParameter("BossMode", AnimatorControllerParameterType.Bool);
+        controller.AddParameter("BossArrived", AnimatorControllerParameterType.Trigger);
+        controller.AddParameter("BossEscaped", AnimatorControllerParameterType.Bool);
+
         var machine = controller.StateMachine;
         var idle = machine.AddState(IDLE, Bob("idle", 1.2f, 0.03f));
         var aiming = machine.AddState(AIMING, ArmAt("aiming", 35f));

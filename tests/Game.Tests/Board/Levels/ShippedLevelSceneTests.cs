@@ -8,6 +8,8 @@ using Game.Board.Loading;
 using Game.Board.Obstacles.Colours;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Scenes;
+using Game.Scenes.BossLevel;
 using Game.Scenes.Level;
 using Game.Shot.Aim;
 using Game.Tests.Board.Loading;
@@ -28,6 +30,7 @@ public sealed class ShippedLevelSceneTests
                 <= 20 => GoalType.RescueBabies,
                 21 or 22 => GoalType.RopeMode,
                 >= 23 and <= 43 => GoalType.RescueBabies,
+                44 => GoalType.BossMode,
                 _ => throw new InvalidOperationException($"Level {number} has no expected goal in the table."),
             });
         }
@@ -39,14 +42,16 @@ public sealed class ShippedLevelSceneTests
     [MemberData(nameof(Goals))]
     public void Every_shipped_level_plays_in_the_level_scene_for_a_goal_it_can_reach(int number, GoalType goal)
     {
-        using var scene = new LevelSceneFixture(levelNumber: number);
+        var path = goal == GoalType.BossMode ? BossLevelScene.Path : LevelScene.Path;
+        using var scene = new LevelSceneFixture(levelNumber: number, scenePath: path);
         scene.Host.Step(3);
 
-        Assert.Equal(LevelScene.Path, scene.ActivePath);
+        Assert.Equal(path, LevelScenes.ForLevel(LevelFiles.LoadText(number)));
+        Assert.Equal(path, scene.ActivePath);
         var loader = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!;
         var data = loader.LevelData!;
         Assert.Equal(goal, data.GoalData!.Type);
-        Assert.Equal(goal == GoalType.RopeMode ? LevelType.Rope : LevelType.Rescue, LevelGoalFactory.GetLevelType(data));
+        Assert.Equal(goal switch { GoalType.RopeMode => LevelType.Rope, GoalType.BossMode => LevelType.Boss, _ => LevelType.Rescue }, LevelGoalFactory.GetLevelType(data));
         Assert.InRange(data.GoalData.TargetValue, 1, int.MaxValue);
         Assert.InRange(data.ShotCount, data.GoalData.TargetValue * 5, 60);
         Assert.NotNull(AimLine.Instance!.shooterBubble);

@@ -42,7 +42,8 @@ public sealed class ShippedLevelsTests
 
         loader.LoadLevel(LevelFiles.LoadText(number)!);
 
-        var cells = loader.LevelData!.Bubbles;
+        // A boss track is data for the boss's flight: its cells make no bubble.
+        var cells = loader.LevelData!.Bubbles.Where(c => c.Type != BubbleType.BossTrack).ToList();
         Assert.Equal(cells.Count, loader.MapCells.Count);
         Assert.All(loader.MapCells, cell => Assert.True(cell.model!.DistanceFromRoot < GraphElement<Bubble>.UnknownDistance, $"({cell.x}, {cell.y}) hangs from nothing."));
         Assert.All(loader.MapCells.Where(c => c.y == 0), cell => Assert.Equal(1u, cell.model!.DistanceFromRoot));

@@ -5,6 +5,7 @@ using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
 using Game.Scenes;
+using Game.Scenes.BossLevel;
 using Game.Scenes.Level;
 using Game.Shot.Aim;
 using TestSupport;
@@ -20,7 +21,13 @@ internal sealed class LevelSceneFixture : IDisposable
 {
     public const string SplashMarker = "SplashStandIn";
 
-    public LevelSceneFixture(string levelText = "", int levelNumber = 1, double frameDelta = 1.0 / 60.0, Action<EngineRuntime>? beforeLoad = null, bool withRoot = false)
+    public LevelSceneFixture(
+        string levelText = "",
+        int levelNumber = 1,
+        double frameDelta = 1.0 / 60.0,
+        Action<EngineRuntime>? beforeLoad = null,
+        bool withRoot = false,
+        string scenePath = LevelScene.Path)
     {
         Host = new HeadlessHost(frameDelta);
         var runtime = Host.Runtime;
@@ -39,13 +46,14 @@ internal sealed class LevelSceneFixture : IDisposable
         Config = Resources.Load<GameConfig>(GameConfig.AssetPath) ?? throw new InvalidOperationException("The shipped configuration is missing.");
         services.SetInstance<ConfigService>(new FixedConfig(Config));
         runtime.Scenes.Register(LevelScene.Path, LevelScene.Build);
+        runtime.Scenes.Register(BossLevelScene.Path, BossLevelScene.Build);
         runtime.Scenes.Register(SplashScene.Path, _ => new SceneObject(SplashMarker));
         Scenes = (SceneHandler)services.Get<SceneService>()!;
         Scenes.LevelNumber = levelNumber;
         Scenes.NextLevelData = levelText;
         beforeLoad?.Invoke(runtime);
-        runtime.Scenes.LoadSceneAsync(LevelScene.Path);
-        Host.StepUntil(() => ActivePath == LevelScene.Path, 10, "the level scene");
+        runtime.Scenes.LoadSceneAsync(scenePath);
+        Host.StepUntil(() => ActivePath == scenePath, 10, "the level scene");
     }
 
     public HeadlessHost Host { get; }

@@ -153,7 +153,8 @@ public sealed class CharacterSpawnerTests : IDisposable
         Assert.NotNull(character.GetComponent<LauncherCharacterController>());
         var parameters = character.GetComponent<Animator>()!.Parameters.Select(p => $"{p.Name} {p.Type}");
         Assert.Equal(
-            ["Angle Float", "Firing Trigger", "Aiming Bool", "LowMoves Bool", "WonLevel Bool", "LosingLevel Bool", "LostLevel Trigger", "Swap Trigger"],
+            ["Angle Float", "Firing Trigger", "Aiming Bool", "LowMoves Bool", "WonLevel Bool", "LosingLevel Bool", "LostLevel Trigger", "Swap Trigger",
+                "BossMode Bool", "BossArrived Trigger", "BossEscaped Bool"],
             parameters);
     }
 

@@ -11,6 +11,7 @@ using Game.Frame.Randomization;
 using Game.Frame.Root;
 using Game.Shot.Aim;
 using Game.Shot.Dispenser;
+using Game.Scenes.Level;
 using Game.Shot.Snapping;
 using LevelRoot = Game.Frame.StandIns.Level;
 
@@ -28,15 +29,15 @@ internal sealed class TurnRig : IDisposable
     private SnapToGrid? probe;
 
     /// <summary>The level scene with <paramref name="levelText"/>, or the shipped level of the number; every random draw of the game starts at <paramref name="seed"/>.</summary>
-    public TurnRig(string levelText = "", int levelNumber = 1, int seed = 1)
+    public TurnRig(string levelText = "", int levelNumber = 1, int seed = 1, string scenePath = LevelScene.Path, int readyFrames = 400)
     {
-        Scene = new LevelSceneFixture(levelText, levelNumber, beforeLoad: _ => Seed(seed));
+        Scene = new LevelSceneFixture(levelText, levelNumber, beforeLoad: _ => Seed(seed), scenePath: scenePath);
         var bus = EventBus.Of(Host.Runtime);
         bus.AddEventHandler<BubbleFiringEvent>(() => Firings++);
         bus.AddEventHandler<BubbleSettledEvent>(e => Settled.Add(e.shooter!.Transform.Position));
         bus.AddEventHandler<ReadyForNextBubbleEvent>(() => ReadyRounds++);
         bus.AddEventHandler<LevelCompleteEvent>(e => Result = e.Result);
-        Scene.StepUntilPlayable();
+        Scene.StepUntilPlayable(readyFrames);
     }
 
     public LevelSceneFixture Scene { get; }

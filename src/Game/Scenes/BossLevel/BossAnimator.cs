@@ -1,0 +1,103 @@
+using Engine.Animation;
+using Engine.Core;
+using Game.Board.Boss.States;
+
+namespace Game.Scenes.BossLevel;
+
+/// <summary>
+/// The boss's animator graph, built in code: it waits for "LevelLoaded", approaches the track's start, releases
+/// the puzzle at "ReachedStart", flies the track from "PuzzleSpawned" until "Hit", takes a shield and waits for the
+/// next "LevelLoaded"; once its last shield is gone it flies off with the launcher character's cry.
+/// </summary>
+public static class BossAnimator
+{
+    public const string LevelLoaded = "LevelLoaded";
+    public const string ReachedStart = "ReachedStart";
+    public const string PuzzleSpawned = "PuzzleSpawned";
+    public const string Hit = "Hit";
+    public const string MaxHealth = "MaxHealth";
+    public const string Health = "Health";
+    public const string DamageLevel = "DamageLevel";
+    public const string Paused = "Paused";
+
+    public const string WaitingState = "Waiting";
+    public const string ApproachState = "Approach";
+    public const string ReleaseState = "Release";
+    public const string FlightState = "Flight";
+    public const string DamageState = "Damage";
+    public const string EscapeState = "Escape";
+
+    /// <summary>Seconds the boss reels after a hit before it may fly off.</summary>
+    public const float RecoilLength = 0.6f;
+
+    /// <summary>Seconds the beaten boss takes to leave the view.</summary>
+    public const float EscapeLength = 2.5f;
+
+    /// <summary>The escape's clip event, run by the boss's animation event handler.</summary>
+    public const string CryEvent = "StartDuelistCry";
+
+    /// <summary>One graph per engine; every animator that plays it gets its own state behaviours.</summary>
+    public static AnimatorController Shared(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.GetFeature(static _ => new Holder()).Controller ??= Build();
+    }
+
+    public static AnimatorController Build()
+    {
+        var controller = new AnimatorController("Boss");
+        foreach (var trigger in (ReadOnlySpan<string>)[LevelLoaded, ReachedStart, PuzzleSpawned, Hit])
+        {
+            controller.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+        }
+
+        foreach (var value in (ReadOnlySpan<string>)[MaxHealth, Health, DamageLevel])
+        {
+            controller.AddParameter(value, AnimatorControllerParameterType.Int);
+        }
+
+        controller.AddParameter(Paused, AnimatorControllerParameterType.Bool);
+
+        var machine = controller.StateMachine;
+        var waiting = machine.AddState(WaitingState);
+        machine.DefaultState = waiting;
+        var approach = machine.AddState(ApproachState).AddBehaviour<MoveToTrackStart>();
+        var release = machine.AddState(ReleaseState).AddBehaviour<SpawnPuzzle>();
+        var flight = machine.AddState(FlightState, Hover()).AddBehaviour<FollowTrack>();
+        var damage = machine.AddState(DamageState, Recoil()).AddBehaviour<TakeDamage>(static t => t.maxDamage = BossTemplate.DamageSkins.Length);
+        var escape = machine.AddState(EscapeState, Escape());
+
+        waiting.AddTransition(approach).When(LevelLoaded);
+        approach.AddTransition(release).When(ReachedStart);
+        release.AddTransition(flight).When(PuzzleSpawned);
+        flight.AddTransition(damage).When(Hit);
+        damage.AddTransition(approach).When(LevelLoaded);
+        damage.AddTransition(escape).AfterExitTime().AddCondition(AnimatorConditionMode.Equals, 0f, Health);
+        return controller;
+    }
+
+    // The clips move only the look under the boss: the boss object's own place and roll belong to the behaviours.
+    private static AnimationClip Hover() =>
+        new AnimationClip("hover", 1.6f, loop: true)
+            .AddPosition(BossTemplate.DamageViewName, null, AnimationCurve.Polyline((0f, 0f), (0.8f, 0.08f), (1.6f, 0f)));
+
+    private static AnimationClip Recoil() =>
+        new AnimationClip("recoil", RecoilLength)
+            .AddPosition(
+                BossTemplate.DamageViewName,
+                AnimationCurve.Polyline((0f, 0f), (0.1f, 0.18f), (0.25f, -0.14f), (0.4f, 0.08f), (RecoilLength, 0f)),
+                AnimationCurve.Polyline((0f, 0f), (0.1f, 0.12f), (RecoilLength, 0f)));
+
+    private static AnimationClip Escape() =>
+        new AnimationClip("escape", EscapeLength)
+            .AddPosition(
+                BossTemplate.DamageViewName,
+                AnimationCurve.EaseInOut(0f, 0f, EscapeLength, 3f),
+                AnimationCurve.EaseInOut(0f, 0f, EscapeLength, 16f))
+            .AddEvent(0.2f, nameof(Game.Shot.Animations.Events.AnimationEventHandler.TriggerEvent), CryEvent);
+
+    private sealed class Holder
+    {
+        public AnimatorController? Controller;
+    }
+}
