@@ -42,7 +42,7 @@ public sealed partial class BossBubblePlacer : BubblePlacer, IBubblePlacer, Bloc
     {
         ArgumentNullException.ThrowIfNull(data);
 
-        // Track cells only mark the boss's way; they are no bubbles, and the bubble factory has no kind for them.
+        // Track cells only mark the boss's way; they are no bubbles (their factory kind is the editor's marker).
         if (data.Type == BubbleType.BossTrack || CreateBubble(data) is not { } bubble)
         {
             return null;

@@ -39,6 +39,20 @@ public sealed class EndOfLevelTests : IDisposable
 
     public void Dispose() => scenes.Dispose();
 
+    // A boss level's board empties at every cleared puzzle while the boss still flies: only its goal wins it.
+    [Theory]
+    [InlineData(0, 3, false, false, LevelResult.Win)]
+    [InlineData(0, 3, true, false, null)]
+    [InlineData(0, 0, true, false, LevelResult.Lose)]
+    [InlineData(0, 3, true, true, LevelResult.Win)]
+    public void A_cleared_board_wins_only_outside_boss_levels(int colourBubbles, int shotsLeft, bool bossLevel, bool goalsReached, LevelResult? expected)
+    {
+        var state = new Game.Board.State.LevelState { remainingBubbles = shotsLeft, AllGoalsCompleted = goalsReached };
+        state.currentPuzzleColorTotals[BubbleColor.Red] = colourBubbles;
+
+        Assert.Equal(expected, EndOfLevel.Decide(state, bossLevel));
+    }
+
     [Theory]
     [InlineData(4, 3, null)]
     [InlineData(0, 3, LevelResult.Win)]

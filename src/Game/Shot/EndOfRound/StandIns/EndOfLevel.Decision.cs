@@ -12,12 +12,13 @@ public sealed partial class EndOfLevel
 
     /// <summary>
     /// The outcome of a finished round from the level's counters: won when the level's goals are reached or the board
-    /// is cleared, lost when no shots are left, null when the level goes on.
+    /// is cleared, lost when no shots are left, null when the level goes on. A boss level is won only by its goal:
+    /// its board empties whenever a puzzle is cleared while the boss still flies.
     /// </summary>
-    public static LevelResult? Decide(Board.State.LevelState state)
+    public static LevelResult? Decide(Board.State.LevelState state, bool bossLevel = false)
     {
         ArgumentNullException.ThrowIfNull(state);
-        if (state.AllGoalsCompleted || state.GetCurrentBubbles() <= 0)
+        if (state.AllGoalsCompleted || (!bossLevel && state.GetCurrentBubbles() <= 0))
         {
             return LevelResult.Win;
         }
@@ -44,6 +45,9 @@ public sealed partial class EndOfLevel
 
         return false;
     }
+
+    private static bool IsBossLevel() =>
+        Frame.StandIns.Level.Instance?.LevelData is { } level && Board.Goals.LevelGoalFactory.GetLevelType(level) == Board.Levels.LevelType.Boss;
 
     private void OnEndOfRoundDone()
     {
@@ -73,7 +77,7 @@ public sealed partial class EndOfLevel
     private void Decide()
     {
         var state = Frame.StandIns.Level.levelState;
-        var result = Decide(state);
+        var result = Decide(state, IsBossLevel());
         if (result is not { } ended)
         {
             EventBus.Current.Dispatch(new ReadyForNextBubbleEvent());
