@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
+using Game.Board.Boss;
 using Game.Board.Boss.States;
 
 namespace Game.Scenes.BossLevel;
@@ -11,15 +12,6 @@ namespace Game.Scenes.BossLevel;
 /// </summary>
 public static class BossAnimator
 {
-    public const string LevelLoaded = "LevelLoaded";
-    public const string ReachedStart = "ReachedStart";
-    public const string PuzzleSpawned = "PuzzleSpawned";
-    public const string Hit = "Hit";
-    public const string MaxHealth = "MaxHealth";
-    public const string Health = "Health";
-    public const string DamageLevel = "DamageLevel";
-    public const string Paused = "Paused";
-
     public const string WaitingState = "Waiting";
     public const string ApproachState = "Approach";
     public const string ReleaseState = "Release";
@@ -46,17 +38,17 @@ public static class BossAnimator
     public static AnimatorController Build()
     {
         var controller = new AnimatorController("Boss");
-        foreach (var trigger in (ReadOnlySpan<string>)[LevelLoaded, ReachedStart, PuzzleSpawned, Hit])
+        foreach (var trigger in (ReadOnlySpan<string>)[BossController.LevelLoadedTrigger, BossController.ReachedStartTrigger, BossController.PuzzleSpawnedTrigger, BossController.HitTrigger])
         {
             controller.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
         }
 
-        foreach (var value in (ReadOnlySpan<string>)[MaxHealth, Health, DamageLevel])
+        foreach (var value in (ReadOnlySpan<string>)[BossController.MaxHealthParameter, BossController.HealthParameter, BossController.DamageLevelParameter])
         {
             controller.AddParameter(value, AnimatorControllerParameterType.Int);
         }
 
-        controller.AddParameter(Paused, AnimatorControllerParameterType.Bool);
+        controller.AddParameter(BossController.PausedParameter, AnimatorControllerParameterType.Bool);
 
         var machine = controller.StateMachine;
         var waiting = machine.AddState(WaitingState);
@@ -67,12 +59,12 @@ public static class BossAnimator
         var damage = machine.AddState(DamageState, Recoil()).AddBehaviour<TakeDamage>(static t => t.maxDamage = BossTemplate.DamageSkins.Length);
         var escape = machine.AddState(EscapeState, Escape());
 
-        waiting.AddTransition(approach).When(LevelLoaded);
-        approach.AddTransition(release).When(ReachedStart);
-        release.AddTransition(flight).When(PuzzleSpawned);
-        flight.AddTransition(damage).When(Hit);
-        damage.AddTransition(approach).When(LevelLoaded);
-        damage.AddTransition(escape).AfterExitTime().AddCondition(AnimatorConditionMode.Equals, 0f, Health);
+        waiting.AddTransition(approach).When(BossController.LevelLoadedTrigger);
+        approach.AddTransition(release).When(BossController.ReachedStartTrigger);
+        release.AddTransition(flight).When(BossController.PuzzleSpawnedTrigger);
+        flight.AddTransition(damage).When(BossController.HitTrigger);
+        damage.AddTransition(approach).When(BossController.LevelLoadedTrigger);
+        damage.AddTransition(escape).AfterExitTime().AddCondition(AnimatorConditionMode.Equals, 0f, BossController.HealthParameter);
         return controller;
     }
 

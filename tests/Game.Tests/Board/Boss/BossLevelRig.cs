@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Scenes;
 using Game.Board.Boss;
-using Game.Board.Boss.States;
+using Game.Scenes.BossLevel;
 using Game.Scenes.Level;
 using Game.Tests.Board.Levels;
 using Game.Tests.Scenes.Level;
@@ -65,42 +65,13 @@ internal sealed class BossLevelRig : IDisposable
         var view = new SceneObject("DamageView");
         view.SetParent(boss, worldPositionStays: false);
         view.AddComponent<Animator>().RuntimeAnimatorController = DamageGraph();
-        boss.AddComponent<Animator>().RuntimeAnimatorController = FlightGraph();
+        boss.AddComponent<Animator>().RuntimeAnimatorController = BossAnimator.Build();
         var placer = boss.AddComponent<BossBubblePlacer>();
         placer.bubbleContainer = loader.Transform;
         placer.releaseDuration = 0.25f;
         placer.releaseSpeed = 30f;
         loader.placer = placer;
         loader.generateCeiling = false;
-    }
-
-    private static AnimatorController FlightGraph()
-    {
-        var controller = new AnimatorController("Boss");
-        foreach (var trigger in new[] { BossController.LevelLoadedTrigger, BossController.HitTrigger, BossController.ReachedStartTrigger, BossController.PuzzleSpawnedTrigger })
-        {
-            controller.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
-        }
-
-        foreach (var number in new[] { BossController.MaxHealthParameter, BossController.HealthParameter, BossController.DamageLevelParameter })
-        {
-            controller.AddParameter(number, AnimatorControllerParameterType.Int);
-        }
-
-        controller.AddParameter(BossController.PausedParameter, AnimatorControllerParameterType.Bool);
-        var machine = controller.StateMachine;
-        var idle = machine.AddState("Waiting");
-        machine.DefaultState = idle;
-        var approach = machine.AddState("Approach").AddBehaviour<MoveToTrackStart>();
-        var release = machine.AddState("Release").AddBehaviour<SpawnPuzzle>();
-        var track = machine.AddState("Track").AddBehaviour<FollowTrack>();
-        var damage = machine.AddState("Damage").AddBehaviour<TakeDamage>(d => d.maxDamage = 4);
-        idle.AddTransition(approach).When(BossController.LevelLoadedTrigger);
-        approach.AddTransition(release).When(BossController.ReachedStartTrigger);
-        release.AddTransition(track).When(BossController.PuzzleSpawnedTrigger);
-        track.AddTransition(damage).When(BossController.HitTrigger);
-        damage.AddTransition(approach).When(BossController.LevelLoadedTrigger);
-        return controller;
     }
 
     private static AnimatorController DamageGraph()

@@ -76,7 +76,7 @@ public sealed class BossDamageViewTests : IDisposable
 
     private void Hit(int damage)
     {
-        boss.GetComponent<Animator>()!.SetInteger(BossAnimator.DamageLevel, damage);
+        boss.GetComponent<Animator>()!.SetInteger(BossController.DamageLevelParameter, damage);
         var animator = view.GetComponent<Animator>()!;
         animator.SetInteger(BossViewAnimators.DamageLevel, damage);
         animator.SetTrigger(BossViewAnimators.Hit);

@@ -82,11 +82,11 @@ public sealed class BossLevelSceneTests
     }
 
     [Theory]
-    [InlineData(BossAnimator.WaitingState, BossAnimator.LevelLoaded, BossAnimator.ApproachState)]
-    [InlineData(BossAnimator.ApproachState, BossAnimator.ReachedStart, BossAnimator.ReleaseState)]
-    [InlineData(BossAnimator.ReleaseState, BossAnimator.PuzzleSpawned, BossAnimator.FlightState)]
-    [InlineData(BossAnimator.FlightState, BossAnimator.Hit, BossAnimator.DamageState)]
-    [InlineData(BossAnimator.DamageState, BossAnimator.LevelLoaded, BossAnimator.ApproachState)]
+    [InlineData(BossAnimator.WaitingState, BossController.LevelLoadedTrigger, BossAnimator.ApproachState)]
+    [InlineData(BossAnimator.ApproachState, BossController.ReachedStartTrigger, BossAnimator.ReleaseState)]
+    [InlineData(BossAnimator.ReleaseState, BossController.PuzzleSpawnedTrigger, BossAnimator.FlightState)]
+    [InlineData(BossAnimator.FlightState, BossController.HitTrigger, BossAnimator.DamageState)]
+    [InlineData(BossAnimator.DamageState, BossController.LevelLoadedTrigger, BossAnimator.ApproachState)]
     public void Each_trigger_leads_on_to_the_next_part_of_the_cycle(string from, string trigger, string to)
     {
         var machine = BossAnimator.Build().StateMachine;
@@ -105,7 +105,7 @@ public sealed class BossLevelSceneTests
 
         Assert.True(escape.HasExitTime);
         var condition = Assert.Single(escape.Conditions);
-        Assert.Equal((AnimatorConditionMode.Equals, 0f, BossAnimator.Health), (condition.Mode, condition.Threshold, condition.Parameter.Name));
+        Assert.Equal((AnimatorConditionMode.Equals, 0f, BossController.HealthParameter), (condition.Mode, condition.Threshold, condition.Parameter.Name));
     }
 
     private static HashSet<string> Parameters(Animator animator) => [.. animator.Parameters.Select(p => p.Name)];

@@ -1,3 +1,4 @@
+using Game.Board.Boss;
 using Game.Board.Events;
 using Game.Scenes.BossLevel;
 using LevelRoot = Game.Frame.StandIns.Level;
@@ -12,7 +13,7 @@ public sealed class BossRunTests
         using var rig = new BossSceneRig();
 
         // The boss takes its health from the goal and the animator of the character in the boss level's costume.
-        Assert.Equal(3, rig.Animator.GetInteger(BossAnimator.MaxHealth));
+        Assert.Equal(3, rig.Animator.GetInteger(BossController.MaxHealthParameter));
         Assert.Same(rig.CharacterAnimator, rig.Controller.playerAnimator);
         Assert.True(rig.CharacterAnimator.GetBool("BossMode"));
 
@@ -23,7 +24,7 @@ public sealed class BossRunTests
         Assert.Equal(3, rig.Hits);
         Assert.True(rig.Goal.Complete);
         Assert.Equal((3, 3), (rig.Goal.CurrentValue, rig.Goal.TargetValue));
-        Assert.Equal(0, rig.Animator.GetInteger(BossAnimator.Health));
+        Assert.Equal(0, rig.Animator.GetInteger(BossController.HealthParameter));
         var state = LevelRoot.levelState;
         Assert.Equal((0, 3), (state.ironwingShieldsRemaining, state.ironwingTotalShields));
 
