@@ -42,8 +42,8 @@ public sealed partial class BossBubblePlacer : BubblePlacer, IBubblePlacer, Bloc
     {
         ArgumentNullException.ThrowIfNull(data);
 
-        // Track cells only mark the boss's way; they are no bubbles (their factory kind is the editor's marker).
-        if (data.Type == BubbleType.BossTrack || CreateBubble(data) is not { } bubble)
+        // Track cells only mark the boss's way: their kind is editor-only, so the factory makes nothing for them.
+        if (CreateBubble(data) is not { } bubble)
         {
             return null;
         }
