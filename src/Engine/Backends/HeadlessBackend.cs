@@ -13,6 +13,7 @@ public sealed class HeadlessBackend : IBackend
     private readonly System.Text.StringBuilder queuedText = new();
     private (Vector2 Position, float Delta)? queuedScroll;
     private double realTime;
+    private double presentDelta;
 
     public HeadlessBackend(double frameDelta = 1.0 / 60.0, int width = 540, int height = 960)
     {
@@ -28,6 +29,15 @@ public sealed class HeadlessBackend : IBackend
 
     /// <summary>Seconds of real time that each frame takes. Tests may change it between frames.</summary>
     public double FrameDelta { get; set; }
+
+    /// <summary>Seconds of real time that presenting a frame takes, as drawing and the wait for the frame rate do.</summary>
+    public double PresentDelta
+    {
+        get => presentDelta;
+        set => presentDelta = value >= 0
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), "Presenting cannot take negative time.");
+    }
 
     public double RealTimeSeconds => realTime;
 
@@ -118,6 +128,7 @@ public sealed class HeadlessBackend : IBackend
     public void Present(DrawList commands, int targetFrameRate)
     {
         FramesPresented++;
+        realTime += presentDelta;
         if (RecordDrawCommands)
         {
             LastFrame.Clear();

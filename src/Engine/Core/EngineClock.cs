@@ -12,6 +12,7 @@ public sealed class EngineClock
     private double fixedTime;
     private double realStart;
     private double realNow;
+    private double frameStart;
     private double sceneLoadTime;
     private float deltaTime;
     private float unscaledDeltaTime;
@@ -78,14 +79,19 @@ public sealed class EngineClock
     {
         realStart = realSeconds;
         realNow = realSeconds;
+        frameStart = realSeconds;
     }
 
     internal void UpdateReal(double realSeconds) => realNow = Math.Max(realNow, realSeconds);
 
-    /// <summary>Begins a frame at the given real time and returns how many fixed steps are due.</summary>
+    /// <summary>
+    /// Begins a frame at the given real time and returns how many fixed steps are due. A frame lasts from one
+    /// beginning to the next, so drawing, presenting and the wait for the frame rate all count.
+    /// </summary>
     internal int BeginFrame(double realSeconds)
     {
-        var raw = Math.Max(0.0, realSeconds - realNow);
+        var raw = Math.Max(0.0, realSeconds - frameStart);
+        frameStart = Math.Max(frameStart, realSeconds);
         realNow = Math.Max(realNow, realSeconds);
         FrameCount++;
         unscaledDeltaTime = (float)Math.Min(raw, maximumDeltaTime);

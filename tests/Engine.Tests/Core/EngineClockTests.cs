@@ -33,6 +33,23 @@ public class EngineClockTests
         Assert.Equal(3, clock.FrameCount);
     }
 
+    [Theory]
+    [InlineData(0.0, 1.0 / 60.0)] // all of a paced frame spent waiting in present
+    [InlineData(0.004, 0.0127)]
+    public void A_frame_counts_its_whole_length_present_and_pacing_included(double beforePresent, double inPresent)
+    {
+        using var host = new HeadlessHost(beforePresent);
+        host.Backend.PresentDelta = inPresent;
+
+        host.Step(4);
+
+        var frame = beforePresent + inPresent;
+        Assert.Equal(frame, host.Runtime.Clock.UnscaledDeltaTime, 5);
+        // The first frame begins at the start, before any present: three whole frames lie behind the fourth.
+        Assert.Equal(3 * frame + beforePresent, host.Runtime.Clock.UnscaledTime, 5);
+        Assert.Equal(4 * frame, host.Runtime.Clock.RealtimeSinceStartupAsDouble, 6);
+    }
+
     [Fact]
     public void The_static_shortcuts_read_the_current_engine()
     {
