@@ -1,62 +1,79 @@
 using System.Runtime.InteropServices;
+using Engine.Raylib.X11;
 
 namespace Engine.Raylib;
 
 /// <summary>
 /// Raylib does not survive a failed platform start: it goes on to set up OpenGL and crashes the process.
-/// So on X11 systems the display and the GL library are checked before the window is asked for.
+/// So on X11 systems the display and the GL library are checked before the window is asked for, and the
+/// probe's connection stays open until the window is up: an X server resets when its last client leaves, and a
+/// connection made during that reset fails.
 /// </summary>
 internal static class DisplayProbe
 {
-    /// <summary>Null when a window can be tried; otherwise why not.</summary>
-    public static string? WhyNoWindow()
+    private const int Attempts = 30;
+    private const int RetryMilliseconds = 100;
+
+    /// <summary>
+    /// Opens and holds a connection to the display the window will use; null where there is no X11 to check.
+    /// Throws <see cref="InvalidOperationException"/> saying why no window can be opened.
+    /// </summary>
+    public static IDisposable? Hold()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             return null;
         }
 
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name))
         {
-            return "DISPLAY is not set: there is no X display to open the window on.";
+            throw new InvalidOperationException("DISPLAY is not set: there is no X display to open the window on.");
         }
 
         if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
         {
-            return "The OpenGL library (libGL.so.1) is not installed.";
+            throw new InvalidOperationException("The OpenGL library (libGL.so.1) is not installed.");
         }
 
         NativeLibrary.Free(gl);
-        return CanOpenDisplay() ? null : $"The X display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be opened.";
+        var api = Xlib.Api ?? throw new InvalidOperationException("The X11 library (libX11.so.6) is not installed.");
+        for (var attempt = 1; ; attempt++)
+        {
+            if (Connection.Open(api) is { } connection)
+            {
+                return connection;
+            }
+
+            if (attempt == Attempts)
+            {
+                throw new InvalidOperationException($"The X display '{name}' cannot be opened.");
+            }
+
+            // The window is not open yet and nothing else runs: a short wait lets a resetting server come back.
+#pragma warning disable RS0030
+            Thread.Sleep(RetryMilliseconds);
+#pragma warning restore RS0030
+        }
     }
 
-    private static unsafe bool CanOpenDisplay()
+    private sealed unsafe class Connection(Xlib.Functions api, nint display) : IDisposable
     {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        private nint display = display;
+
+        public static Connection? Open(Xlib.Functions api)
         {
-            return false;
+            var display = api.OpenDisplay(null);
+            return display == 0 ? null : new Connection(api, display);
         }
 
-        try
+        public void Dispose()
         {
-            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)
-                || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+            if (display != 0)
             {
-                return false;
+                _ = api.CloseDisplay(display);
+                display = 0;
             }
-
-            var display = ((delegate* unmanaged<byte*, nint>)open)(null);
-            if (display == 0)
-            {
-                return false;
-            }
-
-            _ = ((delegate* unmanaged<nint, int>)close)(display);
-            return true;
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
         }
     }
 }

@@ -24,6 +24,7 @@ public sealed partial class RaylibBackend
 
         Rl.BeginDrawing();
         Render(commands);
+        CountRawPresses();
         Rl.EndDrawing();
         lastFrame = commands;
     }

@@ -7,6 +7,7 @@ namespace Engine.Raylib;
 
 public sealed partial class RaylibBackend
 {
+    private readonly TapRecovery taps = new();
     private Vector2 lastPointer;
 
     /// <summary>
@@ -42,6 +43,11 @@ public sealed partial class RaylibBackend
             phase = pointer == lastPointer ? TouchPhase.Stationary : TouchPhase.Moved;
         }
 
+        if (rawButtons is not null)
+        {
+            phase = taps.Resolve(phase);
+        }
+
         if (phase is { } p)
         {
             input.AddTouch(new Touch
@@ -62,7 +68,19 @@ public sealed partial class RaylibBackend
 
         foreach (var (key, button) in KeyMap.MouseButtons)
         {
-            input.SetKey(key, Rl.IsMouseButtonDown(button));
+            input.SetKey(key, Rl.IsMouseButtonDown(button) || (button == MouseButton.Left && phase == TouchPhase.Began));
+        }
+    }
+
+    /// <summary>
+    /// Counted just before the window library reads the devices, so every press counted here is one it sees
+    /// in the same read or earlier.
+    /// </summary>
+    private void CountRawPresses()
+    {
+        if (rawButtons?.DrainLeftPresses() is > 0 and var presses && Rl.IsCursorOnScreen())
+        {
+            taps.AddPresses(presses);
         }
     }
 

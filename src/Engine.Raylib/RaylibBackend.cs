@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Backends;
+using Engine.Raylib.X11;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -15,6 +16,7 @@ public sealed partial class RaylibBackend : IBackend
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private BackendSettings settings = new();
     private IAudioDevice? audio;
+    private RawButtonWatcher? rawButtons;
     private double clockOffset;
     private double lastTime;
     private bool isOpen;
@@ -65,13 +67,22 @@ public sealed partial class RaylibBackend : IBackend
             flags |= ConfigFlags.VSyncHint;
         }
 
-        if (DisplayProbe.WhyNoWindow() is { } reason)
+        IDisposable? display;
+        try
         {
-            throw new InvalidOperationException("Cannot open the window. " + reason);
+            display = DisplayProbe.Hold();
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new InvalidOperationException("Cannot open the window. " + e.Message, e);
         }
 
-        Rl.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
-        Rl.InitWindow(settings.Width, settings.Height, settings.Title);
+        using (display)
+        {
+            Rl.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+            Rl.InitWindow(settings.Width, settings.Height, settings.Title);
+        }
+
         if (!Rl.IsWindowReady())
         {
             throw new InvalidOperationException("Raylib could not open the window.");
@@ -85,6 +96,7 @@ public sealed partial class RaylibBackend : IBackend
         Rl.SetTargetFPS(0);
         LoadFont(settings.FontPath);
         audio = RaylibAudio.Open();
+        rawButtons = RawButtonWatcher.Open();
     }
 
     private void EnsureOpen()
@@ -110,6 +122,7 @@ public sealed partial class RaylibBackend : IBackend
         }
 
         (audio as IDisposable)?.Dispose();
+        rawButtons?.Dispose();
         UnloadTextures();
         UnloadFont();
         Rl.CloseWindow();

@@ -65,7 +65,7 @@ internal static class DesktopProgram
         return new ProgramRun(process.ExitCode, await stdout, await stderr);
     }
 
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host))
         {

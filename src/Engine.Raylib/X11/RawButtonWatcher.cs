@@ -1,0 +1,112 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.Raylib.X11;
+
+/// <summary>
+/// Its own connection to the display, listening for raw presses of the left button: they come once per press
+/// however quickly the button is released again, unlike the window library's per-frame button state.
+/// </summary>
+internal sealed unsafe class RawButtonWatcher : IDisposable
+{
+    private readonly Xlib.Functions api;
+    private readonly int opcode;
+    private nint display;
+    private byte* eventBuffer;
+
+    private RawButtonWatcher(Xlib.Functions api, nint display, int opcode)
+    {
+        this.api = api;
+        this.display = display;
+        this.opcode = opcode;
+        eventBuffer = (byte*)NativeMemory.AllocZeroed(Xlib.EventSize);
+    }
+
+    /// <summary>Null where the display has no input extension (or there is no X11): taps are then not recovered.</summary>
+    public static RawButtonWatcher? Open()
+    {
+        if (Xlib.Api is not { HasInputExtension: true } api)
+        {
+            return null;
+        }
+
+        var display = api.OpenDisplay(null);
+        if (display == 0)
+        {
+            return null;
+        }
+
+        int opcode, firstEvent, firstError;
+        int major = 2, minor = 0;
+        var name = "XInputExtension"u8;
+        var terminated = stackalloc byte[name.Length + 1];
+        name.CopyTo(new Span<byte>(terminated, name.Length));
+        terminated[name.Length] = 0;
+        if (api.QueryExtension(display, terminated, &opcode, &firstEvent, &firstError) == 0
+            || api.QueryInputVersion(display, &major, &minor) != 0)
+        {
+            _ = api.CloseDisplay(display);
+            return null;
+        }
+
+        // One bit per event type: raw press is 15, raw release 16.
+        var bits = stackalloc byte[4];
+        new Span<byte>(bits, 4).Clear();
+        bits[Xlib.RawButtonPress / 8] |= (byte)(1 << (Xlib.RawButtonPress % 8));
+        var mask = new Xlib.EventMask { DeviceId = Xlib.AllMasterDevices, MaskLength = 4, Mask = bits };
+        if (api.SelectInputEvents(display, api.DefaultRootWindow(display), &mask, 1) != 0)
+        {
+            _ = api.CloseDisplay(display);
+            return null;
+        }
+
+        _ = api.Flush(display);
+        return new RawButtonWatcher(api, display, opcode);
+    }
+
+    /// <summary>Left-button presses the display reported since the last call.</summary>
+    public int DrainLeftPresses()
+    {
+        if (display == 0)
+        {
+            return 0;
+        }
+
+        var presses = 0;
+        while (api.Pending(display) > 0)
+        {
+            _ = api.NextEvent(display, eventBuffer);
+            // The generic event cookie: type at 0, extension at 32, event type at 36, data pointer at 48.
+            if (*(int*)eventBuffer != Xlib.GenericEvent || *(int*)(eventBuffer + 32) != opcode
+                || *(int*)(eventBuffer + 36) != Xlib.RawButtonPress || api.GetEventData(display, eventBuffer) == 0)
+            {
+                continue;
+            }
+
+            var data = *(byte**)(eventBuffer + 48);
+            // A raw event's button number ("detail") lies after its device ids.
+            if (data != null && *(int*)(data + 56) == 1)
+            {
+                presses++;
+            }
+
+            api.FreeEventData(display, eventBuffer);
+        }
+
+        return presses;
+    }
+
+    public void Dispose()
+    {
+        if (display != 0)
+        {
+            _ = api.CloseDisplay(display);
+            display = 0;
+        }
+
+        if (eventBuffer != null)
+        {
+            NativeMemory.Free(eventBuffer);
+            eventBuffer = null;
+        }
+    }
+}
