@@ -1,0 +1,42 @@
+using Engine.Maths;
+using TestSupport;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>What a player reads off the window's picture: which screen shows, where to tap, and how the board stands.</summary>
+internal static class PlayerScreens
+{
+    private static readonly (byte R, byte G, byte B) SplashBackdrop = (24, 32, 64);
+
+    public static Vector2 PromptOk(PngImage image) => At(image, 0.5f, 0.565f);
+
+    public static Vector2 Play(PngImage image) => At(image, 0.5f, 0.775f);
+
+    /// <summary>The splash with the privacy prompt over it: its white panel and green button.</summary>
+    public static bool ShowsPrivacyPrompt(PngImage image) =>
+        IsSplash(image) && IsNearWhite(Pixel(image, 0.5f, 0.45f)) && IsGreen(Pixel(image, 0.5f, 0.565f));
+
+    /// <summary>The splash with nothing over it and the play button shown.</summary>
+    public static bool ShowsPlay(PngImage image) =>
+        IsSplash(image) && !IsNearWhite(Pixel(image, 0.5f, 0.45f)) && IsGreen(Pixel(image, 0.5f, 0.775f));
+
+    public static bool IsSplash(PngImage image) => Near(Pixel(image, 0.01f, 0.01f), SplashBackdrop, 6);
+
+    public static Vector2 At(PngImage image, float x, float y) => new(image.Width * x, image.Height * y);
+
+    public static (byte R, byte G, byte B) Pixel(PngImage image, float x, float y)
+    {
+        var (r, g, b, _) = image[(int)(image.Width * x), (int)(image.Height * y)];
+        return (r, g, b);
+    }
+
+    public static bool IsGreen((byte R, byte G, byte B) c) => c.G > c.R + 50 && c.G > c.B + 50;
+
+    public static bool IsNearWhite((byte R, byte G, byte B) c) => c.R > 235 && c.G > 235 && c.B > 235;
+
+    public static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b, int distance)
+    {
+        int dr = a.R - b.R, dg = a.G - b.G, db = a.B - b.B;
+        return (dr * dr) + (dg * dg) + (db * db) <= distance * distance;
+    }
+}

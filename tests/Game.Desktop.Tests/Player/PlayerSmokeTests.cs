@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using TestSupport;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// The shipped program as a player meets it: started as the README says, at real pacing, in the virtual display,
+/// used only through taps and read only from the window's picture.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class PlayerSmokeTests
+{
+    // Real time: generous limits, since this is a smoke test and not a timing.
+    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan SettleGap = TimeSpan.FromMilliseconds(300);
+    private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.6);
+    private const int Shots = 3;
+
+    [SkippableFact]
+    public async Task A_player_taps_through_the_privacy_prompt_and_play_into_level_one_and_three_aimed_shots_pop_bubbles_and_score()
+    {
+        Skip.If(
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "No X display (DISPLAY is not set); .ci/run runs this test under xvfb-run.");
+        Skip.IfNot(PlayerWindow.ToolsInstalled, "xdotool and xwd are not installed; .ci/run installs them.");
+        using var folder = new TempFolder();
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit);
+
+        var prompt = await game.WaitForAsync(PlayerScreens.ShowsPrivacyPrompt, "privacy prompt over the splash", StepLimit);
+        Keep(prompt, "splash-privacy.png");
+        await game.TapAsync(PlayerScreens.PromptOk(prompt));
+        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "splash with the play button after the prompt", StepLimit);
+        Keep(splash, "splash.png");
+
+        await game.TapAsync(PlayerScreens.Play(splash));
+        var start = await SettledBoardAsync(game, "level one's board");
+        Keep(start.Image, "level-start.png");
+        Assert.False(PlayerScreens.IsSplash(start.Image), "The splash still shows after play.");
+
+        var board = start;
+        for (var shot = 1; shot <= Shots; shot++)
+        {
+            var aim = board.Aim() ?? PlayerScreens.At(board.Image, 0.5f, 0.2f);
+            await game.TapAsync(aim);
+            var before = board;
+            board = await SettledBoardAsync(game, $"the board after shot {shot}", before.Image);
+            Assert.True(board.MovesDifferFrom(before), $"Shot {shot}, a tap at {aim}, took no move.");
+        }
+
+        Keep(board.Image, "level-after-three-shots.png");
+        Assert.True(
+            board.BubblePixels() < start.BubblePixels() - (board.Radius * board.Radius),
+            $"Bubble pixels {start.BubblePixels()} before the shots and {board.BubblePixels()} after: no bubbles popped.");
+        Assert.True(
+            board.ScoreTextRight() > start.ScoreTextRight(),
+            $"The score's text reached x {start.ScoreTextRight()} before the shots and {board.ScoreTextRight()} after: it did not grow.");
+        Assert.False(game.HasExited, "The program exited during play.\n" + game.Output);
+    }
+
+    // The level's picture once it has stopped changing for longer than a notice stays still (no shot flying,
+    // nothing falling, no banner holding the board), different from the picture before the tap.
+    private static async Task<BoardPicture> SettledBoardAsync(PlayerWindow game, string what, PngImage? changedFrom = null)
+    {
+        var clock = Stopwatch.StartNew();
+        var stillSince = clock.Elapsed;
+        var last = await game.ScreenshotAsync();
+        while (clock.Elapsed < StepLimit)
+        {
+            await Task.Delay(SettleGap);
+            var next = await game.ScreenshotAsync();
+            var picture = new BoardPicture(next);
+            var still = Differing(last, next) < next.Width * next.Height / 300;
+            var changed = changedFrom is null || Differing(changedFrom, next) > next.Width * next.Height / 200;
+            if (!still || !changed || !picture.ShowsLevel)
+            {
+                stillSince = clock.Elapsed;
+            }
+            else if (clock.Elapsed - stillSince >= StillFor)
+            {
+                return picture;
+            }
+
+            last = next;
+        }
+
+        throw new TimeoutException($"No settled picture of {what} within {StepLimit.TotalSeconds} s.\n{game.Output}");
+    }
+
+    private static int Differing(PngImage a, PngImage b)
+    {
+        var count = 0;
+        for (var y = 0; y < Math.Min(a.Height, b.Height); y += 2)
+        {
+            for (var x = 0; x < Math.Min(a.Width, b.Width); x += 2)
+            {
+                if (a[x, y] != b[x, y])
+                {
+                    count += 4;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    // With BARKLEPOP_SCREENSHOTS set, the run's pictures are kept there (the README's pictures come from it).
+    private static void Keep(PngImage image, string name)
+    {
+        if (Environment.GetEnvironmentVariable("BARKLEPOP_SCREENSHOTS") is { Length: > 0 } folder)
+        {
+            Directory.CreateDirectory(folder);
+            PngWriter.Write(image, Path.Combine(folder, name));
+        }
+    }
+}

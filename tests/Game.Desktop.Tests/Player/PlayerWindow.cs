@@ -1,0 +1,168 @@
+using System.Diagnostics;
+using System.Text;
+using Engine.Maths;
+using TestSupport;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// The built program started as the README starts it, at real pacing in a window of the current display, and
+/// used from outside as a player would: taps through xdotool (press and release at once), pictures through xwd.
+/// </summary>
+internal sealed class PlayerWindow : IAsyncDisposable
+{
+    private static readonly TimeSpan ToolTimeout = TimeSpan.FromSeconds(30);
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+    private string window = "";
+
+    private PlayerWindow(Process process) => this.process = process;
+
+    public static bool ToolsInstalled => OnPath("xdotool") && OnPath("xwd");
+
+    /// <summary>What the program wrote so far, for failure messages.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (output)
+            {
+                return output.ToString();
+            }
+        }
+    }
+
+    public static async Task<PlayerWindow> StartAsync(string dataFolder, TimeSpan timeout)
+    {
+        var start = new ProcessStartInfo(DesktopProgram.DotnetHost())
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(DesktopProgram.DllPath);
+        start.Environment["BARKLEPOP_DATA"] = dataFolder;
+
+        // In UTC the splash asks for consent to the privacy terms before play.
+        start.Environment["TZ"] = "UTC";
+        var player = new PlayerWindow(Process.Start(start) ?? throw new InvalidOperationException("The program did not start."));
+        player.process.OutputDataReceived += (_, e) => player.Append(e.Data);
+        player.process.ErrorDataReceived += (_, e) => player.Append(e.Data);
+        player.process.BeginOutputReadLine();
+        player.process.BeginErrorReadLine();
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout && !player.process.HasExited)
+        {
+            var found = await RunToolAsync("xdotool", "search", "--onlyvisible", "--pid", player.process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (found.ExitCode == 0 && found.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries) is [var id, ..])
+            {
+                player.window = id.Trim();
+                return player;
+            }
+
+            await Task.Delay(100);
+        }
+
+        await player.DisposeAsync();
+        throw new TimeoutException($"No window of the program within {timeout.TotalSeconds} s.\n{player.Output}");
+    }
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>A tap: the pointer moves there, the button goes down and straight up again.</summary>
+    public async Task TapAsync(Vector2 at)
+    {
+        var run = await RunToolAsync("xdotool", "mousemove", "--window", window, Px(at.X), Px(at.Y), "click", "1");
+        if (run.ExitCode != 0)
+        {
+            throw new InvalidOperationException("xdotool could not tap: " + run.Output);
+        }
+    }
+
+    public async Task<PngImage> ScreenshotAsync()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var run = await RunToolAsync("xwd", "-silent", "-id", window, "-out", file);
+            if (run.ExitCode != 0)
+            {
+                throw new InvalidOperationException("xwd could not read the window: " + run.Output);
+            }
+
+            return XwdDecoder.Decode(await File.ReadAllBytesAsync(file));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    /// <summary>Pictures of the window until one satisfies <paramref name="condition"/>.</summary>
+    public async Task<PngImage> WaitForAsync(Func<PngImage, bool> condition, string what, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        PngImage last;
+        do
+        {
+            last = await ScreenshotAsync();
+            if (condition(last))
+            {
+                return last;
+            }
+
+            Assert.False(process.HasExited, $"The program exited while waiting for {what}.\n{Output}");
+            await Task.Delay(150);
+        }
+        while (clock.Elapsed < timeout);
+
+        throw new TimeoutException($"No {what} within {timeout.TotalSeconds} s.\n{Output}");
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            using var wait = new CancellationTokenSource(ToolTimeout);
+            await process.WaitForExitAsync(wait.Token);
+        }
+
+        process.Dispose();
+    }
+
+    private void Append(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (output)
+        {
+            output.AppendLine(line);
+        }
+    }
+
+    private static string Px(float v) => ((int)MathF.Round(v)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static async Task<(int ExitCode, string Output)> RunToolAsync(string tool, params string[] args)
+    {
+        var start = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var run = Process.Start(start) ?? throw new InvalidOperationException($"{tool} did not start.");
+        var stdout = run.StandardOutput.ReadToEndAsync();
+        var stderr = run.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(ToolTimeout);
+        await run.WaitForExitAsync(timeout.Token);
+        return (run.ExitCode, await stdout + await stderr);
+    }
+
+    private static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Any(folder => folder.Length > 0 && File.Exists(Path.Combine(folder, tool)));
+}
