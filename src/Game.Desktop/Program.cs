@@ -22,8 +22,12 @@ public static class Program
         }
 
         var paths = DesktopPaths.FromEnvironment();
-        Directory.CreateDirectory(paths.Data);
-        Directory.CreateDirectory(paths.Cache);
+        if (paths.Prepare() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+
         using IBackend backend = arguments.Headless ? new HeadlessBackend() : new RaylibBackend();
         using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths), backend);
         GameSetup.Register(runtime);
