@@ -21,7 +21,7 @@ public sealed partial class EngineRuntime
         }
     }
 
-    /// <summary>The player's preferences, in the persistent data path; saved on pause and at shutdown.</summary>
+    /// <summary>The player's preferences, in the persistent data path; saved at the end of a frame that changed them, on pause and at shutdown.</summary>
     public Prefs Prefs
     {
         get

@@ -49,6 +49,7 @@ public sealed partial class Prefs
     // Called under the lock.
     private void WriteFile()
     {
+        changedSinceWrite = false;
         try
         {
             if (badFileOnDisk && File.Exists(FilePath))

@@ -2,9 +2,9 @@ namespace Engine.Platform;
 
 /// <summary>
 /// The player's preferences: a small store of int, float and string values by key, kept in one JSON file in the
-/// persistent data path. The file is read on first use and replaced atomically on <see cref="Save"/>, when the
-/// application pauses and at shutdown. A value keeps its type: reading it as another type gives the default.
-/// Safe to use from any thread.
+/// persistent data path. The file is read on first use and replaced atomically on <see cref="Save"/>, at the end
+/// of every frame in which they changed, when the application pauses and at shutdown. A value keeps its type:
+/// reading it as another type gives the default. Safe to use from any thread.
 /// </summary>
 public sealed partial class Prefs
 {
@@ -17,6 +17,10 @@ public sealed partial class Prefs
     private bool dirty;
     private bool badFileOnDisk;
     private bool writeThrough;
+
+    // Set by every change and cleared by every write, failed or not, so the end of a frame costs one read when
+    // nothing changed and a failing disk is not tried again until there is something new to write.
+    private volatile bool changedSinceWrite;
 
     /// <summary>Preferences kept in the file at <paramref name="path"/>.</summary>
     public Prefs(string path, EngineLog log)
@@ -89,6 +93,23 @@ public sealed partial class Prefs
         }
     }
 
+    /// <summary>Writes the preferences when they changed since the last write; the engine calls it at the end of every frame.</summary>
+    internal void SaveIfChanged()
+    {
+        if (!changedSinceWrite)
+        {
+            return;
+        }
+
+        lock (gate)
+        {
+            if (changedSinceWrite)
+            {
+                WriteFile();
+            }
+        }
+    }
+
     /// <summary>Saves now, and from here on saves every change at once: the engine is going away.</summary>
     internal void SaveForShutdown()
     {
@@ -130,6 +151,7 @@ public sealed partial class Prefs
     private void Changed()
     {
         dirty = true;
+        changedSinceWrite = true;
         if (writeThrough)
         {
             WriteFile();
