@@ -8,6 +8,7 @@ public sealed partial class EngineRuntime
     private ApplicationFacts? app;
     private Prefs? prefs;
     private NativeBridge? native;
+    private SaveFailures? saveFailures;
 
     /// <summary>Application, device and screen facts of this engine (see <see cref="Application"/>).</summary>
     public ApplicationFacts App
@@ -33,6 +34,18 @@ public sealed partial class EngineRuntime
         }
     }
 
+    /// <summary>The files this engine failed to save; its event is raised on the main thread, in a later frame.</summary>
+    public SaveFailures SaveFailures
+    {
+        get
+        {
+            lock (platformGate)
+            {
+                return saveFailures ??= new SaveFailures(Log, MainThread.Post);
+            }
+        }
+    }
+
     /// <summary>The native-bridge seam: platform classes by name, and text messages to named objects.</summary>
     public NativeBridge Native
     {
@@ -47,7 +60,7 @@ public sealed partial class EngineRuntime
 
     private Prefs CreatePrefs()
     {
-        var created = new Prefs(Path.Combine(Options.PersistentDataPath, Prefs.FileName), Log);
+        var created = new Prefs(Path.Combine(Options.PersistentDataPath, Prefs.FileName), Log, SaveFailures);
         if (disposed)
         {
             // Too late for the quit event: every change is written at once.

@@ -12,6 +12,7 @@ public sealed partial class Prefs
 
     private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
     private readonly EngineLog log;
+    private readonly SaveFailures failures;
     private readonly Lock gate = new();
     private bool loaded;
     private bool dirty;
@@ -22,13 +23,17 @@ public sealed partial class Prefs
     // nothing changed and a failing disk is not tried again until there is something new to write.
     private volatile bool changedSinceWrite;
 
-    /// <summary>Preferences kept in the file at <paramref name="path"/>.</summary>
-    public Prefs(string path, EngineLog log)
+    /// <summary>
+    /// Preferences kept in the file at <paramref name="path"/>; a failed write goes to <paramref name="failures"/>
+    /// (by default one of their own on <paramref name="log"/>).
+    /// </summary>
+    public Prefs(string path, EngineLog log, SaveFailures? failures = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
         FilePath = path;
         this.log = log;
+        this.failures = failures ?? new SaveFailures(log);
     }
 
     public string FilePath { get; }
@@ -81,7 +86,10 @@ public sealed partial class Prefs
         }
     }
 
-    /// <summary>Writes the preferences to the file when they differ from it; a failure is logged and kept for the next save.</summary>
+    /// <summary>
+    /// Writes the preferences to the file when they differ from it; a failure is reported (logged once while it
+    /// lasts) and the values are kept for the next save.
+    /// </summary>
     public void Save()
     {
         lock (gate)
