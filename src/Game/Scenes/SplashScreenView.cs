@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.Frame.Notices;
 using Game.Frame.Splash;
 using static Game.Scenes.SplashLayout;
 
@@ -13,6 +14,8 @@ public static class SplashScreenView
     public const string Title = "BarklePop";
     public const string LoadingCaption = "Loading...";
     public const string PlayCaption = "Play";
+    public const string FriendsNotice = "Friends are not available yet";
+    public const string SettingsNotice = "Settings are not available yet";
 
     private static readonly Color Card = Color.FromBytes(250, 250, 250);
     private static readonly Color Ink = Color.FromBytes(20, 20, 40);
@@ -25,6 +28,8 @@ public static class SplashScreenView
         var play = Button(canvas, "PlayButton", PlayCaption, 0.25f, 0.73f, 0.75f, 0.82f, PlayGreen, 32).SceneObject;
         var social = Button(canvas, "SocialButton", "Friends", 0.1f, 0.88f, 0.45f, 0.94f, Quiet, 20).SceneObject;
         var settings = Button(canvas, "SettingsButton", "Settings", 0.55f, 0.88f, 0.9f, 0.94f, Quiet, 20).SceneObject;
+        ScreenNotice.ShowOnClick(social.GetComponent<Button>()!, FriendsNotice);
+        ScreenNotice.ShowOnClick(settings.GetComponent<Button>()!, SettingsNotice);
         foreach (var control in new[] { play, social, settings })
         {
             control.SetActive(false);

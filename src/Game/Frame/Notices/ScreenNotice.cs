@@ -1,6 +1,7 @@
 using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
+using Engine.UI;
 
 namespace Game.Frame.Notices;
 
@@ -43,6 +44,15 @@ public sealed class ScreenNotice : IDrawPass
     {
         ArgumentNullException.ThrowIfNull(runtime);
         return runtime.GetFeature(static r => new ScreenNotice(r));
+    }
+
+    /// <summary>Makes <paramref name="button"/> show <paramref name="message"/> when clicked: a control whose feature is not built yet.</summary>
+    public static void ShowOnClick(Button button, string message)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        ArgumentException.ThrowIfNullOrWhiteSpace(message);
+        var runtime = button.SceneObject.Runtime;
+        button.OnClick.AddListener(() => Of(runtime).Show(message));
     }
 
     /// <summary>Shows <paramref name="message"/> for <paramref name="seconds"/> of real time, from this frame on.</summary>
@@ -89,6 +99,9 @@ public sealed class ScreenNotice : IDrawPass
         var box = textSize + (padding * 2f);
         var topLeft = new Vector2((width - box.X) / 2f, runtime.Backend.ScreenHeight * 0.08f);
         commands.FillRoundedRect(topLeft, box, box.Y / 2f, Panel.WithAlpha(0.92f * alpha));
+
+        // The rim keeps the panel apart from a dark screen behind it.
+        commands.RoundedRectOutline(topLeft, box, box.Y / 2f, 1.5f, Color.White.WithAlpha(0.4f * alpha));
         commands.Text(text, topLeft + padding, fontSize, Color.White.WithAlpha(alpha));
     }
 
