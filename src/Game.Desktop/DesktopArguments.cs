@@ -6,10 +6,11 @@ namespace Game.Desktop;
 public sealed record DesktopArguments
 {
     public const string Usage = """
-        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--help]
+        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--verbose] [--help]
           --headless         run without a window (60 frames unless --frames says otherwise)
           --frames N         run N frames, unpaced, then quit
           --screenshot FILE  after the last frame, write it to FILE as PNG (needs the window)
+          --verbose          print every log message, not only warnings and errors
           --help             show this text
         """;
 
@@ -19,6 +20,9 @@ public sealed record DesktopArguments
     public int? Frames { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Whether the console shows every log message; otherwise only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -44,6 +48,9 @@ public sealed record DesktopArguments
                     return new DesktopArguments { ShowHelp = true };
                 case "--headless":
                     result = result with { Headless = true };
+                    break;
+                case "--verbose":
+                    result = result with { Verbose = true };
                     break;
                 case "--frames":
                     if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames))

@@ -30,6 +30,12 @@ public sealed record DesktopPaths(string Data, string Cache)
             Path.Combine(BaseFolder(getVariable("XDG_CACHE_HOME"), home, ".cache"), FolderName));
     }
 
+    /// <summary>
+    /// Makes the data and cache folders and proves each can be written; null when both can, else one line saying
+    /// which cannot and why.
+    /// </summary>
+    public string? Prepare() => WritableFolder.Prepare(Data, "data") ?? WritableFolder.Prepare(Cache, "cache");
+
     private static string BaseFolder(string? variable, string home, params string[] fallback) =>
         variable is { Length: > 0 } && Path.IsPathFullyQualified(variable)
             ? variable

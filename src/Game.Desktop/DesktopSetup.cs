@@ -12,7 +12,8 @@ public static class DesktopSetup
     /// <summary>The game's shipped data, next to the program.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static EngineOptions CreateOptions(DesktopPaths paths)
+    /// <summary>The engine's options; unless <paramref name="verbose"/>, the console shows warnings and errors only.</summary>
+    public static EngineOptions CreateOptions(DesktopPaths paths, bool verbose = false)
     {
         ArgumentNullException.ThrowIfNull(paths);
         return new EngineOptions
@@ -24,6 +25,7 @@ public static class DesktopSetup
             FirstScene = GameSetup.FirstScene,
             UrlOpener = UrlOpener.Open,
             SystemLanguage = DesktopLanguage.FromCulture(CultureInfo.CurrentUICulture),
+            QuietLogSink = !verbose,
         };
     }
 

@@ -22,10 +22,14 @@ public static class Program
         }
 
         var paths = DesktopPaths.FromEnvironment();
-        Directory.CreateDirectory(paths.Data);
-        Directory.CreateDirectory(paths.Cache);
+        if (paths.Prepare() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+
         using IBackend backend = arguments.Headless ? new HeadlessBackend() : new RaylibBackend();
-        using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths), backend);
+        using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths, arguments.Verbose), backend);
         GameSetup.Register(runtime);
         Platform.Facts.DesktopFacts.Register(runtime.Native);
         Platform.CrashReports.DesktopCrashReporter.Register(runtime.Native);

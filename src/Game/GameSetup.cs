@@ -1,5 +1,6 @@
 using CommonSdk.Injection;
 using Engine.Core;
+using Game.Frame.Notices;
 using Game.Scenes;
 using Game.Scenes.Level;
 
@@ -17,6 +18,7 @@ public static class GameSetup
 
         // First of all start-up hooks: every run starts with a fresh default injector scope.
         InjectorScope.RegisterStartupReset(runtime);
+        SaveFailureNotice.Register(runtime);
         runtime.Scenes.Register(Scenes.FirstScene.Path, Scenes.FirstScene.Build);
         runtime.Scenes.Register(SplashScene.Path, SplashScene.Build);
         runtime.Scenes.Register(MapScene.Path, MapScene.Build);

@@ -55,5 +55,19 @@ public class DesktopArgumentsTests
         Assert.True(File.Exists(settings.FontPath), $"The font is not shipped at {settings.FontPath}.");
     }
 
+    [Theory]
+    [InlineData("--headless", false)]
+    [InlineData("--headless --verbose", true)]
+    [InlineData("--verbose --frames 2", true)]
+    public void Verbose_lets_plain_log_messages_reach_the_console(string line, bool verbose)
+    {
+        var parsed = DesktopArguments.Parse(Split(line), out var error);
+        Assert.True(parsed is not null, error);
+
+        var options = DesktopSetup.CreateOptions(new DesktopPaths("/data", "/cache"), parsed.Verbose);
+
+        Assert.Equal((verbose, !verbose), (parsed.Verbose, options.QuietLogSink));
+    }
+
     private static string[] Split(string line) => line.Length == 0 ? [] : line.Split(' ');
 }

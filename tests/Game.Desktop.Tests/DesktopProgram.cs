@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 using TestSupport;
 
 namespace Game.Desktop.Tests;
@@ -10,14 +9,7 @@ internal static class DesktopProgram
     private static readonly TimeSpan SafetyTimeout = TimeSpan.FromSeconds(60);
 
     /// <summary>The program built in this test assembly's configuration and framework.</summary>
-    public static string DllPath { get; } = Path.Combine(
-        RepoPaths.Root,
-        "src",
-        "Game.Desktop",
-        "bin",
-        typeof(DesktopProgram).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Release",
-        new DirectoryInfo(AppContext.BaseDirectory).Name,
-        "Game.Desktop.dll");
+    public static string DllPath { get; } = ChildProgram.DllPath(Path.Combine("src", "Game.Desktop"), "Game.Desktop");
 
     /// <summary>
     /// Runs the program with its data under <paramref name="dataFolder"/>; <paramref name="environment"/>
@@ -25,23 +17,7 @@ internal static class DesktopProgram
     /// </summary>
     public static async Task<ProgramRun> RunAsync(string dataFolder, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
-        if (!File.Exists(DllPath))
-        {
-            throw new FileNotFoundException($"The desktop program is not built at {DllPath}; build the solution first.");
-        }
-
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(DllPath);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
+        var start = ChildProgram.CreateStartInfo(DllPath, args);
         start.Environment["BARKLEPOP_DATA"] = dataFolder;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
@@ -63,17 +39,6 @@ internal static class DesktopProgram
         }
 
         return new ProgramRun(process.ExitCode, await stdout, await stderr);
-    }
-
-    internal static string DotnetHost()
-    {
-        if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host))
-        {
-            return host;
-        }
-
-        var current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 }
 

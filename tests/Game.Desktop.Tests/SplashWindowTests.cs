@@ -16,7 +16,7 @@ namespace Game.Desktop.Tests;
 public class SplashWindowTests
 {
     [SkippableFact]
-    public void The_splash_renders_in_the_window_and_a_click_on_play_starts_the_transition()
+    public void The_splash_renders_in_the_window_a_click_on_friends_shows_its_notice_and_a_click_on_play_starts_the_transition()
     {
         Skip.If(
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
@@ -43,6 +43,15 @@ public class SplashWindowTests
         window.SaveScreenshot(shot);
         var image = PngDecoder.Decode(File.ReadAllBytes(shot));
         Assert.True(image.CountColors() > 16, $"The splash drew only {image.CountColors()} colours.");
+        Assert.Equal(0, CountNoticeLetters(image));
+
+        // The friends button's centre (0.1-0.45 wide, 0.88-0.94 high): its notice is drawn near the top.
+        window.Click(new Vector2(window.ScreenWidth * 0.275f, window.ScreenHeight * 0.91f));
+        runtime.RunFrame();
+        runtime.RunFrame();
+        window.SaveScreenshot(shot);
+        var withNotice = PngDecoder.Decode(File.ReadAllBytes(shot));
+        Assert.True(CountNoticeLetters(withNotice) > 100, $"Only {CountNoticeLetters(withNotice)} light pixels where the notice is written.");
 
         // The play button's centre, in window pixels (its rectangle spans 0.25-0.75 wide, 0.73-0.82 high).
         window.Click(new Vector2(window.ScreenWidth * 0.5f, window.ScreenHeight * 0.775f));
@@ -51,6 +60,22 @@ public class SplashWindowTests
         Assert.Equal(1, transitions);
         Assert.True(((SceneHandler)GlobalStateScenes(runtime)).IsChangingScenes || runtime.Scenes.ActiveScene.Path != "Scenes/Splash");
         runtime.Shutdown();
+    }
+
+    // White letters in the band the screen notice takes, from 0.08 of the height; the splash has none there.
+    private static int CountNoticeLetters(PngImage image)
+    {
+        var count = 0;
+        for (var y = (int)(image.Height * 0.08); y < (int)(image.Height * 0.13); y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var (r, g, b, _) = image[x, y];
+                count += Math.Min(r, Math.Min(g, b)) > 200 ? 1 : 0;
+            }
+        }
+
+        return count;
     }
 
     private static SceneService GlobalStateScenes(EngineRuntime runtime) =>

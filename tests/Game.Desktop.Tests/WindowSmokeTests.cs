@@ -8,7 +8,7 @@ public class WindowSmokeTests
     private static readonly (byte R, byte G, byte B) Backdrop = (24, 32, 64);
     private static readonly (byte R, byte G, byte B) Card = (250, 250, 250);
 
-    // The placeholder's bubbles, left to right.
+    // The splash backdrop's bubbles, left to right.
     private static readonly (byte R, byte G, byte B)[] Bubbles =
     [
         (60, 130, 240),
@@ -28,7 +28,8 @@ public class WindowSmokeTests
         using var folder = new TempFolder();
         var shot = Path.Combine(folder.Path, "shots", "frame.png");
 
-        var run = await DesktopProgram.RunAsync(folder.Path, null, "--frames", "5", "--screenshot", shot);
+        // The very first frame: the first scene, which already looks like the splash.
+        var run = await DesktopProgram.RunAsync(folder.Path, null, "--frames", "1", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(shot), "No screenshot was written.\n" + run);
@@ -43,7 +44,7 @@ public class WindowSmokeTests
             AssertNear(Bubbles[i], image[x, (int)(image.Height * 0.3f)], $"centre of bubble {i}");
         }
 
-        AssertCaptionDrawnInCard(image);
+        AssertTitleDrawnInCard(image);
     }
 
     [Fact]
@@ -68,16 +69,16 @@ public class WindowSmokeTests
         Assert.Contains("--frames", run.StandardError, StringComparison.Ordinal);
     }
 
-    // The caption starts at 0.14 of the width, its line from 0.595 to about 0.64 of the height, inside a white
-    // card from 0.1 to 0.9 wide and 0.55 to 0.67 high: dark text pixels there and only there.
-    private static void AssertCaptionDrawnInCard(PngImage image)
+    // The title starts at 0.14 of the width, its line from 0.595 to about 0.64 of the height, inside a white card
+    // from 0.1 to 0.9 wide and 0.55 to 0.67 high: dark text pixels there and only there.
+    private static void AssertTitleDrawnInCard(PngImage image)
     {
         int Px(double f) => (int)(image.Width * f);
         int Py(double f) => (int)(image.Height * f);
 
-        AssertNear(Card, image[Px(0.12), Py(0.57)], "the card above the caption");
+        AssertNear(Card, image[Px(0.12), Py(0.57)], "the card above the title");
         var inText = CountDark(image, Px(0.14), Px(0.45), Py(0.595), Py(0.64));
-        Assert.True(inText > 150, $"Only {inText} dark pixels where the caption's first words are drawn.");
+        Assert.True(inText > 150, $"Only {inText} dark pixels where the title is drawn.");
         Assert.Equal(0, CountDark(image, Px(0.11), Px(0.89), Py(0.56), Py(0.59)));
         Assert.Equal(0, CountDark(image, Px(0.11), Px(0.135), Py(0.595), Py(0.64)));
         Assert.Equal(0, CountDark(image, Px(0.11), Px(0.89), Py(0.645), Py(0.66)));

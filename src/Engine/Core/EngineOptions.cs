@@ -37,6 +37,9 @@ public sealed record EngineOptions
     /// <summary>Where engine log lines go besides the log-message event; null writes to standard error.</summary>
     public Action<string>? LogSink { get; init; }
 
+    /// <summary>When true, only warnings, errors, asserts and exceptions reach the log sink; plain messages do not.</summary>
+    public bool QuietLogSink { get; init; }
+
     /// <summary>Creates options whose every path lies under <paramref name="root"/>; for tests and tools.</summary>
     public static EngineOptions UnderFolder(string root, string? streamingAssetsPath = null) => new()
     {

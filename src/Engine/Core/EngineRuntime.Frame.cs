@@ -6,7 +6,7 @@ public sealed partial class EngineRuntime
 {
     /// <summary>
     /// One frame: input and main-thread work; the due fixed steps; starts; updates; frame waits of routines;
-    /// late updates; drawing; end-of-frame routines; destroys and scene activation.
+    /// late updates; drawing; end-of-frame routines; destroys and scene activation; preferences that changed.
     /// </summary>
     public void RunFrame()
     {
@@ -71,9 +71,11 @@ public sealed partial class EngineRuntime
         Clock.UpdateReal(Backend.RealTimeSeconds);
         Routines.RunEndOfFrame();
 
-        // 9. Destroys, then scene work.
+        // 9. Destroys, then scene work; last, whatever this frame changed in the preferences is written, so a
+        // process killed from here on keeps it.
         Lifecycle.RunDestroys();
         Scenes.EndOfFrame();
+        Volatile.Read(ref prefs)?.SaveIfChanged();
     }
 
     private void Draw()

@@ -8,6 +8,7 @@ public sealed partial class EngineRuntime
     private ApplicationFacts? app;
     private Prefs? prefs;
     private NativeBridge? native;
+    private SaveFailures? saveFailures;
 
     /// <summary>Application, device and screen facts of this engine (see <see cref="Application"/>).</summary>
     public ApplicationFacts App
@@ -21,7 +22,7 @@ public sealed partial class EngineRuntime
         }
     }
 
-    /// <summary>The player's preferences, in the persistent data path; saved on pause and at shutdown.</summary>
+    /// <summary>The player's preferences, in the persistent data path; saved at the end of a frame that changed them, on pause and at shutdown.</summary>
     public Prefs Prefs
     {
         get
@@ -29,6 +30,18 @@ public sealed partial class EngineRuntime
             lock (platformGate)
             {
                 return prefs ??= CreatePrefs();
+            }
+        }
+    }
+
+    /// <summary>The files this engine failed to save; its event is raised on the main thread, in a later frame.</summary>
+    public SaveFailures SaveFailures
+    {
+        get
+        {
+            lock (platformGate)
+            {
+                return saveFailures ??= new SaveFailures(Log, MainThread.Post);
             }
         }
     }
@@ -47,7 +60,7 @@ public sealed partial class EngineRuntime
 
     private Prefs CreatePrefs()
     {
-        var created = new Prefs(Path.Combine(Options.PersistentDataPath, Prefs.FileName), Log);
+        var created = new Prefs(Path.Combine(Options.PersistentDataPath, Prefs.FileName), Log, SaveFailures);
         if (disposed)
         {
             // Too late for the quit event: every change is written at once.

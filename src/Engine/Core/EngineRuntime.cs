@@ -27,7 +27,7 @@ public sealed partial class EngineRuntime : IDisposable
         ArgumentNullException.ThrowIfNull(backend);
         Options = options;
         Backend = backend;
-        Log = new EngineLog(options.LogSink);
+        Log = new EngineLog(options.LogSink, options.QuietLogSink);
         MainThread = new MainThreadQueue(e => Log.LogException(e, "main-thread work"));
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);

@@ -61,7 +61,7 @@ public sealed partial class ApplicationFacts
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            runtime.Log.Error("SystemInfo", $"Cannot keep the device id in '{path}': {e.Message}; it lasts for this run only.");
+            runtime.SaveFailures.ReportFailure("SystemInfo", path, $"Cannot keep the device id in '{path}': {e.Message}; it lasts for this run only.");
         }
 
         return id;

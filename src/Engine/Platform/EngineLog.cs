@@ -26,9 +26,18 @@ public sealed class EngineLog
     private static EngineLog? raisingOnThisThread;
 
     private readonly Action<string> sink;
+    private readonly bool quiet;
     private readonly Lock gate = new();
 
-    public EngineLog(Action<string>? sink = null) => this.sink = sink ?? (line => Console.Error.WriteLine(line));
+    /// <summary>
+    /// A log whose lines go to <paramref name="sink"/> (null: standard error); a <paramref name="quiet"/> one sends
+    /// only warnings, errors, asserts and exceptions there. <see cref="MessageLogged"/> hears every message either way.
+    /// </summary>
+    public EngineLog(Action<string>? sink = null, bool quiet = false)
+    {
+        this.sink = sink ?? (line => Console.Error.WriteLine(line));
+        this.quiet = quiet;
+    }
 
     /// <summary>
     /// Raised for every message: text, stack trace (empty when none), type. Handlers run on the logging thread,
@@ -42,11 +51,15 @@ public sealed class EngineLog
         stackTrace ??= "";
         lock (gate)
         {
-            WriteLine(type switch
+            if (type != LogType.Log)
             {
-                LogType.Log => message,
-                _ => $"[{type}] {message}",
-            });
+                WriteLine($"[{type}] {message}");
+            }
+            else if (!quiet)
+            {
+                WriteLine(message);
+            }
+
             if (ReferenceEquals(raisingOnThisThread, this))
             {
                 return;

@@ -8,6 +8,7 @@ public sealed partial class Prefs
     /// <summary>Name the unreadable file is moved to when the preferences are next written.</summary>
     public const string CorruptSuffix = ".corrupt";
 
+    private const string LogTag = "Prefs";
     private const int FormatVersion = 1;
     private const long MaxFileBytes = 16 * 1024 * 1024;
 
@@ -41,7 +42,7 @@ public sealed partial class Prefs
         {
             values.Clear();
             badFileOnDisk = true;
-            log.Error("Prefs", $"Cannot read the preferences file '{FilePath}' ({e.Message}); starting with no preferences. "
+            log.Error(LogTag, $"Cannot read the preferences file '{FilePath}' ({e.Message}); starting with no preferences. "
                 + $"The file is kept until the next save moves it to '{FileName}{CorruptSuffix}'.");
         }
     }
@@ -49,6 +50,7 @@ public sealed partial class Prefs
     // Called under the lock.
     private void WriteFile()
     {
+        changedSinceWrite = false;
         try
         {
             if (badFileOnDisk && File.Exists(FilePath))
@@ -61,10 +63,11 @@ public sealed partial class Prefs
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
             AtomicFile.WriteAllBytes(FilePath, Serialize(values));
             dirty = false;
+            failures.ReportSaved(LogTag, FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error("Prefs", $"Cannot save the preferences to '{FilePath}': {e.Message}");
+            failures.ReportFailure(LogTag, FilePath, $"Cannot save the preferences to '{FilePath}': {e.Message}");
         }
     }
 

@@ -2,9 +2,9 @@ namespace Engine.Platform;
 
 /// <summary>
 /// The player's preferences: a small store of int, float and string values by key, kept in one JSON file in the
-/// persistent data path. The file is read on first use and replaced atomically on <see cref="Save"/>, when the
-/// application pauses and at shutdown. A value keeps its type: reading it as another type gives the default.
-/// Safe to use from any thread.
+/// persistent data path. The file is read on first use and replaced atomically on <see cref="Save"/>, at the end
+/// of every frame in which they changed, when the application pauses and at shutdown. A value keeps its type:
+/// reading it as another type gives the default. Safe to use from any thread.
 /// </summary>
 public sealed partial class Prefs
 {
@@ -12,19 +12,28 @@ public sealed partial class Prefs
 
     private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
     private readonly EngineLog log;
+    private readonly SaveFailures failures;
     private readonly Lock gate = new();
     private bool loaded;
     private bool dirty;
     private bool badFileOnDisk;
     private bool writeThrough;
 
-    /// <summary>Preferences kept in the file at <paramref name="path"/>.</summary>
-    public Prefs(string path, EngineLog log)
+    // Set by every change and cleared by every write, failed or not, so the end of a frame costs one read when
+    // nothing changed and a failing disk is not tried again until there is something new to write.
+    private volatile bool changedSinceWrite;
+
+    /// <summary>
+    /// Preferences kept in the file at <paramref name="path"/>; a failed write goes to <paramref name="failures"/>
+    /// (by default one of their own on <paramref name="log"/>).
+    /// </summary>
+    public Prefs(string path, EngineLog log, SaveFailures? failures = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
         FilePath = path;
         this.log = log;
+        this.failures = failures ?? new SaveFailures(log);
     }
 
     public string FilePath { get; }
@@ -77,12 +86,32 @@ public sealed partial class Prefs
         }
     }
 
-    /// <summary>Writes the preferences to the file when they differ from it; a failure is logged and kept for the next save.</summary>
+    /// <summary>
+    /// Writes the preferences to the file when they differ from it; a failure is reported (logged once while it
+    /// lasts) and the values are kept for the next save.
+    /// </summary>
     public void Save()
     {
         lock (gate)
         {
             if (loaded && (dirty || badFileOnDisk))
+            {
+                WriteFile();
+            }
+        }
+    }
+
+    /// <summary>Writes the preferences when they changed since the last write; the engine calls it at the end of every frame.</summary>
+    internal void SaveIfChanged()
+    {
+        if (!changedSinceWrite)
+        {
+            return;
+        }
+
+        lock (gate)
+        {
+            if (changedSinceWrite)
             {
                 WriteFile();
             }
@@ -130,6 +159,7 @@ public sealed partial class Prefs
     private void Changed()
     {
         dirty = true;
+        changedSinceWrite = true;
         if (writeThrough)
         {
             WriteFile();

@@ -4,7 +4,10 @@ using Game.Frame.Root;
 
 namespace Game.Scenes;
 
-/// <summary>The first scene: it checks the crash reporter and hands over to the splash scene.</summary>
+/// <summary>
+/// The first scene: it checks the crash reporter and hands over to the splash scene, looking as the splash does
+/// while it loads.
+/// </summary>
 public static class FirstScene
 {
     public const string Path = "Scenes/First";
@@ -12,6 +15,6 @@ public static class FirstScene
     public static void Build(Scene scene)
     {
         new SceneObject(nameof(FirstSceneInitializer)).AddComponent<FirstSceneInitializer>();
-        PlaceholderCard.Create("Placeholder - the game starts here");
+        SplashScreenView.BuildBackdrop();
     }
 }

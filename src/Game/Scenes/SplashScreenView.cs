@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.Frame.Notices;
 using Game.Frame.Splash;
 using static Game.Scenes.SplashLayout;
 
@@ -13,6 +14,8 @@ public static class SplashScreenView
     public const string Title = "BarklePop";
     public const string LoadingCaption = "Loading...";
     public const string PlayCaption = "Play";
+    public const string FriendsNotice = "Friends are not available yet";
+    public const string SettingsNotice = "Settings are not available yet";
 
     private static readonly Color Card = Color.FromBytes(250, 250, 250);
     private static readonly Color Ink = Color.FromBytes(20, 20, 40);
@@ -21,16 +24,12 @@ public static class SplashScreenView
 
     public static SplashSceneLoader Build()
     {
-        new SceneObject(nameof(SplashBackdrop)).AddComponent<SplashBackdrop>();
-        var canvas = new SceneObject("SplashCanvas", isUi: true).AddComponent<Canvas>().SceneObject;
-
-        Panel(canvas, "TitleCard", 0.1f, 0.55f, 0.9f, 0.67f, Card);
-        Label(canvas, "Title", Title, 0.14f, 0.595f, 0.86f, 0.645f, 34, Ink);
-
-        var loading = Label(canvas, "LoadingBubbles", LoadingCaption, 0.1f, 0.75f, 0.9f, 0.81f, 26, Color.White, Engine.Rendering.TextAnchor.MiddleCenter).SceneObject;
+        var (canvas, loading) = BuildBackdrop();
         var play = Button(canvas, "PlayButton", PlayCaption, 0.25f, 0.73f, 0.75f, 0.82f, PlayGreen, 32).SceneObject;
         var social = Button(canvas, "SocialButton", "Friends", 0.1f, 0.88f, 0.45f, 0.94f, Quiet, 20).SceneObject;
         var settings = Button(canvas, "SettingsButton", "Settings", 0.55f, 0.88f, 0.9f, 0.94f, Quiet, 20).SceneObject;
+        ScreenNotice.ShowOnClick(social.GetComponent<Button>()!, FriendsNotice);
+        ScreenNotice.ShowOnClick(settings.GetComponent<Button>()!, SettingsNotice);
         foreach (var control in new[] { play, social, settings })
         {
             control.SetActive(false);
@@ -50,6 +49,20 @@ public static class SplashScreenView
         flow.AddComponent<SplashScreenTracker>();
         play.GetComponent<Button>()!.OnClick.AddListener(flow.AddComponent<TimeSpanTracker>().InitPlayTracker);
         return loader;
+    }
+
+    /// <summary>
+    /// What the splash shows while it loads: the backdrop, the title card and the loading caption. The first scene
+    /// shows the same, so the change to the splash is not seen.
+    /// </summary>
+    public static (SceneObject Canvas, SceneObject Loading) BuildBackdrop()
+    {
+        new SceneObject(nameof(SplashBackdrop)).AddComponent<SplashBackdrop>();
+        var canvas = new SceneObject("SplashCanvas", isUi: true).AddComponent<Canvas>().SceneObject;
+        Panel(canvas, "TitleCard", 0.1f, 0.55f, 0.9f, 0.67f, Card);
+        Label(canvas, "Title", Title, 0.14f, 0.595f, 0.86f, 0.645f, 34, Ink);
+        var loading = Label(canvas, "LoadingBubbles", LoadingCaption, 0.1f, 0.75f, 0.9f, 0.81f, 26, Color.White, Engine.Rendering.TextAnchor.MiddleCenter).SceneObject;
+        return (canvas, loading);
     }
 
     /// <summary>Wait for the game services, check the terms, then enable the buttons.</summary>

@@ -29,6 +29,25 @@ public class EngineLogTests
         Assert.Equal(type == LogType.Log ? message : $"[{type}] {message}", host.LogLines[^1]);
     }
 
+    [Theory]
+    [InlineData(LogType.Log, false)]
+    [InlineData(LogType.Warning, true)]
+    [InlineData(LogType.Error, true)]
+    [InlineData(LogType.Assert, true)]
+    [InlineData(LogType.Exception, true)]
+    public void A_quiet_log_sends_only_what_needs_attention_to_its_sink_and_every_message_to_its_listeners(LogType type, bool printed)
+    {
+        var lines = new List<string>();
+        var log = new EngineLog(lines.Add, quiet: true);
+        var heard = new List<string>();
+        log.MessageLogged += (m, _, _) => heard.Add(m);
+
+        log.Log(type, "Tag: text");
+
+        Assert.Equal(printed ? [$"[{type}] Tag: text"] : [], lines);
+        Assert.Equal(["Tag: text"], heard);
+    }
+
     [Fact]
     public void An_exception_is_logged_with_its_type_message_and_stack_trace()
     {

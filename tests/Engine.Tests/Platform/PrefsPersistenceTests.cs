@@ -89,12 +89,12 @@ public class PrefsPersistenceTests
     public void Changes_are_saved_when_the_application_goes_to_the_background()
     {
         using var host = new HeadlessHost();
-        PlayerPrefs.SetInt("coins", 99);
         host.Step();
-        Assert.False(File.Exists(host.Runtime.Prefs.FilePath));
 
-        host.Backend.IsPaused = true;
-        host.Step();
+        // Between frames, so that only the pause can have written it.
+        PlayerPrefs.SetInt("coins", 99);
+        Assert.False(File.Exists(host.Runtime.Prefs.FilePath));
+        host.Runtime.SetPaused(true);
 
         Assert.Equal(99, new Prefs(host.Runtime.Prefs.FilePath, host.Runtime.Log).GetInt("coins"));
     }
@@ -109,8 +109,7 @@ public class PrefsPersistenceTests
         host.StepUntil(() => host.Runtime.Scenes.ActiveScene.Path == "Scenes/Next");
         PlayerPrefs.SetInt("after load", 1);
 
-        host.Backend.IsPaused = true;
-        host.Step();
+        host.Runtime.SetPaused(true);
 
         Assert.Equal(1, new Prefs(host.Runtime.Prefs.FilePath, host.Runtime.Log).GetInt("after load"));
         Assert.Empty(host.Runtime.Scenes.PersistentScene.RootObjects);

@@ -34,13 +34,7 @@ internal sealed class PlayerWindow : IAsyncDisposable
 
     public static async Task<PlayerWindow> StartAsync(string dataFolder, TimeSpan timeout)
     {
-        var start = new ProcessStartInfo(DesktopProgram.DotnetHost())
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(DesktopProgram.DllPath);
+        var start = ChildProgram.CreateStartInfo(DesktopProgram.DllPath, []);
         start.Environment["BARKLEPOP_DATA"] = dataFolder;
 
         // In UTC the splash asks for consent to the privacy terms before play.

@@ -23,7 +23,7 @@ public sealed partial class ServiceRepository
     /// <summary>
     /// Maps every row of <paramref name="registry"/> in order, then creates the rows marked for creation, in
     /// order, so that a constructor may ask for any registered service. Rows naming a type this build does not
-    /// have are skipped and named together in one warning.
+    /// have are skipped: one warning counts them, and one plain message names them.
     /// </summary>
     public void Register(SerializedRegistry registry)
     {
@@ -54,8 +54,9 @@ public sealed partial class ServiceRepository
 
         if (skipped.Count > 0)
         {
-            runtime.Log.Warning(LogTag,
-                $"Skipped {skipped.Count} service registry rows whose types this build lacks: {string.Join(", ", skipped)}.");
+            // The rows themselves only in the full log: there are dozens while the build is incomplete.
+            runtime.Log.Warning(LogTag, $"Skipped {skipped.Count} service registry rows whose types this build lacks.");
+            runtime.Log.Info(LogTag, $"The skipped rows: {string.Join(", ", skipped)}.");
         }
 
         foreach (var interfaceType in pending)

@@ -76,7 +76,7 @@ public sealed class ServiceRepositoryTests : IDisposable
     }
 
     [Fact]
-    public void RowsNamingMissingTypesAreSkippedWithOneWarning()
+    public void RowsNamingMissingTypesAreSkippedWithOneShortWarningAndNamedInOnePlainMessage()
     {
         Repository.Register(Registry(
             ("IMissingService", "Alpha", true),
@@ -85,9 +85,11 @@ public sealed class ServiceRepositoryTests : IDisposable
 
         Assert.Equal(["Alpha"], Created);
         Assert.Null(ServiceRepository.GetService<IGammaService>());
-        var warning = Assert.Single(host.LogLines, l => l.Contains("service registry rows", StringComparison.Ordinal));
-        Assert.Contains("IMissingService", warning, StringComparison.Ordinal);
-        Assert.Contains("MissingClass", warning, StringComparison.Ordinal);
+        var warning = Assert.Single(host.LogLines, l => l.StartsWith("[Warning] Services:", StringComparison.Ordinal));
+        Assert.Equal("[Warning] Services: Skipped 2 service registry rows whose types this build lacks.", warning);
+        var rows = Assert.Single(host.LogLines, l => l.Contains("IMissingService", StringComparison.Ordinal));
+        Assert.False(rows.StartsWith('['), rows);
+        Assert.Contains("MissingClass", rows, StringComparison.Ordinal);
     }
 
     [Theory]
