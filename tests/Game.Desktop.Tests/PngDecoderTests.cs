@@ -60,6 +60,16 @@ public class PngDecoderTests
         Assert.Throws<InvalidDataException>(() => PngDecoder.Decode(badFilter));
     }
 
+    [Fact]
+    public void Says_in_words_why_a_cut_short_file_is_refused()
+    {
+        var good = Encode(Pattern(4), 4, _ => 0);
+
+        var refusal = Assert.Throws<InvalidDataException>(() => PngDecoder.Decode(good[..^20]));
+
+        Assert.Matches(@"^The PNG file cannot be read: \p{L}[\p{L} ,]+\.$", refusal.Message);
+    }
+
     // Values that differ from their neighbours in every direction, so each filter has work to do.
     private static byte[] Pattern(int channels)
     {
