@@ -4,7 +4,8 @@ namespace Game.Scenes.Level;
 
 /// <summary>
 /// Where the level scene puts things, in world units around a camera at the origin: the 11-wide board fills
-/// the width of a 9:16 screen and hangs from the top of the view, and the launcher and its queue sit below it.
+/// the width of a 9:16 screen and hangs, under its ceiling, from the top of the view, and the launcher and its queue
+/// sit below it.
 /// </summary>
 public static class LevelLayout
 {
@@ -23,9 +24,18 @@ public static class LevelLayout
     /// <summary>Walls and pan boxes are tall enough for any board the view can scroll over.</summary>
     public const float WallHeight = 80f;
 
+    /// <summary>
+    /// How far the game view rests below the camera's origin: the board's rows are laid out from the top of the
+    /// view, and this drop shows its top row whole with the ceiling's band above it.
+    /// </summary>
+    public const float BoardDrop = 0.75f;
+
     /// <summary>The orthographic size that shows the whole board width on a screen of <paramref name="aspect"/> (width / height).</summary>
     public static float OrthographicSize(float aspect) =>
         HalfBoardWidth / MathF.Min(aspect > 0f ? aspect : ReferenceAspect, ReferenceAspect);
+
+    /// <summary>Where the game view rests.</summary>
+    public static Vector2 BoardRest => new(0f, -BoardDrop);
 
     /// <summary>The launch point for a view of <paramref name="orthographicSize"/>.</summary>
     public static Vector2 LaunchPoint(float orthographicSize) => new(0f, -orthographicSize + LauncherRise);

@@ -37,7 +37,7 @@ public static partial class LevelScene
         var size = camera.OrthographicSize;
         Background();
         var view = GameView(root);
-        Game.Board.Characters.Bird.LandingTargetHandler.Create(view, new Vector3(0f, LevelLayout.LaunchPoint(size).Y - 1.6f, 0f));
+        Game.Board.Characters.Bird.LandingTargetHandler.Create(view, new Vector3(0f, LevelLayout.LaunchPoint(size).Y - 1.6f - LevelLayout.BoardRest.Y, 0f));
         level.levelLoader = Board(view);
         Walls(root);
         ShotLayers();
@@ -89,10 +89,10 @@ public static partial class LevelScene
         return camera;
     }
 
-    /// <summary>The object that holds the board and slides during camera pans.</summary>
+    /// <summary>The object that holds the board and slides during camera pans, at its resting place.</summary>
     public static SceneObject GameView(SceneObject root)
     {
-        var view = Child(root, "GameView", Vector2.Zero);
+        var view = Child(root, "GameView", LevelLayout.BoardRest);
         Registered(view, TransformUsage.GameView);
         return view;
     }
@@ -100,7 +100,7 @@ public static partial class LevelScene
     /// <summary>The level loader; the default placer puts the factory's bubbles under its object.</summary>
     public static LevelLoader Board(SceneObject view)
     {
-        var loader = Child(view, "Board", Vector2.Zero).AddComponent<LevelLoader>();
+        var loader = Child(view, "Board", (Vector2)view.Transform.Position).AddComponent<LevelLoader>();
         loader.bubbleQueueType = BubbleQueueType.BucketBubbleQueue;
         return loader;
     }
