@@ -29,6 +29,9 @@ public static class LauncherCharacterTemplate
         (CharacterSpawner.SKY_DUELIST_SKIN, "duelist"),
     ];
 
+    /// <summary>The character draws behind the bubbles (order 0 and up), so the bubble in its paw and the queue show in front of it.</summary>
+    public const int SortingOrderBase = -50;
+
     private static readonly Color Fur = new(0.86f, 0.62f, 0.34f);
     private static readonly Color Belly = new(0.98f, 0.88f, 0.70f);
     private static readonly Color Ink = new(0.15f, 0.10f, 0.08f);
@@ -97,7 +100,7 @@ public static class LauncherCharacterTemplate
         var sprite = part.AddComponent<SpriteRenderer>();
         sprite.Sprite = Sprite.CreateShape(shape, size);
         sprite.Color = color;
-        sprite.SortingOrder = 40 + order;
+        sprite.SortingOrder = SortingOrderBase + order;
         return part;
     }
 }

@@ -28,11 +28,8 @@ public sealed class BubbleLookTests
 
         foreach (var bubble in new[] { board, AimLine.Instance!.shooterBubble!, dispenser.NextBubbles[1]! })
         {
-            var renderer = Assert.IsType<BubbleRenderer>(bubble.GetComponent<SpriteRenderer>());
-            var centre = camera.WorldToScreenPoint(bubble.Transform.Position);
-            var radius = renderer.Bounds.Size.X * 0.5f * camera.PixelsPerUnit;
-            var color = renderer.Material is { } m ? renderer.Color * m.Color : renderer.Color;
-            Assert.True(DrawRuns.IndexOfLook(frame, new Vector2(centre.X, centre.Y), radius, color) >= 0, $"{bubble.Name} is drawn with the bubble look");
+            Assert.IsType<BubbleRenderer>(bubble.GetComponent<SpriteRenderer>());
+            Assert.True(DrawRuns.IndexOfBubble(frame, camera, bubble) >= 0, $"{bubble.Name} is drawn with the bubble look");
         }
     }
 

@@ -1,5 +1,7 @@
 using Engine.Backends;
+using Engine.Core;
 using Engine.Maths;
+using Engine.Rendering;
 using Game.Board.Looks;
 
 namespace Game.Tests.Board.Looks;
@@ -7,6 +9,15 @@ namespace Game.Tests.Board.Looks;
 /// <summary>Finds the commands of one bubble look among a frame's recorded draw commands.</summary>
 internal static class DrawRuns
 {
+    /// <summary>The index where <paramref name="bubble"/>'s look, as its renderer has it now, starts in <paramref name="frame"/>, or -1.</summary>
+    public static int IndexOfBubble(IReadOnlyList<DrawCommand> frame, Camera camera, SceneObject bubble)
+    {
+        var renderer = bubble.GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException($"{bubble.Name} has no sprite renderer.");
+        var centre = camera.WorldToScreenPoint(bubble.Transform.Position);
+        var color = renderer.Material is { } m ? renderer.Color * m.Color : renderer.Color;
+        return IndexOfLook(frame, new Vector2(centre.X, centre.Y), renderer.Bounds.Size.X * 0.5f * camera.PixelsPerUnit, color);
+    }
+
     /// <summary>The index where the look of a bubble at <paramref name="centre"/> starts in <paramref name="frame"/>, or -1.</summary>
     public static int IndexOfLook(IReadOnlyList<DrawCommand> frame, Vector2 centre, float radius, Color color)
     {
