@@ -1,5 +1,7 @@
+using Engine.Animation;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Scenes.Level;
 using Game.Shot.Aim;
 using Game.Shot.Dispenser;
 using Game.Shot.Launch;
@@ -36,6 +38,24 @@ public sealed class LauncherLookTests
         {
             var at = DrawRuns.IndexOfBubble(frame, camera, bubble);
             Assert.True(at > lastOfCharacter, $"{bubble.Name} is drawn at {at}, the character up to {lastOfCharacter}");
+        }
+    }
+
+    [Fact]
+    public void Turning_the_character_round_keeps_the_loaded_bubble_on_the_launch_point()
+    {
+        using var scene = new LevelSceneFixture();
+        scene.StepUntilPlayable();
+        var launch = LevelLayout.LaunchPoint(Game.Frame.StandIns.Level.MainCamera!.OrthographicSize);
+        var character = scene.Find("Level/Launcher/CharacterSpawner").GetComponent<CharacterSpawner>()!.CharacterInstance!;
+        var skeleton = character.GetComponent<SkeletonAnimation>()!.Skeleton!;
+
+        foreach (var facing in new[] { true, false, true })
+        {
+            skeleton.FlipX = facing;
+            scene.Host.Step(2);
+            var loaded = AimLine.Instance!.shooterBubble!.Transform.Position;
+            Assert.True(((Vector2)loaded - launch).Magnitude < 1e-3f, $"facing {(facing ? "right" : "left")}, the loaded bubble is at {loaded}, the launch point at {launch}");
         }
     }
 }
