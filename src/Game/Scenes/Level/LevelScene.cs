@@ -37,7 +37,8 @@ public static partial class LevelScene
         var size = camera.OrthographicSize;
         Background();
         var view = GameView(root);
-        Game.Board.Characters.Bird.LandingTargetHandler.Create(view, new Vector3(0f, LevelLayout.LaunchPoint(size).Y - 1.6f - LevelLayout.BoardRest.Y, 0f));
+        var ground = LevelLayout.BirdGround(size) - LevelLayout.BoardRest;
+        Game.Board.Characters.Bird.LandingTargetHandler.Create(view, new Vector3(ground.X, ground.Y, 0f));
         level.levelLoader = Board(view);
         Walls(root);
         ShotLayers();

@@ -31,7 +31,7 @@ public sealed class LevelFramingTests
         var rowTop = float.MaxValue;
         foreach (var cell in topRow)
         {
-            var box = ScreenBox(camera, cell.model!.SceneObject!.GetComponent<SpriteRenderer>()!.Bounds);
+            var box = ScreenBoxes.Of(camera, cell.model!.SceneObject!.GetComponent<SpriteRenderer>()!.Bounds);
             Assert.True(box.XMin >= -0.5f && box.XMax <= width + 0.5f && box.YMin >= 0f && box.YMax <= height, $"cell {cell.x} of the top row lies at {box} on a {width}x{height} screen");
             rowTop = MathF.Min(rowTop, box.YMin);
         }
@@ -80,12 +80,5 @@ public sealed class LevelFramingTests
         Assert.Single(rig.Settled);
         Assert.Equal((Vector3)LevelLayout.BoardRest, view.Position);
         Assert.Empty(rig.Host.Errors);
-    }
-
-    private static Rect ScreenBox(Camera camera, Bounds bounds)
-    {
-        var a = camera.WorldToScreenPoint(bounds.Min);
-        var b = camera.WorldToScreenPoint(bounds.Max);
-        return Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 }
