@@ -7,8 +7,8 @@ using Game.Frame.Root;
 namespace Game.Shot.Scoring.View;
 
 /// <summary>
-/// Shows the score controller's callouts as world text that rises and fades: at the bubble or group they belong
-/// to, else at the kind's score container. Text objects are pooled; a frame only moves and fades the live ones.
+/// Shows the score controller's callouts as outlined world text that rises and fades: at the bubble or group they
+/// belong to, else at the kind's score container. Text objects are pooled; a frame only moves and fades the live ones.
 /// </summary>
 public sealed partial class ScoreCalloutView : Behaviour
 {
@@ -175,7 +175,8 @@ public sealed partial class ScoreCalloutView : Behaviour
     {
         var owner = new SceneObject(Runtime, "ScoreCallout");
         owner.SetParent(SceneObject, worldPositionStays: false);
-        var text = owner.AddComponent<TextMesh>();
+        var text = owner.AddComponent<OutlinedTextMesh>();
+        text.OutlineColor = OutlineInk;
         text.Anchor = TextAnchor.MiddleCenter;
         text.Alignment = TextAlignment.Center;
         text.FontSize = 10;
@@ -184,10 +185,10 @@ public sealed partial class ScoreCalloutView : Behaviour
         return new Slot(owner, text);
     }
 
-    private sealed class Slot(SceneObject owner, TextMesh text)
+    private sealed class Slot(SceneObject owner, OutlinedTextMesh text)
     {
         public readonly SceneObject Owner = owner;
-        public readonly TextMesh Text = text;
+        public readonly OutlinedTextMesh Text = text;
         public Vector3 Start;
         public Color Color;
         public float Age;
