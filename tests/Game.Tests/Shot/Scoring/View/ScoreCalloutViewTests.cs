@@ -121,6 +121,47 @@ public sealed class ScoreCalloutViewTests : ScoringFixture
         Assert.Equal(1, view.ActiveCount);
     }
 
+    [Fact]
+    public void Callouts_that_start_at_one_point_stack_instead_of_covering_each_other()
+    {
+        view.Show(new ScoreCallout(ScoreCalloutKind.Bubble, 10, 0, new Vector3(1f, 2f, 0f)));
+        view.Show(new ScoreCallout(ScoreCalloutKind.Goal, 100, 0, new Vector3(1f, 2f, 0f)));
+        view.Show(new ScoreCallout(ScoreCalloutKind.Bubble, 10, 0, new Vector3(1.1f, 2f, 0f)));
+        Host.Step(5);
+
+        var texts = LiveTexts();
+        Assert.Equal(3, texts.Count);
+        Assert.Equal(new Vector3(1f, 2f + (view.riseDistance * ScoreCalloutView.Rise(5f / 20f)), 0f), texts[0].Transform.Position);
+        for (var a = 0; a < texts.Count; a++)
+        {
+            for (var b = a + 1; b < texts.Count; b++)
+            {
+                Assert.False(Overlap(texts[a].Bounds, texts[b].Bounds), $"'{texts[a].Text}' at {texts[a].Transform.Position} covers '{texts[b].Text}' at {texts[b].Transform.Position}");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_callout_near_the_top_of_the_view_rises_no_further_than_its_top()
+    {
+        var camera = Engine.Rendering.Camera.Main ?? new SceneObject("Main").AddComponent<Engine.Rendering.Camera>();
+        camera.SceneObject.Tag = Engine.Rendering.Camera.MainCameraTag;
+        camera.OrthographicSize = 8f;
+        view.Show(new ScoreCallout(ScoreCalloutKind.Bubble, 10, 0, new Vector3(0f, 7.8f, 0f)));
+        view.Show(new ScoreCallout(ScoreCalloutKind.Goal, 100, 0, new Vector3(0f, 7.8f, 0f)));
+
+        for (var frame = 0; frame < 19; frame++)
+        {
+            Host.Step();
+            Assert.All(LiveTexts(), t => Assert.True(t.Bounds.Max.Y <= 8f + 1e-4f, $"'{t.Text}' reaches {t.Bounds.Max.Y}"));
+        }
+
+        Assert.False(Overlap(LiveTexts()[0].Bounds, LiveTexts()[1].Bounds));
+    }
+
+    private static bool Overlap(Bounds a, Bounds b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
     public static TheoryData<ScoreCalloutKind> Kinds() => [.. Enum.GetValues<ScoreCalloutKind>()];
 
     [Theory]
