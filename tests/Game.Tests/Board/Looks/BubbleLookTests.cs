@@ -54,7 +54,7 @@ public sealed class BubbleLookTests
     [InlineData(1f)]
     [InlineData(0.4f)]
     [InlineData(0f)]
-    public void The_look_stays_inside_its_radius_and_fades_with_its_colour(float alpha)
+    public void The_look_stays_inside_its_radius_shows_its_colour_in_the_middle_and_fades_with_it(float alpha)
     {
         var commands = new DrawList();
         var centre = new Vector2(100f, 80f);
@@ -67,6 +67,9 @@ public sealed class BubbleLookTests
             Assert.True((c.Position - centre).Magnitude + c.Radius <= 20f + 1e-3f, $"a layer reaches {(c.Position - centre).Magnitude + c.Radius}");
             Assert.True(c.Color.A <= alpha + 1e-6f, $"a layer's alpha {c.Color.A} is above the bubble's {alpha}");
         }
+
+        var top = commands.Commands.ToArray().Last(c => (c.Position - centre).Magnitude < c.Radius);
+        Assert.Equal(new Color(0.2f, 0.5f, 0.9f, alpha), top.Color);
     }
 
     [Theory]
