@@ -58,7 +58,8 @@ public static class BubbleTemplates
     {
         var bubble = new SceneObject(runtime, type.ToString()) { Tag = ActiveGameArea.BubbleTag };
         var size = GridMetrics.Current.Size;
-        if (type == BubbleType.Ceiling)
+        var ceiling = type == BubbleType.Ceiling;
+        if (ceiling)
         {
             CeilingLook.AddTo(bubble, size, SortingLayer);
         }
@@ -71,7 +72,12 @@ public static class BubbleTemplates
         }
 
         // Collider, body, death, fall and score parts, so a board bubble pops, falls and is parked like any other.
-        BubbleObjectParts.AddBoardParts(bubble, size, breaksInPlace: type == BubbleType.Ceiling);
+        BubbleObjectParts.AddBoardParts(bubble, size, breaksInPlace: ceiling);
+        if (!ceiling)
+        {
+            bubble.AddComponent<HidePictureOnDeath>();
+        }
+
         return bubble;
     }
 }

@@ -9,6 +9,7 @@ using Game.Board.Obstacles.Poppers;
 using Game.Board.PowerUps;
 using Game.Board.Transforms;
 using Game.Frame.Root;
+using Game.Frame.Updates;
 using Game.Shot.Queues;
 using Game.Shot.Reactions;
 using Game.Shot.Scoring;
@@ -30,6 +31,7 @@ public static partial class LevelScene
 
     public static void Build(Scene scene)
     {
+        FrameUpdates();
         var root = new SceneObject("Level");
         var level = root.AddComponent<Frame.StandIns.Level>();
         (level.levelNumber, level.levelText) = ChooseLevel();
@@ -62,6 +64,19 @@ public static partial class LevelScene
         Hud(root, size);
         Notices();
         Registered(new SceneObject("DefaultPool"), TransformUsage.DefaultPool);
+    }
+
+    /// <summary>
+    /// The frame's update dispatcher on its object that outlives scene loads, unless one runs already: deaths step
+    /// their effects through it, as do the aim line and the rope strands. Until it exists the service registry hands
+    /// out a dispatcher on no object, which never updates.
+    /// </summary>
+    public static void FrameUpdates()
+    {
+        if (SceneObject.Find(UpdateDispatcher.ObjectName)?.GetComponent<UpdateDispatcher>() is null)
+        {
+            UpdateDispatcher.Create();
+        }
     }
 
     /// <summary>
