@@ -98,4 +98,40 @@ public sealed class BubbleLookTests
             Assert.True(DrawRuns.IndexOfLook(host.Backend.LastFrame, new Vector2(270f, 480f), pixels, renderer.Color) >= 0);
         }
     }
+
+    [Fact]
+    public void Drawing_bubbles_allocates_nothing_once_warm()
+    {
+        using var host = new HeadlessHost();
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.OrthographicSize = 5f;
+        var renderers = Enumerable.Range(0, 20).Select(i =>
+        {
+            var o = new SceneObject("Bubble " + i);
+            o.Transform.Position = new Vector3(i % 5 - 2f, i / 5 - 2f, 0f);
+            var r = o.AddComponent<BubbleRenderer>();
+            r.Sprite = Sprite.Circle();
+            r.Color = SplashBackdrop.BubbleColors[i % SplashBackdrop.BubbleColors.Length];
+            return r;
+        }).ToArray();
+        var commands = new DrawList();
+        foreach (var r in renderers)
+        {
+            r.Render(camera, commands);
+        }
+
+        commands.Clear();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var pass = 0; pass < 50; pass++)
+        {
+            foreach (var r in renderers)
+            {
+                r.Render(camera, commands);
+            }
+
+            commands.Clear();
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
