@@ -17,9 +17,10 @@ using Game.Shot.Scoring;
 namespace Game.Scenes.Level;
 
 /// <summary>
-/// The level scene: the level root with its loader and counters, the camera fitted to the board, the walls, the
-/// launcher with its character, aim line, aiming panel and visible queue, the reaction scheduler, the turn scoring
-/// and its callouts, the end of the round, the camera pans, the active game area, a small HUD and the in-level notices. Each piece is one builder so later components slot in beside it.
+/// The level scene: the frame's update dispatcher when none runs yet, the level root with its loader and counters,
+/// the camera fitted to the board, the walls, the launcher with its character, aim line, aiming panel and visible
+/// queue, the reaction scheduler, the turn scoring and its callouts, the end of the round, the camera pans, the active
+/// game area, a small HUD and the in-level notices. Each piece is one builder so later components slot in beside it.
 /// </summary>
 public static partial class LevelScene
 {
