@@ -1,6 +1,7 @@
 using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
+using Game.Board.Looks;
 
 namespace Game.Scenes;
 
@@ -25,19 +26,17 @@ public sealed class SplashBackdrop : Behaviour, IDrawPass
 
     protected override void OnDisable() => Runtime.RemoveDrawPass(this);
 
-    public void Draw(DrawList commands)
+    public void Draw(DrawList commands) => Paint(commands, Runtime.Backend.ScreenWidth, Runtime.Backend.ScreenHeight);
+
+    /// <summary>The ground and the row of bubbles over a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    internal static void Paint(DrawList commands, float width, float height)
     {
-        var w = Runtime.Backend.ScreenWidth;
-        var h = Runtime.Backend.ScreenHeight;
         commands.Background = Ground;
-        commands.FillRect(Vector2.Zero, new Vector2(w, h), Ground);
-        var radius = w / 14f;
+        commands.FillRect(Vector2.Zero, new Vector2(width, height), Ground);
+        var radius = width / 14f;
         for (var i = 0; i < BubbleColors.Length; i++)
         {
-            var centre = new Vector2(w * (i + 1) / (BubbleColors.Length + 1f), h * 0.3f);
-            commands.FillCircle(centre, radius * 1.06f, BubbleColors[i].WithAlpha(0.35f));
-            commands.FillCircle(centre, radius, BubbleColors[i]);
-            commands.FillCircle(centre - new Vector2(radius * 0.35f, radius * 0.35f), radius * 0.25f, Color.White.WithAlpha(0.45f));
+            BubbleLook.Draw(commands, new Vector2(width * (i + 1) / (BubbleColors.Length + 1f), height * 0.3f), radius, BubbleColors[i]);
         }
     }
 }

@@ -3,13 +3,15 @@ using Engine.Maths;
 using Engine.Rendering;
 using Game.Board.Area;
 using Game.Board.Grid;
+using Game.Board.Looks;
 using Game.Board.Objects;
 
 namespace Game.Board.Definitions;
 
 /// <summary>
-/// The bubble templates built in code: a kind whose template path has no template yet gets a disc of its tint,
-/// one bubble across, named after the kind. Richer templates registered earlier at a path are kept.
+/// The bubble templates built in code: a kind whose template path has no template yet gets a bubble of its tint
+/// in the shared bubble look, one bubble across, named after the kind, and the ceiling's anchors draw the ceiling
+/// bar. Richer templates registered earlier at a path are kept.
 /// </summary>
 public static class BubbleTemplates
 {
@@ -56,13 +58,26 @@ public static class BubbleTemplates
     {
         var bubble = new SceneObject(runtime, type.ToString()) { Tag = ActiveGameArea.BubbleTag };
         var size = GridMetrics.Current.Size;
-        var renderer = bubble.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Sprite.Circle(size);
-        renderer.Color = tint;
-        renderer.SortingLayerName = SortingLayer;
+        var ceiling = type == BubbleType.Ceiling;
+        if (ceiling)
+        {
+            CeilingLook.AddTo(bubble, size, SortingLayer);
+        }
+        else
+        {
+            var renderer = bubble.AddComponent<BubbleRenderer>();
+            renderer.Sprite = Sprite.Circle(size);
+            renderer.Color = tint;
+            renderer.SortingLayerName = SortingLayer;
+        }
 
         // Collider, body, death, fall and score parts, so a board bubble pops, falls and is parked like any other.
-        BubbleObjectParts.AddBoardParts(bubble, size, breaksInPlace: type == BubbleType.Ceiling);
+        BubbleObjectParts.AddBoardParts(bubble, size, breaksInPlace: ceiling);
+        if (!ceiling)
+        {
+            bubble.AddComponent<HidePictureOnDeath>();
+        }
+
         return bubble;
     }
 }

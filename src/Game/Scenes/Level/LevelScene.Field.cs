@@ -33,17 +33,19 @@ public static partial class LevelScene
     public static void ShotLayers() => ShotPhysics.Configure(EngineRuntime.Current);
 
     /// <summary>
-    /// The down pan's box lies just above the view, so it only lowers a board that reaches above the top; the up
-    /// pan's box covers the board's part of the view, so it only raises the view once that part is empty.
+    /// The down pan's box starts a bubble above the ceiling row of a board at rest, so it only lowers a board raised
+    /// above its resting place; the up pan's box covers the board's part of the view, so it only raises the view
+    /// once that part is empty, and on a 9:16 screen no higher than the rest.
     /// </summary>
     public static (MoveCameraDown Down, MoveCameraUp Up) CameraPans(SceneObject root, SceneObject view, float orthographicSize)
     {
         var width = LevelLayout.HalfBoardWidth * 2f;
-        var down = PanBox<MoveCameraDown>(root, "MoveCameraDown", new Vector2(0f, orthographicSize + 1.75f), new Vector2(width, 3f), view);
+        var downBottom = orthographicSize + LevelLayout.BoardRest.Y + 1f;
+        var down = PanBox<MoveCameraDown>(root, "MoveCameraDown", new Vector2(0f, downBottom + 1.5f), new Vector2(width, 3f), view);
         var upBottom = LevelLayout.LaunchPoint(orthographicSize).Y + 3f;
         var up = PanBox<MoveCameraUp>(root, "MoveCameraUp",
             new Vector2(0f, (orthographicSize + upBottom) * 0.5f), new Vector2(width, orthographicSize - upBottom), view);
-        up.viewBoundary = Child(root, "ViewBoundary", Vector2.Zero).Transform;
+        up.viewBoundary = Child(root, "ViewBoundary", LevelLayout.BoardRest).Transform;
         return (down, up);
     }
 

@@ -19,8 +19,8 @@ namespace Game.Scenes.Level;
 // swap, the end-of-round graph with the end-of-level decision, and the score callouts.
 public static partial class LevelScene
 {
-    /// <summary>Where the character stands so that the bubble in its paw rests on the launch point.</summary>
-    public static readonly Vector2 CharacterOffset = new(-0.3f, -1.12f);
+    /// <summary>Where the character stands so that the bubble in its paw rests on the launch point, whichever way it faces.</summary>
+    public static readonly Vector2 CharacterOffset = new(0f, -1.12f);
 
     /// <summary>The launcher, its party launcher and the spawner of its character, placed so the held bubble is at the launch point.</summary>
     public static BubbleLauncher Thrower(SceneObject launcher)

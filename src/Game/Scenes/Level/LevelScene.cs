@@ -9,6 +9,7 @@ using Game.Board.Obstacles.Poppers;
 using Game.Board.PowerUps;
 using Game.Board.Transforms;
 using Game.Frame.Root;
+using Game.Frame.Updates;
 using Game.Shot.Queues;
 using Game.Shot.Reactions;
 using Game.Shot.Scoring;
@@ -16,9 +17,10 @@ using Game.Shot.Scoring;
 namespace Game.Scenes.Level;
 
 /// <summary>
-/// The level scene: the level root with its loader and counters, the camera fitted to the board, the walls, the
-/// launcher with its character, aim line, aiming panel and visible queue, the reaction scheduler, the turn scoring
-/// and its callouts, the end of the round, the camera pans, the active game area, a small HUD and the in-level notices. Each piece is one builder so later components slot in beside it.
+/// The level scene: the frame's update dispatcher when none runs yet, the level root with its loader and counters,
+/// the camera fitted to the board, the walls, the launcher with its character, aim line, aiming panel and visible
+/// queue, the reaction scheduler, the turn scoring and its callouts, the end of the round, the camera pans, the active
+/// game area, a small HUD and the in-level notices. Each piece is one builder so later components slot in beside it.
 /// </summary>
 public static partial class LevelScene
 {
@@ -30,6 +32,7 @@ public static partial class LevelScene
 
     public static void Build(Scene scene)
     {
+        FrameUpdates();
         var root = new SceneObject("Level");
         var level = root.AddComponent<Frame.StandIns.Level>();
         (level.levelNumber, level.levelText) = ChooseLevel();
@@ -37,7 +40,8 @@ public static partial class LevelScene
         var size = camera.OrthographicSize;
         Background();
         var view = GameView(root);
-        Game.Board.Characters.Bird.LandingTargetHandler.Create(view, new Vector3(0f, LevelLayout.LaunchPoint(size).Y - 1.6f, 0f));
+        var ground = LevelLayout.BirdGround(size) - LevelLayout.BoardRest;
+        Game.Board.Characters.Bird.LandingTargetHandler.Create(view, new Vector3(ground.X, ground.Y, 0f));
         level.levelLoader = Board(view);
         Walls(root);
         ShotLayers();
@@ -61,6 +65,19 @@ public static partial class LevelScene
         Hud(root, size);
         Notices();
         Registered(new SceneObject("DefaultPool"), TransformUsage.DefaultPool);
+    }
+
+    /// <summary>
+    /// The frame's update dispatcher on its object that outlives scene loads, unless one runs already: deaths step
+    /// their effects through it, as do the aim line and the rope strands. Until it exists the service registry hands
+    /// out a dispatcher on no object, which never updates.
+    /// </summary>
+    public static void FrameUpdates()
+    {
+        if (SceneObject.Find(UpdateDispatcher.ObjectName)?.GetComponent<UpdateDispatcher>() is null)
+        {
+            UpdateDispatcher.Create();
+        }
     }
 
     /// <summary>
@@ -89,10 +106,10 @@ public static partial class LevelScene
         return camera;
     }
 
-    /// <summary>The object that holds the board and slides during camera pans.</summary>
+    /// <summary>The object that holds the board and slides during camera pans, at its resting place.</summary>
     public static SceneObject GameView(SceneObject root)
     {
-        var view = Child(root, "GameView", Vector2.Zero);
+        var view = Child(root, "GameView", LevelLayout.BoardRest);
         Registered(view, TransformUsage.GameView);
         return view;
     }
@@ -100,7 +117,7 @@ public static partial class LevelScene
     /// <summary>The level loader; the default placer puts the factory's bubbles under its object.</summary>
     public static LevelLoader Board(SceneObject view)
     {
-        var loader = Child(view, "Board", Vector2.Zero).AddComponent<LevelLoader>();
+        var loader = Child(view, "Board", (Vector2)view.Transform.Position).AddComponent<LevelLoader>();
         loader.bubbleQueueType = BubbleQueueType.BucketBubbleQueue;
         return loader;
     }

@@ -29,6 +29,12 @@ public static class LauncherCharacterTemplate
         (CharacterSpawner.SKY_DUELIST_SKIN, "duelist"),
     ];
 
+    /// <summary>How far right of the figure's middle the paw holds the bubble.</summary>
+    public const float PawX = 0.3f;
+
+    /// <summary>The character draws behind the bubbles (order 0 and up), so the bubble in its paw and the queue show in front of it.</summary>
+    public const int SortingOrderBase = -50;
+
     private static readonly Color Fur = new(0.86f, 0.62f, 0.34f);
     private static readonly Color Belly = new(0.98f, 0.88f, 0.70f);
     private static readonly Color Ink = new(0.15f, 0.10f, 0.08f);
@@ -52,8 +58,11 @@ public static class LauncherCharacterTemplate
         var root = new SceneObject(runtime, name);
 
         // Everything drawn hangs from one bone, so a hop moves the figure and never the character's own placement.
+        // The figure stands left of the root so that the bubble in its paw sits right above the root: turning the
+        // character (a mirror about the root) moves the figure round the bubble, never the bubble itself.
         var figure = new SceneObject(runtime, FIGURE);
         figure.SetParent(root, false);
+        figure.Transform.LocalPosition = new Vector3(-PawX, 0f, 0f);
         var body = Part(runtime, figure, "body", SpriteShape.Capsule, new Vector2(0.7f, 0.9f), new Vector2(0f, 0.45f), Fur, 0);
         Part(runtime, body, "belly", SpriteShape.Circle, new Vector2(0.45f, 0.5f), new Vector2(0f, -0.1f), Belly, 1);
         var head = Part(runtime, figure, "head", SpriteShape.Circle, new Vector2(0.62f, 0.58f), new Vector2(0f, 1.05f), Fur, 2);
@@ -68,7 +77,7 @@ public static class LauncherCharacterTemplate
         // The arm turns about the shoulder; the bubble sits in its paw.
         var arm = new SceneObject(runtime, "arm");
         arm.SetParent(figure, false);
-        arm.Transform.LocalPosition = new Vector3(0.3f, 0.7f, 0f);
+        arm.Transform.LocalPosition = new Vector3(PawX, 0.7f, 0f);
         Part(runtime, arm, "paw", SpriteShape.Capsule, new Vector2(0.16f, 0.4f), new Vector2(0f, 0.18f), Fur, 5);
         var bubble = new SceneObject(runtime, BUBBLE_BONE);
         bubble.SetParent(arm, false);
@@ -97,7 +106,7 @@ public static class LauncherCharacterTemplate
         var sprite = part.AddComponent<SpriteRenderer>();
         sprite.Sprite = Sprite.CreateShape(shape, size);
         sprite.Color = color;
-        sprite.SortingOrder = 40 + order;
+        sprite.SortingOrder = SortingOrderBase + order;
         return part;
     }
 }

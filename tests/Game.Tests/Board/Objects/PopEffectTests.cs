@@ -4,6 +4,7 @@ using Game.Board.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Objects;
 using Game.Level.Sequences;
+using Game.Shot.Animations;
 using Game.Shot.Reactions;
 
 namespace Game.Tests.Board.Objects;
@@ -34,6 +35,12 @@ public sealed class PopEffectTests
         rig.Host.StepUntil(() => !scheduler.IsProcessing, because: "the reaction phase ends");
         rig.Host.Step(3);
 
+        // The plain reds play their definition's pop effect and wait for it; the hit's recorded effect replaced its own.
+        var redPop = $"Effect {(int)AnimationType.RedPop}";
+        var defaults = objects.Where(o => o != popped).Select(o => o.Children.Single(c => c.Name == redPop)).ToList();
+        Assert.DoesNotContain(popped.Children, c => c.Name == redPop);
+        Assert.DoesNotContain("exile Red", rig.Log);
+        defaults.ForEach(SequenceItemCompleteEvent.Dispatch);
         Assert.Equal(2, rig.Log.Count(l => l == "exile Red"));
         Assert.Contains("destroyed Hit Pop 10", rig.Log);
         Assert.DoesNotContain("exile Hit", rig.Log);

@@ -83,6 +83,13 @@ internal sealed class LevelSceneFixture : IDisposable
     public void StepUntilPlayable(int maxFrames = 400) =>
         Host.StepUntil(() => AimLine.Instance?.shooterBubble is not null && GlobalState.Blockade is { InputBlocked: false }, maxFrames, "the level to be playable");
 
+    /// <summary>A set-up step that gives the headless screen a size before the scene is built for it.</summary>
+    public static Action<EngineRuntime> OnScreen(int width, int height) => runtime =>
+    {
+        var backend = (Engine.Backends.HeadlessBackend)runtime.Backend;
+        (backend.ScreenWidth, backend.ScreenHeight) = (width, height);
+    };
+
     public void Dispose() => Host.Dispose();
 
     private sealed class FixedConfig(GameConfig config) : ConfigService

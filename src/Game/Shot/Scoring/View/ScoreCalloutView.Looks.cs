@@ -3,7 +3,7 @@ using Engine.Maths;
 
 namespace Game.Shot.Scoring.View;
 
-// How each kind of callout reads: its text, colour and size.
+// How each kind of callout reads: its text, colour, outline and size.
 public sealed partial class ScoreCalloutView
 {
     public static string TextOf(ScoreCallout callout)
@@ -17,6 +17,9 @@ public sealed partial class ScoreCalloutView
             _ => points,
         };
     }
+
+    /// <summary>The dark outline every callout is drawn with, so its bright colour reads on the level's light ground.</summary>
+    public static readonly Color OutlineInk = Color.FromBytes(25, 30, 60);
 
     public static Color ColorOf(ScoreCalloutKind kind) => kind switch
     {

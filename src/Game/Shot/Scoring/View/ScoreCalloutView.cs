@@ -7,8 +7,8 @@ using Game.Frame.Root;
 namespace Game.Shot.Scoring.View;
 
 /// <summary>
-/// Shows the score controller's callouts as world text that rises and fades: at the bubble or group they belong
-/// to, else at the kind's score container. Text objects are pooled; a frame only moves and fades the live ones.
+/// Shows the score controller's callouts as outlined world text that rises and fades: at the bubble or group they
+/// belong to, else at the kind's score container. Text objects are pooled; a frame only moves and fades the live ones.
 /// </summary>
 public sealed partial class ScoreCalloutView : Behaviour
 {
@@ -83,11 +83,11 @@ public sealed partial class ScoreCalloutView : Behaviour
         }
 
         var slot = FreeSlot();
-        slot.Start = callout.Position ?? ContainerPosition(callout.Kind);
         slot.Age = 0f;
         slot.Color = ColorOf(callout.Kind);
         slot.Text.Text = TextOf(callout);
         slot.Text.CharacterSize = lineHeight * ScaleOf(callout.Kind) / (slot.Text.FontSize * TextMesh.UnitsPerPoint);
+        slot.Start = StackedStart(callout.Position ?? ContainerPosition(callout.Kind), slot);
         slot.Text.Color = slot.Color;
         slot.Owner.Transform.Position = slot.Start;
         slot.Active = true;
@@ -146,6 +146,43 @@ public sealed partial class ScoreCalloutView : Behaviour
     /// <summary>Fully visible for the first half, then fading to nothing.</summary>
     public static float Fade(float fraction) => fraction <= 0.5f ? 1f : Math.Clamp(2f - 2f * fraction, 0f, 1f);
 
+    /// <summary>
+    /// Where a callout starts: at its point, low enough that it ends its rise inside the main camera's view, and moved
+    /// above (or, with no room above, below) any callout that has only just started there and would cover it, so two
+    /// scores for one bubble read one over the other.
+    /// </summary>
+    private Vector3 StackedStart(Vector3 at, Slot placing)
+    {
+        var half = placing.Text.LocalSize.Y * 0.5f;
+        var highest = Engine.Rendering.Camera.Main is { } camera
+            ? camera.Transform.Position.Y + camera.OrthographicSize - riseDistance - half
+            : float.MaxValue;
+        var start = new Vector3(at.X, MathF.Min(at.Y, highest), at.Z);
+        for (var tries = 0; tries <= slots.Count && Covering(start, half, placing) is { } other; tries++)
+        {
+            var otherHalf = other.Text.LocalSize.Y * 0.5f;
+            var above = other.Start.Y + otherHalf + half;
+            start.Y = above <= highest ? above : other.Start.Y - otherHalf - half;
+        }
+
+        return start;
+    }
+
+    private Slot? Covering(Vector3 start, float half, Slot placing)
+    {
+        foreach (var other in slots)
+        {
+            if (other.Active && !ReferenceEquals(other, placing) && other.Age <= duration * 0.5f
+                && MathF.Abs(other.Start.X - start.X) < (other.Text.LocalSize.X + placing.Text.LocalSize.X) * 0.5f
+                && MathF.Abs(other.Start.Y - start.Y) < (other.Text.LocalSize.Y * 0.5f) + half - 1e-4f)
+            {
+                return other;
+            }
+        }
+
+        return null;
+    }
+
     private Vector3 ContainerPosition(ScoreCalloutKind kind)
     {
         var usage = kind is ScoreCalloutKind.Cull or ScoreCalloutKind.PostWinCull
@@ -175,7 +212,8 @@ public sealed partial class ScoreCalloutView : Behaviour
     {
         var owner = new SceneObject(Runtime, "ScoreCallout");
         owner.SetParent(SceneObject, worldPositionStays: false);
-        var text = owner.AddComponent<TextMesh>();
+        var text = owner.AddComponent<OutlinedTextMesh>();
+        text.OutlineColor = OutlineInk;
         text.Anchor = TextAnchor.MiddleCenter;
         text.Alignment = TextAlignment.Center;
         text.FontSize = 10;
@@ -184,10 +222,10 @@ public sealed partial class ScoreCalloutView : Behaviour
         return new Slot(owner, text);
     }
 
-    private sealed class Slot(SceneObject owner, TextMesh text)
+    private sealed class Slot(SceneObject owner, OutlinedTextMesh text)
     {
         public readonly SceneObject Owner = owner;
-        public readonly TextMesh Text = text;
+        public readonly OutlinedTextMesh Text = text;
         public Vector3 Start;
         public Color Color;
         public float Age;

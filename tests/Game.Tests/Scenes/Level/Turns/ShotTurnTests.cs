@@ -4,6 +4,7 @@ using Engine.Physics;
 using Game.Board.Blockades;
 using Game.Board.Events;
 using Game.Frame.Root;
+using Game.Scenes.Level;
 using Game.Shot.EndOfRound;
 using LevelRoot = Game.Frame.StandIns.Level;
 using static Game.Tests.Scenes.Level.Turns.Boards;
@@ -56,7 +57,7 @@ public sealed class ShotTurnTests
         // Straight up, the shot lands below the blue pair; the red pair hangs from the left blue only.
         using var rig = new TurnRig(Text(5, BlueShots, (Blue, 4, 0), (Blue, 5, 0), (Red, 3, 1), (Red, 3, 2), (Yellow, 10, 0)));
         var landing = rig.Landing(rig.Predict(TurnRig.Direction(0f)));
-        Assert.True((landing - new Vector3(-0.5f, 8.48f, 0f)).Magnitude < 0.05f, $"the straight shot would land at {landing}");
+        Assert.True((landing - new Vector3(-0.5f, 8.48f - LevelLayout.BoardDrop, 0f)).Magnitude < 0.05f, $"the straight shot would land at {landing}");
 
         rig.Fire(TurnRig.Direction(0f));
         rig.StepUntilRoundOver();

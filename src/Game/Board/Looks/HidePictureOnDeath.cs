@@ -1,0 +1,43 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Board.Objects;
+
+namespace Game.Board.Looks;
+
+/// <summary>
+/// Hides a code-built bubble's picture, drawn on the bubble's own object, once its death has begun: its pop effect
+/// appears a frame after the death starts, so the picture goes in that frame and the burst takes its place. The
+/// object stays active until it is exiled, as the death's effects need.
+/// </summary>
+public sealed class HidePictureOnDeath : Behaviour
+{
+    private BaseBubbleDeath? death;
+    private Action<BubbleDeathType>? onDie;
+
+    protected override void Awake()
+    {
+        death = GetComponent<BaseBubbleDeath>();
+        if (death is not null)
+        {
+            death.OnDie += onDie = _ => StartRoutine(HideNextFrame());
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (death is not null && onDie is not null)
+        {
+            death.OnDie -= onDie;
+        }
+    }
+
+    private IEnumerator HideNextFrame()
+    {
+        yield return null;
+        if (GetComponent<SpriteRenderer>() is { } picture)
+        {
+            picture.Enabled = false;
+        }
+    }
+}
