@@ -32,7 +32,11 @@ public sealed partial class EventSystem
         return false;
     }
 
-    /// <summary>Sends an event to every enabled handler on <paramref name="target"/>; true when one took it.</summary>
+    /// <summary>
+    /// Sends an event to every handler on <paramref name="target"/> that is enabled when the event arrives; true
+    /// when one took it. The handlers are chosen before any runs, so a handler that switches the object off (a
+    /// release that fires a shot and blocks input, say) does not keep the event from the others.
+    /// </summary>
     private bool Execute<T, TData>(SceneObject? target, TData data, Action<T, TData> send) where T : class
     {
         if (target is null || !target.ActiveInHierarchy)
@@ -40,25 +44,38 @@ public sealed partial class EventSystem
             return false;
         }
 
-        var handled = false;
         var components = target.Components;
+        var chosen = System.Buffers.ArrayPool<Component>.Shared.Rent(Math.Max(components.Count, 1));
+        var count = 0;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is T handler and Behaviour { IsActiveAndEnabled: true })
+            if (components[i] is T and Behaviour { IsActiveAndEnabled: true })
             {
-                handled = true;
-                try
-                {
-                    send(handler, data);
-                }
-                catch (Exception e)
-                {
-                    runtime.Log.LogException(e, $"{components[i].GetType().Name} handling {typeof(T).Name}");
-                }
+                chosen[count++] = components[i];
             }
         }
 
-        return handled;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                try
+                {
+                    send((T)(object)chosen[i], data);
+                }
+                catch (Exception e)
+                {
+                    runtime.Log.LogException(e, $"{chosen[i].GetType().Name} handling {typeof(T).Name}");
+                }
+            }
+        }
+        finally
+        {
+            Array.Clear(chosen, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(chosen);
+        }
+
+        return count > 0;
     }
 
     /// <summary>Sends an event to the nearest handler on or above <paramref name="start"/>; returns the object that took it.</summary>

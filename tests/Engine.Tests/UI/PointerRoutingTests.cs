@@ -261,4 +261,28 @@ public class PointerRoutingTests
 
         Assert.Equal(["button"], clicks);
     }
+
+    private sealed class SwitchOffOnRelease : Behaviour, IPointerDownHandler, IPointerUpHandler
+    {
+        public void OnPointerDown(PointerEventData eventData)
+        {
+        }
+
+        public void OnPointerUp(PointerEventData eventData) => SceneObject.SetActive(false);
+    }
+
+    [Fact]
+    public void A_handler_that_switches_its_object_off_on_release_does_not_keep_the_release_from_the_others()
+    {
+        using var ui = new UiScene();
+        var panel = ui.Image("panel", 0, 0, 300, 300).SceneObject;
+        panel.AddComponent<SwitchOffOnRelease>();
+        var log = panel.AddComponent<PointerLog>();
+        ui.Settle();
+
+        ui.Tap(50, 50);
+
+        Assert.Equal(["panel:down", "panel:up"], log.Events.Where(e => e is "panel:down" or "panel:up"));
+        Assert.False(panel.ActiveSelf);
+    }
 }

@@ -87,13 +87,13 @@ internal sealed class BoardPicture(PngImage image)
         return false;
     }
 
-    /// <summary>How far right the dark text of the score, at the bottom left, reaches.</summary>
+    /// <summary>How far right the dark digits of the score, under its label at the bottom left, reach.</summary>
     public int ScoreTextRight()
     {
         var right = 0;
-        for (var y = (int)(Image.Height * 0.9f); y < Image.Height; y++)
+        for (var y = (int)(Image.Height * 0.88f); y < (int)(Image.Height * 0.93f); y++)
         {
-            for (var x = 0; x < (int)(Image.Width * 0.35f); x++)
+            for (var x = 0; x < (int)(Image.Width * 0.3f); x++)
             {
                 var c = Rgb(x, y);
                 if (Math.Max(c.R, Math.Max(c.G, c.B)) < 100)

@@ -83,7 +83,10 @@ public class PlayerSmokeTests
             last = next;
         }
 
-        throw new TimeoutException($"No settled picture of {what} within {StepLimit.TotalSeconds} s.\n{game.Output}");
+        Keep(last, "unsettled.png");
+        var changedAtAll = changedFrom is null || Differing(changedFrom, last) > last.Width * last.Height / 200;
+        throw new TimeoutException(
+            $"No settled picture of {what} within {StepLimit.TotalSeconds} s (the last picture {(changedAtAll ? "differs from" : "is the same as")} the one before the tap).\n{game.Output}");
     }
 
     private static int Differing(PngImage a, PngImage b)
