@@ -28,7 +28,7 @@ internal sealed partial class EngineWebRequestHttpService
         public void Start(int timeoutMs)
         {
             State = RequestState.Running;
-            timer = owner.executor.Execute(timeoutMs, OnTimeout);
+            timer = owner.core.Executor.Execute(timeoutMs, OnTimeout);
             try
             {
                 web.SendAsync(EngineRuntime.Current).Completed += _ => OnCompleted();
@@ -71,7 +71,7 @@ internal sealed partial class EngineWebRequestHttpService
             else
             {
                 Log(() => "Request failed");
-                owner.networkState.NetworkFailed();
+                owner.core.NetworkState.NetworkFailed();
                 future.Exception = new HttpServiceException(web.Error ?? "No response");
             }
 
@@ -89,7 +89,7 @@ internal sealed partial class EngineWebRequestHttpService
             web.Abort();
             web.Dispose();
             Log(() => "Request timed-out");
-            owner.networkState.NetworkFailed();
+            owner.core.NetworkState.NetworkFailed();
             future.Exception = new HttpServiceTimeoutException();
         }
 

@@ -21,19 +21,10 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    private readonly IExecutor executor;
-    private readonly IHttpGlobals globals;
-    private readonly INetworkState networkState;
+    private readonly TransportCore core;
 
-    public WebClientHttpService(IExecutor executor, IHttpGlobals globals, INetworkState networkState)
-    {
-        ArgumentNullException.ThrowIfNull(executor);
-        ArgumentNullException.ThrowIfNull(globals);
-        ArgumentNullException.ThrowIfNull(networkState);
-        this.executor = executor;
-        this.globals = globals;
-        this.networkState = networkState;
-    }
+    public WebClientHttpService(IExecutor executor, IHttpGlobals globals, INetworkState networkState) =>
+        core = new TransportCore(executor, globals, networkState);
 
     public override IFuture<HttpResponse> Request(HttpRequest request)
     {
@@ -41,14 +32,12 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
         HttpRequestMessage? message = null;
         try
         {
-            var future = executor.CreateSettableFuture<HttpResponse>();
-            if (!request.IgnoreNetworkState && !networkState.Online)
+            if (!core.TryOpen(request, out var future))
             {
-                future.Exception = new HttpServiceOfflineException();
                 return future;
             }
 
-            var sent = request.WithGlobals(globals);
+            var sent = core.Outgoing(request);
             message = new HttpRequestMessage(new HttpMethod(sent.Method.ToString()), sent.Uri);
             var body = sent.BodyFunc != null ? sent.BodyFunc() : sent.Body;
             if (body != null)
@@ -65,14 +54,14 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
             }
 
             // Made here so that a timeout the runtime refuses fails the call like any other bad request.
-            var cancel = new CancellationTokenSource(TimeSpan.FromMilliseconds(sent.Timeout ?? globals.Timeout));
+            var cancel = new CancellationTokenSource(TimeSpan.FromMilliseconds(core.TimeoutOf(sent)));
             _ = Task.Run(() => ExchangeAsync(sent, message, cancel, future));
             return future;
         }
         catch (Exception e)
         {
             message?.Dispose();
-            return executor.FailedFuture<HttpResponse>(new HttpServiceException(e.Message, e));
+            return core.Executor.FailedFuture<HttpResponse>(new HttpServiceException(e.Message, e));
         }
     }
 
@@ -96,7 +85,7 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
         {
             // No response came: refused, broken or out of time. The network state lives on the main thread.
-            executor.Execute(networkState.NetworkFailed);
+            core.Executor.Execute(core.NetworkState.NetworkFailed);
             future.Exception = new HttpServiceTimeoutException();
             return;
         }
