@@ -56,17 +56,8 @@ internal sealed partial class EngineWebRequestHttpService
             {
                 Log(() => $"Got response {code} from request");
                 var bytes = web.DownloadedBytes;
-                var response = HttpResponseBuilder.Create(sent)
-                    .StatusCode(code)
-                    .Headers(new HeaderMap(web.ResponseHeaders))
-                    .Body(bytes.Length == 0 ? EmptyBody : bytes)
-                    .Build;
-                if (!sent.LoggingDisabled)
-                {
-                    Logger.Trace(() => $"Response: {response}", methodName: "Request");
-                }
-
-                future.Value = response;
+                var response = TransportCore.Response(sent, code, new HeaderMap(web.ResponseHeaders), bytes.Length == 0 ? EmptyBody : bytes);
+                TransportCore.Complete(Logger, sent, future, response);
             }
             else
             {

@@ -37,12 +37,8 @@ internal sealed partial class EngineWebRequestHttpService : ObsoleteHttpService
         }
 
         var sent = core.Outgoing(request);
-        var body = sent.BodyFunc != null ? sent.BodyFunc() : sent.Body;
-        if (!sent.LoggingDisabled)
-        {
-            LogSending(sent, body);
-        }
-
+        var body = TransportCore.BodyOf(sent);
+        TransportCore.LogSending(Logger, sent, body?.Length);
         var web = new WebRequest(sent.Uri.AbsoluteUri, sent.Method.ToString());
         if (body is { Length: > 0 })
         {
@@ -59,19 +55,5 @@ internal sealed partial class EngineWebRequestHttpService : ObsoleteHttpService
         future.Data = web;
         exchange.Start(core.TimeoutOf(sent));
         return future;
-    }
-
-    private static void LogSending(HttpRequest sent, byte[]? body)
-    {
-        if (body != null)
-        {
-            Logger.Debug(() => $"Sending {sent.Method} of {body.Length} bytes to {sent.Uri}", methodName: "Request");
-        }
-        else
-        {
-            Logger.Debug(() => $"Sending {sent.Method} {sent.Uri}", methodName: "Request");
-        }
-
-        Logger.Trace(() => $"Request: {sent}", methodName: "Request");
     }
 }

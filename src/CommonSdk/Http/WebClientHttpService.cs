@@ -39,7 +39,7 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
 
             var sent = core.Outgoing(request);
             message = new HttpRequestMessage(new HttpMethod(sent.Method.ToString()), sent.Uri);
-            var body = sent.BodyFunc != null ? sent.BodyFunc() : sent.Body;
+            var body = TransportCore.BodyOf(sent);
             if (body != null)
             {
                 message.Content = new ByteArrayContent(body);
@@ -47,11 +47,9 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
 
             AddHeadersToRequest(message, sent.HeaderMap);
             future.Data = message;
-            if (!sent.LoggingDisabled)
-            {
-                Logger.Debug(() => $"Sending {sent.Method} {sent.Uri}", methodName: "Request");
-                Logger.Trace(() => $"Request: {sent}", methodName: "Request");
-            }
+
+            // This transport's send line has never given the body's size.
+            TransportCore.LogSending(Logger, sent, bodyLength: null);
 
             // Made here so that a timeout the runtime refuses fails the call like any other bad request.
             var cancel = new CancellationTokenSource(TimeSpan.FromMilliseconds(core.TimeoutOf(sent)));
@@ -76,11 +74,7 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
             var status = (int)answer.StatusCode;
             var headers = GetResponseHeaders(answer);
             var bytes = await answer.Content.ReadAsByteArrayAsync(cancel.Token).ConfigureAwait(false);
-            response = HttpResponseBuilder.Create(sent)
-                .StatusCode(status)
-                .Headers(headers)
-                .Body(status is >= 200 and <= 299 ? bytes : null)
-                .Build;
+            response = TransportCore.Response(sent, status, headers, status is >= 200 and <= 299 ? bytes : null);
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
         {
@@ -95,12 +89,7 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
             return;
         }
 
-        if (!sent.LoggingDisabled)
-        {
-            Logger.Trace(() => $"Response: {response}", methodName: "Request");
-        }
-
-        future.Value = response;
+        TransportCore.Complete(Logger, sent, future, response);
     }
 
     private static HeaderMap GetResponseHeaders(HttpResponseMessage answer)
