@@ -28,7 +28,7 @@ internal sealed partial class EngineWebRequestHttpService
         public void Start(int timeoutMs)
         {
             State = RequestState.Running;
-            timer = owner.executor.Execute(timeoutMs, OnTimeout);
+            timer = owner.core.Executor.Execute(timeoutMs, OnTimeout);
             try
             {
                 web.SendAsync(EngineRuntime.Current).Completed += _ => OnCompleted();
@@ -56,22 +56,13 @@ internal sealed partial class EngineWebRequestHttpService
             {
                 Log(() => $"Got response {code} from request");
                 var bytes = web.DownloadedBytes;
-                var response = HttpResponseBuilder.Create(sent)
-                    .StatusCode(code)
-                    .Headers(new HeaderMap(web.ResponseHeaders))
-                    .Body(bytes.Length == 0 ? EmptyBody : bytes)
-                    .Build;
-                if (!sent.LoggingDisabled)
-                {
-                    Logger.Trace(() => $"Response: {response}", methodName: "Request");
-                }
-
-                future.Value = response;
+                var response = TransportCore.Response(sent, code, new HeaderMap(web.ResponseHeaders), bytes.Length == 0 ? EmptyBody : bytes);
+                TransportCore.Complete(Logger, sent, future, response);
             }
             else
             {
                 Log(() => "Request failed");
-                owner.networkState.NetworkFailed();
+                owner.core.NetworkState.NetworkFailed();
                 future.Exception = new HttpServiceException(web.Error ?? "No response");
             }
 
@@ -89,7 +80,7 @@ internal sealed partial class EngineWebRequestHttpService
             web.Abort();
             web.Dispose();
             Log(() => "Request timed-out");
-            owner.networkState.NetworkFailed();
+            owner.core.NetworkState.NetworkFailed();
             future.Exception = new HttpServiceTimeoutException();
         }
 

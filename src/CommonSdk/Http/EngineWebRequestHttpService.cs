@@ -16,19 +16,10 @@ internal sealed partial class EngineWebRequestHttpService : ObsoleteHttpService
 
     private static readonly Logger Logger = LoggerManager.GetLogger<EngineWebRequestHttpService>();
 
-    private readonly IExecutor executor;
-    private readonly IHttpGlobals globals;
-    private readonly INetworkState networkState;
+    private readonly TransportCore core;
 
-    public EngineWebRequestHttpService(IExecutor executor, IHttpGlobals globals, INetworkState networkState)
-    {
-        ArgumentNullException.ThrowIfNull(executor);
-        ArgumentNullException.ThrowIfNull(globals);
-        ArgumentNullException.ThrowIfNull(networkState);
-        this.executor = executor;
-        this.globals = globals;
-        this.networkState = networkState;
-    }
+    public EngineWebRequestHttpService(IExecutor executor, IHttpGlobals globals, INetworkState networkState) =>
+        core = new TransportCore(executor, globals, networkState);
 
     internal enum RequestState
     {
@@ -40,20 +31,14 @@ internal sealed partial class EngineWebRequestHttpService : ObsoleteHttpService
     public override IFuture<HttpResponse> Request(HttpRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        var future = executor.CreateSettableFuture<HttpResponse>();
-        if (!request.IgnoreNetworkState && !networkState.Online)
+        if (!core.TryOpen(request, out var future))
         {
-            future.Exception = new HttpServiceOfflineException();
             return future;
         }
 
-        var sent = request.WithGlobals(globals);
-        var body = sent.BodyFunc != null ? sent.BodyFunc() : sent.Body;
-        if (!sent.LoggingDisabled)
-        {
-            LogSending(sent, body);
-        }
-
+        var sent = core.Outgoing(request);
+        var body = TransportCore.BodyOf(sent);
+        TransportCore.LogSending(Logger, sent, body?.Length);
         var web = new WebRequest(sent.Uri.AbsoluteUri, sent.Method.ToString());
         if (body is { Length: > 0 })
         {
@@ -68,21 +53,7 @@ internal sealed partial class EngineWebRequestHttpService : ObsoleteHttpService
 
         var exchange = new Exchange(this, sent, web, future);
         future.Data = web;
-        exchange.Start(sent.Timeout ?? globals.Timeout);
+        exchange.Start(core.TimeoutOf(sent));
         return future;
-    }
-
-    private static void LogSending(HttpRequest sent, byte[]? body)
-    {
-        if (body != null)
-        {
-            Logger.Debug(() => $"Sending {sent.Method} of {body.Length} bytes to {sent.Uri}", methodName: "Request");
-        }
-        else
-        {
-            Logger.Debug(() => $"Sending {sent.Method} {sent.Uri}", methodName: "Request");
-        }
-
-        Logger.Trace(() => $"Request: {sent}", methodName: "Request");
     }
 }

@@ -21,19 +21,10 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    private readonly IExecutor executor;
-    private readonly IHttpGlobals globals;
-    private readonly INetworkState networkState;
+    private readonly TransportCore core;
 
-    public WebClientHttpService(IExecutor executor, IHttpGlobals globals, INetworkState networkState)
-    {
-        ArgumentNullException.ThrowIfNull(executor);
-        ArgumentNullException.ThrowIfNull(globals);
-        ArgumentNullException.ThrowIfNull(networkState);
-        this.executor = executor;
-        this.globals = globals;
-        this.networkState = networkState;
-    }
+    public WebClientHttpService(IExecutor executor, IHttpGlobals globals, INetworkState networkState) =>
+        core = new TransportCore(executor, globals, networkState);
 
     public override IFuture<HttpResponse> Request(HttpRequest request)
     {
@@ -41,16 +32,14 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
         HttpRequestMessage? message = null;
         try
         {
-            var future = executor.CreateSettableFuture<HttpResponse>();
-            if (!request.IgnoreNetworkState && !networkState.Online)
+            if (!core.TryOpen(request, out var future))
             {
-                future.Exception = new HttpServiceOfflineException();
                 return future;
             }
 
-            var sent = request.WithGlobals(globals);
+            var sent = core.Outgoing(request);
             message = new HttpRequestMessage(new HttpMethod(sent.Method.ToString()), sent.Uri);
-            var body = sent.BodyFunc != null ? sent.BodyFunc() : sent.Body;
+            var body = TransportCore.BodyOf(sent);
             if (body != null)
             {
                 message.Content = new ByteArrayContent(body);
@@ -58,21 +47,19 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
 
             AddHeadersToRequest(message, sent.HeaderMap);
             future.Data = message;
-            if (!sent.LoggingDisabled)
-            {
-                Logger.Debug(() => $"Sending {sent.Method} {sent.Uri}", methodName: "Request");
-                Logger.Trace(() => $"Request: {sent}", methodName: "Request");
-            }
+
+            // This transport's send line has never given the body's size.
+            TransportCore.LogSending(Logger, sent, bodyLength: null);
 
             // Made here so that a timeout the runtime refuses fails the call like any other bad request.
-            var cancel = new CancellationTokenSource(TimeSpan.FromMilliseconds(sent.Timeout ?? globals.Timeout));
+            var cancel = new CancellationTokenSource(TimeSpan.FromMilliseconds(core.TimeoutOf(sent)));
             _ = Task.Run(() => ExchangeAsync(sent, message, cancel, future));
             return future;
         }
         catch (Exception e)
         {
             message?.Dispose();
-            return executor.FailedFuture<HttpResponse>(new HttpServiceException(e.Message, e));
+            return core.Executor.FailedFuture<HttpResponse>(new HttpServiceException(e.Message, e));
         }
     }
 
@@ -87,16 +74,12 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
             var status = (int)answer.StatusCode;
             var headers = GetResponseHeaders(answer);
             var bytes = await answer.Content.ReadAsByteArrayAsync(cancel.Token).ConfigureAwait(false);
-            response = HttpResponseBuilder.Create(sent)
-                .StatusCode(status)
-                .Headers(headers)
-                .Body(status is >= 200 and <= 299 ? bytes : null)
-                .Build;
+            response = TransportCore.Response(sent, status, headers, status is >= 200 and <= 299 ? bytes : null);
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
         {
             // No response came: refused, broken or out of time. The network state lives on the main thread.
-            executor.Execute(networkState.NetworkFailed);
+            core.Executor.Execute(core.NetworkState.NetworkFailed);
             future.Exception = new HttpServiceTimeoutException();
             return;
         }
@@ -106,12 +89,7 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
             return;
         }
 
-        if (!sent.LoggingDisabled)
-        {
-            Logger.Trace(() => $"Response: {response}", methodName: "Request");
-        }
-
-        future.Value = response;
+        TransportCore.Complete(Logger, sent, future, response);
     }
 
     private static HeaderMap GetResponseHeaders(HttpResponseMessage answer)

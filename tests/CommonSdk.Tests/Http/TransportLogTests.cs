@@ -47,6 +47,24 @@ public sealed class TransportLogTests : LoggingTest
     }
 
     [Fact]
+    public async Task The_web_client_transport_logs_a_send_without_the_body_size_and_its_answer_only_at_trace()
+    {
+        using var rig = TraceRig();
+        await using var server = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("fine"));
+
+        await rig.Send(rig.WebClient, HttpRequestBuilder.Post(server.Url("p")).Body([1, 2, 3]).Build);
+
+        var lines = TransportLines(typeof(WebClientHttpService).FullName!).ToList();
+        Assert.All(lines, l => Assert.Equal("Request", l.MethodName));
+        Assert.Equal($"Sending POST {server.Url("p")}", Assert.Single(lines, l => l.Level == LogLevel.Debug).MessageText);
+        var traced = lines.Where(l => l.Level == LogLevel.Trace).Select(l => l.MessageText).ToList();
+        Assert.Equal(2, traced.Count);
+        Assert.StartsWith("Request: ", traced[0], StringComparison.Ordinal);
+        Assert.StartsWith("Response: ", traced[1], StringComparison.Ordinal);
+        Assert.Contains("fine", traced[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task A_request_with_logging_disabled_writes_no_transport_line_even_when_it_fails()
     {
         using var rig = TraceRig();

@@ -83,6 +83,29 @@ public sealed class WebClientTransportTests : IDisposable
         Assert.Empty(server.Requests);
     }
 
+    [Fact]
+    public async Task Offline_a_request_that_ignores_the_network_state_goes_out_with_its_factory_body_and_own_headers_over_global_ones()
+    {
+        await using var server = LoopbackHttpServer.Start(r => LoopbackResponse.Bytes(r.Body));
+        rig.Reachable = false;
+        rig.Globals.Headers["X-App"] = "global";
+        rig.Globals.Headers["X-Both"] = "global";
+        var request = HttpRequestBuilder.Put(server.Url("f"))
+            .Header("X-Both", "own")
+            .Body(() => "made late"u8.ToArray())
+            .IgnoreNetworkState()
+            .Build;
+
+        var response = await rig.Send(rig.WebClient, request);
+
+        var seen = Assert.Single(server.Requests);
+        Assert.Equal("PUT", seen.Method);
+        Assert.Equal("made late"u8.ToArray(), seen.Body);
+        Assert.Equal(("global", "own"), (seen.Header("X-App"), seen.Header("X-Both")));
+        Assert.Equal("made late"u8.ToArray(), response.Body);
+        Assert.Equal("own", response.Request!.Headers["X-Both"]);
+    }
+
     [Theory]
     [InlineData("If-Modified-Since", "not a date", null, typeof(FormatException))]
     [InlineData("Accept", "a/b, ,;;=", null, typeof(FormatException))]
