@@ -14,7 +14,7 @@ public static partial class JSON
     /// <summary>Deepest nesting of containers the readers and the writer accept; deeper input fails cleanly.</summary>
     public const int MaxDepth = 256;
 
-    // The full logger takes a type; until it lands the category comes from this marker.
+    // The logger's category comes from this marker type.
     private static readonly Logger logger = LoggerManager.GetLogger(typeof(JSON));
 
     /// <summary>The JSON text of <paramref name="value"/>: compact, or indented by two spaces per level.</summary>

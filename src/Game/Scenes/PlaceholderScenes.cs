@@ -2,7 +2,7 @@ using Engine.Scenes;
 
 namespace Game.Scenes;
 
-/// <summary>Placeholder of the level map scene, which its own issue builds: a labelled card.</summary>
+/// <summary>Placeholder of the level map scene: a labelled card.</summary>
 public static class MapScene
 {
     public const string Path = "Scenes/Map";

@@ -30,8 +30,8 @@ public enum BubbleSpecialFlags
 }
 
 /// <summary>
-/// The death animations of one death kind. The animation kinds are a later subsystem's enumeration; until it
-/// exists they are kept by value.
+/// The death animations of one death kind. The animation kinds belong to another subsystem's
+/// enumeration, so they are kept by value.
 /// </summary>
 [Serializable]
 public sealed class NamedAnimationList

@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Game.Board.Graph;
 
 /// <summary>
-/// Stand-in for the difficulty controller's bubble register, which the level-play issue builds: it keeps the
+/// Stand-in for the difficulty controller's bubble register, which level play owns: it keeps the
 /// bubbles registered with the current engine, in order.
 /// </summary>
 public static class PIDBubbleRegisterStandIn

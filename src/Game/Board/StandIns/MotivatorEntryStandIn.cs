@@ -2,7 +2,7 @@ using Game.Frame.Config;
 
 namespace Game.Board.StandIns;
 
-/// <summary>Stand-in for the level-play issue's entry of the out-of-moves motivator.</summary>
+/// <summary>Stand-in for an entry of level play's out-of-moves motivator.</summary>
 public interface IOOMMotivatorEntry
 {
     MotivatorEntryType Type { get; }

@@ -5,8 +5,8 @@ using Game.Frame.Config;
 namespace Game.Board.StandIns;
 
 /// <summary>
-/// Stand-in for the level-play issue's motivator configuration: the entry asset and the priorities per entry
-/// type. Kept per engine; that issue reads it from its own configuration.
+/// Stand-in for the configuration of level play's out-of-moves motivator: the entry asset and the priorities per
+/// entry type. Kept per engine.
 /// </summary>
 public sealed class MotivatorSettings
 {

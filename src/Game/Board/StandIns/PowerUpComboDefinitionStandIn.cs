@@ -4,7 +4,7 @@ using Game.Shot.Animations;
 
 namespace Game.Board.StandIns;
 
-/// <summary>Stand-in for the level-play issue's definition of a power-up or combination of power-ups.</summary>
+/// <summary>Stand-in for level play's definition of a power-up or combination of power-ups.</summary>
 public class PowerUpComboDefinition
 {
     public PowerUpType type;

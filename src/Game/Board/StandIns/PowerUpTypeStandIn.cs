@@ -1,6 +1,6 @@
 namespace Game.Board.StandIns;
 
-/// <summary>Stand-in for the level-play issue's power-up kinds: colour bits, mixes as sums, and the combos.</summary>
+/// <summary>Stand-in for level play's power-up kinds: colour bits, mixes as sums, and the combos.</summary>
 [Flags]
 public enum PowerUpType
 {

@@ -4,7 +4,7 @@ namespace Game.Board.StandIns;
 
 /// <summary>
 /// Stand-in for the popup framework's transition behaviour: calls its action when its state is entered, left, or
-/// both. The popups issue brings the real one.
+/// both.
 /// </summary>
 public abstract class SelectableTransitionBehaviour : StateBehaviour
 {

@@ -1,6 +1,6 @@
 namespace Game.Board.StandIns;
 
-/// <summary>Stand-in for the power-up blasts issue's shot modifier kinds.</summary>
+/// <summary>Stand-in for the shot modifier kinds of the power-up blasts.</summary>
 public enum ShotModifierType
 {
     None = -1,

@@ -1,9 +1,9 @@
 namespace Game.Frame.Behaviours;
 
 /// <summary>
-/// Stand-in for the player-state issue's base of persisted feature states: a dictionary stored under the class
-/// name, saved when its listeners are told of a change. Here the listeners are all there is; the player-state
-/// issue adds the saving.
+/// Stand-in for the player state's base of persisted feature states: a dictionary stored under the class
+/// name, saved when its listeners are told of a change. Here the listeners are all there is; the player's
+/// state owns the saving.
 /// </summary>
 public abstract class PersistableStateHandlerStandIn
 {

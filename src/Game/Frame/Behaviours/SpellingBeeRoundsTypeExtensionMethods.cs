@@ -1,6 +1,6 @@
 namespace Game.Frame.Behaviours;
 
-/// <summary>A spelling-bee round (stand-in until the live-event mini-games issue defines its own).</summary>
+/// <summary>A spelling-bee round (stand-in for the live-event mini-games' own).</summary>
 public enum SpellingBeeRoundsType
 {
     No_Round = -1,
@@ -9,7 +9,7 @@ public enum SpellingBeeRoundsType
     Round_3 = 2,
 }
 
-/// <summary>A daily quest's difficulty (stand-in until the quests issue defines its own).</summary>
+/// <summary>A daily quest's difficulty (stand-in for the quests' own).</summary>
 public enum DailyQuestDifficultyType
 {
     None = -1,

@@ -67,7 +67,7 @@ public sealed partial class AppRater
         promptUnderWay = false;
     }
 
-    // Stand-in for the asset service, which another issue builds: the one place to switch to it.
+    // Stands in for the asset service: the one place that loads through it.
     private static Sprite? LoadSprite(string name) => Resources.Load<Sprite>(name);
 
     // Runs on the root's routines: the map may have changed scene, so the button is checked when the time comes.

@@ -14,7 +14,7 @@ using Game.Frame.Updates;
 namespace Game.Frame.Root;
 
 // The static ways to the game services: each is the repository's service for its interface, created on first
-// use, or null when the registry names no class. Services of later issues get their property with them.
+// use, or null when the registry names no class. Each service that exists has its property here.
 public sealed partial class GlobalState
 {
     public static EventService? EventService => ServiceRepository.GetService<EventService>();

@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for the advert mediation SDK's test suite (the advertising issue): opening it is counted per engine
+/// Stand-in for the advert mediation SDK's test suite (advertising): opening it is counted per engine
 /// and logged, since the desktop has no mediation SDK.
 /// </summary>
 public static class AdTestSuiteStandIn

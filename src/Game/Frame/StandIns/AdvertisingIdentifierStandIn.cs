@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for the platform's advertising-identifier request, which the advertising issue brings. The desktop
+/// Stand-in for the platform's advertising-identifier request, which advertising owns. The desktop
 /// cannot take the request unless a test installs an answer.
 /// </summary>
 public static class AdvertisingIdentifierStandIn

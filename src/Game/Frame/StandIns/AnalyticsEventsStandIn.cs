@@ -2,7 +2,7 @@ using Game.Frame.Events;
 
 namespace Game.Frame.StandIns;
 
-// Stand-ins for the analytics issue's start-up and load-time events; that issue replaces them.
+// Stand-ins for the start-up and load-time events of analytics, which owns the real ones.
 
 /// <summary>The load named <see cref="item"/> took <see cref="timeSpan"/> milliseconds.</summary>
 public sealed class LoadingTimesTrackingEvent(string item, long timeSpan) : GameEvent

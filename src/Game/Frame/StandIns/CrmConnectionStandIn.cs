@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for the in-app messaging service's connection flag; the in-app messaging issue replaces it with
+/// Stand-in for the in-app messaging service's connection flag; the real one is
 /// that service's <c>HasConnection</c>.
 /// </summary>
 public static class CrmConnectionStandIn

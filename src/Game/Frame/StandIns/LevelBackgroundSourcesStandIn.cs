@@ -3,10 +3,10 @@ using Engine.Core;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in, per engine, for what the level background asks of later subsystems: the world of a level and the
+/// Stand-in, per engine, for what the level background asks of other subsystems: the world of a level and the
 /// world a reused level borrows (level map), the daily challenge, the VIP world, the side-content background and
-/// the application root's current game section (1 normal, 2 side content, 3 VIP). The issues that build those
-/// replace it.
+/// the application root's current game section (1 normal, 2 side content, 3 VIP). Those subsystems own the
+/// real answers.
 /// </summary>
 public sealed class LevelBackgroundSourcesStandIn
 {

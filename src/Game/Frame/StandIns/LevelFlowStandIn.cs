@@ -6,7 +6,7 @@ namespace Game.Frame.StandIns;
 
 /// <summary>
 /// Stand-ins for the level flow around the frame: the map avatar's arrival and entering the highest unlocked
-/// level (the level-map issue). Entering a level is only counted per engine until the map exists.
+/// level (the level map). Entering a level is only counted per engine.
 /// </summary>
 public static class LevelFlowStandIn
 {

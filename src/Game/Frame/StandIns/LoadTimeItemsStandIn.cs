@@ -2,7 +2,7 @@ using Game.Frame.Events;
 
 namespace Game.Frame.StandIns;
 
-// Stand-ins for the analytics issue's item load notices and the map's chunk notice; those issues replace them.
+// Stand-ins for the item load notices of analytics and the chunk notice of the level map, which own the real ones.
 
 /// <summary>The load of <see cref="item"/> began, <see cref="seconds"/> after its reference point.</summary>
 public sealed class ItemLoadStartEvent(string item, float seconds) : GameEvent

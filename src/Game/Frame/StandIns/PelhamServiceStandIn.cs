@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for the device-identity SDK's service; the device-services issue replaces it. Its identifier is a
+/// Stand-in for the device-identity SDK's service; the device services own the real one. Its identifier is a
 /// random id kept in the player preferences.
 /// </summary>
 public static class PelhamService

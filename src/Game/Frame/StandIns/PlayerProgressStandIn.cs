@@ -4,7 +4,7 @@ namespace Game.Frame.StandIns;
 
 /// <summary>
 /// Stand-in for the player-state service's progress members (maximum and current level, the first-run mark),
-/// kept per engine; the player-state issue replaces it with the service's own members.
+/// kept per engine; the player's state owns the real members.
 /// </summary>
 public static class PlayerProgressStandIn
 {

@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for the popups issue's generic-popup queue, which replaces it: queued popups are kept per engine
+/// Stand-in for the popup framework's generic-popup queue: queued popups are kept per engine
 /// as (title, text) so the callers can be checked.
 /// </summary>
 public static class PopupHelper

@@ -4,7 +4,7 @@ using Game.Frame.StandIns.Popups;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for the popup queue, <c>PopupService</c>, which the popups issue builds and which then replaces it:
+/// Stand-in for the popup queue, <c>PopupService</c>, which the popup framework owns:
 /// configurations are queued per engine in order; whoever shows them (here the splash screen's small panel)
 /// confirms the head, which runs its affirmative actions.
 /// </summary>

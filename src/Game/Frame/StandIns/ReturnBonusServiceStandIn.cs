@@ -3,7 +3,7 @@ using Game.Frame.Events;
 
 namespace Game.Frame.StandIns;
 
-/// <summary>Stand-in for the return-bonus service, which the level-play issue builds and which then replaces it.</summary>
+/// <summary>Stand-in for level play's return-bonus service.</summary>
 public interface IReturnBonusService
 {
     /// <summary>Whole days since the player last logged in.</summary>
@@ -35,7 +35,7 @@ public static class ReturnBonusServiceStandIn
     }
 }
 
-/// <summary>Stand-in for the analytics issue's notice that a popup was shown.</summary>
+/// <summary>Stand-in for analytics' notice that a popup was shown.</summary>
 public sealed class AppPopupShowedEvent(string popupName) : GameEvent
 {
     public string PopupName { get; } = popupName;

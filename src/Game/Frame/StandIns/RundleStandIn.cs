@@ -6,7 +6,7 @@ namespace Game.Frame.StandIns;
 
 /// <summary>
 /// Stand-in for the game-services SDK: this entry point, the <see cref="Client"/> facade with its server
-/// configuration and identifiers, and the <see cref="RundleLogger"/>; the game-services issue replaces all three.
+/// configuration and identifiers, and the <see cref="RundleLogger"/>; the game-services SDK owns the real three.
 /// This build has no SDK, so every start fails: the instance is discarded on the next frame and the completion
 /// still runs once. Tests may hand in a facade with <see cref="SucceedWith"/> to see the game's side of a
 /// successful start, and answer its server operations with <see cref="AnswerOperationsWith"/>.

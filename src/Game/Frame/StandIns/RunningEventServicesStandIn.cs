@@ -3,8 +3,8 @@ using Game.Frame.Services;
 namespace Game.Frame.StandIns;
 
 // Stand-ins for the event services whose running events the application root lists: the live-event and
-// daily-challenge services (live-events issue), the PVP, leagues and global-leaderboard services (social-play
-// issue) and the VIP service (map issue). Those issues replace them.
+// daily-challenge services (live events), the PVP, leagues and global-leaderboard services (social play) and the
+// VIP service (level map). Each of those owns the real one.
 
 /// <summary>Whether an event service's event runs, and its id.</summary>
 public interface EventSwitch

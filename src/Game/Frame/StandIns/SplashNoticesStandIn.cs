@@ -2,15 +2,15 @@ using Game.Frame.Events;
 
 namespace Game.Frame.StandIns;
 
-// Stand-ins for notices of later issues that the splash flow dispatches or hears; each issue replaces its own.
+// Stand-ins for notices of other subsystems that the splash flow dispatches or hears; each subsystem owns its own.
 
-/// <summary>The analytics issue's notice that the application's start ended (play pressed).</summary>
+/// <summary>Analytics' notice that the application's start ended (play pressed).</summary>
 public sealed class AppInitEndEvent : GameEvent;
 
-/// <summary>The map issue's request to check for a newly unlocked world.</summary>
+/// <summary>The level map's request to check for a newly unlocked world.</summary>
 public sealed class CheckWorldUnlockEvent : GameEvent;
 
-/// <summary>The social issue's login notices.</summary>
+/// <summary>Social play's login notices.</summary>
 public class LoginEvent(bool success) : GameEvent
 {
     public bool Success { get; } = success;

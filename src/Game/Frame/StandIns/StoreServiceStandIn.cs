@@ -4,7 +4,7 @@ using Game.Frame.Events;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for the store service's readiness, which the store issue builds and which then replaces it. This
+/// Stand-in for the store service's readiness, which the store owns. This
 /// build has no store, so there is nothing to wait for and it reports ready; tests may hold it unready.
 /// </summary>
 public static class StoreServiceStandIn

@@ -1,8 +1,7 @@
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for the in-app messaging issue's orientation support of the game-services descriptor; that issue
-/// replaces it.
+/// Stand-in for in-app messaging's orientation support of the game-services descriptor.
 /// </summary>
 public static class SupportedOrientationsHelper
 {

@@ -3,8 +3,8 @@ using Engine.Core;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for the tutorial service's kid power-up tutorials (the popups issue builds the service and replaces
-/// it) and for the map's world of a level (the map issue's): kept per engine, empty until something fills them.
+/// Stand-in for the tutorial service's kid power-up tutorials (the popup framework owns the service) and for
+/// the map's world of a level (the level map's): kept per engine, empty until something fills them.
 /// </summary>
 public static class TutorialServiceStandIn
 {

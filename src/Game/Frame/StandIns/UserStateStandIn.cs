@@ -7,7 +7,7 @@ namespace Game.Frame.StandIns;
 
 /// <summary>
 /// Stand-in for the player state's rating values, <c>UserStateService.hasRatedApp</c> and <c>ratedAppRetries</c>
-/// (the player-state issue). They are kept in the engine's preferences under "userState/" and the player-state
+/// (the player's state). They are kept in the engine's preferences under "userState/" and the player-state
 /// key ("hasRated", "ratedAppRetries"), followed by the application version while the configuration's
 /// <c>appRater.checkVersion</c> is set, so they outlive a run as the player state does.
 /// </summary>

@@ -52,8 +52,7 @@ public sealed partial class Translation
     private static string Shape<T>() => typeof(T) == typeof(List<string?>) ? "JSON array of texts" : "JSON object of texts";
 
     /// <summary>
-    /// Stand-in for the asset service, which another issue builds: loads straight from the built-in resources.
-    /// The lead swaps this for the asset service's text-asset load after merging.
+    /// Stands in for the asset service's text-asset load: loads straight from the built-in resources.
     /// </summary>
     /// <summary>Checked first: a missing locale table is reported by the caller, not as a failed load.</summary>
     private static TextAsset? LoadTextAsset(string path) =>

@@ -7,7 +7,7 @@ using Game.Board.State;
 namespace Game.Board.Area.StandIns;
 
 /// <summary>
-/// Stand-in for the level-play issue's text display bound to an observable: at every notification of its
+/// Stand-in for level play's text display bound to an observable: at every notification of its
 /// <see cref="Target"/> it formats the target's named fields or properties into its text mesh.
 /// </summary>
 public class TextMeshUpdater : Behaviour

@@ -1,8 +1,8 @@
 namespace Game.Board.Boosters.StandIns;
 
 /// <summary>
-/// Stand-in for the help popup's panel kinds, which the popups and HUD issue defines with the popup itself; that
-/// issue replaces this enum and its users move to it.
+/// Stand-in for the help popup's panel kinds, which the popup framework defines with the help popup
+/// itself.
 /// </summary>
 public enum PanelHelpType
 {

@@ -3,8 +3,8 @@ using Game.Frame.Services;
 namespace Game.Board.Levels.StandIns;
 
 /// <summary>
-/// Stand-in for the score tuning service's star tuning lookup, the one operation the level reader calls; the
-/// level-play issue replaces it with the service that reads the scoring table.
+/// Stand-in for the score tuning service's star tuning lookup, the one operation the level reader calls; level
+/// play's service reads it from the scoring table.
 /// </summary>
 public interface StarTuningSource : SharedService
 {

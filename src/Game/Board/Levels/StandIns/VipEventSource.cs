@@ -1,8 +1,8 @@
 namespace Game.Board.Levels.StandIns;
 
 /// <summary>
-/// Stand-in for the VIP service's running event, which the level reader asks for its move cut; the map issue
-/// gives the VIP service its event and replaces this.
+/// Stand-in for the VIP service's running event, which the level reader asks for its move cut; the level
+/// map owns the VIP service and its event.
 /// </summary>
 public interface VipEventSource
 {

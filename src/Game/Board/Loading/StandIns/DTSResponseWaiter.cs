@@ -1,8 +1,8 @@
 namespace Game.Board.Loading.StandIns;
 
 /// <summary>
-/// Stand-in for the difficulty-tuning service's level-start reply, which the level-play issue builds; the
-/// application root holds it untyped until then.
+/// Stand-in for the difficulty-tuning service's level-start reply, which level play owns; the
+/// application root holds it untyped.
 /// </summary>
 public class DTSResponseWaiter
 {

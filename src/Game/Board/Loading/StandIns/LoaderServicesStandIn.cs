@@ -3,13 +3,13 @@ using Game.Frame.Services;
 
 namespace Game.Board.Loading.StandIns;
 
-/// <summary>Stand-in for the level roll service of the level-play issue: the roll that seeds a level's random bubbles.</summary>
+/// <summary>Stand-in for level play's level roll service: the roll that seeds a level's random bubbles.</summary>
 public interface ILevelRollService : SharedService
 {
     int GetRollForLevel(int levelNumber);
 }
 
-/// <summary>Stand-in for the difficulty controller's start of a level, which the level-play issue builds.</summary>
+/// <summary>Stand-in for the difficulty controller's start of a level, which level play owns.</summary>
 public interface IPidControllerSetup : SharedService
 {
     void InitPidController(float kp, float betaDistAlpha, float betaDistBeta, float targetCompletionFraction, int moveCount);
@@ -23,13 +23,13 @@ public interface IFossilHuntService : SharedService
     void CheckFossilActivity(PuzzleData[] puzzles);
 }
 
-/// <summary>Stand-in for the level's power-up controller (level-play issue): it is handed the level's fills.</summary>
+/// <summary>Stand-in for the level's power-up controller in level play: it is handed the level's fills.</summary>
 public interface IPowerUpController
 {
     void Setup(float[] powerUpFills);
 }
 
-/// <summary>Stand-in for the level's booster controller (level-play issue).</summary>
+/// <summary>Stand-in for the level's booster controller in level play.</summary>
 public interface IBoosterController
 {
     void Setup();

@@ -1,6 +1,6 @@
 namespace Game.Board.Loading.StandIns;
 
-/// <summary>Stand-in for a bubble's performance manager (attachments issue): switches it on whatever its area says.</summary>
+/// <summary>Stand-in for a bubble's performance manager: switches it on whatever its area says.</summary>
 public interface IForceActive
 {
     void ForceActive();

@@ -12,8 +12,8 @@ namespace Game.Board.Modifiers.StandIns;
 public readonly record struct PreLevelBooster(BoosterType type, LevelModifierType modifierType);
 
 /// <summary>
-/// The level root's level modifiers (stand-in for that part of the level root, which the level-play issue builds and
-/// which then takes this list over): the running level's modifier list, how records get there, and the questions
+/// The level root's level modifiers (stand-in for that part of the level root, which level play
+/// owns): the running level's modifier list, how records get there, and the questions
 /// the board and the turn ask of it. Sits on the level root object; the list ends with the level scene.
 /// </summary>
 public sealed class LevelModifiers : Behaviour

@@ -2,7 +2,7 @@ using Game.Frame.Events;
 
 namespace Game.Board.Objects.StandIns;
 
-/// <summary>Stand-in for the frame's bubble score event, which the turn-scoring issue adds: a score given to a bubble.</summary>
+/// <summary>Stand-in for the frame's bubble score event, a score given to a bubble.</summary>
 public sealed class BubbleScoreEventStandIn : PooledEvent<BubbleScoreEventStandIn>
 {
     public Bubble? bubble;

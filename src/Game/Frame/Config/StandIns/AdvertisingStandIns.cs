@@ -1,6 +1,6 @@
 namespace Game.Frame.Config.StandIns;
 
-// Stand-ins for the advertising SDK's types; the advertising issue replaces them with the SDK's own.
+// Stand-ins for the advertising SDK's types; the SDK owns the real ones.
 
 /// <summary>The advertising SDK's advert type (stand-in).</summary>
 public enum AdType

@@ -1,7 +1,7 @@
 namespace Game.Frame.Config.StandIns;
 
 // Stand-ins for the feature services' own configuration records that the base configuration holds; each
-// feature's issue replaces its record with the real one.
+// feature owns its real record.
 
 /// <summary>The costumes record (stand-in).</summary>
 [Serializable]

@@ -1,7 +1,7 @@
 namespace Game.Frame.Config.StandIns;
 
-// Stand-ins for the board, launcher and level-play types that configuration records name; the issues that
-// build those subsystems replace them with their own types.
+// Stand-ins for the board, launcher and level-play types that configuration records name; those subsystems own
+// the real types.
 
 /// <summary>One feedback action of the difficulty controller's bubble suggestion (stand-in).</summary>
 [Serializable]

@@ -1,7 +1,7 @@
 namespace Game.Frame.Config.StandIns;
 
-// Stand-ins for the live-event and mini-game types that configuration records name; the issues that build live
-// events and their mini-games replace them.
+// Stand-ins for the live-event and mini-game types that configuration records name; live events and their
+// mini-games own the real ones.
 
 /// <summary>The local live-event schedule asset (stand-in).</summary>
 [Serializable]

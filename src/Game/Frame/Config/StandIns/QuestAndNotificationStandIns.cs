@@ -1,7 +1,7 @@
 namespace Game.Frame.Config.StandIns;
 
-// Stand-ins for the daily-quest and notification types that configuration records name; the quest and device
-// services issues replace them.
+// Stand-ins for the daily-quest and notification types that configuration records name; quests and the device
+// services own the real ones.
 
 /// <summary>The daily-quest tables (stand-in).</summary>
 [Serializable]

@@ -2,8 +2,8 @@ using Engine.Json;
 
 namespace Game.Frame.Config.StandIns;
 
-// Stand-ins for the player-state and reward records that configuration records hold; the issue that builds
-// player state and rewards replaces them with its own records.
+// Stand-ins for the player-state and reward records that configuration records hold; the player's state and
+// rewards own the real records.
 
 /// <summary>A reward table row (stand-in).</summary>
 [Serializable]

@@ -1,8 +1,8 @@
 namespace Game.Frame.Notifications.StandIns;
 
 /// <summary>
-/// Stand-in for the notifications SDK's named slots of a custom layout (text or image); the issue that builds
-/// the SDK replaces these with its own types.
+/// Stand-in for the notifications SDK's named slots of a custom layout (text or image); the SDK owns the real
+/// types.
 /// </summary>
 public abstract record CustomParam(string Key);
 

@@ -2,7 +2,7 @@ namespace Game.Frame.Notifications.StandIns;
 
 /// <summary>
 /// Stand-in for the notifications SDK's custom layout of a notification: a background and slots, in order,
-/// for the collapsed and the expanded view. The issue that builds the SDK replaces it.
+/// for the collapsed and the expanded view. The SDK owns the real one.
 /// </summary>
 public sealed class CustomizationParams
 {

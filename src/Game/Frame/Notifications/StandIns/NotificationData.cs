@@ -2,7 +2,7 @@ namespace Game.Frame.Notifications.StandIns;
 
 /// <summary>
 /// Stand-in for the local notifiers' notification record, of which the notifications service takes only the
-/// custom layout's images; the issue that builds the local notifiers replaces it with their own record.
+/// custom layout's images; the local notifiers own the real record.
 /// </summary>
 public sealed class NotificationData
 {

@@ -2,7 +2,7 @@ namespace Game.Frame.Notifications.StandIns;
 
 /// <summary>
 /// Stand-in for the notifications SDK's notification: title, message, local fire time and badge count, with an
-/// optional large image and icon or a custom layout. The issue that builds the SDK replaces it.
+/// optional large image and icon or a custom layout. The SDK owns the real one.
 /// </summary>
 public sealed class NotificationWrapper(string title, string message, DateTime fireTime, int badgeCount)
 {

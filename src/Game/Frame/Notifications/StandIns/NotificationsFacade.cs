@@ -7,7 +7,7 @@ namespace Game.Frame.Notifications.StandIns;
 
 /// <summary>
 /// Stand-in for the notifications SDK's facade, speaking to the platform's notifications plug-in through the
-/// native bridge; created only where the platform has that plug-in. The issue that builds the SDK replaces it.
+/// native bridge; created only where the platform has that plug-in. The SDK owns the real one.
 /// </summary>
 public sealed class NotificationsFacade
 {

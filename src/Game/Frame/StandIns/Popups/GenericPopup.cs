@@ -4,7 +4,7 @@ using Game.Frame.Translation;
 namespace Game.Frame.StandIns.Popups;
 
 /// <summary>
-/// Stand-in for the popup framework's generic popup (the popups issue): a title banner, a main text, an affirmative
+/// Stand-in for the popup framework's generic popup: a title banner, a main text, an affirmative
 /// button's label and a header image, filled from a <see cref="GenericPopupConfig"/>.
 /// </summary>
 public class GenericPopup : Popup

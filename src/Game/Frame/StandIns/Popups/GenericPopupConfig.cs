@@ -3,7 +3,7 @@ using Engine.Rendering;
 namespace Game.Frame.StandIns.Popups;
 
 /// <summary>
-/// Stand-in for the popup framework's generic popup configuration (the popups issue): a title, a text, an optional
+/// Stand-in for the popup framework's generic popup configuration: a title, a text, an optional
 /// header image and one affirmative button.
 /// </summary>
 public class GenericPopupConfig : PopupConfig

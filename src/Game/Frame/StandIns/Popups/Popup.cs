@@ -5,7 +5,7 @@ using Game.Frame.Root;
 namespace Game.Frame.StandIns.Popups;
 
 /// <summary>
-/// Stand-in for the popup framework's popup base (the popups issue). It shows and hides its object at once, where
+/// Stand-in for the popup framework's popup base. It shows and hides its object at once, where
 /// the framework plays an intro and an outro, and runs the generic configuration's actions after hiding.
 /// </summary>
 public class Popup : Behaviour

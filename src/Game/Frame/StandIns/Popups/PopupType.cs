@@ -1,7 +1,7 @@
 namespace Game.Frame.StandIns.Popups;
 
 /// <summary>
-/// Stand-in for the popup framework's popup kinds (the popups issue): the values the frame uses.
+/// Stand-in for the popup framework's popup kinds: the values the frame uses.
 /// </summary>
 public enum PopupType
 {

@@ -2,8 +2,8 @@ using Game.Frame.Events;
 
 namespace Game.Shot.Aim.StandIns;
 
-// Stand-ins for the level-play and tutorial events the aiming panel listens to; the issues that build level play
-// and the tutorials replace them with their own events.
+// Stand-ins for the level-play and tutorial events the aiming panel listens to; level play and the tutorials own the
+// real events.
 
 /// <summary>A tutorial is about to be shown (stand-in).</summary>
 public sealed class TutorialPreloadEvent : GameEvent;

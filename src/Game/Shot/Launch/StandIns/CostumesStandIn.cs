@@ -3,8 +3,8 @@ using Game.Frame.Services;
 
 namespace Game.Shot.Launch.StandIns;
 
-// Stand-ins for the costume feature, which the season-pass and costumes issue builds and which then replaces
-// these types: only what the character spawner asks of it.
+// Stand-ins for the costume feature, which the season pass and costumes own: only what the character spawner
+// asks of it.
 
 /// <summary>The player's costume choice (stand-in).</summary>
 public interface ICostumesState

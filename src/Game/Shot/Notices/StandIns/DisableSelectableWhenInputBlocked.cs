@@ -9,8 +9,8 @@ using Game.Frame.Root;
 namespace Game.Shot.Notices.StandIns;
 
 /// <summary>
-/// Stand-in for the HUD's component that switches a control off while input is blocked (the popups issue builds
-/// it and replaces this): it follows the registry's input events, or polls every 0.3 seconds with
+/// Stand-in for the HUD's component that switches a control off while input is blocked (the popup
+/// framework owns the real one): it follows the registry's input events, or polls every 0.3 seconds with
 /// <see cref="useUpdateCheck"/>; unblocking restores <see cref="selectableEnabled"/>.
 /// </summary>
 public class DisableSelectableWhenInputBlocked : Behaviour

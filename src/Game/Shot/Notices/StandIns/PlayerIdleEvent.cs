@@ -3,7 +3,7 @@ using Game.Frame.Events;
 namespace Game.Shot.Notices.StandIns;
 
 /// <summary>
-/// Stand-in for the level play issue's idle detector event (that issue replaces it): <see cref="idle"/> is true
+/// Stand-in for the event of level play's idle detector: <see cref="idle"/> is true
 /// once the player has left the screen alone for the detector's time-out, false at the first input after that.
 /// </summary>
 public sealed class PlayerIdleEvent(bool idle) : GameEvent

@@ -3,8 +3,8 @@ using Engine.Core;
 namespace Game.Shot.Notices.StandIns;
 
 /// <summary>
-/// Stand-in for the tutorial service's lookup by id and the player's persisted tutorial completions (the popups and
-/// player-state issues build them and replace this), kept per engine and empty until something fills them.
+/// Stand-in for the tutorial service's lookup by id and the player's persisted tutorial completions (the popup
+/// framework and the player's state own the real ones), kept per engine and empty until something fills them.
 /// </summary>
 public sealed class TutorialsStandIn
 {
@@ -31,7 +31,7 @@ public sealed class TutorialsStandIn
 }
 
 /// <summary>
-/// Stand-in for the player's booster counts by name (the player-state issue replaces it), kept per engine; a write
+/// Stand-in for the player's booster counts by name (the player's state owns the real ones), kept per engine; a write
 /// is clamped at 0.
 /// </summary>
 public sealed class BoosterCountsStandIn

@@ -3,7 +3,7 @@ using Game.Frame.Events;
 namespace Game.Shot.Notices.StandIns;
 
 /// <summary>
-/// Stand-in for the in-level booster purchase event of the popups issue, which replaces it: making one switches
+/// Stand-in for the popups' in-level booster purchase event: making one switches
 /// the booster buttons off through <see cref="DeactivateBoosterButtonsEvent"/>.
 /// </summary>
 public sealed class PurchaseBoosterEvent : GameEvent

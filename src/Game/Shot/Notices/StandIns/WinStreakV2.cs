@@ -4,7 +4,7 @@ using Game.Frame.Services;
 namespace Game.Shot.Notices.StandIns;
 
 /// <summary>
-/// Stand-in for the win-streak service of the level map (that issue builds it and replaces this): whether the
+/// Stand-in for the win-streak service of the level map, which owns the real one: whether the
 /// streak applies to a level. Reached through the service repository; none registered means it never applies.
 /// </summary>
 public interface IWinStreakV2Service : SharedService
@@ -13,7 +13,7 @@ public interface IWinStreakV2Service : SharedService
 }
 
 /// <summary>
-/// Stand-in for the win-streak view loader of the level map (replaced by that issue): records where it was asked
+/// Stand-in for the win-streak view loader of the level map, which owns the real one: records where it was asked
 /// to show the view.
 /// </summary>
 public sealed class WinStreakV2Loader : Behaviour

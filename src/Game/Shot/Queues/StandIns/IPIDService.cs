@@ -6,7 +6,7 @@ namespace Game.Shot.Queues.StandIns;
 
 /// <summary>
 /// Stand-in for the difficulty controller's suggestion, the one operation the launcher queues call; the
-/// difficulty issue replaces it with its own service interface.
+/// difficulty tuning owns the real interface.
 /// </summary>
 public interface IPIDService : SharedService
 {

@@ -2,7 +2,7 @@ using Game.Frame.Events;
 
 namespace Game.Shot.Queues.StandIns;
 
-// Stand-ins for the tutorial events the launcher queues send, which the tutorials' issue replaces with its own.
+// Stand-ins for the tutorial events the launcher queues send, until the tutorials bring their own.
 
 /// <summary>The tutorial triggers the board sends.</summary>
 public enum TutorialTrigger

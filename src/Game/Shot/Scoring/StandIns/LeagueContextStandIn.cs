@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Game.Shot.Scoring.StandIns;
 
 /// <summary>
-/// Stand-in for what the player-state issue provides to league scoring: whether this level counts as a first try
+/// Stand-in for what the player's state tells league scoring: whether this level counts as a first try
 /// (one attempt, or the VIP section). One per engine.
 /// </summary>
 public sealed class LeagueContext

@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Game.Shot.Scoring.StandIns;
 
-/// <summary>Stand-in for the score tuning service of the level-play issue: the score constants, one set per engine.</summary>
+/// <summary>Stand-in for level play's score tuning service: the score constants, one set per engine.</summary>
 public sealed class ScoreTuning
 {
     public int ptsClear = 10;

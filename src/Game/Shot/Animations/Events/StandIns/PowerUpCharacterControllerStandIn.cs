@@ -3,8 +3,7 @@ using Engine.Core;
 namespace Game.Shot.Animations.Events.StandIns;
 
 /// <summary>
-/// Stand-in for the level-play issue's power-up character beside the launcher: only whether it is drawn mirrored.
-/// The real controller replaces it.
+/// Stand-in for level play's power-up character beside the launcher: only whether it is drawn mirrored.
 /// </summary>
 public class PowerUpCharacterController : Behaviour
 {

@@ -3,8 +3,8 @@ using Engine.Core;
 namespace Game.Shot.Animations.Events.StandIns;
 
 /// <summary>
-/// Stand-in for the level-play issue's flight of a return item back to its power-up: it only moves the item to
-/// the scene root where it stands and shows it. The real sequence, which flies it home, replaces this class.
+/// Stand-in for level play's flight of a return item back to its power-up: it only moves the item to the scene
+/// root where it stands and shows it; the real sequence flies it home.
 /// </summary>
 public class PowerUpReturnSequence : Behaviour
 {

@@ -3,7 +3,7 @@ using Game.Frame.Events;
 namespace Game.Shot.Animations.Events.StandIns;
 
 /// <summary>
-/// Stand-in for the level-play issue's win-sequence event that asks the characters to start their win
-/// animations; the win sequence dispatches the real one and replaces this class.
+/// Stand-in for the event of level play's win sequence that asks the characters to start their win
+/// animations.
 /// </summary>
 public sealed class StartWinAnimationsEvent : GameEvent;
