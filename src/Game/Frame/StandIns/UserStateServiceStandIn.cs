@@ -3,7 +3,8 @@ using Game.Frame.Services;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for the player-state service, which the player's state owns: only what the start-up, the crash context, the sound manager and the store cycles read.
+/// Stand-in for the player-state service, which the player's state owns: only what the start-up, the crash
+/// context, the sound manager and the store cycles read.
 /// </summary>
 public interface UserStateService : SharedService
 {

@@ -6,8 +6,9 @@ using Game.Frame.Events;
 namespace Game.Board.Goals.StandIns;
 
 /// <summary>
-/// Stand-in for the level root's own handling of a completed goal: on <see cref="GoalCompleteEvent"/> it marks all goals of the level reached
-/// when the goal stored in the loader's level data is complete. Without a loader set, the event's own goal counts.
+/// Stand-in for the level root's own handling of a completed goal: on <see cref="GoalCompleteEvent"/> it marks
+/// all goals of the level reached when the goal stored in the loader's level data is complete. Without a loader
+/// set, the event's own goal counts.
 /// </summary>
 public sealed class LevelGoalCompletion : Behaviour
 {

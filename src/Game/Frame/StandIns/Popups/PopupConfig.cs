@@ -1,7 +1,7 @@
 namespace Game.Frame.StandIns.Popups;
 
 /// <summary>
-/// Stand-in for the popup framework's popup configuration : what the queue orders and the popup
+/// Stand-in for the popup framework's popup configuration: what the queue orders and the popup
 /// is set up from.
 /// </summary>
 public class PopupConfig

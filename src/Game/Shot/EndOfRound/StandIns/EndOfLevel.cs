@@ -9,9 +9,9 @@ using Game.Shot.Reactions;
 namespace Game.Shot.EndOfRound.StandIns;
 
 /// <summary>
-/// Stand-in for level play's end-of-level logic and its win and lose sequences, which level play owns. It resets the end-of-round graph when a fired shot's reactions start,
-/// starts the graph once they have finished and Input is free, holding Input from then on, and when the graph is
-/// done decides: no colour bubbles left wins, no shots left loses, anything else asks for the next bubble. A won or
+/// Stand-in for level play's end-of-level logic and its win and lose sequences. It resets the end-of-round graph
+/// when a fired shot's reactions start, starts the graph once they have finished and Input is free, holding Input
+/// from then on, and when the graph is done decides: no colour bubbles left wins, no shots left loses, anything else asks for the next bubble. A won or
 /// lost level is announced and, standing in for the win and lose sequences, goes back to the splash scene.
 /// </summary>
 public sealed partial class EndOfLevel : Behaviour, Blockade

@@ -3,7 +3,8 @@ using Game.Frame.Events;
 
 namespace Game.Shot.Launch.StandIns;
 
-// Stand-ins for the world map, which the level map owns: the map world with its level anchors, its built notice, and the side-content event's progress.
+// Stand-ins for the world map, which the level map owns: the map world with its level anchors, its built notice,
+// and the side-content event's progress.
 
 /// <summary>A map anchor: a level number in decimal as its name, and its place (stand-in).</summary>
 public interface IMapAnchorData
