@@ -3,7 +3,6 @@ using Game.Board.Definitions;
 using Game.Board.Graph;
 using Game.Board.Grid;
 using Game.Board.Levels;
-using Game.Board.Loading.StandIns;
 using Game.Board.StandIns;
 
 namespace Game.Board.Loading;
@@ -128,15 +127,15 @@ public partial class LevelLoader
             {
                 if (key >= 0 && !cell.IsConnectionExcluded(key) && map.TryGetValue(key, out var other) && other.model?.SceneObject is { } neighbor)
                 {
-                    BubbleAttachments.Attach(instance, neighbor);
+                    Attach(instance, neighbor);
                 }
             }
 
             // Anchor k + 1 sits at column k: a row-0 cell hangs from the anchors at x - 1 and x.
             if (cell.y == 0 && generateCeiling && cell.x >= 0 && cell.x + 1 < ceiling.Count)
             {
-                BubbleAttachments.Attach(instance, ceiling[cell.x]);
-                BubbleAttachments.Attach(instance, ceiling[cell.x + 1]);
+                Attach(instance, ceiling[cell.x]);
+                Attach(instance, ceiling[cell.x + 1]);
             }
         }
 
@@ -151,6 +150,19 @@ public partial class LevelLoader
         }
 
         ComputeRootDistances(objects);
+    }
+
+    // A cell's own attachments link it; an object without them (a bare placer's) is still linked by its node.
+    private static void Attach(SceneObject instance, SceneObject other)
+    {
+        if (instance.GetComponent<Objects.BubbleAttachments>() is { } attachments)
+        {
+            attachments.Attach(other);
+        }
+        else if (Objects.BubbleModelBehaviour.ModelOf(instance) is { } model && Objects.BubbleModelBehaviour.ModelOf(other) is { } otherModel)
+        {
+            model.Connect(otherModel);
+        }
     }
 
     /// <summary>Gives every root node distance 0 and spreads the distances from it.</summary>

@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Json;
 using Game.Board.Levels.Model;
-using Game.Board.Loading.StandIns;
 using Game.Board.Ropes;
 using Game.Frame.Events;
 
@@ -53,7 +52,7 @@ public sealed class SimulationLevelLoader : LevelLoader
         EventBus.Current.RemoveEventHandler<ActivateSimulationRopesEvent>(ActivateRopes);
         foreach (var instance in bubbles)
         {
-            if (Definitions.BubbleFactory.GetModel(instance) is { IsRope: true } && instance.GetComponent<IForceActive>() is { } manager)
+            if (Definitions.BubbleFactory.GetModel(instance) is { IsRope: true } && instance.GetComponent<Objects.BubblePerformanceManager>() is { } manager)
             {
                 manager.ForceActive();
             }

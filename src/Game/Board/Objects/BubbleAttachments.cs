@@ -20,7 +20,8 @@ public class BubbleAttachments : BubbleModelBehaviour, ITriggerEnter2DHandler, I
     public void Attach(SceneObject other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        if (Model is not null && other.GetComponent<BubbleModelBehaviour>()?.Model is { } otherModel)
+        // The other object may be a ceiling anchor, whose node only the factory knows.
+        if (Model is not null && ModelOf(other) is { } otherModel)
         {
             Model.Connect(otherModel);
         }

@@ -4,7 +4,7 @@ using Engine.Maths;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Loading;
-using Game.Board.Loading.StandIns;
+using Game.Board.Objects;
 using Game.Board.Ropes;
 using Game.Frame.Events;
 using TestSupport;
@@ -17,7 +17,7 @@ public sealed class SimulationLevelLoaderTests
         """{"levelType":0,"background":"Meadow","shotCount":20,"powerUpFills":[1,0,0,0,0,0],"puzzles":[{"bubbles":[{"type":0,"x":0,"y":0,"modifiers":[],"excludedConnections":[]},{"type":1,"x":0,"y":1,"modifiers":[{"type":3,"data":"keep"},{"type":4,"data":"old"},{"type":4,"data":"second"}],"excludedConnections":[]}],"queue":{"buckets":[],"reserve":{"mandatory":false,"length":1,"counts":[1,1,0,0,0,0]},"extras":{"mandatory":false,"length":1,"counts":[0,0,0,0,0,0]}},"randoms":[],"cycles":[],"dice":[],"roll":[],"winRate":0}],"starValues":[1,2,3],"starMultiplier":1,"modifiers":[],"boosters":[],"isHardLevel":false,"guid":"sim","minMoves":0,"avgMatchSize":0,"maxPowerups":0,"threeStarCullPercentage":0,"perfectThreeStar":0,"minOneStar":0}""";
 
     [Fact]
-    public void ASimulationWritesTheLevelBackWithOnlyTheRopeOffsetChanged()
+    public void A_simulation_writes_the_level_back_with_only_the_rope_offset_changed()
     {
         using var host = new HeadlessHost();
         var loader = new SceneObject(host.Runtime, "Simulation").AddComponent<SimulationLevelLoader>();
@@ -33,26 +33,28 @@ public sealed class SimulationLevelLoaderTests
     }
 
     [Fact]
-    public void TheRopesStartOnceOnTheirEvent()
+    public void The_ropes_performance_managers_are_switched_on_once_on_their_event()
     {
         using var host = new HeadlessHost();
         var loader = new SceneObject(host.Runtime, "Simulation").AddComponent<SimulationLevelLoader>();
         loader.LoadLevel(Text);
         var ropeObject = loader.GetCell(BubbleData.GetKey(0, 1))!.model!.SceneObject!;
         var plainObject = loader.GetCell(BubbleData.GetKey(0, 0))!.model!.SceneObject!;
-        BubbleFactory.GetModel(ropeObject)!.Rope = ropeObject.AddComponent<Manager>();
-        plainObject.AddComponent<Manager>();
+        BubbleFactory.GetModel(ropeObject)!.Rope = ropeObject.AddComponent<RopeMark>();
+        var rope = ropeObject.GetComponent<BubblePerformanceManager>()!;
+        var plain = plainObject.GetComponent<BubblePerformanceManager>()!;
+        rope.ForceInactive();
+        plain.ForceInactive();
 
         EventBus.Current.Dispatch(new ActivateSimulationRopesEvent());
+        var afterFirst = (rope.CurrentState, plain.CurrentState);
+        rope.ForceInactive();
         EventBus.Current.Dispatch(new ActivateSimulationRopesEvent());
 
-        Assert.Equal((1, 0), (ropeObject.GetComponent<Manager>()!.Forced, plainObject.GetComponent<Manager>()!.Forced));
+        Assert.Equal((true, false), afterFirst);
+        Assert.False(rope.CurrentState, "the second event switched the rope on again");
     }
 
-    private sealed class Manager : Component, IForceActive
-    {
-        public int Forced { get; private set; }
-
-        public void ForceActive() => Forced++;
-    }
+    // Only marks the bubble as hanging on a rope.
+    private sealed class RopeMark : Component;
 }
