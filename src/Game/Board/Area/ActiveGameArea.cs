@@ -17,6 +17,7 @@ public sealed class ActiveGameArea : Behaviour, ITriggerEnter2DHandler, ITrigger
     /// <summary>The layers scanned at a refresh.</summary>
     public int layerMask = ~0;
 
+    private readonly Subscriptions subscriptions = new();
     private Collider2D? area;
     private Collider2D?[]? hits = new Collider2D?[64];
 
@@ -72,11 +73,11 @@ public sealed class ActiveGameArea : Behaviour, ITriggerEnter2DHandler, ITrigger
 
     protected override void OnEnable()
     {
-        EventBus.Current.Persistent.AddEventHandler<RefreshActiveBubblesEvent>(OnRefreshActiveBubbles);
+        subscriptions.AddPersistent<RefreshActiveBubblesEvent>(EventBus.Current, OnRefreshActiveBubbles);
         OnRefreshActiveBubbles();
     }
 
-    protected override void OnDisable() => EventBus.Current.RemoveEventHandler<RefreshActiveBubblesEvent>(OnRefreshActiveBubbles);
+    protected override void OnDisable() => subscriptions.Release();
 
-    protected override void OnDestroy() => EventBus.Current.RemoveEventHandler<RefreshActiveBubblesEvent>(OnRefreshActiveBubbles);
+    protected override void OnDestroy() => subscriptions.Release();
 }

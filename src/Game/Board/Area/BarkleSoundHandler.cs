@@ -16,6 +16,7 @@ public sealed class BarkleSoundHandler : Behaviour
     public AudioClip? winSound;
     public AudioClip[] launchSounds = [];
 
+    private readonly Subscriptions subscriptions = new();
     private System.Random? randomGenerator;
 
     public void OnLevelComplete(LevelCompleteEvent gameEvent)
@@ -49,9 +50,9 @@ public sealed class BarkleSoundHandler : Behaviour
     {
         randomGenerator = new System.Random();
         var bus = EventBus.Current;
-        bus.AddEventHandler<LevelCompleteEvent>(OnLevelComplete);
-        bus.AddEventHandler<BubbleFiredEvent>(OnBubbleFired);
-        bus.AddEventHandler<LevelIntroCompleteEvent>(OnLevelStart);
+        subscriptions.Add<LevelCompleteEvent>(bus, OnLevelComplete);
+        subscriptions.Add<BubbleFiredEvent>(bus, OnBubbleFired);
+        subscriptions.Add<LevelIntroCompleteEvent>(bus, OnLevelStart);
     }
 
     protected override void OnDestroy()
@@ -61,9 +62,6 @@ public sealed class BarkleSoundHandler : Behaviour
             return;
         }
 
-        var bus = EventBus.Current;
-        bus.RemoveEventHandler<LevelCompleteEvent>(OnLevelComplete);
-        bus.RemoveEventHandler<BubbleFiredEvent>(OnBubbleFired);
-        bus.RemoveEventHandler<LevelIntroCompleteEvent>(OnLevelStart);
+        subscriptions.Release();
     }
 }

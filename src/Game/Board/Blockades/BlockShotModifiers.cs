@@ -8,6 +8,7 @@ namespace Game.Board.Blockades;
 /// <summary>Keeps shot modifiers off while its bubble sits loaded in the launcher.</summary>
 public sealed class BlockShotModifiers : Behaviour, Blockade
 {
+    private readonly Subscriptions subscriptions = new();
     private Action<SetShooterBubbleEvent>? onShooter;
     private Action<BubbleFiredEvent>? onFired;
 
@@ -18,8 +19,8 @@ public sealed class BlockShotModifiers : Behaviour, Blockade
         onShooter = OnSetShooterBubble;
         onFired = OnBubbleFired;
         var bus = EventBus.Current;
-        bus.AddEventHandler(onShooter);
-        bus.AddEventHandler(onFired);
+        subscriptions.Add(bus, onShooter);
+        subscriptions.Add(bus, onFired);
     }
 
     protected override void OnDestroy()
@@ -27,9 +28,7 @@ public sealed class BlockShotModifiers : Behaviour, Blockade
         GlobalState.Blockade?.Remove(this);
         if (onShooter is not null && onFired is not null)
         {
-            var bus = EventBus.Current;
-            bus.RemoveEventHandler(onShooter);
-            bus.RemoveEventHandler(onFired);
+            subscriptions.Release();
         }
     }
 

@@ -14,6 +14,7 @@ namespace Game.Board.Boss;
 // BossActions blockade that pauses it.
 public sealed partial class BossController
 {
+    private readonly Subscriptions subscriptions = new();
     private bool listening;
 
     protected override void Start()
@@ -21,12 +22,12 @@ public sealed partial class BossController
         playerAnimator ??= GlobalState.TransformService?.Get(TransformUsage.CharacterSpawner)?.SceneObject.GetComponentInChildren<Animator>();
         var bus = EventBus.Of(Runtime);
         listening = true;
-        bus.AddEventHandler<LevelLoadedEvent>(OnLevelLoaded);
-        bus.AddEventHandler<LevelIntroCompleteEvent>(OnLevelIntroComplete);
-        bus.AddEventHandler<SetBossHealthEvent>(OnSetBossHealth);
-        bus.AddEventHandler<SetBossPathEvent>(OnSetBossPath);
-        bus.AddEventHandler<BlockadeEvent.BossActionsBlocked>(OnBossActionsBlocked);
-        bus.AddEventHandler<BlockadeEvent.BossActionsUnblocked>(OnBossActionsUnblocked);
+        subscriptions.Add<LevelLoadedEvent>(bus, OnLevelLoaded);
+        subscriptions.Add<LevelIntroCompleteEvent>(bus, OnLevelIntroComplete);
+        subscriptions.Add<SetBossHealthEvent>(bus, OnSetBossHealth);
+        subscriptions.Add<SetBossPathEvent>(bus, OnSetBossPath);
+        subscriptions.Add<BlockadeEvent.BossActionsBlocked>(bus, OnBossActionsBlocked);
+        subscriptions.Add<BlockadeEvent.BossActionsUnblocked>(bus, OnBossActionsUnblocked);
         CatchUpWithGoal();
         playerAnimator?.SetBool(BossModeParameter, true);
         playerAnimator?.SetTrigger(BossArrivedTrigger);
@@ -42,13 +43,7 @@ public sealed partial class BossController
         }
 
         listening = false;
-        var bus = EventBus.Of(Runtime);
-        bus.RemoveEventHandler<LevelLoadedEvent>(OnLevelLoaded);
-        bus.RemoveEventHandler<LevelIntroCompleteEvent>(OnLevelIntroComplete);
-        bus.RemoveEventHandler<SetBossHealthEvent>(OnSetBossHealth);
-        bus.RemoveEventHandler<SetBossPathEvent>(OnSetBossPath);
-        bus.RemoveEventHandler<BlockadeEvent.BossActionsBlocked>(OnBossActionsBlocked);
-        bus.RemoveEventHandler<BlockadeEvent.BossActionsUnblocked>(OnBossActionsUnblocked);
+        subscriptions.Release();
     }
 
     // The level root may set its goal up before this behaviour starts; the health and track it announced then are

@@ -19,6 +19,7 @@ namespace Game.Board.Glove;
 /// </summary>
 public partial class BoxingGloveController : BubbleExplode, Blockade
 {
+    private readonly Subscriptions subscriptions = new();
     public PowerUpComboDefinition? smallAreaDefinition;
     public PowerUpComboDefinition? bigAreaDefinition;
 
@@ -117,7 +118,7 @@ public partial class BoxingGloveController : BubbleExplode, Blockade
             return;
         }
 
-        EventBus.Current.AddEventHandler<BubbleFiredEvent>(OnBubbleFired);
+        subscriptions.Add<BubbleFiredEvent>(EventBus.Current, OnBubbleFired);
     }
 
     protected override void OnDestroy()
@@ -161,6 +162,6 @@ public partial class BoxingGloveController : BubbleExplode, Blockade
 
         bubbleDeath?.OnDie -= OnDie;
         boxingGlovePunchDetector?.OnGloveHitCallback -= OnGloveHit;
-        EventBus.Of(Runtime).RemoveEventHandler<BubbleFiredEvent>(OnBubbleFired);
+        subscriptions.Release();
     }
 }

@@ -14,6 +14,7 @@ namespace Game.Board.Objects;
 /// </summary>
 public class BreakOnDeactivate : Behaviour
 {
+    private readonly Subscriptions subscriptions = new();
     private Bubble? model;
 
     /// <summary>
@@ -42,7 +43,7 @@ public class BreakOnDeactivate : Behaviour
             model.OnActivationChanged += OnActivationChanged;
         }
 
-        EventBus.Current.AddEventHandler<BubbleSettledEvent>(OnSettled);
+        subscriptions.Add<BubbleSettledEvent>(EventBus.Current, OnSettled);
     }
 
     protected override void OnDestroy() => Unsubscribe();
@@ -79,6 +80,6 @@ public class BreakOnDeactivate : Behaviour
             model.OnActivationChanged -= OnActivationChanged;
         }
 
-        EventBus.Of(SceneObject.Runtime).RemoveEventHandler<BubbleSettledEvent>(OnSettled);
+        subscriptions.Release();
     }
 }

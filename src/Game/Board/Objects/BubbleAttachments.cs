@@ -13,6 +13,8 @@ namespace Game.Board.Objects;
 /// </summary>
 public class BubbleAttachments : BubbleModelBehaviour, ITriggerEnter2DHandler, ITriggerExit2DHandler
 {
+    private readonly Subscriptions subscriptions = new();
+
     /// <summary>The trigger collider made at start; disabled until something enables it.</summary>
     public virtual CircleCollider2D? TouchTrigger { get; set; }
 
@@ -70,7 +72,7 @@ public class BubbleAttachments : BubbleModelBehaviour, ITriggerEnter2DHandler, I
         Model.OnDisconnected += OnDisconnected;
         if (Model.Type != BubbleType.Ceiling)
         {
-            EventBus.Current.AddEventHandler<CullAllBubblesEvent>(OnCullAll);
+            subscriptions.Add<CullAllBubblesEvent>(EventBus.Current, OnCullAll);
         }
     }
 
@@ -78,7 +80,7 @@ public class BubbleAttachments : BubbleModelBehaviour, ITriggerEnter2DHandler, I
     {
         Model!.OnPopped -= OnPopped;
         Model.OnDisconnected -= OnDisconnected;
-        EventBus.Of(SceneObject.Runtime).RemoveEventHandler<CullAllBubblesEvent>(OnCullAll);
+        subscriptions.Release();
     }
 
     protected override void OnDestroy()

@@ -6,14 +6,16 @@ namespace Game.Board.Objects;
 /// <summary>The sum of the scores given to this object's bubble.</summary>
 public class BubbleScore : BubbleModelBehaviour
 {
+    private readonly Subscriptions subscriptions = new();
+
     public int Score { get; private set; }
 
-    protected override void Start() => EventBus.Current.AddEventHandler<BubbleScoreEventStandIn>(OnScore);
+    protected override void Start() => subscriptions.Add<BubbleScoreEventStandIn>(EventBus.Current, OnScore);
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        EventBus.Of(SceneObject.Runtime).RemoveEventHandler<BubbleScoreEventStandIn>(OnScore);
+        subscriptions.Release();
     }
 
     private void OnScore(BubbleScoreEventStandIn scored)

@@ -17,6 +17,7 @@ public class BubbleModifierController : Behaviour
 
     private static readonly Vector3 AnimationOffset = new(0f, 0f, -0.01f);
 
+    private readonly Subscriptions subscriptions = new();
     public ModifyShot? modifier;
 
     public ShotModifierType type = ShotModifierType.None;
@@ -69,17 +70,14 @@ public class BubbleModifierController : Behaviour
     {
         type = ShotModifierType.None;
         var bus = EventBus.Current;
-        bus.AddEventHandler<SetShooterBubbleEvent>(OnSetShooterBubble);
-        bus.AddEventHandler<BubbleFiringEvent>(OnBubbleFiring);
-        bus.AddEventHandler<BubbleFiredEvent>(OnBubbleFired);
+        subscriptions.Add<SetShooterBubbleEvent>(bus, OnSetShooterBubble);
+        subscriptions.Add<BubbleFiringEvent>(bus, OnBubbleFiring);
+        subscriptions.Add<BubbleFiredEvent>(bus, OnBubbleFired);
     }
 
     protected override void OnDestroy()
     {
-        var bus = EventBus.Of(Runtime);
-        bus.RemoveEventHandler<SetShooterBubbleEvent>(OnSetShooterBubble);
-        bus.RemoveEventHandler<BubbleFiringEvent>(OnBubbleFiring);
-        bus.RemoveEventHandler<BubbleFiredEvent>(OnBubbleFired);
+        subscriptions.Release();
     }
 
     private void PlaceAnimation()

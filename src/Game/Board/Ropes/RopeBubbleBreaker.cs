@@ -13,6 +13,7 @@ namespace Game.Board.Ropes;
 /// </summary>
 public sealed class RopeBubbleBreaker : BubbleBreaker
 {
+    private readonly Subscriptions subscriptions = new();
     /// <summary>The object of the last shot fired.</summary>
     public SceneObject? shooterBubble;
 
@@ -33,9 +34,9 @@ public sealed class RopeBubbleBreaker : BubbleBreaker
         }
     }
 
-    protected override void Start() => EventBus.Of(Runtime).AddEventHandler<BubbleFiredEvent>(OnBubbleFired);
+    protected override void Start() => subscriptions.Add<BubbleFiredEvent>(EventBus.Of(Runtime), OnBubbleFired);
 
-    protected override void OnDestroy() => EventBus.Of(Runtime).RemoveEventHandler<BubbleFiredEvent>(OnBubbleFired);
+    protected override void OnDestroy() => subscriptions.Release();
 
     private void OnBubbleFired(BubbleFiredEvent fired) => shooterBubble = fired.bubble;
 }

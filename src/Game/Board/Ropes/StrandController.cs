@@ -21,6 +21,7 @@ public sealed class StrandController : Behaviour, LateUpdateReceiver
     /// <summary>How far from the play area's centre line, squared, a strand is still placed again each frame.</summary>
     public const float TrackedBandSquared = 9f;
 
+    private readonly Subscriptions subscriptions = new();
     public TemplateAsset? connectionTemplate;
 
     /// <summary>The box of the visible play area.</summary>
@@ -96,15 +97,13 @@ public sealed class StrandController : Behaviour, LateUpdateReceiver
     {
         connectionTemplate ??= StrandTemplate.Load(Runtime);
         var bus = EventBus.Of(Runtime);
-        bus.AddEventHandler<RopeJointCreatedEvent>(OnJointCreated);
-        bus.AddEventHandler<RopeJointDestroyedEvent>(OnJointDestroyed);
+        subscriptions.Add<RopeJointCreatedEvent>(bus, OnJointCreated);
+        subscriptions.Add<RopeJointDestroyedEvent>(bus, OnJointDestroyed);
     }
 
     protected override void OnDestroy()
     {
-        var bus = EventBus.Of(Runtime);
-        bus.RemoveEventHandler<RopeJointCreatedEvent>(OnJointCreated);
-        bus.RemoveEventHandler<RopeJointDestroyedEvent>(OnJointDestroyed);
+        subscriptions.Release();
         if (registered)
         {
             GlobalState.UpdateService?.LateUpdates.Remove(this);

@@ -11,6 +11,7 @@ namespace Game.Board.State;
 // round that ends with exactly the threshold left.
 public sealed partial class LevelState
 {
+    private readonly Subscriptions subscriptions = new();
     private Action<ReadyForNextBubbleEvent>? readyHandler;
 
     /// <summary>One shot used: never below zero; notifies, then sends the shots-remaining and low-moves events.</summary>
@@ -26,7 +27,7 @@ public sealed partial class LevelState
         {
             LoadSlideout();
             readyHandler ??= OnReadyForNextBubble;
-            EventBus.Current.AddEventHandler(readyHandler);
+            subscriptions.Add(EventBus.Current, readyHandler);
         }
 
         EventBus.Current.Dispatch(new ShotsRemainingEvent(remainingBubbles));
@@ -41,7 +42,7 @@ public sealed partial class LevelState
     {
         if (readyHandler is not null)
         {
-            EventBus.Current.RemoveEventHandler(readyHandler);
+            subscriptions.Release();
         }
     }
 

@@ -19,8 +19,11 @@ public sealed partial class SoundManager
         }
 
         WatchSettings();
-        events?.Persistent.AddEventHandler<StartUserStateChangeEvent>(StopWatchingSettings);
-        events?.Persistent.AddEventHandler<FinishUserStateChangeEvent>(OnUserStateChanged);
+        if (events is { } bus)
+        {
+            subscriptions.AddPersistent<StartUserStateChangeEvent>(bus, StopWatchingSettings);
+            subscriptions.AddPersistent<FinishUserStateChangeEvent>(bus, OnUserStateChanged);
+        }
     }
 
     // The new player's switches apply at once, not only from their next change.

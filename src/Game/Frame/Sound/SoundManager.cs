@@ -1,7 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.Scenes;
-using Game.Board.Events;
 using Game.Frame.Caching;
 using Game.Frame.Events;
 using Game.Frame.Root;
@@ -18,6 +17,7 @@ public sealed partial class SoundManager : Behaviour, SoundService
 {
     public const string ObjectName = "SoundManager";
 
+    private readonly Subscriptions subscriptions = new();
     private readonly List<SoundGroup> soundGroups = [];
     private readonly ObjectCache<string, AudioClip> soundCache;
     private EventService? events;
@@ -121,10 +121,10 @@ public sealed partial class SoundManager : Behaviour, SoundService
     {
         ServiceRepository.Of(Runtime).SetInstance<SoundService>(this);
         events = EventBus.Current;
-        events.Persistent.AddEventHandler<PlaySoundEvent>(OnPlaySound);
-        events.Persistent.AddEventHandler<PlayMusicEvent>(OnPlayMusic);
+        subscriptions.AddPersistent<PlaySoundEvent>(events, OnPlaySound);
+        subscriptions.AddPersistent<PlayMusicEvent>(events, OnPlayMusic);
         SceneObject.GetComponentsInChildren(soundGroups, includeInactive: true);
-        events.Persistent.AddEventHandler<RundleInitializedEvent>(OnRundleInitialized);
+        subscriptions.AddPersistent<RundleInitializedEvent>(events, OnRundleInitialized);
         subscribedScenes = Runtime.Scenes;
         subscribedScenes.SceneLoaded += OnSceneLoaded;
     }
@@ -139,11 +139,7 @@ public sealed partial class SoundManager : Behaviour, SoundService
 
         if (events is not null)
         {
-            events.RemoveEventHandler<PlaySoundEvent>(OnPlaySound);
-            events.RemoveEventHandler<PlayMusicEvent>(OnPlayMusic);
-            events.RemoveEventHandler<RundleInitializedEvent>(OnRundleInitialized);
-            events.RemoveEventHandler<StartUserStateChangeEvent>(StopWatchingSettings);
-            events.RemoveEventHandler<FinishUserStateChangeEvent>(OnUserStateChanged);
+            subscriptions.Release();
             StopWatchingSettings();
             events = null;
         }

@@ -35,14 +35,15 @@ public sealed class TimeSpanTracker : Behaviour
     public const string PlayEnabledItem = "GameStart_PlayEnabled";
     public const string FirstSceneItem = "HitPlay_FirstScene";
 
+    private readonly Subscriptions subscriptions = new();
     private EngineStopwatch? hitPlayFirstSceneTime;
     private EngineStopwatch? gameStartPlayEnabledTime;
 
     protected override void Start()
     {
         var bus = EventBus.Of(Runtime);
-        bus.Persistent.AddEventHandler<LoadMapChunksEvent>(LoadMapChunks);
-        bus.Persistent.AddEventHandler<SlideoutCompleteEvent>(LoadMapChunks);
+        subscriptions.AddPersistent<LoadMapChunksEvent>(bus, LoadMapChunks);
+        subscriptions.AddPersistent<SlideoutCompleteEvent>(bus, LoadMapChunks);
         bus.AddEventHandler<EnableSplashButtonsEvent>(EnableSplashButtons);
         gameStartPlayEnabledTime = EngineStopwatch.StartNew(Runtime.Clock);
     }
@@ -73,9 +74,7 @@ public sealed class TimeSpanTracker : Behaviour
 
     private void Unsubscribe()
     {
-        var bus = EventBus.Of(Runtime);
-        bus.RemoveEventHandler<LoadMapChunksEvent>(LoadMapChunks);
-        bus.RemoveEventHandler<SlideoutCompleteEvent>(LoadMapChunks);
-        bus.RemoveEventHandler<EnableSplashButtonsEvent>(EnableSplashButtons);
+        subscriptions.Release();
+        EventBus.Of(Runtime).RemoveEventHandler<EnableSplashButtonsEvent>(EnableSplashButtons);
     }
 }

@@ -13,6 +13,7 @@ public sealed class AnimatedSequence : Behaviour
     public TemplateAsset[] startOnComplete = [];
     public readonly List<SceneObject> pending = [];
 
+    private readonly Subscriptions subscriptions = new();
     private Action<SequenceItemCompleteEvent>? onItemComplete;
 
     protected override void Start()
@@ -20,7 +21,7 @@ public sealed class AnimatedSequence : Behaviour
         pending.AddRange(SceneObject.Children);
 
         onItemComplete ??= OnItemComplete;
-        EventBus.Current.AddEventHandler(onItemComplete);
+        subscriptions.Add(EventBus.Current, onItemComplete);
     }
 
     protected override void OnDestroy() => StopListening();
@@ -46,7 +47,7 @@ public sealed class AnimatedSequence : Behaviour
     {
         if (onItemComplete is not null)
         {
-            EventBus.Current.RemoveEventHandler(onItemComplete);
+            subscriptions.Release();
         }
     }
 }

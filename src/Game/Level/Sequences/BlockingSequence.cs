@@ -12,6 +12,7 @@ namespace Game.Level.Sequences;
 public abstract class BlockingSequence : Blockade
 {
     protected readonly List<SceneObject> pending = [];
+    private readonly Subscriptions subscriptions = new();
     private readonly Action<SequenceItemCompleteEvent> onItemComplete;
     private readonly EventService bus = EventBus.Current;
     private BlockadeType blockadeType;
@@ -22,7 +23,7 @@ public abstract class BlockingSequence : Blockade
     protected BlockingSequence()
     {
         onItemComplete = OnItemComplete;
-        bus.AddEventHandler(onItemComplete);
+        subscriptions.Add(bus, onItemComplete);
         listening = true;
         BlockadeType = BlockadeType.None;
     }
@@ -90,7 +91,7 @@ public abstract class BlockingSequence : Blockade
         if (listening)
         {
             listening = false;
-            bus.RemoveEventHandler(onItemComplete);
+            subscriptions.Release();
         }
     }
 }

@@ -8,6 +8,7 @@ namespace Game.Shot.Aim;
 
 public sealed partial class AimLine : UpdateReceiver
 {
+    private readonly Subscriptions subscriptions = new();
     private AimLineEventTrigger? eventTrigger;
     private bool subscribed;
 
@@ -117,12 +118,12 @@ public sealed partial class AimLine : UpdateReceiver
 
         subscribed = true;
         var bus = EventBus.Current;
-        bus.AddEventHandler<StartAimingEvent>(OnStartAiming);
-        bus.AddEventHandler<StopAimingEvent>(OnStopAiming);
-        bus.AddEventHandler<SetShooterBubbleEvent>(OnSetShooterBubble);
-        bus.AddEventHandler<AddShotModifierEvent>(OnAddShotModifier);
-        bus.AddEventHandler<RemoveShotModifierEvent>(RemoveModifedColor);
-        bus.AddEventHandler<BubbleFiringEvent>(RemoveModifedColor);
+        subscriptions.Add<StartAimingEvent>(bus, OnStartAiming);
+        subscriptions.Add<StopAimingEvent>(bus, OnStopAiming);
+        subscriptions.Add<SetShooterBubbleEvent>(bus, OnSetShooterBubble);
+        subscriptions.Add<AddShotModifierEvent>(bus, OnAddShotModifier);
+        subscriptions.Add<RemoveShotModifierEvent>(bus, RemoveModifedColor);
+        subscriptions.Add<BubbleFiringEvent>(bus, RemoveModifedColor);
         AttachTrigger();
     }
 
@@ -135,13 +136,7 @@ public sealed partial class AimLine : UpdateReceiver
         }
 
         subscribed = false;
-        var bus = EventBus.Of(Runtime);
-        bus.RemoveEventHandler<StartAimingEvent>(OnStartAiming);
-        bus.RemoveEventHandler<StopAimingEvent>(OnStopAiming);
-        bus.RemoveEventHandler<SetShooterBubbleEvent>(OnSetShooterBubble);
-        bus.RemoveEventHandler<AddShotModifierEvent>(OnAddShotModifier);
-        bus.RemoveEventHandler<RemoveShotModifierEvent>(RemoveModifedColor);
-        bus.RemoveEventHandler<BubbleFiringEvent>(RemoveModifedColor);
+        subscriptions.Release();
         DetachTrigger();
     }
 

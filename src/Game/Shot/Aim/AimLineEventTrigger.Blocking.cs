@@ -9,6 +9,7 @@ namespace Game.Shot.Aim;
 
 public sealed partial class AimLineEventTrigger
 {
+    private readonly Subscriptions subscriptions = new();
     private bool listening;
     private bool waitingForIntro;
     private bool waitingForTutorial;
@@ -48,8 +49,8 @@ public sealed partial class AimLineEventTrigger
         {
             listening = true;
             var bus = EventBus.Current;
-            bus.AddEventHandler<BlockadeEvent.InputBlocked>(OnInputBlocked);
-            bus.AddEventHandler<BlockadeEvent.InputUnblocked>(OnInputUnblocked);
+            subscriptions.Add<BlockadeEvent.InputBlocked>(bus, OnInputBlocked);
+            subscriptions.Add<BlockadeEvent.InputUnblocked>(bus, OnInputUnblocked);
         }
 
         var blockades = GlobalState.Blockade;
@@ -94,9 +95,7 @@ public sealed partial class AimLineEventTrigger
         if (listening)
         {
             listening = false;
-            var bus = EventBus.Of(Runtime);
-            bus.RemoveEventHandler<BlockadeEvent.InputBlocked>(OnInputBlocked);
-            bus.RemoveEventHandler<BlockadeEvent.InputUnblocked>(OnInputUnblocked);
+            subscriptions.Release();
         }
     }
 }

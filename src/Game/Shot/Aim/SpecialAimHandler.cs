@@ -17,6 +17,7 @@ namespace Game.Shot.Aim;
 /// </summary>
 public sealed class SpecialAimHandler : Behaviour, IPointerDownHandler, IPointerUpHandler, LateUpdateReceiver
 {
+    private readonly Subscriptions subscriptions = new();
     private readonly Vector3[] corners = new Vector3[4];
     private bool aiming;
     private bool touching;
@@ -112,9 +113,9 @@ public sealed class SpecialAimHandler : Behaviour, IPointerDownHandler, IPointer
         GlobalState.UpdateService?.LateUpdates.Add(this);
         subscribed = true;
         var bus = EventBus.Current;
-        bus.AddEventHandler<TutorialActiveEvent>(StopAiming);
-        bus.AddEventHandler<LevelCompleteEvent>(StopAiming);
-        bus.AddEventHandler<LevelScrollEvent>(StopAiming);
+        subscriptions.Add<TutorialActiveEvent>(bus, StopAiming);
+        subscriptions.Add<LevelCompleteEvent>(bus, StopAiming);
+        subscriptions.Add<LevelScrollEvent>(bus, StopAiming);
     }
 
     protected override void OnDestroy()
@@ -122,10 +123,7 @@ public sealed class SpecialAimHandler : Behaviour, IPointerDownHandler, IPointer
         GlobalState.UpdateService?.LateUpdates.Remove(this);
         if (subscribed)
         {
-            var bus = EventBus.Of(Runtime);
-            bus.RemoveEventHandler<TutorialActiveEvent>(StopAiming);
-            bus.RemoveEventHandler<LevelCompleteEvent>(StopAiming);
-            bus.RemoveEventHandler<LevelScrollEvent>(StopAiming);
+            subscriptions.Release();
         }
     }
 

@@ -37,6 +37,7 @@ public abstract partial class BaseMoveCamera : Behaviour, Blockade
 
     protected Routine? panningRoutine;
 
+    private readonly Subscriptions subscriptions = new();
     private bool subscribed;
 
     public virtual BlockadeType BlockadeType => BlockadeType.Input;
@@ -54,10 +55,10 @@ public abstract partial class BaseMoveCamera : Behaviour, Blockade
     {
         castingBox ??= SceneObject.GetComponent<Collider2D>();
         var bus = EventBus.Current;
-        bus.AddEventHandler<BlockadeEvent.CameraPanBlocked>(StopPanning);
-        bus.AddEventHandler<BlockadeEvent.CameraPanUnblocked>(StartPanning);
-        bus.AddEventHandler<BubbleSettledEvent>(OnBubbleSettled);
-        bus.AddEventHandler<EndOfRoundDoneEvent>(OnBubbleSettled);
+        subscriptions.Add<BlockadeEvent.CameraPanBlocked>(bus, StopPanning);
+        subscriptions.Add<BlockadeEvent.CameraPanUnblocked>(bus, StartPanning);
+        subscriptions.Add<BubbleSettledEvent>(bus, OnBubbleSettled);
+        subscriptions.Add<EndOfRoundDoneEvent>(bus, OnBubbleSettled);
         subscribed = true;
     }
 
@@ -65,12 +66,10 @@ public abstract partial class BaseMoveCamera : Behaviour, Blockade
     {
         if (subscribed)
         {
-            var bus = EventBus.Of(Runtime);
-            bus.RemoveEventHandler<BlockadeEvent.CameraPanBlocked>(StopPanning);
-            bus.RemoveEventHandler<BlockadeEvent.CameraPanUnblocked>(StartPanning);
-            bus.RemoveEventHandler<BubbleSettledEvent>(OnBubbleSettled);
-            bus.RemoveEventHandler<EndOfRoundDoneEvent>(OnBubbleSettled);
-            bus.RemoveEventHandler<MoveCameraCompleteEvent>(OnMoveCameraComplete);
+            subscriptions.Release();
+
+            // Added and removed with each pan; a pan that is still running when the camera goes ends here.
+            EventBus.Of(Runtime).RemoveEventHandler<MoveCameraCompleteEvent>(OnMoveCameraComplete);
             subscribed = false;
         }
 

@@ -27,6 +27,7 @@ public sealed partial class BubbleLauncher : Behaviour, Blockade
     /// <summary>The launch sound; set in the scene.</summary>
     public SoundDefinition? defaultLaunchSound;
 
+    private readonly Subscriptions subscriptions = new();
     private readonly List<Vector2> otherDirections = [];
     private LauncherCharacterController? characterController;
     private SoundDefinition? activeLaunchSound;
@@ -68,9 +69,9 @@ public sealed partial class BubbleLauncher : Behaviour, Blockade
 
         activeLaunchSound = defaultLaunchSound;
         var bus = EventBus.Current;
-        bus.AddEventHandler<SetShooterBubbleEvent>(OnSetShooterBubble);
-        bus.AddEventHandler<BubbleSettlingEvent>(OnBubbleSettleEvent);
-        bus.AddEventHandler<PrepareForBubblePartyEvent>(OnPrepareForBubbleParty);
+        subscriptions.Add<SetShooterBubbleEvent>(bus, OnSetShooterBubble);
+        subscriptions.Add<BubbleSettlingEvent>(bus, OnBubbleSettleEvent);
+        subscriptions.Add<PrepareForBubblePartyEvent>(bus, OnPrepareForBubbleParty);
         started = true;
         StartRoutine(PreloadAtEndOfFrame());
     }
@@ -166,9 +167,6 @@ public sealed partial class BubbleLauncher : Behaviour, Blockade
         }
 
         started = false;
-        var bus = EventBus.Of(Runtime);
-        bus.RemoveEventHandler<SetShooterBubbleEvent>(OnSetShooterBubble);
-        bus.RemoveEventHandler<BubbleSettlingEvent>(OnBubbleSettleEvent);
-        bus.RemoveEventHandler<PrepareForBubblePartyEvent>(OnPrepareForBubbleParty);
+        subscriptions.Release();
     }
 }

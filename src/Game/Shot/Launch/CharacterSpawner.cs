@@ -25,6 +25,7 @@ public sealed partial class CharacterSpawner : Behaviour
     /// <summary>True for the map's spawner; set in the scene.</summary>
     public bool inMap;
 
+    private readonly Subscriptions subscriptions = new();
     private ICostumesService? costumeService;
     private bool isMapWorldInitialized;
     private bool listening;
@@ -42,11 +43,11 @@ public sealed partial class CharacterSpawner : Behaviour
     {
         isMapWorldInitialized = false;
         LauncherCharacterTemplate.RegisterMissing(Runtime);
-        var persistent = EventBus.Of(Runtime).Persistent;
-        persistent.AddEventHandler<CostumesUpdateSkinEvent>(UpdateSkin);
+        var bus = EventBus.Of(Runtime);
+        subscriptions.AddPersistent<CostumesUpdateSkinEvent>(bus, UpdateSkin);
         if (!inMap)
         {
-            persistent.AddEventHandler<GoalCreatedEvent>(OnGoalCreated);
+            bus.Persistent.AddEventHandler<GoalCreatedEvent>(OnGoalCreated);
         }
 
         listening = true;
@@ -64,8 +65,8 @@ public sealed partial class CharacterSpawner : Behaviour
         if (listening)
         {
             listening = false;
+            subscriptions.Release();
             var bus = EventBus.Of(Runtime);
-            bus.RemoveEventHandler<CostumesUpdateSkinEvent>(UpdateSkin);
             bus.RemoveEventHandler<GoalCreatedEvent>(OnGoalCreated);
             bus.RemoveEventHandler<MapWorldInitializedEvent>(OnMapWorldInitialized);
         }

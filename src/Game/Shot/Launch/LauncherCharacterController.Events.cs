@@ -6,6 +6,7 @@ namespace Game.Shot.Launch;
 
 public sealed partial class LauncherCharacterController
 {
+    private readonly Subscriptions subscriptions = new();
     private bool subscribed;
     private bool hearingHearts;
 
@@ -18,14 +19,14 @@ public sealed partial class LauncherCharacterController
 
         subscribed = true;
         var bus = EventBus.Of(Runtime);
-        bus.AddEventHandler<StartAimingEvent>(OnStartAiming);
-        bus.AddEventHandler<StopAimingEvent>(OnStopAiming);
-        bus.AddEventHandler<BubbleFiringEvent>(OnBubbleFiring);
-        bus.AddEventHandler<BubbleFiredEvent>(OnBubbleFired);
-        bus.AddEventHandler<LowMovesEvent>(OnLowMoves);
-        bus.AddEventHandler<SwapBubblesEvent>(OnSwapBubbles);
-        bus.AddEventHandler<LevelCompleteEvent>(OnLevelComplete);
-        bus.AddEventHandler<PurchasedExtraMovesEvent>(OnPurchasedExtraMoves);
+        subscriptions.Add<StartAimingEvent>(bus, OnStartAiming);
+        subscriptions.Add<StopAimingEvent>(bus, OnStopAiming);
+        subscriptions.Add<BubbleFiringEvent>(bus, OnBubbleFiring);
+        subscriptions.Add<BubbleFiredEvent>(bus, OnBubbleFired);
+        subscriptions.Add<LowMovesEvent>(bus, OnLowMoves);
+        subscriptions.Add<SwapBubblesEvent>(bus, OnSwapBubbles);
+        subscriptions.Add<LevelCompleteEvent>(bus, OnLevelComplete);
+        subscriptions.Add<PurchasedExtraMovesEvent>(bus, OnPurchasedExtraMoves);
         if (eventTrigger is not null)
         {
             eventTrigger.MoveTarget += OnMoveTarget;
@@ -40,15 +41,7 @@ public sealed partial class LauncherCharacterController
         }
 
         subscribed = false;
-        var bus = EventBus.Of(Runtime);
-        bus.RemoveEventHandler<StartAimingEvent>(OnStartAiming);
-        bus.RemoveEventHandler<StopAimingEvent>(OnStopAiming);
-        bus.RemoveEventHandler<BubbleFiringEvent>(OnBubbleFiring);
-        bus.RemoveEventHandler<BubbleFiredEvent>(OnBubbleFired);
-        bus.RemoveEventHandler<LowMovesEvent>(OnLowMoves);
-        bus.RemoveEventHandler<SwapBubblesEvent>(OnSwapBubbles);
-        bus.RemoveEventHandler<LevelCompleteEvent>(OnLevelComplete);
-        bus.RemoveEventHandler<PurchasedExtraMovesEvent>(OnPurchasedExtraMoves);
+        subscriptions.Release();
         StopHearingHearts();
         if (eventTrigger is not null)
         {

@@ -24,6 +24,7 @@ public sealed class BubbleSwapCallout : Behaviour
 
     public Transform? myTransform;
 
+    private readonly Subscriptions subscriptions = new();
     private Action<PlayerIdleEvent>? onIdle;
 
     public void OnPlayerIdle(PlayerIdleEvent e)
@@ -76,14 +77,14 @@ public sealed class BubbleSwapCallout : Behaviour
     {
         myTransform = Transform;
         onIdle = OnPlayerIdle;
-        EventBus.Of(Runtime).AddEventHandler(onIdle);
+        subscriptions.Add(EventBus.Of(Runtime), onIdle);
     }
 
     protected override void OnDestroy()
     {
         if (onIdle is not null)
         {
-            EventBus.Of(Runtime).RemoveEventHandler(onIdle);
+            subscriptions.Release();
         }
     }
 }

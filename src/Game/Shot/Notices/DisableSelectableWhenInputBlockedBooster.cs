@@ -11,6 +11,7 @@ public sealed class DisableSelectableWhenInputBlockedBooster : DisableSelectable
 {
     public bool blockade;
 
+    private readonly Subscriptions subscriptions = new();
     private Action? onDeactivate;
     private Action? onActivate;
 
@@ -28,8 +29,8 @@ public sealed class DisableSelectableWhenInputBlockedBooster : DisableSelectable
         onDeactivate = DeactivateButton;
         onActivate = ActivateButton;
         var bus = EventBus.Of(Runtime);
-        bus.AddEventHandler<DeactivateBoosterButtonsEvent>(onDeactivate);
-        bus.AddEventHandler<ActivateBoosterButtonsEvent>(onActivate);
+        subscriptions.Add<DeactivateBoosterButtonsEvent>(bus, onDeactivate);
+        subscriptions.Add<ActivateBoosterButtonsEvent>(bus, onActivate);
     }
 
     protected override void OnDestroy()
@@ -37,9 +38,7 @@ public sealed class DisableSelectableWhenInputBlockedBooster : DisableSelectable
         base.OnDestroy();
         if (onDeactivate is not null && onActivate is not null)
         {
-            var bus = EventBus.Of(Runtime);
-            bus.RemoveEventHandler<DeactivateBoosterButtonsEvent>(onDeactivate);
-            bus.RemoveEventHandler<ActivateBoosterButtonsEvent>(onActivate);
+            subscriptions.Release();
         }
     }
 

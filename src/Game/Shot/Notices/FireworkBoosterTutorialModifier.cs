@@ -19,6 +19,7 @@ public sealed class FireworkBoosterTutorialModifier : Behaviour
     /// <summary>Shown on the tutorial's level.</summary>
     public SceneObject? infiniteIcon;
 
+    private readonly Subscriptions subscriptions = new();
     private Action<BoosterEquippedEvent>? onEquipped;
     private Action<BubbleFiringEvent>? onFiring;
 
@@ -49,20 +50,15 @@ public sealed class FireworkBoosterTutorialModifier : Behaviour
 
         infiniteIcon?.SetActive(true);
         onEquipped = OnBoosterEquiped;
-        EventBus.Of(Runtime).AddEventHandler(onEquipped);
+        subscriptions.Add(EventBus.Of(Runtime), onEquipped);
     }
 
     protected override void OnDestroy()
     {
-        var bus = EventBus.Of(Runtime);
-        if (onEquipped is not null)
-        {
-            bus.RemoveEventHandler(onEquipped);
-        }
-
+        subscriptions.Release();
         if (onFiring is not null)
         {
-            bus.RemoveEventHandler(onFiring);
+            EventBus.Of(Runtime).RemoveEventHandler(onFiring);
         }
     }
 }

@@ -21,6 +21,7 @@ public sealed class SlideoutController : Behaviour, Blockade
 
     public EventService? eventService;
 
+    private readonly Subscriptions subscriptions = new();
     private Action<ShowSlideoutEvent>? onShow;
     private Action? onPopupsUnblocked;
     private Action<SlideoutInstance>? onComplete;
@@ -55,17 +56,13 @@ public sealed class SlideoutController : Behaviour, Blockade
         onShow = OnShowSlideout;
         onPopupsUnblocked = OnPopupsUnblocked;
         onComplete = OnSlideoutComplete;
-        eventService.AddEventHandler(onShow);
-        eventService.AddEventHandler<BlockadeEvent.PopupsUnblocked>(onPopupsUnblocked);
+        subscriptions.Add(eventService, onShow);
+        subscriptions.Add<BlockadeEvent.PopupsUnblocked>(eventService, onPopupsUnblocked);
     }
 
     protected override void OnDestroy()
     {
-        if (eventService is { } bus && onShow is not null && onPopupsUnblocked is not null)
-        {
-            bus.RemoveEventHandler(onShow);
-            bus.RemoveEventHandler<BlockadeEvent.PopupsUnblocked>(onPopupsUnblocked);
-        }
+        subscriptions.Release();
 
         if (showing is { } instance && onComplete is not null)
         {

@@ -16,6 +16,7 @@ public sealed class UmbrellaFx : Behaviour
     public Animator? animator;
     public GravityWellParticleMutator? gravity;
 
+    private readonly Subscriptions subscriptions = new();
     private Action<UmbrellaActiveEvent>? onActive;
 
     public void OnUmbrellaActive(UmbrellaActiveEvent e) => animator?.SetTrigger(IMPACT_TRIGGER);
@@ -25,14 +26,14 @@ public sealed class UmbrellaFx : Behaviour
         animator = GetComponent<Animator>();
         gravity = GetComponent<GravityWellParticleMutator>();
         onActive = OnUmbrellaActive;
-        EventBus.Of(Runtime).AddEventHandler(onActive);
+        subscriptions.Add(EventBus.Of(Runtime), onActive);
     }
 
     protected override void OnDestroy()
     {
         if (onActive is not null)
         {
-            EventBus.Of(Runtime).RemoveEventHandler(onActive);
+            subscriptions.Release();
         }
     }
 }

@@ -22,6 +22,7 @@ public sealed class BubblePartyLauncher : Behaviour
 {
     private static readonly BubblePartyConfig NoConfig = new();
 
+    private readonly Subscriptions subscriptions = new();
     /// <summary>Where party bubbles appear and under which they hang; set in the scene (the launcher's own object when unset).</summary>
     public SceneObject? launchLocation;
 
@@ -38,10 +39,10 @@ public sealed class BubblePartyLauncher : Behaviour
     protected override void Start()
     {
         bubbleFactory ??= BubbleFactory.GetFactory();
-        EventBus.Of(Runtime).AddEventHandler<FirePartyBubbleEvent>(OnFirePartyBubble);
+        subscriptions.Add<FirePartyBubbleEvent>(EventBus.Of(Runtime), OnFirePartyBubble);
     }
 
-    protected override void OnDestroy() => EventBus.Of(Runtime).RemoveEventHandler<FirePartyBubbleEvent>(OnFirePartyBubble);
+    protected override void OnDestroy() => subscriptions.Release();
 
     /// <summary>The next party bubble, hung under the launch location; null when the factory cannot make one.</summary>
     public SceneObject? CreateNextBubble()

@@ -16,6 +16,7 @@ public sealed partial class ReactionLogic : Behaviour, Blockade
 {
     private static readonly Comparison<GameReaction> ByPriority = static (a, b) => a.Priority.CompareTo(b.Priority);
 
+    private readonly Subscriptions subscriptions = new();
     private readonly List<GameReaction> pending = [];
     private readonly List<GameReaction> preparing = [];
     private readonly List<GameReaction> running = [];
@@ -87,9 +88,9 @@ public sealed partial class ReactionLogic : Behaviour, Blockade
     protected override void Start()
     {
         var bus = EventBus.Current;
-        bus.AddEventHandler(onReactionEvent);
-        bus.AddEventHandler<BubbleSettledEvent>(beginProcessing);
-        bus.AddEventHandler(onCullBubble);
+        subscriptions.Add(bus, onReactionEvent);
+        subscriptions.Add<BubbleSettledEvent>(bus, beginProcessing);
+        subscriptions.Add(bus, onCullBubble);
         listening = true;
     }
 
@@ -97,10 +98,7 @@ public sealed partial class ReactionLogic : Behaviour, Blockade
     {
         if (listening)
         {
-            var bus = EventBus.Current;
-            bus.RemoveEventHandler(onReactionEvent);
-            bus.RemoveEventHandler<BubbleSettledEvent>(beginProcessing);
-            bus.RemoveEventHandler(onCullBubble);
+            subscriptions.Release();
         }
 
         if (processing is not null)

@@ -21,6 +21,7 @@ public sealed partial class ScoreController : Behaviour
     private static readonly ScoringConfig NoScoring = new();
     private static readonly LeaguesConfig NoLeagues = new();
 
+    private readonly Subscriptions subscriptions = new();
     private readonly Stack<ScoringPhase> spare = new();
     private ScoringPhase current = new();
     private bool collecting;
@@ -80,34 +81,23 @@ public sealed partial class ScoreController : Behaviour
         var stagger = Scoring.multiplierCalloutStaggerTime;
         staggerWait = stagger > 0 ? new WaitForSeconds(stagger) : null;
         var bus = EventBus.Current;
-        bus.AddEventHandler<BubbleClearedEvent>(OnBubbleCleared);
-        bus.AddEventHandler<StartReactionsEvent>(OnStartReactions);
-        bus.AddEventHandler<ReactionsFinishedEvent>(OnReactionsFinished);
-        bus.AddEventHandler<GoalIncrementEvent>(OnGoalIncrement);
-        bus.AddEventHandler<GoalCompleteEvent>(OnGoalComplete);
-        bus.AddEventHandler<PowerUpAppliedEvent>(OnPowerupApplied);
-        bus.AddEventHandler<DeactivatePowerupEvent>(OnPowerupDeactivated);
-        bus.AddEventHandler<BubbleDestroyedEvent>(OnBubbleDestroyed);
-        bus.AddEventHandler<LevelCompleteEvent>(OnRoundEnd);
-        bus.AddEventHandler<BoosterAppliedEvent>(OnBoosterActivated);
-        bus.AddEventHandler<PurchasedExtraMovesEvent>(OnBuyMoreMoves);
+        subscriptions.Add<BubbleClearedEvent>(bus, OnBubbleCleared);
+        subscriptions.Add<StartReactionsEvent>(bus, OnStartReactions);
+        subscriptions.Add<ReactionsFinishedEvent>(bus, OnReactionsFinished);
+        subscriptions.Add<GoalIncrementEvent>(bus, OnGoalIncrement);
+        subscriptions.Add<GoalCompleteEvent>(bus, OnGoalComplete);
+        subscriptions.Add<PowerUpAppliedEvent>(bus, OnPowerupApplied);
+        subscriptions.Add<DeactivatePowerupEvent>(bus, OnPowerupDeactivated);
+        subscriptions.Add<BubbleDestroyedEvent>(bus, OnBubbleDestroyed);
+        subscriptions.Add<LevelCompleteEvent>(bus, OnRoundEnd);
+        subscriptions.Add<BoosterAppliedEvent>(bus, OnBoosterActivated);
+        subscriptions.Add<PurchasedExtraMovesEvent>(bus, OnBuyMoreMoves);
         GlobalState.TransformService?.Register(Transform, TransformUsage.GameState);
     }
 
     protected override void OnDestroy()
     {
-        var bus = EventBus.Of(SceneObject.Runtime);
-        bus.RemoveEventHandler<BubbleClearedEvent>(OnBubbleCleared);
-        bus.RemoveEventHandler<StartReactionsEvent>(OnStartReactions);
-        bus.RemoveEventHandler<ReactionsFinishedEvent>(OnReactionsFinished);
-        bus.RemoveEventHandler<GoalIncrementEvent>(OnGoalIncrement);
-        bus.RemoveEventHandler<GoalCompleteEvent>(OnGoalComplete);
-        bus.RemoveEventHandler<PowerUpAppliedEvent>(OnPowerupApplied);
-        bus.RemoveEventHandler<DeactivatePowerupEvent>(OnPowerupDeactivated);
-        bus.RemoveEventHandler<BubbleDestroyedEvent>(OnBubbleDestroyed);
-        bus.RemoveEventHandler<LevelCompleteEvent>(OnRoundEnd);
-        bus.RemoveEventHandler<BoosterAppliedEvent>(OnBoosterActivated);
-        bus.RemoveEventHandler<PurchasedExtraMovesEvent>(OnBuyMoreMoves);
+        subscriptions.Release();
         GlobalState.TransformService?.Unregister(Transform, TransformUsage.GameState);
     }
 

@@ -12,6 +12,7 @@ public sealed class ShooterTrail : Behaviour
     /// <summary>The trail effect; set in the scene.</summary>
     public TemplateAsset? trailTemplate;
 
+    private readonly Subscriptions subscriptions = new();
     private SceneObject? trail;
     private bool subscribed;
 
@@ -26,8 +27,8 @@ public sealed class ShooterTrail : Behaviour
         }
 
         var bus = EventBus.Current;
-        bus.AddEventHandler<BubbleFiredEvent>(OnBubbleFired);
-        bus.AddEventHandler<BubbleSettlingEvent>(OnBubbleSettling);
+        subscriptions.Add<BubbleFiredEvent>(bus, OnBubbleFired);
+        subscriptions.Add<BubbleSettlingEvent>(bus, OnBubbleSettling);
         subscribed = true;
     }
 
@@ -35,9 +36,7 @@ public sealed class ShooterTrail : Behaviour
     {
         if (subscribed)
         {
-            var bus = EventBus.Of(Runtime);
-            bus.RemoveEventHandler<BubbleFiredEvent>(OnBubbleFired);
-            bus.RemoveEventHandler<BubbleSettlingEvent>(OnBubbleSettling);
+            subscriptions.Release();
             subscribed = false;
         }
     }

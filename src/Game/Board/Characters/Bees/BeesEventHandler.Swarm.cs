@@ -20,6 +20,7 @@ public sealed partial class BeesEventHandler
     /// <summary>How close a bee must come to the counter's own pull to arrive, when the counter brings none.</summary>
     public const float COUNTER_KILL_DISTANCE = 0.3f;
 
+    private readonly Subscriptions subscriptions = new();
     private Action<SequenceItemCompleteEvent>? onCounterArrival;
     private Action<SequenceItemCompleteEvent>? onUmbrellaArrival;
     private Action<Vector3>? onBounce;
@@ -47,12 +48,12 @@ public sealed partial class BeesEventHandler
             }
 
             gravity.OnParticleDeath += onBounce ??= InstantiateBouncesBees;
-            bus.AddEventHandler(onUmbrellaArrival ??= OnUmbrellaArrival);
+            subscriptions.Add(bus, onUmbrellaArrival ??= OnUmbrellaArrival);
         }
         else
         {
             gravity = CounterWell();
-            bus.AddEventHandler(onCounterArrival ??= OnCounterArrival);
+            subscriptions.Add(bus, onCounterArrival ??= OnCounterArrival);
         }
 
         if (gravity is not null && particleListener is not null)
@@ -135,17 +136,7 @@ public sealed partial class BeesEventHandler
 
     private void StopSwarmListeners()
     {
-        var bus = EventBus.Of(Runtime);
-        if (onCounterArrival is not null)
-        {
-            bus.RemoveEventHandler(onCounterArrival);
-        }
-
-        if (onUmbrellaArrival is not null)
-        {
-            bus.RemoveEventHandler(onUmbrellaArrival);
-        }
-
+        subscriptions.Release();
         if (gravity is not null && onBounce is not null)
         {
             gravity.OnParticleDeath -= onBounce;

@@ -37,6 +37,7 @@ public sealed partial class ChirpkinEventHandler : Behaviour
 
     public Transform? gameView;
 
+    private readonly Subscriptions subscriptions = new();
     private Action<LevelCompleteEvent>? onLevelComplete;
     private Action? onLowMoves;
     private Action? onExtraMoves;
@@ -68,9 +69,9 @@ public sealed partial class ChirpkinEventHandler : Behaviour
         }
 
         var bus = EventBus.Of(Runtime);
-        bus.AddEventHandler(onLevelComplete ??= OnLevelComplete);
-        bus.AddEventHandler<LowMovesEvent>(onLowMoves ??= () => SetBool(LOSING_LEVEL, true));
-        bus.AddEventHandler<PurchasedExtraMovesEvent>(onExtraMoves ??= () => SetBool(LOST_LEVEL, false));
+        subscriptions.Add(bus, onLevelComplete ??= OnLevelComplete);
+        subscriptions.Add<LowMovesEvent>(bus, onLowMoves ??= () => SetBool(LOSING_LEVEL, true));
+        subscriptions.Add<PurchasedExtraMovesEvent>(bus, onExtraMoves ??= () => SetBool(LOST_LEVEL, false));
         bus.Dispatch(new RegisterRescueTargetEvent(this));
         if (escapeSound is not null)
         {
@@ -96,13 +97,7 @@ public sealed partial class ChirpkinEventHandler : Behaviour
             model.OnDisconnected -= onEscape;
         }
 
-        var bus = EventBus.Of(Runtime);
-        if (onLevelComplete is not null)
-        {
-            bus.RemoveEventHandler(onLevelComplete);
-            bus.RemoveEventHandler<LowMovesEvent>(onLowMoves!);
-            bus.RemoveEventHandler<PurchasedExtraMovesEvent>(onExtraMoves!);
-        }
+        subscriptions.Release();
     }
 
     private void OnLevelComplete(LevelCompleteEvent gameEvent)

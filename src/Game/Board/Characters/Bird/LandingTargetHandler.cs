@@ -14,6 +14,7 @@ public sealed class LandingTargetHandler : Behaviour
 {
     public List<ChirpkinEventHandler> targets = [];
 
+    private readonly Subscriptions subscriptions = new();
     private Action<RegisterRescueTargetEvent>? onRegister;
     private Action? onLevelLoaded;
     private bool listeningForLoad;
@@ -59,14 +60,11 @@ public sealed class LandingTargetHandler : Behaviour
         }
     }
 
-    protected override void Start() => EventBus.Of(Runtime).AddEventHandler(onRegister ??= OnRegisterRescueTarget);
+    protected override void Start() => subscriptions.Add(EventBus.Of(Runtime), onRegister ??= OnRegisterRescueTarget);
 
     protected override void OnDestroy()
     {
-        if (onRegister is not null)
-        {
-            EventBus.Of(Runtime).RemoveEventHandler(onRegister);
-        }
+        subscriptions.Release();
 
         StopListeningForLoad();
     }

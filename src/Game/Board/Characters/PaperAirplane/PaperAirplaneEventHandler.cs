@@ -49,6 +49,7 @@ public sealed partial class PaperAirplaneEventHandler : Behaviour, Blockade
     /// <summary>Kinds never flown at: a ladybug only goes by its own rules.</summary>
     public List<BubbleType> CantBeTarget = [BubbleType.Ladybug];
 
+    private readonly Subscriptions subscriptions = new();
     private Action<Bubble>? onPopped;
     private Action<Bubble>? onDisconnected;
     private Action<EndOfRoundPhaseEvent>? onPhase;
@@ -75,7 +76,7 @@ public sealed partial class PaperAirplaneEventHandler : Behaviour, Blockade
         model.OnPopped += onPopped ??= OnPop;
         model.OnDisconnected += onDisconnected ??= OnDisconnect;
         ShowVariant(model.Color);
-        EventBus.Of(Runtime).AddEventHandler<CullAllBubblesEvent>(onCullAll ??= OnCullAllBubbles);
+        subscriptions.Add<CullAllBubblesEvent>(EventBus.Of(Runtime), onCullAll ??= OnCullAllBubbles);
         lastBoardPosition = Transform.Position;
     }
 
@@ -173,16 +174,12 @@ public sealed partial class PaperAirplaneEventHandler : Behaviour, Blockade
 
     private void StopListening()
     {
-        var bus = EventBus.Of(Runtime);
         if (onPhase is not null)
         {
-            bus.RemoveEventHandler(onPhase);
+            EventBus.Of(Runtime).RemoveEventHandler(onPhase);
         }
 
-        if (onCullAll is not null)
-        {
-            bus.RemoveEventHandler<CullAllBubblesEvent>(onCullAll);
-        }
+        subscriptions.Release();
 
         if (Model is { } model)
         {

@@ -29,6 +29,7 @@ public sealed class ShellEventHandler : Behaviour
     /// <summary>A bubble was fired this round, so the Shell phase may toggle the shell.</summary>
     public bool canChange;
 
+    private readonly Subscriptions subscriptions = new();
     private Action<Bubble>? onDeath;
     private Action<BubbleFiringEvent>? onFiring;
     private Action<EndOfRoundPhaseEvent>? onPhase;
@@ -58,8 +59,8 @@ public sealed class ShellEventHandler : Behaviour
         model.OnPopped += onDeath ??= OnDeath;
         model.OnDisconnected += onDeath;
         var bus = EventBus.Of(Runtime);
-        bus.AddEventHandler(onFiring ??= OnBubbleFiring);
-        bus.AddEventHandler(onPhase ??= OnEndOfRoundPhase);
+        subscriptions.Add(bus, onFiring ??= OnBubbleFiring);
+        subscriptions.Add(bus, onPhase ??= OnEndOfRoundPhase);
         listening = true;
         CheckState();
     }
@@ -121,8 +122,6 @@ public sealed class ShellEventHandler : Behaviour
             model.OnDisconnected -= onDeath;
         }
 
-        var bus = EventBus.Of(Runtime);
-        bus.RemoveEventHandler(onFiring!);
-        bus.RemoveEventHandler(onPhase!);
+        subscriptions.Release();
     }
 }

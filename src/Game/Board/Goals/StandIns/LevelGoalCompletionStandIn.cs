@@ -15,6 +15,7 @@ public sealed class LevelGoalCompletion : Behaviour
     /// <summary>The loader of the level scene; set by the scene.</summary>
     public LevelLoader? loader;
 
+    private readonly Subscriptions subscriptions = new();
     private Action<GoalCompleteEvent>? handler;
 
     protected override void OnEnable() => Listen();
@@ -26,14 +27,14 @@ public sealed class LevelGoalCompletion : Behaviour
     {
         if (handler is not null)
         {
-            EventBus.Of(Runtime).RemoveEventHandler(handler);
+            subscriptions.Release();
         }
     }
 
     private void Listen()
     {
         handler ??= OnGoalComplete;
-        EventBus.Of(Runtime).AddEventHandler(handler);
+        subscriptions.Add(EventBus.Of(Runtime), handler);
     }
 
     private void OnGoalComplete(GoalCompleteEvent e)

@@ -26,6 +26,7 @@ public sealed class LevelModifiers : Behaviour
     /// <summary>The level's loader; found below this object when not set.</summary>
     public LevelLoader? levelLoader;
 
+    private readonly Subscriptions subscriptions = new();
     private readonly LevelModifierFactory factory = new();
 
     /// <summary>The modifiers of the running level; null outside a level scene.</summary>
@@ -111,9 +112,9 @@ public sealed class LevelModifiers : Behaviour
 
     protected override void Awake() => Runtime.GetFeature(static _ => new Slot()).Value = this;
 
-    protected override void OnEnable() => EventBus.Of(Runtime).AddEventHandler<AddLevelModifierEvent>(OnAddLevelModifier);
+    protected override void OnEnable() => subscriptions.Add<AddLevelModifierEvent>(EventBus.Of(Runtime), OnAddLevelModifier);
 
-    protected override void OnDisable() => EventBus.Of(Runtime).RemoveEventHandler<AddLevelModifierEvent>(OnAddLevelModifier);
+    protected override void OnDisable() => subscriptions.Release();
 
     private void OnAddLevelModifier(AddLevelModifierEvent e) => AddModifier(e.type, e.data);
 

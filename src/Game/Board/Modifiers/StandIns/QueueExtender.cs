@@ -16,6 +16,7 @@ public sealed class QueueExtender : Behaviour
     public BubbleDispenser? dispenser;
     public Transform? extraSlot;
 
+    private readonly Subscriptions subscriptions = new();
     private bool introComplete;
     private int waitingForIntro;
 
@@ -40,15 +41,13 @@ public sealed class QueueExtender : Behaviour
     protected override void OnEnable()
     {
         var bus = EventBus.Of(Runtime);
-        bus.AddEventHandler<ExtendQueueEvent>(OnExtendQueue);
-        bus.AddEventHandler<SlideoutCompleteEvent>(OnSlideoutComplete);
+        subscriptions.Add<ExtendQueueEvent>(bus, OnExtendQueue);
+        subscriptions.Add<SlideoutCompleteEvent>(bus, OnSlideoutComplete);
     }
 
     protected override void OnDisable()
     {
-        var bus = EventBus.Of(Runtime);
-        bus.RemoveEventHandler<ExtendQueueEvent>(OnExtendQueue);
-        bus.RemoveEventHandler<SlideoutCompleteEvent>(OnSlideoutComplete);
+        subscriptions.Release();
     }
 
     private void OnExtendQueue()

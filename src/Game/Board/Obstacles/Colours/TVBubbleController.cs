@@ -47,6 +47,7 @@ public partial class TVBubbleController : BubbleModelBehaviour, Blockade, IMessa
     /// <summary>The colour to take; None when nothing is pending.</summary>
     public BubbleColor nextColor;
 
+    private readonly Subscriptions subscriptions = new();
     private EventService? eventService;
     private bool hitByFiredBubble;
     private bool transitionTriggered;
@@ -160,10 +161,10 @@ public partial class TVBubbleController : BubbleModelBehaviour, Blockade, IMessa
         Model!.OnSnap += OnSnap;
         Model.OnPopped += OnPopped;
         var bus = eventService ?? EventBus.Current;
-        bus.AddEventHandler<BubbleFiredEvent>(OnBubbleFired);
-        bus.AddEventHandler<ChangeTVColorEvent>(ChangeColor);
-        bus.AddEventHandler<ReactionsFinishedEvent>(OnReactionsFinished);
-        bus.AddEventHandler<EndOfRoundDoneEvent>(OnEndOfRoundDone);
+        subscriptions.Add<BubbleFiredEvent>(bus, OnBubbleFired);
+        subscriptions.Add<ChangeTVColorEvent>(bus, ChangeColor);
+        subscriptions.Add<ReactionsFinishedEvent>(bus, OnReactionsFinished);
+        subscriptions.Add<EndOfRoundDoneEvent>(bus, OnEndOfRoundDone);
     }
 
     protected override void RemoveListeners()
@@ -171,11 +172,7 @@ public partial class TVBubbleController : BubbleModelBehaviour, Blockade, IMessa
         GlobalState.Blockade?.Remove(this);
         Model!.OnSnap -= OnSnap;
         Model.OnPopped -= OnPopped;
-        var bus = eventService ?? EventBus.Of(SceneObject.Runtime);
-        bus.RemoveEventHandler<BubbleFiredEvent>(OnBubbleFired);
-        bus.RemoveEventHandler<ChangeTVColorEvent>(ChangeColor);
-        bus.RemoveEventHandler<ReactionsFinishedEvent>(OnReactionsFinished);
-        bus.RemoveEventHandler<EndOfRoundDoneEvent>(OnEndOfRoundDone);
+        subscriptions.Release();
     }
 
     private void ChangeTVColorEvent() => (eventService ?? EventBus.Current).Dispatch(new ChangeTVColorEvent(nextColor));

@@ -48,6 +48,7 @@ public sealed partial class GumballController : BubbleModelBehaviour, Blockade
     public Animator? animator;
     public BaseBubbleDeath? bubbleDeath;
 
+    private readonly Subscriptions subscriptions = new();
     private bool holdingBlockade;
     private bool stoppedBoss;
 
@@ -122,7 +123,7 @@ public sealed partial class GumballController : BubbleModelBehaviour, Blockade
         bubbleDeath?.OnDie += OnDie;
         Model!.OnPopped += OnPopHandler;
         Model.OnSnap += OnSnap;
-        EventBus.Of(Runtime).AddEventHandler<BubbleMatchedEvent>(OnMatchHandler);
+        subscriptions.Add<BubbleMatchedEvent>(EventBus.Of(Runtime), OnMatchHandler);
     }
 
     protected override void RemoveListeners()
@@ -130,7 +131,7 @@ public sealed partial class GumballController : BubbleModelBehaviour, Blockade
         bubbleDeath?.OnDie -= OnDie;
         Model!.OnPopped -= OnPopHandler;
         Model.OnSnap -= OnSnap;
-        EventBus.Of(Runtime).RemoveEventHandler<BubbleMatchedEvent>(OnMatchHandler);
+        subscriptions.Release();
     }
 
     protected override void OnDestroy()

@@ -21,6 +21,7 @@ public sealed class CullAtEndOfReactions : Behaviour
 
     public Collider2D?[] intersectionList = new Collider2D?[DEFAULT_SIZE];
 
+    private readonly Subscriptions subscriptions = new();
     private readonly List<Bubble> collected = [];
     private readonly Action onReactionsFinished;
     private BoxCollider2D? zone;
@@ -96,7 +97,7 @@ public sealed class CullAtEndOfReactions : Behaviour
         return true;
     }
 
-    protected override void Start() => EventBus.Current.AddEventHandler<ReactionsFinishedEvent>(onReactionsFinished);
+    protected override void Start() => subscriptions.Add<ReactionsFinishedEvent>(EventBus.Current, onReactionsFinished);
 
-    protected override void OnDestroy() => EventBus.Of(Runtime).RemoveEventHandler<ReactionsFinishedEvent>(onReactionsFinished);
+    protected override void OnDestroy() => subscriptions.Release();
 }

@@ -15,6 +15,7 @@ public sealed class ExiledBubbleDestroyer : Behaviour
 {
     public readonly Queue<SceneObject> exiledBubbles = new();
 
+    private readonly Subscriptions subscriptions = new();
     private readonly Action<ExileBubbleEvent> onExileBubble;
 
     public ExiledBubbleDestroyer() => onExileBubble = OnExileBubble;
@@ -61,7 +62,7 @@ public sealed class ExiledBubbleDestroyer : Behaviour
         }
     }
 
-    protected override void Start() => EventBus.Current.AddEventHandler(onExileBubble);
+    protected override void Start() => subscriptions.Add(EventBus.Current, onExileBubble);
 
-    protected override void OnDestroy() => EventBus.Of(Runtime).RemoveEventHandler(onExileBubble);
+    protected override void OnDestroy() => subscriptions.Release();
 }

@@ -19,6 +19,7 @@ public sealed partial class EndOfLevel : Behaviour, Blockade
     /// <summary>The end-of-round animator; when unset, the one on this object.</summary>
     public Animator? endOfRoundAnimator;
 
+    private readonly Subscriptions subscriptions = new();
     private readonly LevelEndHold levelEndHold = new();
     private readonly Action<BubbleFiredEvent> onBubbleFired;
     private readonly Action onReactionsStarted;
@@ -50,9 +51,9 @@ public sealed partial class EndOfLevel : Behaviour, Blockade
     {
         endOfRoundAnimator ??= GetComponent<Animator>();
         var bus = EventBus.Current;
-        bus.AddEventHandler(onBubbleFired);
-        bus.AddEventHandler<StartReactionsEvent>(onReactionsStarted);
-        bus.AddEventHandler<ReactionsFinishedEvent>(onReactionsFinished);
+        subscriptions.Add(bus, onBubbleFired);
+        subscriptions.Add<StartReactionsEvent>(bus, onReactionsStarted);
+        subscriptions.Add<ReactionsFinishedEvent>(bus, onReactionsFinished);
         listening = true;
     }
 
@@ -60,10 +61,7 @@ public sealed partial class EndOfLevel : Behaviour, Blockade
     {
         if (listening)
         {
-            var bus = EventBus.Current;
-            bus.RemoveEventHandler(onBubbleFired);
-            bus.RemoveEventHandler<StartReactionsEvent>(onReactionsStarted);
-            bus.RemoveEventHandler<ReactionsFinishedEvent>(onReactionsFinished);
+            subscriptions.Release();
             StopWaitingForInput();
             StopWaitingForDone();
         }

@@ -21,6 +21,7 @@ public class DisableSelectableWhenInputBlocked : Behaviour
     public bool useUpdateCheck;
     public bool selectableEnabled = true;
 
+    private readonly Subscriptions subscriptions = new();
     private Action? onBlocked;
     private Action? onUnblocked;
 
@@ -35,8 +36,8 @@ public class DisableSelectableWhenInputBlocked : Behaviour
         onBlocked = OnInputBlocked;
         onUnblocked = OnInputUnblocked;
         var bus = EventBus.Of(Runtime);
-        bus.AddEventHandler<BlockadeEvent.InputBlocked>(onBlocked);
-        bus.AddEventHandler<BlockadeEvent.InputUnblocked>(onUnblocked);
+        subscriptions.Add<BlockadeEvent.InputBlocked>(bus, onBlocked);
+        subscriptions.Add<BlockadeEvent.InputUnblocked>(bus, onUnblocked);
         if (GlobalState.Blockade?.InputBlocked == true)
         {
             OnInputBlocked();
@@ -47,9 +48,7 @@ public class DisableSelectableWhenInputBlocked : Behaviour
     {
         if (onBlocked is not null && onUnblocked is not null)
         {
-            var bus = EventBus.Of(Runtime);
-            bus.RemoveEventHandler<BlockadeEvent.InputBlocked>(onBlocked);
-            bus.RemoveEventHandler<BlockadeEvent.InputUnblocked>(onUnblocked);
+            subscriptions.Release();
         }
     }
 

@@ -1,0 +1,91 @@
+using Game.Frame.Events;
+
+namespace Game.Tests.Frame.Events;
+
+public class SubscriptionsTests : EventBusTestBase
+{
+    private readonly Subscriptions subscriptions = new();
+
+    [Fact]
+    public void Release_removes_each_handler_once_from_the_bus_it_was_added_to()
+    {
+        var a = new Listener(Log, "a");
+        var other = new EventDispatcher(Host.Runtime.Scenes);
+        subscriptions.Add<PingEvent>(Bus, a.OnPing);
+        subscriptions.Add<PingEvent>(Bus, a.OnAny);
+        subscriptions.AddPersistent<TickEvent>(Bus, a.OnAny);
+        subscriptions.Add<PingEvent>(other, a.OnAny);
+
+        // A handler added again is recorded once, so it is removed once; one added past the helper stays.
+        subscriptions.Add<PingEvent>(Bus, a.OnPing);
+        Bus.AddEventHandler<LoudPingEvent>(a.OnAny);
+        Assert.Equal(4, subscriptions.Count);
+
+        subscriptions.Release();
+        subscriptions.Release();
+        Bus.Dispatch(new PingEvent { Value = 1 });
+        Bus.Dispatch(new TickEvent());
+        other.Dispatch(new PingEvent());
+        Bus.Dispatch(new LoudPingEvent());
+
+        Assert.Equal(["a"], Log);
+        Assert.Equal(0, subscriptions.Count);
+    }
+
+    [Fact]
+    public void Handlers_run_in_added_order_and_can_be_added_again_after_a_release()
+    {
+        var a = new Listener(Log, "a");
+        var b = new Listener(Log, "b");
+        subscriptions.Add<PingEvent>(Bus, b.OnPing);
+        subscriptions.Add<PingEvent>(Bus, a.OnAny);
+        subscriptions.Release();
+
+        subscriptions.Add<PingEvent>(Bus, a.OnAny);
+        subscriptions.Add<PingEvent>(Bus, b.OnPing);
+        Bus.Dispatch(new PingEvent { Value = 3 });
+
+        Assert.Equal(["a", "b:3"], Log);
+    }
+
+    [Fact]
+    public void Engine_events_are_removed_in_added_order_once_per_add()
+    {
+        var source = new Source();
+        Action first = () => Log.Add("first");
+        Action second = () => Log.Add("second");
+        subscriptions.Add<Action>(h => source.Changed += h, h => { Log.Add("remove"); source.Changed -= h; }, first);
+        subscriptions.Add<Action>(h => source.Changed += h, h => source.Changed -= h, second);
+        source.Raise();
+
+        subscriptions.Release();
+        subscriptions.Release();
+        source.Raise();
+
+        Assert.Equal(["first", "second", "remove"], Log);
+        Assert.False(source.HasHandlers);
+    }
+
+    [Fact]
+    public void A_release_inside_a_dispatch_stops_the_handlers_not_yet_reached()
+    {
+        var a = new Listener(Log, "a");
+        subscriptions.Add<PingEvent>(Bus, () => subscriptions.Release());
+        subscriptions.Add<PingEvent>(Bus, a.OnPing);
+
+        Bus.Dispatch(new PingEvent { Value = 4 });
+        Bus.Dispatch(new PingEvent { Value = 5 });
+
+        Assert.Empty(Log);
+        Assert.Equal(0, Bus.Transient.SlotCount(typeof(PingEvent)));
+    }
+
+    private sealed class Source
+    {
+        public event Action? Changed;
+
+        public bool HasHandlers => Changed is not null;
+
+        public void Raise() => Changed?.Invoke();
+    }
+}
