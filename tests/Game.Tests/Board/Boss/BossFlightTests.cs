@@ -7,6 +7,7 @@ using Game.Board.PowerUps;
 using Game.Frame.Events;
 using Game.Shot.EndOfRound;
 using Game.Shot.Reactions;
+using TestSupport;
 
 namespace Game.Tests.Board.Boss;
 
@@ -156,7 +157,7 @@ public sealed class BossFlightTests
     [Fact]
     public void TheShippedConfigurationFliesTheBoss()
     {
-        using var host = new TestSupport.HeadlessHost();
+        using var host = new HeadlessHost();
         var boss = Engine.Assets.Resources.Load<Game.Frame.Config.GameConfig>(Game.Frame.Config.GameConfig.AssetPath)!.boss;
 
         Assert.True(boss.flightSpeed > 0f && boss.bankAngle > 0f, $"boss flight {boss.flightSpeed} nodes/s, bank {boss.bankAngle}°");

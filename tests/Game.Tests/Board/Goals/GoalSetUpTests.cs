@@ -7,6 +7,7 @@ using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Shot.Notices;
 using Game.Shot.Scoring.StandIns;
+using TestSupport;
 
 namespace Game.Tests.Board.Goals;
 
@@ -38,7 +39,7 @@ public sealed class GoalSetUpTests
     [Fact]
     public void EveryGoalNoticeIsABannerWithItsWords()
     {
-        using var host = new TestSupport.HeadlessHost();
+        using var host = new HeadlessHost();
         GoalSlideouts.RegisterMissing(host.Runtime);
 
         var texts = new[] { GoalSlideouts.BIRDS, GoalSlideouts.DAILY_CHALLENGE, GoalSlideouts.ROPE, GoalSlideouts.BOSS }

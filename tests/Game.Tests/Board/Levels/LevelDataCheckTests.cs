@@ -1,6 +1,6 @@
 using Game.Board.Levels.Model;
 using Game.Frame.Config;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using TestSupport;
 using static Game.Tests.Board.Levels.LevelFixtures;
 
@@ -45,7 +45,7 @@ public sealed class LevelDataCheckTests : IDisposable
     {
         var config = new GameConfig();
         config.bubbles.numPerRow = 11;
-        RootFixture.CreateRoot(host, root => root.config = config);
+        GameTestHost.CreateRoot(host, root => root.config = config);
 
         var level = LevelData.FromJSON(4, OneBoard(Cell(10, 0) + "," + Cell(11, 1)), inLevelEditor: false);
 

@@ -5,7 +5,7 @@ using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using LevelData = Game.Board.Levels.Model.LevelData;
 using TestSupport;
 
@@ -97,7 +97,7 @@ public sealed class LevelDataReadingTests : IDisposable
     [InlineData(GameSection.Vip, 0.5f, 0, false, 0)]
     public void TheVipCutTakesItsShareOfTheShotsButLeavesOne(GameSection section, float movePercent, int shots, bool inEditor, int expected)
     {
-        var root = RootFixture.CreateRoot(host);
+        var root = GameTestHost.CreateRoot(host);
         root.CurrentGameSection = section;
         ServiceRepository.Instance.SetInstance<VIPService>(new FakeVip(movePercent));
 
@@ -111,7 +111,7 @@ public sealed class LevelDataReadingTests : IDisposable
     {
         var config = new GameConfig();
         config.levelOverlays["57"] = new() { ["shotCount"] = 12L, ["guid"] = "overlaid" };
-        RootFixture.CreateRoot(host, root => root.config = config);
+        GameTestHost.CreateRoot(host, root => root.config = config);
 
         var overlaid = LevelData.FromJSON(57, LevelFixtures.EveryRecord, inLevelEditor: true);
         var other = LevelData.FromJSON(58, LevelFixtures.EveryRecord, inLevelEditor: true);
@@ -130,7 +130,7 @@ public sealed class LevelDataReadingTests : IDisposable
             ["shotCount"] = 3L,
             ["puzzles"] = new Dictionary<string, object?> { ["5"] = new Dictionary<string, object?> { ["winRate"] = 1L } },
         };
-        RootFixture.CreateRoot(host, root => root.config = config);
+        GameTestHost.CreateRoot(host, root => root.config = config);
 
         var level = LevelData.FromJSON(7, LevelFixtures.EveryRecord, inLevelEditor: true);
 
@@ -146,7 +146,7 @@ public sealed class LevelDataReadingTests : IDisposable
     [InlineData(5)]
     public void TheShippedLevelsOfTheFirstWorldAreSmallBoardsOfPlainColours(int number)
     {
-        RootFixture.CreateRoot(host, root => root.config = Engine.Assets.Resources.Load<GameConfig>(GameConfig.AssetPath));
+        GameTestHost.CreateRoot(host, root => root.config = Engine.Assets.Resources.Load<GameConfig>(GameConfig.AssetPath));
 
         var level = LevelFiles.Load(number);
 

@@ -5,8 +5,8 @@ using Game.Board.Levels;
 using Game.Board.Loading.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Services;
+using Game.TestSupport;
 using Game.Tests.Board.Levels;
-using Game.Tests.Frame.Root;
 
 namespace Game.Tests.Board.Loading;
 
@@ -24,7 +24,7 @@ public sealed class LevelLoaderTuningTests
     public void TheTunedMoveCountStandsOnlyWhenAPositiveAnswerArrived(bool expecting, bool error, bool received, int moves, int shots, bool activated)
     {
         using var fixture = new LoaderFixture();
-        var root = RootFixture.CreateRoot(fixture.Host);
+        var root = GameTestHost.CreateRoot(fixture.Host);
         root.DTSIsActivated = !activated;
         root.LevelStartDTSResponseWaiter = new DTSResponseWaiter
         {
@@ -44,7 +44,7 @@ public sealed class LevelLoaderTuningTests
     public void AWaiterThatExpectsNothingChangesNothing()
     {
         using var fixture = new LoaderFixture();
-        var root = RootFixture.CreateRoot(fixture.Host);
+        var root = GameTestHost.CreateRoot(fixture.Host);
         root.DTSIsActivated = true;
         root.LevelStartDTSResponseWaiter = new DTSResponseWaiter { responseReceived = true, moveCountInt = 40 };
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Board.Ropes;
+using TestSupport;
 
 namespace Game.Tests.Board.Ropes;
 
@@ -15,7 +16,7 @@ public sealed class StrandTests
     [InlineData(5f, 5f, 6f, 6f, 2.01f, 0f, false)]
     public void AStrandLiesInTheBoxWhenAnEndOrElseItsLastMidpointDoes(float ax, float ay, float bx, float by, float mx, float my, bool inside)
     {
-        using var host = new TestSupport.HeadlessHost();
+        using var host = new HeadlessHost();
         var a = new SceneObject("a");
         a.Transform.Position = new Vector2(ax, ay);
         var b = new SceneObject("b");
@@ -29,7 +30,7 @@ public sealed class StrandTests
     [Fact]
     public void AStrandWithADestroyedEndFailsTheBoxTestWithAWarning()
     {
-        using var host = new TestSupport.HeadlessHost();
+        using var host = new HeadlessHost();
         var a = new SceneObject("a");
         var b = new SceneObject("b");
         var strand = new Strand(new SceneObject("piece"), a.Transform, b.Transform, 1);
@@ -45,7 +46,7 @@ public sealed class StrandTests
     [InlineData(-1f, 0f, 1f, 0f, 270f)]
     public void APieceSitsMidwayTurnedAlongItsEnds(float ax, float ay, float bx, float by, float degrees)
     {
-        using var host = new TestSupport.HeadlessHost();
+        using var host = new HeadlessHost();
         var piece = new SceneObject("piece");
         var strand = new Strand(piece, new SceneObject("a").Transform, new SceneObject("b").Transform, 1);
 

@@ -5,7 +5,7 @@ using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Shot.Notices;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Board.State;
@@ -18,7 +18,7 @@ public abstract class LevelStateFixture : IDisposable
 {
     protected LevelStateFixture()
     {
-        RootFixture.CreateRoot(Host);
+        GameTestHost.CreateRoot(Host);
         var config = new GameConfig();
         config.level.lowMovesThreshold = 3;
         ServiceRepository.Instance.SetInstance<ConfigService>(new FixedConfig(config));

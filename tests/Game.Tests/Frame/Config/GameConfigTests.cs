@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Json;
 using Game.Frame.Config;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Config;
@@ -88,7 +89,7 @@ public sealed class GameConfigTests : IDisposable
         var asset = new AssetConfig { contentDownloadURL = "live", contentDownloadURLStage = "stage" };
         Assert.Equal("live", asset.ContentDownloadURL());
 
-        var root = Game.Tests.Frame.Root.RootFixture.CreateRoot(host);
+        var root = GameTestHost.CreateRoot(host);
         root.UseRundleStaging = staging;
         root.UseRundleOrchestrator = orchestrator;
 

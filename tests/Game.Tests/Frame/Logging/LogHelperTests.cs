@@ -2,7 +2,7 @@ using Engine.Platform;
 using Game.Board.Blockades;
 using Game.Frame.Logging;
 using Game.Frame.Services;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using Platform.CrashReports;
 using TestSupport;
 
@@ -30,7 +30,7 @@ public sealed class LogHelperTests : IDisposable
         LogHelper.SendReport("Early", "dropped", "");
         LogHelper.ConsoleLog("still logged", LogType.Warning);
 
-        RootFixture.CreateRootWithCrashReporter(host);
+        GameTestHost.CreateRootWithCrashReporter(host);
         LogHelper.LogInfo("later");
 
         Assert.True(LogHelper.IsInit());
@@ -53,7 +53,7 @@ public sealed class LogHelperTests : IDisposable
             initializer.crashReporterInitialized = found;
         }
 
-        RootFixture.CreateRoot(host);
+        GameTestHost.CreateRoot(host);
 
         Assert.Equal(found, LogHelper.IsInit());
     }
@@ -64,7 +64,7 @@ public sealed class LogHelperTests : IDisposable
     [InlineData(new[] { "Launcher", "Popup" }, "BlockadeList:Launcher, Popup, ")]
     public void AReportCarriesTheSceneAndTheBlockades(string[]? owners, string blockades)
     {
-        RootFixture.CreateRootWithCrashReporter(host);
+        GameTestHost.CreateRootWithCrashReporter(host);
         if (owners is not null)
         {
             var registry = new BlockadeRegistry();
@@ -87,7 +87,7 @@ public sealed class LogHelperTests : IDisposable
     [Fact]
     public void AReportWithoutAStackAttachesTheCallersStack()
     {
-        RootFixture.CreateRootWithCrashReporter(host);
+        GameTestHost.CreateRootWithCrashReporter(host);
 
         LogHelper.SendReport("Name", "reason", null);
 
@@ -99,7 +99,7 @@ public sealed class LogHelperTests : IDisposable
     [Fact]
     public void KeysAndLevelsGoToLaterReports()
     {
-        RootFixture.CreateRootWithCrashReporter(host);
+        GameTestHost.CreateRootWithCrashReporter(host);
         LogHelper.LogKeyValue("clientId", 77);
         LogHelper.LogCurrentLevel(12, "abc");
 

@@ -1,7 +1,7 @@
 using Engine.Platform;
 using Game.Frame.Notifications;
 using Game.Frame.Services;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using Game.Tests.Frame.Timekeeping;
 using Platform.Notifications;
 using TestSupport;
@@ -95,7 +95,7 @@ public sealed class NotificationsManagerTests : IDisposable
     [Fact]
     public void TheLegacyLayoutCarriesTheImageAndTheIcon()
     {
-        RootFixture.CreateConfiguredRoot(host).notifications.useLegacyExpandedNotification = true;
+        GameTestHost.CreateConfiguredRoot(host).notifications.useLegacyExpandedNotification = true;
         Service.SendNotification("Daily", "Play", 10, new CustomParameters
         {
             collapsedBg = "small-bg",

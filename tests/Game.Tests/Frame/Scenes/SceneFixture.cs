@@ -3,7 +3,7 @@ using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Scenes;
@@ -26,7 +26,7 @@ public sealed class SceneFixture : IDisposable
             });
         }
 
-        Root = RootFixture.CreateRoot(Host);
+        Root = GameTestHost.CreateRoot(Host);
         ServiceRepository.GetService<ConfigService>()!.RegisterBaseConfig(
             new GameConfig { loadingScreenConfig = new LoadingScreenConfig { minimumLoadingTime = minimumLoadingTime } });
         Service = (SceneHandler)ServiceRepository.GetService<SceneService>()!;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Platform;
 using Game.Frame.Screen;
+using TestSupport;
 
 namespace Game.Tests.Frame.Screen;
 
@@ -81,7 +82,7 @@ public sealed class DeviceRotationListenerTests : ScreenHost
 
         var other = Task.Run(() =>
         {
-            using var second = new TestSupport.HeadlessHost();
+            using var second = new HeadlessHost();
             return DeviceRotationListener.runningOnTablet;
         });
 

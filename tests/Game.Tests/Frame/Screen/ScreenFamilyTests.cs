@@ -1,4 +1,5 @@
 using Game.Frame.Screen;
+using TestSupport;
 
 namespace Game.Tests.Frame.Screen;
 
@@ -70,7 +71,7 @@ public sealed class DeviceModelTests
     [InlineData("Desktop", false, false)]
     public void TheModelTextNamesNewerPhones(string model, bool sixteen, bool mini)
     {
-        using var host = new TestSupport.HeadlessHost(configure: o => o with { DeviceModel = model });
+        using var host = new HeadlessHost(configure: o => o with { DeviceModel = model });
 
         Assert.Equal(sixteen, iPhoneXAssetHandler.runningOnIphone16);
         Assert.Equal(mini, iPhoneXAssetHandler.runningOnIphoneMini);

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Platform;
 using Game.Frame.Screen;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 
 namespace Game.Tests.Frame.Screen;
 
@@ -86,7 +86,7 @@ public sealed class ScreenRelocatorTests : ScreenHost
     {
         if (rootExists)
         {
-            RootFixture.CreateRoot(Host);
+            GameTestHost.CreateRoot(Host);
         }
 
         var holder = new SceneObject(Runtime, "Layout");

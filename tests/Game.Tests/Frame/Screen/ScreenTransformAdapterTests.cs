@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Frame.Events;
 using Game.Frame.Screen;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 
 namespace Game.Tests.Frame.Screen;
 
@@ -42,7 +42,7 @@ public sealed class ScreenTransformAdapterTests : ScreenHost
         var modifier = target.AddComponent<GPXLTransformModifier>();
         modifier.modifi = true;
         Host.Step();
-        RootFixture.CreateConfiguredRoot(Host).IphoneXscale = 0.8;
+        GameTestHost.CreateConfiguredRoot(Host).IphoneXscale = 0.8;
 
         EventBus.Current.Dispatch(new IphoneXScalerPopupEvent());
         Assert.Equal(new Vector3(0.8f, 0.8f, 1f), target.Transform.LocalScale);

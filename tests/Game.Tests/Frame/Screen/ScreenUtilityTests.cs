@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Game.Frame.Screen;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 
 namespace Game.Tests.Frame.Screen;
 
@@ -31,7 +31,7 @@ public sealed class ScreenUtilityTests : ScreenHost
     [InlineData(false, 60, 60)]
     public void TheThrottleHoldsTheLowerRateForItsLifetimeWhenAllowed(bool dynamicFps, int whileAlive, int afterwards)
     {
-        RootFixture.CreateConfiguredRoot(Host).performance.dynamicFPS = dynamicFps;
+        GameTestHost.CreateConfiguredRoot(Host).performance.dynamicFPS = dynamicFps;
         Runtime.Clock.TargetFrameRate = 60;
         var throttle = new SceneObject(Runtime, "Idle").AddComponent<ThrottleFPS>();
         throttle.targetFPS = 30;

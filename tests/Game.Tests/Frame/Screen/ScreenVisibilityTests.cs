@@ -2,7 +2,8 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Frame.Screen;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
+using TestSupport;
 
 namespace Game.Tests.Frame.Screen;
 
@@ -80,7 +81,7 @@ public sealed class SystemInfoUtilTests
     [InlineData("Android OS 7.1.2 / API-25 (N2G47H/4564312)", "25")]
     public void TheApiLevelIsReadFromTheOperatingSystemText(string os, string version)
     {
-        using var host = new TestSupport.HeadlessHost(configure: o => o with { OperatingSystem = os });
+        using var host = new HeadlessHost(configure: o => o with { OperatingSystem = os });
 
         Assert.Equal(version, SystemInfoUtil.OSVersion());
     }
@@ -88,8 +89,8 @@ public sealed class SystemInfoUtilTests
     [Fact]
     public void ATextWithoutAnApiLevelIsReportedAndReadsAsZero()
     {
-        using var host = new TestSupport.HeadlessHost(configure: o => o with { OperatingSystem = "Linux 6.8 x64" });
-        RootFixture.CreateRootWithCrashReporter(host);
+        using var host = new HeadlessHost(configure: o => o with { OperatingSystem = "Linux 6.8 x64" });
+        GameTestHost.CreateRootWithCrashReporter(host);
 
         Assert.Equal("0.0", SystemInfoUtil.OSVersion());
 

@@ -1,3 +1,4 @@
+using Game.TestSupport;
 using System.Buffers.Binary;
 using Engine.Audio;
 using Engine.Core;
@@ -80,7 +81,7 @@ internal sealed class SoundRig : IDisposable
         var announced = false;
         EventBus.Current.AddEventHandler<RundleInitializedEvent>(() => announced = true);
         Rundle.SucceedWith(Runtime, new FakeClient());
-        RootFixture.CreateRoot(Host);
+        GameTestHost.CreateRoot(Host);
         Host.StepUntil(() => announced);
     }
 

@@ -1,6 +1,7 @@
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
+using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using TestSupport;
 
@@ -65,7 +66,7 @@ public sealed class DateTimeUtilTests : IDisposable
     [Fact]
     public void CyclesCountFromTheEpochPlusTheDebugOffset()
     {
-        var store = RootFixture.CreateConfiguredRoot(host).storesV2;
+        var store = GameTestHost.CreateConfiguredRoot(host).storesV2;
         var user = new FakeUser();
         ServiceRepository.Instance.SetInstance<UserStateService>(user);
         store.bundlePackCycleDuration = 3600;

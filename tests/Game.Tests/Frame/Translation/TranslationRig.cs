@@ -1,3 +1,4 @@
+using Game.TestSupport;
 using System.Text.Json;
 using Engine.Core;
 using Game.Frame.Services;
@@ -27,7 +28,7 @@ internal sealed class TranslationRig : IDisposable
         Directory.CreateDirectory(LocalizationFolder);
         Client.SetIdentifier("locale", requestedLocale);
         Client.Start(Host);
-        RootFixture.CreateRootWithCrashReporter(Host);
+        GameTestHost.CreateRootWithCrashReporter(Host);
         if (withService)
         {
             ServiceRepository.Of(Runtime).Register<TranslationService>(typeof(Game.Frame.Translation.Translation));

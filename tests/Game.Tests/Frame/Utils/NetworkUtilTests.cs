@@ -1,7 +1,7 @@
 using Engine.Platform.Web;
 using Game.Frame.StandIns;
 using Game.Frame.Utils;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Utils;
@@ -11,7 +11,7 @@ public sealed class NetworkUtilTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly List<string?> answers = [];
 
-    public NetworkUtilTests() => RootFixture.CreateRoot(host);
+    public NetworkUtilTests() => GameTestHost.CreateRoot(host);
 
     public void Dispose() => host.Dispose();
 

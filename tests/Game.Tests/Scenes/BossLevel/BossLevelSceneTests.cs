@@ -8,6 +8,7 @@ using Game.Scenes.BossLevel;
 using Game.Shot.Aim;
 using Game.Shot.Snapping;
 using Game.Tests.Scenes.Level;
+using TestSupport;
 
 namespace Game.Tests.Scenes.BossLevel;
 
@@ -70,7 +71,7 @@ public sealed class BossLevelSceneTests
     [Fact]
     public void Every_state_behaviour_is_in_the_graph_with_one_damage_look_per_skin()
     {
-        using var host = new TestSupport.HeadlessHost();
+        using var host = new HeadlessHost();
         var animator = new SceneObject(host.Runtime, "Boss").AddComponent<Animator>();
         animator.RuntimeAnimatorController = BossAnimator.Build();
 

@@ -7,7 +7,7 @@ using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Shot.Notices;
 using Game.Shot.Notices.StandIns;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Shot.Notices;
@@ -19,7 +19,7 @@ public sealed class BoosterButtonTests : IDisposable
 
     public BoosterButtonTests()
     {
-        RootFixture.CreateRoot(host);
+        GameTestHost.CreateRoot(host);
         ServiceRepository.Instance.SetInstance<BlockadeService>(registry);
     }
 

@@ -4,7 +4,7 @@ using Game.Board.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Shot.Notices;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Shot.Notices;
@@ -17,7 +17,7 @@ public sealed class NoticeRig : IDisposable
 {
     public NoticeRig()
     {
-        RootFixture.CreateRoot(Host);
+        GameTestHost.CreateRoot(Host);
         ServiceRepository.Instance.SetInstance<BlockadeService>(Registry);
         foreach (var name in new[] { "A", "B", "C" })
         {

@@ -2,6 +2,7 @@ using Game.Board;
 using Game.Board.Loading;
 using Game.Board.Obstacles.Poppers;
 using Game.Tests.Scenes.Level;
+using TestSupport;
 
 namespace Game.Tests.Board.Obstacles.Poppers;
 
@@ -17,7 +18,7 @@ public sealed class LevelObstacleTests
     [Fact]
     public void ALevelWithObstaclesPlaysWithACullZoneBelowTheBoardAndAnExileDestroyer()
     {
-        var text = File.ReadAllText(Path.Combine(TestSupport.RepoPaths.Root, "content", "Levels", "Level_1.json"));
+        var text = File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Levels", "Level_1.json"));
         foreach (var (x, type) in Swaps)
         {
             var from = $"\"type\":{(x < 5 ? 2 : 1)},\"x\":{x},\"y\":1,";

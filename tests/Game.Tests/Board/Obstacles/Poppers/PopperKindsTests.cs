@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Obstacles.Poppers;
+using TestSupport;
 
 namespace Game.Tests.Board.Obstacles.Poppers;
 
@@ -20,7 +21,7 @@ public sealed class PopperKindsTests
     [MemberData(nameof(Kinds))]
     public void TheShippedFactoryMakesEachObstacleWithItsBehaviours(BubbleType type, bool root, string[] behaviours)
     {
-        using var host = new TestSupport.HeadlessHost();
+        using var host = new HeadlessHost();
         var factory = BubbleFactory.GetFactory()!;
 
         var made = factory.CreateByType(type)!;
@@ -35,7 +36,7 @@ public sealed class PopperKindsTests
     [Fact]
     public void ASpikeBurstsOnlyTheShotAndATemplateAlreadyRegisteredIsKept()
     {
-        using var host = new TestSupport.HeadlessHost();
+        using var host = new HeadlessHost();
         var spike = PopperTemplates.Spike(host.Runtime).GetComponent<PopOnSnap>()!;
         Assert.Equal((false, true, true), (spike.popSelf, spike.popCollidingBubble, spike.onlyPopShooter));
 

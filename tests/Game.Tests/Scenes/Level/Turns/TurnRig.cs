@@ -13,6 +13,7 @@ using Game.Shot.Aim;
 using Game.Shot.Dispenser;
 using Game.Scenes.Level;
 using Game.Shot.Snapping;
+using TestSupport;
 using LevelRoot = Game.Frame.StandIns.Level;
 
 namespace Game.Tests.Scenes.Level.Turns;
@@ -42,7 +43,7 @@ internal sealed class TurnRig : IDisposable
 
     public LevelSceneFixture Scene { get; }
 
-    public TestSupport.HeadlessHost Host => Scene.Host;
+    public HeadlessHost Host => Scene.Host;
 
     public AimLine Line => AimLine.Instance!;
 
