@@ -37,6 +37,8 @@ internal sealed class ObjectRig : IDisposable
 
     private readonly GameTestHost game;
 
+    public GameTestHost GameHost => game;
+
     public HeadlessHost Host => game.Engine;
 
     public BlockadeRegistry Blockades => game.Blockades;
