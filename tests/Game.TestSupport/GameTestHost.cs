@@ -39,11 +39,16 @@ public sealed partial class GameTestHost : IDisposable
 
     public UpdateDispatcher Updates => updates ?? throw Missing(nameof(WithUpdates));
 
-    /// <summary>A started engine at <paramref name="frameDelta"/> seconds a frame.</summary>
-    public static GameTestHost Create(double frameDelta = 1.0 / 60.0) => new(new HeadlessHost(frameDelta));
+    /// <summary>An engine at <paramref name="frameDelta"/> seconds a frame with the options <paramref name="configure"/> gives, started unless asked not to be.</summary>
+    public static GameTestHost Create(double frameDelta = 1.0 / 60.0, Func<EngineOptions, EngineOptions>? configure = null, bool start = true) =>
+        new(new HeadlessHost(frameDelta, configure, start));
 
-    /// <summary>An engine made as <paramref name="engine"/> says, for a test that sets its options or starts it itself.</summary>
-    public static GameTestHost Create(HeadlessHost engine) => new(engine);
+    /// <summary>Options whose streaming assets are a content folder of the test's own, next to its data folder, instead of the shipped content.</summary>
+    public static EngineOptions OwnContent(EngineOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return options with { StreamingAssetsPath = Path.Combine(Path.GetDirectoryName(options.PersistentDataPath)!, "content") };
+    }
 
     /// <summary>Registers <paramref name="service"/> as the game's <typeparamref name="TService"/>.</summary>
     public GameTestHost With<TService>(TService service)
@@ -81,11 +86,14 @@ public sealed partial class GameTestHost : IDisposable
         return With<ConfigService>(new FixedConfig(config));
     }
 
-    /// <summary>The frame's update list, which registers itself as the update service when it starts.</summary>
-    public GameTestHost WithUpdates()
+    /// <summary>
+    /// The frame's update list, which registers itself as the update service when it starts; with
+    /// <paramref name="registered"/> it is the update service at once, for what looks it up before the first frame.
+    /// </summary>
+    public GameTestHost WithUpdates(bool registered = false)
     {
         updates = UpdateDispatcher.Create();
-        return this;
+        return registered ? With<UpdateService>(updates) : this;
     }
 
     /// <summary>Makes <paramref name="state"/> the level state the level root hands out.</summary>

@@ -19,12 +19,11 @@ internal sealed class TranslationRig : IDisposable
 
     public TranslationRig(string? requestedLocale, string systemLanguage = "English", bool withService = true)
     {
-        Host = new HeadlessHost(configure: o => o with
+        Host = GameTestHost.Create(configure: o => GameTestHost.OwnContent(o) with
         {
-            StreamingAssetsPath = Path.Combine(Path.GetDirectoryName(o.PersistentDataPath)!, "content"),
             SystemLanguage = systemLanguage,
             UrlOpener = OpenedUrls.Add,
-        });
+        }).Engine;
         Directory.CreateDirectory(LocalizationFolder);
         Client.SetIdentifier("locale", requestedLocale);
         Client.Start(Host);

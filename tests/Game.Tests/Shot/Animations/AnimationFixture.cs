@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Board.Blockades;
-using Game.Frame.Updates;
 using Game.Shot.Animations;
 using Game.TestSupport;
 using TestSupport;
@@ -12,8 +11,7 @@ public abstract class AnimationFixture : IDisposable
 {
     protected AnimationFixture()
     {
-        game = GameTestHost.Create().WithUpdates();
-        game.With<UpdateService>(game.Updates).WithBlockades().With<AnimationService>(Animations);
+        game = GameTestHost.Create().WithUpdates(registered: true).WithBlockades().With<AnimationService>(Animations);
     }
 
     private readonly GameTestHost game;
