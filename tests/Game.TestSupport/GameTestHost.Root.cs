@@ -16,7 +16,7 @@ public sealed partial class GameTestHost
 
     private GlobalState? root;
 
-    public GlobalState Root => root ?? throw Missing(nameof(WithRoot));
+    public GlobalState AppRoot => root ?? throw Missing(nameof(WithRoot));
 
     /// <summary>The application root, as <see cref="CreateRoot"/> makes it.</summary>
     public GameTestHost WithRoot(Action<GlobalState>? configure = null, string name = GlobalState.ObjectName)

@@ -14,7 +14,7 @@ public sealed class BossLevelTests
     public void EachShieldBringsInTheNextPuzzleAndItsTrackAndTheLastCompletesTheGoal(bool bossStartsAfterTheGoal)
     {
         using var rig = new BossLevelRig(bossStartsAfterTheGoal);
-        var host = rig.Fixture.Host;
+        var host = rig.Fixture.Engine;
         var log = new List<string>();
         var bus = EventBus.Current;
         bus.AddEventHandler<SetBossPathEvent>(e => log.Add($"track row {e.path.currentY}"));
@@ -26,7 +26,7 @@ public sealed class BossLevelTests
         bus.AddEventHandler<LevelIntroCompleteEvent>(e => log.Add($"intro {e.bossLevel}"));
         bus.AddEventHandler<GoalCompleteEvent>(() => log.Add("goal complete"));
         var animator = rig.Boss.Animator!;
-        var loader = rig.Fixture.Root.levelLoader!;
+        var loader = rig.Fixture.LevelRoot.levelLoader!;
 
         for (var puzzle = 0; puzzle < 3; puzzle++)
         {

@@ -39,7 +39,7 @@ public sealed class SceneFixture : IDisposable
 
     public HeadlessHost Host => game.Engine;
 
-    public GlobalState Root => game.Root;
+    public GlobalState Root => game.AppRoot;
 
     public SceneHandler Service { get; }
 

@@ -50,7 +50,7 @@ internal sealed class BossSceneRig : IDisposable
     public Animator CharacterAnimator =>
         Turns.Scene.Find("Level/Launcher/CharacterSpawner").GetComponent<CharacterSpawner>()!.CharacterInstance!.GetComponent<Animator>()!;
 
-    public LevelGoal Goal => Turns.Scene.Root.LevelData!.GoalData!;
+    public LevelGoal Goal => Turns.Scene.LevelRoot.LevelData!.GoalData!;
 
     public int Hits { get; private set; }
 

@@ -13,6 +13,7 @@ using Game.Shot.Aim;
 using Game.Shot.Dispenser;
 using Game.Scenes.Level;
 using Game.Shot.Snapping;
+using Game.TestSupport;
 using TestSupport;
 using LevelRoot = Game.Frame.StandIns.Level;
 
@@ -32,7 +33,7 @@ internal sealed class TurnRig : IDisposable
     /// <summary>The level scene with <paramref name="levelText"/>, or the shipped level of the number; every random draw of the game starts at <paramref name="seed"/>.</summary>
     public TurnRig(string levelText = "", int levelNumber = 1, int seed = 1, string scenePath = LevelScene.Path, int readyFrames = 400)
     {
-        Scene = new LevelSceneFixture(levelText, levelNumber, beforeLoad: _ => Seed(seed), scenePath: scenePath);
+        Scene = GameTestHost.Create().WithLevelScene(levelText, levelNumber, beforeLoad: _ => Seed(seed), scenePath: scenePath);
         var bus = EventBus.Of(Host.Runtime);
         bus.AddEventHandler<BubbleFiringEvent>(() => Firings++);
         bus.AddEventHandler<BubbleSettledEvent>(e => Settled.Add(e.shooter!.Transform.Position));
@@ -41,9 +42,9 @@ internal sealed class TurnRig : IDisposable
         Scene.StepUntilPlayable(readyFrames);
     }
 
-    public LevelSceneFixture Scene { get; }
+    public GameTestHost Scene { get; }
 
-    public HeadlessHost Host => Scene.Host;
+    public HeadlessHost Host => Scene.Engine;
 
     public AimLine Line => AimLine.Instance!;
 
