@@ -33,6 +33,8 @@ internal sealed class PowerUpRig : IDisposable
 
     private readonly GameTestHost game;
 
+    public GameTestHost GameHost => game;
+
     public HeadlessHost Host => game.Engine;
 
     public GameConfig Config => game.Config;
