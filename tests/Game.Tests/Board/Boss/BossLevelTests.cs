@@ -11,7 +11,7 @@ public sealed class BossLevelTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void EachShieldBringsInTheNextPuzzleAndItsTrackAndTheLastCompletesTheGoal(bool bossStartsAfterTheGoal)
+    public void Each_shield_brings_in_the_next_puzzle_and_its_track_and_the_last_completes_the_goal(bool bossStartsAfterTheGoal)
     {
         using var rig = new BossLevelRig(bossStartsAfterTheGoal);
         var host = rig.Fixture.Engine;

@@ -39,7 +39,7 @@ public sealed class BlastsInLevelTests
     [InlineData(102, false)]
     [InlineData(150, false)]
     [InlineData(302, false)]
-    public void AShotAtASpecialBubbleSetsItOffOnceAndTheRoundGoesOn(int middle, bool glove)
+    public void A_shot_at_a_special_bubble_sets_it_off_once_and_the_round_goes_on(int middle, bool glove)
     {
         using var scene = GameTestHost.Create().WithLevelScene(glove ? Level() : Level(middle, "[]"), levelNumber: 3);
         scene.StepUntilPlayable();

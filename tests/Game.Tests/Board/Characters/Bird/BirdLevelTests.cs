@@ -8,7 +8,7 @@ namespace Game.Tests.Board.Characters.Bird;
 public sealed class BirdLevelTests
 {
     [Fact]
-    public void EveryBirdOfTheFirstLevelGetsItsOwnSpotAndAFreedBirdLandsOnIt()
+    public void Every_bird_of_the_first_level_gets_its_own_spot_and_a_freed_bird_lands_on_it()
     {
         using var scene = GameTestHost.Create().WithLevelScene();
         scene.Engine.Step(3);

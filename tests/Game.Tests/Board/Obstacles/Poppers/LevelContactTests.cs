@@ -17,7 +17,7 @@ public sealed class LevelContactTests
     [InlineData(BubbleType.Spike, "Red Pop", 1, 0)]
     [InlineData(BubbleType.Dandelion, "Dandelion Pop", 5, 5)]
     [InlineData(BubbleType.Leaf, "Leaf Pop", 1, 1)]
-    public void AShotLandingUnderAContactPopperSetsItOff(BubbleType kind, string cleared, int times, int kindCleared)
+    public void A_shot_landing_under_a_contact_popper_sets_it_off(BubbleType kind, string cleared, int times, int kindCleared)
     {
         // A leaf hangs below a red row, in the shot's path.
         var row = kind == BubbleType.Leaf

@@ -16,7 +16,7 @@ public sealed class LevelObstacleTests
     ];
 
     [Fact]
-    public void ALevelWithObstaclesPlaysWithACullZoneBelowTheBoardAndAnExileDestroyer()
+    public void A_level_with_obstacles_plays_with_a_cull_zone_below_the_board_and_an_exile_destroyer()
     {
         var text = File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Levels", "Level_1.json"));
         foreach (var (x, type) in Swaps)

@@ -19,7 +19,7 @@ public sealed class PopperKindsTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void TheShippedFactoryMakesEachObstacleWithItsBehaviours(BubbleType type, bool root, string[] behaviours)
+    public void The_shipped_factory_makes_each_obstacle_with_its_behaviours(BubbleType type, bool root, string[] behaviours)
     {
         using var host = new HeadlessHost();
         var factory = BubbleFactory.GetFactory()!;
@@ -34,7 +34,7 @@ public sealed class PopperKindsTests
     }
 
     [Fact]
-    public void ASpikeBurstsOnlyTheShotAndATemplateAlreadyRegisteredIsKept()
+    public void A_spike_bursts_only_the_shot_and_a_template_already_registered_is_kept()
     {
         using var host = new HeadlessHost();
         var spike = PopperTemplates.Spike(host.Runtime).GetComponent<PopOnSnap>()!;
