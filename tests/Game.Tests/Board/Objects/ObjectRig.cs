@@ -66,10 +66,7 @@ internal sealed class ObjectRig : IDisposable
         sceneObject.AddComponent<BubbleAttachments>();
         build?.Invoke(sceneObject);
         var model = new Bubble(definition ?? Definition(), sceneObject);
-        foreach (var component in sceneObject.Components)
-        {
-            (component as IBubbleModelReceiver)?.SetModel(model);
-        }
+        BoardObjects.Bind(sceneObject, model);
 
         sceneObject.GetComponent<BaseBubbleDeath>()?.OnDie += type => Log.Add($"die {name} {type}");
         return model;

@@ -54,10 +54,7 @@ internal sealed class PowerUpRig : IDisposable
         sceneObject.AddComponent<BubbleHit>();
         build?.Invoke(sceneObject);
         var model = new Bubble(new BubbleDefinition { type = type, color = color }, sceneObject);
-        foreach (var component in sceneObject.Components)
-        {
-            (component as IBubbleModelReceiver)?.SetModel(model);
-        }
+        BoardObjects.Bind(sceneObject, model);
 
         return model;
     }

@@ -63,10 +63,7 @@ internal sealed class RopeRig : IDisposable
             matchThreshold = 3,
         };
         var model = new Bubble(definition, sceneObject) { DistanceFromRoot = root ? 0u : 1u, VerticalKey = 0f, HorizontalKey = 0f };
-        foreach (var component in sceneObject.Components)
-        {
-            (component as IBubbleModelReceiver)?.SetModel(model);
-        }
+        BoardObjects.Bind(sceneObject, model);
 
         return model;
     }

@@ -103,7 +103,7 @@ internal sealed class SnapRig : IDisposable
         sceneObject.AddComponent<Rigidbody2D>().IsKinematic = true;
         sceneObject.AddComponent<BubbleAttachments>();
         var model = new Bubble(Definition(type, root), sceneObject) { DistanceFromRoot = root ? 0u : 1u };
-        Bind(model);
+        BoardObjects.Bind(sceneObject, model);
         return model;
     }
 
@@ -119,7 +119,7 @@ internal sealed class SnapRig : IDisposable
         sceneObject.AddComponent<BubbleAttachments>();
         sceneObject.AddComponent<BubblePerformanceManager>();
         var model = new Bubble(Definition(type), sceneObject) { DistanceFromRoot = uint.MaxValue };
-        Bind(model);
+        BoardObjects.Bind(sceneObject, model);
         var snap = sceneObject.AddComponent<BubbleSnap>();
         snap.HitLocation = hitLocation;
         return snap;
@@ -154,14 +154,6 @@ internal sealed class SnapRig : IDisposable
     }
 
     public void Dispose() => game.Dispose();
-
-    private static void Bind(Bubble model)
-    {
-        foreach (var component in model.SceneObject!.Components)
-        {
-            (component as IBubbleModelReceiver)?.SetModel(model);
-        }
-    }
 
     private void Wall(float centreX)
     {

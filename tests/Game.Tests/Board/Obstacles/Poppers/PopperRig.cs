@@ -48,11 +48,7 @@ internal sealed class PopperRig : IDisposable
     public Bubble Bind(SceneObject sceneObject, string name, BubbleType type)
     {
         var model = new Bubble(Definition(type, type == BubbleType.Cloud), sceneObject);
-        foreach (var component in sceneObject.Components)
-        {
-            (component as IBubbleModelReceiver)?.SetModel(model);
-        }
-
+        BoardObjects.Bind(sceneObject, model);
         reactions.Name(model, name);
         return model;
     }
