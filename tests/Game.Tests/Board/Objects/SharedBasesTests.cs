@@ -14,7 +14,7 @@ namespace Game.Tests.Board.Objects;
 public sealed class SharedBasesTests
 {
     [Fact]
-    public void TheOverlayPoolHandsOutAtTheSceneRootAndTakesBackOnlyItsOwn()
+    public void The_overlay_pool_hands_out_at_the_scene_root_and_takes_back_only_its_own()
     {
         using var rig = new ObjectRig();
         var holder = new SceneObject(rig.Host.Runtime, "Pool");
