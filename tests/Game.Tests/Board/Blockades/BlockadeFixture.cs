@@ -1,6 +1,6 @@
 using Game.Board.Blockades;
 using Game.Frame.Events;
-using Game.Frame.Services;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Board.Blockades;
@@ -10,7 +10,7 @@ public abstract class BlockadeFixture : IDisposable
 {
     protected BlockadeFixture()
     {
-        ServiceRepository.Instance.SetInstance<BlockadeService>(Registry);
+        game = GameTestHost.Create().WithBlockades();
         Listen<BlockadeEvent.PopupsBlocked>();
         Listen<BlockadeEvent.PopupsUnblocked>();
         Listen<BlockadeEvent.PopupInputBlocked>();
@@ -33,15 +33,17 @@ public abstract class BlockadeFixture : IDisposable
         Listen<BlockadeEvent.ShotModifiersUnblocked>();
     }
 
-    protected HeadlessHost Host { get; } = new();
+    private readonly GameTestHost game;
 
-    protected BlockadeRegistry Registry { get; } = new();
+    protected HeadlessHost Host => game.Engine;
+
+    protected BlockadeRegistry Registry => game.Blockades;
 
     protected List<string> Events { get; } = [];
 
     public void Dispose()
     {
-        Host.Dispose();
+        game.Dispose();
         GC.SuppressFinalize(this);
     }
 

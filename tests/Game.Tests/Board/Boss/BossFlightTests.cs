@@ -7,6 +7,7 @@ using Game.Board.PowerUps;
 using Game.Frame.Events;
 using Game.Shot.EndOfRound;
 using Game.Shot.Reactions;
+using TestSupport;
 
 namespace Game.Tests.Board.Boss;
 
@@ -27,7 +28,7 @@ public sealed class BossFlightTests
     private static float Roll(BossRig rig) => Mathf.DeltaAngle(0f, rig.Boss.Transform.LocalEulerAngles.Z);
 
     [Fact]
-    public void ALegRightRollsToMinusTheBankAngleAndALegLeftToPlusItBlendedOverTheLeg()
+    public void A_leg_right_rolls_to_minus_the_bank_angle_and_a_leg_left_to_plus_it_blended_over_the_leg()
     {
         using var rig = new BossRig();
         var flight = StartFlight(rig);
@@ -44,7 +45,7 @@ public sealed class BossFlightTests
     }
 
     [Fact]
-    public void TheRollIsBlendedAcrossTheLegAndUndoneWhenTheStateIsLeft()
+    public void The_roll_is_blended_across_the_leg_and_undone_when_the_state_is_left()
     {
         using var rig = new BossRig();
         var flight = StartFlight(rig);
@@ -74,7 +75,7 @@ public sealed class BossFlightTests
     [InlineData("powerup,settling,reactions,shell", true)]
     [InlineData("powerup,settling,reactions,shell,powerup,settling", false)]
     [InlineData("powerup,settling,reactions,shell,settling", true)]
-    public void StopsPowerUpsAndAreaEffectsPauseTheFlightUntilTheirEnd(string events, bool moves)
+    public void Stops_power_ups_and_area_effects_pause_the_flight_until_their_end(string events, bool moves)
     {
         using var rig = new BossRig();
         var flight = StartFlight(rig, lastColumn: 8);
@@ -102,7 +103,7 @@ public sealed class BossFlightTests
     }
 
     [Fact]
-    public void ABossActionsBlockadeReleasedMidTurnKeepsTheBossStillUntilTheShellPhase()
+    public void A_boss_actions_blockade_released_mid_turn_keeps_the_boss_still_until_the_shell_phase()
     {
         using var rig = new BossRig();
         var flight = StartFlight(rig, lastColumn: 8);
@@ -125,7 +126,7 @@ public sealed class BossFlightTests
     }
 
     [Fact]
-    public void ALeftFlightHearsNothingMore()
+    public void A_left_flight_hears_nothing_more()
     {
         using var rig = new BossRig();
         var flight = StartFlight(rig, lastColumn: 8);
@@ -141,7 +142,7 @@ public sealed class BossFlightTests
     [InlineData(0f)]
     [InlineData(-2f)]
     [InlineData(float.NaN)]
-    public void AFlightSpeedThatIsNotPositiveIsLoggedOnceAndADefaultFlies(float speed)
+    public void A_flight_speed_that_is_not_positive_is_logged_once_and_a_default_flies(float speed)
     {
         using var rig = new BossRig(flightSpeed: speed);
         var flight = StartFlight(rig);
@@ -154,9 +155,9 @@ public sealed class BossFlightTests
     }
 
     [Fact]
-    public void TheShippedConfigurationFliesTheBoss()
+    public void The_shipped_configuration_flies_the_boss()
     {
-        using var host = new TestSupport.HeadlessHost();
+        using var host = new HeadlessHost();
         var boss = Engine.Assets.Resources.Load<Game.Frame.Config.GameConfig>(Game.Frame.Config.GameConfig.AssetPath)!.boss;
 
         Assert.True(boss.flightSpeed > 0f && boss.bankAngle > 0f, $"boss flight {boss.flightSpeed} nodes/s, bank {boss.bankAngle}°");
@@ -165,7 +166,7 @@ public sealed class BossFlightTests
     [Theory]
     [InlineData(3f, 24)]
     [InlineData(0f, 0)]
-    public void TheApproachFliesToTheTrackStartAtTheConfiguredSpeedAndSaysSoOnce(float startHeight, int frames)
+    public void The_approach_flies_to_the_track_start_at_the_configured_speed_and_says_so_once(float startHeight, int frames)
     {
         using var rig = new BossRig();
         rig.Controller.Path = BossRig.Row(2);

@@ -5,8 +5,8 @@ using Engine.Scenes;
 using Game.Board.Boss;
 using Game.Scenes.BossLevel;
 using Game.Scenes.Level;
+using Game.TestSupport;
 using Game.Tests.Board.Levels;
-using Game.Tests.Scenes.Level;
 
 namespace Game.Tests.Board.Boss;
 
@@ -20,18 +20,18 @@ internal sealed class BossLevelRig : IDisposable
     /// <param name="lateController">Adds the boss controller only once the level root has set its goal up.</param>
     public BossLevelRig(bool lateController = false)
     {
-        Fixture = new LevelSceneFixture(Level(3), 44, 1.0 / 32.0, runtime => runtime.Scenes.Register(LevelScene.Path, Build));
+        Fixture = GameTestHost.Create(1.0 / 32.0).WithLevelScene(Level(3), 44, runtime => runtime.Scenes.Register(LevelScene.Path, Build));
         Fixture.Config.boss.flightSpeed = 8f;
         var boss = Fixture.Find("Level/GameView/Boss");
         if (lateController)
         {
-            Fixture.Host.StepUntil(() => Fixture.Root.LevelData?.GoalData is not null, 10, "the goal set up");
+            Fixture.Engine.StepUntil(() => Fixture.LevelRoot.LevelData?.GoalData is not null, 10, "the goal set up");
         }
 
         Boss = boss.AddComponent<BossController>();
     }
 
-    public LevelSceneFixture Fixture { get; }
+    public GameTestHost Fixture { get; }
 
     public BossController Boss { get; }
 

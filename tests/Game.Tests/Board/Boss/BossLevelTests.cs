@@ -11,10 +11,10 @@ public sealed class BossLevelTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void EachShieldBringsInTheNextPuzzleAndItsTrackAndTheLastCompletesTheGoal(bool bossStartsAfterTheGoal)
+    public void Each_shield_brings_in_the_next_puzzle_and_its_track_and_the_last_completes_the_goal(bool bossStartsAfterTheGoal)
     {
         using var rig = new BossLevelRig(bossStartsAfterTheGoal);
-        var host = rig.Fixture.Host;
+        var host = rig.Fixture.Engine;
         var log = new List<string>();
         var bus = EventBus.Current;
         bus.AddEventHandler<SetBossPathEvent>(e => log.Add($"track row {e.path.currentY}"));
@@ -26,7 +26,7 @@ public sealed class BossLevelTests
         bus.AddEventHandler<LevelIntroCompleteEvent>(e => log.Add($"intro {e.bossLevel}"));
         bus.AddEventHandler<GoalCompleteEvent>(() => log.Add("goal complete"));
         var animator = rig.Boss.Animator!;
-        var loader = rig.Fixture.Root.levelLoader!;
+        var loader = rig.Fixture.LevelRoot.levelLoader!;
 
         for (var puzzle = 0; puzzle < 3; puzzle++)
         {

@@ -7,8 +7,8 @@ using Game.Board.Boss.Paths;
 using Game.Board.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Frame.Sound;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Board.Boss;
@@ -25,17 +25,11 @@ internal sealed class BossRig : IDisposable
 
     public BossRig(float flightSpeed = 2f, float bankAngle = 10f)
     {
-        Config = new GameConfig
+        game = GameTestHost.Create(FrameDelta).WithConfig(new GameConfig
         {
             boss = new BossConfig { flightSpeed = flightSpeed, bankAngle = bankAngle },
             bubbles = new BubbleConfig { size = 1f },
-        };
-        var services = ServiceRepository.Instance;
-        var config = new ConfigRetriever();
-        config.RegisterBaseConfig(Config);
-        services.SetInstance<ConfigService>(config);
-        services.SetInstance<BlockadeService>(Blockades);
-        services.SetInstance<TransformService>(Transforms);
+        }).WithBlockades().WithTransforms();
         var character = new SceneObject(Host.Runtime, "Character");
         Character = character.AddComponent<Animator>();
         Character.RuntimeAnimatorController = Graph("Character", ["BossArrived"], [], ["BossMode"]);
@@ -58,13 +52,15 @@ internal sealed class BossRig : IDisposable
         Host.Step();
     }
 
-    public HeadlessHost Host { get; } = new(FrameDelta);
+    private readonly GameTestHost game;
 
-    public GameConfig Config { get; }
+    public HeadlessHost Host => game.Engine;
 
-    public BlockadeRegistry Blockades { get; } = new();
+    public GameConfig Config => game.Config;
 
-    public TransformRegistry Transforms { get; } = new();
+    public BlockadeRegistry Blockades => game.Blockades;
+
+    public TransformRegistry Transforms => game.Transforms;
 
     /// <summary>The launcher character's animator.</summary>
     public Animator Character { get; }
@@ -116,7 +112,7 @@ internal sealed class BossRig : IDisposable
         }
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 
     /// <summary>The boss's parameters; each trigger leads from any state to a state of its name.</summary>
     public static AnimatorController BossGraph() =>

@@ -1,7 +1,6 @@
 using Game.Board;
 using Game.Board.Blockades;
 using Game.Board.Glove;
-using Game.Frame.Services;
 using Game.Tests.Board.PowerUps;
 
 namespace Game.Tests.Board.Glove;
@@ -11,7 +10,7 @@ internal sealed class GloveRig : IDisposable
 {
     public GloveRig(BubbleColor color = BubbleColor.Red, Action<BoxingGloveController>? configure = null)
     {
-        ServiceRepository.Instance.SetInstance<BlockadeService>(Blockades);
+        Rig.GameHost.WithBlockades();
         Glove = Rig.Make("glove", BubbleType.Red, color, o =>
         {
             var gloveObject = BoxingGloveTemplates.Build(o.Runtime);
@@ -24,7 +23,7 @@ internal sealed class GloveRig : IDisposable
 
     public PowerUpRig Rig { get; } = new();
 
-    public BlockadeRegistry Blockades { get; } = new();
+    public BlockadeRegistry Blockades => Rig.GameHost.Blockades;
 
     public Bubble Glove { get; }
 

@@ -7,6 +7,7 @@ using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Shot.Notices;
 using Game.Shot.Scoring.StandIns;
+using TestSupport;
 
 namespace Game.Tests.Board.Goals;
 
@@ -18,7 +19,7 @@ public sealed class GoalSetUpTests
     [InlineData(0, true, true, "DailyChallengeObjectiveSlideout")]
     [InlineData(0, true, false, null)]
     [InlineData(2, false, false, "ObjectiveSlideoutRope")]
-    public void TheNoticeWaitsForTheIntroAndIsLeftOutOnADailyChallengeReplay(int levelType, bool daily, bool firstPlay, string? notice)
+    public void The_notice_waits_for_the_intro_and_is_left_out_on_a_daily_challenge_replay(int levelType, bool daily, bool firstPlay, string? notice)
     {
         using var fixture = new GoalFixture();
         fixture.PlayDailyChallenge(daily, firstPlay);
@@ -36,9 +37,9 @@ public sealed class GoalSetUpTests
     }
 
     [Fact]
-    public void EveryGoalNoticeIsABannerWithItsWords()
+    public void Every_goal_notice_is_a_banner_with_its_words()
     {
-        using var host = new TestSupport.HeadlessHost();
+        using var host = new HeadlessHost();
         GoalSlideouts.RegisterMissing(host.Runtime);
 
         var texts = new[] { GoalSlideouts.BIRDS, GoalSlideouts.DAILY_CHALLENGE, GoalSlideouts.ROPE, GoalSlideouts.BOSS }
@@ -48,7 +49,7 @@ public sealed class GoalSetUpTests
     }
 
     [Fact]
-    public void TheRopeGoalCountsItsScoutsAndNotTheRescueTargets()
+    public void The_rope_goal_counts_its_scouts_and_not_the_rescue_targets()
     {
         using var fixture = new GoalFixture();
         fixture.Load(2, GoalFixture.Cell(0, 0, 0, GoalFixture.Target), GoalFixture.Cell(1, 0, 10001), GoalFixture.Cell(2, 0, 10001));
@@ -60,7 +61,7 @@ public sealed class GoalSetUpTests
     }
 
     [Fact]
-    public void TheBossGoalTakesOneStepPerShield()
+    public void The_boss_goal_takes_one_step_per_shield()
     {
         using var fixture = new GoalFixture();
         ScoreTuning.Current.ptsGoal = 500;
@@ -74,7 +75,7 @@ public sealed class GoalSetUpTests
     [InlineData(true, true, true)]
     [InlineData(true, false, false)]
     [InlineData(false, true, true)]
-    public void ACompletedGoalOfTheLevelMarksAllGoalsReached(bool withLoader, bool levelGoalComplete, bool reached)
+    public void A_completed_goal_of_the_level_marks_all_goals_reached(bool withLoader, bool levelGoalComplete, bool reached)
     {
         using var fixture = new GoalFixture();
         var completion = new SceneObject(fixture.Host.Runtime, "Level").AddComponent<LevelGoalCompletion>();

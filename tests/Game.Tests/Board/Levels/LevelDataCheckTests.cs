@@ -1,6 +1,6 @@
 using Game.Board.Levels.Model;
 using Game.Frame.Config;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using TestSupport;
 using static Game.Tests.Board.Levels.LevelFixtures;
 
@@ -25,7 +25,7 @@ public sealed class LevelDataCheckTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void ABoardOffTheGridOrWithExclusionCyclesIsRefusedNamingTheCells(string text, string named)
+    public void A_board_off_the_grid_or_with_exclusion_cycles_is_refused_naming_the_cells(string text, string named)
     {
         var error = Assert.Throws<InvalidDataException>(() => LevelData.FromJSON(9, text, inLevelEditor: false));
 
@@ -33,7 +33,7 @@ public sealed class LevelDataCheckTests : IDisposable
     }
 
     [Fact]
-    public void ExclusionsThatEndAndIndexesNamingNoSlotAreAccepted()
+    public void Exclusions_that_end_and_indexes_naming_no_slot_are_accepted()
     {
         var level = LevelData.FromJSON(9, OneBoard(Cell(0, 0), Slot() + "," + Slot(0, 5, -1) + "," + Slot(0, 1)), inLevelEditor: false);
 
@@ -41,11 +41,11 @@ public sealed class LevelDataCheckTests : IDisposable
     }
 
     [Fact]
-    public void AColumnBeyondTheConfiguredRowWidthIsOnlyWarnedAbout()
+    public void A_column_beyond_the_configured_row_width_is_only_warned_about()
     {
         var config = new GameConfig();
         config.bubbles.numPerRow = 11;
-        RootFixture.CreateRoot(host, root => root.config = config);
+        GameTestHost.CreateRoot(host, root => root.config = config);
 
         var level = LevelData.FromJSON(4, OneBoard(Cell(10, 0) + "," + Cell(11, 1)), inLevelEditor: false);
 

@@ -5,7 +5,7 @@ using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using LevelData = Game.Board.Levels.Model.LevelData;
 using TestSupport;
 
@@ -18,7 +18,7 @@ public sealed class LevelDataReadingTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void ALevelUsingEveryRecordReadsAndWritesBackUnchanged()
+    public void A_level_using_every_record_reads_and_writes_back_unchanged()
     {
         var level = LevelData.FromJSON(7, LevelFixtures.EveryRecord, inLevelEditor: false);
 
@@ -37,7 +37,7 @@ public sealed class LevelDataReadingTests : IDisposable
     }
 
     [Fact]
-    public void AbsentKeysKeepTheRecordDefaults()
+    public void Absent_keys_keep_the_record_defaults()
     {
         var level = LevelData.FromJSON(1, """{"puzzles":[{}]}""", inLevelEditor: false);
 
@@ -52,7 +52,7 @@ public sealed class LevelDataReadingTests : IDisposable
     }
 
     [Fact]
-    public void TheEndOfContentListReadsNumbersAndKinds()
+    public void The_end_of_content_list_reads_numbers_and_kinds()
     {
         var list = Engine.Json.JsonUtility.FromJson<ListLevelInfo>("""{"levels":[{"Number":3,"Type":1},{"Number":8}]}""");
 
@@ -61,7 +61,7 @@ public sealed class LevelDataReadingTests : IDisposable
     }
 
     [Fact]
-    public void TextThatIsNotAJsonObjectFailsTheRead() =>
+    public void Text_that_is_not_a_json_object_fails_the_read() =>
         Assert.Throws<ArgumentException>(() => LevelData.FromJSON(1, """{"shotCount":""", inLevelEditor: false));
 
     public static TheoryData<ScoreStarTuning, int[], int[]> Tunings => new()
@@ -74,7 +74,7 @@ public sealed class LevelDataReadingTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Tunings))]
-    public void StarTuningReplacesOnlyThePositiveValues(ScoreStarTuning tuning, int[] file, int[] expected)
+    public void Star_tuning_replaces_only_the_positive_values(ScoreStarTuning tuning, int[] file, int[] expected)
     {
         var service = new FakeScoreTuning(tuning);
         ServiceRepository.Instance.SetInstance<StarTuningSource>(service);
@@ -95,9 +95,9 @@ public sealed class LevelDataReadingTests : IDisposable
     [InlineData(GameSection.Vip, 1f, 30, false, 1)]
     [InlineData(GameSection.Vip, 1.5f, 30, false, 1)]
     [InlineData(GameSection.Vip, 0.5f, 0, false, 0)]
-    public void TheVipCutTakesItsShareOfTheShotsButLeavesOne(GameSection section, float movePercent, int shots, bool inEditor, int expected)
+    public void The_vip_cut_takes_its_share_of_the_shots_but_leaves_one(GameSection section, float movePercent, int shots, bool inEditor, int expected)
     {
-        var root = RootFixture.CreateRoot(host);
+        var root = GameTestHost.CreateRoot(host);
         root.CurrentGameSection = section;
         ServiceRepository.Instance.SetInstance<VIPService>(new FakeVip(movePercent));
 
@@ -107,11 +107,11 @@ public sealed class LevelDataReadingTests : IDisposable
     }
 
     [Fact]
-    public void TheServersOverlayForTheLevelAppliesAlsoInTheEditor()
+    public void The_servers_overlay_for_the_level_applies_also_in_the_editor()
     {
         var config = new GameConfig();
         config.levelOverlays["57"] = new() { ["shotCount"] = 12L, ["guid"] = "overlaid" };
-        RootFixture.CreateRoot(host, root => root.config = config);
+        GameTestHost.CreateRoot(host, root => root.config = config);
 
         var overlaid = LevelData.FromJSON(57, LevelFixtures.EveryRecord, inLevelEditor: true);
         var other = LevelData.FromJSON(58, LevelFixtures.EveryRecord, inLevelEditor: true);
@@ -122,7 +122,7 @@ public sealed class LevelDataReadingTests : IDisposable
     }
 
     [Fact]
-    public void AnOverlayThatDoesNotFitTheLevelIsLoggedAndLeftOut()
+    public void An_overlay_that_does_not_fit_the_level_is_logged_and_left_out()
     {
         var config = new GameConfig();
         config.levelOverlays["7"] = new()
@@ -130,7 +130,7 @@ public sealed class LevelDataReadingTests : IDisposable
             ["shotCount"] = 3L,
             ["puzzles"] = new Dictionary<string, object?> { ["5"] = new Dictionary<string, object?> { ["winRate"] = 1L } },
         };
-        RootFixture.CreateRoot(host, root => root.config = config);
+        GameTestHost.CreateRoot(host, root => root.config = config);
 
         var level = LevelData.FromJSON(7, LevelFixtures.EveryRecord, inLevelEditor: true);
 
@@ -144,9 +144,9 @@ public sealed class LevelDataReadingTests : IDisposable
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    public void TheShippedLevelsOfTheFirstWorldAreSmallBoardsOfPlainColours(int number)
+    public void The_shipped_levels_of_the_first_world_are_small_boards_of_plain_colours(int number)
     {
-        RootFixture.CreateRoot(host, root => root.config = Engine.Assets.Resources.Load<GameConfig>(GameConfig.AssetPath));
+        GameTestHost.CreateRoot(host, root => root.config = Engine.Assets.Resources.Load<GameConfig>(GameConfig.AssetPath));
 
         var level = LevelFiles.Load(number);
 
@@ -160,7 +160,7 @@ public sealed class LevelDataReadingTests : IDisposable
     }
 
     [Fact]
-    public void AMissingLevelFileIsLoggedAndGivesNoLevel()
+    public void A_missing_level_file_is_logged_and_gives_no_level()
     {
         Assert.Null(LevelFiles.Load(100000));
         Assert.Contains(host.Errors, e => e.Contains("Level_100000", StringComparison.Ordinal));

@@ -12,8 +12,8 @@ using Game.Scenes;
 using Game.Scenes.BossLevel;
 using Game.Scenes.Level;
 using Game.Shot.Aim;
+using Game.TestSupport;
 using Game.Tests.Board.Loading;
-using Game.Tests.Scenes.Level;
 
 namespace Game.Tests.Board.Levels;
 
@@ -43,8 +43,8 @@ public sealed class ShippedLevelSceneTests
     public void Every_shipped_level_plays_in_the_level_scene_for_a_goal_it_can_reach(int number, GoalType goal)
     {
         var path = goal == GoalType.BossMode ? BossLevelScene.Path : LevelScene.Path;
-        using var scene = new LevelSceneFixture(levelNumber: number, scenePath: path);
-        scene.Host.Step(3);
+        using var scene = GameTestHost.Create().WithLevelScene(levelNumber: number, scenePath: path);
+        scene.Engine.Step(3);
 
         Assert.Equal(path, LevelScenes.ForLevel(LevelFiles.LoadText(number)));
         Assert.Equal(path, scene.ActivePath);
@@ -55,7 +55,7 @@ public sealed class ShippedLevelSceneTests
         Assert.InRange(data.GoalData.TargetValue, 1, int.MaxValue);
         Assert.InRange(data.ShotCount, data.GoalData.TargetValue * 5, 60);
         Assert.NotNull(AimLine.Instance!.shooterBubble);
-        Assert.Empty(scene.Host.Errors);
+        Assert.Empty(scene.Engine.Errors);
     }
 
     [Theory]
@@ -63,12 +63,12 @@ public sealed class ShippedLevelSceneTests
     [InlineData(22, 3)]
     public void The_scouts_of_a_rope_level_hang_tied_below_their_anchors_after_shots_are_fired(int number, int scouts)
     {
-        using var scene = new LevelSceneFixture(levelNumber: number);
-        scene.Host.Step(3);
+        using var scene = GameTestHost.Create().WithLevelScene(levelNumber: number);
+        scene.Engine.Step(3);
 
         // Each rope looks at its ties once after the first shot, up to a second per tie.
-        EventBus.Of(scene.Host.Runtime).Dispatch(new BubbleFiredEvent(new SceneObject(scene.Host.Runtime, "Shot")));
-        scene.Host.Step(300);
+        EventBus.Of(scene.Engine.Runtime).Dispatch(new BubbleFiredEvent(new SceneObject(scene.Engine.Runtime, "Shot")));
+        scene.Engine.Step(300);
 
         var cells = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells;
         var hanging = cells.Where(c => c.Type == BubbleType.Scout).Select(c => c.model!).ToList();
@@ -81,7 +81,7 @@ public sealed class ShippedLevelSceneTests
     [Fact]
     public void The_pinwheels_of_a_cycle_level_step_together_after_a_round()
     {
-        using var scene = new LevelSceneFixture(levelNumber: 23);
+        using var scene = GameTestHost.Create().WithLevelScene(levelNumber: 23);
         scene.StepUntilPlayable();
         var pinwheels = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells
             .Select(c => c.model!.SceneObject!.GetComponent<ColorChangeObstacle>()).OfType<ColorChangeObstacle>().ToList();
@@ -90,15 +90,15 @@ public sealed class ShippedLevelSceneTests
         var line = AimLine.Instance!;
         var shot = line.shooterBubble;
 
-        var backend = scene.Host.Backend;
+        var backend = scene.Engine.Backend;
         backend.QueueTouch(new Vector2(270f, 500f), Engine.Backends.TouchPhase.Began);
-        scene.Host.Step();
+        scene.Engine.Step();
         backend.QueueTouch(new Vector2(500f, 300f), Engine.Backends.TouchPhase.Moved);
-        scene.Host.Step();
+        scene.Engine.Step();
         backend.QueueTouch(new Vector2(500f, 300f), Engine.Backends.TouchPhase.Ended);
-        scene.Host.StepUntil(() => line.shooterBubble is { } next && next != shot && !GlobalState.Blockade!.InputBlocked, 900, "the next round");
+        scene.Engine.StepUntil(() => line.shooterBubble is { } next && next != shot && !GlobalState.Blockade!.InputBlocked, 900, "the next round");
 
         Assert.All(pinwheels.Where(p => !p.Model!.IsDead), p => Assert.Equal(BubbleColor.Yellow, p.Model!.Color));
-        Assert.Empty(scene.Host.Errors);
+        Assert.Empty(scene.Engine.Errors);
     }
 }

@@ -5,8 +5,8 @@ using Game.Board.Levels;
 using Game.Board.Loading.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Services;
+using Game.TestSupport;
 using Game.Tests.Board.Levels;
-using Game.Tests.Frame.Root;
 
 namespace Game.Tests.Board.Loading;
 
@@ -21,10 +21,10 @@ public sealed class LevelLoaderTuningTests
     [InlineData(true, false, false, 35, 20, false)]
     [InlineData(true, false, true, 0, 20, false)]
     [InlineData(true, false, true, -4, 20, false)]
-    public void TheTunedMoveCountStandsOnlyWhenAPositiveAnswerArrived(bool expecting, bool error, bool received, int moves, int shots, bool activated)
+    public void The_tuned_move_count_stands_only_when_a_positive_answer_arrived(bool expecting, bool error, bool received, int moves, int shots, bool activated)
     {
         using var fixture = new LoaderFixture();
-        var root = RootFixture.CreateRoot(fixture.Host);
+        var root = GameTestHost.CreateRoot(fixture.Host);
         root.DTSIsActivated = !activated;
         root.LevelStartDTSResponseWaiter = new DTSResponseWaiter
         {
@@ -41,10 +41,10 @@ public sealed class LevelLoaderTuningTests
     }
 
     [Fact]
-    public void AWaiterThatExpectsNothingChangesNothing()
+    public void A_waiter_that_expects_nothing_changes_nothing()
     {
         using var fixture = new LoaderFixture();
-        var root = RootFixture.CreateRoot(fixture.Host);
+        var root = GameTestHost.CreateRoot(fixture.Host);
         root.DTSIsActivated = true;
         root.LevelStartDTSResponseWaiter = new DTSResponseWaiter { responseReceived = true, moveCountInt = 40 };
 
@@ -54,7 +54,7 @@ public sealed class LevelLoaderTuningTests
     }
 
     [Fact]
-    public void TheGoalIsMadeAnnouncedAndThenControllersAreSetUp()
+    public void The_goal_is_made_announced_and_then_controllers_are_set_up()
     {
         using var fixture = new LoaderFixture();
         var order = new List<string>();
@@ -73,7 +73,7 @@ public sealed class LevelLoaderTuningTests
     [Theory]
     [InlineData(0, "cells 1 threshold False")]
     [InlineData(1, "puzzles 2")]
-    public void TheFossilHuntSeesTheBoardsOfItsLevelKind(int levelType, string expected)
+    public void The_fossil_hunt_sees_the_boards_of_its_level_kind(int levelType, string expected)
     {
         using var fixture = new LoaderFixture();
         var fossils = new FossilHunt();

@@ -7,7 +7,7 @@ using Game.Board.Loading;
 using Game.Scenes;
 using Game.Shot.Aim;
 using Game.Shot.Dispenser;
-using Game.Tests.Scenes.Level;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Board.Looks;
@@ -17,14 +17,14 @@ public sealed class BubbleLookTests
     [Fact]
     public void Board_loaded_and_next_bubbles_of_the_level_are_drawn_with_the_one_bubble_look()
     {
-        using var scene = new LevelSceneFixture();
-        scene.Host.Backend.RecordDrawCommands = true;
+        using var scene = GameTestHost.Create().WithLevelScene();
+        scene.Engine.Backend.RecordDrawCommands = true;
         scene.StepUntilPlayable();
-        scene.Host.Step();
+        scene.Engine.Step();
         var camera = Game.Frame.StandIns.Level.MainCamera!;
         var board = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells.Select(c => c.model!.SceneObject!).First();
         var dispenser = scene.Find("Level/Launcher/Dispenser").GetComponent<BubbleDispenser>()!;
-        var frame = scene.Host.Backend.LastFrame;
+        var frame = scene.Engine.Backend.LastFrame;
 
         foreach (var bubble in new[] { board, AimLine.Instance!.shooterBubble!, dispenser.NextBubbles[1]! })
         {

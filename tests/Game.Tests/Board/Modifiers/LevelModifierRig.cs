@@ -3,9 +3,9 @@ using Game.Board.Levels.Model;
 using Game.Board.Loading;
 using Game.Board.Modifiers.StandIns;
 using Game.Frame.Config;
-using Game.Frame.Services;
 using DailyChallengeService = Game.Frame.StandIns.DailyChallengeService;
 using Game.Shot.Aim;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Board.Modifiers;
@@ -18,11 +18,8 @@ internal sealed class LevelModifierRig : IDisposable
 
     public LevelModifierRig()
     {
-        var services = ServiceRepository.Instance;
-        services.SetInstance<DailyChallengeService>(DailyChallenge);
-        var config = new ConfigRetriever();
-        config.RegisterBaseConfig(new GameConfig { aimline = new AimlineConfig { normal = Normal, extended = Extended } });
-        services.SetInstance<ConfigService>(config);
+        game = GameTestHost.Create().With<DailyChallengeService>(DailyChallenge)
+            .WithConfig(new GameConfig { aimline = new AimlineConfig { normal = Normal, extended = Extended } });
         var root = new SceneObject(Host.Runtime, "Level");
         Root = root.AddComponent<LevelModifiers>();
         var loaderObject = new SceneObject(Host.Runtime, "Loader");
@@ -32,7 +29,9 @@ internal sealed class LevelModifierRig : IDisposable
         Line = new SceneObject(Host.Runtime, "AimLine").AddComponent<AimLine>();
     }
 
-    public HeadlessHost Host { get; } = new();
+    private readonly GameTestHost game;
+
+    public HeadlessHost Host => game.Engine;
 
     public Switch DailyChallenge { get; } = new();
 
@@ -46,7 +45,7 @@ internal sealed class LevelModifierRig : IDisposable
 
     public void Load(LevelData level) => Loader.LevelData = level;
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 
     public sealed class Switch : DailyChallengeService
     {

@@ -7,10 +7,9 @@ using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Frame.Sound;
-using Game.Frame.Updates;
 using Game.Shot.Animations;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Board.Objects;
@@ -23,16 +22,11 @@ internal sealed class ObjectRig : IDisposable
 {
     public ObjectRig(ReactionConfig? reactions = null)
     {
-        UpdateDispatcher.Create();
-        ServiceRepository.Instance.SetInstance<BlockadeService>(Blockades);
-        var config = new ConfigRetriever();
-        config.RegisterBaseConfig(new GameConfig
+        game = GameTestHost.Create().WithUpdates().WithBlockades().WithConfig(new GameConfig
         {
             reactions = reactions ?? new ReactionConfig(),
             bubbles = new BubbleConfig { touchColliderScale = 1.5f },
-        });
-        ServiceRepository.Instance.SetInstance<ConfigService>(config);
-        ServiceRepository.Instance.SetInstance<AnimationService>(new NamedEffects());
+        }).With<AnimationService>(new NamedEffects());
         var bus = EventBus.Current;
         bus.AddEventHandler<ExileBubbleEvent>(e => Log.Add($"exile {e.bubble!.Name}"));
         bus.AddEventHandler<CullBubbleEvent>(e => Log.Add($"cull {e.Model!.SceneObject!.Name}"));
@@ -41,9 +35,13 @@ internal sealed class ObjectRig : IDisposable
         Host.Step();
     }
 
-    public HeadlessHost Host { get; } = new();
+    private readonly GameTestHost game;
 
-    public BlockadeRegistry Blockades { get; } = new();
+    public GameTestHost GameHost => game;
+
+    public HeadlessHost Host => game.Engine;
+
+    public BlockadeRegistry Blockades => game.Blockades;
 
     public List<string> Log { get; } = [];
 
@@ -68,16 +66,13 @@ internal sealed class ObjectRig : IDisposable
         sceneObject.AddComponent<BubbleAttachments>();
         build?.Invoke(sceneObject);
         var model = new Bubble(definition ?? Definition(), sceneObject);
-        foreach (var component in sceneObject.Components)
-        {
-            (component as IBubbleModelReceiver)?.SetModel(model);
-        }
+        BoardObjects.Bind(sceneObject, model);
 
         sceneObject.GetComponent<BaseBubbleDeath>()?.OnDie += type => Log.Add($"die {name} {type}");
         return model;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 
     // Effects as bare objects named after their kind's number.
     private sealed class NamedEffects : AnimationService

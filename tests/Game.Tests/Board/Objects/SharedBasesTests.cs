@@ -7,13 +7,14 @@ using Game.Board.Definitions;
 using Game.Board.Objects;
 using Game.Board.Transforms;
 using Game.Frame.Services;
+using Game.TestSupport;
 
 namespace Game.Tests.Board.Objects;
 
 public sealed class SharedBasesTests
 {
     [Fact]
-    public void TheOverlayPoolHandsOutAtTheSceneRootAndTakesBackOnlyItsOwn()
+    public void The_overlay_pool_hands_out_at_the_scene_root_and_takes_back_only_its_own()
     {
         using var rig = new ObjectRig();
         var holder = new SceneObject(rig.Host.Runtime, "Pool");
@@ -78,10 +79,7 @@ public sealed class SharedBasesTests
         var bubble = new SceneObject(rig.Host.Runtime, "Board");
         BubbleObjectParts.AddBoardParts(bubble, 1f, breaksInPlace: false);
         var model = new Bubble(ObjectRig.Definition(), bubble);
-        foreach (var component in bubble.Components)
-        {
-            (component as IBubbleModelReceiver)?.SetModel(model);
-        }
+        BoardObjects.Bind(bubble, model);
 
         rig.Host.Step();
         Assert.Equal(ObjectLayers.LowPhysics, bubble.Layer);

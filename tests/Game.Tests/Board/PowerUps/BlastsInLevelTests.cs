@@ -4,7 +4,7 @@ using Game.Board.PowerUps;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Shot.Aim;
-using Game.Tests.Scenes.Level;
+using Game.TestSupport;
 using LevelRoot = Game.Frame.StandIns.Level;
 
 namespace Game.Tests.Board.PowerUps;
@@ -39,27 +39,27 @@ public sealed class BlastsInLevelTests
     [InlineData(102, false)]
     [InlineData(150, false)]
     [InlineData(302, false)]
-    public void AShotAtASpecialBubbleSetsItOffOnceAndTheRoundGoesOn(int middle, bool glove)
+    public void A_shot_at_a_special_bubble_sets_it_off_once_and_the_round_goes_on(int middle, bool glove)
     {
-        using var scene = new LevelSceneFixture(glove ? Level() : Level(middle, "[]"), levelNumber: 3);
+        using var scene = GameTestHost.Create().WithLevelScene(glove ? Level() : Level(middle, "[]"), levelNumber: 3);
         scene.StepUntilPlayable();
         var activations = new List<ActivateObstaclePowerUpEvent>();
-        EventBus.Of(scene.Host.Runtime).AddEventHandler<ActivateObstaclePowerUpEvent>(activations.Add);
+        EventBus.Of(scene.Engine.Runtime).AddEventHandler<ActivateObstaclePowerUpEvent>(activations.Add);
         var line = AimLine.Instance!;
         var shot = line.shooterBubble;
-        var backend = scene.Host.Backend;
+        var backend = scene.Engine.Backend;
 
         backend.QueueTouch(new Vector2(270f, 500f), TouchPhase.Began);
-        scene.Host.Step();
+        scene.Engine.Step();
         backend.QueueTouch(new Vector2(270f, 300f), TouchPhase.Moved);
-        scene.Host.Step();
+        scene.Engine.Step();
         backend.QueueTouch(new Vector2(270f, 300f), TouchPhase.Ended);
-        scene.Host.Step();
-        scene.Host.StepUntil(() => activations.Count > 0, 900, "the glove to strike");
-        scene.Host.StepUntil(() => line.shooterBubble is { } next && next != shot && !GlobalState.Blockade!.InputBlocked, 900, "the next round");
+        scene.Engine.Step();
+        scene.Engine.StepUntil(() => activations.Count > 0, 900, "the glove to strike");
+        scene.Engine.StepUntil(() => line.shooterBubble is { } next && next != shot && !GlobalState.Blockade!.InputBlocked, 900, "the next round");
 
         Assert.Single(activations);
         Assert.True(LevelRoot.levelState.remainingBubbles < 5);
-        Assert.Empty(scene.Host.Errors);
+        Assert.Empty(scene.Engine.Errors);
     }
 }

@@ -9,9 +9,9 @@ using Game.Board.PowerUps;
 using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Shot.Animations;
 using Game.Shot.Reactions;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Board.PowerUps;
@@ -24,18 +24,20 @@ internal sealed class PowerUpRig : IDisposable
 {
     public PowerUpRig()
     {
-        var config = new ConfigRetriever();
-        config.RegisterBaseConfig(Config);
-        ServiceRepository.Instance.SetInstance<ConfigService>(config);
+        game = GameTestHost.Create(0.05).WithConfig(new GameConfig { bubbles = new BubbleConfig { size = 1f, touchColliderScale = 1f } });
         var bus = EventBus.Current;
         bus.AddEventHandler<ReactionEvent>(e => Reactions.Add((BubbleReaction)e.reaction!));
         bus.AddEventHandler<ActivateObstaclePowerUpEvent>(e => Activations.Add(e));
         Host.Step();
     }
 
-    public HeadlessHost Host { get; } = new(0.05);
+    private readonly GameTestHost game;
 
-    public GameConfig Config { get; } = new() { bubbles = new BubbleConfig { size = 1f, touchColliderScale = 1f } };
+    public GameTestHost GameHost => game;
+
+    public HeadlessHost Host => game.Engine;
+
+    public GameConfig Config => game.Config;
 
     public List<BubbleReaction> Reactions { get; } = [];
 
@@ -52,10 +54,7 @@ internal sealed class PowerUpRig : IDisposable
         sceneObject.AddComponent<BubbleHit>();
         build?.Invoke(sceneObject);
         var model = new Bubble(new BubbleDefinition { type = type, color = color }, sceneObject);
-        foreach (var component in sceneObject.Components)
-        {
-            (component as IBubbleModelReceiver)?.SetModel(model);
-        }
+        BoardObjects.Bind(sceneObject, model);
 
         return model;
     }
@@ -77,5 +76,5 @@ internal sealed class PowerUpRig : IDisposable
         };
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 }

@@ -9,9 +9,8 @@ using Game.Board.Objects;
 using Game.Board.Ropes;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.Services;
-using Game.Frame.Updates;
 using Game.Shot.Reactions;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Board.Ropes;
@@ -25,28 +24,24 @@ internal sealed class RopeRig : IDisposable
 {
     public RopeRig(double frameDelta = 0.02, RopeConfig? rope = null)
     {
-        Host = new HeadlessHost(frameDelta);
-        UpdateDispatcher.Create();
-        ServiceRepository.Instance.SetInstance<BlockadeService>(Blockades);
-        Config = new GameConfig
+        game = GameTestHost.Create(frameDelta).WithUpdates().WithBlockades().WithConfig(new GameConfig
         {
             bubbles = new BubbleConfig { size = 1f, numPerRow = 12 },
             rope = rope ?? new RopeConfig { SlackMultiplier = 1f, SettlingGuaranteedFrames = 2, SettlingVelocityThreshold = 0.1f, maxActiveTime = 4f },
-        };
-        var config = new ConfigRetriever();
-        config.RegisterBaseConfig(Config);
-        ServiceRepository.Instance.SetInstance<ConfigService>(config);
+        });
         var bus = EventBus.Current;
         bus.AddEventHandler<NoMatchEvent>(e => Log.Add($"no match {e.initiator?.SceneObject?.Name}"));
         bus.AddEventHandler<ReactionEvent>(e => Log.Add($"reaction {e.reaction?.GetType().Name}"));
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
+    private readonly GameTestHost game;
 
-    public BlockadeRegistry Blockades { get; } = new();
+    public HeadlessHost Host => game.Engine;
 
-    public GameConfig Config { get; }
+    public BlockadeRegistry Blockades => game.Blockades;
+
+    public GameConfig Config => game.Config;
 
     public List<string> Log { get; } = [];
 
@@ -68,10 +63,7 @@ internal sealed class RopeRig : IDisposable
             matchThreshold = 3,
         };
         var model = new Bubble(definition, sceneObject) { DistanceFromRoot = root ? 0u : 1u, VerticalKey = 0f, HorizontalKey = 0f };
-        foreach (var component in sceneObject.Components)
-        {
-            (component as IBubbleModelReceiver)?.SetModel(model);
-        }
+        BoardObjects.Bind(sceneObject, model);
 
         return model;
     }
@@ -95,5 +87,5 @@ internal sealed class RopeRig : IDisposable
         }
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 }

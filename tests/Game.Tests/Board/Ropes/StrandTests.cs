@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Board.Ropes;
+using TestSupport;
 
 namespace Game.Tests.Board.Ropes;
 
@@ -13,9 +14,9 @@ public sealed class StrandTests
     [InlineData(5f, 5f, 2f, -1f, 9f, 9f, true)]
     [InlineData(5f, 5f, 6f, 6f, 0f, 0f, true)]
     [InlineData(5f, 5f, 6f, 6f, 2.01f, 0f, false)]
-    public void AStrandLiesInTheBoxWhenAnEndOrElseItsLastMidpointDoes(float ax, float ay, float bx, float by, float mx, float my, bool inside)
+    public void A_strand_lies_in_the_box_when_an_end_or_else_its_last_midpoint_does(float ax, float ay, float bx, float by, float mx, float my, bool inside)
     {
-        using var host = new TestSupport.HeadlessHost();
+        using var host = new HeadlessHost();
         var a = new SceneObject("a");
         a.Transform.Position = new Vector2(ax, ay);
         var b = new SceneObject("b");
@@ -27,9 +28,9 @@ public sealed class StrandTests
     }
 
     [Fact]
-    public void AStrandWithADestroyedEndFailsTheBoxTestWithAWarning()
+    public void A_strand_with_a_destroyed_end_fails_the_box_test_with_a_warning()
     {
-        using var host = new TestSupport.HeadlessHost();
+        using var host = new HeadlessHost();
         var a = new SceneObject("a");
         var b = new SceneObject("b");
         var strand = new Strand(new SceneObject("piece"), a.Transform, b.Transform, 1);
@@ -43,9 +44,9 @@ public sealed class StrandTests
     [InlineData(1f, 0f, -1f, 0f, 90f)]
     [InlineData(0f, 1f, 0f, -1f, 180f)]
     [InlineData(-1f, 0f, 1f, 0f, 270f)]
-    public void APieceSitsMidwayTurnedAlongItsEnds(float ax, float ay, float bx, float by, float degrees)
+    public void A_piece_sits_midway_turned_along_its_ends(float ax, float ay, float bx, float by, float degrees)
     {
-        using var host = new TestSupport.HeadlessHost();
+        using var host = new HeadlessHost();
         var piece = new SceneObject("piece");
         var strand = new Strand(piece, new SceneObject("a").Transform, new SceneObject("b").Transform, 1);
 

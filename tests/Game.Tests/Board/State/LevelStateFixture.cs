@@ -2,10 +2,9 @@ using Game.Board.Events;
 using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Shot.Notices;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Board.State;
@@ -18,18 +17,18 @@ public abstract class LevelStateFixture : IDisposable
 {
     protected LevelStateFixture()
     {
-        RootFixture.CreateRoot(Host);
         var config = new GameConfig();
         config.level.lowMovesThreshold = 3;
-        ServiceRepository.Instance.SetInstance<ConfigService>(new FixedConfig(config));
-        ServiceRepository.Instance.SetInstance<DailyChallengeService>(DailyChallenge);
+        game = GameTestHost.Create().WithRoot().WithFixedConfig(config).With<DailyChallengeService>(DailyChallenge);
         var bus = EventBus.Current;
         bus.AddEventHandler<ShotsRemainingEvent>(e => Signals.Add("shots " + e.shots));
         bus.AddEventHandler<LowMovesEvent>(e => Signals.Add("low " + e.moves));
         bus.AddEventHandler<ShowSlideoutEvent>(e => Signals.Add("notice " + e.slideout.path));
     }
 
-    protected HeadlessHost Host { get; } = new();
+    private readonly GameTestHost game;
+
+    protected HeadlessHost Host => game.Engine;
 
     protected LevelState State { get; } = new();
 
@@ -39,7 +38,7 @@ public abstract class LevelStateFixture : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        game.Dispose();
         GC.SuppressFinalize(this);
     }
 
@@ -57,18 +56,5 @@ public abstract class LevelStateFixture : IDisposable
         public bool Enabled { get; set; }
 
         public string EventID => "test";
-    }
-
-    private sealed class FixedConfig(GameConfig config) : ConfigService
-    {
-        public GameConfig? Config => config;
-
-        public void UpdateConfig()
-        {
-        }
-
-        public void RegisterBaseConfig(GameConfig baseConfig)
-        {
-        }
     }
 }

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Board.Transforms;
 using Game.Frame.Services;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Board.Transforms;
@@ -13,7 +13,7 @@ public sealed class MoveToRegisteredTransformTests : IDisposable
 
     public MoveToRegisteredTransformTests()
     {
-        RootFixture.CreateRoot(host);
+        GameTestHost.CreateRoot(host);
         ServiceRepository.Instance.SetInstance<TransformService>(registry);
     }
 

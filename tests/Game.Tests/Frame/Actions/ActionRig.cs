@@ -1,8 +1,7 @@
 using Engine.Core;
 using Game.Frame.Actions;
-using Game.Frame.Services;
 using Game.Frame.Updates;
-using TestSupport;
+using Game.TestSupport;
 
 namespace Game.Tests.Frame.Actions;
 
@@ -11,16 +10,9 @@ internal sealed class ActionRig : IDisposable
 {
     public const float FrameSeconds = 0.1f;
 
-    private readonly HeadlessHost host = new(FrameSeconds);
+    private readonly GameTestHost game = GameTestHost.Create(FrameSeconds).WithUpdates(registered: true).Step();
 
-    public ActionRig()
-    {
-        Dispatcher = UpdateDispatcher.Create();
-        ServiceRepository.Of(host.Runtime).SetInstance<UpdateService>(Dispatcher);
-        host.Step();
-    }
-
-    public UpdateDispatcher Dispatcher { get; }
+    public UpdateDispatcher Dispatcher => game.Updates;
 
     public List<string> Log { get; } = [];
 
@@ -36,11 +28,11 @@ internal sealed class ActionRig : IDisposable
     public string[] Frame()
     {
         Log.Clear();
-        host.Step();
+        game.Step();
         return [.. Log];
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => game.Dispose();
 }
 
 internal sealed class LoggedAction(string name, int updates, List<string> log) : GameAction

@@ -1,3 +1,5 @@
+using Game.Frame.Services;
+using Game.TestSupport;
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
@@ -6,7 +8,6 @@ using Engine.Core;
 using Game.Frame.Assets;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Tests.Frame.Root;
 using TestSupport;
 
@@ -25,16 +26,13 @@ internal sealed class AssetsRig : IDisposable
 
     public AssetsRig(string contentDownloadUrl = "http://127.0.0.1:1", params string[] priorities)
     {
-        Host = new HeadlessHost(FrameSeconds, o => o with { StreamingAssetsPath = Path.Combine(Path.GetDirectoryName(o.PersistentDataPath)!, "content") });
+        game = GameTestHost.Create(FrameSeconds, GameTestHost.OwnContent);
         Directory.CreateDirectory(Content);
         Events = new EventDispatcher();
-        ServiceRepository.Of(Runtime).SetInstance<EventService>(Events);
         var config = new GameConfig();
         config.asset.contentDownloadURL = contentDownloadUrl;
         config.dlcConfig.assetBundlesPriorityList = [.. priorities];
-        var configService = new ConfigRetriever();
-        configService.RegisterBaseConfig(config);
-        ServiceRepository.Of(Runtime).SetInstance<ConfigService>(configService);
+        game.With<EventService>(Events).WithConfig(config);
         Events.Persistent.AddEventHandler<OnReloadManifestEvent>(() => ReloadsFinished++);
         Events.Persistent.AddEventHandler<AssetBundleDownloadedEvent>(e => Downloaded.Add((e.BundleName, e.Successful)));
         Client = new FakeClient().Start(Host);
@@ -43,7 +41,9 @@ internal sealed class AssetsRig : IDisposable
     /// <summary>The started game services, whose configuration carries the manifest overlays.</summary>
     public FakeClient Client { get; }
 
-    public HeadlessHost Host { get; }
+    private readonly GameTestHost game;
+
+    public HeadlessHost Host => game.Engine;
 
     public EngineRuntime Runtime => Host.Runtime;
 
@@ -143,7 +143,7 @@ internal sealed class AssetsRig : IDisposable
         return manager;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 
     private static Dictionary<string, object> Entry(string name, string hash, string[] assets, string[]? dependencies, string url, bool isDlc) => new()
     {

@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Json;
 using Game.Frame.Config;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Config;
@@ -34,7 +35,7 @@ public sealed class GameConfigTests : IDisposable
 
     [Theory]
     [MemberData(nameof(NamedDefaults))]
-    public void TheBaseAssetAndARecordMissingFromItKeepTheNamedDefaults(string field, Func<GameConfig, object> read, object expected)
+    public void The_base_asset_and_a_record_missing_from_it_keep_the_named_defaults(string field, Func<GameConfig, object> read, object expected)
     {
         var asset = Resources.Load<GameConfig>(GameConfig.AssetPath);
         var sparse = JsonUtility.FromJson<GameConfig>("""{ "development": true }""");
@@ -46,7 +47,7 @@ public sealed class GameConfigTests : IDisposable
     }
 
     [Fact]
-    public void TheBaseAssetHoldsTheBoardValuesAndLeavesTheServerFieldsEmpty()
+    public void The_base_asset_holds_the_board_values_and_leaves_the_server_fields_empty()
     {
         var asset = Resources.Load<GameConfig>(GameConfig.AssetPath)!;
 
@@ -60,7 +61,7 @@ public sealed class GameConfigTests : IDisposable
     [Theory]
     [InlineData(true, 0.8f, 0.4f)]
     [InlineData(false, 0.6f, 0.3f)]
-    public void ShotAndWallScalesFollowTheRopeFlag(bool rope, float expectedShotScale, float expectedRadius)
+    public void Shot_and_wall_scales_follow_the_rope_flag(bool rope, float expectedShotScale, float expectedRadius)
     {
         var bubbles = new BubbleConfig
         {
@@ -76,19 +77,19 @@ public sealed class GameConfigTests : IDisposable
     [InlineData(731946, true)]
     [InlineData(long.MaxValue, false)]
     [InlineData(0, false)]
-    public void CheatsUnlockOnlyWithTheConfiguredCode(long code, bool enabled) =>
+    public void Cheats_unlock_only_with_the_configured_code(long code, bool enabled) =>
         Assert.Equal(enabled, new CheatConfig { code = code }.Enable());
 
     [Theory]
     [InlineData(false, false, "live")]
     [InlineData(true, false, "stage")]
     [InlineData(false, true, "stage")]
-    public void ContentAddressFollowsTheRootsEnvironment(bool staging, bool orchestrator, string expected)
+    public void Content_address_follows_the_roots_environment(bool staging, bool orchestrator, string expected)
     {
         var asset = new AssetConfig { contentDownloadURL = "live", contentDownloadURLStage = "stage" };
         Assert.Equal("live", asset.ContentDownloadURL());
 
-        var root = Game.Tests.Frame.Root.RootFixture.CreateRoot(host);
+        var root = GameTestHost.CreateRoot(host);
         root.UseRundleStaging = staging;
         root.UseRundleOrchestrator = orchestrator;
 

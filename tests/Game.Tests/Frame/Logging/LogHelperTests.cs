@@ -2,7 +2,7 @@ using Engine.Platform;
 using Game.Board.Blockades;
 using Game.Frame.Logging;
 using Game.Frame.Services;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using Platform.CrashReports;
 using TestSupport;
 
@@ -19,18 +19,18 @@ public sealed class LogHelperTests : IDisposable
     private string Report => File.ReadAllText(ReportFile);
 
     [Fact]
-    public void TheGameAndTheDesktopAgreeOnTheReportersName() =>
+    public void The_game_and_the_desktop_agree_on_the_reporters_name() =>
         Assert.Equal(CrashReporter.ClassName, DesktopCrashReporter.ClassName);
 
     [Fact]
-    public void NothingIsSentOrQueuedBeforeTheReporterIsReady()
+    public void Nothing_is_sent_or_queued_before_the_reporter_is_ready()
     {
         Assert.False(LogHelper.IsInit());
         LogHelper.LogInfo("early");
         LogHelper.SendReport("Early", "dropped", "");
         LogHelper.ConsoleLog("still logged", LogType.Warning);
 
-        RootFixture.CreateRootWithCrashReporter(host);
+        GameTestHost.CreateRootWithCrashReporter(host);
         LogHelper.LogInfo("later");
 
         Assert.True(LogHelper.IsInit());
@@ -42,7 +42,7 @@ public sealed class LogHelperTests : IDisposable
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(true, true)]
-    public void TheReporterCountsAsReadyOnlyWhenTheRootsFirstSceneInitializerFoundIt(bool withInitializer, bool found)
+    public void The_reporter_counts_as_ready_only_when_the_roots_first_scene_initializer_found_it(bool withInitializer, bool found)
     {
         DesktopCrashReporter.Register(host.Runtime.Native);
         if (withInitializer)
@@ -53,7 +53,7 @@ public sealed class LogHelperTests : IDisposable
             initializer.crashReporterInitialized = found;
         }
 
-        RootFixture.CreateRoot(host);
+        GameTestHost.CreateRoot(host);
 
         Assert.Equal(found, LogHelper.IsInit());
     }
@@ -64,7 +64,7 @@ public sealed class LogHelperTests : IDisposable
     [InlineData(new[] { "Launcher", "Popup" }, "BlockadeList:Launcher, Popup, ")]
     public void AReportCarriesTheSceneAndTheBlockades(string[]? owners, string blockades)
     {
-        RootFixture.CreateRootWithCrashReporter(host);
+        GameTestHost.CreateRootWithCrashReporter(host);
         if (owners is not null)
         {
             var registry = new BlockadeRegistry();
@@ -85,21 +85,21 @@ public sealed class LogHelperTests : IDisposable
     }
 
     [Fact]
-    public void AReportWithoutAStackAttachesTheCallersStack()
+    public void A_report_without_a_stack_attaches_the_callers_stack()
     {
-        RootFixture.CreateRootWithCrashReporter(host);
+        GameTestHost.CreateRootWithCrashReporter(host);
 
         LogHelper.SendReport("Name", "reason", null);
 
         var stack = Report[(Report.IndexOf("stack:\n", StringComparison.Ordinal) + 7)..];
-        Assert.StartsWith("at Game.Tests.Frame.Logging.LogHelperTests.AReportWithoutAStackAttachesTheCallersStack", stack.TrimStart(), StringComparison.Ordinal);
+        Assert.StartsWith("at Game.Tests.Frame.Logging.LogHelperTests.A_report_without_a_stack_attaches_the_callers_stack", stack.TrimStart(), StringComparison.Ordinal);
         Assert.DoesNotContain("    ", stack, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void KeysAndLevelsGoToLaterReports()
+    public void Keys_and_levels_go_to_later_reports()
     {
-        RootFixture.CreateRootWithCrashReporter(host);
+        GameTestHost.CreateRootWithCrashReporter(host);
         LogHelper.LogKeyValue("clientId", 77);
         LogHelper.LogCurrentLevel(12, "abc");
 
@@ -110,7 +110,7 @@ public sealed class LogHelperTests : IDisposable
     }
 
     [Fact]
-    public void ACustomExceptionCarriesItsNameReasonAndStack()
+    public void A_custom_exception_carries_its_name_reason_and_stack()
     {
         var exception = new CustomException("Name", "reason", "at X()");
 

@@ -1,7 +1,7 @@
 using Engine.Platform;
 using Game.Frame.Notifications;
 using Game.Frame.Services;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using Game.Tests.Frame.Timekeeping;
 using Platform.Notifications;
 using TestSupport;
@@ -32,11 +32,11 @@ public sealed class NotificationsManagerTests : IDisposable
     [InlineData("aaa bbb", 7, "aaa bbb")]
     [InlineData("a  b", 2, "a \nb")]
     [InlineData("", 5, "")]
-    public void WrappingBreaksAtSpacesBeforeTheLineWouldOverflow(string text, int length, string expected) =>
+    public void Wrapping_breaks_at_spaces_before_the_line_would_overflow(string text, int length, string expected) =>
         Assert.Equal(expected, NotificationsManager.FormatLine(text, length));
 
     [Fact]
-    public void WrappingAtFiftyCharactersKeepsLongWordsWhole()
+    public void Wrapping_at_fifty_characters_keeps_long_words_whole()
     {
         var fifty = new string('a', 24) + " " + new string('b', 25);
         var fiftyOne = new string('a', 25) + " " + new string('b', 25);
@@ -48,7 +48,7 @@ public sealed class NotificationsManagerTests : IDisposable
     }
 
     [Fact]
-    public void ANotificationIsScheduledOnTheDeviceForNowPlusTheDelay()
+    public void A_notification_is_scheduled_on_the_device_for_now_plus_the_delay()
     {
         var first = Service.SendNotification("Hearts", "Your hearts are full", 3600, null);
         var second = Service.SendNotification("", "Come back", 60, new CustomParameters { collapsedLargeIcon = "icon" });
@@ -70,7 +70,7 @@ public sealed class NotificationsManagerTests : IDisposable
     [Theory]
     [InlineData(null, null)]
     [InlineData("small-bg", "big-bg")]
-    public void BothIconsGiveTheCustomLayoutWithTheBackgroundsThatAreSet(string? collapsedBg, string? expandedBg)
+    public void Both_icons_give_the_custom_layout_with_the_backgrounds_that_are_set(string? collapsedBg, string? expandedBg)
     {
         var message = "Your daily challenge is waiting for you and it will not wait forever";
         Service.SendNotification("Daily", message, 10, new CustomParameters
@@ -93,9 +93,9 @@ public sealed class NotificationsManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheLegacyLayoutCarriesTheImageAndTheIcon()
+    public void The_legacy_layout_carries_the_image_and_the_icon()
     {
-        RootFixture.CreateConfiguredRoot(host).notifications.useLegacyExpandedNotification = true;
+        GameTestHost.CreateConfiguredRoot(host).notifications.useLegacyExpandedNotification = true;
         Service.SendNotification("Daily", "Play", 10, new CustomParameters
         {
             collapsedBg = "small-bg",
@@ -108,7 +108,7 @@ public sealed class NotificationsManagerTests : IDisposable
     }
 
     [Fact]
-    public void OnlyCancellingAllRemovesScheduledNotifications()
+    public void Only_cancelling_all_removes_scheduled_notifications()
     {
         var id = Service.SendNotification("a", "b", 10, null);
         Service.SendNotification("c", "d", 20, null);
@@ -120,7 +120,7 @@ public sealed class NotificationsManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheDesktopCreatesTheChannelButHasNoPushToken()
+    public void The_desktop_creates_the_channel_but_has_no_push_token()
     {
         Service.CreateAndroidDefaultChannel("Barkle Pop");
         Assert.Equal("Barkle Pop", device.ChannelName);
@@ -128,7 +128,7 @@ public sealed class NotificationsManagerTests : IDisposable
     }
 
     [Fact]
-    public void ThePushTokenComesOnceAllowedAndIsNeverLogged()
+    public void The_push_token_comes_once_allowed_and_is_never_logged()
     {
         using var phone = new HeadlessHost();
         var allowed = false;
@@ -145,7 +145,7 @@ public sealed class NotificationsManagerTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAPluginTheServiceIsOffAndSaysSo()
+    public void Without_a_plugin_the_service_is_off_and_says_so()
     {
         using var bare = new HeadlessHost();
         var service = new NotificationsManager();

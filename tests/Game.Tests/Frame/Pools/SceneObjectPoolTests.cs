@@ -4,7 +4,7 @@ using Engine.Maths;
 using Game.Board.Transforms;
 using Game.Frame.Pools;
 using Game.Frame.Services;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Pools;
@@ -101,7 +101,7 @@ public sealed class SceneObjectPoolTests : IDisposable
     [Fact]
     public void A_waiting_copy_destroyed_with_its_scene_is_logged_and_handed_out_as_absent()
     {
-        RootFixture.CreateRootWithCrashReporter(host);
+        GameTestHost.CreateRootWithCrashReporter(host);
         pool.Release(pool.Get(template));
         host.Runtime.Scenes.Register("Scenes/Next", _ => { });
         host.Runtime.Scenes.LoadSceneAsync("Scenes/Next");

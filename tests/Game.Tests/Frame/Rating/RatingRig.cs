@@ -5,10 +5,10 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Rating;
 using Game.Frame.Root;
-using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
 using Game.Frame.Translation;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Rating;
@@ -99,35 +99,19 @@ internal sealed class RatingRig : IDisposable
 
     private HeadlessHost StartRun(string version, out AppRater rater)
     {
-        var host = new HeadlessHost(FrameSeconds, o => o with
+        var config = new GameConfig();
+        configure?.Invoke(config.appRater);
+        var game = GameTestHost.Create(FrameSeconds, o => o with
         {
             PersistentDataPath = dataFolder,
             StreamingAssetsPath = Path.Combine(dataFolder, "content"),
             Version = version,
             UrlOpener = OpenedUrls.Add,
-        });
-        var config = new GameConfig();
-        configure?.Invoke(config.appRater);
-        var services = ServiceRepository.Of(host.Runtime);
-        services.SetInstance<ConfigService>(new FixedConfig(config));
-        services.SetInstance<TranslationService>(new MarkingTranslation());
-        rater = new SceneObject(host.Runtime, "AppRater").AddComponent<AppRater>();
+        }).WithFixedConfig(config).With<TranslationService>(new MarkingTranslation());
+        rater = new SceneObject(game.Runtime, "AppRater").AddComponent<AppRater>();
         rater.ConnectionTest = answer => answer(NetworkError);
-        host.Step();
-        return host;
-    }
-
-    private sealed class FixedConfig(GameConfig config) : ConfigService
-    {
-        public GameConfig? Config => config;
-
-        public void UpdateConfig()
-        {
-        }
-
-        public void RegisterBaseConfig(GameConfig config)
-        {
-        }
+        game.Step();
+        return game.Engine;
     }
 
     private sealed class MarkingTranslation : TranslationService

@@ -3,6 +3,7 @@ using Game.Frame.Events;
 using Game.Frame.Logging;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
+using Game.TestSupport;
 using Platform.CrashReports;
 using TestSupport;
 
@@ -17,8 +18,8 @@ public sealed class CrashReportInfoSetterTests : IDisposable
     [Fact]
     public void Once_the_services_are_up_the_reports_carry_the_client_and_device_ids()
     {
-        RootFixture.CreateRootWithCrashReporter(host);
-        var root = RootFixture.CreateRoot(host);
+        GameTestHost.CreateRootWithCrashReporter(host);
+        var root = GameTestHost.CreateRoot(host);
         new SceneObject(host.Runtime, nameof(CrashReportInfoSetter)).AddComponent<CrashReportInfoSetter>();
         host.Step();
 

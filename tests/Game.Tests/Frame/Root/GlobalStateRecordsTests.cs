@@ -2,6 +2,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Root;
@@ -32,7 +33,7 @@ public sealed class GlobalStateRecordsTests : IDisposable
     [Fact]
     public void The_log_keeps_the_25_latest_messages_with_their_kinds()
     {
-        var root = RootFixture.CreateRoot(host);
+        var root = GameTestHost.CreateRoot(host);
         root.Logs.Clear();
 
         for (var i = 1; i <= 30; i++)
@@ -49,7 +50,7 @@ public sealed class GlobalStateRecordsTests : IDisposable
     [Fact]
     public void Only_the_normal_section_counts_as_normal()
     {
-        var root = RootFixture.CreateRoot(host);
+        var root = GameTestHost.CreateRoot(host);
         Assert.True(root.InNormalSection);
 
         root.CurrentGameSection = GameSection.SideContent;
@@ -61,7 +62,7 @@ public sealed class GlobalStateRecordsTests : IDisposable
     [Fact]
     public void The_level_root_is_taken_when_a_level_has_loaded_and_kept_after_leaving_it()
     {
-        RootFixture.CreateRoot(host);
+        GameTestHost.CreateRoot(host);
         var level = new Engine.Core.SceneObject(host.Runtime, "Level").AddComponent<global::Game.Frame.StandIns.Level>();
 
         EventBus.Current.Dispatch(new PreLevelLoadedEvent());
@@ -76,7 +77,7 @@ public sealed class GlobalStateRecordsTests : IDisposable
     [InlineData("", null)]
     public void The_web_pages_locale_is_kept_in_the_dashed_form(string locale, string? expected)
     {
-        var root = RootFixture.CreateRoot(host);
+        var root = GameTestHost.CreateRoot(host);
 
         root.GetFBLocaleCallback(locale);
 

@@ -1,3 +1,4 @@
+using Game.TestSupport;
 using System.Globalization;
 using Engine.Core;
 using Game.Board.Events;
@@ -23,7 +24,7 @@ public sealed class GlobalStateStartupTests : IDisposable
         host.Backend.ScreenWidth = 1536;
         host.Backend.ScreenHeight = 2048;
         host.Runtime.App.Orientation = Engine.Platform.ScreenOrientation.Portrait;
-        var root = RootFixture.CreateRoot(host, r => r.SceneObject.AddComponent<DeviceRotationListener>());
+        var root = GameTestHost.CreateRoot(host, r => r.SceneObject.AddComponent<DeviceRotationListener>());
 
         Assert.Equal("abcdefghijklmnopq", new string([.. root.CreationSteps]));
         Assert.Same(root, GlobalState.Instance);
@@ -42,11 +43,11 @@ public sealed class GlobalStateStartupTests : IDisposable
     [Fact]
     public void A_second_root_destroys_itself_but_still_fixes_the_culture()
     {
-        var first = RootFixture.CreateRoot(host);
+        var first = GameTestHost.CreateRoot(host);
         var bus = GlobalState.EventService;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
 
-        var second = RootFixture.CreateRoot(host, name: "Again");
+        var second = GameTestHost.CreateRoot(host, name: "Again");
         host.Step();
 
         Assert.Equal("en-US", CultureInfo.CurrentCulture.Name);
@@ -71,7 +72,7 @@ public sealed class GlobalStateStartupTests : IDisposable
         selector.useRundleOrchestrator = orchestrator;
 
         // Flags set on the root itself give way to the environment object's.
-        var root = RootFixture.CreateRoot(host, r => r.useRundleOrchestrator = !orchestrator);
+        var root = GameTestHost.CreateRoot(host, r => r.useRundleOrchestrator = !orchestrator);
 
         Assert.Equal(environment, root.Descriptor!.environment.ToString());
     }
@@ -79,7 +80,7 @@ public sealed class GlobalStateStartupTests : IDisposable
     [Fact]
     public void Without_an_environment_object_the_roots_own_flags_choose()
     {
-        var root = RootFixture.CreateRoot(host, r => r.useRundleStaging = true);
+        var root = GameTestHost.CreateRoot(host, r => r.useRundleStaging = true);
 
         Assert.Same(root.rundleStageDescriptorJSON, root.rundleDescriptorJSON);
         Assert.Equal("https://stage.test/", ((Dictionary<string, object?>)root.Descriptor!.Contents["http"]!)["url"]);
@@ -90,7 +91,7 @@ public sealed class GlobalStateStartupTests : IDisposable
     {
         var initializer = new SceneObject(host.Runtime, nameof(FirstSceneInitializer)).AddComponent<FirstSceneInitializer>();
 
-        var root = RootFixture.CreateRoot(host);
+        var root = GameTestHost.CreateRoot(host);
 
         Assert.Same(initializer, root.FirstSceneInitializer);
     }
@@ -98,7 +99,7 @@ public sealed class GlobalStateStartupTests : IDisposable
     [Fact]
     public void A_descriptor_that_cannot_be_built_ends_the_creation_step_there()
     {
-        var root = RootFixture.CreateRoot(host, r => r.rundleLiveDescriptorJSON = new Engine.Assets.TextAsset("live", """{ "di": {} }"""));
+        var root = GameTestHost.CreateRoot(host, r => r.rundleLiveDescriptorJSON = new Engine.Assets.TextAsset("live", """{ "di": {} }"""));
 
         Assert.Equal("abcdefgh", new string([.. root.CreationSteps]));
         Assert.Single(host.Errors);
@@ -108,7 +109,7 @@ public sealed class GlobalStateStartupTests : IDisposable
     [Fact]
     public void Pausing_dispatches_the_pause_notice_with_its_flag()
     {
-        RootFixture.CreateRoot(host);
+        GameTestHost.CreateRoot(host);
         var heard = new List<bool>();
         EventBus.Current.AddEventHandler<ApplicationPausedEvent>(e => heard.Add(e.paused));
 
@@ -125,7 +126,7 @@ public sealed class GlobalStateStartupTests : IDisposable
     {
         var user = new FakeUser();
         ServiceRepository.Instance.SetInstance<UserStateService>(user);
-        RootFixture.CreateRoot(host);
+        GameTestHost.CreateRoot(host);
 
         Assert.Same(user, GlobalState.User);
         Assert.Null(GlobalState.LiveEventService);

@@ -3,6 +3,7 @@ using Game.Frame.Scenes;
 using Game.Frame.Services;
 using Game.Frame.Splash;
 using Game.Frame.StandIns;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Root;
@@ -19,7 +20,7 @@ public sealed class LoadTimeTests : IDisposable
     {
         ServiceRepository.Instance.SetInstance<SceneService>(scenes);
         ServiceRepository.Instance.SetInstance<UserStateService>(user);
-        RootFixture.CreateRoot(host);
+        GameTestHost.CreateRoot(host);
         EventBus.Current.Persistent.AddEventHandler<LoadingTimesTrackingEvent>(e => tracked.Add((e.item, e.timeSpan)));
     }
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Root;
@@ -10,7 +11,7 @@ public sealed class RundleDependentBehaviourTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly GlobalState root;
 
-    public RundleDependentBehaviourTests() => root = RootFixture.CreateRoot(host);
+    public RundleDependentBehaviourTests() => root = GameTestHost.CreateRoot(host);
 
     public void Dispose() => host.Dispose();
 

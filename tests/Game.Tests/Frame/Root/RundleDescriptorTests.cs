@@ -4,6 +4,7 @@ using Engine.Platform;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Root;
@@ -27,7 +28,7 @@ public sealed class RundleDescriptorTests : IDisposable
     {
         host.Runtime.App.Platform = platform;
 
-        var descriptor = RootFixture.CreateRoot(host, r => r.useRundleStaging = staging).Descriptor!;
+        var descriptor = GameTestHost.CreateRoot(host, r => r.useRundleStaging = staging).Descriptor!;
 
         Assert.IsType(type, descriptor);
         var contents = descriptor.Contents;
@@ -40,7 +41,7 @@ public sealed class RundleDescriptorTests : IDisposable
     [Fact]
     public void The_document_is_completed_with_the_run_and_the_games_overrides()
     {
-        var contents = RootFixture.CreateRoot(host).Descriptor!.Contents;
+        var contents = GameTestHost.CreateRoot(host).Descriptor!.Contents;
 
         Assert.Equal(host.Runtime.App.Version, contents["appVersion"]);
         Assert.Null(contents["idfa"]);
@@ -66,7 +67,7 @@ public sealed class RundleDescriptorTests : IDisposable
     [Fact]
     public void A_platform_without_a_descriptor_class_is_refused() =>
         Assert.Throws<InvalidOperationException>(() =>
-            RundleDescriptorFactory.CreateByPlatform((RuntimePlatform)99, new TextAsset("live", RootFixture.LiveDocument)));
+            RundleDescriptorFactory.CreateByPlatform((RuntimePlatform)99, new TextAsset("live", GameTestHost.LiveDocument)));
 
     [Fact]
     public void Without_an_advertising_id_the_sdk_starts_before_start_up_is_announced()
@@ -74,7 +75,7 @@ public sealed class RundleDescriptorTests : IDisposable
         var startsAtAnnouncement = -1;
         EventBus.Current.AddEventHandler<AppInitStartEvent>(() => startsAtAnnouncement = Rundle.StartCount(host.Runtime));
 
-        RootFixture.CreateRoot(host);
+        GameTestHost.CreateRoot(host);
 
         Assert.Equal(1, startsAtAnnouncement);
     }
@@ -87,7 +88,7 @@ public sealed class RundleDescriptorTests : IDisposable
         host.Backend.FrameDelta = 0.05;
         AdvertisingIdentifierStandIn.Install(host.Runtime, callback => callback(answer, false, null));
 
-        var descriptor = RootFixture.CreateRoot(host).Descriptor!;
+        var descriptor = GameTestHost.CreateRoot(host).Descriptor!;
         Assert.Equal(0, Rundle.StartCount(host.Runtime));
         host.StepUntil(() => Rundle.StartCount(host.Runtime) == 1);
 
@@ -101,7 +102,7 @@ public sealed class RundleDescriptorTests : IDisposable
         var announced = 0;
         EventBus.Current.Persistent.AddEventHandler<RundleInitializedEvent>(() => announced++);
 
-        var root = RootFixture.CreateRoot(host);
+        var root = GameTestHost.CreateRoot(host);
         Assert.False(PelhamService.IsStarted(host.Runtime));
         host.Step(2);
 

@@ -6,6 +6,7 @@ using Game.Frame.Notifications;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Root;
@@ -23,7 +24,7 @@ public sealed class RundleStartTests : IDisposable
     {
         Rundle.SucceedWith(host.Runtime, client);
         ServiceRepository.Instance.SetInstance<NotificationsService>(new Token());
-        descriptor = RootFixture.CreateRoot(host).Descriptor!;
+        descriptor = GameTestHost.CreateRoot(host).Descriptor!;
         EventBus.Current.Persistent.AddEventHandler<RundleInitializedEvent>(e => announced.Add(e.Descriptor));
         EventBus.Current.Persistent.AddEventHandler<MergeServerConfigEvent>(() => merges++);
         host.Step(2);

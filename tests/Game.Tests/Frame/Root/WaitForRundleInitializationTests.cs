@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Root;
@@ -11,7 +12,7 @@ public sealed class WaitForRundleInitializationTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly GlobalState root;
 
-    public WaitForRundleInitializationTests() => root = RootFixture.CreateRoot(host);
+    public WaitForRundleInitializationTests() => root = GameTestHost.CreateRoot(host);
 
     public void Dispose() => host.Dispose();
 

@@ -3,7 +3,7 @@ using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Scenes;
@@ -16,7 +16,7 @@ public sealed class SceneFixture : IDisposable
 
     public SceneFixture(float minimumLoadingTime = 0f, double frameDelta = 0.25)
     {
-        Host = new HeadlessHost(frameDelta);
+        game = GameTestHost.Create(frameDelta);
         foreach (var path in new[] { Map, Level })
         {
             Host.Runtime.Scenes.Register(path, _ =>
@@ -26,7 +26,7 @@ public sealed class SceneFixture : IDisposable
             });
         }
 
-        Root = RootFixture.CreateRoot(Host);
+        game.WithRoot();
         ServiceRepository.GetService<ConfigService>()!.RegisterBaseConfig(
             new GameConfig { loadingScreenConfig = new LoadingScreenConfig { minimumLoadingTime = minimumLoadingTime } });
         Service = (SceneHandler)ServiceRepository.GetService<SceneService>()!;
@@ -35,9 +35,11 @@ public sealed class SceneFixture : IDisposable
         Service.OnFinishedLoading += () => Events.Add("finished");
     }
 
-    public HeadlessHost Host { get; }
+    private readonly GameTestHost game;
 
-    public GlobalState Root { get; }
+    public HeadlessHost Host => game.Engine;
+
+    public GlobalState Root => game.AppRoot;
 
     public SceneHandler Service { get; }
 
@@ -52,5 +54,5 @@ public sealed class SceneFixture : IDisposable
     /// <summary>Steps frames until the running transition ended (a generous bound of frames, not of time).</summary>
     public void StepUntilIdle() => Host.StepUntil(() => !Service.IsChangingScenes);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 }

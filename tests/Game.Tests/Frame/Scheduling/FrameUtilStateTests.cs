@@ -1,5 +1,5 @@
 using Game.Frame.Scheduling;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Scheduling;
@@ -11,7 +11,7 @@ public sealed class FrameUtilStateTests : IDisposable
 
     public FrameUtilStateTests()
     {
-        RootFixture.CreateRoot(host);
+        GameTestHost.CreateRoot(host);
 
         // A first frame, so that even a step taken outside a frame counts a whole frame's time.
         host.Step();

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Game.Frame.Scheduling;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Scheduling;
@@ -10,7 +10,7 @@ public sealed class FrameUtilTests : IDisposable
     private readonly HeadlessHost host = new(0.25);
     private readonly List<string> calls = [];
 
-    public FrameUtilTests() => RootFixture.CreateRoot(host);
+    public FrameUtilTests() => GameTestHost.CreateRoot(host);
 
     public void Dispose() => host.Dispose();
 

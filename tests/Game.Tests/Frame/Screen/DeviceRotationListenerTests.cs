@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Platform;
 using Game.Frame.Screen;
+using TestSupport;
 
 namespace Game.Tests.Frame.Screen;
 
@@ -19,7 +20,7 @@ public sealed class DeviceRotationListenerTests : ScreenHost
     [InlineData(1920, 1080, ScreenOrientation.LandscapeLeft, ScreenOrientation.LandscapeLeft, false)]
     [InlineData(1536, 2048, ScreenOrientation.PortraitUpsideDown, ScreenOrientation.Portrait, true)]
     [InlineData(1000, 2500, ScreenOrientation.Portrait, ScreenOrientation.Portrait, false)]
-    public void InitializeReadsTheOrientationAndTheTabletShape(
+    public void Initialize_reads_the_orientation_and_the_tablet_shape(
         int w, int h, ScreenOrientation reported, ScreenOrientation stored, bool tablet)
     {
         SetScreen(w, h, reported);
@@ -36,7 +37,7 @@ public sealed class DeviceRotationListenerTests : ScreenHost
     [InlineData(1440, 2960, false)]
     [InlineData(1080, 2160, false)]
     [InlineData(1080, 1920, true)]
-    public void ATabletShapeThatPassesThePixelTestIsNoTablet(int w, int h, bool tablet)
+    public void A_tablet_shape_that_passes_the_pixel_test_is_no_tablet(int w, int h, bool tablet)
     {
         SetScreen(w, h, ScreenOrientation.LandscapeLeft);
 
@@ -49,7 +50,7 @@ public sealed class DeviceRotationListenerTests : ScreenHost
     [InlineData(true, true, ScreenOrientation.LandscapeLeft)]
     [InlineData(true, false, ScreenOrientation.Portrait)]
     [InlineData(false, true, ScreenOrientation.Portrait)]
-    public void TabletsWithRotationFollowTheDeviceEveryFrame(bool tablet, bool rotationEnabled, ScreenOrientation expected)
+    public void Tablets_with_rotation_follow_the_device_every_frame(bool tablet, bool rotationEnabled, ScreenOrientation expected)
     {
         SetScreen(tablet ? 1536 : 1080, tablet ? 2048 : 1920, ScreenOrientation.Portrait);
         listener.Initialize();
@@ -62,7 +63,7 @@ public sealed class DeviceRotationListenerTests : ScreenHost
     }
 
     [Fact]
-    public void CheckingAndForcingIgnoreTheFlags()
+    public void Checking_and_forcing_ignore_the_flags()
     {
         SetScreen(1080, 1920, ScreenOrientation.LandscapeRight);
 
@@ -74,14 +75,14 @@ public sealed class DeviceRotationListenerTests : ScreenHost
     }
 
     [Fact]
-    public async Task TheTabletFlagBelongsToItsEngine()
+    public async Task The_tablet_flag_belongs_to_its_engine()
     {
         SetScreen(1536, 2048, ScreenOrientation.Portrait);
         listener.Initialize();
 
         var other = Task.Run(() =>
         {
-            using var second = new TestSupport.HeadlessHost();
+            using var second = new HeadlessHost();
             return DeviceRotationListener.runningOnTablet;
         });
 

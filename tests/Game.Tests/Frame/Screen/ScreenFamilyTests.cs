@@ -1,4 +1,5 @@
 using Game.Frame.Screen;
+using TestSupport;
 
 namespace Game.Tests.Frame.Screen;
 
@@ -17,7 +18,7 @@ public sealed class ScreenFamilyTests : ScreenHost
     [InlineData(1000, 2200, true, true, false, false, false, false)]
     [InlineData(1536, 2048, false, false, false, false, false, false)]
     [InlineData(2436, 1125, false, false, false, false, false, true)]
-    public void ScreensFallIntoTheirShapeFamilies(int w, int h, bool pixel, bool veryTall, bool notch, bool large, bool iphoneX, bool landscape)
+    public void Screens_fall_into_their_shape_families(int w, int h, bool pixel, bool veryTall, bool notch, bool large, bool iphoneX, bool landscape)
     {
         SetScreen(w, h);
 
@@ -44,7 +45,7 @@ public sealed class ScreenFamilyTests : ScreenHost
     [InlineData(1080, 2340, false, false, false, false, false, true, false)]
     [InlineData(2340, 1080, false, false, false, false, false, false, false)]
     [InlineData(1290, 2796, false, false, false, false, false, false, true)]
-    public void ResolutionsNameTheirModels(int w, int h, bool xOrXs, bool xsMax, bool p20, bool xr, bool eleven, bool twelve, bool fourteen)
+    public void Resolutions_name_their_models(int w, int h, bool xOrXs, bool xsMax, bool p20, bool xr, bool eleven, bool twelve, bool fourteen)
     {
         SetScreen(w, h);
 
@@ -68,9 +69,9 @@ public sealed class DeviceModelTests
     [InlineData("iPhone13,1", false, true)]
     [InlineData("iphone13,1", false, false)]
     [InlineData("Desktop", false, false)]
-    public void TheModelTextNamesNewerPhones(string model, bool sixteen, bool mini)
+    public void The_model_text_names_newer_phones(string model, bool sixteen, bool mini)
     {
-        using var host = new TestSupport.HeadlessHost(configure: o => o with { DeviceModel = model });
+        using var host = new HeadlessHost(configure: o => o with { DeviceModel = model });
 
         Assert.Equal(sixteen, iPhoneXAssetHandler.runningOnIphone16);
         Assert.Equal(mini, iPhoneXAssetHandler.runningOnIphoneMini);

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Platform;
 using Game.Frame.Screen;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 
 namespace Game.Tests.Frame.Screen;
 
@@ -13,7 +13,7 @@ public sealed class ScreenRelocatorTests : ScreenHost
     [InlineData(1536, 2048, true)]
     [InlineData(1440, 2960, false)]
     [InlineData(1080, 2340, false)]
-    public void ThePositionRelocatorSkipsTheTallFamilies(int w, int h, bool moved)
+    public void The_position_relocator_skips_the_tall_families(int w, int h, bool moved)
     {
         SetScreen(w, h);
         var target = new SceneObject(Runtime, "Target");
@@ -27,7 +27,7 @@ public sealed class ScreenRelocatorTests : ScreenHost
     }
 
     [Fact]
-    public void RotationAndScaleRelocatorsApplyThePortraitLayoutInLandscapeToo()
+    public void Rotation_and_scale_relocators_apply_the_portrait_layout_in_landscape_too()
     {
         SetScreen(2048, 1536, ScreenOrientation.LandscapeLeft);
         var target = new SceneObject(Runtime, "Target");
@@ -49,7 +49,7 @@ public sealed class ScreenRelocatorTests : ScreenHost
     [InlineData(ScreenOrientation.Portrait, "Portrait", 10f)]
     [InlineData(ScreenOrientation.LandscapeLeft, "Landscape", 20f)]
     [InlineData(ScreenOrientation.PortraitUpsideDown, "Landscape", 20f)]
-    public void RelocatingMovesTheElementUnderItsOrientationsParent(ScreenOrientation orientation, string parent, float x)
+    public void Relocating_moves_the_element_under_its_orientations_parent(ScreenOrientation orientation, string parent, float x)
     {
         var portrait = new SceneObject(Runtime, "Portrait", isUi: true);
         var landscape = new SceneObject(Runtime, "Landscape", isUi: true);
@@ -67,7 +67,7 @@ public sealed class ScreenRelocatorTests : ScreenHost
     }
 
     [Fact]
-    public void WithoutAParentTheElementStaysWhereItHangsAndOnlyMoves()
+    public void Without_a_parent_the_element_stays_where_it_hangs_and_only_moves()
     {
         var element = new SceneObject(Runtime, "Element", isUi: true);
         var relocatable = element.AddComponent<RelocalizableAfterRotation>();
@@ -82,11 +82,11 @@ public sealed class ScreenRelocatorTests : ScreenHost
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void TheAssetHandlerEnablesThePortraitBehavioursWhenTheRootExists(bool rootExists, bool enabled)
+    public void The_asset_handler_enables_the_portrait_behaviours_when_the_root_exists(bool rootExists, bool enabled)
     {
         if (rootExists)
         {
-            RootFixture.CreateRoot(Host);
+            GameTestHost.CreateRoot(Host);
         }
 
         var holder = new SceneObject(Runtime, "Layout");

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Frame.Events;
 using Game.Frame.Screen;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 
 namespace Game.Tests.Frame.Screen;
 
@@ -11,7 +11,7 @@ public sealed class ScreenTransformAdapterTests : ScreenHost
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ThePixelModifierPlacesUiAndWorldObjects(bool ui)
+    public void The_pixel_modifier_places_ui_and_world_objects(bool ui)
     {
         SetScreen(1440, 2960);
         var target = new SceneObject(Runtime, "Target", isUi: ui);
@@ -35,14 +35,14 @@ public sealed class ScreenTransformAdapterTests : ScreenHost
     }
 
     [Fact]
-    public void TheDebugScaleEventRescalesUntilTheModifierIsDestroyed()
+    public void The_debug_scale_event_rescales_until_the_modifier_is_destroyed()
     {
         SetScreen(1440, 2960);
         var target = new SceneObject(Runtime, "Target");
         var modifier = target.AddComponent<GPXLTransformModifier>();
         modifier.modifi = true;
         Host.Step();
-        RootFixture.CreateConfiguredRoot(Host).IphoneXscale = 0.8;
+        GameTestHost.CreateConfiguredRoot(Host).IphoneXscale = 0.8;
 
         EventBus.Current.Dispatch(new IphoneXScalerPopupEvent());
         Assert.Equal(new Vector3(0.8f, 0.8f, 1f), target.Transform.LocalScale);
@@ -55,7 +55,7 @@ public sealed class ScreenTransformAdapterTests : ScreenHost
     }
 
     [Fact]
-    public void TheNotchHandlerActsAFrameAfterStartAndSwapsTheAssets()
+    public void The_notch_handler_acts_a_frame_after_start_and_swaps_the_assets()
     {
         SetScreen(1080, 2340);
         var target = new SceneObject(Runtime, "Target", isUi: true);
@@ -79,7 +79,7 @@ public sealed class ScreenTransformAdapterTests : ScreenHost
     }
 
     [Fact]
-    public void AWorldObjectOnANotchScreenMovesButKeepsItsScale()
+    public void A_world_object_on_a_notch_screen_moves_but_keeps_its_scale()
     {
         SetScreen(1080, 2160);
         var target = new SceneObject(Runtime, "Target");
@@ -94,7 +94,7 @@ public sealed class ScreenTransformAdapterTests : ScreenHost
     }
 
     [Fact]
-    public void AdaptersForOtherScreensRemoveThemselvesAndChangeNothing()
+    public void Adapters_for_other_screens_remove_themselves_and_change_nothing()
     {
         SetScreen(1080, 1920);
         var target = new SceneObject(Runtime, "Target", isUi: true);
@@ -113,7 +113,7 @@ public sealed class ScreenTransformAdapterTests : ScreenHost
     }
 
     [Fact]
-    public void TheWideScalerScalesAFrameAfterStart()
+    public void The_wide_scaler_scales_a_frame_after_start()
     {
         SetScreen(1080, 2340);
         var target = new SceneObject(Runtime, "Target");
@@ -126,7 +126,7 @@ public sealed class ScreenTransformAdapterTests : ScreenHost
     }
 
     [Fact]
-    public void TheBoosterBarMovesOnceItIsFull()
+    public void The_booster_bar_moves_once_it_is_full()
     {
         SetScreen(1080, 2340);
         var bar = new SceneObject(Runtime, "Boosters", isUi: true);

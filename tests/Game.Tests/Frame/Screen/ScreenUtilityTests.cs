@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Game.Frame.Screen;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 
 namespace Game.Tests.Frame.Screen;
 
@@ -12,7 +12,7 @@ public sealed class ScreenUtilityTests : ScreenHost
     [InlineData(PlatformType.Web, false)]
     [InlineData(PlatformType.Android, true)]
     [InlineData(PlatformType.Android | PlatformType.Web, true)]
-    public void OnlyTheTargetPlatformsKeepTheObject(PlatformType target, bool kept)
+    public void Only_the_target_platforms_keep_the_object(PlatformType target, bool kept)
     {
         var holder = new SceneObject(Runtime, "PlatformOnly");
         holder.SetActive(false);
@@ -29,9 +29,9 @@ public sealed class ScreenUtilityTests : ScreenHost
     [Theory]
     [InlineData(true, 30, 60)]
     [InlineData(false, 60, 60)]
-    public void TheThrottleHoldsTheLowerRateForItsLifetimeWhenAllowed(bool dynamicFps, int whileAlive, int afterwards)
+    public void The_throttle_holds_the_lower_rate_for_its_lifetime_when_allowed(bool dynamicFps, int whileAlive, int afterwards)
     {
-        RootFixture.CreateConfiguredRoot(Host).performance.dynamicFPS = dynamicFps;
+        GameTestHost.CreateConfiguredRoot(Host).performance.dynamicFPS = dynamicFps;
         Runtime.Clock.TargetFrameRate = 60;
         var throttle = new SceneObject(Runtime, "Idle").AddComponent<ThrottleFPS>();
         throttle.targetFPS = 30;
@@ -45,7 +45,7 @@ public sealed class ScreenUtilityTests : ScreenHost
     }
 
     [Fact]
-    public void TheSortOrderSetterPlacesAMeshRenderer()
+    public void The_sort_order_setter_places_a_mesh_renderer()
     {
         var holder = new SceneObject(Runtime, "Mesh");
         var renderer = holder.AddComponent<MeshRenderer>();
@@ -60,7 +60,7 @@ public sealed class ScreenUtilityTests : ScreenHost
     }
 
     [Fact]
-    public void PropertyDataNamesAMissingValue()
+    public void Property_data_names_a_missing_value()
     {
         var data = new PropertyData();
         Assert.Equal("Null_Object_Value", data.Value);
@@ -87,7 +87,7 @@ public sealed class ScreenCanvasSizerTests : ScreenHost
     [InlineData(1080, 2340, 886.154f)]
     [InlineData(1536, 2048, 1440f)]
     [InlineData(720, 1280, 1080f)]
-    public void TheCanvasWidthFollowsTheScreensShape(int w, int h, float width)
+    public void The_canvas_width_follows_the_screens_shape(int w, int h, float width)
     {
         SetScreen(w, h);
         var rect = MakeCanvas(out _);
@@ -98,7 +98,7 @@ public sealed class ScreenCanvasSizerTests : ScreenHost
     }
 
     [Fact]
-    public void ItSizesAgainWhileTheWindowSettlesAndWhenTheScreenChanges()
+    public void It_sizes_again_while_the_window_settles_and_when_the_screen_changes()
     {
         SetScreen(1080, 1920);
         var rect = MakeCanvas(out _);

@@ -2,7 +2,8 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Frame.Screen;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
+using TestSupport;
 
 namespace Game.Tests.Frame.Screen;
 
@@ -34,7 +35,7 @@ public sealed class ScreenVisibilityTests : ScreenHost
     [InlineData(0f, 0f, 20f, 20f, 0)]
     [InlineData(20f, 0f, 2f, 2f, -1)]
     [InlineData(-5f, 0f, 2f, 2f, 2)]
-    public void CornersAreCountedOnTheWholeScreen(float x, float y, float width, float height, int corners)
+    public void Corners_are_counted_on_the_whole_screen(float x, float y, float width, float height, int corners)
     {
         var rect = Rect(x, y, width, height);
 
@@ -44,7 +45,7 @@ public sealed class ScreenVisibilityTests : ScreenHost
     }
 
     [Fact]
-    public void AViewportIsShrunkByAPixelOnEverySide()
+    public void A_viewport_is_shrunk_by_a_pixel_on_every_side()
     {
         var viewport = Rect(0f, 0f, 4f, 4f);
 
@@ -56,7 +57,7 @@ public sealed class ScreenVisibilityTests : ScreenHost
     [InlineData(2f, 2f, 2f, 2f, 1)]
     [InlineData(0f, 0f, 6f, 6f, 0)]
     [InlineData(0f, 3.5f, 1f, 1f, -1)]
-    public void CornersAreCountedInsideAViewport(float x, float y, float width, float height, int corners)
+    public void Corners_are_counted_inside_a_viewport(float x, float y, float width, float height, int corners)
     {
         var viewport = Rect(0f, 0f, 4f, 4f);
 
@@ -68,7 +69,7 @@ public sealed class ScreenVisibilityTests : ScreenHost
     [InlineData(0f, 0f, 1f, 1f, 1.01f, 0f, 2f, 2f, false)]
     [InlineData(0f, 0f, 1f, 1f, 0f, -2f, 1f, -0.5f, false)]
     [InlineData(-5f, -5f, 5f, 5f, -1f, -1f, 1f, 1f, true)]
-    public void BoxesOverlapWhenTheirEdgesTouch(
+    public void Boxes_overlap_when_their_edges_touch(
         float ax, float ay, float bx, float by, float cx, float cy, float dx, float dy, bool overlap) =>
         Assert.Equal(overlap, RendererExtensions.RectOverlap(new Vector2(ax, ay), new Vector2(bx, by), new Vector2(cx, cy), new Vector2(dx, dy)));
 }
@@ -78,18 +79,18 @@ public sealed class SystemInfoUtilTests
     [Theory]
     [InlineData("Android OS 13 / API-33 (TP1A.220624.014/880)", "33")]
     [InlineData("Android OS 7.1.2 / API-25 (N2G47H/4564312)", "25")]
-    public void TheApiLevelIsReadFromTheOperatingSystemText(string os, string version)
+    public void The_api_level_is_read_from_the_operating_system_text(string os, string version)
     {
-        using var host = new TestSupport.HeadlessHost(configure: o => o with { OperatingSystem = os });
+        using var host = new HeadlessHost(configure: o => o with { OperatingSystem = os });
 
         Assert.Equal(version, SystemInfoUtil.OSVersion());
     }
 
     [Fact]
-    public void ATextWithoutAnApiLevelIsReportedAndReadsAsZero()
+    public void A_text_without_an_api_level_is_reported_and_reads_as_zero()
     {
-        using var host = new TestSupport.HeadlessHost(configure: o => o with { OperatingSystem = "Linux 6.8 x64" });
-        RootFixture.CreateRootWithCrashReporter(host);
+        using var host = new HeadlessHost(configure: o => o with { OperatingSystem = "Linux 6.8 x64" });
+        GameTestHost.CreateRootWithCrashReporter(host);
 
         Assert.Equal("0.0", SystemInfoUtil.OSVersion());
 

@@ -1,6 +1,7 @@
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.Sound;
+using TestSupport;
 
 namespace Game.Tests.Frame.Sound;
 
@@ -84,7 +85,7 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void The_shipped_click_is_a_short_ui_effect_that_plays()
     {
-        using var host = new TestSupport.HeadlessHost(SoundRig.FrameSeconds);
+        using var host = new HeadlessHost(SoundRig.FrameSeconds);
         var manager = SoundManager.Create(host.Runtime);
         host.Step();
 

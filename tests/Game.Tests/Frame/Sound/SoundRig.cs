@@ -1,13 +1,12 @@
+using Game.TestSupport;
 using System.Buffers.Binary;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Json;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.Services;
 using Game.Frame.Sound;
 using Game.Frame.StandIns;
-using Game.Frame.Updates;
 using Game.Tests.Frame.Root;
 using TestSupport;
 
@@ -24,7 +23,7 @@ internal sealed class SoundRig : IDisposable
 
     public SoundRig(int maxChannels = 5)
     {
-        Host = new HeadlessHost(FrameSeconds, o => o with { StreamingAssetsPath = Path.Combine(Path.GetDirectoryName(o.PersistentDataPath)!, "content") });
+        game = GameTestHost.Create(FrameSeconds, GameTestHost.OwnContent);
         Content = Runtime.Options.StreamingAssetsPath;
         Directory.CreateDirectory(Content);
         foreach (var name in new[] { "pop", "ding", "ring", "buzz", "hum", "tick" })
@@ -35,14 +34,14 @@ internal sealed class SoundRig : IDisposable
         WriteSilence("Loops/drone", 0.5f);
         WriteSilence("theme", 2f);
         WriteSilence("intro", 2f);
-        var updates = UpdateDispatcher.Create();
-        ServiceRepository.Of(Runtime).SetInstance<UpdateService>(updates);
-        ServiceRepository.Of(Runtime).SetInstance<UserStateService>(User);
+        game.WithUpdates(registered: true).With<UserStateService>(User);
         Manager = SoundManager.Create(Runtime, maxChannels);
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
+    private readonly GameTestHost game;
+
+    public HeadlessHost Host => game.Engine;
 
     public EngineRuntime Runtime => Host.Runtime;
 
@@ -80,7 +79,7 @@ internal sealed class SoundRig : IDisposable
         var announced = false;
         EventBus.Current.AddEventHandler<RundleInitializedEvent>(() => announced = true);
         Rundle.SucceedWith(Runtime, new FakeClient());
-        RootFixture.CreateRoot(Host);
+        GameTestHost.CreateRoot(Host);
         Host.StepUntil(() => announced);
     }
 
@@ -95,7 +94,7 @@ internal sealed class SoundRig : IDisposable
     public void WriteAsset(string name, DataAsset asset) =>
         File.WriteAllText(Path.Combine(Content, name + ".json"), JsonUtility.ToJson(asset));
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 
     private void WriteSilence(string name, float seconds)
     {

@@ -7,6 +7,7 @@ using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 using Game.Frame.Translation;
 using Game.Scenes;
+using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using TestSupport;
 
@@ -20,14 +21,14 @@ internal sealed class SplashFixture : IDisposable
 {
     public SplashFixture(double utcOffsetHours = 0, string locale = "en-US", long levelOneScore = 0, bool offline = true, bool servicesStart = false)
     {
-        Host = new HeadlessHost(0.1, o => o with { FirstScene = SplashScene.Path }, start: false);
-        var runtime = Host.Runtime;
+        game = GameTestHost.Create(0.1, o => o with { FirstScene = SplashScene.Path }, start: false);
+        var runtime = game.Runtime;
         GameSetup.Register(runtime);
         Platform.Facts.DesktopFacts.Register(runtime.Native);
         Reachability.For(runtime).Override = NetworkReachability.NotReachable;
         WallClock.Of(runtime).Provider = new ZoneClock(utcOffsetHours);
         User.levels[1] = new LevelData { score = levelOneScore };
-        ServiceRepository.Of(runtime).SetInstance<UserStateService>(User);
+        game.With<UserStateService>(User);
         if (servicesStart)
         {
             Rundle.SucceedWith(runtime, new FakeClient());
@@ -43,7 +44,9 @@ internal sealed class SplashFixture : IDisposable
         Loader = runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == nameof(SplashSceneLoader)).GetComponent<SplashSceneLoader>()!;
     }
 
-    public HeadlessHost Host { get; }
+    private readonly GameTestHost game;
+
+    public HeadlessHost Host => game.Engine;
 
     public FakeUser User { get; } = new();
 
@@ -59,7 +62,7 @@ internal sealed class SplashFixture : IDisposable
     public void StepUntilSettled() =>
         Host.StepUntil(() => PlayShown || Popups.OfType<GenericPopupConfig>().Any(), 300, "the splash flow to settle");
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 
     private sealed class ZoneClock(double hours) : TimeProvider
     {

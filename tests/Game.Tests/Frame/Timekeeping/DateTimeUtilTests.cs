@@ -1,6 +1,7 @@
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
+using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using TestSupport;
 
@@ -20,7 +21,7 @@ public sealed class DateTimeUtilTests : IDisposable
     private static long Now => Noon.ToUnixTimeSeconds();
 
     [Fact]
-    public void UnixTimeFollowsTheInjectedClock()
+    public void Unix_time_follows_the_injected_clock()
     {
         Assert.Equal(Now, DateTimeUtil.GetUnixTime());
         clock.Now = Noon.AddMilliseconds(2500);
@@ -37,7 +38,7 @@ public sealed class DateTimeUtilTests : IDisposable
     [InlineData(65, true, "00h 01m 05s")]
     [InlineData(-65, false, "-01m -05s")]
     [InlineData(0, false, "00m 00s")]
-    public void DurationsReadByTheirLargestUnits(long seconds, bool extended, string expected) =>
+    public void Durations_read_by_their_largest_units(long seconds, bool extended, string expected) =>
         Assert.Equal(expected, DateTimeUtil.ReadableStringForUnixTimestamp(seconds, extended));
 
     [Theory]
@@ -45,27 +46,27 @@ public sealed class DateTimeUtilTests : IDisposable
     [InlineData(-10, 0, true)]
     [InlineData(-10, -1, false)]
     [InlineData(-1, 1, true)]
-    public void NowIsInARangeAfterItsStartAndUpToItsEnd(long start, long end, bool expected) =>
+    public void Now_is_in_a_range_after_its_start_and_up_to_its_end(long start, long end, bool expected) =>
         Assert.Equal(expected, DateTimeUtil.IsNowInRange(Now + start, Now + end));
 
     [Theory]
     [InlineData(-250, 100, 2)]
     [InlineData(250, 100, -2)]
     [InlineData(-250, 0, 0)]
-    public void PassedIntervalsCountTowardZero(long fromNow, long interval, long expected) =>
+    public void Passed_intervals_count_toward_zero(long fromNow, long interval, long expected) =>
         Assert.Equal(expected, DateTimeUtil.GetNumberOfPassedIntervals(Now + fromNow, interval));
 
     [Theory]
     [InlineData(-250, 100, 3, 50)]
     [InlineData(-250, 100, 2, 0)]
     [InlineData(10, 100, 1, 110)]
-    public void SecondsUntilAnIntervalAreNeverNegative(long fromNow, long interval, long count, long expected) =>
+    public void Seconds_until_an_interval_are_never_negative(long fromNow, long interval, long count, long expected) =>
         Assert.Equal(expected, DateTimeUtil.GetSecondsUntilInterval(Now + fromNow, interval, count));
 
     [Fact]
-    public void CyclesCountFromTheEpochPlusTheDebugOffset()
+    public void Cycles_count_from_the_epoch_plus_the_debug_offset()
     {
-        var store = RootFixture.CreateConfiguredRoot(host).storesV2;
+        var store = GameTestHost.CreateConfiguredRoot(host).storesV2;
         var user = new FakeUser();
         ServiceRepository.Instance.SetInstance<UserStateService>(user);
         store.bundlePackCycleDuration = 3600;
@@ -86,7 +87,7 @@ public sealed class DateTimeUtilTests : IDisposable
     }
 
     [Fact]
-    public void ADayCounterResetsOnTheFirstDayOfTheNewYear()
+    public void A_day_counter_resets_on_the_first_day_of_the_new_year()
     {
         clock.Now = FixedClock.Utc(2026, 12, 31, 23, 50);
         var text = DateTimeUtil.IncreaseAmountPerDay(DateTimeUtil.IncreaseAmountPerDay("0_0", 1), 2);
@@ -102,7 +103,7 @@ public sealed class DateTimeUtilTests : IDisposable
     [InlineData(-1, "3", 1, 1)]
     [InlineData(1, "3", 0, 3)]
     [InlineData(0, "x", 1, 1)]
-    public void RaisingADayCounterKeepsOnlyTodaysAmount(int dayFromToday, string amount, int increment, int expected)
+    public void Raising_a_day_counter_keeps_only_todays_amount(int dayFromToday, string amount, int increment, int expected)
     {
         var today = DateTimeUtil.GetDayNumber();
         var raised = DateTimeUtil.IncreaseAmountPerDay($"{today + dayFromToday}_{amount}", increment);
@@ -110,7 +111,7 @@ public sealed class DateTimeUtilTests : IDisposable
     }
 
     [Fact]
-    public void ACounterWrittenWithADayOfTheYearResetsOnce()
+    public void A_counter_written_with_a_day_of_the_year_resets_once()
     {
         var dayOfYear = DateTimeUtil.GetDayOfYear();
         Assert.Equal(0, DateTimeUtil.GetAmountPerDay($"{dayOfYear}_4"));
@@ -123,7 +124,7 @@ public sealed class DateTimeUtilTests : IDisposable
     [InlineData("12")]
     [InlineData("_")]
     [InlineData("12__")]
-    public void ACounterTextWithoutDayAndAmountIsAFormatError(string text)
+    public void A_counter_text_without_day_and_amount_is_a_format_error(string text)
     {
         Assert.Throws<FormatException>(() => DateTimeUtil.GetAmountPerDay(text));
         Assert.Throws<FormatException>(() => DateTimeUtil.IncreaseAmountPerDay(text, 1));
@@ -133,7 +134,7 @@ public sealed class DateTimeUtilTests : IDisposable
     [InlineData(0, 1, 1)]
     [InlineData(31 * 86_400, 32, 5)]
     [InlineData(365 * 86_400, 1, 1)]
-    public void DayAndWeekOfTheYearCountFromTheFirstDayOfTheCalendar(long unixTime, long day, int week)
+    public void Day_and_week_of_the_year_count_from_the_first_day_of_the_calendar(long unixTime, long day, int week)
     {
         clock.Now = DateTimeOffset.FromUnixTimeSeconds(unixTime);
         Assert.Equal(day, DateTimeUtil.GetDayOfYear());
@@ -146,7 +147,7 @@ public sealed class DateTimeUtilTests : IDisposable
     [InlineData(-5, "2026-06-10T05:00:00Z", true)]
     [InlineData(-5, "2026-06-10T02:00:00Z", false)]
     [InlineData(0, "2026-06-11T09:00:00Z", true)]
-    public void TodayBeginsAtLocalMidnight(double zoneHours, string instant, bool expected)
+    public void Today_begins_at_local_midnight(double zoneHours, string instant, bool expected)
     {
         FixedClock.On(host.Runtime, Noon.AddHours(-2), zoneHours);
         Assert.Equal(expected, DateTimeUtil.IsToday(DateTimeOffset.Parse(instant, System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeSeconds()));
@@ -157,7 +158,7 @@ public sealed class DateTimeUtilTests : IDisposable
     [InlineData("2031-01-05", true)]
     [InlineData("2030-12-19", false)]
     [InlineData("2030-01-06", false)]
-    public void ADateRangeRunsOverTheNewYearInAnyYear(string day, bool expected)
+    public void A_date_range_runs_over_the_new_year_in_any_year(string day, bool expected)
     {
         var start = new DateTime(2026, 12, 20);
         var end = new DateTime(2027, 1, 5, 23, 59, 59);
@@ -165,7 +166,7 @@ public sealed class DateTimeUtilTests : IDisposable
     }
 
     [Fact]
-    public void ConversionsReadLocalDatesInTheInjectedZone()
+    public void Conversions_read_local_dates_in_the_injected_zone()
     {
         FixedClock.On(host.Runtime, Noon, zoneHours: 2);
         var local = DateTimeUtil.UnixTimeStampToDateTime(3600.5);

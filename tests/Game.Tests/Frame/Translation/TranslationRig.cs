@@ -1,3 +1,4 @@
+using Game.TestSupport;
 using System.Text.Json;
 using Engine.Core;
 using Game.Frame.Services;
@@ -18,16 +19,15 @@ internal sealed class TranslationRig : IDisposable
 
     public TranslationRig(string? requestedLocale, string systemLanguage = "English", bool withService = true)
     {
-        Host = new HeadlessHost(configure: o => o with
+        Host = GameTestHost.Create(configure: o => GameTestHost.OwnContent(o) with
         {
-            StreamingAssetsPath = Path.Combine(Path.GetDirectoryName(o.PersistentDataPath)!, "content"),
             SystemLanguage = systemLanguage,
             UrlOpener = OpenedUrls.Add,
-        });
+        }).Engine;
         Directory.CreateDirectory(LocalizationFolder);
         Client.SetIdentifier("locale", requestedLocale);
         Client.Start(Host);
-        RootFixture.CreateRootWithCrashReporter(Host);
+        GameTestHost.CreateRootWithCrashReporter(Host);
         if (withService)
         {
             ServiceRepository.Of(Runtime).Register<TranslationService>(typeof(Game.Frame.Translation.Translation));

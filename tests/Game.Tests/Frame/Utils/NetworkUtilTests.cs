@@ -1,7 +1,7 @@
 using Engine.Platform.Web;
 using Game.Frame.StandIns;
 using Game.Frame.Utils;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Utils;
@@ -11,12 +11,12 @@ public sealed class NetworkUtilTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly List<string?> answers = [];
 
-    public NetworkUtilTests() => RootFixture.CreateRoot(host);
+    public NetworkUtilTests() => GameTestHost.CreateRoot(host);
 
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void AnUnreachableNetworkAnswersAtOnce()
+    public void An_unreachable_network_answers_at_once()
     {
         Reachability.For(host.Runtime).Override = NetworkReachability.NotReachable;
 
@@ -29,7 +29,7 @@ public sealed class NetworkUtilTests : IDisposable
     [Theory]
     [InlineData(200, false)]
     [InlineData(404, true)]
-    public async Task TheHostsAnswerDecides(int status, bool failed)
+    public async Task The_hosts_answer_decides(int status, bool failed)
     {
         Reachability.For(host.Runtime).Override = NetworkReachability.ReachableViaLocalAreaNetwork;
         await using var server = LoopbackHttpServer.Start(_ => new LoopbackResponse { StatusCode = status });
@@ -47,7 +47,7 @@ public sealed class NetworkUtilTests : IDisposable
     }
 
     [Fact]
-    public async Task AHostThatDoesNotAnswerTimesOutOnTheEngineClock()
+    public async Task A_host_that_does_not_answer_times_out_on_the_engine_clock()
     {
         Reachability.For(host.Runtime).Override = NetworkReachability.ReachableViaLocalAreaNetwork;
         var never = new TaskCompletionSource<LoopbackResponse>(TaskCreationOptions.RunContinuationsAsynchronously);

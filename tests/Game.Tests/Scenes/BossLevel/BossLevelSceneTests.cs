@@ -7,7 +7,8 @@ using Game.Board.Loading;
 using Game.Scenes.BossLevel;
 using Game.Shot.Aim;
 using Game.Shot.Snapping;
-using Game.Tests.Scenes.Level;
+using Game.TestSupport;
+using TestSupport;
 
 namespace Game.Tests.Scenes.BossLevel;
 
@@ -16,8 +17,8 @@ public sealed class BossLevelSceneTests
     [Fact]
     public void The_boss_flies_in_the_board_frame_and_places_every_puzzle()
     {
-        using var scene = new LevelSceneFixture(levelNumber: 44, scenePath: BossLevelScene.Path);
-        scene.Host.Step(2);
+        using var scene = GameTestHost.Create().WithLevelScene(levelNumber: 44, scenePath: BossLevelScene.Path);
+        scene.Engine.Step(2);
 
         var boss = scene.Find("Level/GameView/Boss");
         var loader = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!;
@@ -28,21 +29,21 @@ public sealed class BossLevelSceneTests
         Assert.True(placer.releaseSpeed > 0f);
         Assert.Same(boss.GetComponent<Animator>(), boss.GetComponent<BossController>()!.Animator);
         Assert.Same(boss.GetComponent<BossController>(), boss.GetComponent<BossBubbleHit>()!.controller);
-        Assert.Empty(scene.Host.Errors);
+        Assert.Empty(scene.Engine.Errors);
     }
 
     [Fact]
     public void The_damage_view_is_the_first_child_and_the_plane_rig_is_found_by_name()
     {
-        using var scene = new LevelSceneFixture(levelNumber: 44, scenePath: BossLevelScene.Path);
-        scene.Host.Step();
+        using var scene = GameTestHost.Create().WithLevelScene(levelNumber: 44, scenePath: BossLevelScene.Path);
+        scene.Engine.Step();
 
         var boss = scene.Find("Level/GameView/Boss");
         var view = boss.Children[0];
         Assert.Equal(BossTemplate.DamageViewName, view.Name);
         Assert.NotNull(view.GetComponent<BossDisplayController>());
         Assert.True(Parameters(view.GetComponent<Animator>()!).SetEquals(["DamageLevel", "Hit"]));
-        Assert.Same(scene.Root.levelCamera, view.GetComponent<ScreenShake>()!.cameraToShake);
+        Assert.Same(scene.LevelRoot.levelCamera, view.GetComponent<ScreenShake>()!.cameraToShake);
 
         var rig = SceneObject.Find(BossTemplate.PlaneRigName);
         Assert.NotNull(rig);
@@ -54,15 +55,15 @@ public sealed class BossLevelSceneTests
     [Fact]
     public void Shots_meet_the_boss_but_the_aim_line_and_the_camera_look_past_it()
     {
-        using var scene = new LevelSceneFixture(levelNumber: 44, scenePath: BossLevelScene.Path);
-        scene.Host.Step();
+        using var scene = GameTestHost.Create().WithLevelScene(levelNumber: 44, scenePath: BossLevelScene.Path);
+        scene.Engine.Step();
 
         var boss = scene.Find("Level/GameView/Boss");
         var bit = 1 << boss.Layer;
         var collider = boss.GetComponent<CircleCollider2D>()!;
         Assert.False(collider.IsTrigger);
-        Assert.NotEqual(0, PhysicsWorld.Of(scene.Host.Runtime).GetLayerCollisionMask((int)Layers.Shooter) & bit);
-        Assert.Equal(0, ShotPhysics.ShooterMask & ~PhysicsWorld.Of(scene.Host.Runtime).GetLayerCollisionMask((int)Layers.Shooter));
+        Assert.NotEqual(0, PhysicsWorld.Of(scene.Engine.Runtime).GetLayerCollisionMask((int)Layers.Shooter) & bit);
+        Assert.Equal(0, ShotPhysics.ShooterMask & ~PhysicsWorld.Of(scene.Engine.Runtime).GetLayerCollisionMask((int)Layers.Shooter));
         Assert.Equal(0, LayerMasks.SNAP_MASK & bit);
         Assert.Equal(0, LayerMasks.CAMERA_MASK & bit);
     }
@@ -70,7 +71,7 @@ public sealed class BossLevelSceneTests
     [Fact]
     public void Every_state_behaviour_is_in_the_graph_with_one_damage_look_per_skin()
     {
-        using var host = new TestSupport.HeadlessHost();
+        using var host = new HeadlessHost();
         var animator = new SceneObject(host.Runtime, "Boss").AddComponent<Animator>();
         animator.RuntimeAnimatorController = BossAnimator.Build();
 

@@ -9,6 +9,7 @@ using Game.Scenes.BossLevel;
 using Game.Shot.Aim;
 using Game.Shot.Launch;
 using Game.Tests.Scenes.Level.Turns;
+using TestSupport;
 
 namespace Game.Tests.Scenes.BossLevel;
 
@@ -38,7 +39,7 @@ internal sealed class BossSceneRig : IDisposable
 
     public TurnRig Turns { get; }
 
-    public TestSupport.HeadlessHost Host => Turns.Host;
+    public HeadlessHost Host => Turns.Host;
 
     public SceneObject Boss { get; }
 
@@ -49,7 +50,7 @@ internal sealed class BossSceneRig : IDisposable
     public Animator CharacterAnimator =>
         Turns.Scene.Find("Level/Launcher/CharacterSpawner").GetComponent<CharacterSpawner>()!.CharacterInstance!.GetComponent<Animator>()!;
 
-    public LevelGoal Goal => Turns.Scene.Root.LevelData!.GoalData!;
+    public LevelGoal Goal => Turns.Scene.LevelRoot.LevelData!.GoalData!;
 
     public int Hits { get; private set; }
 

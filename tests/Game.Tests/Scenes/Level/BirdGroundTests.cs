@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Game.Board.Characters.Bird;
 using Game.Board.Loading;
 using Game.Board.Modifiers;
+using Game.TestSupport;
 
 namespace Game.Tests.Scenes.Level;
 
@@ -14,8 +15,8 @@ public sealed class BirdGroundTests
     [InlineData(768, 1024)]
     public void No_landing_spot_puts_a_bird_over_the_counters_or_the_queue_or_off_the_screen(int width, int height)
     {
-        using var scene = new LevelSceneFixture(beforeLoad: LevelSceneFixture.OnScreen(width, height));
-        scene.Host.Step(3);
+        using var scene = GameTestHost.Create().WithLevelScene(beforeLoad: GameTestHost.OnScreen(width, height));
+        scene.Engine.Step(3);
         var camera = Game.Frame.StandIns.Level.MainCamera!;
         var view = scene.Find("Level/GameView").Transform;
         var ground = scene.Find("Level/GameView/BirdLandingTarget").GetComponent<LandingTargetHandler>()!;

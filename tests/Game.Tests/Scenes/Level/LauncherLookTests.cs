@@ -5,6 +5,7 @@ using Game.Scenes.Level;
 using Game.Shot.Aim;
 using Game.Shot.Dispenser;
 using Game.Shot.Launch;
+using Game.TestSupport;
 using Game.Tests.Board.Looks;
 
 namespace Game.Tests.Scenes.Level;
@@ -16,7 +17,7 @@ public sealed class LauncherLookTests
     [Fact]
     public void The_loaded_and_the_next_bubble_are_drawn_in_front_of_the_launcher_character()
     {
-        using var scene = new LevelSceneFixture();
+        using var scene = GameTestHost.Create().WithLevelScene();
         scene.StepUntilPlayable();
         var character = scene.Find("Level/Launcher/CharacterSpawner").GetComponent<CharacterSpawner>()!.CharacterInstance!;
         var parts = character.GetComponentsInChildren<SpriteRenderer>(true);
@@ -26,9 +27,9 @@ public sealed class LauncherLookTests
             part.Color = Marker;
         }
 
-        scene.Host.Backend.RecordDrawCommands = true;
-        scene.Host.Step();
-        var frame = scene.Host.Backend.LastFrame;
+        scene.Engine.Backend.RecordDrawCommands = true;
+        scene.Engine.Step();
+        var frame = scene.Engine.Backend.LastFrame;
         var lastOfCharacter = frame.FindLastIndex(c => c.Color == Marker);
         Assert.True(lastOfCharacter >= 0, "the character is drawn");
 
@@ -44,7 +45,7 @@ public sealed class LauncherLookTests
     [Fact]
     public void Turning_the_character_round_keeps_the_loaded_bubble_on_the_launch_point()
     {
-        using var scene = new LevelSceneFixture();
+        using var scene = GameTestHost.Create().WithLevelScene();
         scene.StepUntilPlayable();
         var launch = LevelLayout.LaunchPoint(Game.Frame.StandIns.Level.MainCamera!.OrthographicSize);
         var character = scene.Find("Level/Launcher/CharacterSpawner").GetComponent<CharacterSpawner>()!.CharacterInstance!;
@@ -53,7 +54,7 @@ public sealed class LauncherLookTests
         foreach (var facing in new[] { true, false, true })
         {
             skeleton.FlipX = facing;
-            scene.Host.Step(2);
+            scene.Engine.Step(2);
             var loaded = AimLine.Instance!.shooterBubble!.Transform.Position;
             Assert.True(((Vector2)loaded - launch).Magnitude < 1e-3f, $"facing {(facing ? "right" : "left")}, the loaded bubble is at {loaded}, the launch point at {launch}");
         }

@@ -5,6 +5,7 @@ using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.StandIns;
 using Game.Frame.Events;
+using Game.TestSupport;
 using LevelRoot = Game.Frame.StandIns.Level;
 
 namespace Game.Tests.Scenes.Level;
@@ -21,9 +22,9 @@ public sealed class LevelCounterTests
     [Fact]
     public void The_counters_start_from_the_level_file_and_the_board_it_built()
     {
-        using var scene = new LevelSceneFixture(SmallLevel, levelNumber: 4);
+        using var scene = GameTestHost.Create().WithLevelScene(SmallLevel, levelNumber: 4);
         var announced = new List<string>();
-        var bus = EventBus.Of(scene.Host.Runtime);
+        var bus = EventBus.Of(scene.Engine.Runtime);
         bus.AddEventHandler<LevelLoadedEvent>(e => announced.Add($"loaded {e.number}"));
         bus.AddEventHandler<LevelIntroCompleteEvent>(e => announced.Add($"intro {e.bossLevel}"));
         scene.StepUntilPlayable();
@@ -42,18 +43,18 @@ public sealed class LevelCounterTests
         Assert.Equal("0", Text(scene, "Level/ScoreText"));
         Assert.Equal("7", Text(scene, "Level/ShotsText"));
         Assert.True(scene.Find("LevelCanvas/AimingPanel").ActiveSelf, "the panel opens once the intro is over");
-        Assert.Empty(scene.Host.Errors);
+        Assert.Empty(scene.Engine.Errors);
     }
 
     [Fact]
     public void A_fired_shot_counts_its_colour_and_kind_and_uses_up_one_shot()
     {
-        using var scene = new LevelSceneFixture(SmallLevel);
-        scene.Host.Step(3);
+        using var scene = GameTestHost.Create().WithLevelScene(SmallLevel);
+        scene.Engine.Step(3);
         var state = LevelRoot.levelState;
         var shot = Bubble(scene, BubbleType.Blue);
 
-        EventBus.Of(scene.Host.Runtime).Dispatch(new BubbleFiredEvent(shot));
+        EventBus.Of(scene.Engine.Runtime).Dispatch(new BubbleFiredEvent(shot));
 
         Assert.Equal((6, 3, 3), (state.remainingBubbles, state.currentPuzzleColorTotals[BubbleColor.Blue], state.overallTypeTotals[BubbleType.Blue]));
         Assert.Equal("6", Text(scene, "Level/ShotsText"));
@@ -65,10 +66,10 @@ public sealed class LevelCounterTests
     [InlineData("colour removed", -1, 0)]
     public void Board_changes_move_the_colour_and_kind_totals(string change, int colourDelta, int kindDelta)
     {
-        using var scene = new LevelSceneFixture(SmallLevel);
-        scene.Host.Step(3);
+        using var scene = GameTestHost.Create().WithLevelScene(SmallLevel);
+        scene.Engine.Step(3);
         var state = LevelRoot.levelState;
-        var bus = EventBus.Of(scene.Host.Runtime);
+        var bus = EventBus.Of(scene.Engine.Runtime);
 
         switch (change)
         {
@@ -87,11 +88,11 @@ public sealed class LevelCounterTests
         Assert.Equal(7, state.remainingBubbles);
     }
 
-    private static string Text(LevelSceneFixture scene, string path) => scene.Find(path).GetComponent<TextMesh>()!.Text;
+    private static string Text(GameTestHost scene, string path) => scene.Find(path).GetComponent<TextMesh>()!.Text;
 
-    private static SceneObject Bubble(LevelSceneFixture scene, BubbleType type)
+    private static SceneObject Bubble(GameTestHost scene, BubbleType type)
     {
-        var o = new SceneObject(scene.Host.Runtime, type.ToString());
+        var o = new SceneObject(scene.Engine.Runtime, type.ToString());
         var definition = BubbleFactory.GetFactory()!.GetDefinition(type);
         o.AddComponent<BubbleModelHolder>().SetModel(new Bubble(definition, o));
         return o;

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Game.Board.Loading;
 using Game.Board.Looks;
 using Game.Scenes.Level;
+using Game.TestSupport;
 using Game.Tests.Scenes.Level.Turns;
 using static Game.Tests.Scenes.Level.Turns.Boards;
 
@@ -20,10 +21,10 @@ public sealed class LevelFramingTests
     [InlineData(1200, 1600)]
     public void The_top_row_lies_whole_on_screen_under_a_ceiling_band_that_spans_the_board(int width, int height)
     {
-        using var scene = new LevelSceneFixture(beforeLoad: LevelSceneFixture.OnScreen(width, height));
-        var backend = scene.Host.Backend;
+        using var scene = GameTestHost.Create().WithLevelScene(beforeLoad: GameTestHost.OnScreen(width, height));
+        var backend = scene.Engine.Backend;
         backend.RecordDrawCommands = true;
-        scene.Host.Step(3);
+        scene.Engine.Step(3);
         var camera = Game.Frame.StandIns.Level.MainCamera!;
         var topRow = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells.Where(c => c.y == 0).ToList();
         Assert.NotEmpty(topRow);
@@ -54,10 +55,10 @@ public sealed class LevelFramingTests
     [Fact]
     public void The_ceiling_is_drawn_as_a_bar_in_colours_no_bubble_has()
     {
-        using var scene = new LevelSceneFixture();
-        scene.Host.Backend.RecordDrawCommands = true;
-        scene.Host.Step(3);
-        var frame = scene.Host.Backend.LastFrame;
+        using var scene = GameTestHost.Create().WithLevelScene();
+        scene.Engine.Backend.RecordDrawCommands = true;
+        scene.Engine.Step(3);
+        var frame = scene.Engine.Backend.LastFrame;
 
         Assert.Contains(frame, c => c.Kind == DrawKind.FilledRect && c.Color == CeilingLook.Band);
         Assert.DoesNotContain(frame, c => c.Kind is DrawKind.FilledCircle or DrawKind.CircleOutline && (c.Color == CeilingLook.Band || c.Color == CeilingLook.Lip));

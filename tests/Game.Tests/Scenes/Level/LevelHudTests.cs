@@ -1,6 +1,7 @@
 using Engine.Backends;
 using Engine.Rendering;
 using Game.Scenes.Level;
+using Game.TestSupport;
 
 namespace Game.Tests.Scenes.Level;
 
@@ -11,13 +12,13 @@ public sealed class LevelHudTests
     [InlineData("Level/ScoreText", "Level/ScoreLabel", LevelScene.ScoreLabel, "0")]
     public void Each_counter_is_drawn_under_its_label_large_and_dark_enough_to_read(string numberPath, string labelPath, string caption, string value)
     {
-        using var scene = new LevelSceneFixture();
-        scene.Host.Backend.RecordDrawCommands = true;
-        scene.Host.Step(3);
+        using var scene = GameTestHost.Create().WithLevelScene();
+        scene.Engine.Backend.RecordDrawCommands = true;
+        scene.Engine.Step(3);
         var camera = Game.Frame.StandIns.Level.MainCamera!;
         var number = scene.Find(numberPath).GetComponent<TextMesh>()!;
         var label = scene.Find(labelPath).GetComponent<TextMesh>()!;
-        var frame = scene.Host.Backend.LastFrame;
+        var frame = scene.Engine.Backend.LastFrame;
 
         var drawnNumber = Assert.Single(frame, c => c.Kind == DrawKind.Text && c.Text == value);
         var drawnLabel = Assert.Single(frame, c => c.Kind == DrawKind.Text && c.Text == caption);

@@ -17,6 +17,7 @@ using Game.Shot.EndOfRound.StandIns;
 using Game.Shot.Launch;
 using Game.Shot.Reactions;
 using Game.Shot.Scoring;
+using Game.TestSupport;
 
 namespace Game.Tests.Scenes.Level;
 
@@ -25,8 +26,8 @@ public sealed class LevelSceneTests
     [Fact]
     public void Level_one_builds_with_its_board_and_every_piece_of_the_turn_registered()
     {
-        using var scene = new LevelSceneFixture();
-        scene.Host.Step(2);
+        using var scene = GameTestHost.Create().WithLevelScene();
+        scene.Engine.Step(2);
 
         var loader = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!;
         Assert.Equal(1, loader.LevelNumber);
@@ -64,39 +65,39 @@ public sealed class LevelSceneTests
             Assert.True(transforms.Get(usage) is { IsDestroyed: false }, $"{usage} is registered");
         }
 
-        Assert.Empty(scene.Host.Errors);
+        Assert.Empty(scene.Engine.Errors);
     }
 
     [Fact]
     public void The_aim_line_takes_the_loaded_bubble_colour_and_is_drawn_as_dots_only_while_aiming()
     {
-        using var scene = new LevelSceneFixture();
-        scene.Host.Backend.RecordDrawCommands = true;
-        scene.Host.Step(3);
+        using var scene = GameTestHost.Create().WithLevelScene();
+        scene.Engine.Backend.RecordDrawCommands = true;
+        scene.Engine.Step(3);
         var line = AimLine.Instance!;
         var view = line.GetComponent<AimLineView>()!;
         Assert.Equal(BubbleFactory.GetModel(line.shooterBubble!)!.Definition.BaseColor, line.Palette[0]);
         var colour = new Color(1f, 0f, 1f, 1f);
         line.SetBaseColor(colour);
         line.OnMoveTarget((Vector2)line.Transform.Position + new Vector2(1f, 6f));
-        scene.Host.Step();
+        scene.Engine.Step();
         Assert.Equal((0, 0), (view.DotsDrawn, Dots(scene, colour)));
 
         StartAimingEvent.Dispatch();
-        scene.Host.Step();
+        scene.Engine.Step();
         Assert.InRange(view.DotsDrawn, 10, 200);
         Assert.Equal(view.DotsDrawn, Dots(scene, colour));
 
         StopAimingEvent.Dispatch();
-        scene.Host.Step();
+        scene.Engine.Step();
         Assert.Equal((0, 0), (view.DotsDrawn, Dots(scene, colour)));
     }
 
     [Fact]
     public void Drawing_the_aim_line_allocates_nothing_once_warm()
     {
-        using var scene = new LevelSceneFixture();
-        scene.Host.Step(3);
+        using var scene = GameTestHost.Create().WithLevelScene();
+        scene.Engine.Step(3);
         var line = AimLine.Instance!;
         var view = line.GetComponent<AimLineView>()!;
         line.OnMoveTarget((Vector2)line.Transform.Position + new Vector2(-3f, 6f));
@@ -122,39 +123,39 @@ public sealed class LevelSceneTests
     [InlineData("", 999, "Level 999 cannot be played: there is no level text.")]
     public void A_level_that_cannot_be_read_is_logged_and_play_goes_back_to_the_splash(string text, int number, string error)
     {
-        using var scene = new LevelSceneFixture(text, number);
+        using var scene = GameTestHost.Create().WithLevelScene(text, number);
 
-        scene.Host.StepUntil(() => scene.ActivePath == SplashScene.Path, 30, "the splash");
+        scene.Engine.StepUntil(() => scene.ActivePath == SplashScene.Path, 30, "the splash");
 
-        Assert.Contains(scene.Host.Errors, e => e.Contains(error, StringComparison.Ordinal));
-        Assert.Single(scene.Host.Runtime.Scenes.ActiveScene.RootObjects, o => o.Name == LevelSceneFixture.SplashMarker);
+        Assert.Contains(scene.Engine.Errors, e => e.Contains(error, StringComparison.Ordinal));
+        Assert.Single(scene.Engine.Runtime.Scenes.ActiveScene.RootObjects, o => o.Name == GameTestHost.SplashMarker);
     }
 
-    private static int Dots(LevelSceneFixture scene, Color colour) =>
-        scene.Host.Backend.LastFrame.Count(c => c.Kind == DrawKind.FilledCircle && c.Color == colour);
+    private static int Dots(GameTestHost scene, Color colour) =>
+        scene.Engine.Backend.LastFrame.Count(c => c.Kind == DrawKind.FilledCircle && c.Color == colour);
 
     [Fact]
     public void Pressing_dragging_and_lifting_on_the_panel_aims_and_fires_the_scene_aim_line()
     {
-        using var scene = new LevelSceneFixture();
+        using var scene = GameTestHost.Create().WithLevelScene();
         scene.StepUntilPlayable();
         var line = AimLine.Instance!;
         var fired = new List<Vector2>();
         line.Fire += (target, _) => fired.Add(target);
-        var backend = scene.Host.Backend;
+        var backend = scene.Engine.Backend;
 
         backend.QueueTouch(new Vector2(270f, 500f), TouchPhase.Began);
-        scene.Host.Step();
+        scene.Engine.Step();
         Assert.True(line.Visible);
         backend.QueueTouch(new Vector2(200f, 300f), TouchPhase.Moved);
-        scene.Host.Step();
+        scene.Engine.Step();
         backend.QueueTouch(new Vector2(200f, 300f), TouchPhase.Ended);
-        scene.Host.Step();
+        scene.Engine.Step();
 
         var target = Assert.Single(fired);
         Assert.False(line.Visible);
         Assert.True(line.HitLocation.Y > 5f, $"the path ends on the board, got {line.HitLocation}");
         Assert.True(target.X < line.Transform.Position.X && target.Y > line.Transform.Position.Y, $"aimed up and left, got {target}");
-        Assert.Empty(scene.Host.Errors);
+        Assert.Empty(scene.Engine.Errors);
     }
 }

@@ -6,6 +6,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Scenes.Level;
 using Game.Shot.Aim;
+using Game.TestSupport;
 using Game.Tests.Frame.Splash;
 using TestSupport;
 using LevelRoot = Game.Frame.StandIns.Level;
@@ -23,35 +24,35 @@ public sealed class LevelTurnTests
     [InlineData(20f, 560f)]
     public void A_shot_aimed_and_released_on_the_panel_flies_settles_where_the_line_said_and_the_next_bubble_loads(float dragX, float dragY)
     {
-        using var scene = new LevelSceneFixture();
+        using var scene = GameTestHost.Create().WithLevelScene();
         scene.StepUntilPlayable();
         var line = AimLine.Instance!;
         var shot = line.shooterBubble!;
         var settled = new List<(SceneObject? Shot, Vector3 At)>();
-        EventBus.Of(scene.Host.Runtime).AddEventHandler<BubbleSettledEvent>(e => settled.Add((e.shooter, e.shooter!.Transform.Position)));
-        var backend = scene.Host.Backend;
+        EventBus.Of(scene.Engine.Runtime).AddEventHandler<BubbleSettledEvent>(e => settled.Add((e.shooter, e.shooter!.Transform.Position)));
+        var backend = scene.Engine.Backend;
 
         backend.QueueTouch(new Vector2(270f, 500f), TouchPhase.Began);
-        scene.Host.Step();
+        scene.Engine.Step();
         backend.QueueTouch(new Vector2(dragX, dragY), TouchPhase.Moved);
-        scene.Host.Step();
+        scene.Engine.Step();
         var predicted = line.HitLocation;
         backend.QueueTouch(new Vector2(dragX, dragY), TouchPhase.Ended);
-        scene.Host.Step();
-        scene.Host.StepUntil(() => settled.Count > 0, 300, "the shot to settle");
+        scene.Engine.Step();
+        scene.Engine.StepUntil(() => settled.Count > 0, 300, "the shot to settle");
 
         var (settledShot, at) = Assert.Single(settled);
         Assert.Same(shot, settledShot);
         Assert.True((at - predicted).Magnitude < 0.01f, $"landed at {at}, the line said {predicted}");
-        scene.Host.StepUntil(() => line.shooterBubble is { } next && next != shot && !GlobalState.Blockade!.InputBlocked, 600, "the next bubble");
+        scene.Engine.StepUntil(() => line.shooterBubble is { } next && next != shot && !GlobalState.Blockade!.InputBlocked, 600, "the next bubble");
         Assert.Equal(24, LevelRoot.levelState.remainingBubbles);
-        Assert.Empty(scene.Host.Errors);
+        Assert.Empty(scene.Engine.Errors);
     }
 
     [Fact]
     public void Rounds_follow_one_another_shot_after_shot()
     {
-        using var scene = new LevelSceneFixture();
+        using var scene = GameTestHost.Create().WithLevelScene();
         scene.StepUntilPlayable();
         var line = AimLine.Instance!;
         float[] aims = [60f, 140f, 270f, 400f, 480f, 330f];
@@ -60,35 +61,35 @@ public sealed class LevelTurnTests
         {
             var shot = line.shooterBubble;
             Fire(scene, new Vector2(x, 350f));
-            scene.Host.StepUntil(() => line.shooterBubble is { } next && next != shot && !GlobalState.Blockade!.InputBlocked, 900, $"the round after the shot at {x}");
+            scene.Engine.StepUntil(() => line.shooterBubble is { } next && next != shot && !GlobalState.Blockade!.InputBlocked, 900, $"the round after the shot at {x}");
         }
 
         Assert.Equal(25 - aims.Length, LevelRoot.levelState.remainingBubbles);
         Assert.Equal($"{25 - aims.Length}", scene.Find("Level/ShotsText").GetComponent<Engine.Rendering.TextMesh>()!.Text);
-        Assert.Empty(scene.Host.Errors);
+        Assert.Empty(scene.Engine.Errors);
     }
 
     [Fact]
     public void A_tap_on_the_queue_swaps_the_next_bubble_into_the_launcher()
     {
-        using var scene = new LevelSceneFixture();
+        using var scene = GameTestHost.Create().WithLevelScene();
         scene.StepUntilPlayable();
         var line = AimLine.Instance!;
         var (loaded, next) = (line.shooterBubble, scene.Find("Level/Launcher/Dispenser").GetComponent<Game.Shot.Dispenser.BubbleDispenser>()!.NextBubbles[1]);
         var camera = LevelRoot.MainCamera!;
         var slot = camera.WorldToScreenPoint(scene.Find("Level/Launcher/QueueSlot1").Transform.Position);
         var swaps = 0;
-        EventBus.Of(scene.Host.Runtime).AddEventHandler<SwapBubblesEvent>(() => swaps++);
+        EventBus.Of(scene.Engine.Runtime).AddEventHandler<SwapBubblesEvent>(() => swaps++);
 
-        scene.Host.Backend.QueueTouch(new Vector2(slot.X, slot.Y), TouchPhase.Began);
-        scene.Host.Step();
-        scene.Host.Backend.QueueTouch(new Vector2(slot.X, slot.Y), TouchPhase.Ended);
-        scene.Host.Step(20);
+        scene.Engine.Backend.QueueTouch(new Vector2(slot.X, slot.Y), TouchPhase.Began);
+        scene.Engine.Step();
+        scene.Engine.Backend.QueueTouch(new Vector2(slot.X, slot.Y), TouchPhase.Ended);
+        scene.Engine.Step(20);
 
         Assert.Equal(1, swaps);
         Assert.Same(next, line.shooterBubble);
         Assert.NotSame(loaded, line.shooterBubble);
-        Assert.Empty(scene.Host.Errors);
+        Assert.Empty(scene.Engine.Errors);
     }
 
     [Theory]
@@ -98,13 +99,13 @@ public sealed class LevelTurnTests
     {
         var text = "{\"shotCount\":" + shots + ",\"puzzles\":[{\"bubbles\":" + bubbles
             + ",\"queue\":{\"buckets\":[],\"reserve\":{\"length\":1,\"counts\":[1,0,0,0,0,0]},\"extras\":{\"length\":1,\"counts\":[0,0,0,0,0,0]}}}]}";
-        using var scene = new LevelSceneFixture(text, levelNumber: 3);
+        using var scene = GameTestHost.Create().WithLevelScene(text, levelNumber: 3);
         scene.StepUntilPlayable();
         var ended = new List<(int Number, LevelResult Result)>();
-        EventBus.Of(scene.Host.Runtime).AddEventHandler<LevelCompleteEvent>(e => ended.Add((e.number, e.Result)));
+        EventBus.Of(scene.Engine.Runtime).AddEventHandler<LevelCompleteEvent>(e => ended.Add((e.number, e.Result)));
 
         Fire(scene, new Vector2(270f, 300f));
-        scene.Host.StepUntil(() => ended.Count > 0, 900, "the end of the level");
+        scene.Engine.StepUntil(() => ended.Count > 0, 900, "the end of the level");
 
         Assert.Equal((3, result), Assert.Single(ended));
         Assert.Equal(left, LevelRoot.levelState.remainingBubbles);
@@ -130,7 +131,7 @@ public sealed class LevelTurnTests
         Assert.Empty(host.Errors);
     }
 
-    private static void Fire(LevelSceneFixture scene, Vector2 at) => Fire(scene.Host, at);
+    private static void Fire(GameTestHost scene, Vector2 at) => Fire(scene.Engine, at);
 
     internal static void Fire(HeadlessHost host, Vector2 at)
     {

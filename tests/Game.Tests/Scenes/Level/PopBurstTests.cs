@@ -11,6 +11,7 @@ using Game.Frame.Root;
 using Game.Frame.Updates;
 using Game.Scenes.Level;
 using Game.Shot.Animations;
+using Game.TestSupport;
 
 namespace Game.Tests.Scenes.Level;
 
@@ -19,9 +20,9 @@ public sealed class PopBurstTests
     [Fact]
     public void A_popped_bubble_gives_way_to_a_burst_of_sparks_of_its_colour_and_is_parked_once_it_is_over()
     {
-        using var scene = new LevelSceneFixture();
+        using var scene = GameTestHost.Create().WithLevelScene();
         scene.StepUntilPlayable();
-        scene.Host.Backend.RecordDrawCommands = true;
+        scene.Engine.Backend.RecordDrawCommands = true;
         var camera = Game.Frame.StandIns.Level.MainCamera!;
         var cell = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells.First(c => c.y == 3);
         var bubble = cell.model!.SceneObject!;
@@ -29,7 +30,7 @@ public sealed class PopBurstTests
         var centre = camera.WorldToScreenPoint(bubble.Transform.Position);
 
         cell.model.PopBubble();
-        scene.Host.Step(3);
+        scene.Engine.Step(3);
 
         var sparks = Assert.Single(bubble.GetComponentsInChildren<ParticleSystem>());
         Assert.True(sparks.ParticleCount >= 8, $"{sparks.ParticleCount} sparks fly");
@@ -39,7 +40,7 @@ public sealed class PopBurstTests
         var own = new DrawList();
         sparks.Render(camera, own);
         Assert.Equal(sparks.ParticleCount, own.Count);
-        var frame = scene.Host.Backend.LastFrame;
+        var frame = scene.Engine.Backend.LastFrame;
         foreach (var c in own.Commands)
         {
             Assert.Equal(DrawKind.FilledCircle, c.Kind);
@@ -49,10 +50,10 @@ public sealed class PopBurstTests
             Assert.Contains(frame, f => f.Kind == drawn.Kind && f.Position == drawn.Position && f.Radius == drawn.Radius && f.Color == drawn.Color);
         }
 
-        Assert.Equal(-1, Game.Tests.Board.Looks.DrawRuns.IndexOfBubble(scene.Host.Backend.LastFrame, camera, bubble));
+        Assert.Equal(-1, Game.Tests.Board.Looks.DrawRuns.IndexOfBubble(scene.Engine.Backend.LastFrame, camera, bubble));
 
-        scene.Host.StepUntil(() => bubble.Transform.Position == BaseBubbleDeath.graveyard, 120, "the popped bubble to be parked");
-        Assert.Empty(scene.Host.Errors);
+        scene.Engine.StepUntil(() => bubble.Transform.Position == BaseBubbleDeath.graveyard, 120, "the popped bubble to be parked");
+        Assert.Empty(scene.Engine.Errors);
     }
 
     [Theory]
@@ -65,9 +66,9 @@ public sealed class PopBurstTests
     [InlineData(BubbleType.Rainbow)]
     public void Each_colour_of_bubble_names_a_pop_effect_that_the_built_in_effects_make(BubbleType type)
     {
-        using var scene = new LevelSceneFixture();
-        scene.Host.Step(2);
-        var effects = AnimationTemplates.CreateFactory(scene.Host.Runtime);
+        using var scene = GameTestHost.Create().WithLevelScene();
+        scene.Engine.Step(2);
+        var effects = AnimationTemplates.CreateFactory(scene.Engine.Runtime);
 
         var pops = BubbleFactory.GetFactory()!.GetDefinition(type).AnimationMap[BubbleDeathType.Pop];
 
@@ -78,12 +79,12 @@ public sealed class PopBurstTests
     [Fact]
     public void The_level_scene_runs_one_update_dispatcher_however_often_it_is_loaded()
     {
-        using var scene = new LevelSceneFixture();
-        scene.Host.Step(2);
-        scene.Host.Runtime.Scenes.LoadSceneAsync(LevelScene.Path);
-        scene.Host.Step(4);
+        using var scene = GameTestHost.Create().WithLevelScene();
+        scene.Engine.Step(2);
+        scene.Engine.Runtime.Scenes.LoadSceneAsync(LevelScene.Path);
+        scene.Engine.Step(4);
 
-        var dispatchers = Dispatchers(scene.Host.Runtime);
+        var dispatchers = Dispatchers(scene.Engine.Runtime);
         var only = Assert.Single(dispatchers);
         Assert.Same(only, GlobalState.UpdateService);
     }

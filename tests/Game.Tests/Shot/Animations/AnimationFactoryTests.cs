@@ -6,23 +6,20 @@ using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Frame.Updates;
 using Game.Level.Sequences;
 using Game.Shot.Animations;
-using TestSupport;
+using Game.TestSupport;
 
 namespace Game.Tests.Shot.Animations;
 
 /// <summary>The scene's animation service over the built-in effects, as a level scene has it.</summary>
 public sealed class AnimationFactoryTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly GameTestHost host = GameTestHost.Create().WithBlockades().WithUpdates(registered: true);
     private readonly AnimationProxy proxy;
 
     public AnimationFactoryTests()
     {
-        ServiceRepository.Instance.SetInstance<BlockadeService>(new BlockadeRegistry());
-        ServiceRepository.Instance.SetInstance<UpdateService>(UpdateDispatcher.Create());
         proxy = new SceneObject("Effects").AddComponent<AnimationProxy>();
         host.Step();
     }
@@ -59,7 +56,7 @@ public sealed class AnimationFactoryTests : IDisposable
         Assert.Equal("RedPop", burst.Name);
         Assert.Empty(exiled);
 
-        host.StepUntil(() => exiled.Count > 0, because: "the burst's sparks die out");
+        host.Engine.StepUntil(() => exiled.Count > 0, because: "the burst's sparks die out");
         Assert.Equal([bubble], exiled);
         host.Step(2);
         Assert.Equal(1, Factory.AnimationPool.Count(Factory.GetDefinitionByType(AnimationType.RedPop).Template));
@@ -68,7 +65,7 @@ public sealed class AnimationFactoryTests : IDisposable
         Assert.Same(burst, reused);
         var reports = 0;
         EventBus.Current.AddEventHandler<SequenceItemCompleteEvent>(e => reports += e.item == reused ? 1 : 0);
-        host.StepUntil(() => reports > 0, because: "a reused burst plays and reports again");
+        host.Engine.StepUntil(() => reports > 0, because: "a reused burst plays and reports again");
     }
 
     [Fact]
@@ -113,7 +110,7 @@ public sealed class AnimationFactoryTests : IDisposable
         host.Runtime.Scenes.Register("Scenes/" + scene, _ => { });
 
         host.Runtime.Scenes.LoadSceneAsync("Scenes/" + scene);
-        host.StepUntil(() => host.Runtime.Scenes.ActiveScene.Name == scene);
+        host.Engine.StepUntil(() => host.Runtime.Scenes.ActiveScene.Name == scene);
 
         Assert.Equal(waiting, Factory.AnimationPool.Count(Factory.GetDefinitionByType(AnimationType.BluePop).Template));
     }

@@ -1,8 +1,7 @@
 using Engine.Core;
 using Game.Board.Blockades;
-using Game.Frame.Services;
-using Game.Frame.Updates;
 using Game.Shot.Animations;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Shot.Animations;
@@ -12,20 +11,20 @@ public abstract class AnimationFixture : IDisposable
 {
     protected AnimationFixture()
     {
-        ServiceRepository.Instance.SetInstance<UpdateService>(UpdateDispatcher.Create());
-        ServiceRepository.Instance.SetInstance<BlockadeService>(Registry);
-        ServiceRepository.Instance.SetInstance<AnimationService>(Animations);
+        game = GameTestHost.Create().WithUpdates(registered: true).WithBlockades().With<AnimationService>(Animations);
     }
 
-    protected HeadlessHost Host { get; } = new();
+    private readonly GameTestHost game;
 
-    protected BlockadeRegistry Registry { get; } = new();
+    protected HeadlessHost Host => game.Engine;
+
+    protected BlockadeRegistry Registry => game.Blockades;
 
     protected FakeAnimations Animations { get; } = new();
 
     public void Dispose()
     {
-        Host.Dispose();
+        game.Dispose();
         GC.SuppressFinalize(this);
     }
 

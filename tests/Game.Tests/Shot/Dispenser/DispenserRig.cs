@@ -9,11 +9,11 @@ using Game.Board.State;
 using Game.Board.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Frame.Sound;
 using Game.Shot.Dispenser;
 using Game.Shot.EndOfRound;
 using Game.Shot.Queues;
+using Game.TestSupport;
 using TestSupport;
 using static Game.Tests.Shot.Queues.QueueRig;
 
@@ -32,19 +32,13 @@ internal sealed class DispenserRig : IDisposable
 
     public DispenserRig(int slots = 3, int shots = 10, Blockade? heldAtStart = null)
     {
-        var services = ServiceRepository.Instance;
-        services.SetInstance<BlockadeService>(Blockades);
-        services.SetInstance<TransformService>(Transforms);
-        var config = new ConfigRetriever();
-        config.RegisterBaseConfig(new GameConfig
+        game = GameTestHost.Create(1f / 60f).WithBlockades().WithTransforms().WithConfig(new GameConfig
         {
             bubbles = new BubbleConfig { size = 1f },
             purchasables = new PurchasableConfig { boughtMovesAwarded = BoughtMoves },
         });
-        services.SetInstance<ConfigService>(config);
-
         State = FullBoard(shots);
-        Game.Frame.StandIns.Level.levelState = State;
+        game.WithLevelState(State);
         var definition = Definition([.. Enumerable.Range(0, 40).Select(i => OneColour(Order[i % Order.Length]))]);
         definition.extras = Bucket(1, 0, 0, 0, 0, 0, 1);
         Queue = new BucketBubbleQueue(State, definition);
@@ -77,11 +71,13 @@ internal sealed class DispenserRig : IDisposable
         Host.Step();
     }
 
-    public HeadlessHost Host { get; } = new(1f / 60f);
+    private readonly GameTestHost game;
 
-    public BlockadeRegistry Blockades { get; } = new();
+    public HeadlessHost Host => game.Engine;
 
-    public TransformRegistry Transforms { get; } = new();
+    public BlockadeRegistry Blockades => game.Blockades;
+
+    public TransformRegistry Transforms => game.Transforms;
 
     public LevelState State { get; }
 
@@ -161,7 +157,7 @@ internal sealed class DispenserRig : IDisposable
         EndRound();
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 
     private static BubbleQueueDefinition.Bucket OneColour(BubbleType type)
     {

@@ -2,8 +2,8 @@ using Engine.Animation;
 using Engine.Core;
 using Game.Board.Blockades;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Shot.EndOfRound;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Shot.EndOfRound;
@@ -16,7 +16,7 @@ public sealed class EndOfRoundRig : IDisposable
 {
     public EndOfRoundRig()
     {
-        ServiceRepository.Instance.SetInstance<BlockadeService>(Registry);
+        game = GameTestHost.Create(0.05).WithBlockades();
         Owner = new SceneObject("EndOfRound");
         Animator = EndOfRoundAnimator.AddTo(Owner);
         Host.Step();
@@ -30,9 +30,11 @@ public sealed class EndOfRoundRig : IDisposable
         bus.AddEventHandler<BlockadeEvent.EndOfRoundUnblocked>(() => Add("round free"));
     }
 
-    public HeadlessHost Host { get; } = new(0.05);
+    private readonly GameTestHost game;
 
-    public BlockadeRegistry Registry { get; } = new();
+    public HeadlessHost Host => game.Engine;
+
+    public BlockadeRegistry Registry => game.Blockades;
 
     public SceneObject Owner { get; }
 
@@ -61,7 +63,7 @@ public sealed class EndOfRoundRig : IDisposable
         return states;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 
     /// <summary>An owner of fixed flags, held for as long as a test wants.</summary>
     public sealed class Hold(BlockadeType type) : Blockade

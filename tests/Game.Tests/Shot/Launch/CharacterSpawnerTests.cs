@@ -1,7 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Blockades;
 using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Board.Transforms;
@@ -9,20 +8,17 @@ using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Shot.Launch;
 using Game.Shot.Launch.StandIns;
-using TestSupport;
+using Game.TestSupport;
 
 namespace Game.Tests.Shot.Launch;
 
 public sealed class CharacterSpawnerTests : IDisposable
 {
-    private readonly HeadlessHost host = new(1f / 60f);
-    private readonly TransformRegistry transforms = new();
+    private readonly GameTestHost host = GameTestHost.Create(1f / 60f).WithTransforms().WithBlockades();
     private readonly Costumes costumes = new();
 
     public CharacterSpawnerTests()
     {
-        ServiceRepository.Instance.SetInstance<TransformService>(transforms);
-        ServiceRepository.Instance.SetInstance<BlockadeService>(new BlockadeRegistry());
         foreach (var name in new[] { "Fancy", "Fancy_game" })
         {
             host.Runtime.Templates.Register(name, () => LauncherCharacterTemplate.Build(host.Runtime, name, "plain"));
@@ -37,7 +33,7 @@ public sealed class CharacterSpawnerTests : IDisposable
     [InlineData(true, true, false, "Fancy_game")]
     [InlineData(true, true, true, "Fancy")]
     [InlineData(false, false, true, "Barkle")]
-    public void TheCostumeWornWhenAvailableAndDownloadedElseTheDefaultSkinWithTheLevelSuffix(
+    public void The_costume_worn_when_available_and_downloaded_else_the_default_skin_with_the_level_suffix(
         bool available, bool downloaded, bool inMap, string asset)
     {
         costumes.IsAvailable = available;
@@ -48,13 +44,13 @@ public sealed class CharacterSpawnerTests : IDisposable
 
         Assert.Equal(asset, spawner.SkinAsset);
         Assert.Equal(asset, spawner.CharacterInstance!.Name);
-        Assert.Same(spawner.CharacterInstance.Transform, transforms.Get(TransformUsage.CharacterSpawner));
+        Assert.Same(spawner.CharacterInstance.Transform, host.Transforms.Get(TransformUsage.CharacterSpawner));
         Assert.Same(spawner.Transform, spawner.CharacterInstance.Transform.Parent);
         Assert.Equal(!inMap, spawner.CharacterInstance.ActiveSelf);
     }
 
     [Fact]
-    public void ACostumeChangeReplacesTheCharacterAtOnce()
+    public void A_costume_change_replaces_the_character_at_once()
     {
         var spawner = Spawn();
         var old = spawner.CharacterInstance!;
@@ -66,7 +62,7 @@ public sealed class CharacterSpawnerTests : IDisposable
 
         Assert.True(old.IsDestroyed);
         Assert.Equal("Fancy_game", spawner.CharacterInstance!.Name);
-        Assert.Same(spawner.CharacterInstance.Transform, transforms.Get(TransformUsage.CharacterSpawner));
+        Assert.Same(spawner.CharacterInstance.Transform, host.Transforms.Get(TransformUsage.CharacterSpawner));
     }
 
     [Theory]
@@ -75,7 +71,7 @@ public sealed class CharacterSpawnerTests : IDisposable
     [InlineData(GoalType.RescueBabies, true, true, "Barkle_game")]
     [InlineData(GoalType.RopeMode, false, true, "Barkle_game")]
     [InlineData(GoalType.BossMode, true, false, "Barkle_game")]
-    public void RopeAndBossLevelsDressOnlyADefaultAutomaticCostume(GoalType goal, bool isDefault, bool automatic, string asset)
+    public void Rope_and_boss_levels_dress_only_a_default_automatic_costume(GoalType goal, bool isDefault, bool automatic, string asset)
     {
         costumes.Default = isDefault;
         costumes.IsAutomaticCostume = automatic;
@@ -88,7 +84,7 @@ public sealed class CharacterSpawnerTests : IDisposable
     }
 
     [Fact]
-    public void TheLaunchBubbleAndTheBossBirdTargetFollowTheirBonesPositionOnly()
+    public void The_launch_bubble_and_the_boss_bird_target_follow_their_bones_position_only()
     {
         var bubble = Registered("LaunchBubble", TransformUsage.LaunchBubble);
         var target = Registered("BirdTarget", TransformUsage.BossBirdTarget);
@@ -133,7 +129,7 @@ public sealed class CharacterSpawnerTests : IDisposable
             Assert.Equal(new Vector3(1f, 7f, 0f), character.Transform.Position);
         }
 
-        Assert.Equal(anchors.Contains("x"), host.Errors.Any(e => e.Contains("'x' is not a level number", StringComparison.Ordinal)));
+        Assert.Equal(anchors.Contains("x"), host.Engine.Errors.Any(e => e.Contains("'x' is not a level number", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -141,7 +137,7 @@ public sealed class CharacterSpawnerTests : IDisposable
     [InlineData("Barkle_PathCadet_game")]
     [InlineData("Barkle_SkyDuelist_game")]
     [InlineData("Barkle")]
-    public void EveryCharacterTemplateHasTheBonesAndTheAnimatorParameters(string name)
+    public void Every_character_template_has_the_bones_and_the_animator_parameters(string name)
     {
         LauncherCharacterTemplate.RegisterMissing(host.Runtime);
 
@@ -174,7 +170,7 @@ public sealed class CharacterSpawnerTests : IDisposable
     private SceneObject Registered(string name, TransformUsage usage)
     {
         var obj = new SceneObject(name);
-        transforms.Register(obj.Transform, usage);
+        host.Transforms.Register(obj.Transform, usage);
         return obj;
     }
 

@@ -7,10 +7,10 @@ using Game.Board.Events;
 using Game.Board.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Frame.Sound;
 using Game.Shot.Aim;
 using Game.Shot.Launch;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Shot.Launch;
@@ -27,12 +27,7 @@ internal sealed class LaunchRig : IDisposable
 
     public LaunchRig(bool withCharacter = true)
     {
-        var services = ServiceRepository.Instance;
-        services.SetInstance<BlockadeService>(Blockades);
-        services.SetInstance<TransformService>(Transforms);
-        var config = new ConfigRetriever();
-        config.RegisterBaseConfig(Config);
-        services.SetInstance<ConfigService>(config);
+        game = GameTestHost.Create(FrameDelta).WithBlockades().WithTransforms().WithConfig();
         Config.aimline = new AimlineConfig
         {
             length = 12f,
@@ -69,13 +64,15 @@ internal sealed class LaunchRig : IDisposable
         Line.Transform.Position = LaunchBubble.Transform.Position;
     }
 
-    public HeadlessHost Host { get; } = new(FrameDelta);
+    private readonly GameTestHost game;
 
-    public BlockadeRegistry Blockades { get; } = new();
+    public HeadlessHost Host => game.Engine;
 
-    public TransformRegistry Transforms { get; } = new();
+    public BlockadeRegistry Blockades => game.Blockades;
 
-    public GameConfig Config { get; } = new();
+    public TransformRegistry Transforms => game.Transforms;
+
+    public GameConfig Config => game.Config;
 
     public SceneObject LaunchBubble { get; }
 
@@ -110,5 +107,5 @@ internal sealed class LaunchRig : IDisposable
         Panel.DoFire();
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 }

@@ -1,36 +1,29 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Blockades;
 using Game.Board.Events;
 using Game.Board.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Shot.Aim;
 using Game.Shot.Launch;
-using TestSupport;
+using Game.TestSupport;
 
 namespace Game.Tests.Shot.Launch;
 
 public sealed class LauncherCharacterControllerTests : IDisposable
 {
-    private readonly HeadlessHost host = new(1f / 60f);
+    private readonly GameTestHost host = GameTestHost.Create(1f / 60f).WithTransforms().WithBlockades();
     private readonly Dictionary<string, int> entered = [];
     private readonly Animator animator;
     private readonly LauncherCharacterController controller;
 
     public LauncherCharacterControllerTests()
     {
-        var transforms = new TransformRegistry();
-        ServiceRepository.Instance.SetInstance<TransformService>(transforms);
-        ServiceRepository.Instance.SetInstance<BlockadeService>(new BlockadeRegistry());
-        var config = new ConfigRetriever();
-        config.RegisterBaseConfig(new GameConfig { input = new InputConfig { aimFlipThreshold = 0.3f, aimUnflipThreshold = -0.3f } });
-        ServiceRepository.Instance.SetInstance<ConfigService>(config);
+        host.WithConfig(new GameConfig { input = new InputConfig { aimFlipThreshold = 0.3f, aimUnflipThreshold = -0.3f } });
         var origin = new SceneObject("LaunchBubble");
         origin.Transform.Position = new Vector3(1f, -4f, 0f);
-        transforms.Register(origin.Transform, TransformUsage.LaunchBubble);
+        host.Transforms.Register(origin.Transform, TransformUsage.LaunchBubble);
 
         // The real figure for its skeleton, with a probe animator that counts every trigger taken.
         var character = LauncherCharacterTemplate.Build(host.Runtime, "Probe", "plain");
@@ -55,7 +48,7 @@ public sealed class LauncherCharacterControllerTests : IDisposable
     [InlineData("won", "Angle 90, Aiming False, LowMoves False, WonLevel True, LosingLevel False; ")]
     [InlineData("lost", "Angle 90, Aiming False, LowMoves False, WonLevel False, LosingLevel True; ")]
     [InlineData("lost, extra moves", "Angle 90, Aiming False, LowMoves False, WonLevel False, LosingLevel False; ")]
-    public void LevelAndAimEventsSetTheAnimatorsParameters(string events, string expected)
+    public void Level_and_aim_events_set_the_animators_parameters(string events, string expected)
     {
         foreach (var step in events.Split(", "))
         {
@@ -74,7 +67,7 @@ public sealed class LauncherCharacterControllerTests : IDisposable
     [InlineData("lost, hearts 3 4, hearts 4 3", 1)]
     [InlineData("lost, extra moves, hearts 3 2", 0)]
     [InlineData("hearts 3 2", 0)]
-    public void OnlyTheFirstHeartTakenAfterALostLevelTriggersLostLevel(string events, int lostTriggers)
+    public void Only_the_first_heart_taken_after_a_lost_level_triggers_lost_level(string events, int lostTriggers)
     {
         foreach (var step in events.Split(", "))
         {
@@ -118,7 +111,7 @@ public sealed class LauncherCharacterControllerTests : IDisposable
     }
 
     [Fact]
-    public void TheThrowsEventReachesTheLauncherAsTheAnimationFireMessage()
+    public void The_throws_event_reaches_the_launcher_as_the_animation_fire_message()
     {
         var fired = 0;
         var parties = 0;

@@ -7,7 +7,7 @@ using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Shot.Notices;
 using Game.Shot.Notices.StandIns;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Shot.Notices;
@@ -19,7 +19,7 @@ public sealed class BoosterButtonTests : IDisposable
 
     public BoosterButtonTests()
     {
-        RootFixture.CreateRoot(host);
+        GameTestHost.CreateRoot(host);
         ServiceRepository.Instance.SetInstance<BlockadeService>(registry);
     }
 
@@ -36,7 +36,7 @@ public sealed class BoosterButtonTests : IDisposable
     [InlineData("purchase block unblock activate", true)]
     [InlineData("purchase block activate block unblock", true)]
     [InlineData("purchase activate block unblock", true)]
-    public void ABoughtBoosterKeepsTheButtonsOffUntilABoosterActivates(string steps, bool interactable)
+    public void A_bought_booster_keeps_the_buttons_off_until_a_booster_activates(string steps, bool interactable)
     {
         var button = BoosterButton();
         foreach (var step in steps.Split(' '))
@@ -48,7 +48,7 @@ public sealed class BoosterButtonTests : IDisposable
     }
 
     [Fact]
-    public void AButtonStartedWhileInputIsBlockedStartsOff()
+    public void A_button_started_while_input_is_blocked_starts_off()
     {
         Do("block");
         var button = BoosterButton();
@@ -63,7 +63,7 @@ public sealed class BoosterButtonTests : IDisposable
     [InlineData("block unblock", true)]
     [InlineData("purchase block unblock", false)]
     [InlineData("purchase block unblock activate", true)]
-    public void APollingButtonFollowsTheSameRulesWithinAPollInterval(string steps, bool interactable)
+    public void A_polling_button_follows_the_same_rules_within_a_poll_interval(string steps, bool interactable)
     {
         var button = BoosterButton(useUpdateCheck: true);
         foreach (var step in steps.Split(' '))
@@ -85,7 +85,7 @@ public sealed class BoosterButtonTests : IDisposable
     [InlineData(5, 5, true, "fireworks fire", 0)]
     [InlineData(5, 6, false, "fireworks fire", 0)]
     [InlineData(0, 5, false, "fireworks fire", 0)]
-    public void OnTheFireworksTutorialLevelTheShotAfterEquippingFireworksGivesOneBack(
+    public void On_the_fireworks_tutorial_level_the_shot_after_equipping_fireworks_gives_one_back(
         int tutorialLevel, int level, bool complete, string steps, int added)
     {
         var tutorials = TutorialsStandIn.Of(host.Runtime);

@@ -6,6 +6,7 @@ using Game.Board.Goals;
 using Game.Board.State;
 using Game.Frame.Events;
 using Game.Shot.Notices;
+using Game.TestSupport;
 using Game.Tests.Scenes.Level;
 using LevelRoot = Game.Frame.StandIns.Level;
 
@@ -26,15 +27,15 @@ public sealed class LevelNoticeTests
     [Fact]
     public void The_level_shows_its_goal_notice_at_the_start_and_the_low_moves_notice_after_the_round_that_reaches_the_threshold()
     {
-        using var scene = new LevelSceneFixture(SixShots, levelNumber: 3, withRoot: true);
+        using var scene = GameTestHost.Create().WithLevelScene(SixShots, levelNumber: 3, withRoot: true);
         var log = Log(scene);
         Assert.Equal(5, scene.Config.level.lowMovesThreshold);
 
         scene.StepUntilPlayable();
         Assert.Equal(["show " + Goal, "start " + Goal, "complete " + Goal, "queue empty"], log);
 
-        LevelTurnTests.Fire(scene.Host, new Vector2(270f, 300f));
-        scene.Host.StepUntil(() => log.Contains("start " + LowMoves), 900, "the low-moves notice");
+        LevelTurnTests.Fire(scene.Engine, new Vector2(270f, 300f));
+        scene.Engine.StepUntil(() => log.Contains("start " + LowMoves), 900, "the low-moves notice");
         var shown = Assert.Single(scene.Find("NoticeCanvas/Slideouts").Children);
         Assert.Equal("Only 5 shots left!", shown.GetComponentInChildren<Text>()!.Value);
         Assert.False(scene.Find("LevelCanvas/AimingPanel").ActiveSelf, "no aiming while the notice shows");
@@ -42,27 +43,27 @@ public sealed class LevelNoticeTests
         scene.StepUntilPlayable();
         Assert.Equal(["show " + Goal, "start " + Goal, "complete " + Goal, "queue empty", "show " + LowMoves, "start " + LowMoves, "complete " + LowMoves, "queue empty"], log);
         Assert.Equal(5, LevelRoot.levelState.remainingBubbles);
-        Assert.Empty(scene.Host.Errors);
+        Assert.Empty(scene.Engine.Errors);
     }
 
     [Fact]
     public void A_notice_asked_for_while_the_goal_notice_shows_follows_it_and_a_touch_meanwhile_fires_nothing()
     {
         // No application root here: the controller moves on by itself.
-        using var scene = new LevelSceneFixture(SixShots, levelNumber: 3);
+        using var scene = GameTestHost.Create().WithLevelScene(SixShots, levelNumber: 3);
         var log = Log(scene);
         var firings = 0;
-        EventBus.Of(scene.Host.Runtime).AddEventHandler<BubbleFiringEvent>(() => firings++);
-        scene.Host.StepUntil(() => log.Contains("start " + Goal), 30, "the goal notice");
+        EventBus.Of(scene.Engine.Runtime).AddEventHandler<BubbleFiringEvent>(() => firings++);
+        scene.Engine.StepUntil(() => log.Contains("start " + Goal), 30, "the goal notice");
 
-        EventBus.Of(scene.Host.Runtime).Dispatch(new ShowSlideoutEvent(Resources.Load<TemplateAsset>(LowMoves)!));
-        LevelTurnTests.Fire(scene.Host, new Vector2(270f, 300f));
+        EventBus.Of(scene.Engine.Runtime).Dispatch(new ShowSlideoutEvent(Resources.Load<TemplateAsset>(LowMoves)!));
+        LevelTurnTests.Fire(scene.Engine, new Vector2(270f, 300f));
         scene.StepUntilPlayable();
 
         Assert.Equal(["show " + Goal, "start " + Goal, "show " + LowMoves, "complete " + Goal, "start " + LowMoves, "complete " + LowMoves, "queue empty"], log);
         Assert.Equal(0, firings);
         Assert.Equal(6, LevelRoot.levelState.remainingBubbles);
-        Assert.Empty(scene.Host.Errors);
+        Assert.Empty(scene.Engine.Errors);
     }
 
     [Theory]
@@ -71,10 +72,10 @@ public sealed class LevelNoticeTests
     public void The_low_moves_notice_names_the_shots_left(int shots, string words) =>
         Assert.Equal(words, LowMovesSlideout.Text(shots));
 
-    private static List<string> Log(LevelSceneFixture scene)
+    private static List<string> Log(GameTestHost scene)
     {
         var log = new List<string>();
-        var bus = EventBus.Of(scene.Host.Runtime);
+        var bus = EventBus.Of(scene.Engine.Runtime);
         bus.AddEventHandler<ShowSlideoutEvent>(e => log.Add("show " + e.slideout.path));
         bus.AddEventHandler<SlideoutStartEvent>(e => log.Add("start " + e.instance.Name));
         bus.AddEventHandler<SlideoutCompleteEvent>(e => log.Add("complete " + e.instance.Name));

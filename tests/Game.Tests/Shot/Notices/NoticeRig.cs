@@ -2,9 +2,8 @@ using Engine.Assets;
 using Engine.Core;
 using Game.Board.Blockades;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Shot.Notices;
-using Game.Tests.Frame.Root;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Shot.Notices;
@@ -17,8 +16,7 @@ public sealed class NoticeRig : IDisposable
 {
     public NoticeRig()
     {
-        RootFixture.CreateRoot(Host);
-        ServiceRepository.Instance.SetInstance<BlockadeService>(Registry);
+        game = GameTestHost.Create(0.25).WithRoot().WithBlockades();
         foreach (var name in new[] { "A", "B", "C" })
         {
             Host.Runtime.Templates.Register(name, () =>
@@ -40,9 +38,11 @@ public sealed class NoticeRig : IDisposable
         bus.AddEventHandler<BlockadeEvent.InputUnblocked>(() => Log.Add("input free"));
     }
 
-    public HeadlessHost Host { get; } = new(0.25);
+    private readonly GameTestHost game;
 
-    public BlockadeRegistry Registry { get; } = new();
+    public HeadlessHost Host => game.Engine;
+
+    public BlockadeRegistry Registry => game.Blockades;
 
     public SlideoutController Controller { get; }
 
@@ -59,7 +59,7 @@ public sealed class NoticeRig : IDisposable
         Host.Step(2);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 
     /// <summary>A popup's hold on popups, for as long as a test wants.</summary>
     public sealed class Popup : Blockade

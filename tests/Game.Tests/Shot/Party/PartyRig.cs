@@ -5,8 +5,8 @@ using Game.Board.Events;
 using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Shot.Party;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Shot.Party;
@@ -21,14 +21,12 @@ internal sealed class PartyRig : IDisposable
 
     public PartyRig(IEnumerable<BubbleType> totals, int shots, float xForce = 0f, float yForce = 300f)
     {
-        var config = new ConfigRetriever();
-        config.RegisterBaseConfig(new GameConfig
+        game = GameTestHost.Create(1f / 60f).WithConfig(new GameConfig
         {
             bubbles = new BubbleConfig { size = 1f },
             bubbleParty = new BubblePartyConfig { minXForce = xForce, maxXForce = xForce, minYForce = yForce, maxYForce = yForce },
             reactions = new ReactionConfig { cullMinDistance = 1000f, cullMaxDistance = 1000f },
         });
-        ServiceRepository.Instance.SetInstance<ConfigService>(config);
 
         foreach (var type in totals)
         {
@@ -36,7 +34,7 @@ internal sealed class PartyRig : IDisposable
         }
 
         State.remainingBubbles = shots;
-        Game.Frame.StandIns.Level.levelState = State;
+        game.WithLevelState(State);
         Location = new SceneObject(Host.Runtime, "PartyLocation");
         Location.Transform.Position = LaunchPoint;
         Launcher = new SceneObject(Host.Runtime, "PartyLauncher").AddComponent<BubblePartyLauncher>();
@@ -44,7 +42,9 @@ internal sealed class PartyRig : IDisposable
         Host.Step();
     }
 
-    public HeadlessHost Host { get; } = new(1f / 60f);
+    private readonly GameTestHost game;
+
+    public HeadlessHost Host => game.Engine;
 
     public LevelState State { get; } = new();
 
@@ -65,5 +65,5 @@ internal sealed class PartyRig : IDisposable
         }
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 }

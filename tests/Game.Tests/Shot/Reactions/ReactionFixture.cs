@@ -5,8 +5,8 @@ using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Shot.Reactions;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Shot.Reactions;
@@ -21,8 +21,7 @@ public abstract class ReactionFixture : IDisposable
 
     protected ReactionFixture()
     {
-        ServiceRepository.Instance.SetInstance<BlockadeService>(Registry);
-        ServiceRepository.Instance.SetInstance<ConfigService>(new FixedConfig(Config));
+        game = GameTestHost.Create(FrameDelta).WithBlockades().WithFixedConfig();
         Config.reactions.popSpreadDelay = 0.1f;
         Scheduler = new SceneObject("Reactions").AddComponent<ReactionLogic>();
         Host.Step();
@@ -33,11 +32,13 @@ public abstract class ReactionFixture : IDisposable
         StartFrame = Frame;
     }
 
-    protected HeadlessHost Host { get; } = new(FrameDelta);
+    private readonly GameTestHost game;
 
-    protected BlockadeRegistry Registry { get; } = new();
+    protected HeadlessHost Host => game.Engine;
 
-    protected GameConfig Config { get; } = new();
+    protected BlockadeRegistry Registry => game.Blockades;
+
+    protected GameConfig Config => game.Config;
 
     protected ReactionLogic Scheduler { get; }
 
@@ -52,7 +53,7 @@ public abstract class ReactionFixture : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        game.Dispose();
         GC.SuppressFinalize(this);
     }
 
@@ -92,17 +93,4 @@ public abstract class ReactionFixture : IDisposable
             var space = line.IndexOf(' ', StringComparison.Ordinal);
             return $"{int.Parse(line[..space], System.Globalization.CultureInfo.InvariantCulture) - origin}{line[space..]}";
         });
-
-    private sealed class FixedConfig(GameConfig config) : ConfigService
-    {
-        public GameConfig? Config => config;
-
-        public void UpdateConfig()
-        {
-        }
-
-        public void RegisterBaseConfig(GameConfig baseConfig)
-        {
-        }
-    }
 }

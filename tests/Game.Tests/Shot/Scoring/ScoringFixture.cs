@@ -5,9 +5,9 @@ using Game.Board.Events;
 using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Shot.Reactions;
 using Game.Shot.Scoring;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Shot.Scoring;
@@ -17,18 +17,19 @@ public abstract class ScoringFixture : IDisposable
 {
     protected ScoringFixture()
     {
-        ServiceRepository.Instance.SetInstance<ConfigService>(new FixedConfig(Config));
+        game = GameTestHost.Create(0.05f).WithFixedConfig().WithLevelState(State);
         Config.scoring.minClusterSize = 3;
         Config.scoring.multiplierCalloutStaggerTime = 0.1f;
-        Game.Frame.StandIns.Level.levelState = State;
         Controller = new SceneObject("Score").AddComponent<ScoreController>();
         Controller.CalloutShown += Callouts.Add;
         Host.Step();
     }
 
-    protected HeadlessHost Host { get; } = new(0.05f);
+    private readonly GameTestHost game;
 
-    protected GameConfig Config { get; } = new();
+    protected HeadlessHost Host => game.Engine;
+
+    protected GameConfig Config => game.Config;
 
     protected LevelState State { get; } = new();
 
@@ -38,7 +39,7 @@ public abstract class ScoringFixture : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        game.Dispose();
         GC.SuppressFinalize(this);
     }
 
@@ -77,18 +78,5 @@ public abstract class ScoringFixture : IDisposable
         Clear(pops, culls);
         Finish();
         Host.Step(4);
-    }
-
-    private sealed class FixedConfig(GameConfig config) : ConfigService
-    {
-        public GameConfig? Config => config;
-
-        public void UpdateConfig()
-        {
-        }
-
-        public void RegisterBaseConfig(GameConfig baseConfig)
-        {
-        }
     }
 }

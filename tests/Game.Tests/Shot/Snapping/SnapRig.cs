@@ -8,12 +8,11 @@ using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Frame.Sound;
-using Game.Frame.Updates;
 using Game.Shot.Aim;
 using Game.Shot.Reactions;
 using Game.Shot.Snapping;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Shot.Snapping;
@@ -31,17 +30,12 @@ internal sealed class SnapRig : IDisposable
 
     public SnapRig(float impactDuration = 0.1f)
     {
-        UpdateDispatcher.Create();
-        ServiceRepository.Instance.SetInstance<BlockadeService>(Blockades);
-        Config = new GameConfig
+        game = GameTestHost.Create(0.02).WithUpdates().WithBlockades().WithConfig(new GameConfig
         {
             bubbles = new BubbleConfig { size = 1f, shotColliderScale = 0.4f, wallColliderScale = 0.9f, ropeShotColliderScale = 0.5f, ropeWallColliderScale = 0.8f },
             impactEffect = new ImpactEffectConfig { radius = 1.5f, duration = impactDuration, distance = 0.1f },
             rope = new RopeConfig { snapRadiusScale = 1.2f },
-        };
-        var config = new ConfigRetriever();
-        config.RegisterBaseConfig(Config);
-        ServiceRepository.Instance.SetInstance<ConfigService>(config);
+        });
         ShotPhysics.Configure(Host.Runtime);
         Wall(WallFace + 0.5f);
         Wall(-WallFace - 0.5f);
@@ -59,11 +53,13 @@ internal sealed class SnapRig : IDisposable
         Host.Step();
     }
 
-    public HeadlessHost Host { get; } = new(0.02);
+    private readonly GameTestHost game;
 
-    public BlockadeRegistry Blockades { get; } = new();
+    public HeadlessHost Host => game.Engine;
 
-    public GameConfig Config { get; }
+    public BlockadeRegistry Blockades => game.Blockades;
+
+    public GameConfig Config => game.Config;
 
     public ReactionLogic Scheduler { get; }
 
@@ -107,7 +103,7 @@ internal sealed class SnapRig : IDisposable
         sceneObject.AddComponent<Rigidbody2D>().IsKinematic = true;
         sceneObject.AddComponent<BubbleAttachments>();
         var model = new Bubble(Definition(type, root), sceneObject) { DistanceFromRoot = root ? 0u : 1u };
-        Bind(model);
+        BoardObjects.Bind(sceneObject, model);
         return model;
     }
 
@@ -123,7 +119,7 @@ internal sealed class SnapRig : IDisposable
         sceneObject.AddComponent<BubbleAttachments>();
         sceneObject.AddComponent<BubblePerformanceManager>();
         var model = new Bubble(Definition(type), sceneObject) { DistanceFromRoot = uint.MaxValue };
-        Bind(model);
+        BoardObjects.Bind(sceneObject, model);
         var snap = sceneObject.AddComponent<BubbleSnap>();
         snap.HitLocation = hitLocation;
         return snap;
@@ -157,15 +153,7 @@ internal sealed class SnapRig : IDisposable
         Assert.Empty(Host.Errors);
     }
 
-    public void Dispose() => Host.Dispose();
-
-    private static void Bind(Bubble model)
-    {
-        foreach (var component in model.SceneObject!.Components)
-        {
-            (component as IBubbleModelReceiver)?.SetModel(model);
-        }
-    }
+    public void Dispose() => game.Dispose();
 
     private void Wall(float centreX)
     {

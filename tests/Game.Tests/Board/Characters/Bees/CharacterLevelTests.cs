@@ -2,7 +2,7 @@ using Game.Board;
 using Game.Board.Characters.Bees;
 using Game.Board.Characters.Ladybug;
 using Game.Board.Characters.Shell;
-using Game.Tests.Scenes.Level;
+using Game.TestSupport;
 
 namespace Game.Tests.Board.Characters.Bees;
 
@@ -16,7 +16,7 @@ public sealed class CharacterLevelTests
         var bees = scene.Find("Level/GameView").GetComponentsInChildren<BeesEventHandler>();
 
         Assert.Equal(5, bees.Count(b => b.Model is { IsDead: false }));
-        Assert.Empty(scene.Host.Errors);
+        Assert.Empty(scene.Engine.Errors);
     }
 
     [Fact]
@@ -27,7 +27,7 @@ public sealed class CharacterLevelTests
         var ladybugs = scene.Find("Level/GameView").GetComponentsInChildren<LadyBugEventHandler>();
 
         Assert.Equal(4, ladybugs.Count(l => l.Model is { IsRoot: true, Type: BubbleType.Ladybug } && l.View is not null));
-        Assert.Empty(scene.Host.Errors);
+        Assert.Empty(scene.Engine.Errors);
     }
 
     [Fact]
@@ -39,13 +39,13 @@ public sealed class CharacterLevelTests
 
         Assert.Equal(3, shells.Count(s => s.State == ShellState.Closed && s.Model!.IsInvincible));
         Assert.Equal(2, shells.Count(s => s.State == ShellState.Open && !s.Model!.IsInvincible));
-        Assert.Empty(scene.Host.Errors);
+        Assert.Empty(scene.Engine.Errors);
     }
 
-    private static LevelSceneFixture Loaded(int number)
+    private static GameTestHost Loaded(int number)
     {
-        var scene = new LevelSceneFixture(levelNumber: number);
-        scene.Host.Step(3);
+        var scene = GameTestHost.Create().WithLevelScene(levelNumber: number);
+        scene.Engine.Step(3);
         return scene;
     }
 }

@@ -1,17 +1,17 @@
 using Game.Board.Characters.Bird;
 using Game.Board.Loading;
 using Game.Board.Modifiers;
-using Game.Tests.Scenes.Level;
+using Game.TestSupport;
 
 namespace Game.Tests.Board.Characters.Bird;
 
 public sealed class BirdLevelTests
 {
     [Fact]
-    public void EveryBirdOfTheFirstLevelGetsItsOwnSpotAndAFreedBirdLandsOnIt()
+    public void Every_bird_of_the_first_level_gets_its_own_spot_and_a_freed_bird_lands_on_it()
     {
-        using var scene = new LevelSceneFixture();
-        scene.Host.Step(3);
+        using var scene = GameTestHost.Create().WithLevelScene();
+        scene.Engine.Step(3);
 
         var loader = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!;
         var birds = loader.MapCells
@@ -29,9 +29,9 @@ public sealed class BirdLevelTests
 
         // The bubble has no death effects here, so it is parked before the bird hears of the pop.
         Assert.Equal(popped, freed.Transform.Position);
-        scene.Host.StepUntil(() => freed.animator!.GetBool(ChirpkinEventHandler.ON_GROUND), 600, "the freed bird to land");
+        scene.Engine.StepUntil(() => freed.animator!.GetBool(ChirpkinEventHandler.ON_GROUND), 600, "the freed bird to land");
         Assert.Equal(freed.LandingSpot, freed.Transform.LocalPosition);
         Assert.Same(scene.Find("Level/GameView").Transform, freed.Transform.Parent);
-        Assert.Empty(scene.Host.Errors);
+        Assert.Empty(scene.Engine.Errors);
     }
 }

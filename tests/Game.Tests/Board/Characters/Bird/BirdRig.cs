@@ -7,7 +7,7 @@ using Game.Board.Events;
 using Game.Board.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.Services;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Board.Characters.Bird;
@@ -22,17 +22,13 @@ internal sealed class BirdRig : IDisposable
 
     public BirdRig(float flightSpeed = 10f)
     {
-        var services = ServiceRepository.Instance;
-        services.SetInstance<TransformService>(Transforms);
-        var config = new ConfigRetriever();
-        config.RegisterBaseConfig(new GameConfig
+        game = GameTestHost.Create(FrameDelta).WithTransforms().WithConfig(new GameConfig
         {
             chirpkin = new ChirpkinConfig
             {
                 majorLandingRadius = 4f, minorLandingRadius = 1f, landingSpread = 0f, flightSpeed = flightSpeed, bumpScale = 1.5f, bumpDuration = 0.2f,
             },
         });
-        services.SetInstance<ConfigService>(config);
         GameView = new SceneObject("GameView");
         GameView.Transform.Position = new Vector3(0f, 2f, 0f);
         Transforms.Register(GameView.Transform, TransformUsage.GameView);
@@ -40,9 +36,11 @@ internal sealed class BirdRig : IDisposable
         Host.Step();
     }
 
-    public HeadlessHost Host { get; } = new(FrameDelta);
+    private readonly GameTestHost game;
 
-    public TransformRegistry Transforms { get; } = new();
+    public HeadlessHost Host => game.Engine;
+
+    public TransformRegistry Transforms => game.Transforms;
 
     public SceneObject GameView { get; }
 
@@ -65,5 +63,5 @@ internal sealed class BirdRig : IDisposable
 
     public void LevelLoaded() => EventBus.Current.Dispatch(new LevelLoadedEvent(1));
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 }

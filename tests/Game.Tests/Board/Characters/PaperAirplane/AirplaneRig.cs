@@ -6,6 +6,7 @@ using Game.Frame.Events;
 using Game.Shot.EndOfRound;
 using Game.Shot.Reactions;
 using Game.Tests.Board.Obstacles.Specials;
+using TestSupport;
 
 namespace Game.Tests.Board.Characters.PaperAirplane;
 
@@ -22,7 +23,7 @@ internal sealed class AirplaneRig : IDisposable
 
     public SpecialsRig Board { get; } = new();
 
-    public TestSupport.HeadlessHost Host => Board.Host;
+    public HeadlessHost Host => Board.Host;
 
     public List<(string Name, BubbleDeathType How)> Cleared { get; } = [];
 

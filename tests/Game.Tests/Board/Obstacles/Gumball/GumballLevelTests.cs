@@ -3,7 +3,7 @@ using Engine.Maths;
 using Game.Board;
 using Game.Board.Events;
 using Game.Frame.Events;
-using Game.Tests.Scenes.Level;
+using Game.TestSupport;
 
 namespace Game.Tests.Board.Obstacles.Gumball;
 
@@ -18,27 +18,27 @@ public sealed class GumballLevelTests
     [Fact]
     public void A_blue_match_beside_the_gumball_fires_it_its_red_pair_pops_it_drops_and_the_cleared_board_wins()
     {
-        using var scene = new LevelSceneFixture(Level, levelNumber: 4);
+        using var scene = GameTestHost.Create().WithLevelScene(Level, levelNumber: 4);
         scene.StepUntilPlayable();
-        var bus = EventBus.Of(scene.Host.Runtime);
+        var bus = EventBus.Of(scene.Engine.Runtime);
         var (fired, ended) = (0, new List<LevelResult>());
         var cleared = new List<(BubbleType Type, BubbleDeathType How)>();
         bus.AddEventHandler<StopBossEvent>(() => fired++);
         bus.AddEventHandler<LevelCompleteEvent>(e => ended.Add(e.Result));
         bus.AddEventHandler<BubbleClearedEvent>(e => cleared.Add((e.Model!.Type, e.method)));
 
-        var backend = scene.Host.Backend;
+        var backend = scene.Engine.Backend;
         backend.QueueTouch(new Vector2(270f, 500f), TouchPhase.Began);
-        scene.Host.Step();
+        scene.Engine.Step();
         backend.QueueTouch(new Vector2(300f, 300f), TouchPhase.Moved);
-        scene.Host.Step();
+        scene.Engine.Step();
         backend.QueueTouch(new Vector2(300f, 300f), TouchPhase.Ended);
-        scene.Host.StepUntil(() => ended.Count > 0, 900, "the end of the level");
+        scene.Engine.StepUntil(() => ended.Count > 0, 900, "the end of the level");
 
         Assert.Equal(1, fired);
         Assert.Equal(2, cleared.Count(c => c == (BubbleType.Red, BubbleDeathType.Pop)));
         Assert.Contains((BubbleType.Gumball, BubbleDeathType.Cull), cleared);
         Assert.Equal([LevelResult.Win], ended);
-        Assert.Empty(scene.Host.Errors);
+        Assert.Empty(scene.Engine.Errors);
     }
 }

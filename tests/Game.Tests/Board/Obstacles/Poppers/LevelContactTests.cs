@@ -5,7 +5,7 @@ using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Shot.Aim;
-using Game.Tests.Scenes.Level;
+using Game.TestSupport;
 
 namespace Game.Tests.Board.Obstacles.Poppers;
 
@@ -17,7 +17,7 @@ public sealed class LevelContactTests
     [InlineData(BubbleType.Spike, "Red Pop", 1, 0)]
     [InlineData(BubbleType.Dandelion, "Dandelion Pop", 5, 5)]
     [InlineData(BubbleType.Leaf, "Leaf Pop", 1, 1)]
-    public void AShotLandingUnderAContactPopperSetsItOff(BubbleType kind, string cleared, int times, int kindCleared)
+    public void A_shot_landing_under_a_contact_popper_sets_it_off(BubbleType kind, string cleared, int times, int kindCleared)
     {
         // A leaf hangs below a red row, in the shot's path.
         var row = kind == BubbleType.Leaf
@@ -26,22 +26,22 @@ public sealed class LevelContactTests
         var text = "{\"shotCount\":5,\"puzzles\":[{\"bubbles\":[{\"type\":2,\"x\":0,\"y\":0,\"modifiers\":[{\"type\":0,\"data\":\"\"}]},"
             + row + ",{\"type\":2,\"x\":10,\"y\":0,\"modifiers\":[{\"type\":0,\"data\":\"\"}]}]"
             + ",\"queue\":{\"buckets\":[],\"reserve\":{\"length\":1,\"counts\":[0,0,1,0,0,0]},\"extras\":{\"length\":1,\"counts\":[0,0,0,0,0,0]}}}]}";
-        using var scene = new LevelSceneFixture(text, levelNumber: 3);
+        using var scene = GameTestHost.Create().WithLevelScene(text, levelNumber: 3);
         scene.StepUntilPlayable();
         var clears = new List<string>();
-        EventBus.Of(scene.Host.Runtime).AddEventHandler<BubbleClearedEvent>(e => clears.Add($"{e.Model!.Type} {e.method}"));
+        EventBus.Of(scene.Engine.Runtime).AddEventHandler<BubbleClearedEvent>(e => clears.Add($"{e.Model!.Type} {e.method}"));
         var shot = AimLine.Instance!.shooterBubble;
 
-        var backend = scene.Host.Backend;
+        var backend = scene.Engine.Backend;
         backend.QueueTouch(new Vector2(270f, 500f), TouchPhase.Began);
-        scene.Host.Step();
+        scene.Engine.Step();
         backend.QueueTouch(new Vector2(270f, 300f), TouchPhase.Moved);
-        scene.Host.Step();
+        scene.Engine.Step();
         backend.QueueTouch(new Vector2(270f, 300f), TouchPhase.Ended);
-        scene.Host.StepUntil(() => AimLine.Instance!.shooterBubble is { } next && next != shot && !GlobalState.Blockade!.InputBlocked, 900, "the next round");
+        scene.Engine.StepUntil(() => AimLine.Instance!.shooterBubble is { } next && next != shot && !GlobalState.Blockade!.InputBlocked, 900, "the next round");
 
         Assert.Equal(times, clears.Count(line => line == cleared));
         Assert.Equal(kindCleared, clears.Count(line => line.StartsWith(kind + " ", StringComparison.Ordinal)));
-        Assert.Empty(scene.Host.Errors);
+        Assert.Empty(scene.Engine.Errors);
     }
 }

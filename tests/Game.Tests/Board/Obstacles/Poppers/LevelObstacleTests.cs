@@ -1,7 +1,8 @@
 using Game.Board;
 using Game.Board.Loading;
 using Game.Board.Obstacles.Poppers;
-using Game.Tests.Scenes.Level;
+using Game.TestSupport;
+using TestSupport;
 
 namespace Game.Tests.Board.Obstacles.Poppers;
 
@@ -15,9 +16,9 @@ public sealed class LevelObstacleTests
     ];
 
     [Fact]
-    public void ALevelWithObstaclesPlaysWithACullZoneBelowTheBoardAndAnExileDestroyer()
+    public void A_level_with_obstacles_plays_with_a_cull_zone_below_the_board_and_an_exile_destroyer()
     {
-        var text = File.ReadAllText(Path.Combine(TestSupport.RepoPaths.Root, "content", "Levels", "Level_1.json"));
+        var text = File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Levels", "Level_1.json"));
         foreach (var (x, type) in Swaps)
         {
             var from = $"\"type\":{(x < 5 ? 2 : 1)},\"x\":{x},\"y\":1,";
@@ -25,8 +26,8 @@ public sealed class LevelObstacleTests
             text = text.Replace(from, $"\"type\":{(int)type},\"x\":{x},\"y\":1,", StringComparison.Ordinal);
         }
 
-        using var scene = new LevelSceneFixture(text);
-        scene.Host.Step(3);
+        using var scene = GameTestHost.Create().WithLevelScene(text);
+        scene.Engine.Step(3);
 
         var cells = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells;
         foreach (var (x, type) in Swaps)
@@ -38,8 +39,8 @@ public sealed class LevelObstacleTests
         var zone = scene.Find("Level/CullZone").GetComponent<CullAtEndOfReactions>()!;
         Assert.NotNull(scene.Find("Level/ExiledBubbleDestroyer").GetComponent<ExiledBubbleDestroyer>());
         zone.OnReactionsFinished();
-        scene.Host.Step(2);
+        scene.Engine.Step(2);
         Assert.All(cells, cell => Assert.False(cell.model!.IsDead));
-        Assert.Empty(scene.Host.Errors);
+        Assert.Empty(scene.Engine.Errors);
     }
 }

@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Obstacles.Poppers;
+using TestSupport;
 
 namespace Game.Tests.Board.Obstacles.Poppers;
 
@@ -18,9 +19,9 @@ public sealed class PopperKindsTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void TheShippedFactoryMakesEachObstacleWithItsBehaviours(BubbleType type, bool root, string[] behaviours)
+    public void The_shipped_factory_makes_each_obstacle_with_its_behaviours(BubbleType type, bool root, string[] behaviours)
     {
-        using var host = new TestSupport.HeadlessHost();
+        using var host = new HeadlessHost();
         var factory = BubbleFactory.GetFactory()!;
 
         var made = factory.CreateByType(type)!;
@@ -33,9 +34,9 @@ public sealed class PopperKindsTests
     }
 
     [Fact]
-    public void ASpikeBurstsOnlyTheShotAndATemplateAlreadyRegisteredIsKept()
+    public void A_spike_bursts_only_the_shot_and_a_template_already_registered_is_kept()
     {
-        using var host = new TestSupport.HeadlessHost();
+        using var host = new HeadlessHost();
         var spike = PopperTemplates.Spike(host.Runtime).GetComponent<PopOnSnap>()!;
         Assert.Equal((false, true, true), (spike.popSelf, spike.popCollidingBubble, spike.onlyPopShooter));
 

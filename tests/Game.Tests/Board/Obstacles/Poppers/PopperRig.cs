@@ -3,8 +3,7 @@ using Engine.Maths;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Objects;
-using Game.Frame.Events;
-using Game.Shot.Reactions;
+using Game.TestSupport;
 using Game.Tests.Board.Objects;
 
 namespace Game.Tests.Board.Obstacles.Poppers;
@@ -15,22 +14,18 @@ namespace Game.Tests.Board.Obstacles.Poppers;
 /// </summary>
 internal sealed class PopperRig : IDisposable
 {
-    private readonly Dictionary<Bubble, string> names = new(ReferenceEqualityComparer.Instance);
+    private readonly ReactionLog reactions;
 
-    public PopperRig()
-    {
-        EventBus.Current.AddEventHandler<ReactionEvent>(e => Posted.Add(Describe(e.reaction!)));
-        StartFrame = Frame;
-    }
+    public PopperRig() => reactions = new ReactionLog(Runtime);
 
     public ObjectRig Objects { get; } = new();
 
     public EngineRuntime Runtime => Objects.Host.Runtime;
 
     /// <summary>"frame Kind a,b,c", frames counted from the rig's start.</summary>
-    public List<string> Posted { get; } = [];
+    public List<string> Posted => reactions.Posted;
 
-    public int StartFrame { get; }
+    public int StartFrame => reactions.StartFrame;
 
     public int Frame => Runtime.Clock.FrameCount;
 
@@ -45,7 +40,7 @@ internal sealed class PopperRig : IDisposable
             o.Transform.Position = position;
             build?.Invoke(o);
         });
-        names[model] = name;
+        reactions.Name(model, name);
         return model;
     }
 
@@ -53,21 +48,10 @@ internal sealed class PopperRig : IDisposable
     public Bubble Bind(SceneObject sceneObject, string name, BubbleType type)
     {
         var model = new Bubble(Definition(type, type == BubbleType.Cloud), sceneObject);
-        foreach (var component in sceneObject.Components)
-        {
-            (component as IBubbleModelReceiver)?.SetModel(model);
-        }
-
-        names[model] = name;
+        BoardObjects.Bind(sceneObject, model);
+        reactions.Name(model, name);
         return model;
     }
 
     public void Dispose() => Objects.Dispose();
-
-    private string Describe(GameReaction reaction)
-    {
-        var kind = reaction.GetType().Name.Replace("Reaction", "", StringComparison.Ordinal);
-        var bubbles = reaction is BubbleReaction listed ? string.Join(",", listed.Bubbles.ConvertAll(b => names.GetValueOrDefault(b, "?"))) : "";
-        return $"{Frame - StartFrame} {kind} {bubbles}".TrimEnd();
-    }
 }

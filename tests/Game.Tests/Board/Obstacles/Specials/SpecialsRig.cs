@@ -7,7 +7,6 @@ using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Transforms;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Shot.Reactions;
 using Game.Tests.Board.Objects;
 using TestSupport;
@@ -25,7 +24,7 @@ internal sealed class SpecialsRig : IDisposable
 
     public SpecialsRig()
     {
-        ServiceRepository.Instance.SetInstance<TransformService>(Transforms);
+        objects.GameHost.WithTransforms();
         Scheduler = new SceneObject(Runtime, "Reactions").AddComponent<ReactionLogic>();
         GameView = new SceneObject(Runtime, "GameView");
         Camera = new SceneObject(Runtime, "Camera").AddComponent<Camera>();
@@ -50,7 +49,7 @@ internal sealed class SpecialsRig : IDisposable
 
     public List<string> Log => objects.Log;
 
-    public TransformRegistry Transforms { get; } = new();
+    public TransformRegistry Transforms => objects.GameHost.Transforms;
 
     public ReactionLogic Scheduler { get; }
 

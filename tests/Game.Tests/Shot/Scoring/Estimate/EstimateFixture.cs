@@ -4,7 +4,7 @@ using Game.Board.Goals;
 using Game.Board.Levels;
 using Game.Board.Puzzles;
 using Game.Frame.Config;
-using Game.Frame.Services;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Shot.Scoring.Estimate;
@@ -18,12 +18,12 @@ public abstract class EstimateFixture : IDisposable
 {
     protected EstimateFixture()
     {
-        var config = new ConfigRetriever();
-        config.RegisterBaseConfig(new GameConfig { scoring = Scoring });
-        ServiceRepository.Instance.SetInstance<ConfigService>(config);
+        game = GameTestHost.Create().WithConfig(new GameConfig { scoring = Scoring });
     }
 
-    protected HeadlessHost Host { get; } = new();
+    private readonly GameTestHost game;
+
+    protected HeadlessHost Host => game.Engine;
 
     protected ScoringConfig Scoring { get; } = new()
     {
@@ -50,7 +50,7 @@ public abstract class EstimateFixture : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        game.Dispose();
         GC.SuppressFinalize(this);
     }
 

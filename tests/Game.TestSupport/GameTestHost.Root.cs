@@ -5,16 +5,27 @@ using Game.Frame.Config;
 using Game.Frame.Root;
 using TestSupport;
 
-namespace Game.Tests.Frame.Root;
+namespace Game.TestSupport;
 
-/// <summary>Creates the application root the way the splash scene does, with small descriptor documents.</summary>
-public static class RootFixture
+/// <summary>The application root, made the way the splash scene makes it, with small descriptor documents.</summary>
+public sealed partial class GameTestHost
 {
     public const string LiveDocument = """{ "environment": "Production", "di": {}, "http": { "url": "https://live.test/" } }""";
     public const string StageDocument = """{ "environment": "Staging", "di": {}, "http": { "url": "https://stage.test/" } }""";
     public const string OrchestratorDocument = """{ "environment": "Development", "di": {} }""";
 
-    /// <summary>A root as <see cref="CreateRoot"/> makes it; its base configuration; returns that configuration, which the game reads through the root.</summary>
+    private GlobalState? root;
+
+    public GlobalState AppRoot => root ?? throw Missing(nameof(WithRoot));
+
+    /// <summary>The application root, as <see cref="CreateRoot"/> makes it.</summary>
+    public GameTestHost WithRoot(Action<GlobalState>? configure = null, string name = GlobalState.ObjectName)
+    {
+        root = CreateRoot(Engine, configure, name);
+        return this;
+    }
+
+    /// <summary>A root as <see cref="CreateRoot"/> makes it; returns its base configuration, which the game reads through the root.</summary>
     public static GameConfig CreateConfiguredRoot(HeadlessHost host) => CreateRoot(host).config!;
 
     /// <summary>
@@ -48,13 +59,13 @@ public static class RootFixture
 
         var owner = new SceneObject(host.Runtime, name);
         owner.SetActive(false);
-        var root = owner.AddComponent<GlobalState>();
-        root.rundleLiveDescriptorJSON = new TextAsset("live", LiveDocument);
-        root.rundleStageDescriptorJSON = new TextAsset("stage", StageDocument);
-        root.rundleOrchestratorDescriptorJSON = new TextAsset("orchestrator", OrchestratorDocument);
-        root.config = new GameConfig();
-        configure?.Invoke(root);
+        var made = owner.AddComponent<GlobalState>();
+        made.rundleLiveDescriptorJSON = new TextAsset("live", LiveDocument);
+        made.rundleStageDescriptorJSON = new TextAsset("stage", StageDocument);
+        made.rundleOrchestratorDescriptorJSON = new TextAsset("orchestrator", OrchestratorDocument);
+        made.config = new GameConfig();
+        configure?.Invoke(made);
         owner.SetActive(true);
-        return root;
+        return made;
     }
 }
