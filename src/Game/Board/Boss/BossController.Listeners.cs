@@ -7,6 +7,7 @@ using Game.Board.StandIns;
 using Game.Board.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.LevelPlay.StandIns;
 
 namespace Game.Board.Boss;
 
@@ -55,7 +56,7 @@ public sealed partial class BossController
     // taken from the goal itself.
     private void CatchUpWithGoal()
     {
-        if (Frame.StandIns.Level.Instance?.LevelData?.GoalData is not BossModeGoal { data: not null } goal)
+        if (Level.Instance?.LevelData?.GoalData is not BossModeGoal { data: not null } goal)
         {
             return;
         }

@@ -8,6 +8,7 @@ using Game.Board.Goals;
 using Game.Board.State;
 using Game.Frame.Events;
 using Game.Frame.Screen;
+using Game.LevelPlay.StandIns;
 
 namespace Game.Board.Boss;
 
@@ -58,7 +59,7 @@ public sealed partial class BossHealthDisplay : Behaviour
         ArgumentNullException.ThrowIfNull(goal);
         var total = Math.Max(0, goal.TargetValue);
         var taken = goal.CurrentValue;
-        var state = Frame.StandIns.Level.levelState;
+        var state = Level.levelState;
         state.ironwingShieldsRemaining = total - taken;
         state.ironwingTotalShields = total;
 

@@ -1,5 +1,6 @@
 using Game.Board.Goals;
 using Game.Frame.Events;
+using Game.LevelPlay.StandIns;
 
 namespace Game.Board.Events;
 
@@ -10,7 +11,7 @@ public abstract class BaseGoalEvent : GameEvent
     {
         ArgumentNullException.ThrowIfNull(goal);
         Goal = goal;
-        Frame.StandIns.Level.levelState.birdsAmount = goal.CurrentValue;
+        Level.levelState.birdsAmount = goal.CurrentValue;
     }
 
     public LevelGoal Goal { get; }

@@ -4,7 +4,7 @@ using Engine.Physics;
 using Game.Board.Blockades;
 using Game.Board.Events;
 using Game.Frame.Events;
-using Game.Level.Sequences;
+using Game.LevelPlay.Sequences;
 using Game.Shot.Animations;
 
 namespace Game.Board.Objects;

@@ -3,6 +3,7 @@ using Game.Board.Area;
 using Game.Board.Objects;
 using Game.Frame.Reflection;
 using Game.Frame.Root;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Animations;
 using Game.Shot.Reactions;
 
@@ -45,7 +46,7 @@ public abstract class BubbleSuper : Behaviour
     /// </summary>
     public static bool SpikesHit() =>
         GlobalState.ConfigService?.Config?.abtest.enableBoosterPowerupRework == true
-        && Frame.StandIns.Level.Instance is { } level
+        && Level.Instance is { } level
         && (level.isUnderPowerupEffect || level.isUnderBoosterEffect);
 
     /// <summary>Releases the reactions: clears their paused flag.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Platform;
 using Game.Frame.StandIns;
+using Game.LevelPlay.StandIns;
 
 namespace Game.Frame.Root;
 
@@ -59,7 +60,7 @@ public sealed partial class GlobalState
         level = null;
         foreach (var root in Runtime.Scenes.ActiveScene.RootObjects)
         {
-            if (root.GetComponentInChildren<StandIns.Level>(includeInactive: true) is { } found)
+            if (root.GetComponentInChildren<Level>(includeInactive: true) is { } found)
             {
                 level = found;
                 return;

@@ -5,6 +5,7 @@ using Game.Board.Events;
 using Game.Frame.Config;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
+using Game.LevelPlay.StandIns;
 
 namespace Game.Frame.Root;
 
@@ -53,7 +54,7 @@ public sealed partial class GlobalState : SingletonBehaviour<GlobalState>
 
     public EngineStopwatch? gameStartTime;
     public EngineStopwatch? gameStartLoadTime;
-    public StandIns.Level? level;
+    public Level? level;
     public FirstSceneInitializer? firstSceneInitializer;
 
     private readonly List<char> stepsRun = [];
@@ -62,7 +63,7 @@ public sealed partial class GlobalState : SingletonBehaviour<GlobalState>
     public GameConfig? Config => ConfigService?.Config;
 
     /// <summary>The root of the running level scene.</summary>
-    public static StandIns.Level? Level => Instance?.level;
+    public static Level? Level => Instance?.level;
 
     public bool InNormalSection => CurrentGameSection == GameSection.Normal;
 

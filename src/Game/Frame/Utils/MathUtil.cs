@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Frame.Root;
+using Game.LevelPlay.StandIns;
 
 namespace Game.Frame.Utils;
 
@@ -49,7 +50,7 @@ public static class MathUtil
     public static bool IsInActivePlayArea(Transform transform)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        if (StandIns.Level.Instance is not { levelCamera: { } camera } level)
+        if (Level.Instance is not { levelCamera: { } camera } level)
         {
             return false;
         }

@@ -6,7 +6,7 @@ using Engine.Scenes;
 using Game.Frame.Definitions;
 using Game.Frame.Events;
 using Game.Frame.Pools;
-using Game.Level.Sequences;
+using Game.LevelPlay.Sequences;
 
 namespace Game.Shot.Animations;
 

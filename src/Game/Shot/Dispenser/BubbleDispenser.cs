@@ -11,6 +11,7 @@ using Game.Board.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Aim;
 using Game.Shot.Queues;
 
@@ -81,9 +82,9 @@ public sealed partial class BubbleDispenser : Behaviour
 
     internal Vector3 CreationOffset => creationOffset;
 
-    private static BubbleQueue? Queue => Frame.StandIns.Level.levelState.bubbleQueue;
+    private static BubbleQueue? Queue => Level.levelState.bubbleQueue;
 
-    private static LevelState State => Frame.StandIns.Level.levelState;
+    private static LevelState State => Level.levelState;
 
     private static bool InputBlockedNow => GlobalState.Blockade?.InputBlocked ?? false;
 

@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Board.Blockades;
 using Game.Frame.Root;
 using Game.Frame.Services;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Notices.StandIns;
 
 namespace Game.Shot.Notices;
@@ -24,7 +25,7 @@ public sealed class SlideoutInstance : Behaviour, Blockade
     {
         if (winStreakV2Loader is { } loader
             && ServiceRepository.GetService<IWinStreakV2Service>() is { } streak
-            && streak.AppliesToThisLevel(Frame.StandIns.Level.levelState.levelNumber))
+            && streak.AppliesToThisLevel(Level.levelState.levelNumber))
         {
             loader.Initialize(false, loader.Transform);
         }

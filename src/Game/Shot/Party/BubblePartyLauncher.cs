@@ -7,6 +7,7 @@ using Game.Board.Events;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Aim;
 using Game.Shot.Queues;
 using Random = Engine.Maths.Random;
@@ -84,7 +85,7 @@ public sealed class BubblePartyLauncher : Behaviour
     /// </summary>
     private void FillPickList()
     {
-        foreach (var type in Frame.StandIns.Level.levelState.overallTypeTotals.Keys)
+        foreach (var type in Level.levelState.overallTypeTotals.Keys)
         {
             if (BaseBubbleQueue.LAUNCHER_BUBBLE_TYPES.Contains(type))
             {
@@ -100,7 +101,7 @@ public sealed class BubblePartyLauncher : Behaviour
 
     private void OnFirePartyBubble()
     {
-        var state = Frame.StandIns.Level.levelState;
+        var state = Level.levelState;
 
         // An extra request after the last shot would throw a bubble that was never left over.
         if (state.remainingBubbles <= 0)

@@ -1,6 +1,7 @@
 using Game.Board.Events;
 using Game.Board.Objects.StandIns;
 using Game.Frame.Root;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Scoring.StandIns;
 
 namespace Game.Shot.Scoring;
@@ -48,15 +49,15 @@ public sealed partial class ScoreController
         powerupsAppliedQty = 0;
     }
 
-    private void OnBoosterActivated() => Frame.StandIns.Level.levelState.boostersUsed++;
+    private void OnBoosterActivated() => Level.levelState.boostersUsed++;
 
-    private void OnBuyMoreMoves() => Frame.StandIns.Level.levelState.buyedMoreMoves = true;
+    private void OnBuyMoreMoves() => Level.levelState.buyedMoreMoves = true;
 
     private void OnRoundEnd(LevelCompleteEvent complete)
     {
         if (complete.Won && GlobalState.LeaguesService is not null)
         {
-            Frame.StandIns.Level.levelState.leagueScore = CalculateLeagueScore();
+            Level.levelState.leagueScore = CalculateLeagueScore();
         }
     }
 }

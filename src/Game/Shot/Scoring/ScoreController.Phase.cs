@@ -1,6 +1,7 @@
 using System.Collections;
 using Game.Board;
 using Game.Board.Events;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Scoring.StandIns;
 
 namespace Game.Shot.Scoring;
@@ -91,7 +92,7 @@ public sealed partial class ScoreController
             Show(ScoreCalloutKind.PostWinCull, cullScore);
         }
 
-        var remaining = Frame.StandIns.Level.levelState.remainingBubbles;
+        var remaining = Level.levelState.remainingBubbles;
         if (remaining > 0)
         {
             phase.scoreAccumulator += remaining * ptsMove;

@@ -7,6 +7,7 @@ using Game.Board.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Reactions;
 using Game.Shot.Scoring.StandIns;
 
@@ -40,12 +41,12 @@ public sealed partial class ScoreController : Behaviour
     /// <summary>The league score of the running level from its state and the leagues configuration.</summary>
     public int CalculateLeagueScore() =>
         LeaguePoints.Calculate(GlobalState.ConfigService?.Config?.leaguesConfig ?? NoLeagues,
-            Frame.StandIns.Level.levelState, LeagueContext.Current.firstTry);
+            Level.levelState, LeagueContext.Current.firstTry);
 
     /// <summary>Adds to the running level's score and notifies its listeners.</summary>
     public static void AddToScore(int value)
     {
-        var state = Frame.StandIns.Level.levelState;
+        var state = Level.levelState;
         state.score += value;
         state.NotifyListeners();
     }

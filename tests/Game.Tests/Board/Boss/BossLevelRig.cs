@@ -3,10 +3,11 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Scenes;
 using Game.Board.Boss;
+using Game.LevelPlay.StandIns;
 using Game.Scenes.BossLevel;
-using Game.Scenes.Level;
+using Game.Scenes.Levels;
 using Game.Tests.Board.Levels;
-using Game.Tests.Scenes.Level;
+using Game.Tests.Scenes.Levels;
 
 namespace Game.Tests.Board.Boss;
 
@@ -58,7 +59,7 @@ internal sealed class BossLevelRig : IDisposable
     {
         LevelScene.Build(scene);
         var root = scene.RootObjects.First(o => o.Name == "Level");
-        var loader = root.GetComponent<Game.Frame.StandIns.Level>()!.levelLoader!;
+        var loader = root.GetComponent<Level>()!.levelLoader!;
         var boss = new SceneObject("Boss");
         boss.SetParent(root.FindChild("GameView")!, worldPositionStays: false);
         boss.Transform.LocalPosition = new Vector3(5f, 2f, 0f);

@@ -5,6 +5,7 @@ using Game.Board.Goals;
 using Game.Board.Goals.StandIns;
 using Game.Board.StandIns;
 using Game.Frame.Events;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Notices;
 using Game.Shot.Scoring.StandIns;
 
@@ -88,6 +89,6 @@ public sealed class GoalSetUpTests
 
         EventBus.Current.Dispatch(new GoalCompleteEvent(levelGoalComplete ? fixture.Goal! : other));
 
-        Assert.Equal(reached, Game.Frame.StandIns.Level.levelState.AllGoalsCompleted);
+        Assert.Equal(reached, Level.levelState.AllGoalsCompleted);
     }
 }

@@ -10,10 +10,10 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Scenes;
 using Game.Scenes.BossLevel;
-using Game.Scenes.Level;
+using Game.Scenes.Levels;
 using Game.Shot.Aim;
 using Game.Tests.Board.Loading;
-using Game.Tests.Scenes.Level;
+using Game.Tests.Scenes.Levels;
 
 namespace Game.Tests.Board.Levels;
 

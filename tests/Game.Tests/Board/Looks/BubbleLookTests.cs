@@ -4,10 +4,11 @@ using Engine.Maths;
 using Engine.Rendering;
 using Game.Board.Looks;
 using Game.Board.Loading;
+using Game.LevelPlay.StandIns;
 using Game.Scenes;
 using Game.Shot.Aim;
 using Game.Shot.Dispenser;
-using Game.Tests.Scenes.Level;
+using Game.Tests.Scenes.Levels;
 using TestSupport;
 
 namespace Game.Tests.Board.Looks;
@@ -21,7 +22,7 @@ public sealed class BubbleLookTests
         scene.Host.Backend.RecordDrawCommands = true;
         scene.StepUntilPlayable();
         scene.Host.Step();
-        var camera = Game.Frame.StandIns.Level.MainCamera!;
+        var camera = Level.MainCamera!;
         var board = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells.Select(c => c.model!.SceneObject!).First();
         var dispenser = scene.Find("Level/Launcher/Dispenser").GetComponent<BubbleDispenser>()!;
         var frame = scene.Host.Backend.LastFrame;

@@ -6,7 +6,7 @@ using Game.Board.Blockades;
 using Game.Board.Objects;
 using Game.Frame.Config;
 using Game.Frame.Sound;
-using Game.Level.Sequences;
+using Game.LevelPlay.Sequences;
 
 namespace Game.Tests.Board.Objects;
 

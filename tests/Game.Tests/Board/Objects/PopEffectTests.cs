@@ -3,7 +3,7 @@ using Game.Board;
 using Game.Board.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Objects;
-using Game.Level.Sequences;
+using Game.LevelPlay.Sequences;
 using Game.Shot.Animations;
 using Game.Shot.Reactions;
 

@@ -4,8 +4,8 @@ using Game.Board.PowerUps;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Shot.Aim;
-using Game.Tests.Scenes.Level;
-using LevelRoot = Game.Frame.StandIns.Level;
+using Game.LevelPlay.StandIns;
+using Game.Tests.Scenes.Levels;
 
 namespace Game.Tests.Board.PowerUps;
 
@@ -13,7 +13,7 @@ public sealed class BlastsInLevelTests
 {
     // A red row hanging from the ceiling with a special bubble in the middle, by default a glove facing east over a
     // green run; blue shots, which the queue deals while a blue bubble (far right, below the row) is on the board.
-    private static string Level(int middle = 2, string middleModifiers = "[{\"type\":14,\"data\":\"0\"}]")
+    private static string LevelText(int middle = 2, string middleModifiers = "[{\"type\":14,\"data\":\"0\"}]")
     {
         var cells = new List<string>();
         for (var x = 0; x <= 10; x++)
@@ -41,7 +41,7 @@ public sealed class BlastsInLevelTests
     [InlineData(302, false)]
     public void AShotAtASpecialBubbleSetsItOffOnceAndTheRoundGoesOn(int middle, bool glove)
     {
-        using var scene = new LevelSceneFixture(glove ? Level() : Level(middle, "[]"), levelNumber: 3);
+        using var scene = new LevelSceneFixture(glove ? LevelText() : LevelText(middle, "[]"), levelNumber: 3);
         scene.StepUntilPlayable();
         var activations = new List<ActivateObstaclePowerUpEvent>();
         EventBus.Of(scene.Host.Runtime).AddEventHandler<ActivateObstaclePowerUpEvent>(activations.Add);
@@ -59,7 +59,7 @@ public sealed class BlastsInLevelTests
         scene.Host.StepUntil(() => line.shooterBubble is { } next && next != shot && !GlobalState.Blockade!.InputBlocked, 900, "the next round");
 
         Assert.Single(activations);
-        Assert.True(LevelRoot.levelState.remainingBubbles < 5);
+        Assert.True(Level.levelState.remainingBubbles < 5);
         Assert.Empty(scene.Host.Errors);
     }
 }

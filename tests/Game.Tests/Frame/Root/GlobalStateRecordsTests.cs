@@ -2,6 +2,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
+using Game.LevelPlay.StandIns;
 using TestSupport;
 
 namespace Game.Tests.Frame.Root;
@@ -62,7 +63,7 @@ public sealed class GlobalStateRecordsTests : IDisposable
     public void The_level_root_is_taken_when_a_level_has_loaded_and_kept_after_leaving_it()
     {
         RootFixture.CreateRoot(host);
-        var level = new Engine.Core.SceneObject(host.Runtime, "Level").AddComponent<global::Game.Frame.StandIns.Level>();
+        var level = new Engine.Core.SceneObject(host.Runtime, "Level").AddComponent<Level>();
 
         EventBus.Current.Dispatch(new PreLevelLoadedEvent());
         Engine.Core.SceneObject.Destroy(level.SceneObject);

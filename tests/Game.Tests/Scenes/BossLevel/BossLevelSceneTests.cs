@@ -7,7 +7,7 @@ using Game.Board.Loading;
 using Game.Scenes.BossLevel;
 using Game.Shot.Aim;
 using Game.Shot.Snapping;
-using Game.Tests.Scenes.Level;
+using Game.Tests.Scenes.Levels;
 
 namespace Game.Tests.Scenes.BossLevel;
 

@@ -7,7 +7,7 @@ using Game.Board.Objects;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.Updates;
-using Game.Level.Sequences;
+using Game.LevelPlay.Sequences;
 using Game.Shot.Animations;
 using TestSupport;
 

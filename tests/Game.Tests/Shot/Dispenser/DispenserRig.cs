@@ -11,6 +11,7 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.Sound;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Dispenser;
 using Game.Shot.EndOfRound;
 using Game.Shot.Queues;
@@ -44,7 +45,7 @@ internal sealed class DispenserRig : IDisposable
         services.SetInstance<ConfigService>(config);
 
         State = FullBoard(shots);
-        Game.Frame.StandIns.Level.levelState = State;
+        Level.levelState = State;
         var definition = Definition([.. Enumerable.Range(0, 40).Select(i => OneColour(Order[i % Order.Length]))]);
         definition.extras = Bucket(1, 0, 0, 0, 0, 0, 1);
         Queue = new BucketBubbleQueue(State, definition);

@@ -4,6 +4,7 @@ using Game.Board.Blockades;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Services;
+using Game.LevelPlay.StandIns;
 using Game.Shot.EndOfRound;
 using Game.Shot.EndOfRound.StandIns;
 using Game.Shot.Reactions;
@@ -60,7 +61,7 @@ public sealed class EndOfLevelTests : IDisposable
     [InlineData(0, 0, LevelResult.Win)] // the last shot clearing the board wins
     public void A_round_ends_in_the_next_bubble_a_win_or_a_loss(int colourBubbles, int shotsLeft, LevelResult? expected)
     {
-        var state = Game.Frame.StandIns.Level.levelState;
+        var state = Level.levelState;
         state.levelNumber = 7;
         state.currentPuzzleColorTotals[BubbleColor.Red] = colourBubbles;
         state.remainingBubbles = shotsLeft;
@@ -87,7 +88,7 @@ public sealed class EndOfLevelTests : IDisposable
     [Fact]
     public void The_sequence_waits_for_input_to_be_free_and_the_next_shot_resets_the_graph()
     {
-        var state = Game.Frame.StandIns.Level.levelState;
+        var state = Level.levelState;
         state.currentPuzzleColorTotals[BubbleColor.Red] = 4;
         state.remainingBubbles = 5;
         var pan = new EndOfRoundRig.Hold(BlockadeType.Input | BlockadeType.CameraPan);

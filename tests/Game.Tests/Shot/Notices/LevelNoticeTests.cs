@@ -5,9 +5,9 @@ using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Board.State;
 using Game.Frame.Events;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Notices;
-using Game.Tests.Scenes.Level;
-using LevelRoot = Game.Frame.StandIns.Level;
+using Game.Tests.Scenes.Levels;
 
 namespace Game.Tests.Shot.Notices;
 
@@ -41,7 +41,7 @@ public sealed class LevelNoticeTests
 
         scene.StepUntilPlayable();
         Assert.Equal(["show " + Goal, "start " + Goal, "complete " + Goal, "queue empty", "show " + LowMoves, "start " + LowMoves, "complete " + LowMoves, "queue empty"], log);
-        Assert.Equal(5, LevelRoot.levelState.remainingBubbles);
+        Assert.Equal(5, Level.levelState.remainingBubbles);
         Assert.Empty(scene.Host.Errors);
     }
 
@@ -61,7 +61,7 @@ public sealed class LevelNoticeTests
 
         Assert.Equal(["show " + Goal, "start " + Goal, "show " + LowMoves, "complete " + Goal, "start " + LowMoves, "complete " + LowMoves, "queue empty"], log);
         Assert.Equal(0, firings);
-        Assert.Equal(6, LevelRoot.levelState.remainingBubbles);
+        Assert.Equal(6, Level.levelState.remainingBubbles);
         Assert.Empty(scene.Host.Errors);
     }
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Board.Goals;
 using Game.Frame.Services;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Notices;
 using Game.Shot.Notices.StandIns;
 
@@ -124,7 +125,7 @@ public sealed class SlideoutControllerTests : IDisposable
             ServiceRepository.Instance.SetInstance<IWinStreakV2Service>(new Streak(applies));
         }
 
-        Game.Frame.StandIns.Level.levelState.levelNumber = 7;
+        Level.levelState.levelNumber = 7;
         rig.Host.Runtime.Templates.Register("Streak", () =>
         {
             var notice = new SceneObject("Streak");

@@ -6,6 +6,7 @@ using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Party;
 using TestSupport;
 
@@ -36,7 +37,7 @@ internal sealed class PartyRig : IDisposable
         }
 
         State.remainingBubbles = shots;
-        Game.Frame.StandIns.Level.levelState = State;
+        Level.levelState = State;
         Location = new SceneObject(Host.Runtime, "PartyLocation");
         Location.Transform.Position = LaunchPoint;
         Launcher = new SceneObject(Host.Runtime, "PartyLauncher").AddComponent<BubblePartyLauncher>();

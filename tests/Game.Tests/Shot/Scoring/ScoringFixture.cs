@@ -6,6 +6,7 @@ using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Reactions;
 using Game.Shot.Scoring;
 using TestSupport;
@@ -20,7 +21,7 @@ public abstract class ScoringFixture : IDisposable
         ServiceRepository.Instance.SetInstance<ConfigService>(new FixedConfig(Config));
         Config.scoring.minClusterSize = 3;
         Config.scoring.multiplierCalloutStaggerTime = 0.1f;
-        Game.Frame.StandIns.Level.levelState = State;
+        Level.levelState = State;
         Controller = new SceneObject("Score").AddComponent<ScoreController>();
         Controller.CalloutShown += Callouts.Add;
         Host.Step();

@@ -8,7 +8,8 @@ using Game.Board.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Tweens;
-using Game.Level.Sequences;
+using Game.LevelPlay.Sequences;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Notices;
 
 namespace Game.Board.Characters.Bees;
@@ -95,7 +96,7 @@ public sealed partial class BeesEventHandler
     private IEnumerator TakeShot()
     {
         yield return new WaitForSeconds(delayDecrementBubbles);
-        Frame.StandIns.Level.levelState.DecrementRemainingBubbles();
+        Level.levelState.DecrementRemainingBubbles();
         countDisplay?.Parent?.SceneObject.GetComponent<Animator>()?.SetTrigger(HIT_BEES_TRIGGER);
         SceneObject.Destroy(SceneObject);
     }

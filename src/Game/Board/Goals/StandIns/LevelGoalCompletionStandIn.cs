@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Board.Events;
 using Game.Board.Loading;
 using Game.Frame.Events;
+using Game.LevelPlay.StandIns;
 
 namespace Game.Board.Goals.StandIns;
 
@@ -41,7 +42,7 @@ public sealed class LevelGoalCompletion : Behaviour
         var goal = loader is null ? e.Goal : loader.LevelData?.GoalData;
         if (goal is { Complete: true })
         {
-            Frame.StandIns.Level.levelState.AllGoalsCompleted = true;
+            Level.levelState.AllGoalsCompleted = true;
         }
     }
 }

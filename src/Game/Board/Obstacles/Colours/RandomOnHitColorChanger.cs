@@ -8,6 +8,7 @@ using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Animations;
 using Game.Shot.EndOfRound;
 using Game.Shot.Reactions;
@@ -143,7 +144,7 @@ public partial class RandomOnHitColorChanger : BaseColorChangeObstacle
     {
         bubbleColors.Clear();
         bubbleColors.AddRange(PlainColors);
-        foreach (var (candidate, count) in Frame.StandIns.Level.levelState.currentPuzzleColorTotals)
+        foreach (var (candidate, count) in Level.levelState.currentPuzzleColorTotals)
         {
             if (count == 0 || !initialDiceColors.Contains(candidate))
             {

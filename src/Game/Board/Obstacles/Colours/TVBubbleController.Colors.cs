@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Board.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Reactions;
 using Random = Engine.Maths.Random;
 
@@ -56,7 +57,7 @@ public partial class TVBubbleController
 
         if (candidates.Count == 0)
         {
-            candidates.AddRange(Frame.StandIns.Level.levelState.AvailableColors.Where(IsPlain));
+            candidates.AddRange(Level.levelState.AvailableColors.Where(IsPlain));
         }
 
         if (candidates.Count > 0)

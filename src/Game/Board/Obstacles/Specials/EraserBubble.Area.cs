@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Game.Board.Objects;
 using Game.Board.Transforms;
 using Game.Frame.Root;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Animations;
 using Game.Shot.Reactions;
 
@@ -68,7 +69,7 @@ public sealed partial class EraserBubble
         var offset = CASTER_OFFSET_Y;
         if (gameView.SceneObject.GetComponentInChildren<Camera>(includeInactive: true) is { } camera)
         {
-            offset = AreaOffsetY(Frame.StandIns.Level.Instance?.originalCameraSize ?? 0f, camera.OrthographicSize);
+            offset = AreaOffsetY(Level.Instance?.originalCameraSize ?? 0f, camera.OrthographicSize);
         }
 
         var (min, max) = EraseArea(gameView.Position, offset);

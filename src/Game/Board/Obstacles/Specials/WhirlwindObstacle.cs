@@ -12,7 +12,7 @@ using Game.Frame.Root;
 using Game.Frame.Sound;
 using Game.Frame.Tweens;
 using Game.Frame.Utils;
-using Game.Level.Sequences;
+using Game.LevelPlay.Sequences;
 using Game.Shot.EndOfRound;
 using Game.Shot.Reactions;
 

@@ -1,6 +1,7 @@
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.LevelPlay.StandIns;
 
 namespace Game.Shot.EndOfRound.StandIns;
 
@@ -47,7 +48,7 @@ public sealed partial class EndOfLevel
     }
 
     private static bool IsBossLevel() =>
-        Frame.StandIns.Level.Instance?.LevelData is { } level && Board.Goals.LevelGoalFactory.GetLevelType(level) == Board.Levels.LevelType.Boss;
+        Level.Instance?.LevelData is { } level && Board.Goals.LevelGoalFactory.GetLevelType(level) == Board.Levels.LevelType.Boss;
 
     private void OnEndOfRoundDone()
     {
@@ -76,7 +77,7 @@ public sealed partial class EndOfLevel
 
     private void Decide()
     {
-        var state = Frame.StandIns.Level.levelState;
+        var state = Level.levelState;
         var result = Decide(state, IsBossLevel());
         if (result is not { } ended)
         {

@@ -2,7 +2,7 @@ using Game.Board;
 using Game.Board.Characters.Bees;
 using Game.Board.Characters.Ladybug;
 using Game.Board.Characters.Shell;
-using Game.Tests.Scenes.Level;
+using Game.Tests.Scenes.Levels;
 
 namespace Game.Tests.Board.Characters.Bees;
 

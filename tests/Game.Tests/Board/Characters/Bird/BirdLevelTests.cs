@@ -1,7 +1,7 @@
 using Game.Board.Characters.Bird;
 using Game.Board.Loading;
 using Game.Board.Modifiers;
-using Game.Tests.Scenes.Level;
+using Game.Tests.Scenes.Levels;
 
 namespace Game.Tests.Board.Characters.Bird;
 

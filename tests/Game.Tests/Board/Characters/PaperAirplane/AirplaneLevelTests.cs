@@ -7,7 +7,7 @@ using Game.Board.Events;
 using Game.Board.Loading;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Tests.Scenes.Level.Turns;
+using Game.Tests.Scenes.Levels.Turns;
 
 namespace Game.Tests.Board.Characters.PaperAirplane;
 

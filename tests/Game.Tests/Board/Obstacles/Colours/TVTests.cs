@@ -3,6 +3,7 @@ using Game.Board.Blockades;
 using Game.Board.Events;
 using Game.Board.Obstacles.Colours;
 using Game.Frame.Events;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Reactions;
 
 namespace Game.Tests.Board.Obstacles.Colours;
@@ -17,7 +18,7 @@ public sealed class TVTests : IDisposable
     {
         hit = rig.Make<TVBubbleController>(BubbleType.TV);
         other = rig.Make<TVBubbleController>(BubbleType.TV);
-        var totals = Game.Frame.StandIns.Level.levelState.currentPuzzleColorTotals;
+        var totals = Level.levelState.currentPuzzleColorTotals;
         foreach (var color in Enum.GetValues<BubbleColor>())
         {
             totals[color] = 0;

@@ -3,7 +3,7 @@ using Engine.Maths;
 using Game.Board;
 using Game.Board.Events;
 using Game.Frame.Events;
-using Game.Tests.Scenes.Level;
+using Game.Tests.Scenes.Levels;
 
 namespace Game.Tests.Board.Obstacles.Gumball;
 

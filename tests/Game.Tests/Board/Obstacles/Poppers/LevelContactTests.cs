@@ -5,7 +5,7 @@ using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Shot.Aim;
-using Game.Tests.Scenes.Level;
+using Game.Tests.Scenes.Levels;
 
 namespace Game.Tests.Board.Obstacles.Poppers;
 

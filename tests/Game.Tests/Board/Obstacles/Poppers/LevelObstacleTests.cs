@@ -1,7 +1,7 @@
 using Game.Board;
 using Game.Board.Loading;
 using Game.Board.Obstacles.Poppers;
-using Game.Tests.Scenes.Level;
+using Game.Tests.Scenes.Levels;
 
 namespace Game.Tests.Board.Obstacles.Poppers;
 

@@ -2,7 +2,7 @@ using Engine.Maths;
 using Game.Board;
 using Game.Board.Blockades;
 using Game.Board.Obstacles.Specials;
-using Game.Level.Sequences;
+using Game.LevelPlay.Sequences;
 using Game.Shot.Reactions;
 
 namespace Game.Tests.Board.Obstacles.Specials;

@@ -8,6 +8,7 @@ using Game.Board.Events;
 using Game.Board.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Services;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Reactions;
 using Game.Tests.Board.Objects;
 using TestSupport;
@@ -34,7 +35,7 @@ internal sealed class SpecialsRig : IDisposable
         Transforms.Register(GameView.Transform, TransformUsage.GameView);
 
         // The level root only answers questions here: it must not try to load a board.
-        Level = new SceneObject(Runtime, "Level").AddComponent<global::Game.Frame.StandIns.Level>();
+        Level = new SceneObject(Runtime, "Level").AddComponent<Level>();
         Level.Enabled = false;
         Level.levelCamera = Camera;
         Level.originalCameraSize = 5f;
@@ -58,7 +59,7 @@ internal sealed class SpecialsRig : IDisposable
 
     public Camera Camera { get; }
 
-    public global::Game.Frame.StandIns.Level Level { get; }
+    public Level Level { get; }
 
     public BubbleFactory Factory { get; }
 

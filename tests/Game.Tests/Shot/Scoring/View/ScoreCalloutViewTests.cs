@@ -8,9 +8,9 @@ using Game.Board.StandIns;
 using Game.Board.Transforms;
 using Game.Frame.Services;
 using Game.Shot.Scoring;
-using Game.Scenes.Level;
+using Game.Scenes.Levels;
 using Game.Shot.Scoring.View;
-using Game.Tests.Scenes.Level;
+using Game.Tests.Scenes.Levels;
 
 namespace Game.Tests.Shot.Scoring.View;
 
