@@ -1,10 +1,10 @@
 using Engine.Animation;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Boss.States;
 using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Board.StandIns;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.LevelPlay.StandIns;

@@ -5,9 +5,10 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Board.Events;
 using Game.Board.Goals;
-using Game.Board.State;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Screen;
+using Game.Frame.Utils;
 using Game.LevelPlay.StandIns;
 
 namespace Game.Board.Boss;

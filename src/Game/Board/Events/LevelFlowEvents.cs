@@ -15,16 +15,6 @@ public sealed class LevelRollTypeEvent(int roll) : GameEvent
     public readonly int roll = roll;
 }
 
-/// <summary>The level was won, lost or quit.</summary>
-public sealed class LevelCompleteEvent(int number, LevelResult result) : GameEvent
-{
-    public readonly int number = number;
-
-    public LevelResult Result { get; } = result;
-
-    public bool Won => Result == LevelResult.Win;
-}
-
 /// <summary>The side-content out-of-moves popup exits the level.</summary>
 public sealed class LoseLevelImmediatelyEvent : GameEvent;
 

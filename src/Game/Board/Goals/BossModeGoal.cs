@@ -3,6 +3,7 @@ using Game.Board.Boss;
 using Game.Board.Boss.Paths;
 using Game.Board.Events;
 using Game.Board.Levels.Model;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Shot.Reactions;
 using Game.Shot.Scoring.StandIns;

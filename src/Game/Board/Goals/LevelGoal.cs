@@ -3,10 +3,11 @@ using Engine.Core;
 using Game.Board.Events;
 using Game.Board.Levels.Model;
 using Game.Board.StandIns;
-using Game.Board.State;
 using Game.Frame.Assets;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Frame.Utils;
 using Game.Shot.Notices;
 
 namespace Game.Board.Goals;

@@ -1,7 +1,8 @@
 using Engine.Platform;
 using Game.Board.Events;
 using Game.Board.Levels.Model;
-using Game.Board.Transforms;
+using Game.Frame.Config;
+using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Shot.Scoring.StandIns;

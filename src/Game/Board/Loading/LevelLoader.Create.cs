@@ -2,9 +2,9 @@ using Engine.Core;
 using Game.Board.Definitions;
 using Game.Board.Graph;
 using Game.Board.Grid;
-using Game.Board.Levels;
 using Game.Board.Loading.StandIns;
 using Game.Board.StandIns;
+using Game.Frame.Config;
 
 namespace Game.Board.Loading;
 

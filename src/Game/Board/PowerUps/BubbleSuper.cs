@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Board.Area;
 using Game.Board.Objects;
-using Game.Frame.Reflection;
+using Game.Board.Search;
 using Game.Frame.Root;
 using Game.LevelPlay.StandIns;
 using Game.Shot.Animations;

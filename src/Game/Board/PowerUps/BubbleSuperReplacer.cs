@@ -1,6 +1,6 @@
 using Engine.Core;
 using Game.Board.Objects;
-using Game.Frame.Reflection;
+using Game.Board.Search;
 using Game.Shot.Animations;
 using Game.Shot.Reactions;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Routines;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Search;
 using Game.Frame.Events;
 using Game.Frame.Root;

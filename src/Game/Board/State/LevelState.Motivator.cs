@@ -1,6 +1,6 @@
 using System.Globalization;
 using Game.Board.StandIns;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Shot.Scoring;

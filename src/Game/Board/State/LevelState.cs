@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Game.Frame.Utils;
 using Game.Shot.Queues;
 
 namespace Game.Board.State;

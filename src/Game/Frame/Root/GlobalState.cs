@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine.Assets;
 using Engine.Routines;
-using Game.Board.Events;
 using Game.Frame.Config;
+using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.LevelPlay.StandIns;

@@ -1,7 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.Scenes;
-using Game.Board.Events;
 using Game.Frame.Caching;
 using Game.Frame.Events;
 using Game.Frame.Root;

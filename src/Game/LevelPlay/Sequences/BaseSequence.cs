@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Routines;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
@@ -16,7 +16,7 @@ public abstract class BaseSequence<TParameters> : Behaviour, Blockade
 {
     BlockadeType Blockade.BlockadeType => BlockadeType();
 
-    public virtual BlockadeType BlockadeType() => Board.Blockades.BlockadeType.Input;
+    public virtual BlockadeType BlockadeType() => Game.Frame.Blockades.BlockadeType.Input;
 
     public virtual void Begin(TParameters parameters) => GlobalState.Blockade?.Add(this);
 

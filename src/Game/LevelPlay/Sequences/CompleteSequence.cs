@@ -1,5 +1,5 @@
 using Engine.Animation;
-using Game.Board.StandIns;
+using Game.Frame.StandIns;
 
 namespace Game.LevelPlay.Sequences;
 

@@ -5,6 +5,7 @@ using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Modifiers.StandIns;
 using Game.Board.StandIns;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
@@ -96,7 +97,7 @@ public partial class Level
         // game area look again, now that the new bubbles have started (inactive) and can be switched on.
         RefreshActiveBubblesEvent.Dispatch();
         // A boss level's intro ends when the boss has released its first puzzle.
-        if (LevelData?.LevelType != Board.Levels.LevelType.Boss)
+        if (LevelData?.LevelType != LevelType.Boss)
         {
             bus.Dispatch(new LevelIntroCompleteEvent(false));
         }

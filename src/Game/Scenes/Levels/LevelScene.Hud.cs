@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Board.Area;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 
 namespace Game.Scenes.Levels;
 

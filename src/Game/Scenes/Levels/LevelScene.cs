@@ -7,7 +7,7 @@ using Game.Board.Levels;
 using Game.Board.Loading;
 using Game.Board.Obstacles.Poppers;
 using Game.Board.PowerUps;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Root;
 using Game.Frame.Updates;
 using Game.LevelPlay.StandIns;

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Root;
 
 namespace Game.Scenes.Levels;

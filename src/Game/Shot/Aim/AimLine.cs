@@ -12,26 +12,11 @@ public sealed partial class AimLine : Behaviour
 {
     private readonly AimPath path = new();
     private AimlineConfig? aimlineConfig;
-    private Settings? settings;
+    private AimLineSettings? settings;
     private Vector3 aimDirection;
     private Vector2 cutoffVector;
     private Quaternion offsetQuaternion = Quaternion.Identity;
     private float maxAngle;
-
-    /// <summary>The reflection settings: wall reflections allowed, and the length budget of each reflected segment.</summary>
-    [Serializable]
-    public struct Settings
-    {
-        /// <summary>A negative value counts as 0.</summary>
-        public int maxReflections;
-        public float reflectionDistance;
-
-        public Settings(int maxReflections, float reflectionDistance)
-        {
-            this.maxReflections = maxReflections;
-            this.reflectionDistance = reflectionDistance;
-        }
-    }
 
     /// <summary>Raised on release with the target point and the line that fired.</summary>
     public event Action<Vector2, AimLine>? Fire;
@@ -57,7 +42,7 @@ public sealed partial class AimLine : Behaviour
     public AimPath Path => path;
 
     /// <summary>The current reflection settings; empty until the first reset.</summary>
-    public Settings? CurrentSettings => settings;
+    public AimLineSettings? CurrentSettings => settings;
 
     public Vector3 AimDirection => aimDirection;
 
@@ -96,7 +81,7 @@ public sealed partial class AimLine : Behaviour
     }
 
     /// <summary>Replaces the reflection settings until the next shot.</summary>
-    public void ModifyAimline(Settings newSettings) => settings = newSettings;
+    public void ModifyAimline(AimLineSettings newSettings) => settings = newSettings;
 
     /// <summary>Back to the normal settings of the aim section.</summary>
     public void ResetReflections() => settings = RequireConfig().normal;

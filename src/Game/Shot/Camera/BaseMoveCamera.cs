@@ -4,7 +4,7 @@ using Engine.Maths;
 using Engine.Physics;
 using Engine.Routines;
 using Game.Board.Area;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Rendering;
-using Game.Board.Blockades;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Shot.EndOfRound;

@@ -3,7 +3,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Routines;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
 

@@ -4,6 +4,7 @@ using Game.Board.Boss;
 using Game.Board.State;
 using Game.Frame.Events;
 using Game.Frame.Services;
+using Game.Frame.Utils;
 using Game.Shot.Queues.StandIns;
 
 namespace Game.Shot.Queues;

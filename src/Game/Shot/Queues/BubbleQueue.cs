@@ -1,5 +1,5 @@
-using Game.Board.State;
 using Game.Board;
+using Game.Frame.Utils;
 
 namespace Game.Shot.Queues;
 

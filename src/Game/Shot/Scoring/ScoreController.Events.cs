@@ -1,5 +1,6 @@
 using Game.Board.Events;
 using Game.Board.Objects.StandIns;
+using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.LevelPlay.StandIns;
 using Game.Shot.Scoring.StandIns;

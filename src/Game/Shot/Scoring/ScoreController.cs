@@ -3,7 +3,7 @@ using Engine.Routines;
 using Game.Board;
 using Game.Board.Events;
 using Game.Board.Objects.StandIns;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;

@@ -3,7 +3,7 @@ using Engine.Maths;
 using Engine.Physics;
 using Engine.Routines;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Frame.Root;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Game.Board;
 using Game.Board.Events;
 using Game.Board.Goals;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.LevelPlay.StandIns;
 using TestSupport;

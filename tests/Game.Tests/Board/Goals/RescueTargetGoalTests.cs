@@ -1,5 +1,5 @@
 using Game.Board.Events;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Shot.Scoring.StandIns;
 

@@ -6,6 +6,7 @@ using Game.Board.Goals;
 using Game.Board.Levels;
 using Game.Board.Loading;
 using Game.Board.Obstacles.Colours;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Scenes;

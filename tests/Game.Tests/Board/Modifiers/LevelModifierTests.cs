@@ -6,6 +6,7 @@ using Game.Board.Levels;
 using Game.Board.Levels.Model;
 using Game.Board.Modifiers;
 using Game.Board.Modifiers.StandIns;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Shot.Notices;
 using Engine.Core;

@@ -2,7 +2,7 @@ using Engine.Animation;
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Objects;
 using Game.Frame.Config;
 using Game.Frame.Sound;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Objects;

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Objects;
 using Game.LevelPlay.Sequences;

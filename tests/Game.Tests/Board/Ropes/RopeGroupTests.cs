@@ -1,5 +1,5 @@
 using Engine.Maths;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Ropes;
 using Game.Frame.Config;
 using Game.Frame.Events;

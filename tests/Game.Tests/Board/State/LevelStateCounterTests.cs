@@ -2,10 +2,11 @@ using Engine.Core;
 using Game.Board;
 using Game.Board.StandIns;
 using Game.Board.State;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
+using Game.Frame.Utils;
 using Game.LevelPlay.StandIns;
 using Game.Shot.Scoring;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Core;
-using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Screen;

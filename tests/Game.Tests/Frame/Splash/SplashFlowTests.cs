@@ -1,4 +1,4 @@
-using Game.Board.Events;
+using Game.Frame.Events;
 using Game.Frame.Scenes;
 using Game.Frame.Splash;
 using Game.Frame.StandIns.Popups;

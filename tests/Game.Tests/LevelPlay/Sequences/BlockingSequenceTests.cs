@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.LevelPlay.Sequences;
 using Game.Tests.Shot.Animations;
 

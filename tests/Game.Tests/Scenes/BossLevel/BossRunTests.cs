@@ -1,5 +1,5 @@
 using Game.Board.Boss;
-using Game.Board.Events;
+using Game.Frame.Events;
 using Game.LevelPlay.StandIns;
 using Game.Scenes.BossLevel;
 

@@ -6,7 +6,7 @@ using Game.Board.Goals;
 using Game.Board.Goals.StandIns;
 using Game.Board.Loading;
 using Game.Board.Modifiers.StandIns;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Root;
 using Game.LevelPlay.StandIns;
 using Game.Scenes;

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Services;
 using Game.Scenes.Levels;
 using TestSupport;

@@ -1,4 +1,4 @@
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Shot.EndOfRound;
 

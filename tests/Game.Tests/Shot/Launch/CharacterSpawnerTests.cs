@@ -1,10 +1,11 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Goals;
-using Game.Board.Transforms;
+using Game.Frame.Config;
+using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Shot.Launch;

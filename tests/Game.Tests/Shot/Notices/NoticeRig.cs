@@ -1,6 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Shot.Notices;

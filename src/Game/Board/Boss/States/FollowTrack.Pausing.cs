@@ -1,4 +1,4 @@
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.PowerUps;
 using Game.Frame.Events;

@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Routines;
 using Game.Board.Modifiers.StandIns;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Tweens;

@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Core;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Objects;
 using Game.Frame.Scheduling;
 using Game.Frame.Sound;

@@ -1,5 +1,6 @@
 using Game.Board.Goals;
 using Game.Board.Puzzles;
+using Game.Frame.Config;
 using Game.Shot.Queues;
 
 namespace Game.Board.Levels.Model;

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Game.Board.Objects;
 using Game.Board.Puzzles;
-using Game.Board.State;
 using Game.Frame.Root;
 using Game.Frame.Sound;
+using Game.Frame.Utils;
 using Game.Shot.Animations;
 
 namespace Game.Board.Obstacles.Colours;

@@ -3,7 +3,7 @@ using Engine.Maths;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Board.Objects;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Root;
 using Game.LevelPlay.StandIns;
 using Game.Shot.Animations;

@@ -1,5 +1,5 @@
 using Engine.Animation;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Root;
 
 namespace Game.Shot.Animations.Events;

@@ -1,5 +1,5 @@
 using Engine.Animation;
-using Game.Board.StandIns;
+using Game.Frame.StandIns;
 using Game.Shot.Animations.Events.StandIns;
 
 namespace Game.Shot.Animations.Events;

@@ -1,4 +1,5 @@
 using Game.Board.Events;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.LevelPlay.StandIns;
@@ -48,7 +49,7 @@ public sealed partial class EndOfLevel
     }
 
     private static bool IsBossLevel() =>
-        Level.Instance?.LevelData is { } level && Board.Goals.LevelGoalFactory.GetLevelType(level) == Board.Levels.LevelType.Boss;
+        Level.Instance?.LevelData is { } level && Board.Goals.LevelGoalFactory.GetLevelType(level) == LevelType.Boss;
 
     private void OnEndOfRoundDone()
     {

@@ -5,7 +5,7 @@ using Game.Board.Characters.Bees;
 using Game.Board.Definitions;
 using Game.Board.Levels;
 using Game.Board.Modifiers.StandIns;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Tweens;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Characters.PaperAirplane;
 using Game.Board.Events;
 using Game.Board.Loading;

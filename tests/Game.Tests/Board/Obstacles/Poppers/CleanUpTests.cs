@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.Obstacles.Poppers;

@@ -1,6 +1,6 @@
 using Engine.Maths;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Obstacles.Specials;
 using Game.LevelPlay.Sequences;
 using Game.Shot.Reactions;

@@ -1,4 +1,4 @@
-using Game.Board.Events;
+using Game.Frame.Events;
 using Game.LevelPlay.StandIns;
 using Game.Tests.Scenes.Levels.Turns;
 using Xunit.Abstractions;

@@ -1,7 +1,7 @@
 using Game.Frame.Events;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Frame.Root;
 using Game.LevelPlay.StandIns;

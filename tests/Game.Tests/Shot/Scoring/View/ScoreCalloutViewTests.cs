@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Game.Board;
 using Game.Board.Events;
 using Game.Board.StandIns;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Services;
 using Game.Shot.Scoring;
 using Game.Scenes.Levels;
