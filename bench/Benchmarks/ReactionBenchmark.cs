@@ -6,7 +6,7 @@ using Game.Frame.Blockades;
 using Game.Board.Definitions;
 using Game.Frame.Config;
 using Game.Frame.Services;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Benchmarks;
 

@@ -2,13 +2,13 @@ using Engine.Assets;
 using Engine.Core;
 using Game.Board.Events;
 using Game.Board.Levels.Model;
+using Game.Board.Slideouts;
 using Game.Board.StandIns;
 using Game.Frame.Assets;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Utils;
-using Game.Shot.Notices;
 
 namespace Game.Board.Goals;
 

@@ -8,7 +8,7 @@ using Game.Board.Puzzles;
 using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Services;
-using Game.Shot.Queues;
+using Game.Board.Queues;
 
 namespace Game.Board.Loading;
 

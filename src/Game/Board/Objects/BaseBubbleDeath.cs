@@ -4,8 +4,8 @@ using Engine.Physics;
 using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Frame.Events;
-using Game.LevelPlay.Sequences;
-using Game.Shot.Animations;
+using Game.Board.Sequences;
+using Game.Board.Animations;
 
 namespace Game.Board.Objects;
 

@@ -4,8 +4,8 @@ using Game.Board.Objects;
 using Game.Board.Search;
 using Game.Frame.Root;
 using Game.LevelPlay.StandIns;
-using Game.Shot.Animations;
-using Game.Shot.Reactions;
+using Game.Board.Animations;
+using Game.Board.Reactions;
 
 namespace Game.Board.PowerUps;
 

@@ -7,7 +7,7 @@ using Game.Board.Search;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Board.Ropes;
 

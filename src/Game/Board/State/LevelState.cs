@@ -1,6 +1,6 @@
 using Engine.Assets;
 using Game.Frame.Utils;
-using Game.Shot.Queues;
+using Game.Board.Queues;
 
 namespace Game.Board.State;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
+using Game.Board.Slideouts;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
-using Game.Shot.Notices;
 
 namespace Game.Frame.Splash;
 

@@ -1,5 +1,5 @@
 using Game.Board;
-using Game.Shot.Queues;
+using Game.Board.Queues;
 
 namespace Game.LevelPlay.StandIns;
 

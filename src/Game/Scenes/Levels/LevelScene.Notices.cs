@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Shot.Notices;
+using Game.Board.Slideouts;
 
 namespace Game.Scenes.Levels;
 

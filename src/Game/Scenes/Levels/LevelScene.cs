@@ -11,8 +11,8 @@ using Game.Frame.Transforms;
 using Game.Frame.Root;
 using Game.Frame.Updates;
 using Game.LevelPlay.StandIns;
-using Game.Shot.Queues;
-using Game.Shot.Reactions;
+using Game.Board.Queues;
+using Game.Board.Reactions;
 using Game.Shot.Scoring;
 
 namespace Game.Scenes.Levels;

@@ -10,7 +10,6 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Shot.Aim;
 using Game.Shot.Aim.StandIns;
-using Game.Shot.EndOfRound;
 
 namespace Game.Shot.Camera;
 

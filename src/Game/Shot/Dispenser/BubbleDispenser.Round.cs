@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Board.Events;
 using Game.Frame.Events;
-using Game.Shot.EndOfRound;
 
 namespace Game.Shot.Dispenser;
 

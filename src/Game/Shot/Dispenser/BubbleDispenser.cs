@@ -14,7 +14,7 @@ using Game.Frame.Sound;
 using Game.Frame.Utils;
 using Game.LevelPlay.StandIns;
 using Game.Shot.Aim;
-using Game.Shot.Queues;
+using Game.Board.Queues;
 
 namespace Game.Shot.Dispenser;
 
@@ -136,7 +136,7 @@ public sealed partial class BubbleDispenser : Behaviour
         bus.RemoveEventHandler<StartAimingEvent>(OnStartAiming);
         bus.RemoveEventHandler<StopAimingEvent>(OnStopAiming);
         bus.RemoveEventHandler(onBubbleFired!);
-        bus.RemoveEventHandler<EndOfRound.EndOfRoundDoneEvent>(onEndOfRoundDone!);
+        bus.RemoveEventHandler<EndOfRoundDoneEvent>(onEndOfRoundDone!);
         bus.RemoveEventHandler<PrepareForBubblePartyEvent>(OnPrepareForBubbleParty);
         bus.RemoveEventHandler<PurchasedExtraMovesEvent>(OnPurchasedExtraMoves);
         bus.RemoveEventHandler<FossilHuntConsumeFossilEvent>(onFossil!);

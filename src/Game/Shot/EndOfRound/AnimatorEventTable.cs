@@ -4,7 +4,7 @@ using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Shot.Aim;
 using Game.Shot.Aim.StandIns;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 using Game.Shot.Rewards;
 
 namespace Game.Shot.EndOfRound;

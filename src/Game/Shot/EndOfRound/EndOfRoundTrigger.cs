@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Game.Board.Events;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;

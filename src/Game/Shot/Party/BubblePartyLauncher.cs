@@ -9,7 +9,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.LevelPlay.StandIns;
 using Game.Shot.Aim;
-using Game.Shot.Queues;
+using Game.Board.Queues;
 using Random = Engine.Maths.Random;
 
 namespace Game.Shot.Party;

@@ -1,9 +1,9 @@
 using Game.Board.Events;
 using Game.Board.Objects.StandIns;
+using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.LevelPlay.StandIns;
-using Game.Shot.Scoring.StandIns;
 
 namespace Game.Shot.Scoring;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using Game.Board;
 using Game.Board.Events;
+using Game.Board.StandIns;
 using Game.LevelPlay.StandIns;
-using Game.Shot.Scoring.StandIns;
 
 namespace Game.Shot.Scoring;
 

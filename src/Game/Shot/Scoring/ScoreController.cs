@@ -3,12 +3,13 @@ using Engine.Routines;
 using Game.Board;
 using Game.Board.Events;
 using Game.Board.Objects.StandIns;
+using Game.Board.StandIns;
 using Game.Frame.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.LevelPlay.StandIns;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 using Game.Shot.Scoring.StandIns;
 
 namespace Game.Shot.Scoring;

@@ -5,8 +5,7 @@ using Game.Board.Boss.States;
 using Game.Board.Events;
 using Game.Board.PowerUps;
 using Game.Frame.Events;
-using Game.Shot.EndOfRound;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.Boss;
 

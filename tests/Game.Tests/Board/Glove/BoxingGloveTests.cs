@@ -6,7 +6,7 @@ using Game.Board.Events;
 using Game.Board.Glove;
 using Game.Board.Objects;
 using Game.Frame.Events;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.Glove;
 

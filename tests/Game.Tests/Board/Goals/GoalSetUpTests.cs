@@ -3,11 +3,10 @@ using Engine.UI;
 using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Board.Goals.StandIns;
+using Game.Board.Slideouts;
 using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.LevelPlay.StandIns;
-using Game.Shot.Notices;
-using Game.Shot.Scoring.StandIns;
 
 namespace Game.Tests.Board.Goals;
 

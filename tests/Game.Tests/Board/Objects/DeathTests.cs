@@ -6,7 +6,7 @@ using Game.Frame.Blockades;
 using Game.Board.Objects;
 using Game.Frame.Config;
 using Game.Frame.Sound;
-using Game.LevelPlay.Sequences;
+using Game.Board.Sequences;
 
 namespace Game.Tests.Board.Objects;
 

@@ -10,7 +10,7 @@ using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.Sound;
 using Game.Frame.Updates;
-using Game.Shot.Animations;
+using Game.Board.Animations;
 using TestSupport;
 
 namespace Game.Tests.Board.Objects;

@@ -3,9 +3,9 @@ using Game.Board;
 using Game.Frame.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Objects;
-using Game.LevelPlay.Sequences;
-using Game.Shot.Animations;
-using Game.Shot.Reactions;
+using Game.Board.Sequences;
+using Game.Board.Animations;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.Objects;
 

@@ -10,8 +10,8 @@ using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Shot.Animations;
-using Game.Shot.Reactions;
+using Game.Board.Animations;
+using Game.Board.Reactions;
 using TestSupport;
 
 namespace Game.Tests.Board.PowerUps;

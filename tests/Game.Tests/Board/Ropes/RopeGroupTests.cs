@@ -3,7 +3,7 @@ using Game.Frame.Blockades;
 using Game.Board.Ropes;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.Ropes;
 

@@ -11,7 +11,7 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.Updates;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 using TestSupport;
 
 namespace Game.Tests.Board.Ropes;

@@ -1,10 +1,10 @@
 using Game.Board.Events;
+using Game.Board.Slideouts;
 using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
-using Game.Shot.Notices;
 using Game.Tests.Frame.Root;
 using TestSupport;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
+using Game.Board.Slideouts;
 using Game.Frame.Events;
 using Game.Frame.Splash;
 using Game.Frame.StandIns;
-using Game.Shot.Notices;
 using Game.Tests.Frame.Scenes;
 
 namespace Game.Tests.Frame.Splash;

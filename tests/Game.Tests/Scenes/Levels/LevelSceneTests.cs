@@ -16,7 +16,7 @@ using Game.Shot.Camera;
 using Game.Shot.Dispenser;
 using Game.Shot.EndOfRound.StandIns;
 using Game.Shot.Launch;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 using Game.Shot.Scoring;
 
 namespace Game.Tests.Scenes.Levels;

@@ -11,7 +11,7 @@ using Game.Frame.Root;
 using Game.Frame.Updates;
 using Game.LevelPlay.StandIns;
 using Game.Scenes.Levels;
-using Game.Shot.Animations;
+using Game.Board.Animations;
 
 namespace Game.Tests.Scenes.Levels;
 

@@ -9,7 +9,6 @@ using Game.Frame.Services;
 using Game.Shot.Aim;
 using Game.Shot.Aim.StandIns;
 using Game.Shot.Camera;
-using Game.Shot.EndOfRound;
 using TestSupport;
 
 namespace Game.Tests.Shot.Camera;

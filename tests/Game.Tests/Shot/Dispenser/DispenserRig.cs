@@ -13,10 +13,9 @@ using Game.Frame.Services;
 using Game.Frame.Sound;
 using Game.LevelPlay.StandIns;
 using Game.Shot.Dispenser;
-using Game.Shot.EndOfRound;
-using Game.Shot.Queues;
+using Game.Board.Queues;
 using TestSupport;
-using static Game.Tests.Shot.Queues.QueueRig;
+using static Game.Tests.Board.Queues.QueueRig;
 
 namespace Game.Tests.Shot.Dispenser;
 

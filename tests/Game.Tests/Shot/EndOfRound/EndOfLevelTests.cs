@@ -7,7 +7,7 @@ using Game.Frame.Services;
 using Game.LevelPlay.StandIns;
 using Game.Shot.EndOfRound;
 using Game.Shot.EndOfRound.StandIns;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 using Game.Tests.Frame.Scenes;
 
 namespace Game.Tests.Shot.EndOfRound;

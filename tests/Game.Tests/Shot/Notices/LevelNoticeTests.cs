@@ -3,10 +3,10 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Board.Events;
 using Game.Board.Goals;
+using Game.Board.Slideouts;
 using Game.Board.State;
 using Game.Frame.Events;
 using Game.LevelPlay.StandIns;
-using Game.Shot.Notices;
 using Game.Tests.Scenes.Levels;
 
 namespace Game.Tests.Shot.Notices;

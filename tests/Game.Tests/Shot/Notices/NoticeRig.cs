@@ -1,9 +1,9 @@
 using Engine.Assets;
 using Engine.Core;
+using Game.Board.Slideouts;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Shot.Notices;
 using Game.Tests.Frame.Root;
 using TestSupport;
 

@@ -7,7 +7,7 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.LevelPlay.StandIns;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 using Game.Shot.Scoring;
 using TestSupport;
 

@@ -12,7 +12,7 @@ using Game.Frame.Services;
 using Game.Frame.Sound;
 using Game.Frame.Updates;
 using Game.Shot.Aim;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 using Game.Shot.Snapping;
 using TestSupport;
 

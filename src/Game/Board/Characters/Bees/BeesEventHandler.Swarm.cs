@@ -3,14 +3,14 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Routines;
+using Game.Board.Events;
 using Game.Board.Modifiers.StandIns;
 using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Tweens;
-using Game.LevelPlay.Sequences;
+using Game.Board.Sequences;
 using Game.LevelPlay.StandIns;
-using Game.Shot.Notices;
 
 namespace Game.Board.Characters.Bees;
 

@@ -5,7 +5,7 @@ using Game.Frame.Blockades;
 using Game.Board.Objects;
 using Game.Frame.Scheduling;
 using Game.Frame.Sound;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Board.Characters.Ladybug;
 

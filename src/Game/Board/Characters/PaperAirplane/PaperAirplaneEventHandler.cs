@@ -8,7 +8,6 @@ using Game.Board.Objects;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
-using Game.Shot.EndOfRound;
 
 namespace Game.Board.Characters.PaperAirplane;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Game.Board.Events;
+using Game.Board.Slideouts;
 using Game.Frame.Events;
 using Game.Shot.Dispenser;
-using Game.Shot.Notices;
 
 namespace Game.Board.Modifiers.StandIns;
 

@@ -4,7 +4,7 @@ using Game.Board.Puzzles;
 using Game.Frame.Root;
 using Game.Frame.Sound;
 using Game.Frame.Utils;
-using Game.Shot.Animations;
+using Game.Board.Animations;
 
 namespace Game.Board.Obstacles.Colours;
 

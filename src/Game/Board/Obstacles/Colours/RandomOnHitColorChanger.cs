@@ -9,9 +9,8 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
 using Game.LevelPlay.StandIns;
-using Game.Shot.Animations;
-using Game.Shot.EndOfRound;
-using Game.Shot.Reactions;
+using Game.Board.Animations;
+using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Colours;
 

@@ -3,7 +3,7 @@ using Game.Board.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
 using Game.LevelPlay.StandIns;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 using Random = Engine.Maths.Random;
 
 namespace Game.Board.Obstacles.Colours;

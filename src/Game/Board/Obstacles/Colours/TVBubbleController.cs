@@ -6,8 +6,7 @@ using Game.Board.Objects;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
-using Game.Shot.EndOfRound;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Colours;
 

@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Game.Board.Objects;
 using Game.Frame.Scheduling;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 using Game.Shot.Snapping;
 
 namespace Game.Board.Obstacles.Poppers;

@@ -6,8 +6,8 @@ using Game.Board.Objects;
 using Game.Frame.Transforms;
 using Game.Frame.Root;
 using Game.LevelPlay.StandIns;
-using Game.Shot.Animations;
-using Game.Shot.Reactions;
+using Game.Board.Animations;
+using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Specials;
 

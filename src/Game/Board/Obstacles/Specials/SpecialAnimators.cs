@@ -1,5 +1,5 @@
 using Engine.Animation;
-using Game.LevelPlay.Sequences;
+using Game.Board.Sequences;
 
 namespace Game.Board.Obstacles.Specials;
 

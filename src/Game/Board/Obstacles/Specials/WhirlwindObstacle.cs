@@ -12,9 +12,8 @@ using Game.Frame.Root;
 using Game.Frame.Sound;
 using Game.Frame.Tweens;
 using Game.Frame.Utils;
-using Game.LevelPlay.Sequences;
-using Game.Shot.EndOfRound;
-using Game.Shot.Reactions;
+using Game.Board.Sequences;
+using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Specials;
 

@@ -4,7 +4,7 @@ using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Shot.EndOfRound.StandIns;
 

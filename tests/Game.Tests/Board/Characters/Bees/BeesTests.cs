@@ -3,15 +3,15 @@ using Engine.Maths;
 using Game.Board;
 using Game.Board.Characters.Bees;
 using Game.Board.Definitions;
+using Game.Board.Events;
 using Game.Board.Levels;
 using Game.Board.Modifiers.StandIns;
 using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Tweens;
-using Game.LevelPlay.Sequences;
+using Game.Board.Sequences;
 using Game.LevelPlay.StandIns;
-using Game.Shot.Notices;
 using Game.Tests.Scenes.Levels.Turns;
 
 namespace Game.Tests.Board.Characters.Bees;

@@ -3,7 +3,7 @@ using Game.Board.Characters.Ladybug;
 using Game.Board.Definitions;
 using Game.Board.Modifiers;
 using Game.Frame.Events;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 using Game.Tests.Board.Modifiers;
 
 namespace Game.Tests.Board.Characters.Ladybug;

@@ -111,9 +111,9 @@ public sealed class PaperAirplaneTests
         rig.Activate();
         rig.Pop(AirplaneRig.BubbleOf(airplane));
 
-        foreach (var phase in new[] { Game.Shot.EndOfRound.EndOfRoundActivity.Whirlwind, Game.Shot.EndOfRound.EndOfRoundActivity.Nondestructive })
+        foreach (var phase in new[] { EndOfRoundActivity.Whirlwind, EndOfRoundActivity.Nondestructive })
         {
-            Game.Shot.EndOfRound.EndOfRoundPhaseEvent.Dispatch(phase);
+            EndOfRoundPhaseEvent.Dispatch(phase);
         }
 
         rig.Host.Step(AirplaneRig.FlightFrames);

@@ -4,7 +4,6 @@ using Game.Board.Events;
 using Game.Board.PowerUps;
 using Game.Frame.Events;
 using Game.LevelPlay.StandIns;
-using Game.Shot.EndOfRound;
 using Game.Tests.Board.Characters.Bees;
 using Game.Tests.Scenes.Levels.Turns;
 

@@ -6,8 +6,7 @@ using Game.Board.Puzzles;
 using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.LevelPlay.StandIns;
-using Game.Shot.EndOfRound;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 
 namespace Game.Tests.Board.Obstacles.Colours;

@@ -4,7 +4,7 @@ using Game.Board.Events;
 using Game.Board.Obstacles.Colours;
 using Game.Frame.Events;
 using Game.LevelPlay.StandIns;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.Obstacles.Colours;
 

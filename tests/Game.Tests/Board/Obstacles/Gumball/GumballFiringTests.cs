@@ -5,7 +5,7 @@ using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.Obstacles.Gumball;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.Obstacles.Gumball;
 

@@ -9,7 +9,7 @@ using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.LevelPlay.StandIns;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 using Game.Tests.Board.Objects;
 using TestSupport;
 

@@ -10,7 +10,6 @@ using Game.Board.Obstacles.Specials;
 using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Tweens;
-using Game.Shot.EndOfRound;
 
 namespace Game.Tests.Board.Obstacles.Specials;
 

@@ -6,7 +6,6 @@ using Game.Board.Events;
 using Game.Frame.Root;
 using Game.LevelPlay.StandIns;
 using Game.Scenes.Levels;
-using Game.Shot.EndOfRound;
 using static Game.Tests.Scenes.Levels.Turns.Boards;
 
 namespace Game.Tests.Scenes.Levels.Turns;

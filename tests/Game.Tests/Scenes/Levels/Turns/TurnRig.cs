@@ -144,6 +144,6 @@ internal sealed class TurnRig : IDisposable
         Engine.Maths.Random.InitState(seed);
         RandomizationHelper.InitState(seed + 1);
         Shuffle.InitState(seed + 2);
-        RandomSource<Game.Shot.Queues.RandomBag>.Seed(seed + 3);
+        RandomSource<Game.Board.Queues.RandomBag>.Seed(seed + 3);
     }
 }

@@ -1,0 +1,56 @@
+using Engine.Core;
+using Game.Frame.Blockades;
+using Game.Frame.Services;
+using Game.Frame.Updates;
+using Game.Board.Animations;
+using TestSupport;
+
+namespace Game.Tests.Board.Animations;
+
+/// <summary>An engine with the frame's update list, a blockade registry and an animation service that makes bare effect objects.</summary>
+public abstract class AnimationFixture : IDisposable
+{
+    protected AnimationFixture()
+    {
+        ServiceRepository.Instance.SetInstance<UpdateService>(UpdateDispatcher.Create());
+        ServiceRepository.Instance.SetInstance<BlockadeService>(Registry);
+        ServiceRepository.Instance.SetInstance<AnimationService>(Animations);
+    }
+
+    protected HeadlessHost Host { get; } = new();
+
+    protected BlockadeRegistry Registry { get; } = new();
+
+    protected FakeAnimations Animations { get; } = new();
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected sealed class FakeAnimations : AnimationService
+    {
+        public List<SceneObject> Made { get; } = [];
+
+        /// <summary>Kinds whose objects carry a <see cref="BlockingAnimationEvent"/>.</summary>
+        public HashSet<AnimationType> Blocking { get; } = [];
+
+        public SceneObject CreateByType(AnimationType type, Transform? parent)
+        {
+            var made = new SceneObject(type.ToString());
+            made.Transform.SetParent(parent);
+            if (Blocking.Contains(type))
+            {
+                made.AddComponent<BlockingAnimationEvent>();
+            }
+
+            Made.Add(made);
+            return made;
+        }
+
+        public void Preload(AnimationType type, int count)
+        {
+        }
+    }
+}
