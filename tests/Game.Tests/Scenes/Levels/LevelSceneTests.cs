@@ -14,7 +14,6 @@ using Game.Shot.Aim;
 using Game.Shot.Aim.View;
 using Game.Shot.Camera;
 using Game.Shot.Dispenser;
-using Game.Shot.EndOfRound.StandIns;
 using Game.Shot.Launch;
 using Game.Board.Reactions;
 using Game.Shot.Scoring;

@@ -7,7 +7,7 @@ using Game.Frame.Root;
 using Game.LevelPlay.StandIns;
 using Game.Scenes.Levels;
 using Game.Shot.Aim;
-using Game.Tests.Frame.Splash;
+using Game.Tests.Scenes.Splash;
 using TestSupport;
 
 namespace Game.Tests.Scenes.Levels;

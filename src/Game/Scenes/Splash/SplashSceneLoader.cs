@@ -8,7 +8,7 @@ using Game.Frame.Scenes;
 using Game.Frame.StandIns;
 using Game.Frame.Utils;
 
-namespace Game.Frame.Splash;
+namespace Game.Scenes.Splash;
 
 /// <summary>
 /// The splash flow: decides where play leads (level 1 for a first run, else the map) and shows the start

@@ -5,7 +5,7 @@ using Game.Frame.Scenes;
 using Game.Frame.Scheduling;
 using Game.Frame.StandIns;
 
-namespace Game.Frame.Splash;
+namespace Game.Scenes.Splash;
 
 // Where play leads: decided when the game services have started (or are given up on), and again after each
 // finished change of the player while a first run stands.

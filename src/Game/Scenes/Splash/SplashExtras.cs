@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Frame.Splash;
+namespace Game.Scenes.Splash;
 
 /// <summary>Marks the object whose asset loads the splash measures; it has no behaviour of its own.</summary>
 public sealed class AssetLoadTracker : Behaviour;

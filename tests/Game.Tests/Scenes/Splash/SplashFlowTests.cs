@@ -1,10 +1,9 @@
 using Game.Frame.Events;
 using Game.Frame.Scenes;
-using Game.Frame.Splash;
 using Game.Frame.StandIns.Popups;
 using Game.Frame.StandIns;
 
-namespace Game.Tests.Frame.Splash;
+namespace Game.Tests.Scenes.Splash;
 
 public class SplashFlowTests
 {

@@ -2,9 +2,8 @@ using Game.Board.Events;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.LevelPlay.StandIns;
 
-namespace Game.Shot.EndOfRound.StandIns;
+namespace Game.LevelPlay.StandIns;
 
 // What the end of a round leads to, and the stand-in of the win and lose sequences.
 public sealed partial class EndOfLevel

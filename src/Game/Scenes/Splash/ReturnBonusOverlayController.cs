@@ -4,7 +4,7 @@ using Game.Frame.Events;
 using Game.Frame.StandIns;
 using Game.Frame.Translation;
 
-namespace Game.Frame.Splash;
+namespace Game.Scenes.Splash;
 
 /// <summary>The welcome-back overlay: steps through its pages, then continues into the game.</summary>
 public sealed class ReturnBonusOverlayController : Behaviour

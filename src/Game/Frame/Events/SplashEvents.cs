@@ -1,6 +1,4 @@
-using Game.Frame.Events;
-
-namespace Game.Frame.Splash;
+namespace Game.Frame.Events;
 
 /// <summary>The player pressed play on the splash screen and the game starts loading.</summary>
 public sealed class StartGameLoadEvent : GameEvent;

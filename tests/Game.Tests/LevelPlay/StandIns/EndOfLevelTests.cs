@@ -6,11 +6,11 @@ using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.LevelPlay.StandIns;
 using Game.Shot.EndOfRound;
-using Game.Shot.EndOfRound.StandIns;
 using Game.Board.Reactions;
 using Game.Tests.Frame.Scenes;
+using Game.Tests.Shot.EndOfRound;
 
-namespace Game.Tests.Shot.EndOfRound;
+namespace Game.Tests.LevelPlay.StandIns;
 
 /// <summary>Whole rounds: a fired shot settles, the real scheduler runs its phase, the graph runs, the level decides.</summary>
 public sealed class EndOfLevelTests : IDisposable

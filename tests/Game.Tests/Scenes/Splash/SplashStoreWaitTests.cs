@@ -1,9 +1,8 @@
 using Game.Frame.Events;
-using Game.Frame.Splash;
 using Game.Frame.StandIns;
 using TestSupport;
 
-namespace Game.Tests.Frame.Splash;
+namespace Game.Tests.Scenes.Splash;
 
 public class SplashStoreWaitTests
 {

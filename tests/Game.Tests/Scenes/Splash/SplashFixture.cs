@@ -1,7 +1,7 @@
 using Engine.Platform.Web;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
-using Game.Frame.Splash;
+using Game.Scenes.Splash;
 using Game.Frame.StandIns.Popups;
 using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
@@ -10,7 +10,7 @@ using Game.Scenes;
 using Game.Tests.Frame.Root;
 using TestSupport;
 
-namespace Game.Tests.Frame.Splash;
+namespace Game.Tests.Scenes.Splash;
 
 /// <summary>
 /// The game's own splash scene in a headless engine, a tenth of a second per frame, offline unless told

@@ -5,8 +5,9 @@ using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Board.Reactions;
+using Game.Shot.EndOfRound;
 
-namespace Game.Shot.EndOfRound.StandIns;
+namespace Game.LevelPlay.StandIns;
 
 /// <summary>
 /// Stand-in for the level-play subsystem's end-of-level logic, which the level-play issue builds and then replaces

@@ -5,7 +5,7 @@ using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 using Game.Frame.Translation;
 
-namespace Game.Frame.Splash;
+namespace Game.Scenes.Splash;
 
 /// <summary>
 /// The splash's terms state: a first run in a region that asks for it gets the privacy popup (offsets from

@@ -2,7 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Game.Frame.Events;
 
-namespace Game.Frame.Splash;
+namespace Game.Scenes.Splash;
 
 /// <summary>The splash's buttons state: asks the splash loader to show its start controls.</summary>
 public sealed class EnableIntroButtons : StateBehaviour

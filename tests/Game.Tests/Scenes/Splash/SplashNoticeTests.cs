@@ -3,7 +3,7 @@ using Engine.Maths;
 using Game.Frame.Notices;
 using Game.Scenes;
 
-namespace Game.Tests.Frame.Splash;
+namespace Game.Tests.Scenes.Splash;
 
 /// <summary>The splash's buttons whose features are not built yet say so instead of doing nothing.</summary>
 public class SplashNoticeTests

@@ -1,8 +1,8 @@
 using Game.Frame.Scenes;
-using Game.Frame.Splash;
+using Game.Scenes.Splash;
 using Game.Frame.StandIns;
 
-namespace Game.Tests.Frame.Splash;
+namespace Game.Tests.Scenes.Splash;
 
 public class ReturnBonusTests
 {

@@ -4,7 +4,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
 
-namespace Game.Frame.Splash;
+namespace Game.Scenes.Splash;
 
 /// <summary>Reports when the logo and the splash screen were up, once the game services have started.</summary>
 public sealed class SplashScreenTracker : Behaviour

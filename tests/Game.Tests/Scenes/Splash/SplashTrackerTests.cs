@@ -1,11 +1,11 @@
 using Engine.Core;
 using Game.Board.Slideouts;
 using Game.Frame.Events;
-using Game.Frame.Splash;
+using Game.Scenes.Splash;
 using Game.Frame.StandIns;
 using Game.Tests.Frame.Scenes;
 
-namespace Game.Tests.Frame.Splash;
+namespace Game.Tests.Scenes.Splash;
 
 public sealed class SplashTrackerTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
 
-namespace Game.Frame.Splash;
+namespace Game.Scenes.Splash;
 
 /// <summary>
 /// The splash's first state: advances once the game services have started. It never waits for ever: entered
