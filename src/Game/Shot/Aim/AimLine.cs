@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
+using Game.Board.Modifiers;
 using Game.Frame.Config;
 
 namespace Game.Shot.Aim;
@@ -8,7 +9,7 @@ namespace Game.Shot.Aim;
 /// Predicts the shot's path while the player aims, reports where it would end (<c>AimPositionEvent</c>) and
 /// raises <see cref="Fire"/> with the target point when the player releases.
 /// </summary>
-public sealed partial class AimLine : Behaviour
+public sealed partial class AimLine : Behaviour, IModifiableAimLine
 {
     private readonly AimPath path = new();
     private AimlineConfig? aimlineConfig;
@@ -22,7 +23,7 @@ public sealed partial class AimLine : Behaviour
     public event Action<Vector2, AimLine>? Fire;
 
     /// <summary>The first aim line that woke in this engine; later copies leave it unchanged.</summary>
-    public static AimLine? Instance => EngineRuntime.Current.FindFeature<Slot>()?.Line;
+    public static AimLine? Instance => EngineRuntime.Current.FindFeature<AimLineSlot>()?.Line as AimLine;
 
     /// <summary>The last predicted position of the shot on a board bubble (the contact point for the boss).</summary>
     public Vector3 HitLocation { get; set; }
@@ -51,14 +52,14 @@ public sealed partial class AimLine : Behaviour
 
     protected override void Awake()
     {
-        var slot = Runtime.GetFeature(_ => new Slot());
+        var slot = Runtime.GetFeature(_ => new AimLineSlot());
         slot.Line ??= this;
     }
 
     protected override void OnDestroy()
     {
         Unsubscribe();
-        if (Runtime.FindFeature<Slot>() is { } slot && slot.Line == this)
+        if (Runtime.FindFeature<AimLineSlot>() is { } slot && ReferenceEquals(slot.Line, this))
         {
             slot.Line = null;
         }
@@ -91,9 +92,4 @@ public sealed partial class AimLine : Behaviour
 
     private AimlineConfig RequireConfig() =>
         aimlineConfig ?? throw new InvalidOperationException("The aim line is used before Initialize gave it its configuration.");
-
-    private sealed class Slot
-    {
-        public AimLine? Line;
-    }
 }

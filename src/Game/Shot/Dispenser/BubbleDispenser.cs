@@ -23,7 +23,7 @@ namespace Game.Shot.Dispenser;
 /// launcher itself, moves them along a short arc when they advance or swap, tells the launcher which bubble is
 /// loaded, dims the row while input is blocked, refills after each round and grants bought moves.
 /// </summary>
-public sealed partial class BubbleDispenser : Behaviour
+public sealed partial class BubbleDispenser : Behaviour, IQueueLocations
 {
     public const float ALPHA_BUBBLE_NORMAL = 1.0f;
     public const float ALPHA_BUBBLE_BLOCKED = 0.8f;

@@ -4,6 +4,7 @@ using Game.Board;
 using Game.Board.Events;
 using Game.Board.Objects.StandIns;
 using Game.Board.StandIns;
+using Game.Board.State;
 using Game.Frame.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
@@ -18,7 +19,7 @@ namespace Game.Shot.Scoring;
 /// Turns what a reaction phase cleared into points: collects popped and fallen bubbles between the phase events,
 /// prices them with the group-size and power-up multipliers, adds the result to the level's score and shows callouts.
 /// </summary>
-public sealed partial class ScoreController : Behaviour
+public sealed partial class ScoreController : Behaviour, ILeagueScoreSource
 {
     private static readonly ScoringConfig NoScoring = new();
     private static readonly LeaguesConfig NoLeagues = new();

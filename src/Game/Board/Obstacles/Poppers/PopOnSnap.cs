@@ -2,7 +2,6 @@ using Engine.Animation;
 using Game.Board.Objects;
 using Game.Frame.Scheduling;
 using Game.Board.Reactions;
-using Game.Shot.Snapping;
 
 namespace Game.Board.Obstacles.Poppers;
 
@@ -39,7 +38,7 @@ public class PopOnSnap : BubbleModelBehaviour
         }
 
         if (!ReferenceEquals(collidingBubble, Model) && popCollidingBubble
-            && (!onlyPopShooter || collidingBubble.SceneObject?.GetComponent<BubbleSnap>() is not null)
+            && (!onlyPopShooter || collidingBubble.SceneObject?.GetComponent<ISnappingShot>() is not null)
             && !ignoreList.Contains(collidingBubble.Type))
         {
             bubbles.Add(collidingBubble);
