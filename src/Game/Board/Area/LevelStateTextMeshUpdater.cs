@@ -1,5 +1,5 @@
 using Game.Board.Area.StandIns;
-using Game.LevelPlay.StandIns;
+using Game.Board.State;
 
 namespace Game.Board.Area;
 
@@ -9,6 +9,6 @@ public sealed class LevelStateTextMeshUpdater : TextMeshUpdater
     protected override void Start()
     {
         base.Start();
-        Target = Level.levelState;
+        Target = LevelState.Current;
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Game.Board.Levels;
 using Game.Frame.Blockades;
 using Game.Board.Boss.States;
 using Game.Board.Events;
@@ -7,7 +8,6 @@ using Game.Board.StandIns;
 using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.LevelPlay.StandIns;
 
 namespace Game.Board.Boss;
 
@@ -56,7 +56,7 @@ public sealed partial class BossController
     // taken from the goal itself.
     private void CatchUpWithGoal()
     {
-        if (Level.Instance?.LevelData?.GoalData is not BossModeGoal { data: not null } goal)
+        if ((RunningLevel.Instance as ILevelDataSource)?.LevelData?.GoalData is not BossModeGoal { data: not null } goal)
         {
             return;
         }

@@ -5,11 +5,11 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Board.Events;
 using Game.Board.Goals;
+using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Screen;
 using Game.Frame.Utils;
-using Game.LevelPlay.StandIns;
 
 namespace Game.Board.Boss;
 
@@ -60,7 +60,7 @@ public sealed partial class BossHealthDisplay : Behaviour
         ArgumentNullException.ThrowIfNull(goal);
         var total = Math.Max(0, goal.TargetValue);
         var taken = goal.CurrentValue;
-        var state = Level.levelState;
+        var state = LevelState.Current;
         state.ironwingShieldsRemaining = total - taken;
         state.ironwingTotalShields = total;
 

@@ -1,6 +1,6 @@
 using Game.Board.Goals;
+using Game.Board.State;
 using Game.Frame.Events;
-using Game.LevelPlay.StandIns;
 
 namespace Game.Board.Events;
 
@@ -11,7 +11,7 @@ public abstract class BaseGoalEvent : GameEvent
     {
         ArgumentNullException.ThrowIfNull(goal);
         Goal = goal;
-        Level.levelState.birdsAmount = goal.CurrentValue;
+        LevelState.Current.birdsAmount = goal.CurrentValue;
     }
 
     public LevelGoal Goal { get; }

@@ -1,12 +1,12 @@
+using Game.Board.State;
 using Game.Frame.Events;
-using Game.LevelPlay.StandIns;
 
 namespace Game.Board.Events;
 
 /// <summary>The level's start signal; making it clears the win streak's extra shots of the level.</summary>
 public sealed class LevelStartEvent : GameEvent
 {
-    public LevelStartEvent() => Level.levelState.wsExtraBubbles = 0;
+    public LevelStartEvent() => LevelState.Current.wsExtraBubbles = 0;
 }
 
 /// <summary>A puzzle configuration was made with its roll.</summary>

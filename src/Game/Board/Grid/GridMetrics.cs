@@ -1,8 +1,8 @@
 using Engine.Core;
 using Game.Frame.Config;
+using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.Utils;
-using Game.LevelPlay.StandIns;
 
 namespace Game.Board.Grid;
 
@@ -30,7 +30,7 @@ public readonly record struct GridMetrics(float Size, int NumPerRow, float Top)
             var bubbles = ServiceRepository.Of(runtime).Get<ConfigService>()?.Config?.bubbles;
             var size = bubbles is { size: > 0f } ? bubbles.size : Default.Size;
             var perRow = bubbles is { numPerRow: > 0 } ? bubbles.numPerRow : Default.NumPerRow;
-            var top = Level.Instance?.levelCamera?.OrthographicSize ?? Default.Top;
+            var top = RunningLevel.Instance?.levelCamera?.OrthographicSize ?? Default.Top;
             return new GridMetrics(size, perRow, top);
         }
     }

@@ -3,7 +3,6 @@ using Game.Board.Area;
 using Game.Board.Objects;
 using Game.Board.Search;
 using Game.Frame.Root;
-using Game.LevelPlay.StandIns;
 using Game.Board.Animations;
 using Game.Board.Reactions;
 
@@ -46,7 +45,7 @@ public abstract class BubbleSuper : Behaviour
     /// </summary>
     public static bool SpikesHit() =>
         GlobalState.ConfigService?.Config?.abtest.enableBoosterPowerupRework == true
-        && Level.Instance is { } level
+        && RunningLevel.Instance is { } level
         && (level.isUnderPowerupEffect || level.isUnderBoosterEffect);
 
     /// <summary>Releases the reactions: clears their paused flag.</summary>

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Board.State;
-using Game.LevelPlay.StandIns;
 
 namespace Game.Board.Slideouts;
 
@@ -18,7 +17,7 @@ public static class LowMovesSlideout
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Templates.RegisterIfMissing(
             LevelState.SLIDEOUT_PATH,
-            () => SlideoutBanner.Build(runtime, LevelState.SLIDEOUT_PATH, Text(Level.levelState.remainingBubbles), Tint));
+            () => SlideoutBanner.Build(runtime, LevelState.SLIDEOUT_PATH, Text(LevelState.Current.remainingBubbles), Tint));
     }
 
     /// <summary>The words for <paramref name="shotsLeft"/> shots left, read when the notice is made.</summary>

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Game.Board.Slideouts.StandIns;
+using Game.Board.State;
 using Game.Frame.Blockades;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.LevelPlay.StandIns;
 
 namespace Game.Board.Slideouts;
 
@@ -25,7 +25,7 @@ public sealed class SlideoutInstance : Behaviour, Blockade
     {
         if (winStreakV2Loader is { } loader
             && ServiceRepository.GetService<IWinStreakV2Service>() is { } streak
-            && streak.AppliesToThisLevel(Level.levelState.levelNumber))
+            && streak.AppliesToThisLevel(LevelState.Current.levelNumber))
         {
             loader.Initialize(false, loader.Transform);
         }

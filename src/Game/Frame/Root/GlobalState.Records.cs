@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine.Platform;
 using Game.Frame.StandIns;
-using Game.LevelPlay.StandIns;
 
 namespace Game.Frame.Root;
 
@@ -60,7 +59,7 @@ public sealed partial class GlobalState
         level = null;
         foreach (var root in Runtime.Scenes.ActiveScene.RootObjects)
         {
-            if (root.GetComponentInChildren<Level>(includeInactive: true) is { } found)
+            if (root.GetComponentInChildren<RunningLevel>(includeInactive: true) is { } found)
             {
                 level = found;
                 return;

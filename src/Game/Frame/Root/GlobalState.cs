@@ -5,7 +5,6 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
-using Game.LevelPlay.StandIns;
 
 namespace Game.Frame.Root;
 
@@ -54,7 +53,7 @@ public sealed partial class GlobalState : SingletonBehaviour<GlobalState>
 
     public EngineStopwatch? gameStartTime;
     public EngineStopwatch? gameStartLoadTime;
-    public Level? level;
+    public RunningLevel? level;
     public FirstSceneInitializer? firstSceneInitializer;
 
     private readonly List<char> stepsRun = [];
@@ -63,7 +62,7 @@ public sealed partial class GlobalState : SingletonBehaviour<GlobalState>
     public GameConfig? Config => ConfigService?.Config;
 
     /// <summary>The root of the running level scene.</summary>
-    public static Level? Level => Instance?.level;
+    public static RunningLevel? Level => Instance?.level;
 
     public bool InNormalSection => CurrentGameSection == GameSection.Normal;
 

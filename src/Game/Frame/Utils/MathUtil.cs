@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Frame.Root;
-using Game.LevelPlay.StandIns;
 
 namespace Game.Frame.Utils;
 
@@ -50,7 +49,7 @@ public static class MathUtil
     public static bool IsInActivePlayArea(Transform transform)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        if (Level.Instance is not { levelCamera: { } camera } level)
+        if (RunningLevel.Instance is not { levelCamera: { } camera } level)
         {
             return false;
         }

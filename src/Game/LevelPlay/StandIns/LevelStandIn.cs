@@ -1,7 +1,8 @@
-using Engine.Core;
-using Engine.Rendering;
+using Game.Board.Levels;
+using Game.Board.Levels.Model;
 using Game.Board.Loading;
 using Game.Board.State;
+using Game.Frame.Root;
 
 namespace Game.LevelPlay.StandIns;
 
@@ -9,19 +10,8 @@ namespace Game.LevelPlay.StandIns;
 /// Stand-in for the level scene root, which the level-play issue builds and then replaces: the running level, its
 /// camera, its loader and the counters it sets up from the level file and keeps up to date during the turn.
 /// </summary>
-public partial class Level : Behaviour
+public partial class Level : RunningLevel, ILevelDataSource
 {
-    /// <summary>The level camera.</summary>
-    public Camera? levelCamera;
-
-    /// <summary>The level camera's orthographic size before a device scaler changed it; 0 until set.</summary>
-    public float originalCameraSize;
-
-    /// <summary>Whether a colour power-up or a booster acts on the board now; the power-up and booster controllers set them.</summary>
-    public bool isUnderPowerupEffect;
-
-    public bool isUnderBoosterEffect;
-
     /// <summary>Builds the board; set by the scene.</summary>
     public LevelLoader? levelLoader;
 
@@ -32,40 +22,23 @@ public partial class Level : Behaviour
     public int levelNumber;
 
     /// <summary>The root of the running level; null outside a level scene.</summary>
-    public static Level? Instance =>
-        EngineRuntime.CurrentOrNull?.FindFeature<Slot>()?.Value is { IsDestroyed: false, IsPendingDestroy: false } live ? live : null;
-
-    /// <summary>The level scene's camera, else the engine's main camera.</summary>
-    public static Camera? MainCamera => Instance?.levelCamera ?? Camera.Main;
+    public static new Level? Instance => RunningLevel.Instance as Level;
 
     /// <summary>The loader's level, or null until one is loaded.</summary>
-    public Game.Board.Levels.Model.LevelData? LevelData => levelLoader?.LevelData;
-
-    protected override void Awake()
-    {
-        Runtime.GetFeature(static _ => new Slot()).Value = this;
-
-        // The counters of a previous level stop listening before the new level's replace them.
-        var slot = Runtime.GetFeature(static _ => new LevelStateSlot());
-        slot.State.RemoveAllEvents();
-        slot.State = new LevelState();
-    }
-
-    private sealed class Slot
-    {
-        public Level? Value;
-    }
+    public LevelData? LevelData => levelLoader?.LevelData;
 
     /// <summary>The counters of the level being played, one per engine; a first one exists before any level.</summary>
     public static LevelState levelState
     {
-        get => EngineRuntime.Current.GetFeature(static _ => new LevelStateSlot()).State;
-        set => EngineRuntime.Current.GetFeature(static _ => new LevelStateSlot()).State =
-            value ?? throw new ArgumentNullException(nameof(value));
+        get => LevelState.Current;
+        set => LevelState.Current = value;
     }
 
-    private sealed class LevelStateSlot
+    protected override void Awake()
     {
-        public LevelState State = new();
+        base.Awake();
+
+        // The counters of a previous level stop listening before the new level's replace them.
+        LevelState.Renew(Runtime);
     }
 }

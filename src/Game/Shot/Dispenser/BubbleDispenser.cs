@@ -12,7 +12,6 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
 using Game.Frame.Utils;
-using Game.LevelPlay.StandIns;
 using Game.Shot.Aim;
 using Game.Board.Queues;
 
@@ -83,9 +82,9 @@ public sealed partial class BubbleDispenser : Behaviour, IQueueLocations
 
     internal Vector3 CreationOffset => creationOffset;
 
-    private static BubbleQueue? Queue => Level.levelState.bubbleQueue;
+    private static BubbleQueue? Queue => LevelState.Current.bubbleQueue;
 
-    private static LevelState State => Level.levelState;
+    private static LevelState State => LevelState.Current;
 
     private static bool InputBlockedNow => GlobalState.Blockade?.InputBlocked ?? false;
 

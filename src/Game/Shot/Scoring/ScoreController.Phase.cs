@@ -2,7 +2,7 @@ using System.Collections;
 using Game.Board;
 using Game.Board.Events;
 using Game.Board.StandIns;
-using Game.LevelPlay.StandIns;
+using Game.Board.State;
 
 namespace Game.Shot.Scoring;
 
@@ -92,7 +92,7 @@ public sealed partial class ScoreController
             Show(ScoreCalloutKind.PostWinCull, cullScore);
         }
 
-        var remaining = Level.levelState.remainingBubbles;
+        var remaining = LevelState.Current.remainingBubbles;
         if (remaining > 0)
         {
             phase.scoreAccumulator += remaining * ptsMove;

@@ -9,7 +9,6 @@ using Game.Frame.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.LevelPlay.StandIns;
 using Game.Board.Reactions;
 using Game.Shot.Scoring.StandIns;
 
@@ -43,12 +42,12 @@ public sealed partial class ScoreController : Behaviour, ILeagueScoreSource
     /// <summary>The league score of the running level from its state and the leagues configuration.</summary>
     public int CalculateLeagueScore() =>
         LeaguePoints.Calculate(GlobalState.ConfigService?.Config?.leaguesConfig ?? NoLeagues,
-            Level.levelState, LeagueContext.Current.firstTry);
+            LevelState.Current, LeagueContext.Current.firstTry);
 
     /// <summary>Adds to the running level's score and notifies its listeners.</summary>
     public static void AddToScore(int value)
     {
-        var state = Level.levelState;
+        var state = LevelState.Current;
         state.score += value;
         state.NotifyListeners();
     }

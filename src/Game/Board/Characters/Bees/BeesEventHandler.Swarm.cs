@@ -5,12 +5,12 @@ using Engine.Maths;
 using Engine.Routines;
 using Game.Board.Events;
 using Game.Board.Modifiers.StandIns;
+using Game.Board.State;
 using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Tweens;
 using Game.Board.Sequences;
-using Game.LevelPlay.StandIns;
 
 namespace Game.Board.Characters.Bees;
 
@@ -96,7 +96,7 @@ public sealed partial class BeesEventHandler
     private IEnumerator TakeShot()
     {
         yield return new WaitForSeconds(delayDecrementBubbles);
-        Level.levelState.DecrementRemainingBubbles();
+        LevelState.Current.DecrementRemainingBubbles();
         countDisplay?.Parent?.SceneObject.GetComponent<Animator>()?.SetTrigger(HIT_BEES_TRIGGER);
         SceneObject.Destroy(SceneObject);
     }

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Game.Board.Events;
 using Game.Board.Loading;
+using Game.Board.State;
 using Game.Frame.Events;
-using Game.LevelPlay.StandIns;
 
 namespace Game.Board.Goals.StandIns;
 
@@ -42,7 +42,7 @@ public sealed class LevelGoalCompletion : Behaviour
         var goal = loader is null ? e.Goal : loader.LevelData?.GoalData;
         if (goal is { Complete: true })
         {
-            Level.levelState.AllGoalsCompleted = true;
+            LevelState.Current.AllGoalsCompleted = true;
         }
     }
 }

@@ -5,7 +5,6 @@ using Engine.Rendering;
 using Game.Board.Objects;
 using Game.Frame.Transforms;
 using Game.Frame.Root;
-using Game.LevelPlay.StandIns;
 using Game.Board.Animations;
 using Game.Board.Reactions;
 
@@ -69,7 +68,7 @@ public sealed partial class EraserBubble
         var offset = CASTER_OFFSET_Y;
         if (gameView.SceneObject.GetComponentInChildren<Camera>(includeInactive: true) is { } camera)
         {
-            offset = AreaOffsetY(Level.Instance?.originalCameraSize ?? 0f, camera.OrthographicSize);
+            offset = AreaOffsetY(RunningLevel.Instance?.originalCameraSize ?? 0f, camera.OrthographicSize);
         }
 
         var (min, max) = EraseArea(gameView.Position, offset);
