@@ -3,6 +3,7 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
+using Game.Frame.Config;
 using Game.Shot.Aim;
 
 namespace Benchmarks;
@@ -15,7 +16,7 @@ namespace Benchmarks;
 public class AimPathBenchmark
 {
     private readonly AimPath path = new();
-    private readonly AimLine.Settings settings = new(3, 14f);
+    private readonly AimLineSettings settings = new(3, 14f);
     private string folder = "";
     private EngineRuntime runtime = null!;
     private Vector3 direction;

@@ -2,11 +2,11 @@ using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Definitions;
 using Game.Frame.Config;
 using Game.Frame.Services;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Benchmarks;
 

@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Objects;
 using Game.Board.Ropes;

@@ -8,9 +8,9 @@ using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
-using Game.Scenes.Level;
+using Game.LevelPlay.StandIns;
+using Game.Scenes.Levels;
 using Game.Shot.Aim;
-using LevelRoot = Game.Frame.StandIns.Level;
 
 namespace Benchmarks;
 
@@ -58,7 +58,7 @@ public class ShotBenchmark
             frames += Shot();
         }
 
-        Console.WriteLine($"// {ShotsPerBoard} shots took {frames} frames; {LevelRoot.levelState.remainingBubbles} shots are left, the score is {LevelRoot.levelState.score}.");
+        Console.WriteLine($"// {ShotsPerBoard} shots took {frames} frames; {Level.levelState.remainingBubbles} shots are left, the score is {Level.levelState.score}.");
     }
 
     [IterationSetup]
@@ -67,9 +67,9 @@ public class ShotBenchmark
         runtime.MakeCurrent();
         scenes.LevelNumber = 1;
         scenes.NextLevelData = text;
-        var old = LevelRoot.Instance;
+        var old = Level.Instance;
         runtime.Scenes.LoadSceneAsync(LevelScene.Path);
-        RunUntil(() => LevelRoot.Instance is { } level && level != old && Ready(), "a refilled board");
+        RunUntil(() => Level.Instance is { } level && level != old && Ready(), "a refilled board");
     }
 
     [GlobalCleanup]
@@ -87,7 +87,7 @@ public class ShotBenchmark
         var line = AimLine.Instance!;
         var r = AimDegrees[aim++ % AimDegrees.Length] * Mathf.Deg2Rad;
         var world = line.Transform.Position + new Vector3(MathF.Sin(r) * 4f, MathF.Cos(r) * 4f, 0f);
-        var screen = LevelRoot.MainCamera!.WorldToScreenPoint(world);
+        var screen = Level.MainCamera!.WorldToScreenPoint(world);
         var at = new Vector2(screen.X, screen.Y);
         var loaded = line.shooterBubble;
         backend.QueueTouch(at, TouchPhase.Began);

@@ -2,7 +2,7 @@ using CommonSdk.Injection;
 using Engine.Core;
 using Game.Frame.Notices;
 using Game.Scenes;
-using Game.Scenes.Level;
+using Game.Scenes.Levels;
 
 namespace Game;
 

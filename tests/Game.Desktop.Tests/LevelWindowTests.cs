@@ -7,10 +7,10 @@ using Game.Board.Definitions;
 using Game.Board.Graph;
 using Game.Frame.Timekeeping;
 using Game.Frame.Root;
-using Game.Scenes.Level;
+using Game.LevelPlay.StandIns;
+using Game.Scenes.Levels;
 using Game.Shot.Aim;
 using TestSupport;
-using LevelRoot = Game.Frame.StandIns.Level;
 
 namespace Game.Desktop.Tests;
 
@@ -42,7 +42,7 @@ public class LevelWindowTests
         var bubblesBefore = LiveBubbles(runtime);
         var before = Screenshot(window, folder, "before.png");
 
-        for (var shot = 0; shot < Shots && LevelRoot.levelState.remainingBubbles > 0; shot++)
+        for (var shot = 0; shot < Shots && Level.levelState.remainingBubbles > 0; shot++)
         {
             var loaded = AimLine.Instance!.shooterBubble;
             window.Click(ClickTowards(BestDirection()));
@@ -51,8 +51,8 @@ public class LevelWindowTests
 
         var after = Screenshot(window, folder, "after.png");
         Assert.True(LiveBubbles(runtime) < bubblesBefore, $"{LiveBubbles(runtime)} bubbles left of {bubblesBefore}");
-        Assert.True(LevelRoot.levelState.score > 0, "the shots scored");
-        var boardBottom = LevelRoot.MainCamera!.WorldToScreenPoint(new Vector3(0f, 0f, 0f)).Y;
+        Assert.True(Level.levelState.score > 0, "the shots scored");
+        var boardBottom = Level.MainCamera!.WorldToScreenPoint(new Vector3(0f, 0f, 0f)).Y;
         Assert.True(Differing(before, after, (int)boardBottom) > 500, "the board looks different after the shots");
         runtime.Shutdown();
     }
@@ -94,7 +94,7 @@ public class LevelWindowTests
     private static Vector2 ClickTowards(Vector2 direction)
     {
         var world = AimLine.Instance!.Transform.Position + new Vector3(direction.X * 4f, direction.Y * 4f, 0f);
-        var screen = LevelRoot.MainCamera!.WorldToScreenPoint(world);
+        var screen = Level.MainCamera!.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);
     }
 

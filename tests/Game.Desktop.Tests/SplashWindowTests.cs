@@ -5,7 +5,7 @@ using Engine.Platform.Web;
 using Engine.Raylib;
 using Game.Frame.Events;
 using Game.Frame.Scenes;
-using Game.Frame.Splash;
+using Game.Scenes.Splash;
 using Game.Frame.Timekeeping;
 using TestSupport;
 

@@ -5,8 +5,8 @@ using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Scenes;
 using Game.Scenes.BossLevel;
-using Game.Scenes.Level;
 using Game.Shot.Aim;
+using Game.Scenes.Levels;
 
 namespace Game.TestSupport;
 
@@ -24,7 +24,7 @@ public sealed partial class GameTestHost
 
     public string ActivePath => Runtime.Scenes.ActiveScene.Path;
 
-    public Game.Frame.StandIns.Level LevelRoot => Find("Level").GetComponent<Game.Frame.StandIns.Level>()!;
+    public Game.LevelPlay.StandIns.Level LevelRoot => Find("Level").GetComponent<Game.LevelPlay.StandIns.Level>()!;
 
     /// <summary>
     /// Loads <paramref name="scenePath"/> with <paramref name="levelText"/>, or the shipped level of the number;

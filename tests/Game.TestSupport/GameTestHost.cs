@@ -1,12 +1,12 @@
 using Engine.Core;
-using Game.Board.Blockades;
 using Game.Board.State;
-using Game.Board.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.Updates;
 using TestSupport;
+using Game.Frame.Blockades;
+using Game.Frame.Transforms;
 
 namespace Game.TestSupport;
 
@@ -99,7 +99,7 @@ public sealed partial class GameTestHost : IDisposable
     /// <summary>Makes <paramref name="state"/> the level state the level root hands out.</summary>
     public GameTestHost WithLevelState(LevelState state)
     {
-        Game.Frame.StandIns.Level.levelState = state;
+        Game.LevelPlay.StandIns.Level.levelState = state;
         return this;
     }
 

@@ -11,7 +11,8 @@ using Game.Shot.Aim;
 using Game.Shot.Dispenser;
 using Game.Shot.Snapping;
 using TestSupport;
-using LevelRoot = Game.Frame.StandIns.Level;
+using LevelRoot = Game.LevelPlay.StandIns.Level;
+using Game.Frame.Events;
 
 namespace Game.TestSupport;
 

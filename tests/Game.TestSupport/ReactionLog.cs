@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Board;
 using Game.Frame.Events;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.TestSupport;
 

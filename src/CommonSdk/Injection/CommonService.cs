@@ -1,4 +1,5 @@
 using CommonSdk.Data;
+using CommonSdk.Data.Storage;
 using CommonSdk.Executor;
 using CommonSdk.Http;
 using CommonSdk.Platform;

@@ -1,6 +1,6 @@
 using Game.Board.Events;
 using Game.Board.Search;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Board;
 

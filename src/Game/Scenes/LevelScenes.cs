@@ -1,5 +1,5 @@
 using Engine.Json;
-using Game.Board.Levels;
+using Game.Frame.Config;
 using Game.Frame.Scenes;
 
 namespace Game.Scenes;

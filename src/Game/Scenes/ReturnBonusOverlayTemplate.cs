@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Frame.Splash;
+using Game.Scenes.Splash;
 using Game.Frame.Translation;
 using static Game.Scenes.SplashLayout;
 

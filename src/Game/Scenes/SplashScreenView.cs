@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Frame.Notices;
-using Game.Frame.Splash;
+using Game.Scenes.Splash;
 using static Game.Scenes.SplashLayout;
 
 namespace Game.Scenes;

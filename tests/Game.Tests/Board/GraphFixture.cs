@@ -4,7 +4,7 @@ using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Graph;
 using Game.Frame.Events;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board;
 

@@ -5,6 +5,7 @@ using Game.Board;
 using Game.Board.Grid;
 using Game.Frame.Config;
 using Game.Frame.Services;
+using Game.LevelPlay.StandIns;
 using TestSupport;
 
 namespace Game.Tests.Board;
@@ -132,7 +133,7 @@ public sealed class GridTests
 
         var camera = new SceneObject(host.Runtime, "LevelCamera").AddComponent<Camera>();
         camera.OrthographicSize = 7f;
-        new SceneObject(host.Runtime, "Level").AddComponent<global::Game.Frame.StandIns.Level>().levelCamera = camera;
+        new SceneObject(host.Runtime, "Level").AddComponent<Level>().levelCamera = camera;
         Assert.Equal(new GridMetrics(2f, 9, 7f), GridMetrics.Current);
         Assert.Equal(new Vector3(-8f, 7f - 2f * 0.8660254f * 0.5f, 0f), BubbleData.GetWorldPosition(0, 0));
     }

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 
-namespace CommonSdk.Data;
+namespace CommonSdk.Data.Storage;
 
 /// <summary>
 /// The in-memory side of a storage dictionary: loads the whole namespace on first use, answers reads from memory

@@ -1,7 +1,7 @@
 using System.Text;
 using CommonSdk.Logging;
 
-namespace CommonSdk.Data;
+namespace CommonSdk.Data.Storage;
 
 /// <summary>
 /// Keeps each namespace as a directory of small files under a root, one file per key; names are file-safe Base64

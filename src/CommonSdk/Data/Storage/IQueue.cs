@@ -1,4 +1,4 @@
-namespace CommonSdk.Data;
+namespace CommonSdk.Data.Storage;
 
 /// <summary>A first-in first-out queue; <see cref="Dequeue"/> and <see cref="Peek"/> give the default value when it is empty.</summary>
 public interface IQueue<T>

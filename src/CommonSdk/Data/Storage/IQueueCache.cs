@@ -1,4 +1,4 @@
-namespace CommonSdk.Data;
+namespace CommonSdk.Data.Storage;
 
 /// <summary>Named queues, one object per name.</summary>
 public interface IQueueCache

@@ -1,4 +1,4 @@
-namespace CommonSdk.Data;
+namespace CommonSdk.Data.Storage;
 
 /// <summary>Makes the storage dictionaries of namespaces.</summary>
 public interface IStorageDictionaryFactory

@@ -1,7 +1,7 @@
 using CommonSdk.Extensions;
 using CommonSdk.Logging;
 
-namespace CommonSdk.Data;
+namespace CommonSdk.Data.Storage;
 
 /// <summary>
 /// A queue stored as one JSON array (oldest first) under its identifier; it holds nothing in memory, so every

@@ -1,4 +1,4 @@
-namespace CommonSdk.Data;
+namespace CommonSdk.Data.Storage;
 
 /// <summary>Named persistent queues, all kept in one storage dictionary; one open queue object per name.</summary>
 public sealed class StorageQueueCache : IQueueCache

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Physics;
 using Game.Board.Definitions;
+using Game.Board.Search;
 using Game.Frame.Events;
-using Game.Frame.Reflection;
 
 namespace Game.Board.Area;
 

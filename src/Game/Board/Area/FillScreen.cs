@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Frame.Root;
 
 namespace Game.Board.Area;
 
@@ -30,7 +31,7 @@ public sealed class FillScreen : Behaviour
 
     protected override void Start()
     {
-        if (Frame.StandIns.Level.Instance?.levelCamera is { } camera)
+        if (RunningLevel.Instance?.levelCamera is { } camera)
         {
             MoveToCameraPosition(camera);
             ScaleToFillCamera(camera);

@@ -1,4 +1,5 @@
 using Game.Board.Area.StandIns;
+using Game.Board.State;
 
 namespace Game.Board.Area;
 
@@ -8,6 +9,6 @@ public sealed class LevelStateTextMeshUpdater : TextMeshUpdater
     protected override void Start()
     {
         base.Start();
-        Target = Frame.StandIns.Level.levelState;
+        Target = LevelState.Current;
     }
 }

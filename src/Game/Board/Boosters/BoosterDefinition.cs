@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Rendering;
 using Game.Board.Levels;
+using Game.Frame.Config;
 using Game.Frame.Definitions;
 using Game.Frame.Sound;
 

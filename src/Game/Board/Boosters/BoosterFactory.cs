@@ -1,4 +1,4 @@
-using Game.Board.Levels;
+using Game.Frame.Config;
 
 namespace Game.Board.Boosters;
 

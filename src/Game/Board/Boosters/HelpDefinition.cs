@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Game.Board.Boosters.StandIns;
-using Game.Board.Levels;
 using Game.Board.StandIns;
+using Game.Frame.Config;
 using Game.Frame.Definitions;
 
 namespace Game.Board.Boosters;

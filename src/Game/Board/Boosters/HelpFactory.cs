@@ -1,5 +1,5 @@
-using Game.Board.Levels;
 using Game.Board.StandIns;
+using Game.Frame.Config;
 
 namespace Game.Board.Boosters;
 

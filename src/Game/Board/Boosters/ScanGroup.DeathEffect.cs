@@ -1,5 +1,5 @@
 using Game.Board.StandIns;
-using Game.Shot.Animations;
+using Game.Board.Animations;
 
 namespace Game.Board.Boosters;
 

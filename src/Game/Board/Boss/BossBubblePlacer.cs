@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Loading.StandIns;
 using Game.Board.Objects;
 using Game.Frame.Root;

@@ -1,7 +1,6 @@
 using Engine.Physics;
 using Game.Board.Events;
 using Game.Board.Objects;
-using Game.Shot.Snapping;
 
 namespace Game.Board.Boss;
 
@@ -12,7 +11,7 @@ public sealed partial class BossController : ICollisionEnter2DHandler
     {
         // The shot's body object: its wall-only child collider may be the one that touched.
         var other = collision.SceneObject;
-        if (other.GetComponent<BubbleSnap>() is not { Enabled: true } snap)
+        if (other.GetComponent<ISnappingShot>() is not { Enabled: true } snap)
         {
             return;
         }

@@ -1,10 +1,11 @@
 using Engine.Animation;
-using Game.Board.Blockades;
+using Game.Board.Levels;
+using Game.Frame.Blockades;
 using Game.Board.Boss.States;
 using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Board.StandIns;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
 
@@ -50,7 +51,7 @@ public sealed partial class BossController
     // taken from the goal itself.
     private void CatchUpWithGoal()
     {
-        if (Frame.StandIns.Level.Instance?.LevelData?.GoalData is not BossModeGoal { data: not null } goal)
+        if ((RunningLevel.Instance as ILevelDataSource)?.LevelData?.GoalData is not BossModeGoal { data: not null } goal)
         {
             return;
         }

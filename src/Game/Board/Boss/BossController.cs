@@ -4,7 +4,7 @@ using Game.Board.Boss.Paths;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Sound;
-using Game.Shot.Queues.StandIns;
+using Game.Board.Queues.StandIns;
 
 namespace Game.Board.Boss;
 

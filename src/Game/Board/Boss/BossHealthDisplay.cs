@@ -6,8 +6,10 @@ using Engine.UI;
 using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Board.State;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Screen;
+using Game.Frame.Utils;
 
 namespace Game.Board.Boss;
 
@@ -58,7 +60,7 @@ public sealed partial class BossHealthDisplay : Behaviour
         ArgumentNullException.ThrowIfNull(goal);
         var total = Math.Max(0, goal.TargetValue);
         var taken = goal.CurrentValue;
-        var state = Frame.StandIns.Level.levelState;
+        var state = LevelState.Current;
         state.ironwingShieldsRemaining = total - taken;
         state.ironwingTotalShields = total;
 

@@ -1,6 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Root;
 
 namespace Game.Board.Boss;

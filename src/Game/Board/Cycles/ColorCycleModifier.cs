@@ -3,7 +3,6 @@ using Game.Board.Events;
 using Game.Board.Modifiers;
 using Game.Board.Obstacles.Colours;
 using Game.Frame.Events;
-using Game.Shot.EndOfRound;
 
 namespace Game.Board.Cycles;
 

@@ -1,4 +1,5 @@
 using Game.Board.Goals;
+using Game.Board.State;
 using Game.Frame.Events;
 
 namespace Game.Board.Events;
@@ -10,7 +11,7 @@ public abstract class BaseGoalEvent : GameEvent
     {
         ArgumentNullException.ThrowIfNull(goal);
         Goal = goal;
-        Frame.StandIns.Level.levelState.birdsAmount = goal.CurrentValue;
+        LevelState.Current.birdsAmount = goal.CurrentValue;
     }
 
     public LevelGoal Goal { get; }

@@ -1,3 +1,4 @@
+using Game.Board.State;
 using Game.Frame.Events;
 
 namespace Game.Board.Events;
@@ -5,23 +6,13 @@ namespace Game.Board.Events;
 /// <summary>The level's start signal; making it clears the win streak's extra shots of the level.</summary>
 public sealed class LevelStartEvent : GameEvent
 {
-    public LevelStartEvent() => Frame.StandIns.Level.levelState.wsExtraBubbles = 0;
+    public LevelStartEvent() => LevelState.Current.wsExtraBubbles = 0;
 }
 
 /// <summary>A puzzle configuration was made with its roll.</summary>
 public sealed class LevelRollTypeEvent(int roll) : GameEvent
 {
     public readonly int roll = roll;
-}
-
-/// <summary>The level was won, lost or quit.</summary>
-public sealed class LevelCompleteEvent(int number, LevelResult result) : GameEvent
-{
-    public readonly int number = number;
-
-    public LevelResult Result { get; } = result;
-
-    public bool Won => Result == LevelResult.Win;
 }
 
 /// <summary>The side-content out-of-moves popup exits the level.</summary>

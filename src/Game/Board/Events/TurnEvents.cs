@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Board.Levels;
 using Game.Board.StandIns;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Events;
 
 namespace Game.Board.Events;

@@ -5,7 +5,7 @@ using Game.Board.Objects;
 using Game.Board.PowerUps;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Board.Glove;
 

@@ -2,7 +2,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.PowerUps;

@@ -8,7 +8,7 @@ using Game.Board.Definitions;
 using Game.Board.Grid;
 using Game.Board.PowerUps;
 using Game.Board.StandIns;
-using Game.Shot.Animations;
+using Game.Board.Animations;
 
 namespace Game.Board.Glove;
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
+using Game.Board.Slideouts;
 
 namespace Game.Board.Goals;
 
@@ -27,7 +28,7 @@ public static class GoalSlideouts
         ArgumentNullException.ThrowIfNull(runtime);
         foreach (var (path, text, tint) in Notices)
         {
-            runtime.Templates.RegisterIfMissing(path, () => Shot.Notices.SlideoutBanner.Build(runtime, path, text, tint));
+            runtime.Templates.RegisterIfMissing(path, () => SlideoutBanner.Build(runtime, path, text, tint));
         }
     }
 }

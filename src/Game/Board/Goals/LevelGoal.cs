@@ -2,12 +2,13 @@ using Engine.Assets;
 using Engine.Core;
 using Game.Board.Events;
 using Game.Board.Levels.Model;
+using Game.Board.Slideouts;
 using Game.Board.StandIns;
-using Game.Board.State;
 using Game.Frame.Assets;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Shot.Notices;
+using Game.Frame.Utils;
 
 namespace Game.Board.Goals;
 

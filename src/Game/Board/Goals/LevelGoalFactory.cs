@@ -1,5 +1,5 @@
-using Game.Board.Levels;
 using Game.Board.Levels.Model;
+using Game.Frame.Config;
 
 namespace Game.Board.Goals;
 

@@ -1,10 +1,11 @@
 using Engine.Platform;
 using Game.Board.Events;
 using Game.Board.Levels.Model;
-using Game.Board.Transforms;
+using Game.Board.StandIns;
+using Game.Frame.Config;
+using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Shot.Scoring.StandIns;
 
 namespace Game.Board.Goals;
 

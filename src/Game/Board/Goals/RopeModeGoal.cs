@@ -1,4 +1,6 @@
 
+using Game.Frame.Config;
+
 namespace Game.Board.Goals;
 
 /// <summary>Free the scouts of a rope level: a rescue goal whose targets are the scout cells.</summary>

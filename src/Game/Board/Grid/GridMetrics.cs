@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Frame.Config;
+using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.Utils;
 
@@ -29,7 +30,7 @@ public readonly record struct GridMetrics(float Size, int NumPerRow, float Top)
             var bubbles = ServiceRepository.Of(runtime).Get<ConfigService>()?.Config?.bubbles;
             var size = bubbles is { size: > 0f } ? bubbles.size : Default.Size;
             var perRow = bubbles is { numPerRow: > 0 } ? bubbles.numPerRow : Default.NumPerRow;
-            var top = Frame.StandIns.Level.Instance?.levelCamera?.OrthographicSize ?? Default.Top;
+            var top = RunningLevel.Instance?.levelCamera?.OrthographicSize ?? Default.Top;
             return new GridMetrics(size, perRow, top);
         }
     }

@@ -1,3 +1,5 @@
+using Game.Frame.Config;
+
 namespace Game.Board.Levels;
 
 /// <summary>The list of levels of the end-of-content event (the text asset "EndOfContentLevels").</summary>

@@ -1,5 +1,5 @@
 using Game.Board.Puzzles;
-using Game.Shot.Queues;
+using Game.Board.Queues;
 
 namespace Game.Board.Levels;
 

@@ -2,8 +2,8 @@ using Engine.Core;
 using Game.Board.Definitions;
 using Game.Board.Graph;
 using Game.Board.Grid;
-using Game.Board.Levels;
 using Game.Board.StandIns;
+using Game.Frame.Config;
 
 namespace Game.Board.Loading;
 

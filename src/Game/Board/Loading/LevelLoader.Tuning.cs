@@ -1,8 +1,8 @@
 using Engine.Platform;
 using Game.Board.Events;
 using Game.Board.Goals;
-using Game.Board.Levels;
 using Game.Board.Loading.StandIns;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;

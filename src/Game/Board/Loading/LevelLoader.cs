@@ -1,14 +1,14 @@
 using Engine.Core;
 using Game.Board.Definitions;
 using Game.Board.Graph;
-using Game.Board.Levels;
 using Game.Board.Levels.Model;
 using Game.Board.Loading.StandIns;
 using Game.Board.Obstacles.Specials;
 using Game.Board.Puzzles;
 using Game.Board.StandIns;
+using Game.Frame.Config;
 using Game.Frame.Services;
-using Game.Shot.Queues;
+using Game.Board.Queues;
 
 namespace Game.Board.Loading;
 

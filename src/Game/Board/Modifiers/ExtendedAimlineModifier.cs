@@ -2,7 +2,6 @@ using Game.Board.Events;
 using Game.Board.Levels;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Shot.Aim;
 
 namespace Game.Board.Modifiers;
 
@@ -27,7 +26,7 @@ public sealed class ExtendedAimlineModifier : LevelModifier
 
     private static void Extend()
     {
-        if (AimLine.Instance is { } line && GlobalState.ConfigService?.Config?.aimline is { } section)
+        if (AimLineSlot.Current is { } line && GlobalState.ConfigService?.Config?.aimline is { } section)
         {
             line.ModifyAimline(section.extended);
         }

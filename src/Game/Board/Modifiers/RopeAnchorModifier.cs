@@ -2,7 +2,7 @@ using Engine.Assets;
 using Engine.Core;
 using Game.Board.Definitions;
 using Game.Board.Objects;
-using Game.Shot.Animations;
+using Game.Board.Animations;
 
 namespace Game.Board.Modifiers;
 

@@ -1,11 +1,11 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Frame.Events;
-using Game.Level.Sequences;
-using Game.Shot.Animations;
+using Game.Board.Sequences;
+using Game.Board.Animations;
 
 namespace Game.Board.Objects;
 

@@ -1,5 +1,5 @@
 using Engine.Animation;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Frame.Root;
 
 namespace Game.Board.Objects;

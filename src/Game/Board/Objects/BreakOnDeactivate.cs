@@ -4,7 +4,6 @@ using Engine.Physics;
 using Game.Board.Events;
 using Game.Board.Grid;
 using Game.Frame.Events;
-using Game.Shot.Snapping;
 
 namespace Game.Board.Objects;
 
@@ -67,7 +66,7 @@ public class BreakOnDeactivate : Behaviour
         var velocity = SceneObject.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero;
         Transform.Position = ValidGridCell(Transform.Position, velocity, Time.DeltaTime, GridMetrics.Current);
         node.Active = true;
-        SceneObject.GetComponent<BubbleSnap>()?.CompleteSnap();
+        SceneObject.GetComponent<ISnappingShot>()?.CompleteSnap();
 
         Unsubscribe();
         SceneObject.Destroy(this);

@@ -2,8 +2,8 @@ using System.Collections;
 using Engine.Core;
 using Game.Frame.Scheduling;
 using Game.Frame.Services;
-using Game.Shot.Animations;
-using Game.Shot.Reactions;
+using Game.Board.Animations;
+using Game.Board.Reactions;
 
 namespace Game.Board.PowerUps;
 

@@ -3,8 +3,8 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board.Boosters;
+using Game.Board.Search;
 using Game.Board.StandIns;
-using Game.Frame.Reflection;
 
 namespace Game.Board.PowerUps;
 

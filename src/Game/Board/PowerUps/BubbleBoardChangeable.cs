@@ -4,7 +4,6 @@ using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Sound;
 using Game.Frame.Utils;
-using Game.Shot.EndOfRound;
 
 namespace Game.Board.PowerUps;
 

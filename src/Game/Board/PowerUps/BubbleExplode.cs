@@ -3,9 +3,9 @@ using Engine.Maths;
 using Engine.Physics;
 using Game.Board.Boosters;
 using Game.Board.Events;
+using Game.Board.Search;
 using Game.Board.StandIns;
 using Game.Frame.Events;
-using Game.Frame.Reflection;
 
 namespace Game.Board.PowerUps;
 

@@ -1,10 +1,10 @@
 using Engine.Core;
 using Game.Board.Area;
 using Game.Board.Objects;
-using Game.Frame.Reflection;
+using Game.Board.Search;
 using Game.Frame.Root;
-using Game.Shot.Animations;
-using Game.Shot.Reactions;
+using Game.Board.Animations;
+using Game.Board.Reactions;
 
 namespace Game.Board.PowerUps;
 
@@ -45,7 +45,7 @@ public abstract class BubbleSuper : Behaviour
     /// </summary>
     public static bool SpikesHit() =>
         GlobalState.ConfigService?.Config?.abtest.enableBoosterPowerupRework == true
-        && Frame.StandIns.Level.Instance is { } level
+        && RunningLevel.Instance is { } level
         && (level.isUnderPowerupEffect || level.isUnderBoosterEffect);
 
     /// <summary>Releases the reactions: clears their paused flag.</summary>

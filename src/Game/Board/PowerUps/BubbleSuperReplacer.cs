@@ -1,8 +1,8 @@
 using Engine.Core;
 using Game.Board.Objects;
-using Game.Frame.Reflection;
-using Game.Shot.Animations;
-using Game.Shot.Reactions;
+using Game.Board.Search;
+using Game.Board.Animations;
+using Game.Board.Reactions;
 
 namespace Game.Board.PowerUps;
 

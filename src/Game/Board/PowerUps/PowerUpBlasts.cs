@@ -4,7 +4,7 @@ using Engine.Assets;
 using Engine.Core;
 using Game.Board.Boosters;
 using Game.Board.StandIns;
-using Game.Shot.Animations;
+using Game.Board.Animations;
 
 namespace Game.Board.PowerUps;
 

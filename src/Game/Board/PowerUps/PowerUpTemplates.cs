@@ -6,7 +6,7 @@ using Game.Board.Definitions;
 using Game.Board.Grid;
 using Game.Board.Objects;
 using Game.Board.StandIns;
-using Game.Shot.Animations;
+using Game.Board.Animations;
 
 namespace Game.Board.PowerUps;
 

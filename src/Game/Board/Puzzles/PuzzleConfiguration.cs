@@ -1,7 +1,7 @@
 using Game.Board.Events;
 using Game.Board.Levels;
 using Game.Frame.Events;
-using Game.Shot.Queues;
+using Game.Board.Queues;
 
 namespace Game.Board.Puzzles;
 

@@ -2,12 +2,12 @@ using System.Collections;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Routines;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Search;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Board.Ropes;
 

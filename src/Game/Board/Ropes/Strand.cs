@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Platform;
-using Game.Level.Sequences;
+using Game.Board.Sequences;
 
 namespace Game.Board.Ropes;
 

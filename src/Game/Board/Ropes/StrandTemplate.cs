@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
 using Engine.Rendering;
-using Game.Level.Sequences;
+using Game.Board.Sequences;
 
 namespace Game.Board.Ropes;
 

@@ -1,6 +1,6 @@
 using Engine.Assets;
 using Game.Board.Boosters;
-using Game.Shot.Animations;
+using Game.Board.Animations;
 
 namespace Game.Board.StandIns;
 

@@ -1,9 +1,8 @@
 using System.Globalization;
 using Game.Board.StandIns;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Root;
-using Game.Shot.Scoring;
 
 namespace Game.Board.State;
 
@@ -13,7 +12,7 @@ public sealed partial class LevelState : IOOMMotivatorEntry
     /// <summary>The running round's league score from the score controller registered as the game state; 0 without one.</summary>
     public int totalCurrentLeagueScore =>
         GlobalState.TransformService?.Get(TransformUsage.GameState) is { IsDestroyed: false } transform
-        && transform.GetComponent<ScoreController>() is { } controller
+        && transform.GetComponent<ILeagueScoreSource>() is { } controller
             ? controller.LeagueScore
             : 0;
 

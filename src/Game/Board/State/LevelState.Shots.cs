@@ -1,9 +1,9 @@
 using System.Collections;
 using Engine.Assets;
 using Game.Board.Events;
+using Game.Board.Slideouts;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Shot.Notices;
 
 namespace Game.Board.State;
 

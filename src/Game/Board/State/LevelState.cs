@@ -1,5 +1,6 @@
 using Engine.Assets;
-using Game.Shot.Queues;
+using Game.Frame.Utils;
+using Game.Board.Queues;
 
 namespace Game.Board.State;
 

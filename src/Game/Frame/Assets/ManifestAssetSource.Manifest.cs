@@ -1,6 +1,6 @@
 using CommonSdk.Data;
 using Engine.Assets;
-using Game.Board.Events;
+using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
 

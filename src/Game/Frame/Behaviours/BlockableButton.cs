@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Routines;
 using Engine.UI;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
 

@@ -1,7 +1,5 @@
 using Engine.Animation;
 using Engine.Maths;
-using Game.Board.Levels;
-using Game.Shot.Aim;
 
 namespace Game.Frame.Config;
 
@@ -61,8 +59,8 @@ public sealed class AimlineConfig
     public float moveSpeed;
     public float launchSpeed;
     public float maxAngle;
-    public AimLine.Settings normal;
-    public AimLine.Settings extended;
+    public AimLineSettings normal;
+    public AimLineSettings extended;
     public float colliderAdjustment;
 }
 

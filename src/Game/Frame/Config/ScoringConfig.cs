@@ -1,5 +1,4 @@
 using Engine.Animation;
-using Game.Board.Goals;
 
 namespace Game.Frame.Config;
 

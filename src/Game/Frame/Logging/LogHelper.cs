@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using Engine.Core;
 using Engine.Platform;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.Utils;

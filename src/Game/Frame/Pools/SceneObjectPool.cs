@@ -1,6 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Root;
 
 namespace Game.Frame.Pools;

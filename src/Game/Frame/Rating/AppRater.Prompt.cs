@@ -5,7 +5,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.UI;
-using Game.Board.Events;
+using Game.Frame.Events;
 using Game.Frame.Scheduling;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;

@@ -1,4 +1,4 @@
-using Game.Board.State;
+using Game.Frame.Utils;
 
 namespace Game.Frame.Reflection;
 

@@ -1,5 +1,4 @@
 using Game.Frame.Events;
-using Game.Frame.Splash;
 using Game.Frame.StandIns;
 
 namespace Game.Frame.Root;

@@ -59,7 +59,7 @@ public sealed partial class GlobalState
         level = null;
         foreach (var root in Runtime.Scenes.ActiveScene.RootObjects)
         {
-            if (root.GetComponentInChildren<StandIns.Level>(includeInactive: true) is { } found)
+            if (root.GetComponentInChildren<RunningLevel>(includeInactive: true) is { } found)
             {
                 level = found;
                 return;

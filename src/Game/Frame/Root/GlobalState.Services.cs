@@ -1,5 +1,5 @@
-using Game.Board.Blockades;
-using Game.Board.Transforms;
+using Game.Frame.Blockades;
+using Game.Frame.Transforms;
 using Game.Frame.Assets;
 using Game.Frame.Config;
 using Game.Frame.Events;

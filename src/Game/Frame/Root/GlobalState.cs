@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine.Assets;
 using Engine.Routines;
-using Game.Board.Events;
 using Game.Frame.Config;
+using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 
@@ -53,7 +53,7 @@ public sealed partial class GlobalState : SingletonBehaviour<GlobalState>
 
     public EngineStopwatch? gameStartTime;
     public EngineStopwatch? gameStartLoadTime;
-    public StandIns.Level? level;
+    public RunningLevel? level;
     public FirstSceneInitializer? firstSceneInitializer;
 
     private readonly List<char> stepsRun = [];
@@ -62,7 +62,7 @@ public sealed partial class GlobalState : SingletonBehaviour<GlobalState>
     public GameConfig? Config => ConfigService?.Config;
 
     /// <summary>The root of the running level scene.</summary>
-    public static StandIns.Level? Level => Instance?.level;
+    public static RunningLevel? Level => Instance?.level;
 
     public bool InNormalSection => CurrentGameSection == GameSection.Normal;
 

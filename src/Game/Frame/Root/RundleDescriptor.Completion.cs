@@ -1,6 +1,5 @@
 using CommonSdk.Injection;
 using CommonSdk.Platform;
-using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Scheduling;
 using Game.Frame.StandIns;

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Frame.Root;
 using Game.Frame.Translation;
 using Random = Engine.Maths.Random;

@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine.Core;
-using Game.Board.Levels;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 

@@ -1,4 +1,4 @@
-using Game.Board.Levels;
+using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Services;
 

@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Game.Frame.Root;
 
 namespace Game.Frame.Screen;
 
@@ -11,7 +12,7 @@ internal static class CameraScaling
     /// </summary>
     public static void KeepOriginalSize(Camera camera)
     {
-        if (StandIns.Level.Instance is { } level)
+        if (RunningLevel.Instance is { } level)
         {
             level.originalCameraSize = camera.OrthographicSize;
         }

@@ -1,4 +1,4 @@
-using Game.Board.Events;
+using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
 

@@ -49,7 +49,7 @@ public static class MathUtil
     public static bool IsInActivePlayArea(Transform transform)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        if (StandIns.Level.Instance is not { levelCamera: { } camera } level)
+        if (RunningLevel.Instance is not { levelCamera: { } camera } level)
         {
             return false;
         }

@@ -86,7 +86,7 @@ public static class BossAnimator
                 BossTemplate.DamageViewName,
                 AnimationCurve.EaseInOut(0f, 0f, EscapeLength, 3f),
                 AnimationCurve.EaseInOut(0f, 0f, EscapeLength, 16f))
-            .AddEvent(0.2f, nameof(Game.Shot.Animations.Events.AnimationEventHandler.TriggerEvent), CryEvent);
+            .AddEvent(0.2f, nameof(Game.Board.Animations.Events.AnimationEventHandler.TriggerEvent), CryEvent);
 
     private sealed class Holder
     {

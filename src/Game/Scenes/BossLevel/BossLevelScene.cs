@@ -3,7 +3,8 @@ using Engine.Maths;
 using Engine.Scenes;
 using Game.Board.Boss;
 using Game.Frame.Scenes;
-using Game.Scenes.Level;
+using Game.LevelPlay.StandIns;
+using Game.Scenes.Levels;
 
 namespace Game.Scenes.BossLevel;
 
@@ -31,7 +32,7 @@ public static class BossLevelScene
         LevelScene.Build(scene);
         var boss = runtime.Templates.Instantiate(BossTemplate.Path);
 
-        var level = scene.RootObjects.Select(static o => o.GetComponent<Frame.StandIns.Level>()).FirstOrDefault(static l => l is not null)
+        var level = scene.RootObjects.Select(static o => o.GetComponent<Level>()).FirstOrDefault(static l => l is not null)
             ?? throw new InvalidOperationException("The level scene has no level root.");
         var loader = level.levelLoader ?? throw new InvalidOperationException("The level scene has no level loader.");
         var view = loader.Transform.Parent ?? throw new InvalidOperationException("The level loader is not under the game view.");

@@ -4,7 +4,7 @@ using Engine.Physics;
 using Game.Board.Boss;
 using Game.Frame.Sound;
 using Game.Shot.Aim;
-using Game.Shot.Animations.Events;
+using Game.Board.Animations.Events;
 
 namespace Game.Scenes.BossLevel;
 

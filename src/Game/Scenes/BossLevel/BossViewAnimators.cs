@@ -2,7 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Shot.Animations.Events;
+using Game.Board.Animations.Events;
 
 namespace Game.Scenes.BossLevel;
 

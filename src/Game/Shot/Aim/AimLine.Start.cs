@@ -1,4 +1,4 @@
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Root;
 
 namespace Game.Shot.Aim;

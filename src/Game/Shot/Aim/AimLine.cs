@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
+using Game.Board.Modifiers;
 using Game.Frame.Config;
 
 namespace Game.Shot.Aim;
@@ -8,36 +9,21 @@ namespace Game.Shot.Aim;
 /// Predicts the shot's path while the player aims, reports where it would end (<c>AimPositionEvent</c>) and
 /// raises <see cref="Fire"/> with the target point when the player releases.
 /// </summary>
-public sealed partial class AimLine : Behaviour
+public sealed partial class AimLine : Behaviour, IModifiableAimLine
 {
     private readonly AimPath path = new();
     private AimlineConfig? aimlineConfig;
-    private Settings? settings;
+    private AimLineSettings? settings;
     private Vector3 aimDirection;
     private Vector2 cutoffVector;
     private Quaternion offsetQuaternion = Quaternion.Identity;
     private float maxAngle;
 
-    /// <summary>The reflection settings: wall reflections allowed, and the length budget of each reflected segment.</summary>
-    [Serializable]
-    public struct Settings
-    {
-        /// <summary>A negative value counts as 0.</summary>
-        public int maxReflections;
-        public float reflectionDistance;
-
-        public Settings(int maxReflections, float reflectionDistance)
-        {
-            this.maxReflections = maxReflections;
-            this.reflectionDistance = reflectionDistance;
-        }
-    }
-
     /// <summary>Raised on release with the target point and the line that fired.</summary>
     public event Action<Vector2, AimLine>? Fire;
 
     /// <summary>The first aim line that woke in this engine; later copies leave it unchanged.</summary>
-    public static AimLine? Instance => EngineRuntime.Current.FindFeature<Slot>()?.Line;
+    public static AimLine? Instance => EngineRuntime.Current.FindFeature<AimLineSlot>()?.Line as AimLine;
 
     /// <summary>The last predicted position of the shot on a board bubble (the contact point for the boss).</summary>
     public Vector3 HitLocation { get; set; }
@@ -57,7 +43,7 @@ public sealed partial class AimLine : Behaviour
     public AimPath Path => path;
 
     /// <summary>The current reflection settings; empty until the first reset.</summary>
-    public Settings? CurrentSettings => settings;
+    public AimLineSettings? CurrentSettings => settings;
 
     public Vector3 AimDirection => aimDirection;
 
@@ -66,14 +52,14 @@ public sealed partial class AimLine : Behaviour
 
     protected override void Awake()
     {
-        var slot = Runtime.GetFeature(_ => new Slot());
+        var slot = Runtime.GetFeature(_ => new AimLineSlot());
         slot.Line ??= this;
     }
 
     protected override void OnDestroy()
     {
         Unsubscribe();
-        if (Runtime.FindFeature<Slot>() is { } slot && slot.Line == this)
+        if (Runtime.FindFeature<AimLineSlot>() is { } slot && ReferenceEquals(slot.Line, this))
         {
             slot.Line = null;
         }
@@ -96,7 +82,7 @@ public sealed partial class AimLine : Behaviour
     }
 
     /// <summary>Replaces the reflection settings until the next shot.</summary>
-    public void ModifyAimline(Settings newSettings) => settings = newSettings;
+    public void ModifyAimline(AimLineSettings newSettings) => settings = newSettings;
 
     /// <summary>Back to the normal settings of the aim section.</summary>
     public void ResetReflections() => settings = RequireConfig().normal;
@@ -106,9 +92,4 @@ public sealed partial class AimLine : Behaviour
 
     private AimlineConfig RequireConfig() =>
         aimlineConfig ?? throw new InvalidOperationException("The aim line is used before Initialize gave it its configuration.");
-
-    private sealed class Slot
-    {
-        public AimLine? Line;
-    }
 }

@@ -1,6 +1,6 @@
-using Game.Board.Blockades;
-using Game.Board.Levels;
+using Game.Frame.Blockades;
 using Game.Board.StandIns;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Shot.Aim.StandIns;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
+using Game.Frame.Config;
 
 namespace Game.Shot.Aim;
 
@@ -51,7 +52,7 @@ public sealed class AimPath
     }
 
     /// <summary>Recomputes <see cref="Points"/> from <paramref name="fireLocation"/> along <paramref name="aimDirection"/>.</summary>
-    public AimTarget Generate(Vector3 fireLocation, Vector3 aimDirection, AimLine.Settings settings)
+    public AimTarget Generate(Vector3 fireLocation, Vector3 aimDirection, AimLineSettings settings)
     {
         var d = new Vector2(aimDirection.X, aimDirection.Y);
         var length = d.Magnitude;

@@ -1,9 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board.Blockades;
-using Game.Board.Events;
-using Game.Board.Transforms;
+using Game.Frame.Blockades;
+using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Updates;

@@ -4,13 +4,12 @@ using Engine.Maths;
 using Engine.Physics;
 using Engine.Routines;
 using Game.Board.Area;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Shot.Aim;
 using Game.Shot.Aim.StandIns;
-using Game.Shot.EndOfRound;
 
 namespace Game.Shot.Camera;
 

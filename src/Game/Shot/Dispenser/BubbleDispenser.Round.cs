@@ -1,9 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
-using Game.Board.Blockades;
 using Game.Board.Events;
 using Game.Frame.Events;
-using Game.Shot.EndOfRound;
 
 namespace Game.Shot.Dispenser;
 

@@ -5,7 +5,7 @@ using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Frame.Services;
 using Game.Shot.Aim;
-using Game.Shot.Queues.StandIns;
+using Game.Board.Queues.StandIns;
 
 namespace Game.Shot.Dispenser;
 

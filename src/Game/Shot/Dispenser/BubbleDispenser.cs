@@ -4,15 +4,16 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.Routines;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.State;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
+using Game.Frame.Utils;
 using Game.Shot.Aim;
-using Game.Shot.Queues;
+using Game.Board.Queues;
 
 namespace Game.Shot.Dispenser;
 
@@ -21,7 +22,7 @@ namespace Game.Shot.Dispenser;
 /// launcher itself, moves them along a short arc when they advance or swap, tells the launcher which bubble is
 /// loaded, dims the row while input is blocked, refills after each round and grants bought moves.
 /// </summary>
-public sealed partial class BubbleDispenser : Behaviour
+public sealed partial class BubbleDispenser : Behaviour, IQueueLocations
 {
     public const float ALPHA_BUBBLE_NORMAL = 1.0f;
     public const float ALPHA_BUBBLE_BLOCKED = 0.8f;
@@ -81,9 +82,9 @@ public sealed partial class BubbleDispenser : Behaviour
 
     internal Vector3 CreationOffset => creationOffset;
 
-    private static BubbleQueue? Queue => Frame.StandIns.Level.levelState.bubbleQueue;
+    private static BubbleQueue? Queue => LevelState.Current.bubbleQueue;
 
-    private static LevelState State => Frame.StandIns.Level.levelState;
+    private static LevelState State => LevelState.Current;
 
     private static bool InputBlockedNow => GlobalState.Blockade?.InputBlocked ?? false;
 
@@ -134,7 +135,7 @@ public sealed partial class BubbleDispenser : Behaviour
         bus.RemoveEventHandler<StartAimingEvent>(OnStartAiming);
         bus.RemoveEventHandler<StopAimingEvent>(OnStopAiming);
         bus.RemoveEventHandler(onBubbleFired!);
-        bus.RemoveEventHandler<EndOfRound.EndOfRoundDoneEvent>(onEndOfRoundDone!);
+        bus.RemoveEventHandler<EndOfRoundDoneEvent>(onEndOfRoundDone!);
         bus.RemoveEventHandler<PrepareForBubblePartyEvent>(OnPrepareForBubbleParty);
         bus.RemoveEventHandler<PurchasedExtraMovesEvent>(OnPurchasedExtraMoves);
         bus.RemoveEventHandler<FossilHuntConsumeFossilEvent>(onFossil!);

@@ -1,10 +1,10 @@
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Shot.Aim;
 using Game.Shot.Aim.StandIns;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 using Game.Shot.Rewards;
 
 namespace Game.Shot.EndOfRound;

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
+using Game.Board.Events;
 
 namespace Game.Shot.EndOfRound;
 

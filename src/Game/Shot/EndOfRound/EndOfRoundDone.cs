@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Game.Board.Events;
 using Game.Frame.Events;
 
 namespace Game.Shot.EndOfRound;

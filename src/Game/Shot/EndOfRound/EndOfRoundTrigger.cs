@@ -1,5 +1,6 @@
 using Engine.Animation;
-using Game.Board.Blockades;
+using Game.Board.Events;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
 

@@ -1,6 +1,6 @@
 using Game.Board.Modifiers.StandIns;
+using Game.Frame.Config;
 using Game.Frame.Root;
-using Game.Shot.Aim;
 
 namespace Game.Shot.Launch;
 
@@ -25,7 +25,7 @@ public sealed partial class BubbleLauncher
     /// <paramref name="numShots"/> − 1 copies alternate sides by <paramref name="angle"/> degrees (+1, −1, +2 … steps).
     /// Lines already there are kept when neither the count nor the angle changed.
     /// </summary>
-    public void ModifyAimlines(AimLine.Settings newSettings, int numShots, float angle)
+    public void ModifyAimlines(AimLineSettings newSettings, int numShots, float angle)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(numShots, 1);
         if (aimline is null || copies is null)

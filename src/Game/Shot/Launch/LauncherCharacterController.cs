@@ -2,7 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Game.Board.Events;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Root;
 using Game.Shot.Aim;
 

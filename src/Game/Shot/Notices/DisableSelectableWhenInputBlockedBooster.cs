@@ -1,3 +1,4 @@
+using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Shot.Notices.StandIns;
 

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
+using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Tweens;
 

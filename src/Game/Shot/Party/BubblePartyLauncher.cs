@@ -4,11 +4,12 @@ using Engine.Physics;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Events;
+using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Shot.Aim;
-using Game.Shot.Queues;
+using Game.Board.Queues;
 using Random = Engine.Maths.Random;
 
 namespace Game.Shot.Party;
@@ -85,7 +86,7 @@ public sealed class BubblePartyLauncher : Behaviour
     /// </summary>
     private void FillPickList()
     {
-        foreach (var type in Frame.StandIns.Level.levelState.overallTypeTotals.Keys)
+        foreach (var type in LevelState.Current.overallTypeTotals.Keys)
         {
             if (BaseBubbleQueue.LAUNCHER_BUBBLE_TYPES.Contains(type))
             {
@@ -101,7 +102,7 @@ public sealed class BubblePartyLauncher : Behaviour
 
     private void OnFirePartyBubble()
     {
-        var state = Frame.StandIns.Level.levelState;
+        var state = LevelState.Current;
 
         // An extra request after the last shot would throw a bubble that was never left over.
         if (state.remainingBubbles <= 0)

@@ -1,7 +1,9 @@
 using Game.Board.Events;
 using Game.Board.Objects.StandIns;
+using Game.Board.StandIns;
+using Game.Board.State;
+using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Shot.Scoring.StandIns;
 
 namespace Game.Shot.Scoring;
 
@@ -48,15 +50,15 @@ public sealed partial class ScoreController
         powerupsAppliedQty = 0;
     }
 
-    private void OnBoosterActivated() => Frame.StandIns.Level.levelState.boostersUsed++;
+    private void OnBoosterActivated() => LevelState.Current.boostersUsed++;
 
-    private void OnBuyMoreMoves() => Frame.StandIns.Level.levelState.buyedMoreMoves = true;
+    private void OnBuyMoreMoves() => LevelState.Current.buyedMoreMoves = true;
 
     private void OnRoundEnd(LevelCompleteEvent complete)
     {
         if (complete.Won && GlobalState.LeaguesService is not null)
         {
-            Frame.StandIns.Level.levelState.leagueScore = CalculateLeagueScore();
+            LevelState.Current.leagueScore = CalculateLeagueScore();
         }
     }
 }

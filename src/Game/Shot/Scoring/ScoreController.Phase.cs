@@ -1,7 +1,8 @@
 using System.Collections;
 using Game.Board;
 using Game.Board.Events;
-using Game.Shot.Scoring.StandIns;
+using Game.Board.StandIns;
+using Game.Board.State;
 
 namespace Game.Shot.Scoring;
 
@@ -91,7 +92,7 @@ public sealed partial class ScoreController
             Show(ScoreCalloutKind.PostWinCull, cullScore);
         }
 
-        var remaining = Frame.StandIns.Level.levelState.remainingBubbles;
+        var remaining = LevelState.Current.remainingBubbles;
         if (remaining > 0)
         {
             phase.scoreAccumulator += remaining * ptsMove;

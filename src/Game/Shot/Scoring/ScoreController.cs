@@ -3,11 +3,13 @@ using Engine.Routines;
 using Game.Board;
 using Game.Board.Events;
 using Game.Board.Objects.StandIns;
-using Game.Board.Transforms;
+using Game.Board.StandIns;
+using Game.Board.State;
+using Game.Frame.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 using Game.Shot.Scoring.StandIns;
 
 namespace Game.Shot.Scoring;
@@ -16,7 +18,7 @@ namespace Game.Shot.Scoring;
 /// Turns what a reaction phase cleared into points: collects popped and fallen bubbles between the phase events,
 /// prices them with the group-size and power-up multipliers, adds the result to the level's score and shows callouts.
 /// </summary>
-public sealed partial class ScoreController : Behaviour
+public sealed partial class ScoreController : Behaviour, ILeagueScoreSource
 {
     private static readonly ScoringConfig NoScoring = new();
     private static readonly LeaguesConfig NoLeagues = new();
@@ -41,12 +43,12 @@ public sealed partial class ScoreController : Behaviour
     /// <summary>The league score of the running level from its state and the leagues configuration.</summary>
     public int CalculateLeagueScore() =>
         LeaguePoints.Calculate(GlobalState.ConfigService?.Config?.leaguesConfig ?? NoLeagues,
-            Frame.StandIns.Level.levelState, LeagueContext.Current.firstTry);
+            LevelState.Current, LeagueContext.Current.firstTry);
 
     /// <summary>Adds to the running level's score and notifies its listeners.</summary>
     public static void AddToScore(int value)
     {
-        var state = Frame.StandIns.Level.levelState;
+        var state = LevelState.Current;
         state.score += value;
         state.NotifyListeners();
     }

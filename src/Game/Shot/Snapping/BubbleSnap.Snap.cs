@@ -7,7 +7,7 @@ using Game.Board.Objects;
 using Game.Board.Ropes;
 using Game.Frame.Config;
 using Game.Frame.Services;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Shot.Snapping;
 

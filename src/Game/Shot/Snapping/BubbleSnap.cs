@@ -3,7 +3,7 @@ using Engine.Maths;
 using Engine.Physics;
 using Engine.Routines;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Frame.Root;
@@ -18,7 +18,7 @@ namespace Game.Shot.Snapping;
 /// the shake to an impact reaction, joins the board graph and runs the match test. It holds player input from
 /// the moment it is added until it is destroyed.
 /// </summary>
-public sealed partial class BubbleSnap : SnapToGrid, Blockade, ICollisionEnter2DHandler
+public sealed partial class BubbleSnap : SnapToGrid, Blockade, ICollisionEnter2DHandler, ISnappingShot
 {
     public const string WallTag = "Wall";
     public const string WallColliderName = "WallCollider";

@@ -1,5 +1,5 @@
 using System.Text;
-using CommonSdk.Data;
+using CommonSdk.Data.Storage;
 using TestSupport;
 
 namespace CommonSdk.Tests.Data.Store;

@@ -1,4 +1,4 @@
-using CommonSdk.Data;
+using CommonSdk.Data.Storage;
 using TestSupport;
 
 namespace CommonSdk.Tests.Data.Store;

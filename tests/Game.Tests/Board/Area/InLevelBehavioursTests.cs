@@ -7,6 +7,7 @@ using Game.Board.Events;
 using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Sound;
+using Game.LevelPlay.StandIns;
 using TestSupport;
 
 namespace Game.Tests.Board.Area;
@@ -55,7 +56,7 @@ public sealed class InLevelBehavioursTests : IDisposable
         cameraObject.Transform.Position = new Vector3(2f, -3f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 5f;
-        new SceneObject(host.Runtime, "Level").AddComponent<global::Game.Frame.StandIns.Level>().levelCamera = camera;
+        new SceneObject(host.Runtime, "Level").AddComponent<Level>().levelCamera = camera;
         var background = new SceneObject(host.Runtime, "Background");
         background.Transform.Position = new Vector3(0f, 0f, 4f);
         background.AddComponent<SpriteRenderer>().Sprite = Sprite.Circle(2f);
@@ -90,12 +91,12 @@ public sealed class InLevelBehavioursTests : IDisposable
         var updater = label.AddComponent<LevelStateTextMeshUpdater>();
         updater.format = "{0} pts, level {1}";
         updater.fields = ["score", "levelNumber"];
-        global::Game.Frame.StandIns.Level.levelState.levelNumber = 7;
+        Level.levelState.levelNumber = 7;
         host.Step(1);
         Assert.Equal("0 pts, level 7", text.Text);
 
-        global::Game.Frame.StandIns.Level.levelState.score = 1250;
-        global::Game.Frame.StandIns.Level.levelState.NotifyListeners();
+        Level.levelState.score = 1250;
+        Level.levelState.NotifyListeners();
 
         Assert.Equal("1250 pts, level 7", text.Text);
     }

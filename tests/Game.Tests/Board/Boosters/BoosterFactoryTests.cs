@@ -1,5 +1,6 @@
 using Game.Board.Boosters;
 using Game.Board.Levels;
+using Game.Frame.Config;
 using TestSupport;
 
 namespace Game.Tests.Board.Boosters;

@@ -1,8 +1,8 @@
 using Game.Board;
 using Game.Board.Boosters;
 using Game.Board.Boosters.StandIns;
-using Game.Board.Levels;
 using Game.Board.StandIns;
+using Game.Frame.Config;
 using TestSupport;
 
 namespace Game.Tests.Board.Boosters;

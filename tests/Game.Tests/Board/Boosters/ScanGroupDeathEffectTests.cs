@@ -1,6 +1,6 @@
 using Game.Board.Boosters;
 using Game.Board.StandIns;
-using Game.Shot.Animations;
+using Game.Board.Animations;
 using TestSupport;
 
 namespace Game.Tests.Board.Boosters;

@@ -1,13 +1,12 @@
 using Engine.Maths;
 using Game.Board;
-using Game.Board.Blockades;
 using Game.Board.Boss.States;
 using Game.Board.Events;
 using Game.Board.PowerUps;
 using Game.Frame.Events;
-using Game.Shot.EndOfRound;
-using Game.Shot.Reactions;
 using TestSupport;
+using Game.Frame.Blockades;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.Boss;
 

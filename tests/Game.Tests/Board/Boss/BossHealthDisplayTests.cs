@@ -6,6 +6,7 @@ using Game.Board.Boss;
 using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Frame.Events;
+using Game.LevelPlay.StandIns;
 using TestSupport;
 
 namespace Game.Tests.Board.Boss;
@@ -60,8 +61,8 @@ public sealed class BossHealthDisplayTests : IDisposable
 
         Assert.Equal([empty, full, full], display.images.Select(i => i.Sprite));
         Assert.Equal([effects, 0, 0], Enumerable.Range(0, 3).Select(i => Hits(display, i)));
-        Assert.Equal(2, Game.Frame.StandIns.Level.levelState.ironwingShieldsRemaining);
-        Assert.Equal(3, Game.Frame.StandIns.Level.levelState.ironwingTotalShields);
+        Assert.Equal(2, Level.levelState.ironwingShieldsRemaining);
+        Assert.Equal(3, Level.levelState.ironwingTotalShields);
         Assert.All(display.images, i => Assert.Equal(0.75f, i.Transform.LocalScale.X));
     }
 

@@ -9,7 +9,7 @@ using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.StandIns;
 using Game.Frame.Events;
-using Game.Shot.Queues.StandIns;
+using Game.Board.Queues.StandIns;
 using Game.Tests.Shot.Snapping;
 
 namespace Game.Tests.Board.Boss;

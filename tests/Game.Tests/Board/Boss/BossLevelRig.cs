@@ -4,7 +4,7 @@ using Engine.Maths;
 using Engine.Scenes;
 using Game.Board.Boss;
 using Game.Scenes.BossLevel;
-using Game.Scenes.Level;
+using Game.Scenes.Levels;
 using Game.TestSupport;
 using Game.Tests.Board.Levels;
 
@@ -58,7 +58,7 @@ internal sealed class BossLevelRig : IDisposable
     {
         LevelScene.Build(scene);
         var root = scene.RootObjects.First(o => o.Name == "Level");
-        var loader = root.GetComponent<Game.Frame.StandIns.Level>()!.levelLoader!;
+        var loader = root.GetComponent<Game.LevelPlay.StandIns.Level>()!.levelLoader!;
         var boss = new SceneObject("Boss");
         boss.SetParent(root.FindChild("GameView")!, worldPositionStays: false);
         boss.Transform.LocalPosition = new Vector3(5f, 2f, 0f);

@@ -3,6 +3,7 @@ using Game.Board.Boss;
 using Game.Board.Events;
 using Game.Board.StandIns;
 using Game.Frame.Events;
+using Game.LevelPlay.StandIns;
 
 namespace Game.Tests.Board.Boss;
 
@@ -31,7 +32,7 @@ public sealed class BossLevelTests
         for (var puzzle = 0; puzzle < 3; puzzle++)
         {
             host.StepUntil(() => rig.Boss.canBeHit, 600, $"puzzle {puzzle} released");
-            var state = Game.Frame.StandIns.Level.levelState;
+            var state = Level.levelState;
             var color = BubbleFactoryColor(puzzle);
             Assert.Equal((puzzle, 3 - puzzle, 3), (loader.LevelData!.CurrentPuzzle, animator.GetInteger("Health"), animator.GetInteger("MaxHealth")));
             Assert.Equal(Enumerable.Range(2, 5).Select(x => BubbleData.GetKey(x, BossLevelRig.TrackRow(puzzle))).Order(), rig.Boss.Path!.nodeMap.Keys.Order());
@@ -56,7 +57,7 @@ public sealed class BossLevelTests
         ], log);
 
         // The culled boards of earlier puzzles died after their successors were counted, and changed nothing there.
-        Assert.All(Game.Frame.StandIns.Level.levelState.currentPuzzleColorTotals, total => Assert.Equal(0, total.Value));
+        Assert.All(Level.levelState.currentPuzzleColorTotals, total => Assert.Equal(0, total.Value));
         Assert.Equal((3, true), (loader.LevelData!.GoalData!.CurrentValue, loader.LevelData.GoalData.Complete));
         Assert.Equal(3, animator.GetInteger("DamageLevel"));
         Assert.Empty(host.Errors);

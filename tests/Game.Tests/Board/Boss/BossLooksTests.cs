@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Board.Boss;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using TestSupport;

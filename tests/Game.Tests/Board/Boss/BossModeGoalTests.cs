@@ -2,8 +2,8 @@ using Game.Board;
 using Game.Board.Boss;
 using Game.Board.Boss.Paths;
 using Game.Board.Goals;
+using Game.Board.StandIns;
 using Game.Frame.Events;
-using Game.Shot.Scoring.StandIns;
 using Game.Tests.Board.Goals;
 using Game.Tests.Board.Levels;
 
@@ -80,9 +80,9 @@ public sealed class BossModeGoalTests
 
         fixture.Loader.Loader.LoadLevel(Level(track, track));
         bus.Dispatch(new DamageBossEvent());
-        bus.Dispatch(new Game.Shot.Reactions.ReactionsFinishedEvent());
+        bus.Dispatch(new Game.Board.Reactions.ReactionsFinishedEvent());
         bus.Dispatch(new DamageBossEvent());
-        bus.Dispatch(new Game.Shot.Reactions.ReactionsFinishedEvent());
+        bus.Dispatch(new Game.Board.Reactions.ReactionsFinishedEvent());
 
         Assert.Equal([2], health);
         Assert.Equal(1, next);

@@ -1,10 +1,10 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Boss;
 using Game.Board.Boss.Paths;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Sound;

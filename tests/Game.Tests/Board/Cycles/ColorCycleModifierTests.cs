@@ -3,7 +3,6 @@ using Game.Board;
 using Game.Board.Cycles;
 using Game.Board.Events;
 using Game.Frame.Events;
-using Game.Shot.EndOfRound;
 
 namespace Game.Tests.Board.Cycles;
 

@@ -3,7 +3,9 @@ using Engine.Core;
 using Game.Board;
 using Game.Board.Events;
 using Game.Board.Goals;
+using Game.Frame.Config;
 using Game.Frame.Events;
+using Game.LevelPlay.StandIns;
 using TestSupport;
 
 namespace Game.Tests.Board.Events;
@@ -68,7 +70,7 @@ public sealed class GameEventTests : IDisposable
     [Fact]
     public void Making_goal_and_start_events_mirrors_them_into_the_level_counters()
     {
-        var state = global::Game.Frame.StandIns.Level.levelState;
+        var state = Level.levelState;
         state.wsExtraBubbles = 4;
         var goal = new Goal { CurrentValue = 7 };
 

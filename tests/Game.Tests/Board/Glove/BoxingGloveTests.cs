@@ -1,12 +1,12 @@
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Glove;
 using Game.Board.Objects;
 using Game.Frame.Events;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.Glove;
 

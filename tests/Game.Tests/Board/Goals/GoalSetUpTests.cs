@@ -5,9 +5,8 @@ using Game.Board.Goals;
 using Game.Board.Goals.StandIns;
 using Game.Board.StandIns;
 using Game.Frame.Events;
-using Game.Shot.Notices;
-using Game.Shot.Scoring.StandIns;
 using TestSupport;
+using Game.Board.Slideouts;
 
 namespace Game.Tests.Board.Goals;
 
@@ -89,6 +88,6 @@ public sealed class GoalSetUpTests
 
         EventBus.Current.Dispatch(new GoalCompleteEvent(levelGoalComplete ? fixture.Goal! : other));
 
-        Assert.Equal(reached, Game.Frame.StandIns.Level.levelState.AllGoalsCompleted);
+        Assert.Equal(reached, Game.LevelPlay.StandIns.Level.levelState.AllGoalsCompleted);
     }
 }

@@ -1,7 +1,7 @@
 using Game.Board.Loading.StandIns;
+using Game.Board.Slideouts;
 using Game.Board.StandIns;
 using Game.Frame.Events;
-using Game.Shot.Notices;
 
 namespace Game.Tests.Board.Goals;
 

@@ -10,10 +10,11 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Scenes;
 using Game.Scenes.BossLevel;
-using Game.Scenes.Level;
+using Game.Scenes.Levels;
 using Game.Shot.Aim;
 using Game.TestSupport;
 using Game.Tests.Board.Loading;
+using Game.Frame.Config;
 
 namespace Game.Tests.Board.Levels;
 

@@ -1,8 +1,8 @@
 using Game.Board;
 using Game.Board.Graph;
-using Game.Board.Levels;
 using Game.Board.Loading;
 using Game.Board.StandIns;
+using Game.Frame.Config;
 using Game.Tests.Board.Levels;
 
 namespace Game.Tests.Board.Loading;

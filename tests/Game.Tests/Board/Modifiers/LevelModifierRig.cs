@@ -13,8 +13,8 @@ namespace Game.Tests.Board.Modifiers;
 /// <summary>A level root with its modifier list and loader, a queue extender, an aim line and a daily-challenge switch.</summary>
 internal sealed class LevelModifierRig : IDisposable
 {
-    public static readonly AimLine.Settings Normal = new(1, 10f);
-    public static readonly AimLine.Settings Extended = new(3, 30f);
+    public static readonly AimLineSettings Normal = new(1, 10f);
+    public static readonly AimLineSettings Extended = new(3, 30f);
 
     public LevelModifierRig()
     {

@@ -6,8 +6,9 @@ using Game.Board.Levels;
 using Game.Board.Levels.Model;
 using Game.Board.Modifiers;
 using Game.Board.Modifiers.StandIns;
+using Game.Board.Slideouts;
+using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Shot.Notices;
 using Engine.Core;
 using Engine.Maths;
 

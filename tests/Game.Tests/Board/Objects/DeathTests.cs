@@ -2,11 +2,11 @@ using Engine.Animation;
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Objects;
 using Game.Frame.Config;
 using Game.Frame.Sound;
-using Game.Level.Sequences;
+using Game.Board.Sequences;
 
 namespace Game.Tests.Board.Objects;
 

@@ -1,16 +1,16 @@
 using Engine.Core;
 using Engine.Physics;
 using Game.Board;
-using Game.Board.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Sound;
-using Game.Shot.Animations;
 using Game.TestSupport;
 using TestSupport;
+using Game.Board.Animations;
+using Game.Frame.Blockades;
 
 namespace Game.Tests.Board.Objects;
 

@@ -1,11 +1,11 @@
 using Engine.Core;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Objects;
-using Game.Level.Sequences;
-using Game.Shot.Animations;
-using Game.Shot.Reactions;
+using Game.Board.Sequences;
+using Game.Board.Animations;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.Objects;
 

@@ -2,10 +2,10 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Objects;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Services;
 using Game.TestSupport;
 

@@ -2,9 +2,8 @@ using Engine.Core;
 using Game.Board;
 using Game.Board.Events;
 using Game.Board.PowerUps;
-using Game.Shot.Animations;
-using Game.Shot.EndOfRound;
-using Game.Shot.Reactions;
+using Game.Board.Animations;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.PowerUps;
 

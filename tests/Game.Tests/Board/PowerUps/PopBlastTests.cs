@@ -5,8 +5,8 @@ using Game.Board.Objects;
 using Game.Board.PowerUps;
 using Game.Board.StandIns;
 using Game.Frame.Services;
-using Game.Shot.Animations;
-using Game.Shot.Reactions;
+using Game.Board.Animations;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.PowerUps;
 

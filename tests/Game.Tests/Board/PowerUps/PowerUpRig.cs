@@ -9,10 +9,10 @@ using Game.Board.PowerUps;
 using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Shot.Animations;
-using Game.Shot.Reactions;
 using Game.TestSupport;
 using TestSupport;
+using Game.Board.Animations;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.PowerUps;
 

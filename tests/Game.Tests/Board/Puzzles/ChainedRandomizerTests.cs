@@ -1,5 +1,5 @@
 using Game.Board;
-using Game.Shot.Queues;
+using Game.Board.Queues;
 using Randomizer = Game.Board.Puzzles.ChainedRandomizer<Game.Board.BubbleType>;
 
 namespace Game.Tests.Board.Puzzles;

@@ -1,9 +1,9 @@
 using Engine.Maths;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Ropes;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.Ropes;
 

@@ -2,16 +2,16 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board;
-using Game.Board.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.Ropes;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Shot.Reactions;
 using Game.TestSupport;
 using TestSupport;
+using Game.Frame.Blockades;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.Ropes;
 

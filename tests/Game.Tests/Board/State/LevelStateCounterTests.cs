@@ -2,10 +2,12 @@ using Engine.Core;
 using Game.Board;
 using Game.Board.StandIns;
 using Game.Board.State;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
+using Game.Frame.Utils;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Scoring;
 
 namespace Game.Tests.Board.State;
@@ -65,7 +67,7 @@ public sealed class LevelStateCounterTests : LevelStateFixture
         Assert.False(entry.AppliesTo());
 
         var controller = new SceneObject("GameState").AddComponent<ScoreController>();
-        Game.Frame.StandIns.Level.levelState.score = 12345;
+        Level.levelState.score = 12345;
         transforms.Register(controller.Transform, TransformUsage.GameState);
 
         Assert.True(entry.AppliesTo());

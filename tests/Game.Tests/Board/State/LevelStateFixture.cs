@@ -3,9 +3,9 @@ using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.StandIns;
-using Game.Shot.Notices;
 using Game.TestSupport;
 using TestSupport;
+using Game.Board.Slideouts;
 
 namespace Game.Tests.Board.State;
 

@@ -1,6 +1,6 @@
 using Engine.Assets;
-using Game.Board.Events;
 using Game.Frame.Assets;
+using Game.Frame.Events;
 using Game.Frame.Root;
 using TestSupport;
 

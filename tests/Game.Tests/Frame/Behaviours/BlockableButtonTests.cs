@@ -2,7 +2,7 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Frame.Behaviours;
 using Game.Frame.Services;
 using TestSupport;

@@ -1,5 +1,5 @@
 using Engine.Platform;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Frame.Logging;
 using Game.Frame.Services;
 using Game.TestSupport;

@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Pools;
 using Game.Frame.Services;
 using Game.TestSupport;

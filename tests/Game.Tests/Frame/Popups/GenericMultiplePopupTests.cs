@@ -1,6 +1,6 @@
 using Engine.Maths;
 using Engine.UI;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Frame.Services;
 
 namespace Game.Tests.Frame.Popups;

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Board.Events;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Rating;

@@ -1,5 +1,5 @@
 using Game.Frame.Reflection;
-using Game.Board.State;
+using Game.Frame.Utils;
 
 namespace Game.Tests.Frame.Reflection;
 

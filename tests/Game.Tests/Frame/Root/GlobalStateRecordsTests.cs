@@ -63,7 +63,7 @@ public sealed class GlobalStateRecordsTests : IDisposable
     public void The_level_root_is_taken_when_a_level_has_loaded_and_kept_after_leaving_it()
     {
         GameTestHost.CreateRoot(host);
-        var level = new Engine.Core.SceneObject(host.Runtime, "Level").AddComponent<global::Game.Frame.StandIns.Level>();
+        var level = new Engine.Core.SceneObject(host.Runtime, "Level").AddComponent<global::Game.LevelPlay.StandIns.Level>();
 
         EventBus.Current.Dispatch(new PreLevelLoadedEvent());
         Engine.Core.SceneObject.Destroy(level.SceneObject);

@@ -1,7 +1,6 @@
 using Game.TestSupport;
 using System.Globalization;
 using Engine.Core;
-using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Screen;

@@ -1,7 +1,6 @@
 using Game.Frame.Events;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
-using Game.Frame.Splash;
 using Game.Frame.StandIns;
 using Game.TestSupport;
 using TestSupport;

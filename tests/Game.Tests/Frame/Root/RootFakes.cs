@@ -1,5 +1,5 @@
 using System.Collections;
-using Game.Board.Levels;
+using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.StandIns;

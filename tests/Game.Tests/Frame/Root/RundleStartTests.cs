@@ -1,4 +1,3 @@
-using Game.Board.Events;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Notifications.StandIns;

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;

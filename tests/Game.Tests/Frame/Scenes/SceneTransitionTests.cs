@@ -1,6 +1,6 @@
 using System.Collections;
-using Game.Board.Levels;
 using Game.Frame.Assets;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Frame.Screen;
+using Game.LevelPlay.StandIns;
 
 namespace Game.Tests.Frame.Screen;
 
@@ -48,7 +49,7 @@ public sealed class ScreenCameraScalerTests : ScreenHost
     public void TheCameraScalersTellTheRunningLevelItsOriginalSize()
     {
         SetScreen(1080, 2160);
-        var level = new SceneObject(Runtime, "Level").AddComponent<global::Game.Frame.StandIns.Level>();
+        var level = new SceneObject(Runtime, "Level").AddComponent<Level>();
         level.levelCamera = new SceneObject(Runtime, "LevelCamera").AddComponent<Camera>();
 
         camera.SceneObject.AddComponent<GPXLCameraScaler>();
@@ -72,7 +73,7 @@ public sealed class ScreenCameraScalerTests : ScreenHost
         camera.SceneObject.AddComponent<GPXLCameraScaler>();
 
         Assert.Equal(3f, camera.OrthographicSize);
-        Assert.Null(global::Game.Frame.StandIns.Level.Instance);
+        Assert.Null(Level.Instance);
     }
 
     [Fact]

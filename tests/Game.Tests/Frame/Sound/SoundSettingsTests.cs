@@ -1,4 +1,3 @@
-using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Sound;
 using Game.Frame.StandIns;

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Frame.Utils;
+using Game.LevelPlay.StandIns;
 using TestSupport;
 
 namespace Game.Tests.Frame.Utils;
@@ -37,7 +38,7 @@ public sealed class MathUtilTests
         board.Position = new Vector3(0f, 10.4f * MathUtil.GetRowHeight(), 0f);
         Assert.False(MathUtil.IsInActivePlayArea(board));
 
-        var level = new SceneObject(host.Runtime, "Level").AddComponent<global::Game.Frame.StandIns.Level>();
+        var level = new SceneObject(host.Runtime, "Level").AddComponent<Level>();
         level.levelCamera = new SceneObject(host.Runtime, "LevelCamera").AddComponent<Camera>();
         level.levelCamera.OrthographicSize = 5f;
         level.originalCameraSize = 5f;

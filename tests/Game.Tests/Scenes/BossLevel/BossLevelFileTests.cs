@@ -3,6 +3,7 @@ using Game.Board;
 using Game.Board.Boss.Paths;
 using Game.Board.Levels;
 using Game.Board.Levels.Model;
+using Game.Frame.Config;
 using TestSupport;
 
 namespace Game.Tests.Scenes.BossLevel;

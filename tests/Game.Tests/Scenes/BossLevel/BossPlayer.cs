@@ -1,4 +1,4 @@
-using Game.Tests.Scenes.Level.Greedy;
+using Game.Tests.Scenes.Levels.Greedy;
 
 namespace Game.Tests.Scenes.BossLevel;
 

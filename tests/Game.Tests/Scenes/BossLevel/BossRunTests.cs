@@ -1,7 +1,7 @@
 using Game.Board.Boss;
-using Game.Board.Events;
+using Game.Frame.Events;
+using Game.LevelPlay.StandIns;
 using Game.Scenes.BossLevel;
-using LevelRoot = Game.Frame.StandIns.Level;
 
 namespace Game.Tests.Scenes.BossLevel;
 
@@ -25,7 +25,7 @@ public sealed class BossRunTests
         Assert.True(rig.Goal.Complete);
         Assert.Equal((3, 3), (rig.Goal.CurrentValue, rig.Goal.TargetValue));
         Assert.Equal(0, rig.Animator.GetInteger(BossController.HealthParameter));
-        var state = LevelRoot.levelState;
+        var state = Level.levelState;
         Assert.Equal((0, 3), (state.ironwingShieldsRemaining, state.ironwingTotalShields));
 
         // Beaten, the boss flies off and the launcher character cries out after it.

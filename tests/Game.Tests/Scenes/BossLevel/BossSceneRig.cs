@@ -8,8 +8,8 @@ using Game.Frame.Events;
 using Game.Scenes.BossLevel;
 using Game.Shot.Aim;
 using Game.Shot.Launch;
-using Game.Tests.Scenes.Level.Turns;
 using TestSupport;
+using Game.Tests.Scenes.Levels.Turns;
 
 namespace Game.Tests.Scenes.BossLevel;
 

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board.Blockades;
-using Game.Board.Levels;
+using Game.Frame.Blockades;
 using Game.Board.StandIns;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Scenes;
 using Game.Frame.Services;

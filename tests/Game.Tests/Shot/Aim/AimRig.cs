@@ -25,8 +25,8 @@ internal sealed class AimRig : IDisposable
             maxAngle = 80f,
             dotSpacing = 0.5f,
             moveSpeed = 2f,
-            normal = new AimLine.Settings(maxReflections, reflectionDistance),
-            extended = new AimLine.Settings(3, 14f),
+            normal = new AimLineSettings(maxReflections, reflectionDistance),
+            extended = new AimLineSettings(3, 14f),
         };
         Bubbles = new BubbleConfig { size = 1f, shotColliderScale = 0.4f, wallColliderScale = 0.9f };
         Line = new SceneObject("AimLine").AddComponent<AimLine>();

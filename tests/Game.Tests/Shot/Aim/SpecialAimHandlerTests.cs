@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Shot.Aim;

@@ -2,14 +2,13 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board.Area;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Shot.Aim;
 using Game.Shot.Aim.StandIns;
 using Game.Shot.Camera;
-using Game.Shot.EndOfRound;
 using TestSupport;
 
 namespace Game.Tests.Shot.Camera;

@@ -2,7 +2,6 @@ using Engine.Core;
 using Game.Board;
 using Game.Board.Events;
 using Game.Frame.Events;
-using Game.Shot.EndOfRound;
 
 namespace Game.Tests.Shot.Dispenser;
 

@@ -2,20 +2,19 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Board;
-using Game.Board.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.State;
-using Game.Board.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Sound;
 using Game.Shot.Dispenser;
-using Game.Shot.EndOfRound;
-using Game.Shot.Queues;
 using Game.TestSupport;
 using TestSupport;
-using static Game.Tests.Shot.Queues.QueueRig;
+using Game.Board.Queues;
+using Game.Frame.Blockades;
+using Game.Frame.Transforms;
+using static Game.Tests.Board.Queues.QueueRig;
 
 namespace Game.Tests.Shot.Dispenser;
 

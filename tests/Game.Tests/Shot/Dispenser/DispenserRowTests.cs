@@ -8,8 +8,9 @@ using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Shot.Aim;
 using Game.Shot.Dispenser;
-using Game.Shot.Queues;
-using Game.Shot.Queues.StandIns;
+using Game.Board.Queues;
+using Game.Board.Queues.StandIns;
+using Game.Tests.Board.Queues;
 
 namespace Game.Tests.Shot.Dispenser;
 
@@ -174,7 +175,7 @@ public sealed class DispenserRowTests : IDisposable
         rig.Load();
         var oldQueue = rig.Queue;
         rig.Fire();
-        var next = new BucketBubbleQueue(rig.State, Queues.QueueRig.Definition(Queues.QueueRig.Bucket(40, 0, 0, 0, 0, 1, 0)));
+        var next = new BucketBubbleQueue(rig.State, QueueRig.Definition(QueueRig.Bucket(40, 0, 0, 0, 0, 1, 0)));
         rig.State.bubbleQueue = next;
 
         EventBus.Current.Dispatch(new LevelLoadedEvent(1));

@@ -1,10 +1,11 @@
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Shot.Aim;
+using Game.Shot.Dispenser;
 
 namespace Game.Tests.Shot.Dispenser;
 

@@ -1,6 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Shot.EndOfRound;
@@ -79,7 +79,7 @@ public sealed class AnimatorEventListenerTests : IDisposable
     [Theory]
     [InlineData("InputBlocked", typeof(BlockadeEvent.InputBlocked))]
     [InlineData("BlockadeEvent.InputBlocked", typeof(BlockadeEvent.InputBlocked))]
-    [InlineData("Game.Shot.EndOfRound.EndOfRoundDoneEvent", typeof(EndOfRoundDoneEvent))]
+    [InlineData("EndOfRoundDoneEvent", typeof(EndOfRoundDoneEvent))]
     [InlineData("System.Object", null)]
     [InlineData("NoSuchEvent", null)]
     public void Event_names_resolve_only_against_the_listed_events(string name, Type? expected)

@@ -1,4 +1,5 @@
-using Game.Board.Blockades;
+using Game.Board.Events;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Shot.EndOfRound;
 

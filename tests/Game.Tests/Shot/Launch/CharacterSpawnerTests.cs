@@ -3,12 +3,13 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Board.Events;
 using Game.Board.Goals;
-using Game.Board.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Shot.Launch;
 using Game.Shot.Launch.StandIns;
 using Game.TestSupport;
+using Game.Frame.Config;
+using Game.Frame.Transforms;
 
 namespace Game.Tests.Shot.Launch;
 

@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Events;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Sound;
@@ -33,8 +33,8 @@ internal sealed class LaunchRig : IDisposable
             length = 12f,
             maxAngle = 80f,
             launchSpeed = LaunchSpeed,
-            normal = new AimLine.Settings(1, 3f),
-            extended = new AimLine.Settings(3, 14f),
+            normal = new AimLineSettings(1, 3f),
+            extended = new AimLineSettings(3, 14f),
         };
         Config.bubbles = new BubbleConfig { size = 1f, shotColliderScale = 0.4f, wallColliderScale = 0.9f };
         Config.input = new InputConfig { aimFlipThreshold = 0.3f, aimUnflipThreshold = -0.3f };

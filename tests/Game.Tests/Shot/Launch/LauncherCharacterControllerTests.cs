@@ -2,12 +2,12 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Game.Board.Events;
-using Game.Board.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Shot.Aim;
 using Game.Shot.Launch;
 using Game.TestSupport;
+using Game.Frame.Transforms;
 
 namespace Game.Tests.Shot.Launch;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;

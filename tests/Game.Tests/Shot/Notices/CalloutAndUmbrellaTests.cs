@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
+using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Tweens;
 using Game.Shot.Notices;

@@ -5,10 +5,10 @@ using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Board.State;
 using Game.Frame.Events;
-using Game.Shot.Notices;
 using Game.TestSupport;
-using Game.Tests.Scenes.Level;
-using LevelRoot = Game.Frame.StandIns.Level;
+using LevelRoot = Game.LevelPlay.StandIns.Level;
+using Game.Board.Slideouts;
+using Game.Tests.Scenes.Levels;
 
 namespace Game.Tests.Shot.Notices;
 

@@ -1,10 +1,10 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Board.Blockades;
 using Game.Frame.Events;
-using Game.Shot.Notices;
 using Game.TestSupport;
 using TestSupport;
+using Game.Board.Slideouts;
+using Game.Frame.Blockades;
 
 namespace Game.Tests.Shot.Notices;
 

@@ -2,6 +2,7 @@ using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Board.Objects.StandIns;
 using Game.Board.StandIns;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.StandIns;

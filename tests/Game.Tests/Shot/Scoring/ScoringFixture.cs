@@ -5,10 +5,10 @@ using Game.Board.Events;
 using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Shot.Reactions;
 using Game.Shot.Scoring;
 using Game.TestSupport;
 using TestSupport;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Shot.Scoring;
 

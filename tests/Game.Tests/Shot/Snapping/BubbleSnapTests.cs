@@ -5,7 +5,7 @@ using Game.Board;
 using Game.Board.Objects;
 using Game.Frame.Events;
 using Game.Shot.Aim;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 using Game.Shot.Snapping;
 
 namespace Game.Tests.Shot.Snapping;

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Objects;
@@ -10,7 +10,7 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Sound;
 using Game.Shot.Aim;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 using Game.Shot.Snapping;
 using Game.TestSupport;
 using TestSupport;
@@ -41,7 +41,7 @@ internal sealed class SnapRig : IDisposable
         Wall(-WallFace - 0.5f);
         Scheduler = new SceneObject("Reactions").AddComponent<ReactionLogic>();
         Line = new SceneObject("AimLine").AddComponent<AimLine>();
-        Line.Initialize(new AimlineConfig { length = 40f, maxAngle = 85f, launchSpeed = LaunchSpeed, normal = new AimLine.Settings(2, 40f) }, Config.bubbles);
+        Line.Initialize(new AimlineConfig { length = 40f, maxAngle = 85f, launchSpeed = LaunchSpeed, normal = new AimLineSettings(2, 40f) }, Config.bubbles);
 
         var bus = EventBus.Current;
         bus.AddEventHandler<BubbleSettlingEvent>(e => Log.Add($"settling {e.shooter?.Name}"));

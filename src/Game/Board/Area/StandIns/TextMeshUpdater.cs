@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using Engine.Core;
 using Engine.Rendering;
-using Game.Board.State;
+using Game.Frame.Utils;
 
 namespace Game.Board.Area.StandIns;
 

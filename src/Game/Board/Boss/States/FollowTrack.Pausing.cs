@@ -1,9 +1,8 @@
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.PowerUps;
 using Game.Frame.Events;
-using Game.Shot.EndOfRound;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Board.Boss.States;
 

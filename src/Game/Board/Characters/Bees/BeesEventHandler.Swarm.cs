@@ -3,13 +3,14 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Routines;
+using Game.Board.Events;
 using Game.Board.Modifiers.StandIns;
-using Game.Board.Transforms;
+using Game.Board.State;
+using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Tweens;
-using Game.Level.Sequences;
-using Game.Shot.Notices;
+using Game.Board.Sequences;
 
 namespace Game.Board.Characters.Bees;
 
@@ -96,7 +97,7 @@ public sealed partial class BeesEventHandler
     private IEnumerator TakeShot()
     {
         yield return new WaitForSeconds(delayDecrementBubbles);
-        Frame.StandIns.Level.levelState.DecrementRemainingBubbles();
+        LevelState.Current.DecrementRemainingBubbles();
         countDisplay?.Parent?.SceneObject.GetComponent<Animator>()?.SetTrigger(HIT_BEES_TRIGGER);
         SceneObject.Destroy(SceneObject);
     }

@@ -1,9 +1,9 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Objects;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Root;
 using Game.Frame.Sound;
 using Game.Frame.Tweens;

@@ -6,7 +6,7 @@ using Game.Board.Definitions;
 using Game.Board.Modifiers;
 using Game.Frame.Sound;
 using Game.Frame.Tweens;
-using Game.Level.Sequences;
+using Game.Board.Sequences;
 
 namespace Game.Board.Characters.Bees;
 

@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Board.Events;
 using Game.Board.Objects;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;

@@ -2,9 +2,9 @@ using System.Collections;
 using Engine.Maths;
 using Engine.Physics;
 using Engine.Routines;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Objects;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Root;
 using Game.Frame.Sound;
 

@@ -2,13 +2,12 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Routines;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
-using Game.Shot.EndOfRound;
 
 namespace Game.Board.Characters.PaperAirplane;
 

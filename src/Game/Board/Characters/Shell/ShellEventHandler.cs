@@ -6,7 +6,6 @@ using Game.Board.Objects;
 using Game.Board.PowerUps;
 using Game.Frame.Events;
 using Game.Frame.Sound;
-using Game.Shot.EndOfRound;
 
 namespace Game.Board.Characters.Shell;
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Board.Events;
 using Game.Board.Loading;
+using Game.Board.State;
 using Game.Frame.Events;
 
 namespace Game.Board.Goals.StandIns;
@@ -42,7 +43,7 @@ public sealed class LevelGoalCompletion : Behaviour
         var goal = loader is null ? e.Goal : loader.LevelData?.GoalData;
         if (goal is { Complete: true })
         {
-            Frame.StandIns.Level.levelState.AllGoalsCompleted = true;
+            LevelState.Current.AllGoalsCompleted = true;
         }
     }
 }

@@ -1,6 +1,7 @@
 using Game.Board.Goals;
 using Game.Board.Puzzles;
-using Game.Shot.Queues;
+using Game.Frame.Config;
+using Game.Board.Queues;
 
 namespace Game.Board.Levels.Model;
 

@@ -3,6 +3,7 @@ using Game.Board.Events;
 using Game.Board.Levels;
 using Game.Board.Levels.Model;
 using Game.Board.Loading;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 

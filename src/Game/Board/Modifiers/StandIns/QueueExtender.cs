@@ -1,8 +1,8 @@
 using Engine.Core;
 using Game.Board.Events;
+using Game.Board.Queues;
+using Game.Board.Slideouts;
 using Game.Frame.Events;
-using Game.Shot.Dispenser;
-using Game.Shot.Notices;
 
 namespace Game.Board.Modifiers.StandIns;
 
@@ -13,7 +13,7 @@ namespace Game.Board.Modifiers.StandIns;
 /// </summary>
 public sealed class QueueExtender : Behaviour
 {
-    public BubbleDispenser? dispenser;
+    public IQueueLocations? dispenser;
     public Transform? extraSlot;
 
     private readonly Subscriptions subscriptions = new();

@@ -2,7 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Shot.Animations;
+using Game.Board.Animations;
 
 namespace Game.Board.Obstacles.Colours;
 

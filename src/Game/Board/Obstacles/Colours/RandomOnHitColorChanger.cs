@@ -5,12 +5,12 @@ using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.Puzzles;
 using Game.Board.StandIns;
+using Game.Board.State;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
-using Game.Shot.Animations;
-using Game.Shot.EndOfRound;
-using Game.Shot.Reactions;
+using Game.Board.Animations;
+using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Colours;
 
@@ -143,7 +143,7 @@ public partial class RandomOnHitColorChanger : BaseColorChangeObstacle
     {
         bubbleColors.Clear();
         bubbleColors.AddRange(PlainColors);
-        foreach (var (candidate, count) in Frame.StandIns.Level.levelState.currentPuzzleColorTotals)
+        foreach (var (candidate, count) in LevelState.Current.currentPuzzleColorTotals)
         {
             if (count == 0 || !initialDiceColors.Contains(candidate))
             {

@@ -1,8 +1,9 @@
 using Engine.Core;
 using Game.Board.Events;
+using Game.Board.State;
 using Game.Frame.Root;
 using Game.Frame.Sound;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 using Random = Engine.Maths.Random;
 
 namespace Game.Board.Obstacles.Colours;
@@ -56,7 +57,7 @@ public partial class TVBubbleController
 
         if (candidates.Count == 0)
         {
-            candidates.AddRange(Frame.StandIns.Level.levelState.AvailableColors.Where(IsPlain));
+            candidates.AddRange(LevelState.Current.AvailableColors.Where(IsPlain));
         }
 
         if (candidates.Count > 0)

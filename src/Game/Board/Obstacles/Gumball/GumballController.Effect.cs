@@ -2,7 +2,7 @@ using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Gumball;
 

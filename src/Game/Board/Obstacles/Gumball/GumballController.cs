@@ -1,6 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Frame.Events;

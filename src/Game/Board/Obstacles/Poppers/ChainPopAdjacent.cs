@@ -1,5 +1,5 @@
 using Game.Board.Search;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Poppers;
 

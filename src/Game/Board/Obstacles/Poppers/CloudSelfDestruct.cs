@@ -2,7 +2,7 @@ using Engine.Core;
 using Game.Board.Objects;
 using Game.Board.Search;
 using Game.Frame.Scheduling;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Poppers;
 

@@ -3,7 +3,7 @@ using Engine.Maths;
 using Engine.Physics;
 using Game.Board.Objects;
 using Game.Frame.Events;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Poppers;
 

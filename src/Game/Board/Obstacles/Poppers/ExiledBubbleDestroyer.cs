@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine.Core;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Services;

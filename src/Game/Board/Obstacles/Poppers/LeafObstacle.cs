@@ -4,7 +4,7 @@ using Game.Board.Objects;
 using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Shot.Aim;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Poppers;
 

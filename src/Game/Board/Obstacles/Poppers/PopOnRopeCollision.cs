@@ -1,6 +1,6 @@
 using Engine.Platform;
 using Game.Board.Objects;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Poppers;
 

@@ -1,8 +1,7 @@
 using Engine.Animation;
 using Game.Board.Objects;
 using Game.Frame.Scheduling;
-using Game.Shot.Reactions;
-using Game.Shot.Snapping;
+using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Poppers;
 
@@ -39,7 +38,7 @@ public class PopOnSnap : BubbleModelBehaviour
         }
 
         if (!ReferenceEquals(collidingBubble, Model) && popCollidingBubble
-            && (!onlyPopShooter || collidingBubble.SceneObject?.GetComponent<BubbleSnap>() is not null)
+            && (!onlyPopShooter || collidingBubble.SceneObject?.GetComponent<ISnappingShot>() is not null)
             && !ignoreList.Contains(collidingBubble.Type))
         {
             bubbles.Add(collidingBubble);

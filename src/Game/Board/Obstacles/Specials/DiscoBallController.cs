@@ -3,7 +3,7 @@ using Game.Board.Objects;
 using Game.Board.PowerUps;
 using Game.Frame.Events;
 using Game.Frame.Sound;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Specials;
 

@@ -3,10 +3,10 @@ using Engine.Maths;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Board.Objects;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Root;
-using Game.Shot.Animations;
-using Game.Shot.Reactions;
+using Game.Board.Animations;
+using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Specials;
 
@@ -68,7 +68,7 @@ public sealed partial class EraserBubble
         var offset = CASTER_OFFSET_Y;
         if (gameView.SceneObject.GetComponentInChildren<Camera>(includeInactive: true) is { } camera)
         {
-            offset = AreaOffsetY(Frame.StandIns.Level.Instance?.originalCameraSize ?? 0f, camera.OrthographicSize);
+            offset = AreaOffsetY(RunningLevel.Instance?.originalCameraSize ?? 0f, camera.OrthographicSize);
         }
 
         var (min, max) = EraseArea(gameView.Position, offset);

@@ -1,10 +1,10 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Objects;
 using Game.Frame.Root;
-using Game.Shot.Animations;
-using Game.Shot.Reactions;
+using Game.Board.Animations;
+using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Specials;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Shot.Animations.Events;
+using Game.Board.Animations.Events;
 
 namespace Game.Board.Obstacles.Specials;
 

@@ -1,5 +1,5 @@
 using Engine.Animation;
-using Game.Level.Sequences;
+using Game.Board.Sequences;
 
 namespace Game.Board.Obstacles.Specials;
 

@@ -4,7 +4,7 @@ using Engine.Rendering;
 using Game.Board.Objects;
 using Game.Board.PowerUps;
 using Game.Board.StandIns;
-using Game.Shot.Animations;
+using Game.Board.Animations;
 
 namespace Game.Board.Obstacles.Specials;
 

@@ -7,7 +7,7 @@ using Game.Board.Definitions;
 using Game.Board.Grid;
 using Game.Board.Objects;
 using Game.Frame.Tweens;
-using Game.Shot.Animations;
+using Game.Board.Animations;
 
 namespace Game.Board.Obstacles.Specials;
 

@@ -1,20 +1,19 @@
 using System.Globalization;
 using Engine.Animation;
 using Engine.Rendering;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Modifiers;
 using Game.Board.Modifiers.StandIns;
 using Game.Board.Objects;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
 using Game.Frame.Tweens;
 using Game.Frame.Utils;
-using Game.Level.Sequences;
-using Game.Shot.EndOfRound;
-using Game.Shot.Reactions;
+using Game.Board.Sequences;
+using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Specials;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Routines;
 using Engine.UI;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
 

@@ -1,7 +1,6 @@
 using Engine.Platform;
 using Game.Board;
 using Game.Board.Definitions;
-using Game.Board.Goals;
 using Game.Board.Levels;
 using Game.Board.Levels.Model;
 using Game.Frame.Config;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Root;
 
 namespace Game.Shot.Scoring.View;

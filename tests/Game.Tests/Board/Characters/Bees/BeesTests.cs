@@ -3,16 +3,16 @@ using Engine.Maths;
 using Game.Board;
 using Game.Board.Characters.Bees;
 using Game.Board.Definitions;
+using Game.Board.Events;
 using Game.Board.Levels;
 using Game.Board.Modifiers.StandIns;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Tweens;
-using Game.Level.Sequences;
-using Game.Shot.Notices;
-using Game.Tests.Scenes.Level.Turns;
-using LevelRoot = Game.Frame.StandIns.Level;
+using Game.Board.Sequences;
+using Game.LevelPlay.StandIns;
+using Game.Tests.Scenes.Levels.Turns;
 
 namespace Game.Tests.Board.Characters.Bees;
 
@@ -29,14 +29,14 @@ public sealed class BeesTests
     {
         using var rig = Rig();
         rig.Scene.Config.abtest.enableBoosterPowerupRework = rework;
-        LevelRoot.Instance!.isUnderPowerupEffect = underEffect;
+        Level.Instance!.isUnderPowerupEffect = underEffect;
         var (bees, model) = TheBees(rig);
-        var before = LevelRoot.levelState.remainingBubbles;
+        var before = Level.levelState.remainingBubbles;
 
         model.PopBubble();
         rig.Host.Step(60 * 4);
 
-        Assert.Equal(before - shotsTaken, LevelRoot.levelState.remainingBubbles);
+        Assert.Equal(before - shotsTaken, Level.levelState.remainingBubbles);
         Assert.Equal(shotsTaken == 1, bees.bubbleDead);
         Assert.False(GlobalState.Blockade!.IsBlocked(bees.BlockadeType));
         Assert.Empty(rig.Host.Errors);
@@ -50,18 +50,18 @@ public sealed class BeesTests
         var swarm = bees.particleListener!.SceneObject;
         var arrived = false;
         EventBus.Of(rig.Host.Runtime).AddEventHandler<SequenceItemCompleteEvent>(e => arrived |= e.item == swarm);
-        var before = LevelRoot.levelState.remainingBubbles;
+        var before = Level.levelState.remainingBubbles;
 
         model.PopBubble();
         Assert.True(GlobalState.Blockade!.IsBlocked(bees.BlockadeType));
         Assert.Equal(GlobalState.TransformService!.Get(TransformUsage.MoveCountDisplay)!.Parent, bees.Transform.Parent);
         rig.Host.StepUntil(() => arrived, 300, "the swarm at the counter");
         rig.Host.Step(54);
-        Assert.Equal(before, LevelRoot.levelState.remainingBubbles);
+        Assert.Equal(before, Level.levelState.remainingBubbles);
         Assert.True(GlobalState.Blockade.InputBlocked);
         rig.Host.Step(12);
 
-        Assert.Equal(before - 1, LevelRoot.levelState.remainingBubbles);
+        Assert.Equal(before - 1, Level.levelState.remainingBubbles);
         Assert.True(bees.IsDestroyed);
         Assert.False(GlobalState.Blockade.IsBlocked(bees.BlockadeType));
     }
@@ -82,13 +82,13 @@ public sealed class BeesTests
         var (bees, model) = TheBees(rig);
         var well = Umbrella(runtime, bees.Transform.Position + new Vector3(0f, -1.5f, 0f));
         LevelModifiers.Instance!.AddModifier(LevelModifierType.Umbrella, "");
-        var before = LevelRoot.levelState.remainingBubbles;
+        var before = Level.levelState.remainingBubbles;
 
         model.PopBubble();
         Assert.Same(well, bees.gravity);
         rig.Host.Step(60 * 4);
 
-        Assert.Equal(before, LevelRoot.levelState.remainingBubbles);
+        Assert.Equal(before, Level.levelState.remainingBubbles);
         Assert.InRange(impacts, 1, BeesTemplate.SwarmSize);
         Assert.Equal(impacts, bounces);
         Assert.True(bees.IsDestroyed);
@@ -102,13 +102,13 @@ public sealed class BeesTests
         var (bees, model) = TheBees(rig);
         var sounds = new List<Game.Frame.Sound.SoundDefinition?>();
         EventBus.Of(rig.Host.Runtime).AddEventHandler<Game.Frame.Sound.PlaySoundEvent>(e => sounds.Add(e.definition));
-        var before = LevelRoot.levelState.remainingBubbles;
+        var before = Level.levelState.remainingBubbles;
 
         model.MakeBubbleFall();
         rig.Host.Step(60 * 3);
 
         Assert.Contains(bees.quietBeeSFX, sounds);
-        Assert.Equal(before, LevelRoot.levelState.remainingBubbles);
+        Assert.Equal(before, Level.levelState.remainingBubbles);
         Assert.False(bees.bubbleDead);
     }
 

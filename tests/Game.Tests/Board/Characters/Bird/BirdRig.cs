@@ -4,7 +4,7 @@ using Game.Board;
 using Game.Board.Characters.Bird;
 using Game.Board.Definitions;
 using Game.Board.Events;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.TestSupport;

@@ -1,13 +1,13 @@
 using System.Globalization;
 using System.Text;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Characters.PaperAirplane;
 using Game.Board.Events;
 using Game.Board.Loading;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Tests.Scenes.Level.Turns;
+using Game.Tests.Scenes.Levels.Turns;
 
 namespace Game.Tests.Board.Characters.PaperAirplane;
 

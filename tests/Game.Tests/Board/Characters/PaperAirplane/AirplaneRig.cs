@@ -3,8 +3,7 @@ using Game.Board;
 using Game.Board.Characters.PaperAirplane;
 using Game.Board.Events;
 using Game.Frame.Events;
-using Game.Shot.EndOfRound;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 using Game.Tests.Board.Obstacles.Specials;
 using TestSupport;
 

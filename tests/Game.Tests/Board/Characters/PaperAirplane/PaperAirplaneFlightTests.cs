@@ -1,6 +1,6 @@
 using Engine.Maths;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Characters.PaperAirplane;
 using Game.Board.Events;
 using Game.Frame.Events;

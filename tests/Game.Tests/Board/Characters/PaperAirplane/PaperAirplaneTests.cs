@@ -1,6 +1,6 @@
 using Engine.Maths;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Frame.Events;
 
@@ -111,9 +111,9 @@ public sealed class PaperAirplaneTests
         rig.Activate();
         rig.Pop(AirplaneRig.BubbleOf(airplane));
 
-        foreach (var phase in new[] { Game.Shot.EndOfRound.EndOfRoundActivity.Whirlwind, Game.Shot.EndOfRound.EndOfRoundActivity.Nondestructive })
+        foreach (var phase in new[] { EndOfRoundActivity.Whirlwind, EndOfRoundActivity.Nondestructive })
         {
-            Game.Shot.EndOfRound.EndOfRoundPhaseEvent.Dispatch(phase);
+            EndOfRoundPhaseEvent.Dispatch(phase);
         }
 
         rig.Host.Step(AirplaneRig.FlightFrames);

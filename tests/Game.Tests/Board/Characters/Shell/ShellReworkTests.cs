@@ -3,10 +3,9 @@ using Game.Board.Characters.Shell;
 using Game.Board.Events;
 using Game.Board.PowerUps;
 using Game.Frame.Events;
-using Game.Shot.EndOfRound;
+using Game.LevelPlay.StandIns;
 using Game.Tests.Board.Characters.Bees;
-using Game.Tests.Scenes.Level.Turns;
-using LevelRoot = Game.Frame.StandIns.Level;
+using Game.Tests.Scenes.Levels.Turns;
 
 namespace Game.Tests.Board.Characters.Shell;
 
@@ -26,7 +25,7 @@ public sealed class ShellReworkTests
         row[5].Type = SoapBarBlue;
         using var rig = new TurnRig(CharacterBoards.Text(10, [1, 0, 0, 0, 0, 0], row));
         rig.Scene.Config.abtest.enableBoosterPowerupRework = rework;
-        LevelRoot.Instance!.isUnderBoosterEffect = underEffect;
+        Level.Instance!.isUnderBoosterEffect = underEffect;
         var shell = rig.Scene.Find("Level/GameView").GetComponentsInChildren<ShellEventHandler>().Single();
         var replacer = shell.Model!.SceneObject!.GetComponent<BubbleBoardReplacer>()!;
 

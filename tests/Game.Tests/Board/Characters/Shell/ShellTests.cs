@@ -5,7 +5,6 @@ using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Modifiers;
 using Game.Frame.Events;
-using Game.Shot.EndOfRound;
 using Game.Tests.Board.Modifiers;
 
 namespace Game.Tests.Board.Characters.Shell;

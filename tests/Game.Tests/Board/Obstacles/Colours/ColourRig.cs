@@ -4,7 +4,7 @@ using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Frame.Events;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 using Game.Tests.Board.Objects;
 
 namespace Game.Tests.Board.Obstacles.Colours;

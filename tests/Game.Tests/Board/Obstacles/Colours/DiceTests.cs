@@ -1,12 +1,12 @@
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Obstacles.Colours;
 using Game.Board.Puzzles;
 using Game.Board.StandIns;
 using Game.Frame.Events;
-using Game.Shot.EndOfRound;
-using Game.Shot.Reactions;
+using Game.LevelPlay.StandIns;
+using Game.Board.Reactions;
 
 
 namespace Game.Tests.Board.Obstacles.Colours;
@@ -54,7 +54,7 @@ public sealed class DiceTests : IDisposable
     public void A_colour_the_totals_do_not_list_stays_a_candidate()
     {
         SetUp([0, 1], [BubbleColor.Blue]);
-        Game.Frame.StandIns.Level.levelState.currentPuzzleColorTotals.Remove(BubbleColor.Yellow);
+        Level.levelState.currentPuzzleColorTotals.Remove(BubbleColor.Yellow);
 
         dice.UpdateColors();
 
@@ -183,7 +183,7 @@ public sealed class DiceTests : IDisposable
     {
         dice.SetColorList(new ColorCycleDefinition { colors = own });
         EventBus.Current.Dispatch(new LevelIntroCompleteEvent(false));
-        var totals = Game.Frame.StandIns.Level.levelState.currentPuzzleColorTotals;
+        var totals = Level.levelState.currentPuzzleColorTotals;
         totals.Clear();
         foreach (var color in Enum.GetValues<BubbleColor>())
         {

@@ -1,5 +1,5 @@
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Obstacles.Colours;
 using Game.Board.Puzzles;
 

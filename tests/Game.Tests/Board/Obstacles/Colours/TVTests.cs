@@ -1,9 +1,10 @@
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Obstacles.Colours;
 using Game.Frame.Events;
-using Game.Shot.Reactions;
+using Game.LevelPlay.StandIns;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.Obstacles.Colours;
 
@@ -17,7 +18,7 @@ public sealed class TVTests : IDisposable
     {
         hit = rig.Make<TVBubbleController>(BubbleType.TV);
         other = rig.Make<TVBubbleController>(BubbleType.TV);
-        var totals = Game.Frame.StandIns.Level.levelState.currentPuzzleColorTotals;
+        var totals = Level.levelState.currentPuzzleColorTotals;
         foreach (var color in Enum.GetValues<BubbleColor>())
         {
             totals[color] = 0;

@@ -1,11 +1,11 @@
 using Engine.Core;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.Obstacles.Gumball;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.Obstacles.Gumball;
 

@@ -3,8 +3,8 @@ using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Obstacles.Gumball;
 using Game.Frame.Events;
-using Game.Shot.Reactions;
-using Game.Tests.Shot.Reactions;
+using Game.Board.Reactions;
+using Game.Tests.Board.Reactions;
 
 namespace Game.Tests.Board.Obstacles.Gumball;
 

@@ -1,6 +1,6 @@
 using Game.Board;
 using Game.Board.Obstacles.Gumball;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.Obstacles.Gumball;
 

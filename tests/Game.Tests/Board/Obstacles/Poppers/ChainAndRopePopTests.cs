@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Board;
 using Game.Board.Obstacles.Poppers;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.Obstacles.Poppers;
 

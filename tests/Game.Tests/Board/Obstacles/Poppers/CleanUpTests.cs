@@ -1,12 +1,12 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.Obstacles.Poppers;
 using Game.Frame.Events;
-using Game.Shot.Reactions;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.Obstacles.Poppers;
 

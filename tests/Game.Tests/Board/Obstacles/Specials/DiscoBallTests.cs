@@ -2,7 +2,7 @@ using Game.Board;
 using Game.Board.Events;
 using Game.Board.Obstacles.Specials;
 using Game.Frame.Events;
-using Game.Shot.Animations;
+using Game.Board.Animations;
 using Game.Tests.Board.PowerUps;
 
 namespace Game.Tests.Board.Obstacles.Specials;

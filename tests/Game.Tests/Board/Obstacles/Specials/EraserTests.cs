@@ -1,9 +1,9 @@
 using Engine.Maths;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Obstacles.Specials;
-using Game.Level.Sequences;
-using Game.Shot.Reactions;
+using Game.Board.Sequences;
+using Game.Board.Reactions;
 
 namespace Game.Tests.Board.Obstacles.Specials;
 
@@ -104,7 +104,7 @@ public sealed class EraserTests
         rig.Host.Step();
 
         Assert.DoesNotContain("exile Eraser", rig.Log);
-        var effect = Assert.Single(eraser.Children, c => c.Name == $"Effect {(int)Game.Shot.Animations.AnimationType.EraserPopBlue}");
+        var effect = Assert.Single(eraser.Children, c => c.Name == $"Effect {(int)Game.Board.Animations.AnimationType.EraserPopBlue}");
         SequenceItemCompleteEvent.Dispatch(effect);
         Assert.Contains("exile Eraser", rig.Log);
     }

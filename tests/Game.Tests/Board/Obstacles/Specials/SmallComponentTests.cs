@@ -5,7 +5,7 @@ using Engine.UI;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Obstacles.Specials;
-using Game.Shot.Animations.Events;
+using Game.Board.Animations.Events;
 using Game.Tests.Board.Objects;
 using TestSupport;
 

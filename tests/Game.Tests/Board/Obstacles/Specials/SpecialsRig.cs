@@ -2,14 +2,14 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Board;
-using Game.Board.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Events;
-using Game.Board.Transforms;
 using Game.Frame.Events;
-using Game.Shot.Reactions;
 using Game.Tests.Board.Objects;
 using TestSupport;
+using Game.Board.Reactions;
+using Game.Frame.Blockades;
+using Game.Frame.Transforms;
 
 namespace Game.Tests.Board.Obstacles.Specials;
 
@@ -33,7 +33,7 @@ internal sealed class SpecialsRig : IDisposable
         Transforms.Register(GameView.Transform, TransformUsage.GameView);
 
         // The level root only answers questions here: it must not try to load a board.
-        Level = new SceneObject(Runtime, "Level").AddComponent<global::Game.Frame.StandIns.Level>();
+        Level = new SceneObject(Runtime, "Level").AddComponent<global::Game.LevelPlay.StandIns.Level>();
         Level.Enabled = false;
         Level.levelCamera = Camera;
         Level.originalCameraSize = 5f;
@@ -57,7 +57,7 @@ internal sealed class SpecialsRig : IDisposable
 
     public Camera Camera { get; }
 
-    public global::Game.Frame.StandIns.Level Level { get; }
+    public global::Game.LevelPlay.StandIns.Level Level { get; }
 
     public BubbleFactory Factory { get; }
 

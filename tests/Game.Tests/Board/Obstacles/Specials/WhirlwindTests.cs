@@ -2,15 +2,14 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Board;
-using Game.Board.Blockades;
+using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Levels;
 using Game.Board.Modifiers.StandIns;
 using Game.Board.Obstacles.Specials;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Tweens;
-using Game.Shot.EndOfRound;
 
 namespace Game.Tests.Board.Obstacles.Specials;
 

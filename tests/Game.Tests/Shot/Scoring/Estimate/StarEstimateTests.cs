@@ -1,6 +1,5 @@
 using Game.Board;
 using Game.Board.Definitions;
-using Game.Board.Goals;
 using Game.Board.Levels;
 using Game.Board.Levels.Model;
 using Game.Frame.Config;

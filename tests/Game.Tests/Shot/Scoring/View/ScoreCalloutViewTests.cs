@@ -5,12 +5,12 @@ using Engine.Rendering;
 using Game.Board;
 using Game.Board.Events;
 using Game.Board.StandIns;
-using Game.Board.Transforms;
+using Game.Frame.Transforms;
 using Game.Frame.Services;
 using Game.Shot.Scoring;
-using Game.Scenes.Level;
+using Game.Scenes.Levels;
 using Game.Shot.Scoring.View;
-using Game.Tests.Scenes.Level;
+using Game.Tests.Scenes.Levels;
 
 namespace Game.Tests.Shot.Scoring.View;
 

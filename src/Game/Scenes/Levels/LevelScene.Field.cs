@@ -1,0 +1,111 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Board.Area;
+using Game.Board.Ropes;
+using Game.Shot.Aim;
+using Game.Shot.Camera;
+using Game.Shot.Snapping;
+
+namespace Game.Scenes.Levels;
+
+// The play field around the board: background, side walls and the shots' layers, the two camera pans and the
+// active game area.
+public static partial class LevelScene
+{
+    /// <summary>A flat backdrop scaled to the camera's view when it starts.</summary>
+    public static SpriteRenderer Background()
+    {
+        var o = new SceneObject("Background");
+        var renderer = o.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.CreateShape(SpriteShape.Rect, Vector2.One);
+        renderer.Color = BackgroundColor;
+        renderer.SortingOrder = -100;
+        o.AddComponent<FillScreen>();
+        return renderer;
+    }
+
+    /// <summary>Two walls whose inner faces lie on the board's edges, tagged and layered as the shot and the aim line expect.</summary>
+    public static (BoxCollider2D Left, BoxCollider2D Right) Walls(SceneObject root) => (Wall(root, -1f), Wall(root, 1f));
+
+    /// <summary>The layer matrix of flying shots, set for the engine the scene is built in.</summary>
+    public static void ShotLayers() => ShotPhysics.Configure(EngineRuntime.Current);
+
+    /// <summary>
+    /// The down pan's box starts a bubble above the ceiling row of a board at rest, so it only lowers a board raised
+    /// above its resting place; the up pan's box covers the board's part of the view, so it only raises the view
+    /// once that part is empty, and on a 9:16 screen no higher than the rest.
+    /// </summary>
+    public static (MoveCameraDown Down, MoveCameraUp Up) CameraPans(SceneObject root, SceneObject view, float orthographicSize)
+    {
+        var width = LevelLayout.HalfBoardWidth * 2f;
+        var downBottom = orthographicSize + LevelLayout.BoardRest.Y + 1f;
+        var down = PanBox<MoveCameraDown>(root, "MoveCameraDown", new Vector2(0f, downBottom + 1.5f), new Vector2(width, 3f), view);
+        var upBottom = LevelLayout.LaunchPoint(orthographicSize).Y + 3f;
+        var up = PanBox<MoveCameraUp>(root, "MoveCameraUp",
+            new Vector2(0f, (orthographicSize + upBottom) * 0.5f), new Vector2(width, orthographicSize - upBottom), view);
+        up.viewBoundary = Child(root, "ViewBoundary", LevelLayout.BoardRest).Transform;
+        return (down, up);
+    }
+
+    /// <summary>A trigger over the whole view that switches board bubbles on as they come into it.</summary>
+    public static ActiveGameArea ActiveArea(SceneObject root, float orthographicSize)
+    {
+        var o = Child(root, "ActiveGameArea", Vector2.Zero);
+        o.Layer = (int)Layers.GameviewBoundary;
+        var box = o.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2((LevelLayout.HalfBoardWidth * 2f) + 1f, (orthographicSize * 2f) + 1f);
+        box.IsTrigger = true;
+        var area = o.AddComponent<ActiveGameArea>();
+        area.layerMask = LayerMasks.SCENE_OBJECT_MASK | (1 << (int)Layers.LowPhysics) | (1 << (int)Layers.ShooterIgnore);
+        return area;
+    }
+
+    /// <summary>
+    /// The strands drawn between tied rope bubbles, placed again only near the play area, and the zone above the
+    /// launcher that cuts away rope bubbles swinging into it.
+    /// </summary>
+    public static StrandController Ropes(SceneObject root, ActiveGameArea area, float orthographicSize)
+    {
+        ArgumentNullException.ThrowIfNull(area);
+        var strands = Child(root, "Strands", Vector2.Zero).AddComponent<StrandController>();
+        strands.activeArea = area.GetComponent<BoxCollider2D>();
+        var zone = Child(root, "RopeBreaker", LevelLayout.LaunchPoint(orthographicSize) + new Vector2(0f, 1.5f));
+        var box = zone.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2((LevelLayout.HalfBoardWidth * 2f) + 1f, 1f);
+        box.IsTrigger = true;
+        zone.AddComponent<RopeBubbleBreaker>();
+        return strands;
+    }
+
+    private static BoxCollider2D Wall(SceneObject root, float side)
+    {
+        var x = side * (LevelLayout.HalfBoardWidth + (LevelLayout.WallThickness * 0.5f));
+        var o = Child(root, side < 0f ? "LeftWall" : "RightWall", new Vector2(x, 0f));
+        o.Tag = WallTag;
+        o.Layer = (int)Layers.Walls;
+        var box = o.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(LevelLayout.WallThickness, LevelLayout.WallHeight);
+        ShotPhysics.MakeWall(box);
+        return box;
+    }
+
+    private static T PanBox<T>(SceneObject root, string name, Vector2 centre, Vector2 size, SceneObject view)
+        where T : BaseMoveCamera, new()
+    {
+        var o = Child(root, name, centre);
+
+        // Out of every cast mask: the box only lends its bounds to the pan's overlap test.
+        o.Layer = (int)Layers.IgnoreRayCast;
+        var box = o.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.IsTrigger = true;
+        var pan = o.AddComponent<T>();
+        pan.castingBox = box;
+        pan.gameView = view;
+        pan.panSpeed = 6f;
+        pan.startDelay = 0.1f;
+        return pan;
+    }
+}

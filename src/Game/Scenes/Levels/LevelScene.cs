@@ -1,0 +1,144 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Board.Levels;
+using Game.Board.Loading;
+using Game.Board.Obstacles.Poppers;
+using Game.Board.PowerUps;
+using Game.Frame.Transforms;
+using Game.Frame.Root;
+using Game.Frame.Updates;
+using Game.LevelPlay.StandIns;
+using Game.Board.Queues;
+using Game.Board.Reactions;
+using Game.Shot.Scoring;
+
+namespace Game.Scenes.Levels;
+
+/// <summary>
+/// The level scene: the frame's update dispatcher when none runs yet, the level root with its loader and counters,
+/// the camera fitted to the board, the walls, the launcher with its character, aim line, aiming panel and visible
+/// queue, the reaction scheduler, the turn scoring and its callouts, the end of the round, the camera pans, the active
+/// game area, a small HUD and the in-level notices. Each piece is one builder so later components slot in beside it.
+/// </summary>
+public static partial class LevelScene
+{
+    public const string Path = "Scenes/Level";
+
+    public const string WallTag = "Wall";
+
+    public static readonly Color BackgroundColor = Color.FromBytes(150, 205, 235);
+
+    public static void Build(Scene scene)
+    {
+        FrameUpdates();
+        var root = new SceneObject("Level");
+        var level = root.AddComponent<Level>();
+        (level.levelNumber, level.levelText) = ChooseLevel();
+        var camera = LevelCamera(level);
+        var size = camera.OrthographicSize;
+        Background();
+        var view = GameView(root);
+        var ground = LevelLayout.BirdGround(size) - LevelLayout.BoardRest;
+        Game.Board.Characters.Bird.LandingTargetHandler.Create(view, new Vector3(ground.X, ground.Y, 0f));
+        level.levelLoader = Board(view);
+        Walls(root);
+        ShotLayers();
+        var launcher = Launcher(root, size);
+        var aim = AimLineAt(launcher);
+        var canvas = new SceneObject("LevelCanvas", isUi: true).AddComponent<Canvas>().SceneObject;
+        AimingPanel(canvas, camera, size, aim);
+        Thrower(launcher);
+        var dispenser = Dispenser(launcher, launcher.FindChild("LaunchBubble")!);
+        QueueButton(canvas, camera, LevelLayout.QueueSlot(size, 1), dispenser);
+        LevelRules(root, level.levelLoader, dispenser, launcher.FindChild("QueueSlot2")!);
+        Reactions(root);
+        Child(root, "ShotModifiers", Vector2.Zero).AddComponent<BubbleModifierController>();
+        CullAtEndOfReactions.Create(root, LevelLayout.LaunchPoint(size) + new Vector2(0f, 2.5f), new Vector2(LevelLayout.HalfBoardWidth * 2f, 1f));
+        ExiledBubbleDestroyer.Create(root);
+        Callouts(Scoring(root));
+        EndOfRound(root);
+        GoalCompletion(root, level.levelLoader);
+        CameraPans(root, view, size);
+        Ropes(root, ActiveArea(root, size), size);
+        Hud(root, size);
+        Notices();
+        Registered(new SceneObject("DefaultPool"), TransformUsage.DefaultPool);
+    }
+
+    /// <summary>
+    /// The frame's update dispatcher on its object that outlives scene loads, unless one runs already: deaths step
+    /// their effects through it, as do the aim line and the rope strands. Until it exists the service registry hands
+    /// out a dispatcher on no object, which never updates.
+    /// </summary>
+    public static void FrameUpdates()
+    {
+        if (SceneObject.Find(UpdateDispatcher.ObjectName)?.GetComponent<UpdateDispatcher>() is null)
+        {
+            UpdateDispatcher.Create();
+        }
+    }
+
+    /// <summary>
+    /// The level the scene handler hands over, or, when it hands no text, the shipped file of its level number
+    /// (level 1 when it names none). A missing file gives no text: the level root then logs and leaves.
+    /// </summary>
+    public static (int Number, string? Text) ChooseLevel()
+    {
+        var scenes = GlobalState.SceneService;
+        var number = scenes is { LevelNumber: > 0 } ? scenes.LevelNumber : 1;
+        var text = scenes?.NextLevelData;
+        return (number, string.IsNullOrEmpty(text) ? LevelFiles.LoadText(number) : text);
+    }
+
+    /// <summary>An orthographic camera at the origin whose view shows the board's full width.</summary>
+    public static Camera LevelCamera(Level level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        var o = new SceneObject("LevelCamera") { Tag = Camera.MainCameraTag };
+        o.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = o.AddComponent<Camera>();
+        camera.OrthographicSize = LevelLayout.OrthographicSize(camera.Aspect);
+        camera.BackgroundColor = BackgroundColor;
+        level.levelCamera = camera;
+        level.originalCameraSize = camera.OrthographicSize;
+        return camera;
+    }
+
+    /// <summary>The object that holds the board and slides during camera pans, at its resting place.</summary>
+    public static SceneObject GameView(SceneObject root)
+    {
+        var view = Child(root, "GameView", LevelLayout.BoardRest);
+        Registered(view, TransformUsage.GameView);
+        return view;
+    }
+
+    /// <summary>The level loader; the default placer puts the factory's bubbles under its object.</summary>
+    public static LevelLoader Board(SceneObject view)
+    {
+        var loader = Child(view, "Board", (Vector2)view.Transform.Position).AddComponent<LevelLoader>();
+        loader.bubbleQueueType = BubbleQueueType.BucketBubbleQueue;
+        return loader;
+    }
+
+    public static ReactionLogic Reactions(SceneObject root) => Child(root, "Reactions", Vector2.Zero).AddComponent<ReactionLogic>();
+
+    public static ScoreController Scoring(SceneObject root) => Child(root, "Scoring", Vector2.Zero).AddComponent<ScoreController>();
+
+    internal static SceneObject Child(SceneObject parent, string name, Vector2 worldPosition)
+    {
+        var o = new SceneObject(name);
+        o.SetParent(parent, worldPositionStays: false);
+        o.Transform.Position = worldPosition;
+        return o;
+    }
+
+    internal static RegisteredTransform Registered(SceneObject target, TransformUsage usage)
+    {
+        var registration = target.AddComponent<RegisteredTransform>();
+        registration.usage = usage;
+        return registration;
+    }
+}

@@ -1,0 +1,52 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Frame.Events;
+using Game.Frame.StandIns;
+using Game.Frame.Translation;
+
+namespace Game.Scenes.Splash;
+
+/// <summary>The welcome-back overlay: steps through its pages, then continues into the game.</summary>
+public sealed class ReturnBonusOverlayController : Behaviour
+{
+    public const string RETURN_BONUS_DAYS_PASSED_TEXT = "return_bonus_days_passed_text";
+    public const string RETURN_BONUS = "returnBonus";
+    public const int MAX_DAYS_PASSED = 9;
+
+    public Action? continueAction;
+    public SceneObject?[] steps = [];
+    public int currentStep;
+    public LocalizedText? daysPassedText;
+    public Text? extraMovesRewardedText;
+
+    /// <summary>The days shown on the overlay, clamped to 0..9.</summary>
+    public int DaysShown { get; private set; }
+
+    public void Initialize(Action continueAction)
+    {
+        ArgumentNullException.ThrowIfNull(continueAction);
+        this.continueAction = continueAction;
+        currentStep = 0;
+        EventBus.Of(Runtime).Dispatch(new AppPopupShowedEvent(RETURN_BONUS));
+        var bonus = ReturnBonusServiceStandIn.Current;
+        DaysShown = Math.Clamp(bonus?.DaysSinceLastLogin ?? 0, 0, MAX_DAYS_PASSED);
+        daysPassedText?.SetLocalizedText(RETURN_BONUS_DAYS_PASSED_TEXT, DaysShown);
+        if (extraMovesRewardedText is not null)
+        {
+            extraMovesRewardedText.Value = (bonus?.ExtraMovesAmount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void GoToNextStep()
+    {
+        if (currentStep >= steps.Length - 1)
+        {
+            continueAction?.Invoke();
+            return;
+        }
+
+        steps[currentStep]?.SetActive(false);
+        currentStep++;
+        steps[currentStep]?.SetActive(true);
+    }
+}

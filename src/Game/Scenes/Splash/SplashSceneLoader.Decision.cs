@@ -1,0 +1,86 @@
+using Game.Board.Levels;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.Frame.Scenes;
+using Game.Frame.Scheduling;
+using Game.Frame.StandIns;
+
+namespace Game.Scenes.Splash;
+
+// Where play leads: decided when the game services have started (or are given up on), and again after each
+// finished change of the player while a first run stands.
+public sealed partial class SplashSceneLoader
+{
+    /// <summary>A player without a score on level 1 counts as a first run, whatever else they did.</summary>
+    public static bool IsFirstRun => (GlobalState.User?.levels[1].score ?? 0) < 1;
+
+    public void SetupScene()
+    {
+        var bus = EventBus.Of(Runtime);
+        if (IsFirstRun)
+        {
+            loadCallback = LoadLevelOne;
+            OnSceneReady();
+            if (SceneObject.Scene.RootObjects.FirstOrDefault(o => o.Name == MusicPlayerName) is { } music)
+            {
+                Engine.Core.SceneObject.Destroy(music);
+            }
+
+            PopupService.Enqueue(new VideoIntroPopupConfig());
+            return;
+        }
+
+        bus.RemoveEventHandler<FinishUserStateChangeEvent>(SetupScene);
+        FrameUtil.OnNextFrame(() => Scenes.OnFinishedLoading += OnSceneFinishedLoading);
+        Scenes.MapLevel = (int)PlayerProgressStandIn.Of(Runtime).maxLevel;
+        loadCallback = () => Scenes.TransitionToScene(SceneHandler.MapScene, true);
+    }
+
+    /// <summary>The object of the splash music, which a first run silences for the intro video.</summary>
+    public const string MusicPlayerName = "MusicPlayer";
+
+    private void OnReadyHandler()
+    {
+        onReady.RemoveListener(OnReadyHandler);
+        PlayerProgressStandIn.Of(Runtime).hasInstalled = true;
+    }
+
+    private void LoadLevelOne()
+    {
+        var runtime = Runtime;
+        FrameUtil.OnNextFrame(() =>
+        {
+            PlayerProgressStandIn.Of(runtime).currentLevel = 1;
+            var scenes = Scenes;
+            scenes.LevelNumber = 1;
+            scenes.ReturnScene = SceneHandler.MapScene;
+            scenes.NextLevelData = LevelFiles.LoadText(1) ?? "";
+            scenes.TransitionToScene(Game.Scenes.LevelScenes.ForLevel(scenes.NextLevelData), true);
+        });
+    }
+
+    private void OnSceneFinishedLoading()
+    {
+        Scenes.OnFinishedLoading -= OnSceneFinishedLoading;
+        EventBus.Of(Runtime).Dispatch(new CheckWorldUnlockEvent());
+    }
+
+    private void OnLoginBegin()
+    {
+        var bus = EventBus.Of(Runtime);
+        bus.AddEventHandler<FBLoginEvent>(OnLogin);
+        bus.AddEventHandler<SIWALoginEvent>(OnLogin);
+    }
+
+    private void OnLogin(LoginEvent login)
+    {
+        var bus = EventBus.Of(Runtime);
+        bus.RemoveEventHandler<FBLoginEvent>(OnLogin);
+        bus.RemoveEventHandler<SIWALoginEvent>(OnLogin);
+        if (login.Success)
+        {
+            bus.RemoveEventHandler<FinishUserStateChangeEvent>(SetupScene);
+            bus.AddEventHandler<FinishUserStateChangeEvent>(SetupScene);
+        }
+    }
+}

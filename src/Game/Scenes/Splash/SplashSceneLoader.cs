@@ -1,0 +1,146 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Routines;
+using Engine.UI;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.Frame.Scenes;
+using Game.Frame.StandIns;
+using Game.Frame.Utils;
+
+namespace Game.Scenes.Splash;
+
+/// <summary>
+/// The splash flow: decides where play leads (level 1 for a first run, else the map) and shows the start
+/// controls once the store is ready, its wait timed out, or the device is offline.
+/// </summary>
+public sealed partial class SplashSceneLoader : SceneLoadNotifier
+{
+    public const string LEVEL_ONE_PATH = "Level_1";
+    public const string RETURN_BONUS_OVERLAY = "WelcomeBackReturnBonusOverlay";
+
+    public SceneObject? loadingBubbles;
+    public SceneObject? playButton;
+    public SceneObject? socialButton;
+    public SceneObject? settingsButton;
+    public SceneObject? returnBonusWelcomeBackOverlay;
+    public Action? loadCallback;
+    public Routine? storeRoutine;
+    public Button? button;
+
+    /// <summary>The address format of the reachability test (one {0} for a unique id).</summary>
+    public string connectionTestUrl = NetworkUtil.TEST_URL;
+
+    /// <summary>Whether the start controls are showing.</summary>
+    public bool StartControlsShown { get; private set; }
+
+    protected override void Start()
+    {
+        button = playButton?.GetComponent<Button>();
+        onReady.AddListener(OnReadyHandler);
+        var bus = EventBus.Of(Runtime);
+        bus.AddEventHandler<RundleInitializedEvent>(SetupScene);
+        bus.AddEventHandler<FinishUserStateChangeEvent>(SetupScene);
+        bus.AddEventHandler<FBLoginBeginEvent>(OnLoginBegin);
+        bus.AddEventHandler<SIWALoginBeginEvent>(OnLoginBegin);
+        Initialize();
+
+        // Started before this scene object did: the notice has gone by, so decide now.
+        if (Rundle.IsInitialized)
+        {
+            SetupScene();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (GlobalState.SceneService is { } scenes)
+        {
+            scenes.OnStartLoading -= OnStartLoadingScene;
+            scenes.OnSceneReady -= OnSceneReady;
+            scenes.OnFinishedLoading -= OnFinishLoadingScene;
+        }
+
+        EventBus.Of(Runtime).RemoveEventHandler<StorekitInitailizedEvent>(OnStoreInitialized);
+    }
+
+    /// <summary>Called by the splash animator's buttons state.</summary>
+    public void EnableButtons() => NetworkUtil.TestConnection(error =>
+    {
+        if (IsDestroyed || StartControlsShown)
+        {
+            return;
+        }
+
+        if (!string.IsNullOrEmpty(error) || StoreServiceStandIn.IsInitialized)
+        {
+            InitializeStartGameLoad();
+            return;
+        }
+
+        storeRoutine = StartRoutine(WaitForStore());
+        EventBus.Of(Runtime).AddEventHandler<StorekitInitailizedEvent>(OnStoreInitialized);
+    }, connectionTestUrl);
+
+    /// <summary>The play button's click handler.</summary>
+    public void CheckReturnBonus()
+    {
+        var bonus = ReturnBonusServiceStandIn.Current;
+        if (bonus is null || !bonus.IsAvailable || bonus.DaysSinceLastLogin < bonus.MinDaysToOverrideExtraMoves
+            || !Runtime.Templates.Contains(RETURN_BONUS_OVERLAY))
+        {
+            Load();
+            return;
+        }
+
+        // Until the transform registry exists the overlay goes on the splash canvas, above the play button.
+        returnBonusWelcomeBackOverlay ??= Runtime.Templates.Instantiate(RETURN_BONUS_OVERLAY, playButton?.Parent?.Transform);
+        returnBonusWelcomeBackOverlay.SetActive(false);
+        returnBonusWelcomeBackOverlay.SetActive(true);
+        returnBonusWelcomeBackOverlay.GetComponent<ReturnBonusOverlayController>()?.Initialize(ContinueToMainMap);
+    }
+
+    private void ContinueToMainMap()
+    {
+        returnBonusWelcomeBackOverlay?.SetActive(false);
+        Load();
+    }
+
+    public void Load()
+    {
+        var bus = EventBus.Of(Runtime);
+        bus.Dispatch(new AppInitEndEvent());
+        loadCallback?.Invoke();
+        bus.Dispatch(new StartGameLoadEvent());
+    }
+
+    private IEnumerator WaitForStore()
+    {
+        yield return new WaitForSecondsRealtime(SceneConfig.Current?.loadingScreenConfig.storeInitializationTimeout ?? 5f);
+        EventBus.Of(Runtime).RemoveEventHandler<StorekitInitailizedEvent>(OnStoreInitialized);
+        storeRoutine = null;
+        InitializeStartGameLoad();
+    }
+
+    private void OnStoreInitialized()
+    {
+        EventBus.Of(Runtime).RemoveEventHandler<StorekitInitailizedEvent>(OnStoreInitialized);
+        if (storeRoutine is not null)
+        {
+            StopRoutine(storeRoutine);
+            storeRoutine = null;
+        }
+
+        InitializeStartGameLoad();
+    }
+
+    private void InitializeStartGameLoad()
+    {
+        StartControlsShown = true;
+        button?.OnClick.AddListener(CheckReturnBonus);
+        loadingBubbles?.SetActive(false);
+        playButton?.SetActive(true);
+        socialButton?.SetActive(true);
+        settingsButton?.SetActive(true);
+    }
+}

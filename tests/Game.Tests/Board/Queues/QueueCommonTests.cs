@@ -1,0 +1,105 @@
+using Game.Board;
+using Game.Board.Boss;
+using Game.Frame.Events;
+using Game.Frame.Services;
+using Game.Board.Queues;
+using Game.Board.Queues.StandIns;
+using TestSupport;
+using static Game.Tests.Board.Queues.QueueRig;
+
+namespace Game.Tests.Board.Queues;
+
+public sealed class QueueCommonTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    /// <summary>Four one-bubble buckets: the queue deals Blue, Yellow, Red, Green in that order.</summary>
+    private static BubbleQueueDefinition InOrder() => Definition(
+        Bucket(1, 1, 0, 0, 0, 0, 0), Bucket(1, 0, 1, 0, 0, 0, 0), Bucket(1, 0, 0, 1, 0, 0, 0), Bucket(1, 0, 0, 0, 1, 0, 0), Bucket(1, 0, 0, 0, 0, 1, 0));
+
+    [Fact]
+    public void TheDifficultyControllerIsAskedUntilItsFirstSwap()
+    {
+        var pid = new FakePid(-1, -1, 2, 3);
+        ServiceRepository.Instance.SetInstance<IPIDService>(pid);
+
+        var queue = new BucketBubbleQueue(FullBoard(), InOrder());
+
+        Assert.Equal([BubbleType.Blue, BubbleType.Red, BubbleType.Yellow, BubbleType.Green], Peek(queue));
+        Assert.Equal([1, 2, 3], pid.QueueLengths);
+        Assert.Equal(1, queue.LastPIDIndex);
+
+        queue.GetNext();
+        Assert.Equal([1, 2, 3, 4], pid.QueueLengths);
+        Assert.Equal(1, queue.LastPIDIndex);
+        Assert.Equal([BubbleType.Red, BubbleType.Pink, BubbleType.Green, BubbleType.Yellow], Peek(queue));
+    }
+
+    [Fact]
+    public void WithoutASuggestionTheQueueKeepsItsOrderAndTheAnswer()
+    {
+        var queue = new BucketBubbleQueue(FullBoard(), InOrder());
+
+        Assert.Equal([BubbleType.Blue, BubbleType.Yellow, BubbleType.Red, BubbleType.Green], Peek(queue));
+        Assert.Equal(-1, queue.LastPIDIndex);
+    }
+
+    [Theory]
+    [InlineData(1, new[] { BubbleType.Blue, BubbleType.Yellow, BubbleType.Red, BubbleType.Green })]
+    [InlineData(2, new[] { BubbleType.Yellow, BubbleType.Blue, BubbleType.Red, BubbleType.Green })]
+    [InlineData(4, new[] { BubbleType.Yellow, BubbleType.Red, BubbleType.Green, BubbleType.Blue })]
+    public void RotatingMovesTheLauncherBubbleBack(int count, BubbleType[] expected)
+    {
+        var queue = new BucketBubbleQueue(FullBoard(), InOrder());
+
+        queue.Rotate(count);
+
+        Assert.Equal(expected, Peek(queue));
+        Assert.Throws<ArgumentOutOfRangeException>(() => queue.Peek(4));
+        Assert.Throws<ArgumentOutOfRangeException>(() => queue.Rotate(5));
+    }
+
+    [Fact]
+    public void AfterTheBossIsHitBoardChangesWaitForTheNextPuzzle()
+    {
+        var state = FullBoard();
+        var queue = new WeightedBubbleQueue(state, new System.Random(3));
+        EventBus.Current.Dispatch(new DamageBossEvent());
+
+        foreach (var color in BaseBubbleQueue.LAUNCHER_COLOR_MAP.Keys.Skip(1))
+        {
+            state.currentPuzzleColorTotals[color] = 0;
+        }
+
+        state.NotifyListeners();
+        Assert.Equal(6, queue.Options.Count());
+
+        EventBus.Current.Dispatch(new StartNextPuzzleEvent());
+        state.NotifyListeners();
+        Assert.Equal([BubbleColor.Blue], queue.Options);
+        Assert.Equal(Enumerable.Repeat(BubbleType.Blue, 4), Peek(queue));
+    }
+
+    [Fact]
+    public void TheFactoryMakesEachKindAndRefusesAnUnknownOne()
+    {
+        Assert.IsType<WeightedBubbleQueue>(BubbleQueueFactory.GetBubbleQueue(BubbleQueueType.WeightedBubbleQueue, FullBoard(), new()));
+        Assert.IsType<BucketBubbleQueue>(BubbleQueueFactory.GetBubbleQueue(BubbleQueueType.BucketBubbleQueue, FullBoard(), new()));
+        Assert.Throws<KeyNotFoundException>(() => BubbleQueueFactory.GetBubbleQueue((BubbleQueueType)7, FullBoard(), new()));
+    }
+
+    private sealed class FakePid(params int[] answers) : IPIDService
+    {
+        private int asked;
+
+        public List<int> QueueLengths { get; } = [];
+
+        public int GetNextBubble(IReadOnlyList<BubbleType> queue)
+        {
+            QueueLengths.Add(queue.Count);
+            return asked < answers.Length ? answers[asked++] : -1;
+        }
+    }
+}

@@ -1,0 +1,169 @@
+using Engine.Core;
+using Game.Board.Goals;
+using Game.Board.Slideouts;
+using Game.Board.Slideouts.StandIns;
+using Game.Frame.Services;
+using Game.LevelPlay.StandIns;
+using Game.Tests.Shot.Notices;
+
+namespace Game.Tests.Board.Slideouts;
+
+public sealed class SlideoutControllerTests : IDisposable
+{
+    private readonly NoticeRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void NoticesWaitingTogetherShowOneAfterAnotherInRequestOrder()
+    {
+        rig.Request("A");
+        rig.Request("B");
+        rig.Request("C");
+        rig.Host.Step();
+        Assert.True(rig.Registry.PopupsBlocked);
+
+        rig.FinishShowing();
+        rig.FinishShowing();
+        Assert.True(rig.Registry.InputBlocked);
+        rig.FinishShowing();
+
+        Assert.Equal(["input held", "start A", "complete A", "start B", "complete B", "start C", "complete C", "queue empty", "input free"], rig.Log);
+        Assert.False(rig.Registry.InputBlocked);
+        Assert.Empty(rig.Host.Errors);
+    }
+
+    [Fact]
+    public void ANoticeRequestedWhileAnotherShowsWaitsForThatOneToFinish()
+    {
+        rig.Request("A");
+        rig.Host.Step(3);
+        rig.Request("B");
+        rig.Host.Step(3);
+        Assert.Equal(["input held", "start A"], rig.Log);
+
+        rig.FinishShowing();
+
+        Assert.Equal(["input held", "start A", "complete A", "start B"], rig.Log);
+        Assert.Equal("B", rig.Controller.Showing?.SceneObject.Name);
+    }
+
+    [Fact]
+    public void ANoticeRequestedWhileAPopupIsOpenShowsWhenThePopupCloses()
+    {
+        var popup = new NoticeRig.Popup();
+        rig.Registry.Add(popup);
+        rig.Request("A");
+        rig.Host.Step(5);
+        Assert.Equal(["input held"], rig.Log);
+
+        rig.Registry.Remove(popup);
+
+        Assert.Equal(["input held", "start A"], rig.Log);
+    }
+
+    [Fact]
+    public void TheNoticeIsMadeUnderTheControllerKeepingItsLocalPlacement()
+    {
+        rig.Controller.Transform.Position = new Engine.Maths.Vector3(3f, 4f, 0f);
+        rig.Request("A");
+
+        var shown = rig.Controller.Showing!.Transform;
+        Assert.Same(rig.Controller.Transform, shown.Parent);
+        Assert.Equal(Engine.Maths.Vector3.Zero, shown.LocalPosition);
+    }
+
+    [Fact]
+    public void ANoticeWithoutAnInstanceIsLoggedAndCountsAsFinishedSoInputIsFreed()
+    {
+        rig.Request("Bare");
+        rig.Request("A");
+        rig.Host.Step();
+
+        Assert.Equal(["input held", "start Bare", "complete Bare", "start A"], rig.Log);
+        Assert.Contains(rig.Host.Errors, e => e.Contains("\"Bare\" has no SlideoutInstance", StringComparison.Ordinal));
+        rig.FinishShowing();
+        Assert.False(rig.Registry.InputBlocked);
+    }
+
+    [Fact]
+    public void AControllerDestroyedWhileBusyLeavesInputFree()
+    {
+        var popup = new NoticeRig.Popup();
+        rig.Registry.Add(popup);
+        rig.Request("A");
+
+        SceneObject.Destroy(rig.Controller.SceneObject);
+        rig.Host.Step();
+        rig.Registry.Remove(popup);
+
+        Assert.False(rig.Registry.InputBlocked);
+        Assert.Equal(["input held", "input free"], rig.Log);
+    }
+
+    [Fact]
+    public void ANoticeWhoseCompletionListenerThrowsStillFreesPopupsAndInput()
+    {
+        rig.Request("A");
+        rig.Controller.Showing!.OnComplete += _ => throw new InvalidOperationException("listener failed");
+
+        rig.FinishShowing();
+
+        Assert.False(rig.Registry.PopupsBlocked);
+        Assert.False(rig.Registry.InputBlocked);
+        Assert.Equal(["input held", "start A", "complete A", "queue empty", "input free"], rig.Log);
+        Assert.Contains(rig.Host.Errors, e => e.Contains("listener failed", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void TheWinStreakViewShowsOnlyWhereTheStreakApplies(bool registered, bool applies, bool shown)
+    {
+        if (registered)
+        {
+            ServiceRepository.Instance.SetInstance<IWinStreakV2Service>(new Streak(applies));
+        }
+
+        Level.levelState.levelNumber = 7;
+        rig.Host.Runtime.Templates.Register("Streak", () =>
+        {
+            var notice = new SceneObject("Streak");
+            var view = new SceneObject("StreakView");
+            view.SetParent(notice, false);
+            notice.AddComponent<SlideoutInstance>().winStreakV2Loader = view.AddComponent<WinStreakV2Loader>();
+            return notice;
+        });
+        rig.Request("Streak");
+        rig.Host.Step();
+
+        var loader = rig.Controller.Showing!.winStreakV2Loader!;
+        Assert.Equal(shown ? loader.Transform : null, loader.ShownUnder);
+        Assert.False(loader.InsidePreLevelPopup);
+        Assert.True(rig.Registry.PopupsBlocked);
+    }
+
+    [Fact]
+    public void AGoalNoticeSlidesInAndOutAndRemovesItselfWhichFreesInput()
+    {
+        GoalSlideouts.RegisterMissing(rig.Host.Runtime);
+        rig.Request(GoalSlideouts.ROPE);
+        var motion = rig.Controller.Showing!.GetComponent<SlideoutMotion>()!;
+        var rect = motion.SceneObject.RectTransform!;
+        rig.Host.Step();
+        Assert.Equal(motion.offset, rect.AnchoredPosition.X, 3);
+
+        rig.Host.Step(2);
+        Assert.Equal(0f, rect.AnchoredPosition.X, 3);
+        rig.Host.StepUntil(() => motion.IsDestroyed, 40, "the notice's own removal");
+        rig.Host.Step();
+
+        Assert.Equal(["input held", "start ObjectiveSlideoutRope", "complete ObjectiveSlideoutRope", "queue empty", "input free"], rig.Log);
+    }
+
+    private sealed class Streak(bool applies) : IWinStreakV2Service
+    {
+        public bool AppliesToThisLevel(int level) => applies && level == 7;
+    }
+}

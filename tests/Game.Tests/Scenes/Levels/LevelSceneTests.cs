@@ -1,0 +1,161 @@
+using Engine.Backends;
+using Engine.Maths;
+using Engine.Physics;
+using Game.Board.Definitions;
+using Game.Board.Goals;
+using Game.Board.Goals.StandIns;
+using Game.Board.Loading;
+using Game.Board.Modifiers.StandIns;
+using Game.Frame.Transforms;
+using Game.Frame.Root;
+using Game.LevelPlay.StandIns;
+using Game.Scenes;
+using Game.Shot.Aim;
+using Game.Shot.Aim.View;
+using Game.Shot.Camera;
+using Game.Shot.Dispenser;
+using Game.Shot.Launch;
+using Game.Board.Reactions;
+using Game.Shot.Scoring;
+using Game.TestSupport;
+
+namespace Game.Tests.Scenes.Levels;
+
+public sealed class LevelSceneTests
+{
+    [Fact]
+    public void Level_one_builds_with_its_board_and_every_piece_of_the_turn_registered()
+    {
+        using var scene = GameTestHost.Create().WithLevelScene();
+        scene.Engine.Step(2);
+
+        var loader = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!;
+        Assert.Equal(1, loader.LevelNumber);
+        Assert.NotEmpty(loader.MapCells);
+        Assert.All(loader.MapCells, cell => Assert.Equal((int)Layers.SceneObjects, cell.model!.SceneObject!.Layer));
+        Assert.NotNull(AimLine.Instance);
+        Assert.NotNull(scene.Find("Level/Launcher/AimLine").GetComponent<AimLineView>());
+        var dispenser = scene.Find("Level/Launcher/Dispenser").GetComponent<BubbleDispenser>()!;
+        Assert.Equal(2, dispenser.NextBubbles.Count(b => b is not null));
+        Assert.Same(dispenser.NextBubbles[0], AimLine.Instance!.shooterBubble);
+        Assert.NotNull(scene.Find("Level/Launcher/CharacterSpawner").GetComponent<CharacterSpawner>()!.CharacterInstance);
+        Assert.NotNull(scene.Find("Level/EndOfRound").GetComponent<EndOfLevel>());
+        Assert.Same(loader, scene.Find("Level/GoalCompletion").GetComponent<LevelGoalCompletion>()!.loader);
+        Assert.Same(dispenser, scene.Find("Level/QueueExtender").GetComponent<QueueExtender>()!.dispenser);
+        Assert.NotNull(scene.Find("Level").GetComponent<LevelModifiers>());
+        Assert.IsType<RescueTargetGoal>(loader.LevelData!.GoalData);
+        Assert.NotNull(scene.Find("Level/Reactions").GetComponent<ReactionLogic>());
+        Assert.NotNull(scene.Find("Level/Scoring").GetComponent<ScoreController>());
+        Assert.NotNull(scene.Find("Level/MoveCameraDown").GetComponent<MoveCameraDown>());
+        Assert.NotNull(scene.Find("Level/MoveCameraUp").GetComponent<MoveCameraUp>());
+        foreach (var wall in new[] { "Level/LeftWall", "Level/RightWall" })
+        {
+            var o = scene.Find(wall);
+            Assert.Equal(("Wall", (int)Layers.Walls), (o.Tag, o.Layer));
+            Assert.NotNull(o.GetComponent<BoxCollider2D>());
+        }
+
+        var transforms = GlobalState.TransformService!;
+        foreach (var usage in new[]
+        {
+            TransformUsage.LaunchBubble, TransformUsage.ShooterBubble, TransformUsage.CharacterSpawner, TransformUsage.AimLineEventTrigger,
+            TransformUsage.GameView, TransformUsage.ScoreContainer, TransformUsage.MoveCountDisplay, TransformUsage.DefaultPool, TransformUsage.GameState,
+        })
+        {
+            Assert.True(transforms.Get(usage) is { IsDestroyed: false }, $"{usage} is registered");
+        }
+
+        Assert.Empty(scene.Engine.Errors);
+    }
+
+    [Fact]
+    public void The_aim_line_takes_the_loaded_bubble_colour_and_is_drawn_as_dots_only_while_aiming()
+    {
+        using var scene = GameTestHost.Create().WithLevelScene();
+        scene.Engine.Backend.RecordDrawCommands = true;
+        scene.Engine.Step(3);
+        var line = AimLine.Instance!;
+        var view = line.GetComponent<AimLineView>()!;
+        Assert.Equal(BubbleFactory.GetModel(line.shooterBubble!)!.Definition.BaseColor, line.Palette[0]);
+        var colour = new Color(1f, 0f, 1f, 1f);
+        line.SetBaseColor(colour);
+        line.OnMoveTarget((Vector2)line.Transform.Position + new Vector2(1f, 6f));
+        scene.Engine.Step();
+        Assert.Equal((0, 0), (view.DotsDrawn, Dots(scene, colour)));
+
+        StartAimingEvent.Dispatch();
+        scene.Engine.Step();
+        Assert.InRange(view.DotsDrawn, 10, 200);
+        Assert.Equal(view.DotsDrawn, Dots(scene, colour));
+
+        StopAimingEvent.Dispatch();
+        scene.Engine.Step();
+        Assert.Equal((0, 0), (view.DotsDrawn, Dots(scene, colour)));
+    }
+
+    [Fact]
+    public void Drawing_the_aim_line_allocates_nothing_once_warm()
+    {
+        using var scene = GameTestHost.Create().WithLevelScene();
+        scene.Engine.Step(3);
+        var line = AimLine.Instance!;
+        var view = line.GetComponent<AimLineView>()!;
+        line.OnMoveTarget((Vector2)line.Transform.Position + new Vector2(-3f, 6f));
+        StartAimingEvent.Dispatch();
+        var camera = Level.MainCamera!;
+        var commands = new DrawList();
+        view.Render(camera, commands);
+        commands.Clear();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            view.Render(camera, commands);
+            commands.Clear();
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(view.DotsDrawn > 10);
+    }
+
+    [Theory]
+    [InlineData("{\"shotCount\":", 1, "Level 1 cannot be played")]
+    [InlineData("", 999, "Level 999 cannot be played: there is no level text.")]
+    public void A_level_that_cannot_be_read_is_logged_and_play_goes_back_to_the_splash(string text, int number, string error)
+    {
+        using var scene = GameTestHost.Create().WithLevelScene(text, number);
+
+        scene.Engine.StepUntil(() => scene.ActivePath == SplashScene.Path, 30, "the splash");
+
+        Assert.Contains(scene.Engine.Errors, e => e.Contains(error, StringComparison.Ordinal));
+        Assert.Single(scene.Engine.Runtime.Scenes.ActiveScene.RootObjects, o => o.Name == GameTestHost.SplashMarker);
+    }
+
+    private static int Dots(GameTestHost scene, Color colour) =>
+        scene.Engine.Backend.LastFrame.Count(c => c.Kind == DrawKind.FilledCircle && c.Color == colour);
+
+    [Fact]
+    public void Pressing_dragging_and_lifting_on_the_panel_aims_and_fires_the_scene_aim_line()
+    {
+        using var scene = GameTestHost.Create().WithLevelScene();
+        scene.StepUntilPlayable();
+        var line = AimLine.Instance!;
+        var fired = new List<Vector2>();
+        line.Fire += (target, _) => fired.Add(target);
+        var backend = scene.Engine.Backend;
+
+        backend.QueueTouch(new Vector2(270f, 500f), TouchPhase.Began);
+        scene.Engine.Step();
+        Assert.True(line.Visible);
+        backend.QueueTouch(new Vector2(200f, 300f), TouchPhase.Moved);
+        scene.Engine.Step();
+        backend.QueueTouch(new Vector2(200f, 300f), TouchPhase.Ended);
+        scene.Engine.Step();
+
+        var target = Assert.Single(fired);
+        Assert.False(line.Visible);
+        Assert.True(line.HitLocation.Y > 5f, $"the path ends on the board, got {line.HitLocation}");
+        Assert.True(target.X < line.Transform.Position.X && target.Y > line.Transform.Position.Y, $"aimed up and left, got {target}");
+        Assert.Empty(scene.Engine.Errors);
+    }
+}

@@ -1,0 +1,72 @@
+using Engine.Platform.Web;
+using Game.Frame.Scenes;
+using Game.Frame.Services;
+using Game.Scenes.Splash;
+using Game.Frame.StandIns.Popups;
+using Game.Frame.StandIns;
+using Game.Frame.Timekeeping;
+using Game.Frame.Translation;
+using Game.Scenes;
+using Game.TestSupport;
+using Game.Tests.Frame.Root;
+using TestSupport;
+
+namespace Game.Tests.Scenes.Splash;
+
+/// <summary>
+/// The game's own splash scene in a headless engine, a tenth of a second per frame, offline unless told
+/// otherwise, with the device's time zone and locale chosen by the test.
+/// </summary>
+internal sealed class SplashFixture : IDisposable
+{
+    public SplashFixture(double utcOffsetHours = 0, string locale = "en-US", long levelOneScore = 0, bool offline = true, bool servicesStart = false)
+    {
+        game = GameTestHost.Create(0.1, o => o with { FirstScene = SplashScene.Path }, start: false);
+        var runtime = game.Runtime;
+        GameSetup.Register(runtime);
+        Platform.Facts.DesktopFacts.Register(runtime.Native);
+        Reachability.For(runtime).Override = NetworkReachability.NotReachable;
+        WallClock.Of(runtime).Provider = new ZoneClock(utcOffsetHours);
+        User.levels[1] = new LevelData { score = levelOneScore };
+        game.With<UserStateService>(User);
+        if (servicesStart)
+        {
+            Rundle.SucceedWith(runtime, new FakeClient());
+        }
+
+        Host.Start();
+        ((Game.Frame.Translation.Translation)ServiceRepository.Of(runtime).Get<TranslationService>()!).CurrentLocale = locale;
+        if (!offline)
+        {
+            Reachability.For(runtime).Override = NetworkReachability.ReachableViaLocalAreaNetwork;
+        }
+
+        Loader = runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == nameof(SplashSceneLoader)).GetComponent<SplashSceneLoader>()!;
+    }
+
+    private readonly GameTestHost game;
+
+    public HeadlessHost Host => game.Engine;
+
+    public FakeUser User { get; } = new();
+
+    public SplashSceneLoader Loader { get; }
+
+    public SceneHandler Scenes => (SceneHandler)ServiceRepository.Of(Host.Runtime).Get<SceneService>()!;
+
+    public List<PopupConfig> Popups => PopupService.Queued(Host.Runtime);
+
+    public bool PlayShown => Loader.playButton!.ActiveSelf;
+
+    /// <summary>Steps until the flow has shown its start controls or queued a popup that holds it.</summary>
+    public void StepUntilSettled() =>
+        Host.StepUntil(() => PlayShown || Popups.OfType<GenericPopupConfig>().Any(), 300, "the splash flow to settle");
+
+    public void Dispose() => game.Dispose();
+
+    private sealed class ZoneClock(double hours) : TimeProvider
+    {
+        public override TimeZoneInfo LocalTimeZone { get; } =
+            TimeZoneInfo.CreateCustomTimeZone("Test", TimeSpan.FromHours(hours), "Test", "Test");
+    }
+}

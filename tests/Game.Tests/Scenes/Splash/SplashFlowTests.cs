@@ -1,0 +1,110 @@
+using Game.Frame.Events;
+using Game.Frame.Scenes;
+using Game.Frame.StandIns.Popups;
+using Game.Frame.StandIns;
+
+namespace Game.Tests.Scenes.Splash;
+
+public class SplashFlowTests
+{
+    [Theory]
+    [InlineData(2.0, "en-US", 0L, PopupType.GDPR)]
+    [InlineData(-0.1, "ko-KR", 0L, PopupType.GDPR)]
+    [InlineData(9.0, "ko-KR", 0L, PopupType.KoreanTOS)]
+    [InlineData(9.0, "en-US", 0L, null)]
+    [InlineData(2.0, "en-US", 1200L, null)]
+    [InlineData(9.0, "ko-KR", 1200L, null)]
+    public void A_first_run_in_a_region_that_asks_gets_its_terms_and_play_waits_for_the_accept(double utcOffset, string locale, long levelOneScore, PopupType? expected)
+    {
+        using var splash = new SplashFixture(utcOffset, locale, levelOneScore);
+
+        splash.StepUntilSettled();
+
+        var terms = splash.Popups.OfType<GenericPopupConfig>().ToList();
+        Assert.Equal(expected, terms.SingleOrDefault()?.Type);
+        Assert.Equal(expected is null, splash.PlayShown);
+        if (expected is not null)
+        {
+            splash.Host.Step(20);
+            Assert.False(splash.PlayShown); // held until its button
+            Assert.True(PopupService.ConfirmFirst(splash.Host.Runtime));
+            splash.Host.StepUntil(() => splash.PlayShown, 10, "play after accepting the terms");
+        }
+
+        Assert.Empty(splash.Host.Errors);
+    }
+
+    [Theory]
+    [InlineData(0L, SceneHandler.LevelScene, 1)]
+    [InlineData(0L, SceneHandler.LevelScene, 7)]
+    [InlineData(30L, SceneHandler.MapScene, 7)]
+    public void Play_sends_a_first_run_into_level_one_and_a_returning_player_to_the_map(long levelOneScore, string target, long maxLevel)
+    {
+        using var splash = new SplashFixture(utcOffsetHours: 9, levelOneScore: levelOneScore);
+        PlayerProgressStandIn.Of(splash.Host.Runtime).maxLevel = maxLevel;
+        var started = 0;
+        Game.Frame.Events.EventBus.Of(splash.Host.Runtime).Persistent.AddEventHandler<StartGameLoadEvent>(() => started++);
+        splash.StepUntilSettled();
+
+        splash.Loader.button!.Press();
+        splash.Host.StepUntil(() => splash.Host.Runtime.Scenes.ActiveScene.Path == target, 100, "the scene play leads to");
+
+        Assert.Equal(1, started);
+        var scenes = splash.Scenes;
+        if (target == SceneHandler.LevelScene)
+        {
+            Assert.Equal((1, SceneHandler.MapScene), (scenes.LevelNumber, scenes.ReturnScene));
+            Assert.True(PlayerProgressStandIn.Of(splash.Host.Runtime).hasInstalled);
+        }
+        else
+        {
+            Assert.Equal(maxLevel, scenes.MapLevel);
+        }
+
+        splash.Host.StepUntil(() => !scenes.IsChangingScenes);
+        Assert.Empty(splash.Host.Errors);
+    }
+
+    // The game services' wait gives up after three seconds of unscaled time: a failed start still leads to play.
+    [Theory]
+    [InlineData(true, 0.0, 1.0)]
+    [InlineData(false, 3.0, 3.5)]
+    public void Play_appears_when_the_game_services_started_or_were_given_up_on(bool servicesStart, double earliest, double latest)
+    {
+        using var splash = new SplashFixture(utcOffsetHours: 9, servicesStart: servicesStart);
+
+        splash.StepUntilSettled();
+
+        Assert.InRange(splash.Host.Runtime.Clock.UnscaledTime, earliest, latest);
+        Assert.NotNull(splash.Loader.loadCallback);
+    }
+
+    [Fact]
+    public void A_successful_login_during_a_first_run_decides_again_and_can_lead_to_the_map()
+    {
+        using var splash = new SplashFixture(utcOffsetHours: 9);
+        splash.StepUntilSettled();
+        var bus = Game.Frame.Events.EventBus.Of(splash.Host.Runtime);
+
+        bus.Dispatch(new FBLoginBeginEvent());
+        bus.Dispatch(new FBLoginEvent(true));
+        splash.User.levels[1] = new LevelData { score = 900 };
+        bus.Dispatch(new FinishUserStateChangeEvent(null));
+        splash.Loader.button!.Press();
+        splash.Host.StepUntil(() => splash.Host.Runtime.Scenes.ActiveScene.Path == SceneHandler.MapScene, 100, "the map");
+
+        Assert.Empty(splash.Host.Errors);
+    }
+
+    [Fact]
+    public void A_second_tap_on_play_is_refused_while_the_transition_runs()
+    {
+        using var splash = new SplashFixture(utcOffsetHours: 9, levelOneScore: 5);
+        splash.StepUntilSettled();
+        splash.Loader.Load();
+
+        var refused = Assert.Throws<InvalidOperationException>(splash.Loader.Load);
+
+        Assert.Equal("Already loading a new scene.", refused.Message);
+    }
+}

@@ -1,0 +1,33 @@
+using Engine.Backends;
+using Engine.Maths;
+using Game.Frame.Notices;
+using Game.Scenes;
+
+namespace Game.Tests.Scenes.Splash;
+
+/// <summary>The splash's buttons whose features are not built yet say so instead of doing nothing.</summary>
+public class SplashNoticeTests
+{
+    // Button centres as fractions of the screen, from its top left.
+    [Theory]
+    [InlineData(0.275f, 0.91f, SplashScreenView.FriendsNotice)]
+    [InlineData(0.725f, 0.91f, SplashScreenView.SettingsNotice)]
+    public void A_tap_on_a_button_not_built_yet_shows_its_notice(float x, float y, string notice)
+    {
+        using var splash = new SplashFixture(utcOffsetHours: 9);
+        splash.StepUntilSettled();
+        var backend = splash.Host.Backend;
+        backend.RecordDrawCommands = true;
+        var at = new Vector2(backend.ScreenWidth * x, backend.ScreenHeight * y);
+
+        backend.QueueTouch(at, TouchPhase.Began);
+        splash.Host.Step();
+        backend.QueueTouch(at, TouchPhase.Ended);
+        splash.Host.Step();
+
+        Assert.Equal(notice, ScreenNotice.Of(splash.Host.Runtime).Text);
+        Assert.Contains(backend.LastFrame, c => c.Text == notice);
+        Assert.Equal(SplashScene.Path, splash.Host.Runtime.Scenes.ActiveScene.Path);
+        Assert.Empty(splash.Host.Errors);
+    }
+}
