@@ -4,7 +4,6 @@ using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Frame.Services;
-using Game.Shot.Aim;
 using Game.Board.Queues.StandIns;
 
 namespace Game.Shot.Dispenser;

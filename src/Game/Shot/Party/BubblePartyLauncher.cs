@@ -8,7 +8,6 @@ using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Shot.Aim;
 using Game.Board.Queues;
 using Random = Engine.Maths.Random;
 

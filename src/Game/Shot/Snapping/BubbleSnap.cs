@@ -8,7 +8,6 @@ using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Frame.Root;
 using Game.Frame.Sound;
-using Game.Shot.Aim;
 
 namespace Game.Shot.Snapping;
 

@@ -2,11 +2,11 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
+using Game.Board;
 using Game.Board.Boss;
 using Game.Board.Goals;
 using Game.Frame.Events;
 using Game.Scenes.BossLevel;
-using Game.Shot.Aim;
 using Game.Shot.Launch;
 using Game.Tests.Scenes.Levels.Turns;
 

@@ -1,6 +1,7 @@
 using Engine.Backends;
 using Engine.Maths;
 using Engine.Physics;
+using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Goals;
 using Game.Board.Goals.StandIns;

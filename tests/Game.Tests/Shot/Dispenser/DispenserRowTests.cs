@@ -6,7 +6,6 @@ using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Shot.Aim;
 using Game.Shot.Dispenser;
 using Game.Board.Queues;
 using Game.Board.Queues.StandIns;

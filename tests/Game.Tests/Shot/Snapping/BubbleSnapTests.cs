@@ -4,7 +4,6 @@ using Engine.Physics;
 using Game.Board;
 using Game.Board.Objects;
 using Game.Frame.Events;
-using Game.Shot.Aim;
 using Game.Board.Reactions;
 using Game.Shot.Snapping;
 

@@ -3,7 +3,6 @@ using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.StandIns;
 using Game.Frame.Events;
-using Game.Shot.Aim;
 using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Poppers;
