@@ -3,9 +3,9 @@ using Engine.Maths;
 using Engine.Physics;
 using Engine.Routines;
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Objects;
+using Game.Frame.Blockades;
 using Game.Frame.Root;
 using Game.Frame.Sound;
 

@@ -1,14 +1,14 @@
 using Engine.Core;
 using Game.Board;
-using Game.Frame.Blockades;
+using Game.Board.Animations;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Objects;
+using Game.Board.Sequences;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.Updates;
-using Game.Board.Sequences;
-using Game.Board.Animations;
 using TestSupport;
 
 namespace Game.Tests.Board.Animations;

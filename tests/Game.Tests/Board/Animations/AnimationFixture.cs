@@ -1,8 +1,8 @@
 using Engine.Core;
+using Game.Board.Animations;
 using Game.Frame.Blockades;
 using Game.Frame.Services;
 using Game.Frame.Updates;
-using Game.Board.Animations;
 using TestSupport;
 
 namespace Game.Tests.Board.Animations;

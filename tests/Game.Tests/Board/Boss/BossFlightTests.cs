@@ -1,11 +1,11 @@
 using Engine.Maths;
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Boss.States;
 using Game.Board.Events;
 using Game.Board.PowerUps;
-using Game.Frame.Events;
 using Game.Board.Reactions;
+using Game.Frame.Blockades;
+using Game.Frame.Events;
 
 namespace Game.Tests.Board.Boss;
 

@@ -1,14 +1,14 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Blockades;
 using Game.Board.Boss;
 using Game.Board.Boss.Paths;
-using Game.Frame.Transforms;
+using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.Sound;
+using Game.Frame.Transforms;
 using TestSupport;
 
 namespace Game.Tests.Board.Boss;

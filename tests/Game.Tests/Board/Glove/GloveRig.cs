@@ -1,6 +1,6 @@
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Glove;
+using Game.Frame.Blockades;
 using Game.Frame.Services;
 using Game.Tests.Board.PowerUps;
 

@@ -1,16 +1,16 @@
 using Engine.Core;
 using Engine.Physics;
 using Game.Board;
-using Game.Frame.Blockades;
+using Game.Board.Animations;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Objects;
+using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.Sound;
 using Game.Frame.Updates;
-using Game.Board.Animations;
 using TestSupport;
 
 namespace Game.Tests.Board.Objects;

@@ -2,11 +2,11 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Objects;
-using Game.Frame.Transforms;
+using Game.Frame.Blockades;
 using Game.Frame.Services;
+using Game.Frame.Transforms;
 
 namespace Game.Tests.Board.Objects;
 

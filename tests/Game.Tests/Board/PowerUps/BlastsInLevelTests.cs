@@ -3,8 +3,8 @@ using Engine.Maths;
 using Game.Board.PowerUps;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Shot.Aim;
 using Game.LevelPlay.StandIns;
+using Game.Shot.Aim;
 using Game.Tests.Scenes.Levels;
 
 namespace Game.Tests.Board.PowerUps;

@@ -1,17 +1,17 @@
 using Engine.Core;
 using Engine.Physics;
 using Game.Board;
+using Game.Board.Animations;
 using Game.Board.Area;
 using Game.Board.Boosters;
 using Game.Board.Definitions;
 using Game.Board.Objects;
 using Game.Board.PowerUps;
+using Game.Board.Reactions;
 using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Board.Animations;
-using Game.Board.Reactions;
 using TestSupport;
 
 namespace Game.Tests.Board.PowerUps;

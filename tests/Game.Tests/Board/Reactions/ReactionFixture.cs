@@ -1,12 +1,12 @@
 using Engine.Core;
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Events;
+using Game.Board.Reactions;
+using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Board.Reactions;
 using TestSupport;
 
 namespace Game.Tests.Board.Reactions;

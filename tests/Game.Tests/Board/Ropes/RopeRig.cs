@@ -2,16 +2,16 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Objects;
+using Game.Board.Reactions;
 using Game.Board.Ropes;
+using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.Updates;
-using Game.Board.Reactions;
 using TestSupport;
 
 namespace Game.Tests.Board.Ropes;

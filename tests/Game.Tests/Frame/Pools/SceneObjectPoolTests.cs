@@ -1,9 +1,9 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Transforms;
 using Game.Frame.Pools;
 using Game.Frame.Services;
+using Game.Frame.Transforms;
 using Game.Tests.Frame.Root;
 using TestSupport;
 

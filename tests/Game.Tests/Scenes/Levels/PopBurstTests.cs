@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Particles;
 using Engine.Rendering;
 using Game.Board;
+using Game.Board.Animations;
 using Game.Board.Definitions;
 using Game.Board.Loading;
 using Game.Board.Objects;
@@ -11,7 +12,6 @@ using Game.Frame.Root;
 using Game.Frame.Updates;
 using Game.LevelPlay.StandIns;
 using Game.Scenes.Levels;
-using Game.Board.Animations;
 
 namespace Game.Tests.Scenes.Levels;
 

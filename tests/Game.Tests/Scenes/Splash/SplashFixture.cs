@@ -1,12 +1,12 @@
 using Engine.Platform.Web;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
-using Game.Scenes.Splash;
-using Game.Frame.StandIns.Popups;
 using Game.Frame.StandIns;
+using Game.Frame.StandIns.Popups;
 using Game.Frame.Timekeeping;
 using Game.Frame.Translation;
 using Game.Scenes;
+using Game.Scenes.Splash;
 using Game.Tests.Frame.Root;
 using TestSupport;
 

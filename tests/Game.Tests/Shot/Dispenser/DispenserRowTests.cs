@@ -4,11 +4,11 @@ using Engine.Rendering;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Events;
+using Game.Board.Queues;
+using Game.Board.Queues.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Shot.Dispenser;
-using Game.Board.Queues;
-using Game.Board.Queues.StandIns;
 using Game.Tests.Board.Queues;
 
 namespace Game.Tests.Shot.Dispenser;

@@ -1,13 +1,13 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Goals;
+using Game.Frame.Blockades;
 using Game.Frame.Config;
-using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Services;
+using Game.Frame.Transforms;
 using Game.Shot.Launch;
 using Game.Shot.Launch.StandIns;
 using TestSupport;

@@ -1,12 +1,12 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Blockades;
 using Game.Board.Events;
-using Game.Frame.Transforms;
+using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
+using Game.Frame.Transforms;
 using Game.Shot.Aim;
 using Game.Shot.Launch;
 using TestSupport;

@@ -2,12 +2,12 @@ using Engine.Core;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Events;
+using Game.Board.Reactions;
 using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.LevelPlay.StandIns;
-using Game.Board.Reactions;
 using Game.Shot.Scoring;
 using TestSupport;
 

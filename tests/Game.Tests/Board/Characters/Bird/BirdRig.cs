@@ -4,10 +4,10 @@ using Game.Board;
 using Game.Board.Characters.Bird;
 using Game.Board.Definitions;
 using Game.Board.Events;
-using Game.Frame.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
+using Game.Frame.Transforms;
 using TestSupport;
 
 namespace Game.Tests.Board.Characters.Bird;

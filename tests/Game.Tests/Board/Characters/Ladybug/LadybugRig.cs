@@ -2,8 +2,8 @@ using Game.Board;
 using Game.Board.Characters.Ladybug;
 using Game.Board.Definitions;
 using Game.Board.Modifiers;
-using Game.Frame.Events;
 using Game.Board.Reactions;
+using Game.Frame.Events;
 using Game.Tests.Board.Modifiers;
 
 namespace Game.Tests.Board.Characters.Ladybug;

@@ -2,14 +2,14 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Events;
-using Game.Frame.Transforms;
+using Game.Board.Reactions;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Services;
+using Game.Frame.Transforms;
 using Game.LevelPlay.StandIns;
-using Game.Board.Reactions;
 using Game.Tests.Board.Objects;
 using TestSupport;
 

@@ -10,9 +10,9 @@ using Game.Frame.Events;
 using Game.Frame.Randomization;
 using Game.Frame.Root;
 using Game.LevelPlay.StandIns;
+using Game.Scenes.Levels;
 using Game.Shot.Aim;
 using Game.Shot.Dispenser;
-using Game.Scenes.Levels;
 using Game.Shot.Snapping;
 
 namespace Game.Tests.Scenes.Levels.Turns;
