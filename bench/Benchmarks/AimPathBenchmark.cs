@@ -3,6 +3,7 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
+using Game.Board;
 using Game.Frame.Config;
 using Game.Shot.Aim;
 

@@ -2,11 +2,11 @@ using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Definitions;
+using Game.Board.Reactions;
+using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.Services;
-using Game.Board.Reactions;
 
 namespace Benchmarks;
 

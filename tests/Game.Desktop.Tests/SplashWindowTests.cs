@@ -5,8 +5,8 @@ using Engine.Platform.Web;
 using Engine.Raylib;
 using Game.Frame.Events;
 using Game.Frame.Scenes;
-using Game.Scenes.Splash;
 using Game.Frame.Timekeeping;
+using Game.Scenes.Splash;
 using TestSupport;
 
 namespace Game.Desktop.Tests;

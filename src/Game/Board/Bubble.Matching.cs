@@ -1,6 +1,6 @@
 using Game.Board.Events;
-using Game.Board.Search;
 using Game.Board.Reactions;
+using Game.Board.Search;
 
 namespace Game.Board;
 

@@ -2,8 +2,8 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Scenes.Splash;
 using Game.Frame.Translation;
+using Game.Scenes.Splash;
 using static Game.Scenes.SplashLayout;
 
 namespace Game.Scenes;

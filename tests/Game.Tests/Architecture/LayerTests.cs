@@ -1,13 +1,16 @@
+using System.Text.RegularExpressions;
 using Game.Frame.Root;
 using Mono.Cecil;
+using TestSupport;
 
 namespace Game.Tests.Architecture;
 
 /// <summary>
 /// The game's layers run one way: a namespace may refer to its own layer and the layers below it, never to one
-/// above. Read from the compiled game assembly, so every kind of reference counts, not only using-lines.
+/// above. Read from the compiled game assembly, so every kind of reference counts, not only using-lines; and
+/// from the source, for what the compiler copies in without a reference (constants and enum values).
 /// </summary>
-public sealed class LayerTests
+public sealed partial class LayerTests
 {
     /// <summary>
     /// Bottom to top. A namespace belongs to the layer of the longest prefix that names it; "Game" alone is the
@@ -48,6 +51,29 @@ public sealed class LayerTests
     }
 
     [Fact]
+    public void no_source_file_imports_or_names_a_namespace_above_its_own()
+    {
+        var root = Path.Combine(RepoPaths.Root, "src", "Game");
+        var upward = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
+            if (relative.StartsWith("bin/", StringComparison.Ordinal) || relative.StartsWith("obj/", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var text = LineComment().Replace(File.ReadAllText(file), "");
+            var own = LayerOf(NamespaceLine().Match(text).Groups[1].Value);
+            var named = UsingLine().Matches(text).Select(m => m.Groups[1].Value)
+                .Concat(QualifiedName().Matches(UsingLine().Replace(text, "")).Select(m => m.Value));
+            upward.AddRange(named.Where(n => LayerOf(n) > own).Distinct().Select(n => $"{relative} names {n}"));
+        }
+
+        Assert.True(upward.Count == 0, $"{upward.Count} source files name a namespace a layer up:\n" + string.Join("\n", upward.Order(StringComparer.Ordinal)));
+    }
+
+    [Fact]
     public void every_listed_exception_is_still_an_upward_reference()
     {
         var upward = Upward(References.Value).Select(p => (p.From.FullName, p.To.FullName)).ToHashSet();
@@ -81,6 +107,18 @@ public sealed class LayerTests
     [InlineData("Gameplay", -1)]
     public void a_namespace_takes_the_layer_of_its_longest_prefix(string name, int layer) =>
         Assert.Equal(layer, LayerOf(name));
+
+    [GeneratedRegex(@"^namespace\s+([\w.]+)\s*;", RegexOptions.Multiline)]
+    private static partial Regex NamespaceLine();
+
+    [GeneratedRegex(@"^using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?:global::)?(Game(?:\.\w+)*)\s*;", RegexOptions.Multiline)]
+    private static partial Regex UsingLine();
+
+    [GeneratedRegex(@"(?<![\w.])Game(?:\.[A-Z]\w*)+")]
+    private static partial Regex QualifiedName();
+
+    [GeneratedRegex(@"//.*")]
+    private static partial Regex LineComment();
 
     /// <summary>The index of <paramref name="name"/>'s layer, bottom 0; -1 when no layer names it.</summary>
     internal static int LayerOf(string name)

@@ -3,8 +3,8 @@ using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Graph;
-using Game.Frame.Events;
 using Game.Board.Reactions;
+using Game.Frame.Events;
 
 namespace Game.Tests.Board;
 

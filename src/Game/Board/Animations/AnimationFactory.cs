@@ -3,10 +3,10 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Particles;
 using Engine.Scenes;
+using Game.Board.Sequences;
 using Game.Frame.Definitions;
 using Game.Frame.Events;
 using Game.Frame.Pools;
-using Game.Board.Sequences;
 
 namespace Game.Board.Animations;
 

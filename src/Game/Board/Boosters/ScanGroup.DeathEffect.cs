@@ -1,5 +1,5 @@
-using Game.Board.StandIns;
 using Game.Board.Animations;
+using Game.Board.StandIns;
 
 namespace Game.Board.Boosters;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Frame.Blockades;
 using Game.Board.Loading.StandIns;
 using Game.Board.Objects;
+using Game.Frame.Blockades;
 using Game.Frame.Root;
 using Game.Frame.Sound;
 

@@ -1,13 +1,13 @@
 using Engine.Animation;
-using Game.Board.Levels;
-using Game.Frame.Blockades;
 using Game.Board.Boss.States;
 using Game.Board.Events;
 using Game.Board.Goals;
+using Game.Board.Levels;
 using Game.Board.StandIns;
-using Game.Frame.Transforms;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Frame.Transforms;
 
 namespace Game.Board.Boss;
 

@@ -2,9 +2,9 @@ using Engine.Animation;
 using Engine.Core;
 using Game.Board.Boss.Paths;
 using Game.Board.Events;
+using Game.Board.Queues.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Sound;
-using Game.Board.Queues.StandIns;
 
 namespace Game.Board.Boss;
 

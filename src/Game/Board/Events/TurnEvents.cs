@@ -2,8 +2,8 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Board.Levels;
 using Game.Board.StandIns;
-using Game.Frame.Transforms;
 using Game.Frame.Events;
+using Game.Frame.Transforms;
 
 namespace Game.Board.Events;
 

@@ -3,9 +3,9 @@ using Engine.Maths;
 using Engine.Physics;
 using Game.Board.Objects;
 using Game.Board.PowerUps;
+using Game.Board.Reactions;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Board.Reactions;
 
 namespace Game.Board.Glove;
 

@@ -2,11 +2,11 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.PowerUps;
 using Game.Board.StandIns;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 
 namespace Game.Board.Glove;

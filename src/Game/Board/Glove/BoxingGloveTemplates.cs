@@ -4,11 +4,11 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Board.Animations;
 using Game.Board.Definitions;
 using Game.Board.Grid;
 using Game.Board.PowerUps;
 using Game.Board.StandIns;
-using Game.Board.Animations;
 
 namespace Game.Board.Glove;
 

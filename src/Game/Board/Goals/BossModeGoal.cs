@@ -3,10 +3,10 @@ using Game.Board.Boss;
 using Game.Board.Boss.Paths;
 using Game.Board.Events;
 using Game.Board.Levels.Model;
+using Game.Board.Reactions;
 using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Board.Reactions;
 
 namespace Game.Board.Goals;
 

@@ -3,9 +3,9 @@ using Game.Board.Events;
 using Game.Board.Levels.Model;
 using Game.Board.StandIns;
 using Game.Frame.Config;
-using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Frame.Transforms;
 
 namespace Game.Board.Goals;
 

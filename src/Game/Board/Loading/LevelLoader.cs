@@ -5,10 +5,10 @@ using Game.Board.Levels.Model;
 using Game.Board.Loading.StandIns;
 using Game.Board.Obstacles.Specials;
 using Game.Board.Puzzles;
+using Game.Board.Queues;
 using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Services;
-using Game.Board.Queues;
 
 namespace Game.Board.Loading;
 

@@ -1,8 +1,8 @@
 using Engine.Assets;
 using Engine.Core;
+using Game.Board.Animations;
 using Game.Board.Definitions;
 using Game.Board.Objects;
-using Game.Board.Animations;
 
 namespace Game.Board.Modifiers;
 

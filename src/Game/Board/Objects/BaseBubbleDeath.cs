@@ -1,11 +1,11 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Frame.Blockades;
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.Board.Sequences;
 using Game.Board.Animations;
+using Game.Board.Events;
+using Game.Board.Sequences;
+using Game.Frame.Blockades;
+using Game.Frame.Events;
 
 namespace Game.Board.Objects;
 

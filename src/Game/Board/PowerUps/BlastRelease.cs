@@ -1,9 +1,9 @@
 using System.Collections;
 using Engine.Core;
-using Game.Frame.Scheduling;
-using Game.Frame.Services;
 using Game.Board.Animations;
 using Game.Board.Reactions;
+using Game.Frame.Scheduling;
+using Game.Frame.Services;
 
 namespace Game.Board.PowerUps;
 

@@ -1,10 +1,10 @@
 using Engine.Core;
+using Game.Board.Animations;
 using Game.Board.Area;
 using Game.Board.Objects;
+using Game.Board.Reactions;
 using Game.Board.Search;
 using Game.Frame.Root;
-using Game.Board.Animations;
-using Game.Board.Reactions;
 
 namespace Game.Board.PowerUps;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
-using Game.Board.Objects;
-using Game.Board.Search;
 using Game.Board.Animations;
+using Game.Board.Objects;
 using Game.Board.Reactions;
+using Game.Board.Search;
 
 namespace Game.Board.PowerUps;
 

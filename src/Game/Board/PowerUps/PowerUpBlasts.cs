@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Text;
 using Engine.Assets;
 using Engine.Core;
+using Game.Board.Animations;
 using Game.Board.Boosters;
 using Game.Board.StandIns;
-using Game.Board.Animations;
 
 namespace Game.Board.PowerUps;
 

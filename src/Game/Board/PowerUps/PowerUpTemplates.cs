@@ -1,12 +1,12 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Board.Animations;
 using Game.Board.Area;
 using Game.Board.Definitions;
 using Game.Board.Grid;
 using Game.Board.Objects;
 using Game.Board.StandIns;
-using Game.Board.Animations;
 
 namespace Game.Board.PowerUps;
 

@@ -1,7 +1,7 @@
 using Game.Board.Events;
 using Game.Board.Levels;
-using Game.Frame.Events;
 using Game.Board.Queues;
+using Game.Frame.Events;
 
 namespace Game.Board.Puzzles;
 

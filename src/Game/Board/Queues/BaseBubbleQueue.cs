@@ -1,10 +1,10 @@
 using Engine.Core;
 using Game.Board.Boss;
+using Game.Board.Queues.StandIns;
 using Game.Board.State;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.Utils;
-using Game.Board.Queues.StandIns;
 
 namespace Game.Board.Queues;
 

@@ -1,6 +1,6 @@
-using Game.Board.State;
 using Game.Board.Events;
 using Game.Board.Queues.StandIns;
+using Game.Board.State;
 using Bucket = Game.Board.Queues.BubbleQueueDefinition.Bucket;
 
 namespace Game.Board.Queues;

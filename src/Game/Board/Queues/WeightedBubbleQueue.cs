@@ -1,5 +1,5 @@
-using Game.Board.State;
 using Game.Board.Events;
+using Game.Board.State;
 
 namespace Game.Board.Queues;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Routines;
-using Game.Frame.Blockades;
 using Game.Board.Events;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Services;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Game.Board.Definitions;
-using Game.Board.Ropes;
 using Game.Board.Reactions.StandIns;
+using Game.Board.Ropes;
 
 namespace Game.Board.Reactions;
 

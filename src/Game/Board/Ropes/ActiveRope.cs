@@ -2,12 +2,12 @@ using System.Collections;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Routines;
-using Game.Frame.Blockades;
+using Game.Board.Reactions;
 using Game.Board.Search;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
-using Game.Board.Reactions;
 
 namespace Game.Board.Ropes;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Routines;
-using Game.Frame.Blockades;
 using Game.Board.Events;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
 

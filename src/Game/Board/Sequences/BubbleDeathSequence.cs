@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine.Core;
+using Game.Board.Animations;
 using Game.Board.Events;
 using Game.Board.Objects;
-using Game.Board.Animations;
 
 namespace Game.Board.Sequences;
 

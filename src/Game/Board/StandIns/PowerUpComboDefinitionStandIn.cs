@@ -1,6 +1,6 @@
 using Engine.Assets;
-using Game.Board.Boosters;
 using Game.Board.Animations;
+using Game.Board.Boosters;
 
 namespace Game.Board.StandIns;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Game.Board.StandIns;
-using Game.Frame.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Root;
+using Game.Frame.Transforms;
 
 namespace Game.Board.State;
 

@@ -1,6 +1,6 @@
 using Engine.Assets;
-using Game.Frame.Utils;
 using Game.Board.Queues;
+using Game.Frame.Utils;
 
 namespace Game.Board.State;
 

@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Frame.Transforms;
 using Game.Frame.Root;
+using Game.Frame.Transforms;
 
 namespace Game.Frame.Pools;
 

@@ -1,6 +1,5 @@
-using Game.Frame.Blockades;
-using Game.Frame.Transforms;
 using Game.Frame.Assets;
+using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Notifications;
@@ -8,6 +7,7 @@ using Game.Frame.Scenes;
 using Game.Frame.Services;
 using Game.Frame.Sound;
 using Game.Frame.StandIns;
+using Game.Frame.Transforms;
 using Game.Frame.Translation;
 using Game.Frame.Updates;
 

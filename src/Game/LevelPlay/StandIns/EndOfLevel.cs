@@ -1,10 +1,10 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Frame.Blockades;
 using Game.Board.Events;
+using Game.Board.Reactions;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Board.Reactions;
 using Game.Shot.EndOfRound;
 
 namespace Game.LevelPlay.StandIns;

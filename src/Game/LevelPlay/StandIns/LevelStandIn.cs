@@ -7,8 +7,9 @@ using Game.Frame.Root;
 namespace Game.LevelPlay.StandIns;
 
 /// <summary>
-/// Stand-in for the level scene root, which the level-play issue builds and then replaces: the running level, its
-/// camera, its loader and the counters it sets up from the level file and keeps up to date during the turn.
+/// Stand-in for the level scene root of level play: the running level, its camera (through
+/// <see cref="RunningLevel"/>, which the layers below see), its loader and the counters it sets up from the
+/// level file and keeps up to date during the turn. The level root of level play replaces it in place.
 /// </summary>
 public partial class Level : RunningLevel, ILevelDataSource
 {

@@ -1,10 +1,10 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
+using Game.Board;
+using Game.Board.Animations.Events;
 using Game.Board.Boss;
 using Game.Frame.Sound;
-using Game.Shot.Aim;
-using Game.Board.Animations.Events;
 
 namespace Game.Scenes.BossLevel;
 

@@ -2,9 +2,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Board;
 using Game.Board.Area;
 using Game.Board.Ropes;
-using Game.Shot.Aim;
 using Game.Shot.Camera;
 using Game.Shot.Snapping;
 

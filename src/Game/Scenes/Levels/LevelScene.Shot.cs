@@ -2,8 +2,8 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Frame.Transforms;
 using Game.Frame.Root;
+using Game.Frame.Transforms;
 using Game.Shot.Aim;
 using Game.Shot.Aim.View;
 

@@ -7,12 +7,12 @@ using Game.Board.Levels;
 using Game.Board.Loading;
 using Game.Board.Obstacles.Poppers;
 using Game.Board.PowerUps;
-using Game.Frame.Transforms;
-using Game.Frame.Root;
-using Game.Frame.Updates;
-using Game.LevelPlay.StandIns;
 using Game.Board.Queues;
 using Game.Board.Reactions;
+using Game.Frame.Root;
+using Game.Frame.Transforms;
+using Game.Frame.Updates;
+using Game.LevelPlay.StandIns;
 using Game.Shot.Scoring;
 
 namespace Game.Scenes.Levels;

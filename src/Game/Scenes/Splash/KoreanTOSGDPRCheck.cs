@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Game.Frame.Services;
-using Game.Frame.StandIns.Popups;
 using Game.Frame.StandIns;
+using Game.Frame.StandIns.Popups;
 using Game.Frame.Timekeeping;
 using Game.Frame.Translation;
 

@@ -1,5 +1,5 @@
-using Game.Frame.Transforms;
 using Game.Frame.Root;
+using Game.Frame.Transforms;
 
 namespace Game.Shot.Aim;
 

@@ -1,5 +1,5 @@
-using Game.Frame.Blockades;
 using Game.Board.StandIns;
+using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;

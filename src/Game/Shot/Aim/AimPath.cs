@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
+using Game.Board;
 using Game.Frame.Config;
 
 namespace Game.Shot.Aim;

@@ -2,9 +2,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Frame.Blockades;
-using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Frame.Transforms;
 using Game.Frame.Updates;
 using Game.Shot.Aim.StandIns;
 

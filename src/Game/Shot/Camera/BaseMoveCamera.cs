@@ -3,12 +3,12 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Engine.Routines;
+using Game.Board;
 using Game.Board.Area;
-using Game.Frame.Blockades;
 using Game.Board.Events;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Shot.Aim;
 using Game.Shot.Aim.StandIns;
 
 namespace Game.Shot.Camera;

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Frame.Blockades;
 using Game.Board.Events;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
 

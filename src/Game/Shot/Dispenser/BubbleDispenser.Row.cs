@@ -3,9 +3,8 @@ using Engine.Rendering;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Events;
-using Game.Frame.Services;
-using Game.Shot.Aim;
 using Game.Board.Queues.StandIns;
+using Game.Frame.Services;
 
 namespace Game.Shot.Dispenser;
 

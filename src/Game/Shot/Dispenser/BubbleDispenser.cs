@@ -4,16 +4,16 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.Routines;
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Events;
+using Game.Board.Queues;
 using Game.Board.State;
-using Game.Frame.Transforms;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
+using Game.Frame.Transforms;
 using Game.Frame.Utils;
 using Game.Shot.Aim;
-using Game.Board.Queues;
 
 namespace Game.Shot.Dispenser;
 

@@ -1,10 +1,10 @@
-using Game.Frame.Blockades;
 using Game.Board.Events;
+using Game.Board.Reactions;
 using Game.Board.StandIns;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Shot.Aim;
 using Game.Shot.Aim.StandIns;
-using Game.Board.Reactions;
 using Game.Shot.Rewards;
 
 namespace Game.Shot.EndOfRound;

@@ -1,5 +1,6 @@
 using Engine.Maths;
 using Engine.Physics;
+using Game.Board;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;

@@ -3,14 +3,14 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Routines;
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Events;
-using Game.Frame.Transforms;
+using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
+using Game.Frame.Transforms;
 using Game.Shot.Aim;
 
 namespace Game.Shot.Launch;

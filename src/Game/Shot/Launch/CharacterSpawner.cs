@@ -3,10 +3,10 @@ using Engine.Assets;
 using Engine.Core;
 using Game.Board.Events;
 using Game.Frame.Config;
-using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
+using Game.Frame.Transforms;
 using Game.Shot.Launch.StandIns;
 
 namespace Game.Shot.Launch;

@@ -2,8 +2,8 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Game.Board.Events;
-using Game.Frame.Transforms;
 using Game.Frame.Root;
+using Game.Frame.Transforms;
 using Game.Shot.Aim;
 
 namespace Game.Shot.Launch;

@@ -4,12 +4,11 @@ using Engine.Physics;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Events;
+using Game.Board.Queues;
 using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Shot.Aim;
-using Game.Board.Queues;
 using Random = Engine.Maths.Random;
 
 namespace Game.Shot.Party;

@@ -3,13 +3,13 @@ using Engine.Routines;
 using Game.Board;
 using Game.Board.Events;
 using Game.Board.Objects.StandIns;
+using Game.Board.Reactions;
 using Game.Board.StandIns;
 using Game.Board.State;
-using Game.Frame.Transforms;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Board.Reactions;
+using Game.Frame.Transforms;
 using Game.Shot.Scoring.StandIns;
 
 namespace Game.Shot.Scoring;

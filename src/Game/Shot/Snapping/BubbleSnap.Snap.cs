@@ -4,10 +4,10 @@ using Engine.Maths;
 using Engine.Routines;
 using Game.Board;
 using Game.Board.Objects;
+using Game.Board.Reactions;
 using Game.Board.Ropes;
 using Game.Frame.Config;
 using Game.Frame.Services;
-using Game.Board.Reactions;
 
 namespace Game.Shot.Snapping;
 

@@ -3,12 +3,11 @@ using Engine.Maths;
 using Engine.Physics;
 using Engine.Routines;
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Objects;
+using Game.Frame.Blockades;
 using Game.Frame.Root;
 using Game.Frame.Sound;
-using Game.Shot.Aim;
 
 namespace Game.Shot.Snapping;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Physics;
-using Game.Shot.Aim;
+using Game.Board;
 
 namespace Game.Shot.Snapping;
 

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
+using Game.Board;
 using Game.Frame.Config;
 using Game.Frame.Services;
-using Game.Shot.Aim;
 
 namespace Game.Shot.Snapping;
 

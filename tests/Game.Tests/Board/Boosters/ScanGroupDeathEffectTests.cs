@@ -1,6 +1,6 @@
+using Game.Board.Animations;
 using Game.Board.Boosters;
 using Game.Board.StandIns;
-using Game.Board.Animations;
 using TestSupport;
 
 namespace Game.Tests.Board.Boosters;

@@ -7,9 +7,9 @@ using Game.Board.Boss;
 using Game.Board.Boss.States;
 using Game.Board.Events;
 using Game.Board.Objects;
+using Game.Board.Queues.StandIns;
 using Game.Board.StandIns;
 using Game.Frame.Events;
-using Game.Board.Queues.StandIns;
 using Game.Tests.Shot.Snapping;
 
 namespace Game.Tests.Board.Boss;

@@ -4,9 +4,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Board.Boss;
-using Game.Frame.Transforms;
 using Game.Frame.Root;
 using Game.Frame.Services;
+using Game.Frame.Transforms;
 using TestSupport;
 
 namespace Game.Tests.Board.Boss;

@@ -1,12 +1,12 @@
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Glove;
 using Game.Board.Objects;
-using Game.Frame.Events;
 using Game.Board.Reactions;
+using Game.Frame.Blockades;
+using Game.Frame.Events;
 
 namespace Game.Tests.Board.Glove;
 

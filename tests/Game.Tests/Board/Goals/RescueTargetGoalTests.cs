@@ -1,7 +1,7 @@
 using Game.Board.Events;
 using Game.Board.StandIns;
-using Game.Frame.Transforms;
 using Game.Frame.Events;
+using Game.Frame.Transforms;
 
 namespace Game.Tests.Board.Goals;
 

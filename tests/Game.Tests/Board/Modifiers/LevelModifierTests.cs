@@ -1,3 +1,5 @@
+using Engine.Core;
+using Engine.Maths;
 using Engine.Rendering;
 using Game.Board;
 using Game.Board.Events;
@@ -9,8 +11,6 @@ using Game.Board.Modifiers.StandIns;
 using Game.Board.Slideouts;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Engine.Core;
-using Engine.Maths;
 
 namespace Game.Tests.Board.Modifiers;
 

@@ -2,11 +2,11 @@ using Engine.Animation;
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Objects;
+using Game.Board.Sequences;
+using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.Sound;
-using Game.Board.Sequences;
 
 namespace Game.Tests.Board.Objects;
 

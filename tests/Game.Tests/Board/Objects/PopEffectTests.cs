@@ -1,11 +1,11 @@
 using Engine.Core;
 using Game.Board;
-using Game.Frame.Blockades;
+using Game.Board.Animations;
 using Game.Board.Definitions;
 using Game.Board.Objects;
-using Game.Board.Sequences;
-using Game.Board.Animations;
 using Game.Board.Reactions;
+using Game.Board.Sequences;
+using Game.Frame.Blockades;
 
 namespace Game.Tests.Board.Objects;
 

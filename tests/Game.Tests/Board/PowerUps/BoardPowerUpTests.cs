@@ -1,8 +1,8 @@
 using Engine.Core;
 using Game.Board;
+using Game.Board.Animations;
 using Game.Board.Events;
 using Game.Board.PowerUps;
-using Game.Board.Animations;
 using Game.Board.Reactions;
 
 namespace Game.Tests.Board.PowerUps;

@@ -1,12 +1,12 @@
 using Engine.Core;
 using Game.Board;
+using Game.Board.Animations;
 using Game.Board.Boosters;
 using Game.Board.Objects;
 using Game.Board.PowerUps;
+using Game.Board.Reactions;
 using Game.Board.StandIns;
 using Game.Frame.Services;
-using Game.Board.Animations;
-using Game.Board.Reactions;
 
 namespace Game.Tests.Board.PowerUps;
 

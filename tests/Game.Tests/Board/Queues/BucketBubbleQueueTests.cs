@@ -1,7 +1,7 @@
 using Game.Board;
-using Game.Frame.Events;
 using Game.Board.Queues;
 using Game.Board.Queues.StandIns;
+using Game.Frame.Events;
 using TestSupport;
 using static Game.Tests.Board.Queues.QueueRig;
 

@@ -1,9 +1,9 @@
 using Game.Board;
 using Game.Board.Boss;
-using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Board.Queues;
 using Game.Board.Queues.StandIns;
+using Game.Frame.Events;
+using Game.Frame.Services;
 using TestSupport;
 using static Game.Tests.Board.Queues.QueueRig;
 

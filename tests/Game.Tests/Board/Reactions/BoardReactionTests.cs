@@ -2,8 +2,8 @@ using Engine.Core;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Events;
-using Game.Frame.Events;
 using Game.Board.Reactions;
+using Game.Frame.Events;
 
 namespace Game.Tests.Board.Reactions;
 

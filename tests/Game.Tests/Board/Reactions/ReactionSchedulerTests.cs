@@ -1,7 +1,7 @@
 using Game.Board;
 using Game.Board.Events;
-using Game.Frame.Events;
 using Game.Board.Reactions;
+using Game.Frame.Events;
 
 namespace Game.Tests.Board.Reactions;
 

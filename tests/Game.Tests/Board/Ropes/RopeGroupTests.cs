@@ -1,9 +1,9 @@
 using Engine.Maths;
-using Game.Frame.Blockades;
+using Game.Board.Reactions;
 using Game.Board.Ropes;
+using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Board.Reactions;
 
 namespace Game.Tests.Board.Ropes;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Frame.Blockades;
 using Game.Board.Sequences;
+using Game.Frame.Blockades;
 using Game.Tests.Board.Animations;
 
 namespace Game.Tests.Board.Sequences;

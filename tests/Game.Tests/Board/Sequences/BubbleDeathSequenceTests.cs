@@ -1,13 +1,13 @@
 using System.Collections;
 using Engine.Core;
 using Game.Board;
-using Game.Frame.Blockades;
+using Game.Board.Animations;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Objects;
-using Game.Frame.Events;
 using Game.Board.Sequences;
-using Game.Board.Animations;
+using Game.Frame.Blockades;
+using Game.Frame.Events;
 using Game.Tests.Board.Animations;
 
 namespace Game.Tests.Board.Sequences;

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Particles;
 using Engine.Rendering;
-using Game.Frame.Events;
-using Game.Board.Sequences;
 using Game.Board.Animations;
+using Game.Board.Sequences;
+using Game.Frame.Events;
 using Game.Tests.Board.Animations;
 
 namespace Game.Tests.Board.Sequences;

@@ -2,8 +2,8 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Frame.Blockades;
 using Game.Frame.Behaviours;
+using Game.Frame.Blockades;
 using Game.Frame.Services;
 using TestSupport;
 

@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Frame.Blockades;
 using Game.Board.Events;
+using Game.Frame.Blockades;
 using Game.Frame.StandIns;
 using Game.Shot.Dispenser;
 

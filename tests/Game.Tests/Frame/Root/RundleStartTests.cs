@@ -1,7 +1,7 @@
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.Notifications.StandIns;
 using Game.Frame.Notifications;
+using Game.Frame.Notifications.StandIns;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Game.Frame.Blockades;
-using Game.Frame.Transforms;
 using Game.Frame.Root;
 using Game.Frame.Services;
+using Game.Frame.Transforms;
 using TestSupport;
 
 namespace Game.Tests.Frame.Transforms;

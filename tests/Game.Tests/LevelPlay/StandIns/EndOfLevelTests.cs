@@ -1,12 +1,12 @@
 using Engine.Core;
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Events;
+using Game.Board.Reactions;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.LevelPlay.StandIns;
 using Game.Shot.EndOfRound;
-using Game.Board.Reactions;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.Shot.EndOfRound;
 

@@ -1,11 +1,11 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
+using Game.Board;
 using Game.Board.Boss;
 using Game.Board.Boss.States;
 using Game.Board.Loading;
 using Game.Scenes.BossLevel;
-using Game.Shot.Aim;
 using Game.Shot.Snapping;
 using Game.TestSupport;
 using TestSupport;

@@ -1,13 +1,15 @@
 using Engine.Backends;
 using Engine.Maths;
 using Engine.Physics;
+using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Goals;
 using Game.Board.Goals.StandIns;
 using Game.Board.Loading;
 using Game.Board.Modifiers.StandIns;
-using Game.Frame.Transforms;
+using Game.Board.Reactions;
 using Game.Frame.Root;
+using Game.Frame.Transforms;
 using Game.LevelPlay.StandIns;
 using Game.Scenes;
 using Game.Shot.Aim;
@@ -15,7 +17,6 @@ using Game.Shot.Aim.View;
 using Game.Shot.Camera;
 using Game.Shot.Dispenser;
 using Game.Shot.Launch;
-using Game.Board.Reactions;
 using Game.Shot.Scoring;
 using Game.TestSupport;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Frame.Transforms;
 using Game.Frame.Services;
+using Game.Frame.Transforms;
 using Game.Scenes.Levels;
 using TestSupport;
 

@@ -1,6 +1,6 @@
 using Game.Frame.Scenes;
-using Game.Scenes.Splash;
 using Game.Frame.StandIns;
+using Game.Scenes.Splash;
 
 namespace Game.Tests.Scenes.Splash;
 

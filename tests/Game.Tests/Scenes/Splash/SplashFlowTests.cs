@@ -1,7 +1,7 @@
 using Game.Frame.Events;
 using Game.Frame.Scenes;
-using Game.Frame.StandIns.Popups;
 using Game.Frame.StandIns;
+using Game.Frame.StandIns.Popups;
 
 namespace Game.Tests.Scenes.Splash;
 

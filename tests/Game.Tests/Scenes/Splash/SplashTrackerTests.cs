@@ -1,8 +1,8 @@
 using Engine.Core;
 using Game.Board.Slideouts;
 using Game.Frame.Events;
-using Game.Scenes.Splash;
 using Game.Frame.StandIns;
+using Game.Scenes.Splash;
 using Game.Tests.Frame.Scenes;
 
 namespace Game.Tests.Scenes.Splash;

@@ -1,14 +1,14 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Frame.Blockades;
 using Game.Board.StandIns;
+using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
-using Game.Shot.Aim.StandIns;
 using Game.Shot.Aim;
+using Game.Shot.Aim.StandIns;
 using TestSupport;
 
 namespace Game.Tests.Shot.Aim;

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
+using Game.Board;
 using Game.Shot.Aim;
 
 namespace Game.Tests.Shot.Aim;

@@ -1,12 +1,12 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
+using Game.Board;
 using Game.Board.Area;
-using Game.Frame.Blockades;
 using Game.Board.Events;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Shot.Aim;
 using Game.Shot.Aim.StandIns;
 using Game.Shot.Camera;
 using TestSupport;

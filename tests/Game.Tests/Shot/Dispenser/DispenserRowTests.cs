@@ -4,12 +4,11 @@ using Engine.Rendering;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Events;
-using Game.Frame.Events;
-using Game.Frame.Services;
-using Game.Shot.Aim;
-using Game.Shot.Dispenser;
 using Game.Board.Queues;
 using Game.Board.Queues.StandIns;
+using Game.Frame.Events;
+using Game.Frame.Services;
+using Game.Shot.Dispenser;
 using Game.Tests.Board.Queues;
 
 namespace Game.Tests.Shot.Dispenser;

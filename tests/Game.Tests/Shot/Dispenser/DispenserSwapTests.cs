@@ -1,8 +1,8 @@
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.StandIns;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Shot.Aim;
 using Game.Shot.Dispenser;

@@ -103,7 +103,7 @@ public sealed class BubbleLauncherTests
         Assert.All(extras, extra =>
         {
             Assert.Equal(shot.Transform.Position, extra.Transform.Position);
-            Assert.Equal((int)Game.Shot.Aim.Layers.Shooter, extra.Layer);
+            Assert.Equal((int)Layers.Shooter, extra.Layer);
         });
         Assert.Equal(3, rig.Log.Count(line => line.Contains("firing", StringComparison.Ordinal)));
         rig.Host.StepUntil(() => !rig.Launcher.IsPreparing, 60, "the release");

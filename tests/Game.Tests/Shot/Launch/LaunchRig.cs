@@ -1,13 +1,13 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Events;
-using Game.Frame.Transforms;
+using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Sound;
+using Game.Frame.Transforms;
 using Game.Shot.Aim;
 using Game.Shot.Launch;
 using Game.TestSupport;

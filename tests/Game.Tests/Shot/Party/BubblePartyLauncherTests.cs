@@ -3,7 +3,6 @@ using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Frame.Events;
-using Game.Shot.Aim;
 using Game.Shot.Party;
 
 namespace Game.Tests.Shot.Party;

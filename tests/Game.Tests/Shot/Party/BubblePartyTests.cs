@@ -1,6 +1,5 @@
 using Engine.Physics;
 using Game.Board;
-using Game.Shot.Aim;
 using Game.Shot.Party;
 
 namespace Game.Tests.Shot.Party;

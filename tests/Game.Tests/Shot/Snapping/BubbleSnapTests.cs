@@ -3,9 +3,8 @@ using Engine.Maths;
 using Engine.Physics;
 using Game.Board;
 using Game.Board.Objects;
-using Game.Frame.Events;
-using Game.Shot.Aim;
 using Game.Board.Reactions;
+using Game.Frame.Events;
 using Game.Shot.Snapping;
 
 namespace Game.Tests.Shot.Snapping;

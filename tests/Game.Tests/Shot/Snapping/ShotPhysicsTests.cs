@@ -1,5 +1,5 @@
 using Engine.Physics;
-using Game.Shot.Aim;
+using Game.Board;
 using Game.Shot.Snapping;
 
 namespace Game.Tests.Shot.Snapping;

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
+using Game.Board;
 using Game.Board.Objects;
-using Game.Shot.Aim;
 using Game.Shot.Snapping;
 
 namespace Game.Tests.Shot.Snapping;

@@ -1,8 +1,8 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Transforms;
 using Game.Frame.Root;
+using Game.Frame.Transforms;
 
 namespace Game.Board.Animations.Events;
 

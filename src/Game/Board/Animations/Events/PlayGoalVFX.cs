@@ -1,6 +1,6 @@
 using Engine.Animation;
-using Game.Frame.Transforms;
 using Game.Frame.Root;
+using Game.Frame.Transforms;
 
 namespace Game.Board.Animations.Events;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Board.PowerUps;
 using Game.Board.Animations.Events.StandIns;
+using Game.Board.PowerUps;
 
 namespace Game.Board.Animations.Events;
 

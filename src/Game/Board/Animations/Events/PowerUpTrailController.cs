@@ -1,11 +1,11 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Blockades;
 using Game.Board.Events;
-using Game.Frame.Transforms;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
+using Game.Frame.Transforms;
 using Game.Frame.Updates;
 
 namespace Game.Board.Animations.Events;

@@ -1,6 +1,6 @@
 using Engine.Animation;
-using Game.Frame.StandIns;
 using Game.Board.Animations.Events.StandIns;
+using Game.Frame.StandIns;
 
 namespace Game.Board.Animations.Events;
 

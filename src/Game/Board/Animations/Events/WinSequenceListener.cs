@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Frame.Events;
 using Game.Board.Animations.Events.StandIns;
+using Game.Frame.Events;
 
 namespace Game.Board.Animations.Events;
 

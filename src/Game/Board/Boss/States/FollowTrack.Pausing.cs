@@ -1,8 +1,8 @@
-using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.PowerUps;
-using Game.Frame.Events;
 using Game.Board.Reactions;
+using Game.Frame.Blockades;
+using Game.Frame.Events;
 
 namespace Game.Board.Boss.States;
 

@@ -5,12 +5,12 @@ using Engine.Maths;
 using Engine.Routines;
 using Game.Board.Events;
 using Game.Board.Modifiers.StandIns;
+using Game.Board.Sequences;
 using Game.Board.State;
-using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Frame.Transforms;
 using Game.Frame.Tweens;
-using Game.Board.Sequences;
 
 namespace Game.Board.Characters.Bees;
 

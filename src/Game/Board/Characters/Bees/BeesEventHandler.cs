@@ -1,11 +1,11 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Blockades;
 using Game.Board.Objects;
-using Game.Frame.Transforms;
+using Game.Frame.Blockades;
 using Game.Frame.Root;
 using Game.Frame.Sound;
+using Game.Frame.Transforms;
 using Game.Frame.Tweens;
 
 namespace Game.Board.Characters.Bees;

@@ -4,9 +4,9 @@ using Engine.Particles;
 using Engine.Rendering;
 using Game.Board.Definitions;
 using Game.Board.Modifiers;
+using Game.Board.Sequences;
 using Game.Frame.Sound;
 using Game.Frame.Tweens;
-using Game.Board.Sequences;
 
 namespace Game.Board.Characters.Bees;
 

@@ -4,10 +4,10 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Board.Events;
 using Game.Board.Objects;
-using Game.Frame.Transforms;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
+using Game.Frame.Transforms;
 
 namespace Game.Board.Characters.Bird;
 

@@ -1,11 +1,11 @@
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Core;
-using Game.Frame.Blockades;
 using Game.Board.Objects;
+using Game.Board.Reactions;
+using Game.Frame.Blockades;
 using Game.Frame.Scheduling;
 using Game.Frame.Sound;
-using Game.Board.Reactions;
 
 namespace Game.Board.Characters.Ladybug;
 

@@ -2,11 +2,11 @@ using System.Collections;
 using Engine.Maths;
 using Engine.Physics;
 using Engine.Routines;
-using Game.Frame.Blockades;
 using Game.Board.Objects;
-using Game.Frame.Transforms;
+using Game.Frame.Blockades;
 using Game.Frame.Root;
 using Game.Frame.Sound;
+using Game.Frame.Transforms;
 
 namespace Game.Board.Characters.PaperAirplane;
 

@@ -1,7 +1,7 @@
 using Game.Board.Goals;
 using Game.Board.Puzzles;
-using Game.Frame.Config;
 using Game.Board.Queues;
+using Game.Frame.Config;
 
 namespace Game.Board.Levels.Model;
 

@@ -1,10 +1,10 @@
 using Engine.Core;
+using Game.Board.Animations;
 using Game.Board.Objects;
 using Game.Board.Puzzles;
 using Game.Frame.Root;
 using Game.Frame.Sound;
 using Game.Frame.Utils;
-using Game.Board.Animations;
 
 namespace Game.Board.Obstacles.Colours;
 

@@ -1,7 +1,7 @@
 using System.Collections;
+using Game.Board.Animations;
 using Game.Frame.Root;
 using Game.Frame.Sound;
-using Game.Board.Animations;
 
 namespace Game.Board.Obstacles.Colours;
 

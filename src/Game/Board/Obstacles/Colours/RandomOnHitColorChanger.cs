@@ -1,16 +1,16 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Board.Animations;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.Puzzles;
+using Game.Board.Reactions;
 using Game.Board.StandIns;
 using Game.Board.State;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
-using Game.Board.Animations;
-using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Colours;
 

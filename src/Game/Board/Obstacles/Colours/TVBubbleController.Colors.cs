@@ -1,9 +1,9 @@
 using Engine.Core;
 using Game.Board.Events;
+using Game.Board.Reactions;
 using Game.Board.State;
 using Game.Frame.Root;
 using Game.Frame.Sound;
-using Game.Board.Reactions;
 using Random = Engine.Maths.Random;
 
 namespace Game.Board.Obstacles.Colours;

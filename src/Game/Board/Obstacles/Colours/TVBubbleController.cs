@@ -1,12 +1,12 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Objects;
+using Game.Board.Reactions;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
-using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Colours;
 

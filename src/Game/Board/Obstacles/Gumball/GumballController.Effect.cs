@@ -1,8 +1,8 @@
 using Game.Board.Events;
+using Game.Board.Reactions;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
-using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Gumball;
 

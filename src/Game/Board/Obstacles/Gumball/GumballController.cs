@@ -1,8 +1,8 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Objects;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;

@@ -1,5 +1,5 @@
-using Game.Board.Search;
 using Game.Board.Reactions;
+using Game.Board.Search;
 
 namespace Game.Board.Obstacles.Poppers;
 

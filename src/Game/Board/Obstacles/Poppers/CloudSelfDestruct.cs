@@ -1,8 +1,8 @@
 using Engine.Core;
 using Game.Board.Objects;
+using Game.Board.Reactions;
 using Game.Board.Search;
 using Game.Frame.Scheduling;
-using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Poppers;
 

@@ -2,8 +2,8 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board.Objects;
-using Game.Frame.Events;
 using Game.Board.Reactions;
+using Game.Frame.Events;
 
 namespace Game.Board.Obstacles.Poppers;
 

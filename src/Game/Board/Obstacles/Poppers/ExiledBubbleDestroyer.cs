@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Core;
-using Game.Frame.Blockades;
 using Game.Board.Events;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Services;
 

@@ -1,10 +1,9 @@
 using Engine.Physics;
 using Game.Board.Events;
 using Game.Board.Objects;
+using Game.Board.Reactions;
 using Game.Board.StandIns;
 using Game.Frame.Events;
-using Game.Shot.Aim;
-using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Poppers;
 

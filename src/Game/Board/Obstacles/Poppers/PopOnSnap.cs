@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Game.Board.Objects;
-using Game.Frame.Scheduling;
 using Game.Board.Reactions;
+using Game.Frame.Scheduling;
 
 namespace Game.Board.Obstacles.Poppers;
 

@@ -1,9 +1,9 @@
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.PowerUps;
+using Game.Board.Reactions;
 using Game.Frame.Events;
 using Game.Frame.Sound;
-using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Specials;
 

@@ -2,11 +2,11 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Board.Objects;
-using Game.Frame.Transforms;
-using Game.Frame.Root;
 using Game.Board.Animations;
+using Game.Board.Objects;
 using Game.Board.Reactions;
+using Game.Frame.Root;
+using Game.Frame.Transforms;
 
 namespace Game.Board.Obstacles.Specials;
 

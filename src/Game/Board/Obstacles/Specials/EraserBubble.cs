@@ -1,10 +1,10 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Frame.Blockades;
-using Game.Board.Objects;
-using Game.Frame.Root;
 using Game.Board.Animations;
+using Game.Board.Objects;
 using Game.Board.Reactions;
+using Game.Frame.Blockades;
+using Game.Frame.Root;
 
 namespace Game.Board.Obstacles.Specials;
 

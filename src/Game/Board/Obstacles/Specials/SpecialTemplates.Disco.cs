@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Board.Animations;
 using Game.Board.Objects;
 using Game.Board.PowerUps;
 using Game.Board.StandIns;
-using Game.Board.Animations;
 
 namespace Game.Board.Obstacles.Specials;
 

@@ -2,12 +2,12 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Board.Animations;
 using Game.Board.Area;
 using Game.Board.Definitions;
 using Game.Board.Grid;
 using Game.Board.Objects;
 using Game.Frame.Tweens;
-using Game.Board.Animations;
 
 namespace Game.Board.Obstacles.Specials;
 

@@ -1,19 +1,19 @@
 using System.Globalization;
 using Engine.Animation;
 using Engine.Rendering;
-using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Modifiers;
 using Game.Board.Modifiers.StandIns;
 using Game.Board.Objects;
-using Game.Frame.Transforms;
+using Game.Board.Reactions;
+using Game.Board.Sequences;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
+using Game.Frame.Transforms;
 using Game.Frame.Tweens;
 using Game.Frame.Utils;
-using Game.Board.Sequences;
-using Game.Board.Reactions;
 
 namespace Game.Board.Obstacles.Specials;
 

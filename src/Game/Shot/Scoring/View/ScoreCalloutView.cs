@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Frame.Transforms;
 using Game.Frame.Root;
+using Game.Frame.Transforms;
 
 namespace Game.Shot.Scoring.View;
 

@@ -2,9 +2,9 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Frame.Events;
 using Game.Board.Animations.Events;
 using Game.Board.Animations.Events.StandIns;
+using Game.Frame.Events;
 using TestSupport;
 
 namespace Game.Tests.Board.Animations.Events;

@@ -1,8 +1,8 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Frame.Transforms;
-using Game.Frame.Services;
 using Game.Board.Animations.Events;
+using Game.Frame.Services;
+using Game.Frame.Transforms;
 using TestSupport;
 using Random = Engine.Maths.Random;
 

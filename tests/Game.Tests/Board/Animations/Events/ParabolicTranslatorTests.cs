@@ -1,9 +1,9 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Transforms;
-using Game.Frame.Services;
 using Game.Board.Animations.Events;
+using Game.Frame.Services;
+using Game.Frame.Transforms;
 using TestSupport;
 
 namespace Game.Tests.Board.Animations.Events;

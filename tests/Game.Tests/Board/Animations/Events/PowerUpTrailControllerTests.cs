@@ -1,12 +1,12 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Board;
-using Game.Frame.Blockades;
+using Game.Board.Animations.Events;
 using Game.Board.Events;
-using Game.Frame.Transforms;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Board.Animations.Events;
+using Game.Frame.Transforms;
 
 namespace Game.Tests.Board.Animations.Events;
 

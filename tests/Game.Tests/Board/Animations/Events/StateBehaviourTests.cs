@@ -1,10 +1,10 @@
 using Engine.Animation;
 using Engine.Core;
 using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Objects;
 using Game.Board.Animations.Events;
 using Game.Board.Animations.Events.StandIns;
+using Game.Board.Definitions;
+using Game.Board.Objects;
 using TestSupport;
 
 namespace Game.Tests.Board.Animations.Events;

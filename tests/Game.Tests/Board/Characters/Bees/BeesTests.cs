@@ -6,11 +6,11 @@ using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Levels;
 using Game.Board.Modifiers.StandIns;
-using Game.Frame.Transforms;
+using Game.Board.Sequences;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Frame.Transforms;
 using Game.Frame.Tweens;
-using Game.Board.Sequences;
 using Game.LevelPlay.StandIns;
 using Game.Tests.Scenes.Levels.Turns;
 

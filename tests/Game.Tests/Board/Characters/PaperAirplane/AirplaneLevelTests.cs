@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text;
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Characters.PaperAirplane;
 using Game.Board.Events;
 using Game.Board.Loading;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Tests.Scenes.Levels.Turns;

@@ -2,8 +2,8 @@ using Engine.Core;
 using Game.Board;
 using Game.Board.Characters.PaperAirplane;
 using Game.Board.Events;
-using Game.Frame.Events;
 using Game.Board.Reactions;
+using Game.Frame.Events;
 using Game.Tests.Board.Obstacles.Specials;
 using TestSupport;
 

@@ -1,8 +1,8 @@
 using Engine.Maths;
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Characters.PaperAirplane;
 using Game.Board.Events;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 
 namespace Game.Tests.Board.Characters.PaperAirplane;

@@ -3,8 +3,8 @@ using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Objects;
-using Game.Frame.Events;
 using Game.Board.Reactions;
+using Game.Frame.Events;
 using Game.Tests.Board.Objects;
 
 namespace Game.Tests.Board.Obstacles.Colours;

@@ -1,12 +1,12 @@
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Obstacles.Colours;
 using Game.Board.Puzzles;
+using Game.Board.Reactions;
 using Game.Board.StandIns;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.LevelPlay.StandIns;
-using Game.Board.Reactions;
 
 
 namespace Game.Tests.Board.Obstacles.Colours;

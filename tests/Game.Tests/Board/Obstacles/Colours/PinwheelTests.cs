@@ -1,7 +1,7 @@
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Obstacles.Colours;
 using Game.Board.Puzzles;
+using Game.Frame.Blockades;
 
 namespace Game.Tests.Board.Obstacles.Colours;
 

@@ -1,10 +1,10 @@
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Obstacles.Colours;
+using Game.Board.Reactions;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.LevelPlay.StandIns;
-using Game.Board.Reactions;
 
 namespace Game.Tests.Board.Obstacles.Colours;
 

@@ -1,11 +1,11 @@
 using Engine.Core;
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.Obstacles.Gumball;
 using Game.Board.Reactions;
+using Game.Frame.Blockades;
 
 namespace Game.Tests.Board.Obstacles.Gumball;
 

@@ -2,8 +2,8 @@ using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Obstacles.Gumball;
-using Game.Frame.Events;
 using Game.Board.Reactions;
+using Game.Frame.Events;
 using Game.Tests.Board.Reactions;
 
 namespace Game.Tests.Board.Obstacles.Gumball;

@@ -1,12 +1,12 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.Obstacles.Poppers;
-using Game.Frame.Events;
 using Game.Board.Reactions;
+using Game.Frame.Blockades;
+using Game.Frame.Events;
 
 namespace Game.Tests.Board.Obstacles.Poppers;
 

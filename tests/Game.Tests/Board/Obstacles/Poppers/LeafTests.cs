@@ -7,7 +7,6 @@ using Game.Board.Objects;
 using Game.Board.Obstacles.Poppers;
 using Game.Board.StandIns;
 using Game.Frame.Events;
-using Game.Shot.Aim;
 using Game.Shot.Snapping;
 
 namespace Game.Tests.Board.Obstacles.Poppers;

@@ -1,8 +1,8 @@
 using Game.Board;
+using Game.Board.Animations;
 using Game.Board.Events;
 using Game.Board.Obstacles.Specials;
 using Game.Frame.Events;
-using Game.Board.Animations;
 using Game.Tests.Board.PowerUps;
 
 namespace Game.Tests.Board.Obstacles.Specials;

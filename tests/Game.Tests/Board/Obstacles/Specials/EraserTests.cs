@@ -1,9 +1,9 @@
 using Engine.Maths;
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Obstacles.Specials;
-using Game.Board.Sequences;
 using Game.Board.Reactions;
+using Game.Board.Sequences;
+using Game.Frame.Blockades;
 
 namespace Game.Tests.Board.Obstacles.Specials;
 

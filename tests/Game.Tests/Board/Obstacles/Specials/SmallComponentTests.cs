@@ -3,9 +3,9 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Board;
+using Game.Board.Animations.Events;
 using Game.Board.Definitions;
 using Game.Board.Obstacles.Specials;
-using Game.Board.Animations.Events;
 using Game.Tests.Board.Objects;
 using TestSupport;
 

@@ -2,13 +2,13 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Board;
-using Game.Frame.Blockades;
 using Game.Board.Events;
 using Game.Board.Levels;
 using Game.Board.Modifiers.StandIns;
 using Game.Board.Obstacles.Specials;
-using Game.Frame.Transforms;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
+using Game.Frame.Transforms;
 using Game.Frame.Tweens;
 
 namespace Game.Tests.Board.Obstacles.Specials;

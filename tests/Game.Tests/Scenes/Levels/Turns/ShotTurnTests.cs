@@ -1,8 +1,8 @@
-using Game.Frame.Events;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Frame.Blockades;
 using Game.Board.Events;
+using Game.Frame.Blockades;
+using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.LevelPlay.StandIns;
 using Game.Scenes.Levels;

@@ -5,10 +5,10 @@ using Engine.Rendering;
 using Game.Board;
 using Game.Board.Events;
 using Game.Board.StandIns;
-using Game.Frame.Transforms;
 using Game.Frame.Services;
-using Game.Shot.Scoring;
+using Game.Frame.Transforms;
 using Game.Scenes.Levels;
+using Game.Shot.Scoring;
 using Game.Shot.Scoring.View;
 using Game.Tests.Scenes.Levels;
 

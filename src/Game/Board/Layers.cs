@@ -1,4 +1,4 @@
-namespace Game.Shot.Aim;
+namespace Game.Board;
 
 /// <summary>Physics layers of the level scene; a mask is the sum of <c>1 &lt;&lt; layer</c> over its layers.</summary>
 public enum Layers
