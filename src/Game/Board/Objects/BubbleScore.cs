@@ -1,5 +1,5 @@
-using Game.Board.Objects.StandIns;
 using Game.Frame.Events;
+using Game.Board.Events;
 
 namespace Game.Board.Objects;
 
@@ -10,7 +10,7 @@ public class BubbleScore : BubbleModelBehaviour
 
     public int Score { get; private set; }
 
-    protected override void Start() => subscriptions.Add<BubbleScoreEventStandIn>(EventBus.Current, OnScore);
+    protected override void Start() => subscriptions.Add<BubbleScoreEvent>(EventBus.Current, OnScore);
 
     protected override void OnDestroy()
     {
@@ -18,7 +18,7 @@ public class BubbleScore : BubbleModelBehaviour
         subscriptions.Release();
     }
 
-    private void OnScore(BubbleScoreEventStandIn scored)
+    private void OnScore(BubbleScoreEvent scored)
     {
         if (scored.bubble is not null && scored.bubble == Model)
         {

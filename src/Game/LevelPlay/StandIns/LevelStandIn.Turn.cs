@@ -53,7 +53,7 @@ public partial class Level
         UnsubscribePuzzles(bus);
     }
 
-    // The level file's own rules; no pre-level boosters are chosen until the boosters' issue brings their picking.
+    // The level file's own rules; pre-level boosters are the pre-level popup's to pick.
     private void EnableLevelModifiers()
     {
         if (GetComponent<LevelModifiers>() is { } modifiers && LevelData is { } data)

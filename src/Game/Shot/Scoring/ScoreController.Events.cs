@@ -1,5 +1,4 @@
 using Game.Board.Events;
-using Game.Board.Objects.StandIns;
 using Game.Board.StandIns;
 using Game.Board.State;
 using Game.Frame.Events;
@@ -30,7 +29,7 @@ public sealed partial class ScoreController
         if (increment.bubble is { } bubble)
         {
             Show(ScoreCalloutKind.Bubble, ScoreTuning.Current.ptsGoal, position: bubble.SceneObject?.Transform.Position);
-            BubbleScoreEventStandIn.Dispatch(bubble, increment.score);
+            BubbleScoreEvent.Dispatch(bubble, increment.score);
         }
     }
 

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Routines;
 using Game.Board;
 using Game.Board.Events;
-using Game.Board.Objects.StandIns;
 using Game.Board.Reactions;
 using Game.Board.StandIns;
 using Game.Board.State;
@@ -71,7 +70,7 @@ public sealed partial class ScoreController : Behaviour, ILeagueScoreSource
         foreach (var bubble in bubbles)
         {
             var points = GetBubbleScore(culledCluster);
-            BubbleScoreEventStandIn.Dispatch(bubble, points);
+            BubbleScoreEvent.Dispatch(bubble, points);
             sum += points;
         }
 

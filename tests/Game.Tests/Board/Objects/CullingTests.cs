@@ -2,8 +2,8 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board.Objects;
-using Game.Board.Objects.StandIns;
 using Game.Frame.Config;
+using Game.Board.Events;
 
 namespace Game.Tests.Board.Objects;
 
@@ -82,9 +82,9 @@ public sealed class CullingTests
         var other = rig.Make<BubbleDeath>("Other");
         rig.Host.Step();
 
-        BubbleScoreEventStandIn.Dispatch(scored, 20);
-        BubbleScoreEventStandIn.Dispatch(other, 50);
-        BubbleScoreEventStandIn.Dispatch(scored, 5);
+        BubbleScoreEvent.Dispatch(scored, 20);
+        BubbleScoreEvent.Dispatch(other, 50);
+        BubbleScoreEvent.Dispatch(scored, 5);
 
         Assert.Equal(25, scored.SceneObject!.GetComponent<BubbleScore>()!.Score);
     }

@@ -1,6 +1,5 @@
 using Game.Board.Events;
 using Game.Board.Goals;
-using Game.Board.Objects.StandIns;
 using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Events;
@@ -59,7 +58,7 @@ public sealed class ScoreControllerTests : ScoringFixture
     public void Goal_points_of_a_phase_are_kept_beside_the_turn_score()
     {
         var scored = new List<int>();
-        EventBus.Current.AddEventHandler<BubbleScoreEventStandIn>(e => scored.Add(e.score));
+        EventBus.Current.AddEventHandler<BubbleScoreEvent>(e => scored.Add(e.score));
         var bird = Bubbles(1)[0];
 
         Start();

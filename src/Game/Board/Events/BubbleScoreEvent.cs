@@ -1,9 +1,9 @@
 using Game.Frame.Events;
 
-namespace Game.Board.Objects.StandIns;
+namespace Game.Board.Events;
 
-/// <summary>Stand-in for the frame's bubble score event, a score given to a bubble.</summary>
-public sealed class BubbleScoreEventStandIn : PooledEvent<BubbleScoreEventStandIn>
+/// <summary>A score given to a bubble: pooled, since every scored cluster and goal step sends one.</summary>
+public sealed class BubbleScoreEvent : PooledEvent<BubbleScoreEvent>
 {
     public Bubble? bubble;
     public int score;
@@ -11,7 +11,7 @@ public sealed class BubbleScoreEventStandIn : PooledEvent<BubbleScoreEventStandI
     public static void Dispatch(Bubble bubble, int score)
     {
         var bus = EventBus.Current;
-        var gameEvent = bus.GetPooledEvent<BubbleScoreEventStandIn>();
+        var gameEvent = bus.GetPooledEvent<BubbleScoreEvent>();
         gameEvent.bubble = bubble;
         gameEvent.score = score;
         bus.DispatchPooled(gameEvent);
