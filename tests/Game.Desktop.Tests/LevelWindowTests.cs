@@ -4,13 +4,13 @@ using Engine.Platform.Web;
 using Engine.Raylib;
 using Game.Board;
 using Game.Board.Definitions;
-using Game.Board.Graph;
 using Game.Frame.Root;
 using Game.Frame.Timekeeping;
 using Game.LevelPlay.StandIns;
 using Game.Scenes.Levels;
 using Game.Shot.Aim;
 using TestSupport;
+using Game.Board.StandIns;
 
 namespace Game.Desktop.Tests;
 
@@ -60,7 +60,7 @@ public class LevelWindowTests
     private static bool Ready() => AimLine.Instance?.shooterBubble is not null && GlobalState.Blockade is { InputBlocked: false };
 
     private static int LiveBubbles(EngineRuntime runtime) =>
-        PIDBubbleRegisterStandIn.Registered(runtime).Count(b => !b.IsDead && b.State == BubbleState.Alive && b.Type >= 0 && b.SceneObject is { ActiveInHierarchy: true });
+        PIDBubbleRegister.Registered(runtime).Count(b => !b.IsDead && b.State == BubbleState.Alive && b.Type >= 0 && b.SceneObject is { ActiveInHierarchy: true });
 
     // The aim whose path ends nearest to a bubble of the loaded colour; straight up when none does.
     private static Vector2 BestDirection()
@@ -78,7 +78,7 @@ public class LevelWindowTests
                 continue;
             }
 
-            foreach (var bubble in PIDBubbleRegisterStandIn.Registered(EngineRuntime.Current))
+            foreach (var bubble in PIDBubbleRegister.Registered(EngineRuntime.Current))
             {
                 if (bubble.Color == color && !bubble.IsDead && bubble.SceneObject is { ActiveInHierarchy: true } o
                     && (o.Transform.Position - target.Position).Magnitude is var distance && distance < best.Distance)

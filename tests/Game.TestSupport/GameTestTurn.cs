@@ -4,7 +4,6 @@ using Engine.Maths;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Events;
-using Game.Board.Graph;
 using Game.Board.Objects;
 using Game.Frame.Root;
 using Game.Shot.Aim;
@@ -13,6 +12,7 @@ using Game.Shot.Snapping;
 using TestSupport;
 using LevelRoot = Game.LevelPlay.StandIns.Level;
 using Game.Frame.Events;
+using Game.Board.StandIns;
 
 namespace Game.TestSupport;
 
@@ -67,7 +67,7 @@ public class GameTestTurn : IDisposable
 
     /// <summary>The live colour bubbles of the board graph (shots that joined it included).</summary>
     public List<Bubble> GraphBubbles() =>
-        [.. PIDBubbleRegisterStandIn.Registered(Host.Runtime).Where(b => IsLive(b) && b.Type >= 0)];
+        [.. PIDBubbleRegister.Registered(Host.Runtime).Where(b => IsLive(b) && b.Type >= 0)];
 
     /// <summary>The active bubble objects on the board layer under the game view.</summary>
     public int BoardObjects() =>

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Game.Board.Events;
-using Game.Board.Graph;
+using Game.Board.StandIns;
 
 namespace Game.Board;
 
@@ -111,7 +111,7 @@ public partial class Bubble
             var (column, row) = BubbleData.GetGraphPosition(local);
             collidingBubble.VerticalKey = row;
             collidingBubble.HorizontalKey = column;
-            PIDBubbleRegisterStandIn.RegisterBubble(collidingBubble);
+            PIDBubbleRegister.RegisterBubble(collidingBubble);
         }
 
         if (!IsInvincible)

@@ -3,6 +3,7 @@ using Game.Board;
 using Game.Board.Graph;
 using TestSupport;
 using static Game.Tests.Board.GraphFixture;
+using Game.Board.StandIns;
 
 namespace Game.Tests.Board;
 
@@ -145,7 +146,7 @@ public sealed class GraphTests
         board.SnapToBubble(shot);
 
         Assert.Equal((2f, 3f), (shot.VerticalKey, shot.HorizontalKey));
-        Assert.Equal([shot], PIDBubbleRegisterStandIn.Registered(host.Runtime));
+        Assert.Equal([shot], PIDBubbleRegister.Registered(host.Runtime));
         Assert.Equal(invincible ? 0 : 2, snaps);
         Assert.Empty(host.Errors);
     }

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Board.Definitions;
-using Game.Board.Graph;
 using Game.Board.Grid;
 using Game.Board.StandIns;
 using Game.Frame.Config;
@@ -33,7 +32,7 @@ public partial class LevelLoader
             cell.model = node;
             node.VerticalKey = cell.y;
             node.HorizontalKey = cell.x;
-            PIDBubbleRegisterStandIn.RegisterBubble(node);
+            PIDBubbleRegister.RegisterBubble(node);
             instance.Name = $"({cell.x}-{cell.y})";
             if (bubbleMap.TryAdd(cell.Key, cell))
             {

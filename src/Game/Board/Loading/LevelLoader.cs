@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Board.Definitions;
-using Game.Board.Graph;
 using Game.Board.Levels.Model;
 using Game.Board.Loading.StandIns;
 using Game.Board.Obstacles.Specials;
@@ -89,7 +88,7 @@ public partial class LevelLoader : Behaviour
 
     protected override void OnDestroy()
     {
-        PIDBubbleRegisterStandIn.UnregisterAll();
+        PIDBubbleRegister.UnregisterAll();
     }
 
     /// <summary>Loads the level from its text; a text the reader refuses fails with the reader's error.</summary>

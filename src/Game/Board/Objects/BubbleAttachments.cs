@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Physics;
 using Game.Board.Events;
-using Game.Board.Graph;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Board.StandIns;
 
 namespace Game.Board.Objects;
 
@@ -88,7 +88,7 @@ public class BubbleAttachments : BubbleModelBehaviour, ITriggerEnter2DHandler, I
         base.OnDestroy();
         if (Model is not null)
         {
-            PIDBubbleRegisterStandIn.UnregisterBubble(Model);
+            PIDBubbleRegister.UnregisterBubble(Model);
         }
     }
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Frame.Behaviours.StandIns;
 
 namespace Game.Frame.Behaviours;
 
@@ -13,7 +14,7 @@ public interface IPendingSurfaceEventsState
 }
 
 /// <summary>Pending event ids, each mapped to true; every change is saved through the state's listeners.</summary>
-public sealed class PendingSurfaceEventsState : PersistableStateHandlerStandIn, IPendingSurfaceEventsState
+public sealed class PendingSurfaceEventsState : PersistableStateHandler, IPendingSurfaceEventsState
 {
     private const string LogTag = nameof(PendingSurfaceEventsState);
 

@@ -33,7 +33,7 @@ public sealed partial class EndOfLevel
     /// <summary>Whether a bubble cut loose from the board still falls: it leaves the counters only when it dies.</summary>
     public static bool AnyBubbleFalling(Engine.Core.EngineRuntime runtime)
     {
-        var bubbles = Board.Graph.PIDBubbleRegisterStandIn.Registered(runtime);
+        var bubbles = Board.StandIns.PIDBubbleRegister.Registered(runtime);
         for (var i = 0; i < bubbles.Count; i++)
         {
             // The node is marked dead when it is cut loose; the object dies (and is counted off) at the end of its fall.

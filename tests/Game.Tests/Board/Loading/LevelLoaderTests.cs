@@ -73,11 +73,11 @@ public sealed class LevelLoaderTests
         Assert.Equal(2, fixture.Loader.MapCells.Count);
         Assert.Equal(2, fixture.Loader.CurrentConfiguration.ColorCounts[BubbleColor.Red]);
         Assert.Equal(0, fixture.Loader.CurrentConfiguration.ColorCounts[BubbleColor.Blue]);
-        Assert.Equal([fixture.Node(3, 5), fixture.Node(4, 5)], PIDBubbleRegisterStandIn.Registered(fixture.Host.Runtime));
+        Assert.Equal([fixture.Node(3, 5), fixture.Node(4, 5)], PIDBubbleRegister.Registered(fixture.Host.Runtime));
 
         Engine.Core.SceneObject.Destroy(fixture.Loader.SceneObject);
         fixture.Host.Step(1);
-        Assert.Empty(PIDBubbleRegisterStandIn.Registered(fixture.Host.Runtime));
+        Assert.Empty(PIDBubbleRegister.Registered(fixture.Host.Runtime));
     }
 
     [Theory]

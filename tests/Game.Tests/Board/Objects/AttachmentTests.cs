@@ -2,9 +2,9 @@ using Engine.Core;
 using Engine.Physics;
 using Game.Board;
 using Game.Board.Events;
-using Game.Board.Graph;
 using Game.Board.Objects;
 using Game.Frame.Events;
+using Game.Board.StandIns;
 
 namespace Game.Tests.Board.Objects;
 
@@ -110,13 +110,13 @@ public sealed class AttachmentTests
     {
         using var rig = new ObjectRig();
         var model = rig.Make<BubbleDeath>("Red");
-        PIDBubbleRegisterStandIn.RegisterBubble(model);
+        PIDBubbleRegister.RegisterBubble(model);
 
         SceneObject.DestroyImmediate(model.SceneObject!);
         EventBus.Current.Dispatch(new CullAllBubblesEvent());
         model.PopBubble();
 
-        Assert.Empty(PIDBubbleRegisterStandIn.Registered(rig.Host.Runtime));
+        Assert.Empty(PIDBubbleRegister.Registered(rig.Host.Runtime));
         Assert.Empty(rig.Log);
     }
 }

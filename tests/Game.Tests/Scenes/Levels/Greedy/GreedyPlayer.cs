@@ -1,8 +1,8 @@
 using Engine.Maths;
 using Game.Board;
-using Game.Board.Graph;
 using Game.Board.Search;
 using Game.Tests.Scenes.Levels.Turns;
+using Game.Board.StandIns;
 
 namespace Game.Tests.Scenes.Levels.Greedy;
 
@@ -100,7 +100,7 @@ internal sealed class GreedyPlayer(TurnRig rig)
     private void Snapshot()
     {
         live.Clear();
-        foreach (var bubble in PIDBubbleRegisterStandIn.Registered(rig.Host.Runtime))
+        foreach (var bubble in PIDBubbleRegister.Registered(rig.Host.Runtime))
         {
             if (TurnRig.IsLive(bubble) && bubble.Type >= 0)
             {

@@ -1,11 +1,11 @@
-namespace Game.Frame.Behaviours;
+namespace Game.Frame.Behaviours.StandIns;
 
 /// <summary>
 /// Stand-in for the player state's base of persisted feature states: a dictionary stored under the class
 /// name, saved when its listeners are told of a change. Here the listeners are all there is; the player's
 /// state owns the saving.
 /// </summary>
-public abstract class PersistableStateHandlerStandIn
+public abstract class PersistableStateHandler
 {
     private readonly List<Action> listeners = [];
 

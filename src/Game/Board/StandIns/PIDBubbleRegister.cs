@@ -1,12 +1,12 @@
 using Engine.Core;
 
-namespace Game.Board.Graph;
+namespace Game.Board.StandIns;
 
 /// <summary>
 /// Stand-in for the difficulty controller's bubble register, which level play owns: it keeps the
 /// bubbles registered with the current engine, in order.
 /// </summary>
-public static class PIDBubbleRegisterStandIn
+public static class PIDBubbleRegister
 {
     public static void RegisterBubble(Bubble bubble)
     {
