@@ -39,7 +39,7 @@ public sealed partial class LayerTests
         new(() => TypeReferences.Read(typeof(GlobalState).Assembly.Location));
 
     [Fact]
-    public void no_namespace_refers_to_a_layer_above_its_own()
+    public void No_namespace_refers_to_a_layer_above_its_own()
     {
         var upward = Upward(References.Value)
             .Where(p => !Exceptions.Any(e => e.From == p.From.FullName && e.To == p.To.FullName))
@@ -51,7 +51,7 @@ public sealed partial class LayerTests
     }
 
     [Fact]
-    public void no_source_file_imports_or_names_a_namespace_above_its_own()
+    public void No_source_file_imports_or_names_a_namespace_above_its_own()
     {
         var root = Path.Combine(RepoPaths.Root, "src", "Game");
         var upward = new List<string>();
@@ -74,7 +74,7 @@ public sealed partial class LayerTests
     }
 
     [Fact]
-    public void every_listed_exception_is_still_an_upward_reference()
+    public void Every_listed_exception_is_still_an_upward_reference()
     {
         var upward = Upward(References.Value).Select(p => (p.From.FullName, p.To.FullName)).ToHashSet();
         var stale = Exceptions.Where(e => !upward.Contains((e.From, e.To))).Select(e => $"{e.From} -> {e.To}").ToList();
@@ -83,7 +83,7 @@ public sealed partial class LayerTests
     }
 
     [Fact]
-    public void every_namespace_of_the_game_belongs_to_a_layer()
+    public void Every_namespace_of_the_game_belongs_to_a_layer()
     {
         var namespaces = References.Value.SelectMany(p => new[] { p.From, p.To })
             .Select(TypeReferences.NamespaceOf)
@@ -105,7 +105,7 @@ public sealed partial class LayerTests
     [InlineData("Game", 4)]
     [InlineData("Game.Boardwalk", -1)]
     [InlineData("Gameplay", -1)]
-    public void a_namespace_takes_the_layer_of_its_longest_prefix(string name, int layer) =>
+    public void A_namespace_takes_the_layer_of_its_longest_prefix(string name, int layer) =>
         Assert.Equal(layer, LayerOf(name));
 
     [GeneratedRegex(@"^namespace\s+([\w.]+)\s*;", RegexOptions.Multiline)]

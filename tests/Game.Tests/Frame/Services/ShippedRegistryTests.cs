@@ -46,7 +46,7 @@ public sealed class ShippedRegistryTests : IDisposable
     private static bool Exists(string name) => typeof(GlobalState).Assembly.GetType(name) is not null;
 
     [Fact]
-    public void every_row_names_a_type_of_the_game_by_its_full_name_or_a_subsystem_still_to_be_built()
+    public void Every_row_names_a_type_of_the_game_by_its_full_name_or_a_subsystem_still_to_be_built()
     {
         var namespaces = GameTypes.Select(t => t.Namespace).OfType<string>().ToHashSet();
         var wrong = Names()
@@ -62,7 +62,7 @@ public sealed class ShippedRegistryTests : IDisposable
     }
 
     [Fact]
-    public void the_known_unbuilt_names_are_still_unbuilt_and_still_in_the_registry()
+    public void The_known_unbuilt_names_are_still_unbuilt_and_still_in_the_registry()
     {
         var names = Names();
         var namespaces = GameTypes.Select(t => t.Namespace).OfType<string>().ToHashSet();
@@ -80,7 +80,7 @@ public sealed class ShippedRegistryTests : IDisposable
     }
 
     [Fact]
-    public void the_repository_skips_exactly_the_rows_of_subsystems_still_to_be_built()
+    public void The_repository_skips_exactly_the_rows_of_subsystems_still_to_be_built()
     {
         var registry = Resources.Load<SerializedRegistry>(SerializedRegistry.AssetPath)!;
         var unbuilt = registry.registry.Count(row => !Exists(row.interfaceName) || !Exists(row.className));
