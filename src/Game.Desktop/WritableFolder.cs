@@ -19,11 +19,7 @@ public static class WritableFolder
         {
             Directory.CreateDirectory(folder);
             var probe = Path.Combine(folder, ProbePrefix + Environment.ProcessId);
-            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.WriteByte(1);
-                stream.Flush(flushToDisk: true);
-            }
+            File.WriteAllBytes(probe, [1]);
 
             File.Delete(probe);
             return null;

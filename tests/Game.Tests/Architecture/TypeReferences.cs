@@ -80,8 +80,8 @@ internal static class TypeReferences
                     }
 
                     return;
-                case TypeSpecification specification:
-                    Add(specification.ElementType);
+                case TypeSpecification wrapped:
+                    Add(wrapped.ElementType);
                     return;
                 default:
                     found.Add(reference);
