@@ -1,6 +1,9 @@
 using System.Collections;
 using Game.Board.Definitions;
-using Game.Board.Reactions.StandIns;
+using Engine.Core;
+using Game.Board.Modifiers;
+using Game.Board.Obstacles.Poppers;
+using Game.Board.PowerUps;
 using Game.Board.Ropes;
 
 namespace Game.Board.Reactions;
@@ -44,7 +47,7 @@ public sealed class ReplaceReaction : BubbleReaction
             if (bubble.IsRoot)
             {
                 // A root's death would otherwise set off its own board replacer and chain pop.
-                BoardBehavioursStandIn.DisarmBeforeReplace(bubble.SceneObject);
+                DisarmBeforeReplace(bubble.SceneObject);
                 bubble.PopBubble();
             }
             else
@@ -79,7 +82,11 @@ public sealed class ReplaceReaction : BubbleReaction
         replacement.CloneConnections(bubble.NeighborList);
         if (bubble.IsRopeAnchor)
         {
-            BoardBehavioursStandIn.MakeRopeAnchor(replacement);
+            var factory = BubbleFactory.GetFactory();
+            if (factory?.GetModifier(BubbleModifierType.RopeAnchor) is RopeAnchorModifier anchor)
+            {
+                anchor.Initialize(created);
+            }
         }
 
         if (bubble.IsRope)
@@ -100,5 +107,19 @@ public sealed class ReplaceReaction : BubbleReaction
         ReplaceBubbles(Bubbles, targetType);
         yield return null;
         Complete();
+    }
+
+    /// <summary>Destroys the root's chain pop and board replacer before it pops, so its death sets nothing off.</summary>
+    private static void DisarmBeforeReplace(SceneObject? bubble)
+    {
+        if (bubble?.GetComponent<ChainPopAdjacent>() is { } chain)
+        {
+            SceneObject.DestroyImmediate(chain);
+        }
+
+        if (bubble?.GetComponent<BubbleBoardReplacer>() is { } replacer)
+        {
+            SceneObject.DestroyImmediate(replacer);
+        }
     }
 }

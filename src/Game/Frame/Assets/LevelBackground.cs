@@ -75,5 +75,5 @@ public sealed class LevelBackground : Behaviour
 
     private string DefaultBaseName(int level) => level > MAX_NEW_LEVEL ? MakeReusedLevelBasePath(level) : MakeDefaultBasePath(level);
 
-    private static LevelBackgroundSourcesStandIn Sources => LevelBackgroundSourcesStandIn.Of(EngineRuntime.Current);
+    private static LevelBackgroundSources Sources => LevelBackgroundSources.Of(EngineRuntime.Current);
 }

@@ -8,7 +8,7 @@ public class PVPGenericPopup : Popup
 {
     public override void Affirmative()
     {
-        LevelFlowStandIn.GoToMaxLevelInFront(Runtime);
+        EnterLevelHelper.GoToMaxLevelInFront(Runtime);
         base.Affirmative();
     }
 }

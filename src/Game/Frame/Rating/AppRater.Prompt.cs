@@ -63,7 +63,7 @@ public sealed partial class AppRater
     {
         events?.RemoveEventHandler<LevelCompleteEvent>(LevelComplete);
         events?.RemoveEventHandler<CheckAppRaterEvent>(CheckTrigger);
-        events?.RemoveEventHandler<LevelFlowStandIn.AvatarDoneMovingEvent>(OnAvatarMoved);
+        events?.RemoveEventHandler<AvatarDoneMovingEvent>(OnAvatarMoved);
         promptUnderWay = false;
     }
 

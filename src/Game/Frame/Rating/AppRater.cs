@@ -38,7 +38,7 @@ public sealed partial class AppRater : Behaviour
     private AppRaterConfig Config =>
         ServiceRepository.Of(Runtime).Get<ConfigService>()?.Config?.appRater ?? new AppRaterConfig();
 
-    private UserStateStandIn User => UserStateStandIn.Of(Runtime);
+    private User User => User.Of(Runtime);
 
     /// <summary>Decides after a level whether the prompt may come once its win sequence ends.</summary>
     public void LevelComplete(LevelCompleteEvent levelEvent)
@@ -57,7 +57,7 @@ public sealed partial class AppRater : Behaviour
         }
     }
 
-    public void OnAvatarMoved(LevelFlowStandIn.AvatarDoneMovingEvent moved)
+    public void OnAvatarMoved(AvatarDoneMovingEvent moved)
     {
         if (moved?.button is { } button)
         {
@@ -99,7 +99,7 @@ public sealed partial class AppRater : Behaviour
 
         events.Persistent.AddEventHandler<LevelCompleteEvent>(LevelComplete);
         events.Persistent.AddEventHandler<CheckAppRaterEvent>(CheckTrigger);
-        events.Persistent.AddEventHandler<LevelFlowStandIn.AvatarDoneMovingEvent>(OnAvatarMoved);
+        events.Persistent.AddEventHandler<AvatarDoneMovingEvent>(OnAvatarMoved);
     }
 
     private void OnConnectionTested(string? error)

@@ -78,7 +78,7 @@ public abstract partial class RundleDescriptor
             .RuntimeEnvironment(environment)
             .Build;
         EngineCommonService.Init(settings);
-        if (!AdvertisingIdentifierStandIn.Request(runtime, AdvertisingIdentifierCallback))
+        if (!AdvertisingIdentifier.Request(runtime, AdvertisingIdentifierCallback))
         {
             RundleInit();
         }

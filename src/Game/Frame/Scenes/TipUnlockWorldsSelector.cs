@@ -18,8 +18,8 @@ public sealed class TipUnlockWorldsSelector : Behaviour
 
     protected override void OnEnable()
     {
-        var maxLevel = PlayerProgressStandIn.Of(Runtime).maxLevel;
-        var ahead = TutorialServiceStandIn.DidUzaraUpsTutorials(Runtime).Where(t => t.level > maxLevel).ToList();
+        var maxLevel = User.Of(Runtime).maxLevel;
+        var ahead = TutorialService.Of(Runtime).DidUzaraUpsTutorials.Where(t => t.level > maxLevel).ToList();
 
         // With every power-up unlocked there is nothing to tip about: the tip stays as it was.
         if (ahead.Count == 0)
@@ -42,7 +42,7 @@ public sealed class TipUnlockWorldsSelector : Behaviour
         var tutorial = ahead[Picked];
         tipText.SetLocalizedText(tutorial.nameDidUzaraUp);
         var name = tipText.Value;
-        tipText.SetLocalizedText(tipTextKey, name, TutorialServiceStandIn.WorldIDForLevel(tutorial.level));
+        tipText.SetLocalizedText(tipTextKey, name, MapChunkLoader.WorldIDForLevel(tutorial.level));
     }
 
     [Serializable]

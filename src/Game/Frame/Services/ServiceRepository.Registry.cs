@@ -23,7 +23,8 @@ public sealed partial class ServiceRepository
     /// <summary>
     /// Maps every row of <paramref name="registry"/> in order, then creates the rows marked for creation, in
     /// order, so that a constructor may ask for any registered service. Rows naming a type this build does not
-    /// have are skipped: one warning counts them, and one plain message names them.
+    /// have, or a class that is not its interface, are skipped: one warning counts them, and one plain message
+    /// names them.
     /// </summary>
     public void Register(SerializedRegistry registry)
     {
@@ -41,6 +42,19 @@ public sealed partial class ServiceRepository
             var classType = types.Find(entry.className);
             if (interfaceType is null || classType is null)
             {
+                skipped.Add($"{entry.interfaceName} -> {entry.className}");
+                continue;
+            }
+
+            if (!interfaceType.IsAssignableFrom(classType))
+            {
+                // A class found only by its short name may be an unrelated type of this build: that row's own
+                // class is not built yet. A full name that misses its interface is a fault of the registry.
+                if (classType.FullName == entry.className)
+                {
+                    runtime.Log.Error(LogTag, $"The registry row {entry.interfaceName} -> {entry.className} names a class that is not a {interfaceType.FullName}; skipped.");
+                }
+
                 skipped.Add($"{entry.interfaceName} -> {entry.className}");
                 continue;
             }

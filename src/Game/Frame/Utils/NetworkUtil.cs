@@ -57,7 +57,7 @@ public static class NetworkUtil
         if (string.IsNullOrEmpty(error))
         {
             error = null;
-            CrmConnectionStandIn.SetHasConnection(runtime);
+            CRMService.SetHasConnection(runtime);
         }
 
         callback(error);

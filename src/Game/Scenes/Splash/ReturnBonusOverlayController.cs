@@ -28,7 +28,7 @@ public sealed class ReturnBonusOverlayController : Behaviour
         this.continueAction = continueAction;
         currentStep = 0;
         EventBus.Of(Runtime).Dispatch(new AppPopupShowedEvent(RETURN_BONUS));
-        var bonus = ReturnBonusServiceStandIn.Current;
+        var bonus = ReturnBonusService.Current;
         DaysShown = Math.Clamp(bonus?.DaysSinceLastLogin ?? 0, 0, MAX_DAYS_PASSED);
         daysPassedText?.SetLocalizedText(RETURN_BONUS_DAYS_PASSED_TEXT, DaysShown);
         if (extraMovesRewardedText is not null)

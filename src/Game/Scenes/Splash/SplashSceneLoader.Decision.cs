@@ -32,7 +32,7 @@ public sealed partial class SplashSceneLoader
 
         bus.RemoveEventHandler<FinishUserStateChangeEvent>(SetupScene);
         FrameUtil.OnNextFrame(() => Scenes.OnFinishedLoading += OnSceneFinishedLoading);
-        Scenes.MapLevel = (int)PlayerProgressStandIn.Of(Runtime).maxLevel;
+        Scenes.MapLevel = (int)User.Of(Runtime).maxLevel;
         loadCallback = () => Scenes.TransitionToScene(SceneHandler.MapScene, true);
     }
 
@@ -42,7 +42,7 @@ public sealed partial class SplashSceneLoader
     private void OnReadyHandler()
     {
         onReady.RemoveListener(OnReadyHandler);
-        PlayerProgressStandIn.Of(Runtime).hasInstalled = true;
+        User.Of(Runtime).hasInstalled = true;
     }
 
     private void LoadLevelOne()
@@ -50,7 +50,7 @@ public sealed partial class SplashSceneLoader
         var runtime = Runtime;
         FrameUtil.OnNextFrame(() =>
         {
-            PlayerProgressStandIn.Of(runtime).currentLevel = 1;
+            User.Of(runtime).currentLevel = 1;
             var scenes = Scenes;
             scenes.LevelNumber = 1;
             scenes.ReturnScene = SceneHandler.MapScene;

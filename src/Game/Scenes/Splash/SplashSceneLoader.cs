@@ -72,7 +72,7 @@ public sealed partial class SplashSceneLoader : SceneLoadNotifier
             return;
         }
 
-        if (!string.IsNullOrEmpty(error) || StoreServiceStandIn.IsInitialized)
+        if (!string.IsNullOrEmpty(error) || StoreService.IsInitialized)
         {
             InitializeStartGameLoad();
             return;
@@ -85,7 +85,7 @@ public sealed partial class SplashSceneLoader : SceneLoadNotifier
     /// <summary>The play button's click handler.</summary>
     public void CheckReturnBonus()
     {
-        var bonus = ReturnBonusServiceStandIn.Current;
+        var bonus = ReturnBonusService.Current;
         if (bonus is null || !bonus.IsAvailable || bonus.DaysSinceLastLogin < bonus.MinDaysToOverrideExtraMoves
             || !Runtime.Templates.Contains(RETURN_BONUS_OVERLAY))
         {

@@ -2,7 +2,7 @@ using Engine.Core;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Shot.Notices.StandIns;
+using Game.Frame.StandIns;
 
 namespace Game.Shot.Notices;
 
@@ -35,12 +35,13 @@ public sealed class FireworkBoosterTutorialModifier : Behaviour
     public void AddOneMoreBooster(BubbleFiringEvent e)
     {
         EventBus.Of(Runtime).RemoveEventHandler(onFiring ??= AddOneMoreBooster);
-        BoosterCountsStandIn.Of(Runtime)[FIREWORKS_BOOSTER]++;
+        var user = User.Of(Runtime);
+        user.SetBoosterCount(FIREWORKS_BOOSTER, user.BoosterCount(FIREWORKS_BOOSTER) + 1);
     }
 
     protected override void Start()
     {
-        var tutorials = TutorialsStandIn.Of(Runtime);
+        var tutorials = TutorialService.Of(Runtime);
         if (tutorials.GetTutorialByID(BOOSTER_FIREWORK_TUTORIAL_ID) is not { } tutorial
             || GlobalState.SceneService?.LevelNumber != tutorial.level
             || tutorials.IsComplete(BOOSTER_FIREWORK_TUTORIAL_ID))

@@ -148,4 +148,21 @@ public sealed class BoardReactionTests : ReactionFixture
         Assert.Equal([model], neighbour.NeighborList);
         Assert.Equal(BubbleState.Dead, old.State);
     }
+
+    [Fact]
+    public void A_replaced_rope_anchor_leaves_a_rope_anchor_with_its_overlay()
+    {
+        var board = new SceneObject("Board");
+        var old = Node("old", sceneObject: new SceneObject("old"));
+        old.IsRopeAnchor = true;
+        old.SceneObject!.SetParent(board);
+        old.Connect(Node("neighbour", root: true));
+
+        ReactionEvent.Dispatch(new ReplaceReaction([old], BubbleType.Blue));
+        StepUntilIdle();
+
+        var created = Assert.Single(board.Children, child => !ReferenceEquals(child, old.SceneObject));
+        Assert.True(BubbleFactory.GetModel(created)!.IsRopeAnchor);
+        Assert.Contains(created.Children, child => child.Name == Game.Board.Modifiers.ModifierTemplates.ROPE_ANCHOR);
+    }
 }

@@ -84,7 +84,7 @@ public sealed class DlcAssetTests : IDisposable
     {
         rig.ShipSprites("backgrounds", "custom_background", "world_2_background");
         CreateService();
-        var sources = LevelBackgroundSourcesStandIn.Of(rig.Runtime);
+        var sources = LevelBackgroundSources.Of(rig.Runtime);
         sources.GetNewLevelID = n => n == 3241 ? 7 : n;
         sources.GameSection = section;
         sources.IsPlayingDailyChallenge = daily;

@@ -66,7 +66,7 @@ public sealed class HelpAndPvpPopupTests : IDisposable
         var popup = new SceneObject(host.Runtime, "PVPGenericPopup", isUi: true).AddComponent<PVPGenericPopup>();
         var entriesSeenByAction = -1;
         var config = new GenericPopupConfig();
-        config.affirmativeActions.Add(() => entriesSeenByAction = LevelFlowStandIn.MaxLevelEntries(host.Runtime));
+        config.affirmativeActions.Add(() => entriesSeenByAction = EnterLevelHelper.MaxLevelEntries(host.Runtime));
         popup.Setup(config);
 
         popup.Affirmative();
@@ -79,7 +79,7 @@ public sealed class HelpAndPvpPopupTests : IDisposable
     {
         new SceneObject(host.Runtime, "Debug").AddComponent<DebugAdNetworkMenu>().DisplayTestSuit();
 
-        Assert.Equal(1, AdTestSuiteStandIn.TimesOpened(host.Runtime));
+        Assert.Equal(1, MediationTestSuite.TimesOpened(host.Runtime));
     }
 
     private static string Shown(SceneObject[] steps) => string.Join(",", steps.Where(s => s.ActiveSelf).Select(s => s.Name));

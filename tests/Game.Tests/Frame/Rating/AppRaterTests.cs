@@ -113,7 +113,7 @@ public sealed class AppRaterTests : IDisposable
         rig.ServicesReady();
         if (avatarArrived)
         {
-            EventBus.Current.Dispatch(new LevelFlowStandIn.AvatarDoneMovingEvent { button = rig.NodeButton(clicks) });
+            EventBus.Current.Dispatch(new AvatarDoneMovingEvent { button = rig.NodeButton(clicks) });
         }
 
         rig.Finish(41);

@@ -47,7 +47,7 @@ internal sealed class RatingRig : IDisposable
 
     public GenericPopupConfig Prompt => Assert.IsType<GenericPopupConfig>(Assert.Single(Queued));
 
-    public UserStateStandIn User => UserStateStandIn.Of(Runtime);
+    public User User => User.Of(Runtime);
 
     /// <summary>Ends this run (the preferences are saved at shutdown) and starts the next one.</summary>
     public void NextRun(string version = "1.0")

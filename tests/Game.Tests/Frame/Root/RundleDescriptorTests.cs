@@ -86,7 +86,7 @@ public sealed class RundleDescriptorTests : IDisposable
     public void The_advertising_answer_is_stored_and_the_sdk_starts_a_tenth_of_a_second_later(string answer, string? idfa)
     {
         host.Backend.FrameDelta = 0.05;
-        AdvertisingIdentifierStandIn.Install(host.Runtime, callback => callback(answer, false, null));
+        AdvertisingIdentifier.Install(host.Runtime, callback => callback(answer, false, null));
 
         var descriptor = GameTestHost.CreateRoot(host).Descriptor!;
         Assert.Equal(0, Rundle.StartCount(host.Runtime));

@@ -143,9 +143,9 @@ public sealed class SceneBehaviourTests : IDisposable
     [InlineData(100L, false)]
     public void The_unlock_tip_shows_one_power_up_still_ahead_and_nothing_once_all_are_unlocked(long maxLevel, bool shown)
     {
-        PlayerProgressStandIn.Of(scenes.Host.Runtime).maxLevel = maxLevel;
-        TutorialServiceStandIn.DidUzaraUpsTutorials(scenes.Host.Runtime).AddRange(
-            new[] { 10, 45, 70 }.Select(level => new TutorialServiceStandIn.TutorialData { level = level, nameDidUzaraUp = $"power_{level}" }));
+        User.Of(scenes.Host.Runtime).maxLevel = maxLevel;
+        TutorialService.Of(scenes.Host.Runtime).DidUzaraUpsTutorials.AddRange(
+            new[] { 10, 45, 70 }.Select(level => new TutorialService.TutorialData { level = level, nameDidUzaraUp = $"power_{level}" }));
         var images = Enumerable.Range(0, 3).Select(i => new SceneObject($"Image{i}", isUi: true).AddComponent<Engine.UI.Image>()).ToArray();
         var owner = new SceneObject("Tip", isUi: true);
         owner.SetActive(false);

@@ -92,6 +92,19 @@ public sealed class ServiceRepositoryTests : IDisposable
         Assert.Contains("MissingClass", rows, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_row_whose_class_is_not_its_interface_is_skipped_and_an_error_only_when_named_in_full()
+    {
+        Repository.Register(Registry(("IAlphaService", "Other.Namespace.Gamma", true)));
+        Assert.DoesNotContain(host.LogLines, l => l.StartsWith("[Error]", StringComparison.Ordinal));
+
+        Repository.Register(Registry(("IAlphaService", "Gamma", true)));
+
+        Assert.Empty(Created);
+        Assert.Null(ServiceRepository.GetService<IAlphaService>());
+        Assert.Single(host.LogLines, l => l.StartsWith("[Error] Services:", StringComparison.Ordinal) && l.Contains("is not a", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(typeof(NoDefaultConstructor), "no public parameterless constructor")]
     [InlineData(typeof(NotShared), "is not a SharedService")]

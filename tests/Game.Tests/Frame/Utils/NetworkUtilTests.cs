@@ -42,7 +42,7 @@ public sealed class NetworkUtilTests : IDisposable
         host.Step(5);
 
         Assert.Equal(failed, Assert.Single(answers) is not null);
-        Assert.Equal(!failed, CrmConnectionStandIn.HasConnection(host.Runtime));
+        Assert.Equal(!failed, CRMService.HasConnection(host.Runtime));
         Assert.Matches("c=[0-9a-f-]{36}$", Assert.Single(server.Requests).Target);
     }
 

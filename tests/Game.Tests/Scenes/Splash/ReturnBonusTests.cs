@@ -14,7 +14,7 @@ public class ReturnBonusTests
     public void Play_after_long_enough_away_shows_the_welcome_back_overlay_first(int daysAway, bool available, int? daysShown)
     {
         using var splash = new SplashFixture(utcOffsetHours: 9, levelOneScore: 5);
-        ReturnBonusServiceStandIn.Set(splash.Host.Runtime, new Bonus(daysAway, available));
+        ReturnBonusService.Set(splash.Host.Runtime, new Bonus(daysAway, available));
         splash.StepUntilSettled();
 
         splash.Loader.button!.Press();

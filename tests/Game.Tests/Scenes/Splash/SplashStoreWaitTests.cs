@@ -15,7 +15,7 @@ public class SplashStoreWaitTests
     {
         await using var server = LoopbackHttpServer.Start(_ => new LoopbackResponse { StatusCode = 200 });
         using var splash = new SplashFixture(utcOffsetHours: 9, levelOneScore: 5, offline: false);
-        StoreServiceStandIn.SetInitialized(splash.Host.Runtime, false);
+        StoreService.SetInitialized(splash.Host.Runtime, false);
         splash.Loader.connectionTestUrl = server.Url("crossdomain.xml?c={0}");
         var clock = splash.Host.Runtime.Clock;
         var listeners = splash.Loader.playButton!.GetComponent<Engine.UI.Button>()!.OnClick.ListenerCount;

@@ -6,6 +6,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Shot.Notices;
+using Game.Frame.StandIns;
 using Game.Shot.Notices.StandIns;
 using Game.TestSupport;
 using TestSupport;
@@ -88,7 +89,7 @@ public sealed class BoosterButtonTests : IDisposable
     public void On_the_fireworks_tutorial_level_the_shot_after_equipping_fireworks_gives_one_back(
         int tutorialLevel, int level, bool complete, string steps, int added)
     {
-        var tutorials = TutorialsStandIn.Of(host.Runtime);
+        var tutorials = TutorialService.Of(host.Runtime);
         if (tutorialLevel > 0)
         {
             tutorials.Add(FireworkBoosterTutorialModifier.BOOSTER_FIREWORK_TUTORIAL_ID, tutorialLevel);
@@ -100,8 +101,8 @@ public sealed class BoosterButtonTests : IDisposable
         }
 
         GlobalState.SceneService!.LevelNumber = level;
-        var counts = BoosterCountsStandIn.Of(host.Runtime);
-        counts["fireworks"] = 2;
+        var counts = User.Of(host.Runtime);
+        counts.SetBoosterCount("fireworks", 2);
         var icon = new SceneObject("Infinite");
         icon.SetActive(false);
         var modifier = new SceneObject("Tutorial").AddComponent<FireworkBoosterTutorialModifier>();
@@ -121,7 +122,7 @@ public sealed class BoosterButtonTests : IDisposable
             }
         }
 
-        Assert.Equal(2 + added, counts["fireworks"]);
+        Assert.Equal(2 + added, counts.BoosterCount("fireworks"));
         Assert.Equal(tutorialLevel == level && !complete, icon.ActiveSelf);
     }
 

@@ -1,13 +1,12 @@
 using Engine.Core;
-using Game.Frame.Events;
 
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for the store service's readiness, which the store owns. This
-/// build has no store, so there is nothing to wait for and it reports ready; tests may hold it unready.
+/// Stand-in for the store service's readiness, which the store owns. This build has no store, so there is
+/// nothing to wait for and it reports ready; tests may hold it unready.
 /// </summary>
-public static class StoreServiceStandIn
+public static class StoreService
 {
     public static bool IsInitialized => EngineRuntime.CurrentOrNull?.FindFeature<State>()?.Initialized ?? true;
 
@@ -22,6 +21,3 @@ public static class StoreServiceStandIn
         public bool Initialized = true;
     }
 }
-
-/// <summary>Stand-in for the store's notice that it has initialised.</summary>
-public sealed class StorekitInitailizedEvent : GameEvent;

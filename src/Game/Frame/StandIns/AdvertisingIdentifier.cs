@@ -6,7 +6,7 @@ namespace Game.Frame.StandIns;
 /// Stand-in for the platform's advertising-identifier request, which advertising owns. The desktop
 /// cannot take the request unless a test installs an answer.
 /// </summary>
-public static class AdvertisingIdentifierStandIn
+public static class AdvertisingIdentifier
 {
     /// <summary>(advertising id, tracking enabled, error text) as the platform answers.</summary>
     public delegate void Answer(string? advertisingId, bool trackingEnabled, string? error);

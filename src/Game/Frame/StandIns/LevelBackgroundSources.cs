@@ -3,16 +3,14 @@ using Engine.Core;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in, per engine, for what the level background asks of other subsystems: the world of a level and the
+/// Stand-in for what the level background asks of other subsystems, kept per engine: the world of a level and the
 /// world a reused level borrows (level map), the daily challenge, the VIP world, the side-content background and
 /// the application root's current game section (1 normal, 2 side content, 3 VIP). Those subsystems own the
 /// real answers.
 /// </summary>
-public sealed class LevelBackgroundSourcesStandIn
+public sealed class LevelBackgroundSources
 {
-    public const int LevelsPerWorld = 20;
-
-    public Func<int, int> WorldForLevel { get; set; } = static level => ((Math.Max(level, 1) - 1) / LevelsPerWorld) + 1;
+    public Func<int, int> WorldForLevel { get; set; } = MapChunkLoader.WorldIDForLevel;
 
     public Func<int, int> GetNewLevelID { get; set; } = static level => level;
 
@@ -26,9 +24,9 @@ public sealed class LevelBackgroundSourcesStandIn
 
     public int GameSection { get; set; } = 1;
 
-    public static LevelBackgroundSourcesStandIn Of(EngineRuntime runtime)
+    public static LevelBackgroundSources Of(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.GetFeature(static _ => new LevelBackgroundSourcesStandIn());
+        return runtime.GetFeature(static _ => new LevelBackgroundSources());
     }
 }

@@ -3,10 +3,10 @@ using Engine.Core;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for the advert mediation SDK's test suite (advertising): opening it is counted per engine
+/// Stand-in for the advert mediation SDK's test suite, which advertising owns: opening it is counted per engine
 /// and logged, since the desktop has no mediation SDK.
 /// </summary>
-public static class AdTestSuiteStandIn
+public static class MediationTestSuite
 {
     public static int TimesOpened(EngineRuntime runtime) => runtime.FindFeature<Counter>()?.Value ?? 0;
 

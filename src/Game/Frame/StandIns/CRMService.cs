@@ -3,10 +3,10 @@ using Engine.Core;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for the in-app messaging service's connection flag; the real one is
-/// that service's <c>HasConnection</c>.
+/// Stand-in for the in-app messaging service's connection flag (<c>ICRMService.HasConnection</c>), which that
+/// service owns: set once a connection check succeeds, kept per engine.
 /// </summary>
-public static class CrmConnectionStandIn
+public static class CRMService
 {
     public static bool HasConnection(EngineRuntime runtime) => runtime.FindFeature<Flag>()?.Value ?? false;
 

@@ -6,30 +6,35 @@ using Game.Frame.Services;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for the player state's rating values, <c>UserStateService.hasRatedApp</c> and <c>ratedAppRetries</c>
-/// (the player's state). They are kept in the engine's preferences under "userState/" and the player-state
-/// key ("hasRated", "ratedAppRetries"), followed by the application version while the configuration's
+/// Stand-in for the player state behind <see cref="UserStateService"/>, which the player's state owns: the
+/// progress members (maximum and current level, the first-run mark) and the booster counts by name are kept per
+/// engine; the rating values (<c>hasRatedApp</c>, <c>ratedAppRetries</c>) are kept in the engine's preferences
+/// under "userState/" and the player-state key, followed by the application version while the configuration's
 /// <c>appRater.checkVersion</c> is set, so they outlive a run as the player state does.
 /// </summary>
-public sealed class UserStateStandIn
+public sealed class User
 {
     public const string HAS_RATED_KEY = "hasRated";
     public const string RATED_RETRIES_KEY = "ratedAppRetries";
-
     private const string Prefix = "userState/";
 
     private readonly EngineRuntime runtime;
+    private readonly Dictionary<string, int> boosters = new(StringComparer.Ordinal);
 
-    private UserStateStandIn(EngineRuntime runtime) => this.runtime = runtime;
+    private User(EngineRuntime runtime) => this.runtime = runtime;
 
-    /// <summary>The player chose to rate the game; false when never stored.</summary>
+    public long maxLevel = 1;
+
+    public long currentLevel = 1;
+
+    public bool hasInstalled;
+
     public bool hasRatedApp
     {
         get => runtime.Prefs.GetInt(Key(HAS_RATED_KEY)) != 0;
         set => runtime.Prefs.SetInt(Key(HAS_RATED_KEY), value ? 1 : 0);
     }
 
-    /// <summary>How often the player dismissed the rating prompt; 0 when never stored or unreadable.</summary>
     public long ratedAppRetries
     {
         get => long.TryParse(runtime.Prefs.GetString(Key(RATED_RETRIES_KEY)), NumberStyles.Integer, CultureInfo.InvariantCulture, out var count)
@@ -38,11 +43,17 @@ public sealed class UserStateStandIn
         set => runtime.Prefs.SetString(Key(RATED_RETRIES_KEY), value.ToString(CultureInfo.InvariantCulture));
     }
 
-    public static UserStateStandIn Of(EngineRuntime runtime)
+    public static User Of(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.GetFeature(static r => new UserStateStandIn(r));
+        return runtime.GetFeature(static r => new User(r));
     }
+
+    /// <summary>How many of the named booster the player holds.</summary>
+    public int BoosterCount(string name) => boosters.GetValueOrDefault(name);
+
+    /// <summary>Sets the named booster's count, clamped at 0.</summary>
+    public void SetBoosterCount(string name, int count) => boosters[name] = Math.Max(0, count);
 
     private string Key(string name)
     {
