@@ -110,15 +110,13 @@ public sealed class WhirlwindObstacle : BubbleModelBehaviour, Blockade, ITurnCou
 
     protected override void AddListeners()
     {
-        Model!.OnPopped += OnBreak;
-        Model.OnDisconnected += OnBreak;
+        subscriptions.AddPopped(Model!, OnBreak);
+        subscriptions.AddDisconnected(Model!, OnBreak);
         subscriptions.Add<BubbleFiredEvent>(EventBus.Of(Runtime), OnBubbleFired);
     }
 
     protected override void RemoveListeners()
     {
-        Model!.OnPopped -= OnBreak;
-        Model.OnDisconnected -= OnBreak;
         subscriptions.Release();
         var bus = EventBus.Of(Runtime);
         bus.RemoveEventHandler<SequenceItemCompleteEvent>(OnSequenceComplete);
