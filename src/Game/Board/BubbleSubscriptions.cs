@@ -23,6 +23,9 @@ public static class BubbleSubscriptions
     public static void AddSubStateChanged(this Subscriptions subscriptions, Bubble bubble, Action<Bubble, BubbleSubState> handler) =>
         Of(subscriptions).Add(bubble, static (b, h) => b.OnSubStateChanged += h, static (b, h) => b.OnSubStateChanged -= h, handler);
 
+    public static void AddRemoveNeighbor(this Subscriptions subscriptions, Bubble bubble, Action<Bubble> handler) =>
+        Of(subscriptions).Add(bubble, static (b, h) => b.OnRemoveNeighbor += h, static (b, h) => b.OnRemoveNeighbor -= h, handler);
+
     private static Subscriptions Of(Subscriptions subscriptions)
     {
         ArgumentNullException.ThrowIfNull(subscriptions);
