@@ -1,3 +1,4 @@
+using Game.Board.Objects;
 using Game.Frame.Events;
 
 namespace Game.Board;
@@ -25,6 +26,9 @@ public static class BubbleSubscriptions
 
     public static void AddRemoveNeighbor(this Subscriptions subscriptions, Bubble bubble, Action<Bubble> handler) =>
         Of(subscriptions).Add(bubble, static (b, h) => b.OnRemoveNeighbor += h, static (b, h) => b.OnRemoveNeighbor -= h, handler);
+
+    public static void AddDie(this Subscriptions subscriptions, BaseBubbleDeath death, Action<BubbleDeathType> handler) =>
+        Of(subscriptions).Add(death, static (d, h) => d.OnDie += h, static (d, h) => d.OnDie -= h, handler);
 
     private static Subscriptions Of(Subscriptions subscriptions)
     {
