@@ -3,7 +3,7 @@ namespace Game.Frame.Events;
 /// <summary>
 /// The handlers an owner added to the bus or to engine events, removed together by <see cref="Release"/> from
 /// where each was added, in the order they were added. Adding records the removal; the records' storage is kept
-/// for the next round, so an owner that subscribes again after a release allocates nothing more for the bus.
+/// for the next round, so an owner that subscribes again after a release allocates nothing more for its records.
 /// </summary>
 public sealed class Subscriptions
 {
