@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Board.Objects;
+using Game.Frame.Events;
 
 namespace Game.Board.Looks;
 
@@ -12,25 +13,17 @@ namespace Game.Board.Looks;
 /// </summary>
 public sealed class HidePictureOnDeath : Behaviour
 {
-    private BaseBubbleDeath? death;
-    private Action<BubbleDeathType>? onDie;
+    private readonly Subscriptions subscriptions = new();
 
     protected override void Awake()
     {
-        death = GetComponent<BaseBubbleDeath>();
-        if (death is not null)
+        if (GetComponent<BaseBubbleDeath>() is { } death)
         {
-            death.OnDie += onDie = _ => StartRoutine(HideNextFrame());
+            subscriptions.AddDie(death, _ => StartRoutine(HideNextFrame()));
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (death is not null && onDie is not null)
-        {
-            death.OnDie -= onDie;
-        }
-    }
+    protected override void OnDestroy() => subscriptions.Release();
 
     private IEnumerator HideNextFrame()
     {

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Game.Frame.Blockades;
+using Game.Frame.Events;
 using Game.Frame.Root;
 
 namespace Game.Board.Objects;
@@ -15,6 +16,8 @@ public abstract class BaseColorChangeObstacle : BubbleModelBehaviour, Blockade
     public Animator? animator;
     public BubbleColor color;
 
+    private readonly Subscriptions subscriptions = new();
+
     public virtual BlockadeType BlockadeType => BlockadeType.EndOfRound | BlockadeType.Input;
 
     public abstract void SetNextColor();
@@ -23,15 +26,11 @@ public abstract class BaseColorChangeObstacle : BubbleModelBehaviour, Blockade
 
     protected override void AddListeners()
     {
-        Model!.OnPopped += OnBreak;
-        Model.OnDisconnected += OnBreak;
+        subscriptions.AddPopped(Model!, OnBreak);
+        subscriptions.AddDisconnected(Model!, OnBreak);
     }
 
-    protected override void RemoveListeners()
-    {
-        Model!.OnPopped -= OnBreak;
-        Model.OnDisconnected -= OnBreak;
-    }
+    protected override void RemoveListeners() => subscriptions.Release();
 
     protected override void OnDestroy()
     {

@@ -68,9 +68,9 @@ public class BubbleAttachments : BubbleModelBehaviour, ITriggerEnter2DHandler, I
 
     protected override void AddListeners()
     {
-        Model!.OnPopped += OnPopped;
-        Model.OnDisconnected += OnDisconnected;
-        if (Model.Type != BubbleType.Ceiling)
+        subscriptions.AddPopped(Model!, OnPopped);
+        subscriptions.AddDisconnected(Model!, OnDisconnected);
+        if (Model!.Type != BubbleType.Ceiling)
         {
             subscriptions.Add<CullAllBubblesEvent>(EventBus.Current, OnCullAll);
         }
@@ -78,8 +78,6 @@ public class BubbleAttachments : BubbleModelBehaviour, ITriggerEnter2DHandler, I
 
     protected override void RemoveListeners()
     {
-        Model!.OnPopped -= OnPopped;
-        Model.OnDisconnected -= OnDisconnected;
         subscriptions.Release();
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Maths;
 using Engine.Physics;
 using Game.Frame.Config;
+using Game.Frame.Events;
 using Game.Frame.Root;
 using Random = Engine.Maths.Random;
 
@@ -11,6 +12,8 @@ namespace Game.Board.Objects;
 public class BubbleCuller : BubbleModelBehaviour
 {
     private static readonly ReactionConfig NoConfig = new();
+
+    private readonly Subscriptions subscriptions = new();
 
     /// <summary>Starts the fall; an object that is not active in the hierarchy neither falls nor dies.</summary>
     public virtual void CullBubble(Bubble bubble)
@@ -32,9 +35,9 @@ public class BubbleCuller : BubbleModelBehaviour
         StartRoutine(Fall(Random.Range(config.cullMinDistance, config.cullMaxDistance)));
     }
 
-    protected override void AddListeners() => Model!.OnDisconnected += OnDisconnected;
+    protected override void AddListeners() => subscriptions.AddDisconnected(Model!, OnDisconnected);
 
-    protected override void RemoveListeners() => Model!.OnDisconnected -= OnDisconnected;
+    protected override void RemoveListeners() => subscriptions.Release();
 
     private void OnDisconnected(Bubble bubble)
     {

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board.Ropes;
+using Game.Frame.Events;
 
 namespace Game.Board.Objects;
 
@@ -20,6 +21,7 @@ public class BubblePerformanceManager : BubbleModelBehaviour
     protected readonly List<AttachmentPerformanceManager> childManagers = [];
     protected Rigidbody2D? body;
     protected bool currentState;
+    private readonly Subscriptions subscriptions = new();
 
     public bool CurrentState => currentState;
 
@@ -48,9 +50,9 @@ public class BubblePerformanceManager : BubbleModelBehaviour
         body = SceneObject.GetComponent<Rigidbody2D>();
     }
 
-    protected override void AddListeners() => Model!.OnActivationChanged += ActivationChanged;
+    protected override void AddListeners() => subscriptions.AddActivationChanged(Model!, ActivationChanged);
 
-    protected override void RemoveListeners() => Model!.OnActivationChanged -= ActivationChanged;
+    protected override void RemoveListeners() => subscriptions.Release();
 
     // Every bubble begins inactive until the active game area switches it on.
     protected override void Start()

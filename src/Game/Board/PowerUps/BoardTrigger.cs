@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Board.Objects;
+using Game.Frame.Events;
 
 namespace Game.Board.PowerUps;
 
@@ -11,8 +12,7 @@ namespace Game.Board.PowerUps;
 internal sealed class BoardTrigger
 {
     private readonly Action<Bubble?> fire;
-    private Bubble? model;
-    private BaseBubbleDeath? death;
+    private readonly Subscriptions subscriptions = new();
     private bool fired;
 
     /// <summary>A trigger that calls <paramref name="fire"/> with the bubble that snapped against it, or none for a pop.</summary>
@@ -21,29 +21,19 @@ internal sealed class BoardTrigger
     public void Arm(Bubble? node, SceneObject? bubble)
     {
         Disarm();
-        model = node;
         if (node is not null)
         {
-            node.OnSnap += OnSnap;
-            node.OnPopped += OnPopped;
+            subscriptions.AddSnap(node, OnSnap);
+            subscriptions.AddPopped(node, OnPopped);
         }
 
-        death = bubble?.GetComponent<BaseBubbleDeath>();
-        death?.OnDie += OnDie;
-    }
-
-    public void Disarm()
-    {
-        if (model is { } node)
+        if (bubble?.GetComponent<BaseBubbleDeath>() is { } death)
         {
-            node.OnSnap -= OnSnap;
-            node.OnPopped -= OnPopped;
-            model = null;
+            subscriptions.AddDie(death, OnDie);
         }
-
-        death?.OnDie -= OnDie;
-        death = null;
     }
+
+    public void Disarm() => subscriptions.Release();
 
     private void OnSnap(Bubble self, Bubble colliding) => Fire(colliding);
 

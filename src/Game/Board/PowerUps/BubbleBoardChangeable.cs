@@ -25,6 +25,7 @@ public class BubbleBoardChangeable : BubbleBoardSuper
     /// <summary>The direction the bubble faces.</summary>
     public HexDirection definitionIndex;
 
+    private readonly Subscriptions subscriptions = new();
     private Animator? animator;
 
     /// <summary>The directions a changeable bubble can face; <see cref="None"/> is the first one.</summary>
@@ -77,7 +78,7 @@ public class BubbleBoardChangeable : BubbleBoardSuper
         base.Start();
         animator = SceneObject.GetComponentInChildren<Animator>();
         var bus = EventBus.Current;
-        bus.AddEventHandler<BubbleFiredEvent>(OnBubbleFired);
+        subscriptions.Add<BubbleFiredEvent>(bus, OnBubbleFired);
         if (Runtime.Scenes.ActiveScene.Name.Contains("BossLevel", StringComparison.Ordinal))
         {
             animator?.SetBool(ANIMATE_START_INACTIVE, true);
@@ -88,8 +89,8 @@ public class BubbleBoardChangeable : BubbleBoardSuper
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        subscriptions.Release();
         var bus = EventBus.Of(Runtime);
-        bus.RemoveEventHandler<BubbleFiredEvent>(OnBubbleFired);
         bus.RemoveEventHandler<EndOfRoundPhaseEvent>(OnEndOfRoundPhase);
         bus.RemoveEventHandler<LevelIntroCompleteEvent>(OnLevelIntroComplete);
     }

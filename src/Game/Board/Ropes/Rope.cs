@@ -40,6 +40,7 @@ public partial class Rope : Behaviour
 
     internal ActiveRope? active;
 
+    private readonly Subscriptions subscriptions = new();
     private bool listening;
 
     /// <summary>The swinging group the rope belongs to; none while it rests.</summary>
@@ -120,7 +121,7 @@ public partial class Rope : Behaviour
     {
         var bus = EventBus.Of(Runtime);
         bus.AddEventHandler<LevelLoadedEvent>(OnLevelLoaded);
-        bus.AddEventHandler<BubbleFiredEvent>(OnBubbleFiredEvent);
+        subscriptions.Add<BubbleFiredEvent>(bus, OnBubbleFiredEvent);
         listening = true;
     }
 
@@ -135,9 +136,8 @@ public partial class Rope : Behaviour
 
         if (listening)
         {
-            var bus = EventBus.Of(Runtime);
-            bus.RemoveEventHandler<LevelLoadedEvent>(OnLevelLoaded);
-            bus.RemoveEventHandler<BubbleFiredEvent>(OnBubbleFiredEvent);
+            EventBus.Of(Runtime).RemoveEventHandler<LevelLoadedEvent>(OnLevelLoaded);
+            subscriptions.Release();
         }
 
         if (searchForJoints is not null)

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 using Game.Board.Objects;
+using Game.Frame.Events;
 
 namespace Game.Board.Ropes;
 
@@ -23,6 +24,7 @@ public sealed class RopeJoint
 
     public DistanceJoint2D? joint;
 
+    private readonly Subscriptions subscriptions = new();
     private bool destroyed;
 
     /// <summary>Ties the rope's object to <paramref name="other"/> and announces the tie.</summary>
@@ -36,8 +38,8 @@ public sealed class RopeJoint
         model = BubbleModelBehaviour.ModelOf(other);
         if (model is not null)
         {
-            model.OnPopped += rope.Disconnect;
-            model.OnDisconnected += rope.Disconnect;
+            subscriptions.AddPopped(model, rope.Disconnect);
+            subscriptions.AddDisconnected(model, rope.Disconnect);
         }
 
         joint = anchored.AddComponent<DistanceJoint2D>();
@@ -69,11 +71,7 @@ public sealed class RopeJoint
 
         destroyed = true;
         RopeJointDestroyedEvent.Dispatch(this);
-        if (model is not null)
-        {
-            model.OnPopped -= rope.Disconnect;
-            model.OnDisconnected -= rope.Disconnect;
-        }
+        subscriptions.Release();
 
         if (joint is not null)
         {

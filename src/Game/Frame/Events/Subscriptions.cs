@@ -3,7 +3,7 @@ namespace Game.Frame.Events;
 /// <summary>
 /// The handlers an owner added to the bus or to engine events, removed together by <see cref="Release"/> from
 /// where each was added, in the order they were added. Adding records the removal; the records' storage is kept
-/// for the next round, so an owner that subscribes again after a release allocates nothing more for the bus.
+/// for the next round, so an owner that subscribes again after a release allocates nothing more for its records.
 /// </summary>
 public sealed class Subscriptions
 {
@@ -51,7 +51,24 @@ public sealed class Subscriptions
         ArgumentNullException.ThrowIfNull(remove);
         ArgumentNullException.ThrowIfNull(handler);
         add(handler);
-        entries.Add(new Entry(remove, null, handler, EngineRemovers<THandler>.Remove));
+        entries.Add(new Entry(remove, null, null, handler, EngineRemovers<THandler>.Remove));
+    }
+
+    /// <summary>
+    /// Adds a handler to an event of <paramref name="source"/> through <paramref name="add"/>; release passes the
+    /// same source and handler to <paramref name="remove"/>. With static accessors nothing is allocated here, which
+    /// is what lets the objects of every bubble use it.
+    /// </summary>
+    public void Add<TSource, THandler>(TSource source, Action<TSource, THandler> add, Action<TSource, THandler> remove, THandler handler)
+        where TSource : class
+        where THandler : Delegate
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentNullException.ThrowIfNull(add);
+        ArgumentNullException.ThrowIfNull(remove);
+        ArgumentNullException.ThrowIfNull(handler);
+        add(source, handler);
+        entries.Add(new Entry(source, remove, null, handler, SourceRemovers<TSource, THandler>.Remove));
     }
 
     /// <summary>Removes every recorded handler once, in the order added; a second release removes nothing.</summary>
@@ -62,13 +79,13 @@ public sealed class Subscriptions
         for (var i = 0; i < count; i++)
         {
             var entry = entries[i];
-            entry.Remove(entry.Source, entry.Handler);
+            entry.Remove(entry);
         }
 
         entries.RemoveRange(0, count);
     }
 
-    private void Record(EventService bus, Type eventClass, Delegate handler, Action<object, Delegate> remove)
+    private void Record(EventService bus, Type eventClass, Delegate handler, Action<Entry> remove)
     {
         for (var i = 0; i < entries.Count; i++)
         {
@@ -79,23 +96,30 @@ public sealed class Subscriptions
             }
         }
 
-        entries.Add(new Entry(bus, eventClass, handler, remove));
+        entries.Add(new Entry(bus, null, eventClass, handler, remove));
     }
 
-    private readonly record struct Entry(object Source, Type? EventClass, Delegate Handler, Action<object, Delegate> Remove);
+    /// <summary>A removal to make: <paramref name="Remover"/> is the caller's accessor where the source needs one.</summary>
+    private readonly record struct Entry(object Source, Delegate? Remover, Type? EventClass, Delegate Handler, Action<Entry> Remove);
 
     private static class Removers<T> where T : class, GameEvent
     {
-        public static readonly Action<object, Delegate> Parameterless =
-            static (bus, handler) => ((EventService)bus).RemoveEventHandler<T>((Action)handler);
+        public static readonly Action<Entry> Parameterless =
+            static entry => ((EventService)entry.Source).RemoveEventHandler<T>((Action)entry.Handler);
 
-        public static readonly Action<object, Delegate> Specific =
-            static (bus, handler) => ((EventService)bus).RemoveEventHandler((Action<T>)handler);
+        public static readonly Action<Entry> Specific =
+            static entry => ((EventService)entry.Source).RemoveEventHandler((Action<T>)entry.Handler);
     }
 
     private static class EngineRemovers<THandler> where THandler : Delegate
     {
-        public static readonly Action<object, Delegate> Remove =
-            static (remove, handler) => ((Action<THandler>)remove)((THandler)handler);
+        public static readonly Action<Entry> Remove =
+            static entry => ((Action<THandler>)entry.Source)((THandler)entry.Handler);
+    }
+
+    private static class SourceRemovers<TSource, THandler> where TSource : class where THandler : Delegate
+    {
+        public static readonly Action<Entry> Remove =
+            static entry => ((Action<TSource, THandler>)entry.Remover!)((TSource)entry.Source, (THandler)entry.Handler);
     }
 }

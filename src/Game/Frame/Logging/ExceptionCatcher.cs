@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Platform;
+using Game.Frame.Events;
 using Game.Frame.Root;
 
 namespace Game.Frame.Logging;
@@ -14,13 +15,14 @@ public sealed class ExceptionCatcher : Behaviour
     public const string UNCAUGHT_FORMAT = "UNCAUGHT - {0}: {1}. {2} {3}";
 
     private readonly HashSet<string> errors = new(StringComparer.Ordinal);
+    private readonly Subscriptions subscriptions = new();
     private EngineRuntime? listening;
 
     protected override void Awake()
     {
         SceneObject.DontDestroyOnLoad();
         listening = Runtime;
-        listening.Log.MessageLogged += OnMessageLogged;
+        subscriptions.AddMessageLogged(listening.Log, OnMessageLogged);
         var context = LoggerContext.Of(listening);
         context.GetMaxLevel = static () => Decimal(GlobalState.User?.maxLevel);
         context.GetLastPlayedLevel = static () => Decimal(GlobalState.User?.currentLevel);
@@ -29,11 +31,8 @@ public sealed class ExceptionCatcher : Behaviour
 
     protected override void OnDestroy()
     {
-        if (listening is not null)
-        {
-            listening.Log.MessageLogged -= OnMessageLogged;
-            listening = null;
-        }
+        subscriptions.Release();
+        listening = null;
     }
 
     private static string Decimal(long? value) =>

@@ -21,7 +21,6 @@ public sealed partial class SoundManager : Behaviour, SoundService
     private readonly List<SoundGroup> soundGroups = [];
     private readonly ObjectCache<string, AudioClip> soundCache;
     private EventService? events;
-    private SceneManager? subscribedScenes;
 
     // Made with the manager rather than at its start, so a play before the first frame loads its clip too.
     public SoundManager() => soundCache = new ObjectCache<string, AudioClip> { OnMissingKey = LoadClip };
@@ -125,18 +124,11 @@ public sealed partial class SoundManager : Behaviour, SoundService
         subscriptions.AddPersistent<PlayMusicEvent>(events, OnPlayMusic);
         SceneObject.GetComponentsInChildren(soundGroups, includeInactive: true);
         subscriptions.AddPersistent<RundleInitializedEvent>(events, OnRundleInitialized);
-        subscribedScenes = Runtime.Scenes;
-        subscribedScenes.SceneLoaded += OnSceneLoaded;
+        subscriptions.AddSceneLoaded(Runtime.Scenes, OnSceneLoaded);
     }
 
     protected override void OnDestroy()
     {
-        if (subscribedScenes is not null)
-        {
-            subscribedScenes.SceneLoaded -= OnSceneLoaded;
-            subscribedScenes = null;
-        }
-
         if (events is not null)
         {
             subscriptions.Release();

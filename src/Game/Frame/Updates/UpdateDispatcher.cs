@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Scenes;
+using Game.Frame.Events;
 using Game.Frame.Services;
 
 namespace Game.Frame.Updates;
@@ -21,7 +22,7 @@ public sealed partial class UpdateDispatcher : Behaviour, UpdateService, SharedS
     private readonly ReceiverList<LateUpdateReceiver> lateUpdates = new();
     private readonly ReceiverList<FixedUpdateReceiver> fixedUpdates = new();
     private Action<object, Exception>? failed;
-    private SceneManager? subscribedScenes;
+    private readonly Subscriptions subscriptions = new();
 
     public UpdateReceiverList<UpdateReceiver> Updates => updates;
 
@@ -42,8 +43,7 @@ public sealed partial class UpdateDispatcher : Behaviour, UpdateService, SharedS
     protected override void Start()
     {
         ServiceRepository.Of(Runtime).SetInstance<UpdateService>(this);
-        subscribedScenes = Runtime.Scenes;
-        subscribedScenes.SceneLoaded += OnSceneLoaded;
+        subscriptions.AddSceneLoaded(Runtime.Scenes, OnSceneLoaded);
     }
 
     protected override void Update()
@@ -56,14 +56,7 @@ public sealed partial class UpdateDispatcher : Behaviour, UpdateService, SharedS
 
     protected override void FixedUpdate() => fixedUpdates.Walk(CallFixedUpdate, Failed);
 
-    protected override void OnDestroy()
-    {
-        if (subscribedScenes is not null)
-        {
-            subscribedScenes.SceneLoaded -= OnSceneLoaded;
-            subscribedScenes = null;
-        }
-    }
+    protected override void OnDestroy() => subscriptions.Release();
 
     private Action<object, Exception> Failed => failed ??= (receiver, e) =>
         Runtime.Log.LogException(e, $"update receiver {receiver.GetType().Name}");

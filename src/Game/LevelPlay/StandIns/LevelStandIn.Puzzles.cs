@@ -19,16 +19,9 @@ public partial class Level
 
     private void SubscribePuzzles(EventService bus)
     {
-        bus.AddEventHandler<StartNextPuzzleEvent>(OnStartNextPuzzle);
-        bus.AddEventHandler<NextPuzzleLoadedEvent>(OnNextPuzzleLoaded);
-        bus.AddEventHandler<BubbleFiredEvent>(OnPuzzleShot);
-    }
-
-    private void UnsubscribePuzzles(EventService bus)
-    {
-        bus.RemoveEventHandler<StartNextPuzzleEvent>(OnStartNextPuzzle);
-        bus.RemoveEventHandler<NextPuzzleLoadedEvent>(OnNextPuzzleLoaded);
-        bus.RemoveEventHandler<BubbleFiredEvent>(OnPuzzleShot);
+        subscriptions.Add<StartNextPuzzleEvent>(bus, OnStartNextPuzzle);
+        subscriptions.Add<NextPuzzleLoadedEvent>(bus, OnNextPuzzleLoaded);
+        subscriptions.Add<BubbleFiredEvent>(bus, OnPuzzleShot);
     }
 
     private void OnStartNextPuzzle()

@@ -16,6 +16,7 @@ namespace Game.LevelPlay.StandIns;
 // Starting the level (board, counters, the announcement) and the turn's bookkeeping of the counters.
 public partial class Level
 {
+    private readonly Subscriptions subscriptions = new();
     private bool subscribed;
 
     /// <summary>Set when the level's text could not be read; the level then heads back to the splash.</summary>
@@ -45,12 +46,8 @@ public partial class Level
         }
 
         subscribed = false;
-        var bus = EventBus.Of(Runtime);
-        bus.RemoveEventHandler<BubbleFiredEvent>(OnBubbleFired);
-        bus.RemoveEventHandler<BubbleDestroyedEvent>(OnBubbleDestroyed);
-        bus.RemoveEventHandler<AddBubbleColorEvent>(OnAddBubbleColor);
-        bus.RemoveEventHandler<RemoveBubbleColorEvent>(OnRemoveBubbleColor);
-        UnsubscribePuzzles(bus);
+        subscriptions.Release();
+        EventBus.Of(Runtime).RemoveEventHandler<BubbleDestroyedEvent>(OnBubbleDestroyed);
     }
 
     // The level file's own rules; pre-level boosters are the pre-level popup's to pick.
@@ -126,10 +123,12 @@ public partial class Level
     {
         subscribed = true;
         var bus = EventBus.Current;
-        bus.AddEventHandler<BubbleFiredEvent>(OnBubbleFired);
+        subscriptions.Add<BubbleFiredEvent>(bus, OnBubbleFired);
+
+        // Off while the next puzzle is built, so it is paired by hand.
         bus.AddEventHandler<BubbleDestroyedEvent>(OnBubbleDestroyed);
-        bus.AddEventHandler<AddBubbleColorEvent>(OnAddBubbleColor);
-        bus.AddEventHandler<RemoveBubbleColorEvent>(OnRemoveBubbleColor);
+        subscriptions.Add<AddBubbleColorEvent>(bus, OnAddBubbleColor);
+        subscriptions.Add<RemoveBubbleColorEvent>(bus, OnRemoveBubbleColor);
         SubscribePuzzles(bus);
     }
 

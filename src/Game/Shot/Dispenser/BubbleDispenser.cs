@@ -57,6 +57,7 @@ public sealed partial class BubbleDispenser : Behaviour, IQueueLocations
     private bool setUp;
     private bool partyStarted;
     private BubbleQueue? listenedQueue;
+    private readonly Subscriptions subscriptions = new();
 
     private Action<BubbleFiredEvent>? onBubbleFired;
     private Action? onEndOfRoundDone;
@@ -111,41 +112,36 @@ public sealed partial class BubbleDispenser : Behaviour, IQueueLocations
     private void Listen()
     {
         var bus = EventBus.Of(Runtime);
-        bus.AddEventHandler<LevelLoadedEvent>(OnLevelLoaded);
-        bus.AddEventHandler<StartAimingEvent>(OnStartAiming);
-        bus.AddEventHandler<StopAimingEvent>(OnStopAiming);
+        subscriptions.Add<LevelLoadedEvent>(bus, OnLevelLoaded);
+        subscriptions.Add<StartAimingEvent>(bus, OnStartAiming);
+        subscriptions.Add<StopAimingEvent>(bus, OnStopAiming);
+
+        // These are also taken off and put back while a round or the moves run out, so they are paired by hand.
         bus.AddEventHandler(onBubbleFired!);
         bus.AddEventHandler<PrepareForBubblePartyEvent>(OnPrepareForBubbleParty);
         bus.AddEventHandler<PurchasedExtraMovesEvent>(OnPurchasedExtraMoves);
         bus.AddEventHandler<FossilHuntConsumeFossilEvent>(onFossil!);
         bus.AddEventHandler<OutOfMovesEvent>(OnOutOfMoves);
-        bus.AddEventHandler<AddShotModifierEvent>(OnAddShotModifier);
-        bus.AddEventHandler<RemoveShotModifierEvent>(OnRemoveShotModifier);
-        bus.AddEventHandler<BlockadeEvent.InputBlocked>(OnInputBlocked);
-        bus.AddEventHandler<BlockadeEvent.BossActionsBlocked>(OnInputBlocked);
-        bus.AddEventHandler<BlockadeEvent.InputUnblocked>(OnInputUnblocked);
-        bus.AddEventHandler<BlockadeEvent.BossActionsUnblocked>(OnInputUnblocked);
+
+        subscriptions.Add<AddShotModifierEvent>(bus, OnAddShotModifier);
+        subscriptions.Add<RemoveShotModifierEvent>(bus, OnRemoveShotModifier);
+        subscriptions.Add<BlockadeEvent.InputBlocked>(bus, OnInputBlocked);
+        subscriptions.Add<BlockadeEvent.BossActionsBlocked>(bus, OnInputBlocked);
+        subscriptions.Add<BlockadeEvent.InputUnblocked>(bus, OnInputUnblocked);
+        subscriptions.Add<BlockadeEvent.BossActionsUnblocked>(bus, OnInputUnblocked);
     }
 
     protected override void OnDestroy()
     {
         StopListeningToQueue();
+        subscriptions.Release();
         var bus = EventBus.Of(Runtime);
-        bus.RemoveEventHandler<LevelLoadedEvent>(OnLevelLoaded);
-        bus.RemoveEventHandler<StartAimingEvent>(OnStartAiming);
-        bus.RemoveEventHandler<StopAimingEvent>(OnStopAiming);
         bus.RemoveEventHandler(onBubbleFired!);
         bus.RemoveEventHandler<EndOfRoundDoneEvent>(onEndOfRoundDone!);
         bus.RemoveEventHandler<PrepareForBubblePartyEvent>(OnPrepareForBubbleParty);
         bus.RemoveEventHandler<PurchasedExtraMovesEvent>(OnPurchasedExtraMoves);
         bus.RemoveEventHandler<FossilHuntConsumeFossilEvent>(onFossil!);
         bus.RemoveEventHandler<OutOfMovesEvent>(OnOutOfMoves);
-        bus.RemoveEventHandler<AddShotModifierEvent>(OnAddShotModifier);
-        bus.RemoveEventHandler<RemoveShotModifierEvent>(OnRemoveShotModifier);
-        bus.RemoveEventHandler<BlockadeEvent.InputBlocked>(OnInputBlocked);
-        bus.RemoveEventHandler<BlockadeEvent.BossActionsBlocked>(OnInputBlocked);
-        bus.RemoveEventHandler<BlockadeEvent.InputUnblocked>(OnInputUnblocked);
-        bus.RemoveEventHandler<BlockadeEvent.BossActionsUnblocked>(OnInputUnblocked);
     }
 
     /// <summary>Slot 0, the creation offset and the starting dimness; once, at start or at the first level load.</summary>

@@ -67,6 +67,31 @@ public class SubscriptionsTests : EventBusTestBase
     }
 
     [Fact]
+    public void A_source_event_is_removed_from_that_source_once_per_add_and_costs_no_allocation()
+    {
+        var first = new Source();
+        var second = new Source();
+        Action handler = () => Log.Add("raised");
+        void AddTo(Source source) =>
+            subscriptions.Add(source, static (s, h) => s.Changed += h, static (s, h) => s.Changed -= h, handler);
+
+        AddTo(first);
+        AddTo(first);
+        AddTo(second);
+        first.Raise();
+        subscriptions.Release();
+        Assert.Equal(["raised", "raised"], Log);
+        Assert.False(first.HasHandlers);
+        Assert.False(second.HasHandlers);
+
+        // With static accessors, a round after the records' storage has grown allocates nothing.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        AddTo(first);
+        subscriptions.Release();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
     public void A_release_inside_a_dispatch_stops_the_handlers_not_yet_reached()
     {
         var a = new Listener(Log, "a");

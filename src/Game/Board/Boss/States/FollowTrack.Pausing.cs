@@ -17,6 +17,7 @@ public sealed partial class FollowTrack
     private Action<EndOfRoundPhaseEvent>? onPhase;
     private Action? onStop;
     private Action? onResume;
+    private readonly Subscriptions subscriptions = new();
 
     /// <summary>After an area effect's reactions: listens for power-ups again, but stays still until the Shell phase.</summary>
     public void ResumeMovement()
@@ -40,26 +41,24 @@ public sealed partial class FollowTrack
             return;
         }
 
+        subscriptions.Release();
         var bus = EventBus.Of(runtime);
-        bus.RemoveEventHandler<ActivateObstaclePowerUpEvent>(pauseForAreaEffect ??= PauseForAreaEffect);
-        bus.RemoveEventHandler<BubbleSettlingEvent>(pauseForAreaEffect);
+        bus.RemoveEventHandler<BubbleSettlingEvent>(pauseForAreaEffect ??= PauseForAreaEffect);
         bus.RemoveEventHandler<ReactionsFinishedEvent>(resumeMovement ??= ResumeMovement);
-        bus.RemoveEventHandler<EndOfRoundPhaseEvent>(onPhase ??= OnPhase);
         bus.RemoveEventHandler<ActivatePowerUpEvent>(onActivatePowerUp ??= OnActivatePowerUp);
-        bus.RemoveEventHandler<BlockadeEvent.BossActionsBlocked>(onBossActionsBlocked ??= OnBossActionsBlocked);
-        bus.RemoveEventHandler<StopBossEvent>(onStop ??= OnStop);
-        bus.RemoveEventHandler<ResumeBossEvent>(onResume ??= OnResume);
     }
 
     private void Listen()
     {
         var bus = EventBus.Of(runtime!);
-        bus.AddEventHandler<ActivateObstaclePowerUpEvent>(pauseForAreaEffect ??= PauseForAreaEffect);
-        bus.AddEventHandler<EndOfRoundPhaseEvent>(onPhase ??= OnPhase);
+        subscriptions.Add<ActivateObstaclePowerUpEvent>(bus, pauseForAreaEffect ??= PauseForAreaEffect);
+        subscriptions.Add<EndOfRoundPhaseEvent>(bus, onPhase ??= OnPhase);
+
+        // The power-up handler takes itself off when it runs and comes back on resuming, so it is paired by hand.
         bus.AddEventHandler<ActivatePowerUpEvent>(onActivatePowerUp ??= OnActivatePowerUp);
-        bus.AddEventHandler<BlockadeEvent.BossActionsBlocked>(onBossActionsBlocked ??= OnBossActionsBlocked);
-        bus.AddEventHandler<StopBossEvent>(onStop ??= OnStop);
-        bus.AddEventHandler<ResumeBossEvent>(onResume ??= OnResume);
+        subscriptions.Add<BlockadeEvent.BossActionsBlocked>(bus, onBossActionsBlocked ??= OnBossActionsBlocked);
+        subscriptions.Add<StopBossEvent>(bus, onStop ??= OnStop);
+        subscriptions.Add<ResumeBossEvent>(bus, onResume ??= OnResume);
     }
 
     // The power-up's blast comes with the next settling shot, so that is when the boss holds still.

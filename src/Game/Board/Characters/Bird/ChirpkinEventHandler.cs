@@ -60,8 +60,8 @@ public sealed partial class ChirpkinEventHandler : Behaviour
         Model = SceneObject.Parent is { } parent ? BubbleModelBehaviour.ModelOf(parent) : null;
         if (Model is { } model)
         {
-            model.OnPopped += onEscape ??= OnEscape;
-            model.OnDisconnected += onEscape;
+            subscriptions.AddPopped(model, onEscape ??= OnEscape);
+            subscriptions.AddDisconnected(model, onEscape);
         }
         else
         {
@@ -89,16 +89,7 @@ public sealed partial class ChirpkinEventHandler : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (Model is { } model && onEscape is not null)
-        {
-            model.OnPopped -= onEscape;
-            model.OnDisconnected -= onEscape;
-        }
-
-        subscriptions.Release();
-    }
+    protected override void OnDestroy() => subscriptions.Release();
 
     private void OnLevelComplete(LevelCompleteEvent gameEvent)
     {

@@ -4,6 +4,7 @@ using Engine.Core;
 using Game.Board.Objects;
 using Game.Board.Reactions;
 using Game.Frame.Blockades;
+using Game.Frame.Events;
 using Game.Frame.Scheduling;
 using Game.Frame.Sound;
 
@@ -42,6 +43,7 @@ public sealed partial class LadyBugEventHandler : Behaviour, Blockade
     private readonly Action<Bubble> onPop;
     private readonly Action<Bubble> onRemoveNeighbor;
     private readonly Action performScan;
+    private readonly Subscriptions subscriptions = new();
 
     public LadyBugEventHandler()
     {
@@ -108,23 +110,15 @@ public sealed partial class LadyBugEventHandler : Behaviour, Blockade
             return;
         }
 
-        model.OnSnap += onSnap;
-        model.OnPopped += onPop;
-        model.OnRemoveNeighbor += onRemoveNeighbor;
+        subscriptions.AddSnap(model, onSnap);
+        subscriptions.AddPopped(model, onPop);
+        subscriptions.AddRemoveNeighbor(model, onRemoveNeighbor);
         model.IsRoot = true;
         model.Type = BubbleType.Ladybug;
         ShowView(model.Color);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Model is { } model)
-        {
-            model.OnSnap -= onSnap;
-            model.OnPopped -= onPop;
-            model.OnRemoveNeighbor -= onRemoveNeighbor;
-        }
-    }
+    protected override void OnDestroy() => subscriptions.Release();
 
     private void OnSnap(Bubble ladybug, Bubble shot)
     {

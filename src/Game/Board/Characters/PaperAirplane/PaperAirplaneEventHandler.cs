@@ -72,8 +72,8 @@ public sealed partial class PaperAirplaneEventHandler : Behaviour, Blockade
         }
 
         model.Type = BubbleType.PaperAirplane;
-        model.OnPopped += onPopped ??= OnPop;
-        model.OnDisconnected += onDisconnected ??= OnDisconnect;
+        subscriptions.AddPopped(model, onPopped ??= OnPop);
+        subscriptions.AddDisconnected(model, onDisconnected ??= OnDisconnect);
         ShowVariant(model.Color);
         subscriptions.Add<CullAllBubblesEvent>(EventBus.Of(Runtime), onCullAll ??= OnCullAllBubbles);
         lastBoardPosition = Transform.Position;
@@ -179,12 +179,6 @@ public sealed partial class PaperAirplaneEventHandler : Behaviour, Blockade
         }
 
         subscriptions.Release();
-
-        if (Model is { } model)
-        {
-            model.OnPopped -= onPopped;
-            model.OnDisconnected -= onDisconnected;
-        }
 
         GlobalState.Blockade?.Remove(blockade);
         if (holding)

@@ -55,8 +55,8 @@ public sealed class ShellEventHandler : Behaviour
             return;
         }
 
-        model.OnPopped += onDeath ??= OnDeath;
-        model.OnDisconnected += onDeath;
+        subscriptions.AddPopped(model, onDeath ??= OnDeath);
+        subscriptions.AddDisconnected(model, onDeath);
         var bus = EventBus.Of(Runtime);
         subscriptions.Add(bus, onFiring ??= OnBubbleFiring);
         subscriptions.Add(bus, onPhase ??= OnEndOfRoundPhase);
@@ -115,12 +115,6 @@ public sealed class ShellEventHandler : Behaviour
         }
 
         listening = false;
-        if (Model is { } model)
-        {
-            model.OnPopped -= onDeath;
-            model.OnDisconnected -= onDeath;
-        }
-
         subscriptions.Release();
     }
 }

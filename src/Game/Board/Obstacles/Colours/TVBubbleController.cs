@@ -157,8 +157,8 @@ public partial class TVBubbleController : BubbleModelBehaviour, Blockade, IMessa
 
     protected override void AddListeners()
     {
-        Model!.OnSnap += OnSnap;
-        Model.OnPopped += OnPopped;
+        subscriptions.AddSnap(Model!, OnSnap);
+        subscriptions.AddPopped(Model!, OnPopped);
         var bus = eventService ?? EventBus.Current;
         subscriptions.Add<BubbleFiredEvent>(bus, OnBubbleFired);
         subscriptions.Add<ChangeTVColorEvent>(bus, ChangeColor);
@@ -169,8 +169,6 @@ public partial class TVBubbleController : BubbleModelBehaviour, Blockade, IMessa
     protected override void RemoveListeners()
     {
         GlobalState.Blockade?.Remove(this);
-        Model!.OnSnap -= OnSnap;
-        Model.OnPopped -= OnPopped;
         subscriptions.Release();
     }
 

@@ -121,16 +121,14 @@ public sealed partial class GumballController : BubbleModelBehaviour, Blockade
     protected override void AddListeners()
     {
         bubbleDeath?.OnDie += OnDie;
-        Model!.OnPopped += OnPopHandler;
-        Model.OnSnap += OnSnap;
+        subscriptions.AddPopped(Model!, OnPopHandler);
+        subscriptions.AddSnap(Model!, OnSnap);
         subscriptions.Add<BubbleMatchedEvent>(EventBus.Of(Runtime), OnMatchHandler);
     }
 
     protected override void RemoveListeners()
     {
         bubbleDeath?.OnDie -= OnDie;
-        Model!.OnPopped -= OnPopHandler;
-        Model.OnSnap -= OnSnap;
         subscriptions.Release();
     }
 

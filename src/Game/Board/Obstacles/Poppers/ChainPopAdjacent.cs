@@ -1,5 +1,6 @@
 using Game.Board.Reactions;
 using Game.Board.Search;
+using Game.Frame.Events;
 
 namespace Game.Board.Obstacles.Poppers;
 
@@ -9,6 +10,8 @@ namespace Game.Board.Obstacles.Poppers;
 /// </summary>
 public class ChainPopAdjacent : PopOnSnap
 {
+    private readonly Subscriptions subscriptions = new();
+
     /// <summary>The bubble popped: posts one pop over the connected bubbles of its kind.</summary>
     public void Pop(Bubble bubble)
     {
@@ -26,12 +29,12 @@ public class ChainPopAdjacent : PopOnSnap
     protected override void AddListeners()
     {
         base.AddListeners();
-        Model!.OnPopped += Pop;
+        subscriptions.AddPopped(Model!, Pop);
     }
 
     protected override void RemoveListeners()
     {
         base.RemoveListeners();
-        Model!.OnPopped -= Pop;
+        subscriptions.Release();
     }
 }

@@ -22,6 +22,7 @@ public sealed class LeafObstacle : BubbleModelBehaviour, ICollisionEnter2DHandle
     private readonly Action onPrepareForBubbleParty;
     private readonly Action<Bubble, BubbleSubState> onSubStateChanged;
     private bool listeningForIntro;
+    private readonly Subscriptions subscriptions = new();
     private bool listeningForParty;
 
     public LeafObstacle()
@@ -86,11 +87,11 @@ public sealed class LeafObstacle : BubbleModelBehaviour, ICollisionEnter2DHandle
         listeningForParty = true;
     }
 
-    protected override void AddListeners() => Model!.OnSubStateChanged += onSubStateChanged;
+    protected override void AddListeners() => subscriptions.AddSubStateChanged(Model!, onSubStateChanged);
 
     protected override void RemoveListeners()
     {
-        Model!.OnSubStateChanged -= onSubStateChanged;
+        subscriptions.Release();
         StopListeningForParty();
     }
 

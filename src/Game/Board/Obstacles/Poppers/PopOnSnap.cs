@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Game.Board.Objects;
 using Game.Board.Reactions;
+using Game.Frame.Events;
 using Game.Frame.Scheduling;
 
 namespace Game.Board.Obstacles.Poppers;
@@ -25,6 +26,8 @@ public class PopOnSnap : BubbleModelBehaviour
 
     /// <summary>Kinds of snapping bubble that are never popped.</summary>
     public List<BubbleType> ignoreList = [];
+
+    private readonly Subscriptions subscriptions = new();
 
     /// <summary>A bubble snapped next to this one: posts the pop, even over an empty list.</summary>
     public void OnSnap(Bubble receivingBubble, Bubble collidingBubble)
@@ -55,7 +58,7 @@ public class PopOnSnap : BubbleModelBehaviour
         }
     }
 
-    protected override void AddListeners() => Model!.OnSnap += OnSnap;
+    protected override void AddListeners() => subscriptions.AddSnap(Model!, OnSnap);
 
-    protected override void RemoveListeners() => Model!.OnSnap -= OnSnap;
+    protected override void RemoveListeners() => subscriptions.Release();
 }

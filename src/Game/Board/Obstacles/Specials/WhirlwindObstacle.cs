@@ -34,6 +34,7 @@ public sealed class WhirlwindObstacle : BubbleModelBehaviour, Blockade, ITurnCou
     /// <summary>Turns left; -1 until a turn counter sets it, which makes the first count-down the last.</summary>
     public int remainingTurns = -1;
 
+    private readonly Subscriptions subscriptions = new();
     private bool holding;
 
     public BlockadeType BlockadeType => BlockadeType.EndOfRound | BlockadeType.Input;
@@ -109,17 +110,15 @@ public sealed class WhirlwindObstacle : BubbleModelBehaviour, Blockade, ITurnCou
 
     protected override void AddListeners()
     {
-        Model!.OnPopped += OnBreak;
-        Model.OnDisconnected += OnBreak;
-        EventBus.Of(Runtime).AddEventHandler<BubbleFiredEvent>(OnBubbleFired);
+        subscriptions.AddPopped(Model!, OnBreak);
+        subscriptions.AddDisconnected(Model!, OnBreak);
+        subscriptions.Add<BubbleFiredEvent>(EventBus.Of(Runtime), OnBubbleFired);
     }
 
     protected override void RemoveListeners()
     {
-        Model!.OnPopped -= OnBreak;
-        Model.OnDisconnected -= OnBreak;
+        subscriptions.Release();
         var bus = EventBus.Of(Runtime);
-        bus.RemoveEventHandler<BubbleFiredEvent>(OnBubbleFired);
         bus.RemoveEventHandler<SequenceItemCompleteEvent>(OnSequenceComplete);
         bus.RemoveEventHandler<EndOfRoundPhaseEvent>(OnEndOfRoundPhase);
         Release();
