@@ -6,6 +6,7 @@ using Game.Board.Events;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Shot.Aim;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Shot.Aim;
@@ -17,7 +18,6 @@ internal sealed class AimRig : IDisposable
 
     public AimRig(int maxReflections = 1, float reflectionDistance = 3f)
     {
-        Host = new HeadlessHost();
         Wall(WallFace + 0.5f);
         Wall(-WallFace - 0.5f);
         Aimline = new AimlineConfig
@@ -35,7 +35,9 @@ internal sealed class AimRig : IDisposable
         EventBus.Current.AddEventHandler<AimPositionEvent>(e => Reports.Add((e.position, e.shouldSnap)));
     }
 
-    public HeadlessHost Host { get; }
+    private readonly GameTestHost game = GameTestHost.Create();
+
+    public HeadlessHost Host => game.Engine;
 
     public AimlineConfig Aimline { get; }
 
@@ -66,7 +68,7 @@ internal sealed class AimRig : IDisposable
         Assert.NotEmpty(Reports);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 
     private static void Wall(float centreX)
     {
