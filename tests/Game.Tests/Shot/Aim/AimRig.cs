@@ -18,8 +18,6 @@ internal sealed class AimRig : IDisposable
 
     public AimRig(int maxReflections = 1, float reflectionDistance = 3f)
     {
-        Wall(WallFace + 0.5f);
-        Wall(-WallFace - 0.5f);
         Aimline = new AimlineConfig
         {
             length = 12f,
@@ -35,7 +33,7 @@ internal sealed class AimRig : IDisposable
         EventBus.Current.AddEventHandler<AimPositionEvent>(e => Reports.Add((e.position, e.shouldSnap)));
     }
 
-    private readonly GameTestHost game = GameTestHost.Create();
+    private readonly GameTestHost game = GameTestHost.Create().WithSideWalls(WallFace);
 
     public HeadlessHost Host => game.Engine;
 
@@ -69,11 +67,4 @@ internal sealed class AimRig : IDisposable
     }
 
     public void Dispose() => game.Dispose();
-
-    private static void Wall(float centreX)
-    {
-        var obj = new SceneObject("Wall") { Layer = (int)Layers.Walls, Tag = "Wall" };
-        obj.Transform.Position = new Vector2(centreX, 0f);
-        obj.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 40f);
-    }
 }

@@ -189,13 +189,9 @@ public sealed class CameraPanTests : IDisposable
 
     private Rigidbody2D Bubble(Vector3 position, SceneObject? parent, Layers layer = Layers.SceneObjects)
     {
-        var bubble = new SceneObject(Host.Runtime, "Bubble") { Layer = (int)layer };
+        var bubble = BoardObjects.Body(Host.Runtime, "Bubble", (int)layer, at: position);
         bubble.Transform.SetParent(parent?.Transform);
-        bubble.Transform.Position = position;
-        bubble.AddComponent<CircleCollider2D>().Radius = 0.5f;
-        var body = bubble.AddComponent<Rigidbody2D>();
-        body.IsKinematic = true;
-        return body;
+        return bubble.GetComponent<Rigidbody2D>()!;
     }
 
     private sealed class Holder(BlockadeType type) : Blockade
