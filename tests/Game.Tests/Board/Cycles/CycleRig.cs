@@ -23,9 +23,9 @@ internal sealed class CycleRig : IDisposable
         Configuration = new PuzzleConfiguration(data, new System.Random(1), dispatchIfWinningRoll: false);
     }
 
-    public GameTestHost GameHost { get; } = GameTestHost.Create();
+    private readonly GameTestHost game = GameTestHost.Create();
 
-    public HeadlessHost Host => GameHost.Engine;
+    public HeadlessHost Host => game.Engine;
 
     public PuzzleConfiguration Configuration { get; }
 
@@ -43,7 +43,7 @@ internal sealed class CycleRig : IDisposable
         return component;
     }
 
-    public void Dispose() => GameHost.Dispose();
+    public void Dispose() => game.Dispose();
 }
 
 /// <summary>A pinwheel that records each colour it shows.</summary>

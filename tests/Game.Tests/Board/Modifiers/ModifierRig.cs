@@ -20,9 +20,9 @@ internal sealed class ModifierRig : IDisposable
         Factory.Configuration = Configuration;
     }
 
-    public GameTestHost GameHost { get; } = GameTestHost.Create();
+    private readonly GameTestHost game = GameTestHost.Create();
 
-    public HeadlessHost Host => GameHost.Engine;
+    public HeadlessHost Host => game.Engine;
 
     public BubbleFactory Factory { get; }
 
@@ -46,5 +46,5 @@ internal sealed class ModifierRig : IDisposable
 
     public int Count(BubbleType type) => Configuration.Counts.GetValueOrDefault(type);
 
-    public void Dispose() => GameHost.Dispose();
+    public void Dispose() => game.Dispose();
 }
