@@ -4,9 +4,8 @@ using Engine.Rendering;
 using Game.Board;
 using Game.Board.Grid;
 using Game.Frame.Config;
-using Game.Frame.Services;
 using Game.LevelPlay.StandIns;
-using TestSupport;
+using Game.TestSupport;
 
 namespace Game.Tests.Board;
 
@@ -20,23 +19,23 @@ public sealed class GridTests
     [InlineData(0, 0, 0)]
     [InlineData(15, 0, 15)]
     [InlineData(0, 1, 16)]
-    public void KeysPackColumnAndRow(int x, int y, int key) => Assert.Equal(key, BubbleData.GetKey(x, y));
+    public void Keys_pack_column_and_row(int x, int y, int key) => Assert.Equal(key, BubbleData.GetKey(x, y));
 
     [Fact]
-    public void CellsOfTheCeilingRowHaveNegativeKeys() => Assert.True(BubbleData.GetKey(0, -1) < 0);
+    public void Cells_of_the_ceiling_row_have_negative_keys() => Assert.True(BubbleData.GetKey(0, -1) < 0);
 
     [Theory]
     [InlineData(0, 0, new[] { 0, -1, -1, -1, -1, 0, 1, 0, 0, 1, -1, 1 })]
     [InlineData(4, 1, new[] { 5, 0, 4, 0, 3, 1, 5, 1, 5, 2, 4, 2 })]
     [InlineData(4, 2, new[] { 4, 1, 3, 1, 3, 2, 5, 2, 4, 3, 3, 3 })]
-    public void NeighboursFollowTheRowParity(int x, int y, int[] cells)
+    public void Neighbours_follow_the_row_parity(int x, int y, int[] cells)
     {
         var expected = Enumerable.Range(0, 6).Select(i => BubbleData.GetKey(cells[2 * i], cells[2 * i + 1]));
         Assert.Equal(expected, BubbleData.GetNeighbors(x, y));
     }
 
     [Fact]
-    public void EveryNeighbourKeyWithColumnMinusOneIsMinusOne()
+    public void Every_neighbour_key_with_column_minus_one_is_minus_one()
     {
         var keys = BubbleData.GetNeighbors(0, 0);
         Assert.Equal(4, keys.Count(k => k < 0));
@@ -47,7 +46,7 @@ public sealed class GridTests
     [InlineData(0, 0, -5f, 4.5669873f)]
     [InlineData(0, 1, -4.5f, 3.7009619f)]
     [InlineData(10, 2, 5f, 2.8349365f)]
-    public void WorldPositionsCentreRowsAndShiftOddOnes(int x, int y, float worldX, float worldY)
+    public void World_positions_centre_rows_and_shift_odd_ones(int x, int y, float worldX, float worldY)
     {
         var position = BubbleData.GetWorldPosition(x, y, Metrics);
         Assert.Equal(worldX, position.X, 5);
@@ -60,7 +59,7 @@ public sealed class GridTests
     [InlineData(2, 4, -0.25f, -0.25f, 2, 4)]
     [InlineData(2, 4, 0.25f, 0.25f, 3, 3)]
     [InlineData(0, 0, 0.25f, 0.25f, 1, 0)]
-    public void GraphPositionsTruncateRatherThanRound(int x, int y, float bubbles, float rows, int column, int row)
+    public void Graph_positions_truncate_rather_than_round(int x, int y, float bubbles, float rows, int column, int row)
     {
         var centre = BubbleData.GetWorldPosition(x, y, Metrics);
         var point = new Vector3(centre.X + bubbles * Metrics.Size, centre.Y + rows * Metrics.RowHeight, 0f);
@@ -68,7 +67,7 @@ public sealed class GridTests
     }
 
     [Fact]
-    public void MovingKeepsTheDirectionsOfExclusionsAndDropsStrangers()
+    public void Moving_keeps_the_directions_of_exclusions_and_drops_strangers()
     {
         // Upper left and right of (2, 2), and a key that is no neighbour of it.
         var cell = new BubbleData(2, 2, BubbleType.Red)
@@ -85,7 +84,7 @@ public sealed class GridTests
     }
 
     [Fact]
-    public void CloningCopiesModifiersAndTurnsExclusions()
+    public void Cloning_copies_modifiers_and_turns_exclusions()
     {
         var cell = new BubbleData(2, 2, BubbleType.Blue)
         {
@@ -104,7 +103,7 @@ public sealed class GridTests
     }
 
     [Fact]
-    public void CellsWithoutListsCloneWithoutThemAndExcludeNothing()
+    public void Cells_without_lists_clone_without_them_and_exclude_nothing()
     {
         var clone = new BubbleData(1, 1, BubbleType.Rock).CloneAt(2, 2);
         Assert.Null(clone.modifiers);
@@ -115,7 +114,7 @@ public sealed class GridTests
     [Theory]
     [InlineData(BubbleColor.Blue, 0x34, 0x84, 0xd8)]
     [InlineData(BubbleColor.Pink, 0xe7, 0x46, 0xa1)]
-    public void ColoursCarryTheirDisplayColour(BubbleColor color, int red, int green, int blue)
+    public void Colours_carry_their_display_colour(BubbleColor color, int red, int green, int blue)
     {
         var attribute = typeof(BubbleColor).GetField(color.ToString())!.GetCustomAttributes(typeof(HexColorAttribute), false)
             .Cast<HexColorAttribute>().Single();
@@ -123,21 +122,18 @@ public sealed class GridTests
     }
 
     [Fact]
-    public void MetricsComeFromTheConfigurationAndTheLevelCamera()
+    public void Metrics_come_from_the_configuration_and_the_level_camera()
     {
-        using var host = new HeadlessHost();
-        var config = new ConfigRetriever();
-        config.RegisterBaseConfig(new GameConfig { bubbles = new BubbleConfig { size = 2f, numPerRow = 9 } });
-        ServiceRepository.Instance.SetInstance<ConfigService>(config);
+        using var game = GameTestHost.Create().WithConfig(new GameConfig { bubbles = new BubbleConfig { size = 2f, numPerRow = 9 } });
         Assert.Equal(new GridMetrics(2f, 9, 0f), GridMetrics.Current);
 
-        var camera = new SceneObject(host.Runtime, "LevelCamera").AddComponent<Camera>();
+        var camera = new SceneObject(game.Runtime, "LevelCamera").AddComponent<Camera>();
         camera.OrthographicSize = 7f;
-        new SceneObject(host.Runtime, "Level").AddComponent<Level>().levelCamera = camera;
+        new SceneObject(game.Runtime, "Level").AddComponent<Level>().levelCamera = camera;
         Assert.Equal(new GridMetrics(2f, 9, 7f), GridMetrics.Current);
         Assert.Equal(new Vector3(-8f, 7f - 2f * 0.8660254f * 0.5f, 0f), BubbleData.GetWorldPosition(0, 0));
     }
 
     [Fact]
-    public void MetricsOutsideAnEngineAreTheDefault() => Assert.Equal(GridMetrics.Default, GridMetrics.Current);
+    public void Metrics_outside_an_engine_are_the_default() => Assert.Equal(GridMetrics.Default, GridMetrics.Current);
 }

@@ -16,6 +16,8 @@ public abstract class AnimationFixture : IDisposable
 
     private readonly GameTestHost game;
 
+    protected GameTestHost GameHost => game;
+
     protected HeadlessHost Host => game.Engine;
 
     protected BlockadeRegistry Registry => game.Blockades;

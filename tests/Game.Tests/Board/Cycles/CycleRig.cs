@@ -5,6 +5,7 @@ using Game.Board.Levels;
 using Game.Board.Objects;
 using Game.Board.Obstacles.Colours;
 using Game.Board.Puzzles;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Board.Cycles;
@@ -22,7 +23,9 @@ internal sealed class CycleRig : IDisposable
         Configuration = new PuzzleConfiguration(data, new System.Random(1), dispatchIfWinningRoll: false);
     }
 
-    public HeadlessHost Host { get; } = new();
+    private readonly GameTestHost game = GameTestHost.Create();
+
+    public HeadlessHost Host => game.Engine;
 
     public PuzzleConfiguration Configuration { get; }
 
@@ -40,7 +43,7 @@ internal sealed class CycleRig : IDisposable
         return component;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 }
 
 /// <summary>A pinwheel that records each colour it shows.</summary>

@@ -3,7 +3,6 @@ using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Board.Levels.Model;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using DailyChallengeService = Game.Frame.StandIns.DailyChallengeService;
 using Game.Tests.Board.Levels;
 using Game.Tests.Board.Loading;
@@ -43,7 +42,7 @@ internal sealed class GoalFixture : IDisposable
     public Bubble Node(int x, int y) => loader.Node(x, y);
 
     public void PlayDailyChallenge(bool playing, bool firstPlay) =>
-        ServiceRepository.Instance.SetInstance<DailyChallengeService>(new DailyChallenge(playing, firstPlay));
+        loader.GameHost.With<DailyChallengeService>(new DailyChallenge(playing, firstPlay));
 
     public void Dispose() => loader.Dispose();
 

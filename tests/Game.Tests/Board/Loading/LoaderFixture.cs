@@ -3,6 +3,7 @@ using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Loading;
 using Game.Board.Loading.StandIns;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Board.Loading;
@@ -12,14 +13,15 @@ internal sealed class LoaderFixture : IDisposable
 {
     public LoaderFixture(bool ceiling = true)
     {
-        Host = new HeadlessHost();
         Placer = new BarePlacer(Host.Runtime);
         Loader = new SceneObject(Host.Runtime, "Loader").AddComponent<LevelLoader>();
         Loader.placer = Placer;
         Loader.generateCeiling = ceiling;
     }
 
-    public HeadlessHost Host { get; }
+    public GameTestHost GameHost { get; } = GameTestHost.Create();
+
+    public HeadlessHost Host => GameHost.Engine;
 
     public LevelLoader Loader { get; }
 
@@ -27,7 +29,7 @@ internal sealed class LoaderFixture : IDisposable
 
     public Bubble Node(int x, int y) => Loader.GetCell(BubbleData.GetKey(x, y))?.model ?? throw new InvalidOperationException($"No node at ({x}, {y}).");
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => GameHost.Dispose();
 
     /// <summary>Makes a node-carrying object for every cell but the refused ones; ceiling anchors are roots.</summary>
     public sealed class BarePlacer(EngineRuntime runtime) : IBubblePlacer

@@ -4,6 +4,7 @@ using Game.Board.Definitions;
 using Game.Board.Levels;
 using Game.Board.Modifiers;
 using Game.Board.Puzzles;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Board.Modifiers;
@@ -19,7 +20,9 @@ internal sealed class ModifierRig : IDisposable
         Factory.Configuration = Configuration;
     }
 
-    public HeadlessHost Host { get; } = new();
+    private readonly GameTestHost game = GameTestHost.Create();
+
+    public HeadlessHost Host => game.Engine;
 
     public BubbleFactory Factory { get; }
 
@@ -43,5 +46,5 @@ internal sealed class ModifierRig : IDisposable
 
     public int Count(BubbleType type) => Configuration.Counts.GetValueOrDefault(type);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 }

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Physics;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Events;
@@ -59,9 +58,7 @@ internal sealed class ObjectRig : IDisposable
     public Bubble Make<TDeath>(string name, BubbleDefinition? definition = null, Action<SceneObject>? build = null)
         where TDeath : Component, new()
     {
-        var sceneObject = new SceneObject(Host.Runtime, name) { Layer = ObjectLayers.SceneObjects };
-        sceneObject.AddComponent<CircleCollider2D>().Radius = 0.5f;
-        sceneObject.AddComponent<Rigidbody2D>().IsKinematic = true;
+        var sceneObject = BoardObjects.Body(Host.Runtime, name, ObjectLayers.SceneObjects);
         sceneObject.AddComponent<TDeath>();
         sceneObject.AddComponent<BubbleAttachments>();
         build?.Invoke(sceneObject);

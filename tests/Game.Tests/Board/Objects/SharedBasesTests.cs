@@ -6,7 +6,6 @@ using Game.Frame.Blockades;
 using Game.Board.Definitions;
 using Game.Board.Objects;
 using Game.Frame.Transforms;
-using Game.Frame.Services;
 using Game.TestSupport;
 
 namespace Game.Tests.Board.Objects;
@@ -18,9 +17,7 @@ public sealed class SharedBasesTests
     {
         using var rig = new ObjectRig();
         var holder = new SceneObject(rig.Host.Runtime, "Pool");
-        var transforms = new TransformRegistry();
-        transforms.Register(holder.Transform, TransformUsage.DefaultPool);
-        ServiceRepository.Instance.SetInstance<TransformService>(transforms);
+        rig.GameHost.WithTransforms().Transforms.Register(holder.Transform, TransformUsage.DefaultPool);
         rig.Host.Runtime.Templates.Register("Overlays/Assist", () => new SceneObject("Assist"));
         var factory = new SceneObject(rig.Host.Runtime, "Overlays").AddComponent<AssistOverlayFactory>();
         factory.overlayTemplate = Resources.Load<TemplateAsset>("Overlays/Assist");
@@ -44,7 +41,7 @@ public sealed class SharedBasesTests
     }
 
     [Fact]
-    public void AColourChangerHoldsTheTurnUntilItIsDestroyedAndStopsListeningWhenItBreaks()
+    public void A_colour_changer_holds_the_turn_until_it_is_destroyed_and_stops_listening_when_it_breaks()
     {
         using var rig = new ObjectRig();
         var model = rig.Make<BubbleDeath>("Changer", build: o => o.AddComponent<Changer>());
@@ -62,7 +59,7 @@ public sealed class SharedBasesTests
     }
 
     [Fact]
-    public void APlacerMakesTheFactorysObjectForTheCell()
+    public void A_placer_makes_the_factory_object_for_the_cell()
     {
         using var rig = new ObjectRig();
         var placer = new SceneObject(rig.Host.Runtime, "Placer").AddComponent<Placer>();
@@ -73,7 +70,7 @@ public sealed class SharedBasesTests
     }
 
     [Fact]
-    public void ABubbleWithTheBoardPartsWakesUpPopsAndIsParked()
+    public void A_bubble_with_the_board_parts_wakes_up_pops_and_is_parked()
     {
         using var rig = new ObjectRig();
         var bubble = new SceneObject(rig.Host.Runtime, "Board");

@@ -6,7 +6,6 @@ using Game.Board.Objects;
 using Game.Board.PowerUps;
 using Game.Board.Reactions;
 using Game.Board.StandIns;
-using Game.Frame.Services;
 
 namespace Game.Tests.Board.PowerUps;
 
@@ -16,7 +15,7 @@ public sealed class PopBlastTests
     [InlineData(new[] { 0.1f, 0.2f, 0.3f }, new[] { 0f, 0.1f, 0.3f })]
     [InlineData(new[] { 0.5f }, new[] { 0f })]
     [InlineData(new[] { 0f, 0f, 0.25f, 1f }, new[] { 0f, 0f, 0f, 0.25f })]
-    public void EachGroupWaitsTheDelaysOfTheGroupsBeforeIt(float[] delays, float[] starts)
+    public void Each_group_waits_the_delays_of_the_groups_before_it(float[] delays, float[] starts)
     {
         using var rig = new PowerUpRig();
         var blast = new SceneObject("Blast").AddComponent<BubbleExplode>();
@@ -38,7 +37,7 @@ public sealed class PopBlastTests
     [InlineData(false, false, false)]
     [InlineData(true, false, false)]
     [InlineData(true, true, true)]
-    public void SpikesAreHitOnlyUnderTheReworkedEffects(bool invincibleOthers, bool spikesHit, bool spikeTaken)
+    public void Spikes_are_hit_only_under_the_reworked_effects(bool invincibleOthers, bool spikesHit, bool spikeTaken)
     {
         using var rig = new PowerUpRig();
         var spike = rig.Make("spike", BubbleType.Spike);
@@ -53,7 +52,7 @@ public sealed class PopBlastTests
     }
 
     [Fact]
-    public void OnlyTaggedBubblesWithAHitReceiverAndANodeAreTaken()
+    public void Only_tagged_bubbles_with_a_hit_receiver_and_a_node_are_taken()
     {
         using var rig = new PowerUpRig();
         var blast = new SceneObject("Blast").AddComponent<BubbleExplode>();
@@ -70,11 +69,11 @@ public sealed class PopBlastTests
     }
 
     [Fact]
-    public void AnExplosionWithoutABlockingEventReleasesOnTheFrameItIsMade()
+    public void An_explosion_without_a_blocking_event_releases_on_the_frame_it_is_made()
     {
         using var rig = new PowerUpRig();
         var made = new List<int>();
-        ServiceRepository.Instance.SetInstance<AnimationService>(new BareEffects(() => made.Add(rig.Host.Runtime.Clock.FrameCount)));
+        rig.GameHost.With<AnimationService>(new BareEffects(() => made.Add(rig.Host.Runtime.Clock.FrameCount)));
         var blast = new SceneObject("Blast").AddComponent<BubbleExplode>();
         var bubble = rig.Make("b").SceneObject!;
         blast.Setup(() => [[bubble]], PowerUpRig.Combo(AnimationType.RedPowerUpExplosion, 0.1f), null);
@@ -89,7 +88,7 @@ public sealed class PopBlastTests
     }
 
     [Fact]
-    public void AShotBlastsOnceWhenItsOwnObjectSettles()
+    public void A_shot_blasts_once_when_its_own_object_settles()
     {
         using var rig = new PowerUpRig();
         var shot = new SceneObject("Shot");
@@ -107,7 +106,7 @@ public sealed class PopBlastTests
     }
 
     [Fact]
-    public void ReturnItemsAreReadInPrecursorOrderAndThenTheyAreGone()
+    public void Return_items_are_read_in_precursor_order_and_then_they_are_gone()
     {
         using var rig = new PowerUpRig();
         rig.Host.Runtime.Templates.Register("Items/A", () => new SceneObject("A"));
@@ -125,7 +124,7 @@ public sealed class PopBlastTests
     [InlineData(new[] { SequentialBubbleType.Default, SequentialBubbleType.First, SequentialBubbleType.Default }, 1, "BluePop RedPop RedPop")]
     [InlineData(new[] { SequentialBubbleType.First, SequentialBubbleType.Second }, 0, "BluePop BluePop")]
     [InlineData(new[] { SequentialBubbleType.Second, SequentialBubbleType.Default }, 2, "GreenPop GreenPop")]
-    public void AGroupsDeathEffectCarriesOverUntilAGroupChangesIt(SequentialBubbleType[] sequence, int precursorCount, string effects)
+    public void A_group_death_effect_carries_over_until_a_group_changes_it(SequentialBubbleType[] sequence, int precursorCount, string effects)
     {
         using var rig = new PowerUpRig();
         var recorded = new List<int>();

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Physics;
 using Game.Board;
 using Game.Board.Area;
 using Game.Board.Boosters;
@@ -46,9 +45,7 @@ internal sealed class PowerUpRig : IDisposable
     /// <summary>A board bubble object: tagged, with a body collider, a hit receiver, a death and attachments.</summary>
     public Bubble Make(string name, BubbleType type = BubbleType.Red, BubbleColor color = BubbleColor.Red, Action<SceneObject>? build = null)
     {
-        var sceneObject = new SceneObject(Host.Runtime, name) { Tag = ActiveGameArea.BubbleTag, Layer = ObjectLayers.SceneObjects };
-        sceneObject.AddComponent<CircleCollider2D>().Radius = 0.5f;
-        sceneObject.AddComponent<Rigidbody2D>().IsKinematic = true;
+        var sceneObject = BoardObjects.Body(Host.Runtime, name, ObjectLayers.SceneObjects, ActiveGameArea.BubbleTag);
         sceneObject.AddComponent<BubbleDeath>();
         sceneObject.AddComponent<BubbleAttachments>();
         sceneObject.AddComponent<BubbleHit>();

@@ -3,27 +3,26 @@ using Game.Board.Boss;
 using Game.Board.Queues;
 using Game.Board.Queues.StandIns;
 using Game.Frame.Events;
-using Game.Frame.Services;
-using TestSupport;
+using Game.TestSupport;
 using static Game.Tests.Board.Queues.QueueRig;
 
 namespace Game.Tests.Board.Queues;
 
 public sealed class QueueCommonTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly GameTestHost game = GameTestHost.Create();
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => game.Dispose();
 
     /// <summary>Four one-bubble buckets: the queue deals Blue, Yellow, Red, Green in that order.</summary>
     private static BubbleQueueDefinition InOrder() => Definition(
         Bucket(1, 1, 0, 0, 0, 0, 0), Bucket(1, 0, 1, 0, 0, 0, 0), Bucket(1, 0, 0, 1, 0, 0, 0), Bucket(1, 0, 0, 0, 1, 0, 0), Bucket(1, 0, 0, 0, 0, 1, 0));
 
     [Fact]
-    public void TheDifficultyControllerIsAskedUntilItsFirstSwap()
+    public void The_difficulty_controller_is_asked_until_its_first_swap()
     {
         var pid = new FakePid(-1, -1, 2, 3);
-        ServiceRepository.Instance.SetInstance<IPIDService>(pid);
+        game.With<IPIDService>(pid);
 
         var queue = new BucketBubbleQueue(FullBoard(), InOrder());
 
@@ -38,7 +37,7 @@ public sealed class QueueCommonTests : IDisposable
     }
 
     [Fact]
-    public void WithoutASuggestionTheQueueKeepsItsOrderAndTheAnswer()
+    public void Without_a_suggestion_the_queue_keeps_its_order_and_the_answer()
     {
         var queue = new BucketBubbleQueue(FullBoard(), InOrder());
 
@@ -50,7 +49,7 @@ public sealed class QueueCommonTests : IDisposable
     [InlineData(1, new[] { BubbleType.Blue, BubbleType.Yellow, BubbleType.Red, BubbleType.Green })]
     [InlineData(2, new[] { BubbleType.Yellow, BubbleType.Blue, BubbleType.Red, BubbleType.Green })]
     [InlineData(4, new[] { BubbleType.Yellow, BubbleType.Red, BubbleType.Green, BubbleType.Blue })]
-    public void RotatingMovesTheLauncherBubbleBack(int count, BubbleType[] expected)
+    public void Rotating_moves_the_launcher_bubble_back(int count, BubbleType[] expected)
     {
         var queue = new BucketBubbleQueue(FullBoard(), InOrder());
 
@@ -62,7 +61,7 @@ public sealed class QueueCommonTests : IDisposable
     }
 
     [Fact]
-    public void AfterTheBossIsHitBoardChangesWaitForTheNextPuzzle()
+    public void After_the_boss_is_hit_board_changes_wait_for_the_next_puzzle()
     {
         var state = FullBoard();
         var queue = new WeightedBubbleQueue(state, new System.Random(3));
@@ -83,7 +82,7 @@ public sealed class QueueCommonTests : IDisposable
     }
 
     [Fact]
-    public void TheFactoryMakesEachKindAndRefusesAnUnknownOne()
+    public void The_factory_makes_each_kind_and_refuses_an_unknown_one()
     {
         Assert.IsType<WeightedBubbleQueue>(BubbleQueueFactory.GetBubbleQueue(BubbleQueueType.WeightedBubbleQueue, FullBoard(), new()));
         Assert.IsType<BucketBubbleQueue>(BubbleQueueFactory.GetBubbleQueue(BubbleQueueType.BucketBubbleQueue, FullBoard(), new()));

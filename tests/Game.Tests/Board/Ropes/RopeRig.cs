@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board;
@@ -48,12 +47,8 @@ internal sealed class RopeRig : IDisposable
     /// <summary>A board bubble with a collider, a body and its attachments, bound to its node.</summary>
     public Bubble Bubble(string name, Vector2 at, BubbleType type = BubbleType.Blue, bool root = false, bool dynamic = false)
     {
-        var sceneObject = new SceneObject(Host.Runtime, name) { Tag = RopeMatcher.BubbleTag, Layer = ObjectLayers.SceneObjects };
-        sceneObject.Transform.Position = at;
-        sceneObject.AddComponent<CircleCollider2D>().Radius = 0.5f;
-        var body = sceneObject.AddComponent<Rigidbody2D>();
-        body.IsKinematic = !dynamic;
-        body.GravityScale = 0f;
+        var sceneObject = BoardObjects.Body(Host.Runtime, name, ObjectLayers.SceneObjects, RopeMatcher.BubbleTag, at, kinematic: !dynamic);
+        sceneObject.GetComponent<Rigidbody2D>()!.GravityScale = 0f;
         sceneObject.AddComponent<BubbleAttachments>();
         var definition = new BubbleDefinition
         {

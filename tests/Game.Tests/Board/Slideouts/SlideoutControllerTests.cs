@@ -2,7 +2,6 @@ using Engine.Core;
 using Game.Board.Goals;
 using Game.Board.Slideouts;
 using Game.Board.Slideouts.StandIns;
-using Game.Frame.Services;
 using Game.LevelPlay.StandIns;
 using Game.Tests.Shot.Notices;
 
@@ -15,7 +14,7 @@ public sealed class SlideoutControllerTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     [Fact]
-    public void NoticesWaitingTogetherShowOneAfterAnotherInRequestOrder()
+    public void Notices_waiting_together_show_one_after_another_in_request_order()
     {
         rig.Request("A");
         rig.Request("B");
@@ -34,7 +33,7 @@ public sealed class SlideoutControllerTests : IDisposable
     }
 
     [Fact]
-    public void ANoticeRequestedWhileAnotherShowsWaitsForThatOneToFinish()
+    public void A_notice_requested_while_another_shows_waits_for_that_one_to_finish()
     {
         rig.Request("A");
         rig.Host.Step(3);
@@ -49,7 +48,7 @@ public sealed class SlideoutControllerTests : IDisposable
     }
 
     [Fact]
-    public void ANoticeRequestedWhileAPopupIsOpenShowsWhenThePopupCloses()
+    public void A_notice_requested_while_a_popup_is_open_shows_when_the_popup_closes()
     {
         var popup = new NoticeRig.Popup();
         rig.Registry.Add(popup);
@@ -63,7 +62,7 @@ public sealed class SlideoutControllerTests : IDisposable
     }
 
     [Fact]
-    public void TheNoticeIsMadeUnderTheControllerKeepingItsLocalPlacement()
+    public void The_notice_is_made_under_the_controller_keeping_its_local_placement()
     {
         rig.Controller.Transform.Position = new Engine.Maths.Vector3(3f, 4f, 0f);
         rig.Request("A");
@@ -74,7 +73,7 @@ public sealed class SlideoutControllerTests : IDisposable
     }
 
     [Fact]
-    public void ANoticeWithoutAnInstanceIsLoggedAndCountsAsFinishedSoInputIsFreed()
+    public void A_notice_without_an_instance_is_logged_and_counts_as_finished_so_input_is_freed()
     {
         rig.Request("Bare");
         rig.Request("A");
@@ -87,7 +86,7 @@ public sealed class SlideoutControllerTests : IDisposable
     }
 
     [Fact]
-    public void AControllerDestroyedWhileBusyLeavesInputFree()
+    public void A_controller_destroyed_while_busy_leaves_input_free()
     {
         var popup = new NoticeRig.Popup();
         rig.Registry.Add(popup);
@@ -102,7 +101,7 @@ public sealed class SlideoutControllerTests : IDisposable
     }
 
     [Fact]
-    public void ANoticeWhoseCompletionListenerThrowsStillFreesPopupsAndInput()
+    public void A_notice_whose_completion_listener_throws_still_frees_popups_and_input()
     {
         rig.Request("A");
         rig.Controller.Showing!.OnComplete += _ => throw new InvalidOperationException("listener failed");
@@ -119,11 +118,11 @@ public sealed class SlideoutControllerTests : IDisposable
     [InlineData(true, true, true)]
     [InlineData(true, false, false)]
     [InlineData(false, true, false)]
-    public void TheWinStreakViewShowsOnlyWhereTheStreakApplies(bool registered, bool applies, bool shown)
+    public void The_win_streak_view_shows_only_where_the_streak_applies(bool registered, bool applies, bool shown)
     {
         if (registered)
         {
-            ServiceRepository.Instance.SetInstance<IWinStreakV2Service>(new Streak(applies));
+            rig.GameHost.With<IWinStreakV2Service>(new Streak(applies));
         }
 
         Level.levelState.levelNumber = 7;
@@ -145,7 +144,7 @@ public sealed class SlideoutControllerTests : IDisposable
     }
 
     [Fact]
-    public void AGoalNoticeSlidesInAndOutAndRemovesItselfWhichFreesInput()
+    public void A_goal_notice_slides_in_and_out_and_removes_itself_which_frees_input()
     {
         GoalSlideouts.RegisterMissing(rig.Host.Runtime);
         rig.Request(GoalSlideouts.ROPE);

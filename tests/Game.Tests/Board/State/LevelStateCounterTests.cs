@@ -3,7 +3,6 @@ using Game.Board;
 using Game.Board.StandIns;
 using Game.Board.State;
 using Game.Frame.Config;
-using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Transforms;
 using Game.Frame.Utils;
@@ -55,10 +54,8 @@ public sealed class LevelStateCounterTests : LevelStateFixture
     [Fact]
     public void The_league_entry_reads_the_round_score_of_the_registered_game_state()
     {
-        var transforms = new TransformRegistry();
-        ServiceRepository.Instance.SetInstance<TransformService>(transforms);
         var leagues = new Switch { Enabled = true };
-        ServiceRepository.Instance.SetInstance<LeaguesService>(leagues);
+        GameHost.WithTransforms().With<LeaguesService>(leagues);
         var settings = MotivatorSettings.Current;
         settings.motivatorEntries.entries[MotivatorEntryType.LeaguePoints] = new MotivatorEntryData { icon = "cup", progressGraphic = "bar" };
         settings.motivatorPriorities[MotivatorEntryType.LeaguePoints] = 4;
@@ -68,7 +65,7 @@ public sealed class LevelStateCounterTests : LevelStateFixture
 
         var controller = new SceneObject("GameState").AddComponent<ScoreController>();
         Level.levelState.score = 12345;
-        transforms.Register(controller.Transform, TransformUsage.GameState);
+        GameHost.Transforms.Register(controller.Transform, TransformUsage.GameState);
 
         Assert.True(entry.AppliesTo());
         Assert.Equal((true, "12K"), entry.GetEntryDisplayData());

@@ -28,6 +28,8 @@ public abstract class LevelStateFixture : IDisposable
 
     private readonly GameTestHost game;
 
+    protected GameTestHost GameHost => game;
+
     protected HeadlessHost Host => game.Engine;
 
     protected LevelState State { get; } = new();

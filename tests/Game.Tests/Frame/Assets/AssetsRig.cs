@@ -1,4 +1,3 @@
-using Game.Frame.Services;
 using Game.TestSupport;
 using System.IO.Compression;
 using System.Security.Cryptography;
@@ -139,7 +138,7 @@ internal sealed class AssetsRig : IDisposable
 
         // The time-out runs on the engine clock, which these tests step far faster than a loopback answer comes.
         manager.BundleSource.Downloader.TimeoutSeconds = 1_000_000;
-        ServiceRepository.Of(Runtime).SetInstance<AssetService>(manager);
+        game.With<AssetService>(manager);
         return manager;
     }
 

@@ -4,14 +4,14 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Frame.Behaviours;
 using Game.Frame.Blockades;
-using Game.Frame.Services;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Behaviours;
 
 public class BlockableButtonTests : IDisposable
 {
-    private readonly HeadlessHost host = new(0.1);
+    private readonly GameTestHost game = GameTestHost.Create(0.1).WithBlockades();
     private readonly BlockableButton button;
     private int clicks;
 
@@ -26,21 +26,20 @@ public class BlockableButtonTests : IDisposable
         obj.AddComponent<Image>();
         button = obj.AddComponent<BlockableButton>();
         button.OnClick.AddListener(() => clicks++);
-        ServiceRepository.Instance.SetInstance<BlockadeService>(blockades);
-        host.Step();
+        Host.Step();
     }
 
-    private readonly BlockadeRegistry blockades = new();
+    private HeadlessHost Host => game.Engine;
 
-    private BlockadeService Blockades => blockades;
+    private BlockadeService Blockades => game.Blockades;
 
     /// <summary>A tap whose click lands on the second of its two frames.</summary>
     private void Tap()
     {
-        host.Backend.QueueTouch(new Vector2(50f, 50f), TouchPhase.Began, 0);
-        host.Step();
-        host.Backend.QueueTouch(new Vector2(50f, 50f), TouchPhase.Ended, 0);
-        host.Step();
+        Host.Backend.QueueTouch(new Vector2(50f, 50f), TouchPhase.Began, 0);
+        Host.Step();
+        Host.Backend.QueueTouch(new Vector2(50f, 50f), TouchPhase.Ended, 0);
+        Host.Step();
     }
 
     [Fact]
@@ -55,7 +54,7 @@ public class BlockableButtonTests : IDisposable
         Tap(); // its click 0.2 s after the first
         Assert.Equal(1, clicks);
 
-        host.Step(2);
+        Host.Step(2);
         Tap(); // 0.6 s after the first
         Assert.Equal(2, clicks);
     }
@@ -89,8 +88,8 @@ public class BlockableButtonTests : IDisposable
 
     public void Dispose()
     {
-        Assert.Empty(host.Errors);
-        host.Dispose();
+        Assert.Empty(Host.Errors);
+        game.Dispose();
     }
 
     private sealed class Owner(BlockadeType type) : Blockade

@@ -1,17 +1,16 @@
 using Game.Frame.Config;
 using Game.Frame.Config.StandIns;
-using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Tests.Frame.Root;
-using TestSupport;
+using Game.TestSupport;
 
 namespace Game.Tests.Frame.Config;
 
 public sealed class ConfigTablesTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly GameTestHost game = GameTestHost.Create();
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => game.Dispose();
 
     private static SideContentLevelTable Table(string id, int levels, string background = "") => new()
     {
@@ -25,7 +24,7 @@ public sealed class ConfigTablesTests : IDisposable
     [InlineData(0.999f, 99)]
     [InlineData(1f, 100)]
     [InlineData(0f, 0)]
-    public void ProbabilitiesWeighInTruncatedHundredths(float probability, int weight)
+    public void Probabilities_weigh_in_truncated_hundredths(float probability, int weight)
     {
         Assert.Equal(weight, new BoosterProbability { probability = probability }.Weight);
         Assert.Equal(weight, new DiscountProbability { probability = probability }.Weight);
@@ -36,25 +35,25 @@ public sealed class ConfigTablesTests : IDisposable
     [InlineData(6, 1)]
     [InlineData(5, 0)]
     [InlineData(0, 0)]
-    public void SpellingBeeRoundsAreTheRunningTargetInRoundsOfSix(int target, int rounds)
+    public void Spelling_bee_rounds_are_the_running_target_in_rounds_of_six(int target, int rounds)
     {
-        ServiceRepository.Instance.SetInstance<LiveEventService>(new FakeLiveEvents { SpellingBeeTarget = target });
+        game.With<LiveEventService>(new FakeLiveEvents { SpellingBeeTarget = target });
 
         Assert.Equal(rounds, new SpellingBeeConfig().RoundsCount);
         Assert.Equal(6, new SpellingBeeConfig().LevelsPerRound);
     }
 
     [Fact]
-    public void LevelTablesHoldFivePlacesPaddedWithNulls()
+    public void Level_tables_hold_five_places_padded_with_nulls()
     {
         var tables = new SideContentConfigTables { levelTables = [Table("a", 3)] };
 
         Assert.Equal(new[] { "a_1", "a_2", "a_3", null, null }, tables.LevelsTables()["a"].AsEnumerable());
-        Assert.DoesNotContain(host.LogLines, l => l.Contains("SideContentConfigTables", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Engine.LogLines, l => l.Contains("SideContentConfigTables", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void LongAndRepeatedTablesAreCutAndKeepTheLaterOneWithWarnings()
+    public void Long_and_repeated_tables_are_cut_and_keep_the_later_one_with_warnings()
     {
         var tables = new SideContentConfigTables { levelTables = [Table("a", 7, "first"), Table("b", 1), Table("a", 6, "second")] };
 
@@ -65,13 +64,13 @@ public sealed class ConfigTablesTests : IDisposable
         Assert.Equal(6, tables.ToDictionary()["a"].Length);
         Assert.Equal("second", tables.GetAssetBackground("a"));
         Assert.Equal("", tables.GetAssetBackground("missing"));
-        Assert.Contains(host.LogLines, l => l.Contains("more than 5 levels (a, a)", StringComparison.Ordinal));
-        Assert.Contains(host.LogLines, l => l.Contains("Repeated side-content table ids (a)", StringComparison.Ordinal));
-        Assert.Empty(host.Errors);
+        Assert.Contains(game.Engine.LogLines, l => l.Contains("more than 5 levels (a, a)", StringComparison.Ordinal));
+        Assert.Contains(game.Engine.LogLines, l => l.Contains("Repeated side-content table ids (a)", StringComparison.Ordinal));
+        Assert.Empty(game.Engine.Errors);
     }
 
     [Fact]
-    public void LiveEventDefinitionsAreKeyedByIdAndARepeatKeepsTheLaterOne()
+    public void Live_event_definitions_are_keyed_by_id_and_a_repeat_keeps_the_later_one()
     {
         var config = new LiveEventDataConfig
         {
@@ -86,11 +85,11 @@ public sealed class ConfigTablesTests : IDisposable
         var byId = config.ToDictionary();
 
         Assert.Equal([3, 2], byId.Values.Select(d => d.target));
-        Assert.Contains(host.LogLines, l => l.Contains("Repeated live-event ids (bee)", StringComparison.Ordinal));
+        Assert.Contains(game.Engine.LogLines, l => l.Contains("Repeated live-event ids (bee)", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void KeyTablesListTheirNamesInOrder()
+    public void Key_tables_list_their_names_in_order()
     {
         Assert.Equal(["initial_coins", "coins"], StringConstants.Currencies.ValidCurrencies);
         Assert.Equal(["BarkleRegular", "BarkleScout", "BarkleSkyDuelist"], StringConstants.Costumes.TutorialList);

@@ -1,7 +1,6 @@
 using Engine.Maths;
 using Engine.UI;
 using Game.Frame.Blockades;
-using Game.Frame.Services;
 
 namespace Game.Tests.Frame.Popups;
 
@@ -32,8 +31,7 @@ public sealed class GenericMultiplePopupTests : IDisposable
     {
         var ran = rig.Show(rig.Options("Yes", "No"));
 
-        var blockades = new BlockadeRegistry();
-        ServiceRepository.Instance.SetInstance<BlockadeService>(blockades);
+        var blockades = rig.GameHost.WithBlockades().Blockades;
         var popupInput = new PopupInputOwner();
         blockades.Add(popupInput);
         rig.OptionButton(0).Press();

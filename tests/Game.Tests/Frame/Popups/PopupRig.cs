@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Frame.Popups;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Popups;
@@ -56,7 +57,9 @@ internal sealed class PopupRig : IDisposable
         view.SetActive(false);
     }
 
-    public HeadlessHost Host { get; } = new();
+    public GameTestHost GameHost { get; } = GameTestHost.Create();
+
+    public HeadlessHost Host => GameHost.Engine;
 
     public EngineRuntime Runtime => Host.Runtime;
 
@@ -83,7 +86,7 @@ internal sealed class PopupRig : IDisposable
 
     public Button OptionButton(int index) => Popup.OptionButtons[index].GetComponent<Button>()!;
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => GameHost.Dispose();
 
     private T Child<T>(SceneObject parent, string name) where T : Component, new()
     {

@@ -37,6 +37,8 @@ public sealed class SceneFixture : IDisposable
 
     private readonly GameTestHost game;
 
+    public GameTestHost GameHost => game;
+
     public HeadlessHost Host => game.Engine;
 
     public GlobalState Root => game.AppRoot;

@@ -4,7 +4,6 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
-using Game.Frame.Services;
 
 namespace Game.Tests.Frame.Scenes;
 
@@ -120,7 +119,7 @@ public sealed class SceneTransitionTests : IDisposable
     public void A_busy_asset_service_holds_the_finish()
     {
         var assets = new BusyAssetService { IsLoading = true };
-        ServiceRepository.Instance.SetInstance<AssetService>(assets);
+        scenes.GameHost.With<AssetService>(assets);
         scenes.Service.TransitionToScene(SceneFixture.Map, true);
         scenes.Host.Step(50);
         Assert.Equal(SceneFixture.Map, scenes.ActiveScene);

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Platform;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Screen;
@@ -9,14 +10,16 @@ public abstract class ScreenHost : IDisposable
 {
     protected ScreenHost(string deviceModel = "Desktop", string operatingSystem = "Desktop")
     {
-        Host = new HeadlessHost(configure: o => o with { DeviceModel = deviceModel, OperatingSystem = operatingSystem });
+        game = GameTestHost.Create(configure: o => o with { DeviceModel = deviceModel, OperatingSystem = operatingSystem });
     }
 
-    protected HeadlessHost Host { get; }
+    private readonly GameTestHost game;
+
+    protected HeadlessHost Host => game.Engine;
 
     protected EngineRuntime Runtime => Host.Runtime;
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 
     protected void SetScreen(int width, int height, ScreenOrientation orientation = ScreenOrientation.AutoRotation)
     {

@@ -1,19 +1,17 @@
 using Engine.Core;
-using Game.Frame.Services;
 using Game.Frame.Transforms;
 using Game.Scenes.Levels;
-using TestSupport;
+using Game.TestSupport;
 
 namespace Game.Tests.Scenes.Levels;
 
 public sealed class RegisteredTransformTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
-    private readonly TransformRegistry registry = new();
+    private readonly GameTestHost game = GameTestHost.Create().WithTransforms();
 
-    public RegisteredTransformTests() => ServiceRepository.Instance.SetInstance<TransformService>(registry);
+    private TransformRegistry Registry => game.Transforms;
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData(true)]
@@ -22,11 +20,11 @@ public sealed class RegisteredTransformTests : IDisposable
     {
         var older = Registering("Older");
         var newer = Registering("Newer");
-        Assert.Same(newer.Transform, registry.Get(TransformUsage.ScoreContainer));
+        Assert.Same(newer.Transform, Registry.Get(TransformUsage.ScoreContainer));
 
         SceneObject.DestroyImmediate(olderGoesFirst ? older : newer);
 
-        Assert.Equal(olderGoesFirst ? newer.Transform : null, registry.Get(TransformUsage.ScoreContainer));
+        Assert.Equal(olderGoesFirst ? newer.Transform : null, Registry.Get(TransformUsage.ScoreContainer));
     }
 
     [Fact]
@@ -35,17 +33,17 @@ public sealed class RegisteredTransformTests : IDisposable
         var o = new SceneObject("Late");
         o.AddComponent<RegisteredTransform>().usage = TransformUsage.MoveCountDisplay;
 
-        host.Step();
+        game.Step();
 
-        Assert.Same(o.Transform, registry.Get(TransformUsage.MoveCountDisplay));
-        Assert.False(registry.IsRegister(default));
+        Assert.Same(o.Transform, Registry.Get(TransformUsage.MoveCountDisplay));
+        Assert.False(Registry.IsRegister(default));
     }
 
     private SceneObject Registering(string name)
     {
         var o = new SceneObject(name);
         o.AddComponent<RegisteredTransform>().usage = TransformUsage.ScoreContainer;
-        host.Step();
+        game.Step();
         return o;
     }
 }

@@ -6,16 +6,15 @@ using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Scenes;
-using Game.Frame.Services;
 using Game.Shot.Aim;
 using Game.Shot.Aim.StandIns;
-using TestSupport;
+using Game.TestSupport;
 
 namespace Game.Tests.Shot.Aim;
 
 public sealed class AimLineEventTriggerTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly GameTestHost game = GameTestHost.Create();
     private readonly AimLineEventTrigger trigger;
     private readonly List<string> seen = [];
 
@@ -28,10 +27,10 @@ public sealed class AimLineEventTriggerTests : IDisposable
         EventBus.Current.AddEventHandler<StopAimingEvent>(() => seen.Add("stop"));
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => game.Dispose();
 
     [Fact]
-    public void DraggingOutAndReleasingOutsideFiresNothing()
+    public void Dragging_out_and_releasing_outside_fires_nothing()
     {
         trigger.Press(PointerButton.Left, new Vector2(1f, 2f));
         trigger.Exit();
@@ -43,7 +42,7 @@ public sealed class AimLineEventTriggerTests : IDisposable
     }
 
     [Fact]
-    public void ReEnteringThePanelFiresAtTheLastPosition()
+    public void Re_entering_the_panel_fires_at_the_last_position()
     {
         trigger.Press(PointerButton.Left, new Vector2(1f, 2f));
         trigger.Exit();
@@ -57,7 +56,7 @@ public sealed class AimLineEventTriggerTests : IDisposable
     [Theory]
     [InlineData(PointerButton.Right)]
     [InlineData(PointerButton.Middle)]
-    public void OnlyThePrimaryButtonAims(PointerButton button)
+    public void Only_the_primary_button_aims(PointerButton button)
     {
         trigger.Press(button, Vector2.One);
         trigger.Release(button);
@@ -67,7 +66,7 @@ public sealed class AimLineEventTriggerTests : IDisposable
     }
 
     [Fact]
-    public void AnInputBlockadeStopsTheAimAtOnceAndTheEndOfItBringsThePanelBack()
+    public void An_input_blockade_stops_the_aim_at_once_and_the_end_of_it_brings_the_panel_back()
     {
         trigger.FollowInputBlockade();
         trigger.Press(PointerButton.Left, Vector2.One);
@@ -85,10 +84,9 @@ public sealed class AimLineEventTriggerTests : IDisposable
     [Theory]
     [InlineData(LevelType.Rescue, true)]
     [InlineData(LevelType.Boss, false)]
-    public void ThePanelStartsOffAndATutorialOpensItBeforeTheIntroExceptOnBossLevels(LevelType next, bool openedByTutorial)
+    public void The_panel_starts_off_and_a_tutorial_opens_it_before_the_intro_except_on_boss_levels(LevelType next, bool openedByTutorial)
     {
-        ServiceRepository.Instance.SetInstance<SceneService>(new SceneHandler { NextLevelType = next });
-        host.Step(1);
+        game.With<SceneService>(new SceneHandler { NextLevelType = next }).Step();
         Assert.False(trigger.SceneObject.ActiveSelf);
 
         EventBus.Current.Dispatch(new TutorialPreloadEvent());

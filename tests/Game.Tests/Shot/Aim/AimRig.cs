@@ -6,6 +6,7 @@ using Game.Board.Events;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Shot.Aim;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Shot.Aim;
@@ -17,9 +18,6 @@ internal sealed class AimRig : IDisposable
 
     public AimRig(int maxReflections = 1, float reflectionDistance = 3f)
     {
-        Host = new HeadlessHost();
-        Wall(WallFace + 0.5f);
-        Wall(-WallFace - 0.5f);
         Aimline = new AimlineConfig
         {
             length = 12f,
@@ -35,7 +33,9 @@ internal sealed class AimRig : IDisposable
         EventBus.Current.AddEventHandler<AimPositionEvent>(e => Reports.Add((e.position, e.shouldSnap)));
     }
 
-    public HeadlessHost Host { get; }
+    private readonly GameTestHost game = GameTestHost.Create().WithSideWalls(WallFace);
+
+    public HeadlessHost Host => game.Engine;
 
     public AimlineConfig Aimline { get; }
 
@@ -66,12 +66,5 @@ internal sealed class AimRig : IDisposable
         Assert.NotEmpty(Reports);
     }
 
-    public void Dispose() => Host.Dispose();
-
-    private static void Wall(float centreX)
-    {
-        var obj = new SceneObject("Wall") { Layer = (int)Layers.Walls, Tag = "Wall" };
-        obj.Transform.Position = new Vector2(centreX, 0f);
-        obj.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 40f);
-    }
+    public void Dispose() => game.Dispose();
 }

@@ -2,15 +2,14 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Shot.Aim;
-using TestSupport;
+using Game.TestSupport;
 
 namespace Game.Tests.Shot.Aim;
 
 public sealed class SpecialAimHandlerTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly GameTestHost game = GameTestHost.Create();
     private readonly SpecialAimHandler handler;
     private readonly List<string> seen = [];
 
@@ -31,10 +30,10 @@ public sealed class SpecialAimHandlerTests : IDisposable
         EventBus.Current.AddEventHandler<StopAimingEvent>(() => seen.Add("stop"));
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => game.Dispose();
 
     [Fact]
-    public void AHeldTouchIsFollowedWhileInsideAndFiresOnRelease()
+    public void A_held_touch_is_followed_while_inside_and_fires_on_release()
     {
         handler.PointerDown();
         PointerAt(1f, 4f);
@@ -47,7 +46,7 @@ public sealed class SpecialAimHandlerTests : IDisposable
     }
 
     [Fact]
-    public void LeavingThePanelStopsTheAimAndTheReleaseFiresNothing()
+    public void Leaving_the_panel_stops_the_aim_and_the_release_fires_nothing()
     {
         handler.PointerDown();
         PointerAt(1f, 4f);
@@ -61,14 +60,13 @@ public sealed class SpecialAimHandlerTests : IDisposable
     [Theory]
     [InlineData(BlockadeType.Input)]
     [InlineData(BlockadeType.Turn)]
-    public void WhileInputOrTheTurnIsBlockedItNeitherStartsNorFires(BlockadeType type)
+    public void While_input_or_the_turn_is_blocked_it_neither_starts_nor_fires(BlockadeType type)
     {
-        var blockades = new BlockadeRegistry();
-        ServiceRepository.Instance.SetInstance<BlockadeService>(blockades);
+        game.WithBlockades();
         handler.PointerDown();
         PointerAt(1f, 4f);
         var owner = new Owner(type);
-        blockades.Add(owner);
+        game.Blockades.Add(owner);
         handler.PointerUp();
         PointerAt(1f, 4f);
 
@@ -78,7 +76,7 @@ public sealed class SpecialAimHandlerTests : IDisposable
 
     private void PointerAt(float x, float y)
     {
-        host.Runtime.Input.PointerPosition = new Vector2(x, y);
+        game.Runtime.Input.PointerPosition = new Vector2(x, y);
         handler.OnLateUpdate();
     }
 

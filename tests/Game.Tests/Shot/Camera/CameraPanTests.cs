@@ -6,54 +6,56 @@ using Game.Board.Area;
 using Game.Board.Events;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Shot.Aim.StandIns;
 using Game.Shot.Camera;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Shot.Camera;
 
 public sealed class CameraPanTests : IDisposable
 {
-    private readonly HeadlessHost host = new(1f / 60f);
-    private readonly BlockadeRegistry blockades = new();
+    private readonly GameTestHost game = GameTestHost.Create(1f / 60f).WithBlockades();
     private readonly SceneObject view;
     private readonly SceneObject hud;
     private readonly List<string> log = [];
 
+    private HeadlessHost Host => game.Engine;
+
+    private BlockadeRegistry Blockades => game.Blockades;
+
     public CameraPanTests()
     {
-        ServiceRepository.Instance.SetInstance<BlockadeService>(blockades);
-        view = new SceneObject(host.Runtime, "GameView");
-        hud = new SceneObject(host.Runtime, "Hud");
+        view = new SceneObject(Host.Runtime, "GameView");
+        hud = new SceneObject(Host.Runtime, "Hud");
         var bus = EventBus.Current;
         bus.AddEventHandler<LevelScrollEvent>(e => log.Add($"scroll {e.scrolling}"));
         bus.AddEventHandler<RefreshActiveBubblesEvent>(() => log.Add("refresh"));
         bus.AddEventHandler<MoveCameraCompleteEvent>(e => log.Add($"complete {e.movedUp}"));
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => game.Dispose();
 
     [Fact]
-    public void ASettledShotLowersTheViewUntilNoRestingBubbleTouchesTheBox()
+    public void A_settled_shot_lowers_the_view_until_no_resting_bubble_touches_the_box()
     {
         var pan = Pan<MoveCameraDown>(new Vector2(0f, -2f));
         Bubble(new Vector3(0f, -2f, 0f), view);
-        host.Step();
+        Host.Step();
 
         BubbleSettledEvent.Dispatch(null);
         Assert.Equal(["scroll True", "refresh"], log);
-        Assert.True(blockades.InputBlocked);
-        host.Step(2);
+        Assert.True(Blockades.InputBlocked);
+        Host.Step(2);
         Assert.False(hud.ActiveSelf);
 
-        host.StepUntil(() => !pan.IsPanning);
+        Host.StepUntil(() => !pan.IsPanning);
 
         Assert.Equal(["scroll True", "refresh", "complete False", "scroll False"], log);
         Assert.InRange(view.Transform.Position.Y, -1.65f, -1.45f);
         Assert.Equal(0f, view.Transform.Position.Z);
         Assert.True(hud.ActiveSelf);
-        Assert.False(blockades.InputBlocked);
+        Assert.False(Blockades.InputBlocked);
     }
 
     [Theory]
@@ -62,27 +64,27 @@ public sealed class CameraPanTests : IDisposable
     [InlineData(Layers.LowPhysics, true, 0f, false)]
     [InlineData(Layers.SceneObjects, false, 0.45f, true)]
     [InlineData(Layers.SceneObjects, false, 0.55f, false)]
-    public void OnlyKinematicOrRestingBubblesOnTheHittableLayersTouchTheBox(Layers layer, bool kinematic, float speed, bool touching)
+    public void Only_kinematic_or_resting_bubbles_on_the_hittable_layers_touch_the_box(Layers layer, bool kinematic, float speed, bool touching)
     {
         var pan = Pan<MoveCameraDown>(Vector2.Zero);
         var body = Bubble(Vector3.Zero, null, layer);
         body.IsKinematic = kinematic;
         body.GravityScale = 0f;
         body.Velocity = new Vector2(0f, -speed);
-        host.Step();
+        Host.Step();
 
         Assert.Equal(touching, pan.IsTouchingBubbles());
     }
 
     [Fact]
-    public void AFallingBubbleInTheDownBoxStartsNoPan()
+    public void A_falling_bubble_in_the_down_box_starts_no_pan()
     {
         var pan = Pan<MoveCameraDown>(Vector2.Zero);
         var body = Bubble(Vector3.Zero, null);
         body.IsKinematic = false;
         body.GravityScale = 0f;
         body.Velocity = new Vector2(0f, -5f);
-        host.Step();
+        Host.Step();
 
         EventBus.Current.Dispatch(new EndOfRoundDoneEvent());
 
@@ -91,15 +93,15 @@ public sealed class CameraPanTests : IDisposable
     }
 
     [Fact]
-    public void TheUpPanStopsExactlyAtItsLimitEvenWhenTheLastStepOvershoots()
+    public void The_up_pan_stops_exactly_at_its_limit_even_when_the_last_step_overshoots()
     {
         var pan = Pan<MoveCameraUp>(new Vector2(0f, 10f));
         pan.panSpeed = 50f;
-        host.Step();
+        Host.Step();
         pan.maxY = 1.3f;
 
         EventBus.Current.Dispatch(new EndOfRoundDoneEvent());
-        host.StepUntil(() => !pan.IsPanning);
+        Host.StepUntil(() => !pan.IsPanning);
 
         Assert.Equal(1.3f, view.Transform.Position.Y);
         Assert.Equal(["scroll True", "refresh", "complete True", "scroll False"], log);
@@ -110,70 +112,70 @@ public sealed class CameraPanTests : IDisposable
     [InlineData(540, 960, 2f)]
     [InlineData(600, 960, 2f)]
     [InlineData(540, 1170, 3.1966f)]
-    public void TheUpLimitRisesOnlyOnScreensTallerThanNineBySixteen(int width, int height, float expected)
+    public void The_up_limit_rises_only_on_screens_taller_than_nine_by_sixteen(int width, int height, float expected)
     {
-        (host.Backend.ScreenWidth, host.Backend.ScreenHeight) = (width, height);
-        var camera = new SceneObject(host.Runtime, "Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
+        (Host.Backend.ScreenWidth, Host.Backend.ScreenHeight) = (width, height);
+        var camera = new SceneObject(Host.Runtime, "Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
         camera.AddComponent<Engine.Rendering.Camera>().OrthographicSize = 5f;
-        var boundary = new SceneObject(host.Runtime, "Boundary");
+        var boundary = new SceneObject(Host.Runtime, "Boundary");
         boundary.Transform.Position = new Vector3(0f, 2f, 0f);
         var pan = Pan<MoveCameraUp>(Vector2.Zero);
         pan.viewBoundary = boundary.Transform;
-        host.Step();
+        Host.Step();
 
         Assert.Equal(expected, pan.maxY, 3);
     }
 
     [Fact]
-    public void ACameraPanBlockadeStopsThePanWhereItIsAndItsEndResumesIt()
+    public void A_camera_pan_blockade_stops_the_pan_where_it_is_and_its_end_resumes_it()
     {
         var pan = Pan<MoveCameraDown>(new Vector2(0f, -2f));
         pan.panSpeed = 0.6f;
         Bubble(new Vector3(0f, -2f, 0f), view);
-        host.Step();
+        Host.Step();
         BubbleSettledEvent.Dispatch(null);
-        host.Step(10);
+        Host.Step(10);
         var stoppedAt = view.Transform.Position.Y;
         Assert.True(stoppedAt < 0f);
 
         var blocker = new Holder(BlockadeType.CameraPan);
-        blockades.Add(blocker);
-        host.Step(10);
+        Blockades.Add(blocker);
+        Host.Step(10);
 
         Assert.Equal(["scroll True", "refresh", "scroll False"], log);
         Assert.Equal(stoppedAt, view.Transform.Position.Y);
-        Assert.False(blockades.InputBlocked);
+        Assert.False(Blockades.InputBlocked);
         Assert.True(hud.ActiveSelf);
         BubbleSettledEvent.Dispatch(null);
         Assert.False(pan.IsPanning);
 
-        blockades.Remove(blocker);
+        Blockades.Remove(blocker);
         Assert.True(pan.IsPanning);
-        host.StepUntil(() => !pan.IsPanning);
+        Host.StepUntil(() => !pan.IsPanning);
         Assert.Equal("complete False", log[^2]);
     }
 
     [Fact]
-    public void TheDownPansEndLeavesARunningUpPanHoldingInput()
+    public void The_end_of_the_down_pan_leaves_a_running_up_pan_holding_input()
     {
         var down = Pan<MoveCameraDown>(new Vector2(0f, -2f));
         var up = Pan<MoveCameraUp>(new Vector2(0f, 10f));
         (down.panSpeed, up.panSpeed) = (30f, 0.1f);
         Bubble(new Vector3(0f, -2f, 0f), view);
-        host.Step();
+        Host.Step();
         up.maxY = 100f;
 
         BubbleSettledEvent.Dispatch(null);
-        host.StepUntil(() => !down.IsPanning);
+        Host.StepUntil(() => !down.IsPanning);
 
         Assert.True(up.IsPanning);
-        Assert.True(blockades.InputBlocked);
+        Assert.True(Blockades.InputBlocked);
     }
 
     private T Pan<T>(Vector2 boxCentre)
         where T : BaseMoveCamera, new()
     {
-        var box = new SceneObject(host.Runtime, typeof(T).Name);
+        var box = new SceneObject(Host.Runtime, typeof(T).Name);
         box.Transform.Position = boxCentre;
         var collider = box.AddComponent<BoxCollider2D>();
         collider.Size = new Vector2(2f, 2f);
@@ -187,13 +189,9 @@ public sealed class CameraPanTests : IDisposable
 
     private Rigidbody2D Bubble(Vector3 position, SceneObject? parent, Layers layer = Layers.SceneObjects)
     {
-        var bubble = new SceneObject(host.Runtime, "Bubble") { Layer = (int)layer };
+        var bubble = BoardObjects.Body(Host.Runtime, "Bubble", (int)layer, at: position);
         bubble.Transform.SetParent(parent?.Transform);
-        bubble.Transform.Position = position;
-        bubble.AddComponent<CircleCollider2D>().Radius = 0.5f;
-        var body = bubble.AddComponent<Rigidbody2D>();
-        body.IsKinematic = true;
-        return body;
+        return bubble.GetComponent<Rigidbody2D>()!;
     }
 
     private sealed class Holder(BlockadeType type) : Blockade

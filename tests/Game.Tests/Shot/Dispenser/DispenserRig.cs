@@ -72,6 +72,8 @@ internal sealed class DispenserRig : IDisposable
 
     private readonly GameTestHost game;
 
+    public GameTestHost GameHost => game;
+
     public HeadlessHost Host => game.Engine;
 
     public BlockadeRegistry Blockades => game.Blockades;

@@ -7,7 +7,6 @@ using Game.Board.Events;
 using Game.Board.Queues;
 using Game.Board.Queues.StandIns;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Shot.Dispenser;
 using Game.Tests.Board.Queues;
 
@@ -20,7 +19,7 @@ public sealed class DispenserRowTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     [Fact]
-    public void ALoadedLevelFillsEverySlotFromTheQueueAndLoadsTheLauncher()
+    public void A_loaded_level_fills_every_slot_from_the_queue_and_loads_the_launcher()
     {
         rig.Load();
 
@@ -42,7 +41,7 @@ public sealed class DispenserRowTests : IDisposable
     }
 
     [Fact]
-    public void ANewBubbleRisesFromBelowItsSlotInFrontOfTheRow()
+    public void A_new_bubble_rises_from_below_its_slot_in_front_of_the_row()
     {
         EventBus.Current.Dispatch(new LevelLoadedEvent(1));
 
@@ -62,7 +61,7 @@ public sealed class DispenserRowTests : IDisposable
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(0.25f, 0.5f - 1.118034f)]
-    public void TheArcTurnsAboutAMiddleSetOffToOneSideInFrontOfTheRow(float arcOffset, float halfwayY)
+    public void The_arc_turns_about_a_middle_set_off_to_one_side_in_front_of_the_row(float arcOffset, float halfwayY)
     {
         var arc = BubbleDispenser.Arc.Between(new Vector3(2f, 0f, 5f), new Vector3(0f, 0f, 5f), arcOffset);
 
@@ -73,7 +72,7 @@ public sealed class DispenserRowTests : IDisposable
     }
 
     [Fact]
-    public void AShotEmptiesTheLauncherAndTheEndOfTheRoundAdvancesTheRow()
+    public void A_shot_empties_the_launcher_and_the_end_of_the_round_advances_the_row()
     {
         rig.Load();
         var before = rig.Row.ToArray();
@@ -102,7 +101,7 @@ public sealed class DispenserRowTests : IDisposable
     }
 
     [Fact]
-    public void AQueueChangeReplacesBubblesMadeForKindsItNoLongerHolds()
+    public void A_queue_change_replaces_bubbles_made_for_kinds_it_no_longer_holds()
     {
         rig.Load();
         var before = rig.Row.ToArray();
@@ -118,7 +117,7 @@ public sealed class DispenserRowTests : IDisposable
     }
 
     [Fact]
-    public void ABubbleTurnedIntoAnotherKindStaysAndTakesTheQueuesKind()
+    public void A_bubble_turned_into_another_kind_stays_and_takes_the_kind_of_the_queue()
     {
         rig.Load();
         var converted = rig.Row[1]!;
@@ -135,7 +134,7 @@ public sealed class DispenserRowTests : IDisposable
     [Theory]
     [InlineData(10, 3)]
     [InlineData(2, 2)]
-    public void AnAddedSlotIsFilledWhenAShotIsLeftForIt(int shots, int shown)
+    public void An_added_slot_is_filled_when_a_shot_is_left_for_it(int shots, int shown)
     {
         using var small = new DispenserRig(slots: 2, shots: shots);
         small.Load();
@@ -148,7 +147,7 @@ public sealed class DispenserRowTests : IDisposable
     }
 
     [Fact]
-    public void AFifthSlotIsRefused()
+    public void A_fifth_slot_is_refused()
     {
         using var full = new DispenserRig(slots: 4);
 
@@ -156,10 +155,10 @@ public sealed class DispenserRowTests : IDisposable
     }
 
     [Fact]
-    public void TheDifficultyControllersSuggestionIsMarkedOnceWhenItShowsItsDecisions()
+    public void The_difficulty_controller_suggestion_is_marked_once_when_it_shows_its_decisions()
     {
         var pid = new MarkingPid();
-        ServiceRepository.Instance.SetInstance<IPIDService>(pid);
+        rig.GameHost.With<IPIDService>(pid);
         rig.Queue.LastPIDIndex = 2;
 
         rig.Load();
@@ -169,7 +168,7 @@ public sealed class DispenserRowTests : IDisposable
     }
 
     [Fact]
-    public void TheNextPuzzlesQueueTakesOverTheRow()
+    public void The_queue_of_the_next_puzzle_takes_over_the_row()
     {
         rig.Load();
         var oldQueue = rig.Queue;

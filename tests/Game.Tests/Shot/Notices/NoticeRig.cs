@@ -40,6 +40,8 @@ public sealed class NoticeRig : IDisposable
 
     private readonly GameTestHost game;
 
+    public GameTestHost GameHost => game;
+
     public HeadlessHost Host => game.Engine;
 
     public BlockadeRegistry Registry => game.Blockades;

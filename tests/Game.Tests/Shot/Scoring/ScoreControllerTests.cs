@@ -3,7 +3,6 @@ using Game.Board.Goals;
 using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Shot.Scoring;
 
@@ -137,7 +136,7 @@ public sealed class ScoreControllerTests : ScoringFixture
     {
         if (leagues)
         {
-            ServiceRepository.Instance.SetInstance<LeaguesService>(new Leagues());
+            GameHost.With<LeaguesService>(new Leagues());
         }
 
         Config.leaguesConfig.boosterUsageMultiplier = 0.25f;

@@ -27,6 +27,8 @@ public abstract class ScoringFixture : IDisposable
 
     private readonly GameTestHost game;
 
+    protected GameTestHost GameHost => game;
+
     protected HeadlessHost Host => game.Engine;
 
     protected GameConfig Config => game.Config;

@@ -36,9 +36,8 @@ internal sealed class SnapRig : IDisposable
             impactEffect = new ImpactEffectConfig { radius = 1.5f, duration = impactDuration, distance = 0.1f },
             rope = new RopeConfig { snapRadiusScale = 1.2f },
         });
+        game.WithSideWalls(WallFace);
         ShotPhysics.Configure(Host.Runtime);
-        Wall(WallFace + 0.5f);
-        Wall(-WallFace - 0.5f);
         Scheduler = new SceneObject("Reactions").AddComponent<ReactionLogic>();
         Line = new SceneObject("AimLine").AddComponent<AimLine>();
         Line.Initialize(new AimlineConfig { length = 40f, maxAngle = 85f, launchSpeed = LaunchSpeed, normal = new AimLineSettings(2, 40f) }, Config.bubbles);
@@ -97,10 +96,7 @@ internal sealed class SnapRig : IDisposable
     /// <summary>A resting board bubble: tagged, on the board layer, with a kinematic body and its attachments.</summary>
     public Bubble BoardBubble(string name, Vector2 at, BubbleType type = BubbleType.Blue, bool root = false, int layer = ObjectLayers.SceneObjects)
     {
-        var sceneObject = new SceneObject(Host.Runtime, name) { Tag = SnapToGrid.BubbleTag, Layer = layer };
-        sceneObject.Transform.Position = at;
-        sceneObject.AddComponent<CircleCollider2D>().Radius = 0.5f;
-        sceneObject.AddComponent<Rigidbody2D>().IsKinematic = true;
+        var sceneObject = BoardObjects.Body(Host.Runtime, name, layer, SnapToGrid.BubbleTag, at);
         sceneObject.AddComponent<BubbleAttachments>();
         var model = new Bubble(Definition(type, root), sceneObject) { DistanceFromRoot = root ? 0u : 1u };
         BoardObjects.Bind(sceneObject, model);
@@ -110,10 +106,8 @@ internal sealed class SnapRig : IDisposable
     /// <summary>A shot in flight as the launcher releases it, with its snap behaviour told the hit location.</summary>
     public BubbleSnap Shot(Vector2 at, Vector2 velocity, Vector2 hitLocation, BubbleType type = BubbleType.Red, string name = "Shot")
     {
-        var sceneObject = new SceneObject(Host.Runtime, name) { Tag = SnapToGrid.BubbleTag, Layer = ObjectLayers.Shooter };
-        sceneObject.Transform.Position = at;
-        sceneObject.AddComponent<CircleCollider2D>().Radius = 0.5f;
-        var body = sceneObject.AddComponent<Rigidbody2D>();
+        var sceneObject = BoardObjects.Body(Host.Runtime, name, ObjectLayers.Shooter, SnapToGrid.BubbleTag, at, kinematic: false);
+        var body = sceneObject.GetComponent<Rigidbody2D>()!;
         body.GravityScale = 0f;
         body.Velocity = velocity;
         sceneObject.AddComponent<BubbleAttachments>();
@@ -154,13 +148,4 @@ internal sealed class SnapRig : IDisposable
     }
 
     public void Dispose() => game.Dispose();
-
-    private void Wall(float centreX)
-    {
-        var obj = new SceneObject(Host.Runtime, "Wall") { Layer = (int)Layers.Walls, Tag = BubbleSnap.WallTag };
-        obj.Transform.Position = new Vector2(centreX, 0f);
-        var box = obj.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(1f, 40f);
-        ShotPhysics.MakeWall(box);
-    }
 }

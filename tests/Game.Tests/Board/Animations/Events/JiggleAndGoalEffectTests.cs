@@ -1,18 +1,17 @@
 using Engine.Animation;
 using Engine.Core;
 using Game.Board.Animations.Events;
-using Game.Frame.Services;
 using Game.Frame.Transforms;
-using TestSupport;
+using Game.TestSupport;
 using Random = Engine.Maths.Random;
 
 namespace Game.Tests.Board.Animations.Events;
 
 public sealed class JiggleAndGoalEffectTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly GameTestHost game = GameTestHost.Create();
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void A_state_updated_sixty_times_a_second_jiggles_about_once_every_six_seconds()
@@ -41,8 +40,7 @@ public sealed class JiggleAndGoalEffectTests : IDisposable
     [InlineData(false, false)]
     public void Entering_plays_the_effect_of_the_animator_above_the_rescue_goal_icon(bool iconRegistered, bool expected)
     {
-        var transforms = new TransformRegistry();
-        ServiceRepository.Instance.SetInstance<TransformService>(transforms);
+        game.WithTransforms();
         var holder = new SceneObject("GoalPanel");
         var panel = holder.AddComponent<Animator>();
         var controller = new AnimatorController();
@@ -53,11 +51,11 @@ public sealed class JiggleAndGoalEffectTests : IDisposable
         icon.SetParent(holder);
         if (iconRegistered)
         {
-            transforms.Register(icon.Transform, TransformUsage.RescueGoalIcon);
+            game.Transforms.Register(icon.Transform, TransformUsage.RescueGoalIcon);
         }
 
         new PlayGoalVFX().OnStateEnter(new SceneObject("Bird").AddComponent<Animator>(), default, 0);
-        host.Step(2);
+        game.Step(2);
 
         Assert.Equal(expected, panel.GetCurrentAnimatorStateInfo(0).IsName("Burst"));
     }

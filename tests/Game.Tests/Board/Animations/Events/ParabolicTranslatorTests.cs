@@ -2,9 +2,8 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Game.Board.Animations.Events;
-using Game.Frame.Services;
 using Game.Frame.Transforms;
-using TestSupport;
+using Game.TestSupport;
 
 namespace Game.Tests.Board.Animations.Events;
 
@@ -57,12 +56,10 @@ public sealed class ParabolicTranslatorTests
     [Fact]
     public void A_looping_state_restarts_the_path_and_leaving_it_snaps_to_the_end()
     {
-        using var host = new HeadlessHost(0.25);
-        var transforms = new TransformRegistry();
-        ServiceRepository.Instance.SetInstance<TransformService>(transforms);
+        using var game = GameTestHost.Create(0.25).WithTransforms();
         var place = new SceneObject("Place");
         place.Transform.Position = new Vector3(2f, 2f, 5f);
-        transforms.Register(place.Transform, TransformUsage.GameView);
+        game.Transforms.Register(place.Transform, TransformUsage.GameView);
 
         var controller = new AnimatorController();
         controller.AddParameter("leave", AnimatorControllerParameterType.Trigger);
@@ -76,7 +73,7 @@ public sealed class ParabolicTranslatorTests
         var seen = new List<(float Time, Vector3 Position)>();
         for (var i = 0; i < 8; i++)
         {
-            host.Step();
+            game.Step();
             seen.Add((animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, mover.Transform.Position));
         }
 
@@ -91,7 +88,7 @@ public sealed class ParabolicTranslatorTests
         Assert.Equal(-0.8660254f, halfway.Y, 4);
 
         animator.SetTrigger("leave");
-        host.Step(2);
+        game.Step(2);
         Assert.Equal(new Vector3(2f, 2f, 5f), mover.Transform.Position);
     }
 

@@ -5,7 +5,6 @@ using Game.Board.Animations.Events;
 using Game.Board.Events;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
-using Game.Frame.Services;
 using Game.Frame.Transforms;
 
 namespace Game.Tests.Board.Animations.Events;
@@ -15,10 +14,8 @@ public sealed class PowerUpTrailControllerTests : AnimationFixture
     public PowerUpTrailControllerTests()
     {
         var button = new SceneObject("Button");
-        var transforms = new TransformRegistry();
-        ServiceRepository.Instance.SetInstance<TransformService>(transforms);
         button.Transform.Position = new Vector3(4f, 0f, 3f);
-        transforms.Register(button.Transform, TransformUsage.PowerUpButtonRed);
+        GameHost.WithTransforms().Transforms.Register(button.Transform, TransformUsage.PowerUpButtonRed);
     }
 
     [Theory]

@@ -5,7 +5,6 @@ using Engine.Rendering;
 using Game.Board;
 using Game.Board.Events;
 using Game.Board.StandIns;
-using Game.Frame.Services;
 using Game.Frame.Transforms;
 using Game.Scenes.Levels;
 using Game.Shot.Scoring;
@@ -16,12 +15,11 @@ namespace Game.Tests.Shot.Scoring.View;
 
 public sealed class ScoreCalloutViewTests : ScoringFixture
 {
-    private readonly TransformRegistry transforms = new();
     private readonly ScoreCalloutView view;
 
     public ScoreCalloutViewTests()
     {
-        ServiceRepository.Instance.SetInstance<TransformService>(transforms);
+        GameHost.WithTransforms();
         var camera = new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>();
         camera.OrthographicSize = 8f;
         view = new SceneObject("Callouts").AddComponent<ScoreCalloutView>();
@@ -62,7 +60,7 @@ public sealed class ScoreCalloutViewTests : ScoringFixture
     {
         var container = new SceneObject(usage.ToString());
         container.Transform.Position = new Vector3(-3f, 5f, 0f);
-        transforms.Register(container.Transform, usage);
+        GameHost.Transforms.Register(container.Transform, usage);
 
         view.Show(new ScoreCallout(kind, 40));
 
@@ -112,7 +110,7 @@ public sealed class ScoreCalloutViewTests : ScoringFixture
     {
         var other = new SceneObject("Callouts 2").AddComponent<ScoreCalloutView>();
         Host.Step();
-        transforms.Register(Controller.Transform, TransformUsage.GameState);
+        GameHost.Transforms.Register(Controller.Transform, TransformUsage.GameState);
         Host.Step();
 
         Game.Frame.Events.EventBus.Current.Dispatch(new PowerUpAppliedEvent(PowerUpType.Red));
