@@ -111,10 +111,14 @@ public class ShotBenchmark
             runtime.RunFrame();
         }
 
-        throw new InvalidOperationException($"No {what} within 2000 frames.");
+        var holders = GlobalState.Blockade is Game.Frame.Blockades.BlockadeRegistry registry
+            ? string.Join(", ", registry.Blockades.Select(b => $"{b.GetType().Name}:{b.BlockadeType}"))
+            : "no registry";
+        throw new InvalidOperationException($"No {what} within 2000 frames (level {Level.Instance is not null}, shooter {AimLine.Instance?.shooterBubble is not null}, blockades {holders}).");
     }
 
-    // Twelve rows of pairs in four colours: most shots make or grow a group, and 25 shots never clear it.
+    // Twelve rows of pairs in four colours under three rescue targets: most shots make or grow a group, and 25
+    // shots never clear it.
     private static string BoardText()
     {
         var cells = new StringBuilder();
@@ -123,7 +127,8 @@ public class ShotBenchmark
             for (var x = 0; x < 11; x++)
             {
                 cells.Append(cells.Length == 0 ? "" : ",")
-                    .Append("{\"type\":").Append(((x / 2) + y) % 4).Append(",\"x\":").Append(x).Append(",\"y\":").Append(y).Append('}');
+                    .Append("{\"type\":").Append(((x / 2) + y) % 4).Append(",\"x\":").Append(x).Append(",\"y\":").Append(y)
+                    .Append(y == 0 && x % 3 == 2 ? ",\"modifiers\":[{\"type\":0,\"data\":\"\"}]}" : "}");
             }
         }
 
