@@ -53,7 +53,7 @@ public class NullSystemServices : SystemServices
 
     public virtual bool IsTesting => false;
 
-    public int randomInt(int start, int end) => 0;
+    public virtual int randomInt(int start, int end) => 0;
 
     public string randomString(int length) => "abc";
 
