@@ -4,7 +4,7 @@ using RundleSdk.Net;
 namespace RundleSdk.Bootstrap.System;
 
 /// <summary>Answers none, false, 0 or Undefined; the advertising identifier comes at once as none.</summary>
-public sealed class NullSystemAdapter : SystemAdapter
+public class NullSystemAdapter : SystemAdapter
 {
     public IReadOnlyList<string>? AlternativePersistentDataPaths => null;
 
@@ -40,6 +40,6 @@ public sealed class NullSystemAdapter : SystemAdapter
 
     public string? GetDeviceFamily() => null;
 
-    public void GetAdvertisingIdentifierAsync(Environment environment, DeviceInfo deviceInfo, Action<string?>? callback) =>
+    public virtual void GetAdvertisingIdentifierAsync(Environment environment, DeviceInfo deviceInfo, Action<string?>? callback) =>
         callback?.Invoke(null);
 }

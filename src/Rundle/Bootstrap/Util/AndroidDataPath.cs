@@ -29,12 +29,14 @@ public static class AndroidDataPath
 
     /// <summary>
     /// Calls <paramref name="nativeMethod"/> of "android/content/ContextWrapper" (a file result) on the current
-    /// activity and gives the file's absolute path; null off Android and on any failure, which is logged.
+    /// activity and gives the file's absolute path; null where the bridge has no engine activity and on any failure,
+    /// which is logged.
     /// </summary>
     public static string? GetPathInternal(string nativeMethod, object?[] arguments, string parameterTypes)
     {
         var runtime = EngineRuntime.CurrentOrNull;
-        if (runtime is null || runtime.App.Platform != RuntimePlatform.Android)
+        // The bridge reaches whatever activity the platform registered (the desktop registers its own), not only Android's.
+        if (runtime is null || !runtime.Native.IsRegistered(NativeFacts.PlayerClass))
         {
             return null;
         }
@@ -42,8 +44,8 @@ public static class AndroidDataPath
         try
         {
             // The bridge finds methods by name; the JNI signature ("(" + parameterTypes + ")Ljava/io/File;") is the phone's concern.
-            using var activity = NativeFacts.CurrentActivity(runtime.Native);
-            using var file = activity.Call<INativeObject?>(nativeMethod, arguments);
+            var activity = NativeFacts.CurrentActivity(runtime.Native);
+            var file = activity.Call<INativeObject?>(nativeMethod, arguments);
             var path = file?.Call<string?>("getAbsolutePath");
             if (path is not null)
             {
