@@ -17,16 +17,18 @@ public sealed class OtherSystemServicesTests
     }
 
     [Fact]
-    public async Task The_default_services_run_a_delayed_action_on_a_timer_thread()
+    public async Task The_default_services_run_a_delayed_action_later_on_a_timer()
     {
         var environment = new DefaultEnvironment();
         environment.Init(new Dictionary<string, object?> { ["appVersion"] = "2.0", ["deviceModel"] = "Phone" });
         var services = new DefaultSystemServices(environment, new NullSystemAdapter());
         var ran = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
 
+        var caller = global::System.Environment.CurrentManagedThreadId;
+
         services.DelayedExecution(0, () => ran.SetResult(global::System.Environment.CurrentManagedThreadId));
 
-        Assert.NotEqual(global::System.Environment.CurrentManagedThreadId, await ran.Task.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.NotEqual(caller, await ran.Task.WaitAsync(TimeSpan.FromSeconds(30)));
         Assert.Equal(("2.0", "Phone", "Phone", 100), (services.AppVersion, services.DeviceInfo.DeviceModel, services.DeviceInfo.DeviceFamily, services.DeviceInfo.ScreenHeight));
     }
 }
