@@ -20,4 +20,7 @@ public sealed class CommonServiceLogManager : TraceLogManager
     }
 
     public override bool IsLogEnabled(string name, LogLevel level) => CommonLogService.Enabled && base.IsLogEnabled(name, level);
+
+    // Whether the common service is on can change at any time: nothing is kept.
+    internal override int ThresholdGeneration => -1;
 }

@@ -77,6 +77,16 @@ public sealed partial class DefaultLogManager : TraceLogManager, Persistable, OO
     public override bool IsLogEnabled(string name, LogLevel level) =>
         _logLevelEvaluator.IsLogEnabled(name, level) || _configEvaluator.IsLogEnabled(name, level);
 
+    // Both evaluators' generations only grow, so their sum changes whenever either does.
+    internal override int ThresholdGeneration => _logLevelEvaluator.Generation + _configEvaluator.Generation;
+
+    internal override LogLevel LowestThreshold(string name)
+    {
+        var trace = _logLevelEvaluator.Threshold(name);
+        var server = _configEvaluator.Threshold(name);
+        return trace < server ? trace : server;
+    }
+
     public override void Log(LogLevel level, string name, string format, object?[] args)
     {
         var toText = _logLevelEvaluator.IsLogEnabled(name, level);

@@ -14,6 +14,9 @@ public sealed class DefaultLogger(string name) : Logger
     private readonly string _name = name ?? throw new ArgumentNullException(nameof(name));
     private LogManager? _manager;
 
+    // The cached manager's lowest passing level and its generation, in one word so threads read them together.
+    private long memo = -1;
+
     /// <summary>The trace manager over the process-wide debug flags, built once for all loggers.</summary>
     public static LogManager FallbackManager
     {
@@ -63,19 +66,41 @@ public sealed class DefaultLogger(string name) : Logger
 
     public bool IsLevelEnabled(LogLevel level) => Manager.IsLogEnabled(_name, level);
 
-    public void Debug(string message) => Manager.Log(LogLevel.Debug, _name, message, []);
+    public void Debug(string message) => Write(LogLevel.Debug, message, []);
 
-    public void Debug(string format, params object?[] args) => Manager.Log(LogLevel.Debug, _name, format, args);
+    public void Debug(string format, params object?[] args) => Write(LogLevel.Debug, format, args);
 
-    public void Info(string message) => Manager.Log(LogLevel.Info, _name, message, []);
+    public void Info(string message) => Write(LogLevel.Info, message, []);
 
-    public void Info(string format, params object?[] args) => Manager.Log(LogLevel.Info, _name, format, args);
+    public void Info(string format, params object?[] args) => Write(LogLevel.Info, format, args);
 
-    public void Warn(string message) => Manager.Log(LogLevel.Warn, _name, message, []);
+    public void Warn(string message) => Write(LogLevel.Warn, message, []);
 
-    public void Warn(string format, params object?[] args) => Manager.Log(LogLevel.Warn, _name, format, args);
+    public void Warn(string format, params object?[] args) => Write(LogLevel.Warn, format, args);
 
-    public void Error(string message) => Manager.Log(LogLevel.Error, _name, message, []);
+    public void Error(string message) => Write(LogLevel.Error, message, []);
 
-    public void Error(string format, params object?[] args) => Manager.Log(LogLevel.Error, _name, format, args);
+    public void Error(string format, params object?[] args) => Write(LogLevel.Error, format, args);
+
+    /// <summary>Hands the record to the manager, unless the cached manager is known to want none of this level.</summary>
+    private void Write(LogLevel level, string format, object?[] args)
+    {
+        var manager = Manager;
+        if (ReferenceEquals(manager, _manager) && manager is IThresholdSource source && source.ThresholdGeneration is var generation and >= 0)
+        {
+            var known = Volatile.Read(ref memo);
+            if (known < 0 || (int)(known >> 8) != generation)
+            {
+                known = ((long)generation << 8) | (byte)Math.Clamp((int)source.LowestThreshold(_name), 0, 255);
+                Volatile.Write(ref memo, known);
+            }
+
+            if ((int)level < (int)(known & 0xFF))
+            {
+                return;
+            }
+        }
+
+        manager.Log(level, _name, format, args);
+    }
 }

@@ -12,28 +12,35 @@ public sealed class LogLevelEvaluator
 {
     private const string DefaultKey = ".default";
     private volatile Snapshot state = new(null, null, new ConcurrentDictionary<string, LogLevel>());
+    private int generation;
+
+    /// <summary>Changes whenever thresholds may have changed, so a caller may keep a threshold until it does.</summary>
+    public int Generation => Volatile.Read(ref generation);
 
     /// <summary>Logger-name prefixes (and ".default") to levels; none gives Error to every name. Setting it clears the cache.</summary>
     public IReadOnlyDictionary<string, LogLevel>? Configuration
     {
         get => state.Map;
-        set => state = new Snapshot(value, state.Filter, new ConcurrentDictionary<string, LogLevel>());
+        set => Replace(new Snapshot(value, state.Filter, new ConcurrentDictionary<string, LogLevel>()));
     }
 
     /// <summary>Logger name to log hash to keep fraction (0 to 1); setting it keeps the cache.</summary>
     public IDictionary<string, object?>? Filter
     {
         get => state.Filter;
-        set => state = new Snapshot(state.Map, value, state.Cache);
+        set => Replace(new Snapshot(state.Map, value, state.Cache));
     }
 
     /// <summary>Replaces map and filter together, clearing the cache.</summary>
     public void Update(IReadOnlyDictionary<string, LogLevel>? configuration, IDictionary<string, object?>? filter) =>
-        state = new Snapshot(configuration, filter, new ConcurrentDictionary<string, LogLevel>());
+        Replace(new Snapshot(configuration, filter, new ConcurrentDictionary<string, LogLevel>()));
 
     public void Invalidate() => Configuration = state.Map;
 
-    public bool IsLogEnabled(string name, LogLevel level)
+    public bool IsLogEnabled(string name, LogLevel level) => level >= Threshold(name);
+
+    /// <summary>The cached threshold of a name.</summary>
+    public LogLevel Threshold(string name)
     {
         var current = state;
         if (!current.Cache.TryGetValue(name, out var threshold))
@@ -42,7 +49,7 @@ public sealed class LogLevelEvaluator
             current.Cache.TryAdd(name, threshold);
         }
 
-        return level >= threshold;
+        return threshold;
     }
 
     /// <summary>Whether the filter drops this record: it has the name and hash, and a uniform draw is at or above the fraction.</summary>
@@ -136,6 +143,12 @@ public sealed class LogLevelEvaluator
         string s when int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) => parsed,
         _ => null,
     };
+
+    private void Replace(Snapshot next)
+    {
+        state = next;
+        Interlocked.Increment(ref generation);
+    }
 
     private sealed record Snapshot(
         IReadOnlyDictionary<string, LogLevel>? Map,

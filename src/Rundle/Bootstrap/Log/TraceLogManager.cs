@@ -10,7 +10,7 @@ namespace RundleSdk.Bootstrap.Log;
 /// Writes records that pass the thresholds of the debug flag "rundleLogging" as text lines to the engine log of the
 /// current engine, or to standard output where there is none.
 /// </summary>
-public class TraceLogManager : LogManager
+public class TraceLogManager : LogManager, IThresholdSource
 {
     protected readonly Debug _debug;
     protected readonly LogLevelEvaluator _logLevelEvaluator = new();
@@ -23,7 +23,16 @@ public class TraceLogManager : LogManager
         UpdateConfiguration();
     }
 
+    int IThresholdSource.ThresholdGeneration => ThresholdGeneration;
+
+    /// <summary>Changes with every change of thresholds; negative where answers must not be kept.</summary>
+    internal virtual int ThresholdGeneration => _logLevelEvaluator.Generation;
+
     public virtual bool IsLogEnabled(string name, LogLevel level) => _logLevelEvaluator.IsLogEnabled(name, level);
+
+    LogLevel IThresholdSource.LowestThreshold(string name) => LowestThreshold(name);
+
+    internal virtual LogLevel LowestThreshold(string name) => _logLevelEvaluator.Threshold(name);
 
     public virtual void Log(LogLevel level, string name, string format, object?[] args)
     {

@@ -9,7 +9,7 @@ namespace RundleSdk.Bootstrap.System;
 
 /// <summary>
 /// The system services on the engine: two hidden objects that survive scene loads carry delayed execution (main-thread
-/// routines on scaled game time), the frame and lifecycle events, deep links and physics steps. Lifecycle, deep-link
+/// waits on scaled game time), the frame and lifecycle events, deep links and physics steps. Lifecycle, deep-link
 /// and locale events are dropped until <see cref="OnStartup"/>; delayed execution and physics steps work at once.
 /// </summary>
 public sealed partial class EngineSystemServices : SystemServices, Lifecycle

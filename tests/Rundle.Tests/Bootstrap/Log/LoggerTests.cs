@@ -28,6 +28,22 @@ public sealed class LoggerTests : IDisposable
     }
 
     [Fact]
+    public void A_logger_that_skipped_a_level_writes_it_once_the_thresholds_let_it_through()
+    {
+        var rig = new LogRig();
+        Current.LogManager = rig.Manager;
+        var logger = LoggerFactory.GetLogger("a.B");
+        logger.Info("dropped");
+
+        rig.Configuration.SetData(new() { ["__rundle"] = new Dictionary<string, object?> { ["logging"] = new Dictionary<string, object?> { ["a"] = 1L } } });
+        logger.Info("kept");
+        logger.Debug("still dropped");
+
+        var records = (List<object?>)rig.NextRequest()!["e"]!;
+        Assert.Equal(["kept"], records.Select(r => ((Dictionary<string, object?>)r!)["f"]));
+    }
+
+    [Fact]
     public void Loggers_are_named_by_the_full_name_of_their_type()
     {
         Assert.Equal("RundleSdk.Bootstrap.Log.NullLogManager", LoggerFactory.GetLogger<NullLogManager>().Name);

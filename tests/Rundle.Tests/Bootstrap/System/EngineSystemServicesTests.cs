@@ -38,6 +38,20 @@ public sealed class EngineSystemServicesTests : IDisposable
     }
 
     [Fact]
+    public void Actions_due_together_run_in_their_order_and_a_failing_one_holds_back_none()
+    {
+        rig.Services.DelayedExecution(20, () => heard.Add("b"));
+        rig.Services.DelayedExecution(0, () => throw new InvalidOperationException("broken"));
+        rig.Services.DelayedExecution(0, () => heard.Add("a1"));
+        rig.Services.DelayedExecution(1, () => heard.Add("a2"));
+
+        rig.Host.Step(4);
+
+        Assert.Equal(["a1", "a2", "b"], heard);
+        Assert.Contains(rig.Host.Errors, e => e.Contains("broken", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Actions_scheduled_from_another_thread_run_on_the_main_thread()
     {
         var mainThread = global::System.Environment.CurrentManagedThreadId;
