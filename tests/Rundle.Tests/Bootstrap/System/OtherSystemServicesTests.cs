@@ -22,13 +22,12 @@ public sealed class OtherSystemServicesTests
         var environment = new DefaultEnvironment();
         environment.Init(new Dictionary<string, object?> { ["appVersion"] = "2.0", ["deviceModel"] = "Phone" });
         var services = new DefaultSystemServices(environment, new NullSystemAdapter());
-        var ran = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var ran = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
 
-        var caller = global::System.Environment.CurrentManagedThreadId;
+        services.DelayedExecution(0, ran.SetResult);
 
-        services.DelayedExecution(0, () => ran.SetResult(global::System.Environment.CurrentManagedThreadId));
-
-        Assert.NotEqual(caller, await ran.Task.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.False(ran.Task.IsCompleted);
+        await ran.Task.WaitAsync(TimeSpan.FromSeconds(30));
         Assert.Equal(("2.0", "Phone", "Phone", 100), (services.AppVersion, services.DeviceInfo.DeviceModel, services.DeviceInfo.DeviceFamily, services.DeviceInfo.ScreenHeight));
     }
 }
