@@ -6,12 +6,13 @@ using RundleSdk.Net.StandIns;
 namespace RundleSdk.Bootstrap.System;
 
 /// <summary>The device facts as the engine and the platform adapter give them, read once at construction.</summary>
-public sealed class EngineDeviceInfo : DeviceInfo
+public sealed class EngineDeviceInfo : SettableDeviceInfo
 {
     private static readonly Logger logger = LoggerFactory.GetLogger(typeof(EngineDeviceInfo));
     private readonly Environment env;
     private readonly SystemAdapter adapter;
     private readonly EngineRuntime runtime;
+    private string? advertisingIdentifier;
 
     public EngineDeviceInfo(Environment env, SystemAdapter adapter, string? gameLocale, string? country, InternalPelhamHelper pelham)
     {
@@ -46,46 +47,18 @@ public sealed class EngineDeviceInfo : DeviceInfo
         UpdateAdvertisingIdentifier();
     }
 
-    public event Action? OnAdvertisingIDReady;
+    public override event Action? OnAdvertisingIDReady;
 
-    public string? TimeZone { get; set; }
-
-    public string? OsVersion { get; set; }
-
-    public string? DeviceIdentifier { get; set; }
-
-    public string? VendorIdentifier { get; set; }
-
-    public string? MacAddress { get; set; }
-
-    public string? Locale { get; set; }
-
-    public string? Country { get; set; }
-
-    public string? Store { get; set; }
-
-    public string? Pelham { get; set; }
-
-    public string? AdvertisingIdentifier { get; set; }
-
-    public string? GameLocale { get; set; }
+    public override string? AdvertisingIdentifier => advertisingIdentifier;
 
     /// <summary>The engine's device model, read on every call.</summary>
-    public string? DeviceModel => runtime.App.DeviceModel;
-
-    public string? DeviceFamily { get; set; }
-
-    public Platform Platform { get; set; }
-
-    public int ScreenWidth { get; set; }
-
-    public int ScreenHeight { get; set; }
+    public override string? DeviceModel => runtime.App.DeviceModel;
 
     /// <summary>Asks the adapter again; the answer is stored and announced.</summary>
-    public void UpdateAdvertisingIdentifier() =>
+    public override void UpdateAdvertisingIdentifier() =>
         adapter.GetAdvertisingIdentifierAsync(env, this, id =>
         {
-            AdvertisingIdentifier = id;
+            advertisingIdentifier = id;
             OnAdvertisingIDReady?.Invoke();
         });
 }
