@@ -4,10 +4,10 @@ using TestSupport;
 
 namespace Game.Tests.Architecture;
 
-/// <summary>The stand-in table of the architecture notes names exactly the stand-ins the game holds.</summary>
+/// <summary>The stand-in table of the architecture notes names exactly the stand-ins the game and the SDKs hold.</summary>
 public partial class StandInTableTests
 {
-    private static readonly Assembly GameAssembly = typeof(GameSetup).Assembly;
+    private static readonly Assembly[] Assemblies = [typeof(GameSetup).Assembly, typeof(RundleSdk.Bootstrap.Rundle).Assembly];
 
     [Fact]
     public void The_table_names_every_type_of_a_stand_in_namespace_and_nothing_else()
@@ -23,7 +23,7 @@ public partial class StandInTableTests
     [Fact]
     public void A_type_named_as_a_stand_in_lives_in_a_stand_in_namespace()
     {
-        var stray = GameAssembly.GetTypes()
+        var stray = Assemblies.SelectMany(a => a.GetTypes())
             .Where(t => t.DeclaringType is null && t.Name.EndsWith("StandIn", StringComparison.Ordinal) && !IsStandInNamespace(t.Namespace))
             .Select(t => t.FullName);
 
@@ -40,7 +40,7 @@ public partial class StandInTableTests
         Assert.Equal([expected], names);
     }
 
-    private static IEnumerable<Type> StandInTypes() => GameAssembly.GetTypes()
+    private static IEnumerable<Type> StandInTypes() => Assemblies.SelectMany(a => a.GetTypes())
         .Where(t => t.DeclaringType is null && IsStandInNamespace(t.Namespace) && !t.Name.StartsWith('<'));
 
     private static bool IsStandInNamespace(string? ns) => ns is not null && ns.Split('.').Contains("StandIns");

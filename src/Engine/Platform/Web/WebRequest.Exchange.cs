@@ -122,10 +122,23 @@ public sealed partial class WebRequest
                 int read;
                 while ((read = await stream.ReadAsync(slice, token).ConfigureAwait(false)) > 0)
                 {
-                    body.Write(slice, 0, read);
+                    if (downloadHandler is { } handler)
+                    {
+                        if (!handler.ReceiveData(slice.AsSpan(0, read)))
+                        {
+                            throw new IOException("The download handler stopped the download.");
+                        }
+                    }
+                    else
+                    {
+                        body.Write(slice, 0, read);
+                    }
+
                     Interlocked.Add(ref downloadedBytes, read);
                 }
             }
+
+            downloadHandler?.CompleteContent();
         }
         finally
         {

@@ -23,6 +23,7 @@ public sealed partial class WebRequest : IDisposable
     private int timeout;
     private bool useHttpContinue;
     private string? downloadedText;
+    private DownloadHandler? downloadHandler;
 
     /// <summary>A request to an absolute http or https URL; anything else is refused with an <see cref="ArgumentException"/>.</summary>
     public WebRequest(string url, string method = MethodGet)
@@ -90,6 +91,17 @@ public sealed partial class WebRequest : IDisposable
         {
             ThrowIfSent();
             timeout = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "The time-out is a number of seconds, 0 for none.");
+        }
+    }
+
+    /// <summary>Takes the body in chunks as it arrives; <see cref="DownloadedBytes"/> then stays empty. Null keeps the body whole.</summary>
+    public DownloadHandler? DownloadHandler
+    {
+        get => downloadHandler;
+        set
+        {
+            ThrowIfSent();
+            downloadHandler = value;
         }
     }
 

@@ -4,7 +4,7 @@ using Engine.Routines;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using RundleSdk.Bootstrap.Log;
 
 namespace Game.Frame.Root;
 
@@ -102,13 +102,10 @@ public sealed partial class GlobalState : SingletonBehaviour<GlobalState>
         }
     }
 
-    public static RundleLogger GetLogger(Type type)
-    {
-        ArgumentNullException.ThrowIfNull(type);
-        return new RundleLogger(type.FullName ?? type.Name);
-    }
+    /// <summary>The game-services SDK's logger named after <paramref name="type"/>.</summary>
+    public static Logger GetLogger(Type type) => LoggerFactory.GetLogger(type);
 
-    public static RundleLogger GetLogger(string name) => new(name);
+    public static Logger GetLogger(string name) => LoggerFactory.GetLogger(name);
 
     /// <summary>Called by the hosting web page with its locale (browser builds).</summary>
     public void GetFBLocaleCallback(string locale)

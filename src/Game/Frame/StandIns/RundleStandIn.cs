@@ -1,12 +1,11 @@
-using System.Globalization;
 using CommonSdk.Utils;
 using Engine.Core;
 
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for the game-services SDK: this entry point, the <see cref="Client"/> facade with its server
-/// configuration and identifiers, and the <see cref="RundleLogger"/>; the game-services SDK owns the real three.
+/// Stand-in for the game-services SDK: this entry point and the <see cref="Client"/> facade with its server
+/// configuration and identifiers; the game-services SDK owns the real two.
 /// This build has no SDK, so every start fails: the instance is discarded on the next frame and the completion
 /// still runs once. Tests may hand in a facade with <see cref="SucceedWith"/> to see the game's side of a
 /// successful start, and answer its server operations with <see cref="AnswerOperationsWith"/>.
@@ -115,39 +114,3 @@ public interface Client
 
 /// <summary>Receives the answer of a server operation; null when no answer came.</summary>
 public delegate void AsyncOpCallback(Dictionary<string, object?>? response);
-
-/// <summary>
-/// The SDK's named logger, which the application root hands out. Writes to the current engine's log under the logger's name and never fails.
-/// </summary>
-public sealed class RundleLogger(string name)
-{
-    public string Name { get; } = name;
-
-    public void Debug(string format, params object?[] args) => Write(Engine.Platform.LogType.Log, format, args);
-
-    public void Info(string format, params object?[] args) => Write(Engine.Platform.LogType.Log, format, args);
-
-    public void Warn(string format, params object?[] args) => Write(Engine.Platform.LogType.Warning, format, args);
-
-    public void Error(string format, params object?[] args) => Write(Engine.Platform.LogType.Error, format, args);
-
-    private void Write(Engine.Platform.LogType type, string format, object?[] args)
-    {
-        if (EngineRuntime.CurrentOrNull is not { } runtime)
-        {
-            return;
-        }
-
-        string text;
-        try
-        {
-            text = args.Length == 0 ? format : string.Format(CultureInfo.InvariantCulture, format, args);
-        }
-        catch (FormatException)
-        {
-            text = format;
-        }
-
-        runtime.Log.Log(type, tag: Name, message: text);
-    }
-}

@@ -125,7 +125,7 @@ public sealed class ConfigRetrieverTests : IDisposable
         service.UpdateConfig();
 
         Assert.Same(baseConfig, service.Config);
-        Assert.Equal("Game.Frame.Config.ConfigRetriever: Rundle API must be initialized before use", Assert.Single(host.Errors));
+        Assert.EndsWith(" Error Game.Frame.Config.ConfigRetriever Rundle API must be initialized before use", Assert.Single(host.Errors), StringComparison.Ordinal);
         Assert.Equal(0, merges);
     }
 

@@ -141,7 +141,7 @@ public sealed class SoundLimitTests : IDisposable
     {
         rig.Manager.PlaySound(null, SoundCategory.UI, 0f, 5);
 
-        Assert.Equal(["Game.Frame.Sound.SoundGroup: UI Sounds SoundGroup received null audio clip"], rig.Host.Errors);
+        Assert.EndsWith(" Error Game.Frame.Sound.SoundGroup UI Sounds SoundGroup received null audio clip", Assert.Single(rig.Host.Errors), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,0 +1,36 @@
+using BenchmarkDotNet.Attributes;
+using RundleSdk.Bootstrap;
+using RundleSdk.Bootstrap.Log;
+using RundleSdk.Bootstrap.System;
+using RundleSdk.Bootstrap.Util;
+using RundleSdk.Configuration.StandIns;
+using RundleSdk.Net.StandIns;
+using RundleSdk.State.StandIns;
+
+namespace Benchmarks;
+
+/// <summary>
+/// A game-services SDK logger's Debug(message) under the default thresholds (Error only) of the standard manager:
+/// one cached threshold look-up per evaluator, allocating nothing; the goal is under 20 ns.
+/// </summary>
+[MemoryDiagnoser]
+public class SdkLoggerBenchmark
+{
+    private Logger logger = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var configuration = new DelegatingConfigurationV2(new DefaultConfiguration());
+        Current.LogManager = new DefaultLogManager(
+            new DefaultDebug(null), configuration, new StorePersistence(), new SimpleOOBManager(), new NullSystemServices());
+        logger = LoggerFactory.GetLogger(typeof(SdkLoggerBenchmark));
+        logger.Debug("warm the caches");
+    }
+
+    [Benchmark]
+    public void DisabledDebugMessage() => logger.Debug("a disabled record");
+
+    [GlobalCleanup]
+    public void Cleanup() => Current.LogManager = null;
+}

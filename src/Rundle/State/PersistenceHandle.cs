@@ -1,0 +1,8 @@
+namespace RundleSdk.State;
+
+/// <summary>The registration of one <see cref="Persistable"/>: writes its entry on request.</summary>
+public interface PersistenceHandle
+{
+    /// <summary>Writes the source's entry; <paramref name="callback"/> hears whether that worked.</summary>
+    void Persist(Action<bool>? callback = null);
+}

@@ -1,0 +1,48 @@
+using RundleSdk.Bootstrap;
+using RundleSdk.Bootstrap.Log;
+using RundleSdk.Configuration.StandIns;
+using RundleSdk.Net.StandIns;
+using RundleSdk.State.StandIns;
+
+namespace RundleSdk.Tests.Rigs;
+
+/// <summary>A <see cref="DefaultLogManager"/> over in-memory persistence, out-of-band manager, configuration and clock.</summary>
+internal sealed class LogRig
+{
+    public LogRig(Dictionary<string, object?>? rundleConfig = null, StorePersistence? persistence = null)
+    {
+        if (rundleConfig is not null)
+        {
+            Configuration.SetData(new Dictionary<string, object?> { ["__rundle"] = rundleConfig });
+        }
+
+        Persistence = persistence ?? new StorePersistence();
+        Manager = new DefaultLogManager(Debug, new DelegatingConfigurationV2(Configuration), Persistence, Oob, Clock);
+    }
+
+    public DefaultDebug Debug { get; } = new(null);
+
+    public DefaultConfiguration Configuration { get; } = new();
+
+    public StorePersistence Persistence { get; }
+
+    public SimpleOOBManager Oob { get; } = new();
+
+    public ClockedSystemServices Clock { get; } = new();
+
+    public DefaultLogManager Manager { get; }
+
+    /// <summary>The "l" part of the next request, or null when it carries none.</summary>
+    public Dictionary<string, object?>? NextRequest() =>
+        Oob.processRequest().GetValueOrDefault(DefaultLogManager.OOB_KEY) as Dictionary<string, object?>;
+
+    public void Reply(int seq) =>
+        Oob.processResponse(new Dictionary<string, object?> { [DefaultLogManager.OOB_KEY] = new Dictionary<string, object?> { ["s"] = seq } });
+
+    /// <summary>The records persisted under the manager's key.</summary>
+    public List<object?> PersistedQueue() =>
+        (List<object?>)((Dictionary<string, object?>)Persistence.Entries[typeof(DefaultLogManager).FullName!]["d"]!)["q"]!;
+
+    public static Dictionary<string, object?> Levels(params (string Key, object? Value)[] entries) =>
+        entries.ToDictionary(e => e.Key, e => e.Value);
+}
