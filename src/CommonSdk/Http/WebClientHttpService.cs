@@ -23,8 +23,10 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
 
     private readonly TransportCore core;
 
-    public WebClientHttpService(IExecutor executor, IHttpGlobals globals, INetworkState networkState) =>
-        core = new TransportCore(executor, globals, networkState);
+    /// <summary>A response whose body passes <paramref name="maxResponseBytes"/>, counted after decompression, fails the request.</summary>
+    public WebClientHttpService(
+        IExecutor executor, IHttpGlobals globals, INetworkState networkState, long maxResponseBytes = HttpLimits.DefaultMaxResponseBytes) =>
+        core = new TransportCore(executor, globals, networkState, maxResponseBytes);
 
     public override IFuture<HttpResponse> Request(HttpRequest request)
     {
@@ -73,7 +75,13 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
             using var answer = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
             var status = (int)answer.StatusCode;
             var headers = GetResponseHeaders(answer);
-            var bytes = await answer.Content.ReadAsByteArrayAsync(cancel.Token).ConfigureAwait(false);
+            var bytes = await ReadBodyAsync(answer.Content, cancel.Token).ConfigureAwait(false);
+            if (bytes == null)
+            {
+                future.Exception = core.TooLarge();
+                return;
+            }
+
             response = TransportCore.Response(sent, status, headers, status is >= 200 and <= 299 ? bytes : null);
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
@@ -90,6 +98,35 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
         }
 
         TransportCore.Complete(Logger, sent, future, response);
+    }
+
+    /// <summary>The body as it arrives, or null as soon as it passes the limit.</summary>
+    private async Task<byte[]?> ReadBodyAsync(HttpContent content, CancellationToken token)
+    {
+        var limit = core.MaxResponseBytes;
+        if (content.Headers.ContentLength > limit)
+        {
+            return null;
+        }
+
+        var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        await using (stream.ConfigureAwait(false))
+        {
+            var body = new MemoryStream();
+            var slice = new byte[16 * 1024];
+            int read;
+            while ((read = await stream.ReadAsync(slice, token).ConfigureAwait(false)) > 0)
+            {
+                if (body.Length + read > limit)
+                {
+                    return null;
+                }
+
+                body.Write(slice, 0, read);
+            }
+
+            return body.ToArray();
+        }
     }
 
     private static HeaderMap GetResponseHeaders(HttpResponseMessage answer)

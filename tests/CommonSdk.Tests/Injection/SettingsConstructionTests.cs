@@ -35,6 +35,7 @@ public sealed class SettingsConstructionTests : LoggingTest
             (settings.NetworkStateMaxFailures, settings.NetworkStateFailureWindow, settings.NetworkStateRecheckDelay,
                 settings.HttpServiceTimeout, settings.HttpCacheMaxAge, settings.HttpCacheMaxSize, settings.HttpCacheMaxMemoryBytes,
                 settings.HttpCacheMaxStorageBytes, settings.HttpCachePruneFrequency));
+        Assert.Equal((32L * 1024 * 1024, prefs.HttpMaxResponseBytes), (prefs.HttpMaxResponseBytes, settings.HttpMaxResponseBytes));
         Assert.Equal(
             (prefs.LogServiceLocalPersistence, prefs.LogServiceHttpTimeout, prefs.LogServiceCacheSize, prefs.LogServiceMinLatency,
                 prefs.LogServiceMaxLatency, prefs.LogServiceMinLogLevel, prefs.LogServiceEngineLogs, prefs.LogServiceRetryBackoff,

@@ -60,7 +60,7 @@ public sealed partial class WebRequest
             {
                 body = await ReadBodyAsync(response.Content, token).ConfigureAwait(false);
             }
-            catch (Exception e) when (!token.IsCancellationRequested && IsUndecodable(e))
+            catch (Exception e) when (!token.IsCancellationRequested && (IsUndecodable(e) || e is ResponseTooLargeException))
             {
                 return WebOutcome.Unreadable(response.StatusCode, headers, e.Message);
             }
@@ -112,6 +112,11 @@ public sealed partial class WebRequest
     {
         var announced = content.Headers.ContentLength;
         Interlocked.Exchange(ref expectedBytes, announced ?? -1);
+        if (announced > responseLimit)
+        {
+            throw new ResponseTooLargeException(responseLimit);
+        }
+
         var body = new MemoryStream(announced is > 0 and <= PreallocateLimit ? (int)announced : 0);
         var slice = ArrayPool<byte>.Shared.Rent(ReadSliceBytes);
         try
@@ -122,6 +127,12 @@ public sealed partial class WebRequest
                 int read;
                 while ((read = await stream.ReadAsync(slice, token).ConfigureAwait(false)) > 0)
                 {
+                    // Counted as the bytes arrive, after decompression: a small packed body can unpack to any size.
+                    if (body.Length + read > responseLimit)
+                    {
+                        throw new ResponseTooLargeException(responseLimit);
+                    }
+
                     body.Write(slice, 0, read);
                     Interlocked.Add(ref downloadedBytes, read);
                 }
@@ -164,4 +175,7 @@ public sealed partial class WebRequest
 
         return false;
     }
+
+    private sealed class ResponseTooLargeException(long limit)
+        : Exception($"The response body is larger than the limit of {limit} bytes.");
 }

@@ -22,6 +22,7 @@ public sealed partial class WebRequest : IDisposable
     private string? uploadContentType;
     private int timeout;
     private bool useHttpContinue;
+    private long? maxResponseBytes;
     private string? downloadedText;
 
     /// <summary>A request to an absolute http or https URL; anything else is refused with an <see cref="ArgumentException"/>.</summary>
@@ -90,6 +91,23 @@ public sealed partial class WebRequest : IDisposable
         {
             ThrowIfSent();
             timeout = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "The time-out is a number of seconds, 0 for none.");
+        }
+    }
+
+    /// <summary>
+    /// The most body bytes, counted after decompression, that the request takes; past it the request ends as a
+    /// <see cref="WebRequestResult.DataProcessingError"/> with no body. Null goes by the engine's
+    /// <see cref="Core.EngineOptions.MaxWebResponseBytes"/>.
+    /// </summary>
+    public long? MaxResponseBytes
+    {
+        get => maxResponseBytes;
+        set
+        {
+            ThrowIfSent();
+            maxResponseBytes = value is null or > 0
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), "The response limit is a number of bytes above 0, or null for the engine's.");
         }
     }
 
