@@ -2,6 +2,7 @@ using CommonSdk.Executor;
 using CommonSdk.Extensions;
 using CommonSdk.Logging;
 using CommonSdk.Platform;
+using Engine.Platform.Web;
 
 namespace CommonSdk.Http;
 
@@ -15,8 +16,9 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
 {
     private static readonly Logger Logger = LoggerManager.GetLogger<WebClientHttpService>();
 
-    // One client for every instance: connections are pooled; cookies are not kept, as the per-request type did not.
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { UseCookies = false })
+    // One client for every instance: connections are pooled; cookies are not kept, as the per-request type did not;
+    // redirects are followed by hand, so that credentials do not go on to another origin.
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { UseCookies = false, AllowAutoRedirect = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
@@ -55,7 +57,7 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
 
             // Made here so that a timeout the runtime refuses fails the call like any other bad request.
             var cancel = new CancellationTokenSource(TimeSpan.FromMilliseconds(core.TimeoutOf(sent)));
-            _ = Task.Run(() => ExchangeAsync(sent, message, cancel, future));
+            _ = Task.Run(() => ExchangeAsync(sent, message, body, cancel, future));
             return future;
         }
         catch (Exception e)
@@ -65,14 +67,16 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
         }
     }
 
-    private async Task ExchangeAsync(HttpRequest sent, HttpRequestMessage message, CancellationTokenSource cancel, ISettableFuture<HttpResponse> future)
+    private async Task ExchangeAsync(
+        HttpRequest sent, HttpRequestMessage message, byte[]? body, CancellationTokenSource cancel, ISettableFuture<HttpResponse> future)
     {
         using var owned = message;
         using var timer = cancel;
         HttpResponse response;
         try
         {
-            using var answer = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            using var answer = await Redirects.SendAsync(Client, message, () => body == null ? null : new ByteArrayContent(body), cancel.Token)
+                .ConfigureAwait(false);
             var status = (int)answer.StatusCode;
             var headers = GetResponseHeaders(answer);
             var bytes = await ReadBodyAsync(answer.Content, cancel.Token).ConfigureAwait(false);
@@ -83,6 +87,11 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
             }
 
             response = TransportCore.Response(sent, status, headers, status is >= 200 and <= 299 ? bytes : null);
+        }
+        catch (RedirectRefusedException e)
+        {
+            future.Exception = new HttpServiceException(e.Message, e);
+            return;
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
         {

@@ -52,8 +52,7 @@ public sealed partial class WebRequest
         try
         {
             using var message = BuildMessage();
-            using var response = await SharedHttpClient.Client
-                .SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            using var response = await Redirects.SendAsync(SharedHttpClient.Client, message, UploadBody, token).ConfigureAwait(false);
             var headers = CollectHeaders(response);
             byte[] body;
             try
@@ -78,12 +77,13 @@ public sealed partial class WebRequest
         }
     }
 
+    private HttpContent? UploadBody() =>
+        uploadData is null ? null : new UploadContent(uploadData, sent => Interlocked.Exchange(ref uploadedBytes, sent));
+
     private HttpRequestMessage BuildMessage()
     {
         var message = new HttpRequestMessage(new HttpMethod(method), Uri) { Version = HttpVersion.Version11 };
-        HttpContent? content = uploadData is null
-            ? null
-            : new UploadContent(uploadData, sent => Interlocked.Exchange(ref uploadedBytes, sent));
+        var content = UploadBody();
         foreach (var (name, value) in requestHeaders)
         {
             // Content headers (Content-Type, Content-Encoding, …) are refused by the request's own collection.

@@ -140,6 +140,21 @@ public class WebRequestExchangeTests
     }
 
     [Fact]
+    public async Task A_redirect_from_https_to_http_is_refused_with_a_clear_error()
+    {
+        var handler = new AnsweringHandler(r => r.RequestUri!.Scheme == "https"
+            ? new HttpResponseMessage(System.Net.HttpStatusCode.Found) { Headers = { Location = new Uri("http://plain.example/landed") } }
+            : new HttpResponseMessage(System.Net.HttpStatusCode.OK));
+        using var client = new HttpClient(handler);
+        using var request = new HttpRequestMessage(HttpMethod.Get, "https://secure.example/go");
+
+        var refused = await Assert.ThrowsAsync<RedirectRefusedException>(() => Redirects.SendAsync(client, request, () => null, CancellationToken.None));
+
+        Assert.Equal("Refused a redirect from https to http: http://plain.example/landed", refused.Message);
+        Assert.Equal(["https://secure.example/go"], handler.Seen);
+    }
+
+    [Fact]
     public async Task A_redirect_loop_ends_with_the_last_redirect_answer_after_the_limit()
     {
         using var host = new HeadlessHost();
@@ -221,5 +236,16 @@ public class WebRequestExchangeTests
 
         Assert.Equal("first,second", request.DownloadedText);
         Assert.Equal(15, request.DownloadedByteCount);
+    }
+
+    private sealed class AnsweringHandler(Func<HttpRequestMessage, HttpResponseMessage> answer) : HttpMessageHandler
+    {
+        public List<string> Seen { get; } = [];
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            Seen.Add(request.RequestUri!.ToString());
+            return Task.FromResult(answer(request));
+        }
     }
 }
