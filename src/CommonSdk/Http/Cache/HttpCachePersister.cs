@@ -63,7 +63,9 @@ public sealed class HttpCachePersister : ICachePersister<Uri, HttpCacheEntry>
         }
 
         var body = File.ReadAllBytes(BodyFile(file));
-        if (body.Length != length || !string.Equals(Digest(body), digest, StringComparison.Ordinal))
+        if (body.Length != length
+            || !ulong.TryParse(digest, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var expected)
+            || XxHash3.HashToUInt64(body) != expected)
         {
             throw new InvalidDataException($"The body of the cache entry {file} is not the one the entry was written with.");
         }
