@@ -52,7 +52,13 @@ internal sealed partial class EngineWebRequestHttpService
             timer?.Cancel();
             State = RequestState.Completed;
             var code = (int)web.ResponseCode;
-            if (code != 0)
+            if (web.Result == WebRequestResult.DataProcessingError)
+            {
+                // An answer whose body could not be taken (past the limit, or not decodable) is no answer to give.
+                Log(() => $"Response {code} unreadable: {web.Error}");
+                future.Exception = new HttpServiceException(web.Error ?? "The response body could not be read.");
+            }
+            else if (code != 0)
             {
                 Log(() => $"Got response {code} from request");
                 var bytes = web.DownloadedBytes;

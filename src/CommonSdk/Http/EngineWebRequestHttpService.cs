@@ -18,8 +18,10 @@ internal sealed partial class EngineWebRequestHttpService : ObsoleteHttpService
 
     private readonly TransportCore core;
 
-    public EngineWebRequestHttpService(IExecutor executor, IHttpGlobals globals, INetworkState networkState) =>
-        core = new TransportCore(executor, globals, networkState);
+    /// <summary>A response whose body passes <paramref name="maxResponseBytes"/>, counted after decompression, fails the request.</summary>
+    public EngineWebRequestHttpService(
+        IExecutor executor, IHttpGlobals globals, INetworkState networkState, long maxResponseBytes = HttpLimits.DefaultMaxResponseBytes) =>
+        core = new TransportCore(executor, globals, networkState, maxResponseBytes);
 
     internal enum RequestState
     {
@@ -39,7 +41,7 @@ internal sealed partial class EngineWebRequestHttpService : ObsoleteHttpService
         var sent = core.Outgoing(request);
         var body = TransportCore.BodyOf(sent);
         TransportCore.LogSending(Logger, sent, body?.Length);
-        var web = new WebRequest(sent.Uri.AbsoluteUri, sent.Method.ToString());
+        var web = new WebRequest(sent.Uri.AbsoluteUri, sent.Method.ToString()) { MaxResponseBytes = core.MaxResponseBytes };
         if (body is { Length: > 0 })
         {
             web.UploadData = body;

@@ -51,14 +51,14 @@ public sealed class JsonHttpService : ITypedHttpService
         }
 
         var text = resp.Body == null ? "" : Encoding.UTF8.GetString(resp.Body);
-        Log.Debug(() => "Deserializing JSON: " + text, methodName: "Deserialize");
+        Log.Debug(() => "Deserializing JSON: " + HttpLogText.Body(text), methodName: "Deserialize");
         try
         {
             return builder.Body(JsonConvert.DeserializeObject<T>(text, settings)).Build;
         }
         catch (Exception e)
         {
-            Log.Error(e, () => "An error occurred deserializing JSON: " + text, methodName: "Deserialize");
+            Log.Error(e, () => "An error occurred deserializing JSON: " + HttpLogText.Body(text), methodName: "Deserialize");
             throw new HttpServiceException(e.Message, e);
         }
     }

@@ -73,12 +73,12 @@ public static class JsonHttpServiceExtensions
         {
             // A null body cannot be decoded: that fails here, like a body that does not parse.
             var decoded = text = Encoding.UTF8.GetString(resp.Body!);
-            Log.Debug(() => "Deserializing JSON: " + decoded, methodName: "Deserialize");
+            Log.Debug(() => "Deserializing JSON: " + HttpLogText.Body(decoded), methodName: "Deserialize");
             return builder.Body(JsonConvert.DeserializeObject<T>(decoded, settings)).Build;
         }
         catch (Exception e)
         {
-            Log.Error(e, "An error occurred deserializing JSON: " + text, methodName: "Deserialize");
+            Log.Error(e, "An error occurred deserializing JSON: " + HttpLogText.Body(text ?? ""), methodName: "Deserialize");
             throw;
         }
     }

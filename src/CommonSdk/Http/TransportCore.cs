@@ -9,7 +9,7 @@ namespace CommonSdk.Http;
 /// refusal, the request as sent with its body and timeout, the log lines and the response made of what came back.
 /// Copying headers, which bodies go out and come back, and how failures are reported stay each transport's own.
 /// </summary>
-internal sealed class TransportCore(IExecutor executor, IHttpGlobals globals, INetworkState networkState)
+internal sealed class TransportCore(IExecutor executor, IHttpGlobals globals, INetworkState networkState, long maxResponseBytes)
 {
     // Every transport line carries this method name, which log selection filters on.
     private const string LogMethod = "Request";
@@ -19,6 +19,14 @@ internal sealed class TransportCore(IExecutor executor, IHttpGlobals globals, IN
     public IHttpGlobals Globals { get; } = globals ?? throw new ArgumentNullException(nameof(globals));
 
     public INetworkState NetworkState { get; } = networkState ?? throw new ArgumentNullException(nameof(networkState));
+
+    /// <summary>The most body bytes, after decompression, that a response may bring; past it the request fails.</summary>
+    public long MaxResponseBytes { get; } = maxResponseBytes > 0
+        ? maxResponseBytes
+        : throw new ArgumentOutOfRangeException(nameof(maxResponseBytes), "The response limit is a number of bytes above 0.");
+
+    /// <summary>The failure of a response whose body passed <see cref="MaxResponseBytes"/>.</summary>
+    public HttpServiceException TooLarge() => new($"The response body is larger than the limit of {MaxResponseBytes} bytes.");
 
     /// <summary>A new future for <paramref name="request"/>; false when it has already failed offline and nothing may go out.</summary>
     public bool TryOpen(HttpRequest request, out ISettableFuture<HttpResponse> future)

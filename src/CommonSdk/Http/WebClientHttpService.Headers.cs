@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net.Http.Headers;
+using Engine.Platform.Web;
 
 namespace CommonSdk.Http;
 
@@ -24,11 +25,15 @@ public sealed partial class WebClientHttpService
             },
         };
 
-    /// <summary>The three special headers through their setters, every other one replacing an earlier value.</summary>
+    /// <summary>
+    /// The three special headers through their setters, every other one replacing an earlier value. A value with a
+    /// line break or another control character is refused, as the engine's request refuses it.
+    /// </summary>
     internal static void AddHeadersToRequest(HttpRequestMessage message, IDictionary<string, string> headers)
     {
         foreach (var (name, value) in headers)
         {
+            HttpSyntax.CheckHeaderValue(name, value);
             if (specialHeaders.TryGetValue(name, out var setter))
             {
                 setter(message, value);

@@ -2,6 +2,7 @@ using CommonSdk.Executor;
 using CommonSdk.Extensions;
 using CommonSdk.Logging;
 using CommonSdk.Platform;
+using Engine.Platform.Web;
 
 namespace CommonSdk.Http;
 
@@ -15,16 +16,19 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
 {
     private static readonly Logger Logger = LoggerManager.GetLogger<WebClientHttpService>();
 
-    // One client for every instance: connections are pooled; cookies are not kept, as the per-request type did not.
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { UseCookies = false })
+    // One client for every instance: connections are pooled; cookies are not kept, as the per-request type did not;
+    // redirects are followed by hand, so that credentials do not go on to another origin.
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { UseCookies = false, AllowAutoRedirect = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
     private readonly TransportCore core;
 
-    public WebClientHttpService(IExecutor executor, IHttpGlobals globals, INetworkState networkState) =>
-        core = new TransportCore(executor, globals, networkState);
+    /// <summary>A response whose body passes <paramref name="maxResponseBytes"/>, counted after decompression, fails the request.</summary>
+    public WebClientHttpService(
+        IExecutor executor, IHttpGlobals globals, INetworkState networkState, long maxResponseBytes = HttpLimits.DefaultMaxResponseBytes) =>
+        core = new TransportCore(executor, globals, networkState, maxResponseBytes);
 
     public override IFuture<HttpResponse> Request(HttpRequest request)
     {
@@ -53,7 +57,7 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
 
             // Made here so that a timeout the runtime refuses fails the call like any other bad request.
             var cancel = new CancellationTokenSource(TimeSpan.FromMilliseconds(core.TimeoutOf(sent)));
-            _ = Task.Run(() => ExchangeAsync(sent, message, cancel, future));
+            _ = Task.Run(() => ExchangeAsync(sent, message, body, cancel, future));
             return future;
         }
         catch (Exception e)
@@ -63,18 +67,31 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
         }
     }
 
-    private async Task ExchangeAsync(HttpRequest sent, HttpRequestMessage message, CancellationTokenSource cancel, ISettableFuture<HttpResponse> future)
+    private async Task ExchangeAsync(
+        HttpRequest sent, HttpRequestMessage message, byte[]? body, CancellationTokenSource cancel, ISettableFuture<HttpResponse> future)
     {
         using var owned = message;
         using var timer = cancel;
         HttpResponse response;
         try
         {
-            using var answer = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            using var answer = await Redirects.SendAsync(Client, message, () => body == null ? null : new ByteArrayContent(body), cancel.Token)
+                .ConfigureAwait(false);
             var status = (int)answer.StatusCode;
             var headers = GetResponseHeaders(answer);
-            var bytes = await answer.Content.ReadAsByteArrayAsync(cancel.Token).ConfigureAwait(false);
+            var bytes = await ReadBodyAsync(answer.Content, cancel.Token).ConfigureAwait(false);
+            if (bytes == null)
+            {
+                future.Exception = core.TooLarge();
+                return;
+            }
+
             response = TransportCore.Response(sent, status, headers, status is >= 200 and <= 299 ? bytes : null);
+        }
+        catch (RedirectRefusedException e)
+        {
+            future.Exception = new HttpServiceException(e.Message, e);
+            return;
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
         {
@@ -90,6 +107,35 @@ public sealed partial class WebClientHttpService : ObsoleteHttpService
         }
 
         TransportCore.Complete(Logger, sent, future, response);
+    }
+
+    /// <summary>The body as it arrives, or null as soon as it passes the limit.</summary>
+    private async Task<byte[]?> ReadBodyAsync(HttpContent content, CancellationToken token)
+    {
+        var limit = core.MaxResponseBytes;
+        if (content.Headers.ContentLength > limit)
+        {
+            return null;
+        }
+
+        var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        await using (stream.ConfigureAwait(false))
+        {
+            var body = new MemoryStream();
+            var slice = new byte[16 * 1024];
+            int read;
+            while ((read = await stream.ReadAsync(slice, token).ConfigureAwait(false)) > 0)
+            {
+                if (body.Length + read > limit)
+                {
+                    return null;
+                }
+
+                body.Write(slice, 0, read);
+            }
+
+            return body.ToArray();
+        }
     }
 
     private static HeaderMap GetResponseHeaders(HttpResponseMessage answer)

@@ -6,6 +6,11 @@ public partial class AbstractCommonSettingsBuilder<T>
 {
     public AbstractCommonSettingsBuilder<T> HttpServiceTimeout(TimeSpan value) => With(s => s.HttpServiceTimeout = value);
 
+    /// <summary>Bytes after decompression, above 0.</summary>
+    public AbstractCommonSettingsBuilder<T> HttpMaxResponseBytes(long value) => value > 0
+        ? With(s => s.HttpMaxResponseBytes = value)
+        : throw new ArgumentOutOfRangeException(nameof(value), "The response limit is a number of bytes above 0.");
+
     public AbstractCommonSettingsBuilder<T> HttpCacheMaxAge(TimeSpan value) => With(s => s.HttpCacheMaxAge = value);
 
     /// <summary>Entries.</summary>

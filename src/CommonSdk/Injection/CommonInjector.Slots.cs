@@ -40,7 +40,8 @@ public partial class CommonInjector
         CommonContext = new(() => new CommonContext(CommonSettings.Value, PlatformIdentifiersFactory.Value, Executor.Value));
         HttpGlobals = new(() => new HttpGlobals { Timeout = WholeMilliseconds(CommonSettings.Value.HttpServiceTimeout) });
         NetworkState = new(CreateNetworkState);
-        RawHttpService = new(() => new EngineWebRequestHttpService(Executor.Value, HttpGlobals.Value, NetworkState.Value));
+        RawHttpService = new(() => new EngineWebRequestHttpService(
+            Executor.Value, HttpGlobals.Value, NetworkState.Value, CommonSettings.Value.HttpMaxResponseBytes));
         HttpService = new(CreateHttpService);
         Storage = new(() => new EngineStorage(CommonSettings.Value.ApplicationDataPath, Executor.Value, runtime.Native, runtime.App.PersistentDataPath));
         LibraryBuildInfo = new(() => new LibraryBuildInfo(CommonSettings.Value.ApplicationVersion ?? "", CommonSettings.Value.ApplicationDataPath));

@@ -1,3 +1,4 @@
+using CommonSdk.Http;
 using CommonSdk.Logging;
 using CommonSdk.Utils;
 
@@ -28,6 +29,7 @@ public sealed partial class CommonSdkPrefs
         NetworkStateFailureWindow = TimeSpan.FromSeconds(10);
         NetworkStateRecheckDelay = TimeSpan.FromSeconds(60);
         HttpServiceTimeout = TimeSpan.FromSeconds(10);
+        HttpMaxResponseBytes = HttpLimits.DefaultMaxResponseBytes;
         HttpCacheMaxAge = TimeSpan.FromHours(1);
         HttpCacheMaxSize = 10000;
 
@@ -57,6 +59,11 @@ public sealed partial class CommonSdkPrefs
         if (HttpCacheMaxMemoryBytes is null || HttpCacheMaxStorageBytes is null)
         {
             return "the HTTP cache byte limits must not be null";
+        }
+
+        if (HttpMaxResponseBytes <= 0)
+        {
+            return $"\"httpMaxResponseBytes\" must be above 0, but is {HttpMaxResponseBytes}";
         }
 
         foreach (var (name, count) in new[]

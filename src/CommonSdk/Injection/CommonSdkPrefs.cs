@@ -63,6 +63,11 @@ public sealed partial class CommonSdkPrefs : AbstractPrefs
     [JsonConverter(typeof(TimeSpanConverter))]
     public TimeSpan HttpServiceTimeout { get; set; }
 
+    /// <summary>The largest response body, in bytes after decompression, that the HTTP transport takes; 32 MiB.</summary>
+    [Resource]
+    [JsonProperty("httpMaxResponseBytes")]
+    public long HttpMaxResponseBytes { get; set; }
+
     [Resource]
     [JsonProperty("httpCacheMaxAge")]
     [JsonConverter(typeof(TimeSpanConverter))]

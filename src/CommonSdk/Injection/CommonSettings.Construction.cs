@@ -45,6 +45,7 @@ public partial class CommonSettings
         NetworkStateMaxFailures = prefs.NetworkStateMaxFailures;
         NetworkStateRecheckDelay = prefs.NetworkStateRecheckDelay;
         HttpServiceTimeout = prefs.HttpServiceTimeout;
+        HttpMaxResponseBytes = prefs.HttpMaxResponseBytes;
         HttpCacheMaxAge = prefs.HttpCacheMaxAge;
         HttpCacheMaxSize = prefs.HttpCacheMaxSize;
         HttpCacheMaxMemoryBytes = prefs.HttpCacheMaxMemoryBytes.UnsignedBytes;

@@ -74,6 +74,9 @@ public partial class CommonSettings : IServiceSettings
 
     public TimeSpan HttpServiceTimeout { get; internal set; }
 
+    /// <summary>The largest response body, in bytes after decompression, that the engine transport takes; past it the request fails.</summary>
+    public long HttpMaxResponseBytes { get; internal set; }
+
     public TimeSpan HttpCacheMaxAge { get; internal set; }
 
     public int HttpCacheMaxSize { get; internal set; }

@@ -40,6 +40,14 @@ public sealed record EngineOptions
     /// <summary>When true, only warnings, errors, asserts and exceptions reach the log sink; plain messages do not.</summary>
     public bool QuietLogSink { get; init; }
 
+    /// <summary>
+    /// The largest response body, in bytes after decompression, that a web request takes unless it sets its own
+    /// limit (<see cref="Platform.Web.WebRequest.MaxResponseBytes"/>): bundle downloads go by this one. 512 MiB.
+    /// </summary>
+    public long MaxWebResponseBytes { get; init; } = DefaultMaxWebResponseBytes;
+
+    public const long DefaultMaxWebResponseBytes = 512L * 1024 * 1024;
+
     /// <summary>Creates options whose every path lies under <paramref name="root"/>; for tests and tools.</summary>
     public static EngineOptions UnderFolder(string root, string? streamingAssetsPath = null) => new()
     {

@@ -123,5 +123,22 @@ public sealed class WebClientTransportTests : IDisposable
         Assert.Empty(server.Requests);
     }
 
+    [Theory]
+    [InlineData("a\r\nX-Injected: yes")]
+    [InlineData("a\nX-Injected: yes")]
+    [InlineData("a\rX-Injected: yes")]
+    [InlineData("a\0b")]
+    public async Task A_header_value_with_a_line_break_or_other_control_character_is_refused_before_anything_is_sent(string value)
+    {
+        await using var server = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("ok"));
+        var request = HttpRequestBuilder.Get(server.Url("h")).Header("X-Note", value).Build;
+
+        var future = await rig.Done(rig.WebClient.Request(request));
+
+        var failure = Assert.IsType<HttpServiceException>(future.Exception);
+        Assert.Contains("control character", Assert.IsType<ArgumentException>(failure.InnerException).Message, StringComparison.Ordinal);
+        Assert.Empty(server.Requests);
+    }
+
     public void Dispose() => rig.Dispose();
 }

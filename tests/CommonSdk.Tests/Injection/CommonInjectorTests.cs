@@ -24,6 +24,21 @@ public sealed class CommonInjectorTests : InjectionTest
         Assert.Equal(expected, injector.HttpGlobals.Value.Timeout);
     }
 
+    [Fact]
+    public async Task The_raw_transport_holds_responses_to_the_settings_limit()
+    {
+        // Engine time stands still while the loopback answer is awaited, so the request's timer never fires.
+        using var host = new HeadlessHost(0);
+        await using var server = LoopbackHttpServer.Start(_ => LoopbackResponse.Bytes(new byte[2048]));
+        var settings = CommonSettingsBuilder.Create("main").HttpMaxResponseBytes(1024).Build;
+        var injector = CommonInjector.Create(settings, null);
+
+        var future = injector.RawHttpService.Value.Request(HttpRequestBuilder.Get(server.Url("big")).IgnoreNetworkState().Build);
+        await host.StepUntilAsync(() => future.IsDone);
+
+        Assert.Equal("The response body is larger than the limit of 1024 bytes.", future.Exception?.Message);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]

@@ -37,6 +37,7 @@ public sealed class PrefsLoadTests : LoggingTest
     [Theory]
     [InlineData("""{"networkStateMaxFailures": 3}""", "networkStateMaxFailures", "3")]
     [InlineData("""{"httpServiceTimeout": 2500}""", "httpServiceTimeout", "2500")]
+    [InlineData("""{"httpMaxResponseBytes": 1048576}""", "httpMaxResponseBytes", "1048576")]
     [InlineData("""{"defaultLogLevel": "Warn"}""", "defaultLogLevel", "\"Warn\"")]
     [InlineData("""{"logServiceMinLogLevel": 4}""", "logServiceMinLogLevel", "\"Error\"")]
     [InlineData("""{"httpCacheMaxStorageBytes": {"UnsignedBytes": 2000, "Units": "KB"}}""", "httpCacheMaxStorageBytes",
@@ -75,6 +76,7 @@ public sealed class PrefsLoadTests : LoggingTest
     [InlineData("""{"httpCacheMaxMemoryBytes": null}""")]
     [InlineData("""{"httpServiceTimeout": -5}""")]
     [InlineData("""{"logServiceCacheSize": -1}""")]
+    [InlineData("""{"httpMaxResponseBytes": 0}""")]
     [InlineData("""{"logServiceSamplePercentage": 101}""")]
     [InlineData("""{"networkStateMaxFailures": 3, "httpCacheMaxStorageBytes": {"UnsignedBytes": 5}, "httpServiceTimeout": "soon"}""")]
     public void A_bad_text_is_refused_with_an_error_and_leaves_every_default(string text)

@@ -76,7 +76,7 @@ public sealed class ServiceInjectorTests : InjectionTest
         Assert.Same(settings, injector.ServiceConfig.Value);
 #pragma warning restore CS0618
         Assert.Same(settings, injector.ServiceSettings.Value);
-        Assert.Equal(new Uri("https://sample-main-stg.orbwell-services.net/v2"), settings.ServiceEndpoint);
+        Assert.Equal(new Uri("https://sample-main-stg.orbwell-services.example/v2"), settings.ServiceEndpoint);
     }
 
     [Fact]

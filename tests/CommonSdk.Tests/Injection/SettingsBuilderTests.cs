@@ -29,6 +29,7 @@ public sealed class SettingsBuilderTests : LoggingTest
             { "DefaultLocale culture", b => b.DefaultLocale(CultureInfo.GetCultureInfo("de-DE")), s => s.DefaultLocale.Name, "de-DE" },
             { "DefaultLocale name", b => b.DefaultLocale("fr-FR"), s => s.DefaultLocale.Name, "fr-FR" },
             { "HttpServiceTimeout", b => b.HttpServiceTimeout(Span), s => s.HttpServiceTimeout, Span },
+            { "HttpMaxResponseBytes", b => b.HttpMaxResponseBytes(1234L), s => s.HttpMaxResponseBytes, 1234L },
             { "HttpCacheMaxAge", b => b.HttpCacheMaxAge(Span), s => s.HttpCacheMaxAge, Span },
             { "HttpCacheMaxSize", b => b.HttpCacheMaxSize(77), s => s.HttpCacheMaxSize, 77 },
             { "HttpCacheMaxMemoryBytes", b => b.HttpCacheMaxMemoryBytes(ulong.MaxValue), s => s.HttpCacheMaxMemoryBytes, ulong.MaxValue },

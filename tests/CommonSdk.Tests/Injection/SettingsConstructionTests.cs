@@ -35,6 +35,7 @@ public sealed class SettingsConstructionTests : LoggingTest
             (settings.NetworkStateMaxFailures, settings.NetworkStateFailureWindow, settings.NetworkStateRecheckDelay,
                 settings.HttpServiceTimeout, settings.HttpCacheMaxAge, settings.HttpCacheMaxSize, settings.HttpCacheMaxMemoryBytes,
                 settings.HttpCacheMaxStorageBytes, settings.HttpCachePruneFrequency));
+        Assert.Equal((32L * 1024 * 1024, prefs.HttpMaxResponseBytes), (prefs.HttpMaxResponseBytes, settings.HttpMaxResponseBytes));
         Assert.Equal(
             (prefs.LogServiceLocalPersistence, prefs.LogServiceHttpTimeout, prefs.LogServiceCacheSize, prefs.LogServiceMinLatency,
                 prefs.LogServiceMaxLatency, prefs.LogServiceMinLogLevel, prefs.LogServiceEngineLogs, prefs.LogServiceRetryBackoff,
@@ -102,7 +103,7 @@ public sealed class SettingsConstructionTests : LoggingTest
         var json = JObject.Parse(settings.ToString());
 
         Assert.Equal(
-            ("main", "fr-FR", 7, "Production", "https://logs.prd.orbwell-services.net/"),
+            ("main", "fr-FR", 7, "Production", "https://logs.prd.orbwell-services.example/"),
             ((string?)json["RundleGameId"], (string?)json["ApplicationLocale"], (int?)json["LogServiceCacheSize"],
                 (string?)json["RuntimeEnvironment"], (string?)json["LogServiceEndpoint"]));
     }
@@ -114,10 +115,10 @@ public sealed class SettingsConstructionTests : LoggingTest
     }
 
     [Theory]
-    [InlineData(RuntimeEnvironment.Production, "https://logs.prd.orbwell-services.net/")]
-    [InlineData(RuntimeEnvironment.Staging, "https://logs.stg.orbwell-services.net/")]
-    [InlineData(RuntimeEnvironment.Qa1, "https://logs.stg.orbwell-services.net/")]
-    [InlineData(RuntimeEnvironment.Development, "https://logs.stg.orbwell-services.net/")]
+    [InlineData(RuntimeEnvironment.Production, "https://logs.prd.orbwell-services.example/")]
+    [InlineData(RuntimeEnvironment.Staging, "https://logs.stg.orbwell-services.example/")]
+    [InlineData(RuntimeEnvironment.Qa1, "https://logs.stg.orbwell-services.example/")]
+    [InlineData(RuntimeEnvironment.Development, "https://logs.stg.orbwell-services.example/")]
     public void The_log_service_endpoint_is_production_s_or_staging_s_and_fixed_once_read(RuntimeEnvironment env, string expected)
     {
         var settings = CommonSettingsBuilder.Create("main").RuntimeEnvironment(env).Build;

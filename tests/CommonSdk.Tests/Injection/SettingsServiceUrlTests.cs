@@ -7,11 +7,11 @@ namespace CommonSdk.Tests.Injection;
 public sealed class SettingsServiceUrlTests : LoggingTest
 {
     [Theory]
-    [InlineData(RuntimeEnvironment.Development, "https://compliance-main-dev.orbwell-services.net/v1")]
-    [InlineData(RuntimeEnvironment.Qa1, "https://compliance-main-qa.orbwell-services.net/v1")]
-    [InlineData(RuntimeEnvironment.Staging, "https://compliance-main-stg.orbwell-services.net/v1")]
-    [InlineData(RuntimeEnvironment.Production, "https://compliance-main-prd.orbwell-services.net/v1")]
-    [InlineData((RuntimeEnvironment)7, "https://compliance-main-.orbwell-services.net/v1")]
+    [InlineData(RuntimeEnvironment.Development, "https://compliance-main-dev.orbwell-services.example/v1")]
+    [InlineData(RuntimeEnvironment.Qa1, "https://compliance-main-qa.orbwell-services.example/v1")]
+    [InlineData(RuntimeEnvironment.Staging, "https://compliance-main-stg.orbwell-services.example/v1")]
+    [InlineData(RuntimeEnvironment.Production, "https://compliance-main-prd.orbwell-services.example/v1")]
+    [InlineData((RuntimeEnvironment)7, "https://compliance-main-.orbwell-services.example/v1")]
     public void The_static_form_names_every_environment_by_its_own_word(RuntimeEnvironment env, string expected)
     {
         Assert.Equal(new Uri(expected), ServiceSettings.GenerateServiceUrl("compliance", "v1", env, "main"));
@@ -30,15 +30,26 @@ public sealed class SettingsServiceUrlTests : LoggingTest
         var common = CommonSettingsBuilder.Create("main").RuntimeEnvironment(env).ServiceUrlEnvironment(urlEnvironment).Build;
         var settings = new PlainSettings { CommonSettings = common };
 
-        Assert.Equal(new Uri($"https://compliance-main-{word}.orbwell-services.net/v1"), settings.GenerateServiceUrl("compliance", "v1"));
+        Assert.Equal(new Uri($"https://compliance-main-{word}.orbwell-services.example/v1"), settings.GenerateServiceUrl("compliance", "v1"));
+    }
+
+    [Fact]
+    public void Every_built_in_host_lies_under_the_reserved_example_domain()
+    {
+        var hosts = new[] { "config", "tessera", "dcp", "compliance" }
+            .Select(id => ServiceSettings.GenerateServiceUrl(id, "v1", "prd", "main"))
+            .Concat([new Uri(ServiceHosts.ProductionLogService), new Uri(ServiceHosts.StagingLogService)])
+            .Select(uri => uri.Host);
+
+        Assert.All(hosts, host => Assert.EndsWith(".example", host, StringComparison.Ordinal));
     }
 
     [Theory]
-    [InlineData("config", "prd", "main", "https://prd-config-main.cdn.orbwell-services.net/files/a.json")]
-    [InlineData("tessera", "stg", "main", "https://stg-tessera-main.orbwell-services.net/files/a.json")]
-    [InlineData("dcp", "prd", "g2", "https://prd-dcp-g2.orbwell-services.net/files/a.json")]
-    [InlineData("compliance", "stg", "main", "https://compliance-main-stg.orbwell-services.net/files/a.json")]
-    [InlineData("gamesvc", null, null, "https://gamesvc--.orbwell-services.net/files/a.json")]
+    [InlineData("config", "prd", "main", "https://prd-config-main.cdn.orbwell-services.example/files/a.json")]
+    [InlineData("tessera", "stg", "main", "https://stg-tessera-main.orbwell-services.example/files/a.json")]
+    [InlineData("dcp", "prd", "g2", "https://prd-dcp-g2.orbwell-services.example/files/a.json")]
+    [InlineData("compliance", "stg", "main", "https://compliance-main-stg.orbwell-services.example/files/a.json")]
+    [InlineData("gamesvc", null, null, "https://gamesvc--.orbwell-services.example/files/a.json")]
     public void The_text_form_orders_the_label_by_service_and_picks_its_domain(string id, string? env, string? game, string expected)
     {
         Assert.Equal(new Uri(expected), ServiceSettings.GenerateServiceUrl(id, "files/a.json", env, game));

@@ -67,12 +67,12 @@ public sealed partial class PersistentHttpService
         try
         {
             var request = JsonConvert.DeserializeObject<HttpRequest>(File.ReadAllText(file, Encoding.UTF8));
-            if (request?.Uri is { IsAbsoluteUri: true })
+            if (request?.Uri is { IsAbsoluteUri: true } uri && IsWebUri(uri))
             {
                 return request;
             }
 
-            Log.Warn($"Removing the queued http request {file}: it holds no request with an absolute URI.", methodName: ".ctor");
+            Log.Warn($"Removing the queued http request {file}: it holds no request with an absolute http or https URI.", methodName: ".ctor");
         }
         catch (Exception e)
         {
@@ -82,6 +82,9 @@ public sealed partial class PersistentHttpService
         DeleteFile(file);
         return null;
     }
+
+    private static bool IsWebUri(Uri? uri) =>
+        uri is { IsAbsoluteUri: true } && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     private static void DeleteFile(string file)
     {

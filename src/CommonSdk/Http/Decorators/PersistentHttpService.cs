@@ -45,8 +45,25 @@ public sealed partial class PersistentHttpService : ObsoleteHttpService
             return service.Request(request);
         }
 
+        if (!IsWebUri(request.Uri))
+        {
+            Log.Error($"Not keeping the http request to {request.Uri}: only http and https requests are kept.");
+            return service.Request(request);
+        }
+
         var file = Persist(request);
-        var future = service.Request(request);
+        IFuture<HttpResponse> future;
+        try
+        {
+            future = service.Request(request);
+        }
+        catch (Exception e)
+        {
+            // Kept, it would throw again at every start; the caller hears of it now.
+            Drop(file, request, e);
+            throw;
+        }
+
         if (file != null)
         {
             future.Finally(() => DeleteFile(file));
@@ -72,10 +89,28 @@ public sealed partial class PersistentHttpService : ObsoleteHttpService
         foreach (var file in files)
         {
             var request = ReadRequest(file);
-            if (request != null)
+            if (request == null)
+            {
+                continue;
+            }
+
+            try
             {
                 service.Request(request).Finally(() => DeleteFile(file));
             }
+            catch (Exception e)
+            {
+                Drop(file, request, e);
+            }
+        }
+    }
+
+    private static void Drop(string? file, HttpRequest request, Exception e)
+    {
+        Log.Error(e, $"Dropping the http request to {request.Uri}: it could not be sent: {e.Message}");
+        if (file != null)
+        {
+            DeleteFile(file);
         }
     }
 }

@@ -1,7 +1,7 @@
 namespace Engine.Platform.Web;
 
 /// <summary>The checks on what a caller puts into a request line and its headers.</summary>
-internal static class HttpSyntax
+public static class HttpSyntax
 {
     // Framing and connection headers belong to the HTTP client; a caller's value would contradict what it sends.
     private static readonly HashSet<string> ClientOwnedHeaders = new(StringComparer.OrdinalIgnoreCase)
@@ -11,7 +11,7 @@ internal static class HttpSyntax
     };
 
     /// <summary>An RFC 9110 token: the syntax of method and header names.</summary>
-    public static bool IsToken(string text)
+    internal static bool IsToken(string text)
     {
         if (text.Length == 0)
         {
@@ -29,7 +29,7 @@ internal static class HttpSyntax
         return true;
     }
 
-    public static Uri ParseUrl(string url)
+    internal static Uri ParseUrl(string url)
     {
         ArgumentNullException.ThrowIfNull(url);
         foreach (var c in url)
@@ -50,7 +50,7 @@ internal static class HttpSyntax
         return uri;
     }
 
-    public static string CheckMethod(string method)
+    internal static string CheckMethod(string method)
     {
         ArgumentNullException.ThrowIfNull(method);
         return IsToken(method)
@@ -58,7 +58,7 @@ internal static class HttpSyntax
             : throw new ArgumentException($"'{method}' is not an HTTP method: use a token such as GET or POST.", nameof(method));
     }
 
-    public static void CheckHeader(string name, string value)
+    internal static void CheckHeader(string name, string value)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(value);
@@ -72,9 +72,15 @@ internal static class HttpSyntax
             throw new ArgumentException($"The header '{name}' is set by the HTTP client and cannot be set by a request.", nameof(name));
         }
 
+        CheckHeaderValue(name, value);
+    }
+
+    /// <summary>Refuses a value that holds a control character other than tab: CR and LF would start a new header.</summary>
+    public static void CheckHeaderValue(string name, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
         foreach (var c in value)
         {
-            // Tab is the only control character a field value may hold; CR and LF would start a new header.
             if (c != '\t' && char.IsControl(c))
             {
                 throw new ArgumentException($"The value of header '{name}' contains a control character (line break or NUL).", nameof(value));

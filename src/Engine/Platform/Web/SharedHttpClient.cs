@@ -5,7 +5,7 @@ namespace Engine.Platform.Web;
 
 /// <summary>
 /// The one HTTP client of every engine in the process: connections are pooled and recycled so that DNS changes
-/// are picked up; cookies are never kept; redirects are followed up to a limit; time-outs are the requests' own.
+/// are picked up; cookies are never kept; redirects are followed up to a limit by the request itself; time-outs are the requests' own.
 /// </summary>
 internal static class SharedHttpClient
 {
@@ -17,8 +17,8 @@ internal static class SharedHttpClient
     {
         var handler = new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = RedirectLimit,
+            // Followed by hand (Redirects), so that credentials do not go on to another origin.
+            AllowAutoRedirect = false,
             UseCookies = false,
             AutomaticDecompression = DecompressionMethods.GZip | DecompressionMethods.Deflate,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),

@@ -52,15 +52,14 @@ public sealed partial class WebRequest
         try
         {
             using var message = BuildMessage();
-            using var response = await SharedHttpClient.Client
-                .SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            using var response = await Redirects.SendAsync(SharedHttpClient.Client, message, UploadBody, token).ConfigureAwait(false);
             var headers = CollectHeaders(response);
             byte[] body;
             try
             {
                 body = await ReadBodyAsync(response.Content, token).ConfigureAwait(false);
             }
-            catch (Exception e) when (!token.IsCancellationRequested && IsUndecodable(e))
+            catch (Exception e) when (!token.IsCancellationRequested && (IsUndecodable(e) || e is ResponseTooLargeException))
             {
                 return WebOutcome.Unreadable(response.StatusCode, headers, e.Message);
             }
@@ -78,12 +77,13 @@ public sealed partial class WebRequest
         }
     }
 
+    private HttpContent? UploadBody() =>
+        uploadData is null ? null : new UploadContent(uploadData, sent => Interlocked.Exchange(ref uploadedBytes, sent));
+
     private HttpRequestMessage BuildMessage()
     {
         var message = new HttpRequestMessage(new HttpMethod(method), Uri) { Version = HttpVersion.Version11 };
-        HttpContent? content = uploadData is null
-            ? null
-            : new UploadContent(uploadData, sent => Interlocked.Exchange(ref uploadedBytes, sent));
+        var content = UploadBody();
         foreach (var (name, value) in requestHeaders)
         {
             // Content headers (Content-Type, Content-Encoding, …) are refused by the request's own collection.
@@ -112,8 +112,14 @@ public sealed partial class WebRequest
     {
         var announced = content.Headers.ContentLength;
         Interlocked.Exchange(ref expectedBytes, announced ?? -1);
-        var body = new MemoryStream(announced is > 0 and <= PreallocateLimit ? (int)announced : 0);
+        if (announced > responseLimit)
+        {
+            throw new ResponseTooLargeException(responseLimit);
+        }
+
+        var body = new MemoryStream(downloadHandler is null && announced is > 0 and <= PreallocateLimit ? (int)announced : 0);
         var slice = ArrayPool<byte>.Shared.Rent(ReadSliceBytes);
+        var received = 0L;
         try
         {
             var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
@@ -122,6 +128,13 @@ public sealed partial class WebRequest
                 int read;
                 while ((read = await stream.ReadAsync(slice, token).ConfigureAwait(false)) > 0)
                 {
+                    // Counted as the bytes arrive, after decompression: a small packed body can unpack to any size.
+                    received += read;
+                    if (received > responseLimit)
+                    {
+                        throw new ResponseTooLargeException(responseLimit);
+                    }
+
                     if (downloadHandler is { } handler)
                     {
                         if (!handler.ReceiveData(slice.AsSpan(0, read)))
@@ -177,4 +190,7 @@ public sealed partial class WebRequest
 
         return false;
     }
+
+    private sealed class ResponseTooLargeException(long limit)
+        : Exception($"The response body is larger than the limit of {limit} bytes.");
 }

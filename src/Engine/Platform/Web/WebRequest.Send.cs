@@ -11,6 +11,7 @@ public sealed partial class WebRequest
     private CancellationTokenSource? cancel;
     private Action? checkTimeout;
     private int sentFrame;
+    private long responseLimit;
     private double deadline;
     private volatile bool aborted;
 
@@ -37,6 +38,7 @@ public sealed partial class WebRequest
             }
 
             runtime = engine;
+            responseLimit = maxResponseBytes ?? engine.Options.MaxWebResponseBytes;
             sentFrame = engine.Clock.FrameCount;
             operation = new WebRequestOperation(this);
             if (aborted)

@@ -22,6 +22,7 @@ public sealed partial class WebRequest : IDisposable
     private string? uploadContentType;
     private int timeout;
     private bool useHttpContinue;
+    private long? maxResponseBytes;
     private string? downloadedText;
     private DownloadHandler? downloadHandler;
 
@@ -102,6 +103,23 @@ public sealed partial class WebRequest : IDisposable
         {
             ThrowIfSent();
             downloadHandler = value;
+        }
+    }
+
+    /// <summary>
+    /// The most body bytes, counted after decompression, that the request takes; past it the request ends as a
+    /// <see cref="WebRequestResult.DataProcessingError"/> with no body. Null goes by the engine's
+    /// <see cref="Core.EngineOptions.MaxWebResponseBytes"/>.
+    /// </summary>
+    public long? MaxResponseBytes
+    {
+        get => maxResponseBytes;
+        set
+        {
+            ThrowIfSent();
+            maxResponseBytes = value is null or > 0
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), "The response limit is a number of bytes above 0, or null for the engine's.");
         }
     }
 

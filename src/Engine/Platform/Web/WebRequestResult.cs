@@ -15,7 +15,7 @@ public enum WebRequestResult
     /// <summary>The server answered with a 4xx or 5xx status; the code, headers and body are still given.</summary>
     ProtocolError = 3,
 
-    /// <summary>An answer came but its body could not be read (a broken compressed body).</summary>
+    /// <summary>An answer came but its body could not be read (a broken compressed body) or was larger than the request's limit.</summary>
     DataProcessingError = 4,
 
     /// <summary>The request was aborted before it finished.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using CommonSdk.Http;
 using CommonSdk.Http.Cache;
 using Newtonsoft.Json.Linq;
@@ -60,6 +61,40 @@ public sealed class HttpCacheDiskTests : IDisposable
         Assert.Equal(2, rig.Server.Requests.Count);
         Assert.DoesNotContain("If-None-Match", rig.Server.Requests[1].Headers.Keys);
         Assert.Contains(rig.Pump.Warnings, w => w.Contains("An error occurred reading a cache entry", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("an entry written before entries named their body")]
+    [InlineData("another body of the same length")]
+    [InlineData("a body cut short")]
+    public void A_body_the_entry_does_not_vouch_for_makes_a_miss_and_removes_the_entry(string damage)
+    {
+        StoreBinary();
+        var bodyFile = Path.Combine(Path.GetDirectoryName(rig.EntryFile)!, "." + Path.GetFileName(rig.EntryFile) + ".body");
+        switch (damage)
+        {
+            case "an entry written before entries named their body":
+                var json = JObject.Parse(File.ReadAllText(rig.EntryFile));
+                json.Remove("BodyLength");
+                json.Remove("BodyDigest");
+                File.WriteAllText(rig.EntryFile, json.ToString());
+                break;
+            case "another body of the same length":
+                File.WriteAllBytes(bodyFile, [.. Binary.Reverse()]);
+                break;
+            default:
+                File.WriteAllBytes(bodyFile, Binary[..3]);
+                break;
+        }
+
+        rig.Reopen();
+        rig.Answer("fresh");
+
+        var response = rig.Get().Value;
+
+        Assert.Equal(("miss", "fresh"), (response.Headers["X-ORB-Cache"], Encoding.UTF8.GetString(response.Body!)));
+        Assert.DoesNotContain("If-None-Match", rig.Server.Requests[1].Headers.Keys);
+        Assert.False(File.Exists(rig.EntryFile) || File.Exists(bodyFile));
     }
 
     [Fact]

@@ -119,6 +119,53 @@ public sealed class PersistentHttpServiceTests : IDisposable
         Assert.Contains(rig.Errors, e => e.Contains("Could not create queue directory, http request persistence will be disabled!", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_request_whose_send_throws_at_once_is_dropped_with_an_error_and_its_caller_hears_it()
+    {
+        var service = new PersistentHttpService(new RefusingHttpService(server, _ => true), queueDir, clock);
+
+        Assert.Throws<ArgumentException>(() => service.Request(Post("http://api.test/refused", "r")));
+
+        Assert.Empty(Directory.GetFiles(queueDir));
+        Assert.Contains(rig.Errors, e => e.Contains("Dropping the http request to http://api.test/refused", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_left_request_whose_replay_throws_is_dropped_with_an_error_and_the_others_are_still_replayed()
+    {
+        var first = Open();
+        first.Request(Post("http://api.test/refused", "r"));
+        first.Request(Post("http://api.test/fine", "f"));
+
+        _ = new PersistentHttpService(new RefusingHttpService(server, r => r.Uri.AbsolutePath == "/refused"), queueDir, clock);
+
+        Assert.Equal(["/refused", "/fine", "/fine"], server.Requests.Select(r => r.Uri.AbsolutePath));
+        Assert.Single(Directory.GetFiles(queueDir));
+        Assert.Contains(rig.Errors, e => e.Contains("Dropping the http request to http://api.test/refused", StringComparison.Ordinal));
+        _ = new PersistentHttpService(server, queueDir, clock);
+        Assert.Equal(["/refused", "/fine", "/fine", "/fine"], server.Requests.Select(r => r.Uri.AbsolutePath));
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://api.test/upload")]
+    public void Only_http_and_https_requests_are_kept_on_disk(string uri)
+    {
+        var service = Open();
+        service.Request(Post(uri, "x"));
+        Assert.Empty(Directory.GetFiles(queueDir));
+        Assert.Contains(rig.Errors, e => e.Contains("only http and https requests are kept", StringComparison.Ordinal));
+
+        service.Request(Post("http://api.test/kept", "k"));
+        var file = Assert.Single(Directory.GetFiles(queueDir));
+        File.WriteAllText(file, File.ReadAllText(file).Replace("http://api.test/kept", uri, StringComparison.Ordinal));
+        var next = new FakeHttpService(rig) { Hold = true };
+        _ = new PersistentHttpService(next, queueDir, clock);
+
+        Assert.Empty(next.Requests);
+        Assert.Empty(Directory.GetFiles(queueDir));
+    }
+
     private PersistentHttpService Open() => new(server, queueDir, clock);
 
     private static HttpRequest Post(string uri, string body) =>

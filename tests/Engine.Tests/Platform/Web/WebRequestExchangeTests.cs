@@ -140,6 +140,21 @@ public class WebRequestExchangeTests
     }
 
     [Fact]
+    public async Task A_redirect_from_https_to_http_is_refused_with_a_clear_error()
+    {
+        var handler = new AnsweringHandler(r => r.RequestUri!.Scheme == "https"
+            ? new HttpResponseMessage(System.Net.HttpStatusCode.Found) { Headers = { Location = new Uri("http://plain.example/landed") } }
+            : new HttpResponseMessage(System.Net.HttpStatusCode.OK));
+        using var client = new HttpClient(handler);
+        using var request = new HttpRequestMessage(HttpMethod.Get, "https://secure.example/go");
+
+        var refused = await Assert.ThrowsAsync<RedirectRefusedException>(() => Redirects.SendAsync(client, request, () => null, CancellationToken.None));
+
+        Assert.Equal("Refused a redirect from https to http: http://plain.example/landed", refused.Message);
+        Assert.Equal(["https://secure.example/go"], handler.Seen);
+    }
+
+    [Fact]
     public async Task A_redirect_loop_ends_with_the_last_redirect_answer_after_the_limit()
     {
         using var host = new HeadlessHost();
@@ -176,6 +191,33 @@ public class WebRequestExchangeTests
         Assert.Empty(broken.DownloadedBytes);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_body_past_its_limit_counted_after_decompression_fails_with_a_clear_error(bool ownLimit)
+    {
+        const int Limit = 64 * 1024;
+        using var host = new HeadlessHost(configure: o => ownLimit ? o : o with { MaxWebResponseBytes = Limit });
+        var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            gzip.Write(new byte[1024 * 1024]);
+        }
+
+        await using var server = LoopbackHttpServer.Start(new LoopbackRoutes()
+            .Map("GET", "/bomb", LoopbackResponse.Bytes(packed.ToArray()).WithHeader("Content-Encoding", "gzip"))
+            .Map("GET", "/fits", LoopbackResponse.Bytes(new byte[Limit])));
+
+        var bomb = await host.RunAsync(ownLimit ? new WebRequest(server.Url("bomb")) { MaxResponseBytes = Limit } : WebRequest.Get(server.Url("bomb")));
+        var fits = await host.RunAsync(ownLimit ? new WebRequest(server.Url("fits")) { MaxResponseBytes = Limit } : WebRequest.Get(server.Url("fits")));
+
+        Assert.True(packed.Length < Limit);
+        Assert.Equal((WebRequestResult.DataProcessingError, 200L), (bomb.Result, bomb.ResponseCode));
+        Assert.Equal($"The response body is larger than the limit of {Limit} bytes.", bomb.Error);
+        Assert.Empty(bomb.DownloadedBytes);
+        Assert.Equal((WebRequestResult.Success, Limit), (fits.Result, fits.DownloadedBytes.Length));
+    }
+
     [Fact]
     public async Task A_body_without_a_length_is_read_to_its_end_counted_and_decoded_without_its_byte_order_mark()
     {
@@ -194,5 +236,16 @@ public class WebRequestExchangeTests
 
         Assert.Equal("first,second", request.DownloadedText);
         Assert.Equal(15, request.DownloadedByteCount);
+    }
+
+    private sealed class AnsweringHandler(Func<HttpRequestMessage, HttpResponseMessage> answer) : HttpMessageHandler
+    {
+        public List<string> Seen { get; } = [];
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            Seen.Add(request.RequestUri!.ToString());
+            return Task.FromResult(answer(request));
+        }
     }
 }
