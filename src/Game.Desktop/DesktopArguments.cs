@@ -6,10 +6,11 @@ namespace Game.Desktop;
 public sealed record DesktopArguments
 {
     public const string Usage = """
-        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--verbose] [--help]
+        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--link URL]... [--verbose] [--help]
           --headless         run without a window (60 frames unless --frames says otherwise)
           --frames N         run N frames, unpaced, then quit
           --screenshot FILE  after the last frame, write it to FILE as PNG (needs the window)
+          --link URL         open the game through the link URL, as a phone would (may be given more than once)
           --verbose          print every log message, not only warnings and errors
           --help             show this text
         """;
@@ -26,6 +27,9 @@ public sealed record DesktopArguments
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>The links the program was opened through, in the order given.</summary>
+    public IReadOnlyList<string> Links { get; init; } = [];
+
     /// <summary>Parses <paramref name="args"/>; on failure returns null and says why in <paramref name="error"/>.</summary>
     public static DesktopArguments? Parse(IReadOnlyList<string> args, out string error)
     {
@@ -36,7 +40,7 @@ public sealed record DesktopArguments
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            if (!seen.Add(arg) && arg.StartsWith("--", StringComparison.Ordinal))
+            if (arg != "--link" && !seen.Add(arg) && arg.StartsWith("--", StringComparison.Ordinal))
             {
                 error = $"{arg} is given twice.";
                 return null;
@@ -70,6 +74,16 @@ public sealed record DesktopArguments
                     }
 
                     result = result with { ScreenshotPath = args[i + 1] };
+                    i++;
+                    break;
+                case "--link":
+                    if (i + 1 >= args.Count || !Uri.TryCreate(args[i + 1], UriKind.Absolute, out _))
+                    {
+                        error = "--link needs an absolute link, such as barklepop://level/12.";
+                        return null;
+                    }
+
+                    result = result with { Links = [.. result.Links, args[i + 1]] };
                     i++;
                     break;
                 default:

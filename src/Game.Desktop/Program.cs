@@ -31,7 +31,7 @@ public static class Program
         using IBackend backend = arguments.Headless ? new HeadlessBackend() : new RaylibBackend();
         using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths, arguments.Verbose), backend);
         GameSetup.Register(runtime);
-        Platform.Facts.DesktopFacts.Register(runtime.Native);
+        Platform.Facts.DesktopFacts.Register(runtime.Native, arguments.Links);
         Platform.CrashReports.DesktopCrashReporter.Register(runtime.Native);
         Platform.Notifications.DesktopNotifications.Register(runtime.Native);
         runtime.Clock.TargetFrameRate = DesktopSetup.TargetFrameRate;

@@ -29,12 +29,23 @@ public class DesktopArgumentsTests
     [InlineData("--headless --screenshot a.png", "window")]
     [InlineData("--frames 0 --screenshot a.png", "at least one frame")]
     [InlineData("--frames 1 --frames 2", "twice")]
+    [InlineData("--link", "--link")]
+    [InlineData("--link level/12", "--link")]
     [InlineData("--fullscreen", "Unknown argument '--fullscreen'")]
     [InlineData("stray", "Unknown argument 'stray'")]
     public void Refuses_bad_arguments_and_says_why(string line, string reason)
     {
         Assert.Null(DesktopArguments.Parse(Split(line), out var error));
         Assert.Contains(reason, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Links_are_kept_in_the_order_given()
+    {
+        var parsed = DesktopArguments.Parse(["--link", "barklepop://level/12", "--headless", "--link", "https://example.org/x"], out var error);
+
+        Assert.Equal("", error);
+        Assert.Equal(["barklepop://level/12", "https://example.org/x"], parsed!.Links);
     }
 
     [Theory]
