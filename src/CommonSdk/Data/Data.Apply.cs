@@ -37,6 +37,11 @@ public static partial class Data
             var append = path.EndsWith(AppendMark, StringComparison.Ordinal);
             if (append)
             {
+                if (entry.Count < 2)
+                {
+                    throw new DataError("A delta entry that appends must hold the value to append", path);
+                }
+
                 path = path[..^AppendMark.Length];
             }
 

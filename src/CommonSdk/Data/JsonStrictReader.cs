@@ -294,7 +294,7 @@ internal sealed class JsonStrictReader
         return name;
     }
 
-    // -?(0|[1-9][0-9]*)(\.[0-9]+)?([eE][+-]?[0-9]+)? followed by the end, white space or a closing mark.
+    // -?(0|[1-9][0-9]*)(\.[0-9]+)?([eE][+-]?[0-9]+)? followed by the end, white space, "," or a closing mark.
     private object ReadNumber()
     {
         var start = pos;
@@ -338,7 +338,9 @@ internal sealed class JsonStrictReader
             }
         }
 
-        if (pos < text.Length && text[pos] is not (' ' or '\t' or '\n' or '\r' or ',' or ']' or '}'))
+        // What may follow a number, as in the platform's reader: a "/" ends it too, since what comes after the first
+        // value is not read.
+        if (pos < text.Length && text[pos] is not (' ' or '\t' or '\n' or '\r' or ',' or ']' or '}' or '/'))
         {
             throw BadNumber(start);
         }

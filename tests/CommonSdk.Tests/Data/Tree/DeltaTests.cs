@@ -128,6 +128,7 @@ public sealed class DeltaTests
         D.Arr(D.Arr(5L)),
         D.Arr(D.Arr("a[99999999999]", 1L)),
         D.Arr(D.Arr("a[x]<<", 1L)),
+        D.Arr(D.Arr("a<<")),
     };
 
     [Theory]
