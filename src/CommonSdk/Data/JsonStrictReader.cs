@@ -19,6 +19,9 @@ internal sealed class JsonStrictReader
     private static readonly object True = true;
     private static readonly object False = false;
 
+    // Boxes of the small integers that fill level files and counters, shared since a box never changes.
+    private static readonly object[] SmallIntegers = [.. Enumerable.Range(-128, 1152).Select(static i => (object)(long)i)];
+
     [ThreadStatic]
     private static JsonStrictReader? cached;
 
@@ -356,7 +359,7 @@ internal sealed class JsonStrictReader
             throw new FormatException("Integer outside the 64-bit range: " + Quote(token));
         }
 
-        return integer;
+        return integer is >= -128 and < 1024 ? SmallIntegers[integer + 128] : integer;
     }
 
     private bool Digits()
