@@ -50,7 +50,7 @@ public class DataJsonBenchmark
     public string WriteSystemTextJson() => systemTree.ToJsonString();
 
     // A state document grown level by level until its text passes the wanted size; the same seed gives the same tree.
-    private static Dictionary<string, object?> BuildState(Random random, int characters)
+    internal static Dictionary<string, object?> BuildState(Random random, int characters)
     {
         var levels = new List<object?>();
         var state = new Dictionary<string, object?>

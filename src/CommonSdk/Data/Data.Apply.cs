@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace CommonSdk.Data;
 
 public static partial class Data
@@ -14,7 +16,7 @@ public static partial class Data
 
     /// <summary>
     /// Applies <paramref name="delta"/> to <paramref name="dict"/> itself, entry by entry; a failing entry ends the
-    /// apply with its error and leaves the entries before it applied. Values are stored by reference.
+    /// apply with its <see cref="DataError"/> and leaves the entries before it applied. Values are stored by reference.
     /// </summary>
     public static T ApplyDeltaInPlace<T>(T dict, IList<object?>? delta)
         where T : IDictionary<string, object?>
@@ -24,13 +26,22 @@ public static partial class Data
             return dict;
         }
 
-        foreach (var element in delta)
+        for (var i = 0; i < delta.Count; i++)
         {
-            var entry = (IList<object?>)element!;
-            var path = (string)entry[0]!;
+            // Deltas come from servers and files: a malformed entry is a data error, not a crash.
+            if (delta[i] is not IList<object?> { Count: > 0 } entry || entry[0] is not string path)
+            {
+                throw new DataError("A delta entry must be a list led by its path text", string.Create(CultureInfo.InvariantCulture, $"[{i}]"));
+            }
+
             var append = path.EndsWith(AppendMark, StringComparison.Ordinal);
             if (append)
             {
+                if (entry.Count < 2)
+                {
+                    throw new DataError("A delta entry that appends must hold the value to append", path);
+                }
+
                 path = path[..^AppendMark.Length];
             }
 

@@ -13,7 +13,8 @@ public static partial class Data
 
     /// <summary>
     /// The subscripts of a path text: string keys and <see cref="int"/> indexes ("a.b[3]" gives a, b, 3), or null
-    /// when the path is invalid. A backslash keeps the next character inside the key.
+    /// when the path is invalid, an index beyond the 32-bit range included. A backslash keeps the next character
+    /// inside the key.
     /// </summary>
     public static List<object>? SplitObjPath(string path)
     {
@@ -36,8 +37,15 @@ public static partial class Data
             }
             else if (IsNumber(key))
             {
-                // Fractions round half to even; out of range fails.
-                subscripts.Add(Convert.ToInt32(key, CultureInfo.InvariantCulture));
+                // Fractions round half to even; a number no index can hold makes the path invalid.
+                try
+                {
+                    subscripts.Add(Convert.ToInt32(key, CultureInfo.InvariantCulture));
+                }
+                catch (OverflowException)
+                {
+                    return null;
+                }
             }
         }
 
@@ -138,12 +146,14 @@ public static partial class Data
                     i++;
                 }
 
-                if (i == start || (i < path.Length && path[i] is not ('.' or '[' or ']')))
+                if (i == start
+                    || (i < path.Length && path[i] is not ('.' or '[' or ']'))
+                    || !int.TryParse(path.AsSpan(start, i - start), NumberStyles.None, CultureInfo.InvariantCulture, out var index))
                 {
                     return false;
                 }
 
-                subscripts.Add(int.Parse(path.AsSpan(start, i - start), NumberStyles.None, CultureInfo.InvariantCulture));
+                subscripts.Add(index);
                 if (i < path.Length && path[i] == ']')
                 {
                     i++;

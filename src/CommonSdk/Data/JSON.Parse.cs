@@ -1,4 +1,5 @@
 using System.Globalization;
+using CommonSdk.Logging;
 using Newtonsoft.Json;
 
 namespace CommonSdk.Data;
@@ -8,46 +9,46 @@ public static partial class JSON
     /// <summary>Reads the first JSON value of <paramref name="json"/> as a tree; any failure is an <see cref="ArgumentException"/>.</summary>
     public static object? Parse(string json) => Parse<object>(json);
 
+    /// <summary>How much of a refused text its error quotes.</summary>
+    public const int MaxQuotedChars = 256;
+
     /// <summary>
-    /// Reads the first JSON value of <paramref name="json"/> as a tree of type <typeparamref name="T"/>. Every failure,
-    /// a result of another type included, is an <see cref="ArgumentException"/> quoting the text.
+    /// Reads the first JSON value of <paramref name="json"/> as a tree of type <typeparamref name="T"/>; that value
+    /// must be RFC 8259 JSON, and the text after it is not read. Every failure, a result of another type included, is
+    /// an <see cref="ArgumentException"/> quoting the start of the text with secrets masked.
     /// </summary>
     public static T? Parse<T>(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
         try
         {
-            return Parse<T>(new StringReader(json));
+            return Cast<T>(JsonStrictReader.ReadFirst(json));
         }
-        catch (Exception e)
+        catch (Exception e) when (e is FormatException or InvalidCastException)
         {
-            throw new ArgumentException("Invalid JSON: " + e.Message + ", json: '" + json + "'", e);
+            throw new ArgumentException("Invalid JSON: " + e.Message + ", json: '" + Quote(json) + "'", e);
         }
     }
 
     /// <summary>
-    /// Reads the first JSON value from <paramref name="reader"/>, then closes it. Fails with a
-    /// <see cref="FormatException"/> or the tokenizer's <see cref="JsonReaderException"/> on bad text, and with an
-    /// <see cref="InvalidCastException"/> when the value is not a <typeparamref name="T"/>.
+    /// Reads the first JSON value of the text of <paramref name="reader"/>, then closes it. Fails with a
+    /// <see cref="FormatException"/> on bad text and with an <see cref="InvalidCastException"/> when the value is not
+    /// a <typeparamref name="T"/>.
     /// </summary>
     public static T? Parse<T>(TextReader reader)
     {
         ArgumentNullException.ThrowIfNull(reader);
-        using var json = new JsonTextReader(reader)
+        using (reader)
         {
-            DateParseHandling = DateParseHandling.None,
-            FloatParseHandling = FloatParseHandling.Double,
-            // Our own limit below gives the clearer message; this only keeps the tokenizer out of the way.
-            MaxDepth = null,
-        };
-        if (!json.Read())
-        {
-            throw new FormatException("Unexpected EOS");
+            return Cast<T>(JsonStrictReader.ReadFirst(reader.ReadToEnd()));
         }
-
-        var value = ParseValue(json);
-        return value == null ? default : (T)value;
     }
+
+    private static T? Cast<T>(object? value) => value == null ? default : (T)value;
+
+    // Error messages reach logs: a huge text would make a huge message, and a token in it would be logged.
+    private static string Quote(string json) => LogText.Mask(
+        json.Length <= MaxQuotedChars ? json : $"{json.AsSpan(0, MaxQuotedChars)}...({json.Length - MaxQuotedChars} more chars)");
 
     /// <summary>The tree of the value at the reader's current token; the reader ends on that value's last token.</summary>
     public static object? ParseValue(JsonReader reader)

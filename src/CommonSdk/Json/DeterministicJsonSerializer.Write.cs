@@ -16,14 +16,16 @@ public sealed partial class DeterministicJsonSerializer
         return byCulture != 0 ? byCulture : string.CompareOrdinal(a.Name, b.Name);
     };
 
-    private void Write(JToken token)
+    private void Write(JToken token, int depth)
     {
         switch (token)
         {
             case JObject obj:
-                WriteObject(obj);
+                JsonExtensions.CheckDepth(depth);
+                WriteObject(obj, depth);
                 break;
             case JArray array:
+                JsonExtensions.CheckDepth(depth);
                 Append('[');
                 for (var i = 0; i < array.Count; i++)
                 {
@@ -32,7 +34,7 @@ public sealed partial class DeterministicJsonSerializer
                         Append(',');
                     }
 
-                    Write(array[i]);
+                    Write(array[i], depth + 1);
                 }
 
                 Append(']');
@@ -48,7 +50,7 @@ public sealed partial class DeterministicJsonSerializer
         }
     }
 
-    private void WriteObject(JObject obj)
+    private void WriteObject(JObject obj, int depth)
     {
         var members = new JProperty[obj.Count];
         var n = 0;
@@ -68,7 +70,7 @@ public sealed partial class DeterministicJsonSerializer
 
             WriteText(JsonConvert.ToString(members[i].Name));
             Append(':');
-            Write(members[i].Value);
+            Write(members[i].Value, depth + 1);
         }
 
         Append('}');

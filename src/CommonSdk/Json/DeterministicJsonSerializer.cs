@@ -7,7 +7,8 @@ namespace CommonSdk.Json;
 
 /// <summary>
 /// Writes a JSON token tree in one canonical form: object members sorted by name, no white space, numbers in the
-/// invariant culture; and/or hashes that form with MD5 as it goes. The whole tree is processed at construction.
+/// invariant culture; and/or hashes that form with MD5 as it goes. The whole tree is processed at construction; a
+/// tree nested deeper than <see cref="JsonExtensions.MaxDepth"/> fails with a <see cref="JsonWriterException"/>.
 /// </summary>
 public sealed partial class DeterministicJsonSerializer
 {
@@ -40,7 +41,7 @@ public sealed partial class DeterministicJsonSerializer
             builder = new StringBuilder();
         }
 
-        Write(token);
+        Write(token, 0);
     }
 
     /// <summary>Parses <paramref name="json"/> and processes its tree.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -25,23 +26,28 @@ public static partial class JsonExtensions
     }
 
     /// <summary>The serializer's text of <paramref name="me"/>.</summary>
-    public static string ToJson(this object? me, Formatting formatting = Formatting.None, JsonSerializerSettings? settings = null) =>
-        JsonConvert.SerializeObject(me, formatting, settings);
+    /// <remarks>A value nested deeper than <see cref="MaxDepth"/> fails with a <see cref="JsonWriterException"/>.</remarks>
+    public static string ToJson(this object? me, Formatting formatting = Formatting.None, JsonSerializerSettings? settings = null)
+    {
+        var serializer = JsonSerializer.CreateDefault(settings);
+        serializer.Formatting = formatting;
+        return Write(me, serializer);
+    }
 
     public static string ToJson(this object? me, AdvancedFormatting formatting) => formatting switch
     {
-        AdvancedFormatting.Indented => JsonConvert.SerializeObject(me, Formatting.Indented, (JsonSerializerSettings?)null),
+        AdvancedFormatting.Indented => me.ToJson(Formatting.Indented),
         AdvancedFormatting.Deterministic => new DeterministicJsonSerializer(
-            me == null ? JValue.CreateNull() : JToken.FromObject(me),
+            me == null ? JValue.CreateNull() : TokenOf(me),
             DeterministicJsonSerializer.ThingToDo.SerializeOnly).ToString(),
-        _ => JsonConvert.SerializeObject(me, Formatting.None, (JsonSerializerSettings?)null),
+        _ => me.ToJson(Formatting.None),
     };
 
     /// <summary>
     /// Indented text with the SDK's converters and every member written, including ignored and conditional ones:
     /// the diagnostic form of settings objects.
     /// </summary>
-    public static string ToFullJsonString(this object? me) => JsonConvert.SerializeObject(me, fullSettings);
+    public static string ToFullJsonString(this object? me) => Write(me, JsonSerializer.CreateDefault(fullSettings));
 
     public static object? FromJson(this string text, Type type, JsonSerializerSettings? settings = null) =>
         JsonConvert.DeserializeObject(text, type, settings);
@@ -70,6 +76,29 @@ public static partial class JsonExtensions
         var serializer = JsonSerializer.CreateDefault(settings);
         using var reader = token.CreateReader();
         serializer.Populate(reader, target);
+    }
+
+    // What the serializer's own text form does, through a writer that stops at the depth limit.
+    private static string Write(object? me, JsonSerializer serializer)
+    {
+        var text = new StringWriter(new StringBuilder(256), CultureInfo.InvariantCulture);
+        using (var writer = new DepthLimitedTextWriter(text) { Formatting = serializer.Formatting })
+        {
+            serializer.Serialize(writer, me);
+        }
+
+        return text.ToString();
+    }
+
+    // The token tree is built by recursion too, so the depth is checked by a pass that writes nowhere first.
+    private static JToken TokenOf(object me)
+    {
+        using (var writer = new DepthLimitedTextWriter(TextWriter.Null))
+        {
+            JsonSerializer.CreateDefault().Serialize(writer, me);
+        }
+
+        return JToken.FromObject(me);
     }
 
     private static string Utf8(byte[] bytes)

@@ -88,6 +88,8 @@ internal sealed class DirectoryContents : BundleContents
 /// </summary>
 internal sealed class ZipContents : BundleContents
 {
+    private const int ReadChunk = 64 * 1024;
+
     private readonly ZipArchive archive;
 
     private ZipContents(ZipArchive archive, EngineLog log, string bundle)
@@ -134,13 +136,7 @@ internal sealed class ZipContents : BundleContents
             throw new InvalidDataException($"'{zip.FullName}' is larger than {MaxAssetBytes} bytes");
         }
 
-        var bytes = new byte[zip.Length];
-        using var stream = zip.Open();
-        stream.ReadExactly(bytes);
-        if (stream.ReadByte() >= 0)
-        {
-            throw new InvalidDataException($"'{zip.FullName}' holds more than its header says");
-        }
+        var bytes = ReadStated(zip);
 
         if (Crc32.Compute(bytes) != zip.Crc32)
         {
@@ -151,4 +147,36 @@ internal sealed class ZipContents : BundleContents
     }
 
     public override void Dispose() => archive.Dispose();
+
+    // The header's size is a claim: the buffer grows with the data that really arrives, up to that size and never
+    // past it, so a small entry claiming a large size costs what it holds.
+    private static byte[] ReadStated(ZipArchiveEntry zip)
+    {
+        var stated = (int)zip.Length;
+        var bytes = new byte[Math.Min(stated, ReadChunk)];
+        var filled = 0;
+        using var stream = zip.Open();
+        while (filled < stated)
+        {
+            if (filled == bytes.Length)
+            {
+                Array.Resize(ref bytes, (int)Math.Min(stated, 2L * bytes.Length));
+            }
+
+            var read = stream.Read(bytes, filled, bytes.Length - filled);
+            if (read == 0)
+            {
+                throw new InvalidDataException($"'{zip.FullName}' holds less than its header says");
+            }
+
+            filled += read;
+        }
+
+        if (stream.ReadByte() >= 0)
+        {
+            throw new InvalidDataException($"'{zip.FullName}' holds more than its header says");
+        }
+
+        return bytes;
+    }
 }

@@ -106,6 +106,49 @@ public static partial class JsonUtility
             throw new ArgumentException($"The JSON text must be an object, not {kind}.", nameof(json));
         }
 
+        if (LoneSurrogateEscape(json) is var at and >= 0)
+        {
+            document.Dispose();
+            throw new ArgumentException(
+                $"The text is not valid JSON (an escaped half of a surrogate pair stands alone at character {at + 1}).", nameof(json));
+        }
+
         return document;
     }
+
+    // The document accepts "\ud800" alone, but reading it as text throws part-way through a fill; such text is
+    // refused before anything changes. The text parsed, so every backslash stands inside a string.
+    private static int LoneSurrogateEscape(string json)
+    {
+        for (var i = json.IndexOf('\\', StringComparison.Ordinal); i >= 0; i = json.IndexOf('\\', i))
+        {
+            if (json[i + 1] != 'u')
+            {
+                i += 2;
+                continue;
+            }
+
+            var unit = EscapedUnit(json, i);
+            i += 6;
+            if (char.IsLowSurrogate(unit))
+            {
+                return i - 6;
+            }
+
+            if (char.IsHighSurrogate(unit))
+            {
+                if (i + 1 >= json.Length || json[i] != '\\' || json[i + 1] != 'u' || !char.IsLowSurrogate(EscapedUnit(json, i)))
+                {
+                    return i - 6;
+                }
+
+                i += 6;
+            }
+        }
+
+        return -1;
+    }
+
+    private static char EscapedUnit(string json, int at) =>
+        (char)int.Parse(json.AsSpan(at + 2, 4), System.Globalization.NumberStyles.AllowHexSpecifier, System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -121,4 +121,51 @@ public class JsonExtensionsTests
         Assert.ThrowsAny<JsonException>(() => JToken.Parse("{\"X\":\"ten\"}").Populate(point));
         Assert.Equal(10, point.X);
     }
+
+    public sealed class Link
+    {
+        public Link? Next { get; set; }
+    }
+
+    [Fact]
+    public void A_value_nested_past_the_depth_limit_fails_every_writer_instead_of_the_process()
+    {
+        var tree = Nested(100_000);
+        var chain = new Link();
+        for (var i = 0; i < 100_000; i++)
+        {
+            chain = new Link { Next = chain };
+        }
+
+        Assert.Throws<JsonWriterException>(() => new DeterministicJsonSerializer(tree, DeterministicJsonSerializer.ThingToDo.Both));
+        Assert.Throws<JsonWriterException>(() => tree.ToJson());
+        Assert.Throws<JsonWriterException>(() => tree.ToJson(AdvancedFormatting.Deterministic));
+        Assert.Throws<JsonWriterException>(() => tree.ToFullJsonString());
+        Assert.Throws<JsonWriterException>(() => chain.ToJson());
+        Assert.Throws<JsonWriterException>(() => chain.ToJson(AdvancedFormatting.Deterministic));
+    }
+
+    [Fact]
+    public void A_value_nested_as_deep_as_the_limit_is_written()
+    {
+        var text = string.Concat(Enumerable.Repeat("[", MaxDepth)) + string.Concat(Enumerable.Repeat("]", MaxDepth));
+
+        Assert.Equal(text, Nested(MaxDepth).ToJson());
+        Assert.Equal(text, Nested(MaxDepth).ToJson(AdvancedFormatting.Deterministic));
+    }
+
+    // Arrays inside arrays, built without recursion.
+    private static JArray Nested(int levels)
+    {
+        var root = new JArray();
+        var tip = root;
+        for (var i = 1; i < levels; i++)
+        {
+            var next = new JArray();
+            tip.Add(next);
+            tip = next;
+        }
+
+        return root;
+    }
 }

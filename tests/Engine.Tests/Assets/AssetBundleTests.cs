@@ -123,6 +123,40 @@ public class AssetBundleTests : IDisposable
         Assert.Contains(host.Errors, e => e.Contains("Offer.json", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(168_000_000)]
+    [InlineData(5000)]
+    public void An_entry_claiming_more_than_it_holds_is_refused_at_the_cost_of_what_it_holds(int claimed)
+    {
+        var zip = ContentFolder.Zip(("Offer.json", new byte[4000]));
+        ClaimSize(zip, 0x04034b50, 22, claimed);
+        ClaimSize(zip, 0x02014b50, 24, claimed);
+        var bundle = AssetBundle.LoadFromMemory(zip)!;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var asset = bundle.LoadAsset<TextAsset>("Offer");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Null(asset);
+        Assert.Contains(host.Errors, e => e.Contains("'Offer.json' holds less than its header says", StringComparison.Ordinal));
+        Assert.InRange(allocated, 0, 1_000_000);
+    }
+
+    // Writes a false uncompressed size into the first header with the given signature.
+    private static void ClaimSize(byte[] zip, uint signature, int offset, int size)
+    {
+        for (var i = 0; i + 4 <= zip.Length; i++)
+        {
+            if (BitConverter.ToUInt32(zip, i) == signature)
+            {
+                BitConverter.TryWriteBytes(zip.AsSpan(i + offset, 4), size);
+                return;
+            }
+        }
+
+        throw new InvalidOperationException("The zip has no such header.");
+    }
+
     [Fact]
     public void Zip_entries_that_climb_out_or_are_absolute_are_left_out()
     {

@@ -175,6 +175,29 @@ public class JsonReadTests
         Assert.Equal(JsonUtility.ToJson(new Everything()), JsonUtility.ToJson(target));
     }
 
+    [Theory]
+    [InlineData("{\"number\":2,\"text\":\"a\\ud800\"}")]
+    [InlineData("{\"number\":2,\"text\":\"\\udc00b\"}")]
+    [InlineData("{\"number\":2,\"names\":[\"\\ud800\\u0041\"]}")]
+    [InlineData("{\"number\":2,\"\\ud83d\":1}")]
+    [InlineData("{\"number\":2,\"inner\":{\"label\":\"\\ud83d\"}}")]
+    public void A_lone_surrogate_in_a_string_is_refused_as_bad_text_and_changes_nothing(string json)
+    {
+        Assert.Throws<ArgumentException>(() => JsonUtility.FromJson<Everything>(json));
+
+        var target = new Everything();
+        Assert.Throws<ArgumentException>(() => JsonUtility.FromJsonOverwrite(json, target));
+        Assert.Equal(JsonUtility.ToJson(new Everything()), JsonUtility.ToJson(target));
+    }
+
+    [Fact]
+    public void Escaped_surrogate_pairs_and_escaped_backslashes_before_u_read_as_text()
+    {
+        var read = JsonUtility.FromJson<Everything>("{\"text\":\"\\ud83d\\ude00 \\\\ud800\"}");
+
+        Assert.Equal("\U0001F600 \\ud800", read.text);
+    }
+
     [Fact]
     public void Deeply_nested_hostile_text_is_refused_not_overflowed()
     {

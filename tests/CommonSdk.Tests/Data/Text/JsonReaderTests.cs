@@ -44,8 +44,8 @@ public class JsonReaderTests
     [InlineData("{\"a\":1", "Unexpected EOS")]
     [InlineData("", "Unexpected EOS")]
     [InlineData("12345678901234567890", "64-bit")]
-    [InlineData("/* c */ 1", "TokenType: Comment")]
-    [InlineData("{/* c */}", "Expected PropertyName: TokenType: Comment")]
+    [InlineData("/* c */ 1", "Unexpected character '/' at line 1, position 1")]
+    [InlineData("{\n 1:2}", "Expected PropertyName: TokenType: Number, reader: line 2, position 2")]
     [InlineData("{\"a\":", "Invalid JSON: ")]
     [InlineData("[1 2]", "Invalid JSON: ")]
     public void BadText_FailsWithArgumentError(string text, string part)
@@ -57,6 +57,83 @@ public class JsonReaderTests
         Assert.EndsWith(", json: '" + text + "'", error.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("{'a':1}")]
+    [InlineData("{a:1}")]
+    [InlineData("['a']")]
+    [InlineData("NaN")]
+    [InlineData("[NaN]")]
+    [InlineData("Infinity")]
+    [InlineData("[-Infinity]")]
+    [InlineData("01")]
+    [InlineData("[-01]")]
+    [InlineData("0x1F")]
+    [InlineData("[0x1F]")]
+    [InlineData(".5")]
+    [InlineData("[5.]")]
+    [InlineData("[5.e1]")]
+    [InlineData("[1e]")]
+    [InlineData("[+1]")]
+    [InlineData("[-]")]
+    [InlineData("[1,]")]
+    [InlineData("{\"a\":1,}")]
+    [InlineData("[,1]")]
+    [InlineData("\"a\tb\"")]
+    [InlineData("[\"a\nb\"]")]
+    [InlineData("[\"\u0000\"]")]
+    [InlineData("[\"\\x\"]")]
+    [InlineData("[\"\\u12G4\"]")]
+    [InlineData("[1 /* c */]")]
+    [InlineData("[1] // c")]
+    [InlineData("[tru]")]
+    [InlineData("[True]")]
+    [InlineData("[undefined]")]
+    [InlineData("{\"a\" 1}")]
+    [InlineData("\u00a0[1]")]
+    public void Within_the_first_value_only_rfc_8259_json_is_read(string text)
+    {
+        if (text == "[1] // c")
+        {
+            // The first value is complete before the comment, which is never read.
+            Assert.Equal([1L], JSON.Parse<List<object?>>(text));
+            return;
+        }
+
+        Assert.StartsWith("Invalid JSON: ", Assert.Throws<ArgumentException>(() => JSON.Parse(text)).Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("{\"s\":\"\\\"\\\\\\/\\b\\f\\n\\r\\t\\u00e9\\ud83d\\ude00\"}", "\"\\/\b\f\n\r\té\U0001F600")]
+    [InlineData(" \t\r\n{ \"s\" : \"a\" } x", "a")]
+    public void Escapes_and_white_space_of_the_standard_are_read(string text, string expected)
+    {
+        Assert.Equal(expected, JSON.Parse<Dictionary<string, object?>>(text)!["s"]);
+
+        // The grammar allows an escaped half of a surrogate pair; a string holds it as it is.
+        Assert.Equal("\ud800", JSON.Parse("\"\\ud800\""));
+    }
+
+    [Theory]
+    [InlineData("[-0, 0, 10, -9223372036854775808, 9223372036854775807]", new object[] { 0L, 0L, 10L, long.MinValue, long.MaxValue })]
+    [InlineData("[0.5, -1.25e2, 1E-2, 0e0, 1e400]", new object[] { 0.5, -125.0, 0.01, 0.0, double.PositiveInfinity })]
+    public void Numbers_of_the_standard_are_read_as_integers_or_doubles(string text, object[] expected) =>
+        Assert.Equal(expected, JSON.Parse<List<object?>>(text)!);
+
+    [Fact]
+    public void A_refused_text_is_quoted_only_in_its_first_256_characters_and_with_secrets_masked()
+    {
+        var text = "{\"sessionToken\":\"s3cr3t-1\",\"url\":\"https://h.example/p?api_key=s3cr3t-2\",\"n\":[" +
+            string.Concat(Enumerable.Repeat("1,", 5_000_000)) + "]}";
+
+        foreach (var error in new[] { Assert.Throws<ArgumentException>(() => JSON.Parse(text)), Assert.Throws<ArgumentException>(() => JSON.LaxParse(text)) })
+        {
+            Assert.InRange(error.Message.Length, 256, 600);
+            Assert.DoesNotContain("s3cr3t", error.Message, StringComparison.Ordinal);
+            Assert.Contains("\"sessionToken\":\"<redacted>\"", error.Message, StringComparison.Ordinal);
+            Assert.Contains("more chars)'", error.Message, StringComparison.Ordinal);
+        }
+    }
+
     [Fact]
     public void WrongResultType_AndNullText_FailAsArgumentErrors()
     {
@@ -65,6 +142,7 @@ public class JsonReaderTests
         Assert.Null(JSON.Parse<List<object?>>("null"));
         Assert.Throws<InvalidCastException>(() => JSON.Parse<string>(new StringReader("1")));
         Assert.Throws<FormatException>(() => JSON.Parse<object>(new StringReader(" ")));
+        Assert.Throws<FormatException>(() => JSON.Parse<object>(new StringReader("{'a':1}")));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using CommonSdk.Data;
 using CommonSdk.Utils;
 using CsCheck;
@@ -16,7 +17,7 @@ public class TextReadersPropertyTests
         ["{", "}", "[", "]", ":", ",", "\"", "'", "\\", "::", "1", "-", "1e400", "99999999999999999999", "null", "true", "/*", "x"];
 
     // Text drawn as random characters, and as valid JSON with a few edits (cut, insert, replace).
-    private static readonly Gen<string> Texts = Gen.OneOf(
+    internal static readonly Gen<string> Texts = Gen.OneOf(
         Gen.String,
         Gen.Int.Select(Gen.Int[0, 6].Array, (seed, edits) => Mutate(JSON.Stringify(RandomTree(new Random(seed), 0)), seed, edits)),
         Gen.Int[0, Fragments.Length - 1].Array[0, 40].Select(parts => string.Concat(parts.Select(i => Fragments[i]))));
@@ -24,6 +25,23 @@ public class TextReadersPropertyTests
     [Fact]
     public void StrictReader_GivesATreeOrAnArgumentError() =>
         Texts.Sample(text => OnlyDocumented(() => JSON.Parse(text), typeof(ArgumentException)), iter: Iterations);
+
+    [Fact]
+    public void The_strict_reader_accepts_a_text_exactly_when_a_standard_reader_accepts_its_first_value() =>
+        Texts.Sample(
+            text =>
+            {
+                var error = Record.Exception(() => JSON.Parse(text));
+                // Integers beyond 64 bits are valid JSON that trees cannot hold.
+                if (error?.Message.Contains("64-bit range", StringComparison.Ordinal) == true)
+                {
+                    return;
+                }
+
+                var standard = !text.StartsWith('\uFEFF') && StandardAccepts(text);
+                Assert.True(standard == (error is null), $"Standard reader {(standard ? "accepts" : "refuses")}: {error?.Message ?? "read"}");
+            },
+            iter: Iterations);
 
     [Fact]
     public void LaxReader_GivesATreeOrAnArgumentError() =>
@@ -63,6 +81,20 @@ public class TextReadersPropertyTests
                 Assert.Equal(JSON.StringifyWithOrder(to), JSON.StringifyWithOrder(result));
             },
             iter: Iterations);
+
+    // The first value of the text by the platform's RFC 8259 reader (a byte-order mark aside, which it skips).
+    private static bool StandardAccepts(string text)
+    {
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions { MaxDepth = 1000 });
+        try
+        {
+            return reader.Read() && reader.TrySkip();
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
 
     private static Dictionary<string, object?>? TryParseObject(string text)
     {
@@ -121,7 +153,7 @@ public class TextReadersPropertyTests
         return dictionary;
     }
 
-    private static object? RandomTree(Random random, int depth)
+    internal static object? RandomTree(Random random, int depth)
     {
         var choice = random.Next(depth > 3 ? 6 : 8);
         switch (choice)

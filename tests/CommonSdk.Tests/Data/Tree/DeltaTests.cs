@@ -112,10 +112,34 @@ public sealed class DeltaTests
     {
         var dict = D.Obj();
 
-        Assert.Throws<InvalidCastException>(() => D.ApplyDeltaInPlace(dict, D.Arr(D.Arr("a", 1L), D.Arr(5L, 2L), D.Arr("b", 3L))));
+        var error = Assert.Throws<DataError>(() => D.ApplyDeltaInPlace(dict, D.Arr(D.Arr("a", 1L), D.Arr(5L, 2L), D.Arr("b", 3L))));
+
+        Assert.Equal("A delta entry must be a list led by its path text at path [1]", error.Message);
         Assert.Equal(D.Obj("a", 1L), dict);
-        Assert.Throws<ArgumentOutOfRangeException>(() => D.ApplyDeltaInPlace(dict, D.Arr(D.Arr())));
         Assert.Equal(D.Obj("a", 1L), D.ApplyDeltaInPlace(dict, null));
+    }
+
+    public static TheoryData<List<object?>> MalformedDeltas => new()
+    {
+        D.Arr(D.Arr()),
+        D.Arr((object?)null),
+        D.Arr("a"),
+        D.Arr(D.Arr(null, 1L)),
+        D.Arr(D.Arr(5L)),
+        D.Arr(D.Arr("a[99999999999]", 1L)),
+        D.Arr(D.Arr("a[x]<<", 1L)),
+        D.Arr(D.Arr("a<<")),
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedDeltas))]
+    public void A_malformed_delta_fails_with_a_data_error_and_changes_nothing(List<object?> delta)
+    {
+        var dict = D.Obj("a", D.Arr(1L));
+
+        Assert.Throws<DataError>(() => D.ApplyDelta(dict, delta));
+        Assert.Throws<DataError>(() => D.ApplyDeltaInPlace(dict, delta));
+        Assert.Equal(D.Obj("a", D.Arr(1L)), dict);
     }
 
     [Fact]

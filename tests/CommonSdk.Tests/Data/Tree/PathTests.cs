@@ -1,3 +1,4 @@
+using CommonSdk.Data;
 using D = CommonSdk.Data.Data;
 
 namespace CommonSdk.Tests.Data.Tree;
@@ -34,11 +35,20 @@ public sealed class PathTests
     [InlineData("a[1]b")]
     [InlineData(@"a[\1]")]
     [InlineData("a[1]b[")]
+    [InlineData("a[99999999999]")]
+    [InlineData("a[2147483648].b")]
     public void An_invalid_path_text_gives_null(string path) => Assert.Null(D.SplitObjPath(path));
 
-    [Fact]
-    public void An_index_out_of_the_32_bit_range_fails_as_a_number_error() =>
-        Assert.Throws<OverflowException>(() => D.SplitObjPath("a[99999999999]"));
+    [Theory]
+    [InlineData("a[99999999999]", "Invalid path at path a[99999999999]")]
+    [InlineData(1e10, "Invalid path at path a[10000000000]")]
+    [InlineData(double.NaN, "Invalid path at path a[NaN]")]
+    public void An_index_beyond_the_32_bit_range_is_an_invalid_path(object key, string message)
+    {
+        object?[] keys = key is string ? [key] : ["a", key];
+
+        Assert.Equal(message, Assert.Throws<DataError>(() => D.Locator(D.Obj("a", D.Arr()), keys).Set(1L)).Message);
+    }
 
     [Fact]
     public void A_key_sequence_splits_each_text_and_takes_numbers_as_indexes()

@@ -18,6 +18,8 @@ public sealed class LevelDataCheckTests : IDisposable
         { OneBoard(Cell(3, -1)), "cell (3, -1) has a negative row" },
         { OneBoard(Cell(16, 0)), "cell (16, 0) has a column outside 0 to 15" },
         { OneBoard(Cell(-1, 4)), "cell (-1, 4) has a column outside 0 to 15" },
+        { OneBoard(Cell(0, 0) + "," + Cell(2, 1, type: 2097152)), "cell (2, 1) has the type 2097152, which no bubble definition has" },
+        { OneBoard(Cell(5, 0, type: -2147483648)), "cell (5, 0) has the type -2147483648, which no bubble definition has" },
         { OneBoard(RandomCell(1, 0, 0), Slot(0)), "random slots 0 exclude each other in a cycle (cells (1, 0))" },
         { OneBoard(RandomCell(1, 0, 0) + "," + RandomCell(2, 0, 1) + "," + RandomCell(3, 0, 2), Slot(1) + "," + Slot(0) + "," + Slot(0)), "random slots 0, 1 exclude each other in a cycle (cells (1, 0), (2, 0))" },
         { OneBoard(RandomCell(5, 3, 2), Slot(1) + "," + Slot(2) + "," + Slot(0, 7)), "random slots 0, 1, 2 exclude each other in a cycle (cells (5, 3))" },

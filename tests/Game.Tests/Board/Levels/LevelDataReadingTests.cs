@@ -25,7 +25,7 @@ public sealed class LevelDataReadingTests : IDisposable
         Assert.Equal(LevelFixtures.EveryRecord, level.ToJSON());
         var puzzle = level.Puzzles[0];
         Assert.Equal(LevelType.Boss, level.LevelType);
-        Assert.Equal(BubbleType.Ladybug, puzzle.Bubbles[1].Type);
+        Assert.Equal(BubbleType.Pinwheel, puzzle.Bubbles[1].Type);
         Assert.Equal([34, 50], puzzle.Bubbles[1].excludedConnections!);
         Assert.Equal(new PuzzleData.RollPair(1, BubbleType.Green), puzzle.Roll[1]);
         Assert.Equal([0], puzzle.Randoms[1].exclusions);

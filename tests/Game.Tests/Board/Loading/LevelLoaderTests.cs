@@ -114,13 +114,13 @@ public sealed class LevelLoaderTests
         var cells = string.Join(",",
             LevelFixtures.Cell(0, 0, 105),
             LevelFixtures.Cell(1, 0, 0, """{"type":12,"data":""}"""),
-            LevelFixtures.Cell(2, 0, 1012),
+            LevelFixtures.Cell(2, 0, 205),
             LevelFixtures.Cell(3, 0, 2, """{"type":15,"data":""}"""),
             LevelFixtures.Cell(4, 0, 100));
 
         fixture.Loader.LoadLevel(LevelFixtures.OneBoard(cells));
 
-        Assert.Equal(new[] { BubbleType.PopperWest, BubbleType.JarBlue, BubbleType.Ladybug }.Order(), fixture.Loader.Obstacles.Order());
+        Assert.Equal(new[] { BubbleType.PopperWest, BubbleType.EraserBlue, BubbleType.Ladybug }.Order(), fixture.Loader.Obstacles.Order());
     }
 
     [Theory]

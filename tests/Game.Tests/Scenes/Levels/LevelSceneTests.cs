@@ -121,6 +121,7 @@ public sealed class LevelSceneTests
 
     [Theory]
     [InlineData("{\"shotCount\":", 1, "Level 1 cannot be played")]
+    [InlineData("{\"shotCount\":9,\"puzzles\":[{\"bubbles\":[{\"type\":2097152,\"x\":0,\"y\":0}]}]}", 1, "Level 1 cannot be played: Level 1 is refused: puzzle 0 cell (0, 0) has the type 2097152")]
     [InlineData("", 999, "Level 999 cannot be played: there is no level text.")]
     public void A_level_that_cannot_be_read_is_logged_and_play_goes_back_to_the_splash(string text, int number, string error)
     {

@@ -1,12 +1,15 @@
 using System.Globalization;
+using Engine.Core;
 using Engine.Platform;
+using Game.Board.Definitions;
 using Game.Frame.Config;
 using Game.Frame.Root;
 
 namespace Game.Board.Levels.Model;
 
-// The rules a board must keep before anything is built from it: cells on the grid, each at most once, and random
-// slots whose exclusions end (a cycle would have each slot wait for the other's draw for ever).
+// The rules a board must keep before anything is built from it: cells on the grid, each at most once, of a kind
+// the bubble factory can make, and random slots whose exclusions end (a cycle would have each slot wait for the
+// other's draw for ever).
 public partial class LevelData
 {
     /// <summary>Columns the grid key can hold.</summary>
@@ -16,9 +19,11 @@ public partial class LevelData
     {
         var problems = new List<string>();
         var rowWidth = (GlobalState.Instance?.Config as GameConfig)?.bubbles.numPerRow ?? 0;
+        var factory = EngineRuntime.CurrentOrNull is null ? null : BubbleFactory.GetFactory();
         for (var p = 0; p < puzzles.Length; p++)
         {
             CheckCells(levelNumber, p, puzzles[p], rowWidth, problems);
+            CheckKinds(p, puzzles[p], factory, problems);
             CheckExclusions(p, puzzles[p], problems);
         }
 
@@ -50,6 +55,23 @@ public partial class LevelData
                 EngineDebug.LogWarning(string.Create(
                     CultureInfo.InvariantCulture,
                     $"Level {levelNumber}, puzzle {p}: cell ({cell.x}, {cell.y}) lies beyond the row width of {rowWidth}."));
+            }
+        }
+    }
+
+    // Without a factory (no content loaded) there is nothing to build, so nothing to check against.
+    private static void CheckKinds(int p, PuzzleData puzzle, BubbleFactory? factory, List<string> problems)
+    {
+        if (factory is null)
+        {
+            return;
+        }
+
+        foreach (var cell in puzzle.Bubbles)
+        {
+            if (!factory.ContainsKey(cell.Type))
+            {
+                Problem(problems, p, $"cell ({cell.x}, {cell.y}) has the type {cell.type}, which no bubble definition has");
             }
         }
     }

@@ -18,7 +18,7 @@ public partial class LevelData
     /// the server's overlay for the level applies always.
     /// </summary>
     /// <exception cref="ArgumentException">The text is not a JSON object.</exception>
-    /// <exception cref="InvalidDataException">The board breaks the grid's rules or its random slots exclude each other in a cycle.</exception>
+    /// <exception cref="InvalidDataException">The board breaks the grid's rules, has a cell of a kind no bubble definition has, or its random slots exclude each other in a cycle.</exception>
     public static LevelData FromJSON(int levelNumber, string levelJSON, bool inLevelEditor)
     {
         ArgumentNullException.ThrowIfNull(levelJSON);

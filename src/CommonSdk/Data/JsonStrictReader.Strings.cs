@@ -1,0 +1,121 @@
+using System.Globalization;
+
+namespace CommonSdk.Data;
+
+// Strings and member names: the common case is cut straight from the text, escapes go through a builder.
+internal sealed partial class JsonStrictReader
+{
+    private string ReadString(bool name)
+    {
+        var start = ++pos;
+        var rest = text.AsSpan(start);
+        var end = rest.IndexOfAny('"', '\\');
+        if (end < 0)
+        {
+            throw Eos();
+        }
+
+        if (rest[..end].IndexOfAnyInRange('\0', '\u001f') is var control and >= 0)
+        {
+            throw ControlCharacter(start + control);
+        }
+
+        if (rest[end] == '"')
+        {
+            pos = start + end + 1;
+            return name ? Name(rest[..end]) : text.Substring(start, end);
+        }
+
+        pos = start + end;
+        escaped.Clear().Append(rest[..end]);
+        return ReadEscaped();
+    }
+
+    // The rest of a string from its first backslash on.
+    private string ReadEscaped()
+    {
+        while (true)
+        {
+            if (pos == text.Length)
+            {
+                throw Eos();
+            }
+
+            var c = text[pos];
+            if (c == '"')
+            {
+                pos++;
+                return escaped.ToString();
+            }
+
+            if (c < ' ')
+            {
+                throw ControlCharacter(pos);
+            }
+
+            if (c != '\\')
+            {
+                escaped.Append(c);
+                pos++;
+                continue;
+            }
+
+            if (pos + 1 == text.Length)
+            {
+                throw Eos();
+            }
+
+            escaped.Append(text[pos + 1] switch
+            {
+                '"' => '"',
+                '\\' => '\\',
+                '/' => '/',
+                'b' => '\b',
+                'f' => '\f',
+                'n' => '\n',
+                'r' => '\r',
+                't' => '\t',
+                'u' => ReadUnit(),
+                _ => throw new FormatException($"Bad escape '\\{text[pos + 1]}' in a string at {Where(pos)}"),
+            });
+            pos += text[pos + 1] == 'u' ? 6 : 2;
+        }
+    }
+
+    private char ReadUnit()
+    {
+        if (pos + 6 > text.Length)
+        {
+            throw Eos();
+        }
+
+        if (!ushort.TryParse(text.AsSpan(pos + 2, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var unit))
+        {
+            throw new FormatException($"Bad escape '{text.AsSpan(pos, 6)}' in a string at {Where(pos)}");
+        }
+
+        return (char)unit;
+    }
+
+    private string Name(ReadOnlySpan<char> span)
+    {
+        if (span.Length > MaxCachedNameLength)
+        {
+            return span.ToString();
+        }
+
+        var lookup = names.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(span, out var name))
+        {
+            return name;
+        }
+
+        name = span.ToString();
+        if (names.Count < MaxCachedNames)
+        {
+            lookup[span] = name;
+        }
+
+        return name;
+    }
+}
