@@ -24,7 +24,7 @@ public sealed partial class GameTestHost
 
     public string ActivePath => Runtime.Scenes.ActiveScene.Path;
 
-    public Game.LevelPlay.StandIns.Level LevelRoot => Find("Level").GetComponent<Game.LevelPlay.StandIns.Level>()!;
+    public Game.LevelPlay.Level LevelRoot => Find("Level").GetComponent<Game.LevelPlay.Level>()!;
 
     /// <summary>
     /// Loads <paramref name="scenePath"/> with <paramref name="levelText"/>, or the shipped level of the number;

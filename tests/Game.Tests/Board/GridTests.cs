@@ -5,7 +5,7 @@ using Game.Board;
 using Game.Board.Grid;
 using Game.Frame.Config;
 using Game.Frame.Services;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using TestSupport;
 
 namespace Game.Tests.Board;

@@ -39,9 +39,6 @@ public sealed class EnterMapEvent : GameEvent;
 /// <summary>The scene handler starts a transition to a level.</summary>
 public sealed class TransitionToLevelEvent : GameEvent;
 
-/// <summary>A sequence or popup asks to leave for the return scene.</summary>
-public sealed class TransitionToReturnSceneEvent : GameEvent;
-
 /// <summary>A level's board, or a boss level's next puzzle, has been built.</summary>
 public sealed class LevelLoadedEvent(int number) : GameEvent
 {

@@ -78,6 +78,11 @@ public sealed partial class EndOfLevel
     private void Decide()
     {
         var state = Level.levelState;
+        if (Level.Instance is { AllGoalsCompleted: true })
+        {
+            state.AllGoalsCompleted = true;
+        }
+
         var result = Decide(state, IsBossLevel());
         if (result is not { } ended)
         {

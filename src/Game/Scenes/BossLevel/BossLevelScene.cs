@@ -3,7 +3,7 @@ using Engine.Maths;
 using Engine.Scenes;
 using Game.Board.Boss;
 using Game.Frame.Scenes;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using Game.Scenes.Levels;
 
 namespace Game.Scenes.BossLevel;

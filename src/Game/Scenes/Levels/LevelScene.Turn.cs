@@ -2,8 +2,6 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Board.Goals.StandIns;
-using Game.Board.Loading;
 using Game.Board.Modifiers.StandIns;
 using Game.LevelPlay.StandIns;
 using Game.Shot.Dispenser;
@@ -66,26 +64,15 @@ public static partial class LevelScene
         return end;
     }
 
-    /// <summary>The level's modifier list, and the queue extender that gives the dispenser its extra slot.</summary>
-    public static LevelModifiers LevelRules(SceneObject root, LevelLoader loader, BubbleDispenser dispenser, SceneObject extraSlot)
+    /// <summary>The queue extender that gives the dispenser its extra slot.</summary>
+    public static QueueExtender QueueExtension(SceneObject root, BubbleDispenser dispenser, SceneObject extraSlot)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(extraSlot);
-        var modifiers = root.AddComponent<LevelModifiers>();
-        modifiers.levelLoader = loader;
         var extender = Child(root, "QueueExtender", Vector2.Zero).AddComponent<QueueExtender>();
         extender.dispenser = dispenser;
         extender.extraSlot = extraSlot.Transform;
-        return modifiers;
-    }
-
-    /// <summary>Marks the level's goals reached for the end-of-level decision when the loader's goal completes.</summary>
-    public static LevelGoalCompletion GoalCompletion(SceneObject root, LevelLoader loader)
-    {
-        ArgumentNullException.ThrowIfNull(loader);
-        var completion = Child(root, "GoalCompletion", Vector2.Zero).AddComponent<LevelGoalCompletion>();
-        completion.loader = loader;
-        return completion;
+        return extender;
     }
 
     /// <summary>The rising, fading texts of the turn's score callouts.</summary>

@@ -3,7 +3,7 @@ using Game.Board.Goals;
 using Game.Board.Slideouts;
 using Game.Board.Slideouts.StandIns;
 using Game.Frame.Services;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using Game.Tests.Shot.Notices;
 
 namespace Game.Tests.Board.Slideouts;

@@ -7,7 +7,7 @@ using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Transforms;
 using Game.Frame.Utils;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using Game.Shot.Scoring;
 
 namespace Game.Tests.Board.State;

@@ -73,6 +73,18 @@ internal sealed class FakeUser : UserStateService
 
     public BundlePackState bundlePack { get; } = new();
 
+    public Purchasables purchasables { get; } = new();
+
+    public Sessions sessions { get; } = new();
+
+    public bool normalLoseLevel { get; set; }
+
+    public bool sideContentLoseLevel { get; set; }
+
+    public int lastLevelLost { get; set; }
+
+    public int lostsOnLastLevel { get; set; }
+
     public long maxLevel { get; set; }
 
     public long currentLevel { get; set; }

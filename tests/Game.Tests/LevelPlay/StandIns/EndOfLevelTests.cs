@@ -5,6 +5,7 @@ using Game.Board.Reactions;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Services;
+using Game.LevelPlay;
 using Game.LevelPlay.StandIns;
 using Game.Shot.EndOfRound;
 using Game.Tests.Frame.Scenes;

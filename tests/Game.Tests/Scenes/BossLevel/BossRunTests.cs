@@ -1,6 +1,6 @@
 using Game.Board.Boss;
 using Game.Frame.Events;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using Game.Scenes.BossLevel;
 
 namespace Game.Tests.Scenes.BossLevel;

@@ -1,7 +1,7 @@
 using Game.Board;
 using Game.Board.Queues;
 
-namespace Game.LevelPlay.StandIns;
+namespace Game.LevelPlay;
 
 // Filling the counters from the loaded level, and the launcher queue of the current puzzle.
 public partial class Level

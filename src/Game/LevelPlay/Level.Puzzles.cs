@@ -5,8 +5,9 @@ using Game.Board.Boss;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Frame.Events;
+using Game.Frame.Root;
 
-namespace Game.LevelPlay.StandIns;
+namespace Game.LevelPlay;
 
 // The next puzzle of a boss level: built at once on StartNextPuzzleEvent, and at the end of the frame of
 // NextPuzzleLoadedEvent the launcher queue and counters follow it and the level announces it as loaded.
@@ -19,16 +20,9 @@ public partial class Level
 
     private void SubscribePuzzles(EventService bus)
     {
-        bus.AddEventHandler<StartNextPuzzleEvent>(OnStartNextPuzzle);
-        bus.AddEventHandler<NextPuzzleLoadedEvent>(OnNextPuzzleLoaded);
-        bus.AddEventHandler<BubbleFiredEvent>(OnPuzzleShot);
-    }
-
-    private void UnsubscribePuzzles(EventService bus)
-    {
-        bus.RemoveEventHandler<StartNextPuzzleEvent>(OnStartNextPuzzle);
-        bus.RemoveEventHandler<NextPuzzleLoadedEvent>(OnNextPuzzleLoaded);
-        bus.RemoveEventHandler<BubbleFiredEvent>(OnPuzzleShot);
+        subscriptions.Add<StartNextPuzzleEvent>(bus, OnStartNextPuzzle);
+        subscriptions.Add<NextPuzzleLoadedEvent>(bus, OnNextPuzzleLoaded);
+        subscriptions.Add<BubbleFiredEvent>(bus, OnPuzzleShot);
     }
 
     private void OnStartNextPuzzle()
@@ -56,8 +50,8 @@ public partial class Level
         SetUpPuzzleCounters();
         SetUpQueue();
         var bus = EventBus.Of(Runtime);
-        bus.AddEventHandler<BubbleDestroyedEvent>(OnBubbleDestroyed);
-        bus.Dispatch(new LevelLoadedEvent(levelNumber));
+        subscriptions.Add<BubbleDestroyedEvent>(bus, OnBubbleDestroyed);
+        bus.Dispatch(new LevelLoadedEvent(GlobalState.SceneService?.LevelNumber ?? levelNumber));
     }
 
     /// <summary>The current puzzle's colour counts and their sum, every other colour at 0.</summary>
