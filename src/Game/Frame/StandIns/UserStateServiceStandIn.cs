@@ -1,3 +1,4 @@
+using Game.Frame.Root;
 using Game.Frame.Services;
 
 namespace Game.Frame.StandIns;
@@ -24,6 +25,13 @@ public interface UserStateService : SharedService
 
     int GetCurrentLevel();
 
+    /// <summary>
+    /// The attempts lost on a level: its stored count in the normal and side-content sections; this stand-in keeps
+    /// no VIP state, so the VIP section reads 0.
+    /// </summary>
+    long GetTimesLost(int level, GameSection section) =>
+        section is GameSection.Normal or GameSection.SideContent ? levels[level].timesLost : 0;
+
     string GetSocialID();
 
     void Reinitialize();
@@ -31,14 +39,23 @@ public interface UserStateService : SharedService
     void NotifyListeners();
 }
 
-/// <summary>The player's level results by level number; a level never played reads as unscored.</summary>
+/// <summary>The player's level results by level number; a level's result is created unscored on first use.</summary>
 public sealed class Levels
 {
     private readonly Dictionary<int, LevelData> byNumber = [];
 
     public LevelData this[int level]
     {
-        get => byNumber.TryGetValue(level, out var data) ? data : new LevelData();
+        get
+        {
+            if (!byNumber.TryGetValue(level, out var data))
+            {
+                data = new LevelData();
+                byNumber[level] = data;
+            }
+
+            return data;
+        }
         set => byNumber[level] = value;
     }
 }
@@ -100,4 +117,12 @@ public sealed class LevelData
 {
     /// <summary>The best score; 0 for a level never won.</summary>
     public long score;
+
+    /// <summary>The best league score.</summary>
+    public long leagueScore;
+
+    public long stars;
+
+    /// <summary>Attempts lost: one more at an attempt's first shot, one less when it is won.</summary>
+    public long timesLost;
 }

@@ -10,4 +10,6 @@ public enum PopupType
     KoreanTOS = 55,
     GDPR = 56,
     RateUs = 81,
+    FirstTryWinHelp = 800,
+    FirstTryWinAreYouSure = 801,
 }
