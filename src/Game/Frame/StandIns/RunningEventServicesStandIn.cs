@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using Game.Frame.Config;
 using Game.Frame.Services;
 
 namespace Game.Frame.StandIns;
@@ -21,6 +23,9 @@ public interface LiveEventService : SharedService
 
     /// <summary>The target of the running spelling-bee event; 0 while none runs.</summary>
     int SpellingBeeTarget { get; }
+
+    /// <summary>The running pop and get goal events whose badge applies, each a new list; none runs in this stand-in.</summary>
+    List<IOOMMotivatorEntry> OOMMotivatorEvents => [];
 }
 
 public interface DailyChallengeService : SharedService, EventSwitch
@@ -37,7 +42,26 @@ public interface DailyChallengeService : SharedService, EventSwitch
 
 public interface PVPService : SharedService, EventSwitch;
 
-public interface LeaguesService : SharedService, EventSwitch;
+/// <summary>
+/// The leagues service's running event; it knows no clock, so an enabled league counts as running with time left,
+/// and the last level's new league points are kept per service object.
+/// </summary>
+public interface LeaguesService : SharedService, EventSwitch
+{
+    private static readonly ConditionalWeakTable<LeaguesService, StrongBox<long>> LastPoints = new();
+
+    bool IsAvailable => Enabled;
+
+    /// <summary>Seconds left of the running league event.</summary>
+    long TimeRemaining => Enabled ? 1 : 0;
+
+    /// <summary>League points gained by the last level won.</summary>
+    long LastLevelNewLeaguePoints
+    {
+        get => LastPoints.GetOrCreateValue(this).Value;
+        set => LastPoints.GetOrCreateValue(this).Value = value;
+    }
+}
 
 public interface GlobalLeaderboardService : SharedService, EventSwitch;
 

@@ -37,10 +37,6 @@ public interface UserStateService : SharedService
         }
     }
 
-    /// <summary>A level's times lost, counting the attempt being played since its first shot; 0 in the VIP section.</summary>
-    long GetTimesLost(int level, GameSection section) =>
-        section is GameSection.Normal or GameSection.SideContent ? levels[level].timesLost : 0;
-
     /// <summary>The highest level the player has reached.</summary>
     long maxLevel { get; }
 
@@ -55,6 +51,13 @@ public interface UserStateService : SharedService
 
     int GetCurrentLevel();
 
+    /// <summary>
+    /// The attempts lost on a level: its stored count in the normal and side-content sections; this stand-in keeps
+    /// no VIP state, so the VIP section reads 0.
+    /// </summary>
+    long GetTimesLost(int level, GameSection section) =>
+        section is GameSection.Normal or GameSection.SideContent ? levels[level].timesLost : 0;
+
     string GetSocialID();
 
     void Reinitialize();
@@ -62,7 +65,7 @@ public interface UserStateService : SharedService
     void NotifyListeners();
 }
 
-/// <summary>The player's level results by level number; a level's item is made on first use, unscored.</summary>
+/// <summary>The player's level results by level number; a level's result is created unscored on first use.</summary>
 public sealed class Levels
 {
     private readonly Dictionary<int, LevelData> byNumber = [];
@@ -179,11 +182,12 @@ public sealed class LevelData
     /// <summary>The best score; 0 for a level never won.</summary>
     public long score;
 
+    /// <summary>The best league score.</summary>
     public long leagueScore;
 
     public long stars;
 
-    /// <summary>Attempts counted as lost: one per first shot, taken back by a win.</summary>
+    /// <summary>Attempts lost: one more at an attempt's first shot, one less when it is won.</summary>
     public long timesLost;
 
     /// <summary>Shots until the booster hint may show again (stored as "boosterHintCooldown_").</summary>

@@ -3,7 +3,7 @@ using Game.Frame.Assets;
 
 namespace Game.Tests.Frame.Scenes;
 
-/// <summary>An asset service whose only use here is to say whether it is busy.</summary>
+/// <summary>An asset service whose only uses are to say whether it is busy and which bundles are ready.</summary>
 internal sealed class BusyAssetService : AssetService
 {
     public event Action<string>? OnLoadStart { add { } remove { } }
@@ -48,7 +48,9 @@ internal sealed class BusyAssetService : AssetService
 
     public bool AssetBundleExistFor(string assetPath) => false;
 
-    public bool IsBundleReady(string bundleName) => false;
+    public HashSet<string> ReadyBundles { get; } = [];
+
+    public bool IsBundleReady(string bundleName) => ReadyBundles.Contains(bundleName);
 
     public bool IsAssetOnDLC(string assetPath) => false;
 }

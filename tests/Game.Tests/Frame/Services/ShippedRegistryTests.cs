@@ -30,11 +30,9 @@ public sealed class ShippedRegistryTests : IDisposable
         "Game.LevelPlay.LevelPerformanceService", "Game.LevelPlay.LevelPerformanceUtil",
         "Game.LevelPlay.IPIDService", "Game.LevelPlay.PIDManager",
         "Game.LevelPlay.IReturnBonusService", "Game.LevelPlay.ReturnBonusController",
-        "Game.LevelPlay.IOOMMotivatorService", "Game.LevelPlay.OOMMotivatorController",
         "Game.LevelPlay.ILevelTuningService", "Game.LevelPlay.LevelTuningService",
         "Game.LevelPlay.ILevelRollService", "Game.LevelPlay.LevelRollController",
         "Game.LevelPlay.IGoldenNodeService", "Game.LevelPlay.GoldenNodeController",
-        "Game.LevelPlay.IFirstTryWinService", "Game.LevelPlay.FirstTryWinController",
         "Game.LevelPlay.IContentRecycleService", "Game.LevelPlay.ContentRecycleController",
         "Game.LevelPlay.ScoreTuningService",
     ];

@@ -31,6 +31,7 @@ public enum PopupType
     LeaguesScorePopup = 305,
     BundlePopupDesperaterPack = 309,
     VarazOdeziAreYouSure = 702,
+    FirstTryWinHelp = 800,
     FirstTryWinAreYouSure = 801,
     OutOfMovesMotivator = 802,
 }

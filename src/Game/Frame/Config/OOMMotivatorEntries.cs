@@ -1,8 +1,7 @@
-using Game.Frame.Config;
-
-namespace Game.Board.State;
+namespace Game.Frame.Config;
 
 /// <summary>The designer's icon and progress graphic for each entry of the out-of-moves motivator.</summary>
+[Serializable]
 public sealed class OOMMotivatorEntries
 {
     public MotivatorEntryDictionary entries = new();
