@@ -18,6 +18,8 @@ public sealed partial class GameTestHost
 {
     public const string SplashMarker = "SplashStandIn";
 
+    public const string MapMarker = "MapStandIn";
+
     private SceneHandler? scenes;
 
     public SceneHandler Scenes => scenes ?? throw Missing(nameof(WithLevelScene));
@@ -51,7 +53,9 @@ public sealed partial class GameTestHost
         Runtime.Scenes.Register(LevelScene.Path, LevelScene.Build);
         Runtime.Scenes.Register(BossLevelScene.Path, BossLevelScene.Build);
         Runtime.Scenes.Register(SplashScene.Path, _ => new SceneObject(SplashMarker));
+        Runtime.Scenes.Register(MapScene.Path, _ => new SceneObject(MapMarker));
         scenes = (SceneHandler)Services.Get<SceneService>()!;
+        scenes.ReturnScene = MapScene.Path;
         scenes.LevelNumber = levelNumber;
         scenes.NextLevelData = levelText;
         beforeLoad?.Invoke(Runtime);

@@ -26,6 +26,17 @@ public interface LiveEventService : SharedService
 
     /// <summary>The running pop and get goal events whose badge applies, each a new list; none runs in this stand-in.</summary>
     List<IOOMMotivatorEntry> OOMMotivatorEvents => [];
+
+    /// <summary>The running win-streak event; none runs in this stand-in unless an implementation says otherwise.</summary>
+    LiveEvent? GetWinStreak() => null;
+}
+
+/// <summary>A running live event: its task and the player's progress in it.</summary>
+public sealed class LiveEvent
+{
+    public string TaskID = "";
+
+    public int Progress;
 }
 
 public interface DailyChallengeService : SharedService, EventSwitch
@@ -38,6 +49,15 @@ public interface DailyChallengeService : SharedService, EventSwitch
     /// stand-in counts no plays, so it shows none during the challenge unless an implementation says otherwise.
     /// </summary>
     bool ShouldShowSlideout() => !IsPlayingDailyChallenge;
+
+    private static readonly ConditionalWeakTable<DailyChallengeService, StrongBox<bool>> Lost = new();
+
+    /// <summary>The challenge's level was lost once already; kept per service object.</summary>
+    bool HasAlreadyLost
+    {
+        get => Lost.GetOrCreateValue(this).Value;
+        set => Lost.GetOrCreateValue(this).Value = value;
+    }
 }
 
 public interface PVPService : SharedService, EventSwitch;
@@ -65,4 +85,8 @@ public interface LeaguesService : SharedService, EventSwitch
 
 public interface GlobalLeaderboardService : SharedService, EventSwitch;
 
-public interface VIPService : SharedService, EventSwitch;
+public interface VIPService : SharedService, EventSwitch
+{
+    /// <summary>The current stage of the VIP event; this stand-in knows none.</summary>
+    int CurrentStage => 0;
+}

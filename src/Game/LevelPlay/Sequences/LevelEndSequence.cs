@@ -5,6 +5,7 @@ using Game.Board.Sequences;
 using Game.Board.State;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Frame.Scenes;
 using Game.Frame.StandIns.Popups;
 
 namespace Game.LevelPlay.Sequences;
@@ -43,16 +44,43 @@ public abstract class LevelEndSequence : BaseSequence<LevelState>
         subscriptions.Add<GoalCreatedEvent>(EventBus.Of(Runtime), OnGoalCreated);
     }
 
+    /// <summary>Loads what the sequence will need ahead of the level's end; nothing unless a sequence says so.</summary>
+    public virtual void PreloadAssets()
+    {
+    }
+
     /// <summary>Leaves for the return scene; once it has loaded, the map hears <see cref="BackToMapEvent"/>.</summary>
     public virtual void ReturnToMap()
     {
-        if (GlobalState.SceneService is { } scenes && !waitingForMap)
+        var scenes = GlobalState.SceneService;
+
+        // Transitions run on the application root; a level scene played on its own loads the return scene directly.
+        if (GlobalState.Instance is null || scenes is null)
+        {
+            var target = scenes?.ReturnScene is { Length: > 0 } path ? path : SceneHandler.MapScene;
+            if (Runtime.Scenes.IsRegistered(target))
+            {
+                Runtime.Scenes.LoadSceneAsync(target);
+            }
+
+            return;
+        }
+
+        if (!waitingForMap)
         {
             waitingForMap = true;
             scenes.OnFinishedLoading += OnSceneFinishedLoading;
         }
 
-        TransitionToReturnScene();
+        try
+        {
+            TransitionToReturnScene();
+        }
+        catch (InvalidOperationException e)
+        {
+            // Another transition (the player quitting) already leaves the level.
+            Runtime.Log.Warning(GetType().Name, $"The level ended during a scene change: {e.Message}");
+        }
     }
 
     protected override void OnDestroy()

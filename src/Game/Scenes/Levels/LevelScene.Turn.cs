@@ -3,7 +3,9 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Board.Modifiers.StandIns;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
+using Game.LevelPlay.Sequences;
+using Game.LevelPlay.Sequences.StandIns;
 using Game.Shot.Dispenser;
 using Game.Shot.EndOfRound;
 using Game.Shot.Launch;
@@ -54,13 +56,22 @@ public static partial class LevelScene
         return button;
     }
 
-    /// <summary>The end-of-round graph and the end-of-level decision that starts it and reads its end.</summary>
-    public static EndOfLevel EndOfRound(SceneObject root)
+    /// <summary>
+    /// The end-of-round graph, the end-of-level decision that starts it and reads its end, and the win and lose
+    /// sequences it begins (the boss level's own lose sequence in the boss scene).
+    /// </summary>
+    public static EndOfLevel EndOfRound(SceneObject root, Level level, bool bossLevel)
     {
         var o = Child(root, "EndOfRound", Vector2.Zero);
         var animator = EndOfRoundAnimator.AddTo(o);
         var end = o.AddComponent<EndOfLevel>();
-        end.endOfRoundAnimator = animator;
+        end.endOfRound = animator;
+        end.level = level;
+        end.winLevelSequence = Child(root, "WinLevel", Vector2.Zero).AddComponent<WinLevel>();
+        var lose = Child(root, "LoseLevel", Vector2.Zero);
+        var loseAnimator = LoseLevelAnimator.AddTo(lose);
+        end.loseLevelSequence = bossLevel ? lose.AddComponent<LoseBossLevel>() : lose.AddComponent<LoseLevel>();
+        end.loseLevelSequence.animator = loseAnimator;
         return end;
     }
 

@@ -10,7 +10,6 @@ using Game.Board.Reactions;
 using Game.Frame.Root;
 using Game.Frame.Transforms;
 using Game.LevelPlay;
-using Game.LevelPlay.StandIns;
 using Game.Scenes;
 using Game.Shot.Aim;
 using Game.Shot.Aim.View;

@@ -7,6 +7,7 @@ public enum PopupType
 {
     Generic = 0,
     VideoIntro = 1,
+    PreLevel = 2,
     OutOfMoves = 3,
     WinLevel = 4,
     LoseLevel = 5,
