@@ -1,5 +1,7 @@
 using Engine.Maths;
 using Game.Frame.Events;
+using Game.Frame.Scenes;
+using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
 using Game.TestSupport;
@@ -18,14 +20,14 @@ internal sealed class LevelEndRig : GameTestTurn
     public const string Together = "[{\"type\":0,\"x\":4,\"y\":0,\"modifiers\":[{\"type\":0,\"data\":\"\"}]},{\"type\":0,\"x\":5,\"y\":0},{\"type\":0,\"x\":6,\"y\":0}]";
     public const string Apart = "[{\"type\":2,\"x\":0,\"y\":0,\"modifiers\":[{\"type\":0,\"data\":\"\"}]},{\"type\":2,\"x\":5,\"y\":0},{\"type\":2,\"x\":10,\"y\":0}]";
 
-    public LevelEndRig(string bubbles, int shots, bool dailyChallenge = false, int levelNumber = 3)
-        : this(new FakeUser(), new FakeSwitch(dailyChallenge, "daily"), bubbles, shots, levelNumber)
+    public LevelEndRig(string bubbles, int shots, bool dailyChallenge = false, int levelNumber = 3, Action<FakeUser, SceneService>? beforeLoad = null)
+        : this(new FakeUser(), new FakeSwitch(dailyChallenge, "daily"), bubbles, shots, levelNumber, beforeLoad)
     {
     }
 
-    private LevelEndRig(FakeUser user, FakeSwitch daily, string bubbles, int shots, int levelNumber)
+    private LevelEndRig(FakeUser user, FakeSwitch daily, string bubbles, int shots, int levelNumber, Action<FakeUser, SceneService>? beforeLoad)
         : base(GameTestHost.Create().With<UserStateService>(user).With<DailyChallengeService>(daily)
-            .WithLevelScene(LevelText(bubbles, shots), levelNumber))
+            .WithLevelScene(LevelText(bubbles, shots), levelNumber, r => beforeLoad?.Invoke(user, ServiceRepository.Of(r).Get<SceneService>()!)))
     {
         User = user;
         Daily = daily;

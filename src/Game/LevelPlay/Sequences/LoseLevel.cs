@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Core;
 using Game.Board.Events;
 using Game.Board.State;
 using Game.Frame.Config;
@@ -16,7 +17,7 @@ namespace Game.LevelPlay.Sequences;
 /// records the loss, lets the spelling bee offer its second chance, and ends in the lose popup, the desperate-pack
 /// offer or the way back to the map.
 /// </summary>
-public partial class LoseLevel : LevelEndSequence
+public partial class LoseLevel : LevelEndSequence, IMessageReceiver
 {
     public const string PlacementFormat = "round_lost_level_{0}";
 
@@ -84,6 +85,18 @@ public partial class LoseLevel : LevelEndSequence
 
     /// <summary>The offer of extra moves, on the next frame.</summary>
     public void ShowOOMDefaultFlow() => StartRoutine(NextFrame(ShowBuyExtraMovesPopup));
+
+    /// <summary>The lose animation's steps, called by name from its clip events.</summary>
+    public virtual bool ReceiveMessage(string method, string? argument)
+    {
+        if (method != nameof(EndLevel))
+        {
+            return false;
+        }
+
+        EndLevel();
+        return true;
+    }
 
     private static IEnumerator NextFrame(Action action)
     {

@@ -1,0 +1,60 @@
+using Game.Board.Modifiers;
+using Game.Frame.Config;
+using Game.Frame.Events;
+using Game.Frame.StandIns;
+using Game.LevelPlay;
+
+namespace Game.Tests.LevelPlay;
+
+/// <summary>The level root in the level scene: the first shot's heart and charge, and the boosters chosen before the level.</summary>
+public sealed class LevelRootTests
+{
+    [Theory]
+    [InlineData(false, 4, 1, true)]
+    [InlineData(true, 5, 0, false)]
+    public void The_first_shot_takes_a_heart_and_counts_a_loss_except_in_the_daily_challenge(bool daily, long hearts, long timesLost, bool marked)
+    {
+        using var rig = new LevelEndRig(LevelEndRig.Apart, 3, daily, beforeLoad: (user, _) => user.purchasables.hearts.quantity = 5);
+
+        rig.ShootUp();
+        rig.StepUntilRoundOver();
+        rig.ShootUp();
+        rig.StepUntilRoundOver();
+
+        Assert.Equal((hearts, timesLost, marked), (rig.User.purchasables.hearts.quantity, rig.User.levels[3].timesLost, rig.User.normalLoseLevel));
+        Assert.Equal(1, Level.levelState.remainingBubbles);
+    }
+
+    [Fact]
+    public void A_booster_both_chosen_and_granted_is_applied_once_as_a_bonus_and_only_the_chosen_rest_is_charged_at_the_first_shot()
+    {
+        var heard = new List<string>();
+        using var rig = new LevelEndRig(LevelEndRig.Apart, 3, beforeLoad: (user, scenes) =>
+        {
+            user.purchasables.boosters["aimline"] = 3;
+            user.purchasables.boosters["extended_queue"] = 3;
+            scenes.PreLevelBoosters.UnionWith([BoosterType.SuperAim, BoosterType.SuperSwap]);
+            scenes.PreLevelBonusBoosters.Add("aimline");
+            var bus = EventBus.Current.Persistent;
+            bus.AddEventHandler<BonusReceivedEvent>(e => heard.Add($"bonus {e.item} {e.amount}"));
+            bus.AddEventHandler<BoosterActivatedEvent>(e => heard.Add($"activated {e.name} {e.type} {e.count}"));
+        });
+        var root = rig.Scene.LevelRoot;
+
+        Assert.Equal(
+            [("ExtendedAimlineModifier", Level.BONUS_ITEM), ("ExtendedQueueModifier", "")],
+            root.GetActiveModifiers().Select(m => (m.GetType().Name, m.GetData())));
+        Assert.True(ILevelModifiers.HasExtendedAimline);
+        Assert.Equal(["bonus spin_reward_aimline 1", "activated spin_reward_aimline SuperAim 1", "activated extended_queue SuperSwap 1"], heard);
+        Assert.Equal((3, 3), (rig.User.purchasables.boosters["aimline"], rig.User.purchasables.boosters["extended_queue"]));
+
+        rig.ShootUp();
+        rig.StepUntilRoundOver();
+        rig.ShootUp();
+        rig.StepUntilRoundOver();
+
+        Assert.Equal((3, 2), (rig.User.purchasables.boosters["aimline"], rig.User.purchasables.boosters["extended_queue"]));
+        Assert.Empty(root.selectedPreLevelBoosters);
+        Assert.Equal(["aimline", "extended_queue"], root.selectedPreLevelBoostersBackup.Select(b => b.boosterName));
+    }
+}
