@@ -6,7 +6,7 @@ namespace Game.Frame.StandIns;
 /// <summary>
 /// Stand-in for the popup queue, <c>PopupService</c>, which the popup framework owns:
 /// configurations are queued per engine in order; whoever shows them (here the splash screen's small panel)
-/// confirms the head, which runs its affirmative actions.
+/// closes the head by one of its buttons, which runs that button's actions.
 /// </summary>
 public static class PopupService
 {
@@ -24,7 +24,13 @@ public static class PopupService
     }
 
     /// <summary>Closes the first queued popup by its affirmative button; false when none waits.</summary>
-    public static bool ConfirmFirst(EngineRuntime runtime)
+    public static bool ConfirmFirst(EngineRuntime runtime) => CloseFirst(runtime, affirmative: true);
+
+    /// <summary>
+    /// Takes the first queued popup off the queue and runs its affirmative or its close actions; the popup it names
+    /// as next comes to the front. False when none waits.
+    /// </summary>
+    public static bool CloseFirst(EngineRuntime runtime, bool affirmative)
     {
         var queued = Queued(runtime);
         if (queued.Count == 0)
@@ -34,12 +40,14 @@ public static class PopupService
 
         var head = queued[0];
         queued.RemoveAt(0);
-        if (head is GenericPopupConfig generic)
+        if (head.Next is { } next)
         {
-            foreach (var action in generic.affirmativeActions.ToArray())
-            {
-                action();
-            }
+            queued.Insert(0, next);
+        }
+
+        foreach (var action in (affirmative ? head.affirmativeActions : head.closeActions).ToArray())
+        {
+            action();
         }
 
         return true;

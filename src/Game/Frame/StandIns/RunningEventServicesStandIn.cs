@@ -26,6 +26,17 @@ public interface LiveEventService : SharedService
 
     /// <summary>The running pop and get goal events whose badge applies, each a new list; none runs in this stand-in.</summary>
     List<IOOMMotivatorEntry> OOMMotivatorEvents => [];
+
+    /// <summary>The running win-streak event; none runs in this stand-in.</summary>
+    LiveEvent? GetWinStreak() => null;
+}
+
+/// <summary>A running live event: its task id and its progress.</summary>
+public sealed class LiveEvent(string taskID)
+{
+    public string TaskID { get; } = taskID;
+
+    public int Progress { get; set; }
 }
 
 public interface DailyChallengeService : SharedService, EventSwitch
