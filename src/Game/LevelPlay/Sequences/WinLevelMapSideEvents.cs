@@ -9,7 +9,9 @@ namespace Game.LevelPlay.Sequences;
 /// </summary>
 public static class MapSideEvents
 {
-    public static void Schedule(Func<GameEvent> create)
+    /// <summary>Dispatches a new <typeparamref name="T"/> after the next scene load; the bus finds handlers by the type given.</summary>
+    public static void Schedule<T>(Func<T> create)
+        where T : class, GameEvent
     {
         ArgumentNullException.ThrowIfNull(create);
         Schedule(() => EventBus.Current.Dispatch(create()));
