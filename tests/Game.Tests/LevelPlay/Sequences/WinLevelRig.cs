@@ -34,10 +34,7 @@ public abstract class WinLevelRig : IDisposable
         Scenes.ReturnScene = MapScene.Path;
         Scenes.OnFinishedLoading += () => onMap = true;
         new SceneObject("Reactions").AddComponent<ReactionLogic>();
-        var sequence = new SceneObject("WinLevel");
-        WinLevelAnimator.AddTo(sequence, WinLevelAnimator.Build(Game.Config.winSequence));
-        Win = sequence.AddComponent<WinLevel>();
-        Win.popupType = PopupType.WinLevel;
+        Win = WinLevel.Create(new SceneObject("Level"));
         Log<LevelUpEvent>();
         Log<MaxLevelIncreasedEvent>();
         Log<EndOfContentEvent>();
