@@ -23,7 +23,13 @@ public sealed class LevelPopupPanel : Behaviour
     private static readonly Color Go = Color.FromBytes(60, 170, 80);
     private static readonly Color Leave = Color.FromBytes(190, 70, 60);
 
+    /// <summary>The header band of a won level's popups, so the outcome reads at a glance.</summary>
+    public static readonly Color WonBand = Color.FromBytes(250, 196, 60);
+
+    public static readonly Color OtherBand = Color.FromBytes(150, 170, 210);
+
     public SceneObject? panel;
+    public Image? band;
     public Text? title;
     public Text? body;
     public Button? affirmative;
@@ -39,7 +45,8 @@ public sealed class LevelPopupPanel : Behaviour
         var card = Panel(canvas, "PopupPanel", 0.08f, 0.3f, 0.92f, 0.66f, Card).SceneObject;
         var popups = canvas.AddComponent<LevelPopupPanel>();
         popups.panel = card;
-        popups.title = Label(card, "Title", "", 0.06f, 0.06f, 0.94f, 0.22f, 26, Ink);
+        popups.band = Panel(card, "Band", 0f, 0f, 1f, 0.22f, OtherBand);
+        popups.title = Label(card, "Title", "", 0.06f, 0.05f, 0.94f, 0.2f, 26, Ink);
         popups.body = Label(card, "Text", "", 0.06f, 0.26f, 0.94f, 0.7f, 22, Ink);
         popups.body.HorizontalOverflow = HorizontalWrapMode.Wrap;
         popups.affirmative = Button(card, "AffirmativeButton", AffirmativeCaption, 0.08f, 0.76f, 0.46f, 0.94f, Go, 26);
@@ -64,6 +71,9 @@ public sealed class LevelPopupPanel : Behaviour
         };
     }
 
+    public static bool IsWin(PopupType type) =>
+        type is PopupType.WinLevel or PopupType.WinBossLevel or PopupType.WinRopeLevel or PopupType.LeaguesScorePopup;
+
     protected override void Start()
     {
         affirmative?.OnClick.AddListener(() => CloseHead(true));
@@ -81,6 +91,7 @@ public sealed class LevelPopupPanel : Behaviour
             if (head is not null)
             {
                 title?.Value = "Popup: " + head.Type;
+                band?.Color = IsWin(head.Type) ? WonBand : OtherBand;
                 body?.Value = Describe(head);
             }
         }

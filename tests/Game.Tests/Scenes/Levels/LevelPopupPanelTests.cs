@@ -33,6 +33,7 @@ public sealed class LevelPopupPanelTests : IDisposable
         Assert.True(panel.panel.ActiveSelf);
         Assert.Equal("Popup: WinLevel", panel.title!.Value);
         Assert.Equal("Level 4 won! Score 3200 (best 4100), 2 of 3 stars.", panel.body!.Value);
+        Assert.Equal(LevelPopupPanel.WonBand, panel.band!.Color);
 
         panel.affirmative!.Press();
         game.Engine.Step(1);
