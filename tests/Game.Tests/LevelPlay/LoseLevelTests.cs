@@ -104,8 +104,8 @@ public sealed class LoseLevelTests : BonusesRig
         Assert.Equal((PopupType.DefaultStore, PopupConfig.High, PopupType.OutOfMovesV2), (store.Type, store.Priority, store.Origin));
         Assert.Same(lose.oomPopupConfig, store.Next);
         Assert.Equal(899, User.purchasables.coins.quantity);
-        PopupService.CloseFirst(Game.Runtime);
-        Assert.Same(lose.oomPopupConfig, Popups[^1]);
+        PopupService.CloseFirst(Game.Runtime, affirmative: false);
+        Assert.Same(lose.oomPopupConfig, Popups[0]);
     }
 
     [Theory]
@@ -126,7 +126,7 @@ public sealed class LoseLevelTests : BonusesRig
 
         var end = Assert.IsType<RoundEndEvent>(Heard[0]);
         Assert.Equal((LevelResult.Lose, 0L, -1), (end.result, end.score, end.level));
-        Assert.Equal("round_lost_level_7", Assert.IsType<PlacementEvent>(Heard[1]).name);
+        Assert.Equal("round_lost_level_7", Assert.IsType<PlacementEvent>(Heard[1]).Name);
         Assert.Equal(Level, User.lastLevelLost);
         Assert.False(User.normalLoseLevel);
         Assert.Equal(popup, Popups.FirstOrDefault()?.Type);
@@ -178,6 +178,6 @@ public sealed class LoseLevelTests : BonusesRig
 
         public int SpellingBeeTarget => 0;
 
-        public LiveEvent? GetWinStreak() => new() { Progress = progress };
+        public LiveEvent? GetWinStreak() => new("streak") { Progress = progress };
     }
 }

@@ -55,6 +55,9 @@ public sealed class LevelLoadedEvent : GameEvent
 /// <summary>The level was won; the remaining shots are about to be fired as the bubble party.</summary>
 public sealed class PrepareForBubblePartyEvent : GameEvent;
 
+/// <summary>The win sequence asks the characters to start their win animations.</summary>
+public sealed class StartWinAnimationsEvent : GameEvent;
+
 /// <summary>Starts the win sequence's bubble party.</summary>
 public sealed class StartBubblePartyEvent : PooledEvent<StartBubblePartyEvent>
 {

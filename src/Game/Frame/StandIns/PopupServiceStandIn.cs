@@ -33,11 +33,14 @@ public static class PopupService
         return runtime.GetFeature(static _ => new Queue()).Items;
     }
 
-    /// <summary>Closes the head by its affirmative button; false when none waits.</summary>
+    /// <summary>Closes the first queued popup by its affirmative button; false when none waits.</summary>
     public static bool ConfirmFirst(EngineRuntime runtime) => CloseFirst(runtime, affirmative: true);
 
-    /// <summary>Closes the head by its close button (or by the affirmative one); false when none waits.</summary>
-    public static bool CloseFirst(EngineRuntime runtime, bool affirmative = false)
+    /// <summary>
+    /// Takes the first queued popup off the queue and runs its affirmative or its close actions; the popup it names
+    /// as next comes to the front. False when none waits.
+    /// </summary>
+    public static bool CloseFirst(EngineRuntime runtime, bool affirmative)
     {
         var queued = Queued(runtime);
         if (queued.Count == 0)
@@ -47,14 +50,14 @@ public static class PopupService
 
         var head = queued[0];
         queued.RemoveAt(0);
+        if (head.Next is { } next)
+        {
+            queued.Insert(0, next);
+        }
+
         foreach (var action in (affirmative ? head.affirmativeActions : head.closeActions).ToArray())
         {
             action();
-        }
-
-        if (head.Next is { } next)
-        {
-            Enqueue(next);
         }
 
         return true;

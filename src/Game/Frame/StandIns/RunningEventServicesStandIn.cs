@@ -27,16 +27,16 @@ public interface LiveEventService : SharedService
     /// <summary>The running pop and get goal events whose badge applies, each a new list; none runs in this stand-in.</summary>
     List<IOOMMotivatorEntry> OOMMotivatorEvents => [];
 
-    /// <summary>The running win-streak event; none runs in this stand-in unless an implementation says otherwise.</summary>
+    /// <summary>The running win-streak event; none runs in this stand-in.</summary>
     LiveEvent? GetWinStreak() => null;
 }
 
-/// <summary>A running live event: its task and the player's progress in it.</summary>
-public sealed class LiveEvent
+/// <summary>A running live event: its task id and its progress.</summary>
+public sealed class LiveEvent(string taskID)
 {
-    public string TaskID = "";
+    public string TaskID { get; } = taskID;
 
-    public int Progress;
+    public int Progress { get; set; }
 }
 
 public interface DailyChallengeService : SharedService, EventSwitch

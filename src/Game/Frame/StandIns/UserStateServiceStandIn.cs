@@ -37,8 +37,14 @@ public interface UserStateService : SharedService
         }
     }
 
-    /// <summary>The highest level the player has reached.</summary>
-    long maxLevel { get; }
+    /// <summary>The highest level the player has reached; it reads back no higher than the released content allows.</summary>
+    long maxLevel { get; set; }
+
+    /// <summary>The player's league: its event, its intro, the spinner's reward level.</summary>
+    LeagueState league { get; }
+
+    /// <summary>The player's league scores by league event.</summary>
+    LeaguesScoreState leaguesScoreState { get; }
 
     /// <summary>The level the player is about to play or played last.</summary>
     long currentLevel { get; set; }
@@ -116,6 +122,31 @@ public sealed class Boosters
         get => byName.GetValueOrDefault(name);
         set => byName[name] = Math.Max(0, value);
     }
+}
+
+public sealed class LeagueState
+{
+    public string eventID = "";
+
+    public bool leaguesIntroWasShown;
+
+    /// <summary>Stored as "spinner_reward_level".</summary>
+    public long spinnerRewardLevel;
+}
+
+/// <summary>League scores by league event.</summary>
+public sealed class LeaguesScoreState
+{
+    private readonly Dictionary<string, long> byEvent = new(StringComparer.Ordinal);
+
+    /// <summary>Adds <paramref name="value"/> to the league score of the event.</summary>
+    public void SetScore(string eventID, long value)
+    {
+        ArgumentNullException.ThrowIfNull(eventID);
+        byEvent[eventID] = byEvent.GetValueOrDefault(eventID) + value;
+    }
+
+    public long GetScore(string eventID) => byEvent.GetValueOrDefault(eventID);
 }
 
 public sealed class Sessions

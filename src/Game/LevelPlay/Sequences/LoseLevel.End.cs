@@ -18,7 +18,7 @@ public partial class LoseLevel
     {
         GlobalState.SoundService?.StopMusic();
         var bus = EventBus.Of(Runtime);
-        bus.Dispatch(new PlacementEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, PlacementFormat, LevelNumber)));
+        bus.Dispatch(new PlacementEvent(PlacementType.RoundLostLevel(LevelNumber)));
         if (GlobalState.User is { } user)
         {
             user.normalLoseLevel = false;

@@ -19,8 +19,6 @@ namespace Game.LevelPlay.Sequences;
 /// </summary>
 public partial class LoseLevel : LevelEndSequence, IMessageReceiver
 {
-    public const string PlacementFormat = "round_lost_level_{0}";
-
     /// <summary>The out-of-moves offer of this level, taken when the sequence begins.</summary>
     public OutOfMovesPopupConfig oomPopupConfig = new();
 

@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Game.Board.Boss;
 using Game.Frame.Scenes;
 using Game.LevelPlay;
+using Game.LevelPlay.Sequences;
 using Game.Scenes.Levels;
 
 namespace Game.Scenes.BossLevel;
@@ -46,6 +47,11 @@ public static class BossLevelScene
         if (boss.FindChild(BossTemplate.DamageViewName)?.GetComponent<ScreenShake>() is { } shake)
         {
             shake.cameraToShake = level.levelCamera;
+        }
+
+        if (level.SceneObject.FindChild("EndOfRound")?.GetComponent<EndOfLevel>() is { } end)
+        {
+            end.winLevelSequence = WinLevel.CreateBoss(level.SceneObject, boss.Transform);
         }
     }
 }

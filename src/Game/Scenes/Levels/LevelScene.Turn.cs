@@ -5,7 +5,6 @@ using Engine.UI;
 using Game.Board.Modifiers.StandIns;
 using Game.LevelPlay;
 using Game.LevelPlay.Sequences;
-using Game.LevelPlay.Sequences.StandIns;
 using Game.Shot.Dispenser;
 using Game.Shot.EndOfRound;
 using Game.Shot.Launch;
@@ -58,7 +57,7 @@ public static partial class LevelScene
 
     /// <summary>
     /// The end-of-round graph, the end-of-level decision that starts it and reads its end, and the win and lose
-    /// sequences it begins (the boss level's own lose sequence in the boss scene).
+    /// sequences it begins; the boss scene has its own lose sequence, and places its win sequence with its boss.
     /// </summary>
     public static EndOfLevel EndOfRound(SceneObject root, Level level, bool bossLevel)
     {
@@ -67,7 +66,7 @@ public static partial class LevelScene
         var end = o.AddComponent<EndOfLevel>();
         end.endOfRound = animator;
         end.level = level;
-        end.winLevelSequence = Child(root, "WinLevel", Vector2.Zero).AddComponent<WinLevel>();
+        end.winLevelSequence = bossLevel ? null : WinLevel.Create(root);
         var lose = Child(root, "LoseLevel", Vector2.Zero);
         var loseAnimator = LoseLevelAnimator.AddTo(lose);
         end.loseLevelSequence = bossLevel ? lose.AddComponent<LoseBossLevel>() : lose.AddComponent<LoseLevel>();

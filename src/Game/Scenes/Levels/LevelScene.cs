@@ -64,6 +64,7 @@ public static partial class LevelScene
         Ropes(root, ActiveArea(root, size), size);
         Hud(root, size);
         Notices();
+        LevelPopupPanel.Create();
         Registered(new SceneObject("DefaultPool"), TransformUsage.DefaultPool);
     }
 

@@ -85,7 +85,16 @@ internal sealed class FakeUser : UserStateService
 
     public int lostsOnLastLevel { get; set; }
 
-    public long maxLevel { get; set; }
+    private long storedMaxLevel;
+
+    /// <summary>The released content's last level, which caps the max level as the world-unlock automation does.</summary>
+    public long UnlockedLevel { get; set; } = long.MaxValue;
+
+    public long maxLevel { get => Math.Min(storedMaxLevel, UnlockedLevel); set => storedMaxLevel = value; }
+
+    public LeagueState league { get; } = new();
+
+    public LeaguesScoreState leaguesScoreState { get; } = new();
 
     public long currentLevel { get; set; }
 

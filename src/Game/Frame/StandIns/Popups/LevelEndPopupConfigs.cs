@@ -8,20 +8,6 @@ public sealed class BundlePopupConfig : PopupConfig
     public string bundleIDV2 = "";
 }
 
-/// <summary>
-/// Stand-in for the level map's pre-level popup configuration: the level it opens, the scene it goes to and what
-/// the map node shows of it.
-/// </summary>
-public sealed class PreLevelPopupConfig : PopupConfig
-{
-    public int level;
-    public int stage;
-    public long stars;
-    public string nextScene = "";
-    public bool isHardLevel;
-    public LevelType levelType;
-}
-
 /// <summary>Stand-in for the level map's pre-level popup, of which level play asks the popup type per level type.</summary>
 public static class PreLevelPopup
 {
