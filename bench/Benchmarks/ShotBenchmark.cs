@@ -114,7 +114,8 @@ public class ShotBenchmark
         throw new InvalidOperationException($"No {what} within 2000 frames.");
     }
 
-    // Twelve rows of pairs in four colours: most shots make or grow a group, and 25 shots never clear it.
+    // Twelve rows of pairs in four colours: most shots make or grow a group, and 25 shots never clear it. Two cells of
+    // the top row hold the rescue targets a level needs to be playable.
     private static string BoardText()
     {
         var cells = new StringBuilder();
@@ -123,7 +124,8 @@ public class ShotBenchmark
             for (var x = 0; x < 11; x++)
             {
                 cells.Append(cells.Length == 0 ? "" : ",")
-                    .Append("{\"type\":").Append(((x / 2) + y) % 4).Append(",\"x\":").Append(x).Append(",\"y\":").Append(y).Append('}');
+                    .Append("{\"type\":").Append(((x / 2) + y) % 4).Append(",\"x\":").Append(x).Append(",\"y\":").Append(y)
+                    .Append(y == 0 && x % 10 == 0 ? ",\"modifiers\":[{\"type\":0,\"data\":\"\"}]}" : "}");
             }
         }
 

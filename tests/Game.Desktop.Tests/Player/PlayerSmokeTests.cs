@@ -19,10 +19,7 @@ public class PlayerSmokeTests
     [SkippableFact]
     public async Task A_player_taps_through_the_privacy_prompt_and_play_into_level_one_and_three_aimed_shots_pop_bubbles_and_score()
     {
-        Skip.If(
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "No X display (DISPLAY is not set); .ci/run runs this test under xvfb-run.");
-        Skip.IfNot(PlayerWindow.ToolsInstalled, "xdotool and xwd are not installed; .ci/run installs them.");
+        SkipWithoutDisplay();
         using var folder = new TempFolder();
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit);
         var start = await IntoLevelOneAsync(game);
@@ -45,6 +42,15 @@ public class PlayerSmokeTests
             board.ScoreTextRight() > start.ScoreTextRight(),
             $"The score's text reached x {start.ScoreTextRight()} before the shots and {board.ScoreTextRight()} after: it did not grow.");
         Assert.False(game.HasExited, "The program exited during play.\n" + game.Output);
+    }
+
+    /// <summary>Skips the test where there is no display to play in or no tools to tap and read it.</summary>
+    internal static void SkipWithoutDisplay()
+    {
+        Skip.If(
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "No X display (DISPLAY is not set); .ci/run runs this test under xvfb-run.");
+        Skip.IfNot(PlayerWindow.ToolsInstalled, "xdotool and xwd are not installed; .ci/run installs them.");
     }
 
     /// <summary>Taps through the privacy prompt and play, and returns level one's settled board.</summary>

@@ -21,13 +21,18 @@ public partial class WinLevel
     public void StartBubbleParty()
     {
         FrameUtil.RunOnRootOr(this, BubbleParty());
-        GlobalState.AssetService?.LoadAssetAsync<SoundDefinition>(WinScreenSound, static sound =>
+
+        // A build that ships no win jingle plays none.
+        if (GlobalState.AssetService is { } assets && assets.IsValidPath(WinScreenSound))
         {
-            if (sound is not null)
+            assets.LoadAssetAsync<SoundDefinition>(WinScreenSound, static sound =>
             {
-                PlaySoundEvent.Dispatch(sound);
-            }
-        });
+                if (sound is not null)
+                {
+                    PlaySoundEvent.Dispatch(sound);
+                }
+            });
+        }
     }
 
     private IEnumerator BubbleParty()

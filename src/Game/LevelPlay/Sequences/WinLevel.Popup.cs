@@ -39,7 +39,8 @@ public partial class WinLevel
         {
             Type = popupType,
             score = state.score,
-            stars = stored?.stars ?? 0,
+            // Without a player state nothing was recorded; the popup shows what the score earned.
+            stars = stored?.stars ?? StarsReached(state.starValues, state.score),
             topScore = vip || stored is null ? state.score : stored.score,
             leagueScore = state.leagueScore,
             leagueTopScore = vip || stored is null ? state.leagueScore : stored.leagueScore,
