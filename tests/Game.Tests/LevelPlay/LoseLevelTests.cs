@@ -10,6 +10,7 @@ using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
 using Game.LevelPlay.Bonuses;
 using Game.LevelPlay.Sequences;
+using Game.Tests.Frame.Root;
 using Game.Tests.LevelPlay.Bonuses;
 
 namespace Game.Tests.LevelPlay;
@@ -136,6 +137,66 @@ public sealed class LoseLevelTests : BonusesRig
             PopupService.ConfirmFirst(Game.Runtime);
             var again = Assert.IsType<PreLevelPopupConfig>(Assert.Single(Popups));
             Assert.Equal((Level, PopupType.PreLevel), (again.level, again.Type));
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false, PopupType.DailyChallengeOutOfMoves, true)]
+    [InlineData(true, false, PopupType.DailyChallengeLevelCompleted, true)]
+    [InlineData(false, true, PopupType.DailyChallengeLevelCompleted, false)]
+    public void The_daily_challenge_shows_its_own_popup_and_no_offer(bool lostBefore, bool goalsDone, PopupType popup, bool lostAfter)
+    {
+        var daily = new FakeSwitch(true, "daily");
+        Game.Services.SetInstance<DailyChallengeService>(daily);
+        DailyChallengeService service = daily;
+        service.HasAlreadyLost = lostBefore;
+        lose.levelState = new LevelState { AllGoalsCompleted = goalsDone };
+
+        lose.ShowBuyExtraMovesPopup();
+        Game.Engine.Step(5);
+
+        Assert.Equal(popup, Assert.Single(Popups).Type);
+        Assert.Equal(lostAfter || lostBefore, service.HasAlreadyLost);
+    }
+
+    [Fact]
+    public void After_no_replay_on_lose_the_lose_popups_affirmative_button_leads_to_the_map()
+    {
+        User.purchasables.hearts.quantity = 3;
+        var backToMap = 0;
+        Game.Bus.AddEventHandler<TransitionToReturnSceneEvent>(() => backToMap++);
+        Game.Bus.Dispatch(new NoReplayOnLoseEvent());
+
+        lose.EndLevel();
+        Game.Engine.StepUntil(() => Popups.Count > 0, 120, "the lose popup");
+        PopupService.ConfirmFirst(Game.Runtime);
+
+        Assert.Equal(1, backToMap);
+        Assert.Empty(Popups);
+    }
+
+    [Theory]
+    [InlineData(7, 1f, 0.2f, "aimline", 500, 1120)]
+    [InlineData(6, 1f, 0.2f, "aimline", 500, 900)]
+    [InlineData(7, 0f, 0.2f, "aimline", 500, 900)]
+    public void A_level_given_up_last_time_may_offer_a_discounted_bundle_of_moves_and_a_booster(int lastLost, float chance, float discount, string booster, int boosterPrice, int cost)
+    {
+        User.lastLevelLost = lastLost;
+        Config.purchasables.movesBuyCost = 900;
+        Config.outOfMovesConfig.chanceToTrigger = chance;
+        Config.outOfMovesConfig.discountProbabilities = [new DiscountProbability { discount = discount, probability = 1f }];
+        Config.outOfMovesConfig.boosterProbabilities = [new BoosterProbability { booster = booster, probability = 1f }];
+        Config.boosters.purchaseInfo = [new BoosterPurchaseInfo { boosterName = booster, purchasePrice = boosterPrice }];
+
+        _ = new LevelLoadedEvent(Level);
+
+        var offer = OutOfMovesPopupConfig.Instance;
+        Assert.Equal(cost, offer.cost);
+        Assert.Equal(cost == 900 ? "" : booster, offer.booster);
+        if (cost != 900)
+        {
+            // The booster's share, truncated, and the rest for the moves: the two make up the cost.
+            Assert.Equal((1400, 400, 720), (offer.basePrice, offer.FinalBoosterPrice, offer.MovesCost));
         }
     }
 

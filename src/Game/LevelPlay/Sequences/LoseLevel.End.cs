@@ -16,7 +16,7 @@ public partial class LoseLevel
     /// <summary>Ends the lost level; run by the end of the lose animation and by <c>LoseLevelImmediatelyEvent</c>.</summary>
     public void EndLevel()
     {
-        GlobalState.SoundService?.StopMusic();
+        StopMusic();
         var bus = EventBus.Of(Runtime);
         bus.Dispatch(new PlacementEvent(PlacementType.RoundLostLevel(LevelNumber)));
         if (GlobalState.User is { } user)
@@ -25,6 +25,19 @@ public partial class LoseLevel
         }
 
         CheckForScratchALoss(bus);
+    }
+
+    // A sound service that no scene object carries (a build without sound) has no music to stop: the level still ends.
+    private void StopMusic()
+    {
+        try
+        {
+            GlobalState.SoundService?.StopMusic();
+        }
+        catch (InvalidOperationException e)
+        {
+            Runtime.Log.Warning(nameof(LoseLevel), $"The music could not be stopped: {e.Message}");
+        }
     }
 
     // The spelling bee answers once; without its service there is no second chance and the answer is no.

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
 using static Game.Scenes.SplashLayout;
@@ -67,8 +68,26 @@ public sealed class LevelPopupPanel : Behaviour
                 win.score,
                 win.topScore,
                 win.stars),
+            OutOfMovesPopupConfig offer => OfferText(offer),
+            Game.LevelPlay.Bonuses.OOMMotivatorPopupConfig motivator => string.Format(
+                CultureInfo.InvariantCulture,
+                "Give up level {0}? What you would lose is at stake. Extra moves for {1} coins.",
+                motivator.LevelNumber,
+                motivator.Cost),
+            PreLevelPopupConfig preLevel => string.Format(CultureInfo.InvariantCulture, "Play level {0} again?", preLevel.level),
             _ => "",
         };
+    }
+
+    /// <summary>The out-of-moves offer's line: the moves, their price, and the booster of a discounted bundle.</summary>
+    public static string OfferText(OutOfMovesPopupConfig offer)
+    {
+        ArgumentNullException.ThrowIfNull(offer);
+        var moves = GlobalState.ConfigService?.Config?.purchasables.boughtMovesAwarded ?? 0;
+        var text = string.Format(CultureInfo.InvariantCulture, "Out of moves! {0} more moves for {1} coins.", moves, offer.cost);
+        return offer.discount > 0f && offer.booster.Length > 0
+            ? text + string.Format(CultureInfo.InvariantCulture, " With the {0} booster, {1}% off.", offer.booster, offer.discount * 100f)
+            : text;
     }
 
     public static bool IsWin(PopupType type) =>
@@ -93,6 +112,7 @@ public sealed class LevelPopupPanel : Behaviour
                 title?.Value = "Popup: " + head.Type;
                 band?.Color = IsWin(head.Type) ? WonBand : OtherBand;
                 body?.Value = Describe(head);
+                Runtime.Log.Info(nameof(LevelPopupPanel), $"Shows {head.Type}: {body?.Value}");
             }
         }
 
@@ -108,7 +128,14 @@ public sealed class LevelPopupPanel : Behaviour
         var queued = PopupService.Queued(Runtime);
         if (shown is not null && queued.Count > 0 && ReferenceEquals(queued[0], shown))
         {
+            var head = shown;
             PopupService.CloseFirst(Runtime, byAffirmative);
+
+            // The pre-level popup's play button itself plays its level in the scene it names.
+            if (byAffirmative && head is PreLevelPopupConfig { nextScene.Length: > 0 } preLevel && GlobalState.SceneService is { } scenes)
+            {
+                scenes.TransitionToScene(preLevel.nextScene, true);
+            }
         }
     }
 }

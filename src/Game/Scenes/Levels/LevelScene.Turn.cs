@@ -68,7 +68,7 @@ public static partial class LevelScene
         end.level = level;
         end.winLevelSequence = bossLevel ? null : WinLevel.Create(root);
         var lose = Child(root, "LoseLevel", Vector2.Zero);
-        var loseAnimator = LoseLevelAnimator.AddTo(lose);
+        var loseAnimator = LoseLevelAnimator.AddTo(lose, bossLevel ? LoseLevelAnimator.BuildBoss() : null);
         end.loseLevelSequence = bossLevel ? lose.AddComponent<LoseBossLevel>() : lose.AddComponent<LoseLevel>();
         end.loseLevelSequence.animator = loseAnimator;
         return end;
