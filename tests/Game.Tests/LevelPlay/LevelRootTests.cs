@@ -1,3 +1,5 @@
+using Game.Board.Events;
+using Game.Board.Goals;
 using Game.Board.Modifiers;
 using Game.Frame.Config;
 using Game.Frame.Events;
@@ -78,5 +80,24 @@ public sealed class LevelRootTests
         scene.Engine.Step(3);
 
         Assert.Equal(["pre 3", "loaded 3"], heard);
+    }
+
+    [Fact]
+    public void Only_the_loaded_levels_own_goal_completes_the_level_and_the_turns_effects_clear_when_it_ends()
+    {
+        using var rig = new LevelEndRig(LevelEndRig.Apart, 3);
+        var root = rig.Scene.LevelRoot;
+
+        rig.Scene.Bus.Dispatch(new GoalCompleteEvent(new RescueTargetGoal()));
+        rig.Scene.Bus.Dispatch(new PowerUpAppliedEvent(default));
+        rig.Scene.Bus.Dispatch(new BoosterAppliedEvent(default));
+        Assert.False(root.AllGoalsCompleted);
+        Assert.True(root.IsUnderPowerupEffect && root.IsUnderBoosterEffect);
+
+        rig.Scene.Bus.Dispatch(new Game.Frame.Blockades.BlockadeEvent.TurnInactive());
+        Assert.False(root.IsUnderPowerupEffect || root.IsUnderBoosterEffect);
+        root.LevelData!.GoalData!.CompleteGoal();
+        rig.Scene.Bus.Dispatch(new GoalCompleteEvent(root.LevelData.GoalData));
+        Assert.True(root.AllGoalsCompleted);
     }
 }
