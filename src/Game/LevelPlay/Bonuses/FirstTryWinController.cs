@@ -110,6 +110,6 @@ public sealed class FirstTryWinController : IFirstTryWinService, IOOMMotivatorEn
         }
 
         State.IsFirstTime = false;
-        PopupService.Enqueue(new FirstTryWinPopupConfig { LevelNumber = level });
+        PopupService.Enqueue(new FirstTryWinPopupConfig { LevelNumber = level, Group = FirstTryWinPopupConfig.HelpGroup });
     }
 }

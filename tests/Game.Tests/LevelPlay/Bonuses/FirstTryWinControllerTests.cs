@@ -107,7 +107,7 @@ public sealed class FirstTryWinControllerTests : BonusesRig
         User.levels[4].score = 900;
         EnterMap();
         var help = Assert.IsType<FirstTryWinPopupConfig>(Assert.Single(queued));
-        Assert.Equal((4, null, PopupType.FirstTryWinHelp), (help.LevelNumber, help.IsHard, help.Type));
+        Assert.Equal((4, null, PopupType.FirstTryWinHelp, -400), (help.LevelNumber, help.IsHard, help.Type, help.Group));
         Assert.False(FirstTry.State.IsFirstTime);
 
         User.maxLevel = 6;
