@@ -1,7 +1,12 @@
+using Game.Board.Events;
+using Game.Board.Goals;
 using Game.Board.Modifiers;
 using Game.Frame.Config;
 using Game.Frame.Events;
+using Game.Frame.Assets;
 using Game.Frame.StandIns;
+using Game.TestSupport;
+using Game.Tests.Frame.Scenes;
 using Game.LevelPlay;
 
 namespace Game.Tests.LevelPlay;
@@ -56,5 +61,43 @@ public sealed class LevelRootTests
         Assert.Equal((3, 2), (rig.User.purchasables.boosters["aimline"], rig.User.purchasables.boosters["extended_queue"]));
         Assert.Empty(root.selectedPreLevelBoosters);
         Assert.Equal(["aimline", "extended_queue"], root.selectedPreLevelBoostersBackup.Select(b => b.boosterName));
+    }
+
+    [Fact]
+    public void The_level_is_announced_once_the_asset_service_has_no_load_pending()
+    {
+        var assets = new BusyAssetService { IsLoading = true };
+        var heard = new List<string>();
+        using var scene = GameTestHost.Create().With<AssetService>(assets).WithLevelScene(LevelEndRig.LevelText(LevelEndRig.Apart, 3), 3, _ =>
+        {
+            EventBus.Current.Persistent.AddEventHandler<PreLevelLoadedEvent>(e => heard.Add($"pre {e.number}"));
+            EventBus.Current.Persistent.AddEventHandler<Game.Board.Events.LevelLoadedEvent>(e => heard.Add($"loaded {e.number}"));
+        });
+        scene.Engine.Step(10);
+        Assert.Empty(heard);
+
+        assets.Complete();
+        scene.Engine.Step(3);
+
+        Assert.Equal(["pre 3", "loaded 3"], heard);
+    }
+
+    [Fact]
+    public void Only_the_loaded_levels_own_goal_completes_the_level_and_the_turns_effects_clear_when_it_ends()
+    {
+        using var rig = new LevelEndRig(LevelEndRig.Apart, 3);
+        var root = rig.Scene.LevelRoot;
+
+        rig.Scene.Bus.Dispatch(new GoalCompleteEvent(new RescueTargetGoal()));
+        rig.Scene.Bus.Dispatch(new PowerUpAppliedEvent(default));
+        rig.Scene.Bus.Dispatch(new BoosterAppliedEvent(default));
+        Assert.False(root.AllGoalsCompleted);
+        Assert.True(root.IsUnderPowerupEffect && root.IsUnderBoosterEffect);
+
+        rig.Scene.Bus.Dispatch(new Game.Frame.Blockades.BlockadeEvent.TurnInactive());
+        Assert.False(root.IsUnderPowerupEffect || root.IsUnderBoosterEffect);
+        root.LevelData!.GoalData!.CompleteGoal();
+        rig.Scene.Bus.Dispatch(new GoalCompleteEvent(root.LevelData.GoalData));
+        Assert.True(root.AllGoalsCompleted);
     }
 }
