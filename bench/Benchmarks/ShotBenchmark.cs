@@ -8,7 +8,7 @@ using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using Game.Scenes.Levels;
 using Game.Shot.Aim;
 

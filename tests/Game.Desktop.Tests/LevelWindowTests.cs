@@ -6,7 +6,7 @@ using Game.Board;
 using Game.Board.Definitions;
 using Game.Frame.Root;
 using Game.Frame.Timekeeping;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using Game.Scenes.Levels;
 using Game.Shot.Aim;
 using TestSupport;

@@ -18,13 +18,15 @@ public sealed partial class GameTestHost
 {
     public const string SplashMarker = "SplashStandIn";
 
+    public const string MapMarker = "MapStandIn";
+
     private SceneHandler? scenes;
 
     public SceneHandler Scenes => scenes ?? throw Missing(nameof(WithLevelScene));
 
     public string ActivePath => Runtime.Scenes.ActiveScene.Path;
 
-    public Game.LevelPlay.StandIns.Level LevelRoot => Find("Level").GetComponent<Game.LevelPlay.StandIns.Level>()!;
+    public Game.LevelPlay.Level LevelRoot => Find("Level").GetComponent<Game.LevelPlay.Level>()!;
 
     /// <summary>
     /// Loads <paramref name="scenePath"/> with <paramref name="levelText"/>, or the shipped level of the number;
@@ -51,7 +53,9 @@ public sealed partial class GameTestHost
         Runtime.Scenes.Register(LevelScene.Path, LevelScene.Build);
         Runtime.Scenes.Register(BossLevelScene.Path, BossLevelScene.Build);
         Runtime.Scenes.Register(SplashScene.Path, _ => new SceneObject(SplashMarker));
+        Runtime.Scenes.Register(MapScene.Path, _ => new SceneObject(MapMarker));
         scenes = (SceneHandler)Services.Get<SceneService>()!;
+        scenes.ReturnScene = MapScene.Path;
         scenes.LevelNumber = levelNumber;
         scenes.NextLevelData = levelText;
         beforeLoad?.Invoke(Runtime);

@@ -99,7 +99,7 @@ public sealed partial class GameTestHost : IDisposable
     /// <summary>Makes <paramref name="state"/> the level state the level root hands out.</summary>
     public GameTestHost WithLevelState(LevelState state)
     {
-        Game.LevelPlay.StandIns.Level.levelState = state;
+        Game.LevelPlay.Level.levelState = state;
         return this;
     }
 

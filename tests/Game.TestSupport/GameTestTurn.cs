@@ -10,7 +10,7 @@ using Game.Shot.Aim;
 using Game.Shot.Dispenser;
 using Game.Shot.Snapping;
 using TestSupport;
-using LevelRoot = Game.LevelPlay.StandIns.Level;
+using LevelRoot = Game.LevelPlay.Level;
 using Game.Frame.Events;
 using Game.Board.StandIns;
 

@@ -20,6 +20,26 @@ internal static class PlayerScreens
     public static bool ShowsPlay(PngImage image) =>
         IsSplash(image) && !IsNearWhite(Pixel(image, 0.5f, 0.45f)) && IsGreen(Pixel(image, 0.5f, 0.775f));
 
+    /// <summary>A level's popup panel with the gold band of a won level.</summary>
+    public static bool ShowsWinPanel(PngImage image) =>
+        !IsSplash(image) && IsNearWhite(Pixel(image, 0.5f, 0.5f)) && IsGold(Pixel(image, 0.88f, 0.33f));
+
+    /// <summary>The win panel's affirmative button, on the left of its foot.</summary>
+    public static Vector2 WinPanelOk(PngImage image) => At(image, 0.31f, 0.606f);
+
+    /// <summary>A level's popup panel with the plain band of any popup but a won level's.</summary>
+    public static bool ShowsOtherPanel(PngImage image) =>
+        !IsSplash(image) && IsNearWhite(Pixel(image, 0.5f, 0.5f)) && Near(Pixel(image, 0.88f, 0.33f), (150, 170, 210), 12);
+
+    /// <summary>The popup panel's close button, on the right of its foot.</summary>
+    public static Vector2 PanelClose(PngImage image) => At(image, 0.69f, 0.606f);
+
+    /// <summary>The level map's placeholder: the splash backdrop with its card and the line below it.</summary>
+    public static bool ShowsMapPlaceholder(PngImage image) =>
+        IsSplash(image) && IsNearWhite(Pixel(image, 0.5f, 0.6f)) && IsNearWhite(Pixel(image, 0.5f, 0.85f));
+
+    public static bool IsGold((byte R, byte G, byte B) c) => c.R > 220 && c.G > 160 && c.G < 225 && c.B < 110;
+
     public static bool IsSplash(PngImage image) => Near(Pixel(image, 0.01f, 0.01f), SplashBackdrop, 6);
 
     public static Vector2 At(PngImage image, float x, float y) => new(image.Width * x, image.Height * y);

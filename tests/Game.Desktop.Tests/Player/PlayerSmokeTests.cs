@@ -11,7 +11,7 @@ namespace Game.Desktop.Tests.Player;
 public class PlayerSmokeTests
 {
     // Real time: generous limits, since this is a smoke test and not a timing.
-    private static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(60);
+    internal static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan SettleGap = TimeSpan.FromMilliseconds(300);
     private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.6);
     private const int Shots = 3;
@@ -19,23 +19,10 @@ public class PlayerSmokeTests
     [SkippableFact]
     public async Task A_player_taps_through_the_privacy_prompt_and_play_into_level_one_and_three_aimed_shots_pop_bubbles_and_score()
     {
-        Skip.If(
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "No X display (DISPLAY is not set); .ci/run runs this test under xvfb-run.");
-        Skip.IfNot(PlayerWindow.ToolsInstalled, "xdotool and xwd are not installed; .ci/run installs them.");
+        SkipWithoutDisplay();
         using var folder = new TempFolder();
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit);
-
-        var prompt = await game.WaitForAsync(PlayerScreens.ShowsPrivacyPrompt, "privacy prompt over the splash", StepLimit);
-        Keep(prompt, "splash-privacy.png");
-        await game.TapAsync(PlayerScreens.PromptOk(prompt));
-        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "splash with the play button after the prompt", StepLimit);
-        Keep(splash, "splash.png");
-
-        await game.TapAsync(PlayerScreens.Play(splash));
-        var start = await SettledBoardAsync(game, "level one's board");
-        Keep(start.Image, "level-start.png");
-        Assert.False(PlayerScreens.IsSplash(start.Image), "The splash still shows after play.");
+        var start = await IntoLevelOneAsync(game);
 
         var board = start;
         for (var shot = 1; shot <= Shots; shot++)
@@ -55,6 +42,31 @@ public class PlayerSmokeTests
             board.ScoreTextRight() > start.ScoreTextRight(),
             $"The score's text reached x {start.ScoreTextRight()} before the shots and {board.ScoreTextRight()} after: it did not grow.");
         Assert.False(game.HasExited, "The program exited during play.\n" + game.Output);
+    }
+
+    /// <summary>Skips the test where there is no display to play in or no tools to tap and read it.</summary>
+    internal static void SkipWithoutDisplay()
+    {
+        Skip.If(
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "No X display (DISPLAY is not set); .ci/run runs this test under xvfb-run.");
+        Skip.IfNot(PlayerWindow.ToolsInstalled, "xdotool and xwd are not installed; .ci/run installs them.");
+    }
+
+    /// <summary>Taps through the privacy prompt and play, and returns level one's settled board.</summary>
+    internal static async Task<BoardPicture> IntoLevelOneAsync(PlayerWindow game)
+    {
+        var prompt = await game.WaitForAsync(PlayerScreens.ShowsPrivacyPrompt, "privacy prompt over the splash", StepLimit);
+        Keep(prompt, "splash-privacy.png");
+        await game.TapAsync(PlayerScreens.PromptOk(prompt));
+        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "splash with the play button after the prompt", StepLimit);
+        Keep(splash, "splash.png");
+
+        await game.TapAsync(PlayerScreens.Play(splash));
+        var start = await SettledBoardAsync(game, "level one's board");
+        Keep(start.Image, "level-start.png");
+        Assert.False(PlayerScreens.IsSplash(start.Image), "The splash still shows after play.");
+        return start;
     }
 
     // The level's picture once it has stopped changing for longer than a notice stays still (no shot flying,
@@ -89,7 +101,7 @@ public class PlayerSmokeTests
             $"No settled picture of {what} within {StepLimit.TotalSeconds} s (the last picture {(changedAtAll ? "differs from" : "is the same as")} the one before the tap).\n{game.Output}");
     }
 
-    private static int Differing(PngImage a, PngImage b)
+    internal static int Differing(PngImage a, PngImage b)
     {
         var count = 0;
         for (var y = 0; y < Math.Min(a.Height, b.Height); y += 2)
@@ -107,7 +119,7 @@ public class PlayerSmokeTests
     }
 
     // With BARKLEPOP_SCREENSHOTS set, the run's pictures are kept there (the README's pictures come from it).
-    private static void Keep(PngImage image, string name)
+    internal static void Keep(PngImage image, string name)
     {
         if (Environment.GetEnvironmentVariable("BARKLEPOP_SCREENSHOTS") is { Length: > 0 } folder)
         {

@@ -20,6 +20,15 @@ internal sealed class PlayerWindow : IAsyncDisposable
 
     public static bool ToolsInstalled => OnPath("xdotool") && OnPath("xwd");
 
+    /// <summary>Skips the calling test without an X display or without the tools that drive and read the window.</summary>
+    public static void SkipUnlessUsable()
+    {
+        Skip.If(
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "No X display (DISPLAY is not set); .ci/run runs this test under xvfb-run.");
+        Skip.IfNot(ToolsInstalled, "xdotool and xwd are not installed; .ci/run installs them.");
+    }
+
     /// <summary>What the program wrote so far, for failure messages.</summary>
     public string Output
     {
@@ -32,9 +41,10 @@ internal sealed class PlayerWindow : IAsyncDisposable
         }
     }
 
-    public static async Task<PlayerWindow> StartAsync(string dataFolder, TimeSpan timeout)
+    /// <summary>Starts the program with its data in <paramref name="dataFolder"/>, passing it <paramref name="arguments"/>.</summary>
+    public static async Task<PlayerWindow> StartAsync(string dataFolder, TimeSpan timeout, params string[] arguments)
     {
-        var start = ChildProgram.CreateStartInfo(DesktopProgram.DllPath, []);
+        var start = ChildProgram.CreateStartInfo(DesktopProgram.DllPath, arguments);
         start.Environment["BARKLEPOP_DATA"] = dataFolder;
 
         // In UTC the splash asks for consent to the privacy terms before play.

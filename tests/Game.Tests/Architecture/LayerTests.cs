@@ -100,7 +100,7 @@ public sealed partial class LayerTests
     [InlineData("Game.Board", 1)]
     [InlineData("Game.Board.Objects", 1)]
     [InlineData("Game.Shot.Aim", 2)]
-    [InlineData("Game.LevelPlay.StandIns", 3)]
+    [InlineData("Game.LevelPlay.Sequences", 3)]
     [InlineData("Game.Scenes.Levels", 4)]
     [InlineData("Game", 4)]
     [InlineData("Game.Boardwalk", -1)]

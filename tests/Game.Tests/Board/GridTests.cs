@@ -4,8 +4,8 @@ using Engine.Rendering;
 using Game.Board;
 using Game.Board.Grid;
 using Game.Frame.Config;
-using Game.LevelPlay.StandIns;
 using Game.TestSupport;
+using Game.LevelPlay;
 
 namespace Game.Tests.Board;
 

@@ -1,5 +1,6 @@
 using Game.Board.State;
 using Game.Frame.Events;
+using Game.Frame.StandIns.Popups;
 
 namespace Game.Board.Events;
 
@@ -39,17 +40,23 @@ public sealed class EnterMapEvent : GameEvent;
 /// <summary>The scene handler starts a transition to a level.</summary>
 public sealed class TransitionToLevelEvent : GameEvent;
 
-/// <summary>A sequence or popup asks to leave for the return scene.</summary>
-public sealed class TransitionToReturnSceneEvent : GameEvent;
-
-/// <summary>A level's board, or a boss level's next puzzle, has been built.</summary>
-public sealed class LevelLoadedEvent(int number) : GameEvent
+/// <summary>A level's board, or a boss level's next puzzle, has been built; making one makes the level's out-of-moves offer afresh.</summary>
+public sealed class LevelLoadedEvent : GameEvent
 {
-    public readonly int number = number;
+    public LevelLoadedEvent(int number)
+    {
+        this.number = number;
+        OutOfMovesPopupConfig.GenerateValues(number);
+    }
+
+    public readonly int number;
 }
 
 /// <summary>The level was won; the remaining shots are about to be fired as the bubble party.</summary>
 public sealed class PrepareForBubblePartyEvent : GameEvent;
+
+/// <summary>The win sequence asks the characters to start their win animations.</summary>
+public sealed class StartWinAnimationsEvent : GameEvent;
 
 /// <summary>Starts the win sequence's bubble party.</summary>
 public sealed class StartBubblePartyEvent : PooledEvent<StartBubblePartyEvent>

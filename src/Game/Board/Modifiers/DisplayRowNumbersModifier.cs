@@ -4,7 +4,7 @@ using Engine.Rendering;
 using Game.Board.Grid;
 using Game.Board.Levels;
 using Game.Board.Levels.Model;
-using Game.Board.Modifiers.StandIns;
+using Game.Frame.Root;
 using Game.Frame.Scheduling;
 
 namespace Game.Board.Modifiers;
@@ -23,16 +23,16 @@ public sealed class DisplayRowNumbersModifier : LevelModifier
 
     private readonly EngineRuntime runtime;
     private readonly Vector3 containerPosition;
-    private readonly LevelModifiers? level;
+    private readonly RunningLevel? level;
 
     public DisplayRowNumbersModifier()
     {
         runtime = EngineRuntime.Current;
         containerPosition = SceneObject.Find(CONTAINER)?.Transform.Position ?? Vector3.Zero;
-        level = LevelModifiers.Instance;
+        level = RunningLevel.Instance;
         if (level is null)
         {
-            runtime.Log.Warning(nameof(DisplayRowNumbersModifier), "Row numbers need the level root's modifier list to find the level; none is running.");
+            runtime.Log.Warning(nameof(DisplayRowNumbersModifier), "Row numbers need the level root to find the level; none is running.");
         }
 
         Initialize();
@@ -65,7 +65,7 @@ public sealed class DisplayRowNumbersModifier : LevelModifier
 
     private void Initialize()
     {
-        if (level?.LevelData is not { } data)
+        if ((level as ILevelDataSource)?.LevelData is not { } data)
         {
             // The loader reads the level after the modifiers are made; a level root that went away stops the wait.
             if (level is not null && EngineObject.IsAlive(level))

@@ -1,6 +1,7 @@
 using Game.Board.Events;
 using Game.Board.Levels;
 using Game.Board.Modifiers.StandIns;
+using Game.Frame.Root;
 using Game.Frame.Events;
 
 namespace Game.Board.Modifiers;
@@ -27,7 +28,7 @@ public sealed class ExtendedQueueModifier : LevelModifier
     public void SetData(string? text)
     {
         data = text ?? "";
-        if (data == IN_GAME && !LevelModifiers.IsPlayingDailyChallenge)
+        if (data == IN_GAME && GlobalState.DailyChallengeService?.IsPlayingDailyChallenge != true)
         {
             extender?.ExtendQueue();
         }

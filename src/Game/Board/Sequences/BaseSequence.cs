@@ -1,10 +1,10 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Routines;
-using Game.Board.Events;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Frame.Scenes;
 
 namespace Game.Board.Sequences;
 

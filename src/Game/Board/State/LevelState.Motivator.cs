@@ -1,5 +1,4 @@
 using System.Globalization;
-using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Transforms;
@@ -18,22 +17,22 @@ public sealed partial class LevelState : IOOMMotivatorEntry
 
     public IOOMMotivatorEntry LeagueScoreEntry => this;
 
-    public MotivatorEntryType Type => MotivatorEntryType.LeaguePoints;
+    bool IOOMMotivatorEntry.AppliesTo =>
+        GlobalState.LeaguesService is { IsAvailable: true, TimeRemaining: > 0 } && totalCurrentLeagueScore > 0;
 
-    // The leagues stand-in knows no time remaining: an enabled league counts as running.
-    public bool AppliesTo() => GlobalState.LeaguesService?.Enabled == true && totalCurrentLeagueScore > 0;
+    string IOOMMotivatorEntry.Icon => LeagueEntryData().icon;
 
-    public string Icon() => Entry()?.icon ?? "";
+    int IOOMMotivatorEntry.Priority => MotivatorConfig()?.Priority(MotivatorEntryType.LeaguePoints) ?? 0;
 
-    public int Priority() => MotivatorSettings.Current.motivatorPriorities.GetValueOrDefault(Type);
-
-    public (bool ShowProgress, string Text) GetEntryDisplayData() =>
-        (!string.IsNullOrEmpty(Entry()?.progressGraphic), LeaguePointsText(totalCurrentLeagueScore));
+    (bool, string) IOOMMotivatorEntry.GetEntryDisplayData() =>
+        (!string.IsNullOrEmpty(LeagueEntryData().progressGraphic), LeaguePointsText(totalCurrentLeagueScore));
 
     /// <summary>Thousands with the remainder dropped, at least one: 999 reads "1K", 12,345 "12K".</summary>
     public static string LeaguePointsText(int leagueScore) =>
         string.Format(CultureInfo.InvariantCulture, "{0}K", leagueScore < 1000 ? 1 : leagueScore / 1000);
 
-    private MotivatorEntryData? Entry() =>
-        MotivatorSettings.Current.motivatorEntries.Entries.GetValueOrDefault(Type);
+    private static OOMMotivatorConfig? MotivatorConfig() => GlobalState.ConfigService?.Config?.oomMotivatorConfig;
+
+    private static MotivatorEntryData LeagueEntryData() =>
+        MotivatorConfig()?.EntryData(MotivatorEntryType.LeaguePoints) ?? new MotivatorEntryData();
 }

@@ -24,3 +24,6 @@ public sealed class NotificationMsgDictionary : SerializableDictionary<string, N
 
 [Serializable]
 public sealed class MotivatorEntryDictionary : SerializableDictionary<MotivatorEntryType, MotivatorEntryData>;
+
+[Serializable]
+public sealed class MotivatorPrioritiesDictionary : SerializableDictionary<MotivatorEntryType, int>;

@@ -4,7 +4,6 @@ using Game.Frame.Events;
 using Game.Frame.Logging;
 using Game.Frame.Screen;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Utils;
 
 namespace Game.Frame.Root;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using Game.Frame.Config;
 using Game.Frame.Services;
 
 namespace Game.Frame.StandIns;
@@ -21,6 +23,20 @@ public interface LiveEventService : SharedService
 
     /// <summary>The target of the running spelling-bee event; 0 while none runs.</summary>
     int SpellingBeeTarget { get; }
+
+    /// <summary>The running pop and get goal events whose badge applies, each a new list; none runs in this stand-in.</summary>
+    List<IOOMMotivatorEntry> OOMMotivatorEvents => [];
+
+    /// <summary>The running win-streak event; none runs in this stand-in.</summary>
+    LiveEvent? GetWinStreak() => null;
+}
+
+/// <summary>A running live event: its task id and its progress.</summary>
+public sealed class LiveEvent(string taskID)
+{
+    public string TaskID { get; } = taskID;
+
+    public int Progress { get; set; }
 }
 
 public interface DailyChallengeService : SharedService, EventSwitch
@@ -33,12 +49,44 @@ public interface DailyChallengeService : SharedService, EventSwitch
     /// stand-in counts no plays, so it shows none during the challenge unless an implementation says otherwise.
     /// </summary>
     bool ShouldShowSlideout() => !IsPlayingDailyChallenge;
+
+    private static readonly ConditionalWeakTable<DailyChallengeService, StrongBox<bool>> Lost = new();
+
+    /// <summary>The challenge's level was lost once already; kept per service object.</summary>
+    bool HasAlreadyLost
+    {
+        get => Lost.GetOrCreateValue(this).Value;
+        set => Lost.GetOrCreateValue(this).Value = value;
+    }
 }
 
 public interface PVPService : SharedService, EventSwitch;
 
-public interface LeaguesService : SharedService, EventSwitch;
+/// <summary>
+/// The leagues service's running event; it knows no clock, so an enabled league counts as running with time left,
+/// and the last level's new league points are kept per service object.
+/// </summary>
+public interface LeaguesService : SharedService, EventSwitch
+{
+    private static readonly ConditionalWeakTable<LeaguesService, StrongBox<long>> LastPoints = new();
+
+    bool IsAvailable => Enabled;
+
+    /// <summary>Seconds left of the running league event.</summary>
+    long TimeRemaining => Enabled ? 1 : 0;
+
+    /// <summary>League points gained by the last level won.</summary>
+    long LastLevelNewLeaguePoints
+    {
+        get => LastPoints.GetOrCreateValue(this).Value;
+        set => LastPoints.GetOrCreateValue(this).Value = value;
+    }
+}
 
 public interface GlobalLeaderboardService : SharedService, EventSwitch;
 
-public interface VIPService : SharedService, EventSwitch;
+public interface VIPService : SharedService, EventSwitch
+{
+    /// <summary>The current stage of the VIP event; this stand-in knows none.</summary>
+    int CurrentStage => 0;
+}

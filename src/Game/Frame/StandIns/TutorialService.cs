@@ -15,6 +15,9 @@ public sealed class TutorialService
     {
     }
 
+    /// <summary>Whether a tutorial is running.</summary>
+    public bool TutorialActive { get; set; }
+
     /// <summary>The kid power-up tutorials, each with the level it opens on.</summary>
     public List<TutorialData> DidUzaraUpsTutorials { get; } = [];
 

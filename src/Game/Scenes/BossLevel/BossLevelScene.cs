@@ -3,7 +3,8 @@ using Engine.Maths;
 using Engine.Scenes;
 using Game.Board.Boss;
 using Game.Frame.Scenes;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
+using Game.LevelPlay.Sequences;
 using Game.Scenes.Levels;
 
 namespace Game.Scenes.BossLevel;
@@ -18,6 +19,16 @@ public static class BossLevelScene
 
     /// <summary>Where the boss waits for its first approach: beyond the left wall, level with the middle of the board.</summary>
     public static readonly Vector2 EntryPoint = new(-(LevelLayout.HalfBoardWidth + 1.5f), 2f);
+
+    /// <summary>The lost boss level's dark overlay over the whole screen, hidden until it rains.</summary>
+    public static Engine.UI.Image RainOverlay()
+    {
+        var canvas = new SceneObject("RainCanvas", isUi: true);
+        canvas.AddComponent<Engine.UI.Canvas>().SortingOrder = Levels.LevelPopupPanel.SortingOrder - 1;
+        var image = SplashLayout.Panel(canvas, "Rain", 0f, 0f, 1f, 1f, Color.Clear, cornerRadius: 0f);
+        image.SceneObject.SetActive(false);
+        return image;
+    }
 
     public static void Build(Scene scene)
     {
@@ -46,6 +57,16 @@ public static class BossLevelScene
         if (boss.FindChild(BossTemplate.DamageViewName)?.GetComponent<ScreenShake>() is { } shake)
         {
             shake.cameraToShake = level.levelCamera;
+        }
+
+        if (level.SceneObject.FindChild("EndOfRound")?.GetComponent<EndOfLevel>() is { } end)
+        {
+            end.winLevelSequence = WinLevel.CreateBoss(level.SceneObject, boss.Transform);
+            if (end.loseLevelSequence is LoseBossLevel lose)
+            {
+                lose.boss = boss.Transform;
+                lose.rainImage = RainOverlay();
+            }
         }
     }
 }

@@ -2,10 +2,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Board.Goals.StandIns;
-using Game.Board.Loading;
 using Game.Board.Modifiers.StandIns;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
+using Game.LevelPlay.Sequences;
 using Game.Shot.Dispenser;
 using Game.Shot.EndOfRound;
 using Game.Shot.Launch;
@@ -56,36 +55,34 @@ public static partial class LevelScene
         return button;
     }
 
-    /// <summary>The end-of-round graph and the end-of-level decision that starts it and reads its end.</summary>
-    public static EndOfLevel EndOfRound(SceneObject root)
+    /// <summary>
+    /// The end-of-round graph, the end-of-level decision that starts it and reads its end, and the win and lose
+    /// sequences it begins; the boss scene has its own lose sequence, and places its win sequence with its boss.
+    /// </summary>
+    public static EndOfLevel EndOfRound(SceneObject root, Level level, bool bossLevel)
     {
         var o = Child(root, "EndOfRound", Vector2.Zero);
         var animator = EndOfRoundAnimator.AddTo(o);
         var end = o.AddComponent<EndOfLevel>();
-        end.endOfRoundAnimator = animator;
+        end.endOfRound = animator;
+        end.level = level;
+        end.winLevelSequence = bossLevel ? null : WinLevel.Create(root);
+        var lose = Child(root, "LoseLevel", Vector2.Zero);
+        var loseAnimator = LoseLevelAnimator.AddTo(lose, bossLevel ? LoseLevelAnimator.BuildBoss() : null);
+        end.loseLevelSequence = bossLevel ? lose.AddComponent<LoseBossLevel>() : lose.AddComponent<LoseLevel>();
+        end.loseLevelSequence.animator = loseAnimator;
         return end;
     }
 
-    /// <summary>The level's modifier list, and the queue extender that gives the dispenser its extra slot.</summary>
-    public static LevelModifiers LevelRules(SceneObject root, LevelLoader loader, BubbleDispenser dispenser, SceneObject extraSlot)
+    /// <summary>The queue extender that gives the dispenser its extra slot.</summary>
+    public static QueueExtender QueueExtension(SceneObject root, BubbleDispenser dispenser, SceneObject extraSlot)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(extraSlot);
-        var modifiers = root.AddComponent<LevelModifiers>();
-        modifiers.levelLoader = loader;
         var extender = Child(root, "QueueExtender", Vector2.Zero).AddComponent<QueueExtender>();
         extender.dispenser = dispenser;
         extender.extraSlot = extraSlot.Transform;
-        return modifiers;
-    }
-
-    /// <summary>Marks the level's goals reached for the end-of-level decision when the loader's goal completes.</summary>
-    public static LevelGoalCompletion GoalCompletion(SceneObject root, LevelLoader loader)
-    {
-        ArgumentNullException.ThrowIfNull(loader);
-        var completion = Child(root, "GoalCompletion", Vector2.Zero).AddComponent<LevelGoalCompletion>();
-        completion.loader = loader;
-        return completion;
+        return extender;
     }
 
     /// <summary>The rising, fading texts of the turn's score callouts.</summary>

@@ -12,7 +12,7 @@ using Game.Board.Reactions;
 using Game.Frame.Root;
 using Game.Frame.Transforms;
 using Game.Frame.Updates;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using Game.Shot.Scoring;
 
 namespace Game.Scenes.Levels;
@@ -53,18 +53,18 @@ public static partial class LevelScene
         Thrower(launcher);
         var dispenser = Dispenser(launcher, launcher.FindChild("LaunchBubble")!);
         QueueButton(canvas, camera, LevelLayout.QueueSlot(size, 1), dispenser);
-        LevelRules(root, level.levelLoader, dispenser, launcher.FindChild("QueueSlot2")!);
+        QueueExtension(root, dispenser, launcher.FindChild("QueueSlot2")!);
         Reactions(root);
         Child(root, "ShotModifiers", Vector2.Zero).AddComponent<BubbleModifierController>();
         CullAtEndOfReactions.Create(root, LevelLayout.LaunchPoint(size) + new Vector2(0f, 2.5f), new Vector2(LevelLayout.HalfBoardWidth * 2f, 1f));
         ExiledBubbleDestroyer.Create(root);
         Callouts(Scoring(root));
-        EndOfRound(root);
-        GoalCompletion(root, level.levelLoader);
+        EndOfRound(root, level, scene.Path == Game.Frame.Scenes.SceneHandler.BossLevelScene);
         CameraPans(root, view, size);
         Ropes(root, ActiveArea(root, size), size);
         Hud(root, size);
         Notices();
+        LevelPopupPanel.Create();
         Registered(new SceneObject("DefaultPool"), TransformUsage.DefaultPool);
     }
 

@@ -1,4 +1,4 @@
-using Game.Board.Modifiers.StandIns;
+using Game.Board.Modifiers;
 using Game.Frame.Config;
 using Game.Frame.Root;
 
@@ -13,7 +13,7 @@ public sealed partial class BubbleLauncher
     {
         if (aimline is not null && AimlineSection is { } section)
         {
-            aimline.ModifyAimline(LevelModifiers.HasExtendedAimline ? section.extended : section.normal);
+            aimline.ModifyAimline(ILevelModifiers.HasExtendedAimline ? section.extended : section.normal);
         }
 
         copies?.Clear();

@@ -7,7 +7,7 @@ using Game.Board.Events;
 using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Sound;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using TestSupport;
 
 namespace Game.Tests.Board.Area;

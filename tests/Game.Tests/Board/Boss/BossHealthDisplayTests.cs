@@ -6,7 +6,7 @@ using Game.Board.Boss;
 using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Frame.Events;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using TestSupport;
 
 namespace Game.Tests.Board.Boss;

@@ -3,7 +3,7 @@ using Game.Board.Boss;
 using Game.Board.Events;
 using Game.Board.StandIns;
 using Game.Frame.Events;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 
 namespace Game.Tests.Board.Boss;
 

@@ -5,7 +5,7 @@ using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using TestSupport;
 
 namespace Game.Tests.Board.Events;

@@ -1,8 +1,5 @@
-using Engine.Core;
 using Engine.UI;
-using Game.Board.Events;
 using Game.Board.Goals;
-using Game.Board.Goals.StandIns;
 using Game.Board.StandIns;
 using Game.Frame.Events;
 using TestSupport;
@@ -68,26 +65,5 @@ public sealed class GoalSetUpTests
 
         Assert.IsType<BossModeGoal>(fixture.Goal);
         Assert.Equal((2, 500), (fixture.Goal!.TargetValue, fixture.Goal.Score));
-    }
-
-    [Theory]
-    [InlineData(true, true, true)]
-    [InlineData(true, false, false)]
-    [InlineData(false, true, true)]
-    public void A_completed_goal_of_the_level_marks_all_goals_reached(bool withLoader, bool levelGoalComplete, bool reached)
-    {
-        using var fixture = new GoalFixture();
-        var completion = new SceneObject(fixture.Host.Runtime, "Level").AddComponent<LevelGoalCompletion>();
-        fixture.Load(0, GoalFixture.Cell(0, 0, 0, GoalFixture.Target));
-        completion.loader = withLoader ? fixture.Loader.Loader : null;
-        var other = new RescueTargetGoal();
-        if (levelGoalComplete)
-        {
-            fixture.Goal!.CompleteGoal();
-        }
-
-        EventBus.Current.Dispatch(new GoalCompleteEvent(levelGoalComplete ? fixture.Goal! : other));
-
-        Assert.Equal(reached, Game.LevelPlay.StandIns.Level.levelState.AllGoalsCompleted);
     }
 }

@@ -21,7 +21,7 @@ public sealed class BubbleLookTests
         scene.Engine.Backend.RecordDrawCommands = true;
         scene.StepUntilPlayable();
         scene.Engine.Step();
-        var camera = Game.LevelPlay.StandIns.Level.MainCamera!;
+        var camera = Game.LevelPlay.Level.MainCamera!;
         var board = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells.Select(c => c.model!.SceneObject!).First();
         var dispenser = scene.Find("Level/Launcher/Dispenser").GetComponent<BubbleDispenser>()!;
         var frame = scene.Engine.Backend.LastFrame;

@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Board.Levels.Model;
 using Game.Board.Loading;
 using Game.Board.Modifiers.StandIns;
+using Game.LevelPlay;
 using Game.Frame.Config;
 using DailyChallengeService = Game.Frame.StandIns.DailyChallengeService;
 using Game.Shot.Aim;
@@ -10,7 +11,7 @@ using TestSupport;
 
 namespace Game.Tests.Board.Modifiers;
 
-/// <summary>A level root with its modifier list and loader, a queue extender, an aim line and a daily-challenge switch.</summary>
+/// <summary>A level root that loads nothing, with its loader, a queue extender, an aim line and a daily-challenge switch.</summary>
 internal sealed class LevelModifierRig : IDisposable
 {
     public static readonly AimLineSettings Normal = new(1, 10f);
@@ -21,10 +22,14 @@ internal sealed class LevelModifierRig : IDisposable
         game = GameTestHost.Create().With<DailyChallengeService>(DailyChallenge)
             .WithConfig(new GameConfig { aimline = new AimlineConfig { normal = Normal, extended = Extended } });
         var root = new SceneObject(Host.Runtime, "Level");
-        Root = root.AddComponent<LevelModifiers>();
+
+        // The level root only keeps its modifier list here: it must not try to load a board.
+        Root = root.AddComponent<Level>();
+        Root.Enabled = false;
         var loaderObject = new SceneObject(Host.Runtime, "Loader");
         loaderObject.SetParent(root, false);
         Loader = loaderObject.AddComponent<LevelLoader>();
+        Root.levelLoader = Loader;
         Extender = new SceneObject(Host.Runtime, "Queue").AddComponent<QueueExtender>();
         Line = new SceneObject(Host.Runtime, "AimLine").AddComponent<AimLine>();
     }
@@ -35,7 +40,7 @@ internal sealed class LevelModifierRig : IDisposable
 
     public Switch DailyChallenge { get; } = new();
 
-    public LevelModifiers Root { get; }
+    public Level Root { get; }
 
     public LevelLoader Loader { get; }
 

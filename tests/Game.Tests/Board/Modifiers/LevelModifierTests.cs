@@ -7,7 +7,7 @@ using Game.Board.Grid;
 using Game.Board.Levels;
 using Game.Board.Levels.Model;
 using Game.Board.Modifiers;
-using Game.Board.Modifiers.StandIns;
+using Game.LevelPlay;
 using Game.Board.Slideouts;
 using Game.Frame.Config;
 using Game.Frame.Events;
@@ -45,7 +45,7 @@ public sealed class LevelModifierTests
 
         rig.Root.AddModifier(LevelModifierType.ExtendedAimline, "");
         Assert.Equal(LevelModifierRig.Extended, rig.Line.CurrentSettings);
-        Assert.True(LevelModifiers.HasExtendedAimline);
+        Assert.True(ILevelModifiers.HasExtendedAimline);
 
         rig.Line.ModifyAimline(LevelModifierRig.Normal);
         EventBus.Current.Dispatch(new ReadyForNextBubbleEvent());
@@ -57,14 +57,16 @@ public sealed class LevelModifierTests
     {
         using var rig = new LevelModifierRig();
         var level = new LevelData { modifiers = [new LevelModifierData(LevelModifierType.None, "x"), new LevelModifierData(LevelModifierType.Umbrella, "file")] };
-        PreLevelBooster[] chosen = [new(BoosterType.SuperAim, LevelModifierType.ExtendedAimline), new(BoosterType.Fireworks, LevelModifierType.None)];
-        PreLevelBooster[] bonus = [new(BoosterType.SuperAim, LevelModifierType.ExtendedAimline), new(BoosterType.Umbrella, LevelModifierType.Umbrella)];
+        BoosterType[] chosen = [BoosterType.SuperSwap, BoosterType.Fireworks, BoosterType.SuperAim];
+        string[] bonus = ["aimline", "umbrella", "no_such_booster"];
 
-        rig.Root.EnableLevelModifiers(level, chosen, bonus, editorTestPlay: false);
+        rig.Root.EnableLevelModifiers(level, chosen, bonus);
 
+        // The aim line is both chosen and a bonus: applied once, as a bonus, after the chosen queue booster.
         Assert.Equal(
-            [("UmbrellaModifier", "file"), ("ExtendedAimlineModifier", ""), ("UmbrellaModifier", LevelModifiers.BONUS_ITEM)],
+            [("UmbrellaModifier", "file"), ("ExtendedQueueModifier", ""), ("ExtendedAimlineModifier", Level.BONUS_ITEM), ("UmbrellaModifier", Level.BONUS_ITEM)],
             rig.Root.modifiers.Select(m => (m.GetType().Name, m.GetData())));
+        Assert.Equal(["extended_queue", "aimline", "umbrella"], rig.Root.selectedPreLevelBoosters.Select(b => b.boosterName));
         Assert.True(rig.Root.IsUmbrellaActive());
     }
 
@@ -74,13 +76,13 @@ public sealed class LevelModifierTests
         using var rig = new LevelModifierRig();
         Assert.False(rig.Root.IsUmbrellaActive());
 
-        EventBus.Current.Dispatch(new AddLevelModifierEvent(LevelModifierType.Umbrella, ""));
+        rig.Root.AddModifier(LevelModifierType.Umbrella, "");
         Assert.Null(rig.Root.AddModifier(LevelModifierType.None, ""));
         Assert.Null(rig.Root.AddModifier((LevelModifierType)42, ""));
 
         Assert.IsType<UmbrellaModifier>(Assert.Single(rig.Root.modifiers));
         Assert.True(rig.Root.IsUmbrellaActive());
-        Assert.False(LevelModifiers.HasExtendedAimline);
+        Assert.False(ILevelModifiers.HasExtendedAimline);
     }
 
     [Fact]

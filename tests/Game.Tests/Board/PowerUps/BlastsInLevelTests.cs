@@ -5,7 +5,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Shot.Aim;
 using Game.TestSupport;
-using LevelRoot = Game.LevelPlay.StandIns.Level;
+using LevelRoot = Game.LevelPlay.Level;
 
 namespace Game.Tests.Board.PowerUps;
 

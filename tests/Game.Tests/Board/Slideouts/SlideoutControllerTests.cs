@@ -2,7 +2,7 @@ using Engine.Core;
 using Game.Board.Goals;
 using Game.Board.Slideouts;
 using Game.Board.Slideouts.StandIns;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using Game.Tests.Shot.Notices;
 
 namespace Game.Tests.Board.Slideouts;

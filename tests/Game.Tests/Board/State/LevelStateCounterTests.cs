@@ -1,12 +1,12 @@
 using Engine.Core;
 using Game.Board;
-using Game.Board.StandIns;
 using Game.Board.State;
 using Game.Frame.Config;
+using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.Frame.Transforms;
 using Game.Frame.Utils;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using Game.Shot.Scoring;
 
 namespace Game.Tests.Board.State;
@@ -44,9 +44,11 @@ public sealed class LevelStateCounterTests : LevelStateFixture
 
     [Theory]
     [InlineData(0, "1K")]
+    [InlineData(400, "1K")]
     [InlineData(999, "1K")]
     [InlineData(1999, "1K")]
     [InlineData(2000, "2K")]
+    [InlineData(2500, "2K")]
     [InlineData(12345, "12K")]
     public void League_points_read_in_whole_thousands_and_at_least_one(int score, string text) =>
         Assert.Equal(text, LevelState.LeaguePointsText(score));
@@ -56,22 +58,22 @@ public sealed class LevelStateCounterTests : LevelStateFixture
     {
         var leagues = new Switch { Enabled = true };
         GameHost.WithTransforms().With<LeaguesService>(leagues);
-        var settings = MotivatorSettings.Current;
+        var settings = GlobalState.ConfigService!.Config!.oomMotivatorConfig;
         settings.motivatorEntries.entries[MotivatorEntryType.LeaguePoints] = new MotivatorEntryData { icon = "cup", progressGraphic = "bar" };
         settings.motivatorPriorities[MotivatorEntryType.LeaguePoints] = 4;
         var entry = State.LeagueScoreEntry;
         Assert.Equal(0, State.totalCurrentLeagueScore);
-        Assert.False(entry.AppliesTo());
+        Assert.False(entry.AppliesTo);
 
         var controller = new SceneObject("GameState").AddComponent<ScoreController>();
         Level.levelState.score = 12345;
         GameHost.Transforms.Register(controller.Transform, TransformUsage.GameState);
 
-        Assert.True(entry.AppliesTo());
+        Assert.True(entry.AppliesTo);
         Assert.Equal((true, "12K"), entry.GetEntryDisplayData());
-        Assert.Equal("cup", entry.Icon());
-        Assert.Equal(4, entry.Priority());
+        Assert.Equal("cup", entry.Icon);
+        Assert.Equal(4, entry.Priority);
         leagues.Enabled = false;
-        Assert.False(entry.AppliesTo());
+        Assert.False(entry.AppliesTo);
     }
 }

@@ -63,9 +63,9 @@ public sealed class GlobalStateRecordsTests : IDisposable
     public void The_level_root_is_taken_when_a_level_has_loaded_and_kept_after_leaving_it()
     {
         GameTestHost.CreateRoot(host);
-        var level = new Engine.Core.SceneObject(host.Runtime, "Level").AddComponent<global::Game.LevelPlay.StandIns.Level>();
+        var level = new Engine.Core.SceneObject(host.Runtime, "Level").AddComponent<global::Game.LevelPlay.Level>();
 
-        EventBus.Current.Dispatch(new PreLevelLoadedEvent());
+        EventBus.Current.Dispatch(new PreLevelLoadedEvent(1));
         Engine.Core.SceneObject.Destroy(level.SceneObject);
         host.Step();
 

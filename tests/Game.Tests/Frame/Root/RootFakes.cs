@@ -73,7 +73,28 @@ internal sealed class FakeUser : UserStateService
 
     public BundlePackState bundlePack { get; } = new();
 
-    public long maxLevel { get; set; }
+    public Purchasables purchasables { get; } = new();
+
+    public Sessions sessions { get; } = new();
+
+    public bool normalLoseLevel { get; set; }
+
+    public bool sideContentLoseLevel { get; set; }
+
+    public int lastLevelLost { get; set; }
+
+    public int lostsOnLastLevel { get; set; }
+
+    private long storedMaxLevel;
+
+    /// <summary>The released content's last level, which caps the max level as the world-unlock automation does.</summary>
+    public long UnlockedLevel { get; set; } = long.MaxValue;
+
+    public long maxLevel { get => Math.Min(storedMaxLevel, UnlockedLevel); set => storedMaxLevel = value; }
+
+    public LeagueState league { get; } = new();
+
+    public LeaguesScoreState leaguesScoreState { get; } = new();
 
     public long currentLevel { get; set; }
 

@@ -3,7 +3,7 @@ using Game.Frame.Assets;
 
 namespace Game.Tests.Frame.Scenes;
 
-/// <summary>An asset service whose only use here is to say whether it is busy.</summary>
+/// <summary>An asset service whose only uses are to say whether it is busy, when it is done, and which bundles are ready.</summary>
 internal sealed class BusyAssetService : AssetService
 {
     public event Action<string>? OnLoadStart { add { } remove { } }
@@ -12,11 +12,18 @@ internal sealed class BusyAssetService : AssetService
 
     public event Action<float>? OnProgress { add { } remove { } }
 
-    public event Action? OnComplete { add { } remove { } }
+    public event Action? OnComplete;
 
     public bool IsLoading { get; set; }
 
     public float Progress => IsLoading ? 0f : 1f;
+
+    /// <summary>The pending loads are done: no longer busy, and the completion is told.</summary>
+    public void Complete()
+    {
+        IsLoading = false;
+        OnComplete?.Invoke();
+    }
 
     public AssetBundleSource AssetBudleSource => throw new NotSupportedException();
 
@@ -48,7 +55,9 @@ internal sealed class BusyAssetService : AssetService
 
     public bool AssetBundleExistFor(string assetPath) => false;
 
-    public bool IsBundleReady(string bundleName) => false;
+    public HashSet<string> ReadyBundles { get; } = [];
+
+    public bool IsBundleReady(string bundleName) => ReadyBundles.Contains(bundleName);
 
     public bool IsAssetOnDLC(string assetPath) => false;
 }

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Frame.Screen;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 
 namespace Game.Tests.Frame.Screen;
 

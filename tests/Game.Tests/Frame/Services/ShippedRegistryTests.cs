@@ -16,7 +16,7 @@ public sealed class ShippedRegistryTests : IDisposable
     /// <summary>Namespaces of subsystems still to be built: no type of the game lives in them yet.</summary>
     private static readonly string[] UnbuiltNamespaces =
     [
-        "Game.Ads", "Game.Crm", "Game.Device", "Game.LevelPlay", "Game.LiveEvents", "Game.Map", "Game.MiniGames",
+        "Game.Ads", "Game.Crm", "Game.Device", "Game.LiveEvents", "Game.Map", "Game.MiniGames",
         "Game.Popups", "Game.Quests", "Game.SeasonPass", "Game.Social", "Game.State", "Game.Store",
     ];
 
@@ -25,6 +25,16 @@ public sealed class ShippedRegistryTests : IDisposable
     [
         // The board's graph initializer service (GlobalState.InitializerService): the loader links the graph itself.
         "Game.Board.InitializerService", "Game.Board.GraphInitializer",
+
+        // Level play's services.
+        "Game.LevelPlay.LevelPerformanceService", "Game.LevelPlay.LevelPerformanceUtil",
+        "Game.LevelPlay.IPIDService", "Game.LevelPlay.PIDManager",
+        "Game.LevelPlay.IReturnBonusService", "Game.LevelPlay.ReturnBonusController",
+        "Game.LevelPlay.ILevelTuningService", "Game.LevelPlay.LevelTuningService",
+        "Game.LevelPlay.ILevelRollService", "Game.LevelPlay.LevelRollController",
+        "Game.LevelPlay.IGoldenNodeService", "Game.LevelPlay.GoldenNodeController",
+        "Game.LevelPlay.IContentRecycleService", "Game.LevelPlay.ContentRecycleController",
+        "Game.LevelPlay.ScoreTuningService",
     ];
 
     private readonly HeadlessHost host = new();

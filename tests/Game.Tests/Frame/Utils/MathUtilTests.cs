@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Frame.Utils;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using TestSupport;
 
 namespace Game.Tests.Frame.Utils;

@@ -1,6 +1,9 @@
 using Game.Board.Boss;
 using Game.Frame.Events;
-using Game.LevelPlay.StandIns;
+using Game.Frame.StandIns;
+using Game.Frame.StandIns.Popups;
+using Game.LevelPlay;
+using Game.LevelPlay.Sequences;
 using Game.Scenes.BossLevel;
 
 namespace Game.Tests.Scenes.BossLevel;
@@ -34,6 +37,14 @@ public sealed class BossRunTests
 
         // The last puzzle hides the boss behind its bubbles: some shots must clear the way first.
         Assert.True(player.ClearingShots > 0);
+
+        // The win goes on in the boss level's own win sequence: past the caught bird and the party to its popup.
+        var win = rig.Turns.Scene.Find("Level/WinLevel").GetComponent<WinBossLevel>()!;
+        var queued = PopupService.Queued(rig.Host.Runtime);
+        rig.Host.StepUntil(() => queued.Count > 0, 1200, "the boss level's win popup");
+        Assert.True(win.started);
+        Assert.Equal(PopupType.WinBossLevel, Assert.IsType<WinLevelPopupConfig>(queued[0]).Type);
+        Assert.Equal(0, Level.levelState.remainingBubbles);
         Assert.Empty(rig.Host.Errors);
     }
 }

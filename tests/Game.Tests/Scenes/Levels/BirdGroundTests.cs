@@ -17,7 +17,7 @@ public sealed class BirdGroundTests
     {
         using var scene = GameTestHost.Create().WithLevelScene(beforeLoad: GameTestHost.OnScreen(width, height));
         scene.Engine.Step(3);
-        var camera = Game.LevelPlay.StandIns.Level.MainCamera!;
+        var camera = Game.LevelPlay.Level.MainCamera!;
         var view = scene.Find("Level/GameView").Transform;
         var ground = scene.Find("Level/GameView/BirdLandingTarget").GetComponent<LandingTargetHandler>()!;
         var birds = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells

@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using Game.Scenes.Levels;
 using Game.Shot.Aim;
 using Game.Shot.Dispenser;

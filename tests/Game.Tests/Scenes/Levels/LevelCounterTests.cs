@@ -6,7 +6,7 @@ using Game.Board.Events;
 using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.TestSupport;
-using LevelRoot = Game.LevelPlay.StandIns.Level;
+using LevelRoot = Game.LevelPlay.Level;
 
 namespace Game.Tests.Scenes.Levels;
 

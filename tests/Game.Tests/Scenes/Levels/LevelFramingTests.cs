@@ -25,7 +25,7 @@ public sealed class LevelFramingTests
         var backend = scene.Engine.Backend;
         backend.RecordDrawCommands = true;
         scene.Engine.Step(3);
-        var camera = Game.LevelPlay.StandIns.Level.MainCamera!;
+        var camera = Game.LevelPlay.Level.MainCamera!;
         var topRow = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells.Where(c => c.y == 0).ToList();
         Assert.NotEmpty(topRow);
 

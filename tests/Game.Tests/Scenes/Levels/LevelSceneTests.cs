@@ -4,13 +4,12 @@ using Engine.Physics;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Goals;
-using Game.Board.Goals.StandIns;
 using Game.Board.Loading;
 using Game.Board.Modifiers.StandIns;
 using Game.Board.Reactions;
 using Game.Frame.Root;
 using Game.Frame.Transforms;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using Game.Scenes;
 using Game.Shot.Aim;
 using Game.Shot.Aim.View;
@@ -28,7 +27,7 @@ public sealed class LevelSceneTests
     public void Level_one_builds_with_its_board_and_every_piece_of_the_turn_registered()
     {
         using var scene = GameTestHost.Create().WithLevelScene();
-        scene.Engine.Step(2);
+        scene.Engine.Step(3);
 
         var loader = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!;
         Assert.Equal(1, loader.LevelNumber);
@@ -41,9 +40,8 @@ public sealed class LevelSceneTests
         Assert.Same(dispenser.NextBubbles[0], AimLine.Instance!.shooterBubble);
         Assert.NotNull(scene.Find("Level/Launcher/CharacterSpawner").GetComponent<CharacterSpawner>()!.CharacterInstance);
         Assert.NotNull(scene.Find("Level/EndOfRound").GetComponent<EndOfLevel>());
-        Assert.Same(loader, scene.Find("Level/GoalCompletion").GetComponent<LevelGoalCompletion>()!.loader);
+        Assert.Same(loader, scene.LevelRoot.Loader);
         Assert.Same(dispenser, scene.Find("Level/QueueExtender").GetComponent<QueueExtender>()!.dispenser);
-        Assert.NotNull(scene.Find("Level").GetComponent<LevelModifiers>());
         Assert.IsType<RescueTargetGoal>(loader.LevelData!.GoalData);
         Assert.NotNull(scene.Find("Level/Reactions").GetComponent<ReactionLogic>());
         Assert.NotNull(scene.Find("Level/Scoring").GetComponent<ScoreController>());

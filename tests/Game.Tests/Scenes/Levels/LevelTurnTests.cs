@@ -8,7 +8,7 @@ using Game.Scenes.Levels;
 using Game.Shot.Aim;
 using Game.TestSupport;
 using TestSupport;
-using LevelRoot = Game.LevelPlay.StandIns.Level;
+using LevelRoot = Game.LevelPlay.Level;
 using Game.Tests.Scenes.Splash;
 
 namespace Game.Tests.Scenes.Levels;

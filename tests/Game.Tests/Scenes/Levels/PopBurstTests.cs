@@ -23,7 +23,7 @@ public sealed class PopBurstTests
         using var scene = GameTestHost.Create().WithLevelScene();
         scene.StepUntilPlayable();
         scene.Engine.Backend.RecordDrawCommands = true;
-        var camera = Game.LevelPlay.StandIns.Level.MainCamera!;
+        var camera = Game.LevelPlay.Level.MainCamera!;
         var cell = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells.First(c => c.y == 3);
         var bubble = cell.model!.SceneObject!;
         var tint = bubble.GetComponent<SpriteRenderer>()!.Color;

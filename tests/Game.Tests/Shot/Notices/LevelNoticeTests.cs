@@ -6,7 +6,7 @@ using Game.Board.Goals;
 using Game.Board.State;
 using Game.Frame.Events;
 using Game.TestSupport;
-using LevelRoot = Game.LevelPlay.StandIns.Level;
+using LevelRoot = Game.LevelPlay.Level;
 using Game.Board.Slideouts;
 using Game.Tests.Scenes.Levels;
 

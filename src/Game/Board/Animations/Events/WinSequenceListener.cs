@@ -1,6 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Board.Animations.Events.StandIns;
+using Game.Board.Events;
 using Game.Frame.Events;
 
 namespace Game.Board.Animations.Events;

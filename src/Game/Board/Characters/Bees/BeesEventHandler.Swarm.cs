@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Routines;
 using Game.Board.Events;
-using Game.Board.Modifiers.StandIns;
+using Game.Board.Modifiers;
 using Game.Board.Sequences;
 using Game.Board.State;
 using Game.Frame.Events;
@@ -37,7 +37,7 @@ public sealed partial class BeesEventHandler
     private void SetOff()
     {
         var bus = EventBus.Of(Runtime);
-        if (LevelModifiers.Instance?.IsUmbrellaActive() == true)
+        if (ILevelModifiers.Running?.IsUmbrellaActive() == true)
         {
             gravity = UmbrellaWell();
             if (gravity is null)

@@ -3,6 +3,7 @@ using Game.Board.Events;
 using Game.Board.Queues;
 using Game.Board.Slideouts;
 using Game.Frame.Events;
+using Game.Frame.Root;
 
 namespace Game.Board.Modifiers.StandIns;
 
@@ -52,7 +53,7 @@ public sealed class QueueExtender : Behaviour
 
     private void OnExtendQueue()
     {
-        if (LevelModifiers.IsPlayingDailyChallenge)
+        if (GlobalState.DailyChallengeService?.IsPlayingDailyChallenge == true)
         {
             ExtendQueue();
         }

@@ -3,7 +3,6 @@ using Engine.Animation;
 using Engine.Rendering;
 using Game.Board.Events;
 using Game.Board.Modifiers;
-using Game.Board.Modifiers.StandIns;
 using Game.Board.Objects;
 using Game.Board.Reactions;
 using Game.Board.Sequences;
@@ -138,7 +137,7 @@ public sealed class WhirlwindObstacle : BubbleModelBehaviour, Blockade, ITurnCou
     // Under the umbrella the drained charge flies to the umbrella instead of into the whirlwind.
     private GravityWellParticleMutator? DrainAttractor()
     {
-        if (LevelModifiers.Instance?.IsUmbrellaActive() == true
+        if (ILevelModifiers.Running?.IsUmbrellaActive() == true
             && GlobalState.TransformService?.Get(TransformUsage.Umbrella) is { } umbrella
             && umbrella.SceneObject.GetComponentInChildren<GravityWellParticleMutator>(includeInactive: true) is { } well)
         {

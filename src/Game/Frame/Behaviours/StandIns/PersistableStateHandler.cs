@@ -2,8 +2,8 @@ namespace Game.Frame.Behaviours.StandIns;
 
 /// <summary>
 /// Stand-in for the player state's base of persisted feature states: a dictionary stored under the class
-/// name, saved when its listeners are told of a change. Here the listeners are all there is; the player's
-/// state owns the saving.
+/// name, saved when its listeners are told of a change, with typed access by key. Here the listeners are all
+/// there is; the player's state owns the saving.
 /// </summary>
 public abstract class PersistableStateHandler
 {
@@ -14,6 +14,21 @@ public abstract class PersistableStateHandler
 
     /// <summary>The key the state is stored under.</summary>
     public string StateKey => GetType().Name;
+
+    /// <summary>The stored value of the key, or <paramref name="defaultValue"/> when it is missing or of another type.</summary>
+    public T GetValue<T>(string key, T defaultValue) =>
+        state.TryGetValue(key, out var value) && value is T typed ? typed : defaultValue;
+
+    /// <summary>Stores the value; with <paramref name="save"/> the listeners are told.</summary>
+    public void SetValue<T>(string key, T value, bool save)
+        where T : notnull
+    {
+        state[key] = value;
+        if (save)
+        {
+            NotifyListeners();
+        }
+    }
 
     public void AddListener(Action listener)
     {

@@ -33,12 +33,6 @@ public sealed class ConsumableHeartsConfig
 {
 }
 
-/// <summary>The first-try win record (stand-in).</summary>
-[Serializable]
-public sealed class FirstTryWinConfig
-{
-}
-
 /// <summary>The reward stars record (stand-in).</summary>
 [Serializable]
 public sealed class RewardStarsConfig
@@ -48,12 +42,6 @@ public sealed class RewardStarsConfig
 /// <summary>The advert-network attribution record (stand-in).</summary>
 [Serializable]
 public sealed class AppleAdNetworkConfig
-{
-}
-
-/// <summary>The out-of-moves motivator record (stand-in).</summary>
-[Serializable]
-public sealed class OOMMotivatorConfig
 {
 }
 

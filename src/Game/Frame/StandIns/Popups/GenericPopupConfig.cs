@@ -17,11 +17,5 @@ public class GenericPopupConfig : PopupConfig
     /// <summary>Translation key of the affirmative button's label.</summary>
     public string affirmativeButtonKey = "";
 
-    /// <summary>Run in order after the popup closed by its affirmative button.</summary>
-    public List<Action> affirmativeActions = [];
-
-    /// <summary>Run in order after the popup closed by its close button.</summary>
-    public List<Action> closeActions = [];
-
     public GenericPopupConfig() => Type = PopupType.Generic;
 }

@@ -6,7 +6,7 @@ namespace Game.Frame.StandIns.Popups;
 
 /// <summary>
 /// Stand-in for the popup framework's popup base. It shows and hides its object at once, where
-/// the framework plays an intro and an outro, and runs the generic configuration's actions after hiding.
+/// the framework plays an intro and an outro, and runs the configuration's actions after hiding.
 /// </summary>
 public class Popup : Behaviour
 {
@@ -28,10 +28,10 @@ public class Popup : Behaviour
     }
 
     /// <summary>Hides the popup, then runs the close actions.</summary>
-    public virtual void Close() => Hide((config as GenericPopupConfig)?.closeActions);
+    public virtual void Close() => Hide(config?.closeActions);
 
     /// <summary>Hides the popup, then runs the affirmative actions.</summary>
-    public virtual void Affirmative() => Hide((config as GenericPopupConfig)?.affirmativeActions);
+    public virtual void Affirmative() => Hide(config?.affirmativeActions);
 
     /// <summary>The close button's click: ignored while popup input is blocked.</summary>
     public void OnCloseButton()

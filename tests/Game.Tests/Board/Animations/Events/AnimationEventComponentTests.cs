@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Board.Animations.Events;
-using Game.Board.Animations.Events.StandIns;
+using Game.Board.Events;
 using Game.Frame.Events;
 using TestSupport;
 

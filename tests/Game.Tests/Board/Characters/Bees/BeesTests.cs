@@ -5,13 +5,12 @@ using Game.Board.Characters.Bees;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Levels;
-using Game.Board.Modifiers.StandIns;
 using Game.Board.Sequences;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Transforms;
 using Game.Frame.Tweens;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using Game.Tests.Scenes.Levels.Turns;
 
 namespace Game.Tests.Board.Characters.Bees;
@@ -81,7 +80,7 @@ public sealed class BeesTests
         EventBus.Of(runtime).AddEventHandler<UmbrellaActiveEvent>(() => impacts++);
         var (bees, model) = TheBees(rig);
         var well = Umbrella(runtime, bees.Transform.Position + new Vector3(0f, -1.5f, 0f));
-        LevelModifiers.Instance!.AddModifier(LevelModifierType.Umbrella, "");
+        Level.Instance!.AddModifier(LevelModifierType.Umbrella, "");
         var before = Level.levelState.remainingBubbles;
 
         model.PopBubble();

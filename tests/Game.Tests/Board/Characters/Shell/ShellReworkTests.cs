@@ -3,7 +3,7 @@ using Game.Board.Characters.Shell;
 using Game.Board.Events;
 using Game.Board.PowerUps;
 using Game.Frame.Events;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using Game.Tests.Board.Characters.Bees;
 using Game.Tests.Scenes.Levels.Turns;
 

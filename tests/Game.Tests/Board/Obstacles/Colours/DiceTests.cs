@@ -6,7 +6,7 @@ using Game.Board.Reactions;
 using Game.Board.StandIns;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 
 
 namespace Game.Tests.Board.Obstacles.Colours;

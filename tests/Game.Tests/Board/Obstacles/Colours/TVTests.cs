@@ -4,7 +4,7 @@ using Game.Board.Obstacles.Colours;
 using Game.Board.Reactions;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 
 namespace Game.Tests.Board.Obstacles.Colours;
 

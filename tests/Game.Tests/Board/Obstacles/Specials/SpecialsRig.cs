@@ -33,7 +33,7 @@ internal sealed class SpecialsRig : IDisposable
         Transforms.Register(GameView.Transform, TransformUsage.GameView);
 
         // The level root only answers questions here: it must not try to load a board.
-        Level = new SceneObject(Runtime, "Level").AddComponent<global::Game.LevelPlay.StandIns.Level>();
+        Level = new SceneObject(Runtime, "Level").AddComponent<global::Game.LevelPlay.Level>();
         Level.Enabled = false;
         Level.levelCamera = Camera;
         Level.originalCameraSize = 5f;
@@ -57,7 +57,7 @@ internal sealed class SpecialsRig : IDisposable
 
     public Camera Camera { get; }
 
-    public global::Game.LevelPlay.StandIns.Level Level { get; }
+    public global::Game.LevelPlay.Level Level { get; }
 
     public BubbleFactory Factory { get; }
 

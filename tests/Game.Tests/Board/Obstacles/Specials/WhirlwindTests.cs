@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Game.Board;
 using Game.Board.Events;
 using Game.Board.Levels;
-using Game.Board.Modifiers.StandIns;
 using Game.Board.Obstacles.Specials;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
@@ -69,10 +68,9 @@ public sealed class WhirlwindTests
     public void UnderTheUmbrellaTheDrainFliesToTheUmbrella(bool umbrella)
     {
         using var rig = new SpecialsRig();
-        var rules = new SceneObject(rig.Runtime, "Rules").AddComponent<LevelModifiers>();
         if (umbrella)
         {
-            rules.AddModifier(LevelModifierType.Umbrella, "");
+            rig.Level.AddModifier(LevelModifierType.Umbrella, "");
         }
 
         var holder = new SceneObject(rig.Runtime, "Umbrella");

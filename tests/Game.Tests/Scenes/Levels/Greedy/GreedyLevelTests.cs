@@ -1,5 +1,5 @@
 using Game.Frame.Events;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using Game.Tests.Scenes.Levels.Turns;
 using Xunit.Abstractions;
 

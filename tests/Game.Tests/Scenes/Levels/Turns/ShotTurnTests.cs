@@ -4,7 +4,7 @@ using Game.Board.Events;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.LevelPlay.StandIns;
+using Game.LevelPlay;
 using Game.Scenes.Levels;
 using static Game.Tests.Scenes.Levels.Turns.Boards;
 

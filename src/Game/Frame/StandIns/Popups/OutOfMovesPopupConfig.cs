@@ -1,0 +1,102 @@
+using Engine.Core;
+using Game.Frame.Config;
+using Game.Frame.Randomization;
+using Game.Frame.Root;
+
+namespace Game.Frame.StandIns.Popups;
+
+/// <summary>
+/// Stand-in for the result popups' out-of-moves offer: the price of the extra moves, or, for a player who gave up
+/// on this level last time and passes a random chance, a discounted bundle of the moves and a booster. The offer
+/// is made afresh each time a level (or its next puzzle) is announced.
+/// </summary>
+public sealed class OutOfMovesPopupConfig : PopupConfig
+{
+    /// <summary>Coins the offer costs in all.</summary>
+    public int cost;
+
+    /// <summary>The share taken off, 0 to 1; 0 for the plain offer.</summary>
+    public float discount;
+
+    /// <summary>The undiscounted price of the moves and the booster.</summary>
+    public int basePrice;
+
+    /// <summary>The name of the booster offered with the moves; empty when none.</summary>
+    public string booster = "";
+
+    public int boosterPrice;
+
+    public OutOfMovesPopupConfig() => Type = PopupType.OutOfMoves;
+
+    /// <summary>The offer of the running level; a plain one before any level was announced.</summary>
+    public static OutOfMovesPopupConfig Instance
+    {
+        get => Slot(EngineRuntime.Current).Value ??= Plain(GlobalState.ConfigService?.Config);
+        set => Slot(EngineRuntime.Current).Value = value;
+    }
+
+    /// <summary>The booster's discounted price, truncated.</summary>
+    public int FinalBoosterPrice => (int)((1f - discount) * boosterPrice);
+
+    /// <summary>What the moves themselves cost: the rest of <see cref="cost"/> once a discounted booster is paid.</summary>
+    public int MovesCost => discount > 0f ? cost - FinalBoosterPrice : cost;
+
+    /// <summary>Makes the offer of a level and stores it as <see cref="Instance"/>.</summary>
+    public static OutOfMovesPopupConfig GenerateValues(int levelNumber)
+    {
+        var config = GlobalState.ConfigService?.Config;
+        var offer = Plain(config);
+        if (config is not null && GlobalState.User?.lastLevelLost == levelNumber
+            && RandomizationHelper.Test(config.outOfMovesConfig.chanceToTrigger)
+            && RandomizationHelper.Select(config.outOfMovesConfig.discountProbabilities) is { } discount
+            && RandomizationHelper.Select(config.outOfMovesConfig.boosterProbabilities) is { } booster)
+        {
+            offer.discount = discount.discount;
+            offer.booster = booster.booster;
+            foreach (var info in config.boosters.purchaseInfo)
+            {
+                if (info.boosterName == booster.booster)
+                {
+                    offer.boosterPrice = info.purchasePrice;
+                    break;
+                }
+            }
+
+            offer.basePrice = offer.boosterPrice + config.purchasables.movesBuyCost;
+            offer.cost = (int)Math.Round((1f - offer.discount) * offer.basePrice, MidpointRounding.ToEven);
+        }
+
+        if (EngineRuntime.CurrentOrNull is { } runtime)
+        {
+            Slot(runtime).Value = offer;
+        }
+
+        return offer;
+    }
+
+    /// <summary>A copy of the offer's values under another popup type, with the given buttons.</summary>
+    public static OutOfMovesPopupConfig Clone(OutOfMovesPopupConfig config, PopupType type, List<Action> closeActions, List<Action> affirmativeActions)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        return new OutOfMovesPopupConfig
+        {
+            Type = type,
+            cost = config.cost,
+            discount = config.discount,
+            basePrice = config.basePrice,
+            booster = config.booster,
+            boosterPrice = config.boosterPrice,
+            closeActions = closeActions,
+            affirmativeActions = affirmativeActions,
+        };
+    }
+
+    private static OutOfMovesPopupConfig Plain(GameConfig? config) => new() { cost = config?.purchasables.movesBuyCost ?? 0 };
+
+    private static Holder Slot(EngineRuntime runtime) => runtime.GetFeature(static _ => new Holder());
+
+    private sealed class Holder
+    {
+        public OutOfMovesPopupConfig? Value;
+    }
+}

@@ -1,0 +1,15 @@
+using Game.Frame.Behaviours.StandIns;
+
+namespace Game.LevelPlay.Bonuses;
+
+/// <summary>The first-try win's persisted state: whether its help popup is still to be shown.</summary>
+public sealed class FirstTryWinStateHandler : PersistableStateHandler
+{
+    public const string IsFirstTimeKey = "is_first_time";
+
+    public bool IsFirstTime
+    {
+        get => GetValue(IsFirstTimeKey, true);
+        set => SetValue(IsFirstTimeKey, value, save: true);
+    }
+}

@@ -1,0 +1,157 @@
+using System.Globalization;
+using Game.Board.Events;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.Frame.Services;
+using Game.Frame.StandIns;
+using Game.Frame.StandIns.Popups;
+using Game.LevelPlay.Bonuses;
+using Game.LevelPlay.StandIns;
+
+namespace Game.LevelPlay.Sequences;
+
+// The out-of-moves offer: what refusing it leads to, buying the moves, and giving up.
+public partial class LoseLevel
+{
+    /// <summary>The out-of-moves decision: the daily challenge's own popup, or the offer with its refusal.</summary>
+    public void ShowBuyExtraMovesPopup()
+    {
+        if (GlobalState.DailyChallengeService is { IsPlayingDailyChallenge: true } daily)
+        {
+            if (daily.HasAlreadyLost || levelState?.AllGoalsCompleted == true)
+            {
+                PopupService.Enqueue(new GenericPopupConfig { Type = PopupType.DailyChallengeLevelCompleted });
+            }
+            else
+            {
+                daily.HasAlreadyLost = true;
+                PopupService.Enqueue(new GenericPopupConfig { Type = PopupType.DailyChallengeOutOfMoves, IgnoreBackKey = true });
+            }
+
+            return;
+        }
+
+        ShowOutOfMoves(RefusalAction());
+    }
+
+    /// <summary>What closing the offer does: the first confirmation that applies, unless a win streak is at stake.</summary>
+    public Action RefusalAction()
+    {
+        var section = GlobalState.SceneService?.CurrentGameSection ?? GameSection.Normal;
+        var timesLost = GlobalState.User?.GetTimesLost(LevelNumber, section) ?? 0;
+        var braveBirds = ServiceRepository.GetService<IVarazOdeziService>() is { IsAvailable: true } birds && birds.CurrentBirdLevel == LevelNumber;
+        var motivator = ServiceRepository.GetService<IOOMMotivatorService>() is { IsAvailable: true } oom && oom.Config.ShouldShowOmMotivator(timesLost);
+        var firstTryWin = ServiceRepository.GetService<IFirstTryWinService>() is { IsAvailable: true };
+        Action refusal = motivator ? AreYouSureOOMMotivator
+            : braveBirds ? AreYouSureVarazOdezi
+            : firstTryWin && timesLost <= 2 ? AreYouSureFirstTryWin
+            : DoNotBuyMoves;
+        if (GlobalState.LiveEventService?.GetWinStreak() is { Progress: >= 1 })
+        {
+            refusal = CreateWinStreakQuitPopUp;
+        }
+
+        return refusal;
+    }
+
+    public PopupType GetOOMPopupType() => Config.abtest.outOfMovesPopupV2 ? PopupType.OutOfMovesV2 : PopupType.OutOfMoves;
+
+    /// <summary>Queues the offer three frames on, closed by <paramref name="closeAction"/> and bought by its affirmative button.</summary>
+    public void ShowOutOfMoves(Action closeAction)
+    {
+        ArgumentNullException.ThrowIfNull(closeAction);
+        oomPopupConfig.Type = GetOOMPopupType();
+        oomPopupConfig.closeActions = [closeAction];
+        oomPopupConfig.affirmativeActions = [BuyMoreMoves];
+        var offer = oomPopupConfig;
+        StartRoutine(AfterFrames(3, () => PopupService.Enqueue(offer)));
+    }
+
+    public void AreYouSureOOMMotivator() => PopupService.Enqueue(new OOMMotivatorPopupConfig
+    {
+        LevelNumber = LevelNumber,
+        Cost = oomPopupConfig.cost,
+        affirmativeActions = [BuyMoreMoves],
+        closeActions = [DoNotBuyMoves],
+    });
+
+    public void AreYouSureVarazOdezi() => PopupService.Enqueue(new PopupConfig
+    {
+        Type = PopupType.VarazOdeziAreYouSure,
+        affirmativeActions = [ShowBuyExtraMovesPopup],
+        closeActions = [DoNotBuyMoves],
+    });
+
+    public void AreYouSureFirstTryWin() => PopupService.Enqueue(new FirstTryWinPopupConfig
+    {
+        Type = PopupType.FirstTryWinAreYouSure,
+        LevelNumber = LevelNumber,
+        IsHard = levelState?.isHardLevel ?? false,
+        affirmativeActions = [ShowBuyExtraMovesPopup],
+        closeActions = [DoNotBuyMoves],
+    });
+
+    // Quitting loses the streak; closing keeps playing.
+    public void CreateWinStreakQuitPopUp() =>
+        PopupService.Enqueue(OutOfMovesPopupConfig.Clone(oomPopupConfig, PopupType.WinStreakQuit, [BuyMoreMoves], [DoNotBuyMoves]));
+
+    public void CreateLeaguesLastChancePopUp() =>
+        PopupService.Enqueue(OutOfMovesPopupConfig.Clone(oomPopupConfig, PopupType.LeaguesOutOfMoves, [DoNotBuyMoves], [BuyMoreMoves]));
+
+    /// <summary>Buys the offer: the moves, and with a discount the offered booster; too few coins open the store.</summary>
+    public void BuyMoreMoves()
+    {
+        var user = GlobalState.User;
+        if (user is null || user.purchasables.coins.quantity < oomPopupConfig.cost)
+        {
+            ShowStore();
+            return;
+        }
+
+        var offer = oomPopupConfig;
+        user.purchasables.coins.quantity -= offer.MovesCost;
+        string item;
+        var bundle = "";
+        var percent = "";
+        if (offer.discount > 0f)
+        {
+            percent = (offer.discount * 100f).ToString(CultureInfo.InvariantCulture);
+            item = $"oom_10moves_{percent}off";
+            bundle = $"oom_10moves_{offer.booster}_{percent}off";
+        }
+        else
+        {
+            item = "oom_extra_moves";
+        }
+
+        var bus = EventBus.Of(Runtime);
+        bus.Dispatch(new GameItemBuyEvent(item, "coins", offer.MovesCost, Config.purchasables.boughtMovesAwarded, LevelNumber, bundle, null));
+        if (offer.discount > 0f)
+        {
+            PurchaseBoosters.BuyBooster(offer.booster, offer.FinalBoosterPrice, 1, LevelNumber, $"oom_{offer.booster}_{percent}off", bundle);
+        }
+
+        bus.Dispatch(new PurchasedExtraMovesEvent(0));
+    }
+
+    /// <summary>The store in front of everything, with the offer to come back when it closes.</summary>
+    public void ShowStore() => PopupService.Enqueue(new GenericPopupConfig
+    {
+        Type = PopupType.DefaultStore,
+        Priority = PopupConfig.High,
+        Next = oomPopupConfig,
+        Origin = oomPopupConfig.Type,
+    });
+
+    /// <summary>The player gives up: the loss is recorded and the lose animation plays.</summary>
+    public void DoNotBuyMoves()
+    {
+        if (GlobalState.User is { } user)
+        {
+            user.lastLevelLost = LevelNumber;
+        }
+
+        EventBus.Of(Runtime).Dispatch(new RoundEndEvent(LevelResult.Lose, 0, -1));
+        animator?.SetTrigger(LoseLevelAnimator.LoseTrigger);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Engine.Maths;
+using TestSupport;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>The shipped program when a player runs out of shots: the out-of-moves offer, and giving up.</summary>
+[Collection(WindowCollection.Name)]
+public class OutOfMovesSmokeTests
+{
+    // Steep shots to the right wall pile up at the board's side, far from the birds, and never free them.
+    private const float AimDegrees = 70f;
+    private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.2);
+
+    [SkippableFact]
+    public async Task Running_out_of_shots_shows_the_out_of_moves_panel_and_its_price_and_giving_up_leads_to_the_map()
+    {
+        PlayerWindow.SkipUnlessUsable();
+        using var folder = new TempFolder();
+
+        // Verbose, so the panel's line of what it shows reaches the program's output.
+        await using var game = await PlayerWindow.StartAsync(folder.Path, PlayerSmokeTests.StepLimit, "--verbose");
+        var board = await PlayerSmokeTests.IntoLevelOneAsync(game);
+        var radius = board.Radius;
+        var tap = board.Launcher + new Vector2(MathF.Sin(AimDegrees * MathF.PI / 180f), -MathF.Cos(AimDegrees * MathF.PI / 180f)) * (8f * radius);
+
+        var offer = await ShootUntilAsync(game, tap, PlayerScreens.ShowsOtherPanel, ShotCount() + 2);
+        PlayerSmokeTests.Keep(offer, "out-of-moves.png");
+        var price = string.Format(CultureInfo.InvariantCulture, "for {0} coins", Purchasables().GetProperty("movesBuyCost").GetInt32());
+        Assert.Contains($"Shows OutOfMoves: Out of moves! {Purchasables().GetProperty("boughtMovesAwarded").GetInt32()} more moves {price}.", game.Output, StringComparison.Ordinal);
+
+        await game.TapAsync(PlayerScreens.PanelClose(offer));
+        var map = await game.WaitForAsync(PlayerScreens.ShowsMapPlaceholder, "the map placeholder after giving up", PlayerSmokeTests.StepLimit);
+        PlayerSmokeTests.Keep(map, "map-after-losing.png");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // Taps the same spot, each time once the picture has stood still, until the condition shows.
+    private static async Task<PngImage> ShootUntilAsync(PlayerWindow game, Vector2 tap, Func<PngImage, bool> shows, int maxShots)
+    {
+        for (var shot = 0; shot < maxShots; shot++)
+        {
+            await game.TapAsync(tap);
+            var clock = Stopwatch.StartNew();
+            var last = await game.ScreenshotAsync();
+            var stillSince = clock.Elapsed;
+            while (clock.Elapsed < PlayerSmokeTests.StepLimit)
+            {
+                await Task.Delay(200);
+                var next = await game.ScreenshotAsync();
+                if (shows(next))
+                {
+                    return next;
+                }
+
+                if (PlayerSmokeTests.Differing(last, next) > next.Width * next.Height / 300)
+                {
+                    stillSince = clock.Elapsed;
+                }
+                else if (clock.Elapsed - stillSince >= StillFor)
+                {
+                    break;
+                }
+
+                last = next;
+            }
+        }
+
+        throw new TimeoutException($"No out-of-moves panel after {maxShots} shots.\n{game.Output}");
+    }
+
+    private static JsonElement Purchasables() => Shipped().RootElement.GetProperty("purchasables");
+
+    private static int ShotCount() =>
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Levels", "Level_1.json"))).RootElement.GetProperty("shotCount").GetInt32();
+
+    private static JsonDocument Shipped() => JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")));
+}

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>Level one played to its win at real pacing, through taps only, read only from the window's picture.</summary>
+[Collection(WindowCollection.Name)]
+public class WinToMapSmokeTests
+{
+    private const int MaxShots = 25;
+
+    // Bubbles' worth of area, in squared radii: a shot adds about three, a party many more.
+    private const int PartyRise = 8;
+    private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(150);
+    private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.6);
+
+    [SkippableFact]
+    public async Task Level_one_won_by_clicked_shots_shows_the_bubble_party_the_win_panel_then_the_map_placeholder()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit);
+        var board = await IntoLevelOneAsync(game);
+
+        PngImage? panel = null;
+        var party = false;
+        for (var shot = 1; shot <= MaxShots && panel is null; shot++)
+        {
+            await game.TapAsync(board.Aim() ?? PlayerScreens.At(board.Image, 0.5f, 0.2f));
+            (board, panel, party) = await AfterTapAsync(game, board);
+        }
+
+        Assert.True(panel is not null, $"No win panel after {MaxShots} shots.\n{game.Output}");
+        Keep(panel, "level-won-panel.png");
+        Assert.True(party, "No bubble party flew between the winning shot and the win panel.");
+
+        await game.TapAsync(PlayerScreens.WinPanelOk(panel));
+        var map = await game.WaitForAsync(PlayerScreens.ShowsMapPlaceholder, "the map placeholder after the win panel", StepLimit);
+        Keep(map, "map-after-win.png");
+        Assert.False(game.HasExited, "The program exited after the win.\n" + game.Output);
+    }
+
+    // Watches the window after a tap until the board stands still (the level goes on) or the win panel shows.
+    // The party is seen when many bubbles fly up at once with no tap: more than a shot's one above the fewest since the tap.
+    private static async Task<(BoardPicture Board, PngImage? Panel, bool Party)> AfterTapAsync(PlayerWindow game, BoardPicture before)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = before;
+        var lowest = int.MaxValue;
+        var party = false;
+        var stillSince = clock.Elapsed;
+        while (clock.Elapsed < StepLimit)
+        {
+            await Task.Delay(Poll);
+            var image = await game.ScreenshotAsync();
+            if (PlayerScreens.ShowsWinPanel(image))
+            {
+                return (last, image, party);
+            }
+
+            var picture = new BoardPicture(image);
+            var pixels = picture.BubblePixels();
+            var rSquared = (int)(picture.Radius * picture.Radius);
+            lowest = Math.Min(lowest, pixels);
+            if (pixels > lowest + (PartyRise * rSquared))
+            {
+                party = true;
+                Keep(image, "bubble-party.png");
+            }
+
+            var moving = Differing(last.Image, image) >= image.Width * image.Height / 300;
+            // Near its end the board holds too few bubbles to read as a level; a still window is enough then.
+            if (moving || PlayerScreens.IsSplash(image))
+            {
+                stillSince = clock.Elapsed;
+            }
+            else if (clock.Elapsed - stillSince >= StillFor)
+            {
+                return (picture, null, party);
+            }
+
+            last = picture;
+        }
+
+        Keep(last.Image, "unsettled-after-tap.png");
+        throw new TimeoutException($"The level neither settled nor showed its win panel within {StepLimit.TotalSeconds} s.\n{game.Output}");
+    }
+}

@@ -1,0 +1,64 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Frame.Config;
+using Game.Frame.Services;
+using Game.LevelPlay.Bonuses;
+
+namespace Game.Tests.LevelPlay.Bonuses;
+
+public sealed class OOMMotivatorPopupTests : BonusesRig
+{
+    private const string BadgeTemplate = "Tests/MotivatorBadge";
+
+    [Fact]
+    public void The_popup_shows_a_badge_per_entry_in_order_with_its_progress_and_the_price()
+    {
+        Game.Runtime.Templates.Register(BadgeTemplate, Badge);
+        var motivator = ServiceRepository.GetService<IOOMMotivatorService>()!;
+        motivator.Register(new Entry("quest", (false, "3/5")));
+        motivator.Register(new Entry("stars", (true, "stars_bar_2")));
+        var container = new SceneObject("Entries", isUi: true);
+        var popup = new SceneObject("Motivator", isUi: true).AddComponent<OOMMotivatorPopup>();
+        (popup.oommEntryTemplate, popup.oommEntriesContainer) = (BadgeTemplate, container.Transform);
+        popup.priceText = new SceneObject("Price", isUi: true).AddComponent<Text>();
+
+        popup.Setup(new OOMMotivatorPopupConfig { LevelNumber = 4, Cost = 720 });
+        popup.Display();
+
+        var badges = container.Children.Select(c => c.GetComponent<OOMMotivatorEntry>()!).ToList();
+        Assert.Equal(2, badges.Count);
+        Assert.Equal((false, true, "3/5"), (badges[0].progressImageContainer!.ActiveSelf, badges[0].progressTextContainer!.ActiveSelf, badges[0].progressText!.Value));
+        Assert.Equal((true, false, ""), (badges[1].progressImageContainer!.ActiveSelf, badges[1].progressTextContainer!.ActiveSelf, badges[1].progressText!.Value));
+        Assert.Equal("720", popup.priceText.Value);
+    }
+
+    private static SceneObject Badge()
+    {
+        var o = new SceneObject("Badge", isUi: true);
+        var badge = o.AddComponent<OOMMotivatorEntry>();
+        badge.entryImage = o.AddComponent<Image>();
+        badge.progressImageContainer = Child(o, "Graphic");
+        badge.progressImage = badge.progressImageContainer.AddComponent<Image>();
+        badge.progressTextContainer = Child(o, "Text");
+        badge.progressText = badge.progressTextContainer.AddComponent<Text>();
+        return o;
+    }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var o = new SceneObject(name, isUi: true);
+        o.SetParent(parent, false);
+        return o;
+    }
+
+    private sealed class Entry(string icon, (bool, string) data) : IOOMMotivatorEntry
+    {
+        public bool AppliesTo => true;
+
+        public string Icon => icon;
+
+        public int Priority => 0;
+
+        public (bool, string) GetEntryDisplayData() => data;
+    }
+}
