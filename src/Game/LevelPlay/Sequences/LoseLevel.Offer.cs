@@ -152,6 +152,15 @@ public partial class LoseLevel
         }
 
         EventBus.Of(Runtime).Dispatch(new RoundEndEvent(LevelResult.Lose, 0, -1));
-        animator?.SetTrigger(LoseLevelAnimator.LoseTrigger);
+
+        // Without its animation the level ends at once rather than never.
+        if (animator is { } lose)
+        {
+            lose.SetTrigger(LoseLevelAnimator.LoseTrigger);
+        }
+        else
+        {
+            EndLevel();
+        }
     }
 }
