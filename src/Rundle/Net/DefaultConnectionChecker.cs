@@ -19,6 +19,9 @@ public sealed class DefaultConnectionChecker(SystemServices sys, ConfigurationSe
 
     public event EventHandler<ConnectionStatusEventArgs>? OnConnectionStatusChange;
 
+    /// <summary>The ping target; a test points it at a local server.</summary>
+    public string PingUrl { get; set; } = PING_URL;
+
     public bool hasConnectivity() => _connectionAvailability;
 
     public void PingWithFilter(Network network, Action<bool>? callback)
@@ -36,7 +39,7 @@ public sealed class DefaultConnectionChecker(SystemServices sys, ConfigurationSe
     public void Ping(Network network, Action<bool>? callback)
     {
         ArgumentNullException.ThrowIfNull(network);
-        network.Get("ic", PING_URL, null, 3f, (status, _) =>
+        network.Get("ic", PingUrl, null, 3f, (status, _) =>
         {
             var online = status == NetworkCallbackStatus.Success;
             callback?.Invoke(online);
