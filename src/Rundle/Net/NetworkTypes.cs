@@ -31,4 +31,10 @@ public static class NetSettings
 {
     /// <summary>A small static file on the content-delivery network; any 2xx answer means online.</summary>
     public const string PING_URL = "https://cdn.rundle.games/crossdomain.xml";
+
+    /// <summary>The separator of the signing key's parts, agreed with the game server.</summary>
+    public const string SIGNING_SEPARATOR = "|";
+
+    /// <summary>The game server of local development, used when the descriptor names none.</summary>
+    public const string DEVELOPMENT_SERVER_URL = "http://localhost:7080/rundle/";
 }
