@@ -1,6 +1,7 @@
 using RundleSdk.Bootstrap;
 using RundleSdk.Configuration.StandIns;
 using RundleSdk.Net;
+using RundleSdk.State;
 using RundleSdk.Tests.Rigs;
 using TestSupport;
 
@@ -75,6 +76,24 @@ public sealed class EngineNetworkTests : IAsyncDisposable
     }
 
     [Fact]
+    public async Task Offline_the_backend_hears_a_connection_error_and_the_server_sees_nothing()
+    {
+        pingStatus = 503;
+        var network = await Online(expectOnline: false);
+        var env = new DefaultEnvironment();
+        env.Init(new Dictionary<string, object?> { ["gameId"] = "g", ["http"] = new Dictionary<string, object?> { ["url"] = server.Url("") } });
+        var backend = new HttpBackend(env, new ClockedSystemServices(), network, new StorePersistence(new MemoryStore()), new NullAuthentication());
+        var replies = new List<Dictionary<string, object?>>();
+        backend.Delegate = new ReplyList(replies);
+
+        backend.sendRequest(new Request(1, "aOp", [], null, 0));
+        await host.StepUntilAsync(() => replies.Count > 0);
+
+        Assert.Equal("Connection error: ConnectFailure - No connectivity.", replies.Single()["_error"]);
+        Assert.DoesNotContain(server.Requests, r => r.Path.Contains("aOp", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task A_json_post_arrives_with_its_headers_and_a_cancelled_load_never_calls_back()
     {
         var network = await Online();
@@ -107,6 +126,15 @@ public sealed class EngineNetworkTests : IAsyncDisposable
         await host.StepUntilAsync(() => announced);
         Assert.Equal(expectOnline, checker.hasConnectivity());
         return network;
+    }
+
+    private sealed class ReplyList(List<Dictionary<string, object?>> replies) : BackendDelegate
+    {
+        public void onResponse(uint requestId, Dictionary<string, object?> parameters) => replies.Add(parameters);
+
+        public void onDisconnect()
+        {
+        }
     }
 
     private LoopbackResponse Answer(LoopbackRequest request)
