@@ -5,7 +5,6 @@ using Engine.Platform.Web;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Bootstrap.Util;
-using RundleSdk.Net.StandIns;
 using Environment = RundleSdk.Bootstrap.Environment;
 
 namespace RundleSdk.Net;
@@ -64,7 +63,7 @@ public sealed partial class EngineNetwork : AbstractNetwork
 
             if (request.DownloadStream is { } stream)
             {
-                web.DownloadHandler = new DownloadHandlerStream(stream);
+                web.DownloadHandler = request.StreamUseAsync ? new DownloadHandlerAsyncStream(stream) : new DownloadHandlerStream(stream);
             }
 
             foreach (var (name, value) in request.Headers)

@@ -9,6 +9,7 @@ namespace RundleSdk.Tests.Net;
 
 public sealed class EngineNetworkTests : IAsyncDisposable
 {
+    private static readonly byte[] Big = [.. Enumerable.Range(0, 200_000).Select(i => (byte)(i * 7))];
     private readonly HeadlessHost host = new(0);
     private readonly DefaultConnectionChecker checker = new(new ClockedSystemServices(), new DefaultConfiguration());
     private readonly LoopbackHttpServer server;
@@ -93,6 +94,23 @@ public sealed class EngineNetworkTests : IAsyncDisposable
         Assert.DoesNotContain(server.Requests, r => r.Path.Contains("aOp", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_stream_download_writes_the_whole_body_into_the_stream_before_it_completes(bool async)
+    {
+        var network = await Online();
+        using var target = new MemoryStream();
+        NetworkResponse? response = null;
+
+        network.Load(new NetworkRequest(server.Url("big"), downloadStream: target, streamUseAsync: async, callback: r => response = r));
+        await host.StepUntilAsync(() => response is not null);
+
+        Assert.Equal((NetworkResult.Success, 200), (response!.Result, response.Status));
+        Assert.Null(response.Body);
+        Assert.Equal(Big, target.ToArray());
+    }
+
     [Fact]
     public async Task A_json_post_arrives_with_its_headers_and_a_cancelled_load_never_calls_back()
     {
@@ -142,6 +160,11 @@ public sealed class EngineNetworkTests : IAsyncDisposable
         if (request.Path == "/ping")
         {
             return LoopbackResponse.Status(pingStatus);
+        }
+
+        if (request.Path == "/big")
+        {
+            return LoopbackResponse.Bytes(Big);
         }
 
         if (request.Path == "/headers")
