@@ -142,34 +142,13 @@ public partial class FileStore
         }
     }
 
-    /// <summary>Raises <see cref="AbstractStore.OnStorageLow"/> once when free space is under twice the file's size.</summary>
     private void CheckDiskSpace(string file)
     {
-        var free = fileSystem.SpaceAvailable;
-        var enough = new FileInfo(file).Length * LOW_STORAGE_THRESHOLD_MULTIPLIER < free;
-        if (lastCheckedStorageSpaceAvailable < 0)
+        if (lowStorage.BecameLow(new FileInfo(file).Length, fileSystem.SpaceAvailable))
         {
-            if (!enough)
-            {
-                lastCheckedStorageSpaceAvailable = free;
-                RaiseStorageLow();
-            }
-        }
-        else if (free > lastCheckedStorageSpaceAvailable && enough)
-        {
-            lastCheckedStorageSpaceAvailable = -1;
+            RaiseStorageLow();
         }
     }
 
-    private static void DeleteQuietly(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            logger.Error("Error deleting file {0}", path, e);
-        }
-    }
+    private static void DeleteQuietly(string path) => LowStorageWatch.DeleteQuietly(path, logger);
 }

@@ -15,7 +15,7 @@ public partial class FileStore : AbstractStore
 {
     public const int FLUSH_DELAY = 1000;
     public const int FLUSH_DELAY_MAX = 5000;
-    public const int LOW_STORAGE_THRESHOLD_MULTIPLIER = 2;
+    public const int LOW_STORAGE_THRESHOLD_MULTIPLIER = LowStorageWatch.LOW_STORAGE_THRESHOLD_MULTIPLIER;
     public const string JSON_FILE_EXT = "json";
     public const string LEGACY_FILE_EXT = "dat";
     private const string MigrationFlag = "migrationStatus";
@@ -26,9 +26,8 @@ public partial class FileStore : AbstractStore
     private readonly Dictionary<string, List<Action<bool>?>> dirtyKeysCallbacks = new(StringComparer.Ordinal);
     private readonly string dataPath;
     private bool storageFailureFlag;
-    private long lastCheckedStorageSpaceAvailable = -1;
-    private Action? flushTimer;
-    private long flushDelayInitTimestamp = -1;
+    private readonly LowStorageWatch lowStorage = new();
+    private readonly FlushScheduler scheduler;
     private bool inBackground;
     private bool isV2;
     private bool sentDeactivate;
@@ -38,6 +37,7 @@ public partial class FileStore : AbstractStore
     {
         this.fileSystem = fileSystem ?? throw new ArgumentNullException(nameof(fileSystem));
         dataPath = sys.PersistentDataPath ?? "";
+        scheduler = new FlushScheduler(sys, FLUSH_DELAY, FLUSH_DELAY_MAX, Flush, logger);
         sys.OnForeground += Foreground;
         sys.OnBackground += Background;
         sys.OnQuit += Flush;
@@ -105,8 +105,7 @@ public partial class FileStore : AbstractStore
 
     public void Flush()
     {
-        CancelFlushTimer();
-        flushDelayInitTimestamp = -1;
+        scheduler.Reset();
         WriteStoreToDocuments(Root, false);
     }
 
@@ -118,25 +117,7 @@ public partial class FileStore : AbstractStore
             return;
         }
 
-        var now = Sys.EpochMilliseconds;
-        if (flushDelayInitTimestamp >= 0 && now - flushDelayInitTimestamp >= FLUSH_DELAY_MAX)
-        {
-            logger.Warn("Flush() has been called multiple times and flush delay has been exceed its max time");
-            return;
-        }
-
-        CancelFlushTimer();
-        flushTimer = Sys.DelayedExecution(FLUSH_DELAY, Flush);
-        if (flushDelayInitTimestamp < 0)
-        {
-            flushDelayInitTimestamp = now;
-        }
-    }
-
-    private void CancelFlushTimer()
-    {
-        flushTimer?.Invoke();
-        flushTimer = null;
+        scheduler.Changed();
     }
 
     private List<Action<bool>?> CallbacksOf(string name)
