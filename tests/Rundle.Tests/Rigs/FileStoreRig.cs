@@ -21,7 +21,7 @@ internal sealed class FileStoreRig : IDisposable
 
     public TestFileSystem Files { get; } = new();
 
-    public FaultyFileStore Open() => new(Sys, Environment, new DefaultDebug(null), Files);
+    public FaultyFileStore Open(Func<string, bool>? failTempWrite = null) => new(Sys, Environment, new DefaultDebug(null), Files, failTempWrite);
 
     public string PathOf(string name) => Path.Combine(Dir, name);
 
@@ -31,9 +31,11 @@ internal sealed class FileStoreRig : IDisposable
 }
 
 /// <summary>A file store whose temp write or replace the test can make fail, as a full disk does.</summary>
-internal sealed class FaultyFileStore(StoreSystemServices sys, Environment env, Debug debug, FileSystem files) : FileStore(sys, env, debug, files)
+internal sealed class FaultyFileStore(StoreSystemServices sys, Environment env, Debug debug, FileSystem files, Func<string, bool>? failTempWrite)
+    : FileStore(sys, env, debug, files)
 {
-    public Func<string, bool>? FailTempWrite { get; set; }
+    // Set before the base constructor runs, so that start-up writes can fail too.
+    public Func<string, bool>? FailTempWrite { get; set; } = failTempWrite;
 
     public bool FailReplace { get; set; }
 

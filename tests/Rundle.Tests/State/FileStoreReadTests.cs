@@ -94,6 +94,45 @@ public sealed class FileStoreReadTests : IDisposable
     }
 
     [Fact]
+    public void A_migration_that_cannot_write_keeps_the_single_file_root_and_is_retried_on_return_from_the_background()
+    {
+        File.WriteAllText(rig.PathOf("rundleFileStore.json"), "{\"a\":{\"n\":1},\"b\":{\"n\":2}}");
+
+        var store = rig.Open(_ => true);
+        Assert.False(store.IsV2);
+        Assert.True(store.InFailureMode);
+        Assert.Equal(2L, store.GetValue("b")!["n"]);
+        Assert.False(File.Exists(rig.PathOf("migrationStatus.json")));
+
+        store.FailTempWrite = null;
+        store.SetValue("b", FileStoreFlushTests.Entry(3), null);
+        rig.Sys.GoBackground();
+        rig.Sys.GoForeground();
+
+        Assert.True(store.IsV2);
+        Assert.False(store.InFailureMode);
+        Assert.Equal("{\"n\":1}", rig.Text("a.json"));
+        Assert.Equal("{\"n\":3}", rig.Text("b.json"));
+        Assert.Equal("\"v2\"", rig.Text("migrationStatus.json"));
+    }
+
+    [Fact]
+    public void A_reset_at_start_up_deletes_the_stores_files_but_keeps_other_files()
+    {
+        var first = rig.Open();
+        first.SetValue("e", FileStoreFlushTests.Entry(1), null);
+        first.Commit();
+        File.WriteAllText(rig.PathOf("prefs.json"), "{}");
+        rig.Environment.StartupInfo["reset"] = true;
+
+        var store = rig.Open();
+
+        Assert.False(store.HasValue("e"));
+        Assert.False(File.Exists(rig.PathOf("e.json")));
+        Assert.True(File.Exists(rig.PathOf("prefs.json")));
+    }
+
+    [Fact]
     public void A_legacy_flag_file_is_replaced_by_the_json_flag()
     {
         File.WriteAllBytes(rig.PathOf("migrationStatus.dat"), NrbfWriter.ClassRecord("X", ("v", "v2")));
