@@ -1,4 +1,5 @@
 using System.Text;
+using RundleSdk.State;
 using RundleSdk.Tests.Rigs;
 
 namespace RundleSdk.Tests.State;
@@ -47,6 +48,22 @@ public sealed class FileStoreReadTests : IDisposable
         Assert.Equal(7L, value["count"]);
         Assert.False(File.Exists(rig.PathOf("Game.Entry.dat")));
         Assert.Equal("{\"name\":\"bob\",\"count\":7}", rig.Text("Game.Entry.json"));
+    }
+
+    [Fact]
+    public void A_legacy_record_naming_any_type_stays_a_data_tree_and_an_oversized_one_is_refused()
+    {
+        File.WriteAllText(rig.PathOf("migrationStatus.json"), "\"v2\"");
+        File.WriteAllBytes(rig.PathOf("p.dat"), NrbfWriter.ClassRecord("System.Diagnostics.Process", ("StartInfo", "rm -rf /")));
+        File.WriteAllBytes(rig.PathOf("big.dat"), new byte[LegacyRecordReader.MaxFileBytes + 1]);
+        File.WriteAllBytes(rig.PathOf("junk.dat"), [0, 1, 2, 3]);
+
+        var store = rig.Open();
+
+        Assert.Equal("rm -rf /", store.GetValue("p")!["StartInfo"]);
+        Assert.Null(store.GetValue("big"));
+        Assert.Null(store.GetValue("junk"));
+        Assert.True(File.Exists(rig.PathOf("big.dat")));
     }
 
     [Fact]
