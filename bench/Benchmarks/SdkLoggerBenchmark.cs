@@ -5,7 +5,7 @@ using RundleSdk.Bootstrap.System;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Configuration.StandIns;
 using RundleSdk.Net.StandIns;
-using RundleSdk.State.StandIns;
+using RundleSdk.State;
 
 namespace Benchmarks;
 
@@ -23,7 +23,7 @@ public class SdkLoggerBenchmark
     {
         var configuration = new DelegatingConfigurationV2(new DefaultConfiguration());
         Current.LogManager = new DefaultLogManager(
-            new DefaultDebug(null), configuration, new StorePersistence(), new SimpleOOBManager(), new NullSystemServices());
+            new DefaultDebug(null), configuration, new StorePersistence(new MemoryStore()), new SimpleOOBManager(), new NullSystemServices());
         logger = LoggerFactory.GetLogger(typeof(SdkLoggerBenchmark));
         logger.Debug("warm the caches");
     }

@@ -2,27 +2,30 @@ using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Configuration.StandIns;
 using RundleSdk.Net.StandIns;
-using RundleSdk.State.StandIns;
+using RundleSdk.State;
 
 namespace RundleSdk.Tests.Rigs;
 
-/// <summary>A <see cref="DefaultLogManager"/> over in-memory persistence, out-of-band manager, configuration and clock.</summary>
+/// <summary>A <see cref="DefaultLogManager"/> over persistence in a memory store, out-of-band manager, configuration and clock.</summary>
 internal sealed class LogRig
 {
-    public LogRig(Dictionary<string, object?>? rundleConfig = null, StorePersistence? persistence = null)
+    public LogRig(Dictionary<string, object?>? rundleConfig = null, MemoryStore? store = null)
     {
         if (rundleConfig is not null)
         {
             Configuration.SetData(new Dictionary<string, object?> { ["__rundle"] = rundleConfig });
         }
 
-        Persistence = persistence ?? new StorePersistence();
+        Store = store ?? new MemoryStore();
+        Persistence = new StorePersistence(Store);
         Manager = new DefaultLogManager(Debug, new DelegatingConfigurationV2(Configuration), Persistence, Oob, Clock);
     }
 
     public DefaultDebug Debug { get; } = new(null);
 
     public DefaultConfiguration Configuration { get; } = new();
+
+    public MemoryStore Store { get; }
 
     public StorePersistence Persistence { get; }
 
@@ -41,7 +44,7 @@ internal sealed class LogRig
 
     /// <summary>The records persisted under the manager's key.</summary>
     public List<object?> PersistedQueue() =>
-        (List<object?>)((Dictionary<string, object?>)Persistence.Entries[typeof(DefaultLogManager).FullName!]["d"]!)["q"]!;
+        (List<object?>)((Dictionary<string, object?>)Store.GetValue(typeof(DefaultLogManager).FullName!)!["d"]!)["q"]!;
 
     public static Dictionary<string, object?> Levels(params (string Key, object? Value)[] entries) =>
         entries.ToDictionary(e => e.Key, e => e.Value);

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Platform.Web;
 using Engine.Routines;
 using RundleSdk.Net;
-using RundleSdk.Net.StandIns;
 
 namespace RundleSdk.Bootstrap.System;
 

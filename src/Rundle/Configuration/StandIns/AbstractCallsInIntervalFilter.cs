@@ -4,7 +4,7 @@ using CommonSdk.Data;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Bootstrap.Util;
-using RundleSdk.Net.StandIns;
+using RundleSdk.Net;
 
 namespace RundleSdk.Configuration.StandIns;
 

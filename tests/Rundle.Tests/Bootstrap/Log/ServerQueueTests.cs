@@ -1,5 +1,5 @@
 using RundleSdk.Bootstrap.Log;
-using RundleSdk.State.StandIns;
+using RundleSdk.State;
 using RundleSdk.Tests.Rigs;
 
 namespace RundleSdk.Tests.Bootstrap.Log;
@@ -80,7 +80,7 @@ public sealed class ServerQueueTests
         rig.Manager.Ack(1);
         Assert.NotNull(rig.NextRequest());
 
-        var restarted = new LogRig(Everything, new StorePersistence(rig.Persistence.Entries));
+        var restarted = new LogRig(Everything, rig.Store);
 
         var request = restarted.NextRequest();
         Assert.Equal(1, (int)request!["s"]!);
@@ -90,12 +90,10 @@ public sealed class ServerQueueTests
     [Fact]
     public void A_damaged_persisted_entry_leaves_the_queue_empty()
     {
-        var persistence = new StorePersistence(new()
-        {
-            [typeof(DefaultLogManager).FullName!] = new() { ["v"] = 0, ["d"] = new Dictionary<string, object?> { ["s"] = "x" } },
-        });
+        var store = new MemoryStore();
+        store.SetValue(typeof(DefaultLogManager).FullName!, new Dictionary<string, object?> { ["v"] = 0L, ["d"] = new Dictionary<string, object?> { ["s"] = "x" } }, null);
 
-        var rig = new LogRig(Everything, persistence);
+        var rig = new LogRig(Everything, store);
 
         Assert.Equal((0, 0), (rig.Manager.StartSeq, rig.Manager.CurrentSeq));
     }
@@ -177,7 +175,7 @@ public sealed class ServerQueueTests
         var rig = new LogRig();
 
         var error = Assert.Throws<RundleSdk.Bootstrap.Util.APIError>(() => new DefaultLogManager(
-            rig.Debug, new RundleSdk.Configuration.StandIns.DelegatingConfigurationV2(rig.Configuration), new StorePersistence(), rig.Oob, rig.Clock));
+            rig.Debug, new RundleSdk.Configuration.StandIns.DelegatingConfigurationV2(rig.Configuration), new StorePersistence(new MemoryStore()), rig.Oob, rig.Clock));
         Assert.Equal("key l is already registered", error.Message);
     }
 }

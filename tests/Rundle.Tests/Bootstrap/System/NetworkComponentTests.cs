@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Platform.Web;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Net;
-using RundleSdk.Net.StandIns;
 using TestSupport;
 
 namespace RundleSdk.Tests.Bootstrap.System;
@@ -27,11 +26,9 @@ public sealed class NetworkComponentTests : IDisposable
         host.Backend.FrameDelta = 0;
     }
 
-    private sealed class MemoryHandler : AbstractDownloadHandlerStream
+    private sealed class MemoryHandler() : DownloadHandlerStream(new MemoryStream())
     {
-        public MemoryStream Body { get; } = new();
-
-        protected override Stream Output => Body;
+        public MemoryStream Body => (MemoryStream)Stream;
     }
 
     /// <summary>A body of <paramref name="chunks"/> × 100 bytes with its length announced; each chunk waits for its release.</summary>

@@ -67,7 +67,7 @@ public sealed class CallFilterTests
     [Fact]
     public void A_tier_without_a_positive_entry_fails_the_dynamic_filter()
     {
-        var error = Assert.Throws<APIError>(() => new RundleSdk.Net.StandIns.AntiDDoSDynamicFilter(
+        var error = Assert.Throws<APIError>(() => new RundleSdk.Net.AntiDDoSDynamicFilter(
             sys, [new Dictionary<string, object?> { ["maxCount"] = 1L, ["period"] = -5L, ["penalty"] = 1L }]));
 
         Assert.Equal("Wrong or missing config for period in AsyncOpDynamicFilter", error.Message);
