@@ -1,7 +1,7 @@
 namespace RundleSdk.MsgPack;
 
 /// <summary>A head byte that begins no value ("Invalid sbyte: " and the byte, unsigned).</summary>
-public sealed class InvalidHeadException : IOException
+public sealed class InvalidHeadException : MessagePackException
 {
     public InvalidHeadException(byte head)
         : base("Invalid sbyte: " + head.ToString(System.Globalization.CultureInfo.InvariantCulture)) => Head = head;

@@ -151,12 +151,16 @@ public sealed class Unconverter : AbstractPacker
             keys[top] = null;
             hasKey[top] = false;
             var dict = (Dictionary<string, object?>)values[top]!;
-            dict.Add(key switch
+            var text = key switch
             {
-                null => throw new ArgumentNullException(nameof(value), "A map key is nil"),
+                null => throw new MessagePackException("A map key is nil"),
                 string s => s,
-                _ => throw new InvalidCastException("A map key is a " + key.GetType().Name + ", not a string"),
-            }, value);
+                _ => throw new MessagePackException("A map key is a " + key.GetType().Name + ", not a string"),
+            };
+            if (!dict.TryAdd(text, value))
+            {
+                throw new MessagePackException("Duplicate map key: " + text);
+            }
         }
 
         stack.reduceCount();

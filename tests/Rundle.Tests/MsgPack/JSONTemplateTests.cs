@@ -85,7 +85,7 @@ public sealed class JSONTemplateTests
     public void Raws_read_as_strings_and_repeated_keys_fail()
     {
         Assert.Equal("hi", Read("c4 02 68 69"));
-        Assert.Throws<ArgumentException>(() => Read("82 a1 61 01 a1 61 02"));
+        Assert.Equal("Duplicate map key: a", Assert.Throws<MessagePackException>(() => Read("82 a1 61 01 a1 61 02")).Message);
         Assert.Throws<MessagePackException>(() => Read("a2 c3 28"));
     }
 

@@ -28,12 +28,12 @@ public sealed class UnconverterTests
         Assert.IsType(kind, Readers.Buffer(hex).readValue());
 
     [Theory]
-    [InlineData("82 a1 61 01 a1 61 02", typeof(ArgumentException))]
-    [InlineData("81 01 02", typeof(InvalidCastException))]
-    [InlineData("81 c0 02", typeof(ArgumentNullException))]
-    [InlineData("cf ff ff ff ff ff ff ff ff", typeof(MessagePackException))]
-    public void Bad_maps_and_unsigned_values_beyond_long_fail(string hex, Type error) =>
-        Assert.IsType(error, Record.Exception(() => Readers.Buffer(hex).readValue()));
+    [InlineData("82 a1 61 01 a1 61 02", "Duplicate map key: a")]
+    [InlineData("81 01 02", "A map key is a Int32, not a string")]
+    [InlineData("81 c0 02", "A map key is nil")]
+    [InlineData("cf ff ff ff ff ff ff ff ff", "unsigned long value too big for long: 18446744073709551615")]
+    public void Bad_maps_and_unsigned_values_beyond_long_fail(string hex, string message) =>
+        Assert.Equal(message, Assert.Throws<MessagePackException>(() => Readers.Buffer(hex).readValue()).Message);
 
     [Fact]
     public void Nested_single_arrays_hold_each_other()

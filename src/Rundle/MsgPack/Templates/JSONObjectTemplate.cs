@@ -60,7 +60,10 @@ public class JSONObjectTemplate : AbstractTemplate<Dictionary<string, object?>?>
         for (var i = 0; i < n; i++)
         {
             var key = u.readString();
-            target.Add(key, valueTemplateInstance.read(u, null, false));
+            if (!target.TryAdd(key, valueTemplateInstance.read(u, null, false)))
+            {
+                throw new MessagePackException("Duplicate map key: " + key);
+            }
         }
 
         u.readMapEnd(true);
