@@ -52,14 +52,14 @@ public sealed partial class MessagePack
     {
         var packer = new MessagePackBufferPacker(this);
         writeByType(packer, v);
-        return packer.toByteArray();
+        return packer.toByteArrayAndRelease();
     }
 
     public byte[] write<T>(T v, Template<T> template)
     {
         var packer = new MessagePackBufferPacker(this);
         template.write(packer, v, false);
-        return packer.toByteArray();
+        return packer.toByteArrayAndRelease();
     }
 
     public void write<T>(Stream stream, T v) => writeByType(new MessagePackPacker(this, stream), v);

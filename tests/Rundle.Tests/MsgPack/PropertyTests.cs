@@ -41,6 +41,19 @@ public sealed class PropertyTests
             Assert.True(error is null or MessagePackException or SizeLimitException or InputEndedException, error?.ToString());
         }, iter: Iterations * 5);
 
+    [Fact]
+    public void The_key_order_is_the_en_US_linguistic_order()
+    {
+        var culture = System.Globalization.CultureInfo.GetCultureInfo("en-US").CompareInfo;
+        var chars = Gen.OneOf(Gen.Char['a', 'c'], Gen.Char['A', 'C'], Gen.Char['0', '2'], Gen.Char['x', 'z'], Gen.Char['X', 'Z'],
+            Gen.Const('_'), Gen.Const('-'), Gen.Const('é'), Gen.Const(' '));
+        var keys = chars.Array[0, 6].Select(c => new string(c));
+
+        keys.Select(keys).Sample((x, y) =>
+            Assert.Equal(Math.Sign(culture.Compare(x, y, System.Globalization.CompareOptions.None)), Math.Sign(KeyOrder.Comparer.Compare(x, y))),
+            iter: Iterations * 10);
+    }
+
     // What the reader gives back: the integer kind follows the head the value was written with.
     private static object? Widened(object? value) => value switch
     {
