@@ -1,4 +1,5 @@
 using RundleSdk.MsgPack.Io;
+using RundleSdk.MsgPack.Templates;
 using TestSupport;
 
 namespace RundleSdk.Tests.MsgPack;
@@ -33,11 +34,17 @@ public sealed class HostileInputTests
         var bytes = Hex.Bytes(hex);
         Exception? error = null;
 
+        Exception? templateError = null;
+
         var allocated = Allocations.SteadyState(() => error = Record.Exception(() => Readers.Of(kind, bytes).readValue()));
+        var templateAllocated = Allocations.SteadyState(() => templateError = Record.Exception(
+            () => JSONValueTemplate.instance.read(Readers.Of(kind, bytes), null, false)));
 
         // What is allocated follows the bytes present (a nested map is a real map), never the counts declared.
         Assert.IsType<InputEndedException>(error);
+        Assert.IsType<InputEndedException>(templateError);
         Assert.InRange(allocated, 0, (16 * 1024) + (64 * bytes.Length));
+        Assert.InRange(templateAllocated, 0, (16 * 1024) + (64 * bytes.Length));
     }
 
     [Theory]
