@@ -1,0 +1,131 @@
+using System.Buffers;
+using System.Buffers.Binary;
+
+namespace RundleSdk.MsgPack.Io;
+
+/// <summary>
+/// An <see cref="Output"/> into a growable byte array, for writers into memory. Its buffers come from the shared pool
+/// and go back to it as it grows and on <see cref="Release"/>.
+/// </summary>
+public sealed class ArrayOutput : Output
+{
+    private byte[] buffer;
+    private int length;
+
+    public ArrayOutput(int capacity = 256) => buffer = ArrayPool<byte>.Shared.Rent(Math.Max(capacity, 16));
+
+    public int Length => length;
+
+    public byte[] ToArray() => buffer.AsSpan(0, length).ToArray();
+
+    public void Clear() => length = 0;
+
+    /// <summary>Gives the buffer back to the pool; the output is empty and usable afterwards.</summary>
+    public void Release()
+    {
+        if (buffer.Length > 0)
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+
+        buffer = [];
+        length = 0;
+    }
+
+    public void write(byte[] bytes, int off, int len)
+    {
+        bytes.AsSpan(off, len).CopyTo(room(len));
+        length += len;
+    }
+
+    public void writeByte(byte v)
+    {
+        room(1)[0] = v;
+        length++;
+    }
+
+    public void writeByte(sbyte v) => writeByte((byte)v);
+
+    public void writeShort(short v)
+    {
+        BinaryPrimitives.WriteInt16BigEndian(room(2), v);
+        length += 2;
+    }
+
+    public void writeInt(int v)
+    {
+        BinaryPrimitives.WriteInt32BigEndian(room(4), v);
+        length += 4;
+    }
+
+    public void writeLong(long v)
+    {
+        BinaryPrimitives.WriteInt64BigEndian(room(8), v);
+        length += 8;
+    }
+
+    public void writeFloat(float v) => writeInt(BitConverter.SingleToInt32Bits(v));
+
+    public void writeDouble(double v) => writeLong(BitConverter.DoubleToInt64Bits(v));
+
+    public void writeByteAndByte(byte head, byte v)
+    {
+        var span = room(2);
+        span[0] = head;
+        span[1] = v;
+        length += 2;
+    }
+
+    public void writeByteAndShort(byte head, short v)
+    {
+        var span = room(3);
+        span[0] = head;
+        BinaryPrimitives.WriteInt16BigEndian(span[1..], v);
+        length += 3;
+    }
+
+    public void writeByteAndInt(byte head, int v)
+    {
+        var span = room(5);
+        span[0] = head;
+        BinaryPrimitives.WriteInt32BigEndian(span[1..], v);
+        length += 5;
+    }
+
+    public void writeByteAndLong(byte head, long v)
+    {
+        var span = room(9);
+        span[0] = head;
+        BinaryPrimitives.WriteInt64BigEndian(span[1..], v);
+        length += 9;
+    }
+
+    public void writeByteAndFloat(byte head, float v) => writeByteAndInt(head, BitConverter.SingleToInt32Bits(v));
+
+    public void writeByteAndDouble(byte head, double v) => writeByteAndLong(head, BitConverter.DoubleToInt64Bits(v));
+
+    public void flush()
+    {
+    }
+
+    public void close()
+    {
+    }
+
+    private Span<byte> room(int n)
+    {
+        if (buffer.Length - length < n)
+        {
+            var grown = ArrayPool<byte>.Shared.Rent((int)Math.Min(Array.MaxLength, Math.Max(2L * buffer.Length, (long)length + n)));
+            buffer.AsSpan(0, length).CopyTo(grown);
+            if (buffer.Length > 0)
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
+
+            buffer = grown;
+        }
+
+        return buffer.AsSpan(length, n);
+    }
+}
