@@ -1,7 +1,6 @@
-namespace RundleSdk.Net.Async;
+using RundleSdk.Bootstrap.Util;
 
-/// <summary>Receives an operation's one response: its result or an error dictionary holding "_error".</summary>
-public delegate void AsyncOpCallback(Dictionary<string, object?> response);
+namespace RundleSdk.Net.Async;
 
 /// <summary>Calls named server operations; each started operation is answered once, never from inside the call.</summary>
 public interface AsyncOpManager
