@@ -4,7 +4,7 @@ using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Configuration.StandIns;
-using RundleSdk.Net.StandIns;
+using RundleSdk.Net;
 using RundleSdk.State;
 
 namespace Benchmarks;

@@ -1,14 +1,19 @@
 namespace RundleSdk.Net;
 
-/// <summary>The client's identifiers that travel to the server with the client information.</summary>
+/// <summary>What the SDK tells the server about this installation: device facts and named identifiers.</summary>
 public interface ClientInformation
 {
-    /// <summary>Records one identifier; an empty name is ignored.</summary>
-    void SetIdentifier(string name, string? value);
+    /// <summary>Records one identifier; an empty name is ignored, and an unchanged value stores nothing.</summary>
+    void SetIdentifier<T>(string name, T value);
 
-    string? GetIdentifier(string name);
+    /// <summary>The identifier as <typeparamref name="T"/>, or that type's default when missing.</summary>
+    T? GetIdentifier<T>(string name);
 
-    IReadOnlyDictionary<string, string?> GetMap();
+    event EventHandler<InformationChangedArgs>? InformationChanged;
 
-    event EventHandler? InformationChanged;
+    /// <summary>A new dictionary of the device facts followed by every identifier.</summary>
+    Dictionary<string, object?> GetMap();
 }
+
+/// <summary>The client or server information changed.</summary>
+public sealed class InformationChangedArgs : EventArgs;

@@ -1,7 +1,7 @@
 using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Configuration.StandIns;
-using RundleSdk.Net.StandIns;
+using RundleSdk.Net;
 using RundleSdk.State;
 
 namespace RundleSdk.Tests.Rigs;
@@ -36,11 +36,18 @@ internal sealed class LogRig
     public DefaultLogManager Manager { get; }
 
     /// <summary>The "l" part of the next request, or null when it carries none.</summary>
-    public Dictionary<string, object?>? NextRequest() =>
-        Oob.processRequest().GetValueOrDefault(DefaultLogManager.OOB_KEY) as Dictionary<string, object?>;
+    public Dictionary<string, object?>? NextRequest()
+    {
+        var request = new Dictionary<string, object?>();
+        Oob.processRequest(request);
+        return (request.GetValueOrDefault(OOBManager.OOB_KEY) as Dictionary<string, object?>)?.GetValueOrDefault(DefaultLogManager.OOB_KEY) as Dictionary<string, object?>;
+    }
 
     public void Reply(int seq) =>
-        Oob.processResponse(new Dictionary<string, object?> { [DefaultLogManager.OOB_KEY] = new Dictionary<string, object?> { ["s"] = seq } });
+        Oob.processResponse(new Dictionary<string, object?>
+        {
+            [OOBManager.OOB_KEY] = new Dictionary<string, object?> { [DefaultLogManager.OOB_KEY] = new Dictionary<string, object?> { ["s"] = seq } },
+        });
 
     /// <summary>The records persisted under the manager's key.</summary>
     public List<object?> PersistedQueue() =>
