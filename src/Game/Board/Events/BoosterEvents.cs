@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Tweens;
+using Game.Board.PowerUps;
 
 namespace Game.Board.Events;
 
