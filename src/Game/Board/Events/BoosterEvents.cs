@@ -63,3 +63,17 @@ public sealed class PowerUpReturnedEvent(BubbleColor powerUpColor) : GameEvent
 {
     public readonly BubbleColor powerUpColor = powerUpColor;
 }
+
+/// <summary>A colour power-up was activated from its button.</summary>
+public sealed class PowerUpUsedEvent(PowerUpType type) : GameEvent
+{
+    public readonly PowerUpType type = type;
+}
+
+/// <summary>A colour power-up's gauge became full: by charging, by a purchase or as a bonus.</summary>
+public sealed class PowerUpFilledEvent(PowerUpType type, bool fromPurchase, bool isBonus) : GameEvent
+{
+    public readonly PowerUpType type = type;
+    public readonly bool fromPurchase = fromPurchase;
+    public readonly bool isBonus = isBonus;
+}
