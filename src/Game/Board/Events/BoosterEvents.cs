@@ -77,3 +77,6 @@ public sealed class PowerUpFilledEvent(PowerUpType type, bool fromPurchase, bool
     public readonly bool fromPurchase = fromPurchase;
     public readonly bool isBonus = isBonus;
 }
+
+/// <summary>A power-up character went back to its place after charging.</summary>
+public sealed class PowerUpCharacterReturnToBack : GameEvent;

@@ -1,7 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
 using Game.Board;
-using Game.Board.Animations.Events.StandIns;
 using Game.Board.Events;
 using Game.Board.Loading;
 using Game.Board.PowerUps;

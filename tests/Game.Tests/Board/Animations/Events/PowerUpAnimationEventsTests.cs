@@ -2,7 +2,6 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Game.Board.Animations.Events;
-using Game.Board.Animations.Events.StandIns;
 using Game.Board.PowerUps;
 using TestSupport;
 
