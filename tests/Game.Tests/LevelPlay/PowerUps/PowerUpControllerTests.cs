@@ -7,7 +7,9 @@ using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.StandIns;
 using Game.LevelPlay.PowerUps;
+using Game.Frame.Events;
 using Game.TestSupport;
+using Game.Tests.Shot.Launch;
 
 namespace Game.Tests.LevelPlay.PowerUps;
 
@@ -87,6 +89,29 @@ public sealed class PowerUpControllerTests
 
         Assert.Null(controller.CurrentDefinition);
         Assert.Empty(controller.Colors);
+    }
+
+    [Fact]
+    public void A_mix_to_three_shots_adds_two_lines_and_taking_back_restores_the_normal_line_at_once()
+    {
+        using var rig = new LaunchRig();
+        var controller = new SceneObject(rig.Host.Runtime, "PowerUpCanvas").AddComponent<PowerUpController>();
+        controller.launcher = rig.Launcher;
+        controller.Setup([]);
+        var spread = new PowerUpComboDefinition { type = PowerUpType.TripleCombo, numShots = 3, shotAngle = 10 };
+        var blue = new PowerUpComboDefinition { type = PowerUpType.Blue, combinations = [new() { color = BubbleColor.Red, result = spread }] };
+
+        EventBus.Current.Dispatch(new ActivatePowerUpEvent(BubbleColor.Blue, blue));
+        Assert.Empty(rig.Launcher.otherAimLines);
+        Assert.Equal(rig.Config.aimline.extended, rig.Line.CurrentSettings);
+        Assert.True(rig.Line.isPowerUpActive);
+        EventBus.Current.Dispatch(new ActivatePowerUpEvent(BubbleColor.Red, new PowerUpComboDefinition { type = PowerUpType.Red }));
+        Assert.Equal(2, rig.Launcher.otherAimLines.Count);
+
+        EventBus.Current.Dispatch(new DeactivatePowerupEvent());
+        Assert.Empty(rig.Launcher.otherAimLines);
+        Assert.Equal(rig.Config.aimline.normal, rig.Line.CurrentSettings);
+        Assert.False(rig.Line.isPowerUpActive);
     }
 
     private static GameTestHost Host()
