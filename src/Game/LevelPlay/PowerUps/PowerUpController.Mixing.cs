@@ -6,7 +6,9 @@ using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.PowerUps;
 using Game.Board.StandIns;
+using Game.Board.State;
 using Game.Frame.Events;
+using Game.Frame.StandIns;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Shot.Aim;
@@ -51,6 +53,25 @@ public sealed partial class PowerUpController
         {
             line.isPowerUpActive = true;
         }
+
+        OfferTakeBack();
+    }
+
+    /// <summary>With take-back on, and no power-up tutorial on this level, offers the remove button once.</summary>
+    private void OfferTakeBack()
+    {
+        if (GlobalState.ConfigService?.Config?.abtest.enableToggleableDidUzaras != true || removeButtonTemplate is null || RemoveButton is not null)
+        {
+            return;
+        }
+
+        var level = LevelState.Current.levelNumber;
+        if (TutorialService.Of(Runtime).DidUzaraUpsTutorials.Exists(tutorial => tutorial.level == level))
+        {
+            return;
+        }
+
+        removeButton = removeButtonTemplate.Instantiate<RemovePowerupButton>(removeButtonAnchor);
     }
 
     /// <summary>The first step of <paramref name="from"/>'s table for the colour; none keeps the definition.</summary>

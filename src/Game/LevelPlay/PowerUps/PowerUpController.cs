@@ -30,6 +30,8 @@ public sealed partial class PowerUpController : Behaviour, IPowerUpController
     public TemplateAsset[] buttonTemplates = [];
     public Transform[] buttonAnchors = [];
     public TemplateAsset[] characterTemplates = [];
+    public TemplateAsset? removeButtonTemplate;
+    public Transform? removeButtonAnchor;
     public BubbleModifierController? modifiers;
     public BubbleLauncher? launcher;
 
@@ -43,6 +45,7 @@ public sealed partial class PowerUpController : Behaviour, IPowerUpController
     private Action<BubbleSettledEvent>? onBubbleSettled;
     private Action<PowerUpReturnedEvent>? onPowerUpReturned;
     private PowerUpComboDefinition? currentDefinition;
+    private RemovePowerupButton? removeButton;
 
     public IReadOnlyList<PowerUpButton> Buttons => buttons;
 
@@ -51,6 +54,9 @@ public sealed partial class PowerUpController : Behaviour, IPowerUpController
     public PowerUpComboDefinition? CurrentDefinition => currentDefinition;
 
     public IReadOnlyList<BubbleColor> Colors => colors;
+
+    /// <summary>The button that takes the loaded power-ups back, while one is offered.</summary>
+    public RemovePowerupButton? RemoveButton => removeButton is { } live && EngineObject.IsAlive(live.SceneObject) ? live : null;
 
     public IReadOnlyList<PowerUpComboDefinition> PrecursorDefinitions => precursorDefinitions;
 
@@ -132,6 +138,12 @@ public sealed partial class PowerUpController : Behaviour, IPowerUpController
 
     private void OnBubbleSettled(BubbleSettledEvent settled)
     {
+        if (RemoveButton is { } remove)
+        {
+            SceneObject.Destroy(remove.SceneObject);
+        }
+
+        removeButton = null;
         EventBus.Current.RemoveEventHandler(onBubbleSettled!);
         foreach (var color in colors)
         {
@@ -158,6 +170,7 @@ public sealed partial class PowerUpController : Behaviour, IPowerUpController
         bus.RemoveEventHandler(onBubbleSettled!);
         colors.Clear();
         ClearPowers();
+        RemoveButton?.SceneObject.SetActive(false);
         bus.AddEventHandler(onPowerUpReturned!);
     }
 

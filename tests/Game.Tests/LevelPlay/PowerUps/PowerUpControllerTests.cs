@@ -114,6 +114,48 @@ public sealed class PowerUpControllerTests
         Assert.False(rig.Line.isPowerUpActive);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_take_back_on_the_remove_button_holds_input_until_the_first_return_unless_a_tutorial_is_on_the_level(bool tutorial)
+    {
+        using var game = Host();
+        game.Config.abtest.enableToggleableDidUzaras = true;
+        LevelState.Current.levelNumber = 7;
+        if (tutorial)
+        {
+            TutorialService.Of(game.Runtime).DidUzaraUpsTutorials.Add(new() { level = 7 });
+        }
+
+        game.Runtime.Templates.RegisterIfMissing("Test/Remove", () =>
+        {
+            var remove = new SceneObject(game.Runtime, "Remove");
+            remove.AddComponent<RemovePowerupButton>();
+            return remove;
+        });
+        var controller = Controller(game, anchors: 4);
+        controller.removeButtonTemplate = Resources.Load<TemplateAsset>("Test/Remove");
+        controller.Setup([]);
+        var blue = new PowerUpComboDefinition { type = PowerUpType.Blue };
+
+        game.Bus.Dispatch(new ActivatePowerUpEvent(BubbleColor.Blue, blue));
+        game.Bus.Dispatch(new ActivatePowerUpEvent(BubbleColor.Red, blue));
+        if (tutorial)
+        {
+            Assert.Null(controller.RemoveButton);
+            return;
+        }
+
+        var remove = controller.RemoveButton!;
+        remove.Activate();
+        Assert.Null(controller.CurrentDefinition);
+        Assert.True(game.Blockades.InputBlocked);
+        game.Bus.Dispatch(new PowerUpReturnedEvent(BubbleColor.Blue));
+        game.Step();
+        Assert.False(game.Blockades.InputBlocked);
+        Assert.Null(controller.RemoveButton);
+    }
+
     private static GameTestHost Host()
     {
         var state = new LevelState();
