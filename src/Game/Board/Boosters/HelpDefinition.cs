@@ -1,8 +1,8 @@
 using Engine.Assets;
 using Game.Board.Boosters.StandIns;
-using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Definitions;
+using Game.Board.PowerUps;
 
 namespace Game.Board.Boosters;
 

@@ -1,5 +1,5 @@
-using Game.Board.StandIns;
 using Game.Frame.Config;
+using Game.Board.PowerUps;
 
 namespace Game.Board.Boosters;
 

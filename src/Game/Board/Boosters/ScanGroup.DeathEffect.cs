@@ -1,5 +1,5 @@
 using Game.Board.Animations;
-using Game.Board.StandIns;
+using Game.Board.PowerUps;
 
 namespace Game.Board.Boosters;
 

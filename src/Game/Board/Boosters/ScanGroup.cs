@@ -1,5 +1,5 @@
 using Engine.Maths;
-using Game.Board.StandIns;
+using Game.Board.PowerUps;
 
 namespace Game.Board.Boosters;
 

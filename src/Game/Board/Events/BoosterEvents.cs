@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Tweens;
+using Game.Board.PowerUps;
 
 namespace Game.Board.Events;
 
@@ -63,3 +63,20 @@ public sealed class PowerUpReturnedEvent(BubbleColor powerUpColor) : GameEvent
 {
     public readonly BubbleColor powerUpColor = powerUpColor;
 }
+
+/// <summary>A colour power-up was activated from its button.</summary>
+public sealed class PowerUpUsedEvent(PowerUpType type) : GameEvent
+{
+    public readonly PowerUpType type = type;
+}
+
+/// <summary>A colour power-up's gauge became full: by charging, by a purchase or as a bonus.</summary>
+public sealed class PowerUpFilledEvent(PowerUpType type, bool fromPurchase, bool isBonus) : GameEvent
+{
+    public readonly PowerUpType type = type;
+    public readonly bool fromPurchase = fromPurchase;
+    public readonly bool isBonus = isBonus;
+}
+
+/// <summary>A power-up character went back to its place after charging.</summary>
+public sealed class PowerUpCharacterReturnToBack : GameEvent;

@@ -5,7 +5,6 @@ using Engine.Physics;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.PowerUps;
-using Game.Board.StandIns;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
 

@@ -8,7 +8,6 @@ using Game.Board.Animations;
 using Game.Board.Definitions;
 using Game.Board.Grid;
 using Game.Board.PowerUps;
-using Game.Board.StandIns;
 
 namespace Game.Board.Glove;
 

@@ -3,6 +3,7 @@ using Game.Board.Definitions;
 using Game.Board.Grid;
 using Game.Board.StandIns;
 using Game.Frame.Config;
+using Game.Board.PowerUps;
 
 namespace Game.Board.Loading;
 

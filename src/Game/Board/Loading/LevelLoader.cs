@@ -8,6 +8,7 @@ using Game.Board.Queues;
 using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Services;
+using Game.Board.PowerUps;
 
 namespace Game.Board.Loading;
 

@@ -1,4 +1,3 @@
-using Game.Board.StandIns;
 using Game.Frame.Events;
 
 namespace Game.Board.PowerUps;

@@ -4,7 +4,6 @@ using Engine.Maths;
 using Engine.Physics;
 using Game.Board.Boosters;
 using Game.Board.Search;
-using Game.Board.StandIns;
 
 namespace Game.Board.PowerUps;
 

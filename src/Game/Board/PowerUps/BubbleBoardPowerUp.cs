@@ -1,7 +1,6 @@
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board.Objects;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 
 namespace Game.Board.PowerUps;

@@ -1,5 +1,4 @@
 using Game.Board.Objects;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 
 namespace Game.Board.PowerUps;

@@ -4,7 +4,6 @@ using Engine.Physics;
 using Game.Board.Boosters;
 using Game.Board.Events;
 using Game.Board.Search;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 
 namespace Game.Board.PowerUps;

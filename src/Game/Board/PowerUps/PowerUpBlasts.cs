@@ -4,7 +4,6 @@ using Engine.Assets;
 using Engine.Core;
 using Game.Board.Animations;
 using Game.Board.Boosters;
-using Game.Board.StandIns;
 
 namespace Game.Board.PowerUps;
 

@@ -6,7 +6,6 @@ using Game.Board.Area;
 using Game.Board.Definitions;
 using Game.Board.Grid;
 using Game.Board.Objects;
-using Game.Board.StandIns;
 
 namespace Game.Board.PowerUps;
 

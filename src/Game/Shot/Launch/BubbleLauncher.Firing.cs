@@ -1,3 +1,4 @@
+using Game.Board.PowerUps;
 using Engine.Maths;
 using Engine.Physics;
 using Game.Board;
@@ -6,7 +7,6 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
 using Game.Shot.Aim;
-using Game.Shot.Launch.StandIns;
 using Game.Shot.Snapping;
 
 namespace Game.Shot.Launch;

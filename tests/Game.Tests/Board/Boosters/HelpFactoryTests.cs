@@ -1,9 +1,9 @@
 using Game.Board;
 using Game.Board.Boosters;
 using Game.Board.Boosters.StandIns;
-using Game.Board.StandIns;
 using Game.Frame.Config;
 using TestSupport;
+using Game.Board.PowerUps;
 
 namespace Game.Tests.Board.Boosters;
 

@@ -1,7 +1,7 @@
 using Game.Board.Animations;
 using Game.Board.Boosters;
-using Game.Board.StandIns;
 using TestSupport;
+using Game.Board.PowerUps;
 
 namespace Game.Tests.Board.Boosters;
 

@@ -1,3 +1,4 @@
+using Game.Board.Loading;
 using Game.Board.Loading.StandIns;
 using Game.Board.Slideouts;
 using Game.Board.StandIns;

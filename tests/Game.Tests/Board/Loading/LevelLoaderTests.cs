@@ -4,6 +4,7 @@ using Game.Board.Loading;
 using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Tests.Board.Levels;
+using Game.Board.PowerUps;
 
 namespace Game.Tests.Board.Loading;
 

@@ -1,3 +1,4 @@
+using Game.Board.Loading;
 using Game.Board;
 using Game.Board.Events;
 using Game.Board.Goals;

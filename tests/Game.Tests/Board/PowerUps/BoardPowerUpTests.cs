@@ -138,7 +138,7 @@ public sealed class BoardPowerUpTests
     public void ABoardBlastScansAroundWhereTheBubbleStoodWhenItWentOff(string how)
     {
         using var rig = new PowerUpRig();
-        var combo = PowerUpBlasts.Shipped(PowerUpBlasts.SMALL_AREA, Game.Board.StandIns.PowerUpType.Red, AnimationType.None);
+        var combo = PowerUpBlasts.Shipped(PowerUpBlasts.SMALL_AREA, Game.Board.PowerUps.PowerUpType.Red, AnimationType.None);
         var node = rig.Make("super", build: o => o.AddComponent<BubbleBoardSuper>().powerUpDefinition = combo);
         var east = rig.Make("east");
         east.SceneObject!.Transform.Position = new Engine.Maths.Vector3(1f, 0f, 0f);

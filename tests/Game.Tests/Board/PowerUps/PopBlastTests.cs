@@ -5,7 +5,6 @@ using Game.Board.Boosters;
 using Game.Board.Objects;
 using Game.Board.PowerUps;
 using Game.Board.Reactions;
-using Game.Board.StandIns;
 
 namespace Game.Tests.Board.PowerUps;
 

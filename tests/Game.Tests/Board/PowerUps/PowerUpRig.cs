@@ -5,7 +5,6 @@ using Game.Board.Boosters;
 using Game.Board.Definitions;
 using Game.Board.Objects;
 using Game.Board.PowerUps;
-using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.TestSupport;

@@ -141,7 +141,7 @@ public sealed class BubbleLauncherTests
         var shot = rig.Load();
         var effect = new SceneObject("Sparkle");
         effect.SetParent(shot, false);
-        effect.AddComponent<Game.Shot.Launch.StandIns.ShooterController>();
+        effect.AddComponent<Game.Board.PowerUps.ShooterController>();
 
         rig.Fire(new Vector2(0f, 5f));
 

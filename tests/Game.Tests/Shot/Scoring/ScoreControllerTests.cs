@@ -1,10 +1,10 @@
 using Game.Board.Events;
 using Game.Board.Goals;
-using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.StandIns;
 using Game.Shot.Scoring;
+using Game.Board.PowerUps;
 
 namespace Game.Tests.Shot.Scoring;
 

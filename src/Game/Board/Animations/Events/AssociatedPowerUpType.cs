@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Board.StandIns;
+using Game.Board.PowerUps;
 
 namespace Game.Board.Animations.Events;
 

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Board.Animations.Events.StandIns;
 using Game.Board.PowerUps;
 
 namespace Game.Board.Animations.Events;

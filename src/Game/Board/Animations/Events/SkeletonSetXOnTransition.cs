@@ -1,5 +1,5 @@
+using Game.Board.PowerUps;
 using Engine.Animation;
-using Game.Board.Animations.Events.StandIns;
 using Game.Frame.StandIns;
 
 namespace Game.Board.Animations.Events;

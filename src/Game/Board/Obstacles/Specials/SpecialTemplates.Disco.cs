@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Game.Board.Animations;
 using Game.Board.Objects;
 using Game.Board.PowerUps;
-using Game.Board.StandIns;
 
 namespace Game.Board.Obstacles.Specials;
 

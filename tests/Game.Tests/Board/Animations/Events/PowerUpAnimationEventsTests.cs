@@ -2,9 +2,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Game.Board.Animations.Events;
-using Game.Board.Animations.Events.StandIns;
 using Game.Board.PowerUps;
-using Game.Board.StandIns;
 using TestSupport;
 
 namespace Game.Tests.Board.Animations.Events;

@@ -1,8 +1,8 @@
+using Game.Board.PowerUps;
 using Engine.Animation;
 using Engine.Core;
 using Game.Board;
 using Game.Board.Animations.Events;
-using Game.Board.Animations.Events.StandIns;
 using Game.Board.Definitions;
 using Game.Board.Objects;
 using TestSupport;

@@ -4,12 +4,12 @@ using Engine.Maths;
 using Engine.Rendering;
 using Game.Board;
 using Game.Board.Events;
-using Game.Board.StandIns;
 using Game.Frame.Transforms;
 using Game.Scenes.Levels;
 using Game.Shot.Scoring;
 using Game.Shot.Scoring.View;
 using Game.Tests.Scenes.Levels;
+using Game.Board.PowerUps;
 
 namespace Game.Tests.Shot.Scoring.View;
 

@@ -1,0 +1,61 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Game.Board;
+using Game.Board.Boosters;
+using Game.Board.Events;
+using Game.Board.Objects;
+using Game.Board.PowerUps;
+using Game.Board.State;
+using Game.Frame.Config;
+using Game.Frame.Transforms;
+using Game.LevelPlay.PowerUps;
+using Game.TestSupport;
+
+namespace Game.Tests.LevelPlay.PowerUps;
+
+public sealed class AimAssistOverlayTests
+{
+    [Fact]
+    public void The_area_follows_the_aim_and_markers_exactly_on_the_bound_are_hidden()
+    {
+        var config = new GameConfig();
+        config.bubbles.size = 1;
+        config.bubbles.numPerRow = 11;
+        using var game = GameTestHost.Create().WithBlockades().WithTransforms().WithFixedConfig(config).WithLevelState(new LevelState());
+        game.Runtime.Templates.RegisterIfMissing("Test/Marker", () =>
+        {
+            var marker = new SceneObject(game.Runtime, "Marker");
+            marker.AddComponent<SpriteRenderer>();
+            return marker;
+        });
+        var view = new SceneObject(game.Runtime, "GameView");
+        view.AddComponent<AssistOverlayFactory>().overlayTemplate = Resources.Load<TemplateAsset>("Test/Marker");
+        game.Transforms.Register(view.Transform, TransformUsage.GameView);
+        var canvas = new SceneObject(game.Runtime, "PowerUpCanvas");
+        var controller = canvas.AddComponent<PowerUpController>();
+        game.Transforms.Register(canvas.Transform, TransformUsage.PowerUpCanvas);
+        var line = new SceneObject(game.Runtime, "AimLine");
+        var overlay = new SceneObject(game.Runtime, "Assist").AddComponent<AimAssistOverlay>();
+        overlay.SceneObject.SetParent(line, false);
+        game.Step();
+        controller.Setup([]);
+        var area = new PowerUpScanDefinition { areaOfEffect = [new(0, 0), new(-2, 0), new(2, 0), new(1, 1)] };
+
+        game.Bus.Dispatch(new ActivatePowerUpEvent(BubbleColor.Blue, new PowerUpComboDefinition { type = PowerUpType.Blue, powerupScanDefinition = area }));
+        AimPositionEvent.Dispatch(new Vector3(3, 4, 0), line, false);
+
+        Assert.True(overlay.AssistActive);
+        Assert.Equal([true, true, false, true], overlay.Overlays.Select(o => o.Enabled));
+        Assert.Equal(4 + 0.8660254f, overlay.Overlays[3].Transform.Position.Y, 4);
+        AimPositionEvent.Dispatch(new Vector3(-3, 4, 0), line, false);
+        Assert.Equal([true, false, true, true], overlay.Overlays.Select(o => o.Enabled));
+        AimPositionEvent.Dispatch(new Vector3(1, 1, 0), new SceneObject(game.Runtime, "OtherLine"), false);
+        Assert.Equal(-3f, overlay.Overlays[0].Transform.Position.X, 4);
+
+        game.Bus.Dispatch(new BubbleSettledEvent(null));
+        Assert.False(overlay.AssistActive);
+        Assert.Empty(overlay.Overlays);
+    }
+}
