@@ -59,6 +59,7 @@ public static partial class LevelScene
         CullAtEndOfReactions.Create(root, LevelLayout.LaunchPoint(size) + new Vector2(0f, 2.5f), new Vector2(LevelLayout.HalfBoardWidth * 2f, 1f));
         ExiledBubbleDestroyer.Create(root);
         Callouts(Scoring(root));
+        Child(root, "Performance", Vector2.Zero).AddComponent<LevelPerformanceUtil>();
         EndOfRound(root, level, scene.Path == Game.Frame.Scenes.SceneHandler.BossLevelScene);
         CameraPans(root, view, size);
         Ropes(root, ActiveArea(root, size), size);

@@ -27,14 +27,12 @@ public sealed class ShippedRegistryTests : IDisposable
         "Game.Board.InitializerService", "Game.Board.GraphInitializer",
 
         // Level play's services.
-        "Game.LevelPlay.LevelPerformanceService", "Game.LevelPlay.LevelPerformanceUtil",
         "Game.LevelPlay.IPIDService", "Game.LevelPlay.PIDManager",
         "Game.LevelPlay.IReturnBonusService", "Game.LevelPlay.ReturnBonusController",
         "Game.LevelPlay.ILevelTuningService", "Game.LevelPlay.LevelTuningService",
         "Game.LevelPlay.ILevelRollService", "Game.LevelPlay.LevelRollController",
         "Game.LevelPlay.IGoldenNodeService", "Game.LevelPlay.GoldenNodeController",
         "Game.LevelPlay.IContentRecycleService", "Game.LevelPlay.ContentRecycleController",
-        "Game.LevelPlay.ScoreTuningService",
     ];
 
     private readonly HeadlessHost host = new();
