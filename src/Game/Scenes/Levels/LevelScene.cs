@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Board;
 using Game.Board.Levels;
 using Game.Board.Loading;
 using Game.Board.Obstacles.Poppers;
@@ -35,6 +36,7 @@ public static partial class LevelScene
     {
         FrameUpdates();
         var root = new SceneObject("Level");
+        root.AddComponent<GraphInitializer>();
         var level = root.AddComponent<Level>();
         (level.levelNumber, level.levelText) = ChooseLevel();
         var camera = LevelCamera(level);

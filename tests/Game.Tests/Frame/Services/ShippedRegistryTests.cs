@@ -23,9 +23,6 @@ public sealed class ShippedRegistryTests : IDisposable
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>
     private static readonly string[] UnbuiltTypes =
     [
-        // The board's graph initializer service (GlobalState.InitializerService): the loader links the graph itself.
-        "Game.Board.InitializerService", "Game.Board.GraphInitializer",
-
         // Level play's services.
         "Game.LevelPlay.IPIDService", "Game.LevelPlay.PIDManager",
         "Game.LevelPlay.IReturnBonusService", "Game.LevelPlay.ReturnBonusController",
