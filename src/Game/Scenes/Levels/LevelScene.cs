@@ -62,6 +62,7 @@ public static partial class LevelScene
         ExiledBubbleDestroyer.Create(root);
         Callouts(Scoring(root));
         Child(root, "Performance", Vector2.Zero).AddComponent<LevelPerformanceUtil>();
+        Child(root, "TurnStatus", Vector2.Zero).AddComponent<TurnStatusMonitor>();
         EndOfRound(root, level, scene.Path == Game.Frame.Scenes.SceneHandler.BossLevelScene);
         CameraPans(root, view, size);
         Ropes(root, ActiveArea(root, size), size);
