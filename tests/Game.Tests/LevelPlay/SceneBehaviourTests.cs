@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Maths;
 using Game.Board.Events;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
@@ -9,7 +10,7 @@ namespace Game.Tests.LevelPlay;
 
 public sealed class SceneBehaviourTests : IDisposable
 {
-    private readonly GameTestHost game = GameTestHost.Create().WithBlockades();
+    private readonly GameTestHost game = GameTestHost.Create().WithBlockades().WithFixedConfig();
     private readonly List<string> heard = [];
 
     public SceneBehaviourTests()
@@ -51,5 +52,39 @@ public sealed class SceneBehaviourTests : IDisposable
         game.Engine.Step();
 
         Assert.Equal(["turn active", "turn inactive"], heard);
+    }
+
+    [Theory]
+    [InlineData(11, 1f, 3f, 7f)]
+    [InlineData(11, 1f, 1f, 5.667f)]
+    [InlineData(10, 2f, 3f, 12f)]
+    public void The_walls_stand_beside_the_row_by_a_third_of_their_width_before_the_next_frame_is_over(int perRow, float size, float width, float expected)
+    {
+        (game.Config.bubbles.numPerRow, game.Config.bubbles.size) = (perRow, size);
+        var camera = new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>();
+        camera.OrthographicSize = 10f;
+        new SceneObject("Graph").AddComponent<Game.Board.GraphInitializer>();
+        var layout = new SceneObject("Stage").AddComponent<StageLayout>();
+        (layout.gameCamera, layout.wallScale) = (camera, 2f);
+        layout.leftWall = Wall(width);
+        layout.rightWall = Wall(width);
+
+        game.Engine.Step();
+        Assert.Equal(0f, layout.rightWall.Transform.Position.X);
+        game.Engine.Step();
+
+        Assert.Equal(new Vector3(-expected, 0f, -2f), layout.leftWall.Transform.LocalPosition, Near);
+        Assert.Equal(new Vector3(expected, 0f, -2f), layout.rightWall.Transform.LocalPosition, Near);
+        Assert.Equal(new Vector2(width, 20f), layout.rightWall.Size);
+    }
+
+    private static readonly IEqualityComparer<Vector3> Near =
+        EqualityComparer<Vector3>.Create((a, b) => Vector3.Distance(a, b) < 0.001f, _ => 0);
+
+    private static Engine.Physics.BoxCollider2D Wall(float width)
+    {
+        var box = new SceneObject("Wall").AddComponent<Engine.Physics.BoxCollider2D>();
+        box.Size = new Vector2(width, 1f);
+        return box;
     }
 }

@@ -46,7 +46,7 @@ public static partial class LevelScene
         var ground = LevelLayout.BirdGround(size) - LevelLayout.BoardRest;
         Game.Board.Characters.Bird.LandingTargetHandler.Create(view, new Vector3(ground.X, ground.Y, 0f));
         level.levelLoader = Board(view);
-        Walls(root);
+        Walls(root, camera);
         ShotLayers();
         var launcher = Launcher(root, size);
         var aim = AimLineAt(launcher);
