@@ -142,7 +142,9 @@ public static partial class LevelScene
     internal static RegisteredTransform Registered(SceneObject target, TransformUsage usage)
     {
         var registration = target.AddComponent<RegisteredTransform>();
-        registration.usage = usage;
+
+        // A scene build wakes its objects once it is complete, so the usage is set by then.
+        (registration.usage, registration.registerOnAwake) = (usage, true);
         return registration;
     }
 }
