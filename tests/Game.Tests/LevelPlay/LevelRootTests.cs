@@ -1,3 +1,4 @@
+using Game.Board.Levels;
 using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Board.Modifiers;
@@ -68,7 +69,8 @@ public sealed class LevelRootTests
     {
         var assets = new BusyAssetService { IsLoading = true };
         var heard = new List<string>();
-        using var scene = GameTestHost.Create().With<AssetService>(assets).WithLevelScene(LevelEndRig.LevelText(LevelEndRig.Apart, 3), 3, _ =>
+        // The scoring table is read before the asset service is made busy.
+        using var scene = GameTestHost.Create().With<ScoreTuning>(new ScoreTuningService()).With<AssetService>(assets).WithLevelScene(LevelEndRig.LevelText(LevelEndRig.Apart, 3), 3, _ =>
         {
             EventBus.Current.Persistent.AddEventHandler<PreLevelLoadedEvent>(e => heard.Add($"pre {e.number}"));
             EventBus.Current.Persistent.AddEventHandler<Game.Board.Events.LevelLoadedEvent>(e => heard.Add($"loaded {e.number}"));

@@ -1,10 +1,10 @@
 using Engine.Platform;
+using Game.Board.Levels;
 using Game.Board.Boss;
 using Game.Board.Boss.Paths;
 using Game.Board.Events;
 using Game.Board.Levels.Model;
 using Game.Board.Reactions;
-using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Events;
 

@@ -1,7 +1,7 @@
 using Engine.Platform;
+using Game.Board.Levels;
 using Game.Board.Events;
 using Game.Board.Levels.Model;
-using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;

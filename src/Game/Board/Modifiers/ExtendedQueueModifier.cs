@@ -1,6 +1,5 @@
 using Game.Board.Events;
 using Game.Board.Levels;
-using Game.Board.Modifiers.StandIns;
 using Game.Frame.Root;
 using Game.Frame.Events;
 
@@ -16,12 +15,12 @@ public sealed class ExtendedQueueModifier : LevelModifier
 {
     public const string IN_GAME = "inGame";
 
-    private readonly QueueExtender? extender;
+    private readonly IQueueExtender? extender;
     private string data = "";
 
     public ExtendedQueueModifier()
     {
-        extender = QueueExtender.Instance;
+        extender = IQueueExtender.Instance;
         EventBus.Current.Dispatch(new ExtendQueueEvent());
     }
 

@@ -18,8 +18,8 @@ public static class LevelLayout
     /// <summary>Height of the launcher above the bottom edge of the view.</summary>
     public const float LauncherRise = 2.6f;
 
-    /// <summary>Thickness of each side wall; its inner face lies on the board's edge.</summary>
-    public const float WallThickness = 1f;
+    /// <summary>Thickness of each side wall: placed a third of it past the row's half, its inner face lies on the board's edge.</summary>
+    public const float WallThickness = 3f;
 
     /// <summary>Walls and pan boxes are tall enough for any board the view can scroll over.</summary>
     public const float WallHeight = 80f;

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.LevelPlay;
 using Game.Board;
 using Game.Board.Area;
 using Game.Board.Ropes;
@@ -26,8 +27,17 @@ public static partial class LevelScene
         return renderer;
     }
 
-    /// <summary>Two walls whose inner faces lie on the board's edges, tagged and layered as the shot and the aim line expect.</summary>
-    public static (BoxCollider2D Left, BoxCollider2D Right) Walls(SceneObject root) => (Wall(root, -1f), Wall(root, 1f));
+    /// <summary>
+    /// Two walls tagged and layered as the shot and the aim line expect, and the layout that puts their inner
+    /// faces on the board's edges for the camera's view.
+    /// </summary>
+    public static StageLayout Walls(SceneObject root, Camera camera)
+    {
+        var layout = root.AddComponent<StageLayout>();
+        (layout.gameCamera, layout.leftWall, layout.rightWall) = (camera, Wall(root, -1f), Wall(root, 1f));
+        layout.wallScale = LevelLayout.WallHeight / camera.OrthographicSize;
+        return layout;
+    }
 
     /// <summary>The layer matrix of flying shots, set for the engine the scene is built in.</summary>
     public static void ShotLayers() => ShotPhysics.Configure(EngineRuntime.Current);
@@ -81,8 +91,7 @@ public static partial class LevelScene
 
     private static BoxCollider2D Wall(SceneObject root, float side)
     {
-        var x = side * (LevelLayout.HalfBoardWidth + (LevelLayout.WallThickness * 0.5f));
-        var o = Child(root, side < 0f ? "LeftWall" : "RightWall", new Vector2(x, 0f));
+        var o = Child(root, side < 0f ? "LeftWall" : "RightWall", Vector2.Zero);
         o.Tag = WallTag;
         o.Layer = (int)Layers.Walls;
         var box = o.AddComponent<BoxCollider2D>();

@@ -33,6 +33,12 @@ public static partial class LevelScene
         ArgumentNullException.ThrowIfNull(launcher);
         var o = Child(launcher, "AimLine", (Vector2)launcher.Transform.Position);
         var line = o.AddComponent<AimLine>();
+        if (GlobalState.ConfigService?.Config is { } config)
+        {
+            // Read when the scene's graph initialises the line, after the level has set its rope mode.
+            (line.aimline, line.bubbles) = (config.aimline, config.bubbles);
+        }
+
         var view = o.AddComponent<AimLineView>();
         view.line = line;
         view.SortingOrder = 10;

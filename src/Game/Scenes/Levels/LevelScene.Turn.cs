@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Board.Modifiers.StandIns;
 using Game.LevelPlay;
 using Game.LevelPlay.Sequences;
 using Game.Shot.Dispenser;
@@ -81,7 +80,7 @@ public static partial class LevelScene
         ArgumentNullException.ThrowIfNull(extraSlot);
         var extender = Child(root, "QueueExtender", Vector2.Zero).AddComponent<QueueExtender>();
         extender.dispenser = dispenser;
-        extender.extraSlot = extraSlot.Transform;
+        extender.location = extraSlot.Transform;
         return extender;
     }
 

@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Board;
 using Game.Board.Levels;
 using Game.Board.Loading;
 using Game.Board.Obstacles.Poppers;
@@ -35,6 +36,7 @@ public static partial class LevelScene
     {
         FrameUpdates();
         var root = new SceneObject("Level");
+        root.AddComponent<GraphInitializer>();
         var level = root.AddComponent<Level>();
         (level.levelNumber, level.levelText) = ChooseLevel();
         var camera = LevelCamera(level);
@@ -44,7 +46,7 @@ public static partial class LevelScene
         var ground = LevelLayout.BirdGround(size) - LevelLayout.BoardRest;
         Game.Board.Characters.Bird.LandingTargetHandler.Create(view, new Vector3(ground.X, ground.Y, 0f));
         level.levelLoader = Board(view);
-        Walls(root);
+        Walls(root, camera);
         ShotLayers();
         var launcher = Launcher(root, size);
         var aim = AimLineAt(launcher);
@@ -59,6 +61,8 @@ public static partial class LevelScene
         CullAtEndOfReactions.Create(root, LevelLayout.LaunchPoint(size) + new Vector2(0f, 2.5f), new Vector2(LevelLayout.HalfBoardWidth * 2f, 1f));
         ExiledBubbleDestroyer.Create(root);
         Callouts(Scoring(root));
+        Child(root, "Performance", Vector2.Zero).AddComponent<LevelPerformanceUtil>();
+        Child(root, "TurnStatus", Vector2.Zero).AddComponent<TurnStatusMonitor>();
         EndOfRound(root, level, scene.Path == Game.Frame.Scenes.SceneHandler.BossLevelScene);
         CameraPans(root, view, size);
         Ropes(root, ActiveArea(root, size), size);
@@ -138,7 +142,9 @@ public static partial class LevelScene
     internal static RegisteredTransform Registered(SceneObject target, TransformUsage usage)
     {
         var registration = target.AddComponent<RegisteredTransform>();
-        registration.usage = usage;
+
+        // A scene build wakes its objects once it is complete, so the usage is set by then.
+        (registration.usage, registration.registerOnAwake) = (usage, true);
         return registration;
     }
 }

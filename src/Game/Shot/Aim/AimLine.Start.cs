@@ -1,3 +1,4 @@
+using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Transforms;
 
@@ -5,6 +6,12 @@ namespace Game.Shot.Aim;
 
 public sealed partial class AimLine
 {
+    /// <summary>The aim section the line reads when the graph initialises it; the game's configuration when unset.</summary>
+    public AimlineConfig? aimline;
+
+    /// <summary>The bubble section the line reads when the graph initialises it; the game's configuration when unset.</summary>
+    public BubbleConfig? bubbles;
+
     protected override void Start()
     {
         var transforms = GlobalState.TransformService;
@@ -15,9 +22,21 @@ public sealed partial class AimLine
 
         Boss ??= transforms?.Get(TransformUsage.Boss)?.SceneObject;
         isPowerUpActive = false;
-        if (aimlineConfig is null && GlobalState.ConfigService?.Config is { } config)
+        if (GlobalState.ConfigService?.Config is { } config)
         {
-            Initialize(config.aimline, config.bubbles);
+            aimline ??= config.aimline;
+            bubbles ??= config.bubbles;
+        }
+
+        base.Start();
+    }
+
+    /// <summary>Reads the sections set before the graph ran; a line already initialised by hand keeps its own.</summary>
+    public override void Initialize()
+    {
+        if (aimlineConfig is null && aimline is { } aim && bubbles is { } bubble)
+        {
+            Initialize(aim, bubble);
         }
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
+using Game.Board;
 using Game.Board.Modifiers;
 using Game.Frame.Config;
 
@@ -9,7 +10,7 @@ namespace Game.Shot.Aim;
 /// Predicts the shot's path while the player aims, reports where it would end (<c>AimPositionEvent</c>) and
 /// raises <see cref="Fire"/> with the target point when the player releases.
 /// </summary>
-public sealed partial class AimLine : Behaviour, IModifiableAimLine
+public sealed partial class AimLine : InitializableBehaviour, IModifiableAimLine
 {
     private readonly AimPath path = new();
     private AimlineConfig? aimlineConfig;

@@ -1,5 +1,5 @@
+using Game.Board.Levels;
 using Game.Board.Events;
-using Game.Board.StandIns;
 using Game.Board.State;
 using Game.Frame.Events;
 using Game.Frame.Root;

@@ -1,7 +1,7 @@
 using System.Collections;
 using Game.Board;
+using Game.Board.Levels;
 using Game.Board.Events;
-using Game.Board.StandIns;
 using Game.Board.State;
 
 namespace Game.Shot.Scoring;

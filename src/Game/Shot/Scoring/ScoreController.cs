@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Routines;
 using Game.Board;
+using Game.Board.Levels;
 using Game.Board.Events;
 using Game.Board.Reactions;
-using Game.Board.StandIns;
 using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Events;

@@ -2,10 +2,10 @@ using Game.Board;
 using Game.Board.Boss;
 using Game.Board.Boss.Paths;
 using Game.Board.Goals;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Tests.Board.Goals;
 using Game.Tests.Board.Levels;
+using Game.Tests.LevelPlay;
 
 namespace Game.Tests.Board.Boss;
 
@@ -76,7 +76,7 @@ public sealed class BossModeGoalTests
         bus.AddEventHandler<SetBossHealthEvent>(e => health.Add(e.health));
         bus.AddEventHandler<StartNextPuzzleEvent>(() => next++);
         string[] track = [LevelFixtures.Cell(0, 0, 10000)];
-        ScoreTuning.Current.ptsGoal = 500;
+        ScoringTable.UseGoalPoints(500);
 
         fixture.Loader.Loader.LoadLevel(Level(track, track));
         bus.Dispatch(new DamageBossEvent());

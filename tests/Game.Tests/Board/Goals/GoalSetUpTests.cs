@@ -4,6 +4,7 @@ using Game.Board.StandIns;
 using Game.Frame.Events;
 using TestSupport;
 using Game.Board.Slideouts;
+using Game.Tests.LevelPlay;
 
 namespace Game.Tests.Board.Goals;
 
@@ -60,7 +61,7 @@ public sealed class GoalSetUpTests
     public void The_boss_goal_takes_one_step_per_shield()
     {
         using var fixture = new GoalFixture();
-        ScoreTuning.Current.ptsGoal = 500;
+        ScoringTable.UseGoalPoints(500);
         fixture.Loader.Loader.LoadLevel("""{"levelType":1,"shotCount":30,"puzzles":[{"bubbles":[{"type":10000,"x":2,"y":3}]},{"bubbles":[{"type":10000,"x":2,"y":3}]}]}""");
 
         Assert.IsType<BossModeGoal>(fixture.Goal);

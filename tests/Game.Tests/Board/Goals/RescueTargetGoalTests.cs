@@ -1,7 +1,8 @@
 using Game.Board.Events;
-using Game.Board.StandIns;
+using Game.Board.Levels;
 using Game.Frame.Events;
 using Game.Frame.Transforms;
+using Game.Tests.LevelPlay;
 
 namespace Game.Tests.Board.Goals;
 
@@ -24,7 +25,7 @@ public sealed class RescueTargetGoalTests
     public void TheLastTargetCompletesTheGoalBeforeItsIncrementIsAnnounced()
     {
         using var fixture = new GoalFixture();
-        ScoreTuning.Current.ptsGoal = 300;
+        ScoringTable.UseGoalPoints(300);
         fixture.Load(0, GoalFixture.Cell(0, 0, 0, GoalFixture.Target), GoalFixture.Cell(1, 0), GoalFixture.Cell(2, 0, 1, GoalFixture.Target));
 
         fixture.Node(2, 0).MakeBubbleFall();

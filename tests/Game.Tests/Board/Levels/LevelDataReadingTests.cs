@@ -1,11 +1,11 @@
 using Game.Board;
 using Game.Board.Levels;
-using Game.Board.Levels.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.TestSupport;
+using Game.Tests.LevelPlay;
 using LevelData = Game.Board.Levels.Model.LevelData;
 using TestSupport;
 
@@ -64,27 +64,28 @@ public sealed class LevelDataReadingTests : IDisposable
     public void Text_that_is_not_a_json_object_fails_the_read() =>
         Assert.Throws<ArgumentException>(() => LevelData.FromJSON(1, """{"shotCount":""", inLevelEditor: false));
 
-    public static TheoryData<ScoreStarTuning, int[], int[]> Tunings => new()
+    public static TheoryData<string, int[], int[]> Tunings => new()
     {
-        { new() { override2star = 0, tuned2star = 1500 }, [100, 200, 300], [100, 1500, 300] },
-        { new(), [100, 200, 300], [100, 200, 300] },
-        { new() { min1star = 50, override2star = 900, tuned2star = 700, override3star = -1, tuned3star = 1200 }, [100, 200, 300], [50, 900, 1200] },
-        { new() { min1star = 10, tuned3star = 30 }, [100], [10, 0, 30] },
+        { """ "override2star":"0","tuned2star":"1500" """, [100, 200, 300], [100, 1500, 300] },
+        { "", [100, 200, 300], [100, 200, 300] },
+        { """ "min1star":"50","override2star":"900","tuned2star":"700","override3star":"-1","tuned3star":"1200" """, [100, 200, 300], [50, 900, 1200] },
+        { """ "min1star":"10","tuned3star":"30" """, [100], [10, 0, 30] },
     };
 
     [Theory]
     [MemberData(nameof(Tunings))]
-    public void Star_tuning_replaces_only_the_positive_values(ScoreStarTuning tuning, int[] file, int[] expected)
+    public void Star_tuning_replaces_only_the_positive_values(string row, int[] file, int[] expected)
     {
-        var service = new FakeScoreTuning(tuning);
-        ServiceRepository.Instance.SetInstance<StarTuningSource>(service);
+        var keys = row.Trim().Length > 0 ? "," + row.Trim() : "";
+        ScoringTable.Use(ScoringTable.Json([], """{"id":"Level_56","min1star":"1"}""", $$"""{"id":"Level_57"{{keys}}}"""));
 
         var level = LevelData.FromJSON(57, $$"""{"starValues":[{{string.Join(",", file)}}]}""", inLevelEditor: false);
         var edited = LevelData.FromJSON(57, $$"""{"starValues":[{{string.Join(",", file)}}]}""", inLevelEditor: true);
+        var untuned = LevelData.FromJSON(58, $$"""{"starValues":[{{string.Join(",", file)}}]}""", inLevelEditor: false);
 
         Assert.Equal(expected, level.StarValues);
         Assert.Equal(file, edited.StarValues);
-        Assert.Equal(["Level_57"], service.Asked);
+        Assert.Equal(file, untuned.StarValues);
     }
 
     [Theory]

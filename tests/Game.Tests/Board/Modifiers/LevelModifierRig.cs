@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Board.Levels.Model;
 using Game.Board.Loading;
-using Game.Board.Modifiers.StandIns;
 using Game.LevelPlay;
 using Game.Frame.Config;
 using DailyChallengeService = Game.Frame.StandIns.DailyChallengeService;
@@ -31,7 +30,11 @@ internal sealed class LevelModifierRig : IDisposable
         Loader = loaderObject.AddComponent<LevelLoader>();
         Root.levelLoader = Loader;
         Extender = new SceneObject(Host.Runtime, "Queue").AddComponent<QueueExtender>();
+        (Extender.dispenser, Extender.location) = (Slots, new SceneObject(Host.Runtime, "ExtraSlot").Transform);
         Line = new SceneObject(Host.Runtime, "AimLine").AddComponent<AimLine>();
+
+        // The extender listens from its start, as in a level scene.
+        Host.Step();
     }
 
     private readonly GameTestHost game;
@@ -46,6 +49,9 @@ internal sealed class LevelModifierRig : IDisposable
 
     public QueueExtender Extender { get; }
 
+    /// <summary>The slots the extender added to the launcher's queue.</summary>
+    public SlotLog Slots { get; } = new();
+
     public AimLine Line { get; }
 
     public void Load(LevelData level) => Loader.LevelData = level;
@@ -58,4 +64,12 @@ internal sealed class LevelModifierRig : IDisposable
 
         public string EventID => "daily";
     }
+}
+
+/// <summary>Records the queue slots an extension adds.</summary>
+internal sealed class SlotLog : Game.Board.Queues.IQueueLocations
+{
+    public List<Engine.Core.Transform> Added { get; } = [];
+
+    public void AddLocation(Engine.Core.Transform slot) => Added.Add(slot);
 }

@@ -34,7 +34,7 @@ public sealed class LevelModifierTests
         EventBus.Current.Dispatch(new SlideoutCompleteEvent(new SceneObject("Notice")));
         EventBus.Current.Dispatch(new SlideoutCompleteEvent(new SceneObject("Notice")));
 
-        Assert.Equal(1, rig.Extender.Extensions);
+        Assert.Single(rig.Slots.Added);
         Assert.Equal(data, Assert.Single(rig.Root.modifiers).GetData());
     }
 

@@ -23,18 +23,13 @@ public sealed class ShippedRegistryTests : IDisposable
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>
     private static readonly string[] UnbuiltTypes =
     [
-        // The board's graph initializer service (GlobalState.InitializerService): the loader links the graph itself.
-        "Game.Board.InitializerService", "Game.Board.GraphInitializer",
-
         // Level play's services.
-        "Game.LevelPlay.LevelPerformanceService", "Game.LevelPlay.LevelPerformanceUtil",
         "Game.LevelPlay.IPIDService", "Game.LevelPlay.PIDManager",
         "Game.LevelPlay.IReturnBonusService", "Game.LevelPlay.ReturnBonusController",
         "Game.LevelPlay.ILevelTuningService", "Game.LevelPlay.LevelTuningService",
         "Game.LevelPlay.ILevelRollService", "Game.LevelPlay.LevelRollController",
         "Game.LevelPlay.IGoldenNodeService", "Game.LevelPlay.GoldenNodeController",
         "Game.LevelPlay.IContentRecycleService", "Game.LevelPlay.ContentRecycleController",
-        "Game.LevelPlay.ScoreTuningService",
     ];
 
     private readonly HeadlessHost host = new();

@@ -5,7 +5,6 @@ using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Goals;
 using Game.Board.Loading;
-using Game.Board.Modifiers.StandIns;
 using Game.Board.Reactions;
 using Game.Frame.Root;
 using Game.Frame.Transforms;

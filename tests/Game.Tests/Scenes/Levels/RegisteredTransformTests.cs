@@ -39,6 +39,27 @@ public sealed class RegisteredTransformTests : IDisposable
         Assert.False(Registry.IsRegister(default));
     }
 
+    [Theory]
+    [InlineData(true, "First")]
+    [InlineData(false, "Second")]
+    public void A_global_registration_waking_again_keeps_the_first_one(bool inGlobalState, string kept)
+    {
+        WakingRegistered("First", inGlobalState);
+        WakingRegistered("Second", inGlobalState);
+
+        Assert.Equal(kept, Registry.Get(TransformUsage.GameState)!.SceneObject.Name);
+    }
+
+    // Fields set while the object sleeps, as a scene build does before it wakes its objects.
+    private static void WakingRegistered(string name, bool inGlobalState)
+    {
+        var o = new SceneObject(name);
+        o.SetActive(false);
+        var registration = o.AddComponent<RegisteredTransform>();
+        (registration.usage, registration.registerOnAwake, registration.InGlobalState) = (TransformUsage.GameState, true, inGlobalState);
+        o.SetActive(true);
+    }
+
     private SceneObject Registering(string name)
     {
         var o = new SceneObject(name);

@@ -9,6 +9,8 @@ using Game.Shot.Scoring;
 using Game.TestSupport;
 using TestSupport;
 using Game.Board.Reactions;
+using Game.Board.Levels;
+using Game.LevelPlay;
 
 namespace Game.Tests.Shot.Scoring;
 
@@ -17,7 +19,7 @@ public abstract class ScoringFixture : IDisposable
 {
     protected ScoringFixture()
     {
-        game = GameTestHost.Create(0.05f).WithFixedConfig().WithLevelState(State);
+        game = GameTestHost.Create(0.05f).WithFixedConfig().WithLevelState(State).With<ScoreTuning>(new ScoreTuningService());
         Config.scoring.minClusterSize = 3;
         Config.scoring.multiplierCalloutStaggerTime = 0.1f;
         Controller = new SceneObject("Score").AddComponent<ScoreController>();

@@ -6,7 +6,6 @@ using Engine.Json;
 using Game.Board.Levels.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Root;
-using Game.Frame.Services;
 
 namespace Game.Board.Levels.Model;
 
@@ -71,8 +70,7 @@ public partial class LevelData
 
     private void ApplyStarTuning(int levelNumber)
     {
-        var service = ServiceRepository.GetService<StarTuningSource>();
-        if (service?.GetTuningForLevel($"Level_{levelNumber}") is not { } tuning)
+        if (ScoreTuning.Current.GetTuningForLevel($"Level_{levelNumber}") is not { } tuning)
         {
             return;
         }
