@@ -41,6 +41,13 @@ public class LocalClientInformationService : ClientInformation, Persistable
 
     public virtual string? SocialId => null;
 
+    protected Environment Env => env;
+
+    protected SystemServices Sys => sys;
+
+    /// <summary>The named identifiers as stored; callers copy what they keep.</summary>
+    protected IReadOnlyDictionary<string, object?> Identifiers => identifiers;
+
     public void SetIdentifier<T>(string name, T value)
     {
         if (string.IsNullOrEmpty(name))
@@ -82,7 +89,7 @@ public class LocalClientInformationService : ClientInformation, Persistable
         var map = new Dictionary<string, object?>(StringComparer.Ordinal)
         {
             ["appVersion"] = sys.AppVersion,
-            ["osVersion"] = env.StartupInfo.GetValueOrDefault("osVersion") as string ?? device?.OsVersion,
+            ["osVersion"] = OsVersion(),
             ["deviceModel"] = device?.DeviceModel,
             ["deviceId"] = device?.DeviceIdentifier,
             ["store"] = device?.Store,
@@ -105,6 +112,9 @@ public class LocalClientInformationService : ClientInformation, Persistable
 
         return map;
     }
+
+    /// <summary>The start-up "osVersion" when given, else the device's.</summary>
+    protected string? OsVersion() => env.StartupInfo.GetValueOrDefault("osVersion") as string ?? sys.DeviceInfo?.OsVersion;
 
     public virtual void SetDirty() => InformationChanged?.Invoke(this, new InformationChangedArgs());
 

@@ -10,7 +10,9 @@ public class ClientInformationTests
 {
     private readonly StoreSystemServices system = new();
     private readonly MemoryStore store = new();
+    private readonly OobWire wire = new();
     private int changes;
+    private string? socialId;
 
     [Fact]
     public void Setting_a_missing_identifier_to_its_default_or_a_value_again_stores_nothing_more()
@@ -70,6 +72,62 @@ public class ClientInformationTests
         Assert.Equal("GB", map["country"]);
     }
 
+    [Fact]
+    public void The_block_describes_version_device_locale_and_identifiers_without_null_values()
+    {
+        system.Device.OsVersion = "14";
+        system.Device.DeviceIdentifier = "dev-1";
+        system.Device.GameLocale = "de_DE";
+        system.Device.Country = "DE";
+        system.Device.Platform = RundleSdk.Bootstrap.System.Platform.Android;
+        var info = CreateService(new() { ["version"] = 2L });
+        info.SetIdentifier("deviceToken", "tok");
+
+        var block = Assert.IsType<Dictionary<string, object?>>(wire.NextRequest("h"));
+        Assert.Equal(["version", "device", "locale", "arbitrary"], block.Keys);
+        Assert.Equal(new Dictionary<string, object?> { ["api"] = 2L, ["state"] = 2L, ["os"] = "14" }, block["version"]);
+        Assert.Equal(new Dictionary<string, object?> { ["model"] = "test", ["id"] = "dev-1", ["platform"] = "Android" }, block["device"]);
+        Assert.Equal(new Dictionary<string, object?> { ["gameLocale"] = "de_DE", ["country"] = "DE" }, block["locale"]);
+        Assert.Equal(new Dictionary<string, object?> { ["deviceToken"] = "tok" }, block["arbitrary"]);
+    }
+
+    [Fact]
+    public void The_block_goes_with_every_request_until_a_reply_answers_it_after_it_was_sent()
+    {
+        var info = CreateService();
+        wire.Reply("h", true);
+        Assert.NotNull(wire.NextRequest("h"));
+        Assert.NotNull(wire.NextRequest("h"));
+
+        wire.Reply("h", true);
+        Assert.Null(wire.NextRequest("h"));
+        Assert.False(info.HasPendingBlock);
+
+        // A change rebuilds the block; an answer that reaches us before the new block went out does not count.
+        info.SetIdentifier("userLevel", "12");
+        wire.Reply("h", true);
+        var block = (Dictionary<string, object?>)wire.NextRequest("h")!;
+        Assert.Equal("12", ((Dictionary<string, object?>)block["arbitrary"]!)["userLevel"]);
+        wire.Reply("h", new Dictionary<string, object?>());
+        Assert.Null(wire.NextRequest("h"));
+    }
+
+    [Fact]
+    public void The_social_id_is_the_state_managers_and_a_locale_change_sends_the_block_again()
+    {
+        var info = CreateService();
+        Assert.Null(info.GetMap()["socialId"]);
+        socialId = "fb123";
+        Assert.Equal("fb123", info.GetMap()["socialId"]);
+
+        wire.NextRequest("h");
+        wire.Reply("h", true);
+        system.Device.GameLocale = "fr_FR";
+        system.ChangeGameLocale();
+        var block = (Dictionary<string, object?>)wire.NextRequest("h")!;
+        Assert.Equal("fr_FR", ((Dictionary<string, object?>)block["locale"]!)["gameLocale"]);
+    }
+
     private LocalClientInformationService Create()
     {
         var env = new DefaultEnvironment();
@@ -77,5 +135,12 @@ public class ClientInformationTests
         var info = new LocalClientInformationService(env, system, new StorePersistence(store), new NullSystemAdapter());
         info.InformationChanged += (_, _) => changes++;
         return info;
+    }
+
+    private ClientInformationService CreateService(Dictionary<string, object?>? startup = null)
+    {
+        var env = new DefaultEnvironment();
+        env.Init(startup ?? []);
+        return new ClientInformationService(env, system, new StorePersistence(store), new NullSystemAdapter(), wire.Manager, () => socialId);
     }
 }

@@ -46,7 +46,15 @@ internal sealed class StoreSystemServices : NullSystemServices, SystemServices
         remove => quit -= value;
     }
 
+    event Action? SystemServices.OnChangeGameLocale
+    {
+        add => gameLocale += value;
+        remove => gameLocale -= value;
+    }
+
     private event Action? foreground;
+
+    private event Action? gameLocale;
 
     private event Action? background;
 
@@ -81,6 +89,8 @@ internal sealed class StoreSystemServices : NullSystemServices, SystemServices
     public void GoForeground() => foreground?.Invoke();
 
     public void Quit() => quit?.Invoke();
+
+    public void ChangeGameLocale() => gameLocale?.Invoke();
 }
 
 /// <summary>Device facts the test sets.</summary>

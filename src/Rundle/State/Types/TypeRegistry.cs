@@ -13,7 +13,7 @@ public sealed class TypeRegistry
     private readonly Lock gate = new();
 
     /// <summary>The registry of the system's classes, which the service container and the SDK's owners fill.</summary>
-    public static TypeRegistry Shared { get; } = new();
+    public static TypeRegistry Shared { get; } = SdkTypes.RegisterInto(new());
 
     /// <summary>Adds or replaces the entry of its module and qualified name.</summary>
     public void Register(TypeEntry entry)

@@ -1,0 +1,102 @@
+using CommonSdk.Data;
+using RundleSdk.Bootstrap.Di;
+using RundleSdk.Bootstrap.System;
+using RundleSdk.State;
+using Environment = RundleSdk.Bootstrap.Environment;
+
+namespace RundleSdk.Net;
+
+/// <summary>
+/// The client information that tells the server about itself in the "h" out-of-band part: the block goes with every
+/// request until a reply acknowledges it, and again after every change.
+/// </summary>
+public sealed class ClientInformationService : LocalClientInformationService, OOBSource, PriorityService
+{
+    public const string OOB_KEY = "h";
+    public const int ApiVersion = 2;
+
+    private readonly Func<string?>? socialId;
+    private Dictionary<string, object?>? block;
+    private bool blockSent;
+
+    /// <summary>Its social id is what <paramref name="socialId"/> reads from the player-state manager (null: none).</summary>
+    public ClientInformationService(Environment env, SystemServices sys, DeviceOnlyPersistence persistence, SystemAdapter adapter, OOBManager oob, Func<string?>? socialId = null)
+        : base(env, sys, persistence, adapter)
+    {
+        ArgumentNullException.ThrowIfNull(oob);
+        this.socialId = socialId;
+        oob.register(OOB_KEY, this);
+    }
+
+    public override string? SocialId => socialId?.Invoke();
+
+    /// <summary>Whether a block waits for the server's acknowledgement.</summary>
+    public bool HasPendingBlock => block is not null;
+
+    public override void SetDirty()
+    {
+        block = BuildBlock();
+        blockSent = false;
+        base.SetDirty();
+    }
+
+    public object? oobBuildRequest()
+    {
+        if (block is not null)
+        {
+            blockSent = true;
+        }
+
+        return block;
+    }
+
+    public void oobProcessResponse(object? value)
+    {
+        // Any "h" answers the block, but only one that was already on its way.
+        if (blockSent)
+        {
+            block = null;
+            blockSent = false;
+        }
+    }
+
+    private Dictionary<string, object?> BuildBlock()
+    {
+        var device = Sys.DeviceInfo;
+        var platform = device?.Platform.ToString();
+        return new Dictionary<string, object?>(StringComparer.Ordinal)
+        {
+            ["version"] = WithoutNulls(
+                ("api", (long)ApiVersion),
+                ("state", Env.StartupInfo.GetValueOrDefault("version")),
+                ("app", Sys.AppVersion),
+                ("os", OsVersion()),
+                ("store", device?.Store)),
+            ["device"] = WithoutNulls(
+                ("model", device?.DeviceModel),
+                ("id", device?.DeviceIdentifier),
+                ("mac", device?.MacAddress),
+                ("pelham", string.IsNullOrEmpty(device?.Pelham) ? null : device.Pelham),
+                ("platform", string.IsNullOrEmpty(platform) ? null : platform)),
+            ["locale"] = WithoutNulls(
+                ("gameLocale", device?.GameLocale),
+                ("tz", device?.TimeZone),
+                ("country", device?.Country)),
+            ["arbitrary"] = WithoutNulls(Identifiers.Select(i => (i.Key, Data.Clone(i.Value))).ToArray()),
+        };
+    }
+
+    private static Dictionary<string, object?> WithoutNulls(params (string Key, object? Value)[] entries)
+    {
+        var part = new Dictionary<string, object?>(StringComparer.Ordinal);
+        foreach (var (key, value) in entries)
+        {
+            if (value is not null)
+            {
+                part[key] = value;
+            }
+        }
+
+        return part;
+    }
+}
