@@ -1,18 +1,22 @@
+using System.IO.Hashing;
 using BenchmarkDotNet.Attributes;
 using CommonSdk.Data;
 
 namespace Benchmarks;
 
 /// <summary>
-/// Fingerprinting runs over every byte a configuration transform streams, so it must be one table look-up per
-/// byte and allocate nothing. Measured on a 16 MB buffer, as an array, as a span and byte by byte.
+/// Fingerprinting runs over every byte a configuration transform streams, so it must allocate nothing and keep up
+/// with a checksum. Our run push and the byte-at-a-time push on 1 MB and 64 B, with the 64-bit CRC as the reference
+/// speed; throughput is the size over the mean.
 /// </summary>
 [MemoryDiagnoser]
 public class FingerprintBenchmark
 {
-    private const int Size = 16 * 1024 * 1024;
     private readonly Fingerprint fingerprint = new();
     private byte[] buffer = [];
+
+    [Params(64, 1 << 20)]
+    public int Size { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -22,18 +26,13 @@ public class FingerprintBenchmark
     }
 
     [Benchmark(Baseline = true)]
-    public long PushArray()
+    public ulong Crc64Reference() => Crc64.HashToUInt64(buffer);
+
+    [Benchmark]
+    public long PushBytes()
     {
         fingerprint.Reset();
         fingerprint.PushBytes(buffer);
-        return fingerprint.ToLong();
-    }
-
-    [Benchmark]
-    public long PushSpan()
-    {
-        fingerprint.Reset();
-        fingerprint.PushBytes(buffer.AsSpan());
         return fingerprint.ToLong();
     }
 

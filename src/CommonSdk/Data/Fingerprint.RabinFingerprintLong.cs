@@ -2,10 +2,14 @@ namespace CommonSdk.Data;
 
 public sealed partial class Fingerprint
 {
-    /// <summary>The table-driven engine: one look-up, two shifts, an OR and an XOR per byte, no allocation.</summary>
+    /// <summary>
+    /// The table-driven engine: one look-up, two shifts, an OR and an XOR per byte, no allocation; a run of bytes
+    /// goes eight at a time when the table is one that reduces modulo the polynomial.
+    /// </summary>
     public sealed class RabinFingerprintLong
     {
         private readonly long[] pushTable;
+        private readonly Slices? slices;
         private readonly int shift;
         private long fingerprint;
 
@@ -16,6 +20,7 @@ public sealed partial class Fingerprint
             Degree = (int)poly.Degree();
             shift = Degree - 8;
             this.pushTable = pushTable ?? PrecomputePushTable(poly);
+            slices = Slices.For(this.pushTable, Degree, pushTable == null);
         }
 
         /// <summary>A fresh engine (value 0) sharing the other's polynomial and table.</summary>
@@ -25,6 +30,7 @@ public sealed partial class Fingerprint
             Degree = other.Degree;
             shift = other.shift;
             pushTable = other.pushTable;
+            slices = other.slices;
         }
 
         public Polynomial Poly { get; }
@@ -74,8 +80,14 @@ public sealed partial class Fingerprint
 
         public void PushBytes(ReadOnlySpan<byte> bytes)
         {
-            var table = pushTable;
             var value = fingerprint;
+            if (slices != null && bytes.Length >= 8)
+            {
+                value = slices.PushWords(value, bytes);
+                bytes = bytes[(bytes.Length & ~7)..];
+            }
+
+            var table = pushTable;
             var s = shift;
             foreach (var b in bytes)
             {

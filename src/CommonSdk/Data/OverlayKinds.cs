@@ -43,7 +43,7 @@ internal static class OverlayKinds
             case Kind.Null:
                 return 4;
             case Kind.Number:
-                return Convert.ToString(value, CultureInfo.InvariantCulture)!.Length;
+                return NumberLength(value!);
             case Kind.Boolean:
                 return (bool)value! ? 4 : 5;
             case Kind.String:
@@ -70,6 +70,39 @@ internal static class OverlayKinds
             default:
                 return 0;
         }
+    }
+
+    /// <summary>The length of the number's invariant text, found without making the text.</summary>
+    public static int NumberLength(object number)
+    {
+        switch (number)
+        {
+            case long whole:
+                return IntegerLength(whole);
+            case int whole:
+                return IntegerLength(whole);
+            case double real when real == Math.Floor(real) && Math.Abs(real) < 1e15 && !double.IsNegative(real):
+                // Whole doubles below 10^15 print as integers; -0 and the negative ones are left to the formatter.
+                return IntegerLength((long)real);
+            default:
+                Span<char> text = stackalloc char[64];
+                return ((ISpanFormattable)number).TryFormat(text, out var length, default, CultureInfo.InvariantCulture)
+                    ? length
+                    : Convert.ToString(number, CultureInfo.InvariantCulture)!.Length;
+        }
+    }
+
+    private static int IntegerLength(long value)
+    {
+        var magnitude = value < 0 ? 0UL - (ulong)value : (ulong)value;
+        var length = value < 0 ? 2 : 1;
+        while (magnitude >= 10)
+        {
+            magnitude /= 10;
+            length++;
+        }
+
+        return length;
     }
 
     public static object? Clone(object? value, int depth)

@@ -117,6 +117,64 @@ public sealed class FingerprintTests
         Assert.Equal("616263", copy.GetFingerprint().ToHexString());
     }
 
+    // Polynomials as bit masks, and whether the engine computes its own table or is handed one.
+    public static TheoryData<long, bool> Engines => new()
+    {
+        { Fingerprint.PolynomialValue, true },
+        { Fingerprint.PolynomialValue, false },
+        { 0x8000_0009, true },
+        { (1L << 56) | 0x95, true },
+        { (1L << 60) | 0x1B, true },
+    };
+
+    [Fact]
+    public void Runs_of_bytes_give_what_pushing_one_byte_at_a_time_gives()
+    {
+        var random = new Random(3);
+        var bytes = new byte[3000];
+        random.NextBytes(bytes);
+        for (var run = 0; run < 300; run++)
+        {
+            var runs = new Fingerprint();
+            var reference = new Fingerprint();
+            var offset = random.Next(bytes.Length);
+            for (var piece = 0; piece < 3 && offset < bytes.Length; piece++)
+            {
+                var length = Math.Min(random.Next(run % 2 == 0 ? 40 : 1200), bytes.Length - offset);
+                runs.PushBytes(bytes.AsSpan(offset, length));
+                foreach (var b in bytes.AsSpan(offset, length))
+                {
+                    reference.PushByte(b);
+                }
+
+                offset += length;
+            }
+
+            Assert.Equal(reference.ToLong(), runs.ToLong());
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Engines))]
+    public void Engines_of_any_polynomial_push_runs_as_they_push_bytes(long polynomial, bool ownTable)
+    {
+        var poly = Fingerprint.Polynomial.CreateFromLong(polynomial);
+        var engine = new Fingerprint.RabinFingerprintLong(poly, ownTable ? null : Fingerprint.RabinFingerprintLong.PrecomputePushTable(poly));
+        var reference = new Fingerprint.RabinFingerprintLong(engine);
+        var bytes = new byte[1001];
+        new Random(11).NextBytes(bytes);
+
+        engine.PushBytes(bytes, 0, 13);
+        engine.PushBytes(bytes, 13, bytes.Length - 13);
+        foreach (var b in bytes)
+        {
+            reference.PushByte(b);
+        }
+
+        Assert.Equal(reference.GetFingerprintLong(), engine.GetFingerprintLong());
+        Assert.InRange((ulong)engine.GetFingerprintLong(), 0UL, (1UL << engine.Degree) - 1);
+    }
+
     // The value as the definition states it: the whole stream as one big-endian polynomial, reduced bit by bit.
     private static long ReferenceReduction(byte[] bytes)
     {

@@ -48,6 +48,35 @@ public class OverlayTests
     public void ConstructOverlay_ChoosesTheShorterForm(string from, string to, string expected) =>
         Assert.Equal(expected, JSON.Stringify(OverlayUtils.ConstructOverlay(Tree(from), Tree(to))));
 
+    // [N, 2] to [N, 9, 4]: the overlay costs 9 less the unchanged N and its comma, so it wins once N prints longer than 8.
+    [Theory]
+    [InlineData("12345678", false)]
+    [InlineData("123456789", true)]
+    [InlineData("-1234567", false)]
+    [InlineData("-12345678", true)]
+    [InlineData("123456.5", false)]
+    [InlineData("1234567.5", true)]
+    [InlineData("100000000.0", true)]
+    [InlineData("1e20", false)]
+    [InlineData("{\"k\":12}", false)]
+    [InlineData("{\"k\":123}", true)]
+    [InlineData("[1,[22]]", false)]
+    [InlineData("[1,[222]]", true)]
+    public void A_list_overlay_weighs_its_unchanged_items_by_their_text_length(string item, bool overlay)
+    {
+        var result = OverlayUtils.ConstructOverlay(Tree($"{{\"l\":[{item},2]}}"), Tree($"{{\"l\":[{item},9,4]}}"));
+
+        Assert.Equal(overlay, result["l"] is Dictionary<string, object?>);
+    }
+
+    public static TheoryData<object> Numbers =>
+        [0L, -7L, long.MinValue, int.MinValue, 0.0, -0.0, -3.0, 999999999999999.0, 1e15, 0.1, double.Epsilon, 0.1f, 1.50m, (byte)200];
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void A_number_weighs_what_its_invariant_text_is_long(object number) =>
+        Assert.Equal(Convert.ToString(number, System.Globalization.CultureInfo.InvariantCulture)!.Length, OverlayKinds.NumberLength(number));
+
     [Theory]
     [InlineData(
         "{\"a\":1,\"b\":{\"x\":1,\"z\":0},\"c\":{\"q\":1},\"d\":3,\"l\":[0,1,2]}",

@@ -21,6 +21,8 @@ public sealed class DeltaTests
         { D.Obj("l", D.Arr(1L, 2L, 3L)), D.Obj("l", D.Arr(1L, 5L)), D.Arr(D.Arr("l[1]", 5L), D.Arr("l[2]")) },
         { D.Obj("l", D.Arr(1L)), D.Obj("l", D.Arr(1L, 2L, 3L)), D.Arr(D.Arr("l[1]", 2L), D.Arr("l[2]", 3L)) },
         { D.Obj("l", D.Arr(D.Obj("a", 1L))), D.Obj("l", D.Arr(D.Obj("a", 2L))), D.Arr(D.Arr("l[0].a", 2L)) },
+        { D.Obj("l", D.Arr(0L, D.Obj("a", 1L, "b", 2L))), D.Obj("l", D.Arr(0L, NewX)), D.Arr(D.Arr("l[1]", NewX)) },
+        { D.Obj("m.n", D.Arr(D.Arr(1L, 2L), 3L)), D.Obj("m.n", D.Arr(D.Arr(1L, 4L))), D.Arr(D.Arr(@"m\.n[0][1]", 4L), D.Arr(@"m\.n[1]")) },
         { D.Obj("a", 1L, "gone", 2L), D.Obj("a", 1L, "new", 3L), D.Arr(D.Arr("gone"), D.Arr("new", 3L)) },
         { D.Obj("a.b", 1L), D.Obj("a.b", 2L), D.Arr(D.Arr(@"a\.b", 2L)) },
         { D.Obj("a[0]", 1L), D.Obj("a[0]", 2L), D.Arr(D.Arr(@"a\[0]", 2L)) },
