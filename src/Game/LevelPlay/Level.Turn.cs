@@ -3,7 +3,6 @@ using Engine.Platform;
 using Game.Board.Area;
 using Game.Board.Definitions;
 using Game.Board.Events;
-using Game.Board.StandIns;
 using Game.Frame.Assets;
 using Game.Frame.Blockades;
 using Game.Frame.Config;
