@@ -97,6 +97,18 @@ public sealed class LevelSimulationTests : IDisposable
     }
 
     [Fact]
+    public void A_second_run_while_one_is_under_way_is_refused_and_the_first_goes_on()
+    {
+        simulation.Run(RopeLevel, results.Add);
+
+        Assert.Throws<InvalidOperationException>(() => simulation.Run(RopeLevel, results.Add));
+        game.Engine.StepUntil(() => !simulation.IsRunning, 100);
+
+        Assert.Single(results);
+        AssertRestored();
+    }
+
+    [Fact]
     public void A_simulation_cut_short_restores_everything_and_returns_the_text_as_it_came()
     {
         simulation.Run(RopeLevel, results.Add);
