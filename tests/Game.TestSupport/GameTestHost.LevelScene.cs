@@ -81,6 +81,10 @@ public sealed partial class GameTestHost
     public void StepUntilPlayable(int maxFrames = 400) =>
         Engine.StepUntil(() => AimLine.Instance?.shooterBubble is not null && GlobalState.Blockade is { InputBlocked: false }, maxFrames, "the level to be playable");
 
+    /// <summary>Steps until the level's opening scroll has brought the board to its resting place and play has begun.</summary>
+    public void StepUntilIntroOver(int maxFrames = 400) =>
+        Engine.StepUntil(() => Find("Level/IntroScroll").GetComponent<Game.LevelPlay.LevelIntroScroll>() is { IsDone: true }, maxFrames, "the level intro to end");
+
     /// <summary>A set-up step that gives the headless screen a size before the scene is built for it.</summary>
     public static Action<EngineRuntime> OnScreen(int width, int height) => runtime =>
     {

@@ -57,6 +57,9 @@ public sealed class InputState
     public bool QuitRequested { get; set; }
 
     public bool GetKey(KeyCode key) => held.Contains(key);
+
+    /// <summary>Whether any key or mouse button is held.</summary>
+    public bool AnyKeyHeld => held.Count > 0;
     public bool GetKeyDown(KeyCode key) => pressed.Contains(key);
     public bool GetKeyUp(KeyCode key) => released.Contains(key);
 

@@ -41,6 +41,9 @@ public static partial class Input
 
     public static bool GetKey(KeyCode key) => State.GetKey(key);
 
+    /// <summary>Whether any key or mouse button is held this frame.</summary>
+    public static bool AnyKey => State.AnyKeyHeld;
+
     public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
 
     public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);

@@ -3,10 +3,8 @@ using Engine.Platform;
 using Game.Board.Area;
 using Game.Board.Definitions;
 using Game.Board.Events;
-using Game.Board.StandIns;
 using Game.Frame.Assets;
 using Game.Frame.Blockades;
-using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
@@ -129,14 +127,9 @@ public partial class Level
         var bus = EventBus.Of(Runtime);
         bus.Dispatch(new LevelLoadedEvent(levelNumber));
 
-        // Stand-in of the level intro (the opening camera scroll): it ends at once. Like a pan, it has the active
-        // game area look again, now that the new bubbles have started (inactive) and can be switched on.
+        // Like a pan, the active game area looks again, now that the new bubbles have started (inactive) and can be
+        // switched on.
         RefreshActiveBubblesEvent.Dispatch();
-        // A boss level's intro ends when the boss has released its first puzzle.
-        if (LevelData?.LevelType != LevelType.Boss)
-        {
-            bus.Dispatch(new LevelIntroCompleteEvent(false));
-        }
     }
 
     // The transition into this scene may still be running its loading steps; one transition runs at a time.

@@ -1,7 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
 using Game.Board.Events;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Sound;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.StandIns;
+using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;

@@ -3,7 +3,6 @@ using Game.Board.Boss.States;
 using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Board.Levels;
-using Game.Board.StandIns;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;

@@ -69,3 +69,12 @@ public sealed class OutOfMovesEvent : GameEvent;
 
 /// <summary>The fossil-hunt mini-game gave its moves.</summary>
 public sealed class FossilHuntConsumeFossilEvent : GameEvent;
+
+/// <summary>
+/// The level intro is over and play begins: the intro scroll sends it with <see cref="bossLevel"/> false, a boss
+/// level once the boss has placed its first bubbles, with true.
+/// </summary>
+public sealed class LevelIntroCompleteEvent(bool bossLevel) : GameEvent
+{
+    public readonly bool bossLevel = bossLevel;
+}

@@ -3,7 +3,6 @@ using Engine.Core;
 using Game.Board.Events;
 using Game.Board.Levels.Model;
 using Game.Board.Slideouts;
-using Game.Board.StandIns;
 using Game.Frame.Assets;
 using Game.Frame.Config;
 using Game.Frame.Events;

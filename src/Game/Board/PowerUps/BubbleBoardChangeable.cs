@@ -1,6 +1,5 @@
 using Engine.Animation;
 using Game.Board.Events;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Sound;
 using Game.Frame.Utils;

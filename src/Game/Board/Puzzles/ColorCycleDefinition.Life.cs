@@ -2,7 +2,6 @@ using Engine.Core;
 using Game.Board.Boss;
 using Game.Board.Events;
 using Game.Board.Loading;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 
 namespace Game.Board.Puzzles;

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Game.Frame.Config;
+using Game.Frame.Config.StandIns;
 using Game.Frame.Services;
 
 namespace Game.Frame.StandIns;
@@ -29,6 +30,12 @@ public interface LiveEventService : SharedService
 
     /// <summary>The running win-streak event; none runs in this stand-in.</summary>
     LiveEvent? GetWinStreak() => null;
+
+    /// <summary>Whether live events may show at all; never in this stand-in.</summary>
+    bool CanShowEvents() => false;
+
+    /// <summary>The live event shown at the end of a level; none in this stand-in.</summary>
+    LiveEvent? GetEndOfLevelEvent() => null;
 }
 
 /// <summary>A running live event: its task id and its progress.</summary>
@@ -37,6 +44,8 @@ public sealed class LiveEvent(string taskID)
     public string TaskID { get; } = taskID;
 
     public int Progress { get; set; }
+
+    public LiveEventDefinition Definition { get; set; } = new();
 }
 
 public interface DailyChallengeService : SharedService, EventSwitch

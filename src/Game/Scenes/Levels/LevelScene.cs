@@ -70,6 +70,7 @@ public static partial class LevelScene
         Notices();
         LevelPopupPanel.Create();
         Registered(new SceneObject("DefaultPool"), TransformUsage.DefaultPool);
+        Intro(root, view, level, scene.Path == Game.Frame.Scenes.SceneHandler.BossLevelScene);
     }
 
     /// <summary>

@@ -1,4 +1,4 @@
-using Game.Board.StandIns;
+using Game.Board.Events;
 using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.Events;

@@ -7,6 +7,7 @@ using Game.Frame.Root;
 using Game.Frame.Transforms;
 using Game.Frame.Updates;
 using Game.Shot.Aim.StandIns;
+using Game.Shot.Camera;
 
 namespace Game.Shot.Aim;
 

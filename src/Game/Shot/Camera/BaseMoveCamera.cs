@@ -9,7 +9,6 @@ using Game.Board.Events;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Shot.Aim.StandIns;
 
 namespace Game.Shot.Camera;
 

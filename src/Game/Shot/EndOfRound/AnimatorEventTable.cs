@@ -1,10 +1,9 @@
 using Game.Board.Events;
 using Game.Board.Reactions;
-using Game.Board.StandIns;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Shot.Aim;
-using Game.Shot.Aim.StandIns;
+using Game.Shot.Camera;
 using Game.Shot.Rewards;
 
 namespace Game.Shot.EndOfRound;

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Frame.Events;
-using Game.Shot.Notices.StandIns;
 
 namespace Game.Shot.Notices;
 

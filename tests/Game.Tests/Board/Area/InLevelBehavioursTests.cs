@@ -4,7 +4,6 @@ using Engine.Maths;
 using Engine.Rendering;
 using Game.Board.Area;
 using Game.Board.Events;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Sound;
 using Game.LevelPlay;

@@ -8,7 +8,6 @@ using Game.Board.Boss.States;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.Queues.StandIns;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Tests.Shot.Snapping;
 

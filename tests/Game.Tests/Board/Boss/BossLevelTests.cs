@@ -1,7 +1,6 @@
 using Game.Board;
 using Game.Board.Boss;
 using Game.Board.Events;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.LevelPlay;
 

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Board;
 using Game.Board.Boss.States;
-using Game.Board.StandIns;
+using Game.Board.Events;
 using Game.Frame.Events;
 
 namespace Game.Tests.Board.Boss;

@@ -4,7 +4,6 @@ using Game.Board.Boss;
 using Game.Board.Events;
 using Game.Board.Loading;
 using Game.Board.Puzzles;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 using TestSupport;
 

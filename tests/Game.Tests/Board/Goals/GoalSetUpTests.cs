@@ -1,10 +1,10 @@
 using Engine.UI;
+using Game.Board.Events;
 using Game.Board.Goals;
-using Game.Board.StandIns;
-using Game.Frame.Events;
-using TestSupport;
 using Game.Board.Slideouts;
+using Game.Frame.Events;
 using Game.Tests.LevelPlay;
+using TestSupport;
 
 namespace Game.Tests.Board.Goals;
 

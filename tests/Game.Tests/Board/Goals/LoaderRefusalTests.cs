@@ -1,7 +1,7 @@
+using Game.Board.Events;
 using Game.Board.Loading;
 using Game.Board.Loading.StandIns;
 using Game.Board.Slideouts;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 
 namespace Game.Tests.Board.Goals;

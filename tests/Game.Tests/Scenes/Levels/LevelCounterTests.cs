@@ -3,7 +3,6 @@ using Engine.Rendering;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Events;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.TestSupport;
 using LevelRoot = Game.LevelPlay.Level;

@@ -24,7 +24,8 @@ public sealed class LevelFramingTests
         using var scene = GameTestHost.Create().WithLevelScene(beforeLoad: GameTestHost.OnScreen(width, height));
         var backend = scene.Engine.Backend;
         backend.RecordDrawCommands = true;
-        scene.Engine.Step(3);
+        scene.StepUntilIntroOver();
+        scene.Engine.Step();
         var camera = Game.LevelPlay.Level.MainCamera!;
         var topRow = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells.Where(c => c.y == 0).ToList();
         Assert.NotEmpty(topRow);
@@ -57,7 +58,8 @@ public sealed class LevelFramingTests
     {
         using var scene = GameTestHost.Create().WithLevelScene();
         scene.Engine.Backend.RecordDrawCommands = true;
-        scene.Engine.Step(3);
+        scene.StepUntilIntroOver();
+        scene.Engine.Step();
         var frame = scene.Engine.Backend.LastFrame;
 
         Assert.Contains(frame, c => c.Kind == DrawKind.FilledRect && c.Color == CeilingLook.Band);

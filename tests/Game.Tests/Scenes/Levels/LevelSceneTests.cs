@@ -26,7 +26,7 @@ public sealed class LevelSceneTests
     public void Level_one_builds_with_its_board_and_every_piece_of_the_turn_registered()
     {
         using var scene = GameTestHost.Create().WithLevelScene();
-        scene.Engine.Step(3);
+        scene.StepUntilIntroOver();
 
         var loader = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!;
         Assert.Equal(1, loader.LevelNumber);

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board.StandIns;
+using Game.Board.Events;
 using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.Events;

@@ -6,7 +6,6 @@ using Game.Board.Area;
 using Game.Board.Events;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
-using Game.Shot.Aim.StandIns;
 using Game.Shot.Camera;
 using Game.TestSupport;
 using TestSupport;

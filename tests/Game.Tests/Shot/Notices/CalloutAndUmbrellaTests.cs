@@ -5,7 +5,6 @@ using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Tweens;
 using Game.Shot.Notices;
-using Game.Shot.Notices.StandIns;
 using TestSupport;
 
 namespace Game.Tests.Shot.Notices;

@@ -54,7 +54,7 @@ public sealed class LevelNoticeTests
         var log = Log(scene);
         var firings = 0;
         EventBus.Of(scene.Engine.Runtime).AddEventHandler<BubbleFiringEvent>(() => firings++);
-        scene.Engine.StepUntil(() => log.Contains("start " + Goal), 30, "the goal notice");
+        scene.Engine.StepUntil(() => log.Contains("start " + Goal), 200, "the goal notice");
 
         EventBus.Of(scene.Engine.Runtime).Dispatch(new ShowSlideoutEvent(Resources.Load<TemplateAsset>(LowMoves)!));
         LevelTurnTests.Fire(scene.Engine, new Vector2(270f, 300f));

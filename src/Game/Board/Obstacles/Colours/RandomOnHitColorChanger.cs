@@ -6,7 +6,6 @@ using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.Puzzles;
 using Game.Board.Reactions;
-using Game.Board.StandIns;
 using Game.Board.State;
 using Game.Frame.Events;
 using Game.Frame.Root;

@@ -2,7 +2,6 @@ using Engine.Physics;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.Reactions;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 
 namespace Game.Board.Obstacles.Poppers;

@@ -25,6 +25,12 @@ public sealed class LiveEventDefinition
 {
     public string type = "";
     public int target;
+
+    /// <summary>Whether the event shows a progress bar at the end of a level.</summary>
+    public bool useProgressBar;
+
+    /// <summary>The name of its progress-bar template; empty for the holder's own.</summary>
+    public string? progressBarTemplate;
 }
 
 /// <summary>The spelling-bee rounds configuration (stand-in).</summary>

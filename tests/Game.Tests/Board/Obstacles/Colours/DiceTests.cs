@@ -3,7 +3,6 @@ using Game.Board.Events;
 using Game.Board.Obstacles.Colours;
 using Game.Board.Puzzles;
 using Game.Board.Reactions;
-using Game.Board.StandIns;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.LevelPlay;

@@ -5,7 +5,6 @@ using Game.Board;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.Obstacles.Poppers;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Shot.Snapping;
 

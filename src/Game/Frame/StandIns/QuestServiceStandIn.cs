@@ -1,0 +1,25 @@
+using Game.Frame.Services;
+
+namespace Game.Frame.StandIns;
+
+/// <summary>Stand-in for the quest service: the player's quests by rating, each collected and complete or not.</summary>
+public interface QuestService : SharedService
+{
+    IReadOnlyDictionary<QuestRatingType, Quest> Quests { get; }
+}
+
+/// <summary>The quest ratings (stand-in).</summary>
+public enum QuestRatingType
+{
+    Bronze = 0,
+    Silver = 1,
+    Gold = 2,
+}
+
+/// <summary>One quest's state (stand-in).</summary>
+public sealed class Quest
+{
+    public bool Collected { get; set; }
+
+    public bool Complete { get; set; }
+}
