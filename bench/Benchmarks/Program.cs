@@ -14,7 +14,8 @@ public static class Program
     /// <summary>
     /// Runs the benchmarks the arguments pick. With "--ci" (optionally followed by part of a class name) every
     /// benchmark runs once, in this process, with the smallest job in place of the classes' own, and the exit
-    /// code is 1 when any of them failed to run or gave no result (BenchmarkDotNet itself exits 0 then).
+    /// code is 1 when any of them failed to run, has no report or gave no result (NA), or when validation found a
+    /// critical error (BenchmarkDotNet itself exits 0 then).
     /// </summary>
     public static int Main(string[] args)
     {
@@ -36,7 +37,9 @@ public static class Program
             .ToArray();
         var summaries = BenchmarkRunner.Run(runs).ToList();
         var failed = summaries
-            .SelectMany(s => s.Reports.Where(r => !r.Success || r.ResultStatistics is null).Select(r => r.BenchmarkCase.DisplayInfo)
+            .SelectMany(s => s.Reports.Where(r => !r.Success || r.ResultStatistics is not { Mean: var mean } || double.IsNaN(mean))
+                .Select(r => r.BenchmarkCase.DisplayInfo)
+                .Concat(s.BenchmarksCases.Where(c => !s.Reports.Any(r => r.BenchmarkCase == c)).Select(c => c.DisplayInfo + " (no report)"))
                 .Concat(s.HasCriticalValidationErrors ? [s.Title + ": " + string.Join("; ", s.ValidationErrors.Select(e => e.Message))] : []))
             .ToList();
         var ran = summaries.Sum(s => s.Reports.Length);

@@ -4,7 +4,9 @@ using Engine.Assets;
 using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
+using Game.Board.Queues;
 using Game.Frame.Config;
+using Game.Frame.Randomization;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
@@ -18,7 +20,8 @@ namespace Benchmarks;
 /// Whole shots in the headless level scene: a press, a drag and a lift on the aiming panel at one of a fixed set
 /// of aims, then engine frames until the next bubble may be aimed (flight, snap, reactions, scoring, the end of
 /// the round, pans). One operation is one shot; an iteration fires 25 on a board refilled (the scene reloaded)
-/// before it, and 40 iterations make 1,000 shots. The memory column is what one shot allocates.
+/// before it, and 40 iterations make 1,000 shots. Each board starts every random draw of the game at one seed
+/// and the aims over, so every iteration plays the same shots. The memory column is what one shot allocates.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 40, invocationCount: ShotsPerBoard)]
@@ -26,6 +29,7 @@ public class ShotBenchmark
 {
     private const int ShotsPerBoard = 25;
     private const int Rows = 12;
+    private const int BoardSeed = 28;
 
     private static readonly float[] AimDegrees = [-38f, -21f, -7f, 4f, 16f, 29f, 44f, -52f, 57f];
 
@@ -65,6 +69,8 @@ public class ShotBenchmark
     public void Refill()
     {
         runtime.MakeCurrent();
+        Seed(BoardSeed);
+        aim = 0;
         scenes.LevelNumber = 1;
         scenes.NextLevelData = text;
         var old = Level.Instance;
@@ -95,6 +101,14 @@ public class ShotBenchmark
         backend.QueueTouch(at, TouchPhase.Ended);
         runtime.RunFrame();
         return 2 + RunUntil(() => line.shooterBubble != loaded && Ready(), "the next bubble");
+    }
+
+    private static void Seed(int seed)
+    {
+        Engine.Maths.Random.InitState(seed);
+        RandomizationHelper.InitState(seed + 1);
+        Shuffle.InitState(seed + 2);
+        RandomSource<RandomBag>.Seed(seed + 3);
     }
 
     private static bool Ready() => AimLine.Instance?.shooterBubble is not null && GlobalState.Blockade is { InputBlocked: false };

@@ -40,6 +40,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Exception, error and assert messages logged so far.</summary>
     public List<string> Errors { get; } = [];
 
+    /// <summary>Folder listings and file reads the built-in resources have made so far.</summary>
+    public int ResourceFileSystemCalls => Engine.Assets.ResourceStore.Of(Runtime).FileSystemCalls;
+
     public void Start() => Runtime.Start();
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>

@@ -34,6 +34,9 @@ public sealed class AssetTypes
         Register([".template"], static f => TemplateFrom(f));
     }
 
+    /// <summary>How many decoders are registered; it only grows, so a change means earlier lookups may be stale.</summary>
+    internal int Count => decoders.Count;
+
     internal sealed record Decoder(Type Produces, string[] Extensions, Func<AssetFile, object?> Decode);
 
     public static AssetTypes Of(EngineRuntime runtime)

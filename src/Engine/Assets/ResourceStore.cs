@@ -5,12 +5,20 @@ namespace Engine.Assets;
 /// <summary>
 /// The built-in resources of one engine: files under the streaming folder, found by path without extension and
 /// by type, decoded once and shared. Loaded assets stay until unused assets are unloaded; then those that nothing
-/// else holds are dropped and their backend copies freed.
+/// else holds are dropped and their backend copies freed. The shipped folder does not change while the game runs:
+/// each of its folders is listed once, and where a path and type lead, a file or nothing, is remembered.
 /// </summary>
 internal sealed class ResourceStore
 {
+    // File names compare as the platform's usual file system does.
+    private static readonly StringComparer FileNames =
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparer.OrdinalIgnoreCase : StringComparer.Ordinal;
+
     private readonly EngineRuntime runtime;
     private readonly Dictionary<(string File, Type Produces), Cached> cache = [];
+    private readonly Dictionary<(string Path, Type Requested), Place> places = [];
+    private readonly Dictionary<string, HashSet<string>> folders = new(FileNames);
+    private int decodersSeen;
 
     private ResourceStore(EngineRuntime runtime)
     {
@@ -23,56 +31,48 @@ internal sealed class ResourceStore
     /// <summary>How many assets are cached (alive or waiting for the next unload).</summary>
     public int CachedCount => cache.Count;
 
+    /// <summary>Folder listings and file reads so far: once every folder asked for is listed, only first loads read.</summary>
+    public int FileSystemCalls { get; private set; }
+
     public object? Load(string path, Type type)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(type);
-        if (!AssetPath.TryNormalise(path, out var relative, out var error))
+        if (Find(path, type) is not { } place)
         {
-            runtime.Log.Error("Resources", $"Refused the resource path '{path}': {error}.");
             return null;
         }
 
-        if (type.IsAssignableFrom(typeof(TemplateAsset)) && runtime.Templates.Contains(relative))
+        if (type.IsAssignableFrom(typeof(TemplateAsset)) && runtime.Templates.Contains(place.Relative))
         {
-            return new TemplateAsset(runtime, relative);
+            return new TemplateAsset(runtime, place.Relative);
         }
 
-        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(runtime.Options.StreamingAssetsPath));
-        foreach (var decoder in AssetTypes.Of(runtime).For(type))
+        if (place.Resolve(this) is not { } file)
         {
-            foreach (var extension in decoder.Extensions)
+            return null;
+        }
+
+        var key = (file, place.Decoder!.Produces);
+        if (cache.TryGetValue(key, out var cached))
+        {
+            if (cached.TryGet(out var alive))
             {
-                var file = Path.GetFullPath(Path.Combine(root, relative + extension));
-                if (!file.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(file))
-                {
-                    continue;
-                }
-
-                var key = (file, decoder.Produces);
-                if (cache.TryGetValue(key, out var cached))
-                {
-                    if (cached.TryGet(out var alive))
-                    {
-                        return alive;
-                    }
-
-                    cached.Release?.Invoke();
-                    cache.Remove(key);
-                }
-
-                // The first file that exists is the resource, whether or not it decodes.
-                var asset = Decode(decoder, file, AssetPath.FileName(relative), extension);
-                if (asset is not null)
-                {
-                    cache[key] = new Cached(asset, BackendAssets.ReleaseLater(asset, runtime));
-                }
-
-                return asset;
+                return alive;
             }
+
+            cached.Release?.Invoke();
+            cache.Remove(key);
         }
 
-        return null;
+        // The first file that exists is the resource, whether or not it decodes.
+        var asset = Decode(place.Decoder, file, AssetPath.FileName(place.Relative), place.Extension);
+        if (asset is not null)
+        {
+            cache[key] = new Cached(asset, BackendAssets.ReleaseLater(asset, runtime));
+        }
+
+        return asset;
     }
 
     /// <summary>A request that loads in a later frame, on the main thread.</summary>
@@ -94,6 +94,7 @@ internal sealed class ResourceStore
         byte[] bytes;
         try
         {
+            FileSystemCalls++;
             bytes = File.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -111,6 +112,76 @@ internal sealed class ResourceStore
             runtime.Log.Error("Resources", $"Cannot load the resource '{file}' as {decoder.Produces.Name}: {e.Message}");
             return null;
         }
+    }
+
+    // Sounds that are not shipped are asked for on every pop; a path's answer holds until a decoder is registered.
+    private Place? Find(string path, Type type)
+    {
+        var types = AssetTypes.Of(runtime);
+        if (types.Count != decodersSeen)
+        {
+            places.Clear();
+            decodersSeen = types.Count;
+        }
+
+        if (places.TryGetValue((path, type), out var place))
+        {
+            return place;
+        }
+
+        if (!AssetPath.TryNormalise(path, out var relative, out var error))
+        {
+            runtime.Log.Error("Resources", $"Refused the resource path '{path}': {error}.");
+            return null;
+        }
+
+        place = new Place(relative, type);
+        places[(path, type)] = place;
+        return place;
+    }
+
+    private (string File, AssetTypes.Decoder Decoder, string Extension)? Search(string relative, Type type)
+    {
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(runtime.Options.StreamingAssetsPath));
+        foreach (var decoder in AssetTypes.Of(runtime).For(type))
+        {
+            foreach (var extension in decoder.Extensions)
+            {
+                var file = Path.GetFullPath(Path.Combine(root, relative + extension));
+                if (file.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) && Listed(file))
+                {
+                    return (file, decoder, extension);
+                }
+            }
+        }
+
+        return null;
+    }
+
+    // Each folder is listed once: its files are what a lookup may find there for the rest of the run.
+    private bool Listed(string file)
+    {
+        var folder = Path.GetDirectoryName(file)!;
+        if (!folders.TryGetValue(folder, out var names))
+        {
+            FileSystemCalls++;
+            names = new HashSet<string>(FileNames);
+            try
+            {
+                foreach (var path in Directory.EnumerateFiles(folder))
+                {
+                    names.Add(Path.GetFileName(path));
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A folder that is missing or unreadable holds nothing to load.
+            }
+
+            folders[folder] = names;
+        }
+
+        return names.Contains(Path.GetFileName(file));
     }
 
     private void DropUnused()
@@ -137,6 +208,34 @@ internal sealed class ResourceStore
         foreach (var key in dead ?? [])
         {
             cache.Remove(key);
+        }
+    }
+
+    /// <summary>Where a requested path and type lead: the file is searched for on first need, then remembered.</summary>
+    private sealed class Place(string relative, Type type)
+    {
+        private bool searched;
+
+        public string Relative { get; } = relative;
+
+        public string? File { get; private set; }
+
+        public AssetTypes.Decoder? Decoder { get; private set; }
+
+        public string Extension { get; private set; } = "";
+
+        public string? Resolve(ResourceStore store)
+        {
+            if (!searched)
+            {
+                searched = true;
+                if (store.Search(Relative, type) is { } found)
+                {
+                    (File, Decoder, Extension) = found;
+                }
+            }
+
+            return File;
         }
     }
 

@@ -94,6 +94,23 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>
+    /// The per-frame callbacks this behaviour's type overrides, read from delegates to its virtual methods: they
+    /// bind the most derived override, which is cheaper to learn at start than a search of the type's methods.
+    /// </summary>
+    internal BehaviourCallbacks OverriddenCallbacks()
+    {
+        var result = BehaviourCallbacks.None;
+        if (Overridden(Update)) result |= BehaviourCallbacks.Update;
+        if (Overridden(LateUpdate)) result |= BehaviourCallbacks.LateUpdate;
+        if (Overridden(FixedUpdate)) result |= BehaviourCallbacks.FixedUpdate;
+        if (Overridden(OnApplicationPause)) result |= BehaviourCallbacks.ApplicationPause;
+        if (Overridden(OnApplicationQuit)) result |= BehaviourCallbacks.ApplicationQuit;
+        return result;
+    }
+
+    private static bool Overridden(Delegate callback) => callback.Method.DeclaringType != typeof(Behaviour);
+
+    /// <summary>
     /// Starts a routine; its first step runs inside this call. It stops with this behaviour's object
     /// (deactivated or destroyed) or this behaviour's destruction, not when only this behaviour is disabled.
     /// Throws on an inactive or destroyed object.

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Engine.Core;
 
@@ -19,24 +18,9 @@ internal static class BehaviourCallbackCache
 {
     private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> cache = new();
 
-    public static BehaviourCallbacks For(Type type) => cache.GetOrAdd(type, Detect);
-
-    private static BehaviourCallbacks Detect(Type type)
-    {
-        var result = BehaviourCallbacks.None;
-        if (Overrides(type, "Update", Type.EmptyTypes)) result |= BehaviourCallbacks.Update;
-        if (Overrides(type, "LateUpdate", Type.EmptyTypes)) result |= BehaviourCallbacks.LateUpdate;
-        if (Overrides(type, "FixedUpdate", Type.EmptyTypes)) result |= BehaviourCallbacks.FixedUpdate;
-        if (Overrides(type, "OnApplicationPause", [typeof(bool)])) result |= BehaviourCallbacks.ApplicationPause;
-        if (Overrides(type, "OnApplicationQuit", Type.EmptyTypes)) result |= BehaviourCallbacks.ApplicationQuit;
-        return result;
-    }
-
-    private static bool Overrides(Type type, string name, Type[] parameters)
-    {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
-        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour);
-    }
+    /// <summary>What the behaviour's type overrides, learnt from the first behaviour of the type.</summary>
+    public static BehaviourCallbacks For(Behaviour behaviour) =>
+        cache.GetOrAdd(behaviour.GetType(), static (_, b) => b.OverriddenCallbacks(), behaviour);
 }
 
 /// <summary>

@@ -23,7 +23,7 @@ internal sealed partial class Lifecycle
             Guard(b, "Start", static x => x.InvokeStart());
             if (b.IsActiveAndEnabled && !b.IsDestroyed)
             {
-                AddToFrameLists(b, BehaviourCallbackCache.For(b.GetType()));
+                AddToFrameLists(b, BehaviourCallbackCache.For(b));
             }
         }
 

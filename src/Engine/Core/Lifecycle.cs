@@ -166,7 +166,7 @@ internal sealed partial class Lifecycle(EngineRuntime runtime)
     private void Enable(Behaviour b)
     {
         b.IsActiveAndEnabled = true;
-        var callbacks = BehaviourCallbackCache.For(b.GetType());
+        var callbacks = BehaviourCallbackCache.For(b);
         if ((callbacks & BehaviourCallbacks.ApplicationPause) != 0)
         {
             pause.Add(b);

@@ -94,6 +94,42 @@ public class ResourcesTests : IDisposable
         Assert.Empty(host.Errors);
     }
 
+    [Fact]
+    public void Each_folder_is_listed_once_and_what_a_path_leads_to_is_remembered()
+    {
+        var store = ResourceStore.Of(host.Runtime);
+        Assert.NotNull(Resources.Load<TextAsset>("Level_1"));
+        Assert.Null(Resources.Load("Pop"));
+        var calls = store.FileSystemCalls;
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.NotNull(Resources.Load<TextAsset>("Level_1"));
+            Assert.Null(Resources.Load("Pop"));
+            Assert.Null(Resources.Load<AudioClip>("Level_404"));
+        }
+
+        Assert.Equal(2, calls);
+        Assert.Equal(calls, store.FileSystemCalls);
+
+        // A folder not asked for before is listed once, and its new resource read once.
+        Assert.NotNull(Resources.Load<AudioClip>("Sounds/Pop"));
+        Assert.NotNull(Resources.Load<AudioClip>("Sounds/Pop"));
+        Assert.Null(Resources.Load<AudioClip>("Sounds/Bang"));
+        Assert.Equal(calls + 2, store.FileSystemCalls);
+    }
+
+    [Fact]
+    public void A_decoder_registered_later_finds_a_resource_that_was_missing()
+    {
+        content.Write("Notes/Todo.note", "bake");
+        Assert.Null(Resources.Load("Notes/Todo"));
+
+        AssetTypes.Of(host.Runtime).Register([".note"], static f => new Note(f.ReadText()));
+
+        Assert.Equal("bake", Assert.IsType<Note>(Resources.Load("Notes/Todo")).Text);
+    }
+
     [Theory]
     [InlineData("../secret")]
     [InlineData("Levels/../../secret")]
@@ -163,6 +199,8 @@ public class ResourcesTests : IDisposable
         Assert.False(dropped.TryGetTarget(out _));
         Assert.NotNull(Resources.Load<TextAsset>("Levels/Level_2"));
     }
+
+    private sealed record Note(string Text);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference<TextAsset> LoadAndForget(string path) => new(Resources.Load<TextAsset>(path)!);

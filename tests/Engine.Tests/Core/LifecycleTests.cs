@@ -20,6 +20,41 @@ public class LifecycleTests
         protected override void OnApplicationPause(bool paused) => Calls.Add($"Pause({paused})");
     }
 
+    private class Ticker : Behaviour
+    {
+        public int Ticks { get; private set; }
+
+        protected override void Update() => Ticks++;
+    }
+
+    private sealed class InheritedTicker : Ticker;
+
+    private sealed class Plain : Behaviour;
+
+    private sealed class Hider : Behaviour
+    {
+        public int Ticks { get; private set; }
+
+        // Hides the callback instead of overriding it, so the engine never calls it.
+        private new void Update() => Ticks++;
+    }
+
+    [Fact]
+    public void Only_behaviours_whose_type_overrides_update_or_inherits_an_override_tick()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.01);
+        var obj = new SceneObject("a");
+        var own = obj.AddComponent<Ticker>();
+        var inherited = obj.AddComponent<InheritedTicker>();
+        obj.AddComponent<Plain>();
+        var hider = obj.AddComponent<Hider>();
+
+        host.Step(2);
+
+        Assert.Equal(2, host.Runtime.Lifecycle.UpdateCount);
+        Assert.Equal((2, 2, 0), (own.Ticks, inherited.Ticks, hider.Ticks));
+    }
+
     [Fact]
     public void Adding_to_an_active_object_wakes_and_enables_inside_the_call_and_starts_before_the_first_update()
     {

@@ -122,8 +122,11 @@ public sealed partial class AnimationFactory : ScriptableFactory<AnimationType, 
         }
     }
 
+    // The scratch lists are filled by appending, and a hidden copy adds no watcher, so each replay starts them empty.
     private void Replay(SceneObject copy)
     {
+        systems.Clear();
+        watchers.Clear();
         copy.GetComponentsInChildren(systems, includeInactive: true);
         foreach (var system in systems)
         {

@@ -120,5 +120,13 @@ public sealed class BlockadeRegistry : BlockadeService
     private static EventMapping Row<TBlocked, TUnblocked>()
         where TBlocked : class, GameEvent, new()
         where TUnblocked : class, GameEvent, new() =>
-        new(static () => EventBus.Current.Dispatch(new TBlocked()), static () => EventBus.Current.Dispatch(new TUnblocked()));
+        new(static () => DispatchPooled<TBlocked>(), static () => DispatchPooled<TUnblocked>());
+
+    // The events carry nothing, and every shot blocks and frees several kinds: the bus's pool serves them.
+    private static void DispatchPooled<T>()
+        where T : class, GameEvent, new()
+    {
+        var bus = EventBus.Current;
+        bus.DispatchPooled(bus.GetPooledEvent<T>());
+    }
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Particles;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Events;
@@ -67,6 +68,35 @@ public sealed class AnimationFactoryTests : IDisposable
         EventBus.Current.AddEventHandler<SequenceItemCompleteEvent>(e => reports += e.item == reused ? 1 : 0);
         host.Engine.StepUntil(() => reports > 0, because: "a reused burst plays and reports again");
     }
+
+    [Fact]
+    public void Reusing_a_burst_replays_that_burst_alone()
+    {
+        var template = Factory.GetDefinitionByType(AnimationType.RedPop).Template;
+        for (var i = 0; i < 3; i++)
+        {
+            proxy.CreateByType(AnimationType.RedPop, null);
+        }
+
+        host.Engine.StepUntil(() => Factory.AnimationPool.Count(template) == 3, because: "the bursts go back to the pool");
+        var first = proxy.CreateByType(AnimationType.RedPop, null);
+        host.Step(3);
+        var sparks = Sparks(first);
+        Assert.True(sparks > 0, "the reused burst plays");
+
+        Assert.NotSame(first, proxy.CreateByType(AnimationType.RedPop, null));
+        Assert.Equal(sparks, Sparks(first));
+
+        // A burst replayed before and destroyed since is none of a hidden copy's business.
+        SceneObject.Destroy(first);
+        host.Step();
+        var hidden = new SceneObject("Hidden");
+        hidden.SetActive(false);
+        Assert.Same(hidden, proxy.CreateByType(AnimationType.RedPop, hidden.Transform).Parent);
+        Assert.Empty(host.Engine.Errors);
+    }
+
+    private static int Sparks(SceneObject burst) => burst.GetComponentsInChildren<ParticleSystem>(true).Sum(s => s.ParticleCount);
 
     [Fact]
     public void A_proxy_the_service_registry_makes_off_any_scene_object_still_makes_effects()

@@ -85,6 +85,25 @@ public sealed class ShotTurnTests
     }
 
     [Fact]
+    public void After_the_first_shot_of_a_level_shots_touch_no_file()
+    {
+        using var rig = new TurnRig(Text(5, BlueShots, (Blue, 4, 0), (Blue, 5, 0), (Red, 3, 1), (Red, 3, 2), (Yellow, 10, 0)));
+        rig.Fire(TurnRig.Direction(0f));
+        rig.StepUntilRoundOver();
+        var calls = rig.Host.ResourceFileSystemCalls;
+
+        // Then a reflection and two landings on a thinned board: sounds and effects the first shot did not ask for.
+        rig.Fire(FirstDirectionWith(rig, 1));
+        rig.StepUntilRoundOver();
+        rig.Fire(TurnRig.Direction(-25f));
+        rig.StepUntilRoundOver();
+
+        Assert.Equal(3, rig.ReadyRounds);
+        Assert.Equal(calls, rig.Host.ResourceFileSystemCalls);
+        Assert.Empty(rig.Host.Errors);
+    }
+
+    [Fact]
     public void A_tap_on_the_queue_swaps_and_the_swapped_bubble_is_the_one_fired_for_one_shot()
     {
         using var rig = new TurnRig(Text(5, [1, 1, 0, 0, 0, 0], RowWith(Red, Blue, Yellow)));
