@@ -1,0 +1,45 @@
+using RundleSdk.Bootstrap.Util;
+
+namespace RundleSdk.State;
+
+public abstract partial class AbstractStateManager
+{
+    private EventHandler<StateEventArgs>? onChange;
+    private EventHandler<StateEventArgs>? onRecovered;
+    private EventHandler<StateEventArgs>? onNotRecovered;
+    private EventHandler<StateEventArgs>? onRecoverAttemptFailed;
+    private EventHandler<StateEventArgs>? onChangeInternal;
+    private EventHandler<StateEventArgs>? onSRCVInternal;
+    private EventHandler<StateExceptionArgs>? onStateException;
+    private EventHandler? onSocialConnect;
+    private EventHandler? onSocialDisconnect;
+    private EventHandler<StateEventArgs>? onFullUpdateRequested;
+    private EventHandler<StateUpdateFailureEventArgs>? onStateUpdateFailure;
+
+    public event EventHandler<StateEventArgs>? OnChange { add => onChange += value; remove => onChange -= value; }
+
+    public event EventHandler<StateEventArgs>? OnRecovered { add => onRecovered += value; remove => onRecovered -= value; }
+
+    public event EventHandler<StateEventArgs>? OnNotRecovered { add => onNotRecovered += value; remove => onNotRecovered -= value; }
+
+    public event EventHandler<StateEventArgs>? OnRecoverAttemptFailed { add => onRecoverAttemptFailed += value; remove => onRecoverAttemptFailed -= value; }
+
+    public event EventHandler<StateEventArgs>? OnChangeInternal { add => onChangeInternal += value; remove => onChangeInternal -= value; }
+
+    public event EventHandler<StateEventArgs>? OnSRCVInternal { add => onSRCVInternal += value; remove => onSRCVInternal -= value; }
+
+    public event EventHandler<StateExceptionArgs>? OnStateException { add => onStateException += value; remove => onStateException -= value; }
+
+    public event EventHandler? OnSocialConnect { add => onSocialConnect += value; remove => onSocialConnect -= value; }
+
+    public event EventHandler? OnSocialDisconnect { add => onSocialDisconnect += value; remove => onSocialDisconnect -= value; }
+
+    public event EventHandler<StateEventArgs>? OnFullUpdateRequested { add => onFullUpdateRequested += value; remove => onFullUpdateRequested -= value; }
+
+    public event EventHandler<StateUpdateFailureEventArgs>? OnStateUpdateFailure { add => onStateUpdateFailure += value; remove => onStateUpdateFailure -= value; }
+
+    /// <summary>Raises an event only when it has handlers; the arguments are built only then.</summary>
+    private void Raise<T>(EventHandler<T>? handlers, Func<T> args) => handlers?.Invoke(this, args());
+
+    private void Raise(EventHandler? handlers) => handlers?.Invoke(this, EventArgs.Empty);
+}
