@@ -7,7 +7,9 @@ namespace TestSupport;
 /// A scriptable game server on the loopback HTTP server: answers POSTs to "{url}{gameId}/{name}" from one-shot
 /// replies queued with <see cref="Next"/>, then standing scripts set with On or OnOp,
 /// then plain defaults; adds its out-of-band parts ("ts", "i", "e", "h", ...) to every reply's "_" and the client
-/// id header when one is set; records every call before answering it.
+/// id header when one is set; records every call before answering it. By default "aOp" succeeds with an empty
+/// result, "dsu" accepts under "n:" and the social id (n grows only with changes), "migration/social" migrates, and
+/// anything else answers {"s": true}.
 /// </summary>
 public sealed class LoopbackGameServer : IAsyncDisposable
 {
@@ -263,10 +265,21 @@ public sealed class LoopbackGameServer : IAsyncDisposable
         return call.Name switch
         {
             "aOp" => GameReply.Result(new Dictionary<string, object?>()),
-            "dsu" => GameReply.Version(string.Create(CultureInfo.InvariantCulture, $"{++versions}:{call["s"] as string}")),
+            "dsu" => GameReply.Version(NextVersion(call)),
             "migration/social" => GameReply.Json(new Dictionary<string, object?>() { ["s"] = true, ["r"] = new Dictionary<string, object?> { ["migrationResult"] = true } }).NoOob(),
             _ => GameReply.Json(new Dictionary<string, object?>() { ["s"] = true }),
         };
+    }
+
+    /// <summary>A new version for an update that carries changes; the same one for a bare version check.</summary>
+    private string NextVersion(GameCall call)
+    {
+        if (call["u"] is not (null or IList<object?> { Count: 0 }) || versions == 0)
+        {
+            versions++;
+        }
+
+        return string.Create(CultureInfo.InvariantCulture, $"{versions}:{call["s"] as string}");
     }
 
     private static Dictionary<string, object?> WithOob(Dictionary<string, object?> body, GameReply reply, Dictionary<string, object?> parts)
