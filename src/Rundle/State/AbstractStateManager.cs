@@ -13,7 +13,7 @@ namespace RundleSdk.State;
 /// the update in flight are kept in the persistence, so a restart resumes where it stopped; changes go to the server
 /// as a delta or as a whole, one request at a time, with retries after a shared back-off.
 /// </summary>
-public abstract partial class AbstractStateManager : StateManager, Persistable, Lifecycle
+public abstract partial class AbstractStateManager : StateEventSource, StateManager, Persistable, Lifecycle
 {
     public static readonly int UPDATE_DELAY = 500;
     public static readonly int REQ_TIMEOUT = 5000;

@@ -2,19 +2,20 @@ using RundleSdk.Bootstrap.Util;
 
 namespace RundleSdk.State;
 
-public abstract partial class AbstractStateManager
+/// <summary>The eleven events of a player-state manager; the manager is the sender of each.</summary>
+public abstract class StateEventSource
 {
-    private EventHandler<StateEventArgs>? onChange;
-    private EventHandler<StateEventArgs>? onRecovered;
-    private EventHandler<StateEventArgs>? onNotRecovered;
-    private EventHandler<StateEventArgs>? onRecoverAttemptFailed;
-    private EventHandler<StateEventArgs>? onChangeInternal;
-    private EventHandler<StateEventArgs>? onSRCVInternal;
-    private EventHandler<StateExceptionArgs>? onStateException;
-    private EventHandler? onSocialConnect;
-    private EventHandler? onSocialDisconnect;
-    private EventHandler<StateEventArgs>? onFullUpdateRequested;
-    private EventHandler<StateUpdateFailureEventArgs>? onStateUpdateFailure;
+    protected EventHandler<StateEventArgs>? onChange;
+    protected EventHandler<StateEventArgs>? onRecovered;
+    protected EventHandler<StateEventArgs>? onNotRecovered;
+    protected EventHandler<StateEventArgs>? onRecoverAttemptFailed;
+    protected EventHandler<StateEventArgs>? onChangeInternal;
+    protected EventHandler<StateEventArgs>? onSRCVInternal;
+    protected EventHandler<StateExceptionArgs>? onStateException;
+    protected EventHandler? onSocialConnect;
+    protected EventHandler? onSocialDisconnect;
+    protected EventHandler<StateEventArgs>? onFullUpdateRequested;
+    protected EventHandler<StateUpdateFailureEventArgs>? onStateUpdateFailure;
 
     public event EventHandler<StateEventArgs>? OnChange { add => onChange += value; remove => onChange -= value; }
 
@@ -39,7 +40,7 @@ public abstract partial class AbstractStateManager
     public event EventHandler<StateUpdateFailureEventArgs>? OnStateUpdateFailure { add => onStateUpdateFailure += value; remove => onStateUpdateFailure -= value; }
 
     /// <summary>Raises an event only when it has handlers; the arguments are built only then.</summary>
-    private void Raise<T>(EventHandler<T>? handlers, Func<T> args) => handlers?.Invoke(this, args());
+    protected void Raise<T>(EventHandler<T>? handlers, Func<T> args) => handlers?.Invoke(this, args());
 
-    private void Raise(EventHandler? handlers) => handlers?.Invoke(this, EventArgs.Empty);
+    protected void Raise(EventHandler? handlers) => handlers?.Invoke(this, EventArgs.Empty);
 }
