@@ -15,7 +15,7 @@ public abstract partial class AbstractStateManager
             case IList<object?> delta:
                 try
                 {
-                    _baseState.State = Data.ApplyDelta(_baseState.State, delta);
+                    Data.ApplyDeltaInPlace(_baseState.State, delta);
                 }
                 catch (DataError e)
                 {
@@ -23,6 +23,8 @@ public abstract partial class AbstractStateManager
                     logger.Error("ProcessResponse - the sent delta does not apply to the base state: {0}", e.Message);
                     _serverUpdateState.SendFullUpdate = true;
                 }
+
+                _baseState.IsDirty = true;
 
                 break;
             case Dictionary<string, object?> whole:

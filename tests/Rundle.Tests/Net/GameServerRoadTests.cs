@@ -6,7 +6,7 @@ namespace RundleSdk.Tests.Net;
 /// <summary>Operations over the whole road to a loopback game server: what the server gets and what comes back.</summary>
 public sealed class GameServerRoadTests : IAsyncDisposable
 {
-    private readonly GameServerStack stack = new();
+    private GameServerStack stack = new();
     private readonly List<Dictionary<string, object?>> answers = [];
 
     public ValueTask DisposeAsync() => stack.DisposeAsync();
@@ -39,7 +39,8 @@ public sealed class GameServerRoadTests : IAsyncDisposable
         switch (trouble)
         {
             case "offline":
-                stack.Server.PingStatus = 503;
+                await stack.DisposeAsync();
+                stack = new GameServerStack(online: false);
                 break;
             case "dropped":
                 stack.Server.On("aOp", GameReply.Dropped());

@@ -18,8 +18,14 @@ namespace RundleSdk.Tests.Rigs;
 /// </summary>
 internal sealed class GameServerStack : IAsyncDisposable
 {
-    public GameServerStack(Dictionary<string, object?>? startup = null, Store? store = null)
+    /// <summary>The stack over a fresh server; offline, the server refuses pings before the transport's first one.</summary>
+    public GameServerStack(Dictionary<string, object?>? startup = null, Store? store = null, bool online = true)
     {
+        if (!online)
+        {
+            Server.PingStatus = 503;
+        }
+
         var info = new Dictionary<string, object?> { ["gameId"] = Server.GameId, ["http"] = Server.HttpSettings, ["appVersion"] = "1.2.3", ["locale"] = "en_US", ["store"] = "android" };
         foreach (var (key, value) in startup ?? [])
         {

@@ -7,7 +7,7 @@ namespace RundleSdk.Tests.State;
 /// <summary>The device state manager over the whole road to a loopback game server.</summary>
 public sealed class DeviceStateOverServerTests : IAsyncDisposable
 {
-    private readonly GameServerStack stack = new(new() { ["sm.update"] = 1L, ["state0"] = new Dictionary<string, object?> { ["level"] = 1L } });
+    private GameServerStack stack = Stack(online: true);
 
     public ValueTask DisposeAsync() => stack.DisposeAsync();
 
@@ -62,10 +62,41 @@ public sealed class DeviceStateOverServerTests : IAsyncDisposable
         Assert.Equal("1:fb2", dsu[2]["v"]);
     }
 
-    private DeviceStateManager Manager()
+    [Fact]
+    public async Task Offline_every_change_stays_on_the_device_and_the_recovery_request_is_retried_after_the_back_off()
+    {
+        await stack.DisposeAsync();
+        stack = Stack(online: false);
+        var manager = Manager(recovery: true);
+        var failures = 0;
+        manager.OnRecoverAttemptFailed += (_, _) => failures++;
+        manager.UserState["coins"] = 12L;
+        manager.Update();
+        await stack.Until(() => failures == 1);
+
+        stack.Advance(4000);
+        stack.Host.Step(10);
+        Assert.Equal(1, failures);
+        stack.Advance(11_000);
+        await stack.Until(() => failures == 2);
+
+        Assert.Empty(stack.Server.Calls);
+        var local = (Dictionary<string, object?>)stack.Store.GetValue("RundleSdk.State.LocalState")!["d"]!;
+        Assert.Equal(12L, ((Dictionary<string, object?>)local["s"]!)["coins"]);
+        Assert.False(stack.Time.IsClockValid());
+    }
+
+    private static GameServerStack Stack(bool online) =>
+        new(new() { ["sm.update"] = 1L, ["state0"] = new Dictionary<string, object?> { ["level"] = 1L } }, online: online);
+
+    private DeviceStateManager Manager(bool recovery = false)
     {
         var manager = new DeviceStateManager(stack.Connection, stack.System, stack.Environment, stack.Persistence, stack.Network);
-        manager.DisableStateRecovery();
+        if (!recovery)
+        {
+            manager.DisableStateRecovery();
+        }
+
         manager.OnStartup();
         return manager;
     }
