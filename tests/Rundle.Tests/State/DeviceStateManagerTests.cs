@@ -351,6 +351,40 @@ public class DeviceStateManagerTests
     }
 
     [Fact]
+    public void A_stored_empty_delta_without_a_version_cannot_be_sent_and_the_whole_state_follows()
+    {
+        store.SetValue("RundleSdk.State.ServerUpdateState", new Dictionary<string, object?>
+        {
+            ["v"] = 0L,
+            ["d"] = new Dictionary<string, object?> { ["sfu"] = false, ["sds"] = new List<object?>(), ["req"] = 3L },
+        }, null);
+
+        Started();
+        sys.Advance(1000);
+
+        var dsu = Assert.Single(conn.Named("dsu"));
+        Assert.Equal(new Dictionary<string, object?> { ["level"] = 1L }, dsu.Params["u"]);
+        Assert.IsType<Dictionary<string, object?>>(Stored("RundleSdk.State.ServerUpdateState")["sds"]);
+    }
+
+    [Theory]
+    [InlineData(null, "http://localhost:7080/rundle/g/migration/social")]
+    [InlineData("https://gs.example/", "https://gs.example/g/migration/social")]
+    public void The_migration_endpoint_comes_from_the_http_section_which_gains_a_missing_url(string? url, string endpoint)
+    {
+        var http = new Dictionary<string, object?>();
+        if (url is not null)
+        {
+            http["url"] = url;
+        }
+
+        var manager = Started(startup: new() { ["http"] = http });
+
+        Assert.Equal(endpoint, manager.MigrationEndpoint);
+        Assert.Equal((url ?? "http://localhost:7080/rundle/", "g"), (http["url"], http["gameId"]));
+    }
+
+    [Fact]
     public void Writes_wait_for_a_forced_flush_when_saving_only_in_the_background()
     {
         var manager = Started(startup: new() { ["sm.saveOnBackgroundOnly"] = true });
