@@ -30,6 +30,30 @@ public sealed class GameServerRoadTests : IAsyncDisposable
         Assert.Equal("client-7", stack.Backend.ClientId);
     }
 
+    [Fact]
+    public async Task A_reply_held_past_a_5000_ms_time_out_calls_back_timeout_once_and_the_late_reply_is_dropped()
+    {
+        await stack.DisposeAsync();
+        stack = new GameServerStack(new() { ["asyncOps"] = new Dictionary<string, object?> { ["slow"] = new Dictionary<string, object?> { ["timeout"] = 5000L } } });
+        var release = new TaskCompletionSource();
+        stack.Server.NextOp("slow", GameReply.Result(new Dictionary<string, object?> { ["late"] = true }).HeldUntil(release.Task));
+
+        stack.Ops.AsyncOp("slow", null, answers.Add);
+        await stack.Until(() => stack.Server.OpCalls("slow").Count == 1);
+        stack.Advance(4990);
+        stack.Host.Step(10);
+        Assert.Empty(answers);
+        stack.Advance(20);
+        await stack.Until(() => answers.Count > 0);
+        release.SetResult();
+        stack.Advance(1000);
+        stack.Host.Step(100);
+
+        var answer = Assert.Single(answers);
+        Assert.Equal(true, answer["timeout"]);
+        Assert.Equal(0, stack.Connection.QueueLength);
+    }
+
     [Theory]
     [InlineData("offline")]
     [InlineData("dropped")]
