@@ -129,9 +129,10 @@ public abstract partial class AbstractStateManager
             consecutiveFailedCalls = 0;
             _exponentialBackOff.Reset();
             ProcessResponse(data, IsSocialIdSwap(parameters));
-            if (ShouldResendStateUpdate())
+            if (ShouldResendStateUpdate() || changedDuringRequest)
             {
                 logger.Debug("Resending update");
+                changedDuringRequest = false;
                 InternalUpdate();
             }
 

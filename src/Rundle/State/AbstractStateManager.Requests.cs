@@ -55,7 +55,9 @@ public abstract partial class AbstractStateManager
 
         if (processing)
         {
+            // Remembered, so the change still goes out after the reply even when that reply schedules nothing.
             logger.Debug("ScheduleRequest({0}): already processing, ignoring", delay);
+            changedDuringRequest = true;
             return;
         }
 

@@ -45,6 +45,7 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
     private bool postImmediately;
     private int _currentRetryDelay;
     private int consecutiveFailedCalls;
+    private bool changedDuringRequest;
 
     protected AbstractStateManager(Connection conn, SystemServices sys, Environment environment, Persistence pers)
     {
@@ -57,14 +58,13 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
         saveOnBackgroundOnly = Setting(startup, "sm.saveOnBackgroundOnly", false);
         allowSendFullUpdate = Setting(startup, "sm.allowSendFullUpdate", true);
         updateDelay = Setting(startup, "sm.update", UPDATE_DELAY);
-        sys.OnForeground += () => _exponentialBackOff!.Reset();
+        _exponentialBackOff = new ExponentialBackOff(sys, 10000, 300000, 0.5f, 2f);
+        sys.OnForeground += _exponentialBackOff.Reset;
         sys.OnBackground += () =>
         {
             PersistenceFlush(true);
             ScheduleRequest(-1, OnRequestTimer);
         };
-
-        _exponentialBackOff = new ExponentialBackOff(sys, 10000, 300000, 0.5f, 2f);
         localHandle = pers.register(_localState, null);
         baseHandle = pers.register(_baseState, null);
         updateHandle = pers.register(_serverUpdateState, null);

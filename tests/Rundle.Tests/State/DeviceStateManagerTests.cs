@@ -65,6 +65,26 @@ public class DeviceStateManagerTests
     }
 
     [Fact]
+    public void A_change_made_while_a_dsu_is_in_flight_follows_even_when_the_reply_keeps_the_version()
+    {
+        var manager = Confirmed();
+        manager.UserState["gems"] = 1L;
+        manager.Update();
+        sys.Advance(500);
+        var inFlight = conn.Last;
+        manager.UserState["coins"] = 5L;
+        manager.Update();
+        sys.Advance(500);
+        Assert.Same(inFlight, conn.Last);
+
+        inFlight.Reply(new() { ["s"] = true, ["v"] = "1:" });
+        sys.Advance(500);
+
+        Assert.NotSame(inFlight, conn.Last);
+        Assert.Equal(["coins"], CommonSdk.Data.Data.GetKeysFromDeltas((List<object?>)conn.Last.Params["u"]!));
+    }
+
+    [Fact]
     public void A_social_id_changed_while_a_dsu_is_in_flight_gives_exactly_one_more_dsu()
     {
         var manager = Confirmed();
