@@ -3,6 +3,7 @@ using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Net;
 using RundleSdk.State;
+using RundleSdk.Tests.Rigs;
 
 namespace RundleSdk.Tests.Net;
 
@@ -181,37 +182,6 @@ public class HttpBackendTests
         public void onDisconnect()
         {
         }
-    }
-
-    /// <summary>Answers each load at once with the scripted response.</summary>
-    private sealed class ScriptedNetwork : Network
-    {
-        public List<NetworkRequest> Sent { get; } = [];
-
-        public Func<NetworkRequest, NetworkResponse> Answer { get; set; } = _ => new NetworkResponse { Status = 200 };
-
-#pragma warning disable CS0067 // Never raised here.
-        public event EventHandler<ConnectionStatusEventArgs>? OnConnectionStatusChange;
-#pragma warning restore CS0067
-
-        public void Load(NetworkRequest request)
-        {
-            Sent.Add(request);
-            request.Callback?.Invoke(Answer(request));
-        }
-
-        public void Cancel(uint requestId)
-        {
-        }
-
-        public void Get(string id, string url, Dictionary<string, object?>? query, float timeout, NetworkCallback callback, bool ignoreConnectivity = false) =>
-            throw new NotSupportedException();
-
-        public void Post(string id, string url, Dictionary<string, object?>? query, Dictionary<string, object?> postData, float timeout, NetworkCallback callback) =>
-            throw new NotSupportedException();
-
-        public void Post(string id, string url, Dictionary<string, object?>? query, byte[] postData, float timeout, NetworkCallback callback, Dictionary<string, string>? headers) =>
-            throw new NotSupportedException();
     }
 
     /// <summary>A clock, an application version and a device id.</summary>

@@ -20,6 +20,15 @@ internal sealed class StoreSystemServices : NullSystemServices, SystemServices
 
     public override long EpochMilliseconds => Now;
 
+    /// <summary>The bounds of every random draw, in order; each draw gives its lower bound.</summary>
+    public List<(int Start, int End)> Draws { get; } = [];
+
+    public override int randomInt(int start, int end)
+    {
+        Draws.Add((start, end));
+        return start;
+    }
+
     string? SystemServices.PersistentDataPath => DataPath;
 
     IReadOnlyList<string>? SystemServices.AlternativePersistentDataPaths => Alternatives;

@@ -1,0 +1,233 @@
+using System.Globalization;
+using CommonSdk.Data;
+using RundleSdk.Bootstrap.Util;
+
+namespace RundleSdk.State;
+
+public abstract partial class AbstractStateManager
+{
+    /// <summary>Takes a successful update reply: the base catches up with what was sent, then the server's news.</summary>
+    public void ProcessResponse(Dictionary<string, object?>? data, bool isSocialIdSwap)
+    {
+        processing = false;
+        switch (_serverUpdateState.StateDataSending)
+        {
+            case IList<object?> delta:
+                try
+                {
+                    Data.ApplyDeltaInPlace(_baseState.State, delta);
+                }
+                catch (DataError e)
+                {
+                    // A stored payload that no longer applies: the whole state goes next and sets the base again.
+                    logger.Error("ProcessResponse - the sent delta does not apply to the base state: {0}", e.Message);
+                    _serverUpdateState.SendFullUpdate = true;
+                }
+
+                _baseState.IsDirty = true;
+
+                break;
+            case Dictionary<string, object?> whole:
+                _baseState.State = whole;
+                break;
+        }
+
+        _serverUpdateState.StateDataSending = null;
+        var changed = false;
+        var hasVersion = false;
+        var scheduled = false;
+        if (data is not null)
+        {
+            changed = ApplyUpdate(data.GetValueOrDefault("u"));
+            hasVersion = data.ContainsKey("v");
+        }
+
+        if (hasVersion)
+        {
+            var version = data!["v"] is { } v ? Convert.ToString(v, CultureInfo.InvariantCulture) : null;
+            if (version != _localState.StateVersion)
+            {
+                if (version is null)
+                {
+                    logger.Error("ProcessResponse - Version retrieved from server was null. Request response params: {0}", JSON.Stringify(data));
+                }
+
+                _localState.StateVersion = version;
+                Update();
+                scheduled = true;
+            }
+        }
+        else if (allowSendFullUpdate)
+        {
+            _serverUpdateState.SendFullUpdate = true;
+            InternalUpdate();
+            scheduled = true;
+        }
+
+        var serverConnected = data?.GetValueOrDefault("sc") is true;
+        if (isSocialIdSwap && hasVersion)
+        {
+            Raise(onSocialDisconnect);
+            Raise(onSocialConnect);
+        }
+        else if (_baseState.ServerIsSocialConnected != serverConnected)
+        {
+            Raise(_baseState.ServerIsSocialConnected ? onSocialDisconnect : onSocialConnect);
+            changed = true;
+        }
+
+        _baseState.ServerIsSocialConnected = serverConnected;
+        PersistenceFlush(false);
+        if (changed)
+        {
+            var update = data?.GetValueOrDefault("u");
+            Raise(onChange, () => Args(update is IList<object?> or IDictionary<string, object?> ? [.. Data.GetKeys(update).Cast<string>()] : []));
+        }
+
+        if (!scheduled)
+        {
+            Raise(onChangeInternal, () => Args(null));
+        }
+
+        if (!hasVersion)
+        {
+            Raise(onFullUpdateRequested, () => Args(null));
+        }
+    }
+
+    /// <summary>Whether the request's social id differs from the one its version ends with (after the last ':').</summary>
+    protected static bool IsSocialIdSwap(Dictionary<string, object?> parameters)
+    {
+        if (parameters.GetValueOrDefault("s") is not string socialId || parameters.GetValueOrDefault("v") is not string version)
+        {
+            return false;
+        }
+
+        var parts = version.Split(':');
+        return parts.Length >= 2 && socialId != parts[^1];
+    }
+
+    private void OnUpdateReply(int number, Dictionary<string, object?> parameters, Dictionary<string, object?> result)
+    {
+        if (number != _serverUpdateState.RequestCounter)
+        {
+            logger.Debug("Ignoring the reply to update request {0}; the latest is {1}", number, _serverUpdateState.RequestCounter);
+            return;
+        }
+
+        ResetTimeouts();
+        var data = result.GetValueOrDefault("params") as Dictionary<string, object?>;
+        if (data is not null && data.ContainsKey("e"))
+        {
+            processing = false;
+            Raise(onStateException, () => new StateExceptionArgs { ErrorCode = IntOr(data["e"], -1), ErrorMessage = data.GetValueOrDefault("m") as string });
+            return;
+        }
+
+        if (result.GetValueOrDefault("success") is true && (data is null || data.ContainsKey("s")))
+        {
+            consecutiveFailedCalls = 0;
+            _exponentialBackOff.Reset();
+            ProcessResponse(data, IsSocialIdSwap(parameters));
+            if (ShouldResendStateUpdate() || changedDuringRequest)
+            {
+                logger.Debug("Resending update");
+                changedDuringRequest = false;
+                InternalUpdate();
+            }
+
+            return;
+        }
+
+        _currentRetryDelay = _exponentialBackOff.NextBackOff();
+        logger.Debug("Update failed, retrying in {0}ms: {1}", _currentRetryDelay, result.GetValueOrDefault("error") ?? "undefined");
+        consecutiveFailedCalls++;
+        var failures = consecutiveFailedCalls;
+        Raise(onStateUpdateFailure, () => new StateUpdateFailureEventArgs(failures));
+        serverErrorRetryTimer = sys.DelayedExecution(_currentRetryDelay, () =>
+        {
+            serverErrorRetryTimer = null;
+            processing = false;
+            InternalUpdate();
+        });
+    }
+
+    private void OnRecoveryReply(Dictionary<string, object?> result)
+    {
+        ResetTimeouts();
+        processing = false;
+        var data = result.GetValueOrDefault("params") as Dictionary<string, object?>;
+        var success = result.GetValueOrDefault("success") is true && (data is null || (data.ContainsKey("s") && !data.ContainsKey("e")));
+        if (success)
+        {
+            if (data?.GetValueOrDefault("u") is Dictionary<string, object?> recovered)
+            {
+                Raise(onRecovered, () => new StateEventArgs { RecoveredState = recovered, IsSocialConnected = _localState.SocialId is not null });
+            }
+            else
+            {
+                stateNotRecoveredCheckCompleted = true;
+                Raise(onNotRecovered, () => new StateEventArgs());
+            }
+
+            stateRecoveryCheckCompleted = true;
+            PersistenceFlush(true);
+            ScheduleServerRequestIfNecessary();
+        }
+        else
+        {
+            Raise(onRecoverAttemptFailed, () => new StateEventArgs());
+            _currentRetryDelay = _exponentialBackOff.NextBackOff();
+            logger.Debug("State recovery failed, retrying in {0}ms: {1}", _currentRetryDelay, result.GetValueOrDefault("error") ?? "undefined");
+            serverErrorRetryTimer = sys.DelayedExecution(_currentRetryDelay, ScheduleServerRequestIfNecessary);
+        }
+
+        Raise(onSRCVInternal, () => Args(null));
+    }
+
+    /// <summary>Applies the server's "u": a delta to both states, or a whole state; a broken delta changes nothing.</summary>
+    private bool ApplyUpdate(object? update)
+    {
+        switch (update)
+        {
+            case null:
+                return false;
+            case IList<object?> delta when delta.Count == 0:
+                return false;
+            case IList<object?> delta:
+                try
+                {
+                    // Tried on copies first: a bad entry must not leave either state half changed. The user state
+                    // itself is then changed in place, as the game holds it.
+                    var confirmed = Data.ApplyDelta(_baseState.State, (IList<object?>)Data.Clone(delta)!);
+                    _ = Data.ApplyDelta(UserState, delta);
+                    Data.ApplyDeltaInPlace(UserState, (IList<object?>)Data.Clone(delta)!);
+                    _localState.IsDirty = true;
+                    _baseState.State = confirmed;
+                    return true;
+                }
+                catch (DataError e)
+                {
+                    logger.Error("Ignoring a state update the server sent: {0}", e.Message);
+                    return false;
+                }
+
+            case Dictionary<string, object?> whole:
+                _localState.State = Data.Clone(whole);
+                _baseState.State = whole;
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    private StateEventArgs Args(IReadOnlyList<string>? keys) => new() { IsSocialConnected = _baseState.ServerIsSocialConnected, KeysModified = keys };
+
+    private static int IntOr(object? value, int fallback) => value switch
+    {
+        int i => i,
+        long l when l is >= int.MinValue and <= int.MaxValue => (int)l,
+        string text when int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) => parsed,
+        _ => fallback,
+    };
+}
