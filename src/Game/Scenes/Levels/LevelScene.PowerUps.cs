@@ -93,7 +93,8 @@ public static partial class LevelScene
             view.AddComponent<AssistOverlayFactory>().overlayTemplate = Resources.Load<TemplateAsset>(AimAssistMarkerPath);
         }
 
-        return aim.SceneObject.GetComponent<AimAssistOverlay>() ?? aim.SceneObject.AddComponent<AimAssistOverlay>();
+        // On a child: the overlay moves its own object to the aim point, and parks it off screen between shots.
+        return Child(aim.SceneObject, "AimAssist", (Vector2)aim.Transform.Position).AddComponent<AimAssistOverlay>();
     }
 
     // A square screen element centred on a world point, sized in world units.
