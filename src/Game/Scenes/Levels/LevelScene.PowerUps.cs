@@ -7,6 +7,7 @@ using Game.Board.Loading;
 using Game.Board.Objects;
 using Game.Board.PowerUps;
 using Game.Frame.Transforms;
+using Game.LevelPlay.Boosters;
 using Game.LevelPlay.PowerUps;
 using Game.Scenes.Levels.PowerUps;
 using Game.Shot.Aim;
@@ -42,7 +43,8 @@ public static partial class LevelScene
 
     /// <summary>
     /// The power-up controller on its canvas, given the templates of every colour in fill order, the shot
-    /// modifiers and the launcher, and set as the loader's controller; the aim assist on the scene's aim line.
+    /// modifiers and the launcher, and set as the loader's controller with the booster controller beside it; the
+    /// aim assist on the scene's aim line.
     /// </summary>
     public static PowerUpController PowerUps(SceneObject root, Camera camera, LevelLoader loader, SceneObject launcher, AimLine aim)
     {
@@ -77,6 +79,9 @@ public static partial class LevelScene
         controller.modifiers = root.FindChild("ShotModifiers")?.GetComponent<BubbleModifierController>();
         controller.launcher = launcher.GetComponent<BubbleLauncher>();
         loader.powerUpController = controller;
+        var boosters = Child(root, "BoosterCanvas", Vector2.Zero);
+        Registered(boosters, TransformUsage.BoosterCanvas);
+        loader.boosterController = boosters.AddComponent<BoosterController>();
         AimAssist(root, aim);
         return controller;
     }

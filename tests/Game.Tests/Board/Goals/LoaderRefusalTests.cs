@@ -1,5 +1,4 @@
 using Game.Board.Loading;
-using Game.Board.Loading.StandIns;
 using Game.Board.Slideouts;
 using Game.Board.StandIns;
 using Game.Frame.Events;
