@@ -58,7 +58,7 @@ public class PowerUpSmokeTests
         var left = BubblesAround(after, target);
         Assert.True(
             left < around / 4,
-            $"{around} bubble pixels within two bubbles of the target {target} before the power-up shot and {left} after.");
+            $"{around} bubble pixels within a bubble and a half of where a shot at {target} settles before the power-up shot and {left} after.");
 
         // Its item back with its character, the button shows again.
         await game.WaitForAsync(image => Gauge(new BoardPicture(image), Places[full].X).Shown, "the used power-up's button back", PlayerSmokeTests.StepLimit);
@@ -108,15 +108,17 @@ public class PowerUpSmokeTests
         return lit / (float)ring;
     }
 
+    // Bubble pixels within a bubble and a half of where a shot at the target settles: the cell under the bubble whose
+    // underside was aimed at, a radius below the tap. The blast reaches two cells out.
     private static int BubblesAround(BoardPicture board, Vector2 target)
     {
-        var reach = board.Radius * 4f;
+        var reach = board.Radius * 3f;
         var count = 0;
         for (var dy = -reach; dy <= reach; dy += 2)
         {
             for (var dx = -reach; dx <= reach; dx += 2)
             {
-                var c = Rgb(board.Image, target.X + dx, target.Y + dy);
+                var c = Rgb(board.Image, target.X + dx, target.Y + board.Radius + dy);
                 if ((dx * dx) + (dy * dy) <= reach * reach && Saturation(c) > 60 && !PlayerScreens.Near(c, board.Backdrop, 40))
                 {
                     count++;

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
@@ -13,8 +14,9 @@ namespace Game.Scenes.Levels.PowerUps;
 
 /// <summary>
 /// The power-up buttons built in code, one per colour in the order of a level file's fills: a dark disc whose
-/// gauge of the colour rises from the bottom as the power-up charges, a bright core once it is full, and a trail
-/// spark of the colour that flies in for every bubble that charges it. Each button carries its colour's shipped
+/// gauge of the colour rises from the bottom as the power-up charges, a bright core that pulses once it is full,
+/// a dimmer disc while taps are ignored, and a trail spark of the colour that flies in for every bubble that
+/// charges it. Each button carries its colour's shipped
 /// definition, so the colours tapped before one shot mix through the same table.
 /// </summary>
 public static class PowerUpButtonTemplate
@@ -84,6 +86,7 @@ public static class PowerUpButtonTemplate
         (appearance.fillImage, appearance.filledIcon, appearance.fillLineTransform) = (gauge, icon, gauge.Transform);
         appearance.fillParticleTrail = Resources.Load<TemplateAsset>(TrailFolder + color);
         (appearance.secondsToFill, appearance.fillParticleTime) = (0.5f, 0.45f);
+        root.AddComponent<Animator>().RuntimeAnimatorController = PowerUpButtonAnimator.Shared(runtime);
         root.AddComponent<Button>().OnClick.AddListener(button.Activate);
 
         // Registered once it starts, where a power-up trail from the board flies to.
