@@ -41,6 +41,9 @@ public static partial class LevelScene
     public static Vector2 PowerUpCharacterAt(float orthographicSize, int place) =>
         new(PowerUpButtonX[place] + (MathF.Sign(PowerUpButtonX[place]) * CharacterStep), -orthographicSize + 0.12f);
 
+    /// <summary>Where the take-back button sits: right of the loaded bubble, below the aiming panel so a tap on it never aims.</summary>
+    public static Vector2 RemoveButtonAt(float orthographicSize) => LevelLayout.LaunchPoint(orthographicSize) + new Vector2(0.95f, -0.5f);
+
     /// <summary>
     /// The power-up controller on its canvas, given the templates of every colour in fill order, the shot
     /// modifiers and the launcher, and set as the loader's controller with the booster controller beside it; the
@@ -75,7 +78,7 @@ public static partial class LevelScene
 
         runtime.Templates.RegisterIfMissing(RemoveButtonPath, () => RemoveButton(runtime));
         controller.removeButtonTemplate = Resources.Load<TemplateAsset>(RemoveButtonPath);
-        controller.removeButtonAnchor = WorldSquare(canvasObject, camera, "RemoveButtonAnchor", LevelLayout.LaunchPoint(size) + new Vector2(1.1f, 0.6f), 0.6f).Transform;
+        controller.removeButtonAnchor = WorldSquare(canvasObject, camera, "RemoveButtonAnchor", RemoveButtonAt(size), 0.6f).Transform;
         controller.modifiers = root.FindChild("ShotModifiers")?.GetComponent<BubbleModifierController>();
         controller.launcher = launcher.GetComponent<BubbleLauncher>();
         loader.powerUpController = controller;

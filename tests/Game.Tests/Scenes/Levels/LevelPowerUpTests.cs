@@ -9,6 +9,7 @@ using Game.Frame.Transforms;
 using Game.LevelPlay.PowerUps;
 using Game.Scenes.Levels;
 using Game.Scenes.Levels.PowerUps;
+using Game.TestSupport;
 using Game.Tests.Scenes.Levels.Turns;
 
 namespace Game.Tests.Scenes.Levels;
@@ -38,6 +39,32 @@ public sealed class LevelPowerUpTests
             Assert.True(Math.Abs(jar.Position.X - button) < Math.Abs(character.Transform.Position.X - button), $"jar {i}");
             Assert.Same(character.SceneObject, jar.SceneObject.GetComponentInParent<PowerUpCharacterController>()!.SceneObject);
         }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 2400)]
+    [InlineData(768, 1024)]
+    public void The_bar_stands_in_the_world_below_the_aiming_panel_on_any_screen(int width, int height)
+    {
+        using var scene = GameTestHost.Create().WithLevelScene(beforeLoad: GameTestHost.OnScreen(width, height));
+        scene.StepUntilPlayable();
+        var size = Game.LevelPlay.Level.MainCamera!.OrthographicSize;
+        var launchY = LevelLayout.LaunchPoint(size).Y;
+        var halfWidth = size * width / height;
+
+        // The canvas draws in the board's plane, so a spark flying from a bubble to a gauge ends on the gauge.
+        for (var place = 0; place < 4; place++)
+        {
+            var anchor = scene.Find($"{LevelScene.PowerUpCanvasName}/PowerUpAnchor{place}").Transform.Position;
+            var at = LevelScene.PowerUpButtonAt(size, place);
+            Assert.True(Math.Abs(anchor.X - at.X) < 0.05f && Math.Abs(anchor.Y - at.Y) < 0.05f, $"place {place} at {anchor}, not {at}");
+            Assert.InRange(Math.Abs(at.X) + (LevelScene.PowerUpButtonSize / 2f), 0f, halfWidth);
+            Assert.True(at.Y + (LevelScene.PowerUpButtonSize / 2f) < launchY, $"place {place} reaches into the aiming panel");
+        }
+
+        var remove = scene.Find($"{LevelScene.PowerUpCanvasName}/RemoveButtonAnchor").Transform.Position;
+        Assert.True(remove.Y + 0.3f < launchY, $"the take-back button at {remove} reaches into the aiming panel");
     }
 
     [Fact]
@@ -73,6 +100,33 @@ public sealed class LevelPowerUpTests
         Assert.False(EngineObject.IsAlive(shooter));
         Assert.False(blue.IsActive);
         Assert.True(controller.Characters[0].GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName(PowerUpCharacterAnimator.IDLE));
+    }
+
+    [Fact]
+    public void A_power_up_taken_back_is_discharged_by_its_character_and_its_gauge_refills_from_the_launcher()
+    {
+        using var turn = new TurnRig();
+        GlobalState.ConfigService!.Config!.abtest.enableToggleableDidUzaras = true;
+        var controller = Controller(turn);
+        var yellow = controller.Buttons[1];
+        var returned = new List<BubbleColor>();
+        turn.Scene.On<PowerUpReturnedEvent>(e => returned.Add(e.powerUpColor));
+        turn.Scene.Bus.Dispatch(new PowerUpFillEvent(BubbleColor.Yellow));
+        turn.Host.StepUntil(() => turn.IsReady && !yellow.Appearance.IsFilling, 200, "the filled gauge at rest");
+        yellow.Activate();
+        turn.Host.Step(30);
+
+        var remove = controller.RemoveButton!;
+        Assert.Same(turn.Scene.Find(LevelScene.PowerUpCanvasName + "/RemoveButtonAnchor"), remove.SceneObject.Parent);
+        remove.Activate();
+        turn.Host.StepUntil(() => returned.Count > 0 && !yellow.IsFilling && turn.IsReady, 300, "the power-up back and its gauge refilled");
+
+        Assert.Equal([BubbleColor.Yellow], returned);
+        Assert.Null(controller.RemoveButton);
+        Assert.Null(controller.CurrentDefinition);
+        Assert.False(yellow.IsActive);
+        Assert.True(yellow.Logic.Progress >= 1);
+        Assert.False(yellow.Appearance.isHiding());
     }
 
     private static PowerUpController Controller(TurnRig turn) =>
