@@ -6,8 +6,8 @@ using Game.Board.Boosters;
 namespace Game.Board.PowerUps;
 
 /// <summary>
-/// The shipped power-up definitions as one table: each row names its kind, animations, scan and shot pattern, and
-/// its mixing steps by the name of the row they lead to. <see cref="Build"/> links the rows into definitions.
+/// The shipped power-up definitions as one table: each row names its kind, animations, scan and shot pattern, the
+/// template of the item it returns (single colours only), and its mixing steps by the name of the row they lead to. <see cref="Build"/> links the rows into definitions.
 /// </summary>
 public sealed class PowerUpDefinitionTable : DataAsset
 {

@@ -129,6 +129,25 @@ public sealed class LevelPowerUpTests
         Assert.False(yellow.Appearance.isHiding());
     }
 
+    [Fact]
+    public void A_charging_button_tapped_offers_a_fill_in_the_popup_panel_and_closing_it_gives_play_back()
+    {
+        using var turn = new TurnRig();
+        var red = Controller(turn).Buttons[2];
+        var panel = turn.Scene.Find("PopupCanvas").GetComponent<LevelPopupPanel>()!;
+
+        red.Activate();
+        turn.Host.Step(2);
+        Assert.True(panel.panel!.ActiveSelf);
+        Assert.Contains("FillPower", panel.title!.Value);
+        Assert.False(turn.IsReady);
+
+        panel.close!.Press();
+        turn.Host.Step(2);
+        Assert.True(turn.IsReady);
+        Assert.False(red.IsFull);
+    }
+
     private static PowerUpController Controller(TurnRig turn) =>
         turn.Scene.Find(LevelScene.PowerUpCanvasName).GetComponent<PowerUpController>()!;
 
