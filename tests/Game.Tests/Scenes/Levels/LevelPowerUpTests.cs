@@ -73,6 +73,7 @@ public sealed class LevelPowerUpTests
         using var turn = new TurnRig();
         var controller = Controller(turn);
         var blue = controller.Buttons[0];
+        var standing = controller.Characters[0].Transform.LocalPosition;
         var returned = new List<BubbleColor>();
         var charges = 0;
         turn.Scene.On<PowerUpReturnedEvent>(e => returned.Add(e.powerUpColor)).On<PowerUpChargeEvent>(() => charges++);
@@ -100,6 +101,7 @@ public sealed class LevelPowerUpTests
         Assert.False(EngineObject.IsAlive(shooter));
         Assert.False(blue.IsActive);
         Assert.True(controller.Characters[0].GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName(PowerUpCharacterAnimator.IDLE));
+        Assert.Equal(standing, controller.Characters[0].Transform.LocalPosition);
     }
 
     [Fact]
@@ -109,6 +111,7 @@ public sealed class LevelPowerUpTests
         GlobalState.ConfigService!.Config!.abtest.enableToggleableDidUzaras = true;
         var controller = Controller(turn);
         var yellow = controller.Buttons[1];
+        var standing = controller.Characters[1].Transform.LocalPosition;
         var returned = new List<BubbleColor>();
         turn.Scene.On<PowerUpReturnedEvent>(e => returned.Add(e.powerUpColor));
         turn.Scene.Bus.Dispatch(new PowerUpFillEvent(BubbleColor.Yellow));
@@ -127,6 +130,7 @@ public sealed class LevelPowerUpTests
         Assert.False(yellow.IsActive);
         Assert.True(yellow.Logic.Progress >= 1);
         Assert.False(yellow.Appearance.isHiding());
+        Assert.Equal(standing, controller.Characters[1].Transform.LocalPosition);
     }
 
     [Fact]

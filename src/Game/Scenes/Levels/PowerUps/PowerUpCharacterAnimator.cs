@@ -5,9 +5,9 @@ using Game.Board.PowerUps;
 namespace Game.Scenes.Levels.PowerUps;
 
 /// <summary>
-/// The power-up characters' animator graph. An activation hops the character up and charges the shot; the shot
-/// sends it back; the blast's items about to fly home make it call them and catch one; a take-back discharges the
-/// power-up instead. Every step that the power-up's return waits for lies inside a clip that always plays out.
+/// The power-up characters' animator graph. An activation hops the character to the front to charge the shot and
+/// back again; the shot makes it hop; the blast's items about to fly home make it call them and catch one; a
+/// take-back brings it to the front to discharge the power-up instead, and back, so it never drifts forward. Every step that the power-up's return waits for lies inside a clip that always plays out.
 /// </summary>
 public static class PowerUpCharacterAnimator
 {
@@ -49,11 +49,11 @@ public static class PowerUpCharacterAnimator
         machine.DefaultState = idle;
         var charge = machine.AddState(CHARGE, Hop("charge", 0.35f, 0.3f)
             .AddEvent(0f, TriggerEvent, nameof(DustleCharacterController.EnterScene))
-            .AddEvent(0.2f, TriggerEvent, nameof(PowerUpCharacterController.MoveToFront)));
+            .AddEvent(0.2f, TriggerEvent, nameof(PowerUpCharacterController.MoveToFront))
+            .AddEvent(0.33f, TriggerEvent, nameof(PowerUpCharacterController.ReturnToBack)));
         var charged = machine.AddState(CHARGED, Bob("charged", 0.5f, 0.08f));
         var fired = machine.AddState(FIRED, Hop("fired", 0.3f, 0.15f)
-            .AddEvent(0.1f, TriggerEvent, nameof(DustleCharacterController.Transfer))
-            .AddEvent(0.25f, TriggerEvent, nameof(PowerUpCharacterController.ReturnToBack)));
+            .AddEvent(0.1f, TriggerEvent, nameof(DustleCharacterController.Transfer)));
         var waiting = machine.AddState(WAITING, Still("waiting"));
         var catching = machine.AddState(CATCH, Hop("catch", CatchTime + 0.25f, 0.25f)
             .AddEvent(0.02f, TriggerEvent, nameof(PowerUpCharacterController.ReturnToKid))
