@@ -4,7 +4,6 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Engine.UI;
 using Game.Board;
 using Game.Board.Boosters;
 using Game.Board.Events;
@@ -16,6 +15,7 @@ using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.Transforms;
 using Game.LevelPlay.PowerUps;
+using Game.Scenes.Levels.PowerUps;
 
 namespace Benchmarks;
 
@@ -26,7 +26,7 @@ namespace Benchmarks;
 [MemoryDiagnoser]
 public class PowerUpFrameBenchmark
 {
-    private static readonly BubbleColor[] Colours = [BubbleColor.Blue, BubbleColor.Yellow, BubbleColor.Red, BubbleColor.Green];
+    private const int ButtonCount = 4;
 
     private string folder = "";
     private HeadlessBackend backend = null!;
@@ -37,7 +37,8 @@ public class PowerUpFrameBenchmark
     {
         folder = Directory.CreateTempSubdirectory("barklepop-bench-").FullName;
         backend = new HeadlessBackend();
-        runtime = new EngineRuntime(EngineOptions.UnderFolder(folder) with { LogSink = static _ => { } }, backend);
+        var options = EngineOptions.UnderFolder(folder) with { LogSink = static _ => { }, StreamingAssetsPath = LevelLoadBenchmark.ContentFolder() };
+        runtime = new EngineRuntime(options, backend);
         runtime.Start();
         var services = ServiceRepository.Of(runtime);
         var config = new GameConfig();
@@ -66,18 +67,13 @@ public class PowerUpFrameBenchmark
         var assist = new SceneObject(runtime, "Assist").AddComponent<AimAssistOverlay>();
         assist.SceneObject.SetParent(line, false);
 
-        var buttons = new PowerUpButton[Colours.Length];
-        for (var i = 0; i < Colours.Length; i++)
+        // The shipped buttons, in fill order: blue, yellow, red and green come first.
+        var templates = PowerUpButtonTemplate.Templates(runtime);
+        var buttons = new PowerUpButton[ButtonCount];
+        for (var i = 0; i < ButtonCount; i++)
         {
-            var sceneObject = new SceneObject(runtime, "PowerUp " + Colours[i]);
-            buttons[i] = sceneObject.AddComponent<PowerUpButton>();
-            buttons[i].color = Colours[i];
+            buttons[i] = templates[i].Instantiate<PowerUpButton>();
             buttons[i].Max = 1;
-            var appearance = sceneObject.AddComponent<PowerUpButtonAppearance>();
-            var gauge = new SceneObject(runtime, "Gauge");
-            gauge.SetParent(sceneObject, false);
-            appearance.fillImage = gauge.AddComponent<Image>();
-            appearance.fillImage.Type = ImageType.Filled;
         }
 
         new SceneObject(runtime, "Driver").AddComponent<Driver>().Set(buttons, line);

@@ -71,7 +71,7 @@ public class PlayerSmokeTests
 
     // The level's picture once it has stopped changing for longer than a notice stays still (no shot flying,
     // nothing falling, no banner holding the board), different from the picture before the tap.
-    private static async Task<BoardPicture> SettledBoardAsync(PlayerWindow game, string what, PngImage? changedFrom = null)
+    internal static async Task<BoardPicture> SettledBoardAsync(PlayerWindow game, string what, PngImage? changedFrom = null)
     {
         var clock = Stopwatch.StartNew();
         var stillSince = clock.Elapsed;

@@ -55,6 +55,7 @@ public static class AnimationTemplates
     public static AnimationFactory CreateFactory(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        PowerUps.PowerUpEffectTemplates.RegisterMissing(runtime);
         var definitions = new List<AnimationDefinition>();
         foreach (var type in Enum.GetValues<AnimationType>())
         {
@@ -87,7 +88,7 @@ public static class AnimationTemplates
 
     // Sparks thrown out from within the bubble, shrinking and fading as they fly: the pop reads as a burst of the
     // bubble's own colour, a little lighter so it shows over bubbles of that colour, where the bubble was.
-    private static SceneObject BuildBurst(EngineRuntime runtime, string name, Color tint)
+    internal static SceneObject BuildBurst(EngineRuntime runtime, string name, Color tint)
     {
         var effect = new SceneObject(runtime, name);
         var sparks = effect.AddComponent<ParticleSystem>();

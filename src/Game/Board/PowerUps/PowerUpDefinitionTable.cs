@@ -6,8 +6,8 @@ using Game.Board.Boosters;
 namespace Game.Board.PowerUps;
 
 /// <summary>
-/// The shipped power-up definitions as one table: each row names its kind, animations, scan and shot pattern, and
-/// its mixing steps by the name of the row they lead to. <see cref="Build"/> links the rows into definitions.
+/// The shipped power-up definitions as one table: each row names its kind, animations, scan and shot pattern, the
+/// template of the item it returns (single colours only), and its mixing steps by the name of the row they lead to. <see cref="Build"/> links the rows into definitions.
 /// </summary>
 public sealed class PowerUpDefinitionTable : DataAsset
 {
@@ -32,6 +32,8 @@ public sealed class PowerUpDefinitionTable : DataAsset
                 type = Parse<PowerUpType>(row.type, row.name),
                 shooterType = Parse<AnimationType>(row.shooterType, row.name),
                 deathEffectType = Parse<AnimationType>(row.deathEffectType, row.name),
+                explosionEffectType = Parse<AnimationType>(row.explosionEffectType, row.name),
+                returnItem = ReturnItem(row),
                 powerupScanDefinition = string.IsNullOrEmpty(row.scan) ? null : Resources.Load<PowerUpScanDefinition>(row.scan),
                 numShots = Math.Max(1, row.numShots),
                 shotAngle = row.shotAngle,
@@ -54,6 +56,19 @@ public sealed class PowerUpDefinitionTable : DataAsset
         return byType;
     }
 
+    // Return items are templates built in code: one that is not registered is a fault of the table.
+    private static TemplateAsset? ReturnItem(Row row)
+    {
+        if (string.IsNullOrEmpty(row.returnItem))
+        {
+            return null;
+        }
+
+        PowerUpEffectTemplates.RegisterMissing(Engine.Core.EngineRuntime.Current);
+        return Resources.Load<TemplateAsset>(row.returnItem)
+            ?? throw new InvalidDataException($"Power-up \"{row.name}\" returns \"{row.returnItem}\", which is no registered template.");
+    }
+
     private static T Parse<T>(string value, string row) where T : struct, Enum =>
         Enum.TryParse<T>(value, out var parsed)
             ? parsed
@@ -66,6 +81,8 @@ public sealed class PowerUpDefinitionTable : DataAsset
         public string type = "";
         public string shooterType = nameof(AnimationType.None);
         public string deathEffectType = nameof(AnimationType.None);
+        public string explosionEffectType = nameof(AnimationType.None);
+        public string returnItem = "";
         public string scan = "";
         public int numShots = 1;
         public float shotAngle;

@@ -6,13 +6,14 @@ using Game.Board.Objects;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Transforms;
+using Game.LevelPlay.Boosters;
 using Game.Shot.Aim;
 using Game.Shot.Snapping;
 
 namespace Game.LevelPlay.PowerUps;
 
 /// <summary>
-/// Shows the loaded power-up's area at the aim point of the aim line it sits on, one marker per offset; markers
+/// Shows the area of the loaded power-up, or of the shot booster in effect, at the aim point of the aim line it sits on, one marker per offset; markers
 /// on or beyond the board's side are hidden.
 /// </summary>
 public sealed class AimAssistOverlay : Behaviour
@@ -24,8 +25,10 @@ public sealed class AimAssistOverlay : Behaviour
 
     private readonly Subscriptions startup = new();
     private readonly Subscriptions active = new();
+    private readonly Subscriptions ending = new();
     private readonly List<Renderer> overlays = [];
     private PowerUpController? controller;
+    private BoosterController? boosterController;
     private AssistOverlayFactory? overlayFactory;
     private bool assistActive;
     private float screenXBound;
@@ -39,11 +42,13 @@ public sealed class AimAssistOverlay : Behaviour
     {
         var transforms = GlobalState.TransformService;
         controller = transforms?.Get(TransformUsage.PowerUpCanvas)?.SceneObject.GetComponent<PowerUpController>();
+        boosterController = transforms?.Get(TransformUsage.BoosterCanvas)?.SceneObject.GetComponent<BoosterController>();
         overlayFactory = transforms?.Get(TransformUsage.GameView)?.SceneObject.GetComponent<AssistOverlayFactory>();
         var bubbles = GlobalState.ConfigService?.Config?.bubbles;
         bubbleSize = bubbles?.size ?? 0;
         screenXBound = bubbleSize * ((bubbles?.numPerRow ?? 0) / 2);
         startup.Add<PowerUpAppliedEvent>(EventBus.Current, OnPowerUpApplied);
+        startup.Add<BoosterAppliedEvent>(EventBus.Current, OnBoosterApplied);
     }
 
     protected override void OnDestroy()
@@ -54,6 +59,7 @@ public sealed class AimAssistOverlay : Behaviour
         }
 
         Clear();
+        active.Release();
         startup.Release();
     }
 
@@ -110,17 +116,48 @@ public sealed class AimAssistOverlay : Behaviour
 
     private void OnPowerUpApplied()
     {
-        if (!assistActive)
+        if (Activate())
         {
-            var bus = EventBus.Current;
-            active.Add<BubbleSettledEvent>(bus, OnSettled);
-            active.Add<StopAimingEvent>(bus, Deactivate);
-            active.Add<AimPositionEvent>(bus, OnPosition);
-            active.Add<DeactivatePowerupEvent>(bus, OnSettled);
-            assistActive = true;
+            ending.Add<DeactivatePowerupEvent>(EventBus.Current, OnSettled);
         }
 
         UpdateShape(controller?.AreaOfEffect ?? []);
+    }
+
+    private void OnBoosterApplied()
+    {
+        if (Activate())
+        {
+            ending.Add<DeactivateBoosterEvent>(EventBus.Current, OnDeactivateBooster);
+        }
+
+        UpdateShape(boosterController?.AreaOfEffect ?? []);
+    }
+
+    /// <summary>Follows the aim until the shot settles; false when it follows it already.</summary>
+    private bool Activate()
+    {
+        if (assistActive)
+        {
+            return false;
+        }
+
+        // A booster taken back leaves the aim followed: start afresh rather than twice.
+        active.Release();
+        var bus = EventBus.Current;
+        active.Add<BubbleSettledEvent>(bus, OnSettled);
+        active.Add<StopAimingEvent>(bus, Deactivate);
+        active.Add<AimPositionEvent>(bus, OnPosition);
+        assistActive = true;
+        return true;
+    }
+
+    private void OnDeactivateBooster()
+    {
+        assistActive = false;
+        ending.Release();
+        Deactivate();
+        Clear();
     }
 
     private void OnPosition(AimPositionEvent aimed)
@@ -153,6 +190,7 @@ public sealed class AimAssistOverlay : Behaviour
     {
         assistActive = false;
         active.Release();
+        ending.Release();
         Deactivate();
         Clear();
     }

@@ -8,6 +8,7 @@ using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Frame.Screen;
 using Game.Frame.StandIns;
 using Game.Frame.Transforms;
 using Game.Shot.Aim;
@@ -89,6 +90,24 @@ public sealed partial class PowerUpController : Behaviour, IPowerUpController
         subscriptions.Add<ReadyForNextBubbleEvent>(bus, ClearPowers);
         subscriptions.Add<DeactivatePowerupEvent>(bus, OnDeactivatePowerup);
         subscriptions.Add<RemoveShotModifierEvent>(bus, OnRemoveShotModifier);
+        if (DeviceRotationListener.runningOnTablet)
+        {
+            PlaceOnAnchors();
+        }
+    }
+
+    /// <summary>The tablet layout: each button on the anchor of its index, centred.</summary>
+    private void PlaceOnAnchors()
+    {
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var button = buttons[i].SceneObject;
+            button.SetParent(buttonAnchors[i].SceneObject, worldPositionStays: false);
+            if (button.RectTransform is { } rect)
+            {
+                rect.AnchoredPosition = Engine.Maths.Vector2.Zero;
+            }
+        }
     }
 
     public void HidePowerUps(float transitionTime)

@@ -58,6 +58,7 @@ public static partial class LevelScene
         QueueExtension(root, dispenser, launcher.FindChild("QueueSlot2")!);
         Reactions(root);
         Child(root, "ShotModifiers", Vector2.Zero).AddComponent<BubbleModifierController>();
+        PowerUps(root, camera, level.levelLoader, launcher, aim);
         CullAtEndOfReactions.Create(root, LevelLayout.LaunchPoint(size) + new Vector2(0f, 2.5f), new Vector2(LevelLayout.HalfBoardWidth * 2f, 1f));
         ExiledBubbleDestroyer.Create(root);
         Callouts(Scoring(root));
