@@ -11,7 +11,9 @@ public sealed partial class PhysicsWorld
     private const float Baumgarte = 0.2f;
     private const float MaxCorrection = 0.2f;
 
+    // The last step's pairs in the order the sweep met them; the solver and the events take them in key order.
     private Contact[] contacts = new Contact[64];
+    private int[] contactOrder = new int[64];
     private int contactCount;
 
     /// <summary>Readies the collisions found at the end of the last step, refreshed at the current positions.</summary>
@@ -19,7 +21,7 @@ public sealed partial class PhysicsWorld
     {
         for (var c = 0; c < contactCount; c++)
         {
-            ref var k = ref contacts[c];
+            ref var k = ref contacts[contactOrder[c]];
             k.Solve = false;
             if (k.Trigger || !Resolve(k.A, k.SerialA, out k.ProxyA) || !Resolve(k.B, k.SerialB, out k.ProxyB))
             {
@@ -88,7 +90,7 @@ public sealed partial class PhysicsWorld
     {
         for (var c = 0; c < contactCount; c++)
         {
-            ref var k = ref contacts[c];
+            ref var k = ref contacts[contactOrder[c]];
             if (!k.Solve)
             {
                 continue;
@@ -130,7 +132,7 @@ public sealed partial class PhysicsWorld
     {
         for (var c = 0; c < contactCount; c++)
         {
-            ref var k = ref contacts[c];
+            ref var k = ref contacts[contactOrder[c]];
             if (!k.Solve)
             {
                 continue;
