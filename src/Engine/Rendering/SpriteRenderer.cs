@@ -47,6 +47,17 @@ public partial class SpriteRenderer : Renderer
     /// <summary>Gives a circle a lighter highlight towards the top left, as a glossy ball.</summary>
     public bool Shaded { get; set; }
 
+    /// <summary>
+    /// The renderer's local plane on the camera's screen, unflipped: the pixel of the local origin and the pixel
+    /// steps of one local unit right and one up.
+    /// </summary>
+    protected (Vector2 Origin, Vector2 AxisX, Vector2 AxisY) ScreenPlane(Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        var screen = PlaneMap.World(Transform).ToScreen(camera);
+        return (screen.Origin, screen.AxisX, screen.AxisY);
+    }
+
     public override void Render(Camera camera, DrawList commands)
     {
         if (Sprite is not { } sprite)

@@ -1,0 +1,95 @@
+using Engine.Maths;
+
+namespace Engine.Core;
+
+public partial class Transform
+{
+    // The world placement as of the last look, while the flag is up. A change drops the flag here and below; a
+    // transform whose flag is up has an ancestor chain with flags up, so a change stops at the first dropped one.
+    private bool worldKept;
+    private Vector3 worldPosition;
+    private Quaternion worldRotation;
+    private Vector3 worldScale;
+    private bool planeKept;
+    private Vector3 worldRightPoint;
+    private Vector3 worldUpPoint;
+
+    /// <summary>The world images of the local origin and of the points one unit right and one unit up.</summary>
+    internal void GetPlane(out Vector3 origin, out Vector3 right, out Vector3 up)
+    {
+        if (!KeepsWorld())
+        {
+            origin = Position;
+            right = TransformPoint(Vector3.Right);
+            up = TransformPoint(Vector3.Up);
+            return;
+        }
+
+        if (!planeKept)
+        {
+            worldRightPoint = TransformPoint(Vector3.Right);
+            worldUpPoint = TransformPoint(Vector3.Up);
+            planeKept = true;
+        }
+
+        origin = worldPosition;
+        right = worldRightPoint;
+        up = worldUpPoint;
+    }
+
+    /// <summary>Drops the kept world placement of this transform and of everything under it.</summary>
+    internal void ForgetWorld()
+    {
+        if (!worldKept)
+        {
+            return;
+        }
+
+        worldKept = false;
+        planeKept = false;
+        var children = SceneObject.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].Transform.ForgetWorld();
+        }
+    }
+
+    /// <summary>
+    /// Whether the world placement is kept, working it out when it is not. A UI rectangle's place follows its
+    /// anchors and its parent's size, which mark no change, so nothing at or under one is kept.
+    /// </summary>
+    private bool KeepsWorld()
+    {
+        if (worldKept)
+        {
+            return true;
+        }
+
+        if (this is RectTransform)
+        {
+            return false;
+        }
+
+        var parent = Parent;
+        if (parent is null)
+        {
+            worldPosition = LocalPosition;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            if (!parent.KeepsWorld())
+            {
+                return false;
+            }
+
+            worldPosition = parent.TransformPoint(LocalPosition);
+            worldRotation = parent.worldRotation * localRotation;
+            worldScale = Vector3.Scale(parent.worldScale, localScale);
+        }
+
+        worldKept = true;
+        return true;
+    }
+}
