@@ -13,6 +13,7 @@ public partial class Transform
     private bool planeKept;
     private Vector3 worldRightPoint;
     private Vector3 worldUpPoint;
+    private long keptChainStamp;
 
     /// <summary>The world images of the local origin and of the points one unit right and one unit up.</summary>
     internal void GetPlane(out Vector3 origin, out Vector3 right, out Vector3 up)
@@ -35,6 +36,31 @@ public partial class Transform
         origin = worldPosition;
         right = worldRightPoint;
         up = worldUpPoint;
+    }
+
+    /// <summary>
+    /// The highest change stamp along the chain of parents; -1 when a UI rectangle is in it, whose anchors mark
+    /// no change. Kept with the world placement, which no stamp in the chain can have changed since.
+    /// </summary>
+    internal long ChainStamp()
+    {
+        if (KeepsWorld())
+        {
+            return keptChainStamp;
+        }
+
+        long max = 0;
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            if (t is RectTransform)
+            {
+                return -1;
+            }
+
+            max = Math.Max(max, t.ChangeStamp);
+        }
+
+        return max;
     }
 
     /// <summary>Drops the kept world placement of this transform and of everything under it.</summary>
@@ -76,6 +102,7 @@ public partial class Transform
             worldPosition = LocalPosition;
             worldRotation = localRotation;
             worldScale = localScale;
+            keptChainStamp = ChangeStamp;
         }
         else
         {
@@ -87,6 +114,7 @@ public partial class Transform
             worldPosition = parent.TransformPoint(LocalPosition);
             worldRotation = parent.worldRotation * localRotation;
             worldScale = Vector3.Scale(parent.worldScale, localScale);
+            keptChainStamp = Math.Max(parent.keptChainStamp, ChangeStamp);
         }
 
         worldKept = true;

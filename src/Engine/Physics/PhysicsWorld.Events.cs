@@ -75,6 +75,12 @@ public sealed partial class PhysicsWorld
         {
             var ev = events[e];
             ref var k = ref ev.Kind == EventKind.Exit ? ref found[ev.Index] : ref contacts[ev.Index];
+            var bit = ContactListeners.Bit((int)ev.Kind, k.Trigger);
+            if (!Listens(k.A, k.BodyA, bit) && !Listens(k.B, k.BodyB, bit))
+            {
+                continue;
+            }
+
             var forA = k.Trigger ? default : CollisionFor(ev.Kind, k, true);
             var forB = k.Trigger ? default : CollisionFor(ev.Kind, k, false);
             Deliver(ev.Kind, k.Trigger, k.A, k.BodyA, k.B, forA);
@@ -83,6 +89,9 @@ public sealed partial class PhysicsWorld
 
         eventCount = 0;
     }
+
+    private static bool Listens(Collider2D collider, Rigidbody2D? body, int bit) =>
+        (collider.SceneObject.ContactListenerMask & bit) != 0 || (body is not null && (body.SceneObject.ContactListenerMask & bit) != 0);
 
     private static Collision2D CollisionFor(EventKind kind, in Contact k, bool forA)
     {
