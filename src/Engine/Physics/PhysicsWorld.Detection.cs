@@ -8,8 +8,9 @@ public sealed partial class PhysicsWorld
     private bool[] quiet = new bool[64];
     private bool orderDirty = true;
     private float widestQuiet;
-    // Pairs in the order the sweep met them, with their places in key order beside them. Every entry past the
-    // count is empty, so a new pair is written field by field.
+    // Pairs in the order the sweep met them, with their places in key order beside them. A new pair is written
+    // field by field over what its place held (the solver writes its own fields before it reads them); places
+    // past the count are emptied after each sweep, so they hold no colliders alive.
     private Contact[] found = new Contact[64];
     private int[] foundOrder = new int[64];
     private int foundCount;
@@ -52,6 +53,11 @@ public sealed partial class PhysicsWorld
 
                 TryPair(i, j);
             }
+        }
+
+        if (staleCount > foundCount)
+        {
+            Array.Clear(found, foundCount, staleCount - foundCount);
         }
 
         SortFound();
@@ -109,16 +115,17 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    /// <summary>Drops the last step's pairs once their exits are delivered, so they hold no colliders alive.</summary>
-    private void ReleaseStale()
+    /// <summary>
+    /// The two lists trade places every step: keeps them the same size so neither grows again. Called once the
+    /// last step's pairs, which exits read, are delivered.
+    /// </summary>
+    private void MatchListSizes()
     {
-        Array.Clear(found, 0, staleCount);
-        staleCount = 0;
         if (found.Length < contacts.Length)
         {
-            // The two lists trade places every step: keep them the same size so neither grows again.
             found = new Contact[contacts.Length];
             foundOrder = new int[contacts.Length];
+            staleCount = 0;
         }
     }
 

@@ -61,7 +61,7 @@ public sealed partial class PhysicsWorld
         }
         finally
         {
-            ReleaseStale();
+            MatchListSizes();
             stepping = false;
         }
     }
