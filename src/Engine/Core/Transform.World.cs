@@ -21,21 +21,32 @@ public partial class Transform
         if (!KeepsWorld())
         {
             origin = Position;
-            right = TransformPoint(Vector3.Right);
-            up = TransformPoint(Vector3.Up);
+            (right, up) = (Vector3.Right, Vector3.Up);
+            ChainPoints(ref right, ref up);
             return;
         }
 
         if (!planeKept)
         {
-            worldRightPoint = TransformPoint(Vector3.Right);
-            worldUpPoint = TransformPoint(Vector3.Up);
+            (worldRightPoint, worldUpPoint) = (Vector3.Right, Vector3.Up);
+            ChainPoints(ref worldRightPoint, ref worldUpPoint);
             planeKept = true;
         }
 
         origin = worldPosition;
         right = worldRightPoint;
         up = worldUpPoint;
+    }
+
+    /// <summary>Two local points taken up the chain together, each as <see cref="TransformPoint"/> takes one.</summary>
+    private void ChainPoints(ref Vector3 a, ref Vector3 b)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            var local = t.LocalPosition;
+            a = t.localRotation * Vector3.Scale(t.localScale, a) + local;
+            b = t.localRotation * Vector3.Scale(t.localScale, b) + local;
+        }
     }
 
     /// <summary>
