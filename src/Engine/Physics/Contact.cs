@@ -21,7 +21,6 @@ internal struct Contact
     public Vector2 RelativeVelocity;
 
     // Solver state of the step that uses the contact.
-    public bool Solve;
     public int IndexA;
     public int IndexB;
     public int ProxyA;
