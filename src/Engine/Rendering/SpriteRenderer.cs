@@ -12,6 +12,12 @@ public partial class SpriteRenderer : Renderer
     private Vector2? size;
     private float outlineWidth;
 
+    // The last bounds and what they came from; a chain stamp of -1 (under a UI rectangle) keeps none.
+    private Bounds keptBounds;
+    private long keptBoundsStamp = -1;
+    private Sprite? keptBoundsSprite;
+    private Vector2 keptBoundsSize;
+
     public Sprite? Sprite { get; set; }
 
     /// <summary>Multiplied into a texture's colours; the fill colour of a shape.</summary>
@@ -89,7 +95,19 @@ public partial class SpriteRenderer : Renderer
             return false;
         }
 
-        bounds = PlaneMap.World(Transform).BoundsOf(sprite.LocalRect(size ?? sprite.Size));
+        var drawn = size ?? sprite.Size;
+        var stamp = Transform.ChainStamp();
+        if (stamp < 0 || stamp != keptBoundsStamp || !ReferenceEquals(sprite, keptBoundsSprite) || !SameBits(drawn, keptBoundsSize))
+        {
+            keptBounds = PlaneMap.World(Transform).BoundsOf(sprite.LocalRect(drawn));
+            (keptBoundsStamp, keptBoundsSprite, keptBoundsSize) = (stamp, sprite, drawn);
+        }
+
+        bounds = keptBounds;
         return true;
     }
+
+    private static bool SameBits(Vector2 a, Vector2 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
 }
