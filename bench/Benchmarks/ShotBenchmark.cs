@@ -1,15 +1,11 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
-using Engine.Assets;
 using Engine.Backends;
 using Engine.Core;
-using Engine.Maths;
 using Game.Board.Queues;
-using Game.Frame.Config;
 using Game.Frame.Randomization;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
-using Game.Frame.Services;
 using Game.LevelPlay;
 using Game.Scenes.Levels;
 using Game.Shot.Aim;
@@ -31,10 +27,7 @@ public class ShotBenchmark
     private const int Rows = 12;
     private const int BoardSeed = 28;
 
-    private static readonly float[] AimDegrees = [-38f, -21f, -7f, 4f, 16f, 29f, 44f, -52f, 57f];
-
-    private string folder = "";
-    private HeadlessBackend backend = null!;
+    private LevelSceneRuntime level = null!;
     private EngineRuntime runtime = null!;
     private SceneHandler scenes = null!;
     private string text = "";
@@ -43,17 +36,9 @@ public class ShotBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        folder = Directory.CreateTempSubdirectory("barklepop-bench-").FullName;
-        backend = new HeadlessBackend(1.0 / 60.0);
-        var options = EngineOptions.UnderFolder(folder) with { LogSink = static _ => { }, StreamingAssetsPath = LevelLoadBenchmark.ContentFolder() };
-        runtime = new EngineRuntime(options, backend);
-        runtime.Start();
-        var services = ServiceRepository.Of(runtime);
-        services.RegisterBuildRegistry();
-        var config = Resources.Load<GameConfig>(GameConfig.AssetPath) ?? throw new InvalidOperationException("The shipped configuration is missing.");
-        services.SetInstance<ConfigService>(new ShippedConfig(config));
-        runtime.Scenes.Register(LevelScene.Path, LevelScene.Build);
-        scenes = (SceneHandler)services.Get<SceneService>()!;
+        level = new LevelSceneRuntime();
+        runtime = level.Runtime;
+        scenes = level.Scenes;
         text = BoardText();
         Refill();
         var frames = 0;
@@ -75,14 +60,13 @@ public class ShotBenchmark
         scenes.NextLevelData = text;
         var old = Level.Instance;
         runtime.Scenes.LoadSceneAsync(LevelScene.Path);
-        RunUntil(() => Level.Instance is { } level && level != old && Ready(), "a refilled board");
+        level.RunUntil(() => Level.Instance is { } next && next != old && LevelSceneRuntime.Ready(), "refilled board", Holders);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        runtime.Shutdown();
-        Directory.Delete(folder, recursive: true);
+        level.Shutdown();
     }
 
     /// <summary>One shot from the press to the next loaded bubble; returns the frames it took.</summary>
@@ -91,16 +75,13 @@ public class ShotBenchmark
     {
         runtime.MakeCurrent();
         var line = AimLine.Instance!;
-        var r = AimDegrees[aim++ % AimDegrees.Length] * Mathf.Deg2Rad;
-        var world = line.Transform.Position + new Vector3(MathF.Sin(r) * 4f, MathF.Cos(r) * 4f, 0f);
-        var screen = Level.MainCamera!.WorldToScreenPoint(world);
-        var at = new Vector2(screen.X, screen.Y);
+        var at = LevelSceneRuntime.AimAt(aim++);
         var loaded = line.shooterBubble;
-        backend.QueueTouch(at, TouchPhase.Began);
+        level.Backend.QueueTouch(at, TouchPhase.Began);
         runtime.RunFrame();
-        backend.QueueTouch(at, TouchPhase.Ended);
+        level.Backend.QueueTouch(at, TouchPhase.Ended);
         runtime.RunFrame();
-        return 2 + RunUntil(() => line.shooterBubble != loaded && Ready(), "the next bubble");
+        return 2 + level.RunUntil(() => line.shooterBubble != loaded && LevelSceneRuntime.Ready(), "next bubble", Holders);
     }
 
     private static void Seed(int seed)
@@ -111,24 +92,12 @@ public class ShotBenchmark
         RandomSource<RandomBag>.Seed(seed + 3);
     }
 
-    private static bool Ready() => AimLine.Instance?.shooterBubble is not null && GlobalState.Blockade is { InputBlocked: false };
-
-    private int RunUntil(Func<bool> condition, string what)
+    private static string Holders()
     {
-        for (var frame = 0; frame < 2000; frame++)
-        {
-            if (condition())
-            {
-                return frame;
-            }
-
-            runtime.RunFrame();
-        }
-
         var holders = GlobalState.Blockade is Game.Frame.Blockades.BlockadeRegistry registry
             ? string.Join(", ", registry.Blockades.Select(b => $"{b.GetType().Name}:{b.BlockadeType}"))
             : "no registry";
-        throw new InvalidOperationException($"No {what} within 2000 frames (level {Level.Instance is not null}, shooter {AimLine.Instance?.shooterBubble is not null}, blockades {holders}).");
+        return $"level {Level.Instance is not null}, shooter {AimLine.Instance?.shooterBubble is not null}, blockades {holders}";
     }
 
     // Twelve rows of pairs in four colours under three rescue targets: most shots make or grow a group, and 25
@@ -148,18 +117,5 @@ public class ShotBenchmark
 
         return "{\"shotCount\":1000,\"puzzles\":[{\"bubbles\":[" + cells
             + "],\"queue\":{\"buckets\":[],\"reserve\":{\"length\":1,\"counts\":[1,1,1,1,0,0]},\"extras\":{\"length\":1,\"counts\":[0,0,0,0,0,0]}}}]}";
-    }
-
-    private sealed class ShippedConfig(GameConfig config) : ConfigService
-    {
-        public GameConfig? Config => config;
-
-        public void UpdateConfig()
-        {
-        }
-
-        public void RegisterBaseConfig(GameConfig baseConfig)
-        {
-        }
     }
 }

@@ -62,14 +62,37 @@ public sealed class DrawList
         Count++;
     }
 
-    public void FillCircle(Vector2 centre, float radius, Color color) =>
-        Add(new DrawCommand { Kind = DrawKind.FilledCircle, Position = centre, Radius = radius, Color = color });
+    // Written in place: building a command and copying it in costs more than the drawing it asks for.
+    private ref DrawCommand Append(DrawKind kind)
+    {
+        if (Count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
 
-    public void CircleOutline(Vector2 centre, float radius, float thickness, Color color) =>
-        Add(new DrawCommand { Kind = DrawKind.CircleOutline, Position = centre, Radius = radius, Thickness = thickness, Color = color });
+        ref var c = ref items[Count++];
+        c = default;
+        (c.Kind, c.Blend) = (kind, Blend);
+        return ref c;
+    }
 
-    public void FillRect(Vector2 topLeft, Vector2 size, Color color) =>
-        Add(new DrawCommand { Kind = DrawKind.FilledRect, Position = topLeft, Size = size, Color = color });
+    public void FillCircle(Vector2 centre, float radius, Color color)
+    {
+        ref var c = ref Append(DrawKind.FilledCircle);
+        (c.Position, c.Radius, c.Color) = (centre, radius, color);
+    }
+
+    public void CircleOutline(Vector2 centre, float radius, float thickness, Color color)
+    {
+        ref var c = ref Append(DrawKind.CircleOutline);
+        (c.Position, c.Radius, c.Thickness, c.Color) = (centre, radius, thickness, color);
+    }
+
+    public void FillRect(Vector2 topLeft, Vector2 size, Color color)
+    {
+        ref var c = ref Append(DrawKind.FilledRect);
+        (c.Position, c.Size, c.Color) = (topLeft, size, color);
+    }
 
     public void RectOutline(Vector2 topLeft, Vector2 size, float thickness, Color color) =>
         Add(new DrawCommand { Kind = DrawKind.RectOutline, Position = topLeft, Size = size, Thickness = thickness, Color = color });
@@ -123,7 +146,8 @@ public sealed class DrawList
         }
 
         var start = vertexCount;
-        Add(new DrawCommand { Kind = DrawKind.Mesh, Texture = texture, VertexStart = start, VertexCount = triangleVertexCount, Color = Color.White });
+        ref var c = ref Append(DrawKind.Mesh);
+        (c.Texture, c.VertexStart, c.VertexCount, c.Color) = (texture, start, triangleVertexCount, Color.White);
         vertexCount += triangleVertexCount;
         return vertices.AsSpan(start, triangleVertexCount);
     }

@@ -173,11 +173,29 @@ public sealed partial class SceneObject
 
         component.Attach(this);
         components.Add(component);
+        ContactListenerMask |= Physics.ContactListeners.Of(component);
         if (component is Behaviour behaviour && ActiveInHierarchy)
         {
             Runtime.Lifecycle.BehaviourAdded(behaviour);
         }
     }
 
-    internal void RemoveComponentFromList(Component component) => components.Remove(component);
+    internal void RemoveComponentFromList(Component component)
+    {
+        if (!components.Remove(component))
+        {
+            return;
+        }
+
+        var mask = 0;
+        foreach (var c in components)
+        {
+            mask |= Physics.ContactListeners.Of(c);
+        }
+
+        ContactListenerMask = mask;
+    }
+
+    /// <summary>The contact callbacks some component of this object takes (bits of the physics' listener table).</summary>
+    internal int ContactListenerMask { get; private set; }
 }

@@ -116,6 +116,7 @@ public sealed partial class SceneObject
         {
             p.children.Remove(this);
             Parent = null;
+            Transform.ForgetWorld();
         }
         else
         {

@@ -4,7 +4,8 @@ namespace Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object, local to its parent. World values are derived from the
-/// parent chain on demand; setting one stores the local value that produces it.
+/// parent chain and kept until this transform or one above it changes; setting one stores the local value that
+/// produces it.
 /// </summary>
 public partial class Transform : Component
 {
@@ -28,24 +29,28 @@ public partial class Transform : Component
     /// <summary>The latest stamp given to any transform: unchanged means no transform anywhere changed.</summary>
     internal static long LastChangeStamp => Interlocked.Read(ref lastChange);
 
-    internal void MarkChanged() => ChangeStamp = Interlocked.Increment(ref lastChange);
+    internal void MarkChanged()
+    {
+        ChangeStamp = Interlocked.Increment(ref lastChange);
+        ForgetWorld();
+    }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => Parent is { } p ? p.TransformPoint(LocalPosition) : LocalPosition;
+        get => KeepsWorld() ? worldPosition : Parent is { } p ? p.TransformPoint(LocalPosition) : LocalPosition;
         set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent is { } p ? p.Rotation * localRotation : localRotation;
+        get => KeepsWorld() ? worldRotation : Parent is { } p ? p.Rotation * localRotation : localRotation;
         set => LocalRotation = Parent is { } p ? Quaternion.Inverse(p.Rotation) * value : value;
     }
 
     /// <summary>World scale, ignoring any skew that rotated parents with uneven scale would give.</summary>
-    public Vector3 LossyScale => Parent is { } p ? Vector3.Scale(p.LossyScale, localScale) : localScale;
+    public Vector3 LossyScale => KeepsWorld() ? worldScale : Parent is { } p ? Vector3.Scale(p.LossyScale, localScale) : localScale;
 
     public Vector3 Right => Rotation * Vector3.Right;
 
@@ -64,7 +69,7 @@ public partial class Transform : Component
     /// <summary>Moves by <paramref name="offset"/> in world space.</summary>
     public void Translate(Vector3 offset) => Position += offset;
 
-    /// <summary>Local point to world space.</summary>
+    /// <summary>Local point to world space, one parent at a time: the exact form of a world position.</summary>
     public Vector3 TransformPoint(Vector3 point)
     {
         var p = localRotation * Vector3.Scale(localScale, point) + LocalPosition;

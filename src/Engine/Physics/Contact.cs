@@ -21,7 +21,6 @@ internal struct Contact
     public Vector2 RelativeVelocity;
 
     // Solver state of the step that uses the contact.
-    public bool Solve;
     public int IndexA;
     public int IndexB;
     public int ProxyA;
@@ -52,7 +51,14 @@ internal struct ContactPointSolver
     public float Bias;
 }
 
-internal readonly struct ContactKeyComparer : IComparer<Contact>
+/// <summary>A pair's key and its place in the list it was found in: sorting these moves no contacts.</summary>
+internal readonly record struct ContactKey(long SerialA, long SerialB, int Index);
+
+internal readonly struct ContactKeyComparer : IComparer<ContactKey>
 {
-    public int Compare(Contact x, Contact y) => x.CompareKey(y);
+    public int Compare(ContactKey x, ContactKey y)
+    {
+        var c = x.SerialA.CompareTo(y.SerialA);
+        return c != 0 ? c : x.SerialB.CompareTo(y.SerialB);
+    }
 }

@@ -8,8 +8,14 @@ public sealed partial class PhysicsWorld
     private bool[] quiet = new bool[64];
     private bool orderDirty = true;
     private float widestQuiet;
+    // Pairs in the order the sweep met them, with their places in key order beside them. A new pair is written
+    // field by field over what its place held (the solver writes its own fields before it reads them); places
+    // past the count are emptied after each sweep, so they hold no colliders alive.
     private Contact[] found = new Contact[64];
+    private int[] foundOrder = new int[64];
     private int foundCount;
+    private int staleCount;
+    private ContactKey[] sortKeys = new ContactKey[64];
 
     /// <summary>
     /// Every touching pair at the bodies' new positions, sorted by key, then compared with the last step's pairs to
@@ -49,18 +55,77 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        SortHelper.Sort(new Span<Contact>(found, 0, foundCount), default(ContactKeyComparer));
+        if (staleCount > foundCount)
+        {
+            Array.Clear(found, foundCount, staleCount - foundCount);
+        }
+
+        SortFound();
         Diff();
         (contacts, found) = (found, contacts);
-        contactCount = foundCount;
+        (contactOrder, foundOrder) = (foundOrder, contactOrder);
+        (contactCount, staleCount) = (foundCount, contactCount);
+    }
+
+    /// <summary>
+    /// Puts the found pairs' places in key order. The sweep meets the pairs in the same order step after step while
+    /// nothing moves, and then the last step's order is this one's.
+    /// </summary>
+    private void SortFound()
+    {
+        if (foundOrder.Length < found.Length)
+        {
+            Array.Resize(ref foundOrder, found.Length);
+        }
+
+        if (foundCount == contactCount && SameSweep())
+        {
+            Array.Copy(contactOrder, foundOrder, foundCount);
+            return;
+        }
+
+        if (sortKeys.Length < foundCount)
+        {
+            sortKeys = new ContactKey[found.Length];
+        }
+
+        for (var i = 0; i < foundCount; i++)
+        {
+            sortKeys[i] = new ContactKey(found[i].SerialA, found[i].SerialB, i);
+        }
+
+        var keys = new Span<ContactKey>(sortKeys, 0, foundCount);
+        SortHelper.Sort(keys, default(ContactKeyComparer));
+        for (var i = 0; i < foundCount; i++)
+        {
+            foundOrder[i] = keys[i].Index;
+        }
+    }
+
+    private bool SameSweep()
+    {
+        for (var i = 0; i < foundCount; i++)
+        {
+            if (found[i].SerialA != contacts[i].SerialA || found[i].SerialB != contacts[i].SerialB)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The two lists trade places every step: keeps them the same size so neither grows again. Called once the
+    /// last step's pairs, which exits read, are delivered.
+    /// </summary>
+    private void MatchListSizes()
+    {
         if (found.Length < contacts.Length)
         {
-            // The two lists trade places every step: keep them the same size so neither grows again.
             found = new Contact[contacts.Length];
-        }
-        else
-        {
-            Array.Clear(found, 0, found.Length);
+            foundOrder = new int[contacts.Length];
+            staleCount = 0;
         }
     }
 
@@ -160,18 +225,16 @@ public sealed partial class PhysicsWorld
             Array.Resize(ref found, found.Length * 2);
         }
 
-        found[foundCount++] = new Contact
-        {
-            A = first.Collider,
-            B = second.Collider,
-            SerialA = first.Serial,
-            SerialB = second.Serial,
-            BodyA = first.Body,
-            BodyB = second.Body,
-            Trigger = trigger,
-            Manifold = manifold,
-            RelativeVelocity = VelocityOf(second.Body) - VelocityOf(first.Body),
-        };
+        ref var contact = ref found[foundCount++];
+        contact.A = first.Collider;
+        contact.B = second.Collider;
+        contact.SerialA = first.Serial;
+        contact.SerialB = second.Serial;
+        contact.BodyA = first.Body;
+        contact.BodyB = second.Body;
+        contact.Trigger = trigger;
+        contact.Manifold = manifold;
+        contact.RelativeVelocity = VelocityOf(second.Body) - VelocityOf(first.Body);
     }
 
     private Vector2 VelocityOf(Rigidbody2D? body) =>

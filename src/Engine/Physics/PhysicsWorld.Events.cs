@@ -15,68 +15,83 @@ public sealed partial class PhysicsWorld
         Exit,
     }
 
-    private struct ContactEvent
-    {
-        public EventKind Kind;
-        public Contact Contact;
-    }
+    /// <summary>An event names its pair by place: an exit's in the last step's list, the others' in this step's.</summary>
+    private record struct ContactEvent(EventKind Kind, int Index);
 
-    /// <summary>Merges the last step's pairs with this step's, both sorted by key, into events in key order.</summary>
+    /// <summary>Merges the last step's pairs with this step's, both in key order, into events in key order.</summary>
     private void Diff()
     {
         eventCount = 0;
         int o = 0, n = 0;
         while (o < contactCount || n < foundCount)
         {
-            var c = o == contactCount ? 1 : n == foundCount ? -1 : contacts[o].CompareKey(found[n]);
+            var old = o == contactCount ? -1 : contactOrder[o];
+            var now = n == foundCount ? -1 : foundOrder[n];
+            var c = old < 0 ? 1 : now < 0 ? -1 : contacts[old].CompareKey(found[now]);
             if (c < 0)
             {
-                AddEvent(EventKind.Exit, contacts[o++]);
+                AddEvent(EventKind.Exit, old);
+                o++;
             }
             else if (c > 0)
             {
-                AddEvent(EventKind.Enter, found[n++]);
+                AddEvent(EventKind.Enter, now);
+                n++;
             }
-            else if (contacts[o].Trigger != found[n].Trigger)
+            else if (contacts[old].Trigger != found[now].Trigger)
             {
                 // The same pair turned from trigger to solid or back: it left as one and entered as the other.
-                AddEvent(EventKind.Exit, contacts[o++]);
-                AddEvent(EventKind.Enter, found[n++]);
+                AddEvent(EventKind.Exit, old);
+                AddEvent(EventKind.Enter, now);
+                o++;
+                n++;
             }
             else
             {
+                AddEvent(EventKind.Stay, now);
                 o++;
-                AddEvent(EventKind.Stay, found[n++]);
+                n++;
             }
         }
     }
 
-    private void AddEvent(EventKind kind, in Contact contact)
+    private void AddEvent(EventKind kind, int index)
     {
         if (eventCount == events.Length)
         {
             Array.Resize(ref events, events.Length * 2);
         }
 
-        events[eventCount++] = new ContactEvent { Kind = kind, Contact = contact };
+        events[eventCount++] = new ContactEvent(kind, index);
     }
 
-    /// <summary>Callbacks after the step, in key order: A's side, then B's. Each sees the other collider.</summary>
+    /// <summary>
+    /// Callbacks after the step, in key order: A's side, then B's. Each sees the other collider. Called once the
+    /// lists have traded places, so the last step's pairs are the stale list.
+    /// </summary>
     private void DispatchEvents()
     {
         for (var e = 0; e < eventCount; e++)
         {
-            ref var ev = ref events[e];
-            ref var k = ref ev.Contact;
+            var ev = events[e];
+            ref var k = ref ev.Kind == EventKind.Exit ? ref found[ev.Index] : ref contacts[ev.Index];
+            var bit = ContactListeners.Bit((int)ev.Kind, k.Trigger);
+            if (!Listens(k.A, k.BodyA, bit) && !Listens(k.B, k.BodyB, bit))
+            {
+                continue;
+            }
+
             var forA = k.Trigger ? default : CollisionFor(ev.Kind, k, true);
             var forB = k.Trigger ? default : CollisionFor(ev.Kind, k, false);
             Deliver(ev.Kind, k.Trigger, k.A, k.BodyA, k.B, forA);
             Deliver(ev.Kind, k.Trigger, k.B, k.BodyB, k.A, forB);
-            ev = default;
         }
 
         eventCount = 0;
     }
+
+    private static bool Listens(Collider2D collider, Rigidbody2D? body, int bit) =>
+        (collider.SceneObject.ContactListenerMask & bit) != 0 || (body is not null && (body.SceneObject.ContactListenerMask & bit) != 0);
 
     private static Collision2D CollisionFor(EventKind kind, in Contact k, bool forA)
     {
@@ -103,7 +118,7 @@ public sealed partial class PhysicsWorld
 
     private void Deliver(EventKind kind, bool trigger, SceneObject target, Collider2D other, in Collision2D collision)
     {
-        if (!Gather(target))
+        if ((target.ContactListenerMask & ContactListeners.Bit((int)kind, trigger)) == 0 || !Gather(target))
         {
             return;
         }

@@ -11,16 +11,27 @@ public sealed partial class PhysicsWorld
     private const float Baumgarte = 0.2f;
     private const float MaxCorrection = 0.2f;
 
+    // The last step's pairs in the order the sweep met them; the solver and the events take them in key order.
     private Contact[] contacts = new Contact[64];
+    private int[] contactOrder = new int[64];
     private int contactCount;
+
+    // The places of the contacts the solver works on this step, in key order.
+    private int[] solved = new int[64];
+    private int solvedCount;
 
     /// <summary>Readies the collisions found at the end of the last step, refreshed at the current positions.</summary>
     private void PrepareContacts()
     {
+        if (solved.Length < contactCount)
+        {
+            solved = new int[contacts.Length];
+        }
+
+        solvedCount = 0;
         for (var c = 0; c < contactCount; c++)
         {
-            ref var k = ref contacts[c];
-            k.Solve = false;
+            ref var k = ref contacts[contactOrder[c]];
             if (k.Trigger || !Resolve(k.A, k.SerialA, out k.ProxyA) || !Resolve(k.B, k.SerialB, out k.ProxyB))
             {
                 continue;
@@ -42,7 +53,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            k.Solve = true;
+            solved[solvedCount++] = contactOrder[c];
             k.Manifold = m;
             k.Normal = m.Normal.ToVector2();
             k.Friction = MathF.Sqrt(PhysicsMaterial2D.FrictionOf(k.A.SharedMaterial) * PhysicsMaterial2D.FrictionOf(k.B.SharedMaterial));
@@ -86,14 +97,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Sequential impulses: friction within the cone of the normal impulse, then the normal push.</summary>
     private void SolveContactVelocities()
     {
-        for (var c = 0; c < contactCount; c++)
+        for (var c = 0; c < solvedCount; c++)
         {
-            ref var k = ref contacts[c];
-            if (!k.Solve)
-            {
-                continue;
-            }
-
+            ref var k = ref contacts[solved[c]];
             ref var a = ref solverBodies[k.IndexA];
             ref var b = ref solverBodies[k.IndexB];
             SolvePoint(ref k.P0, k.Normal, k.Friction, ref a, ref b);
@@ -128,14 +134,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Pushes overlapping bodies apart by position, leaving the slop so that resting contacts persist.</summary>
     private void SolveContactPositions()
     {
-        for (var c = 0; c < contactCount; c++)
+        for (var c = 0; c < solvedCount; c++)
         {
-            ref var k = ref contacts[c];
-            if (!k.Solve)
-            {
-                continue;
-            }
-
+            ref var k = ref contacts[solved[c]];
             var sa = PoseShape(k.ProxyA);
             var sb = PoseShape(k.ProxyB);
             if (!Collide.Shapes(sa, sb, ContactTolerance, out var m))

@@ -61,6 +61,7 @@ public sealed partial class PhysicsWorld
         }
         finally
         {
+            MatchListSizes();
             stepping = false;
         }
     }

@@ -86,25 +86,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>The highest change stamp along the transform's chain of parents; -1 when a UI rectangle is in it.</summary>
-    private static long ChainStamp(Transform transform)
-    {
-        long max = 0;
-        for (var t = transform; t is not null; t = t.Parent)
-        {
-            if (t is RectTransform)
-            {
-                return -1;
-            }
-
-            if (t.ChangeStamp > max)
-            {
-                max = t.ChangeStamp;
-            }
-        }
-
-        return max;
-    }
+    private static long ChainStamp(Transform transform) => transform.ChainStamp();
 
     /// <summary>A transform's turn about z in degrees, from where its x axis points.</summary>
     internal static float AngleOf(Transform transform)

@@ -54,9 +54,9 @@ internal readonly struct PlaneMap
     /// <summary>The local plane of a transform in world units, from its whole parent chain.</summary>
     public static PlaneMap World(Transform transform)
     {
-        var origin = transform.Position;
-        var x = transform.TransformPoint(Vector3.Right) - origin;
-        var y = transform.TransformPoint(Vector3.Up) - origin;
+        transform.GetPlane(out var origin, out var right, out var up);
+        var x = right - origin;
+        var y = up - origin;
         return new PlaneMap(new Vector2(origin.X, origin.Y), new Vector2(x.X, x.Y), new Vector2(y.X, y.Y), origin.Z);
     }
 

@@ -14,6 +14,9 @@ internal static class ShapeMesh
     /// <summary>Most outline points a shape has.</summary>
     public const int MaxPoints = 4 * (CornerSegments + 1);
 
+    // The corners' unit arcs, each quarter from its start angle to its end, worked out once.
+    private static readonly (float Sin, float Cos)[] Arc = ArcTable();
+
     /// <summary>Writes the outline, counter-clockwise from the right end of the top edge; returns the point count.</summary>
     public static int Outline(Span<Vector2> points, Rect local, float radiusX, float radiusY)
     {
@@ -77,10 +80,24 @@ internal static class ShapeMesh
 
         for (var s = 0; s <= segments; s++)
         {
-            var (sin, cos) = MathF.SinCos((quarter + (float)s / segments) * MathF.PI / 2f);
+            var (sin, cos) = Arc[quarter * (CornerSegments + 1) + s];
             points[n++] = new Vector2(cx + cos * rx, cy + sin * ry);
         }
 
         return n;
+    }
+
+    private static (float Sin, float Cos)[] ArcTable()
+    {
+        var table = new (float Sin, float Cos)[MaxPoints];
+        for (var quarter = 0; quarter < 4; quarter++)
+        {
+            for (var s = 0; s <= CornerSegments; s++)
+            {
+                table[quarter * (CornerSegments + 1) + s] = MathF.SinCos((quarter + (float)s / CornerSegments) * MathF.PI / 2f);
+            }
+        }
+
+        return table;
     }
 }

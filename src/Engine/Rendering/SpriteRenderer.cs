@@ -12,6 +12,12 @@ public partial class SpriteRenderer : Renderer
     private Vector2? size;
     private float outlineWidth;
 
+    // The last bounds and what they came from; a chain stamp of -1 (under a UI rectangle) keeps none.
+    private Bounds keptBounds;
+    private long keptBoundsStamp = -1;
+    private Sprite? keptBoundsSprite;
+    private Vector2 keptBoundsSize;
+
     public Sprite? Sprite { get; set; }
 
     /// <summary>Multiplied into a texture's colours; the fill colour of a shape.</summary>
@@ -47,6 +53,17 @@ public partial class SpriteRenderer : Renderer
     /// <summary>Gives a circle a lighter highlight towards the top left, as a glossy ball.</summary>
     public bool Shaded { get; set; }
 
+    /// <summary>
+    /// The renderer's local plane on the camera's screen, unflipped: the pixel of the local origin and the pixel
+    /// steps of one local unit right and one up.
+    /// </summary>
+    protected (Vector2 Origin, Vector2 AxisX, Vector2 AxisY) ScreenPlane(Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        var screen = PlaneMap.World(Transform).ToScreen(camera);
+        return (screen.Origin, screen.AxisX, screen.AxisY);
+    }
+
     public override void Render(Camera camera, DrawList commands)
     {
         if (Sprite is not { } sprite)
@@ -78,7 +95,19 @@ public partial class SpriteRenderer : Renderer
             return false;
         }
 
-        bounds = PlaneMap.World(Transform).BoundsOf(sprite.LocalRect(size ?? sprite.Size));
+        var drawn = size ?? sprite.Size;
+        var stamp = Transform.ChainStamp();
+        if (stamp < 0 || stamp != keptBoundsStamp || !ReferenceEquals(sprite, keptBoundsSprite) || !SameBits(drawn, keptBoundsSize))
+        {
+            keptBounds = PlaneMap.World(Transform).BoundsOf(sprite.LocalRect(drawn));
+            (keptBoundsStamp, keptBoundsSprite, keptBoundsSize) = (stamp, sprite, drawn);
+        }
+
+        bounds = keptBounds;
         return true;
     }
+
+    private static bool SameBits(Vector2 a, Vector2 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
 }

@@ -214,4 +214,45 @@ public class SpriteRendererTests
         // No sprite draws nothing.
         Assert.Empty(f.Frame());
     }
+
+    public enum BoundsChange
+    {
+        MoveParent,
+        ScaleSelf,
+        Resize,
+        SwapSprite,
+    }
+
+    [Theory]
+    [InlineData(BoundsChange.MoveParent, 3f, 0f, 1f, 1f)]
+    [InlineData(BoundsChange.ScaleSelf, 0f, 0f, 2f, 2f)]
+    [InlineData(BoundsChange.Resize, 0f, 0f, 3f, 1f)]
+    [InlineData(BoundsChange.SwapSprite, 0f, 0f, 2f, 1f)]
+    public void Bounds_follow_every_change_since_the_last_look(BoundsChange change, float x, float y, float width, float height)
+    {
+        using var f = new RenderFixture();
+        var parent = new SceneObject("parent");
+        var r = RenderFixture.Add<SpriteRenderer>("sprite", parent: parent);
+        r.Sprite = Sprite.Create(f.Texture(10, 10), 10f);
+        Assert.Equal(new Vector3(1f, 1f, 0f), r.Bounds.Size);
+
+        switch (change)
+        {
+            case BoundsChange.MoveParent:
+                parent.Transform.Position = new Vector3(3f, 0f, 0f);
+                break;
+            case BoundsChange.ScaleSelf:
+                r.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+                break;
+            case BoundsChange.Resize:
+                r.Size = new Vector2(3f, 1f);
+                break;
+            case BoundsChange.SwapSprite:
+                r.Sprite = Sprite.Create(f.Texture(20, 10), 10f);
+                break;
+        }
+
+        Assert.Equal(new Vector3(x, y, 0f), r.Bounds.Center);
+        Assert.Equal(new Vector3(width, height, 0f), r.Bounds.Size);
+    }
 }

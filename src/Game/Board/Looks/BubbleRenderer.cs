@@ -1,5 +1,4 @@
 using Engine.Backends;
-using Engine.Maths;
 using Engine.Rendering;
 
 namespace Game.Board.Looks;
@@ -20,18 +19,15 @@ public class BubbleRenderer : SpriteRenderer
         }
 
         var size = Size ?? sprite.Size;
-        var local = new Vector3((0.5f - sprite.Pivot.X) * size.X, (0.5f - sprite.Pivot.Y) * size.Y, 0f);
-        var centre = camera.WorldToScreenPoint(Transform.TransformPoint(local));
-        var across = camera.WorldToScreenPoint(Transform.TransformPoint(local + new Vector3(size.X * 0.5f, 0f, 0f)));
-        var up = camera.WorldToScreenPoint(Transform.TransformPoint(local + new Vector3(0f, size.Y * 0.5f, 0f)));
-        var centre2 = new Vector2(centre.X, centre.Y);
-        var radius = (new Vector2(across.X, across.Y) - centre2).Magnitude;
-        if (MathF.Abs((new Vector2(up.X, up.Y) - centre2).Magnitude - radius) > 1e-3f * MathF.Max(radius, 1f))
+        var (origin, axisX, axisY) = ScreenPlane(camera);
+        var centre = origin + axisX * ((0.5f - sprite.Pivot.X) * size.X) + axisY * ((0.5f - sprite.Pivot.Y) * size.Y);
+        var radius = (axisX * (size.X * 0.5f)).Magnitude;
+        if (MathF.Abs((axisY * (size.Y * 0.5f)).Magnitude - radius) > 1e-3f * MathF.Max(radius, 1f))
         {
             base.Render(camera, commands);
             return;
         }
 
-        BubbleLook.Draw(commands, centre2, radius, Tinted(Color));
+        BubbleLook.Draw(commands, centre, radius, Tinted(Color));
     }
 }
