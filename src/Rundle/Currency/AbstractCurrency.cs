@@ -7,7 +7,7 @@ namespace RundleSdk.Currency;
 /// <summary>The balances, migration flag and free data of a currency, with every change written to the audit log.</summary>
 public abstract class AbstractCurrency : Currency
 {
-    private static readonly Logger auditLogger = LoggerFactory.GetLogger("audit.currency");
+    private readonly Logger auditLogger = LoggerFactory.GetLogger("audit.currency");
     private readonly Logger logger;
     private readonly CurrencyHandler legacyCurrency = new(CurrencySource.LEGACY);
     private readonly CurrencyHandler softCurrency = new(CurrencySource.SOFT);

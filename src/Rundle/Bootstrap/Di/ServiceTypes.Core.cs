@@ -18,6 +18,8 @@ internal static partial class ServiceTypes
     private static void RegisterCore(TypeRegistry registry)
     {
         Row<Injector>(registry, "rundle.di.Injector");
+        Row<Client>(registry, "rundle.Client");
+        Row<ConcreteAPI>(registry, "rundle.api.ConcreteAPI");
         Row<AsyncOpManager>(registry, "rundle.async.AsyncOpManager");
         Row<DefaultAsyncOpManager>(registry, "rundle.async.DefaultAsyncOpManager");
         Row<Debug>(registry, "rundle.debug.Debug");
