@@ -6,7 +6,8 @@ namespace RundleSdk.Bootstrap;
 /// <summary>The handshakes' completion and their run of the bootstrap dependencies.</summary>
 public abstract class AbstractBootstrap : Bootstrap
 {
-    private static readonly Logger logger = LoggerFactory.GetLogger(typeof(AbstractBootstrap));
+    // One per handshake, so its records reach the manager of the instance it starts.
+    private readonly Logger logger = LoggerFactory.GetLogger(typeof(AbstractBootstrap));
     private bool completed;
 
     public event EventHandler<BootstrapEventArgs>? Completed;
@@ -26,7 +27,7 @@ public abstract class AbstractBootstrap : Bootstrap
     }
 
     /// <summary>Starts every created dependency and calls <paramref name="callback"/> once with the joint result.</summary>
-    protected static void bootstrapDependencies(Injector injector, Action<bool> callback)
+    protected void bootstrapDependencies(Injector injector, Action<bool> callback)
     {
         ArgumentNullException.ThrowIfNull(injector);
         ArgumentNullException.ThrowIfNull(callback);
