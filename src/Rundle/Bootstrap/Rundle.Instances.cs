@@ -166,7 +166,7 @@ public static partial class Rundle
                 handshake.Bootstrap(injector);
             }
 #pragma warning disable CA1031 // A handshake that cannot start has failed; the instance must not wait for it.
-            catch (Exception e)
+            catch (Exception e) when (!done)
 #pragma warning restore CA1031
             {
                 logger.Error("Bootstrap failed to start: {0}", e);

@@ -71,6 +71,15 @@ public sealed class EntryTests : IDisposable
     }
 
     [Fact]
+    public void A_throwing_callback_is_not_taken_for_a_failed_handshake()
+    {
+        Rundle.Init(NewDescriptor(), () => throw new InvalidOperationException("game code"));
+
+        Assert.Equal("game code", Assert.Throws<InvalidOperationException>(NextFrame).Message);
+        Assert.NotNull(Rundle.GetAPI(null));
+    }
+
+    [Fact]
     public void A_second_outcome_of_a_handshake_changes_nothing()
     {
         ScriptedBootstrap.Script = "wait";
