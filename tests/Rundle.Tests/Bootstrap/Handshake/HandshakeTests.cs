@@ -65,6 +65,7 @@ public sealed class HandshakeTests : IDisposable
     {
         var dependency = Dependency("config");
         Run(new ServerBootstrap(connection));
+        Assert.Empty(connection.Posts[0].Parameters);
 
         connection.Posts[0].Callback(new() { ["params"] = new Dictionary<string, object?> { ["s"] = true } });
         Assert.Empty(outcomes);
