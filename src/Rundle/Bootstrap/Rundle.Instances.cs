@@ -110,9 +110,19 @@ public static partial class Rundle
         }
 
         var injector = RundleInjectorBuilder.Create(copy, callingAssembly);
-        Setup(injector, copy);
-        injector.LoadPrioritySingletons();
-        Bootstrap(callback, injector, identifier);
+        try
+        {
+            Setup(injector, copy);
+            injector.LoadPrioritySingletons();
+            Bootstrap(callback, injector, identifier);
+        }
+        catch
+        {
+            // Services made before the failure (hidden scene objects among them) go with the failed instance.
+            injector.Dispose();
+            throw;
+        }
+
         return injector;
     }
 

@@ -26,6 +26,7 @@ internal static class EntryRig
         ServiceTypes.Row<Starter>(registry, "rt.Starter");
         ServiceTypes.Row<LateStarter>(registry, "rt.LateStarter");
         ServiceTypes.Row<AfterStart>(registry, "rt.AfterStart");
+        ServiceTypes.Row<Disposing>(registry, "rt.Disposing");
     }
 
     public static Dictionary<string, object?> NewDescriptor(string bootstrap = "rt.ScriptedBootstrap") => new()
@@ -34,6 +35,7 @@ internal static class EntryRig
         ["noInjectorDefaults"] = true,
         ["di"] = new Dictionary<string, object?>
         {
+            ["rt.Disposing"] = "rt.Disposing",
             ["rundle.environment.Environment"] = "rundle.environment.DefaultEnvironment",
             ["rundle.debug.Debug"] = "rundle.debug.DefaultDebug",
             ["rundle.log.LogManager"] = "rt.NullLogManager",
@@ -156,5 +158,17 @@ internal static class EntryRig
         public int Starts { get; private set; }
 
         public void OnStartup() => Starts++;
+    }
+
+    /// <summary>Made first at set-up; tells whether its container disposed it.</summary>
+    public sealed class Disposing : PriorityService, IDisposable
+    {
+        public Disposing() => Last = this;
+
+        public static Disposing? Last { get; set; }
+
+        public bool Disposed { get; private set; }
+
+        public void Dispose() => Disposed = true;
     }
 }

@@ -145,6 +145,19 @@ public sealed class EntryTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_set_up_disposes_what_it_made_and_registers_nothing()
+    {
+        var document = NewDescriptor();
+        ((Dictionary<string, object?>)document["di"]!)["rundle.bootstrap.Bootstrap"] = "rt.Missing";
+        Disposing.Last = null;
+
+        Assert.Throws<APIError>(() => Rundle.Init(document, () => { }));
+
+        Assert.Null(Rundle.GetAPI(null));
+        Assert.True(Disposing.Last!.Disposed);
+    }
+
+    [Fact]
     public void The_callers_descriptor_is_left_as_it_was()
     {
         var document = NewDescriptor();
