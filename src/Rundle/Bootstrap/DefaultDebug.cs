@@ -65,6 +65,17 @@ public sealed class DefaultDebug : Debug
         return previous;
     }
 
+    /// <summary>Removes every flag; the object stays the one the fallback log manager reads.</summary>
+    internal void ClearFlags()
+    {
+        lock (gate)
+        {
+            flags.Clear();
+        }
+
+        OnChange?.Invoke(this, EventArgs.Empty);
+    }
+
     private Dictionary<string, object?> CopyOfFlags()
     {
         lock (gate)

@@ -3,7 +3,7 @@ using RundleSdk.State;
 namespace RundleSdk.Net;
 
 /// <summary>Server information kept up to date by the "i" out-of-band part; each run first asks for it in full.</summary>
-public sealed class ServerInformationService : LocalServerInformationService, OOBSource
+public sealed class ServerInformationService : LocalServerInformationService, OOBSource, Bootstrap.Di.PriorityService
 {
     public const string OOB_KEY = "i";
 

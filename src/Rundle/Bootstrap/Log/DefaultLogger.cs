@@ -33,7 +33,7 @@ public sealed class DefaultLogger(string name) : Logger
                 {
                     // Records logged while the trace manager is being built are dropped, not recursed into.
                     _fallbackManager = new NullLogManager();
-                    _fallbackManager = new TraceLogManager((Bootstrap.Debug)Rundle.Debug("__self", null)!);
+                    _fallbackManager = new TraceLogManager((RundleSdk.Bootstrap.Debug)Rundle.Debug("__self", null)!);
                 }
 
                 return _fallbackManager;

@@ -5,7 +5,7 @@ namespace RundleSdk.Configuration.StandIns;
 /// (<see cref="SetData"/> replaces it and raises <see cref="OnChange"/>) and never polls a server, so a poll answers
 /// at once without success.
 /// </summary>
-public sealed class DefaultConfiguration : Configuration
+public sealed class DefaultConfiguration : Configuration, Bootstrap.Di.PriorityService
 {
     private Dictionary<string, object?> document = [];
 

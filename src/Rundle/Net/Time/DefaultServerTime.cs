@@ -8,7 +8,7 @@ namespace RundleSdk.Net.Time;
 /// Keeps the last "ts" stamp, follows it with the steady clock and judges the device clock valid while it lies within
 /// the tolerance of the estimated server time. Nothing is stored: every run starts with an invalid clock.
 /// </summary>
-public sealed class DefaultServerTime : ServerTime, OOBSource
+public sealed class DefaultServerTime : ServerTime, OOBSource, Bootstrap.Di.PriorityService
 {
     public const string OOB_KEY = "ts";
     public const long DEFAULT_TIMESTAMP_TOLERANCE = 43_200_000;

@@ -1,4 +1,4 @@
-using RundleSdk.Currency.StandIns;
+using RundleSdk.Currency;
 using RundleSdk.Quest;
 
 namespace RundleSdk.State.Types;

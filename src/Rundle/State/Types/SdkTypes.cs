@@ -1,4 +1,5 @@
-using RundleSdk.Currency.StandIns;
+using RundleSdk.Bootstrap.Di;
+using RundleSdk.Currency;
 using RundleSdk.Quest;
 
 namespace RundleSdk.State.Types;
@@ -10,6 +11,7 @@ internal static class SdkTypes
     {
         registry.Register<UpdateCurrencyOp>();
         registry.Register<UpdateQuestsOp>();
+        ServiceTypes.RegisterInto(registry);
         return registry;
     }
 }

@@ -1,7 +1,7 @@
 using CommonSdk.Data;
 using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.Util;
-using RundleSdk.Currency.StandIns;
+using RundleSdk.Currency;
 using RundleSdk.Quest;
 using RundleSdk.State;
 using RundleSdk.State.Types;

@@ -2,15 +2,13 @@ using CommonSdk.Data;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.State;
 
-namespace RundleSdk.Currency.StandIns;
+namespace RundleSdk.Currency;
 
-/// <summary>
-/// Stands in for the wallet's sync operation until the wallet exists: sets the user state's "wallet" entry of one
-/// currency type to the given data, as the wallet's own operation does, and nothing more.
-/// </summary>
+/// <summary>The wallet's sync operation: sets the user state's "wallet" entry of one currency type to the given stored form.</summary>
 public sealed class UpdateCurrencyOp : SyncOp
 {
     public const string Name = "UpdateCurrencyOp";
+    public const string ClassName = "rundle.currency.UpdateCurrencyOp";
     public const string WalletKey = "wallet";
 
     public void execute(Dictionary<string, object?> state, Dictionary<string, object?> parameters, SyncOpServices services)

@@ -1,0 +1,83 @@
+using RundleSdk.Bootstrap.Log;
+using RundleSdk.Bootstrap.System;
+using RundleSdk.Bootstrap.Util;
+using RundleSdk.Configuration;
+using RundleSdk.Configuration.StandIns;
+using RundleSdk.Currency;
+using RundleSdk.Net;
+using RundleSdk.Net.Async;
+using RundleSdk.Net.Events;
+using RundleSdk.Net.Time;
+using RundleSdk.State;
+using RundleSdk.State.Types;
+
+namespace RundleSdk.Bootstrap.Di;
+
+internal static partial class ServiceTypes
+{
+    private static void RegisterCore(TypeRegistry registry)
+    {
+        Row<Injector>(registry, "rundle.di.Injector");
+        Row<Client>(registry, "rundle.Client");
+        Row<ConcreteAPI>(registry, "rundle.api.ConcreteAPI");
+        Row<AsyncOpManager>(registry, "rundle.async.AsyncOpManager");
+        Row<DefaultAsyncOpManager>(registry, "rundle.async.DefaultAsyncOpManager");
+        Row<Debug>(registry, "rundle.debug.Debug");
+        Row<DefaultDebug>(registry, "rundle.debug.DefaultDebug");
+        Row<Environment>(registry, "rundle.environment.Environment");
+        Row<DefaultEnvironment>(registry, "rundle.environment.DefaultEnvironment");
+        Row<Configuration.Configuration>(registry, "rundle.configuration.Configuration");
+        Row<DefaultConfiguration>(registry, "rundle.configuration.DefaultConfiguration");
+        Row<Persistence>(registry, "rundle.persist.Persistence");
+        Row<DeviceOnlyPersistence>(registry, "rundle.persist.DeviceOnlyPersistence");
+        Row<MandatoryPersistence>(registry, "rundle.persist.MandatoryPersistence");
+        Row<StorePersistence>(registry, "rundle.persist.StorePersistence");
+        Row<NullPersistence>(registry, "rundle.persist.NullPersistence");
+        Row<Bootstrap>(registry, "rundle.bootstrap.Bootstrap");
+        Row<NullBootstrap>(registry, "rundle.bootstrap.NullBootstrap");
+        Row<ServerBootstrap>(registry, "rundle.bootstrap.ServerBootstrap");
+        Row<Connection>(registry, "rundle.connection.Connection");
+        Row<BackendConnection>(registry, "rundle.connection.BackendConnection");
+        Row<OOBManager>(registry, "rundle.oob.OOBManager");
+        Row<SimpleOOBManager>(registry, "rundle.oob.SimpleOOBManager");
+        Row<LogManager>(registry, "rundle.log.LogManager");
+        Row<DefaultLogManager>(registry, "rundle.log.DefaultLogManager");
+        Row<Backend>(registry, "rundle.backend.Backend");
+        Row<HttpBackend>(registry, "rundle.backend.HttpBackend");
+        Row<Store>(registry, "rundle.store.Store");
+        Row<FileStore>(registry, "rundle.store.FileStore");
+        Row<Worker>(registry, "rundle.worker.Worker");
+        Row<TimerWorker>(registry, "rundle.worker.TimerWorker");
+        Row<SystemServices>(registry, "rundle.system.SystemServices");
+        Row<EngineSystemServices>(registry, "rundle.system.EngineSystemServices");
+        Row<SystemAdapter>(registry, "rundle.system.SystemAdapter");
+        Row<EngineSystemAdapter>(registry, "rundle.system.EngineSystemAdapter");
+        Row<ClientInformation>(registry, "rundle.services.ClientInformation");
+        Row<ClientInformationService>(registry, "rundle.services.ClientInformationService");
+        Row<ServerInformation>(registry, "rundle.services.ServerInformation");
+        Row<ServerInformationService>(registry, "rundle.services.ServerInformationService");
+        Row<Network>(registry, "rundle.net.Network");
+        Row<EngineNetwork>(registry, "rundle.net.EngineNetwork");
+        Row<FileSystem>(registry, "rundle.file.FileSystem");
+        Row<EngineFileSystem>(registry, "rundle.file.EngineFileSystem");
+        Row<NullFileSystem>(registry, "rundle.file.NullFileSystem");
+        Row<RundleSceneObjectFactory>(registry, "rundle.util.RundleSceneObjectFactory");
+        Row<EngineDLCSceneObjectFactory>(registry, "rundle.util.EngineDLCSceneObjectFactory");
+        Row<EngineSceneObjectFactory>(registry, "rundle.util.EngineSceneObjectFactory");
+        Row<ServerTime>(registry, "rundle.servertime.ServerTime");
+        Row<DefaultServerTime>(registry, "rundle.servertime.DefaultServerTime");
+        Row<ServerEvents>(registry, "rundle.events.ServerEvents");
+        Row<OOBServerEvents>(registry, "rundle.events.OOBServerEvents");
+        Row<Authentication>(registry, "rundle.security.Authentication");
+        Row<NullAuthentication>(registry, "rundle.security.NullAuthentication");
+        Row<ConfigurationV2>(registry, "rundle.configurationv2.ConfigurationV2");
+        Row<DelegatingConfigurationV2>(registry, "rundle.configurationv2.DelegatingConfigurationV2");
+        Row<ConnectionChecker>(registry, "rundle.connection.checker.ConnectionChecker");
+        Row<DefaultConnectionChecker>(registry, "rundle.connection.checker.DefaultConnectionChecker");
+        Row<UpdateCurrencyOp>(registry, UpdateCurrencyOp.ClassName);
+        Row<Wallet>(registry, "rundle.currency.Wallet");
+        Row<PersistableWallet>(registry, "rundle.currency.PersistableWallet");
+        Row<StateWallet>(registry, "rundle.currency.StateWallet");
+        Row<StateManager>(registry, RundleInjectorBuilder.StateManagerService);
+    }
+}

@@ -1,0 +1,82 @@
+using RundleSdk.State.Types;
+
+namespace RundleSdk.Bootstrap.Di;
+
+internal static partial class ServiceTypes
+{
+    private static void RegisterStandIns(TypeRegistry registry)
+    {
+        Row<Social.Inbox>(registry, "rundle.inbox.Inbox");
+        Row<Social.StandIns.DefaultInboxStandIn>(registry, "rundle.inbox.DefaultInbox");
+        Row<Social.InboxV2>(registry, "rundle.inboxV2.InboxV2");
+        Row<Social.StandIns.DefaultInboxV2StandIn>(registry, "rundle.inboxV2.DefaultInboxV2");
+        Row<Social.ClanManager>(registry, "rundle.clan.ClanManager");
+        Row<Social.StandIns.NullClanManagerStandIn>(registry, "rundle.clan.NullClanManager");
+        Row<Social.FriendManager>(registry, "rundle.friend.FriendManager");
+        Row<Social.StandIns.AsyncOpFriendManagerStandIn>(registry, "rundle.friend.AsyncOpFriendManager");
+        Row<Social.ChatManager>(registry, "rundle.chat.ChatManager");
+        Row<Social.StandIns.DefaultChatManagerStandIn>(registry, "rundle.chat.DefaultChatManager");
+        Row<Social.Gifting>(registry, "rundle.gifting.Gifting");
+        Row<Social.StandIns.DefaultGiftingStandIn>(registry, "rundle.gifting.DefaultGifting");
+        Row<Social.PVPEventManager>(registry, "rundle.pvp.PVPEventManager");
+        Row<Social.StandIns.AsyncOpPVPEventManagerStandIn>(registry, "rundle.pvp.AsyncOpPVPEventManager");
+        Row<Social.Rating>(registry, "rundle.rating.Rating");
+        Row<Social.StandIns.DefaultRatingStandIn>(registry, "rundle.rating.DefaultRating");
+        Row<Social.LeaderboardManager>(registry, "rundle.leaderboard.LeaderboardManager");
+        Row<Social.StandIns.AsyncOpLeaderboardManagerStandIn>(registry, "rundle.leaderboard.AsyncOpLeaderboardManager");
+        Row<Social.RewardManager>(registry, "rundle.reward.RewardManager");
+        Row<Social.StandIns.AsyncOpRewardManagerStandIn>(registry, "rundle.reward.AsyncOpRewardManager");
+        Row<Social.SocialStateResolutionManager>(registry, "rundle.mvcc.SocialStateResolutionManager");
+        Row<Social.StandIns.AsyncOpSocialStateResolutionManagerStandIn>(registry, "rundle.mvcc.AsyncOpSocialStateResolutionManager");
+        Row<Analytics.Analytics>(registry, "rundle.analytics.Analytics");
+        Row<Analytics.StandIns.DefaultAnalyticsStandIn>(registry, "rundle.analytics.DefaultAnalytics");
+        Row<Analytics.AnalyticsInnerTracker>(registry, "rundle.analytics.AnalyticsInnerTracker");
+        Row<Analytics.StandIns.LegacyAnalyticsInnerTrackerStandIn>(registry, "rundle.analytics.LegacyAnalyticsInnerTracker");
+        Row<Analytics.StorekitHandler>(registry, "rundle.mtx.StorekitHandler");
+        Row<Analytics.StandIns.NullStorekitHandlerStandIn>(registry, "rundle.mtx.NullStorekitHandler");
+        Row<Analytics.ItemHandler>(registry, "rundle.mtx.ItemHandler");
+        Row<Analytics.StandIns.NullItemHandlerStandIn>(registry, "rundle.mtx.NullItemHandler");
+        Row<Analytics.BundleHandler>(registry, "rundle.mtx.BundleHandler");
+        Row<Analytics.StandIns.DefaultBundleHandlerStandIn>(registry, "rundle.mtx.DefaultBundleHandler");
+        Row<Crm.CustomerRelationshipManager>(registry, "rundle.crm.CustomerRelationshipManager");
+        Row<Crm.StandIns.EngineCustomerRelationshipManagerStandIn>(registry, "rundle.crm.EngineCustomerRelationshipManager");
+        Row<Crm.DLC>(registry, "rundle.dlc.DLC");
+        Row<Crm.StandIns.EngineDLCStandIn>(registry, "rundle.dlc.EngineDLC");
+        Row<Crm.StandIns.NullDLCStandIn>(registry, "rundle.dlc.NullDLC");
+        Row<Crm.DLCAdapter>(registry, "rundle.dlc.DLCAdapter");
+        Row<Crm.StandIns.EngineDLCAdapterStandIn>(registry, "rundle.dlc.EngineDLCAdapter");
+        Row<Crm.StandIns.NullDLCAdapterStandIn>(registry, "rundle.dlc.NullDLCAdapter");
+        Row<Crm.CustomerRelationshipActionsMapper>(registry, "rundle.crm.v3.actions.mappers.CustomerRelationshipActionsMapper");
+        Row<Crm.StandIns.DefaultCustomerRelationshipActionsMapperStandIn>(registry, "rundle.crm.v3.actions.mappers.DefaultCustomerRelationshipActionsMapper");
+        Row<Crm.AssetManager>(registry, "rundle.crm.v3.AssetManager");
+        Row<Crm.StandIns.DLCAssetManagerStandIn>(registry, "rundle.crm.v3.DLCAssetManager");
+        Row<Crm.StandIns.MemoryAssetManagerStandIn>(registry, "rundle.crm.v3.MemoryAssetManager");
+        Row<Crm.UserIdResolver>(registry, "rundle.crm.v3.id.UserIdResolver");
+        Row<Crm.StandIns.DefaultUserIdResolverStandIn>(registry, "rundle.crm.v3.id.DefaultUserIdResolver");
+        Row<Crm.StandIns.RundleSDKUserIdResolverStandIn>(registry, "rundle.crm.v3.id.RundleSDKUserIdResolver");
+        Row<Cache.CacheManager>(registry, "rundle.cache.CacheManager");
+        Row<Cache.StandIns.LocalCacheManagerStandIn>(registry, "rundle.cache.LocalCacheManager");
+        Row<Id.IdentityManager>(registry, "rundle.id.IdentityManager");
+        Row<Id.StandIns.AsyncOpIdentityManagerStandIn>(registry, "rundle.id.AsyncOpIdentityManager");
+        Row<Id.IdMapper>(registry, "rundle.idmapper.IdMapper");
+        Row<Id.StandIns.AsyncOpIdMapperStandIn>(registry, "rundle.idmapper.AsyncOpIdMapper");
+        Row<Expr.Parser>(registry, "rundle.expr.Parser");
+        Row<Expr.StandIns.EngineParserStandIn>(registry, "rundle.expr.EngineParser");
+        Row<Quest.QuestManager>(registry, "rundle.quest.QuestManager");
+        Row<Quest.StandIns.DefaultQuestManagerStandIn>(registry, "rundle.quest.DefaultQuestManager");
+        Row<Services.CompanionService>(registry, "rundle.companion.CompanionService");
+        Row<Services.StandIns.NullCompanionServiceStandIn>(registry, "rundle.companion.NullCompanionService");
+        Row<Services.CompanionTimeoutService>(registry, "rundle.companion.CompanionTimeoutService");
+        Row<Services.StandIns.DefaultCompanionTimeoutServiceStandIn>(registry, "rundle.companion.DefaultCompanionTimeoutService");
+        Row<Services.CompanionMessagesNotifier>(registry, "rundle.companion.CompanionMessagesNotifier");
+        Row<Services.StandIns.DefaultCompanionMessagesNotifierStandIn>(registry, "rundle.companion.DefaultCompanionMessagesNotifier");
+        Row<Services.Trading>(registry, "rundle.trading.Trading");
+        Row<Services.StandIns.DefaultTradingStandIn>(registry, "rundle.trading.DefaultTrading");
+        Row<Services.SkirmishManager>(registry, "rundle.skirmish.SkirmishManager");
+        Row<Services.StandIns.AsyncOpSkirmishManagerStandIn>(registry, "rundle.skirmish.AsyncOpSkirmishManager");
+        Row<Services.DisplayManager>(registry, "rundle.display.DisplayManager");
+        Row<Services.StandIns.AsyncOpDisplayManagerStandIn>(registry, "rundle.display.AsyncOpDisplayManager");
+        Row<Services.MetricsService>(registry, "rundle.metrics.MetricsService");
+        Row<Services.StandIns.NullMetricsServiceStandIn>(registry, "rundle.metrics.NullMetricsService");
+    }
+}

@@ -1,0 +1,4 @@
+namespace RundleSdk.Cache;
+
+/// <summary>The service "rundle.cache.CacheManager": the download cache.</summary>
+public interface CacheManager;

@@ -1,0 +1,38 @@
+using RundleSdk.Bootstrap.Di;
+
+namespace RundleSdk.Crm.StandIns;
+
+/// <summary>Stands in for the first-generation in-app messaging ("rundle.crm.EngineCustomerRelationshipManager"): shows no messages.</summary>
+public sealed class EngineCustomerRelationshipManagerStandIn : CustomerRelationshipManager, PriorityService, Lifecycle
+{
+    public void OnStartup()
+    {
+    }
+}
+
+/// <summary>Stands in for downloadable content ("rundle.dlc.EngineDLC"): downloads nothing.</summary>
+public sealed class EngineDLCStandIn : DLC;
+
+/// <summary>Stands in for the web's downloadable content ("rundle.dlc.NullDLC"): downloads nothing.</summary>
+public sealed class NullDLCStandIn : DLC;
+
+/// <summary>Stands in for the engine adapter of downloadable content ("rundle.dlc.EngineDLCAdapter"): loads nothing.</summary>
+public sealed class EngineDLCAdapterStandIn : DLCAdapter;
+
+/// <summary>Stands in for the web's adapter of downloadable content ("rundle.dlc.NullDLCAdapter"): loads nothing.</summary>
+public sealed class NullDLCAdapterStandIn : DLCAdapter;
+
+/// <summary>Stands in for the in-app message action mapper ("rundle.crm.v3.actions.mappers.DefaultCustomerRelationshipActionsMapper"): maps no actions.</summary>
+public sealed class DefaultCustomerRelationshipActionsMapperStandIn : CustomerRelationshipActionsMapper;
+
+/// <summary>Stands in for in-app messaging's asset manager ("rundle.crm.v3.DLCAssetManager"): holds no assets.</summary>
+public sealed class DLCAssetManagerStandIn : AssetManager;
+
+/// <summary>Stands in for the web's in-app messaging asset manager ("rundle.crm.v3.MemoryAssetManager"): holds no assets.</summary>
+public sealed class MemoryAssetManagerStandIn : AssetManager;
+
+/// <summary>Stands in for in-app messaging's user id resolver ("rundle.crm.v3.id.DefaultUserIdResolver"): resolves no id.</summary>
+public sealed class DefaultUserIdResolverStandIn : UserIdResolver;
+
+/// <summary>Stands in for the user id resolver over the SDK's client id ("rundle.crm.v3.id.RundleSDKUserIdResolver"): resolves no id.</summary>
+public sealed class RundleSDKUserIdResolverStandIn : UserIdResolver;

@@ -1,0 +1,19 @@
+namespace RundleSdk.Services;
+
+/// <summary>The service "rundle.companion.CompanionService": the development companion link.</summary>
+public interface CompanionService;
+
+/// <summary>The service "rundle.companion.CompanionTimeoutService": the companion link's time-out watch.</summary>
+public interface CompanionTimeoutService;
+
+/// <summary>The service "rundle.companion.CompanionMessagesNotifier": the companion link's message notifier.</summary>
+public interface CompanionMessagesNotifier;
+
+/// <summary>The service "rundle.trading.Trading": the trading client.</summary>
+public interface Trading;
+
+/// <summary>The service "rundle.skirmish.SkirmishManager": the skirmish client.</summary>
+public interface SkirmishManager;
+
+/// <summary>The service "rundle.display.DisplayManager": the player display data.</summary>
+public interface DisplayManager;

@@ -1,0 +1,19 @@
+namespace RundleSdk.Services.StandIns;
+
+/// <summary>Stands in for the development companion link ("rundle.companion.NullCompanionService"): never connects.</summary>
+public sealed class NullCompanionServiceStandIn : CompanionService;
+
+/// <summary>Stands in for the companion link's time-out watch ("rundle.companion.DefaultCompanionTimeoutService"): watches nothing.</summary>
+public sealed class DefaultCompanionTimeoutServiceStandIn : CompanionTimeoutService;
+
+/// <summary>Stands in for the companion link's message notifier ("rundle.companion.DefaultCompanionMessagesNotifier"): notifies nobody.</summary>
+public sealed class DefaultCompanionMessagesNotifierStandIn : CompanionMessagesNotifier;
+
+/// <summary>Stands in for the trading client ("rundle.trading.DefaultTrading"): trades nothing.</summary>
+public sealed class DefaultTradingStandIn : Trading;
+
+/// <summary>Stands in for the skirmish client ("rundle.skirmish.AsyncOpSkirmishManager"): sends no scores.</summary>
+public sealed class AsyncOpSkirmishManagerStandIn : SkirmishManager;
+
+/// <summary>Stands in for the player display data ("rundle.display.AsyncOpDisplayManager"): holds no name, picture or data.</summary>
+public sealed class AsyncOpDisplayManagerStandIn : DisplayManager;

@@ -1,0 +1,73 @@
+using Platform.Facts;
+using RundleSdk.Bootstrap.Di;
+using RundleSdk.Bootstrap.Log;
+using RundleSdk.Bootstrap.Util;
+using RundleSdk.Net;
+using RundleSdk.Net.Events;
+using RundleSdk.Net.Time;
+using RundleSdk.State;
+using RundleSdk.State.Types;
+using RundleSdk.Tests.Rigs;
+using TestSupport;
+
+namespace RundleSdk.Tests.Bootstrap.Di;
+
+/// <summary>The real built-in map on a headless engine, with the store kept in memory.</summary>
+[Collection(CurrentManagerCollection.Name)]
+public sealed class BuiltInMapTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly DefaultInjector injector;
+
+    public BuiltInMapTests()
+    {
+        DesktopFacts.Register(host.Runtime.Native);
+        ServiceTypes.Row<MemoryStore>(TypeRegistry.Shared, "rt.MemoryStore");
+        var descriptor = new Dictionary<string, object?>
+        {
+            ["gameId"] = "test-game",
+            ["platform"] = "desktop",
+            ["version"] = 2,
+            ["appVersion"] = "1.0.0",
+            ["locale"] = "en_US",
+            ["store"] = "android",
+            ["http"] = new Dictionary<string, object?> { ["url"] = "http://127.0.0.1:9/" },
+            ["di"] = new Dictionary<string, object?> { ["rundle.store.Store"] = "rt.MemoryStore" },
+        };
+        injector = RundleInjectorBuilder.Create(descriptor, typeof(BuiltInMapTests).Assembly.GetName().Name);
+        injector.GetService<RundleSdk.Bootstrap.Environment>().Init(descriptor);
+        injector.InitService<Injector>(injector);
+        Current.LogManager = injector.GetService<LogManager>();
+    }
+
+    public void Dispose()
+    {
+        injector.Dispose();
+        Current.LogManager = null;
+        host.Dispose();
+    }
+
+    [Fact]
+    public void The_priority_rows_are_made_at_set_up_in_map_order()
+    {
+        var created = new List<string>();
+        injector.OnServiceCreated += (_, e) => created.Add(e.ServiceName);
+
+        injector.LoadPrioritySingletons();
+
+        // Configuration and log manager exist already: set-up made them for the log manager.
+        Assert.Equal(["rundle.services.ClientInformation", "rundle.services.ServerInformation", "rundle.crm.CustomerRelationshipManager", "rundle.servertime.ServerTime", "rundle.events.ServerEvents"], created);
+        Assert.IsType<ServerInformationService>(injector.GetService<ServerInformation>());
+        Assert.IsType<DefaultServerTime>(injector.GetService<ServerTime>());
+        Assert.IsType<OOBServerEvents>(injector.GetService<ServerEvents>());
+    }
+
+    [Fact]
+    public void The_persistence_aliases_share_one_instance_and_the_worker_row_makes_a_new_one_each_time()
+    {
+        Assert.Same(injector.GetService<Persistence>(), injector.GetService<DeviceOnlyPersistence>());
+        Assert.Same(injector.GetService<Persistence>(), injector.GetService<MandatoryPersistence>());
+        Assert.NotSame(injector.GetService<Worker>(), injector.GetService<Worker>());
+        Assert.IsType<RundleSdk.Net.Async.DefaultAsyncOpManager>(injector.GetService<RundleSdk.Net.Async.AsyncOpManager>());
+    }
+}

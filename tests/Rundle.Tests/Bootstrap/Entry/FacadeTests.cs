@@ -1,0 +1,87 @@
+using RundleSdk.Bootstrap;
+using RundleSdk.Bootstrap.Util;
+using RundleSdk.State;
+using RundleSdk.Tests.Rigs;
+using static RundleSdk.Tests.Bootstrap.Entry.EntryRig;
+
+namespace RundleSdk.Tests.Bootstrap.Entry;
+
+[Collection(CurrentManagerCollection.Name)]
+public sealed class FacadeTests : IDisposable
+{
+    private readonly Client api;
+    private readonly FakeStateManager state;
+
+    public FacadeTests()
+    {
+        Rundle.ResetStatics();
+        ScriptedBootstrap.Script = "succeed";
+        Rundle.Init(NewDescriptor(), () => { });
+        NextFrame();
+        api = Rundle.Api;
+        state = (FakeStateManager)Starter.Last!.Injector.GetService<StateManager>();
+    }
+
+    public void Dispose()
+    {
+        Rundle.ResetStatics();
+        Current.LogManager = null;
+    }
+
+    [Fact]
+    public void Relays_carry_the_facade_as_sender()
+    {
+        var senders = new List<object?>();
+        api.OnStateChange += (s, _) => senders.Add(s);
+        api.OnStateRecovered += (s, _) => senders.Add(s);
+        api.OnSocialConnect += (s, _) => senders.Add(s);
+        api.OnStateUpdateFailure += (s, _) => senders.Add(s);
+        ((ConcreteAPI)api).OnSRCVInternal += (s, _) => senders.Add(s);
+
+        state.RaiseAll();
+
+        Assert.Equal(5, senders.Count);
+        Assert.All(senders, s => Assert.Same(api, s));
+    }
+
+    [Fact]
+    public void A_social_state_reset_flag_sends_r_once()
+    {
+        api.Debug(DebugFlags.RESET_SOCIAL_STATE, true);
+
+        api.SocialConnect("fb", "42", null);
+        api.SocialConnect("fb", "42", null);
+
+        Assert.Equal(["AsyncOp _sc", "AsyncOp _sc"], state.Calls);
+        Assert.Equal(true, state.Parameters[0]!["r"]);
+        Assert.False(state.Parameters[1]!.ContainsKey("r"));
+        Assert.Equal("42", state.Parameters[1]!["i"]);
+    }
+
+    [Fact]
+    public void A_destructive_reset_offline_answers_false_and_keeps_the_instance()
+    {
+        state.UserState["level"] = 3;
+        bool? answer = null;
+
+        api.DestructiveResetGame(ok => answer = ok);
+
+        Assert.False(answer);
+        Assert.Equal(3, state.UserState["level"]);
+        Assert.Same(api, Rundle.Api);
+    }
+
+    [Fact]
+    public void The_facade_forwards_state_and_hands_out_services_from_the_container()
+    {
+        state.UserState["level"] = 3;
+
+        Assert.Same(state.UserState, api.State);
+        Assert.Null(api.ClientId);
+        Assert.Same(api.Wallet, api.Wallet);
+        api.SyncOp("op", null);
+        api.Update();
+
+        Assert.Equal(["SyncOp op", "Update"], state.Calls);
+    }
+}
