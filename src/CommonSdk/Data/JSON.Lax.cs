@@ -20,9 +20,6 @@ public static partial class JSON
     public static string ToStrict(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
-        var text = json.Replace("::", "<colon>", StringComparison.Ordinal);
-        text = RegexAddJsonKeyQuotes.Replace(text, "\"$1\":");
-        text = text.Replace("<colon>", ":", StringComparison.Ordinal);
-        return text.Replace('\'', '"');
+        return JsonLaxRewrite.ToStrict(json);
     }
 }
