@@ -24,65 +24,84 @@ internal static class JsonLaxRewrite
     public static string ToStrict(string text)
     {
         var span = text.AsSpan();
-        var next = span.IndexOfAny(Marks);
-        if (next < 0)
+        var first = span.IndexOfAny(Marks);
+        if (first < 0)
         {
             return text;
         }
 
-        using var output = new JsonCharBuffer(text.Length + (text.Length / 8) + 16);
-        var copied = 0;
-        while (next >= 0)
+        // Each single colon adds two quotation marks and follows a word of one character at least.
+        var output = ArrayPool<char>.Shared.Rent((2 * span.Length) + 16);
+        try
         {
-            var at = next;
-            next = at + 1;
+            var length = Rewrite(span, first, output);
+            return new string(output, 0, length);
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(output);
+        }
+    }
+
+    // From mark to mark: the text between two marks is copied whole, a name's quotation mark going in as the run
+    // before its colon is copied.
+    private static int Rewrite(ReadOnlySpan<char> span, int at, Span<char> output)
+    {
+        var length = 0;
+
+        // Where the text after the last rewritten mark starts; a word never reaches back past it.
+        var copied = 0;
+        while (true)
+        {
+            var next = at + 1;
+            var name = span[at] == ':' && (next == span.Length || span[next] != ':') ? NameStart(span, copied, at) : -1;
+            if (name >= 0)
+            {
+                span[copied..name].CopyTo(output[length..]);
+                length += name - copied;
+                output[length++] = '"';
+                span[name..at].CopyTo(output[length..]);
+                length += at - name;
+                output[length++] = '"';
+            }
+            else
+            {
+                span[copied..at].CopyTo(output[length..]);
+                length += at - copied;
+            }
+
             switch (span[at])
             {
                 case '\'':
-                    output.Append(span[copied..at]);
-                    output.Append('"');
-                    copied = next;
+                    output[length++] = '"';
                     break;
-                case '<':
-                    if (span[at..].StartsWith(Placeholder, StringComparison.Ordinal))
-                    {
-                        output.Append(span[copied..at]);
-                        output.Append(':');
-                        copied = next = at + Placeholder.Length;
-                    }
-
+                case '<' when span[at..].StartsWith(Placeholder, StringComparison.Ordinal):
+                    output[length++] = ':';
+                    next = at + Placeholder.Length;
+                    break;
+                case ':' when name < 0 && next < span.Length && span[next] == ':':
+                    // A doubled colon is one literal colon, never a name's.
+                    output[length++] = ':';
+                    next++;
                     break;
                 default:
-                    if (at + 1 < span.Length && span[at + 1] == ':')
-                    {
-                        // A doubled colon is one literal colon, never a name's.
-                        output.Append(span[copied..at]);
-                        output.Append(':');
-                        copied = next = at + 2;
-                    }
-                    else if (NameStart(span, copied, at) is var start and >= 0)
-                    {
-                        output.Append(span[copied..start]);
-                        output.Append('"');
-                        output.Append(span[start..at]);
-                        output.Append("\":");
-                        copied = next;
-                    }
-
+                    // A single colon, or a '<' that starts no placeholder.
+                    output[length++] = span[at];
                     break;
             }
 
-            if (next >= span.Length)
+            copied = next;
+            var found = next < span.Length ? span[next..].IndexOfAny(Marks) : -1;
+            if (found < 0)
             {
                 break;
             }
 
-            var found = span[next..].IndexOfAny(Marks);
-            next = found < 0 ? -1 : next + found;
+            at = next + found;
         }
 
-        output.Append(span[copied..]);
-        return output.ToString();
+        span[copied..].CopyTo(output[length..]);
+        return length + (span.Length - copied);
     }
 
     // Where the whole word ending right before a colon starts, or -1 when there is none. The expression's word

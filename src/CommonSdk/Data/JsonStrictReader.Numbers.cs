@@ -5,6 +5,8 @@ namespace CommonSdk.Data;
 // Numbers and the literals true, false and null, with the grammar of the standard and nothing more.
 internal sealed partial class JsonStrictReader
 {
+    private const int MaxSafeDigits = 18;
+
     // -?(0|[1-9][0-9]*)(\.[0-9]+)?([eE][+-]?[0-9]+)? followed by the end, white space, "," or a closing mark.
     private object ReadNumber()
     {
@@ -62,7 +64,19 @@ internal sealed partial class JsonStrictReader
             return double.Parse(token, NumberStyles.Float, CultureInfo.InvariantCulture);
         }
 
-        if (!long.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var integer))
+        var digits = token[0] == '-' ? token[1..] : token;
+        long integer = 0;
+        if (digits.Length <= MaxSafeDigits)
+        {
+            // Eighteen digits never leave the 64-bit range.
+            foreach (var digit in digits)
+            {
+                integer = (integer * 10) + (digit - '0');
+            }
+
+            integer = digits.Length == token.Length ? integer : -integer;
+        }
+        else if (!long.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out integer))
         {
             throw new FormatException("Integer outside the 64-bit range: " + Quote(token));
         }

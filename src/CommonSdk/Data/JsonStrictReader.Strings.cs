@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 
 namespace CommonSdk.Data;
@@ -5,19 +6,24 @@ namespace CommonSdk.Data;
 // Strings and member names: the common case is cut straight from the text, escapes go through a builder.
 internal sealed partial class JsonStrictReader
 {
+    // What ends the plain run of a string: its end, an escape, or a character that must have been escaped.
+    private static readonly SearchValues<char> StringStops = SearchValues.Create(
+        "\"\\\0\u0001\u0002\u0003\u0004\u0005\u0006\u0007\b\t\n\u000b\f\r\u000e\u000f\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001a\u001b\u001c\u001d\u001e\u001f");
+
     private string ReadString(bool name)
     {
         var start = ++pos;
         var rest = text.AsSpan(start);
-        var end = rest.IndexOfAny('"', '\\');
+        var end = rest.IndexOfAny(StringStops);
         if (end < 0)
         {
             throw Eos();
         }
 
-        if (rest[..end].IndexOfAnyInRange('\0', '\u001f') is var control and >= 0)
+        if (rest[end] < ' ')
         {
-            throw ControlCharacter(start + control);
+            // A text that ends inside the string ends too soon, whatever the string holds.
+            throw rest[end..].IndexOfAny('"', '\\') < 0 ? Eos() : ControlCharacter(start + end);
         }
 
         if (rest[end] == '"')
