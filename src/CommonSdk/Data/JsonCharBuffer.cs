@@ -9,7 +9,14 @@ namespace CommonSdk.Data;
 /// </summary>
 internal sealed class JsonCharBuffer(int capacity) : IDisposable
 {
-    private char[] chars = ArrayPool<char>.Shared.Rent(Math.Max(capacity, 16));
+    // A thread tends to write texts of the size it wrote last (the same state, the same kind of request): starting
+    // at that size saves growing through every power of two on the way.
+    private const int MaxHint = 4 << 20;
+
+    [ThreadStatic]
+    private static int sizeHint;
+
+    private char[] chars = ArrayPool<char>.Shared.Rent(Math.Max(Math.Max(capacity, sizeHint), 16));
     private int length;
 
     public int Length => length;
@@ -60,6 +67,7 @@ internal sealed class JsonCharBuffer(int capacity) : IDisposable
     public void Dispose()
     {
         var returned = chars;
+        sizeHint = Math.Min(length, MaxHint);
         chars = [];
         length = 0;
         if (returned.Length > 0)
