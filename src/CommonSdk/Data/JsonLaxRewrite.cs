@@ -11,6 +11,7 @@ namespace CommonSdk.Data;
 internal static class JsonLaxRewrite
 {
     private const string Placeholder = "<colon>";
+    private const int ShortRun = 16;
 
     private static readonly SearchValues<char> Marks = SearchValues.Create(":'<");
 
@@ -30,18 +31,42 @@ internal static class JsonLaxRewrite
             return text;
         }
 
-        // Each single colon adds two quotation marks and follows a word of one character at least.
-        var output = ArrayPool<char>.Shared.Rent((2 * span.Length) + 16);
+        var output = Rent(span);
         try
         {
-            var length = Rewrite(span, first, output);
-            return new string(output, 0, length);
+            return new string(output, 0, Rewrite(span, first, output));
         }
         finally
         {
             ArrayPool<char>.Shared.Return(output);
         }
     }
+
+    /// <summary>The strict reader on the rewrite of <paramref name="text"/>, read where it was written.</summary>
+    public static T? Parse<T>(string text)
+    {
+        var span = text.AsSpan();
+        var first = span.IndexOfAny(Marks);
+        if (first < 0)
+        {
+            return JSON.ParseText<T>(span);
+        }
+
+        // A large rewrite made a string of its own would only be read once, and cost a collection of the whole heap.
+        var output = Rent(span);
+        try
+        {
+            return JSON.ParseText<T>(output.AsSpan(0, Rewrite(span, first, output)));
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(output);
+        }
+    }
+
+    // Each single colon adds two quotation marks and follows a word of one character at least; a short run's copy
+    // may write a block past the run's end.
+    private static char[] Rent(ReadOnlySpan<char> text) => ArrayPool<char>.Shared.Rent((2 * text.Length) + ShortRun);
 
     // From mark to mark: the text between two marks is copied whole, a name's quotation mark going in as the run
     // before its colon is copied.
@@ -57,17 +82,14 @@ internal static class JsonLaxRewrite
             var name = span[at] == ':' && (next == span.Length || span[next] != ':') ? NameStart(span, copied, at) : -1;
             if (name >= 0)
             {
-                span[copied..name].CopyTo(output[length..]);
-                length += name - copied;
+                length = Copy(span, copied, name, output, length);
                 output[length++] = '"';
-                span[name..at].CopyTo(output[length..]);
-                length += at - name;
+                length = Copy(span, name, at, output, length);
                 output[length++] = '"';
             }
             else
             {
-                span[copied..at].CopyTo(output[length..]);
-                length += at - copied;
+                length = Copy(span, copied, at, output, length);
             }
 
             switch (span[at])
@@ -102,6 +124,22 @@ internal static class JsonLaxRewrite
 
         span[copied..].CopyTo(output[length..]);
         return length + (span.Length - copied);
+    }
+
+    // The runs between marks are short: a block of fixed size copies them in two moves instead of a call, and what
+    // it writes beyond the run is written over next (the output has room to spare: see Rent).
+    private static int Copy(ReadOnlySpan<char> span, int from, int to, Span<char> output, int length)
+    {
+        if (to - from <= ShortRun && from + ShortRun <= span.Length)
+        {
+            span.Slice(from, ShortRun).CopyTo(output.Slice(length, ShortRun));
+        }
+        else
+        {
+            span[from..to].CopyTo(output[length..]);
+        }
+
+        return length + (to - from);
     }
 
     // Where the whole word ending right before a colon starts, or -1 when there is none. The expression's word

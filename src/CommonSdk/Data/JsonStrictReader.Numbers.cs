@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CommonSdk.Data;
 
 // Numbers and the literals true, false and null, with the grammar of the standard and nothing more.
-internal sealed partial class JsonStrictReader
+internal ref partial struct JsonStrictReader
 {
     private const int MaxSafeDigits = 18;
 
@@ -58,7 +58,7 @@ internal sealed partial class JsonStrictReader
             throw BadNumber(start);
         }
 
-        var token = text.AsSpan(start, pos - start);
+        var token = text[start..pos];
         if (!integral)
         {
             return double.Parse(token, NumberStyles.Float, CultureInfo.InvariantCulture);
@@ -97,7 +97,7 @@ internal sealed partial class JsonStrictReader
 
     private void ReadLiteral(string literal)
     {
-        var rest = text.AsSpan(pos);
+        var rest = text[pos..];
         if (!rest.StartsWith(literal, StringComparison.Ordinal))
         {
             throw literal.AsSpan().StartsWith(rest, StringComparison.Ordinal) ? Eos() : Unexpected();

@@ -32,6 +32,18 @@ public class JsonLaxTests
     }
 
     [Fact]
+    public void LaxParse_of_a_long_text_reads_and_fails_as_the_strict_reader_on_its_rewrite()
+    {
+        var lax = "[" + string.Concat(Enumerable.Repeat("{k: 'v', 'n::x': 1}, ", 200)) + "{}]";
+        var failing = lax[..^1] + ", {msg: 'don't'}]";
+
+        Assert.Equal(JSON.Stringify(JSON.Parse(JSON.ToStrict(lax))), JSON.Stringify(JSON.LaxParse(lax)));
+        var error = Assert.ThrowsAny<ArgumentException>(() => JSON.LaxParse(failing));
+        Assert.Equal(Assert.ThrowsAny<ArgumentException>(() => JSON.Parse(JSON.ToStrict(failing))).Message, error.Message);
+        Assert.Contains("more chars)'", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void LaxParse_DeepNesting_FailsCleanly()
     {
         var text = new string('[', 100_000) + new string(']', 100_000);
