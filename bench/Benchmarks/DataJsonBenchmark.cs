@@ -1,54 +1,10 @@
-using System.Text.Json.Nodes;
-using BenchmarkDotNet.Attributes;
 using CommonSdk.Data;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace Benchmarks;
 
-/// <summary>
-/// JSON text of a player-state tree of about 1 MB (players' levels, inventories, event progress), read and written by
-/// the data model beside Newtonsoft.Json's and System.Text.Json's document models on the same text.
-/// </summary>
-[MemoryDiagnoser]
-public class DataJsonBenchmark
+/// <summary>A player-state tree of about 1 MB (players' levels, inventories, event progress) for the benchmarks that read one.</summary>
+public static class DataJsonBenchmark
 {
-    private Dictionary<string, object?> tree = [];
-    private string text = "";
-    private JToken newtonsoftTree = null!;
-    private JsonNode systemTree = null!;
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        tree = BuildState(new Random(5), 1 << 20);
-        text = JSON.Stringify(tree);
-        newtonsoftTree = JToken.Parse(text);
-        systemTree = JsonNode.Parse(text)!;
-        Console.WriteLine($"// document: {text.Length:N0} characters");
-    }
-
-    [Benchmark(Baseline = true)]
-    public object? ReadData() => JSON.Parse(text);
-
-    [Benchmark]
-    public JToken ReadNewtonsoft() => JToken.Parse(text);
-
-    [Benchmark]
-    public JsonNode? ReadSystemTextJson() => JsonNode.Parse(text);
-
-    [Benchmark]
-    public string WriteData() => JSON.Stringify(tree);
-
-    [Benchmark]
-    public string WriteDataSorted() => JSON.StringifyWithOrder(tree);
-
-    [Benchmark]
-    public string WriteNewtonsoft() => newtonsoftTree.ToString(Formatting.None);
-
-    [Benchmark]
-    public string WriteSystemTextJson() => systemTree.ToJsonString();
-
     // A state document grown level by level until its text passes the wanted size; the same seed gives the same tree.
     internal static Dictionary<string, object?> BuildState(Random random, int characters)
     {

@@ -8,10 +8,14 @@ public static partial class JSON
     public static readonly Regex RegexAddJsonKeyQuotes = new(@"\b(\w+):");
 
     /// <summary>Reads hand-written JSON (unquoted names, apostrophes, "::" for a literal colon) as a tree.</summary>
-    public static object? LaxParse(string json) => Parse<object>(ToStrict(json));
+    public static object? LaxParse(string json) => LaxParse<object>(json);
 
     /// <summary>As <see cref="LaxParse(string)"/>, with the result cast to <typeparamref name="T"/>.</summary>
-    public static T? LaxParse<T>(string json) => Parse<T>(ToStrict(json));
+    public static T? LaxParse<T>(string json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        return JsonLaxRewrite.Parse<T>(json);
+    }
 
     /// <summary>
     /// Rewrites hand-written text into strict JSON: quotes every word before a colon, turns "::" into one colon and
@@ -20,9 +24,6 @@ public static partial class JSON
     public static string ToStrict(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
-        var text = json.Replace("::", "<colon>", StringComparison.Ordinal);
-        text = RegexAddJsonKeyQuotes.Replace(text, "\"$1\":");
-        text = text.Replace("<colon>", ":", StringComparison.Ordinal);
-        return text.Replace('\'', '"');
+        return JsonLaxRewrite.ToStrict(json);
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using CommonSdk.Logging;
 
 namespace CommonSdk.Data;
@@ -14,6 +12,8 @@ public static partial class JSON
     /// <summary>Deepest nesting of containers the readers and the writer accept; deeper input fails cleanly.</summary>
     public const int MaxDepth = 256;
 
+    private const int InitialChars = 1024;
+
     // The logger's category comes from this marker type.
     private static readonly Logger logger = LoggerManager.GetLogger(typeof(JSON));
 
@@ -25,26 +25,32 @@ public static partial class JSON
             return "null";
         }
 
-        var builder = new StringBuilder(128);
-        using (var writer = new StringWriter(builder, CultureInfo.InvariantCulture))
-        {
-            Stringify(value, writer, indent);
-        }
-
-        return builder.ToString();
+        using var output = new JsonCharBuffer(InitialChars);
+        new JsonTextOut(output, null, indent).WriteValue(value, 0);
+        return output.ToString();
     }
 
     /// <summary>Writes the JSON text of <paramref name="value"/> to <paramref name="writer"/>, then closes it.</summary>
     public static void Stringify(object? value, TextWriter writer, bool indent = false)
     {
         ArgumentNullException.ThrowIfNull(writer);
+        using var output = new JsonCharBuffer(InitialChars);
+        var text = new JsonTextOut(output, writer, indent);
         try
         {
-            new JsonTextOut(writer, indent).WriteValue(value, 0);
+            text.WriteValue(value, 0);
         }
         finally
         {
-            writer.Dispose();
+            // Also after a failure the writer holds all that came before it, then is closed.
+            try
+            {
+                text.Flush();
+            }
+            finally
+            {
+                writer.Dispose();
+            }
         }
     }
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CommonSdk.Data;
 
 // The refusals, each naming where in the text it arose.
-internal sealed partial class JsonStrictReader
+internal ref partial struct JsonStrictReader
 {
     private static void CheckDepth(int depth)
     {
@@ -41,7 +41,7 @@ internal sealed partial class JsonStrictReader
             end++;
         }
 
-        return new($"Invalid number '{Quote(text.AsSpan(start, end - start))}' at {Where(start)}");
+        return new($"Invalid number '{Quote(text.Slice(start, end - start))}' at {Where(start)}");
     }
 
     private static string Describe(char c) =>
@@ -53,7 +53,7 @@ internal sealed partial class JsonStrictReader
     // Line and position of a character, both counted from 1, for messages.
     private string Where(int at)
     {
-        var before = text.AsSpan(0, at);
+        var before = text[..at];
         var line = before.Count('\n') + 1;
         var position = at - before.LastIndexOf('\n');
         return string.Create(CultureInfo.InvariantCulture, $"line {line}, position {position}");

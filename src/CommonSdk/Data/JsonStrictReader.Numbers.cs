@@ -3,8 +3,10 @@ using System.Globalization;
 namespace CommonSdk.Data;
 
 // Numbers and the literals true, false and null, with the grammar of the standard and nothing more.
-internal sealed partial class JsonStrictReader
+internal ref partial struct JsonStrictReader
 {
+    private const int MaxSafeDigits = 18;
+
     // -?(0|[1-9][0-9]*)(\.[0-9]+)?([eE][+-]?[0-9]+)? followed by the end, white space, "," or a closing mark.
     private object ReadNumber()
     {
@@ -56,13 +58,25 @@ internal sealed partial class JsonStrictReader
             throw BadNumber(start);
         }
 
-        var token = text.AsSpan(start, pos - start);
+        var token = text[start..pos];
         if (!integral)
         {
             return double.Parse(token, NumberStyles.Float, CultureInfo.InvariantCulture);
         }
 
-        if (!long.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var integer))
+        var digits = token[0] == '-' ? token[1..] : token;
+        long integer = 0;
+        if (digits.Length <= MaxSafeDigits)
+        {
+            // Eighteen digits never leave the 64-bit range.
+            foreach (var digit in digits)
+            {
+                integer = (integer * 10) + (digit - '0');
+            }
+
+            integer = digits.Length == token.Length ? integer : -integer;
+        }
+        else if (!long.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out integer))
         {
             throw new FormatException("Integer outside the 64-bit range: " + Quote(token));
         }
@@ -83,7 +97,7 @@ internal sealed partial class JsonStrictReader
 
     private void ReadLiteral(string literal)
     {
-        var rest = text.AsSpan(pos);
+        var rest = text[pos..];
         if (!rest.StartsWith(literal, StringComparison.Ordinal))
         {
             throw literal.AsSpan().StartsWith(rest, StringComparison.Ordinal) ? Eos() : Unexpected();

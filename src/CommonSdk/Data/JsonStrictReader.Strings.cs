@@ -1,33 +1,39 @@
+using System.Buffers;
 using System.Globalization;
 
 namespace CommonSdk.Data;
 
 // Strings and member names: the common case is cut straight from the text, escapes go through a builder.
-internal sealed partial class JsonStrictReader
+internal ref partial struct JsonStrictReader
 {
+    // What ends the plain run of a string: its end, an escape, or a character that must have been buffers.Escaped.
+    private static readonly SearchValues<char> StringStops = SearchValues.Create(
+        "\"\\\0\u0001\u0002\u0003\u0004\u0005\u0006\u0007\b\t\n\u000b\f\r\u000e\u000f\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001a\u001b\u001c\u001d\u001e\u001f");
+
     private string ReadString(bool name)
     {
         var start = ++pos;
-        var rest = text.AsSpan(start);
-        var end = rest.IndexOfAny('"', '\\');
+        var rest = text[start..];
+        var end = rest.IndexOfAny(StringStops);
         if (end < 0)
         {
             throw Eos();
         }
 
-        if (rest[..end].IndexOfAnyInRange('\0', '\u001f') is var control and >= 0)
+        if (rest[end] < ' ')
         {
-            throw ControlCharacter(start + control);
+            // A text that ends inside the string ends too soon, whatever the string holds.
+            throw rest[end..].IndexOfAny('"', '\\') < 0 ? Eos() : ControlCharacter(start + end);
         }
 
         if (rest[end] == '"')
         {
             pos = start + end + 1;
-            return name ? Name(rest[..end]) : text.Substring(start, end);
+            return name ? Name(rest[..end]) : new string(text.Slice(start, end));
         }
 
         pos = start + end;
-        escaped.Clear().Append(rest[..end]);
+        buffers.Escaped.Clear().Append(rest[..end]);
         return ReadEscaped();
     }
 
@@ -45,7 +51,7 @@ internal sealed partial class JsonStrictReader
             if (c == '"')
             {
                 pos++;
-                return escaped.ToString();
+                return buffers.Escaped.ToString();
             }
 
             if (c < ' ')
@@ -55,7 +61,7 @@ internal sealed partial class JsonStrictReader
 
             if (c != '\\')
             {
-                escaped.Append(c);
+                buffers.Escaped.Append(c);
                 pos++;
                 continue;
             }
@@ -65,7 +71,7 @@ internal sealed partial class JsonStrictReader
                 throw Eos();
             }
 
-            escaped.Append(text[pos + 1] switch
+            buffers.Escaped.Append(text[pos + 1] switch
             {
                 '"' => '"',
                 '\\' => '\\',
@@ -89,9 +95,9 @@ internal sealed partial class JsonStrictReader
             throw Eos();
         }
 
-        if (!ushort.TryParse(text.AsSpan(pos + 2, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var unit))
+        if (!ushort.TryParse(text.Slice(pos + 2, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var unit))
         {
-            throw new FormatException($"Bad escape '{text.AsSpan(pos, 6)}' in a string at {Where(pos)}");
+            throw new FormatException($"Bad escape '{text.Slice(pos, 6)}' in a string at {Where(pos)}");
         }
 
         return (char)unit;
@@ -104,14 +110,14 @@ internal sealed partial class JsonStrictReader
             return span.ToString();
         }
 
-        var lookup = names.GetAlternateLookup<ReadOnlySpan<char>>();
+        var lookup = buffers.Names.GetAlternateLookup<ReadOnlySpan<char>>();
         if (lookup.TryGetValue(span, out var name))
         {
             return name;
         }
 
         name = span.ToString();
-        if (names.Count < MaxCachedNames)
+        if (buffers.Names.Count < MaxCachedNames)
         {
             lookup[span] = name;
         }

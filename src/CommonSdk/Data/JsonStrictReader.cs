@@ -8,7 +8,7 @@ namespace CommonSdk.Data;
 /// '"', bare names, special numbers, leading zeros or trailing commas. Whatever follows the first value is not read.
 /// Every refusal is a <see cref="FormatException"/>.
 /// </summary>
-internal sealed partial class JsonStrictReader
+internal ref partial struct JsonStrictReader
 {
     // Names repeat from object to object; a name read once is shared by every later object (kept across reads).
     private const int MaxCachedNames = 1024;
@@ -21,26 +21,23 @@ internal sealed partial class JsonStrictReader
     // Boxes of the small integers that fill level files and counters, shared since a box never changes.
     private static readonly object[] SmallIntegers = [.. Enumerable.Range(-128, 1152).Select(static i => (object)(long)i)];
 
-    [ThreadStatic]
-    private static JsonStrictReader? cached;
-
-    // Members and items of the containers being read, so that each container is made once at its final size.
-    private readonly List<KeyValuePair<string, object?>> members = [];
-    private readonly List<object?> items = [];
-    private readonly Dictionary<string, string> names = new(StringComparer.Ordinal);
-    private readonly StringBuilder escaped = new();
-    private string text = "";
+    private readonly ReadOnlySpan<char> text;
+    private readonly Buffers buffers;
     private int pos;
 
-    /// <summary>The tree of the first JSON value of <paramref name="json"/>.</summary>
-    public static object? ReadFirst(string json)
+    private JsonStrictReader(ReadOnlySpan<char> text, Buffers buffers)
     {
-        var reader = cached ?? new JsonStrictReader();
-        cached = null;
+        this.text = text;
+        this.buffers = buffers;
+    }
+
+    /// <summary>The tree of the first JSON value of <paramref name="json"/>.</summary>
+    public static object? ReadFirst(ReadOnlySpan<char> json)
+    {
+        var buffers = Buffers.Take();
         try
         {
-            reader.text = json;
-            reader.pos = 0;
+            var reader = new JsonStrictReader(json, buffers);
             reader.SkipWhitespace();
             if (reader.pos == json.Length)
             {
@@ -51,17 +48,39 @@ internal sealed partial class JsonStrictReader
         }
         finally
         {
-            reader.Reset();
-            cached = reader;
+            buffers.Give();
         }
     }
 
-    private void Reset()
+    // Members and items of the containers being read, so that each container is made once at its final size; one
+    // set per thread, kept across reads.
+    private sealed class Buffers
     {
-        text = "";
-        members.Clear();
-        items.Clear();
-        escaped.Clear();
+        [ThreadStatic]
+        private static Buffers? cached;
+
+        public List<KeyValuePair<string, object?>> Members { get; } = [];
+
+        public List<object?> Items { get; } = [];
+
+        public Dictionary<string, string> Names { get; } = new(StringComparer.Ordinal);
+
+        public StringBuilder Escaped { get; } = new();
+
+        public static Buffers Take()
+        {
+            var buffers = cached ?? new Buffers();
+            cached = null;
+            return buffers;
+        }
+
+        public void Give()
+        {
+            Members.Clear();
+            Items.Clear();
+            Escaped.Clear();
+            cached = this;
+        }
     }
 
     private object? ReadValue(int depth)
@@ -94,7 +113,7 @@ internal sealed partial class JsonStrictReader
     {
         CheckDepth(depth);
         pos++;
-        var start = members.Count;
+        var start = buffers.Members.Count;
         SkipWhitespace();
         if (Peek() == '}')
         {
@@ -120,7 +139,7 @@ internal sealed partial class JsonStrictReader
                 throw Eos();
             }
 
-            members.Add(new(key, ReadValue(depth)));
+            buffers.Members.Add(new(key, ReadValue(depth)));
             SkipWhitespace();
             if (Peek() == '}')
             {
@@ -132,15 +151,15 @@ internal sealed partial class JsonStrictReader
             SkipWhitespace();
         }
 
-        var count = members.Count - start;
+        var count = buffers.Members.Count - start;
         var dictionary = new Dictionary<string, object?>(count);
-        foreach (var (key, value) in CollectionsMarshal.AsSpan(members)[start..])
+        foreach (var (key, value) in CollectionsMarshal.AsSpan(buffers.Members)[start..])
         {
             // A repeated name keeps the last value.
             dictionary[key] = value;
         }
 
-        members.RemoveRange(start, count);
+        buffers.Members.RemoveRange(start, count);
         return dictionary;
     }
 
@@ -148,7 +167,7 @@ internal sealed partial class JsonStrictReader
     {
         CheckDepth(depth);
         pos++;
-        var start = items.Count;
+        var start = buffers.Items.Count;
         SkipWhitespace();
         if (Peek() == ']')
         {
@@ -163,7 +182,7 @@ internal sealed partial class JsonStrictReader
                 throw Eos();
             }
 
-            items.Add(ReadValue(depth));
+            buffers.Items.Add(ReadValue(depth));
             SkipWhitespace();
             if (Peek() == ']')
             {
@@ -175,10 +194,10 @@ internal sealed partial class JsonStrictReader
             SkipWhitespace();
         }
 
-        var count = items.Count - start;
+        var count = buffers.Items.Count - start;
         var list = new List<object?>(count);
-        list.AddRange(CollectionsMarshal.AsSpan(items)[start..]);
-        items.RemoveRange(start, count);
+        list.AddRange(CollectionsMarshal.AsSpan(buffers.Items)[start..]);
+        buffers.Items.RemoveRange(start, count);
         return list;
     }
 

@@ -4,17 +4,58 @@ using System.Globalization;
 namespace CommonSdk.Data;
 
 /// <summary>
-/// Writes a tree as JSON text. The exact text reaches files and the game server, so numbers and escapes are written
-/// here rather than left to a general-purpose serializer.
+/// Writes a tree as JSON text into a character buffer, handing it to <c>sink</c> in pieces when there is one. The
+/// exact text reaches files and the game server, so numbers and escapes are written here rather than left to a
+/// general-purpose serializer.
 /// </summary>
-internal readonly struct JsonTextOut(TextWriter writer, bool indent)
+internal readonly struct JsonTextOut(JsonCharBuffer output, TextWriter? sink, bool indent)
 {
+    private const int SinkChunk = 16 << 10;
+
     public void WriteValue(object? value, int depth)
+    {
+        // The usual node types first; each is caught by the same row of the general order below.
+        switch (value)
+        {
+            case string text:
+                WriteString(text);
+                return;
+            case long number:
+                WriteInteger(number);
+                return;
+            case Dictionary<string, object?> dictionary:
+                WriteDictionary(dictionary, depth);
+                return;
+            case List<object?> list:
+                WriteList(list, depth);
+                return;
+            case bool flag:
+                output.Append(flag ? "true" : "false");
+                return;
+            case double number:
+                WriteReal(number);
+                return;
+        }
+
+        WriteOther(value, depth);
+    }
+
+    /// <summary>Hands what is buffered to the sink.</summary>
+    public void Flush()
+    {
+        if (sink != null && output.Length > 0)
+        {
+            sink.Write(output.Written);
+            output.Clear();
+        }
+    }
+
+    private void WriteOther(object? value, int depth)
     {
         switch (value)
         {
             case null:
-                writer.Write("null");
+                output.Append("null");
                 break;
             case IDictionary<string, object?> dictionary:
                 WriteDictionary(dictionary, depth);
@@ -28,26 +69,14 @@ internal readonly struct JsonTextOut(TextWriter writer, bool indent)
             case IList<object?> list:
                 WriteList(list, depth);
                 break;
-            case string text:
-                WriteString(text);
-                break;
-            case bool flag:
-                writer.Write(flag ? "true" : "false");
-                break;
-            case double number:
-                WriteReal(number);
-                break;
             case float number:
                 WriteReal(number);
                 break;
             case decimal number:
                 WriteDecimal(number);
                 break;
-            case long number:
-                WriteInteger(number);
-                break;
             case sbyte or byte or short or ushort or int or uint or ulong:
-                writer.Write(((IFormattable)value).ToString(null, CultureInfo.InvariantCulture));
+                WriteFormatted((ISpanFormattable)value);
                 break;
             default:
                 JSON.ReportUnsupported(value.GetType());
@@ -56,15 +85,25 @@ internal readonly struct JsonTextOut(TextWriter writer, bool indent)
         }
     }
 
+    private void WriteDictionary(Dictionary<string, object?> dictionary, int depth)
+    {
+        Open('{', depth);
+        var first = true;
+        foreach (var (key, value) in dictionary)
+        {
+            WriteMember(key, value, depth, ref first);
+        }
+
+        Close('}', depth, first);
+    }
+
     private void WriteDictionary(IDictionary<string, object?> dictionary, int depth)
     {
-        JSON.CheckWriteDepth(depth);
-        writer.Write('{');
+        Open('{', depth);
         var first = true;
         foreach (var entry in dictionary)
         {
-            WriteName(entry.Key, depth, ref first);
-            WriteValue(entry.Value, depth + 1);
+            WriteMember(entry.Key, entry.Value, depth, ref first);
         }
 
         Close('}', depth, first);
@@ -72,27 +111,34 @@ internal readonly struct JsonTextOut(TextWriter writer, bool indent)
 
     private void WriteDictionary(IDictionary dictionary, int depth)
     {
-        JSON.CheckWriteDepth(depth);
-        writer.Write('{');
+        Open('{', depth);
         var first = true;
         var entries = dictionary.GetEnumerator();
         while (entries.MoveNext())
         {
-            WriteName((string)entries.Key, depth, ref first);
-            WriteValue(entries.Value, depth + 1);
+            WriteMember((string)entries.Key, entries.Value, depth, ref first);
         }
 
         Close('}', depth, first);
     }
 
-    private void WriteList(IList list, int depth)
+    private void WriteList(List<object?> list, int depth)
     {
-        JSON.CheckWriteDepth(depth);
-        writer.Write('[');
+        Open('[', depth);
         for (var i = 0; i < list.Count; i++)
         {
-            Separate(depth, i == 0);
-            WriteValue(list[i], depth + 1);
+            WriteItem(list[i], depth, i);
+        }
+
+        Close(']', depth, list.Count == 0);
+    }
+
+    private void WriteList(IList list, int depth)
+    {
+        Open('[', depth);
+        for (var i = 0; i < list.Count; i++)
+        {
+            WriteItem(list[i], depth, i);
         }
 
         Close(']', depth, list.Count == 0);
@@ -100,15 +146,31 @@ internal readonly struct JsonTextOut(TextWriter writer, bool indent)
 
     private void WriteList(IList<object?> list, int depth)
     {
-        JSON.CheckWriteDepth(depth);
-        writer.Write('[');
+        Open('[', depth);
         for (var i = 0; i < list.Count; i++)
         {
-            Separate(depth, i == 0);
-            WriteValue(list[i], depth + 1);
+            WriteItem(list[i], depth, i);
         }
 
         Close(']', depth, list.Count == 0);
+    }
+
+    private void Open(char bracket, int depth)
+    {
+        JSON.CheckWriteDepth(depth);
+        output.Append(bracket);
+    }
+
+    private void WriteMember(string name, object? value, int depth, ref bool first)
+    {
+        WriteName(name, depth, ref first);
+        WriteValue(value, depth + 1);
+    }
+
+    private void WriteItem(object? value, int depth, int index)
+    {
+        Separate(depth, index == 0);
+        WriteValue(value, depth + 1);
     }
 
     private void WriteName(string name, int depth, ref bool first)
@@ -116,14 +178,14 @@ internal readonly struct JsonTextOut(TextWriter writer, bool indent)
         Separate(depth, first);
         first = false;
         WriteString(name);
-        writer.Write(indent ? ": " : ":");
+        output.Append(indent ? ": " : ":");
     }
 
     private void Separate(int depth, bool first)
     {
         if (!first)
         {
-            writer.Write(',');
+            output.Append(',');
         }
 
         if (indent)
@@ -139,38 +201,22 @@ internal readonly struct JsonTextOut(TextWriter writer, bool indent)
             NewLine(depth);
         }
 
-        writer.Write(bracket);
+        output.Append(bracket);
+        if (sink != null && output.Length >= SinkChunk)
+        {
+            Flush();
+        }
     }
 
     private void NewLine(int level)
     {
-        writer.Write('\n');
-        for (var i = 0; i < level; i++)
-        {
-            writer.Write("  ");
-        }
+        var line = output.Reserve(1 + (2 * level))[..(1 + (2 * level))];
+        line[0] = '\n';
+        line[1..].Fill(' ');
+        output.Advance(line.Length);
     }
 
-    private void WriteString(string text)
-    {
-        writer.Write('"');
-        var start = 0;
-        for (var i = 0; i < text.Length; i++)
-        {
-            var escape = JsonEscapes.For(text[i]);
-            if (escape == null)
-            {
-                continue;
-            }
-
-            writer.Write(text.AsSpan(start, i - start));
-            writer.Write(escape);
-            start = i + 1;
-        }
-
-        writer.Write(text.AsSpan(start));
-        writer.Write('"');
-    }
+    private void WriteString(string text) => JsonEscapes.AppendQuoted(output, text);
 
     private void WriteReal(double number)
     {
@@ -210,28 +256,33 @@ internal readonly struct JsonTextOut(TextWriter writer, bool indent)
 
     private void WriteInteger(long number)
     {
-        Span<char> text = stackalloc char[20];
-        number.TryFormat(text, out var length, default, CultureInfo.InvariantCulture);
-        writer.Write(text[..length]);
+        number.TryFormat(output.Reserve(20), out var length, default, CultureInfo.InvariantCulture);
+        output.Advance(length);
+    }
+
+    private void WriteFormatted(ISpanFormattable number)
+    {
+        number.TryFormat(output.Reserve(20), out var length, default, CultureInfo.InvariantCulture);
+        output.Advance(length);
     }
 
     private void WriteDecimal(decimal number)
     {
         var text = number.ToString(CultureInfo.InvariantCulture);
-        writer.Write(text);
+        output.Append(text);
         if (!text.Contains('.', StringComparison.Ordinal))
         {
-            writer.Write(".0");
+            output.Append(".0");
         }
     }
 
     // A real always shows it is one, so it reads back as a real and not as an integer.
     private void WriteNumberText(ReadOnlySpan<char> text)
     {
-        writer.Write(text);
+        output.Append(text);
         if (text.IndexOfAny('.', 'E', 'e') < 0)
         {
-            writer.Write(".0");
+            output.Append(".0");
         }
     }
 

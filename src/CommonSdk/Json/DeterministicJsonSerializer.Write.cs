@@ -1,6 +1,9 @@
+using System.Buffers;
+using System.Buffers.Binary;
 using System.Globalization;
-using System.Numerics;
-using System.Text;
+using System.Security.Cryptography;
+using System.Text.Unicode;
+using CommonSdk.Data;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -8,117 +11,249 @@ namespace CommonSdk.Json;
 
 public sealed partial class DeterministicJsonSerializer
 {
-    // Members in the invariant culture's order, so the text does not change with the machine's culture; names
-    // that collation takes as equal (ignorable characters) fall back to ordinal order instead of insertion order.
-    private static readonly Comparison<JProperty> memberOrder = (a, b) =>
+    // One pass over the tree: the text goes into a pooled buffer, and the hash takes that text as UTF-8 in large
+    // pieces, with an integer's bytes in place of its digits.
+    private sealed class CanonicalWriter(IncrementalHash? hash, bool keepsText) : IDisposable
     {
-        var byCulture = string.Compare(a.Name, b.Name, CultureInfo.InvariantCulture, CompareOptions.None);
-        return byCulture != 0 ? byCulture : string.CompareOrdinal(a.Name, b.Name);
-    };
+        private const int HashChunk = 16 << 10;
+        private const int ShortPending = 32;
 
-    private void Write(JToken token, int depth)
-    {
-        switch (token)
+        private readonly JsonCharBuffer chars = new(1024);
+        private readonly List<Member> members = [];
+        private byte[] bytes = hash == null ? [] : ArrayPool<byte>.Shared.Rent(HashChunk);
+        private int byteCount;
+
+        // How much of chars the hash has taken.
+        private int hashed;
+
+        public string Text() => chars.ToString();
+
+        public void Write(JToken token, int depth)
         {
-            case JObject obj:
-                JsonExtensions.CheckDepth(depth);
-                WriteObject(obj, depth);
-                break;
-            case JArray array:
-                JsonExtensions.CheckDepth(depth);
-                Append('[');
-                for (var i = 0; i < array.Count; i++)
-                {
-                    if (i > 0)
+            switch (token)
+            {
+                case JObject obj:
+                    JsonExtensions.CheckDepth(depth);
+                    WriteObject(obj, depth);
+                    break;
+                case JArray array:
+                    JsonExtensions.CheckDepth(depth);
+                    chars.Append('[');
+                    for (var i = 0; i < array.Count; i++)
                     {
-                        Append(',');
+                        if (i > 0)
+                        {
+                            chars.Append(',');
+                        }
+
+                        Write(array[i], depth + 1);
                     }
 
-                    Write(array[i], depth + 1);
-                }
-
-                Append(']');
-                break;
-            case JValue { Type: JTokenType.Integer } integer:
-                WriteInteger((long)integer);
-                break;
-            default:
-                // Strings, booleans, nulls, dates, and floats: the serializer's own compact form, which writes
-                // floats in the invariant culture so that they read back to the same value.
-                WriteText(token.ToString(Formatting.None));
-                break;
-        }
-    }
-
-    private void WriteObject(JObject obj, int depth)
-    {
-        var members = new JProperty[obj.Count];
-        var n = 0;
-        foreach (var member in obj.Properties())
-        {
-            members[n++] = member;
-        }
-
-        Array.Sort(members, memberOrder);
-        Append('{');
-        for (var i = 0; i < members.Length; i++)
-        {
-            if (i > 0)
-            {
-                Append(',');
+                    chars.Append(']');
+                    break;
+                case JValue value:
+                    WriteValue(value);
+                    break;
+                default:
+                    chars.Append(token.ToString(Formatting.None));
+                    break;
             }
 
-            WriteText(JsonConvert.ToString(members[i].Name));
-            Append(':');
-            Write(members[i].Value, depth + 1);
+            if (!keepsText && chars.Length >= HashChunk)
+            {
+                FeedHash();
+            }
         }
 
-        Append('}');
-    }
-
-    // The hash takes an integer's minimal two's-complement little-endian bytes; zero is one 00 byte, so that [0]
-    // and [] hash apart.
-    private void WriteInteger(long value)
-    {
-        builder?.Append(value.ToString(CultureInfo.InvariantCulture));
-        if (hash != null)
+        /// <summary>Gives the hash all that was written.</summary>
+        public void Complete()
         {
-            Span<byte> bytes = stackalloc byte[9];
-            new BigInteger(value).TryWriteBytes(bytes, out var written);
-            hash.AppendData(bytes[..written]);
+            FeedHash();
+            if (hash != null)
+            {
+                FlushBytes();
+            }
         }
-    }
 
-    private void WriteText(string text)
-    {
-        builder?.Append(text);
-        Feed(text);
-    }
-
-    private void Append(char c)
-    {
-        builder?.Append(c);
-        if (hash != null)
+        // Gives the hash all the text written since the last integer.
+        private void FeedHash()
         {
-            Span<byte> one = [(byte)c];
-            hash.AppendData(one);
-        }
-    }
+            if (hash == null)
+            {
+                return;
+            }
 
-    private void Feed(string text)
-    {
-        if (hash == null)
+            var pending = chars.Written[hashed..];
+
+            // Mostly a few ASCII characters between two integers: not worth a call to the transcoder.
+            if (pending.Length <= ShortPending && bytes.Length - byteCount >= ShortPending && !pending.ContainsAnyExceptInRange('\0', '\u007f'))
+            {
+                foreach (var c in pending)
+                {
+                    bytes[byteCount++] = (byte)c;
+                }
+
+                pending = [];
+            }
+
+            while (!pending.IsEmpty)
+            {
+                var status = Utf8.FromUtf16(pending, bytes.AsSpan(byteCount), out var read, out var written);
+                byteCount += written;
+                pending = pending[read..];
+                if (status == OperationStatus.DestinationTooSmall)
+                {
+                    FlushBytes();
+                }
+            }
+
+            if (keepsText)
+            {
+                hashed = chars.Length;
+            }
+            else
+            {
+                chars.Clear();
+                hashed = 0;
+            }
+        }
+
+        public void Dispose()
         {
-            return;
+            chars.Dispose();
+            if (bytes.Length > 0)
+            {
+                ArrayPool<byte>.Shared.Return(bytes);
+                bytes = [];
+            }
         }
 
-        var needed = Encoding.UTF8.GetMaxByteCount(text.Length);
-        if (scratch.Length < needed)
+        private void WriteObject(JObject obj, int depth)
         {
-            scratch = new byte[Math.Max(needed, scratch.Length * 2)];
+            var start = members.Count;
+            for (var member = (JProperty?)obj.First; member != null; member = (JProperty?)member.Next)
+            {
+                members.Add(new(SortKey(member.Name), member));
+            }
+
+            var count = members.Count - start;
+            var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(members).Slice(start, count);
+            Span<int> order = count <= MaxInsertionSort ? stackalloc int[count] : [];
+            if (count <= MaxInsertionSort)
+            {
+                SortSmall(all, order);
+            }
+            else
+            {
+                SortLarge(all);
+            }
+
+            chars.Append('{');
+            for (var i = 0; i < count; i++)
+            {
+                if (i > 0)
+                {
+                    chars.Append(',');
+                }
+
+                // Later objects add to the list, so each member is read again by its index.
+                var member = members[start + (order.IsEmpty ? i : order[i])].Property;
+                JsonEscapes.AppendQuoted(chars, member.Name);
+                chars.Append(':');
+                Write(member.Value, depth + 1);
+            }
+
+            chars.Append('}');
+            members.RemoveRange(start, count);
         }
 
-        var written = Encoding.UTF8.GetBytes(text, scratch);
-        hash.AppendData(scratch, 0, written);
+        // The serializer's own compact text for the common values, and the serializer itself for the rest.
+        private void WriteValue(JValue value)
+        {
+            switch (value.Type, value.Value)
+            {
+                case (JTokenType.Integer, var integer):
+                    WriteInteger(integer is long exact ? exact : (long)value);
+                    break;
+                case (JTokenType.String, string text):
+                    JsonEscapes.AppendQuoted(chars, text);
+                    break;
+                case (JTokenType.Boolean, bool flag):
+                    chars.Append(flag ? "true" : "false");
+                    break;
+                case (JTokenType.Null, _):
+                    chars.Append("null");
+                    break;
+                case (JTokenType.Float, double number):
+                    WriteFloat(number);
+                    break;
+                default:
+                    chars.Append(value.ToString(Formatting.None));
+                    break;
+            }
+        }
+
+        // The round-trip form, with a decimal place so it reads back as a float; the non-finite values are strings.
+        private void WriteFloat(double number)
+        {
+            var finite = double.IsFinite(number);
+            if (!finite)
+            {
+                chars.Append('"');
+            }
+
+            var text = chars.Reserve(32);
+            number.TryFormat(text, out var length, "R", CultureInfo.InvariantCulture);
+            chars.Advance(length);
+            if (!finite)
+            {
+                chars.Append('"');
+            }
+            else if (text[..length].IndexOfAny('.', 'E', 'e') < 0)
+            {
+                chars.Append(".0");
+            }
+        }
+
+        // The hash takes an integer's minimal two's-complement little-endian bytes; zero is one 00 byte, so that [0]
+        // and [] hash apart.
+        private void WriteInteger(long value)
+        {
+            FeedHash();
+            if (keepsText)
+            {
+                value.TryFormat(chars.Reserve(20), out var length, default, CultureInfo.InvariantCulture);
+                chars.Advance(length);
+                hashed = chars.Length;
+            }
+
+            if (hash != null)
+            {
+                if (bytes.Length - byteCount < 9)
+                {
+                    FlushBytes();
+                }
+
+                Span<byte> all = stackalloc byte[sizeof(long)];
+                BinaryPrimitives.WriteInt64LittleEndian(all, value);
+                var length = 1;
+                while (length < sizeof(long) && (value >> ((8 * length) - 1)) is not (0 or -1))
+                {
+                    length++;
+                }
+
+                all[..length].CopyTo(bytes.AsSpan(byteCount));
+                byteCount += length;
+            }
+        }
+
+        private void FlushBytes()
+        {
+            if (byteCount > 0)
+            {
+                hash!.AppendData(bytes, 0, byteCount);
+                byteCount = 0;
+            }
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json;
@@ -14,10 +15,11 @@ public sealed partial class DeterministicJsonSerializer
 {
     private readonly ThingToDo toDo;
     private readonly IncrementalHash? hash;
-    private readonly StringBuilder? builder;
+
+    // The canonical text in the text modes, null in HashOnly.
+    private string? text;
     private bool finalized;
     private string? md5;
-    private byte[] scratch = new byte[256];
 
     /// <summary>What a serializer produces: the MD5, the text, or both.</summary>
     public enum ThingToDo
@@ -36,12 +38,13 @@ public sealed partial class DeterministicJsonSerializer
             hash = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
         }
 
+        using var writer = new CanonicalWriter(hash, keepsText: toDo != ThingToDo.HashOnly);
+        writer.Write(token, 0);
+        writer.Complete();
         if (toDo != ThingToDo.HashOnly)
         {
-            builder = new StringBuilder();
+            text = writer.Text();
         }
-
-        Write(token, 0);
     }
 
     /// <summary>Parses <paramref name="json"/> and processes its tree.</summary>
@@ -53,13 +56,13 @@ public sealed partial class DeterministicJsonSerializer
     /// <summary>The canonical text, or in <see cref="ThingToDo.HashOnly"/> the MD5.</summary>
     public override string ToString()
     {
-        if (builder == null)
+        if (text == null)
         {
             return Md5();
         }
 
         Finish();
-        return builder.ToString();
+        return text;
     }
 
     /// <summary>The MD5 of what was written, as 32 upper-case hex digits; the hash is finished on the first call.</summary>
@@ -83,8 +86,17 @@ public sealed partial class DeterministicJsonSerializer
             throw new InvalidOperationException("The hash is already finished; nothing more can be written.");
         }
 
-        builder?.Append(text);
-        Feed(text);
+        if (this.text != null)
+        {
+            this.text = string.Concat(this.text, text);
+        }
+
+        if (hash != null)
+        {
+            var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+            hash.AppendData(bytes, 0, Encoding.UTF8.GetBytes(text, bytes));
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
     }
 
     // Strings stay strings: with date parsing on, a text that looks like a date would be rewritten in the local

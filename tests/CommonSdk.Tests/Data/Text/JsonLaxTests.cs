@@ -1,4 +1,5 @@
 using CommonSdk.Data;
+using CsCheck;
 
 namespace CommonSdk.Tests.Data.Text;
 
@@ -31,10 +32,60 @@ public class JsonLaxTests
     }
 
     [Fact]
+    public void LaxParse_of_a_long_text_reads_and_fails_as_the_strict_reader_on_its_rewrite()
+    {
+        var lax = "[" + string.Concat(Enumerable.Repeat("{k: 'v', 'n::x': 1}, ", 200)) + "{}]";
+        var failing = lax[..^1] + ", {msg: 'don't'}]";
+
+        Assert.Equal(JSON.Stringify(JSON.Parse(JSON.ToStrict(lax))), JSON.Stringify(JSON.LaxParse(lax)));
+        var error = Assert.ThrowsAny<ArgumentException>(() => JSON.LaxParse(failing));
+        Assert.Equal(Assert.ThrowsAny<ArgumentException>(() => JSON.Parse(JSON.ToStrict(failing))).Message, error.Message);
+        Assert.Contains("more chars)'", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void LaxParse_DeepNesting_FailsCleanly()
     {
         var text = new string('[', 100_000) + new string(']', 100_000);
 
         Assert.Contains("deeper than 256", Assert.ThrowsAny<ArgumentException>(() => JSON.LaxParse(text)).Message, StringComparison.Ordinal);
+    }
+
+    // Word characters, the joiners the word boundary counts, marks, placeholders whole and broken, surrogates.
+    private static readonly string[] Pieces =
+        ["a", "Zz", "é", "\u0301", "_", "7", "ǅ", "ʰ", "\u0903", "\u200D", "\u200C", ":", "::", "'", "<colon>", "<colon", "<", ">", " ", "\"", "{", "}", "\uD83D", "\uDE00", "-"];
+
+    [Fact]
+    public void ToStrict_equals_the_four_replacements_on_any_text() =>
+        Gen.Int[0, Pieces.Length - 1].Array[0, 30].Select(parts => string.Concat(parts.Select(i => Pieces[i])))
+            .Sample(text => Assert.Equal(FourReplacements(text), JSON.ToStrict(text)), iter: 20_000);
+
+    [Fact]
+    public void ToStrict_takes_word_characters_and_word_boundaries_as_the_expression_does()
+    {
+        for (var c = char.MinValue; c < char.MaxValue; c++)
+        {
+            foreach (var text in (ReadOnlySpan<string>)[c + "a:", "a" + c + ":"])
+            {
+                Assert.Equal(FourReplacements(text), JSON.ToStrict(text));
+            }
+        }
+    }
+
+    [Fact]
+    public void ToStrict_of_a_megabyte_matches_the_replacements()
+    {
+        var record = "{name: 'x_1', list: [1, 2, {k::v: 'a::b'}], 'q': 'say:hi', e<colon>f: 3}, ";
+        var text = "[" + string.Concat(Enumerable.Repeat(record, (1 << 20) / record.Length)) + "{}]";
+
+        Assert.Equal(FourReplacements(text), JSON.ToStrict(text));
+    }
+
+    private static string FourReplacements(string text)
+    {
+        text = text.Replace("::", "<colon>", StringComparison.Ordinal);
+        text = JSON.RegexAddJsonKeyQuotes.Replace(text, "\"$1\":");
+        text = text.Replace("<colon>", ":", StringComparison.Ordinal);
+        return text.Replace('\'', '"');
     }
 }

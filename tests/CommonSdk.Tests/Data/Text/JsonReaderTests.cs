@@ -44,6 +44,9 @@ public class JsonReaderTests
     [InlineData("{\"a\":1", "Unexpected EOS")]
     [InlineData("", "Unexpected EOS")]
     [InlineData("12345678901234567890", "64-bit")]
+    [InlineData("-9223372036854775809", "64-bit")]
+    [InlineData("[\"a\tb", "Unexpected EOS")]
+    [InlineData("[\"a\tb\"]", "Unescaped control character U+0009 in a string at line 1, position 4")]
     [InlineData("/* c */ 1", "Unexpected character '/' at line 1, position 1")]
     [InlineData("{\n 1:2}", "Expected PropertyName: TokenType: Number, reader: line 2, position 2")]
     [InlineData("{\"a\":", "Invalid JSON: ")]
@@ -115,6 +118,7 @@ public class JsonReaderTests
 
     [Theory]
     [InlineData("[-0, 0, 10, -9223372036854775808, 9223372036854775807]", new object[] { 0L, 0L, 10L, long.MinValue, long.MaxValue })]
+    [InlineData("[999999999999999999, -999999999999999999, 1000000000000000000, -1024, 1024]", new object[] { 999999999999999999L, -999999999999999999L, 1000000000000000000L, -1024L, 1024L })]
     [InlineData("[0.5, -1.25e2, 1E-2, 0e0, 1e400]", new object[] { 0.5, -125.0, 0.01, 0.0, double.PositiveInfinity })]
     public void Numbers_of_the_standard_are_read_as_integers_or_doubles(string text, object[] expected) =>
         Assert.Equal(expected, JSON.Parse<List<object?>>(text)!);

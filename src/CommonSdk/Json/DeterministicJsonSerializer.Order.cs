@@ -1,0 +1,107 @@
+using System.Buffers.Binary;
+using System.Collections.Concurrent;
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+
+namespace CommonSdk.Json;
+
+public sealed partial class DeterministicJsonSerializer
+{
+    // Sort keys of names seen before, shared by every serializer: names repeat from object to object and from tree
+    // to tree, and comparing two keys is far cheaper than comparing two names by culture. A small table without
+    // locks answers the repeats; the dictionary behind it keeps what the table lets go.
+    private const int MaxSortKeys = 8192;
+    private const int RecentMask = 4095;
+    private const int MaxInsertionSort = 16;
+
+    private static readonly ConcurrentDictionary<string, NameKey> sortKeys = new(StringComparer.Ordinal);
+    private static readonly NameKey?[] recent = new NameKey?[RecentMask + 1];
+    private static int sortKeyCount;
+
+    private static NameKey SortKey(string name)
+    {
+        var slot = RecentSlot(name);
+        var key = recent[slot];
+        if (key != null && string.Equals(key.Name, name, StringComparison.Ordinal))
+        {
+            return key;
+        }
+
+        if (!sortKeys.TryGetValue(name, out key))
+        {
+            key = new NameKey(name, CultureInfo.InvariantCulture.CompareInfo.GetSortKey(name, CompareOptions.None).KeyData);
+            if (Volatile.Read(ref sortKeyCount) < MaxSortKeys && sortKeys.TryAdd(name, key))
+            {
+                Interlocked.Increment(ref sortKeyCount);
+            }
+        }
+
+        recent[slot] = key;
+        return key;
+    }
+
+    // A cheap hash: a collision only costs a look-up in the dictionary.
+    private static int RecentSlot(string name)
+    {
+        var hash = (uint)name.Length;
+        foreach (var c in name)
+        {
+            hash = (hash ^ c) * 16777619;
+        }
+
+        return (int)(hash ^ (hash >> 15)) & RecentMask;
+    }
+
+    // Members in the invariant culture's order, so the text does not change with the machine's culture; names
+    // that collation takes as equal (ignorable characters) fall back to ordinal order instead of insertion order.
+    // A small object's order as indices, sorted by insertion: moving indices on the stack is cheaper than moving
+    // the members themselves.
+    private static void SortSmall(ReadOnlySpan<Member> members, Span<int> order)
+    {
+        for (var i = 0; i < order.Length; i++)
+        {
+            var key = members[i].Key;
+            var j = i - 1;
+            for (; j >= 0 && Compare(members[order[j]].Key, key) > 0; j--)
+            {
+                order[j + 1] = order[j];
+            }
+
+            order[j + 1] = i;
+        }
+    }
+
+    private static void SortLarge(Span<Member> members) => members.Sort(static (a, b) => Compare(a.Key, b.Key));
+
+    private static int Compare(NameKey a, NameKey b)
+    {
+        if (a.Prefix != b.Prefix)
+        {
+            return a.Prefix < b.Prefix ? -1 : 1;
+        }
+
+        var byCulture = a.Key.AsSpan().SequenceCompareTo(b.Key);
+        return byCulture != 0 ? byCulture : string.CompareOrdinal(a.Name, b.Name);
+    }
+
+    // A name with its culture sort key, whose first eight bytes, read as one number, decide most comparisons.
+    private sealed class NameKey
+    {
+        public NameKey(string name, byte[] key)
+        {
+            Name = name;
+            Key = key;
+            Span<byte> first = stackalloc byte[sizeof(ulong)];
+            key.AsSpan(0, Math.Min(key.Length, first.Length)).CopyTo(first);
+            Prefix = BinaryPrimitives.ReadUInt64BigEndian(first);
+        }
+
+        public string Name { get; }
+
+        public byte[] Key { get; }
+
+        public ulong Prefix { get; }
+    }
+
+    private readonly record struct Member(NameKey Key, JProperty Property);
+}

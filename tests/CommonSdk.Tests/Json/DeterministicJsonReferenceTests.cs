@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
+using CommonSdk.Json;
+using CsCheck;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using static CommonSdk.Json.DeterministicJsonSerializer;
+
+namespace CommonSdk.Tests.Json;
+
+/// <summary>
+/// The canonical writer against its plain form: members sorted by comparing names by culture, every value through
+/// the token writer, and the hash fed piece by piece.
+/// </summary>
+public class DeterministicJsonReferenceTests
+{
+    // Case and accent variants, an ignorable soft hyphen, escapes, a surrogate pair and a lone surrogate.
+    private static readonly string[] NameParts = ["a", "A", "b", "B", "å", "ä", "ı", "I", "\u00AD", "-", "_", "1", "\"", "\\", "\n", "\u0001", "\u2028", "😀", "\uD800", "é"];
+
+    [Fact]
+    public void Text_and_hash_equal_the_plain_form_on_random_trees() =>
+        Gen.Int.Sample(
+            seed =>
+            {
+                var tree = RandomToken(new Random(seed), 0);
+                var (text, md5) = Reference(tree);
+                var both = new DeterministicJsonSerializer(tree, ThingToDo.Both);
+
+                Assert.Equal(text, both.ToString());
+                Assert.Equal(md5, both.Md5());
+                Assert.Equal(text, new DeterministicJsonSerializer(tree, ThingToDo.SerializeOnly).ToString());
+                Assert.Equal(md5, new DeterministicJsonSerializer(tree, ThingToDo.HashOnly).Md5());
+            },
+            iter: 3_000);
+
+    [Fact]
+    public void Every_character_of_a_string_is_written_as_the_token_writer_writes_it()
+    {
+        var all = new JArray(Enumerable.Range(0, char.MaxValue + 1).Select(c => new JValue(((char)c).ToString())));
+        var tree = new JObject { ["all"] = all, [string.Concat(all.Select(v => (string)v!))] = 1 };
+
+        var (text, md5) = Reference(tree);
+        var both = new DeterministicJsonSerializer(tree, ThingToDo.Both);
+
+        Assert.Equal(text, both.ToString());
+        Assert.Equal(md5, both.Md5());
+    }
+
+    [Fact]
+    public void A_long_text_hashed_in_pieces_keeps_surrogate_pairs_whole()
+    {
+        // Pairs, three-byte characters and integers across every boundary of the hash's pieces.
+        var random = new Random(7);
+        var tree = new JArray(Enumerable.Range(0, 400).Select(i => i % 3 == 0
+            ? new JValue(random.NextInt64())
+            : new JValue(string.Concat(Enumerable.Repeat(i % 2 == 0 ? "😀" : "€x", random.Next(1, 300))))));
+
+        var (_, md5) = Reference(tree);
+
+        Assert.Equal(md5, new DeterministicJsonSerializer(tree, ThingToDo.HashOnly).Md5());
+        Assert.Equal(md5, new DeterministicJsonSerializer(tree, ThingToDo.Both).Md5());
+    }
+
+    private static JToken RandomToken(Random random, int depth)
+    {
+        switch (random.Next(depth > 4 ? 8 : 10))
+        {
+            case 0:
+                return new JValue(random.Next(4) switch { 0 => 0L, 1 => long.MinValue, 2 => long.MaxValue, _ => random.NextInt64(-70000, 70000) });
+            case 1:
+                return new JValue(random.Next(5) switch
+                {
+                    0 => double.NaN,
+                    1 => random.Next(2) == 0 ? double.PositiveInfinity : double.NegativeInfinity,
+                    2 => -0.0,
+                    3 => Math.Round(random.NextDouble() * 100, random.Next(4)),
+                    _ => BitConverter.Int64BitsToDouble(random.NextInt64()),
+                });
+            case 2:
+                return new JValue(Name(random, 12));
+            case 3:
+                return random.Next(3) switch { 0 => new JValue(true), 1 => new JValue(false), _ => JValue.CreateNull() };
+            case 4:
+                return random.Next(3) switch
+                {
+                    0 => new JValue(3.25f),
+                    1 => new JValue(12.5m),
+                    _ => new JValue(new DateTime(2020, 1, 2, 3, 4, 5, DateTimeKind.Utc)),
+                };
+            case 5:
+            case 6:
+                return new JValue(random.Next(1000));
+            case 7:
+            case 8:
+                var obj = new JObject();
+                for (var i = random.Next(6); i > 0; i--)
+                {
+                    // Setting a name again would compare the old and new values, which fails for some pairs.
+                    obj.TryAdd(Name(random, 4), RandomToken(random, depth + 1));
+                }
+
+                return obj;
+            default:
+                return new JArray(Enumerable.Range(0, random.Next(5)).Select(_ => RandomToken(random, depth + 1)));
+        }
+    }
+
+    private static string Name(Random random, int parts) =>
+        string.Concat(Enumerable.Range(0, random.Next(parts)).Select(_ => NameParts[random.Next(NameParts.Length)]));
+
+    private static (string Text, string Md5) Reference(JToken tree)
+    {
+        var text = new StringBuilder();
+        var bytes = new List<byte>();
+        Write(tree);
+        return (text.ToString(), Convert.ToHexString(MD5.HashData(bytes.ToArray())));
+
+        void Piece(string piece)
+        {
+            text.Append(piece);
+            bytes.AddRange(Encoding.UTF8.GetBytes(piece));
+        }
+
+        void Write(JToken token)
+        {
+            switch (token)
+            {
+                case JObject obj:
+                    var members = obj.Properties().ToList();
+                    members.Sort((a, b) => string.Compare(a.Name, b.Name, CultureInfo.InvariantCulture, CompareOptions.None) is var c and not 0
+                        ? c : string.CompareOrdinal(a.Name, b.Name));
+                    Piece("{");
+                    foreach (var (member, i) in members.Select((m, i) => (m, i)))
+                    {
+                        Piece((i > 0 ? "," : "") + JsonConvert.ToString(member.Name) + ":");
+                        Write(member.Value);
+                    }
+
+                    Piece("}");
+                    break;
+                case JArray array:
+                    Piece("[");
+                    foreach (var (item, i) in array.Select((t, i) => (t, i)))
+                    {
+                        Piece(i > 0 ? "," : "");
+                        Write(item);
+                    }
+
+                    Piece("]");
+                    break;
+                case JValue { Type: JTokenType.Integer } integer:
+                    text.Append(((long)integer).ToString(CultureInfo.InvariantCulture));
+                    bytes.AddRange(new BigInteger((long)integer).ToByteArray());
+                    break;
+                default:
+                    Piece(token.ToString(Formatting.None));
+                    break;
+            }
+        }
+    }
+}
