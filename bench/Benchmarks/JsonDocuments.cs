@@ -3,8 +3,8 @@ using CommonSdk.Data;
 namespace Benchmarks;
 
 /// <summary>
-/// The JSON text benchmarks' two inputs: every JSON file under content/ as a {name, body} record, the records repeated
-/// into one array of about 1 MB; and the first level cut down to about 2 KB.
+/// The JSON text benchmarks' two inputs: every JSON file under content/ as a {name, body} record, the set of records
+/// repeated into one array of at least 1 MB; and the first level cut down to about 2 KB.
 /// </summary>
 public static class JsonDocuments
 {
@@ -25,28 +25,7 @@ public static class JsonDocuments
         _ => throw new ArgumentOutOfRangeException(nameof(size), size, "Not a document size"),
     };
 
-    private static List<object?> Repeated()
-    {
-        var root = LevelLoadBenchmark.ContentFolder();
-        var records = Directory.GetFiles(root, "*.json", SearchOption.AllDirectories)
-            .Order(StringComparer.Ordinal)
-            .Select(path => (object?)new Dictionary<string, object?>
-            {
-                ["name"] = Path.GetRelativePath(root, path).Replace('\\', '/'),
-                ["body"] = JSON.Parse(File.ReadAllText(path)),
-            })
-            .ToList();
-        var sizes = records.Select(r => JSON.Stringify(r).Length + 1).ToList();
-        var document = new List<object?>();
-        for (var (i, length) = (0, 0); length < LargeChars; i = (i + 1) % records.Count)
-        {
-            document.Add(records[i]);
-            length += sizes[i];
-        }
-
-        // Each record a tree of its own, as a parsed document has.
-        return JSON.Parse<List<object?>>(JSON.Stringify(document))!;
-    }
+    private static List<object?> Repeated() => ContentCorpus.Records(LargeChars, out _);
 
     // A level with its longest lists cut until the text fits.
     private static Dictionary<string, object?> CutLevel()
