@@ -25,7 +25,7 @@ public class ReturnBonusTests
 
         using var splash = new SplashFixture(utcOffsetHours: 9, levelOneScore: 5, assets: assets);
         var config = ServiceRepository.Of(splash.Host.Runtime).Get<ConfigService>()!.Config!.returnBonusConfig;
-        (config.extraMovesPerDay, config.maxExtraMoves, config.minDaysToOverrideExtraMoves) = (1, 5, 7);
+        (config.extraMovesPerDay, config.maxExtraMoves, config.minDaysToOverrideExtraMoves, config.minLevel) = (1, 5, 7, 0);
         var bonus = ServiceRepository.Of(splash.Host.Runtime).Get<IReturnBonusService>()!;
         bonus.State.PreviousLoginDateRecorded = DateTimeUtil.GetUnixTime() - daysAway * ReturnBonusController.DAY_IN_EPHOC;
         bonus.State.CurrentLoginDateRecorded = DateTimeUtil.GetUnixTime();
