@@ -25,7 +25,6 @@ public sealed class ShippedRegistryTests : IDisposable
     [
         // Level play's services.
         "Game.LevelPlay.IPIDService", "Game.LevelPlay.PIDManager",
-        "Game.LevelPlay.IGoldenNodeService", "Game.LevelPlay.GoldenNodeController",
     ];
 
     private readonly HeadlessHost host = new();
