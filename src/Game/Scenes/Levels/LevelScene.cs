@@ -67,6 +67,7 @@ public static partial class LevelScene
         CameraPans(root, view, size);
         Ropes(root, ActiveArea(root, size), size);
         Hud(root, size);
+        ReturnBonus(root, size);
         Notices();
         LevelPopupPanel.Create();
         Registered(new SceneObject("DefaultPool"), TransformUsage.DefaultPool);
