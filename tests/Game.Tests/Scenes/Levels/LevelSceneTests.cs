@@ -147,6 +147,23 @@ public sealed class LevelSceneTests
         Assert.Empty(scene.Engine.Errors);
     }
 
+    [Fact]
+    public void A_tuned_level_plays_the_file_of_its_recycled_level_read_as_its_own_tuned_number()
+    {
+        using var scene = GameTestHost.Create().WithLevelScene("", 46, r =>
+        {
+            var config = ServiceRepository.Of(r).Get<ConfigService>()!.Config!;
+            config.levelTuningConfig.levels[46] = 5;
+            config.levelOverlays["5"] = new() { ["shotCount"] = 77L };
+        }, withRoot: true);
+
+        scene.Engine.Step(3);
+
+        Assert.Equal(LevelFiles.LoadText(22), scene.LevelRoot.levelText);
+        Assert.Equal(77, scene.LevelRoot.levelLoader!.LevelData!.shotCount);
+        Assert.Equal(46, scene.LevelRoot.levelLoader.LevelNumber);
+    }
+
     private static int Dots(GameTestHost scene, Color colour) =>
         scene.Engine.Backend.LastFrame.Count(c => c.Kind == DrawKind.FilledCircle && c.Color == colour);
 
