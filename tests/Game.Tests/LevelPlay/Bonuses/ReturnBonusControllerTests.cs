@@ -57,6 +57,18 @@ public sealed class ReturnBonusControllerTests : BonusesRig
         Assert.Equal(moves, Bonus.State.ExtraMovesAmount);
     }
 
+    [Theory]
+    [InlineData(23, 0)]
+    [InlineData(47, 1)]
+    [InlineData(48, 2)]
+    public void Days_away_are_whole_days_rounded_down(double hoursAway, int days)
+    {
+        LogInAfter(0);
+        LogInAfter(hoursAway);
+
+        Assert.Equal(days, Bonus.GetDaysPassedSinceLastLogIn());
+    }
+
     [Fact]
     public void The_first_login_ever_grants_nothing()
     {
