@@ -59,6 +59,7 @@ public partial class Level
 
         Runtime.Log.Info(nameof(Level), $"Load Level {levelNumber}");
         loader.LevelNumber = levelNumber;
+        loader.ReadAsLevelNumber = Bonuses.LevelFileLookup.ParsedNumber(levelNumber);
         try
         {
             loader.LoadLevel(levelText);

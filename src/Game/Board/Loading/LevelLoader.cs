@@ -63,6 +63,9 @@ public partial class LevelLoader : Behaviour
     /// <summary>The number of the level being loaded; the level root sets it from the scene service.</summary>
     public int LevelNumber { get; set; }
 
+    /// <summary>The number the file is read as, which picks its overlay and star tuning; the level number when unset.</summary>
+    public int? ReadAsLevelNumber { get; set; }
+
     /// <summary>The cells on the board, in file order; each has its node in <see cref="BubbleData.model"/>.</summary>
     public IReadOnlyList<BubbleData> MapCells => mapOrder;
 
@@ -97,7 +100,7 @@ public partial class LevelLoader : Behaviour
     {
         ArgumentNullException.ThrowIfNull(levelData);
         Refusal = null;
-        LevelData = LevelData.FromJSON(LevelNumber, levelData, false);
+        LevelData = LevelData.FromJSON(ReadAsLevelNumber ?? LevelNumber, levelData, false);
         currentLevelLoaded = 0;
         ReadDifficultyTuning();
         CheckFossilActivity();

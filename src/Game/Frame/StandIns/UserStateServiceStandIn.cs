@@ -223,4 +223,7 @@ public sealed class LevelData
 
     /// <summary>Shots until the booster hint may show again (stored as "boosterHintCooldown_").</summary>
     public long boosterHintCooldown;
+
+    /// <summary>Won without a loss: drawn golden on the map (stored as "appliesToGoldenNode").</summary>
+    public bool appliesToGoldenNode;
 }

@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Board;
-using Game.Board.Levels;
 using Game.Board.Loading;
 using Game.Board.Obstacles.Poppers;
 using Game.Board.PowerUps;
@@ -14,6 +13,7 @@ using Game.Frame.Root;
 using Game.Frame.Transforms;
 using Game.Frame.Updates;
 using Game.LevelPlay;
+using Game.LevelPlay.Bonuses;
 using Game.Shot.Scoring;
 
 namespace Game.Scenes.Levels;
@@ -68,6 +68,7 @@ public static partial class LevelScene
         CameraPans(root, view, size);
         Ropes(root, ActiveArea(root, size), size);
         Hud(root, size);
+        ReturnBonus(root, size);
         Notices();
         LevelPopupPanel.Create();
         Registered(new SceneObject("DefaultPool"), TransformUsage.DefaultPool);
@@ -88,15 +89,16 @@ public static partial class LevelScene
     }
 
     /// <summary>
-    /// The level the scene handler hands over, or, when it hands no text, the shipped file of its level number
-    /// (level 1 when it names none). A missing file gives no text: the level root then logs and leaves.
+    /// The level the scene handler hands over, or, when it hands no text, the shipped file that its level number
+    /// (level 1 when it names none) stands for once recycled and tuned. A missing file gives no text: the level root
+    /// then logs and leaves.
     /// </summary>
     public static (int Number, string? Text) ChooseLevel()
     {
         var scenes = GlobalState.SceneService;
         var number = scenes is { LevelNumber: > 0 } ? scenes.LevelNumber : 1;
         var text = scenes?.NextLevelData;
-        return (number, string.IsNullOrEmpty(text) ? LevelFiles.LoadText(number) : text);
+        return (number, string.IsNullOrEmpty(text) ? LevelFileLookup.LoadText(number) : text);
     }
 
     /// <summary>An orthographic camera at the origin whose view shows the board's full width.</summary>

@@ -1,8 +1,10 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Frame.Events;
+using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Translation;
+using Game.LevelPlay.Bonuses;
 
 namespace Game.Scenes.Splash;
 
@@ -28,12 +30,12 @@ public sealed class ReturnBonusOverlayController : Behaviour
         this.continueAction = continueAction;
         currentStep = 0;
         EventBus.Of(Runtime).Dispatch(new AppPopupShowedEvent(RETURN_BONUS));
-        var bonus = ReturnBonusService.Current;
-        DaysShown = Math.Clamp(bonus?.DaysSinceLastLogin ?? 0, 0, MAX_DAYS_PASSED);
+        var bonus = ServiceRepository.Of(Runtime).Get<IReturnBonusService>();
+        DaysShown = Math.Clamp(bonus?.GetDaysPassedSinceLastLogIn() ?? 0, 0, MAX_DAYS_PASSED);
         daysPassedText?.SetLocalizedText(RETURN_BONUS_DAYS_PASSED_TEXT, DaysShown);
         if (extraMovesRewardedText is not null)
         {
-            extraMovesRewardedText.Value = (bonus?.ExtraMovesAmount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            extraMovesRewardedText.Value = (bonus?.State.ExtraMovesAmount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 

@@ -1,9 +1,9 @@
-using Game.Board.Levels;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.Scheduling;
 using Game.Frame.StandIns;
+using Game.LevelPlay.Bonuses;
 
 namespace Game.Scenes.Splash;
 
@@ -54,7 +54,7 @@ public sealed partial class SplashSceneLoader
             var scenes = Scenes;
             scenes.LevelNumber = 1;
             scenes.ReturnScene = SceneHandler.MapScene;
-            scenes.NextLevelData = LevelFiles.LoadText(1) ?? "";
+            scenes.NextLevelData = LevelFileLookup.LoadText(1) ?? "";
             scenes.TransitionToScene(Game.Scenes.LevelScenes.ForLevel(scenes.NextLevelData), true);
         });
     }

@@ -5,8 +5,10 @@ using Engine.UI;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
+using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Utils;
+using Game.LevelPlay.Bonuses;
 
 namespace Game.Scenes.Splash;
 
@@ -85,8 +87,8 @@ public sealed partial class SplashSceneLoader : SceneLoadNotifier
     /// <summary>The play button's click handler.</summary>
     public void CheckReturnBonus()
     {
-        var bonus = ReturnBonusService.Current;
-        if (bonus is null || !bonus.IsAvailable || bonus.DaysSinceLastLogin < bonus.MinDaysToOverrideExtraMoves
+        var bonus = ServiceRepository.Of(Runtime).Get<IReturnBonusService>();
+        if (bonus is null || !bonus.IsAvailable || bonus.GetDaysPassedSinceLastLogIn() < bonus.Config.minDaysToOverrideExtraMoves
             || !Runtime.Templates.Contains(RETURN_BONUS_OVERLAY))
         {
             Load();

@@ -33,7 +33,10 @@ internal sealed class BusyAssetService : AssetService
 
     public bool IsValidPath(string path) => false;
 
-    public T? LoadAsset<T>(string assetPath) where T : class => null;
+    /// <summary>Whether <see cref="LoadAsset{T}"/> hands out the built-in resources instead of nothing.</summary>
+    public bool LoadsResources { get; set; }
+
+    public T? LoadAsset<T>(string assetPath) where T : class => LoadsResources ? Engine.Assets.Resources.Load<T>(assetPath) : null;
 
     public AsyncAssetRequest? LoadAssetAsync<T>(string assetPath) where T : class => null;
 

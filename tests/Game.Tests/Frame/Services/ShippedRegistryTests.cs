@@ -25,11 +25,6 @@ public sealed class ShippedRegistryTests : IDisposable
     [
         // Level play's services.
         "Game.LevelPlay.IPIDService", "Game.LevelPlay.PIDManager",
-        "Game.LevelPlay.IReturnBonusService", "Game.LevelPlay.ReturnBonusController",
-        "Game.LevelPlay.ILevelTuningService", "Game.LevelPlay.LevelTuningService",
-        "Game.LevelPlay.ILevelRollService", "Game.LevelPlay.LevelRollController",
-        "Game.LevelPlay.IGoldenNodeService", "Game.LevelPlay.GoldenNodeController",
-        "Game.LevelPlay.IContentRecycleService", "Game.LevelPlay.ContentRecycleController",
     ];
 
     private readonly HeadlessHost host = new();

@@ -4,9 +4,12 @@ using Engine.Physics;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Goals;
+using Game.Board.Levels;
 using Game.Board.Loading;
 using Game.Board.Reactions;
+using Game.Frame.Config;
 using Game.Frame.Root;
+using Game.Frame.Services;
 using Game.Frame.Transforms;
 using Game.LevelPlay;
 using Game.Scenes;
@@ -122,12 +125,43 @@ public sealed class LevelSceneTests
     [InlineData("", 999, "Level 999 cannot be played: there is no level text.")]
     public void A_level_that_cannot_be_read_is_logged_and_play_goes_back_to_the_splash(string text, int number, string error)
     {
-        using var scene = GameTestHost.Create().WithLevelScene(text, number);
+        // Without a repeating stretch a level past the build has no file.
+        using var scene = GameTestHost.Create().WithLevelScene(text, number, r =>
+            ServiceRepository.Of(r).Get<ConfigService>()!.Config!.contentRecycleConfig.minRepeatableLevelInBuild = int.MaxValue);
 
         scene.Engine.StepUntil(() => scene.ActivePath == SplashScene.Path, 30, "the splash");
 
         Assert.Contains(scene.Engine.Errors, e => e.Contains(error, StringComparison.Ordinal));
         Assert.Single(scene.Engine.Runtime.Scenes.ActiveScene.RootObjects, o => o.Name == GameTestHost.SplashMarker);
+    }
+
+    [Fact]
+    public void A_level_past_the_build_plays_the_shipped_file_it_recycles_to()
+    {
+        using var scene = GameTestHost.Create().WithLevelScene("", 46);
+
+        scene.Engine.Step(3);
+
+        Assert.Equal(46, scene.LevelRoot.levelNumber);
+        Assert.Equal(LevelFiles.LoadText(22), scene.LevelRoot.levelText);
+        Assert.Empty(scene.Engine.Errors);
+    }
+
+    [Fact]
+    public void A_tuned_level_plays_the_file_of_its_recycled_level_read_as_its_own_tuned_number()
+    {
+        using var scene = GameTestHost.Create().WithLevelScene("", 46, r =>
+        {
+            var config = ServiceRepository.Of(r).Get<ConfigService>()!.Config!;
+            config.levelTuningConfig.levels[46] = 5;
+            config.levelOverlays["5"] = new() { ["shotCount"] = 77L };
+        }, withRoot: true);
+
+        scene.Engine.Step(3);
+
+        Assert.Equal(LevelFiles.LoadText(22), scene.LevelRoot.levelText);
+        Assert.Equal(77, scene.LevelRoot.levelLoader!.LevelData!.shotCount);
+        Assert.Equal(46, scene.LevelRoot.levelLoader.LevelNumber);
     }
 
     private static int Dots(GameTestHost scene, Color colour) =>

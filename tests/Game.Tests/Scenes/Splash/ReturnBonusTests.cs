@@ -1,6 +1,10 @@
+using Game.Frame.Config;
 using Game.Frame.Scenes;
-using Game.Frame.StandIns;
+using Game.Frame.Services;
+using Game.Frame.Timekeeping;
+using Game.LevelPlay.Bonuses;
 using Game.Scenes.Splash;
+using Game.Tests.Frame.Scenes;
 
 namespace Game.Tests.Scenes.Splash;
 
@@ -13,8 +17,19 @@ public class ReturnBonusTests
     [InlineData(14, false, null)]
     public void Play_after_long_enough_away_shows_the_welcome_back_overlay_first(int daysAway, bool available, int? daysShown)
     {
-        using var splash = new SplashFixture(utcOffsetHours: 9, levelOneScore: 5);
-        ReturnBonusService.Set(splash.Host.Runtime, new Bonus(daysAway, available));
+        var assets = new BusyAssetService();
+        if (available)
+        {
+            assets.ReadyBundles.Add(ReturnBonusController.BundleName);
+        }
+
+        using var splash = new SplashFixture(utcOffsetHours: 9, levelOneScore: 5, assets: assets);
+        var config = ServiceRepository.Of(splash.Host.Runtime).Get<ConfigService>()!.Config!.returnBonusConfig;
+        (config.extraMovesPerDay, config.maxExtraMoves, config.minDaysToOverrideExtraMoves, config.minLevel) = (1, 5, 7, 0);
+        var bonus = ServiceRepository.Of(splash.Host.Runtime).Get<IReturnBonusService>()!;
+        bonus.State.PreviousLoginDateRecorded = DateTimeUtil.GetUnixTime() - daysAway * ReturnBonusController.DAY_IN_EPHOC;
+        bonus.State.CurrentLoginDateRecorded = DateTimeUtil.GetUnixTime();
+        bonus.State.ExtraMovesAmount = 5;
         splash.StepUntilSettled();
 
         splash.Loader.button!.Press();
@@ -24,6 +39,7 @@ public class ReturnBonusTests
         Assert.Equal(daysShown is null, splash.Scenes.IsChangingScenes);
         if (overlay is not null)
         {
+            Assert.Equal("5", overlay.extraMovesRewardedText!.Value);
             overlay.GoToNextStep();
             Assert.False(splash.Scenes.IsChangingScenes); // the second page first
             overlay.GoToNextStep();
@@ -33,16 +49,5 @@ public class ReturnBonusTests
 
         splash.Host.StepUntil(() => splash.Host.Runtime.Scenes.ActiveScene.Path == SceneHandler.MapScene, 100, "the map");
         Assert.Empty(splash.Host.Errors);
-    }
-
-    private sealed class Bonus(int days, bool available) : IReturnBonusService
-    {
-        public int DaysSinceLastLogin => days;
-
-        public int MinDaysToOverrideExtraMoves => 7;
-
-        public bool IsAvailable => available;
-
-        public int ExtraMovesAmount => 5;
     }
 }

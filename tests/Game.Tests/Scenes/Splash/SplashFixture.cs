@@ -19,7 +19,7 @@ namespace Game.Tests.Scenes.Splash;
 /// </summary>
 internal sealed class SplashFixture : IDisposable
 {
-    public SplashFixture(double utcOffsetHours = 0, string locale = "en-US", long levelOneScore = 0, bool offline = true, bool servicesStart = false)
+    public SplashFixture(double utcOffsetHours = 0, string locale = "en-US", long levelOneScore = 0, bool offline = true, bool servicesStart = false, Game.Frame.Assets.AssetService? assets = null)
     {
         game = GameTestHost.Create(0.1, o => o with { FirstScene = SplashScene.Path }, start: false);
         var runtime = game.Runtime;
@@ -29,6 +29,11 @@ internal sealed class SplashFixture : IDisposable
         WallClock.Of(runtime).Provider = new ZoneClock(utcOffsetHours);
         User.levels[1] = new LevelData { score = levelOneScore };
         game.With<UserStateService>(User);
+        if (assets is not null)
+        {
+            game.With(assets);
+        }
+
         if (servicesStart)
         {
             Rundle.SucceedWith(runtime, new FakeClient());

@@ -3,12 +3,6 @@ using Game.Frame.Services;
 
 namespace Game.Board.Loading.StandIns;
 
-/// <summary>Stand-in for level play's level roll service: the roll that seeds a level's random bubbles.</summary>
-public interface ILevelRollService : SharedService
-{
-    int GetRollForLevel(int levelNumber);
-}
-
 /// <summary>Stand-in for the difficulty controller's start of a level, which level play owns.</summary>
 public interface IPidControllerSetup : SharedService
 {

@@ -27,11 +27,6 @@ public sealed class VarazOdeziConfig
 {
 }
 
-/// <summary>The consumable hearts record (stand-in).</summary>
-[Serializable]
-public sealed class ConsumableHeartsConfig
-{
-}
 
 /// <summary>The reward stars record (stand-in).</summary>
 [Serializable]
@@ -51,17 +46,7 @@ public sealed class PancakeTowerConfig
 {
 }
 
-/// <summary>The golden map nodes record (stand-in).</summary>
-[Serializable]
-public sealed class GoldenNodeConfig
-{
-}
 
-/// <summary>The level variant roll record (stand-in).</summary>
-[Serializable]
-public sealed class LevelRollConfig
-{
-}
 
 /// <summary>The win streak record (stand-in).</summary>
 [Serializable]
@@ -75,11 +60,6 @@ public sealed class ThemeChangeConfig
 {
 }
 
-/// <summary>The return bonus record (stand-in).</summary>
-[Serializable]
-public sealed class ReturnBonusConfig
-{
-}
 
 /// <summary>The season pass record (stand-in).</summary>
 [Serializable]
@@ -99,11 +79,6 @@ public sealed class CascadeSalesConfig
 {
 }
 
-/// <summary>The level tuning record (stand-in).</summary>
-[Serializable]
-public sealed class LevelTuningConfig
-{
-}
 
 /// <summary>The timed world unlocks record (stand-in).</summary>
 [Serializable]
@@ -111,8 +86,3 @@ public sealed class WorldUnlockAutomationConfig
 {
 }
 
-/// <summary>The content recycling record (stand-in).</summary>
-[Serializable]
-public sealed class ContentRecycleConfig
-{
-}

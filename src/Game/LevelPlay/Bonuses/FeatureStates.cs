@@ -1,0 +1,14 @@
+using Game.Frame.Behaviours.StandIns;
+
+namespace Game.LevelPlay.Bonuses;
+
+// The persisted states of the level-file features; they hold no values.
+
+/// <summary>Stored as "levelTuningState".</summary>
+public sealed class LevelTuningState : PersistableStateHandler;
+
+/// <summary>Stored as "levelRoll".</summary>
+public sealed class LevelRollState : PersistableStateHandler;
+
+/// <summary>Stored as "contentRecycleState".</summary>
+public sealed class ContentRecycleState : PersistableStateHandler;

@@ -1,0 +1,58 @@
+using Game.Frame.Config;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.Frame.StandIns;
+using Game.LevelPlay.Sequences;
+
+namespace Game.LevelPlay.Bonuses;
+
+/// <summary>Marks a level golden when the win sequence reports a win of a level that was never lost.</summary>
+public sealed class GoldenNodeController : IGoldenNodeService
+{
+    public const string BundleName = "golden-node";
+    public const string TutorialName = "FTUEGoldenNode";
+
+    public GoldenNodeController() =>
+        EventBus.Current.Persistent.AddEventHandler<LevelCompleteProcessFinishedEvent>(OnLevelCompleteProcessFinished);
+
+    public GoldenNodeConfig Config => GlobalState.ConfigService?.Config?.goldenNodeConfig ?? new GoldenNodeConfig();
+
+    public GoldenNodeState State { get; } = new();
+
+    public bool IsAvailable =>
+        !Config.isDeactivated && MaxLevel >= Config.minLevel && GlobalState.AssetService?.IsBundleReady(BundleName) == true;
+
+    public bool ShouldShowFTUE
+    {
+        get
+        {
+            var last = State.LastLevelWin;
+            return IsAvailable && last >= 1 && !Tutorials.IsComplete(TutorialName) && last == MaxLevel - 1;
+        }
+    }
+
+    private static long MaxLevel => GlobalState.User?.maxLevel ?? 0;
+
+    private static TutorialService Tutorials => TutorialService.Of(Engine.Core.EngineRuntime.Current);
+
+    public bool IsGoldenNode(int level) =>
+        level >= 1 && level <= MaxLevel && GlobalState.User is { } user && user.levels[level].appliesToGoldenNode;
+
+    public List<int> GetAllGoldenNodesFromWorld(int world)
+    {
+        var first = (world - 1) * MapChunkTemplate.LevelsPerWorld + 1;
+        return [.. Enumerable.Range(first, MapChunkTemplate.LevelsPerWorld).Where(IsGoldenNode)];
+    }
+
+    private void OnLevelCompleteProcessFinished(LevelCompleteProcessFinishedEvent finished)
+    {
+        if (!IsAvailable || finished.Result != LevelResult.Win || GlobalState.User is not { } user
+            || user.levels[finished.Number].timesLost != 0)
+        {
+            return;
+        }
+
+        State.LastLevelWin = finished.Number;
+        user.levels[finished.Number].appliesToGoldenNode = true;
+    }
+}

@@ -1,0 +1,31 @@
+using Game.Frame.Config;
+using Game.Frame.Services;
+
+namespace Game.LevelPlay.Bonuses;
+
+/// <summary>The return bonus: extra moves in the next levels for a player back after days away.</summary>
+public interface IReturnBonusService : SharedService
+{
+    IReturnBonusState State { get; }
+
+    ReturnBonusConfig Config { get; }
+
+    /// <summary>Its bundle is ready, it is switched on, the player is in the main map and far enough on.</summary>
+    bool IsAvailable { get; }
+
+    /// <summary>Whole days between the last two logins, with the configuration's debug days added.</summary>
+    int GetDaysPassedSinceLastLogIn();
+}
+
+/// <summary>The return bonus's saved values.</summary>
+public interface IReturnBonusState
+{
+    /// <summary>Unix seconds of the latest login.</summary>
+    long CurrentLoginDateRecorded { get; set; }
+
+    /// <summary>Unix seconds of the login before it.</summary>
+    long PreviousLoginDateRecorded { get; set; }
+
+    /// <summary>The current bonus in moves; 0 or less is no bonus.</summary>
+    int ExtraMovesAmount { get; set; }
+}
