@@ -1,6 +1,5 @@
 using Game.Board.Events;
 using Game.Board.Loading;
-using Game.Board.Loading.StandIns;
 using Game.Board.Slideouts;
 using Game.Frame.Events;
 

@@ -34,9 +34,3 @@ public interface IFossilHuntService : SharedService
 
 /// <summary>Stand-in for the fossil hunt's notice that its last popup after a win was closed.</summary>
 public sealed class FossilHuntLastPopupCloseEvent : Frame.Events.GameEvent;
-
-/// <summary>Stand-in for the level's booster controller in level play.</summary>
-public interface IBoosterController
-{
-    void Setup();
-}
