@@ -112,15 +112,19 @@ public sealed class Coins
     public long quantity;
 }
 
-/// <summary>The player's booster counts by booster name; a count never goes below 0.</summary>
-public sealed class Boosters
+/// <summary>The player's booster counts by booster name; a count never goes below 0; every change notifies.</summary>
+public sealed class Boosters : Utils.Observable
 {
     private readonly Dictionary<string, long> byName = new(StringComparer.Ordinal);
 
     public long this[string name]
     {
         get => byName.GetValueOrDefault(name);
-        set => byName[name] = Math.Max(0, value);
+        set
+        {
+            byName[name] = Math.Max(0, value);
+            NotifyListeners();
+        }
     }
 }
 
