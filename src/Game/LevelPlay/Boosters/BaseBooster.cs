@@ -64,9 +64,9 @@ public abstract class BaseBooster : BoosterToggle
     public void OnBubbleFiring()
     {
         firing.Release();
-        if (!forceLock && GlobalState.User is { } user)
+        if (!forceLock)
         {
-            user.purchasables.boosters[BoosterName]--;
+            ChangeCount(-1);
         }
 
         countOffset = 0;

@@ -133,10 +133,11 @@ public abstract class InGameBoosterButton : BaseBooster
         ToggleInputBlocker(false);
     }
 
-    /// <summary>One more (block) or one fewer hold on the button; it is enabled again when none is left.</summary>
+    /// <summary>One more (block) or one fewer hold on the button, never below none; it is enabled again when none is left.</summary>
     public void ToggleInputBlocker(bool block)
     {
-        eventCounter += block ? 1 : -1;
+        // A release with no hold left (the power-up shot's) leaves the button free rather than owing a hold.
+        eventCounter = block ? eventCounter + 1 : Math.Max(0, eventCounter - 1);
         if (inputBlocker is null)
         {
             return;

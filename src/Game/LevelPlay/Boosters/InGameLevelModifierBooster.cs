@@ -74,10 +74,7 @@ public abstract class InGameLevelModifierBooster : BaseBooster
         if (GlobalState.SceneService?.PreLevelBonusBoosters.Contains(BoosterName) == true)
         {
             EventBus.Current.Dispatch(new Board.Events.BoosterEquippedEvent(BoosterName));
-            if (GlobalState.User is { } user)
-            {
-                user.purchasables.boosters[BoosterName]--;
-            }
+            ChangeCount(-1);
         }
         else
         {
@@ -114,9 +111,9 @@ public abstract class InGameLevelModifierBooster : BaseBooster
             }
 
             preGameActivation = true;
-            if (modifier.GetData() == Level.BONUS_ITEM && GlobalState.User is { } user)
+            if (modifier.GetData() == Level.BONUS_ITEM)
             {
-                user.purchasables.boosters[BoosterName]++;
+                ChangeCount(1);
             }
 
             if (toggle is not null)

@@ -39,10 +39,7 @@ public sealed class RainbowBooster : InGameBoosterButton
     public void AddOneMoreBooster()
     {
         once.Release();
-        if (GlobalState.User is { } user)
-        {
-            user.purchasables.boosters[BoosterName]++;
-        }
+        ChangeCount(1);
     }
 
     public override void OnBoosterEquipForced(ForceEquipBoosterEvent forced)

@@ -13,12 +13,12 @@ using static Game.Scenes.SplashLayout;
 
 namespace Game.Scenes.Levels;
 
-// The booster row: one labelled toggle per in-level booster the level file offers, along the top of the screen,
+// The booster row: one labelled toggle per in-level booster the level file offers, along the foot of the screen below the launcher,
 // and the booster controller the loader sets up.
 public static partial class LevelScene
 {
-    public const float BoosterRowTop = 0.045f;
-    public const float BoosterRowBottom = 0.105f;
+    public const float BoosterRowTop = 0.915f;
+    public const float BoosterRowBottom = 0.985f;
     public const float BoosterButtonWidth = 0.19f;
     public const float BoosterButtonGap = 0.01f;
     public const int BoosterFontSize = 16;
@@ -64,6 +64,7 @@ public static partial class LevelScene
         var check = Panel(o, "On", 0f, 0.85f, 1f, 1f, BoosterOn, 4f);
         check.RaycastTarget = false;
         toggle.Graphic = check;
+        check.CrossFadeAlpha(0f, 0f);
         var follower = o.AddComponent<DisableSelectableWhenInputBlocked>();
         follower.element = toggle;
         button.toggle = toggle;
