@@ -136,6 +136,9 @@ public sealed class LeagueState
 
     /// <summary>Stored as "spinner_reward_level".</summary>
     public long spinnerRewardLevel;
+
+    /// <summary>The shot booster the league spinner gave last; none once it was used.</summary>
+    public Config.BoosterType LastBoosterReward;
 }
 
 /// <summary>League scores by league event.</summary>

@@ -75,6 +75,7 @@ public static partial class LevelScene
             case InGameBoosterButton shot:
                 shot.inputBlocker = follower;
                 shot.modifierType = kind == BoosterType.Fireworks ? ShotModifierType.FireworksBooster : ShotModifierType.RainbowBooster;
+                o.AddComponent<DisableIfSpinnerGiveAnotherConsumable>().boosterType = kind;
                 break;
             case ExtendedQueueBooster:
                 o.AddComponent<DisableSuperSwapBooster>().booster = button;

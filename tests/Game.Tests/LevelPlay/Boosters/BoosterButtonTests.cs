@@ -133,4 +133,40 @@ public sealed class BoosterButtonTests
         Assert.Equal(0, button.eventCounter);
         Assert.True(button.inputBlocker.SelectableEnabled);
     }
+
+    [Fact]
+    public void After_a_forced_fireworks_equip_the_rainbow_ignores_forced_equips_and_waits_for_the_next_shot()
+    {
+        using var rig = new BoosterRig(owned: (Rainbow, 1));
+        var rainbow = rig.Button<RainbowBooster>();
+        rig.Game.Bus.Dispatch(new ForceEquipBoosterEvent(RainbowBooster.FireworksName, true));
+        rig.Game.Bus.Dispatch(new ForceEquipBoosterEvent(Rainbow, true));
+        Assert.True(rainbow.isBlocked);
+        Assert.False(rainbow.IsOn);
+        Assert.False(rainbow.forceLock);
+
+        rig.Game.Bus.Dispatch(new BubbleFiredEvent(new Engine.Core.SceneObject(rig.Game.Runtime, "Shot")));
+        Assert.False(rainbow.isBlocked);
+        rig.Game.Bus.Dispatch(new ForceEquipBoosterEvent(Rainbow, true));
+        Assert.False(rainbow.IsOn);
+    }
+
+    [Fact]
+    public void A_league_rainbow_reward_keeps_the_fireworks_off_from_the_spinner_delivery_until_the_first_shot()
+    {
+        using var rig = new BoosterRig(owned: ("fireworks", 1));
+        rig.User.league.LastBoosterReward = Game.Frame.Config.BoosterType.BeachBallBurst;
+        var fireworks = rig.Button<FireworksBooster>();
+        var keeper = fireworks.SceneObject.AddComponent<DisableIfSpinnerGiveAnotherConsumable>();
+        keeper.boosterType = Game.Frame.Config.BoosterType.Fireworks;
+        rig.Game.Step();
+        Assert.False(fireworks.isBlocked);
+
+        rig.Game.Bus.Dispatch(new Game.LevelPlay.Boosters.StandIns.InGameSpinnerRewarderCompleteEvent());
+        Assert.True(fireworks.isBlocked);
+
+        rig.Game.Bus.Dispatch(new BubbleFiredEvent(new Engine.Core.SceneObject(rig.Game.Runtime, "Shot")));
+        Assert.False(fireworks.isBlocked);
+        Assert.Equal(Game.Frame.Config.BoosterType.None, rig.User.league.LastBoosterReward);
+    }
 }
