@@ -40,6 +40,10 @@ public sealed class ScoreMultiplierCallout : Behaviour
     public string overrideTranslateKey = "";
     public Animator? animator;
 
+    /// <summary>Without an animator the callout rises this far over <see cref="fallbackLifetime"/> seconds, then ends.</summary>
+    public float fallbackRise = 1.2f;
+    public float fallbackLifetime = 1f;
+
     private WaitForSeconds? calloutAwait;
 
     /// <summary>Runs instead of the pool when the callout was made outside one.</summary>
@@ -199,17 +203,14 @@ public sealed class ScoreMultiplierCallout : Behaviour
     public void FinishAnimation()
     {
         animator?.Enabled = false;
+        SceneObject.SetActive(false);
         if (overlayPool is not null)
         {
             overlayPool.Release(SceneObject);
         }
-        else if (released is not null)
-        {
-            released(this);
-        }
         else
         {
-            SceneObject.SetActive(false);
+            released?.Invoke(this);
         }
     }
 
@@ -235,5 +236,16 @@ public sealed class ScoreMultiplierCallout : Behaviour
         animator?.Enabled = true;
         yield return null;
         SetupModifications();
+        if (animator is null)
+        {
+            var start = SceneObject.Transform.Position;
+            for (var age = 0f; age < fallbackLifetime; age += Runtime.Clock.DeltaTime)
+            {
+                SceneObject.Transform.Position = start + new Vector3(0f, fallbackRise * age / fallbackLifetime, 0f);
+                yield return null;
+            }
+
+            FinishAnimation();
+        }
     }
 }

@@ -64,6 +64,7 @@ public sealed class ScoreMultiplierCalloutTests : IDisposable
         var callout = Callout();
         callout.ResetState();
         callout.Initialize(4, 80);
+        callout.fallbackRise = 0f;
         callout.ProcessTotalCalloutPosition(8f, 4f, 4);
         callout.Show(null);
         game.Step(6);
@@ -86,6 +87,26 @@ public sealed class ScoreMultiplierCalloutTests : IDisposable
         Assert.Equal("", callout.overrideTranslateKey);
     }
 
+    [Fact]
+    public void The_turn_scorings_pop_callout_shows_a_pooled_callout_at_the_groups_mean_and_goes_back_to_the_pool()
+    {
+        game.Runtime.Templates.RegisterIfMissing("Test/Callout", () => CalloutObject().SceneObject);
+        var callouts = new SceneObject(game.Runtime, "Scoring").AddComponent<ScoreCallouts>();
+        callouts.template = Engine.Assets.Resources.Load<Engine.Assets.TemplateAsset>("Test/Callout");
+        game.Step();
+
+        callouts.Show(new Game.Shot.Scoring.ScoreCallout(Game.Shot.Scoring.ScoreCalloutKind.Pop, 80, 4, new Vector3(2f, 1f, 0f)));
+        callouts.Show(new Game.Shot.Scoring.ScoreCallout(Game.Shot.Scoring.ScoreCalloutKind.Bubble, 0));
+        game.Step(16);
+        var shown = Assert.Single(game.Runtime.Scenes.ActiveScene.RootObjects, o => o.ActiveSelf && o.GetComponent<ScoreMultiplierCallout>() is { score: 80 });
+        Assert.Equal(2f, shown.Transform.Position.X, 3);
+        Assert.Equal("80", shown.GetComponent<ScoreMultiplierCallout>()!.scoreText!.Text);
+
+        game.Step(70);
+        Assert.False(shown.ActiveSelf);
+        Assert.Equal(1, callouts.Pool.Count(callouts.template!));
+    }
+
     [Theory]
     [InlineData(-1f, 2f, 0f, 5f, 1f)]
     [InlineData(4f, 6f, 0f, 5f, -1f)]
@@ -95,13 +116,19 @@ public sealed class ScoreMultiplierCalloutTests : IDisposable
 
     private ScoreMultiplierCallout Callout()
     {
+        var callout = CalloutObject();
+        game.Step();
+        return callout;
+    }
+
+    private ScoreMultiplierCallout CalloutObject()
+    {
         var o = new SceneObject(game.Runtime, "Callout");
         var callout = o.AddComponent<ScoreMultiplierCallout>();
         callout.scoreText = Text(o, "Score");
         callout.calloutText = Text(o, "Line");
         callout.defaultCalloutText = Text(o, "DefaultLine");
         callout.lines = ["normal", "large", "power-up"];
-        game.Step();
         return callout;
     }
 
