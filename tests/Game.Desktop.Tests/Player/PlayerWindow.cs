@@ -83,6 +83,20 @@ internal sealed class PlayerWindow : IAsyncDisposable
         }
     }
 
+    /// <summary>The pointer moves there and the button goes down (and is held), then the pointer nudges, as a finger would.</summary>
+    public Task PressAsync(Vector2 at) => XdotoolAsync("press", "mousemove", "--window", window, Px(at.X), Px(at.Y), "mousedown", "1", "mousemove_relative", "--", "1", "0");
+
+    public Task ReleaseAsync() => XdotoolAsync("release", "mouseup", "1");
+
+    private static async Task XdotoolAsync(string what, params string[] arguments)
+    {
+        var run = await RunToolAsync("xdotool", arguments);
+        if (run.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"xdotool could not {what}: " + run.Output);
+        }
+    }
+
     public async Task<PngImage> ScreenshotAsync()
     {
         var file = Path.GetTempFileName();

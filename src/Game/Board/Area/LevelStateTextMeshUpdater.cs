@@ -1,4 +1,3 @@
-using Game.Board.Area.StandIns;
 using Game.Board.State;
 
 namespace Game.Board.Area;

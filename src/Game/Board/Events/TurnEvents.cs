@@ -1,7 +1,7 @@
+using Game.Board.PowerUps;
 using Engine.Core;
 using Engine.Maths;
 using Game.Board.Levels;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Transforms;
 

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Board.Events;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 
 namespace Game.Board.PowerUps;

@@ -112,15 +112,19 @@ public sealed class Coins
     public long quantity;
 }
 
-/// <summary>The player's booster counts by booster name; a count never goes below 0.</summary>
-public sealed class Boosters
+/// <summary>The player's booster counts by booster name; a count never goes below 0; every change notifies.</summary>
+public sealed class Boosters : Utils.Observable
 {
     private readonly Dictionary<string, long> byName = new(StringComparer.Ordinal);
 
     public long this[string name]
     {
         get => byName.GetValueOrDefault(name);
-        set => byName[name] = Math.Max(0, value);
+        set
+        {
+            byName[name] = Math.Max(0, value);
+            NotifyListeners();
+        }
     }
 }
 
@@ -132,6 +136,9 @@ public sealed class LeagueState
 
     /// <summary>Stored as "spinner_reward_level".</summary>
     public long spinnerRewardLevel;
+
+    /// <summary>The shot booster the league spinner gave last; none once it was used.</summary>
+    public Config.BoosterType LastBoosterReward;
 }
 
 /// <summary>League scores by league event.</summary>

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Maths;
 using Game.Board.Events;
 using Game.Board.Loading;
 using Game.Board.PowerUps;
@@ -8,25 +7,31 @@ using Game.Frame.Events;
 namespace Game.LevelPlay.Boosters;
 
 /// <summary>
-/// Keeps the definition of the shot booster in effect and announces it, so the aim assist can show the area
-/// that booster destroys.
+/// Keeps the definition of the shot booster in effect, so the aim-assist overlay can draw its area, and tells the
+/// level it was applied.
 /// </summary>
 public sealed class BoosterController : Behaviour, IBoosterController
 {
-    private readonly Subscriptions subscriptions = new();
-
     public PowerUpComboDefinition? currentDefinition;
 
+    private readonly Subscriptions subscriptions = new();
+
     /// <summary>The area the booster in effect destroys, in bubble offsets; empty with none.</summary>
-    public IReadOnlyList<Vector2> AreaOfEffect => currentDefinition?.powerupScanDefinition?.AreaOfEffect ?? [];
+    public IReadOnlyList<Engine.Maths.Vector2> AreaOfEffect =>
+        currentDefinition?.powerupScanDefinition?.AreaOfEffect ?? [];
 
-    public void Setup() => subscriptions.Add<ActivateBoosterEvent>(EventBus.Current, OnActivateBooster);
-
-    protected override void OnDestroy() => subscriptions.Release();
-
-    private void OnActivateBooster(ActivateBoosterEvent activated)
+    public void Setup()
     {
+        subscriptions.Release();
+        subscriptions.Add<ActivateBoosterEvent>(EventBus.Current, OnActivateBooster);
+    }
+
+    public void OnActivateBooster(ActivateBoosterEvent activated)
+    {
+        ArgumentNullException.ThrowIfNull(activated);
         currentDefinition = activated.definition;
         EventBus.Current.Dispatch(new BoosterAppliedEvent(activated.definition.type));
     }
+
+    protected override void OnDestroy() => subscriptions.Release();
 }

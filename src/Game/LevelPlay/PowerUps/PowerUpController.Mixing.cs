@@ -5,7 +5,6 @@ using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.PowerUps;
-using Game.Board.StandIns;
 using Game.Board.State;
 using Game.Frame.Events;
 using Game.Frame.StandIns;

@@ -4,7 +4,6 @@ using Game.Board;
 using Game.Board.Events;
 using Game.Board.Loading;
 using Game.Board.PowerUps;
-using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;

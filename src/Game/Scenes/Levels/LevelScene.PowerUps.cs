@@ -7,7 +7,6 @@ using Game.Board.Loading;
 using Game.Board.Objects;
 using Game.Board.PowerUps;
 using Game.Frame.Transforms;
-using Game.LevelPlay.Boosters;
 using Game.LevelPlay.PowerUps;
 using Game.Scenes.Levels.PowerUps;
 using Game.Shot.Aim;
@@ -82,9 +81,6 @@ public static partial class LevelScene
         controller.modifiers = root.FindChild("ShotModifiers")?.GetComponent<BubbleModifierController>();
         controller.launcher = launcher.GetComponent<BubbleLauncher>();
         loader.powerUpController = controller;
-        var boosters = Child(root, "BoosterCanvas", Vector2.Zero);
-        Registered(boosters, TransformUsage.BoosterCanvas);
-        loader.boosterController = boosters.AddComponent<BoosterController>();
         AimAssist(root, aim);
         return controller;
     }

@@ -85,12 +85,45 @@ public static partial class LevelScene
     }
 
     /// <summary>The rising, fading texts of the turn's score callouts.</summary>
-    public static ScoreCalloutView Callouts(ScoreController scoring)
+    public const string CalloutTemplatePath = "Level/ScoreMultiplierCallout";
+    public const int CalloutSortingOrder = 100;
+
+    /// <summary>The turn scoring's callouts, pooled copies of a callout template with its score over its line.</summary>
+    public static ScoreCallouts Callouts(ScoreController scoring)
     {
         ArgumentNullException.ThrowIfNull(scoring);
-        var view = scoring.SceneObject.AddComponent<ScoreCalloutView>();
-        view.scoreController = scoring;
-        return view;
+        var runtime = scoring.SceneObject.Runtime;
+        runtime.Templates.RegisterIfMissing(CalloutTemplatePath, () => CalloutTemplate(runtime));
+        var callouts = scoring.SceneObject.AddComponent<ScoreCallouts>();
+        callouts.scoreController = scoring;
+        callouts.template = Engine.Assets.Resources.Load<Engine.Assets.TemplateAsset>(CalloutTemplatePath);
+        return callouts;
+    }
+
+    private static SceneObject CalloutTemplate(Engine.Core.EngineRuntime runtime)
+    {
+        var o = new SceneObject(runtime, "ScoreMultiplierCallout");
+        var callout = o.AddComponent<ScoreMultiplierCallout>();
+        callout.scoreText = CalloutText(o, "Score", 0.2f, 12, new Color(1f, 0.85f, 0.2f));
+        callout.calloutText = CalloutText(o, "Line", -0.35f, 7, Color.White);
+        callout.defaultCalloutText = callout.calloutText;
+        callout.lines = ["+", "Great!", "Power!"];
+        return o;
+    }
+
+    private static OutlinedTextMesh CalloutText(SceneObject parent, string name, float rise, int size, Color ink)
+    {
+        var o = new SceneObject(parent.Runtime, name);
+        o.SetParent(parent, worldPositionStays: false);
+        o.Transform.LocalPosition = new Vector3(0f, rise, 0f);
+        var text = o.AddComponent<OutlinedTextMesh>();
+        text.OutlineColor = Color.FromBytes(25, 30, 60);
+        text.Anchor = TextAnchor.MiddleCenter;
+        text.Alignment = TextAlignment.Center;
+        text.FontSize = size;
+        text.Color = ink;
+        text.SortingOrder = CalloutSortingOrder;
+        return text;
     }
 
     private static (float X, float Y) ScreenFraction(Camera camera, Vector2 world)

@@ -72,6 +72,7 @@ public static partial class LevelScene
         Notices();
         LevelPopupPanel.Create();
         Registered(new SceneObject("DefaultPool"), TransformUsage.DefaultPool);
+        Boosters(root, level, canvas);
         Intro(root, view, level, scene.Path == Game.Frame.Scenes.SceneHandler.BossLevelScene);
     }
 

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Board.Events;
 using Game.Board.PowerUps;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 using TestSupport;
 

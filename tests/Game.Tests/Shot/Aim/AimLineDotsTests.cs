@@ -1,8 +1,8 @@
+using Game.Board.PowerUps;
 using Engine.Core;
 using Engine.Maths;
 using Game.Board.Definitions;
 using Game.Board.Events;
-using Game.Board.StandIns;
 using Game.Frame.Events;
 using Game.Shot.Aim.StandIns;
 

@@ -1,7 +1,7 @@
+using Game.Board.PowerUps;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Board.Events;
-using Game.Board.StandIns;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Shot.Aim;

@@ -25,6 +25,13 @@ public class DisableSelectableWhenInputBlocked : Behaviour
     private Action? onBlocked;
     private Action? onUnblocked;
 
+    /// <summary>False makes the control non-interactable at once; true lets it be interactable while input is free.</summary>
+    public bool SelectableEnabled
+    {
+        get => selectableEnabled;
+        set => SetInteractable((selectableEnabled = value) && GlobalState.Blockade?.InputBlocked != true);
+    }
+
     protected override void Start()
     {
         if (useUpdateCheck)

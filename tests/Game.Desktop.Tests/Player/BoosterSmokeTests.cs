@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Engine.Maths;
+using TestSupport;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>The shipped program's booster row: the aim-line booster, tapped and confirmed, lengthens the aim line.</summary>
+[Collection(WindowCollection.Name)]
+public class BoosterSmokeTests
+{
+    // A steep aim at the left wall: the line runs along it and reflects, well below the bubbles.
+    private const float AimDegrees = -70f;
+    private static readonly TimeSpan SettleGap = TimeSpan.FromMilliseconds(250);
+    private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.2);
+
+    // The row's first button: the aim line, as level one's file lists it first.
+    private static Vector2 AimLineButton(PngImage image) => PlayerScreens.At(image, 0.105f, 0.95f);
+
+    [SkippableFact]
+    public async Task The_aim_line_booster_tapped_and_confirmed_on_the_panel_lengthens_the_aim_line()
+    {
+        PlayerWindow.SkipUnlessUsable();
+        using var folder = new TempFolder();
+        await using var game = await PlayerWindow.StartAsync(folder.Path, PlayerSmokeTests.StepLimit);
+        var board = await PlayerSmokeTests.IntoLevelOneAsync(game);
+        var aim = board.Launcher + new Vector2(MathF.Sin(AimDegrees * MathF.PI / 180f), -MathF.Cos(AimDegrees * MathF.PI / 180f)) * (8f * board.Radius);
+
+        var before = await AimLinePixelsAsync(game, board.Image, aim, "aim-line-before-booster.png");
+        var settled = await StillAsync(game);
+
+        await game.TapAsync(AimLineButton(settled));
+        var panel = await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the booster's panel after a tap on the aim-line button", PlayerSmokeTests.StepLimit);
+        PlayerSmokeTests.Keep(panel, "aim-line-booster-panel.png");
+        await game.TapAsync(PlayerScreens.WinPanelOk(panel));
+        var armed = await StillAsync(game);
+        Assert.False(PlayerScreens.ShowsOtherPanel(armed), "The panel still shows after its affirmative button.");
+
+        var after = await AimLinePixelsAsync(game, armed, aim, "aim-line-after-booster.png");
+        Assert.True(after > before * 1.3, $"The aim line drew {before} pixels before the booster and {after} after: it did not lengthen.");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The pixels the held aim changes against the still picture, which is the drawn aim line; the release shoots.
+    private static async Task<int> AimLinePixelsAsync(PlayerWindow game, PngImage still, Vector2 aim, string keep)
+    {
+        await game.PressAsync(aim);
+        await Task.Delay(TimeSpan.FromSeconds(0.6));
+        var held = await game.ScreenshotAsync();
+        PlayerSmokeTests.Keep(held, keep);
+        await game.ReleaseAsync();
+        return PlayerSmokeTests.Differing(still, held);
+    }
+
+    private static async Task<PngImage> StillAsync(PlayerWindow game)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = await game.ScreenshotAsync();
+        var stillSince = clock.Elapsed;
+        while (clock.Elapsed < PlayerSmokeTests.StepLimit)
+        {
+            await Task.Delay(SettleGap);
+            var next = await game.ScreenshotAsync();
+            if (PlayerSmokeTests.Differing(last, next) > next.Width * next.Height / 300)
+            {
+                stillSince = clock.Elapsed;
+            }
+            else if (clock.Elapsed - stillSince >= StillFor)
+            {
+                return next;
+            }
+
+            last = next;
+        }
+
+        throw new TimeoutException("The picture did not stand still.\n" + game.Output);
+    }
+}

@@ -1,0 +1,58 @@
+using Engine.Core;
+using Game.Board.Events;
+using Game.Frame.Scenes;
+using Game.Frame.Services;
+using Game.Frame.StandIns;
+using Game.Frame.StandIns.Popups;
+using Game.LevelPlay.Boosters.StandIns;
+using Game.TestSupport;
+using Game.Tests.Frame.Root;
+
+namespace Game.Tests.LevelPlay.Boosters;
+
+/// <summary>The level scene over shipped level one, whose file offers every in-level booster, with a player state.</summary>
+internal sealed class BoosterRig : IDisposable
+{
+    public BoosterRig(Action<SceneService>? beforeLoad = null, params (string Name, long Count)[] owned)
+    {
+        foreach (var (name, count) in owned)
+        {
+            User.purchasables.boosters[name] = count;
+        }
+
+        Game = GameTestHost.Create().With<UserStateService>(User)
+            .WithLevelScene("", 1, r => beforeLoad?.Invoke(ServiceRepository.Of(r).Get<SceneService>()!));
+        Game.StepUntilPlayable();
+        Game.Step(2);
+        Game.Bus.AddEventHandler<BoosterActivatedEvent>(e => Log.Add($"used {e.name} {e.type} {e.count}"));
+    }
+
+    public FakeUser User { get; } = new();
+
+    public GameTestHost Game { get; }
+
+    public List<string> Log { get; } = [];
+
+    public List<PopupConfig> Popups => PopupService.Queued(Game.Runtime);
+
+    public IReadOnlyList<BoosterToggle> Buttons => Game.Find("LevelCanvas/BoosterRow").GetComponent<BoosterButtonPopulator>()!.Buttons;
+
+    public T Button<T>() where T : BoosterToggle => Buttons.OfType<T>().Single();
+
+    public long Owned(string name) => User.purchasables.boosters[name];
+
+    /// <summary>A tap that switches the button on (or off), as the toggle reports it.</summary>
+    public void Tap<T>(bool on) where T : BoosterToggle
+    {
+        Button<T>().toggle!.IsOn = on;
+        Game.Step();
+    }
+
+    public void Fire()
+    {
+        Game.Bus.Dispatch(new BubbleFiringEvent(new SceneObject(Game.Runtime, "Shot")));
+        Game.Step();
+    }
+
+    public void Dispose() => Game.Dispose();
+}
