@@ -14,7 +14,7 @@ public class BoosterSmokeTests
     private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.2);
 
     // The row's first button: the aim line, as level one's file lists it first.
-    private static Vector2 AimLineButton(PngImage image) => PlayerScreens.At(image, 0.105f, 0.95f);
+    private static Vector2 AimLineButton(PngImage image) => PlayerScreens.At(image, 0.895f, 0.53f);
 
     [SkippableFact]
     public async Task The_aim_line_booster_tapped_and_confirmed_on_the_panel_lengthens_the_aim_line()
