@@ -1,4 +1,7 @@
+using Engine.Animation;
+using Engine.Core;
 using Game.Board;
+using Game.Board.Animations.Events;
 using Game.Board.Definitions;
 using Game.Board.Objects;
 using Game.Board.PowerUps;
@@ -23,6 +26,7 @@ public sealed class LevelBoosterTests
         var modifiers = turn.Scene.Find("Level/ShotModifiers").GetComponent<BubbleModifierController>()!;
         Assert.Equal(ShotModifierType.RainbowBooster, modifiers.Type);
         Assert.Same(turn.Line.shooterBubble, modifiers.currentAnimation!.Parent);
+        Assert.True(turn.Line.isFireworkActive);
 
         var shot = turn.Line.shooterBubble!;
         turn.Fire(TurnRig.Direction(0f));
@@ -33,6 +37,26 @@ public sealed class LevelBoosterTests
         Assert.Equal(owned - 1, rainbow.OwnedCount);
         turn.StepUntilRoundOver();
         Assert.Equal(ShotModifierType.None, modifiers.Type);
+        Assert.False(turn.Line.isFireworkActive);
+    }
+
+    [Fact]
+    public void A_rainbow_switched_off_before_the_shot_takes_its_ring_off_costs_nothing_and_leaves_a_plain_shot()
+    {
+        using var turn = new TurnRig();
+        var rainbow = Armed<RainbowBooster>(turn, "BeachBallBurstBooster");
+        var owned = rainbow.OwnedCount;
+        var ring = rainbow.instantiatedOverlay!;
+        rainbow.toggle!.IsOn = false;
+        turn.Host.Step(30);
+
+        Assert.False(turn.Line.isFireworkActive);
+        Assert.False(EngineObject.IsAlive(ring) && ring.ActiveInHierarchy);
+        var shot = turn.Line.shooterBubble!;
+        var kind = BubbleFactory.GetModel(shot)!.Type;
+        turn.Fire(TurnRig.Direction(0f));
+        Assert.Equal(kind, BubbleFactory.GetModel(shot)!.Type);
+        Assert.Equal(owned, rainbow.OwnedCount);
     }
 
     [Fact]
@@ -61,6 +85,23 @@ public sealed class LevelBoosterTests
     }
 
     [Fact]
+    public void The_fireworks_display_shows_the_kids_of_the_power_ups_that_rode_on_the_shot_in_their_order_at_show_kids()
+    {
+        using var turn = new TurnRig();
+        var fireworks = Armed<FireworksBooster>(turn, "FireworksBooster");
+        var trigger = fireworks.instantiatedOverlay!.GetComponent<FireworksTrigger>()!;
+        trigger.precursorDefinitions.AddRange([Combo(PowerUpType.Red), Combo(PowerUpType.Blue)]);
+        var display = trigger.fireworksDisplay!.Instantiate();
+
+        trigger.SetupFourKidsFireworks(display);
+        Assert.Equal(["KidRed", "KidBlue"], display.GetComponent<SetChildActiveAnimationEvent>()!.children!.Select(k => k!.Name));
+        Assert.DoesNotContain(display.Children, k => k.ActiveSelf);
+        display.GetComponent<Animator>()!.SetTrigger(FireworksTrigger.ShowKidsTrigger);
+        turn.Host.Step(5);
+        Assert.Equal(["KidBlue", "KidRed"], display.Children.Where(k => k.ActiveSelf).Select(k => k.Name).Order());
+    }
+
+    [Fact]
     public void The_umbrella_confirmed_in_the_level_spreads_its_canopy_over_the_game_view()
     {
         using var turn = new TurnRig();
@@ -73,6 +114,8 @@ public sealed class LevelBoosterTests
         var view = GlobalState.TransformService!.Get(TransformUsage.GameView)!.SceneObject;
         Assert.Contains(view.Children, c => c.FindChild("Canopy") is not null);
     }
+
+    private static PowerUpComboDefinition Combo(PowerUpType type) => new() { type = type };
 
     private static T Armed<T>(TurnRig turn, string button)
         where T : InGameBoosterButton

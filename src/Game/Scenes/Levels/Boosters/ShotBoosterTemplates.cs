@@ -1,3 +1,5 @@
+using System.Globalization;
+using Engine.Animation;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
@@ -5,6 +7,7 @@ using Engine.Particles;
 using Engine.Rendering;
 using Game.Board;
 using Game.Board.Animations;
+using Game.Board.Animations.Events;
 using Game.Board.Definitions;
 using Game.Board.Grid;
 using Game.Board.Obstacles.Colours;
@@ -32,6 +35,15 @@ public static class ShotBoosterTemplates
 
     private static readonly BubbleColor[] Ring =
         [BubbleColor.Blue, BubbleColor.Yellow, BubbleColor.Red, BubbleColor.Green, BubbleColor.Pink, BubbleColor.Purple];
+
+    /// <summary>Seconds the fireworks display stays over the board.</summary>
+    public const float DisplayLifetime = 2f;
+
+    /// <summary>The most power-ups that can ride on one shot.</summary>
+    public const int MaxKids = 4;
+
+    private static readonly PowerUpType[] KidTypes =
+        [PowerUpType.Blue, PowerUpType.Yellow, PowerUpType.Red, PowerUpType.Green, PowerUpType.Pink, PowerUpType.Purple];
 
     public static void RegisterMissing(EngineRuntime runtime)
     {
@@ -84,15 +96,49 @@ public static class ShotBoosterTemplates
         return overlay;
     }
 
-    // A large golden burst that removes itself when its sparks are gone.
+    // A large golden burst that removes itself once its sparks are gone; at "ShowKids" the kids of the power-ups
+    // that rode on the shot (the trigger hands them over) pop up around it.
     private static SceneObject Display(EngineRuntime runtime)
     {
         var display = AnimationTemplates.BuildBurst(runtime, "FireworksDisplay", new Color(1f, 0.85f, 0.3f));
         var sparks = display.GetComponent<ParticleSystem>()!;
+        sparks.Duration = DisplayLifetime;
         sparks.StartSpeed = new ParticleRange(4f, 8f);
         sparks.StartSize = new ParticleRange(0.25f, 0.5f);
         sparks.StopAction = ParticleStopAction.Destroy;
+        var size = GridMetrics.Current.Size;
+        for (var i = 0; i < Ring.Length; i++)
+        {
+            var angle = i * MathF.Tau / Ring.Length;
+            var kid = Shape(display, "Kid" + Ring[i], SpriteShape.Circle, new Vector2(0.6f, 0.6f) * size, ColourLooks.Tint(Ring[i]), 12);
+            kid.Transform.LocalPosition = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * (1.2f * size);
+            kid.AddComponent<AssociatedPowerUpType>().powerType = KidTypes[i];
+            kid.SetActive(false);
+        }
+
+        display.AddComponent<SetChildActiveAnimationEvent>();
+        display.AddComponent<Animator>().RuntimeAnimatorController = DisplayAnimator(runtime);
         return display;
+    }
+
+    private static AnimatorController DisplayAnimator(EngineRuntime runtime) =>
+        runtime.GetFeature(static _ => new Holder()).Controller ??= BuildDisplayAnimator();
+
+    private static AnimatorController BuildDisplayAnimator()
+    {
+        var controller = new AnimatorController("FireworksDisplay");
+        controller.AddParameter(FireworksTrigger.ShowKidsTrigger, AnimatorControllerParameterType.Trigger);
+        var machine = controller.StateMachine;
+        var burst = machine.AddState("Burst", new AnimationClip("burst", 1f, loop: true));
+        machine.DefaultState = burst;
+        var clip = new AnimationClip("kids", 1f);
+        for (var i = 0; i < MaxKids; i++)
+        {
+            clip.AddEvent(0f, nameof(SetChildActiveAnimationEvent.ActivateChild), i.ToString(CultureInfo.InvariantCulture));
+        }
+
+        burst.AddTransition(machine.AddState("Kids", clip)).When(FireworksTrigger.ShowKidsTrigger);
+        return controller;
     }
 
     // A pale canopy over the top of the game view.
@@ -114,5 +160,10 @@ public static class ShotBoosterTemplates
         renderer.SortingLayerName = BubbleTemplates.SortingLayer;
         renderer.SortingOrder = order;
         return part;
+    }
+
+    private sealed class Holder
+    {
+        public AnimatorController? Controller;
     }
 }
