@@ -41,6 +41,20 @@ public sealed class LevelBoosterTests
     }
 
     [Fact]
+    public void A_rainbow_shot_in_place_of_a_blue_one_matches_the_red_row_it_lands_under()
+    {
+        var text = Boards.Text(10, Boards.BlueShots, Boards.RowWith(Boards.Red, Boards.Blue));
+        using var turn = new TurnRig(text[..^1] + ",\"boosters\":[{\"usage\":0,\"boosters\":[]},{\"usage\":1,\"boosters\":[3]}]}");
+        Armed<RainbowBooster>(turn, "BeachBallBurstBooster");
+        Assert.Equal(BubbleColor.Blue, turn.Loaded!.Color);
+
+        turn.Fire(TurnRig.Direction(0f));
+        turn.StepUntilRoundOver();
+        var live = turn.GraphBubbles().Where(TurnRig.IsLive).Select(b => b.Color).Where(c => c != BubbleColor.None);
+        Assert.Equal([BubbleColor.Blue], live);
+    }
+
+    [Fact]
     public void A_rainbow_switched_off_before_the_shot_takes_its_ring_off_costs_nothing_and_leaves_a_plain_shot()
     {
         using var turn = new TurnRig();
