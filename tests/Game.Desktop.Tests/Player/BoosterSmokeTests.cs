@@ -4,7 +4,7 @@ using TestSupport;
 
 namespace Game.Desktop.Tests.Player;
 
-/// <summary>The shipped program's booster row: the aim-line booster, tapped and confirmed, lengthens the aim line.</summary>
+/// <summary>The shipped program's booster row: the aim-line booster lengthens the aim line; the fireworks ride on the shot.</summary>
 [Collection(WindowCollection.Name)]
 public class BoosterSmokeTests
 {
@@ -38,6 +38,56 @@ public class BoosterSmokeTests
         var after = await AimLinePixelsAsync(game, armed, aim, "aim-line-after-booster.png");
         Assert.True(after > before * 1.3, $"The aim line drew {before} pixels before the booster and {after} after: it did not lengthen.");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    [SkippableFact]
+    public async Task The_fireworks_booster_bought_on_its_panel_puts_its_starburst_on_the_loaded_bubble_and_fires_with_it()
+    {
+        PlayerWindow.SkipUnlessUsable();
+        using var folder = new TempFolder();
+        await using var game = await PlayerWindow.StartAsync(folder.Path, PlayerSmokeTests.StepLimit);
+        var board = await PlayerSmokeTests.IntoLevelOneAsync(game);
+        var settled = await StillAsync(game);
+
+        await game.TapAsync(FireworksButton(settled));
+        var panel = await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the booster's panel after a tap on the fireworks button", PlayerSmokeTests.StepLimit);
+        PlayerSmokeTests.Keep(panel, "fireworks-booster-panel.png");
+        await game.TapAsync(PlayerScreens.WinPanelOk(panel));
+        var armed = await StillAsync(game);
+        PlayerSmokeTests.Keep(armed, "fireworks-armed.png");
+        Assert.False(PlayerScreens.ShowsOtherPanel(armed), "The panel still shows after its affirmative button.");
+
+        var around = DifferingAround(settled, armed, board.Launcher, 1.3f * board.Radius);
+        Assert.True(around > board.Radius * board.Radius, $"Only {around} pixels around the loaded bubble changed when the fireworks were armed.");
+
+        await game.PressAsync(board.Launcher + new Vector2(0f, -8f * board.Radius));
+        await Task.Delay(TimeSpan.FromSeconds(0.4));
+        await game.ReleaseAsync();
+        var after = await PlayerSmokeTests.SettledBoardAsync(game, "the board after the fireworks shot", armed);
+        PlayerSmokeTests.Keep(after.Image, "fireworks-after-shot.png");
+        Assert.True(DifferingAround(armed, after.Image, board.Launcher, 1.3f * board.Radius) > board.Radius * board.Radius / 2f,
+            "The starburst still sits on the launcher after the shot.");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The row's fourth button: the fireworks, in level one's list after the aim line, the extended queue and the rainbow.
+    private static Vector2 FireworksButton(PngImage image) => PlayerScreens.At(image, 0.705f, 0.95f);
+
+    private static int DifferingAround(PngImage a, PngImage b, Vector2 centre, float half)
+    {
+        var count = 0;
+        for (var y = (int)Math.Max(0f, centre.Y - half); y < Math.Min(Math.Min(a.Height, b.Height), centre.Y + half); y++)
+        {
+            for (var x = (int)Math.Max(0f, centre.X - half); x < Math.Min(Math.Min(a.Width, b.Width), centre.X + half); x++)
+            {
+                if (a[x, y] != b[x, y])
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
     }
 
     // The pixels the held aim changes against the still picture, which is the drawn aim line; the release shoots.

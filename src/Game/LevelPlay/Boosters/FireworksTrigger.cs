@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Engine.Routines;
+using Game.Board.Animations.Events;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Objects;
@@ -56,6 +57,10 @@ public sealed class FireworksTrigger : BubbleExplode
         if (fireworksDisplay?.Instantiate(view, worldPositionStays: false) is { } display)
         {
             animator = display.GetComponentInChildren<Animator>();
+            if (precursorDefinitions.Count > 0)
+            {
+                SetupFourKidsFireworks(display);
+            }
         }
 
         var parent = SceneObject.Parent;
@@ -69,6 +74,28 @@ public sealed class FireworksTrigger : BubbleExplode
         {
             BubbleFactory.GetModel(parent)?.MakeBubbleFall();
         }
+    }
+
+    /// <summary>
+    /// Hands the display's animation events the kid of each power-up riding on the shot, in the power-ups' order;
+    /// a display without marked kids is left alone.
+    /// </summary>
+    public void SetupFourKidsFireworks(SceneObject display)
+    {
+        ArgumentNullException.ThrowIfNull(display);
+        var marked = display.GetComponentsInChildren<AssociatedPowerUpType>(includeInactive: true);
+        if (marked.Count == 0 || display.GetComponentInChildren<SetChildActiveAnimationEvent>(includeInactive: true) is not { } events)
+        {
+            return;
+        }
+
+        var kids = new List<SceneObject?>(precursorDefinitions.Count);
+        foreach (var precursor in precursorDefinitions)
+        {
+            kids.Add(marked.Find(m => m.PowerType == precursor.type)?.SceneObject);
+        }
+
+        events.SetChildren(kids);
     }
 
     public override Vector3 GetExplodeOrigin()

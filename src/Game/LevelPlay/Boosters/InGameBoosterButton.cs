@@ -10,6 +10,7 @@ using Game.Board.Objects;
 using Game.Board.PowerUps;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
+using Game.Shot.Aim;
 using Game.Shot.Notices.StandIns;
 
 namespace Game.LevelPlay.Boosters;
@@ -76,6 +77,7 @@ public abstract class InGameBoosterButton : BaseBooster
 
         convert ??= ConvertToBooster;
         modifiers?.Add(convert, modifierType, instantiatedOverlay, GetAimLineColors());
+        SetAimLineFlag(true);
         EventBus.Current.Dispatch(new ActivateBoosterButtonsEvent());
     }
 
@@ -83,6 +85,14 @@ public abstract class InGameBoosterButton : BaseBooster
     {
         base.Deactivate();
         modifiers?.Remove(modifierType, false);
+        SetAimLineFlag(false);
+    }
+
+    /// <summary>The fired shot took the booster: nothing is armed any more.</summary>
+    public override void ResetButton()
+    {
+        base.ResetButton();
+        SetAimLineFlag(false);
     }
 
     public virtual void OnRemoveShotModifier(RemoveShotModifierEvent removed)
@@ -189,6 +199,14 @@ public abstract class InGameBoosterButton : BaseBooster
         powerUps.Release();
         fired.Release();
         base.OnDestroy();
+    }
+
+    private static void SetAimLineFlag(bool armed)
+    {
+        if (AimLine.Instance is { } line)
+        {
+            line.isFireworkActive = armed;
+        }
     }
 
     private IEnumerator SwitchOffSoon()

@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Board;
+using Game.Board.Definitions;
 using Game.Board.PowerUps;
 using Engine.UI;
 using Game.Frame.Config;
@@ -8,6 +10,7 @@ using Game.Frame.Transforms;
 using Game.LevelPlay;
 using Game.LevelPlay.Boosters;
 using Game.LevelPlay.Boosters.StandIns;
+using Game.Scenes.Levels.Boosters;
 using Game.Shot.Notices.StandIns;
 using static Game.Scenes.SplashLayout;
 
@@ -75,9 +78,15 @@ public static partial class LevelScene
         switch (button)
         {
             case InGameBoosterButton shot:
+                var fireworks = kind == BoosterType.Fireworks;
                 shot.inputBlocker = follower;
-                shot.modifierType = kind == BoosterType.Fireworks ? ShotModifierType.FireworksBooster : ShotModifierType.RainbowBooster;
+                shot.modifierType = fireworks ? ShotModifierType.FireworksBooster : ShotModifierType.RainbowBooster;
+                shot.shooterDefinition = BubbleFactory.GetFactory()?.GetDefinition(fireworks ? BubbleType.Fireworks : BubbleType.Rainbow);
+                shot.overlay = ShotBoosterTemplates.Load(o.Runtime, fireworks ? ShotBoosterTemplates.FireworksOverlay : ShotBoosterTemplates.RainbowOverlay);
                 o.AddComponent<DisableIfSpinnerGiveAnotherConsumable>().boosterType = kind;
+                break;
+            case UmbrellaBooster umbrella:
+                umbrella.umbrellaFx = ShotBoosterTemplates.Load(o.Runtime, ShotBoosterTemplates.UmbrellaFx);
                 break;
             case ExtendedQueueBooster:
                 o.AddComponent<DisableSuperSwapBooster>().booster = button;

@@ -38,6 +38,9 @@ public sealed partial class AimLine : InitializableBehaviour, IModifiableAimLine
     /// <summary>Set when the level's rope goal is created; picks the rope collider scales at initialisation.</summary>
     public bool RopeMode { get; set; }
 
+    /// <summary>Set while a shot booster is armed on the loaded bubble.</summary>
+    public bool isFireworkActive;
+
     /// <summary>The path of the last computation: fire location, reflection points, end point.</summary>
     public IReadOnlyList<Vector3> Points => path.Points;
 
