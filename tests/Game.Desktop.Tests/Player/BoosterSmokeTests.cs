@@ -14,7 +14,7 @@ public class BoosterSmokeTests
     private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.2);
 
     // The row's first button: the aim line, as level one's file lists it first.
-    private static Vector2 AimLineButton(PngImage image) => PlayerScreens.At(image, 0.895f, 0.53f);
+    private static Vector2 AimLineButton(PngImage image) => PlayerScreens.At(image, 0.195f, 0.898f);
 
     [SkippableFact]
     public async Task The_aim_line_booster_tapped_and_confirmed_on_the_panel_lengthens_the_aim_line()
@@ -71,7 +71,7 @@ public class BoosterSmokeTests
     }
 
     // The row's fourth button: the fireworks, in level one's list after the aim line, the extended queue and the rainbow.
-    private static Vector2 FireworksButton(PngImage image) => PlayerScreens.At(image, 0.705f, 0.95f);
+    private static Vector2 FireworksButton(PngImage image) => PlayerScreens.At(image, 0.87f, 0.898f);
 
     private static int DifferingAround(PngImage a, PngImage b, Vector2 centre, float half)
     {

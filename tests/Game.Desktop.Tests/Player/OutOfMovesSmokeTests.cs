@@ -10,9 +10,8 @@ namespace Game.Desktop.Tests.Player;
 [Collection(WindowCollection.Name)]
 public class OutOfMovesSmokeTests
 {
-    // Steep shots to the left wall pile up at the board's side, far from the birds, and never free them (the right
-    // edge holds the booster column).
-    private const float AimDegrees = -70f;
+    // Steep shots to the right wall pile up at the board's side, far from the birds, and never free them.
+    private const float AimDegrees = 70f;
     private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.2);
 
     [SkippableFact]

@@ -16,17 +16,18 @@ using static Game.Scenes.SplashLayout;
 
 namespace Game.Scenes.Levels;
 
-// The booster row: one labelled toggle per in-level booster the level file offers, in a column at the right edge above the
-// moves counter (the foot of the screen holds the power-up bar), and the booster controller the loader sets up.
+// The booster row: one labelled toggle per in-level booster the level file offers, in the counters' band below the aiming
+// panel (two left of the queue, three right of the moves; the foot of the screen holds the power-up bar), and the booster
+// controller the loader sets up.
 public static partial class LevelScene
 {
-    public const float BoosterRowLeft = 0.80f;
-    public const float BoosterRowRight = 0.99f;
-    public const float BoosterRowTop = 0.50f;
-    public const float BoosterRowBottom = 0.83f;
-    public const int BoosterPlaces = 5;
-    public const float BoosterButtonGap = 0.03f;
-    public const int BoosterFontSize = 16;
+    public const float BoosterRowTop = 0.868f;
+    public const float BoosterRowBottom = 0.928f;
+    public const float BoosterButtonWidth = 0.08f;
+
+    /// <summary>The left edges of the row's five places, clear of the score, the queue, the launcher and the moves.</summary>
+    public static readonly float[] BoosterButtonLeft = [0.155f, 0.24f, 0.745f, 0.83f, 0.915f];
+    public const int BoosterFontSize = 10;
 
     public static readonly Color BoosterOff = Color.FromBytes(70, 90, 150);
     public static readonly Color BoosterOn = Color.FromBytes(240, 170, 40);
@@ -37,7 +38,7 @@ public static partial class LevelScene
         var controller = Child(root, "BoosterCanvas", Vector2.Zero).AddComponent<BoosterController>();
         Registered(controller.SceneObject, TransformUsage.BoosterCanvas);
         level.levelLoader?.boosterController = controller;
-        var row = Element(canvas, "BoosterRow", BoosterRowLeft, BoosterRowTop, BoosterRowRight, BoosterRowBottom);
+        var row = Element(canvas, "BoosterRow", 0f, BoosterRowTop, 1f, BoosterRowBottom);
         var populator = row.AddComponent<BoosterButtonPopulator>();
         populator.createButton = (kind, index) => BoosterButton(row, kind, index);
         return populator;
@@ -46,8 +47,8 @@ public static partial class LevelScene
     /// <summary>The button of a booster kind at its place in the row; null for a kind the level cannot offer in play.</summary>
     public static BoosterToggle? BoosterButton(SceneObject row, BoosterType kind, int index)
     {
-        var top = (float)index / BoosterPlaces;
-        var panel = Panel(row, kind + "Booster", 0f, top, 1f, top + (1f / BoosterPlaces) - BoosterButtonGap, BoosterOff, 10f);
+        var left = BoosterButtonLeft[index % BoosterButtonLeft.Length];
+        var panel = Panel(row, kind + "Booster", left, 0f, left + BoosterButtonWidth, 1f, BoosterOff, 6f);
         var o = panel.SceneObject;
         BaseBooster? button = kind switch
         {
