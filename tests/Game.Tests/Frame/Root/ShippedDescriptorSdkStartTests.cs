@@ -1,39 +1,47 @@
 using Engine.Assets;
 using Engine.Platform;
+using Game.Frame.Events;
+using Game.Frame.Root;
 using Game.TestSupport;
 using TestSupport;
-using SdkRundle = RundleSdk.Bootstrap.Rundle;
 
 namespace Game.Tests.Frame.Root;
 
-/// <summary>The shipped descriptor documents, completed by the desktop as the game completes them, start the SDK offline.</summary>
-[Collection(SdkInstanceCollection.Name)]
+/// <summary>The game on the desktop, with a shipped descriptor document, starts the game-services SDK without a server.</summary>
 public sealed class ShippedDescriptorSdkStartTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
-    public void Dispose()
-    {
-        SdkRundle.ResetStatics();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData("LiveDescriptor")]
     [InlineData("StageDescriptor")]
     [InlineData("OrchestratorDescriptor")]
-    public void A_shipped_descriptor_on_the_desktop_starts_the_sdk_without_a_server(string name)
+    public void A_shipped_descriptor_starts_the_sdk_offline_and_the_game_announces_it(string name)
     {
-        SdkRundle.ResetStatics();
         host.Runtime.App.Platform = RuntimePlatform.LinuxPlayer;
         var document = File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Rundle", name + ".json"));
-        var contents = GameTestHost.CreateRoot(host, r => r.rundleLiveDescriptorJSON = new TextAsset("live", document)).Descriptor!.Contents;
-        var completed = false;
+        var announced = 0;
+        EventBus.Current.Persistent.AddEventHandler<RundleInitializedEvent>(() => announced++);
 
-        SdkRundle.Init(contents, () => completed = true);
-        host.StepUntil(() => completed);
+        GameTestHost.CreateRoot(host, r => r.rundleLiveDescriptorJSON = new TextAsset("live", document));
+        host.StepUntil(() => announced > 0);
+        host.Step(3);
 
-        var api = Assert.IsType<RundleSdk.Bootstrap.ConcreteAPI>(SdkRundle.GetAPI(null));
-        Assert.Same(api, SdkRundle.Api);
+        Assert.Equal(1, announced);
+        Assert.IsType<RundleSdk.Bootstrap.ConcreteAPI>(GameServices.Api);
+        Assert.Same(RundleSdk.Bootstrap.Rundle.Api, GameServices.Api);
+    }
+
+    [Fact]
+    public void The_instance_goes_when_the_engine_shuts_down()
+    {
+        GameTestHost.CreateRoot(host, r => r.rundleLiveDescriptorJSON = new TextAsset("live", File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Rundle", "LiveDescriptor.json"))));
+        host.StepUntil(() => GameServices.IsStarted);
+
+        host.Runtime.Shutdown();
+
+        Assert.Null(RundleSdk.Bootstrap.Rundle.GetAPI(null));
     }
 }
