@@ -10,9 +10,10 @@ namespace Game.TestSupport;
 /// <summary>The application root, made the way the splash scene makes it, with small descriptor documents.</summary>
 public sealed partial class GameTestHost
 {
-    public const string LiveDocument = """{ "environment": "Production", "di": {}, "http": { "url": "https://live.test/" } }""";
-    public const string StageDocument = """{ "environment": "Staging", "di": {}, "http": { "url": "https://stage.test/" } }""";
-    public const string OrchestratorDocument = """{ "environment": "Development", "di": {} }""";
+    // Their handshake fails, as a start without a reachable server would.
+    public const string LiveDocument = """{ "gameId": "test-game", "version": 2, "environment": "Production", "di": { "rundle.bootstrap.Bootstrap": "gt.FailingBootstrap" }, "http": { "url": "https://live.test/" } }""";
+    public const string StageDocument = """{ "gameId": "test-game", "version": 2, "environment": "Staging", "di": { "rundle.bootstrap.Bootstrap": "gt.FailingBootstrap" }, "http": { "url": "https://stage.test/" } }""";
+    public const string OrchestratorDocument = """{ "gameId": "test-game", "version": 2, "environment": "Development", "di": { "rundle.bootstrap.Bootstrap": "gt.FailingBootstrap" } }""";
 
     private GlobalState? root;
 
@@ -49,6 +50,7 @@ public sealed partial class GameTestHost
     public static GlobalState CreateRoot(HeadlessHost host, Action<GlobalState>? configure = null, string name = GlobalState.ObjectName)
     {
         ArgumentNullException.ThrowIfNull(host);
+        SdkDoubles.Register();
         Reachability.For(host.Runtime).Override = NetworkReachability.NotReachable;
 
         // The common SDK's platform facts come from the desktop stand-ins, as in the program.

@@ -13,8 +13,11 @@ namespace Platform.Facts;
 /// </summary>
 public static class DesktopFacts
 {
-    /// <summary>The file, under the persistent data path, that keeps the desktop's device id across runs.</summary>
-    public const string DeviceIdFile = "device-id";
+    /// <summary>
+    /// The file, under the persistent data path, that keeps the desktop's device id across runs. Not the engine's
+    /// own "device-id": that one holds an id of another form, and sharing the file made each reader replace the other's.
+    /// </summary>
+    public const string DeviceIdFile = "desktop-device-id";
 
     /// <summary>The platform's deep-link activity, which collects the links that open the application.</summary>
     public const string DeeplinkActivityClass = "com.quarn.deeplink.OrbwellDeeplinkActivity";

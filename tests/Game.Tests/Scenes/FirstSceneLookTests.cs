@@ -14,6 +14,7 @@ public class FirstSceneLookTests
     {
         using var host = new HeadlessHost(configure: o => o with { FirstScene = GameSetup.FirstScene }, start: false);
         GameSetup.Register(host.Runtime);
+        Platform.Facts.DesktopFacts.Register(host.Runtime.Native);
         DesktopCrashReporter.Register(host.Runtime.Native);
         Reachability.For(host.Runtime).Override = NetworkReachability.NotReachable;
         host.Backend.RecordDrawCommands = true;

@@ -1,7 +1,6 @@
 using CommonSdk.Data;
 using Engine.Core;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 
 namespace Game.Board.Boosters;
 
@@ -30,14 +29,14 @@ public static class UniversalCounterOp
             parameters[PARAM_AMOUNT] = amount;
         }
 
-        if (!Rundle.IsInitialized)
+        if (!GameServices.IsStarted)
         {
             Warn("No game services for universal counter async call using parameters {0}", parameters);
             EngineRuntime.Current.MainThread.Post(() => callback(Failure));
             return;
         }
 
-        Rundle.Api.AsyncOp(OP_NAME, parameters, response => callback(Read(response, parameters)));
+        GameServices.Api.AsyncOp(OP_NAME, parameters, response => callback(Read(response, parameters)));
     }
 
     private static AsyncOpResponse Failure => new(false, false, 0, null);

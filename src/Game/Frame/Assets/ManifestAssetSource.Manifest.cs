@@ -2,7 +2,6 @@ using CommonSdk.Data;
 using Engine.Assets;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 
 namespace Game.Frame.Assets;
 
@@ -49,7 +48,7 @@ public abstract partial class ManifestAssetSource
         try
         {
             var text = LoadDefaultManifest()?.text ?? throw new InvalidOperationException($"The text resource '{DefaultManifestPath}' is missing.");
-            var configuration = Rundle.Api.Config;
+            var configuration = GameServices.Api.Config;
             LoadDLCManifest(configuration);
             if (configuration.TryGetValue(MANIFEST_OVERLAY_KEY, out var overlays) && overlays is IDictionary<string, object?> entries)
             {

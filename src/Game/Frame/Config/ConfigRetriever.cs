@@ -1,6 +1,5 @@
 using Engine.Json;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Newtonsoft.Json;
 
 namespace Game.Frame.Config;
@@ -33,7 +32,7 @@ public sealed partial class ConfigRetriever : ConfigService
             }
 
             var copy = DataAsset.Instantiate(baseConfig);
-            var server = Rundle.Api.Config;
+            var server = GameServices.Api.Config;
             JsonUtility.FromJsonOverwrite(JsonConvert.SerializeObject(server), copy);
             foreach (var key in OverlayKeys)
             {

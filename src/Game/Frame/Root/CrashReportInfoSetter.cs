@@ -16,7 +16,7 @@ public sealed class CrashReportInfoSetter : Behaviour
     private void RundleInitialized()
     {
         EventBus.Of(Runtime).RemoveEventHandler<RundleInitializedEvent>(RundleInitialized);
-        var clientId = Rundle.IsInitialized ? Rundle.Api.ClientId : "";
+        var clientId = GameServices.IsStarted ? GameServices.Api.ClientId ?? "" : "";
         if (string.IsNullOrEmpty(clientId))
         {
             clientId = "c0000";

@@ -19,12 +19,12 @@ public abstract partial class RundleDescriptor
     private void OnRundleInitSuccess()
     {
         PelhamService.Init();
-        if (!Rundle.IsInitialized)
+        if (!GameServices.IsStarted)
         {
             return;
         }
 
-        var client = Rundle.Api;
+        var client = GameServices.Api;
         client.SetIdentifier("store", Contents.GetValueOrDefault("store") as string);
         client.SetIdentifier("idfa", Contents.GetValueOrDefault("idfa") as string);
         client.SetIdentifier("locale", Contents.GetValueOrDefault("locale") as string);

@@ -98,5 +98,5 @@ public abstract partial class RundleDescriptor
         RundleInit();
     }
 
-    private void RundleInit() => Rundle.Init(Contents, OnRundleInitSuccess, null);
+    private void RundleInit() => GameServices.Init(Contents, OnRundleInitSuccess);
 }

@@ -1,7 +1,7 @@
+using Game.Frame.Root;
 using System.Globalization;
 using Engine.Platform;
 using Game.Frame.Logging;
-using Game.Frame.StandIns;
 
 namespace Game.Frame.Translation;
 
@@ -61,7 +61,7 @@ public sealed partial class Translation
     }
 
     /// <summary>The game-services SDK's "locale" identifier; null when it has none or has not started.</summary>
-    private static string? RequestedLocale() => Rundle.IsInitialized ? Rundle.Api.GetIdentifier("locale") : null;
+    private static string? RequestedLocale() => GameServices.IsStarted ? GameServices.Api.GetIdentifier<string>("locale") : null;
 
     /// <summary>
     /// Chooses the locale for <paramref name="requested"/> and loads its table and the English one. A table that

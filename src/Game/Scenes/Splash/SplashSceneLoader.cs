@@ -48,7 +48,7 @@ public sealed partial class SplashSceneLoader : SceneLoadNotifier
         Initialize();
 
         // Started before this scene object did: the notice has gone by, so decide now.
-        if (Rundle.IsInitialized)
+        if (GameServices.IsStarted)
         {
             SetupScene();
         }

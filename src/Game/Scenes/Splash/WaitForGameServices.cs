@@ -2,7 +2,6 @@ using Engine.Animation;
 using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 
 namespace Game.Scenes.Splash;
 
@@ -24,7 +23,7 @@ public sealed class WaitForGameServices : StateBehaviour
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         ArgumentNullException.ThrowIfNull(animator);
-        if (Rundle.IsInitialized)
+        if (GameServices.IsStarted)
         {
             animator.SetTrigger(AdvanceTrigger);
             return;

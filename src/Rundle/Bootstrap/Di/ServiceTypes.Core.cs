@@ -53,7 +53,7 @@ internal static partial class ServiceTypes
         Row<SystemAdapter>(registry, "rundle.system.SystemAdapter");
         Row<EngineSystemAdapter>(registry, "rundle.system.EngineSystemAdapter");
         Row<ClientInformation>(registry, "rundle.services.ClientInformation");
-        Row<ClientInformationService>(registry, "rundle.services.ClientInformationService");
+        ClientInformationRow(registry);
         Row<ServerInformation>(registry, "rundle.services.ServerInformation");
         Row<ServerInformationService>(registry, "rundle.services.ServerInformationService");
         Row<Network>(registry, "rundle.net.Network");
@@ -79,5 +79,27 @@ internal static partial class ServiceTypes
         Row<PersistableWallet>(registry, "rundle.currency.PersistableWallet");
         Row<StateWallet>(registry, "rundle.currency.StateWallet");
         Row<StateManager>(registry, RundleInjectorBuilder.StateManagerService);
+        Row<DeviceStateManager>(registry, "rundle.state.DeviceStateManager");
+        Row<DefaultStateManager>(registry, "rundle.state.DefaultStateManager");
+        Row<Id.StandIns.WebStateManagerStandIn>(registry, "rundle.state.WebStateManager");
+        Row<Id.StandIns.WebLegacyStateManagerStandIn>(registry, "rundle.state.WebLegacyStateManager");
+        Row<Id.StandIns.RemoteStoreStandIn>(registry, "rundle.store.RemoteStore");
+    }
+
+    /// <summary>
+    /// The client information reads the social id through the container when it builds a request, so making it
+    /// early (it loads with the priority services) does not make the state manager early.
+    /// </summary>
+    private static void ClientInformationRow(TypeRegistry registry)
+    {
+        var type = typeof(ClientInformationService);
+        var constructor = new ConstructorEntry(
+            [typeof(Environment), typeof(SystemServices), typeof(DeviceOnlyPersistence), typeof(SystemAdapter), typeof(OOBManager), typeof(Injector)],
+            a => new ClientInformationService(
+                (Environment)a[0]!, (SystemServices)a[1]!, (DeviceOnlyPersistence)a[2]!, (SystemAdapter)a[3]!, (OOBManager)a[4]!,
+                () => ((Injector)a[5]!).GetService<StateManager>().SocialId));
+        registry.Register(new TypeEntry(
+            "rundle.services.ClientInformationService", type.Assembly.GetName().Name ?? string.Empty, TypeEntryKind.Class,
+            type, [constructor], null, type.GetInterfaces()));
     }
 }

@@ -1,7 +1,6 @@
 using CommonSdk.Data;
 using Engine.Platform;
 using Game.Board.Boosters;
-using Game.Frame.StandIns;
 using Game.Tests.Frame.Root;
 using TestSupport;
 
@@ -18,7 +17,8 @@ public sealed class UniversalCounterOpTests : IDisposable
     {
         host.Runtime.Log.MessageLogged += (message, _, type) =>
         {
-            if (type == LogType.Warning)
+            // The SDK's own start-up warnings are not the operation's.
+            if (type == LogType.Warning && !message.Contains(" RundleSdk.", StringComparison.Ordinal))
             {
                 warnings.Add(message);
             }
@@ -98,12 +98,14 @@ public sealed class UniversalCounterOpTests : IDisposable
 
     private void StartServer()
     {
-        new FakeClient().Start(host);
-        Rundle.AnswerOperationsWith(host.Runtime, (name, parameters) =>
+        new FakeClient
         {
-            sent.Add((name, parameters));
-            return answer;
-        });
+            Server = (name, parameters) =>
+            {
+                sent.Add((name, parameters));
+                return answer;
+            },
+        }.Start(host);
     }
 
     // The answer comes on a later frame, exactly once.

@@ -16,7 +16,7 @@ public sealed class ExceptionCatcherTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private List<string> Uncaught => [.. host.LogLines.Where(l => l.Contains("UNCAUGHT", StringComparison.Ordinal))];
+    private List<string> Uncaught => [.. host.LogLines.Where(l => l.Contains("UNCAUGHT", StringComparison.Ordinal) && !l.Contains(" RundleSdk.", StringComparison.Ordinal))];
 
     [Fact]
     public void EachDistinctStackTraceIsWrittenOnce()

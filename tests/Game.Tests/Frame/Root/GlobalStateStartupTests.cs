@@ -35,7 +35,7 @@ public sealed class GlobalStateStartupTests : IDisposable
         Assert.Equal(60, host.Runtime.Clock.TargetFrameRate);
         Assert.False(host.Runtime.App.MultiTouchEnabled);
         Assert.NotNull(root.GetComponent<Game.Frame.Logging.ExceptionCatcher>());
-        Assert.Equal(1, Rundle.StartCount(host.Runtime));
+        Assert.Equal(1, GameServices.StartCount(host.Runtime));
         Assert.Empty(host.Errors);
     }
 
@@ -55,7 +55,7 @@ public sealed class GlobalStateStartupTests : IDisposable
         Assert.Same(first, GlobalState.Instance);
         Assert.Same(bus, GlobalState.EventService);
         Assert.Null(second.Descriptor);
-        Assert.Equal(1, Rundle.StartCount(host.Runtime));
+        Assert.Equal(1, GameServices.StartCount(host.Runtime));
         Assert.Null(second.RunRoutine(Steps()));
     }
 

@@ -35,7 +35,7 @@ public sealed class RundleDescriptorTests : IDisposable
         Assert.Equal((store, appId, platformName), ((string)contents["store"]!, (string)contents["appId"]!, (string)contents["platform"]!));
         Assert.Equal(url, Dict(contents["http"])["url"]);
         Assert.Equal(staging ? "Staging" : "Production", descriptor.environment.ToString());
-        Assert.Equal(platform == RuntimePlatform.WebGLPlayer ? 13 : 3, Dict(contents["di"]).Count);
+        Assert.Equal(platform == RuntimePlatform.WebGLPlayer ? 13 : 4, Dict(contents["di"]).Count);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class RundleDescriptorTests : IDisposable
     public void A_document_the_descriptor_cannot_use_is_refused(string document)
     {
         Assert.Throws<APIError>(() => RundleDescriptorFactory.CreateByPlatform(RuntimePlatform.LinuxPlayer, new TextAsset("bad", document)));
-        Assert.Equal(0, Rundle.StartCount(host.Runtime));
+        Assert.Equal(0, GameServices.StartCount(host.Runtime));
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed class RundleDescriptorTests : IDisposable
     public void Without_an_advertising_id_the_sdk_starts_before_start_up_is_announced()
     {
         var startsAtAnnouncement = -1;
-        EventBus.Current.AddEventHandler<AppInitStartEvent>(() => startsAtAnnouncement = Rundle.StartCount(host.Runtime));
+        EventBus.Current.AddEventHandler<AppInitStartEvent>(() => startsAtAnnouncement = GameServices.StartCount(host.Runtime));
 
         GameTestHost.CreateRoot(host);
 
@@ -89,8 +89,8 @@ public sealed class RundleDescriptorTests : IDisposable
         AdvertisingIdentifier.Install(host.Runtime, callback => callback(answer, false, null));
 
         var descriptor = GameTestHost.CreateRoot(host).Descriptor!;
-        Assert.Equal(0, Rundle.StartCount(host.Runtime));
-        host.StepUntil(() => Rundle.StartCount(host.Runtime) == 1);
+        Assert.Equal(0, GameServices.StartCount(host.Runtime));
+        host.StepUntil(() => GameServices.StartCount(host.Runtime) == 1);
 
         Assert.Equal(idfa, descriptor.Contents["idfa"]);
         Assert.InRange(host.Runtime.Clock.Time, 0.1f, 0.25f);
@@ -107,7 +107,7 @@ public sealed class RundleDescriptorTests : IDisposable
         host.Step(2);
 
         Assert.True(PelhamService.IsStarted(host.Runtime));
-        Assert.False(Rundle.IsInitialized);
+        Assert.False(GameServices.IsStarted);
         Assert.Equal(0, announced);
         Assert.Same(root.config, root.Config);
         Assert.Empty(host.Errors);

@@ -5,7 +5,9 @@ using Game.Frame.Notifications.StandIns;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
+using Engine.Assets;
 using Game.TestSupport;
+using RundleSdk.Bootstrap.Util;
 using TestSupport;
 
 namespace Game.Tests.Frame.Root;
@@ -21,9 +23,9 @@ public sealed class RundleStartTests : IDisposable
 
     public RundleStartTests()
     {
-        Rundle.SucceedWith(host.Runtime, client);
+        client.ServeNextStart();
         ServiceRepository.Instance.SetInstance<NotificationsService>(new Token());
-        descriptor = GameTestHost.CreateRoot(host).Descriptor!;
+        descriptor = GameTestHost.CreateRoot(host, r => r.rundleLiveDescriptorJSON = new TextAsset("live", FakeClient.Document())).Descriptor!;
         EventBus.Current.Persistent.AddEventHandler<RundleInitializedEvent>(e => announced.Add(e.Descriptor));
         EventBus.Current.Persistent.AddEventHandler<MergeServerConfigEvent>(() => merges++);
         host.Step(2);
@@ -77,11 +79,12 @@ public sealed class RundleStartTests : IDisposable
     public void A_player_state_change_reloads_the_player_between_its_two_notices_at_the_end_of_the_frame()
     {
         var order = new List<string>();
+        var restored = new StateEventArgs();
         var bus = EventBus.Current;
-        bus.AddEventHandler<StartUserStateChangeEvent>(e => order.Add("start " + e.Args));
-        bus.AddEventHandler<FinishUserStateChangeEvent>(e => order.Add("finish " + e.Args));
+        bus.AddEventHandler<StartUserStateChangeEvent>(e => order.Add("start " + (e.Args == restored ? "restored" : e.Args)));
+        bus.AddEventHandler<FinishUserStateChangeEvent>(e => order.Add("finish " + (e.Args == restored ? "restored" : e.Args)));
 
-        client.RaiseStateChange("restored");
+        client.RaiseStateChange(restored);
         Assert.Empty(order);
         host.Step();
 

@@ -15,6 +15,7 @@ public sealed class StartupSceneTests : IDisposable
     public StartupSceneTests()
     {
         GameSetup.Register(host.Runtime);
+        Platform.Facts.DesktopFacts.Register(host.Runtime.Native);
         Reachability.For(host.Runtime).Override = NetworkReachability.NotReachable;
     }
 
@@ -56,7 +57,7 @@ public sealed class StartupSceneTests : IDisposable
 
         Assert.Same(root, GlobalState.Instance);
         Assert.Single(host.Runtime.Scenes.PersistentScene.RootObjects, o => o.Name == GlobalState.ObjectName);
-        Assert.Equal(1, Game.Frame.StandIns.Rundle.StartCount(host.Runtime));
+        Assert.Equal(1, GameServices.StartCount(host.Runtime));
         Assert.Empty(host.Errors);
     }
 }

@@ -78,8 +78,8 @@ internal sealed class SoundRig : IDisposable
     {
         var announced = false;
         EventBus.Current.AddEventHandler<RundleInitializedEvent>(() => announced = true);
-        Rundle.SucceedWith(Runtime, new FakeClient());
-        GameTestHost.CreateRoot(Host);
+        new FakeClient().ServeNextStart();
+        GameTestHost.CreateRoot(Host, r => r.rundleLiveDescriptorJSON = new Engine.Assets.TextAsset("live", FakeClient.Document()));
         Host.StepUntil(() => announced);
     }
 

@@ -34,10 +34,8 @@ internal sealed class SplashFixture : IDisposable
             game.With(assets);
         }
 
-        if (servicesStart)
-        {
-            Rundle.SucceedWith(runtime, new FakeClient());
-        }
+        // The shipped descriptors start the SDK offline; a start that fails needs its handshake to fail.
+        failedStart = servicesStart ? null : SdkDoubles.FailBuiltInHandshake();
 
         Host.Start();
         ((Game.Frame.Translation.Translation)ServiceRepository.Of(runtime).Get<TranslationService>()!).CurrentLocale = locale;
@@ -50,6 +48,7 @@ internal sealed class SplashFixture : IDisposable
     }
 
     private readonly GameTestHost game;
+    private readonly IDisposable? failedStart;
 
     public HeadlessHost Host => game.Engine;
 
@@ -67,7 +66,11 @@ internal sealed class SplashFixture : IDisposable
     public void StepUntilSettled() =>
         Host.StepUntil(() => PlayShown || Popups.OfType<GenericPopupConfig>().Any(), 300, "the splash flow to settle");
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        game.Dispose();
+        failedStart?.Dispose();
+    }
 
     private sealed class ZoneClock(double hours) : TimeProvider
     {

@@ -92,15 +92,17 @@ public class BuilderTests
     }
 
     [Theory]
-    [InlineData("android", new[] { "rundle.state.DeviceStateManager" })]
-    [InlineData("web", new[] { "rundle.store.RemoteStore", "rundle.state.WebStateManager" })]
-    public void Every_class_the_map_names_is_in_the_shared_registry_but_the_state_classes(string platform, string[] missing)
+    [InlineData("android", 2)]
+    [InlineData("ios", 1)]
+    [InlineData("web", 2)]
+    [InlineData("web", 1)]
+    public void Every_class_the_map_names_is_in_the_shared_registry(string platform, int version)
     {
-        var map = RundleInjectorBuilder.CreateMap(new() { ["platform"] = platform, ["version"] = 2 });
+        var map = RundleInjectorBuilder.CreateMap(new() { ["platform"] = platform, ["version"] = version });
         var resolver = TypeResolver.Create([], string.Empty);
 
         var unknown = map.Values.Cast<string>().Select(v => v.TrimStart('*')).Where(v => resolver.TryResolve(v) is null);
 
-        Assert.Equal(missing, unknown);
+        Assert.Empty(unknown);
     }
 }

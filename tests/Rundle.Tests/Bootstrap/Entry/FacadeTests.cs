@@ -1,5 +1,6 @@
 using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.Util;
+using RundleSdk.Net;
 using RundleSdk.State;
 using RundleSdk.Tests.Rigs;
 using static RundleSdk.Tests.Bootstrap.Entry.EntryRig;
@@ -83,5 +84,25 @@ public sealed class FacadeTests : IDisposable
         api.Update();
 
         Assert.Equal(["SyncOp op", "Update"], state.Calls);
+    }
+
+    [Fact]
+    public void The_client_information_of_a_started_instance_reads_the_state_managers_social_id()
+    {
+        Rundle.ResetStatics();
+        var descriptor = NewDescriptor();
+        var di = (Dictionary<string, object?>)descriptor["di"]!;
+        di["rundle.services.ClientInformation"] = "rundle.services.ClientInformationService";
+        di["rundle.persist.DeviceOnlyPersistence"] = "rundle.persist.NullPersistence";
+        di["rundle.oob.OOBManager"] = "rt.NullOOBManager";
+        di["rundle.system.SystemAdapter"] = "rt.NullSystemAdapter";
+        Rundle.Init(descriptor, () => { });
+        NextFrame();
+        var injector = Starter.Last!.Injector;
+        var information = (ClientInformationService)injector.GetService<ClientInformation>();
+
+        injector.GetService<StateManager>().SocialId = "social-7";
+
+        Assert.Equal("social-7", information.SocialId);
     }
 }
