@@ -27,6 +27,7 @@ internal static class EntryRig
         ServiceTypes.Row<LateStarter>(registry, "rt.LateStarter");
         ServiceTypes.Row<AfterStart>(registry, "rt.AfterStart");
         ServiceTypes.Row<Disposing>(registry, "rt.Disposing");
+        ServiceTypes.Row<NullSystemAdapter>(registry, "rt.NullSystemAdapter");
     }
 
     public static Dictionary<string, object?> NewDescriptor(string bootstrap = "rt.ScriptedBootstrap") => new()
