@@ -1,6 +1,8 @@
+using System.Globalization;
 using CommonSdk.Data;
 using RundleSdk.Bootstrap.Di;
 using RundleSdk.Bootstrap.System;
+using RundleSdk.Bootstrap.Util;
 using RundleSdk.State;
 using Environment = RundleSdk.Bootstrap.Environment;
 
@@ -63,21 +65,15 @@ public sealed class ClientInformationService : LocalClientInformationService, OO
     private Dictionary<string, object?> BuildBlock()
     {
         var device = Sys.DeviceInfo;
-        var platform = device?.Platform.ToString();
         return new Dictionary<string, object?>(StringComparer.Ordinal)
         {
             ["version"] = WithoutNulls(
                 ("api", (long)ApiVersion),
-                ("state", Env.StartupInfo.GetValueOrDefault("version")),
+                ("state", StateVersion()),
                 ("app", Sys.AppVersion),
                 ("os", OsVersion()),
                 ("store", device?.Store)),
-            ["device"] = WithoutNulls(
-                ("model", device?.DeviceModel),
-                ("id", device?.DeviceIdentifier),
-                ("mac", device?.MacAddress),
-                ("pelham", string.IsNullOrEmpty(device?.Pelham) ? null : device.Pelham),
-                ("platform", string.IsNullOrEmpty(platform) ? null : platform)),
+            ["device"] = Device(device),
             ["locale"] = WithoutNulls(
                 ("gameLocale", device?.GameLocale),
                 ("tz", device?.TimeZone),
@@ -85,6 +81,37 @@ public sealed class ClientInformationService : LocalClientInformationService, OO
             ["arbitrary"] = WithoutNulls(Identifiers.Select(i => (i.Key, Data.Clone(i.Value))).ToArray()),
         };
     }
+
+    // The server reads model, id and mac as always present, null included.
+    private static Dictionary<string, object?> Device(DeviceInfo? device)
+    {
+        var part = new Dictionary<string, object?>(StringComparer.Ordinal)
+        {
+            ["model"] = device?.DeviceModel,
+            ["id"] = device?.DeviceIdentifier,
+            ["mac"] = device?.MacAddress,
+        };
+        if (!string.IsNullOrEmpty(device?.Pelham))
+        {
+            part["pelham"] = device.Pelham;
+        }
+
+        if (PlatformUtils.GetPlatform() is { Length: > 0 } platform)
+        {
+            part["platform"] = platform;
+        }
+
+        return part;
+    }
+
+    /// <summary>The start-up "version" as a number; 0 when it is absent or no number.</summary>
+    private long StateVersion() => Env.StartupInfo.GetValueOrDefault("version") switch
+    {
+        long number => number,
+        int number => number,
+        string text when long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) => number,
+        _ => 0L,
+    };
 
     private static Dictionary<string, object?> WithoutNulls(params (string Key, object? Value)[] entries)
     {

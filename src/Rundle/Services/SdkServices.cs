@@ -12,8 +12,3 @@ public interface CompanionMessagesNotifier;
 /// <summary>The service "rundle.trading.Trading": the trading client.</summary>
 public interface Trading;
 
-/// <summary>The service "rundle.skirmish.SkirmishManager": the skirmish client.</summary>
-public interface SkirmishManager;
-
-/// <summary>The service "rundle.display.DisplayManager": the player display data.</summary>
-public interface DisplayManager;

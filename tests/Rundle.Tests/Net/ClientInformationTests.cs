@@ -1,5 +1,6 @@
 using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.System;
+using RundleSdk.Bootstrap.Util;
 using RundleSdk.Net;
 using RundleSdk.State;
 using RundleSdk.Tests.Rigs;
@@ -73,7 +74,7 @@ public class ClientInformationTests
     }
 
     [Fact]
-    public void The_block_describes_version_device_locale_and_identifiers_without_null_values()
+    public void The_block_describes_version_device_locale_and_identifiers_leaving_out_nulls_but_the_device_ids()
     {
         system.Device.OsVersion = "14";
         system.Device.DeviceIdentifier = "dev-1";
@@ -86,9 +87,24 @@ public class ClientInformationTests
         var block = Assert.IsType<Dictionary<string, object?>>(wire.NextRequest("h"));
         Assert.Equal(["version", "device", "locale", "arbitrary"], block.Keys);
         Assert.Equal(new Dictionary<string, object?> { ["api"] = 2L, ["state"] = 2L, ["os"] = "14" }, block["version"]);
-        Assert.Equal(new Dictionary<string, object?> { ["model"] = "test", ["id"] = "dev-1", ["platform"] = "Android" }, block["device"]);
+        Assert.Equal(new Dictionary<string, object?> { ["model"] = "test", ["id"] = "dev-1", ["mac"] = null, ["platform"] = PlatformUtils.GetPlatform() }, block["device"]);
         Assert.Equal(new Dictionary<string, object?> { ["gameLocale"] = "de_DE", ["country"] = "DE" }, block["locale"]);
         Assert.Equal(new Dictionary<string, object?> { ["deviceToken"] = "tok" }, block["arbitrary"]);
+    }
+
+    [Theory]
+    [InlineData(null, 0L)]
+    [InlineData(3L, 3L)]
+    [InlineData("4", 4L)]
+    [InlineData("v2", 0L)]
+    public void The_state_version_is_the_start_up_version_as_a_number_and_the_start_up_os_wins(object? version, long state)
+    {
+        system.Device.OsVersion = "14";
+        CreateService(version is null ? new() { ["osVersion"] = "15" } : new() { ["version"] = version, ["osVersion"] = "15" });
+
+        var block = (Dictionary<string, object?>)wire.NextRequest("h")!;
+        var versions = (Dictionary<string, object?>)block["version"]!;
+        Assert.Equal((state, "15"), (versions["state"], versions["os"]));
     }
 
     [Fact]

@@ -36,6 +36,7 @@ internal static partial class ServiceTypes
         Row<Bootstrap>(registry, "rundle.bootstrap.Bootstrap");
         Row<NullBootstrap>(registry, "rundle.bootstrap.NullBootstrap");
         Row<ServerBootstrap>(registry, "rundle.bootstrap.ServerBootstrap");
+        Row<MobileBootstrap>(registry, "rundle.bootstrap.MobileBootstrap");
         Row<Connection>(registry, "rundle.connection.Connection");
         Row<BackendConnection>(registry, "rundle.connection.BackendConnection");
         Row<OOBManager>(registry, "rundle.oob.OOBManager");

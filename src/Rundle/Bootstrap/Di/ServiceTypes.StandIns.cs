@@ -73,9 +73,9 @@ internal static partial class ServiceTypes
         Row<Services.Trading>(registry, "rundle.trading.Trading");
         Row<Services.StandIns.DefaultTradingStandIn>(registry, "rundle.trading.DefaultTrading");
         Row<Services.SkirmishManager>(registry, "rundle.skirmish.SkirmishManager");
-        Row<Services.StandIns.AsyncOpSkirmishManagerStandIn>(registry, "rundle.skirmish.AsyncOpSkirmishManager");
+        Row<Services.AsyncOpSkirmishManager>(registry, "rundle.skirmish.AsyncOpSkirmishManager");
         Row<Services.DisplayManager>(registry, "rundle.display.DisplayManager");
-        Row<Services.StandIns.AsyncOpDisplayManagerStandIn>(registry, "rundle.display.AsyncOpDisplayManager");
+        Row<Services.AsyncOpDisplayManager>(registry, "rundle.display.AsyncOpDisplayManager");
         Row<Services.MetricsService>(registry, "rundle.metrics.MetricsService");
         Row<Services.StandIns.NullMetricsServiceStandIn>(registry, "rundle.metrics.NullMetricsService");
     }

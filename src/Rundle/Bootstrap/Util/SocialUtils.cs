@@ -4,23 +4,7 @@ namespace RundleSdk.Bootstrap.Util;
 public static partial class SocialUtils
 {
     /// <summary>True when the identifier is longer than two characters, starts with a known prefix and has more after it.</summary>
-    public static bool IsValidSocialId(string? socialId)
-    {
-        if (socialId is not { Length: > 2 })
-        {
-            return false;
-        }
-
-        foreach (var network in Network.ALL)
-        {
-            if (socialId.StartsWith(network.Value, StringComparison.Ordinal))
-            {
-                return socialId.Length > network.Value.Length;
-            }
-        }
-
-        return false;
-    }
+    public static bool IsValidSocialId(string? socialId) => Find(socialId) is { } network && socialId!.Length > network.Value.Length;
 
     /// <summary>One known network and its prefix.</summary>
     public sealed class Network

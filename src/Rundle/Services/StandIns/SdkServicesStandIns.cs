@@ -11,9 +11,3 @@ public sealed class DefaultCompanionMessagesNotifierStandIn : CompanionMessagesN
 
 /// <summary>Stands in for the trading client ("rundle.trading.DefaultTrading"): trades nothing.</summary>
 public sealed class DefaultTradingStandIn : Trading;
-
-/// <summary>Stands in for the skirmish client ("rundle.skirmish.AsyncOpSkirmishManager"): sends no scores.</summary>
-public sealed class AsyncOpSkirmishManagerStandIn : SkirmishManager;
-
-/// <summary>Stands in for the player display data ("rundle.display.AsyncOpDisplayManager"): holds no name, picture or data.</summary>
-public sealed class AsyncOpDisplayManagerStandIn : DisplayManager;

@@ -60,6 +60,31 @@ public sealed class FacadeTests : IDisposable
     }
 
     [Fact]
+    public void An_identifier_set_through_the_facade_rides_in_the_client_information_until_acknowledged()
+    {
+        Rundle.ResetStatics();
+        var descriptor = NewDescriptor();
+        var di = (Dictionary<string, object?>)descriptor["di"]!;
+        di["rundle.oob.OOBManager"] = "rundle.oob.SimpleOOBManager";
+        di["rundle.services.ClientInformation"] = "rundle.services.ClientInformationService";
+        di["rundle.persist.DeviceOnlyPersistence"] = "rundle.persist.NullPersistence";
+        di["rundle.system.SystemAdapter"] = "rt.NullSystemAdapter";
+        Rundle.Init(descriptor, () => { });
+        NextFrame();
+        var facade = Rundle.Api;
+        var oob = Starter.Last!.Injector.GetService<OOBManager>();
+
+        facade.SetIdentifier("userLevel", 12);
+        var first = Request(oob);
+        oob.processResponse(new() { ["_"] = new Dictionary<string, object?> { ["h"] = true } });
+
+        var arbitrary = (Dictionary<string, object?>)((Dictionary<string, object?>)first["h"]!)["arbitrary"]!;
+        Assert.Equal(12, facade.GetIdentifier<int>("userLevel"));
+        Assert.Equal(12L, Convert.ToInt64(arbitrary["userLevel"], global::System.Globalization.CultureInfo.InvariantCulture));
+        Assert.False(Request(oob).ContainsKey("h"));
+    }
+
+    [Fact]
     public void A_destructive_reset_offline_answers_false_and_keeps_the_instance()
     {
         state.UserState["level"] = 3;
@@ -104,5 +129,12 @@ public sealed class FacadeTests : IDisposable
         injector.GetService<StateManager>().SocialId = "social-7";
 
         Assert.Equal("social-7", information.SocialId);
+    }
+
+    private static Dictionary<string, object?> Request(OOBManager oob)
+    {
+        var request = new Dictionary<string, object?>();
+        oob.processRequest(request);
+        return request.GetValueOrDefault("_") as Dictionary<string, object?> ?? [];
     }
 }
