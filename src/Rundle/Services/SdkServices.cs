@@ -9,6 +9,4 @@ public interface CompanionTimeoutService;
 /// <summary>The service "rundle.companion.CompanionMessagesNotifier": the companion link's message notifier.</summary>
 public interface CompanionMessagesNotifier;
 
-/// <summary>The service "rundle.trading.Trading": the trading client.</summary>
-public interface Trading;
 

@@ -71,7 +71,7 @@ internal static partial class ServiceTypes
         Row<Services.CompanionMessagesNotifier>(registry, "rundle.companion.CompanionMessagesNotifier");
         Row<Services.StandIns.DefaultCompanionMessagesNotifierStandIn>(registry, "rundle.companion.DefaultCompanionMessagesNotifier");
         Row<Services.Trading>(registry, "rundle.trading.Trading");
-        Row<Services.StandIns.DefaultTradingStandIn>(registry, "rundle.trading.DefaultTrading");
+        Row<Services.DefaultTrading>(registry, "rundle.trading.DefaultTrading");
         Row<Services.SkirmishManager>(registry, "rundle.skirmish.SkirmishManager");
         Row<Services.AsyncOpSkirmishManager>(registry, "rundle.skirmish.AsyncOpSkirmishManager");
         Row<Services.DisplayManager>(registry, "rundle.display.DisplayManager");

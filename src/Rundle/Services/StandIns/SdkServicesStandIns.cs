@@ -8,6 +8,3 @@ public sealed class DefaultCompanionTimeoutServiceStandIn : CompanionTimeoutServ
 
 /// <summary>Stands in for the companion link's message notifier ("rundle.companion.DefaultCompanionMessagesNotifier"): notifies nobody.</summary>
 public sealed class DefaultCompanionMessagesNotifierStandIn : CompanionMessagesNotifier;
-
-/// <summary>Stands in for the trading client ("rundle.trading.DefaultTrading"): trades nothing.</summary>
-public sealed class DefaultTradingStandIn : Trading;

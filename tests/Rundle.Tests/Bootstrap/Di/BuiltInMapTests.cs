@@ -70,4 +70,8 @@ public sealed class BuiltInMapTests : IDisposable
         Assert.NotSame(injector.GetService<Worker>(), injector.GetService<Worker>());
         Assert.IsType<RundleSdk.Net.Async.DefaultAsyncOpManager>(injector.GetService<RundleSdk.Net.Async.AsyncOpManager>());
     }
+
+    [Fact]
+    public void The_trading_row_makes_the_trading_client_over_the_operations_manager() =>
+        Assert.IsType<RundleSdk.Services.DefaultTrading>(injector.GetService<RundleSdk.Services.Trading>());
 }
