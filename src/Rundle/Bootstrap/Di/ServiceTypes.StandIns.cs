@@ -77,6 +77,7 @@ internal static partial class ServiceTypes
         Row<Services.DisplayManager>(registry, "rundle.display.DisplayManager");
         Row<Services.AsyncOpDisplayManager>(registry, "rundle.display.AsyncOpDisplayManager");
         Row<Services.MetricsService>(registry, "rundle.metrics.MetricsService");
-        Row<Services.StandIns.NullMetricsServiceStandIn>(registry, "rundle.metrics.NullMetricsService");
+        Row<Services.NullMetricsService>(registry, "rundle.metrics.NullMetricsService");
+        Row<Services.DefaultMetricsService>(registry, "rundle.metrics.DefaultMetricsService");
     }
 }

@@ -72,6 +72,9 @@ public sealed class BuiltInMapTests : IDisposable
     }
 
     [Fact]
-    public void The_trading_row_makes_the_trading_client_over_the_operations_manager() =>
+    public void The_trading_row_makes_the_trading_client_and_metrics_stay_off()
+    {
         Assert.IsType<RundleSdk.Services.DefaultTrading>(injector.GetService<RundleSdk.Services.Trading>());
+        Assert.IsType<RundleSdk.Services.NullMetricsService>(injector.GetService<RundleSdk.Services.MetricsService>());
+    }
 }
