@@ -71,12 +71,13 @@ internal static partial class ServiceTypes
         Row<Services.CompanionMessagesNotifier>(registry, "rundle.companion.CompanionMessagesNotifier");
         Row<Services.StandIns.DefaultCompanionMessagesNotifierStandIn>(registry, "rundle.companion.DefaultCompanionMessagesNotifier");
         Row<Services.Trading>(registry, "rundle.trading.Trading");
-        Row<Services.StandIns.DefaultTradingStandIn>(registry, "rundle.trading.DefaultTrading");
+        Row<Services.DefaultTrading>(registry, "rundle.trading.DefaultTrading");
         Row<Services.SkirmishManager>(registry, "rundle.skirmish.SkirmishManager");
         Row<Services.AsyncOpSkirmishManager>(registry, "rundle.skirmish.AsyncOpSkirmishManager");
         Row<Services.DisplayManager>(registry, "rundle.display.DisplayManager");
         Row<Services.AsyncOpDisplayManager>(registry, "rundle.display.AsyncOpDisplayManager");
         Row<Services.MetricsService>(registry, "rundle.metrics.MetricsService");
-        Row<Services.StandIns.NullMetricsServiceStandIn>(registry, "rundle.metrics.NullMetricsService");
+        Row<Services.NullMetricsService>(registry, "rundle.metrics.NullMetricsService");
+        Row<Services.DefaultMetricsService>(registry, "rundle.metrics.DefaultMetricsService");
     }
 }

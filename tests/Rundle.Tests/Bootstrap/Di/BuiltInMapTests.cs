@@ -70,4 +70,11 @@ public sealed class BuiltInMapTests : IDisposable
         Assert.NotSame(injector.GetService<Worker>(), injector.GetService<Worker>());
         Assert.IsType<RundleSdk.Net.Async.DefaultAsyncOpManager>(injector.GetService<RundleSdk.Net.Async.AsyncOpManager>());
     }
+
+    [Fact]
+    public void The_trading_row_makes_the_trading_client_and_metrics_stay_off()
+    {
+        Assert.IsType<RundleSdk.Services.DefaultTrading>(injector.GetService<RundleSdk.Services.Trading>());
+        Assert.IsType<RundleSdk.Services.NullMetricsService>(injector.GetService<RundleSdk.Services.MetricsService>());
+    }
 }
