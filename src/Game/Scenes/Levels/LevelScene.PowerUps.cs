@@ -45,8 +45,8 @@ public static partial class LevelScene
 
     /// <summary>
     /// The power-up controller on its canvas, given the templates of every colour in fill order, the shot
-    /// modifiers and the launcher, and set as the loader's controller with the booster controller beside it; the
-    /// aim assist on the scene's aim line.
+    /// modifiers and the launcher, and set as the loader's controller; the aim assist on the scene's aim line (the
+    /// booster row's controller, which the assist also reads, is made with the row).
     /// </summary>
     public static PowerUpController PowerUps(SceneObject root, Camera camera, LevelLoader loader, SceneObject launcher, AimLine aim)
     {
