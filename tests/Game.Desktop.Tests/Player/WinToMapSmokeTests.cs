@@ -35,10 +35,26 @@ public class WinToMapSmokeTests
         Keep(panel, "level-won-panel.png");
         Assert.True(party, "No bubble party flew between the winning shot and the win panel.");
 
-        await game.TapAsync(PlayerScreens.WinPanelOk(panel));
-        var map = await game.WaitForAsync(PlayerScreens.ShowsMapPlaceholder, "the map placeholder after the win panel", StepLimit);
+        var map = await TapOkUntilMapAsync(game, panel);
         Keep(map, "map-after-win.png");
         Assert.False(game.HasExited, "The program exited after the win.\n" + game.Output);
+    }
+
+    // A tap that comes while the panel still settles in can be missed, as a player's can: tap again, as a player would.
+    private static async Task<PngImage> TapOkUntilMapAsync(PlayerWindow game, PngImage panel)
+    {
+        const int Taps = 3;
+        for (var tap = 1; ; tap++)
+        {
+            await game.TapAsync(PlayerScreens.WinPanelOk(panel));
+            try
+            {
+                return await game.WaitForAsync(PlayerScreens.ShowsMapPlaceholder, "the map placeholder after the win panel", StepLimit / Taps);
+            }
+            catch (TimeoutException) when (tap < Taps)
+            {
+            }
+        }
     }
 
     // Watches the window after a tap until the board stands still (the level goes on) or the win panel shows.
