@@ -1,0 +1,94 @@
+using RundleSdk.Bootstrap.System;
+using RundleSdk.State;
+
+namespace RundleSdk.Id;
+
+/// <summary>
+/// Drops the player's social id and goes on once the server has let go of it. When the server never counted the
+/// connection no disconnect will come, so it goes on at once; a disconnect that does not come within the state
+/// manager's request time-out ends the wait through <c>expired</c>.
+/// </summary>
+internal sealed class SocialIdRelease
+{
+    /// <summary>The update delay and the time-out of the update request that carries the release, in ms.</summary>
+    public static readonly int Timeout = AbstractStateManager.UPDATE_DELAY + AbstractStateManager.REQ_TIMEOUT;
+
+    private readonly StateManager state;
+    private readonly Action proceed;
+    private readonly Action expired;
+    private Action? cancelTimer;
+    private bool done;
+
+    private SocialIdRelease(StateManager state, Action proceed, Action expired)
+    {
+        this.state = state;
+        this.proceed = proceed;
+        this.expired = expired;
+    }
+
+    /// <summary>Runs <paramref name="proceed"/> at once when nothing is to wait for (null is returned), else once the disconnect came.</summary>
+    public static SocialIdRelease? Start(StateManager state, SystemServices system, Action proceed, Action expired)
+    {
+        if (state.SocialId is null)
+        {
+            proceed();
+            return null;
+        }
+
+        if (!state.ServerIsSocialConnected)
+        {
+            state.SocialId = null;
+            proceed();
+            return null;
+        }
+
+        var release = new SocialIdRelease(state, proceed, expired);
+        state.OnSocialDisconnect += release.OnDisconnect;
+        try
+        {
+            state.SocialId = null;
+        }
+        catch
+        {
+            state.OnSocialDisconnect -= release.OnDisconnect;
+            throw;
+        }
+
+        release.cancelTimer = system.DelayedExecution(Timeout, release.OnTimeout);
+        return release;
+    }
+
+    /// <summary>Stops waiting; neither action runs.</summary>
+    public void Cancel()
+    {
+        if (!done)
+        {
+            Finish();
+        }
+    }
+
+    private void OnDisconnect(object? sender, EventArgs e)
+    {
+        if (!done)
+        {
+            Finish();
+            proceed();
+        }
+    }
+
+    private void OnTimeout()
+    {
+        if (!done)
+        {
+            Finish();
+            expired();
+        }
+    }
+
+    private void Finish()
+    {
+        done = true;
+        state.OnSocialDisconnect -= OnDisconnect;
+        cancelTimer?.Invoke();
+    }
+}
