@@ -1,5 +1,6 @@
 using System.Globalization;
 using CommonSdk.Data;
+using RundleSdk.Bootstrap.Util;
 
 namespace RundleSdk.Id;
 
@@ -50,7 +51,7 @@ public sealed partial class AsyncOpIdentityManager
     /// </summary>
     private void UpdateAccounts(Dictionary<string, object?> r)
     {
-        var active = IdText(r.GetValueOrDefault("a"));
+        var active = r.GetValueOrDefault("a") is { } a ? IdText(a) ?? throw new APIError("The active account id is not an id: {0}", a) : null;
         var authorized = Data.Get<Dictionary<string, object?>>(r, "aa");
         var pending = Data.Get<Dictionary<string, object?>>(r, "pa");
         var gamesListed = Data.Get<List<object?>>(r, "ag");

@@ -4,9 +4,9 @@ using RundleSdk.State;
 namespace RundleSdk.Id;
 
 /// <summary>
-/// Drops the player's social id and goes on once the server has let go of it. When the server never counted the
+/// Drops the player's social id and goes on once the server has let go of it. When the server does not count a
 /// connection no disconnect will come, so it goes on at once; a disconnect that does not come within the state
-/// manager's request time-out ends the wait through <c>expired</c>.
+/// manager's update delay and request time-out ends the wait through <c>expired</c>.
 /// </summary>
 internal sealed class SocialIdRelease
 {
@@ -26,18 +26,19 @@ internal sealed class SocialIdRelease
         this.expired = expired;
     }
 
-    /// <summary>Runs <paramref name="proceed"/> at once when nothing is to wait for (null is returned), else once the disconnect came.</summary>
+    /// <summary>
+    /// Runs <paramref name="proceed"/> at once when nothing is to wait for (null is returned), else once the disconnect
+    /// came; a server that still counts a connection the device already dropped is waited for as well.
+    /// </summary>
     public static SocialIdRelease? Start(StateManager state, SystemServices system, Action proceed, Action expired)
     {
-        if (state.SocialId is null)
-        {
-            proceed();
-            return null;
-        }
-
         if (!state.ServerIsSocialConnected)
         {
-            state.SocialId = null;
+            if (state.SocialId is not null)
+            {
+                state.SocialId = null;
+            }
+
             proceed();
             return null;
         }
@@ -46,7 +47,10 @@ internal sealed class SocialIdRelease
         state.OnSocialDisconnect += release.OnDisconnect;
         try
         {
-            state.SocialId = null;
+            if (state.SocialId is not null)
+            {
+                state.SocialId = null;
+            }
         }
         catch
         {

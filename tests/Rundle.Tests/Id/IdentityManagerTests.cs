@@ -131,29 +131,41 @@ public sealed class IdentityManagerTests : IAsyncDisposable
         Assert.Equal(1L, rig.Store.GetValue(AsyncOpIdentityManager.PersistenceKey)!["v"]);
     }
 
-    [Fact]
-    public async Task A_reply_lacking_part_of_the_picture_fails_as_a_parsing_error_and_changes_nothing()
+    [Theory]
+    [InlineData("ag", null)]
+    [InlineData("aa", "not a dictionary")]
+    [InlineData("a", true)]
+    public async Task A_reply_with_a_missing_or_malformed_part_fails_as_a_parsing_error_and_changes_nothing(string part, object? value)
     {
         rig.SeedAccounts(active: "7");
         rig.State.SocialId = "orb7";
-        var picture = IdentityRig.Picture(null);
-        picture.Remove("ag");
-        rig.Reply("id.logout", picture);
+        var picture = IdentityRig.Picture("7");
+        picture.Remove(part);
+        if (value is not null)
+        {
+            picture[part] = value;
+        }
+
+        rig.Reply("id.sync", picture);
         var manager = rig.Manager();
 
-        manager.Logout(false, rig.Results.Add, rig.Errors.Add);
+        manager.Sync(rig.Results.Add, rig.Errors.Add);
         await rig.Answered();
 
-        Assert.Equal("Error during response parsing on id.logout", Assert.Single(rig.Errors).Message);
+        Assert.Equal("Error during response parsing on id.sync", Assert.Single(rig.Errors).Message);
         Assert.Equal(("al@x.io", "orb7"), (manager.ActiveId, rig.State.SocialId));
+        Assert.Equal(["al@x.io", "bo@x.io"], manager.AuthorizedAccounts.Keys);
     }
 
     [Theory]
-    [InlineData(false, "orb42")]
-    [InlineData(true, null)]
-    public async Task The_handover_to_a_new_active_account_waits_for_the_disconnect_only_when_the_server_counts_one(bool counted, string? before)
+    [InlineData("fb1", false, "orb42")]
+    [InlineData("fb1", true, null)]
+    [InlineData(null, true, null)]
+    [InlineData(null, false, "orb42")]
+    public async Task The_handover_to_a_new_active_account_waits_for_the_disconnect_only_while_the_server_counts_a_connection(
+        string? held, bool counted, string? before)
     {
-        rig.State.SocialId = "fb1";
+        rig.State.SocialId = held;
         rig.State.ServerIsSocialConnected = counted;
         rig.Reply("id.sync", IdentityRig.Picture(42L));
         var manager = rig.Manager();
