@@ -117,7 +117,7 @@ public sealed partial class AsyncOpIdentityManager
     /// <summary>An internal id as text: the server may send it as a number.</summary>
     private static string? IdText(object? value) => value switch
     {
-        string text => text,
+        string { Length: > 0 } text => text,
         long or int => Convert.ToString(value, CultureInfo.InvariantCulture),
         _ => null,
     };

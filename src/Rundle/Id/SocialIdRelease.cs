@@ -1,4 +1,6 @@
+using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;
+using RundleSdk.Bootstrap.Util;
 using RundleSdk.State;
 
 namespace RundleSdk.Id;
@@ -6,22 +8,27 @@ namespace RundleSdk.Id;
 /// <summary>
 /// Drops the player's social id and goes on once the server has let go of it. When the server does not count a
 /// connection no disconnect will come, so it goes on at once; a disconnect that does not come within the state
-/// manager's update delay and request time-out ends the wait through <c>expired</c>.
+/// manager's update delay and request time-out ends the wait through <c>expired</c>. After a disconnect it goes on in a
+/// later frame: the state manager raises the event before it records that the server let go, and until then it
+/// refuses a new social id.
 /// </summary>
 internal sealed class SocialIdRelease
 {
     /// <summary>The update delay and the time-out of the update request that carries the release, in ms.</summary>
     public static readonly int Timeout = AbstractStateManager.UPDATE_DELAY + AbstractStateManager.REQ_TIMEOUT;
 
+    private static readonly Logger logger = LoggerFactory.GetLogger(typeof(SocialIdRelease));
     private readonly StateManager state;
+    private readonly SystemServices system;
     private readonly Action proceed;
     private readonly Action expired;
     private Action? cancelTimer;
     private bool done;
 
-    private SocialIdRelease(StateManager state, Action proceed, Action expired)
+    private SocialIdRelease(StateManager state, SystemServices system, Action proceed, Action expired)
     {
         this.state = state;
+        this.system = system;
         this.proceed = proceed;
         this.expired = expired;
     }
@@ -43,7 +50,7 @@ internal sealed class SocialIdRelease
             return null;
         }
 
-        var release = new SocialIdRelease(state, proceed, expired);
+        var release = new SocialIdRelease(state, system, proceed, expired);
         state.OnSocialDisconnect += release.OnDisconnect;
         try
         {
@@ -76,7 +83,19 @@ internal sealed class SocialIdRelease
         if (!done)
         {
             Finish();
+            system.DelayedExecution(0, Proceed);
+        }
+    }
+
+    private void Proceed()
+    {
+        try
+        {
             proceed();
+        }
+        catch (APIError e)
+        {
+            logger.Error("Could not go on after the social disconnect: {0}", e.Message);
         }
     }
 

@@ -174,6 +174,7 @@ public sealed class IdentityManagerTests : IAsyncDisposable
         await rig.Answered();
         Assert.Equal(before, rig.State.SocialId);
         rig.State.RaiseSocialDisconnect();
+        await rig.Stack.Until(() => rig.State.SocialId is not null);
 
         Assert.Equal("orb42", rig.State.SocialId);
         Assert.True(manager.HasActive);

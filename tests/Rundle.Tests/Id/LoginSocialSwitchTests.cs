@@ -65,6 +65,41 @@ public sealed class LoginSocialSwitchTests : IAsyncDisposable
     [Fact]
     public async Task Over_the_device_state_manager_the_login_follows_the_server_releasing_the_social_id()
     {
+        var state = await ConnectedDeviceState();
+        rig.SeedAccounts();
+        rig.Reply("id.login", IdentityRig.Picture(42L));
+        var manager = rig.Manager(state);
+
+        manager.Login("al@x.io", false, rig.Results.Add, rig.Errors.Add);
+        await rig.Answered();
+
+        var login = Assert.Single(rig.Server.OpCalls("id.login"));
+        Assert.Contains(rig.Server.CallsOf("dsu"), c => c["s"] is null && c.Number < login.Number);
+        Assert.Empty(rig.Errors);
+        Assert.Equal("orb42", state.SocialId);
+        await rig.Stack.Until(() => rig.Server.CallsOf("dsu").Any(c => c["s"] is "orb42"));
+    }
+
+    [Fact]
+    public async Task Over_the_device_state_manager_a_handover_sets_the_new_social_id_once_the_server_let_go_of_the_old()
+    {
+        var state = await ConnectedDeviceState();
+        rig.Reply("id.sync", IdentityRig.Picture(42L));
+        var manager = rig.Manager(state);
+
+        manager.Sync(rig.Results.Add, rig.Errors.Add);
+        await rig.Answered();
+        Assert.Null(state.SocialId);
+        await rig.Stack.Until(() => state.SocialId is not null);
+
+        Assert.Equal("orb42", state.SocialId);
+        await rig.Stack.Until(() => state.ServerIsSocialConnected);
+        Assert.Contains(rig.Server.CallsOf("dsu"), c => c["s"] is "orb42");
+    }
+
+    /// <summary>The SDK's device state manager holding "fb1", which a server that counts every social id has confirmed.</summary>
+    private async Task<DeviceStateManager> ConnectedDeviceState()
+    {
         rig.Server.On("dsu", call => GameReply.Json(new Dictionary<string, object?>
         {
             ["s"] = true,
@@ -76,19 +111,7 @@ public sealed class LoginSocialSwitchTests : IAsyncDisposable
         state.OnStartup();
         state.SocialId = "fb1";
         await rig.Stack.Until(() => state.ServerIsSocialConnected);
-        rig.SeedAccounts();
-        rig.Reply("id.login", IdentityRig.Picture(42L));
-        var manager = rig.Manager(state);
-
-        manager.Login("al@x.io", false, rig.Results.Add, rig.Errors.Add);
-        await rig.Answered();
-
-        var dsu = rig.Server.CallsOf("dsu");
-        var login = Assert.Single(rig.Server.OpCalls("id.login"));
-        Assert.Contains(dsu, c => c["s"] is null && c.Number < login.Number);
-        Assert.Empty(rig.Errors);
-        Assert.Equal("orb42", state.SocialId);
-        await rig.Stack.Until(() => rig.Server.CallsOf("dsu").Any(c => c["s"] is "orb42"));
+        return state;
     }
 
     /// <summary>A player holding "fb1" and the pending account cy@x.io that the login names, with the login's reply ready.</summary>
