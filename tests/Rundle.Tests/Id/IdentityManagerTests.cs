@@ -125,7 +125,8 @@ public sealed class IdentityManagerTests : IAsyncDisposable
         Assert.Equal("orb42", rig.State.SocialId);
 
         var restarted = rig.Manager();
-        Assert.Equal(("dee@x.io", "42"), (restarted.ActiveId, restarted.AccountMappings["dee@x.io"]));
+        Assert.Equal(new Dictionary<string, string> { ["dee@x.io"] = "42" }, restarted.AccountMappings);
+        Assert.Equal("dee@x.io", restarted.ActiveId);
         Assert.Equal(IdentityRig.Record("dee"), restarted.ActiveAccount);
         Assert.Empty(restarted.PendingAccounts);
         Assert.Equal(1L, rig.Store.GetValue(AsyncOpIdentityManager.PersistenceKey)!["v"]);
