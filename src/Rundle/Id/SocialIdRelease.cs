@@ -24,6 +24,7 @@ internal sealed class SocialIdRelease
     private readonly Action expired;
     private Action? cancelTimer;
     private bool done;
+    private bool cancelled;
 
     private SocialIdRelease(StateManager state, SystemServices system, Action proceed, Action expired)
     {
@@ -69,9 +70,10 @@ internal sealed class SocialIdRelease
         return release;
     }
 
-    /// <summary>Stops waiting; neither action runs.</summary>
+    /// <summary>Stops waiting; neither action runs, not even one already due after the disconnect.</summary>
     public void Cancel()
     {
+        cancelled = true;
         if (!done)
         {
             Finish();
@@ -89,6 +91,11 @@ internal sealed class SocialIdRelease
 
     private void Proceed()
     {
+        if (cancelled)
+        {
+            return;
+        }
+
         try
         {
             proceed();
