@@ -87,6 +87,8 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
 
     public bool IsSocialConnected => _localState.SocialId is not null;
 
+    public bool ServerIsSocialConnected => _baseState.ServerIsSocialConnected;
+
     public virtual string? SocialNetwork => throw Unsupported("get SocialNetwork()");
 
     public virtual string? SocialNetworkId => throw Unsupported("get SocialNetworkId()");

@@ -53,6 +53,9 @@ public interface StateManager
 
     bool IsSocialConnected { get; }
 
+    /// <summary>Whether the server's last reply counted a social connection; a manager that cannot tell answers <see cref="IsSocialConnected"/>.</summary>
+    bool ServerIsSocialConnected => IsSocialConnected;
+
     string? SocialNetwork { get; }
 
     string? SocialNetworkId { get; }

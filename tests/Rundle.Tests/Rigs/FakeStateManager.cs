@@ -40,6 +40,8 @@ public sealed class FakeStateManager : StateManager
 
     public bool IsSocialConnected => SocialId is not null;
 
+    public bool ServerIsSocialConnected { get; set; }
+
     public string? SocialNetwork => null;
 
     public string? SocialNetworkId => null;
@@ -59,6 +61,13 @@ public sealed class FakeStateManager : StateManager
     }
 
     public void Migrate(string socialIdFrom, string newPlayerIdTo, Action<MigrationResult>? callback, int timeout) => Calls.Add("Migrate");
+
+    /// <summary>The server let go of the social connection.</summary>
+    public void RaiseSocialDisconnect()
+    {
+        ServerIsSocialConnected = false;
+        OnSocialDisconnect?.Invoke(this, EventArgs.Empty);
+    }
 
     public void RaiseChange() => OnChange?.Invoke(this, new StateEventArgs { KeysModified = [] });
 

@@ -57,9 +57,9 @@ internal static partial class ServiceTypes
         Row<Cache.CacheManager>(registry, "rundle.cache.CacheManager");
         Row<Cache.StandIns.LocalCacheManagerStandIn>(registry, "rundle.cache.LocalCacheManager");
         Row<Id.IdentityManager>(registry, "rundle.id.IdentityManager");
-        Row<Id.StandIns.AsyncOpIdentityManagerStandIn>(registry, "rundle.id.AsyncOpIdentityManager");
+        Row<Id.AsyncOpIdentityManager>(registry, "rundle.id.AsyncOpIdentityManager");
         Row<Id.IdMapper>(registry, "rundle.idmapper.IdMapper");
-        Row<Id.StandIns.AsyncOpIdMapperStandIn>(registry, "rundle.idmapper.AsyncOpIdMapper");
+        Row<Id.Mapper.AsyncOpIdMapper>(registry, "rundle.idmapper.AsyncOpIdMapper");
         Row<Expr.Parser>(registry, "rundle.expr.Parser");
         Row<Expr.StandIns.EngineParserStandIn>(registry, "rundle.expr.EngineParser");
         Row<Quest.QuestManager>(registry, "rundle.quest.QuestManager");

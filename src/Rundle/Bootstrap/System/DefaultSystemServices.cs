@@ -1,6 +1,6 @@
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.Util;
-using RundleSdk.Net.StandIns;
+using RundleSdk.Id;
 
 namespace RundleSdk.Bootstrap.System;
 
@@ -37,7 +37,7 @@ public sealed class DefaultSystemServices : SystemServices
             logger.Debug("Unable to obtain current timezone: {0}", e);
         }
 
-        _deviceInfo = new DefaultDeviceInfo(env, adapter, timeZone, null, null, pelham.Pelham);
+        _deviceInfo = new DefaultDeviceInfo(env, adapter, timeZone, null, null, pelham.PELHAM);
     }
 
 #pragma warning disable CS0067 // Lifecycle and deep-link handlers are kept and never raised outside the engine.

@@ -1,7 +1,7 @@
 using Engine.Core;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.Util;
-using RundleSdk.Net.StandIns;
+using RundleSdk.Id;
 
 namespace RundleSdk.Bootstrap.System;
 
@@ -39,7 +39,7 @@ public sealed class EngineDeviceInfo : SettableDeviceInfo
         GameLocale = gameLocale;
         Country = country;
         Store = info.GetValueOrDefault("store") as string;
-        Pelham = pelham.Pelham;
+        Pelham = pelham.PELHAM;
         DeviceFamily = adapter.GetDeviceFamily() ?? runtime.App.DeviceModel;
         Platform = adapter.GetPlatform();
         ScreenWidth = runtime.App.ScreenWidth;

@@ -3,7 +3,7 @@ using Engine.Core;
 using RundleSdk.Bootstrap.Di;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.Util;
-using RundleSdk.Net.StandIns;
+using RundleSdk.Id;
 
 namespace RundleSdk.Bootstrap.System;
 

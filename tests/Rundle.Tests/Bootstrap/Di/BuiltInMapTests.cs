@@ -77,4 +77,12 @@ public sealed class BuiltInMapTests : IDisposable
         Assert.IsType<RundleSdk.Services.DefaultTrading>(injector.GetService<RundleSdk.Services.Trading>());
         Assert.IsType<RundleSdk.Services.NullMetricsService>(injector.GetService<RundleSdk.Services.MetricsService>());
     }
+
+    [Fact]
+    public void The_identity_rows_make_one_identity_manager_and_the_id_mapper()
+    {
+        Assert.IsType<RundleSdk.Id.AsyncOpIdentityManager>(injector.GetService<RundleSdk.Id.IdentityManager>());
+        Assert.IsType<RundleSdk.Id.Mapper.AsyncOpIdMapper>(injector.GetService<RundleSdk.Id.IdMapper>());
+        Assert.Same(injector.GetService<RundleSdk.Id.IdentityManager>(), injector.GetService<RundleSdk.Id.IdentityManager>());
+    }
 }
