@@ -11,10 +11,12 @@ namespace RundleSdk.Bootstrap.Companion;
 /// Listens for the companion's datagrams. Receiving runs on the socket's I/O threads; every datagram is handed to
 /// the main thread through delayed execution, where it is read, an announcement is answered with the manifest and
 /// <see cref="OnBroadcastReceive"/> is raised. A bad datagram is logged and dropped; listening goes on until a
-/// socket failure or <see cref="Dispose"/>.
+/// socket failure or <see cref="Dispose"/>. While frames stand still (the game in the background) at most
+/// <see cref="MaxWaiting"/> datagrams wait for the main thread; later ones are dropped.
 /// </summary>
 public sealed class BroadcastReceiver : IDisposable
 {
+    public const int MaxWaiting = 64;
     private const int MaxDatagram = 65535;
 
     private readonly Logger logger = LoggerFactory.GetLogger(typeof(BroadcastReceiver));
@@ -25,6 +27,8 @@ public sealed class BroadcastReceiver : IDisposable
     private readonly CancellationTokenSource stopping = new();
     private volatile bool disposed;
     private volatile bool listening;
+    private int waiting;
+    private int dropped;
 
     public BroadcastReceiver(Dictionary<string, object?> manifest, SystemServices system, CompanionEndpoints? endpoints = null)
     {
@@ -70,6 +74,9 @@ public sealed class BroadcastReceiver : IDisposable
 
     public bool Listening => listening && !disposed;
 
+    /// <summary>Datagrams dropped because too many were waiting for the main thread.</summary>
+    public int Dropped => Volatile.Read(ref dropped);
+
     public void Dispose()
     {
         if (disposed)
@@ -92,6 +99,13 @@ public sealed class BroadcastReceiver : IDisposable
             while (!disposed)
             {
                 var received = await socket.ReceiveFromAsync(buffer, SocketFlags.None, any, stopping.Token).ConfigureAwait(false);
+                if (Interlocked.Increment(ref waiting) > MaxWaiting)
+                {
+                    Interlocked.Decrement(ref waiting);
+                    Interlocked.Increment(ref dropped);
+                    continue;
+                }
+
                 var datagram = buffer.AsSpan(0, received.ReceivedBytes).ToArray();
                 var sender = (IPEndPoint)received.RemoteEndPoint;
                 system.DelayedExecution(0, () => Handle(datagram, sender));
@@ -110,6 +124,7 @@ public sealed class BroadcastReceiver : IDisposable
 
     private void Handle(byte[] datagram, IPEndPoint sender)
     {
+        Interlocked.Decrement(ref waiting);
         if (disposed)
         {
             return;

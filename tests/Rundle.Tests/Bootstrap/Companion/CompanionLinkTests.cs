@@ -51,6 +51,28 @@ public sealed class CompanionLinkTests : IDisposable
         Assert.False(rig.Link.Display.Visible);
     }
 
+    [Fact]
+    public async Task While_frames_stand_still_only_a_bounded_number_of_datagrams_wait_for_the_main_thread()
+    {
+        using var rig = new CompanionRig();
+        for (var i = 0; i < BroadcastReceiver.MaxWaiting + 10; i++)
+        {
+            rig.Companion.Announce();
+        }
+
+        Assert.True(SpinWait.SpinUntil(() => rig.Link.Receiver.Dropped == 10, TimeSpan.FromSeconds(10)));
+        for (var i = 0; i < BroadcastReceiver.MaxWaiting; i++)
+        {
+            await rig.Await(rig.Companion.ReceiveDatagramAsync());
+        }
+
+        rig.Host.Step(3);
+        Assert.Equal(0, rig.Companion.DatagramBytesWaiting);
+        var answer = rig.Companion.ReceiveDatagramAsync();
+        rig.Companion.Announce();
+        Assert.Contains("\"id\":\"rundle\"", await rig.Await(answer), StringComparison.Ordinal);
+    }
+
     [Theory]
     [MemberData(nameof(BadDatagrams))]
     public async Task A_bad_datagram_is_dropped_and_listening_goes_on(string what, byte[] datagram, bool warned)
