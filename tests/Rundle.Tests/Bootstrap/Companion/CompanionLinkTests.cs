@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using CommonSdk.Data;
 using RundleSdk.Bootstrap.Companion;
 using RundleSdk.Bootstrap.Util;
@@ -47,7 +49,7 @@ public sealed class CompanionLinkTests : IDisposable
                 ["deviceModel"] = rig.Host.Runtime.App.DeviceModel, ["clientId"] = null,
             },
             manifest);
-        Assert.Contains(log.Records, r => r.Contains("handling broadcast msg with id: {0}|companion", StringComparison.Ordinal));
+        Assert.True(Logged("Info", "handling broadcast msg with id: {0}|companion"));
         Assert.False(rig.Link.Display.Visible);
     }
 
@@ -84,7 +86,7 @@ public sealed class CompanionLinkTests : IDisposable
 
         Assert.Contains("\"id\":\"rundle\"", await rig.Await(answer), StringComparison.Ordinal);
         Assert.True(rig.Link.Receiver.Listening, what);
-        Assert.Equal(warned, log.Records.Any(r => r.StartsWith("Warn", StringComparison.Ordinal) && r.Contains("Broadcast receive error", StringComparison.Ordinal)));
+        Assert.Equal(warned, Logged("Warn", "Broadcast receive error"));
         Assert.False(rig.Link.Display.Visible);
         Assert.False(rig.Metrics.Running);
         Assert.NotNull(rig.Timeout.StopTimeout);
@@ -108,6 +110,23 @@ public sealed class CompanionLinkTests : IDisposable
     }
 
     [Fact]
+    public async Task A_refused_connect_is_logged_and_a_later_connect_still_works()
+    {
+        using var rig = new CompanionRig();
+        var closed = new TcpListener(IPAddress.Loopback, 0);
+        closed.Start();
+        var refusing = ((IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+
+        rig.Companion.AskToConnect(refusing);
+        await rig.Host.StepUntilAsync(() => Logged("Warn", "Error on end accepting client"));
+        var companion = await rig.Connect();
+        companion.Send(new Dictionary<string, object?> { ["id"] = "ping" });
+
+        Assert.Equal("pong", (await rig.Await(companion.ReceiveAsync()))!["id"]);
+    }
+
+    [Fact]
     public async Task Update_and_showStats_get_no_answer_an_unknown_id_warns_and_receivers_hear_their_type()
     {
         using var rig = new CompanionRig();
@@ -126,7 +145,7 @@ public sealed class CompanionLinkTests : IDisposable
         var (type, data) = Assert.Single(receiver.Heard);
         Assert.Equal("update", type);
         Assert.Equal(overlay, data["overlay"]);
-        Assert.Contains(log.Records, r => r.StartsWith("Warn", StringComparison.Ordinal) && r.EndsWith("Unknown command {0}|fly", StringComparison.Ordinal));
+        Assert.True(Logged("Warn", "Unknown command {0}|fly"));
     }
 
     [Theory]
@@ -214,7 +233,7 @@ public sealed class CompanionLinkTests : IDisposable
 
         Assert.Null(await rig.Await(companion.ReceiveAsync()));
         await rig.Host.StepUntilAsync(() => !rig.Link.Display.Visible);
-        Assert.Contains(log.Records, r => r.Contains("Error reading stream", StringComparison.Ordinal));
+        Assert.True(Logged("Warn", "Error reading stream"));
     }
 
     [Fact]
@@ -244,6 +263,15 @@ public sealed class CompanionLinkTests : IDisposable
         Assert.False(rig.Link.Receiver.Listening);
         Assert.True(rig.Link.Display.IsDestroyed);
         rig.Dispose();
+    }
+
+    // Records arrive from the sockets' threads too.
+    private bool Logged(string level, string text)
+    {
+        lock (log.Records)
+        {
+            return log.Records.Any(r => r.StartsWith(level + " ", StringComparison.Ordinal) && r.Contains(text, StringComparison.Ordinal));
+        }
     }
 
     private static byte[] Json(Dictionary<string, object?> message) => CompanionFixture.Framed(JSON.Stringify(message));
