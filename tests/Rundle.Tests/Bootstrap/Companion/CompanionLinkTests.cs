@@ -254,15 +254,17 @@ public sealed class CompanionLinkTests : IDisposable
     }
 
     [Fact]
-    public void Disposing_stops_listening_and_removes_the_display()
+    public async Task Disposing_stops_listening_closes_the_connection_and_removes_the_display()
     {
-        var rig = new CompanionRig();
+        using var rig = new CompanionRig();
+        var companion = await rig.Connect();
+
         rig.Link.Dispose();
         rig.Host.Step();
 
+        Assert.Null(await rig.Await(companion.ReceiveAsync()));
         Assert.False(rig.Link.Receiver.Listening);
         Assert.True(rig.Link.Display.IsDestroyed);
-        rig.Dispose();
     }
 
     // Records arrive from the sockets' threads too.
