@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using CommonSdk.Data;
+using RundleSdk.Bootstrap.Companion;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Bootstrap.Util;
@@ -7,7 +9,8 @@ namespace RundleSdk.Services;
 
 /// <summary>
 /// A frame-by-frame history of frame number, memory, frame time and rate, with gauges and counters on the latest
-/// frame. Main thread only. Once the history has filled, its record objects are reused slot by slot.
+/// frame. Main thread only. Once the history has filled, its record objects are reused slot by slot, and so are the
+/// boxes of the four sampled numbers, so a frame then allocates nothing.
 /// </summary>
 public sealed class DefaultMetricsService : MetricsService
 {
@@ -16,6 +19,7 @@ public sealed class DefaultMetricsService : MetricsService
     private static readonly Logger logger = LoggerFactory.GetLogger(typeof(DefaultMetricsService));
     private readonly SystemServices system;
     private readonly RingBuffer history;
+    private readonly Samples?[] samples;
     private readonly MetricsUtils metricsUtils;
     private readonly Action sampler;
     private long lastTimestamp;
@@ -37,6 +41,7 @@ public sealed class DefaultMetricsService : MetricsService
         }
 
         history = new RingBuffer((int)size);
+        samples = new Samples?[size];
         system.OnForeground += Start;
         system.OnBackground += Stop;
         metricsUtils = new MetricsUtils(system);
@@ -149,14 +154,37 @@ public sealed class DefaultMetricsService : MetricsService
             }
 
             double frameTime = now - lastTimestamp;
-            record["frame"] = frameId;
-            record["memory"] = memory;
-            record["frameTime"] = frameTime;
             // An infinite rate is not valid JSON: two frames in one millisecond give 0.
-            record["fps"] = frameTime > 0 ? Math.Round(1000 / frameTime, MidpointRounding.ToEven) : 0d;
+            var fps = frameTime > 0 ? Math.Round(1000 / frameTime, MidpointRounding.ToEven) : 0d;
+            var boxes = samples[history.Position] ??= new Samples();
+            boxes.Write(frameId, memory, frameTime, fps);
+            record["frame"] = boxes.Frame;
+            record["memory"] = boxes.Memory;
+            record["frameTime"] = boxes.FrameTime;
+            record["fps"] = boxes.Fps;
             history.push(record);
         }
 
         lastTimestamp = now;
+    }
+
+    /// <summary>
+    /// The boxed numbers of one history slot, rewritten in place when the slot's record is reused: they live exactly
+    /// as long as the record, which is itself reused (readers serialise a summary at once).
+    /// </summary>
+    private sealed class Samples
+    {
+        public readonly object Frame = 0;
+        public readonly object Memory = 0d;
+        public readonly object FrameTime = 0d;
+        public readonly object Fps = 0d;
+
+        public void Write(int frame, double memory, double frameTime, double fps)
+        {
+            Unsafe.Unbox<int>(Frame) = frame;
+            Unsafe.Unbox<double>(Memory) = memory;
+            Unsafe.Unbox<double>(FrameTime) = frameTime;
+            Unsafe.Unbox<double>(Fps) = fps;
+        }
     }
 }

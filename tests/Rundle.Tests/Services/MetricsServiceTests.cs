@@ -1,6 +1,9 @@
 using RundleSdk.Bootstrap;
+using RundleSdk.Bootstrap.Companion;
 using RundleSdk.Bootstrap.System;
+using RundleSdk.Bootstrap.Util;
 using RundleSdk.Services;
+using TestSupport;
 
 namespace RundleSdk.Tests.Services;
 
@@ -12,6 +15,8 @@ public sealed class MetricsServiceTests
     /// <summary>System services whose frames, clock and lifecycle the test drives.</summary>
     private sealed class Frames : NullSystemServices, SystemServices
     {
+        private readonly EngineProfiler profiler = new();
+
         public new event Action? OnUpdate;
 
         public new event Action? OnForeground;
@@ -21,6 +26,8 @@ public sealed class MetricsServiceTests
         public long Now { get; set; } = 1_000;
 
         public override long EpochMilliseconds => Now;
+
+        public new Profiler Profiler => profiler;
 
         public int Subscribers => OnUpdate?.GetInvocationList().Length ?? 0;
 
@@ -40,6 +47,10 @@ public sealed class MetricsServiceTests
         public event Action? OnTimeout;
 
         public void Fire() => OnTimeout?.Invoke();
+
+        public void CancelTimeout()
+        {
+        }
     }
 
     private DefaultMetricsService Metrics(long? size = null)
@@ -120,6 +131,33 @@ public sealed class MetricsServiceTests
         Assert.False(metrics.Running);
         Assert.Empty(metrics.Summary());
         metrics.Gauge("ignored", 1);
+    }
+
+    [Fact]
+    public void Once_the_history_has_wrapped_a_frame_allocates_nothing_and_each_record_keeps_its_own_numbers()
+    {
+        var metrics = Metrics(4);
+        metrics.Start();
+        for (var i = 0; i < 10; i++)
+        {
+            system.Frame(10);
+        }
+
+        var allocated = Allocations.SteadyState(() =>
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                system.Frame(20);
+            }
+        });
+        system.Frame(25);
+        system.Frame(50);
+
+        Assert.Equal(0, allocated);
+        var summary = metrics.Summary();
+        Assert.Equal([20d, 20d, 25d, 50d], summary.Select(r => r["frameTime"]));
+        Assert.Equal([50d, 50d, 40d, 20d], summary.Select(r => r["fps"]));
+        Assert.Equal([309, 310, 311, 312], summary.Select(r => r["frame"]));
     }
 
     [Fact]

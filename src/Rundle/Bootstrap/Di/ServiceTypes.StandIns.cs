@@ -64,12 +64,6 @@ internal static partial class ServiceTypes
         Row<Expr.StandIns.EngineParserStandIn>(registry, "rundle.expr.EngineParser");
         Row<Quest.QuestManager>(registry, "rundle.quest.QuestManager");
         Row<Quest.StandIns.DefaultQuestManagerStandIn>(registry, "rundle.quest.DefaultQuestManager");
-        Row<Services.CompanionService>(registry, "rundle.companion.CompanionService");
-        Row<Services.StandIns.NullCompanionServiceStandIn>(registry, "rundle.companion.NullCompanionService");
-        Row<Services.CompanionTimeoutService>(registry, "rundle.companion.CompanionTimeoutService");
-        Row<Services.StandIns.DefaultCompanionTimeoutServiceStandIn>(registry, "rundle.companion.DefaultCompanionTimeoutService");
-        Row<Services.CompanionMessagesNotifier>(registry, "rundle.companion.CompanionMessagesNotifier");
-        Row<Services.StandIns.DefaultCompanionMessagesNotifierStandIn>(registry, "rundle.companion.DefaultCompanionMessagesNotifier");
         Row<Services.Trading>(registry, "rundle.trading.Trading");
         Row<Services.DefaultTrading>(registry, "rundle.trading.DefaultTrading");
         Row<Services.SkirmishManager>(registry, "rundle.skirmish.SkirmishManager");

@@ -13,6 +13,7 @@ internal static partial class ServiceTypes
     public static TypeRegistry RegisterInto(TypeRegistry registry)
     {
         RegisterCore(registry);
+        RegisterCompanion(registry);
         RegisterStandIns(registry);
         return registry;
     }

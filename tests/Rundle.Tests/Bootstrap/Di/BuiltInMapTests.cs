@@ -1,14 +1,10 @@
-using Platform.Facts;
 using RundleSdk.Bootstrap.Di;
-using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Net;
 using RundleSdk.Net.Events;
 using RundleSdk.Net.Time;
 using RundleSdk.State;
-using RundleSdk.State.Types;
 using RundleSdk.Tests.Rigs;
-using TestSupport;
 
 namespace RundleSdk.Tests.Bootstrap.Di;
 
@@ -16,36 +12,12 @@ namespace RundleSdk.Tests.Bootstrap.Di;
 [Collection(CurrentManagerCollection.Name)]
 public sealed class BuiltInMapTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly BuiltInMapRig rig = new();
     private readonly DefaultInjector injector;
 
-    public BuiltInMapTests()
-    {
-        DesktopFacts.Register(host.Runtime.Native);
-        ServiceTypes.Row<MemoryStore>(TypeRegistry.Shared, "rt.MemoryStore");
-        var descriptor = new Dictionary<string, object?>
-        {
-            ["gameId"] = "test-game",
-            ["platform"] = "desktop",
-            ["version"] = 2,
-            ["appVersion"] = "1.0.0",
-            ["locale"] = "en_US",
-            ["store"] = "android",
-            ["http"] = new Dictionary<string, object?> { ["url"] = "http://127.0.0.1:9/" },
-            ["di"] = new Dictionary<string, object?> { ["rundle.store.Store"] = "rt.MemoryStore" },
-        };
-        injector = RundleInjectorBuilder.Create(descriptor, typeof(BuiltInMapTests).Assembly.GetName().Name);
-        injector.GetService<RundleSdk.Bootstrap.Environment>().Init(descriptor);
-        injector.InitService<Injector>(injector);
-        Current.LogManager = injector.GetService<LogManager>();
-    }
+    public BuiltInMapTests() => injector = rig.Injector;
 
-    public void Dispose()
-    {
-        injector.Dispose();
-        Current.LogManager = null;
-        host.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     [Fact]
     public void The_priority_rows_are_made_at_set_up_in_map_order()
