@@ -95,7 +95,10 @@ public sealed partial class ResponseHandler
             || status.StartsWith('2')
             || status.StartsWith("success", StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>Every returned key is a default's and its text reads as the default's type; and no default is missing.</summary>
+    /// <summary>
+    /// Every returned key is a default's and its text reads as the default's type (a finite number for a float
+    /// or a double, which the controller could not work with otherwise); and no default is missing.
+    /// </summary>
     public static bool ResponseMatchesDefaultObject(IReadOnlyDictionary<string, object?> defaults, IReadOnlyDictionary<string, string>? returned)
     {
         ArgumentNullException.ThrowIfNull(defaults);
@@ -130,8 +133,8 @@ public sealed partial class ResponseHandler
         return expected switch
         {
             int => int.TryParse(text, NumberStyles.Integer, culture, out _),
-            float => float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, culture, out _),
-            double => double.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, culture, out _),
+            float => float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, culture, out var single) && float.IsFinite(single),
+            double => double.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, culture, out var number) && double.IsFinite(number),
             bool => bool.TryParse(text, out _),
             string => true,
             _ => false,

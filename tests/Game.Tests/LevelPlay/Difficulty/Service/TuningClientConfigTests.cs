@@ -59,10 +59,16 @@ public sealed class TuningClientConfigTests : IDisposable
         Assert.Contains(host.Errors, e => e.Contains("\"dtsConfig\" cannot be read", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Without_its_key_the_client_keeps_the_service_off_and_a_level_start_asks_nothing()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_its_key_the_client_keeps_the_service_off_and_a_level_start_asks_nothing(bool servicesStarted)
     {
-        new FakeClient { Config = new() { ["other"] = 1L } }.Start(host);
+        if (servicesStarted)
+        {
+            new FakeClient { Config = new() { ["other"] = 1L } }.Start(host);
+        }
+
         var client = DynamicTuningServiceAPI.DefaultDynamicTuningService;
         var callbacks = 0;
 

@@ -9,6 +9,7 @@ public sealed class TuningReplyTests
     [InlineData("a sixth value", ReturnMethod.DEFAULT)]
     [InlineData("no pidKp", ReturnMethod.DEFAULT)]
     [InlineData("moves 5.5", ReturnMethod.DEFAULT)]
+    [InlineData("pidKp NaN", ReturnMethod.DEFAULT)]
     [InlineData("status error", ReturnMethod.DEFAULT)]
     [InlineData("no status", ReturnMethod.DEFAULT)]
     [InlineData("no part", ReturnMethod.DEFAULT)]
@@ -132,6 +133,9 @@ public sealed class TuningReplyTests
                 break;
             case "moves 5.5":
                 values["moveCountInt"] = "5.5";
+                break;
+            case "pidKp NaN":
+                values["pidKp"] = "NaN";
                 break;
         }
 
