@@ -3,6 +3,7 @@ using Engine.Platform;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Newtonsoft.Json;
+using RundleSdk.Bootstrap;
 
 namespace Game.LevelPlay.Difficulty.Service;
 
@@ -25,33 +26,54 @@ public static partial class DynamicTuningServiceAPI
         ["dtsPath"] = "",
     };
 
-    /// <summary>The client of the running engine, built on first use from the server configuration, then following its changes.</summary>
-    public static DefaultDynamicTuningService DefaultDynamicTuningService =>
-        EngineRuntime.Current.GetFeature(static runtime => Create(runtime));
-
-    private static DefaultDynamicTuningService Create(EngineRuntime runtime)
+    /// <summary>
+    /// The client of the running engine, built on first use from the server configuration (the built-in defaults
+    /// until the game services have started), then following the configuration of every start of the services.
+    /// </summary>
+    public static DefaultDynamicTuningService DefaultDynamicTuningService
     {
-        var facade = GameServices.IsStarted ? GameServices.Api : null;
-        var config = Read(facade?.Config) ?? DtsConfig.FromTree(dtsDefaultConfig);
-        var client = new DefaultDynamicTuningService(GameId, config, PelhamService.Service.GetIdentifier(), runtime.App.Version, runtime);
-        if (facade is not null)
+        get
         {
-            facade.OnConfigChange += (_, _) =>
-            {
-                if (Read(facade.Config) is { } changed)
-                {
-                    client.SetValuesFromConfig(changed);
-                }
-            };
+            var slot = EngineRuntime.Current.GetFeature(static runtime => new Slot(runtime));
+            slot.Follow(GameServices.IsStarted ? GameServices.Api : null);
+            return slot.Client;
         }
-
-        return client;
     }
 
-    // The "dtsConfig" of the server configuration; null when it has none or it cannot be read, so the client keeps what it has.
-    private static DtsConfig? Read(Dictionary<string, object?>? server)
+    private sealed class Slot(EngineRuntime runtime)
     {
-        if (server is null || !server.TryGetValue(ConfigKey, out var tree))
+        private Client? followed;
+
+        public DefaultDynamicTuningService Client { get; } = new(GameId, DtsConfig.FromTree(dtsDefaultConfig),
+            PelhamService.Service.GetIdentifier(), runtime.App.Version, runtime);
+
+        // A start of the services hands out a new facade: its configuration counts from then on.
+        public void Follow(Client? facade)
+        {
+            if (facade is null || ReferenceEquals(facade, followed))
+            {
+                return;
+            }
+
+            followed = facade;
+            Take(facade);
+            facade.OnConfigChange += (_, _) => Take(facade);
+        }
+
+        // A configuration without "dtsConfig", or one that cannot be read, leaves the client as it is.
+        private void Take(Client facade)
+        {
+            if (Read(facade.Config) is { } config)
+            {
+                Client.SetValuesFromConfig(config);
+            }
+        }
+    }
+
+    // The "dtsConfig" of the server configuration; null when it has none or it cannot be read.
+    private static DtsConfig? Read(Dictionary<string, object?> server)
+    {
+        if (!server.TryGetValue(ConfigKey, out var tree))
         {
             return null;
         }

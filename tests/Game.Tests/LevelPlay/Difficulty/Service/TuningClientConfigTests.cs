@@ -1,3 +1,4 @@
+using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.LevelPlay.Difficulty.Service;
 using Game.Tests.Frame.Root;
@@ -77,6 +78,25 @@ public sealed class TuningClientConfigTests : IDisposable
 
         Assert.Equal((false, 500), (client.Config.DtsEnabled, client.Config.DtsTimeoutMs));
         Assert.Equal((false, false, 0), (waiter.expectingResponse, waiter.responseRecieved, callbacks));
+    }
+
+    [Fact]
+    public void A_client_made_before_the_game_services_start_takes_the_configuration_of_each_start()
+    {
+        var client = DynamicTuningServiceAPI.DefaultDynamicTuningService;
+        new FakeClient { Config = new() { ["dtsConfig"] = Tree(250) } }.Start(host);
+
+        Assert.Same(client, DynamicTuningServiceAPI.DefaultDynamicTuningService);
+        Assert.Equal((true, 250), (client.Config.DtsEnabled, client.Config.DtsTimeoutMs));
+
+        RundleSdk.Bootstrap.Rundle.Reset(null);
+        var restarted = new FakeClient { Config = new() { ["dtsConfig"] = Tree(700) } }.Start(host);
+        host.StepUntil(() => ReferenceEquals(GameServices.Api, restarted));
+        Assert.Equal(700, DynamicTuningServiceAPI.DefaultDynamicTuningService.Config.DtsTimeoutMs);
+        restarted.Config = new() { ["dtsConfig"] = Tree(800) };
+        restarted.RaiseConfigChange();
+
+        Assert.Equal(800, client.Config.DtsTimeoutMs);
     }
 
     [Theory]
