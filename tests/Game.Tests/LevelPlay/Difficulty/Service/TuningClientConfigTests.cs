@@ -1,6 +1,9 @@
+using Engine.Assets;
+using Engine.Platform;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.LevelPlay.Difficulty.Service;
+using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using TestSupport;
 
@@ -78,6 +81,20 @@ public sealed class TuningClientConfigTests : IDisposable
 
         Assert.Equal((false, 500), (client.Config.DtsEnabled, client.Config.DtsTimeoutMs));
         Assert.Equal((false, false, 0), (waiter.expectingResponse, waiter.responseRecieved, callbacks));
+    }
+
+    [Fact]
+    public void The_shipped_start_of_the_game_services_leaves_the_service_off()
+    {
+        host.Runtime.App.Platform = RuntimePlatform.LinuxPlayer;
+        var document = File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Rundle", "LiveDescriptor.json"));
+        GameTestHost.CreateRoot(host, r => r.rundleLiveDescriptorJSON = new TextAsset("live", document));
+        host.StepUntil(() => GameServices.IsStarted);
+
+        var waiter = DynamicTuningServiceAPI.LevelStart(15, 30, 0.5f, 2f, 3f, 0.75f, null);
+
+        Assert.False(DynamicTuningServiceAPI.DefaultDynamicTuningService.Config.DtsEnabled);
+        Assert.False(waiter.expectingResponse);
     }
 
     [Fact]
