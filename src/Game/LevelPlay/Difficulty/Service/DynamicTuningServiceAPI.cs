@@ -36,7 +36,7 @@ public static partial class DynamicTuningServiceAPI
         {
             var slot = EngineRuntime.Current.GetFeature(static runtime => new Slot(runtime));
             slot.Follow(GameServices.IsStarted ? GameServices.Api : null);
-            return slot.Client;
+            return slot.Tuning;
         }
     }
 
@@ -44,10 +44,10 @@ public static partial class DynamicTuningServiceAPI
     {
         private Client? followed;
 
-        public DefaultDynamicTuningService Client { get; } = new(GameId, DtsConfig.FromTree(dtsDefaultConfig),
+        public DefaultDynamicTuningService Tuning { get; } = new(GameId, DtsConfig.FromTree(dtsDefaultConfig),
             PelhamService.Service.GetIdentifier(), runtime.App.Version, runtime);
 
-        // A start of the services hands out a new facade: its configuration counts from then on.
+        // A start of the services hands out a new facade: its configuration counts from then on, an earlier one's no more.
         public void Follow(Client? facade)
         {
             if (facade is null || ReferenceEquals(facade, followed))
@@ -57,7 +57,13 @@ public static partial class DynamicTuningServiceAPI
 
             followed = facade;
             Take(facade);
-            facade.OnConfigChange += (_, _) => Take(facade);
+            facade.OnConfigChange += (_, _) =>
+            {
+                if (ReferenceEquals(facade, followed))
+                {
+                    Take(facade);
+                }
+            };
         }
 
         // A configuration without "dtsConfig", or one that cannot be read, leaves the client as it is.
@@ -65,7 +71,7 @@ public static partial class DynamicTuningServiceAPI
         {
             if (Read(facade.Config) is { } config)
             {
-                Client.SetValuesFromConfig(config);
+                Tuning.SetValuesFromConfig(config);
             }
         }
     }

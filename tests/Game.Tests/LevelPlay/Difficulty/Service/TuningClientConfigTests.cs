@@ -98,10 +98,10 @@ public sealed class TuningClientConfigTests : IDisposable
     }
 
     [Fact]
-    public void A_client_made_before_the_game_services_start_takes_the_configuration_of_each_start()
+    public void A_client_made_before_the_game_services_start_follows_each_start_and_only_the_latest()
     {
         var client = DynamicTuningServiceAPI.DefaultDynamicTuningService;
-        new FakeClient { Config = new() { ["dtsConfig"] = Tree(250) } }.Start(host);
+        var first = new FakeClient { Config = new() { ["dtsConfig"] = Tree(250) } }.Start(host);
 
         Assert.Same(client, DynamicTuningServiceAPI.DefaultDynamicTuningService);
         Assert.Equal((true, 250), (client.Config.DtsEnabled, client.Config.DtsTimeoutMs));
@@ -112,6 +112,8 @@ public sealed class TuningClientConfigTests : IDisposable
         Assert.Equal(700, DynamicTuningServiceAPI.DefaultDynamicTuningService.Config.DtsTimeoutMs);
         restarted.Config = new() { ["dtsConfig"] = Tree(800) };
         restarted.RaiseConfigChange();
+        first.Config = new() { ["dtsConfig"] = Tree(100) };
+        first.RaiseConfigChange();
 
         Assert.Equal(800, client.Config.DtsTimeoutMs);
     }
