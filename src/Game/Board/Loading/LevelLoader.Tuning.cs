@@ -12,7 +12,7 @@ namespace Game.Board.Loading;
 // What the level takes from outside before its board is built: the difficulty tuning, the fossil hunt, the goal.
 public partial class LevelLoader
 {
-    private DTSResponseWaiter? tuning;
+    private ILevelStartTuning? tuning;
 
     /// <summary>
     /// Takes the level-start tuning once. The tuned move count replaces the file's only when an answer arrived
@@ -22,16 +22,16 @@ public partial class LevelLoader
     protected void ReadDifficultyTuning()
     {
         var root = GlobalState.Instance;
-        if (root?.LevelStartDTSResponseWaiter is not DTSResponseWaiter { expectingResponse: true } waiter)
+        if (root?.LevelStartDTSResponseWaiter is not { ExpectingResponse: true } waiter)
         {
             return;
         }
 
-        if (waiter.error || !waiter.responseReceived || waiter.moveCountInt <= 0)
+        if (waiter.ErrorDetected || !waiter.ResponseReceived || waiter.MoveCountInt <= 0)
         {
-            if (!waiter.error)
+            if (!waiter.ErrorDetected)
             {
-                EngineDebug.LogWarning($"The difficulty tuning gave no usable move count ({waiter.moveCountInt}); the level keeps its own.");
+                EngineDebug.LogWarning($"The difficulty tuning gave no usable move count ({waiter.MoveCountInt}); the level keeps its own.");
             }
 
             root.DTSIsActivated = false;
@@ -49,7 +49,7 @@ public partial class LevelLoader
     {
         if (tuning is { } waiter && LevelData is { } level)
         {
-            level.ShotCount = waiter.moveCountInt;
+            level.ShotCount = waiter.MoveCountInt;
         }
     }
 
@@ -58,7 +58,7 @@ public partial class LevelLoader
         if (tuning is { } waiter && LevelData is { } level)
         {
             ServiceRepository.GetService<IPidControllerSetup>()?.InitPidController(
-                waiter.pidKp, waiter.pidBetaDistAlpha, waiter.pidBetaDistBeta, waiter.pidTargetCompletionFraction, level.ShotCount);
+                waiter.PidKp, waiter.PidBetaDistAlpha, waiter.PidBetaDistBeta, waiter.PidTargetCompletionFraction, level.ShotCount);
         }
     }
 

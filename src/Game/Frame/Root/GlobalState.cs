@@ -17,8 +17,8 @@ public sealed partial class GlobalState : SingletonBehaviour<GlobalState>
     /// <summary>The name of the splash scene's object that carries the root.</summary>
     public const string ObjectName = "GlobalState";
 
-    /// <summary>The difficulty-tuning service's level-start reply, held for the level (its type comes with that service).</summary>
-    public object? LevelStartDTSResponseWaiter { get; set; }
+    /// <summary>The difficulty-tuning service's level-start answer, held for the level to load; null unless assigned.</summary>
+    public ILevelStartTuning? LevelStartDTSResponseWaiter { get; set; }
 
     public bool DTSIsActivated { get; set; }
 

@@ -4,6 +4,7 @@ using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Board.Levels;
 using Game.Board.Loading.StandIns;
+using Game.LevelPlay.Difficulty.Service;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.TestSupport;
@@ -27,9 +28,9 @@ public sealed class LevelLoaderTuningTests
         using var fixture = new LoaderFixture();
         var root = GameTestHost.CreateRoot(fixture.Host);
         root.DTSIsActivated = !activated;
-        root.LevelStartDTSResponseWaiter = new DTSResponseWaiter
+        root.LevelStartDTSResponseWaiter = new DynamicTuningServiceAPI.LevelStartResponse(null)
         {
-            expectingResponse = expecting, error = error, responseReceived = received, moveCountInt = moves,
+            expectingResponse = expecting, errorDetected = error, responseRecieved = received, moveCountInt = moves,
             pidKp = 0.5f, pidBetaDistAlpha = 2f, pidBetaDistBeta = 3f, pidTargetCompletionFraction = 0.7f,
         };
         var pid = new RecordingPid();
@@ -47,7 +48,7 @@ public sealed class LevelLoaderTuningTests
         using var fixture = new LoaderFixture();
         var root = GameTestHost.CreateRoot(fixture.Host);
         root.DTSIsActivated = true;
-        root.LevelStartDTSResponseWaiter = new DTSResponseWaiter { responseReceived = true, moveCountInt = 40 };
+        root.LevelStartDTSResponseWaiter = new DynamicTuningServiceAPI.LevelStartResponse(null) { responseRecieved = true, moveCountInt = 40 };
 
         fixture.Loader.LoadLevel(Board);
 
