@@ -59,6 +59,8 @@ internal static partial class ServiceTypes
         Row<ServerInformationService>(registry, "rundle.services.ServerInformationService");
         Row<Network>(registry, "rundle.net.Network");
         Row<EngineNetwork>(registry, "rundle.net.EngineNetwork");
+        Row<DefaultNetwork>(registry, "rundle.net.DefaultNetwork");
+        Row<OfflineNetwork>(registry, "rundle.net.OfflineNetwork");
         Row<FileSystem>(registry, "rundle.file.FileSystem");
         Row<EngineFileSystem>(registry, "rundle.file.EngineFileSystem");
         Row<NullFileSystem>(registry, "rundle.file.NullFileSystem");
