@@ -24,10 +24,14 @@ public sealed partial class RemoteStore
         if (delta.Count == 0)
         {
             currentFlush = null;
+            Confirmed(ref sending);
+            Confirmed(ref waiting);
             SchedulePing();
             return;
         }
 
+        sending.AddRange(waiting);
+        waiting.Clear();
         storeForFlush = Data.Clone(Root);
         SendRequest(storeVersion, delta);
     }
@@ -103,6 +107,7 @@ public sealed partial class RemoteStore
             }
 
             storePersisted = storeForFlush;
+            Confirmed(ref sending);
         }
 
         storeVersion = version;
@@ -125,6 +130,8 @@ public sealed partial class RemoteStore
 
     private void ResendWholeRoot()
     {
+        sending.AddRange(waiting);
+        waiting.Clear();
         storeForFlush = Data.Clone(Root);
         currentFlush = null;
         ScheduleConfirmation();
@@ -150,6 +157,17 @@ public sealed partial class RemoteStore
                 pingCallback = null;
                 SendRequest(storeVersion, new List<object?>());
             });
+        }
+    }
+
+    /// <summary>Tells the writers whose changes the server now holds.</summary>
+    private static void Confirmed(ref List<Action<bool>> callbacks)
+    {
+        var done = callbacks;
+        callbacks = [];
+        foreach (var callback in done)
+        {
+            callback(true);
         }
     }
 

@@ -33,6 +33,8 @@ public sealed partial class RemoteStore : AbstractStore, Bootstrappable
     private int pingPeriod;
     private int confirmationDelay = DEFAULT_CONFIRMATION_DELAY;
     private int latestRequest;
+    private List<Action<bool>> waiting = [];
+    private List<Action<bool>> sending = [];
 
     public RemoteStore(Environment env, SystemServices sys, Connection conn, Debug? debug)
         : base(sys, env, debug)
@@ -73,7 +75,29 @@ public sealed partial class RemoteStore : AbstractStore, Bootstrappable
 
     public override void Commit() => CheckPersistData(0);
 
+    /// <summary>Stores the entry; <paramref name="callback"/> hears true once the server has confirmed the change.</summary>
+    public override void SetValue(string name, object? value, Action<bool>? callback)
+    {
+        Await(callback);
+        base.SetValue(name, value, callback);
+    }
+
+    /// <summary>Deletes the entry; <paramref name="callback"/> hears true once the server has confirmed the change.</summary>
+    public override void DelValue(string name, Action<bool>? callback)
+    {
+        Await(callback);
+        base.DelValue(name, callback);
+    }
+
     protected override void DidUpdateStore(string? name) => CheckPersistData(DEFAULT_FLUSH_DELAY);
+
+    private void Await(Action<bool>? callback)
+    {
+        if (callback is not null)
+        {
+            waiting.Add(callback);
+        }
+    }
 
     /// <summary>A dotted name is kept under a short key of the root's key map; other names are keys themselves.</summary>
     protected override string? MapKey(string key, bool writeAccess)

@@ -114,6 +114,23 @@ public sealed class RemoteStoreTests
     }
 
     [Fact]
+    public void A_writer_hears_of_its_change_once_the_server_confirmed_it_and_not_when_a_send_failed()
+    {
+        var store = Started(root: new() { ["b"] = new Dictionary<string, object?>() });
+        var heard = new List<string>();
+        store.SetValue("a", new Dictionary<string, object?>(), ok => heard.Add("a " + ok));
+        sys.Advance(500);
+        store.DelValue("b", ok => heard.Add("b " + ok));
+
+        conn.Named("rsc")[^1].Answer(RecordingConnection.Failure());
+        sys.Advance(sys.Draws[^1].Start);
+        Assert.Empty(heard);
+        conn.Named("rsc")[^1].Reply(new Dictionary<string, object?> { ["v"] = "v0" });
+
+        Assert.Equal(["a True", "b True"], heard);
+    }
+
+    [Fact]
     public void An_idle_store_pings_with_an_empty_list_at_its_period()
     {
         var store = Started(pingPeriod: 3000);
@@ -126,10 +143,10 @@ public sealed class RemoteStoreTests
         Assert.Equal(new List<object?>(), conn.Named("rsc").Single().Params["d"]);
     }
 
-    private RemoteStore Started(int pingPeriod = 0)
+    private RemoteStore Started(int pingPeriod = 0, Dictionary<string, object?>? root = null)
     {
         var store = Open(new() { ["socialId"] = "orb1" });
-        store.OnBootstrap(new Dictionary<string, object?> { ["a"] = "ag", ["v"] = "v0", ["d"] = new Dictionary<string, object?>(), ["p"] = pingPeriod });
+        store.OnBootstrap(new Dictionary<string, object?> { ["a"] = "ag", ["v"] = "v0", ["d"] = root ?? [], ["p"] = pingPeriod });
         sys.Advance(500);
         Assert.Empty(conn.Posts);
         return store;
