@@ -63,11 +63,13 @@ public sealed class WebStateOverServerTests
 
         rig.Advance(200);
         await rig.Stack.Until(() => rig.Store.StoreVersion == "r2");
-        rig.Advance(2000);
+        rig.Advance(600);
+        await rig.Stack.Until(() => server.CallsOf("rsc").Count == 3);
 
+        // The new version is confirmed by a request without data; the ten changes went out in one delta.
         var sent = server.CallsOf("rsc");
-        Assert.Equal(2, sent.Count);
         Assert.Equal(("agent-1", WebRig.SocialId, "r1"), (sent[1]["a"], sent[1]["k"], sent[1]["v"]));
+        Assert.Equal(("r2", false), (sent[2]["v"], sent[2].Body!.ContainsKey("d")));
         var keys = Data.GetKeysFromDeltas((IList<object?>)sent[1]["d"]!);
         Assert.Equal(Enumerable.Range(0, 10).Select(i => "e" + i), keys.Order(StringComparer.Ordinal));
     }
