@@ -105,6 +105,19 @@ public sealed class LocalCacheManagerTests
     }
 
     [Fact]
+    public async Task A_configuration_change_from_another_thread_takes_effect_on_the_main_thread()
+    {
+        using var rig = new CacheRig();
+        rig.Cache("a", 10);
+
+        await Task.Run(() => rig.Configure(false, 1_000_000));
+        Assert.Equal(1, rig.Manager.Count);
+        rig.Sys.RunUntil(() => rig.Manager.Count == 0);
+
+        Assert.False(File.Exists(rig.FileOf("a")));
+    }
+
+    [Fact]
     public void A_key_is_stored_under_assets_with_slash_and_blank_percent_encoded()
     {
         using var rig = new CacheRig();

@@ -7,14 +7,19 @@ namespace RundleSdk.Tests.Rigs;
 /// System services whose delayed actions may be queued from any thread and run when the test pumps the main thread;
 /// the clock moves only by hand.
 /// </summary>
-internal sealed class MainThreadServices : NullSystemServices
+internal sealed class MainThreadServices : NullSystemServices, SystemServices
 {
+    private readonly int mainThread = Environment.CurrentManagedThreadId;
+
     private readonly ConcurrentQueue<Action> queue = new();
     private readonly SemaphoreSlim queued = new(0);
 
     public long Now { get; set; } = 1_700_000_000_000;
 
     public override long EpochMilliseconds => Now;
+
+    /// <summary>The thread that made these services is the main thread.</summary>
+    bool SystemServices.IsMainThread => Environment.CurrentManagedThreadId == mainThread;
 
     public override Action DelayedExecution(int delay, Action action)
     {
