@@ -6,8 +6,8 @@ using RundleSdk.State;
 namespace Benchmarks;
 
 /// <summary>
-/// A hit of the asset cache on an asset already held in memory: the table look-up, the read time stamped and the
-/// table handed to the persistence. Goal: under 10 µs.
+/// A hit of the asset cache on an asset already held in memory: the table look-up, the read time stamped, the found
+/// event and the table's store booked for a later frame (once for a run of hits). Goal: under 10 µs.
 /// </summary>
 [MemoryDiagnoser]
 public class CacheGetAssetBenchmark
