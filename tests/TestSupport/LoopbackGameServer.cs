@@ -8,8 +8,9 @@ namespace TestSupport;
 /// replies queued with <see cref="Next"/>, then standing scripts set with On or OnOp,
 /// then plain defaults; adds its out-of-band parts ("ts", "i", "e", "h", ...) to every reply's "_" and the client
 /// id header when one is set; records every call before answering it. By default "aOp" succeeds with an empty
-/// result, "dsu" accepts under "n:" and the social id (n grows only with changes), "migration/social" migrates, and
-/// anything else answers {"s": true}.
+/// result, "dsu" and "wsu" accept under "n:" and the social id (n grows only with changes), "rsc" accepts under "rn"
+/// (n grows only with changes), "sbs" answers the web parts it was sent, "migration/social" migrates, and anything
+/// else answers {"s": true}.
 /// </summary>
 public sealed class LoopbackGameServer : IAsyncDisposable
 {
@@ -23,6 +24,7 @@ public sealed class LoopbackGameServer : IAsyncDisposable
     private readonly List<(Func<IReadOnlyList<GameCall>, bool> Done, TaskCompletionSource Signal)> waiters = [];
     private string? clientId;
     private int versions;
+    private int storeVersions;
     private int pingStatus = 200;
 
     private LoopbackGameServer(string gameId)
@@ -32,6 +34,9 @@ public sealed class LoopbackGameServer : IAsyncDisposable
     }
 
     public string GameId { get; }
+
+    /// <summary>The agent id the start-up handshake hands out.</summary>
+    public string AgentId { get; set; } = "agent-1";
 
     /// <summary>The "url" setting of the SDK's "http" start-up section.</summary>
     public string Url => http.BaseUrl;
@@ -265,11 +270,64 @@ public sealed class LoopbackGameServer : IAsyncDisposable
         return call.Name switch
         {
             "aOp" => GameReply.Result(new Dictionary<string, object?>()),
-            "dsu" => GameReply.Version(NextVersion(call)),
+            "dsu" or "wsu" => GameReply.Version(NextVersion(call)),
+            "rsc" => GameReply.Version(NextStoreVersion(call)),
+            "sbs" => GameReply.Json(Handshake(call)),
             "migration/social" => GameReply.Json(new Dictionary<string, object?>() { ["s"] = true, ["r"] = new Dictionary<string, object?> { ["migrationResult"] = true } }).NoOob(),
             _ => GameReply.Json(new Dictionary<string, object?>() { ["s"] = true }),
         };
     }
+
+    /// <summary>
+    /// The start-up handshake's parts: the web state manager's "s" (with "V": agent id, version and the state it sent;
+    /// without: version 1 and the whole state it sent) and the remote store's "p" (agent id, version, an empty root).
+    /// </summary>
+    private Dictionary<string, object?> Handshake(GameCall call)
+    {
+        var reply = new Dictionary<string, object?>(StringComparer.Ordinal);
+        if (call["s"] is Dictionary<string, object?> state)
+        {
+            if (state.ContainsKey("V"))
+            {
+                versions = Math.Max(versions, 1);
+                reply["s"] = new Dictionary<string, object?>(StringComparer.Ordinal)
+                {
+                    ["a"] = AgentId,
+                    ["v"] = string.Create(CultureInfo.InvariantCulture, $"{versions}:{state.GetValueOrDefault("s") as string}"),
+                    ["u"] = state.GetValueOrDefault("0") ?? new Dictionary<string, object?>(),
+                };
+            }
+            else
+            {
+                reply["s"] = new Dictionary<string, object?>(StringComparer.Ordinal) { ["v"] = 1L, ["d"] = state.GetValueOrDefault("0") };
+            }
+        }
+
+        if (call["p"] is Dictionary<string, object?>)
+        {
+            reply["p"] = new Dictionary<string, object?>(StringComparer.Ordinal)
+            {
+                ["a"] = AgentId,
+                ["v"] = StoreVersion(),
+                ["d"] = new Dictionary<string, object?>(),
+            };
+        }
+
+        return reply;
+    }
+
+    /// <summary>A new store version for an "rsc" that carries changes; the same one for a confirmation or a ping.</summary>
+    private string NextStoreVersion(GameCall call)
+    {
+        if (call["d"] is Dictionary<string, object?> or IList<object?> { Count: > 0 })
+        {
+            storeVersions++;
+        }
+
+        return StoreVersion();
+    }
+
+    private string StoreVersion() => string.Create(CultureInfo.InvariantCulture, $"r{storeVersions}");
 
     /// <summary>A new version for an update that carries changes; the same one for a bare version check.</summary>
     private string NextVersion(GameCall call)

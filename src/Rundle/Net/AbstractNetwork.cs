@@ -60,6 +60,24 @@ public abstract class AbstractNetwork : Network
         checkConnection(request.RequestId.ToString(global::System.Globalization.CultureInfo.InvariantCulture), connectionResponse);
     }
 
+    /// <summary>Sends the request once the gate lets it pass, else answers it with the refusal.</summary>
+    protected void LoadGated(NetworkRequest request, Action<NetworkRequest> send)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        ArgumentNullException.ThrowIfNull(send);
+        checkConnection(request, ok =>
+        {
+            if (ok)
+            {
+                send(request);
+            }
+            else
+            {
+                request.Callback?.Invoke(Refused());
+            }
+        });
+    }
+
     /// <summary>The answer of a load the gate refused.</summary>
     protected static NetworkResponse Refused() => new() { Result = NetworkResult.ConnectFailure, ErrorMessage = NoConnectivity, Status = 408 };
 

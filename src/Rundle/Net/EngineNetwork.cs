@@ -43,14 +43,8 @@ public sealed partial class EngineNetwork : AbstractNetwork
     {
         ArgumentNullException.ThrowIfNull(request);
         logger.Debug("Load() id={0} url={1} q={2}", request.RequestId, request.Url, request.Query);
-        checkConnection(request, ok =>
+        LoadGated(request, _ =>
         {
-            if (!ok)
-            {
-                request.Callback?.Invoke(Refused());
-                return;
-            }
-
             var web = new WebRequest(request.BuildUrl(), request.Method == NetworkRequestMethod.Post ? WebRequest.MethodPost : WebRequest.MethodGet)
             {
                 UseHttpContinue = request.UseHttpContinue,

@@ -221,7 +221,10 @@ public abstract partial class AbstractStateManager
         }
     }
 
-    private StateEventArgs Args(IReadOnlyList<string>? keys) => new() { IsSocialConnected = _baseState.ServerIsSocialConnected, KeysModified = keys };
+    private StateEventArgs Args(IReadOnlyList<string>? keys) => new() { IsSocialConnected = EventSocialConnected, KeysModified = keys };
+
+    /// <summary>What the change events say of the social connection: the server's view unless a subclass knows better.</summary>
+    protected virtual bool EventSocialConnected => _baseState.ServerIsSocialConnected;
 
     private static int IntOr(object? value, int fallback) => value switch
     {

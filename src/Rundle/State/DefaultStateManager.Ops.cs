@@ -4,7 +4,7 @@ using RundleSdk.Bootstrap.Util;
 
 namespace RundleSdk.State;
 
-public sealed partial class DefaultStateManager
+public partial class DefaultStateManager
 {
     public void SyncOp(string name, Dictionary<string, object?>? parameters)
     {

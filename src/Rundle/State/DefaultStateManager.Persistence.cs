@@ -2,7 +2,7 @@ using CommonSdk.Data;
 
 namespace RundleSdk.State;
 
-public sealed partial class DefaultStateManager
+public partial class DefaultStateManager
 {
     public object? persist(string key) => new Dictionary<string, object?>
     {

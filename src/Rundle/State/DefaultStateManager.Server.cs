@@ -2,7 +2,7 @@ using CommonSdk.Data;
 
 namespace RundleSdk.State;
 
-public sealed partial class DefaultStateManager
+public partial class DefaultStateManager
 {
     /// <summary>Schedules "srcv" while recovery is open, else "stu" when operations or an asynchronous one wait.</summary>
     private bool ScheduleServerRequestIfNecessary()

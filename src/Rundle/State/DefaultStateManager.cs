@@ -14,7 +14,7 @@ namespace RundleSdk.State;
 /// and kept only when it ends without an exception; the operations since the confirmed version are counted and sent
 /// as one delta in "stu", together with at most one queued asynchronous server operation.
 /// </summary>
-public sealed partial class DefaultStateManager : StateEventSource, StateManager, Persistable, Lifecycle
+public partial class DefaultStateManager : StateEventSource, StateManager, Persistable, Lifecycle
 {
     private static readonly Logger logger = LoggerFactory.GetLogger(typeof(DefaultStateManager));
     private readonly SystemServices sys;
@@ -129,7 +129,7 @@ public sealed partial class DefaultStateManager : StateEventSource, StateManager
         return read();
     }
 
-    private void CheckReentrancy()
+    protected void CheckReentrancy()
     {
         if (executingSyncOp)
         {

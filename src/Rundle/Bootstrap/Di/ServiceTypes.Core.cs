@@ -59,6 +59,8 @@ internal static partial class ServiceTypes
         Row<ServerInformationService>(registry, "rundle.services.ServerInformationService");
         Row<Network>(registry, "rundle.net.Network");
         Row<EngineNetwork>(registry, "rundle.net.EngineNetwork");
+        Row<DefaultNetwork>(registry, "rundle.net.DefaultNetwork");
+        Row<OfflineNetwork>(registry, "rundle.net.OfflineNetwork");
         Row<FileSystem>(registry, "rundle.file.FileSystem");
         Row<EngineFileSystem>(registry, "rundle.file.EngineFileSystem");
         Row<NullFileSystem>(registry, "rundle.file.NullFileSystem");
@@ -82,9 +84,10 @@ internal static partial class ServiceTypes
         Row<StateManager>(registry, RundleInjectorBuilder.StateManagerService);
         Row<DeviceStateManager>(registry, "rundle.state.DeviceStateManager");
         Row<DefaultStateManager>(registry, "rundle.state.DefaultStateManager");
-        Row<Id.StandIns.WebStateManagerStandIn>(registry, "rundle.state.WebStateManager");
-        Row<Id.StandIns.WebLegacyStateManagerStandIn>(registry, "rundle.state.WebLegacyStateManager");
-        Row<Id.StandIns.RemoteStoreStandIn>(registry, "rundle.store.RemoteStore");
+        Row<WebStateManager>(registry, "rundle.state.WebStateManager");
+        Row<WebLegacyStateManager>(registry, "rundle.state.WebLegacyStateManager");
+        Row<NullStateManager>(registry, "rundle.state.NullStateManager");
+        Row<RemoteStore>(registry, "rundle.store.RemoteStore");
     }
 
     /// <summary>

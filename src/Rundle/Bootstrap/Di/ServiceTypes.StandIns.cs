@@ -55,7 +55,7 @@ internal static partial class ServiceTypes
         Row<Crm.StandIns.DefaultUserIdResolverStandIn>(registry, "rundle.crm.v3.id.DefaultUserIdResolver");
         Row<Crm.StandIns.RundleSDKUserIdResolverStandIn>(registry, "rundle.crm.v3.id.RundleSDKUserIdResolver");
         Row<Cache.CacheManager>(registry, "rundle.cache.CacheManager");
-        Row<Cache.StandIns.LocalCacheManagerStandIn>(registry, "rundle.cache.LocalCacheManager");
+        Row<Cache.LocalCacheManager>(registry, "rundle.cache.LocalCacheManager");
         Row<Id.IdentityManager>(registry, "rundle.id.IdentityManager");
         Row<Id.AsyncOpIdentityManager>(registry, "rundle.id.AsyncOpIdentityManager");
         Row<Id.IdMapper>(registry, "rundle.idmapper.IdMapper");

@@ -17,6 +17,8 @@ public sealed class RundleDescriptorTests : IDisposable
 
     private static Dictionary<string, object?> Dict(object? value) => Assert.IsType<Dictionary<string, object?>>(value);
 
+    private static string WithSocialId(string document) => document.Replace("{ \"gameId\"", "{ \"socialId\": \"orb42\", \"gameId\"", StringComparison.Ordinal);
+
     [Theory]
     [InlineData(RuntimePlatform.Android, true, typeof(AndroidRundleDescriptor), "android", "3024", "android", "https://stage.test/")]
     [InlineData(RuntimePlatform.IPhonePlayer, false, typeof(iOSRundleDescriptor), "ios", "3024", "ios", "https://live.test/")]
@@ -28,7 +30,16 @@ public sealed class RundleDescriptorTests : IDisposable
     {
         host.Runtime.App.Platform = platform;
 
-        var descriptor = GameTestHost.CreateRoot(host, r => r.useRundleStaging = staging).Descriptor!;
+        var descriptor = GameTestHost.CreateRoot(host, r =>
+        {
+            r.useRundleStaging = staging;
+            if (platform == RuntimePlatform.WebGLPlayer)
+            {
+                // On the web the hosting page names the player; the game services do not start without it.
+                r.rundleLiveDescriptorJSON = new TextAsset("live", WithSocialId(GameTestHost.LiveDocument));
+                r.rundleStageDescriptorJSON = new TextAsset("stage", WithSocialId(GameTestHost.StageDocument));
+            }
+        }).Descriptor!;
 
         Assert.IsType(type, descriptor);
         var contents = descriptor.Contents;
