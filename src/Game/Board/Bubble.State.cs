@@ -1,6 +1,6 @@
 using Engine.Core;
 using Game.Board.Events;
-using Game.Board.StandIns;
+using Game.Board.Graph;
 
 namespace Game.Board;
 
