@@ -99,6 +99,22 @@ public partial class Bubble
     }
 
     /// <summary>
+    /// A shot that came to rest in a cell takes the cell as its ordering keys and is registered there with the
+    /// difficulty controller. A bubble that has keys already keeps them, and a cell off the grid gives none.
+    /// </summary>
+    public void TakeCell(int column, int row)
+    {
+        if ((VerticalKey >= 0f && HorizontalKey >= 0f) || column < 0 || row < 0)
+        {
+            return;
+        }
+
+        VerticalKey = row;
+        HorizontalKey = column;
+        PIDBubbleRegister.RegisterBubble(this);
+    }
+
+    /// <summary>
     /// A shot snapped against this bubble: an unplaced shot takes its ordering keys from its position and is
     /// registered with the difficulty controller; an invincible bubble then ignores the snap.
     /// </summary>
