@@ -91,11 +91,13 @@ public sealed class PIDManagerTests : IDisposable
         host.Bus.Dispatch(new LevelStartEvent());
         pid.GetNextBubble([Red]);
         host.Step();
+        // A marker that goes with its bubble first no longer listens.
+        SceneObject.DestroyImmediate(bottoms[0].SceneObject!);
 
         host.Bus.Dispatch(new BubbleFiredEvent(new SceneObject(host.Runtime, "Shot")));
         host.Step();
 
-        Assert.DoesNotContain(bottoms, Marked);
+        Assert.DoesNotContain(bottoms[1..], Marked);
         Assert.Empty(host.Engine.Errors);
     }
 
