@@ -76,6 +76,7 @@ public sealed class PIDManagerTests : IDisposable
         Assert.Equal(debugInfo, pid.DebugInfo);
 
         // The controller steps only once the rest allows help.
+        Assert.Equal(setting != "no shots", pid.PIDController is not null);
         var stepped = setting is "" or "show" or "no help";
         Assert.Equal(stepped ? -0.5f : 0f, pid.PIDController?.PreviousError ?? 0f);
         Assert.Equal(show ? bottoms.Length : 0, bottoms.Count(Marked));
