@@ -10,7 +10,6 @@ using Game.LevelPlay;
 using Game.Scenes.Levels;
 using Game.Shot.Aim;
 using TestSupport;
-using Game.Board.StandIns;
 
 namespace Game.Desktop.Tests;
 
@@ -60,7 +59,12 @@ public class LevelWindowTests
     private static bool Ready() => AimLine.Instance?.shooterBubble is not null && GlobalState.Blockade is { InputBlocked: false };
 
     private static int LiveBubbles(EngineRuntime runtime) =>
-        PIDBubbleRegister.Registered(runtime).Count(b => !b.IsDead && b.State == BubbleState.Alive && b.Type >= 0 && b.SceneObject is { ActiveInHierarchy: true });
+        BoardBubbles(runtime).Count(b => !b.IsDead && b.State == BubbleState.Alive && b.Type >= 0 && b.SceneObject is { ActiveInHierarchy: true });
+
+    // The bubbles whose objects are on the board, shots that joined it included.
+    private static IEnumerable<Bubble> BoardBubbles(EngineRuntime runtime) =>
+        runtime.Scenes.ActiveScene.RootObjects.First(o => o.Name == "Level").FindChild("GameView")!
+            .GetComponentsInChildren<Game.Board.Objects.BubbleAttachments>().Select(a => a.Model).OfType<Bubble>();
 
     // The aim whose path ends nearest to a bubble of the loaded colour; straight up when none does.
     private static Vector2 BestDirection()
@@ -78,7 +82,7 @@ public class LevelWindowTests
                 continue;
             }
 
-            foreach (var bubble in PIDBubbleRegister.Registered(EngineRuntime.Current))
+            foreach (var bubble in BoardBubbles(EngineRuntime.Current))
             {
                 if (bubble.Color == color && !bubble.IsDead && bubble.SceneObject is { ActiveInHierarchy: true } o
                     && (o.Transform.Position - target.Position).Magnitude is var distance && distance < best.Distance)

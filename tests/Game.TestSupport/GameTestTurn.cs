@@ -12,7 +12,6 @@ using Game.Shot.Snapping;
 using TestSupport;
 using LevelRoot = Game.LevelPlay.Level;
 using Game.Frame.Events;
-using Game.Board.StandIns;
 
 namespace Game.TestSupport;
 
@@ -65,14 +64,43 @@ public class GameTestTurn : IDisposable
 
     public float BubbleSize => Scene.Config.bubbles.size;
 
-    /// <summary>The live colour bubbles of the board graph (shots that joined it included).</summary>
-    public List<Bubble> GraphBubbles() =>
-        [.. PIDBubbleRegister.Registered(Host.Runtime).Where(b => IsLive(b) && b.Type >= 0)];
+    /// <summary>
+    /// The live colour bubbles of the board graph (shots that joined it included): every bubble reached from the
+    /// board's roots through its links.
+    /// </summary>
+    public List<Bubble> GraphBubbles()
+    {
+        var reached = new HashSet<Bubble>(ReferenceEqualityComparer.Instance);
+        var frontier = new Queue<Bubble>();
+        foreach (var attachments in Scene.Find("Level/GameView").GetComponentsInChildren<BubbleAttachments>())
+        {
+            if (attachments.Model is { IsRoot: true } root && reached.Add(root))
+            {
+                frontier.Enqueue(root);
+            }
+        }
+
+        while (frontier.TryDequeue(out var node))
+        {
+            foreach (var next in node.Neighbors.OfType<Bubble>())
+            {
+                if (reached.Add(next))
+                {
+                    frontier.Enqueue(next);
+                }
+            }
+        }
+
+        return [.. reached.Where(b => IsLive(b) && b.Type >= 0)];
+    }
 
     /// <summary>The active bubble objects on the board layer under the game view.</summary>
-    public int BoardObjects() =>
-        Scene.Find("Level/GameView").GetComponentsInChildren<BubbleAttachments>()
-            .Count(a => a.Model is { Type: >= 0 } model && IsLive(model));
+    public int BoardObjects() => BoardBubbles().Count;
+
+    /// <summary>The live colour bubbles whose objects are under the game view, in the order of the hierarchy.</summary>
+    public List<Bubble> BoardBubbles() =>
+        [.. Scene.Find("Level/GameView").GetComponentsInChildren<BubbleAttachments>()
+            .Select(a => a.Model).OfType<Bubble>().Where(model => model.Type >= 0 && IsLive(model))];
 
     public static bool IsLive(Bubble b) => !b.IsDead && b.State is not BubbleState.Dead and not BubbleState.None
         && b.SceneObject is { ActiveInHierarchy: true };

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Game.Board.Events;
-using Game.Board.StandIns;
+using Game.Board.Graph;
 
 namespace Game.Board;
 
@@ -96,6 +96,22 @@ public partial class Bubble
         DisconnectAll();
         var handlers = Interlocked.Exchange(ref OnDisconnected, null);
         handlers?.Invoke(this);
+    }
+
+    /// <summary>
+    /// A shot that came to rest in a cell takes the cell as its ordering keys and is registered there with the
+    /// difficulty controller. A bubble that has keys already keeps them, and a cell off the grid gives none.
+    /// </summary>
+    public void TakeCell(int column, int row)
+    {
+        if ((VerticalKey >= 0f && HorizontalKey >= 0f) || column < 0 || row < 0)
+        {
+            return;
+        }
+
+        VerticalKey = row;
+        HorizontalKey = column;
+        PIDBubbleRegister.RegisterBubble(this);
     }
 
     /// <summary>

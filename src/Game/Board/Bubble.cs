@@ -5,7 +5,7 @@ using Game.Board.Graph;
 namespace Game.Board;
 
 /// <summary>The live node of one bubble, or of a ceiling anchor, in the board graph.</summary>
-public partial class Bubble : GraphElement<Bubble>
+public partial class Bubble : GraphElement<Bubble>, IComparableBubble
 {
     public const int INITIAL_NEIGHBOR_COUNT = 7;
 

@@ -63,6 +63,19 @@ public sealed partial class BubbleData
         return new Vector3(worldX, worldY, 0f);
     }
 
+    /// <summary>
+    /// The cell whose centre a board position sits at: rows, then columns, rounded to the nearest, so that a centre
+    /// worked out in floating point gives its own cell whichever way it was rounded.
+    /// </summary>
+    public static (int Column, int Row) GetCellAt(Vector3 localPosition, GridMetrics metrics)
+    {
+        var size = metrics.Size;
+        var rowHeight = metrics.RowHeight;
+        var row = (int)MathF.Round((metrics.Top - rowHeight * 0.5f - localPosition.Y) / rowHeight);
+        var column = (int)MathF.Round((localPosition.X - size * (1 - metrics.NumPerRow) * 0.5f - (row & 1) * size * 0.5f) / size);
+        return (column, row);
+    }
+
     public static (int Column, int Row) GetGraphPosition(Vector3 localPosition) =>
         GetGraphPosition(localPosition, GridMetrics.Current);
 

@@ -3,7 +3,6 @@ using Engine.Core;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Board.Reactions;
-using Game.Board.StandIns;
 using Game.Frame.Root;
 using Game.LevelPlay.Sequences;
 
@@ -16,21 +15,7 @@ public sealed partial class EndOfLevel
     public const float MaxFallWait = 5f;
 
     /// <summary>Whether a bubble cut loose from the board still falls: its goal counts it only when it dies.</summary>
-    public static bool AnyBubbleFalling(EngineRuntime runtime)
-    {
-        var bubbles = PIDBubbleRegister.Registered(runtime);
-        for (var i = 0; i < bubbles.Count; i++)
-        {
-            // The node is marked dead when it is cut loose; the object dies (and is counted off) at the end of its fall.
-            if (bubbles[i].SceneObject is { ActiveInHierarchy: true, Layer: ObjectLayers.FallingObjects } o
-                && o.GetComponent<BaseBubbleDeath>() is { Dying: false })
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    public static bool AnyBubbleFalling(EngineRuntime runtime) => BubbleCuller.AnyFalling(runtime);
 
     private void OnEndOfRoundDone()
     {

@@ -3,7 +3,6 @@ using Game.Board;
 using Game.Board.Graph;
 using TestSupport;
 using static Game.Tests.Board.GraphFixture;
-using Game.Board.StandIns;
 
 namespace Game.Tests.Board;
 
@@ -146,7 +145,7 @@ public sealed class GraphTests
         board.SnapToBubble(shot);
 
         Assert.Equal((2f, 3f), (shot.VerticalKey, shot.HorizontalKey));
-        Assert.Equal([shot], PIDBubbleRegister.Registered(host.Runtime));
+        Assert.Same(shot, Assert.Single(Assert.Single(PIDBubbleRegister.AllRegisteredBubbles).Value).Value);
         Assert.Equal(invincible ? 0 : 2, snaps);
         Assert.Empty(host.Errors);
     }

@@ -66,6 +66,22 @@ public sealed class GridTests
         Assert.Equal((column, row), BubbleData.GetGraphPosition(point, Metrics));
     }
 
+    // Offsets in bubbles and rows from the centre of (x, y), within a third of a cell, and specks of rounding.
+    [Theory]
+    [InlineData(2, 3, 0f, 0f)]
+    [InlineData(2, 3, -0.3f, 0.3f)]
+    [InlineData(2, 4, 0.3f, -0.3f)]
+    [InlineData(0, 0, -0.3f, 0.3f)]
+    [InlineData(10, 7, 0.3f, 0.3f)]
+    [InlineData(5, 9, 1e-4f, 1e-4f)]
+    [InlineData(5, 9, -1e-4f, -1e-4f)]
+    public void A_point_near_a_centre_is_in_that_cell(int x, int y, float bubbles, float rows)
+    {
+        var centre = BubbleData.GetWorldPosition(x, y, Metrics);
+        var point = new Vector3(centre.X + bubbles * Metrics.Size, centre.Y + rows * Metrics.RowHeight, 0f);
+        Assert.Equal((x, y), BubbleData.GetCellAt(point, Metrics));
+    }
+
     [Fact]
     public void Moving_keeps_the_directions_of_exclusions_and_drops_strangers()
     {

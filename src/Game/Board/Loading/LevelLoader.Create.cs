@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Board.Definitions;
 using Game.Board.Grid;
-using Game.Board.StandIns;
+using Game.Board.Graph;
 using Game.Frame.Config;
 using Game.Board.PowerUps;
 

@@ -2,6 +2,7 @@ using Engine.Platform;
 using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Board.Loading.StandIns;
+using Game.Board.Queues;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
@@ -57,7 +58,7 @@ public partial class LevelLoader
     {
         if (tuning is { } waiter && LevelData is { } level)
         {
-            ServiceRepository.GetService<IPidControllerSetup>()?.InitPidController(
+            ServiceRepository.GetService<IPIDService>()?.InitPidController(
                 waiter.PidKp, waiter.PidBetaDistAlpha, waiter.PidBetaDistBeta, waiter.PidTargetCompletionFraction, level.ShotCount);
         }
     }

@@ -5,7 +5,7 @@ using Game.Board.Loading.StandIns;
 using Game.Board.Obstacles.Specials;
 using Game.Board.Puzzles;
 using Game.Board.Queues;
-using Game.Board.StandIns;
+using Game.Board.Graph;
 using Game.Frame.Config;
 using Game.Frame.Services;
 using Game.Board.PowerUps;

@@ -3,7 +3,7 @@ using Engine.Physics;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Board.StandIns;
+using Game.Board.Graph;
 
 namespace Game.Board.Objects;
 

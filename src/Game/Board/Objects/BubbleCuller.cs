@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Game.Frame.Config;
@@ -33,11 +34,49 @@ public class BubbleCuller : BubbleModelBehaviour
         }
 
         StartRoutine(Fall(Random.Range(config.cullMinDistance, config.cullMaxDistance)));
+        var falling = Runtime.GetFeature(static _ => new Falling()).Cullers;
+        if (!falling.Contains(this))
+        {
+            falling.Add(this);
+        }
+    }
+
+    /// <summary>
+    /// Whether a bubble cut loose from the board still falls in <paramref name="runtime"/>: it has started its
+    /// fall, is active on the falling layer and has not begun to die.
+    /// </summary>
+    public static bool AnyFalling(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (runtime.FindFeature<Falling>() is not { } falling)
+        {
+            return false;
+        }
+
+        var cullers = falling.Cullers;
+        for (var i = 0; i < cullers.Count; i++)
+        {
+            if (cullers[i].SceneObject is { ActiveInHierarchy: true, Layer: ObjectLayers.FallingObjects } o
+                && o.GetComponent<BaseBubbleDeath>() is { Dying: false })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     protected override void AddListeners() => subscriptions.AddDisconnected(Model!, OnDisconnected);
 
     protected override void RemoveListeners() => subscriptions.Release();
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        StopFalling();
+    }
+
+    private void StopFalling() => Runtime.FindFeature<Falling>()?.Cullers.Remove(this);
 
     private void OnDisconnected(Bubble bubble)
     {
@@ -55,6 +94,7 @@ public class BubbleCuller : BubbleModelBehaviour
         {
             if (travelled >= distance)
             {
+                StopFalling();
                 BaseBubbleDeath.KillBubble(SceneObject, BubbleDeathType.Cull);
                 yield break;
             }
@@ -69,5 +109,11 @@ public class BubbleCuller : BubbleModelBehaviour
             last = current;
             yield return null;
         }
+    }
+
+    // The bubbles of one engine whose fall has started and not yet ended.
+    private sealed class Falling
+    {
+        public readonly List<BubbleCuller> Cullers = [];
     }
 }

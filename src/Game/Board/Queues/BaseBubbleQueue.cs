@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Board.Boss;
-using Game.Board.Queues.StandIns;
 using Game.Board.State;
 using Game.Frame.Events;
 using Game.Frame.Services;

@@ -16,6 +16,9 @@ public sealed class FeedbackActionPool
 
     public IReadOnlyList<BaseFeedbackAction> FeedbackActions => actions;
 
+    /// <summary>The no-help action with both thresholds 0 that answers when no configured action matches.</summary>
+    public BaseFeedbackAction DefaultFeedbackAction => defaultFeedbackAction;
+
     /// <summary>The first action whose inclusive range holds the output; overlapping ranges go to the earlier.</summary>
     public BaseFeedbackAction GetNearestAction(double normalizedPIDOutput)
     {

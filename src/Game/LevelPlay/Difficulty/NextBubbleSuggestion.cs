@@ -13,8 +13,14 @@ public static class NextBubbleSuggestion
     /// <param name="columnBottoms">The type of each column's lowest bubble, leftmost column first.</param>
     public static int Choose(IReadOnlyList<BubbleType> bucket, IEnumerable<BubbleType> columnBottoms)
     {
-        ArgumentNullException.ThrowIfNull(bucket);
         ArgumentNullException.ThrowIfNull(columnBottoms);
+        return Choose(bucket, new ReadOnlySpan<BubbleType>(columnBottoms as BubbleType[] ?? [.. columnBottoms]));
+    }
+
+    /// <inheritdoc cref="Choose(IReadOnlyList{BubbleType}, IEnumerable{BubbleType})"/>
+    public static int Choose(IReadOnlyList<BubbleType> bucket, ReadOnlySpan<BubbleType> columnBottoms)
+    {
+        ArgumentNullException.ThrowIfNull(bucket);
         // Counts per queue slot, and the slots in the order their types were first counted; queues are short.
         Span<int> counts = stackalloc int[bucket.Count];
         Span<int> firstCounted = stackalloc int[bucket.Count];

@@ -3,7 +3,7 @@ using Engine.Rendering;
 using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Events;
-using Game.Board.Queues.StandIns;
+using Game.Board.Queues;
 using Game.Frame.Services;
 
 namespace Game.Shot.Dispenser;

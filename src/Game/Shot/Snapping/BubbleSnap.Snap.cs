@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Routines;
 using Game.Board;
+using Game.Board.Grid;
 using Game.Board.Objects;
 using Game.Board.Reactions;
 using Game.Board.Ropes;
@@ -59,13 +60,19 @@ public sealed partial class BubbleSnap
 
         yield return WaitForNextPhysicsStep.Instance;
 
-        // The shot joins the board's objects, so that it slides with the game view when the camera pans.
+        // The shot joins the board's objects, so that it slides with the game view when the camera pans, and takes
+        // the cell it comes to rest in as its keys (not the place where it touched the board).
+        var model = Model;
         if (boardParent is { SceneObject.IsDestroyed: false } parent)
         {
             Transform.SetParent(parent, true);
+            if (model is not null)
+            {
+                var (column, row) = BubbleData.GetCellAt(parent.InverseTransformPoint(adjustedPosition), GridMetrics.Current);
+                model.TakeCell(column, row);
+            }
         }
 
-        var model = Model;
         var found = new List<SceneObject>(SnapScratch.MaxColliders);
         var at = new Vector2(adjustedPosition.X, adjustedPosition.Y);
         NearbyBubbles(at, BubbleSize, found);

@@ -1,7 +1,6 @@
 using Game.Board;
 using Game.Board.Graph;
 using Game.Board.Loading;
-using Game.Board.StandIns;
 using Game.Frame.Config;
 using Game.Tests.Board.Levels;
 using Game.Board.PowerUps;
@@ -74,11 +73,11 @@ public sealed class LevelLoaderTests
         Assert.Equal(2, fixture.Loader.MapCells.Count);
         Assert.Equal(2, fixture.Loader.CurrentConfiguration.ColorCounts[BubbleColor.Red]);
         Assert.Equal(0, fixture.Loader.CurrentConfiguration.ColorCounts[BubbleColor.Blue]);
-        Assert.Equal([fixture.Node(3, 5), fixture.Node(4, 5)], PIDBubbleRegister.Registered(fixture.Host.Runtime));
+        Assert.Equal<IComparableBubble>([fixture.Node(3, 5), fixture.Node(4, 5)], PIDBubbleRegister.AllRegisteredBubbles.SelectMany(c => c.Value.Values));
 
         Engine.Core.SceneObject.Destroy(fixture.Loader.SceneObject);
         fixture.Host.Step(1);
-        Assert.Empty(PIDBubbleRegister.Registered(fixture.Host.Runtime));
+        Assert.Empty(PIDBubbleRegister.AllRegisteredBubbles);
     }
 
     [Theory]

@@ -5,6 +5,8 @@ using Game.Board.Goals;
 using Game.Board.Levels;
 using Game.Board.Loading.StandIns;
 using Game.LevelPlay.Difficulty.Service;
+using Game.Board.Queues;
+using Game.LevelPlay.Difficulty;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.TestSupport;
@@ -33,13 +35,14 @@ public sealed class LevelLoaderTuningTests
             expectingResponse = expecting, errorDetected = error, responseRecieved = received, moveCountInt = moves,
             pidKp = 0.5f, pidBetaDistAlpha = 2f, pidBetaDistBeta = 3f, pidTargetCompletionFraction = 0.7f,
         };
-        var pid = new RecordingPid();
-        ServiceRepository.Instance.SetInstance<IPidControllerSetup>(pid);
+        var pid = new PIDManager();
+        ServiceRepository.Instance.SetInstance<IPIDService>(pid);
 
         fixture.Loader.LoadLevel(Board);
 
         Assert.Equal((shots, activated), (fixture.Loader.LevelData!.ShotCount, root.DTSIsActivated));
-        Assert.Equal(activated ? [$"0.5 2 3 0.7 {moves}"] : new List<string>(), pid.Calls);
+        (float, float, float)? started = activated ? (0.5f, 1f / moves, 0.7f) : null;
+        Assert.Equal(started, pid.PIDController is { } c ? (c.Kp, c.Dt, pid.TargetCompletionFraction) : null);
     }
 
     [Fact]
@@ -85,14 +88,6 @@ public sealed class LevelLoaderTuningTests
         fixture.Loader.LoadLevel($$"""{"levelType":{{levelType}},"shotCount":20,"puzzles":[{"bubbles":[{{cell}}]},{"bubbles":[{{cell}}]}]}""");
 
         Assert.Equal([expected], fossils.Calls);
-    }
-
-    private sealed class RecordingPid : IPidControllerSetup
-    {
-        public List<string> Calls { get; } = [];
-
-        public void InitPidController(float kp, float betaDistAlpha, float betaDistBeta, float targetCompletionFraction, int moveCount) =>
-            Calls.Add(FormattableString.Invariant($"{kp} {betaDistAlpha} {betaDistBeta} {targetCompletionFraction} {moveCount}"));
     }
 
     private sealed class Controllers(List<string> order) : IPowerUpController, IBoosterController

@@ -4,7 +4,7 @@ using Game.Board;
 using Game.Board.Events;
 using Game.Board.Objects;
 using Game.Frame.Events;
-using Game.Board.StandIns;
+using Game.Board.Graph;
 
 namespace Game.Tests.Board.Objects;
 
@@ -116,7 +116,7 @@ public sealed class AttachmentTests
         EventBus.Current.Dispatch(new CullAllBubblesEvent());
         model.PopBubble();
 
-        Assert.Empty(PIDBubbleRegister.Registered(rig.Host.Runtime));
+        Assert.Empty(PIDBubbleRegister.AllRegisteredBubbles);
         Assert.Empty(rig.Log);
     }
 }

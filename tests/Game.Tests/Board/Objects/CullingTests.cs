@@ -31,6 +31,7 @@ public sealed class CullingTests
                 break;
             }
 
+            Assert.True(BubbleCuller.AnyFalling(rig.Host.Runtime));
             bubble.Transform.LocalPosition = new Vector3(0f, y, 0f);
             rig.Host.Step();
             frame++;
@@ -38,6 +39,7 @@ public sealed class CullingTests
 
         Assert.Contains("die Falling Cull", rig.Log);
         Assert.Equal(dyingFrame, frame);
+        Assert.False(BubbleCuller.AnyFalling(rig.Host.Runtime));
     }
 
     [Fact]
@@ -58,6 +60,11 @@ public sealed class CullingTests
         Assert.True(breaking.SceneObject.GetComponent<Rigidbody2D>()!.IsKinematic);
         rig.Host.Step();
         Assert.True(body.Velocity.X > 0f);
+
+        // Only the falling one counts as falling, until its object goes.
+        Assert.True(BubbleCuller.AnyFalling(rig.Host.Runtime));
+        SceneObject.DestroyImmediate(falling.SceneObject);
+        Assert.False(BubbleCuller.AnyFalling(rig.Host.Runtime));
     }
 
     [Fact]

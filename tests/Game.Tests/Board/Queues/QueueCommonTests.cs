@@ -1,7 +1,8 @@
 using Game.Board;
 using Game.Board.Boss;
 using Game.Board.Queues;
-using Game.Board.Queues.StandIns;
+using Engine.Core;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.TestSupport;
 using static Game.Tests.Board.Queues.QueueRig;
@@ -94,6 +95,20 @@ public sealed class QueueCommonTests : IDisposable
         private int asked;
 
         public List<int> QueueLengths { get; } = [];
+
+        public PidConfig Config { get; } = new();
+
+        public bool IsAvailable => true;
+
+        public string DebugInfo => "";
+
+        public void InitPidController(float kp, float betaDistAlpha, float betaDistBeta, float targetCompletionFraction, int totalMoves)
+        {
+        }
+
+        public void CreatePIDRepresentation(SceneObject bubble)
+        {
+        }
 
         public int GetNextBubble(IReadOnlyList<BubbleType> queue)
         {

@@ -21,11 +21,7 @@ public sealed class ShippedRegistryTests : IDisposable
     ];
 
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>
-    private static readonly string[] UnbuiltTypes =
-    [
-        // Level play's services.
-        "Game.LevelPlay.IPIDService", "Game.LevelPlay.PIDManager",
-    ];
+    private static readonly string[] UnbuiltTypes = [];
 
     private readonly HeadlessHost host = new();
 

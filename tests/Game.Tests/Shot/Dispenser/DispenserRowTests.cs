@@ -5,7 +5,7 @@ using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Queues;
-using Game.Board.Queues.StandIns;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Shot.Dispenser;
 using Game.Tests.Board.Queues;
@@ -193,7 +193,15 @@ public sealed class DispenserRowTests : IDisposable
     {
         public List<SceneObject> Marked { get; } = [];
 
-        public bool ShowPIDDecisionsInGame => true;
+        public PidConfig Config { get; } = new() { bubbleSuggestionConfig = new() { showPIDDecisionsInGame = true } };
+
+        public bool IsAvailable => true;
+
+        public string DebugInfo => "";
+
+        public void InitPidController(float kp, float betaDistAlpha, float betaDistBeta, float targetCompletionFraction, int totalMoves)
+        {
+        }
 
         public int GetNextBubble(IReadOnlyList<BubbleType> queue) => -1;
 

@@ -3,12 +3,6 @@ using Game.Frame.Services;
 
 namespace Game.Board.Loading.StandIns;
 
-/// <summary>Stand-in for the difficulty controller's start of a level, which level play owns.</summary>
-public interface IPidControllerSetup : SharedService
-{
-    void InitPidController(float kp, float betaDistAlpha, float betaDistBeta, float targetCompletionFraction, int moveCount);
-}
-
 /// <summary>
 /// Stand-in for the fossil-hunt live event, which may mark one cell of a level with a fossil and, after a win,
 /// show the popups of a fossil found; unless an implementation says otherwise no fossil was found.

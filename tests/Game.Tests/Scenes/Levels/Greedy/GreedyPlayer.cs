@@ -2,7 +2,6 @@ using Engine.Maths;
 using Game.Board;
 using Game.Board.Search;
 using Game.Tests.Scenes.Levels.Turns;
-using Game.Board.StandIns;
 
 namespace Game.Tests.Scenes.Levels.Greedy;
 
@@ -100,13 +99,7 @@ internal sealed class GreedyPlayer(TurnRig rig)
     private void Snapshot()
     {
         live.Clear();
-        foreach (var bubble in PIDBubbleRegister.Registered(rig.Host.Runtime))
-        {
-            if (TurnRig.IsLive(bubble) && bubble.Type >= 0)
-            {
-                live.Add(bubble);
-            }
-        }
+        live.AddRange(rig.BoardBubbles());
     }
 
     private (Vector2 Direction, float Value) Best(Bubble shot)

@@ -9,7 +9,7 @@ namespace Game.Tests.Scenes.Levels.Turns;
 internal sealed class TurnRig(string levelText = "", int levelNumber = 1, int seed = 1, string scenePath = LevelScene.Path, int readyFrames = 400)
     : GameTestTurn(GameTestHost.Create().WithLevelScene(levelText, levelNumber, _ => Seed(seed), scenePath: scenePath), readyFrames)
 {
-    private static void Seed(int seed)
+    internal static void Seed(int seed)
     {
         Engine.Maths.Random.InitState(seed);
         RandomizationHelper.InitState(seed + 1);

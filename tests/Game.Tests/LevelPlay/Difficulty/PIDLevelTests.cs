@@ -1,0 +1,78 @@
+using Engine.Core;
+using Game.Board.Area;
+using Game.Board.Queues;
+using Game.Frame.Config;
+using Game.Frame.Root;
+using Game.LevelPlay;
+using Game.LevelPlay.Difficulty;
+using Game.LevelPlay.Difficulty.Service;
+using Game.TestSupport;
+using Game.Tests.Scenes.Levels.Turns;
+using static Game.Tests.Scenes.Levels.Turns.Boards;
+
+namespace Game.Tests.LevelPlay.Difficulty;
+
+public sealed class PIDLevelTests
+{
+    // A row of yellow with a blue at its left end: yellow is at the bottom of every column but one.
+    private static readonly string Board = Text(8, [1, 1, 0, 0, 0, 0], RowWith(Yellow, Blue));
+
+    [Fact]
+    public void A_tuned_level_loaded_by_the_scene_handler_gets_suggestions_from_its_start_signal_on()
+    {
+        using var turn = new GameTestTurn(GameTestHost.Create().WithLevelScene(Board, withRoot: true, beforeLoad: _ =>
+        {
+            TurnRig.Seed(1);
+            Tune();
+        }));
+        var host = turn.Scene;
+        var pid = Assert.IsType<PIDManager>(host.Services.Get<IPIDService>());
+
+        // Loaded without the handler, no finished load came between the tuning and the start: nothing is suggested.
+        Assert.Equal((8, 8), (Level.levelState.initialShotCount, pid.PIDController is { } c ? (int)MathF.Round(1f / c.Dt) : 0));
+        Assert.Equal(PIDManager.NothingToSay, pid.DebugInfo);
+
+        Reload(host);
+        host.StepUntilPlayable();
+
+        // The scene builds no start marker of its own: the test places one and removes it as play starts.
+        SceneObject.DestroyImmediate(new SceneObject(host.Runtime, "LevelStart").AddComponent<SignalLevelStart>().SceneObject);
+        turn.Fire(TurnRig.Direction(-30f));
+        turn.StepUntilRoundOver();
+
+        Assert.Equal(PIDManager.SummaryHead + PIDManager.TargetLine + "Yellow", pid.DebugInfo);
+        // The suggested yellow is loaded already or comes next.
+        Assert.Contains(Game.Board.BubbleType.Yellow, new[] { turn.Loaded!.Type, turn.Next!.Type });
+
+        // The next finished load ends the suggestions until that level's own start.
+        Reload(host);
+        host.StepUntilPlayable();
+        Assert.Equal(-1, pid.GetNextBubble([Game.Board.BubbleType.Yellow]));
+        Assert.Equal(PIDManager.NothingToSay, pid.DebugInfo);
+        Assert.Empty(turn.Host.Errors);
+    }
+
+    private static void Reload(GameTestHost host)
+    {
+        host.Scenes.NextLevelData = Board;
+        var before = Level.Instance;
+        host.Scenes.ReloadCurrentScene();
+        host.Engine.StepUntil(() => Level.Instance != before && !host.Scenes.IsChangingScenes, 600, "the reload");
+    }
+
+    // Help at every output, and a tuning answer of eight moves.
+    private static void Tune()
+    {
+        GlobalState.ConfigService!.Config!.pidConfig = new PidConfig
+        {
+            min = -10f,
+            max = 10f,
+            bubbleSuggestionConfig = new() { feedbackActions = [new() { minThreshold = -10f, maxThreshold = 10f }] },
+        };
+        GlobalState.Instance!.LevelStartDTSResponseWaiter = new DynamicTuningServiceAPI.LevelStartResponse(null)
+        {
+            expectingResponse = true, responseRecieved = true, moveCountInt = 8,
+            pidKp = 1f, pidBetaDistAlpha = 2f, pidBetaDistBeta = 2f, pidTargetCompletionFraction = 0.8f,
+        };
+    }
+}
