@@ -1,4 +1,5 @@
 using RundleSdk.Bootstrap.Util;
+using RundleSdk.Configuration;
 using RundleSdk.Configuration.StandIns;
 using RundleSdk.Tests.Rigs;
 
@@ -7,7 +8,7 @@ namespace RundleSdk.Tests.Bootstrap.Util;
 public sealed class CallFilterTests
 {
     private readonly DrawingSystemServices sys = new();
-    private readonly DefaultConfiguration configuration = new();
+    private readonly HardcodedConfiguration configuration = new();
 
     private List<bool> Calls(AbstractCallsInIntervalFilter filter, params long[] gaps)
     {
