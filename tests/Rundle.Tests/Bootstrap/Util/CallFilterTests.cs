@@ -1,6 +1,5 @@
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Configuration;
-using RundleSdk.Configuration.StandIns;
 using RundleSdk.Tests.Rigs;
 
 namespace RundleSdk.Tests.Bootstrap.Util;
