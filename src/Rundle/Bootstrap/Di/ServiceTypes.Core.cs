@@ -30,6 +30,9 @@ internal static partial class ServiceTypes
         ConfigurationRow(registry, typeof(WebConfiguration), "rundle.configuration.WebConfiguration", (e, p, o, n, c, s) => new WebConfiguration(e, p, o, n, c, s));
         Row<HardcodedConfiguration>(registry, "rundle.configuration.HardcodedConfiguration");
         Row<NullConfiguration>(registry, "rundle.configuration.NullConfiguration");
+        Row<Configuration.V2.ConfigCache>(registry, "rundle.configurationv2.ConfigCache");
+        Row<Configuration.V2.FileSystemConfigCache>(registry, "rundle.configurationv2.FileSystemConfigCache");
+        Row<Configuration.V2.MemoryConfigCache>(registry, "rundle.configurationv2.MemoryConfigCache");
         Row<Persistence>(registry, "rundle.persist.Persistence");
         Row<DeviceOnlyPersistence>(registry, "rundle.persist.DeviceOnlyPersistence");
         Row<MandatoryPersistence>(registry, "rundle.persist.MandatoryPersistence");
