@@ -19,7 +19,7 @@ public partial class DefaultConfiguration
             }
 
             ApplyOverlay(false);
-            NotifyUpdate(ConfigChangeType.OVERLAY, value is null ? [] : [.. value.Keys]);
+            NotifyUpdate(ConfigChangeType.OVERLAY, overlay is null ? [] : [.. overlay.Keys]);
         }
     }
 
@@ -43,7 +43,11 @@ public partial class DefaultConfiguration
         }
     }
 
-    /// <summary>Lays the overlay onto the overlaid copy, a fresh copy of the configuration when there is none or <paramref name="forceClone"/>.</summary>
+    /// <summary>
+    /// Lays the overlay onto the overlaid copy, a fresh copy of the configuration when there is none or
+    /// <paramref name="forceClone"/>. An overlay that cannot be laid is logged and dropped, so users read the plain
+    /// configuration rather than a half-overlaid one.
+    /// </summary>
     protected void ApplyOverlay(bool forceClone)
     {
         if (overlay is null)
@@ -56,7 +60,18 @@ public partial class DefaultConfiguration
             overlayConfig = Data.Clone(config)!;
         }
 
-        overlayConfig = OverlayUtils.Apply(overlayConfig, overlay, false);
+        try
+        {
+            overlayConfig = OverlayUtils.Apply(overlayConfig, overlay, false);
+        }
+#pragma warning disable CA1031 // Whatever a malformed overlay raises, the plain configuration serves.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            logger.Error("ApplyOverlay(): refused the overlay {0}", overlay, e);
+            overlay = null;
+            overlayConfig = null;
+        }
     }
 
     /// <summary>Tells every change handler; one that fails is logged and the next still hears it.</summary>

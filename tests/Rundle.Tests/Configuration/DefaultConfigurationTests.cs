@@ -189,6 +189,21 @@ public sealed class DefaultConfigurationTests : IDisposable
         Assert.Equal("{\"a\":5}", again.NextRequest());
     }
 
+    [Fact]
+    public void An_entry_recovered_after_construction_replaces_what_users_read_and_tells_them()
+    {
+        rig.Configuration.recover("k", 0, Parse("{\"version\": 9, \"config\": {}}"));
+        var untouched = rig.DataText();
+
+        rig.Configuration.recover("k", 1, Parse("{\"version\": 4, \"config\": {\"y\": 1}, \"oob\": 1, \"labels\": [\"a\"], \"configFingerprint\": \"f\"}"));
+
+        Assert.Equal("{\"x\":1}", untouched);
+        Assert.Equal("{\"y\":1}", rig.DataText());
+        Assert.Equal(["FULL_SYNC:y"], rig.ChangeTexts);
+        Assert.Equal(["labels", "fingerprint"], rig.Events);
+        Assert.Equal("{\"a\":4}", rig.NextRequest());
+    }
+
     [Theory]
     [InlineData("{\"version\": 5, \"config\": [1], \"oob\": 1}")]
     [InlineData("{\"version\": \"5\", \"config\": {}, \"oob\": 1}")]
@@ -220,6 +235,17 @@ public sealed class DefaultConfigurationTests : IDisposable
         Assert.Equal("{\"x\":9,\"z\":4}", afterDelta);
         Assert.Equal("{\"x\":1,\"z\":4}", rig.DataText());
         Assert.Equal(["OVERLAY:x", "DELTA:z", "OVERLAY:"], rig.ChangeTexts);
+    }
+
+    [Fact]
+    public void An_overlay_that_cannot_be_laid_is_logged_and_dropped_for_the_plain_configuration()
+    {
+        rig.Notifier.Notify("update", Parse("{\"overlay\": {\"x\": 9, \"-\": 5}}"));
+
+        Assert.Equal("{\"x\":1}", rig.DataText());
+        Assert.Null(rig.Configuration.Overlay);
+        Assert.Equal(["OVERLAY:"], rig.ChangeTexts);
+        Assert.Contains(log.Records, r => r.Contains("refused the overlay", StringComparison.Ordinal));
     }
 
     [Fact]
