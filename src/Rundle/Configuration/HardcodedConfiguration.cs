@@ -6,9 +6,11 @@ namespace RundleSdk.Configuration;
 /// </summary>
 public class HardcodedConfiguration : Configuration
 {
+    private Dictionary<string, object?> document;
+
 
     /// <summary>Serves <paramref name="data"/> when it is a dictionary, else an empty one.</summary>
-    public HardcodedConfiguration(object? data = null) => this.data = data as Dictionary<string, object?> ?? [];
+    public HardcodedConfiguration(object? data = null) => document = data as Dictionary<string, object?> ?? [];
 
     public event EventHandler? OnChange;
 
@@ -18,7 +20,12 @@ public class HardcodedConfiguration : Configuration
     public event EventHandler? OnConfigFingerprintChange;
 #pragma warning restore CS0067
 
-    public Dictionary<string, object?> data { get; set; }
+    /// <summary>The served document; setting null serves an empty one.</summary>
+    public Dictionary<string, object?> data
+    {
+        get => document;
+        set => document = value ?? [];
+    }
 
     public IReadOnlyList<string> Labels { get; set; } = [];
 
