@@ -34,11 +34,11 @@ internal sealed class ConfigurationRig
 
     public DefaultConfiguration Configuration { get; }
 
-    /// <summary>Every change raised, as "TYPE:key,key".</summary>
     public List<ConfigChangedArgs> Changes { get; } = [];
 
     public List<string> Events { get; } = [];
 
+    /// <summary>Every change raised, as "TYPE:key,key".</summary>
     public IEnumerable<string> ChangeTexts => Changes.Select(c => c.Type + ":" + string.Join(",", c.KeysModified));
 
     /// <summary>The part under "c" of the next request, as JSON text ("null" when it carries none).</summary>
