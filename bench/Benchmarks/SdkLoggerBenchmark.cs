@@ -21,7 +21,7 @@ public class SdkLoggerBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var configuration = new DelegatingConfigurationV2(new DefaultConfiguration());
+        var configuration = new DelegatingConfigurationV2(new RundleSdk.Configuration.HardcodedConfiguration());
         Current.LogManager = new DefaultLogManager(
             new DefaultDebug(null), configuration, new StorePersistence(new MemoryStore()), new SimpleOOBManager(), new NullSystemServices());
         logger = LoggerFactory.GetLogger(typeof(SdkLoggerBenchmark));

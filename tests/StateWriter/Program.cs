@@ -1,7 +1,7 @@
 using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Bootstrap.Util;
-using RundleSdk.Configuration.StandIns;
+using RundleSdk.Configuration;
 using RundleSdk.Net;
 using RundleSdk.State;
 using TestSupport;
@@ -29,7 +29,7 @@ env.Init(new Dictionary<string, object?>
 var sys = new EngineSystemServices(env, new NullSystemAdapter());
 var store = new FileStore(new FolderSystemServices(folder, sys), env, new DefaultDebug(null), new NullFileSystem());
 var persistence = new StorePersistence(store);
-var checker = new DefaultConnectionChecker(sys, new DefaultConfiguration()) { PingUrl = url + "ping" };
+var checker = new DefaultConnectionChecker(sys, new HardcodedConfiguration()) { PingUrl = url + "ping" };
 var network = new EngineNetwork(sys, env, checker);
 var backend = new HttpBackend(env, sys, network, persistence, new NullAuthentication());
 var connection = new BackendConnection(sys, backend, new SimpleOOBManager(), new TimerWorker(sys), checker);

@@ -1,6 +1,5 @@
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Configuration;
-using RundleSdk.Configuration.StandIns;
 using RundleSdk.Crm;
 using RundleSdk.Currency;
 using RundleSdk.Id;
@@ -29,11 +28,11 @@ public interface Client
 
     event EventHandler? OnConfigLabelsChange;
 
-    string ConfigFingerprint { get; }
+    string? ConfigFingerprint { get; }
 
     event EventHandler? OnConfigFingerprintChange;
 
-    void ConfigPoll(Action<ClientPollConfigResult> callback, int timeout);
+    void ConfigPoll(Action<ClientPollConfigResult>? callback, int timeout);
 
     ConfigurationV2 ConfigV2 { get; }
 

@@ -1,10 +1,8 @@
-using System.Globalization;
 using RundleSdk.Bootstrap.Di;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Configuration;
-using RundleSdk.Configuration.StandIns;
 using RundleSdk.Currency;
 using RundleSdk.Net;
 using RundleSdk.State;
@@ -113,7 +111,7 @@ public sealed partial class ConcreteAPI : Client
 
     public IReadOnlyList<string> ConfigLabels => _config.Labels;
 
-    public string ConfigFingerprint => _config.ConfigFingerprint.ToString(CultureInfo.InvariantCulture);
+    public string? ConfigFingerprint => _config.ConfigFingerprint;
 
     public ConfigurationV2 ConfigV2 { get; }
 
@@ -133,7 +131,7 @@ public sealed partial class ConcreteAPI : Client
 
     public string? SocialNetworkId => _stateMgr.SocialNetworkId;
 
-    public void ConfigPoll(Action<ClientPollConfigResult> callback, int timeout) => _config.Poll(callback, timeout);
+    public void ConfigPoll(Action<ClientPollConfigResult>? callback, int timeout) => _config.Poll(callback, timeout);
 
     public void Update() => _stateMgr.Update();
 

@@ -1,4 +1,5 @@
 using RundleSdk.Bootstrap.Util;
+using RundleSdk.Configuration;
 using RundleSdk.Configuration.StandIns;
 using RundleSdk.Id;
 using RundleSdk.Net.Async;
@@ -28,7 +29,7 @@ internal sealed class IdentityRig : IAsyncDisposable
 
     public FakeStateManager State { get; } = new();
 
-    public DefaultConfiguration Configuration { get; } = new();
+    public HardcodedConfiguration Configuration { get; } = new();
 
     public List<Dictionary<string, object?>> Results { get; } = [];
 

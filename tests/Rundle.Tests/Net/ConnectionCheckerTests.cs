@@ -1,5 +1,5 @@
 using RundleSdk.Bootstrap.System;
-using RundleSdk.Configuration.StandIns;
+using RundleSdk.Configuration;
 using RundleSdk.Net;
 using RundleSdk.Tests.Rigs;
 
@@ -14,7 +14,7 @@ public class ConnectionCheckerTests
 
     public ConnectionCheckerTests()
     {
-        checker = new DefaultConnectionChecker(clock, new DefaultConfiguration());
+        checker = new DefaultConnectionChecker(clock, new HardcodedConfiguration());
         checker.OnConnectionStatusChange += (_, e) => announced.Add(e.ConnectionAvailable);
     }
 

@@ -1,5 +1,5 @@
 using RundleSdk.Bootstrap;
-using RundleSdk.Configuration.StandIns;
+using RundleSdk.Configuration;
 using RundleSdk.Net;
 using RundleSdk.State;
 using RundleSdk.Tests.Rigs;
@@ -11,7 +11,7 @@ public sealed class EngineNetworkTests : IAsyncDisposable
 {
     private static readonly byte[] Big = [.. Enumerable.Range(0, 200_000).Select(i => (byte)(i * 7))];
     private readonly HeadlessHost host = new(0);
-    private readonly DefaultConnectionChecker checker = new(new ClockedSystemServices(), new DefaultConfiguration());
+    private readonly DefaultConnectionChecker checker = new(new ClockedSystemServices(), new HardcodedConfiguration());
     private readonly LoopbackHttpServer server;
     private int pingStatus = 200;
 

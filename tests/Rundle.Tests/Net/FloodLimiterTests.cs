@@ -1,4 +1,5 @@
 using RundleSdk.Bootstrap.Util;
+using RundleSdk.Configuration;
 using RundleSdk.Configuration.StandIns;
 using RundleSdk.Net;
 using RundleSdk.Tests.Rigs;
@@ -8,7 +9,7 @@ namespace RundleSdk.Tests.Net;
 public class FloodLimiterTests
 {
     private readonly ClockedSystemServices clock = new();
-    private readonly DefaultConfiguration configuration = new();
+    private readonly HardcodedConfiguration configuration = new();
 
     [Theory]
     [InlineData(1000, true)]

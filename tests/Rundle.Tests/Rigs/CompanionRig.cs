@@ -1,6 +1,6 @@
 using System.Net;
 using RundleSdk.Bootstrap.Companion;
-using RundleSdk.Configuration.StandIns;
+using RundleSdk.Configuration;
 using RundleSdk.Net;
 using RundleSdk.Services;
 
@@ -39,7 +39,7 @@ internal sealed class CompanionRig : IDisposable
 
     public SystemRig Sys { get; }
 
-    public DefaultConfiguration Configuration { get; } = new();
+    public HardcodedConfiguration Configuration { get; } = new();
 
     public DefaultCompanionMessagesNotifier Notifier { get; } = new();
 

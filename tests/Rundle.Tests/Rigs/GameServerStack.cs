@@ -1,6 +1,7 @@
 using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Bootstrap.Util;
+using RundleSdk.Configuration;
 using RundleSdk.Configuration.StandIns;
 using RundleSdk.Net;
 using RundleSdk.Net.Async;
@@ -36,11 +37,11 @@ internal sealed class GameServerStack : IAsyncDisposable
         System = new EngineSystemServices(Environment, new NullSystemAdapter());
         Store = store ?? new MemoryStore();
         Persistence = new StorePersistence(Store);
-        Checker = new DefaultConnectionChecker(System, new DefaultConfiguration()) { PingUrl = Server.PingUrl };
+        Checker = new DefaultConnectionChecker(System, new HardcodedConfiguration()) { PingUrl = Server.PingUrl };
         Network = new EngineNetwork(System, Environment, Checker);
         Backend = new HttpBackend(Environment, System, Network, Persistence, new NullAuthentication());
         Connection = new BackendConnection(System, Backend, Oob, new TimerWorker(System), Checker);
-        Ops = new DefaultAsyncOpManager(Environment, new DefaultDebug(Environment), Connection, System, new DelegatingConfigurationV2(new DefaultConfiguration()));
+        Ops = new DefaultAsyncOpManager(Environment, new DefaultDebug(Environment), Connection, System, new DelegatingConfigurationV2(new HardcodedConfiguration()));
         Time = new DefaultServerTime(Oob, Environment, System);
     }
 

@@ -1,5 +1,6 @@
 using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.Log;
+using RundleSdk.Configuration;
 using RundleSdk.Configuration.StandIns;
 using RundleSdk.Net;
 using RundleSdk.State;
@@ -23,7 +24,7 @@ internal sealed class LogRig
 
     public DefaultDebug Debug { get; } = new(null);
 
-    public DefaultConfiguration Configuration { get; } = new();
+    public HardcodedConfiguration Configuration { get; } = new();
 
     public MemoryStore Store { get; }
 

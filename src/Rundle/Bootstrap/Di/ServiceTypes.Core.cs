@@ -2,7 +2,6 @@ using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Configuration;
-using RundleSdk.Configuration.StandIns;
 using RundleSdk.Currency;
 using RundleSdk.Net;
 using RundleSdk.Net.Async;
@@ -27,7 +26,13 @@ internal static partial class ServiceTypes
         Row<Environment>(registry, "rundle.environment.Environment");
         Row<DefaultEnvironment>(registry, "rundle.environment.DefaultEnvironment");
         Row<Configuration.Configuration>(registry, "rundle.configuration.Configuration");
-        Row<DefaultConfiguration>(registry, "rundle.configuration.DefaultConfiguration");
+        ConfigurationRow(registry, typeof(DefaultConfiguration), "rundle.configuration.DefaultConfiguration", (e, p, o, n, c, s) => new DefaultConfiguration(e, p, o, n, c, s));
+        ConfigurationRow(registry, typeof(WebConfiguration), "rundle.configuration.WebConfiguration", (e, p, o, n, c, s) => new WebConfiguration(e, p, o, n, c, s));
+        Row<HardcodedConfiguration>(registry, "rundle.configuration.HardcodedConfiguration");
+        Row<NullConfiguration>(registry, "rundle.configuration.NullConfiguration");
+        Row<Configuration.V2.ConfigCache>(registry, "rundle.configurationv2.ConfigCache");
+        Row<Configuration.V2.FileSystemConfigCache>(registry, "rundle.configurationv2.FileSystemConfigCache");
+        Row<Configuration.V2.MemoryConfigCache>(registry, "rundle.configurationv2.MemoryConfigCache");
         Row<Persistence>(registry, "rundle.persist.Persistence");
         Row<DeviceOnlyPersistence>(registry, "rundle.persist.DeviceOnlyPersistence");
         Row<MandatoryPersistence>(registry, "rundle.persist.MandatoryPersistence");
@@ -74,7 +79,7 @@ internal static partial class ServiceTypes
         Row<Authentication>(registry, "rundle.security.Authentication");
         Row<NullAuthentication>(registry, "rundle.security.NullAuthentication");
         Row<ConfigurationV2>(registry, "rundle.configurationv2.ConfigurationV2");
-        Row<DelegatingConfigurationV2>(registry, "rundle.configurationv2.DelegatingConfigurationV2");
+        Row<Configuration.StandIns.DelegatingConfigurationV2>(registry, "rundle.configurationv2.DelegatingConfigurationV2");
         Row<ConnectionChecker>(registry, "rundle.connection.checker.ConnectionChecker");
         Row<DefaultConnectionChecker>(registry, "rundle.connection.checker.DefaultConnectionChecker");
         Row<UpdateCurrencyOp>(registry, UpdateCurrencyOp.ClassName);
@@ -88,6 +93,22 @@ internal static partial class ServiceTypes
         Row<WebLegacyStateManager>(registry, "rundle.state.WebLegacyStateManager");
         Row<NullStateManager>(registry, "rundle.state.NullStateManager");
         Row<RemoteStore>(registry, "rundle.store.RemoteStore");
+    }
+
+    /// <summary>
+    /// The configuration looks its connection up at the first poll: the connection's own services (the connectivity
+    /// checker's ping filter) read the configuration, so asking for it at construction would be a cycle.
+    /// </summary>
+    private static void ConfigurationRow(
+        TypeRegistry registry, Type type, string name,
+        Func<Environment, DeviceOnlyPersistence, OOBManager, Companion.CompanionMessagesNotifier, Func<Connection>, SystemServices, object> create)
+    {
+        var constructor = new ConstructorEntry(
+            [typeof(Environment), typeof(DeviceOnlyPersistence), typeof(OOBManager), typeof(Companion.CompanionMessagesNotifier), typeof(Injector), typeof(SystemServices)],
+            a => create(
+                (Environment)a[0]!, (DeviceOnlyPersistence)a[1]!, (OOBManager)a[2]!, (Companion.CompanionMessagesNotifier)a[3]!,
+                () => ((Injector)a[4]!).GetService<Connection>(), (SystemServices)a[5]!));
+        registry.Register(new TypeEntry(name, type.Assembly.GetName().Name ?? string.Empty, TypeEntryKind.Class, type, [constructor], null, type.GetInterfaces()));
     }
 
     /// <summary>

@@ -1,5 +1,5 @@
 using RundleSdk.Bootstrap.System;
-using RundleSdk.Configuration.StandIns;
+using RundleSdk.Configuration;
 using ConfigurationService = RundleSdk.Configuration.Configuration;
 
 namespace RundleSdk.Bootstrap.Util;

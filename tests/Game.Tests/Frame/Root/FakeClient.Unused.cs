@@ -1,6 +1,5 @@
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Configuration;
-using RundleSdk.Configuration.StandIns;
 using RundleSdk.Crm;
 using RundleSdk.Currency;
 using RundleSdk.Id;
@@ -23,11 +22,11 @@ internal sealed partial class FakeClient
 
     public event EventHandler? OnConfigLabelsChange { add { } remove { } }
 
-    public string ConfigFingerprint => throw Unused();
+    public string? ConfigFingerprint => throw Unused();
 
     public event EventHandler? OnConfigFingerprintChange { add { } remove { } }
 
-    public void ConfigPoll(Action<ClientPollConfigResult> callback, int timeout) => throw Unused();
+    public void ConfigPoll(Action<ClientPollConfigResult>? callback, int timeout) => throw Unused();
 
     public ConfigurationV2 ConfigV2 => throw Unused();
 

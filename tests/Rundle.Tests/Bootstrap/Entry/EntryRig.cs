@@ -29,6 +29,7 @@ internal static class EntryRig
         ServiceTypes.Row<Disposing>(registry, "rt.Disposing");
         ServiceTypes.Row<NullOOBManager>(registry, "rt.NullOOBManager");
         ServiceTypes.Row<NullSystemAdapter>(registry, "rt.NullSystemAdapter");
+        ServiceTypes.Row<RecordingConnection>(registry, "rt.RecordingConnection");
     }
 
     public static Dictionary<string, object?> NewDescriptor(string bootstrap = "rt.ScriptedBootstrap") => new()
@@ -46,6 +47,9 @@ internal static class EntryRig
             ["rundle.Client"] = "rundle.api.ConcreteAPI",
             ["rundle.state.StateManager"] = "rt.FakeStateManager",
             ["rundle.configuration.Configuration"] = "rundle.configuration.DefaultConfiguration",
+            ["rundle.persist.DeviceOnlyPersistence"] = "rundle.persist.NullPersistence",
+            ["rundle.oob.OOBManager"] = "rt.NullOOBManager",
+            ["rundle.companion.CompanionMessagesNotifier"] = "rundle.companion.DefaultCompanionMessagesNotifier",
             ["rundle.configurationv2.ConfigurationV2"] = "rundle.configurationv2.DelegatingConfigurationV2",
             ["rundle.store.Store"] = "rt.MemoryStore",
             ["rundle.connection.checker.ConnectionChecker"] = "rt.NullConnectionChecker",

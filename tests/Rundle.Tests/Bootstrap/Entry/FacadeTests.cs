@@ -1,5 +1,7 @@
 using RundleSdk.Bootstrap;
+using RundleSdk.Bootstrap.Companion;
 using RundleSdk.Bootstrap.Util;
+using RundleSdk.Configuration;
 using RundleSdk.Net;
 using RundleSdk.State;
 using RundleSdk.Tests.Rigs;
@@ -129,6 +131,31 @@ public sealed class FacadeTests : IDisposable
         injector.GetService<StateManager>().SocialId = "social-7";
 
         Assert.Equal("social-7", information.SocialId);
+    }
+
+    [Fact]
+    public void The_facades_configuration_is_the_instances_first_generation_configuration_from_config0()
+    {
+        Rundle.ResetStatics();
+        var descriptor = NewDescriptor();
+        descriptor["config0"] = new Dictionary<string, object?> { ["x"] = 1L };
+        ((Dictionary<string, object?>)descriptor["di"]!)["rundle.connection.Connection"] = "rt.RecordingConnection";
+        Rundle.Init(descriptor, () => { });
+        NextFrame();
+        var facade = Rundle.Api;
+        var injector = Starter.Last!.Injector;
+        var changes = new List<object?>();
+        facade.OnConfigChange += (sender, e) => changes.Add(sender == facade ? ((ConfigChangedArgs)e).Type : null);
+        var polls = new List<ClientPollConfigResult>();
+
+        injector.GetService<CompanionMessagesNotifier>().Notify("update", new() { ["overlay"] = new Dictionary<string, object?> { ["x"] = 2L } });
+        facade.ConfigPoll(polls.Add, -1);
+        ((RecordingConnection)injector.GetService<Connection>()).Last.Reply(null);
+
+        Assert.Equal(2L, facade.Config["x"]);
+        Assert.Equal([ConfigChangeType.OVERLAY], changes);
+        Assert.Equal("-1", facade.ConfigFingerprint);
+        Assert.Equal(ClientPollConfigResult.Code.Success, Assert.Single(polls).ResultCode);
     }
 
     private static Dictionary<string, object?> Request(OOBManager oob)

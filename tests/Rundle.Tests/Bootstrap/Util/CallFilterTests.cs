@@ -1,5 +1,5 @@
 using RundleSdk.Bootstrap.Util;
-using RundleSdk.Configuration.StandIns;
+using RundleSdk.Configuration;
 using RundleSdk.Tests.Rigs;
 
 namespace RundleSdk.Tests.Bootstrap.Util;
@@ -7,7 +7,7 @@ namespace RundleSdk.Tests.Bootstrap.Util;
 public sealed class CallFilterTests
 {
     private readonly DrawingSystemServices sys = new();
-    private readonly DefaultConfiguration configuration = new();
+    private readonly HardcodedConfiguration configuration = new();
 
     private List<bool> Calls(AbstractCallsInIntervalFilter filter, params long[] gaps)
     {
