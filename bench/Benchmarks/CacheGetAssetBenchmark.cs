@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using RundleSdk.Cache;
+using RundleSdk.Configuration;
 using RundleSdk.Configuration.StandIns;
 using RundleSdk.State;
 
@@ -22,11 +23,12 @@ public class CacheGetAssetBenchmark
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("asset-cache-bench-").FullName;
-        var configuration = new DefaultConfiguration();
-        configuration.SetData(new Dictionary<string, object?>
+        var configuration = new HardcodedConfiguration();
+        configuration.data = new Dictionary<string, object?>
         {
             ["__rundle"] = new Dictionary<string, object?> { ["cache"] = new Dictionary<string, object?> { ["enabled"] = true, ["maxUsage"] = 10_000_000L } },
-        });
+        };
+        configuration.NotifyUpdate();
         var files = new RoomyFileSystem { RootDir = folder };
         cache = new LocalCacheManager(new DelegatingConfigurationV2(configuration), new StorePersistence(new MemoryStore()), sys, files);
         var written = 0;

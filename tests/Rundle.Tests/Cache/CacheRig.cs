@@ -1,4 +1,5 @@
 using RundleSdk.Cache;
+using RundleSdk.Configuration;
 using RundleSdk.Configuration.StandIns;
 using RundleSdk.State;
 using RundleSdk.Tests.Rigs;
@@ -11,7 +12,7 @@ namespace RundleSdk.Tests.Cache;
 /// </summary>
 internal sealed class CacheRig : IDisposable
 {
-    private readonly DefaultConfiguration configuration = new();
+    private readonly HardcodedConfiguration configuration = new();
 
     public CacheRig(long maxUsage = 1_000_000, bool enabled = true, long? timeout = null)
     {
@@ -42,7 +43,8 @@ internal sealed class CacheRig : IDisposable
             cache["timeout"] = ms;
         }
 
-        configuration.SetData(new Dictionary<string, object?> { ["__rundle"] = new Dictionary<string, object?> { ["cache"] = cache } });
+        configuration.data = new Dictionary<string, object?> { ["__rundle"] = new Dictionary<string, object?> { ["cache"] = cache } };
+        configuration.NotifyUpdate();
     }
 
     public LocalCacheManager Restart()
