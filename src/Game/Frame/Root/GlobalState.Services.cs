@@ -10,6 +10,7 @@ using Game.Frame.StandIns;
 using Game.Frame.Transforms;
 using Game.Frame.Translation;
 using Game.Frame.Updates;
+using Game.State;
 
 namespace Game.Frame.Root;
 

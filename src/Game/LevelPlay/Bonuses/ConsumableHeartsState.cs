@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Frame.Behaviours.StandIns;
+using Game.State;
 using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Timekeeping;

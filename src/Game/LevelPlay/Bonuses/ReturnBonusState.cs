@@ -1,4 +1,4 @@
-using Game.Frame.Behaviours.StandIns;
+using Game.State;
 
 namespace Game.LevelPlay.Bonuses;
 

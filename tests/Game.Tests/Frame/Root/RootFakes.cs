@@ -3,6 +3,7 @@ using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.StandIns;
+using Game.State;
 
 namespace Game.Tests.Frame.Root;
 

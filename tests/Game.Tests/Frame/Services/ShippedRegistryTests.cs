@@ -17,7 +17,7 @@ public sealed class ShippedRegistryTests : IDisposable
     private static readonly string[] UnbuiltNamespaces =
     [
         "Game.Ads", "Game.Crm", "Game.Device", "Game.LiveEvents", "Game.Map", "Game.MiniGames",
-        "Game.Popups", "Game.Quests", "Game.SeasonPass", "Game.Social", "Game.State", "Game.Store",
+        "Game.Popups", "Game.Quests", "Game.SeasonPass", "Game.Social", "Game.Store",
     ];
 
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>
@@ -25,6 +25,12 @@ public sealed class ShippedRegistryTests : IDisposable
     [
         // Level play's services.
         "Game.LevelPlay.IPIDService", "Game.LevelPlay.PIDManager",
+
+        // The player state's root and its reward, chest, collectables and loot services.
+        "Game.State.User", "Game.State.CollectablesService", "Game.State.Collectables", "Game.State.ChestService",
+        "Game.State.ChestDispenser", "Game.State.RewardService", "Game.State.RewardFactory",
+        "Game.State.LootTableService", "Game.State.LootTableServiceImpl", "Game.State.ILootBoxesService",
+        "Game.State.LootBoxesController",
     ];
 
     private readonly HeadlessHost host = new();

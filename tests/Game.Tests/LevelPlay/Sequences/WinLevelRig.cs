@@ -10,6 +10,7 @@ using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
 using Game.LevelPlay.Sequences;
 using Game.Scenes;
+using Game.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using Game.Tests.Frame.Scenes;

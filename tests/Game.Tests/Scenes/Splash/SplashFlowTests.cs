@@ -2,6 +2,7 @@ using Game.Frame.Events;
 using Game.Frame.Scenes;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
+using Game.State;
 
 namespace Game.Tests.Scenes.Splash;
 

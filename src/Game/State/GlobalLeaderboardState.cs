@@ -1,0 +1,4 @@
+namespace Game.State;
+
+/// <summary>The current global leaderboard event.</summary>
+public sealed class GlobalLeaderboardState : PersistableStateHandler;
