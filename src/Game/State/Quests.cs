@@ -1,4 +1,134 @@
+using Engine.Routines;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.Frame.StandIns;
+using Game.Frame.Timekeeping;
+using System.Collections;
+using System.Globalization;
+
 namespace Game.State;
 
-/// <summary>The quest system's persisted progress: tier, reset date, rerolls, tutorial and each rating's quest.</summary>
-public sealed class Quests : PersistableStateHandler;
+/// <summary>
+/// What the quest system keeps between runs: the tier reached, when the current quests expire, the rerolls used,
+/// the quest tutorial, and one <see cref="QuestProgress"/> per rating. While the reset date lies ahead it tells its
+/// listeners once a second, so the quest screens redraw their timers, and it raises <see cref="QuestTimeoutEvent"/>
+/// once the date has passed.
+/// </summary>
+public sealed class Quests : PersistableStateHandler
+{
+    private const string ResetDateKey = "resetDate";
+
+    private readonly Dictionary<QuestRatingType, QuestProgress> progressMap = [];
+    private readonly WaitForSeconds oneSecond = new(1);
+    private Routine? resetTick;
+
+    /// <summary>Unix seconds at which the current quests expire; setting it starts a countdown unless one runs.</summary>
+    public long resetDate
+    {
+        get => GetValue(ResetDateKey, 1L);
+        set
+        {
+            SetValue<long>(ResetDateKey, value, true);
+            StartResetTick();
+        }
+    }
+
+    /// <summary>The tier reached; never below 1.</summary>
+    public long currentTier
+    {
+        get => GetValue("currentTier", 1L);
+        set => SetValue<long>("currentTier", Math.Max(1, value), true);
+    }
+
+    /// <summary>Rerolls used; never below 0.</summary>
+    public long rerolls
+    {
+        get => GetValue("rerolls", 0L);
+        set => SetValue<long>("rerolls", Math.Max(0, value), true);
+    }
+
+    /// <summary>The quest tutorial is done; finishing it ends the running countdown and expires the quests at once.</summary>
+    public bool tutorialComplete
+    {
+        get => GetValue("tutorialComplete", false);
+        set
+        {
+            SetValue<bool>("tutorialComplete", value, true);
+            if (value)
+            {
+                StopResetTick();
+                resetDate = 0;
+            }
+        }
+    }
+
+    /// <summary>Seconds until the reset date, never below 0.</summary>
+    public long secondsTilReset => Math.Max(0, resetDate - DateTimeUtil.GetUnixTime());
+
+    /// <summary>The progress of the quest of <paramref name="rating"/>; its dictionary is made on first use.</summary>
+    public QuestProgress this[QuestRatingType rating]
+    {
+        get
+        {
+            if (!progressMap.TryGetValue(rating, out var progress))
+            {
+                progressMap[rating] = progress = CreateQuestProgress(rating);
+            }
+
+            return progress;
+        }
+    }
+
+    public override void Initialize(Dictionary<string, object?>? topLevelState)
+    {
+        base.Initialize(topLevelState);
+        StartResetTick();
+    }
+
+    protected override void OnStateChanged()
+    {
+        base.OnStateChanged();
+        StopResetTick();
+    }
+
+    private QuestProgress CreateQuestProgress(QuestRatingType rating) =>
+        BuildStateHandlerWithKeyAndCallback<QuestProgress>(((int)rating).ToString(CultureInfo.InvariantCulture), state, NotifyListenersCallback);
+
+    private void StartResetTick()
+    {
+        if (resetTick is not null)
+        {
+            return;
+        }
+
+        // The first step runs here rather than in the routine, so a countdown that ends at once leaves no handle behind.
+        if (secondsTilReset <= 0)
+        {
+            TimeOut();
+            return;
+        }
+
+        resetTick = GlobalState.Instance?.RunRoutine(OverTimeNotifier());
+    }
+
+    private void StopResetTick()
+    {
+        GlobalState.Instance?.HaltRoutine(resetTick);
+        resetTick = null;
+    }
+
+    private IEnumerator OverTimeNotifier()
+    {
+        do
+        {
+            yield return oneSecond;
+            NotifyListeners();
+        }
+        while (secondsTilReset > 0);
+
+        resetTick = null;
+        TimeOut();
+    }
+
+    private static void TimeOut() => EventBus.Current.Dispatch(new QuestTimeoutEvent());
+}

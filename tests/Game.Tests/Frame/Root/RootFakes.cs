@@ -93,11 +93,19 @@ internal sealed class FakeUser : UserStateService
 
     public long maxLevel { get => Math.Min(storedMaxLevel, UnlockedLevel); set => storedMaxLevel = value; }
 
-    public LeagueState league { get; } = new();
+    public LeagueState league { get; } = Bound(new LeagueState());
 
-    public LeaguesScoreState leaguesScoreState { get; } = new();
+    public LeaguesScoreState leaguesScoreState { get; } = Bound(new LeaguesScoreState());
 
     public long currentLevel { get; set; }
+
+    /// <summary>A synced handler on a tree of its own, as the root would bind it.</summary>
+    private static T Bound<T>(T handler)
+        where T : StateHandler
+    {
+        handler.Initialize([]);
+        return handler;
+    }
 
     public int GetCurrentLevel() => 1;
 
