@@ -85,6 +85,20 @@ public sealed class Quests : PersistableStateHandler
         StartResetTick();
     }
 
+    /// <summary>
+    /// Takes the stored entry; the ratings already handed out move onto it, and its reset date is counted down.
+    /// </summary>
+    public override void recover(string key, int storedVersion, object? blob)
+    {
+        base.recover(key, storedVersion, blob);
+        foreach (var progress in progressMap.Values)
+        {
+            progress.Initialize(state);
+        }
+
+        StartResetTick();
+    }
+
     protected override void OnStateChanged()
     {
         base.OnStateChanged();

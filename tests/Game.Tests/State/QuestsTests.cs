@@ -213,4 +213,21 @@ public sealed class QuestsTests : IDisposable
 
         Assert.Equal(7L, ((Dictionary<string, object?>)Stored["0"]!)["progress"]);
     }
+
+    [Fact]
+    public void An_entry_recovered_late_reaches_the_ratings_already_handed_out_and_starts_its_countdown()
+    {
+        var quests = Registered();
+        var gold = quests[QuestRatingType.Gold];
+        timeouts = 0;
+
+        quests.recover(typeof(Quests).FullName!, 1, new Dictionary<string, object?>
+        {
+            ["resetDate"] = Now + 2, ["2"] = new Dictionary<string, object?> { ["questID"] = "pop_50" },
+        });
+        gold.progress = 3;
+        Pass(2);
+
+        Assert.Equal(("pop_50", 3L, 1), (gold.questID, ((Dictionary<string, object?>)Stored["2"]!)["progress"], timeouts));
+    }
 }

@@ -2,7 +2,7 @@ using Game.State;
 
 namespace Game.Tests.State;
 
-public sealed class VIPStateTests : IDisposable
+public sealed class EventEntryStateTests : IDisposable
 {
     private readonly EntryRig rig = new();
 
@@ -62,5 +62,19 @@ public sealed class VIPStateTests : IDisposable
 
         Assert.Equal(1, saves);
         Assert.Null(rig.Stored<VIPState>());
+    }
+
+    [Fact]
+    public void Entering_a_tournament_clears_its_final_reward_and_leaving_it_clears_both()
+    {
+        var pvp = EntryRig.Registered<PVPState>();
+        (pvp.eventID, pvp.claimedFinalReward) = ("pvp-1", true);
+
+        pvp.SetData("pvp-2");
+        Assert.Equal(("pvp-2", false), (pvp.eventID, pvp.claimedFinalReward));
+
+        pvp.claimedFinalReward = true;
+        pvp.ResetData();
+        Assert.Equal(new Dictionary<string, object?> { ["eventID"] = "", ["claimedFinalReward"] = false }, rig.Stored<PVPState>());
     }
 }
