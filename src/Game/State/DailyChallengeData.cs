@@ -17,7 +17,7 @@ public sealed class DailyChallengeData : StateHandler
     private readonly List<object?> defaultFirstPlayList = NewFirstPlayList();
     private readonly Dictionary<string, object?> defaultLevelScores = NewLevelScores();
 
-    /// <summary>Read only: nothing writes it.</summary>
+    /// <summary>Nothing in the game writes it; starting the event again leaves it as it was.</summary>
     public string eventID
     {
         get => GetValue("eventID", "");
