@@ -1,4 +1,5 @@
 using CommonSdk.Data;
+using Game.Frame.Root;
 
 namespace Game.State;
 
@@ -12,6 +13,10 @@ public sealed class DailyChallengeState : StateHandler
         get => "dailyChallenge";
         set { }
     }
+
+    /// <summary>The data of the player's current event when it has any; looking does not make it.</summary>
+    public DailyChallengeData? current =>
+        GlobalState.User is User { dailyChallengeAuxHandler.currentEventID: { Length: > 0 } id } && ContainsEvent(id) ? this[id] : null;
 
     /// <summary>The data of <paramref name="eventID"/>; its dictionary is made on first use, without saving.</summary>
     /// <exception cref="ArgumentException">The id is empty: it would name the dictionary of every event.</exception>

@@ -1,3 +1,5 @@
+using Game.Frame.Root;
+
 namespace Game.State;
 
 /// <summary>The global leaderboard event the player is in.</summary>
@@ -14,6 +16,10 @@ public sealed class GlobalLeaderboardState : PersistableStateHandler
     public void SetData(string newEventID)
     {
         eventID = newEventID;
+        if (GlobalState.User is User user)
+        {
+            user.globalLevels = 0;
+        }
     }
 
     public void ResetData() => eventID = "";
