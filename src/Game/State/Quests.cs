@@ -1,3 +1,4 @@
+using CommonSdk.Data;
 using Engine.Routines;
 using Game.Frame.Events;
 using Game.Frame.Root;
@@ -21,11 +22,28 @@ public sealed class Quests : PersistableStateHandler
     private readonly Dictionary<QuestRatingType, QuestProgress> progressMap = [];
     private readonly WaitForSeconds oneSecond = new(1);
     private Routine? resetTick;
+    private bool initialized;
 
-    /// <summary>Unix seconds at which the current quests expire; setting it starts a countdown unless one runs.</summary>
+    /// <summary>
+    /// Unix seconds at which the current quests expire; setting it starts a countdown unless one runs. A stored
+    /// value that is no time reads as long past, so the quest system sets a new date over it.
+    /// </summary>
     public long resetDate
     {
-        get => GetValue(ResetDateKey, 1L);
+        get
+        {
+            try
+            {
+                return GetValue(ResetDateKey, 1L);
+            }
+            catch (DataError e)
+            {
+                // Read while the profile is built: a throw here would take every other state with it.
+                GlobalState.GetLogger(typeof(Quests)).Warn($"The quests' reset date is unreadable and counts as past: {e.Message}");
+                return 1;
+            }
+        }
+
         set
         {
             SetValue<long>(ResetDateKey, value, true);
@@ -82,11 +100,13 @@ public sealed class Quests : PersistableStateHandler
     public override void Initialize(Dictionary<string, object?>? topLevelState)
     {
         base.Initialize(topLevelState);
+        initialized = true;
         StartResetTick();
     }
 
     /// <summary>
-    /// Takes the stored entry; the ratings already handed out move onto it, and its reset date is counted down.
+    /// Takes the stored entry; the ratings already handed out move onto it, and an entry that arrives after the
+    /// registration has its reset date counted down (one that arrives during it is counted by the registration).
     /// </summary>
     public override void recover(string key, int storedVersion, object? blob)
     {
@@ -96,7 +116,10 @@ public sealed class Quests : PersistableStateHandler
             progress.Initialize(state);
         }
 
-        StartResetTick();
+        if (initialized)
+        {
+            StartResetTick();
+        }
     }
 
     protected override void OnStateChanged()

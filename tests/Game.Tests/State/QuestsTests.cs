@@ -230,4 +230,22 @@ public sealed class QuestsTests : IDisposable
 
         Assert.Equal(("pop_50", 3L, 1), (gold.questID, ((Dictionary<string, object?>)Stored["2"]!)["progress"], timeouts));
     }
+
+    public static TheoryData<object> PassedDates => new() { Now - 10, "soon" };
+
+    [Theory]
+    [MemberData(nameof(PassedDates))]
+    public void A_stored_reset_date_that_passed_or_is_unreadable_times_out_once_at_the_start_and_a_new_date_replaces_it(object stored)
+    {
+        store.SetValue(typeof(Quests).FullName!, new Dictionary<string, object?>
+        {
+            ["v"] = 1L,
+            ["d"] = new Dictionary<string, object?> { ["resetDate"] = stored, ["currentTier"] = 2L },
+        }, null);
+
+        var quests = Registered();
+        quests.resetDate = Now + 5;
+
+        Assert.Equal((1, 2L, 5L), (timeouts, quests.currentTier, quests.secondsTilReset));
+    }
 }
