@@ -1,3 +1,4 @@
+using CommonSdk.Data;
 using Game.State;
 
 namespace Game.Tests.State;
@@ -98,5 +99,19 @@ public sealed class DailyChallengeStateTests
         challenges.SetFirstPlay("dc-1", 0, false);
 
         Assert.True(challenges.IsFirstPlay("dc-2", 0));
+    }
+
+    [Fact]
+    public void A_tree_read_back_from_its_text_gives_the_same_first_plays_and_scores()
+    {
+        challenges.SetData("dc-1");
+        challenges.SetFirstPlay("dc-1", 1, false);
+        challenges.SetLevelScore("dc-1", "3", 950);
+
+        var reloaded = new DailyChallengeState();
+        reloaded.Initialize((Dictionary<string, object?>)JSON.Parse(JSON.Stringify(synced))!);
+
+        Assert.Equal((true, false, 950L, 1L), (reloaded.IsFirstPlay("dc-1", 0), reloaded.IsFirstPlay("dc-1", 1),
+            reloaded.GetLevelScore("dc-1", "3"), reloaded["dc-1"].maxLevel));
     }
 }
