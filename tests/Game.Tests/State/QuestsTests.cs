@@ -98,7 +98,7 @@ public sealed class QuestsTests : IDisposable
     }
 
     [Fact]
-    public void A_reset_date_ahead_ticks_once_a_second_and_times_out_once_when_it_passes()
+    public void A_reset_date_ahead_ticks_once_a_second_without_saving_and_times_out_once_when_it_passes()
     {
         var quests = Registered();
         var ticks = 0;
@@ -107,11 +107,13 @@ public sealed class QuestsTests : IDisposable
 
         quests.resetDate = Now + 3;
         ticks = 0;
+        store.Root.Clear();
         Pass(2);
 
         Assert.Equal((2, 0, 1L), (ticks, timeouts, quests.secondsTilReset));
         Pass(3);
         Assert.Equal((3, 1, 0L), (ticks, timeouts, quests.secondsTilReset));
+        Assert.Empty(store.Root);
     }
 
     [Fact]
