@@ -27,7 +27,7 @@ public sealed class DailyChallengeState : StateHandler
             ArgumentException.ThrowIfNullOrEmpty(eventID);
             if (!dcDataMap.TryGetValue(eventID, out var data))
             {
-                dcDataMap[eventID] = data = BuildStateHandlerWithKeyAndCallback<DailyChallengeData>(eventID, state, NotifyListenersCallback);
+                dcDataMap[eventID] = data = BuildStateHandlerWithKeyAndCallback<DailyChallengeData>(eventID, ChildTree.For(state, eventID, typeof(DailyChallengeState)), NotifyListenersCallback);
             }
 
             return data;

@@ -49,7 +49,7 @@ public sealed class LeaguesScoreState : StateHandler
             ArgumentException.ThrowIfNullOrEmpty(eventID);
             if (!leaguesDataMap.TryGetValue(eventID, out var data))
             {
-                leaguesDataMap[eventID] = data = BuildStateHandlerWithKeyAndCallback<LeagueData>(eventID, state, NotifyListenersCallback);
+                leaguesDataMap[eventID] = data = BuildStateHandlerWithKeyAndCallback<LeagueData>(eventID, ChildTree.For(state, eventID, typeof(LeaguesScoreState)), NotifyListenersCallback);
             }
 
             return data;

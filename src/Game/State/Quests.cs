@@ -113,7 +113,7 @@ public sealed class Quests : PersistableStateHandler
         base.recover(key, storedVersion, blob);
         foreach (var progress in progressMap.Values)
         {
-            progress.Initialize(state);
+            progress.Initialize(ChildTree.For(state, progress.Key!, typeof(Quests)));
         }
 
         if (initialized)
@@ -128,8 +128,11 @@ public sealed class Quests : PersistableStateHandler
         StopResetTick();
     }
 
-    private QuestProgress CreateQuestProgress(QuestRatingType rating) =>
-        BuildStateHandlerWithKeyAndCallback<QuestProgress>(((int)rating).ToString(CultureInfo.InvariantCulture), state, NotifyListenersCallback);
+    private QuestProgress CreateQuestProgress(QuestRatingType rating)
+    {
+        var key = ((int)rating).ToString(CultureInfo.InvariantCulture);
+        return BuildStateHandlerWithKeyAndCallback<QuestProgress>(key, ChildTree.For(state, key, typeof(Quests)), NotifyListenersCallback);
+    }
 
     private void StartResetTick()
     {

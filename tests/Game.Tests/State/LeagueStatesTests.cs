@@ -72,6 +72,30 @@ public sealed class LeagueStatesTests : IDisposable
         Assert.Empty(Leagues);
     }
 
+    [Theory]
+    [InlineData(5L)]
+    [InlineData("x")]
+    public void Stored_points_that_are_no_dictionary_are_left_as_they_were_and_the_run_counts_apart(object stored)
+    {
+        var scores = Synced<LeaguesScoreState>();
+        Leagues["league-1"] = stored;
+
+        scores.SetScore("league-1", 40);
+
+        Assert.Equal((40L, stored), (scores.GetScore("league-1"), Leagues["league-1"]));
+    }
+
+    [Fact]
+    public void Stored_points_of_null_count_as_none_yet()
+    {
+        var scores = Synced<LeaguesScoreState>();
+        Leagues["league-1"] = null;
+
+        scores.SetScore("league-1", 40);
+
+        Assert.Equal(new Dictionary<string, object?> { ["score"] = 40L }, Leagues["league-1"]);
+    }
+
     [Fact]
     public void The_position_shown_is_the_league_position_until_one_is_stored()
     {
