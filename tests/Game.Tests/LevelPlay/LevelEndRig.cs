@@ -4,6 +4,7 @@ using Game.Frame.Scenes;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
+using Game.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using Game.Tests.Scenes.Levels;

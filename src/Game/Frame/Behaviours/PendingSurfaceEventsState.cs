@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Frame.Behaviours.StandIns;
+using Game.State;
 
 namespace Game.Frame.Behaviours;
 
@@ -13,30 +13,30 @@ public interface IPendingSurfaceEventsState
     void Remove(string eventId);
 }
 
-/// <summary>Pending event ids, each mapped to true; every change is saved through the state's listeners.</summary>
+/// <summary>Pending event ids, each mapped to true; every change is saved.</summary>
 public sealed class PendingSurfaceEventsState : PersistableStateHandler, IPendingSurfaceEventsState
 {
     private const string LogTag = nameof(PendingSurfaceEventsState);
 
-    public bool Contains(string eventId) => state.ContainsKey(eventId);
+    public bool Contains(string eventId) => state?.ContainsKey(eventId) ?? false;
 
     /// <summary>An id already pending is an error of the caller: it is logged and nothing changes.</summary>
     public void Add(string eventId)
     {
-        if (!state.TryAdd(eventId, true))
+        if (Contains(eventId))
         {
             EngineRuntime.Current.Log.Error(LogTag, "Tried to add EventId '" + eventId + "', but it is already saved.");
             return;
         }
 
-        NotifyListeners();
+        SetValue(eventId, true, save: true);
     }
 
     public void Remove(string eventId)
     {
-        if (state.Remove(eventId))
+        if (state?.Remove(eventId) ?? false)
         {
-            NotifyListeners();
+            NotifyListenersCallback(this);
         }
     }
 }

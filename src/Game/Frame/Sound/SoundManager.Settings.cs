@@ -1,13 +1,14 @@
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.Frame.Utils;
+using Game.State;
 
 namespace Game.Frame.Sound;
 
 public sealed partial class SoundManager
 {
     private Settings? watchedSettings;
-    private Action<Settings>? settingsListener;
+    private Action<Observable>? settingsListener;
 
     private void OnRundleInitialized()
     {
@@ -40,7 +41,7 @@ public sealed partial class SoundManager
     {
         StopWatchingSettings();
         var settings = GlobalState.User?.settings;
-        settings?.AddListener(settingsListener ??= OnSettingsChanged);
+        settings?.AddListener(settingsListener ??= changed => OnSettingsChanged((Settings)changed));
         watchedSettings = settings;
         return settings;
     }

@@ -8,9 +8,10 @@ public interface QuestService : SharedService
     IReadOnlyDictionary<QuestRatingType, Quest> Quests { get; }
 }
 
-/// <summary>The quest ratings (stand-in).</summary>
+/// <summary>The quest ratings (stand-in); none is the rating of a quest not rolled.</summary>
 public enum QuestRatingType
 {
+    None = -1,
     Bronze = 0,
     Silver = 1,
     Gold = 2,

@@ -90,6 +90,16 @@ public interface LeaguesService : SharedService, EventSwitch
         get => LastPoints.GetOrCreateValue(this).Value;
         set => LastPoints.GetOrCreateValue(this).Value = value;
     }
+
+    /// <summary>The player's entry in the current league group; this stand-in has no group, so none.</summary>
+    LeagueUser? User => null;
+}
+
+/// <summary>The player's entry in a league group (stand-in).</summary>
+public sealed class LeagueUser
+{
+    /// <summary>The 1-based place in the group's ordered list; 0 when the entry is not in it.</summary>
+    public int Position { get; init; }
 }
 
 public interface GlobalLeaderboardService : SharedService, EventSwitch;

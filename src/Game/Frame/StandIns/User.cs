@@ -6,7 +6,7 @@ using Game.Frame.Services;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for the player state behind <see cref="UserStateService"/>, which the player's state owns: the
+/// Stand-in for the player state behind <see cref="Game.State.UserStateService"/>, which the player's state owns: the
 /// progress members (maximum and current level, the first-run mark) and the booster counts by name are kept per
 /// engine; the rating values (<c>hasRatedApp</c>, <c>ratedAppRetries</c>) are kept in the engine's preferences
 /// under "userState/" and the player-state key, followed by the application version while the configuration's

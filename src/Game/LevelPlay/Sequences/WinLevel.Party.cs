@@ -9,6 +9,7 @@ using Game.Frame.Scheduling;
 using Game.Frame.Services;
 using Game.Frame.Sound;
 using Game.Frame.StandIns;
+using Game.State;
 
 namespace Game.LevelPlay.Sequences;
 

@@ -11,7 +11,7 @@ public class PendingSurfaceEventsStateTests
         using var host = new HeadlessHost();
         var state = new PendingSurfaceEventsState();
         var saves = 0;
-        state.AddListener(() => saves++);
+        state.AddListener(_ => saves++);
 
         state.Add("ev-1");
         state.Add("ev-1");
@@ -26,6 +26,5 @@ public class PendingSurfaceEventsStateTests
         state.Remove("ev-1");
         Assert.Equal(2, saves);
         Assert.False(state.Contains("ev-1"));
-        Assert.Equal(nameof(PendingSurfaceEventsState), state.StateKey);
     }
 }

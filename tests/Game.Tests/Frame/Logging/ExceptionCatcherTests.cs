@@ -3,6 +3,7 @@ using Engine.Platform;
 using Game.Frame.Logging;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
+using Game.State;
 using Game.Tests.Frame.Root;
 using TestSupport;
 

@@ -1,11 +1,11 @@
-using Game.TestSupport;
 using System.Globalization;
 using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Screen;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.State;
+using Game.TestSupport;
 using TestSupport;
 
 namespace Game.Tests.Frame.Root;

@@ -17,11 +17,18 @@ public sealed class ShippedRegistryTests : IDisposable
     private static readonly string[] UnbuiltNamespaces =
     [
         "Game.Ads", "Game.Crm", "Game.Device", "Game.LiveEvents", "Game.Map", "Game.MiniGames",
-        "Game.Popups", "Game.Quests", "Game.SeasonPass", "Game.Social", "Game.State", "Game.Store",
+        "Game.Popups", "Game.Quests", "Game.SeasonPass", "Game.Social", "Game.Store",
     ];
 
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>
-    private static readonly string[] UnbuiltTypes = [];
+    private static readonly string[] UnbuiltTypes =
+    [
+        // The player state's reward, chest, collectables and loot services.
+        "Game.State.CollectablesService", "Game.State.Collectables", "Game.State.ChestService",
+        "Game.State.ChestDispenser", "Game.State.RewardService", "Game.State.RewardFactory",
+        "Game.State.LootTableService", "Game.State.LootTableServiceImpl", "Game.State.ILootBoxesService",
+        "Game.State.LootBoxesController",
+    ];
 
     private readonly HeadlessHost host = new();
 

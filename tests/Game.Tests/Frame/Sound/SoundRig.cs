@@ -1,3 +1,4 @@
+using Game.State;
 using Game.TestSupport;
 using System.Buffers.Binary;
 using Engine.Audio;
@@ -6,7 +7,6 @@ using Engine.Json;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
-using Game.Frame.StandIns;
 using Game.Tests.Frame.Root;
 using TestSupport;
 

@@ -1,6 +1,6 @@
 using Game.Frame.Events;
 using Game.Frame.Sound;
-using Game.Frame.StandIns;
+using Game.State;
 
 namespace Game.Tests.Frame.Sound;
 

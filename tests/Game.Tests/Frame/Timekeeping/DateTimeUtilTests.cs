@@ -1,6 +1,6 @@
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
+using Game.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using TestSupport;

@@ -2,7 +2,7 @@ using Game.Frame.Assets;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using Game.Tests.Frame.Scenes;
@@ -19,6 +19,7 @@ public abstract class BonusesRig : IDisposable
     {
         Game = GameTestHost.Create().WithRoot().WithFixedConfig().WithTransforms()
             .With<UserStateService>(User).With<AssetService>(Assets);
+        Game.Config.purchasables.maxHearts = 5;
     }
 
     protected GameTestHost Game { get; }

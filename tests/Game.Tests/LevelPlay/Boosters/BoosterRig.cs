@@ -5,6 +5,7 @@ using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
 using Game.LevelPlay.Boosters.StandIns;
+using Game.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 

@@ -10,6 +10,7 @@ using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
 using Game.LevelPlay.Sequences;
 using Game.Scenes;
+using Game.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using Game.Tests.Frame.Scenes;
@@ -29,6 +30,7 @@ public abstract class WinLevelRig : IDisposable
     {
         Game = GameTestHost.Create().WithRoot().WithFixedConfig().WithBlockades().WithTransforms()
             .With<UserStateService>(User).With<AssetService>(Assets);
+        Game.Config.purchasables.maxHearts = 5;
         Game.Runtime.Scenes.Register(MapScene.Path, MapScene.Build);
         Scenes = Game.Services.Get<SceneService>()!;
         Scenes.ReturnScene = MapScene.Path;

@@ -7,6 +7,7 @@ using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 using Game.Frame.Translation;
 using Game.Scenes;
+using Game.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using TestSupport;

@@ -1,0 +1,77 @@
+using Game.Frame.Root;
+using Game.Frame.Services;
+
+namespace Game.State;
+
+/// <summary>The player's state: the profile's root values and the handlers of its parts.</summary>
+public interface UserStateService : SharedService
+{
+    Levels levels { get; }
+
+    /// <summary>Hearts, coins and boosters.</summary>
+    Purchasables purchasables { get; }
+
+    Sessions sessions { get; }
+
+    /// <summary>A started level of the main sections counts as lost until it is won (stored as "normalloseLevel").</summary>
+    bool normalLoseLevel { get; set; }
+
+    /// <summary>The same for a side-content level (stored as "sidecontentloseLevel").</summary>
+    bool sideContentLoseLevel { get; set; }
+
+    /// <summary>The last level number the player gave up.</summary>
+    int lastLevelLost { get; set; }
+
+    /// <summary>Losses in a row on the same level.</summary>
+    int lostsOnLastLevel { get; set; }
+
+    /// <summary>Adds to a level's times lost in the main and side-content sections, or to the VIP section's count.</summary>
+    void AddTimesLost(int level, GameSection section, long delta);
+
+    /// <summary>The highest level the player has reached; it reads back no higher than the released content allows.</summary>
+    long maxLevel { get; set; }
+
+    /// <summary>The player's league: its event, its intro, the spinner's reward level.</summary>
+    LeagueState league { get; }
+
+    /// <summary>The player's league scores by league event.</summary>
+    LeaguesScoreState leaguesScoreState { get; }
+
+    /// <summary>The level the player is about to play or played last.</summary>
+    long currentLevel { get; set; }
+
+    /// <summary>The player's settings; it tells its listeners of every change.</summary>
+    Settings settings { get; }
+
+    /// <summary>The bundle-pack feature's state.</summary>
+    BundlePackState bundlePack { get; }
+
+    /// <summary>The daily counter of rewarded videos for hearts.</summary>
+    ConsumableHeartsState consumableHearts { get; }
+
+    /// <summary>The feature states the configuration's state factory names; none for a feature it leaves out.</summary>
+    IFirstTryWinState? firstTryWin { get; }
+
+    IOOMMotivatorState? oomMotivator { get; }
+
+    ILevelRollState? levelRoll { get; }
+
+    IGoldenNodeState? goldenNode { get; }
+
+    IReturnBonusState? returnBonus { get; }
+
+    ILevelTuningState? levelTuningState { get; }
+
+    IContentRecycleState? contentRecycleState { get; }
+
+    int GetCurrentLevel();
+
+    /// <summary>The attempts lost on a level in the normal and side-content sections; the VIP section's count whatever the level.</summary>
+    long GetTimesLost(int level, GameSection section);
+
+    string GetSocialID();
+
+    void Reinitialize();
+
+    void NotifyListeners();
+}
