@@ -29,7 +29,7 @@ public sealed partial class JXform
             var outp = new JXformBufferPacker(msgpack);
             if (header!.isReplacement)
             {
-                outp.appendFrom(xfm);
+                copyReplacement(xfm, outp);
             }
             else
             {
@@ -69,7 +69,7 @@ public sealed partial class JXform
             var outp = new JXformPacker(msgpack, new StreamOutput(oS));
             if (header!.isReplacement)
             {
-                outp.appendFrom(xfm);
+                copyReplacement(xfm, outp);
             }
             else
             {
@@ -99,7 +99,7 @@ public sealed partial class JXform
             var outp = new JXformPacker(msgpack, new StreamOutput(oS));
             if (h.isReplacement)
             {
-                outp.appendFrom(xfm);
+                copyReplacement(xfm, outp);
             }
             else
             {
@@ -114,6 +114,17 @@ public sealed partial class JXform
         {
             return e.ToString();
         }
+    }
+
+    // A document's root is a map, so a replacement that is anything else would give no document.
+    private static void copyReplacement(JXformUnpacker xfm, JXformPacker outp)
+    {
+        if (xfm.getNextType() != RundleSdk.MsgPack.ValueType.MAP)
+        {
+            throw fail("Non-object JXform replacement");
+        }
+
+        outp.appendFrom(xfm);
     }
 
     private void transformObject(JXformUnpacker src, string path, JXformUnpacker xfm, JXformPacker outp)

@@ -107,6 +107,18 @@ public sealed class ApplyTests
         Assert.Equal("Nesting deeper than 127 containers", tooDeep.getErrorMessage());
     }
 
+    [Theory]
+    [InlineData("4a 58 46 4d 00 01 00 08 91 01", "Non-object JXform replacement")]
+    [InlineData("4a 58 46 4d 00 01 00 08 82 a1 61 01", "Input ended at byte 12")]
+    public void A_replacement_must_be_one_whole_map(string hex, string message)
+    {
+        var xform = new Xform(Docs.Bytes(hex));
+
+        Assert.Null(xform.transform(Docs.Of("{}")));
+        Assert.Equal(message, xform.getErrorMessage());
+        Assert.Contains(message, Xform.transform(new MemoryStream(Docs.Of("{}")), new MemoryStream(Docs.Bytes(hex)), Stream.Null), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void An_error_is_sticky_and_each_attempt_prefixes_it()
     {

@@ -36,6 +36,44 @@ public sealed class RoundTripPropertyTests
         }, iter: 1500);
     }
 
+    [Fact]
+    public void Damaged_transforms_fail_or_give_a_whole_document_no_larger_than_base_and_transform_allow()
+    {
+        Gen.Int.Select(Gen.Int[1, 4]).Sample((seed, damage) =>
+        {
+            var random = new Random(seed);
+            var a = randomMap(random, 0);
+            var da = Docs.Of(a);
+            var db = Docs.Of(mutate(random, Data.Clone(a), 0));
+            var bytes = new Xform(da, db, random.Next(2) == 0, random.Next(2) == 0, false, false, false).toByteArray();
+            if (bytes == null || bytes.Length <= 8)
+            {
+                return;
+            }
+
+            for (var i = 0; i < damage; i++)
+            {
+                bytes[random.Next(8, bytes.Length)] = (byte)random.Next(256);
+            }
+
+            var output = new Xform(bytes).transform(da);
+            var streamed = new MemoryStream();
+            var failure = Xform.transform(new Docs.OneWay(da), new Docs.OneWay(bytes), streamed);
+
+            Assert.Equal(output == null, failure != null);
+            if (output != null)
+            {
+                Assert.Equal(output, streamed.ToArray());
+                Assert.True(output.Length <= da.Length + (5 * bytes.Length), $"{output.Length} bytes from {da.Length} and {bytes.Length}");
+                var reader = new RundleSdk.MsgPack.MessagePackBufferUnpacker(new RundleSdk.MsgPack.MessagePack(), output);
+                // Copied values may hold any bytes; the structure must be whole: the heads' counts hold exactly.
+                Assert.Equal(RundleSdk.MsgPack.ValueType.MAP, reader.getNextType());
+                reader.skip();
+                Assert.Equal(output.Length, reader.getReadByteCount());
+            }
+        }, iter: 3000);
+    }
+
     private static Dictionary<string, object?> randomMap(Random random, int depth)
     {
         var map = new Dictionary<string, object?>();
