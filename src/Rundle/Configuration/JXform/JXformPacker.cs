@@ -80,7 +80,7 @@ public class JXformPacker : RundleSdk.MsgPack.MessagePackPacker
     {
         if (string.IsNullOrEmpty(key))
         {
-            throw new ArgumentException("key is blank", nameof(key));
+            throw new ArgumentException("key is blank");
         }
 
         var need = utf8.GetByteCount(key);

@@ -87,8 +87,11 @@ public sealed class ApplyTests
     public void Transforms_that_do_not_fit_fail_with_the_place_they_stop(string body, string baseJson, string message)
     {
         var xform = new Xform(Docs.Bytes(Docs.Head + body));
+        var doc = Docs.Of(baseJson);
 
-        Assert.Null(xform.transform(Docs.Of(baseJson)));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(xform.transform(doc));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 256 * 1024);
         Assert.Equal(message, xform.getErrorMessage());
         Assert.False(new Xform(Docs.Bytes(Docs.Head + body)).transform(new MemoryStream(Docs.Of(baseJson)), Stream.Null));
         var failure = Xform.transform(new MemoryStream(Docs.Of(baseJson)), new MemoryStream(Docs.Bytes(Docs.Head + body)), Stream.Null);

@@ -58,6 +58,13 @@ public sealed class CalculateTests
     }
 
     [Fact]
+    public void An_empty_key_that_must_be_described_leaves_the_calculation_in_error()
+    {
+        Assert.Equal("key is blank", new Xform(Docs.Of("""{"":1}"""), Docs.Of("""{"":2}"""), true, false, false, false, false).getErrorMessage());
+        Assert.Equal("4a 58 46 4d 00 01 00 08 81 a0 02", Docs.Hex(new Xform(Docs.Of("""{"":1}"""), Docs.Of("""{"":2}""")).toByteArray()));
+    }
+
+    [Fact]
     public void Stream_documents_must_support_positioning()
     {
         var xform = new Xform(new Docs.OneWay(Docs.Of("{}")), new MemoryStream(Docs.Of("{}")));

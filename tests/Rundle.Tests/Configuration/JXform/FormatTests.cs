@@ -120,7 +120,7 @@ public sealed class FormatTests
     {
         var packer = new JXformBufferPacker(msgpack);
 
-        Assert.Equal("key is blank", Assert.Throws<ArgumentException>(() => packer.writeObjectOpcode(true, JXformOpType.SET, "")).Message.Split(" (")[0]);
+        Assert.Equal("key is blank", Assert.Throws<ArgumentException>(() => packer.writeObjectOpcode(true, JXformOpType.SET, "")).Message);
     }
 
     public static TheoryData<string, Type> HostileOpcodes => new()
