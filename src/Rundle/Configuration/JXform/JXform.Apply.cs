@@ -138,9 +138,16 @@ public sealed partial class JXform
         var n = src.readMapBegin();
         outp.writeMapBegin(outputCount(n, node.sizeAdjustment, src.mapLimit, path));
         var cur = xfm.readObjectOpcode();
+        string? previous = null;
         for (var i = 0; i < n; i++)
         {
             var k = src.readString();
+            if (previous != null && !climbs(previous, k))
+            {
+                throw fail("Out-of-order base field {0}/{1}", path, k);
+            }
+
+            previous = k;
             while (true)
             {
                 if (cur.opType == JXformOpType.NONE)
@@ -235,7 +242,6 @@ public sealed partial class JXform
         outp.appendFrom(xfm);
     }
 
-    // Keys must climb strictly: a repeated or falling key would write a map with a duplicate or misplaced entry.
     private void advanceObject(ref JXformObjectOpcode cur, string path, JXformUnpacker xfm)
     {
         if (recordOriginalValues && cur.opType != JXformOpType.RECUR)
@@ -251,11 +257,16 @@ public sealed partial class JXform
 
         var previous = cur.key;
         xfm.readObjectOpcode(ref cur);
-        if (KeyOrder.Comparer.Compare(previous, cur.key) > 0 || string.Equals(previous, cur.key, StringComparison.Ordinal))
+        if (!climbs(previous, cur.key))
         {
             throw fail("Out-of-order {0} field {1}/{2}", cur.opType, path, cur.key);
         }
     }
+
+    // Keys must climb, in the base and in the transform: a repeated or falling key would write a map with a duplicate
+    // or misplaced entry.
+    private static bool climbs(string previous, string next) =>
+        KeyOrder.Comparer.Compare(previous, next) <= 0 && !string.Equals(previous, next, StringComparison.Ordinal);
 
     private void transformArray(JXformUnpacker src, string path, JXformUnpacker xfm, JXformPacker outp)
     {

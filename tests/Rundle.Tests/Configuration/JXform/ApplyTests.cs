@@ -98,6 +98,18 @@ public sealed class ApplyTests
         Assert.Contains(message.Split(" at byte")[0], failure, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("82 a1 62 01 a1 61 02", "01 a0 61 03", "Out-of-order base field /a")]
+    [InlineData("82 a1 61 01 a1 61 02", "00 a0 61 03", "Out-of-order base field /a")]
+    [InlineData("81 a1 6d 82 a1 79 01 a1 78 02", "00 c0 6d 00 a0 79 03", "Out-of-order base field /m/x")]
+    public void A_base_whose_keys_do_not_climb_is_refused(string baseHex, string body, string message)
+    {
+        var xform = new Xform(Docs.Bytes(Docs.Head + body));
+
+        Assert.Null(xform.transform(Docs.Bytes(baseHex)));
+        Assert.Equal(message, xform.getErrorMessage());
+    }
+
     [Fact]
     public void Application_follows_127_nested_maps_and_refuses_the_128th()
     {
