@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using CommonSdk.Data;
+using RundleSdk.MsgPack;
 
 namespace RundleSdk.Configuration.JXform;
 
@@ -37,7 +38,7 @@ public sealed partial class JXform
             else
             {
                 sb.Append("\"xfm\":").Append(l.Sp);
-                new Renderer(sb, l, xfm, h.hasOriginalValues).node(2);
+                new Renderer(sb, l, xfm, h.hasOriginalValues).node(2, 1);
             }
 
             l.Line(sb, 0);
@@ -53,8 +54,14 @@ public sealed partial class JXform
 
     private readonly struct Renderer(StringBuilder sb, Layout l, JXformUnpacker xfm, bool originals)
     {
-        public void node(int k)
+        // Nodes nest as deep as the containers they change, at most 127; a deeper one is refused, not followed.
+        public void node(int k, int depth)
         {
+            if (depth >= NestingStack.MAX_STACK_SIZE)
+            {
+                throw new MessagePackException($"Nesting deeper than {NestingStack.MAX_STACK_SIZE - 1} containers");
+            }
+
             var h = xfm.readNodeHeader();
             sb.Append('{');
             l.Line(sb, k);
@@ -68,7 +75,7 @@ public sealed partial class JXform
             {
                 sb.Append(first ? "" : ",");
                 first = false;
-                end = h.isObject ? objectOp(k + 2) : arrayOp(k + 2);
+                end = h.isObject ? objectOp(k + 2, depth) : arrayOp(k + 2, depth);
             }
             while (!end);
 
@@ -78,7 +85,7 @@ public sealed partial class JXform
             sb.Append('}');
         }
 
-        private bool objectOp(int k)
+        private bool objectOp(int k, int depth)
         {
             var op = xfm.readObjectOpcode();
             sb.Append('{');
@@ -88,7 +95,7 @@ public sealed partial class JXform
                 case JXformOpType.RECUR:
                     key("R", op.key);
                     next(k, "xfm");
-                    node(k + 1);
+                    node(k + 1, depth + 1);
                     break;
                 case JXformOpType.SET:
                     key("S", op.key);
@@ -110,7 +117,7 @@ public sealed partial class JXform
             return op.isEnd;
         }
 
-        private bool arrayOp(int k)
+        private bool arrayOp(int k, int depth)
         {
             var op = xfm.readArrayOpcode();
             var index = op.key.ToString(CultureInfo.InvariantCulture);
@@ -127,7 +134,7 @@ public sealed partial class JXform
                 case JXformOpType.RECUR:
                     sb.Append("\"R\":").Append(l.Sp).Append(index);
                     next(k, "xfm");
-                    node(k + 1);
+                    node(k + 1, depth + 1);
                     break;
                 case JXformOpType.TRUNCATE:
                     sb.Append("\"T\":").Append(l.Sp).Append(index);

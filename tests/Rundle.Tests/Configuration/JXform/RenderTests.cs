@@ -20,6 +20,17 @@ public sealed class RenderTests
         Assert.Equal(text, new Xform(Docs.Bytes(hex)).getString(false, detailed));
     }
 
+    [Theory]
+    [InlineData(126, "{\"xfm\":")]
+    [InlineData(127, "Nesting deeper than 127 containers")]
+    [InlineData(100_000, "Nesting deeper than 127 containers")]
+    public void Rendering_follows_nodes_127_deep_and_refuses_deeper(int depth, string start)
+    {
+        var hex = Docs.Head + string.Concat(Enumerable.Repeat("00 c0 61 ", depth)) + "00 a0 61 02";
+
+        Assert.StartsWith(start, new Xform(Docs.Bytes(hex)).getString(false, false), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_pretty_rendering_breaks_lines_and_indents_by_four_spaces_a_level()
     {
