@@ -85,10 +85,10 @@ public sealed class FormatTests
     [InlineData(true, JXformOpType.DELETE, "k*200", "9e 00 c8")]
     [InlineData(false, JXformOpType.SET, "k*40000", "3f 00 00 9c 40")]
     [InlineData(true, JXformOpType.SET, "é", "a1")]
-    public void Object_opcodes_encode_operation_end_and_key_length(bool last, JXformOpType op, string keySpec, string headHex)
+    public void Object_opcodes_encode_operation_end_and_key_length(bool last, JXformOpType op, string keyPattern, string headHex)
     {
-        var parts = keySpec.Split('*');
-        var key = parts.Length == 1 ? keySpec : string.Concat(Enumerable.Repeat(parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture)));
+        var parts = keyPattern.Split('*');
+        var key = parts.Length == 1 ? keyPattern : string.Concat(Enumerable.Repeat(parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture)));
         var packer = new JXformBufferPacker(msgpack);
         packer.writeObjectOpcode(last, op, key);
 
