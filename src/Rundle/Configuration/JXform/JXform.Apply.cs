@@ -263,10 +263,9 @@ public sealed partial class JXform
         }
     }
 
-    // Keys must climb, in the base and in the transform: a repeated or falling key would write a map with a duplicate
-    // or misplaced entry.
-    private static bool climbs(string previous, string next) =>
-        KeyOrder.Comparer.Compare(previous, next) <= 0 && !string.Equals(previous, next, StringComparison.Ordinal);
+    // Keys must climb strictly, in the base and in the transform: a repeated or falling key, or two distinct keys that
+    // the order ranks alike, could write a map with a duplicate or misplaced entry.
+    internal static bool climbs(string previous, string next) => KeyOrder.Comparer.Compare(previous, next) < 0;
 
     private void transformArray(JXformUnpacker src, string path, JXformUnpacker xfm, JXformPacker outp)
     {

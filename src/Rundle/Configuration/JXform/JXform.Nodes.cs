@@ -212,7 +212,7 @@ public sealed partial class JXform
     }
 
     /// <summary>The changes to a map, by key.</summary>
-    public sealed class ObjectNode(JXform jxform) : Node<string>(jxform, TieBrokenOrder.Instance)
+    public sealed class ObjectNode(JXform jxform) : Node<string>(jxform, KeyOrder.Comparer)
     {
         public override bool isObject() => true;
 
@@ -224,33 +224,55 @@ public sealed partial class JXform
             var nb = b.readMapBegin();
             var ia = 0;
             var ib = 0;
-            var ka = ia < na ? a.readString() : null;
-            var kb = ib < nb ? b.readString() : null;
+            var ka = nextKey(a, ref ia, na, null, path);
+            var kb = nextKey(b, ref ib, nb, null, path);
             while (ka != null || kb != null)
             {
-                var order = ka == null ? 1 : kb == null ? -1 : TieBrokenOrder.Instance.Compare(ka, kb);
+                var order = ka == null ? 1 : kb == null ? -1 : KeyOrder.Comparer.Compare(ka, kb);
+                if (order == 0 && !string.Equals(ka, kb, StringComparison.Ordinal))
+                {
+                    throw fail("Keys {0}/{1} and {0}/{2} order alike", path, ka!, kb!);
+                }
+
                 if (order > 0)
                 {
                     ops[kb!] = new Op(JXformOpType.SET, copy(b), null, null);
                     adjustment++;
-                    kb = ++ib < nb ? b.readString() : null;
+                    kb = nextKey(b, ref ib, nb, kb, path);
                 }
                 else if (order < 0)
                 {
                     ops[ka!] = new Op(JXformOpType.DELETE, null, originalOrSkip(a), null);
                     adjustment--;
-                    ka = ++ia < na ? a.readString() : null;
+                    ka = nextKey(a, ref ia, na, ka, path);
                 }
                 else
                 {
                     compare(a, b, ka!, path + "/" + ka);
-                    ka = ++ia < na ? a.readString() : null;
-                    kb = ++ib < nb ? b.readString() : null;
+                    ka = nextKey(a, ref ia, na, ka, path);
+                    kb = nextKey(b, ref ib, nb, kb, path);
                 }
             }
 
             a.readMapEnd(true);
             b.readMapEnd(true);
+        }
+
+        // Both documents must hold their keys in the order that application expects of a base.
+        private static string? nextKey(JXformUnpacker u, ref int read, int count, string? previous, string path)
+        {
+            if (previous != null)
+            {
+                read++;
+            }
+
+            if (read >= count)
+            {
+                return null;
+            }
+
+            var k = u.readString();
+            return previous == null || climbs(previous, k) ? k : throw fail("Out-of-order field {0}/{1}", path, k);
         }
 
         protected override int opcodeLength(string key, Op op)
@@ -345,18 +367,6 @@ public sealed partial class JXform
 
             p.writeArrayEnd(true);
             return p.toByteArray();
-        }
-    }
-
-    /// <summary>The key order, with distinct keys that it ranks alike told apart by their characters.</summary>
-    private sealed class TieBrokenOrder : IComparer<string>
-    {
-        public static readonly TieBrokenOrder Instance = new();
-
-        public int Compare(string? x, string? y)
-        {
-            var c = KeyOrder.Comparer.Compare(x, y);
-            return c != 0 ? c : string.CompareOrdinal(x, y);
         }
     }
 }

@@ -102,7 +102,9 @@ public sealed class ApplyTests
     [InlineData("82 a1 62 01 a1 61 02", "01 a0 61 03", "Out-of-order base field /a")]
     [InlineData("82 a1 61 01 a1 61 02", "00 a0 61 03", "Out-of-order base field /a")]
     [InlineData("81 a1 6d 82 a1 79 01 a1 78 02", "00 c0 6d 00 a0 79 03", "Out-of-order base field /m/x")]
-    public void A_base_whose_keys_do_not_climb_is_refused(string baseHex, string body, string message)
+    [InlineData("82 a2 61 62 01 a4 61 c2 ad 62 02", "01 a0 7a 05", "Out-of-order base field /a\u00adb")]
+    [InlineData("80", "02 21 61 62 01 a3 61 c2 ad 62 02", "Out-of-order SET field /a\u00adb")]
+    public void Keys_that_do_not_climb_strictly_are_refused(string baseHex, string body, string message)
     {
         var xform = new Xform(Docs.Bytes(Docs.Head + body));
 

@@ -64,6 +64,15 @@ public sealed class CalculateTests
         Assert.Equal("4a 58 46 4d 00 01 00 08 81 a0 02", Docs.Hex(new Xform(Docs.Of("""{"":1}"""), Docs.Of("""{"":2}""")).toByteArray()));
     }
 
+    [Theory]
+    [InlineData("81 a2 61 62 01", "81 a4 61 c2 ad 62 01", "Keys /ab and /a\u00adb order alike")]
+    [InlineData("82 a1 62 01 a1 61 01", "80", "Out-of-order field /a")]
+    [InlineData("80", "82 a2 61 62 01 a4 61 c2 ad 62 01", "Out-of-order field /a\u00adb")]
+    public void Keys_application_could_not_tell_apart_leave_the_calculation_in_error(string a, string b, string message)
+    {
+        Assert.Equal(message, new Xform(Docs.Bytes(a), Docs.Bytes(b)).getErrorMessage());
+    }
+
     [Fact]
     public void Stream_documents_must_support_positioning()
     {
