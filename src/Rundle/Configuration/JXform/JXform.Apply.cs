@@ -157,14 +157,20 @@ public sealed partial class JXform
                 }
 
                 var order = KeyOrder.Comparer.Compare(k, cur.key);
-                var same = string.Equals(k, cur.key, StringComparison.Ordinal);
-                if (order < 0 || (order == 0 && !same))
+                if (order < 0)
                 {
                     copyEntry(k, src, outp);
                     break;
                 }
 
-                if (same)
+                // A distinct key ranked alike with a base key could only be added beside it, giving a map whose keys
+                // no longer climb strictly.
+                if (order == 0 && !string.Equals(k, cur.key, StringComparison.Ordinal))
+                {
+                    throw fail("Keys {0}/{1} and {0}/{2} order alike", path, k, cur.key);
+                }
+
+                if (order == 0)
                 {
                     applyToEntry(cur, k, src, path, xfm, outp);
                     advanceObject(ref cur, path, xfm);

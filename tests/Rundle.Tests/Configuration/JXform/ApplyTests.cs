@@ -104,6 +104,7 @@ public sealed class ApplyTests
     [InlineData("81 a1 6d 82 a1 79 01 a1 78 02", "00 c0 6d 00 a0 79 03", "Out-of-order base field /m/x")]
     [InlineData("82 a2 61 62 01 a4 61 c2 ad 62 02", "01 a0 7a 05", "Out-of-order base field /a\u00adb")]
     [InlineData("80", "02 21 61 62 01 a3 61 c2 ad 62 02", "Out-of-order SET field /a\u00adb")]
+    [InlineData("82 a1 61 01 a2 61 62 02", "00 21 61 03 05 81 61 62", "Keys /a and /a\u0003 order alike")]
     public void Keys_that_do_not_climb_strictly_are_refused(string baseHex, string body, string message)
     {
         var xform = new Xform(Docs.Bytes(Docs.Head + body));

@@ -1,5 +1,6 @@
 using CommonSdk.Data;
 using CsCheck;
+using RundleSdk.MsgPack;
 using Xform = RundleSdk.Configuration.JXform.JXform;
 
 namespace RundleSdk.Tests.Configuration.JXform;
@@ -65,13 +66,36 @@ public sealed class RoundTripPropertyTests
             {
                 Assert.Equal(output, streamed.ToArray());
                 Assert.True(output.Length <= da.Length + (5 * bytes.Length), $"{output.Length} bytes from {da.Length} and {bytes.Length}");
-                var reader = new RundleSdk.MsgPack.MessagePackBufferUnpacker(new RundleSdk.MsgPack.MessagePack(), output);
-                // Copied values may hold any bytes; the structure must be whole: the heads' counts hold exactly.
+                var reader = new MessagePackBufferUnpacker(new MessagePack(), output);
                 Assert.Equal(RundleSdk.MsgPack.ValueType.MAP, reader.getNextType());
-                reader.skip();
+                if ((bytes[7] & 0x08) != 0)
+                {
+                    reader.skip();
+                }
+                else
+                {
+                    walkRoot(reader);
+                }
+
                 Assert.Equal(output.Length, reader.getReadByteCount());
             }
         }, iter: 3000);
+    }
+
+    // Copied values may hold any bytes, but the structure must be whole: every head's count holds exactly. The root
+    // of a merge is written key by key, and its keys climb strictly, so none is repeated.
+    private static void walkRoot(MessagePackBufferUnpacker reader)
+    {
+        string? previous = null;
+        for (var n = reader.readMapBegin(); n > 0; n--)
+        {
+            var key = reader.readString();
+            Assert.True(previous == null || KeyOrder.Comparer.Compare(previous, key) < 0, $"{previous} then {key}");
+            previous = key;
+            reader.skip();
+        }
+
+        reader.readMapEnd(true);
     }
 
     private static Dictionary<string, object?> randomMap(Random random, int depth)
