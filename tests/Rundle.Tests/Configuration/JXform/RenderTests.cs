@@ -13,6 +13,8 @@ public sealed class RenderTests
     [InlineData("4a 58 46 4d 00 01 00 0c 00 00 00 00 00 00 00 05 81 a1 62 92 01 a1 22", true, """{"version":0.1,"flags":"outputFP|replacement","outputFP":5,"rep":{"b":[1,"\""]}}""")]
     [InlineData("4a 58 46 4d 00 01 00 27 00 00 00 00 00 00 00 01 ff ff ff ff ff ff ff fe 00 00 00 00 00 00 00 03 00 c0 61 80 a0 00 a0 62 01", true,
         """{"version":0.1,"flags":"xformFP|baseFP|outputFP|unoptimized","xformFP":1,"baseFP":-2,"outputFP":3,"xfm":{"obj":0,"ops":[{"R":"a","xfm":{"arr":0,"ops":[{"R":0,"xfm":{"obj":0,"ops":[{"S":"b","val":1}]}}]}}]}}""")]
+    [InlineData(Docs.Head + "00 e0 61", false, """{"xfm":{"obj":0,"ops":[{}]}}""")]
+    [InlineData(Docs.Head + "00 c0 61 80 80", false, """{"xfm":{"obj":0,"ops":[{"R":"a","xfm":{"arr":0,"ops":[{}]}}]}}""")]
     [InlineData(Docs.Head + "05", false, "Input ended at byte 9")]
     [InlineData("", false, "{}")]
     public void Transforms_render_as_text(string hex, bool detailed, string text)

@@ -57,7 +57,9 @@ public sealed class RoundTripPropertyTests
                 bytes[random.Next(8, bytes.Length)] = (byte)random.Next(256);
             }
 
-            var output = new Xform(bytes).transform(da);
+            var damaged = new Xform(bytes);
+            Assert.NotEmpty(damaged.getString(true, true));
+            var output = damaged.transform(da);
             var streamed = new MemoryStream();
             var failure = Xform.transform(new Docs.OneWay(da), new Docs.OneWay(bytes), streamed);
 
