@@ -1,13 +1,40 @@
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.Frame.StandIns;
+
 namespace Game.State;
 
-/// <summary>The player's coin balance, inside the purchasables entry.</summary>
+/// <summary>
+/// The player's coin balance, inside the purchasables entry. The first look at a balance never stored grants the
+/// new player's coins, once per stored entry; the balance never goes below 0.
+/// </summary>
 public sealed class Coins : StateHandler
 {
-    public long quantity;
+    /// <summary>The name the new player's grant is told under.</summary>
+    public const string InitialCoins = "initial_coins";
+
+    private const string QuantityKey = "quantity";
 
     public override string? Key
     {
         get => "coins";
         set { }
+    }
+
+    public long quantity
+    {
+        get
+        {
+            var granted = GlobalState.ConfigService?.Config?.purchasables.newUserCoins ?? 0;
+            if (state is not null && !state.ContainsKey(QuantityKey))
+            {
+                SetValue(QuantityKey, (long)granted, true);
+                EventBus.Current.Dispatch(new BonusReceivedEvent(InitialCoins, granted, null, null));
+            }
+
+            return GetValue(QuantityKey, (long)granted);
+        }
+
+        set => SetValue(QuantityKey, Math.Max(value, 0), true);
     }
 }
