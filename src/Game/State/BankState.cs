@@ -18,14 +18,14 @@ public sealed class BankState : PersistableStateHandler
     /// <summary>The key of the bank event the offer was chosen for.</summary>
     public string eventID
     {
-        get => GetValue(EventIdKey, "") ?? "";
+        get => StoredValue.Read(this, EventIdKey, "") ?? "";
         set => SetValue(EventIdKey, value ?? "", true);
     }
 
     /// <summary>The name of the chosen offer row.</summary>
     public string offerName
     {
-        get => GetValue(OfferNameKey, "") ?? "";
+        get => StoredValue.Read(this, OfferNameKey, "") ?? "";
         set => SetValue(OfferNameKey, value ?? "", true);
     }
 

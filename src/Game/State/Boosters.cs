@@ -109,7 +109,7 @@ public sealed class Boosters : StateHandler
     /// <summary>Whether <paramref name="name"/> names a booster, case included.</summary>
     public static bool IsValidBooster(string? name) => name is not null && Array.IndexOf(Names, name) >= 0;
 
-    private long Count(string name) => GetValue(name, 0L);
+    private long Count(string name) => StoredValue.Read(this, name, 0L);
 
     private void SetCount(string name, long value) => SetValue(name, Math.Max(0, value), true);
 

@@ -25,14 +25,15 @@ public sealed class Coins : StateHandler
     {
         get
         {
-            var granted = GlobalState.ConfigService?.Config?.purchasables.newUserCoins ?? 0;
             if (state is not null && !state.ContainsKey(QuantityKey))
             {
+                var granted = GlobalState.ConfigService?.Config?.purchasables.newUserCoins ?? 0;
                 SetValue(QuantityKey, (long)granted, true);
                 EventBus.Current.Dispatch(new BonusReceivedEvent(InitialCoins, granted, null, null));
             }
 
-            return GetValue(QuantityKey, (long)granted);
+            // A balance that does not read as a number counts as none rather than as a new player's grant.
+            return StoredValue.Read(this, QuantityKey, 0L);
         }
 
         set => SetValue(QuantityKey, Math.Max(value, 0), true);

@@ -114,6 +114,18 @@ public sealed class LevelsTests
     }
 
     [Fact]
+    public void A_stored_value_of_the_wrong_kind_reads_as_the_default_until_a_setter_replaces_it()
+    {
+        Stored["6"] = new Dictionary<string, object?> { ["stars"] = "three" };
+
+        Assert.Equal(0, levels[6].stars);
+        Assert.Equal("three", StoredLevel("6")["stars"]);
+
+        levels[6].stars = 2;
+        Assert.Equal(2, levels[6].stars);
+    }
+
+    [Fact]
     public void Levels_never_bound_keep_their_results_in_memory()
     {
         var loose = new Levels();

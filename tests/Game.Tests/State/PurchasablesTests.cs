@@ -51,13 +51,17 @@ public sealed class PurchasablesTests : IDisposable
         Assert.Equal(300L, Saved("coins")["quantity"]);
     }
 
-    [Fact]
-    public void A_stored_balance_of_zero_is_not_granted_again()
+    [Theory]
+    [InlineData(0L, 0L)]
+    [InlineData(25, 25L)]
+    [InlineData("lots", 0L)]
+    public void A_stored_balance_is_never_granted_again_and_a_broken_one_reads_as_zero(object stored, long reads)
     {
-        var goods = Registered(Tree("coins", "quantity", 0L));
+        var goods = Registered(Tree("coins", "quantity", stored));
 
-        Assert.Equal(0, goods.coins.quantity);
+        Assert.Equal(reads, goods.coins.quantity);
         Assert.Empty(bonuses);
+        Assert.Equal(stored, Saved("coins")["quantity"]);
     }
 
     [Fact]
