@@ -1,6 +1,8 @@
 using Game.Frame.Config;
+using Game.Frame.Events;
 using Game.State;
 using Game.TestSupport;
+using RundleSdk.State;
 
 namespace Game.Tests.State;
 
@@ -59,10 +61,16 @@ public sealed class BankStateTests : IDisposable
     }
 
     [Fact]
-    public void A_restart_during_the_event_finds_the_row_by_its_stored_name_without_choosing()
+    public void A_restart_during_the_event_finds_the_row_by_its_stored_name_without_choosing_again()
     {
-        bank.eventID = "bank-1";
-        bank.offerName = "rich";
+        StatePersistence.Use(game.Runtime, new StorePersistence(new MemoryStore()));
+        var before = new BankState();
+        before.Initialize(null);
+        figures = figures with { Coins = 2000 };
+        before.GetBankThreshold("bank-1", () => figures);
+        game.Bus.Dispatch(new StartUserStateChangeEvent(null));
+        bank.Initialize(null);
+        figures = figures with { Coins = 10 };
 
         Assert.Equal("rich", Choose("bank-1"));
         Assert.Equal(0, evaluations);

@@ -1,4 +1,5 @@
 using BonusReceivedEvent = Game.Frame.StandIns.BonusReceivedEvent;
+using Game.Frame.Events;
 using Game.State;
 using Game.TestSupport;
 using RundleSdk.State;
@@ -100,6 +101,20 @@ public sealed class PurchasablesTests : IDisposable
 
         Assert.Same(boosters, goods.boosters);
         Assert.Equal(5L, Saved("boosters")["aimline"]);
+    }
+
+    [Fact]
+    public void The_goods_of_a_replaced_tree_are_what_the_next_one_recovers()
+    {
+        var old = Registered();
+        old.coins.quantity = 120;
+        old.boosters.fireworks = 2;
+        game.Bus.Dispatch(new StartUserStateChangeEvent(null));
+
+        var next = Registered();
+
+        Assert.Equal((120L, 2L), (next.coins.quantity, next.boosters.fireworks));
+        Assert.Empty(bonuses);
     }
 
     [Theory]
