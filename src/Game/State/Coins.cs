@@ -1,3 +1,4 @@
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
@@ -10,9 +11,6 @@ namespace Game.State;
 /// </summary>
 public sealed class Coins : StateHandler
 {
-    /// <summary>The name the new player's grant is told under.</summary>
-    public const string InitialCoins = "initial_coins";
-
     private const string QuantityKey = "quantity";
 
     public override string? Key
@@ -29,7 +27,7 @@ public sealed class Coins : StateHandler
             {
                 var granted = GlobalState.ConfigService?.Config?.purchasables.newUserCoins ?? 0;
                 SetValue(QuantityKey, (long)granted, true);
-                EventBus.Current.Dispatch(new BonusReceivedEvent(InitialCoins, granted, null, null));
+                EventBus.Current.Dispatch(new BonusReceivedEvent(StringConstants.Currencies.INITIAL_COINS, granted, null, null));
             }
 
             // A balance that does not read as a number counts as none rather than as a new player's grant.
