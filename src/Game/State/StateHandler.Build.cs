@@ -5,6 +5,22 @@ namespace Game.State;
 // Building children: a new instance, its key when one is given, bound by its own Initialize, then its listener.
 public partial class StateHandler
 {
+    /// <summary>
+    /// A handler on a dictionary of its own that belongs to no tree and no store, for a run without the player's
+    /// state; a persistable one keeps the dictionary it was made with.
+    /// </summary>
+    public static T Detached<T>()
+        where T : StateHandler, new()
+    {
+        var handler = new T();
+        if (handler is not PersistableStateHandler)
+        {
+            handler.Initialize([]);
+        }
+
+        return handler;
+    }
+
     /// <summary>An unbound child that saves this handler on change; persistable children bind themselves.</summary>
     protected T BuildStateHandler<T>()
         where T : StateHandler, new() => Build<T>(null, null, NotifyListenersCallback);
@@ -26,7 +42,7 @@ public partial class StateHandler
     protected static T BuildStateHandler<T>(Dictionary<string, object?>? topLevelState, string type, string? key, Action<Observable>? initialCallback)
         where T : class, IStateHandler
     {
-        var found = type is null ? null : FindType(type);
+        var found = string.IsNullOrEmpty(type) ? null : FindType(type);
         if (found is null || found.IsAbstract || found.GetConstructor(Type.EmptyTypes) is null)
         {
             throw new InvalidOperationException("State '" + type + "' can't be created.");

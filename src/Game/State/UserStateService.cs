@@ -25,14 +25,8 @@ public interface UserStateService : SharedService
     /// <summary>Losses in a row on the same level.</summary>
     int lostsOnLastLevel { get; set; }
 
-    /// <summary>Adds to a level's times lost in the main and side-content sections; the VIP state keeps its own.</summary>
-    void AddTimesLost(int level, GameSection section, long delta)
-    {
-        if (section is GameSection.Normal or GameSection.SideContent)
-        {
-            levels[level].timesLost += delta;
-        }
-    }
+    /// <summary>Adds to a level's times lost in the main and side-content sections, or to the VIP section's count.</summary>
+    void AddTimesLost(int level, GameSection section, long delta);
 
     /// <summary>The highest level the player has reached; it reads back no higher than the released content allows.</summary>
     long maxLevel { get; set; }
@@ -52,11 +46,28 @@ public interface UserStateService : SharedService
     /// <summary>The bundle-pack feature's state.</summary>
     BundlePackState bundlePack { get; }
 
+    /// <summary>The daily counter of rewarded videos for hearts.</summary>
+    ConsumableHeartsState consumableHearts { get; }
+
+    /// <summary>The feature states the configuration's state factory names; none for a feature it leaves out.</summary>
+    IFirstTryWinState? firstTryWin { get; }
+
+    IOOMMotivatorState? oomMotivator { get; }
+
+    ILevelRollState? levelRoll { get; }
+
+    IGoldenNodeState? goldenNode { get; }
+
+    IReturnBonusState? returnBonus { get; }
+
+    ILevelTuningState? levelTuningState { get; }
+
+    IContentRecycleState? contentRecycleState { get; }
+
     int GetCurrentLevel();
 
-    /// <summary>The attempts lost on a level: its stored count in the normal and side-content sections.</summary>
-    long GetTimesLost(int level, GameSection section) =>
-        section is GameSection.Normal or GameSection.SideContent ? levels[level].timesLost : 0;
+    /// <summary>The attempts lost on a level in the normal and side-content sections; the VIP section's count whatever the level.</summary>
+    long GetTimesLost(int level, GameSection section);
 
     string GetSocialID();
 

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Frame.Assets;
 using Game.Frame.Blockades;
 using Game.Frame.Config;
@@ -30,7 +31,9 @@ public sealed partial class GlobalState
 
     public static ConfigService? ConfigService => ServiceRepository.GetService<ConfigService>();
 
-    public static UserStateService? User => ServiceRepository.GetService<UserStateService>();
+    /// <summary>The player's state; it is built over the game-services SDK's tree, so there is none before the SDK has started.</summary>
+    public static UserStateService? User =>
+        EngineRuntime.CurrentOrNull is { } runtime && ProfileSource.IsReady(runtime) ? ServiceRepository.GetService<UserStateService>() : ServiceRepository.Instance.Find<UserStateService>();
 
     public static SoundService? SoundService => ServiceRepository.GetService<SoundService>();
 

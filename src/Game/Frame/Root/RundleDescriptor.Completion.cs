@@ -35,7 +35,9 @@ public abstract partial class RundleDescriptor
         client.OnStorageAvailable += OnStorageAvailable;
         var context = EngineCommonService.Service.CommonContext;
         context.AddProvider(CommonContextKey.CurrentLevel, () => GlobalState.User?.GetCurrentLevel());
-        context.AddProvider(CommonContextKey.SocialId, () => GlobalState.User?.GetSocialID());
+        // The player's state is built here, before the overlay and the announcement, so its start-up steps run.
+        var user = GlobalState.User;
+        context.AddProvider(CommonContextKey.SocialId, () => user?.GetSocialID());
 
         GlobalState.ConfigService?.UpdateConfig();
         EventBus.Of(Runtime).Dispatch(new RundleInitializedEvent(this));

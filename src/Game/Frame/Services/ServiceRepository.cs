@@ -65,6 +65,9 @@ public sealed partial class ServiceRepository
         };
     }
 
+    /// <summary>The service of <typeparamref name="T"/> if one exists already; nothing is created.</summary>
+    public T? Find<T>() where T : class => instances.TryGetValue(typeof(T), out var service) ? service as T : null;
+
     /// <summary>Stores <paramref name="service"/> as the service of <typeparamref name="T"/>, replacing any other.</summary>
     public void SetInstance<T>(T service) where T : class
     {

@@ -1,5 +1,6 @@
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Frame.Utils;
 using Game.State;
 
 namespace Game.Frame.Sound;
@@ -7,7 +8,7 @@ namespace Game.Frame.Sound;
 public sealed partial class SoundManager
 {
     private Settings? watchedSettings;
-    private Action<Settings>? settingsListener;
+    private Action<Observable>? settingsListener;
 
     private void OnRundleInitialized()
     {
@@ -40,7 +41,7 @@ public sealed partial class SoundManager
     {
         StopWatchingSettings();
         var settings = GlobalState.User?.settings;
-        settings?.AddListener(settingsListener ??= OnSettingsChanged);
+        settings?.AddListener(settingsListener ??= changed => OnSettingsChanged((Settings)changed));
         watchedSettings = settings;
         return settings;
     }

@@ -23,6 +23,13 @@ public sealed class RoundStartEvent(int levelNumber) : GameEvent
     public readonly int levelNumber = levelNumber;
 }
 
+/// <summary>The player connected a social account: the name and picture it shows.</summary>
+public sealed class SocialConnectEvent(string? name, string? pictureUrl) : GameEvent
+{
+    public readonly string? name = name;
+    public readonly string? pictureUrl = pictureUrl;
+}
+
 /// <summary>A level ended, for analytics.</summary>
 public sealed class RoundEndEvent(LevelResult result, long score, int level) : GameEvent
 {

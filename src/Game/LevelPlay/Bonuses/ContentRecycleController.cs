@@ -1,3 +1,4 @@
+using Game.State;
 using System.Globalization;
 using Engine.Core;
 using Game.Frame.Config;
@@ -11,11 +12,14 @@ namespace Game.LevelPlay.Bonuses;
 /// </summary>
 public sealed class ContentRecycleController : IContentRecycleService
 {
+    private readonly ContentRecycleState detached = StateHandler.Detached<ContentRecycleState>();
+
     private MapChunkDefinition? chunk;
 
     public ContentRecycleConfig Config => GlobalState.ConfigService?.Config?.contentRecycleConfig ?? new ContentRecycleConfig();
 
-    public ContentRecycleState State { get; } = new();
+    /// <summary>The player's state of the feature; a state of its own while there is no player state.</summary>
+    public IContentRecycleState State => GlobalState.User?.contentRecycleState ?? detached;
 
     public bool isAvailable => !Config.isDisabled;
 

@@ -1,3 +1,4 @@
+using Game.State;
 using System.Globalization;
 using Game.Board.Events;
 using Game.Frame.Config;
@@ -14,6 +15,8 @@ namespace Game.LevelPlay.Bonuses;
 /// </summary>
 public sealed class FirstTryWinController : IFirstTryWinService, IOOMMotivatorEntry
 {
+    private readonly FirstTryWinStateHandler detached = StateHandler.Detached<FirstTryWinStateHandler>();
+
     public const string BundleName = "first_try_win";
 
     private readonly EventService eventService;
@@ -33,7 +36,8 @@ public sealed class FirstTryWinController : IFirstTryWinService, IOOMMotivatorEn
 
     public FirstTryWinConfig Config => GlobalState.ConfigService?.Config?.firstTryWinConfig ?? new FirstTryWinConfig();
 
-    public FirstTryWinStateHandler State { get; } = new();
+    /// <summary>The player's state of the feature; a state of its own while there is no player state.</summary>
+    public IFirstTryWinState State => GlobalState.User?.firstTryWin ?? detached;
 
     public IOOMMotivatorEntry FirstTryWinEntry => this;
 

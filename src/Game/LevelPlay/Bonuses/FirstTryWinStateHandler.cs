@@ -3,7 +3,7 @@ using Game.State;
 namespace Game.LevelPlay.Bonuses;
 
 /// <summary>The first-try win's persisted state: whether its help popup is still to be shown.</summary>
-public sealed class FirstTryWinStateHandler : PersistableStateHandler
+public sealed class FirstTryWinStateHandler : PersistableStateHandler, IFirstTryWinState
 {
     public const string IsFirstTimeKey = "is_first_time";
 

@@ -3,12 +3,15 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.LevelPlay.Sequences;
+using Game.State;
 
 namespace Game.LevelPlay.Bonuses;
 
 /// <summary>Marks a level golden when the win sequence reports a win of a level that was never lost.</summary>
 public sealed class GoldenNodeController : IGoldenNodeService
 {
+    private readonly GoldenNodeState detached = StateHandler.Detached<GoldenNodeState>();
+
     public const string BundleName = "golden-node";
     public const string TutorialName = "FTUEGoldenNode";
 
@@ -17,7 +20,8 @@ public sealed class GoldenNodeController : IGoldenNodeService
 
     public GoldenNodeConfig Config => GlobalState.ConfigService?.Config?.goldenNodeConfig ?? new GoldenNodeConfig();
 
-    public GoldenNodeState State { get; } = new();
+    /// <summary>The player's state of the feature; a state of its own while there is no player state.</summary>
+    public IGoldenNodeState State => GlobalState.User?.goldenNode ?? detached;
 
     public bool IsAvailable =>
         !Config.isDeactivated && MaxLevel >= Config.minLevel && GlobalState.AssetService?.IsBundleReady(BundleName) == true;

@@ -3,7 +3,7 @@ using Game.State;
 namespace Game.LevelPlay.Bonuses;
 
 /// <summary>The golden node's saved value (stored as "goldenNode"): the last level that became golden.</summary>
-public sealed class GoldenNodeState : PersistableStateHandler
+public sealed class GoldenNodeState : PersistableStateHandler, IGoldenNodeState
 {
     public const string LastLevelWinKey = "last_level_win";
 

@@ -1,5 +1,6 @@
 using Game.Frame.Config;
 using Game.Frame.Services;
+using Game.State;
 
 namespace Game.LevelPlay.Bonuses;
 
@@ -24,5 +25,5 @@ public interface IContentRecycleService : SharedService
 
     ContentRecycleConfig Config { get; }
 
-    ContentRecycleState State { get; }
+    IContentRecycleState State { get; }
 }

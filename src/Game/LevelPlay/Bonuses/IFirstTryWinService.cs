@@ -1,6 +1,7 @@
 using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Services;
+using Game.State;
 
 namespace Game.LevelPlay.Bonuses;
 
@@ -12,7 +13,7 @@ public interface IFirstTryWinService : SharedService
 
     FirstTryWinConfig Config { get; }
 
-    FirstTryWinStateHandler State { get; }
+    IFirstTryWinState State { get; }
 
     /// <summary>At a win: writes the stars of a level that has none yet and announces them.</summary>
     void ProcessLogic(int levelNumber);

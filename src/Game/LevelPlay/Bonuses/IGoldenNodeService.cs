@@ -1,5 +1,6 @@
 using Game.Frame.Config;
 using Game.Frame.Services;
+using Game.State;
 
 namespace Game.LevelPlay.Bonuses;
 
@@ -9,7 +10,7 @@ public interface IGoldenNodeService : SharedService
     /// <summary>Switched on, the player far enough on and the "golden-node" bundle ready.</summary>
     bool IsAvailable { get; }
 
-    GoldenNodeState State { get; }
+    IGoldenNodeState State { get; }
 
     GoldenNodeConfig Config { get; }
 

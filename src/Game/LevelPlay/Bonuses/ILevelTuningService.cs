@@ -1,5 +1,6 @@
 using Game.Frame.Config;
 using Game.Frame.Services;
+using Game.State;
 
 namespace Game.LevelPlay.Bonuses;
 
@@ -8,7 +9,7 @@ public interface ILevelTuningService : SharedService
 {
     LevelTuningConfig Config { get; }
 
-    LevelTuningState State { get; }
+    ILevelTuningState State { get; }
 
     /// <summary>The tuned variant of the level, or the level itself when none is listed or tuning is off.</summary>
     int GetTunedLevel(int actualLevel);

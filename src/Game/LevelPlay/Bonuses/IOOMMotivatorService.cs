@@ -1,5 +1,6 @@
 using Game.Frame.Config;
 using Game.Frame.Services;
+using Game.State;
 
 namespace Game.LevelPlay.Bonuses;
 

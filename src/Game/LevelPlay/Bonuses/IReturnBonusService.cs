@@ -1,5 +1,6 @@
 using Game.Frame.Config;
 using Game.Frame.Services;
+using Game.State;
 
 namespace Game.LevelPlay.Bonuses;
 
@@ -15,17 +16,4 @@ public interface IReturnBonusService : SharedService
 
     /// <summary>Whole days between the last two logins, with the configuration's debug days added.</summary>
     int GetDaysPassedSinceLastLogIn();
-}
-
-/// <summary>The return bonus's saved values.</summary>
-public interface IReturnBonusState
-{
-    /// <summary>Unix seconds of the latest login.</summary>
-    long CurrentLoginDateRecorded { get; set; }
-
-    /// <summary>Unix seconds of the login before it.</summary>
-    long PreviousLoginDateRecorded { get; set; }
-
-    /// <summary>The current bonus in moves; 0 or less is no bonus.</summary>
-    int ExtraMovesAmount { get; set; }
 }

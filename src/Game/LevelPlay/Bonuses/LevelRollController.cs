@@ -3,6 +3,7 @@ using Game.Board.Puzzles;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.State;
 
 namespace Game.LevelPlay.Bonuses;
 
@@ -12,9 +13,12 @@ namespace Game.LevelPlay.Bonuses;
 /// </summary>
 public sealed class LevelRollController : ILevelRollService
 {
+    private readonly LevelRollState detached = StateHandler.Detached<LevelRollState>();
+
     public LevelRollConfig Config => GlobalState.ConfigService?.Config?.levelRollConfig ?? new LevelRollConfig();
 
-    public LevelRollState State { get; } = new();
+    /// <summary>The player's state of the feature; a state of its own while there is no player state.</summary>
+    public ILevelRollState State => GlobalState.User?.levelRoll ?? detached;
 
     /// <summary>A fresh seed: one a listener fixes, else a random one from 0 to 65535.</summary>
     public int GetDefaultValue() => RequestSeededRandomEvent.Dispatch();

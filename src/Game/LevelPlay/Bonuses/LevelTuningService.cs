@@ -1,3 +1,4 @@
+using Game.State;
 using System.Globalization;
 using Game.Frame.Config;
 using Game.Frame.Root;
@@ -7,9 +8,12 @@ namespace Game.LevelPlay.Bonuses;
 /// <summary>Swaps level numbers for the configuration's tuned variants, with the server's list laid over it.</summary>
 public sealed class LevelTuningService : ILevelTuningService
 {
+    private readonly LevelTuningState detached = StateHandler.Detached<LevelTuningState>();
+
     public LevelTuningConfig Config => GlobalState.ConfigService?.Config?.levelTuningConfig ?? new LevelTuningConfig();
 
-    public LevelTuningState State { get; } = new();
+    /// <summary>The player's state of the feature; a state of its own while there is no player state.</summary>
+    public ILevelTuningState State => GlobalState.User?.levelTuningState ?? detached;
 
     public int GetTunedLevel(int actualLevel)
     {

@@ -3,6 +3,7 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
+using Game.State;
 
 namespace Game.LevelPlay.Bonuses;
 
@@ -13,6 +14,8 @@ namespace Game.LevelPlay.Bonuses;
 /// </summary>
 public sealed class OOMMotivatorController : IOOMMotivatorService
 {
+    private readonly OOMMotivatorState detached = StateHandler.Detached<OOMMotivatorState>();
+
     public const string BundleName = "out-of-popup";
 
     private readonly EventService eventService;
@@ -31,7 +34,8 @@ public sealed class OOMMotivatorController : IOOMMotivatorService
 
     public OOMMotivatorConfig Config => merged ?? GlobalState.ConfigService?.Config?.oomMotivatorConfig ?? new OOMMotivatorConfig();
 
-    public IOOMMotivatorState State { get; } = new OOMMotivatorState();
+    /// <summary>The player's state of the feature; a state of its own while there is no player state.</summary>
+    public IOOMMotivatorState State => GlobalState.User?.oomMotivator ?? detached;
 
     public bool IsAvailable =>
         GlobalState.AssetService?.IsBundleReady(BundleName) == true

@@ -2,7 +2,5 @@ using Game.State;
 
 namespace Game.LevelPlay.Bonuses;
 
-/// <summary>The motivator's persisted state (stored as "oomMotivator"); it holds no values.</summary>
-public interface IOOMMotivatorState;
-
+/// <summary>The motivator's persisted state; it holds no values.</summary>
 public sealed class OOMMotivatorState : PersistableStateHandler, IOOMMotivatorState;

@@ -3,6 +3,7 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Timekeeping;
+using Game.State;
 
 namespace Game.LevelPlay.Bonuses;
 
@@ -12,6 +13,8 @@ namespace Game.LevelPlay.Bonuses;
 /// </summary>
 public sealed class ReturnBonusController : IReturnBonusService
 {
+    private readonly ReturnBonusState detached = StateHandler.Detached<ReturnBonusState>();
+
     public const string BundleName = "return_bonus";
     public const long DAY_IN_EPHOC = 86400;
 
@@ -27,7 +30,8 @@ public sealed class ReturnBonusController : IReturnBonusService
         eventService.Persistent.AddEventHandler<RundleInitializedEvent>(OnGameServicesStarted);
     }
 
-    public IReturnBonusState State { get; } = new ReturnBonusState();
+    /// <summary>The player's state of the feature; a state of its own while there is no player state.</summary>
+    public IReturnBonusState State => GlobalState.User?.returnBonus ?? detached;
 
     public ReturnBonusConfig Config => GlobalState.ConfigService?.Config?.returnBonusConfig ?? new ReturnBonusConfig();
 

@@ -3,7 +3,7 @@ using Game.State;
 namespace Game.LevelPlay.Bonuses;
 
 /// <summary>The return bonus's saved values (stored as "returnBonus"); every write asks for a save.</summary>
-public sealed class ReturnBonusState : PersistableStateHandler, IReturnBonusState
+public sealed class ReturnBonusState : StateHandler, IReturnBonusState
 {
     public const string CurrentLoginKey = "current_login_date_recorded";
     public const string PreviousLoginKey = "previous_login_date_recorded";

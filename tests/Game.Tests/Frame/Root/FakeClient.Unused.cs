@@ -31,8 +31,6 @@ internal sealed partial class FakeClient
 
     public ConfigurationV2 ConfigV2 => throw Unused();
 
-    public Dictionary<string, object?> State => throw Unused();
-
     public event EventHandler? OnSocialConnect { add { } remove { } }
 
     public event EventHandler? OnSocialDisconnect { add { } remove { } }
@@ -65,8 +63,6 @@ internal sealed partial class FakeClient
 
     public Dictionary<string, object?>? cohort => throw Unused();
 
-    public MandatoryPersistence Persistence => throw Unused();
-
     public RundleSdk.Analytics.Analytics Analytics => throw Unused();
 
     public CustomerRelationshipManager CRM => throw Unused();
@@ -81,9 +77,6 @@ internal sealed partial class FakeClient
 
     public ChatManager ChatManager => throw Unused();
 
-    public void Update() => throw Unused();
-
-    public string? SocialId { get => throw Unused(); set => throw Unused(); }
 
     public Inbox inbox => throw Unused();
 

@@ -4,6 +4,7 @@ using Game.TestSupport;
 using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Net.Async;
+using RundleSdk.State;
 using TestSupport;
 
 namespace Game.Tests.Frame.Root;
@@ -37,6 +38,18 @@ internal sealed partial class FakeClient : Client
     public string? ClientId { get; set; } = "";
 
     public Dictionary<string, object?> Config { get; set; } = [];
+
+    /// <summary>The synced tree the player's state is built over.</summary>
+    public Dictionary<string, object?> State { get; } = [];
+
+    public MandatoryPersistence Persistence { get; } = new StorePersistence(new MemoryStore());
+
+    /// <summary>How often the synced tree was marked changed.</summary>
+    public int Updates { get; private set; }
+
+    public void Update() => Updates++;
+
+    public string? SocialId { get; set; }
 
     public Dictionary<string, object?> Identifiers { get; } = [];
 

@@ -3,6 +3,7 @@ using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.StandIns;
+using Game.LevelPlay.Bonuses;
 using Game.State;
 
 namespace Game.Tests.Frame.Root;
@@ -98,6 +99,40 @@ internal sealed class FakeUser : UserStateService
     public LeaguesScoreState leaguesScoreState { get; } = new();
 
     public long currentLevel { get; set; }
+
+    public ConsumableHeartsState consumableHearts { get; } = new();
+
+    public IFirstTryWinState? firstTryWin { get; } = new FirstTryWinStateHandler();
+
+    public IOOMMotivatorState? oomMotivator { get; } = new OOMMotivatorState();
+
+    public ILevelRollState? levelRoll { get; } = new LevelRollState();
+
+    public IGoldenNodeState? goldenNode { get; } = new GoldenNodeState();
+
+    public IReturnBonusState? returnBonus { get; } = StateHandler.Detached<ReturnBonusState>();
+
+    public ILevelTuningState? levelTuningState { get; } = new LevelTuningState();
+
+    public IContentRecycleState? contentRecycleState { get; } = new ContentRecycleState();
+
+    /// <summary>The VIP section's losses, which the real state keeps in its VIP entry.</summary>
+    public long VipTimesLost { get; set; }
+
+    public long GetTimesLost(int level, GameSection section) =>
+        section is GameSection.Normal or GameSection.SideContent ? levels[level].timesLost : VipTimesLost;
+
+    public void AddTimesLost(int level, GameSection section, long delta)
+    {
+        if (section is GameSection.Normal or GameSection.SideContent)
+        {
+            levels[level].timesLost += delta;
+        }
+        else
+        {
+            VipTimesLost += delta;
+        }
+    }
 
     public int GetCurrentLevel() => 1;
 

@@ -26,8 +26,8 @@ public sealed class ShippedRegistryTests : IDisposable
         // Level play's services.
         "Game.LevelPlay.IPIDService", "Game.LevelPlay.PIDManager",
 
-        // The player state's root and its reward, chest, collectables and loot services.
-        "Game.State.User", "Game.State.CollectablesService", "Game.State.Collectables", "Game.State.ChestService",
+        // The player state's reward, chest, collectables and loot services.
+        "Game.State.CollectablesService", "Game.State.Collectables", "Game.State.ChestService",
         "Game.State.ChestDispenser", "Game.State.RewardService", "Game.State.RewardFactory",
         "Game.State.LootTableService", "Game.State.LootTableServiceImpl", "Game.State.ILootBoxesService",
         "Game.State.LootBoxesController",

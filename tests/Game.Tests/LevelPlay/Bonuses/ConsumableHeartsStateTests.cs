@@ -1,4 +1,4 @@
-using Game.LevelPlay.Bonuses;
+using Game.State;
 using Game.Tests.Frame.Timekeeping;
 
 namespace Game.Tests.LevelPlay.Bonuses;
@@ -13,7 +13,7 @@ public sealed class ConsumableHeartsStateTests : BonusesRig
         clock = FixedClock.On(Game.Runtime, FixedClock.Utc(2026, 5, 4, 22));
     }
 
-    private ConsumableHeartsState State => ConsumableHeartsState.Of(Game.Runtime);
+    private ConsumableHeartsState State => User.consumableHearts;
 
     [Fact]
     public void The_first_read_ever_fills_the_counter_for_the_day()

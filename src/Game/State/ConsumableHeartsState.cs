@@ -1,10 +1,8 @@
-using Engine.Core;
-using Game.State;
 using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Timekeeping;
 
-namespace Game.LevelPlay.Bonuses;
+namespace Game.State;
 
 /// <summary>
 /// The consumable hearts' saved daily counter of rewarded videos for hearts; it refills on the first read of a new
@@ -15,13 +13,6 @@ public sealed class ConsumableHeartsState : PersistableStateHandler
     public const string AvailableAdsKey = "available_ads_per_hearts";
     public const string LastDayKey = "last_day_of_year_registered";
     public const string IsFirstTimeKey = "is_first_time";
-
-    /// <summary>The state of <paramref name="runtime"/>'s player, created on first use.</summary>
-    public static ConsumableHeartsState Of(EngineRuntime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.GetFeature(static _ => new ConsumableHeartsState());
-    }
 
     private static ConsumableHeartsConfig Config =>
         GlobalState.ConfigService?.Config?.consumableHeartsConfig ?? new ConsumableHeartsConfig();
