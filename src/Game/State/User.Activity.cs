@@ -48,7 +48,7 @@ public sealed partial class User
     private void AddToActivityIndex(RoundEndEvent ended)
     {
         var list = ActivityData;
-        var today = DateTimeUtil.ConvertUnixEpochTime(DateTimeUtil.GetUnixTime()).Date;
+        var today = DateTime.UnixEpoch.AddSeconds(DateTimeUtil.GetUnixTime()).Date;
         var storedDate = GetValue<string?>(ActivityDateKey, "") ?? "";
         var last = DateTime.TryParse(storedDate, DateCulture, DateTimeStyles.None, out var parsed) ? parsed.Date : today;
         SetValue(ActivityDateKey, today.ToString(DateCulture), save: true);

@@ -1,0 +1,94 @@
+using Game.Frame.Config;
+using Game.State;
+using Game.Tests.Frame.Timekeeping;
+using Game.TestSupport;
+using RundleSdk.State;
+using TestSupport;
+
+namespace Game.Tests.State;
+
+/// <summary>
+/// A player's root over an in-memory synced tree and store, on a fixed clock. <see cref="Restart"/> builds a new
+/// root over the same tree and store, as a new run of the game would.
+/// </summary>
+public class UserRig : IDisposable
+{
+    /// <summary>The state factory of the shipped configuration, so every feature state is built as in the game.</summary>
+    private static readonly Lazy<Dictionary<string, object?>> ShippedStateFactory = new(() =>
+    {
+        var shipped = (Dictionary<string, object?>)CommonSdk.Data.JSON.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")))!;
+        return (Dictionary<string, object?>)shipped["stateFactory"]!;
+    });
+
+    private readonly GameConfig config = new();
+
+    public UserRig(Action<GameConfig>? configure = null)
+    {
+        config.activityIndex.daysForActivityIndex = 5;
+        foreach (var field in typeof(StateFactory).GetFields())
+        {
+            field.SetValue(config.stateFactory, ShippedStateFactory.Value[field.Name]);
+        }
+
+        configure?.Invoke(config);
+        Start(FixedClock.Utc(2026, 5, 4, 10));
+    }
+
+    public GameTestHost Game { get; private set; }
+
+    /// <summary>The base configuration; a change applies to the next build of the tree.</summary>
+    public GameConfig Config => config;
+
+    public FixedClock Clock { get; private set; }
+
+    public MemoryProfile Profile { get; } = new();
+
+    public MemoryStore Store { get; } = new();
+
+    public User User { get; private set; }
+
+    /// <summary>A new run on a new engine: only what the tree and the store hold carries over.</summary>
+    public User Restart()
+    {
+        var now = Clock.Now;
+        Game.Dispose();
+        Start(now);
+        return User;
+    }
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Game), nameof(Clock), nameof(User))]
+    private void Start(DateTimeOffset now)
+    {
+        Game = GameTestHost.Create().WithConfig(config);
+        Clock = FixedClock.On(Game.Runtime, now);
+        ProfileSource.Use(Game.Runtime, Profile);
+        StatePersistence.Use(Game.Runtime, new StorePersistence(Store));
+        User = new User();
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>The synced tree, its sync requests and the client identifiers, kept in memory.</summary>
+    public sealed class MemoryProfile : IProfileSource
+    {
+        public Dictionary<string, object?> State { get; set; } = [];
+
+        public int Updates { get; private set; }
+
+        public Dictionary<string, string?> Identifiers { get; } = [];
+
+        public List<(string? Name, string? Picture)> Displays { get; } = [];
+
+        public string? SocialId { get; set; }
+
+        public void Update() => Updates++;
+
+        public void SetIdentifier(string name, string? value) => Identifiers[name] = value;
+
+        public void ChangeDisplay(string? name, string? pictureUrl) => Displays.Add((name, pictureUrl));
+    }
+}
