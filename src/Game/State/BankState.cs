@@ -1,5 +1,6 @@
 using Game.Frame.Config;
 using Game.Frame.Root;
+using Game.Frame.Timekeeping;
 
 namespace Game.State;
 
@@ -62,6 +63,27 @@ public sealed class BankState : PersistableStateHandler
         }
 
         return currentThreshold;
+    }
+
+    /// <summary>
+    /// The player's figures now, from the balance and the root's counters; a state without the root reads as a
+    /// new player's.
+    /// </summary>
+    public static BankOfferFigures CurrentFigures()
+    {
+        var user = GlobalState.User;
+        var root = user as User;
+        return BankOfferFigures.Of(
+            user?.purchasables.coins.quantity ?? 0,
+            user?.maxLevel ?? 1,
+            root?.bankOffersShown ?? 0,
+            root?.bankOffersPurchases ?? 0,
+            root?.totalPurchases ?? 0,
+            root?.totalGrossRevenue ?? 0,
+            root?.lastTimePlayed ?? 0,
+            root?.daysSinceLastBankOffer ?? 0,
+            root?.hasPaid ?? 0,
+            DateTimeUtil.GetUnixTime());
     }
 
     /// <summary>Forgets the choice, so the next look chooses again.</summary>
