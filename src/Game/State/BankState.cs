@@ -1,5 +1,7 @@
 using Game.Frame.Config;
+using Game.Frame.Config.StandIns;
 using Game.Frame.Root;
+using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 
 namespace Game.State;
@@ -31,6 +33,23 @@ public sealed class BankState : PersistableStateHandler
     }
 
     private static PiggyBankConfig? Bank => GlobalState.ConfigService?.Config?.liveEvent.piggyBankConfig;
+
+    /// <summary>
+    /// The offer row for <paramref name="piggyEvent"/>, or for the running bank event when none is given; none
+    /// while no bank event runs.
+    /// </summary>
+    public PiggyBankThreshold? GetBankThreshold(LiveEvent? piggyEvent)
+    {
+        var bankEvent = piggyEvent ?? GlobalState.LiveEventService?.GetEventByType(QuestType.Bank);
+        return bankEvent is null ? null : GetBankThreshold(bankEvent.ScheduleData);
+    }
+
+    /// <summary>The offer row for the bank event of <paramref name="scheduleData"/>, chosen from the player's figures now.</summary>
+    public PiggyBankThreshold? GetBankThreshold(ScheduleData scheduleData)
+    {
+        ArgumentNullException.ThrowIfNull(scheduleData);
+        return GetBankThreshold(scheduleData.EventKey, CurrentFigures);
+    }
 
     /// <summary>
     /// The offer row of the bank event <paramref name="eventKey"/>: the one remembered for it, else the row its

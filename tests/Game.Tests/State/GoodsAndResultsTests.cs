@@ -1,3 +1,5 @@
+using Game.Frame.Config.StandIns;
+using Game.Frame.StandIns;
 using Game.State;
 
 namespace Game.Tests.State;
@@ -72,6 +74,18 @@ public sealed class GoodsAndResultsTests : UserRig
         Assert.Equal(2, Profile.Updates - before);
     }
 
+    [Fact]
+    public void The_bank_event_is_the_running_one_of_the_live_events_and_with_none_running_there_is_no_offer()
+    {
+        Config.liveEvent.piggyBankConfig.bankThreshold = [new() { offerName = "anyone", daysSinceLastLogin = -1, daysSinceLastOffer = -1 }];
+        Assert.Null(User.bank.GetBankThreshold((LiveEvent?)null));
+
+        Game.With<LiveEventService>(new BankEvents(new LiveEvent("bank") { ScheduleData = new ScheduleData { EventKey = "bank-7" } }));
+
+        Assert.Equal("anyone", User.bank.GetBankThreshold((LiveEvent?)null)?.offerName);
+        Assert.Equal("bank-7", User.bank.eventID);
+    }
+
     [Theory]
     [InlineData(2, "two days away")]
     [InlineData(3, null)]
@@ -81,5 +95,14 @@ public sealed class GoodsAndResultsTests : UserRig
         User.lastTimePlayed = Clock.Now.ToUnixTimeSeconds() - 30 * Hour;
 
         Assert.Equal(chosen, User.bank.GetBankThreshold("bank-1", BankState.CurrentFigures)?.offerName);
+    }
+
+    private sealed class BankEvents(LiveEvent bank) : LiveEventService
+    {
+        public IReadOnlyDictionary<string, object> Events { get; } = new Dictionary<string, object>();
+
+        public int SpellingBeeTarget => 0;
+
+        public LiveEvent? GetEventByType(QuestType type) => type == QuestType.Bank ? bank : null;
     }
 }
