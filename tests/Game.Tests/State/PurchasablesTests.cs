@@ -95,12 +95,15 @@ public sealed class PurchasablesTests : IDisposable
     {
         var goods = Registered();
         var boosters = goods.boosters;
+        var stored = Tree("boosters", "aimline", 4L);
+        stored["hearts"] = new Dictionary<string, object?> { ["quantity"] = 2L };
 
-        goods.recover(Entry, 1, Tree("boosters", "aimline", 4L));
+        goods.recover(Entry, 1, stored);
         boosters.aimline++;
 
         Assert.Same(boosters, goods.boosters);
         Assert.Equal(5L, Saved("boosters")["aimline"]);
+        Assert.Equal(2, goods.hearts.quantity);
     }
 
     [Fact]
