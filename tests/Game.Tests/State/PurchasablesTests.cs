@@ -61,8 +61,10 @@ public sealed class PurchasablesTests : IDisposable
         var goods = Registered(Tree("coins", "quantity", stored));
 
         Assert.Equal(reads, goods.coins.quantity);
+        Assert.Equal(reads, goods.coins.quantity);
         Assert.Empty(bonuses);
         Assert.Equal(stored, Saved("coins")["quantity"]);
+        Assert.Equal(stored is string ? 1 : 0, game.Engine.LogLines.Count(l => l.Contains("Coins coins quantity reads as 0", StringComparison.Ordinal)));
     }
 
     [Fact]
