@@ -85,9 +85,12 @@ public sealed partial class Hearts
         EventBus.Of(Runtime).Dispatch(new GoldenHeartActivateEvent(false));
     }
 
+    /// <summary>One frame of the golden-heart routine: true while the golden heart lasts.</summary>
+    internal bool GoldenHeartFrame() => GoldenHeartSecondsRemaining > 0;
+
     private System.Collections.IEnumerator GoldenHeartWaiter()
     {
-        while (GoldenHeartSecondsRemaining > 0)
+        while (GoldenHeartFrame())
         {
             yield return null;
         }

@@ -169,15 +169,26 @@ public sealed partial class Hearts : StateHandler
 
     private EngineRuntime Runtime => runtime ??= EngineRuntime.Current;
 
+    /// <summary>One frame of the refill routine: a heart is paid once its interval is over; false once no refill runs.</summary>
+    internal bool RefillFrame()
+    {
+        if (LastTimeHeartAwarded < 1)
+        {
+            return false;
+        }
+
+        if (SecondsUntilNextHeart <= 0)
+        {
+            ReplenishHearts();
+        }
+
+        return true;
+    }
+
     private System.Collections.IEnumerator ReplenishHeartsOverTime()
     {
-        while (LastTimeHeartAwarded >= 1)
+        while (RefillFrame())
         {
-            if (SecondsUntilNextHeart <= 0)
-            {
-                ReplenishHearts();
-            }
-
             yield return null;
         }
 

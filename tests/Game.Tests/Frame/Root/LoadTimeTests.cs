@@ -32,7 +32,7 @@ public sealed class LoadTimeTests : IDisposable
     public void The_first_load_after_play_is_measured_by_the_first_levels_score(long score, string[] items, long[] milliseconds)
     {
         // The second notice finds the handler gone: the play time starts once.
-        user.levels[1] = new LevelData { score = score };
+        user.levels[1].score = score;
         host.Step(5);
         EventBus.Current.Dispatch(new StartGameLoadEvent());
         EventBus.Current.Dispatch(new StartGameLoadEvent());

@@ -28,7 +28,7 @@ internal sealed class SplashFixture : IDisposable
         Platform.Facts.DesktopFacts.Register(runtime.Native);
         Reachability.For(runtime).Override = NetworkReachability.NotReachable;
         WallClock.Of(runtime).Provider = new ZoneClock(utcOffsetHours);
-        User.levels[1] = new LevelData { score = levelOneScore };
+        User.levels[1].score = levelOneScore;
         game.With<UserStateService>(User);
         if (assets is not null)
         {

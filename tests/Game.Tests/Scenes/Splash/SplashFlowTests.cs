@@ -2,7 +2,6 @@ using Game.Frame.Events;
 using Game.Frame.Scenes;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
-using Game.State;
 
 namespace Game.Tests.Scenes.Splash;
 
@@ -89,7 +88,7 @@ public class SplashFlowTests
 
         bus.Dispatch(new FBLoginBeginEvent());
         bus.Dispatch(new FBLoginEvent(true));
-        splash.User.levels[1] = new LevelData { score = 900 };
+        splash.User.levels[1].score = 900;
         bus.Dispatch(new FinishUserStateChangeEvent(null));
         splash.Loader.button!.Press();
         splash.Host.StepUntil(() => splash.Host.Runtime.Scenes.ActiveScene.Path == SceneHandler.MapScene, 100, "the map");
