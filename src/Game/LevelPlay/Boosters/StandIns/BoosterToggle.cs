@@ -45,14 +45,21 @@ public abstract class BoosterToggle : Behaviour, Blockade
     public string BoosterName => definition?.boosterName ?? "";
 
     /// <summary>The owned count: the player state's, or the engine's booster counts while the game runs without one.</summary>
-    public long OwnedCount => GlobalState.User?.purchasables.boosters[BoosterName] ?? User.Of(Runtime).BoosterCount(BoosterName);
+    public long OwnedCount =>
+        GlobalState.User is { } user
+            ? Game.State.Boosters.IsValidBooster(BoosterName) ? user.purchasables.boosters[BoosterName] : 0
+            : User.Of(Runtime).BoosterCount(BoosterName);
 
     /// <summary>Adds to the owned count, which never goes below 0.</summary>
     public void ChangeCount(int delta)
     {
         if (GlobalState.User is { } user)
         {
-            user.purchasables.boosters[BoosterName] += delta;
+            // A toggle not yet set up names no booster; there is nothing to count.
+            if (Game.State.Boosters.IsValidBooster(BoosterName))
+            {
+                user.purchasables.boosters[BoosterName] += delta;
+            }
         }
         else
         {
