@@ -37,6 +37,15 @@ public interface UserStateService : SharedService
     /// <summary>The player's league scores by league event.</summary>
     LeaguesScoreState leaguesScoreState { get; }
 
+    /// <summary>The first run is over; its first setting stamps the install date.</summary>
+    bool hasInstalled { get; set; }
+
+    /// <summary>The player rated the application (per application version while the rater counts per version).</summary>
+    bool hasRatedApp { get; set; }
+
+    /// <summary>Rating prompts the player dismissed (per application version while the rater counts per version).</summary>
+    long ratedAppRetries { get; set; }
+
     /// <summary>The level the player is about to play or played last.</summary>
     long currentLevel { get; set; }
 

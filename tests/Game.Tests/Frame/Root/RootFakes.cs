@@ -100,6 +100,12 @@ internal sealed class FakeUser : UserStateService
 
     public long currentLevel { get; set; }
 
+    public bool hasInstalled { get; set; }
+
+    public bool hasRatedApp { get; set; }
+
+    public long ratedAppRetries { get; set; }
+
     public ConsumableHeartsState consumableHearts { get; } = new();
 
     public IFirstTryWinState? firstTryWin { get; } = new FirstTryWinStateHandler();

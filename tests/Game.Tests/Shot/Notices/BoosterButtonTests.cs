@@ -5,6 +5,8 @@ using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
+using Game.State;
+using Game.Tests.Frame.Root;
 using Game.Shot.Notices;
 using Game.Frame.StandIns;
 using Game.Shot.Notices.StandIns;
@@ -101,8 +103,9 @@ public sealed class BoosterButtonTests : IDisposable
         }
 
         GlobalState.SceneService!.LevelNumber = level;
-        var counts = User.Of(host.Runtime);
-        counts.SetBoosterCount("fireworks", 2);
+        var user = new FakeUser();
+        ServiceRepository.Of(host.Runtime).SetInstance<UserStateService>(user);
+        user.purchasables.boosters["fireworks"] = 2;
         var icon = new SceneObject("Infinite");
         icon.SetActive(false);
         var modifier = new SceneObject("Tutorial").AddComponent<FireworkBoosterTutorialModifier>();
@@ -122,7 +125,7 @@ public sealed class BoosterButtonTests : IDisposable
             }
         }
 
-        Assert.Equal(2 + added, counts.BoosterCount("fireworks"));
+        Assert.Equal(2 + added, user.purchasables.boosters["fireworks"]);
         Assert.Equal(tutorialLevel == level && !complete, icon.ActiveSelf);
     }
 
