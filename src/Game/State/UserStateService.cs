@@ -52,6 +52,9 @@ public interface UserStateService : SharedService
     /// <summary>The player's settings; it tells its listeners of every change.</summary>
     Settings settings { get; }
 
+    /// <summary>The tutorials the player completed.</summary>
+    Tutorials tutorials { get; }
+
     /// <summary>The bundle-pack feature's state.</summary>
     BundlePackState bundlePack { get; }
 

@@ -75,6 +75,8 @@ internal sealed class FakeUser : UserStateService
 
     public BundlePackState bundlePack { get; } = new();
 
+    public Tutorials tutorials { get; } = new();
+
     public Purchasables purchasables { get; } = new();
 
     public Sessions sessions { get; } = new();

@@ -91,6 +91,8 @@ public sealed class BoosterButtonTests : IDisposable
     public void On_the_fireworks_tutorial_level_the_shot_after_equipping_fireworks_gives_one_back(
         int tutorialLevel, int level, bool complete, string steps, int added)
     {
+        var user = new FakeUser();
+        ServiceRepository.Of(host.Runtime).SetInstance<UserStateService>(user);
         var tutorials = TutorialService.Of(host.Runtime);
         if (tutorialLevel > 0)
         {
@@ -103,8 +105,6 @@ public sealed class BoosterButtonTests : IDisposable
         }
 
         GlobalState.SceneService!.LevelNumber = level;
-        var user = new FakeUser();
-        ServiceRepository.Of(host.Runtime).SetInstance<UserStateService>(user);
         user.purchasables.boosters["fireworks"] = 2;
         var icon = new SceneObject("Infinite");
         icon.SetActive(false);
