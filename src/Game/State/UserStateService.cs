@@ -52,6 +52,31 @@ public interface UserStateService : SharedService
     /// <summary>The player's settings; it tells its listeners of every change.</summary>
     Settings settings { get; }
 
+    /// <summary>The current and the previous daily challenge event.</summary>
+    AuxDailyChallengeState dailyChallengeAuxHandler { get; }
+
+    /// <summary>The piggy bank's chosen offer.</summary>
+    BankState bank { get; }
+
+    long globalLevels { get; set; }
+
+    /// <summary>Unix seconds of the last level played.</summary>
+    long lastTimePlayed { get; set; }
+
+    /// <summary>Despite its name, the Unix time of the last bank offer; 0 when none.</summary>
+    long daysSinceLastBankOffer { get; set; }
+
+    /// <summary>The Unix time of the last real-money purchase; 0 when none.</summary>
+    long hasPaid { get; set; }
+
+    long totalPurchases { get; set; }
+
+    float totalGrossRevenue { get; set; }
+
+    long bankOffersShown { get; set; }
+
+    long bankOffersPurchases { get; set; }
+
     /// <summary>The tutorials the player completed.</summary>
     Tutorials tutorials { get; }
 

@@ -130,7 +130,7 @@ public sealed class HeartsClockTests : UserRig
     }
 
     [Fact]
-    public void A_start_before_the_stored_clock_check_shows_the_clock_popup_after_the_next_scene_load_and_starts_no_refill()
+    public void A_start_before_the_stored_clock_check_shows_the_clock_popup_once_after_the_next_scene_load_and_starts_no_refill()
     {
         var scenes = new FakeSceneService();
         Game.Services.SetInstance<SceneService>(scenes);
@@ -144,6 +144,7 @@ public sealed class HeartsClockTests : UserRig
             },
         };
 
+        hearts.Initialize(entry);
         hearts.Initialize(entry);
         Assert.Empty(PopupService.Queued(Game.Runtime));
         scenes.FinishLoading();

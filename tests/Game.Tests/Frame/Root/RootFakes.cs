@@ -77,6 +77,26 @@ internal sealed class FakeUser : UserStateService
 
     public Tutorials tutorials { get; } = new();
 
+    public AuxDailyChallengeState dailyChallengeAuxHandler { get; } = StateHandler.Detached<AuxDailyChallengeState>();
+
+    public BankState bank { get; } = new();
+
+    public long globalLevels { get; set; }
+
+    public long lastTimePlayed { get; set; }
+
+    public long daysSinceLastBankOffer { get; set; }
+
+    public long hasPaid { get; set; }
+
+    public long totalPurchases { get; set; }
+
+    public float totalGrossRevenue { get; set; }
+
+    public long bankOffersShown { get; set; }
+
+    public long bankOffersPurchases { get; set; }
+
     public Purchasables purchasables { get; } = new();
 
     public Sessions sessions { get; } = new();

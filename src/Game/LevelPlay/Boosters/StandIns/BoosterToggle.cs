@@ -45,12 +45,12 @@ public abstract class BoosterToggle : Behaviour, Blockade
     public string BoosterName => definition?.boosterName ?? "";
 
     /// <summary>The owned count in the player's state; none without one.</summary>
-    public long OwnedCount => GlobalState.User?.purchasables.boosters[BoosterName] ?? 0;
+    public long OwnedCount => BoosterName.Length > 0 ? GlobalState.User?.purchasables.boosters[BoosterName] ?? 0 : 0;
 
     /// <summary>Adds to the owned count, which never goes below 0.</summary>
     public void ChangeCount(int delta)
     {
-        if (GlobalState.User is { } user)
+        if (BoosterName.Length > 0 && GlobalState.User is { } user)
         {
             user.purchasables.boosters[BoosterName] += delta;
         }
