@@ -5,11 +5,11 @@ using Game.Frame.Events;
 using Game.Frame.Rating;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
-using Game.State;
-using RundleSdk.State;
 using Game.Frame.StandIns.Popups;
 using Game.Frame.Translation;
+using Game.State;
 using Game.TestSupport;
+using RundleSdk.State;
 using TestSupport;
 
 namespace Game.Tests.Frame.Rating;
