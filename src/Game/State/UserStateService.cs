@@ -101,6 +101,9 @@ public interface UserStateService : SharedService
 
     IContentRecycleState? contentRecycleState { get; }
 
+    /// <summary>Purchases of the bundle within the offer window given by its start and end texts.</summary>
+    int GetBundleItemPurchaseLimit(string bundleId, string startDate, string endDate);
+
     int GetCurrentLevel();
 
     /// <summary>The attempts lost on a level in the normal and side-content sections; the VIP section's count whatever the level.</summary>

@@ -162,6 +162,8 @@ internal sealed class FakeUser : UserStateService
         }
     }
 
+    public int GetBundleItemPurchaseLimit(string bundleId, string startDate, string endDate) => 0;
+
     public int GetCurrentLevel() => 1;
 
     public string GetSocialID() => "";
