@@ -44,26 +44,17 @@ public abstract class BoosterToggle : Behaviour, Blockade
     /// <summary>The booster's name, the key of the owned count; empty before it is set up.</summary>
     public string BoosterName => definition?.boosterName ?? "";
 
-    /// <summary>The owned count: the player state's, or the engine's booster counts while the game runs without one.</summary>
+    /// <summary>The owned count in the player's state; none without one.</summary>
     public long OwnedCount =>
-        GlobalState.User is { } user
-            ? Game.State.Boosters.IsValidBooster(BoosterName) ? user.purchasables.boosters[BoosterName] : 0
-            : User.Of(Runtime).BoosterCount(BoosterName);
+        Game.State.Boosters.IsValidBooster(BoosterName) ? GlobalState.User?.purchasables.boosters[BoosterName] ?? 0 : 0;
 
     /// <summary>Adds to the owned count, which never goes below 0.</summary>
     public void ChangeCount(int delta)
     {
-        if (GlobalState.User is { } user)
+        // A toggle not yet set up names no booster; there is nothing to count.
+        if (Game.State.Boosters.IsValidBooster(BoosterName) && GlobalState.User is { } user)
         {
-            // A toggle not yet set up names no booster; there is nothing to count.
-            if (Game.State.Boosters.IsValidBooster(BoosterName))
-            {
-                user.purchasables.boosters[BoosterName] += delta;
-            }
-        }
-        else
-        {
-            User.Of(Runtime).SetBoosterCount(BoosterName, (int)OwnedCount + delta);
+            user.purchasables.boosters[BoosterName] += delta;
         }
 
         UpdateButtonState();
