@@ -85,23 +85,21 @@ public sealed class BankState : PersistableStateHandler
     }
 
     /// <summary>
-    /// The player's figures now, from the balance and the root's counters; a state without the root reads as a
-    /// new player's.
+    /// The player's figures now, from the balance and the root's counters; no player state reads as a new player's.
     /// </summary>
     public static BankOfferFigures CurrentFigures()
     {
         var user = GlobalState.User;
-        var root = user as User;
         return BankOfferFigures.Of(
             user?.purchasables.coins.quantity ?? 0,
             user?.maxLevel ?? 1,
-            root?.bankOffersShown ?? 0,
-            root?.bankOffersPurchases ?? 0,
-            root?.totalPurchases ?? 0,
-            root?.totalGrossRevenue ?? 0,
-            root?.lastTimePlayed ?? 0,
-            root?.daysSinceLastBankOffer ?? 0,
-            root?.hasPaid ?? 0,
+            user?.bankOffersShown ?? 0,
+            user?.bankOffersPurchases ?? 0,
+            user?.totalPurchases ?? 0,
+            user?.totalGrossRevenue ?? 0,
+            user?.lastTimePlayed ?? 0,
+            user?.daysSinceLastBankOffer ?? 0,
+            user?.hasPaid ?? 0,
             DateTimeUtil.GetUnixTime());
     }
 

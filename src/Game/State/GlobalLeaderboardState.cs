@@ -16,7 +16,7 @@ public sealed class GlobalLeaderboardState : PersistableStateHandler
     public void SetData(string newEventID)
     {
         eventID = newEventID;
-        if (GlobalState.User is User user)
+        if (GlobalState.User is { } user)
         {
             user.globalLevels = 0;
         }

@@ -31,7 +31,18 @@ public class OutOfMovesSmokeTests
         var price = string.Format(CultureInfo.InvariantCulture, "for {0} coins", Purchasables().GetProperty("movesBuyCost").GetInt32());
         Assert.Contains($"Shows OutOfMoves: Out of moves! {Purchasables().GetProperty("boughtMovesAwarded").GetInt32()} more moves {price}.", game.Output, StringComparison.Ordinal);
 
+        // With hearts in the player's state, giving up shows the lose panel before the map.
         await game.TapAsync(PlayerScreens.PanelClose(offer));
+        var next = await game.WaitForAsync(
+            image => PlayerScreens.ShowsMapPlaceholder(image)
+                || (PlayerScreens.ShowsOtherPanel(image) && game.Output.Contains("Shows LoseLevel", StringComparison.Ordinal)),
+            "the lose panel or the map placeholder after giving up", PlayerSmokeTests.StepLimit);
+        if (!PlayerScreens.ShowsMapPlaceholder(next))
+        {
+            PlayerSmokeTests.Keep(next, "lose-panel.png");
+            await game.TapAsync(PlayerScreens.PanelClose(next));
+        }
+
         var map = await game.WaitForAsync(PlayerScreens.ShowsMapPlaceholder, "the map placeholder after giving up", PlayerSmokeTests.StepLimit);
         PlayerSmokeTests.Keep(map, "map-after-losing.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
