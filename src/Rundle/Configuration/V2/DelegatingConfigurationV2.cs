@@ -58,7 +58,7 @@ public sealed class DelegatingConfigurationV2 : ConfigurationV2
 
     public IReadOnlyList<string> Labels => configV1.Labels;
 
-    public ICollection<string> RootNames => new List<string>();
+    public IReadOnlyCollection<string> RootNames => new List<string>();
 
     public Dictionary<string, object?>? GetConfig(string root) => throw new APIError(NotEnabled);
 

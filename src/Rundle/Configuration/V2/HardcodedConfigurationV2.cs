@@ -19,9 +19,9 @@ public class HardcodedConfigurationV2 : ConfigurationV2
         set => settings = value ?? [];
     }
 
-    public List<string> Labels { get; set; } = [];
+    public IReadOnlyList<string> Labels { get; set; } = new List<string>();
 
-    public ICollection<string> RootNames => new List<string>();
+    public IReadOnlyCollection<string> RootNames => new List<string>();
 
     public Dictionary<string, object?>? GetConfig(string root) => null;
 

@@ -9,9 +9,9 @@ public sealed class NullConfigurationV2 : ConfigurationV2
 
     public Dictionary<string, object?> __rundle => [];
 
-    public List<string> Labels => [];
+    public IReadOnlyList<string> Labels => new List<string>();
 
-    public ICollection<string> RootNames => new List<string>();
+    public IReadOnlyCollection<string> RootNames => new List<string>();
 
     public Dictionary<string, object?>? GetConfig(string root) => null;
 

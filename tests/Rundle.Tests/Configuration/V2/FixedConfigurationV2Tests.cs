@@ -58,7 +58,7 @@ public sealed class FixedConfigurationV2Tests
     {
         var none = new NullConfigurationV2();
         none.__rundle["a"] = 1;
-        none.Labels.Add("x");
+        ((List<string>)none.Labels).Add("x");
 
         Assert.Empty(none.__rundle);
         Assert.Empty(none.Labels);
