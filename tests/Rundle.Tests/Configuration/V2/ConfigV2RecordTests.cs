@@ -1,6 +1,4 @@
 using CommonSdk.Data;
-using RundleSdk.Bootstrap.Log;
-using RundleSdk.Bootstrap.Util;
 using RundleSdk.Configuration.V2;
 using RundleSdk.Tests.Rigs;
 
@@ -10,16 +8,9 @@ namespace RundleSdk.Tests.Configuration.V2;
 [Collection(CurrentManagerCollection.Name)]
 public sealed class ConfigV2RecordTests : IDisposable
 {
-    private readonly RecordingLogManager log = new();
-    private readonly Logger logger;
+    private readonly CurrentLog log = new();
 
-    public ConfigV2RecordTests()
-    {
-        Current.LogManager = log;
-        logger = LoggerFactory.GetLogger("record");
-    }
-
-    public void Dispose() => Current.LogManager = null;
+    public void Dispose() => log.Dispose();
 
     [Theory]
     [InlineData(true, "{\"b\":-5,\"t\":\"AQ-_\",\"w\":null,\"l\":[\"a\",\"b\"],\"p\":7,\"c\":true}")]
@@ -29,7 +20,7 @@ public sealed class ConfigV2RecordTests : IDisposable
         var record = new ConfigV2Record { BaseFP = -5, Token = "AQ-_", Labels = ["a", "b"], PushFP = 7, Changed = true, OobState = OOBRequest.OOB_ACK };
 
         var written = record.Write(polling);
-        var back = ConfigV2Record.Read(1, JSON.Parse(JSON.Stringify(written)), logger)!;
+        var back = ConfigV2Record.Read(1, JSON.Parse(JSON.Stringify(written)), log.Logger)!;
 
         Assert.Equal(json, JSON.Stringify(written));
         Assert.Equal((-5L, "AQ-_", null, "a,b"), (back.BaseFP, back.Token, back.Whitelist, string.Join(",", back.Labels)));
@@ -42,12 +33,12 @@ public sealed class ConfigV2RecordTests : IDisposable
     [InlineData(1, "[1]")]
     [InlineData(1, "null")]
     public void Version_zero_or_a_record_that_is_no_dictionary_is_not_taken(int version, string json) =>
-        Assert.Null(ConfigV2Record.Read(version, JSON.Parse(json), logger));
+        Assert.Null(ConfigV2Record.Read(version, JSON.Parse(json), log.Logger));
 
     [Fact]
     public void Missing_keys_read_as_defaults_and_unsafe_or_damaged_values_are_refused_and_logged()
     {
-        var back = ConfigV2Record.Read(1, JSON.Parse("{\"t\": \"../x\", \"w\": 3, \"b\": \"9\", \"l\": [\"a\", null, 2]}"), logger)!;
+        var back = ConfigV2Record.Read(1, JSON.Parse("{\"t\": \"../x\", \"w\": 3, \"b\": \"9\", \"l\": [\"a\", null, 2]}"), log.Logger)!;
 
         Assert.Equal((0L, null, null, "a,2", 0L, false, 0), (back.BaseFP, back.Token, back.Whitelist, string.Join(",", back.Labels), back.PushFP, back.Changed, back.OobState));
         Assert.Equal(3, log.Records.Count(r => r.StartsWith("Error", StringComparison.Ordinal)));

@@ -1,5 +1,4 @@
 using System.Collections;
-using RundleSdk.Bootstrap.Util;
 using RundleSdk.Configuration.V2;
 using RundleSdk.Tests.Rigs;
 
@@ -8,11 +7,9 @@ namespace RundleSdk.Tests.Configuration.V2;
 [Collection(CurrentManagerCollection.Name)]
 public sealed class TokenTests : IDisposable
 {
-    private readonly RecordingLogManager log = new();
+    private readonly CurrentLog log = new();
 
-    public TokenTests() => Current.LogManager = log;
-
-    public void Dispose() => Current.LogManager = null;
+    public void Dispose() => log.Dispose();
 
     private static BitArray Bits(int length, params int[] set)
     {
@@ -62,6 +59,6 @@ public sealed class TokenTests : IDisposable
         var token = Token.Decode(text);
 
         Assert.Equal((0L, 0L, 0), (token.BaseFP, token.XformsFP, token.BitSet.Length));
-        Assert.Contains(log.Records, r => r.StartsWith("Error", StringComparison.Ordinal) && r.Contains("Error decoding {0}|" + text, StringComparison.Ordinal));
+        Assert.True(log.HasError("Error decoding {0}|" + text));
     }
 }
