@@ -42,6 +42,13 @@ internal sealed class TestConfigurationV2(
         return thread;
     }
 
+    public ConfigResult Redeem(string? token, string? whitelist, int timeout = -1, params string[] labels)
+    {
+        ConfigResult? seen = null;
+        redeem(token, labels.Length == 0 ? null : [.. labels], whitelist, r => seen = r, timeout);
+        return seen ?? throw new InvalidOperationException("the redeem did not end");
+    }
+
     public override void recover(string key, int storedVersion, object? blob)
     {
     }
