@@ -132,6 +132,9 @@ public abstract partial class AbstractConfigurationV2
         }
 
         handleDownloadError(response.Status, name, "caching embedded base");
+
+        // The entry holds the error body now; left in place it would read as a damaged base.
+        safeDelete(name);
         var resync = getResyncBaseSourcePath();
         if (response.Status == 404 && resync is not null)
         {
@@ -179,6 +182,7 @@ public abstract partial class AbstractConfigurationV2
         if (response.Status != 200)
         {
             handleDownloadError(response.Status, CURRENT_BASE_NAME, "caching current base");
+            safeDelete(CURRENT_BASE_NAME);
             callback(false);
             return;
         }

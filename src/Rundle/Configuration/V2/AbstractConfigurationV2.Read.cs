@@ -108,13 +108,12 @@ public abstract partial class AbstractConfigurationV2
     }
 
     /// <summary>
-    /// Starts one step on a thread of its own: <paramref name="xfms"/> is positioned at the root's transform, and the
+    /// Starts one step on a thread of its own, reading the root's transform entry; the
     /// output is flushed however the transform ends, so its reader always sees an end.
     /// </summary>
-    protected virtual Thread transformStep(Stream ins, ZipArchiveEntry xfms, Stream outs, string root, string what)
+    protected virtual Thread transformStep(TransformThreadArgs args)
     {
-        var args = new TransformThreadArgs(ins, xfms, outs, root, what, maxRootBytes);
-        var thread = new Thread(RunStep) { IsBackground = true, Name = "config " + what + " " + root };
+        var thread = new Thread(RunStep) { IsBackground = true, Name = "config " + args.what + " " + args.root };
         thread.Start(args);
         return thread;
     }
@@ -128,11 +127,13 @@ public abstract partial class AbstractConfigurationV2
             var error = Transformer.transform(a.ins, xS, new CappedWriteStream(a.outs, a.cap, a.root));
             if (error is not null && !(a.outs is PipelineStream p && p.IsDisposed))
             {
+                a.Failure = error;
                 Log.Error("Error transforming config root {0} by {1}: {2}", a.root, a.what, error);
             }
         }
         catch (Exception e)
         {
+            a.Failure = e.Message;
             Log.Error("Error transforming config root {0} by {1}: {2}", a.root, a.what, e.Message);
         }
         finally
@@ -155,7 +156,8 @@ public abstract partial class AbstractConfigurationV2
             return configure(input, instance, template);
         }
 
-        var steps = new List<(PipelineStream Pipe, Thread Thread)>(2);
+        var steps = new List<(PipelineStream Pipe, Thread Thread, TransformThreadArgs Args)>(2);
+        T result;
         try
         {
             Stream next = input;
@@ -167,11 +169,12 @@ public abstract partial class AbstractConfigurationV2
                 }
 
                 var pipe = makePipelineStream();
-                steps.Add((pipe, transformStep(next, entry, pipe, root, what)));
-                next = pipe;
+                var args = new TransformThreadArgs(next, entry, pipe, root, what, maxRootBytes);
+                steps.Add((pipe, transformStep(args), args));
+                next = new PipelineReadStream(pipe);
             }
 
-            return configure(next, instance, template);
+            result = configure(next, instance, template);
         }
         finally
         {
@@ -186,6 +189,17 @@ public abstract partial class AbstractConfigurationV2
                 step.Thread.Join();
             }
         }
+
+        // A later step may write a whole document whatever its input, so an earlier failure must not pass unseen.
+        foreach (var step in steps)
+        {
+            if (step.Args.Failure is { } failure)
+            {
+                throw new InvalidDataException(string.Format("Root {0}: the {1} transform failed: {2}", root, step.Args.what, failure));
+            }
+        }
+
+        return result;
     }
 
     private bool ReadOverride<T>(string root, T instance, Template<T>? template, out T value)
@@ -213,5 +227,9 @@ public abstract partial class AbstractConfigurationV2
     private Stream Capped(Stream stream, string root) => new CappedReadStream(stream, maxRootBytes, root);
 
     /// <summary>What one transform thread works with.</summary>
-    protected sealed record TransformThreadArgs(Stream ins, ZipArchiveEntry xfms, Stream outs, string root, string what, long cap);
+    protected sealed record TransformThreadArgs(Stream ins, ZipArchiveEntry xfms, Stream outs, string root, string what, long cap)
+    {
+        /// <summary>Set by the step's thread before it ends; read after it is joined.</summary>
+        public string? Failure { get; set; }
+    }
 }
