@@ -32,4 +32,19 @@ public sealed class ConfigurationV2MapTests
             Assert.Empty(configuration.__rundle);
         }
     }
+
+    [Fact]
+    public void The_out_of_band_configuration_is_made_from_the_container_and_needs_the_embedded_base_named()
+    {
+        var di = new Dictionary<string, object?>
+        {
+            ["rundle.configurationv2.ConfigurationV2"] = "rundle.configurationv2.OOBConfigurationV2",
+            ["rundle.configurationv2.ConfigCache"] = "rundle.configurationv2.MemoryConfigCache",
+        };
+
+        var failure = Record.Exception(() => new BuiltInMapRig(di).Dispose());
+        RundleSdk.Bootstrap.Util.Current.LogManager = null;
+
+        Assert.Contains("Missing or invalid config.baseID in API descriptor", failure!.ToString(), StringComparison.Ordinal);
+    }
 }
