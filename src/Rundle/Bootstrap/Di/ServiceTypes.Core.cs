@@ -84,6 +84,7 @@ internal static partial class ServiceTypes
         Row<Configuration.V2.InjectableHardcodedConfigurationV2>(registry, "rundle.configurationv2.InjectableHardcodedConfigurationV2");
         Row<Configuration.V2.NullConfigurationV2>(registry, "rundle.configurationv2.NullConfigurationV2");
         Row<Configuration.V2.OOBConfigurationV2>(registry, "rundle.configurationv2.OOBConfigurationV2");
+        Row<Configuration.V2.PollingConfigurationV2>(registry, "rundle.configurationv2.PollingConfigurationV2");
         Row<ConnectionChecker>(registry, "rundle.connection.checker.ConnectionChecker");
         Row<DefaultConnectionChecker>(registry, "rundle.connection.checker.DefaultConnectionChecker");
         Row<UpdateCurrencyOp>(registry, UpdateCurrencyOp.ClassName);

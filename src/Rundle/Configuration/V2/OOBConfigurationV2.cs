@@ -12,7 +12,7 @@ namespace RundleSdk.Configuration.V2;
 /// The second-generation configuration delivered on the game server's connection: its state rides out of band
 /// under "c2" on every request, and whatever the server puts there in a reply is redeemed.
 /// </summary>
-public class OOBConfigurationV2 : AbstractConfigurationV2, OOBSource, PriorityService
+public class OOBConfigurationV2 : DeliveredConfigurationV2, OOBSource, PriorityService
 {
     public const string OOB_KEY = OOBRequest.OOB_KEY;
     public const int OOB_IDLE = OOBRequest.OOB_IDLE;
@@ -37,39 +37,16 @@ public class OOBConfigurationV2 : AbstractConfigurationV2, OOBSource, PrioritySe
         }
     }
 
-    public override int PersistableVersion
-    {
-        get => ConfigV2Record.Version;
-        set
-        {
-        }
-    }
-
     /// <summary>The state as it stands; a restored acknowledgement goes on after a restart.</summary>
     public int OobState => oobState;
 
-    public override void recover(string key, int storedVersion, object? blob)
-    {
-        if (ConfigV2Record.Read(storedVersion, blob, Log) is not { } record)
-        {
-            return;
-        }
+    protected override void recoverOwn(ConfigV2Record record) => oobState = record.OobState;
 
-        cachedBaseFP = record.BaseFP;
-        cachedToken = record.Token;
-        cachedWhitelist = record.Whitelist;
-        cachedLabels = record.Labels;
-        oobState = record.OobState;
+    protected override Dictionary<string, object?> persistOwn(ConfigV2Record record)
+    {
+        record.OobState = oobState;
+        return record.Write(false);
     }
-
-    public override object? persist(string key) => new ConfigV2Record
-    {
-        BaseFP = cachedBaseFP,
-        Token = cachedToken,
-        Whitelist = cachedWhitelist,
-        Labels = [.. cachedLabels],
-        OobState = oobState,
-    }.Write(false);
 
     /// <summary>
     /// A "nop" whose reply's "c2" is redeemed for <paramref name="callback"/>: the connection runs this request's
@@ -77,10 +54,8 @@ public class OOBConfigurationV2 : AbstractConfigurationV2, OOBSource, PrioritySe
     /// </summary>
     public override void Poll(Action<ConfigResult>? callback, int timeout)
     {
-        if (isBusy)
+        if (refuseWhileBusy(callback))
         {
-            Log.Warn("Redeem already in progress");
-            ExecCallback(new ConfigResult(ConfigResult.Code.Busy, ConfigError.NONE, 0, "Redeem already in progress"), callback);
             return;
         }
 

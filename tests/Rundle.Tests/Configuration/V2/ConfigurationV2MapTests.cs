@@ -33,12 +33,14 @@ public sealed class ConfigurationV2MapTests
         }
     }
 
-    [Fact]
-    public void The_out_of_band_configuration_is_made_from_the_container_and_needs_the_embedded_base_named()
+    [Theory]
+    [InlineData("rundle.configurationv2.OOBConfigurationV2")]
+    [InlineData("rundle.configurationv2.PollingConfigurationV2")]
+    public void A_delivering_configuration_is_made_from_the_container_and_needs_the_embedded_base_named(string bound)
     {
         var di = new Dictionary<string, object?>
         {
-            ["rundle.configurationv2.ConfigurationV2"] = "rundle.configurationv2.OOBConfigurationV2",
+            ["rundle.configurationv2.ConfigurationV2"] = bound,
             ["rundle.configurationv2.ConfigCache"] = "rundle.configurationv2.MemoryConfigCache",
         };
 
