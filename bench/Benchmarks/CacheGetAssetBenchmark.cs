@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using RundleSdk.Cache;
 using RundleSdk.Configuration;
-using RundleSdk.Configuration.StandIns;
+using RundleSdk.Configuration.V2;
 using RundleSdk.State;
 
 namespace Benchmarks;
@@ -30,7 +30,7 @@ public class CacheGetAssetBenchmark
         };
         configuration.NotifyUpdate();
         var files = new RoomyFileSystem { RootDir = folder };
-        cache = new LocalCacheManager(new DelegatingConfigurationV2(configuration), new StorePersistence(new MemoryStore()), sys, files);
+        cache = new LocalCacheManager(new DelegatingConfigurationV2(configuration, () => throw new InvalidOperationException("The benchmark polls no server")), new StorePersistence(new MemoryStore()), sys, files);
         var written = 0;
         cache.AssetCacheSuccess += (_, _) => written++;
         cache.AssetFound += (_, _) => found++;

@@ -3,7 +3,7 @@ using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Bootstrap.Util;
-using RundleSdk.Configuration.StandIns;
+using RundleSdk.Configuration.V2;
 using RundleSdk.Net;
 using RundleSdk.State;
 
@@ -21,7 +21,7 @@ public class SdkLoggerBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var configuration = new DelegatingConfigurationV2(new RundleSdk.Configuration.HardcodedConfiguration());
+        var configuration = new DelegatingConfigurationV2(new RundleSdk.Configuration.HardcodedConfiguration(), () => throw new InvalidOperationException("The benchmark polls no server"));
         Current.LogManager = new DefaultLogManager(
             new DefaultDebug(null), configuration, new StorePersistence(new MemoryStore()), new SimpleOOBManager(), new NullSystemServices());
         logger = LoggerFactory.GetLogger(typeof(SdkLoggerBenchmark));

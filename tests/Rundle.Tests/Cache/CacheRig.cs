@@ -1,6 +1,5 @@
 using RundleSdk.Cache;
 using RundleSdk.Configuration;
-using RundleSdk.Configuration.StandIns;
 using RundleSdk.State;
 using RundleSdk.Tests.Rigs;
 
@@ -75,7 +74,7 @@ internal sealed class CacheRig : IDisposable
 
     private LocalCacheManager Open()
     {
-        var manager = new LocalCacheManager(new DelegatingConfigurationV2(configuration), new StorePersistence(Store), Sys, Files);
+        var manager = new LocalCacheManager(SettingsView.Of(configuration), new StorePersistence(Store), Sys, Files);
         void Record(string kind, CacheEventArgs e)
         {
             Events.Add(e.Error is null ? kind + " " + e.Key : kind + " " + e.Key + ": " + e.Error.Message);

@@ -1,6 +1,5 @@
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Configuration;
-using RundleSdk.Configuration.StandIns;
 using RundleSdk.Id;
 using RundleSdk.Net.Async;
 using RundleSdk.Services;
@@ -40,7 +39,7 @@ internal sealed class IdentityRig : IAsyncDisposable
     /// <summary>A manager over the rig's store, so a second one is the first after a restart.</summary>
     public AsyncOpIdentityManager Manager(StateManager? state = null) => new(
         Ops, new StorePersistence(Store), new AsyncOpDisplayManager(Stack.Ops, Stack.Backend, new StorePersistence(new MemoryStore()), State),
-        new DelegatingConfigurationV2(Configuration), state ?? State, Stack.System);
+        SettingsView.Of(Configuration), state ?? State, Stack.System);
 
     /// <summary>Stores an account picture as an earlier run left it.</summary>
     public void Seed(Dictionary<string, object?> picture) =>

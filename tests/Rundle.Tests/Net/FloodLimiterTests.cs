@@ -1,6 +1,5 @@
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Configuration;
-using RundleSdk.Configuration.StandIns;
 using RundleSdk.Net;
 using RundleSdk.Tests.Rigs;
 
@@ -106,7 +105,7 @@ public class FloodLimiterTests
         Assert.Equal("Wrong or missing config for " + key + " in AsyncOpDynamicFilter", error.Message);
     }
 
-    private AsyncOpAntiDDoS Limiter() => new(clock, new DelegatingConfigurationV2(configuration));
+    private AsyncOpAntiDDoS Limiter() => new(clock, SettingsView.Of(configuration));
 
     private static Dictionary<string, object?> Rundle(object? ddos) =>
         new() { ["__rundle"] = new Dictionary<string, object?> { ["ddos"] = ddos } };

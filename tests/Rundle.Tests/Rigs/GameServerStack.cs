@@ -2,7 +2,7 @@ using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Configuration;
-using RundleSdk.Configuration.StandIns;
+using RundleSdk.Configuration.V2;
 using RundleSdk.Net;
 using RundleSdk.Net.Async;
 using RundleSdk.Net.Time;
@@ -41,7 +41,7 @@ internal sealed class GameServerStack : IAsyncDisposable
         Network = new EngineNetwork(System, Environment, Checker);
         Backend = new HttpBackend(Environment, System, Network, Persistence, new NullAuthentication());
         Connection = new BackendConnection(System, Backend, Oob, new TimerWorker(System), Checker);
-        Ops = new DefaultAsyncOpManager(Environment, new DefaultDebug(Environment), Connection, System, new DelegatingConfigurationV2(new HardcodedConfiguration()));
+        Ops = new DefaultAsyncOpManager(Environment, new DefaultDebug(Environment), Connection, System, new DelegatingConfigurationV2(new HardcodedConfiguration(), Connection));
         Time = new DefaultServerTime(Oob, Environment, System);
     }
 

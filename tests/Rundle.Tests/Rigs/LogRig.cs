@@ -1,7 +1,6 @@
 using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Configuration;
-using RundleSdk.Configuration.StandIns;
 using RundleSdk.Net;
 using RundleSdk.State;
 
@@ -19,7 +18,7 @@ internal sealed class LogRig
 
         Store = store ?? new MemoryStore();
         Persistence = new StorePersistence(Store);
-        Manager = new DefaultLogManager(Debug, new DelegatingConfigurationV2(Configuration), Persistence, Oob, Clock);
+        Manager = new DefaultLogManager(Debug, SettingsView.Of(Configuration), Persistence, Oob, Clock);
     }
 
     public DefaultDebug Debug { get; } = new(null);

@@ -79,7 +79,12 @@ internal static partial class ServiceTypes
         Row<Authentication>(registry, "rundle.security.Authentication");
         Row<NullAuthentication>(registry, "rundle.security.NullAuthentication");
         Row<ConfigurationV2>(registry, "rundle.configurationv2.ConfigurationV2");
-        Row<Configuration.StandIns.DelegatingConfigurationV2>(registry, "rundle.configurationv2.DelegatingConfigurationV2");
+        DelegatingConfigurationRow(registry);
+        Row<Configuration.V2.HardcodedConfigurationV2>(registry, "rundle.configurationv2.HardcodedConfigurationV2");
+        Row<Configuration.V2.InjectableHardcodedConfigurationV2>(registry, "rundle.configurationv2.InjectableHardcodedConfigurationV2");
+        Row<Configuration.V2.NullConfigurationV2>(registry, "rundle.configurationv2.NullConfigurationV2");
+        Row<Configuration.V2.OOBConfigurationV2>(registry, "rundle.configurationv2.OOBConfigurationV2");
+        Row<Configuration.V2.PollingConfigurationV2>(registry, "rundle.configurationv2.PollingConfigurationV2");
         Row<ConnectionChecker>(registry, "rundle.connection.checker.ConnectionChecker");
         Row<DefaultConnectionChecker>(registry, "rundle.connection.checker.DefaultConnectionChecker");
         Row<UpdateCurrencyOp>(registry, UpdateCurrencyOp.ClassName);
@@ -109,6 +114,19 @@ internal static partial class ServiceTypes
                 (Environment)a[0]!, (DeviceOnlyPersistence)a[1]!, (OOBManager)a[2]!, (Companion.CompanionMessagesNotifier)a[3]!,
                 () => ((Injector)a[4]!).GetService<Connection>(), (SystemServices)a[5]!));
         registry.Register(new TypeEntry(name, type.Assembly.GetName().Name ?? string.Empty, TypeEntryKind.Class, type, [constructor], null, type.GetInterfaces()));
+    }
+
+    /// <summary>The delegating configuration looks its connection up at its first poll, for the same reason as the first generation.</summary>
+    private static void DelegatingConfigurationRow(TypeRegistry registry)
+    {
+        var type = typeof(Configuration.V2.DelegatingConfigurationV2);
+        var constructor = new ConstructorEntry(
+            [typeof(Configuration.Configuration), typeof(Injector)],
+            a => new Configuration.V2.DelegatingConfigurationV2(
+                (Configuration.Configuration)a[0]!, () => ((Injector)a[1]!).GetService<Connection>()));
+        registry.Register(new TypeEntry(
+            "rundle.configurationv2.DelegatingConfigurationV2", type.Assembly.GetName().Name ?? string.Empty, TypeEntryKind.Class,
+            type, [constructor], null, type.GetInterfaces()));
     }
 
     /// <summary>

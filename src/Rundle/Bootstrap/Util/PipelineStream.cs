@@ -14,6 +14,7 @@ public sealed class PipelineStream : Stream
     private readonly FIFOBuffer mFIFO;
     private bool mFlushed;
     private bool mBlockLastRead;
+    private bool mDisposed;
 
     public PipelineStream(int maxBufferLength)
     {
@@ -21,6 +22,18 @@ public sealed class PipelineStream : Stream
     }
 
     public int MaxBufferLength => mFIFO.Capacity;
+
+    /// <summary>Set once disposed: a waiting writer then fails and a waiting reader sees the end.</summary>
+    public bool IsDisposed
+    {
+        get
+        {
+            lock (mFIFO)
+            {
+                return mDisposed;
+            }
+        }
+    }
 
     /// <summary>When set, a read never empties the buffer: it waits until more bytes are held than it asks for.</summary>
     public bool BlockLastReadBuffer
@@ -82,10 +95,12 @@ public sealed class PipelineStream : Stream
             var piece = Math.Min(count, MaxBufferLength);
             lock (mFIFO)
             {
-                while (MaxBufferLength - mFIFO.Length < piece)
+                while (!mDisposed && MaxBufferLength - mFIFO.Length < piece)
                 {
                     Monitor.Wait(mFIFO);
                 }
+
+                ObjectDisposedException.ThrowIf(mDisposed, this);
 
                 mFlushed = false;
                 mFIFO.Write(buffer, offset, piece);
@@ -132,7 +147,7 @@ public sealed class PipelineStream : Stream
             }
 
             count = Math.Min(count, MaxBufferLength);
-            while (!DataAvailable(count))
+            while (!mDisposed && !DataAvailable(count))
             {
                 Monitor.Wait(mFIFO);
             }
@@ -160,6 +175,7 @@ public sealed class PipelineStream : Stream
     {
         lock (mFIFO)
         {
+            mDisposed = true;
             mFIFO.Clear();
             Monitor.PulseAll(mFIFO);
         }

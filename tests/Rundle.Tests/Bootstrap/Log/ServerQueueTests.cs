@@ -175,7 +175,7 @@ public sealed class ServerQueueTests
         var rig = new LogRig();
 
         var error = Assert.Throws<RundleSdk.Bootstrap.Util.APIError>(() => new DefaultLogManager(
-            rig.Debug, new RundleSdk.Configuration.StandIns.DelegatingConfigurationV2(rig.Configuration), new StorePersistence(new MemoryStore()), rig.Oob, rig.Clock));
+            rig.Debug, RundleSdk.Tests.Rigs.SettingsView.Of(rig.Configuration), new StorePersistence(new MemoryStore()), rig.Oob, rig.Clock));
         Assert.Equal("key l is already registered", error.Message);
     }
 }

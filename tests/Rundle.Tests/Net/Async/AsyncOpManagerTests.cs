@@ -1,7 +1,6 @@
 using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Configuration;
-using RundleSdk.Configuration.StandIns;
 using RundleSdk.Net;
 using RundleSdk.Net.Async;
 using RundleSdk.Tests.Rigs;
@@ -155,7 +154,7 @@ public class AsyncOpManagerTests
     {
         var env = new DefaultEnvironment();
         env.Init([]);
-        Assert.Equal("Missing gameId in API descriptor", Assert.Throws<APIError>(() => new DefaultAsyncOpManager(env, new DefaultDebug(env), connection, system, new DelegatingConfigurationV2(new HardcodedConfiguration()))).Message);
+        Assert.Equal("Missing gameId in API descriptor", Assert.Throws<APIError>(() => new DefaultAsyncOpManager(env, new DefaultDebug(env), connection, system, SettingsView.Of(new HardcodedConfiguration()))).Message);
     }
 
     [Fact]
@@ -180,7 +179,7 @@ public class AsyncOpManagerTests
     {
         var env = new DefaultEnvironment();
         env.Init(new() { ["gameId"] = "g", ["asyncOps"] = ops ?? [] });
-        return new DefaultAsyncOpManager(env, new DefaultDebug(env), connection, system, new DelegatingConfigurationV2(new HardcodedConfiguration()));
+        return new DefaultAsyncOpManager(env, new DefaultDebug(env), connection, system, SettingsView.Of(new HardcodedConfiguration()));
     }
 
     private sealed class FakeConnection : Connection

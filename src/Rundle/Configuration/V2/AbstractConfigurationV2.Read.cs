@@ -1,0 +1,235 @@
+using System.IO.Compression;
+using RundleSdk.Bootstrap.Util;
+using RundleSdk.MsgPack;
+using RundleSdk.MsgPack.Templates;
+using Facade = RundleSdk.MsgPack.MessagePack;
+using Transformer = RundleSdk.Configuration.JXform.JXform;
+
+namespace RundleSdk.Configuration.V2;
+
+public abstract partial class AbstractConfigurationV2
+{
+    private static readonly JSONObjectTemplate DictionaryTemplate = JSONValueTemplate.instance.objectTemplateInstance;
+
+    /// <summary>The root as a data tree, or null when it is absent or not a dictionary.</summary>
+    public Dictionary<string, object?>? GetConfig(string root) =>
+        GetConfig<object?>(root, null, JSONValueTemplate.instance) as Dictionary<string, object?>;
+
+    public T GetConfig<T>(string root, Template<T>? template) => GetConfig(root, default!, template);
+
+    /// <summary>The root read into <paramref name="instance"/> through <paramref name="template"/>; default when absent.</summary>
+    public T GetConfig<T>(string root, T instance, Template<T>? template)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        if (allowOverride && ReadOverride(root, instance, template, out var overridden))
+        {
+            return overridden;
+        }
+
+        if (baseStream is null)
+        {
+            return default!;
+        }
+
+        var baseEntry = baseStream.GetEntry(root);
+        var xformEntry = xformStream?.GetEntry(root);
+        var whitelistEntry = whitelistStream?.GetEntry(root);
+        if (baseEntry is null && xformEntry is null && whitelistEntry is null)
+        {
+            Log.Warn("Cannot find config root {0}", root);
+            return default!;
+        }
+
+        try
+        {
+            using var input = baseEntry is null ? new MemoryStream([0x80], false) : Capped(baseEntry.Open(), root);
+            return transformConfig(root, input, xformEntry, whitelistEntry, instance, template);
+        }
+        catch (MessagePackException e)
+        {
+            throw new MessagePackException(string.Format("Root {0}: {1}", root, e.Message));
+        }
+    }
+
+    /// <summary>Stores <paramref name="data"/> as the override of <paramref name="root"/>; null removes it.</summary>
+    public void SetConfig(string root, Dictionary<string, object?>? data) => SetConfig(root, data, DictionaryTemplate);
+
+    public void SetConfig<T>(string root, T data, Template<T>? template)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        if (!allowOverride)
+        {
+            throw new APIError("config.allowOverride is not enabled");
+        }
+
+        if (data is not null)
+        {
+            var stream = cache.OpenWrite(getOverrideRootPath(root), true)!;
+            try
+            {
+                if (template is null)
+                {
+                    Facade.globalMessagePack.write(stream, data);
+                }
+                else
+                {
+                    Facade.globalMessagePack.write(stream, data, template);
+                }
+            }
+            catch
+            {
+                stream.Dispose();
+                safeDelete(getOverrideRootPath(root));
+                throw;
+            }
+
+            cache.CloseWrite(getOverrideRootPath(root), stream);
+        }
+        else if (cache.Exists(getOverrideRootPath(root)))
+        {
+            cache.Delete(getOverrideRootPath(root));
+        }
+
+        onConfigurationChange();
+    }
+
+    protected virtual string getOverrideRootPath(string root) => root;
+
+    /// <summary>Reads one value from <paramref name="stream"/> with the global instance.</summary>
+    protected virtual T configure<T>(Stream stream, T instance, Template<T>? template)
+    {
+        var mp = Facade.globalMessagePack;
+        if (template is not null)
+        {
+            return instance is null ? mp.read(stream, template) : mp.read(stream, instance, template);
+        }
+
+        return instance is null ? mp.read<T>(stream, typeof(T)) : mp.read(stream, instance);
+    }
+
+    /// <summary>
+    /// Starts one step on a thread of its own, reading the root's transform entry; the
+    /// output is flushed however the transform ends, so its reader always sees an end.
+    /// </summary>
+    protected virtual Thread transformStep(TransformThreadArgs args)
+    {
+        var thread = new Thread(RunStep) { IsBackground = true, Name = "config " + args.what + " " + args.root };
+        thread.Start(args);
+        return thread;
+    }
+
+    private void RunStep(object? state)
+    {
+        var a = (TransformThreadArgs)state!;
+        try
+        {
+            using var xS = Capped(a.xfms.Open(), a.root);
+            var error = Transformer.transform(a.ins, xS, new CappedWriteStream(a.outs, a.cap, a.root));
+            if (error is not null && !(a.outs is PipelineStream p && p.IsDisposed))
+            {
+                a.Failure = error;
+                Log.Error("Error transforming config root {0} by {1}: {2}", a.root, a.what, error);
+            }
+        }
+        catch (Exception e)
+        {
+            a.Failure = e.Message;
+            Log.Error("Error transforming config root {0} by {1}: {2}", a.root, a.what, e.Message);
+        }
+        finally
+        {
+            try
+            {
+                a.outs.Flush();
+            }
+            catch (ObjectDisposedException)
+            {
+            }
+        }
+    }
+
+    private T transformConfig<T>(
+        string root, Stream input, ZipArchiveEntry? xformEntry, ZipArchiveEntry? whitelistEntry, T instance, Template<T>? template)
+    {
+        if (xformEntry is null && whitelistEntry is null)
+        {
+            return configure(input, instance, template);
+        }
+
+        var steps = new List<(PipelineStream Pipe, Thread Thread, TransformThreadArgs Args)>(2);
+        T result;
+        try
+        {
+            Stream next = input;
+            foreach (var (entry, what) in new[] { (xformEntry, "xform"), (whitelistEntry, "whitelist") })
+            {
+                if (entry is null)
+                {
+                    continue;
+                }
+
+                var pipe = makePipelineStream();
+                var args = new TransformThreadArgs(next, entry, pipe, root, what, maxRootBytes);
+                steps.Add((pipe, transformStep(args), args));
+                next = new PipelineReadStream(pipe);
+            }
+
+            result = configure(next, instance, template);
+        }
+        finally
+        {
+            // Last first: disposing a pipeline ends its writer, which then stops reading the one before.
+            for (var i = steps.Count - 1; i >= 0; i--)
+            {
+                steps[i].Pipe.Dispose();
+            }
+
+            foreach (var step in steps)
+            {
+                step.Thread.Join();
+            }
+        }
+
+        // A later step may write a whole document whatever its input, so an earlier failure must not pass unseen.
+        foreach (var step in steps)
+        {
+            if (step.Args.Failure is { } failure)
+            {
+                throw new InvalidDataException(string.Format("Root {0}: the {1} transform failed: {2}", root, step.Args.what, failure));
+            }
+        }
+
+        return result;
+    }
+
+    private bool ReadOverride<T>(string root, T instance, Template<T>? template, out T value)
+    {
+        value = default!;
+        var path = getOverrideRootPath(root);
+        if (!cache.Exists(path))
+        {
+            return false;
+        }
+
+        try
+        {
+            using var stream = cache.OpenRead(path, true)!;
+            value = configure(Capped(stream, root), instance, template);
+            return value is not null;
+        }
+        catch (Exception e)
+        {
+            Log.Warn("Error loading override config {0}: {1}", root, e.Message);
+            return false;
+        }
+    }
+
+    private Stream Capped(Stream stream, string root) => new CappedReadStream(stream, maxRootBytes, root);
+
+    /// <summary>What one transform thread works with.</summary>
+    protected sealed record TransformThreadArgs(Stream ins, ZipArchiveEntry xfms, Stream outs, string root, string what, long cap)
+    {
+        /// <summary>Set by the step's thread before it ends; read after it is joined.</summary>
+        public string? Failure { get; set; }
+    }
+}
