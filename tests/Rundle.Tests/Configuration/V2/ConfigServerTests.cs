@@ -96,6 +96,26 @@ public sealed class ConfigServerTests : IAsyncDisposable
     }
 
     [Fact]
+    public async Task A_redeem_while_one_is_held_is_busy_and_the_held_one_still_commits()
+    {
+        server.Transforms(Fp, "tok1", ConfigV2Rig.Zip(("game", ConfigV2Rig.Xform(Base, "{\"a\":4}"))));
+        var release = new TaskCompletionSource();
+        server.Hold(server.XformPath(Fp, "tok1"), release.Task);
+        Assert.True(await Boot());
+        ConfigResult? held = null;
+        config.RedeemAsync("tok1", null, r => held = r);
+        await host.StepUntilAsync(() => server.Http.Requests.Any(r => r.Path.Contains("tok1", StringComparison.Ordinal)));
+
+        var busy = await Redeem("tok2", null);
+        release.SetResult();
+        await host.StepUntilAsync(() => held is not null);
+
+        Assert.Equal((Code.Busy, "Redeem already in progress"), (busy.Result, busy.Message));
+        Assert.Equal(Code.Changed, held!.Result);
+        Assert.Equal("{\"a\":4}", ConfigV2Rig.Json(config.GetConfig("game")));
+    }
+
+    [Fact]
     public async Task A_missing_embedded_base_is_fetched_as_the_servers_current_base()
     {
         server.Fail("/bases/" + Fp + ".zip", 404, "{\"code\":19}");
