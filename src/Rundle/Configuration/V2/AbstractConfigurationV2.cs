@@ -239,7 +239,17 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
 
     protected virtual void onConfigurationChange()
     {
-        rundleConfig = GetConfig("__rundle") ?? [];
+        try
+        {
+            rundleConfig = GetConfig("__rundle") ?? [];
+        }
+        catch (Exception e)
+        {
+            // A damaged SDK root must not cost the other roots their change event.
+            logger.Error("Error reading config root __rundle: {0}", e.Message);
+            rundleConfig = [];
+        }
+
         fireConfigChanged();
         var url = Data.Opt<string?>(rundleConfig, "config.redeemUrl", startupRedeemURL);
         redeemURL = WithSlash(string.IsNullOrEmpty(url) ? DEVELOPMENT_REDEEM_URL : url);

@@ -133,4 +133,44 @@ public sealed class PipelineStreamTests
         pipe.Dispose();
         Assert.Equal(0, pipe.Length);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Disposing_releases_a_waiting_writer_with_a_failure_and_a_waiting_reader_with_the_end(bool writer)
+    {
+        var pipe = new PipelineStream(8);
+        Exception? failure = null;
+        var read = -1;
+        if (writer)
+        {
+            pipe.Write(Bytes(8), 0, 8);
+        }
+
+        var (thread, done) = StartWaiting(() =>
+        {
+            try
+            {
+                if (writer)
+                {
+                    pipe.Write(Bytes(4), 0, 4);
+                }
+                else
+                {
+                    read = pipe.Read(new byte[4], 0, 4);
+                }
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+        });
+        Assert.False(done());
+
+        pipe.Dispose();
+        thread.Join();
+
+        Assert.Equal(writer ? typeof(ObjectDisposedException) : null, failure?.GetType());
+        Assert.Equal(writer ? -1 : 0, read);
+    }
 }

@@ -131,6 +131,20 @@ public sealed class AbstractConfigurationV2Tests : IDisposable
     }
 
     [Fact]
+    public async Task A_damaged_sdk_root_reads_as_empty_and_the_other_roots_still_boot()
+    {
+        File.WriteAllBytes(Path.Combine(rig.SourceDir, ConfigV2Rig.BaseId + ".zip"),
+            ConfigV2Rig.Zip(("__rundle", [0x81, 0xa1]), ("game", ConfigV2Rig.Doc("{\"a\":1}"))));
+        var config = rig.Create();
+
+        Assert.True(await config.Boot());
+
+        Assert.Empty(config.__rundle);
+        Assert.Equal("{\"a\":1}", ConfigV2Rig.Json(config.GetConfig("game")));
+        Assert.Contains(log.Records, r => r.StartsWith("Error", StringComparison.Ordinal) && r.Contains("__rundle"));
+    }
+
+    [Fact]
     public async Task A_restored_base_bootstraps_without_the_embedded_file_or_the_network()
     {
         rig.EmbeddedBase(("game", "{\"v\":1}"));

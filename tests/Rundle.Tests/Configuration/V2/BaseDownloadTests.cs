@@ -77,5 +77,10 @@ public sealed class BaseDownloadTests : IDisposable
         Assert.Equal(ok ? 2L : 0L, config.BaseFP);
         Assert.Equal(ok ? "{\"v\":2}" : "null", ConfigV2Rig.Json(config.GetConfig("game")));
         Assert.False(rig.Cache.Exists(AbstractConfigurationV2.CURRENT_BASE_NAME));
+        if (!ok)
+        {
+            var redeem = config.Redeem("tok1", null);
+            Assert.Equal((ConfigResult.Code.RedeemError, "Redeem with invalid embedded base"), (redeem.Result, redeem.Message));
+        }
     }
 }

@@ -49,6 +49,8 @@ internal sealed class TestConfigurationV2(
         return seen ?? throw new InvalidOperationException("the redeem did not end");
     }
 
+    public void RedeemAsync(string? token, string? whitelist, Action<ConfigResult> callback) => redeem(token, null, whitelist, callback, -1);
+
     public override void recover(string key, int storedVersion, object? blob)
     {
     }

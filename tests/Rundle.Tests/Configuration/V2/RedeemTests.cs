@@ -156,6 +156,24 @@ public sealed class RedeemTests : IDisposable
         Assert.Equal(0, changes);
     }
 
+    [Fact]
+    public async Task A_base_that_cannot_be_cached_fails_the_redeem_and_deletes_its_archive()
+    {
+        const string oldFp = "AgAAAAAAAAA=";
+        rig.Put(oldFp, ConfigV2Rig.Zip(("game", ConfigV2Rig.Doc("{\"old\":1}"))));
+        config = rig.Create();
+        config.CachedBaseFP = 2;
+        Assert.True(await config.Boot());
+        routes[XformUrl(Fp, "tok1")] = r => Reply(r, 200, Archive(Base, "{\"a\":3}"));
+
+        var result = config.Redeem("tok1", null);
+
+        Assert.Equal((Code.RedeemError, ConfigError.ERROR, "Error caching embedded base config 1 (AQAAAAAAAAA=)"), (result.Result, result.Error, result.Message));
+        Assert.False(rig.Cache.Exists(Fp + "tok1"));
+        Assert.Equal("{\"old\":1}", Game());
+        Assert.False(config.IsBusy);
+    }
+
     [Theory]
     [InlineData("{\"code\":23,\"message\":\"no such root\"}", ConfigError.ROOT_NOT_FOUND, "no such root")]
     [InlineData("Not Found here", ConfigError.NONE, "Not Found here")]
