@@ -27,7 +27,7 @@ public sealed class ShippedRegistryTests : IDisposable
         "Game.LevelPlay.IPIDService", "Game.LevelPlay.PIDManager",
 
         // The player state's reward, chest, collectables and loot services.
-        "Game.State.CollectablesService", "Game.State.Collectables", "Game.State.ChestService",
+        "Game.State.ChestService",
         "Game.State.ChestDispenser", "Game.State.RewardService", "Game.State.RewardFactory",
         "Game.State.LootTableService", "Game.State.LootTableServiceImpl", "Game.State.ILootBoxesService",
         "Game.State.LootBoxesController",

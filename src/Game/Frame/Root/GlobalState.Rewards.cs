@@ -1,0 +1,10 @@
+using Game.Frame.Services;
+using Game.State.Collectables;
+
+namespace Game.Frame.Root;
+
+// The collectables and reward services: created once on first use and kept for the whole run.
+public sealed partial class GlobalState
+{
+    public static CollectablesService? Collectables => ServiceRepository.GetService<CollectablesService>();
+}
