@@ -1,5 +1,6 @@
 using Game.Frame.Services;
 using Game.State.Collectables;
+using Game.State.Rewards;
 
 namespace Game.Frame.Root;
 
@@ -7,4 +8,6 @@ namespace Game.Frame.Root;
 public sealed partial class GlobalState
 {
     public static CollectablesService? Collectables => ServiceRepository.GetService<CollectablesService>();
+
+    public static RewardService? RewardService => ServiceRepository.GetService<RewardService>();
 }

@@ -230,10 +230,15 @@ public sealed partial class Collectables : CollectablesService
         SurfaceNewSets();
     }
 
-    private static CollectablesState NewState()
+    /// <summary>A state kept in its entry once the player's state can be built; in memory before.</summary>
+    private CollectablesState NewState()
     {
         var made = new CollectablesState();
-        made.Initialize(null);
+        if (ProfileSource.IsReady(runtime))
+        {
+            made.Initialize(null);
+        }
+
         return made;
     }
 }

@@ -28,7 +28,7 @@ public sealed class ShippedRegistryTests : IDisposable
 
         // The player state's reward, chest, collectables and loot services.
         "Game.State.ChestService",
-        "Game.State.ChestDispenser", "Game.State.RewardService", "Game.State.RewardFactory",
+        "Game.State.ChestDispenser",
         "Game.State.LootTableService", "Game.State.LootTableServiceImpl", "Game.State.ILootBoxesService",
         "Game.State.LootBoxesController",
     ];

@@ -53,17 +53,22 @@ public sealed class CollectablesTests : UserRig
     [Fact]
     public void Sets_surface_into_the_free_places_only_and_are_stamped_with_now()
     {
-        Stored.GetSet("s1").currentState = CollectablesSetState.Surfaced;
-        Stored.GetSet("s2").currentState = CollectablesSetState.Completed;
+        // Sets never seen before: the ones surfaced at the start are no longer defined.
+        Stored.GetSet("n1").currentState = CollectablesSetState.Surfaced;
+        Stored.GetSet("n2").currentState = CollectablesSetState.Completed;
+        Clock.Now += TimeSpan.FromMinutes(5);
 
-        service.SurfaceNewSets();
+        Load(Definitions.Replace("\"id\": \"s", "\"id\": \"n", StringComparison.Ordinal));
         var surfaced = service.SurfacedSets.Select(s => s.ID).ToList();
         service.SurfaceNewSets();
 
         Assert.Equal(3, surfaced.Count);
         Assert.Equal(surfaced, service.SurfacedSets.Select(s => s.ID));
         Assert.DoesNotContain("late", surfaced);
-        Assert.All(surfaced.Where(id => id != "s1"), id => Assert.Equal(DateTimeUtil.GetUnixTime(), service.GetSetInfo(id).SurfacedAt));
+        Assert.Contains("n1", surfaced);
+        Assert.DoesNotContain("n2", surfaced);
+        Assert.All(surfaced.Where(id => id != "n1"), id => Assert.Equal(DateTimeUtil.GetUnixTime(), service.GetSetInfo(id).SurfacedAt));
+        Assert.Equal(DateTimeUtil.GetUnixTime() - 300, service.GetSetInfo("n1").SurfacedAt);
     }
 
     [Fact]
