@@ -49,8 +49,21 @@ public sealed partial class RewardFactory
     {
         Add("coins", new CoinsReward());
         Add("hearts", new HeartsReward());
+        Add("hearts_refill", new HeartRefillReward());
         Add("unlimited_lives", new UnlimitedHeartsReward());
         Add("spinner", new SpinnerReward());
+        Add("spin", new SpinReward());
         Add("league_points", new LeaguePointsReward());
+        Add("league_points_1000", new LeaguePoints1K());
+        Add("league_points_2500", new LeaguePoints2K5());
+        Add("league_points_5000", new LeaguePoints5K());
+        Add("league_points_10000", new LeaguePoints10K());
+        Add("league_points_20000", new LeaguePoints20K());
+        Add("league_points_35000", new LeaguePoints35K());
+        Add("league_points_50000", new LeaguePoints50K());
+        Add("varaz_odezi_extra_moves_booster", new VarazOdeziExtraMovesReward());
+        Add("varaz_odezi_extra_points", new VarazOdeziExtraPointsReward());
+        Add("return_bonus_extra_moves", new ReturnBonusExtraMovesReward());
+        Add("spatula", new SpatulaReward());
     }
 }
