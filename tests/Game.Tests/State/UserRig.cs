@@ -59,11 +59,12 @@ public class UserRig : IDisposable
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Game), nameof(Clock), nameof(User))]
     private void Start(DateTimeOffset now)
     {
-        Game = GameTestHost.Create().WithConfig(config);
+        Game = GameTestHost.Create().WithRoot().WithConfig(config);
         Clock = FixedClock.On(Game.Runtime, now);
         ProfileSource.Use(Game.Runtime, Profile);
         StatePersistence.Use(Game.Runtime, new StorePersistence(Store));
         User = new User();
+        Game.Services.SetInstance<UserStateService>(User);
     }
 
     public void Dispose()

@@ -2,13 +2,6 @@ using Game.Frame.Events;
 
 namespace Game.Board.Events;
 
-/// <summary>The heart count changed.</summary>
-public sealed class HeartsChangedEvent(long previous, long current) : GameEvent
-{
-    public readonly long previous = previous;
-    public readonly long current = current;
-}
-
 /// <summary>Coins were received as a gift or by purchase.</summary>
 public sealed class ReceiveCoinsEvent(int quantity, ReceiveCoinsEvent.Source source) : GameEvent
 {

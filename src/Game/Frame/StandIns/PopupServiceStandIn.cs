@@ -23,6 +23,13 @@ public static class PopupService
         queued.Insert(at, config);
     }
 
+    /// <summary>Puts the configuration at the head of the queue, before every other.</summary>
+    public static void EnqueueInFront(PopupConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        Queued(EngineRuntime.Current).Insert(0, config);
+    }
+
     /// <summary>Whether a popup of the type waits.</summary>
     public static bool Exists(PopupType type) => Queued(EngineRuntime.Current).Exists(c => c.Type == type);
 

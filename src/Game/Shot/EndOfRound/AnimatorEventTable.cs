@@ -5,6 +5,7 @@ using Game.Frame.Events;
 using Game.Shot.Aim;
 using Game.Shot.Camera;
 using Game.Shot.Rewards;
+using Game.State;
 
 namespace Game.Shot.EndOfRound;
 

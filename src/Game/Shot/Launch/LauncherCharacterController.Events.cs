@@ -1,6 +1,7 @@
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Shot.Aim;
+using Game.State;
 
 namespace Game.Shot.Launch;
 

@@ -9,7 +9,6 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Transforms;
-using Game.Shot.Scoring.StandIns;
 
 namespace Game.Shot.Scoring;
 
@@ -40,9 +39,23 @@ public sealed partial class ScoreController : Behaviour, ILeagueScoreSource
     private static ScoringConfig Scoring => GlobalState.ConfigService?.Config?.scoring ?? NoScoring;
 
     /// <summary>The league score of the running level from its state and the leagues configuration.</summary>
-    public int CalculateLeagueScore() =>
-        LeaguePoints.Calculate(GlobalState.ConfigService?.Config?.leaguesConfig ?? NoLeagues,
-            LevelState.Current, LeagueContext.Current.firstTry);
+    public int CalculateLeagueScore()
+    {
+        var state = LevelState.Current;
+        return LeaguePoints.Calculate(GlobalState.ConfigService?.Config?.leaguesConfig ?? NoLeagues, state, IsFirstTry(state.levelNumber));
+    }
+
+    /// <summary>The running level counts as a first try in the VIP section, or while the player has lost it at most this attempt.</summary>
+    private static bool IsFirstTry(int level)
+    {
+        if (GlobalState.User is not { } user)
+        {
+            return false;
+        }
+
+        var section = GlobalState.Instance?.CurrentGameSection ?? GameSection.Normal;
+        return section == GameSection.Vip || user.GetTimesLost(level, section) <= 1;
+    }
 
     /// <summary>Adds to the running level's score and notifies its listeners.</summary>
     public static void AddToScore(int value)

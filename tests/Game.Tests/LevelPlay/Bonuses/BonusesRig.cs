@@ -19,6 +19,7 @@ public abstract class BonusesRig : IDisposable
     {
         Game = GameTestHost.Create().WithRoot().WithFixedConfig().WithTransforms()
             .With<UserStateService>(User).With<AssetService>(Assets);
+        Game.Config.purchasables.maxHearts = 5;
     }
 
     protected GameTestHost Game { get; }

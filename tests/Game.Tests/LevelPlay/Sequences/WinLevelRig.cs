@@ -30,6 +30,7 @@ public abstract class WinLevelRig : IDisposable
     {
         Game = GameTestHost.Create().WithRoot().WithFixedConfig().WithBlockades().WithTransforms()
             .With<UserStateService>(User).With<AssetService>(Assets);
+        Game.Config.purchasables.maxHearts = 5;
         Game.Runtime.Scenes.Register(MapScene.Path, MapScene.Build);
         Scenes = Game.Services.Get<SceneService>()!;
         Scenes.ReturnScene = MapScene.Path;

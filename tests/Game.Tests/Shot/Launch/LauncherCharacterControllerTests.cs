@@ -6,6 +6,7 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Shot.Aim;
 using Game.Shot.Launch;
+using Game.State;
 using Game.TestSupport;
 using Game.Frame.Transforms;
 

@@ -5,6 +5,7 @@ namespace Game.Frame.StandIns.Popups;
 /// </summary>
 public enum PopupType
 {
+    UserTamperingClockPopup = -1,
     Generic = 0,
     VideoIntro = 1,
     PreLevel = 2,

@@ -1,0 +1,28 @@
+using Engine.Core;
+using Game.Board.State;
+using Game.Frame.Config;
+using Game.Shot.Scoring;
+using Game.State;
+using Game.Tests.Frame.Root;
+using Game.TestSupport;
+
+namespace Game.Tests.Shot.Scoring;
+
+public sealed class FirstTryTests
+{
+    [Theory]
+    [InlineData(0, 1500)]
+    [InlineData(1, 1500)]
+    [InlineData(2, 1000)]
+    public void A_level_counts_as_a_first_try_while_it_was_lost_at_most_this_attempt(long timesLost, int expected)
+    {
+        var user = new FakeUser();
+        user.levels[7].timesLost = timesLost;
+        var config = new GameConfig { leaguesConfig = new LeaguesConfig { firstTryMultiplier = 0.5f } };
+        using var game = GameTestHost.Create().WithFixedConfig(config).With<UserStateService>(user)
+            .WithLevelState(new LevelState { levelNumber = 7, score = 1000 });
+        var scores = new SceneObject("Scores").AddComponent<ScoreController>();
+
+        Assert.Equal(expected, scores.CalculateLeagueScore());
+    }
+}
