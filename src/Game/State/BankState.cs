@@ -1,5 +1,8 @@
 using Game.Frame.Config;
+using Game.Frame.Config.StandIns;
 using Game.Frame.Root;
+using Game.Frame.StandIns;
+using Game.Frame.Timekeeping;
 
 namespace Game.State;
 
@@ -32,6 +35,23 @@ public sealed class BankState : PersistableStateHandler
     private static PiggyBankConfig? Bank => GlobalState.ConfigService?.Config?.liveEvent.piggyBankConfig;
 
     /// <summary>
+    /// The offer row for <paramref name="piggyEvent"/>, or for the running bank event when none is given; none
+    /// while no bank event runs.
+    /// </summary>
+    public PiggyBankThreshold? GetBankThreshold(LiveEvent? piggyEvent)
+    {
+        var bankEvent = piggyEvent ?? GlobalState.LiveEventService?.GetEventByType(QuestType.Bank);
+        return bankEvent is null ? null : GetBankThreshold(bankEvent.ScheduleData);
+    }
+
+    /// <summary>The offer row for the bank event of <paramref name="scheduleData"/>, chosen from the player's figures now.</summary>
+    public PiggyBankThreshold? GetBankThreshold(ScheduleData scheduleData)
+    {
+        ArgumentNullException.ThrowIfNull(scheduleData);
+        return GetBankThreshold(scheduleData.EventKey, CurrentFigures);
+    }
+
+    /// <summary>
     /// The offer row of the bank event <paramref name="eventKey"/>: the one remembered for it, else the row its
     /// stored name names, else the last row the player's figures match; none when no row applies.
     /// </summary>
@@ -62,6 +82,27 @@ public sealed class BankState : PersistableStateHandler
         }
 
         return currentThreshold;
+    }
+
+    /// <summary>
+    /// The player's figures now, from the balance and the root's counters; a state without the root reads as a
+    /// new player's.
+    /// </summary>
+    public static BankOfferFigures CurrentFigures()
+    {
+        var user = GlobalState.User;
+        var root = user as User;
+        return BankOfferFigures.Of(
+            user?.purchasables.coins.quantity ?? 0,
+            user?.maxLevel ?? 1,
+            root?.bankOffersShown ?? 0,
+            root?.bankOffersPurchases ?? 0,
+            root?.totalPurchases ?? 0,
+            root?.totalGrossRevenue ?? 0,
+            root?.lastTimePlayed ?? 0,
+            root?.daysSinceLastBankOffer ?? 0,
+            root?.hasPaid ?? 0,
+            DateTimeUtil.GetUnixTime());
     }
 
     /// <summary>Forgets the choice, so the next look chooses again.</summary>

@@ -1,3 +1,6 @@
+using Game.Frame.Services;
+using Game.Frame.StandIns;
+
 namespace Game.State;
 
 /// <summary>
@@ -70,7 +73,7 @@ public sealed class Boosters : StateHandler
     /// <summary>The extra-move boosters the brave-birds feature holds; writing changes nothing.</summary>
     public long varaz_odezi_extra_moves
     {
-        get => 0;
+        get => ServiceRepository.GetService<IVarazOdeziService>()?.State?.BoostersCount ?? 0;
         set { }
     }
 

@@ -12,13 +12,14 @@ public sealed class Purchasables : PersistableStateHandler
     private StoreBundles? bundlesChild;
     private bool initializing;
 
-    public Coins coins => coinsChild ?? Built().coinsChild!;
+    // An entry never registered (a tool or a test) builds each child on first use, on its in-memory dictionary.
+    public Coins coins => coinsChild ??= BuildStateHandler<Coins>(state);
 
-    public Hearts hearts => heartsChild ?? Built().heartsChild!;
+    public Hearts hearts => heartsChild ??= BuildStateHandler<Hearts>(state);
 
-    public Boosters boosters => boostersChild ?? Built().boostersChild!;
+    public Boosters boosters => boostersChild ??= BuildStateHandler<Boosters>(state);
 
-    public StoreBundles bundles => bundlesChild ?? Built().bundlesChild!;
+    public StoreBundles bundles => bundlesChild ??= BuildStateHandler<StoreBundles>(state);
 
     /// <summary>Registers the entry, then builds the children on whatever it holds by then.</summary>
     public override void Initialize(Dictionary<string, object?>? topLevelState)
@@ -40,22 +41,15 @@ public sealed class Purchasables : PersistableStateHandler
     public override void recover(string key, int storedVersion, object? blob)
     {
         var stored = blob as Dictionary<string, object?> ?? [];
-        if (!initializing && coinsChild is not null)
+        if (!initializing)
         {
-            coinsChild.Initialize(stored);
-            heartsChild!.Initialize(stored);
-            boostersChild!.Initialize(stored);
-            bundlesChild!.Initialize(stored);
+            coinsChild?.Initialize(stored);
+            heartsChild?.Initialize(stored);
+            boostersChild?.Initialize(stored);
+            bundlesChild?.Initialize(stored);
         }
 
         base.recover(key, storedVersion, stored);
-    }
-
-    // An entry never registered (a tool or a test) keeps its goods in its in-memory dictionary.
-    private Purchasables Built()
-    {
-        Build();
-        return this;
     }
 
     private void Build()

@@ -5,12 +5,11 @@ namespace Game.State;
 
 /// <summary>
 /// Reads of goods and results that a broken stored value must not stop: the getter's default with one warning
-/// per handler and key, while the stored value stays until a setter replaces it.
+/// per handler and key in a run, while the stored value stays until a setter replaces it.
 /// </summary>
 internal static class StoredValue
 {
     private const string LogTag = "PlayerState";
-    private static readonly HashSet<string> Warned = new(StringComparer.Ordinal);
 
     public static T Read<T>(StateHandler handler, string key, T defaultValue)
     {
@@ -20,19 +19,28 @@ internal static class StoredValue
         }
         catch (DataError e)
         {
-            var place = handler.GetType().Name + " " + handler.Key + " " + key;
-            bool first;
-            lock (Warned)
+            if (EngineRuntime.CurrentOrNull is { } runtime)
             {
-                first = Warned.Add(place);
-            }
+                var place = handler.GetType().Name + " " + handler.Key + " " + key;
+                var warned = runtime.GetFeature(static _ => new Warned());
+                bool first;
+                lock (warned.Places)
+                {
+                    first = warned.Places.Add(place);
+                }
 
-            if (first)
-            {
-                EngineRuntime.CurrentOrNull?.Log.Warning(LogTag, $"{place} reads as {defaultValue}: {e.Message}");
+                if (first)
+                {
+                    runtime.Log.Warning(LogTag, $"{place} reads as {defaultValue}: {e.Message}");
+                }
             }
 
             return defaultValue;
         }
+    }
+
+    private sealed class Warned
+    {
+        public readonly HashSet<string> Places = new(StringComparer.Ordinal);
     }
 }

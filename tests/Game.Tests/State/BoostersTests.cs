@@ -1,4 +1,6 @@
+using Game.Frame.StandIns;
 using Game.State;
+using Game.TestSupport;
 
 namespace Game.Tests.State;
 
@@ -52,6 +54,18 @@ public sealed class BoostersTests
         Assert.Equal(2, changes);
     }
 
+    [Fact]
+    public void The_brave_birds_extra_moves_are_the_features_own_count_and_writing_them_changes_nothing()
+    {
+        using var game = GameTestHost.Create().With<IVarazOdeziService>(new Birds(3));
+
+        boosters["varaz_odezi_extra_moves"] = 9;
+
+        Assert.Equal(3, boosters["varaz_odezi_extra_moves"]);
+        Assert.Empty(Stored);
+        Assert.Equal(0, changes);
+    }
+
     [Theory]
     [InlineData("fireworks", true)]
     [InlineData("varaz_odezi_extra_moves", true)]
@@ -67,5 +81,16 @@ public sealed class BoostersTests
             Assert.Throws<ArgumentOutOfRangeException>(() => boosters[name]);
             Assert.Throws<ArgumentOutOfRangeException>(() => boosters[name] = 1);
         }
+    }
+
+    private sealed class Birds(int count) : IVarazOdeziService, IVarazOdeziState
+    {
+        public bool IsAvailable => true;
+
+        public int CurrentBirdLevel => 0;
+
+        public IVarazOdeziState State => this;
+
+        public int BoostersCount => count;
     }
 }

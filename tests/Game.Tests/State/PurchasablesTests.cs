@@ -61,8 +61,10 @@ public sealed class PurchasablesTests : IDisposable
         var goods = Registered(Tree("coins", "quantity", stored));
 
         Assert.Equal(reads, goods.coins.quantity);
+        Assert.Equal(reads, goods.coins.quantity);
         Assert.Empty(bonuses);
         Assert.Equal(stored, Saved("coins")["quantity"]);
+        Assert.Equal(stored is string ? 1 : 0, game.Engine.LogLines.Count(l => l.Contains("Coins coins quantity reads as 0", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -95,12 +97,15 @@ public sealed class PurchasablesTests : IDisposable
     {
         var goods = Registered();
         var boosters = goods.boosters;
+        var stored = Tree("boosters", "aimline", 4L);
+        stored["hearts"] = new Dictionary<string, object?> { ["quantity"] = 2L };
 
-        goods.recover(Entry, 1, Tree("boosters", "aimline", 4L));
+        goods.recover(Entry, 1, stored);
         boosters.aimline++;
 
         Assert.Same(boosters, goods.boosters);
         Assert.Equal(5L, Saved("boosters")["aimline"]);
+        Assert.Equal(2, goods.hearts.quantity);
     }
 
     [Fact]

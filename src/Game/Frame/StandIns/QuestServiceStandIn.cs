@@ -16,6 +16,13 @@ public enum QuestRatingType
     Gold = 2,
 }
 
+/// <summary>The quest and live-event kinds (stand-in): only those the player's state asks the live events for.</summary>
+public enum QuestType
+{
+    UnlimitedLives = 9,
+    Bank = 10,
+}
+
 /// <summary>One quest's state (stand-in).</summary>
 public sealed class Quest
 {

@@ -36,6 +36,9 @@ public interface LiveEventService : SharedService
 
     /// <summary>The live event shown at the end of a level; none in this stand-in.</summary>
     LiveEvent? GetEndOfLevelEvent() => null;
+
+    /// <summary>The running live event of that kind, the first in the service's order; none runs in this stand-in.</summary>
+    LiveEvent? GetEventByType(QuestType type) => null;
 }
 
 /// <summary>A running live event: its task id and its progress.</summary>
@@ -46,6 +49,9 @@ public sealed class LiveEvent(string taskID)
     public int Progress { get; set; }
 
     public LiveEventDefinition Definition { get; set; } = new();
+
+    /// <summary>The schedule entry the event runs from.</summary>
+    public ScheduleData ScheduleData { get; set; } = new();
 }
 
 public interface DailyChallengeService : SharedService, EventSwitch

@@ -17,6 +17,9 @@ public sealed class ScheduleData
     public string eventID = "";
     public long startTime;
     public long endTime;
+
+    /// <summary>The key the entry is kept under in its source; it names this run of the event and is not part of the JSON form.</summary>
+    public string EventKey { get; set; } = "";
 }
 
 /// <summary>The definition of a live event (stand-in).</summary>
