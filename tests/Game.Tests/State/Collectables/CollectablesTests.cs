@@ -291,8 +291,7 @@ public sealed class CollectablesTests : UserRig
 
     private void Start()
     {
-        Game.With<UserStateService>(User)
-            .On<TaskStartedEvent>(events.Add)
+        Game.On<TaskStartedEvent>(events.Add)
             .On<TaskProgressEvent>(events.Add)
             .On<ConsumableUsedEvent>(events.Add);
         Game.Runtime.Log.MessageLogged += (message, _, type) =>
@@ -302,7 +301,8 @@ public sealed class CollectablesTests : UserRig
                 errors.Add(message);
             }
         };
-        service = new Service();
+        // The game's own instance, made at start-up like every service the registry creates at once.
+        service = (Service)Game.Services.Find<CollectablesService>()!;
         EventBus.Current.Dispatch(new RundleInitializedEvent(null!));
         Load(Definitions);
     }

@@ -12,9 +12,7 @@ public sealed class FeatureRewardsTests : UserRig
 
     public FeatureRewardsTests()
     {
-        Game.With<UserStateService>(User);
-        factory = new RewardFactory();
-        Game.With<RewardService>(factory);
+        factory = (RewardFactory)Game.Services.Find<RewardService>()!;
         EventBus.Current.Dispatch(new RundleInitializedEvent(null!));
     }
 
@@ -39,7 +37,7 @@ public sealed class FeatureRewardsTests : UserRig
     [Theory]
     [InlineData(2, false, 5)]
     [InlineData(5, false, 5)]
-    [InlineData(7, false, 7)]
+    [InlineData(0, false, 5)]
     [InlineData(2, true, 8)]
     public void A_refill_raises_the_hearts_to_the_cap_of_the_rules_in_force(int hearts, bool allowMore, int expected)
     {

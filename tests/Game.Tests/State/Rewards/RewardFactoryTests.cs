@@ -17,7 +17,6 @@ public sealed class RewardFactoryTests : UserRig
 
     public RewardFactoryTests()
     {
-        Game.With<UserStateService>(User);
         Game.Runtime.Log.MessageLogged += (message, _, type) =>
         {
             if (type == Engine.Platform.LogType.Error)
@@ -25,7 +24,7 @@ public sealed class RewardFactoryTests : UserRig
                 errors.Add(message);
             }
         };
-        factory = new RewardFactory();
+        factory = (RewardFactory)Game.Services.Find<RewardService>()!;
     }
 
     private Purchasables Goods => User.purchasables;
@@ -57,6 +56,7 @@ public sealed class RewardFactoryTests : UserRig
     {
         var rules = Config.consumableHeartsConfig;
         (rules.maxHearts, rules.allowMoreHearts, rules.replaceExceededHeartsPerCoins, rules.coinsPerExceededHearts) = (5, allowMore, replace, 100);
+        Config.purchasables.maxHearts = 5;
         Start();
         Goods.hearts.quantity = hearts;
         var coins = Goods.coins.quantity;
@@ -64,7 +64,7 @@ public sealed class RewardFactoryTests : UserRig
         factory.Create("hearts").Apply(count);
 
         Assert.Equal(coins + expectedCoins, Goods.coins.quantity);
-        Assert.True(Goods.hearts.quantity >= Math.Min(hearts + count, 5));
+        Assert.Equal(Math.Min(hearts + count, 5), Goods.hearts.quantity);
     }
 
     [Theory]
@@ -110,12 +110,25 @@ public sealed class RewardFactoryTests : UserRig
         (tiers.firstTier.unlimitedLivesCount, tiers.firstTier.heartsCount) = (30, 2);
         (tiers.secondTier.unlimitedLivesCount, tiers.secondTier.heartsCount) = (60, 4);
         (tiers.thirdTier.unlimitedLivesCount, tiers.thirdTier.heartsCount) = (120, 6);
+        Config.purchasables.maxHearts = 10;
         Start();
         Goods.hearts.quantity = 0;
 
         factory.Create("unlimited_lives").Apply(seconds);
 
         Assert.Equal(hearts, Goods.hearts.quantity);
+    }
+
+    [Fact]
+    public void Without_replacement_tiers_unlimited_lives_run_for_the_granted_seconds()
+    {
+        Config.consumableHeartsConfig.ulReplacementTiersConfig.isDisabled = true;
+        Start();
+
+        factory.Create("unlimited_lives").Apply(900);
+
+        Assert.Equal(900, Goods.hearts.UnlimitedLifeSecondsRemaining);
+        Assert.Equal("heart_icon", factory.GetAssetName("unlimited_lives"));
     }
 
     [Theory]
@@ -200,8 +213,7 @@ public sealed class RewardFactoryTests : UserRig
     public void Collection_names_join_the_table_once_the_collectables_have_loaded_and_stay_after_a_rebuild()
     {
         Start();
-        var collectables = new CollectablesImpl();
-        Game.With<CollectablesService>(collectables);
+        var collectables = (CollectablesImpl)Game.Services.Find<CollectablesService>()!;
         Assert.False(factory.ContainsKey("common"));
 
         collectables.Load("""
@@ -223,8 +235,7 @@ public sealed class RewardFactoryTests : UserRig
     public void A_name_registered_twice_keeps_the_first_reward_and_logs_the_second()
     {
         Start();
-        var collectables = new CollectablesImpl();
-        Game.With<CollectablesService>(collectables);
+        var collectables = (CollectablesImpl)Game.Services.Find<CollectablesService>()!;
 
         collectables.Load("""
             { "sets": [ { "id": "coins", "assetName": "", "items": ["aimline"], "minimumLevel": 1 } ],

@@ -1,30 +1,27 @@
-using Engine.Core;
 using Game.Frame.Root;
 
 namespace Game.State.Rewards.StandIns;
 
 /// <summary>
 /// The consumable-hearts rules for a grant of unlimited lives (stand-in: level play's result popups own them).
-/// With replacement tiers the seconds become hearts; without, the lives would run for those seconds, which the
-/// player's hearts cannot hold yet, so the grant is logged and dropped.
+/// With replacement tiers the seconds become hearts; without, unlimited lives run for those seconds.
 /// </summary>
 public static class ConsumableHeartsULReplacement
 {
     public const string UnlimitedLivesIcon = "heart_icon";
 
     /// <summary>Hands <paramref name="seconds"/> of unlimited lives to the rules.</summary>
-    public static void Apply(long seconds)
+    public static void Apply(int seconds)
     {
-        var tiers = GlobalState.ConfigService?.Config?.consumableHeartsConfig.ulReplacementTiersConfig;
-        if (tiers is null || tiers.isDisabled)
+        if (GlobalState.User?.purchasables.hearts is not { } hearts)
         {
-            EngineRuntime.CurrentOrNull?.Log.Warning("Rewards", $"{seconds} seconds of unlimited lives are not kept: the hearts have no timer for them.");
             return;
         }
 
-        var hearts = GlobalState.User?.purchasables.hearts;
-        if (hearts is null)
+        var tiers = GlobalState.ConfigService?.Config?.consumableHeartsConfig.ulReplacementTiersConfig;
+        if (tiers is null || tiers.isDisabled)
         {
+            hearts.ActivateUnlimitedLives(seconds);
             return;
         }
 
