@@ -1,5 +1,7 @@
+using Game.Frame.Config.StandIns;
 using Game.Frame.Services;
 using Game.State.Collectables;
+using Game.State.Rewards.StandIns;
 
 namespace Game.State.Rewards;
 
@@ -24,6 +26,7 @@ public sealed partial class RewardFactory
     {
         rewards.Clear();
         AddFixedRewards();
+        AddCostumesPartsRewards();
         if (inEditor)
         {
             foreach (var name in BoosterNames)
@@ -39,9 +42,47 @@ public sealed partial class RewardFactory
             }
         }
 
+        AddCostumesRewards();
+        AddCostumesRewardsByType();
         if (ServiceRepository.Of(runtime).Find<CollectablesService>() is Collectables.Collectables { Loaded: true })
         {
             AddCollectionRewards();
+        }
+    }
+
+    /// <summary>Parts and fills of every rewardable costume, remembered as costume parts for good.</summary>
+    private void AddCostumesPartsRewards()
+    {
+        foreach (var (key, costume) in CostumesController.Table)
+        {
+            if (costume.notRewardable)
+            {
+                continue;
+            }
+
+            Add(key + "_part", new CostumePartReward(key, costume.deckRarityType));
+            Add(key + "_part_fill", new CostumePartFillReward(key, costume.deckRarityType));
+            costumePartRewards.Add(key + "_part");
+        }
+    }
+
+    private void AddCostumesRewards()
+    {
+        foreach (var costume in CostumesController.Table.Values)
+        {
+            Add(costume.name, new CostumeReward(costume.name));
+        }
+    }
+
+    private void AddCostumesRewardsByType()
+    {
+        foreach (var rarity in (DeckRarityType[])[DeckRarityType.Common, DeckRarityType.Rare, DeckRarityType.Epic, DeckRarityType.Legendary])
+        {
+            var name = rarity.ToString();
+            var costumeRarity = Enum.Parse<CostumeRarity>(name);
+            Add(name + "_part_fill", new CostumePartFillReward(name, rarity));
+            Add($"non_unlocked_costume_{name}", new NonUnlockedCostumeReward(costumeRarity));
+            Add($"non_unlocked_costume_part_{name}", new NonUnlockedCostumePartReward(costumeRarity));
         }
     }
 
