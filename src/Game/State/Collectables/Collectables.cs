@@ -113,8 +113,13 @@ public sealed partial class Collectables : CollectablesService
 
     public void Collect(string itemID, int quantity)
     {
+        if (itemID is null || !items.TryGetValue(itemID, out var info))
+        {
+            return;
+        }
+
         var set = SurfacedSets.FirstOrDefault(s => s.Items.Contains(itemID));
-        if (set is null || !items.TryGetValue(itemID, out var info))
+        if (set is null)
         {
             return;
         }

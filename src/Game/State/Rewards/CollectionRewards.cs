@@ -13,7 +13,13 @@ public abstract class CollectionReward : Reward
 
 public sealed class CollectionItemReward(string itemID) : CollectionReward
 {
-    public override void Apply(int count) => GlobalState.Collectables?.Collect(itemID, count);
+    public override void Apply(int count)
+    {
+        if (GlobalState.Collectables is { } collectables && collectables.IsValidItemID(itemID))
+        {
+            collectables.Collect(itemID, count);
+        }
+    }
 }
 
 /// <summary>Pieces of a quality, rolled once and kept: a later grant gives the same pieces until they are rolled again.</summary>
@@ -42,5 +48,11 @@ public sealed class CollectionQualityReward(CollectableItemQuality quality) : Co
 /// <summary>A whole set, claimed whatever its pieces.</summary>
 public sealed class CollectionSetReward(string setID) : CollectionReward
 {
-    public override void Apply(int count) => GlobalState.Collectables?.ForceCollectSet(setID);
+    public override void Apply(int count)
+    {
+        if (GlobalState.Collectables is { } collectables && collectables.IsValidSetID(setID))
+        {
+            collectables.ForceCollectSet(setID);
+        }
+    }
 }

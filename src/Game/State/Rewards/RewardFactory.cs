@@ -69,9 +69,12 @@ public sealed partial class RewardFactory : RewardService
             return;
         }
 
-        foreach (var row in list.rewards)
+        foreach (var row in list.rewards ?? [])
         {
-            Create(row.item).Apply(target.quantity * row.count);
+            if (row is not null)
+            {
+                Create(row.item).Apply(target.quantity * row.count);
+            }
         }
     }
 

@@ -232,6 +232,26 @@ public sealed class RewardFactoryTests : UserRig
     }
 
     [Fact]
+    public void A_collection_reward_of_an_id_the_asset_no_longer_defines_grants_nothing()
+    {
+        Start();
+        var collectables = (CollectablesImpl)Game.Services.Find<CollectablesService>()!;
+        collectables.Load("""
+            { "sets": [ { "id": "shore", "assetName": "", "items": ["shell"], "minimumLevel": 1 } ],
+              "items": [ { "id": "shell", "quality": 0, "iconAssetName": "", "quantity": 4 } ] }
+            """);
+        var (set, item) = (factory.Create("shore"), factory.Create("shell"));
+
+        collectables.Load("""{ "sets": [], "items": [] }""");
+        set.Apply(1);
+        item.Apply(1);
+
+        Assert.Empty(collectables.SetKeys);
+        Assert.Equal(CollectablesSetState.Surfaced, collectables.State.GetSet("shore").currentState);
+        Assert.Equal(0, collectables.State.GetItem("shell").quantity);
+    }
+
+    [Fact]
     public void A_name_registered_twice_keeps_the_first_reward_and_logs_the_second()
     {
         Start();
