@@ -3,6 +3,7 @@ using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.State;
 using Game.State.Rewards;
+using Game.State.Rewards.StandIns;
 
 namespace Game.Tests.State.Rewards;
 
@@ -88,6 +89,19 @@ public sealed class FeatureRewardsTests : UserRig
         factory.Create(name).Apply(count);
 
         Assert.Equal(2 * count, Read());
+    }
+
+    [Fact]
+    public void The_season_pass_takes_experience_by_the_count_and_one_purchase_per_grant()
+    {
+        var season = SeasonPassController.Of(Game.Runtime);
+
+        factory.Create("season_pass_exp").Apply(30);
+        factory.Create("season_pass_exp").Apply(12);
+        factory.Create("season_pass").Apply(5);
+
+        Assert.Equal((42, 1), (season.GrantedExperience, season.PurchaseRequests));
+        Assert.Throws<NotImplementedException>(() => new SeasonPassExtraHearts().GetAssetName());
     }
 
     [Fact]
