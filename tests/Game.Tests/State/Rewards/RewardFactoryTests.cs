@@ -161,6 +161,18 @@ public sealed class RewardFactoryTests : UserRig
         Assert.Equal(5, new RewardInfo(null, 5).GetHashCode());
     }
 
+    [Fact]
+    public void Bundle_contents_become_reward_infos_and_back_in_their_order()
+    {
+        global::Game.Frame.Config.BundledItem[] bundle = [new() { itemID = "coins", quantity = 500 }, new() { itemID = "aimline", quantity = 2 }, new() { itemID = "coins", quantity = 1 }];
+
+        var infos = RewardInfo.ToList(bundle);
+
+        Assert.Equal([new("coins", 500), new("aimline", 2), new("coins", 1)], infos);
+        Assert.Equal(infos, RewardInfo.ToArray(bundle));
+        Assert.Equal(bundle, RewardInfo.ToArray(infos));
+    }
+
     [Theory]
     [InlineData(0, 1, 7)]
     [InlineData(10, 9, 0)]

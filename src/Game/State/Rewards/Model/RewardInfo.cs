@@ -1,3 +1,4 @@
+using Game.Frame.Config;
 using Game.Frame.StandIns;
 
 namespace Game.State.Rewards.Model;
@@ -18,6 +19,17 @@ public sealed class RewardInfo : IEquatable<RewardInfo>
         this.reward = reward;
         this.amount = amount;
     }
+
+    /// <summary>A bundle's content as a reward: its item is the reward name, its quantity the amount.</summary>
+    public static RewardInfo From(BundledItem item) => new(item.itemID, item.quantity);
+
+    public static RewardInfo[] ToArray(IEnumerable<BundledItem> items) => [.. items.Select(From)];
+
+    public static List<RewardInfo> ToList(IEnumerable<BundledItem> items) => [.. items.Select(From)];
+
+    public static BundledItem[] ToArray(IEnumerable<RewardInfo> rewards) => [.. rewards.Select(r => r.ToBundledItem())];
+
+    public BundledItem ToBundledItem() => new() { itemID = reward ?? "", quantity = amount };
 
     public bool Equals(RewardInfo? other) =>
         ReferenceEquals(this, other) || (other is not null && string.Equals(reward, other.reward, StringComparison.Ordinal) && amount == other.amount);
