@@ -100,6 +100,18 @@ public sealed class CostumeRewardsTests : UserRig
         Assert.All(Config.costumesConfig.localCostumes.allCostumes.Values, c => Assert.Equal(0, CostumesController.GetCostumePartsOf(c.name)));
     }
 
+    [Theory]
+    [InlineData("bravo_part", 3, "bravo", 3, 10, CostumeRarity.Rare)]
+    [InlineData("charlie_part_fill", 1, null, 0, 0, CostumeRarity.Common)]
+    [InlineData("nobody_part", 3, null, 0, 0, CostumeRarity.Common)]
+    public void A_reward_card_shows_the_costume_of_a_part_reward_or_nothing(string reward, int quantity, string? name, int shown, long needed, CostumeRarity rarity)
+    {
+        var card = new CostumePartRewardData(reward, quantity);
+
+        Assert.Equal((name, shown, needed, rarity), (card.Name, card.Quantity, card.TotalPartsNeeded, card.RarityType));
+        Assert.Equal(name is null ? null : name + "_title", card.LocalizationKey);
+    }
+
     private CostumeData AddCostume(string name, CostumeRarity rarity, DeckRarityType deck)
     {
         var costume = new CostumeData { name = name, rarity = rarity, deckRarityType = deck, totalPartsNeeded = 10, titleKey = name + "_title" };
