@@ -50,6 +50,7 @@ public sealed partial class GameTestHost
         }
 
         WithFixedConfig(Resources.Load<GameConfig>(GameConfig.AssetPath) ?? throw new InvalidOperationException("The shipped configuration is missing."));
+        WithPlayerState();
         Runtime.Scenes.Register(LevelScene.Path, LevelScene.Build);
         Runtime.Scenes.Register(BossLevelScene.Path, BossLevelScene.Build);
         Runtime.Scenes.Register(SplashScene.Path, _ => new SceneObject(SplashMarker));

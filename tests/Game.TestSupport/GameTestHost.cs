@@ -4,6 +4,8 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.Updates;
+using Game.State;
+using RundleSdk.State;
 using TestSupport;
 using Game.Frame.Blockades;
 using Game.Frame.Transforms;
@@ -69,6 +71,20 @@ public sealed partial class GameTestHost : IDisposable
         transforms = new TransformRegistry();
         return With<TransformService>(transforms);
     }
+
+    /// <summary>
+    /// The player's state over an in-memory synced tree and store in place of the game-services SDK's; the root is
+    /// built from the registry on its first use.
+    /// </summary>
+    public GameTestHost WithPlayerState(MemoryProfile? profile = null, Store? store = null)
+    {
+        Profile = profile ?? new MemoryProfile();
+        ProfileSource.Use(Runtime, Profile);
+        StatePersistence.Use(Runtime, new StorePersistence(store ?? new MemoryStore()));
+        return this;
+    }
+
+    public MemoryProfile? Profile { get; private set; }
 
     /// <summary>A configuration service with <paramref name="baseConfig"/> as its base, as the game builds one.</summary>
     public GameTestHost WithConfig(GameConfig? baseConfig = null)

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Game.Frame.Config;
+using Game.Frame.Root;
 using Game.Frame.Timekeeping;
 
 namespace Game.State;
@@ -80,6 +83,35 @@ public sealed class BundlePackState : PersistableStateHandler
     public bool IsStarted(string id) => GetValue("bundle_pack_was_started" + id, false);
 
     public void SetStarted(string id, bool isStarted) => SetValue("bundle_pack_was_started" + id, isStarted, save: true);
+
+    /// <summary>The item's bundle was bought within the offer window of its first rule.</summary>
+    public static bool IsPurchased(StoreItem storeItem)
+    {
+        if (GlobalState.User is not { } user || storeItem.data is not [var window, ..])
+        {
+            return false;
+        }
+
+        return user.GetBundleItemPurchaseLimit(
+            storeItem.bundleIDV2 ?? "",
+            window.startDate.ToString(CultureInfo.InvariantCulture),
+            window.endDate.ToString(CultureInfo.InvariantCulture)) > 0;
+    }
+
+    /// <summary>As for the configured store item of the id; an id the store does not configure is a caller error.</summary>
+    public static bool IsPurchased(string id)
+    {
+        var items = GlobalState.ConfigService?.Config?.stores.GetSkusDictionary() ?? [];
+        return items.TryGetValue(id, out var item)
+            ? IsPurchased(item)
+            : throw new ArgumentException($"The store configures no item '{id}'.", nameof(id));
+    }
+
+    /// <summary>The item's bundle is the one bought last with a purchase limit.</summary>
+    public bool IsTieredBundlePurchased(StoreItem storeItem)
+    {
+        return GetBundleLastPurchase() == (storeItem.bundleIDV2 ?? "");
+    }
 
     private string Text(string key) => GetValue<string?>(key, "") ?? "";
 }

@@ -106,6 +106,7 @@ public sealed partial class Hearts
     /// <summary>Once, after the next scene load: the clock popup goes to the front of the queue.</summary>
     private void OnFinishedLoading()
     {
+        awaitingClockPopup = false;
         if (GlobalState.SceneService is { } scenes)
         {
             scenes.OnFinishedLoading -= OnFinishedLoading;

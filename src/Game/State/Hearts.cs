@@ -22,6 +22,7 @@ public sealed partial class Hearts : StateHandler
     private readonly Action onGoldenHeartReceived;
     private Routine? currentRoutine;
     private EngineRuntime? runtime;
+    private bool awaitingClockPopup;
 
     public Hearts()
     {
@@ -92,8 +93,10 @@ public sealed partial class Hearts : StateHandler
         runtime = EngineRuntime.Current;
         if (IsUserTamperingClock && !Config.cheatConfig.allowTamperingClock)
         {
-            if (GlobalState.SceneService is { } scenes)
+            // A second binding of the same handler (the entry recovered late) waits for the same one popup.
+            if (!awaitingClockPopup && GlobalState.SceneService is { } scenes)
             {
+                awaitingClockPopup = true;
                 scenes.OnFinishedLoading += OnFinishedLoading;
             }
 

@@ -138,9 +138,6 @@ public sealed partial class User : StateHandler, UserStateService
         }
     }
 
-    /// <summary>Detaches the root onto an empty dictionary; the next <see cref="Reinitialize"/> binds it again.</summary>
-    public override void Reset() => base.Reset();
-
     /// <summary>A write that changed something asks for a sync before it tells the root's listeners.</summary>
     public override void SetValue<T>(string key, T value, bool save)
     {

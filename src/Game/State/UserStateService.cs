@@ -37,11 +37,48 @@ public interface UserStateService : SharedService
     /// <summary>The player's league scores by league event.</summary>
     LeaguesScoreState leaguesScoreState { get; }
 
+    /// <summary>The first run is over; its first setting stamps the install date.</summary>
+    bool hasInstalled { get; set; }
+
+    /// <summary>The player rated the application (per application version while the rater counts per version).</summary>
+    bool hasRatedApp { get; set; }
+
+    /// <summary>Rating prompts the player dismissed (per application version while the rater counts per version).</summary>
+    long ratedAppRetries { get; set; }
+
     /// <summary>The level the player is about to play or played last.</summary>
     long currentLevel { get; set; }
 
     /// <summary>The player's settings; it tells its listeners of every change.</summary>
     Settings settings { get; }
+
+    /// <summary>The current and the previous daily challenge event.</summary>
+    AuxDailyChallengeState dailyChallengeAuxHandler { get; }
+
+    /// <summary>The piggy bank's chosen offer.</summary>
+    BankState bank { get; }
+
+    long globalLevels { get; set; }
+
+    /// <summary>Unix seconds of the last level played.</summary>
+    long lastTimePlayed { get; set; }
+
+    /// <summary>Despite its name, the Unix time of the last bank offer; 0 when none.</summary>
+    long daysSinceLastBankOffer { get; set; }
+
+    /// <summary>The Unix time of the last real-money purchase; 0 when none.</summary>
+    long hasPaid { get; set; }
+
+    long totalPurchases { get; set; }
+
+    float totalGrossRevenue { get; set; }
+
+    long bankOffersShown { get; set; }
+
+    long bankOffersPurchases { get; set; }
+
+    /// <summary>The tutorials the player completed.</summary>
+    Tutorials tutorials { get; }
 
     /// <summary>The bundle-pack feature's state.</summary>
     BundlePackState bundlePack { get; }
@@ -63,6 +100,9 @@ public interface UserStateService : SharedService
     ILevelTuningState? levelTuningState { get; }
 
     IContentRecycleState? contentRecycleState { get; }
+
+    /// <summary>Purchases of the bundle within the offer window given by its start and end texts.</summary>
+    int GetBundleItemPurchaseLimit(string bundleId, string startDate, string endDate);
 
     int GetCurrentLevel();
 

@@ -130,7 +130,7 @@ public sealed class HeartsClockTests : UserRig
     }
 
     [Fact]
-    public void A_start_before_the_stored_clock_check_shows_the_clock_popup_after_the_next_scene_load_and_starts_no_refill()
+    public void A_start_before_the_stored_clock_check_shows_the_clock_popup_once_after_the_next_scene_load_and_starts_no_refill()
     {
         var scenes = new FakeSceneService();
         Game.Services.SetInstance<SceneService>(scenes);
@@ -145,6 +145,7 @@ public sealed class HeartsClockTests : UserRig
         };
 
         hearts.Initialize(entry);
+        hearts.Initialize(entry);
         Assert.Empty(PopupService.Queued(Game.Runtime));
         scenes.FinishLoading();
         scenes.FinishLoading();
@@ -152,5 +153,54 @@ public sealed class HeartsClockTests : UserRig
         var popup = Assert.Single(PopupService.Queued(Game.Runtime));
         Assert.Equal((PopupType.UserTamperingClockPopup, true), (popup.Type, popup.IgnoreBackKey));
         Assert.Equal(0, hearts.LastTimeHeartAwarded);
+    }
+}
+
+public sealed class UnlimitedLivesTests : UserRig
+{
+    public UnlimitedLivesTests()
+        : base(config => config.purchasables.maxHearts = 5)
+    {
+    }
+
+    private Hearts Hearts => User.purchasables.hearts;
+
+    [Theory]
+    [InlineData(1, 3 * 3600 - 3600)]
+    [InlineData(-1, 3 * 3600 - 3600)]
+    [InlineData(4, 0)]
+    public void Bought_unlimited_lives_count_down_whichever_way_the_clock_moves(int hours, long expected)
+    {
+        Hearts.ActivateUnlimitedLives(3 * 3600);
+        Assert.True(Hearts.UnlimitedLives);
+
+        Clock.Now += TimeSpan.FromHours(hours);
+
+        Assert.Equal(expected, Hearts.UnlimitedLifeSecondsRemaining);
+        Assert.Equal(expected > 0, !Hearts.CanLoseLives);
+    }
+
+    [Fact]
+    public void A_loss_while_lives_are_unlimited_is_ignored_and_a_gain_is_kept()
+    {
+        Hearts.quantity = 3;
+        Hearts.ActivateUnlimitedLives(600);
+
+        Hearts.quantity = 2;
+        Hearts.quantity = 4;
+
+        Assert.Equal(4, Hearts.quantity);
+    }
+
+    [Fact]
+    public void The_old_check_time_moves_to_its_new_key_at_the_next_start()
+    {
+        var hearts = new Hearts();
+        var entry = new Dictionary<string, object?> { ["hearts"] = new Dictionary<string, object?> { ["unlimitedLivesLastChecked"] = 1234L } };
+
+        hearts.Initialize(entry);
+
+        var stored = (Dictionary<string, object?>)entry["hearts"]!;
+        Assert.Equal((1234L, 0L), (stored["unlimitedLivesPurchasedLastChecked"], stored["unlimitedLivesLastChecked"]));
     }
 }

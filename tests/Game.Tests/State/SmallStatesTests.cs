@@ -1,4 +1,6 @@
+using Game.Frame.Config;
 using Game.Frame.Timekeeping;
+using Game.State;
 
 namespace Game.Tests.State;
 
@@ -59,5 +61,19 @@ public sealed class SmallStatesTests : UserRig
 
         Assert.True(User.tutorials.HasRecievedReward("aim"));
         Assert.False(User.tutorials.IsComplete("aim"));
+    }
+
+    [Fact]
+    public void A_bundle_counts_as_bought_only_within_the_window_of_its_first_rule()
+    {
+        var offer = new StoreItem { bundleIDV2 = "pack", data = [new BundleData { startDate = 10, endDate = 20 }] };
+        var later = new StoreItem { bundleIDV2 = "pack", data = [new BundleData { startDate = 30, endDate = 40 }] };
+
+        User.UpdateBundleItemPurchaseLimit("pack", "10", "20");
+
+        Assert.True(BundlePackState.IsPurchased(offer));
+        Assert.False(BundlePackState.IsPurchased(later));
+        Assert.False(BundlePackState.IsPurchased(new StoreItem { bundleIDV2 = "pack", data = [] }));
+        Assert.True(User.bundlePack.IsTieredBundlePurchased(later));
     }
 }

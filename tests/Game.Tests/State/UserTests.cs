@@ -148,3 +148,28 @@ public sealed class UserTests : UserRig
         Assert.NotNull(Store.GetValue(typeof(OOMMotivatorState).FullName!));
     }
 }
+
+public sealed class SanityCheckTests() : UserRig(config =>
+{
+    config.postProcessResultConfig.levelsInBuild = 100;
+    config.contentRecycleConfig.isDisabled = true;
+})
+{
+    [Theory]
+    [InlineData(150L, true, 100L)]
+    [InlineData(150L, false, 150L)]
+    [InlineData(80L, true, 80L)]
+    public void At_the_start_up_a_maximum_beyond_the_shipped_levels_comes_back_unless_levels_are_replayed(long stored, bool recyclingOff, long expected)
+    {
+        User.maxLevel = stored;
+        Config.contentRecycleConfig.isDisabled = recyclingOff;
+
+        Game.Bus.Dispatch(new RundleInitializedEvent(null!));
+        Assert.Equal(expected, User.maxLevel);
+
+        // Once per run: a later announcement leaves the maximum alone.
+        User.maxLevel = stored;
+        Game.Bus.Dispatch(new RundleInitializedEvent(null!));
+        Assert.Equal(stored, User.maxLevel);
+    }
+}

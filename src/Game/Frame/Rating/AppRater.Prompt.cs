@@ -43,7 +43,11 @@ public sealed partial class AppRater
 
     public void RateApp()
     {
-        User.hasRatedApp = true;
+        if (User is { } user)
+        {
+            user.hasRatedApp = true;
+        }
+
         Runtime.App.OpenURL(storeUrl.Length > 0
             ? storeUrl
             : string.Format(CultureInfo.InvariantCulture, STORE_URL_FORMAT, Runtime.App.Identifier));
@@ -51,7 +55,11 @@ public sealed partial class AppRater
 
     public void Close()
     {
-        User.ratedAppRetries++;
+        if (User is { } user)
+        {
+            user.ratedAppRetries++;
+        }
+
         if (clickOnClose is { } button)
         {
             FrameUtil.RunOnRootOr(this, ClickLater(button, Config.nextButtonDelay));

@@ -1,3 +1,4 @@
+using Game.State;
 using System.Collections;
 using Engine.Core;
 using Engine.Routines;
@@ -38,14 +39,15 @@ public sealed partial class AppRater : Behaviour
     private AppRaterConfig Config =>
         ServiceRepository.Of(Runtime).Get<ConfigService>()?.Config?.appRater ?? new AppRaterConfig();
 
-    private User User => User.Of(Runtime);
+    /// <summary>The rating values live in the player's state; with none the rater stays quiet.</summary>
+    private static UserStateService? User => GlobalState.User;
 
     /// <summary>Decides after a level whether the prompt may come once its win sequence ends.</summary>
     public void LevelComplete(LevelCompleteEvent levelEvent)
     {
         ArgumentNullException.ThrowIfNull(levelEvent);
         var config = Config;
-        if (levelEvent.Won && User.ratedAppRetries < config.maxRetries)
+        if (levelEvent.Won && User is { } user && user.ratedAppRetries < config.maxRetries)
         {
             // In single precision: a deltaLevel of 0 gives NaN, and the prompt never comes.
             float level = levelEvent.number;
@@ -92,7 +94,7 @@ public sealed partial class AppRater : Behaviour
     private void OnRundleInitialized()
     {
         events?.RemoveEventHandler<RundleInitializedEvent>(OnRundleInitialized);
-        if (User.hasRatedApp || User.ratedAppRetries >= Config.maxRetries || events is null)
+        if (User is not { } user || user.hasRatedApp || user.ratedAppRetries >= Config.maxRetries || events is null)
         {
             return;
         }

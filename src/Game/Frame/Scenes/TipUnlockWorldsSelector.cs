@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.Frame.Translation;
 using Random = Engine.Maths.Random;
@@ -18,7 +19,7 @@ public sealed class TipUnlockWorldsSelector : Behaviour
 
     protected override void OnEnable()
     {
-        var maxLevel = User.Of(Runtime).maxLevel;
+        var maxLevel = GlobalState.User?.maxLevel ?? 1;
         var ahead = TutorialService.Of(Runtime).DidUzaraUpsTutorials.Where(t => t.level > maxLevel).ToList();
 
         // With every power-up unlocked there is nothing to tip about: the tip stays as it was.

@@ -1,15 +1,15 @@
 using Engine.Core;
+using Game.Frame.Root;
 
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for the tutorial service, which the popup framework owns: the tutorials by id, the kid power-up
-/// tutorials and the player's tutorial completions, kept per engine and empty until something fills them.
+/// Stand-in for the tutorial service, which the popup framework owns: the tutorials by id and the kid power-up
+/// tutorials, kept per engine and empty until something fills them; the completions are the player state's.
 /// </summary>
 public sealed class TutorialService
 {
     private readonly Dictionary<string, TutorialDefinition> byId = new(StringComparer.Ordinal);
-    private readonly HashSet<string> complete = new(StringComparer.Ordinal);
 
     private TutorialService()
     {
@@ -31,9 +31,10 @@ public sealed class TutorialService
 
     public void Add(string id, int level) => byId[id] = new TutorialDefinition(id, level);
 
-    public bool IsComplete(string key) => complete.Contains(key);
+    /// <summary>Whether the player completed the tutorial; none is complete without a player state.</summary>
+    public bool IsComplete(string key) => GlobalState.User?.tutorials.IsComplete(key) ?? false;
 
-    public void MarkComplete(string key) => complete.Add(key);
+    public void MarkComplete(string key) => GlobalState.User?.tutorials.MarkCompleted(key);
 
     public sealed record TutorialDefinition(string id, int level);
 

@@ -18,12 +18,6 @@ public static class PurchaseBoosters
             user.purchasables.boosters[name] += quantity;
             user.purchasables.coins.quantity -= price;
         }
-        else
-        {
-            // Without a player state the engine's booster counts hold the purchase.
-            var counts = Frame.StandIns.User.Of(Engine.Core.EngineRuntime.Current);
-            counts.SetBoosterCount(name, counts.BoosterCount(name) + quantity);
-        }
 
         Frame.Events.EventBus.Current.Dispatch(new PurchaseBoosterEvent(name));
     }

@@ -32,7 +32,7 @@ public sealed partial class SplashSceneLoader
 
         bus.RemoveEventHandler<FinishUserStateChangeEvent>(SetupScene);
         FrameUtil.OnNextFrame(() => Scenes.OnFinishedLoading += OnSceneFinishedLoading);
-        Scenes.MapLevel = (int)User.Of(Runtime).maxLevel;
+        Scenes.MapLevel = (int)(GlobalState.User?.maxLevel ?? 1);
         loadCallback = () => Scenes.TransitionToScene(SceneHandler.MapScene, true);
     }
 
@@ -42,7 +42,10 @@ public sealed partial class SplashSceneLoader
     private void OnReadyHandler()
     {
         onReady.RemoveListener(OnReadyHandler);
-        User.Of(Runtime).hasInstalled = true;
+        if (GlobalState.User is { } user)
+        {
+            user.hasInstalled = true;
+        }
     }
 
     private void LoadLevelOne()
@@ -50,7 +53,10 @@ public sealed partial class SplashSceneLoader
         var runtime = Runtime;
         FrameUtil.OnNextFrame(() =>
         {
-            User.Of(runtime).currentLevel = 1;
+            if (GlobalState.User is { } user)
+            {
+                user.currentLevel = 1;
+            }
             var scenes = Scenes;
             scenes.LevelNumber = 1;
             scenes.ReturnScene = SceneHandler.MapScene;

@@ -35,8 +35,10 @@ public sealed class FireworkBoosterTutorialModifier : Behaviour
     public void AddOneMoreBooster(BubbleFiringEvent e)
     {
         EventBus.Of(Runtime).RemoveEventHandler(onFiring ??= AddOneMoreBooster);
-        var user = User.Of(Runtime);
-        user.SetBoosterCount(FIREWORKS_BOOSTER, user.BoosterCount(FIREWORKS_BOOSTER) + 1);
+        if (GlobalState.User is { } user)
+        {
+            user.purchasables.boosters[FIREWORKS_BOOSTER]++;
+        }
     }
 
     protected override void Start()

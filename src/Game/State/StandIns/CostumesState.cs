@@ -1,7 +1,8 @@
 namespace Game.State.StandIns;
 
 /// <summary>
-/// Stand-in for the player's costumes, which the costumes own: a handler of the synced tree under "costumes" that keeps what is stored and reads none of it.
+/// Stand-in for the player's costumes, which belongs to the costumes: a handler of the synced tree under "costumes"
+/// that keeps what is stored and reads none of it.
 /// </summary>
 public sealed class CostumesState : StateHandler
 {

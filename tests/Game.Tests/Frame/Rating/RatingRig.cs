@@ -7,14 +7,16 @@ using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
 using Game.Frame.Translation;
+using Game.State;
 using Game.TestSupport;
+using RundleSdk.State;
 using TestSupport;
 
 namespace Game.Tests.Frame.Rating;
 
 /// <summary>
 /// Runs of the game, one engine each, on frames of a tenth of a second, sharing one data folder so the player's
-/// rating values outlive a run. Each run has a started rater whose reachability test answers at once with
+/// rating values outlive a run, and one synced tree and store of the player's state. Each run has a started rater whose reachability test answers at once with
 /// <see cref="NetworkError"/>, a configuration service, a translation service that marks its texts, and an empty
 /// content folder.
 /// </summary>
@@ -24,6 +26,8 @@ internal sealed class RatingRig : IDisposable
 
     private readonly string dataFolder = Directory.CreateTempSubdirectory("barklepop-rating-").FullName;
     private readonly Action<AppRaterConfig>? configure;
+    private readonly MemoryProfile profile = new();
+    private readonly MemoryStore store = new();
 
     public RatingRig(Action<AppRaterConfig>? configure = null, string version = "1.0")
     {
@@ -47,7 +51,8 @@ internal sealed class RatingRig : IDisposable
 
     public GenericPopupConfig Prompt => Assert.IsType<GenericPopupConfig>(Assert.Single(Queued));
 
-    public User User => User.Of(Runtime);
+    /// <summary>The player's state of the current run, over the profile every run shares.</summary>
+    public User User { get; private set; } = null!;
 
     /// <summary>Ends this run (the preferences are saved at shutdown) and starts the next one.</summary>
     public void NextRun(string version = "1.0")
@@ -107,6 +112,10 @@ internal sealed class RatingRig : IDisposable
             Version = version,
             UrlOpener = OpenedUrls.Add,
         }).WithFixedConfig(config).With<TranslationService>(new MarkingTranslation());
+        ProfileSource.Use(game.Runtime, profile);
+        StatePersistence.Use(game.Runtime, new StorePersistence(store));
+        User = new User();
+        game.With<UserStateService>(User);
         rater = new SceneObject(game.Runtime, "AppRater").AddComponent<AppRater>();
         rater.ConnectionTest = answer => answer(NetworkError);
         game.Step();

@@ -75,6 +75,28 @@ internal sealed class FakeUser : UserStateService
 
     public BundlePackState bundlePack { get; } = new();
 
+    public Tutorials tutorials { get; } = new();
+
+    public AuxDailyChallengeState dailyChallengeAuxHandler { get; } = StateHandler.Detached<AuxDailyChallengeState>();
+
+    public BankState bank { get; } = new();
+
+    public long globalLevels { get; set; }
+
+    public long lastTimePlayed { get; set; }
+
+    public long daysSinceLastBankOffer { get; set; }
+
+    public long hasPaid { get; set; }
+
+    public long totalPurchases { get; set; }
+
+    public float totalGrossRevenue { get; set; }
+
+    public long bankOffersShown { get; set; }
+
+    public long bankOffersPurchases { get; set; }
+
     public Purchasables purchasables { get; } = new();
 
     public Sessions sessions { get; } = new();
@@ -99,6 +121,12 @@ internal sealed class FakeUser : UserStateService
     public LeaguesScoreState leaguesScoreState { get; } = new();
 
     public long currentLevel { get; set; }
+
+    public bool hasInstalled { get; set; }
+
+    public bool hasRatedApp { get; set; }
+
+    public long ratedAppRetries { get; set; }
 
     public ConsumableHeartsState consumableHearts { get; } = new();
 
@@ -133,6 +161,8 @@ internal sealed class FakeUser : UserStateService
             VipTimesLost += delta;
         }
     }
+
+    public int GetBundleItemPurchaseLimit(string bundleId, string startDate, string endDate) => 0;
 
     public int GetCurrentLevel() => 1;
 

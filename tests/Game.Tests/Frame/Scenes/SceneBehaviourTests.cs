@@ -2,7 +2,10 @@ using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
+using Game.Frame.Services;
 using Game.Frame.StandIns;
+using Game.State;
+using Game.Tests.Frame.Root;
 
 namespace Game.Tests.Frame.Scenes;
 
@@ -143,7 +146,7 @@ public sealed class SceneBehaviourTests : IDisposable
     [InlineData(100L, false)]
     public void The_unlock_tip_shows_one_power_up_still_ahead_and_nothing_once_all_are_unlocked(long maxLevel, bool shown)
     {
-        User.Of(scenes.Host.Runtime).maxLevel = maxLevel;
+        ServiceRepository.Of(scenes.Host.Runtime).SetInstance<UserStateService>(new FakeUser { maxLevel = maxLevel });
         TutorialService.Of(scenes.Host.Runtime).DidUzaraUpsTutorials.AddRange(
             new[] { 10, 45, 70 }.Select(level => new TutorialService.TutorialData { level = level, nameDidUzaraUp = $"power_{level}" }));
         var images = Enumerable.Range(0, 3).Select(i => new SceneObject($"Image{i}", isUi: true).AddComponent<Engine.UI.Image>()).ToArray();

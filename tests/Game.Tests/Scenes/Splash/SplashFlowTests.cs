@@ -41,7 +41,7 @@ public class SplashFlowTests
     public void Play_sends_a_first_run_into_level_one_and_a_returning_player_to_the_map(long levelOneScore, string target, long maxLevel)
     {
         using var splash = new SplashFixture(utcOffsetHours: 9, levelOneScore: levelOneScore);
-        Game.Frame.StandIns.User.Of(splash.Host.Runtime).maxLevel = maxLevel;
+        splash.User.maxLevel = maxLevel;
         var started = 0;
         Game.Frame.Events.EventBus.Of(splash.Host.Runtime).Persistent.AddEventHandler<StartGameLoadEvent>(() => started++);
         splash.StepUntilSettled();
@@ -54,7 +54,7 @@ public class SplashFlowTests
         if (target == SceneHandler.LevelScene)
         {
             Assert.Equal((1, SceneHandler.MapScene), (scenes.LevelNumber, scenes.ReturnScene));
-            Assert.True(Game.Frame.StandIns.User.Of(splash.Host.Runtime).hasInstalled);
+            Assert.True(splash.User.hasInstalled);
         }
         else
         {

@@ -5,6 +5,8 @@ using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
+using Game.State;
+using Game.Tests.Frame.Root;
 using Game.Shot.Notices;
 using Game.Frame.StandIns;
 using Game.Shot.Notices.StandIns;
@@ -89,6 +91,8 @@ public sealed class BoosterButtonTests : IDisposable
     public void On_the_fireworks_tutorial_level_the_shot_after_equipping_fireworks_gives_one_back(
         int tutorialLevel, int level, bool complete, string steps, int added)
     {
+        var user = new FakeUser();
+        ServiceRepository.Of(host.Runtime).SetInstance<UserStateService>(user);
         var tutorials = TutorialService.Of(host.Runtime);
         if (tutorialLevel > 0)
         {
@@ -101,8 +105,7 @@ public sealed class BoosterButtonTests : IDisposable
         }
 
         GlobalState.SceneService!.LevelNumber = level;
-        var counts = User.Of(host.Runtime);
-        counts.SetBoosterCount("fireworks", 2);
+        user.purchasables.boosters["fireworks"] = 2;
         var icon = new SceneObject("Infinite");
         icon.SetActive(false);
         var modifier = new SceneObject("Tutorial").AddComponent<FireworkBoosterTutorialModifier>();
@@ -122,7 +125,7 @@ public sealed class BoosterButtonTests : IDisposable
             }
         }
 
-        Assert.Equal(2 + added, counts.BoosterCount("fireworks"));
+        Assert.Equal(2 + added, user.purchasables.boosters["fireworks"]);
         Assert.Equal(tutorialLevel == level && !complete, icon.ActiveSelf);
     }
 

@@ -44,19 +44,15 @@ public abstract class BoosterToggle : Behaviour, Blockade
     /// <summary>The booster's name, the key of the owned count; empty before it is set up.</summary>
     public string BoosterName => definition?.boosterName ?? "";
 
-    /// <summary>The owned count: the player state's, or the engine's booster counts while the game runs without one.</summary>
-    public long OwnedCount => GlobalState.User?.purchasables.boosters[BoosterName] ?? User.Of(Runtime).BoosterCount(BoosterName);
+    /// <summary>The owned count in the player's state; none without one.</summary>
+    public long OwnedCount => BoosterName.Length > 0 ? GlobalState.User?.purchasables.boosters[BoosterName] ?? 0 : 0;
 
     /// <summary>Adds to the owned count, which never goes below 0.</summary>
     public void ChangeCount(int delta)
     {
-        if (GlobalState.User is { } user)
+        if (BoosterName.Length > 0 && GlobalState.User is { } user)
         {
             user.purchasables.boosters[BoosterName] += delta;
-        }
-        else
-        {
-            User.Of(Runtime).SetBoosterCount(BoosterName, (int)OwnedCount + delta);
         }
 
         UpdateButtonState();
