@@ -227,6 +227,24 @@ public sealed class CollectablesTests : UserRig
     }
 
     [Fact]
+    public void The_screens_show_open_sets_fullest_then_newest_first_then_claimed_then_locked()
+    {
+        Stored.GetSet("n6").currentState = CollectablesSetState.Surfaced;
+        Clock.Now += TimeSpan.FromMinutes(1);
+        Stored.GetSet("n3").currentState = CollectablesSetState.Surfaced;
+        Stored.GetSet("n1").currentState = CollectablesSetState.Surfaced;
+        Stored.GetSet("n2").currentState = CollectablesSetState.Completed;
+        Stored.GetSet("n4").currentState = CollectablesSetState.Collected;
+        Stored.GetItem("a").quantity = 2;
+        Stored.GetItem("c").quantity = 3;
+
+        Load(Definitions.Replace("\"id\": \"s", "\"id\": \"n", StringComparison.Ordinal));
+        var order = service.Sets.OrderBy(s => s, new SetComparer()).Select(s => s.ID);
+
+        Assert.Equal(["n2", "n1", "n3", "n6", "n4", "n5", "late"], order);
+    }
+
+    [Fact]
     public void The_first_surfacing_stamp_stays()
     {
         var set = Stored.GetSet("s6");
