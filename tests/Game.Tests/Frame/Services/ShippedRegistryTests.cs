@@ -24,8 +24,8 @@ public sealed class ShippedRegistryTests : IDisposable
     private static readonly string[] UnbuiltTypes =
     [
         // The player state's reward, chest, collectables and loot services.
-        "Game.State.CollectablesService", "Game.State.Collectables", "Game.State.ChestService",
-        "Game.State.ChestDispenser", "Game.State.RewardService", "Game.State.RewardFactory",
+        "Game.State.ChestService",
+        "Game.State.ChestDispenser",
         "Game.State.LootTableService", "Game.State.LootTableServiceImpl", "Game.State.ILootBoxesService",
         "Game.State.LootBoxesController",
     ];

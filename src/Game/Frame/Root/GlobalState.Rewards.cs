@@ -1,0 +1,13 @@
+using Game.Frame.Services;
+using Game.State.Collectables;
+using Game.State.Rewards;
+
+namespace Game.Frame.Root;
+
+// The collectables and reward services: created once on first use and kept for the whole run.
+public sealed partial class GlobalState
+{
+    public static CollectablesService? Collectables => ServiceRepository.GetService<CollectablesService>();
+
+    public static RewardService? RewardService => ServiceRepository.GetService<RewardService>();
+}

@@ -1,0 +1,93 @@
+using Engine.Core;
+using Game.Frame.Config.StandIns;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.Frame.StandIns;
+using Game.State.Rewards.StandIns;
+
+namespace Game.State.Rewards;
+
+/// <summary>Unlocks a costume still locked; <c>count</c> is ignored.</summary>
+public sealed class CostumeReward(string name) : Reward
+{
+    public string GetAssetName() => "barkle_" + name;
+
+    public void Apply(int count)
+    {
+        if (CostumesController.IsUnlocked(name))
+        {
+            return;
+        }
+
+        CostumesController.Unlock(name);
+        EventBus.Current.Dispatch(new CostumeUnlockedEvent(name));
+    }
+}
+
+/// <summary>A costume's rewards of parts: shared look-ups and reports.</summary>
+public abstract class CostumePartsReward(string costumeKey, DeckRarityType rarityType) : Reward, IRewardWithRarity
+{
+    public string CostumeKey => costumeKey;
+
+    public DeckRarityType RarityType => rarityType;
+
+    public string GetAssetName() => "barkle_" + costumeKey;
+
+    public abstract void Apply(int count);
+
+    /// <summary>The base store SKU of the costume rarity named as this reward's deck rarity.</summary>
+    protected string? BaseSku() =>
+        Enum.TryParse<CostumeRarity>(rarityType.ToString(), out var rarity) ? CostumesController.GetBaseSkuByRarity(rarity) : null;
+
+    /// <summary>The costume of the key; none is a configuration fault, logged, and the grant gives nothing.</summary>
+    protected CostumeData? Costume()
+    {
+        if (CostumesController.Find(costumeKey) is { } costume)
+        {
+            return costume;
+        }
+
+        EngineRuntime.CurrentOrNull?.Log.Error(RewardFactory.LogTag, $"No costume has the key \"{costumeKey}\"; its parts grant nothing.");
+        return null;
+    }
+}
+
+/// <summary>Parts of a costume; the last part needed unlocks it.</summary>
+public sealed class CostumePartReward(string costumeKey, DeckRarityType rarityType) : CostumePartsReward(costumeKey, rarityType)
+{
+    public override void Apply(int count)
+    {
+        if (Costume() is not { } costume)
+        {
+            return;
+        }
+
+        CostumesController.AddCostumePart(costume.name, count);
+        if (CostumesController.GetCostumePartsOf(costume.name) >= costume.totalPartsNeeded && !CostumesController.IsUnlocked(costume.name))
+        {
+            GlobalState.RewardService?.Create(costume.name).Apply(1);
+        }
+
+        var bus = EventBus.Current;
+        bus.Dispatch(new BonusReceivedEvent(CostumeKey, count, BaseSku(), null));
+        bus.Dispatch(new CostumePartsReceivedEvent(CostumeKey, count));
+    }
+}
+
+/// <summary>The parts a costume still misses, which complete it; never offered for money; <c>count</c> is ignored.</summary>
+public sealed class CostumePartFillReward(string costumeKey, DeckRarityType rarityType) : CostumePartsReward(costumeKey, rarityType), INotRewardable
+{
+    public override void Apply(int count)
+    {
+        if (Costume() is not { } costume)
+        {
+            return;
+        }
+
+        var missing = costume.totalPartsNeeded - CostumesController.GetCostumePartsOf(costume.name);
+        GlobalState.RewardService?.Create(CostumeKey + "_part").Apply((int)Math.Clamp(missing, 0, int.MaxValue));
+        var bus = EventBus.Current;
+        bus.Dispatch(new CostumePartsFilledEvent(CostumeKey, missing));
+        bus.Dispatch(new BonusReceivedEvent("costume_completed_" + CostumeKey, 1, BaseSku(), null));
+    }
+}

@@ -1,0 +1,42 @@
+using Engine.Core;
+using Game.State.Rewards.StandIns;
+
+namespace Game.State.Rewards;
+
+/// <summary>Starts the purchase of the current season pass; <c>count</c> is ignored.</summary>
+public sealed class SeasonPassReward : Reward
+{
+    public string GetAssetName() => "season_pass_exp_point";
+
+    public void Apply(int count)
+    {
+        if (EngineRuntime.CurrentOrNull is { } runtime)
+        {
+            SeasonPassController.Of(runtime).PurchaseCurrentSeasonPass();
+        }
+    }
+}
+
+/// <summary>Experience points of the current season.</summary>
+public sealed class SeasonPassExpReward : Reward
+{
+    public string GetAssetName() => "season_pass_exp_point";
+
+    public void Apply(int count)
+    {
+        if (EngineRuntime.CurrentOrNull is { } runtime)
+        {
+            SeasonPassController.Of(runtime).AddExpToCurrentSeason(count);
+        }
+    }
+}
+
+/// <summary>A kind kept for the season pass's own use: it has no icon and grants nothing.</summary>
+public sealed class SeasonPassExtraHearts : Reward
+{
+    public string GetAssetName() => throw new NotImplementedException("The season pass's extra hearts have no icon.");
+
+    public void Apply(int count)
+    {
+    }
+}
