@@ -86,6 +86,17 @@ public sealed class ChestDispenserTests : UserRig
     }
 
     [Theory]
+    [InlineData(2, 4, new[] { 2, 3, 4 })]
+    [InlineData(4, 2, new[] { 2, 3, 4 })]
+    [InlineData(7, 7, new[] { 7 })]
+    public void A_loot_items_quantity_is_drawn_anew_at_each_read_from_its_whole_range(int min, int max, int[] drawn)
+    {
+        var item = new LootItemInfo { reward = "coins", min = min, max = max, weight = 1 };
+
+        Assert.Equal(drawn, Enumerable.Range(0, 300).Select(_ => item.Quantity).Distinct().Order());
+    }
+
+    [Theory]
     [InlineData("\"UL\": [ { \"id\": \"coins\", \"weight\": 1 } ]")]
     [InlineData("\"g\": [ { \"id\": \"nothing\", \"weight\": 1 } ]")]
     [InlineData("")]
