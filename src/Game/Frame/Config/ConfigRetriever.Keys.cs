@@ -1,4 +1,4 @@
-using Game.Frame.Config.StandIns;
+using Game.State.Rewards;
 using Newtonsoft.Json;
 
 namespace Game.Frame.Config;

@@ -4,10 +4,14 @@ using Game.State.Rewards;
 
 namespace Game.Frame.Root;
 
-// The collectables and reward services: created once on first use and kept for the whole run.
+// The collectables, reward, loot-table and chest services: created once on first use and kept for the whole run.
 public sealed partial class GlobalState
 {
     public static CollectablesService? Collectables => ServiceRepository.GetService<CollectablesService>();
 
     public static RewardService? RewardService => ServiceRepository.GetService<RewardService>();
+
+    public static LootTableService? LootTableService => ServiceRepository.GetService<LootTableService>();
+
+    public static ChestService? ChestService => ServiceRepository.GetService<ChestService>();
 }

@@ -71,14 +71,17 @@ public sealed class ConfigRetrieverTests : IDisposable
         var overlaid = Update(Tree(
             "levelOverlays", Tree("level_3", Tree("moves", 20L)),
             "abGroups", Tree("test", "b"),
-            "serverTables", Tree("daily", Tree("id", "daily", "items", new List<object?> { Tree("name", "coins", "quantity", 5L) })),
+            "serverTables", Tree("daily", Tree("id", "daily", "items", new List<object?>
+            {
+                Tree("minLevel", 1L, "maxLevel", 9L, "rewardsList", new List<object?> { Tree("rewards", new List<object?> { Tree("reward", "coins", "amount", 5L) }) }),
+            })),
             "serverScheduledEvents", events,
             "serverQuestRewards", Tree("r", 1L),
             "serverFossilHuntRarityConfig", Tree("rare", 2L)));
 
         Assert.Equal(20L, overlaid.levelOverlays["level_3"]["moves"]);
         Assert.Equal(new Dictionary<string, string> { ["test"] = "b" }, overlaid.abGroups);
-        Assert.Equal(5, Assert.Single(overlaid.serverTables["daily"].items).quantity);
+        Assert.Equal(5, Assert.Single(Assert.Single(Assert.Single(overlaid.serverTables["daily"].items).rewardsList).rewards).amount);
         Assert.Same(events, overlaid.serverScheduledEvents);
         Assert.Equal(1L, overlaid.serverRewardQuest["r"]);
         Assert.Equal(2L, overlaid.serverFossilHuntRaritySpawn["rare"]);

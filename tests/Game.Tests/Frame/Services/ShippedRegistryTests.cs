@@ -23,11 +23,8 @@ public sealed class ShippedRegistryTests : IDisposable
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>
     private static readonly string[] UnbuiltTypes =
     [
-        // The player state's reward, chest, collectables and loot services.
-        "Game.State.ChestService",
-        "Game.State.ChestDispenser",
-        "Game.State.LootTableService", "Game.State.LootTableServiceImpl", "Game.State.ILootBoxesService",
-        "Game.State.LootBoxesController",
+        // The player state's loot-box service.
+        "Game.State.ILootBoxesService", "Game.State.LootBoxesController",
     ];
 
     private readonly HeadlessHost host = new();

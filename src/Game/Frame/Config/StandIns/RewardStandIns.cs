@@ -1,28 +1,7 @@
-using Engine.Json;
-using Game.State.Rewards;
-
 namespace Game.Frame.Config.StandIns;
 
 // Stand-ins for the player-state and reward records that configuration records hold; the player's state and
 // rewards own the real records.
-
-/// <summary>A loot table (stand-in).</summary>
-[Serializable]
-public sealed class LootTable
-{
-    public string id = "";
-    public List<RewardData> items = [];
-}
-
-/// <summary>The loot-table asset (stand-in).</summary>
-[Serializable]
-public sealed class LootTables : DataAsset
-{
-    [SerializeField]
-    private LootTableDictionary tables = new();
-
-    public LootTableDictionary Tables => tables;
-}
 
 /// <summary>The reward-exchange lists by the name of the reward they replace (stand-in).</summary>
 [Serializable]

@@ -1,0 +1,123 @@
+using Engine.Core;
+using Engine.Json;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.State.Rewards.Model;
+using Game.State.Rewards.StandIns;
+
+namespace Game.State.Rewards;
+
+/// <summary>
+/// The loot tables of the configuration merged with the server's, built when the game services start and again
+/// at every configuration change. A server table replaces the base table of its key where it stands; a new key
+/// comes after the base tables.
+/// </summary>
+public sealed class LootTableServiceImpl : LootTableService
+{
+    private const string UnlimitedLives = "unlimited_lives";
+    private const string Hearts = "hearts";
+
+    private readonly EngineRuntime runtime;
+    private readonly Action onRundleInitialized;
+    private readonly Action onConfigChange;
+    private List<LootTable> _lootTables = [];
+
+    public LootTableServiceImpl()
+    {
+        runtime = EngineRuntime.Current;
+        onRundleInitialized = OnRundleInitialized;
+        onConfigChange = () =>
+        {
+            _lootTables = [];
+            MergeTables();
+        };
+        var persistent = EventBus.Of(runtime).Persistent;
+        persistent.AddEventHandler<RundleInitializedEvent>(onRundleInitialized);
+        persistent.AddEventHandler<RundleConfigChangeEvent>(onConfigChange);
+    }
+
+    public IReadOnlyList<LootTable> Tables => _lootTables;
+
+    public bool IsValid(string lootTableId) => GetLootTable(lootTableId) is not null;
+
+    public LootTable? GetLootTable(string id) => id is null ? null : _lootTables.FirstOrDefault(t => t.id == id);
+
+    public LootTableItem? GetLootTableItem(string id)
+    {
+        var level = GlobalState.User?.maxLevel ?? 1;
+        return GetLootTable(id)?.items.FirstOrDefault(band => band is not null && band.minLevel <= level && level <= band.maxLevel);
+    }
+
+    /// <summary>An unknown table, a level no band covers or a band without steps is logged and gives nothing.</summary>
+    public List<RewardInfo> GetRewards(string lootTableId, int index)
+    {
+        var band = GetLootTableItem(lootTableId);
+        if (band is null || band.rewardsList.Count == 0)
+        {
+            GlobalState.GetLogger(typeof(LootTableServiceImpl)).Warn(
+                $"Loot table \"{lootTableId}\" has no rewards for level {GlobalState.User?.maxLevel ?? 1}; it gives nothing.");
+            return [];
+        }
+
+        return band.rewardsList[Math.Clamp(index, 0, band.rewardsList.Count - 1)]?.rewards ?? [];
+    }
+
+    private void OnRundleInitialized()
+    {
+        EventBus.Of(runtime).RemoveEventHandler<RundleInitializedEvent>(onRundleInitialized);
+        MergeTables();
+    }
+
+    private void MergeTables()
+    {
+        var config = GlobalState.ConfigService?.Config;
+        if (config is null)
+        {
+            return;
+        }
+
+        var merged = new List<KeyValuePair<string, LootTable>>();
+        foreach (var pair in DataAsset.Instantiate(config.lootTableConfigV2).Tables)
+        {
+            merged.Add(pair);
+        }
+
+        foreach (var (key, table) in config.serverTables ?? [])
+        {
+            var at = merged.FindIndex(p => p.Key == key);
+            if (at >= 0)
+            {
+                merged[at] = new(key, table);
+            }
+            else
+            {
+                merged.Add(new(key, table));
+            }
+        }
+
+        var tiers = config.consumableHeartsConfig.ulReplacementTiersConfig;
+        foreach (var (_, table) in merged)
+        {
+            if (table is null)
+            {
+                continue;
+            }
+
+            if (!tiers.isDisabled)
+            {
+                ReplaceUnlimitedLives(table, tiers);
+            }
+
+            _lootTables.Add(table);
+        }
+    }
+
+    private static void ReplaceUnlimitedLives(LootTable table, Frame.Config.ULReplacementTiersConfig tiers)
+    {
+        var rewards = table.items.Where(b => b is not null).SelectMany(b => b.rewardsList).Where(s => s is not null).SelectMany(s => s.rewards);
+        foreach (var reward in rewards.Where(r => r is not null && r.reward == UnlimitedLives))
+        {
+            (reward.reward, reward.amount) = (Hearts, ConsumableHeartsULReplacement.HeartsFor(tiers, reward.amount));
+        }
+    }
+}
