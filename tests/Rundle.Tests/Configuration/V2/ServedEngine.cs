@@ -16,7 +16,7 @@ internal sealed class ServedEngine
     {
         Environment.Init(Data.Obj(
             "gameId", "g1", "appVersion", "1.2.3", "locale", "en_US", "store", "android",
-            "config", Data.Obj("baseID", ConfigV2Rig.BaseId, "redeemUrl", server.RedeemUrl)));
+            "config", Data.Obj("baseID", ConfigV2Rig.BaseId, "redeemUrl", server.RedeemUrl, "url", server.TokensUrl)));
         Sys = new EngineSystemServices(Environment, new NullSystemAdapter());
         var checker = new DefaultConnectionChecker(Sys, new HardcodedConfiguration()) { PingUrl = server.PingUrl };
         Network = new EngineNetwork(Sys, Environment, checker);
