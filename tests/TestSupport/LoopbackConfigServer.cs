@@ -35,6 +35,10 @@ public sealed class LoopbackConfigServer : IAsyncDisposable
 
     public static LoopbackConfigServer Start(string gameId = "g1") => new(gameId);
 
+    public string TokensUrl => Http.BaseUrl + "t/";
+
+    public void Tokens(string json) => answers["/t/games/" + GameId + "/tokens"] = LoopbackResponse.Json(json);
+
     public void Token(string json) => answers["/r/games/" + GameId + "/token"] = LoopbackResponse.Json(json);
 
     public void Transforms(string fpName, string token, byte[] archive) => answers[XformPath(fpName, token)] = LoopbackResponse.Bytes(archive);

@@ -85,6 +85,8 @@ internal static partial class ServiceTypes
         Row<Configuration.V2.NullConfigurationV2>(registry, "rundle.configurationv2.NullConfigurationV2");
         Row<Configuration.V2.OOBConfigurationV2>(registry, "rundle.configurationv2.OOBConfigurationV2");
         Row<Configuration.V2.PollingConfigurationV2>(registry, "rundle.configurationv2.PollingConfigurationV2");
+        Row<Configuration.V2.WebOOBConfigurationV2>(registry, "rundle.configurationv2.WebOOBConfigurationV2");
+        Row<Configuration.V2.WebPollingConfigurationV2>(registry, "rundle.configurationv2.WebPollingConfigurationV2");
         Row<ConnectionChecker>(registry, "rundle.connection.checker.ConnectionChecker");
         Row<DefaultConnectionChecker>(registry, "rundle.connection.checker.DefaultConnectionChecker");
         Row<UpdateCurrencyOp>(registry, UpdateCurrencyOp.ClassName);

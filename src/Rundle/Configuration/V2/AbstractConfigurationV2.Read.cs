@@ -98,6 +98,7 @@ public abstract partial class AbstractConfigurationV2
     /// <summary>Reads one value from <paramref name="stream"/> with the global instance.</summary>
     protected virtual T configure<T>(Stream stream, T instance, Template<T>? template)
     {
+        rewindInPlace(stream);
         var mp = Facade.globalMessagePack;
         if (template is not null)
         {
@@ -110,17 +111,32 @@ public abstract partial class AbstractConfigurationV2
     /// <summary>
     /// Starts one step on a thread of its own, reading the root's transform entry; the
     /// output is flushed however the transform ends, so its reader always sees an end.
+    /// A step that has run to its end on the calling thread gives no thread.
     /// </summary>
-    protected virtual Thread transformStep(TransformThreadArgs args)
+    protected virtual Thread? transformStep(TransformThreadArgs args)
     {
-        var thread = new Thread(RunStep) { IsBackground = true, Name = "config " + args.what + " " + args.root };
+        if (transformInPlace)
+        {
+            rewindInPlace(args.ins);
+            runTransform(args);
+            return null;
+        }
+
+        var thread = new Thread(state => runTransform((TransformThreadArgs)state!)) { IsBackground = true, Name = "config " + args.what + " " + args.root };
         thread.Start(args);
         return thread;
     }
 
-    private void RunStep(object? state)
+    private void rewindInPlace(Stream stream)
     {
-        var a = (TransformThreadArgs)state!;
+        if (transformInPlace && stream.CanSeek)
+        {
+            stream.Position = 0;
+        }
+    }
+
+    protected void runTransform(TransformThreadArgs a)
+    {
         try
         {
             using var xS = Capped(a.xfms.Open(), a.root);
@@ -156,7 +172,7 @@ public abstract partial class AbstractConfigurationV2
             return configure(input, instance, template);
         }
 
-        var steps = new List<(PipelineStream Pipe, Thread Thread, TransformThreadArgs Args)>(2);
+        var steps = new List<(Stream Pipe, Thread? Thread, TransformThreadArgs Args)>(2);
         T result;
         try
         {
@@ -171,7 +187,7 @@ public abstract partial class AbstractConfigurationV2
                 var pipe = makePipelineStream();
                 var args = new TransformThreadArgs(next, entry, pipe, root, what, maxRootBytes);
                 steps.Add((pipe, transformStep(args), args));
-                next = new PipelineReadStream(pipe);
+                next = pipe is PipelineStream p ? new PipelineReadStream(p) : pipe;
             }
 
             result = configure(next, instance, template);
@@ -186,7 +202,7 @@ public abstract partial class AbstractConfigurationV2
 
             foreach (var step in steps)
             {
-                step.Thread.Join();
+                step.Thread?.Join();
             }
         }
 

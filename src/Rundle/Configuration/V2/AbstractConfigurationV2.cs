@@ -31,6 +31,9 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
     protected readonly FileSystem fs;
     protected readonly ConfigCache cache;
     protected bool cacheUseAsync = true;
+
+    /// <summary>Set where no thread may be started: each transform then runs to its end in memory before the next step reads it.</summary>
+    protected bool transformInPlace;
     protected readonly DeviceOnlyPersistence persistence;
     protected readonly string baseSubDir;
     protected long baseFP;
@@ -229,7 +232,7 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
 
     protected virtual string? getResyncBaseSourcePath() => null;
 
-    protected virtual PipelineStream makePipelineStream() => new(4096);
+    protected virtual Stream makePipelineStream() => transformInPlace ? new MemoryStream() : new PipelineStream(4096);
 
     protected virtual void setIdle() => isBusy = false;
 
@@ -290,7 +293,7 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
         }
     }
 
-    private static string WithSlash(string url) => url.EndsWith('/') ? url : url + "/";
+    protected static string WithSlash(string url) => url.EndsWith('/') ? url : url + "/";
 
     private void fireConfigChanged()
     {

@@ -1,9 +1,4 @@
-using CommonSdk.Data;
-using RundleSdk.Bootstrap;
-using RundleSdk.Bootstrap.System;
-using RundleSdk.Configuration;
 using RundleSdk.Configuration.V2;
-using RundleSdk.Net;
 using RundleSdk.State;
 using TestSupport;
 using Code = RundleSdk.Configuration.V2.ConfigResult.Code;
@@ -14,7 +9,7 @@ namespace RundleSdk.Tests.Configuration.V2;
 public sealed class ConfigServerTests : IAsyncDisposable
 {
     private const string Fp = ConfigV2Rig.BaseId;
-    private const string Base = "{\"a\":1}";
+    private const string Base = ServedEngine.Base;
     private readonly LoopbackConfigServer server = LoopbackConfigServer.Start();
     private readonly HeadlessHost host = new(0.00001);
     private readonly MemoryConfigCache cache = new();
@@ -22,14 +17,8 @@ public sealed class ConfigServerTests : IAsyncDisposable
 
     public ConfigServerTests()
     {
-        var env = new DefaultEnvironment();
-        env.Init(Data.Obj(
-            "gameId", "g1", "appVersion", "1.2.3", "locale", "en_US", "store", "android", "config", Data.Obj("baseID", Fp, "redeemUrl", server.RedeemUrl)));
-        var sys = new EngineSystemServices(env, new NullSystemAdapter());
-        var checker = new DefaultConnectionChecker(sys, new HardcodedConfiguration()) { PingUrl = server.PingUrl };
-        var network = new EngineNetwork(sys, env, checker);
-        server.Base(Fp, ConfigV2Rig.Zip(("game", ConfigV2Rig.Doc(Base))));
-        config = new TestConfigurationV2(sys, new NullFileSystem(), cache, env, new StorePersistence(new MemoryStore()), network, server.Http.BaseUrl + "bases/");
+        var engine = new ServedEngine(server);
+        config = new TestConfigurationV2(engine.Sys, new NullFileSystem(), cache, engine.Environment, new StorePersistence(new MemoryStore()), engine.Network, server.Http.BaseUrl + "bases/");
     }
 
     public async ValueTask DisposeAsync()

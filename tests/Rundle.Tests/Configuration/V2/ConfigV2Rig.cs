@@ -35,10 +35,10 @@ internal sealed class TestConfigurationV2(
     /// <summary>Every transform thread started, to check that none outlives its read.</summary>
     public List<Thread> Steps { get; } = [];
 
-    protected override Thread transformStep(TransformThreadArgs args)
+    protected override Thread? transformStep(TransformThreadArgs args)
     {
         var thread = base.transformStep(args);
-        Steps.Add(thread);
+        Steps.Add(thread!);
         return thread;
     }
 

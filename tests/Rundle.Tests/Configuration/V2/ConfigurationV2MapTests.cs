@@ -36,6 +36,8 @@ public sealed class ConfigurationV2MapTests
     [Theory]
     [InlineData("rundle.configurationv2.OOBConfigurationV2")]
     [InlineData("rundle.configurationv2.PollingConfigurationV2")]
+    [InlineData("rundle.configurationv2.WebOOBConfigurationV2")]
+    [InlineData("rundle.configurationv2.WebPollingConfigurationV2")]
     public void A_delivering_configuration_is_made_from_the_container_and_needs_the_embedded_base_named(string bound)
     {
         var di = new Dictionary<string, object?>

@@ -106,7 +106,7 @@ public sealed class PollingConfigurationV2Tests : IDisposable
         public void Busy() => setBusy();
     }
 
-    private sealed class FakeClientInformation : ClientInformation
+    internal sealed class FakeClientInformation : ClientInformation
     {
         public event EventHandler<InformationChangedArgs>? InformationChanged;
 
