@@ -215,7 +215,9 @@ public sealed class CollectablesTests : UserRig
     [Fact]
     public void Claiming_a_set_that_is_not_completed_does_nothing_and_clearing_keeps_the_state()
     {
-        var set = service.SurfacedSets.First();
+        // Which sets surface is drawn at random; a set of two pieces stays incomplete after one.
+        Stored.GetSet("s1").currentState = CollectablesSetState.Surfaced;
+        var set = service.SurfacedSets.First(s => s.ID == "s1");
         service.Collect(set.Items[0], 1);
 
         service.CollectSet(set.ID);
