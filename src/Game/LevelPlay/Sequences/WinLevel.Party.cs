@@ -41,6 +41,7 @@ public partial class WinLevel
         var state = levelState ?? Level.levelState;
         var delay = GlobalState.ConfigService?.Config?.bubbleParty.delayBetweenBubbles ?? 0f;
         var bus = EventBus.Of(Runtime);
+        Runtime.Log.Info(nameof(WinLevel), $"Bubble party of {state.remainingBubbles} shots");
         while (state.remainingBubbles > 0)
         {
             yield return new WaitForSeconds(delay);
