@@ -8,7 +8,7 @@ using Game.LevelPlay.PowerUps;
 namespace Game.Scenes.Levels;
 
 // The level's opening: the board comes down a screen of rows onto its resting place while input waits, and the
-// idle detector that lets the launcher's swap hint fade in.
+// idle detector that lets the launcher's swap hint fade in; the start marker goes when the intro ends.
 public static partial class LevelScene
 {
     public const float IntroScrollSpeed = 8f;
@@ -26,6 +26,7 @@ public static partial class LevelScene
     {
         ArgumentNullException.ThrowIfNull(level);
         Child(root, "IdleDetector", Vector2.Zero).AddComponent<IdleDetector>().idleTimeout = IdleTimeout;
+        LevelStartMarker.Create(root);
         if (bossScene || LevelScenes.ForLevel(level.levelText) == SceneHandler.BossLevelScene)
         {
             return null;

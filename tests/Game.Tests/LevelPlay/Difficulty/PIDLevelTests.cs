@@ -1,5 +1,3 @@
-using Engine.Core;
-using Game.Board.Area;
 using Game.Board.Queues;
 using Game.Frame.Config;
 using Game.Frame.Root;
@@ -35,8 +33,6 @@ public sealed class PIDLevelTests
         Reload(host);
         host.StepUntilPlayable();
 
-        // The scene builds no start marker of its own: the test places one and removes it as play starts.
-        SceneObject.DestroyImmediate(new SceneObject(host.Runtime, "LevelStart").AddComponent<SignalLevelStart>().SceneObject);
         turn.Fire(TurnRig.Direction(-30f));
         turn.StepUntilRoundOver();
 
@@ -44,11 +40,12 @@ public sealed class PIDLevelTests
         // The suggested yellow is loaded already or comes next.
         Assert.Contains(Game.Board.BubbleType.Yellow, new[] { turn.Loaded!.Type, turn.Next!.Type });
 
-        // The next finished load ends the suggestions until that level's own start.
+        // The next finished load ends the suggestions until that level's own start, when its intro ends.
         Reload(host);
-        host.StepUntilPlayable();
         Assert.Equal(-1, pid.GetNextBubble([Game.Board.BubbleType.Yellow]));
         Assert.Equal(PIDManager.NothingToSay, pid.DebugInfo);
+        host.StepUntilPlayable();
+        Assert.Equal(0, pid.GetNextBubble([Game.Board.BubbleType.Yellow]));
         Assert.Empty(turn.Host.Errors);
     }
 

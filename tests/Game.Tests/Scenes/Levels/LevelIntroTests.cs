@@ -11,11 +11,13 @@ namespace Game.Tests.Scenes.Levels;
 public sealed class LevelIntroTests
 {
     [Fact]
-    public void The_board_comes_down_onto_its_resting_place_before_play_begins_once()
+    public void The_board_comes_down_onto_its_resting_place_before_play_begins_and_play_starts_once()
     {
         using var scene = GameTestHost.Create().WithLevelScene();
         var intros = new List<bool>();
         EventBus.Current.AddEventHandler<LevelIntroCompleteEvent>(e => intros.Add(e.bossLevel));
+        var starts = 0;
+        EventBus.Current.AddEventHandler<LevelStartEvent>(() => starts++);
         var view = scene.Find("Level/GameView").Transform;
         var launcher = scene.Find("Level/Launcher").Transform.Position;
         scene.Engine.Step();
@@ -25,6 +27,7 @@ public sealed class LevelIntroTests
         while (scene.Find("Level/IntroScroll").GetComponent<LevelIntroScroll>() is { IsDone: false })
         {
             Assert.True(GlobalState.Blockade!.InputBlocked, "no aiming during the intro");
+            Assert.Equal(0, starts);
             Assert.True(view.Position.Y <= lowest, "the board only comes down");
             Assert.Equal(launcher, scene.Find("Level/Launcher").Transform.Position);
             lowest = view.Position.Y;
@@ -35,6 +38,7 @@ public sealed class LevelIntroTests
         scene.StepUntilPlayable();
         scene.Engine.Step(30);
         Assert.Equal([false], intros);
+        Assert.Equal(1, starts);
         Assert.Empty(scene.Engine.Errors);
     }
 
