@@ -16,8 +16,10 @@ public sealed class OutlinedTextMesh : TextMesh
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
-    // The text's own commands, collected once per draw so the outline can go under them; reused, never reallocated once grown.
-    private readonly DrawList fills = new();
+    // The text's own commands, collected once per draw so the outline can go under them. One list per drawing thread,
+    // shared by every outlined text: a list of its own would cost each callout tens of kilobytes of buffers.
+    [ThreadStatic]
+    private static DrawList? scratch;
 
     public Color OutlineColor { get; set; } = Color.Black;
 
@@ -27,6 +29,7 @@ public sealed class OutlinedTextMesh : TextMesh
     public override void Render(Engine.Rendering.Camera camera, DrawList commands)
     {
         ArgumentNullException.ThrowIfNull(commands);
+        var fills = scratch ??= new DrawList();
         fills.Clear();
         base.Render(camera, fills);
         for (var i = 0; i < fills.Count; i++)
