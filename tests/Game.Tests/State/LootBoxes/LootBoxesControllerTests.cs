@@ -8,19 +8,9 @@ namespace Game.Tests.State.LootBoxes;
 public sealed class LootBoxesControllerTests : LootBoxesRig
 {
     private readonly List<GameEvent> events = [];
-    private readonly List<string> errors = [];
 
-    public LootBoxesControllerTests()
-    {
+    public LootBoxesControllerTests() =>
         Game.On<LootBoxesChestReceivedEvent>(events.Add).On<DeckReRollResultEvent>(events.Add).On<GameItemBuyEvent>(events.Add);
-        Game.Runtime.Log.MessageLogged += (message, _, type) =>
-        {
-            if (type == Engine.Platform.LogType.Error)
-            {
-                errors.Add(message);
-            }
-        };
-    }
 
     private long Coins
     {
@@ -85,7 +75,7 @@ public sealed class LootBoxesControllerTests : LootBoxesRig
         Assert.Equal(3, turned.Distinct().Count());
         Assert.Equal(7, Coins);
         Assert.Null(Controller.GiveRandomReward());
-        Assert.Contains(errors, e => e.Contains("\"bought\"", StringComparison.Ordinal));
+        Assert.Contains(Errors, e => e.Contains("\"bought\"", StringComparison.Ordinal));
         Assert.Equal(7, Coins);
     }
 
@@ -117,7 +107,7 @@ public sealed class LootBoxesControllerTests : LootBoxesRig
         Assert.Null(Controller.GiveRandomReward());
         Assert.False(User.deck!.ViewCardProcessIsStarted);
         Assert.Empty(events);
-        Assert.Contains(errors, e => e.Contains("\"missing\"", StringComparison.Ordinal));
+        Assert.Contains(Errors, e => e.Contains("\"missing\"", StringComparison.Ordinal));
     }
 
     [Fact]
