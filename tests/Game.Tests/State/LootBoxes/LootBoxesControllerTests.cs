@@ -1,7 +1,10 @@
+using Game.Frame.Assets;
 using Game.Frame.Events;
+using Game.Frame.Randomization;
 using Game.Frame.StandIns;
 using Game.State.LootBoxes;
 using Game.State.Rewards;
+using Game.Tests.Frame.Scenes;
 
 namespace Game.Tests.State.LootBoxes;
 
@@ -147,5 +150,44 @@ public sealed class LootBoxesControllerTests : LootBoxesRig
 
         Assert.Equal("free_icon", rewards.GetAssetName("loot_boxes_chest_free"));
         Assert.Equal(("bought", DeckRarityType.Epic), (User.deck!.ViewLastRewardTable, User.deck.ViewLastRarityType));
+    }
+
+    [Theory]
+    [InlineData(3, 5, false, true, true, true)]
+    [InlineData(3, 5, false, false, true, false)]
+    [InlineData(2, 5, false, true, false, false)]
+    [InlineData(3, 4, false, true, false, false)]
+    [InlineData(3, 5, true, true, false, false)]
+    public void The_store_is_active_with_its_bundles_its_level_its_switch_and_the_test_group(
+        int readyBundles, long maxLevel, bool deactivated, bool abSwitch, bool available, bool active)
+    {
+        var assets = new BusyAssetService();
+        assets.ReadyBundles.UnionWith(LootBoxesController.Bundles.Take(readyBundles));
+        Game.Services.SetInstance<AssetService>(assets);
+        Config.lootBoxesConfig = new LootBoxesConfig { MinLevel = 5, IsDeactivated = deactivated };
+        Config.abtest.enableDeckStore = abSwitch;
+        User.maxLevel = maxLevel;
+
+        Assert.Equal((available, active), (Controller.IsAvailable, Controller.IsActive));
+    }
+
+    [Fact]
+    public void Ten_thousand_seeded_first_cards_follow_the_slot_weights_within_two_percent()
+    {
+        RandomizationHelper.InitState(1234);
+        var firsts = new Dictionary<int, int>();
+        const int Decks = 10_000;
+
+        for (var i = 0; i < Decks; i++)
+        {
+            Controller.SelectBundle("bought");
+            var card = Controller.GiveRandomReward()!;
+            firsts[card.quantity] = firsts.GetValueOrDefault(card.quantity) + 1;
+        }
+
+        foreach (var (quantity, share) in new[] { (1, 0.5), (2, 0.3), (4, 0.2) })
+        {
+            Assert.InRange(firsts[quantity] / (double)Decks, share - 0.02, share + 0.02);
+        }
     }
 }
