@@ -48,6 +48,7 @@ public sealed class LootBoxesControllerTests : LootBoxesRig
         Assert.Equal(bought, User.deck!.ExistPendingStartedProcess(Controller));
         Assert.Equal(bought ? "loot_boxes_buy_chest_Gold" : null, events.OfType<GameItemBuyEvent>().SingleOrDefault()?.item);
         Assert.Empty(User.lootBoxes!.GetRechargeableChests());
+        Assert.Throws<ArgumentOutOfRangeException>(() => Controller.BuyDeck("bought", 0));
     }
 
     [Fact]
