@@ -35,7 +35,11 @@ public sealed class LootBoxesConfigTests
     public void The_shipped_store_offers_a_free_bronze_chest_of_one_coins_slot_and_a_chest_bought_with_coins()
     {
         using var host = new HeadlessHost();
-        var config = Resources.Load<GameConfig>(GameConfig.AssetPath)!.lootBoxesConfig;
+        // The running game reads a copy of the asset with the server's values laid over it.
+        var copy = Engine.Json.DataAsset.Instantiate(Resources.Load<GameConfig>(GameConfig.AssetPath)!);
+        Engine.Json.JsonUtility.FromJsonOverwrite("""{ "lootBoxesConfig": { "reRollPrice": 77 } }""", copy);
+        var config = copy.lootBoxesConfig;
+        Assert.Equal(77, config.ReRollPrice);
         var boxes = config.StoreConfig.Select(id => config.BoxesTable[id]).ToList();
 
         var free = Assert.Single(boxes, b => b.ChestBehaviourConfig.BehaviourType == LootBoxesChestBehaviorType.Free);
