@@ -127,19 +127,28 @@ public sealed class LootBoxesControllerTests : LootBoxesRig
     }
 
     [Theory]
-    [InlineData(99, 0, 0L, true)]
-    [InlineData(0, 99, 1L, true)]
-    public void A_probability_of_99_makes_every_player_eligible_for_the_advert(int nonPayer, int payer, long paid, bool eligible)
+    [InlineData(99, 0, 0L, 1.0)]
+    [InlineData(0, 99, 1L, 1.0)]
+    [InlineData(0, 99, 0L, 0.01)]
+    [InlineData(99, 0, 1L, 0.01)]
+    [InlineData(49, 0, 0L, 0.5)]
+    public void Each_map_visit_draws_the_advert_by_the_player_s_own_probability_with_one_chance_in_a_hundred_at_0(
+        int nonPayer, int payer, long paid, double share)
     {
+        RandomizationHelper.InitState(99);
         Config.lootBoxesConfig = new LootBoxesConfig { NonPayerProbability = nonPayer, PayerProbability = payer };
         User.hasPaid = paid;
         Assert.False(Controller.PlayerIsEligibleForAds);
 
-        for (var visit = 0; visit < 50; visit++)
+        var eligible = 0;
+        for (var visit = 0; visit < 10_000; visit++)
         {
             Controller.OnEnterMap();
-            Assert.Equal(eligible, Controller.PlayerIsEligibleForAds);
+            eligible += Controller.PlayerIsEligibleForAds ? 1 : 0;
         }
+
+        var tolerance = Math.Max(0.004, share * 0.04);
+        Assert.InRange(eligible / 10_000.0, share - tolerance, share + tolerance);
     }
 
     [Fact]
