@@ -21,7 +21,6 @@ public sealed partial class LootBoxesController : ILootBoxesService, IDeckLogic
     public const string HOOK_BUY_CHEST = "loot_boxes_buy_chest_";
     public const string ChestRewardPrefix = "loot_boxes_chest_";
 
-    private readonly EngineRuntime runtime;
     private readonly EventService eventService;
     private readonly Action onInitialize;
     private readonly Action onInitialized;
@@ -30,8 +29,7 @@ public sealed partial class LootBoxesController : ILootBoxesService, IDeckLogic
 
     public LootBoxesController()
     {
-        runtime = EngineRuntime.Current;
-        eventService = EventBus.Of(runtime);
+        eventService = EventBus.Of(EngineRuntime.Current);
         onInitialize = Initialize;
         onInitialized = OnRundleInitialized;
         eventService.Persistent.AddEventHandler<RundleInitializedEvent>(onInitialized);
