@@ -84,7 +84,7 @@ public sealed class LootBoxesControllerTests : LootBoxesRig
     }
 
     [Fact]
-    public void A_new_deck_forgets_the_cards_and_re_rolls_of_the_last()
+    public void A_new_deck_forgets_the_cards_and_re_rolls_of_the_last_and_a_deck_by_rarity_is_refused()
     {
         Coins = ReRoll;
         Controller.SelectBundle("bought");
@@ -92,6 +92,7 @@ public sealed class LootBoxesControllerTests : LootBoxesRig
         Controller.BuyReRoll();
 
         Controller.SelectBundle("free");
+        Controller.SelectBundle(DeckRarityType.Rare);
 
         Assert.Empty(Controller.LastRewardsGiven);
         Assert.Equal(0, Controller.ReRollCount);
@@ -99,9 +100,10 @@ public sealed class LootBoxesControllerTests : LootBoxesRig
     }
 
     [Fact]
-    public void An_unknown_table_is_logged_and_gives_or_charges_nothing()
+    public void An_unknown_table_or_a_card_before_any_deck_is_logged_and_gives_or_charges_nothing()
     {
         Coins = 1000;
+        Assert.Null(Controller.GiveRandomReward());
 
         Controller.GiveChest("missing", 1);
         Assert.False(Controller.BuyDeck("missing", 1));
