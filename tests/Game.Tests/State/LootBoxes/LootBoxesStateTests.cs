@@ -30,6 +30,18 @@ public sealed class LootBoxesStateTests : LootBoxesRig
     }
 
     [Fact]
+    public void Timers_and_advert_counts_survive_a_restart()
+    {
+        State.AddRechargeableChest("a", Now + 50);
+        State.CurrentAdsSeenToday = 2;
+        State.LastAdSeenDate = Now;
+
+        Restart();
+
+        Assert.Equal((Now + 50, 2, Now), (State.GetRechargeableChests()["a"], State.CurrentAdsSeenToday, State.LastAdSeenDate));
+    }
+
+    [Fact]
     public void Adding_a_timer_replaces_the_running_one_of_its_table_and_clears_the_badge_flag()
     {
         State.ViewUserSeenAvailableChest = true;
