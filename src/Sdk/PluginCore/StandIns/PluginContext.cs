@@ -44,13 +44,36 @@ public sealed class PluginContext
             switch (method)
             {
                 case "OnEventReceived":
-                    Listener?.OnEventReceived(JsonUtility.FromJson<PluginEvent>(argument ?? "{}"));
+                    if (Read<PluginEvent>(method, argument) is { } e)
+                    {
+                        Listener?.OnEventReceived(e);
+                    }
+
                     return true;
                 case "OnLogReceived":
-                    Listener?.OnLogReceived(JsonUtility.FromJson<PluginLog>(argument ?? "{}"));
+                    if (Read<PluginLog>(method, argument) is { } log)
+                    {
+                        Listener?.OnLogReceived(log);
+                    }
+
                     return true;
                 default:
                     return false;
+            }
+        }
+
+        // A text that is no JSON object is native code's fault: logged and dropped, the next message still arrives.
+        private T? Read<T>(string method, string? argument)
+            where T : class, new()
+        {
+            try
+            {
+                return JsonUtility.FromJson<T>(argument ?? "{}");
+            }
+            catch (ArgumentException e)
+            {
+                Runtime.Log.Error("PluginContext", Name + " " + method + ": unreadable message dropped: " + e.Message);
+                return null;
             }
         }
     }

@@ -7,16 +7,26 @@ namespace Sdk.Store.Services;
 /// <summary>Settings from the game-services SDK's "__rundle" root and logs through its loggers.</summary>
 public sealed class RundleProvider : IRundleProvider
 {
-    public Dictionary<string, object?>? GetConfig() => RundleApi.Api.ConfigV2?.__rundle;
+    private readonly Func<ConfigSource> source;
+
+    public RundleProvider()
+        : this(() => new ConfigSource(() => RundleApi.Api.ConfigV2?.__rundle, h => RundleApi.Api.OnConfigChange += h, h => RundleApi.Api.OnConfigChange -= h))
+    {
+    }
+
+    /// <summary>Over any configuration and change event, so the settings can be checked without a running game-services SDK.</summary>
+    internal RundleProvider(Func<ConfigSource> source) => this.source = source;
+
+    public Dictionary<string, object?>? GetConfig() => source().Root();
 
     public void AddConfigListener(EventHandler handler)
     {
-        var api = RundleApi.Api;
-        api.OnConfigChange -= handler;
-        api.OnConfigChange += handler;
+        var s = source();
+        s.Remove(handler);
+        s.Add(handler);
     }
 
-    public void RemoveConfigListener(EventHandler handler) => RundleApi.Api.OnConfigChange -= handler;
+    public void RemoveConfigListener(EventHandler handler) => source().Remove(handler);
 
     public bool GetReceiptValidationFlag() =>
         GetConfig() is not { } config || Data.Opt(config, "storekit.validateReceipt", true);
@@ -28,4 +38,6 @@ public sealed class RundleProvider : IRundleProvider
     public void LogWarning<T>(string message) => LoggerFactory.GetLogger<T>().Warn(message);
 
     public void LogError<T>(string message) => LoggerFactory.GetLogger<T>().Error(message);
+
+    internal sealed record ConfigSource(Func<Dictionary<string, object?>?> Root, Action<EventHandler> Add, Action<EventHandler> Remove);
 }

@@ -1,3 +1,4 @@
+using Sdk.PluginCore;
 using Sdk.Store.Client;
 using Sdk.Tests.Store.Rigs;
 using static Sdk.Tests.Store.Rigs.ClientRig;
@@ -141,6 +142,19 @@ public sealed class MessageTests : IDisposable
             rig.Listener.Events);
         Assert.Contains("Error Something went wrong during native call. RefreshPurchases. Error: plug-in gone", rig.Provider.Lines);
         Assert.False(rig.Client.Initializing);
+    }
+
+    [Theory]
+    [InlineData(LogSeverity.VERBOSE, null, "Debug m")]
+    [InlineData(LogSeverity.INFO, null, "Info m")]
+    [InlineData(LogSeverity.WARNING, null, "Warning m")]
+    [InlineData(LogSeverity.ASSERT, "boom", "Error NativeLog: m - Exception: boom - Trace: at x")]
+    [InlineData((LogSeverity)9, null, null)]
+    public void Native_log_records_go_to_the_provider_at_their_severity(LogSeverity severity, string? exception, string? expected)
+    {
+        rig.Client.OnLogReceived(new PluginLog { Severity = severity, Message = "m", Exception = exception, StackTrace = "at x" });
+
+        Assert.Equal(expected is null ? [] : [expected], rig.Provider.Lines);
     }
 
     private sealed class Capture(Action<StorekitProduct?> bought) : StorekitListenerBase
