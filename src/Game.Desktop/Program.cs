@@ -38,6 +38,10 @@ public static class Program
             runtime.Native,
             Path.Combine(paths.Data, "test-store-purchases.json"),
             Platform.Billing.TestStorePrices.FromGameConfig(Path.Combine(DesktopSetup.ContentFolder, "GameConfig.json")));
+        if (!arguments.Headless)
+        {
+            testStore.Sheet = Platform.Billing.PaymentSheet.Create(runtime);
+        }
         runtime.Clock.TargetFrameRate = DesktopSetup.TargetFrameRate;
         try
         {

@@ -70,13 +70,28 @@ public sealed partial class TestStore
     private void Purchase(string? sku)
     {
         Calls.Add("purchase " + sku);
-        var outcome = script.TryDequeue(out var next) ? next : TestStoreOutcome.Success;
         if (sku is null || !prices.ContainsKey(sku))
         {
             Send("OnPurchaseFail", "Test store: no such product.", new() { ["FailureReason"] = 3 });
             return;
         }
 
+        if (script.TryDequeue(out var next))
+        {
+            Purchase(sku, next);
+        }
+        else if (Sheet is { IsOpen: false } sheet)
+        {
+            sheet.Ask(sku, prices[sku], outcome => Purchase(sku, outcome));
+        }
+        else
+        {
+            Purchase(sku, TestStoreOutcome.Success);
+        }
+    }
+
+    private void Purchase(string sku, TestStoreOutcome outcome)
+    {
         switch (outcome)
         {
             case TestStoreOutcome.Cancel:

@@ -49,6 +49,9 @@ public sealed partial class TestStore : IDisposable
 
     public bool ReceiptValidation { get; private set; } = true;
 
+    /// <summary>The window's sheet; with one, a purchase the script does not decide waits for the player's answer.</summary>
+    public PaymentSheet? Sheet { get; set; }
+
     /// <summary>Every plug-in call with its arguments, in order ("purchase gem_pack").</summary>
     public List<string> Calls { get; } = [];
 

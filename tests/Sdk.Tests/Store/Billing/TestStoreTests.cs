@@ -42,6 +42,28 @@ public sealed class TestStoreTests : IDisposable
         Assert.Equal(validation, rig.Store.ReceiptValidation);
     }
 
+    [Theory]
+    [InlineData("Pay", "OnPurchaseSuccess gems")]
+    [InlineData("Cancel", "OnPurchaseFail gems UserCancelled Test store: the player cancelled.")]
+    [InlineData("Decline", "OnPurchaseFail gems PaymentDeclined Test store: the payment was declined.")]
+    public void In_the_window_an_unscripted_purchase_waits_on_the_sheet_until_a_button_is_pressed(string button, string expected)
+    {
+        rig.Store.Sheet = PaymentSheet.Create(rig.Host.Runtime);
+        rig.Ready();
+
+        rig.Client.PurchaseProduct("gems");
+        rig.Host.Step(10);
+        Assert.True(rig.Store.Sheet.IsOpen);
+        Assert.Equal("gems — $1.99", rig.Store.Sheet.Product!.Value);
+        Assert.Equal(["OnInitializeSuccess"], rig.Listener.Events);
+        var sheet = rig.Store.Sheet;
+        (button switch { "Pay" => sheet.Pay, "Cancel" => sheet.Cancel, _ => sheet.Decline })!.Press();
+        rig.Host.Step(4);
+
+        Assert.Equal(["OnInitializeSuccess", expected], rig.Listener.Events);
+        Assert.False(sheet.IsOpen);
+    }
+
     [Fact]
     public void A_store_key_other_than_the_stores_own_refuses_every_receipt()
     {
