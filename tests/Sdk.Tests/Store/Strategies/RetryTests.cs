@@ -50,6 +50,18 @@ public sealed class RetryTests : IDisposable
         Assert.Equal(6, attempts.Count);
     }
 
+    [Fact]
+    public void A_step_that_fails_inside_its_call_is_retried_like_one_that_fails_later()
+    {
+        rig.Binding.Throw = new InvalidOperationException("no plug-in");
+
+        rig.Client.Initialize(new Dictionary<string, int> { ["a"] = 0 });
+        rig.Host.Step(400);
+
+        Assert.Equal(5, rig.Binding.Calls.Count);
+        Assert.Equal(5, rig.Listener.Events.Count(e => e.StartsWith("OnInitializeFail Unknown", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData(5)]
     [InlineData(1)]
