@@ -90,7 +90,7 @@ public sealed class RundleAnalyticsProvider : IAnalyticsProvider
     {
         Client.TrackEvent("STOREKIT_REWARDS", new Dictionary<string, object?>
         {
-            ["ts"] = DateTime.UtcNow.Ticks,
+            ["ts"] = Services.DateTimeHelper.Clock.GetUtcNow().UtcTicks,
             ["store_transaction_id"] = p.Receipt?.AnalyticsTransactionId,
             ["items"] = items?.Items,
         }, true);

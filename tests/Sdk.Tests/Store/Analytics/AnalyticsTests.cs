@@ -3,11 +3,13 @@ using RundleSdk.Analytics;
 using Sdk.PluginCore;
 using Sdk.Store.Analytics;
 using Sdk.Store.Client;
+using Sdk.Store.Services;
 using Sdk.Tests.Store.Rigs;
 using TestSupport;
 
 namespace Sdk.Tests.Store.Analytics;
 
+[Collection(ClockCollection.Name)]
 public sealed class AnalyticsTests : IDisposable
 {
     private readonly HeadlessHost host = new();
@@ -69,15 +71,24 @@ public sealed class AnalyticsTests : IDisposable
     public void A_deferred_purchase_sends_app_error_ten_and_flushes_and_rewards_without_items_carry_none()
     {
         var provider = Provider();
-
-        provider.TrackDeferred(Bought());
-        provider.TrackRewards(Bought(), null);
+        var clock = DateTimeHelper.Clock;
+        DateTimeHelper.Clock = new ManualTimeProvider(new DateTimeOffset(2026, 1, 2, 3, 4, 5, TimeSpan.Zero));
+        try
+        {
+            provider.TrackDeferred(Bought());
+            provider.TrackRewards(Bought(), null);
+        }
+        finally
+        {
+            DateTimeHelper.Clock = clock;
+        }
 
         Assert.Equal(["APP_ERROR", "flush", "STOREKIT_REWARDS", "flush"], client.Log);
         var error = client.Events[0].Values!;
         Assert.Equal(("PaymentPending", "transaction_failure", 10, "p", "o1"), (error["error_desc"], error["error_cd"], error["external_error_cd"], error["product_id"], error["store_transaction_id"]));
         Assert.Null(client.Events[1].Values!["items"]);
         Assert.Equal("tx-o1", client.Events[1].Values!["store_transaction_id"]);
+        Assert.Equal(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc).Ticks, client.Events[1].Values!["ts"]);
     }
 
     [Theory]

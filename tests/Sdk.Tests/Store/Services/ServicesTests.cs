@@ -1,9 +1,11 @@
 using Sdk.Store.Facade;
 using Sdk.Store.Services;
+using Sdk.Tests.Store.Rigs;
 using TestSupport;
 
 namespace Sdk.Tests.Store.Services;
 
+[Collection(ClockCollection.Name)]
 public sealed class ServicesTests : IDisposable
 {
     private readonly HeadlessHost host = new(0.1);
