@@ -189,7 +189,7 @@ public sealed partial class TestStore
             OrderId = "TEST." + Invariant(seed) + "-" + n.ToString("D6", CultureInfo.InvariantCulture),
             Token = token,
             State = state,
-            PurchaseTime = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+            PurchaseTime = clock.GetUtcNow().ToUnixTimeMilliseconds(),
             BadSignature = badSignature,
         };
         Book.Add(purchase);

@@ -25,11 +25,14 @@ public sealed partial class TestStore : IDisposable
     private readonly Dictionary<string, int> types = new(StringComparer.Ordinal);
     private readonly ReceiptSigner signer = new();
     private readonly int seed;
+    private readonly TimeProvider clock;
     private string? contextObject;
     private string? clientKey;
 
-    public TestStore(EngineRuntime runtime, string purchasesFile, IReadOnlyDictionary<string, string> prices, int delayFrames = 2, int seed = 1)
+    public TestStore(
+        EngineRuntime runtime, string purchasesFile, IReadOnlyDictionary<string, string> prices, int delayFrames = 2, int seed = 1, TimeProvider? clock = null)
     {
+        this.clock = clock ?? TimeProvider.System;
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(prices);
         ArgumentOutOfRangeException.ThrowIfLessThan(delayFrames, 1);

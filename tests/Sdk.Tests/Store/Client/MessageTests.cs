@@ -144,6 +144,19 @@ public sealed class MessageTests : IDisposable
         Assert.False(rig.Client.Initializing);
     }
 
+    [Fact]
+    public void Without_the_plug_in_the_client_logs_the_missing_binding_and_every_call_fails_through_its_failure_path()
+    {
+        var provider = new RecordingProvider();
+        var listener = new RecordingListener();
+        using var client = new ORBStorekit(listener, new RecordingAnalytics(), "key", null, provider, disableContext: true, disableRetry: true);
+
+        client.Initialize(new Dictionary<string, int> { ["a"] = 0 });
+
+        Assert.StartsWith("Error GetNativeBinding. Something went wrong during native binding creation. Error: ", provider.Lines[0], StringComparison.Ordinal);
+        Assert.Equal(["OnInitializeFail Unknown Something went wrong during native call. DoInitialize. Error: No native binding."], listener.Events);
+    }
+
     [Theory]
     [InlineData(LogSeverity.VERBOSE, null, "Debug m")]
     [InlineData(LogSeverity.INFO, null, "Info m")]
