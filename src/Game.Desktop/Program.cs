@@ -34,6 +34,14 @@ public static class Program
         Platform.Facts.DesktopFacts.Register(runtime.Native, arguments.Links);
         Platform.CrashReports.DesktopCrashReporter.Register(runtime.Native);
         Platform.Notifications.DesktopNotifications.Register(runtime.Native);
+        using var testStore = Platform.Billing.TestStore.Register(
+            runtime.Native,
+            Path.Combine(paths.Data, "test-store-purchases.json"),
+            Platform.Billing.TestStorePrices.FromGameConfig(Path.Combine(DesktopSetup.ContentFolder, "GameConfig.json")));
+        if (!arguments.Headless)
+        {
+            testStore.Sheet = Platform.Billing.PaymentSheet.Create(runtime);
+        }
         runtime.Clock.TargetFrameRate = DesktopSetup.TargetFrameRate;
         try
         {

@@ -7,7 +7,8 @@ namespace Game.Tests.Architecture;
 /// <summary>The stand-in table of the architecture notes names exactly the stand-ins the game and the SDKs hold.</summary>
 public partial class StandInTableTests
 {
-    private static readonly Assembly[] Assemblies = [typeof(GameSetup).Assembly, typeof(RundleSdk.Bootstrap.Rundle).Assembly];
+    private static readonly Assembly[] Assemblies =
+        [typeof(GameSetup).Assembly, typeof(RundleSdk.Bootstrap.Rundle).Assembly, typeof(Sdk.PluginCore.StandIns.PluginContext).Assembly];
 
     [Fact]
     public void The_table_names_every_type_of_a_stand_in_namespace_and_nothing_else()

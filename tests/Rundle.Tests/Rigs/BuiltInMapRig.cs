@@ -11,7 +11,7 @@ namespace RundleSdk.Tests.Rigs;
 /// <summary>The real built-in map of a desktop descriptor on a headless engine, the store kept in memory, plus a "di".</summary>
 internal sealed class BuiltInMapRig : IDisposable
 {
-    public BuiltInMapRig(Dictionary<string, object?>? di = null)
+    public BuiltInMapRig(Dictionary<string, object?>? di = null, Dictionary<string, object?>? config = null)
     {
         DesktopFacts.Register(Host.Runtime.Native);
         ServiceTypes.Row<MemoryStore>(TypeRegistry.Shared, "rt.MemoryStore");
@@ -27,6 +27,11 @@ internal sealed class BuiltInMapRig : IDisposable
             ["http"] = new Dictionary<string, object?> { ["url"] = "http://127.0.0.1:9/" },
             ["di"] = overrides,
         };
+        if (config is not null)
+        {
+            descriptor["config"] = config;
+        }
+
         Injector = RundleInjectorBuilder.Create(descriptor, typeof(BuiltInMapRig).Assembly.GetName().Name);
         Injector.GetService<RundleSdk.Bootstrap.Environment>().Init(descriptor);
         Injector.InitService<Injector>(Injector);

@@ -8,6 +8,18 @@ public sealed class DefaultAnalyticsStandIn : Analytics, Lifecycle
     public void OnStartup()
     {
     }
+
+    public void TrackEvent(string name, Dictionary<string, object?>? values, bool checkFlush)
+    {
+    }
+
+    public void TrackMTX(MTXTrackingData data, Action<bool>? callback = null)
+    {
+    }
+
+    public void Flush()
+    {
+    }
 }
 
 /// <summary>Stands in for the analytics inner tracker ("rundle.analytics.LegacyAnalyticsInnerTracker"): tracks nothing.</summary>

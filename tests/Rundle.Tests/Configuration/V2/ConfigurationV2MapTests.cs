@@ -1,3 +1,4 @@
+using RundleSdk.Bootstrap.System;
 using RundleSdk.Configuration;
 using RundleSdk.Configuration.V2;
 using RundleSdk.Tests.Rigs;
@@ -50,5 +51,37 @@ public sealed class ConfigurationV2MapTests
         RundleSdk.Bootstrap.Util.Current.LogManager = null;
 
         Assert.Contains("Missing or invalid config.baseID in API descriptor", failure!.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("rundle.configurationv2.OOBConfigurationV2")]
+    [InlineData("rundle.configurationv2.PollingConfigurationV2")]
+    public void A_delivering_configuration_from_the_container_boots_from_the_base_under_the_streaming_assets_folder(string bound)
+    {
+        var assets = Directory.CreateTempSubdirectory("assets").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(assets, "bases"));
+            File.WriteAllBytes(
+                Path.Combine(assets, "bases", ConfigV2Rig.BaseId + ".zip"), ConfigV2Rig.Zip(("game", ConfigV2Rig.Doc("{\"a\":1}"))));
+            var di = new Dictionary<string, object?>
+            {
+                ["rundle.configurationv2.ConfigurationV2"] = bound,
+                ["rundle.configurationv2.ConfigCache"] = "rundle.configurationv2.MemoryConfigCache",
+            };
+            using var rig = new BuiltInMapRig(di, new() { ["baseID"] = ConfigV2Rig.BaseId, ["baseSubDir"] = "bases" });
+            ((EngineSystemServices)rig.Injector.GetService<SystemServices>()).StreamingAssetsPath = assets;
+
+            var configuration = (AbstractConfigurationV2)rig.Injector.GetService<ConfigurationV2>();
+            bool? booted = null;
+            configuration.Bootstrap(ok => booted = ok);
+
+            Assert.True(booted);
+            Assert.Equal("{\"a\":1}", ConfigV2Rig.Json(configuration.GetConfig("game")));
+        }
+        finally
+        {
+            Directory.Delete(assets, true);
+        }
     }
 }

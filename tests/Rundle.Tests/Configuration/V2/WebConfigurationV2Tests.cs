@@ -7,7 +7,8 @@ namespace RundleSdk.Tests.Configuration.V2;
 public sealed class WebConfigurationV2Tests : IDisposable
 {
     private const string Redeem = "http://127.0.0.1:9/redeem/";
-    private readonly ConfigV2Rig rig = new("{\"redeemUrl\": \"" + Redeem + "\"}");
+    private const string Server = "http://127.0.0.1:9/server/";
+    private readonly ConfigV2Rig rig = new("{\"redeemUrl\": \"" + Redeem + "\", \"url\": \"" + Server + "\"}");
 
     public void Dispose() => rig.Dispose();
 
@@ -43,6 +44,39 @@ public sealed class WebConfigurationV2Tests : IDisposable
         Assert.True(rebooted);
 
         Assert.Equal("{\"a\":2,\"w\":true}", ConfigV2Rig.Json(again.GetConfig("game")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_base_the_redeem_server_no_longer_has_is_replaced_by_the_servers_current_base(bool oob)
+    {
+        const string Current = "AgAAAAAAAAA=";
+        var zip = ConfigV2Rig.Zip(("game", ConfigV2Rig.Doc("{\"current\":true}")));
+        rig.Network.Answer = r =>
+        {
+            if (r.Url!.EndsWith("/bases/current", StringComparison.Ordinal))
+            {
+                r.DownloadStream!.Write(zip);
+                return new NetworkResponse
+                {
+                    Result = NetworkResult.Success, Status = 200, Headers = new() { ["x-rundle-fingerprint"] = Current },
+                };
+            }
+
+            r.DownloadStream!.Write("{\"code\":23}"u8);
+            return new NetworkResponse { Result = NetworkResult.Success, Status = 404 };
+        };
+        var config = Create(oob);
+        var booted = false;
+
+        config.Bootstrap(ok => booted = ok);
+
+        Assert.True(booted);
+        Assert.Equal([Redeem + "bases/" + ConfigV2Rig.BaseId, Server + "games/g1/bases/current"], rig.Network.Sent.Select(r => r.Url));
+        Assert.Equal("{\"current\":true}", ConfigV2Rig.Json(config.GetConfig("game")));
+        Assert.False(rig.Cache.Exists(ConfigV2Rig.BaseId));
+        Assert.True(rig.Cache.Exists(Current));
     }
 
     private sealed class TestWebPolling : WebPollingConfigurationV2

@@ -1,0 +1,105 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Platform.Billing;
+
+/// <summary>
+/// The test store's own sheet in the window: what is being bought, and Pay, Cancel or Decline. It stays above
+/// the game until answered; one purchase at a time, as a store's sheet is.
+/// </summary>
+public sealed class PaymentSheet : Behaviour
+{
+    public const string Title = "Test payment — nothing is charged";
+    public const int SortingOrder = 1000;
+
+    private Action<TestStoreOutcome>? answer;
+
+    public Text? Product { get; private set; }
+
+    public Button? Pay { get; private set; }
+
+    public Button? Cancel { get; private set; }
+
+    public Button? Decline { get; private set; }
+
+    public bool IsOpen => answer is not null;
+
+    /// <summary>A hidden sheet on a canvas of its own that survives scene loads.</summary>
+    public static PaymentSheet Create(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var canvas = new SceneObject(runtime, "TestStoreSheet", isUi: true);
+        canvas.DontDestroyOnLoad();
+        canvas.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        var card = Box(canvas, "Card", new Vector4(0.1f, 0.3f, 0.9f, 0.7f), Color.FromBytes(245, 245, 250));
+        var sheet = canvas.AddComponent<PaymentSheet>();
+        Caption(card.SceneObject, Title, new Vector4(0.05f, 0.05f, 0.95f, 0.25f), 24, TextAnchor.MiddleCenter);
+        sheet.Product = Caption(card.SceneObject, "", new Vector4(0.05f, 0.3f, 0.95f, 0.6f), 22, TextAnchor.MiddleCenter);
+        sheet.Pay = Choice(card, "Pay", 0.04f, Color.FromBytes(60, 170, 80), () => sheet.Answer(TestStoreOutcome.Success));
+        sheet.Cancel = Choice(card, "Cancel", 0.36f, Color.FromBytes(130, 130, 140), () => sheet.Answer(TestStoreOutcome.Cancel));
+        sheet.Decline = Choice(card, "Decline", 0.68f, Color.FromBytes(190, 70, 60), () => sheet.Answer(TestStoreOutcome.Decline));
+        canvas.SetActive(false);
+        return sheet;
+    }
+
+    /// <summary>Shows the sheet for <paramref name="sku"/>; <paramref name="answered"/> hears the button pressed.</summary>
+    public void Ask(string sku, string price, Action<TestStoreOutcome> answered)
+    {
+        ArgumentNullException.ThrowIfNull(answered);
+        if (IsOpen)
+        {
+            throw new InvalidOperationException("The test payment sheet is already open.");
+        }
+
+        answer = answered;
+        Product!.Value = sku + " — " + price;
+        SceneObject.SetActive(true);
+    }
+
+    private void Answer(TestStoreOutcome outcome)
+    {
+        var answered = answer;
+        answer = null;
+        SceneObject.SetActive(false);
+        answered?.Invoke(outcome);
+    }
+
+    // Edges as fractions of the parent, measured from its top left: (left, top, right, bottom).
+    private static SceneObject Element(SceneObject parent, string name, Vector4 edges)
+    {
+        var element = new SceneObject(name, isUi: true);
+        element.SetParent(parent, worldPositionStays: false);
+        var rect = element.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(edges.X, 1f - edges.W), new Vector2(edges.Z, 1f - edges.Y));
+        (rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, Vector2.Zero);
+        return element;
+    }
+
+    private static Image Box(SceneObject parent, string name, Vector4 edges, Color color)
+    {
+        var image = Element(parent, name, edges).AddComponent<Image>();
+        image.Shape = ImageShape.RoundedRectangle;
+        image.CornerRadius = 16f;
+        image.Color = color;
+        return image;
+    }
+
+    private static Text Caption(SceneObject parent, string value, Vector4 edges, int size, TextAnchor alignment)
+    {
+        var text = Element(parent, "Text", edges).AddComponent<Text>();
+        (text.Value, text.FontSize, text.Alignment, text.RaycastTarget) = (value, size, alignment, false);
+        text.Color = Color.FromBytes(20, 20, 40);
+        return text;
+    }
+
+    private static Button Choice(Image card, string caption, float left, Color color, Action pressed)
+    {
+        var image = Box(card.SceneObject, caption, new Vector4(left, 0.7f, left + 0.28f, 0.92f), color);
+        Caption(image.SceneObject, caption, new Vector4(0f, 0f, 1f, 1f), 22, TextAnchor.MiddleCenter).Color = Color.White;
+        var button = image.SceneObject.AddComponent<Button>();
+        button.OnClick.AddListener(pressed);
+        return button;
+    }
+}

@@ -1,0 +1,20 @@
+using Sdk.PluginCore;
+using Sdk.Store.Client;
+
+namespace Sdk.Store.Analytics;
+
+/// <summary>Where the store kit's analytics go.</summary>
+public interface IAnalyticsProvider
+{
+    StorekitStore GetStore();
+
+    void TrackMTX(StorekitProduct product);
+
+    void TrackEvent(StorekitProduct product);
+
+    void TrackDeferred(StorekitProduct? product);
+
+    void TrackRewards(StorekitProduct product, StorekitGrantedItems? grantedItems);
+
+    void SendAnalyticsTrace(PluginEvent e);
+}
