@@ -10,8 +10,9 @@ internal static partial class ServiceTypes
         Row<Social.StandIns.DefaultInboxStandIn>(registry, "rundle.inbox.DefaultInbox");
         Row<Social.InboxV2>(registry, "rundle.inboxV2.InboxV2");
         Row<Social.StandIns.DefaultInboxV2StandIn>(registry, "rundle.inboxV2.DefaultInboxV2");
-        Row<Social.ClanManager>(registry, "rundle.clan.ClanManager");
-        Row<Social.StandIns.NullClanManagerStandIn>(registry, "rundle.clan.NullClanManager");
+        Row<Social.Clan.ClanManager>(registry, "rundle.clan.ClanManager");
+        Row<Social.Clan.NullClanManager>(registry, "rundle.clan.NullClanManager");
+        Row<Social.Clan.AsyncOpClanManager>(registry, "rundle.clan.AsyncOpClanManager");
         Row<Social.Friend.FriendManager>(registry, "rundle.friend.FriendManager");
         Row<Social.Friend.AsyncOpFriendManager>(registry, "rundle.friend.AsyncOpFriendManager");
         Row<Social.ChatManager>(registry, "rundle.chat.ChatManager");

@@ -6,9 +6,6 @@ public sealed class DefaultInboxStandIn : Inbox;
 /// <summary>Stands in for the second-generation inbox ("rundle.inboxV2.DefaultInboxV2"): holds no messages.</summary>
 public sealed class DefaultInboxV2StandIn : InboxV2;
 
-/// <summary>Stands in for the clan client ("rundle.clan.NullClanManager"): belongs to no clan.</summary>
-public sealed class NullClanManagerStandIn : ClanManager;
-
 /// <summary>Stands in for the chat client ("rundle.chat.DefaultChatManager"): joins no channel.</summary>
 public sealed class DefaultChatManagerStandIn : ChatManager;
 
