@@ -6,9 +6,6 @@ public interface Inbox;
 /// <summary>The service "rundle.inboxV2.InboxV2": the second-generation inbox.</summary>
 public interface InboxV2;
 
-/// <summary>The service "rundle.chat.ChatManager": the chat client.</summary>
-public interface ChatManager;
-
 /// <summary>The service "rundle.pvp.PVPEventManager": the player-versus-player event client.</summary>
 public interface PVPEventManager;
 

@@ -15,8 +15,9 @@ internal static partial class ServiceTypes
         Row<Social.Clan.AsyncOpClanManager>(registry, "rundle.clan.AsyncOpClanManager");
         Row<Social.Friend.FriendManager>(registry, "rundle.friend.FriendManager");
         Row<Social.Friend.AsyncOpFriendManager>(registry, "rundle.friend.AsyncOpFriendManager");
-        Row<Social.ChatManager>(registry, "rundle.chat.ChatManager");
-        Row<Social.StandIns.DefaultChatManagerStandIn>(registry, "rundle.chat.DefaultChatManager");
+        Row<Social.Chat.ChatManager>(registry, "rundle.chat.ChatManager");
+        Row<Social.Chat.DefaultChatManager>(registry, "rundle.chat.DefaultChatManager");
+        Row<Social.Chat.NullChatManager>(registry, "rundle.chat.NullChatManager");
         Row<Social.Gifting.Gifting>(registry, "rundle.gifting.Gifting");
         Row<Social.Gifting.DefaultGifting>(registry, "rundle.gifting.DefaultGifting");
         Row<Social.PVPEventManager>(registry, "rundle.pvp.PVPEventManager");

@@ -6,9 +6,6 @@ public sealed class DefaultInboxStandIn : Inbox;
 /// <summary>Stands in for the second-generation inbox ("rundle.inboxV2.DefaultInboxV2"): holds no messages.</summary>
 public sealed class DefaultInboxV2StandIn : InboxV2;
 
-/// <summary>Stands in for the chat client ("rundle.chat.DefaultChatManager"): joins no channel.</summary>
-public sealed class DefaultChatManagerStandIn : ChatManager;
-
 /// <summary>Stands in for the player-versus-player event client ("rundle.pvp.AsyncOpPVPEventManager"): runs no events.</summary>
 public sealed class AsyncOpPVPEventManagerStandIn : PVPEventManager;
 

@@ -9,6 +9,7 @@ using RundleSdk.Net.Time;
 using RundleSdk.Quest;
 using RundleSdk.Services;
 using RundleSdk.Social;
+using RundleSdk.Social.Chat;
 using RundleSdk.Social.Clan;
 using RundleSdk.Social.Friend;
 using RundleSdk.Social.Mvcc;
