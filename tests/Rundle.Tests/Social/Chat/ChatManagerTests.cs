@@ -170,6 +170,15 @@ public sealed class ChatManagerTests : IAsyncDisposable
 
         Assert.Equal(9, rig.Server.CallsTo("poll").Count);
         Assert.True(chat.IsConnected);
+
+        // A poll-again answer resets the back-off: the next failure is retried within 15 s again.
+        rig.Wait(300_000);
+        await rig.Until(() => rig.Server.CallsTo("poll").Count == 10);
+        rig.Server.Next("poll", LoopbackChatServer.Failure(500, "busy"));
+        rig.Server.Release(new() { ["r"] = "c" });
+        await rig.Until(() => rig.Errors.Count == 10);
+        rig.Wait(15_000);
+        await rig.Until(() => rig.Server.CallsTo("poll").Count == 12);
     }
 
     [Theory]
