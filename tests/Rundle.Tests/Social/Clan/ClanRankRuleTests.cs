@@ -29,6 +29,8 @@ public sealed class ClanRankRuleTests : IAsyncDisposable
     [InlineData("Master", "ban open", null)]
     [InlineData("Master", "unban open", null)]
     [InlineData("Master", "unban ended", nameof(NotBannedError))]
+    [InlineData("Master", "ban exact", null)]
+    [InlineData("Master", "unban exact", null)]
     [InlineData("none", "join protected invited", null)]
     [InlineData("none", "join protected requested", nameof(AlreadyRequestedError))]
     [InlineData("none", "join private", nameof(NotInvitedError))]
@@ -86,7 +88,7 @@ public sealed class ClanRankRuleTests : IAsyncDisposable
 
     private AsyncOpClan Clan(string myRank, string op)
     {
-        var now = rig.Stack.System.EpochMilliseconds;
+        var now = Clock.Now;
         var players = op.EndsWith("alone", StringComparison.Ordinal)
             ? new List<(string, Rank)>()
             : [("mem", Rank.Member), ("mas", Rank.Master)];
@@ -113,7 +115,16 @@ public sealed class ClanRankRuleTests : IAsyncDisposable
         banned[op.StartsWith("join", StringComparison.Ordinal) ? "me" : "running"] = new Dictionary<string, object?> { ["bannedTo"] = op.Contains("running", StringComparison.Ordinal) || !op.StartsWith("join", StringComparison.Ordinal) ? now + 100_000_000 : 0L };
         banned["ended"] = new Dictionary<string, object?> { ["bannedTo"] = now - 1 };
         banned["open"] = new Dictionary<string, object?>();
-        return new AsyncOpClan(new NullClanManager(), rig.Stack.Ops, rig.Stack.System, "me", "c1", ClanRig.Form(4, document));
+        banned["exact"] = new Dictionary<string, object?> { ["bannedTo"] = now };
+        return new AsyncOpClan(new NullClanManager(), rig.Stack.Ops, new Clock(), "me", "c1", ClanRig.Form(4, document));
+    }
+
+    /// <summary>A clock that stands still, so a ban can end exactly when an operation starts.</summary>
+    private sealed class Clock : RundleSdk.Bootstrap.System.NullSystemServices
+    {
+        public const long Now = 1_800_000_000_000;
+
+        public override long EpochMilliseconds => Now;
     }
 
     private void Run(AsyncOpClan clan, string op)
