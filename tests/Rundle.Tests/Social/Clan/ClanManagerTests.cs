@@ -118,6 +118,8 @@ public sealed class ClanManagerTests : IAsyncDisposable
         var manager = rig.Manager();
         Assert.Equal("c1", manager.ClanId);
         Assert.Null(manager.currentClan);
+        var local = new Dictionary<string, object?>(ClanRig.Form(1, ClanRig.Document())) { ["id"] = "c2" };
+        Assert.Equal("Client id must be assigned before clans can be created", Assert.Throws<APIError>(() => manager.createLocal(local)).Message);
 
         await rig.AssignClientId();
         await rig.Stack.Until(() => manager.currentClan is not null);
