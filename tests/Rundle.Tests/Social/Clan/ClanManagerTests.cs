@@ -182,6 +182,25 @@ public sealed class ClanManagerTests : IAsyncDisposable
         Assert.Equal(1, rig.Count("OnConnect"));
     }
 
+    [Theory]
+    [InlineData("{\"s\": true, \"r\": {\"error\": 16}}", nameof(NameFilteredError), "Clan name was filtered for violating policy", 16)]
+    [InlineData("{\"s\": true, \"r\": {\"r\": {\"error\": \"taken\"}}}", nameof(ClanError), "taken", 0)]
+    [InlineData("{\"s\": true, \"r\": {\"r\": {\"v\": 1}}}", nameof(APIError), "Error during response parsing on clan.create", 0)]
+    public async Task A_refused_or_unreadable_create_fails_and_holds_no_clan(string reply, string type, string message, int code)
+    {
+        rig.Stack.Server.OnOp("clan.create", GameReply.Parse(reply));
+        await rig.AssignClientId();
+        var manager = rig.Manager();
+
+        manager.create("Owls", new() { ["motto"] = "hoot" }, rig.Results.Add, rig.Errors.Add);
+        await rig.Stack.Until(() => rig.Errors.Count == 1);
+
+        Assert.Equal((type, message, code), (rig.Errors[0].GetType().Name, rig.Errors[0].Message, rig.Errors[0].Code));
+        Assert.Equal(new Dictionary<string, object?> { ["name"] = "Owls", ["motto"] = "hoot" }, rig.Stack.Server.OpCalls("clan.create")[0].Params!["data"]);
+        Assert.Null(manager.ClanId);
+        Assert.Equal(0, rig.Count("OnConnect"));
+    }
+
     [Fact]
     public async Task Search_gives_clan_objects_that_the_manager_does_not_hold()
     {
