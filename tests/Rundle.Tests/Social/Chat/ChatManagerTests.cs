@@ -181,6 +181,40 @@ public sealed class ChatManagerTests : IAsyncDisposable
         await rig.Until(() => rig.Server.CallsTo("poll").Count == 12);
     }
 
+    [Fact]
+    public async Task A_held_poll_times_out_after_90_seconds_and_is_polled_again_after_the_back_off()
+    {
+        await rig.Connected();
+
+        rig.Wait(60_000);
+        Assert.Empty(rig.Errors);
+        rig.Wait(30_001);
+        await rig.Until(() => rig.Errors.Count == 1);
+        Assert.StartsWith("Connection error: Timeout", rig.Errors[0].Error, StringComparison.Ordinal);
+        rig.Wait(15_000);
+
+        await rig.Until(() => rig.Server.CallsTo("poll").Count == 2);
+    }
+
+    [Fact]
+    public async Task A_connect_left_unanswered_fails_after_5_seconds_and_leaves_the_client_disconnected()
+    {
+        var never = new TaskCompletionSource();
+        rig.Server.Next("connect", LoopbackResponse.Json("{}").HeldUntil(never.Task));
+        var chat = rig.Manager();
+
+        chat.Connect("lobby", -1);
+        await rig.Until(() => rig.Server.CallsTo("connect").Count == 1);
+        rig.Wait(4_900);
+        Assert.Empty(rig.Errors);
+        rig.Wait(200);
+        await rig.Until(() => rig.Errors.Count == 1);
+
+        Assert.False(chat.IsConnected);
+        Assert.Equal(ChatError.ERROR, rig.Errors[0].ErrorCode);
+        never.SetResult();
+    }
+
     [Theory]
     [InlineData("send")]
     [InlineData("get")]
