@@ -9,6 +9,13 @@ using RundleSdk.Net.Time;
 using RundleSdk.Quest;
 using RundleSdk.Services;
 using RundleSdk.Social;
+using RundleSdk.Social.Chat;
+using RundleSdk.Social.Clan;
+using RundleSdk.Social.Friend;
+using RundleSdk.Social.Gifting;
+using RundleSdk.Social.Mvcc;
+using RundleSdk.Social.Rating;
+using RundleSdk.Social.Reward;
 using RundleSdk.State;
 
 namespace RundleSdk.Bootstrap;

@@ -48,6 +48,9 @@ public class AsyncOpHelper
         }
     }
 
+    /// <summary>True for a feature whose own mapping also takes codes that are not integers (their <see cref="AsyncOpError.Code"/> is -1).</summary>
+    protected virtual bool MapsEveryCode => false;
+
     /// <summary>The feature's error for a server code; the base knows none.</summary>
     public virtual APIError MapErrorCode(AsyncOpError error) => Unexpected(error.Code.ToString(System.Globalization.CultureInfo.InvariantCulture), error);
 
@@ -79,7 +82,7 @@ public class AsyncOpHelper
             var error = new AsyncOpError(r);
 
             // A code that is not an integer matches no feature code.
-            CallFailure(error.IsNumeric ? MapErrorCode(error) : Unexpected(error.CodeString, error));
+            CallFailure(error.IsNumeric || MapsEveryCode ? MapErrorCode(error) : Unexpected(error.CodeString, error));
             return;
         }
 

@@ -9,6 +9,11 @@ using RundleSdk.Net.Time;
 using RundleSdk.Quest;
 using RundleSdk.Services;
 using RundleSdk.Social;
+using RundleSdk.Social.Chat;
+using RundleSdk.Social.Clan;
+using RundleSdk.Social.Friend;
+using RundleSdk.Social.Mvcc;
+using RundleSdk.Social.Reward;
 using RundleSdk.State;
 using DeviceInfo = RundleSdk.Bootstrap.System.DeviceInfo;
 using SdkSystem = RundleSdk.Bootstrap.System;
@@ -93,7 +98,7 @@ internal sealed partial class FakeClient
 
     public Trading Trading => throw Unused();
 
-    public Gifting Gifting => throw Unused();
+    public RundleSdk.Social.Gifting.Gifting Gifting => throw Unused();
 
     public PVPEventManager pvp => throw Unused();
 
@@ -105,7 +110,7 @@ internal sealed partial class FakeClient
 
     public RewardManager reward => throw Unused();
 
-    public RundleSdk.Social.Rating Rating => throw Unused();
+    public RundleSdk.Social.Rating.Rating Rating => throw Unused();
 
     public DeviceInfo DeviceInfo { get => throw Unused(); set => throw Unused(); }
 
