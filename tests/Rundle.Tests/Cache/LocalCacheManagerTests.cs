@@ -105,12 +105,15 @@ public sealed class LocalCacheManagerTests
     }
 
     [Fact]
-    public async Task A_configuration_change_from_another_thread_takes_effect_on_the_main_thread()
+    public void A_configuration_change_from_another_thread_takes_effect_on_the_main_thread()
     {
         using var rig = new CacheRig();
         rig.Cache("a", 10);
 
-        await Task.Run(() => rig.Configure(false, 1_000_000));
+        // A thread of its own: a pool task may run on the very thread that counts as the main one.
+        var other = new Thread(() => rig.Configure(false, 1_000_000));
+        other.Start();
+        other.Join();
         Assert.Equal(1, rig.Manager.Count);
         rig.Sys.RunUntil(() => rig.Manager.Count == 0);
 
