@@ -33,6 +33,8 @@ internal sealed class GameServerStack : IAsyncDisposable
             info[key] = value;
         }
 
+        // An advance of many seconds must count whole: the engine caps a frame's time at a third of a second by default.
+        Host.Runtime.Clock.MaximumDeltaTime = 3600;
         Environment.Init(info);
         System = new EngineSystemServices(Environment, new NullSystemAdapter());
         Store = store ?? new MemoryStore();

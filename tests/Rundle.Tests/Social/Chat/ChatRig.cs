@@ -21,9 +21,6 @@ internal sealed class ChatRig : IAsyncDisposable
 
         Store = store ?? new MemoryStore();
         Stack = new GameServerStack(startup, Store, online);
-
-        // Back-offs of minutes pass in one frame.
-        Stack.Host.Runtime.Clock.MaximumDeltaTime = 600;
     }
 
     public LoopbackChatServer Server { get; } = LoopbackChatServer.Start();

@@ -13,9 +13,6 @@ internal sealed class ClanRig : IAsyncDisposable
     public ClanRig(RundleSdk.State.Store? store = null)
     {
         Stack = new GameServerStack(store: store);
-
-        // Back-offs of minutes pass in one frame.
-        Stack.Host.Runtime.Clock.MaximumDeltaTime = 600;
         Clans = new LoopbackClanServer(Stack.Server);
         Events = new OOBServerEvents(Stack.Oob, Stack.Persistence, Stack.System);
         Events.OnStartup();
