@@ -1,16 +1,38 @@
+using RundleSdk.Crm.StandIns;
+
 namespace RundleSdk.Analytics;
 
 /// <summary>The service "rundle.analytics.Analytics": the SDK's analytics client.</summary>
-public interface Analytics;
+public interface Analytics
+{
+    /// <summary>Buffers one event; with <paramref name="checkFlush"/> it uploads when the buffer is full.</summary>
+    void TrackEvent(string? id, Dictionary<string, object?>? values, bool checkFlush);
 
-/// <summary>The service "rundle.analytics.AnalyticsInnerTracker": the analytics inner tracker.</summary>
-public interface AnalyticsInnerTracker;
+    /// <summary>Records a real-money purchase; <paramref name="callback"/> hears whether the service acknowledged it.</summary>
+    void TrackMTX(MTXTrackingData trackingData, Action<bool>? callback);
 
-/// <summary>The service "rundle.mtx.StorekitHandler": the store-kit purchase handler.</summary>
-public interface StorekitHandler;
+    /// <summary>Uploads the buffer now when it holds anything.</summary>
+    void Flush();
 
-/// <summary>The service "rundle.mtx.ItemHandler": the purchased-item handler.</summary>
-public interface ItemHandler;
+    void PushGlobalParameter(string key, object? value);
 
-/// <summary>The service "rundle.mtx.BundleHandler": the purchased-bundle handler.</summary>
-public interface BundleHandler;
+    /// <summary>The global parameters become a deep copy of <paramref name="parameters"/> with the current ones merged in.</summary>
+    void PushGlobalParameter(Dictionary<string, object?> parameters);
+
+    void EmptyGlobalParameters();
+
+    /// <summary>Raised after each session start record has been queued.</summary>
+    event EventHandler? OnSessionStarted;
+}
+
+/// <summary>The service "rundle.analytics.AnalyticsInnerTracker": configuration fingerprints, test groups and message trackers.</summary>
+public interface AnalyticsInnerTracker
+{
+    void TrackConfigFingerprint(string fingerprint);
+
+    void TrackABTestGroup(Dictionary<string, object?> experimentTreatments, Dictionary<string, object?>? customData);
+
+    LegacyCRMv2AnalyticsInnerTrackerStandIn CRMv2 { get; set; }
+
+    LegacyCRMv3AnalyticsInnerTrackerStandIn CRMv3 { get; set; }
+}
