@@ -7,17 +7,8 @@ using TestSupport;
 namespace RundleSdk.Tests.Analytics;
 
 [Collection(CurrentManagerCollection.Name)]
-public sealed class AnalyticsClientTests : IDisposable
+public sealed class AnalyticsClientTests : AnalyticsTest
 {
-    private readonly RecordingLogManager log = AnalyticsLog.Take();
-
-    public void Dispose() => AnalyticsLog.Release();
-
-    private bool HasError(string text) =>
-        log.Records.Exists(r => r.StartsWith("Error", StringComparison.Ordinal) && r.Contains(text, StringComparison.Ordinal));
-
-    private static CollectedForm Form(NetworkRequest request) => CollectedForm.FromText(request.Query, request.RawBodyString ?? "");
-
     private static List<CollectedForm> Uploads(AnalyticsRig rig) =>
         [.. rig.Scripted.Sent.Where(r => r.Url!.EndsWith("/process_queue.php", StringComparison.Ordinal)).Select(Form)];
 
@@ -126,7 +117,7 @@ public sealed class AnalyticsClientTests : IDisposable
         var events = Uploads(rig)[^1].Fields.Select(f => (CollectedForm.EventCode(f.Value), CollectedForm.JsonVal(f.Value))).ToList();
         var group = Assert.Single(events, e => e.Item1 == AnalyticsEvent.ABTEST_GROUP);
         Assert.Contains("\"group_id\":\"groupA\",\"test_id\":\"test1\"", group.Item2, StringComparison.Ordinal);
-        Assert.Equal(2, log.Records.Count(r => r.Contains("Not a valid AB group", StringComparison.Ordinal)));
+        Assert.Equal(2, Log.Records.Count(r => r.Contains("Not a valid AB group", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -214,9 +205,9 @@ public sealed class AnalyticsClientTests : IDisposable
         rig.Client.TrackEvent("PUSH", new() { ["token_id"] = "tok-SECRET", ["advertiser_id"] = "ad-SECRET", ["kept"] = "visible" }, false);
         rig.Client.Flush();
 
-        Assert.Contains(log.Records, r => r.Contains("Analytics bad request", StringComparison.Ordinal) && r.Contains("visible", StringComparison.Ordinal));
-        Assert.Contains(log.Records, r => r.Contains("TrackEvent() id=", StringComparison.Ordinal));
-        Assert.DoesNotContain(log.Records, r => r.Contains("SECRET", StringComparison.Ordinal));
+        Assert.Contains(Log.Records, r => r.Contains("Analytics bad request", StringComparison.Ordinal) && r.Contains("visible", StringComparison.Ordinal));
+        Assert.Contains(Log.Records, r => r.Contains("TrackEvent() id=", StringComparison.Ordinal));
+        Assert.DoesNotContain(Log.Records, r => r.Contains("SECRET", StringComparison.Ordinal));
     }
 
     [Fact]
