@@ -81,9 +81,7 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
         }
 
         MarkInFlightAsFailed();
-        appId = env.StartupInfo.GetValueOrDefault("appId") as string is { Length: > 0 } id
-            ? id
-            : throw new ArgumentException("The start-up info has no \"appId\"", nameof(env));
+        appId = AppIdOf(env.StartupInfo) ?? throw new ArgumentException("The start-up info has no \"appId\"", nameof(env));
         serverUrl = new AnalyticsServerUrl(system.DeviceInfo.Platform, DefaultEndpoint);
         appVersion = string.IsNullOrEmpty(system.AppVersion) ? "1.0" : system.AppVersion;
         pelham = system.DeviceInfo.Pelham;
@@ -207,6 +205,14 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
         logger.Error("Ignoring the setting {0} = {1}: not a usable value, {2} stays", key, value, fallback);
         return fallback;
     }
+
+    /// <summary>"appId", else the descriptor's "analytics" "id".</summary>
+    private static string? AppIdOf(Dictionary<string, object?> startupInfo) =>
+        startupInfo.GetValueOrDefault("appId") as string is { Length: > 0 } id
+            ? id
+            : (startupInfo.GetValueOrDefault("analytics") as Dictionary<string, object?>)?.GetValueOrDefault("id") as string is { Length: > 0 } analyticsId
+                ? analyticsId
+                : null;
 
     private void MarkInFlightAsFailed()
     {
