@@ -72,6 +72,12 @@ public sealed partial class DefaultAnalytics
 
             foreach (var key in keysToAccumulate)
             {
+                if (!data.ContainsKey(key))
+                {
+                    Unsupported(key, null);
+                    continue;
+                }
+
                 data[key] = (data.GetValueOrDefault(key), values.GetValueOrDefault(key)) switch
                 {
                     (int a, int b) => a + b,

@@ -261,4 +261,35 @@ public sealed class AnalyticsClientTests : AnalyticsTest
         Assert.Equal(0, rig.Client.BufferedEvents);
         Assert.Empty(rig.Scripted.Sent);
     }
+
+    [Fact]
+    public void The_pelham_query_field_is_left_out_when_the_device_has_none()
+    {
+        var rig = new AnalyticsRig();
+        rig.Sys.Device.Pelham = "";
+        var client = rig.Restart();
+
+        client.OnStartup();
+
+        Assert.False(Form(rig.Scripted.Sent[^1]).Query.ContainsKey("pelham"));
+        Assert.Equal("app-1", Form(rig.Scripted.Sent[^1]).Query["application_cd"]);
+    }
+
+    [Theory]
+    [InlineData("shop", 1, "A", 5)]
+    [InlineData("other", 2, "A", 3)]
+    [InlineData("shop", 1, "text", 3)]
+    public void A_cumulative_event_adds_to_a_buffered_event_of_the_same_validated_values(string place, int buffered, string kind, int firstCoins)
+    {
+        var rig = new AnalyticsRig(settings: new() { ["analytics.batchSize"] = 100L }).Started();
+        rig.Client.TrackEvent("SPEND", new() { ["place"] = "shop", ["coins"] = 3 }, false);
+
+        var coins = kind == "A" ? (object)2 : "2";
+        rig.Client.TrackCumulativeEvent("SPEND", new() { ["place"] = place, ["coins"] = coins }, ["place"], ["coins"]);
+        rig.Client.Flush();
+
+        var fields = Form(rig.Scripted.Sent[^1]).Fields;
+        Assert.Equal(buffered, fields.Count);
+        Assert.Contains($"\"coins\":{firstCoins}", fields[0].Value, StringComparison.Ordinal);
+    }
 }

@@ -1,3 +1,4 @@
+using Game.Frame.Config.StandIns;
 using Game.Frame.Events;
 
 namespace Game.Analytics.Events;
@@ -54,11 +55,30 @@ public sealed class AppItemClickedEvent : GameEvent
     public AppItemClickedEvent(string item, int threshold, string boxIdentifier)
         : this(item, boxIdentifier) => Threshold = threshold;
 
+    /// <summary>A costume offer: its name, rarity, parts the player owns, full-price SKU and discount.</summary>
+    public AppItemClickedEvent(string item, (string Name, CostumeRarity Rarity, int PartsInInventory, string FullPriceSku, string Discount) costumeDataForHook)
+        : this(item)
+    {
+        CostumeName = costumeDataForHook.Name;
+        CostumeRarity = costumeDataForHook.Rarity;
+        CostumePartsInUserInventory = costumeDataForHook.PartsInInventory;
+        FullPriceSku = costumeDataForHook.FullPriceSku;
+        CostumeDiscount = costumeDataForHook.Discount;
+    }
+
     public string? BoxIdentifier { get; }
 
     public string? CostumeName { get; }
 
     public int Threshold { get; }
+
+    public CostumeRarity CostumeRarity { get; }
+
+    public int CostumePartsInUserInventory { get; }
+
+    public string? FullPriceSku { get; }
+
+    public string? CostumeDiscount { get; }
 }
 
 /// <summary>A button of the daily-quest interface was clicked.</summary>
