@@ -156,7 +156,20 @@ public sealed partial class DefaultAnalytics
         }
     }
 
+    /// <summary>A change may be raised on the configuration's own thread; the client only changes on the main thread.</summary>
     private void OnConfigV2Changed(object? sender, EventArgs e)
+    {
+        if (system.IsMainThread)
+        {
+            ApplyConfigV2();
+        }
+        else
+        {
+            system.DelayedExecution(0, ApplyConfigV2);
+        }
+    }
+
+    private void ApplyConfigV2()
     {
         readConfig();
         if (trackABV2 && startSessionDate is not null)

@@ -292,4 +292,23 @@ public sealed class AnalyticsClientTests : AnalyticsTest
         Assert.Equal(buffered, fields.Count);
         Assert.Contains($"\"coins\":{firstCoins}", fields[0].Value, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public async Task A_settings_change_raised_on_another_thread_takes_effect_on_the_main_thread()
+    {
+        var rig = new AnalyticsRig().Started();
+        var before = rig.Scripted.Sent.Count;
+        rig.Settings.__rundle = new() { ["analytics.batchSize"] = 2L };
+
+        await Task.Run(rig.Settings.NotifyUpdate);
+        rig.Client.TrackEvent("E", null, true);
+        rig.Client.TrackEvent("E", null, true);
+        Assert.Equal(before, rig.Scripted.Sent.Count);
+
+        rig.Sys.RunUntil(() => true);
+        rig.Client.TrackEvent("E", null, true);
+
+        Assert.Equal(before + 1, rig.Scripted.Sent.Count);
+        Assert.Equal(3, Form(rig.Scripted.Sent[^1]).Fields.Count);
+    }
 }

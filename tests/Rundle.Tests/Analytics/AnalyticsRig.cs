@@ -83,6 +83,8 @@ internal sealed class AnalyticsRig
 
         DeviceInfo SystemServices.DeviceInfo => Device;
 
+        bool SystemServices.IsMainThread => ((SystemServices)main).IsMainThread;
+
         public void Seed(int seed) => random = new Random(seed);
 
         public override int randomInt(int start, int end) => random.Next(start, end);
