@@ -119,9 +119,18 @@ public sealed partial class DefaultAnalytics
     /// <summary>Uploads the buffer; before the first session the events wait for it.</summary>
     public void Flush()
     {
-        if (eventsTracked.Count > 0 && startSessionDate is not null)
+        try
         {
-            InnerTrackEvent();
+            if (eventsTracked.Count > 0 && startSessionDate is not null)
+            {
+                InnerTrackEvent();
+            }
+        }
+#pragma warning disable CA1031 // Analytics never breaks the caller: the failed upload stays stored and is logged.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            logger.Error("Error during DefaultAnalytics.flush: {0}", e);
         }
     }
 

@@ -144,6 +144,12 @@ public sealed partial class DefaultAnalytics
         }
         catch (Exception e)
         {
+            // Nothing is in flight after a send that raised: the request waits for the next resend.
+            if (serverCallData.GetValueOrDefault(id.ToString(CultureInfo.InvariantCulture)) is Dictionary<string, object?> stored)
+            {
+                stored[STATE] = STATE_ERROR;
+            }
+
             logger.Error(
                 "Something went wrong while trying to send data to server. Exception: {0}, Params - url: {1}, query: {2}, data: {3}",
                 e, url, AnalyticsLogMask.Text(query), AnalyticsLogMask.Text(postData));

@@ -181,19 +181,34 @@ public sealed class AnalyticsClientTests : AnalyticsTest
     [Fact]
     public void A_request_in_flight_when_the_program_ended_is_resent_at_the_next_upload_after_a_restart()
     {
+        var killed = new AnalyticsRig().Started();
+        killed.Scripted.Answer = _ => null;
+        var answered = killed.Scripted.Sent.Count;
+        killed.Client.TrackEvent("E", null, false);
+        killed.Client.Flush();
+        Assert.All(killed.Client.StoredRequests.Values, r => Assert.Equal("pending", ((Dictionary<string, object?>)r!)["state"]));
+
+        var next = new AnalyticsRig(store: killed.Store);
+        Assert.All(next.Client.StoredRequests.Values, r => Assert.Equal("withError", ((Dictionary<string, object?>)r!)["state"]));
+        next.Client.OnStartup();
+
+        var unanswered = killed.Scripted.Sent.Skip(answered).Select(r => (r.RequestId, r.RawBodyString)).ToList();
+        Assert.Single(unanswered);
+        Assert.Equal(unanswered, next.Scripted.Sent.Take(1).Select(r => (r.RequestId, r.RawBodyString)));
+        Assert.Empty(next.Client.StoredRequests);
+    }
+
+    [Fact]
+    public void A_send_that_raises_is_logged_and_its_request_waits_for_the_next_resend()
+    {
         var rig = new AnalyticsRig().Started();
-        rig.Scripted.Answer = _ => throw new InvalidOperationException("killed before the answer");
+        rig.Scripted.Answer = _ => throw new InvalidOperationException("transport broke");
         rig.Client.TrackEvent("E", null, false);
-        Assert.ThrowsAny<Exception>(() => rig.Client.Flush());
-        var lost = rig.Scripted.Sent[^1];
-        rig.Scripted.Answer = _ => new NetworkResponse { Status = 200 };
+        rig.Client.Flush();
 
-        var next = rig.Restart();
-        Assert.Equal("withError", ((Dictionary<string, object?>)next.StoredRequests.Values.Single()!)["state"]);
-        next.OnStartup();
-
-        Assert.Contains(rig.Scripted.Sent, r => r.RequestId == lost.RequestId && r != lost && r.RawBodyString == lost.RawBodyString);
-        Assert.Empty(next.StoredRequests);
+        Assert.Equal("withError", ((Dictionary<string, object?>)rig.Client.StoredRequests.Values.Single()!)["state"]);
+        Assert.True(HasError("Something went wrong while trying to send data to server"));
+        Assert.True(HasError("Error during DefaultAnalytics.flush"));
     }
 
     [Fact]
