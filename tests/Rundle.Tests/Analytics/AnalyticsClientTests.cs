@@ -105,19 +105,24 @@ public sealed class AnalyticsClientTests : AnalyticsTest
         }
     }
 
-    [Fact]
-    public void Only_two_part_labels_become_test_group_events()
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData("fp-7", 0)]
+    public void Only_two_part_labels_become_test_group_events_and_none_while_a_fingerprint_is_known(string? fingerprint, int groups)
     {
         var rig = new AnalyticsRig();
         rig.Config.Labels = ["groupA:test1", "a:b:c", "plain"];
+        rig.Config.ConfigFingerprint = fingerprint;
+        var client = rig.Restart();
 
-        rig.Client.OnStartup();
-        rig.Client.Flush();
+        client.OnStartup();
+        client.Flush();
 
         var events = Uploads(rig)[^1].Fields.Select(f => (CollectedForm.EventCode(f.Value), CollectedForm.JsonVal(f.Value))).ToList();
-        var group = Assert.Single(events, e => e.Item1 == AnalyticsEvent.ABTEST_GROUP);
-        Assert.Contains("\"group_id\":\"groupA\",\"test_id\":\"test1\"", group.Item2, StringComparison.Ordinal);
-        Assert.Equal(2, Log.Records.Count(r => r.Contains("Not a valid AB group", StringComparison.Ordinal)));
+        Assert.Equal(groups, events.Count(e => e.Item1 == AnalyticsEvent.ABTEST_GROUP));
+        Assert.Equal(groups, events.Count(e => e.Item2.Contains("\"group_id\":\"groupA\",\"test_id\":\"test1\"", StringComparison.Ordinal)));
+        Assert.Equal(groups * 2, Log.Records.Count(r => r.Contains("Not a valid AB group", StringComparison.Ordinal)));
+        Assert.Equal(fingerprint, client.GetGlobalParameters().GetValueOrDefault("configFingerprint"));
     }
 
     [Theory]

@@ -31,7 +31,7 @@ internal sealed class AnalyticsRig
 
     public HardcodedConfigurationV2 Settings { get; }
 
-    public HardcodedConfiguration Config { get; } = new();
+    public Labelled Config { get; } = new();
 
     public Checker Connection { get; } = new();
 
@@ -135,6 +135,34 @@ internal sealed class AnalyticsRig
         public void Ping(Network network, Action<bool>? callback) => callback?.Invoke(Online);
 
         public void NotifyStatusChange(bool connectionAvailable, bool forceNotification)
+        {
+        }
+    }
+
+    /// <summary>A first-generation configuration whose labels and fingerprint the test sets.</summary>
+    internal sealed class Labelled : RundleSdk.Configuration.Configuration
+    {
+#pragma warning disable CS0067 // Changes are set from outside, unannounced.
+        public event EventHandler? OnChange;
+
+        public event EventHandler? OnLabelsChange;
+
+        public event EventHandler? OnConfigFingerprintChange;
+#pragma warning restore CS0067
+
+        public Dictionary<string, object?> data { get; } = [];
+
+        public IReadOnlyList<string> Labels { get; set; } = [];
+
+        public string? ConfigFingerprint { get; set; }
+
+        public bool ConfigSourceBridgeEnabled => !string.IsNullOrEmpty(ConfigFingerprint);
+
+        public bool ConfigSourceReady => true;
+
+        public Dictionary<string, object?>? Overlay { get; set; }
+
+        public void Poll(Action<ClientPollConfigResult>? callback, int timeout)
         {
         }
     }
