@@ -18,4 +18,10 @@ public static class ServiceHosts
 
     /// <summary>Base address of the remote log service for the staging environment word.</summary>
     public const string StagingLogService = "https://logs.stg.orbwell-services.example/";
+
+    /// <summary>Default analytics endpoint, host and path without protocol; "analytics.endpoint" replaces it.</summary>
+    public const string AnalyticsEndpoint = "analytics.orbwell-services.example/quillon_tracking/";
+
+    /// <summary>Default host of the purchase-recording service; "analytics.transactionEndpoint" replaces it.</summary>
+    public const string AnalyticsTransactionHost = "mtx.orbwell-services.example";
 }

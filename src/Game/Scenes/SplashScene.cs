@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Scenes;
+using Game.Analytics;
 using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Screen;
@@ -17,6 +18,7 @@ public static class SplashScene
     public const string LiveDescriptor = "Rundle/LiveDescriptor";
     public const string StageDescriptor = "Rundle/StageDescriptor";
     public const string OrchestratorDescriptor = "Rundle/OrchestratorDescriptor";
+    public const string AnalyticsEvents = "Analytics/AnalyticsEvents";
 
     public static void Build(Scene scene)
     {
@@ -30,6 +32,7 @@ public static class SplashScene
         root.rundleOrchestratorDescriptorJSON = Resources.Load<TextAsset>(OrchestratorDescriptor);
 
         new SceneObject(GlobalState.EnvironmentObjectName).AddComponent<EnvironmentSelector>();
+        new SceneObject(nameof(AnalyticsDispatcher)).AddComponent<AnalyticsDispatcher>().eventDefinitions = Resources.Load<TextAsset>(AnalyticsEvents);
         new SceneObject(nameof(CrashReportInfoSetter)).AddComponent<CrashReportInfoSetter>();
         SplashScreenView.Build();
     }

@@ -1,7 +1,7 @@
+using Game.Analytics.Events;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 
 namespace Game.State;

@@ -1,9 +1,9 @@
+using Game.Analytics.Events;
 using System.Globalization;
 using CommonSdk.Data;
 using Game.Frame.Events;
 using Game.Frame.Logging;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 
 namespace Game.State;

@@ -1,3 +1,4 @@
+using Game.Analytics.Events;
 using System.Globalization;
 using Engine.Core;
 using Game.Frame.Events;

@@ -1,26 +1,38 @@
+using RundleSdk.Crm.StandIns;
+
 namespace RundleSdk.Analytics;
 
 /// <summary>The service "rundle.analytics.Analytics": the SDK's analytics client.</summary>
 public interface Analytics
 {
-    /// <summary>Queues a named event with its values; with <paramref name="checkFlush"/> the client uploads when its batch is due.</summary>
-    void TrackEvent(string name, Dictionary<string, object?>? values, bool checkFlush);
+    /// <summary>Buffers one event; with <paramref name="checkFlush"/> it uploads when the buffer is full.</summary>
+    void TrackEvent(string? id, Dictionary<string, object?>? values, bool checkFlush);
 
-    /// <summary>Records one real-money purchase for upload.</summary>
-    void TrackMTX(MTXTrackingData data, Action<bool>? callback = null);
+    /// <summary>Records a real-money purchase; <paramref name="callback"/> hears whether the service acknowledged it.</summary>
+    void TrackMTX(MTXTrackingData trackingData, Action<bool>? callback);
 
-    /// <summary>Uploads the queued events at once when there are any.</summary>
+    /// <summary>Uploads the buffer now when it holds anything.</summary>
     void Flush();
+
+    void PushGlobalParameter(string key, object? value);
+
+    /// <summary>The global parameters become a deep copy of <paramref name="parameters"/> with the current ones merged in.</summary>
+    void PushGlobalParameter(Dictionary<string, object?> parameters);
+
+    void EmptyGlobalParameters();
+
+    /// <summary>Raised after each session start record has been queued.</summary>
+    event EventHandler? OnSessionStarted;
 }
 
-/// <summary>The service "rundle.analytics.AnalyticsInnerTracker": the analytics inner tracker.</summary>
-public interface AnalyticsInnerTracker;
+/// <summary>The service "rundle.analytics.AnalyticsInnerTracker": configuration fingerprints, test groups and message trackers.</summary>
+public interface AnalyticsInnerTracker
+{
+    void TrackConfigFingerprint(string fingerprint);
 
-/// <summary>The service "rundle.mtx.StorekitHandler": the store-kit purchase handler.</summary>
-public interface StorekitHandler;
+    void TrackABTestGroup(Dictionary<string, object?> experimentTreatments, Dictionary<string, object?>? customData);
 
-/// <summary>The service "rundle.mtx.ItemHandler": the purchased-item handler.</summary>
-public interface ItemHandler;
+    LegacyCRMv2AnalyticsInnerTrackerStandIn CRMv2 { get; set; }
 
-/// <summary>The service "rundle.mtx.BundleHandler": the purchased-bundle handler.</summary>
-public interface BundleHandler;
+    LegacyCRMv3AnalyticsInnerTrackerStandIn CRMv3 { get; set; }
+}

@@ -1,8 +1,8 @@
 using Engine.Core;
+using Game.Analytics.Events;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.LevelPlay;
 using Game.TestSupport;
 

@@ -1,3 +1,4 @@
+using Game.Analytics.Events;
 using Game.Board.Levels;
 using Game.Board.Events;
 using Game.Board.Goals;
@@ -5,7 +6,6 @@ using Game.Board.Modifiers;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Assets;
-using Game.Frame.StandIns;
 using Game.TestSupport;
 using Game.Tests.Frame.Scenes;
 using Game.LevelPlay;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Analytics.Events;
 using Game.Board.Events;
 using Game.Board.State;
 using Game.Frame.Config;
@@ -87,7 +88,7 @@ public sealed class LoseLevelTests : BonusesRig
 
         Assert.Equal(2000 - offer.cost, User.purchasables.coins.quantity);
         var buy = Assert.IsType<GameItemBuyEvent>(Heard[0]);
-        Assert.Equal((item, bundle, "coins", offer.MovesCost, Config.purchasables.boughtMovesAwarded, Level), (buy.item, buy.bundleID, buy.currency, buy.amount, buy.quantity, buy.levelID));
+        Assert.Equal((item, bundle, "coins", offer.MovesCost, Config.purchasables.boughtMovesAwarded, Level), (buy.item, buy.BundleID, buy.currency, buy.amount, buy.quantity, buy.levelID));
         Assert.Equal(0, Assert.IsType<PurchasedExtraMovesEvent>(Heard[^1]).quantity);
         Assert.Equal(boosters, User.purchasables.boosters["aimline"]);
     }
@@ -126,7 +127,7 @@ public sealed class LoseLevelTests : BonusesRig
         Game.Engine.Step((int)(Config.level.levelLostDelay * 60) + 10);
 
         var end = Assert.IsType<RoundEndEvent>(Heard[0]);
-        Assert.Equal((LevelResult.Lose, 0L, -1), (end.result, end.score, end.level));
+        Assert.Equal((LevelResult.Lose, 0L, -1), (end.Result, end.Score, end.Level));
         Assert.Equal("round_lost_level_7", Assert.IsType<PlacementEvent>(Heard[1]).Name);
         Assert.Equal(Level, User.lastLevelLost);
         Assert.False(User.normalLoseLevel);

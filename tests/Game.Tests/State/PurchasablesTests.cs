@@ -1,4 +1,4 @@
-using BonusReceivedEvent = Game.Frame.StandIns.BonusReceivedEvent;
+using BonusReceivedEvent = Game.Analytics.Events.BonusReceivedEvent;
 using Game.Frame.Events;
 using Game.State;
 using Game.TestSupport;

@@ -1,5 +1,5 @@
+using Game.Analytics.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 using Game.LevelPlay.Bonuses;
 using Game.State;
@@ -130,9 +130,9 @@ public sealed class UserTests : UserRig
     {
         var before = Profile.Updates;
 
-        Game.Bus.Dispatch(new SocialConnectEvent("Ana", "https://pic"));
+        Game.Bus.Dispatch(new SocialConnectEvent(new Dictionary<string, object?> { ["name"] = "Ana", ["id"] = "42" }, "menu", "FB"));
 
-        Assert.Equal([("Ana", "https://pic")], Profile.Displays);
+        Assert.Equal([("Ana", SocialConnectEvent.GraphEndpoint + "/42/picture?type=small")], Profile.Displays);
         Assert.Equal(before, Profile.Updates);
     }
 

@@ -2,12 +2,12 @@ using RundleSdk.Net;
 
 namespace RundleSdk.Tests.Rigs;
 
-/// <summary>Answers each load at once with the scripted response.</summary>
+/// <summary>Answers each load at once with the scripted response; a null answer never answers, as a killed program.</summary>
 internal sealed class ScriptedNetwork : Network
 {
     public List<NetworkRequest> Sent { get; } = [];
 
-    public Func<NetworkRequest, NetworkResponse> Answer { get; set; } = _ => new NetworkResponse { Status = 200 };
+    public Func<NetworkRequest, NetworkResponse?> Answer { get; set; } = _ => new NetworkResponse { Status = 200 };
 
 #pragma warning disable CS0067 // Never raised here.
     public event EventHandler<ConnectionStatusEventArgs>? OnConnectionStatusChange;
@@ -16,7 +16,10 @@ internal sealed class ScriptedNetwork : Network
     public void Load(NetworkRequest request)
     {
         Sent.Add(request);
-        request.Callback?.Invoke(Answer(request));
+        if (Answer(request) is { } response)
+        {
+            request.Callback?.Invoke(response);
+        }
     }
 
     public void Cancel(uint requestId)

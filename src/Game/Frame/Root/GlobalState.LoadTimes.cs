@@ -1,5 +1,5 @@
+using Game.Analytics.Events;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
 
 namespace Game.Frame.Root;
 

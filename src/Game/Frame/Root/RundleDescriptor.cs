@@ -2,6 +2,7 @@ using CommonSdk.Data;
 using CommonSdk.Injection;
 using CommonSdk.Utils;
 using Engine.Core;
+using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.StandIns;
 
@@ -51,7 +52,7 @@ public abstract partial class RundleDescriptor
 
     protected EngineRuntime Runtime => runtime;
 
-    /// <summary>Writes "store", "osVersion", "platform" and "appId" (and any platform overrides).</summary>
+    /// <summary>Writes "store", "osVersion", "platform", "appId" and the analytics "id" (and any platform overrides).</summary>
     protected abstract void InitializePlatformValues();
 
     protected Dictionary<string, object?> Di => (Dictionary<string, object?>)Contents["di"]!;
@@ -62,6 +63,7 @@ public abstract partial class RundleDescriptor
         Contents["osVersion"] = osVersion;
         Contents["platform"] = platform;
         Contents["appId"] = appId;
+        Contents["analytics"] = new Dictionary<string, object?> { ["id"] = appId };
     }
 
     private static RuntimeEnvironment ParseEnvironment(object? value) =>

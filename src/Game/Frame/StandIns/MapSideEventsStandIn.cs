@@ -20,5 +20,3 @@ public sealed class AnimateStarsOnMapNodeEvent(long oldStars) : GameEvent
 /// <summary>The leaderboards hear of a won level.</summary>
 public sealed class LeaderboardsWinLevelEvent : GameEvent;
 
-/// <summary>Analytics' notice that the player went up a level.</summary>
-public sealed class LevelUpEvent : GameEvent;

@@ -4,9 +4,6 @@ namespace Game.Frame.StandIns;
 
 // Stand-ins for notices of other subsystems that the splash flow dispatches or hears; each subsystem owns its own.
 
-/// <summary>Analytics' notice that the application's start ended (play pressed).</summary>
-public sealed class AppInitEndEvent : GameEvent;
-
 /// <summary>The level map's request to check for a newly unlocked world.</summary>
 public sealed class CheckWorldUnlockEvent : GameEvent;
 

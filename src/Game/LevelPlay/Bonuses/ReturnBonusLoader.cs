@@ -1,3 +1,4 @@
+using Game.Analytics.Events;
 using System.Collections;
 using System.Globalization;
 using Engine.Animation;
@@ -11,7 +12,6 @@ using Game.Board.State;
 using Game.Frame.Assets;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 
 namespace Game.LevelPlay.Bonuses;
 

@@ -1,10 +1,10 @@
 using Engine.Audio;
+using Game.Analytics.Events;
 using Game.Board.Events;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
-using Game.Frame.StandIns;
 using Game.Frame.Utils;
 using Game.LevelPlay.Boosters.StandIns;
 

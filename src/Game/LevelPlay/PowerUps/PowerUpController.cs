@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
+using Game.Analytics.Events;
 using Game.Board;
 using Game.Board.Events;
 using Game.Board.Loading;
@@ -8,7 +9,6 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Screen;
-using Game.Frame.StandIns;
 using Game.Frame.Transforms;
 using Game.Shot.Aim;
 using Game.Shot.Launch;

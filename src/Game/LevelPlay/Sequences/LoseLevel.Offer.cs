@@ -1,3 +1,4 @@
+using Game.Analytics.Events;
 using System.Globalization;
 using Game.Board.Events;
 using Game.Frame.Events;

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
 using Game.LevelPlay.Bonuses;
 

@@ -1,3 +1,4 @@
+using Game.Analytics.Events;
 using System.Collections;
 using Engine.Core;
 using Engine.Routines;

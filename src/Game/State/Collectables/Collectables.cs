@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Json;
+using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.StandIns;

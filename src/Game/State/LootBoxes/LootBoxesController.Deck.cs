@@ -1,7 +1,7 @@
 using Game.Frame.Logging;
 using Game.Frame.Randomization;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.Analytics.Events;
 using Game.State.Rewards;
 
 namespace Game.State.LootBoxes;

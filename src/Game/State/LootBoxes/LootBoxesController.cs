@@ -3,7 +3,7 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Randomization;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.Analytics.Events;
 using Game.Frame.Timekeeping;
 using Game.State.Rewards;
 

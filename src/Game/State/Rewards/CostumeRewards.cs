@@ -1,8 +1,8 @@
 using Engine.Core;
+using Game.Analytics.Events;
 using Game.Frame.Config.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.State.Rewards.StandIns;
 
 namespace Game.State.Rewards;

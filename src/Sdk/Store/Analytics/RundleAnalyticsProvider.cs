@@ -48,9 +48,9 @@ public sealed class RundleAnalyticsProvider : IAnalyticsProvider
                 : (receipt?.ReceiptObject as AndroidStorekitReceipt
                     ?? throw new InvalidOperationException("TrackMTX. The receipt of " + p.ProductId + " is no Android receipt.")).signature,
             StoreTransactionId = receipt?.AnalyticsTransactionId,
-            LoccountryCd = p.Country,
-            LoccurrCd = p.Currency,
-            LoccurrVal = PriceUtils.GetFinalPrice(p),
+            LoccountryCd = p.Country ?? "",
+            LoccurrCd = p.Currency ?? "",
+            LoccurrVal = PriceUtils.GetFinalPrice(p) ?? "",
             Quantity = receipt?.quantity ?? 1,
         };
         if (productDetailsProvider is not null)
@@ -64,7 +64,7 @@ public sealed class RundleAnalyticsProvider : IAnalyticsProvider
             data.AddJsonVal("subMarket", subMarket);
         }
 
-        Client.TrackMTX(data);
+        Client.TrackMTX(data, null);
     }
 
     public void TrackEvent(StorekitProduct p) => Client.TrackEvent("SUBSCRIPTION_START", new Dictionary<string, object?>

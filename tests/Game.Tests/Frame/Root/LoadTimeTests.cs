@@ -1,7 +1,7 @@
+using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.State;
 using Game.TestSupport;
 using TestSupport;

@@ -1,6 +1,7 @@
 using CommonSdk.Utils;
 using Engine.Assets;
 using Engine.Platform;
+using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.StandIns;

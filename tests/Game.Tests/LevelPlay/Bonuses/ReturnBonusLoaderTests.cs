@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Analytics.Events;
 using Game.Board.Slideouts;
 using Game.Board.State;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.LevelPlay.Bonuses;
 
 namespace Game.Tests.LevelPlay.Bonuses;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Analytics.Events;
 using Game.Board.Levels;
 using Game.Frame.Blockades;
 using Game.Frame.Config;

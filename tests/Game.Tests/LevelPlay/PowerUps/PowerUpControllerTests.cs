@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
+using Game.Analytics.Events;
 using Game.Board;
 using Game.Board.Events;
 using Game.Board.PowerUps;

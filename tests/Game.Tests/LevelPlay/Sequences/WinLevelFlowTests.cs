@@ -1,3 +1,4 @@
+using Game.Analytics.Events;
 using Game.Board.Events;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Analytics.Events;
 using Game.Board.Slideouts;
 using Game.Frame.Events;
 using Game.Frame.StandIns;

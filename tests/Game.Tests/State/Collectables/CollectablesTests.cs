@@ -1,3 +1,4 @@
+using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.Randomization;
 using Game.Frame.Root;
@@ -304,8 +305,8 @@ public sealed class CollectablesTests : UserRig
 
     private static string Describe(GameEvent e) => e switch
     {
-        TaskProgressEvent p => $"progress {p.taskID} {p.taskType}",
-        TaskStartedEvent s => $"started {s.taskID} {s.taskType}",
+        TaskProgressEvent p => $"progress {p.TaskID} {p.taskType}",
+        TaskStartedEvent s => $"started {s.TaskID} {s.taskType}",
         _ => e.GetType().Name,
     };
 

@@ -1,7 +1,7 @@
 using Game.Frame.Assets;
 using Game.Frame.Events;
 using Game.Frame.Randomization;
-using Game.Frame.StandIns;
+using Game.Analytics.Events;
 using Game.State.LootBoxes;
 using Game.State.Rewards;
 using Game.Tests.Frame.Scenes;

@@ -49,7 +49,7 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(["p tx-o1", "p tx-o2", "p tx-o1"], client.Records.Select(r => r.ProductId + " " + r.StoreTransactionId));
         var record = client.Records[0];
         Assert.Equal(("GO", "sig", "EU", "EUR", "2.50", 3), (record.MarketId, record.ResponseCode, record.LoccountryCd, record.LoccurrCd, record.LoccurrVal, record.Quantity));
-        Assert.Equal("bundle-p", record.JsonVals["product_bundle_id"]);
+        Assert.Equal("bundle-p", record.JsonValues["product_bundle_id"]);
         Assert.Equal("L1", record.ProductDetails!["level_cd"]);
     }
 
@@ -132,14 +132,28 @@ public sealed class AnalyticsTests : IDisposable
 
         public List<string> Log { get; } = [];
 
-        public void TrackEvent(string name, Dictionary<string, object?>? values, bool checkFlush)
+        public void TrackEvent(string? name, Dictionary<string, object?>? values, bool checkFlush)
         {
-            Events.Add((name, values, checkFlush));
-            Log.Add(name);
+            Events.Add((name ?? "", values, checkFlush));
+            Log.Add(name ?? "");
         }
 
-        public void TrackMTX(MTXTrackingData data, Action<bool>? callback = null) => Records.Add(data);
+        public void TrackMTX(MTXTrackingData data, Action<bool>? callback) => Records.Add(data);
 
         public void Flush() => Log.Add("flush");
+
+        public void PushGlobalParameter(string key, object? value)
+        {
+        }
+
+        public void PushGlobalParameter(Dictionary<string, object?> parameters)
+        {
+        }
+
+        public void EmptyGlobalParameters()
+        {
+        }
+
+        public event EventHandler? OnSessionStarted { add { } remove { } }
     }
 }

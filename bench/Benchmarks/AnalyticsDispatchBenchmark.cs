@@ -1,0 +1,68 @@
+using BenchmarkDotNet.Attributes;
+using Engine.Assets;
+using Engine.Core;
+using Game.Analytics;
+using Game.Analytics.Events;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using RundleSdk.Analytics;
+using TestSupport;
+
+namespace Benchmarks;
+
+/// <summary>
+/// A table row of 30 data keys dispatched 10,000 times to a client that keeps nothing. The value dictionary goes
+/// back to the pool after each event, so once warm no dispatch allocates a dictionary: the goal is 0 bytes.
+/// </summary>
+[MemoryDiagnoser]
+public class AnalyticsDispatchBenchmark
+{
+    private const int Dispatches = 10_000;
+    private const int Keys = 30;
+    private readonly RoundStartEvent round = new(12);
+    private HeadlessHost host = null!;
+    private EventDispatcher bus = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost();
+        bus = new EventDispatcher();
+        EventBus.SetCurrent(bus);
+        var dispatcher = new SceneObject("Analytics").AddComponent<BenchDispatcher>();
+        dispatcher.AnalyticsSource = () => new NullAnalytics();
+        var keys = string.Join(",", Enumerable.Range(0, Keys).Select(i => "\"k" + i + "\""));
+        dispatcher.eventDefinitions = new TextAsset(
+            "table", "[{\"event_name\":\"" + typeof(RoundStartEvent).FullName + "\",\"id\":\"ROUND_START\",\"data\":[" + keys + "]}]");
+        host.Step();
+        bus.Dispatch(new RundleInitializedEvent(null!));
+        Dispatch();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark(OperationsPerInvoke = Dispatches)]
+    public void Dispatch()
+    {
+        for (var i = 0; i < Dispatches; i++)
+        {
+            bus.Dispatch(round);
+        }
+    }
+
+    private sealed class BenchDispatcher : AnalyticsDispatcher
+    {
+        protected override AnalyticsDataSource[] CreateDataSources() => [new ThirtyKeys()];
+    }
+
+    /// <summary>Thirty keys answered with values boxed once.</summary>
+    private sealed class ThirtyKeys : AnalyticsDataSource
+    {
+        private static readonly object Value = 7;
+
+        public bool Provides(string key) => key.StartsWith('k');
+
+        public object? GetValue(string key, GameEvent gameEvent) => Value;
+    }
+}

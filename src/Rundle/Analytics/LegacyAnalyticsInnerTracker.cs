@@ -1,0 +1,33 @@
+using RundleSdk.Crm.StandIns;
+
+namespace RundleSdk.Analytics;
+
+/// <summary>Tracks configuration fingerprints and test groups through the analytics client, and holds the message trackers.</summary>
+public sealed class LegacyAnalyticsInnerTracker(Analytics analytics) : AnalyticsInnerTracker
+{
+    private readonly Analytics analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
+
+    public LegacyCRMv2AnalyticsInnerTrackerStandIn CRMv2 { get; set; } = new(analytics);
+
+    public LegacyCRMv3AnalyticsInnerTrackerStandIn CRMv3 { get; set; } = new(analytics);
+
+    public void TrackConfigFingerprint(string fingerprint) =>
+        analytics.TrackEvent(
+            AnalyticsEvent.CRM_CONFIG_FINGERPRINT, new Dictionary<string, object?> { [DefaultAnalytics.CONFIG_FINGERPRINT_KEY] = fingerprint }, true);
+
+    /// <summary>One test-group event per treatment: its key the group, its value the test, plus every custom entry.</summary>
+    public void TrackABTestGroup(Dictionary<string, object?> experimentTreatments, Dictionary<string, object?>? customData)
+    {
+        ArgumentNullException.ThrowIfNull(experimentTreatments);
+        foreach (var (group, test) in experimentTreatments)
+        {
+            var values = new Dictionary<string, object?>(StringComparer.Ordinal) { ["group_id"] = group, ["test_id"] = test };
+            foreach (var (key, value) in customData ?? [])
+            {
+                values[key] = value;
+            }
+
+            analytics.TrackEvent(AnalyticsEvent.ABTEST_GROUP, values, true);
+        }
+    }
+}

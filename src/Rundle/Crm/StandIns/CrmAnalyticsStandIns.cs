@@ -1,0 +1,41 @@
+namespace RundleSdk.Crm.StandIns;
+
+/// <summary>
+/// Stands in for the tracker of first-generation in-app message events ("LegacyCRMv2AnalyticsInnerTracker"): keeps
+/// the analytics client it is built over and tracks nothing.
+/// </summary>
+public sealed class LegacyCRMv2AnalyticsInnerTrackerStandIn(Analytics.Analytics analytics)
+{
+    public Analytics.Analytics Analytics { get; } = analytics;
+}
+
+/// <summary>
+/// Stands in for the tracker of second-generation in-app message events ("LegacyCRMv3AnalyticsInnerTracker"): keeps
+/// the analytics client it is built over and tracks nothing.
+/// </summary>
+public sealed class LegacyCRMv3AnalyticsInnerTrackerStandIn(Analytics.Analytics analytics)
+{
+    public Analytics.Analytics Analytics { get; } = analytics;
+}
+
+/// <summary>
+/// Stands in for the second-generation in-app messaging's pending purchase ("PendingPurchase"): its id, SKU and
+/// items, and a record of whether it was completed, deferred or cancelled (with the reason), which changes nothing else.
+/// </summary>
+public sealed class PendingPurchaseStandIn(string id, string sku, Dictionary<string, object?>? items = null)
+{
+    public string Id { get; } = id;
+
+    public string Sku { get; } = sku;
+
+    public Dictionary<string, object?> Items { get; } = items ?? [];
+
+    /// <summary>"completed", "deferred", "cancelled: " + the reason, or null while open.</summary>
+    public string? Outcome { get; private set; }
+
+    public void Complete() => Outcome = "completed";
+
+    public void Defer() => Outcome = "deferred";
+
+    public void Cancel(string reason) => Outcome = "cancelled: " + reason;
+}
