@@ -61,7 +61,7 @@ internal static partial class ServiceTypes
         Row<Id.IdMapper>(registry, "rundle.idmapper.IdMapper");
         Row<Id.Mapper.AsyncOpIdMapper>(registry, "rundle.idmapper.AsyncOpIdMapper");
         Row<Expr.Parser>(registry, "rundle.expr.Parser");
-        Row<Expr.StandIns.EngineParserStandIn>(registry, "rundle.expr.EngineParser");
+        Row<Expr.EngineParser>(registry, "rundle.expr.EngineParser");
         Row<Quest.QuestManager>(registry, "rundle.quest.QuestManager");
         Row<Quest.StandIns.DefaultQuestManagerStandIn>(registry, "rundle.quest.DefaultQuestManager");
         Row<Services.Trading>(registry, "rundle.trading.Trading");
