@@ -86,6 +86,8 @@ public sealed partial class Engine
             throw ExpressionError.Limit(pc - 1, "Text longer than {0} characters", limits.MaxBuiltText);
         }
 
+        ChargeSteps(text.Length / CharactersPerStep);
+
         pushStack(text.ToString());
     }
 

@@ -9,6 +9,10 @@ namespace RundleSdk.Expr;
 /// </summary>
 public sealed partial class Engine
 {
+    private const int CatchCost = 1_000;
+
+    // Building text costs a step per this many characters, so repeated concatenation stays linear in the budget.
+    private const int CharactersPerStep = 64;
     private static readonly object True = true;
     private static readonly object False = false;
     private readonly TimeService timeService;
@@ -98,6 +102,8 @@ public sealed partial class Engine
             }
             catch (Exception e) when (tryCount > 0 && e is not ExpressionError { IsLimit: true })
             {
+                // A caught failure costs far more than a step, so a program cannot make the budget pay for exceptions.
+                ChargeSteps(CatchCost);
                 ref var record = ref tryStack[tryCount - 1];
                 record.error = e;
                 if (stackCount > record.stackSize)
@@ -127,9 +133,12 @@ public sealed partial class Engine
         Dispatch(loaded, op, at);
     }
 
-    private void CountStep()
+    private void CountStep() => ChargeSteps(1);
+
+    private void ChargeSteps(int count)
     {
-        if (++steps > limits.MaxSteps)
+        steps += count;
+        if (steps > limits.MaxSteps || steps < 0)
         {
             throw ExpressionError.Limit(pc, "More than {0} steps", limits.MaxSteps);
         }
