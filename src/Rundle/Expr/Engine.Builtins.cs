@@ -96,6 +96,19 @@ public sealed partial class Engine
         });
     }
 
+    private enum Aggregate
+    {
+        Sum,
+        Diff,
+        Prod,
+        Quotient,
+        Min,
+        Max,
+        Avg,
+        And,
+        Or,
+    }
+
     private void NumericAggregate(string name, int count)
     {
         if (!checkArgs(count, 1, null, name))
@@ -103,32 +116,63 @@ public sealed partial class Engine
             return;
         }
 
-        var acc = name switch
+        var kind = name switch
         {
-            "prod" => 1d,
-            "min" => double.MaxValue,
-            "max" => -double.MaxValue,
+            "sum" => Aggregate.Sum,
+            "diff" => Aggregate.Diff,
+            "prod" => Aggregate.Prod,
+            "quotient" => Aggregate.Quotient,
+            "min" => Aggregate.Min,
+            "max" => Aggregate.Max,
+            _ => Aggregate.Avg,
+        };
+        var acc = kind switch
+        {
+            Aggregate.Prod => 1d,
+            Aggregate.Min => double.MaxValue,
+            Aggregate.Max => -double.MaxValue,
             _ => 0d,
         };
         var elements = 0;
-        foreach (var element in Elements(name, popStack()))
+        var argument = popStack();
+        switch (argument)
         {
-            var value = ToDouble(element);
-            var first = elements++ == 0;
-            acc = name switch
-            {
-                "diff" or "quotient" when first => value,
-                "diff" => acc - value,
-                "quotient" => acc / value,
-                "prod" => acc * value,
-                "min" => Math.Min(acc, value),
-                "max" => Math.Max(acc, value),
-                _ => acc + value,
-            };
+            case System.Collections.IList list:
+                for (var index = 0; index < list.Count; index++)
+                {
+                    CountStep();
+                    acc = Fold(kind, acc, ToDouble(list[index]), elements++ == 0);
+                }
+
+                break;
+            case IDictionary<string, object?> dictionary:
+                foreach (var value in dictionary.Values)
+                {
+                    CountStep();
+                    acc = Fold(kind, acc, ToDouble(value), elements++ == 0);
+                }
+
+                break;
+            case var single when isNumber(single):
+                acc = Fold(kind, acc, ToDouble(single), elements++ == 0);
+                break;
+            default:
+                throw NotWalkable(name);
         }
 
-        pushStack(name == "avg" ? acc / elements : acc);
+        pushStack(kind == Aggregate.Avg ? acc / elements : acc);
     }
+
+    private static double Fold(Aggregate kind, double acc, double value, bool first) => kind switch
+    {
+        Aggregate.Diff or Aggregate.Quotient when first => value,
+        Aggregate.Diff => acc - value,
+        Aggregate.Quotient => acc / value,
+        Aggregate.Prod => acc * value,
+        Aggregate.Min => Math.Min(acc, value),
+        Aggregate.Max => Math.Max(acc, value),
+        _ => acc + value,
+    };
 
     private void BooleanAggregate(string name, int count)
     {
@@ -137,28 +181,17 @@ public sealed partial class Engine
             return;
         }
 
+        var and = name == "and";
         var acc = false;
         var first = true;
-        foreach (var element in Elements(name, popStack()))
-        {
-            var value = ToBooleanElement(element);
-            acc = first ? value : name == "and" ? acc && value : acc || value;
-            first = false;
-        }
-
-        pushStack(acc ? True : False);
-    }
-
-    /// <summary>The elements an aggregate walks: a list's, a dictionary's values, or one number.</summary>
-    private IEnumerable<object?> Elements(string name, object? argument)
-    {
+        var argument = popStack();
         switch (argument)
         {
             case System.Collections.IList list:
                 for (var index = 0; index < list.Count; index++)
                 {
                     CountStep();
-                    yield return list[index];
+                    acc = FoldBoolean(and, acc, ToBooleanElement(list[index]), ref first);
                 }
 
                 break;
@@ -166,18 +199,29 @@ public sealed partial class Engine
                 foreach (var value in dictionary.Values)
                 {
                     CountStep();
-                    yield return value;
+                    acc = FoldBoolean(and, acc, ToBooleanElement(value), ref first);
                 }
 
                 break;
             case var single when isNumber(single):
-                yield return single;
+                acc = FoldBoolean(and, acc, ToBooleanElement(single), ref first);
                 break;
             default:
-                // Outside strict mode no value can be formed either, so both modes fail alike.
-                throw new ExpressionError("Argument to {0} not an array, object, or number", name);
+                throw NotWalkable(name);
         }
+
+        pushStack(acc ? True : False);
     }
+
+    private static bool FoldBoolean(bool and, bool acc, bool value, ref bool first)
+    {
+        var result = first ? value : and ? acc && value : acc || value;
+        first = false;
+        return result;
+    }
+
+    // Outside strict mode no value can be formed either, so both modes fail alike.
+    private static ExpressionError NotWalkable(string name) => new("Argument to {0} not an array, object, or number", name);
 
     private static bool ToBooleanElement(object? value) => value switch
     {

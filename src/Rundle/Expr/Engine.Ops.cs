@@ -299,10 +299,10 @@ public sealed partial class Engine
 
     private List<object?>? Walk(LoadedProgram loaded, string name, object? items, int bodyStart, Dictionary<string, object?> local)
     {
-        var results = new List<object?>();
         switch (items)
         {
             case System.Collections.IList list:
+                var results = new List<object?>(list.Count);
                 for (var index = 0; index < list.Count; index++)
                 {
                     RunBody(loaded, name, list[index], bodyStart, local, results);
@@ -310,15 +310,17 @@ public sealed partial class Engine
 
                 return results;
             case IDictionary<string, object?> dictionary:
+                var values = new List<object?>(dictionary.Count);
                 foreach (var value in dictionary.Values)
                 {
-                    RunBody(loaded, name, value, bodyStart, local, results);
+                    RunBody(loaded, name, value, bodyStart, local, values);
                 }
 
-                return results;
+                return values;
             case var single when isNumber(single):
-                RunBody(loaded, name, single, bodyStart, local, results);
-                return results;
+                var one = new List<object?>(1);
+                RunBody(loaded, name, single, bodyStart, local, one);
+                return one;
             default:
                 if (strict)
                 {

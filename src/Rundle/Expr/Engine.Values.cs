@@ -27,9 +27,9 @@ public sealed partial class Engine
             case System.Collections.IList or IDictionary<string, object?>:
                 return true;
             case int or long:
-                return Convert.ToInt64(value, CultureInfo.InvariantCulture) != 0;
+                return AsLong(value) != 0;
             case float or double:
-                return Convert.ToDouble(value, CultureInfo.InvariantCulture) != 0;
+                return AsDouble(value) != 0;
             case IConvertible convertible:
                 try
                 {
@@ -50,19 +50,19 @@ public sealed partial class Engine
     {
         if (isFloating(left))
         {
-            var real = Convert.ToDouble(left, CultureInfo.InvariantCulture);
-            return isNumber(right) ? real == Convert.ToDouble(right, CultureInfo.InvariantCulture) : right is null && real == 0;
+            var real = AsDouble(left!);
+            return isNumber(right) ? real == AsDouble(right!) : right is null && real == 0;
         }
 
         if (isInteger(left))
         {
-            var integer = Convert.ToInt64(left, CultureInfo.InvariantCulture);
+            var integer = AsLong(left!);
             if (isFloating(right))
             {
-                return integer == Convert.ToDouble(right, CultureInfo.InvariantCulture);
+                return integer == AsDouble(right!);
             }
 
-            return isInteger(right) ? integer == Convert.ToInt64(right, CultureInfo.InvariantCulture) : right is null && integer == 0;
+            return isInteger(right) ? integer == AsLong(right!) : right is null && integer == 0;
         }
 
         return left is null ? right is null : left.Equals(right);
@@ -100,19 +100,14 @@ public sealed partial class Engine
             return ToDouble(left) / ToDouble(right);
         }
 
-        if (isFloating(left) && isNumber(right))
-        {
-            return DoubleForm(op, Convert.ToDouble(left, CultureInfo.InvariantCulture), Convert.ToDouble(right, CultureInfo.InvariantCulture));
-        }
-
-        if (isInteger(left) && isFloating(right))
-        {
-            return DoubleForm(op, Convert.ToDouble(left, CultureInfo.InvariantCulture), Convert.ToDouble(right, CultureInfo.InvariantCulture));
-        }
-
         if (isInteger(left) && isInteger(right))
         {
-            return IntegerForm(op, Convert.ToInt64(left, CultureInfo.InvariantCulture), Convert.ToInt64(right, CultureInfo.InvariantCulture));
+            return IntegerForm(op, AsLong(left), AsLong(right));
+        }
+
+        if (isNumber(left) && isNumber(right))
+        {
+            return DoubleForm(op, AsDouble(left), AsDouble(right));
         }
 
         throw new ExpressionError("Cannot do {0} {1} {2}", MessageText(left), OperatorText(op), MessageText(right));
@@ -164,6 +159,16 @@ public sealed partial class Engine
         _ => "<=",
     };
 
+    private static long AsLong(object value) => value is long wide ? wide : (int)value;
+
+    private static double AsDouble(object value) => value switch
+    {
+        double real => real,
+        long wide => wide,
+        int narrow => narrow,
+        _ => (float)value,
+    };
+
     /// <summary>A value as a double: numbers, decimal text, booleans as 1 and 0; anything else fails.</summary>
     internal static double ToDouble(object? value) => value switch
     {
@@ -172,7 +177,7 @@ public sealed partial class Engine
         string text => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed)
             ? parsed
             : throw new ExpressionError("Cannot convert {0} to a number", Shorten(text)),
-        _ when isNumber(value) => Convert.ToDouble(value, CultureInfo.InvariantCulture),
+        _ when isNumber(value) => AsDouble(value),
         _ => throw new ExpressionError("Cannot convert {0} to a number", MessageText(value)),
     };
 
