@@ -18,14 +18,8 @@ public interface ChatManager;
 /// <summary>The service "rundle.gifting.Gifting": gifting.</summary>
 public interface Gifting;
 
-/// <summary>The service "rundle.pvp.PVPEventManager": the player-versus-player event client.</summary>
-public interface PVPEventManager;
-
 /// <summary>The service "rundle.rating.Rating": rating votes.</summary>
 public interface Rating;
-
-/// <summary>The service "rundle.leaderboard.LeaderboardManager": the leaderboard client.</summary>
-public interface LeaderboardManager;
 
 /// <summary>The service "rundle.reward.RewardManager": the reward client.</summary>
 public interface RewardManager;

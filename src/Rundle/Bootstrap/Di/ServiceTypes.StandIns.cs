@@ -18,12 +18,12 @@ internal static partial class ServiceTypes
         Row<Social.StandIns.DefaultChatManagerStandIn>(registry, "rundle.chat.DefaultChatManager");
         Row<Social.Gifting>(registry, "rundle.gifting.Gifting");
         Row<Social.StandIns.DefaultGiftingStandIn>(registry, "rundle.gifting.DefaultGifting");
-        Row<Social.PVPEventManager>(registry, "rundle.pvp.PVPEventManager");
-        Row<Social.StandIns.AsyncOpPVPEventManagerStandIn>(registry, "rundle.pvp.AsyncOpPVPEventManager");
+        Row<Social.Pvp.PVPEventManager>(registry, "rundle.pvp.PVPEventManager");
+        Row<Social.Pvp.AsyncOpPVPEventManager>(registry, "rundle.pvp.AsyncOpPVPEventManager");
         Row<Social.Rating>(registry, "rundle.rating.Rating");
         Row<Social.StandIns.DefaultRatingStandIn>(registry, "rundle.rating.DefaultRating");
-        Row<Social.LeaderboardManager>(registry, "rundle.leaderboard.LeaderboardManager");
-        Row<Social.StandIns.AsyncOpLeaderboardManagerStandIn>(registry, "rundle.leaderboard.AsyncOpLeaderboardManager");
+        Row<Social.Leaderboard.LeaderboardManager>(registry, "rundle.leaderboard.LeaderboardManager");
+        Row<Social.Leaderboard.AsyncOpLeaderboardManager>(registry, "rundle.leaderboard.AsyncOpLeaderboardManager");
         Row<Social.RewardManager>(registry, "rundle.reward.RewardManager");
         Row<Social.StandIns.AsyncOpRewardManagerStandIn>(registry, "rundle.reward.AsyncOpRewardManager");
         Row<Social.SocialStateResolutionManager>(registry, "rundle.mvcc.SocialStateResolutionManager");

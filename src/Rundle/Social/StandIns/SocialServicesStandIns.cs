@@ -18,14 +18,8 @@ public sealed class DefaultChatManagerStandIn : ChatManager;
 /// <summary>Stands in for gifting ("rundle.gifting.DefaultGifting"): sends and receives no gifts.</summary>
 public sealed class DefaultGiftingStandIn : Gifting;
 
-/// <summary>Stands in for the player-versus-player event client ("rundle.pvp.AsyncOpPVPEventManager"): runs no events.</summary>
-public sealed class AsyncOpPVPEventManagerStandIn : PVPEventManager;
-
 /// <summary>Stands in for rating votes ("rundle.rating.DefaultRating"): sends no votes.</summary>
 public sealed class DefaultRatingStandIn : Rating;
-
-/// <summary>Stands in for the leaderboard client ("rundle.leaderboard.AsyncOpLeaderboardManager"): fetches no boards.</summary>
-public sealed class AsyncOpLeaderboardManagerStandIn : LeaderboardManager;
 
 /// <summary>Stands in for the reward client ("rundle.reward.AsyncOpRewardManager"): claims no rewards.</summary>
 public sealed class AsyncOpRewardManagerStandIn : RewardManager;
