@@ -235,7 +235,7 @@ public sealed partial class Engine
                         break;
                     }
 
-                    text.Append(first ? string.Empty : ", ").Append(key).Append(": ");
+                    text.Append(first ? string.Empty : ", ").Append(key, 0, Math.Min(key.Length, limit - text.Length + 1)).Append(": ");
                     AppendText(text, item, limit, depth + 1);
                     first = false;
                 }

@@ -92,6 +92,18 @@ public sealed class HostileInputTests : IDisposable
     }
 
     [Fact]
+    public void Limits_are_settings_of_the_compiler_and_the_machine()
+    {
+        var loops = "sum(for l in levels : sum(for m in levels : l.stars))";
+        Assert.Equal(8.0, new ExpressionEvaluator(new FixedClock(), loops).evaluate(Global, null, false));
+
+        Assert.Null(new ExpressionEvaluator(new FixedClock(), loops, new ExpressionLimits { MaxSteps = 20 }).evaluate(Global, null, false));
+        Assert.Contains(log.Records, r => r.Contains("More than 20 steps", StringComparison.Ordinal));
+        Assert.Throws<ExpressionError>(() => new EngineParser(new ExpressionLimits { MaxDepth = 3 }).parse("(((1)))"));
+        Assert.Throws<ExpressionError>(() => new EngineParser(new ExpressionLimits { MaxTextLength = 40 }).parse(new string(' ', 41)));
+    }
+
+    [Fact]
     public void Built_text_stops_at_its_limit() =>
         Assert.True(Assert.Throws<ExpressionError>(() => ExprRig.Run("t + t", ExprRig.Obj("t", new string('t', 40_000)))).IsLimit);
 

@@ -4,6 +4,7 @@ using RundleSdk.Configuration;
 using RundleSdk.Expr;
 using RundleSdk.Social.Leaderboard;
 using RundleSdk.Tests.Rigs;
+using RundleSdk.Tests.Social.Pvp;
 
 namespace RundleSdk.Tests.Social.Leaderboard;
 

@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using TestSupport;
 
-namespace RundleSdk.Tests.Social;
+namespace RundleSdk.Tests.Social.Pvp;
 
 /// <summary>
 /// The event and leaderboard operations of the loopback game server: "pvp.*" keeps each event's group and checks
