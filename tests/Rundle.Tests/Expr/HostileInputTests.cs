@@ -169,6 +169,33 @@ public sealed class HostileInputTests : IDisposable
             .Sample(RunsOrFailsCleanly, iter: 5_000);
 
     [Fact]
+    public void Random_instructions_with_in_range_operands_raise_nothing_but_expression_errors()
+    {
+        // Operands mostly in range, so most programs load and the machine itself is exercised.
+        var instruction = Gen.Int[0, (int)Machine.Op.Count - 1].SelectMany(op => Gen.Int[-14, 14].Select(value => Encode((Machine.Op)op, value)));
+        instruction.Array[1, 14].Select(parts => parts.SelectMany(part => part).ToArray())
+            .Sample(code => RunsOrFailsCleanly(Assemble(code)), iter: 20_000);
+    }
+
+    private static byte[] Encode(Machine.Op op, int value)
+    {
+        var bytes = new List<byte> { (byte)op };
+        foreach (var kind in Machine.OperandsOf(op))
+        {
+            var operand = kind switch
+            {
+                Machine.Operand.String or Machine.Operand.Count => value & 3,
+                Machine.Operand.Constant => 0,
+                Machine.Operand.Jump => value,
+                _ => value % 2 == 0 ? -1 : value,
+            };
+            bytes.AddRange(BitConverter.GetBytes(operand));
+        }
+
+        return [.. bytes];
+    }
+
+    [Fact]
     public void Random_text_raises_nothing_but_expression_errors() =>
         Gen.String[Gen.Char["()[]+-*/%<>=!&|?:,.\"\\ab0x1e5 _"], 0, 40].Sample(text =>
         {
@@ -198,9 +225,10 @@ public sealed class HostileInputTests : IDisposable
     }
 
     /// <summary>A program of the given code (hex bytes) with the strings "a", "b", "c", "d" and the constant 1.</summary>
-    private static byte[] Assemble(string code)
+    private static byte[] Assemble(string code) => Assemble(Convert.FromHexString(code.Replace(" ", string.Empty, StringComparison.Ordinal)));
+
+    private static byte[] Assemble(byte[] bytes)
     {
-        var bytes = Convert.FromHexString(code.Replace(" ", string.Empty, StringComparison.Ordinal));
         var tables = Convert.FromHexString("04000000" + "0161" + "0162" + "0163" + "0164" + "01000000" + "10000000" + "123000" + "0100000000000000" + "00");
         return [1, 0, 0, 0, .. BitConverter.GetBytes(8 + bytes.Length), .. bytes, .. tables];
     }
