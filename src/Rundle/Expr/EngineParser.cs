@@ -30,6 +30,21 @@ public sealed partial class EngineParser : Parser
         return Compile(OperatorSpacing.Apply(expression));
     }
 
+    /// <summary>Compiles UTF-8 text as it stands, without the operator spacing; at most the text limit is read.</summary>
+    public byte[] parse(Stream stream)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        using var reader = new StreamReader(stream, System.Text.Encoding.UTF8, false, 4096, leaveOpen: true);
+        var buffer = new char[limits.MaxTextLength + 1];
+        var length = reader.ReadBlock(buffer, 0, buffer.Length);
+        if (length > limits.MaxTextLength)
+        {
+            throw ExpressionError.At(limits.MaxTextLength, "Text longer than {0} characters", limits.MaxTextLength);
+        }
+
+        return Compile(new string(buffer, 0, length));
+    }
+
     /// <summary>Adds the spaces around operator characters that the tokens rely on.</summary>
     public static string addWhitespace(string expression) => OperatorSpacing.Apply(expression);
 

@@ -68,6 +68,17 @@ public sealed class CompilerTests
     }
 
     [Fact]
+    public void The_stream_form_compiles_the_text_without_spacing_it()
+    {
+        var parser = new EngineParser();
+        using var spaced = new MemoryStream("a + 1"u8.ToArray());
+        using var unspaced = new MemoryStream("a+1"u8.ToArray());
+
+        Assert.Equal(ExprRig.Compile("a+1"), parser.parse(spaced));
+        Assert.StartsWith("Expression error: token=integer", Assert.Throws<ExpressionError>(() => parser.parse(unspaced)).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_empty_program_runs_into_a_stack_underflow() =>
         Assert.Equal("Expression error: Stack underflow!", Assert.Throws<ExpressionError>(() => ExprRig.Run(string.Empty)).Message);
 }

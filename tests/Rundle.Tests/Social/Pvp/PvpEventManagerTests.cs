@@ -168,10 +168,16 @@ public sealed class PvpEventManagerTests : IAsyncDisposable
         await stack.Until(() => results.Count == 4);
         Assert.Equal(Data.Obj("group", null, "eventId", "ev1"), pvp.getCachedInfo("ev1"));
 
+        // With no group to show it on, the score still goes to the server.
+        pvp.updateScore("ev1", results.Add, errors.Add);
+        await stack.Until(() => results.Count == 5);
+        Assert.Equal(39L, stack.Server.OpCalls("pvp.updateScore")[1].Params!["clientScore"]);
+
         stack.Server.NextOp("pvp.getGroup", SocialServer.Payload(Data.Obj()));
         pvp.getGroup("ev1", results.Add, errors.Add);
         await stack.Until(() => errors.Count == 1);
         Assert.Equal("Error during response parsing on pvp.getGroup", errors[0].Message);
+        Assert.Equal(5, results.Count);
     }
 
     [Fact]
