@@ -26,6 +26,9 @@ public class ExpressionError : APIError
     /// <summary>A breached limit: no guarded region may swallow it, or a hostile program could keep running.</summary>
     public bool IsLimit { get; init; }
 
+    /// <summary>A program written for another format version: the one load failure that reaches an evaluator's caller.</summary>
+    public bool WrongVersion { get; init; }
+
     internal static ExpressionError At(int offset, string format, params object?[] args) =>
         new(format + " at offset {" + args.Length + "}", [.. args, offset]) { Offset = offset };
 

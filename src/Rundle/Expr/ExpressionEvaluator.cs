@@ -12,11 +12,21 @@ public sealed class ExpressionEvaluator
     private readonly Logger logger = LoggerFactory.GetLogger(typeof(ExpressionEvaluator));
     private readonly Engine engine;
 
-    /// <summary>Loads <paramref name="program"/>; a malformed one raises <see cref="ExpressionError"/> here.</summary>
+    /// <summary>
+    /// Loads <paramref name="program"/>. A program of another version raises <see cref="ExpressionError"/> here; any
+    /// other malformed program is logged like text that does not compile and leaves no program.
+    /// </summary>
     public ExpressionEvaluator(TimeService timeService, byte[] program, ExpressionLimits? limits = null)
     {
         engine = new Engine(timeService, limits);
-        engine.load(program);
+        try
+        {
+            engine.load(program);
+        }
+        catch (ExpressionError e) when (!e.WrongVersion)
+        {
+            logger.Warn("Error during eval", e);
+        }
     }
 
     /// <summary>Compiles <paramref name="expression"/>; text that does not compile is logged and leaves no program.</summary>

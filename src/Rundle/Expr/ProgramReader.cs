@@ -25,7 +25,7 @@ internal static class ProgramReader
         var version = Int32At(program, 0);
         if (version != Engine.Version)
         {
-            throw new ExpressionError("Compiled version {0} not {1}", version, Engine.Version) { Offset = 0 };
+            throw new ExpressionError("Compiled version {0} not {1}", version, Engine.Version) { Offset = 0, WrongVersion = true };
         }
 
         var tableOffset = Int32At(program, 4);

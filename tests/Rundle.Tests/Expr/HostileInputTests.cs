@@ -133,19 +133,25 @@ public sealed class HostileInputTests : IDisposable
         var error = Assert.Throws<ExpressionError>(() => Load(program));
         Assert.StartsWith("Expression error: Constant table of 127 bytes does not fit", error.Message, StringComparison.Ordinal);
         Assert.Equal(program.Length - 16, error.Offset);
+        Assert.Null(new ExpressionEvaluator(new FixedClock(), program).evaluate(Global, null, false));
     }
 
     [Fact]
-    public void Every_truncation_of_a_valid_program_is_refused_at_load()
+    public void Every_truncation_of_a_valid_program_is_refused_at_load_and_through_an_evaluator_gives_null()
     {
+        var truncations = 0;
         foreach (var text in Valid)
         {
             var program = ExprRig.Compile(text);
-            for (var length = 0; length < program.Length; length++)
+            for (var length = 0; length < program.Length; length++, truncations++)
             {
                 Assert.Throws<ExpressionError>(() => Load(program[..length]));
+                Assert.Null(new ExpressionEvaluator(new FixedClock(), program[..length]).evaluate(Global, null, false));
             }
         }
+
+        // One warning when the evaluator is made and one each time it is asked.
+        Assert.Equal(2 * truncations, Warnings);
     }
 
     [Fact]
