@@ -11,7 +11,19 @@ public sealed partial class Engine
 
     private long LocalMilliseconds => timeService.EpochMilliseconds + timeService.TimeZoneOffsetMs;
 
-    private DateTime LocalDate => DateTime.UnixEpoch.AddMilliseconds(LocalMilliseconds);
+    private static readonly long FirstCalendarMs = (DateTime.MinValue - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
+    private static readonly long LastCalendarMs = (DateTime.MaxValue - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
+
+    private DateTime LocalDate
+    {
+        get
+        {
+            var local = LocalMilliseconds;
+            return local >= FirstCalendarMs && local <= LastCalendarMs
+                ? DateTime.UnixEpoch.AddMilliseconds(local)
+                : throw new ExpressionError("Clock {0} outside the calendar", local);
+        }
+    }
 
     private void Clock(string name, int count)
     {

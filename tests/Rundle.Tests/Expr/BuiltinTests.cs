@@ -112,6 +112,15 @@ public sealed class BuiltinTests
         Assert.Equal(expected, ExprRig.Describe(ExprRig.Run(text, clock: new FixedClock(4 * Day, 2 * Hour))));
 
     [Fact]
+    public void A_clock_outside_the_calendar_fails_the_calendar_values_only()
+    {
+        var clock = new FixedClock(long.MaxValue / 2);
+
+        Assert.StartsWith("Expression error: Clock ", Assert.Throws<ExpressionError>(() => ExprRig.Run("dayOf(\"month\")", clock: clock)).Message, StringComparison.Ordinal);
+        Assert.Equal(long.MaxValue / 2, ExprRig.Run("now()", clock: clock));
+    }
+
+    [Fact]
     public void The_epoch_week_before_the_first_sunday_is_minus_one() =>
         Assert.Equal(-1.0, ExprRig.Run("weekOf(\"epoch\")", clock: new FixedClock(2 * Day)));
 
