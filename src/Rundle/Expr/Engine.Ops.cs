@@ -152,6 +152,11 @@ public sealed partial class Engine
             case null:
                 errorOrPush("Reference to {0} on null object", name);
                 break;
+
+            // Data trees are plain dictionaries: the concrete type skips the interface call.
+            case Dictionary<string, object?> plain when plain.TryGetValue(name, out var found):
+                pushStack(found);
+                break;
             case IDictionary<string, object?> dictionary:
                 if (dictionary.TryGetValue(name, out var value))
                 {
@@ -301,6 +306,14 @@ public sealed partial class Engine
     {
         switch (items)
         {
+            case List<object?> plain:
+                var elements = new List<object?>(plain.Count);
+                for (var index = 0; index < plain.Count; index++)
+                {
+                    RunBody(loaded, name, plain[index], bodyStart, local, elements);
+                }
+
+                return elements;
             case System.Collections.IList list:
                 var results = new List<object?>(list.Count);
                 for (var index = 0; index < list.Count; index++)
