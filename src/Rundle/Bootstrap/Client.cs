@@ -133,9 +133,9 @@ public interface Client
 
     Gifting Gifting { get; }
 
-    PVPEventManager pvp { get; }
+    Social.Pvp.PVPEventManager pvp { get; }
 
-    LeaderboardManager leaderboard { get; }
+    Social.Leaderboard.LeaderboardManager leaderboard { get; }
 
     SocialStateResolutionManager socialStateResolutionManager { get; }
 

@@ -60,9 +60,9 @@ public sealed partial class ConcreteAPI
 
     public Gifting Gifting => Service<Gifting>();
 
-    public PVPEventManager pvp => Service<PVPEventManager>();
+    public Social.Pvp.PVPEventManager pvp => Service<Social.Pvp.PVPEventManager>();
 
-    public LeaderboardManager leaderboard => Service<LeaderboardManager>();
+    public Social.Leaderboard.LeaderboardManager leaderboard => Service<Social.Leaderboard.LeaderboardManager>();
 
     public SocialStateResolutionManager socialStateResolutionManager => Service<SocialStateResolutionManager>();
 

@@ -5,9 +5,3 @@ public interface Inbox;
 
 /// <summary>The service "rundle.inboxV2.InboxV2": the second-generation inbox.</summary>
 public interface InboxV2;
-
-/// <summary>The service "rundle.pvp.PVPEventManager": the player-versus-player event client.</summary>
-public interface PVPEventManager;
-
-/// <summary>The service "rundle.leaderboard.LeaderboardManager": the leaderboard client.</summary>
-public interface LeaderboardManager;

@@ -20,12 +20,12 @@ internal static partial class ServiceTypes
         Row<Social.Chat.NullChatManager>(registry, "rundle.chat.NullChatManager");
         Row<Social.Gifting.Gifting>(registry, "rundle.gifting.Gifting");
         Row<Social.Gifting.DefaultGifting>(registry, "rundle.gifting.DefaultGifting");
-        Row<Social.PVPEventManager>(registry, "rundle.pvp.PVPEventManager");
-        Row<Social.StandIns.AsyncOpPVPEventManagerStandIn>(registry, "rundle.pvp.AsyncOpPVPEventManager");
+        Row<Social.Pvp.PVPEventManager>(registry, "rundle.pvp.PVPEventManager");
+        Row<Social.Pvp.AsyncOpPVPEventManager>(registry, "rundle.pvp.AsyncOpPVPEventManager");
         Row<Social.Rating.Rating>(registry, "rundle.rating.Rating");
         Row<Social.Rating.DefaultRating>(registry, "rundle.rating.DefaultRating");
-        Row<Social.LeaderboardManager>(registry, "rundle.leaderboard.LeaderboardManager");
-        Row<Social.StandIns.AsyncOpLeaderboardManagerStandIn>(registry, "rundle.leaderboard.AsyncOpLeaderboardManager");
+        Row<Social.Leaderboard.LeaderboardManager>(registry, "rundle.leaderboard.LeaderboardManager");
+        Row<Social.Leaderboard.AsyncOpLeaderboardManager>(registry, "rundle.leaderboard.AsyncOpLeaderboardManager");
         Row<Social.Reward.RewardManager>(registry, "rundle.reward.RewardManager");
         Row<Social.Reward.AsyncOpRewardManager>(registry, "rundle.reward.AsyncOpRewardManager");
         Row<Social.Mvcc.SocialStateResolutionManager>(registry, "rundle.mvcc.SocialStateResolutionManager");
@@ -64,7 +64,7 @@ internal static partial class ServiceTypes
         Row<Id.IdMapper>(registry, "rundle.idmapper.IdMapper");
         Row<Id.Mapper.AsyncOpIdMapper>(registry, "rundle.idmapper.AsyncOpIdMapper");
         Row<Expr.Parser>(registry, "rundle.expr.Parser");
-        Row<Expr.StandIns.EngineParserStandIn>(registry, "rundle.expr.EngineParser");
+        Row<Expr.EngineParser>(registry, "rundle.expr.EngineParser");
         Row<Quest.QuestManager>(registry, "rundle.quest.QuestManager");
         Row<Quest.StandIns.DefaultQuestManagerStandIn>(registry, "rundle.quest.DefaultQuestManager");
         Row<Services.Trading>(registry, "rundle.trading.Trading");

@@ -100,9 +100,9 @@ internal sealed partial class FakeClient
 
     public RundleSdk.Social.Gifting.Gifting Gifting => throw Unused();
 
-    public PVPEventManager pvp => throw Unused();
+    public RundleSdk.Social.Pvp.PVPEventManager pvp => throw Unused();
 
-    public LeaderboardManager leaderboard => throw Unused();
+    public RundleSdk.Social.Leaderboard.LeaderboardManager leaderboard => throw Unused();
 
     public SocialStateResolutionManager socialStateResolutionManager => throw Unused();
 

@@ -1,0 +1,191 @@
+using System.Buffers.Binary;
+using RundleSdk.Bootstrap.System;
+
+namespace RundleSdk.Expr;
+
+/// <summary>
+/// The stack machine: loads one checked program and runs it over global and local data any number of times,
+/// within the step, stack, loop and text limits.
+/// </summary>
+public sealed partial class Engine
+{
+    private const int CatchCost = 1_000;
+
+    // Building text costs a step per this many characters, so repeated concatenation stays linear in the budget.
+    private const int CharactersPerStep = 64;
+    private static readonly object True = true;
+    private static readonly object False = false;
+    private readonly TimeService timeService;
+    private readonly ExpressionLimits limits;
+    private LoadedProgram? program;
+    private object?[] stack;
+    private int stackCount;
+    private TryStackItem[] tryStack = new TryStackItem[4];
+    private int tryCount;
+    private Dictionary<string, object?>? globalData;
+    private Dictionary<string, object?>? localData;
+    private int strictLevel;
+    private int pc;
+    private bool running;
+    private int steps;
+    private int loopDepth;
+
+    public Engine(TimeService timeService)
+        : this(timeService, null)
+    {
+    }
+
+    public Engine(TimeService timeService, ExpressionLimits? limits)
+    {
+        this.timeService = timeService ?? throw new ArgumentNullException(nameof(timeService));
+        this.limits = limits ?? ExpressionLimits.Default;
+        stack = new object?[Math.Clamp(this.limits.MaxStack, 1, 16)];
+    }
+
+    /// <summary>Whether strict mode is on; setting true raises the strict level by one, false lowers it.</summary>
+    public bool strict
+    {
+        get => strictLevel > 0;
+        set => strictLevel += value ? 1 : -1;
+    }
+
+    /// <summary>Checks the whole program and takes it; a malformed one raises <see cref="ExpressionError"/> naming the fault and its offset.</summary>
+    public void load(byte[] compiled) => program = ProgramReader.Read(compiled);
+
+    public object? evaluate(Dictionary<string, object?>? global, Dictionary<string, object?>? local, bool strictMode)
+    {
+        var loaded = program ?? throw new ExpressionError("No program loaded");
+        globalData = global;
+        localData = local;
+        strictLevel = strictMode ? 1 : 0;
+        steps = 0;
+        loopDepth = 0;
+        stackCount = 0;
+        tryCount = 0;
+        try
+        {
+            RunAt(loaded, CodeStart);
+            return stackCount switch
+            {
+                0 => throw new ExpressionError("Stack underflow!"),
+                1 => stack[0],
+                _ => throw new ExpressionError("Too many values!"),
+            };
+        }
+        finally
+        {
+            // Values of the data must not outlive the evaluation inside the engine.
+            Array.Clear(stack, 0, Math.Min(stack.Length, stackCount + 1));
+            Array.Clear(tryStack, 0, tryCount);
+            stackCount = 0;
+            tryCount = 0;
+            globalData = null;
+        }
+    }
+
+    private void RunAt(LoadedProgram loaded, int start)
+    {
+        var savedPc = pc;
+        var savedRunning = running;
+        pc = start;
+        running = true;
+        while (true)
+        {
+            try
+            {
+                while (running)
+                {
+                    Step(loaded);
+                }
+
+                break;
+            }
+            catch (Exception e) when (tryCount > 0 && e is not ExpressionError { IsLimit: true })
+            {
+                // A caught failure costs far more than a step, so a program cannot make the budget pay for exceptions.
+                ChargeSteps(CatchCost);
+                ref var record = ref tryStack[tryCount - 1];
+                record.error = e;
+                if (stackCount > record.stackSize)
+                {
+                    Array.Clear(stack, record.stackSize, stackCount - record.stackSize);
+                    stackCount = record.stackSize;
+                }
+
+                pc = record.handler;
+            }
+        }
+
+        pc = savedPc;
+        running = savedRunning;
+    }
+
+    private void Step(LoadedProgram loaded)
+    {
+        if (pc >= loaded.TableOffset)
+        {
+            throw ExpressionError.At(pc, "Code runs past its end");
+        }
+
+        CountStep();
+        var at = pc;
+        var op = (Op)loaded.Code[pc++];
+        Dispatch(loaded, op, at);
+    }
+
+    private void CountStep() => ChargeSteps(1);
+
+    private void ChargeSteps(int count)
+    {
+        steps += count;
+        if (steps > limits.MaxSteps || steps < 0)
+        {
+            throw ExpressionError.Limit(pc, "More than {0} steps", limits.MaxSteps);
+        }
+    }
+
+    private int getInt32(LoadedProgram loaded)
+    {
+        var value = BinaryPrimitives.ReadInt32LittleEndian(loaded.Code.AsSpan(pc));
+        pc += 4;
+        return value;
+    }
+
+    private object? popStack()
+    {
+        if (stackCount == 0)
+        {
+            throw new ExpressionError("Stack underflow!");
+        }
+
+        var value = stack[--stackCount];
+        stack[stackCount] = null;
+        return value;
+    }
+
+    private object? peekStack(int depthFromTop) =>
+        depthFromTop < stackCount ? stack[stackCount - 1 - depthFromTop] : throw new ExpressionError("Stack underflow!");
+
+    private void pushStack(object? value)
+    {
+        if (stackCount == stack.Length)
+        {
+            if (stackCount >= limits.MaxStack)
+            {
+                throw ExpressionError.Limit(pc, "Stack deeper than {0}", limits.MaxStack);
+            }
+
+            Array.Resize(ref stack, Math.Min(stack.Length * 2, limits.MaxStack));
+        }
+
+        stack[stackCount++] = value;
+    }
+
+    /// <summary>A guarded region: where its handler starts and how deep the stack was when it opened.</summary>
+    private struct TryStackItem
+    {
+        public Exception? error;
+        public int handler;
+        public int stackSize;
+    }
+}
