@@ -31,13 +31,13 @@ public class SaveFailuresTests
     }
 
     [Fact]
-    public async Task The_engine_raises_a_failure_on_the_main_thread_in_the_next_frame()
+    public void The_engine_raises_a_failure_on_the_main_thread_in_the_next_frame()
     {
         using var host = new HeadlessHost();
         var threads = new List<int>();
         host.Runtime.SaveFailures.Failed += _ => threads.Add(Environment.CurrentManagedThreadId);
 
-        await Task.Run(() => host.Runtime.SaveFailures.ReportFailure("Save", "/x", "Cannot save x")).WaitAsync(TimeSpan.FromSeconds(30));
+        OtherThread.Run(() => host.Runtime.SaveFailures.ReportFailure("Save", "/x", "Cannot save x"));
         Assert.Empty(threads);
         host.Step();
 

@@ -314,13 +314,13 @@ public sealed class AnalyticsClientTests : AnalyticsTest
     }
 
     [Fact]
-    public async Task A_settings_change_raised_on_another_thread_takes_effect_on_the_main_thread()
+    public void A_settings_change_raised_on_another_thread_takes_effect_on_the_main_thread()
     {
         var rig = new AnalyticsRig().Started();
         var before = rig.Scripted.Sent.Count;
         rig.Settings.__rundle = new() { ["analytics.batchSize"] = 2L };
 
-        await Task.Run(rig.Settings.NotifyUpdate);
+        OtherThread.Run(rig.Settings.NotifyUpdate);
         rig.Client.TrackEvent("E", null, true);
         rig.Client.TrackEvent("E", null, true);
         Assert.Equal(before, rig.Scripted.Sent.Count);

@@ -1,5 +1,6 @@
 using CommonSdk.Data;
 using RundleSdk.Cache;
+using TestSupport;
 
 namespace RundleSdk.Tests.Cache;
 
@@ -110,10 +111,7 @@ public sealed class LocalCacheManagerTests
         using var rig = new CacheRig();
         rig.Cache("a", 10);
 
-        // A thread of its own: a pool task may run on the very thread that counts as the main one.
-        var other = new Thread(() => rig.Configure(false, 1_000_000));
-        other.Start();
-        other.Join();
+        OtherThread.Run(() => rig.Configure(false, 1_000_000));
         Assert.Equal(1, rig.Manager.Count);
         rig.Sys.RunUntil(() => rig.Manager.Count == 0);
 

@@ -73,7 +73,7 @@ public sealed class TuningReplyTests
         var waiter = TuningRig.Start(client, 15, _ => onMainThread.Add(rig.Host.Runtime.IsMainThread));
         await rig.Host.StepUntilAsync(() => rig.Service.Bodies.Count == 1);
 
-        await Task.Run(() => rig.Clock.Advance(TimeSpan.FromMilliseconds(500)));
+        OtherThread.Run(() => rig.Clock.Advance(TimeSpan.FromMilliseconds(500)));
 
         Assert.False(waiter.responseRecieved);
         rig.Host.Step();
