@@ -79,9 +79,9 @@ public sealed partial class User
 
     public VarazOdeziState? varazOdezi { get; private set; }
 
-    public DeckState? deck { get; private set; }
+    public LootBoxes.DeckState? deck { get; private set; }
 
-    public LootBoxesState? lootBoxes { get; private set; }
+    public LootBoxes.LootBoxesState? lootBoxes { get; private set; }
 
     public IOOMMotivatorState? oomMotivator { get; private set; }
 
@@ -150,8 +150,8 @@ public sealed partial class User
         firstTryWin = ByName<IFirstTryWinState>(top, factory.firstTryWinState, null, null);
         rewardStars = ByName<RewardStarsState>(top, factory.rewardStarsState, "rewardStars", null);
         varazOdezi = ByName<VarazOdeziState>(top, factory.varazOdeziState, "varazOdezi", null);
-        deck = ByName<DeckState>(top, factory.deckState, "deck", null);
-        lootBoxes = ByName<LootBoxesState>(top, factory.lootBoxesState, "lootBoxes", null);
+        deck = ByName<LootBoxes.DeckState>(top, factory.deckState, "deck", null);
+        lootBoxes = ByName<LootBoxes.LootBoxesState>(top, factory.lootBoxesState, "lootBoxes", null);
         oomMotivator = ByName<IOOMMotivatorState>(top, factory.oomMotivatorState, "oomMotivator", null);
         pancakeTower = ByName<PancakeTowerState>(top, factory.pancakeTowerState, "pancakeTower", null);
         levelRoll = ByName<ILevelRollState>(top, factory.levelRollState, "levelRoll", null);

@@ -101,6 +101,12 @@ public interface UserStateService : SharedService
 
     IContentRecycleState? contentRecycleState { get; }
 
+    /// <summary>The deck store's timers and advert counts.</summary>
+    LootBoxes.LootBoxesState? lootBoxes { get; }
+
+    /// <summary>The card-turn process of the deck being opened.</summary>
+    LootBoxes.DeckState? deck { get; }
+
     /// <summary>Purchases of the bundle within the offer window given by its start and end texts.</summary>
     int GetBundleItemPurchaseLimit(string bundleId, string startDate, string endDate);
 

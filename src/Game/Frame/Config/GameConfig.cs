@@ -1,5 +1,6 @@
 using Engine.Json;
 using Game.Frame.Config.StandIns;
+using Game.State.LootBoxes;
 using Game.State.Rewards;
 
 namespace Game.Frame.Config;

@@ -1,6 +1,8 @@
 using Game.Frame.Config.StandIns;
 using Game.Frame.Services;
+using Game.Frame.Root;
 using Game.State.Collectables;
+using Game.State.LootBoxes;
 using Game.State.Rewards.StandIns;
 
 namespace Game.State.Rewards;
@@ -26,6 +28,7 @@ public sealed partial class RewardFactory
     {
         rewards.Clear();
         AddFixedRewards();
+        AddLootBoxesRewards();
         AddCostumesPartsRewards();
         if (inEditor)
         {
@@ -47,6 +50,18 @@ public sealed partial class RewardFactory
         if (ServiceRepository.Of(runtime).Find<CollectablesService>() is Collectables.Collectables { Loaded: true })
         {
             AddCollectionRewards();
+        }
+    }
+
+    /// <summary>A chest reward for every configured loot box, in table order.</summary>
+    private void AddLootBoxesRewards()
+    {
+        foreach (var (key, box) in GlobalState.ConfigService?.Config?.lootBoxesConfig.BoxesTable ?? [])
+        {
+            if (box is not null)
+            {
+                Add(LootBoxesController.ChestRewardPrefix + key, new LootBoxesReward(key, box.Sprite, box.DeckRarityType));
+            }
         }
     }
 

@@ -144,6 +144,10 @@ internal sealed class FakeUser : UserStateService
 
     public IContentRecycleState? contentRecycleState { get; } = new ContentRecycleState();
 
+    public Game.State.LootBoxes.LootBoxesState? lootBoxes => null;
+
+    public Game.State.LootBoxes.DeckState? deck => null;
+
     /// <summary>The VIP section's losses, which the real state keeps in its VIP entry.</summary>
     public long VipTimesLost { get; set; }
 

@@ -21,11 +21,7 @@ public sealed class ShippedRegistryTests : IDisposable
     ];
 
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>
-    private static readonly string[] UnbuiltTypes =
-    [
-        // The player state's loot-box service.
-        "Game.State.ILootBoxesService", "Game.State.LootBoxesController",
-    ];
+    private static readonly string[] UnbuiltTypes = [];
 
     private readonly HeadlessHost host = new();
 

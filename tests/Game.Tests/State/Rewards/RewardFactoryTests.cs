@@ -1,4 +1,3 @@
-using Game.Frame.Config.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.StandIns;

@@ -1,0 +1,76 @@
+using System.Globalization;
+using Game.Frame.Root;
+using Game.State.LootBoxes.StandIns;
+using Game.State.Rewards.Model;
+
+namespace Game.State.LootBoxes;
+
+/// <summary>What a deck left behind when the game stopped with its popup open: its process or its drawn cards.</summary>
+public static class DeckLogicExtensionMethods
+{
+    /// <summary>Re-opens the deck whose process this logic owns; false when it owns none.</summary>
+    public static bool CheckPendingProcess(this IDeckLogic deckLogic)
+    {
+        ArgumentNullException.ThrowIfNull(deckLogic);
+        var deck = DeckOf(deckLogic);
+        if (!deck.ExistPendingStartedProcess(deckLogic))
+        {
+            return false;
+        }
+
+        RewardStarsLootBoxPopup.Enqueue(
+            new RewardStarsLootBoxPopupConfig(deckLogic, deck.ViewLastRewardTable, deck.ViewLastBoxIcon, deck.ViewLastRarityType), enqueueIfExists: false);
+        return true;
+    }
+
+    /// <summary>Shows the cards this logic drew but the player was not shown; they were applied already.</summary>
+    public static void CheckPendingRewards(this IDeckLogic deckLogic)
+    {
+        ArgumentNullException.ThrowIfNull(deckLogic);
+        var deck = DeckOf(deckLogic);
+        if (deck.ExistPendingRewards(deckLogic))
+        {
+            RewardStarsLootBoxPopup.ShowRewardPopup(ParsePendingRewards(deck.ViewPendingRewards), deckLogic);
+        }
+    }
+
+    /// <summary>
+    /// The "name/amount:" entries in stored order; empty parts are dropped, and an entry without a whole amount
+    /// is logged and left out.
+    /// </summary>
+    public static List<RewardInfo> ParsePendingRewards(string pending)
+    {
+        var rewards = new List<RewardInfo>();
+        foreach (var entry in (pending ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var pieces = entry.Split('/', StringSplitOptions.RemoveEmptyEntries);
+            if (pieces.Length == 2 && int.TryParse(pieces[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount))
+            {
+                rewards.Add(new RewardInfo(pieces[0], amount));
+            }
+            else
+            {
+                GlobalState.GetLogger(typeof(DeckLogicExtensionMethods)).Error($"A pending deck reward \"{entry}\" is not \"name/amount\"; it is not shown.");
+            }
+        }
+
+        return rewards;
+    }
+
+    /// <summary>Re-opens at most one deck, the first in order; when none, shows every logic's pending cards.</summary>
+    public static void CheckAtStart(IEnumerable<IDeckLogic?> deckLogics)
+    {
+        var logics = deckLogics.OfType<IDeckLogic>().ToList();
+        if (logics.Any(CheckPendingProcess))
+        {
+            return;
+        }
+
+        foreach (var logic in logics)
+        {
+            logic.CheckPendingRewards();
+        }
+    }
+
+    private static IDeckState DeckOf(IDeckLogic deckLogic) => GlobalState.User?.deck ?? deckLogic.DeckState;
+}
