@@ -2,15 +2,19 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Frame.Services;
 using Game.Frame.StandIns.Popups;
 using Game.State.Collectables.View;
 using Game.State.Collectables.View.StandIns;
+using Game.State.LootBoxes;
+using Game.State.LootBoxes.View;
+using Game.State.LootBoxes.View.StandIns;
 
 namespace Game.Scenes;
 
 /// <summary>
-/// Placeholder of the level map scene: a labelled card, with the map's collectables button over it and the queued
-/// popups those open.
+/// Placeholder of the level map scene: a labelled card, with the map's collectables and deck-store buttons over it
+/// and the queued popups those open.
 /// </summary>
 public static class MapScene
 {
@@ -30,8 +34,14 @@ public static class MapScene
         var badge = SplashLayout.Panel(launcher.SceneObject, "Badge", 0.88f, -0.2f, 1.04f, 0.3f, Color.FromBytes(220, 50, 50), 12f);
         launcher.SceneObject.AddComponent<CollectablesNotification>().badge = badge.SceneObject;
 
+        LootBoxesScreens.HudButton(hud, Rect.MinMax(0.54f, 0.04f, 0.96f, 0.12f));
+        ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap();
+        hud.AddComponent<CardDeckPopup>();
+
         var presenter = hud.AddComponent<PopupPresenter>();
         presenter.builders[PopupType.Collectables] = _ => CollectablesScreens.CollectablesPopup();
         presenter.builders[PopupType.CollectablesClaim] = _ => CollectablesScreens.ClaimPopup();
+        presenter.builders[PopupType.LootBoxesStore] = _ => LootBoxesScreens.StorePopup();
+        presenter.builders[PopupType.DefaultStore] = PopupPresenter.Plain;
     }
 }
