@@ -44,6 +44,16 @@ public sealed class SetCarousel : SetEntriesContainer, Blockade, IEndDragHandler
         return Math.Clamp(nearest, 0, count - 1);
     }
 
+    /// <summary>A locked set has no carousel entry.</summary>
+    public override void CreateSet(SetInfo set)
+    {
+        ArgumentNullException.ThrowIfNull(set);
+        if (set.State != CollectablesSetState.Locked)
+        {
+            base.CreateSet(set);
+        }
+    }
+
     public override void SelectEntry(int index) => FrameUtil.AtEndOfFrame(() =>
     {
         if (!SceneObject.IsDestroyed)

@@ -63,12 +63,20 @@ public abstract class SetEntriesContainer : Behaviour
             return;
         }
 
-        if (set.State != CollectablesSetState.Locked)
+        var selectable = set.State != CollectablesSetState.Locked;
+        if (selectable)
         {
             entries.Add(entry);
         }
 
         entry.Setup(set, this);
+
+        // A locked entry is never refreshed with the others, so it takes its looks once, here.
+        if (!selectable)
+        {
+            entry.UpdateState(false);
+        }
+
         Arrange();
     }
 

@@ -1,8 +1,10 @@
 using Engine.Core;
+using Engine.Maths;
 using Engine.UI;
 using Game.Frame.Events;
 using Game.Frame.StandIns;
 using Game.Frame.Translation;
+using Game.State.Collectables.View;
 using Game.State.LootBoxes.View.StandIns;
 using Game.State.Rewards;
 
@@ -22,6 +24,9 @@ public sealed class LootBoxesPercentageTypeViewerGroup : Behaviour
         [DeckRarityType.Legendary] = "lootbox_item_gold",
         [DeckRarityType.None] = "none",
     };
+
+    /// <summary>Where the first shown line goes, as a fraction of its parent; each further line one height lower.</summary>
+    public static readonly Rect LineArea = new(0.06f, 0.16f, 0.88f, 0.1f);
 
     public Text? rarityTitle;
 
@@ -51,11 +56,17 @@ public sealed class LootBoxesPercentageTypeViewerGroup : Behaviour
         EventBus.Of(Runtime).Dispatch(new AppItemClickedEvent("loot_boxes_chest_info_button", rarityType.ToString()));
         rarityTitle?.Value = TextFormatting.Translate(TitleLocalizationByRarity.GetValueOrDefault(rarityType, "none"));
         var percentages = LootBoxesOdds.Percentages(slots);
+        var row = 0;
         foreach (var (type, viewer) in viewersByType)
         {
             viewer.CurrentPercentage = percentages.GetValueOrDefault(type);
             viewer.SceneObject.SetActive(viewer.CurrentPercentage > 0f);
             viewer.Show();
+            if (viewer.CurrentPercentage > 0f)
+            {
+                // The shown lines close up from the top, as a vertical layout would stack them.
+                ViewKit.Place(viewer.SceneObject, new Rect(LineArea.X, LineArea.Y + (row++ * LineArea.Height), LineArea.Width, LineArea.Height * 0.9f));
+            }
         }
 
         Runtime.Log.Info(nameof(LootBoxesPercentageTypeViewerGroup), "The odds panel shows " + string.Join(", ",
@@ -67,6 +78,7 @@ public sealed class LootBoxesPercentageTypeViewerGroup : Behaviour
 
     public void OnAnimationComplete()
     {
+        Runtime.Log.Info(nameof(LootBoxesPercentageTypeViewerGroup), "The odds panel closes");
         storePopup?.ToggleAndroidBackButtonEvent(true);
         SceneObject.Destroy(SceneObject);
     }

@@ -76,8 +76,8 @@ public static class LootBoxesScreens
         var title = Words(card, "RarityTitle", Rect.MinMax(0.05f, 0.02f, 0.95f, 0.14f), "", 28, Ink);
         for (var i = 0; i < Lines.Length; i++)
         {
-            var top = 0.16f + (i * 0.1f);
-            var line = Node(card, "Line_" + Lines[i].Type, Rect.MinMax(0.06f, top, 0.94f, top + 0.09f));
+            var area = LootBoxesPercentageTypeViewerGroup.LineArea;
+            var line = Node(card, "Line_" + Lines[i].Type, new Rect(area.X, area.Y + (i * area.Height), area.Width, area.Height * 0.9f));
             var viewer = line.AddComponent<LootBoxesPercentageTypeViewer>();
             viewer.itemType = Lines[i].Type;
             viewer.txtRarity = Words(line, "Rarity", Rect.MinMax(0f, 0f, 0.65f, 1f), Lines[i].Label, 22, Ink, TextAnchor.MiddleLeft);

@@ -95,6 +95,10 @@ public sealed class CollectablesScreensTests : UserRig
         var locked = previews.ContentTransform.Children.Select(c => c.GetComponent<PreviewEntry>()).Single(p => p?.State == CollectablesSetState.Locked)!;
         Assert.False(locked.button!.Interactable);
         Assert.False(locked.photoContainer!.ActiveSelf);
+        Assert.True(locked.frame!.lockedFrame!.ActiveSelf);
+        Assert.False(locked.frame.completedSelectedFrame!.ActiveSelf);
+        Assert.False(locked.claimableObject!.ActiveSelf);
+        Assert.Equal(3, carousel.ContentTransform.Children.Count);
         // Four sets on pages of three: two placeholders close the second page.
         Assert.Equal(2, previews.ContentTransform.Children.Count(c => c.Name == "PreviewPlaceholder"));
     }

@@ -74,6 +74,7 @@ public sealed class PopupPresenter : Behaviour
         if (open.Remove(config, out var popup) && !popup.IsDestroyed)
         {
             SceneObject.Destroy(popup.SceneObject);
+            Runtime.Log.Info(nameof(PopupPresenter), $"Closes popup {config.Type}");
         }
     }
 }

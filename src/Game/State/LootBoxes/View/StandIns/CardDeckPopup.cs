@@ -51,6 +51,7 @@ public sealed class CardDeckPopup : Behaviour
             return;
         }
 
+        Runtime.Log.Info(nameof(CardDeckPopup), $"Closes the card deck {shown.TableName}");
         shown.DeckLogic.Complete();
         RewardStarsLootBoxPopup.QueuedDecks(Runtime).Remove(shown);
         shown = null;
