@@ -122,6 +122,18 @@ public sealed class CollectablesScreensTests : UserRig
     }
 
     [Fact]
+    public void A_drag_that_ends_past_the_last_entry_selects_the_last_in_both_views()
+    {
+        var (previews, carousel) = OpenPopup();
+        carousel.scrollRect!.HorizontalNormalizedPosition = 1.4f;
+
+        carousel.OnEndDrag(null!);
+        Game.Step(40);
+
+        Assert.Equal((2, 2), (carousel.currentIndex, previews.currentIndex));
+    }
+
+    [Fact]
     public void Claiming_a_full_set_shows_its_photo_locked_until_the_golden_heart_arrives()
     {
         service.Collect("c", 1);
