@@ -5,6 +5,7 @@ namespace Game.State.LootBoxes;
 
 /// <summary>The deck store's record of the base configuration; every value comes from the asset.</summary>
 [Serializable]
+[JsonObject(MemberSerialization.Fields)]
 public sealed class LootBoxesConfig
 {
     [SerializeField] private bool isDeactivated;
@@ -60,6 +61,7 @@ public sealed class LootBoxesConfig
 
 /// <summary>The table ids the store lists, in display order.</summary>
 [Serializable]
+[JsonObject(MemberSerialization.Fields)]
 public sealed class LootBoxesStoreConfig : IEnumerable<string>
 {
     [SerializeField] private string[] tables = [];
@@ -73,6 +75,7 @@ public sealed class LootBoxesStoreConfig : IEnumerable<string>
 
 /// <summary>One chest (deck) definition.</summary>
 [Serializable]
+[JsonObject(MemberSerialization.Fields)]
 public sealed class LootBoxesBoxData
 {
     [SerializeField] private string id = "";
@@ -107,12 +110,12 @@ public sealed class LootBoxesBoxData
     public LootBoxesDictionarySlotTypeSlotData Slots { get => slots ??= new(); init => slots = value; }
 
     /// <summary>Offered: not switched off, and the player has reached its level.</summary>
-    [JsonIgnore]
     public bool IsAvailable => !isDeactivated && (Frame.Root.GlobalState.User?.maxLevel ?? 0) >= minLevel;
 }
 
 /// <summary>How a chest is obtained: recharged for free, or bought.</summary>
 [Serializable]
+[JsonObject(MemberSerialization.Fields)]
 public sealed class LootBoxesChestBehaviourConfig
 {
     [SerializeField] private LootBoxesChestBehaviorType behaviourType;

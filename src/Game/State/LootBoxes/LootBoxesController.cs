@@ -21,7 +21,6 @@ public sealed partial class LootBoxesController : ILootBoxesService, IDeckLogic
     public const string HOOK_BUY_CHEST = "loot_boxes_buy_chest_";
     public const string ChestRewardPrefix = "loot_boxes_chest_";
 
-    private readonly EngineRuntime runtime;
     private readonly EventService eventService;
     private readonly Action onInitialize;
     private readonly Action onInitialized;
@@ -30,8 +29,7 @@ public sealed partial class LootBoxesController : ILootBoxesService, IDeckLogic
 
     public LootBoxesController()
     {
-        runtime = EngineRuntime.Current;
-        eventService = EventBus.Of(runtime);
+        eventService = EventBus.Of(EngineRuntime.Current);
         onInitialize = Initialize;
         onInitialized = OnRundleInitialized;
         eventService.Persistent.AddEventHandler<RundleInitializedEvent>(onInitialized);
@@ -70,8 +68,12 @@ public sealed partial class LootBoxesController : ILootBoxesService, IDeckLogic
             return;
         }
 
-        (GlobalState.RewardService?.Create(ChestRewardPrefix + tableName) ?? new LootBoxesReward(tableName, box.Sprite, box.DeckRarityType))
-            .Apply(quantity);
+        // A box the server added after the reward table was built has no reward by name yet.
+        var rewards = GlobalState.RewardService;
+        var chest = rewards?.ContainsKey(ChestRewardPrefix + tableName) == true
+            ? rewards.Create(ChestRewardPrefix + tableName)
+            : new LootBoxesReward(tableName, box.Sprite, box.DeckRarityType);
+        chest.Apply(quantity);
         if (box.ChestBehaviourConfig.BehaviourType == LootBoxesChestBehaviorType.Free)
         {
             State.AddRechargeableChest(tableName, DateTimeUtil.GetUnixTime() + GetClampedTimeToBeAvailable(box.ChestBehaviourConfig));
@@ -81,8 +83,10 @@ public sealed partial class LootBoxesController : ILootBoxesService, IDeckLogic
     }
 
     /// <summary>Affordability is tested for one chest; the coins then fall by every chest bought, at most to 0.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="quantity"/> is below 1, which would give a chest for nothing.</exception>
     public bool BuyDeck(string tableName, int quantity)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(quantity);
         if (GetBox(tableName) is not { } box || GlobalState.User?.purchasables.coins is not { } coins)
         {
             return false;

@@ -7,6 +7,7 @@ namespace Game.State.LootBoxes;
 
 /// <summary>One slot of a deck: what it yields and the weighted rows it draws from.</summary>
 [Serializable]
+[JsonObject(MemberSerialization.Fields)]
 public class LootBoxesSlotData : IWeighted
 {
     [SerializeField] private LootBoxesRewardType rewardType;
@@ -28,7 +29,6 @@ public class LootBoxesSlotData : IWeighted
     public List<WeightableCostumePartReward> CostumeParts { get => costumeParts ??= []; init => costumeParts = value; }
 
     /// <summary>The summed weights of the rows of the slot's kind; of all four kinds for an <c>Any</c> slot.</summary>
-    [JsonIgnore]
     public int Weight => RewardType switch
     {
         LootBoxesRewardType.ExtraLife => GetWeight(UnlimitedLives),

@@ -1,10 +1,12 @@
 using Engine.Json;
+using Newtonsoft.Json;
 using Game.Frame.Randomization;
 
 namespace Game.State.Rewards;
 
 /// <summary>A weighted reward row of a chest slot: a name and an inclusive amount range.</summary>
 [Serializable]
+[JsonObject(MemberSerialization.Fields)]
 public class WeightableReward : IWeighted
 {
     [SerializeField]
@@ -50,6 +52,7 @@ public class WeightableReward : IWeighted
 
 /// <summary>A weighted costume-part row of a chest slot, of one deck rarity.</summary>
 [Serializable]
+[JsonObject(MemberSerialization.Fields)]
 public sealed class WeightableCostumePartReward : WeightableReward
 {
     [SerializeField]

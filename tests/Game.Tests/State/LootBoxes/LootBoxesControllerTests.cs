@@ -1,26 +1,19 @@
+using Game.Frame.Assets;
 using Game.Frame.Events;
+using Game.Frame.Randomization;
 using Game.Frame.StandIns;
 using Game.State.LootBoxes;
 using Game.State.Rewards;
+using Game.Tests.Frame.Scenes;
 
 namespace Game.Tests.State.LootBoxes;
 
 public sealed class LootBoxesControllerTests : LootBoxesRig
 {
     private readonly List<GameEvent> events = [];
-    private readonly List<string> errors = [];
 
-    public LootBoxesControllerTests()
-    {
+    public LootBoxesControllerTests() =>
         Game.On<LootBoxesChestReceivedEvent>(events.Add).On<DeckReRollResultEvent>(events.Add).On<GameItemBuyEvent>(events.Add);
-        Game.Runtime.Log.MessageLogged += (message, _, type) =>
-        {
-            if (type == Engine.Platform.LogType.Error)
-            {
-                errors.Add(message);
-            }
-        };
-    }
 
     private long Coins
     {
@@ -55,6 +48,7 @@ public sealed class LootBoxesControllerTests : LootBoxesRig
         Assert.Equal(bought, User.deck!.ExistPendingStartedProcess(Controller));
         Assert.Equal(bought ? "loot_boxes_buy_chest_Gold" : null, events.OfType<GameItemBuyEvent>().SingleOrDefault()?.item);
         Assert.Empty(User.lootBoxes!.GetRechargeableChests());
+        Assert.Throws<ArgumentOutOfRangeException>(() => Controller.BuyDeck("bought", 0));
     }
 
     [Fact]
@@ -85,12 +79,12 @@ public sealed class LootBoxesControllerTests : LootBoxesRig
         Assert.Equal(3, turned.Distinct().Count());
         Assert.Equal(7, Coins);
         Assert.Null(Controller.GiveRandomReward());
-        Assert.Contains(errors, e => e.Contains("\"bought\"", StringComparison.Ordinal));
+        Assert.Contains(Errors, e => e.Contains("\"bought\"", StringComparison.Ordinal));
         Assert.Equal(7, Coins);
     }
 
     [Fact]
-    public void A_new_deck_forgets_the_cards_and_re_rolls_of_the_last()
+    public void A_new_deck_forgets_the_cards_and_re_rolls_of_the_last_and_a_deck_by_rarity_is_refused()
     {
         Coins = ReRoll;
         Controller.SelectBundle("bought");
@@ -98,6 +92,7 @@ public sealed class LootBoxesControllerTests : LootBoxesRig
         Controller.BuyReRoll();
 
         Controller.SelectBundle("free");
+        Controller.SelectBundle(DeckRarityType.Rare);
 
         Assert.Empty(Controller.LastRewardsGiven);
         Assert.Equal(0, Controller.ReRollCount);
@@ -105,9 +100,10 @@ public sealed class LootBoxesControllerTests : LootBoxesRig
     }
 
     [Fact]
-    public void An_unknown_table_is_logged_and_gives_or_charges_nothing()
+    public void An_unknown_table_or_a_card_before_any_deck_is_logged_and_gives_or_charges_nothing()
     {
         Coins = 1000;
+        Assert.Null(Controller.GiveRandomReward());
 
         Controller.GiveChest("missing", 1);
         Assert.False(Controller.BuyDeck("missing", 1));
@@ -117,7 +113,7 @@ public sealed class LootBoxesControllerTests : LootBoxesRig
         Assert.Null(Controller.GiveRandomReward());
         Assert.False(User.deck!.ViewCardProcessIsStarted);
         Assert.Empty(events);
-        Assert.Contains(errors, e => e.Contains("\"missing\"", StringComparison.Ordinal));
+        Assert.Contains(Errors, e => e.Contains("\"missing\"", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -133,19 +129,28 @@ public sealed class LootBoxesControllerTests : LootBoxesRig
     }
 
     [Theory]
-    [InlineData(99, 0, 0L, true)]
-    [InlineData(0, 99, 1L, true)]
-    public void A_probability_of_99_makes_every_player_eligible_for_the_advert(int nonPayer, int payer, long paid, bool eligible)
+    [InlineData(99, 0, 0L, 1.0)]
+    [InlineData(0, 99, 1L, 1.0)]
+    [InlineData(0, 99, 0L, 0.01)]
+    [InlineData(99, 0, 1L, 0.01)]
+    [InlineData(49, 0, 0L, 0.5)]
+    public void Each_map_visit_draws_the_advert_by_the_player_s_own_probability_with_one_chance_in_a_hundred_at_0(
+        int nonPayer, int payer, long paid, double share)
     {
+        RandomizationHelper.InitState(99);
         Config.lootBoxesConfig = new LootBoxesConfig { NonPayerProbability = nonPayer, PayerProbability = payer };
         User.hasPaid = paid;
         Assert.False(Controller.PlayerIsEligibleForAds);
 
-        for (var visit = 0; visit < 50; visit++)
+        var eligible = 0;
+        for (var visit = 0; visit < 10_000; visit++)
         {
             Controller.OnEnterMap();
-            Assert.Equal(eligible, Controller.PlayerIsEligibleForAds);
+            eligible += Controller.PlayerIsEligibleForAds ? 1 : 0;
         }
+
+        var tolerance = Math.Max(0.004, share * 0.04);
+        Assert.InRange(eligible / 10_000.0, share - tolerance, share + tolerance);
     }
 
     [Fact]
@@ -157,5 +162,44 @@ public sealed class LootBoxesControllerTests : LootBoxesRig
 
         Assert.Equal("free_icon", rewards.GetAssetName("loot_boxes_chest_free"));
         Assert.Equal(("bought", DeckRarityType.Epic), (User.deck!.ViewLastRewardTable, User.deck.ViewLastRarityType));
+    }
+
+    [Theory]
+    [InlineData(3, 5, false, true, true, true)]
+    [InlineData(3, 5, false, false, true, false)]
+    [InlineData(2, 5, false, true, false, false)]
+    [InlineData(3, 4, false, true, false, false)]
+    [InlineData(3, 5, true, true, false, false)]
+    public void The_store_is_active_with_its_bundles_its_level_its_switch_and_the_test_group(
+        int readyBundles, long maxLevel, bool deactivated, bool abSwitch, bool available, bool active)
+    {
+        var assets = new BusyAssetService();
+        assets.ReadyBundles.UnionWith(LootBoxesController.Bundles.Take(readyBundles));
+        Game.Services.SetInstance<AssetService>(assets);
+        Config.lootBoxesConfig = new LootBoxesConfig { MinLevel = 5, IsDeactivated = deactivated };
+        Config.abtest.enableDeckStore = abSwitch;
+        User.maxLevel = maxLevel;
+
+        Assert.Equal((available, active), (Controller.IsAvailable, Controller.IsActive));
+    }
+
+    [Fact]
+    public void Ten_thousand_seeded_first_cards_follow_the_slot_weights_within_two_percent()
+    {
+        RandomizationHelper.InitState(1234);
+        var firsts = new Dictionary<int, int>();
+        const int Decks = 10_000;
+
+        for (var i = 0; i < Decks; i++)
+        {
+            Controller.SelectBundle("bought");
+            var card = Controller.GiveRandomReward()!;
+            firsts[card.quantity] = firsts.GetValueOrDefault(card.quantity) + 1;
+        }
+
+        foreach (var (quantity, share) in new[] { (1, 0.5), (2, 0.3), (4, 0.2) })
+        {
+            Assert.InRange(firsts[quantity] / (double)Decks, share - 0.02, share + 0.02);
+        }
     }
 }

@@ -31,10 +31,20 @@ public class LootBoxesRig : UserRig
         })
     {
         Controller = (LootBoxesController)Game.Services.Find<ILootBoxesService>()!;
+        Game.Runtime.Log.MessageLogged += (message, _, type) =>
+        {
+            if (type == Engine.Platform.LogType.Error)
+            {
+                Errors.Add(message);
+            }
+        };
         EventBus.Current.Dispatch(new RundleInitializedEvent(null!));
     }
 
     public LootBoxesController Controller { get; }
+
+    /// <summary>Errors logged since the rig started.</summary>
+    public List<string> Errors { get; } = [];
 
     public static LootBoxesSlotData CoinsSlot(int weight, int min = 10, int max = 10) =>
         new() { RewardType = LootBoxesRewardType.Coins, Coins = [new() { Name = "coins", MinAmount = min, MaxAmount = max, Weight = weight }] };
