@@ -85,6 +85,22 @@ public sealed class CollectablesScreensTests : UserRig
         Assert.Equal([frame], shown);
     }
 
+    [Theory]
+    [InlineData(CollectablesSetState.Surfaced, true, false)]
+    [InlineData(CollectablesSetState.Completed, true, false)]
+    [InlineData(CollectablesSetState.Collected, false, true)]
+    public void A_photo_is_grey_while_its_set_fills_and_shows_its_character_once_claimed(CollectablesSetState state, bool grey, bool character)
+    {
+        var container = new SceneObject("Photo", isUi: true).AddComponent<EntryPhotoContainer>();
+        container.Setup(service.GetSetInfo("s1"));
+        var colour = container.Photo!.background!.Color;
+
+        container.UpdateState(false, state);
+
+        Assert.Equal(grey ? EntryPhotoContainer.Greyscale(colour) : colour, container.Photo.background.Color);
+        Assert.Equal(character, container.Photo.character!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_popup_lists_every_set_as_a_preview_and_only_the_open_ones_in_the_carousel()
     {
