@@ -17,6 +17,8 @@ public enum PopupType
     DefaultStore = 15,
     WinRopeLevel = 18,
     PurchaseBooster = 29,
+    Collectables = 34,
+    CollectablesClaim = 35,
     ActivateBooster = 31,
     OutOfMovesV2 = 38,
     KoreanTOS = 55,
@@ -36,4 +38,5 @@ public enum PopupType
     FirstTryWinHelp = 800,
     FirstTryWinAreYouSure = 801,
     OutOfMovesMotivator = 802,
+    LootBoxesStore = 902,
 }

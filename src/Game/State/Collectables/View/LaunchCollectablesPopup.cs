@@ -1,0 +1,20 @@
+using Engine.Core;
+using Game.Frame.Root;
+using Game.Frame.StandIns;
+using Game.Frame.StandIns.Popups;
+
+namespace Game.State.Collectables.View;
+
+/// <summary>The map's collectables button: queues the collectables popup unless input is held back.</summary>
+public sealed class LaunchCollectablesPopup : Behaviour
+{
+    public void DisplayPopup()
+    {
+        if (GlobalState.Blockade?.InputBlocked ?? false)
+        {
+            return;
+        }
+
+        PopupService.Enqueue(new PopupConfig { Type = PopupType.Collectables, Group = -1 });
+    }
+}

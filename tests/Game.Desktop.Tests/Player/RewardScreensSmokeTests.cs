@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Engine.Maths;
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// A returning player on the map placeholder at real pacing: the deck store, a chest's odds, the free chest's
+/// card deck and recharge, and the collectables popup, each screen known by the line the program logs for it.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class RewardScreensSmokeTests
+{
+    // The popups' card and the store's chest rows, as fractions of their parents (left, top, right, bottom).
+    private static readonly Rect Card = Rect.MinMax(0.04f, 0.08f, 0.96f, 0.92f);
+    private static readonly Rect StoreChests = Rect.MinMax(0.03f, 0.1f, 0.97f, 0.86f);
+    private static readonly Rect ChestInner = Rect.MinMax(0.02f, 0.06f, 0.98f, 0.94f);
+    private static readonly Rect ChestInfo = Rect.MinMax(0.72f, 0.05f, 0.84f, 0.4f);
+    private static readonly Rect ChestAction = Rect.MinMax(0.72f, 0.5f, 1f, 0.95f);
+    private static readonly Rect PopupClose = Rect.MinMax(0.3f, 0.88f, 0.7f, 0.97f);
+    private static readonly Rect OddsCard = Rect.MinMax(0.12f, 0.2f, 0.88f, 0.8f);
+    private static readonly Rect OddsClose = Rect.MinMax(0.3f, 0.87f, 0.7f, 0.98f);
+    private static readonly Rect DeckClose = Rect.MinMax(0.3f, 0.84f, 0.7f, 0.96f);
+    private static readonly Rect CollectablesButton = Rect.MinMax(0.04f, 0.04f, 0.46f, 0.12f);
+    private static readonly Rect ChestsButton = Rect.MinMax(0.54f, 0.04f, 0.96f, 0.12f);
+
+    [SkippableFact]
+    public async Task The_map_s_buttons_open_the_deck_store_its_odds_the_free_chest_s_deck_and_the_collectables()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+
+        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
+        await game.TapAsync(PlayerScreens.Play(splash));
+        var map = await game.WaitForAsync(PlayerScreens.ShowsMapPlaceholder, "the map placeholder", StepLimit);
+        Keep(map, "rewards-map.png");
+
+        await TapUntilLineAsync(game, Centre(map, ChestsButton), "The deck store lists Bronze, Silver");
+        var store = await SettledAsync(game);
+        Keep(store, "rewards-deck-store.png");
+
+        await TapUntilLineAsync(game, Centre(store, Card, StoreChests, Row(0, 2), ChestInner, ChestInfo), "The odds panel shows Coins 100.00%");
+        var odds = await SettledAsync(game);
+        Keep(odds, "rewards-odds-panel.png");
+        await TapUntilLineAsync(game, Centre(odds, OddsCard, OddsClose), "The odds panel closes");
+
+        await TapUntilLineAsync(game, Centre(store, Card, StoreChests, Row(0, 2), ChestInner, ChestAction), "Shows the card deck Bronze");
+        var deck = await SettledAsync(game);
+        Keep(deck, "rewards-card-deck.png");
+        await TapUntilLineAsync(game, Centre(deck, Card, DeckClose), "Closes the card deck Bronze");
+
+        // The claimed chest now recharges: the store shows its countdown.
+        await TapUntilLineAsync(game, Centre(map, ChestsButton), "LootBox_Bronze recharges:");
+        Keep(await SettledAsync(game), "rewards-chest-recharging.png");
+        await TapUntilLineAsync(game, Centre(store, Card, PopupClose), "Closes popup LootBoxesStore");
+
+        var launched = game.Output.Length;
+        await TapUntilLineAsync(game, Centre(map, CollectablesButton), "Shows popup Collectables");
+        await WaitForLineAsync(game, "collectable sets", launched);
+        Keep(await SettledAsync(game), "rewards-collectables.png");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // A first run writes the player's files; level one is then marked won, so the splash leads to the map.
+    private static async Task ReturningPlayerAsync(string folder)
+    {
+        var first = await DesktopProgram.RunAsync(folder, null, "--headless", "--frames", "120");
+        Assert.True(first.ExitCode == 0, first.ToString());
+        var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
+        var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
+        var tree = root["d"]!["s"]!;
+        tree["levels"] = new JsonObject { ["1"] = new JsonObject { ["score"] = 1500, ["stars"] = 2 } };
+        tree["maxLevel"] = 2;
+        await File.WriteAllTextAsync(path, root.ToJsonString());
+    }
+
+    // A tap that comes while a popup still settles in can be missed, as a player's can: tap again, as a player would.
+    private static async Task TapUntilLineAsync(PlayerWindow game, Vector2 at, string text)
+    {
+        const int Taps = 3;
+        var after = game.Output.Length;
+        for (var tap = 1; ; tap++)
+        {
+            await game.TapAsync(at);
+            try
+            {
+                await WaitForLineAsync(game, text, after, StepLimit / Taps);
+                return;
+            }
+            catch (TimeoutException) when (tap < Taps)
+            {
+            }
+        }
+    }
+
+    private static async Task WaitForLineAsync(PlayerWindow game, string text, int after, TimeSpan? limit = null)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < (limit ?? StepLimit))
+        {
+            var output = game.Output;
+            if (output.IndexOf(text, Math.Min(after, output.Length), StringComparison.Ordinal) >= 0)
+            {
+                return;
+            }
+
+            Assert.False(game.HasExited, $"The program exited while waiting for \"{text}\".\n{output}");
+            await Task.Delay(150);
+        }
+
+        throw new TimeoutException($"The program did not log \"{text}\" within {(limit ?? StepLimit).TotalSeconds} s.\n{game.Output}");
+    }
+
+    // The screen once two pictures in a row agree: the popup that was logged has been drawn.
+    private static async Task<PngImage> SettledAsync(PlayerWindow game)
+    {
+        var last = await game.ScreenshotAsync();
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < StepLimit)
+        {
+            await Task.Delay(300);
+            var next = await game.ScreenshotAsync();
+            if (Differing(last, next) == 0)
+            {
+                return next;
+            }
+
+            last = next;
+        }
+
+        return last;
+    }
+
+    private static Rect Row(int index, int count) => new(0f, (float)index / count, 1f, 1f / count);
+
+    // The centre of the innermost of nested fractions, on the window's picture.
+    private static Vector2 Centre(PngImage image, params Rect[] nested)
+    {
+        var area = new Rect(0f, 0f, 1f, 1f);
+        foreach (var r in nested)
+        {
+            area = new Rect(area.X + (r.X * area.Width), area.Y + (r.Y * area.Height), r.Width * area.Width, r.Height * area.Height);
+        }
+
+        return PlayerScreens.At(image, area.X + (area.Width / 2f), area.Y + (area.Height / 2f));
+    }
+}

@@ -1,0 +1,247 @@
+using Engine.Core;
+using Engine.Platform.Web;
+using Game.Frame.StandIns;
+using Game.Frame.StandIns.Popups;
+using Game.Frame.Timekeeping;
+using Game.State.Collectables.View.StandIns;
+using Game.State.LootBoxes;
+using Game.State.LootBoxes.StandIns;
+using Game.State.LootBoxes.View;
+using Game.State.LootBoxes.View.StandIns;
+using Game.State.Rewards;
+
+namespace Game.Tests.State.LootBoxes.View;
+
+public sealed class LootBoxesViewsTests : LootBoxesRig
+{
+    private readonly PopupPresenter presenter;
+
+    public LootBoxesViewsTests()
+        : base(configure: config => config.lootBoxesConfig = new LootBoxesConfig
+        {
+            StoreConfig = new() { Tables = ["bought", "free", "missing", "bought"] },
+            FreeLootBoxMinCooldown = 3600,
+            FreeLootBoxMaxCooldown = 86_400,
+            AdCapPerDay = 3,
+            BoxesTable = BoxesOf(config.lootBoxesConfig),
+        })
+    {
+        presenter = new SceneObject("Presenter").AddComponent<PopupPresenter>();
+        presenter.builders[PopupType.LootBoxesStore] = _ => LootBoxesScreens.StorePopup();
+        Reachability.For(Game.Runtime).Override = NetworkReachability.NotReachable;
+    }
+
+    private long Coins
+    {
+        get => User.purchasables.coins.quantity;
+        set => User.purchasables.coins.quantity = value;
+    }
+
+    private IEnumerable<PopupConfig> Queued => PopupService.Queued(Game.Runtime);
+
+    [Fact]
+    public void The_store_lists_the_available_boxes_of_its_list_in_order_a_repeated_id_twice()
+    {
+        var chests = OpenStore();
+
+        Assert.Equal(["LootBox_Gold", "LootBox_Bronze", "LootBox_Gold"], chests.Select(c => c.SceneObject.Name));
+        Assert.True(User.lootBoxes!.ViewUserSeenAvailableChest);
+    }
+
+    [Fact]
+    public void Claiming_the_ready_free_chest_opens_its_deck_starts_its_timer_and_the_store_then_counts_down()
+    {
+        var free = OpenStore().Single(c => c.IsFree);
+        Assert.True(free.claimButton!.SceneObject.ActiveSelf);
+        Assert.False(free.txtTimer!.SceneObject.ActiveSelf);
+        Assert.False(free.buyButton!.SceneObject.ActiveSelf);
+
+        free.OnClick();
+        Game.Step(2);
+
+        Assert.Equal("free", Assert.Single(RewardStarsLootBoxPopup.QueuedDecks(Game.Runtime)).TableName);
+        Assert.Equal(Clock.Now.ToUnixTimeSeconds() + 14_400, User.lootBoxes!.GetRechargeableChests()["free"]);
+        Assert.DoesNotContain(Queued, c => c.Type == PopupType.LootBoxesStore);
+        Assert.True(free.IsDestroyed);
+
+        var again = OpenStore().Single(c => c.IsFree);
+        Game.Step(2);
+        Assert.False(again.claimButton!.SceneObject.ActiveSelf);
+        Assert.True(again.txtTimer!.SceneObject.ActiveSelf);
+        Assert.Equal(DateTimeUtil.ReadableStringForUnixTimestamp(14_400), again.txtTimer.Value);
+        Assert.False(again.adButton!.SceneObject.ActiveSelf);
+        Assert.False(User.lootBoxes.ViewUserSeenAvailableChest);
+    }
+
+    [Theory]
+    [InlineData(NetworkReachability.NotReachable, true, true, false)]
+    [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, false, true, false)]
+    [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, true, false, false)]
+    [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, true, true, true)]
+    public void A_recharging_chest_offers_its_advert_only_online_to_an_eligible_player_with_a_video(
+        NetworkReachability network, bool eligible, bool video, bool offered)
+    {
+        Controller.GiveChest("free", 1);
+        Reachability.For(Game.Runtime).Override = network;
+        SetEligible(eligible);
+        var free = OpenStore().Single(c => c.IsFree);
+        free.AdsChecker.VideoAvailable = video;
+
+        free.ButtonCheck();
+
+        Assert.Equal(offered, free.adButton!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_watched_advert_gives_the_free_chest_again_and_counts_the_advert()
+    {
+        var (free, adverts) = RechargingWithAdvert();
+        RewardStarsLootBoxPopup.QueuedDecks(Game.Runtime).Clear();
+
+        free.OnClick();
+        var request = Assert.Single(adverts).Request;
+        Assert.Equal("loot_boxes_chest_free", request.Reward!.name);
+        request.OnSuccess!();
+
+        Assert.Single(RewardStarsLootBoxPopup.QueuedDecks(Game.Runtime));
+        Assert.Equal(1, User.lootBoxes!.CurrentAdsSeenToday);
+        Assert.Equal(Clock.Now.ToUnixTimeSeconds(), User.lootBoxes.LastAdSeenDate);
+    }
+
+    [Fact]
+    public void A_failed_advert_shows_the_advert_error_and_leaves_the_chest_usable()
+    {
+        var (free, adverts) = RechargingWithAdvert();
+
+        free.ShowAd();
+        Assert.Single(adverts).Request.OnFailure!();
+
+        Assert.IsType<GenericPopupConfig>(Queued.First());
+        Assert.Equal(0, User.lootBoxes!.CurrentAdsSeenToday);
+    }
+
+    [Theory]
+    [InlineData(LootBoxesRig.Price, true)]
+    [InlineData(LootBoxesRig.Price - 1, false)]
+    public void A_coins_chest_is_bought_at_its_price_and_short_of_it_the_coin_store_stands_in_for_the_deck_store(long coins, bool bought)
+    {
+        Coins = coins;
+        var chest = OpenStore().First(c => !c.IsFree);
+        Assert.Equal("300", chest.txtPrice!.Value);
+
+        chest.OnClick();
+
+        Assert.Equal(bought, RewardStarsLootBoxPopup.QueuedDecks(Game.Runtime).Count == 1);
+        Assert.Equal(bought ? 0 : coins, Coins);
+        Assert.DoesNotContain(Queued, c => c.Type == PopupType.LootBoxesStore);
+        if (!bought)
+        {
+            // Closing the coin store brings the deck store back.
+            Assert.True(PopupService.CloseFirst(Game.Runtime, false));
+            Assert.Equal(PopupType.LootBoxesStore, Assert.Single(Queued).Type);
+        }
+    }
+
+    [Fact]
+    public void The_odds_panel_shows_each_kind_s_share_and_hides_the_kinds_the_chest_lacks()
+    {
+        var chest = OpenStore().First(c => c.IsFree);
+        chest.BoxData!.Slots.Clear();
+        chest.BoxData.Slots.Add(LootBoxesSlotType.Slot1, CoinsSlot(50));
+        // A card slot of weight 50 (its parts' weights), shared by the chance of the first part of each rarity.
+        chest.BoxData.Slots.Add(LootBoxesSlotType.Slot2, new LootBoxesSlotData
+        {
+            RewardType = LootBoxesRewardType.SkinCard,
+            CostumeParts =
+            [
+                new() { Name = "a", Weight = 20, RarityType = DeckRarityType.Common, Chance = 80 },
+                new() { Name = "b", Weight = 20, RarityType = DeckRarityType.Rare, Chance = 20 },
+                new() { Name = "c", Weight = 10, RarityType = DeckRarityType.Rare, Chance = 70 },
+            ],
+        });
+
+        chest.OnClickInfoButton();
+        Game.Step(1);
+        var panel = chest.storePopup!.SceneObject.GetComponentsInChildren<LootBoxesPercentageTypeViewerGroup>().Single();
+
+        var shown = panel.ViewersByType.Values.Where(v => v.SceneObject.ActiveSelf).ToDictionary(v => v.itemType, v => v.txtPercentage!.Value);
+        Assert.Equal(
+            new Dictionary<LootBoxesBoxProbabilityItemType, string>
+            {
+                [LootBoxesBoxProbabilityItemType.Coins] = "50.00%",
+                [LootBoxesBoxProbabilityItemType.CommonCard] = "40.00%",
+                [LootBoxesBoxProbabilityItemType.RareCard] = "10.00%",
+            },
+            shown);
+        var store = Queued.Single(c => c.Type == PopupType.LootBoxesStore);
+        Assert.True(store.IgnoreBackKey);
+        panel.Close();
+        Assert.False(store.IgnoreBackKey);
+    }
+
+    [Fact]
+    public void The_hud_badge_comes_on_with_every_free_chest_ready_and_goes_off_once_the_store_was_seen()
+    {
+        // The deck store is not active here (its art is not ready), so the button hides and its checks are run by hand.
+        var hud = LootBoxesScreens.HudButton(new SceneObject("Hud", isUi: true), new Engine.Maths.Rect(0f, 0f, 1f, 1f));
+        Game.Step(2);
+        Assert.False(hud.SceneObject.ActiveSelf);
+        Assert.True(hud.BadgeOn);
+
+        Controller.GiveChest("free", 1);
+        OpenStore();
+        hud.BadgeCheck();
+        Assert.True(hud.BadgeOn);
+
+        PopupService.CloseFirst(Game.Runtime, false);
+        User.lootBoxes!.ClampRechargeableChestTimer(0);
+        Clock.Now += TimeSpan.FromSeconds(1);
+        OpenStore();
+        hud.BadgeCheck();
+        Assert.False(hud.BadgeOn);
+        Assert.False(hud.badge!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_card_deck_stand_in_starts_the_deck_turns_cards_and_completes_it_when_closed()
+    {
+        var deck = new SceneObject("Decks").AddComponent<CardDeckPopup>();
+        Controller.GiveChest("free", 1);
+        RewardStarsLootBoxPopup.Enqueue(new RewardStarsLootBoxPopupConfig(Controller, "free", "free_icon", DeckRarityType.Common), true);
+        Game.Step(2);
+        var before = Coins;
+
+        deck.TurnCard();
+        Assert.Equal(before + 10, Coins);
+        deck.Close();
+
+        Assert.Empty(RewardStarsLootBoxPopup.QueuedDecks(Game.Runtime));
+        Assert.False(User.deck!.ExistPendingStartedProcess(Controller));
+    }
+
+    // A recharging free chest, online, for an eligible player with a video, and the adverts it asks for.
+    private (LootBoxesChest Free, List<DisplayAdvertisementEvent> Adverts) RechargingWithAdvert()
+    {
+        Controller.GiveChest("free", 1);
+        Reachability.For(Game.Runtime).Override = NetworkReachability.ReachableViaLocalAreaNetwork;
+        SetEligible(true);
+        var free = OpenStore().Single(c => c.IsFree);
+        free.AdsChecker.VideoAvailable = true;
+        var adverts = new List<DisplayAdvertisementEvent>();
+        Game.On<DisplayAdvertisementEvent>(adverts.Add);
+        return (free, adverts);
+    }
+
+    private static LootBoxesDictionaryStringLootBoxData BoxesOf(LootBoxesConfig rig) => rig.BoxesTable;
+
+    private void SetEligible(bool eligible) =>
+        typeof(LootBoxesController).GetProperty(nameof(LootBoxesController.PlayerIsEligibleForAds))!.SetValue(Controller, eligible);
+
+    private List<LootBoxesChest> OpenStore()
+    {
+        LootBoxesHudButton.EnqueueStore();
+        Game.Step(4);
+        var store = Game.Runtime.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<LootBoxesStorePopup>()).Last(p => p is not null)!;
+        return [.. store.chestsContainer!.Children.Select(c => c.GetComponent<LootBoxesChest>()!)];
+    }
+}
