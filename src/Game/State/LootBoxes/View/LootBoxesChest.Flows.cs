@@ -1,4 +1,5 @@
 using Engine.Platform.Web;
+using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;

@@ -1,9 +1,9 @@
 using Engine.Core;
+using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
-using Game.State.LootBoxes.View.StandIns;
 
 namespace Game.State.LootBoxes.View;
 

@@ -2,10 +2,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
+using Game.Analytics.Events;
 using Game.Frame.Translation;
 using Game.State.Collectables.View;
-using Game.State.LootBoxes.View.StandIns;
 using Game.State.Rewards;
 
 namespace Game.State.LootBoxes.View;
