@@ -120,6 +120,7 @@ public sealed partial class RewardFactory
         Add("varaz_odezi_extra_moves_booster", new VarazOdeziExtraMovesReward());
         Add("varaz_odezi_extra_points", new VarazOdeziExtraPointsReward());
         Add("return_bonus_extra_moves", new ReturnBonusExtraMovesReward());
+        Add("fossil_moves", new FossilHuntMovesReward());
         Add("spatula", new SpatulaReward());
         Add("season_pass", new SeasonPassReward());
         Add("season_pass_exp", new SeasonPassExpReward());

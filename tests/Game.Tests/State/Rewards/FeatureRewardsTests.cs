@@ -1,3 +1,4 @@
+using Game.Board.State;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
@@ -33,6 +34,18 @@ public sealed class FeatureRewardsTests : UserRig
 
         Assert.Equal(points, User.leaguesScoreState.GetScore("week"));
         Assert.Equal("league_points_icon", factory.GetAssetName(name));
+    }
+
+    [Fact]
+    public void The_fossil_hunts_moves_go_to_the_level_being_played_and_are_logged()
+    {
+        LevelState.Current.remainingBubbles = 4;
+
+        factory.Create("fossil_moves").Apply(3);
+
+        Assert.Equal(7, LevelState.Current.remainingBubbles);
+        Assert.Contains(Game.Engine.LogLines, line => line.Contains("FossilHuntMovesReward:Apply:Count:3", StringComparison.Ordinal));
+        Assert.Throws<NotImplementedException>(() => factory.GetAssetName("fossil_moves"));
     }
 
     [Theory]
