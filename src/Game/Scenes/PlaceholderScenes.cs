@@ -3,9 +3,7 @@ using Engine.Maths;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Frame.Services;
-using Game.Frame.StandIns.Popups;
 using Game.State.Collectables.View;
-using Game.State.Collectables.View.StandIns;
 using Game.State.LootBoxes;
 using Game.State.LootBoxes.View;
 using Game.State.LootBoxes.View.StandIns;
@@ -14,7 +12,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// Placeholder of the level map scene: a labelled card, with the map's collectables and deck-store buttons over it
-/// and the queued popups those open.
+/// and the templates of the popups those open.
 /// </summary>
 public static class MapScene
 {
@@ -38,10 +36,9 @@ public static class MapScene
         ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap();
         hud.AddComponent<CardDeckPopup>();
 
-        var presenter = hud.AddComponent<PopupPresenter>();
-        presenter.builders[PopupType.Collectables] = _ => CollectablesScreens.CollectablesPopup();
-        presenter.builders[PopupType.CollectablesClaim] = _ => CollectablesScreens.ClaimPopup();
-        presenter.builders[PopupType.LootBoxesStore] = _ => LootBoxesScreens.StorePopup();
-        presenter.builders[PopupType.DefaultStore] = PopupPresenter.Plain;
+        // The popups those buttons open, and the store's stand-in card, which the queue shows over the map.
+        CollectablesScreens.Register(EngineRuntime.Current);
+        LootBoxesScreens.Register(EngineRuntime.Current);
+        Levels.LevelPopup.Register(EngineRuntime.Current);
     }
 }

@@ -32,7 +32,13 @@ public class OutOfMovesSmokeTests
         Assert.Contains($"Shows OutOfMoves: Out of moves! {Purchasables().GetProperty("boughtMovesAwarded").GetInt32()} more moves {price}.", game.Output, StringComparison.Ordinal);
 
         // With hearts in the player's state, giving up shows the lose panel before the map.
-        await game.TapAsync(PlayerScreens.PanelClose(offer));
+        // A popup takes no taps while it grows in; a player taps again while the offer stays.
+        for (var press = 0; press < 5 && PlayerScreens.ShowsOtherPanel(await game.ScreenshotAsync()) && !game.Output.Contains("Shows LoseLevel", StringComparison.Ordinal); press++)
+        {
+            await game.TapAsync(PlayerScreens.PanelClose(offer));
+            await Task.Delay(TimeSpan.FromSeconds(1.5));
+        }
+
         var next = await game.WaitForAsync(
             image => PlayerScreens.ShowsMapPlaceholder(image)
                 || (PlayerScreens.ShowsOtherPanel(image) && game.Output.Contains("Shows LoseLevel", StringComparison.Ordinal)),
@@ -40,7 +46,13 @@ public class OutOfMovesSmokeTests
         if (!PlayerScreens.ShowsMapPlaceholder(next))
         {
             PlayerSmokeTests.Keep(next, "lose-panel.png");
-            await game.TapAsync(PlayerScreens.PanelClose(next));
+
+            // A popup takes no taps while it grows in; a player taps again.
+            for (var press = 0; press < 5 && !PlayerScreens.ShowsMapPlaceholder(await game.ScreenshotAsync()); press++)
+            {
+                await game.TapAsync(PlayerScreens.PanelClose(next));
+                await Task.Delay(TimeSpan.FromSeconds(1.5));
+            }
         }
 
         var map = await game.WaitForAsync(PlayerScreens.ShowsMapPlaceholder, "the map placeholder after giving up", PlayerSmokeTests.StepLimit);

@@ -58,15 +58,56 @@ public class PlayerSmokeTests
     {
         var prompt = await game.WaitForAsync(PlayerScreens.ShowsPrivacyPrompt, "privacy prompt over the splash", StepLimit);
         Keep(prompt, "splash-privacy.png");
-        await game.TapAsync(PlayerScreens.PromptOk(prompt));
-        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "splash with the play button after the prompt", StepLimit);
-        Keep(splash, "splash.png");
-
-        await game.TapAsync(PlayerScreens.Play(splash));
+        await AcceptPrivacyAsync(game, prompt);
+        await TapPlayAsync(game);
         var start = await SettledBoardAsync(game, "level one's board");
         Keep(start.Image, "level-start.png");
         Assert.False(PlayerScreens.IsSplash(start.Image), "The splash still shows after play.");
         return start;
+    }
+
+    /// <summary>
+    /// Taps play until the splash gives way to the level. Play can show before the first run's intro video is queued
+    /// (offline the start controls do not wait); a tap then does nothing, or the video comes first and play follows it.
+    /// </summary>
+    internal static async Task TapPlayAsync(PlayerWindow game)
+    {
+        for (var tap = 0; tap < 5; tap++)
+        {
+            var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "splash with the play button", StepLimit);
+            Keep(splash, "splash.png");
+            await game.TapAsync(PlayerScreens.Play(splash));
+            try
+            {
+                var next = await game.WaitForAsync(image => !PlayerScreens.ShowsPlay(image), "the splash to give way after play", TimeSpan.FromSeconds(8));
+                if (!PlayerScreens.ShowsIntroVideo(next))
+                {
+                    return;
+                }
+            }
+            catch (TimeoutException)
+            {
+                // The tap came before the splash had decided where play leads; tap again.
+            }
+        }
+
+        throw new TimeoutException("Play did not lead anywhere after five taps.\n" + game.Output);
+    }
+
+    /// <summary>Taps the privacy popup's OK until the popup has gone, as a player taps again when a tap does nothing.</summary>
+    internal static async Task AcceptPrivacyAsync(PlayerWindow game, PngImage prompt)
+    {
+        for (var tap = 0; tap < 5; tap++)
+        {
+            await game.TapAsync(PlayerScreens.PromptOk(prompt));
+            await Task.Delay(TimeSpan.FromSeconds(1));
+            if (!PlayerScreens.ShowsPrivacyPrompt(await game.ScreenshotAsync()))
+            {
+                return;
+            }
+        }
+
+        throw new TimeoutException("The privacy popup stayed after five taps on its OK.\n" + game.Output);
     }
 
     // The level's picture once it has stopped changing for longer than a notice stays still (no shot flying,

@@ -1,6 +1,7 @@
+using Game.UI.Popup;
+using Game.UI.Popups;
 using Engine.Core;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 
 namespace Game.State.Collectables.View;
 
@@ -29,8 +30,8 @@ public sealed class CarouselEntry : SetEntry
 
         GlobalState.Collectables?.CollectSet(full.ID);
         var config = new CollectablesClaimPopupConfig { set = full };
-        config.closeActions.Add(Collect);
-        PopupService.EnqueueInFront(config);
+        Popup.AddAction(ref config.closeActions, Collect);
+        PopupHelper.EnqueueInFront(config);
     }
 
     public void Collect() => Select(true);

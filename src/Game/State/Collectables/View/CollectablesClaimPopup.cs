@@ -2,7 +2,8 @@ using Engine.Core;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns.Popups;
+using Game.UI.Popup;
+using Game.UI.Popups;
 using Game.Frame.Sound;
 
 namespace Game.State.Collectables.View;
@@ -11,16 +12,15 @@ namespace Game.State.Collectables.View;
 /// The photo of a set just claimed. It holds popup input back, and keeps its button hidden, until the set's
 /// golden heart has arrived; closing it before then does nothing.
 /// </summary>
-public sealed class CollectablesClaimPopup : Popup, Blockade
+public sealed class CollectablesClaimPopup : Popup
 {
     public EntryPhotoContainer? entryPhoto;
     public SoundDefinition? polaroidSound;
     public SceneObject? mainButton;
 
+    private readonly HeldBack heldBack = new();
     private bool listening;
     private bool blocking;
-
-    public BlockadeType BlockadeType => BlockadeType.PopupInput;
 
     public override void Setup(PopupConfig config)
     {
@@ -32,7 +32,7 @@ public sealed class CollectablesClaimPopup : Popup, Blockade
         }
 
         blocking = true;
-        GlobalState.Blockade?.Add(this);
+        GlobalState.Blockade?.Add(heldBack);
         mainButton?.SetActive(false);
         listening = true;
         EventBus.Of(Runtime).AddEventHandler<GoldenHeartReceiveEvent>(OnGoldenHeartReceived);
@@ -80,7 +80,13 @@ public sealed class CollectablesClaimPopup : Popup, Blockade
         if (blocking)
         {
             blocking = false;
-            GlobalState.Blockade?.Remove(this);
+            GlobalState.Blockade?.Remove(heldBack);
         }
+    }
+
+    // Popup input held back until the golden heart arrives, apart from the popup's own blockade.
+    private sealed class HeldBack : Blockade
+    {
+        public BlockadeType BlockadeType => BlockadeType.PopupInput;
     }
 }

@@ -1,8 +1,10 @@
+using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Frame.StandIns.Popups;
+using Game.UI.Popup;
 using Game.State.Collectables.View.StandIns;
+using Game.UI.Templates;
 using static Game.State.Collectables.View.ViewKit;
 
 namespace Game.State.Collectables.View;
@@ -10,6 +12,9 @@ namespace Game.State.Collectables.View;
 /// <summary>The collectables popup and the claim popup, built in code, inactive until they are displayed.</summary>
 public static class CollectablesScreens
 {
+    public const string CollectablesPath = "Popups/Collectables";
+    public const string ClaimPath = "Popups/CollectablesClaim";
+
     public const int SortingOrder = 300;
 
     private static readonly Color Leave = Color.FromBytes(190, 70, 60);
@@ -17,7 +22,7 @@ public static class CollectablesScreens
 
     public static Popup CollectablesPopup()
     {
-        var (canvas, card) = Card("CollectablesPopup", "Collectables");
+        var (canvas, card) = PopupCard("CollectablesPopup", "Collectables");
         var popup = canvas.AddComponent<Popup>();
 
         var previews = Node(card, "SetPreviews", Rect.MinMax(0.04f, 0.1f, 0.96f, 0.36f)).AddComponent<SetPreviews>();
@@ -47,13 +52,13 @@ public static class CollectablesScreens
         var container = card.AddComponent<CollectablesContainer>();
         container.setPreviews = previews;
         container.setCarousel = carousel;
-        Press(card, "CloseButton", Rect.MinMax(0.3f, 0.88f, 0.7f, 0.97f), "Close", Leave, 24).OnClick.AddListener(popup.OnCloseButton);
+        Press(card, "CloseButton", Rect.MinMax(0.3f, 0.88f, 0.7f, 0.97f), "Close", Leave, 24).OnClick.AddListener(popup.Close);
         return popup;
     }
 
     public static CollectablesClaimPopup ClaimPopup()
     {
-        var (canvas, card) = Card("CollectablesClaimPopup", "Set complete!");
+        var (canvas, card) = PopupCard("CollectablesClaimPopup", "Set complete!");
         var popup = canvas.AddComponent<CollectablesClaimPopup>();
         popup.entryPhoto = Node(card, "Photo", Rect.MinMax(0.15f, 0.12f, 0.85f, 0.8f)).AddComponent<EntryPhotoContainer>();
         var ok = Press(card, "MainButton", Rect.MinMax(0.3f, 0.84f, 0.7f, 0.96f), "OK", Color.FromBytes(60, 170, 80), 26);
@@ -61,6 +66,28 @@ public static class CollectablesScreens
         popup.mainButton = ok.SceneObject;
         canvas.AddComponent<GoldenHeartReceiveEventDispatcher>();
         return popup;
+    }
+
+    /// <summary>The popup queue's templates of both popups, unless a scene registered its own.</summary>
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(CollectablesPath, () => CollectablesPopup().SceneObject);
+        runtime.Templates.RegisterIfMissing(ClaimPath, () => ClaimPopup().SceneObject);
+    }
+
+    /// <summary>
+    /// A queued popup's frame: a full-screen root with the popup animator and a titled card, which the intro and
+    /// outro scale; the popup queue dims what lies behind it.
+    /// </summary>
+    public static (SceneObject Root, SceneObject Card) PopupCard(string name, string title)
+    {
+        var root = new SceneObject(name, isUi: true);
+        Place(root, Whole);
+        var card = Box(root, PopupTemplate.CardName, Rect.MinMax(0.04f, 0.08f, 0.96f, 0.92f), Paper, ImageShape.RoundedRectangle).SceneObject;
+        Words(card, "Title", Rect.MinMax(0.05f, 0.01f, 0.95f, 0.09f), title, 30, Ink);
+        root.AddComponent<Animator>().RuntimeAnimatorController = PopupAnimatorGraph.Build(PopupTemplate.CardName);
+        return (root, card);
     }
 
     /// <summary>A hidden canvas with a dimmed backdrop and a titled card.</summary>

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
+using Game.UI.Popups;
 
 namespace Game.State.Collectables.View;
 
@@ -15,6 +14,6 @@ public sealed class LaunchCollectablesPopup : Behaviour
             return;
         }
 
-        PopupService.Enqueue(new PopupConfig { Type = PopupType.Collectables, Group = -1 });
+        PopupHelper.Enqueue(new PopupConfig { Type = PopupType.Collectables, Group = PopupGroupType.NoGroup });
     }
 }

@@ -1,8 +1,9 @@
 using Engine.Platform.Web;
 using Game.Analytics.Events;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
+using Game.Frame.Root;
+using Game.UI.Popup;
+using Game.UI.Popups;
 using Game.Frame.Timekeeping;
 using Game.Frame.Translation;
 using Game.State.LootBoxes.StandIns;
@@ -107,25 +108,32 @@ public sealed partial class LootBoxesChest
     {
         RemoveStore();
         var coins = new PopupConfig { Type = PopupType.DefaultStore };
-        coins.closeActions.Add(LootBoxesHudButton.EnqueueStore);
-        coins.affirmativeActions.Add(LootBoxesHudButton.EnqueueStore);
-        PopupService.Enqueue(coins);
+        Popup.AddAction(ref coins.closeActions, LootBoxesHudButton.EnqueueStore);
+        Popup.AddAction(ref coins.affirmativeActions, LootBoxesHudButton.EnqueueStore);
+        PopupHelper.Enqueue(coins);
     }
 
     private void RemoveStore()
     {
-        var queued = PopupService.Queued(Runtime);
-        var store = queued.FindIndex(c => c.Type == PopupType.LootBoxesStore);
-        if (store >= 0)
+        if (GlobalState.PopupService is not { } popups)
         {
-            queued.RemoveAt(store);
+            return;
+        }
+
+        if (popups.CurrentPopup is { Config.Type: PopupType.LootBoxesStore } shown)
+        {
+            shown.CloseWithNoCallbacks();
+        }
+        else
+        {
+            popups.RemovePopupByType(PopupType.LootBoxesStore);
         }
     }
 
     private void OnAdvertFailed()
     {
         disabled = false;
-        PopupService.EnqueueInFront(new GenericPopupConfig
+        PopupHelper.EnqueueInFront(new GenericPopupConfig
         {
             title = TextFormatting.Translate("aderror_title"),
             mainText = TextFormatting.Translate("aderror_info"),

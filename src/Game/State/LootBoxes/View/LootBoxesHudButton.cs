@@ -1,9 +1,9 @@
 using Engine.Core;
 using Game.Analytics.Events;
 using Game.Frame.Events;
+using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
+using Game.UI.Popups;
 
 namespace Game.State.LootBoxes.View;
 
@@ -13,7 +13,7 @@ namespace Game.State.LootBoxes.View;
 /// </summary>
 public sealed class LootBoxesHudButton : Behaviour
 {
-    public const int LootBoxesGroup = -600;
+    public const PopupGroupType LootBoxesGroup = PopupGroupType.LootBoxes;
     private const float CheckEvery = 1f;
 
     public SceneObject? badge;
@@ -26,9 +26,9 @@ public sealed class LootBoxesHudButton : Behaviour
     /// <summary>Queues the deck store unless one is queued.</summary>
     public static void EnqueueStore()
     {
-        if (!PopupService.Exists(PopupType.LootBoxesStore))
+        if (GlobalState.PopupService is { } popups && !popups.Exists(PopupType.LootBoxesStore))
         {
-            PopupService.Enqueue(new PopupConfig { Type = PopupType.LootBoxesStore, Group = LootBoxesGroup });
+            popups.Enqueue(new PopupConfig { Type = PopupType.LootBoxesStore, Group = LootBoxesGroup });
         }
     }
 

@@ -10,6 +10,8 @@ namespace Game.State.LootBoxes.View;
 /// <summary>The deck store, its chest views and odds panel, and the map's button, built in code.</summary>
 public static class LootBoxesScreens
 {
+    public const string StorePath = "Popups/LootBoxesStore";
+
     private static readonly Color Go = Color.FromBytes(60, 170, 80);
     private static readonly Color Buy = Color.FromBytes(230, 160, 40);
     private static readonly Color Info = Color.FromBytes(90, 130, 230);
@@ -27,9 +29,16 @@ public static class LootBoxesScreens
         (LootBoxesBoxProbabilityItemType.Coins, "Coins"),
     ];
 
+    /// <summary>The popup queue's template of the deck store, unless a scene registered its own.</summary>
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(StorePath, () => StorePopup().SceneObject);
+    }
+
     public static LootBoxesStorePopup StorePopup()
     {
-        var (canvas, card) = CollectablesScreens.Card("LootBoxesStorePopup", "Chests");
+        var (canvas, card) = CollectablesScreens.PopupCard("LootBoxesStorePopup", "Chests");
         var popup = canvas.AddComponent<LootBoxesStorePopup>();
         var area = Node(card, "Chests", Rect.MinMax(0.03f, 0.1f, 0.97f, 0.86f));
         var content = Node(area, "Content", Whole);
@@ -39,7 +48,7 @@ public static class LootBoxesScreens
         popup.scrollRect.MovementType = MovementType.Clamped;
         popup.chestsContainer = content;
         popup.chestTemplate = Chest;
-        Press(card, "CloseButton", Rect.MinMax(0.3f, 0.88f, 0.7f, 0.97f), "Close", Leave, 24).OnClick.AddListener(popup.OnCloseButton);
+        Press(card, "CloseButton", Rect.MinMax(0.3f, 0.88f, 0.7f, 0.97f), "Close", Leave, 24).OnClick.AddListener(popup.Close);
         return popup;
     }
 

@@ -4,7 +4,7 @@ using Engine.UI;
 using Game.Frame.Events;
 using Game.Frame.Scheduling;
 using Game.Frame.Services;
-using Game.Frame.StandIns.Popups;
+using Game.UI.Popup;
 using Game.State.Collectables.View;
 using Game.State.LootBoxes.View.StandIns;
 
@@ -42,7 +42,7 @@ public sealed class LootBoxesStorePopup : Popup
     }
 
     /// <summary>While <paramref name="activate"/> is false the back key leaves the store open (a panel over it has it).</summary>
-    public void ToggleAndroidBackButtonEvent(bool activate) => config?.IgnoreBackKey = !activate;
+    public void ToggleAndroidBackButtonEvent(bool activate) => Config?.IgnoreBackKey = !activate;
 
     private void BuildList()
     {

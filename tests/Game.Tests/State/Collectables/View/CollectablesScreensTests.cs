@@ -2,12 +2,11 @@ using Engine.Core;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
+using Game.UI.Popups;
 using Game.State;
 using Game.State.Collectables;
 using Game.State.Collectables.View;
-using Game.State.Collectables.View.StandIns;
+using Game.Tests.UI;
 using Service = Game.State.Collectables.Collectables;
 
 namespace Game.Tests.State.Collectables.View;
@@ -134,7 +133,8 @@ public sealed class CollectablesScreensTests : UserRig
         Assert.True(carousel.leftButton.ActiveSelf);
         Assert.False(carousel.rightButton.ActiveSelf);
         Assert.Equal(1f, carousel.scrollRect!.HorizontalNormalizedPosition, 3);
-        Assert.False(GlobalState.Blockade!.InputBlocked);
+        // The popup queue holds the game's input under its popups; the carousel holds none once it has scrolled.
+        Assert.DoesNotContain(nameof(SetCarousel), global::Game.Frame.Logging.LogHelper.GetBlockadeOutput(), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -160,8 +160,9 @@ public sealed class CollectablesScreensTests : UserRig
         Game.On<GoldenHeartReceiveEvent>(hearts.Add);
 
         entry.Claim();
-        Game.Step(2);
-        var claim = Find<CollectablesClaimPopup>();
+        var manager = PopupQueueDriver.Manager(Game.Runtime);
+        PopupQueueDriver.StepUntil(Game.Runtime, () => manager.CurrentPopup is CollectablesClaimPopup { Active: true }, "the claim popup to show");
+        var claim = (CollectablesClaimPopup)manager.CurrentPopup!;
         Assert.Equal(CollectablesSetState.Collected, service.GetSetInfo("s2").State);
         Assert.True(GlobalState.Blockade!.PopupInputBlocked);
         claim.Close();
@@ -171,8 +172,8 @@ public sealed class CollectablesScreensTests : UserRig
         Assert.False(GlobalState.Blockade.PopupInputBlocked);
         Assert.Single(hearts);
         claim.Close();
-        Game.Step(2);
-        Assert.DoesNotContain(PopupService.Queued(Game.Runtime), c => c.Type == PopupType.CollectablesClaim);
+        PopupQueueDriver.StepUntil(Game.Runtime, () => !PopupQueueDriver.Queued(Game.Runtime).Any(c => c.Type == PopupType.CollectablesClaim), "the claim popup to close");
+        Game.Step(30);
         Assert.False(entry.claimableObject.ActiveSelf);
     }
 
@@ -183,20 +184,20 @@ public sealed class CollectablesScreensTests : UserRig
         var hold = new Hold();
         GlobalState.Blockade!.Add(hold);
         launcher.DisplayPopup();
-        Assert.Empty(PopupService.Queued(Game.Runtime));
+        Assert.Empty(PopupQueueDriver.Queued(Game.Runtime));
 
         GlobalState.Blockade.Remove(hold);
         launcher.DisplayPopup();
-        Assert.Equal(PopupType.Collectables, Assert.Single(PopupService.Queued(Game.Runtime)).Type);
+        Assert.Equal(PopupType.Collectables, Assert.Single(PopupQueueDriver.Queued(Game.Runtime)).Type);
     }
 
     private (SetPreviews Previews, SetCarousel Carousel) OpenPopup()
     {
-        var presenter = new SceneObject("Presenter").AddComponent<PopupPresenter>();
-        presenter.builders[PopupType.Collectables] = _ => CollectablesScreens.CollectablesPopup();
-        presenter.builders[PopupType.CollectablesClaim] = _ => CollectablesScreens.ClaimPopup();
-        PopupService.Enqueue(new PopupConfig { Type = PopupType.Collectables });
-        Game.Step(2);
+        CollectablesScreens.Register(Game.Runtime);
+        PopupQueueDriver.EnsureFactory(Game.Runtime);
+        PopupHelper.Enqueue(new PopupConfig { Type = PopupType.Collectables });
+        var manager = PopupQueueDriver.Manager(Game.Runtime);
+        PopupQueueDriver.StepUntil(Game.Runtime, () => manager.CurrentPopup is { Active: true, Config.Type: PopupType.Collectables }, "the collectables popup to show");
         var previews = Find<SetPreviews>();
         var carousel = Find<SetCarousel>();
         // Four entries and two placeholders, 0.15 s apart after 0.30 s.
@@ -206,7 +207,7 @@ public sealed class CollectablesScreensTests : UserRig
 
     private T Find<T>()
         where T : Component =>
-        Game.Runtime.Scenes.ActiveScene.RootObjects.SelectMany(Descendants).Select(o => o.GetComponent<T>()).First(c => c is not null)!;
+        Descendants(PopupQueueDriver.Manager(Game.Runtime).SceneObject).Select(o => o.GetComponent<T>()).First(c => c is not null)!;
 
     private static IEnumerable<SceneObject> Descendants(SceneObject o) => o.Children.SelectMany(Descendants).Prepend(o);
 

@@ -1,21 +1,18 @@
 using Engine.Core;
 using Engine.Platform.Web;
-using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
+using Game.UI.Popups;
 using Game.Frame.Timekeeping;
-using Game.State.Collectables.View.StandIns;
 using Game.State.LootBoxes;
 using Game.State.LootBoxes.StandIns;
 using Game.State.LootBoxes.View;
 using Game.State.LootBoxes.View.StandIns;
 using Game.State.Rewards;
+using Game.Tests.UI;
 
 namespace Game.Tests.State.LootBoxes.View;
 
 public sealed class LootBoxesViewsTests : LootBoxesRig
 {
-    private readonly PopupPresenter presenter;
-
     public LootBoxesViewsTests()
         : base(configure: config => config.lootBoxesConfig = new LootBoxesConfig
         {
@@ -26,8 +23,8 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
             BoxesTable = BoxesOf(config.lootBoxesConfig),
         })
     {
-        presenter = new SceneObject("Presenter").AddComponent<PopupPresenter>();
-        presenter.builders[PopupType.LootBoxesStore] = _ => LootBoxesScreens.StorePopup();
+        LootBoxesScreens.Register(Game.Runtime);
+        PopupQueueDriver.EnsureFactory(Game.Runtime);
         Reachability.For(Game.Runtime).Override = NetworkReachability.NotReachable;
     }
 
@@ -37,7 +34,7 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
         set => User.purchasables.coins.quantity = value;
     }
 
-    private IEnumerable<PopupConfig> Queued => PopupService.Queued(Game.Runtime);
+    private IEnumerable<PopupConfig> Queued => PopupQueueDriver.Queued(Game.Runtime);
 
     [Fact]
     public void The_store_lists_the_available_boxes_of_its_list_in_order_a_repeated_id_twice()
@@ -57,7 +54,7 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
         Assert.False(free.buyButton!.SceneObject.ActiveSelf);
 
         free.OnClick();
-        Game.Step(2);
+        PopupQueueDriver.StepUntil(Game.Runtime, () => !Queued.Any(c => c.Type == PopupType.LootBoxesStore), "the store to close");
 
         Assert.Equal("free", Assert.Single(RewardStarsLootBoxPopup.QueuedDecks(Game.Runtime)).TableName);
         Assert.Equal(Clock.Now.ToUnixTimeSeconds() + 14_400, User.lootBoxes!.GetRechargeableChests()["free"]);
@@ -130,6 +127,7 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
         Assert.Equal("300", chest.txtPrice!.Value);
 
         chest.OnClick();
+        PopupQueueDriver.StepUntil(Game.Runtime, () => !Queued.Any(c => c.Type == PopupType.LootBoxesStore), "the store to close");
 
         Assert.Equal(bought, RewardStarsLootBoxPopup.QueuedDecks(Game.Runtime).Count == 1);
         Assert.Equal(bought ? 0 : coins, Coins);
@@ -137,7 +135,7 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
         if (!bought)
         {
             // Closing the coin store brings the deck store back.
-            Assert.True(PopupService.CloseFirst(Game.Runtime, false));
+            Assert.True(PopupQueueDriver.CloseFirst(Game.Runtime, false));
             Assert.Equal(PopupType.LootBoxesStore, Assert.Single(Queued).Type);
         }
     }
@@ -193,7 +191,7 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
         hud.BadgeCheck();
         Assert.True(hud.BadgeOn);
 
-        PopupService.CloseFirst(Game.Runtime, false);
+        PopupQueueDriver.CloseFirst(Game.Runtime, false);
         User.lootBoxes!.ClampRechargeableChestTimer(0);
         Clock.Now += TimeSpan.FromSeconds(1);
         OpenStore();
@@ -240,8 +238,10 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
     private List<LootBoxesChest> OpenStore()
     {
         LootBoxesHudButton.EnqueueStore();
+        var manager = PopupQueueDriver.Manager(Game.Runtime);
+        PopupQueueDriver.StepUntil(Game.Runtime, () => manager.CurrentPopup is LootBoxesStorePopup { Active: true, Closing: false }, "the store to show");
+        var store = (LootBoxesStorePopup)manager.CurrentPopup!;
         Game.Step(4);
-        var store = Game.Runtime.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<LootBoxesStorePopup>()).Last(p => p is not null)!;
         return [.. store.chestsContainer!.Children.Select(c => c.GetComponent<LootBoxesChest>()!)];
     }
 }
