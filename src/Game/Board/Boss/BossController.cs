@@ -2,7 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Game.Board.Boss.Paths;
 using Game.Board.Events;
-using Game.Board.Queues.StandIns;
+using Game.UI.Events;
 using Game.Frame.Events;
 using Game.Frame.Sound;
 

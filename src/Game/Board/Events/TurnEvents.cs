@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Board.Levels;
 using Game.Frame.Events;
-using Game.Frame.Transforms;
 
 namespace Game.Board.Events;
 
@@ -55,12 +54,6 @@ public sealed class StopBossEvent : GameEvent;
 
 /// <summary>The gumball was removed: the boss goes on.</summary>
 public sealed class ResumeBossEvent : GameEvent;
-
-/// <summary>An object moved onto the canvas registered under the usage.</summary>
-public sealed class MovedToCanvasEvent(TransformUsage usage) : GameEvent
-{
-    public readonly TransformUsage usage = usage;
-}
 
 /// <summary>Asks the level root for a level modifier of that type with that data; nothing in the game sends it yet.</summary>
 public sealed class AddLevelModifierEvent(LevelModifierType type, string data) : GameEvent

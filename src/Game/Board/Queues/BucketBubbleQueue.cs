@@ -1,5 +1,5 @@
 using Game.Board.Events;
-using Game.Board.Queues.StandIns;
+using Game.UI.Events;
 using Game.Board.State;
 using Bucket = Game.Board.Queues.BubbleQueueDefinition.Bucket;
 

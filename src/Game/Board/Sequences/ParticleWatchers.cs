@@ -1,6 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Board.Animations;
+using Game.Frame.Events;
 
 namespace Game.Board.Sequences;
 

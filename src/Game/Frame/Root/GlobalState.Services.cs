@@ -54,4 +54,8 @@ public sealed partial class GlobalState
     public static LeaguesService? LeaguesService => ServiceRepository.GetService<LeaguesService>();
 
     public static NotificationsService? NotificationsService => ServiceRepository.GetService<NotificationsService>();
+
+    /// <summary>The run's popup queue, made with its overlay canvas on first use.</summary>
+    public static Game.UI.Popups.PopupService? PopupService =>
+        EngineRuntime.CurrentOrNull is { } runtime ? Game.UI.Popups.PopupManager.ForRun(runtime) : null;
 }

@@ -1,15 +1,15 @@
 using Engine.Core;
 using Engine.Particles;
 using Game.Board;
+using Game.Board.Animations;
 using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Objects;
+using Game.Board.Sequences;
+using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.TestSupport;
-using Game.Board.Animations;
-using Game.Board.Sequences;
-using Game.Frame.Blockades;
 
 namespace Game.Tests.Board.Animations;
 

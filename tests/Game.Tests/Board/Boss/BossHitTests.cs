@@ -7,7 +7,7 @@ using Game.Board.Boss;
 using Game.Board.Boss.States;
 using Game.Board.Events;
 using Game.Board.Objects;
-using Game.Board.Queues.StandIns;
+using Game.UI.Events;
 using Game.Frame.Events;
 using Game.Tests.Shot.Snapping;
 

@@ -1,4 +1,3 @@
-using Game.Board.Events;
 using Game.Board.Levels;
 using Game.Frame.Events;
 using Game.Frame.Transforms;

@@ -1,6 +1,6 @@
 using Game.Board;
 using Game.Board.Queues;
-using Game.Board.Queues.StandIns;
+using Game.UI.Events;
 using Game.Frame.Events;
 using TestSupport;
 using static Game.Tests.Board.Queues.QueueRig;

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Particles;
 using Engine.Rendering;
-using Game.Board.Animations;
 using Game.Board.Sequences;
 using Game.Frame.Events;
 using Game.Tests.Board.Animations;

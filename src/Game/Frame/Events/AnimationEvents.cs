@@ -1,7 +1,6 @@
 using Engine.Core;
-using Game.Frame.Events;
 
-namespace Game.Board.Animations;
+namespace Game.Frame.Events;
 
 /// <summary>An effect object has finished and may be recycled.</summary>
 public sealed class AnimationCompleteEvent : PooledEvent<AnimationCompleteEvent>
