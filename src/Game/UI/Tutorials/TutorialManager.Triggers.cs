@@ -122,6 +122,7 @@ public sealed partial class TutorialManager
         activesTutorialsID.Add(record.id);
         activesTutorialsInRoundID.Enqueue(record.id);
         Bus.Dispatch(new CRMSetActiveContainerEvent(false));
+        TutorialLauncher.ForRun(runtime);
         Bus.Dispatch(new ShowTutorialEvent(record.id, record.disableLoadingOverlay));
     }
 

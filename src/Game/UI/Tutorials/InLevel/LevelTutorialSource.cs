@@ -5,10 +5,20 @@ using Game.Frame.Root;
 
 namespace Game.UI.Tutorials.InLevel;
 
-/// <summary>The running level as the tutorial engine sees it: its announcement and the boosters and bubbles it holds.</summary>
+/// <summary>
+/// The running level as the tutorial engine sees it: its announcement and the boosters and bubbles it holds. It
+/// brings the run's <see cref="TutorialProgressController"/>, which turns level play's events into triggers, and
+/// the level lessons' templates.
+/// </summary>
 public sealed class LevelTutorialSource : TutorialLevelSource
 {
-    public LevelTutorialSource() => EventBus.Current.Persistent.AddEventHandler<LevelLoadedEvent>(OnLevelLoaded);
+    public LevelTutorialSource()
+    {
+        var runtime = Engine.Core.EngineRuntime.Current;
+        EventBus.Of(runtime).Persistent.AddEventHandler<LevelLoadedEvent>(OnLevelLoaded);
+        TutorialProgressController.ForRun(runtime);
+        TutorialTemplates.Register(runtime);
+    }
 
     public event Action<int>? LevelLoaded;
 
