@@ -200,7 +200,7 @@ public partial class Level
         }
         else
         {
-            user.normalLoseLevel = !TutorialService.Of(Runtime).TutorialActive;
+            user.normalLoseLevel = GlobalState.TutorialService?.TutorialActive != true;
         }
     }
 

@@ -41,7 +41,7 @@ public sealed partial class PowerUpButton
         {
             cost = GetFillCost(),
             color = color,
-            fromTutorial = TutorialService.Of(Runtime).TutorialActive,
+            fromTutorial = GlobalState.TutorialService?.TutorialActive == true,
         };
         popup.affirmativeActions.Add(PayFillPowerup);
         popup.affirmativeActions.Add(Unblock);
