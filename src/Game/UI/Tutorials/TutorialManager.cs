@@ -118,7 +118,8 @@ public sealed partial class TutorialManager : TutorialService
         manifestLoaded = false;
         eventService = EventBus.Of(runtime);
         eventService.Persistent.AddEventHandler<OnReloadManifestEvent>(onReloadManifest);
-        eventService.AddEventHandler<RundleInitializedEvent>(onRundleInitialized);
+        // On the persistent registry: a scene load before the SDK has started would empty the transient one.
+        eventService.Persistent.AddEventHandler<RundleInitializedEvent>(onRundleInitialized);
     }
 
     private void OnRundleInitialized()
