@@ -200,4 +200,46 @@ public sealed class TutorialManagerTests : TutorialRig
         Assert.Equal(["N", "K2"], Manager.GetTutorials(t => t.level == 4).Select(t => t.id));
         Assert.Equal("N", Manager.GetTutorialByID("N")?.id);
     }
+
+    [Fact]
+    public void Triggers_are_ignored_while_a_popup_is_showing()
+    {
+        Load(Record("A", LevelStart));
+        var popups = GlobalState.PopupService!;
+
+        popups.Showing = true;
+        Dispatch(new TutorialProgressEvent(TutorialTrigger.LevelStart, 1));
+        Assert.Empty(Log);
+
+        popups.Showing = false;
+        Dispatch(new TutorialProgressEvent(TutorialTrigger.LevelStart, 1));
+        Assert.Equal(["show:A"], Log);
+    }
+
+    [Fact]
+    public void The_map_tutorial_is_the_first_in_map_record_that_applies_at_the_highest_level_and_nothing_starts()
+    {
+        Load(Record("Hidden", (int)TutorialTrigger.InMap, "\"level\": 12"), Record("Elsewhere", (int)TutorialTrigger.InMap, "\"level\": 11, \"inMap\": true"),
+            Record("Here", (int)TutorialTrigger.InMap, "\"level\": 12, \"inMap\": true"));
+        User.maxLevel = 12;
+
+        Assert.Equal("Here", Manager.ExistsTutorialInMap(12)?.id);
+        Assert.Empty(Log);
+    }
+
+    [Fact]
+    public void A_delayed_list_runs_once_its_delay_has_passed_on_the_engine_clock()
+    {
+        var delayed = new Engine.Core.SceneObject(Game.Runtime, "Delayed").AddComponent<DelayedEvent>();
+        delayed.delay = 0.5f;
+        var ran = 0;
+        delayed.afterDelay.Add(() => ran++);
+
+        delayed.Trigger();
+        Game.Engine.Step(20);
+        Assert.Equal(0, ran);
+        Game.Engine.Step(20);
+
+        Assert.Equal(1, ran);
+    }
 }
