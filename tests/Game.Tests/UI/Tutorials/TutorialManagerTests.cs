@@ -242,4 +242,17 @@ public sealed class TutorialManagerTests : TutorialRig
 
         Assert.Equal(1, ran);
     }
+
+    [Fact]
+    public void A_manifest_reload_reads_the_shipped_document_again_and_a_tutorial_shown_this_run_stays_shown()
+    {
+        Load(Record("Level1Aim", LevelStart));
+        Dispatch(new TutorialProgressEvent(TutorialTrigger.LevelStart, 1));
+
+        Dispatch(new Game.Frame.Assets.OnReloadManifestEvent());
+        Dispatch(new TutorialProgressEvent(TutorialTrigger.LevelStart, 1));
+
+        Assert.Equal("FirstLesson", Assert.Single(Manager.Tutorials).reward);
+        Assert.Equal(["show:Level1Aim"], Log);
+    }
 }
