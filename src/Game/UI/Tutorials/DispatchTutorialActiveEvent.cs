@@ -1,4 +1,3 @@
-using Engine.Animation;
 using Engine.Core;
 using Game.Frame.Events;
 using Game.UI.Events;
@@ -22,21 +21,4 @@ public sealed class DispatchTutorialActiveEvent : Behaviour
         bus.Dispatch(new TutorialActiveEvent(false));
         bus.Dispatch(new TutorialCompleteEvent());
     }
-}
-
-/// <summary>Entering the animator state that carries it destroys the animator's object.</summary>
-public sealed class DestroyObjectStateBehaviour : StateBehaviour
-{
-    public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
-    {
-        ArgumentNullException.ThrowIfNull(animator);
-        SceneObject.Destroy(animator.SceneObject);
-    }
-}
-
-/// <summary>Reports a tutorial finished inside the game, by the id its template names.</summary>
-public sealed class TutorialTriggerDispatcher : Behaviour
-{
-    public void TutorialCompleteInGame(string tutorialID) =>
-        EventBus.Of(Runtime).Dispatch(new TutorialProgressEvent(TutorialTrigger.TutorialCompleteInGame, tutorialID));
 }
