@@ -8,7 +8,7 @@ using static Game.Scenes.SplashLayout;
 
 namespace Game.Scenes;
 
-/// <summary>The splash screen's looks and flow: title, loading state, start controls, terms panel and the flow's animator.</summary>
+/// <summary>The splash screen's looks and flow: title, loading state, start controls and the flow's animator; its popups come from the queue.</summary>
 public static class SplashScreenView
 {
     public const string Title = "BarklePop";
@@ -35,12 +35,7 @@ public static class SplashScreenView
             control.SetActive(false);
         }
 
-        var termsPanel = Panel(canvas, "TermsPanel", 0.08f, 0.3f, 0.92f, 0.62f, Card).SceneObject;
-        var panelText = Label(termsPanel, "Text", "", 0.06f, 0.08f, 0.94f, 0.7f, 20, Ink);
-        panelText.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        var accept = Button(termsPanel, "AcceptButton", "OK", 0.3f, 0.74f, 0.7f, 0.92f, PlayGreen, 26);
-        var popups = new SceneObject(nameof(SplashPopupPanel)).AddComponent<SplashPopupPanel>();
-        (popups.panel, popups.text, popups.accept) = (termsPanel, panelText, accept);
+        VideoIntroPopupTemplate.Register(canvas.Runtime);
 
         var flow = new SceneObject(nameof(SplashSceneLoader));
         var loader = flow.AddComponent<SplashSceneLoader>();

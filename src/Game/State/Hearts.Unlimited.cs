@@ -1,6 +1,5 @@
+using Game.UI.Popups;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
 using Game.Frame.Timekeeping;
 
 namespace Game.State;
@@ -112,6 +111,6 @@ public sealed partial class Hearts
             scenes.OnFinishedLoading -= OnFinishedLoading;
         }
 
-        PopupService.EnqueueInFront(new GenericPopupConfig { Type = PopupType.UserTamperingClockPopup, Priority = 0, IgnoreBackKey = true });
+        GlobalState.PopupService?.EnqueueInFront(new GenericPopupConfig { Type = PopupType.UserTamperingClockPopup, Priority = 0, IgnoreBackKey = true });
     }
 }

@@ -12,9 +12,21 @@ internal static class PlayerScreens
 
     public static Vector2 Play(PngImage image) => At(image, 0.5f, 0.775f);
 
-    /// <summary>The splash with the privacy prompt over it: its white panel and green button.</summary>
+    /// <summary>
+    /// The splash dimmed by the popup overlay, with the privacy popup over it at its full size (its intro, during
+    /// which it takes no taps, has ended): its white card and green button.
+    /// </summary>
     public static bool ShowsPrivacyPrompt(PngImage image) =>
-        IsSplash(image) && IsNearWhite(Pixel(image, 0.5f, 0.45f)) && IsGreen(Pixel(image, 0.5f, 0.565f));
+        IsDimmedSplash(image) && IsNearWhite(Pixel(image, 0.5f, 0.45f)) && IsGreen(Pixel(image, 0.5f, 0.565f))
+        && IsNearWhite(Pixel(image, 0.1f, 0.45f));
+
+    /// <summary>The splash's backdrop under the popup overlay's 60 % black.</summary>
+    public static bool IsDimmedSplash(PngImage image) =>
+        Near(Pixel(image, 0.01f, 0.01f), ((byte)(SplashBackdrop.R * 0.4f), (byte)(SplashBackdrop.G * 0.4f), (byte)(SplashBackdrop.B * 0.4f)), 6);
+
+    /// <summary>The first run's intro video: its teal picture over the whole window.</summary>
+    public static bool ShowsIntroVideo(PngImage image) =>
+        Near(Pixel(image, 0.5f, 0.2f), (18, 110, 120), 10) && Near(Pixel(image, 0.02f, 0.98f), (18, 110, 120), 10);
 
     /// <summary>The splash with nothing over it and the play button shown.</summary>
     public static bool ShowsPlay(PngImage image) =>

@@ -58,7 +58,7 @@ public class PlayerSmokeTests
     {
         var prompt = await game.WaitForAsync(PlayerScreens.ShowsPrivacyPrompt, "privacy prompt over the splash", StepLimit);
         Keep(prompt, "splash-privacy.png");
-        await game.TapAsync(PlayerScreens.PromptOk(prompt));
+        await AcceptPrivacyAsync(game, prompt);
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "splash with the play button after the prompt", StepLimit);
         Keep(splash, "splash.png");
 
@@ -67,6 +67,22 @@ public class PlayerSmokeTests
         Keep(start.Image, "level-start.png");
         Assert.False(PlayerScreens.IsSplash(start.Image), "The splash still shows after play.");
         return start;
+    }
+
+    /// <summary>Taps the privacy popup's OK until the popup has gone, as a player taps again when a tap does nothing.</summary>
+    internal static async Task AcceptPrivacyAsync(PlayerWindow game, PngImage prompt)
+    {
+        for (var tap = 0; tap < 5; tap++)
+        {
+            await game.TapAsync(PlayerScreens.PromptOk(prompt));
+            await Task.Delay(TimeSpan.FromSeconds(1));
+            if (!PlayerScreens.ShowsPrivacyPrompt(await game.ScreenshotAsync()))
+            {
+                return;
+            }
+        }
+
+        throw new TimeoutException("The privacy popup stayed after five taps on its OK.\n" + game.Output);
     }
 
     // The level's picture once it has stopped changing for longer than a notice stays still (no shot flying,

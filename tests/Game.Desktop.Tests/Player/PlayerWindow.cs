@@ -42,13 +42,17 @@ internal sealed class PlayerWindow : IAsyncDisposable
     }
 
     /// <summary>Starts the program with its data in <paramref name="dataFolder"/>, passing it <paramref name="arguments"/>.</summary>
-    public static async Task<PlayerWindow> StartAsync(string dataFolder, TimeSpan timeout, params string[] arguments)
+    public static Task<PlayerWindow> StartAsync(string dataFolder, TimeSpan timeout, params string[] arguments) =>
+        StartInTimeZoneAsync(dataFolder, timeout, "UTC", arguments);
+
+    /// <summary>As <see cref="StartAsync"/>, with the device's clock in the time zone named (a tz database name).</summary>
+    public static async Task<PlayerWindow> StartInTimeZoneAsync(string dataFolder, TimeSpan timeout, string timeZone, params string[] arguments)
     {
         var start = ChildProgram.CreateStartInfo(DesktopProgram.DllPath, arguments);
         start.Environment["BARKLEPOP_DATA"] = dataFolder;
 
-        // In UTC the splash asks for consent to the privacy terms before play.
-        start.Environment["TZ"] = "UTC";
+        // In UTC (and up to three hours east of it) the splash asks for consent to the privacy terms before play.
+        start.Environment["TZ"] = timeZone;
         var player = new PlayerWindow(Process.Start(start) ?? throw new InvalidOperationException("The program did not start."));
         player.process.OutputDataReceived += (_, e) => player.Append(e.Data);
         player.process.ErrorDataReceived += (_, e) => player.Append(e.Data);

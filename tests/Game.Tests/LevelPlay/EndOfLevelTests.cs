@@ -2,9 +2,10 @@ using Game.Board.Events;
 using Game.Board.Reactions;
 using Game.Frame.Blockades;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
 using Game.Tests.Shot.EndOfRound;
+using Game.Tests.UI;
+using Game.UI.Popups;
 
 namespace Game.Tests.LevelPlay;
 
@@ -87,7 +88,7 @@ public sealed class EndOfLevelTests
         var offer = Assert.IsType<OutOfMovesPopupConfig>(rig.StepUntilPopup());
         Assert.Equal(PopupType.OutOfMoves, offer.Type);
 
-        PopupService.ConfirmFirst(rig.Host.Runtime);
+        PopupQueueDriver.ConfirmFirst(rig.Host.Runtime);
         rig.Host.StepUntil(() => rig.Log.Contains("next bubble") && !GlobalState.Blockade!.InputBlocked, 900, "the next bubble");
 
         Assert.Equal(["out of moves", "level 3 Lose", "next bubble"], rig.Log);

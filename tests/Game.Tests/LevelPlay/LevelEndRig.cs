@@ -3,11 +3,12 @@ using Game.Frame.Events;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
 using Game.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using Game.Tests.Scenes.Levels;
+using Game.Tests.UI;
+using Game.UI.Popups;
 
 namespace Game.Tests.LevelPlay;
 
@@ -43,7 +44,7 @@ internal sealed class LevelEndRig : GameTestTurn
 
     public List<string> Log { get; } = [];
 
-    public List<PopupConfig> Popups => PopupService.Queued(Host.Runtime);
+    public List<PopupConfig> Popups => PopupQueueDriver.Queued(Host.Runtime);
 
     public static string LevelText(string bubbles, int shots) =>
         "{\"shotCount\":" + shots + ",\"puzzles\":[{\"bubbles\":" + bubbles

@@ -12,6 +12,8 @@ using Game.LevelPlay.Bonuses;
 using Game.LevelPlay.Sequences;
 using Game.Tests.Frame.Root;
 using Game.Tests.LevelPlay.Bonuses;
+using Game.Tests.UI;
+using Game.UI.Popups;
 
 namespace Game.Tests.LevelPlay;
 
@@ -34,7 +36,7 @@ public sealed class LoseLevelTests : BonusesRig
         Game.Engine.Step();
     }
 
-    private List<PopupConfig> Popups => PopupService.Queued(Game.Runtime);
+    private List<PopupConfig> Popups => PopupQueueDriver.Queued(Game.Runtime);
 
     [Theory]
     [InlineData(true, true, true, 1, 0, nameof(LoseLevel.AreYouSureOOMMotivator))]
@@ -95,17 +97,17 @@ public sealed class LoseLevelTests : BonusesRig
     [Fact]
     public void Too_few_coins_open_the_store_in_front_with_the_offer_to_come_back_and_charge_nothing()
     {
-        PopupService.Enqueue(new GenericPopupConfig { Type = PopupType.Generic });
+        PopupManager.ForRun(Engine.Core.EngineRuntime.Current).Enqueue(new GenericPopupConfig { Type = PopupType.Generic });
         lose.oomPopupConfig = new OutOfMovesPopupConfig { Type = PopupType.OutOfMovesV2, cost = 900 };
         User.purchasables.coins.quantity = 899;
 
         lose.BuyMoreMoves();
 
         var store = Popups[0];
-        Assert.Equal((PopupType.DefaultStore, PopupConfig.High, PopupType.OutOfMovesV2), (store.Type, store.Priority, store.Origin));
+        Assert.Equal((PopupType.DefaultStore, PopupPriority.High, PopupType.OutOfMovesV2), (store.Type, store.Priority, store.Origin));
         Assert.Same(lose.oomPopupConfig, store.Next);
         Assert.Equal(899, User.purchasables.coins.quantity);
-        PopupService.CloseFirst(Game.Runtime, affirmative: false);
+        PopupQueueDriver.CloseFirst(Game.Runtime, affirmative: false);
         Assert.Same(lose.oomPopupConfig, Popups[0]);
     }
 
@@ -134,7 +136,7 @@ public sealed class LoseLevelTests : BonusesRig
         Assert.Equal(replay ? 0 : 1, backToMap);
         if (replay)
         {
-            PopupService.ConfirmFirst(Game.Runtime);
+            PopupQueueDriver.ConfirmFirst(Game.Runtime);
             var again = Assert.IsType<PreLevelPopupConfig>(Assert.Single(Popups));
             Assert.Equal((Level, PopupType.PreLevel), (again.level, again.Type));
         }
@@ -169,7 +171,7 @@ public sealed class LoseLevelTests : BonusesRig
 
         lose.EndLevel();
         Game.Engine.StepUntil(() => Popups.Count > 0, 120, "the lose popup");
-        PopupService.ConfirmFirst(Game.Runtime);
+        PopupQueueDriver.ConfirmFirst(Game.Runtime);
 
         Assert.Equal(1, backToMap);
         Assert.Empty(Popups);

@@ -1,9 +1,9 @@
 using Game.Frame.Scenes;
-using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
 using Game.Frame.Timekeeping;
 using Game.State;
 using Game.Tests.Frame.Root;
+using Game.Tests.UI;
+using Game.UI.Popups;
 using TestSupport;
 
 namespace Game.Tests.State;
@@ -146,11 +146,11 @@ public sealed class HeartsClockTests : UserRig
 
         hearts.Initialize(entry);
         hearts.Initialize(entry);
-        Assert.Empty(PopupService.Queued(Game.Runtime));
+        Assert.Empty(PopupQueueDriver.Queued(Game.Runtime));
         scenes.FinishLoading();
         scenes.FinishLoading();
 
-        var popup = Assert.Single(PopupService.Queued(Game.Runtime));
+        var popup = Assert.Single(PopupQueueDriver.Queued(Game.Runtime));
         Assert.Equal((PopupType.UserTamperingClockPopup, true), (popup.Type, popup.IgnoreBackKey));
         Assert.Equal(0, hearts.LastTimeHeartAwarded);
     }

@@ -1,6 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Frame.StandIns;
+using Game.UI.States;
 
 namespace Game.Frame.Blockades;
 
@@ -16,7 +16,7 @@ public sealed class BlockadeOnTransition : SelectableTransitionBehaviour
         Remove = 1,
     }
 
-    protected override void OnTransition(Animator animator)
+    protected override void OnSetTransition(Animator animator)
     {
         var owner = animator.SceneObject;
         var existing = owner.GetComponent<BlockadeComponent>();

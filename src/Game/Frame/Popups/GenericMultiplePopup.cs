@@ -1,8 +1,10 @@
+using Game.UI.Popups;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Frame.Root;
+using Game.Frame.Scheduling;
 using Game.Frame.StandIns.Popups;
 
 namespace Game.Frame.Popups;
@@ -24,7 +26,7 @@ public class GenericMultiplePopup : GenericPopup
     private readonly List<SceneObject> optionButtons = [];
 
     /// <summary>The configuration, when it is a multiple-choice one.</summary>
-    public GenericMultiplePopupConfig? Config => config as GenericMultiplePopupConfig;
+    public GenericMultiplePopupConfig? MultipleConfig => Config as GenericMultiplePopupConfig;
 
     /// <summary>The option buttons made by the last set-up, in option order.</summary>
     public IReadOnlyList<SceneObject> OptionButtons => optionButtons;
@@ -39,16 +41,25 @@ public class GenericMultiplePopup : GenericPopup
         }
 
         base.Setup(config);
-        var options = Config;
+        var options = MultipleConfig;
         MakeOptionButtons(options);
         closeButton?.SetActive(options?.includeCloseButton ?? false);
         mainTextWithScroll = scrollRect?.GetComponentInChildren<Text>(includeInactive: true);
         if (options is { useScrollText: true } && scrollRect is not null && mainTextWithScroll is not null)
         {
-            mainTextWithScroll.Value = options.mainText;
+            mainTextWithScroll.Value = options.mainText ?? "";
             scrollRect.SceneObject.SetActive(true);
             mainText?.SceneObject.SetActive(false);
-            scrollRect.NormalizedPosition = Vector2.Zero;
+        }
+    }
+
+    /// <summary>Shows the popup; a scrolled text starts at its top once the popup has its full size.</summary>
+    public override void Display()
+    {
+        base.Display();
+        if (MultipleConfig is { useScrollText: true } && scrollRect is not null)
+        {
+            StartRoutine(FrameUtil.RunAtEndOfFrame(() => scrollRect.NormalizedPosition = Vector2.Zero));
         }
     }
 

@@ -1,4 +1,4 @@
-using Game.Frame.StandIns.Popups;
+using Game.UI.Popups;
 
 namespace Game.Frame.Popups;
 

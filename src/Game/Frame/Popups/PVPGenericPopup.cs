@@ -1,5 +1,5 @@
+using Game.UI.Popup;
 using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
 
 namespace Game.Frame.Popups;
 

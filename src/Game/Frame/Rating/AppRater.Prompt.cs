@@ -1,3 +1,5 @@
+using Game.Frame.Root;
+using Game.UI.Popups;
 using System.Collections;
 using System.Globalization;
 using Engine.Assets;
@@ -8,7 +10,6 @@ using Engine.UI;
 using Game.Frame.Events;
 using Game.Frame.Scheduling;
 using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
 using Game.Frame.Translation;
 
 namespace Game.Frame.Rating;
@@ -38,7 +39,7 @@ public sealed partial class AppRater
             affirmativeActions = [CleanUpListeners, RateApp],
             closeActions = [CleanUpListeners, Close],
         };
-        PopupService.Enqueue(config);
+        GlobalState.PopupService?.Enqueue(config);
     }
 
     public void RateApp()

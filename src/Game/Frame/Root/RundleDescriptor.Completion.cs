@@ -1,3 +1,4 @@
+using Game.UI.Popups;
 using CommonSdk.Injection;
 using CommonSdk.Platform;
 using Game.Frame.Events;

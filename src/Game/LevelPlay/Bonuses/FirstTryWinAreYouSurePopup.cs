@@ -1,3 +1,4 @@
+using Game.UI.Popup;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
@@ -5,7 +6,6 @@ using Engine.UI;
 using Game.Board.StandIns;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns.Popups;
 
 namespace Game.LevelPlay.Bonuses;
 
@@ -35,7 +35,7 @@ public sealed class FirstTryWinAreYouSurePopup : Popup
     public override void Display()
     {
         base.Display();
-        if (config is not FirstTryWinPopupConfig shown)
+        if (Config is not FirstTryWinPopupConfig shown)
         {
             return;
         }

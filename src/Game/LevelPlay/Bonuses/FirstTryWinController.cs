@@ -4,7 +4,6 @@ using Game.Board.Events;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 
 namespace Game.LevelPlay.Bonuses;
 
@@ -114,6 +113,6 @@ public sealed class FirstTryWinController : IFirstTryWinService, IOOMMotivatorEn
         }
 
         State.IsFirstTime = false;
-        PopupService.Enqueue(new FirstTryWinPopupConfig { LevelNumber = level, Group = FirstTryWinPopupConfig.HelpGroup });
+        GlobalState.PopupService?.Enqueue(new FirstTryWinPopupConfig { LevelNumber = level, Group = FirstTryWinPopupConfig.HelpGroup });
     }
 }

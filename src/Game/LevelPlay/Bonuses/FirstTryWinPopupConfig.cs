@@ -1,11 +1,11 @@
-using Game.Frame.StandIns.Popups;
+using Game.UI.Popups;
 
 namespace Game.LevelPlay.Bonuses;
 
 /// <summary>The first-try win's help and confirmation popups: the level, and whether it is a hard one when known.</summary>
 public sealed class FirstTryWinPopupConfig : PopupConfig
 {
-    public const int HelpGroup = -400;
+    public const PopupGroupType HelpGroup = PopupGroupType.FirstTryWin;
 
     public FirstTryWinPopupConfig() => Type = PopupType.FirstTryWinHelp;
 

@@ -1,8 +1,9 @@
+using Game.UI.Popup;
+using Game.UI.Popups;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Frame.Services;
-using Game.Frame.StandIns.Popups;
 
 namespace Game.LevelPlay.Bonuses;
 

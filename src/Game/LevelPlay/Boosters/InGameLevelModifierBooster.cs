@@ -1,3 +1,4 @@
+using Game.UI.Popups;
 using System.Collections;
 using Engine.Routines;
 using Game.Board.Events;
@@ -5,8 +6,6 @@ using Game.Board.Modifiers;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
-using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
 using Game.LevelPlay.Boosters.StandIns;
 
 namespace Game.LevelPlay.Boosters;
@@ -36,9 +35,9 @@ public abstract class InGameLevelModifierBooster : BaseBooster
             return;
         }
 
-        if (!PopupService.Exists(PopupType.ActivateBooster))
+        if (!GlobalState.PopupService?.Exists(PopupType.ActivateBooster) == true)
         {
-            PopupService.Enqueue(CreateActivePopupConfig());
+            GlobalState.PopupService?.Enqueue(CreateActivePopupConfig());
         }
 
         PlaySoundEvent.Dispatch(SoundAssets.LoadDefinition(UISoundEnabler.ClickDefinitionName));
@@ -51,14 +50,14 @@ public abstract class InGameLevelModifierBooster : BaseBooster
         var config = new BoosterPopupConfig
         {
             Type = PopupType.ActivateBooster,
-            Priority = PopupConfig.High,
+            Priority = PopupPriority.High,
             booster = definition,
             headerImage = definition?.icon ?? "",
             levelID = -1,
         };
-        config.affirmativeActions.Add(Unblock);
-        config.affirmativeActions.Add(OnPurchasedBoosterCompleteAction);
-        config.closeActions.Add(Unblock);
+        (config.affirmativeActions ??= []).Add(Unblock);
+        (config.affirmativeActions ??= []).Add(OnPurchasedBoosterCompleteAction);
+        (config.closeActions ??= []).Add(Unblock);
         return config;
     }
 

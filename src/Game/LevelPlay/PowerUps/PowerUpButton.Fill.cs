@@ -43,10 +43,10 @@ public sealed partial class PowerUpButton
             color = color,
             fromTutorial = GlobalState.TutorialService?.TutorialActive == true,
         };
-        popup.affirmativeActions.Add(PayFillPowerup);
-        popup.affirmativeActions.Add(Unblock);
-        popup.closeActions.Add(Unblock);
-        PopupService.Enqueue(popup);
+        (popup.affirmativeActions ??= []).Add(PayFillPowerup);
+        (popup.affirmativeActions ??= []).Add(Unblock);
+        (popup.closeActions ??= []).Add(Unblock);
+        GlobalState.PopupService?.Enqueue(popup);
     }
 
     /// <summary>Flies particles into the gauge until it is full, then makes the charge full.</summary>

@@ -1,3 +1,4 @@
+using Game.UI.Popups;
 using Engine.Animation;
 using Game.Board.Events;
 using Game.Frame.Config;
@@ -6,7 +7,6 @@ using Game.Board.State;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
-using Game.Frame.StandIns.Popups;
 
 namespace Game.LevelPlay.Sequences;
 

@@ -1,3 +1,4 @@
+using Game.UI.Popups;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
@@ -86,7 +87,7 @@ public partial class LoseLevel
         Action close = offerable ? ShowDesperedBuy : ReturnToMap;
         Action affirmative = offerable ? ShowDesperedBuy : allowReplayLevel ? RestartLevel : ReturnToMap;
         var popup = new GenericPopupConfig { Type = popupType, closeActions = [close], affirmativeActions = [affirmative] };
-        StartRoutine(RunActionAfterDelay(Config.level.levelLostDelay, () => PopupService.Enqueue(popup)));
+        StartRoutine(RunActionAfterDelay(Config.level.levelLostDelay, () => GlobalState.PopupService?.Enqueue(popup)));
     }
 
     private bool DesperatePackOfferable()
@@ -106,7 +107,7 @@ public partial class LoseLevel
             closeActions = [ReturnToMap],
             affirmativeActions = [RestartLevel],
         };
-        StartRoutine(RunActionAfterDelay(Config.level.levelLostDelay, () => PopupService.Enqueue(popup)));
+        StartRoutine(RunActionAfterDelay(Config.level.levelLostDelay, () => GlobalState.PopupService?.Enqueue(popup)));
     }
 
     /// <summary>The replay offer: a fresh pre-level popup of the level, which leads back into this scene.</summary>
@@ -132,6 +133,6 @@ public partial class LoseLevel
             popup.stage = GlobalState.VIPService?.CurrentStage ?? 0;
         }
 
-        PopupService.Enqueue(popup);
+        GlobalState.PopupService?.Enqueue(popup);
     }
 }

@@ -1,3 +1,4 @@
+using Game.UI.Popups;
 using System.Globalization;
 using Game.Board.Events;
 using Game.Frame.Events;
@@ -20,12 +21,12 @@ public partial class LoseLevel
         {
             if (daily.HasAlreadyLost || levelState?.AllGoalsCompleted == true)
             {
-                PopupService.Enqueue(new GenericPopupConfig { Type = PopupType.DailyChallengeLevelCompleted });
+                GlobalState.PopupService?.Enqueue(new GenericPopupConfig { Type = PopupType.DailyChallengeLevelCompleted });
             }
             else
             {
                 daily.HasAlreadyLost = true;
-                PopupService.Enqueue(new GenericPopupConfig { Type = PopupType.DailyChallengeOutOfMoves, IgnoreBackKey = true });
+                GlobalState.PopupService?.Enqueue(new GenericPopupConfig { Type = PopupType.DailyChallengeOutOfMoves, IgnoreBackKey = true });
             }
 
             return;
@@ -64,10 +65,10 @@ public partial class LoseLevel
         oomPopupConfig.closeActions = [closeAction];
         oomPopupConfig.affirmativeActions = [BuyMoreMoves];
         var offer = oomPopupConfig;
-        StartRoutine(AfterFrames(3, () => PopupService.Enqueue(offer)));
+        StartRoutine(AfterFrames(3, () => GlobalState.PopupService?.Enqueue(offer)));
     }
 
-    public void AreYouSureOOMMotivator() => PopupService.Enqueue(new OOMMotivatorPopupConfig
+    public void AreYouSureOOMMotivator() => GlobalState.PopupService?.Enqueue(new OOMMotivatorPopupConfig
     {
         LevelNumber = LevelNumber,
         Cost = oomPopupConfig.cost,
@@ -75,14 +76,14 @@ public partial class LoseLevel
         closeActions = [DoNotBuyMoves],
     });
 
-    public void AreYouSureVarazOdezi() => PopupService.Enqueue(new PopupConfig
+    public void AreYouSureVarazOdezi() => GlobalState.PopupService?.Enqueue(new PopupConfig
     {
         Type = PopupType.VarazOdeziAreYouSure,
         affirmativeActions = [ShowBuyExtraMovesPopup],
         closeActions = [DoNotBuyMoves],
     });
 
-    public void AreYouSureFirstTryWin() => PopupService.Enqueue(new FirstTryWinPopupConfig
+    public void AreYouSureFirstTryWin() => GlobalState.PopupService?.Enqueue(new FirstTryWinPopupConfig
     {
         Type = PopupType.FirstTryWinAreYouSure,
         LevelNumber = LevelNumber,
@@ -93,10 +94,10 @@ public partial class LoseLevel
 
     // Quitting loses the streak; closing keeps playing.
     public void CreateWinStreakQuitPopUp() =>
-        PopupService.Enqueue(OutOfMovesPopupConfig.Clone(oomPopupConfig, PopupType.WinStreakQuit, [BuyMoreMoves], [DoNotBuyMoves]));
+        GlobalState.PopupService?.Enqueue(OutOfMovesPopupConfig.Clone(oomPopupConfig, PopupType.WinStreakQuit, [BuyMoreMoves], [DoNotBuyMoves]));
 
     public void CreateLeaguesLastChancePopUp() =>
-        PopupService.Enqueue(OutOfMovesPopupConfig.Clone(oomPopupConfig, PopupType.LeaguesOutOfMoves, [DoNotBuyMoves], [BuyMoreMoves]));
+        GlobalState.PopupService?.Enqueue(OutOfMovesPopupConfig.Clone(oomPopupConfig, PopupType.LeaguesOutOfMoves, [DoNotBuyMoves], [BuyMoreMoves]));
 
     /// <summary>Buys the offer: the moves, and with a discount the offered booster; too few coins open the store.</summary>
     public void BuyMoreMoves()
@@ -135,10 +136,10 @@ public partial class LoseLevel
     }
 
     /// <summary>The store in front of everything, with the offer to come back when it closes.</summary>
-    public void ShowStore() => PopupService.Enqueue(new GenericPopupConfig
+    public void ShowStore() => GlobalState.PopupService?.Enqueue(new GenericPopupConfig
     {
         Type = PopupType.DefaultStore,
-        Priority = PopupConfig.High,
+        Priority = PopupPriority.High,
         Next = oomPopupConfig,
         Origin = oomPopupConfig.Type,
     });

@@ -1,3 +1,4 @@
+using Game.UI.Popups;
 using Game.Board.Events;
 using Game.Board.Loading.StandIns;
 using Game.Frame.Events;
@@ -5,7 +6,6 @@ using Game.Frame.Root;
 using Game.Frame.Scheduling;
 using Game.Frame.Services;
 using Game.Frame.Sound;
-using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
 
 namespace Game.LevelPlay.Sequences;
@@ -46,9 +46,9 @@ public partial class WinLevel
             leagueTopScore = vip || stored is null ? state.leagueScore : stored.leagueScore,
             level = number,
         };
-        config.affirmativeActions.Add(() => AfterWinPopup(affirmative: true));
-        config.closeActions.Add(() => AfterWinPopup(affirmative: false));
-        PopupService.Enqueue(config);
+        (config.affirmativeActions ??= []).Add(() => AfterWinPopup(affirmative: true));
+        (config.closeActions ??= []).Add(() => AfterWinPopup(affirmative: false));
+        GlobalState.PopupService?.Enqueue(config);
     }
 
     /// <summary>Not called by the sequence; an animation may queue the win-streak popup, which leads back to the map.</summary>
@@ -59,9 +59,9 @@ public partial class WinLevel
             Type = PopupType.WinStreakEvent,
             eventKey = GlobalState.LiveEventService?.GetWinStreak()?.TaskID ?? "",
         };
-        config.closeActions.Add(ReturnToMap);
-        config.affirmativeActions.Add(ReturnToMap);
-        PopupService.Enqueue(config);
+        (config.closeActions ??= []).Add(ReturnToMap);
+        (config.affirmativeActions ??= []).Add(ReturnToMap);
+        GlobalState.PopupService?.Enqueue(config);
     }
 
     private void AfterWinPopup(bool affirmative)

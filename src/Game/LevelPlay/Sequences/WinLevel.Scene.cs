@@ -1,7 +1,7 @@
+using Game.UI.Popups;
 using Engine.Core;
 using Game.Frame.Config;
 using Game.Frame.Root;
-using Game.Frame.StandIns.Popups;
 
 namespace Game.LevelPlay.Sequences;
 

@@ -24,7 +24,7 @@ public static class BossLevelScene
     public static Engine.UI.Image RainOverlay()
     {
         var canvas = new SceneObject("RainCanvas", isUi: true);
-        canvas.AddComponent<Engine.UI.Canvas>().SortingOrder = Levels.LevelPopupPanel.SortingOrder - 1;
+        canvas.AddComponent<Engine.UI.Canvas>().SortingOrder = Levels.LevelPopup.SortingOrder - 1;
         var image = SplashLayout.Panel(canvas, "Rain", 0f, 0f, 1f, 1f, Color.Clear, cornerRadius: 0f);
         image.SceneObject.SetActive(false);
         return image;

@@ -70,7 +70,7 @@ public static partial class LevelScene
         Hud(root, size);
         ReturnBonus(root, size);
         Notices();
-        LevelPopupPanel.Create();
+        LevelPopup.Register(EngineRuntime.Current);
         Registered(new SceneObject("DefaultPool"), TransformUsage.DefaultPool);
         Boosters(root, level, canvas);
         Intro(root, view, level, scene.Path == Game.Frame.Scenes.SceneHandler.BossLevelScene);

@@ -1,7 +1,6 @@
+using Game.UI.Popups;
 using Engine.Animation;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
 using Game.Frame.Timekeeping;
 using Game.Frame.Translation;
 
@@ -16,15 +15,27 @@ public sealed class KoreanTOSGDPRCheck : StateBehaviour
 {
     public const string AdvanceTrigger = "Advance";
     public const string KoreanLocale = "ko-KR";
+    public const string PrivacyTitle = "Privacy";
+    public const string PrivacyText = "Your privacy matters. We keep your progress on this device and use it only to run the game. Tap OK to accept.";
+    public const string TermsTitle = "Terms of service";
+    public const string TermsText = "Please accept the terms of service to play. Tap OK to accept.";
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         ArgumentNullException.ThrowIfNull(animator);
         if (SplashSceneLoader.IsFirstRun && PopupFor(CurrentUtcOffsetHours(), CurrentLocale()) is { } type)
         {
-            var popup = new GenericPopupConfig { Type = type };
-            popup.affirmativeActions.Add(() => animator.SetTrigger(AdvanceTrigger));
-            PopupService.Enqueue(popup);
+            var popup = new GenericPopupConfig
+            {
+                Type = type,
+                title = type == PopupType.KoreanTOS ? TermsTitle : PrivacyTitle,
+                mainText = type == PopupType.KoreanTOS ? TermsText : PrivacyText,
+                IgnoreBackKey = true,
+                affirmativeActions = [() => animator.SetTrigger(AdvanceTrigger)],
+            };
+
+            // In front of everything, the intro video included: nothing plays before the terms are accepted.
+            PopupHelper.EnqueueInFront(popup);
             return;
         }
 

@@ -26,7 +26,7 @@ public sealed partial class SplashSceneLoader
                 Engine.Core.SceneObject.Destroy(music);
             }
 
-            PopupService.Enqueue(new VideoIntroPopupConfig());
+            GlobalState.PopupService?.Enqueue(new VideoIntroPopupConfig());
             return;
         }
 

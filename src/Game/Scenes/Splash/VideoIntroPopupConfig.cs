@@ -1,13 +1,10 @@
-using Game.Frame.StandIns.Popups;
+using Game.UI.Popups;
 
 namespace Game.Scenes.Splash;
 
 /// <summary>The intro video shown on a first run; the back key does not skip it.</summary>
+[DefaultPopupType(PopupType.VideoIntro)]
 public sealed class VideoIntroPopupConfig : PopupConfig
 {
-    public VideoIntroPopupConfig()
-    {
-        Type = PopupType.VideoIntro;
-        IgnoreBackKey = true;
-    }
+    public VideoIntroPopupConfig() => IgnoreBackKey = true;
 }

@@ -118,6 +118,8 @@ public partial class Popup
             return;
         }
 
+        // Nothing is left to animate: a popup put aside this way must not keep everyone's popup input blocked.
+        UnblockInput();
         Completion(null);
     }
 

@@ -81,14 +81,7 @@ public partial class Popup : Behaviour, Blockade
         }
 
         SceneObject.SetActive(true);
-        var shown = SceneObject;
-        FrameUtil.AtEndOfFrame(() =>
-        {
-            if (!shown.IsDestroyed)
-            {
-                shown.Transform.LocalScale = Vector3.One;
-            }
-        });
+        StartRoutine(FrameUtil.RunAtEndOfFrame(ShowFullSize));
         if (genericConfig?.RemoveIntroAnimation == true && animator is not null)
         {
             animator.SetTrigger(SKIP_INTRO);
@@ -97,6 +90,14 @@ public partial class Popup : Behaviour, Blockade
         LoggerContext.Of(Runtime).OnOpenPopup(Name);
         bus.Dispatch(new PopupDisplayedEvent(this));
         bus.Dispatch(new TutorialProgressEvent(TutorialTrigger.PopupLaunched, Name));
+    }
+
+    private void ShowFullSize()
+    {
+        if (Exists)
+        {
+            Transform.LocalScale = Vector3.One;
+        }
     }
 
     /// <summary>Nothing here; popups with theme decorations turn them off once hiding has started.</summary>

@@ -9,6 +9,7 @@ namespace Game.UI.Popup;
 /// The authored definition of one popup type: its template (named under "Popups/" or referenced directly), the
 /// sound played when it is shown, whether it needs a connection, and its animation defaults.
 /// </summary>
+[Serializable]
 public sealed class PopupDefinition : BaseDefinition<PopupType>
 {
     public PopupType type;

@@ -40,10 +40,17 @@ public sealed class PopupFactory : DefinitionObjectBuilder<PopupType, PopupDefin
             return;
         }
 
+        // Without an asset service (a bare engine) the built-in resources, which that service would read, serve it.
         var assets = GlobalState.AssetService;
         if (assets is null)
         {
-            callback(null);
+            var builtIn = Resources.Load<PopupFactory>(FactoryFolder + FACTORY_NAME);
+            if (builtIn is not null)
+            {
+                factoryInstance = builtIn;
+            }
+
+            callback(builtIn);
             return;
         }
 
@@ -76,8 +83,16 @@ public sealed class PopupFactory : DefinitionObjectBuilder<PopupType, PopupDefin
         var path = TemplateFolder + definition.AssetName;
         if (GlobalState.AssetService is not { } assets)
         {
-            EngineDebug.LogError($"No asset service to load the popup template {path}.");
-            future.Fail();
+            if (Resources.Load<TemplateAsset>(path) is { } builtIn)
+            {
+                future.Value = builtIn.Instantiate();
+            }
+            else
+            {
+                EngineDebug.LogError($"The popup template {path} could not be loaded.");
+                future.Fail();
+            }
+
             return future;
         }
 

@@ -19,6 +19,8 @@ public sealed partial class PopupManager
     {
         if (currentPopup is null && queue.Count > 0 && !PopupsBlocked)
         {
+            // A factory another request has loaded meanwhile serves as well as the one this manager asked for.
+            popupFactory ??= PopupFactory.factoryInstance;
             if (popupFactory is null)
             {
                 RequestFactory();

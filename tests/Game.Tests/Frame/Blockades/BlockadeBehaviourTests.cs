@@ -2,8 +2,8 @@ using Engine.Animation;
 using Engine.Core;
 using Game.Board.Events;
 using Game.Frame.Blockades;
-using Game.Frame.StandIns;
 using Game.Shot.Dispenser;
+using Game.UI.States;
 
 namespace Game.Tests.Frame.Blockades;
 
@@ -70,7 +70,7 @@ public sealed class BlockadeBehaviourTests : BlockadeFixture
         var remove = new BlockadeOnTransition
         {
             action = BlockadeOnTransition.BlockadeAction.Remove,
-            transitionType = SelectableTransitionBehaviour.TransitionType.OnExit,
+            transitionType = StateTransitionType.Exit,
         };
 
         add.OnStateEnter(animator, default, 0);

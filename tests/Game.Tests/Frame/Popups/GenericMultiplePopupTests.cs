@@ -70,6 +70,7 @@ public sealed class GenericMultiplePopupTests : IDisposable
         config.useScrollText = useScrollText;
 
         rig.Show(config);
+        rig.Host.Step(); // a shown popup takes its full size at the end of the frame
 
         var scroll = rig.Popup.scrollRect!;
         Assert.Equal(includeCloseButton, rig.Popup.closeButton!.ActiveSelf);
@@ -85,7 +86,7 @@ public sealed class GenericMultiplePopupTests : IDisposable
         var config = rig.Options("A");
         config.includeCloseButton = true;
         var closed = 0;
-        config.closeActions.Add(() => closed++);
+        (config.closeActions ??= []).Add(() => closed++);
         var ran = rig.Show(config);
 
         rig.Popup.closeButton!.GetComponent<Button>()!.Press();

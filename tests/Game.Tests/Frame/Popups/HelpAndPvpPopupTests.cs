@@ -4,6 +4,8 @@ using Game.Frame.Popups;
 using Game.Frame.Popups.Help;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
+using Game.Tests.UI;
+using Game.UI.Popups;
 using TestSupport;
 
 namespace Game.Tests.Frame.Popups;
@@ -57,7 +59,7 @@ public sealed class HelpAndPvpPopupTests : IDisposable
             help.Close();
         }
 
-        Assert.Equal(cameFromAPopup ? [from] : [], PopupService.Queued(host.Runtime));
+        Assert.Equal(cameFromAPopup ? [from] : [], PopupQueueDriver.Queued(host.Runtime));
     }
 
     [Fact]
@@ -66,7 +68,7 @@ public sealed class HelpAndPvpPopupTests : IDisposable
         var popup = new SceneObject(host.Runtime, "PVPGenericPopup", isUi: true).AddComponent<PVPGenericPopup>();
         var entriesSeenByAction = -1;
         var config = new GenericPopupConfig();
-        config.affirmativeActions.Add(() => entriesSeenByAction = EnterLevelHelper.MaxLevelEntries(host.Runtime));
+        (config.affirmativeActions ??= []).Add(() => entriesSeenByAction = EnterLevelHelper.MaxLevelEntries(host.Runtime));
         popup.Setup(config);
 
         popup.Affirmative();

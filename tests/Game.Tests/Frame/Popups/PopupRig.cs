@@ -3,9 +3,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Frame.Popups;
-using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
 using Game.TestSupport;
+using Game.Tests.UI;
+using Game.UI.Popups;
 using TestSupport;
 
 namespace Game.Tests.Frame.Popups;
@@ -35,26 +35,33 @@ internal sealed class PopupRig : IDisposable
             return root;
         });
 
+        // Built as a template is: the views first, the popup last, so they wake before it hides its object.
         var root = new SceneObject(Runtime, "GenericMultiplePopup", isUi: true);
-        Popup = root.AddComponent<GenericMultiplePopup>();
-        Popup.titleText = Child<Text>(root, "Title");
-        Popup.mainText = Child<Text>(root, "Main");
-        Popup.buttonsContainer = new SceneObject(Runtime, "Buttons", isUi: true).Transform;
-        Popup.buttonsContainer.SceneObject.SetParent(root);
-        Popup.buttonTemplate = Resources.Load<TemplateAsset>(OptionButtonPath);
-        Popup.closeButton = Child<Button>(root, "Close").SceneObject;
-        Popup.closeButton.GetComponent<Button>()!.OnClick.AddListener(Popup.OnCloseButton);
+        var title = Child<Text>(root, "Title");
+        var main = Child<Text>(root, "Main");
+        var buttons = new SceneObject(Runtime, "Buttons", isUi: true);
+        buttons.SetParent(root);
+        var close = Child<Button>(root, "Close");
 
         var view = new SceneObject(Runtime, "Scroll", isUi: true);
         view.SetParent(root);
         view.RectTransform!.SizeDelta = new Vector2(200, 300);
-        Popup.scrollRect = view.AddComponent<ScrollRect>();
+        var scroll = view.AddComponent<ScrollRect>();
         var content = new SceneObject(Runtime, "Content", isUi: true);
         content.SetParent(view);
         content.RectTransform!.SizeDelta = new Vector2(200, 1000);
-        Popup.scrollRect.Content = content.RectTransform;
+        scroll.Content = content.RectTransform;
         Child<Text>(content, "ScrollText");
         view.SetActive(false);
+
+        Popup = root.AddComponent<GenericMultiplePopup>();
+        Popup.titleText = title;
+        Popup.mainText = main;
+        Popup.buttonsContainer = buttons.Transform;
+        Popup.buttonTemplate = Resources.Load<TemplateAsset>(OptionButtonPath);
+        Popup.closeButton = close.SceneObject;
+        close.OnClick.AddListener(Popup.Close);
+        Popup.scrollRect = scroll;
     }
 
     public GameTestHost GameHost { get; } = GameTestHost.Create();
@@ -65,7 +72,7 @@ internal sealed class PopupRig : IDisposable
 
     public GenericMultiplePopup Popup { get; }
 
-    public IReadOnlyList<PopupConfig> Queued => PopupService.Queued(Runtime);
+    public IReadOnlyList<PopupConfig> Queued => PopupQueueDriver.Queued(Runtime);
 
     /// <summary>Sets the popup up with the options, shows it, and returns what each option's action recorded.</summary>
     public List<string> Show(GenericMultiplePopupConfig config)

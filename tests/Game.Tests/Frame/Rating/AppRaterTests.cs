@@ -3,7 +3,7 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Rating;
 using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
+using Game.UI.Popups;
 
 namespace Game.Tests.Frame.Rating;
 
@@ -55,8 +55,8 @@ public sealed class AppRaterTests : IDisposable
         Assert.Equal(PopupType.RateUs, prompt.Type);
         Assert.Equal(("T:popup_rate_title", "T:popup_rate_1", "popup_rate_yes"), (prompt.title, prompt.mainText, prompt.affirmativeButtonKey));
         Assert.Null(prompt.headerImageSprite); // the content holds no header image
-        Assert.Equal(2, prompt.affirmativeActions.Count);
-        Assert.Equal(2, prompt.closeActions.Count);
+        Assert.Equal(2, prompt.affirmativeActions!.Count);
+        Assert.Equal(2, prompt.closeActions!.Count);
     }
 
     [Theory]
@@ -91,7 +91,7 @@ public sealed class AppRaterTests : IDisposable
         rig.Finish(21);
         rig.Wait(2);
 
-        RatingRig.Run(rig.Prompt.affirmativeActions);
+        RatingRig.Run(rig.Prompt.affirmativeActions!);
         var rated = rig.User.hasRatedApp;
         rig.NextRun();
         rig.ServicesReady();
@@ -118,7 +118,7 @@ public sealed class AppRaterTests : IDisposable
 
         rig.Finish(41);
         rig.Wait(2);
-        RatingRig.Run(rig.Prompt.closeActions);
+        RatingRig.Run(rig.Prompt.closeActions!);
         rig.Wait(0.3);
         var early = clicks.Count;
         rig.Wait(0.2);
@@ -135,7 +135,7 @@ public sealed class AppRaterTests : IDisposable
         rig.Finish(41);
         EventBus.Current.Dispatch(new CheckAppRaterEvent());
         rig.Wait(2);
-        RatingRig.Run(rig.Prompt.closeActions);
+        RatingRig.Run(rig.Prompt.closeActions!);
 
         rig.Finish(61);
         rig.Wait(2);

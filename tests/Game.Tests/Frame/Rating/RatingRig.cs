@@ -4,11 +4,11 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Rating;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
 using Game.Frame.Translation;
 using Game.State;
 using Game.TestSupport;
+using Game.Tests.UI;
+using Game.UI.Popups;
 using RundleSdk.State;
 using TestSupport;
 
@@ -47,7 +47,7 @@ internal sealed class RatingRig : IDisposable
 
     public List<string> OpenedUrls { get; } = [];
 
-    public IReadOnlyList<PopupConfig> Queued => PopupService.Queued(Runtime);
+    public IReadOnlyList<PopupConfig> Queued => PopupQueueDriver.Queued(Runtime);
 
     public GenericPopupConfig Prompt => Assert.IsType<GenericPopupConfig>(Assert.Single(Queued));
 
@@ -83,7 +83,7 @@ internal sealed class RatingRig : IDisposable
         ServicesReady();
         Finish(level);
         Wait(2);
-        Run(Prompt.closeActions);
+        Run(Prompt.closeActions!);
     }
 
     public static void Run(List<Action> actions) => actions.ForEach(static action => action());

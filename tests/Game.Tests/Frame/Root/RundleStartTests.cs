@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Notifications;
@@ -5,8 +6,8 @@ using Game.Frame.Notifications.StandIns;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
-using Engine.Assets;
 using Game.TestSupport;
+using Game.Tests.UI;
 using RundleSdk.Bootstrap.Util;
 using TestSupport;
 
@@ -56,7 +57,7 @@ public sealed class RundleStartTests : IDisposable
 
         Assert.Equal(
             [RundleDescriptor.LowStorageTitle, RundleDescriptor.LowStorageTitle, RundleDescriptor.FreeStorageTitle],
-            PopupHelper.Queued(host.Runtime).Select(p => p.Title));
+            PopupQueueDriver.Queued(host.Runtime).Select(p => p.title).Reverse());
     }
 
     [Theory]

@@ -4,9 +4,9 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
 using Game.LevelPlay.Bonuses;
+using Game.Tests.UI;
+using Game.UI.Popups;
 
 namespace Game.Tests.LevelPlay.Bonuses;
 
@@ -97,7 +97,7 @@ public sealed class FirstTryWinControllerTests : BonusesRig
     [Fact]
     public void The_help_popup_is_queued_on_the_first_map_entry_after_the_newest_level_has_a_score_and_never_again()
     {
-        var queued = PopupService.Queued(Game.Runtime);
+        var queued = PopupQueueDriver.Queued(Game.Runtime);
         User.maxLevel = 5;
         GameServicesStarted();
 
@@ -107,7 +107,7 @@ public sealed class FirstTryWinControllerTests : BonusesRig
         User.levels[4].score = 900;
         EnterMap();
         var help = Assert.IsType<FirstTryWinPopupConfig>(Assert.Single(queued));
-        Assert.Equal((4, null, PopupType.FirstTryWinHelp, -400), (help.LevelNumber, help.IsHard, help.Type, help.Group));
+        Assert.Equal((4, null, PopupType.FirstTryWinHelp, PopupGroupType.FirstTryWin), (help.LevelNumber, help.IsHard, help.Type, help.Group));
         Assert.False(FirstTry.State.IsFirstTime);
 
         User.maxLevel = 6;
@@ -127,7 +127,7 @@ public sealed class FirstTryWinControllerTests : BonusesRig
 
         EnterMap();
 
-        Assert.Empty(PopupService.Queued(Game.Runtime));
+        Assert.Empty(PopupQueueDriver.Queued(Game.Runtime));
         Assert.True(FirstTry.State.IsFirstTime);
     }
 

@@ -2,9 +2,9 @@ using Game.Board.Events;
 using Game.Board.Modifiers;
 using Game.Board.PowerUps;
 using Game.Frame.Blockades;
-using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
 using Game.LevelPlay.Boosters;
+using Game.Tests.UI;
+using Game.UI.Popups;
 
 namespace Game.Tests.LevelPlay.Boosters;
 
@@ -21,7 +21,7 @@ public sealed class BoosterButtonTests
         Assert.Equal(PopupType.ActivateBooster, Assert.Single(rig.Popups).Type);
         Assert.False(rig.Button<AimLineBooster>().IsOn);
 
-        PopupService.ConfirmFirst(rig.Game.Runtime);
+        PopupQueueDriver.ConfirmFirst(rig.Game.Runtime);
         rig.Game.Step(8);
         var button = rig.Button<AimLineBooster>();
         Assert.Contains(rig.Game.LevelRoot.GetActiveModifiers(), m => m is ExtendedAimlineModifier);
@@ -77,7 +77,7 @@ public sealed class BoosterButtonTests
         var button = rig.Buttons.Single(b => b.GetType() == kind);
         button.toggle!.IsOn = true;
         Assert.Equal(PopupType.PurchaseBooster, Assert.Single(rig.Popups).Type);
-        PopupService.ConfirmFirst(rig.Game.Runtime);
+        PopupQueueDriver.ConfirmFirst(rig.Game.Runtime);
         rig.Game.Step(4);
         Assert.False(button.IsOn);
 

@@ -3,11 +3,12 @@ using Game.Board.Events;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
 using Game.LevelPlay.Boosters.StandIns;
 using Game.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
+using Game.Tests.UI;
+using Game.UI.Popups;
 
 namespace Game.Tests.LevelPlay.Boosters;
 
@@ -34,7 +35,7 @@ internal sealed class BoosterRig : IDisposable
 
     public List<string> Log { get; } = [];
 
-    public List<PopupConfig> Popups => PopupService.Queued(Game.Runtime);
+    public List<PopupConfig> Popups => PopupQueueDriver.Queued(Game.Runtime);
 
     public IReadOnlyList<BoosterToggle> Buttons => Game.Find("LevelCanvas/BoosterRow").GetComponent<BoosterButtonPopulator>()!.Buttons;
 

@@ -1,14 +1,15 @@
 using Engine.Core;
+using Game.Board;
+using Game.Board.Events;
 using Game.Board.Levels;
+using Game.Board.PowerUps;
 using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.StandIns;
 using Game.LevelPlay;
-using Game.LevelPlay.PowerUps.StandIns;
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.PowerUps;
 using Game.LevelPlay.PowerUps;
+using Game.LevelPlay.PowerUps.StandIns;
+using Game.Tests.UI;
 
 namespace Game.Tests.LevelPlay.PowerUps;
 
@@ -187,13 +188,14 @@ public sealed class PowerUpChargingTests
         using var rig = new PowerUpRig();
         var activated = new List<ActivatePowerUpEvent>();
         rig.Game.On<ActivatePowerUpEvent>(activated.Add);
+        PopupQueueDriver.EnsureFactory(rig.Game.Runtime);
 
         rig.Button.Activate();
-        var offer = Assert.IsType<FillPowerPopupConfig>(Assert.Single(PopupService.Queued(rig.Game.Runtime)));
+        var offer = Assert.IsType<FillPowerPopupConfig>(Assert.Single(PopupQueueDriver.Queued(rig.Game.Runtime)));
         Assert.Equal((BubbleColor.Red, false), (offer.color, offer.fromTutorial));
         Assert.True(rig.Game.Blockades.InputBlocked);
-        offer.closeActions.ForEach(static action => action());
-        Assert.False(rig.Game.Blockades.InputBlocked);
+        PopupQueueDriver.CloseFirst(rig.Game.Runtime, affirmative: false);
+        PopupQueueDriver.StepUntil(rig.Game.Runtime, () => !rig.Game.Blockades.InputBlocked, "input once the popup and its overlay have gone");
         Assert.Empty(activated);
 
         rig.Game.Bus.Dispatch(new PowerUpFillEvent(BubbleColor.Red));

@@ -2,6 +2,7 @@ using Game.Board.Events;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
 using Game.Tests.Frame.Root;
+using Game.UI.Popups;
 
 namespace Game.Tests.LevelPlay.Sequences;
 

@@ -7,13 +7,14 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
 using Game.LevelPlay.Sequences;
 using Game.Scenes;
 using Game.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using Game.Tests.Frame.Scenes;
+using Game.Tests.UI;
+using Game.UI.Popups;
 
 namespace Game.Tests.LevelPlay.Sequences;
 
@@ -62,7 +63,7 @@ public abstract class WinLevelRig : IDisposable
     /// <summary>The notices in order, those heard on the map after "|".</summary>
     protected List<string> Heard { get; } = [];
 
-    protected List<PopupConfig> Queued => PopupService.Queued(Game.Runtime);
+    protected List<PopupConfig> Queued => PopupQueueDriver.Queued(Game.Runtime);
 
     public void Dispose()
     {
@@ -86,7 +87,7 @@ public abstract class WinLevelRig : IDisposable
     protected void LeavePopup(bool affirmative)
     {
         Heard.Add("|");
-        PopupService.CloseFirst(Game.Runtime, affirmative);
+        PopupQueueDriver.CloseFirst(Game.Runtime, affirmative);
         Game.Engine.StepUntil(() => onMap, 600, "the map");
         Game.Engine.Step(4);
     }

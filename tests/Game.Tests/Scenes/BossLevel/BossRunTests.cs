@@ -1,10 +1,11 @@
 using Game.Board.Boss;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
 using Game.LevelPlay;
 using Game.LevelPlay.Sequences;
 using Game.Scenes.BossLevel;
+using Game.Tests.UI;
+using Game.UI.Popups;
 
 namespace Game.Tests.Scenes.BossLevel;
 
@@ -40,7 +41,7 @@ public sealed class BossRunTests
 
         // The win goes on in the boss level's own win sequence: past the caught bird and the party to its popup.
         var win = rig.Turns.Scene.Find("Level/WinLevel").GetComponent<WinBossLevel>()!;
-        var queued = PopupService.Queued(rig.Host.Runtime);
+        var queued = PopupQueueDriver.Queued(rig.Host.Runtime);
         rig.Host.StepUntil(() => queued.Count > 0, 1200, "the boss level's win popup");
         Assert.True(win.started);
         Assert.Equal(PopupType.WinBossLevel, Assert.IsType<WinLevelPopupConfig>(queued[0]).Type);

@@ -11,6 +11,7 @@ using Game.Scenes.Levels;
 using Game.Scenes.Levels.PowerUps;
 using Game.TestSupport;
 using Game.Tests.Scenes.Levels.Turns;
+using Game.Tests.UI;
 
 namespace Game.Tests.Scenes.Levels;
 
@@ -138,16 +139,16 @@ public sealed class LevelPowerUpTests
     {
         using var turn = new TurnRig();
         var red = Controller(turn).Buttons[2];
-        var panel = turn.Scene.Find("PopupCanvas").GetComponent<LevelPopupPanel>()!;
+        var runtime = turn.Host.Runtime;
 
         red.Activate();
-        turn.Host.Step(2);
-        Assert.True(panel.panel!.ActiveSelf);
-        Assert.Contains("FillPower", panel.title!.Value);
+        PopupQueueDriver.EnsureFactory(runtime);
+        PopupQueueDriver.StepUntil(runtime, () => PopupQueueDriver.Manager(runtime).CurrentPopup is LevelPopup { Active: true }, "the fill offer");
+        Assert.Contains("FillPower", ((LevelPopup)PopupQueueDriver.Manager(runtime).CurrentPopup!).title!.Value);
         Assert.False(turn.IsReady);
 
-        panel.close!.Press();
-        turn.Host.Step(2);
+        PopupQueueDriver.CloseFirst(runtime, affirmative: false);
+        PopupQueueDriver.StepUntil(runtime, () => turn.IsReady, "play to come back once the overlay has gone");
         Assert.True(turn.IsReady);
         Assert.False(red.IsFull);
     }

@@ -1,15 +1,15 @@
 using Engine.Platform.Web;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
-using Game.Scenes.Splash;
-using Game.Frame.StandIns.Popups;
-using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 using Game.Frame.Translation;
 using Game.Scenes;
+using Game.Scenes.Splash;
 using Game.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
+using Game.Tests.UI;
+using Game.UI.Popups;
 using TestSupport;
 
 namespace Game.Tests.Scenes.Splash;
@@ -59,7 +59,7 @@ internal sealed class SplashFixture : IDisposable
 
     public SceneHandler Scenes => (SceneHandler)ServiceRepository.Of(Host.Runtime).Get<SceneService>()!;
 
-    public List<PopupConfig> Popups => PopupService.Queued(Host.Runtime);
+    public List<PopupConfig> Popups => PopupQueueDriver.Queued(Host.Runtime);
 
     public bool PlayShown => Loader.playButton!.ActiveSelf;
 

@@ -1,7 +1,8 @@
 using Game.Frame.Events;
 using Game.Frame.Scenes;
 using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
+using Game.Tests.UI;
+using Game.UI.Popups;
 
 namespace Game.Tests.Scenes.Splash;
 
@@ -27,7 +28,7 @@ public class SplashFlowTests
         {
             splash.Host.Step(20);
             Assert.False(splash.PlayShown); // held until its button
-            Assert.True(PopupService.ConfirmFirst(splash.Host.Runtime));
+            Assert.True(PopupQueueDriver.ConfirmFirst(splash.Host.Runtime));
             splash.Host.StepUntil(() => splash.PlayShown, 10, "play after accepting the terms");
         }
 

@@ -14,7 +14,7 @@ public class SplashNoticeTests
     [InlineData(0.725f, 0.91f, SplashScreenView.SettingsNotice)]
     public void A_tap_on_a_button_not_built_yet_shows_its_notice(float x, float y, string notice)
     {
-        using var splash = new SplashFixture(utcOffsetHours: 9);
+        using var splash = new SplashFixture(utcOffsetHours: 9, levelOneScore: 100);
         splash.StepUntilSettled();
         var backend = splash.Host.Backend;
         backend.RecordDrawCommands = true;

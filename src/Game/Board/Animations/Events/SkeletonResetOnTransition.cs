@@ -1,5 +1,5 @@
 using Engine.Animation;
-using Game.Frame.StandIns;
+using Game.UI.States;
 
 namespace Game.Board.Animations.Events;
 
@@ -8,7 +8,7 @@ public sealed class SkeletonResetOnTransition : SelectableTransitionBehaviour
 {
     private Skeleton? skeleton;
 
-    protected override void OnTransition(Animator animator)
+    protected override void OnSetTransition(Animator animator)
     {
         skeleton ??= animator.SceneObject.GetComponent<SkeletonAnimation>()?.Skeleton;
         skeleton?.SetToSetupPose();

@@ -1,6 +1,6 @@
-using Game.Board.PowerUps;
 using Engine.Animation;
-using Game.Frame.StandIns;
+using Game.Board.PowerUps;
+using Game.UI.States;
 
 namespace Game.Board.Animations.Events;
 
@@ -15,7 +15,7 @@ public sealed class SkeletonSetXOnTransition : SelectableTransitionBehaviour
     private PowerUpCharacterController? character;
     private Skeleton? skeleton;
 
-    protected override void OnTransition(Animator animator)
+    protected override void OnSetTransition(Animator animator)
     {
         // Kept once found; looked for again while missing, since the skeleton may be built after the first call.
         skeleton ??= animator.SceneObject.GetComponent<SkeletonAnimation>()?.Skeleton;

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Game.Board.Sequences;
+using Game.UI.States;
 
 namespace Game.Board.Obstacles.Specials;
 
@@ -31,7 +32,7 @@ public static class SpecialAnimators
 
         var popClip = Scale("EraserPop", ERASER_POP_LENGTH, (0f, 1f), (ERASE_TIME, 1.3f), (ERASER_POP_LENGTH, 0f))
             .AddEvent(ERASE_TIME, nameof(EraserBubble.EraseBoard));
-        var pop = machine.AddState("Pop", popClip).AddBehaviour<CompleteSequence>(c => c.transitionType = CompleteSequence.TransitionType.OnExit);
+        var pop = machine.AddState("Pop", popClip).AddBehaviour<CompleteSequence>(c => c.transitionType = StateTransitionType.Exit);
         var gone = machine.AddState("Gone", Scale("EraserGone", 0.1f, (0f, 0f), (0.1f, 0f)));
         var fall = machine.AddState("Destroy", Scale("EraserDestroy", 0.3f, (0f, 1f), (0.3f, 0f)));
         idle.AddTransition(pop).When(EraserBubble.ANIMATOR_ON_POP);
@@ -50,7 +51,7 @@ public static class SpecialAnimators
         var idle = machine.AddState("Idle");
         machine.DefaultState = idle;
         var pulse = machine.AddState("Pulse", Scale("WhirlwindPulse", PULSE_LENGTH, (0f, 1f), (PULSE_LENGTH / 2f, 1.2f), (PULSE_LENGTH, 1f)))
-            .AddBehaviour<CompleteSequence>(c => c.transitionType = CompleteSequence.TransitionType.OnExit);
+            .AddBehaviour<CompleteSequence>(c => c.transitionType = StateTransitionType.Exit);
         idle.AddTransition(pulse).When(WhirlwindObstacle.ANIMATOR_PULSE);
         pulse.AddTransition(idle).AfterExitTime();
         return controller;

@@ -1,6 +1,8 @@
+using Game.Frame.Root;
+using Game.UI.Popup;
+using Game.UI.Popups;
 using Engine.Core;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
 
 namespace Game.Frame.Popups.Help;
@@ -66,7 +68,7 @@ public class GenericHelpPopup : Popup
     {
         if (castedConfig?.fromPopupConfig is { } from)
         {
-            PopupService.Enqueue(from);
+            GlobalState.PopupService?.Enqueue(from);
         }
     }
 }

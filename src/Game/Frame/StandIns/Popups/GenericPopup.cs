@@ -1,13 +1,14 @@
 using Engine.UI;
 using Game.Frame.Translation;
+using Game.UI.Popups;
 
 namespace Game.Frame.StandIns.Popups;
 
 /// <summary>
-/// Stand-in for the popup framework's generic popup: a title banner, a main text, an affirmative
-/// button's label and a header image, filled from a <see cref="GenericPopupConfig"/>.
+/// Stand-in for the framework's generic popup: a title banner, a main text, an affirmative button's label and a
+/// header image, filled from a <see cref="GenericPopupConfig"/>.
 /// </summary>
-public class GenericPopup : Popup
+public class GenericPopup : Game.UI.Popup.Popup
 {
     public Text? titleText;
     public Text? mainText;
@@ -24,17 +25,17 @@ public class GenericPopup : Popup
             return;
         }
 
-        if (titleText is not null)
+        if (titleText is not null && generic.title is not null)
         {
             titleText.Value = generic.title;
         }
 
-        if (mainText is not null)
+        if (mainText is not null && generic.mainText is not null)
         {
             mainText.Value = generic.mainText;
         }
 
-        if (affirmativeText is not null)
+        if (affirmativeText is not null && !string.IsNullOrEmpty(generic.affirmativeButtonKey))
         {
             affirmativeText.Value = TextFormatting.Translate(generic.affirmativeButtonKey);
         }

@@ -1,3 +1,4 @@
+using Game.UI.Popups;
 using Engine.Core;
 using Game.Frame.Config;
 using Game.Frame.Randomization;

@@ -1,3 +1,4 @@
+using Game.UI.Popups;
 using Game.Frame.Config;
 
 namespace Game.Frame.StandIns.Popups;

@@ -1,3 +1,4 @@
+using Game.UI.Popups;
 namespace Game.Frame.StandIns.Popups;
 
 /// <summary>

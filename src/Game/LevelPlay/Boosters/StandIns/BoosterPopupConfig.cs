@@ -1,5 +1,5 @@
+using Game.UI.Popups;
 using Game.Board.Boosters;
-using Game.Frame.StandIns.Popups;
 
 namespace Game.LevelPlay.Boosters.StandIns;
 

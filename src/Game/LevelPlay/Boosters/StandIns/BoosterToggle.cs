@@ -1,3 +1,4 @@
+using Game.UI.Popups;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
@@ -8,8 +9,6 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
-using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
 using Game.Shot.Notices.StandIns;
 using Game.LevelPlay.StandIns;
 
@@ -78,9 +77,9 @@ public abstract class BoosterToggle : Behaviour, Blockade
         }
         else if (isOn)
         {
-            if (!PopupService.Exists(PopupType.PurchaseBooster))
+            if (!GlobalState.PopupService?.Exists(PopupType.PurchaseBooster) == true)
             {
-                PopupService.Enqueue(CreatePurchasePopupConfig());
+                GlobalState.PopupService?.Enqueue(CreatePurchasePopupConfig());
             }
 
             toggle?.SetIsOnWithoutNotify(false);
@@ -192,7 +191,7 @@ public abstract class BoosterToggle : Behaviour, Blockade
 
     protected virtual PopupConfig CreatePurchasePopupConfig()
     {
-        var config = new BoosterPopupConfig { Type = PopupType.PurchaseBooster, Group = -200, Priority = PopupConfig.High, booster = definition, levelID = Level.Instance?.levelNumber ?? -1 };
+        var config = new BoosterPopupConfig { Type = PopupType.PurchaseBooster, Group = PopupGroupType.Store, Priority = PopupPriority.High, booster = definition, levelID = Level.Instance?.levelNumber ?? -1 };
         var (price, amount) = (0, 1);
         foreach (var info in GlobalState.ConfigService?.Config?.boosters.purchaseInfo ?? [])
         {
@@ -202,7 +201,7 @@ public abstract class BoosterToggle : Behaviour, Blockade
             }
         }
 
-        config.affirmativeActions.Add(() => PurchaseBoosters.BuyBooster(BoosterName, price, amount, config.levelID, null, null));
+        (config.affirmativeActions ??= []).Add(() => PurchaseBoosters.BuyBooster(BoosterName, price, amount, config.levelID, null, null));
         return config;
     }
 

@@ -1,11 +1,11 @@
+using Game.Scenes.Levels;
 using Game.Frame.Config;
 using Game.Frame.StandIns.Popups;
-using Game.Scenes.Levels;
 using Game.TestSupport;
 
 namespace Game.Tests.Scenes.Levels;
 
-public sealed class LevelPopupPanelOfferTests
+public sealed class LevelPopupOfferTests
 {
     [Theory]
     [InlineData(0f, "", 900, "Out of moves! 5 more moves for 900 coins.")]
@@ -14,6 +14,6 @@ public sealed class LevelPopupPanelOfferTests
     {
         using var game = GameTestHost.Create().WithFixedConfig(new GameConfig { purchasables = new PurchasableConfig { boughtMovesAwarded = 5 } });
 
-        Assert.Equal(text, LevelPopupPanel.Describe(new OutOfMovesPopupConfig { discount = discount, booster = booster, cost = cost }));
+        Assert.Equal(text, LevelPopup.Describe(new OutOfMovesPopupConfig { discount = discount, booster = booster, cost = cost }));
     }
 }

@@ -1,0 +1,82 @@
+using Engine.Core;
+using Game.Frame.Root;
+using Game.UI.Popup;
+using Game.UI.Popups;
+
+namespace Game.Tests.UI;
+
+/// <summary>
+/// Drives the run's popup queue as a player would, frame by frame on the engine clock: waits for the head to show
+/// and take clicks, clicks one of its buttons, and waits until it has closed.
+/// </summary>
+public static class PopupQueueDriver
+{
+    public const int MaxFrames = 600;
+
+    public static PopupManager Manager(EngineRuntime runtime) => (PopupManager)PopupManager.ForRun(runtime);
+
+    /// <summary>The main queue, head first.</summary>
+    public static List<PopupConfig> Queued(EngineRuntime runtime) => Manager(runtime).Queue;
+
+    public static bool ConfirmFirst(EngineRuntime runtime) => CloseFirst(runtime, affirmative: true);
+
+    /// <summary>Clicks the head's affirmative or close button once it takes clicks; false when nothing is queued.</summary>
+    public static bool CloseFirst(EngineRuntime runtime, bool affirmative)
+    {
+        var manager = Manager(runtime);
+        if (manager.Queue.Count == 0)
+        {
+            return false;
+        }
+
+        var head = manager.Queue[0];
+        EnsureFactory(runtime);
+        StepUntil(runtime, () => manager.CurrentPopup is { Active: true } && ReferenceEquals(manager.CurrentConfig, head)
+            && !(GlobalState.Blockade?.PopupInputBlocked ?? false), () => $"the head of the queue ({head}) to show and take clicks;"
+            + $" assets {GlobalState.AssetService?.GetType().Name}, factory {(manager.StandardFactory is null ? "not loaded" : "loaded")}, queued {manager.Queue.Count}, current {manager.CurrentConfig}, object {manager.CurrentPopup}, blockades {Game.Frame.Logging.LogHelper.GetBlockadeOutput()}");
+        var popup = manager.CurrentPopup!;
+        if (affirmative)
+        {
+            popup.Affirmative();
+        }
+        else
+        {
+            popup.Close();
+        }
+
+        StepUntil(runtime, () => popup.IsDestroyed || popup.SceneObject.IsDestroyed, "the popup to close");
+        return true;
+    }
+
+    /// <summary>
+    /// Hands the queue the shipped factory from the built-in resources when its own request has not answered (the
+    /// level rigs' asset service never does), and registers the level's popup template for rigs that build no level scene.
+    /// </summary>
+    public static void EnsureFactory(EngineRuntime runtime)
+    {
+        var manager = Manager(runtime);
+        Game.Scenes.Levels.LevelPopup.Register(runtime);
+        if (manager.StandardFactory is null)
+        {
+            PopupFactory.factoryInstance ??= Engine.Assets.Resources.Load<PopupFactory>(PopupFactory.FactoryFolder + PopupFactory.FACTORY_NAME);
+            manager.ShowNextIfNoneVisible();
+        }
+    }
+
+    public static void StepUntil(EngineRuntime runtime, Func<bool> condition, string what) => StepUntil(runtime, condition, () => what);
+
+    public static void StepUntil(EngineRuntime runtime, Func<bool> condition, Func<string> what)
+    {
+        for (var frame = 0; frame < MaxFrames; frame++)
+        {
+            if (condition())
+            {
+                return;
+            }
+
+            runtime.RunFrame();
+        }
+
+        Assert.True(condition(), $"Waited {MaxFrames} frames for {what()}.");
+    }
+}

@@ -1,0 +1,26 @@
+using Engine.Assets;
+using Game.TestSupport;
+using Game.UI.Popup;
+using Game.UI.Popups;
+
+namespace Game.Tests.UI.Popups;
+
+public sealed class ShippedPopupFactoryTests : IDisposable
+{
+    private readonly GameTestHost host = GameTestHost.Create();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(PopupType.GDPR, "GenericPopup")]
+    [InlineData(PopupType.VideoIntro, "VideoIntroPopup")]
+    [InlineData(PopupType.WinLevel, "LevelPopup")]
+    public void The_shipped_factory_names_a_template_for_the_popups_the_game_opens(PopupType type, string assetName)
+    {
+        var factory = Resources.Load<PopupFactory>(PopupFactory.FactoryFolder + PopupFactory.FACTORY_NAME);
+
+        Assert.NotNull(factory);
+        Assert.True(factory.ContainsKey(type), $"{factory.definitions.Length} definitions");
+        Assert.Equal(assetName, factory.GetDefinitionByType(type).AssetName);
+    }
+}
