@@ -4,7 +4,6 @@ using Engine.Routines;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.LevelPlay.PowerUps.StandIns;
 
 namespace Game.LevelPlay.PowerUps;
