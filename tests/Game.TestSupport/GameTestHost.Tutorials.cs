@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Json;
 using Game.Frame.Services;
 using Game.UI.Tutorials;
 
@@ -24,7 +23,10 @@ public sealed partial class GameTestHost
             services.SetInstance<TutorialService>(manager);
         }
 
-        manager.Load(JsonUtility.ToJson(new TutorialConfig { tutorials = [.. records] }));
+        // Absent members stay absent: the engine's writer would turn a missing content condition into an empty one.
+        manager.Load(Newtonsoft.Json.JsonConvert.SerializeObject(
+            new TutorialConfig { tutorials = [.. records] },
+            new Newtonsoft.Json.JsonSerializerSettings { NullValueHandling = Newtonsoft.Json.NullValueHandling.Ignore }));
         return manager;
     }
 }
