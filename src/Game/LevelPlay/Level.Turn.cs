@@ -9,7 +9,6 @@ using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
-using Game.Frame.StandIns;
 
 namespace Game.LevelPlay;
 
@@ -201,7 +200,7 @@ public partial class Level
         }
         else
         {
-            user.normalLoseLevel = !TutorialService.Of(Runtime).TutorialActive;
+            user.normalLoseLevel = GlobalState.TutorialService?.TutorialActive != true;
         }
     }
 

@@ -26,8 +26,8 @@ public sealed partial class LayerTests
         ["Game.Board"],
         // The shot and the turn: aiming, launching, snapping, the dispenser, the camera, scoring, notices.
         ["Game.Shot"],
-        // Level play: the level root and the end of a level.
-        ["Game.LevelPlay"],
+        // Level play: the level root and the end of a level; the tutorial pieces that hear its events.
+        ["Game.LevelPlay", "Game.UI.Tutorials.InLevel"],
         // The scenes that put it all together, the splash flow, and the game's composition.
         ["Game.Scenes", "Game"],
     ];

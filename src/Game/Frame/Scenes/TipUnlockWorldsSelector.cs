@@ -20,7 +20,7 @@ public sealed class TipUnlockWorldsSelector : Behaviour
     protected override void OnEnable()
     {
         var maxLevel = GlobalState.User?.maxLevel ?? 1;
-        var ahead = TutorialService.Of(Runtime).DidUzaraUpsTutorials.Where(t => t.level > maxLevel).ToList();
+        var ahead = (GlobalState.TutorialService?.DidUzaraUpsTutorials ?? []).Where(t => t.level > maxLevel).ToList();
 
         // With every power-up unlocked there is nothing to tip about: the tip stays as it was.
         if (ahead.Count == 0)
@@ -41,7 +41,7 @@ public sealed class TipUnlockWorldsSelector : Behaviour
         }
 
         var tutorial = ahead[Picked];
-        tipText.SetLocalizedText(tutorial.nameDidUzaraUp);
+        tipText.SetLocalizedText(tutorial.nameDidUzaraUp ?? "");
         var name = tipText.Value;
         tipText.SetLocalizedText(tipTextKey, name, MapChunkLoader.WorldIDForLevel(tutorial.level));
     }

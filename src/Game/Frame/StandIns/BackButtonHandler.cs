@@ -25,7 +25,7 @@ public sealed class BackButtonHandler : Behaviour
     /// <summary>What one press of the key raises, if anything.</summary>
     public void Press()
     {
-        if (TutorialService.Of(Runtime).TutorialActive || GlobalState.Blockade is not { } blockades)
+        if (GlobalState.TutorialService?.TutorialActive == true || GlobalState.Blockade is not { } blockades)
         {
             return;
         }

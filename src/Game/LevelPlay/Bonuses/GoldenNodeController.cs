@@ -1,7 +1,6 @@
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.LevelPlay.Sequences;
 using Game.State;
 
@@ -31,13 +30,12 @@ public sealed class GoldenNodeController : IGoldenNodeService
         get
         {
             var last = State.LastLevelWin;
-            return IsAvailable && last >= 1 && !Tutorials.IsComplete(TutorialName) && last == MaxLevel - 1;
+            return IsAvailable && last >= 1 && GlobalState.User?.tutorials.IsComplete(TutorialName) != true && last == MaxLevel - 1;
         }
     }
 
     private static long MaxLevel => GlobalState.User?.maxLevel ?? 0;
 
-    private static TutorialService Tutorials => TutorialService.Of(Engine.Core.EngineRuntime.Current);
 
     public bool IsGoldenNode(int level) =>
         level >= 1 && level <= MaxLevel && GlobalState.User is { } user && user.levels[level].appliesToGoldenNode;

@@ -4,7 +4,7 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Frame.Blockades;
 using Game.Frame.Screen;
-using Game.Frame.StandIns;
+using Game.Frame.Root;
 
 namespace Game.LevelPlay.Bonuses;
 
@@ -29,7 +29,7 @@ public sealed class GoldenNodeTutorialController : Behaviour, Blockade
     {
         var last = Frame.Services.ServiceRepository.GetService<IGoldenNodeService>()?.State.LastLevelWin ?? -1;
         MoveLightboxTo(last.ToString(CultureInfo.InvariantCulture));
-        TutorialService.Of(Runtime).MarkComplete(GoldenNodeController.TutorialName);
+        GlobalState.User?.tutorials.MarkCompleted(GoldenNodeController.TutorialName);
     }
 
     protected override void Update()

@@ -3,7 +3,6 @@ using Game.Board.Events;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.LevelPlay.Boosters.StandIns;
 
 namespace Game.LevelPlay.Boosters;
@@ -27,7 +26,7 @@ public sealed class DisableIfSpinnerGiveAnotherConsumable : Behaviour
 
     public void OnBubbleFired()
     {
-        if (TutorialService.Of(Runtime).TutorialActive)
+        if (GlobalState.TutorialService?.TutorialActive == true)
         {
             return;
         }

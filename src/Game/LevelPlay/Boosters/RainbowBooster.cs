@@ -3,7 +3,6 @@ using Engine.Maths;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 
 namespace Game.LevelPlay.Boosters;
 
@@ -69,10 +68,9 @@ public sealed class RainbowBooster : InGameBoosterButton
     {
         base.Start();
         eventService = EventBus.Current;
-        var tutorials = TutorialService.Of(Runtime);
-        var show = tutorials.GetTutorialByID(BOOSTER_TUTORIAL_ID) is { } tutorial
+        var show = GlobalState.TutorialService?.GetTutorialByID(BOOSTER_TUTORIAL_ID) is { } tutorial
             && tutorial.level == (Level.Instance?.levelNumber ?? 0)
-            && !tutorials.IsComplete(BOOSTER_TUTORIAL_ID);
+            && GlobalState.User?.tutorials.IsComplete(BOOSTER_TUTORIAL_ID) != true;
         infiniteIcon?.SetActive(show);
     }
 

@@ -4,7 +4,6 @@ using Engine.Routines;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.LevelPlay.PowerUps.StandIns;
 
 namespace Game.LevelPlay.PowerUps;
@@ -41,7 +40,7 @@ public sealed partial class PowerUpButton
         {
             cost = GetFillCost(),
             color = color,
-            fromTutorial = TutorialService.Of(Runtime).TutorialActive,
+            fromTutorial = GlobalState.TutorialService?.TutorialActive == true,
         };
         (popup.affirmativeActions ??= []).Add(PayFillPowerup);
         (popup.affirmativeActions ??= []).Add(Unblock);

@@ -7,7 +7,6 @@ using Game.Board.Objects;
 using Game.Board.PowerUps;
 using Game.Board.State;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Shot.Aim;
@@ -65,7 +64,7 @@ public sealed partial class PowerUpController
         }
 
         var level = LevelState.Current.levelNumber;
-        if (TutorialService.Of(Runtime).DidUzaraUpsTutorials.Exists(tutorial => tutorial.level == level))
+        if (GlobalState.TutorialService?.DidUzaraUpsTutorials.Exists(tutorial => tutorial.level == level) == true)
         {
             return;
         }

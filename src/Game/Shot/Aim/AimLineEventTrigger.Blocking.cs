@@ -3,7 +3,7 @@ using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Shot.Aim.StandIns;
+using Game.UI.Tutorials;
 
 namespace Game.Shot.Aim;
 

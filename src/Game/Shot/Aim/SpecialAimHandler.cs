@@ -6,7 +6,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Transforms;
 using Game.Frame.Updates;
-using Game.Shot.Aim.StandIns;
+using Game.UI.Tutorials;
 using Game.Shot.Camera;
 
 namespace Game.Shot.Aim;

@@ -2,7 +2,6 @@ using Engine.Core;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 
 namespace Game.Shot.Notices;
 
@@ -43,10 +42,9 @@ public sealed class FireworkBoosterTutorialModifier : Behaviour
 
     protected override void Start()
     {
-        var tutorials = TutorialService.Of(Runtime);
-        if (tutorials.GetTutorialByID(BOOSTER_FIREWORK_TUTORIAL_ID) is not { } tutorial
+        if (GlobalState.TutorialService?.GetTutorialByID(BOOSTER_FIREWORK_TUTORIAL_ID) is not { } tutorial
             || GlobalState.SceneService?.LevelNumber != tutorial.level
-            || tutorials.IsComplete(BOOSTER_FIREWORK_TUTORIAL_ID))
+            || GlobalState.User?.tutorials.IsComplete(BOOSTER_FIREWORK_TUTORIAL_ID) == true)
         {
             return;
         }

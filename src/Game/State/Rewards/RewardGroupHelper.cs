@@ -2,7 +2,6 @@ using Engine.Core;
 using Game.Frame.Randomization;
 using Game.Frame.Root;
 using Game.Frame.Logging;
-using Game.Frame.StandIns;
 using Game.State.LootBoxes;
 using Game.State.Rewards.StandIns;
 
@@ -37,7 +36,7 @@ public static class RewardGroupHelper
     public static List<string> GetValidBoosterType()
     {
         var level = GlobalState.User?.maxLevel ?? 0;
-        var tutorials = EngineRuntime.CurrentOrNull is { } runtime ? TutorialService.Of(runtime) : null;
+        var tutorials = EngineRuntime.CurrentOrNull is not null ? GlobalState.TutorialService : null;
         return
         [
             .. SlotBoosters.Where(name => !BoosterTutorials.TryGetValue(name, out var id)

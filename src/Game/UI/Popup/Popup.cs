@@ -76,7 +76,7 @@ public partial class Popup : Behaviour, Blockade
         var bus = EventBus.Of(Runtime);
         bus.Dispatch(new AppPopupShowedEvent(Name));
         bus.Persistent.AddEventHandler(ChangeStateHandler);
-        if (genericConfig is not { IgnoreBackKey: true } && !TutorialService.Of(Runtime).TutorialActive)
+        if (genericConfig is not { IgnoreBackKey: true } && GlobalState.TutorialService?.TutorialActive != true)
         {
             bus.Persistent.AddEventHandler<AndroidBackButtonEvent>(CloseHandler);
         }

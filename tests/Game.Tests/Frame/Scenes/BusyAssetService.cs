@@ -3,7 +3,10 @@ using Game.Frame.Assets;
 
 namespace Game.Tests.Frame.Scenes;
 
-/// <summary>An asset service whose only uses are to say whether it is busy, when it is done, and which bundles are ready.</summary>
+/// <summary>
+/// An asset service whose only uses are to say whether it is busy, when it is done, which bundles are ready, and
+/// to hold asynchronous loads until the test answers them.
+/// </summary>
 internal sealed class BusyAssetService : AssetService
 {
     public event Action<string>? OnLoadStart { add { } remove { } }
@@ -40,7 +43,25 @@ internal sealed class BusyAssetService : AssetService
 
     public AsyncAssetRequest? LoadAssetAsync<T>(string assetPath) where T : class => null;
 
-    public AsyncAssetRequest? LoadAssetAsync<T>(string assetPath, Action<T?>? callback) where T : class => null;
+    /// <summary>The asynchronous loads asked for and not answered yet, by path; answering calls the caller back.</summary>
+    public Dictionary<string, Action<object?>> PendingLoads { get; } = [];
+
+    /// <summary>Whether an asynchronous load fails at once, calling back with nothing before the request returns.</summary>
+    public bool FailsAtOnce { get; set; }
+
+    public AsyncAssetRequest? LoadAssetAsync<T>(string assetPath, Action<T?>? callback) where T : class
+    {
+        if (FailsAtOnce)
+        {
+            callback?.Invoke(null);
+        }
+        else if (callback is not null)
+        {
+            PendingLoads[assetPath] = asset => callback(asset as T);
+        }
+
+        return null;
+    }
 
     public AssetBundle? GetBundle(string name) => null;
 

@@ -3,7 +3,8 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.TestSupport;
+using Game.UI.Tutorials;
 using Game.State;
 using Game.Tests.Frame.Root;
 
@@ -147,8 +148,8 @@ public sealed class SceneBehaviourTests : IDisposable
     public void The_unlock_tip_shows_one_power_up_still_ahead_and_nothing_once_all_are_unlocked(long maxLevel, bool shown)
     {
         ServiceRepository.Of(scenes.Host.Runtime).SetInstance<UserStateService>(new FakeUser { maxLevel = maxLevel });
-        TutorialService.Of(scenes.Host.Runtime).DidUzaraUpsTutorials.AddRange(
-            new[] { 10, 45, 70 }.Select(level => new TutorialService.TutorialData { level = level, nameDidUzaraUp = $"power_{level}" }));
+        GameTestHost.ServeTutorials(scenes.Host.Runtime, [.. new[] { 10, 45, 70 }.Select(level =>
+            new TutorialConfig.TutorialData { id = $"power_{level}", level = level, nameDidUzaraUp = $"power_{level}", unlockDidUzaraUp = true })]);
         var images = Enumerable.Range(0, 3).Select(i => new SceneObject($"Image{i}", isUi: true).AddComponent<Engine.UI.Image>()).ToArray();
         var owner = new SceneObject("Tip", isUi: true);
         owner.SetActive(false);

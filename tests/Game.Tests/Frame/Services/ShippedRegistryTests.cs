@@ -17,7 +17,7 @@ public sealed class ShippedRegistryTests : IDisposable
     private static readonly string[] UnbuiltNamespaces =
     [
         "Game.Ads", "Game.Crm", "Game.Device", "Game.LiveEvents", "Game.Map", "Game.MiniGames",
-        "Game.Popups", "Game.Quests", "Game.SeasonPass", "Game.Social", "Game.Store",
+        "Game.Quests", "Game.SeasonPass", "Game.Social", "Game.Store",
     ];
 
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.LevelPlay.Bonuses;
 using Game.LevelPlay.Sequences;
 
@@ -83,7 +82,7 @@ public sealed class GoldenNodeTests : BonusesRig
         Finish(7, LevelResult.Win);
         Assert.True(Golden.ShouldShowFTUE);
 
-        TutorialService.Of(Game.Runtime).MarkComplete(GoldenNodeController.TutorialName);
+        User.tutorials.MarkCompleted(GoldenNodeController.TutorialName);
         Assert.False(Golden.ShouldShowFTUE);
     }
 
@@ -100,7 +99,7 @@ public sealed class GoldenNodeTests : BonusesRig
         Game.Engine.Step(3);
 
         Assert.Equal(GoldenNodeTutorialController.DEAD_ZONE, lightbox.Transform.Position);
-        Assert.True(TutorialService.Of(Game.Runtime).IsComplete(GoldenNodeController.TutorialName));
+        Assert.True(User.tutorials.IsComplete(GoldenNodeController.TutorialName));
 
         var node = new SceneObject("7", isUi: true);
         node.Transform.Position = new Vector3(120f, 340f, 0f);

@@ -6,11 +6,11 @@ using Game.Board.Events;
 using Game.Board.PowerUps;
 using Game.Board.State;
 using Game.Frame.Config;
-using Game.Frame.StandIns;
 using Game.LevelPlay.PowerUps;
 using Game.Frame.Events;
 using Game.TestSupport;
 using Game.Tests.Shot.Launch;
+using Game.UI.Tutorials;
 
 namespace Game.Tests.LevelPlay.PowerUps;
 
@@ -125,7 +125,7 @@ public sealed class PowerUpControllerTests
         LevelState.Current.levelNumber = 7;
         if (tutorial)
         {
-            TutorialService.Of(game.Runtime).DidUzaraUpsTutorials.Add(new() { level = 7 });
+            game.WithTutorials(new TutorialConfig.TutorialData { id = "kid", level = 7, isKidTutorial = true });
         }
 
         game.Runtime.Templates.RegisterIfMissing("Test/Remove", () =>

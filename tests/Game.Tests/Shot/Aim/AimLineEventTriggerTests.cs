@@ -7,7 +7,7 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Scenes;
 using Game.Shot.Aim;
-using Game.Shot.Aim.StandIns;
+using Game.UI.Tutorials;
 using Game.TestSupport;
 
 namespace Game.Tests.Shot.Aim;

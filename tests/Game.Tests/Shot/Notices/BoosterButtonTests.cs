@@ -8,7 +8,7 @@ using Game.Frame.Services;
 using Game.State;
 using Game.Tests.Frame.Root;
 using Game.Shot.Notices;
-using Game.Frame.StandIns;
+using Game.UI.Tutorials;
 using Game.Shot.Notices.StandIns;
 using Game.TestSupport;
 using TestSupport;
@@ -93,15 +93,14 @@ public sealed class BoosterButtonTests : IDisposable
     {
         var user = new FakeUser();
         ServiceRepository.Of(host.Runtime).SetInstance<UserStateService>(user);
-        var tutorials = TutorialService.Of(host.Runtime);
         if (tutorialLevel > 0)
         {
-            tutorials.Add(FireworkBoosterTutorialModifier.BOOSTER_FIREWORK_TUTORIAL_ID, tutorialLevel);
+            GameTestHost.ServeTutorials(host.Runtime, new TutorialConfig.TutorialData { id = FireworkBoosterTutorialModifier.BOOSTER_FIREWORK_TUTORIAL_ID, level = tutorialLevel });
         }
 
         if (complete)
         {
-            tutorials.MarkComplete(FireworkBoosterTutorialModifier.BOOSTER_FIREWORK_TUTORIAL_ID);
+            user.tutorials.MarkCompleted(FireworkBoosterTutorialModifier.BOOSTER_FIREWORK_TUTORIAL_ID);
         }
 
         GlobalState.SceneService!.LevelNumber = level;

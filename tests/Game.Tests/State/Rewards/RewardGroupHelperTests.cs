@@ -1,4 +1,4 @@
-using Game.Frame.StandIns;
+using Game.UI.Tutorials;
 using Game.State.Rewards;
 
 namespace Game.Tests.State.Rewards;
@@ -13,11 +13,10 @@ public sealed class RewardGroupHelperTests : UserRig
     public void A_slot_booster_waits_for_the_level_of_its_tutorial(long maxLevel, string tutorials, string expected)
     {
         User.maxLevel = maxLevel;
-        foreach (var pair in tutorials.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        Game.WithTutorials([.. tutorials.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(pair => new TutorialConfig.TutorialData
         {
-            var (id, level) = (pair.Split('=')[0], int.Parse(pair.Split('=')[1], System.Globalization.CultureInfo.InvariantCulture));
-            TutorialService.Of(Game.Runtime).Add(id, level);
-        }
+            id = pair.Split('=')[0], level = int.Parse(pair.Split('=')[1], System.Globalization.CultureInfo.InvariantCulture),
+        })]);
 
         Assert.Equal(expected, string.Join(",", RewardGroupHelper.GetValidBoosterType()));
     }
@@ -25,10 +24,7 @@ public sealed class RewardGroupHelperTests : UserRig
     [Fact]
     public void A_booster_slot_below_every_tutorial_with_only_gated_rows_gives_nothing()
     {
-        foreach (var id in RewardGroupHelper.BoosterTutorials.Values)
-        {
-            TutorialService.Of(Game.Runtime).Add(id, 50);
-        }
+        Game.WithTutorials([.. RewardGroupHelper.BoosterTutorials.Values.Select(id => new TutorialConfig.TutorialData { id = id, level = 50 })]);
 
         var rows = RewardGroupHelper.SlotBoosters.Select(name => new WeightableReward { Name = name, MinAmount = 1, MaxAmount = 2, Weight = 5 });
 
