@@ -36,6 +36,9 @@ public class LevelWindowTests
 
         // Play on the splash leads into level one.
         RunUntil(runtime, () => SplashWindowTests.FindLoader(runtime) is { StartControlsShown: true }, "the play button");
+        // A first run plays the intro video over the splash; it takes the taps until it ends.
+        var popups = Game.UI.Popups.PopupManager.ForRun(runtime);
+        RunUntil(runtime, () => popups.CurrentPopup is null && popups.Queue.Count == 0 && Game.Frame.Root.GlobalState.Blockade?.InputBlocked != true, "the intro video to end");
         window.Click(new Vector2(window.ScreenWidth * 0.5f, window.ScreenHeight * 0.775f));
         RunUntil(runtime, () => runtime.Scenes.ActiveScene.Path == LevelScene.Path && Ready(), "the first bubble of level one");
         var bubblesBefore = LiveBubbles(runtime);

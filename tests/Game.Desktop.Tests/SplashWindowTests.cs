@@ -36,6 +36,9 @@ public class SplashWindowTests
         var transitions = 0;
         SplashSceneLoader? loader = null;
         RunUntil(runtime, () => (loader = FindLoader(runtime)) is { StartControlsShown: true }, "the play button");
+        // A first run plays the intro video over the splash; it takes the taps until it ends.
+        var popups = Game.UI.Popups.PopupManager.ForRun(runtime);
+        RunUntil(runtime, () => popups.CurrentPopup is null && popups.Queue.Count == 0 && Game.Frame.Root.GlobalState.Blockade?.InputBlocked != true, "the intro video to end");
         EventBus.Of(runtime).Persistent.AddEventHandler<TransitionToLevelEvent>(() => transitions++);
         runtime.RunFrame();
 

@@ -158,6 +158,7 @@ public partial class Popup
 
         var runtime = self?.Runtime ?? EngineRuntime.Current;
         LoggerContext.Of(runtime).OnClosePopup(self?.Name ?? "");
+        runtime.Log.Info(nameof(Popup), "Closes popup " + (genericConfig?.Type.ToString() ?? self?.Name ?? ""));
         EventBus.Of(runtime).Dispatch(new PopupClosedEvent(this));
         if (Exists)
         {

@@ -89,6 +89,7 @@ public partial class Popup : Behaviour, Blockade
         }
 
         LoggerContext.Of(Runtime).OnOpenPopup(Name);
+        Runtime.Log.Info(nameof(Popup), "Shows popup " + (genericConfig?.Type.ToString() ?? Name));
         bus.Dispatch(new PopupDisplayedEvent(this));
         bus.Dispatch(new TutorialProgressEvent(TutorialTrigger.PopupLaunched, Name));
     }
