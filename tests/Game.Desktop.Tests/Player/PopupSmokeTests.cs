@@ -23,7 +23,8 @@ public class PopupSmokeTests
         PlayerSmokeTests.Keep(video, "popup-intro-video.png");
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button once the video has ended", limit);
         PlayerSmokeTests.Keep(splash, "popup-after-video.png");
-        await game.TapAsync(PlayerScreens.Play(splash));
+        // A tap while the video's overlay still fades out does nothing, as for a player: tap again until play leads on.
+        await PlayerSmokeTests.TapPlayAsync(game);
         var level = await PlayerSmokeTests.SettledBoardAsync(game, "level one's board after the video");
         PlayerSmokeTests.Keep(level.Image, "popup-level-one.png");
         Assert.False(PlayerScreens.IsSplash(level.Image), "The splash still shows after play.");
