@@ -84,8 +84,7 @@ public static class CollectablesScreens
     {
         var root = new SceneObject(name, isUi: true);
         Place(root, Whole);
-        var card = Box(root, PopupTemplate.CardName, Rect.MinMax(0.04f, 0.08f, 0.96f, 0.92f), Paper, ImageShape.RoundedRectangle).SceneObject;
-        Words(card, "Title", Rect.MinMax(0.05f, 0.01f, 0.95f, 0.09f), title, 30, Ink);
+        var card = TitledCard(root, title);
         root.AddComponent<Animator>().RuntimeAnimatorController = PopupAnimatorGraph.Build(PopupTemplate.CardName);
         return (root, card);
     }
@@ -96,8 +95,13 @@ public static class CollectablesScreens
         var canvas = Layer(name, sortingOrder);
         canvas.SetActive(false);
         Box(canvas, "Dim", Whole, new Color(0f, 0f, 0f, 0.45f), ImageShape.Rectangle);
-        var card = Box(canvas, "Card", Rect.MinMax(0.04f, 0.08f, 0.96f, 0.92f), Paper, ImageShape.RoundedRectangle).SceneObject;
+        return (canvas, TitledCard(canvas, title));
+    }
+
+    private static SceneObject TitledCard(SceneObject parent, string title)
+    {
+        var card = Box(parent, PopupTemplate.CardName, Rect.MinMax(0.04f, 0.08f, 0.96f, 0.92f), Paper, ImageShape.RoundedRectangle).SceneObject;
         Words(card, "Title", Rect.MinMax(0.05f, 0.01f, 0.95f, 0.09f), title, 30, Ink);
-        return (canvas, card);
+        return card;
     }
 }
