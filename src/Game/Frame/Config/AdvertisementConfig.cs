@@ -1,4 +1,3 @@
-using Game.Frame.Config.StandIns;
 using Game.State.Rewards;
 
 namespace Game.Frame.Config;

@@ -1,4 +1,4 @@
-using Game.Frame.Config.StandIns;
+using Sdk.Ads.Config;
 
 namespace Game.Frame.Config;
 
