@@ -48,6 +48,9 @@ public sealed class AdsRig : IDisposable
 
     public AutoLoadableAds? AutoLoad { get; set; }
 
+    /// <summary>Runs on the injector before the service is first read, to replace slots.</summary>
+    public Action<AdInjector>? Arrange { get; set; }
+
     public AdInjector Injector { get; private set; } = null!;
 
     public AdService Service { get; private set; } = null!;
@@ -77,6 +80,7 @@ public sealed class AdsRig : IDisposable
         EngineAdService.Init(Settings, Config, Mediation, () => Mediation.Calls.Add("success"), e => Mediation.Calls.Add("failure " + e.Message), AutoLoad, userId);
         Injector = (AdInjector)InjectorScope.GetInjector<IServiceInjector<IAdService>>();
         Injector.AnalyticsClient = new(() => Analytics);
+        Arrange?.Invoke(Injector);
         Service = (AdService)EngineAdService.Service;
         return this;
     }
