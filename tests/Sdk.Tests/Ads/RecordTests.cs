@@ -156,4 +156,16 @@ public sealed class RecordTests : IDisposable
         Assert.Empty(Reports);
         Assert.Null(AbstractAnalytics.AnalyticsRecordCache!.Get("Banner"));
     }
+
+    [Fact]
+    public void A_banner_shown_while_its_opportunity_is_open_is_reported_as_an_automatic_reload()
+    {
+        rig.Wait(rig.Service.LoadAdForTrigger("banner", AdType.Banner));
+
+        Raise(AdType.Banner, null, AdEventType.OnRequestStart, AdEventType.OnShowStart);
+
+        var sources = Json(Assert.Single(Reports), "targetStep")["adTargetSourceResults"]!.AsArray()
+            .Select(n => (string)n!["predicateId"]! + ":" + (bool)n["sourceResult"]!);
+        Assert.Equal(["userEligibilityTest:True", "config:True", "adnetwork:True", "autoReload:True"], sources);
+    }
 }

@@ -141,4 +141,30 @@ public sealed class StartupTests
 
         Assert.Equal(["SetIsChildDirected False", "again Provided config resolver: provided null config"], rig.Mediation.Calls);
     }
+
+    [Fact]
+    public void The_service_before_registration_fails_and_a_second_registration_keeps_the_first()
+    {
+        using var rig = new AdsRig();
+        Assert.Throws<InvalidOperationException>(() => EngineAdService.Service);
+
+        rig.Ready();
+        EngineAdService.Init(AdSettingsBuilder.Create().Build(), null, new ScriptedMediation(rig.Executor));
+
+        Assert.Same(rig.Service, EngineAdService.Service);
+        Assert.True(rig.Service.IsInitialized);
+    }
+
+    [Fact]
+    public void A_player_under_age_at_creation_never_reaches_the_mediation()
+    {
+        using var rig = new AdsRig();
+        rig.Compliance.UnderAge = true;
+        rig.Ready();
+
+        var result = rig.Wait(rig.Service.ShowAdForTrigger("reward", AdType.RewardedVideo, "reward"));
+
+        Assert.True(result is { Skipped: true, Succeed: false, TriggerId: "reward" });
+        Assert.Empty(rig.Mediation.AdvertCalls);
+    }
 }

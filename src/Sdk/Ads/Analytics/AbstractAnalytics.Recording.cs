@@ -12,7 +12,11 @@ public abstract partial class AbstractAnalytics
     public virtual void RecordAdEvent(AdAnalyticsEventArgs args)
     {
         ArgumentNullException.ThrowIfNull(args);
-        Log.Debug(() => $"Ads SDK - Event Recorded: {args}");
+        if (Log.IsDebugEnabled())
+        {
+            Log.Debug($"Ads SDK - Event Recorded: {args}");
+        }
+
         if (args is AdOpportunityFinalizedEventArgs || args.EventType == AdEventType.OnOpportunitySkipped)
         {
             var alone = new AdAnalyticsRecord();
@@ -45,7 +49,11 @@ public abstract partial class AbstractAnalytics
         var report = false;
         if (TerminationsOf(args.AdType).Contains(args.EventType))
         {
-            Log.Debug(() => $"Ads SDK - termination event: {key} {args.EventType}");
+            if (Log.IsDebugEnabled())
+            {
+                Log.Debug($"Ads SDK - termination event: {key} {args.EventType}");
+            }
+
             if (args.EventType != AdEventType.OnUnavailable)
             {
                 if (!background)
@@ -98,7 +106,7 @@ public abstract partial class AbstractAnalytics
 
     private void Update(AdAnalyticsRecord record, AdAnalyticsEventArgs args)
     {
-        DebugPieces.Log(Log, "Ads SDK - record before update", () => AdJson.Text(record) + " " + AdJson.Text<object>(args));
+        DebugPieces.Log(Log, "Ads SDK - record before update", record, args);
         record.Trigger = LastTriggersPerType.GetValueOrDefault(args.AdType);
         var now = AdClock.NowMs();
         record.ClientEpochMs = now;
@@ -151,6 +159,6 @@ public abstract partial class AbstractAnalytics
             record.AdOpportunity = opportunity;
         }
 
-        DebugPieces.Log(Log, "Ads SDK - record after update", () => AdJson.Text(record) + " " + AdJson.Text<object>(args));
+        DebugPieces.Log(Log, "Ads SDK - record after update", record, args);
     }
 }

@@ -1,4 +1,5 @@
 using CommonSdk.Logging;
+using Sdk.Ads.Mediation;
 
 namespace Sdk.Ads.Analytics;
 
@@ -7,14 +8,15 @@ internal static class DebugPieces
 {
     public const int PieceLength = 400;
 
-    public static void Log(Logger logger, string tag, Func<string> text)
+    /// <summary>Logs the record and the event as JSON; nothing is serialised while Debug is off.</summary>
+    public static void Log(Logger logger, string tag, AdAnalyticsRecord record, AdAnalyticsEventArgs args)
     {
         if (!logger.IsDebugEnabled())
         {
             return;
         }
 
-        var whole = text();
+        var whole = AdJson.Text(record) + " " + AdJson.Text<object>(args);
         for (var start = 0; start < whole.Length; start += PieceLength)
         {
             var piece = whole.Substring(start, Math.Min(PieceLength, whole.Length - start));

@@ -31,10 +31,9 @@ public sealed class AdOpportunity
         {
             var result = results[i];
             allPassed &= result.Passed;
-            var entry = new AdProcessTargetSource { TargetSource = result.TargetSource, SourceResult = result.Passed, PredicateId = result.Id };
-            if (!step.AdTargetSourceResults.Contains(entry))
+            if (!Listed(step.AdTargetSourceResults, result))
             {
-                step.AdTargetSourceResults.Add(entry);
+                step.AdTargetSourceResults.Add(new AdProcessTargetSource { TargetSource = result.TargetSource, SourceResult = result.Passed, PredicateId = result.Id });
             }
         }
 
@@ -61,4 +60,17 @@ public sealed class AdOpportunity
             UserActionEpochMs = AdClock.NowMs(),
             AppPopupEventUUID = popupName,
         };
+
+    private static bool Listed(List<AdProcessTargetSource> entries, TargetingPredicateResult result)
+    {
+        foreach (var entry in entries)
+        {
+            if (entry.TargetSource == result.TargetSource && string.Equals(entry.PredicateId, result.Id, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }
