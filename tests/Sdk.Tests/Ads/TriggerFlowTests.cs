@@ -133,14 +133,17 @@ public sealed class TriggerFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_mediation_future_fails_the_request_and_skips_the_count()
+    public void A_failing_mediation_future_fails_the_request_skips_the_count_and_drops_the_calls_predicates()
     {
+        var evaluations = 0;
         rig.Mediation.Answer = (_, _) => null;
-        var future = rig.Service.ShowAdForTrigger("inter", AdType.Interstitial);
+        var future = rig.Service.ShowAdForTrigger("inter", AdType.Interstitial, null, [new BoolFuncTargetingPredicate("once", () => ++evaluations > 0)]);
 
         rig.Mediation.Pending[0].Exception = new InvalidOperationException("plug-in gone");
+        rig.Service.HideAdForTrigger("inter", AdType.Interstitial);
 
         Assert.Equal("plug-in gone", future.Exception?.Message);
         Assert.Equal(0, AdSearchOptionFinder.TriggerCountCache!.Get("inter"));
+        Assert.Equal(1, evaluations);
     }
 }

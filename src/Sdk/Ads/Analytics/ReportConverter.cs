@@ -23,7 +23,7 @@ public static class ReportConverter
         return new Dictionary<string, object?>
         {
             ["adMediation"] = record.Mediation.ToString(),
-            ["trigger"] = TriggerObject(record, finder).ToJsonString(),
+            ["trigger"] = TriggerObject(record, finder).ToJsonString(AdJson.Options),
             ["targetStep"] = AdJson.Text(opportunity?.TargetStep),
             ["requestStep"] = Text(RequestStep(record)),
             ["loadStep"] = Text(LoadStep(record)),
@@ -41,7 +41,7 @@ public static class ReportConverter
         : string.IsNullOrEmpty(impression.RenderingSdkVersion) ? impression.RenderingSdk
         : impression.RenderingSdk + "_" + impression.RenderingSdkVersion;
 
-    private static string Text(JsonObject? node) => node?.ToJsonString() ?? "null";
+    private static string Text(JsonObject? node) => node?.ToJsonString(AdJson.Options) ?? "null";
 
     private static JsonObject TriggerObject(AdAnalyticsRecord record, IAdSearchOptionFinder finder)
     {
@@ -59,7 +59,7 @@ public static class ReportConverter
             ["triggerEpochMs"] = record.AdOpportunity?.TargetStep is { } step ? JsonValue.Create(step.TargetEpochMs) : null,
             ["adType"] = record.AdType.ToString(),
             ["allowedSkipAfterSeconds"] = trigger?.AdSearchOptions?.TargetInterstitialSkipTime ?? 0,
-            ["intervalAdCap"] = cap.ToJsonString(),
+            ["intervalAdCap"] = cap.ToJsonString(AdJson.Options),
         };
     }
 

@@ -106,7 +106,7 @@ public sealed partial class AdService
     /// <summary>
     /// The road shared by every trigger operation: targeting, user id, configuration, search options, and the
     /// mediation only while the opportunity stays targeted. A failure of any step fails the returned future and
-    /// skips the completion.
+    /// skips the completion; the call's own predicates are dropped either way, so they cannot refuse a later hide.
     /// </summary>
     private IFuture<AdEventResult> TriggerFlow(
         string triggerId, AdType adType, Func<AdSearchOptions, IFuture<AdEventResult>> mediationCall,
@@ -153,7 +153,11 @@ public sealed partial class AdService
                 opportunities.UnregisterDisposablePredicates();
                 returned.Value = outcome;
             })
-            .Catch(e => returned.Exception = e);
+            .Catch(e =>
+            {
+                opportunities.UnregisterDisposablePredicates();
+                returned.Exception = e;
+            });
         return returned;
     }
 
