@@ -167,4 +167,24 @@ public sealed class StartupTests
         Assert.True(result is { Skipped: true, Succeed: false, TriggerId: "reward" });
         Assert.Empty(rig.Mediation.AdvertCalls);
     }
+
+    [Fact]
+    public void Auto_loadable_ads_load_once_at_initialisation_and_hear_their_results()
+    {
+        using var rig = new AdsRig();
+        var heard = new List<string>();
+        rig.Mediation.Answer = (_, adType) => adType == AdType.Interstitial ? new AdEventResult(true, false, null, null, "p1", false) : null;
+        rig.AutoLoad = AutoLoadableAdsBuilder.Create()
+            .AutoLoadableInterstitialAd(new AutoLoadableInterstitialAd("inter") { OnResult = r => heard.Add("inter " + r.Succeed) })
+            .AutoLoadableRewardedVideoAd(new AutoLoadableRewardedVideoAd("reward") { OnError = e => heard.Add("reward " + e.Message) })
+            .Build();
+        rig.Start();
+        rig.Dispatching.Initialized();
+
+        rig.Mediation.Pending.Single().Exception = new InvalidOperationException("gone");
+        rig.Dispatching.Initialized();
+
+        Assert.Equal(["inter True", "reward gone"], heard);
+        Assert.Equal(["LoadAd Interstitial Main", "LoadAd RewardedVideo Main"], rig.Mediation.AdvertCalls);
+    }
 }
