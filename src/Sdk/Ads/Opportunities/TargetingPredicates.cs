@@ -83,12 +83,5 @@ public sealed class TargetingPredicateResult
 
     public bool Passed { get; }
 
-    private static string SourceId(AdOpportunityTargetSource source) => source switch
-    {
-        AdOpportunityTargetSource.Game => "game",
-        AdOpportunityTargetSource.Config => "config",
-        AdOpportunityTargetSource.AdNetwork => "adnetwork",
-        AdOpportunityTargetSource.Custom => "custom",
-        _ => source.ToString().ToLowerInvariant(),
-    };
+    private static string SourceId(AdOpportunityTargetSource source) => source.ToString().ToLowerInvariant();
 }
