@@ -57,12 +57,17 @@ public sealed partial class LibraryBuildInfo
                     continue;
                 }
 
-                foreach (var type in assembly.GetTypes())
+                var records = assembly.GetTypes().Where(t => t.Name == BuildInfoClassName).Select(BuildInfo.FromType).ToList();
+                if (records.Count == 1)
                 {
-                    if (type.Name == BuildInfoClassName)
-                    {
-                        found[library] = BuildInfo.FromType(type);
-                    }
+                    found[library] = records[0];
+                    continue;
+                }
+
+                // One assembly may bundle several of the maker's libraries; each keeps its record under its own name.
+                foreach (var record in records)
+                {
+                    found[record.Name ?? library] = record;
                 }
             }
             catch (Exception)
