@@ -15,7 +15,7 @@ namespace RundleSdk.Tests.Quest;
 /// </summary>
 internal sealed class QuestRig
 {
-    public QuestRig(string questsJson, int version = 2, Dictionary<string, object?>? startupQuests = null, AsyncOpManager? ops = null)
+    public QuestRig(string questsJson, int version = 2, Dictionary<string, object?>? startupQuests = null, AsyncOpManager? ops = null, Parser? parser = null)
     {
         Config.data = new Dictionary<string, object?> { ["__rundle"] = new Dictionary<string, object?> { ["quests"] = Parse(questsJson) } };
         var info = new Dictionary<string, object?> { ["version"] = version };
@@ -26,7 +26,7 @@ internal sealed class QuestRig
 
         Environment.Init(info);
         Ops = ops ?? new RecordingOps();
-        Manager = new DefaultQuestManager(Clock, Config, ConfigV2, State, new EngineParser(), Ops, Environment, TimeZoneInfo.Utc);
+        Manager = new DefaultQuestManager(Clock, Config, ConfigV2, State, parser ?? new EngineParser(), Ops, Environment, TimeZoneInfo.Utc);
         Manager.OnQuestStateChanged += (_, e) => Changes.Add(((QuestEventArgs)e).Id!);
     }
 
