@@ -24,7 +24,11 @@ public sealed partial class RecurrenceEvaluator
     private RecurrencePattern pattern = null!;
     private int calendarWeekStartDay = 1;
 
-    public RecurrenceEvaluator(TimeZoneInfo? deviceZone = null) => this.deviceZone = deviceZone ?? TimeZoneInfo.Local;
+    public RecurrenceEvaluator(TimeZoneInfo? deviceZone = null)
+    {
+        this.deviceZone = deviceZone ?? TimeZoneInfo.Local;
+        rules = Rules();
+    }
 
     /// <summary>
     /// In the zone of that identifier; an identifier the system's zone database does not hold gives no dates, logged.
@@ -106,7 +110,6 @@ public sealed partial class RecurrenceEvaluator
         var skipped = 0;
         var emptyStreak = 0;
         DateTime? lastExamined = null;
-        var candidates = new List<DateTime>();
         for (var periods = 0; pattern.Count < 0 || collected.Count < pattern.Count; periods++)
         {
             if ((hasUntil && lastExamined > pattern.Until)
@@ -122,7 +125,7 @@ public sealed partial class RecurrenceEvaluator
                 return;
             }
 
-            GetCandidates(cursor, candidates);
+            var candidates = Candidates(cursor);
             if (candidates.Count == 0)
             {
                 if (++emptyStreak > maxIncrementCount)
