@@ -177,7 +177,20 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
         return record;
     }
 
+    /// <summary>A change may be raised on the configuration's own thread; the quests only change on the main thread.</summary>
     private void OnConfigV2Changed(object? sender, EventArgs e)
+    {
+        if (sys.IsMainThread)
+        {
+            ApplyConfigV2();
+        }
+        else
+        {
+            sys.DelayedExecution(0, ApplyConfigV2);
+        }
+    }
+
+    private void ApplyConfigV2()
     {
         var remote = configV2.__rundle?.GetValueOrDefault(QUESTS_KEY) as Dictionary<string, object?>;
         useConfigV2 = remote?.GetValueOrDefault(USE_CONFIG_V2_KEY2) as bool? ?? startupUseConfigV2;

@@ -144,4 +144,19 @@ public sealed class QuestConfigurationTests
         Assert.Null(rig.Manager.GetQuestConfig("n"));
         Assert.Null(rig.Manager.GetQuestConfig("missing"));
     }
+
+    [Fact]
+    public void A_second_generation_change_raised_off_the_main_thread_waits_for_it()
+    {
+        var rig = new QuestRig("{}", startupQuests: new() { ["useConfigV2"] = true }).Started();
+        rig.ConfigV2.__rundle = QuestRig.Parse("""{ "quests": { "later": {} } }""");
+        rig.Clock.OffMainThread = true;
+
+        rig.ConfigV2.Raise();
+        Assert.Null(rig.Manager.GetQuestState("later"));
+
+        rig.Clock.OffMainThread = false;
+        rig.Clock.RunDelayed();
+        Assert.Equal(Locked, rig.StateOf("later"));
+    }
 }

@@ -30,7 +30,7 @@ internal sealed class QuestRig
         Manager.OnQuestStateChanged += (_, e) => Changes.Add(((QuestEventArgs)e).Id!);
     }
 
-    public ClockedSystemServices Clock { get; } = new() { Now = Utc(2021, 1, 10, 12) };
+    public QuestClock Clock { get; } = new() { Now = Utc(2021, 1, 10, 12) };
 
     public FirstGeneration Config { get; } = new();
 
