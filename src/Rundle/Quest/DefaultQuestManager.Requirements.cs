@@ -9,6 +9,7 @@ namespace RundleSdk.Quest;
 public sealed partial class DefaultQuestManager
 {
     private static readonly string[] Comparators = [">=", "<=", "==", ">", "<"];
+    private readonly Dictionary<string, object?> unlockLocal = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Whether a requirement holds over <paramref name="data"/>: "installed" asks only for data; an expression holds
@@ -99,7 +100,9 @@ public sealed partial class DefaultQuestManager
         var recurrence = definition.GetValueOrDefault(RECURRENCE_KEY) as Dictionary<string, object?>;
         if (definition.GetValueOrDefault(UNLOCK_REQUIREMENTS_KEY) is Dictionary<string, object?> unlock)
         {
-            if (!TestRequirement(unlock, userState, null))
+            // The unlock test's local data lives only for the test, so one dictionary serves every quest.
+            unlockLocal.Clear();
+            if (!TestRequirement(unlock, userState, unlockLocal))
             {
                 return false;
             }

@@ -30,8 +30,9 @@ public static class Recurrence
     public static bool InRecurrence(DateTime date, IReadOnlyList<DateTime> dates, Duration? duration, out DateTime recurrenceStart)
     {
         ArgumentNullException.ThrowIfNull(dates);
-        foreach (var start in dates)
+        for (var i = 0; i < dates.Count; i++)
         {
+            var start = dates[i];
             if (start.Ticks <= date.Ticks && date.Ticks <= AddDuration(start, duration).Ticks)
             {
                 recurrenceStart = start;
