@@ -153,7 +153,15 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
         var table = QuestStates;
         foreach (var id in questConfig.Keys)
         {
-            GetOrCreateRecord(table, id);
+            try
+            {
+                GetOrCreateRecord(table, id);
+            }
+            catch (APIError e)
+            {
+                // A stored entry that is no record is kept as it is: the quest waits for a configuration that drops it.
+                logger.Warn("Quest {0} is skipped at start-up: {1}", id, e.Message);
+            }
         }
 
         Store();

@@ -159,4 +159,18 @@ public sealed class QuestConfigurationTests
         rig.Clock.RunDelayed();
         Assert.Equal(Locked, rig.StateOf("later"));
     }
+
+    [Fact]
+    public void A_stored_entry_that_is_no_record_is_left_alone_and_the_other_quests_start()
+    {
+        using var log = new CurrentLog();
+        var rig = new QuestRig("""{ "odd": {}, "fine": {} }""");
+        rig.State.UserState["quests"] = new Dictionary<string, object?> { ["odd"] = "corrupt" };
+
+        rig.Started();
+
+        Assert.Equal("corrupt", ((Dictionary<string, object?>)rig.State.UserState["quests"]!)["odd"]);
+        Assert.Equal(Locked, rig.StateOf("fine"));
+        Assert.Contains(log.Records, r => r.Contains("skipped at start-up", StringComparison.Ordinal) && r.Contains("Could not create quest object", StringComparison.Ordinal));
+    }
 }

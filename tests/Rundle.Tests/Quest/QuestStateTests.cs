@@ -204,4 +204,31 @@ public sealed class QuestStateTests
         Assert.Null(manager.GetQuestStates(0));
         Assert.Equal(0, manager.GetTimeToExpiration("q"));
     }
+
+    [Fact]
+    public void Expiry_may_judge_the_user_state_and_passes_over_a_sub_quest_without_a_record()
+    {
+        var rig = new QuestRig("""
+            { "main": { "expQuestState": false, "expiration": { "eval": "over" }, "subquests": ["gone", "sub"] }, "sub": {} }
+            """).Started().With("main", InProgress);
+        rig.State.UserState["over"] = true;
+
+        rig.Manager.RunExpireRequirementsCheck();
+
+        Assert.Equal((Expired, Expired), (rig.StateOf("main"), rig.StateOf("sub")));
+    }
+
+    [Fact]
+    public void Activation_hands_the_window_s_start_to_the_variables()
+    {
+        var rig = new QuestRig("""
+            { "q": { "recurrence": { "start": "2021/01/01 00:00:00", "freq": "DAILY", "count": -1, "duration": "1:0:0:0", "timeZoneOffset": { "baseMin": 0 } },
+                     "vars": { "opened": { "value": "recurrenceStart" }, "expiresAt": { "value": "recurrenceStart + 86400000" } } } }
+            """).Started().With("q", Available);
+
+        rig.Manager.ActivateQuest("q");
+
+        Assert.Equal(QuestRig.Utc(2021, 1, 10), rig.Vars("q")!["opened"]);
+        Assert.Equal(12 * 3_600_000L, rig.Manager.GetTimeToExpiration("q"));
+    }
 }
