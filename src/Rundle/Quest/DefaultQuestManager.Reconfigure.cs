@@ -19,10 +19,14 @@ public sealed partial class DefaultQuestManager
         RemoveLeftQuests(table, newConfig);
         if (newConfig is null)
         {
-            UserState.Remove(QUESTS_KEY);
+            // Format 1 changes the user state only through its sync operation, which stores the emptied copy.
             if (version == 1)
             {
                 questStatesObjectV1 = new(StringComparer.Ordinal);
+            }
+            else
+            {
+                UserState.Remove(QUESTS_KEY);
             }
 
             Store();

@@ -59,6 +59,18 @@ public sealed class QuestConfigurationTests
     }
 
     [Fact]
+    public void In_format_1_a_null_configuration_empties_the_copy_through_the_sync_operation()
+    {
+        var rig = new QuestRig("""{ "a": {} }""", version: 1).Started();
+
+        rig.Reconfigure(null);
+
+        Assert.Equal("SyncOp UpdateQuestsOp", rig.State.Calls[^1]);
+        Assert.Empty(rig.State.Parameters[^1]!);
+        Assert.Null(rig.Manager.GetQuestState("a"));
+    }
+
+    [Fact]
     public void A_reconfiguration_drops_quests_that_left_and_adds_new_ones_as_locked()
     {
         var rig = new QuestRig("""{ "a": {}, "b": {} }""").Started().With("a", Completed);
