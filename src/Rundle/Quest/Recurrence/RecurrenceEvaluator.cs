@@ -73,7 +73,14 @@ public sealed partial class RecurrenceEvaluator
         collected.Sort();
         foreach (var date in collected)
         {
-            result.Dates.Add(converter.RuleToDevice(date));
+            try
+            {
+                result.Dates.Add(converter.RuleToDevice(date));
+            }
+            catch (ArgumentOutOfRangeException)
+            {
+                // A date at the calendar's very edge has no counterpart in the device's zone.
+            }
         }
 
         result.RecurrenceCount = count;

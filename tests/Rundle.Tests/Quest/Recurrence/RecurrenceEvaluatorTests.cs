@@ -146,10 +146,11 @@ public sealed class RecurrenceEvaluatorTests
     }
 
     [Fact]
-    public void A_rule_that_runs_off_the_calendar_keeps_what_it_found()
+    public void A_rule_that_runs_off_the_calendar_keeps_what_it_found_there()
     {
         var results = AtUtc("""{ "start": "9999/12/30 00:00:00", "freq": "DAILY", "count": 10 }""");
 
         Assert.Equal([new DateTime(9999, 12, 30), new DateTime(9999, 12, 31)], results.Dates);
+        Assert.Equal([new DateTime(1, 1, 1, 15, 0, 0)], Utc.Evaluate(new RecurrencePattern(Rule("""{ "start": "0001/01/01 00:00:00", "freq": "DAILY", "count": 2 }""")), 9 * 60, null).Dates);
     }
 }
