@@ -99,4 +99,22 @@ public sealed class QuestRecurrenceTests
         Assert.Contains(log.Records, r => r.Contains("skipped by the check", StringComparison.Ordinal) && r.Contains("past the date range", StringComparison.Ordinal));
         Assert.Contains(log.Records, r => r.Contains("not a valid week start day", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_device_in_another_zone_finds_the_same_window_and_its_start_in_UTC()
+    {
+        var rig = new QuestRig("""
+            { "q": { "recurrence": { "start": "2021/06/01 09:00:00", "freq": "DAILY", "count": -1, "duration": "1:0:0", "timeZone": "America/New_York" },
+                     "expiration": { "eval": "recurrenceStart == 1623848400000" } } }
+            """).Started();
+        rig.Manager.DeviceZone = TimeZoneInfo.CreateCustomTimeZone("plus9", TimeSpan.FromHours(9), "plus9", "plus9");
+
+        // 13:30 UTC on 16 June is 09:30 in New York (summer time) and 22:30 on the device.
+        rig.Clock.Now = QuestRig.Utc(2021, 6, 16, 13, 30);
+        rig.Manager.RunUnlockRequirementsCheck();
+        Assert.Equal(Available, rig.StateOf("q"));
+
+        rig.With("q", InProgress).Manager.RunExpireRequirementsCheck();
+        Assert.Equal(Expired, rig.StateOf("q"));
+    }
 }
