@@ -54,6 +54,14 @@ public sealed class RecurrenceEvaluatorTests
     public void Month_steps_and_weekday_rules_give_the_dates_of_their_periods(string json, string expected) =>
         Assert.Equal(Dates(expected), AtUtc(json).Dates);
 
+    [Theory]
+    [InlineData("""{ "start": "1997/09/02 09:00:00", "freq": "DAILY", "count": 10, "until": "1997/09/05 09:00:00" }""", "1997-09-02..05")]
+    [InlineData("""{ "start": "1997/09/02 09:00:00", "freq": "DAILY", "count": 3, "until": "1997/12/24 00:00:00" }""", "1997-09-02..04")]
+    [InlineData("""{ "start": "1997/09/02 09:00:00", "freq": "WEEKLY", "count": 5, "until": "1997/09/03 09:00:00", "byDay": ["TU", "TH"] }""", "1997-09-02")]
+    [InlineData("""{ "start": "1997/09/02 09:00:00", "freq": "DAILY", "count": 0 }""", "")]
+    public void Count_and_until_together_stop_at_whichever_comes_first(string json, string expected) =>
+        Assert.Equal(Dates(expected), AtUtc(json).Dates);
+
     [Fact]
     public void A_weekday_ordinal_beside_month_days_keeps_nothing()
     {
