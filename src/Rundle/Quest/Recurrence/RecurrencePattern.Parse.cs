@@ -95,10 +95,11 @@ public sealed partial class RecurrencePattern
             return exact;
         }
 
+        // A zone designator ("Z", "+02:00") would name another zone than the rule's, so such text is refused.
         if (DateTime.TryParse(text, UsCulture, DateTimeStyles.AllowWhiteSpaces | DateTimeStyles.RoundtripKind, out var read)
-            && read.Kind != DateTimeKind.Local)
+            && read.Kind == DateTimeKind.Unspecified)
         {
-            return CalendarUtils.CopyDate(read);
+            return read;
         }
 
         logger.Warn("Invalid argument: Date string {0} is not formated correctly. Format MUST match 'yyyy/mm/dd hh:mm:ss'", text);

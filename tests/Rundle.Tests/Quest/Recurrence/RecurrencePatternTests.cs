@@ -47,6 +47,23 @@ public sealed class RecurrencePatternTests
         Assert.Equal(1, pattern.Interval);
     }
 
+    [Theory]
+    [InlineData("1997/09/02 09:00:00", true)]
+    [InlineData("1997/9/2 9:00:00", true)]
+    [InlineData("1997-09-02T09:00:00", true)]
+    [InlineData("09/02/1997 09:00:00", true)]
+    [InlineData("Sep 2, 1997 9:00 AM", true)]
+    [InlineData("1997-09-02T09:00:00Z", false)]
+    [InlineData("1997-09-02T09:00:00+02:00", false)]
+    [InlineData("1997/13/02 09:00:00", false)]
+    public void Start_dates_are_wall_clock_texts_without_a_zone(string start, bool valid)
+    {
+        var pattern = new RecurrencePattern(Rule($$"""{ "start": "{{start}}", "freq": "DAILY", "count": 1 }"""));
+
+        Assert.Equal(valid, pattern.Valid);
+        Assert.Equal(valid ? new DateTime(1997, 9, 2, 9, 0, 0) : DateTime.MinValue, pattern.Start);
+    }
+
     [Fact]
     public void An_unreadable_until_without_a_count_warns_twice()
     {
