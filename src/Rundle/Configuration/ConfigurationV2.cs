@@ -6,6 +6,9 @@ public interface ConfigurationV2
     /// <summary>The SDK's own configuration document.</summary>
     Dictionary<string, object?> __rundle { get; }
 
+    /// <summary>The configuration root of that name as a data tree; null when it is absent or not a dictionary.</summary>
+    Dictionary<string, object?>? GetConfig(string root) => null;
+
     /// <summary>Raised after every change; it may come on the configuration service's own thread.</summary>
     event EventHandler? ConfigChanged;
 }

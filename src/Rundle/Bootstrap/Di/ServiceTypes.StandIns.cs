@@ -66,7 +66,8 @@ internal static partial class ServiceTypes
         Row<Expr.Parser>(registry, "rundle.expr.Parser");
         Row<Expr.EngineParser>(registry, "rundle.expr.EngineParser");
         Row<Quest.QuestManager>(registry, "rundle.quest.QuestManager");
-        Row<Quest.StandIns.DefaultQuestManagerStandIn>(registry, "rundle.quest.DefaultQuestManager");
+        Row<Quest.DefaultQuestManager>(registry, "rundle.quest.DefaultQuestManager");
+        Row<Quest.NullQuestManager>(registry, "rundle.quest.NullQuestManager");
         Row<Services.Trading>(registry, "rundle.trading.Trading");
         Row<Services.DefaultTrading>(registry, "rundle.trading.DefaultTrading");
         Row<Services.SkirmishManager>(registry, "rundle.skirmish.SkirmishManager");
