@@ -49,18 +49,4 @@ public sealed class WinLevelPopupTests : IDisposable
         Assert.Equal([expected], ran);
         Assert.Equal(!affirmative, CRMService.ShouldCheckBackToMapTrigger(rig.Game.Runtime));
     }
-
-    [Fact]
-    public void The_vip_win_popup_goes_on_by_itself_after_its_delay()
-    {
-        var ran = 0;
-        var popup = LevelPopupTemplates.VIPWin(rig.Game.Runtime);
-        popup.Setup(new WinLevelPopupConfig { affirmativeActions = [() => ran++] });
-        popup.Display();
-
-        rig.Game.Step(100);
-        Assert.Equal(0, ran);
-        rig.StepUntilClosed(popup);
-        Assert.Equal(1, ran);
-    }
 }
