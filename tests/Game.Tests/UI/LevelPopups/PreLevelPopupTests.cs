@@ -96,6 +96,30 @@ public sealed class PreLevelPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_pre_level_booster_bought_from_its_slot_is_reported_for_the_level_and_lands_in_the_slot()
+    {
+        rig.User.purchasables.coins.quantity = 1000;
+        var bought = new List<int>();
+        rig.Game.On<Game.Analytics.Events.GameItemBuyEvent>(e => bought.Add(e.levelID));
+        rig.Scenes.NextLevelData = Level("""[{ "usage": 0, "boosters": [3, 4] }]""");
+        var popup = rig.Show<PreLevelPopup>(Config(7, stars: 0));
+        rig.Game.Step();
+        var rainbow = popup.boosterContainer!.Children[0].GetComponent<PreLevelBoosterButton>()!;
+
+        rainbow.toggle!.IsOn = true;
+        var purchase = rig.StepUntilShown<Game.UI.Boosters.PurchaseBoosterPopup>();
+        Assert.Equal(7, purchase.specificConfig!.levelID);
+        purchase.Affirmative();
+        rig.StepUntilShown<PreLevelPopup>();
+        PopupQueueDriver.StepUntil(rig.Game.Runtime, () => rainbow.GetComponentInChildren<Game.UI.Boosters.PurchasedBoosterController>() is null, "the purchase to land");
+
+        Assert.Equal([7], bought);
+        Assert.Equal((1L, 800L), (rig.User.purchasables.boosters.rainbows, rig.User.purchasables.coins.quantity));
+        Assert.Equal("1", rainbow.textUpdater!.text!.Value);
+        Assert.DoesNotContain(rainbow, ((Game.Frame.Blockades.BlockadeRegistry)rig.Game.Blockades).Blockades);
+    }
+
+    [Fact]
     public void A_locked_slot_names_the_booster_to_come_and_takes_no_taps()
     {
         var popup = rig.Show<PreLevelPopup>(Config(7, stars: 0));
