@@ -29,7 +29,7 @@ public class BoosterSmokeTests
         var settled = await StillAsync(game);
 
         await game.TapAsync(AimLineButton(settled));
-        var panel = await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the booster's panel after a tap on the aim-line button", PlayerSmokeTests.StepLimit);
+        var panel = await PanelAsync(game, PlayerScreens.ShowsOtherPanel, "the booster's panel after a tap on the aim-line button");
         PlayerSmokeTests.Keep(panel, "aim-line-booster-panel.png");
         await game.TapAsync(PlayerScreens.WinPanelOk(panel));
         var armed = await StillAsync(game);
@@ -50,7 +50,7 @@ public class BoosterSmokeTests
         var settled = await StillAsync(game);
 
         await game.TapAsync(FireworksButton(settled));
-        var panel = await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the booster's panel after a tap on the fireworks button", PlayerSmokeTests.StepLimit);
+        var panel = await PanelAsync(game, PlayerScreens.ShowsOtherPanel, "the booster's panel after a tap on the fireworks button");
         PlayerSmokeTests.Keep(panel, "fireworks-booster-panel.png");
         await game.TapAsync(PlayerScreens.WinPanelOk(panel));
         var armed = await StillAsync(game);
