@@ -1,6 +1,11 @@
 using Engine.UI;
+using Game.Frame.Root;
+using Game.Frame.Config.StandIns;
 using Game.Frame.StandIns;
+using Game.Frame.StandIns.Popups;
+using Game.Tests.Frame.Timekeeping;
 using Game.UI.LevelPopups;
+using Game.UI.Popups;
 
 namespace Game.Tests.UI.LevelPopups;
 
@@ -48,5 +53,48 @@ public sealed class WinLevelPopupTests : IDisposable
         rig.StepUntilClosed(popup);
         Assert.Equal([expected], ran);
         Assert.Equal(!affirmative, CRMService.ShouldCheckBackToMapTrigger(rig.Game.Runtime));
+    }
+
+    [Theory]
+    [InlineData(10, 10, 100, GameSection.Normal, true)]
+    [InlineData(9, 10, 100, GameSection.Normal, true)]
+    [InlineData(8, 10, 100, GameSection.Normal, false)]
+    [InlineData(8, 10, 100, GameSection.Vip, true)]
+    [InlineData(10, 10, 0, GameSection.Normal, false)]
+    public void A_running_bank_event_puts_the_piggy_bank_popup_before_the_actions_on_the_newest_level_or_in_the_vip_section(
+        int level, long maxLevel, long secondsLeft, GameSection section, bool piggy)
+    {
+        var now = FixedClock.On(rig.Game.Runtime, FixedClock.Utc(2026, 5, 1)).Now.ToUnixTimeSeconds();
+        var bank = new LiveEvent("bank-7") { ScheduleData = new ScheduleData { endTime = now + secondsLeft } };
+        rig.Game.With<LiveEventService>(new BankEvents(bank));
+        rig.User.maxLevel = maxLevel;
+        rig.Game.AppRoot.CurrentGameSection = section;
+        var ran = new List<string>();
+        var config = new WinLevelPopupConfig { level = level, affirmativeActions = [() => ran.Add("win")], closeActions = [() => ran.Add("back")] };
+
+        var popup = rig.Show<WinLevelPopup>(config);
+        popup.Affirmative();
+        rig.StepUntilClosed(popup);
+
+        if (!piggy)
+        {
+            Assert.Equal(["win"], ran);
+            return;
+        }
+
+        Assert.Empty(ran);
+        var piggyConfig = Assert.IsType<LiveEventPopupConfig>(rig.StepUntilShown<Game.Scenes.Levels.LevelPopup>().Config);
+        Assert.Equal((PopupType.PiggyBankWinPopup, "bank-7"), (piggyConfig.Type, piggyConfig.eventKey));
+        PopupQueueDriver.CloseFirst(rig.Game.Runtime, affirmative: false);
+        Assert.Equal(["back"], ran);
+    }
+
+    private sealed class BankEvents(LiveEvent bank) : LiveEventService
+    {
+        public IReadOnlyDictionary<string, object> Events { get; } = new Dictionary<string, object>();
+
+        public int SpellingBeeTarget => 0;
+
+        public LiveEvent? GetEventByType(QuestType type) => type == QuestType.Bank ? bank : null;
     }
 }
