@@ -119,6 +119,22 @@ public sealed class PreLevelPopupTests : IDisposable
         Assert.DoesNotContain(rainbow, ((Game.Frame.Blockades.BlockadeRegistry)rig.Game.Blockades).Blockades);
     }
 
+    [Theory]
+    [InlineData(false, Game.Frame.Root.GameSection.Normal, false)]
+    [InlineData(true, Game.Frame.Root.GameSection.Normal, true)]
+    [InlineData(true, Game.Frame.Root.GameSection.SideContent, false)]
+    public void A_hard_level_shows_its_badge_except_on_a_side_content_map(bool hard, Game.Frame.Root.GameSection section, bool badge)
+    {
+        rig.Game.AppRoot.CurrentGameSection = section;
+        var config = Config(7, stars: 0);
+        config.isHardLevel = hard;
+        var popup = rig.Show<PreLevelPopup>(config);
+        rig.Game.Step();
+
+        Assert.Equal(badge, popup.hardBadge!.ActiveSelf);
+        Assert.Equal(badge, popup.GetComponent<Engine.Animation.Animator>()!.GetBool(PreLevelPopup.IS_HARD_TRIGGER));
+    }
+
     [Fact]
     public void A_locked_slot_names_the_booster_to_come_and_takes_no_taps()
     {
