@@ -1,0 +1,58 @@
+using Game.Ads;
+using Sdk.Ads.Config;
+
+namespace Game.Tests.Ads;
+
+public sealed class AdvertAvailabilityTests : IDisposable
+{
+    private readonly AdsGameRig rig = new AdsGameRig().Started();
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData(false, new[] { "criticalAvailabilityRule", "isTargetedForAbTest", "nonCriticalAvailabilityRule" })]
+    [InlineData(true, new[] { "criticalAvailabilityRule", "isTargetedForAbTest" })]
+    public void The_callers_rules_go_to_the_sdk_critical_first_and_the_optimisation_group_drops_the_non_critical(bool inGroup, string[] expected)
+    {
+        rig.Service.InOptimizationGroup = inGroup;
+
+        rig.Service.CheckAvailability("pre_level", () => true, () => true, CommonAdType.RewardedVideo, true);
+
+        Assert.Equal(expected, rig.Ads.LastPredicates);
+    }
+
+    public static TheoryData<string, object?, bool> Answers => new()
+    {
+        { "ready", ScriptedAdService.Result(true), true },
+        { "refused", ScriptedAdService.Result(false, error: "no fill"), false },
+        { "pending", null, false },
+        { "failed", new InvalidOperationException("broken"), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void Only_an_answer_ready_within_the_call_is_available_anything_else_asks_for_a_load(string name, object? answer, bool available)
+    {
+        Assert.NotNull(name);
+        rig.Ads.Answer = (operation, _) => operation == "Available" ? answer : ScriptedAdService.Result(true);
+
+        var result = rig.Service.CheckAvailability("pre_level", () => true, () => true, CommonAdType.RewardedVideo, true);
+
+        Assert.Equal(available, result);
+        var response = available ? "y" : "n";
+        string[] expected = available
+            ? ["Available pre_level RewardedVideo", "SDKRequest pre_level", $"Response pre_level {response}"]
+            : ["Available pre_level RewardedVideo", "SDKRequest pre_level", $"Response pre_level {response}", "Load pre_level RewardedVideo"];
+        Assert.Equal(expected, rig.Log);
+    }
+
+    [Fact]
+    public void Tracking_an_opportunity_converts_its_answers_and_leaves_the_trigger_out()
+    {
+        rig.Service.TrackAdOpportunity(
+            "pre_level", CommonAdType.Interstitial, "popup", CommonAdOpportunityActionResult.PlayOn,
+            [CommonAdOpportunityActionResult.WatchAd, CommonAdOpportunityActionResult.PlayOn]);
+
+        Assert.Equal([$"Track {AdType.Interstitial} popup PlayOn [WatchAd,PlayOn]"], rig.Log);
+    }
+}
