@@ -38,6 +38,8 @@ public static class Program
             runtime.Native,
             Path.Combine(paths.Data, "test-store-purchases.json"),
             Platform.Billing.TestStorePrices.FromGameConfig(Path.Combine(DesktopSetup.ContentFolder, "GameConfig.json")));
+        Platform.Ads.TestMediationLayer.Register(runtime.Native);
+        Platform.Ads.TestAdQualityLayer.Register(runtime.Native);
         if (!arguments.Headless)
         {
             testStore.Sheet = Platform.Billing.PaymentSheet.Create(runtime);
