@@ -1,15 +1,14 @@
 using Engine.Core;
-using Game.Ads.StandIns;
 
 namespace Game.Ads;
 
-/// <summary>The advertising platform of an engine: the one the program installs, else the stand-in.</summary>
+/// <summary>The advertising platform of an engine: the ad SDKs over the plug-in registered with the native bridge, unless a tool or test installs another.</summary>
 public static class AdvertisingPlatform
 {
     public static IAdvertisingPlatform Of(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.GetFeature(static r => new Slot { Platform = new MediationBridgeService(r) }).Platform;
+        return runtime.GetFeature(static r => new Slot { Platform = new AdNetworkPlatform(r) }).Platform;
     }
 
     public static void Install(EngineRuntime runtime, IAdvertisingPlatform platform)

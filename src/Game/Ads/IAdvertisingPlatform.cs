@@ -10,6 +10,9 @@ public interface IAdvertisingPlatform
     /// <summary>The mediation network's name, reported as the ad network.</summary>
     string Name { get; }
 
+    /// <summary>False on a platform without the mediation plug-in: no advert is ever offered there.</summary>
+    bool IsAvailable { get; }
+
     /// <summary>Starts advert-quality monitoring with the app key; one of the callbacks reports the outcome.</summary>
     void StartAdQuality(string appKey, Action onSuccess, Action<int, string> onFailure);
 

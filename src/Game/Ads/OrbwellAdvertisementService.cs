@@ -24,9 +24,6 @@ public sealed partial class OrbwellAdvertisementService : AdvertisementService, 
     public const string AbTestRuleId = "isTargetedForAbTest";
     public const string NonCriticalRuleId = "nonCriticalAvailabilityRule";
 
-    /// <summary>The mediation network's application key of this build.</summary>
-    public const string DefaultAppKey = "0a1b2c3d";
-
     private readonly EngineRuntime runtime;
     private readonly EventService events;
     private readonly Logger logger = GlobalState.GetLogger(typeof(OrbwellAdvertisementService));
@@ -36,7 +33,7 @@ public sealed partial class OrbwellAdvertisementService : AdvertisementService, 
     private Frame.Sound.SoundService? mutedMusic;
 
     public OrbwellAdvertisementService()
-        : this(DefaultAppKey)
+        : this(AdNetworkPlatform.AppKey)
     {
     }
 
@@ -149,12 +146,30 @@ public sealed partial class OrbwellAdvertisementService : AdvertisementService, 
     private void OnRundleInitialized()
     {
         events.RemoveEventHandler<RundleInitializedEvent>(onRundleInitialized);
+        if (!Platform.IsAvailable)
+        {
+            logger.Warn("This platform has no mediation plug-in, so no advert is offered.");
+            return;
+        }
+
+        try
+        {
+            InitializeAdQuality(androidAppKey);
+            InitAdService();
+        }
+        catch (Exception e)
+        {
+            // Without the SDKs the game runs on without adverts; the other start-up handlers must still run.
+            AdService = null;
+            logger.Error($"The ad SDKs did not start, so no advert is offered: {e.Message}");
+        }
+    }
+
+    private void InitializeAdQuality(string appKey) =>
         Platform.StartAdQuality(
-            androidAppKey,
+            appKey,
             () => logger.Info("Ad Quality Initialized"),
             (code, message) => logger.Error($"Error on Ad Quality Init: er= \"{code}\" : msg=\"{message}\" "));
-        InitAdService();
-    }
 
     private void InitAdService()
     {
@@ -168,15 +183,7 @@ public sealed partial class OrbwellAdvertisementService : AdvertisementService, 
         }
 
         SetPlayerConsent(!ComplianceService.Service.HasOptOutCompliance());
-        try
-        {
-            AdService = Platform.StartAdsSdk(settings, AdConfig, mediation);
-        }
-        catch (Exception e)
-        {
-            // Without the SDK the game runs on without adverts; the other start-up handlers must still run.
-            logger.Error($"The ads SDK did not start, so no advert is offered: {e.Message}");
-        }
+        AdService = Platform.StartAdsSdk(settings, AdConfig, mediation);
     }
 
     private static AdConfig GetAdConfigFromGameConfig(EngineSerializableAdConfig? config) => new()

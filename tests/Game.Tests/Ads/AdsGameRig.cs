@@ -71,6 +71,8 @@ public sealed class AdsGameRig : UserRig, IAdvertisingPlatform
 
     public string Name => "Scripted";
 
+    public bool IsAvailable => true;
+
     public bool InputBlocked => GlobalState.Blockade!.IsBlocked(BlockadeType.Input | BlockadeType.PopupInput);
 
     public long Coins => User.purchasables.coins.quantity;

@@ -7,8 +7,8 @@ namespace Game.Tests.Ads;
 public sealed class AdvertStartupTests
 {
     [Theory]
-    [InlineData(false, false, new[] { "AdQuality 0a1b2c3d", "Bridge", "MetaData do_not_sell False", "Consent True", "AdsSdk 0a1b2c3d" })]
-    [InlineData(true, true, new[] { "AdQuality 0a1b2c3d", "Bridge", "MetaData is_test_suite enable", "MetaData do_not_sell True", "Consent False", "AdsSdk 0a1b2c3d" })]
+    [InlineData(false, false, new[] { "AdQuality test-ad-layer-app-key", "Bridge", "MetaData do_not_sell False", "Consent True", "AdsSdk test-ad-layer-app-key" })]
+    [InlineData(true, true, new[] { "AdQuality test-ad-layer-app-key", "Bridge", "MetaData is_test_suite enable", "MetaData do_not_sell True", "Consent False", "AdsSdk test-ad-layer-app-key" })]
     public void The_game_services_start_the_ad_sdks_in_order_with_consent_and_the_test_suite_flag(bool debugConsole, bool optedOut, string[] expected)
     {
         using var rig = new AdsGameRig(config => config.debugOption.debugConsole = debugConsole);
