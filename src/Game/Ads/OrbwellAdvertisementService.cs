@@ -156,6 +156,7 @@ public sealed partial class OrbwellAdvertisementService : AdvertisementService, 
         {
             InitializeAdQuality(androidAppKey);
             InitAdService();
+            AdTestSuiteKey.Listen(runtime);
         }
         catch (Exception e)
         {
