@@ -44,6 +44,10 @@ public sealed class TestAdCard : Behaviour, ITestAdPresenter
         canvas.DontDestroyOnLoad();
         canvas.AddComponent<Canvas>().SortingOrder = SortingOrder;
         var card = canvas.AddComponent<TestAdCard>();
+        // The strip comes first, so that a full-window advert covers it.
+        card.Strip = Fill(canvas, "Banner", new Vector4(0f, 0f, 1f, 1f), Color.FromBytes(250, 210, 90));
+        Caption(card.Strip.SceneObject, TestMediationLayer.Name + " (banner)", new Vector4(0f, 0f, 1f, 1f), 16).Color = Color.FromBytes(20, 20, 40);
+        card.Strip.SceneObject.SetActive(false);
         var backdrop = Fill(canvas, "Card", new Vector4(0f, 0f, 1f, 1f), Color.FromBytes(28, 30, 48));
         card.Card = backdrop.SceneObject;
         card.Body = backdrop.SceneObject.AddComponent<Button>();
@@ -52,13 +56,10 @@ public sealed class TestAdCard : Behaviour, ITestAdPresenter
         card.Subject = Caption(backdrop.SceneObject, "", new Vector4(0.05f, 0.44f, 0.95f, 0.52f), 22);
         card.Countdown = Caption(backdrop.SceneObject, "", new Vector4(0.05f, 0.56f, 0.95f, 0.66f), 26);
         var close = Fill(backdrop.SceneObject, "Close", new Vector4(0.8f, 0.03f, 0.97f, 0.1f), Color.FromBytes(200, 200, 210));
-        Caption(close.SceneObject, "Close ✕", new Vector4(0f, 0f, 1f, 1f), 22).Color = Color.FromBytes(20, 20, 40);
+        Caption(close.SceneObject, "Close", new Vector4(0f, 0f, 1f, 1f), 22).Color = Color.FromBytes(20, 20, 40);
         card.Close = close.SceneObject.AddComponent<Button>();
         card.Close.OnClick.AddListener(card.Dismiss);
         backdrop.SceneObject.SetActive(false);
-        card.Strip = Fill(canvas, "Banner", new Vector4(0f, 0f, 1f, 1f), Color.FromBytes(250, 210, 90));
-        Caption(card.Strip.SceneObject, TestMediationLayer.Name + " (banner)", new Vector4(0f, 0f, 1f, 1f), 16).Color = Color.FromBytes(20, 20, 40);
-        card.Strip.SceneObject.SetActive(false);
         return card;
     }
 
