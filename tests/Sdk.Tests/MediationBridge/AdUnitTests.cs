@@ -52,6 +52,37 @@ public sealed class AdUnitTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_show_without_an_available_advert_fails_at_once_and_reaches_no_plug_in(bool loaded, bool capped)
+    {
+        if (loaded)
+        {
+            rig.Wait(Rewarded.Load("rv"));
+        }
+
+        if (capped)
+        {
+            rig.Layer.Cap("rv");
+        }
+
+        rig.Layer.Calls.Clear();
+        var shown = rig.Done(Rewarded.Show("rv"));
+
+        Assert.Equal((false, "rv"), (shown.Succeed, shown.PlacementId));
+        Assert.Empty(rig.Layer.Calls);
+    }
+
+    [Fact]
+    public void A_placement_capped_while_its_load_runs_ends_the_load_unsuccessful()
+    {
+        var load = Rewarded.Load("rv");
+        rig.Layer.Cap("rv");
+
+        Assert.False(rig.Wait(load).Succeed);
+    }
+
+    [Theory]
     [InlineData(TestAdOutcome.NoFill, "code: 509, description: No fill")]
     [InlineData(TestAdOutcome.LoadError, "code: 520, description: Network error")]
     public void A_failed_load_ends_with_the_plug_in_error_and_lets_the_next_load_start(TestAdOutcome outcome, string error)
