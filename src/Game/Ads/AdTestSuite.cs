@@ -18,7 +18,7 @@ public sealed class AdTestSuite : Behaviour
 {
     public const string Trigger = "test_suite";
     public const int RewardCoins = 50;
-    public const int SortingOrder = 1500;
+    public const int SortingOrder = 1050;
 
     private const string PanelName = "AdTestSuite";
 
