@@ -24,19 +24,7 @@ public sealed class AdsGameRig : UserRig, IAdvertisingPlatform
     public AdsGameRig(Action<GameConfig>? configure = null)
         : base(config =>
         {
-            config.advertisements.orbwellAndroidAdConfig = new EngineSerializableAdConfig
-            {
-                placements =
-                [
-                    new() { placementId = "rv_main", name = "Rewarded_Main", adType = AdType.RewardedVideo },
-                    new() { placementId = "is_main", name = "Interstitial_Main", adType = AdType.Interstitial, skipAfterSeconds = 5 },
-                ],
-                triggers =
-                [
-                    new() { name = "pre_level", isAvailable = true, rewardAdDailyCap = 5, targetPlacementName = "Rewarded_Main" },
-                    new() { name = "level_result", isAvailable = true, targetPlacementName = "Interstitial_Main" },
-                ],
-            };
+            Configure(config);
             configure?.Invoke(config);
         })
     {
@@ -55,6 +43,25 @@ public sealed class AdsGameRig : UserRig, IAdvertisingPlatform
     }
 
     public IExecutor Executor { get; }
+
+    /// <summary>The placements "rv_main" and "is_main" and the triggers "pre_level" (cap 5) and "level_result".</summary>
+    public static void Configure(GameConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        config.advertisements.orbwellAndroidAdConfig = new EngineSerializableAdConfig
+        {
+            placements =
+            [
+                new() { placementId = "rv_main", name = "Rewarded_Main", adType = AdType.RewardedVideo },
+                new() { placementId = "is_main", name = "Interstitial_Main", adType = AdType.Interstitial, skipAfterSeconds = 5 },
+            ],
+            triggers =
+            [
+                new() { name = "pre_level", isAvailable = true, rewardAdDailyCap = 5, targetPlacementName = "Rewarded_Main" },
+                new() { name = "level_result", isAvailable = true, targetPlacementName = "Interstitial_Main" },
+            ],
+        };
+    }
 
     public ScriptedAdService Ads { get; }
 
