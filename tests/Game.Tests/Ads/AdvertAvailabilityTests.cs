@@ -1,3 +1,4 @@
+using Engine.Platform.Web;
 using Game.Ads;
 using Sdk.Ads.Config;
 
@@ -54,5 +55,30 @@ public sealed class AdvertAvailabilityTests : IDisposable
             [CommonAdOpportunityActionResult.WatchAd, CommonAdOpportunityActionResult.PlayOn]);
 
         Assert.Equal([$"Track {AdType.Interstitial} popup PlayOn [WatchAd,PlayOn]"], rig.Log);
+    }
+
+    [Theory]
+    [InlineData(NetworkReachability.NotReachable, true, new string[0])]
+    [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, false, new[] { "Available pre_level RewardedVideo", "SDKRequest pre_level", "Response pre_level n", "Load pre_level RewardedVideo" })]
+    [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, true, new[] { "Available pre_level RewardedVideo", "SDKRequest pre_level", "Response pre_level y", "VideoLoaded pre_level" })]
+    public void Show_rewarded_queues_a_request_only_online_and_when_an_advert_is_ready(NetworkReachability reachability, bool ready, string[] expected)
+    {
+        Reachability.For(rig.Game.Runtime).Override = reachability;
+        rig.Ads.Answer = (operation, _) => operation == "Show" ? null : ScriptedAdService.Result(ready);
+
+        rig.Service.ShowRewarded("pre_level", () => true, null, () => rig.Log.Add("success"), () => rig.Log.Add("failure"));
+
+        Assert.Equal(expected, rig.Log.Take(expected.Length));
+        Assert.DoesNotContain(rig.Log, l => l is "success" or "failure");
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_banner_layout_is_kept_for_players_who_never_paid(long hasPaid, bool expected)
+    {
+        rig.User.hasPaid = hasPaid;
+
+        Assert.Equal(expected, rig.Service.IsBannerLayout);
     }
 }
