@@ -35,13 +35,16 @@ public sealed class RewardedQueueTests : IDisposable
     public void A_watched_video_grants_its_reward_and_calls_success_before_the_blockade_goes()
     {
         var before = rig.Coins;
-        rig.Request("a", coins: 25);
-        var blockedAtSuccess = false;
-        rig.Game.Bus.Persistent.AddEventHandler<Game.Ads.Events.VideoCompleteEvent>(_ => blockedAtSuccess = rig.InputBlocked);
+        bool? blockedAtSuccess = null;
+        rig.Game.Bus.Dispatch(new Game.Ads.Events.DisplayAdvertisementEvent("pre_level", new Game.Ads.AdvertisementRequest
+        {
+            Reward = new Game.State.Rewards.RewardData { name = "coins", quantity = 25 },
+            OnSuccess = () => blockedAtSuccess = rig.InputBlocked,
+        }));
 
         rig.Complete(Watched);
 
-        Assert.Equal(["VideoComplete pre_level success", "success a"], rig.Log.Skip(3));
+        Assert.Equal("VideoComplete pre_level success", rig.Log[^1]);
         Assert.True(blockedAtSuccess);
         Assert.Equal(before + 25, rig.Coins);
         Assert.False(rig.InputBlocked);
