@@ -69,6 +69,9 @@ public sealed class AdsGameRig : UserRig, IAdvertisingPlatform
 
     public List<string> Log { get; } = [];
 
+    /// <summary>When set, the ad-quality start reports this failure.</summary>
+    public (int Code, string Message)? QualityFailure { get; set; }
+
     /// <summary>When set, the ads SDK's start throws it.</summary>
     public Exception? StartFailure { get; set; }
 
@@ -112,6 +115,12 @@ public sealed class AdsGameRig : UserRig, IAdvertisingPlatform
     public void StartAdQuality(string appKey, Action onSuccess, Action<int, string> onFailure)
     {
         Log.Add("AdQuality " + appKey);
+        if (QualityFailure is { } failure)
+        {
+            onFailure(failure.Code, failure.Message);
+            return;
+        }
+
         onSuccess();
     }
 

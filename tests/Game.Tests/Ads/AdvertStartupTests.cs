@@ -57,6 +57,18 @@ public sealed class AdvertStartupTests
     }
 
     [Fact]
+    public void A_failed_ad_quality_start_is_logged_and_changes_nothing_else()
+    {
+        using var rig = new AdsGameRig { QualityFailure = (3, "bad key") };
+
+        rig.Game.Bus.Dispatch(new Game.Frame.Root.RundleInitializedEvent(null!));
+
+        Assert.Contains(rig.Game.Engine.Errors, e => e.Contains("Error on Ad Quality Init: er= \"3\" : msg=\"bad key\"", StringComparison.Ordinal));
+        Assert.Equal("AdsSdk test-ad-layer-app-key", rig.Log[^1]);
+        Assert.NotNull(rig.Service.AdService);
+    }
+
+    [Fact]
     public void After_the_start_a_display_request_is_heard_once()
     {
         using var rig = new AdsGameRig();
