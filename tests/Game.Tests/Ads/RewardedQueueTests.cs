@@ -84,26 +84,30 @@ public sealed class RewardedQueueTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Two_queued_requests_get_one_callback_each_and_the_second_stays_blocked_and_muted_to_its_own_end(bool firstWatched)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void Two_queued_requests_get_one_callback_each_and_the_second_stays_blocked_and_muted_to_its_own_end(bool firstWatched, bool rewardOnClose)
     {
+        rig.Config.advertisements.giveRewardOnClose = rewardOnClose;
         rig.Request("a", coins: 10);
         rig.Request("b", coins: 20);
         Assert.Equal(1, Shows);
 
         var before = rig.Coins;
         rig.Complete(firstWatched ? Watched : ClosedEarly);
+        rig.Game.Engine.StepUntil(() => Shows == 2, 90, "the second video");
 
-        Assert.Equal(2, Shows);
         Assert.True(rig.InputBlocked);
         Assert.True(rig.Service.IsAudioPaused);
         Assert.Equal(1, rig.Service.QueuedRequests);
 
         rig.Complete(Watched);
+        rig.Game.Engine.StepUntil(() => rig.Log.Contains("success b"), 90, "the second video's reward");
 
         Assert.Equal([firstWatched ? "success a" : "failure a", "success b"], rig.Log.Where(l => l.EndsWith(" a", StringComparison.Ordinal) || l.EndsWith(" b", StringComparison.Ordinal)));
-        Assert.Equal(before + 20, rig.Coins - (firstWatched ? 10 : 0));
+        Assert.Equal(before + 20 + (firstWatched ? 10 : 0), rig.Coins);
         Assert.False(rig.InputBlocked);
         Assert.False(rig.Service.IsAudioPaused);
     }
