@@ -38,9 +38,12 @@ public static class Program
             runtime.Native,
             Path.Combine(paths.Data, "test-store-purchases.json"),
             Platform.Billing.TestStorePrices.FromGameConfig(Path.Combine(DesktopSetup.ContentFolder, "GameConfig.json")));
+        var testAds = Platform.Ads.TestMediationLayer.Register(runtime.Native);
+        Platform.Ads.TestAdQualityLayer.Register(runtime.Native);
         if (!arguments.Headless)
         {
             testStore.Sheet = Platform.Billing.PaymentSheet.Create(runtime);
+            testAds.Presenter = Platform.Ads.TestAdCard.Create(runtime);
         }
         runtime.Clock.TargetFrameRate = DesktopSetup.TargetFrameRate;
         try

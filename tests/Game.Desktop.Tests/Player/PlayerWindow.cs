@@ -92,6 +92,9 @@ internal sealed class PlayerWindow : IAsyncDisposable
 
     public Task ReleaseAsync() => XdotoolAsync("release", "mouseup", "1");
 
+    /// <summary>A key press and release sent to the program's window (an X key name such as "F9").</summary>
+    public Task KeyAsync(string key) => XdotoolAsync("press a key", "key", "--window", window, key);
+
     private static async Task XdotoolAsync(string what, params string[] arguments)
     {
         var run = await RunToolAsync("xdotool", arguments);

@@ -79,7 +79,7 @@ public class RewardScreensSmokeTests
     }
 
     // A tap that comes while a popup still settles in can be missed, as a player's can: tap again, as a player would.
-    private static async Task TapUntilLineAsync(PlayerWindow game, Vector2 at, string text)
+    internal static async Task TapUntilLineAsync(PlayerWindow game, Vector2 at, string text)
     {
         const int Taps = 3;
         var after = game.Output.Length;
@@ -97,7 +97,7 @@ public class RewardScreensSmokeTests
         }
     }
 
-    private static async Task WaitForLineAsync(PlayerWindow game, string text, int after, TimeSpan? limit = null)
+    internal static async Task WaitForLineAsync(PlayerWindow game, string text, int after, TimeSpan? limit = null)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < (limit ?? StepLimit))

@@ -1,10 +1,10 @@
 using Engine.Core;
-using Game.Frame.StandIns;
+using Game.Ads;
 
 namespace Game.Frame.Popups;
 
 /// <summary>A debug menu entry that opens the advert mediation network's test suite.</summary>
 public class DebugAdNetworkMenu : Behaviour
 {
-    public void DisplayTestSuit() => MediationTestSuite.Open(Runtime);
+    public void DisplayTestSuit() => AdTestSuite.Open(Runtime);
 }

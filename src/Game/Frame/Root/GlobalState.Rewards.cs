@@ -11,6 +11,8 @@ public sealed partial class GlobalState
 
     public static RewardService? RewardService => ServiceRepository.GetService<RewardService>();
 
+    public static Game.Ads.AdvertisementService? AdvertisementService => ServiceRepository.GetService<Game.Ads.AdvertisementService>();
+
     public static LootTableService? LootTableService => ServiceRepository.GetService<LootTableService>();
 
     public static ChestService? ChestService => ServiceRepository.GetService<ChestService>();

@@ -2,6 +2,7 @@ using CommonSdk.Data;
 using CommonSdk.Injection;
 using CommonSdk.Utils;
 using Engine.Core;
+using Game.Ads;
 using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.StandIns;

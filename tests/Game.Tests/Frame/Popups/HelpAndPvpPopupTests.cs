@@ -81,7 +81,7 @@ public sealed class HelpAndPvpPopupTests : IDisposable
     {
         new SceneObject(host.Runtime, "Debug").AddComponent<DebugAdNetworkMenu>().DisplayTestSuit();
 
-        Assert.Equal(1, MediationTestSuite.TimesOpened(host.Runtime));
+        Assert.True(Game.Ads.AdTestSuite.IsOpen(host.Runtime));
     }
 
     private static string Shown(SceneObject[] steps) => string.Join(",", steps.Where(s => s.ActiveSelf).Select(s => s.Name));

@@ -35,7 +35,7 @@ public sealed class GlobalStateStartupTests : IDisposable
         Assert.Equal(60, host.Runtime.Clock.TargetFrameRate);
         Assert.False(host.Runtime.App.MultiTouchEnabled);
         Assert.NotNull(root.GetComponent<Game.Frame.Logging.ExceptionCatcher>());
-        Assert.Equal(1, GameServices.StartCount(host.Runtime));
+        host.StepUntil(() => GameServices.StartCount(host.Runtime) == 1);
         Assert.Empty(host.Errors);
     }
 
@@ -47,7 +47,7 @@ public sealed class GlobalStateStartupTests : IDisposable
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
 
         var second = GameTestHost.CreateRoot(host, name: "Again");
-        host.Step();
+        host.StepUntil(() => GameServices.StartCount(host.Runtime) == 1);
 
         Assert.Equal("en-US", CultureInfo.CurrentCulture.Name);
         Assert.Equal("ab", new string([.. second.CreationSteps]));

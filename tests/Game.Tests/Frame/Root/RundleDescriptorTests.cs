@@ -4,6 +4,7 @@ using Engine.Platform;
 using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Ads;
 using Game.Frame.StandIns;
 using Game.TestSupport;
 using TestSupport;
@@ -82,29 +83,26 @@ public sealed class RundleDescriptorTests : IDisposable
             RundleDescriptorFactory.CreateByPlatform((RuntimePlatform)99, new TextAsset("live", GameTestHost.LiveDocument)));
 
     [Fact]
-    public void Without_an_advertising_id_the_sdk_starts_before_start_up_is_announced()
+    public void The_desktops_advertising_answer_holds_the_sdk_until_after_start_up_is_announced()
     {
         var startsAtAnnouncement = -1;
         EventBus.Current.AddEventHandler<AppInitStartEvent>(() => startsAtAnnouncement = GameServices.StartCount(host.Runtime));
 
         GameTestHost.CreateRoot(host);
 
-        Assert.Equal(1, startsAtAnnouncement);
+        Assert.Equal(0, startsAtAnnouncement);
     }
 
-    [Theory]
-    [InlineData("ad-1", "ad-1")]
-    [InlineData("", null)]
-    public void The_advertising_answer_is_stored_and_the_sdk_starts_a_tenth_of_a_second_later(string answer, string? idfa)
+    [Fact]
+    public void The_desktops_all_zero_advertising_id_is_stored_and_the_sdk_starts_a_tenth_of_a_second_later()
     {
         host.Backend.FrameDelta = 0.05;
-        AdvertisingIdentifier.Install(host.Runtime, callback => callback(answer, false, null));
 
         var descriptor = GameTestHost.CreateRoot(host).Descriptor!;
         Assert.Equal(0, GameServices.StartCount(host.Runtime));
         host.StepUntil(() => GameServices.StartCount(host.Runtime) == 1);
 
-        Assert.Equal(idfa, descriptor.Contents["idfa"]);
+        Assert.Equal(AdvertisingIdentifier.LimitedId, descriptor.Contents["idfa"]);
         Assert.InRange(host.Runtime.Clock.Time, 0.1f, 0.25f);
     }
 
@@ -116,6 +114,7 @@ public sealed class RundleDescriptorTests : IDisposable
 
         var root = GameTestHost.CreateRoot(host);
         Assert.False(PelhamService.IsStarted(host.Runtime));
+        host.StepUntil(() => PelhamService.IsStarted(host.Runtime));
         host.Step(2);
 
         Assert.True(PelhamService.IsStarted(host.Runtime));

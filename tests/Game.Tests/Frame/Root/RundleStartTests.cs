@@ -29,6 +29,8 @@ public sealed class RundleStartTests : IDisposable
         descriptor = GameTestHost.CreateRoot(host, r => r.rundleLiveDescriptorJSON = new TextAsset("live", FakeClient.Document())).Descriptor!;
         EventBus.Current.Persistent.AddEventHandler<RundleInitializedEvent>(e => announced.Add(e.Descriptor));
         EventBus.Current.Persistent.AddEventHandler<MergeServerConfigEvent>(() => merges++);
+        // The desktop answers the advertising-id request, and the SDK starts a tenth of a second after it.
+        host.StepUntil(() => GameServices.StartCount(host.Runtime) == 1);
         host.Step(2);
     }
 
@@ -39,7 +41,7 @@ public sealed class RundleStartTests : IDisposable
     {
         Assert.Equal([descriptor], announced);
         Assert.Equal("windows", client.Identifiers["store"]);
-        Assert.Null(client.Identifiers["idfa"]);
+        Assert.Equal(Game.Ads.AdvertisingIdentifier.LimitedId, client.Identifiers["idfa"]);
         Assert.Equal(PelhamService.Service.GetIdentifier(), client.Identifiers["pelham"]);
         Assert.Equal("push-1", client.Identifiers["deviceToken"]);
         Assert.Equal("push-1", descriptor.Contents["deviceToken"]);

@@ -50,6 +50,7 @@ public sealed class StartupSceneTests : IDisposable
     {
         host.Start();
         host.StepUntil(() => host.Runtime.Scenes.ActiveScene.Path == FirstSceneInitializer.SplashScene);
+        host.StepUntil(() => GameServices.StartCount(host.Runtime) == 1);
         var root = GlobalState.Instance;
 
         host.Runtime.Scenes.LoadSceneAsync(FirstSceneInitializer.SplashScene);

@@ -1,4 +1,6 @@
 using Engine.Platform.Web;
+using Game.Ads;
+using Game.Ads.Events;
 using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
@@ -7,7 +9,6 @@ using Game.UI.Popups;
 using Game.Frame.Timekeeping;
 using Game.Frame.Translation;
 using Game.State.LootBoxes.StandIns;
-using Game.State.LootBoxes.View.StandIns;
 using Game.State.Rewards;
 
 namespace Game.State.LootBoxes.View;

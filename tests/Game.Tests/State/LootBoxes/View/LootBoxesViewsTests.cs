@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Platform.Web;
+using Game.Ads.Events;
 using Game.UI.Popups;
 using Game.Frame.Timekeeping;
 using Game.State.LootBoxes;
