@@ -4,9 +4,9 @@ namespace Platform.Ads;
 public interface ITestAdPresenter
 {
     /// <summary>Shows a full-screen advert; <paramref name="closed"/> hears whether it was watched to the end and whether it was tapped.</summary>
-    void Present(TestAdFormat format, string placement, string label, Action<bool, bool> closed);
+    void Present(TestAdFormat format, string placement, Action<bool, bool> closed);
 
-    void ShowBanner(int widthDp, int heightDp, bool top, string label);
+    void ShowBanner(int widthDp, int heightDp, bool top);
 
     void HideBanner();
 }

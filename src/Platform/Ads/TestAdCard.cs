@@ -63,7 +63,7 @@ public sealed class TestAdCard : Behaviour, ITestAdPresenter
         return card;
     }
 
-    public void Present(TestAdFormat format, string placement, string label, Action<bool, bool> closedBy)
+    public void Present(TestAdFormat format, string placement, Action<bool, bool> closedBy)
     {
         ArgumentNullException.ThrowIfNull(closedBy);
         if (IsOpen)
@@ -78,7 +78,7 @@ public sealed class TestAdCard : Behaviour, ITestAdPresenter
         Runtime.Log.Info(LogTag, $"card shown {format} {placement}");
     }
 
-    public void ShowBanner(int widthDp, int heightDp, bool top, string label)
+    public void ShowBanner(int widthDp, int heightDp, bool top)
     {
         var scale = (Screen.Dpi > 0 ? Screen.Dpi : 160f) / 160f;
         var rect = Strip!.SceneObject.RectTransform!;

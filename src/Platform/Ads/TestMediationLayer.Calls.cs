@@ -121,7 +121,7 @@ public sealed partial class TestMediationLayer
 
             if (scripted is null && Presenter is { } presenter)
             {
-                presenter.Present(format, Showing, Name, (watched, clicked) => Later(() => Finish(format, info, clicked
+                presenter.Present(format, Showing, (watched, clicked) => Later(() => Finish(format, info, clicked
                     ? TestAdOutcome.Click : watched ? TestAdOutcome.WatchToEnd : TestAdOutcome.EarlyClose)));
             }
             else
@@ -179,7 +179,7 @@ public sealed partial class TestMediationLayer
 
         if (outcome == TestAdOutcome.Fill)
         {
-            Presenter?.ShowBanner(banner.Width, banner.Height, banner.Top, Name);
+            Presenter?.ShowBanner(banner.Width, banner.Height, banner.Top);
             Send("onBannerAdLoaded", Payload(Info(TestAdFormat.Banner)));
         }
         else
