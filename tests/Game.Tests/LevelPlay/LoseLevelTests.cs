@@ -1,3 +1,4 @@
+using Game.UI.LevelPopups;
 using Engine.Core;
 using Game.Analytics.Events;
 using Game.Board.Events;

@@ -1,3 +1,4 @@
+using Game.UI.LevelPopups;
 using System.Globalization;
 using Engine.Core;
 using Engine.Maths;

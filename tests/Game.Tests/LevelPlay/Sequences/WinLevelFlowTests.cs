@@ -1,7 +1,7 @@
+using Game.UI.LevelPopups;
 using Game.Analytics.Events;
 using Game.Board.Events;
 using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
 using Game.Tests.Frame.Root;
 using Game.UI.Popups;
 

@@ -1,6 +1,6 @@
+using Game.UI.LevelPopups;
 using Game.Board.Boss;
 using Game.Frame.Events;
-using Game.Frame.StandIns.Popups;
 using Game.LevelPlay;
 using Game.LevelPlay.Sequences;
 using Game.Scenes.BossLevel;

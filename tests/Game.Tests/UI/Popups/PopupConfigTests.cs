@@ -1,4 +1,4 @@
-using Game.Frame.StandIns.Popups;
+using Game.UI.LevelPopups;
 using Game.Scenes.Splash;
 using Game.UI.Popups;
 
@@ -12,6 +12,7 @@ public sealed class PopupConfigTests
         { new GenericPopupConfig(), PopupType.Generic },
         { new VideoIntroPopupConfig(), PopupType.VideoIntro },
         { new WinLevelPopupConfig(), PopupType.WinLevel },
+        { new PreLevelPopupConfig(), PopupType.PreLevel },
         { new SettingsLike(), PopupType.Settings },
         { new DerivedWithoutAttribute(), PopupType.Generic }, // the attribute of its base does not count
         { new MessagePopupConfig("t", "m"), PopupType.Message },

@@ -1,5 +1,4 @@
 using Game.UI.Popups;
-using Game.Frame.Config;
 
 namespace Game.Frame.StandIns.Popups;
 
@@ -7,11 +6,4 @@ namespace Game.Frame.StandIns.Popups;
 public sealed class BundlePopupConfig : PopupConfig
 {
     public string bundleIDV2 = "";
-}
-
-/// <summary>Stand-in for the level map's pre-level popup, of which level play asks the popup type per level type.</summary>
-public static class PreLevelPopup
-{
-    /// <summary>Every level type opens the one pre-level popup of this build.</summary>
-    public static PopupType GetPopupTypeForLevelType(LevelType levelType) => PopupType.PreLevel;
 }
