@@ -25,5 +25,6 @@ public static class GameSetup
         runtime.Scenes.Register(LevelScene.Path, LevelScene.Build);
         runtime.Scenes.Register(Scenes.BossLevel.BossLevelScene.Path, Scenes.BossLevel.BossLevelScene.Build);
         runtime.Templates.Register(ReturnBonusOverlayTemplate.Path, ReturnBonusOverlayTemplate.Build);
+        UI.LevelPopups.LevelPopupTemplates.Register(runtime);
     }
 }

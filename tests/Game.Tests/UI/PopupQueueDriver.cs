@@ -50,12 +50,13 @@ public static class PopupQueueDriver
 
     /// <summary>
     /// Hands the queue the shipped factory from the built-in resources when its own request has not answered (the
-    /// level rigs' asset service never does), and registers the level's popup template for rigs that build no level scene.
+    /// level rigs' asset service never does), and registers the level flow's popup templates for rigs that build no level scene.
     /// </summary>
     public static void EnsureFactory(EngineRuntime runtime)
     {
         var manager = Manager(runtime);
         Game.Scenes.Levels.LevelPopup.Register(runtime);
+        Game.UI.LevelPopups.LevelPopupTemplates.Register(runtime);
         if (manager.StandardFactory is null)
         {
             PopupFactory.factoryInstance ??= Engine.Assets.Resources.Load<PopupFactory>(PopupFactory.FactoryFolder + PopupFactory.FACTORY_NAME);

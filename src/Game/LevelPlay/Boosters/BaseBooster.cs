@@ -6,7 +6,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
 using Game.Frame.Utils;
-using Game.LevelPlay.Boosters.StandIns;
+using Game.UI.Boosters;
 
 namespace Game.LevelPlay.Boosters;
 
@@ -20,6 +20,9 @@ public abstract class BaseBooster : BoosterToggle
 
     public AudioClip? equipSound;
     public BoosterType boosterType;
+
+    /// <summary>The level's booster bar that made the button.</summary>
+    public BoosterButtonPopulator? boosterButtonPopulator;
 
     /// <summary>The booster keeps working after the shot that pays for it.</summary>
     public bool stillActive;
@@ -54,7 +57,7 @@ public abstract class BaseBooster : BoosterToggle
         if (toggle is not null)
         {
             toggle.Interactable = false;
-            if (toggle.GetComponent<Shot.Notices.StandIns.DisableSelectableWhenInputBlocked>() is { } follower)
+            if (toggle.GetComponent<Game.UI.Widgets.DisableSelectableWhenInputBlocked>() is { } follower)
             {
                 Engine.Core.SceneObject.Destroy(follower);
             }
@@ -69,7 +72,7 @@ public abstract class BaseBooster : BoosterToggle
             ChangeCount(-1);
         }
 
-        countOffset = 0;
+        textUpdater?.Offset = 0;
         forceLock = false;
         if (!stillActive)
         {
@@ -114,8 +117,8 @@ public abstract class BaseBooster : BoosterToggle
             user.purchasables.boosters.AddListener(onBoostersChanged);
         }
 
-        ActivateNotification ??= Activate;
-        DeactivateNotification ??= Deactivate;
+        onActivate.Add(Activate);
+        onDeactivate.Add(Deactivate);
     }
 
     protected override void OnDestroy()

@@ -4,6 +4,7 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.LevelPlay.Boosters.StandIns;
+using Game.UI.Boosters;
 
 namespace Game.LevelPlay.Boosters;
 

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Board.Events;
 using Game.Frame.Events;
-using Game.LevelPlay.Boosters.StandIns;
+using Game.UI.Boosters;
 
 namespace Game.LevelPlay.Boosters;
 

@@ -11,7 +11,7 @@ using Game.Board.PowerUps;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Shot.Aim;
-using Game.Shot.Notices.StandIns;
+using Game.UI.Widgets;
 
 namespace Game.LevelPlay.Boosters;
 

@@ -6,7 +6,7 @@ using Game.Board.Modifiers;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
-using Game.LevelPlay.Boosters.StandIns;
+using Game.UI.Boosters;
 
 namespace Game.LevelPlay.Boosters;
 
@@ -52,7 +52,7 @@ public abstract class InGameLevelModifierBooster : BaseBooster
             Type = PopupType.ActivateBooster,
             Priority = PopupPriority.High,
             booster = definition,
-            headerImage = definition?.icon ?? "",
+            headerImageSprite = definition?.Icon,
             levelID = -1,
         };
         (config.affirmativeActions ??= []).Add(Unblock);

@@ -4,7 +4,7 @@ using Engine.Routines;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.LevelPlay.PowerUps.StandIns;
+using Game.UI.Boosters;
 
 namespace Game.LevelPlay.PowerUps;
 

@@ -8,7 +8,7 @@ using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
 using Game.LevelPlay.Bonuses;
-using Game.LevelPlay.StandIns;
+using Game.UI.Boosters;
 
 namespace Game.LevelPlay.Sequences;
 

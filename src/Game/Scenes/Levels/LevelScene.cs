@@ -71,6 +71,7 @@ public static partial class LevelScene
         ReturnBonus(root, size);
         Notices();
         LevelPopup.Register(EngineRuntime.Current);
+        Game.UI.LevelPopups.LevelPopupTemplates.Register(EngineRuntime.Current);
         Registered(new SceneObject("DefaultPool"), TransformUsage.DefaultPool);
         Boosters(root, level, canvas);
         Intro(root, view, level, scene.Path == Game.Frame.Scenes.SceneHandler.BossLevelScene);

@@ -1,6 +1,6 @@
 using Game.Board.Events;
 using Game.Frame.Events;
-using Game.Shot.Notices.StandIns;
+using Game.UI.Widgets;
 
 namespace Game.Shot.Notices;
 

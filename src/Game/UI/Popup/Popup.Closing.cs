@@ -7,7 +7,7 @@ using Game.Frame.Logging;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.UI.Popups;
-using Game.UI.StandIns;
+using Game.UI.Widgets;
 
 namespace Game.UI.Popup;
 

@@ -4,7 +4,7 @@ using Game.Frame.Blockades;
 using Game.Frame.Reflection;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
-using Game.UI.StandIns;
+using Game.UI.Widgets;
 
 namespace Game.UI.Popups;
 

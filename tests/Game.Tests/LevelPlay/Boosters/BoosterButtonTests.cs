@@ -4,6 +4,7 @@ using Game.Board.PowerUps;
 using Game.Frame.Blockades;
 using Game.LevelPlay.Boosters;
 using Game.Tests.UI;
+using Game.UI.Boosters;
 using Game.UI.Popups;
 
 namespace Game.Tests.LevelPlay.Boosters;
@@ -69,22 +70,27 @@ public sealed class BoosterButtonTests
     }
 
     [Theory]
-    [InlineData(typeof(AimLineBooster), AimLine)]
-    [InlineData(typeof(RainbowBooster), Rainbow)]
-    public void A_booster_bought_in_the_level_is_armed_a_tenth_of_a_second_after_its_purchase(Type kind, string name)
+    [InlineData(typeof(AimLineBooster), AimLine, 150)]
+    [InlineData(typeof(RainbowBooster), Rainbow, 200)]
+    public void A_booster_bought_in_the_level_is_armed_a_tenth_of_a_second_after_its_purchase_animation_lands(Type kind, string name, int price)
     {
         using var rig = new BoosterRig();
+        rig.User.purchasables.coins.quantity = 1000;
         var button = rig.Buttons.Single(b => b.GetType() == kind);
         button.toggle!.IsOn = true;
         Assert.Equal(PopupType.PurchaseBooster, Assert.Single(rig.Popups).Type);
         PopupQueueDriver.ConfirmFirst(rig.Game.Runtime);
+        Assert.Equal(1, rig.Owned(name));
+        Assert.Equal(1000 - price, rig.User.purchasables.coins.quantity);
+        Assert.Equal("0", button.textUpdater!.text!.Value);
+        PopupQueueDriver.StepUntil(rig.Game.Runtime, () => button.GetComponentInChildren<PurchasedBoosterController>() is null, "the purchase animation to land");
+        Assert.Equal("1", button.textUpdater.text.Value);
         rig.Game.Step(4);
         Assert.False(button.IsOn);
 
         rig.Game.Step(4);
         Assert.True(button.IsOn);
         Assert.Empty(rig.Popups);
-        Assert.Equal(1, rig.Owned(name));
     }
 
     [Fact]

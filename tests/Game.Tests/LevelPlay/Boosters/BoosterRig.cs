@@ -3,7 +3,7 @@ using Game.Analytics.Events;
 using Game.Board.Events;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
-using Game.LevelPlay.Boosters.StandIns;
+using Game.UI.Boosters;
 using Game.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;

@@ -8,7 +8,7 @@ using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.LevelPlay;
 using Game.LevelPlay.PowerUps;
-using Game.LevelPlay.PowerUps.StandIns;
+using Game.UI.Boosters;
 using Game.Tests.UI;
 
 namespace Game.Tests.LevelPlay.PowerUps;

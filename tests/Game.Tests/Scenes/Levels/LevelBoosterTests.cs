@@ -22,7 +22,7 @@ public sealed class LevelBoosterTests
     {
         using var turn = new TurnRig();
         var rainbow = Armed<RainbowBooster>(turn, "BeachBallBurstBooster");
-        var owned = rainbow.OwnedCount;
+        var owned = rainbow.Count;
         var modifiers = turn.Scene.Find("Level/ShotModifiers").GetComponent<BubbleModifierController>()!;
         Assert.Equal(ShotModifierType.RainbowBooster, modifiers.Type);
         Assert.Same(turn.Line.shooterBubble, modifiers.currentAnimation!.Parent);
@@ -34,7 +34,7 @@ public sealed class LevelBoosterTests
         Assert.Equal(BubbleType.Rainbow, model.Type);
         Assert.Equal(BubbleColor.Rainbow, model.Color);
         Assert.NotNull(shot.GetComponent<BreakOnDeactivate>());
-        Assert.Equal(owned - 1, rainbow.OwnedCount);
+        Assert.Equal(owned - 1, rainbow.Count);
         turn.StepUntilRoundOver();
         Assert.Equal(ShotModifierType.None, modifiers.Type);
         Assert.False(turn.Line.isFireworkActive);
@@ -59,7 +59,7 @@ public sealed class LevelBoosterTests
     {
         using var turn = new TurnRig();
         var rainbow = Armed<RainbowBooster>(turn, "BeachBallBurstBooster");
-        var owned = rainbow.OwnedCount;
+        var owned = rainbow.Count;
         var ring = rainbow.instantiatedOverlay!;
         rainbow.toggle!.IsOn = false;
         turn.Host.Step(30);
@@ -70,7 +70,7 @@ public sealed class LevelBoosterTests
         var kind = BubbleFactory.GetModel(shot)!.Type;
         turn.Fire(TurnRig.Direction(0f));
         Assert.Equal(kind, BubbleFactory.GetModel(shot)!.Type);
-        Assert.Equal(owned, rainbow.OwnedCount);
+        Assert.Equal(owned, rainbow.Count);
     }
 
     [Fact]

@@ -12,6 +12,7 @@ using Game.Scenes.Levels.PowerUps;
 using Game.TestSupport;
 using Game.Tests.Scenes.Levels.Turns;
 using Game.Tests.UI;
+using Game.UI.Boosters;
 
 namespace Game.Tests.Scenes.Levels;
 
@@ -143,8 +144,8 @@ public sealed class LevelPowerUpTests
 
         red.Activate();
         PopupQueueDriver.EnsureFactory(runtime);
-        PopupQueueDriver.StepUntil(runtime, () => PopupQueueDriver.Manager(runtime).CurrentPopup is LevelPopup { Active: true }, "the fill offer");
-        Assert.Contains("FillPower", ((LevelPopup)PopupQueueDriver.Manager(runtime).CurrentPopup!).title!.Value);
+        PopupQueueDriver.StepUntil(runtime, () => PopupQueueDriver.Manager(runtime).CurrentPopup is FillPowerPopup { Active: true }, "the fill offer");
+        Assert.Equal(BubbleColor.Red, ((FillPowerPopup)PopupQueueDriver.Manager(runtime).CurrentPopup!).specificConfig!.color);
         Assert.False(turn.IsReady);
 
         PopupQueueDriver.CloseFirst(runtime, affirmative: false);

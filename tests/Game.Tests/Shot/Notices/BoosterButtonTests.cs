@@ -9,7 +9,7 @@ using Game.State;
 using Game.Tests.Frame.Root;
 using Game.Shot.Notices;
 using Game.UI.Tutorials;
-using Game.Shot.Notices.StandIns;
+using Game.UI.Boosters;
 using Game.TestSupport;
 using TestSupport;
 

@@ -14,7 +14,9 @@ public sealed class ShippedPopupFactoryTests : IDisposable
     [Theory]
     [InlineData(PopupType.GDPR, "GenericPopup")]
     [InlineData(PopupType.VideoIntro, "VideoIntroPopup")]
-    [InlineData(PopupType.WinLevel, "LevelPopup")]
+    [InlineData(PopupType.WinLevel, "WinLevelPopup")]
+    [InlineData(PopupType.PreLevel, "PreLevelPopup")]
+    [InlineData(PopupType.OutOfHearts, "LevelPopup")]
     public void The_shipped_factory_names_a_template_for_the_popups_the_game_opens(PopupType type, string assetName)
     {
         var factory = Resources.Load<PopupFactory>(PopupFactory.FactoryFolder + PopupFactory.FACTORY_NAME);

@@ -1,0 +1,10 @@
+using Game.Frame.Root;
+using Game.State;
+
+namespace Game.UI.Hud;
+
+/// <summary>Shows the player's hearts.</summary>
+public sealed class HeartsTextUpdater : UserStateUITextUpdater
+{
+    public override StateHandler? StateHandler => GlobalState.User?.purchasables.hearts;
+}
