@@ -61,7 +61,7 @@ public sealed class GameMap : Behaviour
         bus.AddEventHandler<AvatarDoneMovingEvent>(OnAvatarDoneMoving);
         var maxLevel = GlobalState.User?.maxLevel ?? 1;
         var firstOfWorld = (maxLevel - 1) % MapUtil.LEVELS_PER_MAP == 0;
-        if (firstOfWorld || GlobalState.SceneService?.PreviousScene == SceneHandler.MapScene)
+        if (firstOfWorld || CameFromTheMap(GlobalState.SceneService?.PreviousScene ?? ""))
         {
             return;
         }
@@ -76,6 +76,10 @@ public sealed class GameMap : Behaviour
             StartRoutine(ArriveWithoutNode());
         }
     }
+
+    // The scene service names the previous scene by its name, "Map", not its path.
+    private static bool CameFromTheMap(string previous) =>
+        previous.Length > 0 && (previous == SceneHandler.MapScene || SceneHandler.MapScene.EndsWith("/" + previous, StringComparison.Ordinal));
 
     private IEnumerator ArriveWithoutNode()
     {

@@ -111,7 +111,7 @@ public sealed class IronwingIntroInMapNodePopup : Game.UI.Popup.Popup
         var home = world?.AnchorOf(GlobalState.User?.maxLevel ?? 1)?.transform;
         if (world is null || boss is null || bossNode is null || home is null)
         {
-            End();
+            yield return End();
             yield break;
         }
 
@@ -146,7 +146,7 @@ public sealed class IronwingIntroInMapNodePopup : Game.UI.Popup.Popup
 
         Look(back, inertia: true);
         boss.SceneObject.SetActive(false);
-        End();
+        yield return End();
     }
 
     private static Vector2 Screen(MapWorld world) => world.SceneObject.RectTransform?.Size ?? Vector2.Zero;
@@ -164,7 +164,8 @@ public sealed class IronwingIntroInMapNodePopup : Game.UI.Popup.Popup
         EventBus.Of(Runtime).Dispatch(lookAt);
     }
 
-    private void End()
+    // The popup closes itself, so it waits for its intro's input block to end instead of testing it as a click does.
+    private IEnumerator End()
     {
         foreach (var parts in lockedParts)
         {
@@ -175,7 +176,8 @@ public sealed class IronwingIntroInMapNodePopup : Game.UI.Popup.Popup
         }
 
         lockedParts.Clear();
-        Close();
+        yield return new Engine.Routines.WaitWhile(static () => GlobalState.Blockade?.PopupInputBlocked == true);
+        Hide(OnCloseTweenComplete);
         EventBus.Of(Runtime).Dispatch(new IronwingIntroInMapCompleteEvent());
     }
 }

@@ -37,6 +37,12 @@ public sealed class MovePlayerAvatar : Behaviour, Blockade
 
     public bool IsWalking { get; private set; }
 
+    /// <summary>The node the avatar is to walk from, or none.</summary>
+    public Transform? Origin => origin;
+
+    /// <summary>The node the avatar stands on, or walks to.</summary>
+    public Transform? Destination => destination;
+
     protected override void Start()
     {
         var bus = EventBus.Of(Runtime);

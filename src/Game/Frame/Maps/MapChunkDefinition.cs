@@ -4,6 +4,7 @@ using Engine.Core;
 namespace Game.Frame.Maps;
 
 /// <summary>One world of the map: its number, its levels and the template that draws it.</summary>
+[Serializable]
 public sealed class MapChunkDefinition
 {
     public const string ButtonsName = "Map Buttons";
