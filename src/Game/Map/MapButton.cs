@@ -68,8 +68,11 @@ public class MapButton : Behaviour
     }
 
     /// <summary>Calls the node's level; the scene name the control passes is not used.</summary>
-    public virtual void Click(string nextScene) =>
+    public virtual void Click(string nextScene)
+    {
+        Runtime.Log.Info(nameof(MapButton), $"Node {levelNumber} tapped");
         EnterLevelHelper.GoToLevel(levelNumber, levelType, 0, PopupType.None, inFront: false);
+    }
 
     public virtual void SetLevelNumberFromParent()
     {

@@ -74,6 +74,9 @@ public sealed class MapChunkLoader : Behaviour
         MapChunk.Transform.LocalPosition = Vector3.Zero;
         MapChunk.Transform.LocalScale = Vector3.One;
         barkle?.SetParent(container.SceneObject, false);
+        barkle?.Transform.SetAsLastSibling();
+        var world = MapChunk.GetComponent<MapWorld>();
+        Runtime.Log.Info(nameof(MapChunkLoader), $"The map shows world {worldId}: levels {world?.MapData.minLevel} to {world?.MapData.maxLevel}, {world?.Anchors.Count()} nodes");
         EventBus.Of(Runtime).Dispatch(new LoadMapChunksEvent());
     }
 

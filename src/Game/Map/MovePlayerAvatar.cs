@@ -91,6 +91,7 @@ public sealed class MovePlayerAvatar : Behaviour, Blockade
 
         Animation = MOVE_ANIMATION;
         IsWalking = true;
+        Runtime.Log.Info(nameof(MovePlayerAvatar), $"The avatar walks from node {origin.SceneObject.Name} to node {destination.SceneObject.Name}");
         Hold();
         var from = origin.Position;
         var elapsed = 0f;
@@ -106,6 +107,7 @@ public sealed class MovePlayerAvatar : Behaviour, Blockade
         Transform.Position = destination.Position;
         Animation = IDLE_ANIMATION;
         IsWalking = false;
+        Runtime.Log.Info(nameof(MovePlayerAvatar), $"The avatar reached node {destination.SceneObject.Name}");
         origin = null;
         yield return new WaitForSeconds(ArrivalPause);
         Release();

@@ -9,13 +9,14 @@ using Game.State.Collectables.View;
 using Game.State.LootBoxes;
 using Game.State.LootBoxes.View;
 using Game.State.LootBoxes.View.StandIns;
+using Game.UI.Hud;
 using Game.UI.Layout;
 
 namespace Game.Scenes;
 
 /// <summary>
 /// The level map: one world in a horizontal scroll view with the avatar on the highest level's node, the arrows to
-/// the neighbouring worlds, and the HUD's collectables and deck-store buttons over it.
+/// the neighbouring worlds, and the HUD over it: the coins and hearts, the collectables and deck-store buttons.
 /// </summary>
 public static class MapScene
 {
@@ -23,6 +24,7 @@ public static class MapScene
     public const string CollectablesCaption = "Collectables";
     public const int HudSortingOrder = 250;
     public const float AvatarSize = 84f;
+    public const float TopBarWidth = 520f;
 
     public static void Build(Scene scene)
     {
@@ -60,13 +62,17 @@ public static class MapScene
         controller.AddComponent<MapTransitionListener>();
         controller.AddComponent<GameMap>();
 
-        var launcher = SplashLayout.Button(hud, "CollectablesButton", CollectablesCaption, 0.04f, 0.04f, 0.46f, 0.12f, Color.FromBytes(90, 130, 230), 28);
+        var bar = TopBarTemplate.Create(hud, TopBarWidth).SceneObject.RectTransform!;
+        bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 1f);
+        bar.AnchoredPosition = new Vector2(0f, -12f);
+
+        var launcher = SplashLayout.Button(hud, "CollectablesButton", CollectablesCaption, 0.04f, 0.1f, 0.46f, 0.17f, Color.FromBytes(90, 130, 230), 28);
         var launch = launcher.SceneObject.AddComponent<LaunchCollectablesPopup>();
         launcher.OnClick.AddListener(launch.DisplayPopup);
         var badge = SplashLayout.Panel(launcher.SceneObject, "Badge", 0.88f, -0.2f, 1.04f, 0.3f, Color.FromBytes(220, 50, 50), 12f);
         launcher.SceneObject.AddComponent<CollectablesNotification>().badge = badge.SceneObject;
 
-        LootBoxesScreens.HudButton(hud, Rect.MinMax(0.54f, 0.04f, 0.96f, 0.12f));
+        LootBoxesScreens.HudButton(hud, Rect.MinMax(0.54f, 0.1f, 0.96f, 0.17f));
         ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap();
         hud.AddComponent<CardDeckPopup>();
 

@@ -44,6 +44,23 @@ public sealed partial class Collectables : CollectablesService
 
     public IReadOnlyList<SetInfo> Sets => sets.Keys.Select(GetSetInfo).ToList();
 
+    /// <summary>Looked at every second by the map's badge, so it walks the sets without making a list.</summary>
+    public bool AnySetCompleted
+    {
+        get
+        {
+            foreach (var set in sets.Values)
+            {
+                if (StateOf(set) == CollectablesSetState.Completed)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     public IEnumerable<string> SetKeys => sets.Keys;
 
     public IEnumerable<string> ItemKeys => items.Keys;
