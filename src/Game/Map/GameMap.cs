@@ -6,7 +6,6 @@ using Game.Frame.Events;
 using Game.Frame.Maps;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
-using Game.Frame.StandIns;
 using Game.UI.Events;
 
 namespace Game.Map;

@@ -9,7 +9,6 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Maps;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Frame.Transforms;
 using Game.UI.Layout;
 using Game.UI.Popups;

@@ -6,7 +6,6 @@ using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Maps;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 
 namespace Game.Map;
 

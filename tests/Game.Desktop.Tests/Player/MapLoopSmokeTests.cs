@@ -59,13 +59,37 @@ public class MapLoopSmokeTests
         Keep(back, "loop-5-back-on-the-map.png");
         await WaitForLineAsync(game, "The avatar walks from node 2 to node 3", walkFrom);
         Keep(await game.ScreenshotAsync(), "loop-6-avatar-walking.png");
-        await WaitForLineAsync(game, "The avatar reached node 3", walkFrom);
-        var after = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count >= 3, "the map after the walk", StepLimit);
+        var after = await LastMapUntilLineAsync(game, "The avatar reached node 3", walkFrom);
         Keep(after, "loop-7-avatar-on-node-three.png");
         var open = PlayerScreens.OpenMapNodes(after);
-        Assert.True(open.Count == 3, $"{open.Count} open nodes after the win; levels 1 to 3 are open.");
-        Assert.True(GoldAbove(after, open[1]), "Level two's node shows no stars after its win.");
+        Assert.True(open.Count >= 2, $"{open.Count} open nodes in view after the win; levels 2 and 3 should be.");
+        Assert.True(GoldAbove(after, open[^2]), "Level two's node shows no stars after its win.");
+
+        // Where the avatar arrives, the node's level is offered next.
+        var arrived = game.Output.Length;
+        await WaitForLineAsync(game, "Shows popup PreLevel", arrived);
+        Keep(await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "level three's pre-level popup", StepLimit), "loop-8-level-three-offered.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The last picture of the map with nothing over it, up to the line (the next popup may follow the line at once).
+    private static async Task<PngImage> LastMapUntilLineAsync(PlayerWindow game, string text, int after)
+    {
+        PngImage? last = null;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < StepLimit)
+        {
+            var image = await game.ScreenshotAsync();
+            last = PlayerScreens.ShowsMap(image) ? image : last;
+            var output = game.Output;
+            if (output.IndexOf(text, Math.Min(after, output.Length), StringComparison.Ordinal) >= 0)
+            {
+                var final = await game.ScreenshotAsync();
+                return PlayerScreens.ShowsMap(final) ? final : last ?? final;
+            }
+        }
+
+        throw new TimeoutException($"The program did not log \"{text}\" within {StepLimit.TotalSeconds} s.\n{game.Output}");
     }
 
     // Taps the node until its pre-level popup shows, then its play button until the level loads.

@@ -1,5 +1,4 @@
 using Game.Frame.Maps;
-using Game.Frame.StandIns;
 using Game.Frame.Transforms;
 using Game.Map;
 

@@ -90,6 +90,35 @@ public sealed class WorldUnlockTests : MapRig
         Assert.False(parts.LockBehaviour);
     }
 
+    [Fact]
+    public void A_boss_whose_landing_never_ends_gives_up_after_ten_seconds_and_closes()
+    {
+        User.maxLevel = 5;
+        Scenes.MapLevel = 5;
+        OpenMap();
+        var parts = World.AnchorOf(7)!.transform.SceneObject.AddComponent<Game.Frame.Behaviours.DisablePartsOnTrigger>();
+        var manager = PopupQueueDriver.Manager(Game.Runtime);
+        Game.Services.Get<Game.UI.Popups.PopupService>()!.Enqueue(new IronwingIntroInMapNodePopupConfig());
+        StepUntil(() => manager.CurrentPopup is IronwingIntroInMapNodePopup, "the intro to show");
+        var intro = (IronwingIntroInMapNodePopup)manager.CurrentPopup!;
+        var stuck = new Engine.Animation.AnimatorController("Stuck");
+        stuck.AddParameter(IronwingIntroInMapNodePopup.EnterInNode, Engine.Animation.AnimatorControllerParameterType.Trigger);
+        stuck.StateMachine.DefaultState = stuck.StateMachine.AddState("Fly");
+        intro.targetContainer!.GetComponent<Engine.Animation.Animator>()!.RuntimeAnimatorController = stuck;
+        var shown = Now;
+        Assert.True(parts.LockBehaviour);
+
+        var closed = float.NaN;
+        Hear<IronwingIntroInMapCompleteEvent>(_ => closed = Now);
+        for (var frame = 0; frame < 60 * 16 && float.IsNaN(closed); frame++)
+        {
+            Game.Engine.Step(1);
+        }
+
+        Assert.InRange(closed - shown, IronwingIntroInMapNodePopup.LandingTimeout, IronwingIntroInMapNodePopup.LandingTimeout + 4f);
+        Assert.False(parts.LockBehaviour);
+    }
+
     private static void DestroyNow(Engine.Core.SceneObject o) => Engine.Core.SceneObject.DestroyImmediate(o);
 
     private sealed class Released(int level) : IWorldUnlockAutomationService

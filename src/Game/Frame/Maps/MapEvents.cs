@@ -4,6 +4,15 @@ using Game.Frame.Events;
 
 namespace Game.Frame.Maps;
 
+/// <summary>The player's highest level has gone up (heard once the map has loaded after the win).</summary>
+public sealed class MaxLevelIncreasedEvent : GameEvent;
+
+/// <summary>The last played level's node animates its stars, from those it had before the win.</summary>
+public sealed class AnimateStarsOnMapNodeEvent(long oldStars) : GameEvent
+{
+    public long OldStars { get; } = oldStars;
+}
+
 /// <summary>The world being loaded scrolls vertically.</summary>
 public sealed class VerticalMapEvent : GameEvent;
 

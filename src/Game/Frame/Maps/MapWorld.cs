@@ -4,7 +4,6 @@ using Engine.UI;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 
 namespace Game.Frame.Maps;
 

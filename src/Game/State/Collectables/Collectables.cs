@@ -4,7 +4,7 @@ using Engine.Json;
 using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.Frame.Maps;
 
 namespace Game.State.Collectables;
 
