@@ -108,15 +108,16 @@ public class MapLoopSmokeTests
         return board;
     }
 
-    // A lost attempt: the panels' close buttons until the map shows again.
+    // A lost attempt: the out-of-moves offer, then the lose panel, each closed (a popup growing in takes no taps,
+    // so a player taps again) until the map shows again.
     private static async Task<PngImage> GiveUpAsync(PlayerWindow game)
     {
-        for (var press = 0; press < 8; press++)
+        for (var press = 0; press < 20; press++)
         {
             var image = await game.ScreenshotAsync();
-            if (PlayerScreens.ShowsMap(image))
+            if (PlayerScreens.ShowsMap(image) && PlayerScreens.OpenMapNodes(image).Count >= 2)
             {
-                break;
+                return image;
             }
 
             if (PlayerScreens.ShowsOtherPanel(image) || PlayerScreens.ShowsWinPanel(image))
