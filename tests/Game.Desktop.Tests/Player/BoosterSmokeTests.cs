@@ -29,7 +29,7 @@ public class BoosterSmokeTests
         var settled = await StillAsync(game);
 
         await game.TapAsync(AimLineButton(settled));
-        var panel = await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the booster's panel after a tap on the aim-line button", PlayerSmokeTests.StepLimit);
+        var panel = await PanelAsync(game, PlayerScreens.ShowsOtherPanel, "the booster's panel after a tap on the aim-line button");
         PlayerSmokeTests.Keep(panel, "aim-line-booster-panel.png");
         await game.TapAsync(PlayerScreens.WinPanelOk(panel));
         var armed = await StillAsync(game);
@@ -50,7 +50,7 @@ public class BoosterSmokeTests
         var settled = await StillAsync(game);
 
         await game.TapAsync(FireworksButton(settled));
-        var panel = await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the booster's panel after a tap on the fireworks button", PlayerSmokeTests.StepLimit);
+        var panel = await PanelAsync(game, PlayerScreens.ShowsOtherPanel, "the booster's panel after a tap on the fireworks button");
         PlayerSmokeTests.Keep(panel, "fireworks-booster-panel.png");
         await game.TapAsync(PlayerScreens.WinPanelOk(panel));
         var armed = await StillAsync(game);
@@ -69,6 +69,56 @@ public class BoosterSmokeTests
             "The starburst still sits on the launcher after the shot.");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
+
+    [SkippableFact]
+    public async Task A_booster_bought_short_of_coins_opens_the_store_and_its_panel_comes_back_behind_it()
+    {
+        PlayerWindow.SkipUnlessUsable();
+        using var folder = new TempFolder();
+        await using var game = await PlayerWindow.StartAsync(folder.Path, PlayerSmokeTests.StepLimit);
+        await PlayerSmokeTests.IntoLevelOneAsync(game);
+
+        // Dearest first, the row's boosters are bought until the coins run short and the store opens instead.
+        PngImage? store = null;
+        var screen = await StillAsync(game);
+        foreach (var place in new[] { 0.955f, 0.87f, 0.785f, 0.195f, 0.28f })
+        {
+            await game.TapAsync(PlayerScreens.At(screen, place, 0.898f));
+            var panel = await PanelAsync(game, ShowsPurchasePanel, $"the purchase panel of the booster at {place}");
+            await game.TapAsync(PlayerScreens.WinPanelOk(panel));
+            screen = await StillAsync(game);
+            if (ShowsStoreCard(screen))
+            {
+                store = screen;
+                break;
+            }
+
+            Assert.False(PlayerScreens.ShowsOtherPanel(screen), $"The panel of the booster at {place} still shows after its buy button.");
+        }
+
+        Assert.True(store is not null, "Every booster of the row was bought; the store never opened.");
+        PlayerSmokeTests.Keep(store, "store-short-of-coins.png");
+        await game.TapAsync(PlayerScreens.PanelClose(store));
+        var back = await PanelAsync(game, ShowsPurchasePanel, "the purchase panel back after the store");
+        PlayerSmokeTests.Keep(back, "purchase-panel-after-store.png");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // A panel's buttons take taps once its intro has played: the panel shown and the screen still.
+    private static async Task<PngImage> PanelAsync(PlayerWindow game, Func<PngImage, bool> shows, string what)
+    {
+        await game.WaitForAsync(shows, what, PlayerSmokeTests.StepLimit);
+        var still = await StillAsync(game);
+        Assert.True(shows(still), $"Once the screen was still it no longer showed {what}.");
+        return still;
+    }
+
+    // The purchase panel: the plain band with the booster's gold picture at its left end; the store's card has none.
+    private static bool ShowsPurchasePanel(PngImage image) =>
+        PlayerScreens.ShowsOtherPanel(image) && PlayerScreens.IsGold(PlayerScreens.Pixel(image, 0.172f, 0.34f));
+
+    private static bool ShowsStoreCard(PngImage image) =>
+        PlayerScreens.ShowsOtherPanel(image) && !PlayerScreens.IsGold(PlayerScreens.Pixel(image, 0.172f, 0.34f));
 
     // The row's fourth button: the fireworks, in level one's list after the aim line, the extended queue and the rainbow.
     private static Vector2 FireworksButton(PngImage image) => PlayerScreens.At(image, 0.87f, 0.898f);

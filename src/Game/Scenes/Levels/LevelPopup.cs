@@ -12,9 +12,9 @@ using Game.UI.Templates;
 namespace Game.Scenes.Levels;
 
 /// <summary>
-/// The level's popups until each has its own: a card with the popup's kind, what its configuration says and both
-/// its buttons, so the player can go on or leave. A pre-level popup's play button plays its level in the scene it
-/// names once the popup has closed.
+/// The level flow's popups that have no card of their own yet (the store, out of hearts, the league and VIP
+/// variants): a card with the popup's kind, what its configuration says and both its buttons, so the player can go
+/// on or leave. A pre-level popup's play button plays its level in the scene it names once the popup has closed.
 /// </summary>
 public sealed class LevelPopup : Game.UI.Popup.Popup
 {
@@ -29,6 +29,9 @@ public sealed class LevelPopup : Game.UI.Popup.Popup
     public static readonly Color WonBand = Color.FromBytes(250, 196, 60);
 
     public static readonly Color OtherBand = Color.FromBytes(150, 170, 210);
+
+    public const string StoreText = "The coin store is not open yet.";
+    public const string OutOfHeartsText = "Out of hearts! A new heart comes with time.";
 
     public Image? band;
     public Text? title;
@@ -91,6 +94,8 @@ public sealed class LevelPopup : Game.UI.Popup.Popup
                 motivator.LevelNumber,
                 motivator.Cost),
             PreLevelPopupConfig preLevel => string.Format(CultureInfo.InvariantCulture, "Play level {0} again?", preLevel.level),
+            { Type: PopupType.DefaultStore } => StoreText,
+            { Type: PopupType.OutOfHearts } => OutOfHeartsText,
             _ => "",
         };
     }

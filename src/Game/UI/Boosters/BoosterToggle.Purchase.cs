@@ -26,7 +26,7 @@ public partial class BoosterToggle
             instance.SetLayer(TopUILayer);
         }
 
-        StartRoutine(Frame.Scheduling.FrameUtil.RunOnNextFrame(() =>
+        void Place()
         {
             if (!instance.IsDestroyed)
             {
@@ -34,7 +34,18 @@ public partial class BoosterToggle
                 instance.Transform.LocalPosition = new Vector3(centre.X, centre.Y, 0f);
                 instance.Transform.LocalScale = Vector3.One;
             }
-        }));
+        }
+
+        // A button in a popup put aside for the purchase popup is inactive until its popup shows again.
+        if (SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(Frame.Scheduling.FrameUtil.RunOnNextFrame(Place));
+        }
+        else
+        {
+            Frame.Scheduling.FrameUtil.OnNextFrame(Place);
+        }
+
         textUpdater?.Offset = -1;
         Frame.Root.GlobalState.Blockade?.Add(this);
         if (controller is null)

@@ -71,7 +71,12 @@ public sealed class FillPowerPopup : Popup.Popup
 
         topBar ??= SceneObject.GetComponentInChildren<TopBar>(includeInactive: true);
         closeButton?.SceneObject.SetActive(!specificConfig.fromTutorial);
-        if (specificConfig.fromTutorial)
+    }
+
+    public override void Display()
+    {
+        base.Display();
+        if (specificConfig is { fromTutorial: true })
         {
             StartRoutine(FrameUtil.RunAfterDelay(TutorialHideDelay, HideStoreButton));
         }

@@ -28,16 +28,17 @@ public sealed class CoinsUIController : Behaviour
     public Coins? CoinsState => GlobalState.User?.purchasables.coins;
 
     /// <summary>Next frame: the counter shows the current coins, whatever its slide was doing.</summary>
-    public void SetCoinsValueToEndState() => StartRoutine(FrameUtil.RunOnNextFrame(() =>
+    public void SetCoinsValueToEndState()
     {
-        if (CoinsState is not { } coins)
+        if (SceneObject.ActiveInHierarchy)
         {
-            return;
+            StartRoutine(FrameUtil.RunOnNextFrame(ShowCoins));
         }
-
-        textFieldAnimator?.GetTextField?.Value = coins.quantity.ToString("N0", CultureInfo.CurrentCulture);
-        Runtime.Log.Info(nameof(CoinsUIController), "Coins shown: " + coins.quantity.ToString(CultureInfo.InvariantCulture));
-    }));
+        else
+        {
+            FrameUtil.OnNextFrame(ShowCoins);
+        }
+    }
 
     public void UpdateValue(Observable? target)
     {
@@ -78,6 +79,17 @@ public sealed class CoinsUIController : Behaviour
         {
             listened?.RemoveListener(updateValue);
         }
+    }
+
+    private void ShowCoins()
+    {
+        if (SceneObject.IsDestroyed || CoinsState is not { } coins)
+        {
+            return;
+        }
+
+        textFieldAnimator?.GetTextField?.Value = coins.quantity.ToString("N0", CultureInfo.CurrentCulture);
+        Runtime.Log.Info(nameof(CoinsUIController), "Coins shown: " + coins.quantity.ToString(CultureInfo.InvariantCulture));
     }
 
     internal static void Run(List<Action> actions)

@@ -41,13 +41,13 @@ public static class TopBarTemplate
         bar.livesTransform = hearts.RectTransform;
         var heartsText = UiLayout.Label(hearts, "Text", "", 0f, 0f, 1f, 1f, 30, HeartInk, TextAnchor.MiddleLeft);
         var heartsUpdater = heartsText.SceneObject.AddComponent<HeartsTextUpdater>();
-        (heartsUpdater.text, heartsUpdater.format, heartsUpdater.fields) = (heartsText, "\u2665 {0}", ["quantity"]);
+        (heartsUpdater.text, heartsUpdater.format, heartsUpdater.fields) = (heartsText, "{0} lives", ["quantity"]);
 
         var coins = UiLayout.Element(strip.SceneObject, CoinsName, 0.53f, 0.1f, 0.97f, 0.9f);
         bar.coinsTransform = coins.RectTransform;
         var coinsText = UiLayout.Label(coins, "Text", "", 0f, 0f, 1f, 1f, 30, CoinInk, TextAnchor.MiddleRight);
         var number = coinsText.SceneObject.AddComponent<TextFieldAnimator>();
-        (number.textField, number.format, number.slideSeconds) = (coinsText, "{0:N0} \u25CF", CoinSlideSeconds);
+        (number.textField, number.format, number.slideSeconds) = (coinsText, "{0:N0} coins", CoinSlideSeconds);
         var counter = coins.AddComponent<CoinsUIController>();
         counter.textFieldAnimator = number;
         counter.onCoinsSpent.Add(bar.CoinsSpent);

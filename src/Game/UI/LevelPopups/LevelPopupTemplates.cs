@@ -22,6 +22,7 @@ public static class LevelPopupTemplates
     public const string PreLevelBoosterPath = "Popups/PreLevelBoosterButton";
     public const string WinLevelPath = "Popups/WinLevel";
     public const string VIPWinPath = "Popups/VIPWin";
+    public const string VIPIntroPath = "Popups/VIPIntro";
     public const int StarCount = 3;
 
     public static readonly Color EmptyStar = Color.FromBytes(205, 205, 215);
@@ -37,6 +38,7 @@ public static class LevelPopupTemplates
         runtime.Templates.RegisterIfMissing(PreLevelPath, () => PreLevel(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(WinLevelPath, () => WinLevel(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(VIPWinPath, () => VIPWin(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(VIPIntroPath, () => VIPIntro(runtime).SceneObject);
         BoosterPopupTemplates.Register(runtime);
         PurchasedBoosterTemplate.Register(runtime);
     }
@@ -103,6 +105,15 @@ public static class LevelPopupTemplates
     {
         var (popup, card) = PopupKit.Frame<VIPWinPopup>(runtime, "VIPWinPopup", PopupKit.Gold);
         PopupKit.Translated(card, "Title", "vip_win_title", 0.05f, 0.3f, 0.95f, 0.7f, 32);
+        return popup;
+    }
+
+    public static VIPIntroPopup VIPIntro(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupKit.Frame<VIPIntroPopup>(runtime, "VIPIntroPopup", PopupKit.Gold);
+        PopupKit.Translated(card, "Title", "vip_intro_title", 0.05f, 0.02f, 0.95f, 0.2f, 32);
+        PopupKit.Translated(card, "Description", "vip_intro_desc", 0.06f, 0.26f, 0.94f, 0.72f, 22);
+        PopupKit.Buttons(card, popup, "vip_intro_go");
         return popup;
     }
 

@@ -15,8 +15,9 @@ namespace Game.Tests.LevelPlay.Boosters;
 /// <summary>The level scene over shipped level one, whose file offers every in-level booster, with a player state.</summary>
 internal sealed class BoosterRig : IDisposable
 {
-    public BoosterRig(Action<SceneService>? beforeLoad = null, params (string Name, long Count)[] owned)
+    public BoosterRig(Action<SceneService>? beforeLoad = null, Action<FakeUser>? prepare = null, params (string Name, long Count)[] owned)
     {
+        prepare?.Invoke(User);
         foreach (var (name, count) in owned)
         {
             User.purchasables.boosters[name] = count;

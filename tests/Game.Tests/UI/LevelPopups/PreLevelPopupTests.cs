@@ -1,0 +1,149 @@
+using System.Text.Json.Nodes;
+using Engine.UI;
+using Game.Board.Levels.Model;
+using Game.Frame.Config;
+using Game.Frame.Scenes;
+using Game.UI.LevelPopups;
+using Game.UI.Popups;
+using TestSupport;
+
+namespace Game.Tests.UI.LevelPopups;
+
+public sealed class PreLevelPopupTests : IDisposable
+{
+    private readonly LevelFlowRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    public static TheoryData<string, BoosterType[]> Records => new()
+    {
+        { """[]""", [BoosterType.None, BoosterType.None] },
+        { """[{ "usage": 1, "boosters": [1, 2] }]""", [BoosterType.None, BoosterType.None] },
+        { """[{ "usage": 0, "boosters": [] }]""", [BoosterType.None, BoosterType.None] },
+        { """[{ "usage": 0, "boosters": [3] }]""", [BoosterType.BeachBallBurst, BoosterType.None] },
+        { """[{ "usage": 0, "boosters": [1, 2, 4] }, { "usage": 0, "boosters": [6, 6] }]""", [BoosterType.SuperAim, BoosterType.SuperSwap] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void The_slots_come_from_the_first_pre_level_record_padded_with_locked_slots(string records, BoosterType[] expected)
+    {
+        var level = LevelData.FromJSON(1, Level(records), false);
+
+        Assert.Equal(expected, PreLevelPopup.SlotTypes(level));
+    }
+
+    [Theory]
+    [InlineData(LevelType.Rescue, PopupType.PreLevel, SceneHandler.LevelScene)]
+    [InlineData(LevelType.Rope, PopupType.PreRopeLevel, SceneHandler.LevelScene)]
+    [InlineData(LevelType.Boss, PopupType.PreBossLevel, SceneHandler.BossLevelScene)]
+    public void Each_level_type_has_its_popup_and_scene(LevelType type, PopupType popup, string scene)
+    {
+        Assert.Equal(popup, PreLevelPopup.GetPopupTypeForLevelType(type));
+        Assert.Equal(scene, PreLevelPopup.GetSceneForLevelType(type));
+    }
+
+    [Fact]
+    public void It_shows_the_level_and_its_stars_and_play_makes_the_level_current_and_loads_its_scene()
+    {
+        rig.Scenes.PreLevelBoosters.Add(BoosterType.SuperAim);
+        var popup = rig.Show<PreLevelPopup>(Config(7, stars: 2));
+
+        Assert.Equal("Level 7", popup.bannerText!.Value);
+        Assert.Equal([true, true, false], popup.starPositions.Select(s => s.GetComponent<Image>()!.Color == LevelPopupTemplates.FilledStar));
+        Assert.Empty(rig.Scenes.PreLevelBoosters);
+        Assert.Equal(["PreLevelBooster_None", "PreLevelBooster_None"], popup.boosterContainer!.Children.Select(c => c.Name));
+
+        popup.Affirmative();
+        rig.StepUntilClosed(popup);
+        PopupQueueDriver.StepUntil(rig.Game.Runtime, () => rig.Game.ActivePath == SceneHandler.LevelScene, "the level scene");
+        Assert.Equal(7, rig.User.currentLevel);
+    }
+
+    [Fact]
+    public void Close_runs_the_callers_actions_and_leaves_the_current_level_and_scene_alone()
+    {
+        var closed = 0;
+        var config = Config(7, stars: 0);
+        config.closeActions = [() => closed++];
+        var popup = rig.Show<PreLevelPopup>(config);
+        var scene = rig.Game.ActivePath;
+        Assert.All(popup.starPositions, s => Assert.Equal(LevelPopupTemplates.EmptyStar, s.GetComponent<Image>()!.Color));
+
+        popup.Close();
+        rig.StepUntilClosed(popup);
+        rig.Game.Step(5);
+
+        Assert.Equal(1, closed);
+        Assert.Equal(0, rig.User.currentLevel);
+        Assert.Equal(scene, rig.Game.ActivePath);
+    }
+
+    [Fact]
+    public void A_pre_level_booster_switched_on_joins_the_scenes_set_and_leaves_it_when_switched_off()
+    {
+        rig.User.purchasables.boosters.rainbows = 2;
+        rig.Scenes.NextLevelData = Level("""[{ "usage": 0, "boosters": [3, 4] }]""");
+        var popup = rig.Show<PreLevelPopup>(Config(7, stars: 0));
+        rig.Game.Step();
+        var rainbow = popup.boosterContainer!.Children[0].GetComponent<PreLevelBoosterButton>()!;
+        Assert.Equal("PreLevelBooster_BeachBallBurst", rainbow.Name);
+
+        rainbow.toggle!.IsOn = true;
+        Assert.Equal([BoosterType.BeachBallBurst], rig.Scenes.PreLevelBoosters);
+        rainbow.toggle.IsOn = false;
+        Assert.Empty(rig.Scenes.PreLevelBoosters);
+    }
+
+    [Fact]
+    public void A_pre_level_booster_bought_from_its_slot_is_reported_for_the_level_and_lands_in_the_slot()
+    {
+        rig.User.purchasables.coins.quantity = 1000;
+        var bought = new List<int>();
+        rig.Game.On<Game.Analytics.Events.GameItemBuyEvent>(e => bought.Add(e.levelID));
+        rig.Scenes.NextLevelData = Level("""[{ "usage": 0, "boosters": [3, 4] }]""");
+        var popup = rig.Show<PreLevelPopup>(Config(7, stars: 0));
+        rig.Game.Step();
+        var rainbow = popup.boosterContainer!.Children[0].GetComponent<PreLevelBoosterButton>()!;
+
+        rainbow.toggle!.IsOn = true;
+        var purchase = rig.StepUntilShown<Game.UI.Boosters.PurchaseBoosterPopup>();
+        Assert.Equal(7, purchase.specificConfig!.levelID);
+        purchase.Affirmative();
+        rig.StepUntilShown<PreLevelPopup>();
+        PopupQueueDriver.StepUntil(rig.Game.Runtime, () => rainbow.GetComponentInChildren<Game.UI.Boosters.PurchasedBoosterController>() is null, "the purchase to land");
+
+        Assert.Equal([7], bought);
+        Assert.Equal((1L, 800L), (rig.User.purchasables.boosters.rainbows, rig.User.purchasables.coins.quantity));
+        Assert.Equal("1", rainbow.textUpdater!.text!.Value);
+        Assert.DoesNotContain(rainbow, ((Game.Frame.Blockades.BlockadeRegistry)rig.Game.Blockades).Blockades);
+    }
+
+    [Fact]
+    public void A_locked_slot_names_the_booster_to_come_and_takes_no_taps()
+    {
+        var popup = rig.Show<PreLevelPopup>(Config(7, stars: 0));
+        rig.Game.Step();
+        var slots = popup.boosterContainer!.Children.Select(c => c.GetComponent<PreLevelBoosterButton>()!).ToList();
+
+        Assert.Equal(["aimline", "extended_queue"], slots.Select(s => s.BoosterName));
+        Assert.Equal(["booster_locked_text_aimline", "booster_locked_text_extended_queue"], slots.Select(s => s.unlockText!.localizationKey));
+        Assert.All(slots, s => Assert.False(s.toggle!.Interactable));
+    }
+
+    private PreLevelPopupConfig Config(int level, long stars) => new()
+    {
+        level = level,
+        stars = stars,
+        nextScene = SceneHandler.LevelScene,
+        levelType = LevelType.Rescue,
+    };
+
+    /// <summary>Shipped level one with <paramref name="boosters"/> as its booster records.</summary>
+    private static string Level(string boosters)
+    {
+        var node = JsonNode.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Levels", "Level_1.json")))!;
+        node["boosters"] = JsonNode.Parse(boosters);
+        return node.ToJsonString();
+    }
+}

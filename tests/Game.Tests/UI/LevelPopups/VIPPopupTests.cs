@@ -1,0 +1,55 @@
+using Game.Frame.StandIns;
+using Game.UI.LevelPopups;
+using Game.UI.Popups;
+
+namespace Game.Tests.UI.LevelPopups;
+
+public sealed class VIPPopupTests : IDisposable
+{
+    private readonly LevelFlowRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    public static TheoryData<PopupConfig, string[]> Intros => new()
+    {
+        { new PopupConfig { Type = PopupType.VIPIntro }, ["launch"] },
+        { new VIPPopUpConfig { Type = PopupType.VIPIntro, launchWorldChange = true }, ["caller", "launch"] },
+        { new VIPPopUpConfig { Type = PopupType.VIPIntro, launchWorldChange = false }, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Intros))]
+    public void The_vip_intro_launches_the_vip_world_unless_it_only_informs(PopupConfig config, string[] expected)
+    {
+        var ran = new List<string>();
+        if (config is VIPPopUpConfig)
+        {
+            config.affirmativeActions = [() => ran.Add("caller")];
+        }
+
+        var popup = rig.Show<VIPIntroPopup>(config);
+        popup.Affirmative();
+        rig.StepUntilClosed(popup);
+
+        if (rig.Game.Engine.LogLines.Any(l => l.Contains(VIPPopupLauncher.Unavailable, StringComparison.Ordinal)))
+        {
+            ran.Add("launch");
+        }
+
+        Assert.Equal(expected, ran);
+    }
+
+    [Fact]
+    public void The_vip_win_popup_goes_on_by_itself_after_its_delay()
+    {
+        var ran = 0;
+        var popup = LevelPopupTemplates.VIPWin(rig.Game.Runtime);
+        popup.Setup(new WinLevelPopupConfig { affirmativeActions = [() => ran++] });
+        popup.Display();
+
+        rig.Game.Step(100);
+        Assert.Equal(0, ran);
+        rig.StepUntilClosed(popup);
+        Assert.Equal(1, ran);
+    }
+}
