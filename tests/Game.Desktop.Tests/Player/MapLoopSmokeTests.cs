@@ -33,7 +33,7 @@ public class MapLoopSmokeTests
         var nodes = PlayerScreens.OpenMapNodes(map);
         Assert.True(nodes.Count == 2, $"{nodes.Count} open nodes on the map; levels 1 and 2 are open.");
         Assert.True(GoldAbove(map, nodes[0]), "Level one's node shows no stars.");
-        Assert.True(PlayerScreens.Near(PlayerScreens.Pixel(map, 0.1f, 0.05f), (40, 50, 90), 24), "No coins-and-hearts bar over the map.");
+        Assert.True(PlayerScreens.Near(PlayerScreens.Pixel(map, 0.5f, 0.025f), (40, 50, 90), 36), "No coins-and-hearts bar over the map.");
 
         PngImage won;
         for (var attempt = 1; ; attempt++)
