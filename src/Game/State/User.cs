@@ -4,8 +4,8 @@ using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Utils;
+using Game.Frame.Maps;
 
 namespace Game.State;
 

@@ -31,6 +31,18 @@ public interface UserStateService : SharedService
     /// <summary>The highest level the player has reached; it reads back no higher than the released content allows.</summary>
     long maxLevel { get; set; }
 
+    /// <summary>The last world whose new-world lock was shown (from 1).</summary>
+    long LastWorldUnlocked { get; set; }
+
+    /// <summary>The last level of the furthest world the player has stood in.</summary>
+    long maxWorldLevel { get; set; }
+
+    /// <summary>The level type of the highest level's node, as the map last saw it.</summary>
+    long maxLevelType { get; set; }
+
+    /// <summary>The timed world unlock's state, when the state factory names one.</summary>
+    WorldUnlockAutomationState? worldUnlockAutomationState { get; }
+
     /// <summary>The player's league: its event, its intro, the spinner's reward level.</summary>
     LeagueState league { get; }
 

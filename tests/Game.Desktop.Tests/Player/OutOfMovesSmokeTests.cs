@@ -40,22 +40,22 @@ public class OutOfMovesSmokeTests
         }
 
         var next = await game.WaitForAsync(
-            image => PlayerScreens.ShowsMapPlaceholder(image)
+            image => PlayerScreens.ShowsMap(image)
                 || (PlayerScreens.ShowsOtherPanel(image) && game.Output.Contains("Shows LoseLevel", StringComparison.Ordinal)),
-            "the lose panel or the map placeholder after giving up", PlayerSmokeTests.StepLimit);
-        if (!PlayerScreens.ShowsMapPlaceholder(next))
+            "the lose panel or the map after giving up", PlayerSmokeTests.StepLimit);
+        if (!PlayerScreens.ShowsMap(next))
         {
             PlayerSmokeTests.Keep(next, "lose-panel.png");
 
             // A popup takes no taps while it grows in; a player taps again.
-            for (var press = 0; press < 5 && !PlayerScreens.ShowsMapPlaceholder(await game.ScreenshotAsync()); press++)
+            for (var press = 0; press < 5 && !PlayerScreens.ShowsMap(await game.ScreenshotAsync()); press++)
             {
                 await game.TapAsync(PlayerScreens.PanelClose(next));
                 await Task.Delay(TimeSpan.FromSeconds(1.5));
             }
         }
 
-        var map = await game.WaitForAsync(PlayerScreens.ShowsMapPlaceholder, "the map placeholder after giving up", PlayerSmokeTests.StepLimit);
+        var map = await game.WaitForAsync(PlayerScreens.ShowsMap, "the map after giving up", PlayerSmokeTests.StepLimit);
         PlayerSmokeTests.Keep(map, "map-after-losing.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }

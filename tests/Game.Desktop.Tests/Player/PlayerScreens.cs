@@ -7,6 +7,8 @@ namespace Game.Desktop.Tests.Player;
 internal static class PlayerScreens
 {
     private static readonly (byte R, byte G, byte B) SplashBackdrop = (24, 32, 64);
+    private static readonly (byte R, byte G, byte B) MapSky = (150, 205, 245);
+    private static readonly (byte R, byte G, byte B) MapNode = (70, 130, 230);
 
     public static Vector2 PromptOk(PngImage image) => At(image, 0.5f, 0.565f);
 
@@ -46,9 +48,37 @@ internal static class PlayerScreens
     /// <summary>The popup panel's close button, on the right of its foot.</summary>
     public static Vector2 PanelClose(PngImage image) => At(image, 0.69f, 0.606f);
 
-    /// <summary>The level map's placeholder: the splash backdrop with its card and the line below it.</summary>
-    public static bool ShowsMapPlaceholder(PngImage image) =>
-        IsSplash(image) && IsNearWhite(Pixel(image, 0.5f, 0.6f)) && IsNearWhite(Pixel(image, 0.5f, 0.85f));
+    /// <summary>
+    /// The level map with nothing over it: its sky, undimmed, in most of three places between the HUD and the nodes'
+    /// path (a node's stars or the avatar may cover one).
+    /// </summary>
+    public static bool ShowsMap(PngImage image) =>
+        new[] { 0.02f, 0.5f, 0.98f }.Count(x => Near(Pixel(image, x, 0.185f), MapSky, 14)) >= 2;
+
+    /// <summary>
+    /// The centres of the map's open level nodes (blue discs below the HUD), left to right; locked nodes are grey.
+    /// </summary>
+    public static List<Vector2> OpenMapNodes(PngImage image)
+    {
+        const int Step = 4;
+        var columns = new SortedDictionary<int, (long X, long Y, int Count)>();
+        for (var y = (int)(image.Height * 0.2f); y < image.Height * 0.9f; y += Step)
+        {
+            for (var x = 0; x < image.Width; x += Step)
+            {
+                var (r, g, b, _) = image[x, y];
+                if (Near((r, g, b), MapNode, 24))
+                {
+                    var key = columns.Keys.LastOrDefault(k => Math.Abs(x - k) < 130, -1);
+                    key = key < 0 ? x : key;
+                    var (sx, sy, n) = columns.GetValueOrDefault(key);
+                    columns[key] = (sx + x, sy + y, n + 1);
+                }
+            }
+        }
+
+        return [.. columns.Values.Where(c => c.Count > 40).Select(c => new Vector2((float)c.X / c.Count, (float)c.Y / c.Count))];
+    }
 
     public static bool IsGold((byte R, byte G, byte B) c) => c.R > 220 && c.G > 160 && c.G < 225 && c.B < 110;
 

@@ -7,7 +7,7 @@ using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// A returning player on the map placeholder at real pacing: the deck store, a chest's odds, the free chest's
+/// A returning player on the map at real pacing: the deck store, a chest's odds, the free chest's
 /// card deck and recharge, and the collectables popup, each screen known by the line the program logs for it.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -23,8 +23,8 @@ public class RewardScreensSmokeTests
     private static readonly Rect OddsCard = Rect.MinMax(0.12f, 0.2f, 0.88f, 0.8f);
     private static readonly Rect OddsClose = Rect.MinMax(0.3f, 0.87f, 0.7f, 0.98f);
     private static readonly Rect DeckClose = Rect.MinMax(0.3f, 0.84f, 0.7f, 0.96f);
-    private static readonly Rect CollectablesButton = Rect.MinMax(0.04f, 0.04f, 0.46f, 0.12f);
-    private static readonly Rect ChestsButton = Rect.MinMax(0.54f, 0.04f, 0.96f, 0.12f);
+    private static readonly Rect CollectablesButton = Rect.MinMax(0.04f, 0.1f, 0.46f, 0.17f);
+    private static readonly Rect ChestsButton = Rect.MinMax(0.54f, 0.1f, 0.96f, 0.17f);
 
     [SkippableFact]
     public async Task The_map_s_buttons_open_the_deck_store_its_odds_the_free_chest_s_deck_and_the_collectables()
@@ -36,7 +36,7 @@ public class RewardScreensSmokeTests
 
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));
-        var map = await game.WaitForAsync(PlayerScreens.ShowsMapPlaceholder, "the map placeholder", StepLimit);
+        var map = await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
         Keep(map, "rewards-map.png");
 
         await TapUntilLineAsync(game, Centre(map, ChestsButton), "The deck store lists Bronze, Silver");
@@ -66,7 +66,7 @@ public class RewardScreensSmokeTests
     }
 
     // A first run writes the player's files; level one is then marked won, so the splash leads to the map.
-    private static async Task ReturningPlayerAsync(string folder)
+    internal static async Task ReturningPlayerAsync(string folder)
     {
         var first = await DesktopProgram.RunAsync(folder, null, "--headless", "--frames", "120");
         Assert.True(first.ExitCode == 0, first.ToString());

@@ -24,7 +24,7 @@ public class WinToMapSmokeTests
     private const int PartySeenFrom = 6;
 
     [SkippableFact]
-    public async Task Level_one_won_by_clicked_shots_shows_the_bubble_party_the_win_panel_then_the_map_placeholder()
+    public async Task Level_one_won_by_clicked_shots_shows_the_bubble_party_the_win_panel_then_the_map()
     {
         SkipWithoutDisplay();
         for (var attempt = 1; ; attempt++)
@@ -53,7 +53,7 @@ public class WinToMapSmokeTests
     }
 
     // Shoots until a panel shows (won, or any other such as out of moves); null when the shots ran out without one.
-    private static async Task<(PngImage? Panel, bool Party)> PlayUntilAPanelAsync(PlayerWindow game, BoardPicture board)
+    internal static async Task<(PngImage? Panel, bool Party)> PlayUntilAPanelAsync(PlayerWindow game, BoardPicture board)
     {
         PngImage? panel = null;
         var party = false;
@@ -73,7 +73,7 @@ public class WinToMapSmokeTests
     }
 
     // A tap that comes while the panel still settles in can be missed, as a player's can: tap again, as a player would.
-    private static async Task<PngImage> TapOkUntilMapAsync(PlayerWindow game, PngImage panel)
+    internal static async Task<PngImage> TapOkUntilMapAsync(PlayerWindow game, PngImage panel)
     {
         const int Taps = 3;
         for (var tap = 1; ; tap++)
@@ -81,7 +81,7 @@ public class WinToMapSmokeTests
             await game.TapAsync(PlayerScreens.WinPanelOk(panel));
             try
             {
-                return await game.WaitForAsync(PlayerScreens.ShowsMapPlaceholder, "the map placeholder after the win panel", StepLimit / Taps);
+                return await game.WaitForAsync(PlayerScreens.ShowsMap, "the map after the win panel", StepLimit / Taps);
             }
             catch (TimeoutException) when (tap < Taps)
             {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Frame.StandIns;
+using Game.Frame.Maps;
 
 namespace Game.Frame.Assets;
 
@@ -18,9 +19,9 @@ public sealed class LevelBackground : Behaviour
 
     public static string MakeDefaultWorldPath(int worldNumber) => string.Format(CultureInfo.InvariantCulture, "world_{0}_", worldNumber);
 
-    public static string MakeDefaultBasePath(int levelNumber) => MakeDefaultWorldPath(Sources.WorldForLevel(levelNumber));
+    public static string MakeDefaultBasePath(int levelNumber) => MakeDefaultWorldPath(MapUtil.WorldForLevel(levelNumber));
 
-    public static string MakeReusedLevelBasePath(int levelNumber) => MakeDefaultWorldPath(Sources.GetNewLevelID(levelNumber));
+    public static string MakeReusedLevelBasePath(int levelNumber) => MakeDefaultWorldPath(ReusedLevelsWorldDataSet.GetNewLevelID(levelNumber));
 
     /// <summary>The level file's background when it names a valid asset; else the section's or the level world's.</summary>
     public void SetBackground(string? levelDataBackground, int levelNum)

@@ -1,5 +1,6 @@
+using Game.Frame.Maps;
+using Game.Frame.Services;
 using Game.UI.Popup;
-using Game.Frame.StandIns;
 
 namespace Game.Frame.Popups;
 
@@ -8,7 +9,7 @@ public class PVPGenericPopup : Popup
 {
     public override void Affirmative()
     {
-        EnterLevelHelper.GoToMaxLevelInFront(Runtime);
+        ServiceRepository.Of(Runtime).Get<ILevelEntrance>()?.GoToMaxLevel(inFront: true);
         base.Affirmative();
     }
 }

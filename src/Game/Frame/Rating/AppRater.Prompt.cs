@@ -9,8 +9,8 @@ using Engine.Routines;
 using Engine.UI;
 using Game.Frame.Events;
 using Game.Frame.Scheduling;
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
+using Game.Frame.Maps;
 
 namespace Game.Frame.Rating;
 

@@ -7,8 +7,8 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Utils;
+using Game.Frame.Maps;
 
 namespace Game.Frame.Rating;
 
@@ -61,7 +61,7 @@ public sealed partial class AppRater : Behaviour
 
     public void OnAvatarMoved(AvatarDoneMovingEvent moved)
     {
-        if (moved?.button is { } button)
+        if (moved?.currentButton is { } button)
         {
             clickOnClose = button;
         }

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
 using Random = Engine.Maths.Random;
+using Game.Frame.Maps;
 
 namespace Game.Frame.Scenes;
 
@@ -43,7 +43,7 @@ public sealed class TipUnlockWorldsSelector : Behaviour
         var tutorial = ahead[Picked];
         tipText.SetLocalizedText(tutorial.nameDidUzaraUp ?? "");
         var name = tipText.Value;
-        tipText.SetLocalizedText(tipTextKey, name, MapChunkLoader.WorldIDForLevel(tutorial.level));
+        tipText.SetLocalizedText(tipTextKey, name, MapUtil.WorldForLevel(tutorial.level));
     }
 
     [Serializable]

@@ -3,17 +3,12 @@ using Engine.Core;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for what the level background asks of other subsystems, kept per engine: the world of a level and the
-/// world a reused level borrows (level map), the daily challenge, the VIP world, the side-content background and
+/// Stand-in for what the level background asks of other subsystems, kept per engine: the daily challenge, the VIP world, the side-content background and
 /// the application root's current game section (1 normal, 2 side content, 3 VIP). Those subsystems own the
 /// real answers.
 /// </summary>
 public sealed class LevelBackgroundSources
 {
-    public Func<int, int> WorldForLevel { get; set; } = MapChunkLoader.WorldIDForLevel;
-
-    public Func<int, int> GetNewLevelID { get; set; } = static level => level;
-
     public bool IsPlayingDailyChallenge { get; set; }
 
     public string DailyChallengeBackground { get; set; } = "";

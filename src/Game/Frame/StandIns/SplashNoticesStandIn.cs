@@ -4,9 +4,6 @@ namespace Game.Frame.StandIns;
 
 // Stand-ins for notices of other subsystems that the splash flow dispatches or hears; each subsystem owns its own.
 
-/// <summary>The level map's request to check for a newly unlocked world.</summary>
-public sealed class CheckWorldUnlockEvent : GameEvent;
-
 /// <summary>Social play's login notices.</summary>
 public class LoginEvent(bool success) : GameEvent
 {

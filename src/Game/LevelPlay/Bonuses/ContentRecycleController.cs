@@ -1,3 +1,4 @@
+using Game.Frame.Maps;
 using Game.State;
 using System.Globalization;
 using Engine.Core;

@@ -1,3 +1,4 @@
+using Game.Frame.Maps;
 using Game.Frame.Config;
 using Game.Frame.Services;
 using Game.State;

@@ -1,3 +1,4 @@
+using Game.Frame.Maps;
 using System.Globalization;
 using Engine.Core;
 using Engine.Maths;

@@ -11,6 +11,7 @@ using Game.Frame.Services;
 using Game.Frame.Sound;
 using Game.Frame.StandIns;
 using Game.State;
+using Game.Frame.Maps;
 
 namespace Game.LevelPlay.Sequences;
 

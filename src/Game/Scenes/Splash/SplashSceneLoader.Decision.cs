@@ -4,6 +4,7 @@ using Game.Frame.Scenes;
 using Game.Frame.Scheduling;
 using Game.Frame.StandIns;
 using Game.LevelPlay.Bonuses;
+using Game.Frame.Maps;
 
 namespace Game.Scenes.Splash;
 

@@ -3,7 +3,7 @@ using Game.Analytics.Events;
 using Game.Board.Slideouts;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.Frame.Maps;
 
 namespace Game.Scenes.Splash;
 

@@ -8,6 +8,7 @@ using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.Transforms;
 using Game.Shot.Launch.StandIns;
+using Game.Frame.Maps;
 
 namespace Game.Shot.Launch;
 

@@ -4,7 +4,7 @@ using Engine.Json;
 using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.Frame.Maps;
 
 namespace Game.State.Collectables;
 
@@ -43,6 +43,23 @@ public sealed partial class Collectables : CollectablesService
     public CollectablesState State => state ??= NewState();
 
     public IReadOnlyList<SetInfo> Sets => sets.Keys.Select(GetSetInfo).ToList();
+
+    /// <summary>Looked at every second by the map's badge, so it walks the sets without making a list.</summary>
+    public bool AnySetCompleted
+    {
+        get
+        {
+            foreach (var set in sets.Values)
+            {
+                if (StateOf(set) == CollectablesSetState.Completed)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     public IEnumerable<string> SetKeys => sets.Keys;
 

@@ -11,6 +11,9 @@ public interface CollectablesService : SharedService
     /// <summary>A view of every defined set, in definition order.</summary>
     IReadOnlyList<SetInfo> Sets { get; }
 
+    /// <summary>Whether a completed set waits to be claimed.</summary>
+    bool AnySetCompleted => Sets.Any(static s => s.State == CollectablesSetState.Completed);
+
     IEnumerable<string> SetKeys { get; }
 
     IEnumerable<string> ItemKeys { get; }

@@ -74,7 +74,7 @@ public sealed class DlcAssetTests : IDisposable
     [Theory]
     [InlineData("", 25, 1, false, "world_2_background")]
     [InlineData("", 3240, 1, false, "world_162_background")]
-    [InlineData("", 3241, 1, false, "world_7_background")] // a reused level borrows another world
+    [InlineData("", 3241, 1, false, "world_104_background")] // a reused level borrows another world
     [InlineData("custom_", 25, 1, true, "custom_background")] // the level file wins, also in the daily challenge
     [InlineData("bogus_", 25, 1, false, "world_2_background")]
     [InlineData("", 25, 1, true, "daily_background")]
@@ -85,7 +85,6 @@ public sealed class DlcAssetTests : IDisposable
         rig.ShipSprites("backgrounds", "custom_background", "world_2_background");
         CreateService();
         var sources = LevelBackgroundSources.Of(rig.Runtime);
-        sources.GetNewLevelID = n => n == 3241 ? 7 : n;
         sources.GameSection = section;
         sources.IsPlayingDailyChallenge = daily;
         sources.DailyChallengeBackground = "daily_";

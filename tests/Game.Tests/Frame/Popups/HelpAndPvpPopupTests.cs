@@ -1,8 +1,9 @@
 using Engine.Core;
 using Game.Frame.Events;
+using Game.Frame.Maps;
+using Game.Frame.Services;
 using Game.Frame.Popups;
 using Game.Frame.Popups.Help;
-using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
 using Game.Tests.UI;
 using Game.UI.Popups;
@@ -66,14 +67,16 @@ public sealed class HelpAndPvpPopupTests : IDisposable
     public void The_pvp_affirmative_enters_the_highest_level_before_its_own_actions()
     {
         var popup = new SceneObject(host.Runtime, "PVPGenericPopup", isUi: true).AddComponent<PVPGenericPopup>();
-        var entriesSeenByAction = -1;
+        var entrance = new Entrance();
+        ServiceRepository.Of(host.Runtime).SetInstance<ILevelEntrance>(entrance);
+        var entriesSeenByAction = "";
         var config = new GenericPopupConfig();
-        (config.affirmativeActions ??= []).Add(() => entriesSeenByAction = EnterLevelHelper.MaxLevelEntries(host.Runtime));
+        (config.affirmativeActions ??= []).Add(() => entriesSeenByAction = string.Join(",", entrance.Entries));
         popup.Setup(config);
 
         popup.Affirmative();
 
-        Assert.Equal(1, entriesSeenByAction);
+        Assert.Equal("in front", entriesSeenByAction);
     }
 
     [Fact]
@@ -98,5 +101,12 @@ public sealed class HelpAndPvpPopupTests : IDisposable
         var help = root.AddComponent<GenericHelpPopup>();
         help.steps = steps;
         return help;
+    }
+
+    private sealed class Entrance : ILevelEntrance
+    {
+        public List<string> Entries { get; } = [];
+
+        public void GoToMaxLevel(bool inFront) => Entries.Add(inFront ? "in front" : "queued");
     }
 }

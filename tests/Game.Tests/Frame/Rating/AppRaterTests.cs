@@ -2,8 +2,8 @@ using Engine.Core;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Rating;
-using Game.Frame.StandIns;
 using Game.UI.Popups;
+using Game.Frame.Maps;
 
 namespace Game.Tests.Frame.Rating;
 
@@ -113,7 +113,7 @@ public sealed class AppRaterTests : IDisposable
         rig.ServicesReady();
         if (avatarArrived)
         {
-            EventBus.Current.Dispatch(new AvatarDoneMovingEvent { button = rig.NodeButton(clicks) });
+            EventBus.Current.Dispatch(new AvatarDoneMovingEvent { currentButton = rig.NodeButton(clicks) });
         }
 
         rig.Finish(41);

@@ -69,6 +69,14 @@ internal sealed class FakeSceneService : SceneService
 
 internal sealed class FakeUser : UserStateService
 {
+    public long LastWorldUnlocked { get; set; } = 1;
+
+    public long maxWorldLevel { get; set; }
+
+    public long maxLevelType { get; set; }
+
+    public WorldUnlockAutomationState? worldUnlockAutomationState => null;
+
     public Levels levels { get; } = new();
 
     public Settings settings { get; set; } = new();

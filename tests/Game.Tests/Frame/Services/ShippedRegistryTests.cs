@@ -16,12 +16,17 @@ public sealed class ShippedRegistryTests : IDisposable
     /// <summary>Namespaces of subsystems still to be built: no type of the game lives in them yet.</summary>
     private static readonly string[] UnbuiltNamespaces =
     [
-        "Game.Crm", "Game.Device", "Game.LiveEvents", "Game.Map", "Game.MiniGames",
+        "Game.Crm", "Game.Device", "Game.LiveEvents", "Game.MiniGames",
         "Game.Quests", "Game.SeasonPass", "Game.Social", "Game.Store",
     ];
 
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>
-    private static readonly string[] UnbuiltTypes = ["Game.Ads.IRewardedCoinsService", "Game.Ads.RewardedCoinsService"];
+    private static readonly string[] UnbuiltTypes =
+    [
+        "Game.Ads.IRewardedCoinsService", "Game.Ads.RewardedCoinsService",
+        "Game.Map.VIPService", "Game.Map.VIPEventHandler", "Game.Map.IWinStreakV2Service", "Game.Map.WinStreakV2Controller",
+        "Game.Map.IThemeChangeService", "Game.Map.ThemeChangeController",
+    ];
 
     private readonly HeadlessHost host = new();
 

@@ -1,3 +1,4 @@
+using Game.Frame.Maps;
 using Game.Board.Loading;
 using Game.Board.Puzzles;
 using Game.Frame.Config;

@@ -3,6 +3,9 @@ using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.LevelPlay.Bonuses;
 using Game.Tests.Frame.Root;
+using Game.Frame.Maps;
+using Game.Frame.Config;
+using Game.State;
 
 namespace Game.Tests.LevelPlay.Sequences;
 
@@ -114,8 +117,16 @@ public sealed class WinLevelRecordingTests : WinLevelRig
         Assert.EndsWith("BackToMapEvent Stars(0)", Notices);
     }
 
-    private sealed class Unlocks(long unlockedLevel) : IWorldUnlockAutomationService
+    private sealed class Unlocks(int unlockedLevel) : IWorldUnlockAutomationService
     {
-        public long UnlockedLevel => unlockedLevel;
+        public bool IsAvailable => true;
+
+        public int UnlockedLevel => unlockedLevel;
+
+        public bool ForceDebug => false;
+
+        public WorldUnlockAutomationConfig Config => new();
+
+        public IWorldUnlockAutomationState State => throw new NotSupportedException();
     }
 }

@@ -16,6 +16,7 @@ using Game.Tests.Frame.Root;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.UI;
 using Game.UI.Popups;
+using Game.Frame.Maps;
 
 namespace Game.Tests.LevelPlay.Sequences;
 

@@ -2,9 +2,9 @@ using Engine.Core;
 using Game.Analytics.Events;
 using Game.Board.Slideouts;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
 using Game.Scenes.Splash;
 using Game.Tests.Frame.Scenes;
+using Game.Frame.Maps;
 
 namespace Game.Tests.Scenes.Splash;
 

@@ -10,6 +10,7 @@ using Game.Shot.Launch.StandIns;
 using Game.TestSupport;
 using Game.Frame.Config;
 using Game.Frame.Transforms;
+using Game.Frame.Maps;
 
 namespace Game.Tests.Shot.Launch;
 
@@ -112,6 +113,7 @@ public sealed class CharacterSpawnerTests : IDisposable
         foreach (var name in anchors)
         {
             var anchor = new SceneObject(name);
+            anchor.AddComponent<MapAnchor>();
             anchor.SetParent(world.SceneObject, false);
             anchor.Transform.Position = new Vector3(name.Length, 7f, 0f);
         }

@@ -1,8 +1,8 @@
 using Game.Analytics.Events;
 using Game.Frame.Events;
+using Game.Frame.Maps;
 using Game.Frame.Randomization;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 using Game.State;
 using Game.State.Collectables;

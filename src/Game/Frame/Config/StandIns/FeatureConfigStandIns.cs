@@ -114,11 +114,3 @@ public sealed class MilestoneMechanismConfig
 public sealed class CascadeSalesConfig
 {
 }
-
-
-/// <summary>The timed world unlocks record (stand-in).</summary>
-[Serializable]
-public sealed class WorldUnlockAutomationConfig
-{
-}
-

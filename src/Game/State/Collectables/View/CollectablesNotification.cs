@@ -12,8 +12,7 @@ public sealed class CollectablesNotification : Behaviour
 
     private float untilCheck;
 
-    public static bool ShouldDisplay(CollectablesService? service) =>
-        service is not null && service.Sets.Any(s => s.State == CollectablesSetState.Completed);
+    public static bool ShouldDisplay(CollectablesService? service) => service?.AnySetCompleted == true;
 
     protected override void Start() => badge?.SetActive(ShouldDisplay(GlobalState.Collectables));
 

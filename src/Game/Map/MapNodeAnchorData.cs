@@ -1,0 +1,56 @@
+using System.Globalization;
+using Game.Board.Levels;
+using Game.Frame.Config;
+using Game.Frame.Maps;
+using Game.Frame.Services;
+using Game.LevelPlay.Bonuses;
+
+namespace Game.Map;
+
+/// <summary>
+/// A level node of the main map: reads its level file for the level's kind and loads the matching button into
+/// itself. The set-up waits for the start, since a world's nodes get their level names after the copy is made.
+/// </summary>
+public sealed class MapNodeAnchorData : MapAnchor
+{
+    public const string NORMAL_BUTTON = "MapButton_blue";
+    public const string HARD_BUTTON = "MapButton_red";
+    public const string FRIENDS_NODE = "MapNodeFriends";
+    public const string LEVEL_PREFIX = "Level_";
+    public const string BossSuffix = "_Ironwing";
+
+    public bool isHardLevel;
+    public LevelType levelType;
+
+    /// <summary>Whether the node's level file was found; a node without one stays locked.</summary>
+    public bool HasLevel { get; private set; }
+
+    public static string ButtonTemplate(bool hard, LevelType type) =>
+        MapButton.TemplateFolder + (hard ? HARD_BUTTON : NORMAL_BUTTON) + (type == LevelType.Boss ? BossSuffix : "");
+
+    protected override void Start()
+    {
+        if (!int.TryParse(name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var level))
+        {
+            Runtime.Log.Error(nameof(MapNodeAnchorData), $"The map node '{name}' is not a level number.");
+            return;
+        }
+
+        var recycled = ServiceRepository.GetService<IContentRecycleService>()?.GetLevel(level) ?? level;
+        if (LevelFiles.Load(recycled) is { } data)
+        {
+            HasLevel = true;
+            isHardLevel = data.IsHardLevel;
+            levelType = data.LevelType;
+        }
+
+        var template = ButtonTemplate(isHardLevel, levelType);
+        if (!Runtime.Templates.Contains(template))
+        {
+            Runtime.Log.Error(nameof(MapNodeAnchorData), $"There is no node button {template}.");
+            return;
+        }
+
+        Runtime.Templates.Instantiate(template, Transform);
+    }
+}

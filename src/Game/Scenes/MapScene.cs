@@ -1,0 +1,100 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Frame.Services;
+using Game.Map;
+using Game.State.Collectables.View;
+using Game.State.LootBoxes;
+using Game.State.LootBoxes.View;
+using Game.State.LootBoxes.View.StandIns;
+using Game.UI.Hud;
+using Game.UI.Layout;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The level map: one world in a horizontal scroll view with the avatar on the highest level's node, the arrows to
+/// the neighbouring worlds, and the HUD over it: the coins and hearts, the collectables and deck-store buttons.
+/// </summary>
+public static class MapScene
+{
+    public const string Path = "Scenes/Map";
+    public const string CollectablesCaption = "Collectables";
+    public const int HudSortingOrder = 250;
+    public const float AvatarSize = 84f;
+    public const float TopBarWidth = 520f;
+
+    public static void Build(Scene scene)
+    {
+        var runtime = EngineRuntime.Current;
+        var canvas = new SceneObject("MapCanvas", isUi: true);
+        canvas.AddComponent<Canvas>();
+        var scroll = UiLayout.Element(canvas, "MapScroll", 0f, 0f, 1f, 1f);
+        var view = UiLayout.Element(scroll, "Viewport", 0f, 0f, 1f, 1f);
+        view.AddComponent<RectMask2D>();
+        var content = new SceneObject("Content", isUi: true);
+        content.SetParent(view, false);
+        var rect = content.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f));
+        rect.SizeDelta = new Vector2(MapWorldTemplate.Width, 0f);
+        var scrollRect = scroll.AddComponent<ScrollRect>();
+        (scrollRect.Content, scrollRect.Viewport, scrollRect.Vertical) = (rect, view.RectTransform, false);
+        scrollRect.MovementType = MovementType.Clamped;
+        var scroller = scroll.AddComponent<MapScroller>();
+        (scroller.scrollRect, scroller.scrollingContent) = (scrollRect, rect);
+
+        var hud = new SceneObject("MapHud", isUi: true);
+        hud.AddComponent<Canvas>().SortingOrder = HudSortingOrder;
+        var previous = UiLayout.Button(hud, "PreviousWorld", "<", 0.01f, 0.44f, 0.09f, 0.52f, Color.FromBytes(60, 80, 140), 40);
+        var next = UiLayout.Button(hud, "NextWorld", ">", 0.91f, 0.44f, 0.99f, 0.52f, Color.FromBytes(60, 80, 140), 40);
+
+        var controller = new SceneObject("Map");
+        var loader = controller.AddComponent<MapChunkLoader>();
+        (loader.horizontal, loader.vertical) = (rect, rect);
+        (loader.previousWorldArrow, loader.nextWorldArrow) = (previous.SceneObject, next.SceneObject);
+        loader.barkle = Avatar(content);
+        var transition = controller.AddComponent<MapTransition>();
+        transition.mapLoader = loader;
+        previous.OnClick.AddListener(transition.GoToPreviousWorld);
+        next.OnClick.AddListener(transition.GoToNextWorld);
+        controller.AddComponent<MapTransitionListener>();
+        controller.AddComponent<GameMap>();
+
+        var bar = TopBarTemplate.Create(hud, TopBarWidth).SceneObject.RectTransform!;
+        bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 1f);
+        bar.AnchoredPosition = new Vector2(0f, -12f);
+
+        var launcher = SplashLayout.Button(hud, "CollectablesButton", CollectablesCaption, 0.04f, 0.1f, 0.46f, 0.17f, Color.FromBytes(90, 130, 230), 28);
+        var launch = launcher.SceneObject.AddComponent<LaunchCollectablesPopup>();
+        launcher.OnClick.AddListener(launch.DisplayPopup);
+        var badge = SplashLayout.Panel(launcher.SceneObject, "Badge", 0.88f, -0.2f, 1.04f, 0.3f, Color.FromBytes(220, 50, 50), 12f);
+        launcher.SceneObject.AddComponent<CollectablesNotification>().badge = badge.SceneObject;
+
+        LootBoxesScreens.HudButton(hud, Rect.MinMax(0.54f, 0.1f, 0.96f, 0.17f));
+        ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap();
+        hud.AddComponent<CardDeckPopup>();
+
+        // The popups those buttons and the map open, and the level flow's stand-in card, which the queue shows over the map.
+        CollectablesScreens.Register(runtime);
+        LootBoxesScreens.Register(runtime);
+        Levels.LevelPopup.Register(runtime);
+        IronwingIntroInMapNodePopup.Register(runtime);
+    }
+
+    private static SceneObject Avatar(SceneObject content)
+    {
+        var avatar = new SceneObject("Barkle", isUi: true);
+        avatar.SetParent(content, false);
+        var place = avatar.RectTransform!;
+        place.AnchorMin = place.AnchorMax = new Vector2(0f, 0.5f);
+        place.Pivot = new Vector2(0.5f, -0.35f);
+        place.SizeDelta = new Vector2(AvatarSize, AvatarSize);
+        var body = avatar.AddComponent<Image>();
+        (body.Shape, body.Color, body.RaycastTarget) = (ImageShape.Circle, Color.FromBytes(250, 150, 40), false);
+        UiLayout.Label(avatar, "Face", "B", 0f, 0.15f, 1f, 0.85f, 40, Color.White, TextAnchor.MiddleCenter);
+        avatar.AddComponent<MovePlayerAvatar>();
+        return avatar;
+    }
+}
