@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
@@ -15,6 +16,10 @@ public class MapLoopSmokeTests
 {
     private const int Attempts = 3;
 
+    // Each buy is five shots at 900 coins; the saved coins pay for every buy of every attempt.
+    private const int Buys = 3;
+    private const long SavedCoins = 20000;
+
     // The star slots' gold, above a node.
     private static readonly (byte R, byte G, byte B) StarGold = (255, 210, 40);
 
@@ -24,6 +29,7 @@ public class MapLoopSmokeTests
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
+        await WithCoinsAsync(folder.Path, SavedCoins);
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
 
         await TapPlayAsync(game);
@@ -40,6 +46,17 @@ public class MapLoopSmokeTests
         {
             var level = await IntoLevelTwoAsync(game, nodes[1]);
             var (panel, _) = await PlayUntilAPanelAsync(game, level);
+
+            // Greedy shots are no sure win: out of moves, the player spends the saved coins on more, as players do.
+            for (var buy = 0; buy < Buys && panel is not null && !PlayerScreens.ShowsWinPanel(panel) && OffersMoves(game); buy++)
+            {
+                var bought = game.Output.Length;
+                await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(panel), "Closes popup OutOfMoves");
+                level = await SettledBoardAsync(game, "level two's board after buying moves");
+                Assert.False(game.Output.IndexOf("Shows popup DefaultStore", bought, StringComparison.Ordinal) >= 0, "The coins did not buy the moves.\n" + game.Output);
+                (panel, _) = await PlayUntilAPanelAsync(game, level);
+            }
+
             if (panel is not null && PlayerScreens.ShowsWinPanel(panel))
             {
                 won = panel;
@@ -70,6 +87,23 @@ public class MapLoopSmokeTests
         await WaitForLineAsync(game, "Shows popup PreLevel", arrived);
         Keep(await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "level three's pre-level popup", StepLimit), "loop-8-level-three-offered.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The offer on screen is the out-of-moves one: shown after the last close of an offer.
+    private static bool OffersMoves(PlayerWindow game)
+    {
+        var output = game.Output;
+        return output.LastIndexOf("Shows popup OutOfMoves", StringComparison.Ordinal) > output.LastIndexOf("Closes popup OutOfMoves", StringComparison.Ordinal);
+    }
+
+    private static async Task WithCoinsAsync(string folder, long coins)
+    {
+        var path = Path.Combine(folder, "data", "Game.State.Purchasables.json");
+        var entry = File.Exists(path) ? JsonNode.Parse(await File.ReadAllTextAsync(path))! : new JsonObject { ["v"] = 1 };
+        var stored = entry["d"] as JsonObject ?? [];
+        stored["coins"] = new JsonObject { ["quantity"] = coins };
+        entry["d"] = stored;
+        await File.WriteAllTextAsync(path, entry.ToJsonString());
     }
 
     // The last picture of the map with nothing over it, up to the line (the next popup may follow the line at once).
