@@ -13,6 +13,8 @@ public sealed class WinStreakV2Loader : Behaviour
 {
     public const string FullViewTemplate = "WinstreakV2Handler";
     public const string PopupButtonTemplate = "WinStreakV2PopupButton";
+    public const string LoaderTemplate = "WinStreakV2Loader";
+    public const string PopupHolder = "WinStreakV2Holder";
 
     private TemplateAsset? fullView;
     private TemplateAsset? popupButton;
@@ -27,6 +29,22 @@ public sealed class WinStreakV2Loader : Behaviour
 
     /// <summary>The parent given to the last <see cref="Initialize"/>, or null before it.</summary>
     public Transform? ShownUnder => parent;
+
+    /// <summary>Places a loader in the popup's holder child when the streak is offered; null when it is not placed.</summary>
+    public static WinStreakV2Loader? PlaceInPreLevelPopup(SceneObject popup)
+    {
+        ArgumentNullException.ThrowIfNull(popup);
+        if (ServiceRepository.GetService<IWinStreakV2Service>() is not { IsAvailable: true }
+            || popup.FindChild(PopupHolder) is not { } holder
+            || GetWinStreakTemplateFromProject(LoaderTemplate) is not { } template)
+        {
+            return null;
+        }
+
+        var loader = template.Instantiate(holder.Transform, worldPositionStays: false).GetComponent<WinStreakV2Loader>();
+        loader?.Initialize(true, popup.Transform);
+        return loader;
+    }
 
     public void Initialize(bool insidePreLevelPopup, Transform popupParent)
     {
