@@ -91,7 +91,7 @@ public sealed partial class User
 
     public IGoldenNodeState? goldenNode { get; private set; }
 
-    public WinStreakV2State? winStreakV2 { get; private set; }
+    public IWinStreakV2State? winStreakV2 { get; private set; }
 
     public ThemeChangeState? themeChange { get; private set; }
 
@@ -156,7 +156,7 @@ public sealed partial class User
         pancakeTower = ByName<PancakeTowerState>(top, factory.pancakeTowerState, "pancakeTower", null);
         levelRoll = ByName<ILevelRollState>(top, factory.levelRollState, "levelRoll", null);
         goldenNode = ByName<IGoldenNodeState>(top, factory.goldenNodeState, "goldenNode", null);
-        winStreakV2 = ByName<WinStreakV2State>(top, factory.winStreakV2State, "winStreakV2", null);
+        winStreakV2 = ByName<IWinStreakV2State>(top, factory.winStreakV2State, "winStreakV2", null);
         themeChange = ByName<ThemeChangeState>(top, factory.themeChangeState, "themeChange", null);
         returnBonus = ByName<IReturnBonusState>(top, factory.returnBonusState, "returnBonus", null);
         seasonPassState = ByName<SeasonPassState>(top, factory.seasonPassState, "seasonPassState", null);

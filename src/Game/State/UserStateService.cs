@@ -109,6 +109,8 @@ public interface UserStateService : SharedService
 
     IReturnBonusState? returnBonus { get; }
 
+    IWinStreakV2State? winStreakV2 { get; }
+
     ILevelTuningState? levelTuningState { get; }
 
     IContentRecycleState? contentRecycleState { get; }

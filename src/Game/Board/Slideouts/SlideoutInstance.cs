@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Board.Slideouts.StandIns;
+using Game.UI.WinStreak;
 using Game.Board.State;
 using Game.Frame.Blockades;
 using Game.Frame.Root;

@@ -3,7 +3,7 @@ using Game.Board.Events;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.LevelPlay.Boosters.StandIns;
+using Game.LevelPlay.Spinner;
 using Game.UI.Boosters;
 
 namespace Game.LevelPlay.Boosters;

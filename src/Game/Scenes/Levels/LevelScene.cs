@@ -69,6 +69,7 @@ public static partial class LevelScene
         Ropes(root, ActiveArea(root, size), size);
         Hud(root, size);
         ReturnBonus(root, size);
+        Child(root, "InGameSpinnerRewarder", Vector2.Zero).AddComponent<LevelPlay.Spinner.InGameSpinnerRewarder>();
         Notices();
         LevelPopup.Register(EngineRuntime.Current);
         Game.UI.LevelPopups.LevelPopupTemplates.Register(EngineRuntime.Current);

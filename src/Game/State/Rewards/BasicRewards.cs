@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Frame.Root;
-using Game.State.Rewards.StandIns;
 
 namespace Game.State.Rewards;
 
@@ -54,9 +53,9 @@ public sealed class HeartsReward : Reward
 /// <summary>Seconds of unlimited lives, or their hearts where the rules replace them.</summary>
 public sealed class UnlimitedHeartsReward : Reward
 {
-    public string GetAssetName() => ConsumableHeartsULReplacement.UnlimitedLivesIcon;
+    public string GetAssetName() => ConsumableHeartsULReplacement.GetUnlimitedLivesIcon();
 
-    public void Apply(int count) => ConsumableHeartsULReplacement.Apply(count);
+    public void Apply(int count) => ConsumableHeartsULReplacement.ApplyUnlimitedLivesReward(this, count);
 }
 
 /// <summary>A booster counter by name; a name the boosters do not count is logged and grants nothing.</summary>

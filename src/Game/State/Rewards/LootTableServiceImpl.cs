@@ -3,7 +3,6 @@ using Engine.Json;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.State.Rewards.Model;
-using Game.State.Rewards.StandIns;
 
 namespace Game.State.Rewards;
 
@@ -14,8 +13,6 @@ namespace Game.State.Rewards;
 /// </summary>
 public sealed class LootTableServiceImpl : LootTableService
 {
-    private const string UnlimitedLives = "unlimited_lives";
-    private const string Hearts = "hearts";
 
     private readonly EngineRuntime runtime;
     private readonly Action onRundleInitialized;
@@ -95,7 +92,6 @@ public sealed class LootTableServiceImpl : LootTableService
             }
         }
 
-        var tiers = config.consumableHeartsConfig.ulReplacementTiersConfig;
         foreach (var (_, table) in merged)
         {
             if (table is null)
@@ -103,21 +99,8 @@ public sealed class LootTableServiceImpl : LootTableService
                 continue;
             }
 
-            if (!tiers.isDisabled)
-            {
-                ReplaceUnlimitedLives(table, tiers);
-            }
-
+            ConsumableHeartsULReplacement.ApplyUnlimitedLivesFilter(table);
             _lootTables.Add(table);
-        }
-    }
-
-    private static void ReplaceUnlimitedLives(LootTable table, Frame.Config.ULReplacementTiersConfig tiers)
-    {
-        var rewards = table.items.Where(b => b is not null).SelectMany(b => b.rewardsList).Where(s => s is not null).SelectMany(s => s.rewards);
-        foreach (var reward in rewards.Where(r => r is not null && r.reward == UnlimitedLives))
-        {
-            (reward.reward, reward.amount) = (Hearts, ConsumableHeartsULReplacement.HeartsFor(tiers, reward.amount));
         }
     }
 }

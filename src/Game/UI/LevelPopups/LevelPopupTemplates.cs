@@ -34,6 +34,7 @@ public static class LevelPopupTemplates
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        WinStreak.WinStreakV2Templates.Register(runtime);
         runtime.Templates.RegisterIfMissing(PreLevelBoosterPath, () => PreLevelBooster(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(PreLevelPath, () => PreLevel(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(WinLevelPath, () => WinLevel(runtime).SceneObject);
@@ -58,6 +59,7 @@ public static class LevelPopupTemplates
         var row = slots.AddComponent<HorizontalLayoutGroup>();
         (row.Spacing, row.ChildAlignment, row.ChildForceExpandWidth) = (16f, TextAnchor.MiddleCenter, false);
         popup.boosterContainer = slots;
+        UiLayout.Element(card, WinStreak.WinStreakV2Loader.PopupHolder, 0.02f, 0.05f, 0.2f, 0.22f);
         popup.boosterButtonTemplate = Resources.Load<TemplateAsset>(PreLevelBoosterPath);
         PopupKit.Buttons(card, popup, "prelevel_play", "PlayButton");
         return popup;

@@ -141,6 +141,7 @@ public partial class PreLevelPopup : Popup.Popup
     {
         SetLeaderboardScroller();
         SetupBoosterButtons();
+        WinStreak.WinStreakV2Loader.PlaceInPreLevelPopup(SceneObject);
         if (config is { isHardLevel: true } && GlobalState.SceneService?.CurrentGameSection != GameSection.SideContent)
         {
             animator?.SetBool(IS_HARD_TRIGGER, true);

@@ -1,9 +1,11 @@
 using Engine.Core;
 using Game.Board.Goals;
 using Game.Board.Slideouts;
-using Game.Board.Slideouts.StandIns;
+using Game.Frame.Config;
 using Game.LevelPlay;
+using Game.State;
 using Game.Tests.Shot.Notices;
+using Game.UI.WinStreak;
 
 namespace Game.Tests.Board.Slideouts;
 
@@ -139,7 +141,7 @@ public sealed class SlideoutControllerTests : IDisposable
 
         var loader = rig.Controller.Showing!.winStreakV2Loader!;
         Assert.Equal(shown ? loader.Transform : null, loader.ShownUnder);
-        Assert.False(loader.InsidePreLevelPopup);
+        Assert.False(loader.isInPopup);
         Assert.True(rig.Registry.PopupsBlocked);
     }
 
@@ -163,6 +165,20 @@ public sealed class SlideoutControllerTests : IDisposable
 
     private sealed class Streak(bool applies) : IWinStreakV2Service
     {
+        public bool IsAvailable => applies;
+
+        public IWinStreakV2State State { get; } = StateHandler.Detached<Game.Map.WinStreak.WinStreakV2State>();
+
+        public WinStreakV2Config Config { get; } = new();
+
         public bool AppliesToThisLevel(int level) => applies && level == 7;
+
+        public void IncreaseCurrentWinStreak() => throw new NotSupportedException();
+
+        public void DecreaseCurrentWinStreak() => throw new NotSupportedException();
+
+        public void GiveRewardsToUser() => throw new NotSupportedException();
+
+        public void SetFirstTimeWining() => throw new NotSupportedException();
     }
 }

@@ -148,6 +148,8 @@ internal sealed class FakeUser : UserStateService
 
     public IReturnBonusState? returnBonus { get; } = StateHandler.Detached<ReturnBonusState>();
 
+    public IWinStreakV2State? winStreakV2 { get; } = StateHandler.Detached<Game.Map.WinStreak.WinStreakV2State>();
+
     public ILevelTuningState? levelTuningState { get; } = new LevelTuningState();
 
     public IContentRecycleState? contentRecycleState { get; } = new ContentRecycleState();

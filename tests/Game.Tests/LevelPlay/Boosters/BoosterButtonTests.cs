@@ -168,7 +168,7 @@ public sealed class BoosterButtonTests
         rig.Game.Step();
         Assert.False(fireworks.isBlocked);
 
-        rig.Game.Bus.Dispatch(new Game.LevelPlay.Boosters.StandIns.InGameSpinnerRewarderCompleteEvent());
+        rig.Game.Bus.Dispatch(new Game.LevelPlay.Spinner.InGameSpinnerRewarderCompleteEvent());
         Assert.True(fireworks.isBlocked);
 
         rig.Game.Bus.Dispatch(new BubbleFiredEvent(new Engine.Core.SceneObject(rig.Game.Runtime, "Shot")));

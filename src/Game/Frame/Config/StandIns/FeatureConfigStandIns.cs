@@ -84,11 +84,6 @@ public sealed class PancakeTowerConfig
 
 
 
-/// <summary>The win streak record (stand-in).</summary>
-[Serializable]
-public sealed class WinStreakV2Config
-{
-}
 
 /// <summary>The seasonal themes record (stand-in).</summary>
 [Serializable]

@@ -1,0 +1,25 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Frame.Services;
+
+namespace Game.UI.WinStreak;
+
+/// <summary>The full win-streak view: the ladder's progress bar, with the overlay only inside the popup.</summary>
+public sealed class WinStreakV2UIHandler : Behaviour
+{
+    public Slider? rewardProgressBar;
+    public SceneObject? overlay;
+
+    public void InitializeVisualFeature(bool isInPopup)
+    {
+        overlay?.SetActive(isInPopup);
+        if (ServiceRepository.GetService<IWinStreakV2Service>() is not { } streak || rewardProgressBar is null)
+        {
+            return;
+        }
+
+        var last = Math.Max(0, streak.Config.LastStep);
+        rewardProgressBar.MaxValue = last;
+        rewardProgressBar.Value = Math.Min(streak.State.CurrentWinStreak, last);
+    }
+}

@@ -1,0 +1,36 @@
+using Game.Analytics.Events;
+using Game.Board.Events;
+using Game.LevelPlay.Spinner;
+using Game.Tests.LevelPlay.Boosters;
+
+namespace Game.Tests.LevelPlay.Spinner;
+
+public sealed class InGameSpinnerRewarderTests
+{
+    // Long enough for the wheel's start delay and every prize's delay on the engine clock.
+    private const int HandOutFrames = 240;
+
+    [Fact]
+    public void Three_bonus_boosters_from_the_wheel_are_equipped_one_per_shot_and_a_level_modifier_is_left_to_the_level()
+    {
+        var equipped = new List<string>();
+        var bonuses = new List<string>();
+        var completed = 0;
+        using var rig = new BoosterRig(beforeLoad: s => s.PreLevelBonusBoosters.UnionWith(["rainbows", "aimline", "fireworks", "varaz_odezi_extra_moves"]));
+        rig.Game.Bus.AddEventHandler<ForceEquipBoosterEvent>(e => equipped.Add($"{e.Name} {e.Equip} {e.isBonus}"));
+        rig.Game.Bus.AddEventHandler<BonusReceivedEvent>(e => bonuses.Add($"{e.item} {e.amount}"));
+        rig.Game.Bus.AddEventHandler<InGameSpinnerRewarderCompleteEvent>(() => completed++);
+
+        rig.Game.Step(HandOutFrames);
+        var beforeShots = equipped.ToList();
+        rig.Game.Bus.Dispatch(new ReadyForNextBubbleEvent());
+        rig.Game.Bus.Dispatch(new ReadyForNextBubbleEvent());
+        rig.Game.Bus.Dispatch(new ReadyForNextBubbleEvent());
+        rig.Game.Bus.Dispatch(new ReadyForNextBubbleEvent());
+
+        Assert.Equal(["rainbows True True"], beforeShots);
+        Assert.Equal(["rainbows True True", "fireworks True True", "varaz_odezi_extra_moves True True"], equipped);
+        Assert.Equal(["spin_reward_rainbows 1", "spin_reward_fireworks 1", "spin_reward_varaz_odezi_extra_moves 1"], bonuses);
+        Assert.Equal(1, completed);
+    }
+}
