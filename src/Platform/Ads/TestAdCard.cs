@@ -5,6 +5,8 @@ using Engine.Platform;
 using Engine.Rendering;
 using Engine.UI;
 
+using Platform.Overlays;
+
 namespace Platform.Ads;
 
 /// <summary>
@@ -121,29 +123,8 @@ public sealed class TestAdCard : Behaviour, ITestAdPresenter
         ? "Reward in " + Math.Ceiling(remaining).ToString(CultureInfo.InvariantCulture) + " s — closing now gives nothing"
         : "Done — you may close the advert";
 
-    // Edges as fractions of the parent, measured from its top left: (left, top, right, bottom).
-    private static SceneObject Element(SceneObject parent, string name, Vector4 edges)
-    {
-        var element = new SceneObject(name, isUi: true);
-        element.SetParent(parent, worldPositionStays: false);
-        var rect = element.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(edges.X, 1f - edges.W), new Vector2(edges.Z, 1f - edges.Y));
-        (rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, Vector2.Zero);
-        return element;
-    }
+    private static Image Fill(SceneObject parent, string name, Vector4 edges, Color color) => OverlayLayout.Fill(parent, name, edges, color);
 
-    private static Image Fill(SceneObject parent, string name, Vector4 edges, Color color)
-    {
-        var image = Element(parent, name, edges).AddComponent<Image>();
-        image.Color = color;
-        return image;
-    }
-
-    private static Text Caption(SceneObject parent, string value, Vector4 edges, int size)
-    {
-        var text = Element(parent, "Text", edges).AddComponent<Text>();
-        (text.Value, text.FontSize, text.Alignment, text.RaycastTarget) = (value, size, TextAnchor.MiddleCenter, false);
-        text.Color = Color.White;
-        return text;
-    }
+    private static Text Caption(SceneObject parent, string value, Vector4 edges, int size) =>
+        OverlayLayout.Caption(parent, value, edges, size, TextAnchor.MiddleCenter, Color.White);
 }

@@ -3,6 +3,8 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 
+using Platform.Overlays;
+
 namespace Platform.Billing;
 
 /// <summary>
@@ -66,33 +68,16 @@ public sealed class PaymentSheet : Behaviour
         answered?.Invoke(outcome);
     }
 
-    // Edges as fractions of the parent, measured from its top left: (left, top, right, bottom).
-    private static SceneObject Element(SceneObject parent, string name, Vector4 edges)
-    {
-        var element = new SceneObject(name, isUi: true);
-        element.SetParent(parent, worldPositionStays: false);
-        var rect = element.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(edges.X, 1f - edges.W), new Vector2(edges.Z, 1f - edges.Y));
-        (rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, Vector2.Zero);
-        return element;
-    }
-
     private static Image Box(SceneObject parent, string name, Vector4 edges, Color color)
     {
-        var image = Element(parent, name, edges).AddComponent<Image>();
+        var image = OverlayLayout.Fill(parent, name, edges, color);
         image.Shape = ImageShape.RoundedRectangle;
         image.CornerRadius = 16f;
-        image.Color = color;
         return image;
     }
 
-    private static Text Caption(SceneObject parent, string value, Vector4 edges, int size, TextAnchor alignment)
-    {
-        var text = Element(parent, "Text", edges).AddComponent<Text>();
-        (text.Value, text.FontSize, text.Alignment, text.RaycastTarget) = (value, size, alignment, false);
-        text.Color = Color.FromBytes(20, 20, 40);
-        return text;
-    }
+    private static Text Caption(SceneObject parent, string value, Vector4 edges, int size, TextAnchor alignment) =>
+        OverlayLayout.Caption(parent, value, edges, size, alignment, Color.FromBytes(20, 20, 40));
 
     private static Button Choice(Image card, string caption, float left, Color color, Action pressed)
     {

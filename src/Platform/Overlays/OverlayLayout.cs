@@ -1,0 +1,36 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Platform.Overlays;
+
+/// <summary>The few layout pieces the desktop layers' own windows (payment sheet, advert card) are built from.</summary>
+internal static class OverlayLayout
+{
+    // Edges as fractions of the parent, measured from its top left: (left, top, right, bottom).
+    public static SceneObject Element(SceneObject parent, string name, Vector4 edges)
+    {
+        var element = new SceneObject(name, isUi: true);
+        element.SetParent(parent, worldPositionStays: false);
+        var rect = element.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(edges.X, 1f - edges.W), new Vector2(edges.Z, 1f - edges.Y));
+        (rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, Vector2.Zero);
+        return element;
+    }
+
+    public static Image Fill(SceneObject parent, string name, Vector4 edges, Color color)
+    {
+        var image = Element(parent, name, edges).AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    public static Text Caption(SceneObject parent, string value, Vector4 edges, int size, TextAnchor alignment, Color color)
+    {
+        var text = Element(parent, "Text", edges).AddComponent<Text>();
+        (text.Value, text.FontSize, text.Alignment, text.RaycastTarget) = (value, size, alignment, false);
+        text.Color = color;
+        return text;
+    }
+}
