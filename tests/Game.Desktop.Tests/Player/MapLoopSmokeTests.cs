@@ -17,8 +17,8 @@ public class MapLoopSmokeTests
     private const int Attempts = 3;
 
     // Each buy is five shots at 900 coins; the saved coins pay for every buy of every attempt.
-    private const int Buys = 3;
-    private const long SavedCoins = 20000;
+    private const int Buys = 12;
+    private const long SavedCoins = 40000;
 
     // The star slots' gold, above a node.
     private static readonly (byte R, byte G, byte B) StarGold = (255, 210, 40);
