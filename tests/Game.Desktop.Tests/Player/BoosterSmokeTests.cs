@@ -25,7 +25,8 @@ public class BoosterSmokeTests
         var board = await PlayerSmokeTests.IntoLevelOneAsync(game);
         var aim = board.Launcher + new Vector2(MathF.Sin(AimDegrees * MathF.PI / 180f), -MathF.Cos(AimDegrees * MathF.PI / 180f)) * (8f * board.Radius);
 
-        var before = await AimLinePixelsAsync(game, board.Image, aim, "aim-line-before-booster.png");
+        // Both counts are taken against a still picture from just before the press, so nothing but the line differs.
+        var before = await AimLinePixelsAsync(game, await StillAsync(game), aim, "aim-line-before-booster.png");
         var settled = await StillAsync(game);
 
         await game.TapAsync(AimLineButton(settled));
