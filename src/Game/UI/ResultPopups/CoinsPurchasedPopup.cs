@@ -37,6 +37,8 @@ public sealed class CoinsPurchasedPopup : Behaviour
     public List<PurchaseItemConfig> storeItems = [];
     public int coinAmount;
 
+    private string? bodyKey;
+
     protected override void Awake() => Animator = GetComponent<Animator>();
 
     /// <summary>After a purchase of coins, with or without unlimited lives; no item rows.</summary>
@@ -122,6 +124,8 @@ public sealed class CoinsPurchasedPopup : Behaviour
         Animator?.SetTrigger(HideTrigger);
     }
 
+    // The body's own key is kept apart, since a purchase without coins replaces it and the view is shown again
+    // for the next purchase.
     private void ShowCoins(int amount)
     {
         coinAmount = amount;
@@ -131,13 +135,14 @@ public sealed class CoinsPurchasedPopup : Behaviour
             return;
         }
 
+        bodyKey ??= bodyLabelField.LocalizationKey;
         if (amount < 1)
         {
             bodyLabelField.SetLocalizedText(POPUP_BUNDLE_WITHOUT_COINS);
         }
         else
         {
-            bodyLabelField.ReformatText(amount.ToString("N0", CultureInfo.CurrentCulture));
+            bodyLabelField.SetLocalizedText(bodyKey, amount.ToString("N0", CultureInfo.CurrentCulture));
         }
     }
 
