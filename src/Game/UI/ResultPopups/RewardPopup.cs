@@ -57,6 +57,7 @@ public partial class RewardPopup : Popup.Popup
 
         ProcessCostumeParts();
         SetupText(rewardConfig);
+        Runtime.Log.Info(nameof(RewardPopup), $"Lists {rewards.Length} rewards: {text?.Value}");
         if (headerArtContainer is not null && !string.IsNullOrEmpty(rewardConfig.headerAssetName))
         {
             headerArtContainer.SceneObject.SetActive(true);
