@@ -62,6 +62,31 @@ public sealed class RewardPopupTests : IDisposable
         Assert.Equal("x3", cells[2].quantityText!.Value);
     }
 
+    [Theory]
+    [InlineData("unlimited_lives", 1800, "30m", "Unlimited Lives")]
+    [InlineData("varaz_odezi_extra_moves_booster", 7200, "2h", "varaz_odezi_extra_moves_booster")]
+    [InlineData("umbrella", 3, "x3", "Umbrella")]
+    public void A_cell_writes_minutes_of_lives_hours_of_extra_moves_and_counts_of_the_rest(string id, int amount, string quantity, string name)
+    {
+        var popup = rig.Show<RewardPopup>(Config([id + "/" + amount, "coins/1"]));
+
+        var cell = popup.rewardContainer!.GetComponentsInChildren<PopupReward>()[0];
+        Assert.Equal((quantity, name), (cell.quantityText!.Value, cell.nameText!.Value));
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("header_winter_event", true)]
+    public void The_header_art_shows_only_when_the_configuration_names_one(string header, bool shown)
+    {
+        var config = Config(["coins/5"]);
+        config.headerAssetName = header;
+
+        var popup = rig.Show<RewardPopup>(config);
+
+        Assert.Equal(shown, popup.headerArtContainer!.SceneObject.ActiveSelf);
+    }
+
     public static TheoryData<string[], bool[], bool[], bool> Costumes => new()
     {
         // Costumes completed, whether each popup keeps the others open, which one carries the waiting deck, and
