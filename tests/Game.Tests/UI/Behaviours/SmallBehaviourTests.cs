@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Engine.UI;
+using Game.Frame.Root;
 using Game.TestSupport;
 using Game.UI.Behaviours;
 
@@ -27,6 +28,23 @@ public sealed class SmallBehaviourTests : IDisposable
         game.Step(4);
 
         Assert.Equal((new Vector2(w, h), new Vector2(ox, oy)), (collider.Size, collider.Offset));
+    }
+
+    [Theory]
+    [InlineData(GameSection.Normal, true)]
+    [InlineData(GameSection.SideContent, false)]
+    [InlineData(GameSection.Vip, false)]
+    public void Section_switches_keep_their_objects_only_in_the_normal_section(GameSection section, bool shown)
+    {
+        game.AppRoot.CurrentGameSection = section;
+        var hidden = new SceneObject(game.Runtime, "Hidden");
+        hidden.AddComponent<HideInSideContent>();
+        var deactivated = new SceneObject(game.Runtime, "Deactivated");
+        deactivated.AddComponent<DeactivateObjectOnSideContent>();
+
+        game.Step(3);
+
+        Assert.Equal((shown, shown), (hidden.ActiveSelf, deactivated.ActiveSelf));
     }
 
     [Fact]
