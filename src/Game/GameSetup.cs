@@ -26,5 +26,6 @@ public static class GameSetup
         runtime.Scenes.Register(Scenes.BossLevel.BossLevelScene.Path, Scenes.BossLevel.BossLevelScene.Build);
         runtime.Templates.Register(ReturnBonusOverlayTemplate.Path, ReturnBonusOverlayTemplate.Build);
         UI.LevelPopups.LevelPopupTemplates.Register(runtime);
+        UI.ResultPopups.RewardPopupTemplates.Register(runtime);
     }
 }

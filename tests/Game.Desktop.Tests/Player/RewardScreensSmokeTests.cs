@@ -8,7 +8,8 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// A returning player on the map at real pacing: the deck store, a chest's odds, the free chest's
-/// card deck and recharge, and the collectables popup, each screen known by the line the program logs for it.
+/// card deck, the reward popup listing its turned card, the chest's recharge, and the collectables popup, each
+/// screen known by the line the program logs for it.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class RewardScreensSmokeTests
@@ -23,11 +24,14 @@ public class RewardScreensSmokeTests
     private static readonly Rect OddsCard = Rect.MinMax(0.12f, 0.2f, 0.88f, 0.8f);
     private static readonly Rect OddsClose = Rect.MinMax(0.3f, 0.87f, 0.7f, 0.98f);
     private static readonly Rect DeckClose = Rect.MinMax(0.3f, 0.84f, 0.7f, 0.96f);
+    private static readonly Rect DeckTurn = Rect.MinMax(0.2f, 0.66f, 0.8f, 0.78f);
+    private static readonly Rect RewardCard = Rect.MinMax(0.08f, 0.2f, 0.92f, 0.78f);
+    private static readonly Rect RewardOk = Rect.MinMax(0.3f, 0.86f, 0.7f, 0.97f);
     private static readonly Rect CollectablesButton = Rect.MinMax(0.04f, 0.1f, 0.46f, 0.17f);
     private static readonly Rect ChestsButton = Rect.MinMax(0.54f, 0.1f, 0.96f, 0.17f);
 
     [SkippableFact]
-    public async Task The_map_s_buttons_open_the_deck_store_its_odds_the_free_chest_s_deck_and_the_collectables()
+    public async Task The_map_s_buttons_open_the_deck_store_its_odds_the_free_chest_s_deck_its_rewards_and_the_collectables()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
@@ -51,7 +55,16 @@ public class RewardScreensSmokeTests
         await TapUntilLineAsync(game, Centre(store, Card, StoreChests, Row(0, 2), ChestInner, ChestAction), "Shows the card deck Bronze");
         var deck = await SettledAsync(game);
         Keep(deck, "rewards-card-deck.png");
+        await TapUntilLineAsync(game, Centre(deck, Card, DeckTurn), "Turned coins x");
         await TapUntilLineAsync(game, Centre(deck, Card, DeckClose), "Closes the card deck Bronze");
+
+        // The turned card comes back in the reward popup: its gold band, its line and its green button.
+        await WaitForLineAsync(game, "Lists 1 rewards: You received ", 0);
+        var reward = await SettledAsync(game);
+        Keep(reward, "rewards-reward-popup.png");
+        Assert.True(PlayerScreens.IsGold(PlayerScreens.Pixel(reward, 0.15f, 0.215f)), "The reward popup's band is not drawn.");
+        Assert.True(PlayerScreens.IsGreen(PlayerScreens.Pixel(reward, 0.374f, 0.722f)), "The reward popup's button is not drawn.");
+        await TapUntilLineAsync(game, Centre(reward, RewardCard, RewardOk), "Closes popup Reward");
 
         // The claimed chest now recharges: the store shows its countdown.
         await TapUntilLineAsync(game, Centre(map, ChestsButton), "LootBox_Bronze recharges:");

@@ -57,6 +57,7 @@ public static class PopupQueueDriver
         var manager = Manager(runtime);
         Game.Scenes.Levels.LevelPopup.Register(runtime);
         Game.UI.LevelPopups.LevelPopupTemplates.Register(runtime);
+        Game.UI.ResultPopups.RewardPopupTemplates.Register(runtime);
         if (manager.StandardFactory is null)
         {
             PopupFactory.factoryInstance ??= Engine.Assets.Resources.Load<PopupFactory>(PopupFactory.FactoryFolder + PopupFactory.FACTORY_NAME);

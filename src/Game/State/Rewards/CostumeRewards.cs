@@ -3,6 +3,7 @@ using Game.Analytics.Events;
 using Game.Frame.Config.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.State.LootBoxes.StandIns;
 using Game.State.Rewards.StandIns;
 
 namespace Game.State.Rewards;
@@ -20,6 +21,8 @@ public sealed class CostumeReward(string name) : Reward
         }
 
         CostumesController.Unlock(name);
+        // The reward popup shows a costume popup for each costume completed since it last looked.
+        RewardStarsLootBoxPopup.GivenCostumes.Add(name);
         EventBus.Current.Dispatch(new CostumeUnlockedEvent(name));
     }
 }

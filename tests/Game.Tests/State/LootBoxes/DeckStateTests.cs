@@ -2,6 +2,7 @@ using Game.Frame.Config.StandIns;
 using Game.State.LootBoxes;
 using Game.State.LootBoxes.StandIns;
 using Game.State.Rewards;
+using Game.UI.Popups;
 
 namespace Game.Tests.State.LootBoxes;
 
@@ -15,7 +16,8 @@ public sealed class DeckStateTests : LootBoxesRig
 
     private List<RewardStarsLootBoxPopupConfig> Decks => RewardStarsLootBoxPopup.QueuedDecks(Game.Runtime);
 
-    private List<List<Game.State.Rewards.Model.RewardInfo>> RewardLists => RewardStarsLootBoxPopup.QueuedRewardLists(Game.Runtime);
+    private List<Game.State.Rewards.Model.RewardInfo[]> RewardLists =>
+        [.. Tests.UI.PopupQueueDriver.Queued(Game.Runtime).OfType<RewardPopupConfig>().Select(c => c.rewards)];
 
     [Fact]
     public void A_process_and_pending_cards_belong_to_the_deck_logic_that_made_them()

@@ -1,6 +1,7 @@
 using Game.Frame.Config.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.State.LootBoxes.StandIns;
 using Game.State.Rewards;
 using Game.State.Rewards.StandIns;
 
@@ -47,6 +48,19 @@ public sealed class CostumeRewardsTests : UserRig
 
         Assert.Equal(10, CostumesController.GetCostumePartsOf("delta"));
         Assert.Single(events.OfType<CostumeUnlockedEvent>());
+    }
+
+    [Fact]
+    public void Costumes_completed_by_parts_or_unlocked_outright_are_kept_for_the_reward_popup()
+    {
+        factory.Create("delta_part").Apply(9);
+        Assert.Empty(RewardStarsLootBoxPopup.GivenCostumes);
+
+        factory.Create("delta_part").Apply(1);
+        factory.Create("alpha").Apply(1);
+        factory.Create("alpha").Apply(1);
+
+        Assert.Equal(["delta", "alpha"], RewardStarsLootBoxPopup.GivenCostumes);
     }
 
     [Fact]

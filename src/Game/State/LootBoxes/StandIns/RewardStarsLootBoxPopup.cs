@@ -2,16 +2,24 @@ using Engine.Core;
 using Game.Frame.Root;
 using Game.State.Rewards;
 using Game.State.Rewards.Model;
+using Game.UI.Popups;
 
 namespace Game.State.LootBoxes.StandIns;
 
 /// <summary>The card-deck popup's settings: the deck logic that drives it and the deck it opens (stand-in).</summary>
 public sealed record RewardStarsLootBoxPopupConfig(IDeckLogic DeckLogic, string TableName, string BoxIcon, DeckRarityType RarityType);
 
+/// <summary>A card deck waiting to open once the costume popups are through: its table, box icon and rarity.</summary>
+public readonly record struct DeckPopupData(string TableName, string BoxIcon, DeckRarityType Rarity)
+{
+    public static readonly DeckPopupData None = new("", "", DeckRarityType.None);
+}
+
 /// <summary>
-/// Stand-in for the card-deck popup and its reward popup, which belong to the season pass: opened decks and
-/// shown reward lists are queued per engine for a screen to take, and showing the rewards ends the deck's
-/// process and drops its pending rewards as the real popup does.
+/// Stand-in for the card-deck popup, which belongs to the season pass: opened decks are queued per engine for
+/// a screen to take; the rewards a deck granted go to the reward popup, and showing them ends the deck's process
+/// and drops its pending rewards as the real popup does. Costumes completed while rewards were granted and the
+/// deck pending behind them are kept per engine too.
 /// </summary>
 public static class RewardStarsLootBoxPopup
 {
@@ -26,11 +34,24 @@ public static class RewardStarsLootBoxPopup
         }
     }
 
+    /// <summary>The names of the costumes completed while rewards were granted, oldest first.</summary>
+    public static List<string> GivenCostumes => Of(EngineRuntime.Current).GivenCostumes;
+
+    /// <summary>The card deck to open after the costume popups; <see cref="DeckPopupData.None"/> when there is none.</summary>
+    public static DeckPopupData deckData
+    {
+        get => Of(EngineRuntime.Current).DeckData;
+        set => Of(EngineRuntime.Current).DeckData = value;
+    }
+
+    public static void ClearGivenCostumes() => GivenCostumes.Clear();
+
     /// <summary>Queues the reward popup listing rewards already applied, then ends the deck.</summary>
     public static void ShowRewardPopup(List<RewardInfo> rewards, IDeckLogic deckLogic)
     {
+        ArgumentNullException.ThrowIfNull(rewards);
         ArgumentNullException.ThrowIfNull(deckLogic);
-        Of(EngineRuntime.Current).RewardLists.Add([.. rewards]);
+        GlobalState.PopupService?.Enqueue(new RewardPopupConfig { Type = PopupType.Reward, rewards = [.. rewards] });
         var deck = GlobalState.User?.deck ?? deckLogic.DeckState;
         deck.FinishProcess(deckLogic);
         deck.CleanPendingRewards();
@@ -39,14 +60,12 @@ public static class RewardStarsLootBoxPopup
     /// <summary>The queued card-deck popups, oldest first.</summary>
     public static List<RewardStarsLootBoxPopupConfig> QueuedDecks(EngineRuntime runtime) => Of(runtime).Decks;
 
-    /// <summary>The queued reward popups' lists, oldest first.</summary>
-    public static List<List<RewardInfo>> QueuedRewardLists(EngineRuntime runtime) => Of(runtime).RewardLists;
-
     private static Queues Of(EngineRuntime runtime) => runtime.GetFeature(static _ => new Queues());
 
     private sealed class Queues
     {
         public readonly List<RewardStarsLootBoxPopupConfig> Decks = [];
-        public readonly List<List<RewardInfo>> RewardLists = [];
+        public readonly List<string> GivenCostumes = [];
+        public DeckPopupData DeckData = DeckPopupData.None;
     }
 }

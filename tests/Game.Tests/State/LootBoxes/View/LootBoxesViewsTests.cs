@@ -202,7 +202,7 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
     }
 
     [Fact]
-    public void The_card_deck_stand_in_starts_the_deck_turns_cards_and_completes_it_when_closed()
+    public void The_card_deck_stand_in_starts_the_deck_turns_cards_and_shows_them_in_the_reward_popup_when_closed()
     {
         var deck = new SceneObject("Decks").AddComponent<CardDeckPopup>();
         Controller.GiveChest("free", 1);
@@ -212,10 +212,14 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
 
         deck.TurnCard();
         Assert.Equal(before + 10, Coins);
+        Assert.Equal("coins/10:", User.deck!.ViewPendingRewards);
         deck.Close();
 
         Assert.Empty(RewardStarsLootBoxPopup.QueuedDecks(Game.Runtime));
-        Assert.False(User.deck!.ExistPendingStartedProcess(Controller));
+        Assert.False(User.deck.ExistPendingStartedProcess(Controller));
+        Assert.Equal("", User.deck.ViewPendingRewards);
+        var shown = Assert.Single(Tests.UI.PopupQueueDriver.Queued(Game.Runtime).OfType<global::Game.UI.Popups.RewardPopupConfig>());
+        Assert.Equal([new global::Game.State.Rewards.Model.RewardInfo("coins", 10)], shown.rewards);
     }
 
     // A recharging free chest, online, for an eligible player with a video, and the adverts it asks for.

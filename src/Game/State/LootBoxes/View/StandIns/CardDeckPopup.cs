@@ -4,14 +4,15 @@ using Engine.Maths;
 using Engine.UI;
 using Game.State.Collectables.View;
 using Game.State.LootBoxes.StandIns;
+using Game.State.Rewards.Model;
 using static Game.State.Collectables.View.ViewKit;
 
 namespace Game.State.LootBoxes.View.StandIns;
 
 /// <summary>
 /// Stand-in for the season pass's card-deck popup: shows the first queued deck as a labelled card, starts it,
-/// turns one card per tap (granting it) and completes the deck when closed, without the popup's card art,
-/// re-rolls or reward list.
+/// turns one card per tap (granting it and keeping it as pending until shown) and, when closed, shows the
+/// turned cards in the reward popup, which ends the deck; without the popup's card art or re-rolls.
 /// </summary>
 public sealed class CardDeckPopup : Behaviour
 {
@@ -39,6 +40,8 @@ public sealed class CardDeckPopup : Behaviour
     {
         if (shown?.DeckLogic.GiveRandomReward() is { } reward)
         {
+            shown.DeckLogic.DeckState.RegisterPendingReward(
+                string.Format(CultureInfo.InvariantCulture, "{0}/{1}:", reward.name, reward.quantity), shown.DeckLogic);
             turned?.Value = string.Format(CultureInfo.InvariantCulture, "{0} x{1}", reward.name, reward.quantity);
             Runtime.Log.Info(nameof(CardDeckPopup), $"Turned {turned?.Value}");
         }
@@ -52,7 +55,16 @@ public sealed class CardDeckPopup : Behaviour
         }
 
         Runtime.Log.Info(nameof(CardDeckPopup), $"Closes the card deck {shown.TableName}");
-        shown.DeckLogic.Complete();
+        var turnedCards = shown.DeckLogic.LastRewardsGiven.Select(r => new RewardInfo(r.name, r.quantity)).ToList();
+        if (turnedCards.Count > 0)
+        {
+            RewardStarsLootBoxPopup.ShowRewardPopup(turnedCards, shown.DeckLogic);
+        }
+        else
+        {
+            shown.DeckLogic.Complete();
+        }
+
         RewardStarsLootBoxPopup.QueuedDecks(Runtime).Remove(shown);
         shown = null;
         if (panel is not null)

@@ -1,0 +1,69 @@
+using Game.Frame.Root;
+using Game.Frame.Services;
+using Game.Frame.StandIns.Popups;
+using Game.State.LootBoxes;
+using Game.State.LootBoxes.StandIns;
+using Game.UI.Popups;
+
+namespace Game.UI.ResultPopups;
+
+public partial class RewardPopup
+{
+    public const string CostumeCloseKey = "costume_claim_close";
+
+    /// <summary>Costume parts among the rewards get a popup of their own, behind the others; closing it shows the costumes.</summary>
+    public virtual void ProcessCostumeParts()
+    {
+        if (costumeParts.Count == 0 || GlobalState.PopupService is not { } popups)
+        {
+            return;
+        }
+
+        popups.Enqueue(new RewardPopupConfig
+        {
+            Type = PopupType.CostumePartRewardPopup,
+            IgnoreBackKey = true,
+            Group = PopupGroupType.Decks,
+            rewards = [.. costumeParts],
+            affirmativeActions = [CheckReceivedCostumes],
+            closeActions = [CheckReceivedCostumes],
+        });
+    }
+
+    /// <summary>
+    /// One popup per costume completed by the rewards, the last carrying the card deck that waits; without a
+    /// costume the waiting deck opens at once. Either way nothing is left waiting.
+    /// </summary>
+    public void CheckReceivedCostumes()
+    {
+        var given = RewardStarsLootBoxPopup.GivenCostumes.ToArray();
+        var pending = RewardStarsLootBoxPopup.deckData;
+        for (var i = 1; i <= given.Length; i++)
+        {
+            GlobalState.PopupService?.Enqueue(new CostumeRewardPopupConfig
+            {
+                Group = PopupGroupType.Decks,
+                costumeName = given[i - 1],
+                backButtonLocalizationKey = CostumeCloseKey,
+                bundledItems = null,
+                doNotCloseAllPopupsIfUserEquipCostume = i < given.Length,
+                deckPopupData = i < given.Length ? DeckPopupData.None : pending,
+            });
+        }
+
+        RewardStarsLootBoxPopup.ClearGivenCostumes();
+        if (given.Length == 0 && !string.IsNullOrEmpty(pending.TableName))
+        {
+            if (ServiceRepository.GetService<ILootBoxesService>() is IDeckLogic decks)
+            {
+                RewardStarsLootBoxPopup.Enqueue(new RewardStarsLootBoxPopupConfig(decks, pending.TableName, pending.BoxIcon, pending.Rarity), false);
+            }
+            else
+            {
+                Runtime.Log.Error(nameof(RewardPopup), $"No deck store opens the waiting deck {pending.TableName}.");
+            }
+        }
+
+        RewardStarsLootBoxPopup.deckData = DeckPopupData.None;
+    }
+}

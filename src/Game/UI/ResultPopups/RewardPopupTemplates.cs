@@ -1,0 +1,51 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Frame.StandIns.Popups;
+using Game.UI.Layout;
+using Game.UI.ResultPopups.StandIns;
+using Game.UI.Templates;
+using Game.UI.Widgets;
+
+namespace Game.UI.ResultPopups;
+
+/// <summary>The code-built reward popups: the common one and the costume parts' one, over the reward cells. Templates registered earlier at a path are kept.</summary>
+public static class RewardPopupTemplates
+{
+    public const string RewardPath = "Popups/RewardPopup";
+    public const string CostumePartPath = "Popups/CostumePartRewardPopup";
+
+    public static readonly Color ScrollBackground = Color.FromBytes(225, 230, 245);
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        PopupReward.RegisterTemplates(runtime);
+        runtime.Templates.RegisterIfMissing(RewardPath, () => Build<RewardPopup>(runtime, "RewardPopup", "reward_popup_title").SceneObject);
+        runtime.Templates.RegisterIfMissing(CostumePartPath, () => Build<CostumePartRewardPopup>(runtime, "CostumePartRewardPopup", "costume_parts_title").SceneObject);
+    }
+
+    /// <summary>A taller card than the level flow's, so two rows of cells fit: header, line, cells, one button.</summary>
+    public static T Build<T>(EngineRuntime runtime, string name, string titleKey)
+        where T : RewardPopup, new()
+    {
+        var (popup, card) = PopupTemplate.Build<T>(runtime, name, PopupKit.CardLeft, 0.2f, PopupKit.CardRight, 0.78f);
+        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.14f, PopupKit.Gold, 16f).RaycastTarget = false;
+        PopupKit.Translated(card, "Title", titleKey, 0.05f, 0.01f, 0.95f, 0.13f, 30);
+        popup.headerArtContainer = UiLayout.Panel(card, "HeaderArt", 0.35f, 0.15f, 0.65f, 0.27f, Color.White, 12f);
+        popup.headerArtContainer.RaycastTarget = false;
+        popup.headerArtContainer.SceneObject.SetActive(false);
+        popup.text = PopupKit.Translated(card, "Text", "", 0.05f, 0.27f, 0.95f, 0.38f, 22);
+        popup.scrollViewBackgroundImage = UiLayout.Panel(card, "ScrollBackground", 0.03f, 0.39f, 0.97f, 0.83f, ScrollBackground, 12f);
+        popup.scrollViewBackgroundImage.RaycastTarget = false;
+        popup.scrollViewBackgroundImage.Enabled = false;
+        var cells = UiLayout.Element(card, "Rewards", 0.04f, 0.4f, 0.96f, 0.82f);
+        var grid = cells.AddComponent<GridLayoutGroup>();
+        (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (new Vector2(100f, 125f), new Vector2(8f, 8f), TextAnchor.MiddleCenter);
+        popup.rewardContainer = cells;
+        var claim = PopupKit.Button(card, "AffirmativeButton", "popup_ok", 0.3f, 0.86f, 0.7f, 0.97f, PopupTemplate.Go, 26);
+        claim.OnClick.AddListener(popup.Affirmative);
+        return popup;
+    }
+}

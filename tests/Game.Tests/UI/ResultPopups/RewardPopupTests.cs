@@ -1,0 +1,138 @@
+using Game.Frame.Config.StandIns;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.Frame.StandIns.Popups;
+using Game.State.LootBoxes.StandIns;
+using Game.State.Rewards;
+using Game.State.Rewards.Model;
+using Game.Tests.UI.LevelPopups;
+using Game.UI.Popups;
+using Game.UI.ResultPopups;
+using Game.UI.ResultPopups.StandIns;
+
+namespace Game.Tests.UI.ResultPopups;
+
+public sealed class RewardPopupTests : IDisposable
+{
+    private readonly LevelFlowRig rig = new();
+
+    public RewardPopupTests()
+    {
+        var costumes = GlobalState.ConfigService!.Config!.costumesConfig.localCostumes.allCostumes;
+        costumes.Add("alpha", new CostumeData { name = "alpha", deckRarityType = DeckRarityType.Epic, totalPartsNeeded = 10 });
+        costumes.Add("bravo", new CostumeData { name = "bravo", deckRarityType = DeckRarityType.Rare, totalPartsNeeded = 10 });
+        Assert.NotNull(rig.Game.Services.Find<RewardService>());
+        EventBus.Current.Dispatch(new RundleInitializedEvent(null!));
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    public static TheoryData<string[], string> Lines => new()
+    {
+        { ["coins/250"], "You received 250!" },
+        { ["aimline/2"], "You received Aim Line!" },
+        { [], "You received these rewards!" },
+        { ["coins/250", "aimline/2"], "You received these rewards!" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void One_reward_names_its_amount_or_name_and_any_other_count_takes_the_multiple_text(string[] rewards, string line)
+    {
+        var config = Config(rewards);
+
+        var popup = rig.Show<RewardPopup>(config);
+
+        Assert.Equal(line, popup.text!.Value);
+        Assert.Equal(RewardPopup.DEFAULT_REWARD_KEY, config.rewardTextKey);
+    }
+
+    [Theory]
+    [InlineData(9, false)]
+    [InlineData(10, true)]
+    public void More_than_nine_rewards_turn_the_scroll_background_on_and_each_gets_a_cell(int count, bool background)
+    {
+        var rewards = Enumerable.Range(1, count).Select(i => "coins/" + i).ToArray();
+
+        var popup = rig.Show<RewardPopup>(Config(rewards));
+
+        Assert.Equal(background, popup.scrollViewBackgroundImage!.Enabled);
+        var cells = popup.rewardContainer!.GetComponentsInChildren<PopupReward>();
+        Assert.Equal(Enumerable.Range(1, count), cells.Select(c => c.Quantity));
+        Assert.Equal("x3", cells[2].quantityText!.Value);
+    }
+
+    [Theory]
+    [InlineData("unlimited_lives", 1800, "30m", "Unlimited Lives")]
+    [InlineData("varaz_odezi_extra_moves_booster", 7200, "2h", "varaz_odezi_extra_moves_booster")]
+    [InlineData("umbrella", 3, "x3", "Umbrella")]
+    public void A_cell_writes_minutes_of_lives_hours_of_extra_moves_and_counts_of_the_rest(string id, int amount, string quantity, string name)
+    {
+        var popup = rig.Show<RewardPopup>(Config([id + "/" + amount, "coins/1"]));
+
+        var cell = popup.rewardContainer!.GetComponentsInChildren<PopupReward>()[0];
+        Assert.Equal((quantity, name), (cell.quantityText!.Value, cell.nameText!.Value));
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("header_winter_event", true)]
+    public void The_header_art_shows_only_when_the_configuration_names_one(string header, bool shown)
+    {
+        var config = Config(["coins/5"]);
+        config.headerAssetName = header;
+
+        var popup = rig.Show<RewardPopup>(config);
+
+        Assert.Equal(shown, popup.headerArtContainer!.SceneObject.ActiveSelf);
+    }
+
+    public static TheoryData<string[], bool[], bool[], bool> Costumes => new()
+    {
+        // Costumes completed, whether each popup keeps the others open, which one carries the waiting deck, and
+        // whether the deck opens at once.
+        { ["alpha"], [false], [true], false },
+        { ["alpha", "bravo"], [true, false], [false, true], false },
+        { [], [], [], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Costumes))]
+    public void Costume_parts_get_one_popup_of_their_own_and_closing_it_shows_each_completed_costume(
+        string[] completed, bool[] keepOthers, bool[] carriesDeck, bool deckAtOnce)
+    {
+        var waiting = new DeckPopupData("LootBox_Bronze", "bronze_icon", DeckRarityType.Rare);
+        RewardStarsLootBoxPopup.deckData = waiting;
+        RewardStarsLootBoxPopup.GivenCostumes.AddRange(completed);
+
+        var popup = rig.Show<RewardPopup>(Config(["alpha_part/2", "coins/100", "bravo_part/1"]));
+
+        var parts = Assert.Single(rig.Queued.OfType<RewardPopupConfig>(), c => c.Type == PopupType.CostumePartRewardPopup);
+        Assert.Equal(["alpha_part", "bravo_part"], parts.rewards.Select(r => r.reward));
+        Assert.Equal((true, PopupGroupType.Decks), (parts.IgnoreBackKey, parts.Group));
+        var cells = popup.rewardContainer!.GetComponentsInChildren<PopupReward>();
+        Assert.Equal([DeckRarityType.Epic, DeckRarityType.Rare], cells.OfType<CostumePartPopupReward>().Select(c => c.Rarity));
+
+        popup.Affirmative();
+        rig.StepUntilClosed(popup);
+        var partsPopup = rig.StepUntilShown<CostumePartRewardPopup>();
+        Assert.Equal(2, partsPopup.rewardContainer!.GetComponentsInChildren<CostumePartPopupReward>().Count);
+        partsPopup.Close();
+        rig.StepUntilClosed(partsPopup);
+
+        var shown = rig.Queued.OfType<CostumeRewardPopupConfig>().ToList();
+        Assert.Equal(completed, shown.Select(c => c.costumeName));
+        Assert.Equal(keepOthers, shown.Select(c => c.doNotCloseAllPopupsIfUserEquipCostume));
+        Assert.Equal(carriesDeck, shown.Select(c => c.deckPopupData == waiting));
+        Assert.All(shown, c => Assert.Equal((RewardPopup.CostumeCloseKey, PopupType.CostumeRewardPopup), (c.backButtonLocalizationKey, c.Type)));
+        Assert.Equal(deckAtOnce, RewardStarsLootBoxPopup.QueuedDecks(rig.Game.Runtime).Any(d => d.TableName == waiting.TableName));
+        Assert.Empty(RewardStarsLootBoxPopup.GivenCostumes);
+        Assert.Equal(DeckPopupData.None, RewardStarsLootBoxPopup.deckData);
+    }
+
+    private static RewardPopupConfig Config(string[] rewards) => new()
+    {
+        Type = PopupType.Reward,
+        rewards = [.. rewards.Select(r => r.Split('/')).Select(p => new RewardInfo(p[0], int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture)))],
+    };
+}
