@@ -21,7 +21,7 @@ public class LightboxShade : Graphic
     private readonly List<Vector2> vertices = [];
     private readonly List<int> triangles = [];
     private DrawVertex[] drawBuffer = [];
-    private (Vector4, Vector4, Vector4, float, Rect)? builtFor;
+    private (Vector4, Vector4, Vector4, float, Rect, Vector3)? builtFor;
 
     /// <summary>The last build's triangles, three indices each into <see cref="Vertices"/>.</summary>
     public IReadOnlyList<int> Triangles => triangles;
@@ -39,9 +39,9 @@ public class LightboxShade : Graphic
             return;
         }
 
-        // Cutting is costly: the area is built again only when the parameters or the rectangle moved.
+        // Cutting is costly: the area is built again only when the parameters, the rectangle or the object moved.
         var key = (material.GetVector(LightboxHandler.TopLeftPoint), material.GetVector(LightboxHandler.BottomRightPoint),
-            material.GetVector(LightboxHandler.FocusPos), material.GetFloat(LightboxHandler.FocusRadius), RectTransform.Rect);
+            material.GetVector(LightboxHandler.FocusPos), material.GetFloat(LightboxHandler.FocusRadius), RectTransform.Rect, Transform.Position);
         if (builtFor == key)
         {
             return;
