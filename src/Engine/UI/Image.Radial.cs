@@ -3,7 +3,7 @@ using Engine.Maths;
 
 namespace Engine.UI;
 
-public sealed partial class Image
+public partial class Image
 {
     private const int CircleSegments = 64;
 

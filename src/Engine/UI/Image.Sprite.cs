@@ -3,7 +3,7 @@ using Engine.Rendering;
 
 namespace Engine.UI;
 
-public sealed partial class Image
+public partial class Image
 {
     /// <summary>
     /// The picture to draw, over <see cref="Texture"/>, <see cref="UvRect"/>, <see cref="Shape"/> and

@@ -31,7 +31,7 @@ public enum FillMethod
 /// A coloured rectangle, rounded rectangle or circle, a texture (tinted by the colour) with a source rectangle, or a
 /// <see cref="Rendering.Sprite"/>; it can show a fraction of itself (a gauge) and keep a picture's proportions.
 /// </summary>
-public sealed partial class Image : Graphic, ILayoutElement
+public partial class Image : Graphic, ILayoutElement
 {
     private float fillAmount = 1f;
     private float cornerRadius;

@@ -25,6 +25,7 @@ public static class SplashScreenView
     public static SplashSceneLoader Build()
     {
         var (canvas, loading) = BuildBackdrop();
+        new SceneObject(nameof(Game.UI.Themes.SplashThemeChanger)).AddComponent<Game.UI.Themes.SplashThemeChanger>();
         var play = Button(canvas, "PlayButton", PlayCaption, 0.25f, 0.73f, 0.75f, 0.82f, PlayGreen, 32).SceneObject;
         var social = Button(canvas, "SocialButton", "Friends", 0.1f, 0.88f, 0.45f, 0.94f, Quiet, 20).SceneObject;
         var settings = Button(canvas, "SettingsButton", "Settings", 0.55f, 0.88f, 0.9f, 0.94f, Quiet, 20).SceneObject;

@@ -93,7 +93,7 @@ public sealed partial class User
 
     public IWinStreakV2State? winStreakV2 { get; private set; }
 
-    public ThemeChangeState? themeChange { get; private set; }
+    public IThemeChangeState? themeChange { get; private set; }
 
     public IReturnBonusState? returnBonus { get; private set; }
 
@@ -157,7 +157,7 @@ public sealed partial class User
         levelRoll = ByName<ILevelRollState>(top, factory.levelRollState, "levelRoll", null);
         goldenNode = ByName<IGoldenNodeState>(top, factory.goldenNodeState, "goldenNode", null);
         winStreakV2 = ByName<IWinStreakV2State>(top, factory.winStreakV2State, "winStreakV2", null);
-        themeChange = ByName<ThemeChangeState>(top, factory.themeChangeState, "themeChange", null);
+        themeChange = ByName<IThemeChangeState>(top, factory.themeChangeState, "themeChange", null);
         returnBonus = ByName<IReturnBonusState>(top, factory.returnBonusState, "returnBonus", null);
         seasonPassState = ByName<SeasonPassState>(top, factory.seasonPassState, "seasonPassState", null);
         milestoneMechanism = ByName<MilestoneMechanismState>(top, factory.milestoneMechanism, null, null);

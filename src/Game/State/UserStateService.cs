@@ -111,6 +111,9 @@ public interface UserStateService : SharedService
 
     IWinStreakV2State? winStreakV2 { get; }
 
+    /// <summary>The stored seasonal theme.</summary>
+    IThemeChangeState? themeChange { get; }
+
     ILevelTuningState? levelTuningState { get; }
 
     IContentRecycleState? contentRecycleState { get; }

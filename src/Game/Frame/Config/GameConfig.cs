@@ -1,5 +1,6 @@
 using Engine.Json;
 using Game.Frame.Config.StandIns;
+using Game.Frame.Themes;
 using Game.State.LootBoxes;
 using Game.State.Rewards;
 

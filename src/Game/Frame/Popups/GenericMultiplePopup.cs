@@ -5,7 +5,7 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
-using Game.Frame.StandIns.Popups;
+using Game.UI.FrameworkPopups;
 
 namespace Game.Frame.Popups;
 

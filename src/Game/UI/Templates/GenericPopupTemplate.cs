@@ -1,24 +1,30 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.StandIns.Popups;
+using Game.Frame.Translation;
+using Game.UI.FrameworkPopups;
 using Game.UI.Layout;
+using Game.UI.Widgets;
 
 namespace Game.UI.Templates;
 
-/// <summary>"Popups/GenericPopup": a title, a text and an OK button that confirms.</summary>
+/// <summary>"Popups/GenericPopup": a header picture (hidden until given), a title, a text and an OK button that confirms.</summary>
 public static class GenericPopupTemplate
 {
     public const string Path = "Popups/GenericPopup";
-    public const string AffirmativeCaption = "OK";
+    public const string AffirmativeKey = "popup_ok";
 
     public static SceneObject Build(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<GenericPopup>(runtime, "GenericPopup", 0.08f, 0.3f, 0.92f, 0.62f);
-        popup.titleText = UiLayout.Label(card, "Title", "", 0.06f, 0.05f, 0.94f, 0.2f, 26, PopupTemplate.Ink);
+        var header = UiLayout.Element(card, "HeaderImage", 0.38f, -0.3f, 0.62f, 0.02f).AddComponent<Image>();
+        header.RaycastTarget = false;
+        header.SceneObject.SetActive(false);
+        popup.headerImage = header;
+        popup.bannerText = UiLayout.Label(card, "Title", "", 0.06f, 0.05f, 0.94f, 0.2f, 26, PopupTemplate.Ink);
         popup.mainText = UiLayout.Label(card, "Text", "", 0.06f, 0.22f, 0.94f, 0.7f, 20, PopupTemplate.Ink);
         popup.mainText.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        var ok = UiLayout.Button(card, "AffirmativeButton", AffirmativeCaption, 0.3f, 0.74f, 0.7f, 0.92f, PopupTemplate.Go, 26);
-        popup.affirmativeText = ok.SceneObject.GetComponentInChildren<Text>();
+        var ok = PopupKit.Button(card, "AffirmativeButton", AffirmativeKey, 0.3f, 0.74f, 0.7f, 0.92f, PopupTemplate.Go, 26);
+        popup.affirmativeButtonText = ok.SceneObject.GetComponentInChildren<LocalizedText>();
         ok.OnClick.AddListener(popup.Affirmative);
         return popup.SceneObject;
     }
@@ -28,5 +34,6 @@ public static class GenericPopupTemplate
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Templates.RegisterIfMissing(Path, () => Build(runtime));
+        FrameworkPopupTemplates.Register(runtime);
     }
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Game.UI.Layout;
 using Game.UI.Popup;
+using Game.UI.Themes;
 
 namespace Game.UI.Templates;
 
@@ -13,6 +14,7 @@ namespace Game.UI.Templates;
 public static class PopupTemplate
 {
     public const string CardName = "Card";
+    public const string DecorationName = "ThemeDeco";
 
     public static readonly Color Card = Color.FromBytes(250, 250, 250);
     public static readonly Color Ink = Color.FromBytes(20, 20, 40);
@@ -30,7 +32,16 @@ public static class PopupTemplate
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
         var card = UiLayout.Panel(root, CardName, left, top, right, bottom, Card).SceneObject;
+        Decoration(card);
         root.AddComponent<Animator>().RuntimeAnimatorController = PopupAnimatorGraph.Build(CardName);
         return (root.AddComponent<T>(), card);
+    }
+
+    /// <summary>The season's garland along the card's top edge.</summary>
+    private static void Decoration(SceneObject card)
+    {
+        ThemeArt.RegisterPopupDecorations(card.Runtime);
+        var place = UiLayout.Element(card, DecorationName, 0.04f, -0.05f, 0.96f, 0.05f);
+        place.AddComponent<PopupBareBoneDecoration>().themeDecoPlaceholder = place.Transform;
     }
 }

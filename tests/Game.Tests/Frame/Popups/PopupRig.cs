@@ -55,7 +55,7 @@ internal sealed class PopupRig : IDisposable
         view.SetActive(false);
 
         Popup = root.AddComponent<GenericMultiplePopup>();
-        Popup.titleText = title;
+        Popup.bannerText = title;
         Popup.mainText = main;
         Popup.buttonsContainer = buttons.Transform;
         Popup.buttonTemplate = Resources.Load<TemplateAsset>(OptionButtonPath);

@@ -150,6 +150,8 @@ internal sealed class FakeUser : UserStateService
 
     public IWinStreakV2State? winStreakV2 { get; } = StateHandler.Detached<Game.Map.WinStreak.WinStreakV2State>();
 
+    public IThemeChangeState? themeChange { get; set; } = StateHandler.Detached<Game.Map.Themes.ThemeChangeState>();
+
     public ILevelTuningState? levelTuningState { get; } = new LevelTuningState();
 
     public IContentRecycleState? contentRecycleState { get; } = new ContentRecycleState();

@@ -25,7 +25,6 @@ public sealed class ShippedRegistryTests : IDisposable
     [
         "Game.Ads.IRewardedCoinsService", "Game.Ads.RewardedCoinsService",
         "Game.Map.VIPService", "Game.Map.VIPEventHandler",
-        "Game.Map.IThemeChangeService", "Game.Map.ThemeChangeController",
     ];
 
     private readonly HeadlessHost host = new();

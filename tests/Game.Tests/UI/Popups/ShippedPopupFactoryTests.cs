@@ -17,6 +17,9 @@ public sealed class ShippedPopupFactoryTests : IDisposable
     [InlineData(PopupType.WinLevel, "WinLevelPopup")]
     [InlineData(PopupType.PreLevel, "PreLevelPopup")]
     [InlineData(PopupType.OutOfHearts, "LevelPopup")]
+    [InlineData(PopupType.Message, "MessagePopup")]
+    [InlineData(PopupType.GenericLoading, "LoadingPopup")]
+    [InlineData(PopupType.Pause, "PausePopup")]
     public void The_shipped_factory_names_a_template_for_the_popups_the_game_opens(PopupType type, string assetName)
     {
         var factory = Resources.Load<PopupFactory>(PopupFactory.FactoryFolder + PopupFactory.FACTORY_NAME);

@@ -85,12 +85,6 @@ public sealed class PancakeTowerConfig
 
 
 
-/// <summary>The seasonal themes record (stand-in).</summary>
-[Serializable]
-public sealed class ThemeChangeConfig
-{
-}
-
 
 /// <summary>The season pass record (stand-in).</summary>
 [Serializable]

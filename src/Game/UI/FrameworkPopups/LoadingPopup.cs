@@ -1,0 +1,4 @@
+namespace Game.UI.FrameworkPopups;
+
+/// <summary>A popup with no content of its own, shown over waiting screens such as a running purchase.</summary>
+public class LoadingPopup : Popup.Popup;

@@ -1,0 +1,83 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Frame.Root;
+using Game.Frame.Scheduling;
+using Game.Frame.Translation;
+using Game.UI.Popups;
+
+namespace Game.UI.FrameworkPopups;
+
+/// <summary>The pause popup of a level: its label, the music and sound switches, and a way to the help popup.</summary>
+public class PausePopup : Popup.Popup
+{
+    public const string HelpBundle = "help";
+
+    /// <summary>Its configured key takes one argument, the level label.</summary>
+    public LocalizedText? levelText;
+
+    public Toggle? musicToggle;
+    public Toggle? sfxToggle;
+    public SceneObject? helpButton;
+
+    public override void Setup(PopupConfig config)
+    {
+        base.Setup(config);
+        levelText?.ReformatText(LevelLabel());
+
+        // The switches show the settings first and listen after, so opening the popup never writes them.
+        FrameUtil.AtEndOfFrame(BindSwitches);
+        helpButton?.SetActive(GlobalState.AssetService?.IsBundleReady(HelpBundle) ?? false);
+    }
+
+    /// <summary>The VIP event's stage while one is played, else the level's number.</summary>
+    public static string LevelLabel()
+    {
+        if (GlobalState.Instance?.CurrentGameSection == GameSection.Vip && GlobalState.VIPService is { } vip)
+        {
+            return vip.CurrentStage.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        var level = GlobalState.SceneService?.LevelNumber ?? 0;
+        return level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void OpenHelp()
+    {
+        if (GlobalState.Blockade?.PopupInputBlocked ?? false)
+        {
+            return;
+        }
+
+        if (Config is { } config)
+        {
+            config.closeActions = [OpenHelpPopup];
+        }
+
+        Close();
+    }
+
+    public void OpenHelpPopup() => PopupHelper.Enqueue(PopupType.Help);
+
+    private void BindSwitches()
+    {
+        if (IsDestroyed || GlobalState.User?.settings is not { } settings)
+        {
+            return;
+        }
+
+        Bind(musicToggle, settings.musicOn, on => settings.musicOn = on);
+        Bind(sfxToggle, settings.sfxOn, on => settings.sfxOn = on);
+    }
+
+    private static void Bind(Toggle? toggle, bool value, Action<bool> write)
+    {
+        if (toggle is null)
+        {
+            return;
+        }
+
+        toggle.SetIsOnWithoutNotify(value);
+        toggle.OnValueChanged.RemoveAllListeners();
+        toggle.OnValueChanged.AddListener(write);
+    }
+}
