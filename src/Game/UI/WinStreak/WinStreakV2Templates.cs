@@ -30,6 +30,14 @@ public static class WinStreakV2Templates
         runtime.Templates.RegisterIfMissing(LevelBarTemplate, () => LevelBar(runtime));
     }
 
+    /// <summary>A loader under a level's opening notice, where the streak's view shows below the banner.</summary>
+    public static WinStreakV2Loader NoticeLoader(SceneObject notice)
+    {
+        ArgumentNullException.ThrowIfNull(notice);
+        Register(notice.Runtime);
+        return UiLayout.Element(notice, WinStreakV2Loader.LoaderTemplate, 0.03f, 1.05f, 0.97f, 3.6f).AddComponent<WinStreakV2Loader>();
+    }
+
     public static WinStreakV2Loader Loader(EngineRuntime runtime) =>
         new SceneObject(runtime, WinStreakV2Loader.LoaderTemplate, isUi: true).AddComponent<WinStreakV2Loader>();
 
