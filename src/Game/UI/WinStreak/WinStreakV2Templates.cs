@@ -65,9 +65,12 @@ public static class WinStreakV2Templates
     public static WinStreakV2UIHandler FullView(EngineRuntime runtime)
     {
         var root = new SceneObject(runtime, WinStreakV2Loader.FullViewTemplate, isUi: true);
-        root.RectTransform!.SizeDelta = new Vector2(560f, 300f);
+        root.RectTransform!.SizeDelta = new Vector2(520f, 300f);
         var view = root.AddComponent<WinStreakV2UIHandler>();
         view.overlay = Hidden(UiLayout.Panel(root, "Overlay", -1f, -1f, 2f, 2f, Color.FromBytes(0, 0, 0, 140), 0f).SceneObject);
+
+        // Over the popup the view would hide its buttons for good: a tap beside the card puts it away.
+        view.overlay.AddComponent<Button>().OnClick.AddListener(() => root.SetActive(false));
         UiLayout.Panel(root, "Back", 0f, 0f, 1f, 1f, Card, 18f);
         PopupKit.Translated(root, "Title", "winstreak_title", 0.05f, 0.03f, 0.85f, 0.2f, 22).Color = Color.White;
         view.rewardProgressBar = UiLayout.Element(root, "Progress", 0.05f, 0.22f, 0.95f, 0.3f).AddComponent<Slider>();
