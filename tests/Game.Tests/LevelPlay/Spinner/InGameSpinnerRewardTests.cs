@@ -73,9 +73,23 @@ public sealed class InGameSpinnerRewardTests
         using var rig = new SpinnerRig(bonusBoosters: ["rainbows", "aimline", "fireworks"]);
         var blockades = ServiceRepository.Of(rig.Game.Runtime).Get<BlockadeService>()!;
         var blockedFrames = 0;
+        var states = new List<string>();
 
-        rig.Step(eachFrame: () => blockedFrames += blockades.IsBlocked(BlockadeType.Input) ? 1 : 0);
+        rig.Step(eachFrame: () =>
+        {
+            blockedFrames += blockades.IsBlocked(BlockadeType.Input) ? 1 : 0;
+            if (rig.Rewarder.currentRewardSpinner is { SceneObject.IsDestroyed: false } spinner)
+            {
+                var info = spinner.animator!.GetCurrentAnimatorStateInfo(0);
+                var state = new[] { InGameSpinnerTemplates.SpinningState, InGameSpinnerTemplates.StoppedState }.FirstOrDefault(info.IsName) ?? InGameSpinnerTemplates.IdleState;
+                if (states.Count == 0 || states[^1] != state)
+                {
+                    states.Add(state);
+                }
+            }
+        });
 
+        Assert.Equal(["Idle", "Spinning", "Stopped"], states);
         Assert.InRange(blockedFrames, 60, 200);
         Assert.False(blockades.IsBlocked(BlockadeType.Input));
         Assert.Equal(3, rig.Prizes.Count);
