@@ -68,7 +68,7 @@ public sealed class InGameSpinnerRewardTests
     }
 
     [Fact]
-    public void Input_waits_while_the_wheel_hands_out_and_every_booster_including_a_level_modifier_travels_to_the_shooter()
+    public void The_wheel_holds_input_while_it_spins_with_its_sounds_and_sends_every_booster_even_a_level_modifier_to_the_shooter()
     {
         using var rig = new SpinnerRig(bonusBoosters: ["rainbows", "aimline", "fireworks"]);
         var blockades = ServiceRepository.Of(rig.Game.Runtime).Get<BlockadeService>()!;
@@ -90,6 +90,7 @@ public sealed class InGameSpinnerRewardTests
         });
 
         Assert.Equal(["Idle", "Spinning", "Stopped"], states);
+        Assert.Equal(["play SpinnerStart", "play SpinnerLoop", "stop SpinnerLoop", "play SpinnerEnd"], rig.Sounds.Log.Where(s => s.Contains("Spinner", StringComparison.Ordinal)));
         Assert.InRange(blockedFrames, 60, 200);
         Assert.False(blockades.IsBlocked(BlockadeType.Input));
         Assert.Equal(3, rig.Prizes.Count);

@@ -1,5 +1,7 @@
 using Engine.Core;
+using Engine.Audio;
 using Game.Frame.Services;
+using Game.Frame.Sound;
 using Game.Frame.Transforms;
 using Game.LevelPlay.Spinner;
 using Game.TestSupport;
@@ -19,7 +21,7 @@ internal sealed class SpinnerRig : IDisposable
     public SpinnerRig(Action<FakeUser>? prepare = null, TutorialService? tutorials = null, params string[] bonusBoosters)
     {
         prepare?.Invoke(User);
-        Game = GameTestHost.Create().With<Game.State.UserStateService>(User);
+        Game = GameTestHost.Create().With<Game.State.UserStateService>(User).With<SoundService>(Sounds);
         if (tutorials is not null)
         {
             Game.With(tutorials);
@@ -32,6 +34,8 @@ internal sealed class SpinnerRig : IDisposable
     }
 
     public FakeUser User { get; } = new();
+
+    public RecordingSounds Sounds { get; } = new();
 
     public GameTestHost Game { get; }
 
@@ -101,5 +105,55 @@ internal sealed class SpinnerRig : IDisposable
                 Prizes.Add(place.SceneObject.Name);
             }
         }
+    }
+}
+
+/// <summary>Notes each effect played or stopped by its first clip; plays nothing.</summary>
+internal sealed class RecordingSounds : SoundService
+{
+    public List<string> Log { get; } = [];
+
+    public bool SoundMuted { get; set; }
+
+    public bool MusicMuted => true;
+
+    public bool MusicPlaying => false;
+
+    public int SoundsPlaying => 0;
+
+    public void PlaySound(SoundDefinition definition, bool playOneShot) => Log.Add("play " + definition.resources?.FirstOrDefault());
+
+    public void PlaySound(AudioClip? clip, SoundCategory category, float repeatDelay, int maxSimultaneous)
+    {
+    }
+
+    public void StopSound(SoundDefinition definition) => Log.Add("stop " + definition.resources?.FirstOrDefault());
+
+    public void PlayMusic(MusicDefinition definition)
+    {
+    }
+
+    public void StopMusic()
+    {
+    }
+
+    public void RestartMusic()
+    {
+    }
+
+    public void PauseMusic()
+    {
+    }
+
+    public void UnPauseMusic()
+    {
+    }
+
+    public void PreloadSound(SoundDefinition definition, bool immediate)
+    {
+    }
+
+    public void PreloadMusic(MusicDefinition definition, bool immediate)
+    {
     }
 }
