@@ -2,7 +2,7 @@ using Game.Board.Events;
 using Game.Board.Reactions;
 using Game.Frame.Blockades;
 using Game.Frame.Root;
-using Game.Frame.StandIns.Popups;
+using Game.UI.ResultPopups;
 using Game.Tests.Shot.EndOfRound;
 using Game.Tests.UI;
 using Game.UI.Popups;

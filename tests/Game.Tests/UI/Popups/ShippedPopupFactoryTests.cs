@@ -16,7 +16,9 @@ public sealed class ShippedPopupFactoryTests : IDisposable
     [InlineData(PopupType.VideoIntro, "VideoIntroPopup")]
     [InlineData(PopupType.WinLevel, "WinLevelPopup")]
     [InlineData(PopupType.PreLevel, "PreLevelPopup")]
-    [InlineData(PopupType.OutOfHearts, "LevelPopup")]
+    [InlineData(PopupType.OutOfHearts, "OutOfHeartsPopup")]
+    [InlineData(PopupType.OutOfMoves, "OutOfMovesPopup")]
+    [InlineData(PopupType.OutOfMovesV2, "OutOfMovesPopup")]
     public void The_shipped_factory_names_a_template_for_the_popups_the_game_opens(PopupType type, string assetName)
     {
         var factory = Resources.Load<PopupFactory>(PopupFactory.FactoryFolder + PopupFactory.FACTORY_NAME);
