@@ -26,7 +26,7 @@ public static class OutOfMovesPopupTemplate
     public static OutOfMovesPopup Build(EngineRuntime runtime)
     {
         var (popup, card) = PopupKit.Frame<OutOfMovesPopup>(runtime, "OutOfMovesPopup", PopupKit.OtherBand);
-        PopupKit.Translated(card, "Title", "oom_title", 0.22f, 0.02f, 0.95f, 0.2f, 32);
+        PopupKit.Translated(card, "Title", "oom_title", 0.05f, 0.02f, 0.95f, 0.2f, 32);
         popup.bodyText = PopupKit.Translated(card, "Body", "oom_body", 0.06f, 0.26f, 0.94f, 0.5f, 22);
         popup.specialOfferBody = PopupKit.Translated(card, "SpecialOfferBody", "oom_special_body", 0.24f, 0.26f, 0.94f, 0.5f, 22);
         popup.specialOfferBody.SceneObject.SetActive(false);
