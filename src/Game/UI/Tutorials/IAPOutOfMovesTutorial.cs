@@ -10,7 +10,7 @@ namespace Game.UI.Tutorials;
 
 /// <summary>
 /// Makes the extra moves of its lesson free: once an out-of-moves popup is current, the configured price and the
-/// popup's own are 0. The price saved at start comes back when the lesson ends or the object goes, so a player
+/// popup's own and its plain offer's are 0. The price saved at start comes back when the lesson ends or the object goes, so a player
 /// who leaves mid-lesson does not keep free moves.
 /// </summary>
 public sealed class IAPOutOfMovesTutorial : Behaviour
@@ -19,6 +19,8 @@ public sealed class IAPOutOfMovesTutorial : Behaviour
 
     private bool saved;
     private Routine? waiting;
+    private OutOfMovesPopupConfig? freedOffer;
+    private int freedOfferCost;
 
     protected override void Start()
     {
@@ -42,6 +44,12 @@ public sealed class IAPOutOfMovesTutorial : Behaviour
         {
             purchasables.movesBuyCost = savedCost;
         }
+
+        if (freedOffer is not null)
+        {
+            freedOffer.cost = freedOfferCost;
+            freedOffer = null;
+        }
     }
 
     protected override void OnDestroy() => RestoreSavedCost();
@@ -57,6 +65,15 @@ public sealed class IAPOutOfMovesTutorial : Behaviour
             {
                 purchasables.movesBuyCost = 0;
                 popup.Cost = 0;
+
+                // The lose sequence charges the offer the popup carries, priced before the lesson began; it may be kept
+                // for later offers, so it gets its price back with the configuration.
+                if (popup.Config is OutOfMovesPopupConfig { discount: <= 0f } offer)
+                {
+                    (freedOffer, freedOfferCost) = (offer, offer.cost);
+                    offer.cost = 0;
+                }
+
                 waiting = null;
                 yield break;
             }

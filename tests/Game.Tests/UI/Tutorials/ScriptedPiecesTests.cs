@@ -68,8 +68,8 @@ public sealed class ScriptedPiecesTests : IDisposable
         return lesson;
     }
 
-    private OutOfMovesPopup ShowOutOfMoves() =>
-        rig.Show<OutOfMovesPopup>(new OutOfMovesPopupConfig { Type = PopupType.OutOfMoves, cost = 900 });
+    private OutOfMovesPopup ShowOutOfMoves(float discount = 0f) =>
+        rig.Show<OutOfMovesPopup>(new OutOfMovesPopupConfig { Type = PopupType.OutOfMoves, cost = 900, discount = discount, basePrice = 1400, booster = "aimline", boosterPrice = 500 });
 
     [Fact]
     public void The_extra_moves_turn_free_only_once_an_out_of_moves_popup_is_current_and_come_back_at_the_saved_price()
@@ -84,11 +84,22 @@ public sealed class ScriptedPiecesTests : IDisposable
         var popup = ShowOutOfMoves();
         rig.Game.Step(2);
 
-        Assert.Equal((0, 0, "0"), (rig.Game.Config.purchasables.movesBuyCost, popup.Cost, popup.costText!.Value));
+        Assert.Equal((0, 0, "0", 0), (rig.Game.Config.purchasables.movesBuyCost, popup.Cost, popup.costText!.Value, ((OutOfMovesPopupConfig)popup.Config!).MovesCost));
         Assert.Equal(900, lesson.savedCost);
 
         lesson.RestoreSavedCost();
-        Assert.Equal(900, rig.Game.Config.purchasables.movesBuyCost);
+        Assert.Equal((900, 900), (rig.Game.Config.purchasables.movesBuyCost, ((OutOfMovesPopupConfig)popup.Config!).MovesCost));
+    }
+
+    [Fact]
+    public void A_discounted_offer_keeps_the_price_it_charges_so_it_never_pays_the_player()
+    {
+        FreeMovesLesson();
+
+        var popup = ShowOutOfMoves(discount: 0.2f);
+        rig.Game.Step(2);
+
+        Assert.Equal((0, 500), (popup.Cost, ((OutOfMovesPopupConfig)popup.Config!).MovesCost));
     }
 
     [Theory]
