@@ -29,3 +29,13 @@ public sealed class TutorialActiveEvent(bool active) : GameEvent
 {
     public readonly bool active = active;
 }
+
+/// <summary>A step of a multi-step lesson became active: the step object's name, and whether it is the last.</summary>
+public sealed class TutorialNextStepEvent(string sceneObjectName, bool isLastStep) : GameEvent
+{
+    public readonly string sceneObjectName = sceneObjectName;
+    public readonly bool isLastStep = isLastStep;
+}
+
+/// <summary>A lesson popup's outro played to its end.</summary>
+public sealed class FTUEPopupOutroFinishedEvent : GameEvent;

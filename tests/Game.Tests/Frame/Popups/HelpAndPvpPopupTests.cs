@@ -4,7 +4,7 @@ using Game.Frame.Maps;
 using Game.Frame.Services;
 using Game.Frame.Popups;
 using Game.Frame.Popups.Help;
-using Game.Frame.StandIns.Popups;
+using Game.UI.Tutorials;
 using Game.Tests.UI;
 using Game.UI.Popups;
 using TestSupport;

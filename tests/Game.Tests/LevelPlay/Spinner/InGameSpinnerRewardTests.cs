@@ -5,7 +5,7 @@ using Game.LevelPlay.PowerUps;
 using Game.LevelPlay.Spinner;
 using Game.UI.Events;
 using Game.UI.Hud;
-using Game.UI.Tutorials;
+using Game.Tests.UI.Tutorials;
 
 namespace Game.Tests.LevelPlay.Spinner;
 
@@ -121,7 +121,7 @@ public sealed class InGameSpinnerRewardTests
     [InlineData(TutorialTrigger.LevelStart, 5L, false)]
     public void With_a_tutorial_on_screen_the_spinner_waits_for_a_completed_tutorial_outside_the_avoided_steps(TutorialTrigger trigger, long step, bool starts)
     {
-        var tutorials = new ActiveTutorial();
+        var tutorials = new FixedTutorialService(active: true);
         using var rig = new SpinnerRig(tutorials: tutorials, bonusBoosters: ["rainbows"]);
         rig.Step(30);
         var waited = rig.Spinners.Count;
@@ -132,24 +132,5 @@ public sealed class InGameSpinnerRewardTests
 
         Assert.Equal(0, waited);
         Assert.Equal(starts, rig.Spinners.Count == 1);
-    }
-
-    private sealed class ActiveTutorial : TutorialService
-    {
-        public bool TutorialActive => true;
-
-        public List<TutorialConfig.TutorialData> Tutorials { get; } = [];
-
-        public HashSet<string> ActivesTutorialsID { get; } = [];
-
-        public List<TutorialConfig.TutorialData> DidUzaraUpsTutorials => [];
-
-        public long TutorialStep { get; set; }
-
-        public TutorialConfig.TutorialData? GetTutorialByID(string key) => null;
-
-        public TutorialConfig.TutorialData? ExistsTutorialInMap(long level) => null;
-
-        public List<TutorialConfig.TutorialData> GetTutorials(Predicate<TutorialConfig.TutorialData> predicate) => [];
     }
 }

@@ -3,7 +3,7 @@ using Game.UI.Popup;
 using Game.UI.Popups;
 using Engine.Core;
 using Game.Frame.Events;
-using Game.Frame.StandIns.Popups;
+using Game.UI.Tutorials;
 
 namespace Game.Frame.Popups.Help;
 
@@ -62,7 +62,7 @@ public class GenericHelpPopup : Popup
     }
 
     private static void Dispatch(string stepName, bool isLastStep) =>
-        EventBus.Current.Dispatch(new TutorialNextStepEvent { sceneObjectName = stepName, isLastStep = isLastStep });
+        EventBus.Current.Dispatch(new TutorialNextStepEvent(stepName, isLastStep));
 
     private void Reopen()
     {
