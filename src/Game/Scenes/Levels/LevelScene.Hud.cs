@@ -34,6 +34,7 @@ public static partial class LevelScene
     public static readonly Color BarGround = Color.FromBytes(255, 255, 255, 140);
     public static readonly Color BarFill = Color.FromBytes(255, 190, 30);
     public static readonly Color StarUnlit = Color.FromBytes(120, 120, 140);
+    public static readonly Color StarLit = Color.FromBytes(255, 215, 40);
 
     /// <summary>The parts of the level's HUD.</summary>
     public sealed record HudParts(ScoreTextUpdater Score, LevelStateTextMeshUpdater Shots, StarBarController Stars, LevelGoalMonitor Goal);
@@ -80,7 +81,7 @@ public static partial class LevelScene
         var fill = UiLayout.Element(box, "Fill", 0f, 0f, 1f, 1f).AddComponent<Image>();
         (fill.Color, fill.Type, fill.FillMethod, fill.FillAmount) = (BarFill, ImageType.Filled, FillMethod.Horizontal, 0f);
         var bar = box.AddComponent<StarBarController>();
-        bar.fillImage = fill;
+        (bar.fillImage, bar.litStarColor) = (fill, StarLit);
         var width = 3.2f * unit;
         bar.stars = new SceneObject[StarMarkers.Length];
         for (var i = 0; i < StarMarkers.Length; i++)

@@ -57,6 +57,8 @@ public sealed class LevelHudWidgetTests
         Assert.Equal(stars, bar.currentStar);
         Assert.Equal(fill, bar.fillImage!.FillAmount, 3);
         Assert.Equal(0f, bar.currentFillTime);
+        Assert.Equal(stars, bar.stars.Count(s => s.GetComponent<Image>()!.Color == bar.litStarColor));
+        Assert.Empty(scene.Engine.Errors);
     }
 
     [Fact]

@@ -31,6 +31,9 @@ public sealed class StarBarController : UpdateableAfterRotation
     public int currentStar;
     public float currentFillTime;
 
+    /// <summary>The colour a lit marker's image takes, beside its activation effect; null leaves it to the effect.</summary>
+    public Color? litStarColor;
+
     private readonly Action<Observable> levelStateUpdated;
     private LevelState? listened;
     private bool thresholdsTaken;
@@ -111,6 +114,11 @@ public sealed class StarBarController : UpdateableAfterRotation
                 currentStar = i + 1;
                 if (stars[i] is { } marker)
                 {
+                    if (litStarColor is { } lit && marker.GetComponent<Image>() is { } image)
+                    {
+                        image.Color = lit;
+                    }
+
                     StartRoutine(AnimationEffect.Play(marker, AnimationType.ActivateStarBarStar));
                 }
             }
