@@ -40,6 +40,20 @@ public sealed class LevelHudWidgetTests
         Assert.True(text.Shadow.Enabled, "the shadow is back once the score has landed");
     }
 
+    [Fact]
+    public void Without_a_roll_up_time_the_score_lands_on_the_frame_it_changes()
+    {
+        using var scene = Level();
+        scene.Config.scoring.rollupDuration = 0f;
+        var text = scene.Find(Hud + "ScoreText/Number").GetComponent<Text>()!;
+
+        Score(300);
+        scene.Engine.Step();
+
+        Assert.Equal("300", text.Value);
+        Assert.True(text.Shadow!.Enabled);
+    }
+
     [Theory]
     [InlineData(5, 0, 0.25f)]
     [InlineData(10, 1, 0.5f)]
