@@ -67,11 +67,12 @@ public sealed class GoldenHeartButton : Behaviour
         }
     }
 
+    // Heard from the persistent registry: a scene's load clears the handlers added while its objects wake.
     protected override void Awake()
     {
         var bus = EventBus.Of(Runtime);
-        subscriptions.Add<GoldenHeartReceiveEvent>(bus, OnReceivedGoldenHeart);
-        subscriptions.Add<GoldenHeartActivateEvent>(bus, SetAnimatorState);
+        subscriptions.AddPersistent<GoldenHeartReceiveEvent>(bus, OnReceivedGoldenHeart);
+        subscriptions.AddPersistent<GoldenHeartActivateEvent>(bus, SetAnimatorState);
     }
 
     protected override void Start() => SetAnimatorState();

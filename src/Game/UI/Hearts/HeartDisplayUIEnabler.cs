@@ -31,11 +31,15 @@ public sealed class HeartDisplayUIEnabler : Behaviour
 
     protected override void Awake() => animator = GetComponent<Animator>();
 
-    // A template may hand over the layout after this wakes, so the first start sets it once more.
+    // A template may hand over the layout after this wakes, and a scene's load clears the handlers added while
+    // its objects wake: the first start does the enabling once more.
     protected override void Start()
     {
         heartText ??= SceneObject.GetComponentInChildren<HeartsTimeTextUpdater>(includeInactive: true);
-        ToggleBtnLayout();
+        if (Enabled)
+        {
+            OnEnable();
+        }
     }
 
     protected override void OnEnable()

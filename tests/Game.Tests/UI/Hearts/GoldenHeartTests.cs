@@ -55,6 +55,20 @@ public sealed class GoldenHeartTests : IDisposable
         Assert.True(button.SceneObject.ActiveSelf, "it stays in sight unless told to hide while one runs");
     }
 
+    [Fact]
+    public void A_button_built_with_its_scene_still_hears_a_golden_heart_start_after_the_load()
+    {
+        Hearts.GoldenHeartQuantity = 1;
+        GoldenHeartButton? button = null;
+        rig.Game.Runtime.Scenes.Register("Scenes/GoldenHeartTest", _ => button = ButtonObject(hideWhileBoosterActive: false));
+        rig.Game.Runtime.Scenes.LoadSceneAsync("Scenes/GoldenHeartTest");
+        rig.Game.Step(3);
+
+        Hearts.ActivateGoldenHeart();
+
+        Assert.True(button!.attachedAnimator!.GetBool(GoldenHeartButton.GOLDEN_HEART_ACTIVATED));
+    }
+
     [Theory]
     [InlineData(false, false, true)]
     [InlineData(false, true, true)]
@@ -105,6 +119,13 @@ public sealed class GoldenHeartTests : IDisposable
 
     private GoldenHeartButton Button(bool hideWhileBoosterActive = false)
     {
+        var button = ButtonObject(hideWhileBoosterActive);
+        rig.Game.Step();
+        return button;
+    }
+
+    private GoldenHeartButton ButtonObject(bool hideWhileBoosterActive)
+    {
         var o = new SceneObject(rig.Game.Runtime, "GoldenHeart");
         o.SetActive(false);
         var animator = o.AddComponent<Animator>();
@@ -112,7 +133,6 @@ public sealed class GoldenHeartTests : IDisposable
         var button = o.AddComponent<GoldenHeartButton>();
         (button.attachedAnimator, button.hideWhileBoosterActive) = (animator, hideWhileBoosterActive);
         o.SetActive(true);
-        rig.Game.Step();
         return button;
     }
 
