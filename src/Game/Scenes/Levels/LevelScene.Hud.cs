@@ -77,9 +77,10 @@ public static partial class LevelScene
     private static StarBarController StarBar(SceneObject hud, Camera camera, Vector2 at, float unit)
     {
         var box = Box(hud, "StarBar", camera, at, new Vector2(0f, 0.15f), new Vector2(3.2f, -0.15f));
-        UiLayout.Panel(box, "Ground", 0f, 0f, 1f, 1f, BarGround, 0.1f * unit);
+        // The bar only shows: taps pass through it to the aiming panel below.
+        UiLayout.Panel(box, "Ground", 0f, 0f, 1f, 1f, BarGround, 0.1f * unit).RaycastTarget = false;
         var fill = UiLayout.Element(box, "Fill", 0f, 0f, 1f, 1f).AddComponent<Image>();
-        (fill.Color, fill.Type, fill.FillMethod, fill.FillAmount) = (BarFill, ImageType.Filled, FillMethod.Horizontal, 0f);
+        (fill.Color, fill.Type, fill.FillMethod, fill.FillAmount, fill.RaycastTarget) = (BarFill, ImageType.Filled, FillMethod.Horizontal, 0f, false);
         var bar = box.AddComponent<StarBarController>();
         (bar.fillImage, bar.litStarColor) = (fill, StarLit);
         var width = 3.2f * unit;
@@ -92,7 +93,7 @@ public static partial class LevelScene
             (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f));
             (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(0.45f, 0.45f) * unit, new Vector2(StarMarkers[i] * width, 0f));
             var image = marker.AddComponent<Image>();
-            (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, 0.2f * unit, StarUnlit);
+            (image.Shape, image.CornerRadius, image.Color, image.RaycastTarget) = (ImageShape.RoundedRectangle, 0.2f * unit, StarUnlit, false);
             bar.stars[i] = marker;
         }
 
