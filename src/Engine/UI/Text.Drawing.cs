@@ -54,6 +54,11 @@ public partial class Text
                 var topLeft = context.ToScreen(new Vector2(rect.XMin, rect.YMax));
                 var tint = run.Color is { } c ? new Color(c.R, c.G, c.B, c.A * color.A) : color;
                 var size = segment.Size * pixels;
+                if (Shadow is { Enabled: true } || Outline is { Enabled: true })
+                {
+                    DrawEffects(context, segment.Text, topLeft, size, tint.A, rotation);
+                }
+
                 context.Commands.Text(segment.Text, topLeft, size, tint, rotation);
                 if (run.Bold)
                 {

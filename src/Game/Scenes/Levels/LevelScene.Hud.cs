@@ -1,41 +1,127 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Board.Area;
+using Game.Frame.Config;
 using Game.Frame.Transforms;
+using Game.UI.Hud;
+using Game.UI.Hud.Level;
+using Game.UI.Layout;
+using Game.UI.Widgets;
 
 namespace Game.Scenes.Levels;
 
-// The small HUD: the score and the shots left, each a labelled world text that follows the level's counters.
+// The small HUD: the rolling score and the shots left, each under its label, the score bar with its star markers
+// and the goal's count above them.
 public static partial class LevelScene
 {
     public const string ScoreFormat = "{0}";
     public const string ShotsFormat = "{0}";
+    public const string GoalFormat = "{0}/{1}";
     public const string ScoreLabel = "Score";
     public const string MovesLabel = "Moves";
+    public const string HudName = "Hud";
 
     public const int CounterFontSize = 6;
     public const int LabelFontSize = 4;
 
+    /// <summary>Where the star markers stand along the score bar, as shares of its width.</summary>
+    public static readonly float[] StarMarkers = [0.5f, 0.75f, 1f];
+
     public static readonly Color HudInk = Color.FromBytes(20, 30, 60);
     public static readonly Color LabelInk = Color.FromBytes(45, 65, 110);
+    public static readonly Color BarGround = Color.FromBytes(255, 255, 255, 140);
+    public static readonly Color BarFill = Color.FromBytes(255, 190, 30);
+    public static readonly Color StarUnlit = Color.FromBytes(120, 120, 140);
+    public static readonly Color StarLit = Color.FromBytes(255, 215, 40);
+
+    /// <summary>The parts of the level's HUD.</summary>
+    public sealed record HudParts(ScoreTextUpdater Score, LevelStateTextMeshUpdater Shots, StarBarController Stars, LevelGoalMonitor Goal);
 
     /// <summary>
-    /// The score at the left edge of the board and the shots left beside the launcher, each under its label, rebuilt
-    /// whenever the counters notify.
+    /// The score at the left edge of the board and the shots left beside the launcher, each under its label; above
+    /// them the score bar on the left and the goal's count on the right. The score and the bar are on the level's
+    /// canvas, placed over the board's positions for this screen.
     /// </summary>
-    public static (LevelStateTextMeshUpdater Score, LevelStateTextMeshUpdater Shots) Hud(SceneObject root, float orthographicSize)
+    public static HudParts Hud(SceneObject root, SceneObject canvas, Camera camera, float orthographicSize)
     {
+        ArgumentNullException.ThrowIfNull(camera);
+        var hud = UiLayout.Element(canvas, HudName, 0f, 0f, 1f, 1f);
+        var unit = camera.PixelsPerUnit;
         var scoreAt = LevelLayout.ScoreNumber(orthographicSize);
-        var score = CounterText(root, "ScoreText", scoreAt, TextAnchor.MiddleLeft, ScoreFormat, "score");
+        var score = ScoreText(hud, camera, scoreAt, unit);
         Label(root, "ScoreLabel", ScoreLabel, scoreAt, TextAnchor.MiddleLeft);
-        Registered(score.SceneObject, TransformUsage.ScoreContainer);
+        Registered(Child(root, "ScorePlace", scoreAt), TransformUsage.ScoreContainer);
         var movesAt = LevelLayout.MovesNumber(orthographicSize);
         var shots = CounterText(root, "ShotsText", movesAt, TextAnchor.MiddleCenter, ShotsFormat, "remainingBubbles");
         Label(root, "MovesLabel", MovesLabel, movesAt, TextAnchor.MiddleCenter);
         Registered(shots.SceneObject, TransformUsage.MoveCountDisplay);
-        return (score, shots);
+        var barAt = scoreAt + new Vector2(0f, LevelLayout.LabelRise * 2f);
+        var stars = StarBar(hud, camera, barAt, unit);
+        var goal = GoalCount(hud, camera, new Vector2(LevelLayout.HalfBoardWidth - 0.2f, barAt.Y), unit);
+        return new HudParts(score, shots, stars, goal);
     }
+
+    private static ScoreTextUpdater ScoreText(SceneObject hud, Camera camera, Vector2 at, float unit)
+    {
+        var text = UiLayout.Label(Box(hud, "ScoreText", camera, at, new Vector2(0f, 0.4f), new Vector2(4f, -0.4f)), "Number", "0", 0f, 0f, 1f, 1f, PixelSize(CounterFontSize, unit), HudInk, TextAnchor.MiddleLeft);
+        text.Shadow = new TextEffect { Color = Color.FromBytes(255, 255, 255, 160), Distance = new Vector2(1f, -1f) };
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var effects = text.SceneObject.AddComponent<TextEffectController>();
+        var updater = text.SceneObject.AddComponent<ScoreTextUpdater>();
+        (updater.text, updater.format, updater.fields, updater.effectController) = (text, ScoreFormat, ["score"], effects);
+        return updater;
+    }
+
+    private static StarBarController StarBar(SceneObject hud, Camera camera, Vector2 at, float unit)
+    {
+        var box = Box(hud, "StarBar", camera, at, new Vector2(0f, 0.15f), new Vector2(3.2f, -0.15f));
+        // The bar only shows: taps pass through it to the aiming panel below.
+        UiLayout.Panel(box, "Ground", 0f, 0f, 1f, 1f, BarGround, 0.1f * unit).RaycastTarget = false;
+        var fill = UiLayout.Element(box, "Fill", 0f, 0f, 1f, 1f).AddComponent<Image>();
+        (fill.Color, fill.Type, fill.FillMethod, fill.FillAmount, fill.RaycastTarget) = (BarFill, ImageType.Filled, FillMethod.Horizontal, 0f, false);
+        var bar = box.AddComponent<StarBarController>();
+        (bar.fillImage, bar.litStarColor) = (fill, StarLit);
+        var width = 3.2f * unit;
+        bar.stars = new SceneObject[StarMarkers.Length];
+        for (var i = 0; i < StarMarkers.Length; i++)
+        {
+            var marker = new SceneObject(box.Runtime, "Star" + (i + 1), isUi: true);
+            marker.SetParent(box, worldPositionStays: false);
+            var rect = marker.RectTransform!;
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f));
+            (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(0.45f, 0.45f) * unit, new Vector2(StarMarkers[i] * width, 0f));
+            var image = marker.AddComponent<Image>();
+            (image.Shape, image.CornerRadius, image.Color, image.RaycastTarget) = (ImageShape.RoundedRectangle, 0.2f * unit, StarUnlit, false);
+            bar.stars[i] = marker;
+        }
+
+        return bar;
+    }
+
+    private static LevelGoalMonitor GoalCount(SceneObject hud, Camera camera, Vector2 rightEnd, float unit)
+    {
+        var box = Box(hud, "Goal", camera, rightEnd, new Vector2(-2.5f, 0.3f), new Vector2(0f, -0.3f));
+        var text = UiLayout.Label(box, "Count", "", 0f, 0f, 1f, 1f, PixelSize(LabelFontSize, unit), HudInk, TextAnchor.MiddleRight);
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var updater = text.SceneObject.AddComponent<UITextUpdater>();
+        (updater.text, updater.format, updater.fields) = (text, GoalFormat, ["CurrentValue", "TargetValue"]);
+        var monitor = box.AddComponent<LevelGoalMonitor>();
+        (monitor.goalType, monitor.updater) = (GoalType.RescueBabies, updater);
+        return monitor;
+    }
+
+    /// <summary>A canvas element over the world box from <paramref name="at"/> + <paramref name="topLeft"/> to <paramref name="at"/> + <paramref name="bottomRight"/>.</summary>
+    private static SceneObject Box(SceneObject parent, string name, Camera camera, Vector2 at, Vector2 topLeft, Vector2 bottomRight)
+    {
+        var (left, top) = ScreenFraction(camera, at + topLeft);
+        var (right, bottom) = ScreenFraction(camera, at + bottomRight);
+        return UiLayout.Element(parent, name, left, top, right, bottom);
+    }
+
+    // A world text's points as canvas pixels, so the canvas texts match the board's.
+    private static int PixelSize(int points, float unit) => Math.Max(1, (int)MathF.Round(points * TextMesh.UnitsPerPoint * unit));
 
     private static LevelStateTextMeshUpdater CounterText(SceneObject root, string name, Vector2 at, TextAnchor anchor, string format, string field)
     {

@@ -67,7 +67,7 @@ public static partial class LevelScene
         EndOfRound(root, level, scene.Path == Game.Frame.Scenes.SceneHandler.BossLevelScene);
         CameraPans(root, view, size);
         Ropes(root, ActiveArea(root, size), size);
-        Hud(root, size);
+        Hud(root, canvas, camera, size);
         ReturnBonus(root, size);
         Child(root, "InGameSpinnerRewarder", Vector2.Zero).AddComponent<LevelPlay.Spinner.InGameSpinnerRewarder>();
         Notices();

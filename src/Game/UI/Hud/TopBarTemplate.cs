@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.UI.Hearts;
 using Game.UI.Layout;
 using Game.UI.States;
 using Game.UI.Widgets;
@@ -18,6 +19,7 @@ public static class TopBarTemplate
     public const string StripName = "Bar";
     public const string CoinsName = "Coins";
     public const string HeartsName = "Hearts";
+    public const string TimerName = "Timer";
     public const float FoldSeconds = 0.15f;
     public const float CoinSlideSeconds = 0.5f;
 
@@ -42,6 +44,11 @@ public static class TopBarTemplate
         var heartsText = UiLayout.Label(hearts, "Text", "", 0f, 0f, 1f, 1f, 30, HeartInk, TextAnchor.MiddleLeft);
         var heartsUpdater = heartsText.SceneObject.AddComponent<HeartsTextUpdater>();
         (heartsUpdater.text, heartsUpdater.format, heartsUpdater.fields) = (heartsText, "{0} lives", ["quantity"]);
+        var timerText = UiLayout.Label(hearts, TimerName, "", 0.45f, 0f, 1f, 1f, 24, HeartInk, TextAnchor.MiddleRight);
+        var timer = timerText.SceneObject.AddComponent<HeartsTimeTextUpdater>();
+        timer.timerText = timerText;
+        timer.onHeartsAdded.Add(bar.HeartRefilled);
+        hearts.AddComponent<HeartsSfxUpdater>();
 
         var coins = UiLayout.Element(strip.SceneObject, CoinsName, 0.53f, 0.1f, 0.97f, 0.9f);
         bar.coinsTransform = coins.RectTransform;

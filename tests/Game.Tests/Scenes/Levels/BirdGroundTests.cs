@@ -36,10 +36,14 @@ public sealed class BirdGroundTests
         var (below, above) = (bird.Transform.Position - reach.Min, reach.Max - bird.Transform.Position);
 
         // The counters at their widest, the next bubble and the extra queue slot.
-        scene.Find("Level/ScoreText").GetComponent<TextMesh>()!.Text = "888888";
+        scene.Find("LevelCanvas/Hud/ScoreText/Number").GetComponent<Engine.UI.Text>()!.Value = "888888";
         scene.Find("Level/ShotsText").GetComponent<TextMesh>()!.Text = "88";
-        var keepOut = new[] { "Level/ScoreText", "Level/ScoreLabel", "Level/ShotsText", "Level/MovesLabel" }
+        scene.Engine.Backend.RecordDrawCommands = true;
+        scene.Engine.Step();
+        var score = scene.Engine.Backend.LastFrame.Last(c => c.Kind == Engine.Backends.DrawKind.Text && c.Text == "888888");
+        var keepOut = new[] { "Level/ScoreLabel", "Level/ShotsText", "Level/MovesLabel" }
             .Select(path => (Name: path, Box: ScreenBoxes.Of(camera, scene.Find(path).GetComponent<TextMesh>()!.Bounds)))
+            .Append((Name: "the score", Box: ScreenBoxes.Of(score)))
             .Concat(new[] { "Level/Launcher/QueueSlot1", "Level/Launcher/QueueSlot2" }.Select(path =>
             {
                 var slot = scene.Find(path).Transform.Position;

@@ -39,7 +39,7 @@ public sealed class LevelCounterTests
         Assert.Equal((2, 1), (state.overallTypeTotals[BubbleType.Blue], state.overallTypeTotals[BubbleType.Red]));
         Assert.NotNull(state.bubbleQueue);
         Assert.Equal(["loaded 4", "intro False"], announced);
-        Assert.Equal("0", Text(scene, "Level/ScoreText"));
+        Assert.Equal("0", scene.Find("LevelCanvas/Hud/ScoreText/Number").GetComponent<Engine.UI.Text>()!.Value);
         Assert.Equal("7", Text(scene, "Level/ShotsText"));
         Assert.True(scene.Find("LevelCanvas/AimingPanel").ActiveSelf, "the panel opens once the intro is over");
         Assert.Empty(scene.Engine.Errors);

@@ -1,0 +1,13 @@
+using Game.Board.State;
+
+namespace Game.UI.Hud;
+
+/// <summary>A text bound to the running level's counters.</summary>
+public class LevelStateTextUpdater : UITextUpdater
+{
+    protected override void Start()
+    {
+        base.Start();
+        Target = LevelState.Current;
+    }
+}
