@@ -28,7 +28,18 @@ public static class GoalSlideouts
         ArgumentNullException.ThrowIfNull(runtime);
         foreach (var (path, text, tint) in Notices)
         {
-            runtime.Templates.RegisterIfMissing(path, () => SlideoutBanner.Build(runtime, path, text, tint));
+            runtime.Templates.RegisterIfMissing(path, () => WithWinStreak(SlideoutBanner.Build(runtime, path, text, tint)));
         }
+    }
+
+    // The goal is the level's opening notice, so the win streak shows its rewards there.
+    private static SceneObject WithWinStreak(SceneObject notice)
+    {
+        if (notice.GetComponent<SlideoutInstance>() is { } instance)
+        {
+            instance.winStreakV2Loader = Game.UI.WinStreak.WinStreakV2Templates.NoticeLoader(notice);
+        }
+
+        return notice;
     }
 }

@@ -1,32 +1,32 @@
 using System.Collections;
 using Engine.Core;
-using Engine.Routines;
 using Game.Analytics.Events;
 using Game.Board.Boosters;
 using Game.Board.Events;
-using Game.Board.Levels;
 using Game.Board.Slideouts;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Frame.Transforms;
+using Game.LevelPlay.PowerUps;
 using Game.UI.Events;
 
 namespace Game.LevelPlay.Spinner;
 
 /// <summary>
-/// Hands out the boosters won on the pre-level wheel once the level's notices and tutorials are done: the first
-/// shot-changing one is equipped at once, each further one after a completed shot.
+/// Shows the level's spinner once the notices and tutorials are done and applies what it hands out: the boosters won
+/// on the pre-level wheel (the first shot-changing one at once, each further one after a completed shot), a power-up
+/// fill, and the coins and league points counted up in the HUD corner.
 /// </summary>
-public sealed class InGameSpinnerRewarder : Behaviour, Blockade
+public sealed partial class InGameSpinnerRewarder : Behaviour, Blockade
 {
     public const string BonusPrefix = "spin_reward_";
 
     public static readonly long[] avoidTutorials = [4, 22, 29, 36, 40, 44];
 
-    public float rewardDelay = 0.4f;
-    public float rewardStartDelay = 1.5f;
+    public string rewardSpinnerTemplate = InGameSpinnerTemplates.SpinnerPath;
 
-    private readonly Queue<BoosterDefinition> bubbleBoostersQueue = new();
+    private Queue<BoosterDefinition> bubbleBoostersQueue = new();
     private HashSet<string> prelevelBonusBoosters = [];
     private EventService? eventService;
     private bool isFirstBubble = true;
@@ -34,20 +34,59 @@ public sealed class InGameSpinnerRewarder : Behaviour, Blockade
     private Action<TutorialProgressEvent>? onTutorialProgress;
     private Action? onNextBubble;
     private Action<RoundEndEvent>? onRoundEnd;
+    private Action<PowerUpCreatedEvent>? onPowerUpCreated;
+
+    /// <summary>Coins won on the wheel, still to be counted up in the level.</summary>
+    public static int pendingCoinsAnimation { get; set; }
+
+    /// <summary>League points won on the wheel, still to be counted up in the level.</summary>
+    public static int pendingLeaguePointsAnimation { get; set; }
+
+    /// <summary>The coins prize is still to leave a spinner.</summary>
+    public static bool showCoinsParticle { get; set; }
+
+    /// <summary>The league-points prize is still to leave a spinner.</summary>
+    public static bool showLeaguePointsParticle { get; set; }
 
     public BlockadeType BlockadeType => BlockadeType.PurchasedBooster;
 
+    /// <summary>The spinner shown last, or null before the first.</summary>
+    public InGameSpinnerRewardController? currentRewardSpinner { get; private set; }
+
     protected override void Start()
     {
+        InGameSpinnerTemplates.Register(Runtime);
         eventService = EventBus.Of(Runtime);
         prelevelBonusBoosters = GlobalState.SceneService?.PreLevelBonusBoosters ?? [];
         onSlideoutComplete = OnSlideoutComplete;
         onTutorialProgress = Initialize;
         onNextBubble = OnNextBubble;
         onRoundEnd = ResetBoosters;
-        if (prelevelBonusBoosters.Count > 0)
+        onPowerUpCreated = created => powerUpButtons.Add(created.button);
+        if (pendingCoinsAnimation > 0)
+        {
+            showCoinsParticle = true;
+            eventService.AddEventHandler<SlideoutQueueCompleteEvent>(onCoinsSlideout = OnCoinAnimation);
+        }
+
+        if (pendingLeaguePointsAnimation > 0)
+        {
+            showLeaguePointsParticle = true;
+            eventService.AddEventHandler<SlideoutQueueCompleteEvent>(onLeagueSlideout = OnLeaguePointsAnimation);
+        }
+
+        var powerUpFill = HasPowerUpFill();
+        if (prelevelBonusBoosters.Count > 0 || powerUpFill)
         {
             eventService.AddEventHandler<SlideoutQueueCompleteEvent>(onSlideoutComplete);
+        }
+
+        if (powerUpFill)
+        {
+            // The level loads, and creates its first power-up buttons, before this behaviour starts.
+            var created = GlobalState.TransformService?.Get(TransformUsage.PowerUpCanvas)?.SceneObject.GetComponent<PowerUpController>()?.Buttons;
+            powerUpButtons.AddRange(created?.Select(b => b.SceneObject) ?? []);
+            eventService.AddEventHandler(onPowerUpCreated);
         }
 
         if (GlobalState.Instance?.CurrentGameSection != GameSection.SideContent)
@@ -56,10 +95,16 @@ public sealed class InGameSpinnerRewarder : Behaviour, Blockade
         }
     }
 
+    /// <summary>The wheel granted a power-up fill for this very level of this game section.</summary>
+    public static bool HasPowerUpFill() =>
+        GlobalState.User is { } user
+        && user.league.spinnerRewardLevel == user.currentLevel
+        && user.league.lastLevelTypeSpinnerReward == (long)(GlobalState.Instance?.CurrentGameSection ?? GameSection.Normal);
+
     private void OnSlideoutComplete()
     {
         eventService!.RemoveEventHandler<SlideoutQueueCompleteEvent>(onSlideoutComplete!);
-        Run(WaitOneFrameThenStart());
+        StartRoutine(WaitOneFrameThenStart());
     }
 
     private IEnumerator WaitOneFrameThenStart()
@@ -75,15 +120,6 @@ public sealed class InGameSpinnerRewarder : Behaviour, Blockade
         }
     }
 
-    // The prizes outlive the wheel, so they run on the application root when there is one.
-    private void Run(IEnumerator routine)
-    {
-        if (GlobalState.Instance?.RunRoutine(routine) is null)
-        {
-            StartRoutine(routine);
-        }
-    }
-
     private void Initialize(TutorialProgressEvent? progress)
     {
         if (progress is not null
@@ -94,43 +130,13 @@ public sealed class InGameSpinnerRewarder : Behaviour, Blockade
         }
 
         eventService!.RemoveEventHandler(onTutorialProgress!);
-        bubbleBoostersQueue.Clear();
+        var parent = GlobalState.PopupService?.PopupContainer ?? (Transform)Transform;
+        var spinner = Runtime.Templates.Instantiate(rewardSpinnerTemplate, parent, worldPositionStays: false);
+        spinner.SetActive(false);
+        currentRewardSpinner = spinner.GetComponent<InGameSpinnerRewardController>()
+            ?? throw new InvalidOperationException($"The template '{rewardSpinnerTemplate}' has no spinner on its root.");
         eventService.AddEventHandler<ReadyForNextBubbleEvent>(onNextBubble!);
-        Run(HandOut([.. prelevelBonusBoosters]));
-    }
-
-    // Each prize takes effect a reward delay after it leaves the wheel.
-    private IEnumerator HandOut(string[] names)
-    {
-        yield return new WaitForSeconds(rewardStartDelay);
-        foreach (var name in names)
-        {
-            yield return new WaitForSeconds(rewardDelay);
-            Grant(name);
-        }
-
-        eventService!.Dispatch(new InGameSpinnerRewarderCompleteEvent());
-    }
-
-    private void Grant(string name)
-    {
-        // Level-modifier boosters are applied by the level itself.
-        if (BoosterFactory.GetFactory()?.GetDefinition(name) is not { modifierType: LevelModifierType.None } booster)
-        {
-            return;
-        }
-
-        if (isFirstBubble)
-        {
-            isFirstBubble = false;
-            SetShooter(booster.boosterName);
-        }
-        else
-        {
-            bubbleBoostersQueue.Enqueue(booster);
-        }
-
-        eventService!.Dispatch(new BonusReceivedEvent(BonusPrefix + name, 1, null, null));
+        currentRewardSpinner.Initialize(Rewards([.. prelevelBonusBoosters]));
     }
 
     private void SetShooter(string name) => eventService!.Dispatch(new ForceEquipBoosterEvent(name, equip: true, isBonus: true));

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Config;
+using Game.Frame.Root;
 
 namespace Game.LevelPlay.Spinner;
 
@@ -12,6 +13,8 @@ public static class SpinnerWheelIcons
     public const string Tutorial = "tutorial";
     public const string RankPrefix = "rank_";
     public const string Default = "default";
+    public const string FramePrefix = "wheel_frame_";
+    public const string CenterPrefix = "wheel_center_";
 
     public static string TableId(bool leaguesEnabled, bool tutorialActive, long leagueRank) =>
         !leaguesEnabled ? SpellingBee : tutorialActive ? Tutorial : RankPrefix + leagueRank.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -41,12 +44,73 @@ public static class SpinnerWheelIcons
 
         for (var i = 0; i < filled; i++)
         {
-            if (images[i] is { } image && prizes[i] is { } prize)
+            // A prize without its icon keeps the wheel's own picture rather than a blank slot.
+            if (images[i] is { } image && prizes[i] is { } prize && loadSprite($"{prize.name}_icon") is { } sprite)
             {
-                image.Sprite = loadSprite($"{prize.name}_icon");
+                image.Sprite = sprite;
             }
         }
 
         return filled;
+    }
+
+    /// <summary>
+    /// Puts the prizes of the running wheel on the spinner's images, and the league's frame and centre once they have
+    /// loaded; without a matching or default table the spinner keeps its own icons.
+    /// </summary>
+    public static WheelReward? SetupRewardsIcons(InGameSpinnerRewardController spinner)
+    {
+        ArgumentNullException.ThrowIfNull(spinner);
+        var id = TableId(
+            GlobalState.LeaguesService?.Enabled == true,
+            GlobalState.TutorialService?.TutorialActive == true,
+            GlobalState.User is State.User user ? user.currentLeagueRank : 0);
+        if (Choose(GlobalState.ConfigService?.Config?.wheelRewardsConfig?.wheelsTables, id) is not { } table)
+        {
+            return null;
+        }
+
+        var assets = GlobalState.AssetService;
+        Fill(table, spinner.rewardsImages, name => assets?.IsValidPath(name) == true ? assets.LoadAsset<Sprite>(name) : null);
+        if (string.IsNullOrEmpty(table.leagueName) || assets is null)
+        {
+            return table;
+        }
+
+        if (spinner.wheelBackgrounds.Length > 0)
+        {
+            LoadInto(assets, FramePrefix + table.leagueName, spinner.wheelBackgrounds);
+        }
+
+        if (spinner.wheelCenterImage is { } center)
+        {
+            LoadInto(assets, CenterPrefix + table.leagueName, [center]);
+        }
+
+        return table;
+    }
+
+    private static void LoadInto(Game.Frame.Assets.AssetService assets, string name, Image?[] images)
+    {
+        if (!assets.IsValidPath(name))
+        {
+            return;
+        }
+
+        assets.LoadAssetAsync<Sprite>(name, sprite =>
+        {
+            if (sprite is null)
+            {
+                return;
+            }
+
+            foreach (var image in images)
+            {
+                if (image is { SceneObject.IsDestroyed: false })
+                {
+                    image.Sprite = sprite;
+                }
+            }
+        });
     }
 }

@@ -35,7 +35,7 @@ public sealed class WinStreakV2Loader : Behaviour
     {
         ArgumentNullException.ThrowIfNull(popup);
         if (ServiceRepository.GetService<IWinStreakV2Service>() is not { IsAvailable: true }
-            || popup.FindChild(PopupHolder) is not { } holder
+            || Holder(popup) is not { } holder
             || GetWinStreakTemplateFromProject(LoaderTemplate) is not { } template)
         {
             return null;
@@ -63,10 +63,12 @@ public sealed class WinStreakV2Loader : Behaviour
         {
             isCurrentlyActive = true;
             popupButton?.Instantiate(Transform, worldPositionStays: false).GetComponent<WinStreakV2PopupButton>()?.Activate(this);
+            Runtime.Log.Info(nameof(WinStreakV2Loader), $"The win streak shows its button at step {streak.State.CurrentWinStreak}");
             return;
         }
 
         fullViewInstance = InstantiateFullView();
+        Runtime.Log.Info(nameof(WinStreakV2Loader), $"The win streak shows its view at step {streak.State.CurrentWinStreak}");
     }
 
     /// <summary>Opens the full view again, or for the first time under the remembered parent.</summary>
@@ -77,6 +79,7 @@ public sealed class WinStreakV2Loader : Behaviour
             return;
         }
 
+        Runtime.Log.Info(nameof(WinStreakV2Loader), "The win streak opens its full view");
         if (fullViewInstance is { IsDestroyed: false } shown)
         {
             shown.SetActive(true);
@@ -96,6 +99,20 @@ public sealed class WinStreakV2Loader : Behaviour
         var shown = fullView.Instantiate(parent, worldPositionStays: false);
         shown.GetComponent<WinStreakV2UIHandler>()?.InitializeVisualFeature(isInPopup);
         return shown;
+    }
+
+    // The popup keeps its holder on its card, at whatever depth its layout puts it.
+    private static SceneObject? Holder(SceneObject root)
+    {
+        foreach (var child in root.Children)
+        {
+            if (!child.IsDestroyed && (child.Name == PopupHolder ? child : Holder(child)) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private static TemplateAsset? GetWinStreakTemplateFromProject(string name) => GlobalState.AssetService?.LoadAsset<TemplateAsset>(name);

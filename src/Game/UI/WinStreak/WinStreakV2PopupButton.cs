@@ -9,6 +9,7 @@ public sealed class WinStreakV2PopupButton : Behaviour
     public SceneObject? poupON;
     public SceneObject? poupOFF;
     public SceneObject? exclamationSign;
+    public WinStreakV2RewardManager? rewardManager;
 
     private WinStreakV2Loader? winStreakLoader;
 
@@ -35,6 +36,7 @@ public sealed class WinStreakV2PopupButton : Behaviour
         {
             poupON?.SetActive(true);
             poupOFF?.SetActive(false);
+            rewardManager?.FillShowRoom();
         }
         else if (state.HasWonItsFirstWinStreak)
         {

@@ -53,6 +53,25 @@ public sealed class SpinnerWheelIconsTests : IDisposable
         Assert.Contains("rank_2", Assert.Single(errors), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("rank_0,spelling_bee,default", "spelling_bee")]
+    [InlineData("rank_0,default", "default")]
+    [InlineData("rank_0,tutorial", null)]
+    public void Without_leagues_the_spinner_shows_the_spelling_bee_wheel_and_without_a_table_keeps_its_own_icons(string tables, string? shown)
+    {
+        var config = new GameConfig();
+        config.wheelRewardsConfig.wheelsTables = [.. tables.Split(',').Select(id => new WheelReward { id = id, rewards = [Prize("coins")] })];
+        game.WithFixedConfig(config);
+        var spinner = InGameSpinnerTemplates.Spinner(game.Runtime);
+        var own = Sprite.CreateShape(SpriteShape.Circle, Vector2.One, name: "own");
+        spinner.rewardsImages[0]!.Sprite = own;
+
+        var table = SpinnerWheelIcons.SetupRewardsIcons(spinner);
+
+        Assert.Equal(shown, table?.id);
+        Assert.Same(own, spinner.rewardsImages[0]!.Sprite);
+    }
+
     private static RewardData Prize(string name) => new() { name = name };
 
     private Image Image() => new SceneObject(game.Runtime, "Slot", isUi: true).AddComponent<Image>();

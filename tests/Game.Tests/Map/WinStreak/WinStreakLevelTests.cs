@@ -3,6 +3,7 @@ using Game.Frame.Root;
 using Game.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
+using Game.UI.WinStreak;
 
 namespace Game.Tests.Map.WinStreak;
 
@@ -22,14 +23,40 @@ public sealed class WinStreakLevelTests
             plainShots = LevelState.Current.initialShotCount;
         }
 
-        using var game = GameTestHost.Create().With<UserStateService>(user).WithLevelScene(withRoot: true, beforeLoad: _ =>
-        {
-            var streak = GlobalState.ConfigService!.Config!.winStreakV2Config;
-            (streak.isDisabled, streak.minLevel) = (false, 1);
-        });
+        using var game = Enabled(user);
         game.StepUntilPlayable();
 
         Assert.Equal((plainShots + added, plainShots + added), (LevelState.Current.initialShotCount, LevelState.Current.remainingBubbles));
         Assert.Equal(leftStored, user.purchasables.boosters.extra_moves);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_opening_notice_shows_the_streak_once_a_step_was_ever_won(bool wonFirst, bool shown)
+    {
+        var user = new FakeUser { maxLevel = 1 };
+        (user.winStreakV2!.HasWonItsFirstWinStreak, user.winStreakV2.CurrentWinStreak) = (wonFirst, 2);
+        using var game = Enabled(user);
+        var seen = new List<WinStreakV2UIHandler>();
+
+        for (var frame = 0; frame < 300 && seen.Count == 0; frame++)
+        {
+            game.Step();
+            foreach (var root in game.Runtime.Scenes.ActiveScene.RootObjects)
+            {
+                root.GetComponentsInChildren(seen);
+            }
+        }
+
+        Assert.Equal(shown, seen.Count > 0);
+        Assert.All(seen, view => Assert.False(view.overlay!.ActiveSelf));
+    }
+
+    private static GameTestHost Enabled(FakeUser user) =>
+        GameTestHost.Create().With<UserStateService>(user).WithLevelScene(withRoot: true, beforeLoad: _ =>
+        {
+            var streak = GlobalState.ConfigService!.Config!.winStreakV2Config;
+            (streak.isDisabled, streak.minLevel) = (false, 1);
+        });
 }

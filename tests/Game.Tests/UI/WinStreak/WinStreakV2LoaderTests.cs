@@ -19,7 +19,10 @@ public sealed class WinStreakV2LoaderTests : BonusesRig
         Assets.LoadsResources = true;
         WinStreakV2Templates.Register(Game.Runtime);
         popup = new SceneObject(Game.Runtime, "Popup", isUi: true);
-        new SceneObject(Game.Runtime, WinStreakV2Loader.PopupHolder, isUi: true).SetParent(popup, false);
+        // As in the pre-level popup, the holder sits on the popup's card, not on its root.
+        var card = new SceneObject(Game.Runtime, "Card", isUi: true);
+        card.SetParent(popup, false);
+        new SceneObject(Game.Runtime, WinStreakV2Loader.PopupHolder, isUi: true).SetParent(card, false);
     }
 
     private static IWinStreakV2Service Streak => ServiceRepository.GetService<IWinStreakV2Service>()!;

@@ -1,0 +1,159 @@
+using Engine.Core;
+using Engine.Audio;
+using Game.Frame.Services;
+using Game.Frame.Sound;
+using Game.Frame.Transforms;
+using Game.LevelPlay.Spinner;
+using Game.TestSupport;
+using Game.Tests.Frame.Root;
+using Game.UI.Tutorials;
+
+namespace Game.Tests.LevelPlay.Spinner;
+
+/// <summary>
+/// Shipped level one with a player state, optionally a tutorial service, recording every spinner and every prize
+/// that reaches a place while it steps; the wheel's static prize counters, set by a test before the rig, are cleared when it goes.
+/// </summary>
+internal sealed class SpinnerRig : IDisposable
+{
+    public const int HandOutFrames = 240;
+
+    public SpinnerRig(Action<FakeUser>? prepare = null, TutorialService? tutorials = null, params string[] bonusBoosters)
+    {
+        prepare?.Invoke(User);
+        Game = GameTestHost.Create().With<Game.State.UserStateService>(User).With<SoundService>(Sounds);
+        if (tutorials is not null)
+        {
+            Game.With(tutorials);
+        }
+
+        Game.WithLevelScene("", 1, r => ServiceRepository.Of(r).Get<Game.Frame.Scenes.SceneService>()!.PreLevelBonusBoosters.UnionWith(bonusBoosters));
+        Corner = new SceneObject(Game.Runtime, "HudCorner", isUi: true);
+        Transforms.Register(Corner.Transform, TransformUsage.LevelHudUpperRightGroup);
+        Game.StepUntilPlayable();
+    }
+
+    public FakeUser User { get; } = new();
+
+    public RecordingSounds Sounds { get; } = new();
+
+    public GameTestHost Game { get; }
+
+    public SceneObject Corner { get; }
+
+    public TransformService Transforms => ServiceRepository.Of(Game.Runtime).Get<TransformService>()!;
+
+    public InGameSpinnerRewarder Rewarder => Game.Find("Level/InGameSpinnerRewarder").GetComponent<InGameSpinnerRewarder>()!;
+
+    /// <summary>Every prize object seen, by the name of the place it travelled to.</summary>
+    public List<string> Prizes { get; } = [];
+
+    public HashSet<InGameSpinnerRewardController> Spinners { get; } = [];
+
+    private readonly HashSet<InGameSpinnerPrize> seen = [];
+
+    /// <summary>Steps frame by frame, noting new spinners and new prizes.</summary>
+    public void Step(int frames = HandOutFrames, Action? eachFrame = null)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Game.Step();
+            if (Rewarder.currentRewardSpinner is { } spinner)
+            {
+                Spinners.Add(spinner);
+            }
+
+            foreach (var usage in (TransformUsage[])[TransformUsage.ShooterBubble, TransformUsage.LevelHudUpperRightGroup])
+            {
+                Note(Transforms.Get(usage));
+            }
+
+            foreach (var button in Rewarder.PowerUpButtons)
+            {
+                Note(button.Transform);
+            }
+
+            eachFrame?.Invoke();
+        }
+    }
+
+    public static void ResetCounters()
+    {
+        InGameSpinnerRewarder.pendingCoinsAnimation = 0;
+        InGameSpinnerRewarder.pendingLeaguePointsAnimation = 0;
+        InGameSpinnerRewarder.showCoinsParticle = false;
+        InGameSpinnerRewarder.showLeaguePointsParticle = false;
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        ResetCounters();
+    }
+
+    private void Note(Transform? place)
+    {
+        if (place is null)
+        {
+            return;
+        }
+
+        foreach (var child in place.SceneObject.Children)
+        {
+            if (child.GetComponent<InGameSpinnerPrize>() is { } prize && seen.Add(prize))
+            {
+                Prizes.Add(place.SceneObject.Name);
+            }
+        }
+    }
+}
+
+/// <summary>Notes each effect played or stopped by its first clip; plays nothing.</summary>
+internal sealed class RecordingSounds : SoundService
+{
+    public List<string> Log { get; } = [];
+
+    public bool SoundMuted { get; set; }
+
+    public bool MusicMuted => true;
+
+    public bool MusicPlaying => false;
+
+    public int SoundsPlaying => 0;
+
+    public void PlaySound(SoundDefinition definition, bool playOneShot) => Log.Add("play " + definition.resources?.FirstOrDefault());
+
+    public void PlaySound(AudioClip? clip, SoundCategory category, float repeatDelay, int maxSimultaneous)
+    {
+    }
+
+    public void StopSound(SoundDefinition definition) => Log.Add("stop " + definition.resources?.FirstOrDefault());
+
+    public void PlayMusic(MusicDefinition definition)
+    {
+    }
+
+    public void StopMusic()
+    {
+    }
+
+    public void RestartMusic()
+    {
+    }
+
+    public void PauseMusic()
+    {
+    }
+
+    public void UnPauseMusic()
+    {
+    }
+
+    public void PreloadSound(SoundDefinition definition, bool immediate)
+    {
+    }
+
+    public void PreloadMusic(MusicDefinition definition, bool immediate)
+    {
+    }
+}
