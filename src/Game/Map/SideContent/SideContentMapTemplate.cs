@@ -8,8 +8,8 @@ using Game.UI.Layout;
 namespace Game.Map.SideContent;
 
 /// <summary>
-/// The side-content world drawn in code: five nodes "1" to "5" on a short path, the progress driver and the
-/// poof of lost progress, and the node button with its check and birds.
+/// The side-content world drawn in code: five nodes "1" to "5" on a short path, the progress driver, the
+/// end-of-event popup and the poof of lost progress, and the node button with its check and birds.
 /// </summary>
 public static class SideContentMapTemplate
 {
@@ -66,6 +66,10 @@ public static class SideContentMapTemplate
         poof.RaycastTarget = false;
         poof.SceneObject.SetActive(false);
         poofHolder.AddComponent<BarklePoofController>().poof = poof.SceneObject;
+        driver.AddComponent<SideContentEndEventPopupLauncher>();
+        var back = UiLayout.Button(root, "Badge", "Back", 0.02f, 0.04f, 0.16f, 0.12f, Color.FromBytes(240, 170, 40), 30);
+        var badge = back.SceneObject.AddComponent<SideContentBadgeController>();
+        back.OnClick.AddListener(badge.ButtonAction);
         return root;
     }
 

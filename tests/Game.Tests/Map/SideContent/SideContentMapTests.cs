@@ -3,6 +3,7 @@ using Game.Frame.Assets;
 using Game.Frame.Maps;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
+using Game.Frame.StandIns.Popups;
 using Game.Map.SideContent;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.UI;
@@ -138,6 +139,63 @@ public sealed class SideContentMapTests : MapRig
 
         Assert.Equal("5", Avatar.Destination?.SceneObject.Name);
         Assert.All(Enumerable.Range(1, 5), n => Assert.True(((SideContentMapButton)Node(n)).checkIcon!.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_badge_and_the_back_key_inside_the_map_lead_back_to_the_main_map(bool badge)
+    {
+        OpenMap();
+        Driver();
+        Enter();
+
+        if (badge)
+        {
+            Find<SideContentBadgeController>().ButtonAction();
+        }
+        else
+        {
+            Game.Bus.Dispatch(new AndroidBackButtonEvent(quitLevel: true));
+        }
+
+        StepUntil(() => MapWorld.Instance is { MapData.worldID: 2 }, "the main map's world 2");
+        Assert.Equal(GameSection.Normal, Game.AppRoot.CurrentGameSection);
+    }
+
+    [Fact]
+    public void The_badge_of_a_complete_event_enters_its_map_directly()
+    {
+        OpenMap();
+        Driver();
+        live.Progress = 5;
+        var badge = new SceneObject(Game.Runtime, "Badge").AddComponent<SideContentBadgeController>();
+        Game.Engine.Step(1);
+
+        Load(badge.ButtonAction);
+
+        Assert.True(OpenSideContentMap.InMap());
+    }
+
+    [Theory]
+    [InlineData(5, 3600L, true)] // complete
+    [InlineData(2, 0L, true)] // out of time
+    [InlineData(2, 3600L, false)]
+    public void An_event_that_is_over_on_arrival_shows_its_end_popup_which_returns_to_the_main_map(int progress, long secondsLeft, bool shown)
+    {
+        OpenMap();
+        Driver();
+        (live.Progress, live.TimeRemaining) = (progress, secondsLeft);
+        Enter();
+
+        var end = Queued.OfType<LiveEventPopupConfig>().FirstOrDefault();
+        Assert.Equal(shown, end is not null);
+        if (end is not null)
+        {
+            end.closeActions!.ForEach(a => a());
+            StepUntil(() => MapWorld.Instance is { MapData.worldID: 2 }, "the main map's world 2");
+            Assert.False(OpenSideContentMap.InMap());
+        }
     }
 
     private sealed class RunningEvents(LiveEvent live) : LiveEventService
