@@ -37,7 +37,8 @@ public static class EnterLevelHelper
         var hearts = user?.purchasables.hearts;
         if (hearts is not null && hearts.quantity < 1 && !hearts.UnlimitedLives)
         {
-            PopupHelper.Enqueue(PopupType.OutOfHearts);
+            // A second tap while the popup waits or shows must not queue another: after a refill it would refuse again.
+            PopupHelper.EnqueueIfNotExist(PopupType.OutOfHearts);
             return;
         }
 

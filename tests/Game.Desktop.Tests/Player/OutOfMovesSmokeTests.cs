@@ -6,7 +6,7 @@ using TestSupport;
 
 namespace Game.Desktop.Tests.Player;
 
-/// <summary>The shipped program when a player runs out of shots: the out-of-moves offer, and giving up.</summary>
+/// <summary>The shipped program when a player runs out of shots: the out-of-moves popup, and giving up.</summary>
 [Collection(WindowCollection.Name)]
 public class OutOfMovesSmokeTests
 {
@@ -15,7 +15,7 @@ public class OutOfMovesSmokeTests
     private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.2);
 
     [SkippableFact]
-    public async Task Running_out_of_shots_shows_the_out_of_moves_panel_and_its_price_and_giving_up_leads_to_the_map()
+    public async Task Running_out_of_shots_shows_the_out_of_moves_popup_and_its_price_and_giving_up_leads_to_the_map()
     {
         PlayerWindow.SkipUnlessUsable();
         using var folder = new TempFolder();
@@ -28,8 +28,10 @@ public class OutOfMovesSmokeTests
 
         var offer = await ShootUntilAsync(game, tap, PlayerScreens.ShowsOtherPanel, ShotCount() + 2);
         PlayerSmokeTests.Keep(offer, "out-of-moves.png");
+        // A first attempt gets the plain offer: the configured moves at the configured price.
         var price = string.Format(CultureInfo.InvariantCulture, "for {0} coins", Purchasables().GetProperty("movesBuyCost").GetInt32());
-        Assert.Contains($"Shows OutOfMoves: Out of moves! {Purchasables().GetProperty("boughtMovesAwarded").GetInt32()} more moves {price}.", game.Output, StringComparison.Ordinal);
+        Assert.Contains("Shows popup OutOfMoves", game.Output, StringComparison.Ordinal);
+        Assert.Contains($"Offers {Purchasables().GetProperty("boughtMovesAwarded").GetInt32()} more moves {price}.", game.Output, StringComparison.Ordinal);
 
         // With hearts in the player's state, giving up shows the lose panel before the map.
         // A popup takes no taps while it grows in; a player taps again while the offer stays.

@@ -1,8 +1,9 @@
+using System.Globalization;
 using Game.Board.Events;
 using Game.Board.Reactions;
 using Game.Frame.Blockades;
 using Game.Frame.Root;
-using Game.Frame.StandIns.Popups;
+using Game.UI.ResultPopups;
 using Game.Tests.Shot.EndOfRound;
 using Game.Tests.UI;
 using Game.UI.Popups;
@@ -87,6 +88,10 @@ public sealed class EndOfLevelTests
         rig.ShootUp();
         var offer = Assert.IsType<OutOfMovesPopupConfig>(rig.StepUntilPopup());
         Assert.Equal(PopupType.OutOfMoves, offer.Type);
+        PopupQueueDriver.EnsureFactory(rig.Host.Runtime);
+        var manager = PopupQueueDriver.Manager(rig.Host.Runtime);
+        PopupQueueDriver.StepUntil(rig.Host.Runtime, () => manager.CurrentPopup is OutOfMovesPopup { Active: true, costText.Value.Length: > 0 }, "the out-of-moves popup");
+        Assert.Equal(offer.cost.ToString(CultureInfo.InvariantCulture), ((OutOfMovesPopup)manager.CurrentPopup!).costText!.Value);
 
         PopupQueueDriver.ConfirmFirst(rig.Host.Runtime);
         rig.Host.StepUntil(() => rig.Log.Contains("next bubble") && !GlobalState.Blockade!.InputBlocked, 900, "the next bubble");

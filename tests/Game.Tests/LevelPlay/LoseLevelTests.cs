@@ -9,7 +9,7 @@ using Game.Frame.Scenes;
 using Game.Frame.Services;
 using Game.Frame.Sound;
 using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
+using Game.UI.ResultPopups;
 using Game.LevelPlay.Bonuses;
 using Game.LevelPlay.Sequences;
 using Game.Tests.Frame.Root;

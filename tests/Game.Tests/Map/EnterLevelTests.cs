@@ -36,7 +36,7 @@ public sealed class EnterLevelTests : MapRig
     [InlineData(0, false, PopupType.OutOfHearts)]
     [InlineData(0, true, PopupType.PreLevel)]
     [InlineData(1, false, PopupType.PreLevel)]
-    public void Without_a_heart_the_player_is_offered_hearts_unless_lives_are_unlimited(long hearts, bool unlimited, PopupType queued)
+    public void Without_a_heart_the_player_is_offered_hearts_once_however_often_the_node_is_tapped_unless_lives_are_unlimited(long hearts, bool unlimited, PopupType queued)
     {
         User.purchasables.hearts.quantity = hearts;
         if (unlimited)
@@ -44,6 +44,7 @@ public sealed class EnterLevelTests : MapRig
             User.purchasables.hearts.ActivateUnlimitedLives(600);
         }
 
+        Node(2).button!.Press();
         Node(2).button!.Press();
 
         Assert.Equal([queued], Queued.Select(c => c.Type));

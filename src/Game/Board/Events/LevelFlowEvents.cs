@@ -1,6 +1,6 @@
 using Game.Board.State;
 using Game.Frame.Events;
-using Game.Frame.StandIns.Popups;
+using Game.UI.ResultPopups;
 
 namespace Game.Board.Events;
 

@@ -6,7 +6,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
+using Game.UI.ResultPopups;
 using Game.LevelPlay.Bonuses;
 using Game.UI.Boosters;
 

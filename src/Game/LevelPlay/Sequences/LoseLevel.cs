@@ -7,7 +7,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
+using Game.UI.ResultPopups;
 
 namespace Game.LevelPlay.Sequences;
 

@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Frame.Root;
-using Game.Frame.StandIns.Popups;
+using Game.UI.ResultPopups;
 using Game.UI.Layout;
 using Game.UI.Popups;
 using Game.UI.Templates;
@@ -12,8 +12,8 @@ using Game.UI.Templates;
 namespace Game.Scenes.Levels;
 
 /// <summary>
-/// The level flow's popups that have no card of their own yet (the store, out of hearts, the piggy bank, the
-/// league and VIP variants): a card with the popup's kind, what its configuration says and both its buttons, so
+/// The level flow's popups that have no card of their own yet (the store, the piggy bank, the win-streak quit and
+/// the league and VIP variants): a card with the popup's kind, what its configuration says and both its buttons, so
 /// the player can go on or leave. A pre-level popup's play button plays its level in the scene it names once the
 /// popup has closed.
 /// </summary>
@@ -32,7 +32,6 @@ public sealed class LevelPopup : Game.UI.Popup.Popup
     public static readonly Color OtherBand = Color.FromBytes(150, 170, 210);
 
     public const string StoreText = "The coin store is not open yet.";
-    public const string OutOfHeartsText = "Out of hearts! A new heart comes with time.";
     public const string PiggyBankText = "Your piggy bank grew with this win.";
 
     public Image? band;
@@ -97,7 +96,6 @@ public sealed class LevelPopup : Game.UI.Popup.Popup
                 motivator.Cost),
             PreLevelPopupConfig preLevel => string.Format(CultureInfo.InvariantCulture, "Play level {0} again?", preLevel.level),
             { Type: PopupType.DefaultStore } => StoreText,
-            { Type: PopupType.OutOfHearts } => OutOfHeartsText,
             { Type: PopupType.PiggyBankWinPopup } => PiggyBankText,
             _ => "",
         };

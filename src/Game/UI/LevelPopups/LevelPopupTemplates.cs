@@ -42,6 +42,8 @@ public static class LevelPopupTemplates
         runtime.Templates.RegisterIfMissing(VIPIntroPath, () => VIPIntro(runtime).SceneObject);
         BoosterPopupTemplates.Register(runtime);
         PurchasedBoosterTemplate.Register(runtime);
+        ResultPopups.OutOfMovesPopupTemplate.Register(runtime);
+        ResultPopups.OutOfHeartsPopupTemplate.Register(runtime);
     }
 
     public static PreLevelPopup PreLevel(EngineRuntime runtime)

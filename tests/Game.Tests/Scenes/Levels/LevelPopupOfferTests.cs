@@ -1,6 +1,6 @@
 using Game.Scenes.Levels;
 using Game.Frame.Config;
-using Game.Frame.StandIns.Popups;
+using Game.UI.ResultPopups;
 using Game.TestSupport;
 
 namespace Game.Tests.Scenes.Levels;

@@ -1,15 +1,15 @@
-using Game.UI.Popups;
 using Engine.Core;
 using Game.Frame.Config;
 using Game.Frame.Randomization;
 using Game.Frame.Root;
+using Game.UI.Popups;
 
-namespace Game.Frame.StandIns.Popups;
+namespace Game.UI.ResultPopups;
 
 /// <summary>
-/// Stand-in for the result popups' out-of-moves offer: the price of the extra moves, or, for a player who gave up
-/// on this level last time and passes a random chance, a discounted bundle of the moves and a booster. The offer
-/// is made afresh each time a level (or its next puzzle) is announced.
+/// The out-of-moves offer: the price of the extra moves, or, for a player who lost this level last time and passes
+/// a random chance, a discounted bundle of the moves and a booster. Made afresh each time a level (or its next
+/// puzzle) has loaded, so every offer of one attempt is the same.
 /// </summary>
 public sealed class OutOfMovesPopupConfig : PopupConfig
 {
@@ -19,17 +19,16 @@ public sealed class OutOfMovesPopupConfig : PopupConfig
     /// <summary>The share taken off, 0 to 1; 0 for the plain offer.</summary>
     public float discount;
 
-    /// <summary>The undiscounted price of the moves and the booster.</summary>
+    /// <summary>The undiscounted price of the moves and the booster; 0 for the plain offer.</summary>
     public int basePrice;
 
     /// <summary>The name of the booster offered with the moves; empty when none.</summary>
     public string booster = "";
 
+    /// <summary>The booster's coin price from its purchase record; 0 for the plain offer.</summary>
     public int boosterPrice;
 
-    public OutOfMovesPopupConfig() => Type = PopupType.OutOfMoves;
-
-    /// <summary>The offer of the running level; a plain one before any level was announced.</summary>
+    /// <summary>The offer of the running level; a plain one before any level has loaded.</summary>
     public static OutOfMovesPopupConfig Instance
     {
         get => Slot(EngineRuntime.Current).Value ??= Plain(GlobalState.ConfigService?.Config);
@@ -48,23 +47,9 @@ public sealed class OutOfMovesPopupConfig : PopupConfig
         var config = GlobalState.ConfigService?.Config;
         var offer = Plain(config);
         if (config is not null && GlobalState.User?.lastLevelLost == levelNumber
-            && RandomizationHelper.Test(config.outOfMovesConfig.chanceToTrigger)
-            && RandomizationHelper.Select(config.outOfMovesConfig.discountProbabilities) is { } discount
-            && RandomizationHelper.Select(config.outOfMovesConfig.boosterProbabilities) is { } booster)
+            && RandomizationHelper.Sample() < config.outOfMovesConfig.chanceToTrigger)
         {
-            offer.discount = discount.discount;
-            offer.booster = booster.booster;
-            foreach (var info in config.boosters.purchaseInfo)
-            {
-                if (info.boosterName == booster.booster)
-                {
-                    offer.boosterPrice = info.purchasePrice;
-                    break;
-                }
-            }
-
-            offer.basePrice = offer.boosterPrice + config.purchasables.movesBuyCost;
-            offer.cost = (int)Math.Round((1f - offer.discount) * offer.basePrice, MidpointRounding.ToEven);
+            MakeSpecial(offer, config);
         }
 
         if (EngineRuntime.CurrentOrNull is { } runtime)
@@ -76,7 +61,7 @@ public sealed class OutOfMovesPopupConfig : PopupConfig
     }
 
     /// <summary>A copy of the offer's values under another popup type, with the given buttons.</summary>
-    public static OutOfMovesPopupConfig Clone(OutOfMovesPopupConfig config, PopupType type, List<Action> closeActions, List<Action> affirmativeActions)
+    public static OutOfMovesPopupConfig Clone(OutOfMovesPopupConfig config, PopupType type, List<Action>? closeActions, List<Action>? affirmativeActions)
     {
         ArgumentNullException.ThrowIfNull(config);
         return new OutOfMovesPopupConfig
@@ -90,6 +75,37 @@ public sealed class OutOfMovesPopupConfig : PopupConfig
             closeActions = closeActions,
             affirmativeActions = affirmativeActions,
         };
+    }
+
+    // A configuration whose lists cannot be drawn from, or whose discount is no share, keeps the plain offer:
+    // a bundle with nothing in it, or one that pays the player, is worse than none.
+    private static void MakeSpecial(OutOfMovesPopupConfig offer, GameConfig config)
+    {
+        var discount = RandomizationHelper.Select(config.outOfMovesConfig.discountProbabilities);
+        var booster = RandomizationHelper.Select(config.outOfMovesConfig.boosterProbabilities);
+        var refusal = discount is null ? "its discount list is empty or weighs nothing"
+            : booster is null ? "its booster list is empty or weighs nothing"
+            : discount.discount is < 0f or > 1f || float.IsNaN(discount.discount) ? $"its drawn discount {discount.discount} is not between 0 and 1"
+            : null;
+        if (refusal is not null)
+        {
+            GlobalState.GetLogger(typeof(OutOfMovesPopupConfig)).Error($"The out-of-moves special offer is off: {refusal}.");
+            return;
+        }
+
+        offer.discount = discount!.discount;
+        offer.booster = booster!.booster;
+        foreach (var info in config.boosters.purchaseInfo)
+        {
+            if (info.boosterName == offer.booster)
+            {
+                offer.boosterPrice = info.purchasePrice;
+                break;
+            }
+        }
+
+        offer.basePrice = offer.boosterPrice + config.purchasables.movesBuyCost;
+        offer.cost = (int)MathF.Round((1f - offer.discount) * offer.basePrice, MidpointRounding.ToEven);
     }
 
     private static OutOfMovesPopupConfig Plain(GameConfig? config) => new() { cost = config?.purchasables.movesBuyCost ?? 0 };
