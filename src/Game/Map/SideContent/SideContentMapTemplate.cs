@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Maps;
 using Game.UI.Layout;
+using Game.UI.LevelPopups;
 
 namespace Game.Map.SideContent;
 
@@ -25,6 +26,7 @@ public static class SideContentMapTemplate
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Templates.RegisterIfMissing(WorldTemplate, () => BuildWorld(runtime));
         runtime.Templates.RegisterIfMissing(ButtonTemplate, () => BuildButton(runtime));
+        runtime.Templates.RegisterIfMissing(SideContentPreLevelPopup.TemplatePath, () => LevelPopupTemplates.PreLevel<SideContentPreLevelPopup>(runtime).SceneObject);
     }
 
     private static SceneObject BuildWorld(EngineRuntime runtime)

@@ -198,6 +198,25 @@ public sealed class SideContentMapTests : MapRig
         }
     }
 
+    [Fact]
+    public void Tapping_the_current_node_shows_the_themed_pre_level_card_titled_with_its_numeral()
+    {
+        Config.liveEvent.sideContentEventConfig.levels = ["Level_1", "Level_2", "Level_3", "Level_4", "Level_5"];
+        OpenMap();
+        Driver();
+        live.Progress = 2;
+        Enter();
+
+        Node(3).Click("");
+        StepUntil(() => Popups.CurrentPopup is SideContentPreLevelPopup, () => $"the side-content pre-level card, showing {Popups.CurrentPopup}");
+
+        var card = (SideContentPreLevelPopup)Popups.CurrentPopup!;
+        card.bannerText!.translatedText = "Stage {0}"; // the rig loads no translations
+        card.SetBannerText(card.config!.level);
+        Assert.Equal("Stage III", card.bannerText.Value);
+        Assert.All(card.starPositions, s => Assert.False(s.ActiveSelf));
+    }
+
     private sealed class RunningEvents(LiveEvent live) : LiveEventService
     {
         public IReadOnlyDictionary<string, object> Events { get; } = new Dictionary<string, object> { ["side_content_spring"] = live };
