@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Frame.Maps;
 using Game.UI.Layout;
 using Game.UI.LevelPopups;
+using Game.UI.Templates;
 
 namespace Game.Map.SideContent;
 
@@ -27,6 +28,7 @@ public static class SideContentMapTemplate
         runtime.Templates.RegisterIfMissing(WorldTemplate, () => BuildWorld(runtime));
         runtime.Templates.RegisterIfMissing(ButtonTemplate, () => BuildButton(runtime));
         runtime.Templates.RegisterIfMissing(SideContentPreLevelPopup.TemplatePath, () => LevelPopupTemplates.PreLevel<SideContentPreLevelPopup>(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(SideContentQuitPopup.TemplatePath, () => GenericPopupTemplate.Build<SideContentQuitPopup>(runtime));
     }
 
     private static SceneObject BuildWorld(EngineRuntime runtime)

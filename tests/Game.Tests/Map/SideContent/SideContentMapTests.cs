@@ -217,6 +217,29 @@ public sealed class SideContentMapTests : MapRig
         Assert.All(card.starPositions, s => Assert.False(s.ActiveSelf));
     }
 
+    [Fact]
+    public void The_themed_quit_card_takes_away_the_replay_and_leaving_the_map_restores_the_plain_card()
+    {
+        OpenMap();
+        Driver();
+        Enter();
+        var noReplay = 0;
+        Hear<Game.Board.Events.NoReplayOnLoseEvent>(_ => noReplay++);
+
+        Popups.Enqueue(new GenericPopupConfig { Type = PopupType.QuitLevel, title = "quit" });
+        StepUntil(() => Popups.CurrentPopup is SideContentQuitPopup, "the side-content quit card");
+        Assert.Equal(1, noReplay);
+        PopupQueueDriver.CloseFirst(Game.Runtime, affirmative: false);
+        StepUntil(() => Popups.CurrentPopup is null, "the card closed");
+
+        Game.Bus.Dispatch(new ReturnToMainMapEvent());
+        StepUntil(() => MapWorld.Instance is { MapData.worldID: 2 }, "the main map's world 2");
+        Popups.Enqueue(new GenericPopupConfig { Type = PopupType.QuitLevel, title = "quit" });
+        Game.Engine.Step(5);
+        Assert.IsNotType<SideContentQuitPopup>(Popups.CurrentPopup);
+        Assert.Equal(1, noReplay);
+    }
+
     private sealed class RunningEvents(LiveEvent live) : LiveEventService
     {
         public IReadOnlyDictionary<string, object> Events { get; } = new Dictionary<string, object> { ["side_content_spring"] = live };
