@@ -37,6 +37,7 @@ public static class MapWorldTemplate
 
         runtime.Templates.RegisterIfMissing(LockTemplate, () => UnlockWorld.Build(runtime));
         MapButton.RegisterTemplates(runtime);
+        SideContent.SideContentMapTemplate.RegisterMissing(runtime);
     }
 
     private static SceneObject Build(EngineRuntime runtime, string name, int shade)

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
+using Game.Frame.Root;
+using Game.Frame.Scenes;
 using Game.Frame.StandIns;
 using Game.Frame.Maps;
 
@@ -40,10 +42,11 @@ public sealed class LevelBackground : Behaviour
         else
         {
             var sources = Sources;
-            baseName = sources.IsPlayingDailyChallenge ? sources.DailyChallengeBackground : sources.GameSection switch
+            var root = GlobalState.Instance;
+            baseName = sources.IsPlayingDailyChallenge ? sources.DailyChallengeBackground : (root?.CurrentGameSection ?? GameSection.Normal) switch
             {
-                3 => MakeDefaultWorldPath(sources.VipWorld),
-                2 => sources.SideContentBackground,
+                GameSection.Vip => MakeDefaultWorldPath(sources.VipWorld),
+                GameSection.SideContent => SceneConfig.Current?.liveEvent.sideContentConfigTables.GetAssetBackground(root?.CurrentSideContentTableId ?? "") ?? "",
                 _ => DefaultBaseName(levelNum),
             };
         }

@@ -3,9 +3,8 @@ using Engine.Core;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for what the level background asks of other subsystems, kept per engine: the daily challenge, the VIP world, the side-content background and
-/// the application root's current game section (1 normal, 2 side content, 3 VIP). Those subsystems own the
-/// real answers.
+/// Stand-in for what the level background asks of other subsystems, kept per engine: the daily challenge and the
+/// VIP world. Those subsystems own the real answers.
 /// </summary>
 public sealed class LevelBackgroundSources
 {
@@ -14,10 +13,6 @@ public sealed class LevelBackgroundSources
     public string DailyChallengeBackground { get; set; } = "";
 
     public int VipWorld { get; set; } = 1;
-
-    public string SideContentBackground { get; set; } = "";
-
-    public int GameSection { get; set; } = 1;
 
     public static LevelBackgroundSources Of(EngineRuntime runtime)
     {

@@ -20,6 +20,7 @@ public enum QuestRatingType
 /// <summary>The quest and live-event kinds (stand-in): only those the player's state asks the live events for.</summary>
 public enum QuestType
 {
+    SideContent = 7,
     UnlimitedLives = 9,
     Bank = 10,
 }

@@ -48,6 +48,15 @@ public sealed class LiveEvent(string taskID)
 
     public int Progress { get; set; }
 
+    /// <summary>The progress before the last level result; -1 when there is no change to show.</summary>
+    public int PreviousProgress { get; set; } = -1;
+
+    /// <summary>Seconds left until the event ends.</summary>
+    public long TimeRemaining { get; set; } = long.MaxValue;
+
+    /// <summary>The progress has reached the definition's target (an event without a target is never complete).</summary>
+    public bool IsComplete => Definition.target > 0 && Progress >= Definition.target;
+
     public LiveEventDefinition Definition { get; set; } = new();
 
     /// <summary>The schedule entry the event runs from.</summary>

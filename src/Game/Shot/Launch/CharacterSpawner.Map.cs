@@ -2,7 +2,6 @@ using System.Globalization;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Maps;
-using Game.Shot.Launch.StandIns;
 
 namespace Game.Shot.Launch;
 

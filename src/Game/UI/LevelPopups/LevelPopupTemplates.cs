@@ -46,9 +46,12 @@ public static class LevelPopupTemplates
         ResultPopups.OutOfHeartsPopupTemplate.Register(runtime);
     }
 
-    public static PreLevelPopup PreLevel(EngineRuntime runtime)
+    public static PreLevelPopup PreLevel(EngineRuntime runtime) => PreLevel<PreLevelPopup>(runtime);
+
+    /// <summary>The pre-level card driven by a popup of type T, for the variants of other sections.</summary>
+    public static T PreLevel<T>(EngineRuntime runtime) where T : PreLevelPopup, new()
     {
-        var (popup, card) = PopupKit.Frame<PreLevelPopup>(runtime, "PreLevelPopup", PopupKit.OtherBand);
+        var (popup, card) = PopupKit.Frame<T>(runtime, "PreLevelPopup", PopupKit.OtherBand);
         ((AnimatorController)popup.GetComponent<Animator>()!.RuntimeAnimatorController!).AddParameter(PreLevelPopup.IS_HARD_TRIGGER, AnimatorControllerParameterType.Bool);
         popup.bannerText = PopupKit.Translated(card, "Banner", "prelevel_title", 0.05f, 0.02f, 0.7f, 0.2f, 32);
         var hard = UiLayout.Panel(card, "HardBadge", 0.7f, 0.05f, 0.95f, 0.17f, Hard, 12f);

@@ -177,6 +177,9 @@ public sealed partial class PopupManager
 
     public void RemoveTheme() => themeFactory = null;
 
+    /// <summary>Whether a popup theme is set.</summary>
+    public bool HasTheme => themeFactory is not null;
+
     /// <summary>
     /// The sort key: the enqueue index, pulled in front of everything for the showing popup's group, otherwise
     /// plus priority and group. The sum wraps in 32 bits.

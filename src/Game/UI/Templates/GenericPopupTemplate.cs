@@ -13,9 +13,12 @@ public static class GenericPopupTemplate
     public const string Path = "Popups/GenericPopup";
     public const string AffirmativeKey = "popup_ok";
 
-    public static SceneObject Build(EngineRuntime runtime)
+    public static SceneObject Build(EngineRuntime runtime) => Build<GenericPopup>(runtime);
+
+    /// <summary>The message card driven by a popup of type T, for the variants of other sections.</summary>
+    public static SceneObject Build<T>(EngineRuntime runtime) where T : GenericPopup, new()
     {
-        var (popup, card) = PopupTemplate.Build<GenericPopup>(runtime, "GenericPopup", 0.08f, 0.3f, 0.92f, 0.62f);
+        var (popup, card) = PopupTemplate.Build<T>(runtime, "GenericPopup", 0.08f, 0.3f, 0.92f, 0.62f);
         var header = UiLayout.Element(card, "HeaderImage", 0.38f, -0.3f, 0.62f, 0.02f).AddComponent<Image>();
         header.RaycastTarget = false;
         header.SceneObject.SetActive(false);

@@ -2,7 +2,11 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Assets;
+using Game.Frame.Config;
+using Game.Frame.Root;
+using Game.Frame.Scenes;
 using Game.Frame.StandIns;
+using Game.TestSupport;
 
 namespace Game.Tests.Frame.Assets;
 
@@ -85,11 +89,12 @@ public sealed class DlcAssetTests : IDisposable
         rig.ShipSprites("backgrounds", "custom_background", "world_2_background");
         CreateService();
         var sources = LevelBackgroundSources.Of(rig.Runtime);
-        sources.GameSection = section;
+        var root = GameTestHost.CreateRoot(rig.Host);
+        (root.CurrentGameSection, root.CurrentSideContentTableId) = ((GameSection)section, "night");
+        SceneConfig.Current!.liveEvent.sideContentConfigTables.levelTables.Add(new SideContentLevelTable { id = "night", background = "side_" });
         sources.IsPlayingDailyChallenge = daily;
         sources.DailyChallengeBackground = "daily_";
         sources.VipWorld = 4;
-        sources.SideContentBackground = "side_";
         var renderer = new SceneObject(rig.Runtime, "Background").AddComponent<SpriteRenderer>();
         var background = new SceneObject(rig.Runtime, "Level").AddComponent<LevelBackground>();
         background.background = renderer;

@@ -18,6 +18,9 @@ public sealed class ScheduleData
     public long startTime;
     public long endTime;
 
+    /// <summary>The side-content level table the event plays; empty for the default list.</summary>
+    public string sideContentTableID = "";
+
     /// <summary>The key the entry is kept under in its source; it names this run of the event and is not part of the JSON form.</summary>
     public string EventKey { get; set; } = "";
 }

@@ -1,0 +1,36 @@
+using Engine.Core;
+using Game.Frame.Maps;
+using Game.Frame.Root;
+using Game.Frame.StandIns.Popups;
+using Game.UI.Popups;
+
+namespace Game.Map.SideContent;
+
+/// <summary>
+/// On the side-content map: when the event is missing, out of time or complete, shows its end popup first, whose
+/// buttons both take the player back to the main map.
+/// </summary>
+public sealed class SideContentEndEventPopupLauncher : Behaviour
+{
+    public PopupType popupType = PopupType.SideContentLiveEvent;
+
+    /// <summary>Whether the map has no running event left to play.</summary>
+    public static bool EventOver => SideContentProgress.Event is not { TimeRemaining: >= 1, IsComplete: false };
+
+    protected override void Start()
+    {
+        if (!EventOver)
+        {
+            return;
+        }
+
+        List<Action> back = [OpenSideContentMap.ReturnToMainMap];
+        GlobalState.PopupService?.EnqueueInFront(new LiveEventPopupConfig
+        {
+            Type = popupType,
+            eventKey = SideContentProgress.EVENT_ID,
+            closeActions = back,
+            affirmativeActions = back,
+        });
+    }
+}

@@ -1,0 +1,35 @@
+using Game.Frame.Events;
+using Game.Frame.Scenes;
+using Game.UI.LevelPopups;
+using Game.UI.Popups;
+
+namespace Game.Map.SideContent;
+
+/// <summary>The side-content map's pre-level card: the node's Roman numeral as its title, stars only while first-try stars are off.</summary>
+public sealed class SideContentPreLevelPopup : PreLevelPopup
+{
+    public const string TemplatePath = "Popups/SideContentPreLevel";
+
+    public override void Affirmative()
+    {
+        base.Affirmative();
+        EventBus.Of(Runtime).Dispatch(new PopupClosedEvent(this));
+    }
+
+    public override void SetBannerText(int level) =>
+        bannerText?.ReformatText(SideContentHelper.RomanNumeral(SideContentHelper.NonOffsetLevelNumber(level)));
+
+    public override void InitStars()
+    {
+        if (SceneConfig.Current?.firstTryWinConfig.isDisabled ?? true)
+        {
+            base.InitStars();
+            return;
+        }
+
+        foreach (var star in starPositions)
+        {
+            star.SetActive(false);
+        }
+    }
+}
