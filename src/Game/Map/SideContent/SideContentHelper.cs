@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
+using Game.UI.Hud;
 
 namespace Game.Map.SideContent;
 
@@ -9,18 +10,17 @@ namespace Game.Map.SideContent;
 public static class SideContentHelper
 {
     private const string LogTag = nameof(SideContentHelper);
-    private static readonly string[] Roman = ["I", "II", "III", "IV", "V"];
 
     private static LiveEventConfig Config => SceneConfig.Current?.liveEvent ?? new LiveEventConfig();
 
     /// <summary>The node number of a side-content level number; other numbers unchanged.</summary>
-    public static int NonOffsetLevelNumber(int levelNumber) => levelNumber < 0 ? levelNumber - SideContentConfig.LEVEL_OFFSET : levelNumber;
+    public static int NonOffsetLevelNumber(int levelNumber) => UI.Hud.SideContentHelper.NonOffsetLevelNumber(levelNumber);
 
     /// <summary>The level number node N plays.</summary>
-    public static int LevelNumberOfNode(int node) => node + SideContentConfig.LEVEL_OFFSET;
+    public static int LevelNumberOfNode(int node) => UI.Hud.SideContentHelper.LevelNumberOfNode(node);
 
     /// <summary>"I" to "V" for nodes 1 to 5; any other number shows "I".</summary>
-    public static string RomanNumeral(int node) => node is >= 1 and <= 5 ? Roman[node - 1] : Roman[0];
+    public static string RomanNumeral(int node) => RomanLevelNumbers.ToRoman(node);
 
     public static string AssetNameForLevel(int levelNumber)
     {
