@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Frame.StandIns;
 using Game.Frame.Maps;
+using Game.Frame.Root;
 
 namespace Game.Frame.Assets;
 
@@ -42,7 +43,7 @@ public sealed class LevelBackground : Behaviour
             var sources = Sources;
             baseName = sources.IsPlayingDailyChallenge ? sources.DailyChallengeBackground : sources.GameSection switch
             {
-                3 => MakeDefaultWorldPath(sources.VipWorld),
+                3 => MakeDefaultWorldPath(GlobalState.VIPService?.GetWorld ?? 1),
                 2 => sources.SideContentBackground,
                 _ => DefaultBaseName(levelNum),
             };

@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for what the level background asks of other subsystems, kept per engine: the daily challenge, the VIP world, the side-content background and
+/// Stand-in for what the level background asks of other subsystems, kept per engine: the daily challenge, the side-content background and
 /// the application root's current game section (1 normal, 2 side content, 3 VIP). Those subsystems own the
 /// real answers.
 /// </summary>
@@ -12,8 +12,6 @@ public sealed class LevelBackgroundSources
     public bool IsPlayingDailyChallenge { get; set; }
 
     public string DailyChallengeBackground { get; set; } = "";
-
-    public int VipWorld { get; set; } = 1;
 
     public string SideContentBackground { get; set; } = "";
 

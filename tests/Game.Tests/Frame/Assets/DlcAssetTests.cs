@@ -2,7 +2,10 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Assets;
+using Game.Frame.Maps.Vip;
+using Game.Frame.Services;
 using Game.Frame.StandIns;
+using Game.Tests.Map.Vip;
 
 namespace Game.Tests.Frame.Assets;
 
@@ -88,7 +91,7 @@ public sealed class DlcAssetTests : IDisposable
         sources.GameSection = section;
         sources.IsPlayingDailyChallenge = daily;
         sources.DailyChallengeBackground = "daily_";
-        sources.VipWorld = 4;
+        ServiceRepository.Of(rig.Runtime).SetInstance<VIPService>(new FakeVipService { GetWorld = 4 });
         sources.SideContentBackground = "side_";
         var renderer = new SceneObject(rig.Runtime, "Background").AddComponent<SpriteRenderer>();
         var background = new SceneObject(rig.Runtime, "Level").AddComponent<LevelBackground>();

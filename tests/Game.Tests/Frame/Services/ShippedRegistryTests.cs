@@ -24,7 +24,6 @@ public sealed class ShippedRegistryTests : IDisposable
     private static readonly string[] UnbuiltTypes =
     [
         "Game.Ads.IRewardedCoinsService", "Game.Ads.RewardedCoinsService",
-        "Game.Map.VIPService", "Game.Map.VIPEventHandler",
         "Game.Map.IThemeChangeService", "Game.Map.ThemeChangeController",
     ];
 
