@@ -30,37 +30,45 @@ internal sealed class FakeVipService : VIPService
 
     public long TimeRemaining { get; set; }
 
-    public IReadOnlyDictionary<int, LeaderboardReward>? FinalUserRewards => null;
+    public IReadOnlyDictionary<int, LeaderboardReward>? FinalUserRewards { get; set; }
 
-    public LeaderboardData? CurrentLeaderboardPositions => null;
+    public LeaderboardData? CurrentLeaderboardPositions { get; set; }
 
     public LeaderboardEvent? Event { get; set; }
 
-    public LeaderboardUser? User => null;
+    public LeaderboardUser? User { get; set; }
 
     public LevelInfo NextLevel { get; set; } = new() { Number = 1 };
 
-    public LevelInfo GetNextLevel() => NextLevel;
+    public int NextLevelAsked { get; private set; }
+
+    public int FinalRewardChecks { get; private set; }
+
+    public List<Action> CloseCallbacks { get; } = [];
+
+    public LevelInfo GetNextLevel()
+    {
+        NextLevelAsked++;
+        return NextLevel;
+    }
 
     public void CheckIntermediateRewards()
     {
     }
 
-    public void CheckFinalRewards()
-    {
-    }
+    public void CheckFinalRewards() => FinalRewardChecks++;
 
     public void CheckForLeaderboards()
     {
     }
 
-    public void AddLeaderboardCloseCallback(Action action)
-    {
-    }
+    public void AddLeaderboardCloseCallback(Action action) => CloseCallbacks.Add(action);
 
-    public void RemoveLeaderboardCloseCallback(Action action)
-    {
-    }
+    public void RemoveLeaderboardCloseCallback(Action action) => CloseCallbacks.Remove(action);
 
-    public bool OnLeaderboardCloseCallback() => false;
+    public bool OnLeaderboardCloseCallback()
+    {
+        CloseCallbacks.ForEach(a => a());
+        return CloseCallbacks.Count > 0;
+    }
 }
