@@ -64,6 +64,12 @@ public static class VIPTemplates
         timer.timerText = UiLayout.Label(root, "Timer", "", 0.3f, 0.52f, 0.7f, 0.6f, 28, Color.White, Engine.Rendering.TextAnchor.MiddleCenter);
         timer.finalEvents.Add(VIPPopupLauncher.ShowLeaderboard);
 
+        var track = UiLayout.Panel(root, "ProgressTrack", 0.3f, 0.78f, 0.7f, 0.84f, Color.FromBytes(30, 20, 60), 12f);
+        var bar = track.SceneObject.AddComponent<VIPProgressBar>();
+        bar.progressBar = UiLayout.Panel(track.SceneObject, "Fill", 0f, 0f, 1f, 1f, PopupKit.Gold, 12f);
+        (bar.progressBar.Type, bar.progressBar.FillMethod) = (ImageType.Filled, FillMethod.Horizontal);
+        bar.progressText = UiLayout.Label(root, "ProgressText", "", 0.3f, 0.85f, 0.7f, 0.92f, 22, Color.White, Engine.Rendering.TextAnchor.MiddleCenter);
+        bar.playButton = stage;
         PopupKit.Button(root, "LeaderboardButton", "vip_map_leaderboard", 0.3f, 0.64f, 0.49f, 0.74f, PopupKit.Gold, 24).OnClick.AddListener(VIPPopupLauncher.LaunchLeaderboard);
         PopupKit.Button(root, "BackButton", "vip_map_back", 0.51f, 0.64f, 0.7f, 0.74f, PopupTemplate.Leave, 24).OnClick.AddListener(VIPPopupLauncher.ReturnToMainMap);
         return root;

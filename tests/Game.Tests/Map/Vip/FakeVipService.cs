@@ -16,15 +16,15 @@ internal sealed class FakeVipService : VIPService
 
     public int GetWorld { get; set; } = 30000;
 
-    public bool HasIntermediateRewards => false;
+    public bool HasIntermediateRewards => Event is { } e && CurrentThreshold < e.scoreRewards.Count;
 
     public int CurrentStage { get; set; } = 1;
 
-    public int CurrentThreshold => 0;
+    public int CurrentThreshold { get; set; }
 
-    public int CurrentThresholdScore => 0;
+    public int CurrentThresholdScore { get; set; }
 
-    public int PreviousThresholdScore => 0;
+    public int PreviousThresholdScore { get; set; }
 
     public int AttemptsCurrentStage { get; set; }
 
@@ -52,9 +52,9 @@ internal sealed class FakeVipService : VIPService
         return NextLevel;
     }
 
-    public void CheckIntermediateRewards()
-    {
-    }
+    public int IntermediateChecks { get; private set; }
+
+    public void CheckIntermediateRewards() => IntermediateChecks++;
 
     public void CheckFinalRewards() => FinalRewardChecks++;
 
