@@ -27,5 +27,6 @@ public static class GameSetup
         runtime.Templates.Register(ReturnBonusOverlayTemplate.Path, ReturnBonusOverlayTemplate.Build);
         UI.LevelPopups.LevelPopupTemplates.Register(runtime);
         UI.ResultPopups.RewardPopupTemplates.Register(runtime);
+        Map.Vip.VIPTemplates.Register(runtime);
     }
 }

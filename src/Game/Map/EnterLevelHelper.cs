@@ -146,4 +146,7 @@ public sealed class LevelEntrance : Frame.Maps.ILevelEntrance
             EnterLevelHelper.GoToMaxLevel();
         }
     }
+
+    public void GoToLevel(int levelNumber, LevelType levelType, int stage, PopupType popupType, bool inFront) =>
+        EnterLevelHelper.GoToLevel(levelNumber, levelType, stage, popupType, inFront);
 }

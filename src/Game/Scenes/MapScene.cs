@@ -75,6 +75,7 @@ public static class MapScene
         LootBoxesScreens.HudButton(hud, Rect.MinMax(0.54f, 0.1f, 0.96f, 0.17f));
         ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap();
         hud.AddComponent<CardDeckPopup>();
+        Game.Map.Vip.VIPBadgeCreator.AddTo(hud);
 
         // The popups those buttons and the map open, and the level flow's stand-in card, which the queue shows over the map.
         CollectablesScreens.Register(runtime);

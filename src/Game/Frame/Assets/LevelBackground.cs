@@ -1,10 +1,10 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
+using Game.Frame.Maps;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.StandIns;
-using Game.Frame.Maps;
 
 namespace Game.Frame.Assets;
 
@@ -45,7 +45,7 @@ public sealed class LevelBackground : Behaviour
             var root = GlobalState.Instance;
             baseName = sources.IsPlayingDailyChallenge ? sources.DailyChallengeBackground : (root?.CurrentGameSection ?? GameSection.Normal) switch
             {
-                GameSection.Vip => MakeDefaultWorldPath(sources.VipWorld),
+                GameSection.Vip => MakeDefaultWorldPath(GlobalState.VIPService?.GetWorld ?? 1),
                 GameSection.SideContent => SceneConfig.Current?.liveEvent.sideContentConfigTables.GetAssetBackground(root?.CurrentSideContentTableId ?? "") ?? "",
                 _ => DefaultBaseName(levelNum),
             };

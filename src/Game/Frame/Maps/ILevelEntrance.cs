@@ -1,4 +1,6 @@
+using Game.Frame.Config;
 using Game.Frame.Services;
+using Game.UI.Popups;
 
 namespace Game.Frame.Maps;
 
@@ -7,4 +9,7 @@ public interface ILevelEntrance : SharedService
 {
     /// <summary>Queues the highest unlocked level's pre-level popup, ahead of the others when asked.</summary>
     void GoToMaxLevel(bool inFront);
+
+    /// <summary>Queues a level's pre-level popup of the given type for a stage of an event.</summary>
+    void GoToLevel(int levelNumber, LevelType levelType, int stage, PopupType popupType, bool inFront);
 }

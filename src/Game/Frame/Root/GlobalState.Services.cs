@@ -3,6 +3,7 @@ using Game.Frame.Assets;
 using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.Events;
+using Game.Frame.Maps.Vip;
 using Game.Frame.Notifications;
 using Game.Frame.Scenes;
 using Game.Frame.Services;

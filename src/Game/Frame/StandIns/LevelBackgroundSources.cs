@@ -3,8 +3,8 @@ using Engine.Core;
 namespace Game.Frame.StandIns;
 
 /// <summary>
-/// Stand-in for what the level background asks of other subsystems, kept per engine: the daily challenge and the
-/// VIP world. Those subsystems own the real answers.
+/// Stand-in for what the level background asks of the daily challenge, kept per engine. That subsystem owns
+/// the real answers.
 /// </summary>
 public sealed class LevelBackgroundSources
 {
@@ -12,7 +12,6 @@ public sealed class LevelBackgroundSources
 
     public string DailyChallengeBackground { get; set; } = "";
 
-    public int VipWorld { get; set; } = 1;
 
     public static LevelBackgroundSources Of(EngineRuntime runtime)
     {

@@ -6,8 +6,8 @@ using Game.Frame.Services;
 namespace Game.Frame.StandIns;
 
 // Stand-ins for the event services whose running events the application root lists: the live-event and
-// daily-challenge services (live events), the PVP, leagues and global-leaderboard services (social play) and the
-// VIP service (level map). Each of those owns the real one.
+// daily-challenge services (live events) and the PVP, leagues and global-leaderboard services (social play). Each
+// of those owns the real one.
 
 /// <summary>Whether an event service's event runs, and its id.</summary>
 public interface EventSwitch
@@ -118,9 +118,3 @@ public sealed class LeagueUser
 }
 
 public interface GlobalLeaderboardService : SharedService, EventSwitch;
-
-public interface VIPService : SharedService, EventSwitch
-{
-    /// <summary>The current stage of the VIP event; this stand-in knows none.</summary>
-    int CurrentStage => 0;
-}

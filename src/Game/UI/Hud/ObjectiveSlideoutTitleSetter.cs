@@ -10,9 +10,6 @@ namespace Game.UI.Hud;
 /// </summary>
 public class ObjectiveSlideoutTitleSetter : Behaviour
 {
-    /// <summary>The VIP event's stage title; it takes the stage number.</summary>
-    public const string VipStageKey = "popup_vip_node";
-
     public virtual void SetText()
     {
         if (GetComponent<LocalizedText>() is not { } title)
@@ -23,7 +20,11 @@ public class ObjectiveSlideoutTitleSetter : Behaviour
         var section = GlobalState.Instance?.CurrentGameSection ?? GameSection.Normal;
         if (section == GameSection.Vip)
         {
-            title.SetLocalizedText(VipStageKey, GlobalState.VIPService?.CurrentStage ?? 0);
+            if (GlobalState.VIPService is { } vip)
+            {
+                title.SetLocalizedText(vip.StageKey, vip.CurrentStage);
+            }
+
             return;
         }
 

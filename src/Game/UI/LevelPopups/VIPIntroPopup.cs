@@ -1,4 +1,4 @@
-using Game.Frame.StandIns;
+using Game.Frame.Maps.Vip;
 using Game.UI.Popups;
 
 namespace Game.UI.LevelPopups;

@@ -1,11 +1,12 @@
 using Game.Board;
 using Game.Board.Levels;
 using Game.Frame.Config;
+using Game.Frame.Maps.Vip;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.TestSupport;
 using Game.Tests.LevelPlay;
+using Game.Tests.Map.Vip;
 using LevelData = Game.Board.Levels.Model.LevelData;
 using TestSupport;
 
@@ -100,7 +101,7 @@ public sealed class LevelDataReadingTests : IDisposable
     {
         var root = GameTestHost.CreateRoot(host);
         root.CurrentGameSection = section;
-        ServiceRepository.Instance.SetInstance<VIPService>(new FakeVip(movePercent));
+        ServiceRepository.Instance.SetInstance<VIPService>(new FakeVipService { Event = new() { movePercent = movePercent } });
 
         var level = LevelData.FromJSON(3, $$"""{"shotCount":{{shots}}}""", inEditor);
 

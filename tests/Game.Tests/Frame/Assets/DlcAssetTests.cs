@@ -3,10 +3,13 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Assets;
 using Game.Frame.Config;
+using Game.Frame.Maps.Vip;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
+using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.TestSupport;
+using Game.Tests.Map.Vip;
 
 namespace Game.Tests.Frame.Assets;
 
@@ -94,7 +97,7 @@ public sealed class DlcAssetTests : IDisposable
         SceneConfig.Current!.liveEvent.sideContentConfigTables.levelTables.Add(new SideContentLevelTable { id = "night", background = "side_" });
         sources.IsPlayingDailyChallenge = daily;
         sources.DailyChallengeBackground = "daily_";
-        sources.VipWorld = 4;
+        ServiceRepository.Of(rig.Runtime).SetInstance<VIPService>(new FakeVipService { GetWorld = 4 });
         var renderer = new SceneObject(rig.Runtime, "Background").AddComponent<SpriteRenderer>();
         var background = new SceneObject(rig.Runtime, "Level").AddComponent<LevelBackground>();
         background.background = renderer;

@@ -108,5 +108,8 @@ public sealed class HelpAndPvpPopupTests : IDisposable
         public List<string> Entries { get; } = [];
 
         public void GoToMaxLevel(bool inFront) => Entries.Add(inFront ? "in front" : "queued");
+
+        public void GoToLevel(int levelNumber, Game.Frame.Config.LevelType levelType, int stage, Game.UI.Popups.PopupType popupType, bool inFront) =>
+            Entries.Add($"level {levelNumber}");
     }
 }

@@ -1,8 +1,10 @@
 using Game.Frame.Events;
+using Game.Frame.Maps.Vip;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.TestSupport;
+using Game.Tests.Map.Vip;
 using TestSupport;
 
 namespace Game.Tests.Frame.Root;
@@ -23,7 +25,7 @@ public sealed class GlobalStateRecordsTests : IDisposable
         repository.SetInstance<LiveEventService>(new FakeLiveEvents(liveEvents));
         repository.SetInstance<PVPService>(new FakeSwitch(pvp, "pvp-3"));
         repository.SetInstance<LeaguesService>(new FakeSwitch(leagues, "leagues-7"));
-        repository.SetInstance<VIPService>(new FakeSwitch(false, "vip"));
+        repository.SetInstance<VIPService>(new FakeVipService { EventID = "vip" });
 
         var events = GlobalState.GetRunningEvents();
 

@@ -39,7 +39,11 @@ internal sealed class BusyAssetService : AssetService
     /// <summary>Whether <see cref="LoadAsset{T}"/> hands out the built-in resources instead of nothing.</summary>
     public bool LoadsResources { get; set; }
 
-    public T? LoadAsset<T>(string assetPath) where T : class => LoadsResources ? Engine.Assets.Resources.Load<T>(assetPath) : null;
+    /// <summary>Assets the test hands out by path, ahead of the built-in resources.</summary>
+    public Dictionary<string, object> Shipped { get; } = [];
+
+    public T? LoadAsset<T>(string assetPath) where T : class =>
+        Shipped.TryGetValue(assetPath, out var asset) ? asset as T : LoadsResources ? Engine.Assets.Resources.Load<T>(assetPath) : null;
 
     public AsyncAssetRequest? LoadAssetAsync<T>(string assetPath) where T : class => null;
 
@@ -77,7 +81,10 @@ internal sealed class BusyAssetService : AssetService
     {
     }
 
-    public bool AssetBundleExistFor(string assetPath) => false;
+    /// <summary>Whether every bundle file counts as on the device.</summary>
+    public bool BundlesOnDevice { get; set; }
+
+    public bool AssetBundleExistFor(string assetPath) => BundlesOnDevice;
 
     public HashSet<string> ReadyBundles { get; } = [];
 

@@ -24,7 +24,6 @@ public sealed class ShippedRegistryTests : IDisposable
     private static readonly string[] UnbuiltTypes =
     [
         "Game.Ads.IRewardedCoinsService", "Game.Ads.RewardedCoinsService",
-        "Game.Map.VIPService", "Game.Map.VIPEventHandler",
     ];
 
     private readonly HeadlessHost host = new();

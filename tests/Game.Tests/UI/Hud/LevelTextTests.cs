@@ -18,7 +18,7 @@ public sealed class LevelTextTests : IDisposable
     [InlineData(GameSection.SideContent, -8, "Level II")]
     [InlineData(GameSection.Normal, 57, "Level 57")]
     [InlineData(GameSection.Normal, -7, "Level 3")]
-    [InlineData(GameSection.Vip, 57, "popup_vip_node")]
+    [InlineData(GameSection.Vip, 57, "Stage 1")]
     public void The_objective_title_names_the_node_numeral_on_a_side_content_map_the_number_elsewhere_and_the_stage_in_the_vip_event(GameSection section, int level, string title)
     {
         rig.Game.AppRoot.CurrentGameSection = section;

@@ -1,4 +1,7 @@
-using Game.Frame.StandIns;
+using Game.Frame.Maps;
+using Game.Frame.Maps.Vip;
+using Game.Frame.Services;
+using Game.Tests.Map.Vip;
 using Game.UI.LevelPopups;
 using Game.UI.Popups;
 
@@ -22,6 +25,8 @@ public sealed class VIPPopupTests : IDisposable
     public void The_vip_intro_launches_the_vip_world_unless_it_only_informs(PopupConfig config, string[] expected)
     {
         var ran = new List<string>();
+        ServiceRepository.Of(rig.Game.Runtime).SetInstance<VIPService>(new FakeVipService());
+        rig.Game.Bus.AddEventHandler<GoToWorldEvent>(e => ran.Add(e.worldID == 30000 ? "launch" : "elsewhere"));
         if (config is VIPPopUpConfig)
         {
             config.affirmativeActions = [() => ran.Add("caller")];
@@ -30,11 +35,6 @@ public sealed class VIPPopupTests : IDisposable
         var popup = rig.Show<VIPIntroPopup>(config);
         popup.Affirmative();
         rig.StepUntilClosed(popup);
-
-        if (rig.Game.Engine.LogLines.Any(l => l.Contains(VIPPopupLauncher.Unavailable, StringComparison.Ordinal)))
-        {
-            ran.Add("launch");
-        }
 
         Assert.Equal(expected, ran);
     }

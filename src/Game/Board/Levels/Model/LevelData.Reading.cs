@@ -3,7 +3,6 @@ using CommonSdk.Utils;
 using Engine.Platform;
 using Engine.Core;
 using Engine.Json;
-using Game.Board.Levels.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Root;
 
@@ -100,7 +99,7 @@ public partial class LevelData
     private void ApplyVipCut()
     {
         if (GlobalState.Instance?.CurrentGameSection != GameSection.Vip
-            || GlobalState.VIPService is not VipEventSource { Event: { movePercent: > 0f } vip })
+            || GlobalState.VIPService is not { Event: { movePercent: > 0f } vip })
         {
             return;
         }

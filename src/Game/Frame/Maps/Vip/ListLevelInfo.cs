@@ -1,6 +1,6 @@
 using Game.Frame.Config;
 
-namespace Game.Board.Levels;
+namespace Game.Frame.Maps.Vip;
 
 /// <summary>The list of levels of the end-of-content event (the text asset "EndOfContentLevels").</summary>
 [Serializable]

@@ -1,0 +1,101 @@
+using Game.Frame.Maps;
+using Game.Frame.Maps.Vip;
+using Game.Frame.Root;
+using Game.Frame.Services;
+using Game.Frame.StandIns;
+using Game.Map.Vip;
+using Game.Tests.UI.LevelPopups;
+using Game.UI.Popups;
+
+namespace Game.Tests.Map.Vip;
+
+public sealed class VipLeaderboardPopupTests : IDisposable
+{
+    private readonly LevelFlowRig rig = new();
+    private readonly FakeVipService vip = new() { TimeRemaining = 3600 };
+
+    public VipLeaderboardPopupTests()
+    {
+        VIPTemplates.Register(rig.Game.Runtime);
+        ServiceRepository.Of(rig.Game.Runtime).SetInstance<VIPService>(vip);
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    private static LeaderboardUser Player(int rank) => new() { id = "p" + rank, name = "Player " + rank, socialId = "s", rank = rank, score = 100 - rank };
+
+    private VIPLeaderboardPopulator Show() =>
+        rig.Show<VIPLeaderboardPopulator>(new GenericPopupConfig { Type = PopupType.VIPLeaderboard });
+
+    [Theory]
+    [InlineData(56, 51, true)]
+    [InlineData(3, 50, false)]
+    public void A_player_outside_the_top_list_gets_an_own_row_below_it(int ownRank, int rows, bool outside)
+    {
+        var top = Enumerable.Range(0, 50).Select(Player).ToList();
+        vip.User = ownRank < 50 ? top[ownRank] : Player(ownRank);
+        vip.CurrentLeaderboardPositions = new LeaderboardData { user = vip.User, users = [.. top, null] };
+
+        var popup = Show();
+
+        Assert.Equal(rows, popup.CreatedEntries.Count);
+        Assert.NotNull(popup.LocalUserEntry);
+        Assert.Equal(outside, popup.LocalUserEntry!.Parent == popup.outsideContent);
+    }
+
+    [Theory]
+    [InlineData(false, 1, 0)]
+    [InlineData(true, 0, 1)]
+    public void Play_goes_on_to_the_next_stage_unless_a_feature_waits_for_the_close(bool callback, int stagesLaunched, int callbacksRun)
+    {
+        var ran = 0;
+        if (callback)
+        {
+            vip.AddLeaderboardCloseCallback(() => ran++);
+        }
+
+        var popup = Show();
+        popup.Affirmative();
+        rig.StepUntilClosed(popup);
+        rig.Game.Step(3);
+
+        Assert.Equal(stagesLaunched, vip.NextLevelAsked);
+        Assert.Equal(callbacksRun, ran);
+    }
+
+    [Theory]
+    [InlineData(GameSection.Vip, GameSection.Normal, 1)]
+    [InlineData(GameSection.Normal, GameSection.Normal, 0)]
+    public void Claiming_twice_claims_once_and_leaving_the_vip_section_returns_to_the_main_map(GameSection section, GameSection after, int worldChanges)
+    {
+        var worlds = new List<int>();
+        rig.Game.Bus.AddEventHandler<GoToWorldEvent>(e => worlds.Add(e.worldID));
+        GlobalState.Instance!.CurrentGameSection = section;
+        vip.TimeRemaining = 0;
+        vip.User = Player(0);
+        vip.FinalUserRewards = new Dictionary<int, LeaderboardReward> { [0] = new() };
+        var popup = Show();
+        Assert.True(popup.claimButton!.ActiveSelf);
+        Assert.False(popup.endButton!.ActiveSelf);
+
+        popup.EndNoRewards();
+        popup.ClaimFinalRewards();
+        rig.StepUntilClosed(popup);
+
+        Assert.Equal(1, vip.FinalRewardChecks);
+        Assert.Equal(after, GlobalState.Instance!.CurrentGameSection);
+        Assert.Equal(worldChanges, worlds.Count);
+    }
+
+    [Fact]
+    public void A_finished_board_without_a_reward_for_the_player_still_offers_a_way_out()
+    {
+        vip.TimeRemaining = 0;
+
+        var popup = Show();
+
+        Assert.False(popup.claimButton!.ActiveSelf);
+        Assert.True(popup.endButton!.ActiveSelf);
+        Assert.False(popup.playButtons!.ActiveSelf);
+    }
+}
