@@ -1,5 +1,6 @@
 using Engine.Maths;
 using Engine.Physics;
+using TestSupport;
 
 namespace Engine.Tests.Physics;
 
@@ -28,17 +29,19 @@ public class PhysicsAllocationTests
         var overlaps = new Collider2D?[16];
         scene.Frames(100);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        var allocated = Allocations.SteadyState(() =>
         {
-            scene.Frames(1);
-            scene.World.CircleCast(new Vector2(0f, 5f), 0.2f, Vector2.Down, 20f);
-            scene.World.CircleCastNonAlloc(new Vector2(0f, 5f), 0.2f, Vector2.Down, hits, 20f);
-            scene.World.OverlapCircleNonAlloc(Vector2.Zero, 3f, overlaps);
-            scene.World.BoxCastNonAlloc(Vector2.Zero, Vector2.One, 0f, Vector2.Left, hits, 0f);
-        }
+            for (var i = 0; i < 200; i++)
+            {
+                scene.Frames(1);
+                scene.World.CircleCast(new Vector2(0f, 5f), 0.2f, Vector2.Down, 20f);
+                scene.World.CircleCastNonAlloc(new Vector2(0f, 5f), 0.2f, Vector2.Down, hits, 20f);
+                scene.World.OverlapCircleNonAlloc(Vector2.Zero, 3f, overlaps);
+                scene.World.BoxCastNonAlloc(Vector2.Zero, Vector2.One, 0f, Vector2.Left, hits, 0f);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Empty(scene.Host.Errors);
     }
 
