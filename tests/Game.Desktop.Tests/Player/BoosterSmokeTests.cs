@@ -152,7 +152,7 @@ public class BoosterSmokeTests
         return PlayerSmokeTests.Differing(still, held);
     }
 
-    private static async Task<PngImage> StillAsync(PlayerWindow game)
+    internal static async Task<PngImage> StillAsync(PlayerWindow game)
     {
         var clock = Stopwatch.StartNew();
         var last = await game.ScreenshotAsync();

@@ -14,7 +14,11 @@ public class PausePopupSmokeTests
         var start = await PlayerSmokeTests.IntoLevelOneAsync(game);
 
         await game.TapAsync(PlayerScreens.At(start.Image, 0.925f, 0.037f));
-        var paused = await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the pause popup after the pause button", limit);
+        await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the pause popup after the pause button", limit);
+
+        // The close button takes taps once the popup's intro has played and the screen stands still.
+        var paused = await BoosterSmokeTests.StillAsync(game);
+        Assert.True(PlayerScreens.ShowsOtherPanel(paused), "Once the screen was still the pause popup no longer showed.");
         PlayerSmokeTests.Keep(paused, "pause-open.png");
 
         await game.TapAsync(PlayerScreens.PanelClose(paused));
