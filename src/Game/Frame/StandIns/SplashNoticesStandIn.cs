@@ -2,9 +2,9 @@ using Game.Frame.Events;
 
 namespace Game.Frame.StandIns;
 
-// Stand-ins for notices of other subsystems that the splash flow dispatches or hears; each subsystem owns its own.
+// Stand-ins for the social network's and the platform sign-in's login notices, which social play owns.
 
-/// <summary>Social play's login notices.</summary>
+/// <summary>A login's outcome.</summary>
 public class LoginEvent(bool success) : GameEvent
 {
     public bool Success { get; } = success;
@@ -17,3 +17,7 @@ public sealed class SIWALoginBeginEvent : GameEvent;
 public sealed class FBLoginEvent(bool success) : LoginEvent(success);
 
 public sealed class SIWALoginEvent(bool success) : LoginEvent(success);
+
+public sealed class FBLogoutEvent : GameEvent;
+
+public sealed class SIWALogoutEvent : GameEvent;
