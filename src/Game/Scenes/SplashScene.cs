@@ -5,6 +5,8 @@ using Game.Analytics;
 using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Screen;
+using Game.Frame.Services;
+using Game.Frame.Sound;
 
 namespace Game.Scenes;
 
@@ -30,6 +32,12 @@ public static class SplashScene
         root.rundleLiveDescriptorJSON = Resources.Load<TextAsset>(LiveDescriptor);
         root.rundleStageDescriptorJSON = Resources.Load<TextAsset>(StageDescriptor);
         root.rundleOrchestratorDescriptorJSON = Resources.Load<TextAsset>(OrchestratorDescriptor);
+
+        // The sound service is a scene object of its own that outlives every load; a second splash keeps the first.
+        if (ServiceRepository.Of(EngineRuntime.Current).Find<SoundService>() is not SoundManager)
+        {
+            SoundManager.Create(EngineRuntime.Current);
+        }
 
         new SceneObject(GlobalState.EnvironmentObjectName).AddComponent<EnvironmentSelector>();
         new SceneObject(nameof(AnalyticsDispatcher)).AddComponent<AnalyticsDispatcher>().eventDefinitions = Resources.Load<TextAsset>(AnalyticsEvents);

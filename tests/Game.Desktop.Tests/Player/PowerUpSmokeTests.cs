@@ -53,12 +53,25 @@ public class PowerUpSmokeTests
         var target = loaded.Aim() ?? PlayerScreens.At(armed, 0.5f, 0.2f);
         var around = BubblesAround(loaded, target);
         await game.TapAsync(target);
-        var after = await PlayerSmokeTests.SettledBoardAsync(game, "the board after the power-up shot", armed);
-        PlayerSmokeTests.Keep(after.Image, "power-up-blast.png");
-        var left = BubblesAround(after, target);
-        Assert.True(
-            left < around / 4,
-            $"{around} bubble pixels within a bubble and a half of where a shot at {target} settles before the power-up shot and {left} after.");
+
+        // Read while the blast's hole is open: once it has settled, a board cleared that much may move down into it.
+        var least = around;
+        PngImage blasted;
+        try
+        {
+            blasted = await game.WaitForAsync(
+                image => (least = Math.Min(least, BubblesAround(new BoardPicture(image), target))) < around / 4,
+                "the board blasted around the power-up shot's target",
+                TimeSpan.FromSeconds(15));
+        }
+        catch (TimeoutException)
+        {
+            PlayerSmokeTests.Keep(await game.ScreenshotAsync(), "power-up-blast.png");
+            throw new Xunit.Sdk.XunitException(
+                $"{around} bubble pixels within a bubble and a half of where a shot at {target} settles before the power-up shot and never fewer than {least} after.");
+        }
+
+        PlayerSmokeTests.Keep(blasted, "power-up-blast.png");
 
         // Its item back with its character, the button shows again.
         await game.WaitForAsync(image => Gauge(new BoardPicture(image), Places[full].X).Shown, "the used power-up's button back", PlayerSmokeTests.StepLimit);

@@ -11,10 +11,10 @@ public sealed partial class SoundManager
 
     public void PreloadMusic(MusicDefinition definition, bool immediate) => Preload(definition?.resources, immediate);
 
-    /// <summary>A uniformly random entry; null for an empty list, so nothing plays rather than failing.</summary>
     /// <summary>Whether a clip of that name is cached (tests watch the cache through it).</summary>
     internal bool IsCached(string name) => soundCache.Contains(name);
 
+    /// <summary>A uniformly random entry; null for an empty list, so nothing plays rather than failing.</summary>
     private static string? PickName(string[] names) =>
         names.Length == 0 ? null : names[Engine.Maths.Random.Range(0, names.Length)];
 

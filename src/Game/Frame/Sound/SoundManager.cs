@@ -143,10 +143,12 @@ public sealed partial class SoundManager : Behaviour, SoundService
         {
             PlaySound(definition, false);
         }
-        else
+        else if (gameEvent.clip is { } clip)
         {
-            PlaySound(gameEvent.clip, gameEvent.category, gameEvent.repeatDelay, gameEvent.maxSimultaneous);
+            PlaySound(clip, gameEvent.category, gameEvent.repeatDelay, gameEvent.maxSimultaneous);
         }
+
+        // Neither: the sound's asset does not ship in this build, which is not worth an error at every play.
     }
 
     private void OnPlayMusic(PlayMusicEvent gameEvent)

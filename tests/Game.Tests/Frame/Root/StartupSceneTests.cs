@@ -2,6 +2,7 @@ using Engine.Platform.Web;
 using Game.Frame.Config;
 using Game.Frame.Logging;
 using Game.Frame.Root;
+using Game.Frame.Sound;
 using Platform.CrashReports;
 using TestSupport;
 
@@ -58,6 +59,10 @@ public sealed class StartupSceneTests : IDisposable
 
         Assert.Same(root, GlobalState.Instance);
         Assert.Single(host.Runtime.Scenes.PersistentScene.RootObjects, o => o.Name == GlobalState.ObjectName);
+        Assert.Single(host.Runtime.Scenes.PersistentScene.RootObjects, o => o.Name == SoundManager.ObjectName);
+        var sound = Assert.IsType<SoundManager>(GlobalState.SoundService);
+        Assert.Equal(SoundManager.ObjectName, sound.Name);
+        sound.StopMusic();
         Assert.Equal(1, GameServices.StartCount(host.Runtime));
         Assert.Empty(host.Errors);
     }

@@ -33,7 +33,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_pooled_play_event_without_a_definition_never_replays_the_clip_of_its_last_use()
+    public void A_pooled_play_event_without_a_definition_never_replays_the_clip_of_its_last_use_and_plays_nothing()
     {
         var clip = Engine.Audio.AudioClip.Generate(rig.Runtime, "beep", 0.5f, 8000, static _ => 0f);
         PlaySoundEvent.Dispatch(clip, SoundCategory.UI, 0f, 5);
@@ -41,7 +41,7 @@ public sealed class SoundManagerTests : IDisposable
         PlaySoundEvent.Dispatch((SoundDefinition?)null);
 
         Assert.Single(rig.Played);
-        Assert.Single(rig.Host.Errors);
+        Assert.Empty(rig.Host.Errors);
     }
 
     [Fact]

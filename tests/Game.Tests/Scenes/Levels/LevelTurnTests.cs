@@ -128,7 +128,7 @@ public sealed class LevelTurnTests
 
         Assert.Same(LevelRoot.Instance, GlobalState.Level);
         Assert.Equal(24, LevelRoot.levelState.remainingBubbles);
-        Assert.Empty(host.Errors);
+        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors));
     }
 
     private static void Fire(GameTestHost scene, Vector2 at) => Fire(scene.Engine, at);
