@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Game.Frame.Config;
-using Game.Frame.Config.StandIns;
 using Game.Frame.Services;
 
 namespace Game.Frame.StandIns;
@@ -39,28 +38,6 @@ public interface LiveEventService : SharedService
 
     /// <summary>The running live event of that kind, the first in the service's order; none runs in this stand-in.</summary>
     LiveEvent? GetEventByType(QuestType type) => null;
-}
-
-/// <summary>A running live event: its task id and its progress.</summary>
-public sealed class LiveEvent(string taskID)
-{
-    public string TaskID { get; } = taskID;
-
-    public int Progress { get; set; }
-
-    /// <summary>The progress before the last level result; -1 when there is no change to show.</summary>
-    public int PreviousProgress { get; set; } = -1;
-
-    /// <summary>Seconds left until the event ends.</summary>
-    public long TimeRemaining { get; set; } = long.MaxValue;
-
-    /// <summary>The progress has reached the definition's target (an event without a target is never complete).</summary>
-    public bool IsComplete => Definition.target > 0 && Progress >= Definition.target;
-
-    public LiveEventDefinition Definition { get; set; } = new();
-
-    /// <summary>The schedule entry the event runs from.</summary>
-    public ScheduleData ScheduleData { get; set; } = new();
 }
 
 public interface DailyChallengeService : SharedService, EventSwitch

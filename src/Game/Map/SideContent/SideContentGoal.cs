@@ -1,6 +1,7 @@
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Scenes;
+using Game.Frame.StandIns;
 
 namespace Game.Map.SideContent;
 
@@ -8,7 +9,7 @@ namespace Game.Map.SideContent;
 /// The goal of a side-content event: what one level result adds to the event's progress. A win adds one; a quit
 /// before the first shot nothing; any other loss sends the progress back to the start unless going back is allowed.
 /// </summary>
-public sealed class SideContentGoal
+public sealed class SideContentGoal : QuestGoal
 {
     private EventService? bus;
 

@@ -3,15 +3,18 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Maps;
+using Game.Frame.StandIns;
 using Game.UI.Layout;
 using Game.UI.LevelPopups;
+using Game.UI.ResultPopups;
 using Game.UI.Templates;
 
 namespace Game.Map.SideContent;
 
 /// <summary>
 /// The side-content world drawn in code: five nodes "1" to "5" on a short path, the progress driver, the
-/// end-of-event popup and the poof of lost progress, and the node button with its check and birds.
+/// end-of-event popup and the poof of lost progress, the node button with its check and birds, and the themed
+/// popups; registering them also gives side-content events their goal.
 /// </summary>
 public static class SideContentMapTemplate
 {
@@ -29,6 +32,9 @@ public static class SideContentMapTemplate
         runtime.Templates.RegisterIfMissing(ButtonTemplate, () => BuildButton(runtime));
         runtime.Templates.RegisterIfMissing(SideContentPreLevelPopup.TemplatePath, () => LevelPopupTemplates.PreLevel<SideContentPreLevelPopup>(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(SideContentQuitPopup.TemplatePath, () => GenericPopupTemplate.Build<SideContentQuitPopup>(runtime));
+        runtime.Templates.RegisterIfMissing(SideContentWinLevelPopup.TemplatePath, () => LevelPopupTemplates.WinLevel<SideContentWinLevelPopup>(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(SideContentOutOfMovesPopup.TemplatePath, () => OutOfMovesPopupTemplate.Build<SideContentOutOfMovesPopup>(runtime).SceneObject);
+        QuestGoalFactory.Register(runtime, QuestType.SideContent, static () => new SideContentGoal());
     }
 
     private static SceneObject BuildWorld(EngineRuntime runtime)

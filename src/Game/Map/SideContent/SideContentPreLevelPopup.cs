@@ -1,5 +1,4 @@
 using Game.Frame.Events;
-using Game.Frame.Scenes;
 using Game.UI.LevelPopups;
 using Game.UI.Popups;
 
@@ -19,17 +18,5 @@ public sealed class SideContentPreLevelPopup : PreLevelPopup
     public override void SetBannerText(int level) =>
         bannerText?.ReformatText(SideContentHelper.RomanNumeral(SideContentHelper.NonOffsetLevelNumber(level)));
 
-    public override void InitStars()
-    {
-        if (SceneConfig.Current?.firstTryWinConfig.isDisabled ?? true)
-        {
-            base.InitStars();
-            return;
-        }
-
-        foreach (var star in starPositions)
-        {
-            star.SetActive(false);
-        }
-    }
+    public override void InitStars() => SideContentStars.Init(starPositions, base.InitStars);
 }

@@ -100,7 +100,8 @@ public static partial class LevelScene
     public static (int Number, string? Text) ChooseLevel()
     {
         var scenes = GlobalState.SceneService;
-        var number = scenes is { LevelNumber: > 0 } ? scenes.LevelNumber : 1;
+        // Side-content levels are numbered below zero; only an unset number plays the first level.
+        var number = scenes is { LevelNumber: not 0 } ? scenes.LevelNumber : 1;
         var text = scenes?.NextLevelData;
         return (number, string.IsNullOrEmpty(text) ? LevelFileLookup.LoadText(number) : text);
     }

@@ -96,9 +96,12 @@ public static class LevelPopupTemplates
         return button;
     }
 
-    public static WinLevelPopup WinLevel(EngineRuntime runtime)
+    public static WinLevelPopup WinLevel(EngineRuntime runtime) => WinLevel<WinLevelPopup>(runtime);
+
+    /// <summary>The win card with the popup behaviour <typeparamref name="T"/>, for themed variants.</summary>
+    public static T WinLevel<T>(EngineRuntime runtime) where T : WinLevelPopup, new()
     {
-        var (popup, card) = PopupKit.Frame<WinLevelPopup>(runtime, "WinLevelPopup", PopupKit.Gold);
+        var (popup, card) = PopupKit.Frame<T>(runtime, "WinLevelPopup", PopupKit.Gold);
         PopupKit.Translated(card, "Title", "win_title", 0.05f, 0.02f, 0.95f, 0.2f, 32);
         popup.starPositions = Stars(card, 0.24f, 0.42f);
         popup.filledStarColor = FilledStar;

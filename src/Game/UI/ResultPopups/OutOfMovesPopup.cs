@@ -15,7 +15,7 @@ namespace Game.UI.ResultPopups;
 /// Offers extra moves for coins when a level runs out of shots, or the discounted bundle of the moves and a
 /// booster. The lose sequence pays when the player accepts; this popup only shows the offer.
 /// </summary>
-public sealed class OutOfMovesPopup : Popup.Popup
+public class OutOfMovesPopup : Popup.Popup
 {
     public const string BoosterIconFormat = "{0}_icon";
 

@@ -23,9 +23,12 @@ public static class OutOfMovesPopupTemplate
         runtime.Templates.RegisterIfMissing(Path, () => Build(runtime).SceneObject);
     }
 
-    public static OutOfMovesPopup Build(EngineRuntime runtime)
+    public static OutOfMovesPopup Build(EngineRuntime runtime) => Build<OutOfMovesPopup>(runtime);
+
+    /// <summary>The card with the popup behaviour <typeparamref name="T"/>, for themed variants of the offer.</summary>
+    public static T Build<T>(EngineRuntime runtime) where T : OutOfMovesPopup, new()
     {
-        var (popup, card) = PopupKit.Frame<OutOfMovesPopup>(runtime, "OutOfMovesPopup", PopupKit.OtherBand);
+        var (popup, card) = PopupKit.Frame<T>(runtime, "OutOfMovesPopup", PopupKit.OtherBand);
         PopupKit.Translated(card, "Title", "oom_title", 0.05f, 0.02f, 0.95f, 0.2f, 32);
         popup.bodyText = PopupKit.Translated(card, "Body", "oom_body", 0.06f, 0.26f, 0.94f, 0.5f, 22);
         popup.specialOfferBody = PopupKit.Translated(card, "SpecialOfferBody", "oom_special_body", 0.24f, 0.26f, 0.94f, 0.5f, 22);

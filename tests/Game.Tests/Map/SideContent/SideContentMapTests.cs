@@ -19,7 +19,7 @@ public sealed class SideContentMapTests : MapRig
     public SideContentMapTests()
     {
         User.maxLevel = 25;
-        Game.Services.SetInstance<LiveEventService>(new RunningEvents(live));
+        Game.Services.SetInstance<LiveEventService>(new RunningSideContentEvent(live));
     }
 
     private PopupManager Popups => PopupQueueDriver.Manager(Game.Runtime);
@@ -238,14 +238,5 @@ public sealed class SideContentMapTests : MapRig
         Game.Engine.Step(5);
         Assert.IsNotType<SideContentQuitPopup>(Popups.CurrentPopup);
         Assert.Equal(1, noReplay);
-    }
-
-    private sealed class RunningEvents(LiveEvent live) : LiveEventService
-    {
-        public IReadOnlyDictionary<string, object> Events { get; } = new Dictionary<string, object> { ["side_content_spring"] = live };
-
-        public int SpellingBeeTarget => 0;
-
-        public LiveEvent? GetEventByType(QuestType type) => type == QuestType.SideContent ? live : null;
     }
 }

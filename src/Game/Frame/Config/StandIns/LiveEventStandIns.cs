@@ -32,6 +32,9 @@ public sealed class LiveEventDefinition
     public string type = "";
     public int target;
 
+    /// <summary>Whether a lost or quit level counts towards the progress too.</summary>
+    public bool progressOnLose;
+
     /// <summary>Whether the event shows a progress bar at the end of a level.</summary>
     public bool useProgressBar;
 

@@ -1,0 +1,109 @@
+using Game.Analytics.Events;
+using Game.Frame.Config;
+using Game.Frame.Events;
+using Game.Frame.StandIns;
+using Game.Map.SideContent;
+using Game.State.Rewards.Model;
+using Game.TestSupport;
+
+namespace Game.Tests.Map.SideContent;
+
+/// <summary>The side-content live event following the levels: its goal, its progress bounds and its thresholds.</summary>
+public sealed class SideContentEventTests : IDisposable
+{
+    private readonly GameTestHost game = GameTestHost.Create().WithRoot().WithFixedConfig();
+    private readonly LiveEvent live = new("side_task") { Definition = { type = nameof(QuestType.SideContent), target = 5 } };
+
+    public SideContentEventTests()
+    {
+        game.Config.liveEvent.sideContentEventConfig.levels = ["d1", "d2", "d3", "d4", "d5"];
+        game.Config.liveEvent.sideContentConfigTables.levelTables =
+        [
+            new() { id = "forest", levels = [.. Enumerable.Range(1, 5).Select(i => new SideContentLevelData { level = $"forest_{i}" })] },
+        ];
+        SideContentMapTemplate.RegisterMissing(game.Runtime);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private void Round(int level, LevelResult result)
+    {
+        game.Bus.Dispatch(new PreLevelLoadedEvent(level));
+        game.Bus.Dispatch(new LevelCompleteEvent(level, result));
+        game.Bus.Dispatch(new RoundEndEvent(result, 0, level));
+    }
+
+    [Theory]
+    [InlineData("", "d3")]
+    [InlineData("forest", "forest_3")]
+    public void The_event_plays_its_schedule_s_table_and_wins_walk_it_to_completion(string table, string third)
+    {
+        live.ScheduleData.sideContentTableID = table;
+        game.AppRoot.CurrentSideContentTableId = table;
+        live.Follow(game.Runtime);
+        var goal = Assert.IsType<SideContentGoal>(live.Goal);
+        Assert.Equal(third, goal.levelList[2]);
+
+        for (var node = 1; node <= 5; node++)
+        {
+            Round(SideContentHelper.LevelNumberOfNode(node), LevelResult.Win);
+            Assert.Equal((node - 1, node), (live.PreviousProgress, live.Progress));
+        }
+
+        // Once complete the event no longer follows: a later loss neither restarts the goal nor counts.
+        live.Definition.progressOnLose = true;
+        Round(SideContentHelper.LevelNumberOfNode(1), LevelResult.Lose);
+        Assert.Equal((4, 5), (live.PreviousProgress, live.Progress));
+        Assert.True(live.IsComplete);
+    }
+
+    [Fact]
+    public void A_main_map_level_leaves_the_progress_but_loading_it_clears_the_change_to_show()
+    {
+        live.Follow(game.Runtime);
+        live.Progress = 2;
+
+        game.Bus.Dispatch(new PreLevelLoadedEvent(12));
+        Assert.Equal(-1, live.PreviousProgress);
+        game.Bus.Dispatch(new LevelCompleteEvent(12, LevelResult.Win));
+        game.Bus.Dispatch(new RoundEndEvent(LevelResult.Win, 0, 12));
+
+        Assert.Equal((2, 2), (live.PreviousProgress, live.Progress));
+        Assert.Throws<InvalidOperationException>(() => live.Follow(game.Runtime));
+    }
+
+    [Theory]
+    [InlineData("", false)] // no kind
+    [InlineData("Bank", false)] // a kind without a registered goal
+    [InlineData("SideContent", true)]
+    public void Only_a_kind_with_a_registered_goal_gets_one(string type, bool hasGoal)
+    {
+        live.Definition.type = type;
+        live.Follow(game.Runtime);
+
+        Assert.Equal(hasGoal, live.Goal is not null);
+        Round(SideContentHelper.LevelNumberOfNode(1), LevelResult.Win);
+        Assert.Equal(hasGoal ? 1 : 0, live.Progress);
+    }
+
+    [Fact]
+    public void Progress_keeps_to_the_target_and_stays_once_complete()
+    {
+        live.Progress = 9;
+        Assert.Equal(5, live.Progress);
+        live.Progress = 0;
+        Assert.Equal(5, live.Progress);
+    }
+
+    [Fact]
+    public void Each_threshold_is_collected_once_in_order()
+    {
+        live.ThresholdRewards = [[new RewardInfo("coins", 10)], [new RewardInfo("coins", 20), new RewardInfo("coins", 30)]];
+
+        Assert.Equal([new RewardInfo("coins", 10)], live.CollectThreshold());
+        Assert.Equal(2, live.CollectThreshold().Length);
+        Assert.Empty(live.CollectThreshold());
+        Assert.Equal(2, live.ThresholdIndex);
+        Assert.Empty(live.GetRewards(-1));
+    }
+}

@@ -1,0 +1,166 @@
+using Game.Analytics.Events;
+using Game.Frame.Assets;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.Frame.Scenes;
+using Game.Frame.StandIns;
+using Game.Map.SideContent;
+using Game.State;
+using Game.State.Rewards;
+using Game.State.Rewards.Model;
+using Game.TestSupport;
+using Game.Tests.Frame.Root;
+using Game.Tests.Frame.Scenes;
+using Game.Tests.LevelPlay;
+using Game.Tests.UI;
+using Game.UI.Popups;
+
+namespace Game.Tests.Map.SideContent;
+
+/// <summary>
+/// Node 3 of a side-content map (level −7) played in the level scene under the map's popup theme: what its result
+/// does to the live event's progress, and the themed win card and out-of-moves offer on the way.
+/// </summary>
+public sealed class SideContentLevelResultTests : IDisposable
+{
+    private readonly FakeUser user = new() { maxLevel = 30 };
+    private readonly LiveEvent live = new("side_task")
+    {
+        Definition = { type = nameof(QuestType.SideContent), target = 5 },
+        ThresholdRewards = [[new RewardInfo("coins", 50), new RewardInfo("coins", 25)]],
+    };
+
+    private GameTestHost? host;
+
+    public void Dispose() => host?.Dispose();
+
+    private GameTestHost Host => host ?? throw new InvalidOperationException("No level is played.");
+
+    private PopupManager Popups => PopupQueueDriver.Manager(Host.Runtime);
+
+    private List<PopupConfig> Queued => PopupQueueDriver.Queued(Host.Runtime);
+
+    /// <summary>Loads node 3 with one blue shot; <see cref="LevelEndRig.Together"/> wins with it, <see cref="LevelEndRig.Apart"/> loses.</summary>
+    private void PlayNodeThree(string bubbles, int progress, bool progressOnLose = false, bool allowGoBack = false, string eventID = "spring")
+    {
+        live.Progress = progress;
+        live.Definition.progressOnLose = progressOnLose;
+        live.ScheduleData.eventID = eventID;
+        host = GameTestHost.Create();
+        host.WithLevelScene(LevelEndRig.LevelText(bubbles, 1), SideContentHelper.LevelNumberOfNode(3), runtime =>
+            {
+                Host.Services.SetInstance<UserStateService>(user);
+                Host.Services.SetInstance<LiveEventService>(new RunningSideContentEvent(live));
+                Host.Services.SetInstance<RewardService>(new RewardFactory(inEditor: false));
+                var config = SceneConfig.Current!;
+                config.liveEvent.sideContentEventConfig.levels = ["n1", "n2", "n3", "n4", "n5"];
+                config.abtest.sideContentAllowGoBack = allowGoBack;
+                GlobalState.Instance?.CurrentGameSection = GameSection.SideContent;
+                SideContentMapTemplate.RegisterMissing(runtime);
+                live.Follow(runtime);
+                SetTheme();
+            }, withRoot: true);
+        _ = new GameTestTurn(Host);
+        Assert.Equal(0, live.Goal!.Progress);
+        Assert.Equal(-1, live.PreviousProgress);
+        Game.Tests.Scenes.Levels.LevelTurnTests.Fire(Host.Engine, new Engine.Maths.Vector2(270f, 300f));
+    }
+
+    // The map sets the theme on the way in; here the queue takes it straight from the built-in resources.
+    private void SetTheme()
+    {
+        var assets = Host.Services.Get<AssetService>();
+        Host.Services.SetInstance<AssetService>(new BusyAssetService { LoadsResources = true });
+        Popups.SetTheme("SideContent");
+        Host.Services.SetInstance(assets!);
+        Assert.True(Popups.HasTheme);
+    }
+
+    private T Showing<T>() where T : Game.UI.Popup.Popup
+    {
+        PopupQueueDriver.EnsureFactory(Host.Runtime);
+        PopupQueueDriver.StepUntil(Host.Runtime, () => Popups.CurrentPopup is T { Active: true }, () => $"the {typeof(T).Name}, showing {Popups.CurrentPopup}");
+        return (T)Popups.CurrentPopup!;
+    }
+
+    [Fact]
+    public void Winning_the_node_moves_the_event_on_by_one_behind_the_themed_win_card()
+    {
+        PlayNodeThree(LevelEndRig.Together, progress: 2);
+
+        Showing<SideContentWinLevelPopup>();
+        Assert.Equal((2, 3), (live.PreviousProgress, live.Progress));
+        PopupQueueDriver.CloseFirst(Host.Runtime, affirmative: true);
+        PopupQueueDriver.StepUntil(Host.Runtime, () => Host.ActivePath == Game.Scenes.MapScene.Path, "the map");
+
+        Assert.Equal(3, live.Progress);
+        Assert.Equal(0, live.ThresholdIndex);
+    }
+
+    [Theory]
+    [InlineData(true, false, 0)] // back to the first node
+    [InlineData(false, false, 2)] // a loss does not count
+    [InlineData(true, true, 2)] // going back is allowed: the goal stays at 0
+    public void Leaving_the_lost_node_through_the_themed_offer_applies_the_progress_rule(bool progressOnLose, bool allowGoBack, int progress)
+    {
+        PlayNodeThree(LevelEndRig.Apart, progress: 2, progressOnLose, allowGoBack);
+        var rounds = new List<RoundEndEvent>();
+        Host.Bus.AddEventHandler<RoundEndEvent>(rounds.Add);
+
+        var offer = Showing<SideContentOutOfMovesPopup>();
+        var offerConfig = offer.Config!;
+        PopupQueueDriver.CloseFirst(Host.Runtime, affirmative: false);
+        Showing<SideContentQuitPopup>();
+        Assert.Empty(rounds);
+
+        // Staying brings the same offer back; leaving from the second ask ends the level as lost.
+        PopupQueueDriver.CloseFirst(Host.Runtime, affirmative: false);
+        Assert.Same(offerConfig, Showing<SideContentOutOfMovesPopup>().Config);
+        PopupQueueDriver.CloseFirst(Host.Runtime, affirmative: false);
+        Showing<SideContentQuitPopup>();
+        PopupQueueDriver.CloseFirst(Host.Runtime, affirmative: true);
+        PopupQueueDriver.StepUntil(Host.Runtime, () => rounds.Count > 0, "the round end");
+
+        var round = Assert.Single(rounds);
+        Assert.Equal((LevelResult.Lose, 0L, -1), (round.Result, round.Score, round.Level));
+        Assert.Equal(-7, user.lastLevelLost);
+        Assert.Equal(progress, live.Progress);
+        Assert.Equal(progressOnLose ? 2 : -1, live.PreviousProgress);
+    }
+
+    [Theory]
+    [InlineData(true, "brookvale_2026", SideContentWinLevelPopup.BrookvaleHeader)]
+    [InlineData(false, "spring", "")]
+    public void Winning_the_last_node_claims_the_rewards_before_either_button_goes_on(bool affirmative, string eventID, string header)
+    {
+        PlayNodeThree(LevelEndRig.Together, progress: 4, eventID: eventID);
+        var bonuses = new List<BonusReceivedEvent>();
+        Host.Bus.Persistent.AddEventHandler<BonusReceivedEvent>(e =>
+        {
+            if (e.SideContentName is not null)
+            {
+                bonuses.Add(e);
+            }
+        });
+        var coins = user.purchasables.coins.quantity;
+
+        var win = Showing<SideContentWinLevelPopup>();
+        var before = (win.winConfig!.closeActions, win.winConfig.affirmativeActions);
+        Assert.True(live.IsComplete);
+        Assert.Same(before.closeActions, before.affirmativeActions);
+        PopupQueueDriver.CloseFirst(Host.Runtime, affirmative);
+        var claim = Assert.IsType<RewardPopupConfig>(Queued.Single(c => c.Type == PopupType.SideContentClaimRewards));
+
+        Assert.Equal(coins + 75, user.purchasables.coins.quantity);
+        Assert.Equal((1, header), (live.ThresholdIndex, claim.headerAssetName));
+        Assert.Equal(live.ThresholdRewards[0], claim.rewards);
+        Assert.All(bonuses, b => Assert.Equal(("coins", "SideContent", 5, "side_task"), (b.item, b.SideContentName, b.Threshold, b.TaskID)));
+        Assert.Equal(2, bonuses.Count);
+        Assert.DoesNotContain(before.closeActions![0], claim.closeActions ?? []);
+
+        // The claim hands on to what the win card's buttons did before: back to the map.
+        Showing<Game.UI.ResultPopups.RewardPopup>();
+        PopupQueueDriver.CloseFirst(Host.Runtime, affirmative);
+        PopupQueueDriver.StepUntil(Host.Runtime, () => Host.ActivePath == Game.Scenes.MapScene.Path, "the map");
+    }
+}
