@@ -1,6 +1,5 @@
 using Game.Board;
 using Game.Board.Boosters;
-using Game.Board.Boosters.StandIns;
 using Game.Frame.Config;
 using TestSupport;
 using Game.Board.PowerUps;
