@@ -39,7 +39,14 @@ public sealed class BitmapFontRenderer : Behaviour
     /// <summary>The mesh built last; null before the first rebuild.</summary>
     public Mesh? Mesh => mesh;
 
-    protected override void OnEnable() => RebuildMesh();
+    /// <summary>A renderer that code adds before giving it its font waits for its font and first text.</summary>
+    protected override void OnEnable()
+    {
+        if (font is not null)
+        {
+            RebuildMesh();
+        }
+    }
 
     /// <summary>A new colour recolours the mesh's vertices without laying the text out again.</summary>
     protected override void Update()

@@ -26,6 +26,7 @@ public sealed partial class HelpPopup
     private HelpToggle? firstBoosterToggle;
     private HelpToggle? firstPowerToggle;
     private SceneObject? lastPanel;
+    private string? pendingFooterTrigger;
 
     public int CurrentPanelIndex => currentPanelIndex;
 
@@ -175,15 +176,16 @@ public sealed partial class HelpPopup
 
         FooterTrigger = key;
         FooterTriggerCount++;
-        if (FooterNav is { } footer)
+        pendingFooterTrigger = key;
+    }
+
+    /// <summary>The footer hears of a change of tab a frame later, once the popup shows.</summary>
+    protected override void Update()
+    {
+        if (pendingFooterTrigger is { } key)
         {
-            Frame.Scheduling.FrameUtil.OnNextFrame(() =>
-            {
-                if (!footer.IsDestroyed)
-                {
-                    footer.SetTrigger(key);
-                }
-            });
+            pendingFooterTrigger = null;
+            FooterNav?.SetTrigger(key);
         }
     }
 

@@ -217,5 +217,6 @@ public sealed class BitmapFontTests : IDisposable
         Assert.All(mesh.UV.ToArray(), uv => Assert.True(uv.X is >= 0f and <= 1f && uv.Y is >= 0f and <= 1f, $"{uv}"));
         Assert.All("0123456789+", c => Assert.Equal(c.ToString(), font.GetNextGlyph(c.ToString(), 0)?.sequence));
         Assert.True(font.LineHeight > 0f);
+        Assert.Empty(host.Engine.Errors);
     }
 }
