@@ -27,7 +27,7 @@ public sealed partial class LayerTests
         // The shot and the turn: aiming, launching, snapping, the dispenser, the camera, scoring, notices.
         ["Game.Shot"],
         // Level play: the level root and the end of a level; the tutorial pieces that hear its events.
-        ["Game.LevelPlay", "Game.UI.Tutorials.InLevel", "Game.UI.LevelPopups", "Game.UI.Boosters", "Game.UI.Hud.Level"],
+        ["Game.LevelPlay", "Game.UI.Tutorials.InLevel", "Game.UI.LevelPopups", "Game.UI.Boosters", "Game.UI.Hud.Level", "Game.UI.Help"],
         // The scenes that put it all together, the splash flow, and the game's composition.
         ["Game.Scenes", "Game", "Game.Map"],
     ];

@@ -1,5 +1,4 @@
 using Engine.Assets;
-using Game.Board.Boosters.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Definitions;
 using Game.Board.PowerUps;

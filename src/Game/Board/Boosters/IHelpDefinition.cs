@@ -1,5 +1,4 @@
 using Engine.Assets;
-using Game.Board.Boosters.StandIns;
 
 namespace Game.Board.Boosters;
 

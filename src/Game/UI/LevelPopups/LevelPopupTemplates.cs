@@ -44,6 +44,7 @@ public static class LevelPopupTemplates
         PurchasedBoosterTemplate.Register(runtime);
         ResultPopups.OutOfMovesPopupTemplate.Register(runtime);
         ResultPopups.OutOfHeartsPopupTemplate.Register(runtime);
+        Help.HelpPopupTemplates.Register(runtime);
     }
 
     public static PreLevelPopup PreLevel(EngineRuntime runtime) => PreLevel<PreLevelPopup>(runtime);

@@ -36,6 +36,7 @@ public sealed partial class PopupManager
         manager.inputBlocker.SetActive(false);
         manager.popupParent = UiLayout.Element(root, "Popups", 0f, 0f, 1f, 1f).RectTransform;
         Templates.GenericPopupTemplate.Register(runtime);
+        Consent.ConsentPopupTemplates.Register(runtime);
         root.AddComponent<BackButtonHandler>().popupShowing = () => manager.Showing;
         manager.StartServing();
         return manager;

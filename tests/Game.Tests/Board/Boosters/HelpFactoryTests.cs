@@ -1,6 +1,5 @@
 using Game.Board;
 using Game.Board.Boosters;
-using Game.Board.Boosters.StandIns;
 using Game.Frame.Config;
 using TestSupport;
 using Game.Board.PowerUps;
@@ -42,7 +41,7 @@ public sealed class HelpFactoryTests
         using var host = new HeadlessHost();
 
         Assert.Equal(BubbleType.Rock, ObstacleHelpFactory.GetFactory()!.GetDefinition(BubbleType.Rock)?.Type);
-        Assert.Null(ObstacleHelpFactory.GetFactory()!.GetDefinition(BubbleType.Blue));
+        Assert.Null(ObstacleHelpFactory.GetFactory()!.GetDefinition(BubbleType.SoapBarRed));
         Assert.Equal(BoosterType.Umbrella, BoostersHelpFactory.GetFactory()!.GetDefinition(BoosterType.Umbrella)?.Type);
         Assert.Equal(PowerUpType.FourCombo, PowersHelpFactory.GetFactory()!.GetDefinition(PowerUpType.FourCombo)?.Type);
         Assert.Null(PowersHelpFactory.GetFactory()!.GetDefinition(PowerUpType.Empty));

@@ -12,7 +12,11 @@ public sealed class ShippedPopupFactoryTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Theory]
-    [InlineData(PopupType.GDPR, "GenericPopup")]
+    [InlineData(PopupType.GDPR, "GDPRPopup")]
+    [InlineData(PopupType.KoreanTOS, "KoreanTOSPopup")]
+    [InlineData(PopupType.CCPA, "CCPAPopup")]
+    [InlineData(PopupType.LiveEventMenu, "EventsMenuPopup")]
+    [InlineData(PopupType.Help, "HelpPopup")]
     [InlineData(PopupType.VideoIntro, "VideoIntroPopup")]
     [InlineData(PopupType.WinLevel, "WinLevelPopup")]
     [InlineData(PopupType.PreLevel, "PreLevelPopup")]

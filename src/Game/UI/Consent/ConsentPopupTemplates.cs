@@ -1,0 +1,54 @@
+using Engine.Core;
+using Engine.UI;
+using Game.UI.Layout;
+using Game.UI.Templates;
+using Game.UI.Widgets;
+
+namespace Game.UI.Consent;
+
+/// <summary>
+/// The code-built consent, terms and events-menu popups. The two notices keep the message card's look, which the
+/// player already knows from the splash.
+/// </summary>
+public static class ConsentPopupTemplates
+{
+    public const string GDPRPath = "Popups/GDPRPopup";
+    public const string KoreanTOSPath = "Popups/KoreanTOSPopup";
+    public const string CCPAPath = "Popups/CCPAPopup";
+    public const string EventsMenuPath = "Popups/EventsMenuPopup";
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(GDPRPath, () => GenericPopupTemplate.Build<GDPRPopup>(runtime));
+        runtime.Templates.RegisterIfMissing(KoreanTOSPath, () => GenericPopupTemplate.Build<KoreanTOSPopup>(runtime));
+        runtime.Templates.RegisterIfMissing(CCPAPath, () => CCPA(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(EventsMenuPath, () => EventsMenu(runtime).SceneObject);
+    }
+
+    /// <summary>The explanation, the switch with its name, and the confirm button.</summary>
+    public static CCPAPopup CCPA(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupKit.Frame<CCPAPopup>(runtime, "CCPAPopup", PopupKit.OtherBand);
+        PopupKit.Translated(card, "Title", "ccpa_title", 0.06f, 0.02f, 0.94f, 0.2f, 26);
+        PopupKit.Translated(card, "Text", "ccpa_text", 0.06f, 0.24f, 0.94f, 0.5f, 18);
+        PopupKit.Translated(card, "SwitchLabel", "ccpa_switch", 0.08f, 0.53f, 0.6f, 0.71f, 20);
+        var back = UiLayout.Panel(card, "AdvertisingToggle", 0.64f, 0.55f, 0.92f, 0.69f, PopupKit.Dim, 12f);
+        popup.AdvertisingToggle = PopupKit.Toggle(back.SceneObject, back, PopupTemplate.Go);
+        PopupKit.Button(card, "ConfirmButton", "ccpa_confirm", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Go, 26)
+            .OnClick.AddListener(popup.OnConfirmButtonTrigger);
+        return popup;
+    }
+
+    /// <summary>The title, the entries' column and the close button.</summary>
+    public static EventsMenuPopup EventsMenu(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupKit.Frame<EventsMenuPopup>(runtime, "EventsMenuPopup", PopupKit.OtherBand);
+        PopupKit.Translated(card, "Title", "events_menu_title", 0.06f, 0.02f, 0.94f, 0.2f, 26);
+        var entries = UiLayout.Element(card, "Content", 0.06f, 0.24f, 0.94f, 0.72f);
+        entries.AddComponent<VerticalLayoutGroup>();
+        popup.contentContainer = entries.Transform;
+        PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        return popup;
+    }
+}
