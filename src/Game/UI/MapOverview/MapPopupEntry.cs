@@ -41,11 +41,13 @@ public sealed class MapPopupEntry : Behaviour
         ArgumentNullException.ThrowIfNull(mapData);
         owner = ownerPopup;
         var user = GlobalState.User;
+        var reached = user?.maxLevel ?? 0;
         long stars = 0;
         var shown = new List<FriendData>();
         for (var level = mapData.minLevel; level <= mapData.maxLevel; level++)
         {
-            stars += user?.levels[level].stars ?? 0;
+            // A look-up adds an empty result to the synced profile; a level not reached yet has no stars to read.
+            stars += user is not null && level <= reached ? user.levels[level].stars : 0;
             if (friends is { Count: > 0 } && friends.TryGetValue(level, out var here))
             {
                 shown.AddRange(here);
@@ -66,7 +68,7 @@ public sealed class MapPopupEntry : Behaviour
         var shownWorld = ServiceRepository.GetService<IContentRecycleService>()?.GetWorld(mapData.worldID) ?? mapData.worldID;
         worldName?.SetLocalizedText(MAP_WORLD_NAME_KEY + shownWorld.ToString(CultureInfo.InvariantCulture));
         LoadIcon(IconPrefix + shownWorld.ToString(CultureInfo.InvariantCulture));
-        locked = (user?.maxLevel ?? 0) < mapData.minLevel;
+        locked = reached < mapData.minLevel;
         lockedLook?.SetActive(locked);
     }
 
