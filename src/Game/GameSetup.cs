@@ -28,5 +28,6 @@ public static class GameSetup
         UI.LevelPopups.LevelPopupTemplates.Register(runtime);
         UI.ResultPopups.RewardPopupTemplates.Register(runtime);
         Map.Vip.VIPTemplates.Register(runtime);
+        UI.MapOverview.MapOverviewTemplates.Register(runtime);
     }
 }

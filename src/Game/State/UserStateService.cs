@@ -137,4 +137,7 @@ public interface UserStateService : SharedService
     void Reinitialize();
 
     void NotifyListeners();
+
+    /// <summary>When gifts and requests went to each friend; none for a state without a social part.</summary>
+    Social? social => null;
 }

@@ -5,6 +5,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.UI.Boosters;
+using Game.UI.Friends;
 using Game.UI.Hud;
 using Game.UI.Layout;
 using Game.UI.Templates;
@@ -25,6 +26,10 @@ public static class LevelPopupTemplates
     public const string VIPIntroPath = "Popups/VIPIntro";
     public const int StarCount = 3;
 
+    /// <summary>The level leaderboard hangs under the card, in fractions of the card.</summary>
+    public const float LeaderboardTop = 1.04f;
+    public const float LeaderboardBottom = 1.46f;
+
     public static readonly Color EmptyStar = Color.FromBytes(205, 205, 215);
     public static readonly Color FilledStar = Color.FromBytes(250, 196, 60);
     public static readonly Color Slot = Color.FromBytes(70, 90, 150);
@@ -40,6 +45,7 @@ public static class LevelPopupTemplates
         runtime.Templates.RegisterIfMissing(WinLevelPath, () => WinLevel(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(VIPWinPath, () => VIPWin(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(VIPIntroPath, () => VIPIntro(runtime).SceneObject);
+        FriendsTemplates.Register(runtime);
         BoosterPopupTemplates.Register(runtime);
         PurchasedBoosterTemplate.Register(runtime);
         ResultPopups.OutOfMovesPopupTemplate.Register(runtime);
@@ -68,6 +74,7 @@ public static class LevelPopupTemplates
         UiLayout.Element(card, WinStreak.WinStreakV2Loader.PopupHolder, 0.02f, 0.05f, 0.2f, 0.22f);
         popup.boosterButtonTemplate = Resources.Load<TemplateAsset>(PreLevelBoosterPath);
         PopupKit.Buttons(card, popup, "prelevel_play", "PlayButton");
+        popup.leaderboardScroller = FriendsTemplates.LevelLeaderboard(card, 0f, LeaderboardTop, 1f, LeaderboardBottom);
         return popup;
     }
 
@@ -109,6 +116,7 @@ public static class LevelPopupTemplates
         popup.score = PopupKit.Translated(card, "Score", "win_score", 0.05f, 0.45f, 0.95f, 0.6f, 28);
         popup.topScore = PopupKit.Translated(card, "TopScore", "win_top_score", 0.05f, 0.6f, 0.95f, 0.73f, 20);
         PopupKit.Buttons(card, popup, "win_continue");
+        popup.leaderboardScroller = FriendsTemplates.LevelLeaderboard(card, 0f, LeaderboardTop, 1f, LeaderboardBottom);
         return popup;
     }
 

@@ -9,6 +9,7 @@ using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.Translation;
 using Game.UI.Events;
+using Game.UI.Friends;
 using Game.UI.Popups;
 
 namespace Game.UI.LevelPopups;
@@ -48,6 +49,9 @@ public partial class PreLevelPopup : Popup.Popup
     /// <summary>Shown on a hard level, for templates without a hard-level animation.</summary>
     public SceneObject? hardBadge;
 
+    /// <summary>The friends' ranking on the level, for templates that hold one.</summary>
+    public LevelLeaderboardScroller? leaderboardScroller;
+
     public PreLevelPopupConfig? config;
 
     private bool started;
@@ -84,9 +88,13 @@ public partial class PreLevelPopup : Popup.Popup
     public virtual void InitStars() => Widgets.PopupKit.FillStars(starPositions, config?.stars ?? 0, filledStar, filledStarColor, i =>
         Runtime.Log.Error(nameof(PreLevelPopup), string.Format(System.Globalization.CultureInfo.InvariantCulture, "Image component is not found at position index: {0}", i)));
 
-    /// <summary>The level leaderboard has no scroller in this popup.</summary>
+    /// <summary>Fills the level leaderboard, when the template holds one, for the configuration's level.</summary>
     public virtual void SetLeaderboardScroller()
     {
+        if (config is not null && leaderboardScroller is { IsDestroyed: false } scroller)
+        {
+            scroller.Setup(config.level);
+        }
     }
 
     public override void Affirmative()

@@ -9,6 +9,7 @@ using Game.Frame.StandIns.Popups;
 using Game.Frame.Timekeeping;
 using Game.Frame.Translation;
 using Game.UI.Events;
+using Game.UI.Friends;
 using Game.UI.Popups;
 
 namespace Game.UI.LevelPopups;
@@ -30,6 +31,9 @@ public class WinLevelPopup : Popup.Popup
     public SceneObject? valentineEffect;
     public WinLevelPopupConfig? winConfig;
 
+    /// <summary>The friends' ranking on the level, for templates that hold one.</summary>
+    public LevelLeaderboardScroller? leaderboardScroller;
+
     public override void Setup(PopupConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
@@ -37,6 +41,11 @@ public class WinLevelPopup : Popup.Popup
             ?? throw new ArgumentException($"A win popup needs a {nameof(WinLevelPopupConfig)}, not a {config.GetType().Name}.", nameof(config));
         InitStars();
         SetupText();
+        if (leaderboardScroller is { IsDestroyed: false } scroller)
+        {
+            scroller.Setup(winConfig.level);
+        }
+
         EventBus.Of(Runtime).Dispatch(new TutorialProgressEvent(TutorialTrigger.PostLevelPopup, winConfig.level));
         CheckAfterWinPopup(winConfig);
         base.Setup(config);

@@ -184,6 +184,8 @@ internal sealed class FakeUser : UserStateService
 
     public string GetSocialID() => "";
 
+    public Social social { get; } = new();
+
     public void Reinitialize()
     {
     }

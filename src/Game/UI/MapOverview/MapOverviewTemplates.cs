@@ -1,0 +1,94 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.UI.Friends;
+using Game.UI.Layout;
+using Game.UI.Templates;
+using Game.UI.Widgets;
+
+namespace Game.UI.MapOverview;
+
+/// <summary>The code-built map overview popup, its world row and its friend picture.</summary>
+public static class MapOverviewTemplates
+{
+    public const string PopupPath = "Popups/MapOverview";
+    public const string WorldPath = "Popups/MapOverviewWorld";
+    public const string FriendPath = "Popups/MapOverviewFriend";
+    public const float WorldHeight = 150f;
+
+    public static readonly Color World = Color.FromBytes(232, 236, 246);
+    public static readonly Color Icon = Color.FromBytes(90, 160, 110);
+    public static readonly Color Lock = Color.FromBytes(40, 40, 60, 140);
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(FriendPath, () => Friend(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(WorldPath, () => WorldRow(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(PopupPath, () => Popup(runtime).SceneObject);
+    }
+
+    public static MapPopup Popup(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupTemplate.Build<MapPopup>(runtime, "MapPopup", 0.06f, 0.08f, 0.94f, 0.92f);
+        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.08f, PopupKit.OtherBand, 16f).RaycastTarget = false;
+        PopupKit.Translated(card, "Title", "popup_map_title", 0.05f, 0f, 0.95f, 0.08f, 30);
+        var list = UiLayout.Element(card, "Worlds", 0.04f, 0.1f, 0.96f, 0.86f);
+        popup.scrollingContent = FriendsTemplates.ScrollList(list, "List", 0f);
+        popup.worldEntryTemplate = Resources.Load<TemplateAsset>(WorldPath);
+
+        var hide = PopupKit.Button(card, "HideFriendsButton", MapPopup.HIDE_FRIENDS_TEXT_KEY, 0.08f, 0.88f, 0.46f, 0.97f, PopupKit.Gold, 22);
+        hide.OnClick.AddListener(popup.PressHideButton);
+        popup.buttonText = hide.SceneObject.FindChild("Caption")!.GetComponent<Game.Frame.Translation.LocalizedText>();
+        var hidden = hide.SceneObject.AddComponent<HiddenIfNotFBConnected>();
+        (hidden.mapPopup, hidden.hideFriendsText) = (popup, popup.buttonText);
+        PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, 0.88f, 0.92f, 0.97f, PopupTemplate.Leave, 22).OnClick.AddListener(popup.Close);
+        return popup;
+    }
+
+    public static MapPopupEntry WorldRow(EngineRuntime runtime)
+    {
+        var root = new SceneObject(runtime, "MapPopupEntry", isUi: true);
+        root.RectTransform!.SizeDelta = new Vector2(0f, WorldHeight);
+        var back = root.AddComponent<Image>();
+        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 12f, World);
+        root.AddComponent<LayoutElement>().PreferredHeight = WorldHeight;
+        var entry = root.AddComponent<MapPopupEntry>();
+        entry.mapIcon = UiLayout.Panel(root, "MapIcon", 0.02f, 0.06f, 0.18f, 0.6f, Icon, 14f);
+        entry.mapIcon.RaycastTarget = false;
+        entry.worldNumber = UiLayout.Label(entry.mapIcon.SceneObject, "WorldNumber", "", 0f, 0f, 1f, 1f, 30, Color.White, TextAnchor.MiddleCenter);
+        entry.worldName = PopupKit.Translated(root, "WorldName", "", 0.2f, 0.04f, 0.72f, 0.32f, 24);
+        entry.worldName.Alignment = TextAnchor.MiddleLeft;
+        entry.levelsText = PopupKit.Translated(root, "Levels", "", 0.2f, 0.32f, 0.72f, 0.58f, 18);
+        entry.levelsText.Alignment = TextAnchor.MiddleLeft;
+        entry.starsText = UiLayout.Label(root, "Stars", "", 0.72f, 0.04f, 0.97f, 0.58f, 24, PopupTemplate.Ink, TextAnchor.MiddleRight);
+        var friends = UiLayout.Element(root, "Friends", 0.02f, 0.62f, 0.98f, 0.97f);
+        var row = friends.AddComponent<HorizontalLayoutGroup>();
+        (row.Spacing, row.ChildForceExpandWidth, row.ChildAlignment) = (6f, false, TextAnchor.MiddleLeft);
+        entry.friendAnchor = friends;
+        entry.friendTemplate = Resources.Load<TemplateAsset>(FriendPath);
+        var lockLook = UiLayout.Panel(root, "Locked", 0f, 0f, 1f, 1f, Lock, 12f);
+        lockLook.RaycastTarget = false;
+        lockLook.SceneObject.SetActive(false);
+        entry.lockedLook = lockLook.SceneObject;
+        var button = root.AddComponent<Button>();
+        button.TargetGraphic = back;
+        button.OnClick.AddListener(entry.GoToWorld);
+        return entry;
+    }
+
+    public static MapPopupFriendEntry Friend(EngineRuntime runtime)
+    {
+        var root = new SceneObject(runtime, "MapPopupFriendEntry", isUi: true);
+        root.RectTransform!.SizeDelta = new Vector2(150f, 48f);
+        root.AddComponent<LayoutElement>().PreferredWidth = 150f;
+        var entry = root.AddComponent<MapPopupFriendEntry>();
+        FriendsTemplates.Face(entry, root, 0f, 0.6f);
+        entry.levelText = PopupKit.Translated(root, "Level", "popup_map_friendlevel", 0.32f, 0.5f, 1f, 1f, 14);
+        entry.levelText.Alignment = TextAnchor.MiddleLeft;
+        entry.nameText!.RectTransform!.AnchorMin = new Vector2(0.32f, 0.5f);
+        return entry;
+    }
+}

@@ -1,0 +1,161 @@
+using Game.Frame.Config;
+using Game.Frame.Events;
+using Game.Frame.Maps;
+using Game.LevelPlay.Bonuses;
+using Game.State;
+using Game.Tests.UI.Friends;
+using Game.Tests.UI.LevelPopups;
+using Game.UI.MapOverview;
+using Game.UI.Popups;
+
+namespace Game.Tests.UI.MapOverview;
+
+public sealed class MapPopupTests : IDisposable
+{
+    private readonly LevelFlowRig rig = new();
+    private readonly ScriptedSocial social = new();
+
+    public MapPopupTests()
+    {
+        // The shipped worlds 1 to 3 unless a test turns content recycling on.
+        rig.Game.With<IContentRecycleService>(new Recycling(false)).With<IWorldUnlockAutomationService>(new Unlock(60));
+        MapOverviewTemplates.Register(rig.Game.Runtime);
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData(12, 300, 3, 14)]
+    [InlineData(1, 300, 1, 10)]
+    [InlineData(5, 60, 1, 4)]
+    [InlineData(30, 2000, 21, 39)]
+    public void The_worlds_around_the_current_one_stop_ten_away_and_below_the_unlocked_levels_world(int current, int unlocked, int first, int last) =>
+        Assert.Equal(Enumerable.Range(first, last - first + 1), MapPopup.WorldIDsAround(current, unlocked));
+
+    [Theory]
+    [InlineData(2, 21, 40, 40, true)]
+    [InlineData(2, 21, 40, 20, false)]
+    [InlineData(MapPopup.COMING_SOON_LEVEL_ID, 1, 20, 100, false)]
+    [InlineData(10000, -9, -5, 100, false)]
+    public void Placeholders_side_content_and_worlds_beyond_the_unlocked_level_are_not_listed(int world, int min, int max, int unlocked, bool listed) =>
+        Assert.Equal(listed, MapPopup.Listed(new MapChunkDefinition { worldID = world, minLevel = min, maxLevel = max }, unlocked));
+
+    [Fact]
+    public void With_content_recycling_world_12_and_unlocked_level_300_lists_worlds_3_to_14()
+    {
+        rig.Game.With<IContentRecycleService>(new Recycling(true));
+        rig.Game.With<IWorldUnlockAutomationService>(new Unlock(300));
+        rig.Scenes.WorldID = 12;
+        rig.User.maxLevel = 250;
+
+        var popup = Open();
+
+        Assert.Equal(Enumerable.Range(3, 12).Select(w => w.ToString(System.Globalization.CultureInfo.InvariantCulture)), popup.allMapEntries.Select(e => e.worldNumber!.Value));
+        Assert.Equal("Levels 261 - 280", popup.allMapEntries[^1].levelsText!.Value);
+        Assert.Equal([false, true], popup.allMapEntries.Where(e => e.worldNumber!.Value is "13" or "14").Select(e => e.locked));
+    }
+
+    [Fact]
+    public void Each_world_shows_its_stars_out_of_three_per_level_and_the_shipped_worlds_stop_at_the_unlocked_level()
+    {
+        rig.Game.With<IWorldUnlockAutomationService>(new Unlock(30));
+        rig.User.maxLevel = 30;
+        rig.User.levels[1].stars = 3;
+        rig.User.levels[20].stars = 2;
+        rig.User.levels[21].stars = 1;
+
+        var popup = Open();
+
+        Assert.Equal(["1:5/60", "2:1/60"], popup.allMapEntries.Select(e => e.worldNumber!.Value + ":" + e.starsText!.Value));
+        Assert.False(popup.allMapEntries[0].lockedLook!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_friend_is_shown_in_the_world_that_holds_the_friends_furthest_level()
+    {
+        social.Add("far", maxLevel: 45);
+        social.Add("near", maxLevel: 3);
+        social.On(rig.Game);
+
+        var popup = Open();
+
+        Assert.Equal(["1:near", "2:", "3:far"], popup.allMapEntries.Select(e =>
+            e.worldNumber!.Value + ":" + string.Join(',', e.friendAnchor!.GetComponentsInChildren<MapPopupFriendEntry>(true).Select(f => f.FriendID))));
+        Assert.Equal("Level 45", popup.allMapEntries[2].friendAnchor!.GetComponentInChildren<MapPopupFriendEntry>(true)!.levelText!.Value);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Logged_out_the_friends_and_the_hide_button_are_hidden_logged_in_the_button_flips_them(bool loggedIn)
+    {
+        social.LoggedIn = loggedIn;
+        social.Add("a", maxLevel: 2);
+        social.On(rig.Game);
+
+        var popup = Open();
+        var anchors = popup.allMapEntries.Select(e => e.friendAnchor!).ToList();
+
+        Assert.All(anchors, a => Assert.Equal(loggedIn, a.ActiveSelf));
+        Assert.Equal(loggedIn, popup.buttonText!.SceneObject.Parent!.ActiveSelf);
+        if (loggedIn)
+        {
+            Assert.Equal(MapPopup.HIDE_FRIENDS_TEXT_KEY, popup.buttonText.localizationKey);
+            popup.PressHideButton();
+            Assert.All(anchors, a => Assert.False(a.ActiveSelf));
+            Assert.Equal((true, MapPopup.SHOW_FRIENDS_TEXT_KEY), (popup.friendsHidden, popup.buttonText.localizationKey));
+            popup.PressHideButton();
+            Assert.All(anchors, a => Assert.True(a.ActiveSelf));
+        }
+    }
+
+    [Fact]
+    public void Choosing_a_world_moves_the_map_there_once_the_popup_has_closed()
+    {
+        var moves = new List<int>();
+        EventBus.Of(rig.Game.Runtime).AddEventHandler<GoToWorldEvent>(e => moves.Add(e.worldID));
+        var popup = Open();
+
+        popup.allMapEntries[1].GoToWorld();
+        Assert.Empty(moves);
+        rig.StepUntilClosed(popup);
+
+        Assert.Equal([2], moves);
+    }
+
+    private MapPopup Open() => rig.Show<MapPopup>(new GenericPopupConfig { Type = PopupType.MapOverview });
+
+    private sealed class Unlock(int level) : IWorldUnlockAutomationService
+    {
+        public bool IsAvailable => true;
+
+        public int UnlockedLevel => level;
+
+        public bool ForceDebug => false;
+
+        public WorldUnlockAutomationConfig Config => new();
+
+        public IWorldUnlockAutomationState State => throw new NotSupportedException();
+    }
+
+    /// <summary>Content recycling with twenty-level worlds built on the fly; world N shows world N's art.</summary>
+    private sealed class Recycling(bool available) : IContentRecycleService
+    {
+        public bool isAvailable => available;
+
+        public MapChunkDefinition currentMapChunk => GetMapChunkDefinitionByWorldId(1);
+
+        public MapChunkDefinition GetMapChunkDefinitionByLevelNumber(int levelNumber) => GetMapChunkDefinitionByWorldId(((levelNumber - 1) / 20) + 1);
+
+        public MapChunkDefinition GetMapChunkDefinitionByWorldId(int worldID) =>
+            new() { worldID = worldID, minLevel = ((worldID - 1) * 20) + 1, maxLevel = worldID * 20 };
+
+        public int GetLevel(int levelNumber) => levelNumber;
+
+        public int GetWorld(int worldNumber) => worldNumber;
+
+        public ContentRecycleConfig Config => new();
+
+        public IContentRecycleState State => throw new NotSupportedException();
+    }
+}
