@@ -44,6 +44,8 @@ public static class LevelPopupTemplates
         PurchasedBoosterTemplate.Register(runtime);
         ResultPopups.OutOfMovesPopupTemplate.Register(runtime);
         ResultPopups.OutOfHeartsPopupTemplate.Register(runtime);
+        SocialConnect.SocialConnectTemplates.Register(runtime);
+        Settings.SettingsTemplates.Register(runtime);
     }
 
     public static PreLevelPopup PreLevel(EngineRuntime runtime) => PreLevel<PreLevelPopup>(runtime);

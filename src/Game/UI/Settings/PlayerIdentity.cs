@@ -1,0 +1,56 @@
+using Engine.Core;
+using Game.Frame.Root;
+
+namespace Game.UI.Settings;
+
+/// <summary>The player's identifiers on the game server, as the settings and the splash's greeting show them.</summary>
+public interface IPlayerIdentity
+{
+    string? ClientId { get; }
+
+    string? SocialId { get; }
+
+    string? DisplayName { get; }
+
+    event EventHandler? OnDisplayChanged;
+}
+
+/// <summary>The engine's identity: the game-services SDK's once it has started, unless a tool or test gave another.</summary>
+public static class PlayerIdentity
+{
+    /// <summary>None before the SDK has started and when none was given.</summary>
+    public static IPlayerIdentity? Of(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.FindFeature<Chosen>()?.Source ?? (GameServices.IsStarted ? new ClientIdentity() : null);
+    }
+
+    public static IPlayerIdentity? Current => EngineRuntime.CurrentOrNull is { } runtime ? Of(runtime) : null;
+
+    public static void Use(EngineRuntime runtime, IPlayerIdentity identity)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(identity);
+        runtime.GetFeature(static _ => new Chosen()).Source = identity;
+    }
+
+    private sealed class Chosen
+    {
+        public IPlayerIdentity? Source;
+    }
+
+    private sealed class ClientIdentity : IPlayerIdentity
+    {
+        public string? ClientId => GameServices.Api.ClientId;
+
+        public string? SocialId => GameServices.Api.SocialId;
+
+        public string? DisplayName => GameServices.Api.DisplayManager.DisplayName;
+
+        public event EventHandler? OnDisplayChanged
+        {
+            add => GameServices.Api.DisplayManager.OnDisplayChanged += value;
+            remove => GameServices.Api.DisplayManager.OnDisplayChanged -= value;
+        }
+    }
+}
