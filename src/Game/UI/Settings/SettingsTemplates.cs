@@ -40,7 +40,7 @@ public static class SettingsTemplates
 
         popup.socialConnectButton = Row(card, "SocialConnectButton", "settings_connect", Left, 0.5f, PopupKit.OtherBand, popup.PressConnect);
         popup.socialDisconnectButton = Row(card, "SocialDisconnectButton", "settings_disconnect", Left, 0.5f, popup.fbColor, popup.PressDisconnect);
-        popup.socialDisconnectButton.SceneObject.GetComponentInChildren<Text>()!.Outline = new TextEffect { Color = popup.fbTextOutline };
+        popup.socialDisconnectButton.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.Outline = new TextEffect { Color = popup.fbTextOutline };
         popup.googlePlayAchievements = Row(card, "AchievementsButton", "settings_achievements", Middle + 0.04f, 0.5f, PopupTemplate.Go, popup.LaunchGoogleAchievements);
         popup.googlePlayConnect = popup.googlePlayAchievements;
         popup.CCPAButton = Row(card, "CCPAButton", "settings_privacy_rights", Left, 0.6f, PopupKit.Dim, popup.OpenCCPA);
