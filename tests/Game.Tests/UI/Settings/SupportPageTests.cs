@@ -1,3 +1,5 @@
+using Engine.Core;
+using Game.TestSupport;
 using Game.UI.Settings;
 
 namespace Game.Tests.UI.Settings;
@@ -27,5 +29,36 @@ public sealed class SupportPageTests
         var query = new Uri(address).Query.TrimStart('?').Split('&');
         Assert.Equal(["version", "fbid", "clientId", "device", "os"], query.Select(p => p.Split('=')[0]));
         Assert.Equal(["1.0 beta", "a&b=c", "id#1", "Phone 7", "Ubuntu 24.04 LTS?x=1"], query.Select(p => Uri.UnescapeDataString(p.Split('=', 2)[1])));
+    }
+
+    [Fact]
+    public void The_page_opens_through_the_hosting_pages_new_tab_function_with_the_players_ids()
+    {
+        var tabs = new List<string>();
+        using var game = GameTestHost.Create(configure: o => o with
+        {
+            Version = "3.1.4",
+            DeviceModel = "Desktop",
+            OperatingSystem = "Linux 6",
+            HostFunctions = new Dictionary<string, Action<string>> { [ShowCSWebView.HostFunction] = tabs.Add },
+        });
+        PlayerIdentity.Use(game.Runtime, new Ids());
+        var page = new SceneObject(game.Runtime, "Support").AddComponent<ShowCSWebView>();
+        page.BaseURL = "https://help.example/cs";
+
+        page.ShowPage();
+
+        Assert.Equal(["https://help.example/cs?version=3.1.4&fbid=42&clientId=c7&device=Desktop&os=Linux%206"], tabs);
+    }
+
+    private sealed class Ids : IPlayerIdentity
+    {
+        public string? ClientId => "c7";
+
+        public string? SocialId => "fb42";
+
+        public string? DisplayName => null;
+
+        public event EventHandler? OnDisplayChanged { add { } remove { } }
     }
 }
