@@ -22,7 +22,7 @@ public static class PlayerIdentity
     public static IPlayerIdentity? Of(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.FindFeature<Chosen>()?.Source ?? (GameServices.IsStarted ? new ClientIdentity() : null);
+        return runtime.FindFeature<Chosen>()?.Source ?? (GameServices.IsStarted ? new ClientIdentity(GameServices.Api) : null);
     }
 
     public static IPlayerIdentity? Current => EngineRuntime.CurrentOrNull is { } runtime ? Of(runtime) : null;
@@ -39,18 +39,30 @@ public static class PlayerIdentity
         public IPlayerIdentity? Source;
     }
 
-    private sealed class ClientIdentity : IPlayerIdentity
+    // Keeps the display service it subscribed to: the subscription can be removed after the SDK has stopped,
+    // when the client can no longer hand out its services.
+    private sealed class ClientIdentity(RundleSdk.Bootstrap.Client client) : IPlayerIdentity
     {
-        public string? ClientId => GameServices.Api.ClientId;
+        private RundleSdk.Services.DisplayManager? display;
 
-        public string? SocialId => GameServices.Api.SocialId;
+        public string? ClientId => client.ClientId;
 
-        public string? DisplayName => GameServices.Api.DisplayManager.DisplayName;
+        public string? SocialId => client.SocialId;
+
+        public string? DisplayName => Display.DisplayName;
+
+        private RundleSdk.Services.DisplayManager Display => display ??= client.DisplayManager;
 
         public event EventHandler? OnDisplayChanged
         {
-            add => GameServices.Api.DisplayManager.OnDisplayChanged += value;
-            remove => GameServices.Api.DisplayManager.OnDisplayChanged -= value;
+            add => Display.OnDisplayChanged += value;
+            remove
+            {
+                if (display is not null)
+                {
+                    display.OnDisplayChanged -= value;
+                }
+            }
         }
     }
 }
