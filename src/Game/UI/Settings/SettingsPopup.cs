@@ -57,7 +57,14 @@ public partial class SettingsPopup : Popup.Popup
 
         SetConnectEnabled(SocialServices.LoggedIn || SignedIn);
         helpButton?.SceneObject.SetActive(GlobalState.AssetService?.IsBundleReady(HelpBundle) ?? false);
-        if (ServiceRepository.GetService<GooglePlayGameServices>() is not { Enabled: true })
+        var achievements = ServiceRepository.GetService<GooglePlayGameServices>() is { Enabled: true };
+        foreach (var button in (ReadOnlySpan<Button?>)[googlePlayConnect, googlePlayDisconnect, googlePlayAchievements])
+        {
+            // Nothing to open without the service; help takes the place.
+            button?.SceneObject.SetActive(achievements);
+        }
+
+        if (!achievements)
         {
             CloseAchievementsGap();
         }

@@ -29,7 +29,15 @@ public class FBReconnectPopup : SocialConnectPopup
     public override void LoginFB()
     {
         RemoveWaiting(PopupType.FBReconnect);
-        ServiceRepository.GetService<FBService>()?.LoginWithReadPermissions(null);
+        if (ServiceRepository.GetService<FBService>() is { } network)
+        {
+            network.LoginWithReadPermissions(null);
+        }
+        else
+        {
+            // No network to log in to: the login failed.
+            OnLogin(new FBLoginEvent(false));
+        }
     }
 
     /// <summary>The second button: stays logged out.</summary>

@@ -96,7 +96,7 @@ public sealed class SettingsPopupTests : IDisposable
         var (helpPlace, connectPlace, supportPlace) = (template.helpButton!.SceneObject.RectTransform!.AnchorMin, template.googlePlayConnect!.SceneObject.RectTransform!.AnchorMin, template.supportButton!.SceneObject.RectTransform!.AnchorMin);
         var popup = Open();
 
-        Assert.Equal(help, Shown(popup.helpButton));
+        Assert.Equal((help, achievements), (Shown(popup.helpButton), Shown(popup.googlePlayAchievements)));
         var expected = achievements ? (helpPlace, supportPlace) : (connectPlace, helpPlace);
         Assert.Equal(expected, (popup.helpButton!.SceneObject.RectTransform!.AnchorMin, popup.supportButton!.SceneObject.RectTransform!.AnchorMin));
     }

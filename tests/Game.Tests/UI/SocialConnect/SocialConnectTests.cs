@@ -211,3 +211,23 @@ public sealed class SocialConnectTests : IDisposable
         }
     }
 }
+
+public sealed class ReconnectWithoutNetworkTests : IDisposable
+{
+    private readonly LevelFlowRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void Without_a_social_network_the_reconnect_login_fails_at_once_with_the_disconnected_message()
+    {
+        SocialLoginHooks.Install();
+        FBManager.TryReconnect();
+        var popup = rig.StepUntilShown<FBReconnectPopup>();
+
+        popup.LoginFB();
+        rig.StepUntilClosed(popup);
+
+        Assert.Equal(FBReconnectPopup.DISCONNECTED_TITLE, Assert.IsType<MessagePopupConfig>(Assert.Single(rig.Queued)).title);
+    }
+}
