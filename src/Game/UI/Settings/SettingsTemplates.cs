@@ -16,6 +16,9 @@ public static class SettingsTemplates
     public const string SupportPageUrl = "https://support.barklepop.example/contact";
     public const string PrivacyPolicyUrl = "https://barklepop.example/privacy";
 
+    /// <summary>The buttons that lead away from the game's own settings; dark enough for their white captions.</summary>
+    public static readonly Color Secondary = Color.FromBytes(105, 115, 145);
+
     private const float Left = 0.06f;
     private const float Middle = 0.48f;
     private const float Right = 0.94f;
@@ -43,13 +46,13 @@ public static class SettingsTemplates
         popup.socialDisconnectButton.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.Outline = new TextEffect { Color = popup.fbTextOutline };
         popup.googlePlayAchievements = Row(card, "AchievementsButton", "settings_achievements", Middle + 0.04f, 0.5f, PopupTemplate.Go, popup.LaunchGoogleAchievements);
         popup.googlePlayConnect = popup.googlePlayAchievements;
-        popup.CCPAButton = Row(card, "CCPAButton", "settings_privacy_rights", Left, 0.6f, PopupKit.Dim, popup.OpenCCPA);
+        popup.CCPAButton = Row(card, "CCPAButton", "settings_privacy_rights", Left, 0.6f, Secondary, popup.OpenCCPA);
         popup.helpButton = Row(card, "HelpButton", "pause_help", Middle + 0.04f, 0.6f, PopupKit.OtherBand, popup.OpenHelp);
-        Row(card, "DeleteAccountButton", "settings_delete_account", Left, 0.7f, PopupKit.Dim, popup.OpenDeleteAccount);
+        Row(card, "DeleteAccountButton", "settings_delete_account", Left, 0.7f, Secondary, popup.OpenDeleteAccount);
         popup.supportButton = Row(card, "SupportButton", "settings_support", Middle + 0.04f, 0.7f, PopupKit.OtherBand, popup.OnSupport);
         var privacy = popup.SceneObject.AddComponent<ShowWebView>();
         privacy.targetURL = PrivacyPolicyUrl;
-        Row(card, "PrivacyPolicyButton", "settings_privacy_policy", Left, 0.8f, PopupKit.Dim, privacy.OnPrivacyPolicyButtonClicked);
+        Row(card, "PrivacyPolicyButton", "settings_privacy_policy", Left, 0.8f, Secondary, privacy.OnPrivacyPolicyButtonClicked);
         Row(card, "CloseButton", "popup_close", Middle + 0.04f, 0.8f, PopupTemplate.Leave, popup.Close);
         popup.showCSWebView = SupportPage(popup.SceneObject);
         return popup;
@@ -62,9 +65,9 @@ public static class SettingsTemplates
         UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.14f, PopupKit.OtherBand, 16f).RaycastTarget = false;
         popup.bannerText = PopupKit.Translated(card, "Title", "settings_title", Left, 0.01f, Right, 0.13f, 26);
         (popup.appVersionText, popup.userIDText, popup.socialIDText) = Identifiers(card, 0.16f);
-        popup.CCPAButton = Row(card, "CCPAButton", "settings_privacy_rights", Left, 0.42f, PopupKit.Dim, popup.OpenCCPAPopup);
+        popup.CCPAButton = Row(card, "CCPAButton", "settings_privacy_rights", Left, 0.42f, Secondary, popup.OpenCCPAPopup);
         Row(card, "SupportButton", "settings_support", Middle + 0.04f, 0.42f, PopupKit.OtherBand, popup.OnSupport);
-        Row(card, "DeleteAccountButton", "settings_delete_account", Left, 0.6f, PopupKit.Dim, popup.OpenDeleteAccount);
+        Row(card, "DeleteAccountButton", "settings_delete_account", Left, 0.6f, Secondary, popup.OpenDeleteAccount);
         Row(card, "CloseButton", "popup_close", Middle + 0.04f, 0.6f, PopupTemplate.Leave, popup.Close);
         popup.showCSWebView = SupportPage(popup.SceneObject);
         return popup;
