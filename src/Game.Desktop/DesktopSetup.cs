@@ -9,6 +9,9 @@ public static class DesktopSetup
 {
     public const int TargetFrameRate = 60;
 
+    /// <summary>The hosting page's function that opens a page in a new tab.</summary>
+    public const string OpenUrlOnBlankTab = "OpenURLOnBlankTab";
+
     /// <summary>The game's shipped data, next to the program.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -24,6 +27,9 @@ public static class DesktopSetup
             Version = AppVersion.FromEntryAssembly(),
             FirstScene = GameSetup.FirstScene,
             UrlOpener = UrlOpener.Open,
+
+            // The desktop has no hosting page; its browser opens the pages a web build opens in a new tab.
+            HostFunctions = new Dictionary<string, Action<string>> { [OpenUrlOnBlankTab] = UrlOpener.Open },
             SystemLanguage = DesktopLanguage.FromCulture(CultureInfo.CurrentUICulture),
             QuietLogSink = !verbose,
         };

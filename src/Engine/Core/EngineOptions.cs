@@ -34,6 +34,9 @@ public sealed record EngineOptions
     /// <summary>Receives every URL the game asks to open; null opens nothing.</summary>
     public Action<string>? UrlOpener { get; init; }
 
+    /// <summary>The functions of the page hosting the game, by name, each taking one text; none by default.</summary>
+    public IReadOnlyDictionary<string, Action<string>> HostFunctions { get; init; } = new Dictionary<string, Action<string>>();
+
     /// <summary>Where engine log lines go besides the log-message event; null writes to standard error.</summary>
     public Action<string>? LogSink { get; init; }
 

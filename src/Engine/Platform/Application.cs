@@ -19,6 +19,9 @@ public static partial class Application
     /// <summary>Opens an http, https or mailto link; anything else is refused with a warning.</summary>
     public static void OpenURL(string url) => Facts.OpenURL(url);
 
+    /// <summary>Calls a function of the hosting page with one text; a function the platform lacks is logged and skipped.</summary>
+    public static void ExternalCall(string function, string argument) => Facts.ExternalCall(function, argument);
+
     /// <summary>Asks the engine loop to stop after this frame.</summary>
     public static void Quit() => Facts.Quit();
 }

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Frame.Notices;
 using Game.Scenes.Splash;
+using Game.UI.ScreenBehaviours;
 using static Game.Scenes.SplashLayout;
 
 namespace Game.Scenes;
@@ -16,6 +17,7 @@ public static class SplashScreenView
     public const string PlayCaption = "Play";
     public const string FriendsNotice = "Friends are not available yet";
     public const string SettingsNotice = "Settings are not available yet";
+    public const string WelcomeBackKey = "splash_welcome_back";
 
     private static readonly Color Card = Color.FromBytes(250, 250, 250);
     private static readonly Color Ink = Color.FromBytes(20, 20, 40);
@@ -27,6 +29,7 @@ public static class SplashScreenView
         var (canvas, loading) = BuildBackdrop();
         new SceneObject(nameof(Game.UI.Themes.SplashThemeChanger)).AddComponent<Game.UI.Themes.SplashThemeChanger>();
         var play = Button(canvas, "PlayButton", PlayCaption, 0.25f, 0.73f, 0.75f, 0.82f, PlayGreen, 32).SceneObject;
+        WelcomeBack(canvas);
         var social = Button(canvas, "SocialButton", "Friends", 0.1f, 0.88f, 0.45f, 0.94f, Quiet, 20).SceneObject;
         var settings = Button(canvas, "SettingsButton", "Settings", 0.55f, 0.88f, 0.9f, 0.94f, Quiet, 20).SceneObject;
         ScreenNotice.ShowOnClick(social.GetComponent<Button>()!, FriendsNotice);
@@ -59,6 +62,14 @@ public static class SplashScreenView
         Label(canvas, "Title", Title, 0.14f, 0.595f, 0.86f, 0.645f, 34, Ink);
         var loading = Label(canvas, "LoadingBubbles", LoadingCaption, 0.1f, 0.75f, 0.9f, 0.81f, 26, Color.White, Engine.Rendering.TextAnchor.MiddleCenter).SceneObject;
         return (canvas, loading);
+    }
+
+    /// <summary>The greeting under the title card; it shows itself once the game services know the player.</summary>
+    public static SplashWelcomeBackMessage WelcomeBack(SceneObject canvas)
+    {
+        var text = Game.UI.Widgets.PopupKit.Translated(canvas, "WelcomeBack", WelcomeBackKey, 0.1f, 0.68f, 0.9f, 0.725f, 22);
+        text.Color = Color.White;
+        return text.SceneObject.AddComponent<SplashWelcomeBackMessage>();
     }
 
     /// <summary>Wait for the game services, check the terms, then enable the buttons.</summary>

@@ -64,6 +64,9 @@ public interface UserStateService : SharedService
     /// <summary>The player's settings; it tells its listeners of every change.</summary>
     Settings settings { get; }
 
+    /// <summary>Whether the player allows local notifications; none where the state keeps no such choice.</summary>
+    Notifications? notifications => null;
+
     /// <summary>The current and the previous daily challenge event.</summary>
     AuxDailyChallengeState dailyChallengeAuxHandler { get; }
 

@@ -60,16 +60,26 @@ public class PausePopup : Popup.Popup
 
     private void BindSwitches()
     {
-        if (IsDestroyed || GlobalState.User?.settings is not { } settings)
+        if (!IsDestroyed)
+        {
+            BindSoundSwitches(musicToggle, sfxToggle);
+        }
+    }
+
+    /// <summary>The music and sound switches show the stored settings, then store each change at once.</summary>
+    public static void BindSoundSwitches(Toggle? music, Toggle? sfx)
+    {
+        if (GlobalState.User?.settings is not { } settings)
         {
             return;
         }
 
-        Bind(musicToggle, settings.musicOn, on => settings.musicOn = on);
-        Bind(sfxToggle, settings.sfxOn, on => settings.sfxOn = on);
+        Bind(music, settings.musicOn, on => settings.musicOn = on);
+        Bind(sfx, settings.sfxOn, on => settings.sfxOn = on);
     }
 
-    private static void Bind(Toggle? toggle, bool value, Action<bool> write)
+    /// <summary>Shows <paramref name="value"/> without telling anyone, then hands every change to <paramref name="write"/>.</summary>
+    public static void Bind(Toggle? toggle, bool value, Action<bool> write)
     {
         if (toggle is null)
         {

@@ -51,6 +51,8 @@ public static class LevelPopupTemplates
         ResultPopups.OutOfMovesPopupTemplate.Register(runtime);
         ResultPopups.OutOfHeartsPopupTemplate.Register(runtime);
         Help.HelpPopupTemplates.Register(runtime);
+        SocialConnect.SocialConnectTemplates.Register(runtime);
+        Settings.SettingsTemplates.Register(runtime);
     }
 
     public static PreLevelPopup PreLevel(EngineRuntime runtime) => PreLevel<PreLevelPopup>(runtime);

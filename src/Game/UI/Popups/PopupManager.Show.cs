@@ -208,6 +208,13 @@ public sealed partial class PopupManager
     {
         if (!hiding && currentPopup is not null && CurrentPopup is { } showing)
         {
+            // A closing popup goes by itself and its close shows the new head; hiding it again, as a close action
+            // asking for a popup in front would, blocks popup input until the popup is destroyed, and then for good.
+            if (showing.Closing)
+            {
+                return;
+            }
+
             hiding = true;
             var remembered = currentPopup;
             showing.Hide(_ =>

@@ -81,6 +81,8 @@ internal sealed class FakeUser : UserStateService
 
     public Settings settings { get; set; } = new();
 
+    public Game.State.Notifications? notifications { get; set; } = new();
+
     public BundlePackState bundlePack { get; } = new();
 
     public Tutorials tutorials { get; } = new();

@@ -5,6 +5,7 @@ using Game.Tests.Shot.EndOfRound;
 using Game.Tests.UI.LevelPopups;
 using Game.UI.Popups;
 using Game.UI.ResultPopups;
+using Game.UI.SocialConnect;
 
 namespace Game.Tests.UI.ResultPopups;
 
@@ -20,6 +21,7 @@ public sealed class OutOfHeartsPopupTests : IDisposable
         rig.Game.Services.SetInstance<ICRMService>(crm);
         rig.Game.Services.SetInstance<FBService>(social);
         rig.Game.Services.SetInstance<SIWAService>(social);
+        SocialNetworkHelper.UseConnectionTest(rig.Game.Runtime, answer => answer(null));
     }
 
     public void Dispose() => rig.Dispose();
@@ -88,6 +90,9 @@ public sealed class OutOfHeartsPopupTests : IDisposable
         popup.PressAskSendButton(isAsk: true);
         rig.StepUntilClosed(popup);
         Assert.Empty(crm.Calls);
+        var connect = rig.StepUntilShown<SocialConnectPopup>();
+        connect.LoginFB();
+        connect.Close();
         rig.StepUntilShown<OutOfHeartsPopup>();
     }
 
@@ -105,6 +110,12 @@ public sealed class OutOfHeartsPopupTests : IDisposable
         var popup = rig.Show<OutOfHeartsPopup>(new GenericPopupConfig { Type = PopupType.OutOfHearts });
 
         popup.OnAskSend(isAsk);
+        if (!loggedIn)
+        {
+            // A logged-out player is offered the login first; this one's fails.
+            Assert.Equal(PopupType.SocialNetworkConnect, rig.Queued[0].Type);
+            rig.StepUntilShown<SocialConnectPopup>().LoginFB();
+        }
 
         var queued = rig.Queued[^1];
         Assert.Equal(next, queued.Type);

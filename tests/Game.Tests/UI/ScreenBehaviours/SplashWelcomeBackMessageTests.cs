@@ -1,0 +1,97 @@
+using Engine.Core;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.Frame.Scenes;
+using Game.Frame.Translation;
+using Game.Tests.UI.FrameworkPopups;
+using Game.UI.ScreenBehaviours;
+using Game.UI.Settings;
+
+namespace Game.Tests.UI.ScreenBehaviours;
+
+public sealed class SplashWelcomeBackMessageTests : IDisposable
+{
+    private readonly FrameworkPopupRig rig = new();
+    private readonly Identity identity = new();
+
+    public SplashWelcomeBackMessageTests()
+    {
+        rig.Translations.Table["splash_welcome_back"] = "Welcome back, {0}!";
+        PlayerIdentity.Use(rig.Flow.Game.Runtime, identity);
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData("c1", null, null, "c1")]
+    [InlineData("c1", "", "Mia", "c1")]
+    [InlineData("c1", "fb77", null, "fb77")]
+    [InlineData("c1", "fb77", "", "fb77")]
+    [InlineData("c1", "fb77", "Mia", "Mia")]
+    [InlineData("c123456", "fb77", "quarn23456", "fb77")]
+    [InlineData("c123456", "fb77", "quarn999", "quarn999")]
+    [InlineData(null, null, "Mia", null)]
+    public void The_name_is_the_client_id_the_social_id_or_the_display_name_unless_that_one_was_generated(string? clientId, string? socialId, string? displayName, string? expected) =>
+        Assert.Equal(expected, SplashWelcomeBackMessage.ChooseName(clientId, socialId, displayName));
+
+    [Fact]
+    public void The_greeting_waits_for_the_sdk_says_guest_for_quarn_and_follows_name_changes_until_the_next_scene_loads()
+    {
+        (identity.ClientId, identity.SocialId, identity.DisplayName) = ("c1", "fb77", "quarnfan");
+        var greeting = Greeting();
+        Assert.False(greeting.SceneObject.ActiveSelf);
+
+        EventBus.Of(rig.Flow.Game.Runtime).Dispatch(new RundleInitializedEvent(rig.Flow.Game.AppRoot.Descriptor!));
+        Assert.Equal((true, "Welcome back, guestfan!"), (greeting.SceneObject.ActiveSelf, greeting.localizedText!.Value));
+
+        identity.Rename("Ada");
+        Assert.Equal("Welcome back, Ada!", greeting.localizedText.Value);
+
+        rig.Flow.Scenes.TransitionToScene(SceneHandler.LevelScene, true);
+        identity.Rename("Bo");
+        Assert.Equal("Welcome back, Ada!", greeting.localizedText.Value);
+        Assert.Equal(0, identity.Listeners);
+    }
+
+    [Fact]
+    public void Without_any_identifier_the_greeting_stays_hidden()
+    {
+        var greeting = Greeting();
+
+        EventBus.Of(rig.Flow.Game.Runtime).Dispatch(new RundleInitializedEvent(rig.Flow.Game.AppRoot.Descriptor!));
+
+        Assert.False(greeting.SceneObject.ActiveSelf);
+    }
+
+    private SplashWelcomeBackMessage Greeting()
+    {
+        var place = new SceneObject(rig.Flow.Game.Runtime, "WelcomeBack", isUi: true);
+        place.AddComponent<LocalizedText>().localizationKey = "splash_welcome_back";
+        return place.AddComponent<SplashWelcomeBackMessage>();
+    }
+
+    private sealed class Identity : IPlayerIdentity
+    {
+        private EventHandler? changed;
+
+        public string? ClientId { get; set; }
+
+        public string? SocialId { get; set; }
+
+        public string? DisplayName { get; set; }
+
+        public int Listeners => changed?.GetInvocationList().Length ?? 0;
+
+        public event EventHandler? OnDisplayChanged
+        {
+            add => changed += value;
+            remove => changed -= value;
+        }
+
+        public void Rename(string name)
+        {
+            DisplayName = name;
+            changed?.Invoke(this, EventArgs.Empty);
+        }
+    }
+}

@@ -1,0 +1,215 @@
+using Engine.UI;
+using Game.Frame.Events;
+using Game.Frame.Popups;
+using Game.Frame.StandIns;
+using Game.Tests.UI.FrameworkPopups;
+using Game.UI.Popups;
+using Game.UI.Settings;
+using Game.UI.SocialConnect;
+
+namespace Game.Tests.UI.Settings;
+
+public sealed class SettingsPopupTests : IDisposable
+{
+    private readonly FrameworkPopupRig rig = new();
+    private readonly Services services = new();
+    private readonly List<Action<string?>> pendingTests = [];
+
+    public SettingsPopupTests()
+    {
+        var game = rig.Flow.Game;
+        game.Services.SetInstance<FBService>(services);
+        game.Services.SetInstance<SIWAService>(services);
+        game.Services.SetInstance<GooglePlayGameServices>(services);
+        game.Services.SetInstance<HelpshiftService>(services);
+        SocialNetworkHelper.UseConnectionTest(game.Runtime, pendingTests.Add);
+        PlayerIdentity.Use(game.Runtime, services);
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    private SettingsPopup Open()
+    {
+        var popup = rig.Flow.Show<SettingsPopup>(new SettingsPopupConfig());
+        rig.Flow.Game.Step();
+        return popup;
+    }
+
+    private static bool Shown(Button? button) => button!.SceneObject.ActiveSelf;
+
+    [Theory]
+    [InlineData(false, false, true, false)]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, true, false, true)]
+    public void Only_the_button_for_the_connection_state_shows_and_disconnect_wears_the_networks_colours(bool loggedIn, bool signedIn, bool connect, bool disconnect)
+    {
+        (services.LoggedIn, services.SignedIn) = (loggedIn, signedIn);
+
+        var popup = Open();
+
+        Assert.Equal((connect, disconnect), (Shown(popup.socialConnectButton), Shown(popup.socialDisconnectButton)));
+        var image = popup.socialDisconnectButton!.GetComponent<Image>()!;
+        var outline = popup.socialDisconnectButton.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.Outline!;
+        Assert.Equal(signedIn ? (popup.siwaColor, popup.siwaTextOutline) : (popup.fbColor, popup.fbTextOutline), (image.Color, outline.Color));
+    }
+
+    [Fact]
+    public void A_successful_connect_through_the_connect_popup_turns_the_buttons()
+    {
+        var popup = Open();
+        popup.PressConnect();
+        pendingTests[0](null);
+        var offer = Assert.IsType<SocialConnectConfig>(rig.Flow.Queued[0]);
+
+        services.LoggedIn = true;
+        offer.callback!(true);
+
+        Assert.Equal((false, true), (Shown(popup.socialConnectButton), Shown(popup.socialDisconnectButton)));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Disconnect_logs_out_of_the_network_in_use(bool signedIn, bool expectNetworkLogout)
+    {
+        (services.LoggedIn, services.SignedIn) = (!signedIn, signedIn);
+        var popup = Open();
+
+        popup.PressDisconnect();
+
+        Assert.Equal((expectNetworkLogout, !expectNetworkLogout), (services.NetworkLogouts == 1, services.SignInLogouts == 1));
+        Assert.Equal((true, false), (Shown(popup.socialConnectButton), Shown(popup.socialDisconnectButton)));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Help_shows_only_with_its_bundle_and_without_achievements_support_and_help_move_up_one_place(bool achievements, bool help)
+    {
+        services.AchievementsEnabled = achievements;
+        if (help)
+        {
+            rig.Assets.ReadyBundles.Add(SettingsPopup.HelpBundle);
+        }
+
+        var template = SettingsTemplates.Settings(rig.Flow.Game.Runtime);
+        var (helpPlace, connectPlace, supportPlace) = (template.helpButton!.SceneObject.RectTransform!.AnchorMin, template.googlePlayConnect!.SceneObject.RectTransform!.AnchorMin, template.supportButton!.SceneObject.RectTransform!.AnchorMin);
+        var popup = Open();
+
+        Assert.Equal((help, achievements), (Shown(popup.helpButton), Shown(popup.googlePlayAchievements)));
+        var expected = achievements ? (helpPlace, supportPlace) : (connectPlace, helpPlace);
+        Assert.Equal(expected, (popup.helpButton!.SceneObject.RectTransform!.AnchorMin, popup.supportButton!.SceneObject.RectTransform!.AnchorMin));
+    }
+
+    [Fact]
+    public void The_notifications_switch_shows_the_stored_choice_and_stores_each_change()
+    {
+        var notifications = rig.Flow.User.notifications!;
+        notifications.enabled = false;
+        var popup = Open();
+        Assert.False(popup.notificationsToggle!.IsOn);
+
+        popup.notificationsToggle.IsOn = true;
+
+        Assert.True(notifications.enabled);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Delete_account_closes_first_and_with_an_open_conversation_says_so_instead_of_starting(bool conversationOpen)
+    {
+        var starts = new List<AccountDeletionStartProcessEvent>();
+        rig.Flow.Game.On<AccountDeletionStartProcessEvent>(starts.Add);
+        var popup = Open();
+
+        popup.OpenDeleteAccount();
+        Assert.Equal(1, services.ConversationChecks);
+        EventBus.Of(rig.Flow.Game.Runtime).Dispatch(new HelpshiftCheckIfConversationActiveEvent(conversationOpen));
+        Assert.True(popup.Closing);
+
+        // Held back, so the answer stays in the queue to be read.
+        rig.Flow.Game.Blockades.Add(new PopupHelper.BlockadeToken());
+        rig.Flow.StepUntilClosed(popup);
+        rig.Flow.Game.Step(2);
+
+        if (conversationOpen)
+        {
+            Assert.Empty(starts);
+            var said = Assert.IsType<GenericMultiplePopupConfig>(Assert.Single(rig.Flow.Queued));
+            Assert.Equal(["Ok"], said.options);
+        }
+        else
+        {
+            Assert.Same(popup.Config, Assert.Single(starts).originPopup);
+        }
+    }
+
+    [Theory]
+    [InlineData("siwa001234-abcd", "siwa001234.abcd", "siwa001234-abcd")]
+    [InlineData("fb123-4", "fb123-4", "fb123-4")]
+    [InlineData(null, null, null)]
+    public void The_configurations_carry_the_identifiers_and_only_the_maps_shows_a_sign_in_id_in_its_own_form(string? sdkId, string? mapShows, string? splashShows)
+    {
+        services.SocialId = sdkId;
+
+        var (map, splash) = (new SettingsPopupConfig(), new SettingsSplashPopupConfig());
+
+        Assert.Equal((PopupType.Settings, PopupType.SettingSplash), (map.Type, splash.Type));
+        Assert.Equal((mapShows, splashShows, "client-9"), (map.socialID, splash.socialID, map.userID));
+        Assert.StartsWith("v", map.appVersion, StringComparison.Ordinal);
+    }
+
+    private sealed class Services : FBService, SIWAService, GooglePlayGameServices, HelpshiftService, IPlayerIdentity
+    {
+        public bool LoggedIn { get; set; }
+
+        public bool SignedIn { get; set; }
+
+        public bool AchievementsEnabled { get; set; } = true;
+
+        public int NetworkLogouts { get; private set; }
+
+        public int SignInLogouts { get; private set; }
+
+        public int ConversationChecks { get; private set; }
+
+        public string? ClientId => "client-9";
+
+        public string? SocialId { get; set; }
+
+        public string? DisplayName => null;
+
+        public event EventHandler? OnDisplayChanged { add { } remove { } }
+
+        bool GooglePlayGameServices.Enabled => AchievementsEnabled;
+
+        public bool IsAvailable() => true;
+
+        public bool IsConnected() => SignedIn;
+
+        public void LogOut(Action<bool>? callback)
+        {
+            NetworkLogouts++;
+            LoggedIn = false;
+            callback?.Invoke(false);
+        }
+
+        public void Logout(Action<bool>? callback)
+        {
+            SignInLogouts++;
+            SignedIn = false;
+            callback?.Invoke(false);
+        }
+
+        public void DisplayAchievements()
+        {
+        }
+
+        public void ShowFaqs()
+        {
+        }
+
+        public void RequestCheckIfConversationIsActive() => ConversationChecks++;
+    }
+}
