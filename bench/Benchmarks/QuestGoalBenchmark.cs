@@ -13,7 +13,8 @@ namespace Benchmarks;
 
 /// <summary>
 /// Pooled bubble-cleared events of one shot's board reactions through nine goals (pop, cull and clear, three
-/// each) that each test a bubble-type and a single-throw restriction. Once warm nothing may allocate.
+/// each) that each test a bubble-type and a single-throw restriction. Once warm nothing may allocate. The row
+/// without goals is the event's own road (pool and bus), which the goals' share is read against.
 /// </summary>
 [MemoryDiagnoser]
 public class QuestGoalBenchmark
@@ -24,6 +25,9 @@ public class QuestGoalBenchmark
     private EngineRuntime runtime = null!;
     private QuestGoal[] goals = [];
     private Bubble[] bubbles = [];
+
+    [Params(0, 9)]
+    public int GoalCount { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -43,7 +47,7 @@ public class QuestGoalBenchmark
 
         var bus = EventBus.Of(runtime);
         QuestType[] kinds = [QuestType.Pop, QuestType.Cull, QuestType.Clear];
-        goals = [.. Enumerable.Range(0, 9).Select(i => QuestGoalFactory.CreateQuestGoal(runtime, kinds[i % 3])!)];
+        goals = [.. Enumerable.Range(0, GoalCount).Select(i => QuestGoalFactory.CreateQuestGoal(runtime, kinds[i % 3])!)];
         foreach (var goal in goals)
         {
             goal.Initialize(["warm", "single"], 1);
@@ -63,7 +67,7 @@ public class QuestGoalBenchmark
             BubbleClearedEvent.Dispatch(bubbles[i & 3], (i & 4) == 0 ? BubbleDeathType.Pop : BubbleDeathType.Cull);
         }
 
-        if (goals[2].Progress == 0)
+        if (GoalCount > 0 && goals[2].Progress == 0)
         {
             throw new InvalidOperationException("The goals did not count.");
         }

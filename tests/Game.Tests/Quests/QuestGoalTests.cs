@@ -229,6 +229,27 @@ public sealed class QuestGoalTests : IDisposable
         Assert.Equal(expected == 0 ? 0 : 37, goal.Progress);
     }
 
+    [Theory]
+    [InlineData("first_try", 1, 0, 1)]
+    [InlineData("first_try", 2, 0, 0)]
+    [InlineData("new_level", 1, 0, 1)]
+    [InlineData("new_level", 3, 800, 0)]
+    [InlineData("high_score", 3, 800, 1)]
+    [InlineData("high_score", 3, 1200, 0)]
+    public void Restrictions_on_the_level_s_record_read_it_at_the_restart(string key, long attempts, long best, int expected)
+    {
+        GlobalState.SceneService!.LevelNumber = 12;
+        var record = GlobalState.User!.levels[12];
+        (record.attempts, record.score) = (attempts, best);
+        var goal = rig.Goal(QuestType.Win, 5, key);
+
+        // A record written during the level does not change what the restart read.
+        (record.attempts, record.score) = (1, 0);
+        rig.Game.Bus.Dispatch(new RoundEndEvent(LevelResult.Win, 1000));
+
+        Assert.Equal(expected, goal.Progress);
+    }
+
     [Fact]
     public void Two_pre_level_boosters_count_once_at_the_first_shot()
     {

@@ -20,7 +20,7 @@ internal sealed class QuestRig : IDisposable
 {
     public QuestRig()
     {
-        Game = GameTestHost.Create().WithRoot();
+        Game = GameTestHost.Create().WithRoot().WithPlayerState();
         QuestService.RestrictionFactory = new QuestRestrictionFactory
         {
             definitions =
@@ -33,6 +33,9 @@ internal sealed class QuestRig : IDisposable
                 Definition("streak", QuestRestrictionType.Streak),
                 Definition("boss_once", QuestRestrictionType.AllBirdsObjective, 0, 1),
                 Definition("level", QuestRestrictionType.Level),
+                Definition("first_try", QuestRestrictionType.FirstTry),
+                Definition("high_score", QuestRestrictionType.Score),
+                Definition("new_level", QuestRestrictionType.New),
             ],
         };
     }
