@@ -5,6 +5,7 @@ using Game.Board.Boosters;
 using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Board.PowerUps;
+using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
@@ -246,6 +247,27 @@ public sealed class QuestGoalTests : IDisposable
         // A record written during the level does not change what the restart read.
         (record.attempts, record.score) = (1, 0);
         rig.Game.Bus.Dispatch(new RoundEndEvent(LevelResult.Win, 1000));
+
+        Assert.Equal(expected, goal.Progress);
+    }
+
+    [Theory]
+    [InlineData(20, false, GameSection.Normal, 40)]
+    [InlineData(20, true, GameSection.Normal, 90)]
+    [InlineData(19, false, GameSection.Normal, 0)]
+    [InlineData(19, false, GameSection.Vip, 40)]
+    public void A_bank_goal_adds_a_three_star_win_s_coins_except_on_a_replay_outside_the_vip_section(int level, bool hard, GameSection section, int expected)
+    {
+        rig.Game.WithFixedConfig();
+        rig.Game.Config.liveEvent.piggyBankConfig.normalLevelsCoins = [new() { stars = 2, coins = 25 }, new() { stars = 3, coins = 40 }];
+        rig.Game.Config.liveEvent.piggyBankConfig.hardLevelsCoins = [new() { stars = 3, coins = 90 }];
+        GlobalState.User!.maxLevel = 20;
+        (LevelState.Current.levelNumber, LevelState.Current.isHardLevel) = (level, hard);
+        rig.Game.AppRoot.CurrentGameSection = section;
+        var goal = rig.Goal(QuestType.Bank, 1000);
+
+        rig.Game.Bus.Dispatch(new RoundEndEvent(LevelResult.Lose, 1));
+        rig.Game.Bus.Dispatch(new RoundEndEvent(LevelResult.Win, 1));
 
         Assert.Equal(expected, goal.Progress);
     }
