@@ -3,6 +3,7 @@ using Game.Frame.Config.StandIns;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
+using Game.Quests;
 
 namespace Game.State;
 

@@ -1,5 +1,6 @@
 using Game.Frame.Config.StandIns;
 using Game.Frame.StandIns;
+using Game.Quests;
 using Game.State;
 
 namespace Game.Tests.State;

@@ -30,11 +30,11 @@ public sealed class QuestsTests : IDisposable
 
     private static long Now => Start.ToUnixTimeSeconds();
 
-    private Dictionary<string, object?> Stored => (Dictionary<string, object?>)store.GetValue(typeof(Quests).FullName!)!["d"]!;
+    private Dictionary<string, object?> Stored => (Dictionary<string, object?>)store.GetValue(typeof(Game.State.Quests).FullName!)!["d"]!;
 
-    private static Quests Registered()
+    private static Game.State.Quests Registered()
     {
-        var quests = new Quests();
+        var quests = new Game.State.Quests();
         quests.Initialize(null);
         return quests;
     }
@@ -223,7 +223,7 @@ public sealed class QuestsTests : IDisposable
         var gold = quests[QuestRatingType.Gold];
         timeouts = 0;
 
-        quests.recover(typeof(Quests).FullName!, 1, new Dictionary<string, object?>
+        quests.recover(typeof(Game.State.Quests).FullName!, 1, new Dictionary<string, object?>
         {
             ["resetDate"] = Now + 2, ["2"] = new Dictionary<string, object?> { ["questID"] = "pop_50" },
         });
@@ -239,7 +239,7 @@ public sealed class QuestsTests : IDisposable
     [MemberData(nameof(PassedDates))]
     public void A_stored_reset_date_that_passed_or_is_unreadable_times_out_once_at_the_start_and_a_new_date_replaces_it(object stored)
     {
-        store.SetValue(typeof(Quests).FullName!, new Dictionary<string, object?>
+        store.SetValue(typeof(Game.State.Quests).FullName!, new Dictionary<string, object?>
         {
             ["v"] = 1L,
             ["d"] = new Dictionary<string, object?> { ["resetDate"] = stored, ["currentTier"] = 2L },

@@ -1,5 +1,6 @@
 using Game.Frame.Root;
 using Game.Frame.StandIns;
+using Game.Quests;
 
 namespace Game.Frame.Maps;
 

@@ -3,6 +3,7 @@ using Game.Analytics.Events;
 using Game.Frame.Config.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Quests;
 using Game.State.Rewards.Model;
 
 namespace Game.Frame.StandIns;
@@ -99,7 +100,7 @@ public sealed class LiveEvent(string taskID)
         if (Kind is { } kind && QuestGoalFactory.CreateQuestGoal(runtime, kind) is { } goal)
         {
             Goal = goal;
-            goal.Initialize(null, Definition.target);
+            goal.Initialize([], Definition.target);
             if (ScheduleData.sideContentTableID.Length > 0)
             {
                 goal.SetLevel(ScheduleData.sideContentTableID);

@@ -17,14 +17,6 @@ public enum QuestRatingType
     Gold = 2,
 }
 
-/// <summary>The quest and live-event kinds (stand-in): only those the player's state asks the live events for.</summary>
-public enum QuestType
-{
-    SideContent = 7,
-    UnlimitedLives = 9,
-    Bank = 10,
-}
-
 /// <summary>One quest's state (stand-in).</summary>
 public sealed class Quest
 {

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Game.Frame.Config;
 using Game.Frame.Services;
+using Game.Quests;
 
 namespace Game.Frame.StandIns;
 

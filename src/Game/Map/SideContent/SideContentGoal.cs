@@ -1,7 +1,7 @@
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Scenes;
-using Game.Frame.StandIns;
+using Game.Quests;
 
 namespace Game.Map.SideContent;
 
@@ -9,6 +9,7 @@ namespace Game.Map.SideContent;
 /// The goal of a side-content event: what one level result adds to the event's progress. A win adds one; a quit
 /// before the first shot nothing; any other loss sends the progress back to the start unless going back is allowed.
 /// </summary>
+[QuestGoal(QuestType.SideContent)]
 public sealed class SideContentGoal : QuestGoal
 {
     private EventService? bus;
@@ -23,7 +24,7 @@ public sealed class SideContentGoal : QuestGoal
     public int Target => levelList.Length;
 
     /// <summary>Takes the default level list; the arguments are not used by this goal.</summary>
-    public void Initialize(object? restrictions, int target) => levelList = SideContentHelper.LevelList(null);
+    public void Initialize(IReadOnlyList<string> restrictions, int target) => levelList = SideContentHelper.LevelList(null);
 
     public void SetLevel(string tableID) => levelList = SideContentHelper.LevelList(tableID);
 

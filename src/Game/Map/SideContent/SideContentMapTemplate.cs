@@ -3,7 +3,6 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Maps;
-using Game.Frame.StandIns;
 using Game.UI.Layout;
 using Game.UI.LevelPopups;
 using Game.UI.ResultPopups;
@@ -34,7 +33,6 @@ public static class SideContentMapTemplate
         runtime.Templates.RegisterIfMissing(SideContentQuitPopup.TemplatePath, () => GenericPopupTemplate.Build<SideContentQuitPopup>(runtime));
         runtime.Templates.RegisterIfMissing(SideContentWinLevelPopup.TemplatePath, () => LevelPopupTemplates.WinLevel<SideContentWinLevelPopup>(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(SideContentOutOfMovesPopup.TemplatePath, () => OutOfMovesPopupTemplate.Build<SideContentOutOfMovesPopup>(runtime).SceneObject);
-        QuestGoalFactory.Register(runtime, QuestType.SideContent, static () => new SideContentGoal());
     }
 
     private static SceneObject BuildWorld(EngineRuntime runtime)

@@ -8,6 +8,7 @@ using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
 using Game.Frame.Timekeeping;
 using Game.Frame.Translation;
+using Game.Quests;
 using Game.UI.Events;
 using Game.UI.Friends;
 using Game.UI.Popups;

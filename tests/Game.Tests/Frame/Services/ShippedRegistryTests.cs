@@ -17,13 +17,14 @@ public sealed class ShippedRegistryTests : IDisposable
     private static readonly string[] UnbuiltNamespaces =
     [
         "Game.Crm", "Game.Device", "Game.LiveEvents", "Game.MiniGames",
-        "Game.Quests", "Game.SeasonPass", "Game.Social", "Game.Store",
+        "Game.SeasonPass", "Game.Social", "Game.Store",
     ];
 
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>
     private static readonly string[] UnbuiltTypes =
     [
         "Game.Ads.IRewardedCoinsService", "Game.Ads.RewardedCoinsService",
+        "Game.Quests.QuestService", "Game.Quests.QuestTracker", "Game.Quests.DailyQuestService", "Game.Quests.DailyQuestManager",
     ];
 
     private readonly HeadlessHost host = new();

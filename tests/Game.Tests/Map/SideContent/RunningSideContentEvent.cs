@@ -1,4 +1,5 @@
 using Game.Frame.StandIns;
+using Game.Quests;
 
 namespace Game.Tests.Map.SideContent;
 

@@ -3,6 +3,7 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.StandIns;
 using Game.Map.SideContent;
+using Game.Quests;
 using Game.State.Rewards.Model;
 using Game.TestSupport;
 
@@ -74,7 +75,7 @@ public sealed class SideContentEventTests : IDisposable
 
     [Theory]
     [InlineData("", false)] // no kind
-    [InlineData("Bank", false)] // a kind without a registered goal
+    [InlineData("WinStreak", false)] // a kind without a goal class
     [InlineData("SideContent", true)]
     public void Only_a_kind_with_a_registered_goal_gets_one(string type, bool hasGoal)
     {

@@ -5,6 +5,7 @@ using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.StandIns;
 using Game.Map.SideContent;
+using Game.Quests;
 using Game.State;
 using Game.State.Rewards;
 using Game.State.Rewards.Model;

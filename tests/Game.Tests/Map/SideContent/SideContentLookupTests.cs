@@ -70,7 +70,7 @@ public sealed class SideContentLookupTests : IDisposable
     {
         game.AppRoot.CurrentSideContentTableId = table;
         var goal = new SideContentGoal();
-        goal.Initialize(null, 0);
+        goal.Initialize([], 0);
         goal.SetLevel(table);
 
         Assert.Equal(["d1", "d2", "d3", "d4", "d5"], goal.levelList);
@@ -90,7 +90,7 @@ public sealed class SideContentLookupTests : IDisposable
         game.Config.abtest.sideContentAllowGoBack = allowGoBack;
         game.AppRoot.CurrentSideContentTableId = "forest";
         var goal = new SideContentGoal();
-        goal.Initialize(null, 0);
+        goal.Initialize([], 0);
         goal.SetLevel("forest");
 
         Assert.Equal(progress, Result(goal, level, result, shot));
@@ -102,7 +102,7 @@ public sealed class SideContentLookupTests : IDisposable
     {
         game.AppRoot.CurrentSideContentTableId = "forest";
         var goal = new SideContentGoal();
-        goal.Initialize(null, 0);
+        goal.Initialize([], 0);
 
         Assert.Equal(0, Result(goal, -7, LevelResult.Lose, shot: true));
     }
@@ -111,7 +111,7 @@ public sealed class SideContentLookupTests : IDisposable
     public void Restarting_clears_the_last_result_and_the_first_shot()
     {
         var goal = new SideContentGoal();
-        goal.Initialize(null, 0);
+        goal.Initialize([], 0);
         Assert.Equal(-2, Result(goal, -7, LevelResult.Quit, shot: true));
 
         goal.Restart(game.Bus);

@@ -3,6 +3,7 @@ using Game.Frame.Root;
 using Game.Frame.Config.StandIns;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
+using Game.Quests;
 using Game.Tests.Frame.Timekeeping;
 using Game.UI.LevelPopups;
 using Game.UI.Popups;
