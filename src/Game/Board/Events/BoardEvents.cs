@@ -20,7 +20,11 @@ public sealed class NoMatchEvent : PooledEvent<NoMatchEvent>
 /// <summary>A bubble of a matched group was marked dead.</summary>
 public sealed class BubbleMatchedEvent : BaseBubbleModelEvent<BubbleMatchedEvent>
 {
-    public static void Dispatch(Bubble model) => Send(Take(model));
+    public static void Dispatch(Bubble model)
+    {
+        var gameEvent = Take(model, out var bus);
+        Send(bus, gameEvent);
+    }
 }
 
 /// <summary>A bubble popped or started to fall.</summary>
@@ -30,16 +34,20 @@ public sealed class BubbleClearedEvent : BaseBubbleModelEvent<BubbleClearedEvent
 
     public static void Dispatch(Bubble model, BubbleDeathType method)
     {
-        var gameEvent = Take(model);
+        var gameEvent = Take(model, out var bus);
         gameEvent.method = method;
-        Send(gameEvent);
+        Send(bus, gameEvent);
     }
 }
 
 /// <summary>Something asks for one bubble to be culled.</summary>
 public sealed class CullBubbleEvent : BaseBubbleModelEvent<CullBubbleEvent>
 {
-    public static void Dispatch(Bubble model) => Send(Take(model));
+    public static void Dispatch(Bubble model)
+    {
+        var gameEvent = Take(model, out var bus);
+        Send(bus, gameEvent);
+    }
 }
 
 /// <summary>A dying bubble sends its definition's score.</summary>

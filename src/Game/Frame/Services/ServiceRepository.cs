@@ -30,8 +30,21 @@ public sealed partial class ServiceRepository
     public static ServiceRepository Of(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.GetFeature(static r => new ServiceRepository(r));
+
+        // Every event dispatch asks for the repository; the last one found is kept to spare the engine's lock.
+        if (last is { } known && ReferenceEquals(known.Runtime, runtime))
+        {
+            return known.Repository;
+        }
+
+        var repository = runtime.GetFeature(static r => new ServiceRepository(r));
+        last = new LastFound(runtime, repository);
+        return repository;
     }
+
+    private static LastFound? last;
+
+    private sealed record LastFound(EngineRuntime Runtime, ServiceRepository Repository);
 
     /// <summary>The service for <typeparamref name="T"/> of the current engine; null when none is mapped.</summary>
     public static T? GetService<T>() where T : class => Instance.Get<T>();
