@@ -22,8 +22,7 @@ public class MailSmokeTests
         await ReturningPlayerAsync(folder.Path);
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
 
-        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
-        await game.TapAsync(PlayerScreens.Play(splash));
+        await TapPlayAsync(game);
         var map = await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
         Keep(map, "mail-map.png");
 
