@@ -48,6 +48,27 @@ public sealed class MailButtonsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, PopupType.Mail)]
+    [InlineData(false, PopupType.MailEmpty)]
+    public async Task Online_the_mail_button_queues_the_mail_popup_the_inbox_calls_for(bool loggedIn, PopupType expected)
+    {
+        await using var server = global::TestSupport.LoopbackHttpServer.Start(_ => new global::TestSupport.LoopbackResponse { StatusCode = 200 });
+        var runtime = rig.Level.Game.Runtime;
+        Reachability.For(runtime).Override = NetworkReachability.ReachableViaLocalAreaNetwork;
+        rig.Social.LoggedIn = loggedIn;
+        rig.Inbox.Add("gift", "hearts");
+        var button = new SceneObject(runtime, "MailButton").AddComponent<MailBoxButton>();
+        button.connectionTestUrl = server.Url("crossdomain.xml?c={0}");
+
+        // Engine time stands still while the real request runs, so the reachability time-out cannot end it first.
+        rig.Level.Game.Engine.Backend.FrameDelta = 0;
+        button.ShowMail();
+        await rig.Level.Game.Engine.StepUntilAsync(() => rig.Queued.Any(c => c.title == MailBoxButton.MailTitle));
+
+        Assert.Equal(expected, rig.Queued.Single(c => c.title == MailBoxButton.MailTitle).Type);
+    }
+
+    [Theory]
     [InlineData(true, false, "Grace sent you a life!|app_non_users|Invite friends", true)]
     [InlineData(false, false, null, true)]
     [InlineData(true, true, null, false)]
