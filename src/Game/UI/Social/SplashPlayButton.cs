@@ -29,6 +29,7 @@ public sealed class SplashPlayButton : Behaviour
     private readonly Subscriptions starts = new();
     private readonly Subscriptions results = new();
     private readonly Subscriptions reloads = new();
+    private bool begun;
 
     public void HideIfNeeded(bool isLoggedIn) => SceneObject.SetActive(isLoggedIn != loginHideState);
 
@@ -73,7 +74,18 @@ public sealed class SplashPlayButton : Behaviour
         button?.Interactable = true;
     }
 
-    protected override void Start()
+    // Decided on the first enabling rather than at Start: the frame between the two would draw a button that is
+    // about to hide, and a tap on it would be lost.
+    protected override void OnEnable()
+    {
+        if (!begun)
+        {
+            begun = true;
+            Begin();
+        }
+    }
+
+    private void Begin()
     {
         button = GetComponent<Button>();
         var loggedIn = SocialLoginState.IsLoggedIn;
