@@ -11,6 +11,8 @@ using Game.State.LootBoxes.View;
 using Game.State.LootBoxes.View.StandIns;
 using Game.UI.Hud;
 using Game.UI.Layout;
+using Game.UI.Mailbox;
+using Game.UI.Social;
 
 namespace Game.Scenes;
 
@@ -22,6 +24,7 @@ public static class MapScene
 {
     public const string Path = "Scenes/Map";
     public const string CollectablesCaption = "Collectables";
+    public const string MailCaption = "Mail";
     public const int HudSortingOrder = 250;
     public const float AvatarSize = 84f;
     public const float TopBarWidth = 520f;
@@ -73,6 +76,7 @@ public static class MapScene
         launcher.SceneObject.AddComponent<CollectablesNotification>().badge = badge.SceneObject;
 
         LootBoxesScreens.HudButton(hud, Rect.MinMax(0.54f, 0.1f, 0.96f, 0.17f));
+        MailButton(hud);
         ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap();
         hud.AddComponent<CardDeckPopup>();
         Game.Map.Vip.VIPBadgeCreator.AddTo(hud);
@@ -82,6 +86,16 @@ public static class MapScene
         LootBoxesScreens.Register(runtime);
         Levels.LevelPopup.Register(runtime);
         IronwingIntroInMapNodePopup.Register(runtime);
+        MailPopupTemplates.Register(runtime);
+    }
+
+    /// <summary>The mail button, with the new-messages badge in its corner; violet, so it is never taken for an open node.</summary>
+    private static void MailButton(SceneObject hud)
+    {
+        var button = SplashLayout.Button(hud, "MailButton", MailCaption, 0.04f, 0.86f, 0.34f, 0.93f, Color.FromBytes(130, 90, 190), 28);
+        button.OnClick.AddListener(button.SceneObject.AddComponent<MailBoxButton>().ShowMail);
+        var badge = SplashLayout.Panel(button.SceneObject, "Badge", 0.86f, -0.2f, 1.04f, 0.3f, Color.FromBytes(220, 50, 50), 12f);
+        button.SceneObject.AddComponent<CheckNotification>().notification = badge.SceneObject;
     }
 
     private static SceneObject Avatar(SceneObject content)

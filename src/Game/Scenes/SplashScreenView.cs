@@ -47,6 +47,7 @@ public static class SplashScreenView
         flow.AddComponent<Animator>().RuntimeAnimatorController = FlowGraph();
         flow.AddComponent<SplashScreenTracker>();
         play.GetComponent<Button>()!.OnClick.AddListener(flow.AddComponent<TimeSpanTracker>().InitPlayTracker);
+        play.AddComponent<Game.UI.Social.SplashPlayButton>();
         return loader;
     }
 

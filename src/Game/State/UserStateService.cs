@@ -52,6 +52,9 @@ public interface UserStateService : SharedService
     /// <summary>The first run is over; its first setting stamps the install date.</summary>
     bool hasInstalled { get; set; }
 
+    /// <summary>The player has connected the social network at least once.</summary>
+    bool hasConnectedSocialNetwork => false;
+
     /// <summary>The player rated the application (per application version while the rater counts per version).</summary>
     bool hasRatedApp { get; set; }
 

@@ -86,6 +86,11 @@ public interface LeaguesService : SharedService, EventSwitch
 
     /// <summary>The player's entry in the current league group; this stand-in has no group, so none.</summary>
     LeagueUser? User => null;
+
+    /// <summary>Sends the league score to the server while leagues are enabled; this stand-in has no server.</summary>
+    void UpdateScore()
+    {
+    }
 }
 
 /// <summary>The player's entry in a league group (stand-in).</summary>

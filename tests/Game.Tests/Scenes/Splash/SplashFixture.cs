@@ -20,7 +20,7 @@ namespace Game.Tests.Scenes.Splash;
 /// </summary>
 internal sealed class SplashFixture : IDisposable
 {
-    public SplashFixture(double utcOffsetHours = 0, string locale = "en-US", long levelOneScore = 0, bool offline = true, bool servicesStart = false, Game.Frame.Assets.AssetService? assets = null)
+    public SplashFixture(double utcOffsetHours = 0, string locale = "en-US", long levelOneScore = 0, bool offline = true, bool servicesStart = false, Game.Frame.Assets.AssetService? assets = null, bool keepPlayDelay = false)
     {
         game = GameTestHost.Create(0.1, o => o with { FirstScene = SplashScene.Path }, start: false);
         var runtime = game.Runtime;
@@ -46,6 +46,12 @@ internal sealed class SplashFixture : IDisposable
         }
 
         Loader = runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == nameof(SplashSceneLoader)).GetComponent<SplashSceneLoader>()!;
+
+        // The flow's timings are read off the play button; its own delay for a logged-out player is tested apart.
+        if (!keepPlayDelay)
+        {
+            Loader.playButton!.GetComponent<Game.UI.Social.SplashPlayButton>()!.buttonDelay = 0f;
+        }
     }
 
     private readonly GameTestHost game;

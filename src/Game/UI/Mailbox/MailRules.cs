@@ -1,0 +1,29 @@
+using Game.Frame.Config;
+using Game.Frame.Root;
+using Game.Frame.Services;
+using Game.Frame.StandIns;
+
+namespace Game.UI.Mailbox;
+
+/// <summary>What the mailbox reads of the player's hearts and the running league.</summary>
+public static class MailRules
+{
+    private static readonly GameConfig Fallback = new();
+
+    /// <summary>The consumable hearts' own cap when they may exceed the usual one, else the purchasables' cap.</summary>
+    public static long HeartCap
+    {
+        get
+        {
+            var config = GlobalState.ConfigService?.Config ?? Fallback;
+            return config.consumableHeartsConfig.allowMoreHearts ? config.consumableHeartsConfig.maxHearts : config.purchasables.maxHearts;
+        }
+    }
+
+    public static long CurrentHearts => GlobalState.User?.purchasables.hearts.quantity ?? 0;
+
+    /// <summary>Seconds left of the running league; none without a leagues service.</summary>
+    public static long LeagueTimeRemaining => ServiceRepository.GetService<LeaguesService>()?.TimeRemaining ?? 0;
+
+    public static bool LeagueEnded => LeagueTimeRemaining < 1;
+}
