@@ -13,7 +13,7 @@ public static class DesktopSetup
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The engine's options; unless <paramref name="verbose"/>, the console shows warnings and errors only.</summary>
-    public static EngineOptions CreateOptions(DesktopPaths paths, bool verbose = false)
+    public static EngineOptions CreateOptions(DesktopPaths paths, bool verbose = false, bool development = false)
     {
         ArgumentNullException.ThrowIfNull(paths);
         return new EngineOptions
@@ -26,6 +26,7 @@ public static class DesktopSetup
             UrlOpener = UrlOpener.Open,
             SystemLanguage = DesktopLanguage.FromCulture(CultureInfo.CurrentUICulture),
             QuietLogSink = !verbose,
+            DevelopmentBuild = development,
         };
     }
 

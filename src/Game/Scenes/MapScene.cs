@@ -16,7 +16,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The level map: one world in a horizontal scroll view with the avatar on the highest level's node, the arrows to
-/// the neighbouring worlds, and the HUD over it: the coins and hearts, the collectables and deck-store buttons.
+/// the neighbouring worlds, and the HUD over it: the coins and hearts, the collectables and deck-store buttons, and
+/// the row of settings, map overview, store and hearts buttons.
 /// </summary>
 public static class MapScene
 {
@@ -76,6 +77,7 @@ public static class MapScene
         ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap();
         hud.AddComponent<CardDeckPopup>();
         Game.Map.Vip.VIPBadgeCreator.AddTo(hud);
+        MapHudButtons.Create(hud);
 
         // The popups those buttons and the map open, and the level flow's stand-in card, which the queue shows over the map.
         CollectablesScreens.Register(runtime);

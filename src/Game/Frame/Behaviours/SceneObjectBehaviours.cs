@@ -2,10 +2,16 @@ using Engine.Core;
 
 namespace Game.Frame.Behaviours;
 
-/// <summary>Removes its object at creation: this build is not a debug build.</summary>
+/// <summary>Removes its object at creation unless this is a development build: debug tools never reach players.</summary>
 public class DestroyIfNotDebug : Behaviour
 {
-    protected override void Awake() => SceneObject.Destroy(SceneObject);
+    protected override void Awake()
+    {
+        if (!SceneObject.Runtime.App.IsDebugBuild)
+        {
+            SceneObject.Destroy(SceneObject);
+        }
+    }
 }
 
 /// <summary>Removes its object at creation: this build does not run on that phone platform.</summary>

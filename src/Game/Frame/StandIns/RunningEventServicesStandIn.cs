@@ -74,6 +74,9 @@ public interface DailyChallengeService : SharedService, EventSwitch
     /// </summary>
     bool ShouldShowSlideout() => !IsPlayingDailyChallenge;
 
+    /// <summary>Whether the challenge's event popup is on screen; never in this stand-in unless an implementation says so.</summary>
+    bool EventPopupShowed => false;
+
     private static readonly ConditionalWeakTable<DailyChallengeService, StrongBox<bool>> Lost = new();
 
     /// <summary>The challenge's level was lost once already; kept per service object.</summary>
