@@ -9,6 +9,8 @@ public class DestroyIfNotDebug : Behaviour
     {
         if (!SceneObject.Runtime.App.IsDebugBuild)
         {
+            // Hidden at once: the destroy comes at the frame's end, after this frame is drawn.
+            SceneObject.SetActive(false);
             SceneObject.Destroy(SceneObject);
         }
     }

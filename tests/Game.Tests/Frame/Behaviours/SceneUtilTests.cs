@@ -138,8 +138,10 @@ public class SceneUtilTests : IDisposable
         host.Runtime.App.IsDebugBuild = development;
         var debugOnly = new SceneObject("Cheats");
         debugOnly.AddComponent<DestroyIfNotDebug>();
-        host.Step();
 
+        // Not drawn even in the frame it was made in.
+        Assert.Equal(!destroyed, debugOnly.ActiveSelf);
+        host.Step();
         Assert.Equal(destroyed, debugOnly.IsDestroyed);
     }
 

@@ -22,7 +22,7 @@ public sealed class QuitFlowTests : BonusesRig
     private const int Number = 7;
     private const int Shots = 20;
 
-    private readonly LaunchSettingsPopup callbacks;
+    private LaunchSettingsPopup callbacks;
 
     public QuitFlowTests()
     {
@@ -157,6 +157,25 @@ public sealed class QuitFlowTests : BonusesRig
 
         Assert.Equal(confirm ? [] : [typeof(LevelCompleteEvent), typeof(RoundEndEvent), typeof(LoseLevelImmediatelyEvent)], Heard.Select(e => e.GetType()));
         Assert.Equal(confirm, Popups.Any(c => c.Type == PopupType.QuitLevel));
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void The_back_key_asks_to_quit_only_in_a_level_scene_and_only_when_meant_for_it(bool quitLevel, bool inLevel, bool asked)
+    {
+        Game.Runtime.Scenes.Register(SceneHandler.LevelScene, _ => new SceneObject("LevelStandIn").ToString());
+        var scene = inLevel ? SceneHandler.LevelScene : SceneHandler.MapScene;
+        Game.Runtime.Scenes.LoadSceneAsync(scene);
+        PopupQueueDriver.StepUntil(Game.Runtime, () => Game.Runtime.Scenes.ActiveScene.Path == scene, scene);
+        callbacks = new SceneObject("PauseButton").AddComponent<LaunchSettingsPopup>();
+        Game.Engine.Step();
+        FireFirstShot();
+
+        Game.Bus.Dispatch(new AndroidBackButtonEvent(quitLevel));
+
+        Assert.Equal(asked ? [PopupType.QuitLevel] : [], Popups.Select(c => c.Type));
     }
 
     [Fact]
