@@ -62,6 +62,7 @@ public static class MapScene
         next.OnClick.AddListener(transition.GoToNextWorld);
         controller.AddComponent<MapTransitionListener>();
         controller.AddComponent<GameMap>();
+        controller.AddComponent<Game.UI.Features.GiftReciprocator>();
 
         var bar = TopBarTemplate.Create(hud, TopBarWidth).SceneObject.RectTransform!;
         bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 1f);
@@ -84,6 +85,7 @@ public static class MapScene
         LootBoxesScreens.Register(runtime);
         Levels.LevelPopup.Register(runtime);
         IronwingIntroInMapNodePopup.Register(runtime);
+        Game.UI.Features.ReturnBonusOnPlayerAvatar.Register(runtime);
     }
 
     private static SceneObject Avatar(SceneObject content)
@@ -98,6 +100,7 @@ public static class MapScene
         (body.Shape, body.Color, body.RaycastTarget) = (ImageShape.Circle, Color.FromBytes(250, 150, 40), false);
         UiLayout.Label(avatar, "Face", "B", 0f, 0.15f, 1f, 0.85f, 40, Color.White, TextAnchor.MiddleCenter);
         avatar.AddComponent<MovePlayerAvatar>();
+        avatar.AddComponent<Game.UI.Features.ReturnBonusOnPlayerAvatar>();
         return avatar;
     }
 }
