@@ -155,6 +155,9 @@ public sealed class HudButtonTests : BonusesRig
     public void The_debug_menus_and_unlock_act_only_in_a_development_build(bool development)
     {
         Game.Runtime.App.IsDebugBuild = development;
+
+        // The configuration's flag is no development build.
+        Config.development = true;
         Config.level.maxLevel = 45;
         var worlds = new List<int>();
         Game.Bus.AddEventHandler<GoToWorldEvent>(e => worlds.Add(e.worldID));
