@@ -53,6 +53,26 @@ public class HudCallbackSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
+    [SkippableFact]
+    public async Task A_development_build_shows_the_debug_menu_on_the_map_and_it_opens()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await RewardScreensSmokeTests.ReturningPlayerAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--development");
+
+        await TapPlayAsync(game);
+        await game.WaitForAsync(OnTheMap, "the map", StepLimit);
+        var map = await BoosterSmokeTests.StillAsync(game);
+        Keep(map, "debug-1-map.png");
+        Assert.True(ShowsDebugButton(map), "A development build shows no debug buttons on the map.");
+
+        await game.TapAsync(PlayerScreens.At(map, 0.13f, 0.875f));
+        var card = await game.WaitForAsync(ShowsCard, "the debug menu over the map", StepLimit);
+        Keep(card, "debug-2-menu.png");
+        Assert.Contains("Shows Debug", game.Output, StringComparison.Ordinal);
+    }
+
     // The map's sky with its coins-and-hearts bar above it and its row of buttons below: no level looks so.
     private static bool OnTheMap(PngImage image) =>
         PlayerScreens.ShowsMap(image)
