@@ -6,12 +6,13 @@ namespace Game.Desktop;
 public sealed record DesktopArguments
 {
     public const string Usage = """
-        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--link URL]... [--verbose] [--help]
+        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--link URL]... [--verbose] [--development] [--help]
           --headless         run without a window (60 frames unless --frames says otherwise)
           --frames N         run N frames, unpaced, then quit
           --screenshot FILE  after the last frame, write it to FILE as PNG (needs the window)
           --link URL         open the game through the link URL, as a phone would (may be given more than once)
           --verbose          print every log message, not only warnings and errors
+          --development      run as a development build, with the debug menus and cheats
           --help             show this text
         """;
 
@@ -24,6 +25,9 @@ public sealed record DesktopArguments
 
     /// <summary>Whether the console shows every log message; otherwise only warnings and errors.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>Whether the program runs as a development build (debug menus and cheats); off unless asked for.</summary>
+    public bool Development { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -55,6 +59,9 @@ public sealed record DesktopArguments
                     break;
                 case "--verbose":
                     result = result with { Verbose = true };
+                    break;
+                case "--development":
+                    result = result with { Development = true };
                     break;
                 case "--frames":
                     if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames))

@@ -16,7 +16,7 @@ public static class DesktopSetup
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The engine's options; unless <paramref name="verbose"/>, the console shows warnings and errors only.</summary>
-    public static EngineOptions CreateOptions(DesktopPaths paths, bool verbose = false)
+    public static EngineOptions CreateOptions(DesktopPaths paths, bool verbose = false, bool development = false)
     {
         ArgumentNullException.ThrowIfNull(paths);
         return new EngineOptions
@@ -32,6 +32,7 @@ public static class DesktopSetup
             HostFunctions = new Dictionary<string, Action<string>> { [OpenUrlOnBlankTab] = UrlOpener.Open },
             SystemLanguage = DesktopLanguage.FromCulture(CultureInfo.CurrentUICulture),
             QuietLogSink = !verbose,
+            DevelopmentBuild = development,
         };
     }
 

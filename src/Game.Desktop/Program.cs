@@ -29,7 +29,7 @@ public static class Program
         }
 
         using IBackend backend = arguments.Headless ? new HeadlessBackend() : new RaylibBackend();
-        using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths, arguments.Verbose), backend);
+        using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths, arguments.Verbose, arguments.Development), backend);
         GameSetup.Register(runtime);
         Platform.Facts.DesktopFacts.Register(runtime.Native, arguments.Links);
         Platform.CrashReports.DesktopCrashReporter.Register(runtime.Native);

@@ -80,5 +80,20 @@ public class DesktopArgumentsTests
         Assert.Equal((verbose, !verbose), (parsed.Verbose, options.QuietLogSink));
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("--headless --verbose", false)]
+    [InlineData("--development", true)]
+    [InlineData("--frames 3 --development", true)]
+    public void Only_the_development_argument_makes_a_development_build(string line, bool development)
+    {
+        var parsed = DesktopArguments.Parse(Split(line), out var error);
+        Assert.True(parsed is not null, error);
+
+        var options = DesktopSetup.CreateOptions(new DesktopPaths("/data", "/cache"), parsed.Verbose, parsed.Development);
+
+        Assert.Equal((development, development), (parsed.Development, options.DevelopmentBuild));
+    }
+
     private static string[] Split(string line) => line.Length == 0 ? [] : line.Split(' ');
 }

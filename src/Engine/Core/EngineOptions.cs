@@ -43,6 +43,9 @@ public sealed record EngineOptions
     /// <summary>When true, only warnings, errors, asserts and exceptions reach the log sink; plain messages do not.</summary>
     public bool QuietLogSink { get; init; }
 
+    /// <summary>A development build: its debug tools (menus, cheats) exist. Off for a player's build.</summary>
+    public bool DevelopmentBuild { get; init; }
+
     /// <summary>
     /// The largest response body, in bytes after decompression, that a web request takes unless it sets its own
     /// limit (<see cref="Platform.Web.WebRequest.MaxResponseBytes"/>): bundle downloads go by this one. 512 MiB.

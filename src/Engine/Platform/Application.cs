@@ -11,6 +11,7 @@ public static partial class Application
     public static string Version => Facts.Version;
     public static RuntimePlatform Platform => Facts.Platform;
     public static bool IsMobilePlatform => Facts.IsMobilePlatform;
+    public static bool IsDebugBuild => Facts.IsDebugBuild;
     public static string PersistentDataPath => Facts.PersistentDataPath;
     public static string TemporaryCachePath => Facts.TemporaryCachePath;
     public static string StreamingAssetsPath => Facts.StreamingAssetsPath;

@@ -20,6 +20,7 @@ public sealed partial class ApplicationFacts
         this.runtime = runtime;
         Platform = DetectPlatform();
         SystemLanguage = ParseLanguage(runtime.Options.SystemLanguage);
+        IsDebugBuild = runtime.Options.DevelopmentBuild;
     }
 
     public string Identifier => runtime.Options.Identifier;
@@ -28,6 +29,9 @@ public sealed partial class ApplicationFacts
 
     /// <summary>The platform reported to the game: the desktop OS unless a test or tool sets another.</summary>
     public RuntimePlatform Platform { get; set; }
+
+    /// <summary>Whether this is a development build, as the options say unless a test sets it; the debug tools live only there.</summary>
+    public bool IsDebugBuild { get; set; }
 
     public bool IsMobilePlatform => Platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
 

@@ -18,7 +18,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The level map: one world in a horizontal scroll view with the avatar on the highest level's node, the arrows to
-/// the neighbouring worlds, and the HUD over it: the coins and hearts, the collectables and deck-store buttons.
+/// the neighbouring worlds, and the HUD over it: the coins and hearts, the collectables and deck-store buttons, and
+/// the row of settings, map overview, store and hearts buttons.
 /// </summary>
 public static class MapScene
 {
@@ -64,6 +65,7 @@ public static class MapScene
         next.OnClick.AddListener(transition.GoToNextWorld);
         controller.AddComponent<MapTransitionListener>();
         controller.AddComponent<GameMap>();
+        controller.AddComponent<Game.UI.Features.GiftReciprocator>();
 
         var bar = TopBarTemplate.Create(hud, TopBarWidth).SceneObject.RectTransform!;
         bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 1f);
@@ -80,6 +82,7 @@ public static class MapScene
         ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap();
         hud.AddComponent<CardDeckPopup>();
         Game.Map.Vip.VIPBadgeCreator.AddTo(hud);
+        MapHudButtons.Create(hud);
 
         // The popups those buttons and the map open, and the level flow's stand-in card, which the queue shows over the map.
         CollectablesScreens.Register(runtime);
@@ -87,6 +90,7 @@ public static class MapScene
         Levels.LevelPopup.Register(runtime);
         IronwingIntroInMapNodePopup.Register(runtime);
         MailPopupTemplates.Register(runtime);
+        Game.UI.Features.ReturnBonusOnPlayerAvatar.Register(runtime);
     }
 
     /// <summary>The mail button, with the new-messages badge in its corner; violet, so it is never taken for an open node.</summary>
@@ -110,6 +114,7 @@ public static class MapScene
         (body.Shape, body.Color, body.RaycastTarget) = (ImageShape.Circle, Color.FromBytes(250, 150, 40), false);
         UiLayout.Label(avatar, "Face", "B", 0f, 0.15f, 1f, 0.85f, 40, Color.White, TextAnchor.MiddleCenter);
         avatar.AddComponent<MovePlayerAvatar>();
+        avatar.AddComponent<Game.UI.Features.ReturnBonusOnPlayerAvatar>();
         return avatar;
     }
 }

@@ -39,6 +39,18 @@ public class ApplicationTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_development_build_is_what_the_options_say_until_a_test_sets_it(bool development)
+    {
+        using var host = new HeadlessHost(configure: o => o with { DevelopmentBuild = development });
+        Assert.Equal(development, Application.IsDebugBuild);
+
+        host.Runtime.App.IsDebugBuild = !development;
+        Assert.Equal(!development, Application.IsDebugBuild);
+    }
+
+    [Theory]
     [InlineData("English", SystemLanguage.English)]
     [InlineData("german", SystemLanguage.German)]
     [InlineData("ChineseSimplified", SystemLanguage.ChineseSimplified)]

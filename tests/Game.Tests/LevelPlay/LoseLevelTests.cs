@@ -230,14 +230,14 @@ public sealed class LoseLevelTests : BonusesRig
         public (bool, string) GetEntryDisplayData() => (false, "1");
     }
 
-    private sealed class Birds(int level) : IVarazOdeziService
+    internal sealed class Birds(int level) : IVarazOdeziService
     {
         public bool IsAvailable => true;
 
         public int CurrentBirdLevel => level;
     }
 
-    private sealed class Streak(int progress) : LiveEventService
+    internal sealed class Streak(int progress) : LiveEventService
     {
         public IReadOnlyDictionary<string, object> Events { get; } = new Dictionary<string, object>();
 

@@ -1,11 +1,13 @@
 using Game.Board.State;
 using Game.Frame.Services;
+using Game.State.Rewards.Model;
 
 namespace Game.Board.StandIns;
 
 /// <summary>
-/// Stand-in for the season pass: whether it is available, its running season, its lowest level and the grant of
-/// a won level's season experience. None is registered in this build, so the season pass is unavailable.
+/// Stand-in for the season pass: whether it is available, its running season, its lowest level, the grant of a
+/// won level's season experience and the last season's unclaimed rewards. None is registered in this build, so the
+/// season pass is unavailable.
 /// </summary>
 public interface ISeasonPassService : SharedService
 {
@@ -18,6 +20,26 @@ public interface ISeasonPassService : SharedService
 
     /// <summary>Grants the season experience of the won level.</summary>
     void ProcessExperience(LevelState levelState);
+
+    /// <summary>The season that ended last; none in this stand-in.</summary>
+    SeasonPassOccurence? LastSeason => null;
+
+    /// <summary>The last season's rewards earned and not yet granted, one list per tier; none in this stand-in.</summary>
+    List<List<RewardInfo>> GetPendingRewardsForLastSeason() => [];
+
+    void SetLastSeasonAsClaimed()
+    {
+    }
+
+    void GiveUserAllPendingRewards()
+    {
+    }
+}
+
+/// <summary>Stand-in for one season of the season pass: its event identifier.</summary>
+public sealed class SeasonPassOccurence(string eventId)
+{
+    public string GetEventId() => eventId;
 }
 
 /// <summary>Stand-in for the season pass record: the lowest level that earns season experience.</summary>

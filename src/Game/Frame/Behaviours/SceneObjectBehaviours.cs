@@ -2,10 +2,18 @@ using Engine.Core;
 
 namespace Game.Frame.Behaviours;
 
-/// <summary>Removes its object at creation: this build is not a debug build.</summary>
+/// <summary>Removes its object at creation unless this is a development build: debug tools never reach players.</summary>
 public class DestroyIfNotDebug : Behaviour
 {
-    protected override void Awake() => SceneObject.Destroy(SceneObject);
+    protected override void Awake()
+    {
+        if (!SceneObject.Runtime.App.IsDebugBuild)
+        {
+            // Hidden at once: the destroy comes at the frame's end, after this frame is drawn.
+            SceneObject.SetActive(false);
+            SceneObject.Destroy(SceneObject);
+        }
+    }
 }
 
 /// <summary>Removes its object at creation: this build does not run on that phone platform.</summary>

@@ -15,6 +15,7 @@ public sealed class GameConfig : DataAsset
     /// <summary>The resource path of the base configuration asset.</summary>
     public const string AssetPath = "GameConfig";
 
+    /// <summary>Shows level ids on screen; it never makes a development build (that is the engine's <c>IsDebugBuild</c>).</summary>
     public bool development;
     public ABTestConfig abtest = new();
     public ActivityIndexConfig activityIndex = new();

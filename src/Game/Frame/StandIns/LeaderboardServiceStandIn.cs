@@ -81,12 +81,15 @@ public sealed class LeaderboardUser
     public long rank;
     public long score;
 
+    /// <summary>The 1-based place.</summary>
+    public long Position => rank + 1;
+
     /// <summary>The 1-based place as the player reads it ("1st", "2nd", "3rd", "4th", "11th", "21st").</summary>
     public string OrdinalPosition
     {
         get
         {
-            var place = rank + 1;
+            var place = Position;
             var suffix = (place % 100) is >= 11 and <= 13 ? "th" : (place % 10) switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" };
             return place.ToString(System.Globalization.CultureInfo.InvariantCulture) + suffix;
         }

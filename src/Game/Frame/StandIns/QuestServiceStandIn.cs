@@ -6,6 +6,9 @@ namespace Game.Frame.StandIns;
 public interface QuestService : SharedService
 {
     IReadOnlyDictionary<QuestRatingType, Quest> Quests { get; }
+
+    /// <summary>The coins a quest's time extension costs; nothing in this stand-in.</summary>
+    int TimeExtensionCost() => 0;
 }
 
 /// <summary>The quest ratings (stand-in); none is the rating of a quest not rolled.</summary>

@@ -52,6 +52,9 @@ public interface DailyChallengeService : SharedService, EventSwitch
     /// </summary>
     bool ShouldShowSlideout() => !IsPlayingDailyChallenge;
 
+    /// <summary>Whether the challenge's event popup is on screen; never in this stand-in unless an implementation says so.</summary>
+    bool EventPopupShowed => false;
+
     private static readonly ConditionalWeakTable<DailyChallengeService, StrongBox<bool>> Lost = new();
 
     /// <summary>The challenge's level was lost once already; kept per service object.</summary>
@@ -62,7 +65,23 @@ public interface DailyChallengeService : SharedService, EventSwitch
     }
 }
 
-public interface PVPService : SharedService, EventSwitch;
+public interface PVPService : SharedService, EventSwitch
+{
+    /// <summary>The player's own entry as last fetched; none in this stand-in.</summary>
+    LeaderboardUser? CachedUser => null;
+
+    /// <summary>The player's portrait as last fetched; none in this stand-in.</summary>
+    Engine.Rendering.Sprite? CachedSprite => null;
+
+    private static readonly ConditionalWeakTable<PVPService, StrongBox<bool>> Portrait = new();
+
+    /// <summary>Whether the next reward screen shows the player's portrait; kept per service object.</summary>
+    bool ShowPortrait
+    {
+        get => Portrait.GetOrCreateValue(this).Value;
+        set => Portrait.GetOrCreateValue(this).Value = value;
+    }
+}
 
 /// <summary>
 /// The leagues service's running event; it knows no clock, so an enabled league counts as running with time left,

@@ -1,33 +1,25 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Root;
+using Game.LevelPlay;
+using Game.UI.Callbacks;
 using Game.UI.Layout;
-using Game.UI.Popups;
 using Game.UI.Templates;
 using static Game.Scenes.SplashLayout;
 
 namespace Game.Scenes.Levels;
 
-// The pause button in the top right corner; it opens the pause popup, once however often it is tapped.
+// The pause button in the top right corner; it opens the pause popup, whose quit button leads out of the level.
 public static partial class LevelScene
 {
     public const string PauseCaption = "II";
 
-    public static Button PauseButton(SceneObject canvas)
+    public static Button PauseButton(SceneObject canvas, Level level)
     {
         var place = Element(canvas, "PauseButton", 0.87f, 0.012f, 0.98f, 0.062f);
         var button = UiLayout.Button(place, "Button", PauseCaption, 0f, 0f, 1f, 1f, PopupTemplate.Ink, 24);
-        button.OnClick.AddListener(OpenPause);
+        var callbacks = button.SceneObject.AddComponent<LaunchSettingsPopup>();
+        callbacks.level = level;
+        button.OnClick.AddListener(callbacks.DisplayPause);
         return button;
-    }
-
-    public static void OpenPause()
-    {
-        if (GlobalState.PopupService is null || (GlobalState.Blockade?.PopupInputBlocked ?? false))
-        {
-            return;
-        }
-
-        PopupHelper.EnqueueIfNotExist(PopupType.Pause);
     }
 }

@@ -75,7 +75,7 @@ public static partial class LevelScene
         Game.UI.LevelPopups.LevelPopupTemplates.Register(EngineRuntime.Current);
         Registered(new SceneObject("DefaultPool"), TransformUsage.DefaultPool);
         Boosters(root, level, canvas);
-        PauseButton(canvas);
+        PauseButton(canvas, level);
         Intro(root, view, level, scene.Path == Game.Frame.Scenes.SceneHandler.BossLevelScene);
     }
 

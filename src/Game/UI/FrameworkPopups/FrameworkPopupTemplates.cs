@@ -15,6 +15,7 @@ public static class FrameworkPopupTemplates
 
     public const string PauseTitleKey = "pause_title";
     public const string PauseLevelKey = "pause_level";
+    public const string PauseQuitKey = "pause_quit";
 
     public static void Register(EngineRuntime runtime)
     {
@@ -41,14 +42,17 @@ public static class FrameworkPopupTemplates
         return popup.SceneObject;
     }
 
-    /// <summary>The level label in the band, two switches with their names, and the help and close buttons.</summary>
+    /// <summary>The level label in the band, two switches with their names, the quit button, and the help and close buttons.</summary>
     public static SceneObject Pause(EngineRuntime runtime)
     {
         var (popup, card) = PopupKit.Frame<PausePopup>(runtime, "PausePopup", PopupKit.OtherBand);
         PopupKit.Translated(card, "Title", PauseTitleKey, 0.06f, 0.02f, 0.94f, 0.11f, 26);
         popup.levelText = PopupKit.Translated(card, "LevelText", PauseLevelKey, 0.06f, 0.11f, 0.94f, 0.21f, 22);
-        popup.musicToggle = Switch(card, "MusicToggle", "pause_music", 0.26f);
-        popup.sfxToggle = Switch(card, "SfxToggle", "pause_sound", 0.48f);
+        popup.musicToggle = Switch(card, "MusicToggle", "pause_music", 0.22f);
+        popup.sfxToggle = Switch(card, "SfxToggle", "pause_sound", 0.4f);
+        var quit = PopupKit.Button(card, "QuitButton", PauseQuitKey, 0.26f, 0.6f, 0.74f, 0.72f, PopupTemplate.Leave, 24);
+        quit.OnClick.AddListener(popup.Affirmative);
+        popup.quitButton = quit.SceneObject;
         var help = PopupKit.Button(card, "HelpButton", "pause_help", 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupKit.OtherBand, 24);
         help.OnClick.AddListener(popup.OpenHelp);
         popup.helpButton = help.SceneObject;

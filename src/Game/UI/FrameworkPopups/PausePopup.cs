@@ -7,7 +7,10 @@ using Game.UI.Popups;
 
 namespace Game.UI.FrameworkPopups;
 
-/// <summary>The pause popup of a level: its label, the music and sound switches, and a way to the help popup.</summary>
+/// <summary>
+/// The pause popup of a level: its label, the music and sound switches, a way to the help popup, and the quit
+/// button, its affirmative button, shown when the configuration says what quitting does.
+/// </summary>
 public class PausePopup : Popup.Popup
 {
     public const string HelpBundle = "help";
@@ -18,6 +21,7 @@ public class PausePopup : Popup.Popup
     public Toggle? musicToggle;
     public Toggle? sfxToggle;
     public SceneObject? helpButton;
+    public SceneObject? quitButton;
 
     public override void Setup(PopupConfig config)
     {
@@ -27,6 +31,7 @@ public class PausePopup : Popup.Popup
         // The switches show the settings first and listen after, so opening the popup never writes them.
         FrameUtil.AtEndOfFrame(BindSwitches);
         helpButton?.SetActive(GlobalState.AssetService?.IsBundleReady(HelpBundle) ?? false);
+        quitButton?.SetActive(config.affirmativeActions is { Count: > 0 });
     }
 
     /// <summary>The VIP event's stage while one is played, else the level's number.</summary>

@@ -130,6 +130,21 @@ public class SceneUtilTests : IDisposable
         Assert.True(keeper.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Debug_only_objects_survive_only_in_a_development_build(bool development, bool destroyed)
+    {
+        host.Runtime.App.IsDebugBuild = development;
+        var debugOnly = new SceneObject("Cheats");
+        debugOnly.AddComponent<DestroyIfNotDebug>();
+
+        // Not drawn even in the frame it was made in.
+        Assert.Equal(!destroyed, debugOnly.ActiveSelf);
+        host.Step();
+        Assert.Equal(destroyed, debugOnly.IsDestroyed);
+    }
+
     [Fact]
     public void A_camera_handler_shares_its_objects_camera()
     {

@@ -18,6 +18,27 @@ public sealed class PausePopupTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_quit_button_shows_when_quitting_is_configured_and_runs_it_once_the_popup_has_closed(bool configured)
+    {
+        var quits = 0;
+        var config = new GenericPopupConfig { Type = PopupType.Pause, affirmativeActions = configured ? [() => quits++] : null };
+        var popup = rig.Flow.Show<PausePopup>(config);
+        rig.Flow.Game.Step();
+        Assert.Equal(configured, popup.quitButton!.ActiveSelf);
+        if (!configured)
+        {
+            return;
+        }
+
+        popup.quitButton.GetComponentInChildren<Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.Equal(0, quits);
+        rig.Flow.StepUntilClosed(popup);
+        Assert.Equal(1, quits);
+    }
+
+    [Theory]
     [InlineData(57, "Level 57")]
     [InlineData(1, "Level 1")]
     public void The_label_shows_the_levels_number(int level, string label) => Assert.Equal(label, Open(level).levelText!.Value);

@@ -1,0 +1,41 @@
+using Engine.Assets;
+using Engine.Core;
+using Game.Ads.StandIns;
+using Game.Frame.Events;
+using Game.Frame.Services;
+
+namespace Game.UI.Features;
+
+/// <summary>Makes the rewarded-coins badge under itself when the feature asks for one, while the feature is offered.</summary>
+public class RewardedCoinBadgeSpawner : Behaviour
+{
+    public IRewardedCoinsService? service;
+    public TemplateAsset? templateBadge;
+
+    private readonly Subscriptions subscriptions = new();
+
+    protected override void Awake()
+    {
+        subscriptions.AddPersistent<CreateRewardedCoinsBadgeEvent>(EventBus.Of(Runtime), OnCreateBadge);
+        service = ServiceRepository.GetService<IRewardedCoinsService>();
+    }
+
+    protected override void OnDestroy() => subscriptions.Release();
+
+    private void OnCreateBadge()
+    {
+        if (service is { IsAvailable: true } && templateBadge is { } template)
+        {
+            template.Instantiate(Transform);
+        }
+    }
+}
+
+/// <summary>The coins a quest's extra time costs, as a plain number.</summary>
+public class QuestAddTimeCostTextUpdater : Behaviour
+{
+    public Engine.UI.Text? costText;
+
+    protected override void Start() =>
+        costText?.Value = (ServiceRepository.GetService<Game.Frame.StandIns.QuestService>()?.TimeExtensionCost() ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
