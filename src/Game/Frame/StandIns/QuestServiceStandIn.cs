@@ -23,6 +23,7 @@ public enum QuestType
     SideContent = 7,
     UnlimitedLives = 9,
     Bank = 10,
+    Sale = 11,
 }
 
 /// <summary>One quest's state (stand-in).</summary>

@@ -17,13 +17,14 @@ public sealed class ShippedRegistryTests : IDisposable
     private static readonly string[] UnbuiltNamespaces =
     [
         "Game.Crm", "Game.Device", "Game.LiveEvents", "Game.MiniGames",
-        "Game.Quests", "Game.SeasonPass", "Game.Social", "Game.Store",
+        "Game.Quests", "Game.SeasonPass", "Game.Social",
     ];
 
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>
     private static readonly string[] UnbuiltTypes =
     [
         "Game.Ads.IRewardedCoinsService", "Game.Ads.RewardedCoinsService",
+        "Game.Store.StoreService", "Game.Store.StoreManager", "Game.Store.ICascadeSalesService", "Game.Store.CascadeSalesController",
     ];
 
     private readonly HeadlessHost host = new();
