@@ -24,7 +24,7 @@ public sealed class ShippedRegistryTests : IDisposable
     private static readonly string[] UnbuiltTypes =
     [
         "Game.Ads.IRewardedCoinsService", "Game.Ads.RewardedCoinsService",
-        "Game.Store.StoreService", "Game.Store.StoreManager", "Game.Store.ICascadeSalesService", "Game.Store.CascadeSalesController",
+        "Game.Store.ICascadeSalesService", "Game.Store.CascadeSalesController",
     ];
 
     private readonly HeadlessHost host = new();
