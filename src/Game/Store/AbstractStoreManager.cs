@@ -24,6 +24,7 @@ public abstract partial class AbstractStoreManager : StoreService
     public const string PAYMENT_PENDING_TITLE_KEY = "popup_purchase_pending_title";
     public const string PAYMENT_PENDING_TEXT_KEY = "popup_purchase_pending_message";
     public const float PurchaseDelay = 1.0f;
+    public const string MapSceneName = "Map";
 
     private readonly Queue<PurchaseRequest> requests = new();
     private PurchaseRequest? asked;
@@ -37,6 +38,9 @@ public abstract partial class AbstractStoreManager : StoreService
         processor.OnFailure += OnPurchaseFailure;
         processor.OnConsumeFailure += OnConsumeFailure;
         processor.OnDeferred += OnPurchaseDeferred;
+        var runtime = Engine.Core.EngineRuntime.Current;
+        runtime.Scenes.SceneLoaded += OnSceneLoaded;
+        Frame.Events.EventBus.Of(runtime).Persistent.AddEventHandler<StorekitInitailizedEvent>(OnStoreReady);
     }
 
     public IPaymentProcessor Processor { get; }
@@ -82,6 +86,23 @@ public abstract partial class AbstractStoreManager : StoreService
     public void RefreshPurchases() => Processor.RefreshPurchases();
 
     public bool IsPurchaseCompleted(string productId) => Processor.IsPurchaseCompleted(productId);
+
+    // Purchases the store still holds are asked for again whenever the map opens, or once the store is ready on it.
+    private void OnSceneLoaded(Engine.Scenes.Scene scene)
+    {
+        if (scene.Name == MapSceneName && IsInitialized)
+        {
+            RefreshPurchases();
+        }
+    }
+
+    private void OnStoreReady()
+    {
+        if (StoreKitPaymentProcessor.OnMap)
+        {
+            RefreshPurchases();
+        }
+    }
 
     private void StartNextRequest()
     {

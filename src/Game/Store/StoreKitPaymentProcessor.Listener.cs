@@ -9,6 +9,7 @@ public sealed partial class StoreKitPaymentProcessor
     {
         products = [.. provider?.GetAllProducts() ?? []];
         Initialized = true;
+        DropConfirmedRecords();
         EventBus.Of(runtime).Dispatch(new StorekitInitailizedEvent());
     }
 
@@ -89,6 +90,28 @@ public sealed partial class StoreKitPaymentProcessor
 
         LastTransactionID = product.Receipt?.orderId ?? "";
         FulfillPurchase(product);
+    }
+
+    /// <summary>
+    /// A record marked granted whose purchase the store no longer holds was consumed while the confirmation was
+    /// lost with the process; nothing will report it again, so it goes now.
+    /// </summary>
+    private void DropConfirmedRecords()
+    {
+        if (Pending is not { } pending || products is null)
+        {
+            return;
+        }
+
+        foreach (var record in pending.ToList())
+        {
+            var sku = record.StoreItem.sku;
+            if (pending.HasConsumed(sku) && products.Find(p => p.ProductId == sku) is { } product && !product.hasReceipt())
+            {
+                Log.Info("Dropping the granted record of " + sku + ": the store consumed it before its confirmation arrived.");
+                pending.Remove(sku);
+            }
+        }
     }
 
     private static void CreatePendingItem(StorekitProduct product, bool overrideItem)

@@ -20,8 +20,9 @@ public sealed class PurchaseRig : UserRig
 {
     public const string Pack = "com.barkle.coins.500";
     public const string Small = "com.barkle.coins.100";
+    public const string Stray = "com.barkle.stray";
 
-    private static readonly Dictionary<string, string> DefaultPrices = new() { [Pack] = "$4.99", [Small] = "$0.99", ["com.barkle.stray"] = "$1.00" };
+    private static readonly Dictionary<string, string> DefaultPrices = new() { [Pack] = "$4.99", [Small] = "$0.99", [Stray] = "$1.00" };
 
     public PurchaseRig(Dictionary<string, string>? prices = null, string? folder = null)
         : base(Configure)
@@ -52,7 +53,8 @@ public sealed class PurchaseRig : UserRig
         c.stores.EnableV2 = true;
         c.stores.entries =
         [
-            new StoreEntry { storeName = "default", skus = [] },
+            // Sold by the store, but only under the first-generation store, which this configuration does not use.
+            new StoreEntry { storeName = "default", skus = [new StoreItem { sku = Stray, coins = 1, bundledItems = [] }] },
             new StoreEntry { storeName = StoreHelper.CRM_SALE_SKUS, skus = [] },
             new StoreEntry { storeName = StoreHelper.CRM_STARTER_SKUS, skus = [] },
             new StoreEntry
@@ -69,6 +71,19 @@ public sealed class PurchaseRig : UserRig
                 ],
             },
         ];
+    }
+
+    /// <summary>What the disk holds at this moment: the player's entries and synced tree, copied.</summary>
+    public (Dictionary<string, object?> Entries, Dictionary<string, object?> Tree) Capture() =>
+        (CommonSdk.Data.Data.Clone(Store.Root)!, CommonSdk.Data.Data.Clone(Profile.State)!);
+
+    /// <summary>The engine dropped without shutdown: the next run starts from <paramref name="disk"/> and the purchase book as it is.</summary>
+    public void Kill((Dictionary<string, object?> Entries, Dictionary<string, object?> Tree) disk)
+    {
+        Store.Root = disk.Entries;
+        Profile.State = disk.Tree;
+        Events.Clear();
+        RestartRun();
     }
 
     /// <summary>A new run over the same tree, store and purchase book, as after the process ended.</summary>
@@ -133,7 +148,7 @@ public sealed class PurchaseRig : UserRig
         Shop = TestStore.Register(Runtime.Native, Path.Combine(Folder, "purchases.json"), Prices);
         StoreKitPaymentProcessor.UseStorePublicKey(Runtime, Shop.PublicKey);
         PopupQueueDriver.EnsureFactory(Runtime);
-        foreach (var record in new Action<EventService>[]
+        foreach (var record in new Action<EventRegistry>[]
         {
             b => b.AddEventHandler<PurchaseSuccessEvent>(Events.Add),
             b => b.AddEventHandler<PurchaseFailureEvent>(Events.Add),
@@ -141,7 +156,7 @@ public sealed class PurchaseRig : UserRig
             b => b.AddEventHandler<BonusReceivedEvent>(e => { if (e.BundleID is not null) { Events.Add(e); } }),
         })
         {
-            record(Game.Bus);
+            record(Game.Bus.Persistent);
         }
     }
 }
