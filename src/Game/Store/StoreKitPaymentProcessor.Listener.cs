@@ -46,7 +46,7 @@ public sealed partial class StoreKitPaymentProcessor
     public void OnConsumeSuccess(StorekitProduct? product)
     {
         var id = product?.ProductId ?? "";
-        Log.Info("OnConsumeSuccess: " + id);
+        runtime.Log.Info(LogTag, "OnConsumeSuccess: " + id);
         var pending = Pending;
         var record = pending?.Get(id);
         EventBus.Of(runtime).Dispatch(new ConsumeSuccessEvent(record));
