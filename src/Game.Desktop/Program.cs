@@ -38,6 +38,7 @@ public static class Program
             runtime.Native,
             Path.Combine(paths.Data, "test-store-purchases.json"),
             Platform.Billing.TestStorePrices.FromGameConfig(Path.Combine(DesktopSetup.ContentFolder, "GameConfig.json")));
+        Game.Store.StoreKitPaymentProcessor.UseStorePublicKey(runtime, testStore.PublicKey);
         var testAds = Platform.Ads.TestMediationLayer.Register(runtime.Native);
         Platform.Ads.TestAdQualityLayer.Register(runtime.Native);
         if (!arguments.Headless)

@@ -76,7 +76,7 @@ public sealed partial class GameTestHost : IDisposable
     /// The player's state over an in-memory synced tree and store in place of the game-services SDK's; the root is
     /// built from the registry on its first use.
     /// </summary>
-    public GameTestHost WithPlayerState(MemoryProfile? profile = null, Store? store = null)
+    public GameTestHost WithPlayerState(MemoryProfile? profile = null, RundleSdk.State.Store? store = null)
     {
         Profile = profile ?? new MemoryProfile();
         ProfileSource.Use(Runtime, Profile);

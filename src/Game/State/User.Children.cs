@@ -1,6 +1,7 @@
 using Game.Frame.Behaviours;
 using Game.Frame.Root;
 using Game.State.StandIns;
+using Game.Store;
 
 namespace Game.State;
 

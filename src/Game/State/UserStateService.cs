@@ -133,6 +133,18 @@ public interface UserStateService : SharedService
     /// <summary>Purchases of the bundle within the offer window given by its start and end texts.</summary>
     int GetBundleItemPurchaseLimit(string bundleId, string startDate, string endDate);
 
+    /// <summary>Records the bundle as bought last and counts one purchase within that offer window.</summary>
+    void UpdateBundleItemPurchaseLimit(string bundleId, string startDate, string endDate);
+
+    /// <summary>The price of the last real-money purchase.</summary>
+    float lastSpendValue { get; set; }
+
+    /// <summary>Unix seconds of the install; 0 when unknown.</summary>
+    long installedDate { get; set; }
+
+    /// <summary>Reported real-money purchases not yet consumed, by SKU.</summary>
+    Store.PendingPurchases pendingPurchase { get; }
+
     int GetCurrentLevel();
 
     /// <summary>The attempts lost on a level in the normal and side-content sections; the VIP section's count whatever the level.</summary>

@@ -115,6 +115,8 @@ public sealed partial class TestStore
             return;
         }
 
+        // The answer to a purchase of this run is to be tracked, unlike a purchase reported again later.
+        ((Dictionary<string, object?>)product["Receipt"]!)["shouldTrack"] = true;
         Send("OnPurchaseSuccess", "", new() { ["StorekitProduct"] = product });
     }
 

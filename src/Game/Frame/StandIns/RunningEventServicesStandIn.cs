@@ -39,6 +39,9 @@ public interface LiveEventService : SharedService
 
     /// <summary>The running live event of that kind, the first in the service's order; none runs in this stand-in.</summary>
     LiveEvent? GetEventByType(QuestType type) => null;
+
+    /// <summary>The running sale, the first live event of kind <see cref="QuestType.Sale"/>.</summary>
+    LiveEvent? GetSale() => GetEventByType(QuestType.Sale);
 }
 
 public interface DailyChallengeService : SharedService, EventSwitch
@@ -46,14 +49,14 @@ public interface DailyChallengeService : SharedService, EventSwitch
     /// <summary>True while the level being played is the daily challenge.</summary>
     bool IsPlayingDailyChallenge => Enabled;
 
+    /// <summary>True while the challenge's event popup shows; this stand-in shows none.</summary>
+    bool EventPopupShowed => false;
+
     /// <summary>
     /// Whether a level's notices are shown: always outside the daily challenge, else on its first play only; this
     /// stand-in counts no plays, so it shows none during the challenge unless an implementation says otherwise.
     /// </summary>
     bool ShouldShowSlideout() => !IsPlayingDailyChallenge;
-
-    /// <summary>Whether the challenge's event popup is on screen; never in this stand-in unless an implementation says so.</summary>
-    bool EventPopupShowed => false;
 
     private static readonly ConditionalWeakTable<DailyChallengeService, StrongBox<bool>> Lost = new();
 

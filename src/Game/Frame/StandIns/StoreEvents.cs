@@ -1,7 +1,4 @@
 namespace Game.Frame.StandIns;
 
-/// <summary>Stand-in for the store's notice that a real-money purchase completed; nothing sends it until the store exists.</summary>
-public sealed class PurchaseSuccessEvent : Events.GameEvent;
-
 /// <summary>Stand-in for the store's notice that the reward wheel was spun again; nothing sends it until the wheel exists.</summary>
 public sealed class SpinAgainWheelEvent : Events.GameEvent;

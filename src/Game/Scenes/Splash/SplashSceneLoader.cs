@@ -10,6 +10,7 @@ using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Utils;
 using Game.LevelPlay.Bonuses;
+using Game.Store;
 
 namespace Game.Scenes.Splash;
 
@@ -75,7 +76,7 @@ public sealed partial class SplashSceneLoader : SceneLoadNotifier
             return;
         }
 
-        if (!string.IsNullOrEmpty(error) || StoreService.IsInitialized)
+        if (!string.IsNullOrEmpty(error) || ServiceRepository.GetService<StoreService>()?.IsInitialized != false)
         {
             InitializeStartGameLoad();
             return;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Frame.Config;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.Store;
 using Game.UI.Popups;
 
 namespace Game.UI.Callbacks;

@@ -52,7 +52,7 @@ public sealed class GameConfigTests : IDisposable
         var asset = Resources.Load<GameConfig>(GameConfig.AssetPath)!;
 
         Assert.True(asset.bubbles.size > 0 && asset.bubbles.numPerRow > 0);
-        Assert.Equal(["default", "defaultv2"], asset.stores.entries.Select(e => e.storeName));
+        Assert.Equal(["default", "crmsaleskus", "crmstarterskus", "defaultv2"], asset.stores.entries.Select(e => e.storeName));
         Assert.Empty(asset.abGroups);
         Assert.Empty(asset.serverStores);
         Assert.Empty(asset.serverLevels);

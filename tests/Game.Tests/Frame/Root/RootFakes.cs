@@ -182,6 +182,16 @@ internal sealed class FakeUser : UserStateService
 
     public int GetBundleItemPurchaseLimit(string bundleId, string startDate, string endDate) => 0;
 
+    public void UpdateBundleItemPurchaseLimit(string bundleId, string startDate, string endDate)
+    {
+    }
+
+    public float lastSpendValue { get; set; }
+
+    public long installedDate { get; set; }
+
+    public Game.Store.PendingPurchases pendingPurchase { get; } = new();
+
     public int GetCurrentLevel() => 1;
 
     public string GetSocialID() => "";

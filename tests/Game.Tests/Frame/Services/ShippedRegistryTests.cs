@@ -17,7 +17,7 @@ public sealed class ShippedRegistryTests : IDisposable
     private static readonly string[] UnbuiltNamespaces =
     [
         "Game.Crm", "Game.Device", "Game.LiveEvents", "Game.MiniGames",
-        "Game.SeasonPass", "Game.Social", "Game.Store",
+        "Game.SeasonPass", "Game.Social",
     ];
 
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>
@@ -25,6 +25,7 @@ public sealed class ShippedRegistryTests : IDisposable
     [
         "Game.Ads.IRewardedCoinsService", "Game.Ads.RewardedCoinsService",
         "Game.Quests.QuestService", "Game.Quests.QuestTracker", "Game.Quests.DailyQuestService", "Game.Quests.DailyQuestManager",
+        "Game.Store.ICascadeSalesService", "Game.Store.CascadeSalesController",
     ];
 
     private readonly HeadlessHost host = new();

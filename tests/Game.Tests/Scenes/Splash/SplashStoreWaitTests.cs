@@ -1,5 +1,7 @@
 using Game.Frame.Events;
-using Game.Frame.StandIns;
+using Game.Frame.Config;
+using Game.Frame.Services;
+using Game.Store;
 using TestSupport;
 
 namespace Game.Tests.Scenes.Splash;
@@ -15,7 +17,7 @@ public class SplashStoreWaitTests
     {
         await using var server = LoopbackHttpServer.Start(_ => new LoopbackResponse { StatusCode = 200 });
         using var splash = new SplashFixture(utcOffsetHours: 9, levelOneScore: 5, offline: false);
-        StoreService.SetInitialized(splash.Host.Runtime, false);
+        ServiceRepository.Of(splash.Host.Runtime).SetInstance<StoreService>(new UnreadyStore());
         splash.Loader.connectionTestUrl = server.Url("crossdomain.xml?c={0}");
         var clock = splash.Host.Runtime.Clock;
         var listeners = splash.Loader.playButton!.GetComponent<Engine.UI.Button>()!.OnClick.ListenerCount;
@@ -40,5 +42,28 @@ public class SplashStoreWaitTests
         Assert.Null(splash.Loader.storeRoutine);
         splash.Host.Step(80);
         Assert.Equal(listeners + 1, splash.Loader.button!.OnClick.ListenerCount); // shown once: the other path was ended
+    }
+
+    private sealed class UnreadyStore : StoreService
+    {
+        public bool IsInitialized => false;
+
+        public void BuySKU(string sku)
+        {
+        }
+
+        public void BuySKU(string sku, IEnumerable<BundledItem>? bundledItems)
+        {
+        }
+
+        public bool CheckSKU(string sku) => false;
+
+        public string LocalizedPriceStringForSKU(string sku) => "";
+
+        public void RefreshPurchases()
+        {
+        }
+
+        public bool IsPurchaseCompleted(string productId) => false;
     }
 }
