@@ -1,13 +1,14 @@
 using Game.UI.Popups;
+using Game.UI.Settings;
 
 namespace Game.UI.Callbacks;
 
 /// <summary>The configurations of the settings and pause popups that the HUD's buttons queue.</summary>
 public static class CallbackConfigs
 {
-    public static PopupConfig Settings() => new() { Type = PopupType.Settings };
+    public static PopupConfig Settings() => new SettingsPopupConfig();
 
-    public static PopupConfig SettingsSplash() => new() { Type = PopupType.SettingSplash };
+    public static PopupConfig SettingsSplash() => new SettingsSplashPopupConfig();
 
     /// <summary>The pause popup with its one affirmative action, the way out of the level.</summary>
     public static PopupConfig Pause(Action quit)

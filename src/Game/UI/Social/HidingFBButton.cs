@@ -35,10 +35,10 @@ public class HidingFBButton : Behaviour
     protected override void OnDestroy() => subscriptions.Release();
 }
 
-/// <summary>Starts a social-network login; the button's press calls <see cref="Login"/>.</summary>
+/// <summary>Starts a social-network login, one attempt at a time; the button's press calls <see cref="Login"/>.</summary>
 public sealed class FBLoginButton : HidingFBButton
 {
-    public void Login() => SocialServices.Network?.LoginWithReadPermissions(null);
+    public void Login() => SocialNetworkHelper.TestConnectionAndLogin(SceneObject, null);
 }
 
 /// <summary>Logs out of the social network; the button's press calls <see cref="Logout"/>.</summary>
