@@ -1,5 +1,5 @@
-using Game.Frame.Config.StandIns;
 using Game.Frame.StandIns;
+using Game.LiveEvents.Schedule;
 using Game.State;
 
 namespace Game.Tests.State;

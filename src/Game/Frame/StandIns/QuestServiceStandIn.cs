@@ -17,9 +17,10 @@ public enum QuestRatingType
     Gold = 2,
 }
 
-/// <summary>The quest and live-event kinds (stand-in): only those the player's state asks the live events for.</summary>
+/// <summary>The quest and live-event kinds (stand-in): the default kind and those the player's state asks the live events for.</summary>
 public enum QuestType
 {
+    Pop = 0,
     SideContent = 7,
     UnlimitedLives = 9,
     Bank = 10,
