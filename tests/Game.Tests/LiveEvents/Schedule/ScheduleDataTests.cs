@@ -140,6 +140,20 @@ public sealed class ScheduleDataTests
     }
 
     [Fact]
+    public void The_stored_form_writes_the_members_in_order_without_the_key_and_reads_back_equal_once_keyed()
+    {
+        var json = Engine.Json.JsonUtility.ToJson(Entry());
+
+        Assert.Equal(
+            """{"eventID":"pop","isDeactivated":false,"startDate":100,"endDate":900,"minimumLevel":5,"maximumLevel":50,"lootTableId":"loot","sideContentTableID":"event4","thresholds":[{"amount":10,"rewards":[{"reward":"coins","amount":10}]},{"amount":20,"rewards":[{"reward":"coins","amount":20},{"reward":"aimline","amount":1}]}],"isTesseraTriggered":false}""",
+            json);
+        var back = Engine.Json.JsonUtility.FromJson<ScheduleData>(json)!;
+        Assert.NotEqual(Entry(), back);
+        back.EventKey = "pop_9";
+        Assert.Equal(Entry(), back);
+    }
+
+    [Fact]
     public void A_definition_made_without_values_has_the_defaults_of_a_pop_event()
     {
         var definition = new LiveEventDefinition();
