@@ -24,14 +24,14 @@ public sealed class ProgressBarInstance2D : TemplateInstance2D
             return;
         }
 
-        if (string.IsNullOrEmpty(shown.Definition.progressBarTemplate))
+        if (string.IsNullOrEmpty(shown.Definition.progressTemplate))
         {
             Create(template);
             return;
         }
 
         var assets = GlobalState.AssetService ?? AssetManager.Instance;
-        assets.LoadAssetAsync<TemplateAsset>(TemplateFolder + shown.Definition.progressBarTemplate, loaded =>
+        assets.LoadAssetAsync<TemplateAsset>(TemplateFolder + shown.Definition.progressTemplate, loaded =>
         {
             if (!IsDestroyed)
             {

@@ -1,8 +1,8 @@
 using Game.Frame.Config;
-using Game.Frame.Config.StandIns;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
+using Game.LiveEvents.Schedule;
 using Game.Quests;
 
 namespace Game.State;

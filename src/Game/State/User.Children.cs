@@ -1,5 +1,6 @@
 using Game.Frame.Behaviours;
 using Game.Frame.Root;
+using Game.LiveEvents.State;
 using Game.State.StandIns;
 using Game.Store;
 

@@ -1,11 +1,11 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Config.StandIns;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.LevelPlay;
+using Game.LiveEvents.Schedule;
 using Game.TestSupport;
 
 namespace Game.Tests.LevelPlay;
@@ -142,6 +142,6 @@ public sealed class TemplateInstanceTests : IDisposable
 
         public LiveEvent? GetEndOfLevelEvent() => template is null
             ? null
-            : new LiveEvent("bar") { Definition = new LiveEventDefinition { useProgressBar = useBar, progressBarTemplate = template } };
+            : new LiveEvent("bar") { Definition = new LiveEventDefinition { useProgressBar = useBar, progressTemplate = template } };
     }
 }

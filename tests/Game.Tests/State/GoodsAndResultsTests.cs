@@ -1,5 +1,5 @@
-using Game.Frame.Config.StandIns;
 using Game.Frame.StandIns;
+using Game.LiveEvents.Schedule;
 using Game.Quests;
 using Game.State;
 

@@ -1,4 +1,5 @@
 using Game.Frame.Config.StandIns;
+using Game.LiveEvents.Schedule;
 using Game.State.Rewards;
 
 namespace Game.Frame.Config;

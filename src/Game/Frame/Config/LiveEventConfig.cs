@@ -1,5 +1,6 @@
 using Game.Frame.Config.StandIns;
 using Game.Frame.Root;
+using Game.LiveEvents.Schedule;
 
 namespace Game.Frame.Config;
 

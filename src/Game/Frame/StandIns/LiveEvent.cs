@@ -1,8 +1,8 @@
 using Engine.Core;
 using Game.Analytics.Events;
-using Game.Frame.Config.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.LiveEvents.Schedule;
 using Game.Quests;
 using Game.State.Rewards.Model;
 
@@ -30,7 +30,7 @@ public sealed class LiveEvent(string taskID)
         {
             if (!IsComplete)
             {
-                progress = Definition.target > 0 ? Math.Min(value, Definition.target) : value;
+                progress = Target > 0 ? Math.Min(value, Target) : value;
             }
         }
     }
@@ -41,8 +41,11 @@ public sealed class LiveEvent(string taskID)
     /// <summary>Seconds left until the event ends.</summary>
     public long TimeRemaining { get; set; } = long.MaxValue;
 
-    /// <summary>The progress has reached the definition's target (an event without a target is never complete).</summary>
-    public bool IsComplete => Definition.target > 0 && Progress >= Definition.target;
+    /// <summary>The progress has reached the target (an event without a target is never complete).</summary>
+    public bool IsComplete => Target > 0 && Progress >= Target;
+
+    /// <summary>The largest threshold amount of the schedule entry; 0 without thresholds.</summary>
+    public int Target => ScheduleData.thresholds is { Count: > 0 } steps ? steps.Max(static s => s.amount) : 0;
 
     public LiveEventDefinition Definition { get; set; } = new();
 
@@ -50,7 +53,7 @@ public sealed class LiveEvent(string taskID)
     public ScheduleData ScheduleData { get; set; } = new();
 
     /// <summary>The definition's kind; none when its type names no known kind.</summary>
-    public QuestType? Kind => Enum.TryParse<QuestType>(Definition.type, out var kind) && Enum.IsDefined(kind) ? kind : null;
+    public QuestType? Kind => Enum.IsDefined(Definition.type) ? Definition.type : null;
 
     /// <summary>The goal counting the level being played; made at the first level load the event follows.</summary>
     public QuestGoal? Goal { get; private set; }
@@ -100,10 +103,10 @@ public sealed class LiveEvent(string taskID)
         if (Kind is { } kind && QuestGoalFactory.CreateQuestGoal(runtime, kind) is { } goal)
         {
             Goal = goal;
-            goal.Initialize([], Definition.target);
-            if (ScheduleData.sideContentTableID.Length > 0)
+            goal.Initialize([], Target);
+            if (ScheduleData.sideContentTableID is { Length: > 0 } table)
             {
-                goal.SetLevel(ScheduleData.sideContentTableID);
+                goal.SetLevel(table);
             }
         }
 

@@ -46,7 +46,7 @@ public sealed class SideContentWinLevelPopup : WinLevelPopup
     private static void Claim(EventService bus, LiveEvent live, List<Action>? close, List<Action>? affirmative)
     {
         var rewards = live.CollectThreshold();
-        var kind = live.Kind?.ToString() ?? live.Definition.type;
+        var kind = (live.Kind ?? live.Definition.type).ToString();
         foreach (var reward in rewards)
         {
             bus.Dispatch(new BonusReceivedEvent(reward.reward ?? "", kind, live.Progress, live.TaskID));
@@ -58,7 +58,7 @@ public sealed class SideContentWinLevelPopup : WinLevelPopup
             rewards = rewards,
             closeActions = close,
             affirmativeActions = affirmative,
-            headerAssetName = live.ScheduleData.eventID.Contains("brookvale", StringComparison.Ordinal) ? BrookvaleHeader : "",
+            headerAssetName = live.ScheduleData.eventID?.Contains("brookvale", StringComparison.Ordinal) == true ? BrookvaleHeader : "",
         });
     }
 }

@@ -69,7 +69,7 @@ public class WinLevelPopup : Popup.Popup
     {
         ArgumentNullException.ThrowIfNull(config);
         if (GlobalState.LiveEventService?.GetEventByType(QuestType.Bank) is not { } bank
-            || bank.ScheduleData.endTime - DateTimeUtil.GetUnixTime() <= 0)
+            || bank.ScheduleData.endDate - DateTimeUtil.GetUnixTime() <= 0)
         {
             return;
         }

@@ -1,6 +1,7 @@
 using Game.Frame.Config;
 using Game.Frame.Config.StandIns;
 using Game.Frame.StandIns;
+using Game.LiveEvents.Schedule;
 using Game.Tests.Frame.Root;
 using Game.TestSupport;
 
@@ -76,15 +77,15 @@ public sealed class ConfigTablesTests : IDisposable
         {
             eventData =
             [
-                new LiveEventData { eventID = "bee", definition = new LiveEventDefinition { target = 1 } },
-                new LiveEventData { eventID = "hunt", definition = new LiveEventDefinition { target = 2 } },
-                new LiveEventData { eventID = "bee", definition = new LiveEventDefinition { target = 3 } },
+                new LiveEventData { eventID = "bee", definition = new LiveEventDefinition { eventTemplate = "1" } },
+                new LiveEventData { eventID = "hunt", definition = new LiveEventDefinition { eventTemplate = "2" } },
+                new LiveEventData { eventID = "bee", definition = new LiveEventDefinition { eventTemplate = "3" } },
             ],
         };
 
         var byId = config.ToDictionary();
 
-        Assert.Equal([3, 2], byId.Values.Select(d => d.target));
+        Assert.Equal(["3", "2"], byId.Values.Select(d => d.eventTemplate));
         Assert.Contains(game.Engine.LogLines, l => l.Contains("Repeated live-event ids (bee)", StringComparison.Ordinal));
     }
 

@@ -2,6 +2,7 @@ using Game.Analytics.Events;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.StandIns;
+using Game.LiveEvents.Schedule;
 using Game.Map.SideContent;
 using Game.Quests;
 using Game.State.Rewards.Model;
@@ -13,7 +14,7 @@ namespace Game.Tests.Map.SideContent;
 public sealed class SideContentEventTests : IDisposable
 {
     private readonly GameTestHost game = GameTestHost.Create().WithRoot().WithFixedConfig();
-    private readonly LiveEvent live = new("side_task") { Definition = { type = nameof(QuestType.SideContent), target = 5 } };
+    private readonly LiveEvent live = new("side_task") { Definition = { type = QuestType.SideContent }, ScheduleData = { thresholds = [new ThresholdData { amount = 5 }] } };
 
     public SideContentEventTests()
     {
@@ -74,10 +75,10 @@ public sealed class SideContentEventTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", false)] // no kind
-    [InlineData("WinStreak", false)] // a kind without a goal class
-    [InlineData("SideContent", true)]
-    public void Only_a_kind_with_a_registered_goal_gets_one(string type, bool hasGoal)
+    [InlineData((QuestType)(-1), false)] // no kind
+    [InlineData(QuestType.WinStreak, false)] // a kind without a goal class
+    [InlineData(QuestType.SideContent, true)]
+    public void Only_a_kind_with_a_registered_goal_gets_one(QuestType type, bool hasGoal)
     {
         live.Definition.type = type;
         live.Follow(game.Runtime);

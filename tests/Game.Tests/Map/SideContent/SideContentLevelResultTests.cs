@@ -4,6 +4,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.StandIns;
+using Game.LiveEvents.Schedule;
 using Game.Map.SideContent;
 using Game.Quests;
 using Game.State;
@@ -27,7 +28,8 @@ public sealed class SideContentLevelResultTests : IDisposable
     private readonly FakeUser user = new() { maxLevel = 30 };
     private readonly LiveEvent live = new("side_task")
     {
-        Definition = { type = nameof(QuestType.SideContent), target = 5 },
+        Definition = { type = QuestType.SideContent },
+        ScheduleData = { thresholds = [new ThresholdData { amount = 5 }] },
         ThresholdRewards = [[new RewardInfo("coins", 50), new RewardInfo("coins", 25)]],
     };
 

@@ -4,6 +4,7 @@ using Game.Frame.Maps;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
+using Game.LiveEvents.Schedule;
 using Game.Map.SideContent;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.UI;
@@ -14,7 +15,7 @@ namespace Game.Tests.Map.SideContent;
 /// <summary>A side-content event's map entered from the main map, played a node on, and left again.</summary>
 public sealed class SideContentMapTests : MapRig
 {
-    private readonly LiveEvent live = new("task") { Definition = { target = 5 } };
+    private readonly LiveEvent live = new("task") { ScheduleData = { thresholds = [new ThresholdData { amount = 5 }] } };
 
     public SideContentMapTests()
     {

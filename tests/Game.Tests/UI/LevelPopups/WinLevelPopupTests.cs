@@ -1,8 +1,8 @@
 using Engine.UI;
 using Game.Frame.Root;
-using Game.Frame.Config.StandIns;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
+using Game.LiveEvents.Schedule;
 using Game.Quests;
 using Game.Tests.Frame.Timekeeping;
 using Game.UI.LevelPopups;
@@ -66,7 +66,7 @@ public sealed class WinLevelPopupTests : IDisposable
         int level, long maxLevel, long secondsLeft, GameSection section, bool piggy)
     {
         var now = FixedClock.On(rig.Game.Runtime, FixedClock.Utc(2026, 5, 1)).Now.ToUnixTimeSeconds();
-        var bank = new LiveEvent("bank-7") { ScheduleData = new ScheduleData { endTime = now + secondsLeft } };
+        var bank = new LiveEvent("bank-7") { ScheduleData = new ScheduleData { endDate = now + secondsLeft } };
         rig.Game.With<LiveEventService>(new BankEvents(bank));
         rig.User.maxLevel = maxLevel;
         rig.Game.AppRoot.CurrentGameSection = section;

@@ -2,7 +2,7 @@ using CommonSdk.Data;
 using Engine.Core;
 using Game.Frame.Root;
 
-namespace Game.Board.Boosters;
+namespace Game.LiveEvents.State;
 
 /// <summary>
 /// The game-server counter that all players of a live event add to. Every call ends in exactly one callback, on a

@@ -1,10 +1,10 @@
 using CommonSdk.Data;
 using Engine.Platform;
-using Game.Board.Boosters;
+using Game.LiveEvents.State;
 using Game.Tests.Frame.Root;
 using TestSupport;
 
-namespace Game.Tests.Board.Boosters;
+namespace Game.Tests.LiveEvents.State;
 
 public sealed class UniversalCounterOpTests : IDisposable
 {

@@ -1,0 +1,36 @@
+using Engine.Json;
+using Game.Frame.Config;
+using Game.LiveEvents.State;
+using Game.Quests;
+using Game.State.Rewards.Model;
+using Game.UI.Popups;
+using TestSupport;
+
+namespace Game.Tests.LiveEvents.Schedule;
+
+public sealed class ShippedEventTests
+{
+    [Fact]
+    public void The_shipped_schedule_runs_one_red_pop_event_for_years_with_its_texts()
+    {
+        var config = new GameConfig();
+        JsonUtility.FromJsonOverwrite(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")), config);
+        var texts = File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Localization", "en-US.json"));
+
+        Assert.True(config.liveEvent.enabled);
+        var (key, entry) = Assert.Single(config.liveEvent.localScheduledEvents.events);
+        Assert.Equal(("pop_red", false, 1, 99999), (entry.eventID, entry.isDeactivated, entry.minimumLevel, entry.maximumLevel));
+        Assert.Equal(key, LiveEventProgress.GetCompleteKey(entry.eventID!, entry.endDate));
+        Assert.True(entry.endDate - entry.startDate > 5 * 365 * 86400L);
+        Assert.Equal([10, 20, 30], entry.thresholds.Select(t => t.amount));
+        Assert.Equal([new RewardInfo("coins", 10), new RewardInfo("coins", 20), new RewardInfo("coins", 30)], entry.thresholds.SelectMany(t => t.rewards));
+
+        var definition = config.liveEventData.ToDictionary()["pop_red"];
+        Assert.Equal((QuestType.Pop, false, PopupType.LiveEvent, PopupType.None), (definition.type, definition.global, definition.eventPopupType, definition.firstTimePopup));
+        Assert.Equal(["red"], definition.restrictions!);
+        foreach (var text in new[] { definition.headers!.complete, definition.headers.progress, definition.translations!.intro, definition.translations.reward })
+        {
+            Assert.Contains($"\"{text}\":", texts, StringComparison.Ordinal);
+        }
+    }
+}
