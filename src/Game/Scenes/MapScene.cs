@@ -96,7 +96,7 @@ public static class MapScene
     /// <summary>The mail button, with the new-messages badge in its corner; violet, so it is never taken for an open node.</summary>
     private static void MailButton(SceneObject hud)
     {
-        var button = SplashLayout.Button(hud, "MailButton", MailCaption, 0.04f, 0.86f, 0.34f, 0.93f, Color.FromBytes(130, 90, 190), 28);
+        var button = SplashLayout.Button(hud, "MailButton", MailCaption, 0.04f, 0.8f, 0.34f, 0.87f, Color.FromBytes(130, 90, 190), 28);
         button.OnClick.AddListener(button.SceneObject.AddComponent<MailBoxButton>().ShowMail);
         var badge = SplashLayout.Panel(button.SceneObject, "Badge", 0.86f, -0.2f, 1.04f, 0.3f, Color.FromBytes(220, 50, 50), 12f);
         button.SceneObject.AddComponent<CheckNotification>().notification = badge.SceneObject;

@@ -16,7 +16,6 @@ public static class SplashScreenView
     public const string LoadingCaption = "Loading...";
     public const string PlayCaption = "Play";
     public const string FriendsNotice = "Friends are not available yet";
-    public const string SettingsNotice = "Settings are not available yet";
     public const string WelcomeBackKey = "splash_welcome_back";
 
     private static readonly Color Card = Color.FromBytes(250, 250, 250);
@@ -33,7 +32,7 @@ public static class SplashScreenView
         var social = Button(canvas, "SocialButton", "Friends", 0.1f, 0.88f, 0.45f, 0.94f, Quiet, 20).SceneObject;
         var settings = Button(canvas, "SettingsButton", "Settings", 0.55f, 0.88f, 0.9f, 0.94f, Quiet, 20).SceneObject;
         ScreenNotice.ShowOnClick(social.GetComponent<Button>()!, FriendsNotice);
-        ScreenNotice.ShowOnClick(settings.GetComponent<Button>()!, SettingsNotice);
+        settings.GetComponent<Button>()!.OnClick.AddListener(settings.AddComponent<Game.UI.Callbacks.LaunchSettingsPopup>().DisplaySettingsSplash);
         foreach (var control in new[] { play, social, settings })
         {
             control.SetActive(false);

@@ -26,7 +26,7 @@ public class BoosterSmokeTests
         var aim = board.Launcher + new Vector2(MathF.Sin(AimDegrees * MathF.PI / 180f), -MathF.Cos(AimDegrees * MathF.PI / 180f)) * (8f * board.Radius);
 
         // Both counts are taken against a still picture from just before the press, so nothing but the line differs.
-        var before = await AimLinePixelsAsync(game, await StillAsync(game), aim, "aim-line-before-booster.png");
+        var before = await AimLinePixelsAsync(game, await StillAsync(game), board.Backdrop, aim, "aim-line-before-booster.png");
         var settled = await StillAsync(game);
 
         await game.TapAsync(AimLineButton(settled));
@@ -36,7 +36,7 @@ public class BoosterSmokeTests
         var armed = await StillAsync(game);
         Assert.False(PlayerScreens.ShowsOtherPanel(armed), "The panel still shows after its affirmative button.");
 
-        var after = await AimLinePixelsAsync(game, armed, aim, "aim-line-after-booster.png");
+        var after = await AimLinePixelsAsync(game, armed, board.Backdrop, aim, "aim-line-after-booster.png");
         Assert.True(after > before * 1.3, $"The aim line drew {before} pixels before the booster and {after} after: it did not lengthen.");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
@@ -141,15 +141,32 @@ public class BoosterSmokeTests
         return count;
     }
 
-    // The pixels the held aim changes against the still picture, which is the drawn aim line; the release shoots.
-    private static async Task<int> AimLinePixelsAsync(PlayerWindow game, PngImage still, Vector2 aim, string keep)
+    // The held aim's line: pixels of the backdrop in the still picture that the hold paints in a strong colour. The
+    // first level's grey aiming hint may come and go with the hold, so only coloured pixels count.
+    private static async Task<int> AimLinePixelsAsync(PlayerWindow game, PngImage still, (byte R, byte G, byte B) backdrop, Vector2 aim, string keep)
     {
         await game.PressAsync(aim);
         await Task.Delay(TimeSpan.FromSeconds(0.6));
         var held = await game.ScreenshotAsync();
         PlayerSmokeTests.Keep(held, keep);
         await game.ReleaseAsync();
-        return PlayerSmokeTests.Differing(still, held);
+        var count = 0;
+        for (var y = 0; y < Math.Min(still.Height, held.Height); y++)
+        {
+            for (var x = 0; x < Math.Min(still.Width, held.Width); x++)
+            {
+                var (r, g, b, _) = held[x, y];
+                var (sr, sg, sb, _) = still[x, y];
+                var painted = (r, g, b);
+                var saturation = Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b));
+                if (saturation > 60 && PlayerScreens.Near((sr, sg, sb), backdrop, 40) && !PlayerScreens.Near(painted, backdrop, 40))
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
     }
 
     internal static async Task<PngImage> StillAsync(PlayerWindow game)

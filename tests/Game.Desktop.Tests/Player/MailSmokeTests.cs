@@ -12,7 +12,7 @@ public class MailSmokeTests
 {
     // The mail button at the map's foot, as fractions of the window.
     private const float MailX = 0.19f;
-    private const float MailY = 0.895f;
+    private const float MailY = 0.835f;
 
     [SkippableFact]
     public async Task The_map_s_mail_button_opens_a_popup_over_the_map_and_its_button_leads_back()
