@@ -37,7 +37,7 @@ internal sealed class BoardPicture(PngImage image)
                 for (var dx = -r; dx <= r; dx += 2)
                 {
                     var c = Rgb((int)Launcher.X + dx, (int)Launcher.Y + dy);
-                    if (!PlayerScreens.IsNearWhite(c) && Saturation(c) > 60)
+                    if (!PlayerScreens.IsNearWhite(c) && PlayerScreens.Saturation(c) > 60)
                     {
                         samples.Add(c);
                     }
@@ -50,7 +50,7 @@ internal sealed class BoardPicture(PngImage image)
     }
 
     /// <summary>True once the level's board and its loaded bubble are drawn.</summary>
-    public bool ShowsLevel => !PlayerScreens.IsSplash(Image) && BubblePixels() > 20 * Radius * Radius && Saturation(Loaded) > 60;
+    public bool ShowsLevel => !PlayerScreens.IsSplash(Image) && BubblePixels() > 20 * Radius * Radius && PlayerScreens.Saturation(Loaded) > 60;
 
     /// <summary>Pixels of bubble colours above the launcher's part of the window.</summary>
     public int BubblePixels()
@@ -187,15 +187,13 @@ internal sealed class BoardPicture(PngImage image)
 
     private bool IsBackdrop((byte R, byte G, byte B) c) => PlayerScreens.Near(c, Backdrop, Background);
 
-    private bool IsBubble((byte R, byte G, byte B) c) => Saturation(c) > 60 && !IsBackdrop(c);
+    private bool IsBubble((byte R, byte G, byte B) c) => PlayerScreens.Saturation(c) > 60 && !IsBackdrop(c);
 
     private (byte R, byte G, byte B) Rgb(int x, int y)
     {
         var (r, g, b, _) = Image[Math.Clamp(x, 0, Image.Width - 1), Math.Clamp(y, 0, Image.Height - 1)];
         return (r, g, b);
     }
-
-    private static int Saturation((byte R, byte G, byte B) c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B));
 
     private static (byte R, byte G, byte B) MostCommon(PngImage image, float top, float bottom)
     {

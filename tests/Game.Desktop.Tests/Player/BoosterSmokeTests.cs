@@ -158,8 +158,7 @@ public class BoosterSmokeTests
                 var (r, g, b, _) = held[x, y];
                 var (sr, sg, sb, _) = still[x, y];
                 var painted = (r, g, b);
-                var saturation = Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b));
-                if (saturation > 60 && PlayerScreens.Near((sr, sg, sb), backdrop, 40) && !PlayerScreens.Near(painted, backdrop, 40))
+                if (PlayerScreens.Saturation(painted) > 60 && PlayerScreens.Near((sr, sg, sb), backdrop, 40) && !PlayerScreens.Near(painted, backdrop, 40))
                 {
                     count++;
                 }

@@ -96,6 +96,9 @@ internal static class PlayerScreens
 
     public static bool IsNearWhite((byte R, byte G, byte B) c) => c.R > 235 && c.G > 235 && c.B > 235;
 
+    /// <summary>How strongly coloured a pixel is: its brightest channel less its darkest.</summary>
+    public static int Saturation((byte R, byte G, byte B) c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B));
+
     public static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b, int distance)
     {
         int dr = a.R - b.R, dg = a.G - b.G, db = a.B - b.B;

@@ -97,7 +97,7 @@ public class PowerUpSmokeTests
                 disc++;
                 var c = Rgb(image, centre.X + dx, centre.Y + dy);
                 dark += Math.Max(c.R, Math.Max(c.G, c.B)) < 120 ? 1 : 0;
-                coloured += Saturation(c) > 90 ? 1 : 0;
+                coloured += PlayerScreens.Saturation(c) > 90 ? 1 : 0;
             }
         }
 
@@ -132,7 +132,7 @@ public class PowerUpSmokeTests
             for (var dx = -reach; dx <= reach; dx += 2)
             {
                 var c = Rgb(board.Image, target.X + dx, target.Y + board.Radius + dy);
-                if ((dx * dx) + (dy * dy) <= reach * reach && Saturation(c) > 60 && !PlayerScreens.Near(c, board.Backdrop, 40))
+                if ((dx * dx) + (dy * dy) <= reach * reach && PlayerScreens.Saturation(c) > 60 && !PlayerScreens.Near(c, board.Backdrop, 40))
                 {
                     count++;
                 }
@@ -147,8 +147,6 @@ public class PowerUpSmokeTests
         var (r, g, b, _) = image[Math.Clamp((int)x, 0, image.Width - 1), Math.Clamp((int)y, 0, image.Height - 1)];
         return (r, g, b);
     }
-
-    private static int Saturation((byte R, byte G, byte B) c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B));
 
     private readonly record struct GaugeReading(bool Shown, float Charge, bool Full)
     {
