@@ -107,6 +107,12 @@ internal sealed class BoardPicture(PngImage image)
     }
 
     /// <summary>
+    /// Half a radius below the lowest bubble of column <paramref name="x"/>, past any pale marker in front of it:
+    /// where a tap aims at that bubble's underside.
+    /// </summary>
+    public Vector2 Underside(int x) => new(x, LowestRow(x, bubblesOnly: true) + (Radius * 0.5f));
+
+    /// <summary>
     /// Where to tap: the exposed underside of a bubble of the loaded colour that a straight shot reaches, the
     /// one with most of that colour around it; null when no such bubble shows.
     /// </summary>
@@ -117,12 +123,7 @@ internal sealed class BoardPicture(PngImage image)
         var bestMass = 0;
         for (var x = (int)Radius; x < Image.Width - Radius; x += 3)
         {
-            var y = (int)(Image.Height * BoardBottom);
-            while (y > 0 && IsBackdrop(Rgb(x, y)))
-            {
-                y--;
-            }
-
+            var y = LowestRow(x, bubblesOnly: false);
             if (y == 0 || !PlayerScreens.Near(Rgb(x, y), loaded, SameColour))
             {
                 continue;
@@ -183,6 +184,19 @@ internal sealed class BoardPicture(PngImage image)
         }
 
         return mass;
+    }
+
+    // The first row up from the board's bottom in column x that is not backdrop (or, bubbles only, that is a
+    // bubble); 0 when there is none.
+    private int LowestRow(int x, bool bubblesOnly)
+    {
+        var y = (int)(Image.Height * BoardBottom);
+        while (y > 0 && (bubblesOnly ? !IsBubble(Rgb(x, y)) : IsBackdrop(Rgb(x, y))))
+        {
+            y--;
+        }
+
+        return y;
     }
 
     private bool IsBackdrop((byte R, byte G, byte B) c) => PlayerScreens.Near(c, Backdrop, Background);

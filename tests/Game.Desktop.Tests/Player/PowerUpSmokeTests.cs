@@ -50,7 +50,8 @@ public class PowerUpSmokeTests
 
         // Fired at a bubble, the blast clears the bubbles of every colour around where it lands.
         var loaded = new BoardPicture(armed);
-        var target = loaded.Aim() ?? PlayerScreens.At(armed, 0.5f, 0.2f);
+        // The halo hides the loaded colour from the aim: then the shot goes straight up at the column's lowest bubble.
+        var target = loaded.Aim() ?? loaded.Underside((int)loaded.Launcher.X);
         var around = BubblesAround(loaded, target);
         await game.TapAsync(target);
 
