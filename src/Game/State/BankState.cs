@@ -1,7 +1,7 @@
 using Game.Frame.Config;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
+using Game.LiveEvents;
 using Game.LiveEvents.Schedule;
 using Game.Quests;
 

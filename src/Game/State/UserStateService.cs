@@ -1,5 +1,6 @@
 using Game.Frame.Root;
 using Game.Frame.Services;
+using Game.LiveEvents.State;
 
 namespace Game.State;
 
@@ -75,6 +76,9 @@ public interface UserStateService : SharedService
 
     /// <summary>The piggy bank's chosen offer.</summary>
     BankState bank { get; }
+
+    /// <summary>The live events' records of running and closed occurrences.</summary>
+    LiveEventState events { get; }
 
     long globalLevels { get; set; }
 

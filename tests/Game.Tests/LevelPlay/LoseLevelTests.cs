@@ -14,6 +14,7 @@ using Game.LevelPlay.Bonuses;
 using Game.LevelPlay.Sequences;
 using Game.Tests.Frame.Root;
 using Game.Tests.LevelPlay.Bonuses;
+using Game.Tests.LiveEvents;
 using Game.Tests.UI;
 using Game.UI.Popups;
 
@@ -64,7 +65,7 @@ public sealed class LoseLevelTests : BonusesRig
         }
 
         Game.Services.SetInstance<IVarazOdeziService>(new Birds(braveBirds ? Level : Level + 1));
-        Game.Services.SetInstance<LiveEventService>(new Streak(streak));
+        TestLiveEvents.WinStreakOn(Game, streak);
         User.levels[Level].timesLost = timesLost;
 
         Assert.Equal(refusal, lose.RefusalAction().Method.Name);
@@ -235,14 +236,5 @@ public sealed class LoseLevelTests : BonusesRig
         public bool IsAvailable => true;
 
         public int CurrentBirdLevel => level;
-    }
-
-    internal sealed class Streak(int progress) : LiveEventService
-    {
-        public IReadOnlyDictionary<string, object> Events { get; } = new Dictionary<string, object>();
-
-        public int SpellingBeeTarget => 0;
-
-        public LiveEvent? GetWinStreak() => new("streak") { Progress = progress };
     }
 }

@@ -3,10 +3,12 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.LevelPlay;
 using Game.LiveEvents.Schedule;
+using Game.State;
 using Game.TestSupport;
+using Game.Tests.Frame.Root;
+using Game.Tests.LiveEvents;
 
 namespace Game.Tests.LevelPlay;
 
@@ -100,7 +102,7 @@ public sealed class TemplateInstanceTests : IDisposable
     [InlineData(true, true, null)]
     public void A_progress_bar_holder_without_an_event_showing_a_bar_removes_itself(bool canShow, bool useBar, string? eventTemplate)
     {
-        ServiceRepository.Of(game.Runtime).SetInstance<LiveEventService>(new BarEvents(canShow, useBar, eventTemplate));
+        Bars(canShow, useBar, eventTemplate);
 
         var holder = Holder<ProgressBarInstance2D>("Own");
         game.Engine.Step();
@@ -123,7 +125,7 @@ public sealed class TemplateInstanceTests : IDisposable
     [InlineData("Hearts", "LiveEvents/ProgressBar/Hearts")]
     public void A_progress_bar_holder_shows_its_own_bar_or_loads_the_events_named_one(string eventTemplate, string expected)
     {
-        ServiceRepository.Of(game.Runtime).SetInstance<LiveEventService>(new BarEvents(true, true, eventTemplate));
+        Bars(true, true, eventTemplate);
 
         var holder = Holder<ProgressBarInstance2D>("Own");
         game.Engine.StepUntil(() => holder.Transform.ChildCount > 0, 20);
@@ -132,16 +134,13 @@ public sealed class TemplateInstanceTests : IDisposable
         Assert.False(holder.SceneObject.IsDestroyed);
     }
 
-    private sealed class BarEvents(bool canShow, bool useBar, string? template) : LiveEventService
+    private void Bars(bool canShow, bool useBar, string? template)
     {
-        public IReadOnlyDictionary<string, object> Events => new Dictionary<string, object>();
-
-        public int SpellingBeeTarget => 0;
-
-        public bool CanShowEvents() => canShow;
-
-        public LiveEvent? GetEndOfLevelEvent() => template is null
+        ServiceRepository.Of(game.Runtime).SetInstance<UserStateService>(new FakeUser());
+        var events = TestLiveEvents.On(game);
+        events.CanShow = canShow;
+        events.EndOfLevel = template is null
             ? null
-            : new LiveEvent("bar") { Definition = new LiveEventDefinition { useProgressBar = useBar, progressTemplate = template } };
+            : events.Start(TestLiveEvents.Entry("bar", 5), new LiveEventDefinition { useProgressBar = useBar, progressTemplate = template });
     }
 }

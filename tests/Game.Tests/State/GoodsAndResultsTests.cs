@@ -1,7 +1,8 @@
-using Game.Frame.StandIns;
 using Game.LiveEvents.Schedule;
+using Game.LiveEvents;
 using Game.Quests;
 using Game.State;
+using Game.Tests.LiveEvents;
 
 namespace Game.Tests.State;
 
@@ -81,7 +82,7 @@ public sealed class GoodsAndResultsTests : UserRig
         Config.liveEvent.piggyBankConfig.bankThreshold = [new() { offerName = "anyone", daysSinceLastLogin = -1, daysSinceLastOffer = -1 }];
         Assert.Null(User.bank.GetBankThreshold((LiveEvent?)null));
 
-        Game.With<LiveEventService>(new BankEvents(new LiveEvent("bank") { ScheduleData = new ScheduleData { EventKey = "bank-7" } }));
+        TestLiveEvents.On(Game).Start(TestLiveEvents.Entry("bank-7", 5), new LiveEventDefinition { type = QuestType.Bank });
 
         Assert.Equal("anyone", User.bank.GetBankThreshold((LiveEvent?)null)?.offerName);
         Assert.Equal("bank-7", User.bank.eventID);
@@ -96,14 +97,5 @@ public sealed class GoodsAndResultsTests : UserRig
         User.lastTimePlayed = Clock.Now.ToUnixTimeSeconds() - 30 * Hour;
 
         Assert.Equal(chosen, User.bank.GetBankThreshold("bank-1", BankState.CurrentFigures)?.offerName);
-    }
-
-    private sealed class BankEvents(LiveEvent bank) : LiveEventService
-    {
-        public IReadOnlyDictionary<string, object> Events { get; } = new Dictionary<string, object>();
-
-        public int SpellingBeeTarget => 0;
-
-        public LiveEvent? GetEventByType(QuestType type) => type == QuestType.Bank ? bank : null;
     }
 }

@@ -1,5 +1,5 @@
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.LiveEvents;
 using Game.Quests;
 
 namespace Game.Frame.Maps;

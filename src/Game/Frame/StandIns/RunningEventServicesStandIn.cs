@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
 using Game.Frame.Config;
 using Game.Frame.Services;
+using Game.LiveEvents;
+using Game.LiveEvents.Schedule;
 using Game.Quests;
 
 namespace Game.Frame.StandIns;
@@ -21,6 +23,12 @@ public interface LiveEventService : SharedService
 {
     /// <summary>The running live events by key.</summary>
     IReadOnlyDictionary<string, object> Events { get; }
+
+    /// <summary>The schedule list; a running event finds its entry in it by position. Empty in this stand-in.</summary>
+    IReadOnlyList<ScheduleData> ScheduledEvents => [];
+
+    /// <summary>The level-up challenge in progress; none in this stand-in.</summary>
+    LiveEvent? CurrentLevelUpChallenge => null;
 
     /// <summary>The target of the running spelling-bee event; 0 while none runs.</summary>
     int SpellingBeeTarget { get; }

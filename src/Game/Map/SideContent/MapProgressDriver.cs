@@ -1,3 +1,4 @@
+using Game.LiveEvents;
 using System.Collections;
 using Engine.Core;
 using Engine.Routines;
@@ -5,7 +6,6 @@ using Game.Frame.Events;
 using Game.Frame.Maps;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
-using Game.Frame.StandIns;
 
 namespace Game.Map.SideContent;
 
@@ -31,7 +31,7 @@ public sealed class MapProgressDriver : Behaviour
         }
 
         ApplyLossFlag(live);
-        var p = live.IsComplete || live.PreviousProgress == -1 ? live.Progress : live.PreviousProgress;
+        var p = live.Complete || live.PreviousProgress == -1 ? live.Progress : live.PreviousProgress;
         StartRoutine(Show(live, p));
     }
 
@@ -42,7 +42,7 @@ public sealed class MapProgressDriver : Behaviour
             return;
         }
 
-        if (!live.IsComplete)
+        if (!live.Complete)
         {
             var back = SceneConfig.Current?.liveEvent.sideContentEventConfig.levelsGoBackAfterLose ?? 0;
             live.Progress = AllowGoBack ? Math.Max(0, live.Progress - back) : 0;
@@ -55,15 +55,15 @@ public sealed class MapProgressDriver : Behaviour
     {
         yield return new WaitForEndOfFrame();
         var bus = EventBus.Of(Runtime);
-        bus.Dispatch(new SetMapProgressEvent(start, live.IsComplete));
-        if (live.IsComplete || live.PreviousProgress < 0)
+        bus.Dispatch(new SetMapProgressEvent(start, live.Complete));
+        if (live.Complete || live.PreviousProgress < 0)
         {
             yield break;
         }
 
         yield return null;
         var (now, before) = (live.Progress, live.PreviousProgress);
-        live.PreviousProgress = -1;
+        live.ResetPreviousProgress();
         if (now > before || (AllowGoBack && now != before))
         {
             bus.Dispatch(new SetMapProgressEvent(now));

@@ -3,6 +3,7 @@ using Game.Frame.Events;
 using Game.Frame.Maps;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
+using Game.LiveEvents;
 
 namespace Game.Map.SideContent;
 
@@ -58,7 +59,7 @@ public sealed class OpenSideContentMap : Behaviour
     {
         ArgumentNullException.ThrowIfNull(liveEvent);
         GlobalState.Instance?.CurrentSideContentTableId = liveEvent.ScheduleData.sideContentTableID;
-        isEventCompleted = liveEvent.IsComplete;
+        isEventCompleted = liveEvent.Complete;
     }
 
     protected override void Start()
@@ -91,7 +92,7 @@ public sealed class OpenSideContentMap : Behaviour
     private void OnReturnToMainMap()
     {
         ReturnToMainMap();
-        if (isEventCompleted || SideContentProgress.Event?.IsComplete == true)
+        if (isEventCompleted || SideContentProgress.Event?.Complete == true)
         {
             SceneObject.Destroy(SceneObject);
         }

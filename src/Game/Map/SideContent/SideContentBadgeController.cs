@@ -32,7 +32,7 @@ public sealed class SideContentBadgeController : Behaviour
             Runtime.Log.Info(nameof(SideContentBadgeController), $"Badge of {eventKey} tapped in its map");
             ReturnToMainMap();
         }
-        else if (SideContentProgress.Event?.IsComplete == true)
+        else if (SideContentProgress.Event?.Complete == true)
         {
             Runtime.Log.Info(nameof(SideContentBadgeController), $"Badge of the complete {eventKey} tapped");
             EventBus.Of(Runtime).Dispatch(new LiveEventContinueEvent());

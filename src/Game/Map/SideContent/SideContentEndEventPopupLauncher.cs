@@ -15,7 +15,7 @@ public sealed class SideContentEndEventPopupLauncher : Behaviour
     public PopupType popupType = PopupType.SideContentLiveEvent;
 
     /// <summary>Whether the map has no running event left to play.</summary>
-    public static bool EventOver => SideContentProgress.Event is not { TimeRemaining: >= 1, IsComplete: false };
+    public static bool EventOver => SideContentProgress.Event is not { TimeRemaining: >= 1, Complete: false };
 
     protected override void Start()
     {

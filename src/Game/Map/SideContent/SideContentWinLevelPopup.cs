@@ -3,7 +3,8 @@ using Game.Frame.Events;
 using Game.Frame.Maps;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
-using Game.Frame.StandIns;
+using Game.LiveEvents;
+using Game.State.Rewards.Model;
 using Game.UI.LevelPopups;
 using Game.UI.Popups;
 
@@ -21,7 +22,7 @@ public sealed class SideContentWinLevelPopup : WinLevelPopup
     public override void Setup(PopupConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
-        if (SideContentProgress.Event is { IsComplete: true } live)
+        if (SideContentProgress.Event is { Complete: true } live)
         {
             var (close, affirmative) = (config.closeActions, config.affirmativeActions);
             var bus = EventBus.Of(Runtime);
@@ -45,8 +46,14 @@ public sealed class SideContentWinLevelPopup : WinLevelPopup
 
     private static void Claim(EventService bus, LiveEvent live, List<Action>? close, List<Action>? affirmative)
     {
-        var rewards = live.CollectThreshold();
-        var kind = (live.Kind ?? live.Definition.type).ToString();
+        var index = live.ThresholdIndex;
+        RewardInfo[] rewards = live.IsThresholdCollected(index) ? [] : [.. live.GetRewards(index)];
+        if (rewards.Length > 0)
+        {
+            live.CollectThreshold(index);
+        }
+
+        var kind = live.Definition.type.ToString();
         foreach (var reward in rewards)
         {
             bus.Dispatch(new BonusReceivedEvent(reward.reward ?? "", kind, live.Progress, live.TaskID));

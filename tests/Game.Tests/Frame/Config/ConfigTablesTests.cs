@@ -77,9 +77,9 @@ public sealed class ConfigTablesTests : IDisposable
         {
             eventData =
             [
-                new LiveEventData { eventID = "bee", definition = new LiveEventDefinition { eventTemplate = "1" } },
-                new LiveEventData { eventID = "hunt", definition = new LiveEventDefinition { eventTemplate = "2" } },
-                new LiveEventData { eventID = "bee", definition = new LiveEventDefinition { eventTemplate = "3" } },
+                new Game.Frame.Config.LiveEventData { eventID = "bee", definition = new LiveEventDefinition { eventTemplate = "1" } },
+                new Game.Frame.Config.LiveEventData { eventID = "hunt", definition = new LiveEventDefinition { eventTemplate = "2" } },
+                new Game.Frame.Config.LiveEventData { eventID = "bee", definition = new LiveEventDefinition { eventTemplate = "3" } },
             ],
         };
 

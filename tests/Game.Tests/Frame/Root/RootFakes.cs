@@ -4,6 +4,7 @@ using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.StandIns;
 using Game.LevelPlay.Bonuses;
+using Game.LiveEvents.State;
 using Game.State;
 
 namespace Game.Tests.Frame.Root;
@@ -90,6 +91,19 @@ internal sealed class FakeUser : UserStateService
     public AuxDailyChallengeState dailyChallengeAuxHandler { get; } = StateHandler.Detached<AuxDailyChallengeState>();
 
     public BankState bank { get; } = new();
+
+    private LiveEventState? liveEvents;
+
+    /// <summary>Made on first use over a memory store of its own, so a fake player can run live events.</summary>
+    public LiveEventState events => liveEvents ??= NewLiveEvents();
+
+    private static LiveEventState NewLiveEvents()
+    {
+        StatePersistence.Use(Engine.Core.EngineRuntime.Current, new RundleSdk.State.StorePersistence(new RundleSdk.State.MemoryStore()));
+        var state = new LiveEventState();
+        state.Initialize(null);
+        return state;
+    }
 
     public long globalLevels { get; set; }
 

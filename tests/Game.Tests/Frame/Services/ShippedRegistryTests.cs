@@ -16,7 +16,7 @@ public sealed class ShippedRegistryTests : IDisposable
     /// <summary>Namespaces of subsystems still to be built: no type of the game lives in them yet.</summary>
     private static readonly string[] UnbuiltNamespaces =
     [
-        "Game.Crm", "Game.Device", "Game.LiveEvents", "Game.MiniGames",
+        "Game.Crm", "Game.Device", "Game.MiniGames",
         "Game.SeasonPass", "Game.Social",
     ];
 
@@ -26,6 +26,8 @@ public sealed class ShippedRegistryTests : IDisposable
         "Game.Ads.IRewardedCoinsService", "Game.Ads.RewardedCoinsService",
         "Game.Quests.QuestService", "Game.Quests.QuestTracker", "Game.Quests.DailyQuestService", "Game.Quests.DailyQuestManager",
         "Game.Store.ICascadeSalesService", "Game.Store.CascadeSalesController",
+        "Game.LiveEvents.LiveEventService", "Game.LiveEvents.LiveEventTracker", "Game.LiveEvents.DailyLoginService",
+        "Game.LiveEvents.DailyLoginHandler", "Game.LiveEvents.DailyChallengeService", "Game.LiveEvents.DailyChallengeEventHandler",
     ];
 
     private readonly HeadlessHost host = new();

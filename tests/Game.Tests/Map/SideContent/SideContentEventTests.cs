@@ -1,12 +1,15 @@
 using Game.Analytics.Events;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
+using Game.LiveEvents;
 using Game.LiveEvents.Schedule;
 using Game.Map.SideContent;
 using Game.Quests;
+using Game.State;
 using Game.State.Rewards.Model;
 using Game.TestSupport;
+using Game.Tests.Frame.Root;
+using Game.Tests.LiveEvents;
 
 namespace Game.Tests.Map.SideContent;
 
@@ -14,7 +17,9 @@ namespace Game.Tests.Map.SideContent;
 public sealed class SideContentEventTests : IDisposable
 {
     private readonly GameTestHost game = GameTestHost.Create().WithRoot().WithFixedConfig();
-    private readonly LiveEvent live = new("side_task") { Definition = { type = QuestType.SideContent }, ScheduleData = { thresholds = [new ThresholdData { amount = 5 }] } };
+    private readonly LiveEventDefinition definition = new() { type = QuestType.SideContent };
+    private readonly ScheduleData entry = TestLiveEvents.Entry("side_task", 5);
+    private LiveEvent? started;
 
     public SideContentEventTests()
     {
@@ -24,7 +29,10 @@ public sealed class SideContentEventTests : IDisposable
             new() { id = "forest", levels = [.. Enumerable.Range(1, 5).Select(i => new SideContentLevelData { level = $"forest_{i}" })] },
         ];
         SideContentMapTemplate.RegisterMissing(game.Runtime);
+        game.Services.SetInstance<UserStateService>(new FakeUser { maxLevel = 30 });
     }
+
+    private LiveEvent live => started ??= TestLiveEvents.On(game).Start(entry, definition);
 
     public void Dispose() => game.Dispose();
 
@@ -40,9 +48,8 @@ public sealed class SideContentEventTests : IDisposable
     [InlineData("forest", "forest_3")]
     public void The_event_plays_its_schedule_s_table_and_wins_walk_it_to_completion(string table, string third)
     {
-        live.ScheduleData.sideContentTableID = table;
+        entry.sideContentTableID = table;
         game.AppRoot.CurrentSideContentTableId = table;
-        live.Follow(game.Runtime);
         var goal = Assert.IsType<SideContentGoal>(live.Goal);
         Assert.Equal(third, goal.levelList[2]);
 
@@ -52,17 +59,17 @@ public sealed class SideContentEventTests : IDisposable
             Assert.Equal((node - 1, node), (live.PreviousProgress, live.Progress));
         }
 
-        // Once complete the event no longer follows: a later loss neither restarts the goal nor counts.
-        live.Definition.progressOnLose = true;
+        // Once complete the event no longer follows: the next level load only clears the change to show, and a
+        // later loss neither restarts the goal nor counts.
+        definition.progressOnLose = true;
         Round(SideContentHelper.LevelNumberOfNode(1), LevelResult.Lose);
-        Assert.Equal((4, 5), (live.PreviousProgress, live.Progress));
-        Assert.True(live.IsComplete);
+        Assert.Equal((-1, 5), (live.PreviousProgress, live.Progress));
+        Assert.True(live.Complete);
     }
 
     [Fact]
     public void A_main_map_level_leaves_the_progress_but_loading_it_clears_the_change_to_show()
     {
-        live.Follow(game.Runtime);
         live.Progress = 2;
 
         game.Bus.Dispatch(new PreLevelLoadedEvent(12));
@@ -71,7 +78,6 @@ public sealed class SideContentEventTests : IDisposable
         game.Bus.Dispatch(new RoundEndEvent(LevelResult.Win, 0, 12));
 
         Assert.Equal((2, 2), (live.PreviousProgress, live.Progress));
-        Assert.Throws<InvalidOperationException>(() => live.Follow(game.Runtime));
     }
 
     [Theory]
@@ -80,8 +86,7 @@ public sealed class SideContentEventTests : IDisposable
     [InlineData(QuestType.SideContent, true)]
     public void Only_a_kind_with_a_registered_goal_gets_one(QuestType type, bool hasGoal)
     {
-        live.Definition.type = type;
-        live.Follow(game.Runtime);
+        definition.type = type;
 
         Assert.Equal(hasGoal, live.Goal is not null);
         Round(SideContentHelper.LevelNumberOfNode(1), LevelResult.Win);
@@ -100,12 +105,14 @@ public sealed class SideContentEventTests : IDisposable
     [Fact]
     public void Each_threshold_is_collected_once_in_order()
     {
-        live.ThresholdRewards = [[new RewardInfo("coins", 10)], [new RewardInfo("coins", 20), new RewardInfo("coins", 30)]];
+        entry.thresholds = [new() { amount = 2, rewards = [new RewardInfo("coins", 10)] }, new() { amount = 5, rewards = [new RewardInfo("coins", 20), new RewardInfo("coins", 30)] }];
+        live.Progress = 5;
 
-        Assert.Equal([new RewardInfo("coins", 10)], live.CollectThreshold());
-        Assert.Equal(2, live.CollectThreshold().Length);
-        Assert.Empty(live.CollectThreshold());
-        Assert.Equal(2, live.ThresholdIndex);
-        Assert.Empty(live.GetRewards(-1));
+        Assert.Equal([new RewardInfo("coins", 10)], live.GetRewards(-1));
+        live.CollectThreshold(0);
+        Assert.Equal(2, live.GetRewards(-1).Count);
+        live.CollectThreshold(1);
+        Assert.False(live.CanCollectThreshold(1));
+        Assert.Equal(1, live.ThresholdIndex);
     }
 }

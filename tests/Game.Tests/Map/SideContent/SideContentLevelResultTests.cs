@@ -3,7 +3,7 @@ using Game.Frame.Assets;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
-using Game.Frame.StandIns;
+using Game.LiveEvents;
 using Game.LiveEvents.Schedule;
 using Game.Map.SideContent;
 using Game.Quests;
@@ -14,6 +14,7 @@ using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.LevelPlay;
+using Game.Tests.LiveEvents;
 using Game.Tests.UI;
 using Game.UI.Popups;
 
@@ -26,18 +27,16 @@ namespace Game.Tests.Map.SideContent;
 public sealed class SideContentLevelResultTests : IDisposable
 {
     private readonly FakeUser user = new() { maxLevel = 30 };
-    private readonly LiveEvent live = new("side_task")
-    {
-        Definition = { type = QuestType.SideContent },
-        ScheduleData = { thresholds = [new ThresholdData { amount = 5 }] },
-        ThresholdRewards = [[new RewardInfo("coins", 50), new RewardInfo("coins", 25)]],
-    };
+    private readonly LiveEventDefinition definition = new() { type = QuestType.SideContent };
+    private LiveEvent? started;
 
     private GameTestHost? host;
 
     public void Dispose() => host?.Dispose();
 
     private GameTestHost Host => host ?? throw new InvalidOperationException("No level is played.");
+
+    private LiveEvent live => started ?? throw new InvalidOperationException("No level is played.");
 
     private PopupManager Popups => PopupQueueDriver.Manager(Host.Runtime);
 
@@ -46,21 +45,22 @@ public sealed class SideContentLevelResultTests : IDisposable
     /// <summary>Loads node 3 with one blue shot; <see cref="LevelEndRig.Together"/> wins with it, <see cref="LevelEndRig.Apart"/> loses.</summary>
     private void PlayNodeThree(string bubbles, int progress, bool progressOnLose = false, bool allowGoBack = false, string eventID = "spring")
     {
-        live.Progress = progress;
-        live.Definition.progressOnLose = progressOnLose;
-        live.ScheduleData.eventID = eventID;
+        definition.progressOnLose = progressOnLose;
+        var entry = TestLiveEvents.Entry("side_task", 5);
+        entry.eventID = eventID;
+        entry.thresholds[0].rewards = [new RewardInfo("coins", 50), new RewardInfo("coins", 25)];
         host = GameTestHost.Create();
         host.WithLevelScene(LevelEndRig.LevelText(bubbles, 1), SideContentHelper.LevelNumberOfNode(3), runtime =>
             {
                 Host.Services.SetInstance<UserStateService>(user);
-                Host.Services.SetInstance<LiveEventService>(new RunningSideContentEvent(live));
                 Host.Services.SetInstance<RewardService>(new RewardFactory(inEditor: false));
                 var config = SceneConfig.Current!;
                 config.liveEvent.sideContentEventConfig.levels = ["n1", "n2", "n3", "n4", "n5"];
                 config.abtest.sideContentAllowGoBack = allowGoBack;
                 GlobalState.Instance?.CurrentGameSection = GameSection.SideContent;
                 SideContentMapTemplate.RegisterMissing(runtime);
-                live.Follow(runtime);
+                started = TestLiveEvents.On(Host).Start(entry, definition);
+                started.Progress = progress;
                 SetTheme();
             }, withRoot: true);
         _ = new GameTestTurn(Host);
@@ -149,14 +149,15 @@ public sealed class SideContentLevelResultTests : IDisposable
 
         var win = Showing<SideContentWinLevelPopup>();
         var before = (win.winConfig!.closeActions, win.winConfig.affirmativeActions);
-        Assert.True(live.IsComplete);
+        Assert.True(live.Complete);
         Assert.Same(before.closeActions, before.affirmativeActions);
         PopupQueueDriver.CloseFirst(Host.Runtime, affirmative);
         var claim = Assert.IsType<RewardPopupConfig>(Queued.Single(c => c.Type == PopupType.SideContentClaimRewards));
 
         Assert.Equal(coins + 75, user.purchasables.coins.quantity);
-        Assert.Equal((1, header), (live.ThresholdIndex, claim.headerAssetName));
-        Assert.Equal(live.ThresholdRewards[0], claim.rewards);
+        Assert.True(live.IsThresholdCollected(0));
+        Assert.Equal((0, header), (live.ThresholdIndex, claim.headerAssetName));
+        Assert.Equal(live.Thresholds[0].rewards, claim.rewards);
         Assert.All(bonuses, b => Assert.Equal(("coins", "SideContent", 5, "side_task"), (b.item, b.SideContentName, b.Threshold, b.TaskID)));
         Assert.Equal(2, bonuses.Count);
         Assert.DoesNotContain(before.closeActions![0], claim.closeActions ?? []);

@@ -4,9 +4,11 @@ using Game.Frame.Maps;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
+using Game.LiveEvents;
 using Game.LiveEvents.Schedule;
 using Game.Map.SideContent;
 using Game.Tests.Frame.Scenes;
+using Game.Tests.LiveEvents;
 using Game.Tests.UI;
 using Game.UI.Popups;
 
@@ -15,12 +17,12 @@ namespace Game.Tests.Map.SideContent;
 /// <summary>A side-content event's map entered from the main map, played a node on, and left again.</summary>
 public sealed class SideContentMapTests : MapRig
 {
-    private readonly LiveEvent live = new("task") { ScheduleData = { thresholds = [new ThresholdData { amount = 5 }] } };
+    private readonly LiveEvent live;
 
     public SideContentMapTests()
     {
         User.maxLevel = 25;
-        Game.Services.SetInstance<LiveEventService>(new RunningSideContentEvent(live));
+        live = TestLiveEvents.On(Game).Start(TestLiveEvents.Entry("side_content_spring", 5), new LiveEventDefinition());
     }
 
     private PopupManager Popups => PopupQueueDriver.Manager(Game.Runtime);
@@ -186,7 +188,7 @@ public sealed class SideContentMapTests : MapRig
     {
         OpenMap();
         Driver();
-        (live.Progress, live.TimeRemaining) = (progress, secondsLeft);
+        (live.Progress, live.State.remainingTime) = (progress, secondsLeft);
         Enter();
 
         var end = Queued.OfType<LiveEventPopupConfig>().FirstOrDefault();

@@ -11,6 +11,7 @@ using Game.LevelPlay;
 using Game.LevelPlay.Bonuses;
 using Game.Tests.LevelPlay;
 using Game.Tests.LevelPlay.Bonuses;
+using Game.Tests.LiveEvents;
 using Game.UI.Callbacks;
 using Game.UI.Popups;
 
@@ -65,7 +66,7 @@ public sealed class QuitFlowTests : BonusesRig
     [InlineData(3)]
     public void Quitting_before_the_first_shot_shows_nothing_reports_the_quit_and_leaves(int streak)
     {
-        Game.Services.SetInstance<LiveEventService>(new LoseLevelTests.Streak(streak));
+        TestLiveEvents.WinStreakOn(Game, streak);
 
         PauseAndQuit();
 
@@ -83,7 +84,7 @@ public sealed class QuitFlowTests : BonusesRig
     [InlineData(1, new[] { PopupType.WinStreakQuit, PopupType.QuitLevel })]
     public void After_the_first_shot_a_running_streak_warns_before_the_quit_confirmation(int streak, PopupType[] shown)
     {
-        Game.Services.SetInstance<LiveEventService>(new LoseLevelTests.Streak(streak));
+        TestLiveEvents.WinStreakOn(Game, streak);
         FireFirstShot();
 
         PauseAndQuit();

@@ -5,6 +5,7 @@ using Game.Frame.StandIns.Popups;
 using Game.LiveEvents.Schedule;
 using Game.Quests;
 using Game.Tests.Frame.Timekeeping;
+using Game.Tests.LiveEvents;
 using Game.UI.LevelPopups;
 using Game.UI.Popups;
 
@@ -66,9 +67,10 @@ public sealed class WinLevelPopupTests : IDisposable
         int level, long maxLevel, long secondsLeft, GameSection section, bool piggy)
     {
         var now = FixedClock.On(rig.Game.Runtime, FixedClock.Utc(2026, 5, 1)).Now.ToUnixTimeSeconds();
-        var bank = new LiveEvent("bank-7") { ScheduleData = new ScheduleData { endDate = now + secondsLeft } };
-        rig.Game.With<LiveEventService>(new BankEvents(bank));
         rig.User.maxLevel = maxLevel;
+        var entry = TestLiveEvents.Entry("bank-7", 5);
+        entry.endDate = now + secondsLeft;
+        TestLiveEvents.On(rig.Game).Start(entry, new LiveEventDefinition { type = QuestType.Bank });
         rig.Game.AppRoot.CurrentGameSection = section;
         var ran = new List<string>();
         var config = new WinLevelPopupConfig { level = level, affirmativeActions = [() => ran.Add("win")], closeActions = [() => ran.Add("back")] };
@@ -88,14 +90,5 @@ public sealed class WinLevelPopupTests : IDisposable
         Assert.Equal((PopupType.PiggyBankWinPopup, "bank-7"), (piggyConfig.Type, piggyConfig.eventKey));
         PopupQueueDriver.CloseFirst(rig.Game.Runtime, affirmative: false);
         Assert.Equal(["back"], ran);
-    }
-
-    private sealed class BankEvents(LiveEvent bank) : LiveEventService
-    {
-        public IReadOnlyDictionary<string, object> Events { get; } = new Dictionary<string, object>();
-
-        public int SpellingBeeTarget => 0;
-
-        public LiveEvent? GetEventByType(QuestType type) => type == QuestType.Bank ? bank : null;
     }
 }

@@ -1,0 +1,23 @@
+namespace Game.Frame.StandIns;
+
+/// <summary>
+/// The live-event service's client (stand-in): it starts no user events, so it has none to list; being told that
+/// an event surfaced or completed changes nothing and reports nothing.
+/// </summary>
+public sealed class TesseraEventService
+{
+    private TesseraEventService()
+    {
+    }
+
+    public static TesseraEventService Instance { get; } = new();
+
+    /// <summary>The started user events with a start and an end time, by id; none here.</summary>
+    public IReadOnlyDictionary<string, object> GetActiveEvents() => new Dictionary<string, object>();
+
+    /// <summary>The event has been shown to the player.</summary>
+    public void SurfacesEvent(string eventId) => ArgumentNullException.ThrowIfNull(eventId);
+
+    /// <summary>The event is over for this player.</summary>
+    public void CompleteEvent(string eventId, bool stopRetryingIfEventNotFound) => ArgumentNullException.ThrowIfNull(eventId);
+}

@@ -1,0 +1,8 @@
+namespace Game.LiveEvents.Schedule;
+
+/// <summary>The live-event definitions by event id.</summary>
+[Serializable]
+public sealed class LiveEventData
+{
+    public Dictionary<string, LiveEventDefinition> events = new(StringComparer.Ordinal);
+}

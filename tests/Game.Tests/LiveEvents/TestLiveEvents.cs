@@ -1,0 +1,72 @@
+using Game.Frame.StandIns;
+using Game.LiveEvents;
+using Game.LiveEvents.Schedule;
+using Game.Quests;
+using Game.TestSupport;
+
+namespace Game.Tests.LiveEvents;
+
+/// <summary>A live-event service whose schedule list and running events the test puts in place.</summary>
+public sealed class TestLiveEvents : LiveEventService
+{
+    public List<ScheduleData> Schedule { get; } = [];
+
+    public Dictionary<string, object> Running { get; } = new(StringComparer.Ordinal);
+
+    public IReadOnlyDictionary<string, object> Events => Running;
+
+    public IReadOnlyList<ScheduleData> ScheduledEvents => Schedule;
+
+    public int SpellingBeeTarget => 0;
+
+    /// <summary>What <see cref="CanShowEvents"/> answers.</summary>
+    public bool CanShow { get; set; }
+
+    /// <summary>What <see cref="GetEndOfLevelEvent"/> answers.</summary>
+    public LiveEvent? EndOfLevel { get; set; }
+
+    public bool CanShowEvents() => CanShow;
+
+    public LiveEvent? GetEndOfLevelEvent() => EndOfLevel;
+
+    public LiveEvent? GetEventByType(QuestType type) => Running.Values.OfType<LiveEvent>().FirstOrDefault(e => e.Definition.type == type);
+
+    public LiveEvent? GetWinStreak() => GetEventByType(QuestType.WinStreak);
+
+    /// <summary>The service of that engine, set in place of any other.</summary>
+    public static TestLiveEvents On(GameTestHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var service = new TestLiveEvents();
+        host.Services.SetInstance<LiveEventService>(service);
+        return service;
+    }
+
+    /// <summary>Appends the entry to the schedule and runs its event under the entry's key.</summary>
+    public LiveEvent Start(ScheduleData entry, LiveEventDefinition definition)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        Schedule.Add(entry);
+        var live = new LiveEvent(Schedule.Count - 1, definition, entry.sideContentTableID);
+        Running[entry.EventKey] = live;
+        return live;
+    }
+
+    /// <summary>A service of that engine running one win streak of that progress.</summary>
+    public static LiveEvent WinStreakOn(GameTestHost host, int progress)
+    {
+        var streak = On(host).Start(Entry("streak", 10), new LiveEventDefinition { type = QuestType.WinStreak });
+        streak.Progress = progress;
+        return streak;
+    }
+
+    /// <summary>An entry of that key running from an hour ago for a day, with one step of each amount.</summary>
+    public static ScheduleData Entry(string key, params int[] amounts) => new()
+    {
+        EventKey = key,
+        eventID = key,
+        startDate = Game.Frame.Timekeeping.DateTimeUtil.GetUnixTime() - 3600,
+        endDate = Game.Frame.Timekeeping.DateTimeUtil.GetUnixTime() + 86400,
+        thresholds = [.. amounts.Select(a => new ThresholdData { amount = a })],
+    };
+}
