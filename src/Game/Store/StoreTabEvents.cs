@@ -7,3 +7,6 @@ public sealed class StoreTabSetActiveEvent(bool active) : GameEvent
 {
     public bool Active { get; } = active;
 }
+
+/// <summary>Asks the tab bar to look again whether the loot-box store is available.</summary>
+public sealed class StoreTabCheckActiveEvent : GameEvent;

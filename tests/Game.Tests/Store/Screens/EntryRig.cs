@@ -6,7 +6,6 @@ using Game.Frame.Config;
 using Game.Frame.StandIns;
 using Game.Frame.Translation;
 using Game.Quests;
-using Game.Store;
 using Game.Store.Screens;
 using Game.TestSupport;
 using Game.Tests.UI.FrameworkPopups;
@@ -38,7 +37,7 @@ internal sealed class EntryRig : IDisposable
 
     public FrameworkPopupRig.TableTranslation Translations { get; } = new();
 
-    public PricedStore Store { get; } = new();
+    public FakeStoreService Store { get; } = new() { IsInitialized = true };
 
     public LiveEvent? Sale { get; set; }
 
@@ -104,27 +103,6 @@ internal sealed class EntryRig : IDisposable
         var container = tile.AddComponent<StoreSingleItemContainer>();
         container.quantityText = TextUnder(tile, "Quantity");
         return tile;
-    }
-
-    public sealed class PricedStore : StoreService
-    {
-        public List<string> Bought { get; } = [];
-
-        public bool IsInitialized => true;
-
-        public void BuySKU(string sku) => Bought.Add(sku);
-
-        public void BuySKU(string sku, IEnumerable<BundledItem>? bundledItems) => Bought.Add(sku);
-
-        public bool CheckSKU(string sku) => true;
-
-        public string LocalizedPriceStringForSKU(string sku) => "$" + sku;
-
-        public void RefreshPurchases()
-        {
-        }
-
-        public bool IsPurchaseCompleted(string productId) => false;
     }
 
     private sealed class Sales(EntryRig rig) : LiveEventService
