@@ -1,3 +1,4 @@
+using Game.Crm;
 using Game.UI.LevelPopups;
 using Engine.Core;
 using Game.Analytics.Events;

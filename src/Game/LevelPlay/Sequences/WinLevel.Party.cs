@@ -1,3 +1,4 @@
+using Game.Crm;
 using Game.Analytics.Events;
 using System.Collections;
 using Engine.Routines;

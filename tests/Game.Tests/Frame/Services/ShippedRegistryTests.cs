@@ -16,7 +16,7 @@ public sealed class ShippedRegistryTests : IDisposable
     /// <summary>Namespaces of subsystems still to be built: no type of the game lives in them yet.</summary>
     private static readonly string[] UnbuiltNamespaces =
     [
-        "Game.Crm", "Game.Device", "Game.LiveEvents", "Game.MiniGames",
+        "Game.Device", "Game.LiveEvents", "Game.MiniGames",
         "Game.SeasonPass", "Game.Social",
     ];
 
@@ -26,6 +26,7 @@ public sealed class ShippedRegistryTests : IDisposable
         "Game.Ads.IRewardedCoinsService", "Game.Ads.RewardedCoinsService",
         "Game.Quests.QuestService", "Game.Quests.QuestTracker", "Game.Quests.DailyQuestService", "Game.Quests.DailyQuestManager",
         "Game.Store.ICascadeSalesService", "Game.Store.CascadeSalesController",
+        "Game.Crm.ICRMService", "Game.Crm.CRMEventMonitorV3",
     ];
 
     private readonly HeadlessHost host = new();
