@@ -1,10 +1,10 @@
-using Game.Crm;
 using Game.Analytics.Events;
 using System.Collections;
 using Engine.Routines;
 using Game.Board.Events;
 using Game.Board.StandIns;
 using Game.Board.State;
+using Game.Crm;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;

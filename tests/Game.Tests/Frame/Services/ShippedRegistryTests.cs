@@ -26,7 +26,6 @@ public sealed class ShippedRegistryTests : IDisposable
         "Game.Ads.IRewardedCoinsService", "Game.Ads.RewardedCoinsService",
         "Game.Quests.QuestService", "Game.Quests.QuestTracker", "Game.Quests.DailyQuestService", "Game.Quests.DailyQuestManager",
         "Game.Store.ICascadeSalesService", "Game.Store.CascadeSalesController",
-        "Game.Crm.ICRMService", "Game.Crm.CRMEventMonitorV3",
     ];
 
     private readonly HeadlessHost host = new();
