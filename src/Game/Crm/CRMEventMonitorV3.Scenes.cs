@@ -123,7 +123,7 @@ public sealed partial class CRMEventMonitorV3
         yield return WaitWhileBlocked();
         yield return null;
 
-        // Rewards of purchases resolved elsewhere are handed out by the purchase road's own popups.
+        QueueResolvedPurchaseRewards();
         if (string.IsNullOrEmpty(sceneService?.ReturnScene) && shouldReCheckGameLaunch)
         {
             CheckForEvent(PlacementType.GAME_LAUNCH);

@@ -61,6 +61,9 @@ public sealed partial class CRMEventMonitorV3 : ICRMService
         sceneService = GlobalState.SceneService;
         eventService.Persistent.AddEventHandler<RundleInitializedEvent>(OnRundleInitialized);
         eventService.Persistent.AddEventHandler<CRMSetActiveContainerEvent>(OnSetActiveContainer);
+        eventService.Persistent.AddEventHandler<Store.PurchaseSuccessEvent>(OnPurchaseSuccess);
+        eventService.Persistent.AddEventHandler<CRMGivePendingRewardsEvent>(QueueResolvedPurchaseRewards);
+        eventService.Persistent.AddEventHandler<Store.PurchaseFailureEvent>(OnPurchaseFailure);
         if (sceneService is not null)
         {
             sceneService.OnStartLoading += OnStartLoading;
@@ -69,6 +72,22 @@ public sealed partial class CRMEventMonitorV3 : ICRMService
     }
 
     public List<State.Rewards.Model.RewardInfo[]> ResolvedPendingPurchases { get; } = [];
+
+    /// <summary>Stops hearing the game, so that another runner can take over the run.</summary>
+    internal void Detach()
+    {
+        eventService.RemoveEventHandler<RundleInitializedEvent>(OnRundleInitialized);
+        eventService.RemoveEventHandler<CRMSetActiveContainerEvent>(OnSetActiveContainer);
+        eventService.RemoveEventHandler<Store.PurchaseSuccessEvent>(OnPurchaseSuccess);
+        eventService.RemoveEventHandler<CRMGivePendingRewardsEvent>(QueueResolvedPurchaseRewards);
+        eventService.RemoveEventHandler<Store.PurchaseFailureEvent>(OnPurchaseFailure);
+        eventService.RemoveEventHandler<CRMActionFinishedEvent>(OnRepeat);
+        if (sceneService is not null)
+        {
+            sceneService.OnStartLoading -= OnStartLoading;
+            sceneService.OnFinishedLoading -= OnFinishedLoading;
+        }
+    }
 
     public IReadOnlyDictionary<string, PendingPurchaseStandIn> UnresolvedPendingPurchases =>
         (sdkReady && TryManager(out var found) ? found?.PendingPurchases : null) ?? new Dictionary<string, PendingPurchaseStandIn>();

@@ -58,4 +58,7 @@ public interface ICRMService : SharedService
 
     /// <summary>The rewards of a sale purchase, one per item with a readable amount.</summary>
     List<RewardInfo> ExtractRewards(PendingPurchaseStandIn pendingPurchase);
+
+    /// <summary>The rewards of the store's own pending record: its coins, then its bundle contents.</summary>
+    List<RewardInfo> ExtractRewards(Store.PendingProductItem pendingProductItem);
 }

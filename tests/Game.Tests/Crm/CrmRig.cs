@@ -20,6 +20,7 @@ public sealed class CrmRig : UserRig
     public CrmRig(Func<CustomerRelationshipManager>? manager = null)
         : base(c => c.purchasables.maxHearts = 5)
     {
+        (Game.Services.Find<ICRMService>() as CRMEventMonitorV3)?.Detach();
         Game.Services.SetInstance<SceneService>(Scenes);
         Runner = new CRMEventMonitorV3(manager ?? (() => Manager));
         Game.Services.SetInstance<ICRMService>(Runner);

@@ -53,4 +53,6 @@ public class CrmServiceDouble : ICRMService
     }
 
     public List<RewardInfo> ExtractRewards(PendingPurchaseStandIn pendingPurchase) => new CRMEventMonitorV3(() => null!).ExtractRewards(pendingPurchase);
+
+    public List<RewardInfo> ExtractRewards(Game.Store.PendingProductItem pendingProductItem) => [];
 }

@@ -28,3 +28,12 @@ public sealed class CRMCheckForSaleBadgeEvent : GameEvent;
 
 /// <summary>The map's start sequence of message checks has run: the map is ready.</summary>
 public sealed class MapReadyEvent : GameEvent;
+
+/// <summary>A store purchase of <see cref="Sku"/> succeeded and its sale purchases were resolved.</summary>
+public sealed class CRMRewardsConsumedEvent(string sku) : GameEvent
+{
+    public string Sku { get; } = sku;
+}
+
+/// <summary>The sale's purchase was consumed: the rewards of resolved purchases may be shown.</summary>
+public sealed class CRMGivePendingRewardsEvent : GameEvent;

@@ -134,9 +134,27 @@ public sealed class MapBadgeActionStandIn(string triggerId, string type, long? e
     }
 }
 
-/// <summary>Stands in for a second-generation sale action: a message that sells <see cref="Sku"/>.</summary>
-public sealed class SaleActionStandIn(string triggerId, string sku, long? endTs = null, long? runTime = null)
+/// <summary>
+/// Stands in for a second-generation sale action: a message that sells <see cref="Sku"/> with its items;
+/// <see cref="Buy"/> plays its purchase button.
+/// </summary>
+public sealed class SaleActionStandIn(string triggerId, string sku, long? endTs = null, long? runTime = null, Dictionary<string, object?>? items = null)
     : CustomerRelationshipActionStandIn(triggerId, "sale", endTs, runTime), SaleAction
 {
+    private int purchases;
+
     public string Sku { get; } = sku;
+
+    public Dictionary<string, object?> Items { get; } = items ?? [];
+
+    /// <summary>Records a pending purchase of the sale with the manager and hands it to the store-kit handler.</summary>
+    public PendingPurchaseStandIn Buy(EngineCustomerRelationshipManagerV3StandIn manager, Mtx.StorekitHandler storekit)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        ArgumentNullException.ThrowIfNull(storekit);
+        var purchase = new PendingPurchaseStandIn(TriggerId + "." + Sku + "." + ++purchases, Sku, Items) { Action = this, Manager = manager };
+        manager.AddPendingPurchase(purchase);
+        storekit.StartPurchase(purchase);
+        return purchase;
+    }
 }
