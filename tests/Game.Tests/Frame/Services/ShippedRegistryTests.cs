@@ -16,7 +16,7 @@ public sealed class ShippedRegistryTests : IDisposable
     /// <summary>Namespaces of subsystems still to be built: no type of the game lives in them yet.</summary>
     private static readonly string[] UnbuiltNamespaces =
     [
-        "Game.Crm", "Game.Device", "Game.LiveEvents", "Game.MiniGames",
+        "Game.Device", "Game.LiveEvents", "Game.MiniGames",
         "Game.SeasonPass", "Game.Social",
     ];
 
