@@ -40,7 +40,7 @@ public static class SplashScene
         }
 
         new SceneObject(GlobalState.EnvironmentObjectName).AddComponent<EnvironmentSelector>();
-        new SceneObject(nameof(AnalyticsDispatcher)).AddComponent<AnalyticsDispatcher>().eventDefinitions = Resources.Load<TextAsset>(AnalyticsEvents);
+        new SceneObject(nameof(AnalyticsDispatcher)).AddComponent<Game.Analytics.Data.GameAnalyticsDispatcher>().eventDefinitions = Resources.Load<TextAsset>(AnalyticsEvents);
         new SceneObject(nameof(CrashReportInfoSetter)).AddComponent<CrashReportInfoSetter>();
         SplashScreenView.Build();
     }
