@@ -1,10 +1,13 @@
+using Engine.Platform.Web;
 using Game.Ads;
+using Game.Analytics.Events;
 using Game.Ads.Controllers;
 using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Randomization;
 using Game.Frame.Root;
 using Game.State.Rewards;
+using TestSupport;
 
 namespace Game.Tests.Ads.Controllers;
 
@@ -151,5 +154,34 @@ public sealed class AdvertRulesTests : IDisposable
         Assert.Equal(0, rig.User.GetAdvertisementLastDate(AdRewardConfig.PreLevel));
         Assert.Empty(rig.Requests);
         Assert.Equal(0, rig.User.advertisement.lastPreLevelAd);
+    }
+
+    [Fact]
+    public async Task A_watched_out_of_hearts_video_records_the_tap_and_the_reward_and_uses_up_one_of_the_days_videos()
+    {
+        await using var server = LoopbackHttpServer.Start(_ => new LoopbackResponse { StatusCode = 200 });
+        Reachability.For(rig.Game.Runtime).Override = NetworkReachability.ReachableViaLocalAreaNetwork;
+        rig.Config.consumableHeartsConfig.nonPayersOfferPerDay = 3;
+        rig.Ads.outOfHearts = new AdvertisementConfigDefinition
+        {
+            active = true, nonPayerProbability = 100f, timesToShow = 1, PlacementName = "out_of_hearts",
+            rewards = [new RewardData { name = "hearts", quantity = 1, weight = 1 }],
+        };
+        var bonuses = new List<string>();
+        rig.Game.Bus.Persistent.AddEventHandler<BonusReceivedEvent>(e => bonuses.Add($"{e.item} {e.amount}"));
+        var button = rig.Decide<OutOfLivesAdvertisementController>();
+        button.connectionTestUrl = server.Url("crossdomain.xml?c={0}");
+        rig.Game.Engine.Backend.FrameDelta = 0;
+
+        button.ShowAdvertisement();
+        await rig.Game.Engine.StepUntilAsync(() => rig.Requests.Count > 0);
+        var request = Assert.Single(rig.Requests);
+        Assert.Equal(("out_of_hearts", "hearts"), (request.Placement, request.Request.Reward!.name));
+        request.Request.Succeed();
+
+        var now = rig.Clock.Now.ToUnixTimeSeconds();
+        Assert.Equal(["spinner_retry_ad 1"], bonuses);
+        Assert.Equal((now, now), (rig.User.GetAdvertisementLastDate(AdRewardConfig.OutOfLives), rig.User.advertisement.lastPreLevelAd));
+        Assert.Equal(2, rig.User.consumableHearts.AvailableAdsPerHearts);
     }
 }
