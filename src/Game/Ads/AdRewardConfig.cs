@@ -1,8 +1,8 @@
-namespace Game.State.StandIns;
+namespace Game.Ads;
 
 /// <summary>
-/// Stand-in for the popups' rewarded-advert placements, which the advert screens own; the root keeps each
-/// placement's last advert date under its name.
+/// The kind of a rewarded-ad button. The names are also the player-state keys under which each kind keeps the
+/// time of its last tap.
 /// </summary>
 public enum AdRewardConfig
 {
