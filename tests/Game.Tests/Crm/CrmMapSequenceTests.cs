@@ -55,12 +55,14 @@ public sealed class CrmMapSequenceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, 2)]
-    [InlineData(false, 1)]
-    public void A_closed_map_ready_message_is_asked_for_again_and_a_completed_one_is_not(bool cancel, int mapReadyChecks)
+    [InlineData(PlacementType.MAP_READY, true, 2)]
+    [InlineData(PlacementType.MAP_READY, false, 1)]
+    [InlineData(PlacementType.CLICK_SALE, true, 2)]
+    [InlineData(PlacementType.CLICK_SALE, false, 2)]
+    public void A_closed_map_message_is_asked_for_again_and_a_completed_one_only_for_the_sale_badge(string trigger, bool cancel, int checks)
     {
         var made = new List<CustomerRelationshipActionStandIn>();
-        rig.Answer(PlacementType.MAP_READY, id => { var a = new CustomerRelationshipActionStandIn(id, "popup"); made.Add(a); return a; });
+        rig.Answer(trigger, id => { var a = new CustomerRelationshipActionStandIn(id, "popup"); made.Add(a); return a; });
         Arrive();
 
         if (cancel)
@@ -72,7 +74,7 @@ public sealed class CrmMapSequenceTests : IDisposable
             made[0].Complete();
         }
 
-        Assert.Equal(mapReadyChecks, rig.Checks.Count(c => c == PlacementType.MAP_READY));
+        Assert.Equal(checks, rig.Checks.Count(c => c == trigger));
     }
 
     [Fact]

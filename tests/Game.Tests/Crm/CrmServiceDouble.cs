@@ -52,7 +52,13 @@ public class CrmServiceDouble : ICRMService
     {
     }
 
-    public List<RewardInfo> ExtractRewards(PendingPurchaseStandIn pendingPurchase) => new CRMEventMonitorV3(() => null!).ExtractRewards(pendingPurchase);
+    // The runner's own reading of sale items, from a runner that stops hearing the game at once.
+    public List<RewardInfo> ExtractRewards(PendingPurchaseStandIn pendingPurchase)
+    {
+        var runner = new CRMEventMonitorV3(() => null!);
+        runner.Detach();
+        return runner.ExtractRewards(pendingPurchase);
+    }
 
     public List<RewardInfo> ExtractRewards(Game.Store.PendingProductItem pendingProductItem) => [];
 }
