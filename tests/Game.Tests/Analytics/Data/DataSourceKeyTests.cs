@@ -1,5 +1,4 @@
 using Game.Ads.Events;
-using Game.Analytics;
 using Game.Analytics.Data;
 using Game.Analytics.Data.StandIns;
 using Game.Analytics.Events;
@@ -14,30 +13,22 @@ namespace Game.Tests.Analytics.Data;
 
 public sealed class DataSourceKeyTests : IDisposable
 {
-    private readonly UserRig rig = new();
-    private readonly AnalyticsDataSource[] sources;
+    private readonly AnalyticsSourcesRig analytics = new();
+    private readonly UserRig rig;
 
     public DataSourceKeyTests()
     {
-        sources = AnalyticsDataSources.Create(rig.Game.Runtime, rig.Game.Bus);
+        rig = analytics.User;
         rig.User.purchasables.coins.quantity = 500;
         rig.User.purchasables.boosters["rainbows"] = 4;
         rig.User.maxLevel = 37;
     }
 
-    private AnalyticsNeighbours Neighbours => AnalyticsNeighbours.Of(rig.Game.Runtime);
+    private AnalyticsNeighbours Neighbours => analytics.Neighbours;
 
-    private object? Value(string key, GameEvent gameEvent) => sources.First(s => s.Provides(key)).GetValue(key, gameEvent);
+    private object? Value(string key, GameEvent gameEvent) => analytics.Value(key, gameEvent);
 
-    public void Dispose()
-    {
-        foreach (var source in sources.OfType<IDisposable>())
-        {
-            source.Dispose();
-        }
-
-        rig.Dispose();
-    }
+    public void Dispose() => analytics.Dispose();
 
     [Fact]
     public void An_event_without_a_relay_gets_the_catch_alls_and_none_elsewhere()
@@ -161,7 +152,7 @@ public sealed class DataSourceKeyTests : IDisposable
         rig.Game.Bus.Dispatch(new PurchasedExtraMovesEvent(5));
         Assert.Equal("coins", Value("currency_spent", new LevelUpEvent()));
 
-        var tracker = sources.OfType<PurchaseDataSource>().Single().LevelTracker;
+        var tracker = analytics.Sources.OfType<PurchaseDataSource>().Single().LevelTracker;
         tracker.UpdateState(DataSourceLevelTracker.LevelScene);
         Assert.Equal(true, Value("level_spender", new LevelUpEvent()));
         tracker.UpdateState("Scenes/Map");

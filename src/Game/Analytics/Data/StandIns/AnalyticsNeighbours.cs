@@ -8,7 +8,7 @@ namespace Game.Analytics.Data.StandIns;
 /// login, the win-streak service and the social network's profile and requests. Each answer is the empty one
 /// those features give before the player takes part; tests set them to show the sources' rules.
 /// </summary>
-public sealed class AnalyticsNeighbours
+public sealed partial class AnalyticsNeighbours
 {
     private static readonly AnalyticsNeighbours None = new();
 
