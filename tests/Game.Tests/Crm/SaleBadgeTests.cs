@@ -139,4 +139,16 @@ public sealed class SaleBadgeTests : IDisposable
 
         Assert.Same(placer!.landscapeBadgeContainer, Badges.Single().Parent);
     }
+
+    [Fact]
+    public void A_placer_gone_with_its_map_makes_no_more_badges()
+    {
+        MapWithSale(90);
+        SceneObject.Destroy(placer!.SceneObject);
+        rig.Frames(1);
+
+        AskForBadge();
+
+        Assert.DoesNotContain(rig.Game.Runtime.Scenes.ActiveScene.RootObjects, o => o.Name == "SaleButtonContainer" && !o.IsDestroyed);
+    }
 }
