@@ -83,6 +83,7 @@ public static class MapScene
         ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap();
         hud.AddComponent<CardDeckPopup>();
         Game.Map.Vip.VIPBadgeCreator.AddTo(hud);
+        Game.Crm.Placement.SaleBadgePlacer.AddTo(hud);
         MapHudButtons.Create(hud);
 
         // The popups those buttons and the map open, and the level flow's stand-in card, which the queue shows over the map.
