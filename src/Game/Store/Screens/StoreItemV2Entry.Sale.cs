@@ -62,12 +62,12 @@ public partial class StoreItemV2Entry
         var bought = success.storeItem;
         if (StoreEntryParts.HaveCertainConfig(bought, d => d.considerAsLastBundleWhenUserPurchaseIt))
         {
-            packs.LastBundlePackPurchasedSku = StorePopup.GetSkuWithoutSale(bought.sku ?? "");
+            packs.LastBundlePackPurchasedSku = Game.Store.StorePopup.GetSkuWithoutSale(bought.sku ?? "");
         }
 
         if (!string.IsNullOrEmpty(bought.bundleIDV2))
         {
-            packs.MarkAsPurchasedInCurrentCycle(StorePopup.GetBundleIDV2WithoutSale(bought.bundleIDV2), true);
+            packs.MarkAsPurchasedInCurrentCycle(Game.Store.StorePopup.GetBundleIDV2WithoutSale(bought.bundleIDV2), true);
         }
     }
 
