@@ -136,6 +136,12 @@ public sealed partial class RaylibBackend
             MathF.Min(c.UvMin.Y, c.UvMax.Y) * texture.Height,
             (c.UvMax.X - c.UvMin.X) * texture.Width,
             (c.UvMax.Y - c.UvMin.Y) * texture.Height);
+        if (renderTargets.ContainsKey(c.Texture))
+        {
+            // A drawn texture holds its bottom row first: read the mirrored rows, mirrored back.
+            source.Y = texture.Height - source.Y - MathF.Abs(source.Height);
+            source.Height = -source.Height;
+        }
         var dest = new Rectangle(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y);
         Rl.DrawTexturePro(texture, source, dest, NVector2.Zero, c.Rotation, tint);
     }

@@ -17,6 +17,7 @@ public sealed partial class RaylibBackend
     private void DrawMesh(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices)
     {
         uint textureId;
+        var flipV = false;
         if (c.Texture == 0)
         {
             textureId = Rlgl.GetTextureIdDefault();
@@ -24,6 +25,7 @@ public sealed partial class RaylibBackend
         else if (textures.TryGetValue(c.Texture, out var texture))
         {
             textureId = texture.Id;
+            flipV = renderTargets.ContainsKey(c.Texture);
         }
         else
         {
@@ -39,10 +41,10 @@ public sealed partial class RaylibBackend
             Rlgl.Begin(DrawMode.Quads);
             for (var i = 0; i + 2 < chunk.Length; i += 3)
             {
-                Vertex(in chunk[i]);
-                Vertex(in chunk[i + 1]);
-                Vertex(in chunk[i + 2]);
-                Vertex(in chunk[i + 2]);
+                Vertex(in chunk[i], flipV);
+                Vertex(in chunk[i + 1], flipV);
+                Vertex(in chunk[i + 2], flipV);
+                Vertex(in chunk[i + 2], flipV);
             }
 
             Rlgl.End();
@@ -50,11 +52,11 @@ public sealed partial class RaylibBackend
         }
     }
 
-    private static void Vertex(in DrawVertex v)
+    private static void Vertex(in DrawVertex v, bool flipV)
     {
         var color = v.Color.ToRaylib();
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 

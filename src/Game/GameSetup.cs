@@ -29,5 +29,6 @@ public static class GameSetup
         UI.ResultPopups.RewardPopupTemplates.Register(runtime);
         Map.Vip.VIPTemplates.Register(runtime);
         UI.MapOverview.MapOverviewTemplates.Register(runtime);
+        Store.Screens.StoreTemplates.Register(runtime);
     }
 }

@@ -42,6 +42,10 @@ internal sealed class SteppedClockBackend(IBackend inner, double frameDelta) : I
 
     public void UnloadTexture(int texture) => inner.UnloadTexture(texture);
 
+    public int CreateRenderTexture(int width, int height) => inner.CreateRenderTexture(width, height);
+
+    public void DrawToTexture(int renderTexture, DrawList commands) => inner.DrawToTexture(renderTexture, commands);
+
     public void SaveScreenshot(string path) => inner.SaveScreenshot(path);
 
     public void Dispose() => inner.Dispose();

@@ -154,6 +154,10 @@ public class SplashWindowTests
 
         public void UnloadTexture(int texture) => window.UnloadTexture(texture);
 
+        public int CreateRenderTexture(int width, int height) => window.CreateRenderTexture(width, height);
+
+        public void DrawToTexture(int renderTexture, DrawList commands) => window.DrawToTexture(renderTexture, commands);
+
         public void SaveScreenshot(string path) => window.SaveScreenshot(path);
 
         public void Dispose() => window.Dispose();

@@ -6,7 +6,7 @@ namespace Engine.Backends;
 /// A backend without a screen: every frame advances its clock by <see cref="FrameDelta"/>, frames run as fast as
 /// the caller steps them, and draw commands can be recorded for assertions. Tests drive input through it.
 /// </summary>
-public sealed class HeadlessBackend : IBackend
+public sealed partial class HeadlessBackend : IBackend
 {
     private readonly List<Touch> queuedTouches = [];
     private readonly List<(KeyCode Key, bool Down)> queuedKeys = [];
@@ -158,14 +158,6 @@ public sealed class HeadlessBackend : IBackend
         }
 
         return new Vector2(longest * fontSize * 0.6f, lines * fontSize);
-    }
-
-    private int nextTexture = 1;
-
-    public int LoadTexture(ReadOnlySpan<byte> encodedImage) => nextTexture++;
-
-    public void UnloadTexture(int texture)
-    {
     }
 
     public void SaveScreenshot(string path) =>

@@ -43,6 +43,18 @@ public interface IBackend : IDisposable
 
     void UnloadTexture(int texture);
 
+    /// <summary>
+    /// Makes a texture of <paramref name="width"/> by <paramref name="height"/> pixels that <see cref="DrawToTexture"/>
+    /// draws into; it is drawn like a loaded texture, top row first, and freed by <see cref="UnloadTexture"/>.
+    /// </summary>
+    int CreateRenderTexture(int width, int height);
+
+    /// <summary>
+    /// Clears a texture made by <see cref="CreateRenderTexture"/> to the list's background and draws the commands
+    /// into it, in the texture's own pixels. The screen is left as it was.
+    /// </summary>
+    void DrawToTexture(int renderTexture, DrawList commands);
+
     /// <summary>Writes the last presented frame to a PNG file.</summary>
     void SaveScreenshot(string path);
 }

@@ -37,9 +37,16 @@ public class Camera : Behaviour
     /// </summary>
     public bool ClearsBackground { get; set; } = true;
 
-    public int PixelWidth => Runtime.Backend.ScreenWidth;
+    /// <summary>
+    /// The texture this camera draws into instead of the screen; a camera with a target draws only when
+    /// <see cref="Render"/> asks, never in the screen's pass.
+    /// </summary>
+    public RenderTexture? TargetTexture { get; set; }
 
-    public int PixelHeight => Runtime.Backend.ScreenHeight;
+    /// <summary>Width of what the camera draws on: its target texture, else the screen.</summary>
+    public int PixelWidth => TargetTexture?.Width ?? Runtime.Backend.ScreenWidth;
+
+    public int PixelHeight => TargetTexture?.Height ?? Runtime.Backend.ScreenHeight;
 
     /// <summary>Width over height of the screen.</summary>
     public float Aspect => PixelHeight == 0 ? 1f : (float)PixelWidth / PixelHeight;
@@ -103,6 +110,21 @@ public class Camera : Behaviour
             var halfWidth = halfHeight * Aspect;
             return new Rect(eye.X - halfWidth, eye.Y - halfHeight, halfWidth * 2f, halfHeight * 2f);
         }
+    }
+
+    /// <summary>
+    /// Draws the renderers on this camera's layers into <see cref="TargetTexture"/> now, cleared to the background
+    /// colour first. The camera need not be enabled: a camera kept disabled draws only when asked.
+    /// </summary>
+    public void Render()
+    {
+        var target = TargetTexture ?? throw new InvalidOperationException($"Camera '{SceneObject.Name}' has no target texture to render into.");
+        if (!target.IsCreated)
+        {
+            throw new InvalidOperationException($"Camera '{SceneObject.Name}' renders into a released texture.");
+        }
+
+        RenderWorld.Of(Runtime).DrawInto(this, target);
     }
 
     protected override void OnEnable() => EnabledIn(Runtime).Add(this);

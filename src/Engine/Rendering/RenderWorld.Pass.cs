@@ -6,6 +6,7 @@ namespace Engine.Rendering;
 internal sealed partial class RenderWorld
 {
     private Camera[] cameraOrder = new Camera[4];
+    private DrawList? offscreen;
 
     /// <summary>
     /// Every enabled camera in ascending depth clears its background and draws the renderers on its layers whose
@@ -15,14 +16,14 @@ internal sealed partial class RenderWorld
     {
         PassNumber++;
         Compact();
-        if (Cameras.Count == 0)
+        var cameraCount = SortCameras();
+        if (cameraCount == 0)
         {
             return;
         }
 
         PrepareRenderers();
         SortRenderers();
-        var cameraCount = SortCameras();
         for (var c = 0; c < cameraCount; c++)
         {
             var camera = cameraOrder[c];
@@ -40,6 +41,20 @@ internal sealed partial class RenderWorld
         }
 
         Array.Clear(cameraOrder, 0, cameraCount);
+    }
+
+    /// <summary>One camera's renderers, drawn at once into its target texture.</summary>
+    public void DrawInto(Camera camera, RenderTexture target)
+    {
+        Compact();
+        PrepareRenderers();
+        SortRenderers();
+        var commands = offscreen ??= new DrawList();
+        commands.Clear();
+        commands.Background = camera.BackgroundColor;
+        DrawCamera(camera, commands);
+        runtime.Backend.DrawToTexture(target.Texture.Handle, commands);
+        commands.Clear();
     }
 
     private void PrepareRenderers()
@@ -93,16 +108,23 @@ internal sealed partial class RenderWorld
 
     private int SortCameras()
     {
-        var count = Cameras.Count;
-        if (cameraOrder.Length < count)
+        var all = Cameras.Count;
+        if (cameraOrder.Length < all)
         {
-            cameraOrder = new Camera[Math.Max(count, cameraOrder.Length * 2)];
+            cameraOrder = new Camera[Math.Max(all, cameraOrder.Length * 2)];
         }
 
-        for (var i = 0; i < count; i++)
+        // Cameras with a target texture draw into it only when asked.
+        var count = 0;
+        for (var i = 0; i < all; i++)
         {
             var camera = Cameras[i];
-            var j = i - 1;
+            if (camera.TargetTexture is not null)
+            {
+                continue;
+            }
+
+            var j = count++ - 1;
             while (j >= 0 && cameraOrder[j].Depth > camera.Depth)
             {
                 cameraOrder[j + 1] = cameraOrder[j];

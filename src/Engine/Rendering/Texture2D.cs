@@ -35,6 +35,10 @@ public sealed class Texture2D
         return new Texture2D(name, runtime.Backend.LoadTexture(png), width, height);
     }
 
+    /// <summary>A texture the backend draws into (see <see cref="RenderTexture"/>).</summary>
+    internal static Texture2D ForRenderTarget(EngineRuntime runtime, int width, int height, string name) =>
+        new(name, runtime.Backend.CreateRenderTexture(width, height), width, height);
+
     public void Unload(EngineRuntime runtime)
     {
         if (Handle != 0)

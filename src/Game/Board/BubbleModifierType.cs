@@ -4,6 +4,7 @@ namespace Game.Board;
 public enum BubbleModifierType
 {
     RescueTarget = 0,
+    [BoundModifier]
     Random = 1,
     BossStartPosition = 2,
     Anchor = 3,

@@ -59,6 +59,7 @@ public enum BubbleType
     Dandelion = 1003,
     Flower = 1004,
     Pinwheel = 1005,
+    [DefaultModifiers(BubbleModifierType.TurnCounter)]
     Whirlwind = 1006,
     Spike = 1007,
     Dice = 1008,

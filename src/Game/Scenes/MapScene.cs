@@ -54,6 +54,7 @@ public static class MapScene
         var previous = UiLayout.Button(hud, "PreviousWorld", "<", 0.01f, 0.44f, 0.09f, 0.52f, Color.FromBytes(60, 80, 140), 40);
         var next = UiLayout.Button(hud, "NextWorld", ">", 0.91f, 0.44f, 0.99f, 0.52f, Color.FromBytes(60, 80, 140), 40);
 
+        MessageContainers.Build();
         var controller = new SceneObject("Map");
         var loader = controller.AddComponent<MapChunkLoader>();
         (loader.horizontal, loader.vertical) = (rect, rect);
@@ -82,6 +83,7 @@ public static class MapScene
         ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap();
         hud.AddComponent<CardDeckPopup>();
         Game.Map.Vip.VIPBadgeCreator.AddTo(hud);
+        Game.Crm.Placement.SaleBadgePlacer.AddTo(hud);
         MapHudButtons.Create(hud);
 
         // The popups those buttons and the map open, and the level flow's stand-in card, which the queue shows over the map.

@@ -40,8 +40,9 @@ public static class SplashScene
         }
 
         new SceneObject(GlobalState.EnvironmentObjectName).AddComponent<EnvironmentSelector>();
-        new SceneObject(nameof(AnalyticsDispatcher)).AddComponent<AnalyticsDispatcher>().eventDefinitions = Resources.Load<TextAsset>(AnalyticsEvents);
+        new SceneObject(nameof(AnalyticsDispatcher)).AddComponent<Game.Analytics.Data.GameAnalyticsDispatcher>().eventDefinitions = Resources.Load<TextAsset>(AnalyticsEvents);
         new SceneObject(nameof(CrashReportInfoSetter)).AddComponent<CrashReportInfoSetter>();
+        new SceneObject(nameof(Game.Device.AndroidAdvertisementConsent)).AddComponent<Game.Device.AndroidAdvertisementConsent>();
         SplashScreenView.Build();
     }
 }

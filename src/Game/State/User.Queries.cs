@@ -1,6 +1,6 @@
 using Game.Frame.Root;
 using Game.Frame.Timekeeping;
-using Game.State.StandIns;
+using Game.Ads;
 
 namespace Game.State;
 

@@ -1,9 +1,9 @@
 using Engine.Rendering;
+using Game.Crm;
 using Game.Frame.Config;
 using Game.Frame.Config.StandIns;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.UI.Popups;
 
 namespace Game.Store;

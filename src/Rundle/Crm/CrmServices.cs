@@ -1,7 +1,26 @@
+using RundleSdk.Bootstrap.Util;
+using RundleSdk.Crm.StandIns;
+
 namespace RundleSdk.Crm;
 
-/// <summary>The service "rundle.crm.CustomerRelationshipManager": the first-generation in-app messaging.</summary>
-public interface CustomerRelationshipManager;
+/// <summary>
+/// The service "rundle.crm.CustomerRelationshipManager": in-app messaging, of the first or the second generation
+/// as the descriptor binds it.
+/// </summary>
+public interface CustomerRelationshipManager
+{
+    bool IsInitialized { get; }
+
+    /// <summary>Sale purchases started and not yet resolved, by purchase id.</summary>
+    IReadOnlyDictionary<string, PendingPurchaseStandIn> PendingPurchases { get; }
+
+    bool isEventAvailable(string eventId);
+
+    List<string> GetAvailableTriggers();
+
+    /// <summary>Asks for the actions of a trigger; exactly one of the callbacks runs, on the main thread.</summary>
+    void CheckForActions(string triggerId, Action<List<CustomerRelationshipAction>> onSuccess, Action<APIError> onFailure);
+}
 
 /// <summary>The service "rundle.dlc.DLC": the web's downloadable content.</summary>
 public interface DLC;

@@ -34,7 +34,8 @@ public class MapLoopSmokeTests
 
         await TapPlayAsync(game);
         await WaitForLineAsync(game, "The map shows world 1: levels 1 to 20, 20 nodes", 0);
-        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count >= 2, "world one's map with its open nodes", StepLimit);
+        // While the map builds, a picture can show nodes before their locks: wait for the two open ones.
+        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "world one's map with its two open nodes", StepLimit);
         Keep(map, "loop-1-world-one.png");
         var nodes = PlayerScreens.OpenMapNodes(map);
         Assert.True(nodes.Count == 2, $"{nodes.Count} open nodes on the map; levels 1 and 2 are open.");

@@ -4,7 +4,10 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
 namespace Game.Desktop.Tests.Player;
 
-/// <summary>The shipped program when a player with no life left taps a level: the out-of-hearts popup and its refill.</summary>
+/// <summary>
+/// The shipped program when a player with no life left reaches the map and taps a level: the out-of-hearts popup
+/// on arrival, then again at the tap, and its refill.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public class OutOfHeartsSmokeTests
 {
@@ -19,7 +22,15 @@ public class OutOfHeartsSmokeTests
         await WithoutLivesAsync(folder.Path, SavedCoins);
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
 
+        var start = game.Output.Length;
         await TapPlayAsync(game);
+
+        // With no life left, the map's start sequence offers the refill by itself on arrival; the player closes it.
+        await WaitForLineAsync(game, "Shows popup OutOfHearts", start);
+        var arrival = await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the out-of-hearts popup on arrival", StepLimit);
+        Keep(arrival, "out-of-hearts-on-arrival.png");
+        await TapUntilLineAsync(game, PlayerScreens.PanelClose(arrival), "Closes popup OutOfHearts");
+
         var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count >= 2, "world one's map with its open nodes", StepLimit);
         var node = PlayerScreens.OpenMapNodes(map)[1];
 

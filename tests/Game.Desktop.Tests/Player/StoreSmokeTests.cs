@@ -48,6 +48,81 @@ public class StoreSmokeTests
         Assert.Empty(owned);
     }
 
+    [SkippableFact]
+    public async Task The_coin_store_opened_from_the_map_buys_a_pack_on_the_billing_sheet_and_shows_the_grant_as_the_coins_rise()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await PastLevelAsync(folder.Path, StarterLevel);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+
+        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
+        await game.TapAsync(PlayerScreens.Play(splash));
+        var map = await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
+        await Task.Delay(1500);
+        var before = await CoinsAsync(folder.Path);
+        await TapUntilLineAsync(game, PlayerScreens.At(map, StoreButtonX, StoreButtonY), "Shows popup DefaultStore");
+        var store = await BoosterSmokeTests.StillAsync(game);
+        Keep(store, "store-coin-store.png");
+        Assert.Contains("The coin store lists " + Starter, game.Output, StringComparison.Ordinal);
+
+        await game.TapAsync(PlayerScreens.At(store, RowButtonX, RowButtonY));
+        var sheet = await game.WaitForAsync(image => PlayerScreens.IsGreen(PlayerScreens.Pixel(image, PayEdgeX, PayY)), "the billing sheet", StepLimit);
+        Keep(sheet, "store-billing-sheet.png");
+        var paid = game.Output.Length;
+        await game.TapAsync(PlayerScreens.At(sheet, PayX, PayY));
+        await WaitForLineAsync(game, "The store shows the grant of " + Starter + ": " + StarterCoins + " coins", paid);
+        var grant = await game.WaitForAsync(
+            image => PlayerScreens.IsNearWhite(PlayerScreens.Pixel(image, 0.5f, 0.48f)) && !PlayerScreens.IsGreen(PlayerScreens.Pixel(image, RowButtonX, RowButtonY)),
+            "the grant panel", StepLimit);
+        Keep(grant, "store-grant.png");
+
+        // The coins fly to the top bar when the grant has shown; the bought bundle leaves the list.
+        await WaitForLineAsync(game, "The coin store lists", paid);
+        await Task.Delay(3000);
+        var after = await BoosterSmokeTests.StillAsync(game);
+        Keep(after, "store-after-grant.png");
+        Assert.Equal(before + StarterCoins, await CoinsAsync(folder.Path));
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    private const string Starter = "com.barkle.bundle.starter";
+    private const int StarterCoins = 300;
+    private const float RowButtonX = 0.763f;
+    private const float RowButtonY = 0.281f;
+    private const float PayX = 0.244f;
+    private const float PayY = 0.624f;
+
+    // Left of the button's caption, where only its green shows.
+    private const float PayEdgeX = 0.16f;
+
+    private const float StoreButtonX = 0.6225f;
+    private const float StoreButtonY = 0.945f;
+
+    // The starter bundle is offered from this level on.
+    private const int StarterLevel = 5;
+
+    private static async Task PastLevelAsync(string folder, int level)
+    {
+        var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
+        var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
+        root["d"]!["s"]!["maxLevel"] = level;
+        await File.WriteAllTextAsync(path, root.ToJsonString());
+    }
+
+    private static async Task<long> CoinsAsync(string folder)
+    {
+        var path = Path.Combine(folder, "data", "Game.State.Purchasables.json");
+        if (!File.Exists(path))
+        {
+            return 0;
+        }
+
+        var node = JsonNode.Parse(await File.ReadAllTextAsync(path))!["d"]?["coins"]?["quantity"];
+        return node?.GetValue<long>() ?? 0;
+    }
+
     private static int CountOf(string text, string part)
     {
         var count = 0;

@@ -69,7 +69,7 @@ public sealed class AdsOverLayerTests : IDisposable
     }
 
     // The ads SDK reports to the game-services analytics client, which a unit test does not start.
-    private sealed class WithoutAnalytics(IAdvertisingPlatform inner) : IAdvertisingPlatform
+    internal sealed class WithoutAnalytics(IAdvertisingPlatform inner) : IAdvertisingPlatform
     {
         public string Name => inner.Name;
 

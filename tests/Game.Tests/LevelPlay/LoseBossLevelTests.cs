@@ -1,5 +1,5 @@
+using Game.Crm;
 using Game.Frame.Scenes;
-using Game.Frame.StandIns;
 using Game.LevelPlay;
 using Game.LevelPlay.Sequences;
 using Game.Scenes.BossLevel;

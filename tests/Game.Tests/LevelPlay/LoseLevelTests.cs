@@ -1,3 +1,4 @@
+using Game.Crm;
 using Game.UI.LevelPopups;
 using Engine.Core;
 using Game.Analytics.Events;
@@ -116,7 +117,8 @@ public sealed class LoseLevelTests : BonusesRig
 
     [Theory]
     [InlineData(1, true, PopupType.LoseLevel)]
-    [InlineData(0, false, null)]
+    // On the map, the message runner's start sequence queues the out-of-hearts popup for a player with no heart.
+    [InlineData(0, false, PopupType.OutOfHearts)]
     public void Giving_up_ends_in_the_lose_popup_but_with_no_heart_left_goes_straight_to_the_map(int hearts, bool replay, PopupType? popup)
     {
         User.purchasables.hearts.quantity = hearts;

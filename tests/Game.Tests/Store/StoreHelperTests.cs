@@ -1,7 +1,9 @@
+using Game.Crm;
 using Game.Frame.Config;
-using Game.Frame.StandIns;
 using Game.Store;
+using Game.Tests.Crm;
 using Game.UI.Popups;
+using RundleSdk.Crm.StandIns;
 
 namespace Game.Tests.Store;
 
@@ -49,7 +51,7 @@ public sealed class StoreHelperTests : IDisposable
             ["fireworks"] = new Dictionary<string, object?> { ["amount"] = 2L },
             ["note"] = "not an item",
         };
-        rig.Game.Services.SetInstance<ICRMService>(new CampaignSales(new PendingPurchase("coins.300", items)));
+        rig.Game.Services.SetInstance<ICRMService>(new CampaignSales(new PendingPurchaseStandIn("c1", "coins.300", items)));
 
         var item = StoreHelper.FindStoreItem(rig.Config.stores, "coins.300");
 
@@ -91,16 +93,8 @@ public sealed class StoreHelperTests : IDisposable
         Assert.True(queued[0].IgnoreBackKey);
     }
 
-    private sealed class CampaignSales(PendingPurchase purchase) : ICRMService
+    private sealed class CampaignSales(PendingPurchaseStandIn purchase) : CrmServiceDouble
     {
-        public IReadOnlyDictionary<string, PendingPurchase> UnresolvedPendingPurchases => new Dictionary<string, PendingPurchase> { ["c1"] = purchase };
-
-        public void CheckForEvent(string placement)
-        {
-        }
-
-        public void CloseCurrentPopup(bool flag)
-        {
-        }
+        public override IReadOnlyDictionary<string, PendingPurchaseStandIn> UnresolvedPendingPurchases => new Dictionary<string, PendingPurchaseStandIn> { ["c1"] = purchase };
     }
 }

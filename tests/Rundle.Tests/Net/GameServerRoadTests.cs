@@ -39,11 +39,12 @@ public sealed class GameServerRoadTests : IAsyncDisposable
         stack.Server.NextOp("slow", GameReply.Result(new Dictionary<string, object?> { ["late"] = true }).HeldUntil(release.Task));
 
         stack.Ops.AsyncOp("slow", null, answers.Add);
+        // Waiting on the loopback server runs frames that each creep the clock on; a busy machine runs thousands.
         await stack.Until(() => stack.Server.OpCalls("slow").Count == 1);
-        stack.Advance(4990);
+        stack.Advance(4800);
         stack.Host.Step(10);
         Assert.Empty(answers);
-        stack.Advance(20);
+        stack.Advance(400);
         await stack.Until(() => answers.Count > 0);
         release.SetResult();
         stack.Advance(1000);

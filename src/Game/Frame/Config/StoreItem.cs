@@ -33,6 +33,9 @@ public struct StoreItem
     public string costText;
     public string bundleID;
     public string template;
+
+    /// <summary>Name of the store row's template under "StoreEntries/".</summary>
+    public string entryTemplate;
     public string titleKey;
     public int discountPercentage;
     public int multiplierCountBadge;

@@ -11,6 +11,7 @@ public struct StoreItemV2
     public string costText;
     public string bundleID;
     public string template;
+    public string entryTemplate;
     public string titleKey;
     public int discountPercentage;
     public int multiplierCountBadge;
@@ -43,6 +44,7 @@ public struct StoreItemV2
             costText = costText,
             bundleID = bundleID,
             template = template,
+            entryTemplate = entryTemplate,
             titleKey = titleKey,
             discountPercentage = discountPercentage,
             multiplierCountBadge = multiplierCountBadge,

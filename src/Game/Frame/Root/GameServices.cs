@@ -27,6 +27,7 @@ public static class GameServices
         }
 
         owner = starts;
+        Game.Crm.CrmHandlerTypes.Register();
         Rundle.Init(descriptor, () =>
         {
             // After a failed handshake the SDK has already discarded the instance.

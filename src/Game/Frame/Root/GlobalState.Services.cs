@@ -46,6 +46,9 @@ public sealed partial class GlobalState
 
     public static PVPService? PVPService => ServiceRepository.GetService<PVPService>();
 
+    /// <summary>The runner of server-driven messages, made at start-up.</summary>
+    public static Game.Crm.ICRMService? CRM => ServiceRepository.GetService<Game.Crm.ICRMService>();
+
     public static DailyChallengeService? DailyChallengeService => ServiceRepository.GetService<DailyChallengeService>();
 
     public static VIPService? VIPService => ServiceRepository.GetService<VIPService>();

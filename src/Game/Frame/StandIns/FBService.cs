@@ -16,6 +16,9 @@ public enum FBPermission
 /// </summary>
 public interface FBService : SharedService
 {
+    /// <summary>True once the social-network SDK has initialised (<see cref="FBInitEvent"/>).</summary>
+    bool IsInitialized => true;
+
     bool LoggedIn { get; }
 
     string UserName => "";

@@ -2,7 +2,6 @@ using System.Collections;
 using Engine.Core;
 using Engine.Platform.Web;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 
 namespace Game.Frame.Utils;
 
@@ -57,7 +56,7 @@ public static class NetworkUtil
         if (string.IsNullOrEmpty(error))
         {
             error = null;
-            CRMService.SetHasConnection(runtime);
+            GlobalState.CRM?.HasConnection = true;
         }
 
         callback(error);

@@ -6,7 +6,6 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
-using Game.Frame.StandIns;
 using Game.UI.ResultPopups;
 
 namespace Game.LevelPlay.Sequences;
@@ -64,12 +63,12 @@ public partial class LoseLevel : LevelEndSequence, IMessageReceiver
             user.lostsOnLastLevel = user.lastLevelLost == user.currentLevel ? user.lostsOnLastLevel + 1 : 1;
         }
 
-        CRMService.SetShouldCheckBackToMapTrigger(Runtime, true);
+        GlobalState.CRM?.ShouldCheckBackToMapTrigger = true;
     }
 
     public override void ReturnToMap()
     {
-        CRMService.SetShouldCheckBackToMapTrigger(Runtime, true);
+        GlobalState.CRM?.ShouldCheckBackToMapTrigger = true;
         base.ReturnToMap();
     }
 

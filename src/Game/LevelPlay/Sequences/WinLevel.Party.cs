@@ -4,6 +4,7 @@ using Engine.Routines;
 using Game.Board.Events;
 using Game.Board.StandIns;
 using Game.Board.State;
+using Game.Crm;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;

@@ -31,7 +31,6 @@ public sealed class LevelPopup : Game.UI.Popup.Popup
 
     public static readonly Color OtherBand = Color.FromBytes(150, 170, 210);
 
-    public const string StoreText = "The coin store is not open yet.";
     public const string PiggyBankText = "Your piggy bank grew with this win.";
 
     public Image? band;
@@ -95,7 +94,6 @@ public sealed class LevelPopup : Game.UI.Popup.Popup
                 motivator.LevelNumber,
                 motivator.Cost),
             PreLevelPopupConfig preLevel => string.Format(CultureInfo.InvariantCulture, "Play level {0} again?", preLevel.level),
-            { Type: PopupType.DefaultStore } => StoreText,
             { Type: PopupType.PiggyBankWinPopup } => PiggyBankText,
             _ => "",
         };

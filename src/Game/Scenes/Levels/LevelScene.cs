@@ -51,6 +51,7 @@ public static partial class LevelScene
         var launcher = Launcher(root, size);
         var aim = AimLineAt(launcher);
         var canvas = new SceneObject("LevelCanvas", isUi: true).AddComponent<Canvas>().SceneObject;
+        MessageContainers.Build();
         AimingPanel(canvas, camera, size, aim);
         Thrower(launcher);
         var dispenser = Dispenser(launcher, launcher.FindChild("LaunchBubble")!);

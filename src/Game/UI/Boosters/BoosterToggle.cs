@@ -8,7 +8,6 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Sound;
-using Game.Frame.StandIns;
 using Game.Store;
 using Game.UI.Hud;
 using Game.UI.Popups;

@@ -43,7 +43,7 @@ public static class PurchaseBoosters
 
         if (user.purchasables.coins.quantity < price)
         {
-            Frame.StandIns.PlacementEvent.Dispatch(OutOfCurrencyPlacement);
+            GlobalState.CRM?.CheckForEvent(OutOfCurrencyPlacement);
             var store = new GenericPopupConfig
             {
                 Type = PopupType.DefaultStore,

@@ -1,5 +1,5 @@
 using Engine.UI;
-using Game.Analytics.StandIns;
+using Game.Device;
 using Game.Frame.Services;
 using Game.UI.Popups;
 

@@ -48,8 +48,11 @@ public static class LevelPopupTemplates
         FriendsTemplates.Register(runtime);
         BoosterPopupTemplates.Register(runtime);
         PurchasedBoosterTemplate.Register(runtime);
-        ResultPopups.OutOfMovesPopupTemplate.Register(runtime);
-        ResultPopups.OutOfHeartsPopupTemplate.Register(runtime);
+        // The result popups carry their rewarded-ad buttons, which read the running level.
+        runtime.Templates.RegisterIfMissing(ResultPopups.OutOfMovesPopupTemplate.Path, () => WithAdvert<Ads.Controllers.OutOfMovesAdvertisementController>(
+            ResultPopups.OutOfMovesPopupTemplate.Build(runtime), "oom_watch_ad"));
+        runtime.Templates.RegisterIfMissing(ResultPopups.OutOfHeartsPopupTemplate.Path, () => WithAdvert<Ads.Controllers.OutOfLivesAdvertisementController>(
+            ResultPopups.OutOfHeartsPopupTemplate.Build(runtime), "ooh_watch_ad"));
         Help.HelpPopupTemplates.Register(runtime);
         SocialConnect.SocialConnectTemplates.Register(runtime);
         Settings.SettingsTemplates.Register(runtime);
@@ -152,5 +155,11 @@ public static class LevelPopupTemplates
         }
 
         return stars;
+    }
+
+    private static SceneObject WithAdvert<T>(Popup.Popup popup, string captionKey) where T : Ads.Controllers.AdvertisementController, new()
+    {
+        Ads.Controllers.AdvertButtons.Attach<T>(popup, popup.SceneObject.FindChild(Templates.PopupTemplate.CardName) ?? popup.SceneObject, captionKey);
+        return popup.SceneObject;
     }
 }

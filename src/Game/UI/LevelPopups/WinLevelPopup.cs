@@ -4,7 +4,6 @@ using Engine.Maths;
 using Engine.Rendering;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
 using Game.Frame.Timekeeping;
 using Game.Frame.Translation;
@@ -95,7 +94,7 @@ public class WinLevelPopup : Popup.Popup
     public override void Close()
     {
         base.Close();
-        CRMService.SetShouldCheckBackToMapTrigger(Runtime, true);
+        GlobalState.CRM?.ShouldCheckBackToMapTrigger = true;
     }
 
     public override void DisableThemes() => valentineEffect?.SetActive(false);

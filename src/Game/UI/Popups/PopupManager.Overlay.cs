@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Maths;
 using Engine.Routines;
+using Game.Crm.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Screen;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Analytics.Events;
+using Game.Crm;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;

@@ -1,6 +1,6 @@
 using Game.Analytics.Events;
+using Game.Crm.Events;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 using Game.UI.Events;
 

@@ -1,7 +1,7 @@
 using Game.Analytics.Events;
+using Game.Crm.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 using Game.UI.Events;
 using Game.UI.Popups;

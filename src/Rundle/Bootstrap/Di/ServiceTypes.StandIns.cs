@@ -43,6 +43,7 @@ internal static partial class ServiceTypes
         Row<Mtx.DefaultBundleHandler>(registry, "rundle.mtx.DefaultBundleHandler");
         Row<Crm.CustomerRelationshipManager>(registry, "rundle.crm.CustomerRelationshipManager");
         Row<Crm.StandIns.EngineCustomerRelationshipManagerStandIn>(registry, "rundle.crm.EngineCustomerRelationshipManager");
+        Row<Crm.StandIns.EngineCustomerRelationshipManagerV3StandIn>(registry, "rundle.crm.v3.EngineCustomerRelationshipManager");
         Row<Crm.DLC>(registry, "rundle.dlc.DLC");
         Row<Crm.StandIns.EngineDLCStandIn>(registry, "rundle.dlc.EngineDLC");
         Row<Crm.StandIns.NullDLCStandIn>(registry, "rundle.dlc.NullDLC");

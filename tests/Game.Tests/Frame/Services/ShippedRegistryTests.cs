@@ -16,7 +16,7 @@ public sealed class ShippedRegistryTests : IDisposable
     /// <summary>Namespaces of subsystems still to be built: no type of the game lives in them yet.</summary>
     private static readonly string[] UnbuiltNamespaces =
     [
-        "Game.Crm", "Game.Device", "Game.MiniGames",
+        "Game.MiniGames",
         "Game.SeasonPass", "Game.Social",
     ];
 
@@ -26,6 +26,10 @@ public sealed class ShippedRegistryTests : IDisposable
         "Game.Ads.IRewardedCoinsService", "Game.Ads.RewardedCoinsService",
         "Game.Quests.QuestService", "Game.Quests.QuestTracker", "Game.Quests.DailyQuestService", "Game.Quests.DailyQuestManager",
         "Game.Store.ICascadeSalesService", "Game.Store.CascadeSalesController",
+        "Game.Device.HelpshiftService", "Game.Device.HelpshiftHandler", "Game.Device.IComplianceService", "Game.Device.ComplianceController",
+        "Game.Device.IAccountDeletionService", "Game.Device.AccountDeletionController", "Game.Device.EventNotificationService",
+        "Game.Device.EventNotificationManager", "Game.Device.IDateTimeService", "Game.Device.DateTimeController",
+        "Game.Device.TesseraEventService", "Game.Device.TesseraEventTracker",
         "Game.LiveEvents.LiveEventService", "Game.LiveEvents.LiveEventTracker", "Game.LiveEvents.DailyLoginService",
         "Game.LiveEvents.DailyLoginHandler", "Game.LiveEvents.DailyChallengeService", "Game.LiveEvents.DailyChallengeEventHandler",
     ];

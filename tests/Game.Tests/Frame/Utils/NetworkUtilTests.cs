@@ -1,5 +1,5 @@
 using Engine.Platform.Web;
-using Game.Frame.StandIns;
+using Game.Frame.Root;
 using Game.Frame.Utils;
 using Game.TestSupport;
 using TestSupport;
@@ -42,7 +42,7 @@ public sealed class NetworkUtilTests : IDisposable
         host.Step(5);
 
         Assert.Equal(failed, Assert.Single(answers) is not null);
-        Assert.Equal(!failed, CRMService.HasConnection(host.Runtime));
+        Assert.Equal(!failed, GlobalState.CRM?.HasConnection ?? false);
         Assert.Matches("c=[0-9a-f-]{36}$", Assert.Single(server.Requests).Target);
     }
 

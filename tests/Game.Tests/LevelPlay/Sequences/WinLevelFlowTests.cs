@@ -1,3 +1,4 @@
+using Game.Crm;
 using Game.UI.LevelPopups;
 using Game.Analytics.Events;
 using Game.Board.Events;

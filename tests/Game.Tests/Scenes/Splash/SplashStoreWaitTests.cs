@@ -1,5 +1,4 @@
 using Game.Frame.Events;
-using Game.Frame.Config;
 using Game.Frame.Services;
 using Game.Store;
 using TestSupport;
@@ -17,7 +16,7 @@ public class SplashStoreWaitTests
     {
         await using var server = LoopbackHttpServer.Start(_ => new LoopbackResponse { StatusCode = 200 });
         using var splash = new SplashFixture(utcOffsetHours: 9, levelOneScore: 5, offline: false);
-        ServiceRepository.Of(splash.Host.Runtime).SetInstance<StoreService>(new UnreadyStore());
+        ServiceRepository.Of(splash.Host.Runtime).SetInstance<StoreService>(new Game.Tests.Store.FakeStoreService());
         splash.Loader.connectionTestUrl = server.Url("crossdomain.xml?c={0}");
         var clock = splash.Host.Runtime.Clock;
         var listeners = splash.Loader.playButton!.GetComponent<Engine.UI.Button>()!.OnClick.ListenerCount;
@@ -42,28 +41,5 @@ public class SplashStoreWaitTests
         Assert.Null(splash.Loader.storeRoutine);
         splash.Host.Step(80);
         Assert.Equal(listeners + 1, splash.Loader.button!.OnClick.ListenerCount); // shown once: the other path was ended
-    }
-
-    private sealed class UnreadyStore : StoreService
-    {
-        public bool IsInitialized => false;
-
-        public void BuySKU(string sku)
-        {
-        }
-
-        public void BuySKU(string sku, IEnumerable<BundledItem>? bundledItems)
-        {
-        }
-
-        public bool CheckSKU(string sku) => false;
-
-        public string LocalizedPriceStringForSKU(string sku) => "";
-
-        public void RefreshPurchases()
-        {
-        }
-
-        public bool IsPurchaseCompleted(string productId) => false;
     }
 }

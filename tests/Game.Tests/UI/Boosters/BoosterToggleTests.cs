@@ -1,6 +1,6 @@
 using Game.Board.Events;
-using Game.Frame.StandIns;
 using Game.LevelPlay.Boosters;
+using Game.Store;
 using Game.Tests.LevelPlay.Boosters;
 using Game.UI.Popups;
 

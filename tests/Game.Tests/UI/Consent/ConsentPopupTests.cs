@@ -1,6 +1,6 @@
 using Engine.Core;
 using Game.Analytics.Events;
-using Game.Analytics.StandIns;
+using Game.Device;
 using Game.Frame.Blockades;
 using Game.Tests.UI.FrameworkPopups;
 using Game.UI.Consent;
@@ -52,13 +52,18 @@ public sealed class ConsentPopupTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_consent_service_the_ccpa_switch_reads_allowed_and_confirming_still_closes()
+    public void Over_the_registry_consent_service_without_the_mediation_plugin_an_opt_out_is_kept_and_confirming_closes()
     {
         var popup = OpenCCPA();
 
         Assert.True(popup.AdvertisingToggle!.IsOn);
+        popup.AdvertisingToggle.IsOn = false;
         popup.OnConfirmButtonTrigger();
         rig.Flow.StepUntilClosed(popup);
+
+        Assert.IsType<CCPAService>(rig.Flow.Game.Services.Get<ICCPAService>());
+        Assert.Equal("True", rig.Flow.Game.Runtime.Prefs.GetString(CCPAService.DoNotSellKey));
+        Assert.False(OpenCCPA().AdvertisingToggle!.IsOn);
     }
 
     [Theory]

@@ -54,7 +54,7 @@ public sealed class WinLevelPopupTests : IDisposable
 
         rig.StepUntilClosed(popup);
         Assert.Equal([expected], ran);
-        Assert.Equal(!affirmative, CRMService.ShouldCheckBackToMapTrigger(rig.Game.Runtime));
+        Assert.Equal(!affirmative, GlobalState.CRM?.ShouldCheckBackToMapTrigger ?? false);
     }
 
     [Theory]

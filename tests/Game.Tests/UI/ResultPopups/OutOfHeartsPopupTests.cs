@@ -1,6 +1,8 @@
 using Game.Analytics.Events;
+using Game.Crm;
 using Game.Frame.Blockades;
 using Game.Frame.StandIns;
+using Game.Tests.Crm;
 using Game.Tests.Shot.EndOfRound;
 using Game.Tests.UI.LevelPopups;
 using Game.UI.Popups;
@@ -125,13 +127,13 @@ public sealed class OutOfHeartsPopupTests : IDisposable
         }
     }
 
-    private sealed class Messaging : ICRMService
+    private sealed class Messaging : CrmServiceDouble
     {
         public List<string> Calls { get; } = [];
 
-        public void CheckForEvent(string placement) => Calls.Add("CheckForEvent " + placement);
+        public override void CheckForEvent(string triggerId, Action? onFinished = null, Action? onFailure = null) => Calls.Add("CheckForEvent " + triggerId);
 
-        public void CloseCurrentPopup(bool flag) => Calls.Add("CloseCurrentPopup " + flag);
+        public override void CloseCurrentPopup(bool callCloseAction) => Calls.Add("CloseCurrentPopup " + callCloseAction);
     }
 
     private sealed class Social : FBService, SIWAService

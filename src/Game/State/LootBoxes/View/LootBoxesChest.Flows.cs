@@ -70,7 +70,7 @@ public sealed partial class LootBoxesChest
                 OnFailure = OnAdvertFailed,
                 OnSuccess = OnAdvertWatched,
             };
-            EventBus.Of(Runtime).Dispatch(new DisplayAdvertisementEvent(AdsChecker.PlacementName, request));
+            EventBus.Of(Runtime).Dispatch(new DisplayAdvertisementEvent(AdPlacement, request));
         }, static () => { }, true);
     }
 

@@ -1,10 +1,10 @@
+using Game.Ads;
 using Engine.Core;
 using Engine.UI;
 using Game.Frame.Services;
 using Game.Frame.Timekeeping;
 using Game.Frame.Translation;
 using Game.State.Collectables.View;
-using Game.State.LootBoxes.View.StandIns;
 
 namespace Game.State.LootBoxes.View;
 
@@ -41,7 +41,7 @@ public sealed partial class LootBoxesChest : Behaviour
     public LootBoxesStorePopup? storePopup;
 
     private ILootBoxesService? service;
-    private AdsOpportunityChecker? adsChecker;
+    private IOptimizerAdsChecker? adsChecker;
     private float countdown;
     private bool disabled;
     private bool countdownLogged;
@@ -56,7 +56,14 @@ public sealed partial class LootBoxesChest : Behaviour
 
     public bool IsCooldownFinished => BoxData is null || service is null || !service.State.GetRechargeableChests().ContainsKey(BoxData.Id);
 
-    public AdsOpportunityChecker AdsChecker => adsChecker ??= new AdsOpportunityChecker(service?.Config.AdPlacement ?? "");
+    /// <summary>The placement of the free chest's rewarded video.</summary>
+    public string AdPlacement => service?.Config.AdPlacement ?? "";
+
+    public IOptimizerAdsChecker AdsChecker
+    {
+        get => adsChecker ??= new AdsOpportunityChecker(AdPlacement);
+        set => adsChecker = value;
+    }
 
     /// <summary>The whole hours of a free chest's recharge, for its description.</summary>
     public static long RechargeHours(long clampedSeconds) => clampedSeconds / 3600;

@@ -6,7 +6,7 @@ using Game.Frame.Scheduling;
 using Game.Frame.Services;
 using Game.UI.Popup;
 using Game.State.Collectables.View;
-using Game.State.LootBoxes.View.StandIns;
+using Game.Store;
 
 namespace Game.State.LootBoxes.View;
 

@@ -83,7 +83,7 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
         Reachability.For(Game.Runtime).Override = network;
         SetEligible(eligible);
         var free = OpenStore().Single(c => c.IsFree);
-        free.AdsChecker.VideoAvailable = video;
+        free.AdsChecker = new VideoChecker(video);
 
         free.ButtonCheck();
 
@@ -229,7 +229,7 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
         Reachability.For(Game.Runtime).Override = NetworkReachability.ReachableViaLocalAreaNetwork;
         SetEligible(true);
         var free = OpenStore().Single(c => c.IsFree);
-        free.AdsChecker.VideoAvailable = true;
+        free.AdsChecker = new VideoChecker(true);
         var adverts = new List<DisplayAdvertisementEvent>();
         Game.On<DisplayAdvertisementEvent>(adverts.Add);
         return (free, adverts);
@@ -248,5 +248,18 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
         var store = (LootBoxesStorePopup)manager.CurrentPopup!;
         Game.Step(4);
         return [.. store.chestsContainer!.Children.Select(c => c.GetComponent<LootBoxesChest>()!)];
+    }
+
+    // The rules are asked first, in order; the video is there or not.
+    private sealed class VideoChecker(bool videoAvailable) : Game.Ads.IOptimizerAdsChecker
+    {
+        public void IsEligibleToShowAvailableRewardVideoAds(Func<bool> critical, Func<bool> nonCritical, Action? onSuccess, Action? onFail, bool abtestEnable) =>
+            (critical() && (!abtestEnable || nonCritical()) && videoAvailable ? onSuccess : onFail)?.Invoke();
+
+        public void TrackRewardVideoAdOpportunityExit(Action? callback = null) => callback?.Invoke();
+
+        public void TrackRewardVideoAdOpportunityWatchAd(Action? callback = null) => callback?.Invoke();
+
+        public void TrackRewardVideoAdOpportunityPlayOn(Action? callback = null) => callback?.Invoke();
     }
 }

@@ -1,0 +1,33 @@
+using Engine.Core;
+using Engine.Maths;
+using Game.UI.Widgets;
+
+namespace Game.Ads.Controllers;
+
+/// <summary>
+/// Puts a rewarded-ad button on a code-built popup card, hidden until its controller decides to offer the video:
+/// a violet button with a caption and the reward's quantity, just above the card's foot row.
+/// </summary>
+public static class AdvertButtons
+{
+    public const string ButtonName = "AdvertButton";
+
+    public static readonly Color Violet = Color.FromBytes(130, 80, 200);
+
+    public static T Attach<T>(UI.Popup.Popup popup, SceneObject card, string captionKey) where T : AdvertisementController, new()
+    {
+        ArgumentNullException.ThrowIfNull(popup);
+        ArgumentNullException.ThrowIfNull(card);
+        var button = PopupKit.Button(card, ButtonName, captionKey, 0.2f, 0.54f, 0.8f, 0.72f, Violet, 24);
+        button.SceneObject.FindChild("Caption")!.RectTransform!.AnchorMax = new Vector2(0.7f, 1f);
+        var quantity = PopupKit.Plain(button.SceneObject, "Quantity", 0.7f, 0f, 0.98f, 1f, 24);
+        quantity.Color = Color.White;
+        var controller = popup.SceneObject.AddComponent<T>();
+        controller.button = button.SceneObject;
+        controller.quantityText = quantity;
+        controller.closeButton = card.FindChild("CloseButton");
+        button.OnClick.AddListener(controller.ShowAdvertisement);
+        button.SceneObject.SetActive(false);
+        return controller;
+    }
+}

@@ -1,0 +1,52 @@
+using Game.Frame.StandIns;
+
+namespace Game.Analytics.Data.StandIns;
+
+// What the task sources read of quests, collections, live events, PVP, leagues, the season pass and the
+// cascade sale: nothing running, nothing rolled, nothing collected.
+public sealed partial class AnalyticsNeighbours
+{
+    /// <summary>The target of the player's quest of a rating, none when no such quest is rolled.</summary>
+    public Func<QuestRatingType, int?> QuestTarget { get; set; } = static _ => null;
+
+    /// <summary>The surfaced collection sets, in set order.</summary>
+    public Func<IReadOnlyList<CollectionSetInfo>> CollectionSets { get; set; } = static () => [];
+
+    /// <summary>The running live event under an event key, none when it is not running.</summary>
+    public Func<string, LiveEventInfo?> LiveEvent { get; set; } = static _ => null;
+
+    public Func<PancakeTowerInfo> PancakeTower { get; set; } = static () => new(0, 0, 0, true);
+
+    public Func<StandingInfo?> PVPStanding { get; set; } = static () => null;
+
+    public Func<StandingInfo?> LeagueStanding { get; set; } = static () => null;
+
+    /// <summary>The player's last season of the season pass, none before the first.</summary>
+    public Func<SeasonInfo?> LastSeason { get; set; } = static () => null;
+
+    public Func<int> LastStarsGained { get; set; } = static () => 0;
+
+    public Func<CascadeSaleInfo> CascadeSale { get; set; } = static () => new(0, 0, false);
+
+    /// <summary>The spelling bee's spinner pines, none while no spelling-bee event exists.</summary>
+    public Func<int?> SpellingBeePines { get; set; } = static () => null;
+
+    public sealed record CollectionItemInfo(string Id, int Current, int Target);
+
+    public sealed record CollectionSetInfo(string Id, long SurfacedAt, IReadOnlyList<CollectionItemInfo> Items);
+
+    /// <summary>A live event's state; a side-content event counts its thresholds, any other its current threshold's amount.</summary>
+    public sealed record LiveEventInfo(bool SideContent, int ThresholdCount, int CurrentThresholdAmount, int Progress, int ThresholdIndex, long StartDate)
+    {
+        public int Threshold => SideContent ? ThresholdCount : CurrentThresholdAmount;
+    }
+
+    public sealed record PancakeTowerInfo(int CacheCurrentStreak, int StreakCount, int CoinsSpentDuringEvent, bool FreeGameAvailable);
+
+    /// <summary>A PVP tournament's or league's standing; user and group are none before the player joins.</summary>
+    public sealed record StandingInfo(string EventID, long EndTime, bool ClaimedFinalReward, long? UserPosition = null, long? UserProgress = null, string? GroupId = null);
+
+    public sealed record SeasonInfo(string EventId, int CurrentStars, int CurrentEXP, bool IsPremiumSeasonPurchased, int CurrentTier, bool EndedSuccessfully);
+
+    public sealed record CascadeSaleInfo(long StartTime, int CurrentSaleTier, bool AreThereValidSales);
+}

@@ -1,0 +1,62 @@
+using Game.Analytics.Data.StandIns;
+using Game.Frame.Root;
+using Game.State;
+using Game.Store;
+
+namespace Game.Analytics.Data;
+
+/// <summary>The player's balances: coins, boosters and costumes, collection pieces.</summary>
+public sealed class UserDataSource : BaseAnalyticsDataSource
+{
+    private static readonly string[] ItemBoosters =
+        [Boosters.RAINBOWS, Boosters.AIMLINE, Boosters.EXTENDED_QUEUE, Boosters.FIREWORKS, Boosters.GOLDEN_HEART, Boosters.UMBRELLA];
+
+    public UserDataSource()
+    {
+        Provide(static _ => GlobalState.User?.purchasables.coins.quantity, "regular_curr_balance", "hc_bal");
+        Provide(static _ => ItemBalances(), "jitem_bal");
+        Provide(static _ => CollectionPieces(), "collections_pieces");
+        Provide(static _ => 6 + AnalyticsNeighbours.Current.CostumeCount(), "jsize");
+    }
+
+    public static Dictionary<string, long> ItemBalances()
+    {
+        var balances = new Dictionary<string, long>(StringComparer.Ordinal);
+        if (GlobalState.User is { } user)
+        {
+            foreach (var booster in ItemBoosters)
+            {
+                balances[booster] = user.purchasables.boosters[booster];
+            }
+        }
+
+        foreach (var (costume, count) in AnalyticsNeighbours.Current.UserCostumes())
+        {
+            balances[costume] = count;
+        }
+
+        return balances;
+    }
+
+    public static Dictionary<string, int> CollectionPieces()
+    {
+        var pieces = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (item, quantity) in AnalyticsNeighbours.Current.CollectionPieces())
+        {
+            pieces[item] = quantity;
+        }
+
+        return pieces;
+    }
+}
+
+/// <summary>A failed real-money purchase's reason.</summary>
+public sealed class PurchaseFailedDataSource : BaseAnalyticsDataSource
+{
+    public PurchaseFailedDataSource()
+    {
+        Provide<PurchaseFailureEvent>("error_cd", static _ => "transaction_failure");
+        Provide<PurchaseFailureEvent>("error_desc", static e => e.failureReason.ToString());
+        Provide<PurchaseFailureEvent>("external_error_cd", static e => (int)e.failureReason);
+    }
+}

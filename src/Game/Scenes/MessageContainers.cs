@@ -1,0 +1,24 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Frame.Transforms;
+using Game.Scenes.Levels;
+using Game.UI.Layout;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The scene's place for server-driven messages, above its HUD, and the overlay container whose busy child keeps
+/// messages back; both registered for the message runner.
+/// </summary>
+public static class MessageContainers
+{
+    public const int SortingOrder = 400;
+
+    public static void Build()
+    {
+        var canvas = new SceneObject("CRMCanvas", isUi: true);
+        canvas.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        LevelScene.Registered(UiLayout.Element(canvas, "CRMContainer", 0f, 0f, 1f, 1f), TransformUsage.CRMContainer);
+        LevelScene.Registered(UiLayout.Element(canvas, "OverlayModeContainer", 0f, 0f, 1f, 1f), TransformUsage.OverlayModeContainer);
+    }
+}

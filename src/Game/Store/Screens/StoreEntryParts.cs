@@ -1,0 +1,45 @@
+using System.Globalization;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Frame.Config;
+using Game.Frame.Root;
+
+namespace Game.Store.Screens;
+
+/// <summary>What the store rows share: the input check of every press and the small fills.</summary>
+public static class StoreEntryParts
+{
+    public const string HeartsRefill = "hearts_refill";
+    public const string UnlimitedLives = "unlimited_lives";
+
+    /// <summary>A press counts only while popup input is not blocked.</summary>
+    public static bool PressAllowed => !(GlobalState.Blockade?.PopupInputBlocked ?? false);
+
+    /// <summary>The coin amount and the entry's postfix, "{coins} {postfix}".</summary>
+    public static string CoinText(int coins, string postfix) =>
+        string.Format(CultureInfo.InvariantCulture, "{0} {1}", coins, postfix);
+
+    public static Sprite? LoadSprite(string name) => GlobalState.AssetService?.LoadAsset<Sprite>(name);
+
+    /// <summary>A template by asset name, from the asset service or else the resources; null when neither has it.</summary>
+    public static TemplateAsset? LoadTemplate(string name) =>
+        GlobalState.AssetService?.LoadAsset<TemplateAsset>(name) ?? Resources.Load<TemplateAsset>(name);
+
+    public static Button? ButtonOf(SceneObject? target) => target?.GetComponent<Button>();
+
+    /// <summary>Whether some data record of <paramref name="item"/> satisfies <paramref name="predicate"/>.</summary>
+    public static bool HaveCertainConfig(StoreItem item, Func<BundleData, bool> predicate)
+    {
+        foreach (var record in item.data ?? [])
+        {
+            if (predicate(record))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

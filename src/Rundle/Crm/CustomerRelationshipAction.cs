@@ -1,0 +1,79 @@
+namespace RundleSdk.Crm;
+
+/// <summary>What an action's lifecycle event carries; <see cref="Reason"/> only for a close.</summary>
+public sealed class CustomerRelationshipActionEventArgs(string? reason = null) : EventArgs
+{
+    public string? Reason { get; } = reason;
+}
+
+/// <summary>One action that the server returned for a trigger: a message to attach, start and finish.</summary>
+public interface CustomerRelationshipAction
+{
+    string TriggerId { get; }
+
+    string Type { get; }
+
+    /// <summary>The end of the action in Unix milliseconds, when it has one.</summary>
+    long? EndTs { get; }
+
+    /// <summary>How long the action runs, in milliseconds, when it says.</summary>
+    long? RunTime { get; }
+
+    event EventHandler<CustomerRelationshipActionEventArgs>? OnStarted;
+
+    event EventHandler<CustomerRelationshipActionEventArgs>? OnCompleted;
+
+    event EventHandler<CustomerRelationshipActionEventArgs>? OnCancelled;
+
+    event EventHandler<CustomerRelationshipActionEventArgs>? OnLoadError;
+
+    event EventHandler<CustomerRelationshipActionEventArgs>? OnNotValid;
+
+    event EventHandler<CustomerRelationshipActionEventArgs>? OnClosed;
+
+    /// <summary>Attaches the action's popup to a scene object of the game.</summary>
+    void AttachTo(object parent, PopupAttachmentOptions options);
+
+    void Start();
+
+    void Cancel();
+
+    void Complete();
+
+    void Hide();
+
+    void Show();
+
+    void Close(string? reason = null);
+}
+
+/// <summary>An action that shows a badge on the map and, once clicked, its linked action.</summary>
+public interface MapBadgeAction : CustomerRelationshipAction
+{
+    /// <summary>0 while the badge shows, 1 while the linked action does.</summary>
+    int MapBadgeState { get; }
+
+    event EventHandler<CustomerRelationshipActionEventArgs>? OnLinkedActionStarted;
+
+    event EventHandler<CustomerRelationshipActionEventArgs>? OnLinkedActionCancelled;
+}
+
+/// <summary>The action of a store sale.</summary>
+public interface SaleAction : CustomerRelationshipAction
+{
+    string Sku { get; }
+}
+
+/// <summary>How an action's popup sits in the scene object it is attached to.</summary>
+public sealed class PopupAttachmentOptions
+{
+    public bool scaleWithinParent;
+
+    public bool autoDetectScaleOrientation;
+
+    public bool scaleUsingWidth;
+
+    public object? linkedActionParent;
+
+    public PopupAttachmentOptions? linkedActionOptions;
+}

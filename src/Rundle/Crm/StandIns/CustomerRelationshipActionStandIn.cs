@@ -1,0 +1,160 @@
+using RundleSdk.Bootstrap.Log;
+
+namespace RundleSdk.Crm.StandIns;
+
+/// <summary>
+/// Stands in for a second-generation action: it draws no popup, but keeps the lifecycle (ready, started, finished)
+/// and fires its events as the real action would; <see cref="FailToLoad"/> and <see cref="Invalidate"/> play the
+/// content errors. Out-of-order calls log a warning and do nothing.
+/// </summary>
+public class CustomerRelationshipActionStandIn(string triggerId, string type, long? endTs = null, long? runTime = null) : CustomerRelationshipAction
+{
+    private static readonly Logger logger = LoggerFactory.GetLogger(typeof(CustomerRelationshipActionStandIn));
+
+    private enum Phase
+    {
+        Ready,
+        Started,
+        Finished,
+    }
+
+    private Phase phase;
+
+    public event EventHandler<CustomerRelationshipActionEventArgs>? OnStarted;
+
+    public event EventHandler<CustomerRelationshipActionEventArgs>? OnCompleted;
+
+    public event EventHandler<CustomerRelationshipActionEventArgs>? OnCancelled;
+
+    public event EventHandler<CustomerRelationshipActionEventArgs>? OnLoadError;
+
+    public event EventHandler<CustomerRelationshipActionEventArgs>? OnNotValid;
+
+    public event EventHandler<CustomerRelationshipActionEventArgs>? OnClosed;
+
+    public string TriggerId { get; } = triggerId;
+
+    public string Type { get; } = type;
+
+    public long? EndTs { get; } = endTs;
+
+    public long? RunTime { get; } = runTime;
+
+    public object? Parent { get; private set; }
+
+    public PopupAttachmentOptions? Options { get; private set; }
+
+    public bool IsStarted => phase == Phase.Started;
+
+    public bool IsHidden { get; private set; }
+
+    /// <summary>Whether the action's popup would be on screen.</summary>
+    public bool IsShowing => phase == Phase.Started && !IsHidden && !IsClosed;
+
+    public bool IsClosed { get; private set; }
+
+    public void AttachTo(object parent, PopupAttachmentOptions options) => (Parent, Options) = (parent, options);
+
+    public void Start()
+    {
+        if (phase != Phase.Ready)
+        {
+            logger.Warn("Action " + Type + " of " + TriggerId + " cannot start: it is not ready.");
+            return;
+        }
+
+        phase = Phase.Started;
+        OnStarted?.Invoke(this, new CustomerRelationshipActionEventArgs());
+    }
+
+    public void Cancel()
+    {
+        if (Finish("cancel"))
+        {
+            OnCancelled?.Invoke(this, new CustomerRelationshipActionEventArgs());
+        }
+    }
+
+    public void Complete()
+    {
+        if (Finish("complete"))
+        {
+            OnCompleted?.Invoke(this, new CustomerRelationshipActionEventArgs());
+        }
+    }
+
+    public void Hide() => IsHidden = true;
+
+    public void Show() => IsHidden = false;
+
+    /// <summary>Takes the popup away; the action stays started, so a deferred sale can still complete.</summary>
+    public void Close(string? reason = null)
+    {
+        IsClosed = true;
+        OnClosed?.Invoke(this, new CustomerRelationshipActionEventArgs(reason ?? "method"));
+    }
+
+    public void FailToLoad() => OnLoadError?.Invoke(this, new CustomerRelationshipActionEventArgs());
+
+    public void Invalidate() => OnNotValid?.Invoke(this, new CustomerRelationshipActionEventArgs());
+
+    private bool Finish(string what)
+    {
+        if (phase != Phase.Started)
+        {
+            logger.Warn("Action " + Type + " of " + TriggerId + " cannot " + what + ": it has not started.");
+            return false;
+        }
+
+        phase = Phase.Finished;
+        return true;
+    }
+}
+
+/// <summary>Stands in for a second-generation map badge action: <see cref="Click"/> opens its linked action, <see cref="CancelLinked"/> closes it.</summary>
+public sealed class MapBadgeActionStandIn(string triggerId, string type, long? endTs = null, long? runTime = null)
+    : CustomerRelationshipActionStandIn(triggerId, type, endTs, runTime), MapBadgeAction
+{
+    public event EventHandler<CustomerRelationshipActionEventArgs>? OnLinkedActionStarted;
+
+    public event EventHandler<CustomerRelationshipActionEventArgs>? OnLinkedActionCancelled;
+
+    public int MapBadgeState { get; private set; }
+
+    public void Click()
+    {
+        MapBadgeState = 1;
+        OnLinkedActionStarted?.Invoke(this, new CustomerRelationshipActionEventArgs());
+    }
+
+    public void CancelLinked()
+    {
+        MapBadgeState = 0;
+        OnLinkedActionCancelled?.Invoke(this, new CustomerRelationshipActionEventArgs());
+    }
+}
+
+/// <summary>
+/// Stands in for a second-generation sale action: a message that sells <see cref="Sku"/> with its items;
+/// <see cref="Buy"/> plays its purchase button.
+/// </summary>
+public sealed class SaleActionStandIn(string triggerId, string sku, long? endTs = null, long? runTime = null, Dictionary<string, object?>? items = null)
+    : CustomerRelationshipActionStandIn(triggerId, "sale", endTs, runTime), SaleAction
+{
+    private int purchases;
+
+    public string Sku { get; } = sku;
+
+    public Dictionary<string, object?> Items { get; } = items ?? [];
+
+    /// <summary>Records a pending purchase of the sale with the manager and hands it to the store-kit handler.</summary>
+    public PendingPurchaseStandIn Buy(EngineCustomerRelationshipManagerV3StandIn manager, Mtx.StorekitHandler storekit)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        ArgumentNullException.ThrowIfNull(storekit);
+        var purchase = new PendingPurchaseStandIn(TriggerId + "." + Sku + "." + ++purchases, Sku, Items) { Action = this, Manager = manager };
+        manager.AddPendingPurchase(purchase);
+        storekit.StartPurchase(purchase);
+        return purchase;
+    }
+}

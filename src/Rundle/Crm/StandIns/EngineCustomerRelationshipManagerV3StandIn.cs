@@ -1,0 +1,75 @@
+using RundleSdk.Bootstrap.Di;
+using RundleSdk.Bootstrap.Util;
+
+namespace RundleSdk.Crm.StandIns;
+
+/// <summary>
+/// Stands in for the second-generation in-app messaging ("rundle.crm.v3.EngineCustomerRelationshipManager"): it
+/// reaches no server, so every trigger check fails with "CRM Manager is not initialized", except the triggers
+/// whose answer was scripted with <see cref="Script"/>: those answer with the actions the script makes, at once.
+/// Its sale actions record their purchases in <see cref="PendingPurchases"/>.
+/// </summary>
+public sealed class EngineCustomerRelationshipManagerV3StandIn : CustomerRelationshipManager, PriorityService, Lifecycle
+{
+    public const string NotInitialized = "CRM Manager is not initialized";
+    public const string NotImplemented = "Not implemented for CRM V3";
+
+    private readonly Dictionary<string, Func<string, List<CustomerRelationshipAction>>> scripts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PendingPurchaseStandIn> pending = new(StringComparer.Ordinal);
+
+    public bool IsInitialized => scripts.Count > 0;
+
+    public IReadOnlyDictionary<string, PendingPurchaseStandIn> PendingPurchases => pending;
+
+    /// <summary>The triggers checked, in order.</summary>
+    public List<string> Checked { get; } = [];
+
+    public void OnStartup()
+    {
+    }
+
+    /// <summary>
+    /// From now on, a check of <paramref name="triggerId"/> answers the actions that <paramref name="answer"/>
+    /// makes for it (a new list each time); a null answer makes the check fail as offline again.
+    /// </summary>
+    public void Script(string triggerId, Func<string, List<CustomerRelationshipAction>>? answer)
+    {
+        ArgumentNullException.ThrowIfNull(triggerId);
+        if (answer is null)
+        {
+            scripts.Remove(triggerId);
+        }
+        else
+        {
+            scripts[triggerId] = answer;
+        }
+    }
+
+    public void AddPendingPurchase(PendingPurchaseStandIn purchase)
+    {
+        ArgumentNullException.ThrowIfNull(purchase);
+        pending[purchase.Id] = purchase;
+    }
+
+    public bool RemovePendingPurchase(string id) => pending.Remove(id);
+
+    public bool isEventAvailable(string eventId) => throw new NotSupportedException(NotImplemented);
+
+    public List<string> GetAvailableTriggers() => throw new NotSupportedException(NotImplemented);
+
+    public void CheckForActions(string triggerId, Action<List<CustomerRelationshipAction>> onSuccess, Action<APIError> onFailure)
+    {
+        ArgumentNullException.ThrowIfNull(triggerId);
+        ArgumentNullException.ThrowIfNull(onSuccess);
+        ArgumentNullException.ThrowIfNull(onFailure);
+        Checked.Add(triggerId);
+        if (scripts.TryGetValue(triggerId, out var answer))
+        {
+            onSuccess(answer(triggerId));
+        }
+        else
+        {
+            onFailure(new APIError(NotInitialized));
+        }
+    }
+}

@@ -1,0 +1,154 @@
+using Engine.Core;
+using Engine.Platform;
+using Game.Crm;
+using Game.Crm.Events;
+using Game.Crm.Placement;
+using Game.Frame.Root;
+using Game.Frame.Screen;
+using RundleSdk.Crm.StandIns;
+
+namespace Game.Tests.Crm;
+
+public sealed class SaleBadgeTests : IDisposable
+{
+    private readonly CrmRig rig = new();
+    private bool online = true;
+    private SaleActionStandIn? sale;
+    private SaleBadgePlacer? placer;
+
+    public SaleBadgeTests() => SaleBadge.UseConnectionTest(rig.Game.Runtime, answer => answer(online ? null : "NetworkReachability.NotReachable"));
+
+    public void Dispose() => rig.Dispose();
+
+    private List<SceneObject> Badges => [.. placer!.saleButtons.Where(b => !b.IsDestroyed)];
+
+    /// <summary>Arrives on the map with a sale of <paramref name="seconds"/> left held (none for 0), then puts the placer on it.</summary>
+    private void MapWithSale(int seconds, ScreenOrientation orientation = ScreenOrientation.Portrait)
+    {
+        if (seconds > 0)
+        {
+            var end = rig.Clock.Now.AddSeconds(seconds).ToUnixTimeMilliseconds();
+            rig.Answer(PlacementType.CLICK_SALE, id => sale = new SaleActionStandIn(id, "coins.300", endTs: end));
+        }
+
+        rig.Load(CRMEventMonitorV3.MapSceneName);
+        rig.Frames(30);
+        var root = GlobalState.Instance!.SceneObject;
+        (root.GetComponent<DeviceRotationListener>() ?? root.AddComponent<DeviceRotationListener>()).ForceScreenOrientation(orientation);
+        placer = SaleBadgePlacer.AddTo(new SceneObject(rig.Game.Runtime, "MapHud", isUi: true));
+        rig.Frames(1);
+    }
+
+    private void AskForBadge()
+    {
+        rig.Game.Bus.Dispatch(new CRMCheckForSaleBadgeEvent());
+        rig.Frames(1);
+    }
+
+    [Theory]
+    [InlineData(90, 1, 1)]
+    [InlineData(90, 3, 1)]
+    [InlineData(0, 2, 0)]
+    public void The_map_shows_one_badge_at_most_and_only_while_a_timed_sale_is_held(int seconds, int asks, int badges)
+    {
+        MapWithSale(seconds);
+        for (var i = 0; i < asks; i++)
+        {
+            AskForBadge();
+        }
+
+        Assert.Equal(badges, Badges.Count);
+        Assert.Equal(badges, placer!.saleBadgeContainer!.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void The_countdown_follows_the_sale_and_the_badge_goes_within_half_a_second_of_its_end()
+    {
+        MapWithSale(90);
+        AskForBadge();
+        var badge = Badges.Single();
+        var countdown = badge.GetComponent<SaleBadge>()!.countdown!;
+        Assert.Equal(Game.Frame.Timekeeping.DateTimeUtil.ReadableStringForUnixTimestamp(90, false), countdown.Value);
+
+        rig.Clock.Now = rig.Clock.Now.AddSeconds(60);
+        rig.Frames(31);
+        Assert.Equal(Game.Frame.Timekeeping.DateTimeUtil.ReadableStringForUnixTimestamp(30, false), countdown.Value);
+
+        rig.Clock.Now = rig.Clock.Now.AddSeconds(30);
+        rig.Frames(31);
+        Assert.True(badge.IsDestroyed);
+        Assert.False(sale!.IsStarted);
+    }
+
+    [Fact]
+    public void A_tap_starts_the_held_sale_hiding_the_other_messages_until_the_sale_ends()
+    {
+        CustomerRelationshipActionStandIn? other = null;
+        rig.Answer(PlacementType.MAP_SALE, id => other = new CustomerRelationshipActionStandIn(id, "popup"));
+        MapWithSale(90);
+        AskForBadge();
+        var badge = Badges.Single();
+        Assert.True(other!.IsShowing);
+
+        badge.GetComponent<SaleBadge>()!.Click();
+        rig.Frames(1);
+
+        Assert.True(badge.IsDestroyed);
+        Assert.True(sale!.IsStarted);
+        Assert.True(other.IsHidden);
+
+        sale.Complete();
+        rig.Frames(1);
+        Assert.False(other.IsHidden);
+    }
+
+    [Fact]
+    public void A_tap_without_connection_drops_the_badge_and_keeps_the_sale_for_the_next_badge()
+    {
+        MapWithSale(90);
+        AskForBadge();
+        online = false;
+        var badge = Badges.Single();
+
+        badge.GetComponent<SaleBadge>()!.Click();
+        rig.Frames(1);
+        Assert.True(badge.IsDestroyed);
+        Assert.False(sale!.IsStarted);
+
+        online = true;
+        AskForBadge();
+        Assert.NotSame(badge, Badges.Single());
+        Assert.True(rig.Runner.SaleWithTimerIsActive());
+    }
+
+    [Fact]
+    public void A_badge_made_without_connection_goes_at_once()
+    {
+        MapWithSale(90);
+        online = false;
+        AskForBadge();
+
+        Assert.Empty(Badges);
+    }
+
+    [Fact]
+    public void In_landscape_the_badge_goes_under_the_landscape_container()
+    {
+        MapWithSale(90, ScreenOrientation.LandscapeLeft);
+        AskForBadge();
+
+        Assert.Same(placer!.landscapeBadgeContainer, Badges.Single().Parent);
+    }
+
+    [Fact]
+    public void A_placer_gone_with_its_map_makes_no_more_badges()
+    {
+        MapWithSale(90);
+        SceneObject.Destroy(placer!.SceneObject);
+        rig.Frames(1);
+
+        AskForBadge();
+
+        Assert.DoesNotContain(rig.Game.Runtime.Scenes.ActiveScene.RootObjects, o => o.Name == "SaleButtonContainer" && !o.IsDestroyed);
+    }
+}
