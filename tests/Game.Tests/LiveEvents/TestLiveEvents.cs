@@ -52,6 +52,14 @@ public sealed class TestLiveEvents : LiveEventService
         return live;
     }
 
+    /// <summary>Runs an event of that kind under that key, ending that many seconds from now.</summary>
+    public LiveEvent RunFor(string key, QuestType type, long seconds)
+    {
+        var entry = Entry(key);
+        entry.endDate = Game.Frame.Timekeeping.DateTimeUtil.GetUnixTime() + seconds;
+        return Start(entry, new LiveEventDefinition { type = type });
+    }
+
     /// <summary>A service of that engine running one win streak of that progress.</summary>
     public static LiveEvent WinStreakOn(GameTestHost host, int progress)
     {

@@ -1,9 +1,10 @@
+using Game.LiveEvents;
+using Game.Tests.LiveEvents;
 using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
 using Game.Frame.Blockades;
 using Game.Frame.Config;
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
 using Game.Quests;
 using Game.Store.Screens;
@@ -21,7 +22,7 @@ internal sealed class EntryRig : IDisposable
 
     public EntryRig()
     {
-        Game.Services.SetInstance<LiveEventService>(new Sales(this));
+        Events = TestLiveEvents.On(Game);
         Game.Services.SetInstance<BlockadeService>(Blockades);
         Game.Services.SetInstance<TranslationService>(Translations);
         var runtime = Game.Runtime;
@@ -39,7 +40,9 @@ internal sealed class EntryRig : IDisposable
 
     public FakeStoreService Store { get; } = new() { IsInitialized = true };
 
-    public LiveEvent? Sale { get; set; }
+    public TestLiveEvents Events { get; }
+
+    public LiveEvent? Sale => Events.GetEventByType(QuestType.Sale);
 
     public List<string> Clicks { get; } = [];
 
@@ -47,7 +50,7 @@ internal sealed class EntryRig : IDisposable
 
     public void Dispose() => Offers.Dispose();
 
-    public void RunSale(long seconds) => Sale = new LiveEvent("sale") { TimeRemaining = seconds };
+    public void RunSale(long seconds) => Events.RunFor("sale", QuestType.Sale, seconds);
 
     public T Initialize<T>(T entry, StoreItem item)
         where T : IStoreItemEntry
@@ -105,12 +108,4 @@ internal sealed class EntryRig : IDisposable
         return tile;
     }
 
-    private sealed class Sales(EntryRig rig) : LiveEventService
-    {
-        public IReadOnlyDictionary<string, object> Events { get; } = new Dictionary<string, object>();
-
-        public int SpellingBeeTarget => 0;
-
-        public LiveEvent? GetEventByType(QuestType type) => type == QuestType.Sale ? rig.Sale : null;
-    }
 }

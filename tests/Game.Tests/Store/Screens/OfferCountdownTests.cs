@@ -1,6 +1,9 @@
+using Game.State;
+using Game.Tests.Frame.Root;
+using Game.LiveEvents;
+using Game.Tests.LiveEvents;
 using Engine.Core;
 using Game.Frame.Config;
-using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 using Game.Frame.Translation;
 using Game.Quests;
@@ -13,7 +16,8 @@ public sealed class OfferCountdownTests : IDisposable
 {
     private static readonly DateTimeOffset Start = new(2026, 6, 1, 12, 0, 0, TimeSpan.Zero);
     private readonly GameTestHost game = GameTestHost.Create(frameDelta: 0.1);
-    private readonly LiveEvent sale = new("sale-1") { TimeRemaining = 7200 };
+    private readonly TestLiveEvents events;
+    private readonly LiveEvent sale;
     private readonly SceneObject row;
     private readonly LocalizedText caption;
     private readonly LocalizedText timer;
@@ -22,7 +26,9 @@ public sealed class OfferCountdownTests : IDisposable
     public OfferCountdownTests()
     {
         WallClock.Of(game.Runtime).Provider = new EngineTime(game.Runtime);
-        game.With<LiveEventService>(new Sales(sale));
+        game.Services.SetInstance<UserStateService>(new FakeUser());
+        events = TestLiveEvents.On(game);
+        sale = events.RunFor("sale-1", QuestType.Sale, 7200);
         row = new SceneObject(game.Runtime, "Row", isUi: true);
         caption = Child("Text");
         caption.Value = "Ends in";
@@ -93,7 +99,7 @@ public sealed class OfferCountdownTests : IDisposable
         Assert.Equal(DateTimeUtil.ReadableStringForUnixTimestamp(7200), timer.Value);
         Assert.Same(sale, countdown.saleEvent);
 
-        sale.TimeRemaining = 0;
+        sale.State.remainingTime = 0;
         game.Engine.Step(10);
 
         Assert.True(countdown.IsDestroyed);
@@ -103,7 +109,7 @@ public sealed class OfferCountdownTests : IDisposable
     [Fact]
     public void Without_a_sale_the_sale_countdown_finishes_at_once()
     {
-        game.With<LiveEventService>(new Sales(null));
+        events.Running.Clear();
 
         var countdown = Attach<SaleCountdownTimerComponent>();
         game.Engine.Step(2);
@@ -112,14 +118,6 @@ public sealed class OfferCountdownTests : IDisposable
         Assert.Equal(1, finished);
     }
 
-    private sealed class Sales(LiveEvent? sale) : LiveEventService
-    {
-        public IReadOnlyDictionary<string, object> Events { get; } = new Dictionary<string, object>();
-
-        public int SpellingBeeTarget => 0;
-
-        public LiveEvent? GetEventByType(QuestType type) => type == QuestType.Sale ? sale : null;
-    }
 
     private sealed class EngineTime(EngineRuntime runtime) : TimeProvider
     {

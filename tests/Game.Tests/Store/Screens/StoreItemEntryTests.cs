@@ -156,7 +156,7 @@ public sealed class StoreItemEntryTests : IDisposable
         rig.Game.Engine.Step(2);
         Assert.True(row.saleButton!.ActiveSelf);
 
-        rig.Sale!.TimeRemaining = 0;
+        rig.Sale!.State.remainingTime = 0;
         rig.Game.Engine.Step(60);
         Press(row.button);
 

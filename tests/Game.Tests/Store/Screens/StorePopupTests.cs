@@ -1,7 +1,6 @@
 using Engine.Assets;
 using Game.Analytics.Events;
 using Game.Frame.Config;
-using Game.Frame.StandIns;
 using Game.Quests;
 using Game.Store;
 using Game.Store.Screens;
@@ -14,12 +13,10 @@ namespace Game.Tests.Store.Screens;
 public sealed class StorePopupTests : IDisposable
 {
     private readonly EntryRig rig = new();
-    private LiveEvent? bank;
 
     public StorePopupTests()
     {
         rig.Game.Services.SetInstance<StoreService>(rig.Store);
-        rig.Game.Services.SetInstance<LiveEventService>(new BankEvents(this));
         StoreTemplates.Register(rig.Game.Runtime);
         var config = rig.Offers.Config;
         config.storesV2.normalNonPayer = ["a", "b", "c"];
@@ -53,7 +50,10 @@ public sealed class StorePopupTests : IDisposable
     [InlineData(false, new[] { "a" })]
     public void A_non_payer_sees_the_piggy_bank_first_while_it_runs_then_the_listed_bundles_on_offer(bool bankRuns, string[] rows)
     {
-        bank = bankRuns ? new LiveEvent("bank") { TimeRemaining = 60 } : null;
+        if (bankRuns)
+        {
+            rig.Events.RunFor("bank", QuestType.Bank, 60);
+        }
 
         Assert.Equal(rows, Shown(Open()));
     }
@@ -164,12 +164,4 @@ public sealed class StorePopupTests : IDisposable
         Assert.Equal(kept, popup.NextPopup is not null);
     }
 
-    private sealed class BankEvents(StorePopupTests tests) : LiveEventService
-    {
-        public IReadOnlyDictionary<string, object> Events { get; } = new Dictionary<string, object>();
-
-        public int SpellingBeeTarget => 0;
-
-        public LiveEvent? GetEventByType(QuestType type) => type == QuestType.Bank ? tests.bank : null;
-    }
 }

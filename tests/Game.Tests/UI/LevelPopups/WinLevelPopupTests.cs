@@ -1,6 +1,5 @@
 using Engine.UI;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Frame.StandIns.Popups;
 using Game.LiveEvents.Schedule;
 using Game.Quests;
