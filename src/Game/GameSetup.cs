@@ -29,5 +29,10 @@ public static class GameSetup
         UI.ResultPopups.RewardPopupTemplates.Register(runtime);
         Map.Vip.VIPTemplates.Register(runtime);
         UI.MapOverview.MapOverviewTemplates.Register(runtime);
+        if (runtime.Options.DevelopmentBuild)
+        {
+            runtime.Scenes.Register(Scenes.LevelEditor.LevelEditorScene.Path, Scenes.LevelEditor.LevelEditorScene.Build);
+            Scenes.LevelEditor.LevelEditorTemplates.Register(runtime);
+        }
     }
 }
