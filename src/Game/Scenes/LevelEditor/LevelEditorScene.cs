@@ -30,7 +30,6 @@ public static class LevelEditorScene
     {
         var runtime = EngineRuntime.Current;
         new SceneObject(runtime, nameof(LevelEditorState)).AddComponent<LevelEditorState>();
-        LevelEditorLaunch.Of(runtime)?.Apply();
 
         var camera = new SceneObject(runtime, "EditorCamera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().BackgroundColor = Color.FromBytes(30, 30, 40);

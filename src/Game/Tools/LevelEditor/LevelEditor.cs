@@ -79,6 +79,7 @@ public sealed partial class LevelEditor : Behaviour
 
     protected override void Start()
     {
+        LevelEditorLaunch.Of(Runtime)?.Apply();
         var state = LevelEditorState.Instance;
         Filename = state?.LevelFilename;
         if (!string.IsNullOrEmpty(state?.LevelData))
