@@ -36,6 +36,12 @@ internal static class KeyMap
             (KeyCode.LeftArrow, KeyboardKey.Left),
             (KeyCode.LeftShift, KeyboardKey.LeftShift),
             (KeyCode.LeftControl, KeyboardKey.LeftControl),
+            (KeyCode.RightShift, KeyboardKey.RightShift),
+            (KeyCode.RightControl, KeyboardKey.RightControl),
+            (KeyCode.LeftAlt, KeyboardKey.LeftAlt),
+            (KeyCode.RightAlt, KeyboardKey.RightAlt),
+            (KeyCode.LeftCommand, KeyboardKey.LeftSuper),
+            (KeyCode.RightCommand, KeyboardKey.RightSuper),
         };
 
         // Digits, letters and function keys are contiguous runs in both enumerations.

@@ -6,13 +6,14 @@ namespace Game.Desktop;
 public sealed record DesktopArguments
 {
     public const string Usage = """
-        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--link URL]... [--verbose] [--development] [--help]
+        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--link URL]... [--verbose] [--development [--level-editor FILE]] [--help]
           --headless         run without a window (60 frames unless --frames says otherwise)
           --frames N         run N frames, unpaced, then quit
           --screenshot FILE  after the last frame, write it to FILE as PNG (needs the window)
           --link URL         open the game through the link URL, as a phone would (may be given more than once)
           --verbose          print every log message, not only warnings and errors
           --development      run as a development build, with the debug menus and cheats
+          --level-editor FILE  open the level editor on FILE under Data/Levels of the data folder (needs --development)
           --help             show this text
         """;
 
@@ -28,6 +29,9 @@ public sealed record DesktopArguments
 
     /// <summary>Whether the program runs as a development build (debug menus and cheats); off unless asked for.</summary>
     public bool Development { get; init; }
+
+    /// <summary>The level file the editor opens on, below the data folder's levels; none starts the game.</summary>
+    public string? LevelEditorFile { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -93,6 +97,16 @@ public sealed record DesktopArguments
                     result = result with { Links = [.. result.Links, args[i + 1]] };
                     i++;
                     break;
+                case "--level-editor":
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--level-editor needs a level file name, such as Level_12.";
+                        return null;
+                    }
+
+                    result = result with { LevelEditorFile = args[i + 1] };
+                    i++;
+                    break;
                 default:
                     error = $"Unknown argument '{arg}'.";
                     return null;
@@ -102,6 +116,12 @@ public sealed record DesktopArguments
         if (result.ScreenshotPath is not null && result.Headless)
         {
             error = "--screenshot needs the window; it cannot be used with --headless.";
+            return null;
+        }
+
+        if (result.LevelEditorFile is not null && !result.Development)
+        {
+            error = "--level-editor opens only in a development build; add --development.";
             return null;
         }
 

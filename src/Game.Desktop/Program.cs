@@ -31,6 +31,18 @@ public static class Program
         using IBackend backend = arguments.Headless ? new HeadlessBackend() : new RaylibBackend();
         using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths, arguments.Verbose, arguments.Development), backend);
         GameSetup.Register(runtime);
+        if (arguments.LevelEditorFile is { } levelFile)
+        {
+            try
+            {
+                Game.Tools.LevelEditor.LevelEditorLaunch.Request(runtime, levelFile);
+            }
+            catch (ArgumentException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+        }
         Platform.Facts.DesktopFacts.Register(runtime.Native, arguments.Links);
         Platform.CrashReports.DesktopCrashReporter.Register(runtime.Native);
         Platform.Notifications.DesktopNotifications.Register(runtime.Native);

@@ -33,10 +33,21 @@ public class DesktopArgumentsTests
     [InlineData("--link level/12", "--link")]
     [InlineData("--fullscreen", "Unknown argument '--fullscreen'")]
     [InlineData("stray", "Unknown argument 'stray'")]
+    [InlineData("--level-editor Level_3", "development build")]
+    [InlineData("--development --level-editor", "--level-editor")]
+    [InlineData("--development --level-editor --verbose", "--level-editor")]
     public void Refuses_bad_arguments_and_says_why(string line, string reason)
     {
         Assert.Null(DesktopArguments.Parse(Split(line), out var error));
         Assert.Contains(reason, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_level_editor_opens_on_the_file_named_in_a_development_build()
+    {
+        var parsed = DesktopArguments.Parse(["--development", "--level-editor", "Level_3"], out var error);
+
+        Assert.Equal(("Level_3", ""), (parsed?.LevelEditorFile, error));
     }
 
     [Fact]

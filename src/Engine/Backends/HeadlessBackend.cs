@@ -12,6 +12,7 @@ public sealed partial class HeadlessBackend : IBackend
     private readonly List<(KeyCode Key, bool Down)> queuedKeys = [];
     private readonly System.Text.StringBuilder queuedText = new();
     private (Vector2 Position, float Delta)? queuedScroll;
+    private Vector2? queuedPointer;
     private double realTime;
     private double presentDelta;
 
@@ -84,6 +85,9 @@ public sealed partial class HeadlessBackend : IBackend
     /// <summary>Queues a key change for the next polled frame.</summary>
     public void QueueKey(KeyCode key, bool down) => queuedKeys.Add((key, down));
 
+    /// <summary>Moves the pointer (the mouse) to <paramref name="position"/> in the next polled frame, touch or not.</summary>
+    public void QueuePointer(Vector2 position) => queuedPointer = position;
+
     /// <summary>Queues a turn of the wheel, with the pointer at <paramref name="position"/>, for the next polled frame.</summary>
     public void QueueScroll(Vector2 position, float delta) => queuedScroll = (position, delta);
 
@@ -98,6 +102,12 @@ public sealed partial class HeadlessBackend : IBackend
         {
             input.AddTouch(touch);
             input.PointerPosition = touch.Position;
+        }
+
+        if (queuedPointer is { } pointer)
+        {
+            input.PointerPosition = pointer;
+            queuedPointer = null;
         }
 
         foreach (var (key, down) in queuedKeys)

@@ -62,8 +62,16 @@ public enum KeyCode
     F10,
     F11,
     F12,
+    RightShift = 303,
     LeftShift = 304,
+    RightControl = 305,
     LeftControl = 306,
+    RightAlt = 307,
+    LeftAlt = 308,
+
+    /// <summary>The command key of one keyboard, the Windows (super) key of another.</summary>
+    RightCommand = 309,
+    LeftCommand = 310,
     Mouse0 = 323,
     Mouse1 = 324,
     Mouse2 = 325,

@@ -6,7 +6,7 @@ namespace Engine.Platform;
 /// Replaces a file as a whole: the new content goes to a temporary file in the same folder, is flushed to the
 /// disk, then moved over the old file, so a crash leaves either the old or the new file, never half of one.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 

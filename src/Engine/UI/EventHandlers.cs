@@ -62,3 +62,11 @@ public interface IDeselectHandler
 {
     void OnDeselect(PointerEventData? eventData);
 }
+
+/// <summary>
+/// Marks a behaviour that takes the right and middle mouse buttons as well: their presses, drags and clicks go
+/// only to objects with one (or below one), with <see cref="PointerEventData.Button"/> telling them apart.
+/// </summary>
+public interface IMouseButtonsHandler
+{
+}

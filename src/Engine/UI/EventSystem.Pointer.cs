@@ -32,6 +32,9 @@ public sealed partial class EventSystem
             ProcessTouch(input.GetTouch(i));
         }
 
+        ProcessButton(input, KeyCode.Mouse1, PointerButton.Right, RightButtonPointerId);
+        ProcessButton(input, KeyCode.Mouse2, PointerButton.Middle, MiddleButtonPointerId);
+
         if (input.ScrollDelta != 0f)
         {
             ProcessScroll(input.PointerPosition, input.ScrollDelta);
@@ -160,6 +163,55 @@ public sealed partial class EventSystem
         data.PointerDrag = null;
     }
 
+    /// <summary>
+    /// The right or middle mouse button: a press, drag and release of a pointer of its own at the mouse, sent only
+    /// to objects that take every button (<see cref="IMouseButtonsHandler"/>), so controls made for taps never hear it.
+    /// </summary>
+    private void ProcessButton(InputState input, KeyCode key, PointerButton button, int id)
+    {
+        var down = input.GetKeyDown(key);
+        var held = input.GetKey(key);
+        if (!down && !held && !input.GetKeyUp(key) && !IsPressed(id))
+        {
+            return;
+        }
+
+        var data = PointerFor(id);
+        data.Button = button;
+        var position = input.PointerPosition;
+        data.Delta = down ? Vector2.Zero : position - data.Position;
+        data.Position = position;
+        data.ScrollDelta = Vector2.Zero;
+        var hit = GetEventHandler<IMouseButtonsHandler>(Raycast(position));
+        data.PointerCurrentRaycast = hit;
+        if (down)
+        {
+            Release(data, hit, cancelled: true);
+            Press(data, hit);
+        }
+        else if (held)
+        {
+            Drag(data);
+        }
+        else
+        {
+            Release(data, hit, cancelled: false);
+        }
+    }
+
+    private bool IsPressed(int id)
+    {
+        for (var i = 0; i < pointers.Count; i++)
+        {
+            if (pointers[i].PointerId == id)
+            {
+                return pointers[i].IsPressed;
+            }
+        }
+
+        return false;
+    }
+
     private void ProcessScroll(Vector2 position, float wheel)
     {
         var data = PointerFor(MousePointerId);
@@ -172,6 +224,10 @@ public sealed partial class EventSystem
 
     // The wheel has no finger; it gets a pointer of its own so that it never disturbs a touch in progress.
     private const int MousePointerId = -1;
+
+    // The other mouse buttons have pointers of their own too, so a right drag never disturbs a left one.
+    private const int RightButtonPointerId = -2;
+    private const int MiddleButtonPointerId = -3;
 
     private PointerEventData PointerFor(int id)
     {

@@ -18,6 +18,11 @@ public sealed partial class SplashSceneLoader
     public void SetupScene()
     {
         var bus = EventBus.Of(Runtime);
+        if (OpensLevelEditor())
+        {
+            return;
+        }
+
         if (IsFirstRun)
         {
             loadCallback = LoadLevelOne;
@@ -35,6 +40,20 @@ public sealed partial class SplashSceneLoader
         FrameUtil.OnNextFrame(() => Scenes.OnFinishedLoading += OnSceneFinishedLoading);
         Scenes.MapLevel = (int)(GlobalState.User?.maxLevel ?? 1);
         loadCallback = () => Scenes.TransitionToScene(SceneHandler.MapScene, true);
+    }
+
+    // A development build started on a level file goes straight to the editor.
+    private bool OpensLevelEditor()
+    {
+        if (Tools.LevelEditor.LevelEditorLaunch.Of(Runtime) is null || !Runtime.Scenes.IsRegistered(LevelEditor.LevelEditorScene.Path))
+        {
+            return false;
+        }
+
+        EventBus.Of(Runtime).RemoveEventHandler<FinishUserStateChangeEvent>(SetupScene);
+        var scenes = Scenes;
+        FrameUtil.OnNextFrame(() => scenes.TransitionToScene(LevelEditor.LevelEditorScene.Path, true));
+        return true;
     }
 
     /// <summary>The object of the splash music, which a first run silences for the intro video.</summary>

@@ -1,0 +1,145 @@
+using Engine.Backends;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Game.LevelPlay;
+using Game.Tools.LevelEditor;
+using Game.Tools.LevelEditor.Input;
+using Game.Tools.LevelEditor.StandIns;
+using Game.Tools.LevelEditor.Ui;
+using Game.UI.Layout;
+using Editor = Game.Tools.LevelEditor.LevelEditor;
+
+namespace Game.Scenes.LevelEditor;
+
+/// <summary>
+/// The level editor (development builds): the file and tool buttons, the test-play fields, the grid with its row
+/// labels, the keyboard shortcuts and the overlay that pickers open on.
+/// </summary>
+public static class LevelEditorScene
+{
+    public const string Path = Editor.ReturnScenePath;
+    public const float GridScale = 0.88f;
+    public const float GridTop = 0.22f;
+
+    public static readonly Color ButtonColor = Color.FromBytes(60, 80, 140);
+
+    public static void Build(Scene scene)
+    {
+        var runtime = EngineRuntime.Current;
+        new SceneObject(runtime, nameof(LevelEditorState)).AddComponent<LevelEditorState>();
+
+        var camera = new SceneObject(runtime, "EditorCamera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().BackgroundColor = Color.FromBytes(30, 30, 40);
+        var canvas = new SceneObject(runtime, "EditorCanvas", isUi: true);
+        canvas.AddComponent<Canvas>();
+        var root = UiLayout.Element(canvas, Editor.ObjectName, 0f, 0f, 1f, 1f);
+        var manipulator = Grid(root);
+        var editor = root.AddComponent<Editor>();
+        editor.manipulator = manipulator;
+        editor.simulation = Simulation(root);
+        editor.filenameDisplay = UiLayout.Label(root, "Filename", "", 0.02f, 0.005f, 0.98f, 0.04f, 18, Color.White);
+
+        FileButtons(root, editor);
+        ToolButtons(root, manipulator);
+        editor.maxRowText = Field(root, "MaxRow", "Rows", "0", 0.02f, 0.16f, 0.3f);
+        editor.firstShotText = Field(root, "FirstShot", "First shot", "0", 0.32f, 0.16f, 0.6f);
+        editor.guidDisplay = Field(root, "Guid", "GUID", "", 0.62f, 0.16f, 0.98f);
+        Shortcuts(root, manipulator);
+
+        var overlay = UiLayout.Element(canvas, ModalDisplay.OverlayName, 0f, 0f, 1f, 1f);
+        overlay.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.4f);
+        overlay.AddComponent<Button>();
+        overlay.SetActive(false);
+    }
+
+    private static LevelManipulator Grid(SceneObject root)
+    {
+        var area = UiLayout.Element(root, "GridArea", 0f, GridTop, 1f, 1f);
+        area.AddComponent<RectMask2D>();
+        var strip = UiLayout.Element(area, "RowNumbers", 0f, 0f, 0.05f, 1f);
+        var panel = UiLayout.Element(area, "Grid", 0.05f, 0f, 1f, 1f);
+        panel.AddComponent<Image>().Color = Color.FromBytes(45, 50, 70);
+        var rect = panel.RectTransform!;
+        rect.Pivot = new Vector2(0f, 1f);
+        panel.Transform.LocalScale = new Vector3(GridScale, GridScale, 1f);
+        var bubbles = new SceneObject(root.Runtime, "Bubbles", isUi: true);
+        bubbles.SetParent(panel, false);
+        var container = bubbles.RectTransform!;
+        (container.AnchorMin, container.AnchorMax, container.Pivot) = (new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f));
+        var manipulator = panel.AddComponent<LevelManipulator>();
+        manipulator.bubbleContainer = container;
+        var input = panel.AddComponent<ClickActionHandler>();
+        (input.manipulator, input.bubbleContainer) = (manipulator, container);
+        var rows = strip.AddComponent<RowNumbers>();
+        (rows.content, rows.manipulator, rows.wrapHeight) = (container, manipulator, LevelEditorConstants.ROW_HEIGHT * GridScale);
+        var visualizer = UiLayout.Element(bubbles, "Connections", 0f, 0f, 1f, 1f).AddComponent<ConnectionVisualizer>();
+        (visualizer.manipulator, visualizer.RaycastTarget, visualizer.Color) = (manipulator, false, Color.White);
+        return manipulator;
+    }
+
+    // Ropes settle at ten times the speed for five seconds of game time, behind a progress bar.
+    private static LevelSimulation Simulation(SceneObject root)
+    {
+        var o = new SceneObject(root.Runtime, "Simulation");
+        var simulation = o.AddComponent<LevelSimulation>();
+        simulation.loader = o.AddComponent<Board.Loading.SimulationLevelLoader>();
+        simulation.bubbles = o;
+        (simulation.runTime, simulation.scale) = (5, 10);
+        simulation.progressBar = UiLayout.Panel(root, "SimulationProgress", 0f, GridTop - 0.01f, 1f, GridTop, Color.FromBytes(90, 200, 120), 0f);
+        simulation.progressBar.SceneObject.SetActive(false);
+        return simulation;
+    }
+
+    private static void FileButtons(SceneObject root, Editor editor)
+    {
+        string[] captions = ["New", "Clear", "Save", "Test"];
+        Action[] commands = [editor.New, editor.Clear, editor.Save, editor.TestLevel];
+        for (var i = 0; i < captions.Length; i++)
+        {
+            var left = 0.02f + i * 0.245f;
+            UiLayout.Button(root, captions[i] + "Button", captions[i], left, 0.045f, left + 0.225f, 0.095f, ButtonColor, 22).OnClick.AddListener(commands[i]);
+        }
+    }
+
+    private static void ToolButtons(SceneObject root, LevelManipulator manipulator)
+    {
+        (string Caption, ManipulatorActionType Type)[] tools = [("Place", ManipulatorActionType.PlaceBubble), ("Erase", ManipulatorActionType.DeleteBubble)];
+        for (var i = 0; i < tools.Length; i++)
+        {
+            var left = 0.02f + i * 0.245f;
+            var button = UiLayout.Button(root, tools[i].Caption + "Tool", tools[i].Caption, left, 0.1f, left + 0.225f, 0.15f, ButtonColor, 22);
+            var tool = button.SceneObject.AddComponent<SetManipulatorAction>();
+            (tool.manipulator, tool.type) = (manipulator, tools[i].Type);
+        }
+
+        BubbleCategoryPopulator.Build(root, manipulator, 0.51f, 0.1f, 0.98f, 0.15f);
+    }
+
+    private static InputField Field(SceneObject root, string name, string caption, string value, float left, float top, float right)
+    {
+        UiLayout.Label(root, name + "Caption", caption, left, top, right, top + 0.02f, 14, Color.White);
+        var box = UiLayout.Panel(root, name, left, top + 0.02f, right, top + 0.055f, Color.FromBytes(230, 230, 235), 6f);
+        var text = UiLayout.Label(box.SceneObject, "Text", value, 0.04f, 0f, 0.96f, 1f, 18, Color.Black, TextAnchor.MiddleLeft);
+        var field = box.SceneObject.AddComponent<InputField>();
+        field.TextComponent = text;
+        field.SetTextWithoutNotify(value);
+        return field;
+    }
+
+    private static void Shortcuts(SceneObject root, LevelManipulator manipulator)
+    {
+        var shortcuts = root.AddComponent<KeyboardShortcutHandler>();
+        shortcuts.mappings.Add(Shortcut(KeyCode.Z, shift: false, manipulator.Undo));
+        shortcuts.mappings.Add(Shortcut(KeyCode.Y, shift: false, manipulator.Redo));
+    }
+
+    private static KeyboardShortcutHandler.ShortcutMapping Shortcut(KeyCode key, bool shift, Action action)
+    {
+        var mapping = new KeyboardShortcutHandler.ShortcutMapping { keyCode = key, shift = shift, control = true };
+        mapping.action.AddListener(action);
+        return mapping;
+    }
+}

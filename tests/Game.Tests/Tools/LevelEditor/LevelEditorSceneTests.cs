@@ -1,0 +1,189 @@
+using Game.Board;
+using Game.Board.Levels.Model;
+using Game.Frame.Config;
+using Game.Frame.Scenes;
+using Game.Scenes.LevelEditor;
+using Game.TestSupport;
+using Game.Tools.LevelEditor;
+using Editor = Game.Tools.LevelEditor.LevelEditor;
+
+namespace Game.Tests.Tools.LevelEditor;
+
+/// <summary>The editor scene in a headless game with the level scenes: file commands, test play and the way back.</summary>
+public sealed class LevelEditorSceneTests : IDisposable
+{
+    private const string RopeCells =
+        """{"type":0,"x":0,"y":0,"modifiers":[],"excludedConnections":[]},{"type":1,"x":0,"y":1,"modifiers":[{"type":4,"data":"0,0"}],"excludedConnections":[]},{"type":10001,"x":3,"y":0,"modifiers":[],"excludedConnections":[]}""";
+
+    private readonly GameTestHost game;
+
+    public LevelEditorSceneTests()
+    {
+        game = GameTestHost.Create().WithLevelScene(withRoot: true, scenePath: LevelEditorScene.Path, beforeLoad: runtime =>
+        {
+            runtime.Scenes.Register(LevelEditorScene.Path, LevelEditorScene.Build);
+            LevelEditorTemplates.Register(runtime);
+        });
+        game.Engine.Step();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private Editor Editor => game.Find("EditorCanvas/LevelEditor").GetComponent<Editor>()!;
+
+    private LevelManipulator Manipulator => Editor.Manipulator;
+
+    private bool ReturnObjectAlive => game.Runtime.Scenes.PersistentScene.RootObjects.Any(o => o.Name == "ReturnToEditor" && !o.IsDestroyed && !o.IsPendingDestroy);
+
+    private void Place(BubbleType type, int x, int y)
+    {
+        Manipulator.SetActionType(ManipulatorActionType.PlaceBubble);
+        Manipulator.SetBubbleType(type);
+        Manipulator.PerformAction(new GridPosition(x, y));
+    }
+
+    // A rescue target keeps a rescue level in play instead of won at once.
+    private void Target(int x, int y) =>
+        Manipulator.Models[BubbleData.GetKey(x, y)].modifiers = [new BubbleData.ModifierData { type = BubbleModifierType.RescueTarget }];
+
+    private void Test(string maxRow = "0", string firstShot = "0")
+    {
+        Editor.maxRowText!.Text = maxRow;
+        Editor.firstShotText!.Text = firstShot;
+        Editor.TestLevel();
+    }
+
+    private void StepUntilIn(string path) => game.Engine.StepUntil(() => game.ActivePath == path && !game.Scenes.IsChangingScenes, 3000, path);
+
+    [Fact]
+    public void A_test_of_puzzle_two_of_three_with_row_limit_five_comes_back_uncut_on_puzzle_zero()
+    {
+        Manipulator.SetNumberOfPuzzles(3);
+        game.Bus.Dispatch(new LoadPuzzleEvent(2));
+        for (var y = 0; y < 8; y++)
+        {
+            Place(BubbleType.Red, 1, y);
+        }
+
+        Target(1, 0);
+
+        Test(maxRow: "5");
+        StepUntilIn(SceneHandler.LevelScene);
+        var tested = LevelData.FromJSON(1, game.Scenes.NextLevelData, true);
+        Assert.Equal([4], tested.puzzles.Select(p => p.bubbles.Max(b => b.y)));
+        Assert.True(ReturnObjectAlive);
+        Assert.Equal(LevelEditorScene.Path, game.Scenes.ReturnScene);
+
+        game.Bus.Dispatch(new TransitionToReturnSceneEvent());
+        StepUntilIn(LevelEditorScene.Path);
+        game.Engine.Step();
+
+        Assert.Equal((3, 0, 0), (Manipulator.NumberOfPuzzles, Manipulator.CurrentPuzzleIndex, Manipulator.UndoCount));
+
+        Assert.Equal(7, Manipulator.Puzzles[2].bubbles.Max(b => b.y));
+        Assert.False(ReturnObjectAlive);
+    }
+
+    [Theory]
+    [InlineData(BubbleType.Red, LevelType.Rescue, SceneHandler.LevelScene)]
+    [InlineData(BubbleType.BossTrack, LevelType.Boss, SceneHandler.BossLevelScene)]
+    public void A_test_plays_in_the_scene_of_its_level_type(BubbleType marker, LevelType type, string scene)
+    {
+        Place(BubbleType.Red, 0, 0);
+        Place(marker, 2, 0);
+        if (type == LevelType.Rescue)
+        {
+            Target(0, 0);
+        }
+
+        Test();
+
+        Assert.Equal(type, game.Scenes.NextLevelType);
+        StepUntilIn(scene);
+    }
+
+    [Fact]
+    public void A_rope_level_is_settled_before_the_level_scene_gets_it()
+    {
+        var text = Manipulator.SaveLevel("", 0, 0, false).Replace("\"bubbles\":[]", "\"bubbles\":[" + RopeCells + "]", StringComparison.Ordinal);
+        Manipulator.LoadLevel(text, true, 0);
+        game.Scenes.NextLevelData = "";
+
+        Test();
+
+        Assert.True(Editor.simulation!.IsRunning);
+        Assert.Equal("", game.Scenes.NextLevelData);
+        StepUntilIn(SceneHandler.LevelScene);
+        Assert.Contains("\"levelType\":2", game.Scenes.NextLevelData, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("five", "0")]
+    [InlineData("0", "1.5")]
+    public void A_row_limit_or_first_shot_that_is_not_a_whole_number_hands_nothing_over(string maxRow, string firstShot)
+    {
+        game.Scenes.NextLevelData = "";
+
+        Assert.Throws<FormatException>(() => Test(maxRow, firstShot));
+        game.Engine.Step();
+
+        Assert.Equal(("", LevelEditorScene.Path), (game.Scenes.NextLevelData, game.ActivePath));
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void New_asks_first_and_on_confirm_leaves_one_empty_puzzle_without_a_name(bool confirm, int cellsLeft)
+    {
+        Editor.Filename = Path.Combine(Path.GetTempPath(), "Level_3.json");
+        Manipulator.Background = "Beach";
+        Place(BubbleType.Red, 0, 0);
+
+        Editor.New();
+        var dialog = game.Find("EditorCanvas/ConfirmationDialog").GetComponent<ConfirmationDialog>()!;
+        Assert.Equal((Editor.ConfirmTitle, "This action will modify the current working level data.  Are you sure you want to proceed?"), (dialog.Title, dialog.Body));
+        if (confirm)
+        {
+            dialog.Confirm();
+        }
+        else
+        {
+            dialog.Cancel();
+        }
+
+        game.Engine.Step();
+        Assert.Equal(cellsLeft, Manipulator.Models.Count);
+        Assert.Equal(confirm, Editor.Filename is null);
+        Assert.Equal((1, "Beach"), (confirm ? Manipulator.NumberOfPuzzles : 1, Manipulator.Background));
+        Assert.DoesNotContain(game.Runtime.Scenes.ActiveScene.RootObjects, o => o.Name == "ConfirmationDialog");
+    }
+
+    [Fact]
+    public void Save_replaces_the_file_and_without_a_name_writes_nothing()
+    {
+        var folder = Directory.CreateTempSubdirectory("editor").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "Level_4.json");
+            File.WriteAllText(path, "old");
+            Editor.Filename = path;
+            Place(BubbleType.Red, 0, 0);
+            Place(BubbleType.Red, 1, 0);
+
+            Editor.Save();
+
+            var saved = LevelData.FromJSON(4, File.ReadAllText(path), true);
+            Assert.Equal(2, saved.puzzles[0].bubbles.Count(b => b.Type == BubbleType.Red));
+            Assert.Equal(saved.guid, Editor.guidDisplay!.Text);
+            Assert.Equal([path], Directory.GetFiles(folder));
+
+            Editor.Filename = null;
+            Editor.Save();
+            Assert.Equal([path], Directory.GetFiles(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
