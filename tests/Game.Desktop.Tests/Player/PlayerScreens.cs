@@ -41,9 +41,13 @@ internal static class PlayerScreens
     /// <summary>The win panel's affirmative button, on the left of its foot.</summary>
     public static Vector2 WinPanelOk(PngImage image) => At(image, 0.31f, 0.606f);
 
-    /// <summary>A level's popup panel with the plain band of any popup but a won level's.</summary>
+    /// <summary>
+    /// A level's popup panel with the plain band of any popup but a won level's. Its middle may hold a rewarded-video
+    /// button, so the card's white left margin also tells it.
+    /// </summary>
     public static bool ShowsOtherPanel(PngImage image) =>
-        !IsSplash(image) && IsNearWhite(Pixel(image, 0.5f, 0.5f)) && Near(Pixel(image, 0.88f, 0.33f), (150, 170, 210), 12);
+        !IsSplash(image) && (IsNearWhite(Pixel(image, 0.5f, 0.5f)) || IsNearWhite(Pixel(image, 0.105f, 0.5f)))
+        && Near(Pixel(image, 0.88f, 0.33f), (150, 170, 210), 12);
 
     /// <summary>The popup panel's close button, on the right of its foot.</summary>
     public static Vector2 PanelClose(PngImage image) => At(image, 0.69f, 0.606f);
