@@ -55,6 +55,20 @@ public sealed class LevelEditorSceneTests : IDisposable
 
     private void StepUntilIn(string path) => game.Engine.StepUntil(() => game.ActivePath == path && !game.Scenes.IsChangingScenes, 3000, path);
 
+    // The preview texture is far larger than a cell: drawn at its pixel size a bubble covered its neighbours.
+    [Fact]
+    public void A_placed_bubble_spans_one_cell_of_the_grid()
+    {
+        Place(BubbleType.Red, 0, 0);
+        Place(BubbleType.Red, 1, 0);
+
+        var view = Manipulator.Views[BubbleData.GetKey(1, 0)];
+        var width = view.RectTransform!.SizeDelta.X * view.Transform.LossyScale.X / Manipulator.BubbleContainer.Transform.LossyScale.X;
+        Assert.Equal(LevelEditorConstants.BUBBLE_SIZE, width, 0.01f);
+        var left = Manipulator.Views[BubbleData.GetKey(0, 0)].Transform.LocalPosition.X;
+        Assert.Equal(LevelEditorConstants.BUBBLE_SIZE, view.Transform.LocalPosition.X - left, 0.01f);
+    }
+
     [Fact]
     public void A_test_of_puzzle_two_of_three_with_row_limit_five_comes_back_uncut_on_puzzle_zero()
     {
