@@ -36,11 +36,10 @@ public class LevelEditorSmokeTests
         var editor = await game.WaitForAsync(ShowsEditor, "the editor's red palette button", StepLimit);
         Keep(editor, "editor-open.png");
 
-        await game.TapAsync(PlayerScreens.At(editor, 0.56f, 0.125f));
         foreach (var column in new[] { 0, 1, 2 })
         {
-            await game.TapAsync(Cell(editor, column, 0));
-            await game.WaitForAsync(image => IsRed(image, Cell(image, column, 0)), $"a red bubble in cell ({column}, 0)", StepLimit);
+            // Red is picked again with each cell: a tap just after the prompt closes can come while input is still held back.
+            await TapUntilAsync(game, [PlayerScreens.At(editor, 0.56f, 0.125f), Cell(editor, column, 0)], image => IsRed(image, Cell(image, column, 0)), $"a red bubble in cell ({column}, 0)");
         }
 
         Keep(await game.ScreenshotAsync(), "editor-three-placed.png");
@@ -66,6 +65,29 @@ public class LevelEditorSmokeTests
         Assert.False(IsRed(back, Cell(back, 1, 0)), "The erased cell came back after the test play.");
         Keep(back, "editor-returned.png");
         Assert.False(game.HasExited, "The program exited in the editor.\n" + game.Output);
+    }
+
+    private static async Task TapUntilAsync(PlayerWindow game, Vector2[] taps, Func<PngImage, bool> condition, string what)
+    {
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            foreach (var at in taps)
+            {
+                await game.TapAsync(at);
+            }
+
+            try
+            {
+                await game.WaitForAsync(condition, what, TimeSpan.FromSeconds(3));
+                return;
+            }
+            catch (TimeoutException)
+            {
+                // The taps were lost; they change nothing a second time.
+            }
+        }
+
+        await game.WaitForAsync(condition, what, StepLimit);
     }
 
     // The palette's single red button sits right of the tool buttons.
