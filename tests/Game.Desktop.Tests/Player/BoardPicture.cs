@@ -142,7 +142,7 @@ internal sealed class BoardPicture(PngImage image)
     }
 
     // The path of a bubble from the launcher to the target, its width included, crosses only backdrop.
-    private bool Clear(Vector2 from, Vector2 to)
+    internal bool Clear(Vector2 from, Vector2 to)
     {
         var along = to - from;
         var length = along.Magnitude;

@@ -48,10 +48,11 @@ public class PowerUpSmokeTests
             PlayerSmokeTests.StepLimit);
         PlayerSmokeTests.Keep(armed, "power-up-armed.png");
 
-        // Fired at a bubble, the blast clears the bubbles of every colour around where it lands.
-        var loaded = new BoardPicture(armed);
-        // The halo hides the loaded colour from the aim: then the shot goes straight up at the column's lowest bubble.
-        var target = loaded.Aim() ?? loaded.Underside((int)loaded.Launcher.X);
+        // Fired at a bubble, the blast clears the bubbles of every colour around where it lands. The last shot's
+        // score callouts fade first, since a bubble reader takes their colour for a bubble's.
+        await Task.Delay(TimeSpan.FromSeconds(1.5));
+        var loaded = new BoardPicture(await game.ScreenshotAsync());
+        var target = loaded.Aim() ?? Densest(loaded);
         var around = BubblesAround(loaded, target);
         await game.TapAsync(target);
 
@@ -124,6 +125,24 @@ public class PowerUpSmokeTests
 
     // Bubble pixels within a bubble and a half of where a shot at the target settles: the cell under the bubble whose
     // underside was aimed at, a radius below the tap. The blast reaches two cells out.
+    // The halo hides the loaded colour from the aim: then the shot goes at the exposed underside, reached in a
+    // straight line, with most bubbles around it (straight up at the column's lowest bubble when none is better).
+    private static Vector2 Densest(BoardPicture board)
+    {
+        var best = board.Underside((int)board.Launcher.X);
+        var most = BubblesAround(board, best);
+        for (var x = (int)board.Radius; x < board.Image.Width - board.Radius; x += (int)board.Radius)
+        {
+            var target = board.Underside(x);
+            if (target.Y > board.Radius && board.Clear(board.Launcher, target) && BubblesAround(board, target) is var count && count > most)
+            {
+                (best, most) = (target, count);
+            }
+        }
+
+        return best;
+    }
+
     private static int BubblesAround(BoardPicture board, Vector2 target)
     {
         var reach = board.Radius * 3f;
