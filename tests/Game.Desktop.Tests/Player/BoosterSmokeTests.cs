@@ -99,7 +99,7 @@ public class BoosterSmokeTests
 
         Assert.True(store is not null, "Every booster of the row was bought; the store never opened.");
         PlayerSmokeTests.Keep(store, "store-short-of-coins.png");
-        await game.TapAsync(PlayerScreens.PanelClose(store));
+        await game.TapAsync(PlayerScreens.At(store, 0.5f, 0.83f));
         var back = await PanelAsync(game, ShowsPurchasePanel, "the purchase panel back after the store");
         PlayerSmokeTests.Keep(back, "purchase-panel-after-store.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
@@ -118,8 +118,9 @@ public class BoosterSmokeTests
     private static bool ShowsPurchasePanel(PngImage image) =>
         PlayerScreens.ShowsOtherPanel(image) && PlayerScreens.IsGold(PlayerScreens.Pixel(image, 0.172f, 0.34f));
 
+    // The coin store: its tall card's gold band at the top, its white card below, its close button at the foot.
     private static bool ShowsStoreCard(PngImage image) =>
-        PlayerScreens.ShowsOtherPanel(image) && !PlayerScreens.IsGold(PlayerScreens.Pixel(image, 0.172f, 0.34f));
+        PlayerScreens.IsGold(PlayerScreens.Pixel(image, 0.85f, 0.15f)) && PlayerScreens.IsNearWhite(PlayerScreens.Pixel(image, 0.1f, 0.5f));
 
     // The row's fourth button: the fireworks, in level one's list after the aim line, the extended queue and the rainbow.
     private static Vector2 FireworksButton(PngImage image) => PlayerScreens.At(image, 0.87f, 0.898f);
