@@ -1,11 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Assets;
-using Engine.Core;
 using Game.Analytics;
 using Game.Analytics.Events;
 using Game.Frame.Events;
-using Game.Frame.Root;
-using RundleSdk.Analytics;
 using TestSupport;
 
 namespace Benchmarks;
@@ -26,16 +22,7 @@ public class AnalyticsDispatchBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
-        bus = new EventDispatcher();
-        EventBus.SetCurrent(bus);
-        var dispatcher = new SceneObject("Analytics").AddComponent<BenchDispatcher>();
-        dispatcher.AnalyticsSource = () => new NullAnalytics();
-        var keys = string.Join(",", Enumerable.Range(0, Keys).Select(i => "\"k" + i + "\""));
-        dispatcher.eventDefinitions = new TextAsset(
-            "table", "[{\"event_name\":\"" + typeof(RoundStartEvent).FullName + "\",\"id\":\"ROUND_START\",\"data\":[" + keys + "]}]");
-        host.Step();
-        bus.Dispatch(new RundleInitializedEvent(null!));
+        (host, bus) = AnalyticsBenchRig.Start<BenchDispatcher>(typeof(RoundStartEvent), "ROUND_START", Enumerable.Range(0, Keys).Select(i => "k" + i));
         Dispatch();
     }
 

@@ -1,11 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Assets;
-using Engine.Core;
 using Game.Analytics.Data;
 using Game.Analytics.Events;
 using Game.Frame.Events;
-using Game.Frame.Root;
-using RundleSdk.Analytics;
 using TestSupport;
 
 namespace Benchmarks;
@@ -34,16 +30,7 @@ public class AnalyticsSourcesBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
-        bus = new EventDispatcher();
-        EventBus.SetCurrent(bus);
-        var dispatcher = new SceneObject("Analytics").AddComponent<GameAnalyticsDispatcher>();
-        dispatcher.AnalyticsSource = () => new NullAnalytics();
-        var keys = string.Join(",", Keys.Select(k => "\"" + k + "\""));
-        dispatcher.eventDefinitions = new TextAsset(
-            "table", "[{\"event_name\":\"" + typeof(BonusReceivedEvent).FullName + "\",\"id\":\"GAME_BONUS\",\"data\":[" + keys + "]}]");
-        host.Step();
-        bus.Dispatch(new RundleInitializedEvent(null!));
+        (host, bus) = AnalyticsBenchRig.Start<GameAnalyticsDispatcher>(typeof(BonusReceivedEvent), "GAME_BONUS", Keys);
         Dispatch();
     }
 
