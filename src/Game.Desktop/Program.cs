@@ -53,6 +53,7 @@ public static class Program
         Game.Store.StoreKitPaymentProcessor.UseStorePublicKey(runtime, testStore.PublicKey);
         var testAds = Platform.Ads.TestMediationLayer.Register(runtime.Native);
         Platform.Ads.TestAdQualityLayer.Register(runtime.Native);
+        Platform.Dlc.DesktopContentDownloader.Register(runtime.Native);
         if (!arguments.Headless)
         {
             testStore.Sheet = Platform.Billing.PaymentSheet.Create(runtime);

@@ -1,6 +1,7 @@
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Crm;
 using RundleSdk.Currency;
+using RundleSdk.Dlc;
 using RundleSdk.Id;
 using RundleSdk.Net;
 using RundleSdk.Net.Async;

@@ -22,12 +22,6 @@ public interface CustomerRelationshipManager
     void CheckForActions(string triggerId, Action<List<CustomerRelationshipAction>> onSuccess, Action<APIError> onFailure);
 }
 
-/// <summary>The service "rundle.dlc.DLC": the web's downloadable content.</summary>
-public interface DLC;
-
-/// <summary>The service "rundle.dlc.DLCAdapter": the web's adapter of downloadable content.</summary>
-public interface DLCAdapter;
-
 /// <summary>The service "rundle.crm.v3.actions.mappers.CustomerRelationshipActionsMapper": the in-app message action mapper.</summary>
 public interface CustomerRelationshipActionsMapper;
 

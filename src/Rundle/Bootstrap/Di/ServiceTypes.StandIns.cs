@@ -44,12 +44,12 @@ internal static partial class ServiceTypes
         Row<Crm.CustomerRelationshipManager>(registry, "rundle.crm.CustomerRelationshipManager");
         Row<Crm.StandIns.EngineCustomerRelationshipManagerStandIn>(registry, "rundle.crm.EngineCustomerRelationshipManager");
         Row<Crm.StandIns.EngineCustomerRelationshipManagerV3StandIn>(registry, "rundle.crm.v3.EngineCustomerRelationshipManager");
-        Row<Crm.DLC>(registry, "rundle.dlc.DLC");
-        Row<Crm.StandIns.EngineDLCStandIn>(registry, "rundle.dlc.EngineDLC");
-        Row<Crm.StandIns.NullDLCStandIn>(registry, "rundle.dlc.NullDLC");
-        Row<Crm.DLCAdapter>(registry, "rundle.dlc.DLCAdapter");
-        Row<Crm.StandIns.EngineDLCAdapterStandIn>(registry, "rundle.dlc.EngineDLCAdapter");
-        Row<Crm.StandIns.NullDLCAdapterStandIn>(registry, "rundle.dlc.NullDLCAdapter");
+        Row<Dlc.DLC>(registry, "rundle.dlc.DLC");
+        Row<Dlc.EngineDLC>(registry, "rundle.dlc.EngineDLC");
+        Row<Dlc.NullDLC>(registry, "rundle.dlc.NullDLC");
+        Row<Dlc.DLCAdapter>(registry, "rundle.dlc.DLCAdapter");
+        Row<Dlc.EngineDLCAdapter>(registry, "rundle.dlc.EngineDLCAdapter");
+        Row<Dlc.NullDLCAdapter>(registry, "rundle.dlc.NullDLCAdapter");
         Row<Crm.CustomerRelationshipActionsMapper>(registry, "rundle.crm.v3.actions.mappers.CustomerRelationshipActionsMapper");
         Row<Crm.StandIns.DefaultCustomerRelationshipActionsMapperStandIn>(registry, "rundle.crm.v3.actions.mappers.DefaultCustomerRelationshipActionsMapper");
         Row<Crm.AssetManager>(registry, "rundle.crm.v3.AssetManager");

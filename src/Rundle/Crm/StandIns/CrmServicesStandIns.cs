@@ -24,18 +24,6 @@ public sealed class EngineCustomerRelationshipManagerStandIn : CustomerRelations
     }
 }
 
-/// <summary>Stands in for downloadable content ("rundle.dlc.EngineDLC"): downloads nothing.</summary>
-public sealed class EngineDLCStandIn : DLC;
-
-/// <summary>Stands in for the web's downloadable content ("rundle.dlc.NullDLC"): downloads nothing.</summary>
-public sealed class NullDLCStandIn : DLC;
-
-/// <summary>Stands in for the engine adapter of downloadable content ("rundle.dlc.EngineDLCAdapter"): loads nothing.</summary>
-public sealed class EngineDLCAdapterStandIn : DLCAdapter;
-
-/// <summary>Stands in for the web's adapter of downloadable content ("rundle.dlc.NullDLCAdapter"): loads nothing.</summary>
-public sealed class NullDLCAdapterStandIn : DLCAdapter;
-
 /// <summary>Stands in for the in-app message action mapper ("rundle.crm.v3.actions.mappers.DefaultCustomerRelationshipActionsMapper"): maps no actions.</summary>
 public sealed class DefaultCustomerRelationshipActionsMapperStandIn : CustomerRelationshipActionsMapper;
 

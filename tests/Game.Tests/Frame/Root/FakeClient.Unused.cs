@@ -2,6 +2,7 @@ using RundleSdk.Bootstrap.Util;
 using RundleSdk.Configuration;
 using RundleSdk.Crm;
 using RundleSdk.Currency;
+using RundleSdk.Dlc;
 using RundleSdk.Id;
 using RundleSdk.Net;
 using RundleSdk.Net.Events;
