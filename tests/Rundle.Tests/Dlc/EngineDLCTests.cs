@@ -105,6 +105,30 @@ public sealed class EngineDLCTests
     }
 
     [Fact]
+    public void Going_to_the_background_tells_the_adapter()
+    {
+        var adapter = new RecordingAdapter();
+        using var rig = new DlcRig(adapter, new ScriptedPollConfiguration());
+        rig.System.Services.OnStartup();
+
+        rig.System.Host.Runtime.SetPaused(true);
+
+        Assert.Equal(["Init", "Background"], adapter.Calls);
+    }
+
+    [Fact]
+    public void Without_a_native_downloader_the_adapter_logs_an_error_once_and_finds_nothing()
+    {
+        using var rig = new DlcRig(new EngineDLCAdapter(), new ScriptedPollConfiguration());
+
+        rig.Front.Start("crm", [], 0, false);
+
+        Assert.Single(rig.Log, l => l.StartsWith("Error", StringComparison.Ordinal) && l.Contains("com.quarn.dlc.DLCFactory", StringComparison.Ordinal));
+        Assert.Null(rig.Front.ResolvePath("crm/a.png", false));
+        Assert.Empty(rig.Front.GetDirectoryListing("crm")!);
+    }
+
+    [Fact]
     public void The_null_objects_find_nothing()
     {
         DLC dlc = new NullDLC();
