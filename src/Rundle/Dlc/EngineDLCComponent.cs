@@ -48,11 +48,16 @@ public sealed class EngineDLCComponent : Behaviour, IMessageReceiver
         }
 
         Runtime.Log.Info(LogTag, argument ?? "");
-        if (argument is not null && Front is { } front && Parse(argument, type) is { } message)
+        if (argument is null || Front is not { } front)
+        {
+            return true;
+        }
+
+        if (Parse(argument, type) is { } message)
         {
             front.Raise(message);
         }
-        else if (argument is not null && Front is not null)
+        else
         {
             Runtime.Log.Error(LogTag, $"Dropped a downloader message with too few fields for {method}: {argument}");
         }
