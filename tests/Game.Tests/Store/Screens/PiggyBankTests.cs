@@ -272,7 +272,7 @@ public sealed class PiggyBankTests : IDisposable
     }
 
     [Fact]
-    public void The_stores_bank_row_never_buys_it_closes_the_store_and_opens_the_bank_popup()
+    public void The_stores_bank_row_never_buys_it_closes_the_store_and_opens_the_bank_popup_whose_info_opens_the_info_popup()
     {
         var bank = Bank(600);
         var manager = PopupQueueDriver.Manager(rig.Game.Runtime);
@@ -290,5 +290,9 @@ public sealed class PiggyBankTests : IDisposable
         var config = Assert.IsType<LiveEventPopupConfig>(manager.CurrentConfig);
         Assert.Equal(bank.TaskID, config.eventKey);
         Assert.Single(manager.Queue, c => c.Type == PopupType.PiggyBankEventPopup);
+
+        PopupQueueDriver.StepUntil(rig.Game.Runtime, () => !rig.Blockades.PopupInputBlocked, "the bank's popup to take clicks");
+        Press(manager.CurrentPopup!.SceneObject.GetComponentsInChildren<Button>().First(b => b.SceneObject.Name == "InfoButton").SceneObject);
+        PopupQueueDriver.StepUntil(rig.Game.Runtime, () => manager.CurrentPopup is PiggyBankInfoPopup { Active: true }, "the info popup");
     }
 }
