@@ -104,11 +104,15 @@ public sealed class PiggyBankWinPopup : UI.Popup.Popup
         closeButton?.SetActive(true);
     }
 
-    /// <summary>The shown count rises by one every <see cref="CountStep"/> seconds until it reaches the bank's coins.</summary>
+    /// <summary>
+    /// The shown count rises by one every <see cref="CountStep"/> seconds until it reaches the bank's coins, read
+    /// once: a break during the count closes the event, whose record must not be read again.
+    /// </summary>
     public IEnumerator AnimateCoinsAmount()
     {
         var step = new WaitForSeconds(CountStep);
-        while (currentEvent is { } bank && auxCoinsAmount < bank.Progress)
+        var target = currentEvent?.Progress ?? auxCoinsAmount;
+        while (auxCoinsAmount < target)
         {
             yield return step;
             auxCoinsAmount += 1;

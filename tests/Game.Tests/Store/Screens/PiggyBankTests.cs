@@ -193,6 +193,7 @@ public sealed class PiggyBankTests : IDisposable
         Assert.Equal(before + 1234, Coins);
         Seconds(StoreTemplates.CoinsReceivedSeconds + (fromWinPopup ? PiggyBankWinPopup.DefaultTimeToClose : PiggyBankEventPopup.DefaultCloseDelay) + 0.2f);
         Assert.True(closing());
+        Assert.DoesNotContain("bank", rig.Offers.User.events.ActiveEvents.Keys);
     }
 
     private (SceneObject? Buy, Game.UI.ResultPopups.CoinsPurchasedPopup Panel, Func<bool> Closing) Open(bool fromWinPopup)
