@@ -12,7 +12,7 @@ using Game.UI.Templates;
 namespace Game.Scenes.Levels;
 
 /// <summary>
-/// The level flow's popups that have no card of their own yet (the store, the piggy bank, the win-streak quit and
+/// The level flow's popups that have no card of their own yet (the store, the win-streak quit and
 /// the league and VIP variants): a card with the popup's kind, what its configuration says and both its buttons, so
 /// the player can go on or leave. A pre-level popup's play button plays its level in the scene it names once the
 /// popup has closed.
@@ -30,8 +30,6 @@ public sealed class LevelPopup : Game.UI.Popup.Popup
     public static readonly Color WonBand = Color.FromBytes(250, 196, 60);
 
     public static readonly Color OtherBand = Color.FromBytes(150, 170, 210);
-
-    public const string PiggyBankText = "Your piggy bank grew with this win.";
 
     public Image? band;
     public Text? title;
@@ -94,7 +92,6 @@ public sealed class LevelPopup : Game.UI.Popup.Popup
                 motivator.LevelNumber,
                 motivator.Cost),
             PreLevelPopupConfig preLevel => string.Format(CultureInfo.InvariantCulture, "Play level {0} again?", preLevel.level),
-            { Type: PopupType.PiggyBankWinPopup } => PiggyBankText,
             _ => "",
         };
     }

@@ -164,16 +164,23 @@ public sealed partial class StorePopup : UI.Popup.Popup
         }
     }
 
+    /// <summary>The bank's own row while its event runs and a threshold applies; it reads the event itself.</summary>
     private void AddPiggyBankRow()
     {
         if (GlobalState.LiveEventService?.GetEventByType(QuestType.Bank) is not { TimeRemaining: > 0 } bank
-            || GlobalState.User?.bank.GetBankThreshold(bank) is not { } threshold || Settings is not { } config)
+            || GlobalState.User?.bank.GetBankThreshold(bank) is not { } threshold || scrollingContent is null)
         {
             return;
         }
 
-        var item = StoreHelper.FindStoreItem(config.stores, threshold.sku);
-        AddRow(RowTemplate(item), item, "");
+        if (Resources.Load<TemplateAsset>(PiggyBankTemplates.RowPath) is not { } template)
+        {
+            Runtime.Log.Error(nameof(StorePopup), $"The row template '{PiggyBankTemplates.RowPath}' is missing; the piggy bank's row is left out.");
+            return;
+        }
+
+        template.Instantiate(scrollingContent.Transform);
+        listed.Add(threshold.sku);
     }
 
     private TemplateAsset? RowTemplate(StoreItem item)

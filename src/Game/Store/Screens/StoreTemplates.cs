@@ -49,6 +49,7 @@ public static class StoreTemplates
         templates.RegisterIfMissing(StorePopup.EntriesFolder + BundleRow, () => Row<StoreItemV2Entry>(runtime, BundleRow).SceneObject);
         templates.RegisterIfMissing(StorePopup.EntriesFolder + CostumeRow, () => Row<StoreItemCostumeEntry>(runtime, CostumeRow).SceneObject);
         templates.RegisterIfMissing(PopupPath, () => Store(runtime).SceneObject);
+        PiggyBankTemplates.Register(runtime);
     }
 
     /// <summary>A tall card: title, the scrolling rows, the close button, and the grant panel over it all.</summary>

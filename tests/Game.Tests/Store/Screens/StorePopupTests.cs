@@ -41,7 +41,7 @@ public sealed class StorePopupTests : IDisposable
     }
 
     private static string[] Shown(StorePopup popup) =>
-        [.. popup.Rows.Select(r => r.GetComponent<StoreItemV2Entry>()!.Item.bundleIDV2)];
+        [.. popup.Rows.Select(r => r.GetComponent<PiggyBankStoreEntry>() is not null ? "piggy" : r.GetComponent<StoreItemV2Entry>()!.Item.bundleIDV2)];
 
     private bool Logged(string text) => rig.Game.Engine.LogLines.Any(l => l.Contains(text, StringComparison.Ordinal));
 

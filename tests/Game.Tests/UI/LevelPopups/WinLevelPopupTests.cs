@@ -85,7 +85,7 @@ public sealed class WinLevelPopupTests : IDisposable
         }
 
         Assert.Empty(ran);
-        var piggyConfig = Assert.IsType<LiveEventPopupConfig>(rig.StepUntilShown<Game.Scenes.Levels.LevelPopup>().Config);
+        var piggyConfig = Assert.IsType<LiveEventPopupConfig>(rig.StepUntilShown<Game.Store.Screens.PiggyBankWinPopup>().Config);
         Assert.Equal((PopupType.PiggyBankWinPopup, "bank-7"), (piggyConfig.Type, piggyConfig.eventKey));
         PopupQueueDriver.CloseFirst(rig.Game.Runtime, affirmative: false);
         Assert.Equal(["back"], ran);

@@ -29,6 +29,9 @@ public sealed class ShippedPopupFactoryTests : IDisposable
     [InlineData(PopupType.Mail, "MailPopup")]
     [InlineData(PopupType.MailEmpty, "MailEmptyPopup")]
     [InlineData(PopupType.QuitLevel, "LevelPopup")]
+    [InlineData(PopupType.PiggyBankInfoPopup, "PiggyBankInfoPopup")]
+    [InlineData(PopupType.PiggyBankEventPopup, "PiggyBankEventPopup")]
+    [InlineData(PopupType.PiggyBankWinPopup, "PiggyBankWinPopup")]
     public void The_shipped_factory_names_a_template_for_the_popups_the_game_opens(PopupType type, string assetName)
     {
         var factory = Resources.Load<PopupFactory>(PopupFactory.FactoryFolder + PopupFactory.FACTORY_NAME);
