@@ -144,7 +144,8 @@ public sealed class CascadeSalesController : ICascadeSalesService
         IsNetworkAvailable();
         var start = Config.StartTime;
         var onTime = IsASaleOnTime;
-        if (start == State.currentSaleStartTime && !State.currentSaleComplete && (!onTime || !AreThereValidSales()))
+        // Start 0 is the empty sale: a player who never met a sale has none to end.
+        if (start != 0 && start == State.currentSaleStartTime && !State.currentSaleComplete && (!onTime || !AreThereValidSales()))
         {
             MarkCurrentSaleAsComplete();
         }

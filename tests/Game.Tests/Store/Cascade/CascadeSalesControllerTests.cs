@@ -1,3 +1,4 @@
+using Game.Analytics.Data.StandIns;
 using Game.Analytics.Events;
 using Game.Frame.Config;
 using Game.State.Rewards.Model;
@@ -235,14 +236,14 @@ public sealed class CascadeSalesControllerTests : CascadeRig
     }
 
     [Fact]
-    public void With_no_sale_on_time_the_services_start_restarts_nothing()
+    public void With_no_sale_on_time_the_services_start_neither_restarts_nor_ends_a_sale()
     {
         Use(Sale(Now, -50, -10));
 
         StartServices();
 
-        Assert.Equal((0, 0L), (Service.State.currentSaleTier, Service.State.currentSaleStartTime));
-        Assert.Equal(0, Count<TaskStartedEvent>());
+        Assert.Equal((0, 0L, false), (Service.State.currentSaleTier, Service.State.currentSaleStartTime, Service.IsCurrentSaleComplete()));
+        Assert.Equal((0, 0), (Count<TaskStartedEvent>(), Count<TaskEndedEvent>()));
     }
 
     [Fact]
@@ -274,6 +275,18 @@ public sealed class CascadeSalesControllerTests : CascadeRig
 
         var click = Assert.Single(Events.OfType<AppItemClickedEvent>());
         Assert.Equal(("claim", 3, "cascade_sale_" + sale.startTime), (click.item, click.Threshold, click.BoxIdentifier));
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(5, false)]
+    public void The_task_analytics_read_the_sale_start_the_tier_and_whether_a_tier_is_left(int tier, bool left)
+    {
+        var sale = Sale(Now, -5, 100);
+        Use(sale);
+        Service.State.currentSaleTier = tier;
+
+        Assert.Equal(new AnalyticsNeighbours.CascadeSaleInfo(sale.startTime, tier, left), AnalyticsNeighbours.Current.CascadeSale());
     }
 
     private static int? Index(CascadeSaleEntity sale, CascadeSaleInstance? tier) =>
