@@ -84,7 +84,8 @@ public sealed class CascadeSalesController : ICascadeSalesService
         return isNetworkAvailable;
     }
 
-    public bool AreThereValidSales() => GetValidSales().Count > 0;
+    // The same answer as GetValidSales without building the list, since availability asks it often.
+    public bool AreThereValidSales() => Math.Max(State.currentSaleTier, 0) < Config.CascadeSaleInstances.Count;
 
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="tier"/> is not a tier of the current sale.</exception>
     public void GiveUserReward(int tier)
