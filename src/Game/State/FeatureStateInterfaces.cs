@@ -21,3 +21,15 @@ public interface ILevelRollState : IStateHandler;
 public interface ILevelTuningState : IStateHandler;
 
 public interface IContentRecycleState : IStateHandler;
+
+public interface ICascadeSalesState : IStateHandler
+{
+    /// <summary>The lowest tier not yet taken.</summary>
+    int currentSaleTier { get; set; }
+
+    /// <summary>The start of the sale the stored tier belongs to.</summary>
+    long currentSaleStartTime { get; set; }
+
+    /// <summary>The stored sale has been reported as ended.</summary>
+    bool currentSaleComplete { get; set; }
+}

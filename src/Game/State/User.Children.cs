@@ -103,7 +103,7 @@ public sealed partial class User
 
     public MilestoneMechanismState? milestoneMechanism { get; private set; }
 
-    public CascadeSalesState? cascadeSalesState { get; private set; }
+    public ICascadeSalesState? cascadeSalesState { get; private set; }
 
     public ILevelTuningState? levelTuningState { get; private set; }
 
@@ -163,7 +163,7 @@ public sealed partial class User
         returnBonus = ByName<IReturnBonusState>(top, factory.returnBonusState, "returnBonus", null);
         seasonPassState = ByName<SeasonPassState>(top, factory.seasonPassState, "seasonPassState", null);
         milestoneMechanism = ByName<MilestoneMechanismState>(top, factory.milestoneMechanism, null, null);
-        cascadeSalesState = ByName<CascadeSalesState>(top, factory.cascadeSalesState, "cascadeSalesState", null);
+        cascadeSalesState = ByName<ICascadeSalesState>(top, factory.cascadeSalesState, "cascadeSalesState", null);
         levelTuningState = ByName<ILevelTuningState>(top, factory.levelTuningState, "levelTuningState", null);
         worldUnlockAutomationState = ByName<WorldUnlockAutomationState>(top, factory.worldUnlockAutomationState, "worldUnlockAutomationState", null);
         contentRecycleState = ByName<IContentRecycleState>(top, factory.contentRecycleState, "contentRecycleState", null);

@@ -128,6 +128,9 @@ public interface UserStateService : SharedService
 
     IContentRecycleState? contentRecycleState { get; }
 
+    /// <summary>The player's place in the cascade sale.</summary>
+    ICascadeSalesState? cascadeSalesState => null;
+
     /// <summary>The deck store's timers and advert counts.</summary>
     LootBoxes.LootBoxesState? lootBoxes { get; }
 

@@ -18,8 +18,9 @@ public abstract partial class AbstractStoreManager
 {
     private static StoreConfig Stores => GlobalState.ConfigService?.Config?.stores ?? new StoreConfig();
 
+    // A success without its product can only answer the request that was asked.
     private void OnPurchaseSuccess(PendingProductItem product) =>
-        AwardPurchase(product, false, asked is { } running && running.SKU == product?.sku ? running : null);
+        AwardPurchase(product, false, product is null ? asked : asked is { } running && running.SKU == product.sku ? running : null);
 
     private void OnRestorePending(PendingProductItem product) => AwardPurchase(product, true, null);
 
@@ -47,7 +48,7 @@ public abstract partial class AbstractStoreManager
     {
         if (product is null)
         {
-            HideLoadingPopup(() => CompletePurchase(request));
+            HideLoadingPopup(() => AbandonPurchase(request));
             throw new InvalidOperationException("Product is null");
         }
 

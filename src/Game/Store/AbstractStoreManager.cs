@@ -134,6 +134,18 @@ public abstract partial class AbstractStoreManager : StoreService
         }
     }
 
+    /// <summary>Ends the running request with no success or failure to report, and says so to those waiting on its SKU.</summary>
+    private void AbandonPurchase(PurchaseRequest? request)
+    {
+        if (request is null || CurrentRequest != request)
+        {
+            return;
+        }
+
+        CompletePurchase(request);
+        Frame.Events.EventBus.Current.Dispatch(new PurchaseAbandonedEvent(request.SKU));
+    }
+
     /// <summary>One queued purchase, as the caller asked for it; the award reads the configuration, not these items.</summary>
     public sealed class PurchaseRequest(string sku, IEnumerable<BundledItem>? bundledItems)
     {

@@ -19,6 +19,12 @@ public sealed class PurchaseFailureEvent(StorekitFailureReason failureReason, st
     public readonly string sku = sku ?? "";
 }
 
+/// <summary>The store ended a purchase request with neither a success nor a failure to report.</summary>
+public sealed class PurchaseAbandonedEvent(string sku) : GameEvent
+{
+    public readonly string sku = sku ?? "";
+}
+
 /// <summary>The store confirmed the consumption of a purchase; carries its record as it was before removal.</summary>
 public sealed class ConsumeSuccessEvent(IPendingStoreItem? pendingStoreItem) : GameEvent
 {

@@ -25,7 +25,6 @@ public sealed class ShippedRegistryTests : IDisposable
     [
         "Game.Ads.IRewardedCoinsService", "Game.Ads.RewardedCoinsService",
         "Game.Quests.QuestService", "Game.Quests.QuestTracker", "Game.Quests.DailyQuestService", "Game.Quests.DailyQuestManager",
-        "Game.Store.ICascadeSalesService", "Game.Store.CascadeSalesController",
         "Game.Device.HelpshiftService", "Game.Device.HelpshiftHandler", "Game.Device.IComplianceService", "Game.Device.ComplianceController",
         "Game.Device.IAccountDeletionService", "Game.Device.AccountDeletionController", "Game.Device.EventNotificationService",
         "Game.Device.EventNotificationManager", "Game.Device.IDateTimeService", "Game.Device.DateTimeController",

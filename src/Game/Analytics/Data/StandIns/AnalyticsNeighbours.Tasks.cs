@@ -1,9 +1,11 @@
+using Game.Frame.Services;
 using Game.Frame.StandIns;
+using Game.Store;
 
 namespace Game.Analytics.Data.StandIns;
 
-// What the task sources read of quests, collections, live events, PVP, leagues, the season pass and the
-// cascade sale: nothing running, nothing rolled, nothing collected.
+// What the task sources read of quests, collections, live events, PVP, leagues and the season pass: nothing
+// running, nothing rolled, nothing collected. The cascade sale is read from its service.
 public sealed partial class AnalyticsNeighbours
 {
     /// <summary>The target of the player's quest of a rating, none when no such quest is rolled.</summary>
@@ -26,7 +28,10 @@ public sealed partial class AnalyticsNeighbours
 
     public Func<int> LastStarsGained { get; set; } = static () => 0;
 
-    public Func<CascadeSaleInfo> CascadeSale { get; set; } = static () => new(0, 0, false);
+    public Func<CascadeSaleInfo> CascadeSale { get; set; } = static () =>
+        ServiceRepository.GetService<ICascadeSalesService>() is { } sales
+            ? new(sales.Config.StartTime, sales.State.currentSaleTier, sales.AreThereValidSales())
+            : new(0, 0, false);
 
     /// <summary>The spelling bee's spinner pines, none while no spelling-bee event exists.</summary>
     public Func<int?> SpellingBeePines { get; set; } = static () => null;

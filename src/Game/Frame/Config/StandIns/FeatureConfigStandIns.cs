@@ -97,9 +97,3 @@ public sealed class SeasonPassConfig
 public sealed class MilestoneMechanismConfig
 {
 }
-
-/// <summary>The cascade sales record (stand-in).</summary>
-[Serializable]
-public sealed class CascadeSalesConfig
-{
-}
