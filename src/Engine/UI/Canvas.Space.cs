@@ -21,7 +21,7 @@ public sealed partial class Canvas
             var width = Runtime.Backend.ScreenWidth;
             var height = Runtime.Backend.ScreenHeight;
             return ViewCamera is { } camera
-                ? CanvasSpace.ThroughCamera(camera, width, height)
+                ? CanvasSpace.ThroughCamera(camera)
                 : RenderMode == RenderMode.WorldSpace ? CanvasSpace.None : CanvasSpace.Overlay(width, height);
         }
     }
@@ -90,10 +90,11 @@ internal readonly struct CanvasSpace
 
     public static CanvasSpace Overlay(float width, float height) => new(new Vector2(width / 2f, height / 2f), 1f, width, height);
 
-    public static CanvasSpace ThroughCamera(Camera camera, float width, float height)
+    /// <summary>The camera's eye maps to the centre of its rectangle on the screen.</summary>
+    public static CanvasSpace ThroughCamera(Camera camera)
     {
         var eye = camera.Transform.Position;
-        return new(new Vector2(eye.X, eye.Y), camera.PixelsPerUnit, width, height);
+        return new(new Vector2(eye.X, eye.Y), camera.PixelsPerUnit, camera.PixelX * 2f + camera.PixelWidth, camera.PixelY * 2f + camera.PixelHeight);
     }
 
     public Vector2 WorldToScreen(Vector2 world) =>
