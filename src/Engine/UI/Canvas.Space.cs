@@ -28,7 +28,7 @@ public sealed partial class Canvas
 
     /// <summary>
     /// A screen canvas covers the screen: an overlay stands in screen pixels (y up) scaled by the scale factor, a
-    /// camera canvas fills its camera's view at the plane distance. A world canvas keeps what its transform says.
+    /// camera canvas fills its camera's rectangle at the plane distance. A world canvas keeps what its transform says.
     /// </summary>
     internal void UpdateRootRect()
     {
@@ -38,8 +38,9 @@ public sealed partial class Canvas
         }
 
         var rt = RectTransform;
-        var width = (float)Runtime.Backend.ScreenWidth;
-        var height = (float)Runtime.Backend.ScreenHeight;
+        var view = ViewCamera;
+        var width = (float)(view?.PixelWidth ?? Runtime.Backend.ScreenWidth);
+        var height = (float)(view?.PixelHeight ?? Runtime.Backend.ScreenHeight);
         var scale = ScaleFactor;
         if (scale <= 0f || !float.IsFinite(scale))
         {
@@ -49,7 +50,7 @@ public sealed partial class Canvas
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.SizeDelta = new Vector2(width / scale, height / scale);
         rt.LocalRotation = Quaternion.Identity;
-        if (ViewCamera is { } camera)
+        if (view is { } camera)
         {
             var eye = camera.Transform.Position;
             var unit = scale / camera.PixelsPerUnit;
