@@ -88,6 +88,11 @@ public sealed partial class NonRewardedAdController
         {
             HideBanner();
         }
+        else if (Adverts.IsShowingBanner)
+        {
+            // The banner stays, so the cameras must stay above it rather than run under it.
+            LayoutWithBanner();
+        }
     }
 
     private void OnBannerDisplayed()

@@ -200,6 +200,23 @@ public sealed class NonRewardedAdControllerTests : IDisposable
         Assert.Equal(["Hide", "Banner map_banner"], rig.Adverts.Log);
     }
 
+    [Theory]
+    [InlineData(0f, true)] // the buyer is now a payer, and payers get no banner here
+    [InlineData(100f, false)]
+    public void A_purchase_in_a_level_hides_the_banner_and_gives_the_screen_back_unless_its_check_still_passes(float payerChance, bool hidden)
+    {
+        Banner().payerProbability = payerChance;
+        rig.Start();
+        rig.Game.Bus.Dispatch(new ShowAdvertisementBannerEvent());
+        var withBanner = rig.Camera.PixelRect;
+
+        rig.User.hasPaid = 1;
+        rig.Game.Bus.Dispatch(new global::Game.Store.PurchaseSuccessEvent(default, "order-1", ""));
+
+        Assert.Equal(hidden ? new Rect(0f, 0f, 1f, 1f) : withBanner, hidden ? rig.Camera.Rect : rig.Camera.PixelRect);
+        Assert.Equal(hidden, rig.Adverts.Log[^1] == "Hide");
+    }
+
     [Fact]
     public void A_banner_error_hides_it_and_restores_the_cameras()
     {
