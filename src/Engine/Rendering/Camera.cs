@@ -12,7 +12,9 @@ public class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
+    private static readonly Rect FullViewport = new(0f, 0f, 1f, 1f);
     private float orthographicSize = 5f;
+    private Rect viewport = FullViewport;
 
     /// <summary>Half the height of the view in world units.</summary>
     public float OrthographicSize
@@ -43,10 +45,62 @@ public class Camera : Behaviour
     /// </summary>
     public RenderTexture? TargetTexture { get; set; }
 
-    /// <summary>Width of what the camera draws on: its target texture, else the screen.</summary>
-    public int PixelWidth => TargetTexture?.Width ?? Runtime.Backend.ScreenWidth;
+    /// <summary>
+    /// The part of what the camera draws on that it fills, as fractions of its width and height with the origin at
+    /// the top left, like screen pixels; the whole of it by default. The view's centre sits at the rectangle's centre.
+    /// </summary>
+    public Rect Rect
+    {
+        get => viewport;
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !(value.Width > 0f) || !(value.Height > 0f)
+                || !float.IsFinite(value.Width) || !float.IsFinite(value.Height))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), $"A camera rectangle needs finite corners and a positive size, not {value}.");
+            }
 
-    public int PixelHeight => TargetTexture?.Height ?? Runtime.Backend.ScreenHeight;
+            var min = new Vector2(Math.Clamp(value.XMin, 0f, 1f), Math.Clamp(value.YMin, 0f, 1f));
+            var max = new Vector2(Math.Clamp(value.XMax, 0f, 1f), Math.Clamp(value.YMax, 0f, 1f));
+            viewport = max.X > min.X && max.Y > min.Y
+                ? Rect.MinMax(min.X, min.Y, max.X, max.Y)
+                : throw new ArgumentOutOfRangeException(nameof(value), $"The camera rectangle {value} lies outside the screen.");
+        }
+    }
+
+    /// <summary><see cref="Rect"/> in pixels of what the camera draws on; set, it is kept as fractions of the size now.</summary>
+    public Rect PixelRect
+    {
+        get => new(PixelX, PixelY, PixelWidth, PixelHeight);
+        set
+        {
+            var (width, height) = ((float)TargetWidth, (float)TargetHeight);
+            if (width <= 0f || height <= 0f)
+            {
+                throw new InvalidOperationException($"Camera '{SceneObject.Name}' has nothing to draw on, so it takes no pixel rectangle.");
+            }
+
+            Rect = new Rect(value.X / width, value.Y / height, value.Width / width, value.Height / height);
+        }
+    }
+
+    /// <summary>Width of the camera's rectangle in pixels of what it draws on: its target texture, else the screen.</summary>
+    public int PixelWidth => Pixels(viewport.XMax, TargetWidth) - PixelX;
+
+    public int PixelHeight => Pixels(viewport.YMax, TargetHeight) - PixelY;
+
+    /// <summary>Left edge of the camera's rectangle in pixels.</summary>
+    public int PixelX => Pixels(viewport.XMin, TargetWidth);
+
+    /// <summary>Top edge of the camera's rectangle in pixels.</summary>
+    public int PixelY => Pixels(viewport.YMin, TargetHeight);
+
+    /// <summary>True while the camera fills the whole of what it draws on.</summary>
+    public bool FillsTarget => viewport == FullViewport;
+
+    private int TargetWidth => TargetTexture?.Width ?? Runtime.Backend.ScreenWidth;
+
+    private int TargetHeight => TargetTexture?.Height ?? Runtime.Backend.ScreenHeight;
 
     /// <summary>Width over height of the screen.</summary>
     public float Aspect => PixelHeight == 0 ? 1f : (float)PixelWidth / PixelHeight;
@@ -84,8 +138,8 @@ public class Camera : Behaviour
         var eye = Transform.Position;
         var ppu = PixelsPerUnit;
         return new Vector3(
-            (world.X - eye.X) * ppu + PixelWidth / 2f,
-            PixelHeight / 2f - (world.Y - eye.Y) * ppu,
+            (world.X - eye.X) * ppu + PixelX + PixelWidth / 2f,
+            PixelY + PixelHeight / 2f - (world.Y - eye.Y) * ppu,
             world.Z);
     }
 
@@ -95,8 +149,8 @@ public class Camera : Behaviour
         var eye = Transform.Position;
         var ppu = PixelsPerUnit;
         return new Vector3(
-            (screen.X - PixelWidth / 2f) / ppu + eye.X,
-            (PixelHeight / 2f - screen.Y) / ppu + eye.Y,
+            (screen.X - PixelX - PixelWidth / 2f) / ppu + eye.X,
+            (PixelY + PixelHeight / 2f - screen.Y) / ppu + eye.Y,
             screen.Z);
     }
 
@@ -126,6 +180,9 @@ public class Camera : Behaviour
 
         RenderWorld.Of(Runtime).DrawInto(this, target);
     }
+
+    // Halves round up, so that two cameras sharing an edge meet without a gap.
+    private static int Pixels(float fraction, int size) => (int)MathF.Floor(fraction * size + 0.5f);
 
     protected override void OnEnable() => EnabledIn(Runtime).Add(this);
 

@@ -66,8 +66,8 @@ internal readonly struct PlaneMap
         var eye = camera.Transform.Position;
         var ppu = camera.PixelsPerUnit;
         var origin = new Vector2(
-            (Origin.X - eye.X) * ppu + camera.PixelWidth / 2f,
-            camera.PixelHeight / 2f - (Origin.Y - eye.Y) * ppu);
+            (Origin.X - eye.X) * ppu + camera.PixelX + camera.PixelWidth / 2f,
+            camera.PixelY + camera.PixelHeight / 2f - (Origin.Y - eye.Y) * ppu);
         return new PlaneMap(origin, new Vector2(AxisX.X * ppu, -AxisX.Y * ppu), new Vector2(AxisY.X * ppu, -AxisY.Y * ppu), Z);
     }
 

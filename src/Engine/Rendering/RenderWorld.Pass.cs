@@ -34,10 +34,21 @@ internal sealed partial class RenderWorld
             }
             else if (camera.ClearsBackground)
             {
-                commands.FillRect(Vector2.Zero, new Vector2(camera.PixelWidth, camera.PixelHeight), camera.BackgroundColor);
+                commands.FillRect(new Vector2(camera.PixelX, camera.PixelY), new Vector2(camera.PixelWidth, camera.PixelHeight), camera.BackgroundColor);
+            }
+
+            // A camera given part of the screen draws nothing outside it.
+            var clipped = !camera.FillsTarget;
+            if (clipped)
+            {
+                commands.PushClip(new Vector2(camera.PixelX, camera.PixelY), new Vector2(camera.PixelWidth, camera.PixelHeight));
             }
 
             DrawCamera(camera, commands);
+            if (clipped)
+            {
+                commands.PopClip();
+            }
         }
 
         Array.Clear(cameraOrder, 0, cameraCount);

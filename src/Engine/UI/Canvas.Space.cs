@@ -21,14 +21,14 @@ public sealed partial class Canvas
             var width = Runtime.Backend.ScreenWidth;
             var height = Runtime.Backend.ScreenHeight;
             return ViewCamera is { } camera
-                ? CanvasSpace.ThroughCamera(camera, width, height)
+                ? CanvasSpace.ThroughCamera(camera)
                 : RenderMode == RenderMode.WorldSpace ? CanvasSpace.None : CanvasSpace.Overlay(width, height);
         }
     }
 
     /// <summary>
     /// A screen canvas covers the screen: an overlay stands in screen pixels (y up) scaled by the scale factor, a
-    /// camera canvas fills its camera's view at the plane distance. A world canvas keeps what its transform says.
+    /// camera canvas fills its camera's rectangle at the plane distance. A world canvas keeps what its transform says.
     /// </summary>
     internal void UpdateRootRect()
     {
@@ -38,8 +38,9 @@ public sealed partial class Canvas
         }
 
         var rt = RectTransform;
-        var width = (float)Runtime.Backend.ScreenWidth;
-        var height = (float)Runtime.Backend.ScreenHeight;
+        var view = ViewCamera;
+        var width = (float)(view?.PixelWidth ?? Runtime.Backend.ScreenWidth);
+        var height = (float)(view?.PixelHeight ?? Runtime.Backend.ScreenHeight);
         var scale = ScaleFactor;
         if (scale <= 0f || !float.IsFinite(scale))
         {
@@ -49,7 +50,7 @@ public sealed partial class Canvas
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.SizeDelta = new Vector2(width / scale, height / scale);
         rt.LocalRotation = Quaternion.Identity;
-        if (ViewCamera is { } camera)
+        if (view is { } camera)
         {
             var eye = camera.Transform.Position;
             var unit = scale / camera.PixelsPerUnit;
@@ -90,10 +91,11 @@ internal readonly struct CanvasSpace
 
     public static CanvasSpace Overlay(float width, float height) => new(new Vector2(width / 2f, height / 2f), 1f, width, height);
 
-    public static CanvasSpace ThroughCamera(Camera camera, float width, float height)
+    /// <summary>The camera's eye maps to the centre of its rectangle on the screen.</summary>
+    public static CanvasSpace ThroughCamera(Camera camera)
     {
         var eye = camera.Transform.Position;
-        return new(new Vector2(eye.X, eye.Y), camera.PixelsPerUnit, width, height);
+        return new(new Vector2(eye.X, eye.Y), camera.PixelsPerUnit, camera.PixelX * 2f + camera.PixelWidth, camera.PixelY * 2f + camera.PixelHeight);
     }
 
     public Vector2 WorldToScreen(Vector2 world) =>

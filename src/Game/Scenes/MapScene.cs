@@ -85,6 +85,7 @@ public static class MapScene
         Game.Map.Vip.VIPBadgeCreator.AddTo(hud);
         Game.Crm.Placement.SaleBadgePlacer.AddTo(hud);
         MapHudButtons.Create(hud);
+        Levels.LevelScene.NonRewardedAds(null);
 
         // The popups those buttons and the map open, and the level flow's stand-in card, which the queue shows over the map.
         CollectablesScreens.Register(runtime);

@@ -196,12 +196,10 @@ public sealed partial class TestMediationLayer
         Presenter?.HideBanner();
     }
 
-    // The smart size: the leaderboard strip when the window is at least 728 dp wide, else the phone strip.
-    private static (int Width, int Height) SmartSize()
-    {
-        var dpi = Screen.Dpi > 0 ? Screen.Dpi : 160f;
-        return Screen.Width * 160f / dpi >= 728f ? (728, 90) : (320, 50);
-    }
+    // The smart size: the leaderboard strip on a 3:4 portrait screen, as on a tablet, else the phone strip; the
+    // game leaves the same room for it.
+    private static (int Width, int Height) SmartSize() =>
+        Screen.Width > 0 && Screen.Width * 4 == Screen.Height * 3 ? (728, 90) : (320, 50);
 
     private void SetReady(TestAdFormat format, bool ready)
     {

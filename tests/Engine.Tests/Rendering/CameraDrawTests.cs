@@ -25,6 +25,26 @@ public class CameraDrawTests
     }
 
     [Fact]
+    public void A_camera_given_the_top_of_the_screen_draws_there_clipped_and_maps_points_into_it()
+    {
+        using var f = new RenderFixture();
+        RenderFixture.Dot("dot", 0.5f, 0f, 0f);
+        f.Camera.PixelRect = new Rect(0f, 0f, 540f, 880f); // the bottom 80 pixels left out: 88 pixels a unit
+
+        var frame = f.Frame();
+        var clip = frame.FindIndex(c => c.Kind == DrawKind.PushClip);
+        var circle = frame.FindIndex(c => c.Kind == DrawKind.FilledCircle);
+        Assert.True(clip >= 0 && clip < circle && frame.FindIndex(c => c.Kind == DrawKind.PopClip) > circle, "The camera's drawing is not clipped to its rectangle.");
+        Assert.Equal((Vector2.Zero, new Vector2(540f, 880f)), (frame[clip].Position, frame[clip].Size));
+        Approx.Equal(new Vector2(270f, 440f), frame[circle].Position);
+        Assert.Equal(new Vector3(270f, 440f + 88f), f.Camera.WorldToScreenPoint(new Vector3(0f, -1f)));
+        Assert.Equal(new Vector3(0f, -1f), f.Camera.ScreenToWorldPoint(new Vector3(270f, 528f)));
+
+        f.Camera.Rect = new Rect(0f, 0f, 1f, 1f);
+        Assert.DoesNotContain(f.Frame(), c => c.Kind == DrawKind.PushClip);
+    }
+
+    [Fact]
     public void Culling_follows_the_camera_and_the_renderer_as_they_move()
     {
         using var f = new RenderFixture();

@@ -32,4 +32,33 @@ public class CameraTests
         Assert.Null(Camera.Main);
         Assert.Throws<ArgumentOutOfRangeException>(() => camera.OrthographicSize = 0f);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 0.5f, 0, 0, 540, 480)]
+    [InlineData(-0.5f, 0.5f, 2f, 1f, 0, 480, 540, 480)] // clamped to the screen
+    [InlineData(0.25f, 0.25f, 0.5f, 0.5f, 135, 240, 270, 480)]
+    public void A_camera_rectangle_is_kept_within_the_screen_and_read_in_pixels(float x, float y, float w, float h, int px, int py, int pw, int ph)
+    {
+        using var host = new HeadlessHost();
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+
+        camera.Rect = new Rect(x, y, w, h);
+
+        Assert.Equal(new Rect(px, py, pw, ph), camera.PixelRect);
+        Assert.Equal((float)pw / ph, camera.Aspect);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f)]
+    [InlineData(0f, 0f, 1f, -1f)]
+    [InlineData(float.NaN, 0f, 1f, 1f)]
+    [InlineData(1.5f, 0f, 1f, 1f)]
+    public void A_camera_rectangle_without_area_on_the_screen_is_refused(float x, float y, float w, float h)
+    {
+        using var host = new HeadlessHost();
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => camera.Rect = new Rect(x, y, w, h));
+        Assert.Equal(new Rect(0f, 0f, 540f, 960f), camera.PixelRect);
+    }
 }

@@ -92,6 +92,22 @@ public class CanvasPlacementTests
     }
 
     [Fact]
+    public void A_camera_canvas_fills_only_the_rectangle_its_camera_draws_in()
+    {
+        using var ui = new UiScene();
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.PixelRect = new Rect(0f, 480f, 540f, 480f);
+        var canvas = ui.NewCanvas("World HUD");
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        var corner = ui.Image("corner", 40, 60, 100, 50, canvas.SceneObject);
+        ui.Settle();
+
+        Approx.Equal(new Vector2(540f, 480f), canvas.RectTransform.Size);
+        RectIs(new Rect(40, 540, 100, 50), ScreenRect(corner.RectTransform));
+    }
+
+    [Fact]
     public void A_world_canvas_is_seen_through_the_main_camera_and_skipped_without_one()
     {
         using var ui = new UiScene();

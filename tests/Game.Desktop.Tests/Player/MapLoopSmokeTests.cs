@@ -128,7 +128,7 @@ public class MapLoopSmokeTests
     }
 
     // Taps the node until its pre-level popup shows, then its play button until the level loads.
-    private static async Task<BoardPicture> IntoLevelTwoAsync(PlayerWindow game, Engine.Maths.Vector2 node)
+    internal static async Task<BoardPicture> IntoLevelTwoAsync(PlayerWindow game, Engine.Maths.Vector2 node)
     {
         var from = game.Output.Length;
         await TapUntilLineAsync(game, node, "Node 2 tapped");

@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Ads.Controllers;
 using Game.Board;
 using Game.Board.Loading;
 using Game.Board.Obstacles.Poppers;
@@ -78,6 +79,14 @@ public static partial class LevelScene
         Boosters(root, level, canvas);
         PauseButton(canvas, level);
         Intro(root, view, level, scene.Path == Game.Frame.Scenes.SceneHandler.BossLevelScene);
+        NonRewardedAds(camera);
+    }
+
+    /// <summary>The banner and interstitials; the level's camera is the one behind the game's input.</summary>
+    public static void NonRewardedAds(Camera? gameInputCamera)
+    {
+        NonRewardedAdController.gameInputCamera = gameInputCamera;
+        new SceneObject("NonRewardedAds").AddComponent<NonRewardedAdController>();
     }
 
     /// <summary>

@@ -5,7 +5,7 @@ using Game.Crm.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Screen;
-using Game.Frame.StandIns;
+using Game.Ads;
 
 namespace Game.UI.Popups;
 
@@ -36,7 +36,7 @@ public sealed partial class PopupManager
         inputBlocker?.SetActive(true);
         if (iPhoneXAssetHandler.runningOnIphoneXFamily)
         {
-            bus.Dispatch(new ChangeBannerBackgroundColorEvent(BannerController.cameraWithPopupColor, 0f));
+            bus.Dispatch(new ChangeBannerBackgroundColorEvent(BannerColors.Of(Runtime).WithPopup, 0f));
         }
     }
 
@@ -47,7 +47,7 @@ public sealed partial class PopupManager
         fadeOut = StartRoutine(FadeOutOverlay());
         if (iPhoneXAssetHandler.runningOnIphoneXFamily)
         {
-            EventBus.Of(Runtime).Dispatch(new ChangeBannerBackgroundColorEvent(BannerController.cameraIdleColor, FadeTime));
+            EventBus.Of(Runtime).Dispatch(new ChangeBannerBackgroundColorEvent(BannerColors.Of(Runtime).Idle, FadeTime));
         }
     }
 
