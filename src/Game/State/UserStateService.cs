@@ -143,6 +143,12 @@ public interface UserStateService : SharedService
     /// <summary>The price of the last real-money purchase.</summary>
     float lastSpendValue { get; set; }
 
+    /// <summary>The synced record's bundle last given a popup; nothing writes it, so it reads empty.</summary>
+    string lastBundlePackShownSku { get; }
+
+    /// <summary>How many times in a row the bundle popups showed that same bundle.</summary>
+    long timesThatLastBundleWasShown { get; set; }
+
     /// <summary>Unix seconds of the install; 0 when unknown.</summary>
     long installedDate { get; set; }
 

@@ -202,6 +202,10 @@ internal sealed class FakeUser : UserStateService
 
     public float lastSpendValue { get; set; }
 
+    public string lastBundlePackShownSku => "";
+
+    public long timesThatLastBundleWasShown { get; set; }
+
     public long installedDate { get; set; }
 
     public Game.Store.PendingPurchases pendingPurchase { get; } = new();
