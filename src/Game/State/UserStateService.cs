@@ -140,6 +140,9 @@ public interface UserStateService : SharedService
     /// <summary>Records the bundle as bought last and counts one purchase within that offer window.</summary>
     void UpdateBundleItemPurchaseLimit(string bundleId, string startDate, string endDate);
 
+    /// <summary>Starts the bundle's purchase count within that offer window from 0 again.</summary>
+    void ResetPurchaseCount(string bundleId, string startDate, string endDate);
+
     /// <summary>The price of the last real-money purchase.</summary>
     float lastSpendValue { get; set; }
 

@@ -27,7 +27,7 @@ internal sealed class FakeSceneService : SceneService
 
     public string ReturnScene { get; set; } = "";
 
-    public string PreviousScene => "";
+    public string PreviousScene { get; set; } = "";
 
     public float Progress => 0f;
 
@@ -197,6 +197,10 @@ internal sealed class FakeUser : UserStateService
     public int GetBundleItemPurchaseLimit(string bundleId, string startDate, string endDate) => 0;
 
     public void UpdateBundleItemPurchaseLimit(string bundleId, string startDate, string endDate)
+    {
+    }
+
+    public void ResetPurchaseCount(string bundleId, string startDate, string endDate)
     {
     }
 
