@@ -64,9 +64,9 @@ public static class BundlePopupTemplates
     /// <summary>A card holding the grant panel and the collect button under it.</summary>
     public static BundleReceivedPopup Received(EngineRuntime runtime)
     {
-        var (popup, card) = PopupTemplate.Build<BundleReceivedPopup>(runtime, "BundleReceivedPopup", PopupKit.CardLeft, 0.26f, PopupKit.CardRight, 0.76f);
+        var (popup, card) = PopupTemplate.Build<BundleReceivedPopup>(runtime, "BundleReceivedPopup", PopupKit.CardLeft, 0.26f, PopupKit.CardRight, 0.8f);
         popup.body = StoreTemplates.Grant(popup.SceneObject);
-        PopupKit.Button(card, "CollectButton", CollectKey, 0.3f, 0.84f, 0.7f, 0.97f, PopupTemplate.Go, 26).OnClick.AddListener(popup.Collect);
+        PopupKit.Button(card, "CollectButton", CollectKey, 0.3f, 0.85f, 0.7f, 0.97f, PopupTemplate.Go, 26).OnClick.AddListener(popup.Collect);
         return popup;
     }
 
