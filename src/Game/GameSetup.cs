@@ -30,6 +30,7 @@ public static class GameSetup
         Map.Vip.VIPTemplates.Register(runtime);
         UI.MapOverview.MapOverviewTemplates.Register(runtime);
         Store.Screens.StoreTemplates.Register(runtime);
+        Store.Screens.BundlePopupTemplates.Register(runtime);
         if (runtime.Options.DevelopmentBuild)
         {
             runtime.Scenes.Register(Scenes.LevelEditor.LevelEditorScene.Path, Scenes.LevelEditor.LevelEditorScene.Build);

@@ -84,6 +84,7 @@ public static class MapScene
         hud.AddComponent<CardDeckPopup>();
         Game.Map.Vip.VIPBadgeCreator.AddTo(hud);
         Game.Crm.Placement.SaleBadgePlacer.AddTo(hud);
+        Game.Store.Screens.BundlePackBadgeTemplates.AddTo(hud);
         MapHudButtons.Create(hud);
         Levels.LevelScene.NonRewardedAds(null);
 

@@ -143,8 +143,17 @@ public interface UserStateService : SharedService
     /// <summary>Records the bundle as bought last and counts one purchase within that offer window.</summary>
     void UpdateBundleItemPurchaseLimit(string bundleId, string startDate, string endDate);
 
+    /// <summary>Starts the bundle's purchase count within that offer window from 0 again.</summary>
+    void ResetPurchaseCount(string bundleId, string startDate, string endDate);
+
     /// <summary>The price of the last real-money purchase.</summary>
     float lastSpendValue { get; set; }
+
+    /// <summary>The synced record's bundle last given a popup; nothing writes it, so it reads empty.</summary>
+    string lastBundlePackShownSku { get; }
+
+    /// <summary>How many times in a row the bundle popups showed that same bundle.</summary>
+    long timesThatLastBundleWasShown { get; set; }
 
     /// <summary>Unix seconds of the install; 0 when unknown.</summary>
     long installedDate { get; set; }

@@ -8,7 +8,6 @@ using Game.Frame.Root;
 using Game.Frame.Timekeeping;
 using Game.State;
 using Game.State.Rewards.Model;
-using Game.Store.StandIns;
 using Game.UI.Popups;
 using Sdk.Store.Client;
 
@@ -157,9 +156,7 @@ public abstract partial class AbstractStoreManager
         var config = new BundleReceivedPopupConfig
         {
             coinsAmount = coins,
-            rewards = RewardInfo.ToArray(items),
-            title = GlobalState.TranslationService?.GetTranslationForKey("popup_coinstore_bundle_received") ?? "popup_coinstore_bundle_received",
-            mainText = coins.ToString("N0", CultureInfo.InvariantCulture),
+            rewards = RewardInfo.ToList(items),
         };
         PopupHelper.Enqueue(config, true);
     }

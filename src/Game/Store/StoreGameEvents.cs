@@ -26,3 +26,9 @@ public sealed class SpinAgainWheelEvent : GameEvent;
 
 /// <summary>The map scene is ready for in-app messages.</summary>
 public sealed class MapReadyEvent : GameEvent;
+
+/// <summary>Asks the map's bundle-pack badges to check again what is on offer.</summary>
+public sealed class CheckForBundleBadgeEvent : GameEvent;
+
+/// <summary>A sale's status may have changed; nothing handles it.</summary>
+public sealed class CheckSaleStatusEvent : GameEvent;

@@ -59,8 +59,15 @@ public class StoreSmokeTests
 
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));
+        // The starter pack is on offer from this level: its popup shows over the map the first time, and its badge stays.
+        await WaitForLineAsync(game, "Shows popup BundlePopupStarterPack", 0);
+        var offer = await BoosterSmokeTests.StillAsync(game);
+        Keep(offer, "store-starter-popup.png");
+        Assert.True(PlayerScreens.IsNearWhite(PlayerScreens.Pixel(offer, 0.15f, 0.35f)), "The starter popup's card is not over the map.");
+        await TapUntilLineAsync(game, PlayerScreens.At(offer, StarterCloseX, StarterCloseY), "Closes popup BundlePopupStarterPack");
         var map = await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
         await Task.Delay(1500);
+        Keep(await BoosterSmokeTests.StillAsync(game), "store-starter-badge.png");
         var before = await CoinsAsync(folder.Path);
         await TapUntilLineAsync(game, PlayerScreens.At(map, StoreButtonX, StoreButtonY), "Shows popup DefaultStore");
         var store = await BoosterSmokeTests.StillAsync(game);
@@ -96,6 +103,10 @@ public class StoreSmokeTests
 
     // Left of the button's caption, where only its green shows.
     private const float PayEdgeX = 0.16f;
+
+    // The foot of the starter popup's card, where its close button sits.
+    private const float StarterCloseX = 0.5f;
+    private const float StarterCloseY = 0.675f;
 
     private const float StoreButtonX = 0.6225f;
     private const float StoreButtonY = 0.945f;

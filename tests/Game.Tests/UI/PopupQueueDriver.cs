@@ -59,6 +59,7 @@ public static class PopupQueueDriver
         Game.UI.LevelPopups.LevelPopupTemplates.Register(runtime);
         Game.UI.ResultPopups.RewardPopupTemplates.Register(runtime);
         Game.Store.Screens.StoreTemplates.Register(runtime);
+        Game.Store.Screens.BundlePopupTemplates.Register(runtime);
         if (manager.StandardFactory is null)
         {
             PopupFactory.factoryInstance ??= Engine.Assets.Resources.Load<PopupFactory>(PopupFactory.FactoryFolder + PopupFactory.FACTORY_NAME);

@@ -7,7 +7,6 @@ using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
 using Game.Store;
 
 namespace Game.LevelPlay.Sequences;

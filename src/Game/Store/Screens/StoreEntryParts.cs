@@ -3,7 +3,9 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Analytics.Events;
 using Game.Frame.Config;
+using Game.Frame.Events;
 using Game.Frame.Root;
 
 namespace Game.Store.Screens;
@@ -20,6 +22,37 @@ public static class StoreEntryParts
     /// <summary>The coin amount and the entry's postfix, "{coins} {postfix}".</summary>
     public static string CoinText(int coins, string postfix) =>
         string.Format(CultureInfo.InvariantCulture, "{0} {1}", coins, postfix);
+
+    /// <summary>A screen's buy click with the SKU's place in the store array, -1 for a SKU no item has.</summary>
+    public static void SendSKUClickAnalytics(EventService bus, string popupName, string? taskID, string sku)
+    {
+        ArgumentNullException.ThrowIfNull(bus);
+        var items = GlobalState.ConfigService?.Config?.stores.GetStoreArray() ?? [];
+        var index = Array.FindIndex(items, item => item.sku == sku);
+        bus.Dispatch(new AppPopupClickedEvent(popupName, "tier" + index.ToString(CultureInfo.InvariantCulture), taskID, sku));
+    }
+
+    /// <summary>
+    /// A store popup's handler of animator state changes after a purchase: only the end of its own outro counts,
+    /// which removes <paramref name="handler"/>, hides the main panel and frees popup input.
+    /// </summary>
+    public static void EndOwnOutro(Game.UI.Popup.Popup popup, AnimatorChangeStateEvent gameEvent, Action<AnimatorChangeStateEvent>? handler, SceneObject? mainPanel)
+    {
+        ArgumentNullException.ThrowIfNull(popup);
+        ArgumentNullException.ThrowIfNull(gameEvent);
+        if (!ReferenceEquals(gameEvent.sceneObject, popup.SceneObject))
+        {
+            return;
+        }
+
+        if (handler is not null)
+        {
+            EventBus.Of(popup.SceneObject.Runtime).RemoveEventHandler(handler);
+        }
+
+        mainPanel?.SetActive(false);
+        popup.UnblockInput();
+    }
 
     public static Sprite? LoadSprite(string name) => GlobalState.AssetService?.LoadAsset<Sprite>(name);
 

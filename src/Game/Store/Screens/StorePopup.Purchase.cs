@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
@@ -70,18 +71,7 @@ public sealed partial class StorePopup
     }
 
     /// <summary>The end of the store's own outro: the main panel goes and input is free again.</summary>
-    public void OnOutroChangeState(AnimatorChangeStateEvent gameEvent)
-    {
-        ArgumentNullException.ThrowIfNull(gameEvent);
-        if (!ReferenceEquals(gameEvent.sceneObject, SceneObject))
-        {
-            return;
-        }
-
-        EventBus.Of(Runtime).RemoveEventHandler(outroHandler!);
-        popupContainer?.SetActive(false);
-        PurchaseFinished();
-    }
+    public void OnOutroChangeState(AnimatorChangeStateEvent gameEvent) => StoreEntryParts.EndOwnOutro(this, gameEvent, outroHandler, popupContainer);
 
     /// <summary>The coins have been shown: the store closes when a purchase popup opened it, else it comes back.</summary>
     public void OnCoinsReceivedAnimationFinished()
@@ -105,6 +95,17 @@ public sealed partial class StorePopup
         animator?.SetTrigger(ResetTrigger);
         popupContainer?.SetActive(true);
         EventBus.Of(Runtime).Dispatch(new StoreTabCheckActiveEvent());
+    }
+
+    bool IMessageReceiver.ReceiveMessage(string method, string? argument)
+    {
+        if (method != nameof(OnCoinsReceivedAnimationFinished))
+        {
+            return false;
+        }
+
+        OnCoinsReceivedAnimationFinished();
+        return true;
     }
 
     private static void Book(StoreItem item)

@@ -1,7 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
-using Game.Analytics.Events;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
@@ -18,7 +17,7 @@ namespace Game.Store.Screens;
 /// The coin store: one scrolling list of store rows, the piggy bank's first while its event runs, then the
 /// configured list. It shows the grant of any purchase made while it is open and rebuilds the list a frame later.
 /// </summary>
-public sealed partial class StorePopup : UI.Popup.Popup
+public sealed partial class StorePopup : UI.Popup.Popup, IMessageReceiver
 {
     public const string EntriesFolder = "StoreEntries/";
     public const string ResetTrigger = "Reset";
@@ -137,12 +136,7 @@ public sealed partial class StorePopup : UI.Popup.Popup
     public void PurchaseFinished() => GlobalState.Blockade?.Remove(this);
 
     /// <summary>Dispatches the row's click with its place in the store array, -1 for a SKU no item has.</summary>
-    public void SendSKUClickAnalytics(string sku)
-    {
-        var items = Settings?.stores.GetStoreArray() ?? [];
-        var index = Array.FindIndex(items, item => item.sku == sku);
-        EventBus.Of(Runtime).Dispatch(new AppPopupClickedEvent(Name, "tier" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), taskID, sku));
-    }
+    public void SendSKUClickAnalytics(string sku) => StoreEntryParts.SendSKUClickAnalytics(EventBus.Of(Runtime), Name, taskID, sku);
 
     protected override void OnDestroy()
     {

@@ -56,7 +56,7 @@ public static class StoreTemplates
     public static StorePopup Store(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<StorePopup>(runtime, "StorePopup", PopupKit.CardLeft, 0.12f, PopupKit.CardRight, 0.88f);
-        Grow(popup.GetComponent<Animator>()!);
+        AddGrant(popup.GetComponent<Animator>()!);
         UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.09f, PopupKit.Gold, 16f).RaycastTarget = false;
         PopupKit.Translated(card, "Title", "popup_coinstore_title", 0.05f, 0.01f, 0.95f, 0.08f, 30);
         var viewport = UiLayout.Element(card, "Viewport", 0.03f, 0.11f, 0.97f, 0.87f);
@@ -129,11 +129,12 @@ public static class StoreTemplates
     }
 
     /// <summary>
-    /// The store's graph gains the grant: after the outro of a purchase (<see cref="GrantBool"/>) the coins show for
+    /// A store popup's graph gains the grant: after the outro of a purchase (<see cref="GrantBool"/>) the coins show for
     /// <see cref="CoinsReceivedSeconds"/> and the end calls OnCoinsReceivedAnimationFinished; "Reset" plays the intro again.
     /// </summary>
-    private static void Grow(Animator animator)
+    public static void AddGrant(Animator animator)
     {
+        ArgumentNullException.ThrowIfNull(animator);
         var controller = (AnimatorController)animator.RuntimeAnimatorController!;
         controller.AddParameter(StorePopup.ResetTrigger, AnimatorControllerParameterType.Trigger);
         controller.AddParameter(GrantBool, AnimatorControllerParameterType.Bool);

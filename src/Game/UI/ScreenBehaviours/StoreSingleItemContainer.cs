@@ -38,7 +38,10 @@ public class StoreSingleItemContainer : Behaviour
         }
 
         centerIcon?.Enabled = false;
-        icon?.Sprite = GlobalState.AssetService?.LoadAsset<Sprite>(item + IconSuffix);
+
+        // No icon ships for most items yet; one that no bundle holds leaves the tile plain rather than logging a failed load.
+        var path = item + IconSuffix;
+        icon?.Sprite = GlobalState.AssetService is { } assets && assets.AssetBundleExistFor(path) ? assets.LoadAsset<Sprite>(path) : null;
     }
 
     public void SetQuantity(int quantity) => quantityText?.Value = quantity.ToString(CultureInfo.InvariantCulture);

@@ -27,7 +27,7 @@ internal sealed class FakeSceneService : SceneService
 
     public string ReturnScene { get; set; } = "";
 
-    public string PreviousScene => "";
+    public string PreviousScene { get; set; } = "";
 
     public float Progress => 0f;
 
@@ -200,7 +200,15 @@ internal sealed class FakeUser : UserStateService
     {
     }
 
+    public void ResetPurchaseCount(string bundleId, string startDate, string endDate)
+    {
+    }
+
     public float lastSpendValue { get; set; }
+
+    public string lastBundlePackShownSku => "";
+
+    public long timesThatLastBundleWasShown { get; set; }
 
     public long installedDate { get; set; }
 

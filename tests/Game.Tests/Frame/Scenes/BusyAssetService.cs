@@ -81,10 +81,10 @@ internal sealed class BusyAssetService : AssetService
     {
     }
 
-    /// <summary>Whether every bundle file counts as on the device.</summary>
+    /// <summary>Whether every bundle file counts as on the device; a shipped asset always does.</summary>
     public bool BundlesOnDevice { get; set; }
 
-    public bool AssetBundleExistFor(string assetPath) => BundlesOnDevice;
+    public bool AssetBundleExistFor(string assetPath) => BundlesOnDevice || Shipped.ContainsKey(assetPath);
 
     public HashSet<string> ReadyBundles { get; } = [];
 
