@@ -14,7 +14,7 @@ public static class AnalyticsDataSources
         [
             new ABGroupDataSource(),
             new AdvertisementDataSource(),
-            new BoosterDataSource(Tracker(runtime)),
+            new BoosterDataSource(new DataSourceLevelTracker(runtime), bus),
             new ClickDataSource(),
             new AmountContextualDataSource(),
             new BoxContextualDataSource(),
@@ -53,7 +53,7 @@ public static class AnalyticsDataSources
             new ThresholdContextualDataSource(),
             new EventDataSource(),
             new GiftDataSource(),
-            new LevelDataSource(Tracker(runtime)),
+            new LevelDataSource(new DataSourceLevelTracker(runtime), runtime, bus),
             new LoadingTimesDataSource(),
             new PopupDataSource(),
             new PurchaseDataSource(Tracker(runtime), bus),
