@@ -83,6 +83,9 @@ public sealed class GameAnalyticsDispatcher : AnalyticsDispatcher
 {
     private AnalyticsDataSource[] created = [];
 
+    /// <summary>The sources it asks, in their order; empty until it has started.</summary>
+    public IReadOnlyList<AnalyticsDataSource> Sources => created;
+
     protected override AnalyticsDataSource[] CreateDataSources() =>
         created = AnalyticsDataSources.Create(SceneObject.Runtime, EventBus.Current);
 

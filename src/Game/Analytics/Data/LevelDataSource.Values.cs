@@ -5,7 +5,6 @@ using Game.Board.State;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Board.Grid;
 using Game.LevelPlay;
 using Game.LevelPlay.Bonuses;
 using Game.LevelPlay.Difficulty.Service;
@@ -51,12 +50,11 @@ public sealed partial class LevelDataSource
         var lowest = 0;
         if (level?.LevelData?.Bubbles is { } cells)
         {
-            var metrics = GridMetrics.Current;
             foreach (var cell in cells)
             {
                 if (cell.model is { State: BubbleState.Alive, SceneObject: { IsDestroyed: false } bubble })
                 {
-                    lowest = Math.Max(lowest, (int)MathF.Floor(RowOf(bubble, metrics) + RowTolerance));
+                    lowest = Math.Max(lowest, (int)MathF.Floor(RowOf(bubble, Metrics) + RowTolerance));
                 }
             }
         }

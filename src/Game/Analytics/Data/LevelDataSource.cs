@@ -50,6 +50,8 @@ public sealed partial class LevelDataSource : BaseAnalyticsDataSource, IDisposab
     private int[]? movesPerSection;
     private int lowestRow = -1;
     private bool waitingAfterBossHit;
+    private GridMetrics metrics;
+    private int metricsFrame = -1;
 
     public LevelDataSource(DataSourceLevelTracker tracker, EngineRuntime runtime, EventService bus)
     {
@@ -75,6 +77,21 @@ public sealed partial class LevelDataSource : BaseAnalyticsDataSource, IDisposab
     }
 
     public DataSourceLevelTracker LevelTracker => tracker;
+
+    // Read once a frame: a cascade destroys hundreds of bubbles in one.
+    private GridMetrics Metrics
+    {
+        get
+        {
+            var frame = runtime.Clock.FrameCount;
+            if (frame != metricsFrame)
+            {
+                (metrics, metricsFrame) = (GridMetrics.Current, frame);
+            }
+
+            return metrics;
+        }
+    }
 
     public void Dispose()
     {
@@ -182,7 +199,7 @@ public sealed partial class LevelDataSource : BaseAnalyticsDataSource, IDisposab
             return;
         }
 
-        currentRow = (int)MathF.Ceiling(RowOf(shooter, GridMetrics.Current) - RowTolerance);
+        currentRow = (int)MathF.Ceiling(RowOf(shooter, Metrics) - RowTolerance);
         var section = Math.Max(0, Math.Min(sectionCount - 1, currentRow / ROWS_PER_SECTION));
         movesPerSection[section]++;
     }
@@ -196,7 +213,7 @@ public sealed partial class LevelDataSource : BaseAnalyticsDataSource, IDisposab
             return;
         }
 
-        var row = RowOf(bubble, GridMetrics.Current) + RowTolerance;
+        var row = RowOf(bubble, Metrics) + RowTolerance;
         if (row < maxRowDisrupted)
         {
             maxRowDisrupted = (int)row;
