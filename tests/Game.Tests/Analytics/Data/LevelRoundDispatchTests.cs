@@ -64,6 +64,9 @@ public sealed class LevelRoundDispatchTests
         Assert.Equal(expected, expected.Keys.ToDictionary(k => k, k => end[k], StringComparer.Ordinal));
         Assert.True(popped.Sum() > 0);
         Assert.Equal(1L, GlobalState.User!.levels[1].attempts);
+        var firstTry = new Game.Quests.Restrictions.FirstTryRestriction();
+        firstTry.Restart(rig.Scene.Bus);
+        Assert.True(firstTry.firstTry);
         Assert.Equal("1", start["round_id"]);
 
         // Starting the analytics client on the bus also wakes the level's asset source, which finds no SDK here.
