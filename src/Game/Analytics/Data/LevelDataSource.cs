@@ -6,6 +6,7 @@ using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Board.Grid;
+using Game.Board.Objects;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.LevelPlay;
@@ -62,7 +63,7 @@ public sealed partial class LevelDataSource : BaseAnalyticsDataSource, IDisposab
         this.runtime = runtime;
         this.bus = bus;
         onReadyAfterBossHit = OnReadyAfterBossHit;
-        subscriptions.AddPersistent<GoalCreatedEvent>(bus, e => goals.Add(e.Goal));
+        subscriptions.AddPersistent<GoalCreatedEvent>(bus, e => AddGoal(e.Goal));
         subscriptions.AddPersistent<BubbleFiredEvent>(bus, OnBubbleFired);
         subscriptions.AddPersistent<BubbleSettlingEvent>(bus, OnBubbleSettling);
         subscriptions.AddPersistent<BubbleDestroyedEvent>(bus, OnBubbleDestroyed);
@@ -147,6 +148,20 @@ public sealed partial class LevelDataSource : BaseAnalyticsDataSource, IDisposab
         roundStartTime = runtime.Clock.RealtimeSinceStartup;
         levelRoll = 0;
         ResetLevelData();
+
+        // The scene builds its board, and the goal with it, before this entry a frame after the load.
+        if (level?.LevelData?.GoalData is { } goal)
+        {
+            AddGoal(goal);
+        }
+    }
+
+    private void AddGoal(LevelGoal goal)
+    {
+        if (!goals.Contains(goal))
+        {
+            goals.Add(goal);
+        }
     }
 
     private void OnLeaveLevel()
@@ -213,14 +228,25 @@ public sealed partial class LevelDataSource : BaseAnalyticsDataSource, IDisposab
             return;
         }
 
-        var row = RowOf(bubble, Metrics) + RowTolerance;
-        if (row < maxRowDisrupted)
+        if (RowOfDestroyed(bubble, model) is { } at && at + RowTolerance < maxRowDisrupted)
         {
-            maxRowDisrupted = (int)row;
+            maxRowDisrupted = (int)(at + RowTolerance);
         }
 
         var type = model.Type;
         popCount[type] = popCount.GetValueOrDefault(type) + 1;
+    }
+
+    // A culled bubble is parked far off the board before its death is announced; its cell gives its row then,
+    // and one that never took a cell gives none.
+    private float? RowOfDestroyed(SceneObject bubble, Bubble model)
+    {
+        if ((bubble.Transform.Position - BaseBubbleDeath.graveyard).SqrMagnitude > 1f)
+        {
+            return RowOf(bubble, Metrics);
+        }
+
+        return model.VerticalKey >= 0f ? model.VerticalKey + 1f : null;
     }
 
     private void OnDamageBoss()

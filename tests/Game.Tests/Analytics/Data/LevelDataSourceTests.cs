@@ -72,6 +72,21 @@ public sealed class LevelDataSourceTests : IDisposable
         Assert.Equal((0, int.MaxValue), (rig.Value("blue_bubbles_popped"), rig.Value("max_row_disrupted")));
     }
 
+    [Theory]
+    [InlineData(5f, 6)]
+    [InlineData(-1f, int.MaxValue)]
+    public void A_culled_bubble_parked_off_the_board_is_placed_by_its_cell_and_still_counted(float cellRow, int expected)
+    {
+        rig.Enter();
+        var parked = rig.MakeBubble(BubbleType.Green, 1);
+        parked.Transform.Position = Game.Board.Objects.BaseBubbleDeath.graveyard;
+        Game.Board.Definitions.BubbleFactory.GetModel(parked)!.VerticalKey = cellRow;
+
+        rig.Bus.Dispatch(new BubbleDestroyedEvent(10, parked, BubbleDeathType.Cull));
+
+        Assert.Equal((expected, 1), (rig.Value("max_row_disrupted"), rig.Value("green_bubbles_popped")));
+    }
+
     [Fact]
     public void Each_entry_adds_one_attempt_that_the_round_reports_and_leaving_reports_none()
     {
@@ -127,6 +142,18 @@ public sealed class LevelDataSourceTests : IDisposable
                 .Select(k => rig.Value(k)).ToArray());
         rig.Enter(rows: null);
         Assert.Equal((0, 0), (rig.Value("roll"), rig.Value("num_extra_moves_used")));
+    }
+
+    [Fact]
+    public void The_goal_built_with_the_board_before_the_entry_counts_once_with_those_made_after()
+    {
+        var boss = new Game.Board.Goals.BossModeGoal { CurrentValue = 2, TargetValue = 5 };
+        rig.Bus.Dispatch(new GoalCreatedEvent(boss));
+        rig.Enter(rows: 3, goal: boss);
+        rig.Bus.Dispatch(new GoalCreatedEvent(boss));
+        rig.Bus.Dispatch(new GoalCreatedEvent(new Game.Board.Goals.RescueTargetGoal { CurrentValue = 1, TargetValue = 4 }));
+
+        Assert.Equal((1, 3, 9), (rig.Value("game_mode"), rig.Value("obj_saved"), rig.Value("tot_obj")));
     }
 
     [Fact]

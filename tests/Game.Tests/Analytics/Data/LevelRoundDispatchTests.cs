@@ -35,6 +35,7 @@ public sealed class LevelRoundDispatchTests
             {
                 popped[(int)type]++;
             }
+
         });
         rig.Scene.Bus.Dispatch(new RundleInitializedEvent(null!));
         var state = LevelState.Current;
@@ -45,6 +46,7 @@ public sealed class LevelRoundDispatchTests
         Assert.Equal(LevelResult.Win, rig.Result);
         var start = Values(client.Tracked.Single(t => t.StartsWith("ROUND_START ", StringComparison.Ordinal)));
         var end = Values(client.Tracked.Single(t => t.StartsWith("ROUND_END ", StringComparison.Ordinal)));
+        var goal = Level.Instance!.LevelData!.GoalData!;
         var moves = state.FinalBubbles > 0 ? state.FinalBubbles : state.remainingBubbles;
         string[] colours = ["blue", "yellow", "red", "green", "pink", "purple"];
         var expected = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -55,6 +57,9 @@ public sealed class LevelRoundDispatchTests
             ["round_id"] = "1",
             ["room_id"] = "1",
             ["num_rows"] = $"{LevelDataSource.RowCount(Level.Instance!.LevelData!.Bubbles)}",
+            ["game_mode"] = $"{(int)goal.Type}",
+            ["obj_saved"] = $"{goal.CurrentValue}",
+            ["tot_obj"] = $"{goal.TargetValue}",
         };
         for (var i = 0; i < colours.Length; i++)
         {
@@ -63,6 +68,7 @@ public sealed class LevelRoundDispatchTests
 
         Assert.Equal(expected, expected.Keys.ToDictionary(k => k, k => end[k], StringComparer.Ordinal));
         Assert.True(popped.Sum() > 0);
+        Assert.InRange(int.Parse(end["max_row_disrupted"], System.Globalization.CultureInfo.InvariantCulture), 1, int.Parse(expected["num_rows"], System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(1L, GlobalState.User!.levels[1].attempts);
         var firstTry = new Game.Quests.Restrictions.FirstTryRestriction();
         firstTry.Restart(rig.Scene.Bus);

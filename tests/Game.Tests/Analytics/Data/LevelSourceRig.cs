@@ -4,6 +4,7 @@ using Game.Analytics;
 using Game.Analytics.Data;
 using Game.Board;
 using Game.Board.Definitions;
+using Game.Board.Goals;
 using Game.Board.Grid;
 using Game.Board.Levels;
 using Game.Board.Levels.Model;
@@ -53,12 +54,12 @@ public sealed class LevelSourceRig : IDisposable
     public object? Value(string key, GameEvent? gameEvent = null) =>
         (Level.Provides(key) ? (AnalyticsDataSource)Level : Boosters).GetValue(key, gameEvent ?? new Game.Analytics.Events.RoundStartEvent(LevelNumber));
 
-    /// <summary>Builds a level root of <paramref name="rows"/> rows (none when null) and enters the level.</summary>
-    public void Enter(int? rows = 12)
+    /// <summary>Builds a level root of <paramref name="rows"/> rows (none when null), with its goal when given, and enters the level.</summary>
+    public void Enter(int? rows = 12, LevelGoal? goal = null)
     {
         if (rows is { } count)
         {
-            BuildLevel(count);
+            BuildLevel(count, goal);
         }
 
         levelTracker.UpdateState(DataSourceLevelTracker.LevelScene);
@@ -96,7 +97,7 @@ public sealed class LevelSourceRig : IDisposable
         User.Dispose();
     }
 
-    private void BuildLevel(int rows)
+    private void BuildLevel(int rows, LevelGoal? goal)
     {
         var runtime = User.Game.Runtime;
         var root = new SceneObject(runtime, "Level");
@@ -115,7 +116,7 @@ public sealed class LevelSourceRig : IDisposable
 
         var loader = root.AddComponent<LevelLoader>();
         loader.Enabled = false;
-        loader.LevelData = new LevelData { puzzles = [new PuzzleData { bubbles = Cells, winRate = 62 }] };
+        loader.LevelData = new LevelData { puzzles = [new PuzzleData { bubbles = Cells, winRate = 62 }], GoalData = goal };
         var level = root.AddComponent<Level>();
         level.Enabled = false;
         level.levelLoader = loader;
