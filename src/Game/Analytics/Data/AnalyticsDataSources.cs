@@ -14,7 +14,7 @@ public static class AnalyticsDataSources
         [
             new ABGroupDataSource(),
             new AdvertisementDataSource(),
-            new BoosterDataSource(Tracker(runtime)),
+            new BoosterDataSource(new DataSourceLevelTracker(runtime), bus),
             new ClickDataSource(),
             new AmountContextualDataSource(),
             new BoxContextualDataSource(),
@@ -53,7 +53,7 @@ public static class AnalyticsDataSources
             new ThresholdContextualDataSource(),
             new EventDataSource(),
             new GiftDataSource(),
-            new LevelDataSource(Tracker(runtime)),
+            new LevelDataSource(new DataSourceLevelTracker(runtime), runtime, bus),
             new LoadingTimesDataSource(),
             new PopupDataSource(),
             new PurchaseDataSource(Tracker(runtime), bus),
@@ -82,6 +82,9 @@ public static class AnalyticsDataSources
 public sealed class GameAnalyticsDispatcher : AnalyticsDispatcher
 {
     private AnalyticsDataSource[] created = [];
+
+    /// <summary>The sources it asks, in their order; empty until it has started.</summary>
+    public IReadOnlyList<AnalyticsDataSource> Sources => created;
 
     protected override AnalyticsDataSource[] CreateDataSources() =>
         created = AnalyticsDataSources.Create(SceneObject.Runtime, EventBus.Current);

@@ -45,7 +45,7 @@ public sealed partial class ScoreController : Behaviour, ILeagueScoreSource
         return LeaguePoints.Calculate(GlobalState.ConfigService?.Config?.leaguesConfig ?? NoLeagues, state, IsFirstTry(state.levelNumber));
     }
 
-    /// <summary>The running level counts as a first try in the VIP section, or while the player has lost it at most this attempt.</summary>
+    /// <summary>The running level counts as a first try in the VIP section, or while this is its one stored attempt.</summary>
     private static bool IsFirstTry(int level)
     {
         if (GlobalState.User is not { } user)
@@ -54,7 +54,7 @@ public sealed partial class ScoreController : Behaviour, ILeagueScoreSource
         }
 
         var section = GlobalState.Instance?.CurrentGameSection ?? GameSection.Normal;
-        return section == GameSection.Vip || user.GetTimesLost(level, section) <= 1;
+        return section == GameSection.Vip || user.levels[level].attempts == 1;
     }
 
     /// <summary>Adds to the running level's score and notifies its listeners.</summary>

@@ -5,9 +5,9 @@ using Game.Board.Queues;
 
 namespace Game.Tests.Scenes.Levels.Turns;
 
-/// <summary>A turn on the level scene with <paramref name="levelText"/>, or the shipped level of the number; every random draw of the game starts at <paramref name="seed"/>.</summary>
-internal sealed class TurnRig(string levelText = "", int levelNumber = 1, int seed = 1, string scenePath = LevelScene.Path, int readyFrames = 400)
-    : GameTestTurn(GameTestHost.Create().WithLevelScene(levelText, levelNumber, _ => Seed(seed), scenePath: scenePath), readyFrames)
+/// <summary>A turn on the level scene with <paramref name="levelText"/>, or the shipped level of the number; every random draw of the game starts at <paramref name="seed"/>, and <paramref name="beforeLoad"/> runs after the seeding, before the scene loads.</summary>
+internal sealed class TurnRig(string levelText = "", int levelNumber = 1, int seed = 1, string scenePath = LevelScene.Path, int readyFrames = 400, Action<Engine.Core.EngineRuntime>? beforeLoad = null)
+    : GameTestTurn(GameTestHost.Create().WithLevelScene(levelText, levelNumber, runtime => { Seed(seed); beforeLoad?.Invoke(runtime); }, scenePath: scenePath), readyFrames)
 {
     internal static void Seed(int seed)
     {
