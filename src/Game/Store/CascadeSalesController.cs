@@ -35,7 +35,7 @@ public sealed class CascadeSalesController : ICascadeSalesService
     }
 
     /// <summary>The connectivity test; its callback gets null or an empty text when the host answered.</summary>
-    public Action<Action<string?>> ConnectionTest { get; set; } = NetworkUtil.TestConnection;
+    public Action<Action<string?>> ConnectionTest { get; set; } = TestConnection;
 
     public bool IsAvailable =>
         !Config.IsDisabled
@@ -139,6 +139,19 @@ public sealed class CascadeSalesController : ICascadeSalesService
     public void AnalyticsAppItemClicked(string itemId) => hooksController.AppItemClicked(itemId, State.currentSaleTier, Config.StartTime);
 
     private void OnConnectionTested(string? error) => isNetworkAvailable = string.IsNullOrEmpty(error);
+
+    // The game services can start in an engine without the application root (a headless level); the test
+    // has nothing to run on there, and the sale service must not throw into the start-up event.
+    private static void TestConnection(Action<string?> callback)
+    {
+        if (GlobalState.Instance is null)
+        {
+            callback("no application root to test the connection on");
+            return;
+        }
+
+        NetworkUtil.TestConnection(callback);
+    }
 
     private void OnRundleInitialized()
     {
