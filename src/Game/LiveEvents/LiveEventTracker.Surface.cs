@@ -47,6 +47,7 @@ public sealed partial class LiveEventTracker
     public void SurfaceEvents()
     {
         var now = DateTimeUtil.GetUnixTime();
+        CheckTesseraEvents(TesseraEventService.Instance.GetActiveEvents());
         if (Enabled)
         {
             CompleteEventsOverlapWithTessera(now);
@@ -147,6 +148,32 @@ public sealed partial class LiveEventTracker
 
         EventNotificationService.Instance.CreateEventEndNotification(entry);
         CheckForLostProgress(entry.EventKey);
+    }
+
+    /// <summary>
+    /// Takes the device-triggered entries into the schedule list: one equal to an entry there changes nothing, one
+    /// with a key already there takes that entry's place, so running events keep their positions; others are added.
+    /// </summary>
+    internal void CheckTesseraEvents(IEnumerable<ScheduleData> userEvents)
+    {
+        foreach (var entry in userEvents)
+        {
+            entry.isTesseraTriggered = true;
+            if (scheduledEvents.Contains(entry))
+            {
+                continue;
+            }
+
+            var index = scheduledEvents.FindIndex(e => e.EventKey == entry.EventKey);
+            if (index >= 0)
+            {
+                scheduledEvents[index] = entry;
+            }
+            else
+            {
+                scheduledEvents.Add(entry);
+            }
+        }
     }
 
     // An SDK-triggered occurrence replaces a local or server occurrence of the same event id that it reaches.

@@ -233,6 +233,42 @@ public sealed class LiveEventTrackerTests : IDisposable
         Assert.True(rig.User.events.IsComplete(tracker.ScheduledEvents.Single()));
     }
 
+    [Fact]
+    public void A_device_triggered_entry_that_reappears_unchanged_stays_and_one_that_changed_takes_its_place()
+    {
+        rig.Define("pop_red");
+        rig.Local("pop_red_1", -Hour, Day, "pop_red");
+        var tracker = rig.Start();
+        var first = new ScheduleData { EventKey = "sdk_pop", eventID = "pop_red", startDate = rig.Now - Hour, endDate = rig.Now + Day };
+        tracker.CheckTesseraEvents([first]);
+
+        tracker.CheckTesseraEvents([first.Clone()]);
+        Assert.Same(first, tracker.ScheduledEvents[1]);
+
+        var moved = first.Clone();
+        moved.endDate += Hour;
+        tracker.CheckTesseraEvents([moved]);
+        Assert.Equal(["pop_red_1", "sdk_pop"], tracker.ScheduledEvents.Select(e => e.EventKey));
+        Assert.Same(moved, tracker.ScheduledEvents[1]);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-2 * Hour, false)]
+    public void A_device_triggered_occurrence_closes_a_running_occurrence_of_its_id_that_it_reaches(long endAfterStart, bool closed)
+    {
+        rig.Define("pop_red");
+        var local = rig.Local("pop_red_1", -Hour, Day, "pop_red");
+        var tracker = rig.Start();
+        var triggered = new ScheduleData { EventKey = "sdk_pop", eventID = "pop_red", startDate = rig.Now - 3 * Hour, endDate = local.startDate + endAfterStart };
+
+        tracker.CheckTesseraEvents([triggered]);
+        tracker.CheckForUpdates();
+
+        Assert.Equal(!closed, tracker.Events.ContainsKey("pop_red_1"));
+        Assert.Equal(closed, rig.User.events.IsComplete(local));
+    }
+
     private static Dictionary<string, object?> Served(long start, long end, params int[] amounts) => new()
     {
         ["startDate"] = start,

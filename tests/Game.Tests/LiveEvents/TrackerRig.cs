@@ -52,6 +52,7 @@ public sealed class TrackerRig : UserRig
     {
         var entry = new ScheduleData
         {
+            EventKey = key,
             eventID = id ?? key,
             startDate = Now + startIn,
             endDate = Now + endIn,
