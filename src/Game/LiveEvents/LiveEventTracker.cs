@@ -78,7 +78,7 @@ public sealed partial class LiveEventTracker : LiveEventService
         }
     }
 
-    private void OnStartLoading()
+    internal void OnStartLoading()
     {
         // Reads each event's due flag only until one is due: reading may record a completion popup.
         ShowPopups = ShowPopups || events.Values.Any(static e => e.ShowPopup);
@@ -102,7 +102,7 @@ public sealed partial class LiveEventTracker : LiveEventService
     }
 
     // A profile from elsewhere moved the highest level: a level-up challenge keeps its distance below it.
-    private void OnUserStateChange(FinishUserStateChangeEvent e)
+    internal void OnUserStateChange(FinishUserStateChangeEvent e)
     {
         var highest = HighestLevel;
         if (ChangedKeys(e).Contains("maxLevel") && Math.Abs(highest - userMaxLevel) > 1 && User is { } user)

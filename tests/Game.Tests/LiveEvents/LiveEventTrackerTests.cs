@@ -269,6 +269,33 @@ public sealed class LiveEventTrackerTests : IDisposable
         Assert.Equal(closed, rig.User.events.IsComplete(local));
     }
 
+    [Theory]
+    [InlineData("maxLevel", 45, 45)]
+    [InlineData("maxLevel", 35, 35)]
+    [InlineData("maxLevel", 41, 0)]
+    [InlineData("coins", 45, 0)]
+    public void A_profile_change_that_moves_the_highest_level_by_more_than_one_marks_it(string key, long highest, long mark)
+    {
+        rig.Game.Bus.Dispatch(new Game.Frame.Root.RundleInitializedEvent(null!));
+
+        rig.User.maxLevel = highest;
+        rig.Tracker.OnUserStateChange(new Game.Frame.Events.FinishUserStateChangeEvent(new RundleSdk.Bootstrap.Util.StateEventArgs { KeysModified = [key] }));
+
+        Assert.Equal(mark, rig.User.events.StartedAtLevelSync);
+    }
+
+    [Fact]
+    public void The_shipped_red_pop_event_runs_for_a_new_player_and_its_bundle_is_in_the_manifest()
+    {
+        Engine.Json.JsonUtility.FromJsonOverwrite(File.ReadAllText(Path.Combine(global::TestSupport.RepoPaths.Root, "content", "GameConfig.json")), rig.Config);
+        rig.User.maxLevel = 1;
+
+        var live = Assert.Single(rig.Start().Events.Values);
+
+        Assert.Equal(("pop_red", QuestType.Pop, 30), (live.ScheduleData.eventID, live.Definition.type, live.Target));
+        Assert.Contains($"\"{LiveEventTracker.EventIntroBundle}\":", File.ReadAllText(Path.Combine(global::TestSupport.RepoPaths.Root, "content", "AssetManifest.json")), StringComparison.Ordinal);
+    }
+
     private static Dictionary<string, object?> Served(long start, long end, params int[] amounts) => new()
     {
         ["startDate"] = start,

@@ -67,11 +67,11 @@ public sealed class TrackerRig : UserRig
     public void Define(string id, QuestType type = QuestType.Pop) =>
         Config.liveEventData.eventData = [.. Config.liveEventData.eventData, new Game.Frame.Config.LiveEventData { eventID = id, definition = new LiveEventDefinition { type = type } }];
 
-    /// <summary>The game services start, then a scene load begins.</summary>
+    /// <summary>The game services start, then the first scene load begins.</summary>
     public LiveEventTracker Start()
     {
         Game.Bus.Dispatch(new RundleInitializedEvent(null!));
-        Tracker.CheckForUpdates();
+        Tracker.OnStartLoading();
         return Tracker;
     }
 }
