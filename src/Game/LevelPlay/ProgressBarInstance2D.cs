@@ -3,7 +3,7 @@ using Engine.Core;
 using Game.Frame.Assets;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.LiveEvents;
 
 namespace Game.LevelPlay;
 

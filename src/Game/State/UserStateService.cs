@@ -80,6 +80,9 @@ public interface UserStateService : SharedService
     /// <summary>The live events' records of running and closed occurrences.</summary>
     LiveEventState events { get; }
 
+    /// <summary>Live events were running when the player last looked; their end shows a notice once.</summary>
+    bool hasLocalEvents { get; set; }
+
     long globalLevels { get; set; }
 
     /// <summary>Unix seconds of the last level played.</summary>

@@ -1,4 +1,3 @@
-using Game.Frame.StandIns;
 using Game.LiveEvents;
 using Game.LiveEvents.Schedule;
 using Game.Quests;
@@ -11,13 +10,13 @@ public sealed class TestLiveEvents : LiveEventService
 {
     public List<ScheduleData> Schedule { get; } = [];
 
-    public Dictionary<string, object> Running { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, LiveEvent> Running { get; } = new(StringComparer.Ordinal);
 
-    public IReadOnlyDictionary<string, object> Events => Running;
+    public bool Enabled => true;
+
+    public IReadOnlyDictionary<string, LiveEvent> Events => Running;
 
     public IReadOnlyList<ScheduleData> ScheduledEvents => Schedule;
-
-    public int SpellingBeeTarget => 0;
 
     /// <summary>What <see cref="CanShowEvents"/> answers.</summary>
     public bool CanShow { get; set; }
@@ -28,10 +27,6 @@ public sealed class TestLiveEvents : LiveEventService
     public bool CanShowEvents() => CanShow;
 
     public LiveEvent? GetEndOfLevelEvent() => EndOfLevel;
-
-    public LiveEvent? GetEventByType(QuestType type) => Running.Values.OfType<LiveEvent>().FirstOrDefault(e => e.Definition.type == type);
-
-    public LiveEvent? GetWinStreak() => GetEventByType(QuestType.WinStreak);
 
     /// <summary>The service of that engine, set in place of any other.</summary>
     public static TestLiveEvents On(GameTestHost host)

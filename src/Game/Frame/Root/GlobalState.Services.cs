@@ -12,6 +12,7 @@ using Game.Frame.StandIns;
 using Game.Frame.Transforms;
 using Game.Frame.Translation;
 using Game.Frame.Updates;
+using Game.LiveEvents;
 using Game.State;
 
 namespace Game.Frame.Root;

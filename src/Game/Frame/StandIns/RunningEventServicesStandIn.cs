@@ -1,14 +1,10 @@
 using System.Runtime.CompilerServices;
-using Game.Frame.Config;
 using Game.Frame.Services;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
-using Game.Quests;
 
 namespace Game.Frame.StandIns;
 
-// Stand-ins for the event services whose running events the application root lists: the live-event and
-// daily-challenge services (live events) and the PVP, leagues and global-leaderboard services (social play). Each
+// Stand-ins for the event services whose running events the application root lists: the daily-challenge
+// service (live events) and the PVP, leagues and global-leaderboard services (social play). Each
 // of those owns the real one.
 
 /// <summary>Whether an event service's event runs, and its id.</summary>
@@ -17,39 +13,6 @@ public interface EventSwitch
     bool Enabled { get; }
 
     string EventID { get; }
-}
-
-public interface LiveEventService : SharedService
-{
-    /// <summary>The running live events by key.</summary>
-    IReadOnlyDictionary<string, object> Events { get; }
-
-    /// <summary>The schedule list; a running event finds its entry in it by position. Empty in this stand-in.</summary>
-    IReadOnlyList<ScheduleData> ScheduledEvents => [];
-
-    /// <summary>The level-up challenge in progress; none in this stand-in.</summary>
-    LiveEvent? CurrentLevelUpChallenge => null;
-
-    /// <summary>The target of the running spelling-bee event; 0 while none runs.</summary>
-    int SpellingBeeTarget { get; }
-
-    /// <summary>The running pop and get goal events whose badge applies, each a new list; none runs in this stand-in.</summary>
-    List<IOOMMotivatorEntry> OOMMotivatorEvents => [];
-
-    /// <summary>The running win-streak event; none runs in this stand-in.</summary>
-    LiveEvent? GetWinStreak() => null;
-
-    /// <summary>Whether live events may show at all; never in this stand-in.</summary>
-    bool CanShowEvents() => false;
-
-    /// <summary>The live event shown at the end of a level; none in this stand-in.</summary>
-    LiveEvent? GetEndOfLevelEvent() => null;
-
-    /// <summary>The running live event of that kind, the first in the service's order; none runs in this stand-in.</summary>
-    LiveEvent? GetEventByType(QuestType type) => null;
-
-    /// <summary>The running sale, the first live event of kind <see cref="QuestType.Sale"/>.</summary>
-    LiveEvent? GetSale() => GetEventByType(QuestType.Sale);
 }
 
 public interface DailyChallengeService : SharedService, EventSwitch

@@ -1,3 +1,5 @@
+using Game.LiveEvents.Schedule;
+
 namespace Game.Frame.StandIns;
 
 /// <summary>
@@ -12,8 +14,8 @@ public sealed class TesseraEventService
 
     public static TesseraEventService Instance { get; } = new();
 
-    /// <summary>The started user events with a start and an end time, by id; none here.</summary>
-    public IReadOnlyDictionary<string, object> GetActiveEvents() => new Dictionary<string, object>();
+    /// <summary>The started user events with a start and an end time, each as its schedule entry; none here.</summary>
+    public IReadOnlyList<ScheduleData> GetActiveEvents() => [];
 
     /// <summary>The event has been shown to the player.</summary>
     public void SurfacesEvent(string eventId) => ArgumentNullException.ThrowIfNull(eventId);

@@ -1,6 +1,6 @@
 using Game.Frame.Config;
 using Game.Frame.Config.StandIns;
-using Game.Frame.StandIns;
+using Game.LiveEvents;
 using Game.LiveEvents.Schedule;
 using Game.Tests.Frame.Root;
 using Game.TestSupport;

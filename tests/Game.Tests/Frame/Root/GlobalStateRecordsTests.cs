@@ -3,6 +3,7 @@ using Game.Frame.Maps.Vip;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
+using Game.LiveEvents;
 using Game.TestSupport;
 using Game.Tests.Map.Vip;
 using TestSupport;

@@ -4,6 +4,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Screen;
 using Game.Frame.Services;
+using Game.LiveEvents;
 using Game.State;
 using Game.TestSupport;
 using TestSupport;
@@ -128,7 +129,8 @@ public sealed class GlobalStateStartupTests : IDisposable
         GameTestHost.CreateRoot(host);
 
         Assert.Same(user, GlobalState.User);
-        Assert.Null(GlobalState.LiveEventService);
+        Assert.IsType<LiveEventTracker>(GlobalState.LiveEventService);
+        Assert.Null(GlobalState.DailyChallengeService);
         Assert.Same(EventBus.Current, GlobalState.EventService);
     }
 

@@ -4,6 +4,8 @@ using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.StandIns;
 using Game.LevelPlay.Bonuses;
+using Game.LiveEvents;
+using Game.LiveEvents.Schedule;
 using Game.LiveEvents.State;
 using Game.State;
 
@@ -108,6 +110,8 @@ internal sealed class FakeUser : UserStateService
     public long globalLevels { get; set; }
 
     public long lastTimePlayed { get; set; }
+
+    public bool hasLocalEvents { get; set; }
 
     public long daysSinceLastBankOffer { get; set; }
 
@@ -231,7 +235,12 @@ internal sealed class FakeUser : UserStateService
 
 internal sealed class FakeLiveEvents(params string[] keys) : LiveEventService
 {
-    public IReadOnlyDictionary<string, object> Events { get; } = keys.ToDictionary(k => k, object (k) => k);
+    public bool Enabled => true;
+
+    // Only the keys are read.
+    public IReadOnlyDictionary<string, LiveEvent> Events { get; } = keys.ToDictionary(k => k, _ => (LiveEvent)null!);
+
+    public IReadOnlyList<ScheduleData> ScheduledEvents => [];
 
     public int SpellingBeeTarget { get; init; }
 }

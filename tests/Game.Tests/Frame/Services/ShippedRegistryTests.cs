@@ -29,7 +29,7 @@ public sealed class ShippedRegistryTests : IDisposable
         "Game.Device.IAccountDeletionService", "Game.Device.AccountDeletionController", "Game.Device.EventNotificationService",
         "Game.Device.EventNotificationManager", "Game.Device.IDateTimeService", "Game.Device.DateTimeController",
         "Game.Device.TesseraEventService", "Game.Device.TesseraEventTracker",
-        "Game.LiveEvents.LiveEventService", "Game.LiveEvents.LiveEventTracker", "Game.LiveEvents.DailyLoginService",
+        "Game.LiveEvents.DailyLoginService",
         "Game.LiveEvents.DailyLoginHandler", "Game.LiveEvents.DailyChallengeService", "Game.LiveEvents.DailyChallengeEventHandler",
     ];
 

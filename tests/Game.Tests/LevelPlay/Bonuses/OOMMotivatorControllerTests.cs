@@ -6,6 +6,8 @@ using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Transforms;
 using Game.LevelPlay.Bonuses;
+using Game.LiveEvents;
+using Game.LiveEvents.Schedule;
 using Game.Tests.Frame.Root;
 
 namespace Game.Tests.LevelPlay.Bonuses;
@@ -122,9 +124,11 @@ public sealed class OOMMotivatorControllerTests : BonusesRig
 
     private sealed class LiveEvents(params IOOMMotivatorEntry[] entries) : LiveEventService
     {
-        public IReadOnlyDictionary<string, object> Events { get; } = new Dictionary<string, object>();
+        public bool Enabled => true;
 
-        public int SpellingBeeTarget => 0;
+        public IReadOnlyDictionary<string, LiveEvent> Events { get; } = new Dictionary<string, LiveEvent>();
+
+        public IReadOnlyList<ScheduleData> ScheduledEvents => [];
 
         public List<IOOMMotivatorEntry> OOMMotivatorEvents => [.. entries];
     }

@@ -42,7 +42,7 @@ internal sealed class EntryRig : IDisposable
 
     public TestLiveEvents Events { get; }
 
-    public LiveEvent? Sale => Events.GetEventByType(QuestType.Sale);
+    public LiveEvent? Sale => ((LiveEventService)Events).GetEventByType(QuestType.Sale);
 
     public List<string> Clicks { get; } = [];
 

@@ -1,0 +1,20 @@
+using Game.LiveEvents.Schedule;
+
+namespace Game.Frame.StandIns;
+
+/// <summary>
+/// The live events' local notifications (stand-in): the device has no notification scheduler yet, so asking for an
+/// event's start, end or nearly-over notification schedules nothing.
+/// </summary>
+public sealed class EventNotificationService
+{
+    private EventNotificationService()
+    {
+    }
+
+    public static EventNotificationService Instance { get; } = new();
+
+    public void CreateStartNotification(ScheduleData scheduleData) => ArgumentNullException.ThrowIfNull(scheduleData);
+
+    public void CreateEventEndNotification(ScheduleData scheduleData) => ArgumentNullException.ThrowIfNull(scheduleData);
+}
