@@ -7,6 +7,7 @@ using Game.Frame.Config;
 using Game.State.Rewards;
 using Game.UI.Leagues.StandIns;
 using Game.UI.LevelPopups;
+using Game.UI.Popups;
 
 namespace Game.Tests.Ads.Controllers;
 
@@ -176,6 +177,63 @@ public sealed class PreLevelAdvertTests : IDisposable
         Assert.Equal("fireworks", leagues.Reward!.name);
     }
 
+    [Fact]
+    public void A_watched_video_on_the_rewarded_booster_popup_adds_its_booster_to_those_chosen_first()
+    {
+        rig.Ads.preLevel.rewards = [Reward("extended_queue")];
+        rig.Scenes.PreLevelBoosters.Add(BoosterType.SuperAim);
+        var (popup, button) = PlaceRewardedBooster();
+        Assert.Empty(rig.Scenes.PreLevelBoosters);
+        Assert.True(button.button!.ActiveSelf);
+
+        button.Watch();
+
+        Assert.Equal([BoosterType.SuperAim, BoosterType.SuperSwap], rig.Scenes.PreLevelBoosters.Order());
+        Assert.Equal(1, rig.User.levels[Level].pgb_timesPerLevel);
+        Assert.Equal([popup.TransitionToLevel], popup.config!.affirmativeActions!);
+    }
+
+    [Fact]
+    public void Without_a_connection_the_rewarded_booster_popup_lets_the_player_into_the_level_with_the_boosters_chosen_first()
+    {
+        rig.Scenes.PreLevelBoosters.Add(BoosterType.SuperAim);
+        var (popup, button) = PlaceRewardedBooster();
+        var loads = 0;
+        rig.Scenes.OnSceneReady += () => loads++;
+        rig.Offline();
+
+        button.ShowAdvertisement();
+        rig.Game.Engine.Step(3);
+
+        Assert.Equal(Level, rig.User.currentLevel);
+        Assert.Equal([BoosterType.SuperAim], rig.Scenes.PreLevelBoosters);
+        Assert.Empty(popup.config!.closeActions!);
+        var notice = Assert.IsType<NoConnectionPopupConfig>(Assert.Single(Game.Tests.UI.PopupQueueDriver.Queued(rig.Game.Runtime)));
+        Assert.Equal(PreLevelBoosterAdvertisementController.NoConnectionButtonKey, notice.affirmativeButtonKey);
+        notice.affirmativeActions![0]();
+        notice.closeActions![0]();
+        Assert.Equal(2, loads);
+        Assert.Empty(rig.Requests);
+    }
+
+    [Fact]
+    public void The_ordinary_pre_level_popup_offers_its_booster_video_for_its_own_level()
+    {
+        rig.User.levels[Level].pgb_timesPerLevel = 1;
+        rig.Ads.preLevel.timesPerLevel = 1;
+        rig.Game.Runtime.Templates.RegisterIfMissing(LevelPopupTemplates.PreLevelBoosterPath, () => new SceneObject("Slot"));
+        var popup = LevelPopupTemplates.PreLevel(rig.Game.Runtime);
+        popup.config = new PreLevelPopupConfig { level = Level + 1 };
+        var button = popup.GetComponent<PreLevelAdvertisementController>()!;
+        button.AdsChecker = rig.Checker;
+
+        button.SetUp();
+
+        Assert.True(button.IsEligible);
+        Assert.True(button.button!.ActiveSelf);
+        Assert.Equal("+1", button.quantityText!.Value);
+    }
+
     /// <summary>A button of <typeparamref name="T"/> on a pre-level popup of <see cref="Level"/>, decided.</summary>
     private T Place<T>() where T : PreLevelAdvertisementController, new()
     {
@@ -189,6 +247,22 @@ public sealed class PreLevelAdvertTests : IDisposable
     }
 
     private PreLevelLeaguesAdvertisementController PlaceLeagues() => PreLevelLeaguesVideoTests.PlaceLeagues(rig.Checker, Level);
+
+    private (PreLevelBoosterRewardedPopup Popup, RewardedBooster Button) PlaceRewardedBooster()
+    {
+        var popup = new SceneObject("PreLevelRewardedPopup").AddComponent<PreLevelBoosterRewardedPopup>();
+        popup.Setup(new PreLevelPopupConfig { level = Level, nextScene = "Scenes/Level" });
+        var controller = popup.SceneObject.AddComponent<RewardedBooster>();
+        controller.button = new SceneObject("Button");
+        controller.AdsChecker = rig.Checker;
+        controller.SetUp();
+        return (popup, controller);
+    }
+
+    private sealed class RewardedBooster : PreLevelBoosterAdvertisementController
+    {
+        public void Watch() => AdvertisementCallback();
+    }
 
     private sealed class RewardedPreLevel : PreLevelAdvertisementController
     {
