@@ -63,7 +63,7 @@ public partial class AdvertisementController : Behaviour
     }
 
     /// <summary>The start-up decision; the popup's start runs it once.</summary>
-    public void SetUp()
+    public virtual void SetUp()
     {
         isElegible = false;
         config = SettingsFor(rewardType, GlobalState.Instance?.CurrentGameSection ?? GameSection.Normal,
@@ -116,7 +116,7 @@ public partial class AdvertisementController : Behaviour
         Player?.SetAdvertisementLastDate(rewardType);
         var request = new AdvertisementRequest
         {
-            OnFailure = () => button?.SetActive(true),
+            OnFailure = AdvertisementFailedCallback,
             OnSuccess = AdvertisementCallback,
             Reward = rewardData,
         };
@@ -124,6 +124,9 @@ public partial class AdvertisementController : Behaviour
     }
 
     protected virtual void NoConnectionCallback() => button?.SetActive(true);
+
+    /// <summary>The video failed or closed early: the button is offered again.</summary>
+    protected virtual void AdvertisementFailedCallback() => button?.SetActive(true);
 
     protected virtual void AdvertisementCallback()
     {

@@ -58,7 +58,14 @@ public static class LevelPopupTemplates
         Settings.SettingsTemplates.Register(runtime);
     }
 
-    public static PreLevelPopup PreLevel(EngineRuntime runtime) => PreLevel<PreLevelPopup>(runtime);
+    /// <summary>The ordinary pre-level card, with its booster video right of the stars.</summary>
+    public static PreLevelPopup PreLevel(EngineRuntime runtime)
+    {
+        var popup = PreLevel<PreLevelPopup>(runtime);
+        var card = popup.SceneObject.FindChild(Templates.PopupTemplate.CardName) ?? popup.SceneObject;
+        Ads.Controllers.AdvertButtons.Attach<Ads.Controllers.PreLevel.PreLevelAdvertisementController>(popup, card, "prelevel_watch_ad", new Rect(0.72f, 0.22f, 0.25f, 0.17f));
+        return popup;
+    }
 
     /// <summary>The pre-level card driven by a popup of type T, for the variants of other sections.</summary>
     public static T PreLevel<T>(EngineRuntime runtime) where T : PreLevelPopup, new()
