@@ -31,6 +31,7 @@ public class PreLevelAdvertSmokeTests
 
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));
+        await StoreSmokeTests.CloseStarterOfferAsync(game);
         await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count > 0, "the map with its open nodes", StepLimit);
         var map = await BoosterSmokeTests.StillAsync(game);
         Assert.True(PlayerScreens.ShowsMap(map), "The settled picture shows no map.");

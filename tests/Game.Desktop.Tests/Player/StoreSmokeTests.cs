@@ -108,6 +108,14 @@ public class StoreSmokeTests
     private const float StarterCloseX = 0.5f;
     private const float StarterCloseY = 0.675f;
 
+    // A player from level 5 meets the starter pack's popup over the map on first arrival, and closes it.
+    internal static async Task CloseStarterOfferAsync(PlayerWindow game)
+    {
+        await WaitForLineAsync(game, "Shows popup BundlePopupStarterPack", 0);
+        var offer = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, PlayerScreens.At(offer, StarterCloseX, StarterCloseY), "Closes popup BundlePopupStarterPack");
+    }
+
     private const float StoreButtonX = 0.6225f;
     private const float StoreButtonY = 0.945f;
 
