@@ -1,0 +1,63 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Board;
+
+namespace Game.Tools.LevelEditor.Ui;
+
+/// <summary>A label showing the chosen direction that opens its drop-down as a modal; a pick closes it.</summary>
+public sealed class BubbleDirectionPicker : ModalDisplay
+{
+    public BubbleDirectionDropDown? dropDown;
+    public Text? label;
+    public BubbleDirection currentValue = BubbleDirection.East;
+
+    public event Action? OnValueChanged;
+
+    public BubbleDirection CurrentValue
+    {
+        get => currentValue;
+        set
+        {
+            if (value == currentValue)
+            {
+                return;
+            }
+
+            currentValue = value;
+            ShowValue();
+            OnValueChanged?.Invoke();
+        }
+    }
+
+    public override SceneObject ModalRoot => DropDown.SceneObject;
+
+    private BubbleDirectionDropDown DropDown => dropDown ?? throw new InvalidOperationException($"The direction picker '{SceneObject.Name}' has no drop-down.");
+
+    public void Initialize()
+    {
+        ShowValue();
+        DropDown.Initialize();
+    }
+
+    public override void OnActivateModalDisplay()
+    {
+        DropDown.shownAsModal = true;
+        DropDown.SetCurrentValue(currentValue);
+        DropDown.OnItemSelected += Toggle;
+    }
+
+    public override void OnDeactivateModalDisplay()
+    {
+        DropDown.shownAsModal = false;
+        DropDown.OnItemSelected -= Toggle;
+        CurrentValue = DropDown.GetCurrentValue();
+    }
+
+    private void ShowValue()
+    {
+        if (label is not null)
+        {
+            label.Value = currentValue.ToString();
+        }
+    }
+}
