@@ -1,4 +1,6 @@
+using Engine.Assets;
 using Engine.Json;
+using Game.Frame.Root;
 
 namespace Game.Board.Modifiers;
 
@@ -8,6 +10,10 @@ public sealed class BubbleModifierList : DataAsset
     public const string PATH = "LevelEditor/BubbleModifierList";
 
     public List<BubbleModifierDefinition> definitions = [];
+
+    /// <summary>The shipped list, through the game's asset service when there is one.</summary>
+    public static BubbleModifierList? Load() =>
+        GlobalState.AssetService is { } assets ? assets.LoadAsset<BubbleModifierList>(PATH) : Resources.Load<BubbleModifierList>(PATH);
 
     /// <summary>The first row of the type whose data equals <paramref name="data"/> (null matching null); null when none.</summary>
     public BubbleModifierDefinition? GetDefinitionFromTypeAndData(BubbleModifierType type, string? data)

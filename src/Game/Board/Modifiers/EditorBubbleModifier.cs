@@ -1,8 +1,6 @@
-using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Frame.Root;
 
 namespace Game.Board.Modifiers;
 
@@ -42,7 +40,7 @@ public abstract class EditorBubbleModifier : BubbleModifier
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(record);
-        modifierList ??= LoadList();
+        modifierList ??= BubbleModifierList.Load();
         var row = GetModifierDefinition(record);
         if (row is null)
         {
@@ -58,7 +56,4 @@ public abstract class EditorBubbleModifier : BubbleModifier
     /// <summary>The list row of this record: by type and data.</summary>
     protected virtual BubbleModifierDefinition? GetModifierDefinition(BubbleData.ModifierData record) =>
         modifierList?.GetDefinitionFromTypeAndData(record.type, record.data);
-
-    private static BubbleModifierList? LoadList() =>
-        GlobalState.AssetService is { } assets ? assets.LoadAsset<BubbleModifierList>(BubbleModifierList.PATH) : Resources.Load<BubbleModifierList>(BubbleModifierList.PATH);
 }

@@ -7,7 +7,6 @@ using Engine.UI;
 using Game.LevelPlay;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Input;
-using Game.Tools.LevelEditor.StandIns;
 using Game.Tools.LevelEditor.Ui;
 using Game.UI.Layout;
 using Editor = Game.Tools.LevelEditor.LevelEditor;
@@ -116,7 +115,7 @@ public static class LevelEditorScene
             (tool.manipulator, tool.type) = (manipulator, tools[i].Type);
         }
 
-        BubbleCategoryPopulator.Build(root, manipulator, 0.51f, 0.1f, 0.98f, 0.15f);
+        LevelEditorPalette.Build(root, manipulator, 0.74f, GridTop, 0.995f, 0.995f);
     }
 
     private static InputField Field(SceneObject root, string name, string caption, string value, float left, float top, float right)

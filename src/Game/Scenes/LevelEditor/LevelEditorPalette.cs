@@ -1,0 +1,178 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Board.Modifiers;
+using Game.Tools.LevelEditor;
+using Game.Tools.LevelEditor.StandIns;
+using Game.Tools.LevelEditor.Ui;
+using Game.UI.Layout;
+
+namespace Game.Scenes.LevelEditor;
+
+/// <summary>
+/// The editor's palette on the right of the grid: Modes (with Birds, Boss, Ropes and Others inside), Obstacle and
+/// Booster; the Boss panel holds the puzzle count and the puzzle toggles. Also its templates.
+/// </summary>
+public static class LevelEditorPalette
+{
+    public const string ListTemplatePath = "LevelEditor/PaletteList";
+    public const string BubbleButtonTemplatePath = "LevelEditor/PaletteBubbleButton";
+    public const string CategoryButtonTemplatePath = "LevelEditor/PaletteCategoryButton";
+    public const string PuzzleToggleTemplatePath = "LevelEditor/PalettePuzzleToggle";
+    public const string ObjectName = "Palette";
+
+    public const float CellSize = 44f;
+
+    private static readonly Color Back = Color.FromBytes(40, 44, 60);
+    private static readonly Color CategoryColor = Color.FromBytes(60, 80, 140);
+
+    public static void RegisterTemplates(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.Register(ListTemplatePath, List);
+        runtime.Templates.Register(BubbleButtonTemplatePath, BubbleButton);
+        runtime.Templates.Register(CategoryButtonTemplatePath, CategoryButton);
+        runtime.Templates.Register(PuzzleToggleTemplatePath, PuzzleToggle);
+    }
+
+    public static EditorPrimaryCategoryPopulator Build(SceneObject root, LevelManipulator manipulator, float left, float top, float right, float bottom)
+    {
+        ArgumentNullException.ThrowIfNull(manipulator);
+        var palette = UiLayout.Panel(root, ObjectName, left, top, right, bottom, Back, 8f).SceneObject;
+        var primary = Populator<EditorPrimaryCategoryPopulator>(palette, manipulator, out var panels);
+        var modes = UiLayout.Element(panels, "Modes", 0f, 0f, 1f, 1f);
+        Grid(modes);
+        primary.modesPanel = modes;
+
+        var nested = Overlay(modes, "Secondary", 0f, 0.24f, 1f, 1f);
+        var secondary = Populator<EditorSecondaryCategoryPopulator>(modes, manipulator, out var secondaryPanels, nested);
+        secondary.modifierList = BubbleModifierList.Load();
+        secondary.bossPanel = BossPanel(secondaryPanels, manipulator);
+        secondary.othersPanel = OthersPanel(secondary);
+        return primary;
+    }
+
+    // The populator, tab switcher and toggle group on one object; the category strip and the panels under `parent`.
+    private static T Populator<T>(SceneObject host, LevelManipulator manipulator, out SceneObject panels, SceneObject? parent = null)
+        where T : BaseCategoryPopulator, new()
+    {
+        parent ??= host;
+        var categories = UiLayout.Element(parent, "Categories", 0.01f, 0.005f, 0.99f, 0.06f);
+        var row = categories.AddComponent<HorizontalLayoutGroup>();
+        (row.Spacing, row.ChildForceExpandWidth, row.ChildForceExpandHeight) = (4f, true, true);
+        panels = UiLayout.Element(parent, "Panels", 0.01f, 0.07f, 0.99f, 0.995f);
+        var switcher = host.AddComponent<TabSwitcher>();
+        switcher.tabContainer = panels.Transform;
+        host.AddComponent<ToggleGroup>().AllowSwitchOff = true;
+        var populator = host.AddComponent<T>();
+        (populator.buttonContainer, populator.categoryContainer, populator.manipulator) = (panels.Transform, categories.Transform, manipulator);
+        populator.listTemplate = Resources.Load<TemplateAsset>(ListTemplatePath);
+        populator.bubbleButtonTemplate = Resources.Load<TemplateAsset>(BubbleButtonTemplatePath);
+        populator.categoryButtonTemplate = Resources.Load<TemplateAsset>(CategoryButtonTemplatePath);
+        return populator;
+    }
+
+    private static SceneObject BossPanel(SceneObject panels, LevelManipulator manipulator)
+    {
+        var boss = UiLayout.Element(panels, "Boss", 0f, 0f, 1f, 1f);
+        Grid(boss).Padding = new RectOffset(4, 4, 84, 4);
+        var controls = Overlay(boss, "PuzzleControls", 0f, 0f, 1f, 0.2f);
+        UiLayout.Label(controls, "PuzzlesCaption", "Puzzles", 0.02f, 0f, 0.4f, 0.45f, 16, Color.White, TextAnchor.MiddleLeft);
+        var box = UiLayout.Panel(controls, "NumberOfPuzzles", 0.42f, 0.02f, 0.7f, 0.45f, Color.FromBytes(230, 230, 235), 6f);
+        var text = UiLayout.Label(box.SceneObject, "Text", "1", 0.08f, 0f, 0.92f, 1f, 16, Color.Black, TextAnchor.MiddleLeft);
+        var field = box.SceneObject.AddComponent<InputField>();
+        (field.TextComponent, field.ContentType) = (text, ContentType.IntegerNumber);
+        var toggles = UiLayout.Element(controls, "PuzzleToggles", 0.02f, 0.52f, 0.98f, 0.98f);
+        var row = toggles.AddComponent<HorizontalLayoutGroup>();
+        (row.Spacing, row.ChildForceExpandWidth, row.ChildForceExpandHeight) = (3f, false, true);
+        var populator = boss.AddComponent<BossModePanelPopulator>();
+        (populator.manipulator, populator.puzzleToggleContainer, populator.numberOfPuzzlesInput) = (manipulator, toggles.Transform, field);
+        populator.puzzleToggleTemplate = Resources.Load<TemplateAsset>(PuzzleToggleTemplatePath);
+        populator.puzzleToggleGroup = toggles.AddComponent<ToggleGroup>();
+        return boss;
+    }
+
+    private static OthersPanel OthersPanel(EditorSecondaryCategoryPopulator secondary)
+    {
+        var others = secondary.GetOrCreatePanel("Others");
+        var panel = others.AddComponent<OthersPanel>();
+        var attributes = UiLayout.Panel(Overlay(others, "Attributes", 0f, 0.8f, 1f, 1f), "AttributesPanel", 0f, 0f, 1f, 1f, CategoryColor, 6f);
+        UiLayout.Label(attributes.SceneObject, "Caption", "Direction: East", 0.04f, 0f, 0.96f, 1f, 16, Color.White, TextAnchor.MiddleLeft);
+        panel.attributesPanel = attributes.SceneObject;
+        attributes.SceneObject.SetActive(false);
+        return panel;
+    }
+
+    // A child that the panel's grid of buttons leaves alone.
+    private static SceneObject Overlay(SceneObject parent, string name, float left, float top, float right, float bottom)
+    {
+        var o = UiLayout.Element(parent, name, left, top, right, bottom);
+        o.AddComponent<LayoutElement>().IgnoreLayout = true;
+        return o;
+    }
+
+    private static GridLayoutGroup Grid(SceneObject panel)
+    {
+        var grid = panel.AddComponent<GridLayoutGroup>();
+        (grid.CellSize, grid.Spacing, grid.Padding) = (new Vector2(CellSize, CellSize), new Vector2(4f, 4f), new RectOffset(4, 4, 4, 4));
+        return grid;
+    }
+
+    private static SceneObject List()
+    {
+        var root = Stretched("PaletteList");
+        Grid(root);
+        return root;
+    }
+
+    private static SceneObject BubbleButton()
+    {
+        var root = new SceneObject(EngineRuntime.Current, "PaletteBubbleButton", isUi: true);
+        var image = root.AddComponent<Image>();
+        var toggle = root.AddComponent<Toggle>();
+        toggle.TargetGraphic = image;
+        toggle.Graphic = Mark(root);
+        return root;
+    }
+
+    private static SceneObject CategoryButton()
+    {
+        var root = new SceneObject(EngineRuntime.Current, "PaletteCategoryButton", isUi: true);
+        var image = root.AddComponent<Image>();
+        (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, 8f, CategoryColor);
+        UiLayout.Label(root, "Caption", "", 0f, 0f, 1f, 1f, 14, Color.White, TextAnchor.MiddleCenter);
+        root.AddComponent<Button>();
+        return root;
+    }
+
+    private static SceneObject PuzzleToggle()
+    {
+        var root = new SceneObject(EngineRuntime.Current, "PalettePuzzleToggle", isUi: true);
+        var image = root.AddComponent<Image>();
+        (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, 6f, CategoryColor);
+        root.AddComponent<LayoutElement>().PreferredWidth = 30f;
+        var toggle = root.AddComponent<Toggle>();
+        toggle.TargetGraphic = image;
+        toggle.Graphic = Mark(root);
+        UiLayout.Label(root, "Caption", "", 0f, 0f, 1f, 1f, 14, Color.White, TextAnchor.MiddleCenter);
+        return root;
+    }
+
+    // The bar under a toggle that shows while it is on.
+    private static Image Mark(SceneObject root)
+    {
+        var mark = UiLayout.Panel(root, "Selected", 0.1f, 0.86f, 0.9f, 1f, Color.FromBytes(250, 210, 60), 2f);
+        mark.RaycastTarget = false;
+        return mark;
+    }
+
+    private static SceneObject Stretched(string name)
+    {
+        var root = new SceneObject(EngineRuntime.Current, name, isUi: true);
+        var rect = root.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        return root;
+    }
+}
