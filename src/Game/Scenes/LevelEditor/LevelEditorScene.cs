@@ -48,6 +48,7 @@ public static class LevelEditorScene
         editor.firstShotText = Field(root, "FirstShot", "First shot", "0", 0.32f, 0.16f, 0.6f);
         editor.guidDisplay = Field(root, "Guid", "GUID", "", 0.62f, 0.16f, 0.98f);
         Shortcuts(root, manipulator);
+        BubbleQueuePanelBuilder.Build(root, manipulator, 0.66f, GridTop + 0.01f, 0.99f, 0.99f);
 
         var overlay = UiLayout.Element(canvas, ModalDisplay.OverlayName, 0f, 0f, 1f, 1f);
         overlay.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.4f);
@@ -118,7 +119,7 @@ public static class LevelEditorScene
         BubbleCategoryPopulator.Build(root, manipulator, 0.51f, 0.1f, 0.98f, 0.15f);
     }
 
-    private static InputField Field(SceneObject root, string name, string caption, string value, float left, float top, float right)
+    internal static InputField Field(SceneObject root, string name, string caption, string value, float left, float top, float right)
     {
         UiLayout.Label(root, name + "Caption", caption, left, top, right, top + 0.02f, 14, Color.White);
         var box = UiLayout.Panel(root, name, left, top + 0.02f, right, top + 0.055f, Color.FromBytes(230, 230, 235), 6f);

@@ -18,6 +18,7 @@ public static class LevelEditorTemplates
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Templates.Register(ConfirmationDialog.TemplatePath, Dialog);
         runtime.Templates.Register(ReturnToEditor.TemplatePath, ReturnBar);
+        BubbleQueuePanelBuilder.Register(runtime);
     }
 
     private static SceneObject Dialog()
