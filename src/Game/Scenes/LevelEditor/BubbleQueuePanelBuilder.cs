@@ -9,10 +9,14 @@ using Game.UI.Layout;
 
 namespace Game.Scenes.LevelEditor;
 
-/// <summary>The editor's queue panel and the templates of its rows and colour weight fields.</summary>
+/// <summary>
+/// The editor's queue panel, shown over the grid's right side by its button and hidden by default so the grid
+/// stays free to click, and the templates of its rows and colour weight fields.
+/// </summary>
 public static class BubbleQueuePanelBuilder
 {
     public const string PanelName = "QueuePanel";
+    public const string ButtonName = "QueueButton";
     public const string BucketTemplatePath = "LevelEditor/BubbleQueueBucket";
     public const string WeightTemplatePath = "LevelEditor/BubbleWeightElement";
     public const float RowHeight = 40f;
@@ -26,10 +30,14 @@ public static class BubbleQueuePanelBuilder
         runtime.Templates.Register(WeightTemplatePath, WeightField);
     }
 
+    /// <summary>The panel at the given fractions of its parent, and its show and hide button at the top right.</summary>
     public static BubbleQueuePanel Build(SceneObject parent, LevelManipulator manipulator, float left, float top, float right, float bottom)
     {
         ArgumentNullException.ThrowIfNull(manipulator);
         var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, Color.FromBytes(40, 44, 60), 8f).SceneObject;
+        area.SetActive(false);
+        var toggle = UiLayout.Button(parent, ButtonName, "Queue", 0.82f, 0.005f, 0.98f, 0.04f, LevelEditorScene.ButtonColor, 16);
+        toggle.OnClick.AddListener(() => area.SetActive(!area.ActiveSelf));
         var moves = LevelEditorScene.Field(area, "MoveCount", "Moves", "", 0.02f, 0.005f, 0.4f);
         var add = UiLayout.Button(area, "AddBucket", "Add bucket", 0.45f, 0.025f, 0.98f, 0.06f, LevelEditorScene.ButtonColor, 16);
         var rows = UiLayout.Element(area, "Rows", 0f, 0.07f, 1f, 1f);

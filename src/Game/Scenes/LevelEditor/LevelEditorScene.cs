@@ -48,7 +48,7 @@ public static class LevelEditorScene
         editor.firstShotText = Field(root, "FirstShot", "First shot", "0", 0.32f, 0.16f, 0.6f);
         editor.guidDisplay = Field(root, "Guid", "GUID", "", 0.62f, 0.16f, 0.98f);
         Shortcuts(root, manipulator);
-        BubbleQueuePanelBuilder.Build(root, manipulator, 0.66f, GridTop + 0.01f, 0.99f, 0.99f);
+        BubbleQueuePanelBuilder.Build(root, manipulator, 0.3f, GridTop + 0.01f, 0.99f, 0.99f);
 
         var overlay = UiLayout.Element(canvas, ModalDisplay.OverlayName, 0f, 0f, 1f, 1f);
         overlay.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.4f);

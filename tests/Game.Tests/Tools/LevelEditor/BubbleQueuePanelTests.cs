@@ -22,6 +22,8 @@ public sealed class BubbleQueuePanelTests : IDisposable
         var canvas = new SceneObject(f.Host.Runtime, "Canvas", isUi: true);
         canvas.AddComponent<Canvas>();
         panel = BubbleQueuePanelBuilder.Build(canvas, f.Manipulator, 0f, 0f, 1f, 1f);
+        Assert.False(panel.SceneObject.ActiveSelf);
+        canvas.Children.Single(c => c.Name == BubbleQueuePanelBuilder.ButtonName).GetComponent<Button>()!.OnClick.Invoke();
 
         // The panel starts in the first frame and makes its rows, which start in the next.
         f.Host.Step();
@@ -148,6 +150,25 @@ public sealed class BubbleQueuePanelTests : IDisposable
         Assert.All(old, r => Assert.True(r.SceneObject.IsDestroyed));
         Assert.Equal(f.Manipulator.Queue.buckets, panel.buckets.Take(2).Select(r => r.Bucket));
         Assert.Equal(["1-3", "4", "Reserve", "Extras"], panel.contentContainer!.SceneObject.Children.Select(c => c.GetComponent<BubbleQueueBucket>()!.Label));
+    }
+
+    [Fact]
+    public void Edits_made_in_the_panel_are_saved_and_a_load_shows_the_saved_queue()
+    {
+        Open(1);
+        panel.AddBucket();
+        f.Host.Step();
+        Type(panel.buckets[1].inputField!, "3");
+        Type(panel.buckets[1].elements[0].inputField!, "5");
+        var json = f.Manipulator.SaveLevel("Level_1", 0, 0, false);
+
+        f.Manipulator.Queue.CopyFrom(EditorFixture.Queue());
+        f.Manipulator.Queue.NotifyListeners();
+        f.Manipulator.LoadLevel(json, true, 0);
+        f.Host.Step();
+
+        Assert.Equal(["1", "2-4", "Reserve", "Extras"], Labels);
+        Assert.Equal("5", panel.buckets[1].elements[0].inputField!.Text);
     }
 
     [Fact]
