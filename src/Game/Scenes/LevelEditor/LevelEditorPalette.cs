@@ -5,7 +5,6 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Board.Modifiers;
 using Game.Tools.LevelEditor;
-using Game.Tools.LevelEditor.StandIns;
 using Game.Tools.LevelEditor.Ui;
 using Game.UI.Layout;
 
@@ -50,8 +49,16 @@ public static class LevelEditorPalette
         var secondary = Populator<EditorSecondaryCategoryPopulator>(modes, manipulator, out var secondaryPanels, nested);
         secondary.modifierList = BubbleModifierList.Load();
         secondary.bossPanel = BossPanel(secondaryPanels, manipulator);
-        secondary.othersPanel = OthersPanel(secondary);
         return primary;
+    }
+
+    /// <summary>Hands the palette the others panel, which is built after it so that it draws over the palette.</summary>
+    public static void UseOthersPanel(EditorPrimaryCategoryPopulator palette, OthersPanel others)
+    {
+        ArgumentNullException.ThrowIfNull(palette);
+        var secondary = palette.modesPanel?.GetComponent<EditorSecondaryCategoryPopulator>()
+            ?? throw new InvalidOperationException("The palette has no secondary panels to hand the others panel to.");
+        secondary.othersPanel = others;
     }
 
     // The populator, tab switcher and toggle group on one object; the category strip and the panels under `parent`.
@@ -92,17 +99,6 @@ public static class LevelEditorPalette
         populator.puzzleToggleTemplate = Resources.Load<TemplateAsset>(PuzzleToggleTemplatePath);
         populator.puzzleToggleGroup = toggles.AddComponent<ToggleGroup>();
         return boss;
-    }
-
-    private static OthersPanel OthersPanel(EditorSecondaryCategoryPopulator secondary)
-    {
-        var others = secondary.GetOrCreatePanel("Others");
-        var panel = others.AddComponent<OthersPanel>();
-        var attributes = UiLayout.Panel(Overlay(others, "Attributes", 0f, 0.8f, 1f, 1f), "AttributesPanel", 0f, 0f, 1f, 1f, CategoryColor, 6f);
-        UiLayout.Label(attributes.SceneObject, "Caption", "Direction: East", 0.04f, 0f, 0.96f, 1f, 16, Color.White, TextAnchor.MiddleLeft);
-        panel.attributesPanel = attributes.SceneObject;
-        attributes.SceneObject.SetActive(false);
-        return panel;
     }
 
     // A child that the panel's grid of buttons leaves alone.

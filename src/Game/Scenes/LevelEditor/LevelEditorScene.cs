@@ -42,12 +42,13 @@ public static class LevelEditorScene
         editor.filenameDisplay = UiLayout.Label(root, "Filename", "", 0.02f, 0.005f, 0.98f, 0.04f, 18, Color.White);
 
         FileButtons(root, editor);
-        ToolButtons(root, manipulator);
+        var palette = ToolButtons(root, manipulator);
         editor.maxRowText = Field(root, "MaxRow", "Rows", "0", 0.02f, 0.16f, 0.3f);
         editor.firstShotText = Field(root, "FirstShot", "First shot", "0", 0.32f, 0.16f, 0.6f);
         editor.guidDisplay = Field(root, "Guid", "GUID", "", 0.62f, 0.16f, 0.98f);
         Shortcuts(root, manipulator);
-        LevelEditorAttributePanels.Build(root, manipulator);
+        LevelEditorPalette.UseOthersPanel(palette, LevelEditorAttributePanels.Build(root, manipulator));
+        BubbleQueuePanelBuilder.Build(root, manipulator, 0.3f, GridTop + 0.01f, 0.99f, 0.99f);
 
         var overlay = UiLayout.Element(canvas, ModalDisplay.OverlayName, 0f, 0f, 1f, 1f);
         overlay.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.4f);
@@ -104,7 +105,7 @@ public static class LevelEditorScene
         }
     }
 
-    private static void ToolButtons(SceneObject root, LevelManipulator manipulator)
+    private static EditorPrimaryCategoryPopulator ToolButtons(SceneObject root, LevelManipulator manipulator)
     {
         (string Caption, ManipulatorActionType Type)[] tools = [("Place", ManipulatorActionType.PlaceBubble), ("Erase", ManipulatorActionType.DeleteBubble)];
         for (var i = 0; i < tools.Length; i++)
@@ -115,10 +116,10 @@ public static class LevelEditorScene
             (tool.manipulator, tool.type) = (manipulator, tools[i].Type);
         }
 
-        LevelEditorPalette.Build(root, manipulator, 0.74f, GridTop, 0.995f, 0.995f);
+        return LevelEditorPalette.Build(root, manipulator, 0.74f, GridTop, 0.995f, 0.995f);
     }
 
-    private static InputField Field(SceneObject root, string name, string caption, string value, float left, float top, float right)
+    internal static InputField Field(SceneObject root, string name, string caption, string value, float left, float top, float right)
     {
         UiLayout.Label(root, name + "Caption", caption, left, top, right, top + 0.02f, 14, Color.White);
         var box = UiLayout.Panel(root, name, left, top + 0.02f, right, top + 0.055f, Color.FromBytes(230, 230, 235), 6f);

@@ -19,6 +19,7 @@ public static class LevelEditorTemplates
         runtime.Templates.Register(ConfirmationDialog.TemplatePath, Dialog);
         runtime.Templates.Register(ReturnToEditor.TemplatePath, ReturnBar);
         LevelEditorPalette.RegisterTemplates(runtime);
+        BubbleQueuePanelBuilder.Register(runtime);
     }
 
     private static SceneObject Dialog()

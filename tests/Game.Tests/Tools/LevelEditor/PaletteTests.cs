@@ -23,6 +23,7 @@ public sealed class PaletteTests : IDisposable
         var canvas = new SceneObject(runtime, "Canvas", isUi: true);
         canvas.AddComponent<Canvas>();
         Primary = LevelEditorPalette.Build(canvas, editor.Manipulator, 0.7f, 0f, 1f, 1f);
+        LevelEditorPalette.UseOthersPanel(Primary, LevelEditorAttributePanels.Build(canvas, editor.Manipulator));
         palette = Primary.SceneObject;
         editor.Host.Bus.AddEventHandler<LoadPuzzleEvent>(e => loadRequests.Add(e.PuzzleIndex));
         editor.Host.Step(3);
@@ -49,7 +50,7 @@ public sealed class PaletteTests : IDisposable
     private static Toggle Button(SceneObject panel, string name) => panel.FindChild(name)?.GetComponent<Toggle>()
         ?? throw new InvalidOperationException($"No button {name} in {panel.Name}.");
 
-    private SceneObject AttributesPanel => Secondary.GetOthersPanel()!.attributesPanel!;
+    private SceneObject AttributesPanel => Secondary.GetOthersPanel()!.attributesPanel!.SceneObject;
 
     private string ActiveSecondary => Children(Secondaries).Single(n => Secondaries.FindChild(n)!.ActiveSelf);
 

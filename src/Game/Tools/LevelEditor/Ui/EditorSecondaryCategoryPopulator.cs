@@ -3,7 +3,6 @@ using Game.Board;
 using Game.Board.Definitions;
 using Game.Board.Modifiers;
 using Game.Frame.Events;
-using Game.Tools.LevelEditor.StandIns;
 
 namespace Game.Tools.LevelEditor.Ui;
 

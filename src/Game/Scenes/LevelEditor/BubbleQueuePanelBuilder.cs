@@ -1,0 +1,104 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tools.LevelEditor;
+using Game.Tools.LevelEditor.Ui;
+using Game.UI.Layout;
+
+namespace Game.Scenes.LevelEditor;
+
+/// <summary>
+/// The editor's queue panel, shown over the grid's right side by its button and hidden by default so the grid
+/// stays free to click, and the templates of its rows and colour weight fields.
+/// </summary>
+public static class BubbleQueuePanelBuilder
+{
+    public const string PanelName = "QueuePanel";
+    public const string ButtonName = "QueueButton";
+    public const string BucketTemplatePath = "LevelEditor/BubbleQueueBucket";
+    public const string WeightTemplatePath = "LevelEditor/BubbleWeightElement";
+    public const float RowHeight = 40f;
+
+    private static readonly Color FieldColor = Color.FromBytes(230, 230, 235);
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.Register(BucketTemplatePath, BucketRow);
+        runtime.Templates.Register(WeightTemplatePath, WeightField);
+    }
+
+    /// <summary>The panel at the given fractions of its parent, and its show and hide button at the top right.</summary>
+    public static BubbleQueuePanel Build(SceneObject parent, LevelManipulator manipulator, float left, float top, float right, float bottom)
+    {
+        ArgumentNullException.ThrowIfNull(manipulator);
+        var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, Color.FromBytes(40, 44, 60), 8f).SceneObject;
+        area.SetActive(false);
+        var toggle = UiLayout.Button(parent, ButtonName, "Queue", 0.82f, 0.005f, 0.98f, 0.04f, LevelEditorScene.ButtonColor, 16);
+        toggle.OnClick.AddListener(() => area.SetActive(!area.ActiveSelf));
+        var moves = LevelEditorScene.Field(area, "MoveCount", "Moves", "", 0.02f, 0.005f, 0.4f);
+        var add = UiLayout.Button(area, "AddBucket", "Add bucket", 0.45f, 0.025f, 0.98f, 0.06f, LevelEditorScene.ButtonColor, 16);
+        var rows = UiLayout.Element(area, "Rows", 0f, 0.07f, 1f, 1f);
+        rows.AddComponent<RectMask2D>();
+        var content = new SceneObject(parent.Runtime, "Content", isUi: true);
+        content.SetParent(rows, false);
+        var rect = content.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f));
+        var layout = content.AddComponent<VerticalLayoutGroup>();
+        layout.ChildForceExpandHeight = false;
+
+        var panel = area.AddComponent<BubbleQueuePanel>();
+        (panel.manipulator, panel.contentContainer, panel.moveCountField, panel.rowHeight) = (manipulator, rect, moves, RowHeight);
+        panel.bucketTemplate = Resources.Load<TemplateAsset>(BucketTemplatePath);
+        add.OnClick.AddListener(panel.AddBucket);
+        return panel;
+    }
+
+    private static SceneObject BucketRow()
+    {
+        var root = new SceneObject(EngineRuntime.Current, "Bucket", isUi: true);
+        root.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
+        var row = root.AddComponent<BubbleQueueBucket>();
+        row.label = UiLayout.Label(root, "Label", "", 0.01f, 0f, 0.16f, 1f, 14, Color.White, TextAnchor.MiddleLeft);
+        row.inputField = Input(root, "Length", 0.16f, 0.27f, 14);
+        row.mandatoryToggle = Check(root, 0.28f, 0.34f);
+        var weights = UiLayout.Element(root, "Weights", 0.35f, 0.1f, 0.85f, 0.9f);
+        weights.AddComponent<HorizontalLayoutGroup>().Spacing = 2f;
+        (row.elementContainer, row.elementTemplate) = (weights.RectTransform, Resources.Load<TemplateAsset>(WeightTemplatePath));
+        row.insertButton = UiLayout.Button(root, "Insert", "+", 0.86f, 0.1f, 0.92f, 0.9f, LevelEditorScene.ButtonColor, 16);
+        row.deleteButton = UiLayout.Button(root, "Delete", "x", 0.93f, 0.1f, 0.99f, 0.9f, Color.FromBytes(170, 60, 60), 16);
+        return root;
+    }
+
+    private static SceneObject WeightField()
+    {
+        var root = new SceneObject(EngineRuntime.Current, "Weight", isUi: true);
+        var field = InputOn(root, 14);
+        var element = root.AddComponent<BubbleWeightElement>();
+        (element.inputField, element.text) = (field, field.TextComponent);
+        return root;
+    }
+
+    private static InputField Input(SceneObject parent, string name, float left, float right, int size) =>
+        InputOn(UiLayout.Element(parent, name, left, 0.1f, right, 0.9f), size);
+
+    private static InputField InputOn(SceneObject box, int size)
+    {
+        var image = box.AddComponent<Image>();
+        (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, 4f, FieldColor);
+        var text = UiLayout.Label(box, "Text", "", 0.05f, 0f, 0.95f, 1f, size, Color.Black, TextAnchor.MiddleCenter);
+        var field = box.AddComponent<InputField>();
+        field.TextComponent = text;
+        return field;
+    }
+
+    private static Toggle Check(SceneObject parent, float left, float right)
+    {
+        var box = UiLayout.Panel(parent, "Mandatory", left, 0.2f, right, 0.8f, FieldColor, 4f).SceneObject;
+        var toggle = box.AddComponent<Toggle>();
+        toggle.Graphic = UiLayout.Panel(box, "Check", 0.2f, 0.2f, 0.8f, 0.8f, Color.FromBytes(60, 160, 90), 2f);
+        return toggle;
+    }
+}
