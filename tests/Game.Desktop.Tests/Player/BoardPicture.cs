@@ -116,11 +116,20 @@ internal sealed class BoardPicture(PngImage image)
     /// Where to tap: the exposed underside of a bubble of the loaded colour that a straight shot reaches, the
     /// one with most of that colour around it; null when no such bubble shows.
     /// </summary>
-    public Vector2? Aim()
+    public Vector2? Aim() => Aim(preferHigh: false);
+
+    /// <summary>
+    /// As <see cref="Aim()"/>, but with <paramref name="preferHigh"/> the highest target whose colour mass is more
+    /// than the hit bubble's own (a shot there makes a match) wins over a larger mass lower down: the goals hang
+    /// from the top rows, and a low single bubble hit again and again grows a hanging column.
+    /// </summary>
+    public Vector2? Aim(bool preferHigh)
     {
         var loaded = Loaded;
         Vector2? best = null;
         var bestMass = 0;
+        Vector2? high = null;
+        var matchMass = (int)(Math.PI * Radius * Radius / 4 * 1.5);
         for (var x = (int)Radius; x < Image.Width - Radius; x += 3)
         {
             var y = LowestRow(x, bubblesOnly: false);
@@ -130,15 +139,24 @@ internal sealed class BoardPicture(PngImage image)
             }
 
             var target = new Vector2(x, y + (Radius * 0.5f));
-            if (!Clear(Launcher, target) || Mass(target, loaded) is var mass && mass <= bestMass)
+            if (!Clear(Launcher, target))
             {
                 continue;
             }
 
-            (best, bestMass) = (target, mass);
+            var mass = Mass(target, loaded);
+            if (preferHigh && mass >= matchMass && (high is null || target.Y < high.Value.Y - (Radius * 0.5f)))
+            {
+                high = target;
+            }
+
+            if (mass > bestMass)
+            {
+                (best, bestMass) = (target, mass);
+            }
         }
 
-        return best;
+        return high ?? best;
     }
 
     // The path of a bubble from the launcher to the target, its width included, crosses only backdrop.

@@ -46,7 +46,7 @@ public class MapLoopSmokeTests
         for (var attempt = 1; ; attempt++)
         {
             var level = await IntoLevelTwoAsync(game, nodes[1]);
-            var (panel, _) = await PlayUntilAPanelAsync(game, level);
+            var (panel, _) = await PlayUntilAPanelAsync(game, level, aimForGoals: true);
 
             // Greedy shots are no sure win: out of moves, the player spends the saved coins on more, as players do.
             for (var buy = 0; buy < Buys && panel is not null && !PlayerScreens.ShowsWinPanel(panel) && OffersMoves(game); buy++)
@@ -55,7 +55,7 @@ public class MapLoopSmokeTests
                 await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(panel), "Closes popup OutOfMoves");
                 level = await SettledBoardAsync(game, "level two's board after buying moves");
                 Assert.False(game.Output.IndexOf("Shows popup DefaultStore", bought, StringComparison.Ordinal) >= 0, "The coins did not buy the moves.\n" + game.Output);
-                (panel, _) = await PlayUntilAPanelAsync(game, level);
+                (panel, _) = await PlayUntilAPanelAsync(game, level, aimForGoals: true);
             }
 
             if (panel is not null && PlayerScreens.ShowsWinPanel(panel))
