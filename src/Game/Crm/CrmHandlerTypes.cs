@@ -1,4 +1,6 @@
+using RundleSdk.Crm.V3.Id;
 using RundleSdk.State.Types;
+using Sdk.Identity.StandIns;
 
 namespace Game.Crm;
 
@@ -11,6 +13,7 @@ public static class CrmHandlerTypes
     {
         Enter(CRMv3ItemHandler.ClassName, typeof(CRMv3ItemHandler), static () => new CRMv3ItemHandler());
         Enter(CRMv3StorekitHandler.ClassName, typeof(CRMv3StorekitHandler), static () => new CRMv3StorekitHandler());
+        EnterIdentityResolver();
     }
 
     private static void Enter(string name, Type type, Func<object> create)
@@ -19,5 +22,17 @@ public static class CrmHandlerTypes
         {
             TypeRegistry.Shared.Register(new TypeEntry(name, Module, TypeEntryKind.Class, type, [new ConstructorEntry([], _ => create())], create, type.GetInterfaces()));
         }
+    }
+
+    // The SDK layer holds no identity SDK: the messaging user-id resolver over it is re-entered here, where it can reach it.
+    private static void EnterIdentityResolver()
+    {
+        var type = typeof(RundleSDKUserIdResolver);
+        var module = type.Assembly.GetName().Name ?? string.Empty;
+        TypeRegistry.Shared.Register(new TypeEntry(
+            "rundle.crm.v3.id.RundleSDKUserIdResolver", module, TypeEntryKind.Class, type,
+            [new ConstructorEntry([typeof(RundleSdk.Bootstrap.Environment)], static arguments =>
+                new RundleSDKUserIdResolver((RundleSdk.Bootstrap.Environment)arguments[0]!, static () => PelhamService.Service.GetIdentifier()))],
+            null, type.GetInterfaces()));
     }
 }

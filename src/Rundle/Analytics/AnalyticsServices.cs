@@ -1,4 +1,5 @@
-using RundleSdk.Crm.StandIns;
+using RundleSdk.Crm.Analytics;
+using RundleSdk.Crm.V3.Analytics;
 
 namespace RundleSdk.Analytics;
 
@@ -32,7 +33,7 @@ public interface AnalyticsInnerTracker
 
     void TrackABTestGroup(Dictionary<string, object?> experimentTreatments, Dictionary<string, object?>? customData);
 
-    LegacyCRMv2AnalyticsInnerTrackerStandIn CRMv2 { get; set; }
+    ICRMv2AnalyticsInnerTracker CRMv2 { get; set; }
 
-    LegacyCRMv3AnalyticsInnerTrackerStandIn CRMv3 { get; set; }
+    ICRMv3AnalyticsInnerTracker CRMv3 { get; set; }
 }

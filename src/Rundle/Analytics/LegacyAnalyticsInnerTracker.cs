@@ -1,4 +1,5 @@
-using RundleSdk.Crm.StandIns;
+using RundleSdk.Crm.Analytics;
+using RundleSdk.Crm.V3.Analytics;
 
 namespace RundleSdk.Analytics;
 
@@ -7,9 +8,9 @@ public sealed class LegacyAnalyticsInnerTracker(Analytics analytics) : Analytics
 {
     private readonly Analytics analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
 
-    public LegacyCRMv2AnalyticsInnerTrackerStandIn CRMv2 { get; set; } = new(analytics);
+    public ICRMv2AnalyticsInnerTracker CRMv2 { get; set; } = new LegacyCRMv2AnalyticsInnerTracker(analytics);
 
-    public LegacyCRMv3AnalyticsInnerTrackerStandIn CRMv3 { get; set; } = new(analytics);
+    public ICRMv3AnalyticsInnerTracker CRMv3 { get; set; } = new LegacyCRMv3AnalyticsInnerTracker(analytics);
 
     public void TrackConfigFingerprint(string fingerprint) =>
         analytics.TrackEvent(

@@ -24,9 +24,3 @@ public interface CustomerRelationshipManager
 
 /// <summary>The service "rundle.crm.v3.actions.mappers.CustomerRelationshipActionsMapper": the in-app message action mapper.</summary>
 public interface CustomerRelationshipActionsMapper;
-
-/// <summary>The service "rundle.crm.v3.AssetManager": the web's in-app messaging asset manager.</summary>
-public interface AssetManager;
-
-/// <summary>The service "rundle.crm.v3.id.UserIdResolver": the user id resolver over the SDK's client id.</summary>
-public interface UserIdResolver;

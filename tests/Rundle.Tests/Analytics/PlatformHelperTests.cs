@@ -51,6 +51,6 @@ public sealed class PlatformHelperTests : AnalyticsTest
         var body = Uri.UnescapeDataString(rig.Scripted.Sent[^1].RawBodyString!);
         Assert.Contains("event_cd=CRM_CONFIG_FINGERPRINT&json_val={\"configFingerprint\":\"fp-1\"", body, StringComparison.Ordinal);
         Assert.Contains("event_cd=ABTEST_GROUP&json_val={\"group_id\":\"g2\",\"test_id\":\"t2\",\"extra\":1", body, StringComparison.Ordinal);
-        Assert.Same(rig.Client, tracker.CRMv3.Analytics);
+        Assert.Same(rig.Client, Assert.IsType<RundleSdk.Crm.V3.Analytics.LegacyCRMv3AnalyticsInnerTracker>(tracker.CRMv3).Analytics);
     }
 }

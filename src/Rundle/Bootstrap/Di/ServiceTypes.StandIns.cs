@@ -52,12 +52,12 @@ internal static partial class ServiceTypes
         Row<Dlc.NullDLCAdapter>(registry, "rundle.dlc.NullDLCAdapter");
         Row<Crm.CustomerRelationshipActionsMapper>(registry, "rundle.crm.v3.actions.mappers.CustomerRelationshipActionsMapper");
         Row<Crm.StandIns.DefaultCustomerRelationshipActionsMapperStandIn>(registry, "rundle.crm.v3.actions.mappers.DefaultCustomerRelationshipActionsMapper");
-        Row<Crm.AssetManager>(registry, "rundle.crm.v3.AssetManager");
-        Row<Crm.StandIns.DLCAssetManagerStandIn>(registry, "rundle.crm.v3.DLCAssetManager");
-        Row<Crm.StandIns.MemoryAssetManagerStandIn>(registry, "rundle.crm.v3.MemoryAssetManager");
-        Row<Crm.UserIdResolver>(registry, "rundle.crm.v3.id.UserIdResolver");
-        Row<Crm.StandIns.DefaultUserIdResolverStandIn>(registry, "rundle.crm.v3.id.DefaultUserIdResolver");
-        Row<Crm.StandIns.RundleSDKUserIdResolverStandIn>(registry, "rundle.crm.v3.id.RundleSDKUserIdResolver");
+        Row<Crm.V3.AssetManager>(registry, "rundle.crm.v3.AssetManager");
+        Row<Crm.V3.DLCAssetManager>(registry, "rundle.crm.v3.DLCAssetManager");
+        Row<Crm.V3.MemoryAssetManager>(registry, "rundle.crm.v3.MemoryAssetManager");
+        Row<Crm.V3.Id.UserIdResolver>(registry, "rundle.crm.v3.id.UserIdResolver");
+        Row<Crm.V3.Id.DefaultUserIdResolver>(registry, "rundle.crm.v3.id.DefaultUserIdResolver");
+        Row<Crm.V3.Id.RundleSDKUserIdResolver>(registry, "rundle.crm.v3.id.RundleSDKUserIdResolver");
         Row<Cache.CacheManager>(registry, "rundle.cache.CacheManager");
         Row<Cache.LocalCacheManager>(registry, "rundle.cache.LocalCacheManager");
         Row<Id.IdentityManager>(registry, "rundle.id.IdentityManager");

@@ -26,15 +26,3 @@ public sealed class EngineCustomerRelationshipManagerStandIn : CustomerRelations
 
 /// <summary>Stands in for the in-app message action mapper ("rundle.crm.v3.actions.mappers.DefaultCustomerRelationshipActionsMapper"): maps no actions.</summary>
 public sealed class DefaultCustomerRelationshipActionsMapperStandIn : CustomerRelationshipActionsMapper;
-
-/// <summary>Stands in for in-app messaging's asset manager ("rundle.crm.v3.DLCAssetManager"): holds no assets.</summary>
-public sealed class DLCAssetManagerStandIn : AssetManager;
-
-/// <summary>Stands in for the web's in-app messaging asset manager ("rundle.crm.v3.MemoryAssetManager"): holds no assets.</summary>
-public sealed class MemoryAssetManagerStandIn : AssetManager;
-
-/// <summary>Stands in for in-app messaging's user id resolver ("rundle.crm.v3.id.DefaultUserIdResolver"): resolves no id.</summary>
-public sealed class DefaultUserIdResolverStandIn : UserIdResolver;
-
-/// <summary>Stands in for the user id resolver over the SDK's client id ("rundle.crm.v3.id.RundleSDKUserIdResolver"): resolves no id.</summary>
-public sealed class RundleSDKUserIdResolverStandIn : UserIdResolver;

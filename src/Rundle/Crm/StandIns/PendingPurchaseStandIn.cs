@@ -1,24 +1,6 @@
 namespace RundleSdk.Crm.StandIns;
 
 /// <summary>
-/// Stands in for the tracker of first-generation in-app message events ("LegacyCRMv2AnalyticsInnerTracker"): keeps
-/// the analytics client it is built over and tracks nothing.
-/// </summary>
-public sealed class LegacyCRMv2AnalyticsInnerTrackerStandIn(Analytics.Analytics analytics)
-{
-    public Analytics.Analytics Analytics { get; } = analytics;
-}
-
-/// <summary>
-/// Stands in for the tracker of second-generation in-app message events ("LegacyCRMv3AnalyticsInnerTracker"): keeps
-/// the analytics client it is built over and tracks nothing.
-/// </summary>
-public sealed class LegacyCRMv3AnalyticsInnerTrackerStandIn(Analytics.Analytics analytics)
-{
-    public Analytics.Analytics Analytics { get; } = analytics;
-}
-
-/// <summary>
 /// Stands in for the second-generation in-app messaging's pending purchase ("PendingPurchase"): its id, SKU and
 /// items, and a record of whether it was completed, deferred or cancelled (with the reason). When it belongs to a
 /// sale action and a manager, completing completes the action, deferring closes it with "defer", cancelling
