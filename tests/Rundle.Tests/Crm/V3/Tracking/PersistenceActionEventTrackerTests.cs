@@ -48,11 +48,14 @@ public sealed class PersistenceActionEventTrackerTests : IAsyncDisposable
         Assert.Equal(50, run.Tracker.MaxSize);
     }
 
-    [Fact]
-    public async Task A_204_is_a_failure_retried_after_5_to_15_seconds_then_after_10_to_30()
+    [Theory]
+    [InlineData(204, false)]
+    [InlineData(503, false)]
+    [InlineData(200, true)]
+    public async Task A_204_an_error_or_a_dropped_connection_is_a_failure_retried_after_5_to_15_seconds_then_after_10_to_30(int status, bool drop)
     {
         var run = Run();
-        service.Script(CrmCallKind.Event, new CrmAnswer(204), new CrmAnswer(204));
+        service.Script(CrmCallKind.Event, new CrmAnswer(status, Drop: drop), new CrmAnswer(status, Drop: drop));
 
         run.Start("a");
         await run.Until(() => run.Outcomes.Count == 1);
