@@ -131,7 +131,7 @@ public sealed class PersistenceActionEventTracker : ActionEventTracker
     private void OnResponse(TrackingEvent sent, NetworkResponse response)
     {
         var succeeded = response.Status == 200;
-        sent.NotifyTrackingResolvedResult(succeeded);
+        Notify(sent, succeeded);
         if (!succeeded)
         {
             logger.Warn("Tracking event {0} failed with status {1} ({2}); retrying", sent.url, response.Status, response.Result);
@@ -162,6 +162,21 @@ public sealed class PersistenceActionEventTracker : ActionEventTracker
         }
 
         TrySend();
+    }
+
+    // A throwing handler must not leave the queue stuck with a send marked as pending forever.
+    private static void Notify(TrackingEvent sent, bool succeeded)
+    {
+        try
+        {
+            sent.NotifyTrackingResolvedResult(succeeded);
+        }
+#pragma warning disable CA1031 // Any handler fault is logged; the tracker carries on with its queue.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            logger.Error("The handler of tracking event {0} failed: {1}", sent.url, e);
+        }
     }
 
     // The queue limit may have emptied the queue (a limit of zero) while the retry waited.

@@ -119,6 +119,28 @@ public sealed class PersistenceActionEventTrackerTests : IAsyncDisposable
     }
 
     [Fact]
+    public async Task A_throwing_handler_does_not_stop_the_retry_or_the_events_behind()
+    {
+        var run = Run();
+        service.Script(CrmCallKind.Event, new CrmAnswer(500));
+        var calls = 0;
+
+        run.Tracker.TrackStartEvent("a", null, (_, _) =>
+        {
+            calls++;
+            throw new InvalidOperationException("handler fault");
+        });
+        run.Start("b");
+        await run.Until(() => calls == 1);
+        run.Advance(15_000);
+        await run.Until(() => run.Outcomes.Count == 1);
+
+        Assert.Equal((2, "b:ok"), (calls, run.Outcomes[0]));
+        Assert.Equal(["a/start", "a/start", "b/start"], Sent());
+        Assert.Empty(run.Tracker.Queue);
+    }
+
+    [Fact]
     public async Task An_answer_hands_its_fingerprint_to_analytics_once_and_its_body_and_bundle_to_the_manager()
     {
         var run = Run();
