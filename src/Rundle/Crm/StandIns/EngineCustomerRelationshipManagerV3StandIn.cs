@@ -7,7 +7,8 @@ namespace RundleSdk.Crm.StandIns;
 /// Stands in for the second-generation in-app messaging ("rundle.crm.v3.EngineCustomerRelationshipManager"): it
 /// reaches no server, so every trigger check fails with "CRM Manager is not initialized", except the triggers
 /// whose answer was scripted with <see cref="Script"/>: those answer with the actions the script makes, at once.
-/// Its sale actions record their purchases in <see cref="PendingPurchases"/>.
+/// Its sale actions record their purchases in <see cref="PendingPurchases"/>. The event tracker's answers are only
+/// recorded: test groups in <see cref="TrackedABTests"/>, asset bundles in <see cref="FetchedAssetBundles"/>.
 /// </summary>
 public sealed class EngineCustomerRelationshipManagerV3StandIn : CustomerRelationshipManager, PriorityService, Lifecycle
 {
@@ -24,8 +25,26 @@ public sealed class EngineCustomerRelationshipManagerV3StandIn : CustomerRelatio
     /// <summary>The triggers checked, in order.</summary>
     public List<string> Checked { get; } = [];
 
+    /// <summary>The response bodies handed to <see cref="TrackABTests"/>, in order.</summary>
+    public List<Dictionary<string, object?>> TrackedABTests { get; } = [];
+
+    /// <summary>The bundle ids handed to <see cref="FetchAssets"/>, in order.</summary>
+    public List<string> FetchedAssetBundles { get; } = [];
+
     public void OnStartup()
     {
+    }
+
+    public void TrackABTests(Dictionary<string, object?> data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        TrackedABTests.Add(data);
+    }
+
+    public void FetchAssets(string bundleId)
+    {
+        ArgumentNullException.ThrowIfNull(bundleId);
+        FetchedAssetBundles.Add(bundleId);
     }
 
     /// <summary>

@@ -1,0 +1,108 @@
+using System.Collections.Concurrent;
+
+namespace TestSupport;
+
+/// <summary>
+/// The second-generation in-app messaging service on loopback: POST "/devices/{id}/init",
+/// "/devices/{id}/triggers/{t}/check" and "/devices/{id}/events/{e}/start" or ".../complete", GET "/assets/{b}",
+/// and "/ping" for the transport's connectivity check. Each kind of call answers from its own script of statuses,
+/// bodies, delays, holds and dropped connections, in order; unscripted, every call answers 200 with "{}".
+/// </summary>
+public sealed class LoopbackCrmService : IAsyncDisposable
+{
+    private readonly ConcurrentDictionary<CrmCallKind, ConcurrentQueue<CrmAnswer>> scripts = new();
+    private readonly ConcurrentQueue<CrmCall> calls = new();
+    private readonly LoopbackHttpServer server;
+
+    public LoopbackCrmService() => server = LoopbackHttpServer.Start(AnswerAsync);
+
+    /// <summary>"http://127.0.0.1:port", the service's base address (no trailing slash).</summary>
+    public string BaseUrl => server.BaseUrl.TrimEnd('/');
+
+    public string PingUrl => BaseUrl + "/ping";
+
+    /// <summary>The status of "/ping"; anything but 200 makes the transport think it is offline.</summary>
+    public int PingStatus { get; set; } = 200;
+
+    /// <summary>The base of the action events of <paramref name="deviceId"/>: ".../devices/{id}/events".</summary>
+    public string EventsUrl(string deviceId) => BaseUrl + "/devices/" + deviceId + "/events";
+
+    /// <summary>Every service call (not pings), in arrival order.</summary>
+    public IReadOnlyList<CrmCall> Calls => [.. calls];
+
+    public IReadOnlyList<CrmCall> Events => [.. calls.Where(c => c.Kind == CrmCallKind.Event)];
+
+    /// <summary>The next answers to calls of <paramref name="kind"/>, in order.</summary>
+    public void Script(CrmCallKind kind, params CrmAnswer[] answers)
+    {
+        var queue = scripts.GetOrAdd(kind, _ => new ConcurrentQueue<CrmAnswer>());
+        foreach (var answer in answers)
+        {
+            queue.Enqueue(answer);
+        }
+    }
+
+    public ValueTask DisposeAsync() => server.DisposeAsync();
+
+    private async Task<LoopbackResponse> AnswerAsync(LoopbackRequest request)
+    {
+        if (request.Path == "/ping")
+        {
+            return LoopbackResponse.Status(PingStatus);
+        }
+
+        var call = CrmCall.Parse(request);
+        if (call is null)
+        {
+            return LoopbackResponse.Text("No such in-app messaging call: " + request, 404);
+        }
+
+        calls.Enqueue(call);
+        var answer = scripts.TryGetValue(call.Kind, out var script) && script.TryDequeue(out var next) ? next : new CrmAnswer();
+        if (answer.Delay > TimeSpan.Zero)
+        {
+            await Task.Delay(answer.Delay, request.ServerStopping).ConfigureAwait(false);
+        }
+
+        if (answer.Drop)
+        {
+            return LoopbackResponse.Dropped();
+        }
+
+        var response = LoopbackResponse.Json(answer.Json ?? "{}", answer.Status);
+        return answer.HoldUntil is null ? response : response.HeldUntil(answer.HoldUntil);
+    }
+}
+
+public enum CrmCallKind
+{
+    Init,
+    Check,
+    Event,
+    Assets,
+}
+
+/// <summary>One scripted answer: a status and JSON body, after a delay or once a task ends, or a dropped connection.</summary>
+public sealed record CrmAnswer(int Status = 200, string? Json = null, bool Drop = false, TimeSpan Delay = default, Task? HoldUntil = null);
+
+/// <summary>
+/// One call the service received: its kind, device id, the trigger, event or bundle it names, the event's phase
+/// ("start" or "complete"), its body and its config-source header.
+/// </summary>
+public sealed record CrmCall(CrmCallKind Kind, string? DeviceId, string? Name, string? Phase, string Body, string? ConfigSource)
+{
+    internal static CrmCall? Parse(LoopbackRequest request)
+    {
+        var parts = request.Path.Trim('/').Split('/').Select(Uri.UnescapeDataString).ToArray();
+        var source = request.Header("x-orb-config-source");
+        var body = request.BodyText;
+        return (request.Method, parts) switch
+        {
+            ("GET", ["assets", var bundle]) => new CrmCall(CrmCallKind.Assets, null, bundle, null, body, source),
+            ("POST", ["devices", var id, "init"]) => new CrmCall(CrmCallKind.Init, id, null, null, body, source),
+            ("POST", ["devices", var id, "triggers", var trigger, "check"]) => new CrmCall(CrmCallKind.Check, id, trigger, null, body, source),
+            ("POST", ["devices", var id, "events", var evt, "start" or "complete"]) => new CrmCall(CrmCallKind.Event, id, evt, parts[4], body, source),
+            _ => null,
+        };
+    }
+}
