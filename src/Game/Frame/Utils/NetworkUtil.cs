@@ -29,7 +29,17 @@ public static class NetworkUtil
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(urlFormat);
-        if (!Uri.TryCreate(string.Format(System.Globalization.CultureInfo.InvariantCulture, urlFormat, "id"), UriKind.Absolute, out var url) || (url.Scheme != Uri.UriSchemeHttp && url.Scheme != Uri.UriSchemeHttps))
+        string sample;
+        try
+        {
+            sample = string.Format(System.Globalization.CultureInfo.InvariantCulture, urlFormat, "id");
+        }
+        catch (FormatException)
+        {
+            sample = "";
+        }
+
+        if (!Uri.TryCreate(sample, UriKind.Absolute, out var url) || (url.Scheme != Uri.UriSchemeHttp && url.Scheme != Uri.UriSchemeHttps))
         {
             throw new ArgumentException("The connection test's address must be an absolute http or https address: " + urlFormat, nameof(urlFormat));
         }
