@@ -1,6 +1,7 @@
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Crm;
 using RundleSdk.Crm.StandIns;
+using TestSupport;
 
 namespace RundleSdk.Tests.Crm;
 
@@ -61,5 +62,19 @@ public sealed class CrmScriptFileTests : IDisposable
         CrmScriptFile.Apply(manager, path);
 
         Assert.False(manager.IsInitialized);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_development_build_reads_the_data_folder_s_script_at_start_up(bool development)
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.App.IsDebugBuild = development;
+        File.WriteAllText(Path.Combine(host.Runtime.App.PersistentDataPath, CrmScriptFile.FileName), """{"map_ready": [{"type": "popup"}]}""");
+
+        manager.OnStartup();
+
+        Assert.Equal(development, manager.IsInitialized);
     }
 }
