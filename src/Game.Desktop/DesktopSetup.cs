@@ -12,6 +12,12 @@ public static class DesktopSetup
     /// <summary>The hosting page's function that opens a page in a new tab.</summary>
     public const string OpenUrlOnBlankTab = "OpenURLOnBlankTab";
 
+    /// <summary>
+    /// In a development build, the address format (one {0} for a fresh id) that the connection test asks in place
+    /// of the content host, such as a smoke test's loopback server; a normal start never reads it.
+    /// </summary>
+    public const string ConnectionTestVariable = "BARKLEPOP_CONNECTION_TEST_URL";
+
     /// <summary>The game's shipped data, next to the program.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 

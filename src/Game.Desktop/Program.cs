@@ -43,6 +43,19 @@ public static class Program
                 return 2;
             }
         }
+        if (arguments.Development && Environment.GetEnvironmentVariable(DesktopSetup.ConnectionTestVariable) is { Length: > 0 } testUrl)
+        {
+            try
+            {
+                Game.Frame.Utils.NetworkUtil.UseTestUrl(runtime, testUrl);
+            }
+            catch (ArgumentException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+        }
+
         Platform.Facts.DesktopFacts.Register(runtime.Native, arguments.Links);
         Platform.CrashReports.DesktopCrashReporter.Register(runtime.Native);
         Platform.Notifications.DesktopNotifications.Register(runtime.Native);

@@ -10,6 +10,8 @@ namespace Game.Crm;
 // Trigger checks, action runs and their lifecycle.
 public sealed partial class CRMEventMonitorV3
 {
+    private static readonly Engine.Maths.Vector2 Centre = new(0.5f, 0.5f);
+
     public void CheckForEvent(string triggerId, Action? onFinished = null, Action? onFailure = null)
     {
         ArgumentNullException.ThrowIfNull(triggerId);
@@ -164,6 +166,8 @@ public sealed partial class CRMEventMonitorV3
         var container = GlobalState.TransformService?.Get(TransformUsage.CRMContainer);
         if (container is RectTransform rect)
         {
+            // Anchored at its parent's centre: on stretched anchors the size would add to the parent's, twice the screen.
+            (rect.AnchorMin, rect.AnchorMax, rect.AnchoredPosition) = (Centre, Centre, Engine.Maths.Vector2.Zero);
             rect.SizeDelta = new Engine.Maths.Vector2(runtime.Backend.ScreenWidth, runtime.Backend.ScreenHeight);
         }
 

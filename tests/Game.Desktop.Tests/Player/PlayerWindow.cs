@@ -46,10 +46,19 @@ internal sealed class PlayerWindow : IAsyncDisposable
         StartInTimeZoneAsync(dataFolder, timeout, "UTC", arguments);
 
     /// <summary>As <see cref="StartAsync"/>, with the device's clock in the time zone named (a tz database name).</summary>
-    public static async Task<PlayerWindow> StartInTimeZoneAsync(string dataFolder, TimeSpan timeout, string timeZone, params string[] arguments)
+    public static Task<PlayerWindow> StartInTimeZoneAsync(string dataFolder, TimeSpan timeout, string timeZone, params string[] arguments) =>
+        StartWithEnvironmentAsync(dataFolder, timeout, new Dictionary<string, string> { ["TZ"] = timeZone }, arguments);
+
+    /// <summary>As <see cref="StartAsync"/>, with these environment variables set for the program (TZ is UTC unless given).</summary>
+    public static async Task<PlayerWindow> StartWithEnvironmentAsync(string dataFolder, TimeSpan timeout, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         var start = ChildProgram.CreateStartInfo(DesktopProgram.DllPath, arguments);
         start.Environment["BARKLEPOP_DATA"] = dataFolder;
+        var timeZone = environment.GetValueOrDefault("TZ", "UTC");
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
 
         // In UTC (and up to three hours east of it) the splash asks for consent to the privacy terms before play.
         start.Environment["TZ"] = timeZone;

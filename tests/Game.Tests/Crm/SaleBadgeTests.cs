@@ -151,4 +151,35 @@ public sealed class SaleBadgeTests : IDisposable
 
         Assert.DoesNotContain(rig.Game.Runtime.Scenes.ActiveScene.RootObjects, o => o.Name == "SaleButtonContainer" && !o.IsDestroyed);
     }
+
+    [Fact]
+    public void The_tapped_sale_draws_its_card_over_a_screen_sized_container_and_its_close_brings_the_badge_back()
+    {
+        MapWithSale(90);
+
+        // The scenes stretch the container over a screen-sized canvas, as the map's message canvas does.
+        var runtime = rig.Game.Runtime;
+        var canvas = new SceneObject(runtime, "CRMCanvas", isUi: true);
+        var screen = new Engine.Maths.Vector2(runtime.Backend.ScreenWidth, runtime.Backend.ScreenHeight);
+        canvas.RectTransform!.SizeDelta = screen;
+        rig.Container!.SetParent(canvas, worldPositionStays: false);
+        (rig.Container.RectTransform!.AnchorMin, rig.Container.RectTransform.AnchorMax, rig.Container.RectTransform.SizeDelta) =
+            (Engine.Maths.Vector2.Zero, Engine.Maths.Vector2.One, Engine.Maths.Vector2.Zero);
+        AskForBadge();
+
+        Badges.Single().GetComponent<SaleBadge>()!.Click();
+        rig.Frames(1);
+        Assert.Equal(screen, rig.Container.RectTransform.Size);
+        var card = Assert.Single(rig.Container.Children, c => c.Name == "SaleCardStandIn");
+        Assert.True(card.ActiveInHierarchy);
+
+        var close = card.GetComponentsInChildren<Engine.UI.Button>().Single();
+        close.Press();
+        rig.Frames(2);
+
+        Assert.True(card.IsDestroyed);
+        Assert.False(sale!.IsStarted);
+        Assert.Contains(PlacementType.CLICK_SALE + ":" + CRMActionResult.WasCancelled, rig.Events);
+        Assert.Single(Badges);
+    }
 }

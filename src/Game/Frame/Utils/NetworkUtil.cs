@@ -18,7 +18,34 @@ public static class NetworkUtil
     /// Runs the test as a routine that survives scene loads and calls back exactly once: null when the host
     /// answered, else the error text.
     /// </summary>
-    public static void TestConnection(Action<string?> callback) => TestConnection(callback, TEST_URL);
+    public static void TestConnection(Action<string?> callback) => TestConnection(callback, EngineRuntime.Current.GetFeature(static _ => new TestHost()).UrlFormat);
+
+    /// <summary>
+    /// Points the default test of <paramref name="runtime"/> at another address format (one {0} for the id); only the
+    /// desktop's development build does it, so that smoke tests can answer it from a loopback server.
+    /// </summary>
+    /// <exception cref="ArgumentException">The format does not make an absolute http or https address.</exception>
+    public static void UseTestUrl(EngineRuntime runtime, string urlFormat)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(urlFormat);
+        string sample;
+        try
+        {
+            sample = string.Format(System.Globalization.CultureInfo.InvariantCulture, urlFormat, "id");
+        }
+        catch (FormatException)
+        {
+            sample = "";
+        }
+
+        if (!Uri.TryCreate(sample, UriKind.Absolute, out var url) || (url.Scheme != Uri.UriSchemeHttp && url.Scheme != Uri.UriSchemeHttps))
+        {
+            throw new ArgumentException("The connection test's address must be an absolute http or https address: " + urlFormat, nameof(urlFormat));
+        }
+
+        runtime.GetFeature(static _ => new TestHost()).UrlFormat = urlFormat;
+    }
 
     /// <summary>The test against another address format (one {0} for the id).</summary>
     public static void TestConnection(Action<string?> callback, string urlFormat)
@@ -60,5 +87,10 @@ public static class NetworkUtil
         }
 
         callback(error);
+    }
+
+    private sealed class TestHost
+    {
+        public string UrlFormat = TEST_URL;
     }
 }

@@ -1,9 +1,10 @@
+using Engine.Core;
 using RundleSdk.Bootstrap.Log;
 
 namespace RundleSdk.Crm.StandIns;
 
 /// <summary>
-/// Stands in for a second-generation action: it draws no popup, but keeps the lifecycle (ready, started, finished)
+/// Stands in for a second-generation action: it draws no popup (a sale draws a plain card), but keeps the lifecycle (ready, started, finished)
 /// and fires its events as the real action would; <see cref="FailToLoad"/> and <see cref="Invalidate"/> play the
 /// content errors. Out-of-order calls log a warning and do nothing.
 /// </summary>
@@ -83,9 +84,9 @@ public class CustomerRelationshipActionStandIn(string triggerId, string type, lo
         }
     }
 
-    public void Hide() => IsHidden = true;
+    public virtual void Hide() => IsHidden = true;
 
-    public void Show() => IsHidden = false;
+    public virtual void Show() => IsHidden = false;
 
     /// <summary>Takes the popup away; the action stays started, so a deferred sale can still complete.</summary>
     public void Close(string? reason = null)
@@ -136,16 +137,46 @@ public sealed class MapBadgeActionStandIn(string triggerId, string type, long? e
 
 /// <summary>
 /// Stands in for a second-generation sale action: a message that sells <see cref="Sku"/> with its items;
-/// <see cref="Buy"/> plays its purchase button.
+/// <see cref="Buy"/> plays its purchase button. While started and shown, a plain card under the scene transform it
+/// is attached to names the SKU; its Close button cancels the sale.
 /// </summary>
-public sealed class SaleActionStandIn(string triggerId, string sku, long? endTs = null, long? runTime = null, Dictionary<string, object?>? items = null)
-    : CustomerRelationshipActionStandIn(triggerId, "sale", endTs, runTime), SaleAction
+public sealed class SaleActionStandIn : CustomerRelationshipActionStandIn, SaleAction
 {
     private int purchases;
+    private SceneObject? card;
 
-    public string Sku { get; } = sku;
+    public SaleActionStandIn(string triggerId, string sku, long? endTs = null, long? runTime = null, Dictionary<string, object?>? items = null)
+        : base(triggerId, "sale", endTs, runTime)
+    {
+        Sku = sku;
+        Items = items ?? [];
+        OnStarted += (_, _) => card = SaleCardStandIn.Show(this, Parent);
+        OnCompleted += (_, _) => RemoveCard();
+        OnCancelled += (_, _) => RemoveCard();
+        OnClosed += (_, _) => RemoveCard();
+    }
 
-    public Dictionary<string, object?> Items { get; } = items ?? [];
+    public string Sku { get; }
+
+    public Dictionary<string, object?> Items { get; }
+
+    public override void Hide()
+    {
+        base.Hide();
+        if (card is { IsDestroyed: false })
+        {
+            card.SetActive(false);
+        }
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        if (card is { IsDestroyed: false })
+        {
+            card.SetActive(!IsClosed);
+        }
+    }
 
     /// <summary>Records a pending purchase of the sale with the manager and hands it to the store-kit handler.</summary>
     public PendingPurchaseStandIn Buy(EngineCustomerRelationshipManagerV3StandIn manager, Mtx.StorekitHandler storekit)
@@ -156,5 +187,15 @@ public sealed class SaleActionStandIn(string triggerId, string sku, long? endTs 
         manager.AddPendingPurchase(purchase);
         storekit.StartPurchase(purchase);
         return purchase;
+    }
+
+    private void RemoveCard()
+    {
+        if (card is { IsDestroyed: false })
+        {
+            SceneObject.Destroy(card);
+        }
+
+        card = null;
     }
 }

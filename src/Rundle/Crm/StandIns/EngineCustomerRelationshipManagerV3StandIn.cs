@@ -1,3 +1,4 @@
+using Engine.Core;
 using RundleSdk.Bootstrap.Di;
 using RundleSdk.Bootstrap.Util;
 
@@ -8,7 +9,9 @@ namespace RundleSdk.Crm.StandIns;
 /// reaches no server, so every trigger check fails with "CRM Manager is not initialized", except the triggers
 /// whose answer was scripted with <see cref="Script"/>: those answer with the actions the script makes, at once.
 /// Its sale actions record their purchases in <see cref="PendingPurchases"/>. The event tracker's answers are only
-/// recorded: test groups in <see cref="TrackedABTests"/>, asset bundles in <see cref="FetchedAssetBundles"/>.
+/// recorded: test groups in <see cref="TrackedABTests"/>, asset bundles in <see cref="FetchedAssetBundles"/>. In a
+/// development build it also reads its scripts from the data folder's "crm_script.json" at start-up
+/// (<see cref="CrmScriptFile"/>).
 /// </summary>
 public sealed class EngineCustomerRelationshipManagerV3StandIn : CustomerRelationshipManager, PriorityService, Lifecycle
 {
@@ -33,6 +36,11 @@ public sealed class EngineCustomerRelationshipManagerV3StandIn : CustomerRelatio
 
     public void OnStartup()
     {
+        // Only a development build takes answers from a file: a player's data folder must never script messages.
+        if (EngineRuntime.CurrentOrNull is { App: { IsDebugBuild: true, PersistentDataPath: { Length: > 0 } data } })
+        {
+            CrmScriptFile.Apply(this, Path.Combine(data, CrmScriptFile.FileName));
+        }
     }
 
     public void TrackABTests(Dictionary<string, object?> data)

@@ -60,4 +60,29 @@ public sealed class NetworkUtilTests : IDisposable
         Assert.Equal([NetworkUtil.DEFAULT_ERROR], answers);
         Assert.InRange(frames, 2.0 * 60, 2.0 * 60 + 5);
     }
+
+    [Fact]
+    public async Task The_default_test_asks_the_address_that_UseTestUrl_set()
+    {
+        Reachability.For(host.Runtime).Override = NetworkReachability.ReachableViaLocalAreaNetwork;
+        await using var server = LoopbackHttpServer.Start(_ => new LoopbackResponse());
+        host.Backend.FrameDelta = 0;
+
+        NetworkUtil.UseTestUrl(host.Runtime, server.Url("probe?c={0}"));
+        NetworkUtil.TestConnection(answers.Add);
+        await host.StepUntilAsync(() => answers.Count > 0);
+
+        Assert.Null(Assert.Single(answers));
+        Assert.StartsWith("/probe?c=", Assert.Single(server.Requests).Target, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("content.example/x?c={0}")]
+    [InlineData("ftp://content.example/x?c={0}")]
+    [InlineData("file:///tmp/x")]
+    [InlineData("http://content.example/{1}")]
+    public void UseTestUrl_refuses_what_is_no_web_address(string format)
+    {
+        Assert.Throws<ArgumentException>(() => NetworkUtil.UseTestUrl(host.Runtime, format));
+    }
 }
