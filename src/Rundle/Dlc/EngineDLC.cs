@@ -20,7 +20,8 @@ public sealed partial class EngineDLC : DLC
     public const string DefaultId = "default";
     public const string SceneObjectName = "rundleEngineDLC";
 
-    private static readonly Logger logger = LoggerFactory.GetLogger(typeof(EngineDLC));
+    // One logger per instance: a logger keeps the log manager current at its first line, and each SDK makes its own.
+    private readonly Logger logger = LoggerFactory.GetLogger(typeof(EngineDLC));
     private readonly ConfigurationV2 configuration;
     private readonly DLCAdapter adapter;
 
@@ -114,7 +115,7 @@ public sealed partial class EngineDLC : DLC
             ? dlc.GetValueOrDefault(id) as Dictionary<string, object?> ?? dlc
             : null;
 
-    private static int ReadTimeout(Dictionary<string, object?> startupInfo)
+    private int ReadTimeout(Dictionary<string, object?> startupInfo)
     {
         var value = startupInfo.GetValueOrDefault("timeout");
         if (value is null)

@@ -12,7 +12,8 @@ public sealed class EngineDLCAdapter(NativeBridge? bridge = null) : DLCAdapter
 {
     public const string FactoryClass = "com.quarn.dlc.DLCFactory";
 
-    private static readonly Logger logger = LoggerFactory.GetLogger(typeof(EngineDLCAdapter));
+    // One logger per instance: a logger keeps the log manager current at its first line, and each SDK makes its own.
+    private readonly Logger logger = LoggerFactory.GetLogger(typeof(EngineDLCAdapter));
     private INativeObject? native;
 
     public void Init()
