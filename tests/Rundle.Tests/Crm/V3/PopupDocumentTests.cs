@@ -6,6 +6,7 @@ using RundleSdk.Crm.V3;
 using RundleSdk.Crm.V3.Ui;
 using RundleSdk.Crm.V3.Ui.Containers;
 using RundleSdk.Mtx;
+using TestSupport;
 
 namespace RundleSdk.Tests.Crm.V3;
 
@@ -204,11 +205,25 @@ public sealed class PopupDocumentTests
     }
 
     [Theory]
-    [InlineData(720, 1280, true)]
-    [InlineData(1280, 720, false)]
-    [InlineData(800, 800, false)]
-    public void A_screen_is_portrait_only_when_narrower_than_tall(int width, int height, bool portrait) =>
-        Assert.Equal(portrait, SupportedOrientationsHelper.IsPortraitScreen(width, height));
+    [InlineData(720, 1280, true, 1080)]
+    [InlineData(1280, 720, false, 1920)]
+    [InlineData(800, 800, false, 1920)]
+    public void The_current_orientation_is_portrait_only_on_a_screen_narrower_than_tall(int width, int height, bool portrait, int refWidth)
+    {
+        using var host = new HeadlessHost();
+        host.Backend.ScreenWidth = width;
+        host.Backend.ScreenHeight = height;
+        var both = new SupportedOrientationsHelper(
+            Parse("""{"p": {"refRes": {"w": 1080, "h": 1920}}, "l": {"refRes": {"w": 1920, "h": 1080}}}"""), "act-1");
+        var portraitOnly = new SupportedOrientationsHelper(Parse("""{"p": {"w": 1, "h": 1}}"""), "act-1");
+
+        Assert.Equal(refWidth, both.GetCurrentOrientationRefResolution().Width);
+        Assert.Equal(portrait, portraitOnly.SupportsCurrentOrientation);
+        if (!portrait)
+        {
+            Assert.Throws<DataError>(() => portraitOnly.GetCurrentOrientationRefResolution());
+        }
+    }
 
     private static PopupDocument Document(string json) => new(Parse(json), "act-1");
 

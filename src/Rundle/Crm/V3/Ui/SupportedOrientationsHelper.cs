@@ -50,12 +50,12 @@ public partial class SupportedOrientationsHelper
 
     public bool SupportsLandscape => landscapeValues is not null;
 
-    public bool SupportsCurrentOrientation => IsPortraitScreen(Screen.Width, Screen.Height) ? SupportsPortrait : SupportsLandscape;
+    public bool SupportsCurrentOrientation => IsPortraitScreen ? SupportsPortrait : SupportsLandscape;
 
     /// <summary>The "refRes" of the current screen orientation, as (w, h).</summary>
     public (int Width, int Height) GetCurrentOrientationRefResolution()
     {
-        var refRes = GetValue<Dictionary<string, object?>>("refRes", IsPortraitScreen(Screen.Width, Screen.Height));
+        var refRes = GetValue<Dictionary<string, object?>>("refRes", IsPortraitScreen);
         return (DataTree.Get<int>(refRes, "w"), DataTree.Get<int>(refRes, "h"));
     }
 
@@ -99,7 +99,7 @@ public partial class SupportedOrientationsHelper
     }
 
     /// <summary>A screen is in portrait when narrower than tall; a square one counts as landscape.</summary>
-    internal static bool IsPortraitScreen(int width, int height) => width < height;
+    private static bool IsPortraitScreen => Screen.Width < Screen.Height;
 
     private Dictionary<string, object?>? Values(bool isPortrait) => isPortrait ? portraitValues : landscapeValues;
 }
