@@ -5,7 +5,7 @@ using Engine.Core;
 using Game.Ads;
 using Game.Analytics.Events;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
+using RundleSdk.Crm.V3.Ui;
 
 namespace Game.Frame.Root;
 
@@ -35,7 +35,7 @@ public abstract partial class RundleDescriptor
         Contents["idfa"] = null;
         Contents["locale"] = Locale;
         Contents["assemblyPaths"] = new List<object?> { PelhamAssembly };
-        SupportedOrientationsHelper.SetSupportedOrientations(Contents, SupportedOrientationsHelper.PORTRAIT);
+        SupportedOrientationsHelper.SetSupportedOrientations(Contents, SupportedOrientationsHelper.SupportedOrientations.PORTRAIT);
         environment = ParseEnvironment(Contents.GetValueOrDefault("environment"));
         var di = Contents.GetValueOrDefault("di") as Dictionary<string, object?>
             ?? throw new APIError("The game-services descriptor document has no \"di\" dictionary.");

@@ -104,7 +104,7 @@ public sealed class SessionAndAssetsTests
         Assert.Equal("$1.99 for sku.1", helper.GetPrice("sku.1", () => throw new InvalidOperationException("not called")));
     }
 
-    private sealed class PricedStore : StorekitHandler
+    internal sealed class PricedStore : StorekitHandler
     {
         public event EventHandler? OnInitialized
         {
