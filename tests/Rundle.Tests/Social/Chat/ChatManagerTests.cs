@@ -110,7 +110,8 @@ public sealed class ChatManagerTests : IAsyncDisposable
         Assert.Equal(1, rig.Disconnects);
         Assert.Equal((ChatError)code, rig.Errors[0].ErrorCode);
         Assert.True(chat.Connect("lobby", chat.LastMessage));
-        await rig.Until(() => rig.Server.CallsTo("connect").Count == 2);
+        // The disconnect and the new connect are both in flight: wait for each before counting.
+        await rig.Until(() => rig.Server.CallsTo("connect").Count == 2 && rig.Server.CallsTo("disconnect").Count >= disconnectRequests);
         Assert.Equal(disconnectRequests, rig.Server.CallsTo("disconnect").Count);
     }
 
