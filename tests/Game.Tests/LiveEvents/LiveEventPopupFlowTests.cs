@@ -93,6 +93,27 @@ public sealed class LiveEventPopupFlowTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, true, false, true)]
+    [InlineData(false, false, false, false)]
+    [InlineData(true, true, true, false)]
+    public void Pausing_opens_the_due_popups_when_they_are_due_or_the_game_goes_away_unless_input_is_held(bool paused, bool showPopups, bool inputHeld, bool queued)
+    {
+        Define("pop_red");
+        rig.Local("pop_red_1", -Hour, TrackerRig.Day, "pop_red");
+        var tracker = rig.Start();
+        tracker.ShowPopups = showPopups;
+        if (inputHeld)
+        {
+            GlobalState.Blockade!.Add(new Game.Tests.Shot.EndOfRound.EndOfRoundRig.Hold(Game.Frame.Blockades.BlockadeType.Input));
+        }
+
+        Game.Frame.Events.ApplicationPausedEvent.Dispatch(paused);
+
+        Assert.Equal(queued, Queued.Any());
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void An_ended_event_without_a_due_popup_closes_at_once_only_with_autocomplete(bool autocomplete)
