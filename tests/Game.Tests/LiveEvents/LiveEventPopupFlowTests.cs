@@ -93,6 +93,24 @@ public sealed class LiveEventPopupFlowTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Scenes/Map", true)]
+    [InlineData("Scenes/Level", false)]
+    public void An_event_completing_opens_its_popup_only_in_the_map(string scene, bool queued)
+    {
+        Define("pop_red");
+        rig.Local("pop_red_1", -Hour, TrackerRig.Day, "pop_red");
+        var tracker = rig.Start();
+        rig.Game.Runtime.Scenes.Register(scene, _ => new Engine.Core.SceneObject("Marker"));
+        rig.Game.Runtime.Scenes.LoadSceneAsync(scene);
+        rig.Game.Engine.StepUntil(() => rig.Game.Runtime.Scenes.ActiveScene.Path == scene, 10, scene);
+        tracker.OnFinishedLoading();
+
+        rig.Game.Bus.Dispatch(new Game.LiveEvents.State.LiveEventCompleteEvent("pop_red_1"));
+
+        Assert.Equal(queued, Queued.Any());
+    }
+
+    [Theory]
     [InlineData(true, false, false, true)]
     [InlineData(false, true, false, true)]
     [InlineData(false, false, false, false)]
