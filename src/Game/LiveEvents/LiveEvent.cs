@@ -24,6 +24,7 @@ public sealed partial class LiveEvent : IOOMMotivatorEntry
     private readonly int scheduleIndex;
     private bool popupShowed;
     private long userMaxLevel;
+    private LiveEventProgress? record;
 
     public LiveEvent(int scheduleIndex, LiveEventDefinition definition, string? sideContentTableId)
     {
@@ -73,13 +74,22 @@ public sealed partial class LiveEvent : IOOMMotivatorEntry
             ? service.ScheduledEvents[scheduleIndex]
             : throw new InvalidOperationException($"The live-event schedule holds no entry {scheduleIndex}.");
 
-    /// <summary>The stored record of the occurrence, made when missing.</summary>
+    /// <summary>
+    /// The stored record of the occurrence, made when missing. Once the occurrence is closed in the state the last
+    /// record read stays in use: reading a closed event must not store a fresh record for it.
+    /// </summary>
     public LiveEventProgress State
     {
         get
         {
             var schedule = ScheduleData;
-            return Events.GetProgress(schedule.EventKey, schedule.eventID ?? "");
+            var events = Events;
+            if (record is not null && !events.ActiveEvents.ContainsKey(schedule.EventKey) && events.IsComplete(schedule))
+            {
+                return record;
+            }
+
+            return record = events.GetProgress(schedule.EventKey, schedule.eventID ?? "");
         }
     }
 

@@ -53,6 +53,11 @@ public interface LiveEventService : SharedService
 
     bool CanShowEvents() => Enabled && Events.Count > 0;
 
+    /// <summary>Opens the event popups that are due; the map calls it once the avatar has stopped.</summary>
+    void ShowEvents()
+    {
+    }
+
     /// <summary>Of the running events of that kind, the one with the fewest collected thresholds (the first on a tie).</summary>
     LiveEvent? GetEventByType(QuestType type)
     {

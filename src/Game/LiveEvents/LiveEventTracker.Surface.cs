@@ -148,6 +148,7 @@ public sealed partial class LiveEventTracker
 
         EventNotificationService.Instance.CreateEventEndNotification(entry);
         CheckForLostProgress(entry.EventKey);
+        SelectLevelUpChallenge(entry.EventKey, live);
     }
 
     /// <summary>

@@ -34,7 +34,11 @@ public sealed partial class LiveEventTracker : LiveEventService
     {
         runtime = EngineRuntime.Current;
         onUserStateChange = OnUserStateChange;
+        onLiveEventComplete = OnLiveEventComplete;
+        onPause = OnPause;
+        claimReward = ClaimReward;
         Bus.Persistent.AddEventHandler<RundleInitializedEvent>(OnRundleInitialized);
+        Bus.Persistent.AddEventHandler(onPause);
     }
 
     public bool Enabled => Config?.liveEvent.enabled == true;
@@ -58,9 +62,6 @@ public sealed partial class LiveEventTracker : LiveEventService
     private static UserStateService? User => GlobalState.User;
 
     private static long HighestLevel => User?.maxLevel ?? 0;
-
-    /// <summary>Ends the level-up challenge in progress.</summary>
-    public void CompleteLevelUpChallenge() => currentLevelUpChallenge = null;
 
     private void OnRundleInitialized()
     {
@@ -91,8 +92,11 @@ public sealed partial class LiveEventTracker : LiveEventService
         CheckForUpdates();
     }
 
-    private void OnFinishedLoading() =>
+    internal void OnFinishedLoading()
+    {
         InMap = runtime.Scenes.ActiveScene.Name == MapSceneName;
+        ListenForCompletionInMap();
+    }
 
     /// <summary>Re-reads the stored records and surfaces what is due.</summary>
     public void CheckForUpdates()

@@ -13,7 +13,7 @@ namespace Game.Map;
 /// <summary>
 /// The map scene's controller: once the map has loaded after a win it starts the avatar's walk to the new highest
 /// level (a world's first level is the world unlock's to tell), and after the walk it hands over to the tutorials
-/// or enters the reached node's level.
+/// or enters the reached node's level. Once the avatar has stopped, the live events open the popups that are due.
 /// </summary>
 public sealed class GameMap : Behaviour
 {
@@ -28,6 +28,7 @@ public sealed class GameMap : Behaviour
         var bus = EventBus.Of(Runtime);
         subscriptions.Add<MaxLevelIncreasedEvent>(bus, () => maxLevelIncreased = true);
         subscriptions.Add<AvatarDoneClearingNewMapEvent>(bus, OnNewWorldCleared);
+        subscriptions.Add<AvatarDoneMovingEvent>(bus, ShowLiveEvents);
         if (GlobalState.SceneService is { } scenes)
         {
             scenes.OnFinishedLoading += DoAvatarMove;
@@ -114,8 +115,11 @@ public sealed class GameMap : Behaviour
         }
     }
 
+    private static void ShowLiveEvents() => GlobalState.LiveEventService?.ShowEvents();
+
     private void OnNewWorldCleared()
     {
+        ShowLiveEvents();
         var max = GlobalState.User?.maxLevel ?? 1;
         if (GlobalState.User?.levels[(int)Math.Min(max, int.MaxValue)].reward == 0 && GlobalState.TutorialService?.ExistsTutorialInMap(max) is not null)
         {

@@ -47,7 +47,7 @@ public sealed class WorldUnlockTests : MapRig
     {
         User.maxLevel = 21;
         Scenes.MapLevel = 21;
-        Game.Services.SetInstance<IWorldUnlockAutomationService>(new Released(20));
+        Game.Services.SetInstance<IWorldUnlockAutomationService>(new FixedWorldUnlock(20));
 
         OpenMap(() => Game.Bus.Dispatch(new CheckWorldUnlockEvent()));
         Game.Engine.Step(300);
@@ -120,17 +120,4 @@ public sealed class WorldUnlockTests : MapRig
     }
 
     private static void DestroyNow(Engine.Core.SceneObject o) => Engine.Core.SceneObject.DestroyImmediate(o);
-
-    private sealed class Released(int level) : IWorldUnlockAutomationService
-    {
-        public bool IsAvailable => true;
-
-        public int UnlockedLevel => level;
-
-        public bool ForceDebug => false;
-
-        public Game.Frame.Config.WorldUnlockAutomationConfig Config => new();
-
-        public Game.State.IWorldUnlockAutomationState State => throw new NotSupportedException();
-    }
 }

@@ -7,7 +7,7 @@ using Game.Frame.Root;
 using Game.Frame.Scheduling;
 using Game.Frame.Services;
 using Game.Frame.Sound;
-using Game.Frame.StandIns.Popups;
+using Game.LiveEvents;
 
 namespace Game.LevelPlay.Sequences;
 

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Frame.Root;
-using Game.Frame.StandIns.Popups;
 using Game.UI.Popups;
 
 namespace Game.LiveEvents.StandIns;

@@ -3,7 +3,7 @@ using Game.Frame.Events;
 using Game.Frame.Maps;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
+using Game.LiveEvents;
 using Game.UI.Popups;
 
 namespace Game.Map.SideContent;

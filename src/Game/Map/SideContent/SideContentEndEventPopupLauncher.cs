@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Frame.Maps;
 using Game.Frame.Root;
-using Game.Frame.StandIns.Popups;
+using Game.LiveEvents;
 using Game.UI.Popups;
 
 namespace Game.Map.SideContent;

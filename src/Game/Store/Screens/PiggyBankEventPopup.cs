@@ -5,7 +5,7 @@ using Engine.UI;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns.Popups;
+using Game.LiveEvents;
 using Game.Frame.Translation;
 using Game.LiveEvents.State;
 using Game.LiveEvents.StandIns;

@@ -5,9 +5,8 @@ using Engine.UI;
 using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
-using Game.Frame.StandIns.Popups;
-using Game.Frame.Translation;
 using Game.LiveEvents;
+using Game.Frame.Translation;
 using Game.Quests;
 using Game.UI.Popups;
 

@@ -4,7 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns.Popups;
+using Game.LiveEvents;
 using Game.Frame.Timekeeping;
 using Game.Frame.Translation;
 using Game.Quests;

@@ -6,6 +6,7 @@ using Game.Frame.Events;
 using Game.Frame.Logging;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
+using Game.LiveEvents;
 using Game.UI.Popups;
 using Game.UI.Widgets;
 

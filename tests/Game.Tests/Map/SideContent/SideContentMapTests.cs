@@ -3,7 +3,6 @@ using Game.Frame.Assets;
 using Game.Frame.Maps;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
-using Game.Frame.StandIns.Popups;
 using Game.LiveEvents;
 using Game.LiveEvents.Schedule;
 using Game.Map.SideContent;

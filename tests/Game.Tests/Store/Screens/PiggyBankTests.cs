@@ -2,7 +2,6 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
 using Game.Frame.Config;
-using Game.Frame.StandIns.Popups;
 using Game.LiveEvents;
 using Game.LiveEvents.Schedule;
 using Game.Quests;

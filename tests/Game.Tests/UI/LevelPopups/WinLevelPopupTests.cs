@@ -1,6 +1,6 @@
 using Engine.UI;
 using Game.Frame.Root;
-using Game.Frame.StandIns.Popups;
+using Game.LiveEvents;
 using Game.LiveEvents.Schedule;
 using Game.Quests;
 using Game.Tests.Frame.Timekeeping;

@@ -3,6 +3,7 @@ using Game.Frame.Events;
 using Game.Frame.Maps;
 using Game.LevelPlay.Bonuses;
 using Game.State;
+using Game.Tests.Map;
 using Game.Tests.UI.Friends;
 using Game.Tests.UI.LevelPopups;
 using Game.UI.MapOverview;
@@ -18,7 +19,7 @@ public sealed class MapPopupTests : IDisposable
     public MapPopupTests()
     {
         // The shipped worlds 1 to 3 unless a test turns content recycling on.
-        rig.Game.With<IContentRecycleService>(new Recycling(false)).With<IWorldUnlockAutomationService>(new Unlock(60));
+        rig.Game.With<IContentRecycleService>(new Recycling(false)).With<IWorldUnlockAutomationService>(new FixedWorldUnlock(60));
         MapOverviewTemplates.Register(rig.Game.Runtime);
     }
 
@@ -44,7 +45,7 @@ public sealed class MapPopupTests : IDisposable
     public void With_content_recycling_world_12_and_unlocked_level_300_lists_worlds_3_to_14()
     {
         rig.Game.With<IContentRecycleService>(new Recycling(true));
-        rig.Game.With<IWorldUnlockAutomationService>(new Unlock(300));
+        rig.Game.With<IWorldUnlockAutomationService>(new FixedWorldUnlock(300));
         rig.Scenes.WorldID = 12;
         rig.User.maxLevel = 250;
 
@@ -58,7 +59,7 @@ public sealed class MapPopupTests : IDisposable
     [Fact]
     public void Each_world_shows_its_stars_out_of_three_per_level_and_the_shipped_worlds_stop_at_the_unlocked_level()
     {
-        rig.Game.With<IWorldUnlockAutomationService>(new Unlock(30));
+        rig.Game.With<IWorldUnlockAutomationService>(new FixedWorldUnlock(30));
         rig.User.maxLevel = 30;
         rig.User.levels[1].stars = 3;
         rig.User.levels[20].stars = 2;
@@ -124,19 +125,6 @@ public sealed class MapPopupTests : IDisposable
     }
 
     private MapPopup Open() => rig.Show<MapPopup>(new GenericPopupConfig { Type = PopupType.MapOverview });
-
-    private sealed class Unlock(int level) : IWorldUnlockAutomationService
-    {
-        public bool IsAvailable => true;
-
-        public int UnlockedLevel => level;
-
-        public bool ForceDebug => false;
-
-        public WorldUnlockAutomationConfig Config => new();
-
-        public IWorldUnlockAutomationState State => throw new NotSupportedException();
-    }
 
     /// <summary>Content recycling with twenty-level worlds built on the fly; world N shows world N's art.</summary>
     private sealed class Recycling(bool available) : IContentRecycleService
