@@ -46,10 +46,20 @@ internal sealed class PlayerWindow : IAsyncDisposable
         StartInTimeZoneAsync(dataFolder, timeout, "UTC", arguments);
 
     /// <summary>As <see cref="StartAsync"/>, with the device's clock in the time zone named (a tz database name).</summary>
-    public static async Task<PlayerWindow> StartInTimeZoneAsync(string dataFolder, TimeSpan timeout, string timeZone, params string[] arguments)
+    public static Task<PlayerWindow> StartInTimeZoneAsync(string dataFolder, TimeSpan timeout, string timeZone, params string[] arguments) =>
+        StartWithEnvironmentAsync(dataFolder, timeout, timeZone, new Dictionary<string, string>(), arguments);
+
+    /// <summary>As <see cref="StartInTimeZoneAsync"/>, with <paramref name="environment"/> added to the program's environment.</summary>
+    public static async Task<PlayerWindow> StartWithEnvironmentAsync(
+        string dataFolder, TimeSpan timeout, string timeZone, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
+        ArgumentNullException.ThrowIfNull(environment);
         var start = ChildProgram.CreateStartInfo(DesktopProgram.DllPath, arguments);
         start.Environment["BARKLEPOP_DATA"] = dataFolder;
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
 
         // In UTC (and up to three hours east of it) the splash asks for consent to the privacy terms before play.
         start.Environment["TZ"] = timeZone;

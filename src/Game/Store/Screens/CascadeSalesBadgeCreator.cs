@@ -48,7 +48,11 @@ public sealed class CascadeSalesBadgeCreator : Behaviour
         }
 
         Badge = badgeTemplate.Instantiate(container.Transform).GetComponent<CascadeSalesBadgeController>();
-        if (Badge is null)
+        if (Badge is not null)
+        {
+            Runtime.Log.Info(nameof(CascadeSalesBadgeCreator), "The cascade sale's badge is on the map");
+        }
+        else
         {
             Runtime.Log.Error(nameof(CascadeSalesBadgeCreator), $"The badge template {badgeTemplate} has no cascade badge.");
         }

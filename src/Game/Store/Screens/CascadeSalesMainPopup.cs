@@ -62,6 +62,8 @@ public sealed class CascadeSalesMainPopup : UI.Popup.Popup
 
             salesElements.Add(element);
         }
+
+        Runtime.Log.Info(nameof(CascadeSalesMainPopup), "The cascade sale shows tiers " + string.Join(", ", salesElements.Select(e => e.tier)));
     }
 
     public CascadeSalesElement? SpawnSale(CascadeSalesRewardWaypoint waypoint, int tier, bool animate)
