@@ -46,15 +46,15 @@ public class CascadeSaleSmokeTests
         Assert.True(host.Answered > 0, "The content host was never asked.");
 
         // The free front tier's claim pays its coins, and the paid tier above moves to the front.
-        var before = await CoinsAsync(folder.Path);
+        var before = await StoreSmokeTests.CoinsAsync(folder.Path);
         await game.TapAsync(PlayerScreens.At(popup, 0.75f, FrontButtonY));
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (await CoinsAsync(folder.Path) < before + FrontCoins && clock.Elapsed < StepLimit)
+        while (await StoreSmokeTests.CoinsAsync(folder.Path) < before + FrontCoins && clock.Elapsed < StepLimit)
         {
             await Task.Delay(200);
         }
 
-        Assert.Equal(before + FrontCoins, await CoinsAsync(folder.Path));
+        Assert.Equal(before + FrontCoins, await StoreSmokeTests.CoinsAsync(folder.Path));
         await Task.Delay(2000);
         var rotated = await BoosterSmokeTests.StillAsync(game);
         Keep(rotated, "cascade-rotated.png");
@@ -70,12 +70,6 @@ public class CascadeSaleSmokeTests
 
     // The shipped sale's first tier.
     private const int FrontCoins = 50;
-
-    private static async Task<long> CoinsAsync(string folder)
-    {
-        var path = Path.Combine(folder, "data", "Game.State.Purchasables.json");
-        return File.Exists(path) ? JsonNode.Parse(await File.ReadAllTextAsync(path))!["d"]?["coins"]?["quantity"]?.GetValue<long>() ?? 0 : 0;
-    }
 
     private static bool IsViolet((byte R, byte G, byte B) c) => c.B > c.G + 70 && c.R > c.G + 20;
 
