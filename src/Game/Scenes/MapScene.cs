@@ -85,6 +85,7 @@ public static class MapScene
         Game.Map.Vip.VIPBadgeCreator.AddTo(hud);
         Game.Crm.Placement.SaleBadgePlacer.AddTo(hud);
         Game.Store.Screens.BundlePackBadgeTemplates.AddTo(hud);
+        Game.Store.Screens.CascadeSalesTemplates.AddTo(hud);
         MapHudButtons.Create(hud);
         Levels.LevelScene.NonRewardedAds(null);
 

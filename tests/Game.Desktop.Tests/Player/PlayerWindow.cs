@@ -52,6 +52,7 @@ internal sealed class PlayerWindow : IAsyncDisposable
     /// <summary>As <see cref="StartAsync"/>, with these environment variables set for the program (TZ is UTC unless given).</summary>
     public static async Task<PlayerWindow> StartWithEnvironmentAsync(string dataFolder, TimeSpan timeout, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
+        ArgumentNullException.ThrowIfNull(environment);
         var start = ChildProgram.CreateStartInfo(DesktopProgram.DllPath, arguments);
         start.Environment["BARKLEPOP_DATA"] = dataFolder;
         var timeZone = environment.GetValueOrDefault("TZ", "UTC");

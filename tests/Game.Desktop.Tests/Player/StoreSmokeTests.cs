@@ -130,7 +130,7 @@ public class StoreSmokeTests
         await File.WriteAllTextAsync(path, root.ToJsonString());
     }
 
-    private static async Task<long> CoinsAsync(string folder)
+    internal static async Task<long> CoinsAsync(string folder)
     {
         var path = Path.Combine(folder, "data", "Game.State.Purchasables.json");
         if (!File.Exists(path))

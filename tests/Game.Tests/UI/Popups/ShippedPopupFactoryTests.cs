@@ -32,6 +32,7 @@ public sealed class ShippedPopupFactoryTests : IDisposable
     [InlineData(PopupType.PiggyBankInfoPopup, "PiggyBankInfoPopup")]
     [InlineData(PopupType.PiggyBankEventPopup, "PiggyBankEventPopup")]
     [InlineData(PopupType.PiggyBankWinPopup, "PiggyBankWinPopup")]
+    [InlineData(PopupType.CascadeSalesMainPopup, "CascadeSalesMainPopup")]
     public void The_shipped_factory_names_a_template_for_the_popups_the_game_opens(PopupType type, string assetName)
     {
         var factory = Resources.Load<PopupFactory>(PopupFactory.FactoryFolder + PopupFactory.FACTORY_NAME);

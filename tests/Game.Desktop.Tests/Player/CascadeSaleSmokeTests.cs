@@ -1,0 +1,88 @@
+using System.Text.Json.Nodes;
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// A player at the cascade sale's level, online to a loopback content host (the development build's connection-test address), meets the sale's badge on the
+/// map and opens its popup with the open tiers.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class CascadeSaleSmokeTests
+{
+    // The shipped sale's lowest level.
+    private const int SaleLevel = 10;
+
+    // The badge's place at the map's left edge, above the mail button.
+    private const float BadgeX = 0.17f;
+    private const float BadgeY = 0.74f;
+
+    [SkippableFact]
+    public async Task A_player_at_the_sales_level_opens_the_cascade_popup_from_the_badge_on_the_map_and_sees_the_tiers()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await AtLevelAsync(folder.Path, SaleLevel);
+
+        // The sale is offered only while its connection test passes.
+        await using var host = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("<cross-domain-policy/>", contentType: "text/xml"));
+        var environment = new Dictionary<string, string> { ["BARKLEPOP_CONNECTION_TEST_URL"] = host.BaseUrl + "crossdomain.xml?c={0}" };
+        await using var game = await PlayerWindow.StartWithEnvironmentAsync(folder.Path, StepLimit, environment, "--verbose", "--development");
+
+        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
+        await game.TapAsync(PlayerScreens.Play(splash));
+        await WaitForLineAsync(game, "The cascade sale's badge is on the map", 0);
+        await StoreSmokeTests.CloseStarterOfferAsync(game);
+        await Task.Delay(1500);
+        var map = await BoosterSmokeTests.StillAsync(game);
+        Keep(map, "cascade-badge.png");
+        Assert.True(IsViolet(PlayerScreens.Pixel(map, 0.07f, BadgeY)), "The cascade badge is not on the map.");
+
+        await TapUntilLineAsync(game, PlayerScreens.At(map, BadgeX, BadgeY), "Shows popup CascadeSalesMainPopup");
+        await WaitForLineAsync(game, "The cascade sale shows tiers 0, 1, 2", 0);
+        await Task.Delay(1500);
+        var popup = await BoosterSmokeTests.StillAsync(game);
+        Keep(popup, "cascade-popup.png");
+        Assert.True(PlayerScreens.IsGreen(PlayerScreens.Pixel(popup, ButtonEdgeX, FrontButtonY)), "The front tier's button is not on the popup.");
+        Assert.True(host.Requests.Count > 0, "The content host was never asked.");
+
+        // The free front tier's claim pays its coins, and the paid tier above moves to the front.
+        var before = await StoreSmokeTests.CoinsAsync(folder.Path);
+        await game.TapAsync(PlayerScreens.At(popup, 0.75f, FrontButtonY));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (await StoreSmokeTests.CoinsAsync(folder.Path) < before + FrontCoins && clock.Elapsed < StepLimit)
+        {
+            await Task.Delay(200);
+        }
+
+        Assert.Equal(before + FrontCoins, await StoreSmokeTests.CoinsAsync(folder.Path));
+        await Task.Delay(2000);
+        var rotated = await BoosterSmokeTests.StillAsync(game);
+        Keep(rotated, "cascade-rotated.png");
+        Assert.True(PlayerScreens.IsGreen(PlayerScreens.Pixel(rotated, ButtonEdgeX, FrontButtonY)), "No tier came to the front.");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The front tier's button, in the lower part of the popup's column.
+    private const float FrontButtonY = 0.67f;
+
+    // Left of the button's caption, where only its green shows.
+    private const float ButtonEdgeX = 0.65f;
+
+    // The shipped sale's first tier.
+    private const int FrontCoins = 50;
+
+    private static bool IsViolet((byte R, byte G, byte B) c) => c.B > c.G + 70 && c.R > c.G + 20;
+
+    private static async Task AtLevelAsync(string folder, int level)
+    {
+        var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
+        var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
+        root["d"]!["s"]!["maxLevel"] = level;
+        root["d"]!["s"]!["currentLevel"] = level;
+        await File.WriteAllTextAsync(path, root.ToJsonString());
+    }
+}
