@@ -102,8 +102,8 @@ public sealed class AnalyticsGameplayData : Behaviour
             type = model.Type,
             swapCount = turnSwapCount,
             booster = turnBooster,
-            powerups = [.. turnPowerups],
         };
+        step.powerups.AddRange(turnPowerups);
         gameplayData.gameplaySteps.Add(step);
         turnSwapCount = 0;
         turnBooster = "";
