@@ -40,7 +40,13 @@ public static class SplashScene
         }
 
         new SceneObject(GlobalState.EnvironmentObjectName).AddComponent<EnvironmentSelector>();
-        new SceneObject(nameof(AnalyticsDispatcher)).AddComponent<Game.Analytics.Data.GameAnalyticsDispatcher>().eventDefinitions = Resources.Load<TextAsset>(AnalyticsEvents);
+        var analytics = new SceneObject(nameof(AnalyticsDispatcher));
+        analytics.AddComponent<Game.Analytics.Data.GameAnalyticsDispatcher>().eventDefinitions = Resources.Load<TextAsset>(AnalyticsEvents);
+
+        // They outlive the splash with the dispatcher: the sound one must hear the game services' start.
+        analytics.AddComponent<Game.Analytics.Trackers.ABGroupAnalytics>();
+        analytics.AddComponent<Game.Analytics.Trackers.SoundAnalyticsDispatcher>();
+        analytics.AddComponent<Game.Analytics.Trackers.SocialEventDispatcher>();
         new SceneObject(nameof(CrashReportInfoSetter)).AddComponent<CrashReportInfoSetter>();
         new SceneObject(nameof(Game.Device.AndroidAdvertisementConsent)).AddComponent<Game.Device.AndroidAdvertisementConsent>();
         SplashScreenView.Build();

@@ -34,6 +34,11 @@ public interface FBService : SharedService
     void LogOut(Action<bool>? callback) => callback?.Invoke(LoggedIn);
 
     bool CheckPermission(FBPermission permission) => false;
+
+    /// <summary>Asks the network for the player's profile <paramref name="fields"/>; the callback hears the answer, if one comes.</summary>
+    void GetUserData(IReadOnlyList<string> fields, Action<IReadOnlyDictionary<string, object?>> callback)
+    {
+    }
 }
 
 /// <summary>Stand-in for the social network's session keeper.</summary>

@@ -18,4 +18,9 @@ public interface SIWAService : SharedService
 
     /// <summary>Disconnects, dispatches <see cref="SIWALogoutEvent"/> and calls back with false.</summary>
     void Logout(Action<bool>? callback) => callback?.Invoke(false);
+
+    /// <summary>Asks the sign-in for the player's profile <paramref name="fields"/>; the callback hears the answer, if one comes.</summary>
+    void GetUserData(IReadOnlyList<string> fields, Action<IReadOnlyDictionary<string, object?>> callback)
+    {
+    }
 }

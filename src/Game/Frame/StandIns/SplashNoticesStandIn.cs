@@ -10,9 +10,15 @@ public class LoginEvent(bool success) : GameEvent
     public bool Success { get; } = success;
 }
 
-public sealed class FBLoginBeginEvent : GameEvent;
+/// <summary>A login begins; <see cref="isAutoLogin"/> for the one restored at start, not asked for by the player.</summary>
+public class LoginBeginEvent(bool isAutoLogin) : GameEvent
+{
+    public readonly bool isAutoLogin = isAutoLogin;
+}
 
-public sealed class SIWALoginBeginEvent : GameEvent;
+public sealed class FBLoginBeginEvent(bool isAutoLogin = false) : LoginBeginEvent(isAutoLogin);
+
+public sealed class SIWALoginBeginEvent(bool isAutoLogin = false) : LoginBeginEvent(isAutoLogin);
 
 public sealed class FBLoginEvent(bool success) : LoginEvent(success);
 

@@ -66,6 +66,7 @@ public static partial class LevelScene
         Callouts(Scoring(root));
         Child(root, "Performance", Vector2.Zero).AddComponent<LevelPerformanceUtil>();
         Child(root, "TurnStatus", Vector2.Zero).AddComponent<TurnStatusMonitor>();
+        Child(root, "GameplayAnalytics", Vector2.Zero).AddComponent<Game.Analytics.Trackers.AnalyticsGameplayData>();
         EndOfRound(root, level, scene.Path == Game.Frame.Scenes.SceneHandler.BossLevelScene);
         CameraPans(root, view, size);
         Ropes(root, ActiveArea(root, size), size);
