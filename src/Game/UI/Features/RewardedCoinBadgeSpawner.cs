@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Ads.StandIns;
+using Game.Ads;
+using Game.Ads.Events;
 using Game.Frame.Events;
 using Game.Frame.Services;
 
