@@ -110,6 +110,7 @@ public sealed partial class RewardedCoinsService : IRewardedCoinsService, Update
         active = true;
         timeRemaining = Config.activeTime;
         GlobalState.UpdateService?.PersistentUpdates.Add(this);
+        runtime.Log.Info(nameof(RewardedCoinsService), $"A rewarded-coins badge period starts for {timeRemaining} s.");
         events.Dispatch(new CreateRewardedCoinsBadgeEvent());
     }
 
@@ -130,7 +131,7 @@ public sealed partial class RewardedCoinsService : IRewardedCoinsService, Update
     }
 
     // The game services can start without the application root (a headless level), which the test needs to run on.
-    private static void TestConnection(Action<string?> callback)
+    internal static void TestConnection(Action<string?> callback)
     {
         if (GlobalState.Instance is null)
         {
