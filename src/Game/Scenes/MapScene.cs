@@ -87,6 +87,7 @@ public static class MapScene
         Game.Store.Screens.BundlePackBadgeTemplates.AddTo(hud);
         Game.Store.Screens.CascadeSalesTemplates.AddTo(hud);
         MapHudButtons.Create(hud);
+        Game.UI.Features.RewardedCoinBadgeSpawner.AddTo(hud);
         Levels.LevelScene.NonRewardedAds(null);
 
         // The popups those buttons and the map open, and the level flow's stand-in card, which the queue shows over the map.

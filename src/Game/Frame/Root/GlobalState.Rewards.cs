@@ -13,6 +13,8 @@ public sealed partial class GlobalState
 
     public static Game.Ads.AdvertisementService? AdvertisementService => ServiceRepository.GetService<Game.Ads.AdvertisementService>();
 
+    public static Game.Ads.IRewardedCoinsService? RewardedCoinsService => ServiceRepository.GetService<Game.Ads.IRewardedCoinsService>();
+
     public static LootTableService? LootTableService => ServiceRepository.GetService<LootTableService>();
 
     public static ChestService? ChestService => ServiceRepository.GetService<ChestService>();

@@ -1,6 +1,8 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Ads.StandIns;
+using Game.Ads;
+using Game.Ads.Controllers.RewardedCoins;
+using Game.Ads.Events;
 using Game.Frame.Events;
 using Game.Frame.Services;
 
@@ -13,6 +15,16 @@ public class RewardedCoinBadgeSpawner : Behaviour
     public TemplateAsset? templateBadge;
 
     private readonly Subscriptions subscriptions = new();
+
+    /// <summary>The spawner over the whole map HUD, with the shipped badge and popup templates.</summary>
+    public static RewardedCoinBadgeSpawner AddTo(SceneObject hud)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        RewardedCoinsTemplates.Register(hud.Runtime);
+        var spawner = Game.UI.Layout.UiLayout.Element(hud, "RewardedCoinsBadges", 0f, 0f, 1f, 1f).AddComponent<RewardedCoinBadgeSpawner>();
+        spawner.templateBadge = Resources.Load<TemplateAsset>(RewardedCoinsTemplates.BadgePath);
+        return spawner;
+    }
 
     protected override void Awake()
     {

@@ -2,7 +2,8 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Ads.StandIns;
+using Game.Ads;
+using Game.Ads.Events;
 using Game.Frame.StandIns;
 using Game.Tests.LevelPlay.Bonuses;
 using Game.UI.Features;
@@ -133,5 +134,15 @@ public sealed class PVPPortraitTests : BonusesRig
     private sealed class RewardedCoins(bool offered) : IRewardedCoinsService
     {
         public bool IsAvailable => offered;
+
+        public float TimeRemaining => 0f;
+
+        public Game.Frame.Config.RewardedCoinsConfig Config { get; } = new();
+
+        public void ShowAd(Action? onSuccess, Action? onFailure, Action? noConnectionCallback)
+        {
+        }
+
+        public bool CheckAvailability() => offered;
     }
 }

@@ -1,0 +1,113 @@
+using System.Text.Json.Nodes;
+using Engine.Maths;
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// A player at level 24 with few coins sees the gold coin badge fly across the map once a video is ready; its
+/// tap, whose connection test this build cannot pass, brings the no-connection popup.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class RewardedCoinsSmokeTests
+{
+    private const string Period = "A rewarded-coins badge period starts";
+    private const int Attempts = 12;
+
+    // Gold samples of the grid below that the coin covers when it is mostly in view.
+    private const int MinGoldSamples = 250;
+
+    [SkippableFact]
+    public async Task At_level_twenty_four_the_coin_badge_flies_over_the_map_and_its_tap_tests_the_connection()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        var data = Path.Combine(folder.Path, "data");
+        var path = Path.Combine(data, "RundleSdk.State.LocalState.json");
+        var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
+        root["d"]!["s"]!["maxLevel"] = 24;
+        await File.WriteAllTextAsync(path, root.ToJsonString());
+        await File.WriteAllTextAsync(Path.Combine(data, "Game.State.Purchasables.json"), """{"v":1,"d":{"coins":{"quantity":100}}}""");
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+
+        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
+        await game.TapAsync(PlayerScreens.Play(splash));
+        await StoreSmokeTests.CloseStarterOfferAsync(game);
+        await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
+        var still = await BoosterSmokeTests.StillAsync(game);
+
+        // A check once the ads SDK runs starts the video's load; each new build of the world asks again, and a
+        // non-payer's draw passes six times in ten.
+        for (var attempt = 0; !game.Output.Contains(Period, StringComparison.Ordinal); attempt++)
+        {
+            Assert.True(attempt < Attempts, "No badge period started.\n" + game.Output);
+            var from = game.Output.Length;
+            await game.TapAsync(PlayerScreens.At(still, attempt % 2 == 0 ? 0.05f : 0.95f, 0.48f));
+            await Task.Delay(1500);
+            if (game.Output.IndexOf(Period, from, StringComparison.Ordinal) < 0)
+            {
+                still = await BoosterSmokeTests.StillAsync(game);
+            }
+        }
+
+        // The badge moves; a tap that misses it is tried again on its new place while it flies.
+        var tapped = game.Output.Length;
+        for (var tap = 1; ; tap++)
+        {
+            var (badge, flying) = await FindBadgeAsync(game, still);
+            if (tap == 1)
+            {
+                Keep(flying, "rewarded-coins-badge.png");
+            }
+
+            await game.TapAsync(badge);
+            try
+            {
+                await WaitForLineAsync(game, "Shows popup Generic", tapped, TimeSpan.FromSeconds(1.5));
+                break;
+            }
+            catch (TimeoutException) when (tap < 3)
+            {
+            }
+        }
+
+        await Task.Delay(800);
+        Keep(await game.ScreenshotAsync(), "rewarded-coins-no-connection.png");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The centre of the gold pixels that were not gold on the still map: the flying badge.
+    private static async Task<(Vector2 At, PngImage Image)> FindBadgeAsync(PlayerWindow game, PngImage still)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(8))
+        {
+            var image = await game.ScreenshotAsync();
+            var (sum, count) = (Vector2.Zero, 0);
+            for (var y = 0.1f; y < 0.9f; y += 0.01f)
+            {
+                for (var x = 0.02f; x < 0.98f; x += 0.01f)
+                {
+                    if (PlayerScreens.IsGold(PlayerScreens.Pixel(image, x, y)) && !PlayerScreens.IsGold(PlayerScreens.Pixel(still, x, y)))
+                    {
+                        (sum, count) = (sum + PlayerScreens.At(image, x, y), count + 1);
+                    }
+                }
+            }
+
+            // Most of the coin is on screen, not only its rim at an edge.
+            var centre = new Vector2(sum.X / Math.Max(count, 1), sum.Y / Math.Max(count, 1));
+            if (count >= MinGoldSamples && centre.X > image.Width * 0.1f && centre.X < image.Width * 0.85f)
+            {
+                return (centre, image);
+            }
+
+            await Task.Delay(100);
+        }
+
+        throw new TimeoutException("No coin badge flew over the map.\n" + game.Output);
+    }
+}
