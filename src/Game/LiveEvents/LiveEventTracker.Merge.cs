@@ -58,6 +58,12 @@ public sealed partial class LiveEventTracker
         {
             AddScheduled(key, entry);
         }
+
+        // The device-triggered entries stored on earlier runs come last, unchanged.
+        foreach (var stored in User?.tesseraScheduledEvents.Entries() ?? [])
+        {
+            scheduledEvents.Add(stored);
+        }
     }
 
     private void AddScheduled(string key, object? entry)

@@ -154,6 +154,7 @@ public sealed partial class LiveEventTracker
     /// <summary>
     /// Takes the device-triggered entries into the schedule list: one equal to an entry there changes nothing, one
     /// with a key already there takes that entry's place, so running events keep their positions; others are added.
+    /// A new or changed entry is stored for the next runs.
     /// </summary>
     internal void CheckTesseraEvents(IEnumerable<ScheduleData> userEvents)
     {
@@ -174,6 +175,8 @@ public sealed partial class LiveEventTracker
             {
                 scheduledEvents.Add(entry);
             }
+
+            User?.tesseraScheduledEvents.Add(entry, true);
         }
     }
 

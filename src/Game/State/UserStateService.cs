@@ -80,6 +80,9 @@ public interface UserStateService : SharedService
     /// <summary>The live events' records of running and closed occurrences.</summary>
     LiveEventState events { get; }
 
+    /// <summary>The stored schedule entries that the live-event service triggered for this device.</summary>
+    Game.State.StandIns.TesseraEventsState tesseraScheduledEvents { get; }
+
     /// <summary>Live events were running when the player last looked; their end shows a notice once.</summary>
     bool hasLocalEvents { get; set; }
 

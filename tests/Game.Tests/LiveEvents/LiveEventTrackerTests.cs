@@ -250,6 +250,28 @@ public sealed class LiveEventTrackerTests : IDisposable
         tracker.CheckTesseraEvents([moved]);
         Assert.Equal(["pop_red_1", "sdk_pop"], tracker.ScheduledEvents.Select(e => e.EventKey));
         Assert.Same(moved, tracker.ScheduledEvents[1]);
+        var kept = rig.User.tesseraScheduledEvents.Get("sdk_pop");
+        Assert.Equal((moved.eventID, moved.startDate, moved.endDate, true), (kept?.eventID, kept?.startDate, kept?.endDate, kept?.isTesseraTriggered));
+    }
+
+    [Fact]
+    public void Device_triggered_entries_stored_on_an_earlier_run_join_the_schedule_last_and_unreadable_ones_are_skipped()
+    {
+        rig.Define("pop_red");
+        rig.Local("pop_red_1", -Hour, Day, "pop_red");
+        var stored = new ScheduleData { EventKey = "sdk_pop", eventID = "pop_red", startDate = rig.Now - Hour, endDate = rig.Now + Day };
+        rig.User.tesseraScheduledEvents.Add(stored, true);
+        var later = stored.Clone();
+        later.endDate += Day;
+        rig.User.tesseraScheduledEvents.Add(later, false);
+        rig.User.tesseraScheduledEvents.SetValue("sdk_broken", new Dictionary<string, object?> { ["eventID"] = "pop_red" }, false);
+
+        var tracker = rig.Start();
+
+        Assert.Equal(["pop_red_1", "sdk_pop"], tracker.ScheduledEvents.Select(e => e.EventKey));
+        Assert.True(tracker.ScheduledEvents[1].isTesseraTriggered);
+        Assert.Equal(stored.endDate, tracker.ScheduledEvents[1].endDate);
+        Assert.Contains(rig.Errors, e => e.Contains("sdk_broken", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -1,10 +1,11 @@
+using Game.Frame.Root;
 using Game.LiveEvents.Schedule;
 
 namespace Game.Frame.StandIns;
 
 /// <summary>
 /// The live-event service's client (stand-in): it starts no user events, so it has none to list; being told that
-/// an event surfaced or completed changes nothing and reports nothing.
+/// an event surfaced reports nothing, and a completed one only leaves the player's stored schedule of such events.
 /// </summary>
 public sealed class TesseraEventService
 {
@@ -21,5 +22,9 @@ public sealed class TesseraEventService
     public void SurfacesEvent(string eventId) => ArgumentNullException.ThrowIfNull(eventId);
 
     /// <summary>The event is over for this player.</summary>
-    public void CompleteEvent(string eventId, bool stopRetryingIfEventNotFound) => ArgumentNullException.ThrowIfNull(eventId);
+    public void CompleteEvent(string eventId, bool stopRetryingIfEventNotFound)
+    {
+        ArgumentNullException.ThrowIfNull(eventId);
+        GlobalState.User?.tesseraScheduledEvents.Remove(eventId);
+    }
 }

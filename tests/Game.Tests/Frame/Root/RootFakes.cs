@@ -107,6 +107,9 @@ internal sealed class FakeUser : UserStateService
         return state;
     }
 
+    /// <summary>Kept in memory: it never registers with a store.</summary>
+    public Game.State.StandIns.TesseraEventsState tesseraScheduledEvents { get; } = new();
+
     public long globalLevels { get; set; }
 
     public long lastTimePlayed { get; set; }
