@@ -110,10 +110,13 @@ public sealed class PersistablePendingPurchase : PendingPurchase
     {
         var record = data as IDictionary<string, object?> ?? throw new DataError("Pending purchase " + id + " is not a dictionary: " + JSON.Stringify(data));
         var typeName = Data.Get<string>(record, RECORD_TYPE);
-        if (!Enum.TryParse<ActionType>(typeName, false, out var actionType) || !Enum.IsDefined(actionType) || char.IsDigit(typeName[0]) || typeName[0] == '-')
+        // Only a member's exact name: numbers, blanks and comma lists would parse too.
+        if (!Enum.IsDefined(typeof(ActionType), typeName))
         {
             throw new DataError("Pending purchase " + id + " has an unknown action type: " + typeName);
         }
+
+        var actionType = Enum.Parse<ActionType>(typeName);
 
         if (!Guid.TryParseExact(Data.Get<string>(record, RECORD_TRIGGER_CHECK), "D", out var triggerCheck))
         {

@@ -48,6 +48,8 @@ public sealed class PendingPurchaseTests
     [InlineData("tc", "0f8fad5bd9cb469fa16570867728950e")]
     [InlineData("type", "Nope")]
     [InlineData("type", "3")]
+    [InlineData("type", "Gift, Sale")]
+    [InlineData("type", "sale")]
     [InlineData("ui", "click")]
     public void A_bad_record_stops_recovery_and_keeps_those_read_before_it(string key, string? value)
     {
