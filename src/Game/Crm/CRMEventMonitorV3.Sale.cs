@@ -4,7 +4,7 @@ using Game.Frame.Root;
 using Game.Frame.Timekeeping;
 using Game.State.Rewards.Model;
 using RundleSdk.Crm;
-using RundleSdk.Crm.StandIns;
+using RundleSdk.Crm.V3;
 
 namespace Game.Crm;
 
@@ -38,7 +38,7 @@ public sealed partial class CRMEventMonitorV3
         }
     }
 
-    public List<RewardInfo> ExtractRewards(PendingPurchaseStandIn pendingPurchase)
+    public List<RewardInfo> ExtractRewards(PendingPurchase pendingPurchase)
     {
         ArgumentNullException.ThrowIfNull(pendingPurchase);
         var rewards = new List<RewardInfo>();
@@ -77,7 +77,7 @@ public sealed partial class CRMEventMonitorV3
     }
 
     /// <summary>The manager's pending purchases of <paramref name="sku"/>, as a list taken now.</summary>
-    public List<PendingPurchaseStandIn> GetPendingPurchasesForSku(string sku) =>
+    public List<PendingPurchase> GetPendingPurchasesForSku(string sku) =>
         [.. UnresolvedPendingPurchases.Values.Where(p => string.Equals(p.Sku, sku, StringComparison.Ordinal))];
 
     private void OnPurchaseSuccess(Store.PurchaseSuccessEvent e)

@@ -8,7 +8,7 @@ using Game.Frame.Scenes;
 using Game.State;
 using RundleSdk.Bootstrap;
 using RundleSdk.Crm;
-using RundleSdk.Crm.StandIns;
+using RundleSdk.Crm.V3;
 
 namespace Game.Crm;
 
@@ -89,8 +89,8 @@ public sealed partial class CRMEventMonitorV3 : ICRMService
         }
     }
 
-    public IReadOnlyDictionary<string, PendingPurchaseStandIn> UnresolvedPendingPurchases =>
-        (sdkReady && TryManager(out var found) ? found?.PendingPurchases : null) ?? new Dictionary<string, PendingPurchaseStandIn>();
+    public IReadOnlyDictionary<string, PendingPurchase> UnresolvedPendingPurchases =>
+        (sdkReady && TryManager(out var found) ? found?.PendingPurchases : null) ?? new Dictionary<string, PendingPurchase>();
 
     public bool HasConnection { get; set; }
 

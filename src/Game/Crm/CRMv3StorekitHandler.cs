@@ -3,7 +3,7 @@ using Game.Crm.Events;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Store;
-using RundleSdk.Crm.StandIns;
+using RundleSdk.Crm.V3;
 using RundleSdk.Mtx;
 
 namespace Game.Crm;
@@ -34,7 +34,7 @@ public sealed class CRMv3StorekitHandler : StorekitHandler
 
     public string? GetPrice(string sku) => storeService?.LocalizedPriceStringForSKU(sku);
 
-    public void StartPurchase(PendingPurchaseStandIn purchase)
+    public void StartPurchase(PendingPurchase purchase)
     {
         ArgumentNullException.ThrowIfNull(purchase);
         eventService.Transient.AddEventHandler<CRMRewardsConsumedEvent>(OnConsumed);

@@ -1,7 +1,7 @@
 using Game.Crm.Events;
 using Game.Frame.Services;
 using Game.State.Rewards.Model;
-using RundleSdk.Crm.StandIns;
+using RundleSdk.Crm.V3;
 
 namespace Game.Crm;
 
@@ -29,7 +29,7 @@ public interface ICRMService : SharedService
     List<RewardInfo[]> ResolvedPendingPurchases { get; }
 
     /// <summary>The manager's sale purchases not yet resolved, by purchase id.</summary>
-    IReadOnlyDictionary<string, PendingPurchaseStandIn> UnresolvedPendingPurchases { get; }
+    IReadOnlyDictionary<string, PendingPurchase> UnresolvedPendingPurchases { get; }
 
     List<string> GetAvailableTriggers();
 
@@ -57,7 +57,7 @@ public interface ICRMService : SharedService
     void RestoreAllHidingTriggers();
 
     /// <summary>The rewards of a sale purchase, one per item with a readable amount.</summary>
-    List<RewardInfo> ExtractRewards(PendingPurchaseStandIn pendingPurchase);
+    List<RewardInfo> ExtractRewards(PendingPurchase pendingPurchase);
 
     /// <summary>The rewards of the store's own pending record: its coins, then its bundle contents.</summary>
     List<RewardInfo> ExtractRewards(Store.PendingProductItem pendingProductItem);

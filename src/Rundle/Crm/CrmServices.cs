@@ -1,5 +1,4 @@
 using RundleSdk.Bootstrap.Util;
-using RundleSdk.Crm.StandIns;
 
 namespace RundleSdk.Crm;
 
@@ -12,7 +11,7 @@ public interface CustomerRelationshipManager
     bool IsInitialized { get; }
 
     /// <summary>Sale purchases started and not yet resolved, by purchase id.</summary>
-    IReadOnlyDictionary<string, PendingPurchaseStandIn> PendingPurchases { get; }
+    IReadOnlyDictionary<string, V3.PendingPurchase> PendingPurchases { get; }
 
     bool isEventAvailable(string eventId);
 

@@ -13,6 +13,15 @@ public interface CustomerRelationshipAction
 
     string Type { get; }
 
+    /// <summary>The server's id of the action.</summary>
+    string ActionId { get; }
+
+    /// <summary>The id of the trigger check that returned the action, as text.</summary>
+    string EventId { get; }
+
+    /// <summary>The action's "analytics" dictionary.</summary>
+    Dictionary<string, object?> AnalyticsData { get; }
+
     /// <summary>The end of the action in Unix milliseconds, when it has one.</summary>
     long? EndTs { get; }
 

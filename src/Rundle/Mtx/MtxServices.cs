@@ -1,4 +1,4 @@
-using RundleSdk.Crm.StandIns;
+using RundleSdk.Crm.V3;
 
 namespace RundleSdk.Mtx;
 
@@ -32,5 +32,5 @@ public interface StorekitHandler
     string? GetPrice(string sku);
 
     /// <summary>Starts the purchase; the handler completes, defers or cancels it.</summary>
-    void StartPurchase(PendingPurchaseStandIn purchase);
+    void StartPurchase(PendingPurchase purchase);
 }

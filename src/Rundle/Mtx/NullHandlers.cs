@@ -1,4 +1,4 @@
-using RundleSdk.Crm.StandIns;
+using RundleSdk.Crm.V3;
 
 namespace RundleSdk.Mtx;
 
@@ -27,7 +27,7 @@ public sealed class NullStorekitHandler : StorekitHandler
 
     public string? GetPrice(string sku) => null;
 
-    public void StartPurchase(PendingPurchaseStandIn purchase)
+    public void StartPurchase(PendingPurchase purchase)
     {
         ArgumentNullException.ThrowIfNull(purchase);
         purchase.Cancel("unimplemented");

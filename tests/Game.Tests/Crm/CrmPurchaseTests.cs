@@ -82,7 +82,7 @@ public sealed class CrmPurchaseTests : IDisposable
 
         rig.Game.Bus.Dispatch(new PurchaseSuccessEvent(new StoreItem { sku = Sku }, "t1", ""));
 
-        Assert.Equal(("completed", "completed"), (first.Outcome, second.Outcome));
+        Assert.DoesNotContain(rig.Manager.PendingPurchases.Values, p => p == first || p == second);
         Assert.Empty(rig.Manager.PendingPurchases);
         Assert.Contains("out_of_currency:Completed", rig.Events);
         Assert.Equal(2, RewardPopups);
@@ -102,7 +102,7 @@ public sealed class CrmPurchaseTests : IDisposable
         sale.Buy(rig.Manager, storekit);
         rig.Game.Bus.Dispatch(new PurchaseSuccessEvent(new StoreItem { sku = Sku }, "t2", ""));
 
-        Assert.Equal("completed", purchase.Outcome);
+        Assert.DoesNotContain(purchase, rig.Manager.PendingPurchases.Values);
         Assert.Contains("out_of_currency:Completed", rig.Events);
         Assert.Equal(2, RewardPopups);
     }
@@ -115,7 +115,7 @@ public sealed class CrmPurchaseTests : IDisposable
 
         rig.Game.Bus.Dispatch(new PurchaseFailureEvent(StorekitFailureReason.UserCancelled, Sku));
 
-        Assert.Equal("cancelled: canceled", purchase.Outcome);
+        Assert.False(sale.IsStarted);
         Assert.Empty(rig.Manager.PendingPurchases);
         Assert.Contains("out_of_currency:WasCancelled", rig.Events);
     }
@@ -138,7 +138,7 @@ public sealed class CrmPurchaseTests : IDisposable
     [Fact]
     public void Rewards_of_a_sale_skip_an_unreadable_amount_and_sell_unlimited_lives_in_minutes()
     {
-        var purchase = new PendingPurchaseStandIn("p", Sku, Items(("coins", 300L), ("fireworks", "2"), ("unlimited_lives", 2), ("bombs", "lots"), ("rockets", 2.5)));
+        var purchase = new SaleItemsPurchase("p", Sku, Items(("coins", 300L), ("fireworks", "2"), ("unlimited_lives", 2), ("bombs", "lots"), ("rockets", 2.5)));
         purchase.Items["note"] = "not an item";
 
         var rewards = rig.Runner.ExtractRewards(purchase);

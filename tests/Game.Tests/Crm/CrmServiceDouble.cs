@@ -1,7 +1,7 @@
 using Game.Crm;
 using Game.Crm.Events;
 using Game.State.Rewards.Model;
-using RundleSdk.Crm.StandIns;
+using RundleSdk.Crm.V3;
 
 namespace Game.Tests.Crm;
 
@@ -12,7 +12,7 @@ public class CrmServiceDouble : ICRMService
 
     public List<RewardInfo[]> ResolvedPendingPurchases { get; } = [];
 
-    public virtual IReadOnlyDictionary<string, PendingPurchaseStandIn> UnresolvedPendingPurchases { get; } = new Dictionary<string, PendingPurchaseStandIn>();
+    public virtual IReadOnlyDictionary<string, PendingPurchase> UnresolvedPendingPurchases { get; } = new Dictionary<string, PendingPurchase>();
 
     public bool HasConnection { get; set; }
 
@@ -53,7 +53,7 @@ public class CrmServiceDouble : ICRMService
     }
 
     // The runner's own reading of sale items, from a runner that stops hearing the game at once.
-    public List<RewardInfo> ExtractRewards(PendingPurchaseStandIn pendingPurchase)
+    public List<RewardInfo> ExtractRewards(PendingPurchase pendingPurchase)
     {
         var runner = new CRMEventMonitorV3(() => null!);
         runner.Detach();

@@ -3,7 +3,7 @@ using Game.Frame.Config;
 using Game.Store;
 using Game.Tests.Crm;
 using Game.UI.Popups;
-using RundleSdk.Crm.StandIns;
+using RundleSdk.Crm.V3;
 
 namespace Game.Tests.Store;
 
@@ -51,7 +51,7 @@ public sealed class StoreHelperTests : IDisposable
             ["fireworks"] = new Dictionary<string, object?> { ["amount"] = 2L },
             ["note"] = "not an item",
         };
-        rig.Game.Services.SetInstance<ICRMService>(new CampaignSales(new PendingPurchaseStandIn("c1", "coins.300", items)));
+        rig.Game.Services.SetInstance<ICRMService>(new CampaignSales(new SaleItemsPurchase("c1", "coins.300", items)));
 
         var item = StoreHelper.FindStoreItem(rig.Config.stores, "coins.300");
 
@@ -93,8 +93,8 @@ public sealed class StoreHelperTests : IDisposable
         Assert.True(queued[0].IgnoreBackKey);
     }
 
-    private sealed class CampaignSales(PendingPurchaseStandIn purchase) : CrmServiceDouble
+    private sealed class CampaignSales(PendingPurchase purchase) : CrmServiceDouble
     {
-        public override IReadOnlyDictionary<string, PendingPurchaseStandIn> UnresolvedPendingPurchases => new Dictionary<string, PendingPurchaseStandIn> { ["c1"] = purchase };
+        public override IReadOnlyDictionary<string, PendingPurchase> UnresolvedPendingPurchases => new Dictionary<string, PendingPurchase> { ["c1"] = purchase };
     }
 }

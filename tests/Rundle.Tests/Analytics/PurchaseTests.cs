@@ -1,7 +1,8 @@
 using RundleSdk.Analytics;
-using RundleSdk.Crm.StandIns;
+using RundleSdk.Crm.V3.Analytics;
 using RundleSdk.Mtx;
 using RundleSdk.Net;
+using RundleSdk.Tests.Crm.V3;
 using RundleSdk.Tests.Rigs;
 
 namespace RundleSdk.Tests.Analytics;
@@ -90,11 +91,16 @@ public sealed class PurchaseTests : AnalyticsTest
     public void The_null_store_is_never_ready_and_cancels_every_purchase_as_unimplemented()
     {
         var store = new NullStorekitHandler();
-        var purchase = new PendingPurchaseStandIn("p1", "sku");
+        var crm = new PendingPurchaseRig();
+        var purchase = crm.Restored();
+        crm.addPendingPurchase(purchase);
 
         store.StartPurchase(purchase);
 
-        Assert.Equal((false, false, null, "cancelled: unimplemented"), (store.IsReady(), store.IsValid("sku"), store.GetPrice("sku"), purchase.Outcome));
+        Assert.Equal((false, false, null), (store.IsReady(), store.IsValid("sku"), store.GetPrice("sku")));
+        Assert.Equal(CompleteState.Canceled, Assert.Single(crm.Completions.Tracked).State);
+        Assert.Equal("unimplemented", ((Dictionary<string, object?>)purchase.UserInteractions[^1].Data!)["reason"]);
+        Assert.Empty(crm.Table.Held);
         Assert.False(new NullItemHandler().IsValid("coins", null));
     }
 

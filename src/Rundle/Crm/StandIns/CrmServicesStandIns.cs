@@ -7,7 +7,7 @@ public sealed class EngineCustomerRelationshipManagerStandIn : CustomerRelations
 {
     public bool IsInitialized => false;
 
-    public IReadOnlyDictionary<string, PendingPurchaseStandIn> PendingPurchases { get; } = new Dictionary<string, PendingPurchaseStandIn>();
+    public IReadOnlyDictionary<string, V3.PendingPurchase> PendingPurchases { get; } = new Dictionary<string, V3.PendingPurchase>();
 
     public void OnStartup()
     {

@@ -1,5 +1,8 @@
 using Engine.Core;
 using RundleSdk.Bootstrap.Log;
+using RundleSdk.Bootstrap.Util;
+using RundleSdk.Crm.V3;
+using RundleSdk.Crm.V3.Analytics;
 
 namespace RundleSdk.Crm.StandIns;
 
@@ -8,7 +11,7 @@ namespace RundleSdk.Crm.StandIns;
 /// and fires its events as the real action would; <see cref="FailToLoad"/> and <see cref="Invalidate"/> play the
 /// content errors. Out-of-order calls log a warning and do nothing.
 /// </summary>
-public class CustomerRelationshipActionStandIn(string triggerId, string type, long? endTs = null, long? runTime = null) : CustomerRelationshipAction
+public class CustomerRelationshipActionStandIn(string triggerId, string type, long? endTs = null, long? runTime = null) : InternalCustomerRelationshipAction
 {
     private static readonly Logger logger = LoggerFactory.GetLogger(typeof(CustomerRelationshipActionStandIn));
 
@@ -36,6 +39,20 @@ public class CustomerRelationshipActionStandIn(string triggerId, string type, lo
     public string TriggerId { get; } = triggerId;
 
     public string Type { get; } = type;
+
+    public string ActionId { get; } = Guid.NewGuid().ToString("N");
+
+    public Guid TriggerCheckUUID { get; } = Guid.NewGuid();
+
+    public string EventId => TriggerCheckUUID.ToString();
+
+    public virtual ActionType ActionType => ActionType.Custom;
+
+    public long? ActionStartTs { get; private set; }
+
+    public List<UserInteraction> UserInteractions { get; } = [];
+
+    public Dictionary<string, object?> AnalyticsData { get; } = [];
 
     public long? EndTs { get; } = endTs;
 
@@ -65,6 +82,7 @@ public class CustomerRelationshipActionStandIn(string triggerId, string type, lo
         }
 
         phase = Phase.Started;
+        ActionStartTs = DateTime.UtcNow.EpochMilliseconds();
         OnStarted?.Invoke(this, new CustomerRelationshipActionEventArgs());
     }
 
@@ -160,6 +178,8 @@ public sealed class SaleActionStandIn : CustomerRelationshipActionStandIn, SaleA
 
     public Dictionary<string, object?> Items { get; }
 
+    public override ActionType ActionType => ActionType.Sale;
+
     public override void Hide()
     {
         base.Hide();
@@ -179,12 +199,12 @@ public sealed class SaleActionStandIn : CustomerRelationshipActionStandIn, SaleA
     }
 
     /// <summary>Records a pending purchase of the sale with the manager and hands it to the store-kit handler.</summary>
-    public PendingPurchaseStandIn Buy(EngineCustomerRelationshipManagerV3StandIn manager, Mtx.StorekitHandler storekit)
+    public PersistablePendingPurchase Buy(EngineCustomerRelationshipManagerV3StandIn manager, Mtx.StorekitHandler storekit)
     {
         ArgumentNullException.ThrowIfNull(manager);
         ArgumentNullException.ThrowIfNull(storekit);
-        var purchase = new PendingPurchaseStandIn(TriggerId + "." + Sku + "." + ++purchases, Sku, Items) { Action = this, Manager = manager };
-        manager.AddPendingPurchase(purchase);
+        var purchase = new PersistablePendingPurchase(TriggerId + "." + Sku + "." + ++purchases, Sku, Items, manager.Clock.EpochMilliseconds, this, manager, manager.Clock);
+        manager.addPendingPurchase(purchase);
         storekit.StartPurchase(purchase);
         return purchase;
     }

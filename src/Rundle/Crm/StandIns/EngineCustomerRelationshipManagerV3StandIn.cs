@@ -1,6 +1,10 @@
 using Engine.Core;
 using RundleSdk.Bootstrap.Di;
+using RundleSdk.Bootstrap.System;
 using RundleSdk.Bootstrap.Util;
+using RundleSdk.Crm.V3;
+using RundleSdk.Crm.V3.Analytics;
+using RundleSdk.Crm.V3.Tracking;
 
 namespace RundleSdk.Crm.StandIns;
 
@@ -8,22 +12,31 @@ namespace RundleSdk.Crm.StandIns;
 /// Stands in for the second-generation in-app messaging ("rundle.crm.v3.EngineCustomerRelationshipManager"): it
 /// reaches no server, so every trigger check fails with "CRM Manager is not initialized", except the triggers
 /// whose answer was scripted with <see cref="Script"/>: those answer with the actions the script makes, at once.
-/// Its sale actions record their purchases in <see cref="PendingPurchases"/>. The event tracker's answers are only
+/// Its sale actions record their purchases in <see cref="PendingPurchases"/>, in memory only (nothing is stored, so none is restored and its purchases always have their live action, which reports for them; it has no event tracker, analytics tracker or session to lend). The event tracker's answers are only
 /// recorded: test groups in <see cref="TrackedABTests"/>, asset bundles in <see cref="FetchedAssetBundles"/>. In a
 /// development build it also reads its scripts from the data folder's "crm_script.json" at start-up
 /// (<see cref="CrmScriptFile"/>).
 /// </summary>
-public sealed class EngineCustomerRelationshipManagerV3StandIn : CustomerRelationshipManager, PriorityService, Lifecycle
+public sealed class EngineCustomerRelationshipManagerV3StandIn : CustomerRelationshipManager, PendingTransactionHandler, PriorityService, Lifecycle
 {
     public const string NotInitialized = "CRM Manager is not initialized";
     public const string NotImplemented = "Not implemented for CRM V3";
 
     private readonly Dictionary<string, Func<string, List<CustomerRelationshipAction>>> scripts = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, PendingPurchaseStandIn> pending = new(StringComparer.Ordinal);
+    private readonly PendingPurchases pending = new();
 
     public bool IsInitialized => scripts.Count > 0;
 
-    public IReadOnlyDictionary<string, PendingPurchaseStandIn> PendingPurchases => pending;
+    public IReadOnlyDictionary<string, PendingPurchase> PendingPurchases => pending.Held;
+
+    /// <summary>The clock of its sale purchases' start times.</summary>
+    public TimeService Clock { get; set; } = new DefaultTimeService();
+
+    public ICRMv3AnalyticsInnerTracker AnalyticsInnerTracker => throw new NotSupportedException(NotImplemented);
+
+    public ActionEventTracker ActionEventTracker => throw new NotSupportedException(NotImplemented);
+
+    public CustomerRelationshipSession Session => throw new NotSupportedException(NotImplemented);
 
     /// <summary>The triggers checked, in order.</summary>
     public List<string> Checked { get; } = [];
@@ -72,13 +85,9 @@ public sealed class EngineCustomerRelationshipManagerV3StandIn : CustomerRelatio
         }
     }
 
-    public void AddPendingPurchase(PendingPurchaseStandIn purchase)
-    {
-        ArgumentNullException.ThrowIfNull(purchase);
-        pending[purchase.Id] = purchase;
-    }
+    public void addPendingPurchase(PendingPurchase purchase) => pending.Add(purchase);
 
-    public bool RemovePendingPurchase(string id) => pending.Remove(id);
+    public void removePendingPurchase(PendingPurchase purchase) => pending.Remove(purchase);
 
     public bool isEventAvailable(string eventId) => throw new NotSupportedException(NotImplemented);
 

@@ -118,6 +118,6 @@ public sealed class SessionAndAssetsTests
 
         public string? GetPrice(string sku) => "$1.99 for " + sku;
 
-        public void StartPurchase(RundleSdk.Crm.StandIns.PendingPurchaseStandIn purchase) => throw new NotSupportedException();
+        public void StartPurchase(PendingPurchase purchase) => throw new NotSupportedException();
     }
 }
