@@ -73,7 +73,7 @@ public class LevelEditorSmokeTests
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        await SeedAsync(folder);
+        var file = await SeedAsync(folder);
         await using var game = await OpenEditorAsync(folder);
         var editor = await game.WaitForAsync(ShowsEditor, "the editor", StepLimit);
 
@@ -96,6 +96,14 @@ public class LevelEditorSmokeTests
         Keep(glove, "editor-glove-direction.png");
         await game.TapAsync(PlayerScreens.At(editor, 0.872f, 0.2475f));
         Keep(await game.WaitForAsync(image => IsDimmed(image, 0.3f, 0.6f), "the direction drop-down over the modal overlay", StepLimit), "editor-glove-picker.png");
+
+        // South-west, fifth of the six rows hanging below the picker's button; the glove then goes on the seeded cell.
+        await game.TapAsync(PlayerScreens.At(editor, 0.861f, 0.368f));
+        await game.WaitForAsync(image => !IsDimmed(image, 0.3f, 0.6f), "the drop-down closed by the pick", StepLimit);
+        await TapApartAsync(game, Cell(editor, 4, 4));
+        await game.TapAsync(PlayerScreens.At(editor, 0.622f, 0.07f));
+        var glovedAt = await SavedAsync(file, level => level.puzzles[0].bubbles.FirstOrDefault(b => b.x == 4 && b.y == 4)?.modifiers?.FirstOrDefault(m => m.type == BubbleModifierType.BoxingGlove)?.data);
+        Assert.Equal("240", glovedAt);
         Assert.False(game.HasExited, "The program exited in the editor.\n" + game.Output);
     }
 
@@ -186,22 +194,31 @@ public class LevelEditorSmokeTests
     // The save replaces the seeded file at once; the wait covers the tap reaching the program.
     private static async Task<List<(int X, int Y)>> SavedCellsAsync(string file)
     {
+        var red = await SavedAsync(file, level =>
+        {
+            var cells = level.puzzles[0].bubbles.Where(b => b.Type == BubbleType.Red).Select(b => (b.x, b.y)).OrderBy(p => p).ToList();
+            return cells.Count > 0 ? cells : null;
+        });
+        var all = LevelData.FromJSON(1, await File.ReadAllTextAsync(file), true)!.puzzles[0].bubbles;
+        Assert.Equal(red.Count + 1, all.Count);
+        return red;
+    }
+
+    /// <summary>What <paramref name="read"/> finds in the saved level once it finds anything (not null).</summary>
+    private static async Task<T> SavedAsync<T>(string file, Func<LevelData, T?> read)
+        where T : class
+    {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.Elapsed < StepLimit)
         {
-            if (LevelData.FromJSON(1, await File.ReadAllTextAsync(file), true) is { puzzles: [var puzzle, ..] })
+            if (LevelData.FromJSON(1, await File.ReadAllTextAsync(file), true) is { puzzles.Length: > 0 } level && read(level) is { } found)
             {
-                var red = puzzle.bubbles.Where(b => b.Type == BubbleType.Red).Select(b => (b.x, b.y)).OrderBy(p => p).ToList();
-                if (red.Count > 0)
-                {
-                    Assert.Equal(red.Count + 1, puzzle.bubbles.Count);
-                    return red;
-                }
+                return found;
             }
 
             await Task.Delay(150);
         }
 
-        throw new TimeoutException($"No saved level at {file} within {StepLimit.TotalSeconds} s.");
+        throw new TimeoutException($"No such saved level at {file} within {StepLimit.TotalSeconds} s:\n{await File.ReadAllTextAsync(file)}");
     }
 }
