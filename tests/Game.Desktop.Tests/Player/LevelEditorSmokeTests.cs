@@ -11,12 +11,15 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// The development build's level editor in the window: painted and erased with taps, saved to its file, played
-/// as a test level and left again for the editor.
+/// as a test level and left again for the editor; its queue panel, palette tabs and the boxing glove's direction.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class LevelEditorSmokeTests
 {
     private const string FileName = "Smoke.json";
+
+    // The red swatch of the palette's colours, right of the grid.
+    private static readonly Vector2 RedSwatch = new(0.79f, 0.351f);
 
     // A rescue level needs a target to be playable; the window's editor has no panel to set one, so the file has it.
     private static readonly string Seed =
@@ -126,13 +129,10 @@ public class LevelEditorSmokeTests
     private static async Task<PlayerWindow> OpenEditorAsync(TempFolder folder)
     {
         var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--development", "--level-editor", FileName);
-        var prompt = await game.WaitForAsync(PlayerScreens.ShowsPrivacyPrompt, "privacy prompt over the editor", StepLimit);
+        var prompt = await game.WaitForAsync(PlayerScreens.ShowsPrivacyPrompt, "privacy prompt over the splash", StepLimit);
         await AcceptPrivacyAsync(game, prompt);
         return game;
     }
-
-    // The red swatch of the palette's colours, right of the grid.
-    private static readonly Vector2 RedSwatch = new(0.79f, 0.351f);
 
     // The palette's red swatch beside an undimmed place tool.
     private static bool ShowsEditor(PngImage image)
