@@ -42,19 +42,37 @@ public sealed partial class SplashSceneLoader
         loadCallback = () => Scenes.TransitionToScene(SceneHandler.MapScene, true);
     }
 
-    // A development build started on a level file goes straight to the editor.
+    /// <summary>Whether this start is a development build's start on a level file, which leads to the editor.</summary>
+    public bool LaunchesLevelEditor =>
+        Tools.LevelEditor.LevelEditorLaunch.Of(Runtime) is not null && Runtime.Scenes.IsRegistered(LevelEditor.LevelEditorScene.Path);
+
+    // The editor opens where the start controls would show, once the terms popup is answered: opened when the
+    // services started, it raced that popup, which then came up over the splash or over the editor, and its
+    // taps could land in the scene change.
     private bool OpensLevelEditor()
     {
-        if (Tools.LevelEditor.LevelEditorLaunch.Of(Runtime) is null || !Runtime.Scenes.IsRegistered(LevelEditor.LevelEditorScene.Path))
+        if (!LaunchesLevelEditor)
         {
             return false;
         }
 
         EventBus.Of(Runtime).RemoveEventHandler<FinishUserStateChangeEvent>(SetupScene);
-        var scenes = Scenes;
-        FrameUtil.OnNextFrame(() => scenes.TransitionToScene(LevelEditor.LevelEditorScene.Path, true));
         return true;
     }
+
+    private void OpenLevelEditor()
+    {
+        if (editorOpening)
+        {
+            return;
+        }
+
+        editorOpening = true;
+        var scenes = Scenes;
+        FrameUtil.OnNextFrame(() => scenes.TransitionToScene(LevelEditor.LevelEditorScene.Path, true));
+    }
+
+    private bool editorOpening;
 
     /// <summary>The object of the splash music, which a first run silences for the intro video.</summary>
     public const string MusicPlayerName = "MusicPlayer";

@@ -68,8 +68,19 @@ public sealed partial class SplashSceneLoader : SceneLoadNotifier
         EventBus.Of(Runtime).RemoveEventHandler<StorekitInitailizedEvent>(OnStoreInitialized);
     }
 
-    /// <summary>Called by the splash animator's buttons state.</summary>
-    public void EnableButtons() => NetworkUtil.TestConnection(error =>
+    /// <summary>Called by the splash animator's buttons state; a start on a level file opens the editor instead.</summary>
+    public void EnableButtons()
+    {
+        if (LaunchesLevelEditor)
+        {
+            OpenLevelEditor();
+            return;
+        }
+
+        NetworkUtil.TestConnection(OnConnectionTested, connectionTestUrl);
+    }
+
+    private void OnConnectionTested(string? error)
     {
         if (IsDestroyed || StartControlsShown)
         {
@@ -84,7 +95,7 @@ public sealed partial class SplashSceneLoader : SceneLoadNotifier
 
         storeRoutine = StartRoutine(WaitForStore());
         EventBus.Of(Runtime).AddEventHandler<StorekitInitailizedEvent>(OnStoreInitialized);
-    }, connectionTestUrl);
+    }
 
     /// <summary>The play button's click handler.</summary>
     public void CheckReturnBonus()

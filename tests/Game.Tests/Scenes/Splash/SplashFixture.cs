@@ -20,11 +20,16 @@ namespace Game.Tests.Scenes.Splash;
 /// </summary>
 internal sealed class SplashFixture : IDisposable
 {
-    public SplashFixture(double utcOffsetHours = 0, string locale = "en-US", long levelOneScore = 0, bool offline = true, bool servicesStart = false, Game.Frame.Assets.AssetService? assets = null, bool keepPlayDelay = false)
+    public SplashFixture(double utcOffsetHours = 0, string locale = "en-US", long levelOneScore = 0, bool offline = true, bool servicesStart = false, Game.Frame.Assets.AssetService? assets = null, bool keepPlayDelay = false, string? levelEditorFile = null)
     {
-        game = GameTestHost.Create(0.1, o => o with { FirstScene = SplashScene.Path }, start: false);
+        game = GameTestHost.Create(0.1, o => o with { FirstScene = SplashScene.Path, DevelopmentBuild = levelEditorFile is not null }, start: false);
         var runtime = game.Runtime;
         GameSetup.Register(runtime);
+        if (levelEditorFile is not null)
+        {
+            Game.Tools.LevelEditor.LevelEditorLaunch.Request(runtime, levelEditorFile);
+        }
+
         Platform.Facts.DesktopFacts.Register(runtime.Native);
         Reachability.For(runtime).Override = NetworkReachability.NotReachable;
         WallClock.Of(runtime).Provider = new ZoneClock(utcOffsetHours);

@@ -1,6 +1,7 @@
 using Game.Frame.Events;
 using Game.Frame.Scenes;
 using Game.Frame.StandIns;
+using Game.Scenes;
 using Game.Tests.UI;
 using Game.UI.Popups;
 
@@ -32,6 +33,24 @@ public class SplashFlowTests
             splash.Host.StepUntil(() => splash.PlayShown, 10, "play after accepting the terms");
         }
 
+        Assert.Empty(splash.Host.Errors);
+    }
+
+    // Opened as soon as the services started, the editor raced the terms popup: it came up over either scene.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_start_on_a_level_file_opens_the_editor_only_once_the_terms_are_accepted(bool servicesStart)
+    {
+        using var splash = new SplashFixture(utcOffsetHours: 2, servicesStart: servicesStart, levelEditorFile: "Smoke.json");
+
+        splash.StepUntilSettled();
+        splash.Host.Step(40);
+
+        Assert.Equal(SplashScene.Path, splash.Host.Runtime.Scenes.ActiveScene.Path);
+        Assert.True(PopupQueueDriver.ConfirmFirst(splash.Host.Runtime));
+        splash.Host.StepUntil(() => splash.Host.Runtime.Scenes.ActiveScene.Path == Game.Scenes.LevelEditor.LevelEditorScene.Path && !splash.Scenes.IsChangingScenes, 200, "the editor");
+        Assert.False(splash.PlayShown);
         Assert.Empty(splash.Host.Errors);
     }
 

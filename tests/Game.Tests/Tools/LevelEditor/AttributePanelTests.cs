@@ -106,6 +106,40 @@ public sealed class AttributePanelTests : IDisposable
         Assert.Equal([true, false, false, false, false, false], DropDown.toggles.Select(t => t.IsOn));
     }
 
+    // Anchored as they were below the small button, the anchors would stretch the drop-down over the whole overlay.
+    [Fact]
+    public void The_drop_down_hangs_on_the_overlay_where_it_hung_below_its_button_and_goes_back_on_closing()
+    {
+        var cover = overlay.RectTransform!;
+        (cover.AnchorMin, cover.AnchorMax, cover.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        PickGlove();
+        var rect = DropDown.SceneObject.RectTransform!;
+        var layout = (rect.AnchorMin, rect.AnchorMax, rect.AnchoredPosition, rect.SizeDelta);
+        var below = Corners(rect);
+
+        Picker.Toggle();
+        f.Host.Step();
+        Assert.Same(overlay, DropDown.SceneObject.Parent);
+        var open = Corners(rect);
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.Equal(below[i].X, open[i].X, 0.01f);
+            Assert.Equal(below[i].Y, open[i].Y, 0.01f);
+        }
+
+        Picker.Toggle();
+        f.Host.Step();
+        Assert.Same(Picker.SceneObject, DropDown.SceneObject.Parent);
+        Assert.Equal(layout, (rect.AnchorMin, rect.AnchorMax, rect.AnchoredPosition, rect.SizeDelta));
+    }
+
+    private static Vector3[] Corners(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return corners;
+    }
+
     [Fact]
     public void Closing_through_the_overlay_without_a_pick_keeps_the_direction()
     {

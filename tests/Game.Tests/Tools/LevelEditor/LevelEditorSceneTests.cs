@@ -55,6 +55,41 @@ public sealed class LevelEditorSceneTests : IDisposable
 
     private void StepUntilIn(string path) => game.Engine.StepUntil(() => game.ActivePath == path && !game.Scenes.IsChangingScenes, 3000, path);
 
+    // The grid panel is scaled and set below the buttons: a tap reaches the cell drawn under it, not one off by the scale.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(5, 3)]
+    [InlineData(7, 12)]
+    public void A_tap_on_a_cell_drawn_in_the_grid_places_the_red_bubble_there(int x, int y)
+    {
+        var backend = game.Engine.Backend;
+        var at = Game.Tools.LevelEditor.Actions.PlaceBubbleAction.GetBubbleLocation(x, y) * LevelEditorScene.GridScale;
+        var screen = new Engine.Maths.Vector2(backend.ScreenWidth * 0.05f + at.X, backend.ScreenHeight * LevelEditorScene.GridTop - at.Y);
+        Manipulator.SetActionType(ManipulatorActionType.PlaceBubble);
+        Manipulator.SetBubbleType(BubbleType.Red);
+
+        backend.QueueTouch(screen, Engine.Backends.TouchPhase.Began);
+        game.Engine.Step();
+        backend.QueueTouch(screen, Engine.Backends.TouchPhase.Ended);
+        game.Engine.Step();
+
+        Assert.Equal([(x, y, BubbleType.Red)], Manipulator.Models.Values.Select(c => (c.x, c.y, c.Type)));
+    }
+
+    // The preview texture is far larger than a cell: drawn at its pixel size a bubble covered its neighbours.
+    [Fact]
+    public void A_placed_bubble_spans_one_cell_of_the_grid()
+    {
+        Place(BubbleType.Red, 0, 0);
+        Place(BubbleType.Red, 1, 0);
+
+        var view = Manipulator.Views[BubbleData.GetKey(1, 0)];
+        var width = view.RectTransform!.SizeDelta.X * view.Transform.LossyScale.X / Manipulator.BubbleContainer.Transform.LossyScale.X;
+        Assert.Equal(LevelEditorConstants.BUBBLE_SIZE, width, 0.01f);
+        var left = Manipulator.Views[BubbleData.GetKey(0, 0)].Transform.LocalPosition.X;
+        Assert.Equal(LevelEditorConstants.BUBBLE_SIZE, view.Transform.LocalPosition.X - left, 0.01f);
+    }
+
     [Fact]
     public void A_test_of_puzzle_two_of_three_with_row_limit_five_comes_back_uncut_on_puzzle_zero()
     {

@@ -48,6 +48,9 @@ public sealed class PlaceBubbleAction : ManipulatorAction
         var image = view.GetComponent<Image>() ?? view.AddComponent<Image>();
         image.Sprite = sprite;
         image.SetNativeSize();
+
+        // A game preview frames one bubble in its whole texture: the cell spans one bubble, not the texture's pixels.
+        view.RectTransform!.SizeDelta = new Vector2(LevelEditorConstants.BUBBLE_SIZE, LevelEditorConstants.BUBBLE_SIZE);
         view.Name = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} ({1}, {2})", type, x, y);
         view.Transform.LocalPosition = GetBubbleLocation(x, y);
         var cell = new BubbleData(x, y, type) { modifiers = modifiers, excludedConnections = exclusions };
