@@ -144,12 +144,13 @@ public partial class PreLevelPopup : Popup.Popup
         OnFirstFrame();
     }
 
-    /// <summary>The first frame after the popup is shown: its booster slots and the hard-level look.</summary>
+    /// <summary>The first frame after the popup is shown: its booster slots, the feature badges and the hard-level look.</summary>
     protected virtual void OnFirstFrame()
     {
         SetLeaderboardScroller();
         SetupBoosterButtons();
         WinStreak.WinStreakV2Loader.PlaceInPreLevelPopup(SceneObject);
+        PlaceRewardedCoinsBadge();
         if (config is { isHardLevel: true } && GlobalState.SceneService?.CurrentGameSection != GameSection.SideContent)
         {
             animator?.SetBool(IS_HARD_TRIGGER, true);

@@ -57,6 +57,25 @@ public sealed class RewardedCoinsFlowTests : IDisposable
         Assert.Equal(plays, Blockades.IsBlocked(RewardedCoinsAdController.Blocks & ~blocked));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_pre_level_popup_carries_a_top_layer_pre_game_badge_only_while_the_offer_shows_in_popups(bool showInPopup)
+    {
+        coins.Config.showInPopup = showInPopup;
+        var popup = new Engine.Core.SceneObject("PreLevelPopup").AddComponent<Game.UI.LevelPopups.PreLevelPopup>();
+
+        var badge = popup.PlaceRewardedCoinsBadge();
+
+        Assert.Equal(showInPopup, badge is not null);
+        if (badge is not null)
+        {
+            Assert.Same(popup.SceneObject, badge.SceneObject.Parent);
+            Assert.True(badge.PregameBadge);
+            Assert.Equal(RewardedCoinBadge.TopUILayer, badge.SceneObject.Layer);
+        }
+    }
+
     [Fact]
     public void A_watched_video_from_the_badge_opens_popup_750_in_front_and_frees_input()
     {
