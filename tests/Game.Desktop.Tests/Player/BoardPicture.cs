@@ -159,6 +159,32 @@ internal sealed class BoardPicture(PngImage image)
         return high ?? best;
     }
 
+    /// <summary>
+    /// Where to put a colour that matches nothing reachable: the highest gap a straight shot reaches, the one
+    /// farthest from the middle on a near tie, so the bubble settles among the top rows instead of hanging a
+    /// column under the board; null when no gap is reachable.
+    /// </summary>
+    public Vector2? Dump()
+    {
+        Vector2? best = null;
+        for (var x = (int)Radius; x < Image.Width - Radius; x += 3)
+        {
+            var target = new Vector2(x, LowestRow(x, bubblesOnly: false) + (Radius * 0.5f));
+            if (!Clear(Launcher, target))
+            {
+                continue;
+            }
+
+            if (best is not { } b || target.Y < b.Y - (Radius * 0.5f)
+                || (target.Y < b.Y + (Radius * 0.5f) && Math.Abs(x - Launcher.X) > Math.Abs(b.X - Launcher.X)))
+            {
+                best = target;
+            }
+        }
+
+        return best;
+    }
+
     // The path of a bubble from the launcher to the target, its width included, crosses only backdrop.
     internal bool Clear(Vector2 from, Vector2 to)
     {

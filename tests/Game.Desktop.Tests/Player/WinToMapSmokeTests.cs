@@ -54,8 +54,8 @@ public class WinToMapSmokeTests
 
     // Shoots until a panel shows (won, or any other such as out of moves); null when the shots ran out without one.
     // With aimForGoals the shots prefer a match high on the board, where the goals hang, and a loaded colour that
-    // matches nothing reachable is first swapped for the next bubble, as a player would, rather than shot blindly up
-    // the middle (which builds a hanging column there).
+    // matches nothing reachable is first swapped for the next bubble, as a player would, and then put in the highest
+    // gap it reaches, rather than shot blindly up the middle (which builds a hanging column there).
     internal static async Task<(PngImage? Panel, bool Party)> PlayUntilAPanelAsync(PlayerWindow game, BoardPicture board, bool aimForGoals = false)
     {
         PngImage? panel = null;
@@ -66,7 +66,7 @@ public class WinToMapSmokeTests
             if (aim is null && aimForGoals)
             {
                 board = await SwappedAsync(game, board);
-                aim = board.Aim(preferHigh: true);
+                aim = board.Aim(preferHigh: true) ?? board.Dump();
             }
 
             await game.TapAsync(aim ?? PlayerScreens.At(board.Image, 0.5f, 0.2f));
