@@ -7,6 +7,8 @@ using RundleSdk.Tests.Rigs;
 
 namespace RundleSdk.Tests.Crm.V3;
 
+// One test sets the current log manager, which every other test of that collection also sets.
+[Collection(CurrentManagerCollection.Name)]
 public sealed class PendingPurchaseTests
 {
     private readonly PendingPurchaseRig rig = new();
