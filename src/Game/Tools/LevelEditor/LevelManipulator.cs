@@ -1,7 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Board;
 using Game.Board.Definitions;
@@ -193,14 +192,6 @@ public sealed partial class LevelManipulator : Behaviour
         var cell = new SceneObject(Runtime, "Cell", isUi: true);
         cell.SetParent(container.SceneObject, false);
         cell.AddComponent<Image>().RaycastTarget = false;
-
-        // Modifiers write their marks ("R2", a turn count) into the cell's first text.
-        var label = new SceneObject(Runtime, "Label", isUi: true);
-        label.SetParent(cell, false);
-        var rect = label.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        var text = label.AddComponent<Text>();
-        (text.Alignment, text.Color, text.FontSize, text.RaycastTarget) = (TextAnchor.MiddleCenter, Color.White, 18, false);
         return cell;
     }
 

@@ -33,8 +33,12 @@ internal sealed class RandomGroupRig : IDisposable
         overlay.SetActive(false);
         RollContent = RandomGroupTemplates.RollList(canvas, "Rolls", 0f, 0.5f, 1f, 1f);
         GroupContent = RandomGroupTemplates.GroupList(canvas, "Groups", 0f, 0f, 1f, 0.5f);
+        runtime.Templates.Register(CellTemplatePath, LabelledCell);
+        F.Manipulator.bubbleTemplate = Resources.Load<TemplateAsset>(CellTemplatePath);
         F.Host.Step();
     }
+
+    private const string CellTemplatePath = "Test/LabelledCell";
 
     public EditorFixture F { get; } = new();
 
@@ -93,6 +97,17 @@ internal sealed class RandomGroupRig : IDisposable
 
     /// <summary>Steps frames of engine time.</summary>
     public void Wait(float seconds) => F.Host.Step((int)MathF.Ceiling(seconds * 60f));
+
+    // A cell image with a text that modifiers write their marks into.
+    private static SceneObject LabelledCell()
+    {
+        var cell = new SceneObject(EngineRuntime.Current, "Cell", isUi: true);
+        cell.AddComponent<Image>();
+        var label = new SceneObject(cell.Runtime, "Label", isUi: true);
+        label.SetParent(cell, false);
+        label.AddComponent<Text>();
+        return cell;
+    }
 
     public void Dispose()
     {

@@ -164,8 +164,13 @@ public sealed partial class RandomBubbleEditor
             refreshCountDown -= Time.DeltaTime;
         }
 
-        refreshRoutine = null;
-        RefreshBoard();
+        (refreshRoutine, refreshOwner) = (null, null);
+
+        // The routine may outlive the editor scene on the application root.
+        if (!manipulator.IsDestroyed)
+        {
+            RefreshBoard();
+        }
     }
 
     private void StopRefresh()
