@@ -161,6 +161,43 @@ public sealed class RandomBubbleEditorTests : IDisposable
     }
 
     [Fact]
+    public void One_undo_brings_back_a_deleted_group_with_its_bubbles_and_one_more_undoes_a_move()
+    {
+        rig.Open(Puzzle([Group(), Group(exclusions: [0]), Group()], [new Pair(2, BubbleType.Red)], RandomCell(0, 0, 0), RandomCell(1, 0, 2)));
+        rig.Groups.MoveGroup(Row(1), 1);
+        Row(0).DeleteButton.OnClick.Invoke();
+        Dialog!.Confirm();
+        Assert.Equal(("1,0:0", 2), (rig.CellGroups(), rig.Manipulator.Randoms.Count));
+
+        rig.Manipulator.Undo();
+
+        Assert.Equal(("0,0:0 1,0:1", 3), (rig.CellGroups(), rig.Manipulator.Randoms.Count));
+        Assert.Equal(["R1", "R2", "R3"], rig.Labels);
+        rig.Manipulator.Undo();
+
+        Assert.Equal("0,0:0 1,0:2", rig.CellGroups());
+        Assert.Equal(["", "0", ""], rig.Manipulator.Randoms.Select(Exclusions));
+        Assert.Equal("2:Red", rig.Roll());
+    }
+
+    [Fact]
+    public void Each_puzzle_shows_its_own_groups_and_keeps_the_ones_added_after_a_switch()
+    {
+        rig.Open(Puzzle([Group()]), Puzzle([Group(), Group(), Group()]));
+        rig.Groups.Add();
+        Row(1).ToggleOnceEach();
+
+        rig.F.Host.Bus.Dispatch(new LoadPuzzleEvent(1));
+
+        Assert.Equal(["R1", "R2", "R3"], rig.Labels);
+        Assert.Same(rig.Manipulator.Randoms, rig.Groups.Definitions);
+        rig.F.Host.Bus.Dispatch(new LoadPuzzleEvent(0));
+
+        Assert.Equal(["R1", "R2"], rig.Labels);
+        Assert.Equal("E", Row(1).OnceEachText);
+    }
+
+    [Fact]
     public void A_declined_deletion_changes_nothing_and_a_group_without_bubbles_goes_without_asking()
     {
         rig.Open(Puzzle([Group(), Group(), Group(exclusions: [0])], null, RandomCell(0, 0, 0), RandomCell(1, 0, 2)));

@@ -41,6 +41,8 @@ public sealed partial class RandomBubbleEditor
             return;
         }
 
+        // A move rewrites cells and the roll: one undo step, like a paint stroke.
+        manipulator.BeginNewAction();
         var other = groups[n];
         (groups[o], groups[n]) = (groups[n], groups[o]);
         (definitions[o], definitions[n]) = (definitions[n], definitions[o]);
@@ -114,6 +116,8 @@ public sealed partial class RandomBubbleEditor
             return;
         }
 
+        // The group's bubbles go with it: one undo step brings all of it back.
+        manipulator.BeginNewAction();
         OnDeleteGroup?.Invoke(r);
         var deleter = manipulator.ActionFactory.Create(ManipulatorActionType.DeleteBubble)!;
         int Lower(int i) => i > r ? i - 1 : i;
