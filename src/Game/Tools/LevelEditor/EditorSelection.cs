@@ -18,7 +18,12 @@ public sealed class EditorSelection : Behaviour
 {
     public LevelManipulator? manipulator;
 
-    /// <summary>One highlight marker; a translucent disc when none is set.</summary>
+    /// <summary>The default marker's colour and its width in cells: a disc behind the bubble, wider than it.</summary>
+    public static readonly Color HighlightColor = Color.FromBytes(255, 220, 40);
+
+    public const float HighlightScale = 1.3f;
+
+    /// <summary>One highlight marker; a yellow disc behind the cell when none is set.</summary>
     public TemplateAsset? highlightTemplate;
 
     private readonly SelectionBuffer active = new();
@@ -251,8 +256,8 @@ public sealed class EditorSelection : Behaviour
         var marker = highlights[index];
         marker.Transform.LocalPosition = PlaceBubbleAction.GetBubbleLocation(x, y);
         marker.SetActive(true);
-        // Over the cells, power-up areas included.
-        SceneObject.Transform.SetAsLastSibling();
+        // Beneath the cells, which stay as they look: a selected cell shows a rim around its bubble.
+        SceneObject.Transform.SetAsFirstSibling();
     }
 
     private SceneObject CreateHighlight()
@@ -265,10 +270,9 @@ public sealed class EditorSelection : Behaviour
         var marker = new SceneObject(Runtime, "Highlight", isUi: true);
         marker.SetParent(SceneObject, false);
         var image = marker.AddComponent<Image>();
-        image.Shape = ImageShape.Circle;
-        image.Color = new Color(1f, 0.9f, 0.2f, 0.45f);
-        image.RaycastTarget = false;
-        marker.RectTransform!.SizeDelta = new Vector2(LevelEditorConstants.BUBBLE_SIZE, LevelEditorConstants.BUBBLE_SIZE);
+        (image.Shape, image.Color, image.RaycastTarget) = (ImageShape.Circle, HighlightColor, false);
+        var size = LevelEditorConstants.BUBBLE_SIZE * HighlightScale;
+        marker.RectTransform!.SizeDelta = new Vector2(size, size);
         return marker;
     }
 }
