@@ -14,7 +14,7 @@ public sealed class ClickActionHandler : Behaviour, ClickContext, IMouseButtonsH
     public LevelManipulator? manipulator;
     public RectTransform? bubbleContainer;
     public BubbleActionMenu contextMenu = new();
-    public EditorSelection selection = new();
+    public EditorSelection? selection;
 
     /// <summary>The rubber band of a selection drag; hidden between drags.</summary>
     public RectTransform? selectionBox;
@@ -31,7 +31,7 @@ public sealed class ClickActionHandler : Behaviour, ClickContext, IMouseButtonsH
 
     public new RectTransform Transform => SceneObject.RectTransform ?? throw new InvalidOperationException("The grid input needs a UI rectangle.");
 
-    public EditorSelection Selection => selection;
+    public EditorSelection Selection => selection ??= EditorSelection.Create(Manipulator);
 
     public InputState Keys => Runtime.Input;
 
