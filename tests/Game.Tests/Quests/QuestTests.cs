@@ -204,4 +204,23 @@ public sealed class QuestTests : IDisposable
         Assert.Equal(Math.Max(9, expected), quest.Progress);
         Assert.Equal(expected == 10 ? 1 : 0, rig.Daily.Marks);
     }
+
+    [Fact]
+    public void A_won_level_of_a_win_quest_counts_once_the_return_scene_has_loaded()
+    {
+        var scenes = new Game.Tests.Frame.Root.FakeSceneService();
+        rig.Game.With<Game.Frame.Scenes.SceneService>(scenes);
+        var quest = Make(definition: QuestPlayRig.Definition("win", type: QuestType.Win));
+        rig.Daily.CurrentQuest = quest;
+        var bus = rig.Game.Bus;
+
+        bus.Dispatch(new PreLevelLoadedEvent(1));
+        bus.Dispatch(new RoundEndEvent(LevelResult.Win, 100, 1));
+        bus.Dispatch(new LevelCompleteEvent(1, LevelResult.Win));
+        Assert.Equal(0, quest.Progress);
+
+        scenes.FinishLoading();
+        scenes.FinishLoading();
+        Assert.Equal(1, quest.Progress);
+    }
 }
