@@ -36,7 +36,10 @@ public sealed partial class QuestTracker
         return rewards;
     }
 
-    /// <summary>Takes the coins of the extension and moves the period's end on; nothing without enough coins.</summary>
+    /// <summary>
+    /// Takes the coins of the extension and moves the period's end on, from now when it has passed; nothing without
+    /// enough coins.
+    /// </summary>
     public void PurchaseMoreTime()
     {
         var cost = TimeExtensionCost();
@@ -47,7 +50,9 @@ public sealed partial class QuestTracker
 
         user.purchasables.coins.quantity -= cost;
         var minutes = Config.minutesPerPurchase;
-        user.quests.resetDate += (long)minutes * SECONDS_PER_MINUTE;
+        // A period that ran out some time ago is extended from now: from its old end the bought time could lie
+        // in the past already, and the coins would buy nothing.
+        user.quests.resetDate = Math.Max(user.quests.resetDate, DateTimeUtil.GetUnixTime()) + (long)minutes * SECONDS_PER_MINUTE;
         Bus.Dispatch(new QuestTimePurchasedEvent());
         Bus.Dispatch(new GameItemBuyEvent(TimeExtensionItem, "coins", cost, minutes));
     }

@@ -223,4 +223,30 @@ public sealed class QuestTests : IDisposable
         scenes.FinishLoading();
         Assert.Equal(1, quest.Progress);
     }
+
+    [Theory]
+    [InlineData(QuestType.Win, "level", 10, 10)]
+    [InlineData(QuestType.Win, "level", 30, 20)]
+    [InlineData(QuestType.Win, "red", 10, 20)]
+    [InlineData(QuestType.Pop, "level", 10, 20)]
+    public void A_level_bound_win_quest_points_at_its_level_while_it_lies_below_the_highest(QuestType type, string restriction, int target, long level)
+    {
+        var quest = Make(definition: QuestPlayRig.Definition("q", bronze: target, type: type, restrictions: [restriction]));
+
+        Assert.Equal(level, quest.TargetLevel);
+    }
+
+    [Fact]
+    public void The_start_of_a_quest_is_reported_once_per_stored_record()
+    {
+        var started = new List<TaskStartedEvent>();
+        rig.Game.On<TaskStartedEvent>(started.Add);
+        var quest = Make(QuestRatingType.Silver);
+        quest.QuestProgress.Reinitialize("pop_red", QuestRatingType.Gold);
+
+        quest.DisplayViewStartAnalytic();
+        Make(QuestRatingType.Silver).DisplayViewStartAnalytic();
+
+        Assert.Equal(("pop_red", QuestRatingType.Gold), (started.Single().TaskID, started.Single().rating));
+    }
 }

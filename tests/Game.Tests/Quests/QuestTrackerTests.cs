@@ -165,17 +165,18 @@ public sealed class QuestTrackerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(100, 30, 86400, 1)]
-    [InlineData(69, 69, 0, 0)]
-    public void Bought_time_takes_the_coins_and_moves_the_periods_end_on_and_too_few_coins_buy_nothing(long coins, long left, long added, int bought)
+    [InlineData(100, 3600, 30, 3600 + 86400, 1)]
+    [InlineData(100, -172800, 30, 86400, 1)]
+    [InlineData(69, 3600, 69, 3600, 0)]
+    public void Bought_time_takes_the_coins_and_moves_the_periods_end_on_and_too_few_coins_buy_nothing(long coins, long endsIn, long left, long endsAfter, int bought)
     {
         SetUp();
-        var end = rig.Stored.resetDate;
+        rig.Stored.resetDate = rig.Now + endsIn;
         rig.User.purchasables.coins.quantity = coins;
 
         Service.PurchaseMoreTime();
 
-        Assert.Equal((left, end + added), (rig.User.purchasables.coins.quantity, rig.Stored.resetDate));
+        Assert.Equal((left, rig.Now + endsAfter), (rig.User.purchasables.coins.quantity, rig.Stored.resetDate));
         Assert.Equal(bought, rig.Sent<QuestTimePurchasedEvent>().Count);
         Assert.Equal(bought, rig.Sent<GameItemBuyEvent>().Count(e => e is { item: "coins_quest_time_extension", amount: 70, quantity: 1440 }));
     }
@@ -243,5 +244,29 @@ public sealed class QuestTrackerTests : IDisposable
         Assert.Equal(2L, rig.Stored.currentTier);
         Assert.Equal(["cull", "cull", "cull"], tracker.Quests.Values.Select(q => q.ID));
         Assert.DoesNotContain(tracker.Quests.Values, q => q.Collected);
+    }
+
+    [Fact]
+    public void Forcing_the_tutorial_quests_starts_the_introductory_period_again_on_the_days_definition()
+    {
+        EndOfDailyPeriod(2);
+        pop.minimumLevel = 50;
+        Service.ForceReset();
+        Assert.Equal(["cull", "cull", "cull"], tracker.Quests.Values.Select(q => q.ID));
+
+        Service.ForceTutorialQuests();
+
+        Assert.Equal((false, 1L, rig.Now + QuestTracker.TWO_YEARS_IN_SECONDS), (rig.Stored.tutorialComplete, rig.Stored.currentTier, rig.Stored.resetDate));
+        Assert.Equal(["pop", "pop", "pop"], tracker.Quests.Values.Select(q => q.ID));
+    }
+
+    [Fact]
+    public void Whether_a_quest_progressed_is_read_once()
+    {
+        SetUp();
+        rig.Stored.resetDate = rig.Now + 3600;
+        this[QuestRatingType.Gold].Progress = 2;
+
+        Assert.Equal((true, false), (Service.HasProgressed, Service.HasProgressed));
     }
 }
