@@ -3,7 +3,7 @@ using Game.Analytics;
 using Game.Analytics.Events;
 using Game.Frame.Behaviours;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
+using Game.Quests;
 using TestSupport;
 
 namespace Game.Tests.Analytics;

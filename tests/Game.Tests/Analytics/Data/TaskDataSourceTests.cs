@@ -3,7 +3,7 @@ using Game.Analytics.Data.StandIns;
 using Game.Analytics.Events;
 using Game.Frame.Behaviours;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
+using Game.Quests;
 using Game.Tests.Frame.Timekeeping;
 using static Game.Analytics.Data.StandIns.AnalyticsNeighbours;
 

@@ -10,14 +10,6 @@ public sealed class DailyQuestTablesConfig
     public QuestDictionary quests = new();
 }
 
-/// <summary>One quest definition (stand-in).</summary>
-[Serializable]
-public sealed class QuestDefinition
-{
-    public string id = "";
-    public int weight;
-}
-
 /// <summary>The notification texts table (stand-in).</summary>
 [Serializable]
 public sealed class NotificationsDictionary
