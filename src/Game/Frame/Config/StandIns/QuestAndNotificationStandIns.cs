@@ -1,14 +1,7 @@
 namespace Game.Frame.Config.StandIns;
 
-// Stand-ins for the daily-quest and notification types that configuration records name; quests and the device
+// Stand-ins for the quest and notification types that configuration records name; quests and the device
 // services own the real ones.
-
-/// <summary>The daily-quest tables (stand-in).</summary>
-[Serializable]
-public sealed class DailyQuestTablesConfig
-{
-    public QuestDictionary quests = new();
-}
 
 /// <summary>One quest definition (stand-in).</summary>
 [Serializable]
