@@ -83,6 +83,9 @@ public interface UserStateService : SharedService
     /// <summary>The live events' records of running and closed occurrences.</summary>
     LiveEventState events { get; }
 
+    /// <summary>The rated quests' period, tier and records.</summary>
+    Quests quests { get; }
+
     /// <summary>The stored schedule entries that the live-event service triggered for this device.</summary>
     Game.State.StandIns.TesseraEventsState tesseraScheduledEvents { get; }
 

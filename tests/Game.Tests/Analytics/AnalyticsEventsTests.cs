@@ -2,7 +2,7 @@ using CommonSdk.Data;
 using Game.Analytics;
 using Game.Analytics.Events;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
+using Game.Quests;
 using Game.Quests.DailyQuest;
 using TestSupport;
 

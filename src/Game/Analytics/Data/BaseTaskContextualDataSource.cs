@@ -1,6 +1,6 @@
 using Game.Analytics.Data.StandIns;
 using Game.Analytics.Events;
-using Game.Frame.StandIns;
+using Game.Quests;
 using Game.Quests.DailyQuest;
 using static Game.Analytics.Data.StandIns.AnalyticsNeighbours;
 

@@ -1,5 +1,5 @@
 using Game.Frame.Events;
-using Game.Frame.StandIns;
+using Game.Quests;
 using Game.Quests.DailyQuest;
 
 namespace Game.Analytics.Events;

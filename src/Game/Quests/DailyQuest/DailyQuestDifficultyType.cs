@@ -1,5 +1,3 @@
-using Game.Frame.StandIns;
-
 namespace Game.Quests.DailyQuest;
 
 /// <summary>A calendar day's difficulty, stored and configured by number; each matches the quest rating of the same number.</summary>

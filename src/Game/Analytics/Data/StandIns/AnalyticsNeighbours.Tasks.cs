@@ -1,5 +1,5 @@
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.Quests;
 using Game.Store;
 
 namespace Game.Analytics.Data.StandIns;

@@ -1,4 +1,4 @@
-namespace Game.Quests.Restrictions;
+namespace Game.Quests;
 
 /// <summary>The kind of a restriction definition, stored by number in the definition asset.</summary>
 public enum QuestRestrictionType

@@ -1,6 +1,6 @@
 using Game.Frame.Definitions;
 
-namespace Game.Quests.Restrictions;
+namespace Game.Quests;
 
 /// <summary>One restriction of the definition asset: the key quests name it by, its kind, its text and its data.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using Game.Frame.Events;
 
-namespace Game.Quests.Restrictions;
+namespace Game.Quests;
 
 /// <summary>
 /// Narrows which events a goal counts. It belongs to one goal; <see cref="Restart"/> runs at each level load and

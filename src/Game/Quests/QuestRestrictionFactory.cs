@@ -1,7 +1,7 @@
 using Engine.Platform;
 using Game.Frame.Definitions;
 
-namespace Game.Quests.Restrictions;
+namespace Game.Quests;
 
 /// <summary>
 /// The restriction definitions by key, and the restriction objects made from them: each key gives a fresh object
@@ -31,6 +31,14 @@ public sealed class QuestRestrictionFactory : ScriptableDictionary<string, Quest
         var restriction = factory.Create(definition.type);
         restriction?.Initialize(definition.Data);
         return restriction;
+    }
+
+    /// <summary>The definition of a key; none for a key the asset lacks.</summary>
+    public QuestRestrictionDefinition? FindDefinition(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        CreateLookup();
+        return definitionLookup.GetValueOrDefault(key);
     }
 
     /// <summary>Restriction classes by the kind their own attribute names.</summary>
