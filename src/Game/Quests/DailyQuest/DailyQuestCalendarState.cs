@@ -1,3 +1,6 @@
+using Game.Frame.Services;
+using Game.Quests.DailyQuest.StandIns;
+
 namespace Game.Quests.DailyQuest;
 
 /// <summary>
@@ -38,6 +41,10 @@ public sealed class DailyQuestCalendarState : DailyQuestStateList<DailyQuestWeek
     }
 
     public DailyQuestWeekState this[DailyQuestWeekId weekId] => this[(int)weekId];
+
+    /// <summary>The record of the day with running index <paramref name="indexInCalendar"/> in the daily quest's running calendar; null outside it.</summary>
+    public DailyQuestDayState? GetDayByDayIndexInCalendar(int indexInCalendar) =>
+        GetDayByDayIndexInCalendar(indexInCalendar, ServiceRepository.GetService<DailyQuestService>()?.Calendar?.Config);
 
     /// <summary>The record of the day with running index <paramref name="indexInCalendar"/> in <paramref name="config"/>; null outside it.</summary>
     public DailyQuestDayState? GetDayByDayIndexInCalendar(int indexInCalendar, DailyQuestCalendarConfigDictionary? config)
