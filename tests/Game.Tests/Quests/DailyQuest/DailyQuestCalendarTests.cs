@@ -1,4 +1,5 @@
 using Game.Quests.DailyQuest;
+using Newtonsoft.Json;
 
 namespace Game.Tests.Quests.DailyQuest;
 
@@ -52,5 +53,20 @@ public sealed class DailyQuestCalendarTests
     {
         Assert.Null(new DailyQuestCalendarConfigDictionary().LastDay);
         Assert.Throws<InvalidOperationException>(() => new DailyQuestCalendar().ResetState());
+    }
+
+    [Fact]
+    public void A_calendar_written_as_json_names_its_weeks_and_days_and_reads_back_the_same_days()
+    {
+        var config = CalendarTables.Of(7, 2);
+        config[DailyQuestWeekId.Week2][DailyQuestDayId.Day2].difficultyType = DailyQuestDifficultyType.Tough;
+
+        var text = JsonConvert.SerializeObject(config);
+        var back = JsonConvert.DeserializeObject<DailyQuestCalendarConfigDictionary>(text)!;
+        new DailyQuestCalendar().Initialize(back);
+
+        Assert.Contains("\"Week2\":{\"Day1\":", text, StringComparison.Ordinal);
+        Assert.Equal([7, 2], back.Values.Select(w => w.Count));
+        Assert.Equal((8, DailyQuestDifficultyType.Tough), (back.LastDay!.DayIndexInCalendar, back.LastDay.difficultyType));
     }
 }

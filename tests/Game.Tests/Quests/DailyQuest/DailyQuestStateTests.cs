@@ -85,6 +85,25 @@ public sealed class DailyQuestStateTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_recovered_late_reaches_the_weeks_and_days_already_handed_out_and_their_writes_are_stored_in_it()
+    {
+        var day = State.Calendar[1][2];
+
+        State.recover(DailyQuestState.StoredEntryKey, 1, new Dictionary<string, object?>
+        {
+            ["weeks"] = new Dictionary<string, object?>
+            {
+                ["completed_quests_count"] = 5L,
+                ["1"] = new Dictionary<string, object?> { ["2"] = new Dictionary<string, object?> { ["did_the_user_log_in"] = true } },
+            },
+        });
+        day.SeenEmptySealAnimation = true;
+
+        Assert.Equal((5, true), (State.Calendar.CompletedQuestsCount, day.DidTheUserLogIn));
+        Assert.Equal(true, Child(Stored!, "weeks", "1", "2")["seen_empty_seal_animation"]);
+    }
+
+    [Fact]
     public void A_stored_value_of_the_wrong_kind_reads_as_its_default_and_is_logged()
     {
         State.CurrentCalendarDay = 4;
