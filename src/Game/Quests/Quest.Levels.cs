@@ -1,8 +1,8 @@
 using Game.Analytics.Events;
-using Game.Frame.Behaviours;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
+using Game.Quests.DailyQuest;
 using Game.Quests.DailyQuest.StandIns;
 
 namespace Game.Quests;
@@ -67,7 +67,7 @@ public sealed partial class Quest
             return;
         }
 
-        Bus.Dispatch(new TaskProgressEvent(TaskID, TaskType.Quest, (DailyQuestDifficultyType)(int)RatingType));
+        Bus.Dispatch(new TaskProgressEvent(TaskID, TaskType.Quest, RatingType.ToDailyQuestDifficultyType()));
         if (Progress >= Target)
         {
             daily.MarkCurrentQuestAsComplete();

@@ -29,6 +29,9 @@ public interface UserStateService : SharedService
     /// <summary>Adds to a level's times lost in the main and side-content sections, or to the VIP section's count.</summary>
     void AddTimesLost(int level, GameSection section, long delta);
 
+    /// <summary>The daily quest's stored progress; none for a state without it.</summary>
+    Game.Quests.DailyQuest.DailyQuestState? dailyQuest => null;
+
     /// <summary>The highest level the player has reached; it reads back no higher than the released content allows.</summary>
     long maxLevel { get; set; }
 

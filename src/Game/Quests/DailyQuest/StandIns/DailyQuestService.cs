@@ -3,9 +3,10 @@ using Game.Frame.Services;
 namespace Game.Quests.DailyQuest.StandIns;
 
 /// <summary>
-/// Stand-in for the daily quest as the rated quests see it: the definitions, the day's definition and its quest,
-/// and the completion mark. No class serves it, so without one set in its place there is no quest of the day and
-/// quests count nothing.
+/// Stand-in for the daily quest as the rated quests, its state and its analytics see it: the definitions, the day's
+/// definition and its quest, the completion mark, the running calendar, the calendar's end and the reroll price.
+/// No class serves it, so without one set in its place there is no quest of the day, quests count nothing and
+/// there is no running calendar.
 /// </summary>
 public interface DailyQuestService : SharedService
 {
@@ -22,4 +23,16 @@ public interface DailyQuestService : SharedService
     string LastQuestName { get; }
 
     void MarkCurrentQuestAsComplete();
+
+    /// <summary>The running calendar; none here.</summary>
+    IDailyQuestCalendar? Calendar => null;
+
+    /// <summary>Never out of flow here.</summary>
+    bool IsOutOfFlow => false;
+
+    /// <summary>Every day of the calendar was completed; never here.</summary>
+    bool AllQuestAreCompleted => false;
+
+    /// <summary>The coins the next reroll costs; nothing here.</summary>
+    long GetRerollPrice() => 0;
 }

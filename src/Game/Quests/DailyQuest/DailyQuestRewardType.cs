@@ -1,6 +1,6 @@
-namespace Game.Frame.StandIns;
+namespace Game.Quests.DailyQuest;
 
-/// <summary>The daily quest's reward types (stand-in: the daily quest owns them and its screens read them).</summary>
+/// <summary>What a reward row of a daily-quest bundle grants, stored and configured by number.</summary>
 public enum DailyQuestRewardType
 {
     Fireworks = 0,
