@@ -1,7 +1,7 @@
 using CommonSdk.Http;
 using CommonSdk.Http.Decorators;
 using CommonSdk.Injection;
-using Sdk.Identity.StandIns;
+using Sdk.Identity;
 using Lazy = CommonSdk.Utils;
 
 namespace Sdk.LiveEventsClient;
@@ -14,7 +14,7 @@ public sealed class TesseraInjector : ConfigurableServiceInjector<ITesseraServic
     {
         ArgumentNullException.ThrowIfNull(settings);
         AwarderProvider = new(() => new RewardClaimProvider());
-        PelhamService = new(() => Identity.StandIns.PelhamService.Service);
+        PelhamService = new(static () => PelhamInjector.Create().Service.Value);
         Endpoint = new(() => ServiceSettings.Value.Endpoint);
         Service = new(CreateTesseraService);
         RequestQueue = new(CreateRequestQueue);

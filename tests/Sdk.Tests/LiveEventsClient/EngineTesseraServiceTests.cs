@@ -1,5 +1,5 @@
-using Sdk.Identity.StandIns;
 using Sdk.LiveEventsClient;
+using Sdk.Tests.Identity;
 using TestSupport;
 
 namespace Sdk.Tests.LiveEventsClient;
@@ -23,7 +23,7 @@ public sealed class EngineTesseraServiceTests : IAsyncDisposable
     {
         Assert.Throws<InvalidOperationException>(() => EngineTesseraService.Service);
         Engine.Platform.Web.Reachability.For(host.Runtime).Override = Engine.Platform.Web.NetworkReachability.ReachableViaLocalAreaNetwork;
-        PelhamService.Here.SetIdentifier("dev 9");
+        FixedPelham.Install("dev 9");
         service.Put("dev 9", """{"eventId":"e1","state":"Ready","startedAt":1000}""");
 
         EngineTesseraService.Init(TesseraSettingsBuilder.Create().Endpoint(service.Endpoint).Build());

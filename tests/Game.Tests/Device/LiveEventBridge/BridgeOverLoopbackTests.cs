@@ -1,6 +1,6 @@
 using Engine.Platform.Web;
-using Sdk.Identity.StandIns;
 using Sdk.LiveEventsClient;
+using Sdk.Tests.Identity;
 using TestSupport;
 
 namespace Game.Tests.Device.LiveEventBridge;
@@ -21,7 +21,7 @@ public sealed class BridgeOverLoopbackTests : IAsyncDisposable
     public async Task The_first_fetch_lists_ready_and_running_events_with_the_players_hearts_after_the_shared_context()
     {
         Reachability.For(rig.Game.Runtime).Override = NetworkReachability.ReachableViaLocalAreaNetwork;
-        PelhamService.Here.SetIdentifier("dev-1");
+        FixedPelham.Install("dev-1");
         rig.Config.purchasables.maxHearts = 5;
         rig.Bridge.ServiceSource = () =>
         {
