@@ -73,11 +73,17 @@ public sealed partial class TesseraEventTracker : TesseraEventService
         return active;
     }
 
-    /// <summary>The request context the bridge adds: the player's current hearts.</summary>
-    internal IDictionary<string, object?> Context() => new Dictionary<string, object?>(StringComparer.Ordinal)
+    /// <summary>The request context the bridge adds: the player's current hearts; nothing while no player is loaded.</summary>
+    internal IDictionary<string, object?> Context()
     {
-        [HEARTS_REMAINING_CONTEXT_KEY] = GlobalState.User?.purchasables.hearts.quantity ?? 0L,
-    };
+        var context = new Dictionary<string, object?>(StringComparer.Ordinal);
+        if (GlobalState.User is { } user)
+        {
+            context[HEARTS_REMAINING_CONTEXT_KEY] = user.purchasables.hearts.quantity;
+        }
+
+        return context;
+    }
 
     /// <summary>
     /// The client with its default settings, unless its address lies under the reserved ".example" domain, which
