@@ -56,46 +56,43 @@ public sealed partial class TesseraUserEventRequestQueue : IRequestQueue
     public IFuture<TesseraUserEvent> GetUserEvent(IDictionary<string, object?>? context, string eventId)
     {
         TryPatch();
-        if (string.IsNullOrEmpty(eventId))
+        return Send<TesseraUserEvent, TesseraUserEvent>("GET", () =>
         {
-            return executor.FailedFuture<TesseraUserEvent>(new ArgumentException("A user event is read by its identifier.", nameof(eventId)));
-        }
+            if (string.IsNullOrEmpty(eventId))
+            {
+                throw new ArgumentException("A user event is read by its identifier.", nameof(eventId));
+            }
 
-        return Send<TesseraUserEvent, TesseraUserEvent>("GET", () => Address(eventId), null, uri =>
-        {
+            var uri = Address(eventId);
             Log.Debug(() => "Queuing GET for URI " + uri);
-            return HttpRequestBuilder.Get(uri);
+            return Build(HttpRequestBuilder.Get(uri), null);
         }, static body => body, notFoundIs404: true);
     }
 
     public IFuture<List<TesseraUserEvent>> GetUserEvents(IDictionary<string, object?>? context, IReadOnlyList<TesseraUserEventState> states)
     {
         TryPatch();
-        if (states is null)
+        return Send<TesseraUserEventPostResponse, List<TesseraUserEvent>>("POST", () =>
         {
-            return executor.FailedFuture<List<TesseraUserEvent>>(new ArgumentNullException(nameof(states)));
-        }
-
-        var text = "{ \"context\": " + JsonConvert.SerializeObject(context, Formatting.None, ContextJson) + " }";
-        return Send<TesseraUserEventPostResponse, List<TesseraUserEvent>>("POST", () => ListAddress(states), text, uri =>
-        {
+            ArgumentNullException.ThrowIfNull(states);
+            var uri = ListAddress(states);
+            var text = "{ \"context\": " + JsonConvert.SerializeObject(context, Formatting.None, ContextJson) + " }";
             Log.Debug(() => "Queuing POST for URI " + uri + " with context: " + text);
-            return HttpRequestBuilder.Post(uri);
-        }, static reply => reply.Events ?? [], notFoundIs404: false);
+            return Build(HttpRequestBuilder.Post(uri), text);
+        }, static reply => reply.Events ?? NoList(), notFoundIs404: false);
     }
 
     /// <summary>
-    /// Builds the request, address and fixed headers of one operation and sends it; a reply the operation cannot use
-    /// fails the future with the operation's text. <paramref name="body"/> null sends none.
+    /// Sends the request that <paramref name="build"/> makes; a fault while building it, or a reply the operation
+    /// cannot use, fails the future (the latter with the operation's text).
     /// </summary>
-    private IFuture<TResult> Send<TReply, TResult>(
-        string method, Func<Uri> address, string? body, Func<Uri, HttpRequestBuilder> start, Func<TReply, TResult> result, bool notFoundIs404)
+    private IFuture<TResult> Send<TReply, TResult>(string method, Func<HttpRequest> build, Func<TReply, TResult> result, bool notFoundIs404)
         where TReply : class
     {
         HttpRequest request;
         try
         {
-            request = Build(start(address()), body);
+            request = build();
         }
         catch (Exception e)
         {
@@ -105,13 +102,13 @@ public sealed partial class TesseraUserEventRequestQueue : IRequestQueue
         return Request<TReply>(request).Then(response => result(Judge(method, request.Uri, response, notFoundIs404)));
     }
 
+    /// <summary>The request with the fixed headers and the time-out; <paramref name="body"/> null sends none.</summary>
     private HttpRequest Build(HttpRequestBuilder builder, string? body)
     {
         builder.Header("Content-Type", "application/json").Header("Accept", "application/json").Timeout(timeoutMs);
         if (body is not null)
         {
-            var bytes = Encoding.UTF8.GetBytes(body);
-            builder.Body(bytes);
+            builder.Body(Encoding.UTF8.GetBytes(body));
         }
 
         return builder.Build;
@@ -152,6 +149,13 @@ public sealed partial class TesseraUserEventRequestQueue : IRequestQueue
 
         var raw = response.RawBody is { } bytes ? Encoding.UTF8.GetString(bytes) : "";
         throw new TesseraException("{0} request for {1} returned HTTP response {2}: {3}", method, uri, response.StatusCode, raw);
+    }
+
+    /// <summary>A list reply without its "userEvents": none are known, which the caller can act on safely.</summary>
+    private static List<TesseraUserEvent> NoList()
+    {
+        Log.Warn("A list reply of the live-event service carried no \"userEvents\"; it is read as none.");
+        return [];
     }
 
     private Uri Address(string? eventId) => Builder().AddPathPart(eventId).Uri;

@@ -70,6 +70,27 @@ public sealed class TesseraRequestQueueTests : IAsyncDisposable
         Assert.Equal(1, rig.Service.Count(TesseraRoute.Patch));
     }
 
+    [Fact]
+    public async Task A_read_waits_behind_a_write_the_service_holds_and_reaches_it_second()
+    {
+        var release = new TaskCompletionSource();
+        rig.Service.Put(QueueRig.Device, """{"eventId":"e1","state":"InProgress"}""");
+        rig.Service.Script(TesseraRoute.Patch, new TesseraAnswer(Body: """{"userEvent":{"eventId":"e1","state":"InProgress"}}""", HoldUntil: release.Task));
+
+        var write = rig.Queue.UpdateUserEvent(null, new TesseraUserEvent { Id = "e1", State = TesseraUserEventState.InProgress });
+        var read = rig.Queue.GetUserEvent(null, "e1");
+        await rig.Host.StepUntilAsync(() => rig.Service.Count(TesseraRoute.Patch) == 1);
+        rig.Host.Step(10);
+
+        Assert.Equal(["PATCH"], rig.Wire.Sent.Select(s => s.Method));
+        release.SetResult();
+        await rig.Run(read);
+
+        Assert.Equal([TesseraRoute.Patch, TesseraRoute.Get], rig.Service.Calls.Select(c => c.Route));
+        Assert.True(write.IsDone);
+        Assert.Null(write.Exception);
+    }
+
     [Theory]
     [InlineData(null, "", "{ \"context\": null }")]
     [InlineData(5L, "&state=Ready&state=InProgress", "{ \"context\": {\"heartsRemaining\":5} }")]

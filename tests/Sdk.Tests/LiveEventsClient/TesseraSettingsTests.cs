@@ -71,6 +71,7 @@ public sealed class TesseraSettingsTests : IDisposable
         Assert.Same(first, settings.Endpoint);
         Assert.Same(first, settings.ServiceEndpoint);
         Assert.True(settings.Production);
+        Assert.Contains("\"endpoint\": \"" + first.AbsoluteUri + "\"", settings.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]
