@@ -165,6 +165,26 @@ public sealed class TesseraServiceTests : IAsyncDisposable
         Assert.Empty(granted);
     }
 
+    [Fact]
+    public void A_second_applier_for_an_item_or_as_default_is_warned_about_and_replaces_the_first()
+    {
+        var calls = new List<string>();
+        rig.Service.AddRewardApplier("A", (_, _) => calls.Add("first A"));
+        rig.Service.AddRewardApplier("A", (_, _) => calls.Add("second A"));
+        rig.Service.AddRewardApplier((_, _) => calls.Add("first default"));
+        rig.Service.AddRewardApplier((item, _) => calls.Add("second default " + item));
+
+        rig.Claims.GetRewardApplier("A")!("A", 1);
+        rig.Claims.GetRewardApplier("B")!("B", 1);
+        rig.Service.RemoveRewardApplier("A");
+        rig.Claims.GetRewardApplier("A")!("A", 1);
+        rig.Service.RemoveRewardApplier();
+
+        Assert.Equal(["second A", "second default B", "second default A"], calls);
+        Assert.Null(rig.Claims.GetRewardApplier("A"));
+        Assert.Equal(["Warn Attempt to register multiple awarders for item A", "Warn Attempt to register multiple default awarders"], rig.Logs);
+    }
+
     [Theory]
     [InlineData(new TesseraUserEventState[0], "Upcoming,Ready,InProgress,Completed,Rewarded")]
     [InlineData(new[] { TesseraUserEventState.InProgress, TesseraUserEventState.Ready }, "InProgress,Ready")]
