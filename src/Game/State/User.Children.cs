@@ -1,3 +1,4 @@
+using Game.Device.LiveEventBridge;
 using Game.Frame.Behaviours;
 using Game.Frame.Root;
 using Game.LiveEvents.State;

@@ -87,7 +87,10 @@ public interface UserStateService : SharedService
     Quests quests { get; }
 
     /// <summary>The stored schedule entries that the live-event service triggered for this device.</summary>
-    Game.State.StandIns.TesseraEventsState tesseraScheduledEvents { get; }
+    Game.Device.LiveEventBridge.TesseraEventsState tesseraScheduledEvents { get; }
+
+    /// <summary>The service-triggered events started on the service and not yet shown as live events.</summary>
+    Game.Frame.Behaviours.IPendingSurfaceEventsState pendingSurfaceEvents { get; }
 
     /// <summary>Live events were running when the player last looked; their end shows a notice once.</summary>
     bool hasLocalEvents { get; set; }
