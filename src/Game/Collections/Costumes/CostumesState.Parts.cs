@@ -24,7 +24,9 @@ public sealed partial class CostumesState
         var needed = costume.totalPartsNeeded;
         long total = (parts.Counts.TryGetValue(costumeName, out var held) ? held : 0) + (long)count;
         parts.Counts[costumeName] = (int)Math.Clamp(total, 0, Math.Clamp(needed, 0, int.MaxValue));
-        var surplus = total - needed;
+        // Only parts this call brings count as surplus: a count held above the need (an unlock keeps a higher
+        // count) would otherwise go on the track again at every grant, and a negative count would add to it.
+        var surplus = Math.Min(count, total - needed);
         if (surplus >= 1)
         {
             FillTrack(track, TrackRarityOf(costume), surplus);

@@ -166,6 +166,20 @@ public sealed class CostumesControllerTests : UserRig
         Assert.Throws<NotImplementedException>(() => controller.BuyCostume(Catalogue["knight"]));
     }
 
+    [Theory]
+    [InlineData("BarkleScout", false)]
+    [InlineData("knight", true)]
+    public void Entering_the_map_in_a_costume_other_than_a_free_one_completes_the_first_time_tutorial(string worn, bool completed)
+    {
+        Add("BarkleScout", CostumeRarity.Common, DeckRarityType.Common, order: 3);
+        Game.Services.SetInstance<AssetService>(new BusyAssetService { BundlesOnDevice = true });
+        User.costumes!.CurrentCostume = worn;
+
+        EventBus.Current.Dispatch(new Game.Board.Events.EnterMapEvent());
+
+        Assert.Equal(completed, User.tutorials.IsComplete(controller.FTUEName));
+    }
+
     private CostumeData Add(string name, CostumeRarity rarity, DeckRarityType deck, int order)
     {
         var costume = new CostumeData { name = name, order = order, rarity = rarity, deckRarityType = deck, isPurchasable = true, totalPartsNeeded = 10 };

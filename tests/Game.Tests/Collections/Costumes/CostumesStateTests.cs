@@ -34,6 +34,8 @@ public sealed class CostumesStateTests : LootBoxesRig
     [InlineData(10, 4, 0, -2, 2, 0)]
     [InlineData(10, 10, 3, 1, 10, 4)]
     [InlineData(5, 4, 4, 3, 5, 0)]
+    [InlineData(10, 14, 0, 1, 10, 1)]
+    [InlineData(10, 14, 0, -2, 10, 0)]
     public void Parts_stay_within_the_need_and_surplus_fills_the_track_up_to_its_slots(
         long needed, int held, int onTrack, int added, int stored, int trackAfter)
     {
@@ -45,7 +47,7 @@ public sealed class CostumesStateTests : LootBoxesRig
 
         Assert.Equal(stored, State.GetCostumePartsOf("rare"));
         Assert.Equal(trackAfter, State.DuplicatedData.parts.Count);
-        Assert.Equal(onTrack + Math.Max(held + added - needed, 0) >= 5 ? 1 : 0, chests.Count);
+        Assert.Equal(onTrack + Math.Clamp(held + added - needed, 0, Math.Max(added, 0)) >= 5 ? 1 : 0, chests.Count);
         Assert.False(State.IsUnlocked("rare"));
     }
 

@@ -13,6 +13,8 @@ public sealed class CostumeRewardsTests : UserRig
 
     public CostumeRewardsTests()
     {
+        // The second wardrobe keeps these rarities through the catalogue merge; the first turns them Seasonal.
+        Config.abtest.useCostumeWardrobeV2 = true;
         // Table order: an Epic, a Rare, a Legendary, a Rare, and a Rare that is never rewarded.
         AddCostume("alpha", CostumeRarity.Epic, DeckRarityType.Epic);
         AddCostume("bravo", CostumeRarity.Rare, DeckRarityType.Rare);
