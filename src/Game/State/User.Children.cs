@@ -71,7 +71,7 @@ public sealed partial class User
 
     public HelpshiftState helpshift { get; private set; } = null!;
 
-    public CostumesState? costumes { get; private set; }
+    public Collections.Costumes.CostumesState? costumes { get; private set; }
 
     public CostumeShoppingState? costumeShopping { get; private set; }
 
@@ -148,7 +148,7 @@ public sealed partial class User
         helpshift = BuildStateHandler<HelpshiftState>();
 
         var factory = GlobalState.ConfigService?.Config?.stateFactory ?? new Frame.Config.StateFactory();
-        costumes = ByName<CostumesState>(top, factory.costumesState, null, UpdateAndNotifyListenersCallback);
+        costumes = ByName<Collections.Costumes.CostumesState>(top, factory.costumesState, null, UpdateAndNotifyListenersCallback);
         costumeShopping = ByName<CostumeShoppingState>(top, factory.costumeShoppingState, null, null);
         fossilHunt = ByName<FossilHuntState>(top, factory.fossilHuntState, null, null);
         firstTryWin = ByName<IFirstTryWinState>(top, factory.firstTryWinState, null, null);

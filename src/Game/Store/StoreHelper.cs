@@ -1,7 +1,7 @@
 using Engine.Rendering;
+using Game.Collections.Costumes;
 using Game.Crm;
 using Game.Frame.Config;
-using Game.Frame.Config.StandIns;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.UI.Popups;

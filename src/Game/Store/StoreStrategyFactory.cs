@@ -1,8 +1,8 @@
 using Game.Frame.Config;
 using Game.Frame.Root;
+using Game.Frame.Services;
 using Game.Frame.Timekeeping;
 using Game.State;
-using Game.State.StandIns;
 
 namespace Game.Store;
 
@@ -174,7 +174,8 @@ public static class StoreStrategyFactory
         return (d.startDate == 0 && d.endDate == 0) || DateTimeUtil.IsNowInRange(d.startDate, d.endDate);
     }
 
-    public static bool CheckCostumeService(StoreItem item) => CostumesAvailability.IsAvailable;
+    public static bool CheckCostumeService(StoreItem item) =>
+        ServiceRepository.GetService<Collections.Costumes.ICostumesService>()?.IsAvailable == true;
 
     public static bool CheckCostumePurchased(StoreItem item) =>
         StoreHelper.IntersectCostumes(item.bundledItems) is [var costume, ..]

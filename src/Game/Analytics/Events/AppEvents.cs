@@ -1,4 +1,4 @@
-using Game.Frame.Config.StandIns;
+using Game.Collections.Costumes;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Quests.DailyQuest.StandIns;

@@ -1,13 +1,13 @@
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Core;
+using Game.Collections.Costumes;
 using Game.Board.Events;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.Transforms;
-using Game.Shot.Launch.StandIns;
 using Game.Frame.Maps;
 
 namespace Game.Shot.Launch;
@@ -52,7 +52,7 @@ public sealed partial class CharacterSpawner : Behaviour
         }
 
         listening = true;
-        costumeService = ServiceRepository.Of(Runtime).Get<ICostumesService>() ?? new DefaultCostumesService();
+        costumeService = ServiceRepository.Of(Runtime).Get<ICostumesService>();
         UpdateSkin();
     }
 
@@ -93,11 +93,18 @@ public sealed partial class CharacterSpawner : Behaviour
     /// <summary>The costume's asset name: the worn costume when costumes are on and it is downloaded, else the default skin.</summary>
     private string CostumeAsset()
     {
-        var service = costumeService ?? new DefaultCostumesService();
-        var current = service.State.CurrentCostume;
-        var name = service.IsAvailable && !string.IsNullOrEmpty(current) && service.IsDownloaded(current) ? current : service.DefaultSkin;
+        var name = CostumesConfig.FallbackSkin;
+        if (costumeService is { } service)
+        {
+            var current = service.State.CurrentCostume;
+            name = service.IsAvailable && !string.IsNullOrEmpty(current) && IsDownloaded(service, current) ? current : service.DefaultSkin;
+        }
+
         return inMap ? name : name + INGAME_SUFIX;
     }
+
+    // The default skin is no catalogue entry, and asking about a name the catalogue lacks is an error.
+    private static bool IsDownloaded(ICostumesService service, string name) => service.State.IsCostume(name) && service.IsDownloaded(name);
 
     private void Spawn(string asset)
     {

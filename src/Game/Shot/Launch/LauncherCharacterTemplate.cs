@@ -2,7 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Shot.Launch.StandIns;
+using Game.Collections.Costumes;
 
 namespace Game.Shot.Launch;
 
@@ -24,7 +24,7 @@ public static class LauncherCharacterTemplate
 
     private static readonly (string Skin, string Look)[] Skins =
     [
-        (DefaultCostumesService.DEFAULT_SKIN, "plain"),
+        (CostumesConfig.FallbackSkin, "plain"),
         (CharacterSpawner.PATH_CADET_SKIN, "cadet"),
         (CharacterSpawner.SKY_DUELIST_SKIN, "duelist"),
     ];

@@ -1,5 +1,5 @@
+using Game.Collections.Costumes;
 using Game.Frame.Events;
-using Game.Frame.Config.StandIns;
 
 namespace Game.State.LootBoxes;
 

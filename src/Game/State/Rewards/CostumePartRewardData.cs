@@ -1,6 +1,5 @@
-using Game.Frame.Config.StandIns;
+using Game.Collections.Costumes;
 using Game.Frame.Logging;
-using Game.State.Rewards.StandIns;
 
 namespace Game.State.Rewards;
 
@@ -11,7 +10,7 @@ public sealed class CostumePartRewardData
     {
         ArgumentNullException.ThrowIfNull(rewardName);
         var key = rewardName.Replace("_part", "", StringComparison.Ordinal);
-        if (CostumesController.Find(key) is not { } costume)
+        if (CostumesLookup.Find(key) is not { } costume)
         {
             LogHelper.SendReport(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[{0}] Costume not found.", GetType().FullName),
                 "The costume \"" + key + "\" doesn't exist.", null);

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Game.Analytics.Events;
-using Game.Frame.Config.StandIns;
+using Game.Collections.Costumes;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.State.LootBoxes.StandIns;
@@ -15,12 +15,12 @@ public sealed class CostumeReward(string name) : Reward
 
     public void Apply(int count)
     {
-        if (CostumesController.IsUnlocked(name))
+        if (CostumesLookup.State is not { } state || state.IsUnlocked(name))
         {
             return;
         }
 
-        CostumesController.Unlock(name);
+        state.Unlock(name);
         // The reward popup shows a costume popup for each costume completed since it last looked.
         RewardStarsLootBoxPopup.GivenCostumes.Add(name);
         EventBus.Current.Dispatch(new CostumeUnlockedEvent(name));
@@ -40,12 +40,12 @@ public abstract class CostumePartsReward(string costumeKey, DeckRarityType rarit
 
     /// <summary>The base store SKU of the costume rarity named as this reward's deck rarity.</summary>
     protected string? BaseSku() =>
-        Enum.TryParse<CostumeRarity>(rarityType.ToString(), out var rarity) ? CostumesController.GetBaseSkuByRarity(rarity) : null;
+        Enum.TryParse<CostumeRarity>(rarityType.ToString(), out var rarity) ? CostumeShoppingController.GetBaseSkuByRarity(rarity) : null;
 
     /// <summary>The costume of the key; none is a configuration fault, logged, and the grant gives nothing.</summary>
     protected CostumeData? Costume()
     {
-        if (CostumesController.Find(costumeKey) is { } costume)
+        if (CostumesLookup.Find(costumeKey) is { } costume)
         {
             return costume;
         }
@@ -60,13 +60,13 @@ public sealed class CostumePartReward(string costumeKey, DeckRarityType rarityTy
 {
     public override void Apply(int count)
     {
-        if (Costume() is not { } costume)
+        if (Costume() is not { } costume || CostumesLookup.State is not { } state)
         {
             return;
         }
 
-        CostumesController.AddCostumePart(costume.name, count);
-        if (CostumesController.GetCostumePartsOf(costume.name) >= costume.totalPartsNeeded && !CostumesController.IsUnlocked(costume.name))
+        state.AddCostumePart(costume.name, count);
+        if (state.GetCostumePartsOf(costume.name) >= costume.totalPartsNeeded && !state.IsUnlocked(costume.name))
         {
             GlobalState.RewardService?.Create(costume.name).Apply(1);
         }
@@ -82,13 +82,13 @@ public sealed class CostumePartFillReward(string costumeKey, DeckRarityType rari
 {
     public override void Apply(int count)
     {
-        if (Costume() is not { } costume)
+        if (Costume() is not { } costume || CostumesLookup.State is not { } state)
         {
             return;
         }
 
-        var missing = costume.totalPartsNeeded - CostumesController.GetCostumePartsOf(costume.name);
-        GlobalState.RewardService?.Create(CostumeKey + "_part").Apply((int)Math.Clamp(missing, 0, int.MaxValue));
+        var missing = (int)Math.Clamp(costume.totalPartsNeeded - state.GetCostumePartsOf(costume.name), int.MinValue, int.MaxValue);
+        GlobalState.RewardService?.Create(CostumeKey + "_part").Apply(Math.Max(missing, 0));
         var bus = EventBus.Current;
         bus.Dispatch(new CostumePartsFilledEvent(CostumeKey, missing));
         bus.Dispatch(new BonusReceivedEvent("costume_completed_" + CostumeKey, 1, BaseSku(), null));

@@ -1,6 +1,5 @@
-using Game.Frame.Config.StandIns;
+using Game.Collections.Costumes;
 using Game.Frame.Root;
-using Game.State.Rewards.StandIns;
 
 namespace Game.State.Rewards;
 
@@ -27,7 +26,7 @@ public abstract class NonUnlockedCostumeBase(CostumeRarity rarity, string prefix
     }
 
     /// <summary>The costume the next grant unlocks; none when every candidate is unlocked.</summary>
-    public CostumeData? Target() => CostumesController.GetLockedCostumes().Where(c => c.rarity >= rarity).OrderBy(c => c.rarity).FirstOrDefault();
+    public CostumeData? Target() => CostumesLookup.GetLockedCostumes().Where(c => c.rarity >= rarity).OrderBy(c => c.rarity).FirstOrDefault();
 
     protected abstract void Rewarded(string name);
 }

@@ -1,9 +1,8 @@
-using Game.Frame.Config.StandIns;
+using Game.Collections.Costumes;
 using Game.Frame.Services;
 using Game.Frame.Root;
 using Game.State.Collectables;
 using Game.State.LootBoxes;
-using Game.State.Rewards.StandIns;
 
 namespace Game.State.Rewards;
 
@@ -68,7 +67,7 @@ public sealed partial class RewardFactory
     /// <summary>Parts and fills of every rewardable costume, remembered as costume parts for good.</summary>
     private void AddCostumesPartsRewards()
     {
-        foreach (var (key, costume) in CostumesController.Table)
+        foreach (var (key, costume) in CostumesLookup.Table)
         {
             if (costume.notRewardable)
             {
@@ -83,7 +82,7 @@ public sealed partial class RewardFactory
 
     private void AddCostumesRewards()
     {
-        foreach (var costume in CostumesController.Table.Values)
+        foreach (var costume in CostumesLookup.Table.Values)
         {
             Add(costume.name, new CostumeReward(costume.name));
         }

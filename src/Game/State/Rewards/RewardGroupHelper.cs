@@ -3,7 +3,6 @@ using Game.Frame.Randomization;
 using Game.Frame.Root;
 using Game.Frame.Logging;
 using Game.State.LootBoxes;
-using Game.State.Rewards.StandIns;
 
 namespace Game.State.Rewards;
 
@@ -130,7 +129,7 @@ public static class RewardGroupHelper
     public static RewardData? GetRewardFromSkinCardLogic(LootBoxesSlotData slot)
     {
         ArgumentNullException.ThrowIfNull(slot);
-        if (!CostumesController.IsAvailable || RandomizationHelper.Select(slot.CostumeParts) is not { } row
+        if (!CostumesLookup.IsAvailable || RandomizationHelper.Select(slot.CostumeParts) is not { } row
             || GlobalState.RewardService is not { } rewards)
         {
             return null;

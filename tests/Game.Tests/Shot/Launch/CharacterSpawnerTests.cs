@@ -3,10 +3,10 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Board.Events;
 using Game.Board.Goals;
+using Game.Collections.Costumes;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Shot.Launch;
-using Game.Shot.Launch.StandIns;
 using Game.TestSupport;
 using Game.Frame.Config;
 using Game.Frame.Transforms;
@@ -198,16 +198,54 @@ public sealed class CharacterSpawnerTests : IDisposable
 
         public bool Default { get; set; } = true;
 
-        public string DefaultSkin => DefaultCostumesService.DEFAULT_SKIN;
+        public string DefaultSkin => CostumesConfig.FallbackSkin;
 
         public ICostumesState State => this;
 
-        public string CurrentCostume { get; set; } = DefaultCostumesService.DEFAULT_SKIN;
+        public string CurrentCostume { get; set; } = CostumesConfig.FallbackSkin;
 
         public bool IsAutomaticCostume { get; set; } = true;
 
         public bool IsDownloaded(string costumeId) => Downloaded;
 
         public bool IsDefaultCostume() => Default;
+
+        public bool IsCostume(string costumeID) => true;
+
+        public CostumesConfig Config { get; } = new();
+
+        public Game.UI.Popups.PopupType TargetWardrobePopupType => default;
+
+        public Game.UI.Events.TutorialTrigger TargetWardrobeTutorialType => default;
+
+        public CostumesPartsDuplicatedData ViewLastDuplicatedPartsSeen { get; set; } = new();
+
+        public CostumesPartsDuplicatedData DuplicatedData { get; set; } = new();
+
+        public string CostumesParts { get; set; } = "";
+
+        public void ChangeCostume(string costumeName) => throw new NotSupportedException();
+
+        public CostumeData GetCostumeData(string costumeId) => throw new NotSupportedException();
+
+        public void BuyCostume(CostumeData costume) => throw new NotSupportedException();
+
+        public CostumeData[] GetLockedCostumes() => [];
+
+        public void SetCostumeAsNew(string costumeName, bool isNew) => throw new NotSupportedException();
+
+        public bool IsCostumeNew(string costumeName) => true;
+
+        public bool IsUnlocked(string costumeName) => false;
+
+        public void Unlock(string costumeName) => throw new NotSupportedException();
+
+        public Dictionary<string, int> UserCostumes() => [];
+
+        public void AddCostumePart(string costumeName, int count) => throw new NotSupportedException();
+
+        public int GetCostumePartsOf(string costumeName) => 0;
+
+        public void SetCostumePartAmount(string costumeName, int count) => throw new NotSupportedException();
     }
 }

@@ -1,4 +1,4 @@
-using Game.Frame.Config.StandIns;
+using Game.Collections.Costumes;
 using Game.State.LootBoxes;
 using Game.State.LootBoxes.StandIns;
 using Game.State.Rewards;

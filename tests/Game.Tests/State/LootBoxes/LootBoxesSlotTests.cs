@@ -1,8 +1,11 @@
-using Game.Frame.Config.StandIns;
+using Game.Collections.Costumes;
+using Game.Collections.Costumes.Service;
+using Game.Frame.Assets;
 using Game.Frame.Events;
 using Game.Frame.Randomization;
 using Game.State.LootBoxes;
 using Game.State.Rewards;
+using Game.Tests.Frame.Scenes;
 
 namespace Game.Tests.State.LootBoxes;
 
@@ -36,6 +39,10 @@ public sealed class LootBoxesSlotTests : LootBoxesRig
     public void Each_slot_yields_its_kind_in_order_and_an_empty_or_invalid_slot_yields_nothing()
     {
         AddCostume("robin", DeckRarityType.Rare);
+        var assets = new BusyAssetService();
+        assets.ReadyBundles.UnionWith(CostumesController.Bundles);
+        Game.Services.SetInstance<AssetService>(assets);
+        Game.Services.SetInstance<ICostumesService>(new CostumesController());
         EventBus.Current.Dispatch(new RundleConfigChangeEvent());
 
         var rewards = RewardGroupHelper.GetRandomValidRewards(

@@ -1,9 +1,8 @@
-using Game.Frame.Config.StandIns;
+using Game.Collections.Costumes;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.State.LootBoxes.StandIns;
 using Game.State.Rewards;
-using Game.State.Rewards.StandIns;
 
 namespace Game.Tests.State.Rewards;
 
@@ -14,6 +13,8 @@ public sealed class CostumeRewardsTests : UserRig
 
     public CostumeRewardsTests()
     {
+        // The second wardrobe keeps these rarities through the catalogue merge; the first turns them Seasonal.
+        Config.abtest.useCostumeWardrobeV2 = true;
         // Table order: an Epic, a Rare, a Legendary, a Rare, and a Rare that is never rewarded.
         AddCostume("alpha", CostumeRarity.Epic, DeckRarityType.Epic);
         AddCostume("bravo", CostumeRarity.Rare, DeckRarityType.Rare);
@@ -29,14 +30,14 @@ public sealed class CostumeRewardsTests : UserRig
     public void A_fill_grants_the_missing_parts_and_unlocks_the_costume()
     {
         factory.Create("bravo_part").Apply(7);
-        Assert.False(CostumesController.IsUnlocked("bravo"));
+        Assert.False(State.IsUnlocked("bravo"));
 
         factory.Create("bravo_part_fill").Apply(1);
 
-        Assert.Equal(10, CostumesController.GetCostumePartsOf("bravo"));
-        Assert.True(CostumesController.IsUnlocked("bravo"));
-        Assert.Equal(3, Assert.Single(events.OfType<CostumePartsFilledEvent>()).neededPartsToFill);
-        Assert.Equal("bravo", Assert.Single(events.OfType<CostumeUnlockedEvent>()).name);
+        Assert.Equal(10, State.GetCostumePartsOf("bravo"));
+        Assert.True(State.IsUnlocked("bravo"));
+        Assert.Equal(3, Assert.Single(events.OfType<CostumePartsFilledEvent>()).NeededPartsToFill);
+        Assert.Equal("bravo", Assert.Single(events.OfType<CostumeUnlockedEvent>()).Name);
     }
 
     [Fact]
@@ -46,7 +47,7 @@ public sealed class CostumeRewardsTests : UserRig
         factory.Create("delta_part").Apply(5);
         factory.Create("delta_part").Apply(1);
 
-        Assert.Equal(10, CostumesController.GetCostumePartsOf("delta"));
+        Assert.Equal(10, State.GetCostumePartsOf("delta"));
         Assert.Single(events.OfType<CostumeUnlockedEvent>());
     }
 
@@ -111,7 +112,7 @@ public sealed class CostumeRewardsTests : UserRig
         factory.Create("Rare_part_fill").Apply(1);
 
         Assert.Empty(events);
-        Assert.All(Config.costumesConfig.localCostumes.allCostumes.Values, c => Assert.Equal(0, CostumesController.GetCostumePartsOf(c.name)));
+        Assert.All(Config.costumesConfig.localCostumes.allCostumes.Values, c => Assert.Equal(0, State.GetCostumePartsOf(c.name)));
     }
 
     [Theory]
@@ -126,9 +127,11 @@ public sealed class CostumeRewardsTests : UserRig
         Assert.Equal(name is null ? null : name + "_title", card.LocalizationKey);
     }
 
+    private ICostumesState State => User.costumes!;
+
     private CostumeData AddCostume(string name, CostumeRarity rarity, DeckRarityType deck)
     {
-        var costume = new CostumeData { name = name, rarity = rarity, deckRarityType = deck, totalPartsNeeded = 10, titleKey = name + "_title" };
+        var costume = new CostumeData { name = name, rarity = rarity, deckRarityType = deck, isPurchasable = true, totalPartsNeeded = 10, titleKey = name + "_title" };
         Config.costumesConfig.localCostumes.allCostumes.Add(name, costume);
         return costume;
     }

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Collections.Costumes;
 using Game.Frame.Blockades;
 using Game.Frame.Config;
-using Game.Frame.Config.StandIns;
 using Game.Store;
 using Game.Store.Screens;
 using Game.UI.Features;
