@@ -84,7 +84,7 @@ public static class BubbleQueuePanelBuilder
     private static InputField Input(SceneObject parent, string name, float left, float right, int size) =>
         InputOn(UiLayout.Element(parent, name, left, 0.1f, right, 0.9f), size);
 
-    private static InputField InputOn(SceneObject box, int size)
+    internal static InputField InputOn(SceneObject box, int size)
     {
         var image = box.AddComponent<Image>();
         (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, 4f, FieldColor);

@@ -21,6 +21,7 @@ public static class LevelEditorTemplates
         LevelEditorPalette.RegisterTemplates(runtime);
         BubbleQueuePanelBuilder.Register(runtime);
         BubbleMenuTemplates.Register(runtime);
+        RandomGroupTemplates.Register(runtime);
     }
 
     private static SceneObject Dialog()
