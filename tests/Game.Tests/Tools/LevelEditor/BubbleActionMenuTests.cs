@@ -2,9 +2,13 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Board;
+using Game.Board.Puzzles;
 using Game.Scenes.LevelEditor;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Menu;
+using Game.Tools.LevelEditor.RandomGroups;
+using Game.Tools.LevelEditor.Ui;
+using Method = Game.Board.Puzzles.ChainedRandomizer<Game.Board.BubbleType>.SelectionMethod;
 
 namespace Game.Tests.Tools.LevelEditor;
 
@@ -16,7 +20,7 @@ public sealed class BubbleActionMenuTests
         public Rig()
         {
             Editor = new EditorFixture();
-            BubbleMenuTemplates.Register(Editor.Host.Runtime);
+            LevelEditorTemplates.Register(Editor.Host.Runtime);
             var canvas = new SceneObject(Editor.Host.Runtime, "Canvas", isUi: true);
             canvas.AddComponent<Canvas>();
             Menu = BubbleActionMenu.Create(canvas, Editor.Manipulator);
@@ -52,6 +56,9 @@ public sealed class BubbleActionMenuTests
         public SceneObject Widget(string name) => Menu.MenuContainer.SceneObject.Children.Single(c => c.Name == name);
 
         public void Press(string name) => Widget(name).GetComponentInChildren<Button>()!.Press();
+
+        /// <summary>Clicks a button of the random group's panel.</summary>
+        public void PressInRandomPanel(string name) => Widget("RandomContextPanel").FindChild(name)!.GetComponentInChildren<Button>()!.Press();
 
         public void Dispose() => Editor.Dispose();
     }
@@ -157,5 +164,75 @@ public sealed class BubbleActionMenuTests
         Assert.Equal([east.Key], beyond.excludedConnections);
         Assert.Equal(modified + 1, rig.Editor.Seen<LevelModifiedEvent>());
         Assert.False(rig.Menu.IsShown);
+    }
+
+    private static RandomBubbleDefinition Group(Method method, params int[] weights) => new() { rollType = method, weights = weights };
+
+    private static string Groups(LevelManipulator manipulator) =>
+        string.Join(' ', manipulator.Randoms.Select(g => $"{g.rollType}[{string.Join(',', g.weights)}]x[{string.Join(',', g.exclusions)}]"));
+
+    private static string GroupOf(BubbleData cell) => cell.modifiers!.First(m => m.type == BubbleModifierType.Random).data;
+
+    [Fact]
+    public void A_random_turn_counter_shows_the_random_panel_above_the_turn_panel_with_two_columns_of_weights_and_the_groups_drawn_once_offered()
+    {
+        using var rig = new Rig();
+        rig.Manipulator.Randoms.AddRange([Group(Method.Once, 1, 0, 0, 0, 0, 0), Group(Method.Each, 0, 1, 0, 0, 0, 0), Group(Method.Once, 0, 0, 1, 0, 0, 0)]);
+        var cell = rig.Place(BubbleType.Whirlwind, 2, 2, (BubbleModifierType.Random, "2"), (BubbleModifierType.TurnCounter, "20"));
+
+        var names = rig.Open(cell);
+        var panel = rig.Widget("RandomContextPanel");
+        var fields = panel.GetComponentsInChildren<BubbleWeightElement>(includeInactive: true);
+        var exclusions = panel.FindChild(RandomBubbleWidget.ExclusionsPanelName)!;
+
+        Assert.Equal(["DeleteBubbleButton", "RemoveModifiersButton", "ResetConnectionsButton", "RandomContextPanel", "TurnCounterPanel"], names);
+        Assert.Equal([0f, 0f, 0f, 84f, 84f, 84f], fields.Select(f => f.SceneObject.RectTransform!.AnchoredPosition.X));
+        Assert.Equal([-26f, -50f, -74f, -26f, -50f, -74f], fields.Select(f => f.SceneObject.RectTransform!.AnchoredPosition.Y));
+        Assert.Equal(["-", "-", "1", "-", "-", "-"], fields.Select(f => f.inputField!.Text));
+        Assert.Equal(126f, panel.RectTransform!.SizeDelta.Y);
+        Assert.Equal(new Vector2(2f, -100f), exclusions.RectTransform!.AnchoredPosition);
+        Assert.Equal([0, 2], exclusions.GetComponent<RandomBubbleExclusions>()!.Options);
+        Assert.Equal("Once", panel.FindChild(RandomBubbleWidget.OnceEachButtonName)!.GetComponentInChildren<Text>()!.Value);
+    }
+
+    [Fact]
+    public void Saving_the_random_panel_unchanged_adds_no_group_and_an_edit_of_a_shared_group_moves_only_that_cell_to_a_new_one()
+    {
+        using var rig = new Rig();
+        rig.Manipulator.Randoms.Add(Group(Method.Once, 1, 1, 0, 0, 0, 0));
+        var edited = rig.Place(BubbleType.Blue, 1, 1, (BubbleModifierType.Random, "0"));
+        rig.Place(BubbleType.Blue, 2, 1, (BubbleModifierType.Random, "0"));
+        rig.Manipulator.SetBubbleType(BubbleType.Pink);
+        var changes = rig.Editor.Seen<RandomBubblesChangedEvent>();
+
+        rig.Open(edited);
+        rig.PressInRandomPanel(RandomBubbleWidget.SaveButtonName);
+        var unchanged = (Groups(rig.Manipulator), GroupOf(rig.Editor.Cell(1, 1)), rig.Menu.IsShown);
+        rig.Open(rig.Editor.Cell(1, 1));
+        rig.Widget("RandomContextPanel").GetComponentsInChildren<BubbleWeightElement>(includeInactive: true)[3].OnEndEdit("5");
+        rig.PressInRandomPanel(RandomBubbleWidget.SaveButtonName);
+
+        Assert.Equal(("Once[1,1,0,0,0,0]x[]", "0", false), unchanged);
+        Assert.Equal("Once[1,1,0,0,0,0]x[] Once[1,1,0,5,0,0]x[]", Groups(rig.Manipulator));
+        Assert.Equal(("1", "0"), (GroupOf(rig.Editor.Cell(1, 1)), GroupOf(rig.Editor.Cell(2, 1))));
+        Assert.Equal(BubbleType.Blue, rig.Editor.Cell(1, 1).Type);
+        Assert.Equal((changes + 2, BubbleType.Pink, false), (rig.Editor.Seen<RandomBubblesChangedEvent>(), rig.Manipulator.BubbleType, rig.Menu.IsShown));
+    }
+
+    [Fact]
+    public void An_edit_that_equals_another_group_moves_the_cell_there_without_adding_one()
+    {
+        using var rig = new Rig();
+        rig.Manipulator.Randoms.AddRange([Group(Method.Once, 1, 1, 0, 0, 0, 0), Group(Method.Each, 1, 1, 0, 0, 0, 0)]);
+        var cell = rig.Place(BubbleType.Blue, 1, 1, (BubbleModifierType.Random, "0"));
+
+        rig.Open(cell);
+        rig.PressInRandomPanel(RandomBubbleWidget.OnceEachButtonName);
+        var shown = rig.Widget("RandomContextPanel").FindChild(RandomBubbleWidget.OnceEachButtonName)!.GetComponentInChildren<Text>()!.Value;
+        rig.PressInRandomPanel(RandomBubbleWidget.SaveButtonName);
+
+        Assert.Equal("Each", shown);
+        Assert.Equal(2, rig.Manipulator.Randoms.Count);
+        Assert.Equal("1", GroupOf(rig.Editor.Cell(1, 1)));
     }
 }

@@ -48,10 +48,14 @@ public abstract class MenuWidgetBase : MenuWidget
     /// <summary>An instance of the widget's template; the template is looked up once.</summary>
     protected SceneObject Instantiate()
     {
-        template ??= GlobalState.AssetService?.LoadAsset<TemplateAsset>(TemplatePath) ?? Resources.Load<TemplateAsset>(TemplatePath)
-            ?? throw new InvalidOperationException($"The menu template '{TemplatePath}' does not exist.");
+        template ??= LoadTemplate(TemplatePath);
         return template.Instantiate();
     }
+
+    /// <summary>A template through the asset service, or the built-in resources without one.</summary>
+    protected static TemplateAsset LoadTemplate(string path) =>
+        GlobalState.AssetService?.LoadAsset<TemplateAsset>(path) ?? Resources.Load<TemplateAsset>(path)
+            ?? throw new InvalidOperationException($"The menu template '{path}' does not exist.");
 
     /// <summary>A template's button that runs <paramref name="click"/>.</summary>
     protected static SceneObject WithButton(SceneObject widget, Action click)
