@@ -44,6 +44,9 @@ public sealed class RandomBubblePanel : Behaviour
         randomEditor.OnDeleteGroup += rollEditor.Remove;
         randomEditor.OnRefreshBoard += rollEditor.RebuildGroups;
         randomEditor.OnInvalidate += rollEditor.DisableGroupUpdates;
+        randomEditor.OnInvalidate += FitContents;
+        rollEditor.OnInvalidate += FitContents;
+        FitContents();
         seedField?.OnEndEdit.AddListener(OnSeedFieldEndEdit);
         ShowSeed();
         EventBus.Of(Runtime).AddEventHandler<RandomPreviewRefreshEvent>(RefreshPreview);
@@ -99,6 +102,20 @@ public sealed class RandomBubblePanel : Behaviour
 
     public void LoadFromFile()
     {
+    }
+
+    // The row containers grow with their rows, so every row is laid out inside them.
+    private void FitContents()
+    {
+        if (randomsContent is { } groups && randomEditor is { } random)
+        {
+            groups.SizeDelta = new Engine.Maths.Vector2(groups.SizeDelta.X, random.Height);
+        }
+
+        if (rollsContent is { } rolls && rollEditor is { } roll)
+        {
+            rolls.SizeDelta = new Engine.Maths.Vector2(rolls.SizeDelta.X, roll.Height);
+        }
     }
 
     private void ShowSeed() => seedField?.SetTextWithoutNotify(Previewer.RandomSeed.ToString(CultureInfo.InvariantCulture));
