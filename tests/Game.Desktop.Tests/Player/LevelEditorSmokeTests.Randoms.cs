@@ -5,7 +5,7 @@ using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 
 namespace Game.Desktop.Tests.Player;
 
-// The random-bubble panel: a preview paints the random cells in the colour their group draws.
+// The random-bubble panel: a preview paints the random cells in the colour their group draws; a cell's menu deletes it.
 public partial class LevelEditorSmokeTests
 {
     // The panel's preview and reset buttons, over the grid once the panel shows.
@@ -20,7 +20,7 @@ public partial class LevelEditorSmokeTests
             $$$"""{"type":0,"x":{{{x}}},"y":0,"modifiers":[{"type":{{{(int)BubbleModifierType.Random}}},"data":"0"}],"excludedConnections":[]},""")), StringComparison.Ordinal);
 
     [SkippableFact]
-    public async Task A_designer_opens_the_random_panel_previews_the_random_cells_in_their_drawn_colour_and_resets_them()
+    public async Task A_designer_previews_the_random_cells_in_their_drawn_colour_resets_them_and_deletes_one_from_its_menu()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
@@ -38,6 +38,16 @@ public partial class LevelEditorSmokeTests
 
         await game.TapAsync(PlayerScreens.At(editor, ResetButton.X, ResetButton.Y));
         Keep(await game.WaitForAsync(image => !IsRed(image, Cell(image, 0, 0)), "the random cells back to their random look", StepLimit), "editor-randoms-reset.png");
+
+        // The menu hangs from the pointer: its first entry, delete, just below and right of it.
+        var cell = Cell(editor, 1, 0);
+        await game.RightClickAsync(cell);
+        var delete = cell + new Vector2(24f, 16f) * (editor.Width / 540f);
+        Keep(await game.WaitForAsync(image => IsButton(image, new Vector2(delete.X / image.Width, delete.Y / image.Height)), "the cell menu at the pointer", StepLimit), "editor-cell-menu.png");
+        await game.TapAsync(delete);
+        var deleted = await game.WaitForAsync(image => PlayerScreens.Near(PlayerScreens.Pixel(image, cell.X / image.Width, cell.Y / image.Height), (45, 50, 70), 8), "the cell deleted from its menu", StepLimit);
+        Keep(deleted, "editor-cell-deleted.png");
+        Assert.False(PlayerScreens.Near(PlayerScreens.Pixel(deleted, cell.X / deleted.Width + 0.03f, cell.Y / deleted.Height + 0.02f), (60, 80, 140), 12), "The menu stayed open after its entry was used.");
         Assert.False(game.HasExited, "The program exited in the editor.\n" + game.Output);
     }
 
