@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Core;
 using Engine.Json;
-using Game.Board;
 using Game.Board.Levels;
 using Game.Board.Levels.Model;
 using Game.Tools.LevelEditor;
@@ -27,12 +25,7 @@ public class EditorUndoSnapshotBenchmark
     public void Setup()
     {
         host = new HeadlessHost();
-        var panel = new SceneObject(host.Runtime, "Grid", isUi: true);
-        var container = new SceneObject(host.Runtime, "Bubbles", isUi: true);
-        container.SetParent(panel, false);
-        manipulator = panel.AddComponent<LevelManipulator>();
-        manipulator.bubbleContainer = container.RectTransform;
-        host.Step();
+        manipulator = EditorBenchRig.CreateManipulator(host);
         var level = new LevelData { puzzles = [.. Enumerable.Range(0, Puzzles).Select(Puzzle)] };
         manipulator.LoadLevel(JsonUtility.ToJson(level), true, 3);
         if (manipulator.Models.Count != CellsPerPuzzle || manipulator.NumberOfPuzzles != Puzzles)
@@ -51,21 +44,5 @@ public class EditorUndoSnapshotBenchmark
         return manipulator.UndoCount;
     }
 
-    private static PuzzleData Puzzle(int index)
-    {
-        var cells = new List<BubbleData>(CellsPerPuzzle);
-        for (var i = 0; i < CellsPerPuzzle; i++)
-        {
-            var (x, y) = (i % Columns, i / Columns);
-            var cell = new BubbleData(x, y, (BubbleType)((i + index) % 6));
-            if (i % 10 == 0)
-            {
-                cell.modifiers = [new BubbleData.ModifierData { type = BubbleModifierType.TurnCounter, data = "20" }];
-            }
-
-            cells.Add(cell);
-        }
-
-        return new PuzzleData { bubbles = cells };
-    }
+    private static PuzzleData Puzzle(int index) => new() { bubbles = EditorBenchRig.Block(CellsPerPuzzle, Columns, index) };
 }

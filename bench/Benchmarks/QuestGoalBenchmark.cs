@@ -6,8 +6,7 @@ using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Quests;
-using Game.Quests.Restrictions;
-using Game.Quests.StandIns;
+using Game.Frame.Services;
 
 namespace Benchmarks;
 
@@ -36,7 +35,9 @@ public class QuestGoalBenchmark
         backend = new HeadlessBackend();
         runtime = new EngineRuntime(EngineOptions.UnderFolder(folder) with { LogSink = static _ => { } }, backend);
         runtime.Start();
-        QuestService.RestrictionFactory = new QuestRestrictionFactory
+        var tracker = QuestTracker.Create(runtime);
+        ServiceRepository.Of(runtime).SetInstance<QuestService>(tracker);
+        tracker.restrictionFactory = new QuestRestrictionFactory
         {
             definitions =
             [

@@ -59,6 +59,8 @@ public static class Program
         Platform.Facts.DesktopFacts.Register(runtime.Native, arguments.Links);
         Platform.CrashReports.DesktopCrashReporter.Register(runtime.Native);
         Platform.Notifications.DesktopNotifications.Register(runtime.Native);
+        Platform.PluginCore.DesktopPluginContext.Register(runtime.Native);
+        Platform.Identity.DesktopPelhamManager.Register(runtime.Native);
         using var testStore = Platform.Billing.TestStore.Register(
             runtime.Native,
             Path.Combine(paths.Data, "test-store-purchases.json"),

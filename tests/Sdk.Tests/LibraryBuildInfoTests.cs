@@ -13,6 +13,8 @@ public class LibraryBuildInfoTests
 
         Assert.Equal(Sdk.Ads.Service.OrbwellBuildInfo.Version, libraries[Sdk.Ads.Service.OrbwellBuildInfo.Name].Version);
         Assert.Equal(Sdk.Store.Facade.OrbwellBuildInfo.Version, libraries[Sdk.Store.Facade.OrbwellBuildInfo.Name].Version);
+        Assert.Equal("1.2.9+00007", libraries["Orbwell.PluginCore"].Version);
+        Assert.Equal("2.17.0", libraries["Orbwell.PelhamSdk"].Version);
         Assert.Equal("1.63.0", libraries["CommonSdk"].Version);
     }
 }

@@ -1,6 +1,6 @@
 using RundleSdk.Crm.V3.Id;
 using RundleSdk.State.Types;
-using Sdk.Identity.StandIns;
+using Sdk.Identity;
 
 namespace Game.Crm;
 

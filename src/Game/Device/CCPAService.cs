@@ -41,7 +41,7 @@ public sealed class CCPAService : ICCPAService
                 ids.Add("ccpa");
             }
 
-            if (Sdk.Identity.StandIns.PelhamService.Service.GetIdentifier() is { Length: > 0 } identity)
+            if (Sdk.Identity.PelhamService.Service.GetIdentifier() is { Length: > 0 } identity)
             {
                 ids.Add(identity);
             }

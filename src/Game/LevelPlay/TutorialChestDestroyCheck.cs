@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.Frame.Root;
+using Game.Quests;
 
 namespace Game.LevelPlay;
 
@@ -15,7 +15,7 @@ public sealed class TutorialChestDestroyCheck : Behaviour
 
     protected override void Start()
     {
-        if (ServiceRepository.Of(Runtime).Get<QuestService>()?.Quests is not { } quests)
+        if (GlobalState.QuestService?.Quests is not { } quests)
         {
             return;
         }

@@ -1,7 +1,7 @@
 using Game.Analytics.Events;
+using Game.Device.LiveEventBridge;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 using Game.LiveEvents.Schedule;
 using Game.Quests;
@@ -135,7 +135,7 @@ public sealed partial class LiveEvent
         State.Completed = true;
         if (schedule.isTesseraTriggered)
         {
-            TesseraEventService.Instance.CompleteEvent(schedule.EventKey, false);
+            ServiceRepository.GetService<TesseraEventService>()?.CompleteEvent(schedule.EventKey, false);
         }
 
         Events.CompleteEvent(schedule.EventKey, schedule.eventID ?? "");

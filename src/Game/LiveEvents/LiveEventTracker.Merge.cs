@@ -60,7 +60,7 @@ public sealed partial class LiveEventTracker
         }
 
         // The device-triggered entries stored on earlier runs come last, unchanged.
-        foreach (var stored in User?.tesseraScheduledEvents.Entries() ?? [])
+        foreach (var stored in (IEnumerable<ScheduleData>?)User?.tesseraScheduledEvents ?? [])
         {
             scheduledEvents.Add(stored);
         }

@@ -1,5 +1,7 @@
 using Game.Frame.Assets;
 using Game.Frame.Root;
+using Game.Device.LiveEventBridge;
+using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 using Game.LiveEvents.Schedule;
@@ -47,7 +49,10 @@ public sealed partial class LiveEventTracker
     public void SurfaceEvents()
     {
         var now = DateTimeUtil.GetUnixTime();
-        CheckTesseraEvents(TesseraEventService.Instance.GetActiveEvents());
+        if (ServiceRepository.GetService<TesseraEventService>() is { } triggered)
+        {
+            CheckTesseraEvents(triggered.GetActiveEvents().Values.Select(ToSchedule));
+        }
         if (Enabled)
         {
             CompleteEventsOverlapWithTessera(now);
@@ -112,7 +117,7 @@ public sealed partial class LiveEventTracker
         {
             if (entry.isTesseraTriggered)
             {
-                TesseraEventService.Instance.CompleteEvent(entry.EventKey, false);
+                ServiceRepository.GetService<TesseraEventService>()?.CompleteEvent(entry.EventKey, false);
             }
 
             state.CompleteEvent(entry.EventKey, entry.eventID ?? "");
@@ -143,7 +148,7 @@ public sealed partial class LiveEventTracker
         events[entry.EventKey] = live;
         if (entry.isTesseraTriggered)
         {
-            TesseraEventService.Instance.SurfacesEvent(entry.EventKey);
+            ServiceRepository.GetService<TesseraEventService>()?.SurfacesEvent(entry.EventKey);
         }
 
         EventNotificationService.Instance.CreateEventEndNotification(entry);

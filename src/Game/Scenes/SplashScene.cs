@@ -39,6 +39,12 @@ public static class SplashScene
             SoundManager.Create(EngineRuntime.Current);
         }
 
+        // The quests too outlive every load, and keep their one tracker across a second splash.
+        if (ServiceRepository.Of(EngineRuntime.Current).Find<Game.Quests.QuestService>() is not Game.Quests.QuestTracker)
+        {
+            Game.Quests.QuestTracker.Create(EngineRuntime.Current);
+        }
+
         new SceneObject(GlobalState.EnvironmentObjectName).AddComponent<EnvironmentSelector>();
         var analytics = new SceneObject(nameof(AnalyticsDispatcher));
         analytics.AddComponent<Game.Analytics.Data.GameAnalyticsDispatcher>().eventDefinitions = Resources.Load<TextAsset>(AnalyticsEvents);

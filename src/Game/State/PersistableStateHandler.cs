@@ -29,15 +29,15 @@ public class PersistableStateHandler : StateHandler, Persistable
     /// <summary>Every entry of player state is written with version 1.</summary>
     public int PersistableVersion => 1;
 
-    /// <summary>The entry key: the run-time class's full name.</summary>
-    public string EntryKey => GetType().FullName ?? GetType().Name;
+    /// <summary>The entry key: the run-time class's full name, unless a class keeps an older name.</summary>
+    public virtual string EntryKey => GetType().FullName ?? GetType().Name;
 
     /// <summary>Takes a new empty dictionary and registers it, recovering the stored entry once the store is loaded.</summary>
     public override void Initialize(Dictionary<string, object?>? topLevelState)
     {
         state = [];
         runtime = EngineRuntime.Current;
-        handle = StatePersistence.Of(runtime).register(this, null);
+        handle = StatePersistence.Of(runtime).register(this, EntryKey);
         released = false;
         EventBus.Of(runtime).Persistent.AddEventHandler<StartUserStateChangeEvent>(onStateChanged);
     }

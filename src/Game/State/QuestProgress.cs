@@ -1,5 +1,5 @@
-using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
+using Game.Quests;
 
 namespace Game.State;
 

@@ -2,7 +2,7 @@ using CommonSdk.Data;
 using Engine.Routines;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.Quests;
 using Game.Frame.Timekeeping;
 using System.Collections;
 using System.Globalization;

@@ -1,6 +1,8 @@
+using Game.Device.LiveEventBridge;
 using Game.Frame.Behaviours;
 using Game.Frame.Root;
 using Game.LiveEvents.State;
+using Game.Quests.DailyQuest;
 using Game.State.StandIns;
 using Game.Store;
 

@@ -29,6 +29,9 @@ public interface UserStateService : SharedService
     /// <summary>Adds to a level's times lost in the main and side-content sections, or to the VIP section's count.</summary>
     void AddTimesLost(int level, GameSection section, long delta);
 
+    /// <summary>The daily quest's stored progress; none for a state without it.</summary>
+    Game.Quests.DailyQuest.DailyQuestState? dailyQuest => null;
+
     /// <summary>The highest level the player has reached; it reads back no higher than the released content allows.</summary>
     long maxLevel { get; set; }
 
@@ -80,8 +83,14 @@ public interface UserStateService : SharedService
     /// <summary>The live events' records of running and closed occurrences.</summary>
     LiveEventState events { get; }
 
+    /// <summary>The rated quests' period, tier and records.</summary>
+    Quests quests { get; }
+
     /// <summary>The stored schedule entries that the live-event service triggered for this device.</summary>
-    Game.State.StandIns.TesseraEventsState tesseraScheduledEvents { get; }
+    Game.Device.LiveEventBridge.TesseraEventsState tesseraScheduledEvents { get; }
+
+    /// <summary>The service-triggered events started on the service and not yet shown as live events.</summary>
+    Game.Frame.Behaviours.IPendingSurfaceEventsState pendingSurfaceEvents { get; }
 
     /// <summary>Live events were running when the player last looked; their end shows a notice once.</summary>
     bool hasLocalEvents { get; set; }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Engine.Core;
 using Engine.Platform;
+using Platform.PluginCore;
 
 namespace Platform.Billing;
 
@@ -14,7 +15,6 @@ namespace Platform.Billing;
 public sealed partial class TestStore : IDisposable
 {
     public const string ClassName = "com.orbwell.rundle.plugin.storekit.Storekit";
-    public const string ContextClassName = "com.orbwell.rundle.plugin.core.engine.EnginePluginContext";
     public const string Label = "Test store";
     private const string LogTag = "TestStore";
 
@@ -63,13 +63,9 @@ public sealed partial class TestStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(bridge);
         var store = new TestStore(bridge.Runtime, purchasesFile, prices, delayFrames, seed);
-        if (!bridge.IsRegistered(ContextClassName))
+        if (!bridge.IsRegistered(DesktopPluginContext.ClassName))
         {
-            bridge.Register(ContextClassName, _ => new NativeClass(ContextClassName).Constructor(args =>
-            {
-                var name = args.GetString(0);
-                return new NativeObject(ContextClassName).Field("sceneObjectName", () => name);
-            }));
+            DesktopPluginContext.Register(bridge);
         }
 
         bridge.Register(ClassName, _ => new NativeClass(ClassName).Constructor(store.Open));
@@ -86,7 +82,7 @@ public sealed partial class TestStore : IDisposable
 
     private INativeObject Open(NativeArgs args)
     {
-        contextObject = (args[0] as INativeObject)?.Get<string>("sceneObjectName")
+        contextObject = (args[0] as INativeObject)?.Get<string>(DesktopPluginContext.NameField)
             ?? throw new ArgumentException("The billing plug-in needs its plug-in context as first argument.");
         clientKey = args.Count > 2 ? args.GetString(2) : null;
         runtime.Log.Info(LogTag, Label + " opened for " + (args.Count > 1 ? args.GetString(1) : "?") + "; nothing is charged.");

@@ -1,7 +1,7 @@
 using CommonSdk.Extensions;
 using CommonSdk.Injection;
 using Sdk.Ads.Service;
-using Sdk.Identity.StandIns;
+using Sdk.Identity;
 using Lazy = CommonSdk.Utils;
 
 namespace Sdk.AdQuality;
@@ -14,7 +14,7 @@ public sealed class AdQualityInjector : ConfigurableServiceInjector<IAdQualitySe
     {
         ArgumentNullException.ThrowIfNull(settings);
         UserId = userId;
-        PelhamService = new(() => Identity.StandIns.PelhamService.Service);
+        PelhamService = new(() => Identity.PelhamService.Service);
         Plugin = new(() => NativeAdQualityPlugin.Current);
         UserIdResolver = new(() => new DefaultUserIdResolver(
             Executor.Value, () => Executor.Value.CompletedFuture(PelhamService.Value.GetIdentifier()), UserId));

@@ -9,6 +9,12 @@ public class PluginMessage
     public string? Data;
 }
 
+/// <summary>The answer to a registered callback; <see cref="CallbackId"/> is the id its registration returned.</summary>
+public class PluginCallback : PluginMessage
+{
+    public long CallbackId;
+}
+
 public class PluginEvent : PluginMessage
 {
     public string? Event;

@@ -126,7 +126,7 @@ public partial class LevelEditorSmokeTests
         return file;
     }
 
-    private static async Task<PlayerWindow> OpenEditorAsync(TempFolder folder)
+    internal static async Task<PlayerWindow> OpenEditorAsync(TempFolder folder)
     {
         var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--development", "--level-editor", FileName);
         var prompt = await game.WaitForAsync(PlayerScreens.ShowsPrivacyPrompt, "privacy prompt over the splash", StepLimit);
@@ -135,7 +135,7 @@ public partial class LevelEditorSmokeTests
     }
 
     // The palette's red swatch beside an undimmed place tool.
-    private static bool ShowsEditor(PngImage image)
+    internal static bool ShowsEditor(PngImage image)
     {
         var place = PlayerScreens.Pixel(image, 0.13f, 0.124f);
         return IsRedColour(PlayerScreens.Pixel(image, RedSwatch.X, RedSwatch.Y)) && PlayerScreens.Near(place, (60, 80, 140), 12);
@@ -162,14 +162,14 @@ public partial class LevelEditorSmokeTests
     }
 
     /// <summary>The centre of a cell in the window: the grid panel's top-left corner plus the cell's place, scaled.</summary>
-    private static Vector2 Cell(PngImage image, int column, int row)
+    internal static Vector2 Cell(PngImage image, int column, int row)
     {
         var at = PlaceBubbleAction.GetBubbleLocation(column, row);
         var scale = LevelEditorScene.GridScale * image.Width / 540f;
         return new Vector2(image.Width * 0.05f + at.X * scale, image.Height * LevelEditorScene.GridTop - at.Y * scale);
     }
 
-    private static bool IsRed(PngImage image, Vector2 at) => IsRedColour(PlayerScreens.Pixel(image, at.X / image.Width, at.Y / image.Height));
+    internal static bool IsRed(PngImage image, Vector2 at) => IsRedColour(PlayerScreens.Pixel(image, at.X / image.Width, at.Y / image.Height));
 
     private static bool IsRedColour((byte R, byte G, byte B) c) => c.R > 170 && c.G < 90 && c.B < 90;
 
@@ -205,7 +205,7 @@ public partial class LevelEditorSmokeTests
     }
 
     /// <summary>What <paramref name="read"/> finds in the saved level once it finds anything (not null).</summary>
-    private static async Task<T> SavedAsync<T>(string file, Func<LevelData, T?> read)
+    internal static async Task<T> SavedAsync<T>(string file, Func<LevelData, T?> read)
         where T : class
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();

@@ -108,6 +108,14 @@ internal sealed class PlayerWindow : IAsyncDisposable
     /// <summary>A key press and release sent to the program's window (an X key name such as "F9").</summary>
     public Task KeyAsync(string key) => XdotoolAsync("press a key", "key", "--window", window, key);
 
+    /// <summary>A key goes down and is held (an X key name such as "Super_L") until <see cref="KeyUpAsync"/>.</summary>
+    public Task KeyDownAsync(string key) => XdotoolAsync("hold a key", "keydown", "--window", window, key);
+
+    public Task KeyUpAsync(string key) => XdotoolAsync("let go of a key", "keyup", "--window", window, key);
+
+    /// <summary>The pointer moves there, a held button staying down.</summary>
+    public Task MoveAsync(Vector2 at) => XdotoolAsync("move the pointer", "mousemove", "--window", window, Px(at.X), Px(at.Y));
+
     private static async Task XdotoolAsync(string what, params string[] arguments)
     {
         var run = await RunToolAsync("xdotool", arguments);

@@ -1,9 +1,9 @@
 using CommonSdk.Data;
 using Game.Analytics;
 using Game.Analytics.Events;
-using Game.Frame.Behaviours;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
+using Game.Quests;
+using Game.Quests.DailyQuest;
 using TestSupport;
 
 namespace Game.Tests.Analytics;

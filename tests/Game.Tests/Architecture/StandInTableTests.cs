@@ -8,7 +8,7 @@ namespace Game.Tests.Architecture;
 public partial class StandInTableTests
 {
     private static readonly Assembly[] Assemblies =
-        [typeof(GameSetup).Assembly, typeof(RundleSdk.Bootstrap.Rundle).Assembly, typeof(Sdk.PluginCore.StandIns.PluginContext).Assembly];
+        [typeof(GameSetup).Assembly, typeof(RundleSdk.Bootstrap.Rundle).Assembly, typeof(Sdk.PluginCore.PluginContext).Assembly];
 
     [Fact]
     public void The_table_names_every_type_of_a_stand_in_namespace_and_nothing_else()

@@ -2,7 +2,7 @@ using Game.Crm;
 using RundleSdk.Bootstrap;
 using RundleSdk.Crm.V3.Id;
 using RundleSdk.State.Types;
-using Sdk.Identity.StandIns;
+using Sdk.Tests.Identity;
 using TestSupport;
 
 namespace Game.Tests.Crm;
@@ -13,6 +13,7 @@ public sealed class CrmHandlerTypesTests
     public void The_messaging_user_id_resolver_the_container_makes_reads_the_identity_service()
     {
         using var host = new HeadlessHost();
+        var pelham = FixedPelham.Install("pelham-7");
         CrmHandlerTypes.Register();
         var environment = new DefaultEnvironment();
         environment.Init([]);
@@ -21,9 +22,8 @@ public sealed class CrmHandlerTypesTests
         var ids = new List<string>();
         var failures = new List<Exception>();
 
-        PelhamService.Here.SetIdentifier("pelham-7");
         resolver.Resolve(ids.Add, failures.Add);
-        PelhamService.Here.SetIdentifier(null);
+        pelham.RestrictedDeviceId = null;
         resolver.Resolve(ids.Add, failures.Add);
 
         Assert.Equal(["pelham-7"], ids);

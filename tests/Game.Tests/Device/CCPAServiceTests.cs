@@ -1,6 +1,7 @@
 using Game.Device;
 using Game.Frame.StandIns;
 using Sdk.Compliance.StandIns;
+using Sdk.Tests.Identity;
 
 namespace Game.Tests.Device;
 
@@ -136,7 +137,7 @@ public sealed class CCPAServiceTests : IDisposable
         rig.Game.Config.ccpaConfig.forceCCPA = force;
         rig.Game.With<FBService>(new Social { LoggedIn = loggedIn, ID = id });
 
-        Sdk.Identity.StandIns.PelhamService.Here.SetIdentifier("pelham-1");
+        FixedPelham.Install("pelham-1");
 
         var ids = ((CCPAService)rig.CCPA).CCPAIds;
 

@@ -8,9 +8,9 @@ using Game.Board.Definitions;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Transforms;
 using Game.LevelPlay;
+using Game.Quests;
 using Game.TestSupport;
 
 namespace Game.Tests.LevelPlay;
@@ -180,9 +180,12 @@ public sealed class SmallBehaviourTests : IDisposable
     [InlineData(false, true, false, false, false)]
     public void A_tutorial_chest_stays_only_while_the_bronze_quest_is_as_it_was_made_for(bool collected, bool complete, bool wantCollected, bool wantComplete, bool stays)
     {
-        var quests = new FakeQuests();
-        quests.Quests[QuestRatingType.Bronze] = new Quest { Collected = collected, Complete = complete };
+        game.WithRoot().WithPlayerState();
+        var quests = new FakeQuestService();
         ServiceRepository.Of(game.Runtime).SetInstance<QuestService>(quests);
+        var bronze = new Quest(new QuestDefinition { id = "pop", difficulty = { [QuestRatingType.Bronze] = 1 } }, QuestRatingType.Bronze);
+        (bronze.QuestProgress.progress, bronze.Collected) = (complete ? 1 : 0, collected);
+        quests.QuestMap[QuestRatingType.Bronze] = bronze;
         var chest = new SceneObject("Chest");
         var check = chest.AddComponent<TutorialChestDestroyCheck>();
         (check.collected, check.complete) = (wantCollected, wantComplete);
@@ -209,11 +212,4 @@ public sealed class SmallBehaviourTests : IDisposable
     private static float Angle(SceneObject o) => o.Transform.EulerAngles.Z;
 
     private static float Normal(float degrees) => ((degrees % 360f) + 360f) % 360f;
-
-    private sealed class FakeQuests : QuestService
-    {
-        IReadOnlyDictionary<QuestRatingType, Quest> QuestService.Quests => Quests;
-
-        public Dictionary<QuestRatingType, Quest> Quests { get; } = [];
-    }
 }

@@ -28,6 +28,9 @@ public sealed class ShippedEventLevelTests
         using var rig = new TurnRig(levelNumber: 1, beforeLoad: runtime =>
         {
             shipped = GlobalState.ConfigService!.Config!.liveEventData.ToDictionary()["pop_red"];
+
+            // As the splash makes it: the goals take their restriction definitions from it.
+            Game.Quests.QuestTracker.Create(runtime);
             EventBus.Of(runtime).Dispatch(new RundleInitializedEvent(null!));
             ((LiveEventTracker)GlobalState.LiveEventService!).CheckForUpdates();
         });

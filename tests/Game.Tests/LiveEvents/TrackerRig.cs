@@ -14,7 +14,7 @@ namespace Game.Tests.LiveEvents;
 /// A player at level 40 on a fixed clock with the event-intro bundle ready and live events on; the test fills the
 /// local and server schedules and the definitions, then starts the tracker the registry made.
 /// </summary>
-public sealed class TrackerRig : UserRig
+public class TrackerRig : UserRig
 {
     public const long Day = 86400;
 

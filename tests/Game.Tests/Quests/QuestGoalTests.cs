@@ -13,7 +13,6 @@ using Game.LevelPlay;
 using Game.Map.SideContent;
 using Game.Quests;
 using Game.Quests.Goals;
-using Game.Quests.Restrictions;
 using Game.Quests.StandIns;
 
 namespace Game.Tests.Quests;
@@ -303,9 +302,7 @@ public sealed class QuestGoalTests : IDisposable
     [Fact]
     public void Every_shipped_restriction_definition_builds_a_restriction()
     {
-        QuestService.RestrictionFactory = null;
-        SharedDefinitions.Unload<QuestRestrictionFactory>();
-        var factory = QuestService.RestrictionFactory;
+        var factory = QuestTracker.Create(rig.Game.Runtime).RestrictionFactory;
 
         Assert.NotNull(factory);
         Assert.NotEmpty(factory.definitions);

@@ -6,8 +6,6 @@ using Game.Board.Goals;
 using Game.Board.PowerUps;
 using Game.Frame.Config;
 using Game.Quests;
-using Game.Quests.Restrictions;
-using Game.Quests.StandIns;
 using Game.TestSupport;
 
 namespace Game.Tests.Quests;
@@ -21,7 +19,8 @@ internal sealed class QuestRig : IDisposable
     public QuestRig()
     {
         Game = GameTestHost.Create().WithRoot().WithPlayerState();
-        QuestService.RestrictionFactory = new QuestRestrictionFactory
+        Game.With<QuestService>(Quests);
+        Quests.RestrictionFactory = new QuestRestrictionFactory
         {
             definitions =
             [
@@ -41,6 +40,8 @@ internal sealed class QuestRig : IDisposable
     }
 
     public GameTestHost Game { get; }
+
+    public FakeQuestService Quests { get; } = new();
 
     public void Dispose() => Game.Dispose();
 

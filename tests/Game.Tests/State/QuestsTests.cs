@@ -1,5 +1,5 @@
 using Game.Frame.Events;
-using Game.Frame.StandIns;
+using Game.Quests;
 using Game.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Timekeeping;

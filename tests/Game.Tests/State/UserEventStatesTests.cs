@@ -1,4 +1,4 @@
-using Game.Frame.StandIns;
+using Game.Quests;
 using Game.State;
 
 namespace Game.Tests.State;

@@ -1,6 +1,6 @@
 using Platform.Ads;
 using Sdk.AdQuality;
-using Sdk.Identity.StandIns;
+using Sdk.Tests.Identity;
 using TestSupport;
 
 namespace Sdk.Tests.AdQuality;
@@ -10,11 +10,12 @@ public sealed class AdQualityTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly TestAdQualityLayer layer;
     private readonly List<string> callbacks = [];
+    private readonly FixedPelham pelham;
 
     public AdQualityTests()
     {
         layer = TestAdQualityLayer.Register(host.Runtime.Native);
-        PelhamService.Here.SetIdentifier("pelham-1");
+        pelham = FixedPelham.Install("pelham-1");
     }
 
     public void Dispose() => host.Dispose();
@@ -39,7 +40,7 @@ public sealed class AdQualityTests : IDisposable
     [Fact]
     public void Without_any_known_user_id_the_plug_in_is_not_started()
     {
-        PelhamService.Here.SetIdentifier(null);
+        pelham.RestrictedDeviceId = null;
 
         AdQualityService.Init(Settings());
         host.Step(3);
@@ -52,7 +53,7 @@ public sealed class AdQualityTests : IDisposable
     public void An_empty_new_user_id_falls_back_to_the_identity_id_and_consent_goes_straight_on()
     {
         AdQualityService.Init(Settings());
-        PelhamService.Here.SetIdentifier("pelham-2");
+        pelham.RestrictedDeviceId = "pelham-2";
 
         AdQualityService.Service.SetUserId("");
         AdQualityService.Service.SetUserId("named");

@@ -1,7 +1,5 @@
-using Platform.Facts;
 using Sdk.Ads.Service;
 using Sdk.Compliance.StandIns;
-using Sdk.Identity.StandIns;
 using TestSupport;
 
 namespace Sdk.Tests.Ads;
@@ -11,26 +9,6 @@ public sealed class StandInTests : IDisposable
     private readonly HeadlessHost host = new();
 
     public void Dispose() => host.Dispose();
-
-    [Fact]
-    public void The_identity_answers_the_desktop_device_id_until_a_test_sets_none()
-    {
-        DesktopFacts.Register(host.Runtime.Native);
-        var identifier = PelhamService.Service.GetIdentifier();
-
-        Assert.Equal(File.ReadAllText(Path.Combine(host.Runtime.App.PersistentDataPath, DesktopFacts.DeviceIdFile)).Trim(), identifier);
-        Assert.False(string.IsNullOrEmpty(identifier));
-
-        PelhamService.Here.SetIdentifier(null);
-
-        Assert.Null(PelhamService.Service.GetIdentifier());
-    }
-
-    [Fact]
-    public void Without_platform_facts_the_identity_answers_none()
-    {
-        Assert.Null(PelhamService.Service.GetIdentifier());
-    }
 
     [Theory]
     [InlineData(PermissionValue.Permitted, false, true)]

@@ -2,7 +2,7 @@ using CommonSdk.Injection;
 using Platform.Ads;
 using Sdk.Ads.Config;
 using Sdk.Ads.Service;
-using Sdk.Identity.StandIns;
+using Sdk.Tests.Identity;
 using Sdk.Tests.Ads.Rigs;
 
 namespace Sdk.Tests.MediationBridge;
@@ -17,7 +17,7 @@ public sealed class AdsOverBridgeTests : IDisposable
 
     public AdsOverBridgeTests()
     {
-        PelhamService.Here.SetIdentifier("device-1");
+        FixedPelham.Install("device-1");
         rig.Create();
         var config = BridgeRig.DefaultConfig();
         config.Triggers = [AdsRig.Trigger("reward", cap: 3), AdsRig.Trigger("inter")];

@@ -1,7 +1,7 @@
 using Game.Analytics.Data.StandIns;
 using Game.Analytics.Events;
-using Game.Frame.Behaviours;
-using Game.Frame.StandIns;
+using Game.Quests;
+using Game.Quests.DailyQuest;
 using static Game.Analytics.Data.StandIns.AnalyticsNeighbours;
 
 namespace Game.Analytics.Data;

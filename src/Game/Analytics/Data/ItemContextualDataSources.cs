@@ -99,6 +99,7 @@ public sealed class ItemIDContextualDataSource : ContextualDataSource
         Relay<GameItemBuyEvent>(static e => e.item);
         Relay<LoadingTimesTrackingEvent>(static e => e.item);
         Relay<AppItemClickedEvent>(static e => e.item);
+        Relay<DailyQuestAppItemClickedEvent>(static e => e.item);
         Relay<DailyQuestHudButtonClickedEvent>(static e => e.item);
         Relay<BonusReceivedEvent>(static e => AmountContextualDataSource.Has(e.TaskID, "pancake_tower") ? "pancake_tower_" + e.item : e.item);
         Relay<BoosterActivatedEvent>(static e => e.name);

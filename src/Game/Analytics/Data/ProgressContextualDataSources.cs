@@ -67,11 +67,9 @@ public sealed class PositionContextualDataSource : ContextualDataSource
 
 public sealed class PreviousQuestIDContextualDataSource : ContextualDataSource
 {
-    // The daily quests' store clicks are the only event with a previous quest; until they report one, none.
+    // The daily quests' clicks are the only event with a previous quest.
     public PreviousQuestIDContextualDataSource()
-        : base("previous_quest_id")
-    {
-    }
+        : base("previous_quest_id") => Relay<DailyQuestAppItemClickedEvent>(static e => e.previousQuestId);
 }
 
 public sealed class ProgressContextualDataSource : ContextualDataSource

@@ -35,7 +35,7 @@ public sealed class SessionDataSource : BaseAnalyticsDataSource, IDisposable
         Provide(static _ => PushToken(), "token_id");
         Provide(static _ => Identifier("idfa"), "advertiser_id");
         Provide(static _ => Identifier("locale"), "loc");
-        Provide(static _ => Frame.StandIns.PelhamService.IsStarted(EngineRuntime.Current) ? Frame.StandIns.PelhamService.Service.GetIdentifier() : null, "pelham");
+        Provide(static _ => Sdk.Identity.PelhamService.IsStarted(EngineRuntime.Current) ? Sdk.Identity.PelhamService.Service.GetIdentifier() : null, "pelham");
     }
 
     /// <summary>"IN" on the first run after installing, "UP" on the first after an update, else "NONE"; fixed for the run.</summary>

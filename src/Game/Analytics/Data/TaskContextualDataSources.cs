@@ -91,7 +91,7 @@ public sealed class RankContextualDataSource : BaseTaskContextualDataSource
     }
 
     protected override object? GetQuestData(BaseTaskEvent task) =>
-        task.difficultyType == Frame.Behaviours.DailyQuestDifficultyType.None ? null : task.difficultyType.ToString();
+        task.difficultyType == Quests.DailyQuest.DailyQuestDifficultyType.None ? null : task.difficultyType.ToString();
 
     protected override object? GetPVPData(BaseTaskEvent task) => Neighbours.PVPStanding()?.UserPosition;
 

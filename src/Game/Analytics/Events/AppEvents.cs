@@ -1,5 +1,7 @@
 using Game.Frame.Config.StandIns;
 using Game.Frame.Events;
+using Game.Frame.Services;
+using Game.Quests.DailyQuest.StandIns;
 
 namespace Game.Analytics.Events;
 
@@ -79,6 +81,15 @@ public sealed class AppItemClickedEvent : GameEvent
     public string? FullPriceSku { get; }
 
     public string? CostumeDiscount { get; }
+}
+
+/// <summary>An item of the daily-quest screens was clicked, on the quest of the day it was clicked on.</summary>
+public sealed class DailyQuestAppItemClickedEvent(string item) : GameEvent
+{
+    public readonly string item = item;
+
+    /// <summary>The id of the daily quest's current quest when the click was made; none without one.</summary>
+    public readonly string? previousQuestId = ServiceRepository.GetService<DailyQuestService>()?.CurrentQuest?.ID;
 }
 
 /// <summary>A button of the daily-quest interface was clicked.</summary>

@@ -1,6 +1,6 @@
-using Game.Frame.Behaviours;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
+using Game.Quests;
+using Game.Quests.DailyQuest;
 
 namespace Game.Analytics.Events;
 

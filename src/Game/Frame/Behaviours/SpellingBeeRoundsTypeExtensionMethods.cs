@@ -1,3 +1,5 @@
+using Game.Quests.DailyQuest;
+
 namespace Game.Frame.Behaviours;
 
 /// <summary>A spelling-bee round (stand-in for the live-event mini-games' own).</summary>
@@ -7,15 +9,6 @@ public enum SpellingBeeRoundsType
     Round_1 = 0,
     Round_2 = 1,
     Round_3 = 2,
-}
-
-/// <summary>A daily quest's difficulty (stand-in for the quests' own).</summary>
-public enum DailyQuestDifficultyType
-{
-    None = -1,
-    Mellow = 0,
-    Balanced = 1,
-    Tough = 2,
 }
 
 public static class SpellingBeeRoundsTypeExtensionMethods

@@ -1,5 +1,6 @@
 using Game.Frame.Config.StandIns;
 using Game.LiveEvents.Schedule;
+using Game.Quests;
 using Game.State.Rewards;
 
 namespace Game.Frame.Config;

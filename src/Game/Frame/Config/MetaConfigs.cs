@@ -1,4 +1,4 @@
-using Game.Frame.Config.StandIns;
+using Game.Quests.DailyQuest;
 using Game.State.Rewards;
 
 namespace Game.Frame.Config;

@@ -63,6 +63,10 @@ public class SerializableDictionary<TKey, TValue> : IDictionary<TKey, TValue>, I
                 lookup = built;
                 lookupKeys = keys;
                 lookupValues = values;
+                foreach (var (key, value) in built)
+                {
+                    SetValue(key, value);
+                }
             }
 
             return lookup;
@@ -76,6 +80,7 @@ public class SerializableDictionary<TKey, TValue> : IDictionary<TKey, TValue>, I
         {
             Lookup[key] = value;
             Store();
+            SetValue(key, value);
         }
     }
 
@@ -83,6 +88,7 @@ public class SerializableDictionary<TKey, TValue> : IDictionary<TKey, TValue>, I
     {
         Lookup.Add(key, value);
         Store();
+        SetValue(key, value);
     }
 
     public bool Remove(TKey key)
@@ -105,6 +111,14 @@ public class SerializableDictionary<TKey, TValue> : IDictionary<TKey, TValue>, I
     public IEnumerator<KeyValuePair<TKey, TValue>> GetEnumerator() => Lookup.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    /// <summary>
+    /// Called for each pair as it enters the table, read from stored lists or written, so a value can learn the
+    /// key it is stored under; nothing here.
+    /// </summary>
+    protected virtual void SetValue(TKey key, TValue value)
+    {
+    }
 
     void ICollection<KeyValuePair<TKey, TValue>>.Add(KeyValuePair<TKey, TValue> item) => Add(item.Key, item.Value);
 

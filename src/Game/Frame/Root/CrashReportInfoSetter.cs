@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Logging;
-using Game.Frame.StandIns;
+using Sdk.Identity;
 
 namespace Game.Frame.Root;
 
@@ -22,7 +22,7 @@ public sealed class CrashReportInfoSetter : Behaviour
             clientId = "c0000";
         }
 
-        var pelham = PelhamService.Service.GetIdentifier();
+        var pelham = PelhamService.Service.GetIdentifier() ?? "";
         LogHelper.LogKeyValue(Clientid, clientId);
         LogHelper.LogKeyValue(Pelham, pelham);
         Runtime.Log.Info(nameof(CrashReportInfoSetter), $"clientId {clientId}, pelham {pelham}");

@@ -13,6 +13,7 @@ using Game.Frame.Transforms;
 using Game.Frame.Translation;
 using Game.Frame.Updates;
 using Game.LiveEvents;
+using Game.Quests;
 using Game.State;
 
 namespace Game.Frame.Root;
@@ -51,6 +52,9 @@ public sealed partial class GlobalState
     public static Game.Crm.ICRMService? CRM => ServiceRepository.GetService<Game.Crm.ICRMService>();
 
     public static DailyChallengeService? DailyChallengeService => ServiceRepository.GetService<DailyChallengeService>();
+
+    /// <summary>The quest tracker once its object has started; it is never made on demand, since it is a scene object.</summary>
+    public static QuestService? QuestService => EngineRuntime.CurrentOrNull is null ? null : ServiceRepository.Instance.Find<QuestService>();
 
     public static VIPService? VIPService => ServiceRepository.GetService<VIPService>();
 

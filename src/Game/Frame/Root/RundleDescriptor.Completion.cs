@@ -3,7 +3,7 @@ using CommonSdk.Injection;
 using CommonSdk.Platform;
 using Game.Frame.Events;
 using Game.Frame.Scheduling;
-using Game.Frame.StandIns;
+using Sdk.Identity;
 
 namespace Game.Frame.Root;
 

@@ -1,6 +1,5 @@
 using Game.Frame.Events;
-using Game.Quests.Restrictions;
-using Game.Quests.StandIns;
+using Game.Frame.Root;
 
 namespace Game.Quests.Goals;
 
@@ -32,7 +31,12 @@ public abstract class BaseQuestGoal<TEvent> : QuestGoal
         ArgumentNullException.ThrowIfNull(restrictions);
         Target = target;
         this.restrictions.Clear();
-        var factory = QuestService.RestrictionFactory;
+        var factory = GlobalState.QuestService?.RestrictionFactory;
+        if (factory is null && restrictions.Count > 0 && GlobalState.QuestService is null)
+        {
+            GlobalState.GetLogger(GetType()).Error($"No quest service holds the restriction definitions; the goal counts without its {restrictions.Count} restrictions.");
+        }
+
         foreach (var key in restrictions)
         {
             // A key without a definition is logged by the factory and left out.

@@ -4,6 +4,7 @@ using Game.Ads;
 using Game.Ads.Controllers.RewardedCoins;
 using Game.Ads.Events;
 using Game.Frame.Events;
+using Game.Frame.Root;
 using Game.Frame.Services;
 
 namespace Game.UI.Features;
@@ -49,5 +50,5 @@ public class QuestAddTimeCostTextUpdater : Behaviour
     public Engine.UI.Text? costText;
 
     protected override void Start() =>
-        costText?.Value = (ServiceRepository.GetService<Game.Frame.StandIns.QuestService>()?.TimeExtensionCost() ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        costText?.Value = (GlobalState.QuestService?.TimeExtensionCost() ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

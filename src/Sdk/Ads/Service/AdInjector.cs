@@ -7,7 +7,7 @@ using Sdk.Ads.Mediation;
 using Sdk.Ads.Opportunities;
 using Sdk.Ads.Rewards;
 using Sdk.Compliance.StandIns;
-using Sdk.Identity.StandIns;
+using Sdk.Identity;
 using Lazy = CommonSdk.Utils;
 
 namespace Sdk.Ads.Service;
@@ -28,7 +28,7 @@ public sealed class AdInjector : ConfigurableServiceInjector<IAdService, AdSetti
         OnServiceInitFailure = onServiceInitFailure;
         AutoLoadableAds = autoLoadableAds;
         ComplianceCheck = new(() => new ComplianceSdkCheck(ComplianceService.Service));
-        PelhamService = new(() => Identity.StandIns.PelhamService.Service);
+        PelhamService = new(() => Identity.PelhamService.Service);
         UserIdResolver = new(() => new DefaultUserIdResolver(
             Executor.Value, () => Executor.Value.CompletedFuture(PelhamService.Value.GetIdentifier()), userId));
         UserEligibility = new(() => () => !ComplianceCheck.Value.UnderAge);

@@ -1,6 +1,7 @@
 using Sdk.PluginCore;
 using Sdk.Store.Client;
-using Sdk.Store.Services;
+using IRundleProvider = Sdk.Store.Services.IRundleProvider;
+using NullRundleProvider = Sdk.Store.Services.NullRundleProvider;
 
 namespace Sdk.Store.Analytics;
 

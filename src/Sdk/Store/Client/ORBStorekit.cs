@@ -1,8 +1,7 @@
 using Sdk.PluginCore;
-using Sdk.PluginCore.StandIns;
 using Sdk.Store.Analytics;
 using Sdk.Store.Native;
-using Sdk.Store.Services;
+using IRundleProvider = Sdk.Store.Services.IRundleProvider;
 
 namespace Sdk.Store.Client;
 
@@ -132,21 +131,7 @@ public sealed partial class ORBStorekit : BaseStorekit, IPluginContextListener
         var text = string.IsNullOrEmpty(log.Exception)
             ? log.Message ?? ""
             : "NativeLog: " + log.Message + " - Exception: " + log.Exception + " - Trace: " + log.StackTrace;
-        switch (log.Severity)
-        {
-            case LogSeverity.VERBOSE or LogSeverity.DEBUG:
-                provider.LogDebug<ORBStorekit>(text);
-                break;
-            case LogSeverity.INFO:
-                provider.LogInfo<ORBStorekit>(text);
-                break;
-            case LogSeverity.WARNING:
-                provider.LogWarning<ORBStorekit>(text);
-                break;
-            case LogSeverity.ERROR or LogSeverity.ASSERT:
-                provider.LogError<ORBStorekit>(text);
-                break;
-        }
+        provider.LogAt<ORBStorekit>(log.Severity, text);
     }
 
     protected override void LogError(string message) => provider.LogError<ORBStorekit>(message);

@@ -1,33 +1,7 @@
 namespace Sdk.Store.Services;
 
-/// <summary>No configuration and no logs.</summary>
-public sealed class NullRundleProvider : IRundleProvider
+/// <summary>No configuration and no logs; receipts are validated.</summary>
+public sealed class NullRundleProvider : PluginCore.NullRundleProvider, IRundleProvider
 {
-    public Dictionary<string, object?>? GetConfig() => null;
-
-    public void AddConfigListener(EventHandler handler)
-    {
-    }
-
-    public void RemoveConfigListener(EventHandler handler)
-    {
-    }
-
     public bool GetReceiptValidationFlag() => true;
-
-    public void LogDebug<T>(string message)
-    {
-    }
-
-    public void LogInfo<T>(string message)
-    {
-    }
-
-    public void LogWarning<T>(string message)
-    {
-    }
-
-    public void LogError<T>(string message)
-    {
-    }
 }

@@ -1,9 +1,9 @@
 using Game.Analytics.Data;
 using Game.Analytics.Data.StandIns;
 using Game.Analytics.Events;
-using Game.Frame.Behaviours;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
+using Game.Quests;
+using Game.Quests.DailyQuest;
 using Game.Tests.Frame.Timekeeping;
 using static Game.Analytics.Data.StandIns.AnalyticsNeighbours;
 

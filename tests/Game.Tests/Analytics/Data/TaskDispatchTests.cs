@@ -2,9 +2,9 @@ using Engine.Assets;
 using Engine.Core;
 using Game.Analytics.Data;
 using Game.Analytics.Events;
-using Game.Frame.Behaviours;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Quests.DailyQuest;
 using Game.Tests.Frame.Events;
 using static Game.Tests.Analytics.AnalyticsDispatcherTests;
 

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Behaviours;
+using Game.Quests.DailyQuest;
 using TestSupport;
 
 namespace Game.Tests.Frame.Behaviours;

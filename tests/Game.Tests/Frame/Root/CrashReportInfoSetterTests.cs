@@ -2,9 +2,9 @@ using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Logging;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.TestSupport;
 using Platform.CrashReports;
+using Sdk.Identity;
 using TestSupport;
 
 namespace Game.Tests.Frame.Root;

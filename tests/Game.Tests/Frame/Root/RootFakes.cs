@@ -107,8 +107,14 @@ internal sealed class FakeUser : UserStateService
         return state;
     }
 
+    /// <summary>Never registered with a store; the rated quests are not played on a fake player.</summary>
+    public Game.State.Quests quests { get; } = StateHandler.Detached<Game.State.Quests>();
+
     /// <summary>Kept in memory: it never registers with a store.</summary>
-    public Game.State.StandIns.TesseraEventsState tesseraScheduledEvents { get; } = new();
+    public Game.Device.LiveEventBridge.TesseraEventsState tesseraScheduledEvents { get; } = new();
+
+    /// <summary>Kept in memory: it never registers with a store.</summary>
+    public Game.Frame.Behaviours.IPendingSurfaceEventsState pendingSurfaceEvents { get; } = new Game.Frame.Behaviours.PendingSurfaceEventsState();
 
     public long globalLevels { get; set; }
 

@@ -5,8 +5,8 @@ using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Ads;
-using Game.Frame.StandIns;
 using Game.TestSupport;
+using Sdk.Identity;
 using TestSupport;
 
 namespace Game.Tests.Frame.Root;

@@ -5,10 +5,10 @@ using Game.Frame.Notifications;
 using Game.Frame.Notifications.StandIns;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.TestSupport;
 using Game.Tests.UI;
 using RundleSdk.Bootstrap.Util;
+using Sdk.Identity;
 using TestSupport;
 
 namespace Game.Tests.Frame.Root;

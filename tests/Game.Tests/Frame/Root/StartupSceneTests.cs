@@ -3,6 +3,7 @@ using Game.Frame.Config;
 using Game.Frame.Logging;
 using Game.Frame.Root;
 using Game.Frame.Sound;
+using Game.Quests;
 using Platform.CrashReports;
 using TestSupport;
 
@@ -62,6 +63,8 @@ public sealed class StartupSceneTests : IDisposable
         Assert.Single(host.Runtime.Scenes.PersistentScene.RootObjects, o => o.Name == SoundManager.ObjectName);
         var sound = Assert.IsType<SoundManager>(GlobalState.SoundService);
         Assert.Equal(SoundManager.ObjectName, sound.Name);
+        Assert.Single(host.Runtime.Scenes.PersistentScene.RootObjects, o => o.Name == QuestTracker.ObjectName);
+        Assert.NotEmpty(Assert.IsType<QuestTracker>(GlobalState.QuestService).RestrictionFactory!.definitions);
         sound.StopMusic();
         Assert.Equal(1, GameServices.StartCount(host.Runtime));
         Assert.Empty(host.Errors);

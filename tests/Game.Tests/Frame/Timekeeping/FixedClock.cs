@@ -6,12 +6,13 @@ namespace Game.Tests.Frame.Timekeeping;
 /// <summary>A wall clock that stands where the test puts it, in a time zone of a fixed offset.</summary>
 public sealed class FixedClock(DateTimeOffset now, double zoneHours = 0) : TimeProvider
 {
-    private readonly TimeZoneInfo zone = TimeZoneInfo.CreateCustomTimeZone(
-        $"Fixed{zoneHours:+0.#;-0.#}", TimeSpan.FromHours(zoneHours), "Fixed offset", "Fixed offset");
-
     public DateTimeOffset Now { get; set; } = now;
 
-    public override TimeZoneInfo LocalTimeZone => zone;
+    /// <summary>The local zone; a test may put a real one with its daylight-saving rules in its place.</summary>
+    public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.CreateCustomTimeZone(
+        $"Fixed{zoneHours:+0.#;-0.#}", TimeSpan.FromHours(zoneHours), "Fixed offset", "Fixed offset");
+
+    public override TimeZoneInfo LocalTimeZone => Zone;
 
     public override DateTimeOffset GetUtcNow() => Now;
 

@@ -35,7 +35,7 @@ public sealed class ChestStartTests : UserRig
         Game.Engine.StepUntil(() => dispenser.Loaded, 60, "the chest assets");
         User.maxLevel = 30;
 
-        Assert.All(new[] { "Bronze", "Silver", "Gold" }, key => Assert.NotEmpty(dispenser.GetRewards(key)));
+        Assert.All(new[] { "Bronze", "Silver", "Gold", "ftue_bronze", "ftue_silver", "ftue_gold", "bronze1", "silver1", "gold1" }, key => Assert.NotEmpty(dispenser.GetRewards(key)));
         Assert.DoesNotContain(Game.Engine.LogLines, line => line.Contains("reverting to default", StringComparison.Ordinal));
     }
 }

@@ -1,11 +1,11 @@
+using CollectablesImpl = Game.State.Collectables.Collectables;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.Quests.DailyQuest;
 using Game.State;
 using Game.State.Collectables;
 using Game.State.Rewards;
 using Game.State.Rewards.Model;
-using CollectablesImpl = Game.State.Collectables.Collectables;
 
 namespace Game.Tests.State.Rewards;
 

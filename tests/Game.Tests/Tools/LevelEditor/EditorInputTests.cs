@@ -35,7 +35,7 @@ public sealed class EditorInputTests
 
         Assert.Equal("Red(0,0) Red(1,0) Red(2,0) Red(3,0) Red(4,0)", f.Board());
         Assert.Equal(1, f.Manipulator.UndoCount);
-        Assert.Equal(5, f.Input!.Selection.Selected.Count);
+        Assert.Equal(5, f.Input!.Selection.Active.Count);
         Assert.Equal(1, f.Seen<RandomPreviewRefreshEvent>());
         f.Manipulator.Undo();
         Assert.Equal("", f.Board());
@@ -51,7 +51,7 @@ public sealed class EditorInputTests
         f.Button(KeyCode.Mouse1, true, EditorFixture.At(5, 5));
         f.Button(KeyCode.Mouse1, false, EditorFixture.At(5, 5));
 
-        Assert.Equal((2, 0, false), (f.Manipulator.UndoCount, f.Input.Selection.Selected.Count, f.Input.Menu.IsShown));
+        Assert.Equal((2, 0, false), (f.Manipulator.UndoCount, f.Input.Selection.Active.Count, f.Input.Menu.IsShown));
         f.Button(KeyCode.Mouse1, true, EditorFixture.At(2, 2));
         f.Button(KeyCode.Mouse1, false, EditorFixture.At(2, 2));
         Assert.True(f.Input.Menu.IsShown);
@@ -104,16 +104,16 @@ public sealed class EditorInputTests
         using var f = Painting();
         f.Tap(EditorFixture.At(1, 1));
         // The cell just painted is selected.
-        Assert.Equal([BubbleData.GetKey(1, 1)], f.Input!.Selection.Selected);
+        Assert.Equal([BubbleData.GetKey(1, 1)], f.Input!.Selection.Active.Select(r => r.Key));
         f.Key(KeyCode.RightCommand, true);
 
         f.Tap(EditorFixture.At(1, 1));
-        Assert.Empty(f.Input.Selection.Selected);
+        Assert.Empty(f.Input.Selection.Active);
         f.Tap(EditorFixture.At(1, 1));
-        Assert.Equal([BubbleData.GetKey(1, 1)], f.Input.Selection.Selected);
+        Assert.Equal([BubbleData.GetKey(1, 1)], f.Input.Selection.Active.Select(r => r.Key));
         f.Tap(EditorFixture.At(6, 6));
 
-        Assert.Empty(f.Input.Selection.Selected);
+        Assert.Empty(f.Input.Selection.Active);
         Assert.Equal("Red(1,1)", f.Board());
         Assert.Equal(1, f.Manipulator.UndoCount);
     }
@@ -144,9 +144,9 @@ public sealed class EditorInputTests
         f.Touch(EditorFixture.At(2, 2, 0.5f, 0.5f), TouchPhase.Moved);
         f.Touch(EditorFixture.At(2, 2, 0.5f, 0.5f), TouchPhase.Ended);
 
-        Assert.Equal(selected, f.Input.Selection.Selected.Count);
-        Assert.Contains(BubbleData.GetKey(2, 2), f.Input.Selection.Selected);
-        Assert.DoesNotContain(BubbleData.GetKey(1, 2), f.Input.Selection.Selected);
+        Assert.Equal(selected, f.Input.Selection.Active.Count);
+        Assert.True(f.Input.Selection.Active.ContainsAt(2, 2));
+        Assert.False(f.Input.Selection.Active.ContainsAt(1, 2));
         Assert.Equal(5, f.Manipulator.Models.Count);
     }
 

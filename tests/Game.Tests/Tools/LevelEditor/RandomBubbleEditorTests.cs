@@ -5,6 +5,7 @@ using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.RandomGroups;
 using static Game.Tests.Tools.LevelEditor.RandomGroupRig;
 using Pair = Game.Board.Levels.PuzzleData.RollPair;
+using RollType = Game.Board.Puzzles.ChainedRandomizer<Game.Board.BubbleType>.SelectionMethod;
 
 namespace Game.Tests.Tools.LevelEditor;
 
@@ -30,12 +31,10 @@ public sealed class RandomBubbleEditorTests : IDisposable
         var group = Assert.Single(rig.Manipulator.Randoms);
         Assert.Same(group, Row(0).Definition);
         Assert.Equal(new int[6], group.weights);
-        Assert.Equal((RandomRollOnce, 0), (group.rollType, group.exclusions.Count));
+        Assert.Equal((RollType.Once, 0), (group.rollType, group.exclusions.Count));
         Assert.Equal("O", Row(0).OnceEachText);
         Assert.Contains("\"randoms\":[{", rig.Manipulator.SaveLevel("Level_1", 0, 0, false));
     }
-
-    private const ChainedRandomizer<BubbleType>.SelectionMethod RandomRollOnce = ChainedRandomizer<BubbleType>.SelectionMethod.Once;
 
     [Fact]
     public void Stored_exclusions_of_an_each_group_the_group_itself_or_a_missing_group_are_dropped_at_once()

@@ -8,6 +8,7 @@ using Game.Scenes.LevelEditor;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.RandomGroups;
 using Editor = Game.Tools.LevelEditor.LevelEditor;
+using RollType = Game.Board.Puzzles.ChainedRandomizer<Game.Board.BubbleType>.SelectionMethod;
 
 namespace Game.Tests.Tools.LevelEditor;
 
@@ -76,7 +77,7 @@ internal sealed class RandomGroupRig : IDisposable
     }
 
     public static RandomBubbleDefinition Group(RollType roll = RollType.Once, int[]? weights = null, params int[] exclusions) =>
-        new() { rollType = (ChainedRandomizer<BubbleType>.SelectionMethod)roll, weights = weights ?? [1, 1, 1, 1, 1, 1], exclusions = [.. exclusions] };
+        new() { rollType = roll, weights = weights ?? [1, 1, 1, 1, 1, 1], exclusions = [.. exclusions] };
 
     public static BubbleData RandomCell(int x, int y, int group) =>
         new(x, y, BubbleType.Blue) { modifiers = [new BubbleData.ModifierData { type = BubbleModifierType.Random, data = group.ToString(System.Globalization.CultureInfo.InvariantCulture) }] };
@@ -114,11 +115,5 @@ internal sealed class RandomGroupRig : IDisposable
         Groups?.Dispose();
         Rolls?.Dispose();
         F.Dispose();
-    }
-
-    public enum RollType
-    {
-        Once = 0,
-        Each = 1,
     }
 }

@@ -5,6 +5,8 @@ using Engine.UI;
 using Game.Ads;
 using Game.Ads.Events;
 using Game.Frame.StandIns;
+using Game.Quests;
+using Game.TestSupport;
 using Game.Tests.LevelPlay.Bonuses;
 using Game.UI.Features;
 
@@ -80,7 +82,7 @@ public sealed class PVPPortraitTests : BonusesRig
     [Fact]
     public void The_quest_time_cost_shows_the_services_price()
     {
-        Game.With<QuestService>(new PricedQuests());
+        Game.With<QuestService>(new FakeQuestService { ExtensionCost = 1250 });
         var updater = new SceneObject("Cost", isUi: true).AddComponent<QuestAddTimeCostTextUpdater>();
         updater.costText = updater.SceneObject.AddComponent<Text>();
         Game.Engine.Step();
@@ -122,13 +124,6 @@ public sealed class PVPPortraitTests : BonusesRig
         public string EventID => "pvp";
 
         public LeaderboardUser? CachedUser { get; set; }
-    }
-
-    private sealed class PricedQuests : QuestService
-    {
-        public IReadOnlyDictionary<QuestRatingType, Quest> Quests { get; } = new Dictionary<QuestRatingType, Quest>();
-
-        public int TimeExtensionCost() => 1250;
     }
 
     private sealed class RewardedCoins(bool offered) : IRewardedCoinsService

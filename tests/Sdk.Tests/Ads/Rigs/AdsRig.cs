@@ -4,7 +4,7 @@ using Sdk.Ads.Config;
 using Sdk.Ads.Opportunities;
 using Sdk.Ads.Service;
 using Sdk.Compliance.StandIns;
-using Sdk.Identity.StandIns;
+using Sdk.Tests.Identity;
 using TestSupport;
 
 namespace Sdk.Tests.Ads.Rigs;
@@ -25,7 +25,7 @@ public sealed class AdsRig : IDisposable
         Mediation = dispatching ? new DispatchingMediation(Executor) : new ScriptedMediation(Executor);
         Clock = clock ?? new ManualTimeProvider();
         AdClock.Current = Clock;
-        PelhamService.Here.SetIdentifier(DeviceId);
+        FixedPelham.Install(DeviceId);
     }
 
     public HeadlessHost Host { get; }

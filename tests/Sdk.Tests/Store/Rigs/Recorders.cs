@@ -2,7 +2,7 @@ using Sdk.PluginCore;
 using Sdk.Store.Analytics;
 using Sdk.Store.Client;
 using Sdk.Store.Native;
-using Sdk.Store.Services;
+using IRundleProvider = Sdk.Store.Services.IRundleProvider;
 
 namespace Sdk.Tests.Store.Rigs;
 

@@ -1,15 +1,16 @@
+using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.Quests;
 using Game.Store;
 
 namespace Game.Analytics.Data.StandIns;
 
-// What the task sources read of quests, collections, live events, PVP, leagues and the season pass: nothing
-// running, nothing rolled, nothing collected. The cascade sale is read from its service.
+// What the task sources read of collections, live events, PVP, leagues and the season pass: nothing running,
+// nothing collected. The quests and the cascade sale are read from their services.
 public sealed partial class AnalyticsNeighbours
 {
     /// <summary>The target of the player's quest of a rating, none when no such quest is rolled.</summary>
-    public Func<QuestRatingType, int?> QuestTarget { get; set; } = static _ => null;
+    public Func<QuestRatingType, int?> QuestTarget { get; set; } = static rating => GlobalState.QuestService?.Quests.GetValueOrDefault(rating)?.Target;
 
     /// <summary>The surfaced collection sets, in set order.</summary>
     public Func<IReadOnlyList<CollectionSetInfo>> CollectionSets { get; set; } = static () => [];

@@ -1,22 +1,6 @@
 namespace Game.Frame.Config.StandIns;
 
-// Stand-ins for the daily-quest and notification types that configuration records name; quests and the device
-// services own the real ones.
-
-/// <summary>The daily-quest tables (stand-in).</summary>
-[Serializable]
-public sealed class DailyQuestTablesConfig
-{
-    public QuestDictionary quests = new();
-}
-
-/// <summary>One quest definition (stand-in).</summary>
-[Serializable]
-public sealed class QuestDefinition
-{
-    public string id = "";
-    public int weight;
-}
+// Stand-ins for the notification types that configuration records name; the device services own the real ones.
 
 /// <summary>The notification texts table (stand-in).</summary>
 [Serializable]

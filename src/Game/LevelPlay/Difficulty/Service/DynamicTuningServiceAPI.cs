@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Platform;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Sdk.Identity;
 using Newtonsoft.Json;
 using RundleSdk.Bootstrap;
 

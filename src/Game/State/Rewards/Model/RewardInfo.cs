@@ -1,5 +1,5 @@
 using Game.Frame.Config;
-using Game.Frame.StandIns;
+using Game.Quests.DailyQuest;
 
 namespace Game.State.Rewards.Model;
 

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Tools.LevelEditor.Menu;
-using Game.Tools.LevelEditor.StandIns;
 
 namespace Game.Tools.LevelEditor.Input;
 

@@ -2,7 +2,6 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.UI;
 using Game.Tools.LevelEditor.Menu;
-using Game.Tools.LevelEditor.StandIns;
 
 namespace Game.Tools.LevelEditor.Input;
 
@@ -16,7 +15,7 @@ public sealed class ClickActionHandler : Behaviour, ClickContext, IMouseButtonsH
     public RectTransform? bubbleContainer;
     /// <summary>The cell menu; one over the whole canvas is made at the first use when the scene gives none.</summary>
     public BubbleActionMenu? contextMenu;
-    public EditorSelection selection = new();
+    public EditorSelection? selection;
 
     /// <summary>The rubber band of a selection drag; hidden between drags.</summary>
     public RectTransform? selectionBox;
@@ -33,7 +32,7 @@ public sealed class ClickActionHandler : Behaviour, ClickContext, IMouseButtonsH
 
     public new RectTransform Transform => SceneObject.RectTransform ?? throw new InvalidOperationException("The grid input needs a UI rectangle.");
 
-    public EditorSelection Selection => selection;
+    public EditorSelection Selection => selection ??= EditorSelection.Create(Manipulator);
 
     public InputState Keys => Runtime.Input;
 

@@ -50,7 +50,7 @@ public sealed class DefaultActionProcessor(ClickContext context) : BaseActionPro
         switch (eventData.Button)
         {
             case PointerButton.Left:
-                Context.Selection.AddPrevious(manipulator, position);
+                Context.Selection.AddPrevious(position);
                 manipulator.PerformAction(position);
                 modifiedPositions.Add(position);
                 Context.Selection.Add(position);

@@ -1,10 +1,10 @@
 using Engine.Assets;
 using Engine.Platform;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.LevelPlay.Difficulty.Service;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
+using Sdk.Identity;
 using TestSupport;
 
 namespace Game.Tests.LevelPlay.Difficulty.Service;

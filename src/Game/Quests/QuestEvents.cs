@@ -1,0 +1,27 @@
+using Game.Frame.Events;
+
+namespace Game.Quests;
+
+/// <summary>A quest's chest was rolled and paid.</summary>
+public sealed class QuestCollectedEvent : GameEvent;
+
+/// <summary>The quest period is to be renewed; the tracker resets it when it has run out.</summary>
+public sealed class QuestResetEvent : GameEvent;
+
+/// <summary>Time was bought for the quest period.</summary>
+public sealed class QuestTimePurchasedEvent : GameEvent;
+
+/// <summary>Quests were replaced.</summary>
+public sealed class UpdateQuestsEvent : GameEvent;
+
+/// <summary>The daily quest has a new quest of the day; the tracker builds the rated quests from it.</summary>
+public sealed class NewDailyQuestEvent : GameEvent;
+
+/// <summary>The rated quests of the day's definition exist.</summary>
+public sealed class NewDailyQuestCreatedEvent : GameEvent;
+
+/// <summary>A quest reached its target.</summary>
+public sealed class DailyQuestCompleteEvent(string taskID) : GameEvent
+{
+    public string TaskID { get; } = taskID;
+}

@@ -1,0 +1,7 @@
+namespace Sdk.LiveEventsClient;
+
+/// <summary>Kind of a live event.</summary>
+public enum TesseraEventType
+{
+    Solo = 0,
+}
