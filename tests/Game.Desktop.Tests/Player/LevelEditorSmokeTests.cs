@@ -14,7 +14,7 @@ namespace Game.Desktop.Tests.Player;
 /// as a test level and left again for the editor; its queue panel, palette tabs and the boxing glove's direction.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public class LevelEditorSmokeTests
+public partial class LevelEditorSmokeTests
 {
     private const string FileName = "Smoke.json";
 

@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.LevelPlay;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Input;
+using Game.Tools.LevelEditor.Menu;
 using Game.Tools.LevelEditor.Ui;
 using Game.UI.Layout;
 using Editor = Game.Tools.LevelEditor.LevelEditor;
@@ -50,7 +51,10 @@ public static class LevelEditorScene
         LevelEditorSelectionTools.Build(root, manipulator);
         LevelEditorPalette.UseOthersPanel(palette, LevelEditorAttributePanels.Build(root, manipulator));
         BubbleQueuePanelBuilder.Build(root, manipulator, 0.3f, GridTop + 0.01f, 0.99f, 0.99f);
+        RandomBubblePanelBuilder.Build(root, manipulator, 0.3f, GridTop + 0.01f, 0.99f, 0.99f);
 
+        // Over the panels, under the overlay its random-group picker opens on.
+        manipulator.SceneObject.GetComponent<ClickActionHandler>()!.contextMenu = BubbleActionMenu.Create(canvas, manipulator);
         var overlay = UiLayout.Element(canvas, ModalDisplay.OverlayName, 0f, 0f, 1f, 1f);
         overlay.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.4f);
         overlay.AddComponent<Button>();

@@ -20,6 +20,7 @@ public static class LevelEditorTemplates
         runtime.Templates.Register(ReturnToEditor.TemplatePath, ReturnBar);
         LevelEditorPalette.RegisterTemplates(runtime);
         BubbleQueuePanelBuilder.Register(runtime);
+        BubbleMenuTemplates.Register(runtime);
         RandomGroupTemplates.Register(runtime);
     }
 

@@ -80,10 +80,13 @@ public static class RandomGroupTemplates
     }
 
     // The caption button opens the toggles below it; the item rows stack inside a panel grown to their number.
-    private static RandomBubbleExclusions Exclusions(SceneObject row)
+    private static RandomBubbleExclusions Exclusions(SceneObject row) =>
+        Picker(Small(row, "Exclusions", "", 0.625f, 0.76f, Color.FromBytes(90, 90, 110)), null);
+
+    /// <summary>An exclusion picker on <paramref name="holder"/> (the button itself when none), opened by the button.</summary>
+    internal static RandomBubbleExclusions Picker(Button button, SceneObject? holder)
     {
-        var button = Small(row, "Exclusions", "", 0.625f, 0.76f, Color.FromBytes(90, 90, 110));
-        var picker = button.SceneObject.AddComponent<RandomBubbleExclusions>();
+        var picker = (holder ?? button.SceneObject).AddComponent<RandomBubbleExclusions>();
         picker.caption = button.SceneObject.GetComponentInChildren<Text>();
         var items = UiLayout.Element(button.SceneObject, "Items", 0f, 1f, 1f, 1f + MaxExclusionRows);
         var contents = UiLayout.Panel(items, "Contents", 0f, 0f, 1f, 0f, Color.FromBytes(70, 70, 90), 4f).SceneObject;

@@ -192,7 +192,19 @@ public sealed partial class LevelManipulator : Behaviour
         var cell = new SceneObject(Runtime, "Cell", isUi: true);
         cell.SetParent(container.SceneObject, false);
         cell.AddComponent<Image>().RaycastTarget = false;
+        AddCellLabel(cell);
         return cell;
+    }
+
+    // The modifiers write their labels (a random group, a turn count) into the cell's first text.
+    private static void AddCellLabel(SceneObject cell)
+    {
+        var label = new SceneObject(cell.Runtime, "Label", isUi: true);
+        label.SetParent(cell, false);
+        var rect = label.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var text = label.AddComponent<Text>();
+        (text.FontSize, text.Color, text.Alignment, text.RaycastTarget) = (16, Color.Black, Engine.Rendering.TextAnchor.MiddleCenter, false);
     }
 
     /// <summary>A mark of a power-up's area under the container, from the overlay template or a translucent disc.</summary>

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Tools.LevelEditor.StandIns;
+using Game.Tools.LevelEditor.Menu;
 
 namespace Game.Tools.LevelEditor.Input;
 

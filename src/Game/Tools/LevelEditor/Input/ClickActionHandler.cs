@@ -1,7 +1,7 @@
 using Engine.Backends;
 using Engine.Core;
 using Engine.UI;
-using Game.Tools.LevelEditor.StandIns;
+using Game.Tools.LevelEditor.Menu;
 
 namespace Game.Tools.LevelEditor.Input;
 
@@ -13,7 +13,8 @@ public sealed class ClickActionHandler : Behaviour, ClickContext, IMouseButtonsH
 {
     public LevelManipulator? manipulator;
     public RectTransform? bubbleContainer;
-    public BubbleActionMenu contextMenu = new();
+    /// <summary>The cell menu; one over the whole canvas is made at the first use when the scene gives none.</summary>
+    public BubbleActionMenu? contextMenu;
     public EditorSelection? selection;
 
     /// <summary>The rubber band of a selection drag; hidden between drags.</summary>
@@ -25,7 +26,7 @@ public sealed class ClickActionHandler : Behaviour, ClickContext, IMouseButtonsH
 
     public LevelManipulator Manipulator => manipulator ?? throw new InvalidOperationException("The grid input has no level manipulator.");
 
-    public BubbleActionMenu Menu => contextMenu;
+    public BubbleActionMenu Menu => contextMenu ??= CreateMenu();
 
     public RectTransform Container => bubbleContainer ?? Manipulator.BubbleContainer;
 
@@ -34,6 +35,17 @@ public sealed class ClickActionHandler : Behaviour, ClickContext, IMouseButtonsH
     public EditorSelection Selection => selection ??= EditorSelection.Create(Manipulator);
 
     public InputState Keys => Runtime.Input;
+
+    private BubbleActionMenu CreateMenu()
+    {
+        var top = SceneObject;
+        while (top.Parent is { } parent)
+        {
+            top = parent;
+        }
+
+        return BubbleActionMenu.Create(top, Manipulator);
+    }
 
     protected override void Start() => selectionBox?.SceneObject.SetActive(false);
 

@@ -56,7 +56,7 @@ public sealed class DefaultActionProcessor(ClickContext context) : BaseActionPro
                 Context.Selection.Add(position);
                 break;
             case PointerButton.Right when manipulator.Models.TryGetValue(BubbleData.GetKey(position.X, position.Y), out var cell):
-                Context.Menu.Populate(manipulator, position, cell);
+                Context.Menu.Populate(cell);
                 Context.Menu.Show();
                 break;
         }

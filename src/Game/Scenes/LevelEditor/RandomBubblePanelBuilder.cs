@@ -1,0 +1,44 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Maths;
+using Game.Tools.LevelEditor;
+using Game.Tools.LevelEditor.Preview;
+using Game.UI.Layout;
+
+namespace Game.Scenes.LevelEditor;
+
+/// <summary>
+/// The random-bubble panel over the grid's right side, hidden until its button shows it: the preview controls and
+/// seed on top, the group rows, then the winning-roll rows. The previewer it drives is made here too; a copy made
+/// when the editor opens again gives way to the one that survived.
+/// </summary>
+public static class RandomBubblePanelBuilder
+{
+    public const string PanelName = "RandomBubblePanel";
+    public const string ButtonName = "RandomsButton";
+
+    public static RandomBubblePanel Build(SceneObject parent, LevelManipulator manipulator, float left, float top, float right, float bottom)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(manipulator);
+        new SceneObject(parent.Runtime, nameof(RandomPreviewer)).AddComponent<RandomPreviewer>();
+        var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, Color.FromBytes(40, 44, 60), 8f).SceneObject;
+        area.SetActive(false);
+        UiLayout.Button(parent, ButtonName, "Randoms", 0.64f, 0.005f, 0.8f, 0.04f, LevelEditorScene.ButtonColor, 16).OnClick.AddListener(() => area.SetActive(!area.ActiveSelf));
+
+        var panel = area.AddComponent<RandomBubblePanel>();
+        (panel.manipulator, panel.container, panel.rowHeight) = (manipulator, area.RectTransform, RandomGroupTemplates.RowHeight);
+        (panel.groupTemplate, panel.rollTemplate) = (Resources.Load<TemplateAsset>(RandomGroupTemplates.GroupTemplatePath), Resources.Load<TemplateAsset>(RandomGroupTemplates.RollTemplatePath));
+        (string Caption, Action Click, float Left)[] controls = [("Add group", panel.AddGroup, 0.02f), ("Preview", panel.Preview, 0.2f), ("Reset", panel.ResetPreview, 0.38f)];
+        foreach (var (caption, click, from) in controls)
+        {
+            UiLayout.Button(area, caption.Replace(" ", "", StringComparison.Ordinal) + "Button", caption, from, 0.025f, from + 0.16f, 0.06f, LevelEditorScene.ButtonColor, 16).OnClick.AddListener(click);
+        }
+
+        panel.seedField = LevelEditorScene.Field(area, "Seed", "Seed", "", 0.56f, 0.005f, 0.76f);
+        UiLayout.Button(area, "NewSeedButton", "New seed", 0.78f, 0.025f, 0.98f, 0.06f, LevelEditorScene.ButtonColor, 16).OnClick.AddListener(panel.RollNewSeed);
+        panel.randomsContent = RandomGroupTemplates.GroupList(area, "Groups", 0f, 0.07f, 1f, 0.6f);
+        panel.rollsContent = RandomGroupTemplates.RollList(area, "Rolls", 0f, 0.62f, 1f, 1f);
+        return panel;
+    }
+}
