@@ -4,9 +4,11 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Engine.Video;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Crm.V3.Ui;
 using RundleSdk.Crm.V3.Ui.Containers;
+using RundleSdk.Crm.V3.Ui.Containers.Behaviours;
 using TestSupport;
 
 namespace RundleSdk.Tests.Crm.V3;
@@ -144,6 +146,45 @@ public sealed class PopupElementsTests : IDisposable
         Assert.Equal(("portrait", "landscape"), (portrait.Name, landscape.Name));
         Assert.Equal([portrait, landscape], frame.Children);
         Assert.NotNull(portrait.RectTransform);
+    }
+
+    [Fact]
+    public void A_video_reserves_its_area_and_its_player_follows_the_orientation_activated_last_until_disposed()
+    {
+        var playerObject = new SceneObject(host.Runtime, "player");
+        var player = playerObject.AddComponent<VideoPlayer>();
+        player.playOnAwake = false;
+        player.clip = new VideoClip("promo", 30, Color.Black);
+        var json = """{"id": "promo", "type": "video", "loop": true, "p": {"x": 20, "y": 10, "w": 64, "h": 32, "url": "promo.mp4"}}""";
+        PopupVideo Video() => new((Dictionary<string, object?>)JSON.Parse(json)!, true) { player = player };
+        var portraitFrame = instantiator.InstantiatePopupOrientation(frame, isPortrait: true);
+        var landscapeFrame = instantiator.InstantiatePopupOrientation(frame, isPortrait: false);
+
+        var portrait = (CRMv3VideoBehaviour)instantiator.InstantiateAsset(Video(), clicks.Add, portraitFrame);
+        var landscape = (CRMv3VideoBehaviour)instantiator.InstantiateAsset(Video(), clicks.Add, landscapeFrame);
+        host.Step(2);
+
+        Assert.Equal(new Vector2(20, 10), portrait.SceneObject.RectTransform!.AnchoredPosition);
+        Assert.Equal((64, 32), (portrait.videoTexture!.Width, portrait.videoTexture.Height));
+        Assert.Same(portrait.videoTexture.Texture, portrait.videoContainer!.Texture);
+        Assert.True(player.isLooping);
+        Assert.True(player.isPlaying);
+
+        landscape.OrientationActivated();
+        Assert.Same(landscape.SceneObject, playerObject.Parent);
+        portrait.OrientationDeactivated();
+        Assert.False(player.isPlaying);
+        portrait.OrientationActivated();
+        host.Step(2);
+        Assert.Same(portrait.SceneObject, playerObject.Parent);
+        Assert.True(player.isPlaying);
+
+        var texture = portrait.videoTexture;
+        portrait.Dispose();
+        host.Step();
+        Assert.False(texture.IsCreated);
+        Assert.Null(portrait.SceneObject.GetComponent<Image>());
+        Assert.True(landscape.videoTexture!.IsCreated);
     }
 
     [Theory]
