@@ -12,16 +12,21 @@ public partial class Image
     /// </summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>Drawn in place of <see cref="Sprite"/> while set, leaving it as it is (a button's sprite swap sets it).</summary>
+    public Sprite? OverrideSprite { get; set; }
+
+    private Sprite? DrawnSprite => OverrideSprite ?? Sprite;
+
     /// <summary>The texture drawn: the sprite's, else the image's own.</summary>
-    private Texture2D? DrawnTexture => Sprite is { } sprite ? sprite.Texture : Texture;
+    private Texture2D? DrawnTexture => DrawnSprite is { } sprite ? sprite.Texture : Texture;
 
     /// <summary>The part of the drawn texture shown, normalised from its top left.</summary>
-    private Rect SourceUv => Sprite is { Texture: { } texture } sprite
+    private Rect SourceUv => DrawnSprite is { Texture: { } texture } sprite
         ? new Rect(sprite.Rect.X / texture.Width, sprite.Rect.Y / texture.Height, sprite.Rect.Width / texture.Width, sprite.Rect.Height / texture.Height)
         : uvRect;
 
     /// <summary>The shape drawn without a texture: the sprite's, else the image's own.</summary>
-    private ImageShape DrawnShape => Sprite?.Shape switch
+    private ImageShape DrawnShape => DrawnSprite?.Shape switch
     {
         null => Shape,
         SpriteShape.Circle => ImageShape.Circle,
@@ -35,7 +40,7 @@ public partial class Image
     /// </summary>
     private float DrawnCornerRadius(Rect area)
     {
-        if (Sprite is not { Shape: { } shape } sprite)
+        if (DrawnSprite is not { Shape: { } shape } sprite)
         {
             return cornerRadius;
         }

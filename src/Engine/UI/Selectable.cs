@@ -9,6 +9,9 @@ public enum Transition
 
     /// <summary>The target graphic's tint follows the state: normal, highlighted, pressed or disabled.</summary>
     ColorTint,
+
+    /// <summary>The target image shows the state's sprite of <see cref="Selectable.SpriteState"/>; none keeps its own.</summary>
+    SpriteSwap,
 }
 
 public enum SelectionState
@@ -44,6 +47,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public Transition Transition { get; set; } = Transition.ColorTint;
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
+
+    public SpriteState SpriteState { get; set; }
 
     /// <summary>The graphic the transition tints; by default the control's own graphic when it is added.</summary>
     public Graphic? TargetGraphic { get; set; }
@@ -96,6 +101,11 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     {
         pointerDown = pointerInside = false;
         shown = (SelectionState)(-1);
+        if (TargetGraphic is Image image)
+        {
+            image.OverrideSprite = null;
+        }
+
         TargetGraphic?.CrossFadeColor(Color.White, 0f, useAlpha: true);
     }
 
@@ -111,6 +121,19 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
 
         shown = state;
+        if (Transition == Transition.SpriteSwap && TargetGraphic is Image image)
+        {
+            var sprites = SpriteState;
+            image.OverrideSprite = state switch
+            {
+                SelectionState.Highlighted => sprites.HighlightedSprite,
+                SelectionState.Pressed => sprites.PressedSprite,
+                SelectionState.Disabled => sprites.DisabledSprite,
+                _ => null,
+            };
+            return;
+        }
+
         if (Transition != Transition.ColorTint || TargetGraphic is not { } target)
         {
             return;
