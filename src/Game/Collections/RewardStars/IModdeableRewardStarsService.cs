@@ -1,5 +1,4 @@
 using Game.Collections.RewardStars.Mods;
-using Game.State.LootBoxes.StandIns;
 using Game.UI.Popups;
 
 namespace Game.Collections.RewardStars;

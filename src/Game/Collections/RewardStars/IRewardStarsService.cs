@@ -1,6 +1,5 @@
 using Game.Frame.Services;
 using Game.State.LootBoxes;
-using Game.State.LootBoxes.StandIns;
 using Game.UI.Popups;
 
 namespace Game.Collections.RewardStars;

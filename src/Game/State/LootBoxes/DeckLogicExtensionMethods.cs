@@ -1,3 +1,4 @@
+using Game.Collections.RewardStars;
 using System.Globalization;
 using Game.Frame.Logging;
 using Game.Frame.Randomization;

@@ -1,7 +1,10 @@
 using Game.Analytics.Events;
 using Game.Collections.RewardStars;
 using Game.Frame.Randomization;
+using Engine.Core;
 using Game.State.LootBoxes;
+using Game.State.LootBoxes.StandIns;
+using Game.State.LootBoxes.View.StandIns;
 using Game.State.Rewards;
 using Game.UI.Popups;
 using Game.UI.Tutorials;
@@ -71,8 +74,9 @@ public sealed class RewardStarsControllerTests : RewardStarsRig
     public void Stars_and_their_spending_survive_a_restart()
     {
         Earn(9);
-        Controller.ConsumeStars();
+        Assert.Equal((9L, 9L), (Restart().rewardStars!.Stars, User.rewardStars!.TotalStars));
 
+        Assert.True(Game.Services.Find<IRewardStarsService>()!.ConsumeStars());
         var user = Restart();
 
         Assert.Equal((5L, 9L), (user.rewardStars!.Stars, user.rewardStars.TotalStars));
@@ -155,9 +159,27 @@ public sealed class RewardStarsControllerTests : RewardStarsRig
         var deck = Controller.DeckPopupConfig;
         var help = Controller.HelpPopupConfig;
 
-        Assert.Same(Controller, deck.DeckLogic);
-        Assert.Equal(("", "", DeckRarityType.Common), (deck.TableName, deck.BoxIcon, deck.RarityType));
+        Assert.Same(Controller, deck.Context);
+        Assert.Equal(("", "", DeckRarityType.Common), (deck.TableName, deck.BoxIcon, deck.DeckRarityType));
+        Assert.Equal((PopupType.RewardStarsLootBox, PopupGroupType.Decks, PopupPriority.Normal, true), (deck.Type, deck.Group, deck.Priority, deck.IgnoreBackKey));
         Assert.Equal((PopupType.RewardStarsHelp, PopupGroupType.RewardStars), (help.Type, help.Group));
         Assert.Equal(("rewarded_stars_", "loot_boxes_bronze_icon", (string?)null, 4), (Controller.HookNamePrefix, Controller.IconSprite, Controller.FTUEName, Controller.CurrentThreshold));
+    }
+
+    [Fact]
+    public void A_claimed_deck_opens_in_the_card_deck_popup_by_rarity_and_its_card_is_granted()
+    {
+        Controller.Config.CommonRewardsTable.Remove("small");
+        var popup = new SceneObject("Decks").AddComponent<CardDeckPopup>();
+        Earn(4);
+        Coins = 0;
+
+        Assert.True(Controller.ConsumeStars());
+        RewardStarsLootBoxPopup.Enqueue(Controller.DeckPopupConfig, true);
+        Game.Step(2);
+        popup.TurnCard();
+
+        Assert.Equal(500, Coins);
+        Assert.Equal("coins", Assert.Single(Controller.LastRewardsGiven).name);
     }
 }

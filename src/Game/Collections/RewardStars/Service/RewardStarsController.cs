@@ -7,7 +7,6 @@ using Game.Frame.Root;
 using Game.LevelPlay.Bonuses;
 using Game.Frame.Services;
 using Game.State;
-using Game.State.LootBoxes.StandIns;
 using Game.State.Rewards;
 using Game.UI.Popups;
 
