@@ -1,6 +1,7 @@
 using Game.Analytics.Events;
 using Game.Collections.RewardStars;
 using Game.Frame.Randomization;
+using Game.Frame.StandIns;
 using Engine.Core;
 using Game.State.LootBoxes;
 using Game.State.LootBoxes.StandIns;
@@ -181,5 +182,33 @@ public sealed class RewardStarsControllerTests : RewardStarsRig
 
         Assert.Equal(500, Coins);
         Assert.Equal("coins", Assert.Single(Controller.LastRewardsGiven).name);
+    }
+
+    [Fact]
+    public void A_deck_whose_cards_weigh_nothing_grants_nothing_and_stays_as_it_was()
+    {
+        Controller.Config.CommonRewardsTable.Remove("small");
+        Controller.Config.CommonRewardsTable["big"] = Bundle((DailyQuestRewardType.Coins, 500, 0));
+        Coins = 0;
+        Controller.SelectBundle(DeckRarityType.Common);
+
+        Assert.Null(Controller.GiveRandomReward());
+
+        Assert.Single(Controller.CurrentRewardsBundle!);
+        Assert.Empty(Controller.LastRewardsGiven);
+        Assert.Equal(0, Coins);
+    }
+
+    [Fact]
+    public void Completing_a_deck_ends_its_process_and_drops_its_pending_cards()
+    {
+        User.deck!.StartProcess(Controller, "", "", DeckRarityType.Common);
+        User.deck.RegisterPendingReward("coins/10:", Controller);
+
+        Controller.Complete();
+
+        Assert.False(User.deck.ExistPendingStartedProcess(Controller));
+        Assert.False(User.deck.ExistPendingRewards(Controller));
+        Assert.Equal("rewarded_stars_popup_close_button", Assert.Single(Events.OfType<AppItemClickedEvent>()).item);
     }
 }
