@@ -1,3 +1,4 @@
+using Game.Collections.RewardStars;
 using Game.Device.LiveEventBridge;
 using Game.Frame.Behaviours;
 using Game.Frame.Root;
@@ -79,7 +80,7 @@ public sealed partial class User
 
     public IFirstTryWinState? firstTryWin { get; private set; }
 
-    public RewardStarsState? rewardStars { get; private set; }
+    public IRewardStarsState? rewardStars { get; private set; }
 
     public VarazOdeziState? varazOdezi { get; private set; }
 
@@ -152,7 +153,7 @@ public sealed partial class User
         costumeShopping = ByName<CostumeShoppingState>(top, factory.costumeShoppingState, null, null);
         fossilHunt = ByName<FossilHuntState>(top, factory.fossilHuntState, null, null);
         firstTryWin = ByName<IFirstTryWinState>(top, factory.firstTryWinState, null, null);
-        rewardStars = ByName<RewardStarsState>(top, factory.rewardStarsState, "rewardStars", null);
+        rewardStars = ByName<IRewardStarsState>(top, factory.rewardStarsState, "rewardStars", null);
         varazOdezi = ByName<VarazOdeziState>(top, factory.varazOdeziState, "varazOdezi", null);
         deck = ByName<LootBoxes.DeckState>(top, factory.deckState, "deck", null);
         lootBoxes = ByName<LootBoxes.LootBoxesState>(top, factory.lootBoxesState, "lootBoxes", null);

@@ -152,6 +152,9 @@ public interface UserStateService : SharedService
     /// <summary>The card-turn process of the deck being opened.</summary>
     LootBoxes.DeckState? deck { get; }
 
+    /// <summary>The reward stars' counters.</summary>
+    Collections.RewardStars.IRewardStarsState? rewardStars { get; }
+
     /// <summary>Purchases of the bundle within the offer window given by its start and end texts.</summary>
     int GetBundleItemPurchaseLimit(string bundleId, string startDate, string endDate);
 

@@ -1,5 +1,6 @@
 using Engine.Json;
 using Game.Collections.Costumes;
+using Game.Collections.RewardStars;
 using Game.Frame.Config.StandIns;
 using Game.Frame.Themes;
 using Game.State.LootBoxes;

@@ -1,6 +1,10 @@
+using Game.Collections.RewardStars;
 using System.Globalization;
+using Game.Frame.Logging;
+using Game.Frame.Randomization;
 using Game.Frame.Root;
 using Game.State.LootBoxes.StandIns;
+using Game.State.Rewards;
 using Game.State.Rewards.Model;
 
 namespace Game.State.LootBoxes;
@@ -21,6 +25,33 @@ public static class DeckLogicExtensionMethods
         RewardStarsLootBoxPopup.Enqueue(
             new RewardStarsLootBoxPopupConfig(deckLogic, deck.ViewLastRewardTable, deck.ViewLastBoxIcon, deck.ViewLastRarityType), enqueueIfExists: false);
         return true;
+    }
+
+    /// <summary>
+    /// Grants a card of the current deck by weight among those not granted yet; the caller announces and records
+    /// it. Without a deck it is reported and, when no card left weighs anything, logged; both give nothing.
+    /// </summary>
+    public static RewardData? GrantUngivenCard(this IDeckLogic deckLogic, string deckName)
+    {
+        ArgumentNullException.ThrowIfNull(deckLogic);
+        if (deckLogic.CurrentRewardsBundle is not { } bundle)
+        {
+            LogHelper.SendReport($"[{deckLogic.GetType().FullName}::{nameof(IDeckLogic.GiveRandomReward)}] Can't give rewards!",
+                "CurrentRewardsBundle is null.", null);
+            return null;
+        }
+
+        var given = deckLogic.LastRewardsGiven;
+        var left = bundle.Where(reward => !given.Any(done => ReferenceEquals(done, reward))).ToList();
+        if (RandomizationHelper.Select(left) is not { } picked)
+        {
+            GlobalState.GetLogger(deckLogic.GetType()).Error(
+                $"{deckName} has no card left to turn ({left.Count} left, none weighted); nothing is given.");
+            return null;
+        }
+
+        GlobalState.RewardService?.Create(picked.name ?? "").Apply(picked.quantity);
+        return picked;
     }
 
     /// <summary>Shows the cards this logic drew but the player was not shown; they were applied already.</summary>

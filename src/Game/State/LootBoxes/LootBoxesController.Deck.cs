@@ -1,5 +1,4 @@
 using Game.Frame.Logging;
-using Game.Frame.Randomization;
 using Game.Frame.Root;
 using Game.Analytics.Events;
 using Game.State.Rewards;
@@ -62,22 +61,11 @@ public sealed partial class LootBoxesController
     /// </summary>
     public RewardData? GiveRandomReward()
     {
-        if (CurrentRewardsBundle is null)
+        if (this.GrantUngivenCard($"Loot box \"{currentTable}\"") is not { } picked)
         {
-            LogHelper.SendReport($"[{typeof(LootBoxesController).FullName}::{nameof(GiveRandomReward)}] Can't give rewards!",
-                "CurrentRewardsBundle is null.", null);
             return null;
         }
 
-        var left = CurrentRewardsBundle.Where(reward => !LastRewardsGiven.Any(given => ReferenceEquals(given, reward))).ToList();
-        if (RandomizationHelper.Select(left) is not { } picked)
-        {
-            GlobalState.GetLogger(typeof(LootBoxesController)).Error(
-                $"Loot box \"{currentTable}\" has no card left to turn ({left.Count} left, none weighted); nothing is given.");
-            return null;
-        }
-
-        GlobalState.RewardService?.Create(picked.name ?? "").Apply(picked.quantity);
         eventService.Dispatch(new BonusReceivedEvent(ChestRewardPrefix + picked.name, picked.quantity, currentTable, null));
         LastRewardsGiven.Add(picked);
         return picked;

@@ -1,3 +1,4 @@
+using Game.Collections.RewardStars;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns.Popups;

@@ -189,6 +189,8 @@ internal sealed class FakeUser : UserStateService
 
     public Game.State.LootBoxes.DeckState? deck => null;
 
+    public Game.Collections.RewardStars.IRewardStarsState? rewardStars => null;
+
     /// <summary>The VIP section's losses, which the real state keeps in its VIP entry.</summary>
     public long VipTimesLost { get; set; }
 

@@ -1,4 +1,5 @@
 using Game.Collections.Costumes;
+using Game.Collections.RewardStars;
 using Game.State.LootBoxes;
 using Game.State.LootBoxes.StandIns;
 using Game.State.Rewards;
@@ -84,8 +85,8 @@ public sealed class DeckStateTests : LootBoxesRig
         Game.Step(2);
 
         var reopened = Assert.Single(Decks);
-        Assert.Same(controller, reopened.DeckLogic);
-        Assert.Equal(("bought", "bought_icon", DeckRarityType.Epic), (reopened.TableName, reopened.BoxIcon, reopened.RarityType));
+        Assert.Same(controller, reopened.Context);
+        Assert.Equal(("bought", "bought_icon", DeckRarityType.Epic), (reopened.TableName, reopened.BoxIcon, reopened.DeckRarityType));
     }
 
     [Fact]
@@ -109,7 +110,7 @@ public sealed class DeckStateTests : LootBoxesRig
 
         DeckLogicExtensionMethods.CheckAtStart([other, Controller]);
 
-        Assert.Same(other, Assert.Single(Decks).DeckLogic);
+        Assert.Same(other, Assert.Single(Decks).Context);
         Assert.Empty(RewardLists);
     }
 

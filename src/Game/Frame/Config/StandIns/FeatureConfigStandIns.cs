@@ -22,12 +22,6 @@ public sealed class VarazOdeziConfig
 }
 
 
-/// <summary>The reward stars record (stand-in).</summary>
-[Serializable]
-public sealed class RewardStarsConfig
-{
-}
-
 /// <summary>The advert-network attribution record (stand-in).</summary>
 [Serializable]
 public sealed class AppleAdNetworkConfig

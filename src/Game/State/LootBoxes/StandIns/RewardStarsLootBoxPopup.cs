@@ -1,3 +1,4 @@
+using Game.Collections.RewardStars;
 using Engine.Core;
 using Game.Frame.Root;
 using Game.State.Rewards;
@@ -5,9 +6,6 @@ using Game.State.Rewards.Model;
 using Game.UI.Popups;
 
 namespace Game.State.LootBoxes.StandIns;
-
-/// <summary>The card-deck popup's settings: the deck logic that drives it and the deck it opens (stand-in).</summary>
-public sealed record RewardStarsLootBoxPopupConfig(IDeckLogic DeckLogic, string TableName, string BoxIcon, DeckRarityType RarityType);
 
 /// <summary>A card deck waiting to open once the costume popups are through: its table, box icon and rarity.</summary>
 public readonly record struct DeckPopupData(string TableName, string BoxIcon, DeckRarityType Rarity)

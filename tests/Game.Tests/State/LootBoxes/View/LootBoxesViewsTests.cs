@@ -1,3 +1,4 @@
+using Game.Collections.RewardStars;
 using Engine.Core;
 using Engine.Platform.Web;
 using Game.Ads.Events;

@@ -1,3 +1,4 @@
+using Game.Collections.RewardStars;
 using System.Globalization;
 using Engine.Core;
 using Engine.Maths;
@@ -10,9 +11,10 @@ using static Game.State.Collectables.View.ViewKit;
 namespace Game.State.LootBoxes.View.StandIns;
 
 /// <summary>
-/// Stand-in for the season pass's card-deck popup: shows the first queued deck as a labelled card, starts it,
-/// turns one card per tap (granting it and keeping it as pending until shown) and, when closed, shows the
-/// turned cards in the reward popup, which ends the deck; without the popup's card art or re-rolls.
+/// Stand-in for the season pass's card-deck popup: shows the first queued deck as a labelled card, starts it (by
+/// rarity when it names no table), turns one card per tap (granting it and keeping it as pending until shown)
+/// and, when closed, shows the turned cards in the reward popup, which ends the deck; without the popup's card
+/// art or re-rolls.
 /// </summary>
 public sealed class CardDeckPopup : Behaviour
 {
@@ -31,17 +33,25 @@ public sealed class CardDeckPopup : Behaviour
         }
 
         shown = queued[0];
-        shown.DeckLogic.SelectBundle(shown.TableName);
+        if (shown.TableName.Length == 0)
+        {
+            shown.Context.SelectBundle(shown.DeckRarityType);
+        }
+        else
+        {
+            shown.Context.SelectBundle(shown.TableName);
+        }
+
         Build(shown);
         Runtime.Log.Info(nameof(CardDeckPopup), $"Shows the card deck {shown.TableName}");
     }
 
     public void TurnCard()
     {
-        if (shown?.DeckLogic.GiveRandomReward() is { } reward)
+        if (shown?.Context.GiveRandomReward() is { } reward)
         {
-            shown.DeckLogic.DeckState.RegisterPendingReward(
-                string.Format(CultureInfo.InvariantCulture, "{0}/{1}:", reward.name, reward.quantity), shown.DeckLogic);
+            shown.Context.DeckState.RegisterPendingReward(
+                string.Format(CultureInfo.InvariantCulture, "{0}/{1}:", reward.name, reward.quantity), shown.Context);
             turned?.Value = string.Format(CultureInfo.InvariantCulture, "{0} x{1}", reward.name, reward.quantity);
             Runtime.Log.Info(nameof(CardDeckPopup), $"Turned {turned?.Value}");
         }
@@ -55,14 +65,14 @@ public sealed class CardDeckPopup : Behaviour
         }
 
         Runtime.Log.Info(nameof(CardDeckPopup), $"Closes the card deck {shown.TableName}");
-        var turnedCards = shown.DeckLogic.LastRewardsGiven.Select(r => new RewardInfo(r.name, r.quantity)).ToList();
+        var turnedCards = shown.Context.LastRewardsGiven.Select(r => new RewardInfo(r.name, r.quantity)).ToList();
         if (turnedCards.Count > 0)
         {
-            RewardStarsLootBoxPopup.ShowRewardPopup(turnedCards, shown.DeckLogic);
+            RewardStarsLootBoxPopup.ShowRewardPopup(turnedCards, shown.Context);
         }
         else
         {
-            shown.DeckLogic.Complete();
+            shown.Context.Complete();
         }
 
         RewardStarsLootBoxPopup.QueuedDecks(Runtime).Remove(shown);

@@ -1,0 +1,28 @@
+using Engine.Json;
+using Game.Frame.Config;
+using Game.Quests.DailyQuest;
+using TestSupport;
+
+namespace Game.Tests.Collections.RewardStars;
+
+public sealed class ShippedRewardStarsTests
+{
+    [Fact]
+    public void The_shipped_decks_read_with_their_rows_and_weights()
+    {
+        var config = new GameConfig();
+        JsonUtility.FromJsonOverwrite(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")), config);
+        var stars = config.rewardStarsConfig;
+
+        Assert.False(stars.IsDisabled);
+        Assert.True(stars.ThresholdStep > 1);
+        Assert.Equal(["bronze_deck", "silver_deck", "gold_deck"], stars.CommonRewardsTable.Keys);
+        Assert.All(stars.CommonRewardsTable.Values, deck => Assert.All(deck, row =>
+        {
+            Assert.Equal(row.Key, row.Value.rewardType);
+            Assert.False(string.IsNullOrEmpty(DailyQuestRewardData.RewardNameOf(row.Key)));
+            Assert.True(row.Value.quantity > 0 && row.Value.weight > 0);
+        }));
+        Assert.Equal([60, 30, 10], stars.CommonRewardsTable.Keys.Select(name => stars.DecksWeights[name]));
+    }
+}
