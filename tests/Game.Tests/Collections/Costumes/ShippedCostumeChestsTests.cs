@@ -1,0 +1,21 @@
+using Engine.Json;
+using Game.Frame.Config;
+using TestSupport;
+
+namespace Game.Tests.Collections.Costumes;
+
+public sealed class ShippedCostumeChestsTests
+{
+    // A full track is emptied into its chest, so a chest name the loot-box table lacks would take the parts for nothing.
+    [Fact]
+    public void Every_chest_the_parts_track_can_give_is_a_shipped_loot_box()
+    {
+        var config = new GameConfig();
+        JsonUtility.FromJsonOverwrite(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")), config);
+        var parts = config.costumesConfig.duplicatedPartsConfig;
+
+        Assert.All(
+            new[] { parts.bronzeDeckTableName, parts.silverDeckTableName, parts.goldDeckTableName },
+            name => Assert.True(config.lootBoxesConfig.BoxesTable.TryGetValue(name, out var box) && box is { Slots.Count: > 0 }, name));
+    }
+}
