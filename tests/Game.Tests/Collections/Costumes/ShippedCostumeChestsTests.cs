@@ -1,6 +1,4 @@
-using Engine.Json;
-using Game.Frame.Config;
-using TestSupport;
+using Game.Tests.Frame.Config;
 
 namespace Game.Tests.Collections.Costumes;
 
@@ -10,8 +8,7 @@ public sealed class ShippedCostumeChestsTests
     [Fact]
     public void Every_chest_the_parts_track_can_give_is_a_shipped_loot_box()
     {
-        var config = new GameConfig();
-        JsonUtility.FromJsonOverwrite(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")), config);
+        var config = ShippedGameConfig.Load();
         var parts = config.costumesConfig.duplicatedPartsConfig;
 
         Assert.All(

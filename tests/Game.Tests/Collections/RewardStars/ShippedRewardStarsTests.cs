@@ -1,7 +1,5 @@
-using Engine.Json;
-using Game.Frame.Config;
 using Game.Quests.DailyQuest;
-using TestSupport;
+using Game.Tests.Frame.Config;
 
 namespace Game.Tests.Collections.RewardStars;
 
@@ -10,8 +8,7 @@ public sealed class ShippedRewardStarsTests
     [Fact]
     public void The_shipped_decks_read_with_their_rows_and_weights()
     {
-        var config = new GameConfig();
-        JsonUtility.FromJsonOverwrite(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")), config);
+        var config = ShippedGameConfig.Load();
         var stars = config.rewardStarsConfig;
 
         Assert.False(stars.IsDisabled);

@@ -1,10 +1,9 @@
-using Engine.Json;
-using Game.Frame.Config;
 using Game.LiveEvents.State;
 using Game.Quests;
 using Game.State.Rewards.Model;
 using Game.UI.Popups;
 using TestSupport;
+using Game.Tests.Frame.Config;
 
 namespace Game.Tests.LiveEvents.Schedule;
 
@@ -13,8 +12,7 @@ public sealed class ShippedEventTests
     [Fact]
     public void The_shipped_schedule_runs_one_red_pop_event_for_years_with_its_texts()
     {
-        var config = new GameConfig();
-        JsonUtility.FromJsonOverwrite(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")), config);
+        var config = ShippedGameConfig.Load();
         var texts = File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Localization", "en-US.json"));
 
         Assert.True(config.liveEvent.enabled);

@@ -1,7 +1,6 @@
-using Engine.Json;
 using Game.Frame.Config;
 using Game.Quests.DailyQuest;
-using TestSupport;
+using Game.Tests.Frame.Config;
 
 namespace Game.Tests.Quests.DailyQuest;
 
@@ -9,9 +8,7 @@ public sealed class ShippedDailyQuestTablesTests
 {
     private static GameConfig Shipped()
     {
-        var config = new GameConfig();
-        JsonUtility.FromJsonOverwrite(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")), config);
-        return config;
+        return ShippedGameConfig.Load();
     }
 
     [Fact]

@@ -1,7 +1,5 @@
-using Engine.Json;
-using Game.Frame.Config;
 using Game.Store;
-using TestSupport;
+using Game.Tests.Frame.Config;
 
 namespace Game.Tests.Store.Cascade;
 
@@ -10,8 +8,7 @@ public sealed class ShippedCascadeSaleTests
     [Fact]
     public void The_shipped_sale_alternates_free_and_paid_tiers_and_sells_each_paid_tier_from_the_store_table()
     {
-        var config = new GameConfig();
-        JsonUtility.FromJsonOverwrite(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")), config);
+        var config = ShippedGameConfig.Load();
 
         Assert.False(config.cascadeSalesConfig.IsDisabled);
         var sale = Assert.Single(config.cascadeSalesConfig.CascadeSaleEntities);
