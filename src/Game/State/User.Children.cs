@@ -1,3 +1,4 @@
+using Game.Collections.SeasonPass;
 using Game.Device.LiveEventBridge;
 using Game.Frame.Behaviours;
 using Game.Frame.Root;

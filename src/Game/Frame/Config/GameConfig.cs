@@ -1,4 +1,5 @@
 using Engine.Json;
+using Game.Collections.SeasonPass;
 using Game.Frame.Config.StandIns;
 using Game.Frame.Themes;
 using Game.State.LootBoxes;
