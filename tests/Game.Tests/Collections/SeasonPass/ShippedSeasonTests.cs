@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Json;
 using Game.Collections.SeasonPass;
 using Game.Device.StandIns;
 using Game.Frame.Config;
@@ -19,6 +20,12 @@ public sealed class ShippedSeasonTests : IDisposable
 
     private static SeasonPassConfig Shipped() => Resources.Load<GameConfig>(GameConfig.AssetPath)!.seasonPassConfig;
 
+    private static SeasonPassOccurence Season(SeasonPassOccurence entry)
+    {
+        var state = new SeasonPassState();
+        return SeasonPassOccurence.Build(entry, new DateTimeService(), new Context(state, new SeasonPassConfig()));
+    }
+
     private static SeasonPassOccurence Season(Game.State.User user, SeasonPassConfig config) =>
         SeasonPassOccurence.Build(config.Events[0], new DateTimeService(), new Context(user.seasonPassState!, config));
 
@@ -35,6 +42,24 @@ public sealed class ShippedSeasonTests : IDisposable
         Assert.Equal((10, 10), (season.RewardsForFreeTiers.Count, season.RewardsForPremiumTiers.Count));
         Assert.All(season.RewardsForFreeTiers.Concat(season.RewardsForPremiumTiers), r => Assert.NotEmpty(r.Rewards));
         Assert.True(season.EndDate - season.StartDate > 5L * 365 * 86_400);
+    }
+
+    [Fact]
+    public void A_server_list_of_seasons_replaces_the_configured_one_and_progress_is_no_key_of_the_record()
+    {
+        using var host = new HeadlessHost();
+        var config = Shipped();
+        var running = Season(config.Events[0]);
+        running.GiveEXP(4321, 1);
+
+        JsonUtility.FromJsonOverwrite(
+            """{ "events": [{ "seasonName": "s9", "startDate": 5, "endDate": 6, "expPerTier": [3], "rewardsForFreeTiers": [{ "rewards": [{ "reward": "coins", "amount": 7 }] }] }] }""",
+            config);
+
+        var season = Assert.Single(config.Events);
+        Assert.Equal(("s9", 5L, 6L, 3), (season.SeasonName, season.StartDate, season.EndDate, Assert.Single(season.ExpPerTier)));
+        Assert.Equal(7, season.GetRewardForFreeTier(0).Rewards.Single().amount);
+        Assert.DoesNotContain("4321", JsonUtility.ToJson(running), StringComparison.Ordinal);
     }
 
     [Fact]
