@@ -1,4 +1,5 @@
 using Game.Collections.RewardStars;
+using Game.Collections.SeasonPass;
 using Game.Device.LiveEventBridge;
 using Game.Frame.Behaviours;
 using Game.Frame.Root;

@@ -14,17 +14,24 @@ public sealed class OfflineRestartTests : IDisposable
 
     public void Dispose() => Directory.Delete(data, recursive: true);
 
-    private HeadlessHost Start()
+    /// <summary>The game on the desktop over <paramref name="data"/>, stepped until the SDK has started; <paramref name="configure"/> sets up the root further.</summary>
+    public static HeadlessHost StartOn(string data, Action<GlobalState>? configure = null)
     {
         var host = new HeadlessHost(configure: options => options with { PersistentDataPath = data });
         host.Runtime.App.Platform = RuntimePlatform.LinuxPlayer;
         var document = File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Rundle", "LiveDescriptor.json"));
         var announced = 0;
         EventBus.Current.Persistent.AddEventHandler<RundleInitializedEvent>(() => announced++);
-        GameTestHost.CreateRoot(host, r => r.rundleLiveDescriptorJSON = new TextAsset("live", document));
+        GameTestHost.CreateRoot(host, r =>
+        {
+            r.rundleLiveDescriptorJSON = new TextAsset("live", document);
+            configure?.Invoke(r);
+        });
         host.StepUntil(() => announced > 0);
         return host;
     }
+
+    private HeadlessHost Start() => StartOn(data);
 
     [Fact]
     public void A_second_run_keeps_the_root_keys_and_the_persisted_entries_of_the_first()

@@ -1,22 +1,21 @@
 using Game.Board.State;
+using Game.Collections.SeasonPass;
 using Game.Frame.Services;
 using Game.State.Rewards.Model;
 
 namespace Game.Board.StandIns;
 
 /// <summary>
-/// Stand-in for the season pass: whether it is available, its running season, its lowest level, the grant of a
-/// won level's season experience and the last season's unclaimed rewards. None is registered in this build, so the
-/// season pass is unavailable.
+/// Stand-in for the season pass: whether it is available, its running season, its configuration and stored
+/// progress, the grant of a won level's season experience and the last season's unclaimed rewards. None is
+/// registered in this build, so the season pass is unavailable.
 /// </summary>
-public interface ISeasonPassService : SharedService
+public interface ISeasonPassService : SharedService, ISeasonPassContext
 {
     bool IsAvailable { get; }
 
     /// <summary>The running season; null when none runs.</summary>
     object? CurrentSeason { get; }
-
-    SeasonPassSettings Config { get; }
 
     /// <summary>Grants the season experience of the won level.</summary>
     void ProcessExperience(LevelState levelState);
@@ -34,16 +33,4 @@ public interface ISeasonPassService : SharedService
     void GiveUserAllPendingRewards()
     {
     }
-}
-
-/// <summary>Stand-in for one season of the season pass: its event identifier.</summary>
-public sealed class SeasonPassOccurence(string eventId)
-{
-    public string GetEventId() => eventId;
-}
-
-/// <summary>Stand-in for the season pass record: the lowest level that earns season experience.</summary>
-public sealed class SeasonPassSettings
-{
-    public int minLevel;
 }

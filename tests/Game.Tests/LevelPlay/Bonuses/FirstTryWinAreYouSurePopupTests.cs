@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Board.StandIns;
+using Game.Collections.SeasonPass;
 using Game.Board.State;
 using Game.Frame.Root;
 using Game.LevelPlay.Bonuses;
@@ -85,7 +86,9 @@ public sealed class FirstTryWinAreYouSurePopupTests : BonusesRig
 
         public object? CurrentSeason { get; } = new();
 
-        public SeasonPassSettings Config { get; } = new();
+        public SeasonPassConfig Config { get; } = new();
+
+        public ISeasonPassState State { get; } = new SeasonPassState();
 
         public void ProcessExperience(LevelState levelState)
         {

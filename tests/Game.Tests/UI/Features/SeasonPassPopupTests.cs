@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Analytics.Events;
 using Game.Board.State;
 using Game.Board.StandIns;
+using Game.Collections.SeasonPass;
 using Game.State.Rewards.Model;
 using Game.Tests.LevelPlay.Bonuses;
 using Game.UI.Features;
@@ -59,12 +60,12 @@ public sealed class SeasonPassPopupTests : BonusesRig
     {
         var clicks = new List<AppPopupClickedEvent>();
         Game.Bus.AddEventHandler<AppPopupClickedEvent>(clicks.Add);
-        pass.Last = new SeasonPassOccurence("season-12");
+        pass.Last = new SeasonPassOccurence { StartDate = 12 };
 
         new SceneObject("SeasonPassAlmostEnd").AddComponent<SeasonPassAlmostEndPopup>().OnClose();
 
         var click = Assert.Single(clicks);
-        Assert.Equal(("SeasonPassAlmostEnd", SeasonPassAlmostEndPopup.CloseClick, "season-12", null), (click.PopupName, click.ClickName, click.TaskID, click.SKU));
+        Assert.Equal(("SeasonPassAlmostEnd", SeasonPassAlmostEndPopup.CloseClick, "seasonPass_12", null), (click.PopupName, click.ClickName, click.TaskID, click.SKU));
     }
 
     [Fact]
@@ -91,7 +92,9 @@ public sealed class SeasonPassPopupTests : BonusesRig
 
         public object? CurrentSeason => null;
 
-        public SeasonPassSettings Config { get; } = new();
+        public SeasonPassConfig Config { get; } = new();
+
+        public ISeasonPassState State { get; } = new SeasonPassState();
 
         public SeasonPassOccurence? LastSeason => Last;
 

@@ -38,12 +38,6 @@ public sealed class PancakeTowerConfig
 
 
 
-/// <summary>The season pass record (stand-in).</summary>
-[Serializable]
-public sealed class SeasonPassConfig
-{
-}
-
 /// <summary>The reward-star milestones record (stand-in).</summary>
 [Serializable]
 public sealed class MilestoneMechanismConfig

@@ -1,0 +1,93 @@
+using Engine.Assets;
+using Engine.Json;
+using Game.Collections.SeasonPass;
+using Game.Device.StandIns;
+using Game.Frame.Config;
+using Game.Frame.Root;
+using Game.Tests.State;
+using TestSupport;
+
+namespace Game.Tests.Collections.SeasonPass;
+
+/// <summary>The shipped season and the game's own season-pass entry across runs on one data folder.</summary>
+public sealed class ShippedSeasonTests : IDisposable
+{
+    private readonly string data = Directory.CreateTempSubdirectory("barklepop-season-").FullName;
+
+    public void Dispose() => Directory.Delete(data, recursive: true);
+
+    private HeadlessHost Start() => OfflineRestartTests.StartOn(data, r => r.config = Resources.Load<GameConfig>(GameConfig.AssetPath));
+
+    private static SeasonPassConfig Shipped() => Resources.Load<GameConfig>(GameConfig.AssetPath)!.seasonPassConfig;
+
+    private static SeasonPassOccurence Season(SeasonPassOccurence entry)
+    {
+        var state = new SeasonPassState();
+        return SeasonPassOccurence.Build(entry, new DateTimeService(), new Context(state, new SeasonPassConfig()));
+    }
+
+    private static SeasonPassOccurence Season(Game.State.User user, SeasonPassConfig config) =>
+        SeasonPassOccurence.Build(config.Events[0], new DateTimeService(), new Context(user.seasonPassState!, config));
+
+    [Fact]
+    public void The_shipped_season_runs_for_years_with_ten_complete_tiers()
+    {
+        using var host = new HeadlessHost();
+        var config = Shipped();
+
+        var season = Assert.Single(config.Events);
+        Assert.False(config.IsDisabled);
+        Assert.NotEmpty(config.Sku);
+        Assert.Equal(10, season.ExpPerTier.Count);
+        Assert.Equal((10, 10), (season.RewardsForFreeTiers.Count, season.RewardsForPremiumTiers.Count));
+        Assert.All(season.RewardsForFreeTiers.Concat(season.RewardsForPremiumTiers), r => Assert.NotEmpty(r.Rewards));
+        Assert.True(season.EndDate - season.StartDate > 5L * 365 * 86_400);
+    }
+
+    [Fact]
+    public void A_server_list_of_seasons_replaces_the_configured_one_and_progress_is_no_key_of_the_record()
+    {
+        using var host = new HeadlessHost();
+        var config = Shipped();
+        var running = Season(config.Events[0]);
+        running.GiveEXP(4321, 1);
+
+        JsonUtility.FromJsonOverwrite(
+            """{ "events": [{ "seasonName": "s9", "startDate": 5, "endDate": 6, "expPerTier": [3], "rewardsForFreeTiers": [{ "rewards": [{ "reward": "coins", "amount": 7 }] }] }] }""",
+            config);
+
+        var season = Assert.Single(config.Events);
+        Assert.Equal(("s9", 5L, 6L, 3), (season.SeasonName, season.StartDate, season.EndDate, Assert.Single(season.ExpPerTier)));
+        Assert.Equal(7, season.GetRewardForFreeTier(0).Rewards.Single().amount);
+        Assert.DoesNotContain("4321", JsonUtility.ToJson(running), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_second_run_on_the_same_data_folder_keeps_the_experience_and_claims()
+    {
+        using (var first = Start())
+        {
+            var user = (Game.State.User)GlobalState.User!;
+            var season = Season(user, Shipped());
+            season.GiveEXP(260, 2);
+            season.MarkFreeTierRewardAsClaimed(1);
+            season.PurchaseSeasonPass();
+
+            // Long enough for the store's write debounce; nothing is flushed on the way out.
+            first.Step(600);
+        }
+
+        using var second = Start();
+        var again = Season((Game.State.User)GlobalState.User!, Shipped());
+
+        Assert.Equal((260, 2, true), (again.CurrentEXP, again.CurrentTier, again.IsPremiumSeasonPurchased));
+        Assert.Equal([false, true], again.GetFreeTierClaimedRewardsList().Take(2));
+    }
+
+    private sealed class Context(ISeasonPassState state, SeasonPassConfig config) : ISeasonPassContext
+    {
+        public ISeasonPassState State => state;
+
+        public SeasonPassConfig Config => config;
+    }
+}
