@@ -172,12 +172,20 @@ public sealed partial class DailyQuestManager
 
     /// <summary>
     /// Pays the day's bundle once and moves to the next day. A day without a bundle grants nothing but is still
-    /// claimed, so the calendar does not stay on it with its popup coming back at every map entry.
+    /// claimed, so the calendar does not stay on it with its popup coming back at every map entry. A claim before
+    /// the day's quest is complete, or a second one, is refused: it would pay the next day's bundle for nothing.
     /// </summary>
     public void ClaimCurrentQuestRewards()
     {
         if (State is not { } state)
         {
+            return;
+        }
+
+        if (state.CurrentQuestWasClaimed
+            || state.Calendar.GetDayByDayIndexInCalendar(CurrentDay, Calendar?.Config) is not { DidTheUserCompleteTheQuest: true })
+        {
+            Log.Warn("The daily quest's rewards are claimed before its quest is complete, or a second time; nothing is granted.");
             return;
         }
 

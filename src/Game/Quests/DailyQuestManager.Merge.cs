@@ -1,4 +1,5 @@
 using CommonSdk.Data;
+using Engine.Json;
 using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Quests.DailyQuest;
@@ -150,37 +151,16 @@ public sealed partial class DailyQuestManager
     private void MergeQuestBundles(GameConfig? gameConfig)
     {
         var server = gameConfig?.serverRewardQuest;
-        rewards = server is { Count: > 0 }
-            ? this.MergeConfig(config.tables.rewards, server)
-            : Copy(config.tables.rewards) ?? new();
-
-        // A merged table that kept the configured one is copied, so naming and pruning leave the configuration alone.
-        if (ReferenceEquals(rewards, config.tables.rewards))
-        {
-            rewards = Copy(rewards) ?? new();
-        }
-
+        rewards = (server is { Count: > 0 } ? Merged(config.tables.rewards, server) : null) ?? Copy(config.tables.rewards);
         rewards.UpdateRewardConfig();
     }
 
     private void MergeQuestCalendar(GameConfig? gameConfig)
     {
         _calendar = config.tables.calendar;
-        if (gameConfig?.serverQuestCalendar is not { Count: > 0 } server)
+        if (gameConfig?.serverQuestCalendar is { Count: > 0 } server && Read<DailyQuestCalendarConfigDictionary>(JsonConvert.SerializeObject(server, Converter), "server's calendar") is { } read)
         {
-            return;
-        }
-
-        try
-        {
-            if (JsonConvert.DeserializeObject<DailyQuestCalendarConfigDictionary>(JsonConvert.SerializeObject(server, Converter), Converter) is { } read)
-            {
-                _calendar = read;
-            }
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"The server's daily quest calendar cannot be read; the configured one is used: {e.Message}");
+            _calendar = read;
         }
     }
 
@@ -193,24 +173,40 @@ public sealed partial class DailyQuestManager
         {
             if (string.IsNullOrEmpty(stored.CurrentCalendar))
             {
-                stored.CurrentCalendar = JsonConvert.SerializeObject(_calendar);
+                stored.CurrentCalendar = JsonUtility.ToJson(_calendar);
+            }
+            else if (Read<DailyQuestCalendarConfigDictionary>(stored.CurrentCalendar, "stored calendar") is { } snapshot)
+            {
+                _calendar = snapshot;
             }
             else
             {
-                try
-                {
-                    _calendar = JsonConvert.DeserializeObject<DailyQuestCalendarConfigDictionary>(stored.CurrentCalendar) ?? _calendar;
-                }
-                catch (JsonException e)
-                {
-                    Log.Error($"The stored daily quest calendar cannot be read; the configured one is used: {e.Message}");
-                    stored.CurrentCalendar = JsonConvert.SerializeObject(_calendar);
-                }
+                stored.CurrentCalendar = JsonUtility.ToJson(_calendar);
             }
         }
 
         calendar.Initialize(_calendar);
     }
 
-    private static T? Copy<T>(T value) where T : class => JsonConvert.DeserializeObject<T>(JsonConvert.SerializeObject(value));
+    /// <summary>The table with the server tree merged in; none, logged, when the result does not read back.</summary>
+    private static T? Merged<T>(T local, IDictionary<string, object?> server) where T : class, new()
+    {
+        var tree = JsonConvert.DeserializeObject<Dictionary<string, object?>>(JsonUtility.ToJson(local), Converter) ?? [];
+        return Read<T>(JsonConvert.SerializeObject(Data.MergeData(tree, server), Converter), "server's " + typeof(T).Name);
+    }
+
+    private static T Copy<T>(T value) where T : class, new() => Read<T>(JsonUtility.ToJson(value), typeof(T).Name) ?? new T();
+
+    private static T? Read<T>(string json, string what) where T : class, new()
+    {
+        try
+        {
+            return JsonUtility.FromJson<T>(json);
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or InvalidOperationException or InvalidCastException or OverflowException or JsonException)
+        {
+            Log.Error($"The daily quest's {what} cannot be read; the configured one is used: {e.Message}");
+            return null;
+        }
+    }
 }

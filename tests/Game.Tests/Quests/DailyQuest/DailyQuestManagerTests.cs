@@ -84,12 +84,15 @@ public sealed class DailyQuestManagerTests : IDisposable
         Manager.OnEnterMap();
         rig.State.CurrentCalendarDay = 17;
         var coins = rig.Coins;
+        Manager.MarkCurrentQuestAsComplete();
 
         Manager.ClaimCurrentQuestRewards();
 
         Assert.Equal((18L, false, 100L), (rig.State.CurrentCalendarDay, rig.State.CurrentQuestWasClaimed, rig.Coins - coins));
         Assert.Equal(100, Assert.Single(DailyBonuses).amount);
 
+        Manager.ClaimCurrentQuestRewards();
+        Manager.MarkCurrentQuestAsComplete();
         Manager.ClaimCurrentQuestRewards();
         Manager.ClaimCurrentQuestRewards();
 
@@ -106,6 +109,7 @@ public sealed class DailyQuestManagerTests : IDisposable
     {
         Manager.OnEnterMap();
         rig.State.CurrentQuestRewardBundleName = "";
+        Manager.MarkCurrentQuestAsComplete();
         var coins = rig.Coins;
 
         rig.Game.Bus.Dispatch(new DailyQuestClaimCurrentQuestRewardsEvent());
@@ -113,6 +117,17 @@ public sealed class DailyQuestManagerTests : IDisposable
         Assert.Equal((1L, 0L), (rig.State.CurrentCalendarDay, rig.Coins - coins));
         Assert.Empty(DailyBonuses);
         Assert.Contains(rig.Game.Engine.LogLines, l => l.Contains("There is not rewards set for this quest.", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_claim_before_the_quest_is_complete_grants_nothing_and_stays_on_the_day()
+    {
+        Manager.OnEnterMap();
+        var coins = rig.Coins;
+
+        Manager.ClaimCurrentQuestRewards();
+
+        Assert.Equal((0L, 0L, "coins"), (rig.State.CurrentCalendarDay, rig.Coins - coins, rig.State.CurrentQuestRewardBundleName));
     }
 
     [Theory]

@@ -7,6 +7,7 @@ using Game.Quests.DailyQuest;
 using Game.State;
 using Game.State.Rewards;
 using Game.TestSupport;
+using RundleSdk.State;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.Frame.Timekeeping;
 
@@ -21,9 +22,10 @@ internal sealed class DailyQuestRig : IDisposable
 {
     public static readonly DateTimeOffset Start = FixedClock.Utc(2026, 3, 10, 9);
 
-    public DailyQuestRig(int days = 14)
+    public DailyQuestRig(int days = 14, MemoryProfile? profile = null, RundleSdk.State.Store? store = null)
     {
-        Game = GameTestHost.Create().WithRoot().WithPlayerState().WithFixedConfig();
+        Store = store ?? new MemoryStore();
+        Game = GameTestHost.Create().WithRoot().WithPlayerState(profile, Store).WithFixedConfig();
         Clock = FixedClock.On(Game.Runtime, Start);
         Assets.ReadyBundles.Add(DailyQuestManager.BundleName);
         Game.Services.SetInstance<AssetService>(Assets);
@@ -50,6 +52,9 @@ internal sealed class DailyQuestRig : IDisposable
     }
 
     public GameTestHost Game { get; }
+
+    /// <summary>Where the player's entries are kept; a rig over the same one and profile is the game restarted.</summary>
+    public RundleSdk.State.Store Store { get; }
 
     public FixedClock Clock { get; }
 
