@@ -148,10 +148,51 @@ public sealed partial class DailyQuestManager
         }
     }
 
+    /// <summary>
+    /// The server's bundles over a copy of the configured ones, by difficulty, bundle name and reward type, the
+    /// server's rows winning. Joining the stored key and value lists instead would let a difficulty both tables
+    /// hold appear twice, the configured one hiding the server's.
+    /// </summary>
     private void MergeQuestBundles(GameConfig? gameConfig)
     {
-        var server = gameConfig?.serverRewardQuest;
-        rewards = (server is { Count: > 0 } ? Merged(config.tables.rewards, server) : null) ?? Copy(config.tables.rewards);
+        rewards = Copy(config.tables.rewards);
+        if (gameConfig?.serverRewardQuest is { Count: > 0 } server
+            && Read<DailyQuestRewardsConfigDictionary>(JsonConvert.SerializeObject(server, Converter), "server's bundles") is { } served)
+        {
+            foreach (var (difficulty, bundles) in served)
+            {
+                if (bundles is null)
+                {
+                    continue;
+                }
+
+                if (!rewards.TryGetValue(difficulty, out var own) || own is null)
+                {
+                    rewards[difficulty] = bundles;
+                    continue;
+                }
+
+                foreach (var (name, bundle) in bundles)
+                {
+                    if (bundle is null)
+                    {
+                        continue;
+                    }
+
+                    if (!own.TryGetValue(name, out var ownBundle) || ownBundle is null)
+                    {
+                        own[name] = bundle;
+                        continue;
+                    }
+
+                    foreach (var (type, row) in bundle)
+                    {
+                        ownBundle[type] = row;
+                    }
+                }
+            }
+        }
+
         rewards.UpdateRewardConfig();
     }
 
@@ -186,13 +227,6 @@ public sealed partial class DailyQuestManager
         }
 
         calendar.Initialize(_calendar);
-    }
-
-    /// <summary>The table with the server tree merged in; none, logged, when the result does not read back.</summary>
-    private static T? Merged<T>(T local, IDictionary<string, object?> server) where T : class, new()
-    {
-        var tree = JsonConvert.DeserializeObject<Dictionary<string, object?>>(JsonUtility.ToJson(local), Converter) ?? [];
-        return Read<T>(JsonConvert.SerializeObject(Data.MergeData(tree, server), Converter), "server's " + typeof(T).Name);
     }
 
     private static T Copy<T>(T value) where T : class, new() => Read<T>(JsonUtility.ToJson(value), typeof(T).Name) ?? new T();

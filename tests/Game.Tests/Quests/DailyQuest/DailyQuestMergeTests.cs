@@ -93,4 +93,36 @@ public sealed class DailyQuestMergeTests : IDisposable
         Manager.ResetCalendar();
         Assert.Equal(5, Manager.Calendar!.Config!.DayCount);
     }
+
+    [Fact]
+    public void A_server_bundle_joins_the_configured_bundles_of_its_difficulty_without_changing_the_configuration()
+    {
+        rig.Game.Config.serverRewardQuest = new()
+        {
+            ["keys"] = new List<object?> { 0L },
+            ["values"] = new List<object?>
+            {
+                new Dictionary<string, object?>
+                {
+                    ["keys"] = new List<object?> { "served" },
+                    ["values"] = new List<object?>
+                    {
+                        new Dictionary<string, object?>
+                        {
+                            ["keys"] = new List<object?> { 3L },
+                            ["values"] = new List<object?> { new Dictionary<string, object?> { ["rewardType"] = 3L, ["quantity"] = 7L, ["weight"] = 1L } },
+                        },
+                    },
+                },
+            },
+        };
+
+        Manager.Initialize();
+        Manager.OnEnterMap();
+        rig.State.CurrentQuestRewardBundleName = "served";
+
+        Assert.Equal(7, Manager.CurrentRewardBundle?[DailyQuestRewardType.Coins]?.quantity);
+        Assert.Equal("served", Manager.CurrentRewardBundle?.bundleName);
+        Assert.False(rig.Game.Config.dailyQuestConfig.tables.rewards[DailyQuestDifficultyType.Mellow]!.ContainsKey("served"));
+    }
 }
