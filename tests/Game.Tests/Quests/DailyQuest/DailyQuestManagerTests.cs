@@ -167,6 +167,25 @@ public sealed class DailyQuestManagerTests : IDisposable
         Assert.Equal(2, rig.Sent<DailyQuestCalendarResetEvent>().Count);
     }
 
+    [Fact]
+    public void A_raised_feature_version_resets_the_running_calendar_at_the_next_map_entry_once()
+    {
+        Manager.OnEnterMap();
+        Manager.MarkCurrentQuestAsComplete();
+        Manager.ClaimCurrentQuestRewards();
+        rig.Game.Config.featuresVersions.dailyQuest = 2;
+
+        Manager.Initialize();
+        Manager.OnEnterMap();
+        Assert.Equal((0L, 0), (rig.State.CurrentCalendarDay, rig.State.Calendar.CompletedQuestsCount));
+
+        Manager.MarkCurrentQuestAsComplete();
+        Manager.ClaimCurrentQuestRewards();
+        Manager.Initialize();
+        Manager.OnEnterMap();
+        Assert.Equal(1L, rig.State.CurrentCalendarDay);
+    }
+
     [Theory]
     [InlineData(false, 20, true)]
     [InlineData(true, 20, false)]
