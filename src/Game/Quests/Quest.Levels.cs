@@ -3,7 +3,6 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Quests.DailyQuest;
-using Game.Quests.DailyQuest.StandIns;
 
 namespace Game.Quests;
 

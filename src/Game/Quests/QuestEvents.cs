@@ -25,3 +25,15 @@ public sealed class DailyQuestCompleteEvent(string taskID) : GameEvent
 {
     public string TaskID { get; } = taskID;
 }
+
+/// <summary>The screens ask the daily quest to pay the day's bundle.</summary>
+public sealed class DailyQuestClaimCurrentQuestRewardsEvent : GameEvent;
+
+/// <summary>The daily quest's calendar went back to its first day.</summary>
+public sealed class DailyQuestCalendarResetEvent : GameEvent;
+
+/// <summary>Shows or hides the pip of the daily quest's HUD button.</summary>
+public sealed class DailyQuestSetActivePipEvent(bool active) : GameEvent
+{
+    public bool Active { get; } = active;
+}

@@ -5,7 +5,6 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Quests.DailyQuest.StandIns;
 using Game.State;
 
 namespace Game.Quests;
@@ -199,8 +198,10 @@ public sealed partial class QuestTracker : Behaviour, QuestService
         ratingConfigMap[QuestRatingType.Silver] = prices.silver;
         ratingConfigMap[QuestRatingType.Gold] = prices.gold;
         Bus.Persistent.AddEventHandler<NewDailyQuestEvent>(finishSetup);
-        var last = daily?.LastQuestName;
-        if (!string.IsNullOrEmpty(last) && GlobalState.ConfigService?.Config?.dailyQuestConfig.tables.quests.ContainsKey(last) == true)
+        var last = daily?.State?.LastQuestName;
+        if (!string.IsNullOrEmpty(last)
+            && (GlobalState.ConfigService?.Config?.dailyQuestConfig.tables.quests.ContainsKey(last) == true
+                || daily?.CurrentQuestDefinition?.id == last))
         {
             FinishSetup();
         }

@@ -2,7 +2,6 @@ using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Quests;
-using Game.Quests.DailyQuest.StandIns;
 using Game.State;
 using Game.State.Rewards;
 using Game.TestSupport;
@@ -63,21 +62,30 @@ internal sealed class QuestPlayRig : IDisposable
         };
 
     /// <summary>The daily quest as the quests see it: a list of definitions, the day's one and its quest.</summary>
-    public sealed class FakeDailyQuest : DailyQuestService
+    public sealed class FakeDailyQuest : FakeDailyQuestService
     {
         public List<QuestDefinition> Definitions { get; } = [];
 
-        public List<QuestDefinition> QuestList => [.. Definitions];
+        public override List<QuestDefinition> QuestList => [.. Definitions];
 
-        public QuestDefinition? CurrentQuestDefinition { get; set; }
+        public override QuestDefinition? CurrentQuestDefinition => Definition;
 
-        public Quest? CurrentQuest { get; set; }
+        public QuestDefinition? Definition { get; set; }
 
-        public string LastQuestName { get; set; } = "";
+        public override Quest? CurrentQuest => Quest;
+
+        public Quest? Quest { get; set; }
+
+        /// <summary>The stored name of the day's definition.</summary>
+        public string LastQuestName
+        {
+            get => State?.LastQuestName ?? "";
+            set => State!.LastQuestName = value;
+        }
 
         public int Marks { get; private set; }
 
-        public void MarkCurrentQuestAsComplete() => Marks++;
+        public override void MarkCurrentQuestAsComplete() => Marks++;
     }
 
     /// <summary>Chest tables that each hand out the rewards set for them, recording the tables asked for.</summary>

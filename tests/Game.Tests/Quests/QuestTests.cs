@@ -172,7 +172,7 @@ public sealed class QuestTests : IDisposable
     public void A_won_level_adds_what_the_goal_counted_only_to_the_daily_quests_current_quest(bool current, int expected)
     {
         var quest = Make();
-        rig.Daily.CurrentQuest = current ? quest : null;
+        rig.Daily.Quest = current ? quest : null;
         var bus = rig.Game.Bus;
 
         bus.Dispatch(new PreLevelLoadedEvent(1));
@@ -193,7 +193,7 @@ public sealed class QuestTests : IDisposable
     public void Only_a_won_level_counts_and_reaching_the_target_marks_the_daily_quest(LevelResult result, int expected)
     {
         var quest = Make();
-        rig.Daily.CurrentQuest = quest;
+        rig.Daily.Quest = quest;
         quest.QuestProgress.progress = 9;
         var bus = rig.Game.Bus;
 
@@ -211,7 +211,7 @@ public sealed class QuestTests : IDisposable
         var scenes = new Game.Tests.Frame.Root.FakeSceneService();
         rig.Game.With<Game.Frame.Scenes.SceneService>(scenes);
         var quest = Make(definition: QuestPlayRig.Definition("win", type: QuestType.Win));
-        rig.Daily.CurrentQuest = quest;
+        rig.Daily.Quest = quest;
         var bus = rig.Game.Bus;
 
         bus.Dispatch(new PreLevelLoadedEvent(1));

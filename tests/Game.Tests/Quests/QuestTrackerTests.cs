@@ -17,7 +17,7 @@ public sealed class QuestTrackerTests : IDisposable
         tracker = QuestTracker.Create(rig.Game.Runtime);
         tracker.restrictionFactory = new();
         rig.Daily.Definitions.AddRange([pop, cull]);
-        rig.Daily.CurrentQuestDefinition = pop;
+        rig.Daily.Definition = pop;
     }
 
     public void Dispose() => rig.Dispose();
@@ -76,7 +76,7 @@ public sealed class QuestTrackerTests : IDisposable
         rig.Game.Bus.Dispatch(new NewDailyQuestEvent());
         Assert.Equal(4, this[QuestRatingType.Silver].Progress);
 
-        rig.Daily.CurrentQuestDefinition = cull;
+        rig.Daily.Definition = cull;
         rig.Game.Bus.Dispatch(new NewDailyQuestEvent());
 
         Assert.Equal(["cull", "cull", "cull"], tracker.Quests.Values.Select(q => q.ID));

@@ -1,7 +1,6 @@
 using Game.Collections.Costumes;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Quests.DailyQuest.StandIns;
 
 namespace Game.Analytics.Events;
 
@@ -89,7 +88,7 @@ public sealed class DailyQuestAppItemClickedEvent(string item) : GameEvent
     public readonly string item = item;
 
     /// <summary>The id of the daily quest's current quest when the click was made; none without one.</summary>
-    public readonly string? previousQuestId = ServiceRepository.GetService<DailyQuestService>()?.CurrentQuest?.ID;
+    public readonly string? previousQuestId = ServiceRepository.GetService<Game.Quests.DailyQuestService>()?.CurrentQuest?.ID;
 }
 
 /// <summary>A button of the daily-quest interface was clicked.</summary>

@@ -56,6 +56,9 @@ public sealed partial class GlobalState
     /// <summary>The quest tracker once its object has started; it is never made on demand, since it is a scene object.</summary>
     public static QuestService? QuestService => EngineRuntime.CurrentOrNull is null ? null : ServiceRepository.Instance.Find<QuestService>();
 
+    /// <summary>The daily quest, created from the registry on first use.</summary>
+    public static Game.Quests.DailyQuestService? DailyQuestService => ServiceRepository.GetService<Game.Quests.DailyQuestService>();
+
     public static VIPService? VIPService => ServiceRepository.GetService<VIPService>();
 
     public static GlobalLeaderboardService? GlobalLeaderboardService => ServiceRepository.GetService<GlobalLeaderboardService>();

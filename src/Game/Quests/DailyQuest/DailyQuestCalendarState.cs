@@ -1,5 +1,4 @@
 using Game.Frame.Services;
-using Game.Quests.DailyQuest.StandIns;
 
 namespace Game.Quests.DailyQuest;
 

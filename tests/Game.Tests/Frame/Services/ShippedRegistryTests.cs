@@ -23,7 +23,6 @@ public sealed class ShippedRegistryTests : IDisposable
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>
     private static readonly string[] UnbuiltTypes =
     [
-        "Game.Quests.DailyQuestService", "Game.Quests.DailyQuestManager",
         "Game.Device.HelpshiftService", "Game.Device.HelpshiftHandler", "Game.Device.IComplianceService", "Game.Device.ComplianceController",
         "Game.Device.IAccountDeletionService", "Game.Device.AccountDeletionController", "Game.Device.EventNotificationService",
         "Game.Device.EventNotificationManager", "Game.Device.IDateTimeService", "Game.Device.DateTimeController",

@@ -3,8 +3,8 @@ using Game.Tests.Analytics.Data;
 using Game.Frame.Events;
 using Game.Quests;
 using Game.Quests.DailyQuest;
-using Game.Quests.DailyQuest.StandIns;
 using Game.Tests.State;
+using Game.TestSupport;
 
 namespace Game.Tests.Quests.DailyQuest;
 
@@ -25,7 +25,7 @@ public sealed class DailyQuestAnalyticsTests : IDisposable
         var config = CalendarTables.Of(7, 7);
         config[DailyQuestWeekId.Week2][DailyQuestDayId.Day7].difficultyType = DailyQuestDifficultyType.Tough;
         calendar.Initialize(config);
-        daily.Calendar = calendar;
+        daily.RunningCalendar = calendar;
     }
 
     private UserRig rig => analytics.User;
@@ -54,7 +54,7 @@ public sealed class DailyQuestAnalyticsTests : IDisposable
         State.LastQuestName = "pop_red";
         State.CurrentCalendarDay = day;
         State.Calendar.CompletedQuestsCount = seals;
-        (daily.CurrentQuest, daily.IsOutOfFlow, daily.AllQuestAreCompleted) = (withQuest ? SilverQuest("pop_red") : null, outOfFlow, allCompleted);
+        (daily.Quest, daily.OutOfFlow, daily.AllCompleted) = (withQuest ? SilverQuest("pop_red") : null, outOfFlow, allCompleted);
 
         DailyQuestAnalyticsDispatcher.ResetCalendar();
 
@@ -65,7 +65,7 @@ public sealed class DailyQuestAnalyticsTests : IDisposable
     [Fact]
     public void A_paid_reroll_is_a_coin_purchase_at_its_price_then_a_click_on_the_quest_it_replaces()
     {
-        daily.CurrentQuest = SilverQuest("win_3");
+        daily.Quest = SilverQuest("win_3");
         daily.Price = 150;
 
         DailyQuestAnalyticsDispatcher.RerollClicked();
@@ -94,28 +94,26 @@ public sealed class DailyQuestAnalyticsTests : IDisposable
         Assert.Null(State.Calendar.GetDayByDayIndexInCalendar(14));
     }
 
-    private sealed class FakeDaily : DailyQuestService
+    private sealed class FakeDaily : FakeDailyQuestService
     {
-        public List<QuestDefinition> QuestList => [];
+        public Quest? Quest { get; set; }
 
-        public QuestDefinition? CurrentQuestDefinition => null;
+        public override Quest? CurrentQuest => Quest;
 
-        public Quest? CurrentQuest { get; set; }
+        public IDailyQuestCalendar? RunningCalendar { get; set; }
 
-        public string LastQuestName => "";
+        public override IDailyQuestCalendar? Calendar => RunningCalendar;
 
-        public IDailyQuestCalendar? Calendar { get; set; }
+        public bool OutOfFlow { get; set; }
 
-        public bool IsOutOfFlow { get; set; }
+        public override bool IsOutOfFlow => OutOfFlow;
 
-        public bool AllQuestAreCompleted { get; set; }
+        public bool AllCompleted { get; set; }
+
+        public override bool AllQuestAreCompleted => AllCompleted;
 
         public long Price { get; set; }
 
-        public void MarkCurrentQuestAsComplete()
-        {
-        }
-
-        public long GetRerollPrice() => Price;
+        public override long GetRerollPrice() => Price;
     }
 }
