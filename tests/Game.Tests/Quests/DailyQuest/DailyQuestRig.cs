@@ -131,7 +131,7 @@ internal sealed class DailyQuestRig : IDisposable
         return calendar;
     }
 
-    private static DailyQuestRewardsConfigDictionary Rewards()
+    public static DailyQuestRewardsConfigDictionary Rewards()
     {
         var rewards = new DailyQuestRewardsConfigDictionary();
         foreach (var difficulty in new[] { DailyQuestDifficultyType.Mellow, DailyQuestDifficultyType.Balanced, DailyQuestDifficultyType.Tough })
