@@ -30,7 +30,8 @@ public sealed class DailyQuestLevelTests
             Game.Frame.Services.ServiceRepository.Of(runtime).SetInstance<DailyQuestService>(manager);
             EventBus.Of(runtime).Dispatch(new RundleInitializedEvent(null!));
 
-            // The map is entered before the level, as a player reaches it.
+            // The map is entered before the level, as a player reaches it; this host loads scenes without the
+            // game's transitions, so each map load runs the service's map entry as a finished transition would.
             runtime.Scenes.SceneLoaded += scene =>
             {
                 if (scene.Path == MapScene.Path)
