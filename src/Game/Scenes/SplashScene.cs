@@ -47,6 +47,7 @@ public static class SplashScene
 
         // Made now, so that it hears the configuration arrive.
         _ = GlobalState.DailyQuestService;
+        _ = GlobalState.DailyLoginService;
 
         new SceneObject(GlobalState.EnvironmentObjectName).AddComponent<EnvironmentSelector>();
         var analytics = new SceneObject(nameof(AnalyticsDispatcher));

@@ -57,6 +57,8 @@ public sealed partial class GlobalState
     public static QuestService? QuestService => EngineRuntime.CurrentOrNull is null ? null : ServiceRepository.Instance.Find<QuestService>();
 
     /// <summary>The daily quest, created from the registry on first use.</summary>
+    public static Game.LiveEvents.DailyLogin.DailyLoginService? DailyLoginService => ServiceRepository.GetService<Game.LiveEvents.DailyLogin.DailyLoginService>();
+
     public static Game.Quests.DailyQuestService? DailyQuestService => ServiceRepository.GetService<Game.Quests.DailyQuestService>();
 
     public static VIPService? VIPService => ServiceRepository.GetService<VIPService>();

@@ -47,7 +47,7 @@ public sealed class BundlePackBadgeCreator : Behaviour
         }
 
         var bus = EventBus.Of(Runtime);
-        if (DailyLoginService.IsCheckComplete)
+        if (GlobalState.DailyLoginService?.IsCheckComplete ?? true)
         {
             CheckForBadge();
         }

@@ -3,6 +3,7 @@ using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.Timekeeping;
+using Game.LiveEvents.DailyLogin;
 using Game.State;
 using Game.Store;
 using Game.Store.Screens;
@@ -19,15 +20,20 @@ public sealed class BundlePackBadgeTests : IDisposable
 
     private readonly EntryRig rig = new();
     private readonly FakeSceneService scenes = new();
-    private readonly SceneObject hud;
+    private SceneObject hud;
+    private readonly DailyLoginHandler login = new();
 
     public BundlePackBadgeTests()
     {
+        rig.Game.Services.SetInstance<DailyLoginService>(login);
         rig.Game.Services.SetInstance<StoreService>(rig.Store);
         rig.Game.Services.SetInstance<SceneService>(scenes);
         GlobalState.Instance!.CurrentGameSection = GameSection.Normal;
         rig.Offers.Config.storesV2.desperatePackBundle = Desperate;
         hud = new SceneObject(rig.Game.Runtime, "Hud", isUi: true);
+
+        // The daily login is off, so its check on the map ends at once, as at every map load in the game.
+        login.ShowPopup();
     }
 
     public void Dispose() => rig.Dispose();
@@ -106,6 +112,31 @@ public sealed class BundlePackBadgeTests : IDisposable
 
         Assert.IsType<TieredBundlePackBadge>(BundlePackBadgeCreator.allBadges["high"]);
         Assert.Equal("high", Packs.LastBundlePackShown);
+    }
+
+    [Fact]
+    public void While_the_daily_login_check_runs_no_badge_is_made_until_it_ends()
+    {
+        var running = new DailyLoginHandler { IsClockValid = () => true, ConnectionTest = _ => { } };
+        rig.Game.Services.SetInstance<DailyLoginService>(running);
+        (rig.Offers.Config.dailyLoginConfig.enabled, rig.Offers.User.maxLevel) = (true, 1);
+        rig.Game.Runtime.Scenes.Register("Map", _ => { });
+        var load = rig.Game.Runtime.Scenes.LoadSceneAsync("Map");
+        for (var i = 0; i < 100 && !load.isDone; i++)
+        {
+            rig.Game.Engine.Step();
+        }
+
+        hud = new SceneObject(rig.Game.Runtime, "Hud", isUi: true);
+        rig.Offers.Table(OfferRig.Bundle(OfferRig.Starter, ItemType.StarterPack, OfferRig.Open));
+        running.ShowPopup();
+
+        Creator();
+        Assert.Empty(BundlePackBadgeCreator.allBadges);
+
+        rig.Offers.Config.dailyLoginConfig.enabled = false;
+        running.ShowPopup();
+        Assert.IsType<StarterPackBadge>(BundlePackBadgeCreator.allBadges[OfferRig.Starter]);
     }
 
     [Theory]
