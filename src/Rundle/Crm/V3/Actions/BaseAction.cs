@@ -41,7 +41,7 @@ public abstract class BaseAction : BaseCustomerRelationshipAction
 
         Helper ??= new DisplayableActionHelper(assetManager);
         var id = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}-{1}", EventId, ActionId);
-        var made = (popupMaker ?? throw new InvalidOperationException("Action " + ActionId + " has a popup but nothing to make it with."))(id, popupData, Helper, manager.Config);
+        var made = popupMaker is { } maker ? maker(id, popupData, Helper, manager.Config) : new DefaultCustomerRelationshipPopup(id, popupData, Helper, manager.Config);
         popup = made;
         made.OnReady += OnPopupReady;
         made.OnLoadError += OnPopupLoadError;

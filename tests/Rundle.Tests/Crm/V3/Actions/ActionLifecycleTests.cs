@@ -209,3 +209,29 @@ public sealed class ActionLifecycleTests
         Assert.Empty(rig.Analytics.Tracked);
     }
 }
+
+public sealed class ActionWithPopupTests
+{
+    [Fact]
+    public void A_gift_with_a_real_popup_is_ready_once_it_has_loaded_and_opens_and_closes_it()
+    {
+        using var host = new TestSupport.HeadlessHost();
+        var rig = new ActionRig(realPopups: true);
+        var record = ActionRig.Record("gift", ActionRig.Coins());
+        record["popup"] = JSON.Parse("""{"p": {"w": 300, "h": 200, "refRes": {"w": 1080, "h": 1920}}, "assets": []}""");
+        var gift = rig.Build<GiftAction>(record);
+
+        host.StepUntil(() => gift.State != ActionLifecycleState.Initializing, because: "the popup loads");
+        Assert.Equal(ActionLifecycleState.Ready, gift.State);
+        gift.Start();
+        var popup = Assert.IsType<RundleSdk.Crm.V3.Ui.DefaultCustomerRelationshipPopup>(gift.GetPopup());
+        Assert.True(popup.IsOpened);
+        host.Step(120);
+
+        gift.Complete();
+        host.StepUntil(() => popup.View is null, because: "the popup closes");
+        rig.Events.Answer(0);
+        Assert.Equal(ActionLifecycleState.Completed, gift.State);
+        Assert.Empty(host.Errors);
+    }
+}

@@ -21,10 +21,17 @@ internal sealed class ActionRig : CustomerRelationshipActionsHost, CustomerRelat
 
     private readonly CustomerRelationshipActionMeta meta;
 
-    public ActionRig()
+    /// <param name="realPopups">Whether actions get the real popup instead of scripted ones.</param>
+    public ActionRig(bool realPopups = false)
     {
         Client.Map["device"] = "d1";
         Session = new CustomerRelationshipSession(Client, new MapInformation(), SupportedOrientationsHelper.SupportedOrientations.BOTH, new TestDeviceInfo());
+        meta = new CustomerRelationshipActionMeta(new NoAssets(), System, Store, Bundles, Events, Analytics, this, this);
+        if (realPopups)
+        {
+            return;
+        }
+
         meta = new CustomerRelationshipActionMeta(new NoAssets(), System, Store, Bundles, Events, Analytics, this, this)
         {
             PopupMaker = (id, data, helper, config) =>
