@@ -9,9 +9,14 @@ public sealed class CustomerRelationshipActionEventArgs(string? reason = null) :
 /// <summary>One action that the server returned for a trigger: a message to attach, start and finish.</summary>
 public interface CustomerRelationshipAction
 {
+    ActionLifecycleState State { get; }
+
     string TriggerId { get; }
 
     string Type { get; }
+
+    /// <summary>The action's kind-specific "data" dictionary.</summary>
+    Dictionary<string, object?> Data { get; }
 
     /// <summary>The server's id of the action.</summary>
     string ActionId { get; }
@@ -28,6 +33,8 @@ public interface CustomerRelationshipAction
     /// <summary>How long the action runs, in milliseconds, when it says.</summary>
     long? RunTime { get; }
 
+    event EventHandler<CustomerRelationshipActionEventArgs>? OnReady;
+
     event EventHandler<CustomerRelationshipActionEventArgs>? OnStarted;
 
     event EventHandler<CustomerRelationshipActionEventArgs>? OnCompleted;
@@ -40,8 +47,17 @@ public interface CustomerRelationshipAction
 
     event EventHandler<CustomerRelationshipActionEventArgs>? OnClosed;
 
-    /// <summary>Attaches the action's popup to a scene object of the game.</summary>
-    void AttachTo(object parent, PopupAttachmentOptions options);
+    event EventHandler<CustomerRelationshipActionEventArgs>? OnHidden;
+
+    event EventHandler<CustomerRelationshipActionEventArgs>? OnShown;
+
+    /// <summary>The popup the action shows now; none when it shows nothing.</summary>
+    V3.Ui.CustomerRelationshipPopup? GetPopup();
+
+    void AddUserInteraction(V3.Analytics.UserInteraction interaction);
+
+    /// <summary>Attaches the action's popup to a scene object of the game; no options means the defaults.</summary>
+    void AttachTo(object parent, PopupAttachmentOptions? options);
 
     void Start();
 
@@ -54,6 +70,17 @@ public interface CustomerRelationshipAction
     void Show();
 
     void Close(string? reason = null);
+
+    bool HasDisplay();
+
+    bool HasVideo();
+
+    void SetVideoOptions(V3.Ui.Containers.VideoOptions? options);
+
+    void ActivateCurrentOrientation();
+
+    /// <summary>Closes what the action shows, without changing its state.</summary>
+    void Dispose();
 }
 
 /// <summary>An action that shows a badge on the map and, once clicked, its linked action.</summary>

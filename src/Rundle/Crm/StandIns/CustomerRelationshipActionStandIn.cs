@@ -23,6 +23,15 @@ public class CustomerRelationshipActionStandIn(string triggerId, string type, lo
     }
 
     private Phase phase;
+    private ActionLifecycleState ended = ActionLifecycleState.Completed;
+
+#pragma warning disable CS0067 // Nothing loads or hides here.
+    public event EventHandler<CustomerRelationshipActionEventArgs>? OnReady;
+
+    public event EventHandler<CustomerRelationshipActionEventArgs>? OnHidden;
+
+    public event EventHandler<CustomerRelationshipActionEventArgs>? OnShown;
+#pragma warning restore CS0067
 
     public event EventHandler<CustomerRelationshipActionEventArgs>? OnStarted;
 
@@ -36,7 +45,16 @@ public class CustomerRelationshipActionStandIn(string triggerId, string type, lo
 
     public event EventHandler<CustomerRelationshipActionEventArgs>? OnClosed;
 
+    public ActionLifecycleState State => phase switch
+    {
+        Phase.Ready => ActionLifecycleState.Ready,
+        Phase.Started => ActionLifecycleState.Started,
+        _ => ended,
+    };
+
     public string TriggerId { get; } = triggerId;
+
+    public Dictionary<string, object?> Data { get; } = [];
 
     public string Type { get; } = type;
 
@@ -71,7 +89,27 @@ public class CustomerRelationshipActionStandIn(string triggerId, string type, lo
 
     public bool IsClosed { get; private set; }
 
-    public void AttachTo(object parent, PopupAttachmentOptions options) => (Parent, Options) = (parent, options);
+    public void AttachTo(object parent, PopupAttachmentOptions? options) => (Parent, Options) = (parent, options);
+
+    public V3.Ui.CustomerRelationshipPopup? GetPopup() => null;
+
+    public void AddUserInteraction(UserInteraction interaction) => UserInteractions.Add(interaction);
+
+    public bool HasDisplay() => false;
+
+    public bool HasVideo() => false;
+
+    public void SetVideoOptions(V3.Ui.Containers.VideoOptions? options)
+    {
+    }
+
+    public void ActivateCurrentOrientation()
+    {
+    }
+
+    public void Dispose()
+    {
+    }
 
     public void Start()
     {
@@ -90,6 +128,7 @@ public class CustomerRelationshipActionStandIn(string triggerId, string type, lo
     {
         if (Finish("cancel"))
         {
+            ended = ActionLifecycleState.Cancelled;
             OnCancelled?.Invoke(this, new CustomerRelationshipActionEventArgs());
         }
     }
