@@ -91,6 +91,17 @@ public sealed class PropertyInspectorTests : IDisposable
     }
 
     [Fact]
+    public void Shown_again_the_panel_reads_values_written_without_a_notification()
+    {
+        inspector.SceneObject.SetActive(false);
+        Properties.ShotCount = 33;
+
+        inspector.SceneObject.SetActive(true);
+
+        Assert.Equal("33", Text("ShotCount"));
+    }
+
+    [Fact]
     public void Pressing_auto_tuning_shows_the_three_tuned_figures()
     {
         // Three reds in a row and fills of 1.5 and 2: an average match of 3 and 3 power-ups; 21 shots give 19 moves.

@@ -34,6 +34,10 @@ public sealed class LevelPropertyInspector : Behaviour
         CreateFields();
     }
 
+    // Other panels write some of the values without a notification (the queue panel's move count): a panel shown
+    // again reads them afresh.
+    protected override void OnEnable() => UpdateDisplay();
+
     protected override void OnDestroy()
     {
         attached?.SetLevelPropertyInspector(null);
