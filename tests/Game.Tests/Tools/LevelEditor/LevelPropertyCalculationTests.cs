@@ -186,7 +186,7 @@ public sealed class LevelPropertyCalculationTests : IDisposable
         properties.ActionCalculateThreeStarCullPercentage();
         properties.ActionCalculateStars();
 
-        Assert.True((0f, 0) == (properties.ThreeStarCullPercentage, properties.AvgMatchSize), what);
+        Assert.True((0f, 0, 0, 0, 0) == (properties.ThreeStarCullPercentage, properties.AvgMatchSize, properties.MaxPowerups, properties.PerfectThreeStar, properties.MinOneStar), what);
         var saved = new MutableLevelData();
         properties.ToLevelData(saved);
         using var json = JsonDocument.Parse(JsonUtility.ToJson(saved));
