@@ -2,22 +2,38 @@ using System.Globalization;
 using Game.Board.Levels;
 using Game.Board.Levels.Model;
 using Game.Frame.Utils;
+using Game.Tools.LevelEditor.Inspector;
 
 namespace Game.Tools.LevelEditor;
 
 /// <summary>
 /// The level-wide values the editor shows and saves: shot count, power-up fills, star values and the figures they
-/// are tuned from, the hard-level flag, the extended aim line, and the identifier stamped at every save.
+/// are tuned from, the hard-level flag, the extended aim line, and the identifier stamped at every save. The
+/// inspector shows its public properties in the order they are declared here.
 /// </summary>
-public sealed class LevelProperties : Observable, PropertyProxy
+public sealed partial class LevelProperties : Observable, PropertyProxy
 {
     private readonly TimeProvider clock;
+    private readonly ScoreTuning? tuning;
     private int[] starValues = [100, 500, 1000];
     private float starMultiplier = 1f;
+    private LevelPropertyInspector? inspector;
 
-    public LevelProperties(TimeProvider? clock = null) => this.clock = clock ?? TimeProvider.System;
+    /// <param name="clock">The clock of the identifier stamped at every save; the system's when none is given.</param>
+    /// <param name="tuning">The score constants of the star calculation; the engine's service when none is given.</param>
+    public LevelProperties(TimeProvider? clock = null, ScoreTuning? tuning = null)
+    {
+        this.clock = clock ?? TimeProvider.System;
+        this.tuning = tuning;
+        CalculateThreeStarCullPercentage = ActionCalculateThreeStarCullPercentage;
+        CalculateStars = ActionCalculateStars;
+        AutoTuning = ActionAutoTuning;
+    }
 
     /// <summary>How full each colour power-up starts, in the colour order Blue, Yellow, Red, Green, Pink, Purple.</summary>
+    [PropertyDisplay(
+        ["Blue PowerUp Fills", "Yellow PowerUp Fills", "Red PowerUp Fills", "Green PowerUp Fills", "Pink PowerUp Fills", "Purple PowerUp Fills"],
+        ["3484d8", "ea9115", "d22d2b", "11952a", "e746a1", "891fc4"])]
     public float[] PowerUpFills { get; set; } = new float[6];
 
     public int ShotCount { get; set; } = 20;
@@ -32,15 +48,15 @@ public sealed class LevelProperties : Observable, PropertyProxy
 
     public bool EnableExtendedAimline { get; set; }
 
-    /// <summary>Works out <see cref="ThreeStarCullPercentage"/>; none until a calculation is bound.</summary>
+    /// <summary>Works out <see cref="ThreeStarCullPercentage"/>; a button in the inspector.</summary>
     public Action? CalculateThreeStarCullPercentage { get; set; }
 
     public float ThreeStarCullPercentage { get; set; }
 
-    /// <summary>Works out the star values; none until a calculation is bound.</summary>
+    /// <summary>Works out the star values; a button in the inspector.</summary>
     public Action? CalculateStars { get; set; }
 
-    /// <summary>Tunes the figures above; none until a calculation is bound.</summary>
+    /// <summary>Tunes the figures above; a button in the inspector.</summary>
     public Action? AutoTuning { get; set; }
 
     public int PerfectThreeStar { get; set; }
@@ -68,6 +84,12 @@ public sealed class LevelProperties : Observable, PropertyProxy
     }
 
     public void SetLevelData(LevelData? data) => LevelData = data;
+
+    /// <summary>The inspector that shows these values; none detaches it.</summary>
+    public void SetLevelPropertyInspector(LevelPropertyInspector? value) => inspector = value;
+
+    /// <summary>Has the attached inspector, when there is one, read every field again.</summary>
+    public void UpdateEditorDisplay() => inspector?.UpdateDisplay();
 
     public void FromLevelData(LevelData data)
     {

@@ -1,0 +1,61 @@
+using Engine.Maths;
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+// The property inspector: its button shows the level properties over the grid; Auto Tuning fills the tuning figures in.
+public partial class LevelEditorSmokeTests
+{
+    private static readonly Vector2 PropertiesButton = new(0.54f, 0.022f);
+    private static readonly Vector2 BlueFill = new(0.85f, 0.255f);
+    private static readonly Vector2 AutoTuningButton = new(0.645f, 0.786f);
+
+    // The value boxes of minimum moves and maximum power-ups: left, top, right, bottom.
+    private static readonly (float L, float T, float R, float B) MinMovesBox = (0.74f, 0.49f, 0.97f, 0.515f);
+    private static readonly (float L, float T, float R, float B) MaxPowerupsBox = (0.74f, 0.561f, 0.97f, 0.586f);
+
+    [SkippableFact]
+    public async Task A_designer_opens_the_level_properties_and_auto_tuning_fills_in_the_tuning_figures()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        var file = await SeedAsync(folder);
+        await using var game = await OpenEditorAsync(folder);
+        var editor = await game.WaitForAsync(ShowsEditor, "the editor", StepLimit);
+
+        await game.TapAsync(PlayerScreens.At(editor, PropertiesButton.X, PropertiesButton.Y));
+        var shown = await game.WaitForAsync(image => PlayerScreens.Near(PlayerScreens.Pixel(image, BlueFill.X, BlueFill.Y), (0x34, 0x84, 0xd8), 12), "the blue fill field", StepLimit);
+        Keep(shown, "editor-properties.png");
+        Assert.Equal(Ink(shown, MaxPowerupsBox), Ink(shown, MinMovesBox));
+
+        // Twenty shots: 18 moves shows in two digits where 0 showed.
+        await game.TapAsync(PlayerScreens.At(editor, AutoTuningButton.X, AutoTuningButton.Y));
+        var tuned = await game.WaitForAsync(image => Ink(image, MinMovesBox) > Ink(image, MaxPowerupsBox) * 3 / 2, "the minimum moves tuned", StepLimit);
+        Keep(tuned, "editor-properties-tuned.png");
+
+        await game.TapAsync(PlayerScreens.At(editor, 0.622f, 0.07f));
+        var saved = await SavedAsync(file, level => level.minMoves == 18 ? level : null);
+        Assert.Equal((1, 0), (saved.avgMatchSize, saved.maxPowerups));
+        Assert.False(game.HasExited, "The program exited in the editor.\n" + game.Output);
+    }
+
+    // The dark text pixels in a box of the picture.
+    private static int Ink(PngImage image, (float L, float T, float R, float B) box)
+    {
+        var count = 0;
+        for (var y = (int)(box.T * image.Height); y < box.B * image.Height; y++)
+        {
+            for (var x = (int)(box.L * image.Width); x < box.R * image.Width; x++)
+            {
+                var c = PlayerScreens.Pixel(image, (x + 0.5f) / image.Width, (y + 0.5f) / image.Height);
+                if (c.R < 120 && c.G < 120 && c.B < 120)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+}
