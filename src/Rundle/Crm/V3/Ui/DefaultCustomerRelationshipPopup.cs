@@ -25,6 +25,7 @@ public sealed class DefaultCustomerRelationshipPopup : CustomerRelationshipPopup
     private PopupAsset[] landscapeAssets = [];
     private bool opened;
     private bool hasVideo;
+    private bool ready;
 
     /// <summary>
     /// Keeps the action's id ("{event id}-{action id}"), its "popup" document, its helper and the start-up "crm" object;
@@ -75,6 +76,11 @@ public sealed class DefaultCustomerRelationshipPopup : CustomerRelationshipPopup
         if (opened || view is not null)
         {
             throw new InvalidOperationException($"The popup {id} is already open.");
+        }
+
+        if (!ready)
+        {
+            throw new InvalidOperationException($"The popup {id} cannot open before its assets have loaded.");
         }
 
         var canvas = new SceneObject(runtime, "CRMCanvas-" + id, isUi: true);
@@ -160,6 +166,7 @@ public sealed class DefaultCustomerRelationshipPopup : CustomerRelationshipPopup
         assets = [.. portraitAssets, .. landscapeAssets];
         hasVideo = Array.Exists(assets, static a => a is PopupVideo);
         RemoveLoaderObject();
+        ready = true;
         OnReady?.Invoke();
     }
 

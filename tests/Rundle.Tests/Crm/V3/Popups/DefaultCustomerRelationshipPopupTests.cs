@@ -72,6 +72,7 @@ public sealed class DefaultCustomerRelationshipPopupTests : IAsyncDisposable
 
         Assert.Equal(["error Type: sticker is an invalid type!"], events);
         Assert.Null(SceneObject.Find("CRMPopupLoader-e-a"));
+        Assert.Throws<InvalidOperationException>(() => popup.Open(hiddenCloseEnabled: false));
     }
 
     [Fact]
