@@ -26,6 +26,8 @@ public sealed class DefaultCustomerRelationshipPopup : CustomerRelationshipPopup
     private bool opened;
     private bool hasVideo;
     private bool ready;
+    private bool loading;
+    private bool settled;
 
     /// <summary>
     /// Keeps the action's id ("{event id}-{action id}"), its "popup" document, its helper and the start-up "crm" object;
@@ -68,7 +70,16 @@ public sealed class DefaultCustomerRelationshipPopup : CustomerRelationshipPopup
 
     public bool IsOpened => opened;
 
-    public void Load() => loader.Load(AssetsLoaded, AssetLoadError);
+    public void Load()
+    {
+        if (loading)
+        {
+            throw new InvalidOperationException($"The popup {id} loads its assets once.");
+        }
+
+        loading = true;
+        loader.Load(AssetsLoaded, AssetLoadError);
+    }
 
     /// <summary>Creates the view and opens it; subscribers to <see cref="OnOpen"/> and <see cref="OnButtonClicked"/> are those of this moment.</summary>
     public void Open(bool hiddenCloseEnabled)
@@ -161,6 +172,12 @@ public sealed class DefaultCustomerRelationshipPopup : CustomerRelationshipPopup
 
     private void AssetsLoaded()
     {
+        if (settled)
+        {
+            return;
+        }
+
+        settled = true;
         portraitAssets = loader.PortraitAssets;
         landscapeAssets = loader.LandscapeAssets;
         assets = [.. portraitAssets, .. landscapeAssets];
@@ -170,8 +187,15 @@ public sealed class DefaultCustomerRelationshipPopup : CustomerRelationshipPopup
         OnReady?.Invoke();
     }
 
+    /// <summary>Only the first failure counts: players still preparing may err after the load has already failed.</summary>
     private void AssetLoadError(Exception? failure)
     {
+        if (settled)
+        {
+            return;
+        }
+
+        settled = true;
         RemoveLoaderObject();
         OnLoadError?.Invoke(failure);
     }

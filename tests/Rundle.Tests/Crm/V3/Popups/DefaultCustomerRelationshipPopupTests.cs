@@ -76,6 +76,18 @@ public sealed class DefaultCustomerRelationshipPopupTests : IAsyncDisposable
     }
 
     [Fact]
+    public void Only_the_first_failure_of_a_load_reaches_the_subscribers()
+    {
+        PopupServices.Of(rig.Host.Runtime).Videos = (_, _, _, failed) => rig.Host.Runtime.MainThread.Post(failed);
+        var popup = Popup("""[{"id": "clip", "type": "video", "p": {"x": 0, "y": 0, "w": 1, "h": 1, "url": "v.mp4"}, "l": {"x": 0, "y": 0, "w": 1, "h": 1, "url": "w.mp4"}}]""");
+        popup.Load();
+        rig.Host.Step(3);
+
+        Assert.Equal(["error "], events);
+        Assert.Throws<InvalidOperationException>(popup.Load);
+    }
+
+    [Fact]
     public async Task Attaching_after_opening_is_refused_with_a_log_line_and_the_popup_stays_over_the_screen()
     {
         var popup = Popup($"[{Image}]");
