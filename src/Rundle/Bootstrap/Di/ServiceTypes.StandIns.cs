@@ -43,15 +43,15 @@ internal static partial class ServiceTypes
         Row<Mtx.DefaultBundleHandler>(registry, "rundle.mtx.DefaultBundleHandler");
         Row<Crm.CustomerRelationshipManager>(registry, "rundle.crm.CustomerRelationshipManager");
         Row<Crm.StandIns.EngineCustomerRelationshipManagerStandIn>(registry, "rundle.crm.EngineCustomerRelationshipManager");
-        Row<Crm.StandIns.EngineCustomerRelationshipManagerV3StandIn>(registry, "rundle.crm.v3.EngineCustomerRelationshipManager");
+        Row<Crm.V3.EngineCustomerRelationshipManager>(registry, "rundle.crm.v3.EngineCustomerRelationshipManager");
         Row<Dlc.DLC>(registry, "rundle.dlc.DLC");
         Row<Dlc.EngineDLC>(registry, "rundle.dlc.EngineDLC");
         Row<Dlc.NullDLC>(registry, "rundle.dlc.NullDLC");
         Row<Dlc.DLCAdapter>(registry, "rundle.dlc.DLCAdapter");
         Row<Dlc.EngineDLCAdapter>(registry, "rundle.dlc.EngineDLCAdapter");
         Row<Dlc.NullDLCAdapter>(registry, "rundle.dlc.NullDLCAdapter");
-        Row<Crm.CustomerRelationshipActionsMapper>(registry, "rundle.crm.v3.actions.mappers.CustomerRelationshipActionsMapper");
-        Row<Crm.StandIns.DefaultCustomerRelationshipActionsMapperStandIn>(registry, "rundle.crm.v3.actions.mappers.DefaultCustomerRelationshipActionsMapper");
+        Row<Crm.V3.Actions.Mappers.CustomerRelationshipActionsMapper>(registry, "rundle.crm.v3.actions.mappers.CustomerRelationshipActionsMapper");
+        Row<Crm.V3.Actions.Mappers.DefaultCustomerRelationshipActionsMapper>(registry, "rundle.crm.v3.actions.mappers.DefaultCustomerRelationshipActionsMapper");
         Row<Crm.V3.AssetManager>(registry, "rundle.crm.v3.AssetManager");
         Row<Crm.V3.DLCAssetManager>(registry, "rundle.crm.v3.DLCAssetManager");
         Row<Crm.V3.MemoryAssetManager>(registry, "rundle.crm.v3.MemoryAssetManager");
