@@ -16,10 +16,15 @@ public abstract class BaseAction : BaseCustomerRelationshipAction
     public const string KEY_POPUP = "popup";
     public const string KEY_POPUP_HIDDEN_CLOSE = "hidden_close_enabled";
 
+    private bool popupClosed;
+
     protected CustomerRelationshipPopup? popup { get; private set; }
 
     /// <summary>What the popup asks of the action; a sale sets its own before the popup is made.</summary>
     protected DisplayableActionHelper? Helper { get; set; }
+
+    /// <summary>Whether the popup's "close" button cancels the action (gifts, sales, links) rather than completing it.</summary>
+    protected virtual bool CloseCancels => false;
 
     public override CustomerRelationshipPopup? GetPopup() => popup;
 
@@ -36,7 +41,7 @@ public abstract class BaseAction : BaseCustomerRelationshipAction
 
         Helper ??= new DisplayableActionHelper(assetManager);
         var id = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}-{1}", EventId, ActionId);
-        var made = (popupMaker ?? throw new InvalidOperationException("Action " + ActionId + " has a popup but nothing to make it with."))(id, popupData, Helper, manager.Config);
+        var made = popupMaker is { } maker ? maker(id, popupData, Helper, manager.Config) : new DefaultCustomerRelationshipPopup(id, popupData, Helper, manager.Config);
         popup = made;
         made.OnReady += OnPopupReady;
         made.OnLoadError += OnPopupLoadError;
@@ -52,10 +57,12 @@ public abstract class BaseAction : BaseCustomerRelationshipAction
         }
     }
 
+    /// <summary>Closes the popup once; later calls (a close after a cancel, a purchase after a deferral) find it gone.</summary>
     protected override void CloseDisplay()
     {
-        if (popup is { } shown)
+        if (popup is { } shown && !popupClosed)
         {
+            popupClosed = true;
             shown.OnButtonClicked -= OnButtonPressed;
             shown.Close();
         }
@@ -66,6 +73,9 @@ public abstract class BaseAction : BaseCustomerRelationshipAction
     {
         switch (action)
         {
+            case CLOSE_ACTION when CloseCancels:
+                SetCancelled();
+                break;
             case CLOSE_ACTION:
                 Complete();
                 break;

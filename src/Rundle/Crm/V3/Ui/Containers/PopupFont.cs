@@ -1,4 +1,3 @@
-using Engine.Rendering;
 using DataTree = CommonSdk.Data.Data;
 
 namespace RundleSdk.Crm.V3.Ui.Containers;
@@ -12,7 +11,7 @@ public sealed class PopupFont
     public readonly PopupFontDetail? shadow;
 
     /// <summary>Set by loading.</summary>
-    public BitmapFont? font;
+    public BuiltInFont? font;
 
     public PopupFont(Dictionary<string, object?> input)
     {
