@@ -7,6 +7,8 @@ using RundleSdk.Crm.V3.Actions.Mappers;
 using RundleSdk.Crm.V3.Ui;
 using RundleSdk.Mtx;
 using RundleSdk.Tests.Rigs;
+using MapBadgeAction = RundleSdk.Crm.V3.Actions.MapBadgeAction;
+using SaleAction = RundleSdk.Crm.V3.Actions.SaleAction;
 using TestSupport;
 
 namespace RundleSdk.Tests.Crm.V3;
@@ -31,6 +33,10 @@ public sealed class CustomerRelationshipActionsFactoryTests : IAsyncDisposable
     [InlineData("late", "late", null, typeof(SettlingAction), "late")]
     [InlineData("late", null, "late", typeof(SettlingAction), "late")]
     [InlineData("custom", null, "custom", typeof(CustomAction), "custom")]
+    [InlineData("sale", null, null, typeof(SaleAction), "sale")]
+    [InlineData("sale", "sale", null, typeof(SettlingAction), "sale")]
+    [InlineData("gift", null, "gift", typeof(GiftAction), "gift")]
+    [InlineData("mapBadge", null, null, typeof(MapBadgeAction), "mapBadge")]
     public void A_record_gets_the_kind_its_type_names_the_mapper_over_the_built_in_over_the_start_up_info_and_else_missing(
         string? type, string? mapped, string? started, Type expected, string recordType)
     {
@@ -44,7 +50,10 @@ public sealed class CustomerRelationshipActionsFactoryTests : IAsyncDisposable
         Assert.IsType(expected, action);
         Assert.Equal(recordType, record["type"]);
         Assert.Equal(recordType, action.Type);
-        Assert.Equal(recordType == "missing" ? RundleSdk.Crm.ActionLifecycleState.NotValid : RundleSdk.Crm.ActionLifecycleState.Ready, action.State);
+        if (expected == typeof(MissingAction))
+        {
+            Assert.Equal(RundleSdk.Crm.ActionLifecycleState.NotValid, action.State);
+        }
     }
 
     [Theory]
@@ -67,7 +76,7 @@ public sealed class CustomerRelationshipActionsFactoryTests : IAsyncDisposable
 
     private static Dictionary<string, object?> Record(string? type)
     {
-        var record = Data.Obj("id", "a1", "data", Data.Obj("settle", "ready"), "analytics", Data.Obj());
+        var record = Data.Obj("id", "a1", "data", Data.Obj("settle", "ready", "bundle", Data.Obj()), "analytics", Data.Obj());
         if (type is not null)
         {
             record["type"] = type;

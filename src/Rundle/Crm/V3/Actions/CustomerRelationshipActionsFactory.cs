@@ -21,13 +21,17 @@ public sealed class CustomerRelationshipActionsFactory : CustomerRelationshipAct
     public const string KEY_FACTORY_NAME = "crmV3Action";
     public const string KEY_CLASS = "class";
     public const string KEY_TYPE = "type";
-    public const string MISSING_TYPE = "missing";
 
     /// <summary>The built-in kinds, by type name, in the order they are registered.</summary>
     public static readonly IReadOnlyList<(string Type, string ClassName)> BuiltInKinds =
     [
-        ("custom", "rundle.crm.v3.actions.CustomAction"),
-        (MISSING_TYPE, "rundle.crm.v3.actions.MissingAction"),
+        (CustomAction.TYPE, "rundle.crm.v3.actions.CustomAction"),
+        (SaleAction.TYPE, "rundle.crm.v3.actions.SaleAction"),
+        (XpromoAction.TYPE, "rundle.crm.v3.actions.XpromoAction"),
+        (GiftAction.TYPE, "rundle.crm.v3.actions.GiftAction"),
+        (WebLinkAction.TYPE, "rundle.crm.v3.actions.WebLinkAction"),
+        (MapBadgeAction.TYPE, "rundle.crm.v3.actions.MapBadgeAction"),
+        (MissingAction.TYPE, "rundle.crm.v3.actions.MissingAction"),
     ];
 
     private static readonly Logger logger = LoggerFactory.GetLogger(typeof(CustomerRelationshipActionsFactory));
@@ -78,7 +82,7 @@ public sealed class CustomerRelationshipActionsFactory : CustomerRelationshipAct
         catch (APIError e)
         {
             logger.Warn("In-app messaging action of trigger {0} becomes \"missing\": {1}", triggerId, e.Message);
-            record[KEY_TYPE] = MISSING_TYPE;
+            record[KEY_TYPE] = MissingAction.TYPE;
             action = new MissingAction();
         }
 
