@@ -120,6 +120,44 @@ public sealed class EngineCustomerRelationshipManagerTests : IAsyncDisposable
         Assert.All(service.Calls.Take(4), c => Assert.Equal(CrmCallKind.Init, c.Kind));
     }
 
+    [Theory]
+    [InlineData(false, "u1")]
+    [InlineData(true, null)]
+    public async Task A_start_up_waits_for_the_configuration_source_and_the_user_id_trying_again_each_second(bool configReady, string? userId)
+    {
+        var run = Run();
+        service.Script(CrmCallKind.Init, new CrmAnswer(Json: Started));
+        (run.Configuration.ConfigSourceReady, run.UserIds.Id) = (configReady, userId);
+        run.Backend.ClientId = "c1";
+        run.Manager.OnStartup();
+        run.Advance(1_500);
+        run.Host.Step(3);
+        Assert.Empty(service.Calls);
+
+        (run.Configuration.ConfigSourceReady, run.UserIds.Id) = (true, "u1");
+        run.Advance(1_000);
+        await run.Until(() => run.Manager.IsInitialized);
+
+        Assert.Equal("u1", service.Calls.Single(c => c.Kind == CrmCallKind.Init).DeviceId);
+    }
+
+    [Fact]
+    public async Task A_user_id_set_at_run_time_registers_again_under_it_and_checks_fail_with_code_2_meanwhile()
+    {
+        var run = await StartedAsync();
+        var hold = new TaskCompletionSource();
+        service.Script(CrmCallKind.Init, new CrmAnswer(Json: Started, HoldUntil: hold.Task));
+
+        run.Manager.SetUserId("u3");
+        await run.Until(() => service.Calls.Count(c => c.Kind == CrmCallKind.Init) == 2);
+        var during = await run.CheckAsync("t");
+        hold.SetResult();
+        await run.Until(() => run.Manager.IsInitialized);
+
+        Assert.Equal(2, during.Error!.Code);
+        Assert.Equal(["u1", "u3"], service.Calls.Where(c => c.Kind == CrmCallKind.Init).Select(c => c.DeviceId));
+    }
+
     [Fact]
     public async Task A_check_that_resolves_another_user_id_fails_with_code_2_and_registers_once_under_the_new_id()
     {

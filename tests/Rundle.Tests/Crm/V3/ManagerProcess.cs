@@ -163,16 +163,19 @@ internal sealed class ManagerProcess : IDisposable
         }
     }
 
-    /// <summary>A user-id source the test changes behind the manager's back, or makes fail.</summary>
+    /// <summary>A user-id source the test sets (announced), changes behind the manager's back, or makes fail (null).</summary>
     internal sealed class SettableUserIdResolver : UserIdResolver
     {
-#pragma warning disable CS0067 // The tests change the id without announcing it.
         public event EventHandler<UserIdChangeEventArgs>? OnUserIdChange;
-#pragma warning restore CS0067
 
+        /// <summary>The id resolved; setting it here is a change the resolver does not announce.</summary>
         public string? Id { get; set; } = "u1";
 
-        public void SetUserId(string? value) => Id = value;
+        public void SetUserId(string? value)
+        {
+            Id = value;
+            OnUserIdChange?.Invoke(this, new UserIdChangeEventArgs(value));
+        }
 
         public void Resolve(Action<string>? onSuccess, Action<Exception>? onFailure)
         {
