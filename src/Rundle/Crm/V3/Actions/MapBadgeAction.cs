@@ -162,7 +162,19 @@ public sealed class MapBadgeAction : BaseAction, RundleSdk.Crm.MapBadgeAction
         linked.OnReady -= OnLinkedSettled;
         linked.OnNotValid -= OnLinkedSettled;
         linked.OnLoadError -= OnLinkedSettled;
-        FollowLinked(linked.State);
+
+        // Called while the linked action raises its event: a bad badge record must not break the linked action.
+#pragma warning disable CA1031
+        try
+        {
+            FollowLinked(linked.State);
+        }
+        catch (Exception e)
+        {
+            logger.Error("Map badge {0} could not be set up once its linked action settled: {1}", ActionId, e);
+            SetNotValid();
+        }
+#pragma warning restore CA1031
     }
 
     private void FollowLinked(ActionLifecycleState linkedState)

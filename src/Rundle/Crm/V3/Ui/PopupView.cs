@@ -6,6 +6,7 @@ using RundleSdk.Bootstrap.Log;
 using RundleSdk.Crm.V3.Ui.Animation;
 using RundleSdk.Crm.V3.Ui.Containers;
 using RundleSdk.Crm.V3.Ui.Containers.Behaviours;
+using CommonSdk.Data;
 using DataTree = CommonSdk.Data.Data;
 
 namespace RundleSdk.Crm.V3.Ui;
@@ -71,8 +72,18 @@ public partial class PopupView : Behaviour
     public SceneObject? LandscapePopup => landscapePopup;
 
     /// <summary>Reads whether the view follows rotation by itself from the start-up "crm" object; true when it does not say.</summary>
-    public void SetupOptions(Dictionary<string, object?>? config) =>
-        autoRotationEnabled = DataTree.Opt(config, CFG_ENTRY_ENABLE_AUTO_ROTATION, true);
+    public void SetupOptions(Dictionary<string, object?>? config)
+    {
+        try
+        {
+            autoRotationEnabled = DataTree.OptPath(config, true, "ui", "enableAutoRotation");
+        }
+        catch (Exception e) when (e is DataError or InvalidCastException or FormatException)
+        {
+            logger.Error("The start-up crm.{0} is not a boolean; the popup follows rotation: {1}", CFG_ENTRY_ENABLE_AUTO_ROTATION, e.Message);
+            autoRotationEnabled = true;
+        }
+    }
 
     /// <summary>Plays the closing motion, then disposes the widgets, removes the view and raises <see cref="OnClose"/>; once.</summary>
     public void Close()

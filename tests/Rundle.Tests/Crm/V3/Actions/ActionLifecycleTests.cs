@@ -136,19 +136,26 @@ public sealed class ActionLifecycleTests
         Assert.Equal(("close", told), (close.Type, ((Dictionary<string, object?>)close.Data!)["reason"]));
     }
 
-    [Fact]
-    public void Hide_and_show_without_popup_record_and_raise_nothing()
+    [Theory]
+    [InlineData(false, new string[0])]
+    [InlineData(true, new[] { "hide", "show" })]
+    public void Hide_and_show_record_and_raise_only_with_a_popup(bool popup, string[] recorded)
     {
-        var action = rig.Started<CustomAction>(ActionRig.Record("custom"));
-        var raised = 0;
-        action.OnHidden += (_, _) => raised++;
-        action.OnShown += (_, _) => raised++;
+        var action = rig.Started<CustomAction>(ActionRig.Record("custom", popup: popup));
+        var raised = new List<string>();
+        action.OnHidden += (_, _) => raised.Add("hide");
+        action.OnShown += (_, _) => raised.Add("show");
 
         action.Hide();
         action.Show();
 
-        Assert.Equal(0, raised);
-        Assert.Empty(action.UserInteractions);
+        Assert.Equal(recorded, raised);
+        Assert.Equal(recorded, action.UserInteractions.Select(i => i.Type));
+        Assert.Equal(ActionLifecycleState.Started, action.State);
+        if (popup)
+        {
+            Assert.Equal(["hide", "show"], rig.Popups[0].Calls.TakeLast(2));
+        }
     }
 
     [Fact]

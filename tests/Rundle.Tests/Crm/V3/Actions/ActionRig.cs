@@ -36,6 +36,11 @@ internal sealed class ActionRig : CustomerRelationshipActionsHost, CustomerRelat
         {
             PopupMaker = (id, data, helper, config) =>
             {
+                if (data.ContainsKey("broken"))
+                {
+                    throw new RundleSdk.Bootstrap.Util.APIError("The popup document of " + id + " is broken.");
+                }
+
                 var made = new ScriptedPopup(id, data, helper);
                 Popups.Add(made);
                 return made;

@@ -51,17 +51,22 @@ public sealed class BundleAndSaleTests
         Assert.Throws<DataError>(() => rig.Build<GiftAction>(ActionRig.Record("gift")));
     }
 
-    [Fact]
-    public void The_close_button_of_a_gift_cancels_it_with_only_the_click_recorded()
+    [Theory]
+    [InlineData("gift", """{"bundle": {"coins": 100}}""", ActionLifecycleState.Cancelled)]
+    [InlineData("sale", """{"sku": "coins.300", "bundle": {"coins": 300}}""", ActionLifecycleState.Cancelled)]
+    [InlineData("webLink", """{"link": {"url": "https://example.com"}}""", ActionLifecycleState.Cancelled)]
+    [InlineData("custom", "{}", ActionLifecycleState.Started)]
+    public void The_close_button_cancels_gifts_sales_and_links_with_only_the_click_recorded(string type, string data, ActionLifecycleState state)
     {
-        var gift = rig.Started<GiftAction>(ActionRig.Record("gift", ActionRig.Coins(), popup: true));
+        var action = rig.Started<BaseAction>(ActionRig.Record(type, (Dictionary<string, object?>)JSON.Parse(data)!, popup: true));
 
         rig.Popups[0].Click("x", new RelatedAction("close", null));
 
-        Assert.Equal(ActionLifecycleState.Cancelled, gift.State);
+        Assert.Equal(state, action.State);
         Assert.Equal("close", rig.Popups[0].Calls[^1]);
-        Assert.Equal(["click"], rig.Analytics.LastInteractions.Select(i => i.Type));
-        Assert.Equal("complete a1 Canceled", rig.Analytics.Tracked[^1]);
+        Assert.Equal(["click"], action.UserInteractions.Select(i => i.Type));
+        Assert.Equal(state == ActionLifecycleState.Cancelled ? "complete a1 Canceled" : "start a1 " + action.ActionType, rig.Analytics.Tracked[^1]);
+        Assert.Equal(state == ActionLifecycleState.Cancelled ? 0 : 1, rig.Events.Completes.Count);
         Assert.Empty(rig.Bundles.Given);
     }
 

@@ -89,6 +89,21 @@ public sealed class LinkAndBadgeTests
     }
 
     [Fact]
+    public void A_badge_whose_own_popup_fails_once_its_linked_sale_settles_is_not_valid_and_leaves_the_sale_ready()
+    {
+        rig.Store.Ready = false;
+        var record = ActionRig.Record("mapBadge");
+        record["popup"] = new Dictionary<string, object?> { ["broken"] = true };
+        record["linkedAction"] = ActionRig.Record("sale", ActionRig.SaleData(), id: "s1");
+        var badge = rig.Build<MapBadgeAction>(record);
+
+        rig.Store.Initialize();
+
+        Assert.Equal(ActionLifecycleState.NotValid, badge.State);
+        Assert.Equal(ActionLifecycleState.Ready, badge.LinkedAction!.State);
+    }
+
+    [Fact]
     public void A_pressed_badge_starts_its_linked_sale_only_after_the_tracker_answered()
     {
         var (badge, sale) = StartedBadge();

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Routines;
 using Engine.UI;
-using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Crm.V3.Ui.Containers;
 
@@ -14,8 +13,6 @@ public sealed class PopupTransition : Behaviour
 {
     /// <summary>Canvas units from the destination at which the motion snaps onto it.</summary>
     public const float MinimumDistanceThreshold = 0.3f;
-
-    private static readonly Logger logger = LoggerFactory.GetLogger(typeof(PopupTransition));
 
     private RectTransform? _transform;
     private PopupAnimation _introAnim = new(null);
@@ -57,7 +54,7 @@ public sealed class PopupTransition : Behaviour
         }
         catch (APIError e)
         {
-            logger.Error("The popup's {0} runs instantly: {1}", intro ? "intro" : "outro", e.Message);
+            Runtime.Log.Error("CRM", $"The popup's {(intro ? "intro" : "outro")} runs instantly: {e.Message}");
             animFinished();
             return;
         }
