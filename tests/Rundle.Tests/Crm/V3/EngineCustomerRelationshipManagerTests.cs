@@ -1,6 +1,8 @@
 using CommonSdk.Data;
 using RundleSdk.Crm.V3;
 using RundleSdk.Crm.V3.Actions.Mappers;
+using RundleSdk.Crm.V3.Analytics;
+using RundleSdk.State;
 using TestSupport;
 
 namespace RundleSdk.Tests.Crm.V3;
@@ -235,6 +237,24 @@ public sealed class EngineCustomerRelationshipManagerTests : IAsyncDisposable
         Assert.Equal(["c"], answer.Actions!.Select(a => a.ActionId));
     }
 
+    [Fact]
+    public async Task A_pending_purchase_held_before_a_restart_is_held_again_after_the_next_start_up_and_its_removal_is_stored_too()
+    {
+        var store = new MemoryStore();
+        var first = await StartedAsync(store);
+        var purchase = new PersistablePendingPurchase(
+            "p1", "a1", ActionType.Sale, "t", Guid.Empty, 1_000, 2_000, [], "coins.300", [], [], first.Manager, first.System);
+        first.Manager.addPendingPurchase(purchase);
+
+        var second = await StartedAsync(store);
+        var restored = Assert.Single(second.Manager.PendingPurchases.Values);
+        Assert.Equal(("p1", "coins.300", 2_000L), (restored.Id, restored.Sku, restored.PurchaseStartTs));
+        second.Manager.removePendingPurchase(restored);
+
+        var third = await StartedAsync(store);
+        Assert.Empty(third.Manager.PendingPurchases);
+    }
+
     [Theory]
     [InlineData(CrmCallKind.Check, 503, "{}")]
     [InlineData(CrmCallKind.Check, 200, "{\"actions\": []}")]
@@ -271,9 +291,11 @@ public sealed class EngineCustomerRelationshipManagerTests : IAsyncDisposable
     // A manager registered under "u1", every start-up answered with the bundle "b1".
     private static string Check(params string[] records) => "{\"assetBundleId\": \"b1\", \"actions\": [" + string.Join(", ", records) + "]}";
 
-    private async Task<ManagerProcess> StartedAsync(params CustomerRelationshipActionDefinition[] kinds)
+    private Task<ManagerProcess> StartedAsync(params CustomerRelationshipActionDefinition[] kinds) => StartedAsync(null, kinds);
+
+    private async Task<ManagerProcess> StartedAsync(Store? store, params CustomerRelationshipActionDefinition[] kinds)
     {
-        var run = new ManagerProcess(service, kinds: kinds);
+        var run = new ManagerProcess(service, kinds: kinds, store: store);
         processes.Add(run);
         service.Script(CrmCallKind.Init, new CrmAnswer(Json: Started), new CrmAnswer(Json: Started));
         await run.StartedAsync();

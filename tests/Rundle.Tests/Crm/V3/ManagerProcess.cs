@@ -24,12 +24,12 @@ internal sealed class ManagerProcess : IDisposable
     private const double CreepDelta = 0.00001;
 
     /// <summary>
-    /// A manager of the start-up "crm" settings <paramref name="crm"/> (the service's address added), the mapper's
+    /// A manager over <paramref name="store"/> (a new one when none) of the start-up "crm" settings <paramref name="crm"/> (the service's address added), the mapper's
     /// <paramref name="kinds"/> and the start-up kinds <paramref name="actionSpecs"/> ("crmV3Actions").
     /// </summary>
     public ManagerProcess(
         LoopbackCrmService service, Dictionary<string, object?>? crm = null, CustomerRelationshipActionDefinition[]? kinds = null,
-        Dictionary<string, object?>? actionSpecs = null)
+        Dictionary<string, object?>? actionSpecs = null, Store? store = null)
     {
         Host.Runtime.Clock.MaximumDeltaTime = 3600;
         crm ??= [];
@@ -51,7 +51,7 @@ internal sealed class ManagerProcess : IDisposable
         Network = new EngineNetwork(System, Environment, checker);
         Client.Map["device"] = "d1";
         Manager = new EngineCustomerRelationshipManager(
-            Environment, System, Backend, Network, Assets, Client, new MapInformation(), new StorePersistence(new MemoryStore()),
+            Environment, System, Backend, Network, Assets, Client, new MapInformation(), new StorePersistence(store ?? new MemoryStore()),
             Mapper, new NullStorekitHandler(), new LegacyAnalyticsInnerTracker(Analytics), new DefaultBundleHandler(new NullItemHandler()),
             Configuration, UserIds);
     }
