@@ -2,15 +2,13 @@ using BenchmarkDotNet.Attributes;
 using CommonSdk.Data;
 using Engine.Backends;
 using Engine.Core;
-using Engine.Maths;
-using Engine.UI;
 using RundleSdk.Crm.V3.Ui;
 using RundleSdk.Crm.V3.Ui.Containers;
 
 namespace Benchmarks;
 
 /// <summary>
-/// A frame with an open in-app message: an image, a text and a countdown. The countdown rebuilds its text once a
+/// A frame with an open in-app message view: a background, an image, a text and a countdown, the back key watched. The countdown rebuilds its text once a
 /// second, so every frame between two of those updates must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
@@ -28,29 +26,23 @@ public class PopupCountdownBenchmark
         backend = new HeadlessBackend();
         runtime = new EngineRuntime(EngineOptions.UnderFolder(folder) with { LogSink = static _ => { } }, backend);
         runtime.Start();
-        var canvas = new SceneObject(runtime, "Popup", isUi: true);
-        canvas.AddComponent<Canvas>();
-        var instantiator = new ElementsInstantiator(Corner);
-        var frame = instantiator.InstantiatePopupOrientation(canvas, isPortrait: true);
         var end = Helper.DateTimeToUnixTimestamp(DateTime.UtcNow, toUniversal: false) + 86_000;
-        string[] elements =
-        [
-            """{"id": "logo", "type": "img", "p": {"x": 0, "y": 0, "w": 300, "h": 200, "url": "logo.png"}}""",
-            """{"id": "title", "type": "txt", "text": "Sale ends in", "color": "FFFFFF", "font": {"url": "Arial", "size": 24}, "p": {"x": 0, "y": 220, "w": 300, "h": 40}}""",
-            $$$$"""{"id": "left", "type": "tmr", "format": "HH:mm:ss", "timestamp": {{{{end.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}}, "color": "FFFF00", "font": {"url": "Arial", "size": 24, "outline": {"color": "000000", "effectDistance": {"x": 1, "y": 1}}}, "p": {"x": 0, "y": 260, "w": 300, "h": 40}}""",
-        ];
-        TimerModule? timer = null;
-        foreach (var json in elements)
-        {
-            var input = (Dictionary<string, object?>)JSON.Parse(json)!;
-            PopupAsset element = (string)input["type"]! switch
-            {
-                "img" => new PopupImage(input, true),
-                "txt" => new PopupText(input, true),
-                _ => new PopupTimer(input, true),
-            };
-            timer = instantiator.InstantiateAsset(element, static _ => { }, frame).SceneObject.GetComponent<TimerModule>() ?? timer;
-        }
+        var document = (Dictionary<string, object?>)JSON.Parse($$$$"""
+            {"p": {"w": 300, "h": 300, "refRes": {"w": 1080, "h": 1920}, "position": {"anchor": "c"}},
+             "bg": {"color": "000000", "alpha": 128},
+             "assets": [
+              {"id": "logo", "type": "img", "p": {"x": 0, "y": 0, "w": 300, "h": 200, "url": "logo.png"}},
+              {"id": "title", "type": "txt", "text": "Sale ends in", "color": "FFFFFF", "font": {"url": "Arial", "size": 24}, "p": {"x": 0, "y": 220, "w": 300, "h": 40}},
+              {"id": "left", "type": "tmr", "format": "HH:mm:ss", "timestamp": {{{{end.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}}, "color": "FFFF00", "font": {"url": "Arial", "size": 24, "outline": {"color": "000000", "effectDistance": {"x": 1, "y": 1}}}, "p": {"x": 0, "y": 260, "w": 300, "h": 40}}]}
+            """)!;
+        var parsed = new PopupDocument(document, "bench");
+        var view = new SceneObject(runtime, "CRMCanvas-bench", isUi: true).AddComponent<PopupView>();
+        view.PopupData = document;
+        view.SupportedOrientationsHelper = parsed.helper;
+        view.PortraitAssets = parsed.ParseAssets(true, null);
+        view.HiddenCloseBtnEnabled = true;
+        view.Open();
+        var timer = view.SceneObject.GetComponentInChildren<TimerModule>();
 
         for (var i = 0; i < 300; i++)
         {
@@ -93,14 +85,5 @@ public class PopupCountdownBenchmark
         runtime.Dispose();
         backend.Dispose();
         Directory.Delete(folder, recursive: true);
-    }
-
-    private static RectTransform Corner(string name, SceneObject parent)
-    {
-        var child = new SceneObject(parent.Runtime, name, isUi: true);
-        child.SetParent(parent, worldPositionStays: false);
-        var rect = child.RectTransform!;
-        rect.Pivot = rect.AnchorMin = rect.AnchorMax = rect.OffsetMin = rect.OffsetMax = Vector2.Zero;
-        return rect;
     }
 }

@@ -100,14 +100,14 @@ public interface SaleAction : CustomerRelationshipAction
     string Sku { get; }
 }
 
-/// <summary>How an action's popup sits in the scene object it is attached to.</summary>
+/// <summary>How an action's popup sits in the scene object it is attached to; a new one scales within it, by the screen's longer side.</summary>
 public sealed class PopupAttachmentOptions
 {
-    public bool scaleWithinParent;
+    public bool scaleWithinParent = true;
 
-    public bool autoDetectScaleOrientation;
+    public bool autoDetectScaleOrientation = true;
 
-    public bool scaleUsingWidth;
+    public bool scaleUsingWidth = true;
 
     public object? linkedActionParent;
 

@@ -25,6 +25,9 @@ public sealed class DefaultCustomerRelationshipPopup : CustomerRelationshipPopup
     private PopupAsset[] landscapeAssets = [];
     private bool opened;
     private bool hasVideo;
+    private bool ready;
+    private bool loading;
+    private bool settled;
 
     /// <summary>
     /// Keeps the action's id ("{event id}-{action id}"), its "popup" document, its helper and the start-up "crm" object;
@@ -67,7 +70,16 @@ public sealed class DefaultCustomerRelationshipPopup : CustomerRelationshipPopup
 
     public bool IsOpened => opened;
 
-    public void Load() => loader.Load(AssetsLoaded, AssetLoadError);
+    public void Load()
+    {
+        if (loading)
+        {
+            throw new InvalidOperationException($"The popup {id} loads its assets once.");
+        }
+
+        loading = true;
+        loader.Load(AssetsLoaded, AssetLoadError);
+    }
 
     /// <summary>Creates the view and opens it; subscribers to <see cref="OnOpen"/> and <see cref="OnButtonClicked"/> are those of this moment.</summary>
     public void Open(bool hiddenCloseEnabled)
@@ -75,6 +87,11 @@ public sealed class DefaultCustomerRelationshipPopup : CustomerRelationshipPopup
         if (opened || view is not null)
         {
             throw new InvalidOperationException($"The popup {id} is already open.");
+        }
+
+        if (!ready)
+        {
+            throw new InvalidOperationException($"The popup {id} cannot open before its assets have loaded.");
         }
 
         var canvas = new SceneObject(runtime, "CRMCanvas-" + id, isUi: true);
@@ -155,16 +172,30 @@ public sealed class DefaultCustomerRelationshipPopup : CustomerRelationshipPopup
 
     private void AssetsLoaded()
     {
+        if (settled)
+        {
+            return;
+        }
+
+        settled = true;
         portraitAssets = loader.PortraitAssets;
         landscapeAssets = loader.LandscapeAssets;
         assets = [.. portraitAssets, .. landscapeAssets];
         hasVideo = Array.Exists(assets, static a => a is PopupVideo);
         RemoveLoaderObject();
+        ready = true;
         OnReady?.Invoke();
     }
 
+    /// <summary>Only the first failure counts: players still preparing may err after the load has already failed.</summary>
     private void AssetLoadError(Exception? failure)
     {
+        if (settled)
+        {
+            return;
+        }
+
+        settled = true;
         RemoveLoaderObject();
         OnLoadError?.Invoke(failure);
     }

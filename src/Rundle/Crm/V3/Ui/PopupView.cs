@@ -94,7 +94,9 @@ public partial class PopupView : Behaviour
         }
 
         closing = true;
-        if (popupAnimation is null)
+
+        // A hidden view runs no routine, so its outro would never end; nothing of it shows to move anyway.
+        if (popupAnimation is null || !SceneObject.ActiveInHierarchy)
         {
             Finish();
             return;

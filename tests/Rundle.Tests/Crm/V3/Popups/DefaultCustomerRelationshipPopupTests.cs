@@ -72,6 +72,19 @@ public sealed class DefaultCustomerRelationshipPopupTests : IAsyncDisposable
 
         Assert.Equal(["error Type: sticker is an invalid type!"], events);
         Assert.Null(SceneObject.Find("CRMPopupLoader-e-a"));
+        Assert.Throws<InvalidOperationException>(() => popup.Open(hiddenCloseEnabled: false));
+    }
+
+    [Fact]
+    public void Only_the_first_failure_of_a_load_reaches_the_subscribers()
+    {
+        PopupServices.Of(rig.Host.Runtime).Videos = (_, _, _, failed) => rig.Host.Runtime.MainThread.Post(failed);
+        var popup = Popup("""[{"id": "clip", "type": "video", "p": {"x": 0, "y": 0, "w": 1, "h": 1, "url": "v.mp4"}, "l": {"x": 0, "y": 0, "w": 1, "h": 1, "url": "w.mp4"}}]""");
+        popup.Load();
+        rig.Host.Step(3);
+
+        Assert.Equal(["error "], events);
+        Assert.Throws<InvalidOperationException>(popup.Load);
     }
 
     [Fact]

@@ -170,6 +170,18 @@ public sealed class PopupViewTests : IDisposable
         Assert.Equal(new Vector2(0, -1920), area.AnchoredPosition);
     }
 
+    [Fact]
+    public void A_hidden_popup_closes_at_once_since_its_motion_would_never_run()
+    {
+        var view = rig.View(PopupRig.Document(Portrait, null, Logo, """ "outro": {"speed": 2, "direction": "down"} """));
+        view.Open();
+        view.Hide();
+
+        view.Close();
+
+        Assert.Equal(1, rig.Closed);
+    }
+
     [Theory]
     [InlineData(false, true, 0.6667f)]
     [InlineData(false, false, 0.5208f)]
