@@ -3,7 +3,6 @@ using RundleSdk.Analytics;
 using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Configuration;
-using RundleSdk.Crm.StandIns;
 using RundleSdk.Crm.V3.Tracking;
 using RundleSdk.Net;
 using RundleSdk.State;
@@ -27,7 +26,7 @@ public class ActionEventTrackerBenchmark
 
     private readonly NullSystemServices system = new();
     private readonly OfflineNetwork network = new();
-    private readonly EngineCustomerRelationshipManagerV3StandIn manager = new();
+    private readonly IgnoredAnswers manager = new();
     private readonly LegacyAnalyticsInnerTracker analytics = new(new NullAnalytics());
     private readonly RequestHeaders headers = new(new NullConfiguration());
     private string folder = null!;
@@ -65,5 +64,17 @@ public class ActionEventTrackerBenchmark
         string? SystemServices.PersistentDataPath => folder;
 
         bool SystemServices.CanStoreFiles => true;
+    }
+
+    // The answers of an offline transport never arrive; nothing reads them.
+    private sealed class IgnoredAnswers : CustomerRelationshipAnswerHandler
+    {
+        public void TrackABTests(Dictionary<string, object?> data)
+        {
+        }
+
+        public void FetchAssets(string bundleId)
+        {
+        }
     }
 }

@@ -20,6 +20,3 @@ public interface CustomerRelationshipManager
     /// <summary>Asks for the actions of a trigger; exactly one of the callbacks runs, on the main thread.</summary>
     void CheckForActions(string triggerId, Action<List<CustomerRelationshipAction>> onSuccess, Action<APIError> onFailure);
 }
-
-/// <summary>The service "rundle.crm.v3.actions.mappers.CustomerRelationshipActionsMapper": the in-app message action mapper.</summary>
-public interface CustomerRelationshipActionsMapper;

@@ -37,4 +37,7 @@ public static class NetSettings
 
     /// <summary>The game server of local development, used when the descriptor names none.</summary>
     public const string DEVELOPMENT_SERVER_URL = "http://localhost:7080/rundle/";
+
+    /// <summary>The second-generation in-app messaging service, used when the start-up "crm" names no "url".</summary>
+    public const string CRM_V3_URL = "https://crm.rundle.games/v3";
 }

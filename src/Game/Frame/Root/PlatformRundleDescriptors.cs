@@ -31,5 +31,14 @@ public sealed class iOSRundleDescriptor(string document) : RundleDescriptor(docu
 
 public sealed class WindowsRundleDescriptor(string document) : RundleDescriptor(document)
 {
-    protected override void InitializePlatformValues() => SetPlatformValues("windows", "windows", "desktop", "3027");
+    protected override void InitializePlatformValues()
+    {
+        SetPlatformValues("windows", "windows", "desktop", "3027");
+
+        // Desktops have no native content downloader: message popups fetch their assets one request each.
+        if (Contents.GetValueOrDefault("di") is Dictionary<string, object?> di)
+        {
+            di["rundle.crm.v3.AssetManager"] = "rundle.crm.v3.MemoryAssetManager";
+        }
+    }
 }

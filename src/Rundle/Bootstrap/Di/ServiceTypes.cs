@@ -15,6 +15,7 @@ internal static partial class ServiceTypes
         RegisterCore(registry);
         RegisterCompanion(registry);
         RegisterStandIns(registry);
+        RegisterCrmActions(registry);
         return registry;
     }
 

@@ -23,6 +23,3 @@ public sealed class EngineCustomerRelationshipManagerStandIn : CustomerRelations
         onSuccess([]);
     }
 }
-
-/// <summary>Stands in for the in-app message action mapper ("rundle.crm.v3.actions.mappers.DefaultCustomerRelationshipActionsMapper"): maps no actions.</summary>
-public sealed class DefaultCustomerRelationshipActionsMapperStandIn : CustomerRelationshipActionsMapper;

@@ -9,7 +9,8 @@ using RundleSdk.Crm.V3.Tracking;
 namespace RundleSdk.Crm.StandIns;
 
 /// <summary>
-/// Stands in for the second-generation in-app messaging ("rundle.crm.v3.EngineCustomerRelationshipManager"): it
+/// Stands in for the second-generation in-app messaging in tests and in a development build that has a message
+/// script (the descriptor then binds it under <see cref="ServiceName"/>): it
 /// reaches no server, so every trigger check fails with "CRM Manager is not initialized", except the triggers
 /// whose answer was scripted with <see cref="Script"/>: those answer with the actions the script makes, at once.
 /// Its sale actions record their purchases in <see cref="PendingPurchases"/>, in memory only (nothing is stored, so none is restored and its purchases always have their live action, which reports for them; it has no event tracker, analytics tracker or session to lend). The event tracker's answers are only
@@ -19,6 +20,7 @@ namespace RundleSdk.Crm.StandIns;
 /// </summary>
 public sealed class EngineCustomerRelationshipManagerV3StandIn : CustomerRelationshipManager, PendingTransactionHandler, PriorityService, Lifecycle
 {
+    public const string ServiceName = "rundle.crm.StandIns.EngineCustomerRelationshipManagerV3StandIn";
     public const string NotInitialized = "CRM Manager is not initialized";
     public const string NotImplemented = "Not implemented for CRM V3";
 

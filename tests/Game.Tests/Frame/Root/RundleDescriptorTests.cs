@@ -48,7 +48,9 @@ public sealed class RundleDescriptorTests : IDisposable
         Assert.Equal((store, appId, platformName), ((string)contents["store"]!, (string)contents["appId"]!, (string)contents["platform"]!));
         Assert.Equal(url, Dict(contents["http"])["url"]);
         Assert.Equal(staging ? "Staging" : "Production", descriptor.environment.ToString());
-        Assert.Equal(platform == RuntimePlatform.WebGLPlayer ? 13 : 4, Dict(contents["di"]).Count);
+        Assert.Equal(platform switch { RuntimePlatform.WebGLPlayer => 13, RuntimePlatform.LinuxPlayer => 5, _ => 4 }, Dict(contents["di"]).Count);
+        Assert.Equal(
+            platform == RuntimePlatform.LinuxPlayer ? "rundle.crm.v3.MemoryAssetManager" : null, Dict(contents["di"]).GetValueOrDefault("rundle.crm.v3.AssetManager"));
     }
 
     [Fact]

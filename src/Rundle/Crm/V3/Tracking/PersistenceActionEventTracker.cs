@@ -3,7 +3,6 @@ using RundleSdk.Analytics;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Bootstrap.Util;
-using RundleSdk.Crm.StandIns;
 using RundleSdk.Net;
 using RundleSdk.State;
 using Environment = RundleSdk.Bootstrap.Environment;
@@ -31,7 +30,7 @@ public sealed class PersistenceActionEventTracker : ActionEventTracker
     private readonly ExponentialBackOff backOff;
     private readonly SystemServices system;
     private readonly Network network;
-    private readonly EngineCustomerRelationshipManagerV3StandIn customerRelationshipManager;
+    private readonly CustomerRelationshipAnswerHandler customerRelationshipManager;
     private readonly AnalyticsInnerTracker analyticsInnerTracker;
     private string trackingUrl;
     private readonly int maxSize;
@@ -42,7 +41,7 @@ public sealed class PersistenceActionEventTracker : ActionEventTracker
 
     public PersistenceActionEventTracker(
         Environment environment, SystemServices system, Network network, Persistence persistence,
-        EngineCustomerRelationshipManagerV3StandIn customerRelationshipManager, AnalyticsInnerTracker analyticsInnerTracker,
+        CustomerRelationshipAnswerHandler customerRelationshipManager, AnalyticsInnerTracker analyticsInnerTracker,
         string trackingUrl, RequestHeaders requestHeaders)
     {
         ArgumentNullException.ThrowIfNull(environment);

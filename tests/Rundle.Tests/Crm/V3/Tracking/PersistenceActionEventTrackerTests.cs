@@ -251,7 +251,7 @@ public sealed class PersistenceActionEventTrackerTests : IAsyncDisposable
 
         var tracker = new PersistenceActionEventTracker(
             env, new RundleSdk.Bootstrap.System.NullSystemServices(), new RundleSdk.Net.OfflineNetwork(), new StorePersistence(new MemoryStore()),
-            new RundleSdk.Crm.StandIns.EngineCustomerRelationshipManagerV3StandIn(), new RundleSdk.Analytics.LegacyAnalyticsInnerTracker(new RundleSdk.Analytics.NullAnalytics()),
+            new TrackerProcess.RecordingAnswers(), new RundleSdk.Analytics.LegacyAnalyticsInnerTracker(new RundleSdk.Analytics.NullAnalytics()),
             "http://x/events", new RequestHeaders(new NullConfiguration()));
 
         Assert.Equal(PersistenceActionEventTracker.DEFAULT_MAX_SIZE, tracker.MaxSize);

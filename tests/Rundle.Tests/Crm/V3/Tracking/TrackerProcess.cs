@@ -2,7 +2,6 @@ using RundleSdk.Analytics;
 using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Configuration;
-using RundleSdk.Crm.StandIns;
 using RundleSdk.Crm.V3.Tracking;
 using RundleSdk.Net;
 using RundleSdk.State;
@@ -51,7 +50,7 @@ internal sealed class TrackerProcess : IDisposable
 
     public Store Store { get; }
 
-    public EngineCustomerRelationshipManagerV3StandIn Manager { get; } = new();
+    public RecordingAnswers Manager { get; } = new();
 
     public RecordingAnalytics Analytics { get; } = new();
 
@@ -79,6 +78,18 @@ internal sealed class TrackerProcess : IDisposable
 
     private void Heard(object? sender, TrackingEventResolvedArgs args) =>
         Outcomes.Add(((TrackingEvent)sender!).id + (args.Succeeded ? ":ok" : ":failed"));
+
+    /// <summary>The answers' bodies and bundle ids the tracker hands on, in order.</summary>
+    internal sealed class RecordingAnswers : CustomerRelationshipAnswerHandler
+    {
+        public List<Dictionary<string, object?>> TrackedABTests { get; } = [];
+
+        public List<string> FetchedAssetBundles { get; } = [];
+
+        public void TrackABTests(Dictionary<string, object?> data) => TrackedABTests.Add(data);
+
+        public void FetchAssets(string bundleId) => FetchedAssetBundles.Add(bundleId);
+    }
 
     /// <summary>The analytics client, recording every tracked event.</summary>
     internal sealed class RecordingAnalytics : RundleSdk.Analytics.Analytics
