@@ -1,5 +1,6 @@
 using Engine.Core;
-using Game.State.Rewards.StandIns;
+using Game.Collections.SeasonPass;
+using Game.Frame.Services;
 
 namespace Game.State.Rewards;
 
@@ -10,10 +11,7 @@ public sealed class SeasonPassReward : Reward
 
     public void Apply(int count)
     {
-        if (EngineRuntime.CurrentOrNull is { } runtime)
-        {
-            SeasonPassController.Of(runtime).PurchaseCurrentSeasonPass();
-        }
+        SeasonPassExpReward.SeasonPass?.PurchaseCurrentSeasonPass();
     }
 }
 
@@ -22,12 +20,13 @@ public sealed class SeasonPassExpReward : Reward
 {
     public string GetAssetName() => "season_pass_exp_point";
 
+    /// <summary>The season-pass service, made at start-up; none on an engine without the game's services.</summary>
+    internal static ISeasonPassGrants? SeasonPass =>
+        EngineRuntime.CurrentOrNull is null ? null : ServiceRepository.GetAllServices<ISeasonPassGrants>().FirstOrDefault();
+
     public void Apply(int count)
     {
-        if (EngineRuntime.CurrentOrNull is { } runtime)
-        {
-            SeasonPassController.Of(runtime).AddExpToCurrentSeason(count);
-        }
+        SeasonPass?.AddExpToCurrentSeason(count);
     }
 }
 
