@@ -3,6 +3,7 @@ using Game.Board.State;
 using Game.Collections.SeasonPass;
 using Game.Collections.SeasonPass.Service;
 using Game.Device.StandIns;
+using Game.Frame.Events;
 using Game.Frame.Root;
 
 namespace Game.Tests.Collections.SeasonPass;
@@ -81,6 +82,39 @@ public sealed class SeasonPassControllerTests() : SeasonPassServiceRig(state =>
         Assert.Single(Events.OfType<TaskEndedEvent>());
         Assert.False(State.CheckIfSeasonIsClaimed("live"));
         Assert.Equal(("FFF", "live"), (Claims("live", free: true), Controller.CurrentSeason?.SeasonName));
+    }
+
+    [Fact]
+    public void A_tier_reward_is_granted_and_reported_with_the_pass_flag_and_the_last_seasons_tier_and_id()
+    {
+        Controller.AddExpToCurrentSeason(12);
+        var coins = Coins;
+
+        Controller.GiveUserFreeReward(0);
+        Controller.GiveUserPremiumReward(2);
+
+        Assert.Equal(coins + 10, Coins);
+        Assert.Equal(
+            ["seasonPass_coins 10 False", "seasonPass_aimline 3 False"],
+            Events.OfType<BonusReceivedEvent>().Where(e => e.item.StartsWith("seasonPass_", StringComparison.Ordinal)).Select(e => $"{e.item} {e.amount} {e.BundleID}"));
+        var old = Season("old");
+        Assert.Equal(
+            [$"claim_free_xp_12 2 {old.GetEventId()}", $"claim_premium_xp_12 2 {old.GetEventId()}"],
+            Events.OfType<AppItemClickedEvent>().Select(e => $"{e.item} {e.CostumeName} {e.BoxIdentifier}"));
+    }
+
+    [Fact]
+    public void A_replaced_player_state_rebuilds_the_seasons_so_old_progress_is_not_written_over_it()
+    {
+        Controller.AddExpToCurrentSeason(25);
+
+        Game.Bus.Dispatch(new StartUserStateChangeEvent(null));
+        User.Reinitialize();
+        State.SetCurrentExp("live", 3);
+        Game.Bus.Dispatch(new FinishUserStateChangeEvent(null));
+        Controller.AddExpToCurrentSeason(4);
+
+        Assert.Equal((7, 0), (State.GetCurrentExp("live"), Controller.CurrentSeason!.CurrentTier));
     }
 
     [Fact]

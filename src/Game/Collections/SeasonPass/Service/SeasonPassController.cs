@@ -42,6 +42,7 @@ public sealed partial class SeasonPassController : ISeasonPassService
     {
         eventService = EventBus.Of(EngineRuntime.Current);
         eventService.Persistent.AddEventHandler<RundleInitializedEvent>(OnRundleInitialized);
+        eventService.Persistent.AddEventHandler<FinishUserStateChangeEvent>(OnUserStateChanged);
         eventService.Persistent.AddEventHandler<PurchaseSuccessEvent>(OnPurchaseSuccess);
     }
 
@@ -146,6 +147,18 @@ public sealed partial class SeasonPassController : ISeasonPassService
         CurrentSeason ?? throw new InvalidOperationException("No season of the season pass is running.");
 
     private void OnRundleInitialized() => InitializeService();
+
+    // Records built from the replaced state would write their old progress over the new state's at the next grant.
+    private void OnUserStateChanged()
+    {
+        if (events is null)
+        {
+            return;
+        }
+
+        CurrentSeason = null;
+        InitializeService();
+    }
 
     /// <summary>One record per configured season; the first running season that is not closed becomes current.</summary>
     private void FillEventList()
