@@ -25,8 +25,12 @@ public class SeasonPassServiceRig : UserRig
     public const string Sku = "pass_sku";
     public const long Day = 86_400;
 
-    public SeasonPassServiceRig(Action<SeasonPassState>? stored = null)
-        : base(config => config.seasonPassConfig = Seasons(FixedClockStart))
+    public SeasonPassServiceRig(Action<SeasonPassState>? stored = null, Action<SeasonPassConfig>? configure = null)
+        : base(config =>
+        {
+            config.seasonPassConfig = Seasons(FixedClockStart);
+            configure?.Invoke(config.seasonPassConfig);
+        })
     {
         Setup();
         stored?.Invoke(State);

@@ -167,6 +167,13 @@ public sealed partial class SeasonPassController : ISeasonPassService
         var list = Events;
         foreach (var entry in Config.Events)
         {
+            // Seasons keep their progress under their names, so a nameless or repeated one would share another's.
+            if (entry is null || entry.SeasonName.Length == 0 || list.Any(s => s.SeasonName == entry.SeasonName))
+            {
+                Log?.Error(LogTag, $"A configured season named \"{entry?.SeasonName}\" is nameless or repeated and is left out.");
+                continue;
+            }
+
             // A second start keeps the running season's own record, so the list and the current season agree.
             var season = CurrentSeason is { } kept && kept.SeasonName == entry.SeasonName && !list.Contains(kept)
                 ? kept
