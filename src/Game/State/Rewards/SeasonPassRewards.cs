@@ -30,6 +30,17 @@ public sealed class SeasonPassExpReward : Reward
     }
 }
 
+/// <summary>
+/// The premium pass paid for: the pass's store item carries it, so the pass is credited with the purchase's other
+/// items, before the store writes the player's state and consumes the purchase.
+/// </summary>
+public sealed class SeasonPassCreditReward : Reward
+{
+    public string GetAssetName() => "season_pass_exp_point";
+
+    public void Apply(int count) => SeasonPassExpReward.SeasonPass?.CreditSeasonPass();
+}
+
 /// <summary>A kind kept for the season pass's own use: it has no icon and grants nothing.</summary>
 public sealed class SeasonPassExtraHearts : Reward
 {

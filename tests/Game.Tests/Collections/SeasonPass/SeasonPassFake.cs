@@ -40,6 +40,8 @@ public sealed class SeasonPassFake : ISeasonPassService
 
     public void PurchaseCurrentSeasonPass() => Calls.Add("purchase");
 
+    public void CreditSeasonPass() => Calls.Add("credit");
+
     public bool CheckIfCurrentSeasonFreeTierRewardIsClaimed(int tier) => false;
 
     public bool CheckIfCurrentSeasonPremiumTierRewardIsClaimed(int tier) => false;

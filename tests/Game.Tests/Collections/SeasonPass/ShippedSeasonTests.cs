@@ -49,15 +49,18 @@ public sealed class ShippedSeasonTests : IDisposable
     }
 
     [Fact]
-    public void The_pass_is_a_store_item_kept_out_of_the_shop_also_in_the_local_store_the_server_store_merges_over()
+    public void The_pass_is_a_store_item_kept_out_of_the_shop_that_carries_its_credit_also_in_the_local_store_the_server_store_merges_over()
     {
         using var host = new HeadlessHost();
         var stores = Resources.Load<GameConfig>(GameConfig.AssetPath)!.stores;
         var sku = Shipped().Sku;
 
         Assert.True(StoreHelper.isStoreItem(stores, sku));
-        Assert.True(StoreHelper.FindStoreItem(stores, sku).notInShop);
-        Assert.Single(stores.localStores.Entries["defaultv2"].skus!.Values, item => item.sku == sku && item.notInShop);
+        var item = StoreHelper.FindStoreItem(stores, sku);
+        Assert.True(item.notInShop);
+        Assert.Equal("season_pass_credit", Assert.Single(item.bundledItems!).itemID);
+        var local = Assert.Single(stores.localStores.Entries["defaultv2"].skus!.Values, i => i.sku == sku && i.notInShop);
+        Assert.Equal("season_pass_credit", Assert.Single(local.bundledItems!).itemID);
     }
 
     [Fact]

@@ -114,8 +114,9 @@ public sealed class FeatureRewardsTests : UserRig
         factory.Create("season_pass_exp").Apply(30);
         factory.Create("season_pass_exp").Apply(12);
         factory.Create("season_pass").Apply(5);
+        factory.Create("season_pass_credit").Apply(1);
 
-        Assert.Equal(["exp 30", "exp 12", "purchase"], season.Calls);
+        Assert.Equal(["exp 30", "exp 12", "purchase", "credit"], season.Calls);
         Assert.Throws<NotImplementedException>(() => new SeasonPassExtraHearts().GetAssetName());
     }
 

@@ -37,6 +37,7 @@ public sealed partial class SeasonPassController : ISeasonPassService
     private readonly IDateTimeService fallbackClock = new DateTimeService();
     private List<SeasonPassOccurence>? events;
     private int lastGainedStarsForTracking;
+    private bool creditedBeforeSuccess;
 
     public SeasonPassController()
     {
