@@ -15,6 +15,9 @@ public interface ISeasonPassState : IStateHandler
     /// <summary>Records what the claim of <paramref name="tier"/> gave; <see cref="SeasonPassRewardType.None"/> records nothing.</summary>
     void AddGivenRewards(SeasonPassRewardType type, RewardInfoList rewards, int tier);
 
+    /// <summary>The season a premium-pass purchase began in, until the store reports the pass; null when none is waiting.</summary>
+    string? PassPurchaseSeason { get; set; }
+
     int GetCurrentExp(string seasonName);
 
     void SetCurrentExp(string seasonName, int value);

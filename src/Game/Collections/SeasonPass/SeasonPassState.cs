@@ -22,6 +22,7 @@ public sealed class SeasonPassState : PersistableStateHandler, ISeasonPassState
     public const string PREMIUM_GIVEN_REWARDS = "PremiumGivenRewards";
     public const string SOON_TO_END_SEASON_SESSIONS = "soon_to_end_season_sessions";
     public const string LAST_CHECKED_SEASON = "last_checked_season";
+    public const string PASS_PURCHASE_SEASON = "pass_purchase_season";
     public const int SESSIONS_TO_SHOW_SOON_TO_END_POPUP = 3;
 
     private const string LogTag = nameof(SeasonPassState);
@@ -71,6 +72,12 @@ public sealed class SeasonPassState : PersistableStateHandler, ISeasonPassState
         {
             PremiumGivenRewards = given;
         }
+    }
+
+    public string? PassPurchaseSeason
+    {
+        get => GetValue(PASS_PURCHASE_SEASON, "") is { Length: > 0 } name ? name : null;
+        set => SetValue(PASS_PURCHASE_SEASON, value ?? "", save: true);
     }
 
     public int GetCurrentExp(string seasonName) => GetValue(SeasonKey(seasonName, CURRENT_EXP), 0);

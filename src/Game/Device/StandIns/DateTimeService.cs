@@ -1,9 +1,10 @@
+using Game.Frame.Services;
 using Game.Frame.Timekeeping;
 
 namespace Game.Device.StandIns;
 
 /// <summary>The device's date and time as the features read it.</summary>
-public interface IDateTimeService
+public interface IDateTimeService : SharedService
 {
     /// <summary>Now, in whole Unix seconds (UTC).</summary>
     long GetUnixTime();

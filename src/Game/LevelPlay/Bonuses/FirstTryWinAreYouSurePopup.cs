@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Board.StandIns;
+using Game.Collections.SeasonPass.Service;
 using Game.Frame.Root;
 using Game.Frame.Services;
 

@@ -2,7 +2,7 @@ using Game.Analytics.Events;
 using System.Collections;
 using Engine.Routines;
 using Game.Board.Events;
-using Game.Board.StandIns;
+using Game.Collections.SeasonPass.Service;
 using Game.Board.State;
 using Game.Crm;
 using Game.Frame.Events;

@@ -123,5 +123,6 @@ public sealed partial class RewardFactory
         Add("spatula", new SpatulaReward());
         Add("season_pass", new SeasonPassReward());
         Add("season_pass_exp", new SeasonPassExpReward());
+        Add("season_pass_credit", new SeasonPassCreditReward());
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
-using Game.State.Rewards.StandIns;
+using Game.Collections.SeasonPass;
+using Game.Frame.Services;
 
 namespace Game.State.Rewards;
 
@@ -10,10 +11,7 @@ public sealed class SeasonPassReward : Reward
 
     public void Apply(int count)
     {
-        if (EngineRuntime.CurrentOrNull is { } runtime)
-        {
-            SeasonPassController.Of(runtime).PurchaseCurrentSeasonPass();
-        }
+        SeasonPassExpReward.SeasonPass?.PurchaseCurrentSeasonPass();
     }
 }
 
@@ -22,13 +20,25 @@ public sealed class SeasonPassExpReward : Reward
 {
     public string GetAssetName() => "season_pass_exp_point";
 
+    /// <summary>The season-pass service, made at start-up; none on an engine without the game's services.</summary>
+    internal static ISeasonPassGrants? SeasonPass =>
+        EngineRuntime.CurrentOrNull is null ? null : ServiceRepository.GetAllServices<ISeasonPassGrants>().FirstOrDefault();
+
     public void Apply(int count)
     {
-        if (EngineRuntime.CurrentOrNull is { } runtime)
-        {
-            SeasonPassController.Of(runtime).AddExpToCurrentSeason(count);
-        }
+        SeasonPass?.AddExpToCurrentSeason(count);
     }
+}
+
+/// <summary>
+/// The premium pass paid for: the pass's store item carries it, so the pass is credited with the purchase's other
+/// items, before the store writes the player's state and consumes the purchase.
+/// </summary>
+public sealed class SeasonPassCreditReward : Reward
+{
+    public string GetAssetName() => "season_pass_exp_point";
+
+    public void Apply(int count) => SeasonPassExpReward.SeasonPass?.CreditSeasonPass();
 }
 
 /// <summary>A kind kept for the season pass's own use: it has no icon and grants nothing.</summary>

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Game.Analytics.Events;
-using Game.Board.StandIns;
+using Game.Collections.SeasonPass.Service;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.UI.Popups;
@@ -40,7 +40,7 @@ public class SeasonPassEndPopup : Behaviour
         }
 
         var pending = service.GetPendingRewardsForLastSeason();
-        if (pending.All(list => list.Count == 0))
+        if (pending.All(list => list.Rewards.Count == 0))
         {
             service.SetLastSeasonAsClaimed();
             return;
@@ -52,7 +52,7 @@ public class SeasonPassEndPopup : Behaviour
             rewardTextKey = RewardTextKey,
             multipleTextReward = MultipleRewardTextKey,
             IgnoreBackKey = true,
-            rewards = [.. pending.SelectMany(list => list)],
+            rewards = [.. pending.SelectMany(list => list.Rewards)],
             affirmativeActions = [() =>
             {
                 service.GiveUserAllPendingRewards();

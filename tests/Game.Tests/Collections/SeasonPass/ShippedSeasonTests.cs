@@ -1,9 +1,13 @@
 using Engine.Assets;
 using Engine.Json;
 using Game.Collections.SeasonPass;
+using Game.Collections.SeasonPass.Service;
 using Game.Device.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Root;
+using Game.Frame.Services;
+using Game.Store;
+using Game.Tests.Frame.Timekeeping;
 using Game.Tests.State;
 using TestSupport;
 
@@ -45,6 +49,21 @@ public sealed class ShippedSeasonTests : IDisposable
     }
 
     [Fact]
+    public void The_pass_is_a_store_item_kept_out_of_the_shop_that_carries_its_credit_also_in_the_local_store_the_server_store_merges_over()
+    {
+        using var host = new HeadlessHost();
+        var stores = Resources.Load<GameConfig>(GameConfig.AssetPath)!.stores;
+        var sku = Shipped().Sku;
+
+        Assert.True(StoreHelper.isStoreItem(stores, sku));
+        var item = StoreHelper.FindStoreItem(stores, sku);
+        Assert.True(item.notInShop);
+        Assert.Equal("season_pass_credit", Assert.Single(item.bundledItems!).itemID);
+        var local = Assert.Single(stores.localStores.Entries["defaultv2"].skus!.Values, i => i.sku == sku && i.notInShop);
+        Assert.Equal("season_pass_credit", Assert.Single(local.bundledItems!).itemID);
+    }
+
+    [Fact]
     public void A_server_list_of_seasons_replaces_the_configured_one_and_progress_is_no_key_of_the_record()
     {
         using var host = new HeadlessHost();
@@ -82,6 +101,38 @@ public sealed class ShippedSeasonTests : IDisposable
 
         Assert.Equal((260, 2, true), (again.CurrentEXP, again.CurrentTier, again.IsPremiumSeasonPurchased));
         Assert.Equal([false, true], again.GetFreeTierClaimedRewardsList().Take(2));
+    }
+
+    [Fact]
+    public void Through_the_service_a_second_run_keeps_experience_claims_and_the_pass_which_is_credited_once()
+    {
+        var at = FixedClock.Utc(2027, 3, 1);
+        HeadlessHost Run() => OfflineRestartTests.StartOn(data, r =>
+        {
+            r.config = Resources.Load<GameConfig>(GameConfig.AssetPath);
+            FixedClock.On(Engine.Core.EngineRuntime.Current, at);
+        });
+
+        long coins;
+        using (var first = Run())
+        {
+            var service = ServiceRepository.GetService<ISeasonPassService>()!;
+            service.AddExpToCurrentSeason(260);
+            service.MarkCurrentSeasonFreeTierRewardAsClaimed(1);
+            SeasonPassServiceRig.Succeed("season_pass_premium");
+            coins = GlobalState.User!.purchasables.coins.quantity;
+            first.Step(600);
+        }
+
+        using var second = Run();
+        var again = ServiceRepository.GetService<ISeasonPassService>()!;
+        SeasonPassServiceRig.Succeed("season_pass_premium");
+
+        var season = again.CurrentSeason!;
+        Assert.Equal(("season_2026_2035", 260, 2), (season.SeasonName, season.CurrentEXP, season.CurrentTier));
+        Assert.Equal([false, true, false], season.GetFreeTierClaimedRewardsList().Take(3));
+        Assert.True(again.IsCurrentSeasonPassPurchased());
+        Assert.Equal(coins, GlobalState.User!.purchasables.coins.quantity);
     }
 
     private sealed class Context(ISeasonPassState state, SeasonPassConfig config) : ISeasonPassContext

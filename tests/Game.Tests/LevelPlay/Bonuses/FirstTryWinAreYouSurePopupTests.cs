@@ -2,9 +2,8 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Board.StandIns;
-using Game.Collections.SeasonPass;
-using Game.Board.State;
+using Game.Collections.SeasonPass.Service;
+using Game.Tests.Collections.SeasonPass;
 using Game.Frame.Root;
 using Game.LevelPlay.Bonuses;
 
@@ -70,7 +69,7 @@ public sealed class FirstTryWinAreYouSurePopupTests : BonusesRig
     [Fact]
     public void A_running_season_shows_the_season_pass_in_place_of_the_text_except_in_the_vip_section()
     {
-        Game.With<ISeasonPassService>(new Season());
+        Game.With<ISeasonPassService>(new SeasonPassFake { CurrentSeason = new() });
         Show(7, null, 1);
         Assert.Equal("FirstTry NormalNumber SeasonBadge SeasonText", Shown());
 
@@ -78,20 +77,5 @@ public sealed class FirstTryWinAreYouSurePopupTests : BonusesRig
         Show(7, null, 0);
         Assert.Equal("FirstTry NormalNumber Body", Shown());
         Assert.Equal(("vip", popup.vipNodeColor), (popup.nodeImage!.Sprite!.Name, popup.nodeImage.Color));
-    }
-
-    private sealed class Season : ISeasonPassService
-    {
-        public bool IsAvailable => true;
-
-        public object? CurrentSeason { get; } = new();
-
-        public SeasonPassConfig Config { get; } = new();
-
-        public ISeasonPassState State { get; } = new SeasonPassState();
-
-        public void ProcessExperience(LevelState levelState)
-        {
-        }
     }
 }

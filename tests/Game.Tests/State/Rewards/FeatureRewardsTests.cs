@@ -1,10 +1,11 @@
 using Game.Board.State;
+using Game.Collections.SeasonPass.Service;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.State;
 using Game.State.Rewards;
-using Game.State.Rewards.StandIns;
+using Game.Tests.Collections.SeasonPass;
 
 namespace Game.Tests.State.Rewards;
 
@@ -107,13 +108,15 @@ public sealed class FeatureRewardsTests : UserRig
     [Fact]
     public void The_season_pass_takes_experience_by_the_count_and_one_purchase_per_grant()
     {
-        var season = SeasonPassController.Of(Game.Runtime);
+        var season = new SeasonPassFake();
+        Game.With<ISeasonPassService>(season);
 
         factory.Create("season_pass_exp").Apply(30);
         factory.Create("season_pass_exp").Apply(12);
         factory.Create("season_pass").Apply(5);
+        factory.Create("season_pass_credit").Apply(1);
 
-        Assert.Equal((42, 1), (season.GrantedExperience, season.PurchaseRequests));
+        Assert.Equal(["exp 30", "exp 12", "purchase", "credit"], season.Calls);
         Assert.Throws<NotImplementedException>(() => new SeasonPassExtraHearts().GetAssetName());
     }
 

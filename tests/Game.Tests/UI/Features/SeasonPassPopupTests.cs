@@ -1,9 +1,10 @@
 using Engine.Core;
 using Game.Analytics.Events;
-using Game.Board.State;
-using Game.Board.StandIns;
+using Game.Collections.SeasonPass.Service;
 using Game.Collections.SeasonPass;
 using Game.State.Rewards.Model;
+using Game.Frame.Config;
+using Game.Tests.Collections.SeasonPass;
 using Game.Tests.LevelPlay.Bonuses;
 using Game.UI.Features;
 using Game.UI.Popups;
@@ -13,11 +14,13 @@ namespace Game.Tests.UI.Features;
 /// <summary>The season pass's end, almost-end and how-to-play popups' buttons.</summary>
 public sealed class SeasonPassPopupTests : BonusesRig
 {
-    private readonly SeasonPass pass = new();
+    private readonly SeasonPassFake pass = new();
 
     public SeasonPassPopupTests() => Game.With<ISeasonPassService>(pass);
 
     private List<PopupConfig> Popups => PopupQueueDriver.Queued(Game.Runtime);
+
+    private static RewardInfoList List(params RewardInfo[] rewards) => new() { rewards = [.. rewards] };
 
     private SeasonPassEndPopup EndPopup()
     {
@@ -29,7 +32,7 @@ public sealed class SeasonPassPopupTests : BonusesRig
     [Fact]
     public void Closing_the_end_popup_without_pending_rewards_claims_the_season_and_shows_nothing()
     {
-        pass.Pending = [[]];
+        pass.Pending = [new()];
 
         EndPopup().OnClose();
 
@@ -40,7 +43,7 @@ public sealed class SeasonPassPopupTests : BonusesRig
     [Fact]
     public void Closing_the_end_popup_with_rewards_shows_them_all_and_claims_only_once_the_player_takes_them()
     {
-        pass.Pending = [[new RewardInfo("coins", 100)], [], [new RewardInfo("aimline", 2), new RewardInfo("hearts", 1)]];
+        pass.Pending = [List(new RewardInfo("coins", 100)), List(), List(new RewardInfo("aimline", 2), new RewardInfo("hearts", 1))];
 
         EndPopup().OnClose();
 
@@ -60,7 +63,7 @@ public sealed class SeasonPassPopupTests : BonusesRig
     {
         var clicks = new List<AppPopupClickedEvent>();
         Game.Bus.AddEventHandler<AppPopupClickedEvent>(clicks.Add);
-        pass.Last = new SeasonPassOccurence { StartDate = 12 };
+        pass.LastSeason = new SeasonPassOccurence { StartDate = 12 };
 
         new SceneObject("SeasonPassAlmostEnd").AddComponent<SeasonPassAlmostEndPopup>().OnClose();
 
@@ -78,34 +81,5 @@ public sealed class SeasonPassPopupTests : BonusesRig
 
         var main = Assert.Single(Popups);
         Assert.Equal((PopupType.SeasonPassMainPopup, PopupPriority.VeryHigh, PopupGroupType.SeasonPass), (main.Type, main.Priority, main.Group));
-    }
-
-    private sealed class SeasonPass : ISeasonPassService
-    {
-        public List<List<RewardInfo>> Pending { get; set; } = [];
-
-        public List<string> Calls { get; } = [];
-
-        public SeasonPassOccurence? Last { get; set; }
-
-        public bool IsAvailable => true;
-
-        public object? CurrentSeason => null;
-
-        public SeasonPassConfig Config { get; } = new();
-
-        public ISeasonPassState State { get; } = new SeasonPassState();
-
-        public SeasonPassOccurence? LastSeason => Last;
-
-        public void ProcessExperience(LevelState levelState)
-        {
-        }
-
-        public List<List<RewardInfo>> GetPendingRewardsForLastSeason() => Pending;
-
-        public void SetLastSeasonAsClaimed() => Calls.Add("claimed");
-
-        public void GiveUserAllPendingRewards() => Calls.Add("granted");
     }
 }

@@ -1,3 +1,4 @@
+using Game.Collections.SeasonPass.Service;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Quests;
@@ -5,8 +6,8 @@ using Game.Store;
 
 namespace Game.Analytics.Data.StandIns;
 
-// What the task sources read of collections, live events, PVP, leagues and the season pass: nothing running,
-// nothing collected. The quests and the cascade sale are read from their services.
+// What the task sources read of collections, live events, PVP and leagues: nothing running, nothing collected.
+// The quests, the cascade sale and the season pass are read from their services.
 public sealed partial class AnalyticsNeighbours
 {
     /// <summary>The target of the player's quest of a rating, none when no such quest is rolled.</summary>
@@ -25,9 +26,12 @@ public sealed partial class AnalyticsNeighbours
     public Func<StandingInfo?> LeagueStanding { get; set; } = static () => null;
 
     /// <summary>The player's last season of the season pass, none before the first.</summary>
-    public Func<SeasonInfo?> LastSeason { get; set; } = static () => null;
+    public Func<SeasonInfo?> LastSeason { get; set; } = static () =>
+        ServiceRepository.GetService<ISeasonPassService>()?.LastSeason is { } season
+            ? new(season.GetEventId(), season.CurrentStars, season.CurrentEXP, season.IsPremiumSeasonPurchased, season.CurrentTier, season.HasEndedSeasonPassSuccessfully())
+            : null;
 
-    public Func<int> LastStarsGained { get; set; } = static () => 0;
+    public Func<int> LastStarsGained { get; set; } = static () => ServiceRepository.GetService<ISeasonPassService>()?.LastStarsGained ?? 0;
 
     public Func<CascadeSaleInfo> CascadeSale { get; set; } = static () =>
         ServiceRepository.GetService<ICascadeSalesService>() is { } sales
