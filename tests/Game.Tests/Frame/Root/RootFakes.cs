@@ -256,7 +256,7 @@ internal sealed class FakeLiveEvents(params string[] keys) : LiveEventService
     public int SpellingBeeTarget { get; init; }
 }
 
-internal sealed class FakeSwitch(bool enabled, string id) : PVPService, DailyChallengeService, LeaguesService, GlobalLeaderboardService
+internal sealed class FakeSwitch(bool enabled, string id) : PVPService, LeaguesService, GlobalLeaderboardService
 {
     public bool Enabled { get; } = enabled;
 
