@@ -92,6 +92,10 @@ internal sealed class FakeUser : UserStateService
 
     public AuxDailyChallengeState dailyChallengeAuxHandler { get; } = StateHandler.Detached<AuxDailyChallengeState>();
 
+    public DailyChallengeState dailyChallengeHandler { get; } = StateHandler.Detached<DailyChallengeState>();
+
+    public bool newDailyChallengeEvent { get; set; } = true;
+
     public BankState bank { get; } = new();
 
     private LiveEventState? liveEvents;

@@ -27,7 +27,7 @@ public sealed class ShippedRegistryTests : IDisposable
         "Game.Device.IAccountDeletionService", "Game.Device.AccountDeletionController", "Game.Device.EventNotificationService",
         "Game.Device.EventNotificationManager", "Game.Device.IDateTimeService", "Game.Device.DateTimeController",
         "Game.LiveEvents.DailyLoginService",
-        "Game.LiveEvents.DailyLoginHandler", "Game.LiveEvents.DailyChallengeService", "Game.LiveEvents.DailyChallengeEventHandler",
+        "Game.LiveEvents.DailyLoginHandler",
     ];
 
     private readonly HeadlessHost host = new();
