@@ -69,7 +69,7 @@ public sealed class DailyChallengeEnrollmentTests : IAsyncDisposable
         Assert.Equal(["Me", "Ann", "Bo"], Names(1));
         Assert.Equal(["Me", "Ann", "Bo"], Names(2));
         Assert.Equal("Me", service.User!.ShownName);
-        Assert.Equal((7, 7), (service.TopBirdsRescued(0), service.TotalBirdsRescued(0, service.Positions![0][0])));
+        Assert.Equal((8, 8), (service.TopBirdsRescued(0), service.TotalBirdsRescued(0, service.Positions![0][0])));
         Assert.Equal(DailyChallengeRig.Hour / 1000, service.TimeRemaining);
     }
 

@@ -38,7 +38,7 @@ internal sealed class DailyChallengeRig : UserRig, IAsyncDisposable
         Events["daily-1"] = Tournament(Hour);
         Group = Data.Obj(
             "users", Data.Obj("fb-ann", Member("Ann Lee"), Me, Member("Me Myself"), "c-bo", Member("Bo")),
-            "levelScores", Data.Obj("1", Scores(5, 5, 7), "2", Scores(0, 7, 0), "3", Scores(0, 0, 0)));
+            "levelScores", Data.Obj("1", Scores(5, 7, 8), "2", Scores(0, 7, 0), "3", Scores(0, 0, 0)));
         Server.OnOp("pvp.getEvents", _ => Payload(Data.Obj("events", Events)));
         Server.OnOp("pvp.getGroup", _ => Payload(GroupReply()));
         Server.OnOp("pvp.updateScore", _ => Payload(ScoreReply()));

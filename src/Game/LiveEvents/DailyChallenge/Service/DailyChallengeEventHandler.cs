@@ -166,5 +166,6 @@ public sealed partial class DailyChallengeEventHandler : DailyChallengeService
     private int GroupScore(int levelIndex, DailyChallengeUser member) =>
         userIDMap.TryGetValue(member, out var id) && Group?.levelScores?.GetValueOrDefault(LevelKey(levelIndex))?.GetValueOrDefault(id) is { } entry ? entry.score : 0;
 
-    private void LogAPIError(object? error) => GlobalState.GetLogger(typeof(DailyChallengeEventHandler)).Info("LogAPIError: {0}", error);
+    // The message, not the exception: a failed call is an expected answer, not a fault of the game.
+    private static void LogAPIError(Exception error) => GlobalState.GetLogger(typeof(DailyChallengeEventHandler)).Info("LogAPIError: {0}", error.Message);
 }
