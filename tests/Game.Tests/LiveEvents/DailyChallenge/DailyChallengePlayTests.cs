@@ -33,6 +33,7 @@ public sealed class DailyChallengePlayTests : IAsyncDisposable
 
         Assert.Equal((maxAfter, bestAfter, highscore), (rig.Record.maxLevel, stored.GetLevelScore("daily-1", key), rig.Service.NewHighscore));
         Assert.False(stored.IsFirstPlay("daily-1", level - 1));
+        Assert.True(rig.Service.IsCurrentLevelFirstPlay());
         Assert.Equal((birds, 0, -1 + level, false), (rig.Service.BirdsRescuedOnPreviousPlay, rig.Service.CurrentLevel, rig.Service.LastLevelPlayed, rig.Service.IsPlayingDailyChallenge));
         var update = Assert.Single(rig.Server.OpCalls("pvp.updateScore"));
         Assert.Equal((long)level, update.Params!["levelId"]);

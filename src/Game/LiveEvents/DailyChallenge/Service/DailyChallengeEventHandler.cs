@@ -134,8 +134,9 @@ public sealed partial class DailyChallengeEventHandler : DailyChallengeService
 
     public int CurrentLevelTopBirdsRescued() => TopBirdsRescued(CurrentLevel - 1);
 
+    /// <summary>True without a stored record or outside levels 1 to 3 (no level is being played).</summary>
     public bool IsLevelFirstPlay(int levelIndex) =>
-        Current is null || Stored!.IsFirstPlay(EventID, levelIndex);
+        Current is null || levelIndex < 0 || levelIndex >= NUMBER_OF_LEVELS || Stored!.IsFirstPlay(EventID, levelIndex);
 
     public int TotalBirdsRescued(int levelIndex, DailyChallengeUser? user) =>
         user is not null && user != User ? GroupScore(levelIndex, user) : StoredScore(levelIndex);
