@@ -77,6 +77,12 @@ public interface UserStateService : SharedService
     /// <summary>The current and the previous daily challenge event.</summary>
     AuxDailyChallengeState dailyChallengeAuxHandler { get; }
 
+    /// <summary>The player's side of every daily-challenge event by event id.</summary>
+    DailyChallengeState dailyChallengeHandler { get; }
+
+    /// <summary>The player was enrolled in a daily challenge while the map showed; the events badge shows its pip.</summary>
+    bool newDailyChallengeEvent { get; set; }
+
     /// <summary>The piggy bank's chosen offer.</summary>
     BankState bank { get; }
 

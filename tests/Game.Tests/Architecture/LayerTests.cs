@@ -23,7 +23,7 @@ public sealed partial class LayerTests
         ["Game.Frame", "Game.State", "Game.Analytics", "Game.UI", "Game.Ads", "Game.Quests", "Game.Store", "Game.LiveEvents", "Game.Crm", "Game.Device", "Game.Device.LiveEventBridge", "Game.Collections.Costumes", "Game.Collections.RewardStars", "Game.Collections.SeasonPass"],
         // The board model and its objects: bubbles, the graph, the level file and its loading, the launcher's
         // queues, modifiers, obstacles, power-ups, characters, the board reactions, animations and sequences.
-        ["Game.Board", "Game.UI.Hud", "Game.UI.Hearts", "Game.UI.Behaviours.Board", "Game.Quests.Restrictions", "Game.UI.Mailbox", "Game.Ads.Controllers", "Game.Ads.Controllers.RewardedCoins", "Game.Collections.Costumes.Service", "Game.Collections.SeasonPass.Service"],
+        ["Game.Board", "Game.UI.Hud", "Game.UI.Hearts", "Game.UI.Behaviours.Board", "Game.Quests.Restrictions", "Game.UI.Mailbox", "Game.Ads.Controllers", "Game.Ads.Controllers.RewardedCoins", "Game.Collections.Costumes.Service", "Game.Collections.SeasonPass.Service", "Game.LiveEvents.DailyChallenge.Service"],
         // The shot and the turn: aiming, launching, snapping, the dispenser, the camera, scoring, notices.
         ["Game.Shot"],
         // Level play: the level root and the end of a level; the tutorial pieces that hear its events.

@@ -2,13 +2,14 @@ using Engine.Maths;
 using Game.Frame.Events;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using Game.Tests.Scenes.Levels;
 using Game.Tests.UI;
 using Game.UI.Popups;
+using Game.LiveEvents.DailyChallenge;
+using Game.Tests.LiveEvents.DailyChallenge;
 
 namespace Game.Tests.LevelPlay;
 
@@ -23,11 +24,11 @@ internal sealed class LevelEndRig : GameTestTurn
     public const string Apart = "[{\"type\":2,\"x\":0,\"y\":0,\"modifiers\":[{\"type\":0,\"data\":\"\"}]},{\"type\":2,\"x\":5,\"y\":0},{\"type\":2,\"x\":10,\"y\":0}]";
 
     public LevelEndRig(string bubbles, int shots, bool dailyChallenge = false, int levelNumber = 3, Action<FakeUser, SceneService>? beforeLoad = null)
-        : this(new FakeUser(), new FakeSwitch(dailyChallenge, "daily"), bubbles, shots, levelNumber, beforeLoad)
+        : this(new FakeUser(), new DailyChallengeSwitch { Enabled = dailyChallenge, IsPlayingDailyChallenge = dailyChallenge }, bubbles, shots, levelNumber, beforeLoad)
     {
     }
 
-    private LevelEndRig(FakeUser user, FakeSwitch daily, string bubbles, int shots, int levelNumber, Action<FakeUser, SceneService>? beforeLoad)
+    private LevelEndRig(FakeUser user, DailyChallengeSwitch daily, string bubbles, int shots, int levelNumber, Action<FakeUser, SceneService>? beforeLoad)
         : base(GameTestHost.Create().With<UserStateService>(user).With<DailyChallengeService>(daily)
             .WithLevelScene(LevelText(bubbles, shots), levelNumber, r => beforeLoad?.Invoke(user, ServiceRepository.Of(r).Get<SceneService>()!)))
     {
@@ -40,7 +41,7 @@ internal sealed class LevelEndRig : GameTestTurn
 
     public FakeUser User { get; }
 
-    public FakeSwitch Daily { get; }
+    public DailyChallengeSwitch Daily { get; }
 
     public List<string> Log { get; } = [];
 

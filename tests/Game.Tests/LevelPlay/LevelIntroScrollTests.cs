@@ -3,10 +3,11 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Board.Events;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
 using Game.LevelPlay;
 using Game.Shot.Camera;
 using Game.TestSupport;
+using Game.LiveEvents.DailyChallenge;
+using Game.Tests.LiveEvents.DailyChallenge;
 
 namespace Game.Tests.LevelPlay;
 
@@ -15,7 +16,7 @@ public sealed class LevelIntroScrollTests : IDisposable
     private const float Dt = 0.1f;
     private const float Row = 0.8660254f;
 
-    private readonly DailyChallenge daily = new();
+    private readonly DailyChallengeSwitch daily = new();
     private readonly GameTestHost game;
     private readonly SceneObject view;
     private readonly SceneObject launcher;
@@ -123,7 +124,7 @@ public sealed class LevelIntroScrollTests : IDisposable
     [Fact]
     public void The_daily_challenge_puts_the_view_at_its_target_at_once_and_ends_after_the_delay()
     {
-        daily.Enabled = true;
+        daily.IsPlayingDailyChallenge = true;
         StartScroll();
         var target = 10f - (11 * Row);
         Assert.Equal(target, ViewY, 5);
@@ -159,12 +160,5 @@ public sealed class LevelIntroScrollTests : IDisposable
         var before = ViewY;
         game.Engine.Step();
         return before - ViewY;
-    }
-
-    private sealed class DailyChallenge : DailyChallengeService
-    {
-        public bool Enabled { get; set; }
-
-        public string EventID => "daily";
     }
 }

@@ -13,11 +13,12 @@ using Game.Frame.StandIns;
 using Game.UI.ResultPopups;
 using Game.LevelPlay.Bonuses;
 using Game.LevelPlay.Sequences;
-using Game.Tests.Frame.Root;
 using Game.Tests.LevelPlay.Bonuses;
 using Game.Tests.LiveEvents;
 using Game.Tests.UI;
 using Game.UI.Popups;
+using Game.LiveEvents.DailyChallenge;
+using Game.Tests.LiveEvents.DailyChallenge;
 
 namespace Game.Tests.LevelPlay;
 
@@ -153,17 +154,16 @@ public sealed class LoseLevelTests : BonusesRig
     [InlineData(false, true, PopupType.DailyChallengeLevelCompleted, false)]
     public void The_daily_challenge_shows_its_own_popup_and_no_offer(bool lostBefore, bool goalsDone, PopupType popup, bool lostAfter)
     {
-        var daily = new FakeSwitch(true, "daily");
+        var daily = new DailyChallengeSwitch { Enabled = true, IsPlayingDailyChallenge = true };
         Game.Services.SetInstance<DailyChallengeService>(daily);
-        DailyChallengeService service = daily;
-        service.HasAlreadyLost = lostBefore;
+        daily.HasAlreadyLost = lostBefore;
         lose.levelState = new LevelState { AllGoalsCompleted = goalsDone };
 
         lose.ShowBuyExtraMovesPopup();
         Game.Engine.Step(5);
 
         Assert.Equal(popup, Assert.Single(Popups).Type);
-        Assert.Equal(lostAfter || lostBefore, service.HasAlreadyLost);
+        Assert.Equal(lostAfter || lostBefore, daily.HasAlreadyLost);
     }
 
     [Fact]

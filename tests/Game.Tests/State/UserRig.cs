@@ -21,9 +21,12 @@ public class UserRig : IDisposable
     });
 
     private readonly GameConfig config = new();
+    private readonly double frameDelta;
 
-    public UserRig(Action<GameConfig>? configure = null)
+    // A rig that waits on a loopback server keeps the frame's engine time tiny, so no time-out passes meanwhile.
+    public UserRig(Action<GameConfig>? configure = null, double frameDelta = 1.0 / 60.0)
     {
+        this.frameDelta = frameDelta;
         config.activityIndex.daysForActivityIndex = 5;
         foreach (var field in typeof(StateFactory).GetFields())
         {
@@ -59,7 +62,7 @@ public class UserRig : IDisposable
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Game), nameof(Clock), nameof(User))]
     private void Start(DateTimeOffset now)
     {
-        Game = GameTestHost.Create().WithRoot().WithConfig(config);
+        Game = GameTestHost.Create(frameDelta).WithRoot().WithConfig(config);
         Clock = FixedClock.On(Game.Runtime, now);
         ProfileSource.Use(Game.Runtime, Profile);
         StatePersistence.Use(Game.Runtime, new StorePersistence(Store));

@@ -46,7 +46,7 @@ public sealed partial class LevelState
         }
     }
 
-    private static bool IsPlayingDailyChallenge => GlobalState.DailyChallengeService?.Enabled == true;
+    private static bool IsPlayingDailyChallenge => GlobalState.DailyChallengeService?.IsPlayingDailyChallenge == true;
 
     private void LoadSlideout()
     {

@@ -13,6 +13,7 @@ using Game.Frame.Transforms;
 using Game.Frame.Translation;
 using Game.Frame.Updates;
 using Game.LiveEvents;
+using Game.LiveEvents.DailyChallenge;
 using Game.Quests;
 using Game.State;
 

@@ -39,6 +39,9 @@ public interface FBService : SharedService
     void GetUserData(IReadOnlyList<string> fields, Action<IReadOnlyDictionary<string, object?>> callback)
     {
     }
+
+    /// <summary>Fetches a friend's picture; the callback hears the id and the texture, none in this stand-in.</summary>
+    void DownloadPictureForFriend(string friendId, Action<string, Texture2D?> callback) => callback?.Invoke(friendId, null);
 }
 
 /// <summary>Stand-in for the social network's session keeper.</summary>

@@ -3,9 +3,8 @@ using Game.Frame.Services;
 
 namespace Game.Frame.StandIns;
 
-// Stand-ins for the event services whose running events the application root lists: the daily-challenge
-// service (live events) and the PVP, leagues and global-leaderboard services (social play). Each
-// of those owns the real one.
+// Stand-ins for the event services whose running events the application root lists: the PVP, leagues and
+// global-leaderboard services (social play), which own the real ones.
 
 /// <summary>Whether an event service's event runs, and its id.</summary>
 public interface EventSwitch
@@ -13,30 +12,6 @@ public interface EventSwitch
     bool Enabled { get; }
 
     string EventID { get; }
-}
-
-public interface DailyChallengeService : SharedService, EventSwitch
-{
-    /// <summary>True while the level being played is the daily challenge.</summary>
-    bool IsPlayingDailyChallenge => Enabled;
-
-    /// <summary>True while the challenge's event popup shows; this stand-in shows none.</summary>
-    bool EventPopupShowed => false;
-
-    /// <summary>
-    /// Whether a level's notices are shown: always outside the daily challenge, else on its first play only; this
-    /// stand-in counts no plays, so it shows none during the challenge unless an implementation says otherwise.
-    /// </summary>
-    bool ShouldShowSlideout() => !IsPlayingDailyChallenge;
-
-    private static readonly ConditionalWeakTable<DailyChallengeService, StrongBox<bool>> Lost = new();
-
-    /// <summary>The challenge's level was lost once already; kept per service object.</summary>
-    bool HasAlreadyLost
-    {
-        get => Lost.GetOrCreateValue(this).Value;
-        set => Lost.GetOrCreateValue(this).Value = value;
-    }
 }
 
 public interface PVPService : SharedService, EventSwitch

@@ -5,7 +5,8 @@ using Game.Board.Events;
 using Game.Board.State;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.LiveEvents.DailyChallenge;
+using Game.Tests.LiveEvents.DailyChallenge;
 
 namespace Game.Tests.Analytics.Data;
 
@@ -210,7 +211,7 @@ public sealed class LevelDataSourceTests : IDisposable
     [InlineData(null, true, GameSection.Normal, false, "20")]
     public void The_room_is_the_events_level_else_the_running_level_marked_by_its_section(int? levelID, bool inLevel, GameSection section, bool daily, string expected)
     {
-        rig.User.Game.With<DailyChallengeService>(new DailyChallenge(daily));
+        rig.User.Game.With<DailyChallengeService>(new DailyChallengeSwitch { Enabled = daily, IsPlayingDailyChallenge = daily });
         GlobalState.Instance!.CurrentGameSection = section;
         if (inLevel)
         {
@@ -224,11 +225,4 @@ public sealed class LevelDataSourceTests : IDisposable
 
     private void Destroy(BubbleType type, int row) =>
         rig.Bus.Dispatch(new BubbleDestroyedEvent(10, rig.MakeBubble(type, row), BubbleDeathType.Pop));
-
-    private sealed class DailyChallenge(bool playing) : DailyChallengeService
-    {
-        public bool Enabled => playing;
-
-        public string EventID => "daily";
-    }
 }

@@ -3,9 +3,10 @@ using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Board.Levels.Model;
 using Game.Frame.Events;
-using DailyChallengeService = Game.Frame.StandIns.DailyChallengeService;
+using Game.LiveEvents.DailyChallenge;
 using Game.Tests.Board.Levels;
 using Game.Tests.Board.Loading;
+using Game.Tests.LiveEvents.DailyChallenge;
 using TestSupport;
 
 namespace Game.Tests.Board.Goals;
@@ -42,20 +43,9 @@ internal sealed class GoalFixture : IDisposable
     public Bubble Node(int x, int y) => loader.Node(x, y);
 
     public void PlayDailyChallenge(bool playing, bool firstPlay) =>
-        loader.GameHost.With<DailyChallengeService>(new DailyChallenge(playing, firstPlay));
+        loader.GameHost.With<DailyChallengeService>(new DailyChallengeSwitch { Enabled = playing, IsPlayingDailyChallenge = playing, FirstPlay = firstPlay });
 
     public void Dispose() => loader.Dispose();
 
     public static string Cell(int x, int y, int type = 0, string modifiers = "") => LevelFixtures.Cell(x, y, type, modifiers);
-
-    private sealed class DailyChallenge(bool playing, bool firstPlay) : DailyChallengeService
-    {
-        public bool Enabled => playing;
-
-        public string EventID => "daily";
-
-        public bool IsPlayingDailyChallenge => playing;
-
-        public bool ShouldShowSlideout() => !playing || firstPlay;
-    }
 }

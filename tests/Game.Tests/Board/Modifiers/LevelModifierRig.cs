@@ -3,7 +3,8 @@ using Game.Board.Levels.Model;
 using Game.Board.Loading;
 using Game.LevelPlay;
 using Game.Frame.Config;
-using DailyChallengeService = Game.Frame.StandIns.DailyChallengeService;
+using Game.LiveEvents.DailyChallenge;
+using Game.Tests.LiveEvents.DailyChallenge;
 using Game.Shot.Aim;
 using Game.TestSupport;
 using TestSupport;
@@ -41,7 +42,7 @@ internal sealed class LevelModifierRig : IDisposable
 
     public HeadlessHost Host => game.Engine;
 
-    public Switch DailyChallenge { get; } = new();
+    public DailyChallengeSwitch DailyChallenge { get; } = new();
 
     public Level Root { get; }
 
@@ -57,13 +58,6 @@ internal sealed class LevelModifierRig : IDisposable
     public void Load(LevelData level) => Loader.LevelData = level;
 
     public void Dispose() => game.Dispose();
-
-    public sealed class Switch : DailyChallengeService
-    {
-        public bool Enabled { get; set; }
-
-        public string EventID => "daily";
-    }
 }
 
 /// <summary>Records the queue slots an extension adds.</summary>

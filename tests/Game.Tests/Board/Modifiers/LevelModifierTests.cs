@@ -24,7 +24,7 @@ public sealed class LevelModifierTests
     public void TheQueueIsExtendedExactlyOnce(bool dailyChallenge, string data, bool introAlreadyShown)
     {
         using var rig = new LevelModifierRig();
-        rig.DailyChallenge.Enabled = dailyChallenge;
+        rig.DailyChallenge.IsPlayingDailyChallenge = dailyChallenge;
         if (introAlreadyShown)
         {
             EventBus.Current.Dispatch(new SlideoutCompleteEvent(new SceneObject("Notice")));

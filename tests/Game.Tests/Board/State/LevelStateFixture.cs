@@ -3,6 +3,8 @@ using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.StandIns;
+using Game.LiveEvents.DailyChallenge;
+using Game.Tests.LiveEvents.DailyChallenge;
 using Game.TestSupport;
 using TestSupport;
 using Game.Board.Slideouts;
@@ -36,7 +38,7 @@ public abstract class LevelStateFixture : IDisposable
 
     protected List<string> Signals { get; } = [];
 
-    protected Switch DailyChallenge { get; } = new();
+    private protected DailyChallengeSwitch DailyChallenge { get; } = new();
 
     public void Dispose()
     {
@@ -53,7 +55,7 @@ public abstract class LevelStateFixture : IDisposable
         Host.Step(3);
     }
 
-    protected sealed class Switch : DailyChallengeService, LeaguesService
+    protected sealed class Switch : LeaguesService
     {
         public bool Enabled { get; set; }
 

@@ -28,7 +28,7 @@ public sealed class LevelStateShotTests : LevelStateFixture
     {
         State.remainingBubbles = left;
         State.preparedForBubbleParty = party;
-        DailyChallenge.Enabled = dailyChallenge;
+        DailyChallenge.IsPlayingDailyChallenge = dailyChallenge;
 
         State.DecrementRemainingBubbles();
 

@@ -101,7 +101,8 @@ internal sealed partial class FakeClient
 
     public RundleSdk.Social.Gifting.Gifting Gifting => throw Unused();
 
-    public RundleSdk.Social.Pvp.PVPEventManager pvp => throw Unused();
+    /// <summary>The event client; by default one with no server behind it.</summary>
+    public RundleSdk.Social.Pvp.PVPEventManager pvp { get; set; } = new NoServerEventManager();
 
     public RundleSdk.Social.Leaderboard.LeaderboardManager leaderboard => throw Unused();
 

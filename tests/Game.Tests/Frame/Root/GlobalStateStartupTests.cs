@@ -130,7 +130,8 @@ public sealed class GlobalStateStartupTests : IDisposable
 
         Assert.Same(user, GlobalState.User);
         Assert.IsType<LiveEventTracker>(GlobalState.LiveEventService);
-        Assert.Null(GlobalState.DailyChallengeService);
+        Assert.IsType<Game.LiveEvents.DailyChallenge.Service.DailyChallengeEventHandler>(GlobalState.DailyChallengeService);
+        Assert.Null(GlobalState.PVPService);
         Assert.Same(EventBus.Current, GlobalState.EventService);
     }
 

@@ -92,6 +92,10 @@ internal sealed class FakeUser : UserStateService
 
     public AuxDailyChallengeState dailyChallengeAuxHandler { get; } = StateHandler.Detached<AuxDailyChallengeState>();
 
+    public DailyChallengeState dailyChallengeHandler { get; } = StateHandler.Detached<DailyChallengeState>();
+
+    public bool newDailyChallengeEvent { get; set; } = true;
+
     public BankState bank { get; } = new();
 
     private LiveEventState? liveEvents;
@@ -256,7 +260,7 @@ internal sealed class FakeLiveEvents(params string[] keys) : LiveEventService
     public int SpellingBeeTarget { get; init; }
 }
 
-internal sealed class FakeSwitch(bool enabled, string id) : PVPService, DailyChallengeService, LeaguesService, GlobalLeaderboardService
+internal sealed class FakeSwitch(bool enabled, string id) : PVPService, LeaguesService, GlobalLeaderboardService
 {
     public bool Enabled { get; } = enabled;
 

@@ -26,7 +26,6 @@ public sealed class ShippedRegistryTests : IDisposable
         "Game.Device.HelpshiftService", "Game.Device.HelpshiftHandler", "Game.Device.IComplianceService", "Game.Device.ComplianceController",
         "Game.Device.IAccountDeletionService", "Game.Device.AccountDeletionController", "Game.Device.EventNotificationService",
         "Game.Device.EventNotificationManager",
-        "Game.LiveEvents.DailyChallengeService", "Game.LiveEvents.DailyChallengeEventHandler",
     ];
 
     private readonly HeadlessHost host = new();

@@ -9,9 +9,11 @@ using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.LevelPlay;
 using Game.LevelPlay.Bonuses;
+using Game.LiveEvents.DailyChallenge;
 using Game.Tests.LevelPlay;
 using Game.Tests.LevelPlay.Bonuses;
 using Game.Tests.LiveEvents;
+using Game.Tests.LiveEvents.DailyChallenge;
 using Game.UI.Callbacks;
 using Game.UI.Popups;
 
@@ -104,7 +106,7 @@ public sealed class QuitFlowTests : BonusesRig
     [Fact]
     public void The_daily_challenge_shows_its_own_notice_with_no_way_out_and_only_once()
     {
-        Game.Services.SetInstance<DailyChallengeService>(new Daily());
+        Game.Services.SetInstance<DailyChallengeService>(new DailyChallengeSwitch { Enabled = true, IsPlayingDailyChallenge = true });
 
         callbacks.LaunchLevelLossConfirmationPopup();
         callbacks.LaunchLevelLossConfirmationPopup();
@@ -211,12 +213,5 @@ public sealed class QuitFlowTests : BonusesRig
     private sealed class Holder : Blockade
     {
         public BlockadeType BlockadeType => BlockadeType.Input;
-    }
-
-    private sealed class Daily : DailyChallengeService
-    {
-        public bool Enabled => true;
-
-        public string EventID => "daily";
     }
 }

@@ -1,0 +1,65 @@
+using RundleSdk.Bootstrap.Util;
+using RundleSdk.Social.Pvp;
+
+namespace Game.Tests.LiveEvents.DailyChallenge;
+
+/// <summary>The SDK's event client, counting the calls whose answer has not come yet, so a test can wait them out.</summary>
+internal sealed class AwaitedEventManager(PVPEventManager inner) : PVPEventManager
+{
+    public event EventHandler? OnUserIdChange
+    {
+        add => inner.OnUserIdChange += value;
+        remove => inner.OnUserIdChange -= value;
+    }
+
+    public int Outstanding { get; private set; }
+
+    public string? UserId => inner.UserId;
+
+    public Dictionary<string, object?> getEvents(Action<Dictionary<string, object?>>? success, Action<APIError>? failure) =>
+        Call(success, failure, inner.getEvents);
+
+    public Dictionary<string, object?> getCachedInfo(string eventId) => inner.getCachedInfo(eventId);
+
+    public Dictionary<string, object?> getGroup(string eventId, Action<Dictionary<string, object?>>? success, Action<APIError>? failure) =>
+        Call(success, failure, (s, f) => inner.getGroup(eventId, s, f));
+
+    public Dictionary<string, object?> fetchGroupInfo(string eventId, Action<Dictionary<string, object?>>? success, Action<APIError>? failure) =>
+        Call(success, failure, (s, f) => inner.fetchGroupInfo(eventId, s, f));
+
+    public Dictionary<string, object?> updateScore(string eventId, Action<Dictionary<string, object?>>? success, Action<APIError>? failure) =>
+        Call(success, failure, (s, f) => inner.updateScore(eventId, s, f));
+
+    public Dictionary<string, object?> updateScore(string eventId, long levelId, Action<Dictionary<string, object?>>? success, Action<APIError>? failure) =>
+        Call(success, failure, (s, f) => inner.updateScore(eventId, levelId, s, f));
+
+    public Dictionary<string, object?> claimReward(string eventId, Action<Dictionary<string, object?>>? success, Action<APIError>? failure) =>
+        Call(success, failure, (s, f) => inner.claimReward(eventId, s, f));
+
+    public Dictionary<string, object?> calculateReward(string eventId, Action<Dictionary<string, object?>>? success, Action<APIError>? failure) =>
+        Call(success, failure, (s, f) => inner.calculateReward(eventId, s, f));
+
+    public Dictionary<string, object?> ackReward(string eventId, Action<Dictionary<string, object?>>? success, Action<APIError>? failure) =>
+        Call(success, failure, (s, f) => inner.ackReward(eventId, s, f));
+
+    public void migrate(string fromSocialId, Action<Dictionary<string, object?>>? success, Action<APIError>? failure) =>
+        inner.migrate(fromSocialId, success, failure);
+
+    private Dictionary<string, object?> Call(
+        Action<Dictionary<string, object?>>? success, Action<APIError>? failure,
+        Func<Action<Dictionary<string, object?>>, Action<APIError>, Dictionary<string, object?>> call)
+    {
+        Outstanding++;
+        return call(
+            reply =>
+            {
+                Outstanding--;
+                success?.Invoke(reply);
+            },
+            error =>
+            {
+                Outstanding--;
+                failure?.Invoke(error);
+            });
+    }
+}

@@ -1,0 +1,146 @@
+using CommonSdk.Data;
+using Game.Frame.Assets;
+using Game.Frame.Root;
+using Game.Frame.StandIns;
+using Game.LiveEvents.DailyChallenge.Service;
+using Game.State;
+using Game.Tests.Frame.Scenes;
+using Game.Tests.State;
+using RundleSdk.Bootstrap;
+using RundleSdk.Bootstrap.System;
+using RundleSdk.Bootstrap.Util;
+using RundleSdk.Configuration;
+using RundleSdk.Configuration.V2;
+using RundleSdk.Expr;
+using RundleSdk.Net;
+using RundleSdk.Net.Async;
+using RundleSdk.Social.Pvp;
+using RundleSdk.State;
+using TestSupport;
+
+namespace Game.Tests.LiveEvents.DailyChallenge;
+
+/// <summary>
+/// A player at map level 40 on a fixed clock, with the challenge's art on the device, whose daily challenge talks
+/// through the SDK's real event client to a loopback game server: one tournament with a 60,000 ms cooldown and a
+/// group of three users (the player "c-me", "fb-ann" and "c-bo"). The test changes the server's answers first.
+/// </summary>
+internal sealed class DailyChallengeRig : UserRig, IAsyncDisposable
+{
+    public const string Me = "c-me";
+    public const long Cooldown = 60_000;
+
+    public DailyChallengeRig()
+        : base(frameDelta: 0.00001)
+    {
+        User.maxLevel = 40;
+        Game.Services.SetInstance<AssetService>(new BusyAssetService { BundlesOnDevice = true });
+        Events["daily-1"] = Tournament(Hour);
+        Group = Data.Obj(
+            "users", Data.Obj("fb-ann", Member("Ann Lee"), Me, Member("Me Myself"), "c-bo", Member("Bo")),
+            "levelScores", Data.Obj("1", Scores(5, 7, 8), "2", Scores(0, 7, 0), "3", Scores(0, 0, 0)));
+        Server.OnOp("pvp.getEvents", _ => Payload(Data.Obj("events", Events)));
+        Server.OnOp("pvp.getGroup", _ => Payload(GroupReply()));
+        Server.OnOp("pvp.updateScore", _ => Payload(ScoreReply()));
+        Server.OnOp("pvp.claimReward", _ => Payload(GroupReply()));
+        Server.OnOp("pvp.ackReward", _ => Payload([]));
+        Manager = new AwaitedEventManager(NewManager());
+
+        // The ones the shipped registry made at start-up, pointed at the loopback server.
+        Service = (DailyChallengeEventHandler)GlobalState.DailyChallengeService!;
+        Service.EventManager = () => Manager;
+        Service.PlayerIds = static () => (null, Me);
+        EventsService = (PVPEventServiceStandIn)Game.Services.Find<IPVPEventService>()!;
+        EventsService.EventManager = () => Manager;
+    }
+
+    public const long Hour = 3_600_000;
+
+    public LoopbackGameServer Server { get; } = LoopbackGameServer.Start();
+
+    public AwaitedEventManager? Manager { get; set; }
+
+    public DailyChallengeEventHandler Service { get; }
+
+    public PVPEventServiceStandIn EventsService { get; }
+
+    /// <summary>The server's running events, in the order it lists them.</summary>
+    public Dictionary<string, object?> Events { get; } = new(StringComparer.Ordinal);
+
+    public Dictionary<string, object?> Group { get; set; }
+
+    /// <summary>When not 0, every score reply says the final reward was acknowledged then.</summary>
+    public long AckedAt { get; set; }
+
+    public long NowMs => Clock.Now.ToUnixTimeMilliseconds();
+
+    public DailyChallengeData? Record => User.dailyChallengeHandler.current;
+
+    public int Calls(string op) => Server.OpCalls(op).Count;
+
+    /// <summary>A tournament open for <paramref name="endIn"/> ms; a cut-off of null leaves "endAssignmentTime" out.</summary>
+    public Dictionary<string, object?> Tournament(long endIn, long? cutOffIn = null, long minLevel = 10)
+    {
+        var entry = Data.Obj("type", "tournament", "minLevel", minLevel, "endTime", NowMs + endIn, "playCooldown", Cooldown);
+        if (cutOffIn is { } cutOff)
+        {
+            entry["endAssignmentTime"] = cutOff == long.MinValue ? 0L : NowMs + cutOff;
+        }
+
+        return entry;
+    }
+
+    /// <summary>The game services start and the first events list comes in; then every reply out is awaited.</summary>
+    public async Task Start()
+    {
+        Game.Bus.Dispatch(new RundleInitializedEvent(null!));
+        await Settle();
+    }
+
+    /// <summary>Steps frames until every call sent has been answered and handled.</summary>
+    public async Task Settle()
+    {
+        Game.Step(2);
+        await Game.Engine.StepUntilAsync(() => Manager is not { Outstanding: > 0 });
+        Game.Step(2);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await Server.DisposeAsync();
+        Dispose();
+    }
+
+    private static Dictionary<string, object?> Member(string name) => Data.Obj("display", Data.Obj("name", name, "image", ""));
+
+    private static Dictionary<string, object?> Scores(int ann, int me, int bo) =>
+        Data.Obj("fb-ann", Data.Obj("score", ann), Me, Data.Obj("score", me), "c-bo", Data.Obj("score", bo));
+
+    private static GameReply Payload(Dictionary<string, object?> payload) => GameReply.Result(new Dictionary<string, object?> { ["r"] = payload });
+
+    private Dictionary<string, object?> GroupReply() => Data.Obj("group", Group);
+
+    private Dictionary<string, object?> ScoreReply()
+    {
+        var reply = GroupReply();
+        if (AckedAt != 0)
+        {
+            reply["ackedAt"] = AckedAt;
+        }
+
+        return reply;
+    }
+
+    private AsyncOpPVPEventManager NewManager()
+    {
+        var environment = new DefaultEnvironment();
+        environment.Init(new Dictionary<string, object?> { ["gameId"] = Server.GameId, ["http"] = Server.HttpSettings, ["appVersion"] = "1.0", ["locale"] = "en_US", ["store"] = "android" });
+        var system = new EngineSystemServices(environment, new NullSystemAdapter());
+        var persistence = new StorePersistence(new MemoryStore());
+        var checker = new DefaultConnectionChecker(system, new HardcodedConfiguration()) { PingUrl = Server.PingUrl };
+        var backend = new HttpBackend(environment, system, new EngineNetwork(system, environment, checker), persistence, new NullAuthentication());
+        var connection = new BackendConnection(system, backend, new SimpleOOBManager(), new TimerWorker(system), checker);
+        var ops = new DefaultAsyncOpManager(environment, new DefaultDebug(environment), connection, system, new DelegatingConfigurationV2(new HardcodedConfiguration(), connection));
+        return new AsyncOpPVPEventManager(ops, backend, persistence, system, new NullStateManager(), new EngineParser(), new HardcodedConfigurationV2(), environment);
+    }
+}
