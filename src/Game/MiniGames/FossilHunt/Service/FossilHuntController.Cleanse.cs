@@ -91,11 +91,28 @@ public sealed partial class FossilHuntController
         {
             var reward = GenerateRewards(type);
             LastRewardGenerated = reward;
+
+            // A video answers once: an outcome reported after the first would pay a stage twice or undo a success.
+            var answered = false;
             eventService.Dispatch(new DisplayAdvertisementEvent(placement, new AdvertisementRequest
             {
                 Reward = reward,
-                OnSuccess = () => OnVideoWatched(type, reward),
-                OnFailure = () => OnVideoFailed(type),
+                OnSuccess = () =>
+                {
+                    if (!answered)
+                    {
+                        answered = true;
+                        OnVideoWatched(type, reward);
+                    }
+                },
+                OnFailure = () =>
+                {
+                    if (!answered)
+                    {
+                        answered = true;
+                        OnVideoFailed(type);
+                    }
+                },
             }));
         }
         else if (config.allowCleanFossilWithCoins)
