@@ -15,7 +15,6 @@ public static class FossilHuntTemplates
     public const string PopupPath = "Popups/FossilHuntPopup";
     public const string SequencePath = "Fossil/FossilCollected";
 
-    private static readonly Color Band = Color.FromBytes(200, 170, 120);
     private static readonly Color Coins = Color.FromBytes(230, 160, 40);
     private static readonly Color Info = Color.FromBytes(90, 130, 230);
     private static readonly Color Fossil = new(0.9f, 0.88f, 0.78f);
@@ -29,15 +28,15 @@ public static class FossilHuntTemplates
 
     public static FossilHuntPopup Popup(EngineRuntime runtime)
     {
-        var (popup, card) = PopupKit.Frame<FossilHuntPopup>(runtime, "FossilHuntPopup", Band);
+        var (popup, card) = PopupKit.Frame<FossilHuntPopup>(runtime, "FossilHuntPopup", PopupKit.OtherBand);
         popup.consumeFossilHeader = Header(card, "ConsumeFossilHeader", Color.FromBytes(120, 180, 110));
         popup.fossilCleanseHeader = Header(card, "FossilCleanseHeader", Color.FromBytes(200, 170, 120));
         popup.fossilCleanseErrorHeader = Header(card, "FossilCleanseErrorHeader", Color.FromBytes(200, 90, 80));
         popup.adSuccessHeader = Header(card, "AdSuccessHeader", Color.FromBytes(90, 190, 120));
         popup.fossilCleanseCancelHeader = Header(card, "FossilCleanseCancelHeader", Color.FromBytes(160, 160, 170));
         popup.finalCleanseHeader = Header(card, "FinalCleanseHeader", Color.FromBytes(240, 200, 80));
-        popup.titleText = PopupKit.Plain(card, "Title", 0.05f, 0.02f, 0.82f, 0.2f, 30);
-        popup.primaryText = Wrapped(PopupKit.Plain(card, "PrimaryText", 0.06f, 0.26f, 0.94f, 0.5f, 24));
+        popup.titleText = PopupKit.Plain(card, "Title", 0.07f, 0.02f, 0.93f, 0.2f, 30);
+        popup.primaryText = Wrapped(PopupKit.Plain(card, "PrimaryText", 0.06f, 0.26f, 0.82f, 0.5f, 24));
         popup.secondaryText = Wrapped(PopupKit.Plain(card, "SecondaryText", 0.06f, 0.52f, 0.94f, 0.72f, 20));
         popup.btnInfo = Small(card, "InfoButton", popup.ShowHelp);
         popup.btnInfoQuestionMark = Small(card, "InfoQuestionMarkButton", popup.ShowHelp);
@@ -68,7 +67,8 @@ public static class FossilHuntTemplates
 
     private static SceneObject Header(SceneObject card, string name, Color color)
     {
-        var header = UiLayout.Panel(card, name, 0f, 0f, 1f, PopupKit.BandBottom, color, 16f);
+        // A tab at the band's left end, so the band keeps the level flow's plain look.
+        var header = UiLayout.Panel(card, name, 0f, 0f, 0.05f, PopupKit.BandBottom, color, 16f);
         header.RaycastTarget = false;
         header.SceneObject.SetActive(false);
         return header.SceneObject;
@@ -82,7 +82,7 @@ public static class FossilHuntTemplates
 
     private static Button Small(SceneObject card, string name, Action onClick)
     {
-        var button = UiLayout.Button(card, name, "?", 0.84f, 0.03f, 0.96f, 0.19f, Info, 26);
+        var button = UiLayout.Button(card, name, "?", 0.85f, 0.27f, 0.96f, 0.45f, Info, 26);
         button.OnClick.AddListener(onClick);
         return button;
     }
