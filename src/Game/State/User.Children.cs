@@ -4,6 +4,7 @@ using Game.Device.LiveEventBridge;
 using Game.Frame.Behaviours;
 using Game.Frame.Root;
 using Game.LiveEvents.State;
+using Game.MiniGames.FossilHunt;
 using Game.Quests.DailyQuest;
 using Game.State.StandIns;
 using Game.Store;
@@ -77,7 +78,7 @@ public sealed partial class User
 
     public CostumeShoppingState? costumeShopping { get; private set; }
 
-    public FossilHuntState? fossilHunt { get; private set; }
+    public IFossilHuntState? fossilHunt { get; private set; }
 
     public IFirstTryWinState? firstTryWin { get; private set; }
 
@@ -152,7 +153,7 @@ public sealed partial class User
         var factory = GlobalState.ConfigService?.Config?.stateFactory ?? new Frame.Config.StateFactory();
         costumes = ByName<Collections.Costumes.CostumesState>(top, factory.costumesState, null, UpdateAndNotifyListenersCallback);
         costumeShopping = ByName<CostumeShoppingState>(top, factory.costumeShoppingState, null, null);
-        fossilHunt = ByName<FossilHuntState>(top, factory.fossilHuntState, null, null);
+        fossilHunt = ByName<IFossilHuntState>(top, factory.fossilHuntState, null, null);
         firstTryWin = ByName<IFirstTryWinState>(top, factory.firstTryWinState, null, null);
         rewardStars = ByName<IRewardStarsState>(top, factory.rewardStarsState, "rewardStars", null);
         varazOdezi = ByName<VarazOdeziState>(top, factory.varazOdeziState, "varazOdezi", null);

@@ -161,6 +161,9 @@ public interface UserStateService : SharedService
     /// <summary>The reward stars' counters.</summary>
     Collections.RewardStars.IRewardStarsState? rewardStars { get; }
 
+    /// <summary>The fossil hunt's dates and counts.</summary>
+    MiniGames.FossilHunt.IFossilHuntState? fossilHunt => null;
+
     /// <summary>Purchases of the bundle within the offer window given by its start and end texts.</summary>
     int GetBundleItemPurchaseLimit(string bundleId, string startDate, string endDate);
 

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board.Loading.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Randomization;
@@ -11,6 +10,7 @@ using Game.Frame.Screen;
 using Game.Frame.Services;
 using Game.State;
 using Game.UI.Popups;
+using Game.MiniGames.FossilHunt.Service;
 
 namespace Game.Ads.Controllers;
 

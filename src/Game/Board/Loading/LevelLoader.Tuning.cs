@@ -1,12 +1,12 @@
 using Engine.Platform;
 using Game.Board.Events;
 using Game.Board.Goals;
-using Game.Board.Loading.StandIns;
 using Game.Board.Queues;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
+using Game.MiniGames.FossilHunt.Service;
 
 namespace Game.Board.Loading;
 

@@ -1,8 +1,8 @@
 using Engine.Assets;
 using Engine.Core;
 using Game.Board.Definitions;
-using Game.Board.Modifiers.StandIns;
 using Game.Frame.Events;
+using Game.MiniGames.FossilHunt;
 
 namespace Game.Board.Modifiers;
 

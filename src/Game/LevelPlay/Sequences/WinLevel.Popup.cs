@@ -1,13 +1,14 @@
 using Game.UI.LevelPopups;
 using Game.UI.Popups;
 using Game.Board.Events;
-using Game.Board.Loading.StandIns;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
 using Game.Frame.Services;
 using Game.Frame.Sound;
 using Game.LiveEvents;
+using Game.MiniGames.FossilHunt;
+using Game.MiniGames.FossilHunt.Service;
 
 namespace Game.LevelPlay.Sequences;
 

@@ -73,6 +73,8 @@ public static partial class LevelScene
         Hud(root, canvas, camera, size);
         ReturnBonus(root, size);
         Child(root, "InGameSpinnerRewarder", Vector2.Zero).AddComponent<LevelPlay.Spinner.InGameSpinnerRewarder>();
+        Child(root, "FossilHunt", Vector2.Zero).AddComponent<MiniGames.FossilHunt.Sequence.FossilHuntPopHandler>();
+        MiniGames.FossilHunt.Sequence.FossilHuntTemplates.Register(EngineRuntime.Current);
         Notices();
         LevelPopup.Register(EngineRuntime.Current);
         Game.UI.LevelPopups.LevelPopupTemplates.Register(EngineRuntime.Current);

@@ -2,14 +2,13 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Ads;
 using Game.Ads.Controllers;
-using Game.Board;
-using Game.Board.Levels;
-using Game.Board.Loading.StandIns;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.MiniGames.FossilHunt.Service;
 using Game.State.Rewards;
 using Game.Tests.State;
+using Game.TestSupport;
 using Game.UI.Popups;
 
 namespace Game.Tests.Ads.Controllers;
@@ -63,20 +62,8 @@ internal sealed class NonRewardedAdRig : UserRig
 
     public void Advance(long seconds) => Clock.Now = Clock.Now.AddSeconds(seconds);
 
-    public void SetFossil(bool fossil) => Game.Services.SetInstance<IFossilHuntService>(new Fossils(fossil));
+    public void SetFossil(bool fossil) => Game.Services.SetInstance<IFossilHuntService>(new FakeFossilHuntService { IsThereAFossil = fossil });
 
-    private sealed class Fossils(bool fossil) : IFossilHuntService
-    {
-        public bool IsThereAFossil => fossil;
-
-        public void CheckFossilActivity(List<BubbleData> cells, bool ignoreSpawnThreshold)
-        {
-        }
-
-        public void CheckFossilActivity(PuzzleData[] puzzles)
-        {
-        }
-    }
 
     /// <summary>Availability is the rules' answer; shows and hides are logged, a banner shows at once.</summary>
     internal sealed class LoggingAdverts : AdvertisementService

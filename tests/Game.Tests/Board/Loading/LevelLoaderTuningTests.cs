@@ -1,9 +1,7 @@
 using Game.Board.Loading;
-using Game.Board;
 using Game.Board.Events;
 using Game.Board.Goals;
-using Game.Board.Levels;
-using Game.Board.Loading.StandIns;
+using Game.MiniGames.FossilHunt.Service;
 using Game.LevelPlay.Difficulty.Service;
 using Game.Board.Queues;
 using Game.LevelPlay.Difficulty;
@@ -81,7 +79,7 @@ public sealed class LevelLoaderTuningTests
     public void The_fossil_hunt_sees_the_boards_of_its_level_kind(int levelType, string expected)
     {
         using var fixture = new LoaderFixture();
-        var fossils = new FossilHunt();
+        var fossils = new FakeFossilHuntService();
         ServiceRepository.Instance.SetInstance<IFossilHuntService>(fossils);
         var cell = LevelFixtures.Cell(0, 0);
 
@@ -95,14 +93,5 @@ public sealed class LevelLoaderTuningTests
         public void Setup(float[] powerUpFills) => order.Add(FormattableString.Invariant($"power-ups {string.Join(",", powerUpFills)}"));
 
         public void Setup() => order.Add("boosters");
-    }
-
-    private sealed class FossilHunt : IFossilHuntService
-    {
-        public List<string> Calls { get; } = [];
-
-        public void CheckFossilActivity(List<BubbleData> cells, bool ignoreSpawnThreshold) => Calls.Add($"cells {cells.Count} threshold {ignoreSpawnThreshold}");
-
-        public void CheckFossilActivity(PuzzleData[] puzzles) => Calls.Add($"puzzles {puzzles.Length}");
     }
 }

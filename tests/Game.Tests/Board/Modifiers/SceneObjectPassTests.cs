@@ -5,10 +5,10 @@ using Game.Board;
 using Game.Board.Characters.Shell;
 using Game.Board.Definitions;
 using Game.Board.Modifiers;
-using Game.Board.Modifiers.StandIns;
 using Game.Board.Objects;
 using Game.Board.Ropes;
 using Game.Frame.Events;
+using Game.MiniGames.FossilHunt;
 
 namespace Game.Tests.Board.Modifiers;
 

@@ -50,6 +50,9 @@ internal sealed class BusyAssetService : AssetService
     /// <summary>The asynchronous loads asked for and not answered yet, by path; answering calls the caller back.</summary>
     public Dictionary<string, Action<object?>> PendingLoads { get; } = [];
 
+    /// <summary>Whether an asynchronous load answers at once, from the shipped assets or the built-in resources.</summary>
+    public bool AnswersAtOnce { get; set; }
+
     /// <summary>Whether an asynchronous load fails at once, calling back with nothing before the request returns.</summary>
     public bool FailsAtOnce { get; set; }
 
@@ -58,6 +61,10 @@ internal sealed class BusyAssetService : AssetService
         if (FailsAtOnce)
         {
             callback?.Invoke(null);
+        }
+        else if (AnswersAtOnce)
+        {
+            callback?.Invoke(LoadAsset<T>(assetPath) ?? Engine.Assets.Resources.Load<T>(assetPath));
         }
         else if (callback is not null)
         {

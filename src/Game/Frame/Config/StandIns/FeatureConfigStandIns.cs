@@ -9,12 +9,6 @@ public sealed class CostumeShoppingConfig
 {
 }
 
-/// <summary>The fossil hunt record (stand-in).</summary>
-[Serializable]
-public sealed class FossilHuntConfig
-{
-}
-
 /// <summary>The brave birds record (stand-in).</summary>
 [Serializable]
 public sealed class VarazOdeziConfig
