@@ -22,6 +22,7 @@ public static class LevelEditorTemplates
         BubbleQueuePanelBuilder.Register(runtime);
         BubbleMenuTemplates.Register(runtime);
         RandomGroupTemplates.Register(runtime);
+        CyclePanelBuilder.Register(runtime);
     }
 
     private static SceneObject Dialog()
