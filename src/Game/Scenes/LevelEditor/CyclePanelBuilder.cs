@@ -10,7 +10,7 @@ using Game.UI.Layout;
 namespace Game.Scenes.LevelEditor;
 
 /// <summary>
-/// The mystery and dice panels over the grid's right side, each hidden until its button shows it: add, preview
+/// The mystery and dice panels over the grid's right side, each hidden until its button in the top row shows it: add, preview
 /// (which becomes the step button) and reset on top, then a row per cycle; and the template of those rows.
 /// </summary>
 public static class CyclePanelBuilder
@@ -35,8 +35,8 @@ public static class CyclePanelBuilder
         ArgumentNullException.ThrowIfNull(manipulator);
         var mystery = Panel<MysteryBubblePanel>(parent, manipulator, MysteryPanelName, (left, top, right, bottom));
         var dice = Panel<DiceBubblePanel>(parent, manipulator, DicePanelName, (left, top, right, bottom));
-        Toggle(parent, MysteryButtonName, "Mystery", 0.51f, mystery);
-        Toggle(parent, DiceButtonName, "Dice", 0.67f, dice);
+        Toggle(parent, MysteryButtonName, "Mystery", 0.34f, mystery);
+        Toggle(parent, DiceButtonName, "Dice", 0.44f, dice);
         return (mystery, dice);
     }
 
@@ -58,10 +58,11 @@ public static class CyclePanelBuilder
         return panel;
     }
 
-    private static void Toggle(SceneObject parent, string name, string caption, float left, MysteryBubblePanel panel)
+    /// <summary>A show and hide button in the top row, beside the other panels' buttons.</summary>
+    internal static void Toggle(SceneObject parent, string name, string caption, float left, Behaviour panel)
     {
         var area = panel.SceneObject;
-        UiLayout.Button(parent, name, caption, left, 0.1f, left + 0.145f, 0.15f, LevelEditorScene.ButtonColor, 18).OnClick.AddListener(() => area.SetActive(!area.ActiveSelf));
+        UiLayout.Button(parent, name, caption, left, 0.005f, left + 0.09f, 0.04f, LevelEditorScene.ButtonColor, 14).OnClick.AddListener(() => area.SetActive(!area.ActiveSelf));
     }
 
     // Number, paint button, the colour slots and delete, left to right.
