@@ -53,6 +53,7 @@ public static class LevelEditorScene
         BubbleQueuePanelBuilder.Build(root, manipulator, 0.3f, GridTop + 0.01f, 0.99f, 0.99f);
         RandomBubblePanelBuilder.Build(root, manipulator, 0.3f, GridTop + 0.01f, 0.99f, 0.99f);
         CyclePanelBuilder.Build(root, manipulator, 0.3f, GridTop + 0.01f, 0.99f, 0.99f);
+        BoosterPanelBuilder.Build(root, manipulator, 0.3f, GridTop + 0.01f, 0.99f, 0.99f);
 
         // Over the panels, under the overlay its random-group picker opens on.
         manipulator.SceneObject.GetComponent<ClickActionHandler>()!.contextMenu = BubbleActionMenu.Create(canvas, manipulator);

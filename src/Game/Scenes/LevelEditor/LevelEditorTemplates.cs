@@ -23,6 +23,7 @@ public static class LevelEditorTemplates
         BubbleMenuTemplates.Register(runtime);
         RandomGroupTemplates.Register(runtime);
         CyclePanelBuilder.Register(runtime);
+        BoosterPanelBuilder.Register(runtime);
     }
 
     private static SceneObject Dialog()
