@@ -49,6 +49,7 @@ public static class LevelEditorScene
         editor.guidDisplay = Field(root, "Guid", "GUID", "", 0.62f, 0.16f, 0.98f);
         Shortcuts(root, manipulator);
         LevelEditorSelectionTools.Build(root, manipulator);
+        EditorHotkeyBindings.Bind(root, manipulator);
         LevelEditorPalette.UseOthersPanel(palette, LevelEditorAttributePanels.Build(root, manipulator));
         BubbleQueuePanelBuilder.Build(root, manipulator, 0.3f, GridTop + 0.01f, 0.99f, 0.99f);
         RandomBubblePanelBuilder.Build(root, manipulator, 0.3f, GridTop + 0.01f, 0.99f, 0.99f);
