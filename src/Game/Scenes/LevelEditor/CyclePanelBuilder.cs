@@ -35,8 +35,8 @@ public static class CyclePanelBuilder
         ArgumentNullException.ThrowIfNull(manipulator);
         var mystery = Panel<MysteryBubblePanel>(parent, manipulator, MysteryPanelName, (left, top, right, bottom));
         var dice = Panel<DiceBubblePanel>(parent, manipulator, DicePanelName, (left, top, right, bottom));
-        Toggle(parent, MysteryButtonName, "Mystery", 0.34f, mystery.SceneObject);
-        Toggle(parent, DiceButtonName, "Dice", 0.44f, dice.SceneObject);
+        Toggle(parent, MysteryButtonName, "Mystery", 0.34f, 0.43f, mystery.SceneObject);
+        Toggle(parent, DiceButtonName, "Dice", 0.44f, 0.51f, dice.SceneObject);
         return (mystery, dice);
     }
 
@@ -59,9 +59,9 @@ public static class CyclePanelBuilder
     }
 
     /// <summary>A show and hide button in the top row, beside the other panels' buttons.</summary>
-    internal static void Toggle(SceneObject parent, string name, string caption, float left, SceneObject area)
+    internal static void Toggle(SceneObject parent, string name, string caption, float left, float right, SceneObject area)
     {
-        UiLayout.Button(parent, name, caption, left, 0.005f, left + 0.09f, 0.04f, LevelEditorScene.ButtonColor, 14).OnClick.AddListener(() => area.SetActive(!area.ActiveSelf));
+        UiLayout.Button(parent, name, caption, left, 0.005f, right, 0.04f, LevelEditorScene.ButtonColor, 14).OnClick.AddListener(() => area.SetActive(!area.ActiveSelf));
     }
 
     // Number, paint button, the colour slots and delete, left to right.
