@@ -15,18 +15,17 @@ public partial class LevelEditorSmokeTests
     private static readonly Vector2 CycleResetButton = new(0.852f, 0.257f);
 
     // One cycle of red then green, and three mystery bubbles of it on the top row.
-    private static readonly string CycleSeed = Seed
-        .Replace("\"cycles\":[]", "\"cycles\":[{\"colors\":[1,3],\"puzzleLevel\":0}]", StringComparison.Ordinal)
-        .Replace("\"bubbles\":[", "\"bubbles\":[" + string.Concat(new[] { 0, 1, 2 }.Select(x =>
-            $$$"""{"type":{{{(int)BubbleType.Pinwheel}}},"x":{{{x}}},"y":0,"modifiers":[{"type":{{{(int)BubbleModifierType.ColorCycle}}},"data":"0"}],"excludedConnections":[]},""")), StringComparison.Ordinal);
+    private static readonly string CycleSeed = WithTopRow(
+        Seed.Replace("\"cycles\":[]", "\"cycles\":[{\"colors\":[1,3],\"puzzleLevel\":0}]", StringComparison.Ordinal),
+        BubbleType.Pinwheel,
+        BubbleModifierType.ColorCycle);
 
     [SkippableFact]
     public async Task A_designer_steps_a_mystery_cycle_through_its_colours_on_its_bubbles_and_resets_it()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        var file = await SeedAsync(folder);
-        await File.WriteAllTextAsync(file, CycleSeed);
+        await SeedAsync(folder, CycleSeed);
         await using var game = await OpenEditorAsync(folder);
         var editor = await game.WaitForAsync(ShowsEditor, "the editor", StepLimit);
         Assert.False(IsRed(editor, Body(editor, 0)), "A mystery bubble shows red before any preview.");

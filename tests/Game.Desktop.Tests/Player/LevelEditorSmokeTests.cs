@@ -118,13 +118,18 @@ public partial class LevelEditorSmokeTests
         await Task.Delay(TimeSpan.FromMilliseconds(400));
     }
 
-    private static async Task<string> SeedAsync(TempFolder folder)
+    private static async Task<string> SeedAsync(TempFolder folder, string? level = null)
     {
         var file = Path.Combine(folder.Path, "data", LevelEditorConstants.LEVEL_BASE_PATH, FileName);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        await File.WriteAllTextAsync(file, Seed);
+        await File.WriteAllTextAsync(file, level ?? Seed);
         return file;
     }
+
+    // The seed with three cells of the kind first on the top row, each with the modifier naming entry 0.
+    private static string WithTopRow(string seed, BubbleType type, BubbleModifierType modifier) =>
+        seed.Replace("\"bubbles\":[", "\"bubbles\":[" + string.Concat(new[] { 0, 1, 2 }.Select(x =>
+            $$$"""{"type":{{{(int)type}}},"x":{{{x}}},"y":0,"modifiers":[{"type":{{{(int)modifier}}},"data":"0"}],"excludedConnections":[]},""")), StringComparison.Ordinal);
 
     internal static async Task<PlayerWindow> OpenEditorAsync(TempFolder folder)
     {
