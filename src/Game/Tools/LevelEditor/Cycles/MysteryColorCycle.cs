@@ -15,7 +15,7 @@ public sealed class MysteryColorCycle : Behaviour
 {
     public const string EmptySlot = "-";
 
-    /// <summary>The colours a slot can name, in the order of <see cref="BubbleColor"/>; the index is the colour's bit.</summary>
+    /// <summary>The colours a slot can name, in the order of <see cref="BubbleColor"/>; the index is the colour's bit number.</summary>
     public static readonly IReadOnlyList<ColorEntry> colors = BuildColors();
 
     public Text? instanceLabel;
