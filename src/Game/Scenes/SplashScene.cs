@@ -58,6 +58,11 @@ public static class SplashScene
         analytics.AddComponent<Game.Analytics.Trackers.SoundAnalyticsDispatcher>();
         analytics.AddComponent<Game.Analytics.Trackers.SocialEventDispatcher>();
         new SceneObject(nameof(CrashReportInfoSetter)).AddComponent<CrashReportInfoSetter>();
+        if (EngineRuntime.Current.Options.DevelopmentBuild)
+        {
+            DebugConsoleSetup.AddCommands(EngineRuntime.Current);
+        }
+
         new SceneObject(nameof(Game.Device.AndroidAdvertisementConsent)).AddComponent<Game.Device.AndroidAdvertisementConsent>();
         SplashScreenView.Build();
     }

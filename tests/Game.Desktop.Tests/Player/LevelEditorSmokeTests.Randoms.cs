@@ -9,23 +9,22 @@ namespace Game.Desktop.Tests.Player;
 public partial class LevelEditorSmokeTests
 {
     // The panel's preview and reset buttons, over the grid once the panel shows.
-    private static readonly Vector2 RandomsButton = new(0.72f, 0.022f);
+    private static readonly Vector2 RandomsButton = new(0.81f, 0.022f);
     private static readonly Vector2 PreviewButton = new(0.493f, 0.262f);
     private static readonly Vector2 ResetButton = new(0.617f, 0.262f);
 
     // One group drawing red only, three of its random cells on the top row, and the target a rescue level needs.
-    private static readonly string RandomSeed = Seed
-        .Replace("\"randoms\":[]", "\"randoms\":[{\"exclusions\":[],\"weights\":[0,0,1,0,0,0],\"rollType\":0}]", StringComparison.Ordinal)
-        .Replace("\"bubbles\":[", "\"bubbles\":[" + string.Concat(new[] { 0, 1, 2 }.Select(x =>
-            $$$"""{"type":0,"x":{{{x}}},"y":0,"modifiers":[{"type":{{{(int)BubbleModifierType.Random}}},"data":"0"}],"excludedConnections":[]},""")), StringComparison.Ordinal);
+    private static readonly string RandomSeed = WithTopRow(
+        Seed.Replace("\"randoms\":[]", "\"randoms\":[{\"exclusions\":[],\"weights\":[0,0,1,0,0,0],\"rollType\":0}]", StringComparison.Ordinal),
+        BubbleType.Blue,
+        BubbleModifierType.Random);
 
     [SkippableFact]
     public async Task A_designer_previews_the_random_cells_in_their_drawn_colour_resets_them_and_deletes_one_from_its_menu()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        var file = await SeedAsync(folder);
-        await File.WriteAllTextAsync(file, RandomSeed);
+        await SeedAsync(folder, RandomSeed);
         await using var game = await OpenEditorAsync(folder);
         var editor = await game.WaitForAsync(ShowsEditor, "the editor", StepLimit);
         Assert.False(IsRed(editor, Cell(editor, 0, 0)), "A random cell shows red before any preview.");

@@ -80,12 +80,12 @@ public partial class LevelEditorSmokeTests
         await using var game = await OpenEditorAsync(folder);
         var editor = await game.WaitForAsync(ShowsEditor, "the editor", StepLimit);
 
-        await game.TapAsync(PlayerScreens.At(editor, 0.898f, 0.022f));
+        await game.TapAsync(PlayerScreens.At(editor, 0.925f, 0.022f));
         var queue = await game.WaitForAsync(image => IsField(image, 0.44f, 0.262f), "the queue panel's move count", StepLimit);
         Assert.False(IsField(queue, 0.446f, 0.386f), "The queue panel shows a third row before a bucket was added.");
         await game.TapAsync(PlayerScreens.At(editor, 0.793f, 0.261f));
         Keep(await game.WaitForAsync(image => IsField(image, 0.446f, 0.386f), "a bucket row above the reserve and extras", StepLimit), "editor-queue-bucket.png");
-        await game.TapAsync(PlayerScreens.At(editor, 0.898f, 0.022f));
+        await game.TapAsync(PlayerScreens.At(editor, 0.925f, 0.022f));
         await game.WaitForAsync(image => !IsField(image, 0.44f, 0.262f), "the queue panel hidden again", StepLimit);
 
         await game.TapAsync(PlayerScreens.At(editor, 0.867f, 0.245f));
@@ -118,13 +118,18 @@ public partial class LevelEditorSmokeTests
         await Task.Delay(TimeSpan.FromMilliseconds(400));
     }
 
-    private static async Task<string> SeedAsync(TempFolder folder)
+    private static async Task<string> SeedAsync(TempFolder folder, string? level = null)
     {
         var file = Path.Combine(folder.Path, "data", LevelEditorConstants.LEVEL_BASE_PATH, FileName);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        await File.WriteAllTextAsync(file, Seed);
+        await File.WriteAllTextAsync(file, level ?? Seed);
         return file;
     }
+
+    // The seed with three cells of the kind first on the top row, each with the modifier naming entry 0.
+    private static string WithTopRow(string seed, BubbleType type, BubbleModifierType modifier) =>
+        seed.Replace("\"bubbles\":[", "\"bubbles\":[" + string.Concat(new[] { 0, 1, 2 }.Select(x =>
+            $$$"""{"type":{{{(int)type}}},"x":{{{x}}},"y":0,"modifiers":[{"type":{{{(int)modifier}}},"data":"0"}],"excludedConnections":[]},""")), StringComparison.Ordinal);
 
     internal static async Task<PlayerWindow> OpenEditorAsync(TempFolder folder)
     {

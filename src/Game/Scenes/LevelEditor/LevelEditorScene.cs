@@ -49,10 +49,13 @@ public static class LevelEditorScene
         editor.guidDisplay = Field(root, "Guid", "GUID", "", 0.62f, 0.16f, 0.98f);
         Shortcuts(root, manipulator);
         LevelEditorSelectionTools.Build(root, manipulator);
+        EditorHotkeyBindings.Bind(root, manipulator);
         LevelEditorPalette.UseOthersPanel(palette, LevelEditorAttributePanels.Build(root, manipulator));
         BubbleQueuePanelBuilder.Build(root, manipulator, 0.3f, GridTop + 0.01f, 0.99f, 0.99f);
         RandomBubblePanelBuilder.Build(root, manipulator, 0.3f, GridTop + 0.01f, 0.99f, 0.99f);
         PropertyInspectorBuilder.Build(root, manipulator, 0.3f, GridTop + 0.01f, 0.99f, 0.99f);
+        CyclePanelBuilder.Build(root, manipulator, 0.3f, GridTop + 0.01f, 0.99f, 0.99f);
+        BoosterPanelBuilder.Build(root, manipulator, 0.3f, GridTop + 0.01f, 0.99f, 0.99f);
 
         // Over the panels, under the overlay its random-group picker opens on.
         manipulator.SceneObject.GetComponent<ClickActionHandler>()!.contextMenu = BubbleActionMenu.Create(canvas, manipulator);

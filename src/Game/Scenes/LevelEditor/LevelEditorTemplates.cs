@@ -8,7 +8,7 @@ using Game.UI.Layout;
 
 namespace Game.Scenes.LevelEditor;
 
-/// <summary>The editor's code-built templates: the confirmation dialog and the return bar of a test play.</summary>
+/// <summary>The editor's code-built templates: the confirmation dialog and the return bar of a test play (back, fill the power-ups, play again).</summary>
 public static class LevelEditorTemplates
 {
     public const int ReturnSortingOrder = 900;
@@ -23,6 +23,8 @@ public static class LevelEditorTemplates
         BubbleMenuTemplates.Register(runtime);
         RandomGroupTemplates.Register(runtime);
         PropertyInspectorBuilder.Register(runtime);
+        CyclePanelBuilder.Register(runtime);
+        BoosterPanelBuilder.Register(runtime);
     }
 
     private static SceneObject Dialog()
@@ -54,6 +56,8 @@ public static class LevelEditorTemplates
         var back = root.AddComponent<ReturnToEditor>();
         UiLayout.Button(root, "Return", "Return", 0.02f, 0.93f, 0.3f, 0.99f, Color.FromBytes(60, 80, 140), 22).OnClick.AddListener(back.Return);
         UiLayout.Button(root, "Reload", "Reload", 0.7f, 0.93f, 0.98f, 0.99f, Color.FromBytes(60, 80, 140), 22).OnClick.AddListener(back.ReloadLevel);
+        var fill = root.AddComponent<PowerUpFillEditor>();
+        UiLayout.Button(root, "FillPowerUps", "Fill", 0.4f, 0.93f, 0.6f, 0.99f, Color.FromBytes(60, 80, 140), 22).OnClick.AddListener(fill.Fill);
         return root;
     }
 }

@@ -5,29 +5,12 @@ using Game.Board;
 namespace Game.Tools.LevelEditor.Ui;
 
 /// <summary>A label showing the chosen direction that opens its drop-down as a modal; a pick closes it.</summary>
-public sealed class BubbleDirectionPicker : ModalDisplay
+public sealed class BubbleDirectionPicker : ModalPicker<BubbleDirection>
 {
     public BubbleDirectionDropDown? dropDown;
     public Text? label;
-    public BubbleDirection currentValue = BubbleDirection.East;
 
-    public event Action? OnValueChanged;
-
-    public BubbleDirection CurrentValue
-    {
-        get => currentValue;
-        set
-        {
-            if (value == currentValue)
-            {
-                return;
-            }
-
-            currentValue = value;
-            ShowValue();
-            OnValueChanged?.Invoke();
-        }
-    }
+    public BubbleDirectionPicker() => currentValue = BubbleDirection.East;
 
     public override SceneObject ModalRoot => DropDown.SceneObject;
 
@@ -53,7 +36,7 @@ public sealed class BubbleDirectionPicker : ModalDisplay
         CurrentValue = DropDown.GetCurrentValue();
     }
 
-    private void ShowValue()
+    protected override void ShowValue()
     {
         if (label is not null)
         {

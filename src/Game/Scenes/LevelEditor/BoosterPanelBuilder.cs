@@ -1,0 +1,91 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Board.Boosters;
+using Game.Frame.Config;
+using Game.Tools.LevelEditor;
+using Game.Tools.LevelEditor.Boosters;
+using Game.UI.Layout;
+
+namespace Game.Scenes.LevelEditor;
+
+/// <summary>
+/// The boosters panel over the grid's right side, hidden until its button in the top row shows it: a row of
+/// pickers for the boosters offered before the level and one for those in the level; and the picker templates.
+/// </summary>
+public static class BoosterPanelBuilder
+{
+    public const string PickerTemplatePath = "LevelEditor/BoosterPicker";
+    public const string ItemTemplatePath = "LevelEditor/BoosterDropDownItem";
+    public const string PanelName = "BoosterPanel";
+    public const string ButtonName = "BoostersButton";
+    public const int PickersPerUsage = 3;
+
+    /// <summary>Every type a level can name, none first, so a place can be emptied again.</summary>
+    public static readonly BoosterType[] AllowedTypes = Enum.GetValues<BoosterType>();
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.Register(PickerTemplatePath, Picker);
+        runtime.Templates.Register(ItemTemplatePath, Item);
+    }
+
+    public static (BoosterUsagePanel PreLevel, BoosterUsagePanel InLevel) Build(SceneObject parent, LevelManipulator manipulator, float left, float top, float right, float bottom)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(manipulator);
+        var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, Color.FromBytes(40, 44, 60), 8f).SceneObject;
+        area.SetActive(false);
+        var panels = (Usage(area, manipulator, BoosterUsage.PreLevel, "Before the level", 0.02f), Usage(area, manipulator, BoosterUsage.InLevel, "In the level", 0.14f));
+        CyclePanelBuilder.Toggle(parent, ButtonName, "Boosters", 0.52f, 0.63f, area);
+        return panels;
+    }
+
+    private static BoosterUsagePanel Usage(SceneObject area, LevelManipulator manipulator, BoosterUsage usage, string caption, float top)
+    {
+        UiLayout.Label(area, usage + "Caption", caption, 0.02f, top, 0.98f, top + 0.03f, 16, Color.White, TextAnchor.MiddleLeft);
+        var row = UiLayout.Element(area, usage + "Boosters", 0.02f, top + 0.035f, 0.98f, top + 0.085f);
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        (layout.Spacing, layout.ChildForceExpandWidth, layout.ChildForceExpandHeight) = (6f, true, true);
+        var panel = row.AddComponent<BoosterUsagePanel>();
+        (panel.usage, panel.maxBoosters, panel.manipulator) = (usage, PickersPerUsage, manipulator);
+        (panel.boosterFactory, panel.template, panel.allowedTypes) = (BoosterFactory.GetFactory(), Resources.Load<TemplateAsset>(PickerTemplatePath), [.. AllowedTypes]);
+        return panel;
+    }
+
+    // The icon and name on a button that opens the drop-down hanging below it.
+    private static SceneObject Picker()
+    {
+        var root = new SceneObject(EngineRuntime.Current, "BoosterPicker", isUi: true);
+        var back = root.AddComponent<Image>();
+        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 6f, LevelEditorScene.ButtonColor);
+        var picker = root.AddComponent<BoosterPicker>();
+        picker.image = UiLayout.Element(root, "Icon", 0.02f, 0.05f, 0.28f, 0.95f).AddComponent<Image>();
+        picker.image.RaycastTarget = false;
+        picker.label = UiLayout.Label(root, "Label", "", 0.3f, 0f, 0.98f, 1f, 12, Color.White, TextAnchor.MiddleLeft);
+        root.AddComponent<Button>().OnClick.AddListener(picker.Toggle);
+
+        var list = UiLayout.Element(root, "DropDown", 0f, 1f, 1f, 1f + AllowedTypes.Length);
+        list.AddComponent<Image>().Color = Color.FromBytes(30, 32, 44);
+        var rows = list.AddComponent<VerticalLayoutGroup>();
+        (rows.ChildForceExpandHeight, rows.ChildForceExpandWidth) = (true, true);
+        var dropDown = list.AddComponent<BoosterDropDown>();
+        dropDown.template = Resources.Load<TemplateAsset>(ItemTemplatePath);
+        picker.dropDown = dropDown;
+        return root;
+    }
+
+    private static SceneObject Item()
+    {
+        var root = new SceneObject(EngineRuntime.Current, "BoosterItem", isUi: true);
+        root.AddComponent<Image>().Color = Color.FromBytes(70, 70, 90);
+        var mark = UiLayout.Panel(root, "Checkmark", 0.02f, 0.2f, 0.12f, 0.8f, Color.FromBytes(120, 220, 140), 2f);
+        mark.RaycastTarget = false;
+        UiLayout.Label(root, "Label", "", 0.16f, 0f, 1f, 1f, 12, Color.White, TextAnchor.MiddleLeft);
+        root.AddComponent<Toggle>().Graphic = mark;
+        return root;
+    }
+}

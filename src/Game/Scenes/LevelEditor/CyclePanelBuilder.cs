@@ -1,0 +1,87 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tools.LevelEditor;
+using Game.Tools.LevelEditor.Cycles;
+using Game.UI.Layout;
+
+namespace Game.Scenes.LevelEditor;
+
+/// <summary>
+/// The mystery and dice panels over the grid's right side, each hidden until its button in the top row shows it: add, preview
+/// (which becomes the step button) and reset on top, then a row per cycle; and the template of those rows.
+/// </summary>
+public static class CyclePanelBuilder
+{
+    public const string RowTemplatePath = "LevelEditor/MysteryColorCycle";
+    public const string MysteryPanelName = "MysteryPanel";
+    public const string DicePanelName = "DicePanel";
+    public const string MysteryButtonName = "MysteryButton";
+    public const string DiceButtonName = "DiceButton";
+    public const int SlotCount = 8;
+    public const float RowHeight = 36f;
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.Register(RowTemplatePath, Row);
+    }
+
+    public static (MysteryBubblePanel Mystery, DiceBubblePanel Dice) Build(SceneObject parent, LevelManipulator manipulator, float left, float top, float right, float bottom)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(manipulator);
+        var mystery = Panel<MysteryBubblePanel>(parent, manipulator, MysteryPanelName, (left, top, right, bottom));
+        var dice = Panel<DiceBubblePanel>(parent, manipulator, DicePanelName, (left, top, right, bottom));
+        Toggle(parent, MysteryButtonName, "Mystery", 0.34f, 0.43f, mystery.SceneObject);
+        Toggle(parent, DiceButtonName, "Dice", 0.44f, 0.51f, dice.SceneObject);
+        return (mystery, dice);
+    }
+
+    private static T Panel<T>(SceneObject parent, LevelManipulator manipulator, string name, (float Left, float Top, float Right, float Bottom) at)
+        where T : MysteryBubblePanel, new()
+    {
+        var area = UiLayout.Panel(parent, name, at.Left, at.Top, at.Right, at.Bottom, Color.FromBytes(40, 44, 60), 8f).SceneObject;
+        area.SetActive(false);
+        var rows = UiLayout.Element(area, "Rows", 0.01f, 0.07f, 0.99f, 1f);
+        var layout = rows.AddComponent<VerticalLayoutGroup>();
+        (layout.ChildForceExpandHeight, layout.Spacing) = (false, 2f);
+        var panel = area.AddComponent<T>();
+        (panel.manipulator, panel.content, panel.template) = (manipulator, rows.RectTransform, Resources.Load<TemplateAsset>(RowTemplatePath));
+        UiLayout.Button(area, "AddButton", "Add cycle", 0.02f, 0.015f, 0.3f, 0.055f, LevelEditorScene.ButtonColor, 16).OnClick.AddListener(panel.Add);
+        var preview = UiLayout.Button(area, "PreviewButton", MysteryBubblePanel.PreviewCaption, 0.34f, 0.015f, 0.62f, 0.055f, LevelEditorScene.ButtonColor, 16);
+        preview.OnClick.AddListener(panel.Preview);
+        panel.previewButtonText = preview.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
+        UiLayout.Button(area, "ResetButton", "Reset", 0.66f, 0.015f, 0.94f, 0.055f, LevelEditorScene.ButtonColor, 16).OnClick.AddListener(panel.ResetPreview);
+        return panel;
+    }
+
+    /// <summary>A show and hide button in the top row, beside the other panels' buttons.</summary>
+    internal static void Toggle(SceneObject parent, string name, string caption, float left, float right, SceneObject area)
+    {
+        UiLayout.Button(parent, name, caption, left, 0.005f, right, 0.04f, LevelEditorScene.ButtonColor, 14).OnClick.AddListener(() => area.SetActive(!area.ActiveSelf));
+    }
+
+    // Number, paint button, the colour slots and delete, left to right.
+    private static SceneObject Row()
+    {
+        var root = new SceneObject(EngineRuntime.Current, "Cycle", isUi: true);
+        root.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
+        root.AddComponent<Image>().Color = Color.FromBytes(52, 56, 76);
+        var row = root.AddComponent<MysteryColorCycle>();
+        row.instanceLabel = UiLayout.Label(root, "Label", "", 0.01f, 0f, 0.07f, 1f, 16, Color.White, TextAnchor.MiddleCenter);
+        UiLayout.Button(root, "Paint", "Paint", 0.08f, 0.1f, 0.2f, 0.9f, LevelEditorScene.ButtonColor, 14).OnClick.AddListener(row.Activate);
+        const float from = 0.22f, to = 0.88f;
+        var step = (to - from) / SlotCount;
+        for (var i = 0; i < SlotCount; i++)
+        {
+            var box = UiLayout.Element(root, "Slot" + i, from + i * step, 0.1f, from + (i + 1) * step - 0.005f, 0.9f);
+            row.inputs.Add(BubbleQueuePanelBuilder.InputOn(box, 14));
+        }
+
+        UiLayout.Button(root, "Delete", "x", 0.9f, 0.1f, 0.99f, 0.9f, Color.FromBytes(170, 60, 60), 16).OnClick.AddListener(row.Delete);
+        return root;
+    }
+}
