@@ -7,7 +7,7 @@ namespace Game.Desktop.Tests.Player;
 // The property inspector: its button shows the level properties over the grid; Auto Tuning fills the tuning figures in.
 public partial class LevelEditorSmokeTests
 {
-    private static readonly Vector2 PropertiesButton = new(0.695f, 0.022f);
+    private static readonly Vector2 PropertiesButton = new(0.705f, 0.022f);
     private static readonly Vector2 BlueFill = new(0.85f, 0.255f);
     private static readonly Vector2 AutoTuningButton = new(0.645f, 0.786f);
 

@@ -9,7 +9,7 @@ namespace Game.Desktop.Tests.Player;
 public partial class LevelEditorSmokeTests
 {
     // The panel's preview and reset buttons, over the grid once the panel shows.
-    private static readonly Vector2 RandomsButton = new(0.81f, 0.022f);
+    private static readonly Vector2 RandomsButton = new(0.8375f, 0.022f);
     private static readonly Vector2 PreviewButton = new(0.493f, 0.262f);
     private static readonly Vector2 ResetButton = new(0.617f, 0.262f);
 

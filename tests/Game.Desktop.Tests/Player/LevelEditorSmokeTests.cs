@@ -80,12 +80,12 @@ public partial class LevelEditorSmokeTests
         await using var game = await OpenEditorAsync(folder);
         var editor = await game.WaitForAsync(ShowsEditor, "the editor", StepLimit);
 
-        await game.TapAsync(PlayerScreens.At(editor, 0.925f, 0.022f));
+        await game.TapAsync(PlayerScreens.At(editor, 0.9375f, 0.022f));
         var queue = await game.WaitForAsync(image => IsField(image, 0.44f, 0.262f), "the queue panel's move count", StepLimit);
         Assert.False(IsField(queue, 0.446f, 0.386f), "The queue panel shows a third row before a bucket was added.");
         await game.TapAsync(PlayerScreens.At(editor, 0.793f, 0.261f));
         Keep(await game.WaitForAsync(image => IsField(image, 0.446f, 0.386f), "a bucket row above the reserve and extras", StepLimit), "editor-queue-bucket.png");
-        await game.TapAsync(PlayerScreens.At(editor, 0.925f, 0.022f));
+        await game.TapAsync(PlayerScreens.At(editor, 0.9375f, 0.022f));
         await game.WaitForAsync(image => !IsField(image, 0.44f, 0.262f), "the queue panel hidden again", StepLimit);
 
         await game.TapAsync(PlayerScreens.At(editor, 0.867f, 0.245f));

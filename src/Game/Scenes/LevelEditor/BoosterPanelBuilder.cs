@@ -40,7 +40,7 @@ public static class BoosterPanelBuilder
         var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, Color.FromBytes(40, 44, 60), 8f).SceneObject;
         area.SetActive(false);
         var panels = (Usage(area, manipulator, BoosterUsage.PreLevel, "Before the level", 0.02f), Usage(area, manipulator, BoosterUsage.InLevel, "In the level", 0.14f));
-        CyclePanelBuilder.Toggle(parent, ButtonName, "Boosters", 0.52f, 0.63f, area);
+        CyclePanelBuilder.Toggle(parent, ButtonName, "Boosters", 0.51f, 0.625f, area);
         return panels;
     }
 

@@ -36,7 +36,7 @@ public static class BubbleQueuePanelBuilder
         ArgumentNullException.ThrowIfNull(manipulator);
         var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, Color.FromBytes(40, 44, 60), 8f).SceneObject;
         area.SetActive(false);
-        var toggle = UiLayout.Button(parent, ButtonName, "Queue", 0.87f, 0.005f, 0.98f, 0.04f, LevelEditorScene.ButtonColor, 14);
+        var toggle = UiLayout.Button(parent, ButtonName, "Queue", 0.895f, 0.005f, 0.98f, 0.04f, LevelEditorScene.ButtonColor, 14);
         toggle.OnClick.AddListener(() => area.SetActive(!area.ActiveSelf));
         var moves = LevelEditorScene.Field(area, "MoveCount", "Moves", "", 0.02f, 0.005f, 0.4f);
         var add = UiLayout.Button(area, "AddBucket", "Add bucket", 0.45f, 0.025f, 0.98f, 0.06f, LevelEditorScene.ButtonColor, 16);

@@ -35,8 +35,8 @@ public static class CyclePanelBuilder
         ArgumentNullException.ThrowIfNull(manipulator);
         var mystery = Panel<MysteryBubblePanel>(parent, manipulator, MysteryPanelName, (left, top, right, bottom));
         var dice = Panel<DiceBubblePanel>(parent, manipulator, DicePanelName, (left, top, right, bottom));
-        Toggle(parent, MysteryButtonName, "Mystery", 0.34f, 0.43f, mystery.SceneObject);
-        Toggle(parent, DiceButtonName, "Dice", 0.44f, 0.51f, dice.SceneObject);
+        Toggle(parent, MysteryButtonName, "Mystery", 0.34f, 0.44f, mystery.SceneObject);
+        Toggle(parent, DiceButtonName, "Dice", 0.445f, 0.505f, dice.SceneObject);
         return (mystery, dice);
     }
 

@@ -40,7 +40,7 @@ public static class LevelEditorScene
         var editor = root.AddComponent<Editor>();
         editor.manipulator = manipulator;
         editor.simulation = Simulation(root);
-        editor.filenameDisplay = UiLayout.Label(root, "Filename", "", 0.02f, 0.005f, 0.98f, 0.04f, 18, Color.White);
+        editor.filenameDisplay = UiLayout.Label(root, "Filename", "", 0.02f, 0.005f, 0.335f, 0.04f, 14, Color.White);
 
         FileButtons(root, editor);
         var palette = ToolButtons(root, manipulator);
