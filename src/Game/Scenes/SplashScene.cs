@@ -45,10 +45,6 @@ public static class SplashScene
             Game.Quests.QuestTracker.Create(EngineRuntime.Current);
         }
 
-        // Made now, so that it hears the configuration arrive.
-        _ = GlobalState.DailyQuestService;
-        _ = GlobalState.DailyLoginService;
-
         new SceneObject(GlobalState.EnvironmentObjectName).AddComponent<EnvironmentSelector>();
         var analytics = new SceneObject(nameof(AnalyticsDispatcher));
         analytics.AddComponent<Game.Analytics.Data.GameAnalyticsDispatcher>().eventDefinitions = Resources.Load<TextAsset>(AnalyticsEvents);

@@ -133,6 +133,11 @@ public sealed class GlobalStateStartupTests : IDisposable
         Assert.IsType<Game.LiveEvents.DailyChallenge.Service.DailyChallengeEventHandler>(GlobalState.DailyChallengeService);
         Assert.Null(GlobalState.PVPService);
         Assert.Same(EventBus.Current, GlobalState.EventService);
+
+        // Made with the root, so they hear the game services start, which comes before the splash.
+        var repository = ServiceRepository.Of(host.Runtime);
+        Assert.IsType<Game.LiveEvents.DailyLogin.DailyLoginHandler>(repository.Find<Game.LiveEvents.DailyLogin.DailyLoginService>());
+        Assert.IsType<Game.Quests.DailyQuestManager>(repository.Find<Game.Quests.DailyQuestService>());
     }
 
     private static System.Collections.IEnumerator Steps()

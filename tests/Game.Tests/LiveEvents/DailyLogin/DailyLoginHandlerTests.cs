@@ -30,8 +30,9 @@ public sealed class DailyLoginHandlerTests : IDisposable
         rig.User.maxLevel = 5;
         rig.Game.Services.SetInstance<RewardService>(new RewardFactory(inEditor: false));
         rig.Game.Services.SetInstance<LootTableService>(new LootTableServiceImpl());
-        handler = new DailyLoginHandler { IsClockValid = () => true, ConnectionTest = answer => answer(online ? null : "offline") };
-        rig.Game.Services.SetInstance<DailyLoginService>(handler);
+        // The root's registry made it, as the game does, so it hears the services start below.
+        handler = (DailyLoginHandler)GlobalState.DailyLoginService!;
+        (handler.IsClockValid, handler.ConnectionTest) = (() => true, answer => answer(online ? null : "offline"));
         rig.Game.Bus.Dispatch(new RundleInitializedEvent(null!));
         rig.Game.Bus.Persistent.AddEventHandler<DailyChallengePopupFinishCheckEvent>(events.Add);
         rig.Game.Bus.Persistent.AddEventHandler<BonusReceivedEvent>(events.Add);
