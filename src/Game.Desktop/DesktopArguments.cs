@@ -6,7 +6,7 @@ namespace Game.Desktop;
 public sealed record DesktopArguments
 {
     public const string Usage = """
-        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--link URL]... [--verbose] [--development [--level-editor FILE]] [--help]
+        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--link URL]... [--verbose] [--development [--level-editor FILE] [--server URL]] [--help]
           --headless         run without a window (60 frames unless --frames says otherwise)
           --frames N         run N frames, unpaced, then quit
           --screenshot FILE  after the last frame, write it to FILE as PNG (needs the window)
@@ -14,6 +14,7 @@ public sealed record DesktopArguments
           --verbose          print every log message, not only warnings and errors
           --development      run as a development build, with the debug menus and cheats
           --level-editor FILE  open the level editor on FILE under Data/Levels of the data folder (needs --development)
+          --server URL       talk to the game server at URL (absolute http or https) in place of the shipped one (needs --development)
           --help             show this text
         """;
 
@@ -32,6 +33,9 @@ public sealed record DesktopArguments
 
     /// <summary>The level file the editor opens on, below the data folder's levels; none starts the game.</summary>
     public string? LevelEditorFile { get; init; }
+
+    /// <summary>The game server this run talks to in place of the descriptor's; null keeps the shipped one.</summary>
+    public Uri? Server { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -107,6 +111,17 @@ public sealed record DesktopArguments
                     result = result with { LevelEditorFile = args[i + 1] };
                     i++;
                     break;
+                case "--server":
+                    if (i + 1 >= args.Count || !Uri.TryCreate(args[i + 1], UriKind.Absolute, out var server)
+                        || (server.Scheme != Uri.UriSchemeHttp && server.Scheme != Uri.UriSchemeHttps))
+                    {
+                        error = "--server needs an absolute http or https address, such as http://127.0.0.1:8080/.";
+                        return null;
+                    }
+
+                    result = result with { Server = server };
+                    i++;
+                    break;
                 default:
                     error = $"Unknown argument '{arg}'.";
                     return null;
@@ -122,6 +137,12 @@ public sealed record DesktopArguments
         if (result.LevelEditorFile is not null && !result.Development)
         {
             error = "--level-editor opens only in a development build; add --development.";
+            return null;
+        }
+
+        if (result.Server is not null && !result.Development)
+        {
+            error = "--server talks to another game server only in a development build; add --development.";
             return null;
         }
 

@@ -43,6 +43,11 @@ public static class Program
                 return 2;
             }
         }
+        if (arguments.Server is { } server)
+        {
+            Game.Frame.Root.RundleDescriptor.UseServer(runtime, server);
+        }
+
         if (arguments.Development && Environment.GetEnvironmentVariable(DesktopSetup.ConnectionTestVariable) is { Length: > 0 } testUrl)
         {
             try

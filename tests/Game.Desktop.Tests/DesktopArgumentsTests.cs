@@ -36,10 +36,28 @@ public class DesktopArgumentsTests
     [InlineData("--level-editor Level_3", "development build")]
     [InlineData("--development --level-editor", "--level-editor")]
     [InlineData("--development --level-editor --verbose", "--level-editor")]
+    [InlineData("--server http://127.0.0.1:8080/", "development build")]
+    [InlineData("--development --server", "--server")]
+    [InlineData("--development --server 127.0.0.1:8080", "--server")]
+    [InlineData("--development --server /tmp/server", "--server")]
+    [InlineData("--development --server ftp://127.0.0.1/", "--server")]
+    [InlineData("--development --server --verbose", "--server")]
     public void Refuses_bad_arguments_and_says_why(string line, string reason)
     {
         Assert.Null(DesktopArguments.Parse(Split(line), out var error));
         Assert.Contains(reason, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--development", null)]
+    [InlineData("--development --server http://127.0.0.1:8080/", "http://127.0.0.1:8080/")]
+    [InlineData("--server https://game.example/api --development", "https://game.example/api")]
+    public void A_development_build_may_name_another_game_server(string line, string? server)
+    {
+        var parsed = DesktopArguments.Parse(Split(line), out var error);
+
+        Assert.True(parsed is not null, error);
+        Assert.Equal(server, parsed.Server?.OriginalString);
     }
 
     [Fact]

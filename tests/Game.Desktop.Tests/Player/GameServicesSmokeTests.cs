@@ -1,6 +1,9 @@
 namespace Game.Desktop.Tests.Player;
 
-/// <summary>The shipped program on the desktop starts its game services without a server and plays as before.</summary>
+/// <summary>
+/// The shipped program on the desktop starts its game services without a server and plays as before; pointed at a
+/// server on its command line, it starts them against that server.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public class GameServicesSmokeTests
 {
@@ -18,5 +21,24 @@ public class GameServicesSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
         Assert.DoesNotContain("Rundle API", game.Output, StringComparison.Ordinal);
         Assert.Contains(written, n => n!.StartsWith("rundle", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
+    public async Task Against_a_loopback_server_the_game_services_start_get_a_client_id_and_the_player_reaches_level_one()
+    {
+        PlayerSmokeTests.SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await using var online = await OnlinePlayer.StartAsync(folder.Path, PlayerSmokeTests.StepLimit);
+
+        await online.WhenCalledAsync("dsu", PlayerSmokeTests.StepLimit);
+        var level = await PlayerSmokeTests.IntoLevelOneAsync(online.Game);
+
+        PlayerSmokeTests.Keep(level.Image, "services-online-level.png");
+        Assert.False(online.Game.HasExited, "The program exited.\n" + online.Game.Output);
+        Assert.DoesNotContain("Rundle API", online.Game.Output, StringComparison.Ordinal);
+        var later = online.Server.Calls.Skip(1).ToList();
+        Assert.True(
+            later.Any(c => c.Header(TestSupport.LoopbackGameServer.ClientIdHeader) == OnlinePlayer.ClientId),
+            "No call after the start-up carried the client id handed out: " + string.Join(", ", later.Select(c => c.Name)));
     }
 }

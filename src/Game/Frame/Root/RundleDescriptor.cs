@@ -44,6 +44,7 @@ public abstract partial class RundleDescriptor
             : "rundle.crm.v3.EngineCustomerRelationshipManager";
         di["rundle.mtx.StorekitHandler"] = "Base.CRM.CRMv3StorekitHandler";
         di["rundle.mtx.ItemHandler"] = "Base.CRM.CRMv3ItemHandler";
+        ApplyServerOverride(di);
         Initialize();
     }
 

@@ -68,6 +68,26 @@ public sealed class RundleDescriptorTests : IDisposable
     }
 
     [Theory]
+    [InlineData("http://127.0.0.1:8080/", "http://127.0.0.1:8080/")]
+    [InlineData("https://game.test/api", "https://game.test/api/")]
+    public void A_server_named_for_the_run_replaces_the_documents_and_takes_the_pings(string server, string url)
+    {
+        host.Runtime.App.Platform = RuntimePlatform.LinuxPlayer;
+        RundleDescriptor.UseServer(host.Runtime, new Uri(server));
+
+        var contents = GameTestHost.CreateRoot(host).Descriptor!.Contents;
+
+        Assert.Equal(url, Dict(contents["http"])["url"]);
+        Assert.Equal(ServerPingConnectionChecker.ClassName, Dict(contents["di"])["rundle.connection.checker.ConnectionChecker"]);
+    }
+
+    [Theory]
+    [InlineData("ftp://127.0.0.1/")]
+    [InlineData("/tmp/server")]
+    public void Only_an_http_server_may_be_named(string server) =>
+        Assert.Throws<ArgumentException>(() => RundleDescriptor.UseServer(host.Runtime, new Uri(server, UriKind.RelativeOrAbsolute)));
+
+    [Theory]
     [InlineData("""{ "di": {} }""")]
     [InlineData("""{ "environment": "Live", "di": {} }""")]
     [InlineData("""{ "environment": "3", "di": {} }""")]

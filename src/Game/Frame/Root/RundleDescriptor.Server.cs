@@ -1,0 +1,49 @@
+using Engine.Core;
+
+namespace Game.Frame.Root;
+
+// A development run may talk to another game server (a local one, say) than the one its descriptor names.
+public abstract partial class RundleDescriptor
+{
+    /// <summary>
+    /// Points this run's game services at <paramref name="url"/> in place of the descriptor's "http" "url";
+    /// the shipped documents stay as they are.
+    /// </summary>
+    public static void UseServer(EngineRuntime runtime, Uri url)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(url);
+        if (!url.IsAbsoluteUri || (url.Scheme != Uri.UriSchemeHttp && url.Scheme != Uri.UriSchemeHttps))
+        {
+            throw new ArgumentException("The game server's address must be an absolute http or https address: " + url, nameof(url));
+        }
+
+        runtime.GetFeature(static _ => new ServerOverride()).Url = url;
+    }
+
+    private void ApplyServerOverride(Dictionary<string, object?> di)
+    {
+        if (runtime.FindFeature<ServerOverride>()?.Url is not { } url)
+        {
+            return;
+        }
+
+        if (Contents.GetValueOrDefault("http") is not Dictionary<string, object?> http)
+        {
+            Contents["http"] = http = new Dictionary<string, object?>(StringComparer.Ordinal);
+        }
+
+        // The SDK appends the game id and the call's name to the address: it must end in a slash.
+        var text = url.AbsoluteUri.EndsWith('/') ? url.AbsoluteUri : url.AbsoluteUri + "/";
+        http["url"] = text;
+
+        // The shipped pings go to the public content network, which a local server may have no way to.
+        ServerPingConnectionChecker.Register(text);
+        di["rundle.connection.checker.ConnectionChecker"] = ServerPingConnectionChecker.ClassName;
+    }
+
+    private sealed class ServerOverride
+    {
+        public Uri? Url;
+    }
+}

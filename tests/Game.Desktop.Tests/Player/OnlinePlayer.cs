@@ -1,0 +1,66 @@
+using TestSupport;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// The program in a development build with its game services pointed at a <see cref="LoopbackGameServer"/> of its
+/// own, which hands out <see cref="ClientId"/>; script the server's answers before the program asks.
+/// </summary>
+internal sealed class OnlinePlayer : IAsyncDisposable
+{
+    /// <summary>The game id of the shipped descriptors, under which the SDK addresses its calls.</summary>
+    public const string GameId = "barkle-pop";
+
+    public const string ClientId = "desktop-client-1";
+
+    private OnlinePlayer(LoopbackGameServer server, PlayerWindow game)
+    {
+        Server = server;
+        Game = game;
+    }
+
+    public LoopbackGameServer Server { get; }
+
+    public PlayerWindow Game { get; }
+
+    /// <summary>
+    /// Starts the server, lets <paramref name="script"/> set its answers, then starts the program against it with
+    /// its data in <paramref name="dataFolder"/> and these further <paramref name="arguments"/>.
+    /// </summary>
+    public static async Task<OnlinePlayer> StartAsync(string dataFolder, TimeSpan timeout, Action<LoopbackGameServer>? script = null, params string[] arguments)
+    {
+        var server = LoopbackGameServer.Start(GameId);
+        server.ClientId = ClientId;
+        try
+        {
+            script?.Invoke(server);
+            var game = await PlayerWindow.StartAsync(dataFolder, timeout, ["--development", "--server", server.Url, .. arguments]);
+            return new OnlinePlayer(server, game);
+        }
+        catch
+        {
+            await server.DisposeAsync();
+            throw;
+        }
+    }
+
+    /// <summary>Waits until the server has seen <paramref name="count"/> calls of <paramref name="name"/> ("dsu", "aOp", ...).</summary>
+    public async Task WhenCalledAsync(string name, TimeSpan timeout, int count = 1)
+    {
+        try
+        {
+            await Server.WhenCalled(name, count).WaitAsync(timeout);
+        }
+        catch (TimeoutException)
+        {
+            var seen = string.Join(", ", Server.Calls.Select(c => c.Name));
+            throw new TimeoutException($"The server saw no {count} '{name}' calls within {timeout.TotalSeconds} s; it saw [{seen}].\n{Game.Output}");
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await Game.DisposeAsync();
+        await Server.DisposeAsync();
+    }
+}
