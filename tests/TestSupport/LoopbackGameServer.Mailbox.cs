@@ -61,7 +61,7 @@ public sealed partial class LoopbackGameServer
     {
         if (p.GetValueOrDefault("type") as string == AdminGift)
         {
-            return GameReply.Result(new Dictionary<string, object?> { ["error"] = 403L, ["cls"] = "Forbidden", ["message"] = "Players cannot send admin gifts" });
+            return Answer(new Dictionary<string, object?> { ["error"] = 403L, ["cls"] = "Forbidden", ["message"] = "Players cannot send admin gifts" });
         }
 
         var data = p.GetValueOrDefault("params") as Dictionary<string, object?> ?? [];
@@ -71,7 +71,7 @@ public sealed partial class LoopbackGameServer
             ids.Add(File(to, p.GetValueOrDefault("type") as string, p.GetValueOrDefault("subject") as string, data, p.GetValueOrDefault("from") as string));
         }
 
-        return GameReply.Result(new Dictionary<string, object?> { ["ids"] = ids });
+        return Answer(new Dictionary<string, object?> { ["ids"] = ids });
     }
 
     private GameReply ListMail(GameCall call, Dictionary<string, object?> p)
@@ -85,14 +85,14 @@ public sealed partial class LoopbackGameServer
             box.Clear();
         }
 
-        return GameReply.Result(new Dictionary<string, object?> { ["messages"] = messages });
+        return Answer(new Dictionary<string, object?> { ["messages"] = messages });
     }
 
     private GameReply DeleteMail(GameCall call, Dictionary<string, object?> p)
     {
         var ids = (p.GetValueOrDefault("ids") as List<object?> ?? []).OfType<string>().ToHashSet(StringComparer.Ordinal);
         var removed = Box(Owner(call, p)).RemoveAll(m => m.GetValueOrDefault("id") is string id && ids.Contains(id));
-        return GameReply.Result(new Dictionary<string, object?> { ["deleted"] = (long)removed });
+        return Answer(new Dictionary<string, object?> { ["deleted"] = (long)removed });
     }
 
     private string File(string to, string? type, string? subject, Dictionary<string, object?> data, string? fromId)
@@ -121,6 +121,9 @@ public sealed partial class LoopbackGameServer
 
         return box;
     }
+
+    // The operation's answer reaches the client as {"r": result}.
+    private static GameReply Answer(Dictionary<string, object?> result) => GameReply.Result(new Dictionary<string, object?> { ["r"] = result });
 
     private static long Number(Dictionary<string, object?> p, string key, long fallback) => p.GetValueOrDefault(key) switch
     {

@@ -97,7 +97,7 @@ public class DefaultInboxV2 : InboxV2
                 continue;
             }
 
-            logger.Error("Invalid Gift Deleted, Type = " + message.data.subType);
+            logger.Error("Invalid Gift Deleted, Type = {0}", message.data.subType);
             if (message.id is { } rejectedId)
             {
                 DeleteMessage(rejectedId, null, null);
