@@ -31,7 +31,7 @@ public sealed class DefaultInbox(AsyncOpManager client, StateManager stateMgr) :
     {
         if (callback is null)
         {
-            throw new ArgumentException("Callback function for list must not be null", nameof(callback));
+            throw new ArgumentException("Callback function for list must not be null");
         }
 
         var parameterMap = new Dictionary<string, object?>(StringComparer.Ordinal)
@@ -64,12 +64,12 @@ public sealed class DefaultInbox(AsyncOpManager client, StateManager stateMgr) :
                 var result = new string[list.Count];
                 for (var i = 0; i < list.Count; i++)
                 {
-                    result[i] = list[i] as string ?? throw new ArgumentException("All elements in passed list must be Strings", nameof(value));
+                    result[i] = list[i] as string ?? throw new ArgumentException("All elements in passed list must be Strings");
                 }
 
                 return result;
             default:
-                throw new ArgumentException("List must be either a string or an List of Strings", nameof(value));
+                throw new ArgumentException("List must be either a string or an List of Strings");
         }
     }
 

@@ -82,8 +82,8 @@ public sealed class InboxTests : IAsyncDisposable
             _ => raw,
         };
 
-        Assert.StartsWith(message, Assert.Throws<ArgumentException>(() => Inbox.Send(ids, "gift", "life", null, null)).Message);
-        Assert.StartsWith(message, Assert.Throws<ArgumentException>(() => Inbox.Del(ids, null, null)).Message);
+        Assert.Equal(message, Assert.Throws<ArgumentException>(() => Inbox.Send(ids, "gift", "life", null, null)).Message);
+        Assert.Equal(message, Assert.Throws<ArgumentException>(() => Inbox.Del(ids, null, null)).Message);
         Assert.Empty(stack.Server.Calls);
     }
 
@@ -125,6 +125,6 @@ public sealed class InboxTests : IAsyncDisposable
         await stack.Until(() => lists.Count == 1);
 
         Assert.Equal(count, lists[0]?.Count);
-        Assert.Equal("Callback function for list must not be null", Assert.Throws<ArgumentException>(() => Inbox.List(null!, false, 0, 0, null)).Message.Split(" (")[0]);
+        Assert.Equal("Callback function for list must not be null", Assert.Throws<ArgumentException>(() => Inbox.List(null!, false, 0, 0, null)).Message);
     }
 }
