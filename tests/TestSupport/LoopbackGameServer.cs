@@ -9,10 +9,10 @@ namespace TestSupport;
 /// then plain defaults; adds its out-of-band parts ("ts", "i", "e", "h", ...) to every reply's "_" and the client
 /// id header when one is set; records every call before answering it. By default "aOp" succeeds with an empty
 /// result, "dsu" and "wsu" accept under "n:" and the social id (n grows only with changes), "rsc" accepts under "rn"
-/// (n grows only with changes), "sbs" answers the web parts it was sent, "migration/social" migrates, and anything
-/// else answers {"s": true}.
+/// (n grows only with changes), "sbs" answers the web parts it was sent, "migration/social" migrates, the mailbox
+/// operations "_sm", "_rm" and "_dm" work on <see cref="Mailboxes"/>, and anything else answers {"s": true}.
 /// </summary>
-public sealed class LoopbackGameServer : IAsyncDisposable
+public sealed partial class LoopbackGameServer : IAsyncDisposable
 {
     public const string ClientIdHeader = "X-Rundle-ClientId";
     private readonly LoopbackHttpServer http;
@@ -265,6 +265,11 @@ public sealed class LoopbackGameServer : IAsyncDisposable
             {
                 return script(call);
             }
+        }
+
+        if (call.Name == "aOp" && MailReply(call) is { } mail)
+        {
+            return mail;
         }
 
         return call.Name switch

@@ -24,6 +24,8 @@ public sealed class SocialServiceMapTests
         Assert.IsType<AsyncOpRewardManager>(injector.GetService<RewardManager>());
         Assert.IsType<RundleSdk.Social.Rating.DefaultRating>(injector.GetService<RundleSdk.Social.Rating.Rating>());
         Assert.IsType<AsyncOpSocialStateResolutionManager>(injector.GetService<SocialStateResolutionManager>());
+        Assert.IsType<RundleSdk.Social.Inbox.DefaultInbox>(injector.GetService<RundleSdk.Social.Inbox.Inbox>());
+        Assert.IsType<RundleSdk.Social.Inbox.V2.DefaultInboxV2>(injector.GetService<RundleSdk.Social.Inbox.V2.InboxV2>());
     }
 
     [Fact]

@@ -6,10 +6,10 @@ internal static partial class ServiceTypes
 {
     private static void RegisterStandIns(TypeRegistry registry)
     {
-        Row<Social.Inbox>(registry, "rundle.inbox.Inbox");
-        Row<Social.StandIns.DefaultInboxStandIn>(registry, "rundle.inbox.DefaultInbox");
-        Row<Social.InboxV2>(registry, "rundle.inboxV2.InboxV2");
-        Row<Social.StandIns.DefaultInboxV2StandIn>(registry, "rundle.inboxV2.DefaultInboxV2");
+        Row<Social.Inbox.Inbox>(registry, "rundle.inbox.Inbox");
+        Row<Social.Inbox.DefaultInbox>(registry, "rundle.inbox.DefaultInbox");
+        Row<Social.Inbox.V2.InboxV2>(registry, "rundle.inboxV2.InboxV2");
+        Row<Social.Inbox.V2.DefaultInboxV2>(registry, "rundle.inboxV2.DefaultInboxV2");
         Row<Social.Clan.ClanManager>(registry, "rundle.clan.ClanManager");
         Row<Social.Clan.NullClanManager>(registry, "rundle.clan.NullClanManager");
         Row<Social.Clan.AsyncOpClanManager>(registry, "rundle.clan.AsyncOpClanManager");
