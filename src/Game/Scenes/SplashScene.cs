@@ -45,6 +45,9 @@ public static class SplashScene
             Game.Quests.QuestTracker.Create(EngineRuntime.Current);
         }
 
+        // The social network's service must hear the game services start.
+        Game.Social.FBManager.Create(EngineRuntime.Current);
+
         // Made now, so that it hears the configuration arrive.
         _ = GlobalState.DailyQuestService;
         _ = GlobalState.DailyLoginService;
