@@ -61,7 +61,7 @@ public sealed class NativeSocialNetwork : ISocialNetworkSdk
         ArgumentNullException.ThrowIfNull(permissions);
         ArgumentNullException.ThrowIfNull(onResult);
         logins.Enqueue(onResult);
-        sdk.Call("logIn", [.. permissions]);
+        sdk.Call("logIn", new object?[] { permissions.ToArray() });
     }
 
     public void LogOut() => sdk.Call("logOut");

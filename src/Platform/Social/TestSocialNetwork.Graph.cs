@@ -8,6 +8,9 @@ public sealed partial class TestSocialNetwork
     /// <summary>The app requests sent so far, as the graph lists them to their recipients.</summary>
     public IReadOnlyList<Dictionary<string, object?>> Requests => requests;
 
+    /// <summary>Picture bytes answered in place of the drawn picture of a user, by id.</summary>
+    public Dictionary<string, byte[]> Pictures { get; } = new(StringComparer.Ordinal);
+
     /// <summary>An app request from <paramref name="fromId"/> to the player, as if the friend had sent it.</summary>
     public void Receive(string fromId, string message, string data) => requests.Add(Request(fromId, Player.Id, message, data));
 
@@ -51,7 +54,7 @@ public sealed partial class TestSocialNetwork
         return parts.Length switch
         {
             1 => (null, Profile(user, fields), null),
-            2 when parts[1] == "picture" => (null, none, TestSocialPicture.Draw(user.Colour)),
+            2 when parts[1] == "picture" => (null, none, Pictures.GetValueOrDefault(user.Id) ?? TestSocialPicture.Draw(user.Colour)),
             2 when parts[1] == "friends" => (null, Friends(user, playing: true), null),
             2 when parts[1] == "invitable_friends" => (null, Friends(user, playing: false), null),
             2 when parts[1] == "apprequests" => (null, new Dictionary<string, object?> { ["data"] = requests.Where(r => Equals(r["to"], user.Id)).ToList() }, null),
