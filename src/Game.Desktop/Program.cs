@@ -69,7 +69,7 @@ public static class Program
         var testAds = Platform.Ads.TestMediationLayer.Register(runtime.Native);
         Platform.Ads.TestAdQualityLayer.Register(runtime.Native);
         Platform.Dlc.DesktopContentDownloader.Register(runtime.Native);
-        Platform.Social.TestSocialNetwork.Register(
+        var testSocial = Platform.Social.TestSocialNetwork.Register(
             runtime.Native,
             Path.Combine(DesktopSetup.ContentFolder, Platform.Social.TestSocialNetwork.FileName),
             Environment.GetEnvironmentVariable(DesktopSetup.SocialUserVariable) is { Length: > 0 } socialUser ? socialUser : DesktopSetup.DefaultSocialUser,
@@ -78,6 +78,7 @@ public static class Program
         {
             testStore.Sheet = Platform.Billing.PaymentSheet.Create(runtime);
             testAds.Presenter = Platform.Ads.TestAdCard.Create(runtime);
+            Platform.Social.TestSocialDialog.Create(runtime, testSocial);
         }
         runtime.Clock.TargetFrameRate = DesktopSetup.TargetFrameRate;
         try

@@ -190,4 +190,22 @@ public sealed class FBManagerTests : IDisposable
         Assert.True(Assert.Single(results).Failed);
         Assert.False(manager.CheckPermission(FBPermission.FriendList));
     }
+
+    [Fact]
+    public void A_login_in_the_window_waits_for_the_dialogs_answer()
+    {
+        Start();
+        var dialog = TestSocialDialog.Create(rig.Game.Runtime, network);
+
+        manager.LoginWithReadPermissions();
+        Steps(4);
+        Assert.True(dialog.IsOpen);
+        Assert.Equal(["Init", "LoginBegin"], heard);
+
+        dialog.Answer(TestSocialOutcome.Cancel);
+        Steps(4);
+
+        Assert.False(dialog.IsOpen);
+        Assert.Equal("Login(Cancelled)", heard[^1]);
+    }
 }
