@@ -94,7 +94,7 @@ public class HeartsDisplayBenchmark
         {
         }
 
-        public string? SocialId => null;
+        public string? SocialId { get; set; }
     }
 
     private sealed class StillClock(DateTimeOffset now) : TimeProvider

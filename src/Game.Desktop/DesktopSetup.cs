@@ -18,6 +18,11 @@ public static class DesktopSetup
     /// </summary>
     public const string ConnectionTestVariable = "BARKLEPOP_CONNECTION_TEST_URL";
 
+    /// <summary>The test social network's user the player logs in as; unset, the first of its file.</summary>
+    public const string SocialUserVariable = "BARKLEPOP_SOCIAL_USER";
+
+    public const string DefaultSocialUser = "10001";
+
     /// <summary>The game's shipped data, next to the program.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 

@@ -74,10 +74,16 @@ public static class Program
         var testAds = Platform.Ads.TestMediationLayer.Register(runtime.Native);
         Platform.Ads.TestAdQualityLayer.Register(runtime.Native);
         Platform.Dlc.DesktopContentDownloader.Register(runtime.Native);
+        var testSocial = Platform.Social.TestSocialNetwork.Register(
+            runtime.Native,
+            Path.Combine(DesktopSetup.ContentFolder, Platform.Social.TestSocialNetwork.FileName),
+            Environment.GetEnvironmentVariable(DesktopSetup.SocialUserVariable) is { Length: > 0 } socialUser ? socialUser : DesktopSetup.DefaultSocialUser,
+            seed: Environment.TickCount);
         if (!arguments.Headless)
         {
             testStore.Sheet = Platform.Billing.PaymentSheet.Create(runtime);
             testAds.Presenter = Platform.Ads.TestAdCard.Create(runtime);
+            Platform.Social.TestSocialDialog.Create(runtime, testSocial);
         }
         runtime.Clock.TargetFrameRate = DesktopSetup.TargetFrameRate;
         try

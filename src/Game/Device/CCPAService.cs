@@ -3,7 +3,7 @@ using Game.Ads;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.Social;
 using Sdk.Compliance.StandIns;
 
 namespace Game.Device;

@@ -45,6 +45,9 @@ public static class SplashScene
             Game.Quests.QuestTracker.Create(EngineRuntime.Current);
         }
 
+        // The social network's service must hear the game services start.
+        Game.Social.FBManager.Create(EngineRuntime.Current);
+
         new SceneObject(GlobalState.EnvironmentObjectName).AddComponent<EnvironmentSelector>();
         var analytics = new SceneObject(nameof(AnalyticsDispatcher));
         analytics.AddComponent<Game.Analytics.Data.GameAnalyticsDispatcher>().eventDefinitions = Resources.Load<TextAsset>(AnalyticsEvents);

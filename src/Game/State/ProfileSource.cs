@@ -14,7 +14,7 @@ public interface IProfileSource
 
     void SetIdentifier(string name, string? value);
 
-    string? SocialId { get; }
+    string? SocialId { get; set; }
 
     void ChangeDisplay(string? name, string? pictureUrl);
 }
@@ -51,7 +51,11 @@ public static class ProfileSource
     {
         public Dictionary<string, object?> State => GameServices.Api.State;
 
-        public string? SocialId => GameServices.Api.SocialId;
+        public string? SocialId
+        {
+            get => GameServices.Api.SocialId;
+            set => GameServices.Api.SocialId = value;
+        }
 
         public void Update() => GameServices.Api.Update();
 

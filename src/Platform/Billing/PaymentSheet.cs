@@ -35,7 +35,7 @@ public sealed class PaymentSheet : Behaviour
         var canvas = new SceneObject(runtime, "TestStoreSheet", isUi: true);
         canvas.DontDestroyOnLoad();
         canvas.AddComponent<Canvas>().SortingOrder = SortingOrder;
-        var card = Box(canvas, "Card", new Vector4(0.1f, 0.3f, 0.9f, 0.7f), Color.FromBytes(245, 245, 250));
+        var card = OverlayLayout.RoundedBox(canvas, "Card", new Vector4(0.1f, 0.3f, 0.9f, 0.7f), Color.FromBytes(245, 245, 250));
         var sheet = canvas.AddComponent<PaymentSheet>();
         Caption(card.SceneObject, Title, new Vector4(0.05f, 0.05f, 0.95f, 0.25f), 24, TextAnchor.MiddleCenter);
         sheet.Product = Caption(card.SceneObject, "", new Vector4(0.05f, 0.3f, 0.95f, 0.6f), 22, TextAnchor.MiddleCenter);
@@ -68,23 +68,9 @@ public sealed class PaymentSheet : Behaviour
         answered?.Invoke(outcome);
     }
 
-    private static Image Box(SceneObject parent, string name, Vector4 edges, Color color)
-    {
-        var image = OverlayLayout.Fill(parent, name, edges, color);
-        image.Shape = ImageShape.RoundedRectangle;
-        image.CornerRadius = 16f;
-        return image;
-    }
-
     private static Text Caption(SceneObject parent, string value, Vector4 edges, int size, TextAnchor alignment) =>
         OverlayLayout.Caption(parent, value, edges, size, alignment, Color.FromBytes(20, 20, 40));
 
-    private static Button Choice(Image card, string caption, float left, Color color, Action pressed)
-    {
-        var image = Box(card.SceneObject, caption, new Vector4(left, 0.7f, left + 0.28f, 0.92f), color);
-        Caption(image.SceneObject, caption, new Vector4(0f, 0f, 1f, 1f), 22, TextAnchor.MiddleCenter).Color = Color.White;
-        var button = image.SceneObject.AddComponent<Button>();
-        button.OnClick.AddListener(pressed);
-        return button;
-    }
+    private static Button Choice(Image card, string caption, float left, Color color, Action pressed) =>
+        OverlayLayout.Choice(card.SceneObject, caption, new Vector4(left, 0.7f, left + 0.28f, 0.92f), color, pressed);
 }

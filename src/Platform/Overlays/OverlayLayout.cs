@@ -5,7 +5,7 @@ using Engine.UI;
 
 namespace Platform.Overlays;
 
-/// <summary>The few layout pieces the desktop layers' own windows (payment sheet, advert card) are built from.</summary>
+/// <summary>The few layout pieces the desktop layers' own windows (payment sheet, advert card, social login dialog) are built from.</summary>
 internal static class OverlayLayout
 {
     // Edges as fractions of the parent, measured from its top left: (left, top, right, bottom).
@@ -32,5 +32,23 @@ internal static class OverlayLayout
         (text.Value, text.FontSize, text.Alignment, text.RaycastTarget) = (value, size, alignment, false);
         text.Color = color;
         return text;
+    }
+
+    public static Image RoundedBox(SceneObject parent, string name, Vector4 edges, Color color)
+    {
+        var image = Fill(parent, name, edges, color);
+        image.Shape = ImageShape.RoundedRectangle;
+        image.CornerRadius = 16f;
+        return image;
+    }
+
+    /// <summary>A rounded button with a white caption that calls <paramref name="pressed"/>.</summary>
+    public static Button Choice(SceneObject parent, string caption, Vector4 edges, Color color, Action pressed)
+    {
+        var image = RoundedBox(parent, caption, edges, color);
+        Caption(image.SceneObject, caption, new Vector4(0f, 0f, 1f, 1f), 22, TextAnchor.MiddleCenter, Color.White);
+        var button = image.SceneObject.AddComponent<Button>();
+        button.OnClick.AddListener(pressed);
+        return button;
     }
 }

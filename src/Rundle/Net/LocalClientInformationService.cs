@@ -1,22 +1,24 @@
 using CommonSdk.Data;
-using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.State;
 using Environment = RundleSdk.Bootstrap.Environment;
 
 namespace RundleSdk.Net;
 
-/// <summary>The client information, kept on the device: its identifiers survive restarts.</summary>
+/// <summary>
+/// The client information, kept on the device: its identifiers survive restarts, except the social network's
+/// access token, which is held in memory and travels with the information only.
+/// </summary>
 public class LocalClientInformationService : ClientInformation, Persistable
 {
     public const string FacebookAccesssTokenIdentifier = "fbAccessToken";
     public const string PushNotificationDeviceIdentifier = "deviceToken";
 
-    private static readonly Logger logger = LoggerFactory.GetLogger(typeof(LocalClientInformationService));
     private readonly Environment env;
     private readonly SystemServices sys;
     private readonly PersistenceHandle handle;
     private Dictionary<string, object?> identifiers = new(StringComparer.Ordinal);
+    private string? accessToken;
 
     public LocalClientInformationService(Environment env, SystemServices sys, DeviceOnlyPersistence persistence, SystemAdapter adapter)
     {
@@ -55,9 +57,16 @@ public class LocalClientInformationService : ClientInformation, Persistable
             return;
         }
 
+        // Never stored nor logged: a token on disk would outlive the login it belongs to.
         if (name == FacebookAccesssTokenIdentifier)
         {
-            logger.Warn("The identifier fbAccessToken should not be passed to rundle to avoid Meta policy violations.");
+            var token = value as string;
+            if (token != accessToken)
+            {
+                accessToken = string.IsNullOrEmpty(token) ? null : token;
+                SetDirty();
+            }
+
             return;
         }
 
@@ -108,6 +117,11 @@ public class LocalClientInformationService : ClientInformation, Persistable
         foreach (var (key, value) in identifiers)
         {
             map[key] = value;
+        }
+
+        if (accessToken is not null)
+        {
+            map[FacebookAccesssTokenIdentifier] = accessToken;
         }
 
         return map;

@@ -1,5 +1,5 @@
 using Game.Device;
-using Game.Frame.StandIns;
+using Game.Social;
 using Sdk.Compliance.StandIns;
 using Sdk.Tests.Identity;
 

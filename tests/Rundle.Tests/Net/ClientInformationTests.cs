@@ -32,7 +32,7 @@ public class ClientInformationTests
     }
 
     [Fact]
-    public void The_access_token_is_never_stored_not_even_from_a_stored_entry()
+    public void The_access_token_travels_with_the_information_but_is_never_stored_not_even_from_a_stored_entry()
     {
         store.SetValue(typeof(LocalClientInformationService).FullName!, new Dictionary<string, object?>
         {
@@ -40,9 +40,17 @@ public class ClientInformationTests
             ["d"] = new Dictionary<string, object?> { ["i"] = new Dictionary<string, object?> { ["fbAccessToken"] = "t", ["kept"] = "k" } },
         }, null);
         var info = Create();
+        Assert.False(info.GetMap().ContainsKey("fbAccessToken"));
+
         info.SetIdentifier("fbAccessToken", "secret");
+        Assert.Equal(1, changes);
+        Assert.Equal("secret", info.GetMap()["fbAccessToken"]);
         Assert.Null(info.GetIdentifier<string>("fbAccessToken"));
         Assert.Equal("k", info.GetIdentifier<string>("kept"));
+        Assert.DoesNotContain("secret", CommonSdk.Data.JSON.Stringify(((Persistable)info).persist("")), StringComparison.Ordinal);
+        Assert.False(Create().GetMap().ContainsKey("fbAccessToken"));
+
+        info.SetIdentifier<string?>("fbAccessToken", null);
         Assert.False(info.GetMap().ContainsKey("fbAccessToken"));
     }
 

@@ -1,7 +1,7 @@
 using Game.Analytics.Data.StandIns;
 using Game.Analytics.Events;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
+using Game.Social;
 
 namespace Game.Analytics.Data;
 

@@ -1,10 +1,6 @@
 using Engine.Core;
-using Game.Frame.Events;
 
 namespace Game.Frame.StandIns;
-
-/// <summary>Stand-in for the social-network SDK's initialisation notice; nothing dispatches it in this build.</summary>
-public sealed class FBInitEvent : GameEvent;
 
 /// <summary>
 /// Stand-in for the social-network SDK's advertiser-tracking settings: records the three values per engine run

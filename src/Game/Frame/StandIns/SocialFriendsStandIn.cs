@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Game.Frame.Services;
+using Game.Social;
 
 namespace Game.Frame.StandIns;
 

@@ -13,8 +13,7 @@ namespace Game.Frame.StandIns;
 /// <summary>
 /// Stand-in for social play's login check: a logged-in player is answered at once; otherwise, after a connection
 /// test (one at a time), the connect popup is put in front of the queue and its login answers the caller, or the
-/// no-connection popup shows when the test fails. With no social network in this build the connect popup's login
-/// answers false.
+/// no-connection popup shows when the test fails.
 /// </summary>
 public static class SocialNetworkHelper
 {

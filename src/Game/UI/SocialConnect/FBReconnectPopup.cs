@@ -1,7 +1,7 @@
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.Social;
 using Game.UI.Popups;
 
 namespace Game.UI.SocialConnect;
@@ -36,7 +36,7 @@ public class FBReconnectPopup : SocialConnectPopup
         else
         {
             // No network to log in to: the login failed.
-            OnLogin(new FBLoginEvent(false));
+            OnLogin(new FBLoginEvent(FBEventType.UnknownError));
         }
     }
 

@@ -5,20 +5,12 @@ using Game.UI.Popups;
 
 namespace Game.UI.SocialConnect;
 
-/// <summary>What the social login shows: the reconnect popup when a login must be renewed, the logging-in popup when the player starts one.</summary>
+/// <summary>What the social login shows: the logging-in popup when the player starts one.</summary>
 public static class SocialLoginHooks
 {
     public static void Install()
     {
-        FBManager.TryReconnectHandler = TryReconnect;
         SocialLoginFlowController.OnLoginStartHandler = OnLoginStart;
-    }
-
-    /// <summary>Logs out and offers the reconnect popup once.</summary>
-    public static void TryReconnect()
-    {
-        ServiceRepository.GetService<FBService>()?.LogOut(null);
-        GlobalState.PopupService?.EnqueueIfNotExist(new PopupConfig { Type = PopupType.FBReconnect, Group = PopupGroupType.Social });
     }
 
     /// <summary>The logging-in popup; confirming it after a successful login shows the success message.</summary>

@@ -62,7 +62,7 @@ public class PollingConfigurationV2 : DeliveredConfigurationV2
         }
 
         var body = TokenPoll.Body(clientInfo.GetMap(), serverInfo.GetMap(), cachedPushFP, cachedToken, cachedWhitelist, changed || baseFP != cachedBaseFP);
-        Log.Debug("Poll: ids={0}", JSON.Stringify(body));
+        Log.Debug("Poll: ids={0}", JSON.Stringify(TokenPoll.Redacted(body)));
         var request = new NetworkRequest(
             string.Format(CultureInfo.InvariantCulture, "{0}games/{1}/tokens", serverURL, gameId),
             NetworkRequestMethod.Post,

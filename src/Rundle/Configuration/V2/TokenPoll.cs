@@ -2,6 +2,7 @@ using System.Globalization;
 using CommonSdk.Data;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.Util;
+using RundleSdk.Net;
 
 namespace RundleSdk.Configuration.V2;
 
@@ -33,6 +34,19 @@ public static class TokenPoll
         }
 
         return body;
+    }
+
+    /// <summary>A copy of a poll body fit for the log: the client's access token, when it has one, masked.</summary>
+    public static Dictionary<string, object?> Redacted(Dictionary<string, object?> body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        if (body.GetValueOrDefault("client") is not Dictionary<string, object?> client || !client.ContainsKey(LocalClientInformationService.FacebookAccesssTokenIdentifier))
+        {
+            return body;
+        }
+
+        var masked = new Dictionary<string, object?>(client, StringComparer.Ordinal) { [LocalClientInformationService.FacebookAccesssTokenIdentifier] = "***" };
+        return new Dictionary<string, object?>(body, StringComparer.Ordinal) { ["client"] = masked };
     }
 
     /// <summary>

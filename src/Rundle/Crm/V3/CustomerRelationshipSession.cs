@@ -42,7 +42,11 @@ public class CustomerRelationshipSession
         var identifiers = new Dictionary<string, object?>(StringComparer.Ordinal);
         foreach (var (key, value) in clientInfo.GetMap())
         {
-            identifiers[key] = value;
+            // The access token is for the game server alone: session data rides in tracked events that are queued on disk.
+            if (key != LocalClientInformationService.FacebookAccesssTokenIdentifier)
+            {
+                identifiers[key] = value;
+            }
         }
 
         foreach (var (key, value) in serverInfo.GetMap())

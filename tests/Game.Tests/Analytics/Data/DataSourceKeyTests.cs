@@ -5,7 +5,7 @@ using Game.Analytics.Events;
 using Game.Board.Events;
 using Game.Board.PowerUps;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
+using Game.Social;
 using Game.State.Rewards;
 using Game.Tests.State;
 
@@ -137,9 +137,9 @@ public sealed class DataSourceKeyTests : IDisposable
         Assert.Equal("_fb77", Value("last_invite_request_id", new LevelUpEvent()));
 
         Neighbours.ReceivedRequests = () => [new Dictionary<string, object?> { ["id"] = "r9" }, new Dictionary<string, object?> { ["id"] = "r1" }];
-        rig.Game.Bus.Dispatch(new FBLoginEvent(false));
+        rig.Game.Bus.Dispatch(new FBLoginEvent(FBEventType.UnknownError));
         Assert.Equal("_fb77", Value("last_invite_request_id", new LevelUpEvent()));
-        rig.Game.Bus.Dispatch(new FBLoginEvent(true));
+        rig.Game.Bus.Dispatch(new FBLoginEvent(FBEventType.Success));
         Assert.Equal("r9_fb77", Value("last_invite_request_id", new LevelUpEvent()));
     }
 

@@ -3,6 +3,7 @@ using Game.Analytics.Events;
 using Game.Analytics.Trackers;
 using Game.Frame.Scenes;
 using Game.Frame.StandIns;
+using Game.Social;
 using Game.Tests.Frame.Root;
 using Game.Tests.State;
 
@@ -25,7 +26,7 @@ public sealed class SocialAndGroupEventTests
 
         rig.Game.Bus.Dispatch(new SocialClickEvent("settings"));
         rig.Game.Bus.Dispatch(new SIWALoginBeginEvent());
-        rig.Game.Bus.Dispatch(new FBLoginEvent(true));
+        rig.Game.Bus.Dispatch(new FBLoginEvent(FBEventType.Success));
         rig.Game.Bus.Dispatch(new SIWALoginBeginEvent(isAutoLogin: true));
         rig.Game.Bus.Dispatch(new SIWALoginEvent(false));
 

@@ -1,7 +1,7 @@
 using Game.Frame.Events;
 using Game.Frame.Scenes;
-using Game.Frame.StandIns;
 using Game.Scenes;
+using Game.Social;
 using Game.Tests.UI;
 using Game.UI.Popups;
 
@@ -107,7 +107,7 @@ public class SplashFlowTests
         var bus = Game.Frame.Events.EventBus.Of(splash.Host.Runtime);
 
         bus.Dispatch(new FBLoginBeginEvent());
-        bus.Dispatch(new FBLoginEvent(true));
+        bus.Dispatch(new FBLoginEvent(FBEventType.Success));
         splash.User.levels[1].score = 900;
         bus.Dispatch(new FinishUserStateChangeEvent(null));
         splash.Loader.button!.Press();

@@ -2,6 +2,7 @@ using Engine.UI;
 using Game.Frame.Events;
 using Game.Frame.Popups;
 using Game.Frame.StandIns;
+using Game.Social;
 using Game.Tests.UI.FrameworkPopups;
 using Game.UI.Popups;
 using Game.UI.Settings;

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.StandIns;
+using Game.Social;
 using Game.Tests.UI.LevelPopups;
 using Game.Tests.UI.Mailbox;
 using Game.UI.Social;
@@ -72,7 +73,7 @@ public sealed class SocialWidgetsTests : IDisposable
         var play = PlayButton();
         rig.Game.Step();
         rig.Game.Bus.Dispatch(new SIWALoginBeginEvent());
-        rig.Game.Bus.Dispatch(new FBLoginEvent(true));
+        rig.Game.Bus.Dispatch(new FBLoginEvent(FBEventType.Success));
 
         rig.Game.Bus.Dispatch(new SocialConnectEvent(new Dictionary<string, object?>(), "splash", "fb1"));
 
@@ -123,7 +124,7 @@ public sealed class SocialWidgetsTests : IDisposable
         Assert.False(badge.ActiveSelf);
 
         social.LoggedIn = loggedIn;
-        rig.Game.Bus.Dispatch(new FBLoginEvent(loggedIn));
+        rig.Game.Bus.Dispatch(new FBLoginEvent(loggedIn ? FBEventType.Success : FBEventType.UnknownError));
         Assert.Equal(shown, badge.ActiveSelf);
 
         inbox.messages.Clear();

@@ -1,6 +1,7 @@
 using Game.Frame.Events;
 using Game.Analytics.Events;
 using Game.Frame.StandIns;
+using Game.Social;
 using Game.Tests.UI.LevelPopups;
 using Game.UI.Popups;
 using Game.UI.SocialConnect;
@@ -59,7 +60,7 @@ public sealed class SocialConnectTests : IDisposable
         StepFor(SocialLoggingInPopup.DELAY_TIME + 1f);
         Assert.Equal(SocialLoggingInPopup.SUCCEEDED_KEY, popup.mainText.keyIndex);
 
-        Dispatch(new FBLoginEvent(false));
+        Dispatch(new FBLoginEvent(FBEventType.UnknownError));
         Assert.Equal(SocialLoggingInPopup.FAILED_KEY, popup.mainText.keyIndex);
     }
 
@@ -73,7 +74,7 @@ public sealed class SocialConnectTests : IDisposable
         Assert.Equal((PopupPriority.High, PopupGroupType.Social), (waiting.Config!.Priority, waiting.Config.Group));
 
         social.LoggedIn = success;
-        Dispatch(new FBLoginEvent(success));
+        Dispatch(new FBLoginEvent(success ? FBEventType.Success : FBEventType.UnknownError));
         waiting.Affirmative();
         rig.StepUntilClosed(waiting);
 
@@ -160,7 +161,7 @@ public sealed class SocialConnectTests : IDisposable
         popup.LoginFB();
         Assert.Equal(1, social.Logins);
         Bus.Transient.Clear();
-        Dispatch(new FBLoginEvent(success));
+        Dispatch(new FBLoginEvent(success ? FBEventType.Success : FBEventType.UnknownError));
         rig.StepUntilClosed(popup);
 
         var message = Assert.IsType<MessagePopupConfig>(Assert.Single(rig.Queued));

@@ -55,4 +55,16 @@ public sealed class TokenPollTests : IDisposable
         Assert.Equal(expected, error!.ToString());
         Assert.True(log.HasError("Config poll error"));
     }
+
+    [Fact]
+    public void The_logged_copy_of_a_body_masks_the_access_token_and_leaves_the_sent_body_whole()
+    {
+        var body = TokenPoll.Body(new Dictionary<string, object?> { ["fbAccessToken"] = "secret", ["locale"] = "en" }, [], 1, null, null, false);
+
+        var logged = JSON.Stringify(TokenPoll.Redacted(body));
+
+        Assert.DoesNotContain("secret", logged, StringComparison.Ordinal);
+        Assert.Contains("\"locale\":\"en\"", logged, StringComparison.Ordinal);
+        Assert.Equal("secret", ((Dictionary<string, object?>)body["client"]!)["fbAccessToken"]);
+    }
 }

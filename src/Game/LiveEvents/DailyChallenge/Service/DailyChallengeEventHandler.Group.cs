@@ -1,9 +1,7 @@
-using Engine.Maths;
 using Engine.Rendering;
 using Game.Frame.Reflection;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using RundleSdk.Bootstrap.Util;
 
 namespace Game.LiveEvents.DailyChallenge.Service;
@@ -89,17 +87,17 @@ public sealed partial class DailyChallengeEventHandler
 
                 if (id.StartsWith(SOCIAL_PREFIX, StringComparison.Ordinal))
                 {
-                    ServiceRepository.GetService<FBService>()?.DownloadPictureForFriend(id[SOCIAL_PREFIX.Length..], SetSocialPortrait);
+                    ServiceRepository.GetService<Game.Social.FBService>()?.DownloadPictureForFriend(id[SOCIAL_PREFIX.Length..], SetSocialPortrait);
                 }
             }
         }
     }
 
-    private void SetSocialPortrait(string socialId, Texture2D? texture)
+    private void SetSocialPortrait(string socialId, Sprite? picture)
     {
-        if (texture is not null)
+        if (picture is not null)
         {
-            portraits[SOCIAL_PREFIX + socialId] = Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 100f);
+            portraits[SOCIAL_PREFIX + socialId] = picture;
         }
     }
 

@@ -1,0 +1,29 @@
+using System.Text.Json;
+
+namespace Platform.Social;
+
+/// <summary>One fixed account of the test social network: id, names, the colour of its drawn picture, whether it plays, its friends.</summary>
+public sealed record TestSocialUser(string Id, string Name, string FirstName, string Colour, bool PlaysGame, IReadOnlyList<string> Friends)
+{
+    /// <summary>The users of a network file ("users": id, name, firstName, colour, playsGame, friends).</summary>
+    public static IReadOnlyList<TestSocialUser> Load(string file)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllText(file));
+        return [.. document.RootElement.GetProperty("users").EnumerateArray().Select(u => new TestSocialUser(
+            u.GetProperty("id").GetString() ?? throw new FormatException("A test social user has no id."),
+            u.GetProperty("name").GetString() ?? "",
+            u.GetProperty("firstName").GetString() ?? "",
+            u.GetProperty("colour").GetString() ?? "#888888",
+            u.GetProperty("playsGame").GetBoolean(),
+            [.. u.GetProperty("friends").EnumerateArray().Select(f => f.GetString() ?? "")]))];
+    }
+}
+
+/// <summary>How the next login of the test social network ends.</summary>
+public enum TestSocialOutcome
+{
+    Success,
+    Cancel,
+    Fail,
+    Expire,
+}
