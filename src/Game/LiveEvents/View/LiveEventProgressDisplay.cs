@@ -163,14 +163,11 @@ public class LiveEventProgressDisplay : Behaviour, Blockade
         }));
     }
 
+    // A popup closed while its bar fills or its rewards wait must not hold the input for good.
     protected override void OnDestroy()
     {
-        if (blockadeCount > 0)
-        {
-            blockadeCount = 0;
-            GlobalState.Blockade?.Remove(this);
-        }
-
+        blockadeCount = 0;
+        GlobalState.Blockade?.Remove(this);
         base.OnDestroy();
     }
 

@@ -149,4 +149,19 @@ public sealed class LiveEventProgressBarTests : IDisposable
 
         Assert.True(bar.IsDestroyed);
     }
+
+    [Fact]
+    public void Closing_the_popup_during_a_fill_frees_the_input()
+    {
+        var live = rig.Event(progress: 30, previous: 10, 20, 40);
+        var bar = rig.Bar();
+        bar.Setup(live);
+        rig.Host.Step(rig.Frames(0.25) + 2);
+        Assert.True(Held);
+
+        Engine.Core.SceneObject.Destroy(bar.SceneObject);
+        rig.Host.Step(2);
+
+        Assert.False(Held);
+    }
 }
