@@ -1,5 +1,8 @@
 using Game.Frame.Root;
+using Game.Frame.Config;
 using Game.LiveEvents;
+using Game.LiveEvents.Schedule;
+using Game.Quests;
 using Game.LiveEvents.View;
 using Game.UI.Popups;
 
@@ -162,6 +165,36 @@ public sealed class LiveEventProgressBarTests : IDisposable
         Engine.Core.SceneObject.Destroy(bar.SceneObject);
         rig.Host.Step(2);
 
+        Assert.False(Held);
+    }
+
+    [Theory]
+    [InlineData(30, true)]
+    [InlineData(120, false)]
+    public void A_piggy_bank_bar_shows_its_coins_at_once_and_marks_a_bank_short_of_its_least_without_collecting(int coins, bool particles)
+    {
+        rig.Config.liveEvent.piggyBankConfig = new PiggyBankConfig
+        {
+            bankThreshold = [new PiggyBankThreshold { offerName = "anyone", minCoins = 50, maxCoins = 200, daysSinceLastLogin = -1, daysSinceLastOffer = -1 }],
+        };
+        var bank = rig.Events.Start(TestLiveEvents.Entry("bank_1", 200), new LiveEventDefinition { type = QuestType.Bank });
+        bank.Progress = coins;
+        bank.PreviousProgress = 10;
+        var bar = rig.Bar<PiggyBankProgressBar>();
+        bar.coinText = bar.SceneObject.AddComponent<Engine.UI.Text>();
+
+        bar.Setup(bank);
+        rig.Host.Step(rig.Frames(2));
+
+        Assert.Equal("200", bar.coinText.Value);
+        Assert.Equal(coins / 200f, bar.progressBar!.FillAmount, 4);
+        Assert.Equal(particles, bar.fillParticles!.SceneObject.ActiveSelf);
+        if (particles)
+        {
+            Assert.Equal(bar.GetProgressX(coins), bar.fillParticles.Transform.LocalPosition.X, 3);
+        }
+
+        Assert.Equal(0, rig.FillsEnded);
         Assert.False(Held);
     }
 }

@@ -53,10 +53,13 @@ public sealed class WidgetRig : UserRig
     }
 
     /// <summary>A bar 400 wide with particles and a marker template of 20-wide markers.</summary>
-    public LiveEventProgressBar Bar(float collectDelay = 0.5f)
+    public LiveEventProgressBar Bar(float collectDelay = 0.5f) => Bar<LiveEventProgressBar>(collectDelay);
+
+    public T Bar<T>(float collectDelay = 0.5f)
+        where T : LiveEventProgressBar, new()
     {
         var root = new SceneObject(Host.Runtime, "Bar", isUi: true);
-        var bar = root.AddComponent<LiveEventProgressBar>();
+        var bar = root.AddComponent<T>();
         var fill = new SceneObject(Host.Runtime, "Fill", isUi: true);
         fill.Transform.SetParent(root.Transform, false);
         fill.RectTransform!.SizeDelta = new Vector2(BarWidth, 30f);
