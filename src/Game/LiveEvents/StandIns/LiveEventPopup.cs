@@ -32,6 +32,3 @@ public class LiveEventPopup : UI.Popup.Popup
     {
     }
 }
-
-/// <summary>Stand-in for the live-event popup's signal that its goal animation has ended; nothing dispatches it yet.</summary>
-public sealed class EndGoalAnimationEvent : Frame.Events.GameEvent;

@@ -9,6 +9,7 @@ using Game.LiveEvents;
 using Game.Frame.Translation;
 using Game.LiveEvents.State;
 using Game.LiveEvents.StandIns;
+using Game.LiveEvents.View;
 using Game.Quests;
 using Game.UI.Popups;
 using Game.UI.ResultPopups;

@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Frame.Root;
 using Game.Frame.StandIns.Popups;
 using Game.Frame.Translation;
+using Game.LiveEvents.View;
 using Game.State.Rewards;
 using Game.State.Rewards.Model;
 using Game.UI.Popups;
@@ -113,7 +114,7 @@ public partial class RewardPopup : Popup.Popup
     {
         var isPart = CheckAndUpdateCostumePartsList(reward);
         var id = reward.reward ?? "";
-        var cell = PopupReward.CreateItem(container, id, reward.amount, isPart ? PopupReward.CostumePartReward : PopupReward.LiveEventReward);
+        var cell = PopupReward.CreateItem(container.Transform, id, reward.amount, isPart ? CostumePartPopupReward.CostumePartReward : PopupReward.INSTANCE_NAME);
         if (cell is not CostumePartPopupReward part)
         {
             return;

@@ -21,7 +21,7 @@ public static class RewardPopupTemplates
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        PopupReward.RegisterTemplates(runtime);
+        CostumePartPopupReward.RegisterTemplates(runtime);
         runtime.Templates.RegisterIfMissing(RewardPath, () => Build<RewardPopup>(runtime, "RewardPopup", "reward_popup_title").SceneObject);
         runtime.Templates.RegisterIfMissing(CostumePartPath, () => Build<CostumePartRewardPopup>(runtime, "CostumePartRewardPopup", "costume_parts_title").SceneObject);
     }

@@ -2,6 +2,7 @@ using Game.Collections.Costumes;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.StandIns.Popups;
+using Game.LiveEvents.View;
 using Game.State.LootBoxes.StandIns;
 using Game.State.Rewards;
 using Game.State.Rewards.Model;
@@ -59,13 +60,13 @@ public sealed class RewardPopupTests : IDisposable
         Assert.Equal(background, popup.scrollViewBackgroundImage!.Enabled);
         var cells = popup.rewardContainer!.GetComponentsInChildren<PopupReward>();
         Assert.Equal(Enumerable.Range(1, count), cells.Select(c => c.Quantity));
-        Assert.Equal("x3", cells[2].quantityText!.Value);
+        Assert.Equal("3", cells[2].quantityText!.Value);
     }
 
     [Theory]
     [InlineData("unlimited_lives", 1800, "30m", "Unlimited Lives")]
     [InlineData("varaz_odezi_extra_moves_booster", 7200, "2h", "varaz_odezi_extra_moves_booster")]
-    [InlineData("umbrella", 3, "x3", "Umbrella")]
+    [InlineData("umbrella", 3, "3", "Umbrella")]
     public void A_cell_writes_minutes_of_lives_hours_of_extra_moves_and_counts_of_the_rest(string id, int amount, string quantity, string name)
     {
         var popup = rig.Show<RewardPopup>(Config([id + "/" + amount, "coins/1"]));
