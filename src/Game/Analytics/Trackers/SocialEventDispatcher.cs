@@ -4,6 +4,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
+using Game.Social;
 
 namespace Game.Analytics.Trackers;
 

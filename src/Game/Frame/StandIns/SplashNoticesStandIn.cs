@@ -18,12 +18,6 @@ public class LoginBeginEvent(bool isAutoLogin) : GameEvent
 
 public sealed class FBLoginBeginEvent(bool isAutoLogin = false) : LoginBeginEvent(isAutoLogin);
 
-public sealed class SIWALoginBeginEvent(bool isAutoLogin = false) : LoginBeginEvent(isAutoLogin);
-
 public sealed class FBLoginEvent(bool success) : LoginEvent(success);
 
-public sealed class SIWALoginEvent(bool success) : LoginEvent(success);
-
 public sealed class FBLogoutEvent : GameEvent;
-
-public sealed class SIWALogoutEvent : GameEvent;

@@ -5,6 +5,7 @@ using Game.Frame.Scheduling;
 using Game.Frame.StandIns;
 using Game.LevelPlay.Bonuses;
 using Game.Frame.Maps;
+using Game.Social;
 
 namespace Game.Scenes.Splash;
 

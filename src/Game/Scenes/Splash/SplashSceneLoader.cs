@@ -1,4 +1,5 @@
 using Game.Analytics.Events;
+using Game.Social;
 using System.Collections;
 using Engine.Core;
 using Engine.Routines;

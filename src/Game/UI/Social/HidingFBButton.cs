@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.StandIns;
+using Game.Social;
 
 namespace Game.UI.Social;
 

@@ -1,3 +1,4 @@
+using Game.Social;
 using System.Collections;
 using Engine.Core;
 using Engine.Routines;

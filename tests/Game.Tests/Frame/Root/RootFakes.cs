@@ -237,7 +237,7 @@ internal sealed class FakeUser : UserStateService
 
     public string GetSocialID() => "";
 
-    public Social social { get; } = new();
+    public Game.State.Social social { get; } = new();
 
     public void Reinitialize()
     {

@@ -17,7 +17,7 @@ public sealed class ShippedRegistryTests : IDisposable
     private static readonly string[] UnbuiltNamespaces =
     [
         "Game.MiniGames",
-        "Game.SeasonPass", "Game.Social",
+        "Game.SeasonPass",
     ];
 
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>
@@ -26,6 +26,10 @@ public sealed class ShippedRegistryTests : IDisposable
         "Game.Device.HelpshiftService", "Game.Device.HelpshiftHandler", "Game.Device.IComplianceService", "Game.Device.ComplianceController",
         "Game.Device.IAccountDeletionService", "Game.Device.AccountDeletionController", "Game.Device.EventNotificationService",
         "Game.Device.EventNotificationManager",
+        "Game.Social.PVPService", "Game.Social.PVPEventHandler", "Game.Social.IPVPEventService", "Game.Social.PVPEventService",
+        "Game.Social.LeaguesService", "Game.Social.LeaguesEventHandler", "Game.Social.LeaderboardService", "Game.Social.LeaderboardHandler",
+        "Game.Social.GlobalLeaderboardService", "Game.Social.GlobalLeaderboardHandler", "Game.Social.InboxService", "Game.Social.PlayerInbox",
+        "Game.Social.FBService", "Game.Social.FBManager", "Game.Social.FBFriendService", "Game.Social.FBFriendManager",
     ];
 
     private readonly HeadlessHost host = new();

@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Game.Frame.StandIns;
+using Game.Social;
 using Game.TestSupport;
 
 namespace Game.Tests.UI.Friends;

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Frame.StandIns;
+using Game.Social;
 using Game.Tests.UI.LevelPopups;
 using Game.UI.Mailbox;
 using Game.UI.Popup;

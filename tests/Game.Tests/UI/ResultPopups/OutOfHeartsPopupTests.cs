@@ -2,6 +2,7 @@ using Game.Analytics.Events;
 using Game.Crm;
 using Game.Frame.Blockades;
 using Game.Frame.StandIns;
+using Game.Social;
 using Game.Tests.Crm;
 using Game.Tests.Shot.EndOfRound;
 using Game.Tests.UI.LevelPopups;

@@ -2,6 +2,7 @@ using Engine.UI;
 using Game.Frame.Events;
 using Game.Frame.Popups;
 using Game.Frame.StandIns;
+using Game.Social;
 using Game.Tests.UI.FrameworkPopups;
 using Game.UI.Popups;
 using Game.UI.Settings;
@@ -183,6 +184,16 @@ public sealed class SettingsPopupTests : IDisposable
         public event EventHandler? OnDisplayChanged { add { } remove { } }
 
         bool GooglePlayGameServices.Enabled => AchievementsEnabled;
+
+        bool GooglePlayGameServices.Authenticated => AchievementsEnabled;
+
+        void GooglePlayGameServices.SignOut()
+        {
+        }
+
+        void GooglePlayGameServices.Authenticate(Action<bool>? callback)
+        {
+        }
 
         public bool IsAvailable() => true;
 
