@@ -7,8 +7,8 @@ using Game.State;
 namespace Game.Social;
 
 /// <summary>
-/// The platform account sign-in. This platform offers none, so it stays signed out unless a platform answer
-/// reaches the result handlers (<see cref="OnLoginSucceeded"/> and its neighbours).
+/// The platform account sign-in over a <see cref="SignInPlatform"/>. Where the platform does not offer one it
+/// stays signed out: a login only announces its start and keeps the callback.
 /// </summary>
 public sealed partial class SIWAImplService : SIWAService
 {
@@ -17,34 +17,65 @@ public sealed partial class SIWAImplService : SIWAService
 
     private readonly EventService events;
     private readonly SignInAccount account;
+    private readonly SignInPlatform? platform;
     private bool connected;
     private Action<bool>? loginCallback;
     private string? id;
 
     public SIWAImplService()
-        : this(EventBus.Of(EngineRuntime.Current), new ClientSignInAccount())
+        : this(EventBus.Of(EngineRuntime.Current), new ClientSignInAccount(), new NativeSignInPlatform(EngineRuntime.Current.Native))
     {
     }
 
-    public SIWAImplService(EventService events, SignInAccount account)
+    /// <summary>A sign-in over <paramref name="platform"/>; none where the platform has none.</summary>
+    public SIWAImplService(EventService events, SignInAccount account, SignInPlatform? platform = null)
     {
         this.events = events ?? throw new ArgumentNullException(nameof(events));
         this.account = account ?? throw new ArgumentNullException(nameof(account));
+        this.platform = platform;
     }
 
     /// <summary>The signed-in user; it stays after a sign-out.</summary>
     public SIWAUser? User { get; private set; }
 
-    public bool IsAvailable() => false;
+    public bool IsAvailable() => platform?.Offered == true;
 
     public void CheckCredentialStatus()
     {
+        if (IsAvailable())
+        {
+            platform!.CheckCredentials(answer =>
+            {
+                if (answer is { Type: SIWAEventType.Success, User: { } user })
+                {
+                    OnCredentialsConfirmed(user);
+                }
+                else
+                {
+                    OnCredentialsRejected();
+                }
+            });
+        }
     }
 
     public void Login(Action<bool>? callback)
     {
         events.Dispatch(new SIWALoginBeginEvent(isAutoLogin: false));
         loginCallback = callback;
+        if (IsAvailable())
+        {
+            platform!.Login(answer =>
+            {
+                if (answer is { Type: SIWAEventType.Success, User: { } user })
+                {
+                    OnLoginSucceeded(user);
+                }
+                else
+                {
+                    OnLoginFailed(answer.Type == SIWAEventType.Success ? SIWAEventType.UnknownError : answer.Type);
+                }
+            });
+        }
     }
 
     public void Logout(Action<bool>? callback)
