@@ -66,6 +66,8 @@ public static class Program
         Platform.Notifications.DesktopNotifications.Register(runtime.Native);
         Platform.PluginCore.DesktopPluginContext.Register(runtime.Native);
         Platform.Identity.DesktopPelhamManager.Register(runtime.Native);
+        Platform.Achievements.TestAchievements.Register(runtime.Native);
+        Platform.SignIn.TestSignIn.Register(runtime.Native);
         using var testStore = Platform.Billing.TestStore.Register(
             runtime.Native,
             Path.Combine(paths.Data, "test-store-purchases.json"),

@@ -3,7 +3,6 @@ using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Social;
 
 namespace Game.Analytics.Trackers;

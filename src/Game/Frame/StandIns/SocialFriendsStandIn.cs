@@ -51,14 +51,6 @@ public interface MapNodeFriends
     void Initialize(IReadOnlyList<FriendData> friends);
 }
 
-/// <summary>Stand-in for the platform achievements service; it may be missing.</summary>
-public interface GooglePlayGameServices : SharedService
-{
-    bool Enabled { get; }
-
-    void DisplayAchievements();
-}
-
 /// <summary>Stand-in for the social login flow's watcher of logins the player asked for.</summary>
 public static class SocialLoginFlowController
 {

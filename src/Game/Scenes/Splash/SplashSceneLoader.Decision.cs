@@ -2,7 +2,6 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.Scheduling;
-using Game.Frame.StandIns;
 using Game.LevelPlay.Bonuses;
 using Game.Frame.Maps;
 using Game.Social;

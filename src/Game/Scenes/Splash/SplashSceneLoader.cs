@@ -8,7 +8,6 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Utils;
 using Game.LevelPlay.Bonuses;
 using Game.Store;

@@ -2,7 +2,7 @@ using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.Social;
 using Game.State;
 using Game.UI.Popups;
 

@@ -5,6 +5,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
+using Game.Social;
 using Game.UI.Popups;
 
 namespace Game.UI.Friends;

@@ -4,6 +4,7 @@ using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Translation;
+using Game.Social;
 
 namespace Game.UI.Mailbox;
 

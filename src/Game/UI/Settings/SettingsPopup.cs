@@ -6,6 +6,7 @@ using Game.Frame.Scheduling;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Translation;
+using Game.Social;
 using Game.UI.FrameworkPopups;
 using Game.UI.Popups;
 

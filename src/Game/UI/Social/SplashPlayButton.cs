@@ -6,7 +6,6 @@ using Engine.UI;
 using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 
 namespace Game.UI.Social;
 

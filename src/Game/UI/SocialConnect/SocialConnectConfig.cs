@@ -1,5 +1,5 @@
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.Social;
 using Game.UI.Popups;
 
 namespace Game.UI.SocialConnect;

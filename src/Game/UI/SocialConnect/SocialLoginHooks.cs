@@ -1,6 +1,7 @@
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
+using Game.Social;
 using Game.UI.Popups;
 
 namespace Game.UI.SocialConnect;

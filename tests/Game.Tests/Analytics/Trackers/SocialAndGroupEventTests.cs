@@ -2,7 +2,6 @@ using Engine.Core;
 using Game.Analytics.Events;
 using Game.Analytics.Trackers;
 using Game.Frame.Scenes;
-using Game.Frame.StandIns;
 using Game.Social;
 using Game.Tests.Frame.Root;
 using Game.Tests.State;
@@ -28,7 +27,7 @@ public sealed class SocialAndGroupEventTests
         rig.Game.Bus.Dispatch(new SIWALoginBeginEvent());
         rig.Game.Bus.Dispatch(new FBLoginEvent(FBEventType.Success));
         rig.Game.Bus.Dispatch(new SIWALoginBeginEvent(isAutoLogin: true));
-        rig.Game.Bus.Dispatch(new SIWALoginEvent(false));
+        rig.Game.Bus.Dispatch(new SIWALoginEvent(SIWAEventType.Failed));
 
         Assert.Equal(["start settings", "connect settings FB Ann", "start auto_connect", "connect auto_connect SIWA Ann"], seen);
         Assert.Equal([["id", "name"], ["id", "name"]], network.Asked);

@@ -2,8 +2,8 @@ using Engine.Core;
 using Game.Frame.Blockades;
 using Game.Frame.Config;
 using Game.Frame.Maps;
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
+using Game.Social;
 using Game.State;
 using Game.Tests.LevelPlay.Bonuses;
 using Game.Tests.UI.FrameworkPopups;
@@ -114,10 +114,10 @@ public sealed class HudButtonTests : BonusesRig
         Game.Engine.Step();
         bool Shown() => button.SceneObject.ActiveSelf;
 
-        Game.Bus.Dispatch(new SIWALoginEvent(false));
+        Game.Bus.Dispatch(new SIWALoginEvent(SIWAEventType.Failed));
         Assert.True(Shown());
         signIn.Connected = true;
-        Game.Bus.Dispatch(new SIWALoginEvent(true));
+        Game.Bus.Dispatch(new SIWALoginEvent(SIWAEventType.Success));
         Assert.False(Shown());
 
         // Signed in now: a second login notice finds no listener, a logout does.

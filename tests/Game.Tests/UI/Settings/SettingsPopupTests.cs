@@ -185,6 +185,16 @@ public sealed class SettingsPopupTests : IDisposable
 
         bool GooglePlayGameServices.Enabled => AchievementsEnabled;
 
+        bool GooglePlayGameServices.Authenticated => AchievementsEnabled;
+
+        void GooglePlayGameServices.SignOut()
+        {
+        }
+
+        void GooglePlayGameServices.Authenticate(Action<bool>? callback)
+        {
+        }
+
         public bool IsAvailable() => true;
 
         public bool IsConnected() => SignedIn;

@@ -53,7 +53,7 @@ public sealed class SocialWidgetsTests : IDisposable
         rig.Game.Bus.Dispatch(new FBLoginBeginEvent());
         Assert.False(play.button!.Interactable);
 
-        rig.Game.Bus.Dispatch(new SIWALoginEvent(success));
+        rig.Game.Bus.Dispatch(new SIWALoginEvent(success ? SIWAEventType.Success : SIWAEventType.Failed));
 
         Assert.True(play.SceneObject.ActiveSelf);
         Assert.Null(play.currentRoutine);
@@ -62,7 +62,7 @@ public sealed class SocialWidgetsTests : IDisposable
         {
             rig.Game.Bus.Dispatch(new FinishUserStateChangeEvent(null));
             Assert.True(play.button.Interactable);
-            rig.Game.Bus.Dispatch(new SIWALoginEvent(false));
+            rig.Game.Bus.Dispatch(new SIWALoginEvent(SIWAEventType.Failed));
             Assert.True(play.button.Interactable);
         }
     }
@@ -100,7 +100,7 @@ public sealed class SocialWidgetsTests : IDisposable
         rig.Game.Step();
         Assert.Equal((true, false), (login.SceneObject.ActiveSelf, logout.SceneObject.ActiveSelf));
 
-        rig.Game.Bus.Dispatch(new SIWALoginEvent(true));
+        rig.Game.Bus.Dispatch(new SIWALoginEvent(SIWAEventType.Success));
         Assert.Equal((false, true), (login.SceneObject.ActiveSelf, logout.SceneObject.ActiveSelf));
 
         rig.Game.Bus.Dispatch(new FBLogoutEvent());

@@ -55,7 +55,7 @@ public sealed class SocialConnectTests : IDisposable
     {
         var popup = rig.Show<SocialLoggingInPopup>(new SocialLoggingInConfig());
 
-        Dispatch(new SIWALoginEvent(true));
+        Dispatch(new SIWALoginEvent(SIWAEventType.Success));
         Assert.Equal((false, true, SocialLoggingInPopup.SUCCEEDED_KEY), (popup.loadingContainer!.ActiveSelf, popup.affirmativeButton!.Interactable, popup.mainText!.keyIndex));
         StepFor(SocialLoggingInPopup.DELAY_TIME + 1f);
         Assert.Equal(SocialLoggingInPopup.SUCCEEDED_KEY, popup.mainText.keyIndex);

@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Text.Json;
+using Engine.Core;
+using Engine.Platform;
+
+namespace Platform.Achievements;
+
+/// <summary>
+/// The desktop's achievements service, a test service with no account behind it: the player authenticates at
+/// once, and the progress reported per achievement id is kept in one file (the highest report wins), so that
+/// unlocked achievements stay unlocked across runs. Its screen writes the list to the log. Main thread only.
+/// </summary>
+public sealed class TestAchievements
+{
+    public const string ClassName = "barklepop.platform.Achievements";
+    public const string FileName = "test-achievements.json";
+    public const string Label = "Test achievements";
+    private const string LogTag = "TestAchievements";
+
+    private readonly EngineRuntime runtime;
+    private readonly string path;
+    private readonly SortedDictionary<string, double> progress;
+
+    private TestAchievements(EngineRuntime runtime, string path)
+    {
+        this.runtime = runtime;
+        this.path = path;
+        progress = Load();
+    }
+
+    public bool Authenticated { get; private set; }
+
+    /// <summary>When false, authentication is refused, as a player who cancels the platform's login would.</summary>
+    public bool Accepts { get; set; } = true;
+
+    /// <summary>The stored progress of <paramref name="id"/> in percent; 0 for one never reported.</summary>
+    public double Progress(string id) => progress.GetValueOrDefault(id);
+
+    /// <summary>Makes the service available on <paramref name="bridge"/>, keeping progress in <paramref name="file"/>.</summary>
+    public static TestAchievements Register(NativeBridge bridge, string? file = null)
+    {
+        ArgumentNullException.ThrowIfNull(bridge);
+        var service = new TestAchievements(bridge.Runtime, file ?? Path.Combine(bridge.Runtime.Options.PersistentDataPath, FileName));
+        bridge.Register(ClassName, _ => new NativeClass(ClassName)
+            .On("isAuthenticated", _ => service.Authenticated)
+            .On("authenticate", _ => service.Authenticate())
+            .On("loadAchievements", _ => service.List())
+            .On("reportProgress", args => service.Report(args.GetString(0), args.GetDouble(1)))
+            .On("showAchievements", _ => service.Show()));
+        return service;
+    }
+
+    private bool Authenticate() => Authenticated = Accepts;
+
+    private string[] List() => [.. progress.Select(p => p.Key + ":" + p.Value.ToString("R", CultureInfo.InvariantCulture))];
+
+    private bool Report(string? id, double percent)
+    {
+        if (!Authenticated || string.IsNullOrEmpty(id) || !double.IsFinite(percent))
+        {
+            runtime.Log.Warning(LogTag, $"Refused a progress report for '{id}' of {percent}.");
+            return false;
+        }
+
+        var clamped = Math.Clamp(percent, 0, 100);
+        if (progress.TryGetValue(id, out var known) && known >= clamped)
+        {
+            return true;
+        }
+
+        progress[id] = clamped;
+        try
+        {
+            Save();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Error(LogTag, $"Could not write '{path}': {e.Message}");
+            return false;
+        }
+    }
+
+    private void Show() =>
+        runtime.Log.Info(LogTag, progress.Count == 0 ? "No achievements yet." : string.Join(", ", List()));
+
+    private SortedDictionary<string, double> Load()
+    {
+        var empty = new SortedDictionary<string, double>(StringComparer.Ordinal);
+        if (!File.Exists(path))
+        {
+            return empty;
+        }
+
+        try
+        {
+            var stored = JsonSerializer.Deserialize<Dictionary<string, double>>(File.ReadAllText(path));
+            return stored is null ? empty : new SortedDictionary<string, double>(stored, StringComparer.Ordinal);
+        }
+        catch (JsonException e)
+        {
+            // Kept aside for a look, not overwritten by the next report.
+            runtime.Log.Error(LogTag, $"'{path}' is not an achievements file ({e.Message}); starting with none.");
+            File.Move(path, path + ".bad", overwrite: true);
+            return empty;
+        }
+    }
+
+    private void Save()
+    {
+        if (Path.GetDirectoryName(Path.GetFullPath(path)) is { Length: > 0 } folder)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        AtomicFile.WriteAllText(path, JsonSerializer.Serialize(progress));
+    }
+}

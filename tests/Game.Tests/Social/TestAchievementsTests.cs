@@ -1,0 +1,75 @@
+using Game.Frame.Root;
+using Game.Social;
+using Game.State;
+using Game.TestSupport;
+using Platform.Achievements;
+using Achievement = Game.Frame.Config.Achievement;
+
+namespace Game.Tests.Social;
+
+/// <summary>The achievements over the desktop's test service and its file, as the desktop program wires them.</summary>
+public sealed class TestAchievementsTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("achievements").FullName;
+    private readonly List<GameTestHost> games = [];
+
+    public void Dispose()
+    {
+        games.ForEach(g => g.Dispose());
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private string File => Path.Combine(folder, TestAchievements.FileName);
+
+    private (GameTestHost Game, TestAchievements Service) Start(params Achievement[] entries)
+    {
+        var game = GameTestHost.Create();
+        games.Add(game);
+        var service = TestAchievements.Register(game.Runtime.Native, File);
+        var achievements = new GooglePlayAchievements(game.Bus, new NativeAchievementsPlatform(game.Runtime.Native), () => entries);
+        game.Services.SetInstance<GooglePlayGameServices>(achievements);
+        game.WithRoot().WithPlayerState();
+        game.Bus.Dispatch(new RundleInitializedEvent(null!));
+        return (game, service);
+    }
+
+    private static void ReachLevel(GameTestHost game, long level)
+    {
+        ((User)GlobalState.User!).maxLevel = level;
+        game.Bus.Dispatch(new Game.Frame.Maps.MaxLevelIncreasedEvent());
+    }
+
+    [Fact]
+    public void Achievement_10_unlocks_at_level_11_only_and_stays_unlocked_in_the_file_at_the_next_start()
+    {
+        Achievement[] entries = [new() { id = "ten", unlockLevel = 10 }, new() { id = "twenty", unlockLevel = 20 }];
+        var (game, service) = Start(entries);
+        Assert.Equal((0.0, 0.0), (service.Progress("ten"), service.Progress("twenty")));
+
+        ReachLevel(game, 10);
+        Assert.Equal(0, service.Progress("ten"));
+        ReachLevel(game, 11);
+        ReachLevel(game, 12);
+
+        Assert.Equal((100.0, 0.0), (service.Progress("ten"), service.Progress("twenty")));
+        games[0].Dispose();
+        games.Clear();
+
+        var (next, again) = Start(entries);
+        var restarted = Assert.IsType<GooglePlayAchievements>(next.Services.Find<GooglePlayGameServices>());
+        Assert.Equal(100, again.Progress("ten"));
+        Assert.True(restarted.Authenticated);
+        Assert.Equal((true, false), (restarted.IsCompleted("ten"), restarted.IsCompleted("twenty")));
+    }
+
+    [Fact]
+    public void A_damaged_file_is_set_aside_with_a_logged_error_and_the_service_starts_with_none()
+    {
+        System.IO.File.WriteAllText(File, "{ not json");
+
+        var (_, service) = Start(new Achievement { id = "ten", unlockLevel = 10 });
+
+        Assert.Equal(0, service.Progress("ten"));
+        Assert.Equal("{ not json", System.IO.File.ReadAllText(File + ".bad"));
+    }
+}
