@@ -30,13 +30,6 @@ public interface FBFriendService : SharedService
     void GetFriendDataForLevelHighPriority(long level, Action<List<FriendData>?> callback);
 }
 
-/// <summary>Stand-in for social-network app requests.</summary>
-public interface AppRequestHelper : SharedService
-{
-    /// <summary>Sends an invitation app request; the callback hears success.</summary>
-    void SendInviteAppRequest(string message, IReadOnlyList<string>? ids, string? filter, string title, Action<bool>? callback);
-}
-
 /// <summary>Stand-in for sending and asking for lives through the inbox.</summary>
 public interface InboxHelper : SharedService
 {

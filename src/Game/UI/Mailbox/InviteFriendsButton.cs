@@ -56,7 +56,7 @@ public sealed class InviteFriendsButton : Behaviour
         }
 
         EventBus.Of(Runtime).Dispatch(new AppPopupClickedEvent(popupName, INVITE_CLICK));
-        ServiceRepository.GetService<AppRequestHelper>()?.SendInviteAppRequest(
-            SetUserNameInMessage(InviteMessageKey), null, NonUsersFilter, TextFormatting.Translate(InviteTitleKey), null);
+        AppRequestHelper.SendInviteAppRequest(
+            SetUserNameInMessage(InviteMessageKey), null, [NonUsersFilter], TextFormatting.Translate(InviteTitleKey));
     }
 }

@@ -75,8 +75,6 @@ public sealed class MailButtonsTests : IDisposable
     public void Inviting_needs_the_social_network_and_no_platform_account(bool loggedIn, bool signedIn, string? sent, bool kept)
     {
         (rig.Social.LoggedIn, rig.Social.SignedIn) = (loggedIn, signedIn);
-        var requests = new Requests();
-        rig.Level.Game.Services.SetInstance<AppRequestHelper>(requests);
         var clicks = new List<string>();
         rig.Level.Game.On<AppPopupClickedEvent>(e => clicks.Add(e.PopupName + "/" + e.ClickName));
         var popup = rig.Level.Show<Popup>(new PopupConfig { Type = PopupType.MailEmpty });
@@ -90,16 +88,8 @@ public sealed class MailButtonsTests : IDisposable
             button.PressInviteFriends();
         }
 
-        Assert.Equal(sent is null ? [] : [sent], requests.Sent);
+        Assert.Equal(sent is null ? [] : [sent], rig.Social.AppRequests.Select(r => $"{r.Request.message}|{string.Join(",", r.Request.filter!)}|{r.Request.title}"));
         Assert.Equal(sent is null ? [] : ["MailEmptyPopup/Invite"], clicks);
         Assert.Equal(kept, !invite.IsDestroyed);
-    }
-
-    private sealed class Requests : AppRequestHelper
-    {
-        public List<string> Sent { get; } = [];
-
-        public void SendInviteAppRequest(string message, IReadOnlyList<string>? ids, string? filter, string title, Action<bool>? callback) =>
-            Sent.Add($"{message}|{filter}|{title}");
     }
 }

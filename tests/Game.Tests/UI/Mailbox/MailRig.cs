@@ -119,6 +119,10 @@ internal sealed class FakeSocial : FBService, SIWAService, FBFriendService
 
     public IReadOnlyDictionary<long, List<FriendData>>? FriendsMaxLevels => null;
 
+    public List<(FBAppRequestData Request, bool RequiresPermission)> AppRequests { get; } = [];
+
+    public void AppRequest(FBAppRequestData data, bool requiresPermission = true) => AppRequests.Add((data, requiresPermission));
+
     public bool IsAvailable() => true;
 
     public bool IsConnected() => SignedIn;
