@@ -1,34 +1,10 @@
-using Engine.Rendering;
 using Game.Frame.Services;
 using Game.Social;
 
 namespace Game.Frame.StandIns;
 
-// Stand-ins for social play's friends, invitations and achievements. No service implements them in this build:
-// callers that find none see no friends, send nothing and show no achievements; tests script them.
-
-/// <summary>Stand-in for one social-network friend: id, name, picture, highest level and scores by level.</summary>
-public sealed class FriendData
-{
-    public string ID = "";
-    public string Name = "";
-    public Sprite? Image;
-    public long MaxLevel;
-    public Dictionary<long, long> LevelScores = [];
-}
-
-/// <summary>Stand-in for the friends service.</summary>
-public interface FBFriendService : SharedService
-{
-    /// <summary>Friends by social-network id.</summary>
-    IReadOnlyDictionary<string, FriendData> Friends { get; }
-
-    /// <summary>Friends by the level that is their highest; null before the friends are known.</summary>
-    IReadOnlyDictionary<long, List<FriendData>>? FriendsMaxLevels { get; }
-
-    /// <summary>The friends' scores on a level, sorted by that score ascending; null when no friend played it.</summary>
-    void GetFriendDataForLevelHighPriority(long level, Action<List<FriendData>?> callback);
-}
+// Stand-ins for social play's lives through the inbox and the map's friend portraits. No service implements them
+// in this build: callers that find none send nothing; tests script them.
 
 /// <summary>Stand-in for sending and asking for lives through the inbox.</summary>
 public interface InboxHelper : SharedService

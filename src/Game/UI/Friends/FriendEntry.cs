@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Frame.StandIns;
+using Game.Social;
 
 namespace Game.UI.Friends;
 

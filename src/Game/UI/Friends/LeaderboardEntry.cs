@@ -1,3 +1,4 @@
+using Game.Social;
 using System.Globalization;
 using Engine.Rendering;
 using Engine.UI;

@@ -1,3 +1,4 @@
+using Game.Social;
 using System.Globalization;
 using Engine.Animation;
 using Engine.Assets;
@@ -7,7 +8,6 @@ using Engine.UI;
 using Game.Frame.Maps;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
 using Game.LevelPlay.Bonuses;
 

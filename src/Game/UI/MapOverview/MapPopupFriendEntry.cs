@@ -1,5 +1,5 @@
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
+using Game.Social;
 using Game.UI.Friends;
 
 namespace Game.UI.MapOverview;

@@ -25,7 +25,7 @@ internal sealed class ScriptedSocial : FBService, FBFriendService, InboxHelper, 
 
     public IReadOnlyDictionary<string, FriendData> Friends => FriendsByID;
 
-    public IReadOnlyDictionary<long, List<FriendData>>? FriendsMaxLevels =>
+    public IReadOnlyDictionary<long, List<FriendData>> FriendsMaxLevels =>
         FriendsByID.Values.GroupBy(f => f.MaxLevel).ToDictionary(g => g.Key, g => g.ToList());
 
     public List<(string Kind, List<string> Ids)> Sent { get; } = [];
@@ -35,7 +35,7 @@ internal sealed class ScriptedSocial : FBService, FBFriendService, InboxHelper, 
     public int Logins { get; private set; }
 
     /// <summary>What the friends' scores request answers; by default the friends with a score on the level, in dictionary order.</summary>
-    public Func<long, List<FriendData>?>? LevelAnswer { get; set; }
+    public Func<long, FriendData[]?>? LevelAnswer { get; set; }
 
     public ScriptedSocial On(GameTestHost game)
     {
@@ -56,10 +56,10 @@ internal sealed class ScriptedSocial : FBService, FBFriendService, InboxHelper, 
         return friend;
     }
 
-    public void GetFriendDataForLevelHighPriority(long level, Action<List<FriendData>?> callback)
+    public void GetFriendDataForLevel(long level, Action<FriendData[]?>? callback, int priority = FBFriendManager.DEFAULT_PRIORITY)
     {
         LevelsAsked.Add(level);
-        callback(LevelAnswer is { } answer ? answer(level) : [.. FriendsByID.Values.Where(f => f.LevelScores.ContainsKey(level))]);
+        callback?.Invoke(LevelAnswer is { } answer ? answer(level) : [.. FriendsByID.Values.Where(f => f.LevelScores.ContainsKey(level))]);
     }
 
     public bool CheckPermission(FBPermission permission) => permission == FBPermission.FriendList && FriendListPermission;

@@ -117,7 +117,7 @@ internal sealed class FakeSocial : FBService, SIWAService, FBFriendService
 
     public IReadOnlyDictionary<string, FriendData> Friends => FriendsById;
 
-    public IReadOnlyDictionary<long, List<FriendData>>? FriendsMaxLevels => null;
+    public IReadOnlyDictionary<long, List<FriendData>> FriendsMaxLevels { get; } = new Dictionary<long, List<FriendData>>();
 
     public List<(FBAppRequestData Request, bool RequiresPermission)> AppRequests { get; } = [];
 
@@ -127,7 +127,7 @@ internal sealed class FakeSocial : FBService, SIWAService, FBFriendService
 
     public bool IsConnected() => SignedIn;
 
-    public void GetFriendDataForLevelHighPriority(long level, Action<List<FriendData>?> callback) => callback(null);
+    public void GetFriendDataForLevel(long level, Action<FriendData[]?>? callback, int priority = FBFriendManager.DEFAULT_PRIORITY) => callback?.Invoke(null);
 }
 
 internal sealed class FakeLeagues : LeaguesService

@@ -1,0 +1,22 @@
+using Game.Frame.Services;
+
+namespace Game.Social;
+
+/// <summary>The player's friends from the social network and their standing in the game.</summary>
+public interface FBFriendService : SharedService
+{
+    /// <summary>The friends who play the game, by user id.</summary>
+    IReadOnlyDictionary<string, FriendData> Friends { get; }
+
+    IReadOnlyDictionary<string, FriendData> InvitableFriends => new Dictionary<string, FriendData>();
+
+    /// <summary>The friends standing at each highest level of the map.</summary>
+    IReadOnlyDictionary<long, List<FriendData>> FriendsMaxLevels { get; }
+
+    /// <summary>As <see cref="GetFriendDataForLevel"/>, ahead of every ordinary request.</summary>
+    void GetFriendDataForLevelHighPriority(long level, Action<FriendData[]?> callback) =>
+        GetFriendDataForLevel(level, callback, FBFriendManager.HIGH_PRIORITY);
+
+    /// <summary>The friends with a score on <paramref name="level"/>, lowest score first; null when none has one.</summary>
+    void GetFriendDataForLevel(long level, Action<FriendData[]?>? callback, int priority = FBFriendManager.DEFAULT_PRIORITY);
+}
