@@ -1,7 +1,9 @@
+using Game.Frame.Root;
 using Game.Frame.Translation;
 using Game.LiveEvents;
 using Game.LiveEvents.Schedule;
 using Game.LiveEvents.View;
+using Game.Map.SideContent;
 using Game.Quests;
 using Game.Tests.UI;
 using Game.UI.Popups;
@@ -105,6 +107,23 @@ public sealed class LiveEventPopupTests : IDisposable
 
         Assert.Equal("lost with " + TextFormatting.Translate("meadowfolk_ondine"), ShownPop<PopBubbleEventPopup>(live).mainText!.Value);
         Assert.Equal("lost with {0}", ShownPop<FourthOfJulyEventPopup>(live).mainText!.Value);
+    }
+
+    [Theory]
+    [InlineData(0, GameSection.SideContent, 1)]
+    [InlineData(3600, GameSection.SideContent, 0)]
+    [InlineData(0, GameSection.Normal, 0)]
+    public void A_side_content_popup_closed_after_the_end_on_its_map_returns_to_the_main_map(long remaining, GameSection section, int returns)
+    {
+        var returned = 0;
+        rig.Host.On<ReturnToMainMapEvent>(() => returned++);
+        var live = Event(4, remaining, new LiveEventDefinition());
+        GlobalState.Instance!.CurrentGameSection = section;
+        var popup = Shown<SideContentEventPopup>(live);
+
+        popup.OnClose();
+
+        Assert.Equal(returns, returned);
     }
 
     private LiveEvent Event(int progress, long remaining, LiveEventDefinition definition, int target = 10)
