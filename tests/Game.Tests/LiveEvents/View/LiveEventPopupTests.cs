@@ -1,3 +1,4 @@
+using Game.Analytics.Events;
 using Game.Frame.Root;
 using Game.Frame.Translation;
 using Game.LiveEvents;
@@ -124,6 +125,40 @@ public sealed class LiveEventPopupTests : IDisposable
         popup.OnClose();
 
         Assert.Equal(returns, returned);
+    }
+
+    [Fact]
+    public void Opening_an_event_from_the_menu_closes_the_menu_and_closing_its_popup_reopens_it()
+    {
+        var (closed, clicked) = (0, new List<string>());
+        rig.Host.On<ClosePopupEvent>(() => closed++);
+        rig.Host.On<AppItemClickedEvent>(e => clicked.Add(e.item));
+        Event(4, 3600, new LiveEventDefinition { eventPopupType = PopupType.PopBubblesEvent });
+        var launcher = new Engine.Core.SceneObject(rig.Host.Runtime, "Entry").AddComponent<LiveEventPopupLauncher>();
+        launcher.Setup("pop_1");
+
+        launcher.LaunchPopup();
+        var queued = PopupQueueDriver.Queued(rig.Host.Runtime);
+        var config = Assert.IsType<LiveEventPopupConfig>(Assert.Single(queued));
+        Assert.Equal((PopupType.PopBubblesEvent, "pop_1", 1, "event_badge-pop_1"), (config.Type, config.eventKey, closed, Assert.Single(clicked)));
+
+        Assert.Single(config.closeActions!).Invoke();
+        Assert.Contains(queued, c => c.Type == PopupType.LiveEventMenu);
+    }
+
+    [Theory]
+    [InlineData(QuestType.Pop, "intro 10 ")]
+    [InlineData(QuestType.Win, "intro {0} {1}")]
+    public void The_intro_of_a_pop_event_adds_the_colour_to_the_target(QuestType type, string shown)
+    {
+        var live = Event(0, 3600, new LiveEventDefinition { translations = new TranslationData { intro = "intro {0} {1}" } });
+        live.Definition.type = type;
+        var popup = new Engine.Core.SceneObject(rig.Host.Runtime, "Intro", isUi: true).AddComponent<LiveEventIntroPopup>();
+        popup.mainText = new Engine.Core.SceneObject(rig.Host.Runtime, "Main", isUi: true).AddComponent<LocalizedText>();
+
+        popup.Setup(new LiveEventPopupConfig { eventKey = "pop_1" });
+
+        Assert.Equal(shown, popup.mainText.Value);
     }
 
     private LiveEvent Event(int progress, long remaining, LiveEventDefinition definition, int target = 10)
