@@ -161,6 +161,24 @@ public sealed class LiveEventPopupTests : IDisposable
         Assert.Equal(shown, popup.mainText.Value);
     }
 
+    [Theory]
+    [InlineData(GameSection.SideContent, PopupType.SideContentLiveEvent)]
+    [InlineData(GameSection.Vip, PopupType.VIPIntro)]
+    [InlineData(GameSection.Normal, PopupType.None)]
+    public void The_information_button_shows_what_the_section_explains(GameSection section, PopupType shown)
+    {
+        var side = Event(4, 3600, new LiveEventDefinition { firstTimePopup = PopupType.SideContentLiveEvent });
+        side.Definition.type = QuestType.SideContent;
+        GlobalState.Instance!.CurrentGameSection = section;
+        var info = new Engine.Core.SceneObject(rig.Host.Runtime, "Info").AddComponent<InfoSideContent>();
+
+        info.CreateInfoPopUp();
+
+        var queued = PopupQueueDriver.Queued(rig.Host.Runtime);
+        Assert.Equal(shown, queued.Count == 0 ? PopupType.None : Assert.Single(queued).Type);
+        Assert.True(queued.TrueForAll(c => c is not Game.UI.LevelPopups.VIPPopUpConfig { launchWorldChange: true }));
+    }
+
     private LiveEvent Event(int progress, long remaining, LiveEventDefinition definition, int target = 10)
     {
         definition.type = QuestType.Pop;
