@@ -29,6 +29,7 @@ public static class GameSetup
         UI.ResultPopups.RewardPopupTemplates.Register(runtime);
         Map.Vip.VIPTemplates.Register(runtime);
         UI.MapOverview.MapOverviewTemplates.Register(runtime);
+        LiveEvents.View.LiveEventPopupTemplates.Register(runtime);
         Store.Screens.StoreTemplates.Register(runtime);
         Store.Screens.BundlePopupTemplates.Register(runtime);
         if (runtime.Options.DevelopmentBuild)

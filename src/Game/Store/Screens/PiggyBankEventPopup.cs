@@ -8,7 +8,6 @@ using Game.Frame.Root;
 using Game.LiveEvents;
 using Game.Frame.Translation;
 using Game.LiveEvents.State;
-using Game.LiveEvents.StandIns;
 using Game.LiveEvents.View;
 using Game.Quests;
 using Game.UI.Popups;
@@ -55,7 +54,7 @@ public sealed class PiggyBankEventPopup : LiveEventPopup
         piggyBankThreshold = GlobalState.User?.bank.GetBankThreshold((LiveEvents.LiveEvent?)null);
         if (config is not LiveEventPopupConfig { eventKey.Length: > 0 })
         {
-            liveEvent = GlobalState.LiveEventService?.GetEventByType(QuestType.Bank);
+            currentEvent = GlobalState.LiveEventService?.GetEventByType(QuestType.Bank);
         }
 
         var bus = EventBus.Of(Runtime);
@@ -67,7 +66,7 @@ public sealed class PiggyBankEventPopup : LiveEventPopup
 
     public override void SetupText()
     {
-        if (liveEvent is not { } bank || piggyBankThreshold is not { } threshold)
+        if (currentEvent is not { } bank || piggyBankThreshold is not { } threshold)
         {
             Runtime.Log.Error(nameof(PiggyBankEventPopup), "The piggy bank popup has no bank event or threshold; it shows nothing.");
             return;
@@ -101,7 +100,7 @@ public sealed class PiggyBankEventPopup : LiveEventPopup
     public void SetupPopupVariations()
     {
         isInitialized = true;
-        if (liveEvent is not { } bank)
+        if (currentEvent is not { } bank)
         {
             return;
         }
@@ -130,7 +129,7 @@ public sealed class PiggyBankEventPopup : LiveEventPopup
 
     public void OnBuy()
     {
-        if (liveEvent is null)
+        if (currentEvent is null)
         {
             return;
         }
@@ -140,7 +139,7 @@ public sealed class PiggyBankEventPopup : LiveEventPopup
 
     public void OnBuySuccess()
     {
-        if (liveEvent is { } bank)
+        if (currentEvent is { } bank)
         {
             breaking.Break(Runtime, this, bank, OnSuccess, new PiggyBankGrant(coinsPanel, [.. coinsHudRenderers, coinsTextRenderer]), OnCoinsReceive);
         }
@@ -161,7 +160,7 @@ public sealed class PiggyBankEventPopup : LiveEventPopup
     public void OnLiveEventComplete(LiveEventCompleteEvent completed)
     {
         ArgumentNullException.ThrowIfNull(completed);
-        if (isBuying || liveEvent is null || completed.EventKey != liveEvent.ScheduleData.EventKey)
+        if (isBuying || currentEvent is null || completed.EventKey != currentEvent.ScheduleData.EventKey)
         {
             return;
         }
