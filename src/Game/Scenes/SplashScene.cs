@@ -48,6 +48,7 @@ public static class SplashScene
         // The social network's service must hear the game services start.
         Game.Social.FBManager.Create(EngineRuntime.Current);
         Game.Social.FBFriendManager.Create(EngineRuntime.Current);
+        Game.Social.Inbox.PlayerInbox.Create(EngineRuntime.Current);
 
         new SceneObject(GlobalState.EnvironmentObjectName).AddComponent<EnvironmentSelector>();
         var analytics = new SceneObject(nameof(AnalyticsDispatcher));

@@ -66,18 +66,7 @@ public sealed partial class FBFriendManager : Behaviour, FBFriendService
     private EventService Bus => EventBus.Of(engine);
 
     /// <summary>Builds the service on an object that survives scene loads, unless the engine has one.</summary>
-    public static FBFriendManager Create(EngineRuntime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        if (ServiceRepository.Of(runtime).Find<FBFriendService>() is FBFriendManager existing)
-        {
-            return existing;
-        }
-
-        var host = new SceneObject(runtime, ObjectName);
-        host.DontDestroyOnLoad();
-        return host.AddComponent<FBFriendManager>();
-    }
+    public static FBFriendManager Create(EngineRuntime runtime) => LastingService.Create<FBFriendService, FBFriendManager>(runtime, ObjectName);
 
     // Registered on waking, not at the first frame: the game services may start in the frame it is made.
     protected override void Awake()

@@ -65,18 +65,7 @@ public sealed partial class FBManager : Behaviour, FBService
     private static string[] PublishPermissions => GlobalState.ConfigService?.Config?.social.publishPermissions ?? [];
 
     /// <summary>Builds the service on an object that survives scene loads, unless the engine has one.</summary>
-    public static FBManager Create(EngineRuntime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        if (ServiceRepository.Of(runtime).Find<FBService>() is FBManager existing)
-        {
-            return existing;
-        }
-
-        var host = new SceneObject(runtime, ObjectName);
-        host.DontDestroyOnLoad();
-        return host.AddComponent<FBManager>();
-    }
+    public static FBManager Create(EngineRuntime runtime) => LastingService.Create<FBService, FBManager>(runtime, ObjectName);
 
     /// <summary>Logs out through the service and offers the reconnect popup.</summary>
     public static void TryReconnect()

@@ -41,6 +41,10 @@ public sealed partial class Hearts : StateHandler
 
     public long MaxHearts => Config.purchasables.maxHearts;
 
+    /// <summary>How many hearts gifts may fill up to: the consumable hearts' own cap when they may exceed the usual one.</summary>
+    public static long Limit =>
+        Config.consumableHeartsConfig.allowMoreHearts ? Config.consumableHeartsConfig.maxHearts : Config.purchasables.maxHearts;
+
     public long SecondsPerHeart => Config.purchasables.secondsPerHeart;
 
     /// <summary>The hearts owned; a new player starts full.</summary>

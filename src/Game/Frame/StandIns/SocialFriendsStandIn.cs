@@ -3,16 +3,8 @@ using Game.Social;
 
 namespace Game.Frame.StandIns;
 
-// Stand-ins for social play's lives through the inbox and the map's friend portraits. No service implements them
-// in this build: callers that find none send nothing; tests script them.
-
-/// <summary>Stand-in for sending and asking for lives through the inbox.</summary>
-public interface InboxHelper : SharedService
-{
-    void SendLives(IReadOnlyList<string> ids, Action<bool>? callback);
-
-    void RequestLives(IReadOnlyList<string> ids, Action<bool>? callback);
-}
+// Stand-ins for social play's map friend portraits and login flow. Nothing implements them in this build; tests
+// script them.
 
 /// <summary>Stand-in for the friends' portraits on a map node.</summary>
 public interface MapNodeFriends

@@ -1,14 +1,14 @@
 using Engine.Core;
 using Game.Analytics.Events;
 using Game.Frame.Events;
-using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.Frame.Root;
+using Game.Social.Inbox;
 
 namespace Game.UI.Features;
 
 /// <summary>
-/// Answers every gift from a friend with lives for that friend. Its registration outlives scene loads and is never
-/// removed, so one instance serves the run and each gift is answered once.
+/// Answers every gift from a friend with a life for that friend, unless the player has gifted that friend today. Its
+/// registration outlives scene loads and is never removed, so one instance serves the run and each gift is answered once.
 /// </summary>
 public class GiftReciprocator : Behaviour
 {
@@ -20,7 +20,11 @@ public class GiftReciprocator : Behaviour
     {
         if (gift.senderID != AdminSender)
         {
-            ServiceRepository.GetService<InboxHelper>()?.SendLives([gift.senderID], null);
+            // One life a day per friend, as the lives popup allows: each answered gift would otherwise draw another.
+            if (GlobalState.User?.social?.CanSendGift(gift.senderID) != false)
+            {
+                InboxHelper.SendLives([gift.senderID], null);
+            }
         }
     }
 }

@@ -2,9 +2,9 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
 using Game.Frame.Root;
-using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Translation;
+using Game.Social.Inbox;
 using Game.Social;
 using Game.UI.Popups;
 
@@ -110,15 +110,15 @@ public sealed class AskSendLivesSelectorPopup : Popup.Popup
         if (network?.CheckPermission(FBPermission.FriendList) == true)
         {
             var ids = allGameFriends.Where(r => r.Selected).Select(r => r.FriendID).ToList();
-            if (gameFriendsActive && ServiceRepository.GetService<InboxHelper>() is { } inbox)
+            if (gameFriendsActive)
             {
                 if (isSendPopup)
                 {
-                    inbox.SendLives(ids, null);
+                    InboxHelper.SendLives(ids, null);
                 }
                 else
                 {
-                    inbox.RequestLives(ids, null);
+                    InboxHelper.RequestLives(ids, null);
                 }
             }
         }
@@ -135,9 +135,5 @@ public sealed class AskSendLivesSelectorPopup : Popup.Popup
     }
 
     /// <summary>The translation of <paramref name="messageKey"/> with the player's social-network name as {0}.</summary>
-    public static string SetUserNameInMessage(string messageKey)
-    {
-        ArgumentNullException.ThrowIfNull(messageKey);
-        return TextFormatting.Format(TextFormatting.Translate(messageKey), [SocialServices.Network?.UserName ?? ""]);
-    }
+    public static string SetUserNameInMessage(string messageKey) => InboxHelper.SetUserNameInMessage(messageKey);
 }

@@ -4,6 +4,7 @@ using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Translation;
+using Game.Social.Inbox;
 using Game.Social;
 
 namespace Game.UI.Mailbox;
@@ -29,8 +30,7 @@ public sealed class InviteFriendsButton : Behaviour
     }
 
     /// <summary>The translation of <paramref name="messageKey"/> with the player's social-network name as {0}.</summary>
-    public static string SetUserNameInMessage(string messageKey) =>
-        TextFormatting.Format(TextFormatting.Translate(messageKey), [SocialServices.Network?.UserName ?? ""]);
+    public static string SetUserNameInMessage(string messageKey) => InboxHelper.SetUserNameInMessage(messageKey);
 
     protected override void Start()
     {

@@ -3,9 +3,9 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
 using Game.Frame.Events;
+using Game.Social.Inbox;
 using Game.UI.Hud;
 using Game.UI.Popups;
 
@@ -83,7 +83,7 @@ public sealed class MailBox : Behaviour
                 opened = true;
                 if (entry.ContainsHearts)
                 {
-                    hearts += entry.Message.data.quantity;
+                    hearts += entry.Message.Amount;
                 }
             }
 
@@ -129,7 +129,7 @@ public sealed class MailBox : Behaviour
         }
     }
 
-    public MailBoxMessageEntry AddMessageView(InboxMessage message, Sprite? icon)
+    public MailBoxMessageEntry AddMessageView(Message message, Sprite? icon)
     {
         ArgumentNullException.ThrowIfNull(message);
         var entry = Runtime.Templates.Instantiate<MailBoxMessageEntry>(messageViewTemplate, messagesViewTransform ?? Transform);
@@ -153,7 +153,7 @@ public sealed class MailBox : Behaviour
 
         CacheIcon(MailBoxMessageEntry.HeartsKeyword);
         CacheIcon(GoldenHeartKey);
-        foreach (var (key, message) in inbox?.Messages ?? new Dictionary<string, InboxMessage>())
+        foreach (var (key, message) in inbox?.Messages ?? new Dictionary<string, Message>())
         {
             messageEntries[key] = AddMessageView(message, IconFor(message.GiftType));
         }

@@ -3,6 +3,7 @@ using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Utils;
+using Game.Social.Inbox;
 using Game.UI.Popups;
 
 namespace Game.UI.Mailbox;
@@ -29,7 +30,7 @@ public sealed class MailBoxButton : Behaviour
     /// The full popup for a logged-in player with friends and mail; otherwise only a gift of the game team is worth
     /// showing, since the rows of senders who are not friends stay hidden.
     /// </summary>
-    public static PopupType PopupTypeFor(IReadOnlyCollection<InboxMessage> messages, bool loggedIn, int friendCount)
+    public static PopupType PopupTypeFor(IReadOnlyCollection<Message> messages, bool loggedIn, int friendCount)
     {
         ArgumentNullException.ThrowIfNull(messages);
         if (messages.Count == 0)
@@ -56,7 +57,7 @@ public sealed class MailBoxButton : Behaviour
             return;
         }
 
-        IReadOnlyCollection<InboxMessage> messages = [.. ServiceRepository.GetService<InboxService>()?.Messages.Values ?? []];
+        IReadOnlyCollection<Message> messages = [.. ServiceRepository.GetService<InboxService>()?.Messages.Values ?? []];
         queue.Enqueue(new PopupConfig
         {
             title = MailTitle,

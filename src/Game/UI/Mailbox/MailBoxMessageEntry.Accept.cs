@@ -4,6 +4,7 @@ using Game.Frame.Scheduling;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Translation;
+using Game.Social.Inbox;
 using Game.State.Rewards.Model;
 using Game.UI.Hud;
 using Game.UI.Popups;
@@ -50,7 +51,7 @@ public sealed partial class MailBoxMessageEntry
         EventBus.Of(Runtime).Dispatch(new ClearNewMessagesNotificationEvent());
     }
 
-    private static void EnqueueReward(InboxMessage message, long heartsBefore)
+    private static void EnqueueReward(Message message, long heartsBefore)
     {
         var giftType = message.GiftType;
         var rewardType = giftType.Contains(LEAGUE_POINTS_KEYWORD, StringComparison.Ordinal) ? LEAGUE_POINTS_KEYWORD : giftType;
@@ -60,7 +61,7 @@ public sealed partial class MailBoxMessageEntry
         {
             Type = PopupType.Reward,
             Group = PopupGroupType.NoGroup,
-            rewards = [new RewardInfo(rewardType, leaguePoints == -1 ? message.data.quantity : leaguePoints)],
+            rewards = [new RewardInfo(rewardType, leaguePoints == -1 ? message.Amount : leaguePoints)],
             rewardTextKey = RewardTextKey,
             multipleTextReward = RewardTextKey,
             affirmativeActions = [complete],
@@ -69,13 +70,13 @@ public sealed partial class MailBoxMessageEntry
     }
 
     /// <summary>After the reward popup: league points fly to their badge first; hearts then show the part that did not fit.</summary>
-    private static Action Completion(InboxMessage message, string rewardType, int leaguePoints, long heartsBefore)
+    private static Action Completion(Message message, string rewardType, int leaguePoints, long heartsBefore)
     {
         void FollowUp()
         {
             if (rewardType == HeartsKeyword)
             {
-                EventBus.Current.Dispatch(new ShowHeartFXEvent(message.data.quantity + heartsBefore - MailRules.CurrentHearts));
+                EventBus.Current.Dispatch(new ShowHeartFXEvent(message.Amount + heartsBefore - MailRules.CurrentHearts));
             }
         }
 

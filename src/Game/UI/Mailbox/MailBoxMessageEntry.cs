@@ -1,3 +1,4 @@
+using Game.Social.Inbox;
 using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
@@ -32,13 +33,13 @@ public sealed partial class MailBoxMessageEntry : Behaviour
     public MailBox? mailBox;
     public bool isInitialized;
 
-    public InboxMessage Message { get; private set; } = new();
+    public Message Message { get; private set; } = new();
 
     public bool ContainsLeaguePoints => Message.GiftType.Contains(LEAGUE_POINTS_KEYWORD, StringComparison.Ordinal);
 
     public bool ContainsHearts => Message.GiftType.Contains(HeartsKeyword, StringComparison.Ordinal);
 
-    public void Init(MailBox mailBox, InboxMessage message, Sprite? icon)
+    public void Init(MailBox mailBox, Message message, Sprite? icon)
     {
         ArgumentNullException.ThrowIfNull(mailBox);
         ArgumentNullException.ThrowIfNull(message);

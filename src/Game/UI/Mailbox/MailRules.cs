@@ -1,4 +1,3 @@
-using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
@@ -8,17 +7,8 @@ namespace Game.UI.Mailbox;
 /// <summary>What the mailbox reads of the player's hearts and the running league.</summary>
 public static class MailRules
 {
-    private static readonly GameConfig Fallback = new();
-
     /// <summary>The consumable hearts' own cap when they may exceed the usual one, else the purchasables' cap.</summary>
-    public static long HeartCap
-    {
-        get
-        {
-            var config = GlobalState.ConfigService?.Config ?? Fallback;
-            return config.consumableHeartsConfig.allowMoreHearts ? config.consumableHeartsConfig.maxHearts : config.purchasables.maxHearts;
-        }
-    }
+    public static long HeartCap => Game.State.Hearts.Limit;
 
     public static long CurrentHearts => GlobalState.User?.purchasables.hearts.quantity ?? 0;
 

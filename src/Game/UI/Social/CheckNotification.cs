@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
+using Game.Social.Inbox;
 using Game.Social;
 
 namespace Game.UI.Social;

@@ -5,7 +5,6 @@ using Engine.UI;
 using Game.Analytics.Events;
 using Game.Frame.Config;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.LevelPlay.Bonuses;
 using Game.Tests.LevelPlay.Bonuses;
 using Game.UI.Features;
@@ -69,8 +68,8 @@ public sealed class FeatureBehaviourTests : BonusesRig
     [Fact]
     public void Gifts_from_friends_are_answered_with_lives_once_each_and_the_admins_never()
     {
-        var inbox = new Inbox();
-        Game.With<InboxHelper>(inbox);
+        var inbox = new LifeRequests();
+        Game.With<Game.Social.FBService>(inbox);
         new SceneObject("Reciprocator").AddComponent<GiftReciprocator>();
         new SceneObject("AnotherMapsReciprocator").AddComponent<GiftReciprocator>();
         Game.Engine.Step();
@@ -129,14 +128,13 @@ public sealed class FeatureBehaviourTests : BonusesRig
 
     private void Arrive() => Assets.PendingLoads[ReturnBonusDialogNode.AssetName](Resources.Load<TemplateAsset>(ReturnBonusDialogNode.AssetName));
 
-    private sealed class Inbox : InboxHelper
+    /// <summary>Records the friends each life app request goes to; none is answered.</summary>
+    private sealed class LifeRequests : Game.Social.FBService
     {
         public List<string> SentTo { get; } = [];
 
-        public void SendLives(IReadOnlyList<string> ids, Action<bool>? callback) => SentTo.AddRange(ids);
+        public bool LoggedIn => true;
 
-        public void RequestLives(IReadOnlyList<string> ids, Action<bool>? callback)
-        {
-        }
+        public void AppRequest(Game.Social.FBAppRequestData data, bool requiresPermission = true) => SentTo.AddRange(data.friendList ?? []);
     }
 }

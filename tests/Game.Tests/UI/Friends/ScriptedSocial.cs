@@ -1,5 +1,4 @@
 using Engine.Rendering;
-using Game.Frame.StandIns;
 using Game.Social;
 using Game.TestSupport;
 
@@ -7,9 +6,9 @@ namespace Game.Tests.UI.Friends;
 
 /// <summary>
 /// A social network the test scripts: the login and its permission, the friends with their scores, and what was
-/// sent or asked for; every request answers at once.
+/// sent or asked for; every friends request answers at once.
 /// </summary>
-internal sealed class ScriptedSocial : FBService, FBFriendService, InboxHelper, SIWAService
+internal sealed class ScriptedSocial : FBService, FBFriendService, SIWAService
 {
     public bool LoggedIn { get; set; } = true;
 
@@ -40,7 +39,7 @@ internal sealed class ScriptedSocial : FBService, FBFriendService, InboxHelper, 
     public ScriptedSocial On(GameTestHost game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        game.With<FBService>(this).With<FBFriendService>(this).With<InboxHelper>(this).With<SIWAService>(this);
+        game.With<FBService>(this).With<FBFriendService>(this).With<SIWAService>(this);
         return this;
     }
 
@@ -66,9 +65,14 @@ internal sealed class ScriptedSocial : FBService, FBFriendService, InboxHelper, 
 
     public void LoginWithReadPermissions(Action<bool>? callback) => Logins++;
 
-    public void SendLives(IReadOnlyList<string> ids, Action<bool>? callback) => Sent.Add(("send", [.. ids]));
-
-    public void RequestLives(IReadOnlyList<string> ids, Action<bool>? callback) => Sent.Add(("request", [.. ids]));
+    /// <summary>Life app requests are recorded as "send" or "request" with their friends; none is answered.</summary>
+    public void AppRequest(FBAppRequestData data, bool requiresPermission = true)
+    {
+        if (data.objectId == AppRequestHelper.OG_SEND_LIFE_KEY)
+        {
+            Sent.Add((data.actionType == AppRequestActionType.Send ? "send" : "request", [.. data.friendList ?? []]));
+        }
+    }
 
     public bool IsAvailable() => true;
 

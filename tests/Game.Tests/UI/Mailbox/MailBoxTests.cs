@@ -89,7 +89,7 @@ public sealed class MailBoxTests : IDisposable
     public void Hearts_from_a_gift_report_the_part_that_did_not_fit_once_the_reward_popup_has_closed()
     {
         rig.Hearts = 3;
-        rig.Inbox.Add("gift", "hearts", quantity: 4);
+        rig.Inbox.Add("adminGift", "hearts", quantity: 4);
         var effects = new List<long>();
         rig.Level.Game.On<ShowHeartFXEvent>(e => effects.Add(e.exceededCoins));
         var mailBox = rig.Open();
@@ -123,7 +123,7 @@ public sealed class MailBoxTests : IDisposable
     public void Accept_all_opens_what_it_may_and_adds_up_only_real_hearts()
     {
         rig.Hearts = 1;
-        rig.Inbox.Add("gift", "hearts", quantity: 2);
+        rig.Inbox.Add("adminGift", "hearts", quantity: 2);
         rig.Inbox.Add("adminGift", "golden_heart", quantity: 1);
         rig.Inbox.Add("adminGift", "league_points_10");
         rig.Inbox.Add("gift", "coins", quantity: 50);

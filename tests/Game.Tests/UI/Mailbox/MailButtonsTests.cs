@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Platform.Web;
 using Game.Analytics.Events;
-using Game.Frame.StandIns;
+using Game.Social.Inbox;
 using Game.UI.Mailbox;
 using Game.UI.Popup;
 using Game.UI.Popups;
@@ -22,7 +22,7 @@ public sealed class MailButtonsTests : IDisposable
     [InlineData(new[] { "request" }, true, 0, PopupType.MailEmpty)]
     public void The_mail_button_opens_the_full_popup_only_for_mail_a_player_can_see(string[] types, bool loggedIn, int friends, PopupType expected)
     {
-        var messages = types.Select(t => new InboxMessage { type = t }).ToList();
+        var messages = types.Select(t => new Message { type = t }).ToList();
 
         Assert.Equal(expected, MailBoxButton.PopupTypeFor(messages, loggedIn, friends));
     }

@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Frame.StandIns;
 using Game.Social;
+using Game.Social.Inbox;
 using Game.Tests.UI.LevelPopups;
 using Game.UI.Mailbox;
 using Game.UI.Popup;
@@ -59,30 +60,48 @@ internal sealed class MailRig : IDisposable
 
 internal sealed class FakeInbox : InboxService
 {
-    public readonly Dictionary<string, InboxMessage> messages = [];
+    public readonly Dictionary<string, Message> messages = [];
 
     /// <summary>Ids the inbox refuses to open whatever they hold.</summary>
     public readonly HashSet<string> refused = [];
 
     public int MessageCount => messages.Count;
 
-    public IReadOnlyDictionary<string, InboxMessage> Messages => messages;
+    public IReadOnlyDictionary<string, Message> Messages => messages;
 
-    public InboxMessage Add(string type, string giftType, int quantity = 1, string fromId = MailRig.Friend)
+    public Message Add(string type, string giftType, int quantity = 1, string fromId = MailRig.Friend)
     {
-        var message = new InboxMessage
+        var message = new Message
         {
             id = "m" + messages.Count,
             type = type,
             fromId = fromId,
             subject = type + " " + giftType,
-            data = type == "adminGift" ? new InboxMessageData { subType = giftType, quantity = quantity } : new InboxMessageData { type = giftType, quantity = quantity },
+            data = type == "adminGift" ? new MessageData { subType = giftType, quantity = quantity } : new MessageData { type = giftType, quantity = quantity },
         };
         messages[message.id] = message;
         return message;
     }
 
-    public bool OpenMessage(InboxMessage message)
+    public void SendMessage(string id, string type, string subject, Dictionary<string, object?> parameters, Action<bool>? callback = null) =>
+        callback?.Invoke(false);
+
+    public void SendMessage(IReadOnlyList<string> ids, string type, string subject, Dictionary<string, object?> parameters, Action<bool>? callback = null) =>
+        callback?.Invoke(false);
+
+    public void GetMessages(Action<List<object?>?> callback) => callback(null);
+
+    public void DeleteMessages(IReadOnlyList<string> messageIDs, Action<bool>? callback = null)
+    {
+        foreach (var id in messageIDs)
+        {
+            messages.Remove(id);
+        }
+
+        callback?.Invoke(true);
+    }
+
+    public bool OpenMessage(Message message)
     {
         if (refused.Contains(message.id) || message.type is not ("gift" or "adminGift" or "request"))
         {
@@ -97,7 +116,7 @@ internal sealed class FakeInbox : InboxService
                 return false;
             }
 
-            hearts.quantity += message.data.quantity;
+            hearts.quantity += message.Amount;
         }
 
         messages.Remove(message.id);

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.StandIns;
+using Game.Social.Inbox;
 using Game.Social;
 using Game.Tests.UI.LevelPopups;
 using Game.Tests.UI.Mailbox;

@@ -1,0 +1,79 @@
+using Game.Analytics.Events;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.State;
+
+namespace Game.Social.Inbox;
+
+public sealed partial class PlayerInbox
+{
+    public const string HeartsKey = "hearts";
+    public const string CoinsKey = "coins";
+    public const string BadRewardKey = "Deleting message {0} with bad reward key {1}";
+
+    /// <summary>
+    /// Collects a gift or answers a request for a life. A gift that cannot be taken now (hearts already full, or no
+    /// reward table yet) stays and gives false; any other type gives false and changes nothing.
+    /// </summary>
+    public bool OpenMessage(Message message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        switch (message.type)
+        {
+            case Message.Gift or Message.AdminGift:
+                return CollectGift(message);
+            case Message.Request:
+                DeleteMessages([message.id]);
+                if (GlobalState.User?.social?.CanSendGift(message.fromId) == true)
+                {
+                    InboxHelper.SendLives([message.fromId], null);
+                }
+
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    // A friend can only give a life, one per message, whatever the message claims; the operators may grant any
+    // reward the table holds, in any amount.
+    private bool CollectGift(Message message)
+    {
+        var key = message.GiftType;
+        var fromFriend = message.type == Message.Gift;
+        var amount = message.Amount;
+        if (GlobalState.RewardService is not { } rewards || GlobalState.User is not { } user)
+        {
+            Log.Error("Player inbox cannot grant message {0} before the rewards and the player state exist", message.id);
+            return false;
+        }
+
+        if (key == HeartsKey)
+        {
+            if (user.purchasables.hearts.quantity >= Hearts.Limit)
+            {
+                return false;
+            }
+
+            Bus.Dispatch(new GiftReceivedEvent(message.id, message.fromId, amount, message.data.requestID));
+        }
+        else if (!fromFriend && rewards.ContainsKey(key))
+        {
+            Bus.Dispatch(new GiftReceivedEvent(key, message.fromId, amount, message.data.requestID));
+            if (key == CoinsKey)
+            {
+                Bus.Dispatch(new ReceiveCoinsEvent(amount, ReceiveCoinsEvent.Source.Gift));
+            }
+        }
+        else
+        {
+            Log.Warn(BadRewardKey, message.id, key);
+            DeleteMessages([message.id]);
+            return true;
+        }
+
+        rewards.Create(key).Apply(amount);
+        DeleteMessages([message.id]);
+        return true;
+    }
+}
