@@ -1,0 +1,69 @@
+using Engine.Core;
+using Game.Social.Inbox;
+using Game.UI.Features;
+using TestSupport;
+
+namespace Game.Tests.Social.Inbox;
+
+/// <summary>Two players, each on an engine of its own, trading lives through one game server's mailboxes.</summary>
+public sealed class TwoPlayerLivesTests : IAsyncDisposable
+{
+    private readonly LoopbackGameServer server = LoopbackGameServer.Start();
+    private readonly InboxPlayer a;
+    private readonly InboxPlayer b;
+
+    public TwoPlayerLivesTests()
+    {
+        server.MailOwner = InboxPlayer.MailOwner;
+        a = new InboxPlayer(server, "fbA", "Ann");
+        b = new InboxPlayer(server, "fbB", "Bo");
+
+        // The map answers every friend's gift with a life.
+        new SceneObject(b.Act().Game.Runtime, "Reciprocator").AddComponent<GiftReciprocator>();
+        b.Step();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        a.Dispose();
+        b.Dispose();
+        await server.DisposeAsync();
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public async Task A_life_and_a_request_give_the_friend_a_heart_and_one_life_back_unless_already_gifted_today(bool giftFirst, bool gaveToday)
+    {
+        b.Hearts = 2;
+        if (gaveToday)
+        {
+            b.Act().User.social.RecordSendGift("fbA");
+        }
+
+        a.Act();
+        InboxHelper.SendLives(["fbB"], null);
+        InboxHelper.RequestLives(["fbB"], null);
+        await a.Settle();
+
+        var inbox = await b.Listed();
+        var byType = inbox.Values.ToDictionary(m => m.type);
+        Assert.Equal([Message.Gift, Message.Request], byType.Keys.Order());
+        Assert.All(inbox.Values, m => Assert.Equal("fbA", m.fromId));
+        foreach (var type in giftFirst ? new[] { Message.Gift, Message.Request } : [Message.Request, Message.Gift])
+        {
+            Assert.True(b.Act().Inbox.OpenMessage(byType[type]));
+        }
+
+        await b.Settle();
+
+        Assert.Equal(3, b.Hearts);
+        Assert.Empty(server.Mailboxes["fbB"]);
+        Assert.Equal(0, b.Inbox.MessageCount);
+        var back = (await a.Listed()).Values.ToList();
+        Assert.Equal(gaveToday ? [] : [$"{Message.Gift} from fbB: 1 hearts"], back.Select(m => $"{m.type} from {m.fromId}: {m.Amount} {m.GiftType}"));
+        Assert.Equal(gaveToday ? 0 : 1, b.Network.Requests.Count);
+    }
+}
