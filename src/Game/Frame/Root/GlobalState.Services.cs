@@ -49,6 +49,8 @@ public sealed partial class GlobalState
 
     public static PVPService? PVPService => ServiceRepository.GetService<PVPService>();
 
+    public static Game.Social.Inbox.InboxService? InboxService => ServiceRepository.GetService<Game.Social.Inbox.InboxService>();
+
     /// <summary>The runner of server-driven messages, made at start-up.</summary>
     public static Game.Crm.ICRMService? CRM => ServiceRepository.GetService<Game.Crm.ICRMService>();
 

@@ -18,8 +18,6 @@ public static class InboxHelper
 
     private static FBService? Network => ServiceRepository.GetService<FBService>();
 
-    private static InboxService? Inbox => ServiceRepository.GetService<InboxService>();
-
     /// <summary>One life to each friend; whatever the app request's outcome, the inbox message follows.</summary>
     public static void SendLives(IReadOnlyList<string> ids, Action<bool>? callback)
     {
@@ -86,7 +84,7 @@ public static class InboxHelper
 
     private static void Post(IReadOnlyList<string> ids, string type, string subject, Dictionary<string, object?> parameters, Action<bool>? callback)
     {
-        if (Inbox is { } inbox)
+        if (GlobalState.InboxService is { } inbox)
         {
             inbox.SendMessage(ids, type, subject, parameters, callback);
         }

@@ -153,7 +153,7 @@ public sealed partial class PlayerInbox : Behaviour, InboxService
             return null;
         }
 
-        Log.Error("Player inbox left out a listed entry without an id");
+        Log.Error("Player inbox left out a listed entry that is not a message with an id");
         return null;
     }
 

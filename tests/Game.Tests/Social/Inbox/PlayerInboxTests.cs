@@ -114,6 +114,26 @@ public sealed class PlayerInboxTests : IAsyncDisposable
     }
 
     [Fact]
+    public async Task Listed_entries_that_cannot_be_read_are_logged_and_left_out_and_the_rest_are_kept()
+    {
+        var good = Data.Obj("id", "m7", "type", Message.Gift, "fromId", Friend, "subject", null, "timestamp", 5L, "data", Data.Obj("type", "hearts", "quantity", 1L, "sender", "Bo"));
+        var entries = new List<object?>
+        {
+            "not a message",
+            Data.Obj("type", Message.Gift, "data", Data.Obj("type", "hearts")),
+            Data.Obj("id", "m8", "type", Message.Gift, "data", Data.Obj("quantity", "many")),
+            Data.Obj("id", "m9", "type", Message.Gift, "data", "hearts"),
+            good,
+        };
+        server.NextOp("_rm", GameReply.Result(Data.Obj("r", Data.Obj("messages", entries))));
+
+        var message = Assert.Single(await Player.Listed()).Value;
+
+        Assert.Equal(("m7", Friend, "", 5L, "hearts", 1L, ""), (message.id, message.fromId, message.subject, message.timestamp, message.data.type, message.data.quantity, message.data.requestID));
+        Assert.Equal(4, Player.Game.Engine.LogLines.Count(l => l.Contains("Error Game.Social.Inbox.PlayerInbox Player inbox", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public async Task A_message_opened_while_a_listing_is_on_its_way_does_not_come_back()
     {
         var id = server.DeliverMail(Me, Message.AdminGift, "Coins", Data.Obj("subType", "coins", "quantity", 10L));
