@@ -35,17 +35,37 @@ public sealed partial class PlayerInbox
         }
     }
 
-    // A friend can only give a life, one per message, whatever the message claims; the operators may grant any
-    // reward the table holds, in any amount.
+    /// <summary>
+    /// Whether opening the gift grants anything: hearts from anyone; any reward the table holds, but only from the
+    /// operators. A friend's gift of another kind is deleted ungranted, whatever it claims.
+    /// </summary>
+    public static bool Grants(Message message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        var key = message.GiftType;
+        return message.type switch
+        {
+            Message.Gift => key == HeartsKey,
+            Message.AdminGift => key == HeartsKey || GlobalState.RewardService?.ContainsKey(key) == true,
+            _ => false,
+        };
+    }
+
     private bool CollectGift(Message message)
     {
         var key = message.GiftType;
-        var fromFriend = message.type == Message.Gift;
         var amount = message.Amount;
         if (GlobalState.RewardService is not { } rewards || GlobalState.User is not { } user)
         {
             Log.Error("Player inbox cannot grant message {0} before the rewards and the player state exist", message.id);
             return false;
+        }
+
+        if (!Grants(message))
+        {
+            Log.Warn(BadRewardKey, message.id, key);
+            DeleteMessages([message.id]);
+            return true;
         }
 
         if (key == HeartsKey)
@@ -57,19 +77,13 @@ public sealed partial class PlayerInbox
 
             Bus.Dispatch(new GiftReceivedEvent(message.id, message.fromId, amount, message.data.requestID));
         }
-        else if (!fromFriend && rewards.ContainsKey(key))
+        else
         {
             Bus.Dispatch(new GiftReceivedEvent(key, message.fromId, amount, message.data.requestID));
             if (key == CoinsKey)
             {
                 Bus.Dispatch(new ReceiveCoinsEvent(amount, ReceiveCoinsEvent.Source.Gift));
             }
-        }
-        else
-        {
-            Log.Warn(BadRewardKey, message.id, key);
-            DeleteMessages([message.id]);
-            return true;
         }
 
         rewards.Create(key).Apply(amount);

@@ -20,7 +20,8 @@ public sealed partial class MailBoxMessageEntry
 
     /// <summary>
     /// The row's accept action: opens the message through the inbox and shows what it gave. A reward popup comes
-    /// only for a message the inbox actually opened; a refused heart gift shows the hearts-full notice instead.
+    /// only for a message the inbox actually opened (and, from a friend, granted); a refused heart gift shows the
+    /// hearts-full notice instead.
     /// </summary>
     public void ProcessMessage()
     {
@@ -37,7 +38,11 @@ public sealed partial class MailBoxMessageEntry
         }
         else if (mailBox.OpenMessage(this))
         {
-            EnqueueReward(message, heartsBefore);
+            // A friend's gift that is not a life is deleted ungranted: there is nothing to show.
+            if (message.type != GiftTypeName || PlayerInbox.Grants(message))
+            {
+                EnqueueReward(message, heartsBefore);
+            }
         }
         else if (message.type == GiftTypeName)
         {

@@ -41,9 +41,11 @@ public sealed class MailBoxTests : IDisposable
         Assert.Equal((effect ? 1 : 0, effect ? 1 : 0), (effects, rig.Leagues.ScoreUpdates));
     }
 
-    // The reward popup is the news that something was received, so it comes only for a message the inbox opened.
+    // The reward popup is the news that something was received, so it comes only for a message the inbox opened;
+    // a friend's gift that is not a life is used up without one.
     [Theory]
     [InlineData("request", "hearts", true, null, "Reward")]
+    [InlineData("gift", "coins", true, null, null)]
     [InlineData("request", "hearts", false, null, null)]
     [InlineData("poll", "coins", false, null, null)]
     [InlineData("adminGift", "coins", false, null, null)]
