@@ -9,7 +9,7 @@ using TestSupport;
 namespace Game.Tests.Social.Inbox;
 
 /// <summary>Lives and life requests: the app request first, then, whatever it reports, the inbox message to each friend.</summary>
-public sealed class InboxHelperTests : IAsyncDisposable
+public sealed class InboxHelperTests : IAsyncLifetime
 {
     private static readonly string[] Friends = ["fbF", "fbG"];
     private readonly LoopbackGameServer server = LoopbackGameServer.Start();
@@ -28,7 +28,9 @@ public sealed class InboxHelperTests : IAsyncDisposable
         player.Game.On<SocialAskGiftEvent>(e => events.Add($"asked {e.giftID} {e.amount} {e.recipientID} {e.requestID}"));
     }
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         player.Dispose();
         await server.DisposeAsync();

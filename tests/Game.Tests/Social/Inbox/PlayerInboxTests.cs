@@ -8,7 +8,7 @@ using TestSupport;
 namespace Game.Tests.Social.Inbox;
 
 /// <summary>The player inbox against the loopback game server's mailboxes: listing, and opening each kind of message.</summary>
-public sealed class PlayerInboxTests : IAsyncDisposable
+public sealed class PlayerInboxTests : IAsyncLifetime
 {
     private const string Me = "fbMe";
     private const string Friend = "fbFriend";
@@ -21,7 +21,9 @@ public sealed class PlayerInboxTests : IAsyncDisposable
 
     private InboxPlayer Player => player ??= Made(new InboxPlayer(server, Me, "Ann", configure));
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         player?.Dispose();
         await server.DisposeAsync();

@@ -6,7 +6,7 @@ using TestSupport;
 namespace Game.Tests.Social.Inbox;
 
 /// <summary>Two players, each on an engine of its own, trading lives through one game server's mailboxes.</summary>
-public sealed class TwoPlayerLivesTests : IAsyncDisposable
+public sealed class TwoPlayerLivesTests : IAsyncLifetime
 {
     private readonly LoopbackGameServer server = LoopbackGameServer.Start();
     private readonly InboxPlayer a;
@@ -23,7 +23,9 @@ public sealed class TwoPlayerLivesTests : IAsyncDisposable
         b.Step();
     }
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         a.Dispose();
         b.Dispose();
