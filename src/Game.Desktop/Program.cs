@@ -29,7 +29,7 @@ public static class Program
         }
 
         using IBackend backend = arguments.Headless ? new HeadlessBackend() : new RaylibBackend();
-        using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths, arguments.Verbose, arguments.Development), backend);
+        using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths, arguments.Verbose, arguments.Development, arguments.Seed), backend);
         GameSetup.Register(runtime);
         if (arguments.LevelEditorFile is { } levelFile)
         {
