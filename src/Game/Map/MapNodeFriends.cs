@@ -19,6 +19,8 @@ public sealed class MapNodeFriends : Behaviour
 
     public static readonly Color DefaultPortrait = Color.FromBytes(190, 190, 200);
 
+    private static readonly float[] SlotLefts = [0.35f, 0.02f, 0.68f];
+
     public Image[] portraits = [];
 
     private readonly Subscriptions subscriptions = new();
@@ -96,8 +98,8 @@ public sealed class MapNodeFriends : Behaviour
         friends.portraits = new Image[PortraitCount];
         for (var i = 0; i < PortraitCount; i++)
         {
-            // Below the node, so a portrait never hides the stars above it.
-            var left = 0.02f + (i * 0.34f);
+            // Below the node, so a portrait never hides the stars above it; the first in the middle, then left and right.
+            var left = SlotLefts[i];
             var portrait = UiLayout.Panel(root, "Portrait" + (i + 1), left, 1.06f, left + 0.3f, 1.36f, DefaultPortrait, 6f);
             portrait.RaycastTarget = false;
             portrait.SceneObject.SetActive(false);
