@@ -12,7 +12,7 @@ namespace Game.Tests.Map;
 
 /// <summary>
 /// The map of the test network's player 10001 (friends 10002 and 10003 play) while the friends' levels come from a
-/// loopback game server: 10002 stands on level 3, 10003 on level 5.
+/// loopback game server: 10002 stands on level 3, 10003 on level 5, and 10004, who does not play, is never asked about.
 /// </summary>
 public sealed class MapNodeFriendsTests : MapRig, IAsyncLifetime
 {
