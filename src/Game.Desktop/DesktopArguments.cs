@@ -6,7 +6,7 @@ namespace Game.Desktop;
 public sealed record DesktopArguments
 {
     public const string Usage = """
-        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--link URL]... [--verbose] [--development [--level-editor FILE] [--server URL]] [--help]
+        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--link URL]... [--verbose] [--development [--level-editor FILE] [--server URL] [--seed N]] [--help]
           --headless         run without a window (60 frames unless --frames says otherwise)
           --frames N         run N frames, unpaced, then quit
           --screenshot FILE  after the last frame, write it to FILE as PNG (needs the window)
@@ -15,6 +15,7 @@ public sealed record DesktopArguments
           --development      run as a development build, with the debug menus and cheats
           --level-editor FILE  open the level editor on FILE under Data/Levels of the data folder (needs --development)
           --server URL       talk to the game server at URL (absolute http or https) in place of the shipped one (needs --development)
+          --seed N           start every random draw of the game from seed N, so a run repeats (needs --development)
           --help             show this text
         """;
 
@@ -36,6 +37,9 @@ public sealed record DesktopArguments
 
     /// <summary>The game server this run talks to in place of the descriptor's; null keeps the shipped one.</summary>
     public Uri? Server { get; init; }
+
+    /// <summary>The seed of the game's random draws; null seeds them from the system.</summary>
+    public int? Seed { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -122,6 +126,16 @@ public sealed record DesktopArguments
                     result = result with { Server = server };
                     i++;
                     break;
+                case "--seed":
+                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = "--seed needs a whole number, 0 or more.";
+                        return null;
+                    }
+
+                    result = result with { Seed = seed };
+                    i++;
+                    break;
                 default:
                     error = $"Unknown argument '{arg}'.";
                     return null;
@@ -143,6 +157,12 @@ public sealed record DesktopArguments
         if (result.Server is not null && !result.Development)
         {
             error = "--server talks to another game server only in a development build; add --development.";
+            return null;
+        }
+
+        if (result.Seed is not null && !result.Development)
+        {
+            error = "--seed fixes the random draws only in a development build; add --development.";
             return null;
         }
 

@@ -26,8 +26,11 @@ public static class DesktopSetup
     /// <summary>The game's shipped data, next to the program.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>The engine's options; unless <paramref name="verbose"/>, the console shows warnings and errors only.</summary>
-    public static EngineOptions CreateOptions(DesktopPaths paths, bool verbose = false, bool development = false)
+    /// <summary>
+    /// The engine's options; unless <paramref name="verbose"/>, the console shows warnings and errors only. A
+    /// <paramref name="seed"/> starts every random source there.
+    /// </summary>
+    public static EngineOptions CreateOptions(DesktopPaths paths, bool verbose = false, bool development = false, int? seed = null)
     {
         ArgumentNullException.ThrowIfNull(paths);
         return new EngineOptions
@@ -44,6 +47,7 @@ public static class DesktopSetup
             SystemLanguage = DesktopLanguage.FromCulture(CultureInfo.CurrentUICulture),
             QuietLogSink = !verbose,
             DevelopmentBuild = development,
+            RandomSeed = seed,
         };
     }
 

@@ -42,6 +42,10 @@ public class DesktopArgumentsTests
     [InlineData("--development --server /tmp/server", "--server")]
     [InlineData("--development --server ftp://127.0.0.1/", "--server")]
     [InlineData("--development --server --verbose", "--server")]
+    [InlineData("--seed 7", "development build")]
+    [InlineData("--development --seed", "--seed")]
+    [InlineData("--development --seed -3", "--seed")]
+    [InlineData("--development --seed 99999999999", "--seed")]
     public void Refuses_bad_arguments_and_says_why(string line, string reason)
     {
         Assert.Null(DesktopArguments.Parse(Split(line), out var error));
@@ -58,6 +62,18 @@ public class DesktopArgumentsTests
 
         Assert.True(parsed is not null, error);
         Assert.Equal(server, parsed.Server?.OriginalString);
+    }
+
+    [Theory]
+    [InlineData("--development", null)]
+    [InlineData("--development --seed 42", 42)]
+    [InlineData("--seed 0 --development", 0)]
+    public void A_development_build_may_fix_the_random_seed(string line, int? seed)
+    {
+        var parsed = DesktopArguments.Parse(Split(line), out var error);
+
+        Assert.True(parsed is not null, error);
+        Assert.Equal(seed, parsed.Seed);
     }
 
     [Fact]

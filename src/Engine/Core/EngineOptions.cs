@@ -47,6 +47,12 @@ public sealed record EngineOptions
     public bool DevelopmentBuild { get; init; }
 
     /// <summary>
+    /// The seed every per-engine random source starts from, so a run played the same way draws the same again;
+    /// null seeds each from the system.
+    /// </summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>
     /// The largest response body, in bytes after decompression, that a web request takes unless it sets its own
     /// limit (<see cref="Platform.Web.WebRequest.MaxResponseBytes"/>): bundle downloads go by this one. 512 MiB.
     /// </summary>

@@ -6,7 +6,8 @@ namespace Engine.Maths;
 /// <summary>
 /// Random numbers for game code. Each engine runtime has its own generator (so engines side by side in tests do
 /// not disturb each other's sequences); code running outside any runtime shares one process-wide generator.
-/// Both are locked, so background tasks may draw too. Seeded from the system until <see cref="InitState"/>.
+/// Both are locked, so background tasks may draw too. Seeded from the engine's <see cref="EngineOptions.RandomSeed"/>,
+/// or else from the system, until <see cref="InitState"/>.
 /// </summary>
 public static class Random
 {
@@ -70,6 +71,6 @@ public static class Random
     }
 
     private static SeededRandom Current => EngineRuntime.CurrentOrNull is { } runtime
-        ? PerRuntime.GetValue(runtime, static _ => new SeededRandom(System.Random.Shared.Next()))
+        ? PerRuntime.GetValue(runtime, static r => new SeededRandom(r.Options.RandomSeed ?? System.Random.Shared.Next()))
         : Shared;
 }

@@ -5,7 +5,7 @@ using Engine.UI;
 
 namespace Platform.Overlays;
 
-/// <summary>The few layout pieces the desktop layers' own windows (payment sheet, advert card, social login dialog) are built from.</summary>
+/// <summary>The few layout pieces the desktop layers' own windows (payment sheet, advert card, social login dialog, achievements panel) are built from.</summary>
 internal static class OverlayLayout
 {
     // Edges as fractions of the parent, measured from its top left: (left, top, right, bottom).

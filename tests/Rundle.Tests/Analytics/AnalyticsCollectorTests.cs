@@ -9,14 +9,16 @@ namespace RundleSdk.Tests.Analytics;
 
 /// <summary>The client against the loopback collector through the platform HTTP client, on the rig's clock.</summary>
 [Collection(CurrentManagerCollection.Name)]
-public sealed class AnalyticsCollectorTests : IAsyncDisposable
+public sealed class AnalyticsCollectorTests : IAsyncLifetime
 {
     private readonly LoopbackAnalyticsCollector collector = new();
     private readonly AnalyticsRig.Checker checker = new();
 
     public AnalyticsCollectorTests() => AnalyticsLog.Take();
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         AnalyticsLog.Release();
         await collector.DisposeAsync();

@@ -7,11 +7,13 @@ using TestSupport;
 namespace RundleSdk.Tests.Configuration;
 
 /// <summary>The first-generation configuration over the whole road to a loopback game server.</summary>
-public sealed class ConfigurationServerTests : IAsyncDisposable
+public sealed class ConfigurationServerTests : IAsyncLifetime
 {
     private readonly GameServerStack stack = new(new() { ["config0"] = new Dictionary<string, object?> { ["x"] = 1L } });
 
-    public ValueTask DisposeAsync() => stack.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => stack.DisposeAsync().AsTask();
 
     [Fact]
     public async Task A_poll_asks_for_the_first_configuration_and_has_taken_the_answer_before_its_callback()

@@ -10,7 +10,7 @@ namespace RundleSdk.Tests.Dlc;
 
 /// <summary>The front end over the real adapter and the desktop downloader, fetching from a loopback file server.</summary>
 [Collection(CurrentManagerCollection.Name)]
-public sealed class DesktopContentDownloaderTests : IAsyncDisposable
+public sealed class DesktopContentDownloaderTests : IAsyncLifetime
 {
     private static readonly byte[] Picture = [0x89, 0x50, 0x4E, 0x47, 1, 2, 3];
 
@@ -31,7 +31,9 @@ public sealed class DesktopContentDownloaderTests : IAsyncDisposable
         downloader = (DesktopContentDownloader)rig.Registered!;
     }
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         rig.Dispose();
         await server.DisposeAsync();

@@ -4,11 +4,13 @@ using RundleSdk.Id.Mapper;
 namespace RundleSdk.Tests.Id;
 
 /// <summary>The social-id mapper against a loopback game server.</summary>
-public sealed class IdMapperTests : IAsyncDisposable
+public sealed class IdMapperTests : IAsyncLifetime
 {
     private readonly IdentityRig rig = new();
 
-    public ValueTask DisposeAsync() => rig.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => rig.DisposeAsync().AsTask();
 
     private AsyncOpIdMapper Mapper => new(rig.Ops, rig.State);
 

@@ -6,7 +6,7 @@ namespace RundleSdk.Tests.Id;
 
 /// <summary>The identity manager's checks, requests and account picture against a loopback game server.</summary>
 [Collection(CurrentManagerCollection.Name)]
-public sealed class IdentityManagerTests : IAsyncDisposable
+public sealed class IdentityManagerTests : IAsyncLifetime
 {
     private readonly IdentityRig rig = new();
     // The class's logger keeps the first manager it writes to, so every test of this class hands it the same one.
@@ -18,7 +18,9 @@ public sealed class IdentityManagerTests : IAsyncDisposable
         Current.LogManager = log;
     }
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         Current.LogManager = null;
         await rig.DisposeAsync();

@@ -5,11 +5,13 @@ using TestSupport;
 namespace RundleSdk.Tests.Id;
 
 /// <summary>A login that must first drop the player's social id, against a loopback game server.</summary>
-public sealed class LoginSocialSwitchTests : IAsyncDisposable
+public sealed class LoginSocialSwitchTests : IAsyncLifetime
 {
     private readonly IdentityRig rig = new();
 
-    public ValueTask DisposeAsync() => rig.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => rig.DisposeAsync().AsTask();
 
     public static TheoryData<string> Logins => ["log in", "authorize and log in", "authorize via a sign-in service"];
 

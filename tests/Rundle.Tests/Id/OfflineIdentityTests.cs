@@ -3,11 +3,13 @@ using RundleSdk.Id.Mapper;
 namespace RundleSdk.Tests.Id;
 
 /// <summary>Without the game server every identity and mapper call ends in its failure action.</summary>
-public sealed class OfflineIdentityTests : IAsyncDisposable
+public sealed class OfflineIdentityTests : IAsyncLifetime
 {
     private readonly IdentityRig rig = new(online: false);
 
-    public ValueTask DisposeAsync() => rig.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => rig.DisposeAsync().AsTask();
 
     [Theory]
     [InlineData("sync")]

@@ -7,7 +7,7 @@ using TestSupport;
 
 namespace RundleSdk.Tests.Net;
 
-public sealed class EngineNetworkTests : IAsyncDisposable
+public sealed class EngineNetworkTests : IAsyncLifetime
 {
     private static readonly byte[] Big = [.. Enumerable.Range(0, 200_000).Select(i => (byte)(i * 7))];
     private readonly HeadlessHost host = new(0);
@@ -17,7 +17,9 @@ public sealed class EngineNetworkTests : IAsyncDisposable
 
     public EngineNetworkTests() => server = LoopbackHttpServer.Start(Answer);
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         await server.DisposeAsync();
         host.Dispose();

@@ -4,12 +4,14 @@ using TestSupport;
 namespace RundleSdk.Tests.Net;
 
 /// <summary>Operations over the whole road to a loopback game server: what the server gets and what comes back.</summary>
-public sealed class GameServerRoadTests : IAsyncDisposable
+public sealed class GameServerRoadTests : IAsyncLifetime
 {
     private GameServerStack stack = new();
     private readonly List<Dictionary<string, object?>> answers = [];
 
-    public ValueTask DisposeAsync() => stack.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => stack.DisposeAsync().AsTask();
 
     [Fact]
     public async Task An_operation_reaches_the_server_with_its_parameters_and_its_result_a_valid_stamp_and_the_client_id_come_back()

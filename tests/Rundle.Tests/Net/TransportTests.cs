@@ -7,14 +7,16 @@ using TestSupport;
 
 namespace RundleSdk.Tests.Net;
 
-public sealed class TransportTests : IAsyncDisposable
+public sealed class TransportTests : IAsyncLifetime
 {
     private readonly LoopbackGameServer server = LoopbackGameServer.Start();
     private readonly MainThreadServices sys = new();
     private readonly PingCounter checker = new();
     private readonly List<Dictionary<string, object?>> replies = [];
 
-    public async ValueTask DisposeAsync() => await server.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => server.DisposeAsync().AsTask();
 
     [Fact]
     public void A_403_through_the_platform_client_is_a_connection_failure_with_its_status_and_is_never_resent()

@@ -7,7 +7,7 @@ using TestSupport;
 namespace RundleSdk.Tests.Services;
 
 /// <summary>The player's display values against a loopback game server and a device store.</summary>
-public sealed class DisplayManagerTests : IAsyncDisposable
+public sealed class DisplayManagerTests : IAsyncLifetime
 {
     private readonly MemoryStore store = new();
     private readonly FakeStateManager state = new();
@@ -18,7 +18,9 @@ public sealed class DisplayManagerTests : IAsyncDisposable
 
     public DisplayManagerTests() => stack = new(store: store);
 
-    public ValueTask DisposeAsync() => stack.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => stack.DisposeAsync().AsTask();
 
     [Fact]
     public async Task Without_known_values_the_player_shows_the_fallbacks()

@@ -6,13 +6,15 @@ using TestSupport;
 namespace RundleSdk.Tests.Services;
 
 /// <summary>The skirmish client against a loopback game server.</summary>
-public sealed class SkirmishManagerTests : IAsyncDisposable
+public sealed class SkirmishManagerTests : IAsyncLifetime
 {
     private readonly GameServerStack stack = new();
     private readonly List<Dictionary<string, object?>> results = [];
     private readonly List<APIError> errors = [];
 
-    public ValueTask DisposeAsync() => stack.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => stack.DisposeAsync().AsTask();
 
     [Fact]
     public async Task Both_operations_send_their_parameters_and_hand_back_the_result_as_it_comes()

@@ -10,12 +10,14 @@ using RundleSdk.Tests.Rigs;
 namespace RundleSdk.Tests.Social;
 
 /// <summary>Without the game server every social call ends in its failure path.</summary>
-public sealed class OfflineSocialTests : IAsyncDisposable
+public sealed class OfflineSocialTests : IAsyncLifetime
 {
     private readonly GameServerStack stack = new(online: false);
     private readonly List<string?> failures = [];
 
-    public ValueTask DisposeAsync() => stack.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => stack.DisposeAsync().AsTask();
 
     [Theory]
     [InlineData("friends")]

@@ -5,11 +5,13 @@ using TestSupport;
 namespace RundleSdk.Tests.State;
 
 /// <summary>The device state manager over the whole road to a loopback game server.</summary>
-public sealed class DeviceStateOverServerTests : IAsyncDisposable
+public sealed class DeviceStateOverServerTests : IAsyncLifetime
 {
     private GameServerStack stack = Stack(online: true);
 
-    public ValueTask DisposeAsync() => stack.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => stack.DisposeAsync().AsTask();
 
     public static TheoryData<string, MigrationResult.Code, bool, string?> Migrations => new()
     {

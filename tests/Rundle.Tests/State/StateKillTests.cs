@@ -5,7 +5,7 @@ using TestSupport;
 namespace RundleSdk.Tests.State;
 
 /// <summary>A process killed while its "dsu" is unanswered sends that same payload again after a restart.</summary>
-public sealed class StateKillTests : IAsyncDisposable
+public sealed class StateKillTests : IAsyncLifetime
 {
     private static readonly TimeSpan SafetyTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ResendTimeout = TimeSpan.FromSeconds(20);
@@ -13,7 +13,9 @@ public sealed class StateKillTests : IAsyncDisposable
     private readonly LoopbackGameServer server = LoopbackGameServer.Start();
     private readonly TaskCompletionSource never = new();
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         never.TrySetResult();
         await server.DisposeAsync();

@@ -5,13 +5,15 @@ namespace Sdk.Tests.LiveEventsClient;
 
 /// <summary>The request context: gathered for every request, checked against the service's declared types, sent as gathered.</summary>
 [Collection(ServiceLogCollection.Name)]
-public sealed class ContextValidationTests : IAsyncDisposable
+public sealed class ContextValidationTests : IAsyncLifetime
 {
     private const string Finding = "TesseraService:Validation error for key 'heartsRemaining', value 'five': Must be of type int or long";
 
     private readonly ServiceRig rig = new();
 
-    public ValueTask DisposeAsync() => rig.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => rig.DisposeAsync().AsTask();
 
     private async Task<TesseraCall> List()
     {

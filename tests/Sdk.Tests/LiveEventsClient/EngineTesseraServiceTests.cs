@@ -6,13 +6,15 @@ namespace Sdk.Tests.LiveEventsClient;
 
 /// <summary>The static entry and the injector, over the loopback live-event service.</summary>
 [Collection(ServiceLogCollection.Name)]
-public sealed class EngineTesseraServiceTests : IAsyncDisposable
+public sealed class EngineTesseraServiceTests : IAsyncLifetime
 {
     // Engine time stands still unless the test moves it.
     private readonly HeadlessHost host = new(0);
     private readonly LoopbackTesseraService service = new();
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         host.Dispose();
         await service.DisposeAsync();

@@ -4,12 +4,14 @@ using TestSupport;
 namespace Sdk.Tests.LiveEventsClient;
 
 /// <summary>The loopback live-event service itself: its store, its scripts and what it records.</summary>
-public sealed class LoopbackTesseraServiceTests : IAsyncDisposable
+public sealed class LoopbackTesseraServiceTests : IAsyncLifetime
 {
     private readonly LoopbackTesseraService service = new();
     private readonly HttpClient client = new();
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         client.Dispose();
         await service.DisposeAsync();

@@ -5,13 +5,15 @@ using TestSupport;
 namespace Sdk.Tests.LiveEventsClient;
 
 /// <summary>The request queue against the loopback live-event service, time on the engine clock.</summary>
-public sealed class TesseraRequestQueueTests : IAsyncDisposable
+public sealed class TesseraRequestQueueTests : IAsyncLifetime
 {
     private const string Prefix = "/v1/devices/" + QueueRig.Device + "/userEvents/";
 
     private readonly QueueRig rig = new();
 
-    public ValueTask DisposeAsync() => rig.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => rig.DisposeAsync().AsTask();
 
     [Fact]
     public async Task Two_writes_of_one_event_leave_as_one_patch_of_the_second_body_half_a_second_after_the_first()

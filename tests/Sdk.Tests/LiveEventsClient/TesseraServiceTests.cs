@@ -5,13 +5,15 @@ namespace Sdk.Tests.LiveEventsClient;
 
 /// <summary>The client service's state rules over the real request queue and the loopback live-event service.</summary>
 [Collection(ServiceLogCollection.Name)]
-public sealed class TesseraServiceTests : IAsyncDisposable
+public sealed class TesseraServiceTests : IAsyncLifetime
 {
     private static readonly DateTime Awarded = DateTime.UnixEpoch.AddDays(1);
 
     private readonly ServiceRig rig = new();
 
-    public ValueTask DisposeAsync() => rig.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => rig.DisposeAsync().AsTask();
 
     private static TesseraUserEvent Event(TesseraUserEventState state) => new() { Id = "e1", State = state };
 

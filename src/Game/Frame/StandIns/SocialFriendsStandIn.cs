@@ -3,14 +3,7 @@ using Game.Social;
 
 namespace Game.Frame.StandIns;
 
-// Stand-ins for social play's map friend portraits and login flow. Nothing implements them in this build; tests
-// script them.
-
-/// <summary>Stand-in for the friends' portraits on a map node.</summary>
-public interface MapNodeFriends
-{
-    void Initialize(IReadOnlyList<FriendData> friends);
-}
+// Stand-ins for social play's login flow. Nothing implements them in this build; tests script them.
 
 /// <summary>Stand-in for the social login flow's watcher of logins the player asked for.</summary>
 public static class SocialLoginFlowController

@@ -6,12 +6,14 @@ using TestSupport;
 namespace Game.Tests.Device.LiveEventBridge;
 
 /// <summary>The bridge over the real live-event client and the loopback live-event service.</summary>
-public sealed class BridgeOverLoopbackTests : IAsyncDisposable
+public sealed class BridgeOverLoopbackTests : IAsyncLifetime
 {
     private readonly BridgeRig rig = new();
     private readonly LoopbackTesseraService service = new();
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         rig.Dispose();
         await service.DisposeAsync();

@@ -88,4 +88,22 @@ public sealed class RandomizationHelperTests : IDisposable
         Shuffle.FisherYates(new List<string>());
         Assert.Equal(["only"], single);
     }
+
+    [Fact]
+    public void EnginesStartedFromOneSeedDrawTheSame()
+    {
+        (int Weighted, int Shuffled, int Engine) Draws(int seed)
+        {
+            using var seeded = new HeadlessHost(configure: o => o with { RandomSeed = seed }, start: false);
+            seeded.Runtime.MakeCurrent();
+            var list = Enumerable.Range(0, 20).ToList();
+            Shuffle.FisherYates(list);
+            var draws = (RandomizationHelper.Range(0, 1_000_000), list[0] * 100 + list[1], Engine.Maths.Random.Range(0, 1_000_000));
+            host.Runtime.MakeCurrent();
+            return draws;
+        }
+
+        Assert.Equal(Draws(7), Draws(7));
+        Assert.NotEqual(Draws(7), Draws(8));
+    }
 }

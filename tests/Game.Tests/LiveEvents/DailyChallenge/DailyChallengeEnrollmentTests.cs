@@ -5,11 +5,13 @@ using Game.Frame.Events;
 namespace Game.Tests.LiveEvents.DailyChallenge;
 
 /// <summary>Joining an event from the server's list, and the group's standings, against the loopback game server.</summary>
-public sealed class DailyChallengeEnrollmentTests : IAsyncDisposable
+public sealed class DailyChallengeEnrollmentTests : IAsyncLifetime
 {
     private readonly DailyChallengeRig rig = new();
 
-    public ValueTask DisposeAsync() => rig.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => rig.DisposeAsync().AsTask();
 
     [Fact]
     public async Task Only_tournaments_count_and_the_first_open_one_the_player_may_join_is_joined()

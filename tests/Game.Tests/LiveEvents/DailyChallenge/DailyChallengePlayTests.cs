@@ -5,11 +5,13 @@ using Game.LiveEvents.DailyChallenge;
 namespace Game.Tests.LiveEvents.DailyChallenge;
 
 /// <summary>Plays of a challenge level, the cooldown and the acknowledged reward, against the loopback game server.</summary>
-public sealed class DailyChallengePlayTests : IAsyncDisposable
+public sealed class DailyChallengePlayTests : IAsyncLifetime
 {
     private readonly DailyChallengeRig rig = new();
 
-    public ValueTask DisposeAsync() => rig.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => rig.DisposeAsync().AsTask();
 
     [Theory]
     [InlineData(1, 1, 0, 0, 1L, 0L, false)]

@@ -7,7 +7,7 @@ using Game.UI.Popups;
 namespace Game.Tests.LiveEvents.DailyChallenge;
 
 /// <summary>The final rewards: calculated by the server, then claimed once; a call that cannot be made still answers.</summary>
-public sealed class DailyChallengeRewardTests : IAsyncDisposable
+public sealed class DailyChallengeRewardTests : IAsyncLifetime
 {
     private readonly DailyChallengeRig rig = new();
     private readonly List<string> heard = [];
@@ -26,7 +26,9 @@ public sealed class DailyChallengeRewardTests : IAsyncDisposable
         });
     }
 
-    public ValueTask DisposeAsync() => rig.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => rig.DisposeAsync().AsTask();
 
     [Theory]
     [InlineData(false, "checked False")]

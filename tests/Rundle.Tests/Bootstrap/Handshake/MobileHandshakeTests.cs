@@ -9,7 +9,7 @@ namespace RundleSdk.Tests.Bootstrap.Handshake;
 
 /// <summary>The device handshake over the real device state manager and the road to a loopback game server.</summary>
 [Collection(CurrentManagerCollection.Name)]
-public sealed class MobileHandshakeTests : IAsyncDisposable
+public sealed class MobileHandshakeTests : IAsyncLifetime
 {
     private const string LegacyKey = LegacyPersistenceRecovery.DefaultKey;
     private readonly MemoryStore store = new();
@@ -22,7 +22,9 @@ public sealed class MobileHandshakeTests : IAsyncDisposable
         stack = Stack();
     }
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         Current.LogManager = null;
         await stack.DisposeAsync();

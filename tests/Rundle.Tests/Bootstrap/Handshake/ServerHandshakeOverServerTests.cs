@@ -6,14 +6,16 @@ using TestSupport;
 namespace RundleSdk.Tests.Bootstrap.Handshake;
 
 /// <summary>The built-in and the web handshake over the road to a loopback game server.</summary>
-public sealed class ServerHandshakeOverServerTests : IAsyncDisposable
+public sealed class ServerHandshakeOverServerTests : IAsyncLifetime
 {
     private readonly GameServerStack stack = new();
     private readonly DefaultInjector injector = new(new OrderedDictionary<string, object?>());
     private readonly List<bool> outcomes = [];
     private Action<bool>? dependency;
 
-    public ValueTask DisposeAsync() => stack.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => stack.DisposeAsync().AsTask();
 
     [Fact]
     public void The_null_handshake_succeeds_on_the_frame_it_starts_and_sends_nothing()

@@ -6,7 +6,7 @@ using Code = RundleSdk.Configuration.V2.ConfigResult.Code;
 namespace RundleSdk.Tests.Configuration.V2;
 
 /// <summary>The common configuration over the engine transport against a loopback configuration server.</summary>
-public sealed class ConfigServerTests : IAsyncDisposable
+public sealed class ConfigServerTests : IAsyncLifetime
 {
     private const string Fp = ConfigV2Rig.BaseId;
     private const string Base = ServedEngine.Base;
@@ -21,7 +21,9 @@ public sealed class ConfigServerTests : IAsyncDisposable
         config = new TestConfigurationV2(engine.Sys, new NullFileSystem(), cache, engine.Environment, new StorePersistence(new MemoryStore()), engine.Network, server.Http.BaseUrl + "bases/");
     }
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         await server.DisposeAsync();
         host.Dispose();

@@ -150,11 +150,13 @@ internal sealed class AnnouncingConfiguration(object? data) : RundleSdk.Configur
 }
 
 /// <summary>The delegating poll over the whole road to a loopback game server.</summary>
-public sealed class DelegatingConfigurationV2ServerTests : IAsyncDisposable
+public sealed class DelegatingConfigurationV2ServerTests : IAsyncLifetime
 {
     private readonly GameServerStack stack = new(new() { ["config0"] = new Dictionary<string, object?>() });
 
-    public ValueTask DisposeAsync() => stack.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => stack.DisposeAsync().AsTask();
 
     [Fact]
     public async Task Configuration_that_came_back_out_of_band_is_taken_before_the_callback_hears_changed()

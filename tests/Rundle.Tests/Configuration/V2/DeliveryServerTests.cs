@@ -10,7 +10,7 @@ using Code = RundleSdk.Configuration.V2.ConfigResult.Code;
 namespace RundleSdk.Tests.Configuration.V2;
 
 /// <summary>A token delivered out of band or answered to a poll, redeemed over the engine transport against a loopback configuration server.</summary>
-public sealed class DeliveryServerTests : IAsyncDisposable
+public sealed class DeliveryServerTests : IAsyncLifetime
 {
     private const string Fp = ConfigV2Rig.BaseId;
     private const string Base = ServedEngine.Base;
@@ -28,7 +28,9 @@ public sealed class DeliveryServerTests : IAsyncDisposable
             server.BaseUrl(Fp));
     }
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         await server.DisposeAsync();
         host.Dispose();

@@ -14,12 +14,14 @@ using TestSupport;
 namespace RundleSdk.Tests.Crm.V3;
 
 /// <summary>The action factory: the kind a record's "type" names among the start-up, built-in and mapper kinds.</summary>
-public sealed class CustomerRelationshipActionsFactoryTests : IAsyncDisposable
+public sealed class CustomerRelationshipActionsFactoryTests : IAsyncLifetime
 {
     private readonly LoopbackCrmService service = new();
     private ManagerProcess? run;
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         await service.DisposeAsync();
         run?.Dispose();

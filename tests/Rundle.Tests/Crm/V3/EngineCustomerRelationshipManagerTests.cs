@@ -8,14 +8,16 @@ using TestSupport;
 namespace RundleSdk.Tests.Crm.V3;
 
 /// <summary>The messaging manager against the loopback service, through the engine transport on the engine clock.</summary>
-public sealed class EngineCustomerRelationshipManagerTests : IAsyncDisposable
+public sealed class EngineCustomerRelationshipManagerTests : IAsyncLifetime
 {
     private const string Started = "{\"assetBundleId\": \"b1\", \"fingerprint\": \"fp\", \"tests\": {\"exp\": \"red\"}}";
 
     private readonly LoopbackCrmService service = new();
     private readonly List<ManagerProcess> processes = [];
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         await service.DisposeAsync();
         foreach (var process in processes)

@@ -6,11 +6,13 @@ using TestSupport;
 namespace RundleSdk.Tests.Social.Chat;
 
 /// <summary>The chat client against a loopback chat server.</summary>
-public sealed class ChatManagerTests : IAsyncDisposable
+public sealed class ChatManagerTests : IAsyncLifetime
 {
     private readonly ChatRig rig = new();
 
-    public ValueTask DisposeAsync() => rig.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => rig.DisposeAsync().AsTask();
 
     [Fact]
     public async Task Connect_sends_the_topic_and_user_and_a_second_connect_is_refused()

@@ -7,14 +7,16 @@ using TestSupport;
 namespace RundleSdk.Tests.Social.Clan;
 
 /// <summary>The clan manager and its clan object against a loopback game server with pushed clan events.</summary>
-public sealed class ClanManagerTests : IAsyncDisposable
+public sealed class ClanManagerTests : IAsyncLifetime
 {
     private readonly MemoryStore store = new();
     private readonly ClanRig rig;
 
     public ClanManagerTests() => rig = new ClanRig(store);
 
-    public ValueTask DisposeAsync() => rig.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => rig.DisposeAsync().AsTask();
 
     [Theory]
     [InlineData(1, true, false)]

@@ -3,11 +3,13 @@ using RundleSdk.Social.Clan;
 namespace RundleSdk.Tests.Social.Clan;
 
 /// <summary>The membership and rank checks of the clan operations, run before anything is sent.</summary>
-public sealed class ClanRankRuleTests : IAsyncDisposable
+public sealed class ClanRankRuleTests : IAsyncLifetime
 {
     private readonly ClanRig rig = new();
 
-    public ValueTask DisposeAsync() => rig.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => rig.DisposeAsync().AsTask();
 
     [Theory]
     [InlineData("Admin", "promote mem Admin", null)]

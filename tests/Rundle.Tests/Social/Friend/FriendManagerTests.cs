@@ -6,13 +6,15 @@ using TestSupport;
 namespace RundleSdk.Tests.Social.Friend;
 
 /// <summary>The friend client against a loopback game server.</summary>
-public sealed class FriendManagerTests : IAsyncDisposable
+public sealed class FriendManagerTests : IAsyncLifetime
 {
     private readonly GameServerStack stack = new();
     private readonly List<Dictionary<string, object?>> results = [];
     private readonly List<APIError> errors = [];
 
-    public ValueTask DisposeAsync() => stack.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => stack.DisposeAsync().AsTask();
 
     [Theory]
     [InlineData("update")]

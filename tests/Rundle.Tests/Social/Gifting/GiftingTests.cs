@@ -5,12 +5,14 @@ using TestSupport;
 namespace RundleSdk.Tests.Social.Gifting;
 
 /// <summary>The gifting client against a loopback game server.</summary>
-public sealed class GiftingTests : IAsyncDisposable
+public sealed class GiftingTests : IAsyncLifetime
 {
     private readonly GameServerStack stack = new();
     private readonly List<(bool Ok, Dictionary<string, object?>? Data)> answers = [];
 
-    public ValueTask DisposeAsync() => stack.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => stack.DisposeAsync().AsTask();
 
     [Fact]
     public async Task A_request_without_parameters_sends_an_empty_p_and_the_answers_s_is_the_outcome()

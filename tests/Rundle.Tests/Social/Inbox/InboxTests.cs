@@ -5,7 +5,7 @@ using TestSupport;
 namespace RundleSdk.Tests.Social.Inbox;
 
 /// <summary>The mailbox client against the loopback game server's mailboxes.</summary>
-public sealed class InboxTests : IAsyncDisposable
+public sealed class InboxTests : IAsyncLifetime
 {
     private readonly GameServerStack stack = new();
     private readonly FakeStateManager state = new() { SocialId = "fbA" };
@@ -14,7 +14,9 @@ public sealed class InboxTests : IAsyncDisposable
 
     public InboxTests() => stack.Server.MailOwner = _ => "fbB";
 
-    public ValueTask DisposeAsync() => stack.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => stack.DisposeAsync().AsTask();
 
     private DefaultInbox Inbox => new(stack.Ops, state);
 

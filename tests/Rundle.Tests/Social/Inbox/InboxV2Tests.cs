@@ -8,7 +8,7 @@ namespace RundleSdk.Tests.Social.Inbox;
 
 /// <summary>The keeping mailbox over the real first one and the loopback game server's mailboxes.</summary>
 [Collection(CurrentManagerCollection.Name)]
-public sealed class InboxV2Tests : IAsyncDisposable
+public sealed class InboxV2Tests : IAsyncLifetime
 {
     // The class's logger keeps the first manager it writes to, so every test of this class hands it the same one.
     private static readonly RecordingLogManager log = new();
@@ -22,7 +22,9 @@ public sealed class InboxV2Tests : IAsyncDisposable
         stack.Server.MailOwner = _ => "fbB";
     }
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         Current.LogManager = null;
         await stack.DisposeAsync();

@@ -10,7 +10,7 @@ namespace RundleSdk.Tests.Social.Leaderboard;
 
 /// <summary>The leaderboard client against the loopback game server, with a clock the test moves.</summary>
 [Collection(CurrentManagerCollection.Name)]
-public sealed class LeaderboardManagerTests : IAsyncDisposable
+public sealed class LeaderboardManagerTests : IAsyncLifetime
 {
     private const long Minute = 60_000;
     private readonly CurrentLog log = new();
@@ -32,7 +32,9 @@ public sealed class LeaderboardManagerTests : IAsyncDisposable
         state.UserState["levels"] = new List<object?> { Data.Obj("stars", 3L), Data.Obj("stars", 2L) };
     }
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         await stack.DisposeAsync();
         log.Dispose();

@@ -6,13 +6,15 @@ using TestSupport;
 namespace RundleSdk.Tests.Social.Mvcc;
 
 /// <summary>The social-state client against a loopback game server.</summary>
-public sealed class SocialStateResolutionTests : IAsyncDisposable
+public sealed class SocialStateResolutionTests : IAsyncLifetime
 {
     private readonly GameServerStack stack = new();
     private readonly List<Dictionary<string, object?>> results = [];
     private readonly List<APIError> errors = [];
 
-    public ValueTask DisposeAsync() => stack.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => stack.DisposeAsync().AsTask();
 
     [Fact]
     public async Task Both_operations_send_only_the_social_id_and_errors_keep_the_base_mapping()

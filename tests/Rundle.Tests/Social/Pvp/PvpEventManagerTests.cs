@@ -10,7 +10,7 @@ namespace RundleSdk.Tests.Social.Pvp;
 
 /// <summary>The event client against the loopback game server, with a clock the test moves.</summary>
 [Collection(CurrentManagerCollection.Name)]
-public sealed class PvpEventManagerTests : IAsyncDisposable
+public sealed class PvpEventManagerTests : IAsyncLifetime
 {
     private const long Minute = 60_000;
     private readonly CurrentLog log = new();
@@ -32,7 +32,9 @@ public sealed class PvpEventManagerTests : IAsyncDisposable
         state.UserState["won"] = 4L;
     }
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         await stack.DisposeAsync();
         log.Dispose();

@@ -6,13 +6,15 @@ using TestSupport;
 namespace RundleSdk.Tests.Social.Rating;
 
 /// <summary>The rating client against a loopback game server.</summary>
-public sealed class RatingTests : IAsyncDisposable
+public sealed class RatingTests : IAsyncLifetime
 {
     private readonly GameServerStack stack = new();
     private readonly List<object?> successes = [];
     private readonly List<string?> failures = [];
 
-    public ValueTask DisposeAsync() => stack.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => stack.DisposeAsync().AsTask();
 
     [Fact]
     public async Task A_range_vote_sends_its_score_and_status_false_still_succeeds()

@@ -6,13 +6,15 @@ using TestSupport;
 namespace RundleSdk.Tests.Social.Reward;
 
 /// <summary>The reward client against a loopback game server.</summary>
-public sealed class RewardManagerTests : IAsyncDisposable
+public sealed class RewardManagerTests : IAsyncLifetime
 {
     private readonly GameServerStack stack = new();
     private readonly List<Dictionary<string, object?>> results = [];
     private readonly List<APIError> errors = [];
 
-    public ValueTask DisposeAsync() => stack.DisposeAsync();
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => stack.DisposeAsync().AsTask();
 
     [Fact]
     public async Task A_reward_is_asked_for_by_id_and_its_result_handed_back()

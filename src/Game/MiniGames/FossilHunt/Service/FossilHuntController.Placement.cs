@@ -74,7 +74,7 @@ public sealed partial class FossilHuntController
         collected = false;
         CurrentCleanseState = FossilHuntRequestType.Dirty;
         CurrentFossilType = GetRandomFossil(-1);
-        Log($"A {CurrentFossilType} fossil is placed at {chosen.x},{chosen.y}.");
+        Log($"A {CurrentFossilType} fossil is placed at {chosen.x},{chosen.y} on level {GlobalState.SceneService?.LevelNumber ?? 0}.");
         Adverts?.ShowPlacement(config.placementName ?? "");
     }
 

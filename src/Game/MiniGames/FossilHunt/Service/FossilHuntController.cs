@@ -125,7 +125,11 @@ public sealed partial class FossilHuntController : IFossilHuntService, IOOMMotiv
         raritySpawnConfig = this.MergeConfig(config.raritySpawnProbability.probabilities, gameConfig.serverFossilHuntRaritySpawn);
     }
 
-    private void OnCollected() => collected = true;
+    private void OnCollected()
+    {
+        collected = true;
+        Log($"The {CurrentFossilType} fossil is collected.");
+    }
 
     private void Log(string message) => EngineRuntime.CurrentOrNull?.Log.Info(LogTag, message);
 }

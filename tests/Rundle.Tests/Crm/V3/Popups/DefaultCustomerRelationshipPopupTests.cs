@@ -9,7 +9,7 @@ using TestSupport;
 
 namespace RundleSdk.Tests.Crm.V3.Popups;
 
-public sealed class DefaultCustomerRelationshipPopupTests : IAsyncDisposable
+public sealed class DefaultCustomerRelationshipPopupTests : IAsyncLifetime
 {
     private const string Frame = """{"w": 300, "h": 200, "refRes": {"w": 1080, "h": 1920}}""";
     private const string Image = """{"id": "logo", "type": "img", "p": {"x": 0, "y": 0, "w": 1, "h": 1, "url": "a.png"}, "l": {"x": 0, "y": 0, "w": 1, "h": 1, "url": "a.png"}}""";
@@ -27,7 +27,9 @@ public sealed class DefaultCustomerRelationshipPopupTests : IAsyncDisposable
             player.Prepare();
         };
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         await server.DisposeAsync();
         rig.Dispose();

@@ -7,7 +7,7 @@ using TestSupport;
 
 namespace RundleSdk.Tests.Crm.V3.Popups;
 
-public sealed class PopupLoaderTests : IAsyncDisposable
+public sealed class PopupLoaderTests : IAsyncLifetime
 {
     private const string Frame = """{"w": 300, "h": 200, "refRes": {"w": 1080, "h": 1920}}""";
     private const string Font = """{"url": "Arial", "size": 20}""";
@@ -17,7 +17,9 @@ public sealed class PopupLoaderTests : IAsyncDisposable
     private readonly List<Exception?> errors = [];
     private int loaded;
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         await server.DisposeAsync();
         rig.Dispose();

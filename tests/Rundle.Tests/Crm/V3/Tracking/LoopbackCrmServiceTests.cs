@@ -4,12 +4,14 @@ using TestSupport;
 namespace RundleSdk.Tests.Crm.V3.Tracking;
 
 /// <summary>The loopback in-app messaging service itself: its routes, scripts and refusals.</summary>
-public sealed class LoopbackCrmServiceTests : IAsyncDisposable
+public sealed class LoopbackCrmServiceTests : IAsyncLifetime
 {
     private readonly LoopbackCrmService service = new();
     private readonly HttpClient client = new();
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         client.Dispose();
         await service.DisposeAsync();

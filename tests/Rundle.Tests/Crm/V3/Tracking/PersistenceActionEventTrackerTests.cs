@@ -7,12 +7,14 @@ using TestSupport;
 namespace RundleSdk.Tests.Crm.V3.Tracking;
 
 /// <summary>The event tracker against the loopback in-app messaging service, through the engine transport on the engine clock.</summary>
-public sealed class PersistenceActionEventTrackerTests : IAsyncDisposable
+public sealed class PersistenceActionEventTrackerTests : IAsyncLifetime
 {
     private readonly LoopbackCrmService service = new();
     private readonly List<TrackerProcess> processes = [];
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         await service.DisposeAsync();
         foreach (var process in processes)

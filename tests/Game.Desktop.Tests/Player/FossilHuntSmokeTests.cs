@@ -1,0 +1,150 @@
+using System.Text.Json.Nodes;
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// A paying player whose stored server configuration opens the fossil hunt from level one plays that level with
+/// the mouse, the game's draws fixed by a seed: the fossil offer shows once the fossil is shot free and is declined;
+/// after the win the cleanse offer shows, is declined, and the map follows.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class FossilHuntSmokeTests
+{
+    // With this seed the fossil hides at (1,1) of level one, in the group the first aimed shots free, long before
+    // the rescue targets at the top are all freed.
+    private const string Seed = "1";
+    private const string Placed = "fossil is placed at 1,1 on level 1";
+
+    [SkippableFact]
+    public async Task A_seeded_fossil_level_played_with_the_mouse_shows_the_offer_once_the_fossil_lands_then_after_the_win_the_cleanse_offer_then_the_map()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await FossilPlayerAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--development", "--seed", Seed);
+        var board = await IntoTheLevelAsync(game);
+        await WaitForLineAsync(game, "fossil is placed at", 0);
+        Assert.True(game.Output.Contains(Placed, StringComparison.Ordinal), $"The seed no longer puts the fossil where this test expects (\"{Placed}\"): pick another.\n{game.Output}");
+
+        var (panel, _) = await WinToMapSmokeTests.PlayUntilAPanelAsync(game, board);
+        var collected = game.Output.IndexOf("fossil is collected", StringComparison.Ordinal);
+        Assert.True(collected >= 0, "No shot freed the fossil before a panel showed.\n" + game.Output);
+        await WaitForLineAsync(game, "Shows popup FossilHunt", collected);
+        Assert.True(panel is not null && ShowsOffer(panel), "The fossil offer with its two buttons is not on screen.\n" + game.Output);
+        Keep(panel, "fossil-1-offer.png");
+
+        // Declined: the fossil stays, to be cleansed after the win.
+        await TapUntilLineAsync(game, PlayerScreens.PanelClose(panel), "Closes popup FossilHunt");
+        board = await SettledBoardAsync(game, "the board after the fossil offer");
+        (panel, _) = await WinToMapSmokeTests.PlayUntilAPanelAsync(game, board);
+        Assert.True(panel is not null && PlayerScreens.ShowsWinPanel(panel), "Level one was not won after the fossil offer.\n" + game.Output);
+        Keep(panel, "fossil-2-won.png");
+
+        var afterWin = game.Output.Length;
+        await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(panel), "Closes popup WinLevel");
+        await WaitForLineAsync(game, "Shows popup FossilHunt", afterWin);
+        var cleanse = await ScreenAsync(game, ShowsCoinCleanse, "the coin cleanse offer", "fossil-3-cleanse-offer.png");
+
+        // Declined again: the fossil is given up, and the cancelled popup's button leads on to the map.
+        var declined = game.Output.Length;
+        await TapUntilLineAsync(game, PlayerScreens.PanelClose(cleanse), "Closes popup FossilHunt");
+        await WaitForLineAsync(game, "Shows popup FossilHunt", declined);
+        var cancelled = await ScreenAsync(game, ShowsCancelled, "the cancelled popup", "fossil-4-cancelled.png");
+        var leaving = game.Output.Length;
+        await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(cancelled), "Closes popup FossilHunt");
+        await WaitForLineAsync(game, "The map shows world 1", leaving);
+        await ScreenAsync(game, i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count >= 2, "the map after the fossil popups", "fossil-5-map.png");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The first picture that passes the test, kept; on a timeout the last picture is kept instead.
+    private static async Task<PngImage> ScreenAsync(PlayerWindow game, Func<PngImage, bool> test, string what, string name)
+    {
+        try
+        {
+            var image = await game.WaitForAsync(test, what, StepLimit);
+            Keep(image, name);
+            return image;
+        }
+        catch (TimeoutException)
+        {
+            Keep(await game.ScreenshotAsync(), "unseen-" + name);
+            throw;
+        }
+    }
+
+    // The fossil popup in each state: a popup panel whose header strip has the state's colour, with the state's
+    // button at the left of its foot and, while the player may decline, the red close button at the right.
+    private static bool ShowsOffer(PngImage image) => ShowsFossilPopup(image, (120, 180, 110), PlayerScreens.IsGreen, closes: true);
+
+    private static bool ShowsCoinCleanse(PngImage image) => ShowsFossilPopup(image, (200, 170, 120), IsCoinGold, closes: true);
+
+    private static bool ShowsCancelled(PngImage image) => ShowsFossilPopup(image, (160, 160, 170), PlayerScreens.IsGreen, closes: false);
+
+    private static bool ShowsFossilPopup(PngImage image, (byte R, byte G, byte B) header, Func<(byte R, byte G, byte B), bool> leftButton, bool closes) =>
+        PlayerScreens.ShowsOtherPanel(image) && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.1f, 0.34f), header, 16)
+        && MostlyAlong(image, 0.16f, 0.46f, leftButton) && MostlyAlong(image, 0.54f, 0.84f, IsRed) == closes;
+
+    private static bool IsRed((byte R, byte G, byte B) c) => c.R > c.G + 80 && c.R > c.B + 80;
+
+    private static bool IsCoinGold((byte R, byte G, byte B) c) => PlayerScreens.Near(c, (230, 160, 40), 40);
+
+    // Most pixels across the buttons' middle line, between the two fractions of the width, pass the test (the
+    // caption's letters take the rest).
+    private static bool MostlyAlong(PngImage image, float from, float to, Func<(byte R, byte G, byte B), bool> test)
+    {
+        var (passed, all) = (0, 0);
+        for (var x = from; x <= to; x += 0.01f, all++)
+        {
+            passed += test(PlayerScreens.Pixel(image, x, 0.606f)) ? 1 : 0;
+        }
+
+        return passed * 3 >= all * 2;
+    }
+
+    private static async Task<BoardPicture> IntoTheLevelAsync(PlayerWindow game)
+    {
+        var first = await game.WaitForAsync(i => PlayerScreens.ShowsPrivacyPrompt(i) || PlayerScreens.ShowsPlay(i), "the splash", StepLimit);
+        if (PlayerScreens.ShowsPrivacyPrompt(first))
+        {
+            await AcceptPrivacyAsync(game, first);
+        }
+
+        await TapPlayAsync(game);
+        return await SettledBoardAsync(game, "level one's board");
+    }
+
+    // A first run makes the data folder; the player then has paid once, holds coins, and keeps a server
+    // configuration that opens the fossil hunt from level one on any plain bubble.
+    private static async Task FossilPlayerAsync(string folder)
+    {
+        var first = await DesktopProgram.RunAsync(folder, null, "--headless", "--frames", "120");
+        Assert.True(first.ExitCode == 0, first.ToString());
+        var data = Path.Combine(folder, "data");
+        var statePath = Path.Combine(data, "RundleSdk.State.LocalState.json");
+        var state = JsonNode.Parse(await File.ReadAllTextAsync(statePath))!;
+        state["d"]!["s"]!["hasPaid"] = 1;
+        await File.WriteAllTextAsync(statePath, state.ToJsonString());
+        await File.WriteAllTextAsync(Path.Combine(data, "Game.State.Purchasables.json"), """{"v":1,"d":{"coins":{"quantity":500}}}""");
+
+        var shipped = JsonNode.Parse(await File.ReadAllTextAsync(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")))!;
+        var fossil = shipped["fossilHuntConfig"]!.DeepClone();
+        (fossil["minLevel"], fossil["spawnThreshold"], fossil["allowCleanFossilWithCoins"]) = (1, 0, true);
+        var stored = new JsonObject
+        {
+            ["v"] = 1,
+            ["d"] = new JsonObject
+            {
+                ["version"] = 1,
+                ["config"] = new JsonObject { ["fossilHuntConfig"] = fossil },
+                ["oob"] = 3,
+                ["labels"] = new JsonArray(),
+                ["configFingerprint"] = "-1",
+            },
+        };
+        await File.WriteAllTextAsync(Path.Combine(data, "RundleSdk.Configuration.DefaultConfiguration.json"), stored.ToJsonString());
+    }
+}
