@@ -10,6 +10,7 @@ public sealed partial class PlayerInbox
     public const string HeartsKey = "hearts";
     public const string CoinsKey = "coins";
     public const string BadRewardKey = "Deleting message {0} with bad reward key {1}";
+    public const string BadQuantity = "Deleting message {0} with bad quantity {1}";
 
     /// <summary>
     /// Collects a gift or answers a request for a life. A gift that cannot be taken now (hearts already full, or no
@@ -59,6 +60,14 @@ public sealed partial class PlayerInbox
         {
             Log.Error("Player inbox cannot grant message {0} before the rewards and the player state exist", message.id);
             return false;
+        }
+
+        if (amount <= 0)
+        {
+            // A gift never takes anything away, whatever the server's message says.
+            Log.Warn(BadQuantity, message.id, amount);
+            DeleteMessages([message.id]);
+            return true;
         }
 
         if (!Grants(message))

@@ -56,6 +56,8 @@ public sealed class PlayerInboxTests : IAsyncLifetime
     [InlineData("gift", "coins", 50, true, 0, "", true)]
     [InlineData("adminGift", "dragon_scales", 5, true, 0, "", true)]
     [InlineData("postcard", "coins", 5, false, 0, "", false)]
+    [InlineData("adminGift", "coins", -100, true, 0, "", true)]
+    [InlineData("adminGift", "coins", 0, true, 0, "", true)]
     public async Task Other_gifts_grant_only_what_the_operators_send_and_known_rewards(
         string type, string key, long quantity, bool opened, long coinsGained, string dispatched, bool warned)
     {
@@ -71,7 +73,8 @@ public sealed class PlayerInboxTests : IAsyncLifetime
         Assert.Equal(dispatched, string.Join(";", events));
         Assert.Equal(opened ? 0 : 1, server.Mailboxes[Me].Count);
         Assert.Equal(opened ? 1 : 0, server.OpCalls("_dm").Count);
-        Assert.Equal(warned, Player.Game.Engine.LogLines.Any(l => l.Contains($"Deleting message {id} with bad reward key {key}", StringComparison.Ordinal)));
+        Assert.Equal(warned, Player.Game.Engine.LogLines.Any(l => l.Contains($"Deleting message {id} with bad reward key {key}", StringComparison.Ordinal)
+        || l.Contains($"Deleting message {id} with bad quantity {quantity}", StringComparison.Ordinal)));
     }
 
     [Theory]
