@@ -48,6 +48,8 @@ public static class SplashScene
         // The social network's service must hear the game services start.
         Game.Social.FBManager.Create(EngineRuntime.Current);
         Game.Social.FBFriendManager.Create(EngineRuntime.Current);
+        Game.Social.UserSocialLoginHandler.Create(EngineRuntime.Current);
+        Game.UI.SocialConnect.SocialLoginFlowController.Create(EngineRuntime.Current);
 
         new SceneObject(GlobalState.EnvironmentObjectName).AddComponent<EnvironmentSelector>();
         var analytics = new SceneObject(nameof(AnalyticsDispatcher));

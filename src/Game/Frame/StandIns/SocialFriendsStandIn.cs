@@ -20,15 +20,6 @@ public interface MapNodeFriends
     void Initialize(IReadOnlyList<FriendData> friends);
 }
 
-/// <summary>Stand-in for the social login flow's watcher of logins the player asked for.</summary>
-public static class SocialLoginFlowController
-{
-    /// <summary>Set by the connect popups: what a login the player started shows.</summary>
-    public static Action? OnLoginStartHandler { get; set; }
-
-    public static void OnLoginStart() => OnLoginStartHandler?.Invoke();
-}
-
 /// <summary>Resolves the social stand-ins from the service repository; null where none is registered.</summary>
 public static class SocialServices
 {

@@ -5,6 +5,7 @@ using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Translation;
 using Game.Social;
+using Game.UI.SocialConnect;
 
 namespace Game.UI.Mailbox;
 
