@@ -66,7 +66,7 @@ public static class Program
         Platform.Notifications.DesktopNotifications.Register(runtime.Native);
         Platform.PluginCore.DesktopPluginContext.Register(runtime.Native);
         Platform.Identity.DesktopPelhamManager.Register(runtime.Native);
-        Platform.Achievements.TestAchievements.Register(runtime.Native);
+        var testAchievements = Platform.Achievements.TestAchievements.Register(runtime.Native);
         Platform.SignIn.TestSignIn.Register(runtime.Native);
         using var testStore = Platform.Billing.TestStore.Register(
             runtime.Native,
@@ -86,6 +86,7 @@ public static class Program
             testStore.Sheet = Platform.Billing.PaymentSheet.Create(runtime);
             testAds.Presenter = Platform.Ads.TestAdCard.Create(runtime);
             Platform.Social.TestSocialDialog.Create(runtime, testSocial);
+            Platform.Achievements.TestAchievementsPanel.Create(runtime, testAchievements);
         }
         runtime.Clock.TargetFrameRate = DesktopSetup.TargetFrameRate;
         try

@@ -10,7 +10,8 @@ namespace TestSupport;
 /// id header when one is set; records every call before answering it. By default "aOp" succeeds with an empty
 /// result, "dsu" and "wsu" accept under "n:" and the social id (n grows only with changes), "rsc" accepts under "rn"
 /// (n grows only with changes), "sbs" answers the web parts it was sent, "migration/social" migrates, the mailbox
-/// operations "_sm", "_rm" and "_dm" work on <see cref="Mailboxes"/>, and anything else answers {"s": true}.
+/// operations "_sm", "_rm" and "_dm" work on <see cref="Mailboxes"/>, the friends operations answer from the levels
+/// and scores the test set, and anything else answers {"s": true}.
 /// </summary>
 public sealed partial class LoopbackGameServer : IAsyncDisposable
 {
@@ -270,6 +271,11 @@ public sealed partial class LoopbackGameServer : IAsyncDisposable
         if (call.Name == "aOp" && MailReply(call) is { } mail)
         {
             return mail;
+        }
+
+        if (call.Name == "aOp" && FriendsReply(call) is { } friends)
+        {
+            return friends;
         }
 
         return call.Name switch

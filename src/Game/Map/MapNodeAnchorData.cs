@@ -1,26 +1,33 @@
 using System.Globalization;
 using Game.Board.Levels;
 using Game.Frame.Config;
+using Game.Frame.Events;
 using Game.Frame.Maps;
 using Game.Frame.Services;
 using Game.LevelPlay.Bonuses;
+using Game.Social;
 
 namespace Game.Map;
 
 /// <summary>
 /// A level node of the main map: reads its level file for the level's kind and loads the matching button into
-/// itself. The set-up waits for the start, since a world's nodes get their level names after the copy is made.
+/// itself, with the portraits of the friends who stand on the level while the player is logged in to the social
+/// network. The set-up waits for the start, since a world's nodes get their level names after the copy is made.
 /// </summary>
 public sealed class MapNodeAnchorData : MapAnchor
 {
     public const string NORMAL_BUTTON = "MapButton_blue";
     public const string HARD_BUTTON = "MapButton_red";
-    public const string FRIENDS_NODE = "MapNodeFriends";
+    public const string FRIENDS_NODE = MapNodeFriends.TemplateName;
     public const string LEVEL_PREFIX = "Level_";
     public const string BossSuffix = "_Ironwing";
 
     public bool isHardLevel;
     public LevelType levelType;
+
+    private readonly Subscriptions subscriptions = new();
+    private int levelNumber;
+    private MapNodeFriends? friends;
 
     /// <summary>Whether the node's level file was found; a node without one stays locked.</summary>
     public bool HasLevel { get; private set; }
@@ -36,6 +43,7 @@ public sealed class MapNodeAnchorData : MapAnchor
             return;
         }
 
+        levelNumber = level;
         var recycled = ServiceRepository.GetService<IContentRecycleService>()?.GetLevel(level) ?? level;
         if (LevelFiles.Load(recycled) is { } data)
         {
@@ -52,5 +60,39 @@ public sealed class MapNodeAnchorData : MapAnchor
         }
 
         Runtime.Templates.Instantiate(template, Transform);
+        AddFriends();
+
+        // Friends' levels that arrive while the map is shown (a login on the map) reach the nodes already built.
+        subscriptions.Add<FriendsMapLevelsLoadedEvent>(EventBus.Of(Runtime), AddFriends);
+    }
+
+    protected override void OnDestroy() => subscriptions.Release();
+
+    private void AddFriends()
+    {
+        if (ServiceRepository.GetService<FBService>()?.LoggedIn != true
+            || ServiceRepository.GetService<FBFriendService>()?.FriendsMaxLevels is not { } levels)
+        {
+            return;
+        }
+
+        if (!levels.TryGetValue(levelNumber, out var here) || here.Count == 0)
+        {
+            friends?.Initialize([]);
+            return;
+        }
+
+        if (friends is null)
+        {
+            if (!Runtime.Templates.Contains(MapNodeFriends.Template))
+            {
+                Runtime.Log.Error(nameof(MapNodeAnchorData), $"There is no friends' template {MapNodeFriends.Template}.");
+                return;
+            }
+
+            friends = Runtime.Templates.Instantiate(MapNodeFriends.Template, Transform).GetComponent<MapNodeFriends>();
+        }
+
+        friends?.Initialize(here);
     }
 }

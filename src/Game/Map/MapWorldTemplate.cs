@@ -37,6 +37,7 @@ public static class MapWorldTemplate
 
         runtime.Templates.RegisterIfMissing(LockTemplate, () => UnlockWorld.Build(runtime));
         MapButton.RegisterTemplates(runtime);
+        MapNodeFriends.RegisterTemplate(runtime);
         SideContent.SideContentMapTemplate.RegisterMissing(runtime);
     }
 

@@ -154,9 +154,9 @@ public sealed partial class FBFriendManager : Behaviour, FBFriendService
     {
         foreach (var (key, value) in response)
         {
-            if (key == "r")
+            if (key == "r" && ReadMapLevels(value))
             {
-                ReadMapLevels(value);
+                Bus.Dispatch(new FriendsMapLevelsLoadedEvent());
             }
             else if (key == "_error")
             {
@@ -165,11 +165,11 @@ public sealed partial class FBFriendManager : Behaviour, FBFriendService
         }
     }
 
-    private void ReadMapLevels(object? result)
+    private bool ReadMapLevels(object? result)
     {
         if (result is not Dictionary<string, object?> values || values.GetValueOrDefault("f") is not IEnumerable<object?> entries)
         {
-            return;
+            return false;
         }
 
         // Each answer tells where every friend stands now, so it replaces the lists of an earlier one.
@@ -189,6 +189,8 @@ public sealed partial class FBFriendManager : Behaviour, FBFriendService
 
             atLevel.Add(friend);
         }
+
+        return true;
     }
 
     private FriendData? Known(object? id)

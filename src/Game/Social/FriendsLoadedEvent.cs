@@ -13,3 +13,6 @@ public sealed class GameFriendsLoadedEvent(List<FBFriendBaseInfo> friends) : Fri
 
 /// <summary>The friends the player may invite arrived.</summary>
 public sealed class InvitableFriendsLoadedEvent(List<FBFriendBaseInfo> friends) : FriendsLoadedEvent(friends);
+
+/// <summary>The game server said on which map level each friend stands; the friends service's lists hold the answer.</summary>
+public sealed class FriendsMapLevelsLoadedEvent : GameEvent;

@@ -8,7 +8,8 @@ namespace Platform.Achievements;
 /// <summary>
 /// The desktop's achievements service, a test service with no account behind it: the player authenticates at
 /// once, and the progress reported per achievement id is kept in one file (the highest report wins), so that
-/// unlocked achievements stay unlocked across runs. Its screen writes the list to the log. Main thread only.
+/// unlocked achievements stay unlocked across runs. Its screen is the window's panel (<see cref="Screen"/>); the
+/// list is also written to the log, and only there without a window. Main thread only.
 /// </summary>
 public sealed class TestAchievements
 {
@@ -32,6 +33,9 @@ public sealed class TestAchievements
 
     /// <summary>When false, authentication is refused, as a player who cancels the platform's login would.</summary>
     public bool Accepts { get; set; } = true;
+
+    /// <summary>Shows the achievements (id and progress in percent, in id order) when the game asks for the screen.</summary>
+    public Action<IReadOnlyList<(string Id, double Progress)>>? Screen { get; set; }
 
     /// <summary>The stored progress of <paramref name="id"/> in percent; 0 for one never reported.</summary>
     public double Progress(string id) => progress.GetValueOrDefault(id);
@@ -81,8 +85,11 @@ public sealed class TestAchievements
         }
     }
 
-    private void Show() =>
-        runtime.Log.Info(LogTag, progress.Count == 0 ? "No achievements yet." : string.Join(", ", List()));
+    private void Show()
+    {
+        runtime.Log.Info(LogTag, progress.Count == 0 ? TestAchievementsPanel.Empty : string.Join(", ", List()));
+        Screen?.Invoke([.. progress.Select(p => (p.Key, p.Value))]);
+    }
 
     private SortedDictionary<string, double> Load()
     {

@@ -63,6 +63,24 @@ public sealed class TestAchievementsTests : IDisposable
     }
 
     [Fact]
+    public void The_screen_is_a_panel_listing_the_achievements_with_the_unlocked_marked_and_closes()
+    {
+        var (game, service) = Start(new Achievement { id = "ten", unlockLevel = 10 }, new Achievement { id = "twenty", unlockLevel = 20 });
+        var panel = TestAchievementsPanel.Create(game.Runtime, service);
+        ReachLevel(game, 11);
+        Assert.False(panel.IsOpen);
+
+        game.Services.Find<GooglePlayGameServices>()!.DisplayAchievements();
+
+        Assert.True(panel.IsOpen);
+        Assert.Equal([("ten", true), ("twenty", false)], panel.Shown);
+        var marks = panel.SceneObject.GetComponentsInChildren<Engine.UI.Image>().Where(i => i.SceneObject.Name.StartsWith("Mark", StringComparison.Ordinal));
+        Assert.Equal([TestAchievementsPanel.UnlockedMark, TestAchievementsPanel.LockedMark], marks.Where(m => m.SceneObject.ActiveSelf).Select(m => m.Color));
+        panel.SceneObject.GetComponentsInChildren<Engine.UI.Button>().Single().OnClick.Invoke();
+        Assert.False(panel.IsOpen);
+    }
+
+    [Fact]
     public void A_damaged_file_is_set_aside_with_a_logged_error_and_the_service_starts_with_none()
     {
         System.IO.File.WriteAllText(File, "{ not json");

@@ -3,7 +3,7 @@ using Game.Social;
 
 namespace Game.Frame.StandIns;
 
-// Stand-ins for social play's lives through the inbox and the map's friend portraits. No service implements them
+// Stand-ins for social play's lives through the inbox. No service implements them
 // in this build: callers that find none send nothing; tests script them.
 
 /// <summary>Stand-in for sending and asking for lives through the inbox.</summary>
@@ -12,12 +12,6 @@ public interface InboxHelper : SharedService
     void SendLives(IReadOnlyList<string> ids, Action<bool>? callback);
 
     void RequestLives(IReadOnlyList<string> ids, Action<bool>? callback);
-}
-
-/// <summary>Stand-in for the friends' portraits on a map node.</summary>
-public interface MapNodeFriends
-{
-    void Initialize(IReadOnlyList<FriendData> friends);
 }
 
 /// <summary>Resolves the social stand-ins from the service repository; null where none is registered.</summary>

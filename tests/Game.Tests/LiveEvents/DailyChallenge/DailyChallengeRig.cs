@@ -6,14 +6,9 @@ using Game.LiveEvents.DailyChallenge.Service;
 using Game.State;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.State;
-using RundleSdk.Bootstrap;
-using RundleSdk.Bootstrap.System;
-using RundleSdk.Bootstrap.Util;
-using RundleSdk.Configuration;
+using Game.TestSupport;
 using RundleSdk.Configuration.V2;
 using RundleSdk.Expr;
-using RundleSdk.Net;
-using RundleSdk.Net.Async;
 using RundleSdk.Social.Pvp;
 using RundleSdk.State;
 using TestSupport;
@@ -133,14 +128,7 @@ internal sealed class DailyChallengeRig : UserRig, IAsyncDisposable
 
     private AsyncOpPVPEventManager NewManager()
     {
-        var environment = new DefaultEnvironment();
-        environment.Init(new Dictionary<string, object?> { ["gameId"] = Server.GameId, ["http"] = Server.HttpSettings, ["appVersion"] = "1.0", ["locale"] = "en_US", ["store"] = "android" });
-        var system = new EngineSystemServices(environment, new NullSystemAdapter());
-        var persistence = new StorePersistence(new MemoryStore());
-        var checker = new DefaultConnectionChecker(system, new HardcodedConfiguration()) { PingUrl = Server.PingUrl };
-        var backend = new HttpBackend(environment, system, new EngineNetwork(system, environment, checker), persistence, new NullAuthentication());
-        var connection = new BackendConnection(system, backend, new SimpleOOBManager(), new TimerWorker(system), checker);
-        var ops = new DefaultAsyncOpManager(environment, new DefaultDebug(environment), connection, system, new DelegatingConfigurationV2(new HardcodedConfiguration(), connection));
-        return new AsyncOpPVPEventManager(ops, backend, persistence, system, new NullStateManager(), new EngineParser(), new HardcodedConfigurationV2(), environment);
+        var sdk = new LoopbackOps(Server);
+        return new AsyncOpPVPEventManager(sdk.Ops, sdk.Backend, sdk.Persistence, sdk.System, new NullStateManager(), new EngineParser(), new HardcodedConfigurationV2(), sdk.Environment);
     }
 }

@@ -1,0 +1,55 @@
+using RundleSdk.Bootstrap;
+using RundleSdk.Bootstrap.System;
+using RundleSdk.Bootstrap.Util;
+using RundleSdk.Configuration;
+using RundleSdk.Configuration.V2;
+using RundleSdk.Net;
+using RundleSdk.Net.Async;
+using RundleSdk.State;
+using TestSupport;
+
+namespace Game.TestSupport;
+
+/// <summary>
+/// The game-services SDK's road to a <see cref="LoopbackGameServer"/> on the current engine, without the rest of the
+/// SDK: the environment, the HTTP backend, the connection and the asynchronous-operation manager over them.
+/// </summary>
+public sealed class LoopbackOps
+{
+    public LoopbackOps(LoopbackGameServer server)
+    {
+        ArgumentNullException.ThrowIfNull(server);
+        Environment = new DefaultEnvironment();
+        Environment.Init(new Dictionary<string, object?> { ["gameId"] = server.GameId, ["http"] = server.HttpSettings, ["appVersion"] = "1.0", ["locale"] = "en_US", ["store"] = "android" });
+        System = new EngineSystemServices(Environment, new NullSystemAdapter());
+        var checker = new DefaultConnectionChecker(System, new HardcodedConfiguration()) { PingUrl = server.PingUrl };
+        Backend = new HttpBackend(Environment, System, new EngineNetwork(System, Environment, checker), Persistence, new NullAuthentication());
+        var connection = new BackendConnection(System, Backend, new SimpleOOBManager(), new TimerWorker(System), checker);
+        Ops = new DefaultAsyncOpManager(Environment, new DefaultDebug(Environment), connection, System, new DelegatingConfigurationV2(new HardcodedConfiguration(), connection));
+    }
+
+    public DefaultEnvironment Environment { get; }
+
+    public EngineSystemServices System { get; }
+
+    public StorePersistence Persistence { get; } = new(new MemoryStore());
+
+    public HttpBackend Backend { get; }
+
+    public DefaultAsyncOpManager Ops { get; }
+
+    /// <summary>Operations sent and not answered yet.</summary>
+    public int Outstanding { get; private set; }
+
+    /// <summary>Sends an operation; the answer is the response dictionary, an error under "_error".</summary>
+    public void Send(string name, Dictionary<string, object?> parameters, Action<Dictionary<string, object?>> answer)
+    {
+        ArgumentNullException.ThrowIfNull(answer);
+        Outstanding++;
+        Ops.AsyncOp(name, parameters, response =>
+        {
+            Outstanding--;
+            answer(response);
+        });
+    }
+}

@@ -1,0 +1,123 @@
+using Game.Frame.Root;
+using Engine.Rendering;
+using Game.Map;
+using Game.Social;
+using Game.State;
+using Game.TestSupport;
+using Platform.Social;
+using RundleSdk.State;
+using TestSupport;
+
+namespace Game.Tests.Map;
+
+/// <summary>
+/// The map of the test network's player 10001 (friends 10002 and 10003 play) while the friends' levels come from a
+/// loopback game server: 10002 stands on level 3, 10003 on level 5.
+/// </summary>
+public sealed class MapNodeFriendsTests : MapRig, IAsyncLifetime
+{
+    private readonly LoopbackGameServer server = LoopbackGameServer.Start();
+    private readonly MemoryProfile profile = new();
+
+    public MapNodeFriendsTests()
+    {
+        User.maxLevel = 10;
+        Scenes.MapLevel = 10;
+        server.SetFriendLevel("10002", 3).SetFriendLevel("10003", 5).SetFriendLevel("10004", 5);
+    }
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    // The runner disposes the map's engine afterwards.
+    public async Task DisposeAsync()
+    {
+        await server.DisposeAsync();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a login on the map reaches the nodes already built
+    public async Task A_friends_node_shows_their_picture_while_logged_in_and_a_logout_hides_it(bool loggedInBeforeTheMap)
+    {
+        var (social, friends) = StartSocial(restoredLogin: loggedInBeforeTheMap);
+        if (loggedInBeforeTheMap)
+        {
+            await Game.Engine.StepUntilAsync(() => friends.FriendsMaxLevels.Count == 2);
+        }
+
+        OpenMap();
+        if (!loggedInBeforeTheMap)
+        {
+            Assert.All(World.Anchors, a => Assert.Null(a.transform.SceneObject.GetComponentInChildren<MapNodeFriends>()));
+            social.LoginWithReadPermissions();
+        }
+
+        await Game.Engine.StepUntilAsync(() => Pictures(3) is [not null] && Pictures(5) is [not null]);
+
+        Assert.Equal([friends.Friends["10002"].Image], Pictures(3));
+        Assert.Equal([friends.Friends["10003"].Image], Pictures(5));
+        Assert.Empty(Pictures(4));
+
+        social.LogOut();
+
+        Assert.Empty(Pictures(3));
+        Assert.Empty(Pictures(5));
+    }
+
+    [Fact]
+    public async Task A_level_leaderboard_of_friends_comes_from_the_game_server_lowest_score_first()
+    {
+        server.SetFriendScore("10002", 3, 900).SetFriendScore("10003", 3, 400).SetFriendScore("10003", 4, 100);
+        var (_, friends) = StartSocial(restoredLogin: true);
+        await Game.Engine.StepUntilAsync(() => friends.Friends.Count == 2);
+        var answers = new List<FriendData[]?>();
+
+        friends.GetFriendDataForLevel(3, answers.Add);
+        friends.GetFriendDataForLevel(6, answers.Add);
+        await Game.Engine.StepUntilAsync(() => answers.Count == 2);
+
+        Assert.Equal(["10003", "10002"], answers[0]!.Select(f => f.ID));
+        Assert.Equal([400L, 900L], answers[0]!.Select(f => f.LevelScores[3]));
+        Assert.Null(answers[1]);
+        Assert.Equal(["3", "6"], server.OpCalls(LoopbackGameServer.FriendsLevelOp).Select(c => c.Params!["level"]));
+    }
+
+    [Fact]
+    public void Only_as_many_friends_as_portraits_show_in_order_and_one_without_a_picture_still_shows()
+    {
+        MapNodeFriends.RegisterTemplate(Game.Runtime);
+        var node = Game.Runtime.Templates.Instantiate(MapNodeFriends.Template).GetComponent<MapNodeFriends>()!;
+        var pictures = Enumerable.Range(0, 4).Select(_ => Sprite.Circle()).ToArray();
+        var friends = Enumerable.Range(0, 4).Select(i => new FriendData { ID = "f" + i, Image = i == 1 ? null : pictures[i] }).ToList();
+
+        node.Initialize(friends);
+
+        Assert.Equal(["f0", "f1", "f2"], node.Shown.Select(f => f.ID));
+        Assert.All(node.portraits, p => Assert.True(p.SceneObject.ActiveSelf));
+        Assert.Equal([pictures[0], null, pictures[2]], node.portraits.Select(p => p.Sprite));
+
+        friends[1].Image = pictures[1];
+        Game.Engine.Step(1);
+
+        Assert.Equal(pictures[1], node.portraits[1].Sprite);
+    }
+
+    private (FBManager Social, FBFriendManager Friends) StartSocial(bool restoredLogin)
+    {
+        ProfileSource.Use(Game.Runtime, profile);
+        StatePersistence.Use(Game.Runtime, new StorePersistence(new MemoryStore()));
+        TestSocialNetwork.Register(Game.Runtime.Native, Path.Combine(RepoPaths.Root, "content", TestSocialNetwork.FileName), "10001", restoredLogin: restoredLogin);
+        var social = FBManager.Create(Game.Runtime);
+        social.ConnectionTest = answer => answer(null);
+        var friends = FBFriendManager.Create(Game.Runtime);
+        friends.ServerOp = new LoopbackOps(server).Send;
+        Game.Bus.Dispatch(new RundleInitializedEvent(null!));
+        Game.Engine.Step(4);
+        return (social, friends);
+    }
+
+    /// <summary>The pictures of the shown portraits of a level's node.</summary>
+    private List<Sprite?> Pictures(int level) =>
+        Node(level).SceneObject.Parent!.GetComponentInChildren<MapNodeFriends>()?.portraits
+            .Where(p => p.SceneObject.ActiveInHierarchy).Select(p => p.Sprite).ToList() ?? [];
+}
