@@ -7,7 +7,8 @@ namespace Game.Desktop.Tests.Player;
 /// <summary>
 /// A returning player on the loopback game server connects the test social network from the map's settings at
 /// real pacing: the connection test passes, the connect card's login opens the network's dialog, and its "Log in"
-/// leads through the logging-in popup to the success message.
+/// leads through the logging-in popup to the success message; the map then shows the friends' portraits on the
+/// nodes of the levels the game server says they stand on.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class SocialLoginSmokeTests
@@ -22,15 +23,22 @@ public class SocialLoginSmokeTests
     private static readonly (float X, float Y) CardOk = (0.5f, 0.605f);
     private static readonly (float X, float Y) SettingsClose = (0.70f, 0.772f);
 
+    // The player's friends who play, and their pictures' colours in content/Social/TestNetwork.json.
+    private static readonly (string Id, long Level, (byte R, byte G, byte B) Colour)[] Friends =
+    [
+        ("10002", 1, (0x4E, 0x9B, 0xE8)),
+        ("10003", 2, (0x5C, 0xC4, 0x6A)),
+    ];
+
     [SkippableFact]
-    public async Task The_settings_connect_button_runs_the_test_networks_dialog_to_the_success_message()
+    public async Task The_settings_connect_button_runs_the_test_networks_dialog_to_the_success_message_and_the_map_shows_friends_portraits()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
         await using var probe = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("<cross-domain-policy/>", contentType: "text/xml"));
         var environment = new Dictionary<string, string> { ["BARKLEPOP_CONNECTION_TEST_URL"] = probe.BaseUrl + "crossdomain.xml?c={0}" };
-        await using var online = await OnlinePlayer.StartWithEnvironmentAsync(folder.Path, StepLimit, environment, null, "--verbose");
+        await using var online = await OnlinePlayer.StartWithEnvironmentAsync(folder.Path, StepLimit, environment, SetFriendLevels, "--verbose");
         var game = online.Game;
 
         await TapPlayAsync(game);
@@ -72,9 +80,43 @@ public class SocialLoginSmokeTests
         Assert.False(PlayerScreens.Near(PlayerScreens.Pixel(back, ConnectRow.X, ConnectRow.Y), PlayerScreens.Pixel(settings, ConnectRow.X, ConnectRow.Y), 12), "The settings row did not turn into the logout.");
 
         await TapUntilLineAsync(game, At(back, SettingsClose), "Closes popup Settings");
-        Keep(await game.WaitForAsync(PlayerScreens.ShowsMap, "the map after the settings", StepLimit), "social-8-map.png");
+        var portraits = await game.WaitForAsync(
+            i => PlayerScreens.ShowsMap(i) && Friends.All(f => Count(i, f.Colour) > Count(map, f.Colour) + PortraitPixels),
+            "both friends' portraits on the map",
+            StepLimit);
+        Keep(portraits, "social-8-map-portraits.png");
+        Assert.NotEmpty(online.Server.OpCalls(LoopbackGameServer.FriendsMapOp));
         Assert.DoesNotContain("Shows popup Generic", game.Output, StringComparison.Ordinal);
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // A portrait is a disc some 20 px across; stray pixels of its colour on the bare map stay far below this.
+    private const int PortraitPixels = 60;
+
+    private static void SetFriendLevels(LoopbackGameServer server)
+    {
+        foreach (var (id, level, _) in Friends)
+        {
+            server.SetFriendLevel(id, level);
+        }
+    }
+
+    private static int Count(PngImage image, (byte R, byte G, byte B) colour)
+    {
+        var count = 0;
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var (r, g, b, _) = image[x, y];
+                if (PlayerScreens.Near((r, g, b), colour, 16))
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
     }
 
     private static Engine.Maths.Vector2 At(PngImage image, (float X, float Y) at) => PlayerScreens.At(image, at.X, at.Y);
