@@ -49,6 +49,8 @@ public static class SplashScene
         Game.Social.FBManager.Create(EngineRuntime.Current);
         Game.Social.FBFriendManager.Create(EngineRuntime.Current);
         Game.Social.Inbox.PlayerInbox.Create(EngineRuntime.Current);
+        Game.Social.UserSocialLoginHandler.Create(EngineRuntime.Current);
+        Game.UI.SocialConnect.SocialLoginFlowController.Create(EngineRuntime.Current);
 
         new SceneObject(GlobalState.EnvironmentObjectName).AddComponent<EnvironmentSelector>();
         var analytics = new SceneObject(nameof(AnalyticsDispatcher));

@@ -57,7 +57,7 @@ public interface UserStateService : SharedService
     bool hasInstalled { get; set; }
 
     /// <summary>The player has connected the social network at least once.</summary>
-    bool hasConnectedSocialNetwork => false;
+    bool hasConnectedSocialNetwork { get; set; }
 
     /// <summary>The player rated the application (per application version while the rater counts per version).</summary>
     bool hasRatedApp { get; set; }

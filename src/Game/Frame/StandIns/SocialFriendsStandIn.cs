@@ -5,15 +5,6 @@ namespace Game.Frame.StandIns;
 
 // Stand-ins for social play's login flow. Nothing implements them in this build; tests script them.
 
-/// <summary>Stand-in for the social login flow's watcher of logins the player asked for.</summary>
-public static class SocialLoginFlowController
-{
-    /// <summary>Set by the connect popups: what a login the player started shows.</summary>
-    public static Action? OnLoginStartHandler { get; set; }
-
-    public static void OnLoginStart() => OnLoginStartHandler?.Invoke();
-}
-
 /// <summary>Resolves the social stand-ins from the service repository; null where none is registered.</summary>
 public static class SocialServices
 {

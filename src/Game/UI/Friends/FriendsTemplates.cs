@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
 using Game.UI.Layout;
 using Game.UI.Templates;
@@ -116,13 +115,21 @@ public static class FriendsTemplates
         scroller.leaderboardEntryTemplate = Resources.Load<TemplateAsset>(LeaderboardEntryPath);
         var small = PopupKit.Button(scroller.scrollArea, "SmallConnectButton", "leaderboard_connect_small", 0f, 0f, 1f, 0f, Connect, 18);
         small.SceneObject.AddComponent<LayoutElement>().PreferredHeight = RowHeight * 0.7f;
-        small.OnClick.AddListener(() => SocialNetworkHelper.VerifyLogin(small.SceneObject, _ => { }));
+        small.OnClick.AddListener(ConnectEntry(small.SceneObject).PressConnect);
         small.SceneObject.SetActive(false);
         scroller.smallConnectButton = small.SceneObject;
         var large = PopupKit.Button(area.SceneObject, "LargeConnectButton", "leaderboard_connect", 0.08f, 0.15f, 0.92f, 0.85f, Connect, 22);
-        large.OnClick.AddListener(() => SocialNetworkHelper.VerifyLogin(large.SceneObject, _ => { }));
+        large.OnClick.AddListener(ConnectEntry(large.SceneObject).PressConnect);
         scroller.largeConnectButton = large.SceneObject;
         return scroller;
+    }
+
+    // The answer is not needed here: the leaderboard is built afresh each time its popup opens.
+    private static FacebookConnectEntry ConnectEntry(SceneObject button)
+    {
+        var entry = button.AddComponent<FacebookConnectEntry>();
+        entry.Initialize(static _ => { });
+        return entry;
     }
 
     /// <summary>A vertically scrolling list filling <paramref name="parent"/> below <paramref name="top"/>; its rows stack from the top.</summary>

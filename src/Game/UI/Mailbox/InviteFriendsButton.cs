@@ -2,10 +2,10 @@ using Engine.Core;
 using Game.Analytics.Events;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
-using Game.Social.Inbox;
 using Game.Social;
+using Game.Social.Inbox;
+using Game.UI.SocialConnect;
 
 namespace Game.UI.Mailbox;
 

@@ -7,8 +7,8 @@ using Game.Crm;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.UI.Popups;
+using Game.UI.SocialConnect;
 
 namespace Game.UI.ResultPopups;
 

@@ -3,6 +3,7 @@ using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Social;
 using Game.UI.Popups;
+using Game.UI.SocialConnect;
 
 namespace Game.UI.Settings;
 

@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.StandIns;
 using Game.Social;
+using Game.UI.SocialConnect;
 
 namespace Game.UI.Social;
 

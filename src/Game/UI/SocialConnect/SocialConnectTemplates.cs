@@ -22,7 +22,6 @@ public static class SocialConnectTemplates
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        SocialLoginHooks.Install();
         runtime.Templates.RegisterIfMissing(FBConnectPath, () => Connect(runtime, withSignIn: false).SceneObject);
         runtime.Templates.RegisterIfMissing(SocialNetworkConnectPath, () => Connect(runtime, withSignIn: true).SceneObject);
         runtime.Templates.RegisterIfMissing(FBReconnectPath, () => Reconnect(runtime).SceneObject);

@@ -165,6 +165,8 @@ internal sealed class FakeUser : UserStateService
 
     public bool hasInstalled { get; set; }
 
+    public bool hasConnectedSocialNetwork { get; set; }
+
     public bool hasRatedApp { get; set; }
 
     public long ratedAppRetries { get; set; }

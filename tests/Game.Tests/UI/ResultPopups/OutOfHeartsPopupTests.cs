@@ -1,7 +1,6 @@
 using Game.Analytics.Events;
 using Game.Crm;
 using Game.Frame.Blockades;
-using Game.Frame.StandIns;
 using Game.Social;
 using Game.Tests.Crm;
 using Game.Tests.Shot.EndOfRound;

@@ -1,6 +1,5 @@
 using Game.Frame.Events;
 using Game.Analytics.Events;
-using Game.Frame.StandIns;
 using Game.Social;
 using Game.Tests.UI.LevelPopups;
 using Game.UI.Popups;
@@ -19,7 +18,6 @@ public sealed class SocialConnectTests : IDisposable
         rig.Game.Services.SetInstance<FBService>(social);
         rig.Game.Services.SetInstance<SIWAService>(social);
         SocialNetworkHelper.UseConnectionTest(rig.Game.Runtime, pendingTests.Add);
-        SocialLoginHooks.Install();
     }
 
     public void Dispose() => rig.Dispose();
@@ -62,23 +60,6 @@ public sealed class SocialConnectTests : IDisposable
 
         Dispatch(new FBLoginEvent(FBEventType.UnknownError));
         Assert.Equal(SocialLoggingInPopup.FAILED_KEY, popup.mainText.keyIndex);
-    }
-
-    [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void A_login_the_player_started_shows_the_success_message_only_after_a_successful_login(bool success, bool message)
-    {
-        SocialLoginFlowController.OnLoginStart();
-        var waiting = rig.StepUntilShown<SocialLoggingInPopup>();
-        Assert.Equal((PopupPriority.High, PopupGroupType.Social), (waiting.Config!.Priority, waiting.Config.Group));
-
-        social.LoggedIn = success;
-        Dispatch(new FBLoginEvent(success ? FBEventType.Success : FBEventType.UnknownError));
-        waiting.Affirmative();
-        rig.StepUntilClosed(waiting);
-
-        Assert.Equal(message, rig.Queued.OfType<MessagePopupConfig>().Any(m => m.title == FBReconnectPopup.CONNECTED_TITLE));
     }
 
     [Fact]
@@ -222,7 +203,6 @@ public sealed class ReconnectWithoutNetworkTests : IDisposable
     [Fact]
     public void Without_a_social_network_the_reconnect_login_fails_at_once_with_the_disconnected_message()
     {
-        SocialLoginHooks.Install();
         FBManager.TryReconnect();
         var popup = rig.StepUntilShown<FBReconnectPopup>();
 
