@@ -1,0 +1,202 @@
+using System.Text.Json.Nodes;
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// A gift the in-app messaging service hands out at the game's launch, online to loopback servers: its popup (a
+/// picture, a text and a button, the pictures fetched from the service) draws at its anchor over the map; a tap on
+/// the button grants the coins and tells the service "complete"; where the popup allows it, Escape cancels it.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class GiftPopupSmokeTests
+{
+    private const string Trigger = "game_launch";
+    private const long Coins = 250;
+
+    // The frame in the service's reference resolution: hung from the top edge, 10 % down.
+    private const int RefHeight = 1920;
+    private const int FrameWidth = 600;
+    private const int FrameHeight = 500;
+    private const float MarginY = 0.10f;
+    private const int ButtonWidth = 300;
+    private const int ButtonHeight = 100;
+
+    // Elements sit on the frame's bottom-left corner, moved by their x and y: a picture's y counts up, a text's down.
+    private const int ButtonX = 150;
+    private const int ButtonUp = 50;
+    private const int TitleUp = 370;
+    private const int TitleHeight = 80;
+
+    private static readonly (byte R, byte G, byte B) Backdrop = (200, 30, 200);
+    private static readonly (byte R, byte G, byte B) ButtonGreen = (30, 200, 60);
+
+    [SkippableFact]
+    public async Task A_gift_popup_draws_at_its_anchor_and_its_button_grants_the_coins_and_completes_it()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await using var player = await StartAsync(folder.Path, hiddenClose: false);
+        var game = player.Game;
+
+        var popup = await game.WaitForAsync(i => ShowsFrame(i), "the gift popup at the top of the screen", StepLimit);
+        Keep(popup, "gift-popup.png");
+        AssertDrawnAtAnchor(popup);
+
+        await TapUntilLineAsync(game, ButtonCentre(popup), "CRM ACTION COMPLETED!! TriggerId: " + Trigger);
+        await WaitForLineAsync(game, "RewardPopup: Lists 1 rewards: You received a gift!", 0);
+        Keep(await game.ScreenshotAsync(), "gift-granted.png");
+        var events = player.Service.Events;
+        Assert.Equal(["start", "complete"], events.Select(e => e.Phase));
+        Assert.DoesNotContain("[Error]", game.Output, StringComparison.Ordinal);
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    [SkippableFact]
+    public async Task Escape_cancels_a_gift_whose_popup_allows_a_hidden_close()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await using var player = await StartAsync(folder.Path, hiddenClose: true);
+        var game = player.Game;
+
+        var popup = await game.WaitForAsync(i => ShowsFrame(i), "the gift popup at the top of the screen", StepLimit);
+        Keep(popup, "gift-popup-hidden-close.png");
+
+        var after = game.Output.Length;
+        // Held as a player's finger holds it: the window reads keys once a frame, so a press shorter than one is lost.
+        await game.KeyDownAsync("Escape");
+        await Task.Delay(200);
+        await game.KeyUpAsync("Escape");
+        await WaitForLineAsync(game, "CRM ACTION CANCELLED!! EventId: " + Trigger, after);
+        var gone = await game.WaitForAsync(i => !ShowsFrame(i), "the map without the gift popup", StepLimit);
+        Keep(gone, "gift-cancelled.png");
+        Assert.DoesNotContain("RewardPopup: Lists", game.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain(player.Service.Events, e => e.Phase == "complete");
+        Assert.DoesNotContain("[Error]", game.Output, StringComparison.Ordinal);
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    private static async Task<MessagingPlayer> StartAsync(string folder, bool hiddenClose)
+    {
+        await ReturningPlayerAsync(folder);
+        var files = new Dictionary<string, byte[]>(StringComparer.Ordinal)
+        {
+            ["backdrop.png"] = Solid(FrameWidth, FrameHeight, Backdrop),
+            ["claim.png"] = Solid(ButtonWidth, ButtonHeight, ButtonGreen),
+        };
+        var player = await MessagingPlayer.StartAsync(folder, StepLimit, MessagingPlayer.Actions(Trigger, Gift(hiddenClose)), files, "--verbose");
+        try
+        {
+            var splash = await player.Game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
+            await player.Game.TapAsync(PlayerScreens.Play(splash));
+            return player;
+        }
+        catch
+        {
+            await player.DisposeAsync();
+            throw;
+        }
+    }
+
+    // A portrait popup: the backdrop picture over the whole frame, a title near its top and the claim button near its bottom.
+    private static JsonObject Gift(bool hiddenClose)
+    {
+        static JsonObject Box(int x, int y, int w, int h, string? url = null)
+        {
+            var box = new JsonObject { ["x"] = x, ["y"] = y, ["w"] = w, ["h"] = h };
+            if (url is not null)
+            {
+                box["url"] = MessagingPlayer.Files + "/" + url;
+            }
+
+            return box;
+        }
+
+        var assets = new JsonArray(
+            new JsonObject { ["id"] = "backdrop", ["type"] = "img", ["p"] = Box(0, 0, FrameWidth, FrameHeight, "backdrop.png") },
+            new JsonObject
+            {
+                ["id"] = "title", ["type"] = "txt", ["text"] = "A GIFT FOR YOU", ["color"] = "FFFFFF",
+                ["font"] = new JsonObject { ["url"] = "fonts/title", ["size"] = 48 }, ["p"] = Box(20, -TitleUp, 560, TitleHeight),
+            },
+            new JsonObject
+            {
+                ["id"] = "claim", ["type"] = "btn", ["onClick"] = new JsonArray(new JsonObject { ["action"] = "gift" }),
+                ["p"] = Box(ButtonX, ButtonUp, ButtonWidth, ButtonHeight, "claim.png"),
+            });
+        var frame = new JsonObject
+        {
+            ["w"] = FrameWidth, ["h"] = FrameHeight, ["refRes"] = new JsonObject { ["w"] = 1080, ["h"] = RefHeight },
+            ["position"] = new JsonObject { ["anchor"] = "t", ["margins"] = new JsonObject { ["x"] = 0, ["y"] = MarginY * 100 } },
+        };
+        return new JsonObject
+        {
+            ["id"] = "gift-1", ["type"] = "gift", ["data"] = new JsonObject { ["bundle"] = new JsonObject { ["coins"] = Coins } },
+            ["analytics"] = new JsonObject { ["campaign_id"] = "smoke" }, ["hidden_close_enabled"] = hiddenClose,
+            ["popup"] = new JsonObject { ["assets"] = assets, ["p"] = frame },
+        };
+    }
+
+    private static byte[] Solid(int width, int height, (byte R, byte G, byte B) colour)
+    {
+        var rgba = new byte[width * height * 4];
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (colour.R, colour.G, colour.B, 255);
+        }
+
+        return PngWriter.Encode(new PngImage(width, height, rgba));
+    }
+
+    // The frame's screen rectangle: the canvas matches the reference height, the frame hangs from the top edge's middle.
+    private static (float Left, float Top, float Right, float Bottom) Frame(PngImage image)
+    {
+        var scale = (float)image.Height / RefHeight;
+        var (w, h) = (FrameWidth * scale, FrameHeight * scale);
+        var top = image.Height * MarginY;
+        return ((image.Width - w) / 2, top, (image.Width + w) / 2, top + h);
+    }
+
+    private static (byte R, byte G, byte B) At(PngImage image, float x, float y) => PlayerScreens.Pixel(image, x / image.Width, y / image.Height);
+
+    private static bool ShowsFrame(PngImage image)
+    {
+        var (left, top, right, bottom) = Frame(image);
+        return PlayerScreens.Near(At(image, left + 6, top + 6), Backdrop, 12) && PlayerScreens.Near(At(image, right - 6, bottom - 6), Backdrop, 12);
+    }
+
+    private static Engine.Maths.Vector2 ButtonCentre(PngImage image)
+    {
+        var (left, _, _, bottom) = Frame(image);
+        var scale = (float)image.Height / RefHeight;
+        return new(left + ((ButtonX + (ButtonWidth / 2f)) * scale), bottom - ((ButtonUp + (ButtonHeight / 2f)) * scale));
+    }
+
+    // Backdrop inside each corner and not beyond them, the button where it was put, white title ink across the title's middle.
+    private static void AssertDrawnAtAnchor(PngImage image)
+    {
+        var (left, top, right, bottom) = Frame(image);
+        foreach (var (x, y, inside) in new[]
+        {
+            (left + 6, top + 6, true), (right - 6, top + 6, true), (left + 6, bottom - 6, true), (right - 6, bottom - 6, true),
+            (left - 8, top + 20, false), (right + 8, top + 20, false), ((left + right) / 2, top - 8, false), ((left + right) / 2, bottom + 8, false),
+        })
+        {
+            Assert.True(PlayerScreens.Near(At(image, x, y), Backdrop, 12) == inside, $"The backdrop is {(inside ? "missing" : "drawn")} at ({x}, {y}) of the frame {(left, top, right, bottom)}.");
+        }
+
+        var button = ButtonCentre(image);
+        Assert.True(PlayerScreens.Near(At(image, button.X, button.Y), ButtonGreen, 12), $"The claim button is not drawn at {button}.");
+        var ink = 0;
+        var titleY = bottom - ((TitleUp + (TitleHeight / 2f)) * image.Height / RefHeight);
+        for (var x = left + 20; x < right - 20; x++)
+        {
+            ink += PlayerScreens.IsNearWhite(At(image, x, titleY)) ? 1 : 0;
+        }
+
+        Assert.True(ink > 5, $"The title draws no white ink across y {titleY}.");
+    }
+}
