@@ -20,7 +20,7 @@ public class GiftPopupSmokeTests
     private const int RefHeight = 1920;
     private const int FrameWidth = 600;
     private const int FrameHeight = 500;
-    private const float MarginY = 0.10f;
+    private const int MarginPercent = 10;
     private const int ButtonWidth = 300;
     private const int ButtonHeight = 100;
 
@@ -82,12 +82,13 @@ public class GiftPopupSmokeTests
     private static async Task<MessagingPlayer> StartAsync(string folder, bool hiddenClose)
     {
         await ReturningPlayerAsync(folder);
-        var files = new Dictionary<string, byte[]>(StringComparer.Ordinal)
+        var pictures = new Dictionary<string, byte[]>(StringComparer.Ordinal)
         {
-            ["backdrop.png"] = Solid(FrameWidth, FrameHeight, Backdrop),
-            ["claim.png"] = Solid(ButtonWidth, ButtonHeight, ButtonGreen),
+            ["backdrop.png"] = MessagingPlayer.Solid(FrameWidth, FrameHeight, Backdrop),
+            ["claim.png"] = MessagingPlayer.Solid(ButtonWidth, ButtonHeight, ButtonGreen),
         };
-        var player = await MessagingPlayer.StartAsync(folder, StepLimit, MessagingPlayer.Actions(Trigger, Gift(hiddenClose)), files, "--verbose");
+        var actions = new Dictionary<string, JsonArray>(StringComparer.Ordinal) { [Trigger] = [Gift(hiddenClose)] };
+        var player = await MessagingPlayer.StartAsync(folder, StepLimit, actions, pictures, new Dictionary<string, string>(), "--verbose");
         try
         {
             var splash = await player.Game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
@@ -104,51 +105,24 @@ public class GiftPopupSmokeTests
     // A portrait popup: the backdrop picture over the whole frame, a title near its top and the claim button near its bottom.
     private static JsonObject Gift(bool hiddenClose)
     {
-        static JsonObject Box(int x, int y, int w, int h, string? url = null)
-        {
-            var box = new JsonObject { ["x"] = x, ["y"] = y, ["w"] = w, ["h"] = h };
-            if (url is not null)
-            {
-                box["url"] = MessagingPlayer.Files + "/" + url;
-            }
-
-            return box;
-        }
-
         var assets = new JsonArray(
-            new JsonObject { ["id"] = "backdrop", ["type"] = "img", ["p"] = Box(0, 0, FrameWidth, FrameHeight, "backdrop.png") },
+            new JsonObject { ["id"] = "backdrop", ["type"] = "img", ["p"] = MessagingPlayer.Box(0, 0, FrameWidth, FrameHeight, "backdrop.png") },
             new JsonObject
             {
                 ["id"] = "title", ["type"] = "txt", ["text"] = "A GIFT FOR YOU", ["color"] = "FFFFFF",
-                ["font"] = new JsonObject { ["url"] = "fonts/title", ["size"] = 48 }, ["p"] = Box(20, -TitleUp, 560, TitleHeight),
+                ["font"] = new JsonObject { ["url"] = "fonts/title", ["size"] = 48 }, ["p"] = MessagingPlayer.Box(20, -TitleUp, 560, TitleHeight),
             },
             new JsonObject
             {
                 ["id"] = "claim", ["type"] = "btn", ["onClick"] = new JsonArray(new JsonObject { ["action"] = "gift" }),
-                ["p"] = Box(ButtonX, ButtonUp, ButtonWidth, ButtonHeight, "claim.png"),
+                ["p"] = MessagingPlayer.Box(ButtonX, ButtonUp, ButtonWidth, ButtonHeight, "claim.png"),
             });
-        var frame = new JsonObject
-        {
-            ["w"] = FrameWidth, ["h"] = FrameHeight, ["refRes"] = new JsonObject { ["w"] = 1080, ["h"] = RefHeight },
-            ["position"] = new JsonObject { ["anchor"] = "t", ["margins"] = new JsonObject { ["x"] = 0, ["y"] = MarginY * 100 } },
-        };
         return new JsonObject
         {
             ["id"] = "gift-1", ["type"] = "gift", ["data"] = new JsonObject { ["bundle"] = new JsonObject { ["coins"] = Coins } },
             ["analytics"] = new JsonObject { ["campaign_id"] = "smoke" }, ["hidden_close_enabled"] = hiddenClose,
-            ["popup"] = new JsonObject { ["assets"] = assets, ["p"] = frame },
+            ["popup"] = new JsonObject { ["assets"] = assets, ["p"] = MessagingPlayer.Frame(FrameWidth, FrameHeight, "t", 0, MarginPercent) },
         };
-    }
-
-    private static byte[] Solid(int width, int height, (byte R, byte G, byte B) colour)
-    {
-        var rgba = new byte[width * height * 4];
-        for (var i = 0; i < rgba.Length; i += 4)
-        {
-            (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (colour.R, colour.G, colour.B, 255);
-        }
-
-        return PngWriter.Encode(new PngImage(width, height, rgba));
     }
 
     // The frame's screen rectangle: the canvas matches the reference height, the frame hangs from the top edge's middle.
@@ -156,7 +130,7 @@ public class GiftPopupSmokeTests
     {
         var scale = (float)image.Height / RefHeight;
         var (w, h) = (FrameWidth * scale, FrameHeight * scale);
-        var top = image.Height * MarginY;
+        var top = image.Height * MarginPercent / 100f;
         return ((image.Width - w) / 2, top, (image.Width + w) / 2, top + h);
     }
 

@@ -27,14 +27,19 @@ internal sealed class OnlinePlayer : IAsyncDisposable
     /// Starts the server, lets <paramref name="script"/> set its answers, then starts the program against it with
     /// its data in <paramref name="dataFolder"/> and these further <paramref name="arguments"/>.
     /// </summary>
-    public static async Task<OnlinePlayer> StartAsync(string dataFolder, TimeSpan timeout, Action<LoopbackGameServer>? script = null, params string[] arguments)
+    public static Task<OnlinePlayer> StartAsync(string dataFolder, TimeSpan timeout, Action<LoopbackGameServer>? script = null, params string[] arguments) =>
+        StartWithEnvironmentAsync(dataFolder, timeout, new Dictionary<string, string>(), script, arguments);
+
+    /// <summary>As <see cref="StartAsync"/>, with these variables in the program's environment.</summary>
+    public static async Task<OnlinePlayer> StartWithEnvironmentAsync(
+        string dataFolder, TimeSpan timeout, IReadOnlyDictionary<string, string> environment, Action<LoopbackGameServer>? script, params string[] arguments)
     {
         var server = LoopbackGameServer.Start(GameId);
         server.ClientId = ClientId;
         try
         {
             script?.Invoke(server);
-            var game = await PlayerWindow.StartAsync(dataFolder, timeout, ["--development", "--server", server.Url, .. arguments]);
+            var game = await PlayerWindow.StartWithEnvironmentAsync(dataFolder, timeout, environment, ["--development", "--server", server.Url, .. arguments]);
             return new OnlinePlayer(server, game);
         }
         catch
