@@ -55,28 +55,35 @@ public class GiftPopupSmokeTests
     }
 
     [SkippableFact]
-    public async Task Escape_cancels_a_gift_whose_popup_allows_a_hidden_close()
+    public async Task Escape_cancels_a_gift_whose_popup_allows_a_hidden_close_and_the_game_then_starts_offline_without_errors()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        await using var player = await StartAsync(folder.Path, hiddenClose: true);
-        var game = player.Game;
+        await using (var player = await StartAsync(folder.Path, hiddenClose: true))
+        {
+            var game = player.Game;
+            var popup = await game.WaitForAsync(i => ShowsFrame(i), "the gift popup at the top of the screen", StepLimit);
+            Keep(popup, "gift-popup-hidden-close.png");
 
-        var popup = await game.WaitForAsync(i => ShowsFrame(i), "the gift popup at the top of the screen", StepLimit);
-        Keep(popup, "gift-popup-hidden-close.png");
+            var after = game.Output.Length;
 
-        var after = game.Output.Length;
-        // Held as a player's finger holds it: the window reads keys once a frame, so a press shorter than one is lost.
-        await game.KeyDownAsync("Escape");
-        await Task.Delay(200);
-        await game.KeyUpAsync("Escape");
-        await WaitForLineAsync(game, "CRM ACTION CANCELLED!! EventId: " + Trigger, after);
-        var gone = await game.WaitForAsync(i => !ShowsFrame(i), "the map without the gift popup", StepLimit);
-        Keep(gone, "gift-cancelled.png");
-        Assert.DoesNotContain("RewardPopup: Lists", game.Output, StringComparison.Ordinal);
-        Assert.DoesNotContain(player.Service.Events, e => e.Phase == "complete");
-        Assert.DoesNotContain("[Error]", game.Output, StringComparison.Ordinal);
-        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+            // Held as a player's finger holds it: the window reads keys once a frame, so a press shorter than one is lost.
+            await game.KeyDownAsync("Escape");
+            await Task.Delay(200);
+            await game.KeyUpAsync("Escape");
+            await WaitForLineAsync(game, "CRM ACTION CANCELLED!! EventId: " + Trigger, after);
+            var gone = await game.WaitForAsync(i => !ShowsFrame(i), "the map without the gift popup", StepLimit);
+            Keep(gone, "gift-cancelled.png");
+            Assert.DoesNotContain("RewardPopup: Lists", game.Output, StringComparison.Ordinal);
+            Assert.DoesNotContain(player.Service.Events, e => e.Phase == "complete");
+            Assert.DoesNotContain("[Error]", game.Output, StringComparison.Ordinal);
+            Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+        }
+
+        // The device is now registered with a service that is gone: offline, the messages stay idle and quiet.
+        var offline = await DesktopProgram.RunAsync(folder.Path, null, "--headless", "--frames", "300");
+        Assert.True(offline.ExitCode == 0, offline.ToString());
+        Assert.DoesNotContain("[Error]", offline.StandardError, StringComparison.Ordinal);
     }
 
     private static async Task<MessagingPlayer> StartAsync(string folder, bool hiddenClose)
