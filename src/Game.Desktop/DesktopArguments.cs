@@ -6,7 +6,7 @@ namespace Game.Desktop;
 public sealed record DesktopArguments
 {
     public const string Usage = """
-        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--link URL]... [--verbose] [--development [--level-editor FILE] [--server URL] [--seed N]] [--help]
+        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--link URL]... [--verbose] [--development [--level-editor FILE] [--server URL] [--crm-server URL] [--seed N]] [--help]
           --headless         run without a window (60 frames unless --frames says otherwise)
           --frames N         run N frames, unpaced, then quit
           --screenshot FILE  after the last frame, write it to FILE as PNG (needs the window)
@@ -16,6 +16,7 @@ public sealed record DesktopArguments
           --level-editor FILE  open the level editor on FILE under Data/Levels of the data folder (needs --development)
           --server URL       talk to the game server at URL (absolute http or https) in place of the shipped one (needs --development)
           --seed N           start every random draw of the game from seed N, so a run repeats (needs --development)
+          --crm-server URL   take in-app messages from the service at URL (absolute http or https) in place of the shipped one (needs --development)
           --help             show this text
         """;
 
@@ -40,6 +41,8 @@ public sealed record DesktopArguments
 
     /// <summary>The seed of the game's random draws; null seeds them from the system.</summary>
     public int? Seed { get; init; }
+    /// <summary>The in-app messaging service this run talks to in place of the shipped one; null keeps that one.</summary>
+    public Uri? CrmServer { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -116,8 +119,7 @@ public sealed record DesktopArguments
                     i++;
                     break;
                 case "--server":
-                    if (i + 1 >= args.Count || !Uri.TryCreate(args[i + 1], UriKind.Absolute, out var server)
-                        || (server.Scheme != Uri.UriSchemeHttp && server.Scheme != Uri.UriSchemeHttps))
+                    if (HttpAddress(args, i) is not { } server)
                     {
                         error = "--server needs an absolute http or https address, such as http://127.0.0.1:8080/.";
                         return null;
@@ -134,6 +136,16 @@ public sealed record DesktopArguments
                     }
 
                     result = result with { Seed = seed };
+                    i++;
+                    break;
+                case "--crm-server":
+                    if (HttpAddress(args, i) is not { } crmServer)
+                    {
+                        error = "--crm-server needs an absolute http or https address, such as http://127.0.0.1:8081.";
+                        return null;
+                    }
+
+                    result = result with { CrmServer = crmServer };
                     i++;
                     break;
                 default:
@@ -166,6 +178,12 @@ public sealed record DesktopArguments
             return null;
         }
 
+        if (result.CrmServer is not null && !result.Development)
+        {
+            error = "--crm-server talks to another in-app messaging service only in a development build; add --development.";
+            return null;
+        }
+
         if (result.ScreenshotPath is not null && result.Frames == 0)
         {
             error = "--screenshot needs at least one frame.";
@@ -174,4 +192,11 @@ public sealed record DesktopArguments
 
         return result.Headless && result.Frames is null ? result with { Frames = 60 } : result;
     }
+
+    // The address after the option at index, when it is an absolute http or https one.
+    private static Uri? HttpAddress(IReadOnlyList<string> args, int index) =>
+        index + 1 < args.Count && Uri.TryCreate(args[index + 1], UriKind.Absolute, out var address)
+            && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps)
+            ? address
+            : null;
 }

@@ -48,6 +48,11 @@ public static class Program
             Game.Frame.Root.RundleDescriptor.UseServer(runtime, server);
         }
 
+        if (arguments.CrmServer is { } crmServer)
+        {
+            Game.Frame.Root.RundleDescriptor.UseCrmServer(runtime, crmServer);
+        }
+
         if (arguments.Development && Environment.GetEnvironmentVariable(DesktopSetup.ConnectionTestVariable) is { Length: > 0 } testUrl)
         {
             try

@@ -46,6 +46,9 @@ public class DesktopArgumentsTests
     [InlineData("--development --seed", "--seed")]
     [InlineData("--development --seed -3", "--seed")]
     [InlineData("--development --seed 99999999999", "--seed")]
+    [InlineData("--crm-server http://127.0.0.1:8081", "development build")]
+    [InlineData("--development --crm-server ftp://127.0.0.1/", "--crm-server")]
+    [InlineData("--development --crm-server --verbose", "--crm-server")]
     public void Refuses_bad_arguments_and_says_why(string line, string reason)
     {
         Assert.Null(DesktopArguments.Parse(Split(line), out var error));
@@ -53,15 +56,17 @@ public class DesktopArgumentsTests
     }
 
     [Theory]
-    [InlineData("--development", null)]
-    [InlineData("--development --server http://127.0.0.1:8080/", "http://127.0.0.1:8080/")]
-    [InlineData("--server https://game.example/api --development", "https://game.example/api")]
-    public void A_development_build_may_name_another_game_server(string line, string? server)
+    [InlineData("--development", null, null)]
+    [InlineData("--development --server http://127.0.0.1:8080/", "http://127.0.0.1:8080/", null)]
+    [InlineData("--server https://game.example/api --development", "https://game.example/api", null)]
+    [InlineData("--development --crm-server http://127.0.0.1:8081", null, "http://127.0.0.1:8081")]
+    [InlineData("--development --server http://127.0.0.1:8080/ --crm-server https://crm.example/v3", "http://127.0.0.1:8080/", "https://crm.example/v3")]
+    public void A_development_build_may_name_another_game_server_and_messaging_service(string line, string? server, string? crmServer)
     {
         var parsed = DesktopArguments.Parse(Split(line), out var error);
 
         Assert.True(parsed is not null, error);
-        Assert.Equal(server, parsed.Server?.OriginalString);
+        Assert.Equal((server, crmServer), (parsed.Server?.OriginalString, parsed.CrmServer?.OriginalString));
     }
 
     [Theory]

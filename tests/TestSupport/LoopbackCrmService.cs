@@ -6,7 +6,8 @@ namespace TestSupport;
 /// The second-generation in-app messaging service on loopback: POST "/devices/{id}/init",
 /// "/devices/{id}/triggers/{t}/check" and "/devices/{id}/events/{e}/start" or ".../complete", GET "/assets/{b}",
 /// and "/ping" for the transport's connectivity check. Each kind of call answers from its own script of statuses,
-/// bodies, delays, holds and dropped connections, in order; unscripted, every call answers 200 with "{}".
+/// bodies, delays, holds and dropped connections, in order; unscripted, from the standing answer, else 200 with "{}".
+/// GETs of a path in <see cref="Files"/> answer that file.
 /// </summary>
 public sealed class LoopbackCrmService : IAsyncDisposable
 {
@@ -32,6 +33,12 @@ public sealed class LoopbackCrmService : IAsyncDisposable
 
     public IReadOnlyList<CrmCall> Events => [.. calls.Where(c => c.Kind == CrmCallKind.Event)];
 
+    /// <summary>Answers the calls no script is left for; null (the default) leaves them answered 200 with "{}".</summary>
+    public Func<CrmCall, CrmAnswer>? Standing { get; set; }
+
+    /// <summary>Files served to GETs of their path ("/files/logo.png"): the body and its content type.</summary>
+    public ConcurrentDictionary<string, (byte[] Body, string ContentType)> Files { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The next answers to calls of <paramref name="kind"/>, in order.</summary>
     public void Script(CrmCallKind kind, params CrmAnswer[] answers)
     {
@@ -51,6 +58,11 @@ public sealed class LoopbackCrmService : IAsyncDisposable
             return LoopbackResponse.Status(PingStatus);
         }
 
+        if (request.Method == "GET" && Files.TryGetValue(request.Path, out var file))
+        {
+            return LoopbackResponse.Bytes(file.Body, file.ContentType);
+        }
+
         var call = CrmCall.Parse(request);
         if (call is null)
         {
@@ -58,7 +70,7 @@ public sealed class LoopbackCrmService : IAsyncDisposable
         }
 
         calls.Enqueue(call);
-        var answer = scripts.TryGetValue(call.Kind, out var script) && script.TryDequeue(out var next) ? next : new CrmAnswer();
+        var answer = scripts.TryGetValue(call.Kind, out var script) && script.TryDequeue(out var next) ? next : Standing?.Invoke(call) ?? new CrmAnswer();
         if (answer.Delay > TimeSpan.Zero)
         {
             await Task.Delay(answer.Delay, request.ServerStopping).ConfigureAwait(false);

@@ -31,7 +31,8 @@ public class HardcodedConfiguration : Configuration
 
     public string? ConfigFingerprint => null;
 
-    public bool ConfigSourceReady => false;
+    /// <summary>Always: a document built into the code has nothing to wait for.</summary>
+    public bool ConfigSourceReady => true;
 
     public bool ConfigSourceBridgeEnabled => true;
 

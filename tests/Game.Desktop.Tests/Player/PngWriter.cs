@@ -4,12 +4,14 @@ using TestSupport;
 
 namespace Game.Desktop.Tests.Player;
 
-/// <summary>Writes an image as an RGB PNG, for the screenshots a player's run leaves behind.</summary>
+/// <summary>Writes an image as an RGB PNG, for the screenshots a player's run leaves behind and the pictures a loopback service serves.</summary>
 internal static class PngWriter
 {
     private static readonly uint[] CrcTable = BuildCrcTable();
 
-    public static void Write(PngImage image, string path)
+    public static void Write(PngImage image, string path) => File.WriteAllBytes(path, Encode(image));
+
+    public static byte[] Encode(PngImage image)
     {
         using var pixels = new MemoryStream();
         using (var zlib = new ZLibStream(pixels, CompressionLevel.Optimal, leaveOpen: true))
@@ -31,11 +33,12 @@ internal static class PngWriter
         BinaryPrimitives.WriteInt32BigEndian(header, image.Width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), image.Height);
         (header[8], header[9]) = (8, 2);
-        using var file = File.Create(path);
+        using var file = new MemoryStream();
         file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
         WriteChunk(file, "IHDR"u8, header);
         WriteChunk(file, "IDAT"u8, pixels.ToArray());
         WriteChunk(file, "IEND"u8, []);
+        return file.ToArray();
     }
 
     private static void WriteChunk(Stream file, ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)

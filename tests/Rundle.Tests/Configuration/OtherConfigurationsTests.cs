@@ -27,7 +27,7 @@ public sealed class OtherConfigurationsTests
     }
 
     [Fact]
-    public void The_fixed_configuration_serves_its_document_and_tells_of_a_change_only_when_asked()
+    public void The_fixed_configuration_serves_its_document_is_ready_at_once_and_tells_of_a_change_only_when_asked()
     {
         var fixedOne = new HardcodedConfiguration(Parse("{\"a\": 1}"));
         var changes = 0;
@@ -44,7 +44,7 @@ public sealed class OtherConfigurationsTests
         Assert.False(polled);
         Assert.Null(fixedOne.Overlay);
         Assert.Equal((0, 1), (before, changes));
-        Assert.Equal((null, false, true), (fixedOne.ConfigFingerprint, fixedOne.ConfigSourceReady, fixedOne.ConfigSourceBridgeEnabled));
+        Assert.Equal((null, true, true), (fixedOne.ConfigFingerprint, fixedOne.ConfigSourceReady, fixedOne.ConfigSourceBridgeEnabled));
     }
 
     [Fact]

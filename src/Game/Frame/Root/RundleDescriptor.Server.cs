@@ -2,27 +2,45 @@ using Engine.Core;
 
 namespace Game.Frame.Root;
 
-// A development run may talk to another game server (a local one, say) than the one its descriptor names.
+// A development run may talk to another game server and messaging service (local ones, say) than those its descriptor names.
 public abstract partial class RundleDescriptor
 {
     /// <summary>
     /// Points this run's game services at <paramref name="url"/> in place of the descriptor's "http" "url";
     /// the shipped documents stay as they are.
     /// </summary>
-    public static void UseServer(EngineRuntime runtime, Uri url)
+    public static void UseServer(EngineRuntime runtime, Uri url) => Override(runtime, url, "game server").Url = url;
+
+    /// <summary>
+    /// Points this run's in-app messages at the service at <paramref name="url"/> in place of the shipped one; the
+    /// manager appends its calls ("/devices/...", "/assets/...") to it.
+    /// </summary>
+    public static void UseCrmServer(EngineRuntime runtime, Uri url) => Override(runtime, url, "in-app messaging service").CrmUrl = url;
+
+    private static ServerOverride Override(EngineRuntime runtime, Uri url, string what)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(url);
         if (!url.IsAbsoluteUri || (url.Scheme != Uri.UriSchemeHttp && url.Scheme != Uri.UriSchemeHttps))
         {
-            throw new ArgumentException("The game server's address must be an absolute http or https address: " + url, nameof(url));
+            throw new ArgumentException($"The {what}'s address must be an absolute http or https address: {url}", nameof(url));
         }
 
-        runtime.GetFeature(static _ => new ServerOverride()).Url = url;
+        return runtime.GetFeature(static _ => new ServerOverride());
     }
 
     private void ApplyServerOverride(Dictionary<string, object?> di)
     {
+        if (runtime.FindFeature<ServerOverride>()?.CrmUrl is { } crmUrl)
+        {
+            if (Contents.GetValueOrDefault("crm") is not Dictionary<string, object?> crm)
+            {
+                Contents["crm"] = crm = new Dictionary<string, object?>(StringComparer.Ordinal);
+            }
+
+            crm["url"] = crmUrl.AbsoluteUri.TrimEnd('/');
+        }
+
         if (runtime.FindFeature<ServerOverride>()?.Url is not { } url)
         {
             return;
@@ -45,5 +63,7 @@ public abstract partial class RundleDescriptor
     private sealed class ServerOverride
     {
         public Uri? Url;
+
+        public Uri? CrmUrl;
     }
 }

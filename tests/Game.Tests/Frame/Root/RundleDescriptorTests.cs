@@ -82,10 +82,26 @@ public sealed class RundleDescriptorTests : IDisposable
     }
 
     [Theory]
+    [InlineData("http://127.0.0.1:8081", "http://127.0.0.1:8081")]
+    [InlineData("https://crm.test/v3/", "https://crm.test/v3")]
+    public void A_messaging_service_named_for_the_run_is_the_managers_address_beside_the_shipped_settings(string server, string url)
+    {
+        RundleDescriptor.UseCrmServer(host.Runtime, new Uri(server));
+
+        var contents = GameTestHost.CreateRoot(host).Descriptor!.Contents;
+
+        Assert.Equal((url, 0L), (Dict(contents["crm"])["url"], Dict(contents["crm"])["so"]));
+        Assert.False(Dict(contents["di"]).ContainsKey("rundle.connection.checker.ConnectionChecker"));
+    }
+
+    [Theory]
     [InlineData("ftp://127.0.0.1/")]
     [InlineData("/tmp/server")]
-    public void Only_an_http_server_may_be_named(string server) =>
+    public void Only_an_http_server_may_be_named(string server)
+    {
         Assert.Throws<ArgumentException>(() => RundleDescriptor.UseServer(host.Runtime, new Uri(server, UriKind.RelativeOrAbsolute)));
+        Assert.Throws<ArgumentException>(() => RundleDescriptor.UseCrmServer(host.Runtime, new Uri(server, UriKind.RelativeOrAbsolute)));
+    }
 
     [Theory]
     [InlineData("""{ "di": {} }""")]
