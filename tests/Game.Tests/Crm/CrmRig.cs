@@ -97,7 +97,7 @@ public sealed class CrmRig : UserRig, IAsyncDisposable
 
     public SceneObject? Container { get; private set; }
 
-    /// <summary>The checks of each trigger the service received, in order.</summary>
+    /// <summary>The trigger of each check the service received, in order.</summary>
     public IEnumerable<string> CheckCalls => Service.Calls.Where(c => c.Kind == CrmCallKind.Check).Select(c => c.Name!);
 
     /// <summary>The next check of <paramref name="triggerId"/> answers these action records, in order.</summary>
@@ -131,10 +131,6 @@ public sealed class CrmRig : UserRig, IAsyncDisposable
 
     /// <summary>How many checks the manager has answered, well or not.</summary>
     public int Answers { get; private set; }
-
-    /// <summary>The answered action of <paramref name="actionId"/>.</summary>
-    public T Action<T>(string actionId)
-        where T : CustomerRelationshipAction => (T)Answered.Single(a => a.ActionId == actionId);
 
     /// <summary>Steps frames until <paramref name="condition"/> holds, engine time creeping.</summary>
     public Task Until(Func<bool> condition) => Game.Engine.StepUntilAsync(condition);

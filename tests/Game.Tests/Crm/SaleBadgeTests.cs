@@ -28,17 +28,14 @@ public sealed class SaleBadgeTests : IAsyncLifetime
     /// <summary>Arrives on the map with a sale of <paramref name="seconds"/> left held (none for 0), then puts the placer on it.</summary>
     private async Task MapWithSale(int seconds, ScreenOrientation orientation = ScreenOrientation.Portrait)
     {
-        var saleId = "";
         if (seconds > 0)
         {
-            var record = rig.Sale(extra: "\"endTs\": " + rig.Clock.Now.AddSeconds(seconds).ToUnixTimeMilliseconds());
-            saleId = (string)((Dictionary<string, object?>)CommonSdk.Data.JSON.Parse(record)!)["id"]!;
-            rig.Answer(PlacementType.CLICK_SALE, record);
+            rig.Answer(PlacementType.CLICK_SALE, rig.Sale(extra: "\"endTs\": " + rig.Clock.Now.AddSeconds(seconds).ToUnixTimeMilliseconds()));
         }
 
         rig.Load(CRMEventMonitorV3.MapSceneName);
         await rig.SettleAsync();
-        sale = rig.Answered.FirstOrDefault(a => a.ActionId == saleId);
+        sale = rig.Answered.FirstOrDefault(a => a.TriggerId == PlacementType.CLICK_SALE);
         var root = GlobalState.Instance!.SceneObject;
         (root.GetComponent<DeviceRotationListener>() ?? root.AddComponent<DeviceRotationListener>()).ForceScreenOrientation(orientation);
         placer = SaleBadgePlacer.AddTo(new SceneObject(rig.Game.Runtime, "MapHud", isUi: true));
