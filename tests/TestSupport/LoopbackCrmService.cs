@@ -12,6 +12,7 @@ namespace TestSupport;
 public sealed class LoopbackCrmService : IAsyncDisposable
 {
     private readonly ConcurrentDictionary<CrmCallKind, ConcurrentQueue<CrmAnswer>> scripts = new();
+    private readonly ConcurrentDictionary<string, ConcurrentQueue<CrmAnswer>> checkScripts = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<CrmCall> calls = new();
     private readonly LoopbackHttpServer server;
 
@@ -49,6 +50,16 @@ public sealed class LoopbackCrmService : IAsyncDisposable
         }
     }
 
+    /// <summary>The next answers to checks of <paramref name="trigger"/>, in order; they go before the checks' common script.</summary>
+    public void ScriptCheck(string trigger, params CrmAnswer[] answers)
+    {
+        var queue = checkScripts.GetOrAdd(trigger, _ => new ConcurrentQueue<CrmAnswer>());
+        foreach (var answer in answers)
+        {
+            queue.Enqueue(answer);
+        }
+    }
+
     public ValueTask DisposeAsync() => server.DisposeAsync();
 
     private async Task<LoopbackResponse> AnswerAsync(LoopbackRequest request)
@@ -70,7 +81,10 @@ public sealed class LoopbackCrmService : IAsyncDisposable
         }
 
         calls.Enqueue(call);
-        var answer = scripts.TryGetValue(call.Kind, out var script) && script.TryDequeue(out var next) ? next : Standing?.Invoke(call) ?? new CrmAnswer();
+        var answer =
+            call is { Kind: CrmCallKind.Check, Name: { } trigger } && checkScripts.TryGetValue(trigger, out var own) && own.TryDequeue(out var first) ? first
+            : scripts.TryGetValue(call.Kind, out var script) && script.TryDequeue(out var next) ? next
+            : Standing?.Invoke(call) ?? new CrmAnswer();
         if (answer.Delay > TimeSpan.Zero)
         {
             await Task.Delay(answer.Delay, request.ServerStopping).ConfigureAwait(false);

@@ -1,21 +1,23 @@
 using Game.Crm;
 using RundleSdk.Bootstrap.Util;
-using RundleSdk.Crm.StandIns;
+using RundleSdk.Crm;
 
 namespace Game.Tests.Crm;
 
-public sealed class CrmMapSequenceTests : IDisposable
+public sealed class CrmMapSequenceTests : IAsyncLifetime
 {
     private const string Map = CRMEventMonitorV3.MapSceneName;
 
     private readonly CrmRig rig = new();
 
-    public void Dispose() => rig.Dispose();
+    public Task InitializeAsync() => rig.StartAsync();
 
-    private void Arrive(string returnScene = "")
+    public Task DisposeAsync() => rig.DisposeAsync().AsTask();
+
+    private async Task Arrive(string returnScene = "")
     {
         rig.Load(Map, returnScene);
-        rig.Frames(30);
+        await rig.SettleAsync();
     }
 
     [Theory]
@@ -23,13 +25,14 @@ public sealed class CrmMapSequenceTests : IDisposable
     [InlineData("Scenes/Map", 3, false, new[] { "map_badge_click_sale", "map_sale", "map_ready" })]
     [InlineData("Scenes/Map", 3, true, new[] { "back_to_map", "map_badge_click_sale", "map_sale", "map_ready" })]
     [InlineData("", 0, true, new[] { "game_launch", "out_of_lives" })]
-    public void Each_arrival_on_the_map_checks_its_triggers_in_order(string returnScene, int hearts, bool backToMap, string[] checks)
+    public async Task Each_arrival_on_the_map_checks_its_triggers_in_order(string returnScene, int hearts, bool backToMap, string[] checks)
     {
         rig.User.purchasables.hearts.quantity = hearts;
         rig.Runner.ShouldCheckBackToMapTrigger = backToMap;
-        Arrive(returnScene);
+        await Arrive(returnScene);
 
         Assert.Equal(checks, rig.Checks.Take(checks.Length));
+        Assert.Equal(checks, rig.CheckCalls.Take(checks.Length));
         Assert.DoesNotContain(hearts == 0 ? PlacementType.BACK_TO_MAP : PlacementType.OUT_OF_LIVES, rig.Checks);
         if (hearts == 0)
         {
@@ -44,9 +47,10 @@ public sealed class CrmMapSequenceTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_started_sdk_the_sequence_still_reaches_map_ready()
+    public async Task Without_a_started_sdk_the_sequence_still_reaches_map_ready()
     {
-        using var offline = new CrmRig(() => throw new APIError("Rundle API must be initialized before use"));
+        await using var offline = new CrmRig(() => throw new APIError("Rundle API must be initialized before use"));
+        await offline.StartAsync();
         offline.Load(Map);
         offline.Frames(30);
 
@@ -59,35 +63,37 @@ public sealed class CrmMapSequenceTests : IDisposable
     [InlineData(PlacementType.MAP_READY, false, 1)]
     [InlineData(PlacementType.CLICK_SALE, true, 2)]
     [InlineData(PlacementType.CLICK_SALE, false, 2)]
-    public void A_closed_map_message_is_asked_for_again_and_a_completed_one_only_for_the_sale_badge(string trigger, bool cancel, int checks)
+    public async Task A_closed_map_message_is_asked_for_again_and_a_completed_one_only_for_the_sale_badge(string trigger, bool cancel, int checks)
     {
-        var made = new List<CustomerRelationshipActionStandIn>();
-        rig.Answer(trigger, id => { var a = new CustomerRelationshipActionStandIn(id, "popup"); made.Add(a); return a; });
-        Arrive();
+        rig.Answer(trigger, rig.Record("custom", extra: CrmRig.Popup));
+        await Arrive();
+        var message = rig.Answered.Single();
 
         if (cancel)
         {
-            made[0].Cancel();
+            message.Cancel();
         }
         else
         {
-            made[0].Complete();
+            message.Complete();
+            await rig.UntilEnded(message);
         }
 
-        Assert.Equal(checks, rig.Checks.Count(c => c == trigger));
+        await rig.SettleAsync();
+        Assert.Equal(checks, rig.CheckCalls.Count(c => c == trigger));
     }
 
     [Fact]
-    public void A_timed_sale_waits_behind_the_badge_until_its_end()
+    public async Task A_timed_sale_waits_behind_the_badge_until_its_end()
     {
         var end = rig.Clock.Now.AddSeconds(90).ToUnixTimeMilliseconds();
-        SaleActionStandIn? sale = null;
-        rig.Answer(PlacementType.CLICK_SALE, id => sale = new SaleActionStandIn(id, "coins.300", endTs: end));
-        Arrive();
+        rig.Answer(PlacementType.CLICK_SALE, rig.Sale(extra: "\"endTs\": " + end));
+        await Arrive();
+        var sale = rig.Answered.Single();
 
         Assert.Contains("map_badge_click_sale:Cached", rig.Events);
         Assert.Contains("badge", rig.Events);
-        Assert.False(sale!.IsStarted);
+        Assert.Equal(ActionLifecycleState.Ready, sale.State);
         Assert.True(rig.Runner.SaleWithTimerIsActive());
         Assert.Equal(Game.Frame.Timekeeping.DateTimeUtil.ReadableStringForUnixTimestamp(90, false), rig.Runner.GetSaleTimeForDisplay());
 
@@ -98,16 +104,16 @@ public sealed class CrmMapSequenceTests : IDisposable
         Assert.Equal("", rig.Runner.GetSaleTimeForDisplay());
 
         rig.Runner.CheckForMapBadgeClickSale();
-        Assert.True(sale.IsStarted);
+        Assert.Equal(ActionLifecycleState.Started, sale.State);
     }
 
     [Theory]
     [InlineData(1000, true)]
     [InlineData(999, false)]
-    public void A_sale_with_a_run_time_shows_the_same_time_left_at_every_call(long runTime, bool active)
+    public async Task A_sale_with_a_run_time_shows_the_same_time_left_at_every_call(long runTime, bool active)
     {
-        rig.Answer(PlacementType.CLICK_SALE, id => new SaleActionStandIn(id, "coins.300", runTime: runTime));
-        Arrive();
+        rig.Answer(PlacementType.CLICK_SALE, rig.Sale(extra: "\"runTime\": " + runTime));
+        await Arrive();
         var first = rig.Runner.GetSaleTimeForDisplay();
 
         rig.Clock.Now = rig.Clock.Now.AddSeconds(500);
@@ -117,15 +123,17 @@ public sealed class CrmMapSequenceTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_linked_message_of_a_map_badge_counts_as_a_popup()
+    public async Task Only_the_linked_message_of_a_map_badge_counts_as_a_popup_once_the_service_heard_of_the_press()
     {
-        MapBadgeActionStandIn? badge = null;
-        rig.Answer(PlacementType.MAP_READY, id => badge = new MapBadgeActionStandIn(id, "badge"));
-        Arrive();
-        Assert.True(badge!.IsStarted);
+        var linked = rig.Record("custom", extra: CrmRig.Popup);
+        rig.Answer(PlacementType.MAP_READY, rig.Record("mapBadge", extra: CrmRig.Popup + ", \"linkedAction\": " + linked));
+        await Arrive();
+        var badge = (MapBadgeAction)rig.Answered.Single();
+        Assert.Equal(ActionLifecycleState.Started, badge.State);
         Assert.False(rig.Runner.IsThereCRMPopupActive);
 
-        badge.Click();
+        rig.Back();
+        await rig.Until(() => badge.MapBadgeState == 1);
 
         Assert.True(rig.Runner.IsThereCRMPopupActive);
     }

@@ -2,27 +2,27 @@ using Game.Analytics.Events;
 using Game.Crm;
 using Game.Frame.Config;
 using Game.Store;
-using RundleSdk.Crm.StandIns;
+using RundleSdk.Bootstrap.System;
+using RundleSdk.Crm;
+using RundleSdk.Crm.V3;
+using RundleSdk.Crm.V3.Analytics;
 using Sdk.Store.Client;
 
 namespace Game.Tests.Crm;
 
-public sealed class CrmPurchaseTests : IDisposable
+public sealed class CrmPurchaseTests : IAsyncLifetime
 {
     private const string Sku = "com.barkle.sale.1";
 
     private readonly CrmRig rig = new();
-    private readonly Shop shop = new();
-    private readonly CRMv3StorekitHandler storekit;
 
-    public CrmPurchaseTests()
+    public async Task InitializeAsync()
     {
-        rig.Game.Services.SetInstance<StoreService>(shop);
-        storekit = new CRMv3StorekitHandler();
+        await rig.StartAsync();
         rig.Load("Level");
     }
 
-    public void Dispose() => rig.Dispose();
+    public Task DisposeAsync() => rig.DisposeAsync().AsTask();
 
     // Shown, waiting, or dropped for want of a template in the test build.
     private int RewardPopups
@@ -38,12 +38,14 @@ public sealed class CrmPurchaseTests : IDisposable
     private static Dictionary<string, object?> Items(params (string Id, object? Amount)[] items) =>
         items.ToDictionary(i => i.Id, i => (object?)new Dictionary<string, object?> { ["amount"] = i.Amount });
 
-    private SaleActionStandIn ShowSale()
+    /// <summary>The sale of <see cref="Sku"/> for 100 coins, started, with its "buy" button pressed.</summary>
+    private async Task<(CustomerRelationshipAction Sale, PendingPurchase Purchase)> BuyAsync()
     {
-        SaleActionStandIn? sale = null;
-        rig.Answer(PlacementType.OUT_OF_CURRENCY, id => sale = new SaleActionStandIn(id, Sku, items: Items(("coins", 100L))));
-        rig.Runner.CheckForEvent(PlacementType.OUT_OF_CURRENCY);
-        return sale!;
+        rig.Answer(PlacementType.OUT_OF_CURRENCY, rig.Sale(Sku));
+        await rig.CheckAsync(PlacementType.OUT_OF_CURRENCY);
+        var sale = rig.Answered.Single();
+        rig.Press(sale, "buy");
+        return (sale, Assert.Single(rig.Manager.PendingPurchases).Value);
     }
 
     [Fact]
@@ -73,16 +75,19 @@ public sealed class CrmPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void A_success_resolves_every_pending_purchase_of_its_sku_and_shows_each()
+    public async Task A_success_resolves_every_pending_purchase_of_its_sku_and_shows_each()
     {
-        var sale = ShowSale();
-        var first = sale.Buy(rig.Manager, storekit);
-        var second = sale.Buy(rig.Manager, storekit);
-        Assert.Equal([Sku, Sku], shop.Bought);
+        var (sale, live) = await BuyAsync();
+        Assert.Equal([Sku], rig.Shop.Bought);
+        Assert.Equal((sale.EventId + "_" + sale.ActionId, 100), (live.Id, (int)(long)((Dictionary<string, object?>)live.Items["coins"]!)["amount"]!));
+        var earlier = new PersistablePendingPurchase(
+            "e_earlier", "a0", ActionType.Sale, PlacementType.OUT_OF_CURRENCY, Guid.NewGuid(), 1_000, 2_000, [], Sku, Items(("coins", 50L)), [],
+            rig.Manager, new DefaultTimeService());
+        rig.Manager.addPendingPurchase(earlier);
 
         rig.Game.Bus.Dispatch(new PurchaseSuccessEvent(new StoreItem { sku = Sku }, "t1", ""));
+        await rig.UntilEnded(sale);
 
-        Assert.DoesNotContain(rig.Manager.PendingPurchases.Values, p => p == first || p == second);
         Assert.Empty(rig.Manager.PendingPurchases);
         Assert.Contains("out_of_currency:Completed", rig.Events);
         Assert.Equal(2, RewardPopups);
@@ -90,32 +95,37 @@ public sealed class CrmPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void A_pending_payment_defers_the_sale_until_a_later_success()
+    public async Task A_pending_payment_defers_the_sale_until_a_later_success_whose_rewards_show_at_the_next_map_arrival()
     {
-        var sale = ShowSale();
-        var purchase = sale.Buy(rig.Manager, storekit);
+        var (sale, purchase) = await BuyAsync();
 
         rig.Game.Bus.Dispatch(new PurchaseFailureEvent(StorekitFailureReason.PaymentPending, Sku));
         Assert.Contains("out_of_currency:Deferred", rig.Events);
         Assert.Same(purchase, Assert.Single(rig.Manager.PendingPurchases).Value);
+        Assert.Equal(ActionLifecycleState.Started, sale.State);
 
-        sale.Buy(rig.Manager, storekit);
         rig.Game.Bus.Dispatch(new PurchaseSuccessEvent(new StoreItem { sku = Sku }, "t2", ""));
+        await rig.UntilEnded(sale);
 
-        Assert.DoesNotContain(purchase, rig.Manager.PendingPurchases.Values);
+        Assert.Empty(rig.Manager.PendingPurchases);
         Assert.Contains("out_of_currency:Completed", rig.Events);
-        Assert.Equal(2, RewardPopups);
+
+        // The store kit stopped listening at the deferral, so the rewards wait for the map.
+        Assert.Single(rig.Runner.ResolvedPendingPurchases);
+        Assert.Equal(0, RewardPopups);
+        rig.Load(CRMEventMonitorV3.MapSceneName);
+        await rig.SettleAsync();
+        Assert.Equal(1, RewardPopups);
     }
 
     [Fact]
-    public void Another_failure_cancels_the_sale()
+    public async Task Another_failure_cancels_the_sale()
     {
-        var sale = ShowSale();
-        var purchase = sale.Buy(rig.Manager, storekit);
+        var (sale, _) = await BuyAsync();
 
         rig.Game.Bus.Dispatch(new PurchaseFailureEvent(StorekitFailureReason.UserCancelled, Sku));
 
-        Assert.False(sale.IsStarted);
+        Assert.Equal(ActionLifecycleState.Cancelled, sale.State);
         Assert.Empty(rig.Manager.PendingPurchases);
         Assert.Contains("out_of_currency:WasCancelled", rig.Events);
     }
@@ -123,7 +133,7 @@ public sealed class CrmPurchaseTests : IDisposable
     [Fact]
     public void The_store_kit_hook_is_ready_only_after_the_store_kit_announced_its_start()
     {
-        shop.IsInitialized = true;
+        var storekit = new CRMv3StorekitHandler();
         var ready = 0;
         storekit.OnInitialized += (_, _) => ready++;
         Assert.False(storekit.IsReady());
@@ -145,26 +155,5 @@ public sealed class CrmPurchaseTests : IDisposable
 
         Assert.Equal([("coins", 300), ("fireworks", 2), ("unlimited_lives", 120)], rewards.Select(r => (r.reward, r.amount)));
         Assert.Contains(rig.Game.Engine.LogLines, l => l.Contains("item bombs has no readable amount", StringComparison.Ordinal));
-    }
-
-    private sealed class Shop : StoreService
-    {
-        public bool IsInitialized { get; set; }
-
-        public List<string> Bought { get; } = [];
-
-        public void BuySKU(string sku) => Bought.Add(sku);
-
-        public void BuySKU(string sku, IEnumerable<BundledItem>? bundledItems) => Bought.Add(sku);
-
-        public bool CheckSKU(string sku) => true;
-
-        public string LocalizedPriceStringForSKU(string sku) => "$1.99";
-
-        public void RefreshPurchases()
-        {
-        }
-
-        public bool IsPurchaseCompleted(string productId) => false;
     }
 }

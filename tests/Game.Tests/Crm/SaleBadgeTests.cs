@@ -5,39 +5,45 @@ using Game.Crm.Events;
 using Game.Crm.Placement;
 using Game.Frame.Root;
 using Game.Frame.Screen;
-using RundleSdk.Crm.StandIns;
+using RundleSdk.Crm;
+using RundleSdk.Crm.V3.Ui;
 
 namespace Game.Tests.Crm;
 
-public sealed class SaleBadgeTests : IDisposable
+public sealed class SaleBadgeTests : IAsyncLifetime
 {
     private readonly CrmRig rig = new();
     private bool online = true;
-    private SaleActionStandIn? sale;
+    private CustomerRelationshipAction? sale;
     private SaleBadgePlacer? placer;
 
     public SaleBadgeTests() => SaleBadge.UseConnectionTest(rig.Game.Runtime, answer => answer(online ? null : "NetworkReachability.NotReachable"));
 
-    public void Dispose() => rig.Dispose();
+    public Task InitializeAsync() => rig.StartAsync();
+
+    public Task DisposeAsync() => rig.DisposeAsync().AsTask();
 
     private List<SceneObject> Badges => [.. placer!.saleButtons.Where(b => !b.IsDestroyed)];
 
     /// <summary>Arrives on the map with a sale of <paramref name="seconds"/> left held (none for 0), then puts the placer on it.</summary>
-    private void MapWithSale(int seconds, ScreenOrientation orientation = ScreenOrientation.Portrait)
+    private async Task MapWithSale(int seconds, ScreenOrientation orientation = ScreenOrientation.Portrait)
     {
         if (seconds > 0)
         {
-            var end = rig.Clock.Now.AddSeconds(seconds).ToUnixTimeMilliseconds();
-            rig.Answer(PlacementType.CLICK_SALE, id => sale = new SaleActionStandIn(id, "coins.300", endTs: end));
+            rig.Answer(PlacementType.CLICK_SALE, rig.Sale(extra: "\"endTs\": " + rig.Clock.Now.AddSeconds(seconds).ToUnixTimeMilliseconds()));
         }
 
         rig.Load(CRMEventMonitorV3.MapSceneName);
-        rig.Frames(30);
+        await rig.SettleAsync();
+        sale = rig.Answered.FirstOrDefault(a => a.TriggerId == PlacementType.CLICK_SALE);
         var root = GlobalState.Instance!.SceneObject;
         (root.GetComponent<DeviceRotationListener>() ?? root.AddComponent<DeviceRotationListener>()).ForceScreenOrientation(orientation);
         placer = SaleBadgePlacer.AddTo(new SceneObject(rig.Game.Runtime, "MapHud", isUi: true));
         rig.Frames(1);
     }
+
+    private static bool Showing(CustomerRelationshipAction action) =>
+        action.GetPopup() is DefaultCustomerRelationshipPopup { View: { } view } && view.SceneObject.ActiveInHierarchy;
 
     private void AskForBadge()
     {
@@ -49,9 +55,9 @@ public sealed class SaleBadgeTests : IDisposable
     [InlineData(90, 1, 1)]
     [InlineData(90, 3, 1)]
     [InlineData(0, 2, 0)]
-    public void The_map_shows_one_badge_at_most_and_only_while_a_timed_sale_is_held(int seconds, int asks, int badges)
+    public async Task The_map_shows_one_badge_at_most_and_only_while_a_timed_sale_is_held(int seconds, int asks, int badges)
     {
-        MapWithSale(seconds);
+        await MapWithSale(seconds);
         for (var i = 0; i < asks; i++)
         {
             AskForBadge();
@@ -62,9 +68,9 @@ public sealed class SaleBadgeTests : IDisposable
     }
 
     [Fact]
-    public void The_countdown_follows_the_sale_and_the_badge_goes_within_half_a_second_of_its_end()
+    public async Task The_countdown_follows_the_sale_and_the_badge_goes_within_half_a_second_of_its_end()
     {
-        MapWithSale(90);
+        await MapWithSale(90);
         AskForBadge();
         var badge = Badges.Single();
         var countdown = badge.GetComponent<SaleBadge>()!.countdown!;
@@ -77,35 +83,36 @@ public sealed class SaleBadgeTests : IDisposable
         rig.Clock.Now = rig.Clock.Now.AddSeconds(30);
         rig.Frames(31);
         Assert.True(badge.IsDestroyed);
-        Assert.False(sale!.IsStarted);
+        Assert.Equal(ActionLifecycleState.Ready, sale!.State);
     }
 
     [Fact]
-    public void A_tap_starts_the_held_sale_hiding_the_other_messages_until_the_sale_ends()
+    public async Task A_tap_starts_the_held_sale_hiding_the_other_messages_until_the_sale_ends()
     {
-        CustomerRelationshipActionStandIn? other = null;
-        rig.Answer(PlacementType.MAP_SALE, id => other = new CustomerRelationshipActionStandIn(id, "popup"));
-        MapWithSale(90);
+        rig.Answer(PlacementType.MAP_SALE, rig.Record("custom", extra: CrmRig.Popup));
+        await MapWithSale(90);
+        var other = rig.Answered.Single(a => a.TriggerId == PlacementType.MAP_SALE);
         AskForBadge();
         var badge = Badges.Single();
-        Assert.True(other!.IsShowing);
+        Assert.True(Showing(other));
 
         badge.GetComponent<SaleBadge>()!.Click();
         rig.Frames(1);
 
         Assert.True(badge.IsDestroyed);
-        Assert.True(sale!.IsStarted);
-        Assert.True(other.IsHidden);
+        Assert.Equal(ActionLifecycleState.Started, sale!.State);
+        Assert.False(Showing(other));
 
         sale.Complete();
+        await rig.UntilEnded(sale);
         rig.Frames(1);
-        Assert.False(other.IsHidden);
+        Assert.True(Showing(other));
     }
 
     [Fact]
-    public void A_tap_without_connection_drops_the_badge_and_keeps_the_sale_for_the_next_badge()
+    public async Task A_tap_without_connection_drops_the_badge_and_keeps_the_sale_for_the_next_badge()
     {
-        MapWithSale(90);
+        await MapWithSale(90);
         AskForBadge();
         online = false;
         var badge = Badges.Single();
@@ -113,7 +120,7 @@ public sealed class SaleBadgeTests : IDisposable
         badge.GetComponent<SaleBadge>()!.Click();
         rig.Frames(1);
         Assert.True(badge.IsDestroyed);
-        Assert.False(sale!.IsStarted);
+        Assert.Equal(ActionLifecycleState.Ready, sale!.State);
 
         online = true;
         AskForBadge();
@@ -122,9 +129,9 @@ public sealed class SaleBadgeTests : IDisposable
     }
 
     [Fact]
-    public void A_badge_made_without_connection_goes_at_once()
+    public async Task A_badge_made_without_connection_goes_at_once()
     {
-        MapWithSale(90);
+        await MapWithSale(90);
         online = false;
         AskForBadge();
 
@@ -132,18 +139,18 @@ public sealed class SaleBadgeTests : IDisposable
     }
 
     [Fact]
-    public void In_landscape_the_badge_goes_under_the_landscape_container()
+    public async Task In_landscape_the_badge_goes_under_the_landscape_container()
     {
-        MapWithSale(90, ScreenOrientation.LandscapeLeft);
+        await MapWithSale(90, ScreenOrientation.LandscapeLeft);
         AskForBadge();
 
         Assert.Same(placer!.landscapeBadgeContainer, Badges.Single().Parent);
     }
 
     [Fact]
-    public void A_placer_gone_with_its_map_makes_no_more_badges()
+    public async Task A_placer_gone_with_its_map_makes_no_more_badges()
     {
-        MapWithSale(90);
+        await MapWithSale(90);
         SceneObject.Destroy(placer!.SceneObject);
         rig.Frames(1);
 
@@ -153,9 +160,9 @@ public sealed class SaleBadgeTests : IDisposable
     }
 
     [Fact]
-    public void The_tapped_sale_draws_its_card_over_a_screen_sized_container_and_its_close_brings_the_badge_back()
+    public async Task The_tapped_sale_opens_its_popup_in_a_screen_sized_container_and_its_back_button_brings_the_badge_back()
     {
-        MapWithSale(90);
+        await MapWithSale(90);
 
         // The scenes stretch the container over a screen-sized canvas, as the map's message canvas does.
         var runtime = rig.Game.Runtime;
@@ -170,15 +177,16 @@ public sealed class SaleBadgeTests : IDisposable
         Badges.Single().GetComponent<SaleBadge>()!.Click();
         rig.Frames(1);
         Assert.Equal(screen, rig.Container.RectTransform.Size);
-        var card = Assert.Single(rig.Container.Children, c => c.Name == "SaleCardStandIn");
-        Assert.True(card.ActiveInHierarchy);
+        var view = Assert.IsType<DefaultCustomerRelationshipPopup>(sale!.GetPopup()).View!.SceneObject;
+        Assert.Same(rig.Container, view.Parent);
+        Assert.True(view.ActiveInHierarchy);
 
-        var close = card.GetComponentsInChildren<Engine.UI.Button>().Single();
-        close.Press();
-        rig.Frames(2);
+        rig.Answer(PlacementType.CLICK_SALE, rig.Sale(extra: "\"endTs\": " + rig.Clock.Now.AddSeconds(90).ToUnixTimeMilliseconds()));
+        rig.Back();
+        await rig.SettleAsync();
 
-        Assert.True(card.IsDestroyed);
-        Assert.False(sale!.IsStarted);
+        Assert.True(view.IsDestroyed);
+        Assert.Equal(ActionLifecycleState.Cancelled, sale.State);
         Assert.Contains(PlacementType.CLICK_SALE + ":" + CRMActionResult.WasCancelled, rig.Events);
         Assert.Single(Badges);
     }

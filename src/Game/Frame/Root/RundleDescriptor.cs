@@ -39,9 +39,7 @@ public abstract partial class RundleDescriptor
         environment = ParseEnvironment(Contents.GetValueOrDefault("environment"));
         var di = Contents.GetValueOrDefault("di") as Dictionary<string, object?>
             ?? throw new APIError("The game-services descriptor document has no \"di\" dictionary.");
-        di["rundle.crm.CustomerRelationshipManager"] = HasMessageScript
-            ? RundleSdk.Crm.StandIns.EngineCustomerRelationshipManagerV3StandIn.ServiceName
-            : "rundle.crm.v3.EngineCustomerRelationshipManager";
+        di["rundle.crm.CustomerRelationshipManager"] = "rundle.crm.v3.EngineCustomerRelationshipManager";
         di["rundle.mtx.StorekitHandler"] = "Base.CRM.CRMv3StorekitHandler";
         di["rundle.mtx.ItemHandler"] = "Base.CRM.CRMv3ItemHandler";
         ApplyServerOverride(di);
@@ -55,11 +53,6 @@ public abstract partial class RundleDescriptor
     public virtual string Locale => runtime.App.SystemLanguage.ToString();
 
     protected EngineRuntime Runtime => runtime;
-
-    // Only a development build takes its messages from a script file: a player's data folder must never script them.
-    private bool HasMessageScript =>
-        runtime.App is { IsDebugBuild: true, PersistentDataPath: { Length: > 0 } data }
-        && File.Exists(Path.Combine(data, RundleSdk.Crm.StandIns.CrmScriptFile.FileName));
 
     /// <summary>Writes "store", "osVersion", "platform", "appId" and the analytics "id" (and any platform overrides).</summary>
     protected abstract void InitializePlatformValues();

@@ -44,7 +44,6 @@ internal static partial class ServiceTypes
         Row<Crm.CustomerRelationshipManager>(registry, "rundle.crm.CustomerRelationshipManager");
         Row<Crm.StandIns.EngineCustomerRelationshipManagerStandIn>(registry, "rundle.crm.EngineCustomerRelationshipManager");
         Row<Crm.V3.EngineCustomerRelationshipManager>(registry, "rundle.crm.v3.EngineCustomerRelationshipManager");
-        Row<Crm.StandIns.EngineCustomerRelationshipManagerV3StandIn>(registry, Crm.StandIns.EngineCustomerRelationshipManagerV3StandIn.ServiceName);
         Row<Dlc.DLC>(registry, "rundle.dlc.DLC");
         Row<Dlc.EngineDLC>(registry, "rundle.dlc.EngineDLC");
         Row<Dlc.NullDLC>(registry, "rundle.dlc.NullDLC");

@@ -1,8 +1,9 @@
 using CommonSdk.Data;
-using RundleSdk.Crm.StandIns;
 using RundleSdk.Crm.V3;
+using RundleSdk.Crm.V3.Actions;
 using RundleSdk.Crm.V3.Analytics;
 using RundleSdk.Crm.V3.Tracking;
+using RundleSdk.Tests.Crm.V3.Actions;
 using RundleSdk.Tests.Rigs;
 
 namespace RundleSdk.Tests.Crm.V3;
@@ -153,27 +154,30 @@ public sealed class PendingPurchaseTests
     [Fact]
     public void A_purchase_of_a_live_sale_goes_through_the_action_and_stays_stored_while_deferred()
     {
-        var sale = new SaleActionStandIn("out_of_coins", "coins.300");
+        var actions = new ActionRig();
+        var sale = actions.Started<SaleAction>(ActionRig.Record("sale", ActionRig.SaleData(), popup: true));
         var closes = new List<string?>();
         var completed = 0;
         sale.OnClosed += (_, e) => closes.Add(e.Reason);
         sale.OnCompleted += (_, _) => completed++;
-        sale.Start();
-        var purchase = new PersistablePendingPurchase(sale.EventId + "_" + sale.ActionId, "coins.300", sale.Items, 5_000, sale, rig, rig.Clock);
+        var purchase = new PersistablePendingPurchase(sale.EventId + "_" + sale.ActionId, "coins.300", [], 5_000, sale, rig, rig.Clock);
         rig.addPendingPurchase(purchase);
 
         purchase.Defer();
         Assert.Equal(["defer"], closes);
+        Assert.Equal(["load", "open False", "close"], actions.Popups.Single().Calls);
         Assert.Same(purchase, rig.Table.Held[purchase.Id]);
 
         purchase.Complete();
-        Assert.Equal(1, completed);
         Assert.Empty(rig.Table.Held);
+        Assert.Equal(0, completed);
+        actions.Events.Answer(0);
+        Assert.Equal(1, completed);
         Assert.Empty(rig.Events.Completes);
         Assert.Equal(
             (sale.ActionId, ActionType.Sale, sale.TriggerCheckUUID, sale.EventId, sale.ActionStartTs, 5_000L),
             (purchase.ActionId, purchase.ActionType, purchase.TriggerCheckUUID, purchase.EventId, (long?)purchase.ActionStartTs, purchase.PurchaseStartTs));
         sale.UserInteractions.Add(new UserInteraction("click", null, 1));
-        Assert.Single(purchase.UserInteractions);
+        Assert.Equal(sale.UserInteractions.Count, purchase.UserInteractions.Count);
     }
 }
