@@ -2,7 +2,6 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
 using Game.Social.Inbox;
 using Game.Social;

@@ -3,7 +3,6 @@ using System.Globalization;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 
 namespace Game.UI.Friends;
 

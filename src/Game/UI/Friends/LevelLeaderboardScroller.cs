@@ -4,7 +4,6 @@ using Engine.Platform;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Social;
 using Game.UI.Popups;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Utils;
+using Game.Social;
 using Game.Social.Inbox;
 using Game.UI.Popups;
 

@@ -1,11 +1,11 @@
-using Game.Social.Inbox;
-using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
+using Game.Social;
+using Game.Social.Inbox;
+using System.Globalization;
 
 namespace Game.UI.Mailbox;
 

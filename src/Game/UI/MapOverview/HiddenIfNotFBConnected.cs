@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
+using Game.Social;
 
 namespace Game.UI.MapOverview;
 

@@ -3,10 +3,10 @@ using Engine.Core;
 using Game.Frame.Maps;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
 using Game.LevelPlay.Bonuses;
 using Game.Map;
+using Game.Social;
 using Game.UI.Popups;
 
 namespace Game.UI.MapOverview;

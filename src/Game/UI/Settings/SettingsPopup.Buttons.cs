@@ -1,6 +1,5 @@
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Social;
 using Game.UI.Popups;
 using Game.UI.SocialConnect;

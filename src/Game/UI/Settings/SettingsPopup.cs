@@ -4,7 +4,6 @@ using Engine.UI;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
 using Game.Social;
 using Game.UI.FrameworkPopups;

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Social.Inbox;
 using Game.Social;
 

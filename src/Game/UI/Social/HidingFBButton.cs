@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
 using Game.Social;
 using Game.UI.SocialConnect;
 

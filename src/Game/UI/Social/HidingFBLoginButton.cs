@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Frame.StandIns;
+using Game.Social;
 
 namespace Game.UI.Social;
 

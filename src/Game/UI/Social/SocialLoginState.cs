@@ -1,6 +1,5 @@
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Social;
 
 namespace Game.UI.Social;

@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Routines;
 using Engine.UI;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
 using Game.UI.Popups;
 

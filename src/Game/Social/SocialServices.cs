@@ -1,11 +1,8 @@
 using Game.Frame.Services;
-using Game.Social;
 
-namespace Game.Frame.StandIns;
+namespace Game.Social;
 
-// Stand-ins for social play's login flow. Nothing implements them in this build; tests script them.
-
-/// <summary>Resolves the social stand-ins from the service repository; null where none is registered.</summary>
+/// <summary>The social network's login and friends services from the service repository; null where none is registered.</summary>
 public static class SocialServices
 {
     public static FBService? Network => ServiceRepository.GetService<FBService>();
