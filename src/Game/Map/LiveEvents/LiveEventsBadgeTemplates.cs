@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.LiveEvents.View;
 using Game.UI.Layout;
 using Game.UI.Widgets;
 
@@ -13,17 +14,21 @@ public static class LiveEventsBadgeTemplates
 {
     public const string BadgePath = "Map/LiveEventsBadge";
     public const string ExitPath = "Map/LiveEventsBadgeExit";
+    public const string PiggyBankPath = "Map/PiggyBankBadge";
+    public const string PiggyBankKey = "piggy_bank_badge";
     public const string BadgeKey = "events_badge";
     public const string ExitKey = "events_badge_exit";
 
     public static readonly Color Face = Color.FromBytes(30, 170, 160);
     public static readonly Color Pip = Color.FromBytes(220, 50, 50);
+    public static readonly Color PiggyFace = Color.FromBytes(235, 120, 170);
 
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Templates.RegisterIfMissing(BadgePath, () => Badge(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(ExitPath, () => Exit(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(PiggyBankPath, () => PiggyBank(runtime).SceneObject);
     }
 
     /// <summary>Adds the badges' column on the right of the map's ground, with its creator.</summary>
@@ -38,6 +43,9 @@ public static class LiveEventsBadgeTemplates
         creator.container = column;
         creator.liveEventBadge = Resources.Load<TemplateAsset>(BadgePath);
         creator.exitBadge = Resources.Load<TemplateAsset>(ExitPath);
+        var piggy = column.AddComponent<PiggyBankBadgeCreator>();
+        piggy.contentContainer = column;
+        piggy.badgeTemplate = Resources.Load<TemplateAsset>(PiggyBankPath);
         return creator;
     }
 
@@ -62,11 +70,24 @@ public static class LiveEventsBadgeTemplates
         return exit;
     }
 
-    private static (SceneObject Root, Button Button) Root(EngineRuntime runtime, string name, string key, float width = 1f)
+    /// <summary>The piggy button beside the time left over the coins saved.</summary>
+    public static PiggyBankBadge PiggyBank(EngineRuntime runtime)
+    {
+        var (root, button) = Root(runtime, "PiggyBankBadge", PiggyBankKey, 0.6f, PiggyFace);
+        var badge = root.AddComponent<PiggyBankBadge>();
+        button.OnClick.AddListener(badge.ShowPiggyBankPopup);
+        badge.coins = UiLayout.Label(root, "Coins", "", 0.62f, 0.5f, 1f, 1f, 18, Color.White, TextAnchor.MiddleCenter);
+        var timer = UiLayout.Label(root, "Timer", "", 0.62f, 0f, 1f, 0.5f, 18, Color.White, TextAnchor.MiddleCenter);
+        badge.timer = timer.SceneObject.AddComponent<LiveEventUITimer>();
+        badge.timer.timerText = timer;
+        return badge;
+    }
+
+    private static (SceneObject Root, Button Button) Root(EngineRuntime runtime, string name, string key, float width = 1f, Color? face = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var root = new SceneObject(runtime, name, isUi: true);
         root.AddComponent<LayoutElement>().PreferredHeight = 64f;
-        return (root, PopupKit.Button(root, "MenuButton", key, 0f, 0f, width, 1f, Face, 26));
+        return (root, PopupKit.Button(root, "MenuButton", key, 0f, 0f, width, 1f, face ?? Face, 26));
     }
 }

@@ -76,6 +76,18 @@ public sealed class LiveEventUITimerTests : IDisposable
         Assert.Equal(0, timer.SecondsRemaining);
     }
 
+    [Fact]
+    public void An_event_popup_shows_its_event_s_time_left()
+    {
+        var (live, _) = Timer(3660);
+        var popup = LiveEventPopupTemplates.Build<LiveEventPopup>(rig.Host.Runtime, "LiveEventPopup");
+
+        popup.Setup(new LiveEventPopupConfig { liveEvent = live });
+        rig.Host.Step();
+
+        Assert.Equal("01h 01m", popup.timer!.timerText!.Value);
+    }
+
     private (LiveEvent Live, LiveEventUITimer Timer) Timer(long remaining)
     {
         var live = rig.Events.Start(TestLiveEvents.Entry("pop_1", 10), new LiveEventDefinition { type = QuestType.Pop });
