@@ -28,6 +28,7 @@ public class LiveEventPopup : UI.Popup.Popup
     public LocalizedText? headerText;
     public Image? headerImage;
     public LocalizedText? mainText;
+    public LiveEventUITimer? timer;
 
     /// <summary>The event shown; a popup may take it before the set-up runs.</summary>
     public LiveEvent? currentEvent;
@@ -57,6 +58,11 @@ public class LiveEventPopup : UI.Popup.Popup
         }
 
         SetupText();
+        if (currentEvent is { } timed)
+        {
+            timer?.Setup(timed);
+        }
+
         if (progressBarAnchor is not null)
         {
             // The popup may still be inactive here, so the wait runs on the root and checks the popup is still there.

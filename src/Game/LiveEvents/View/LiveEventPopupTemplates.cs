@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
+using Engine.Rendering;
 using Engine.UI;
 using Game.UI.Layout;
 using Game.UI.Templates;
@@ -9,8 +10,9 @@ using Game.UI.Widgets;
 namespace Game.LiveEvents.View;
 
 /// <summary>
-/// The code-built live-event popups: a header band with its image and title, the main text, the progress bar with
-/// its markers, and continue and close. The pop-bubbles kinds add a glow and a timer place behind the header.
+/// The code-built live-event popups: a header band with its image and title, the time left, the main text, the
+/// progress bar with its markers, and continue and close. The pop-bubbles kinds add a glow and a timer place behind
+/// the header.
 /// </summary>
 public static class LiveEventPopupTemplates
 {
@@ -45,6 +47,9 @@ public static class LiveEventPopupTemplates
         popup.headerImage.RaycastTarget = false;
         popup.headerText = PopupKit.Translated(card, "HeaderText", "", 0.05f, 0.01f, 0.95f, 0.13f, 28);
         popup.mainText = PopupKit.Translated(card, "MainText", "", 0.06f, 0.4f, 0.94f, 0.62f, 22);
+        var timer = UiLayout.Label(card, "Timer", "", 0.64f, 0.16f, 0.96f, 0.22f, 20, PopupTemplate.Ink, TextAnchor.MiddleRight);
+        popup.timer = timer.SceneObject.AddComponent<LiveEventUITimer>();
+        popup.timer.timerText = timer;
         popup.progressBarAnchor = Bar(card, 0.08f, 0.65f, 0.92f, 0.72f);
         PopupKit.Buttons(card, popup, ContinueKey);
         return popup;

@@ -5,8 +5,9 @@ using Engine.UI;
 using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
-using Game.LiveEvents;
 using Game.Frame.Translation;
+using Game.LiveEvents;
+using Game.LiveEvents.View;
 using Game.Quests;
 using Game.UI.Popups;
 
@@ -72,8 +73,9 @@ public sealed class PiggyBankStoreEntry : Behaviour
         piggyBankThreshold = GlobalState.User?.bank.GetBankThreshold(currentEvent);
         if (liveTimer is not null && currentEvent is not null)
         {
-            var countdown = liveTimer.SceneObject.AddComponent<LiveEventCountdown>();
-            (countdown.timer, countdown.liveEvent) = (liveTimer, currentEvent);
+            var countdown = liveTimer.SceneObject.AddComponent<LiveEventUITimer>();
+            countdown.timerText = liveTimer;
+            countdown.Setup(currentEvent);
         }
     }
 
