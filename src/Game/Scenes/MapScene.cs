@@ -83,6 +83,7 @@ public static class MapScene
         ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap();
         hud.AddComponent<CardDeckPopup>();
         Game.Map.Vip.VIPBadgeCreator.AddTo(hud);
+        Game.Map.LiveEvents.LiveEventsBadgeTemplates.AddTo(hud);
         Game.Crm.Placement.SaleBadgePlacer.AddTo(hud);
         Game.Store.Screens.BundlePackBadgeTemplates.AddTo(hud);
         Game.Store.Screens.CascadeSalesTemplates.AddTo(hud);

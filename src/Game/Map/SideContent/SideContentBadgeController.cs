@@ -68,7 +68,7 @@ public sealed class SideContentBadgeController : Behaviour
 
     private static void OnBack(AndroidBackButtonEvent e)
     {
-        if (e.quitLevel)
+        if (e.quitLevel && OpenSideContentMap.InMap())
         {
             ReturnToMainMap();
         }

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Engine.UI;
+using Game.LiveEvents.View;
 using Game.UI.Layout;
 using Game.UI.Templates;
 using Game.UI.Widgets;
@@ -46,7 +46,7 @@ public static class ConsentPopupTemplates
         var (popup, card) = PopupKit.Frame<EventsMenuPopup>(runtime, "EventsMenuPopup", PopupKit.OtherBand);
         PopupKit.Translated(card, "Title", "events_menu_title", 0.06f, 0.02f, 0.94f, 0.2f, 26);
         var entries = UiLayout.Element(card, "Content", 0.06f, 0.24f, 0.94f, 0.72f);
-        entries.AddComponent<VerticalLayoutGroup>();
+        LiveEventMenuTemplates.AddPopulator(entries);
         popup.contentContainer = entries.Transform;
         PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
         return popup;

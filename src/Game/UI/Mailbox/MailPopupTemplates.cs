@@ -70,10 +70,7 @@ public static class MailPopupTemplates
     public static MailBoxMessageEntry Row(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var root = new SceneObject(runtime, "MailBoxMessage", isUi: true);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 12f, RowBackground);
-        root.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
+        var root = PopupKit.ListRow(runtime, "MailBoxMessage", RowBackground, RowHeight);
         var entry = root.AddComponent<MailBoxMessageEntry>();
         entry.profilePic = UiLayout.Panel(root, "ProfilePic", 0.02f, 0.12f, 0.16f, 0.88f, Portrait, 40f);
         entry.profilePic.RaycastTarget = false;

@@ -100,6 +100,17 @@ public static class PopupKit
         }
     }
 
+    /// <summary>The root of one row of a popup's list: a rounded background of <paramref name="height"/> for a column layout.</summary>
+    public static SceneObject ListRow(EngineRuntime runtime, string name, Color background, float height)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var root = new SceneObject(runtime, name, isUi: true);
+        var back = root.AddComponent<Image>();
+        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 12f, background);
+        root.AddComponent<LayoutElement>().PreferredHeight = height;
+        return root;
+    }
+
     /// <summary>A button whose caption is the translation of <paramref name="key"/>.</summary>
     public static Button Button(SceneObject parent, string name, string key, float left, float top, float right, float bottom, Color color, int size)
     {

@@ -1,0 +1,72 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.UI.Layout;
+using Game.UI.Widgets;
+
+namespace Game.Map.LiveEvents;
+
+/// <summary>The code-built live-events badges of the map and the creator that places them in the map's HUD.</summary>
+public static class LiveEventsBadgeTemplates
+{
+    public const string BadgePath = "Map/LiveEventsBadge";
+    public const string ExitPath = "Map/LiveEventsBadgeExit";
+    public const string BadgeKey = "events_badge";
+    public const string ExitKey = "events_badge_exit";
+
+    public static readonly Color Face = Color.FromBytes(40, 150, 200);
+    public static readonly Color Pip = Color.FromBytes(220, 50, 50);
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(BadgePath, () => Badge(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(ExitPath, () => Exit(runtime).SceneObject);
+    }
+
+    /// <summary>Adds the badges' column on the left of the HUD, with its creator.</summary>
+    public static LiveEventsBadgeCreator AddTo(SceneObject hud)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        Register(hud.Runtime);
+        var column = UiLayout.Element(hud, "LiveEventsBadges", 0.02f, 0.32f, 0.3f, 0.42f);
+        var layout = column.AddComponent<VerticalLayoutGroup>();
+        (layout.Spacing, layout.ChildForceExpandHeight, layout.ChildAlignment) = (6f, false, TextAnchor.UpperLeft);
+        var creator = column.AddComponent<LiveEventsBadgeCreator>();
+        creator.container = column;
+        creator.liveEventBadge = Resources.Load<TemplateAsset>(BadgePath);
+        creator.exitBadge = Resources.Load<TemplateAsset>(ExitPath);
+        return creator;
+    }
+
+    /// <summary>The menu button with its pip in the corner.</summary>
+    public static LiveEventsBadge Badge(EngineRuntime runtime)
+    {
+        var (root, button) = Root(runtime, "LiveEventsBadge", BadgeKey);
+        var badge = root.AddComponent<LiveEventsBadge>();
+        button.OnClick.AddListener(badge.OpenMenu);
+        badge.pipExclamation = UiLayout.Panel(button.SceneObject, "PipExclamation", 0.86f, -0.2f, 1.04f, 0.3f, Pip, 12f).SceneObject;
+        badge.pipExclamation.SetActive(false);
+        return badge;
+    }
+
+    /// <summary>The menu button beside a way back to the main map.</summary>
+    public static LiveEventsBadgeExit Exit(EngineRuntime runtime)
+    {
+        var (root, button) = Root(runtime, "LiveEventsBadgeExit", BadgeKey, 0.62f);
+        var exit = root.AddComponent<LiveEventsBadgeExit>();
+        button.OnClick.AddListener(exit.OpenMenu);
+        PopupKit.Button(root, "ExitButton", ExitKey, 0.66f, 0f, 1f, 1f, Face, 22).OnClick.AddListener(LiveEventsBadgeExit.ReturnToMainMap);
+        return exit;
+    }
+
+    private static (SceneObject Root, Button Button) Root(EngineRuntime runtime, string name, string key, float width = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var root = new SceneObject(runtime, name, isUi: true);
+        root.AddComponent<LayoutElement>().PreferredHeight = 64f;
+        return (root, PopupKit.Button(root, "MenuButton", key, 0f, 0f, width, 1f, Face, 26));
+    }
+}

@@ -1,0 +1,126 @@
+using Engine.Core;
+using Game.Frame.Root;
+using Game.LiveEvents;
+using Game.LiveEvents.Schedule;
+using Game.LiveEvents.State;
+using Game.LiveEvents.View;
+using Game.Quests;
+using Game.Tests.UI.FrameworkPopups;
+using Game.UI.Consent;
+using Game.UI.Popups;
+
+namespace Game.Tests.LiveEvents.View;
+
+public sealed class LiveEventMenuTests : IDisposable
+{
+    private readonly FrameworkPopupRig rig = new();
+    private readonly TestLiveEvents events;
+
+    public LiveEventMenuTests()
+    {
+        rig.Flow.Game.WithUpdates(registered: true);
+        events = TestLiveEvents.On(rig.Flow.Game);
+        events.CanShow = true;
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    public enum Offer
+    {
+        Listed,
+        NoEntry,
+        Completed,
+        CompletedRunsOn,
+    }
+
+    [Theory]
+    [InlineData(QuestType.Pop, 3600L, Offer.Listed, GameSection.Normal, true)]
+    [InlineData(QuestType.Pop, 0L, Offer.Listed, GameSection.Normal, false)]
+    [InlineData(QuestType.Pop, 3600L, Offer.NoEntry, GameSection.Normal, false)]
+    [InlineData(QuestType.Pop, 3600L, Offer.Completed, GameSection.Normal, false)]
+    [InlineData(QuestType.Pop, 3600L, Offer.CompletedRunsOn, GameSection.Normal, true)]
+    [InlineData(QuestType.Bank, 3600L, Offer.Listed, GameSection.Normal, false)]
+    [InlineData(QuestType.Win, 3600L, Offer.Listed, GameSection.Normal, false)]
+    [InlineData(QuestType.Pop, 3600L, Offer.Listed, GameSection.SideContent, false)]
+    [InlineData(QuestType.SideContent, 3600L, Offer.Listed, GameSection.SideContent, true)]
+    public void The_menu_offers_an_entry_for_each_running_event_that_shows_one(QuestType type, long remaining, Offer offer, GameSection section, bool listed)
+    {
+        var live = Run("ev_1", type, remaining);
+        live.Definition.showEventEntry = offer != Offer.NoEntry;
+        live.Definition.endOnComplete = offer != Offer.CompletedRunsOn;
+        live.Progress = offer is Offer.Completed or Offer.CompletedRunsOn ? 10 : 0;
+        GlobalState.Instance!.CurrentGameSection = section;
+
+        var populator = Populator();
+
+        Assert.Equal(listed ? ["ev_1"] : [], populator.entries.Keys);
+    }
+
+    [Fact]
+    public void An_entry_counts_down_and_goes_when_its_event_completes()
+    {
+        Run("ev_1", QuestType.Pop, 3660);
+        Run("ev_2", QuestType.Pop, 59);
+        var populator = Populator();
+        rig.Flow.Game.Step();
+
+        var entry = populator.entries["ev_1"].GetComponent<LiveEventEntry>()!;
+        Assert.Equal(("01h 01m", "ev_1"), (entry.timerText!.Value, entry.Trigger));
+
+        rig.Flow.Game.Bus.Dispatch(new LiveEventCompleteEvent("ev_1"));
+        rig.Flow.Game.Step();
+
+        Assert.Equal(["ev_2"], populator.entries.Keys);
+        Assert.True(entry.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_click_before_set_up_does_nothing_and_play_opens_the_events_popup()
+    {
+        var entry = LiveEventMenuTemplates.Entry(rig.Flow.Game.Runtime);
+        entry.ClickPlay();
+        Assert.Empty(rig.Flow.Queued);
+
+        var live = Run("ev_1", QuestType.Pop, 3600);
+        live.Definition.eventPopupType = PopupType.PopBubblesEvent;
+        entry.SetupLiveEvent(live);
+        entry.ClickPlay();
+
+        var config = Assert.IsType<LiveEventPopupConfig>(Assert.Single(rig.Flow.Queued));
+        Assert.Equal((PopupType.PopBubblesEvent, "ev_1"), (config.Type, config.eventKey));
+    }
+
+    [Theory]
+    [InlineData(3600L, 1)]
+    [InlineData(0L, 0)]
+    public void Playing_the_side_content_event_closes_the_menu_into_its_map_while_it_runs(long remainingAtClose, int continued)
+    {
+        var count = 0;
+        rig.Flow.Game.On<LiveEventContinueEvent>(() => count++);
+        var live = Run("side", QuestType.SideContent, 3600);
+        var menu = rig.Flow.Show<EventsMenuPopup>(new GenericPopupConfig { Type = PopupType.LiveEventMenu });
+        rig.Flow.Game.Step();
+        var entry = menu.contentContainer!.GetComponentInChildren<LiveEventEntry>()!;
+
+        live.State.remainingTime = remainingAtClose;
+        entry.ClickPlay();
+        rig.Flow.StepUntilClosed(menu);
+
+        Assert.Equal(continued, count);
+    }
+
+    private LiveEvent Run(string key, QuestType type, long remaining)
+    {
+        var live = events.Start(TestLiveEvents.Entry(key, 10), new LiveEventDefinition { type = type });
+        live.State.remainingTime = remaining;
+        return live;
+    }
+
+    private LiveEventEntryPopulator Populator()
+    {
+        var column = new SceneObject(rig.Flow.Game.Runtime, "Content", isUi: true);
+        var populator = LiveEventMenuTemplates.AddPopulator(column);
+        rig.Flow.Game.Step();
+        return populator;
+    }
+}
