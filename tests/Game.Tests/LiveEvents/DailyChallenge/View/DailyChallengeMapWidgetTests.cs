@@ -1,10 +1,12 @@
+using Game.Frame.Root;
 using Game.LiveEvents.DailyChallenge;
 using Game.LiveEvents.DailyChallenge.View;
+using Game.LiveEvents.View;
 using Game.UI.Popups;
 
 namespace Game.Tests.LiveEvents.DailyChallenge.View;
 
-/// <summary>The map's badge and the trigger that introduces a newly joined event.</summary>
+/// <summary>The events-menu entry and its creator, the badge, and the trigger that introduces a newly joined event.</summary>
 public sealed class DailyChallengeMapWidgetTests : IDisposable
 {
     private readonly DailyChallengeWidgetRig rig = new();
@@ -67,6 +69,50 @@ public sealed class DailyChallengeMapWidgetTests : IDisposable
         Assert.Single(Intros());
         Assert.True(rig.Challenge.NewlyEnrolled);
         Assert.Null(owner.GetComponent<DailyChallengeEnrollmentTrigger>());
+    }
+
+    [Theory]
+    [InlineData(GameSection.Normal, true, "daily-1", true)]
+    [InlineData(GameSection.SideContent, true, "daily-1", false)]
+    [InlineData(GameSection.Vip, true, "daily-1", false)]
+    [InlineData(GameSection.Normal, false, "daily-1", false)]
+    [InlineData(GameSection.Normal, true, "", false)]
+    public void The_entry_is_made_at_start_only_with_a_group_and_an_event_in_the_normal_section(GameSection section, bool enabled, string eventId, bool made)
+    {
+        rig.Game.AppRoot.CurrentGameSection = section;
+        rig.Challenge.Enabled = enabled;
+        rig.User.dailyChallengeAuxHandler.currentEventID = eventId;
+        var creator = DailyChallengeBadgeCreator.AddTo(rig.Ui("Entries"));
+
+        rig.Step();
+
+        Assert.Equal(made ? 1 : 0, creator.contentContainer!.ChildCount);
+    }
+
+    [Fact]
+    public void A_waiting_creator_makes_the_entry_when_the_group_comes_and_removes_it_when_the_event_ends()
+    {
+        rig.Challenge.Enabled = false;
+        var creator = DailyChallengeBadgeCreator.AddTo(rig.Ui("Entries"));
+        rig.Step();
+        Assert.Null(creator.badge);
+
+        rig.Challenge.Enabled = true;
+        rig.Game.Bus.Dispatch(new DailyChallengeGroupAssignedEvent());
+        rig.Game.Bus.Dispatch(new DailyChallengeGroupAssignedEvent());
+        rig.Step();
+        var entry = Assert.Single(DailyChallengeWidgetRig.Children<LiveEventEntry>(creator.contentContainer!));
+        Assert.Equal(LiveEventEntry.HIGH_STRIKER_TRIGGER, entry.Trigger);
+        Assert.Same(entry.timerText, entry.SceneObject.GetComponent<DailyChallengeEventTimer>()!.timerText);
+        Assert.Null(entry.SceneObject.GetComponent<DailyChallengeEventTimer>()!.finalEvents);
+        entry.ClickPlay();
+        Assert.Equal(PopupType.DailyChallengeEvent, rig.Queued[0].Type);
+
+        rig.Game.Bus.Dispatch(new DailyChallengeEventEndedEvent());
+        rig.Step();
+
+        Assert.Equal(0, creator.contentContainer!.ChildCount);
+        Assert.Null(creator.badge);
     }
 
     private List<PopupConfig> Intros() => [.. rig.Queued.Where(c => c.Type == PopupType.EventIntroDailyChallenge)];
