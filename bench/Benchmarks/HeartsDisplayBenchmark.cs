@@ -78,7 +78,7 @@ public class HeartsDisplayBenchmark
         Directory.Delete(folder, recursive: true);
     }
 
-    private sealed class Profile : IProfileSource
+    internal sealed class Profile : IProfileSource
     {
         public Dictionary<string, object?> State { get; } = [];
 

@@ -55,6 +55,9 @@ public static class MapScene
         var next = UiLayout.Button(hud, "NextWorld", ">", 0.91f, 0.44f, 0.99f, 0.52f, Color.FromBytes(60, 80, 140), 40);
 
         MessageContainers.Build();
+
+        // The live-event timers of the map's badges and menu tick through it.
+        Levels.LevelScene.FrameUpdates();
         var controller = new SceneObject("Map");
         var loader = controller.AddComponent<MapChunkLoader>();
         (loader.horizontal, loader.vertical) = (rect, rect);

@@ -69,8 +69,17 @@ public sealed partial class LiveEventState : PersistableStateHandler
             activeEvents.Add(eventKey, record);
         }
 
-        record.eventID = eventId;
-        record.eventKey = eventKey;
+        // Every read of a running event comes here (its timers read it each frame): write only what changed.
+        if (!string.Equals(record.eventID, eventId, StringComparison.Ordinal))
+        {
+            record.eventID = eventId;
+        }
+
+        if (!string.Equals(record.eventKey, eventKey, StringComparison.Ordinal))
+        {
+            record.eventKey = eventKey;
+        }
+
         StartTimer();
         return record;
     }

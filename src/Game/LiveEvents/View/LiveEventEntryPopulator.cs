@@ -39,6 +39,8 @@ public sealed class LiveEventEntryPopulator : Behaviour
 
             SetupEntry(key, live);
         }
+
+        Runtime.Log.Info(nameof(LiveEventEntryPopulator), $"The events menu lists {entries.Count} event(s)");
     }
 
     protected override void OnDestroy() => StopListening();

@@ -16,7 +16,7 @@ public static class LiveEventsBadgeTemplates
     public const string BadgeKey = "events_badge";
     public const string ExitKey = "events_badge_exit";
 
-    public static readonly Color Face = Color.FromBytes(40, 150, 200);
+    public static readonly Color Face = Color.FromBytes(30, 170, 160);
     public static readonly Color Pip = Color.FromBytes(220, 50, 50);
 
     public static void Register(EngineRuntime runtime)
@@ -26,14 +26,14 @@ public static class LiveEventsBadgeTemplates
         runtime.Templates.RegisterIfMissing(ExitPath, () => Exit(runtime).SceneObject);
     }
 
-    /// <summary>Adds the badges' column on the left of the HUD, with its creator.</summary>
+    /// <summary>Adds the badges' column on the right of the map's ground, with its creator.</summary>
     public static LiveEventsBadgeCreator AddTo(SceneObject hud)
     {
         ArgumentNullException.ThrowIfNull(hud);
         Register(hud.Runtime);
-        var column = UiLayout.Element(hud, "LiveEventsBadges", 0.02f, 0.32f, 0.3f, 0.42f);
+        var column = UiLayout.Element(hud, "LiveEventsBadges", 0.7f, 0.68f, 0.98f, 0.77f);
         var layout = column.AddComponent<VerticalLayoutGroup>();
-        (layout.Spacing, layout.ChildForceExpandHeight, layout.ChildAlignment) = (6f, false, TextAnchor.UpperLeft);
+        (layout.Spacing, layout.ChildForceExpandHeight, layout.ChildAlignment) = (6f, false, TextAnchor.UpperRight);
         var creator = column.AddComponent<LiveEventsBadgeCreator>();
         creator.container = column;
         creator.liveEventBadge = Resources.Load<TemplateAsset>(BadgePath);

@@ -1,0 +1,67 @@
+using Engine.Maths;
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// A returning player, while the shipped live event runs, taps the map's events badge at real pacing: the events
+/// menu opens with one timed entry, and its play button opens the event's popup with its progress bar.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class LiveEventMenuSmokeTests
+{
+    private static readonly (byte R, byte G, byte B) BadgeFace = (30, 170, 160);
+    private static readonly (byte R, byte G, byte B) PlayGreen = (60, 170, 80);
+    private static readonly (byte R, byte G, byte B) Ink = (20, 20, 40);
+    private static readonly (byte R, byte G, byte B) BarTrack = (215, 220, 235);
+
+    [SkippableFact]
+    public async Task The_map_badge_opens_the_events_menu_whose_timed_entry_opens_the_event_popup_with_its_bar()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+
+        await TapPlayAsync(game);
+        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && Badge(i) is not null, "the map with its events badge", StepLimit);
+        Keep(map, "events-1-map-badge.png");
+
+        var from = game.Output.Length;
+        await TapUntilLineAsync(game, Badge(map)!.Value, "Shows popup LiveEventMenu");
+        await WaitForLineAsync(game, "The events menu lists 1 event(s)", from);
+        var menu = await game.WaitForAsync(i => Find(i, PlayGreen, 0.5f, 0.3f, 0.95f, 0.55f) is not null && Find(i, Ink, 0.1f, 0.4f, 0.5f, 0.5f, 12) is not null, "the menu's entry with its time left", StepLimit);
+        Keep(menu, "events-2-menu-entry.png");
+
+        var opened = game.Output.Length;
+        await TapUntilLineAsync(game, Find(menu, PlayGreen, 0.5f, 0.3f, 0.95f, 0.55f)!.Value, "Shows popup LiveEvent");
+        await WaitForLineAsync(game, "Closes popup LiveEventMenu", opened);
+        var popup = await game.WaitForAsync(i => Find(i, BarTrack, 0.1f, 0.5f, 0.9f, 0.8f) is not null, "the event popup with its progress bar", StepLimit);
+        Keep(popup, "events-3-event-popup.png");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The badge sits on the right of the map's ground.
+    private static Vector2? Badge(PngImage image) => Find(image, BadgeFace, 0.6f, 0.62f, 1f, 0.8f);
+
+    // The middle of the pixels near that colour inside the box, or null when there are too few of them.
+    private static Vector2? Find(PngImage image, (byte R, byte G, byte B) colour, float left, float top, float right, float bottom, int least = 40)
+    {
+        var (sumX, sumY, count) = (0L, 0L, 0);
+        for (var y = (int)(image.Height * top); y < (int)(image.Height * bottom); y += 2)
+        {
+            for (var x = (int)(image.Width * left); x < (int)(image.Width * right); x += 2)
+            {
+                var (r, g, b, _) = image[x, y];
+                if (PlayerScreens.Near((r, g, b), colour, 12))
+                {
+                    (sumX, sumY, count) = (sumX + x, sumY + y, count + 1);
+                }
+            }
+        }
+
+        return count < least ? null : new Vector2(sumX / (float)count, sumY / (float)count);
+    }
+}
