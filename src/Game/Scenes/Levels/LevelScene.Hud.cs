@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Board.Area;
 using Game.Frame.Config;
 using Game.Frame.Transforms;
+using Game.LiveEvents.DailyChallenge.View.InLevel;
 using Game.UI.Hud;
 using Game.UI.Hud.Level;
 using Game.UI.Layout;
@@ -13,7 +14,7 @@ using Game.UI.Widgets;
 namespace Game.Scenes.Levels;
 
 // The small HUD: the rolling score and the shots left, each under its label, the score bar with its star markers
-// and the goal's count above them.
+// and the goal's count above them, or in a challenge level the group's standings in their place.
 public static partial class LevelScene
 {
     public const string ScoreFormat = "{0}";
@@ -60,6 +61,10 @@ public static partial class LevelScene
         var barAt = scoreAt + new Vector2(0f, LevelLayout.LabelRise * 2f);
         var stars = StarBar(hud, camera, barAt, unit);
         var goal = GoalCount(hud, camera, new Vector2(LevelLayout.HalfBoardWidth - 0.2f, barAt.Y), unit);
+
+        // A challenge level shows the group's standings where the score bar and the goal stand.
+        var standings = Box(hud, "DailyChallengeStandings", camera, barAt, new Vector2(0f, 0.3f), new Vector2(LevelLayout.HalfBoardWidth - 0.2f - barAt.X, -0.3f));
+        DailyChallengeLevelTemplates.UpperHud(standings, stars.SceneObject, goal.SceneObject);
         return new HudParts(score, shots, stars, goal);
     }
 

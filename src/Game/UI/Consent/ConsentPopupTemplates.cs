@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.LiveEvents.DailyChallenge.View;
 using Game.LiveEvents.View;
 using Game.UI.Layout;
 using Game.UI.Templates;
@@ -47,6 +48,7 @@ public static class ConsentPopupTemplates
         PopupKit.Translated(card, "Title", "events_menu_title", 0.06f, 0.02f, 0.94f, 0.2f, 26);
         var entries = UiLayout.Element(card, "Content", 0.06f, 0.24f, 0.94f, 0.72f);
         LiveEventMenuTemplates.AddPopulator(entries);
+        DailyChallengeBadgeCreator.AddTo(entries);
         popup.contentContainer = entries.Transform;
         PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
         return popup;

@@ -4,8 +4,9 @@ using Game.LiveEvents.DailyChallenge;
 namespace Game.Tests.LiveEvents.DailyChallenge;
 
 /// <summary>
-/// A daily challenge whose play flags the test sets, for the level's rules; it has no event, group or server, and
-/// a level is on its first play while <see cref="FirstPlay"/> says so.
+/// A daily challenge whose play flags, events list and standings the test sets, for the level's rules and the
+/// widgets; it has no server, and a level is on its first play while <see cref="FirstPlay"/> says so. The
+/// standings are those of the current level, scored by <see cref="Birds"/>.
 /// </summary>
 internal sealed class DailyChallengeSwitch : DailyChallengeService
 {
@@ -17,17 +18,27 @@ internal sealed class DailyChallengeSwitch : DailyChallengeService
 
     public bool NewlyEnrolled { get; set; }
 
-    public DailyChallengeUser? User => null;
+    public DailyChallengeUser? User { get; set; }
 
     public DailyChallengeGroup? Group => null;
 
-    public DailyChallengeEvent? Event => null;
+    public DailyChallengeEvent? Event => Enabled ? Events?.GetValueOrDefault(EventID) : null;
 
     public long TimeRemaining => 0;
 
     public IReadOnlyList<List<DailyChallengeUser>>? Positions => null;
 
-    public Dictionary<string, DailyChallengeEvent>? Events => null;
+    public Dictionary<string, DailyChallengeEvent>? Events { get; set; }
+
+    public List<DailyChallengeUser>? Standings { get; set; }
+
+    public Dictionary<DailyChallengeUser, int> Birds { get; } = [];
+
+    public Dictionary<DailyChallengeUser, Sprite> Portraits { get; } = [];
+
+    public Dictionary<string, DailyChallengeRewardInfo>? Won { get; set; }
+
+    public int CooldownsCompleted { get; private set; }
 
     public bool IsPlayingDailyChallenge { get; set; }
 
@@ -63,21 +74,19 @@ internal sealed class DailyChallengeSwitch : DailyChallengeService
     {
     }
 
-    public Sprite? GetPortrait(DailyChallengeUser user) => null;
+    public Sprite? GetPortrait(DailyChallengeUser user) => Portraits.GetValueOrDefault(user);
 
     public int NumberOfLevels() => 3;
 
-    public void OnCooldownComplete()
-    {
-    }
+    public void OnCooldownComplete() => CooldownsCompleted++;
 
     public bool ShouldShowSlideout() => !IsPlayingDailyChallenge || FirstPlay;
 
     public bool IsCurrentLevelFirstPlay() => FirstPlay;
 
-    public int CurrentLevelTotalBirdsRescued(DailyChallengeUser? user) => 0;
+    public int CurrentLevelTotalBirdsRescued(DailyChallengeUser? user) => user is null ? 0 : Birds.GetValueOrDefault(user);
 
-    public int CurrentLevelTopBirdsRescued() => 0;
+    public int CurrentLevelTopBirdsRescued() => Birds.Count == 0 ? 0 : Birds.Values.Max();
 
     public bool IsLevelFirstPlay(int levelIndex) => FirstPlay;
 
@@ -85,13 +94,13 @@ internal sealed class DailyChallengeSwitch : DailyChallengeService
 
     public int TopBirdsRescued(int levelIndex) => 0;
 
-    public List<DailyChallengeUser>? CurrentLevelPositions() => null;
+    public List<DailyChallengeUser>? CurrentLevelPositions() => Standings;
 
     public string LevelBackgroundAssetPath() => "dailychallenge_";
 
-    public bool HasWonAnyPrize() => false;
+    public bool HasWonAnyPrize() => Won is { } won && won.Values.Any(static level => level.rewards is { Count: > 0 });
 
-    public Dictionary<string, DailyChallengeRewardInfo>? RewardsWon() => null;
+    public Dictionary<string, DailyChallengeRewardInfo>? RewardsWon() => Won;
 
     public bool RewardsChecked() => false;
 }

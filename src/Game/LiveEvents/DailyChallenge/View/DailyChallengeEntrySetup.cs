@@ -1,0 +1,27 @@
+using Game.LiveEvents.View;
+
+namespace Game.LiveEvents.DailyChallenge.View;
+
+/// <summary>Fills an events-menu entry for the daily challenge.</summary>
+public static class DailyChallengeEntrySetup
+{
+    public const string TitleKey = "daily_challenge_entry_title";
+
+    /// <summary>
+    /// The event's countdown in the entry's timer text (with no end actions: the entry only counts down), the
+    /// badge whose popup the play button opens, and the challenge's art.
+    /// </summary>
+    public static void SetupDailyChallenge(this LiveEventEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        var timer = entry.SceneObject.AddComponent<DailyChallengeEventTimer>();
+        timer.timerText = entry.timerText;
+        var badge = entry.SceneObject.AddComponent<DailyChallengeBadge>();
+        entry.SetupCustom(LiveEventEntry.HIGH_STRIKER_TRIGGER, badge.LaunchEventPopup);
+        if (entry.titleText is { } title)
+        {
+            title.SetLocalizedText(TitleKey);
+            title.Refresh();
+        }
+    }
+}
