@@ -8,11 +8,13 @@ namespace Engine.Raylib;
 public sealed partial class RaylibBackend
 {
     private readonly TapRecovery taps = new();
+    private readonly int[] pressedKeys = new int[32];
     private Vector2 lastPointer;
 
     /// <summary>
     /// The mouse is the single touch (finger 0) while the left button is held; keys are read every frame.
-    /// Raylib reads the devices at the end of each presented frame, so this is the state as of then.
+    /// Raylib reads the devices at the end of each presented frame, so this is the state as of then; a key pressed
+    /// and let go between two reads still counts as held for one frame, so no short press is lost.
     /// </summary>
     public void PollInput(InputState input)
     {
@@ -61,9 +63,19 @@ public sealed partial class RaylibBackend
 
         lastPointer = pointer;
 
+        var pressedCount = 0;
+        for (var code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed())
+        {
+            if (pressedCount < pressedKeys.Length)
+            {
+                pressedKeys[pressedCount++] = code;
+            }
+        }
+
+        var pressedThisFrame = pressedKeys.AsSpan(0, pressedCount);
         foreach (var (key, raylibKey) in KeyMap.Keys)
         {
-            input.SetKey(key, Rl.IsKeyDown(raylibKey));
+            input.SetKey(key, Rl.IsKeyDown(raylibKey) || pressedThisFrame.Contains((int)raylibKey));
         }
 
         foreach (var (key, button) in KeyMap.MouseButtons)

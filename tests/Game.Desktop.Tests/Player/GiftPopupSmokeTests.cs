@@ -67,10 +67,7 @@ public class GiftPopupSmokeTests
 
             var after = game.Output.Length;
 
-            // Held as a player's finger holds it: the window reads keys once a frame, so a press shorter than one is lost.
-            await game.KeyDownAsync("Escape");
-            await Task.Delay(200);
-            await game.KeyUpAsync("Escape");
+            await game.KeyAsync("Escape");
             await WaitForLineAsync(game, "CRM ACTION CANCELLED!! EventId: " + Trigger, after);
             var gone = await game.WaitForAsync(i => !ShowsFrame(i), "the map without the gift popup", StepLimit);
             Keep(gone, "gift-cancelled.png");
