@@ -33,11 +33,13 @@ public class FossilHuntSmokeTests
         var collected = game.Output.IndexOf("fossil is collected", StringComparison.Ordinal);
         Assert.True(collected >= 0, "No shot freed the fossil before a panel showed.\n" + game.Output);
         await WaitForLineAsync(game, "Shows popup FossilHunt", collected);
-        Assert.True(panel is not null && ShowsOffer(panel), "The fossil offer with its two buttons is not on screen.\n" + game.Output);
-        Keep(panel, "fossil-1-offer.png");
+        Assert.True(panel is not null, "No panel showed once the fossil was freed.\n" + game.Output);
+
+        // The panel the shots stopped at may still be opening: the offer is known by its settled picture.
+        var offer = await ScreenAsync(game, ShowsOffer, "the fossil offer with its two buttons", "fossil-1-offer.png");
 
         // Declined: the fossil stays, to be cleansed after the win.
-        await TapUntilLineAsync(game, PlayerScreens.PanelClose(panel), "Closes popup FossilHunt");
+        await TapUntilLineAsync(game, PlayerScreens.PanelClose(offer), "Closes popup FossilHunt");
         board = await SettledBoardAsync(game, "the board after the fossil offer");
         (panel, _) = await WinToMapSmokeTests.PlayUntilAPanelAsync(game, board);
         Assert.True(panel is not null && PlayerScreens.ShowsWinPanel(panel), "Level one was not won after the fossil offer.\n" + game.Output);
