@@ -70,16 +70,17 @@ public sealed class MapNodeFriendsTests : MapRig, IAsyncLifetime
         server.SetFriendScore("10002", 3, 900).SetFriendScore("10003", 3, 400).SetFriendScore("10003", 4, 100);
         var (_, friends) = StartSocial(restoredLogin: true);
         await Game.Engine.StepUntilAsync(() => friends.Friends.Count == 2);
-        var answers = new List<FriendData[]?>();
+        // Both asks are in flight at once, so their answers and calls may come in either order.
+        var answers = new Dictionary<int, FriendData[]?>();
 
-        friends.GetFriendDataForLevel(3, answers.Add);
-        friends.GetFriendDataForLevel(6, answers.Add);
+        friends.GetFriendDataForLevel(3, a => answers[3] = a);
+        friends.GetFriendDataForLevel(6, a => answers[6] = a);
         await Game.Engine.StepUntilAsync(() => answers.Count == 2);
 
-        Assert.Equal(["10003", "10002"], answers[0]!.Select(f => f.ID));
-        Assert.Equal([400L, 900L], answers[0]!.Select(f => f.LevelScores[3]));
-        Assert.Null(answers[1]);
-        Assert.Equal(["3", "6"], server.OpCalls(LoopbackGameServer.FriendsLevelOp).Select(c => c.Params!["level"]));
+        Assert.Equal(["10003", "10002"], answers[3]!.Select(f => f.ID));
+        Assert.Equal([400L, 900L], answers[3]!.Select(f => f.LevelScores[3]));
+        Assert.Null(answers[6]);
+        Assert.Equal(["3", "6"], server.OpCalls(LoopbackGameServer.FriendsLevelOp).Select(c => c.Params!["level"]).Order());
     }
 
     [Fact]
