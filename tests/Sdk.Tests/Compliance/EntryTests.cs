@@ -23,6 +23,7 @@ public sealed class EntryTests : IAsyncLifetime
     [Fact]
     public async Task The_entry_serves_one_service_for_this_device_that_talks_to_the_configured_address()
     {
+        Platform.Facts.DesktopFacts.Register(host.Runtime.Native);
         FixedPelham.Install("dev 9");
 
         ComplianceService.Init(ComplianceSettingsBuilder.Create().Endpoint(server.Endpoint).Build());
@@ -35,7 +36,11 @@ public sealed class EntryTests : IAsyncLifetime
         var refresh = service.RefreshComplianceStatus();
         await host.StepUntilAsync(() => refresh.IsDone);
         Assert.Null(refresh.Exception);
-        Assert.Equal("/v1/options/idType/Pelham/id/dev%209", Assert.Single(server.Requests).Path);
+        var request = Assert.Single(server.Requests);
+        Assert.Equal("/v1/options/idType/Pelham/id/dev%209", request.Path);
+        // The desktop limits ad tracking, so it has no advertising id to give.
+        Assert.Equal([IdentifierType.Pelham, IdentifierType.AndroidId], service.Identifiers.Keys);
+        Assert.Contains("\"idType\":\"AndroidId\"", request.BodyText, StringComparison.Ordinal);
 
         service.SetAge(30);
         var file = Path.Combine(CommonInjector.Create((Scope?)null).CommonSettings.Value.ApplicationDataPath, ComplianceInjector.ComplianceFolder, CompliancePersist.FileName);
