@@ -125,13 +125,14 @@ public sealed class AgeGateTests : IDisposable
     [Fact]
     public void A_reset_asks_again_and_deletes_the_file_but_an_unknown_age_only_loses_its_choices()
     {
+        rig.FilePersist().Store(new ComplianceState { DeviceId = ComplianceRig.Device, ComplianceStatus = { [ComplianceOption.DataSharing] = PermissionValue.Restricted } });
         var service = rig.Service();
         var changes = 0;
         service.OnComplianceStateChanged += _ => changes++;
-        service.State.ComplianceStatus[ComplianceOption.DataSharing] = PermissionValue.Restricted;
 
         service.Reset();
         Assert.Equal((1, 0), (changes, service.State.ComplianceStatus.Count));
+        Assert.True(File.Exists(rig.StateFile));
 
         service.SetAge(20);
         Assert.True(File.Exists(rig.StateFile));

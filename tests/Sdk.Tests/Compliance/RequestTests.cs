@@ -77,6 +77,21 @@ public sealed class RequestTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task An_answer_that_is_not_json_fails_with_a_logged_error_and_keeps_the_status()
+    {
+        var service = Service();
+        service.State.ComplianceStatus[ComplianceOption.DataSharing] = PermissionValue.Permitted;
+        server.Standing = LoopbackResponse.Json("<html>");
+
+        var future = await rig.Run(service.RefreshComplianceStatus());
+
+        Assert.StartsWith("The compliance service's answer could not be read: ", future.Exception?.Message, StringComparison.Ordinal);
+        Assert.Contains(rig.Logs, l => l.StartsWith("Error The compliance service's answer could not be read: ", StringComparison.Ordinal));
+        Assert.Equal(PermissionValue.Permitted, service.State.ComplianceStatus[ComplianceOption.DataSharing]);
+        Assert.False(File.Exists(rig.StateFile));
+    }
+
+    [Fact]
     public async Task The_services_answer_replaces_a_different_status_and_persists_it_once()
     {
         var service = Service();
