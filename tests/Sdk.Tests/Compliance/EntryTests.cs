@@ -57,4 +57,20 @@ public sealed class EntryTests : IAsyncLifetime
         Assert.True(ComplianceService.Service.ComplianceState.HasOptOut(static () => false));
         Assert.Empty(server.Requests);
     }
+
+    [Theory]
+    [InlineData("svc.example", "https://compliance-main-prd.svc.example/v1")]
+    [InlineData(null, null)]
+    public void The_address_is_built_from_a_configured_host_in_the_runtime_environment_or_is_none(string? host, string? expected)
+    {
+        FixedPelham.Install("dev 9");
+        var builder = ComplianceSettingsBuilder.Create();
+        var settings = (host is null ? builder : builder.Host(host)).Build();
+
+        ComplianceService.Init(settings);
+        _ = ComplianceService.Service;
+
+        Assert.Equal(expected, settings.Endpoint?.ToString());
+        Assert.Contains("\"host\"", settings.ToString(), StringComparison.Ordinal);
+    }
 }
