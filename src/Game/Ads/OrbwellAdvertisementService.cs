@@ -9,7 +9,7 @@ using Game.State.Rewards;
 using Sdk.Ads.Config;
 using Sdk.Ads.Opportunities;
 using Sdk.Ads.Service;
-using Sdk.Compliance.StandIns;
+using Game.Device;
 
 namespace Game.Ads;
 
@@ -183,7 +183,7 @@ public sealed partial class OrbwellAdvertisementService : AdvertisementService, 
             Platform.SetMetaData("is_test_suite", "enable");
         }
 
-        SetPlayerConsent(!ComplianceService.Service.HasOptOutCompliance());
+        SetPlayerConsent(!CCPAService.HasOptOutCompliance(runtime));
         AdService = Platform.StartAdsSdk(settings, AdConfig, mediation);
     }
 

@@ -9,7 +9,7 @@ using Game.State;
 using Game.UI.Popups;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.Util;
-using Sdk.Compliance.StandIns;
+using Game.Device;
 
 namespace Game.Social;
 
@@ -230,7 +230,7 @@ public sealed partial class FBManager : Behaviour, FBService
 
     private void ApplyCompliance()
     {
-        var optOut = ComplianceService.Service.HasOptOutCompliance();
+        var optOut = CCPAService.HasOptOutCompliance(engine);
         Sdk.SetDataProcessingOptions(optOut ? ["LDU"] : []);
         Sdk.SetLimitEventUsage(optOut);
     }

@@ -1,6 +1,6 @@
 using Game.Device;
 using Game.Social;
-using Sdk.Compliance.StandIns;
+using Sdk.Compliance;
 using Sdk.Tests.Identity;
 
 namespace Game.Tests.Device;
@@ -56,7 +56,8 @@ public sealed class CCPAServiceTests : IDisposable
         Assert.Equal(consent, rig.CCPA.GetConfirmationValue());
         Assert.Equal(doNotSell, rig.StoredChoice);
         Assert.Equal(!consent, rig.OptedOut);
-        Assert.Equal(consent ? PermissionValue.Permitted : PermissionValue.Restricted, ComplianceService.Here.DataSharing);
+        // No compliance service answered, so the choice never reached the state file: the stored choice answers.
+        Assert.False(ComplianceService.Service.ComplianceState.ComplianceStatus.ContainsKey(ComplianceOption.DataSharing));
         Assert.Contains($"MetaData do_not_sell {doNotSell}", rig.Log);
         Assert.Contains($"Consent {consent}", rig.Log);
         Assert.Equal((!consent, consent, consent), Tracking);

@@ -10,7 +10,6 @@ using Game.TestSupport;
 using Sdk.Ads.Config;
 using Sdk.Ads.Mediation;
 using Sdk.Ads.Service;
-using Sdk.Compliance.StandIns;
 
 namespace Game.Tests.Device;
 
@@ -37,7 +36,7 @@ public sealed class ConsentRig : IDisposable, IAdvertisingPlatform
 
     public FBSettings Tracking => FBSettings.Of(Game.Runtime);
 
-    public bool OptedOut => ComplianceService.Service.HasOptOutCompliance();
+    public bool OptedOut => CCPAService.HasOptOutCompliance(Game.Runtime);
 
     public string? StoredChoice => Game.Runtime.Prefs.HasKey(CCPAService.DoNotSellKey) ? Game.Runtime.Prefs.GetString(CCPAService.DoNotSellKey) : null;
 
