@@ -6,7 +6,7 @@ namespace Game.Social.Leaderboards;
 /// <summary>How a feature waits for the first list of leaderboards that holds boards.</summary>
 public static class LeaderboardLists
 {
-    /// <summary>Hands the list held now to <paramref name="handler"/>, or, before any, subscribes it to the lists to come.</summary>
+    /// <summary>Hands the list held now to <paramref name="handler"/> when it has boards, else subscribes it to the lists to come.</summary>
     public static void Await(Action<LeaderboardEvents?> handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
@@ -15,12 +15,14 @@ public static class LeaderboardLists
             return;
         }
 
-        if (service.Events is { } events)
+        // A list without boards is no answer yet: the handler waits for one that has some, subscribed once.
+        if (service.Events is { leaderboards.Count: > 0 } events)
         {
             handler(events);
         }
         else
         {
+            service.OnUpdateEvents -= handler;
             service.OnUpdateEvents += handler;
         }
     }
