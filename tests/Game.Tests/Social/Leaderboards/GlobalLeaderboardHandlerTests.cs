@@ -141,4 +141,27 @@ public sealed class GlobalLeaderboardHandlerTests : IDisposable
         Assert.Equal(loggedIn ? "fbann" : null, Global.CurrentLeaderboardFriendsPositions?.users[0]!.id);
         Assert.Equal(loggedIn ? 2 : 1, rig.Heard.Count);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_second_after_the_friends_load_both_lists_are_fetched_again_once_a_board_is_chosen(bool chosen)
+    {
+        if (chosen)
+        {
+            rig.Boards["global-1"] = rig.Board(60_000);
+        }
+
+        rig.Start();
+        rig.Client.Calls.Clear();
+        rig.Heard.Clear();
+
+        rig.Game.Bus.Dispatch(new GameFriendsLoadedEvent([]));
+        rig.Game.Step(50);
+        Assert.Empty(rig.Client.Calls);
+        rig.Game.Step(20);
+
+        Assert.Equal(chosen ? ["fetchUsers global-1 c-me", "fetchTopUsers global-1 50"] : [], rig.Client.Calls);
+        Assert.Equal(chosen ? 2 : 0, rig.Heard.Count);
+    }
 }

@@ -16,8 +16,9 @@ internal class LeaderboardRig : UserRig
 {
     public const string Me = "c-me";
 
-    public LeaderboardRig()
-        : base(static config => config.leaderboardConfig.minLevel = 10)
+    // A rig that waits on a loopback server keeps its frames tiny, so no time-out of the game services passes meanwhile.
+    public LeaderboardRig(double frameDelta = 1.0 / 60.0)
+        : base(static config => config.leaderboardConfig.minLevel = 10, frameDelta)
     {
         Game.Services.SetInstance<AssetService>(Assets);
         Handler = (LeaderboardHandler)GlobalState.LeaderboardService!;
