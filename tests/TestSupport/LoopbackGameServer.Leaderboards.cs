@@ -4,10 +4,11 @@ namespace TestSupport;
 
 /// <summary>
 /// The game server's leaderboards, set by the test: each board's configuration by id, in the order added, and its
-/// members' scores. "ldrbd.getBoards" lists the boards; "ldrbd.update" records the sent "score" for the caller;
-/// "ldrbd.fetchTop" answers the caller's entry and the members ranked by score from "offset", at most "size";
-/// "ldrbd.fetch" the caller's entry and the asked "ids" that are members; "ldrbd.getReward" the reward the test set;
-/// "ldrbd.ackReward" accepts. A board not added fails with code 404.
+/// members' scores; until a board is added the leaderboard operations get the plain defaults. "ldrbd.getBoards"
+/// lists the boards; "ldrbd.update" records the sent "score" for the caller; "ldrbd.fetchTop" answers the caller's
+/// entry and the members ranked by score from "offset", at most "size"; "ldrbd.fetch" the caller's entry and the
+/// asked "ids" that are members; "ldrbd.getReward" the reward the test set; "ldrbd.ackReward" accepts. A board not
+/// added fails with code 404.
 /// </summary>
 public sealed partial class LoopbackGameServer
 {
@@ -63,7 +64,7 @@ public sealed partial class LoopbackGameServer
 
     private GameReply? BoardReply(GameCall call)
     {
-        if (call.Op is not { } op || !op.StartsWith("ldrbd.", StringComparison.Ordinal))
+        if (boards.Count == 0 || call.Op is not { } op || !op.StartsWith("ldrbd.", StringComparison.Ordinal))
         {
             return null;
         }

@@ -16,7 +16,7 @@ namespace Game.Social.Leaderboards;
 /// </summary>
 public sealed partial class LeaderboardHandler : LeaderboardService
 {
-    public const string SOCIAL_PREFIX = "fb";
+    public const string SOCIAL_PREFIX = LeaderboardUser.SOCIAL_PREFIX;
     public const string PORTRAIT_LIST = "PVPPortraitList";
     public const int LEADERBOARD_DEFAULT_SIZE = 50;
     public const string GlobalMarker = "global-";
