@@ -6,7 +6,7 @@ namespace Game.Social;
 public sealed partial class FBManager
 {
     /// <summary>The largest picture taken; a bigger answer gives none.</summary>
-    public const int MaxPictureBytes = 1 << 20;
+    public const int MaxPictureBytes = SocialPicture.MaxPictureBytes;
 
     private const string Limit = "200";
 
@@ -111,22 +111,5 @@ public sealed partial class FBManager
         return answer.Failed;
     }
 
-    private Sprite? Picture(string userId, byte[]? bytes)
-    {
-        if (bytes is null || bytes.Length > MaxPictureBytes || !Texture2D.TryReadPngSize(bytes, out _, out _))
-        {
-            Log.Warn($"The picture of {userId} is {(bytes is null ? "missing" : bytes.Length > MaxPictureBytes ? "over 1 MB" : "not an image")}; none is shown.");
-            return null;
-        }
-
-        try
-        {
-            return Sprite.Create(Texture2D.FromPng(engine, bytes, "social/" + userId));
-        }
-        catch (ArgumentException e)
-        {
-            Log.Warn($"The picture of {userId} could not be loaded: {e.Message}");
-            return null;
-        }
-    }
+    private Sprite? Picture(string userId, byte[]? bytes) => SocialPicture.Read(engine, userId, bytes, Log);
 }

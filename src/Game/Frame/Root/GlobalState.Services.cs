@@ -66,7 +66,9 @@ public sealed partial class GlobalState
 
     public static VIPService? VIPService => ServiceRepository.GetService<VIPService>();
 
-    public static GlobalLeaderboardService? GlobalLeaderboardService => ServiceRepository.GetService<GlobalLeaderboardService>();
+    public static Game.Social.Leaderboards.GlobalLeaderboardService? GlobalLeaderboardService => ServiceRepository.GetService<Game.Social.Leaderboards.GlobalLeaderboardService>();
+
+    public static Game.Social.Leaderboards.LeaderboardService? LeaderboardService => ServiceRepository.GetService<Game.Social.Leaderboards.LeaderboardService>();
 
     public static LeaguesService? LeaguesService => ServiceRepository.GetService<LeaguesService>();
 

@@ -1,10 +1,11 @@
 using System.Runtime.CompilerServices;
 using Game.Frame.Services;
+using Game.Social.Leaderboards;
 
 namespace Game.Frame.StandIns;
 
-// Stand-ins for the event services whose running events the application root lists: the PVP, leagues and
-// global-leaderboard services (social play), which own the real ones.
+// Stand-ins for the event services whose running events the application root lists: the PVP and leagues
+// services (social play), which own the real ones.
 
 /// <summary>Whether an event service's event runs, and its id.</summary>
 public interface EventSwitch
@@ -67,5 +68,3 @@ public sealed class LeagueUser
     /// <summary>The 1-based place in the group's ordered list; 0 when the entry is not in it.</summary>
     public int Position { get; init; }
 }
-
-public interface GlobalLeaderboardService : SharedService, EventSwitch;

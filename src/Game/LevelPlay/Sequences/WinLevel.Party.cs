@@ -13,6 +13,7 @@ using Game.Frame.Sound;
 using Game.Frame.StandIns;
 using Game.State;
 using Game.Frame.Maps;
+using Game.Social.Leaderboards;
 
 namespace Game.LevelPlay.Sequences;
 

@@ -1,8 +1,6 @@
-using Game.Analytics.Events;
 using Game.Frame.Maps.Vip;
-using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.UI.Popups;
+using Game.Social.Leaderboards;
 
 namespace Game.Map.Vip;
 
@@ -47,7 +45,7 @@ public sealed partial class VIPEventHandler
             var to = (int)Math.Clamp(range.to, 0, int.MaxValue);
             for (var rank = from; rank < to; rank++)
             {
-                rewards[rank] = range.reward;
+                rewards[rank] = range;
             }
         }
 
@@ -68,7 +66,7 @@ public sealed partial class VIPEventHandler
             return;
         }
 
-        Grant(threshold.reward, withPopup: true, CurrentThreshold);
+        Grant(threshold, withPopup: true, CurrentThreshold);
         var state = State;
         state.currentThreshold++;
         state.currentThresholdScore = 0;
@@ -92,19 +90,21 @@ public sealed partial class VIPEventHandler
             return;
         }
 
-        leaderboards.GetReward(EventID, reward =>
-        {
-            if (reward is not null)
-            {
-                Grant(reward, withPopup: false, threshold: 0);
-            }
-            else
-            {
-                Fallback(rank);
-            }
+        leaderboards.GetReward(EventID, answer => Claimed(answer?.reward, rank), _ => Claimed(null, rank));
+    }
 
-            AckReward();
-        });
+    private void Claimed(LeaderboardReward? reward, int? rank)
+    {
+        if (reward is not null)
+        {
+            Grant(reward, withPopup: false, threshold: 0);
+        }
+        else
+        {
+            Fallback(rank);
+        }
+
+        AckReward();
     }
 
     private void Fallback(int? rank)
@@ -125,15 +125,10 @@ public sealed partial class VIPEventHandler
 
     private void Grant(LeaderboardReward reward, bool withPopup, int threshold)
     {
-        foreach (var item in reward.rewards)
-        {
-            GlobalState.RewardService?.Create(item.reward ?? "").Apply(item.amount);
-            eventService.Dispatch(new BonusReceivedEvent(RewardPrefix + item.reward, item.amount));
-        }
-
+        reward.ClaimNoPopup(RewardPrefix);
         if (withPopup && reward.rewards.Count > 0)
         {
-            PopupHelper.EnqueueInFront(new RewardPopupConfig { Type = PopupType.Reward, rewards = [.. reward.rewards], threshold = threshold });
+            PopupHelper.EnqueueInFront(new RewardPopupConfig { Type = PopupType.Reward, rewards = [.. reward.rewards.Select(static r => r.Convert())], threshold = threshold });
         }
     }
 }

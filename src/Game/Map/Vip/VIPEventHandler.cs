@@ -11,6 +11,7 @@ using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 using Game.State;
 using Game.UI.Popups;
+using Game.Social.Leaderboards;
 
 namespace Game.Map.Vip;
 
@@ -37,7 +38,7 @@ public sealed partial class VIPEventHandler : VIPService
     private readonly VIPState detached = StateHandler.Detached<VIPState>();
     private readonly EventService eventService;
     private readonly List<Action> leaderboardCloseCallbacks = [];
-    private readonly Action<IReadOnlyList<LeaderboardEvent>?> parseEvents;
+    private readonly Action<LeaderboardEvents?> parseEvents;
     private Dictionary<int, LeaderboardReward>? finalUserRewards;
     private bool atEndOfContent;
 
@@ -88,7 +89,7 @@ public sealed partial class VIPEventHandler : VIPService
     /// <summary>The stored progress; a detached copy while the player's state is not there.</summary>
     public VIPState State => (GlobalState.User as User)?.vip ?? detached;
 
-    private static LeaderboardService? Leaderboards => ServiceRepository.GetService<LeaderboardService>();
+    private static LeaderboardService? Leaderboards => GlobalState.LeaderboardService;
 
     private static bool InVip => GlobalState.Instance?.CurrentGameSection == GameSection.Vip;
 
@@ -150,37 +151,24 @@ public sealed partial class VIPEventHandler : VIPService
         }
 
         PreloadHardLevels();
-        if (Leaderboards is not { } leaderboards)
-        {
-            return;
-        }
-
-        if (leaderboards.Events is { } events)
-        {
-            ParseEvents(events);
-        }
-        else
-        {
-            leaderboards.AddOnUpdateEvents(parseEvents);
-        }
+        LeaderboardLists.Await(parseEvents);
     }
 
-    private void ParseEvents(IReadOnlyList<LeaderboardEvent>? data)
+    private void ParseEvents(LeaderboardEvents? data)
     {
-        if (data is null || data.Count == 0)
+        if (!LeaderboardLists.Take(data, parseEvents))
         {
             return;
         }
 
-        Leaderboards?.RemoveOnUpdateEvents(parseEvents);
         var state = State;
-        if (state.claimedFinalReward || !data.Any(e => e.id == state.eventID))
+        if (state.claimedFinalReward || !data.leaderboards.ContainsKey(state.eventID))
         {
             state.ResetData();
             var now = DateTimeUtil.GetUnixTimeInMilliseconds();
-            if (data.FirstOrDefault(e => e.id.Contains(EVENT_SUFFIX, StringComparison.Ordinal) && e.endTime > now) is { } picked)
+            if (data.leaderboards.FirstOrDefault(e => e.Key.Contains(EVENT_SUFFIX, StringComparison.Ordinal) && e.Value.endTime > now) is { Key: { } id } picked)
             {
-                state.SetData(picked.id, unchecked((int)picked.endTime));
+                state.SetData(id, unchecked((int)picked.Value.endTime));
             }
         }
 
@@ -189,7 +177,7 @@ public sealed partial class VIPEventHandler : VIPService
             return;
         }
 
-        Event = data.First(e => e.id == state.eventID);
+        Event = data.leaderboards[state.eventID];
         CheckForInitialization();
     }
 

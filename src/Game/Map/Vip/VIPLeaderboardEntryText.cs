@@ -1,4 +1,4 @@
-using Game.Frame.StandIns;
+using Game.Social.Leaderboards;
 
 namespace Game.Map.Vip;
 

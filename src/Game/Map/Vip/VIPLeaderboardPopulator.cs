@@ -5,12 +5,12 @@ using Game.Frame.Events;
 using Game.Frame.Maps.Vip;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
-using Game.Frame.StandIns;
 using Game.UI.Layout;
 using Game.UI.Popup;
 using Game.UI.Popups;
 using Game.UI.Templates;
 using Game.UI.Widgets;
+using Game.Social.Leaderboards;
 
 namespace Game.Map.Vip;
 

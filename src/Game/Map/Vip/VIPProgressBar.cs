@@ -6,7 +6,7 @@ using Engine.UI;
 using Game.Frame.Blockades;
 using Game.Frame.Maps.Vip;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.Social.Leaderboards;
 
 namespace Game.Map.Vip;
 

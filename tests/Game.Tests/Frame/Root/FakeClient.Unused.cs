@@ -105,7 +105,8 @@ internal sealed partial class FakeClient
     /// <summary>The event client; by default one with no server behind it.</summary>
     public RundleSdk.Social.Pvp.PVPEventManager pvp { get; set; } = new NoServerEventManager();
 
-    public RundleSdk.Social.Leaderboard.LeaderboardManager leaderboard => throw Unused();
+    /// <summary>The leaderboard client; by default one with no server behind it.</summary>
+    public RundleSdk.Social.Leaderboard.LeaderboardManager leaderboard { get; set; } = new NoServerLeaderboards();
 
     public SocialStateResolutionManager socialStateResolutionManager => throw Unused();
 

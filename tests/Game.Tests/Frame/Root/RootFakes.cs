@@ -262,7 +262,7 @@ internal sealed class FakeLiveEvents(params string[] keys) : LiveEventService
     public int SpellingBeeTarget { get; init; }
 }
 
-internal sealed class FakeSwitch(bool enabled, string id) : PVPService, LeaguesService, GlobalLeaderboardService
+internal sealed class FakeSwitch(bool enabled, string id) : PVPService, LeaguesService
 {
     public bool Enabled { get; } = enabled;
 

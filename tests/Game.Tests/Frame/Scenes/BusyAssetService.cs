@@ -34,7 +34,8 @@ internal sealed class BusyAssetService : AssetService
     {
     }
 
-    public bool IsValidPath(string path) => false;
+    /// <summary>Only the assets the test hands out are known.</summary>
+    public bool IsValidPath(string path) => Shipped.ContainsKey(path);
 
     /// <summary>Whether <see cref="LoadAsset{T}"/> hands out the built-in resources instead of nothing.</summary>
     public bool LoadsResources { get; set; }

@@ -27,8 +27,7 @@ public sealed class ShippedRegistryTests : IDisposable
         "Game.Device.IAccountDeletionService", "Game.Device.AccountDeletionController", "Game.Device.EventNotificationService",
         "Game.Device.EventNotificationManager",
         "Game.Social.PVPService", "Game.Social.PVPEventHandler", "Game.Social.IPVPEventService", "Game.Social.PVPEventService",
-        "Game.Social.LeaguesService", "Game.Social.LeaguesEventHandler", "Game.Social.LeaderboardService", "Game.Social.LeaderboardHandler",
-        "Game.Social.GlobalLeaderboardService", "Game.Social.GlobalLeaderboardHandler",
+        "Game.Social.LeaguesService", "Game.Social.LeaguesEventHandler",
     ];
 
     private readonly HeadlessHost host = new();

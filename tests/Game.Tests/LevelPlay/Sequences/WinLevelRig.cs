@@ -10,6 +10,7 @@ using Game.Frame.Scenes;
 using Game.Frame.StandIns;
 using Game.LevelPlay.Sequences;
 using Game.Scenes;
+using Game.Social.Leaderboards;
 using Game.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;

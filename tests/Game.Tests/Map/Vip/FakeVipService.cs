@@ -1,5 +1,5 @@
 using Game.Frame.Maps.Vip;
-using Game.Frame.StandIns;
+using Game.Social.Leaderboards;
 
 namespace Game.Tests.Map.Vip;
 

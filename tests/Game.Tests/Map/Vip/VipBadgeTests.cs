@@ -2,8 +2,8 @@ using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Maps.Vip;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Map.Vip;
+using Game.Social.Leaderboards;
 
 namespace Game.Tests.Map.Vip;
 
@@ -47,7 +47,7 @@ public sealed class VipBadgeTests : VipRig
         vip.Enabled = true;
         EventBus.Current.Dispatch(new VIPUpdatedLeaderboardEvent());
         Assert.NotNull(creator.Badge);
-        Assert.Equal("2nd", creator.Badge!.FindChild("Place")!.GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal("2_place", creator.Badge!.FindChild("Place")!.GetComponent<Engine.UI.Text>()!.Value);
 
         EventBus.Current.Dispatch(new VIPClaimedFinalRewardEvent());
         Game.Step(1);

@@ -6,7 +6,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.Map.Vip;
-using Game.State.Rewards.Model;
+using Game.Social.Leaderboards;
 
 namespace Game.Tests.Map.Vip;
 
@@ -19,7 +19,7 @@ public sealed class VipEventTests : VipRig
     {
         ShipLevels(levels.Length > 0 ? levels : [100, 200, 300]);
         AtEndOfContent();
-        Leaderboards.Events = [competition ?? Competition()];
+        Leaderboards.Boards = [competition ?? Competition()];
         var vip = Start();
         Assert.True(vip.Enabled);
         return vip;
@@ -170,7 +170,7 @@ public sealed class VipEventTests : VipRig
         var competition = Competition();
         competition.scoreRewards =
         [
-            new LeaderboardIntermediateReward { scoreToBeat = 3, reward = new() { rewards = [new RewardInfo("coins", 50)] } },
+            new LeaderboardIntermediateReward { scoreToBeat = 3, rewards = [new() { type = "coins", amount = 50 }] },
             new LeaderboardIntermediateReward { scoreToBeat = 1 },
         ];
         var vip = Enabled(competition);
@@ -197,7 +197,7 @@ public sealed class VipEventTests : VipRig
     {
         ShipLevels(100);
         User.maxLevel = UnlockedLevel;
-        Leaderboards.Events =
+        Leaderboards.Boards =
         [
             Competition("leagues-1"),
             Competition("vip-old", endTime: Millis(TimeSpan.FromHours(-1))),
@@ -230,7 +230,7 @@ public sealed class VipEventTests : VipRig
     {
         ShipLevels(950, 990);
         AtEndOfContent();
-        Leaderboards.Events = [Competition()];
+        Leaderboards.Boards = [Competition()];
 
         var vip = Start();
         EventBus.Current.Dispatch(new EndOfContentEvent());
@@ -247,9 +247,9 @@ public sealed class VipEventTests : VipRig
     public void The_final_reward_comes_from_the_server_or_the_rank_table(bool hasUser, bool serverAnswers, string[] asked, string? granted, int amount)
     {
         var competition = Competition();
-        competition.rewards = [new LeaderboardRewardInfo { from = 0, to = 1, reward = new() { rewards = [new RewardInfo("coins", 500)] } }];
+        competition.rewards = [new LeaderboardRewardInfo { from = 0, to = 1, rewards = [new() { type = "coins", amount = 500 }] }];
         Leaderboards.Answer = hasUser ? new LeaderboardData { user = new LeaderboardUser { id = "me", rank = 0 } } : null;
-        Leaderboards.Reward = serverAnswers ? new LeaderboardReward { rewards = [new RewardInfo("coins", 100)] } : null;
+        Leaderboards.Reward = serverAnswers ? new() { rewards = [new() { type = "coins", amount = 100 }] } : null;
         var vip = Enabled(competition);
         Leaderboards.Asked.Clear();
         Hear<BonusReceivedEvent>();
@@ -268,7 +268,7 @@ public sealed class VipEventTests : VipRig
     {
         ShipLevels(100);
         User.maxLevel = UnlockedLevel;
-        Leaderboards.Events = [Competition("vip-1"), Competition("vip-2")];
+        Leaderboards.Boards = [Competition("vip-1"), Competition("vip-2")];
         var vip = Start();
         vip.State.claimedFinalReward = true;
         vip.State.currentStage = 7;
@@ -287,7 +287,7 @@ public sealed class VipEventTests : VipRig
     [InlineData("Someone", true, "You")]
     public void Long_names_are_cut_at_twenty_characters(string name, bool isYou, string shown)
     {
-        var user = new LeaderboardUser { id = "7", name = name, socialId = "s7" };
+        var user = new LeaderboardUser { id = "fb7", display = new() { name = name } };
 
         Assert.Equal(shown, VIPLeaderboardEntryText.ShownName(user, isYou, "You"));
     }
@@ -300,10 +300,4 @@ public sealed class VipEventTests : VipRig
     [InlineData(1, 0, -1)]
     public void Ranks_past_the_last_badge_show_the_last(long rank, int badges, int shown) =>
         Assert.Equal(shown, VIPLeaderboardEntryText.BadgeIndex(rank, badges));
-
-    [Theory]
-    [InlineData("u12ab3", "", "Anna", "guest123")]
-    [InlineData("u1", "s1", "quarn the great", "guest the great")]
-    public void Players_without_a_social_id_show_as_guests(string id, string socialId, string name, string shown) =>
-        Assert.Equal(shown, new LeaderboardUser { id = id, socialId = socialId, name = name }.GetName());
 }

@@ -2,8 +2,8 @@ using Game.Frame.Maps;
 using Game.Frame.Maps.Vip;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Map.Vip;
+using Game.Social.Leaderboards;
 using Game.Tests.UI.LevelPopups;
 using Game.UI.Popups;
 
@@ -22,7 +22,7 @@ public sealed class VipLeaderboardPopupTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    private static LeaderboardUser Player(int rank) => new() { id = "p" + rank, name = "Player " + rank, socialId = "s", rank = rank, score = 100 - rank };
+    private static LeaderboardUser Player(int rank) => new() { id = "fb" + rank, display = new() { name = "Player " + rank }, rank = rank, score = 100 - rank };
 
     private VIPLeaderboardPopulator Show() =>
         rig.Show<VIPLeaderboardPopulator>(new GenericPopupConfig { Type = PopupType.VIPLeaderboard });

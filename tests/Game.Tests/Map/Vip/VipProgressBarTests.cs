@@ -1,7 +1,7 @@
 using Game.Frame.Maps.Vip;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Map.Vip;
+using Game.Social.Leaderboards;
 using Game.Tests.UI.LevelPopups;
 
 namespace Game.Tests.Map.Vip;

@@ -1,13 +1,16 @@
 using Engine.Assets;
+using Engine.Rendering;
 using Game.Frame.Config;
 using Game.Frame.Maps;
 using Game.Frame.Maps.Vip;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using System.Runtime.CompilerServices;
 using Game.Map.Vip;
+using Game.Social.Leaderboards;
 using Game.State;
 using Game.Tests.Frame.Timekeeping;
 using Game.Tests.LevelPlay.Bonuses;
+using RundleSdk.Bootstrap.Util;
 
 namespace Game.Tests.Map.Vip;
 
@@ -34,8 +37,12 @@ public abstract class VipRig : BonusesRig
     protected static long Millis(TimeSpan fromNow) => (Now + fromNow).ToUnixTimeMilliseconds();
 
     /// <summary>A running competition of that id, ending in a day.</summary>
-    protected static LeaderboardEvent Competition(string id = "vip-1", long? endTime = null) =>
-        new() { id = id, endTime = endTime ?? Millis(TimeSpan.FromDays(1)), rewardTime = Millis(TimeSpan.FromDays(2)), expireTime = Millis(TimeSpan.FromDays(3)) };
+    protected static LeaderboardEvent Competition(string id = "vip-1", long? endTime = null)
+    {
+        var board = new LeaderboardEvent { endTime = endTime ?? Millis(TimeSpan.FromDays(1)), rewardTime = Millis(TimeSpan.FromDays(2)), expireTime = Millis(TimeSpan.FromDays(3)) };
+        ScriptedLeaderboards.Ids.Add(board, id);
+        return board;
+    }
 
     protected void ShipLevels(params int[] numbers) =>
         Assets.Shipped[VIPEventHandler.LevelsAsset] = new TextAsset(VIPEventHandler.LevelsAsset,
@@ -77,41 +84,59 @@ public abstract class VipRig : BonusesRig
 /// <summary>A leaderboard service that answers at once with what the test set, and records what it was asked.</summary>
 internal sealed class ScriptedLeaderboards : LeaderboardService
 {
-    private readonly List<Action<IReadOnlyList<LeaderboardEvent>?>> onUpdate = [];
+    /// <summary>The id each competition the rig made is listed under.</summary>
+    public static readonly ConditionalWeakTable<LeaderboardEvent, string> Ids = [];
 
-    public IReadOnlyList<LeaderboardEvent>? Events { get; set; }
+    public event Action<LeaderboardEvents?>? OnUpdateEvents;
+
+    public LeaderboardEvents? Events { get; set; }
+
+    /// <summary>Lists these competitions, in this order, under the ids the rig gave them.</summary>
+    public IReadOnlyList<LeaderboardEvent> Boards
+    {
+        set => Events = new LeaderboardEvents { leaderboards = value.ToDictionary(b => Ids.TryGetValue(b, out var id) ? id : "", b => b, StringComparer.Ordinal) };
+    }
 
     public LeaderboardData? Answer { get; set; }
 
     /// <summary>The server's final reward; null makes the request fail.</summary>
-    public LeaderboardReward? Reward { get; set; }
+    public LeaderboardRewardData.UserRewardInfo? Reward { get; set; }
 
     public List<string> Asked { get; } = [];
 
     public void Publish(params LeaderboardEvent[] events)
     {
-        Events = events;
-        foreach (var handler in onUpdate.ToArray())
+        Boards = events;
+        OnUpdateEvents?.Invoke(Events);
+    }
+
+    public void UpdateUserInLeaderboard(string leaderboardId, Action<LeaderboardData?> callback)
+    {
+        Asked.Add("update " + leaderboardId);
+        callback(Answer);
+    }
+
+    public void GetReward(string leaderboardId, Action<LeaderboardRewardData?>? success, Action<APIError>? fail)
+    {
+        Asked.Add("reward " + leaderboardId);
+        if (Reward is null)
         {
-            handler(events);
+            fail?.Invoke(new APIError("No reward"));
+        }
+        else
+        {
+            success?.Invoke(new LeaderboardRewardData { reward = Reward });
         }
     }
 
-    public void AddOnUpdateEvents(Action<IReadOnlyList<LeaderboardEvent>?> handler) => onUpdate.Add(handler);
+    public void AckUserReward(string leaderboardId, Action<Dictionary<string, object?>?>? callback = null) => Asked.Add("ack " + leaderboardId);
 
-    public void RemoveOnUpdateEvents(Action<IReadOnlyList<LeaderboardEvent>?> handler) => onUpdate.Remove(handler);
+    public void GetProfilePicture(LeaderboardUser user, Action<Sprite> callback) => throw new NotSupportedException();
 
-    public void UpdateUserInLeaderboard(string leaderboardID, Action<LeaderboardData?> answer)
-    {
-        Asked.Add("update " + leaderboardID);
-        answer(Answer);
-    }
+    public void ForceUpdateEvents() => throw new NotSupportedException();
 
-    public void GetReward(string leaderboardID, Action<LeaderboardReward?> answer)
-    {
-        Asked.Add("reward " + leaderboardID);
-        answer(Reward);
-    }
+    public void FetchTopLeaderboard(string leaderboardId, Action<LeaderboardData?> callback, int leaderboardSize = LeaderboardHandler.LEADERBOARD_DEFAULT_SIZE) =>
+        throw new NotSupportedException();
 
-    public void AckUserReward(string leaderboardID) => Asked.Add("ack " + leaderboardID);
+    public void FetchUsersLeaderboard(string leaderboardId, Action<LeaderboardData?> callback, IReadOnlyList<string> ids) => throw new NotSupportedException();
 }

@@ -13,7 +13,7 @@ public sealed class VipShippedLevelsTests : VipRig
     public void A_player_at_the_end_of_content_plays_the_shipped_hard_levels_in_the_seeded_order()
     {
         AtEndOfContent();
-        Leaderboards.Events = [Competition()];
+        Leaderboards.Boards = [Competition()];
         var vip = Start();
         InSection(GameSection.Vip);
         var shipped = vip.HardLevels.Select(l => l.Number).ToList();

@@ -1,5 +1,6 @@
 using Game.Frame.Services;
 using Game.Frame.StandIns;
+using Game.Social.Leaderboards;
 
 namespace Game.Frame.Maps.Vip;
 
