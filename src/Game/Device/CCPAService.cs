@@ -4,7 +4,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Social;
-using Sdk.Compliance.StandIns;
+using Game.Device.Privacy;
 
 namespace Game.Device;
 
@@ -78,7 +78,7 @@ public sealed class CCPAService : ICCPAService
         Logger.Info($"{DoNotSellKey} set to {text}");
 
         // Recorded before the event: the consent component reads the opt-out back from the compliance service.
-        ComplianceService.Service.SetComplianceStatus(doNotSell);
+        ComplianceController.Of(runtime).SetComplianceStatus(doNotSell);
         EventBus.Of(runtime).Dispatch(new ConsentRequestEvent());
     }
 

@@ -67,6 +67,16 @@ public static class SplashScene
         }
 
         new SceneObject(nameof(Game.Device.AndroidAdvertisementConsent)).AddComponent<Game.Device.AndroidAdvertisementConsent>();
+
+        // The consent flow and attribution outlive the splash; a second splash keeps the first.
+        if (ServiceRepository.Of(EngineRuntime.Current).Find<Game.Device.Privacy.UsercentricsHandlerService>() is null)
+        {
+            var privacy = new SceneObject("Privacy");
+            privacy.DontDestroyOnLoad();
+            privacy.AddComponent<Game.Device.Privacy.UsercentricsHandlerService>();
+            privacy.AddComponent<Game.Device.Privacy.AdjustStartup>();
+            privacy.AddComponent<Game.Device.Privacy.AdjustDispatcher>();
+        }
         SplashScreenView.Build();
     }
 }

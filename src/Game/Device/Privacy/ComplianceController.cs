@@ -1,0 +1,54 @@
+using Engine.Core;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.Frame.Services;
+using Sdk.Compliance.StandIns;
+
+namespace Game.Device.Privacy;
+
+/// <summary>
+/// Keeps the compliance SDK's data-sharing option in step with the game's do-not-sell choice, seeding it once
+/// the game services start when the SDK holds none yet.
+/// </summary>
+public sealed class ComplianceController : IComplianceService
+{
+    private readonly EngineRuntime runtime;
+    private readonly Action onRundleInitialized;
+
+    public ComplianceController()
+        : this(EngineRuntime.Current)
+    {
+    }
+
+    public ComplianceController(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        this.runtime = runtime;
+        onRundleInitialized = OnRundleInitialized;
+        EventBus.Of(runtime).Persistent.AddEventHandler<RundleInitializedEvent>(onRundleInitialized);
+    }
+
+    /// <summary>The controller of the engine: the repository's, or one made for the engine without a registry row.</summary>
+    public static IComplianceService Of(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return ServiceRepository.Of(runtime).Get<IComplianceService>() ?? runtime.GetFeature(static r => new ComplianceController(r));
+    }
+
+    public void SetComplianceStatus(bool doNotSell) => ComplianceService.Here.SetComplianceStatus(doNotSell);
+
+    public bool HasOptOutCompliance() => ComplianceService.Here.DataSharing is { } status
+        ? status != PermissionValue.Permitted
+        : !ConfirmationValue();
+
+    private bool ConfirmationValue() => ServiceRepository.Of(runtime).Get<ICCPAService>()?.GetConfirmationValue() ?? true;
+
+    private void OnRundleInitialized()
+    {
+        EventBus.Of(runtime).RemoveEventHandler<RundleInitializedEvent>(onRundleInitialized);
+        if (ComplianceService.Here.DataSharing is null)
+        {
+            SetComplianceStatus(!ConfirmationValue());
+        }
+    }
+}
