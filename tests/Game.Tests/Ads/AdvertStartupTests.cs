@@ -1,6 +1,6 @@
 using Game.Ads.Events;
 using Sdk.Ads.Service;
-using Sdk.Compliance.StandIns;
+using Sdk.Compliance;
 
 namespace Game.Tests.Ads;
 
@@ -12,7 +12,7 @@ public sealed class AdvertStartupTests
     public void The_game_services_start_the_ad_sdks_in_order_with_consent_and_the_test_suite_flag(bool debugConsole, bool optedOut, string[] expected)
     {
         using var rig = new AdsGameRig(config => config.debugOption.debugConsole = debugConsole);
-        ComplianceService.Here.SetComplianceStatus(optedOut);
+        ComplianceService.Service.SetDataSharing(optedOut);
 
         rig.Game.Bus.Dispatch(new Game.Frame.Root.RundleInitializedEvent(null!));
         rig.Game.Bus.Dispatch(new Game.Frame.Root.RundleInitializedEvent(null!));

@@ -1,7 +1,7 @@
 using Game.Device;
 using Game.Device.Privacy;
 using Game.Social;
-using Sdk.Compliance.StandIns;
+using Sdk.Compliance;
 using Sdk.Tests.Identity;
 
 namespace Game.Tests.Device;
@@ -57,7 +57,11 @@ public sealed class CCPAServiceTests : IDisposable
         Assert.Equal(consent, rig.CCPA.GetConfirmationValue());
         Assert.Equal(doNotSell, rig.StoredChoice);
         Assert.Equal(!consent, rig.OptedOut);
-        Assert.Equal(consent ? PermissionValue.Permitted : PermissionValue.Restricted, ComplianceService.Here.DataSharing);
+        // No compliance service answered, so the choice never reached the state file: the compliance controller
+        // seeds it again from the stored choice once the game services start.
+        Assert.Equal(
+            consent ? PermissionValue.Permitted : PermissionValue.Restricted,
+            ComplianceService.Service.ComplianceState.ComplianceStatus[ComplianceOption.DataSharing]);
         Assert.Contains($"MetaData do_not_sell {doNotSell}", rig.Log);
         Assert.Contains($"Consent {consent}", rig.Log);
         Assert.Equal((!consent, consent, consent), Tracking);

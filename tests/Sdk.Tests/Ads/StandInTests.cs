@@ -1,33 +1,30 @@
 using Sdk.Ads.Service;
-using Sdk.Compliance.StandIns;
+using Sdk.Compliance;
+using Sdk.Tests.Compliance;
 using TestSupport;
 
 namespace Sdk.Tests.Ads;
 
-public sealed class StandInTests : IDisposable
+public sealed class StandInTests
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
-    [Theory]
-    [InlineData(PermissionValue.Permitted, false, true)]
-    [InlineData(PermissionValue.Conditional, false, false)]
-    [InlineData(PermissionValue.Restricted, true, false)]
-    public void The_compliance_check_reads_the_current_state_at_every_access(PermissionValue value, bool underAge, bool permitted)
+    [Fact]
+    public void The_compliance_check_reads_the_current_state_at_every_access()
     {
-        var check = new ComplianceSdkCheck(ComplianceService.Service);
+        using var compliance = new ComplianceRig();
+        var service = compliance.Service(new MemoryCompliancePersister());
+        var check = new ComplianceSdkCheck(service);
+        service.SetAge(30);
         Assert.True(check is { UnderAge: false, BehavioralMarketingAdvertisingPermitted: true });
 
-        ComplianceService.Here.BehavioralMarketingAdvertising = value;
-        ComplianceService.Here.UnderAge = underAge;
+        service.SetAge(10);
 
-        Assert.Equal((underAge, permitted), (check.UnderAge, check.BehavioralMarketingAdvertisingPermitted));
+        Assert.True(check is { UnderAge: true, BehavioralMarketingAdvertisingPermitted: false });
     }
 
     [Fact]
     public void A_provided_user_id_wins_over_the_fallback_until_it_is_cleared()
     {
+        using var host = new HeadlessHost();
         var executor = CommonSdk.Injection.CommonInjector.Create((CommonSdk.Injection.Scope?)null).Executor.Value;
         var resolver = new DefaultUserIdResolver(executor, () => CommonSdk.Extensions.ExecutorExtensions.CompletedFuture<string?>(executor, "fallback"), "given");
 

@@ -1,7 +1,6 @@
 using Sdk.Ads.Config;
 using Sdk.Ads.Mediation;
 using Sdk.Ads.Service;
-using Sdk.Compliance.StandIns;
 using Sdk.Tests.Ads.Rigs;
 
 namespace Sdk.Tests.Ads;
@@ -36,7 +35,7 @@ public sealed class StartupTests
             "behavioural advertising refused sets child-directed and no consent first", true,
             rig =>
             {
-                rig.Compliance.BehavioralMarketingAdvertising = PermissionValue.Conditional;
+                rig.Compliance.BehavioralMarketingAdvertisingPermitted = false;
                 rig.Start();
             },
             ["SetIsChildDirected True", "SetConsent False", "SetUserId device-1", Setup]

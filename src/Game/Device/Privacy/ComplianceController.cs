@@ -2,7 +2,7 @@ using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Sdk.Compliance.StandIns;
+using Sdk.Compliance;
 
 namespace Game.Device.Privacy;
 
@@ -35,18 +35,16 @@ public sealed class ComplianceController : IComplianceService
         return ServiceRepository.Of(runtime).Get<IComplianceService>() ?? runtime.GetFeature(static r => new ComplianceController(r));
     }
 
-    public void SetComplianceStatus(bool doNotSell) => ComplianceService.Here.SetComplianceStatus(doNotSell);
+    public void SetComplianceStatus(bool doNotSell) => ComplianceService.Service.SetDataSharing(doNotSell);
 
-    public bool HasOptOutCompliance() => ComplianceService.Here.DataSharing is { } status
-        ? status != PermissionValue.Permitted
-        : !ConfirmationValue();
+    public bool HasOptOutCompliance() => ComplianceService.Service.ComplianceState.HasOptOut(() => !ConfirmationValue());
 
     private bool ConfirmationValue() => ServiceRepository.Of(runtime).Get<ICCPAService>()?.GetConfirmationValue() ?? true;
 
     private void OnRundleInitialized()
     {
         EventBus.Of(runtime).RemoveEventHandler<RundleInitializedEvent>(onRundleInitialized);
-        if (ComplianceService.Here.DataSharing is null)
+        if (!ComplianceService.Service.ComplianceState.ComplianceStatus.ContainsKey(ComplianceOption.DataSharing))
         {
             SetComplianceStatus(!ConfirmationValue());
         }

@@ -6,7 +6,7 @@ using Sdk.Ads.Config;
 using Sdk.Ads.Mediation;
 using Sdk.Ads.Opportunities;
 using Sdk.Ads.Rewards;
-using Sdk.Compliance.StandIns;
+using Sdk.Compliance;
 using Sdk.Identity;
 using Lazy = CommonSdk.Utils;
 

@@ -1,4 +1,4 @@
-using Sdk.Compliance.StandIns;
+using Sdk.Compliance;
 
 namespace Sdk.Ads.Service;
 

@@ -3,7 +3,6 @@ using CommonSdk.Injection;
 using Sdk.Ads.Config;
 using Sdk.Ads.Opportunities;
 using Sdk.Ads.Service;
-using Sdk.Compliance.StandIns;
 using Sdk.Tests.Identity;
 using TestSupport;
 
@@ -40,7 +39,8 @@ public sealed class AdsRig : IDisposable
 
     public RecordingAnalyticsClient Analytics { get; } = new();
 
-    public ComplianceServiceStandIn Compliance => ComplianceService.Here;
+    /// <summary>What the advert service hears of the compliance SDK: an adult, behavioural advertising permitted, until a test says otherwise.</summary>
+    public SettableComplianceCheck Compliance { get; } = new();
 
     public AdSettings Settings { get; set; } = AdSettingsBuilder.Create().MediationAppId("app-key").Build();
 
@@ -80,6 +80,7 @@ public sealed class AdsRig : IDisposable
         EngineAdService.Init(Settings, Config, Mediation, () => Mediation.Calls.Add("success"), e => Mediation.Calls.Add("failure " + e.Message), AutoLoad, userId);
         Injector = (AdInjector)InjectorScope.GetInjector<IServiceInjector<IAdService>>();
         Injector.AnalyticsClient = new(() => Analytics);
+        Injector.ComplianceCheck = new(() => Compliance);
         Arrange?.Invoke(Injector);
         Service = (AdService)EngineAdService.Service;
         return this;
@@ -119,4 +120,12 @@ public sealed class AdsRig : IDisposable
         AdClock.Current = TimeProvider.System;
         Host.Dispose();
     }
+}
+
+/// <summary>A compliance check whose answers the test sets.</summary>
+public sealed class SettableComplianceCheck : IComplianceCheck
+{
+    public bool UnderAge { get; set; }
+
+    public bool BehavioralMarketingAdvertisingPermitted { get; set; } = true;
 }
