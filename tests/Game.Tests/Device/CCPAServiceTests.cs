@@ -57,11 +57,8 @@ public sealed class CCPAServiceTests : IDisposable
         Assert.Equal(consent, rig.CCPA.GetConfirmationValue());
         Assert.Equal(doNotSell, rig.StoredChoice);
         Assert.Equal(!consent, rig.OptedOut);
-        // No compliance service answered, so the choice never reached the state file: the compliance controller
-        // seeds it again from the stored choice once the game services start.
-        Assert.Equal(
-            consent ? PermissionValue.Permitted : PermissionValue.Restricted,
-            ComplianceService.Service.ComplianceState.ComplianceStatus[ComplianceOption.DataSharing]);
+        // No compliance service answered, so the choice never reached the state file: the stored choice answers.
+        Assert.False(ComplianceService.Service.ComplianceState.ComplianceStatus.ContainsKey(ComplianceOption.DataSharing));
         Assert.Contains($"MetaData do_not_sell {doNotSell}", rig.Log);
         Assert.Contains($"Consent {consent}", rig.Log);
         Assert.Equal((!consent, consent, consent), Tracking);

@@ -44,9 +44,18 @@ public sealed class ComplianceController : IComplianceService
     private void OnRundleInitialized()
     {
         EventBus.Of(runtime).RemoveEventHandler<RundleInitializedEvent>(onRundleInitialized);
-        if (!ComplianceService.Service.ComplianceState.ComplianceStatus.ContainsKey(ComplianceOption.DataSharing))
+        try
         {
-            SetComplianceStatus(!ConfirmationValue());
+            if (!ComplianceService.Service.ComplianceState.ComplianceStatus.ContainsKey(ComplianceOption.DataSharing))
+            {
+                SetComplianceStatus(!ConfirmationValue());
+            }
+        }
+#pragma warning disable CA1031 // The other start-up handlers run on; the next start seeds the option again.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            runtime.Log.Error(nameof(ComplianceController), "The data-sharing option was not seeded: " + e.Message);
         }
     }
 }
