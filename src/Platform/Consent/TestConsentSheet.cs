@@ -12,7 +12,8 @@ namespace Platform.Consent;
 /// </summary>
 public sealed class TestConsentSheet : Behaviour, ITestConsentPresenter
 {
-    public const int SortingOrder = 1000;
+    // Above the game's popups, as the platform's own layer covers the whole application.
+    public const int SortingOrder = 1100;
 
     private Action<bool>? answer;
 
