@@ -18,7 +18,10 @@ public abstract class BaseAgeMapper : IAgeMapper
 
     public IEnumerable<string> CountryCodes() => countries?.Keys ?? Enumerable.Empty<string>();
 
-    /// <remarks>The dictionary exists before the regions are read, so a failed initialisation is not retried.</remarks>
+    /// <remarks>
+    /// The dictionary exists before the regions are read, so a failed initialisation is not retried; it leaves no
+    /// rule at all rather than part of a map.
+    /// </remarks>
     public void Init()
     {
         if (countries is not null)
@@ -26,8 +29,9 @@ public abstract class BaseAgeMapper : IAgeMapper
             return;
         }
 
+        countries = [];
         var read = new Dictionary<string, Ages>(StringComparer.Ordinal);
-        countries = read;
+        Ages? defaults = null;
         foreach (var region in LoadCountyRules().Regions ?? [])
         {
             if (region is null)
@@ -37,12 +41,8 @@ public abstract class BaseAgeMapper : IAgeMapper
 
             if (region.Countries is not { Count: > 0 } codes)
             {
-                if (DefaultRule is not null)
-                {
-                    throw new InvalidOperationException("More than one default section detected (no countries specified) in age-mapper.json!");
-                }
-
-                DefaultRule = region;
+                defaults = defaults is null ? region
+                    : throw new InvalidOperationException("More than one default section detected (no countries specified) in age-mapper.json!");
                 continue;
             }
 
@@ -54,6 +54,9 @@ public abstract class BaseAgeMapper : IAgeMapper
                 }
             }
         }
+
+        countries = read;
+        DefaultRule = defaults;
     }
 
     public IAges ForCountry(string? countryCode)

@@ -2,6 +2,7 @@ using CommonSdk.Injection;
 using CommonSdk.Logging;
 using CommonSdk.Platform;
 using Engine.Core;
+using Engine.Platform;
 using Sdk.Identity;
 using Lazy = CommonSdk.Utils;
 
@@ -61,7 +62,18 @@ public sealed class ComplianceInjector : ConfigurableServiceInjector<ICompliance
     {
         service.SetIdentifier(IdentifierType.Pelham, identifier);
         service.SetIdentifier(IdentifierType.FacebookId, socialNetworkId);
-        PlatformIdentifiersFactory.Value.GetPlatformIdentifiers().Then(ids =>
+        IPlatformIdentifiersFactory platform;
+        try
+        {
+            platform = PlatformIdentifiersFactory.Value;
+        }
+        catch (Exception e) when (e is NativeClassNotFoundException or NativeFieldNotFoundException)
+        {
+            Log.Warn("No platform identifiers on this platform (" + e.Message + "); the compliance service goes without them.");
+            return;
+        }
+
+        platform.GetPlatformIdentifiers().Then(ids =>
         {
             var device = ids.DeviceId;
             switch (device.Type)

@@ -116,7 +116,18 @@ public sealed partial class ComplianceService
                 throw new ComplianceRequestException(message);
             }
 
-            var answer = JsonConvert.DeserializeObject<ServiceResponseData>(text)?.Options ?? [];
+            Dictionary<ComplianceOption, bool> answer;
+            try
+            {
+                answer = JsonConvert.DeserializeObject<ServiceResponseData>(text)?.Options ?? [];
+            }
+            catch (JsonException e)
+            {
+                var message = "The compliance service's answer could not be read: " + e.Message;
+                Log.Error(message);
+                throw new ComplianceRequestException(message);
+            }
+
             var status = answer.ToDictionary(static e => e.Key, static e => e.Value ? PermissionValue.Permitted : PermissionValue.Restricted);
             var current = State.ComplianceStatus;
             if (status.Count != current.Count || current.Any(e => !status.TryGetValue(e.Key, out var value) || value != e.Value))
@@ -130,5 +141,5 @@ public sealed partial class ComplianceService
     }
 }
 
-/// <summary>The compliance service answered with a status other than 200 or 201.</summary>
+/// <summary>The compliance service answered with a status other than 200 or 201, or with a body that is not its answer.</summary>
 public sealed class ComplianceRequestException(string message) : Exception(message);

@@ -31,6 +31,9 @@ public sealed class ComplianceSettings : ServiceSettings
         protected set => endpoint = value;
     }
 
+    /// <summary>The settings as JSON; without an address there is none to write, so this never reads <see cref="ServiceEndpoint"/>.</summary>
+    public override string ToString() => JsonConvert.SerializeObject(this);
+
     internal void SetEndpoint(Uri value) => endpoint = value;
 
     private Uri Generated(string host)

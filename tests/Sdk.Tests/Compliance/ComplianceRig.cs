@@ -50,6 +50,7 @@ internal sealed class ComplianceRig : IDisposable, ILogWriter
 
     public ComplianceRig()
     {
+        LoggerManager.Instance.AddCategory("Sdk.Compliance", LogLevel.Trace);
         LoggerManager.AddWriter(writerId, this);
         var common = new CommonInjector(Host.Runtime);
         Executor = common.Executor.Value;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using CommonSdk.Data;
 using CommonSdk.Http.Cache;
@@ -17,7 +16,6 @@ public sealed class HttpCacheKillTests : IDisposable
 
     // More than a writer reaches before its kill, so that it is always cut in the middle of a write.
     private const int WritesPerRun = 5 * Writes;
-    private static readonly TimeSpan SafetyTimeout = TimeSpan.FromSeconds(60);
 
     private readonly string folder = Directory.CreateTempSubdirectory("commonsdk-httpcache-kill-").FullName;
 
@@ -35,46 +33,14 @@ public sealed class HttpCacheKillTests : IDisposable
         {
             // Each writer numbers its writes apart from the others', so that a hit names the writer that made it.
             var first = kill * WritesPerRun;
-            await WriteUntilKilled(root, first, points[kill] - written, random.Next(0, 100_000));
+            await KilledWriter.RunUntilKilled("HttpCacheWriter",
+                [root, first.ToString(CultureInfo.InvariantCulture), WritesPerRun.ToString(CultureInfo.InvariantCulture)], points[kill] - written, random.Next(0, 100_000));
             written = points[kill];
             hits += AssertEveryHitIsRight(root, first + WritesPerRun);
         }
 
         // The test means something only when entries survive the kills.
         Assert.True(hits > 0, $"No entry survived any kill (seed {Seed}).");
-    }
-
-    /// <summary>
-    /// Starts the writer at <paramref name="first"/> and kills it by its id <paramref name="spins"/> spins after it has
-    /// reported <paramref name="reported"/> writes: a few milliseconds at most, the span of one write.
-    /// </summary>
-    private static async Task WriteUntilKilled(string root, int first, int reported, int spins)
-    {
-        var start = ChildProgram.CreateStartInfo(
-            ChildProgram.DllPath(Path.Combine("tests", "HttpCacheWriter"), "HttpCacheWriter"),
-            [root, first.ToString(CultureInfo.InvariantCulture), WritesPerRun.ToString(CultureInfo.InvariantCulture)]);
-        using var child = Process.Start(start) ?? throw new InvalidOperationException("The writer did not start.");
-        try
-        {
-            for (var done = 0; done < reported; done++)
-            {
-                if (await child.StandardOutput.ReadLineAsync().WaitAsync(SafetyTimeout) == null)
-                {
-                    Assert.Fail($"The writer ended early: {await child.StandardError.ReadToEndAsync().WaitAsync(SafetyTimeout)}");
-                }
-            }
-
-            Thread.SpinWait(spins);
-        }
-        finally
-        {
-            if (!child.HasExited)
-            {
-                Process.GetProcessById(child.Id).Kill();
-            }
-
-            await child.WaitForExitAsync().WaitAsync(SafetyTimeout);
-        }
     }
 
     /// <summary>Reopens the cache and checks every entry it serves against what was written under its number.</summary>
