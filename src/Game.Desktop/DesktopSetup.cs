@@ -23,6 +23,11 @@ public static class DesktopSetup
 
     public const string DefaultSocialUser = "10001";
 
+    /// <summary>Set to <see cref="InsideConsentRegion"/>, the test consent platform places the device inside the consent region.</summary>
+    public const string ConsentRegionVariable = "BARKLEPOP_CONSENT_REGION";
+
+    public const string InsideConsentRegion = "inside";
+
     /// <summary>The game's shipped data, next to the program.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 

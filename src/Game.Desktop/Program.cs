@@ -81,6 +81,9 @@ public static class Program
         var testAds = Platform.Ads.TestMediationLayer.Register(runtime.Native);
         Platform.Ads.TestAdQualityLayer.Register(runtime.Native);
         Platform.Dlc.DesktopContentDownloader.Register(runtime.Native);
+        var testConsent = Platform.Consent.TestConsentPlatform.Register(runtime.Native, Game.Device.Privacy.ConsentSettings.Default.RegionBundleId);
+        testConsent.InRegion = Environment.GetEnvironmentVariable(DesktopSetup.ConsentRegionVariable) == DesktopSetup.InsideConsentRegion;
+        Platform.Attribution.TestAttributionSdk.Register(runtime.Native);
         var testSocial = Platform.Social.TestSocialNetwork.Register(
             runtime.Native,
             Path.Combine(DesktopSetup.ContentFolder, Platform.Social.TestSocialNetwork.FileName),
@@ -92,6 +95,7 @@ public static class Program
             testAds.Presenter = Platform.Ads.TestAdCard.Create(runtime);
             Platform.Social.TestSocialDialog.Create(runtime, testSocial);
             Platform.Achievements.TestAchievementsPanel.Create(runtime, testAchievements);
+            Platform.Consent.TestConsentSheet.Create(runtime, testConsent);
         }
         runtime.Clock.TargetFrameRate = DesktopSetup.TargetFrameRate;
         try

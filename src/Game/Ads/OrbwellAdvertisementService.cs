@@ -9,7 +9,6 @@ using Game.State.Rewards;
 using Sdk.Ads.Config;
 using Sdk.Ads.Opportunities;
 using Sdk.Ads.Service;
-using Game.Device;
 
 namespace Game.Ads;
 
@@ -183,7 +182,7 @@ public sealed partial class OrbwellAdvertisementService : AdvertisementService, 
             Platform.SetMetaData("is_test_suite", "enable");
         }
 
-        SetPlayerConsent(!CCPAService.HasOptOutCompliance(runtime));
+        SetPlayerConsent(!Game.Device.Privacy.ComplianceController.Of(runtime).HasOptOutCompliance());
         AdService = Platform.StartAdsSdk(settings, AdConfig, mediation);
     }
 

@@ -4,13 +4,14 @@ using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Social;
+using Game.Device.Privacy;
 
 namespace Game.Device;
 
 /// <summary>Passes the consent to the social-network SDK's advertiser-tracking settings, waiting for the SDK if needed.</summary>
 public sealed class AndroidAdvertisementConsent : BaseAdvertisementConsent
 {
-    protected override void OnAdvertisementConsentRequest() => Apply(Runtime, !CCPAService.HasOptOutCompliance(Runtime));
+    protected override void OnAdvertisementConsentRequest() => Apply(Runtime, !ComplianceController.Of(Runtime).HasOptOutCompliance());
 
     // Static: a wait for the SDK outlives this component, which the splash's unload may destroy first.
     private static void Apply(EngineRuntime runtime, bool trackingEnabled)

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Device.Privacy;
 using Game.Frame.Events;
 using Game.Frame.Root;
 

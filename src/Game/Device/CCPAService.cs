@@ -4,7 +4,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Social;
-using Sdk.Compliance;
+using Game.Device.Privacy;
 
 namespace Game.Device;
 
@@ -78,18 +78,8 @@ public sealed class CCPAService : ICCPAService
         Logger.Info($"{DoNotSellKey} set to {text}");
 
         // Recorded before the event: the consent component reads the opt-out back from the compliance service.
-        ComplianceService.Service.SetDataSharing(doNotSell);
+        ComplianceController.Of(runtime).SetComplianceStatus(doNotSell);
         EventBus.Of(runtime).Dispatch(new ConsentRequestEvent());
-    }
-
-    /// <summary>
-    /// Whether the player opted out of data sharing: the compliance service's recorded choice, else the stored
-    /// do-not-sell choice of <paramref name="runtime"/>.
-    /// </summary>
-    public static bool HasOptOutCompliance(EngineRuntime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        return ComplianceService.Service.ComplianceState.HasOptOut(() => StoredDoNotSell(runtime.Prefs.GetString(DoNotSellKey, bool.FalseString)));
     }
 
     /// <summary>The stored text as a boolean, letter case ignored; anything else reads as no opt-out.</summary>

@@ -67,6 +67,19 @@ public static class SplashScene
         }
 
         new SceneObject(nameof(Game.Device.AndroidAdvertisementConsent)).AddComponent<Game.Device.AndroidAdvertisementConsent>();
+
+        // Made before the game services start, whose start seeds the compliance SDK's data-sharing option.
+        ServiceRepository.Of(EngineRuntime.Current).Get<Game.Device.Privacy.IComplianceService>();
+
+        // The consent flow and attribution outlive the splash; a second splash keeps the first.
+        if (ServiceRepository.Of(EngineRuntime.Current).Find<Game.Device.Privacy.UsercentricsHandlerService>() is null)
+        {
+            var privacy = new SceneObject("Privacy");
+            privacy.DontDestroyOnLoad();
+            privacy.AddComponent<Game.Device.Privacy.UsercentricsHandlerService>();
+            privacy.AddComponent<Game.Device.Privacy.AdjustStartup>();
+            privacy.AddComponent<Game.Device.Privacy.AdjustDispatcher>();
+        }
         SplashScreenView.Build();
     }
 }

@@ -9,7 +9,6 @@ using Game.State;
 using Game.UI.Popups;
 using RundleSdk.Bootstrap.Log;
 using RundleSdk.Bootstrap.Util;
-using Game.Device;
 
 namespace Game.Social;
 
@@ -230,7 +229,7 @@ public sealed partial class FBManager : Behaviour, FBService
 
     private void ApplyCompliance()
     {
-        var optOut = CCPAService.HasOptOutCompliance(engine);
+        var optOut = Game.Device.Privacy.ComplianceController.Of(engine).HasOptOutCompliance();
         Sdk.SetDataProcessingOptions(optOut ? ["LDU"] : []);
         Sdk.SetLimitEventUsage(optOut);
     }

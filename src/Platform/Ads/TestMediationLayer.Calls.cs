@@ -9,7 +9,7 @@ public sealed partial class TestMediationLayer
         .On("init", a => Init(a.GetString(0)))
         .On("setUserId", a => Record("setUserId", UserId = a.GetString(0)))
         .On("validateIntegration", _ => Record("validateIntegration"))
-        .On("setConsent", a => Record("setConsent", Text((Consent = a.GetBool(0)).Value)))
+        .On("setConsent", a => SetConsent(a.GetBool(0)))
         .On("setMetaData", a => SetMetaData(a.GetString(0), a.GetString(1)))
         .On("launchTestSuite", _ => LaunchTestSuite())
         .On("setManualLoadRewardedVideo", a => Record("setManualLoadRewardedVideo", Text(ManualRewardedVideoLoad = a.GetBool(0))))
@@ -44,6 +44,13 @@ public sealed partial class TestMediationLayer
                 Load(TestAdFormat.RewardedVideo);
             }
         });
+    }
+
+    private void SetConsent(bool consent)
+    {
+        Consent = consent;
+        Record("setConsent", Text(consent));
+        runtime.Log.Info(LogTag, Name + ": consent " + Text(consent));
     }
 
     private void SetMetaData(string? key, string? value)

@@ -1,4 +1,5 @@
 using Game.Device;
+using Game.Device.Privacy;
 using Game.Social;
 using Sdk.Compliance;
 using Sdk.Tests.Identity;

@@ -2,6 +2,7 @@ using CommonSdk.Injection;
 using Engine.Core;
 using Game.Ads;
 using Game.Device;
+using Game.Device.Privacy;
 using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
@@ -36,7 +37,7 @@ public sealed class ConsentRig : IDisposable, IAdvertisingPlatform
 
     public FBSettings Tracking => FBSettings.Of(Game.Runtime);
 
-    public bool OptedOut => CCPAService.HasOptOutCompliance(Game.Runtime);
+    public bool OptedOut => ComplianceController.Of(Game.Runtime).HasOptOutCompliance();
 
     public string? StoredChoice => Game.Runtime.Prefs.HasKey(CCPAService.DoNotSellKey) ? Game.Runtime.Prefs.GetString(CCPAService.DoNotSellKey) : null;
 

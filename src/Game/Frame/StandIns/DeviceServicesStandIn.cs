@@ -4,17 +4,8 @@ using Game.UI.Popups;
 
 namespace Game.Frame.StandIns;
 
-// Stand-ins for the device services' consent dialogue and customer support. No service implements them in this
-// build: callers that find none need no consent, open no help pages and see no open conversation; tests script them.
-
-/// <summary>Stand-in for the consent dialogue.</summary>
-public interface UsercentricsHandlerService : SharedService
-{
-    bool ShouldShowCMP();
-
-    /// <summary>Opens the dialogue's detail layer and handles the player's answer.</summary>
-    void ShowSecondLayer();
-}
+// Stand-in for the device services' customer support. No service implements it in this build: callers that find
+// none open no help pages and see no open conversation; tests script it.
 
 /// <summary>Stand-in for customer support.</summary>
 public interface HelpshiftService : SharedService

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.Device.Privacy;
 
 namespace Game.UI.Social;
 

@@ -23,7 +23,7 @@ public sealed class ShippedRegistryTests : IDisposable
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>
     private static readonly string[] UnbuiltTypes =
     [
-        "Game.Device.HelpshiftService", "Game.Device.HelpshiftHandler", "Game.Device.IComplianceService", "Game.Device.ComplianceController",
+        "Game.Device.HelpshiftService", "Game.Device.HelpshiftHandler",
         "Game.Device.IAccountDeletionService", "Game.Device.AccountDeletionController", "Game.Device.EventNotificationService",
         "Game.Device.EventNotificationManager",
         "Game.Social.PVPService", "Game.Social.PVPEventHandler", "Game.Social.IPVPEventService", "Game.Social.PVPEventService",

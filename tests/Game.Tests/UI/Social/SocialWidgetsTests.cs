@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Analytics.Events;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
+using Game.Device.Privacy;
 using Game.Social.Inbox;
 using Game.Social;
 using Game.Tests.UI.LevelPopups;
@@ -138,14 +138,16 @@ public sealed class SocialWidgetsTests : IDisposable
     [InlineData(true)]
     public void The_consent_settings_button_shows_only_when_consent_is_to_be_offered_and_opens_its_detail_layer(bool offer)
     {
-        var consent = new Consent(offer);
-        rig.Game.Services.SetInstance<UsercentricsHandlerService>(consent);
+        var consent = Platform.Consent.TestConsentPlatform.Register(Runtime.Native, ConsentSettings.Default.RegionBundleId);
+        consent.CollectConsent = offer;
+        Widget<UsercentricsHandlerService>("Privacy");
+        rig.Game.Step(2);
         var button = Widget<CMPBtnSettingsHandler>("ConsentButton");
         rig.Game.Step();
 
         button.OnCMP();
 
-        Assert.Equal((offer, 1), (button.SceneObject.ActiveSelf, consent.Opened));
+        Assert.Equal((offer, "showSecondLayer"), (button.SceneObject.ActiveSelf, consent.Calls[^1]));
     }
 
     private SplashPlayButton PlayButton()
@@ -160,14 +162,5 @@ public sealed class SocialWidgetsTests : IDisposable
         var widget = new SceneObject(Runtime, name).AddComponent<T>();
         configure?.Invoke(widget);
         return widget;
-    }
-
-    private sealed class Consent(bool offer) : UsercentricsHandlerService
-    {
-        public int Opened { get; private set; }
-
-        public bool ShouldShowCMP() => offer;
-
-        public void ShowSecondLayer() => Opened++;
     }
 }
