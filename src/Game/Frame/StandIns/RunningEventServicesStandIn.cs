@@ -3,7 +3,7 @@ using Game.Frame.Services;
 
 namespace Game.Frame.StandIns;
 
-// Stand-ins for the event services whose running events the application root lists: the PVP, leagues and
+// Stand-ins for the event services whose running events the application root lists: the leagues and
 // global-leaderboard services (social play), which own the real ones.
 
 /// <summary>Whether an event service's event runs, and its id.</summary>
@@ -12,24 +12,6 @@ public interface EventSwitch
     bool Enabled { get; }
 
     string EventID { get; }
-}
-
-public interface PVPService : SharedService, EventSwitch
-{
-    /// <summary>The player's own entry as last fetched; none in this stand-in.</summary>
-    LeaderboardUser? CachedUser => null;
-
-    /// <summary>The player's portrait as last fetched; none in this stand-in.</summary>
-    Engine.Rendering.Sprite? CachedSprite => null;
-
-    private static readonly ConditionalWeakTable<PVPService, StrongBox<bool>> Portrait = new();
-
-    /// <summary>Whether the next reward screen shows the player's portrait; kept per service object.</summary>
-    bool ShowPortrait
-    {
-        get => Portrait.GetOrCreateValue(this).Value;
-        set => Portrait.GetOrCreateValue(this).Value = value;
-    }
 }
 
 /// <summary>
