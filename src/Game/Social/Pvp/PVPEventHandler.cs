@@ -40,6 +40,7 @@ public sealed partial class PVPEventHandler : PVPService
     private bool onInit = true;
     private bool isClaiming;
     private bool nextEventPending;
+    private bool popupsReady;
     private long previousRemaining = -1;
 
     public PVPEventHandler()
@@ -70,8 +71,7 @@ public sealed partial class PVPEventHandler : PVPService
 
     public PVP.Group? Group => latestPVPResponse?.group;
 
-    public bool Enabled =>
-        latestEventResponse?.events is not null && Group is not null && GlobalState.AssetService?.IsBundleReady(PopupsBundle) == true;
+    public bool Enabled => latestEventResponse?.events is not null && Group is not null && PopupsReady;
 
     public string EventID => Stored?.eventID ?? "";
 
@@ -90,6 +90,9 @@ public sealed partial class PVPEventHandler : PVPService
     public bool ShowPortrait { get; set; }
 
     private static PVPState? Stored => GlobalState.User?.pvp;
+
+    // A downloaded bundle stays for the run; asking again every frame would build its name anew each time.
+    private bool PopupsReady => popupsReady || (popupsReady = GlobalState.AssetService?.IsBundleReady(PopupsBundle) == true);
 
     private static bool OnMap => EngineRuntime.CurrentOrNull?.Scenes.ActiveScene.Name == MapScene;
 
