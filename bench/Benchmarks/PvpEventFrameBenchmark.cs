@@ -39,7 +39,7 @@ public class PvpEventFrameBenchmark
         runtime.Scenes.Register("Scenes/Map", _ => new SceneObject(runtime, "Map").ToString());
         runtime.Start();
         var now = new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
-        WallClock.Of(runtime).Provider = new StillClock(now);
+        WallClock.Of(runtime).Provider = new EventsMenuTimersBenchmark.StillClock(now);
         var services = ServiceRepository.Of(runtime);
         var retriever = new ConfigRetriever();
         retriever.RegisterBaseConfig(new GameConfig());
@@ -83,11 +83,6 @@ public class PvpEventFrameBenchmark
         runtime.Dispose();
         backend.Dispose();
         Directory.Delete(folder, recursive: true);
-    }
-
-    private sealed class StillClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
     }
 
     /// <summary>Answers the event list and a group of two at once.</summary>
