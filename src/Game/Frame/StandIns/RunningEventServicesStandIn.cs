@@ -1,11 +1,10 @@
 using System.Runtime.CompilerServices;
 using Game.Frame.Services;
-using Game.Social.Leaderboards;
 
 namespace Game.Frame.StandIns;
 
-// Stand-ins for the event services whose running events the application root lists: the PVP and leagues
-// services (social play), which own the real ones.
+// Stand-ins for the event services whose running events the application root lists: the leagues service
+// (social play), which owns the real one.
 
 /// <summary>Whether an event service's event runs, and its id.</summary>
 public interface EventSwitch
@@ -13,24 +12,6 @@ public interface EventSwitch
     bool Enabled { get; }
 
     string EventID { get; }
-}
-
-public interface PVPService : SharedService, EventSwitch
-{
-    /// <summary>The player's own entry as last fetched; none in this stand-in.</summary>
-    LeaderboardUser? CachedUser => null;
-
-    /// <summary>The player's portrait as last fetched; none in this stand-in.</summary>
-    Engine.Rendering.Sprite? CachedSprite => null;
-
-    private static readonly ConditionalWeakTable<PVPService, StrongBox<bool>> Portrait = new();
-
-    /// <summary>Whether the next reward screen shows the player's portrait; kept per service object.</summary>
-    bool ShowPortrait
-    {
-        get => Portrait.GetOrCreateValue(this).Value;
-        set => Portrait.GetOrCreateValue(this).Value = value;
-    }
 }
 
 /// <summary>

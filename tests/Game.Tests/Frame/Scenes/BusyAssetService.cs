@@ -34,8 +34,10 @@ internal sealed class BusyAssetService : AssetService
     {
     }
 
-    /// <summary>Only the assets the test hands out are known.</summary>
-    public bool IsValidPath(string path) => Shipped.ContainsKey(path);
+    /// <summary>The paths <see cref="IsValidPath"/> knows beside the assets the test hands out; none unless a test adds them.</summary>
+    public HashSet<string> ValidPaths { get; } = [];
+
+    public bool IsValidPath(string path) => Shipped.ContainsKey(path) || ValidPaths.Contains(path);
 
     /// <summary>Whether <see cref="LoadAsset{T}"/> hands out the built-in resources instead of nothing.</summary>
     public bool LoadsResources { get; set; }
