@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Platform.Web;
 using Engine.Rendering;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.Social.Pvp;
 
 namespace Game.Social.Leaderboards;
 

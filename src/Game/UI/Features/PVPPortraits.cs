@@ -30,7 +30,7 @@ public class PVPPortraitColorStyler : Behaviour
         var user = pvp?.CachedUser;
         positionText?.Value = user?.OrdinalPosition ?? "";
         portraitImage?.Sprite = pvp?.CachedSprite;
-        var place = user is null ? 0 : user.rank + 1;
+        var place = user?.Position ?? 0;
         if (firstPlaceColors.Length > 0)
         {
             if (place switch { 1 => firstPlaceColors, 2 => secondPlaceColors, 3 => thridPlaceColors, _ => null } is { Length: >= 4 } colors)

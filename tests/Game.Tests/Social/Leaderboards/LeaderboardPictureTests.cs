@@ -1,5 +1,5 @@
 using Engine.Rendering;
-using Game.Frame.StandIns;
+using Game.Social.Pvp;
 using Game.Social.Leaderboards;
 using Platform.Social;
 using TestSupport;
@@ -33,7 +33,7 @@ public sealed class LeaderboardPictureTests : IAsyncLifetime
     public void Guests_get_the_default_portraits_in_turn_kept_per_id_once_the_list_has_loaded()
     {
         Sprite first = Sprite.Circle(1f), second = Sprite.Circle(2f);
-        rig.Assets.Shipped[LeaderboardHandler.PORTRAIT_LIST] = new PortraitList([first, second]);
+        rig.Assets.Shipped[LeaderboardHandler.PORTRAIT_LIST] = new PortraitList { items = [first, second] };
         rig.Start();
 
         Ask("c-1");

@@ -6,7 +6,6 @@ using Game.Ads;
 using Game.Ads.Events;
 using Game.Frame.Translation;
 using Game.Quests;
-using Game.Social.Leaderboards;
 using Game.Social.Pvp;
 using Game.TestSupport;
 using Game.Tests.LevelPlay.Bonuses;
