@@ -13,3 +13,6 @@ public sealed class GroupAssignedEvent : GameEvent;
 
 /// <summary>The player claimed a tournament's final reward.</summary>
 public sealed class ClaimedFinalRewardEvent : GameEvent;
+
+/// <summary>The waiting intermediate tournament rewards were paid.</summary>
+public sealed class ClaimedIntermediateRewardEvent : GameEvent;
