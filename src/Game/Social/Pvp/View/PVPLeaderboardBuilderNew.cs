@@ -60,6 +60,15 @@ public class PVPLeaderboardBuilderNew : Behaviour
         var bound = GlobalState.Instance?.Config?.abtest.pvpBindRewards ?? false;
         rewardsButton?.SetActive(!bound);
         var map = bound ? RewardsByPosition(pvp.Event?.finalRewards) : null;
+
+        // Known before the rows are built: the countdown of an ended event ends on the second frame, while the
+        // rows come one a frame, and the player's row may come later.
+        var place = pvp.User?.Position ?? 0;
+        if (map is not null && place >= 1 && place <= pvp.Positions.Count)
+        {
+            userContainsReward = place - 1 < map.Count;
+        }
+
         for (var i = 0; i < pvp.Positions.Count; i++)
         {
             if (map is null)
@@ -69,10 +78,6 @@ public class PVPLeaderboardBuilderNew : Behaviour
             else
             {
                 newEntryTemplate?.Instantiate(contentTransform).GetComponent<PVPLeaderboardEntryNew>()?.Initialize(i, map);
-                if (pvp.User?.Position == i + 1)
-                {
-                    userContainsReward = i < map.Count;
-                }
             }
 
             yield return null;
