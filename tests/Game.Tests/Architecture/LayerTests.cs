@@ -20,7 +20,7 @@ public sealed partial class LayerTests
     [
         // The shared vocabulary: the application root and service locator, the event bus and the game-wide
         // events, blockades, registered transforms, pools, tweens, configuration records and utilities.
-        ["Game.Frame", "Game.State", "Game.Analytics", "Game.UI", "Game.Ads", "Game.Quests", "Game.Store", "Game.LiveEvents", "Game.Crm", "Game.Device", "Game.Device.LiveEventBridge", "Game.Collections.Costumes", "Game.Collections.RewardStars", "Game.Collections.SeasonPass", "Game.MiniGames.FossilHunt", "Game.Social", "Game.LiveEvents.View", "Game.LiveEvents.DailyChallenge.View"],
+        ["Game.Frame", "Game.State", "Game.Analytics", "Game.UI", "Game.Ads", "Game.Quests", "Game.Store", "Game.LiveEvents", "Game.Crm", "Game.Device", "Game.Device.LiveEventBridge", "Game.Collections.Costumes", "Game.Collections.RewardStars", "Game.Collections.SeasonPass", "Game.MiniGames.FossilHunt", "Game.Social", "Game.LiveEvents.View", "Game.LiveEvents.DailyChallenge.View", "Game.Social.Pvp"],
         // The board model and its objects: bubbles, the graph, the level file and its loading, the launcher's
         // queues, modifiers, obstacles, power-ups, characters, the board reactions, animations and sequences.
         ["Game.Board", "Game.UI.Hud", "Game.UI.Hearts", "Game.UI.Behaviours.Board", "Game.Quests.Restrictions", "Game.UI.Mailbox", "Game.Ads.Controllers", "Game.Ads.Controllers.RewardedCoins", "Game.Collections.Costumes.Service", "Game.Collections.SeasonPass.Service", "Game.LiveEvents.DailyChallenge.Service", "Game.LiveEvents.DailyChallenge.View.InLevel", "Game.MiniGames.FossilHunt.Service", "Game.MiniGames.FossilHunt.Sequence"],

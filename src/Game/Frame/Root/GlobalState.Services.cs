@@ -47,7 +47,10 @@ public sealed partial class GlobalState
 
     public static LiveEventService? LiveEventService => ServiceRepository.GetService<LiveEventService>();
 
-    public static PVPService? PVPService => ServiceRepository.GetService<PVPService>();
+    public static Game.Social.Pvp.PVPService? PVPService => ServiceRepository.GetService<Game.Social.Pvp.PVPService>();
+
+    /// <summary>The shared fetcher of the server's event list, made at start-up.</summary>
+    public static Game.Social.Pvp.IPVPEventService? PVPEventsService => ServiceRepository.GetService<Game.Social.Pvp.IPVPEventService>();
 
     public static Game.Social.Inbox.InboxService? InboxService => ServiceRepository.GetService<Game.Social.Inbox.InboxService>();
 

@@ -4,7 +4,7 @@ namespace Game.Frame.StandIns;
 
 /// <summary>
 /// The live events' local notifications (stand-in): the device has no notification scheduler yet, so asking for an
-/// event's start, end or nearly-over notification schedules nothing.
+/// event's start, end or nearly-over notification, or a PVP event's end notification, schedules nothing.
 /// </summary>
 public sealed class EventNotificationService
 {
@@ -17,4 +17,6 @@ public sealed class EventNotificationService
     public void CreateStartNotification(ScheduleData scheduleData) => ArgumentNullException.ThrowIfNull(scheduleData);
 
     public void CreateEventEndNotification(ScheduleData scheduleData) => ArgumentNullException.ThrowIfNull(scheduleData);
+
+    public void CreateEventEndNotification(Game.Social.Pvp.PVP.Event pvpEvent) => ArgumentNullException.ThrowIfNull(pvpEvent);
 }

@@ -2,7 +2,7 @@ using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Maps.Vip;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.Social.Pvp;
 using Game.LiveEvents.DailyChallenge;
 using Game.LiveEvents.State;
 using Game.LiveEvents.View;

@@ -2,7 +2,7 @@ using Engine.Assets;
 using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.Social.Pvp;
 using Game.LiveEvents.DailyChallenge;
 using Game.LiveEvents.View;
 using static Game.Map.LiveEvents.LiveEventsBadgeRules;

@@ -49,7 +49,7 @@ public sealed class ExceptionCatcherTests : IDisposable
     {
         var services = ServiceRepository.Instance;
         services.SetInstance<UserStateService>(new FakeUser { maxLevel = 42, currentLevel = 40 });
-        services.SetInstance<PVPService>(new FakeSwitch(true, "pvp-7"));
+        services.SetInstance<Game.Social.Pvp.PVPService>(new Game.Tests.Social.Pvp.FakePVPService(true, "pvp-7"));
         services.SetInstance<LeaguesService>(new FakeSwitch(true, "league-3"));
         LoggerContext.Of(host.Runtime).OnOpenPopup("Shop");
         var scene = host.Runtime.Scenes.ActiveScene;

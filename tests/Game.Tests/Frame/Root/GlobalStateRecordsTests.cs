@@ -24,7 +24,7 @@ public sealed class GlobalStateRecordsTests : IDisposable
     {
         var repository = ServiceRepository.Instance;
         repository.SetInstance<LiveEventService>(new FakeLiveEvents(liveEvents));
-        repository.SetInstance<PVPService>(new FakeSwitch(pvp, "pvp-3"));
+        repository.SetInstance<Game.Social.Pvp.PVPService>(new Game.Tests.Social.Pvp.FakePVPService(pvp, "pvp-3"));
         repository.SetInstance<LeaguesService>(new FakeSwitch(leagues, "leagues-7"));
         repository.SetInstance<VIPService>(new FakeVipService { EventID = "vip" });
 

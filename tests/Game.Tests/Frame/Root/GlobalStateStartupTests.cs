@@ -131,7 +131,8 @@ public sealed class GlobalStateStartupTests : IDisposable
         Assert.Same(user, GlobalState.User);
         Assert.IsType<LiveEventTracker>(GlobalState.LiveEventService);
         Assert.IsType<Game.LiveEvents.DailyChallenge.Service.DailyChallengeEventHandler>(GlobalState.DailyChallengeService);
-        Assert.Null(GlobalState.PVPService);
+        Assert.IsType<Game.Social.Pvp.PVPEventHandler>(GlobalState.PVPService);
+        Assert.Null(GlobalState.LeaguesService);
         Assert.Same(EventBus.Current, GlobalState.EventService);
 
         // Made with the root, so they hear the game services start, which comes before the splash.

@@ -96,6 +96,10 @@ internal sealed class FakeUser : UserStateService
 
     public bool newDailyChallengeEvent { get; set; } = true;
 
+    public PVPState pvp { get; } = StateHandler.Detached<PVPState>();
+
+    public bool newPVPEvent { get; set; }
+
     public BankState bank { get; } = new();
 
     private LiveEventState? liveEvents;
@@ -262,7 +266,7 @@ internal sealed class FakeLiveEvents(params string[] keys) : LiveEventService
     public int SpellingBeeTarget { get; init; }
 }
 
-internal sealed class FakeSwitch(bool enabled, string id) : PVPService, LeaguesService, GlobalLeaderboardService
+internal sealed class FakeSwitch(bool enabled, string id) : LeaguesService, GlobalLeaderboardService
 {
     public bool Enabled { get; } = enabled;
 

@@ -26,7 +26,6 @@ public sealed class ShippedRegistryTests : IDisposable
         "Game.Device.HelpshiftService", "Game.Device.HelpshiftHandler", "Game.Device.IComplianceService", "Game.Device.ComplianceController",
         "Game.Device.IAccountDeletionService", "Game.Device.AccountDeletionController", "Game.Device.EventNotificationService",
         "Game.Device.EventNotificationManager",
-        "Game.Social.PVPService", "Game.Social.PVPEventHandler", "Game.Social.IPVPEventService", "Game.Social.PVPEventService",
         "Game.Social.LeaguesService", "Game.Social.LeaguesEventHandler", "Game.Social.LeaderboardService", "Game.Social.LeaderboardHandler",
         "Game.Social.GlobalLeaderboardService", "Game.Social.GlobalLeaderboardHandler",
     ];

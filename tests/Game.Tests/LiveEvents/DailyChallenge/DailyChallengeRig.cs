@@ -1,8 +1,8 @@
 using CommonSdk.Data;
 using Game.Frame.Assets;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.LiveEvents.DailyChallenge.Service;
+using Game.Social.Pvp;
 using Game.State;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.State;
@@ -45,7 +45,7 @@ internal sealed class DailyChallengeRig : UserRig, IAsyncDisposable
         Service = (DailyChallengeEventHandler)GlobalState.DailyChallengeService!;
         Service.EventManager = () => Manager;
         Service.PlayerIds = static () => (null, Me);
-        EventsService = (PVPEventServiceStandIn)Game.Services.Find<IPVPEventService>()!;
+        EventsService = (PVPEventService)Game.Services.Find<IPVPEventService>()!;
         EventsService.EventManager = () => Manager;
     }
 
@@ -57,7 +57,7 @@ internal sealed class DailyChallengeRig : UserRig, IAsyncDisposable
 
     public DailyChallengeEventHandler Service { get; }
 
-    public PVPEventServiceStandIn EventsService { get; }
+    public PVPEventService EventsService { get; }
 
     /// <summary>The server's running events, in the order it lists them.</summary>
     public Dictionary<string, object?> Events { get; } = new(StringComparer.Ordinal);

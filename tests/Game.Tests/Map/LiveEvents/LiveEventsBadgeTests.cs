@@ -8,7 +8,7 @@ using Game.LiveEvents.Schedule;
 using Game.LiveEvents.State;
 using Game.Map.LiveEvents;
 using Game.Quests;
-using Game.Tests.Frame.Root;
+using Game.Social.Pvp;
 using Game.Tests.LiveEvents;
 using Game.Tests.LiveEvents.DailyChallenge;
 using Game.Tests.LiveEvents.View;
@@ -201,7 +201,7 @@ public sealed class LiveEventsBadgeTests : IDisposable
         return live;
     }
 
-    private void Pvp(bool enabled, string id) => rig.Host.Services.SetInstance<PVPService>(new FakeSwitch(enabled, id));
+    private void Pvp(bool enabled, string id) => rig.Host.Services.SetInstance<Game.Social.Pvp.PVPService>(new Game.Tests.Social.Pvp.FakePVPService(enabled, id));
 
     private void Challenge(bool running)
     {

@@ -4,10 +4,13 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Ads;
 using Game.Ads.Events;
-using Game.Frame.StandIns;
+using Game.Frame.Translation;
 using Game.Quests;
+using Game.Social.Pvp;
 using Game.TestSupport;
 using Game.Tests.LevelPlay.Bonuses;
+using Game.Tests.Social.Pvp;
+using Game.Tests.UI.FrameworkPopups;
 using Game.UI.Features;
 
 namespace Game.Tests.UI.Features;
@@ -21,15 +24,20 @@ public sealed class PVPPortraitTests : BonusesRig
     private static readonly Color[] GoldSet = [Color.FromBytes(1, 0, 0), Color.FromBytes(2, 0, 0), Color.FromBytes(3, 0, 0), Color.FromBytes(4, 0, 0)];
     private static readonly Color[] SilverSet = [Color.FromBytes(0, 1, 0), Color.FromBytes(0, 2, 0), Color.FromBytes(0, 3, 0), Color.FromBytes(0, 4, 0)];
 
-    private readonly Pvp pvp = new();
+    private readonly FakePVPService pvp = new();
 
-    public PVPPortraitTests() => Game.With<PVPService>(pvp);
+    public PVPPortraitTests()
+    {
+        var translations = new FrameworkPopupRig.TableTranslation();
+        (translations.Table["1_place"], translations.Table["2_place"], translations.Table["4_place"]) = ("1st", "2nd", "4th");
+        Game.With<PVPService>(pvp).With<TranslationService>(translations);
+    }
 
     private PVPService Service => pvp;
 
     private (Color Banner, Color Border, Color Frame, Color Background, string Position) Styled(int rank, bool fourColours)
     {
-        pvp.CachedUser = new LeaderboardUser { rank = rank };
+        pvp.CachedUser = new PVP.User { copy = true, position = rank + 1 };
         var styler = new SceneObject("Portrait", isUi: true).AddComponent<PVPPortraitColorStyler>();
         Image Part(string name)
         {
@@ -115,15 +123,6 @@ public sealed class PVPPortraitTests : BonusesRig
         hide.positionRelocator = new Vector3(99f, -120f, 7f);
         Game.Engine.Step();
         return (hide.pvpPortrait, hide.rewards);
-    }
-
-    private sealed class Pvp : PVPService
-    {
-        public bool Enabled => true;
-
-        public string EventID => "pvp";
-
-        public LeaderboardUser? CachedUser { get; set; }
     }
 
     private sealed class RewardedCoins(bool offered) : IRewardedCoinsService

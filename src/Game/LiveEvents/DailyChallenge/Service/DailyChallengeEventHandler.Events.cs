@@ -1,9 +1,8 @@
 using Game.Frame.Assets;
 using Game.Frame.Reflection;
 using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
+using Game.Social.Pvp;
 using RundleSdk.Bootstrap.Util;
 
 namespace Game.LiveEvents.DailyChallenge.Service;
@@ -31,7 +30,7 @@ public sealed partial class DailyChallengeEventHandler
             return;
         }
 
-        var events = ServiceRepository.GetService<IPVPEventService>();
+        var events = GlobalState.PVPEventsService;
         offlinePortraitList ??= events?.GetPortraitList();
         cachedEventResponse = events?.GetCatchedResponse();
         next();

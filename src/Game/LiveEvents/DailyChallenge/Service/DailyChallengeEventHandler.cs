@@ -4,8 +4,8 @@ using Game.Analytics.Events;
 using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
+using Game.Social.Pvp;
 using Game.State;
 using RundleSdk.Social.Pvp;
 
@@ -21,7 +21,7 @@ public sealed partial class DailyChallengeEventHandler : DailyChallengeService
     public const string SOCIAL_PREFIX = "fb";
     public const int NUMBER_OF_LEVELS = 3;
     public const string LEVEL_BACKGROUND_ASSET_PATH = "dailychallenge_";
-    public const string PORTRAIT_LIST = "PVPPortraitList";
+    public const string PORTRAIT_LIST = PortraitList.AssetName;
     public const string EventType = "tournament";
 
     /// <summary>The downloaded art without which no event is joined.</summary>

@@ -3,7 +3,6 @@ using Engine.Core;
 using Game.Frame.Assets;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.LiveEvents.View;
 
 namespace Game.Social.Pvp.View;

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 
 namespace Game.Social.Pvp.View;
 

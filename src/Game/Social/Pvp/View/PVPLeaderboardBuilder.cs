@@ -19,17 +19,17 @@ public class PVPLeaderboardBuilder : Behaviour
 
     private IEnumerator Build()
     {
-        if (GlobalState.PVPService is not { } pvp || entryTemplate is null)
+        if (GlobalState.PVPService is not { Positions: { } positions } pvp || entryTemplate is null)
         {
             yield break;
         }
 
-        for (var i = 0; i < pvp.Positions.Count; i++)
+        for (var i = 0; i < positions.Count; i++)
         {
             entryTemplate.Instantiate(contentTransform).GetComponent<PVPLeaderboardEntry>()?.Initialize(i);
             yield return null;
         }
 
-        PVPLeaderboardContent.Reveal(contentTransform, pvp.User?.Position ?? 0, ENTRY_SIZE, OFFSET_BASE, CONTENT_CAPACITY);
+        PVPLeaderboardContent.Reveal(contentTransform, (int)(pvp.User?.Position ?? 0), ENTRY_SIZE, OFFSET_BASE, CONTENT_CAPACITY);
     }
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using Engine.Assets;
 using Engine.Core;
 using Game.Frame.Root;
-using Game.Social.Pvp.StandIns;
 
 namespace Game.Social.Pvp.View;
 
@@ -52,7 +51,7 @@ public class PVPLeaderboardBuilderNew : Behaviour
 
     private IEnumerator Build()
     {
-        if (GlobalState.PVPService is not { } pvp)
+        if (GlobalState.PVPService is not { Positions: { } positions } pvp)
         {
             yield break;
         }
@@ -64,12 +63,12 @@ public class PVPLeaderboardBuilderNew : Behaviour
         // Known before the rows are built: the countdown of an ended event ends on the second frame, while the
         // rows come one a frame, and the player's row may come later.
         var place = pvp.User?.Position ?? 0;
-        if (map is not null && place >= 1 && place <= pvp.Positions.Count)
+        if (map is not null && place >= 1 && place <= positions.Count)
         {
             userContainsReward = place - 1 < map.Count;
         }
 
-        for (var i = 0; i < pvp.Positions.Count; i++)
+        for (var i = 0; i < positions.Count; i++)
         {
             if (map is null)
             {
@@ -83,6 +82,6 @@ public class PVPLeaderboardBuilderNew : Behaviour
             yield return null;
         }
 
-        PVPLeaderboardContent.Reveal(contentTransform, pvp.User?.Position ?? 0, ENTRY_SIZE, OFFSET_BASE, CONTENT_CAPACITY);
+        PVPLeaderboardContent.Reveal(contentTransform, (int)(pvp.User?.Position ?? 0), ENTRY_SIZE, OFFSET_BASE, CONTENT_CAPACITY);
     }
 }

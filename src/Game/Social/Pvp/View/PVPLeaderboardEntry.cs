@@ -22,16 +22,16 @@ public class PVPLeaderboardEntry : PVPEntryStyler
 
     public void Initialize(int i)
     {
-        if (GlobalState.PVPService is not { } pvp || i < 0 || i >= pvp.Positions.Count)
+        if (GlobalState.PVPService is not { Positions: { } positions } pvp || i < 0 || i >= positions.Count)
         {
             return;
         }
 
-        var member = pvp.Positions[i];
-        var leader = pvp.Positions[0];
+        var member = positions[i];
+        var leader = positions[0];
         var isPlayer = ReferenceEquals(member, pvp.User);
         Style(i + 1, isPlayer);
-        userName?.Value = member.display.name is { Length: > 0 } name ? name : member.id.Replace("quarn", "guest", StringComparison.Ordinal);
+        userName?.Value = member.display?.name is { Length: > 0 } name ? name : (member.id ?? "").Replace("quarn", "guest", StringComparison.Ordinal);
         ordinalPosition?.Value = member.OrdinalPosition;
         portrait?.Sprite = pvp.GetPVPPortrait(member);
 

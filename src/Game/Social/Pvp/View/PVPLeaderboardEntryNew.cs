@@ -3,9 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
-using Game.Social.Pvp.StandIns;
 
 namespace Game.Social.Pvp.View;
 
@@ -36,15 +34,15 @@ public class PVPLeaderboardEntryNew : PVPEntryStyler
         ArgumentNullException.ThrowIfNull(map);
         pvp = GlobalState.PVPService;
         currentPosition = i;
-        if (pvp is null || i < 0 || i >= pvp.Positions.Count)
+        if (pvp?.Positions is not { } positions || i < 0 || i >= positions.Count)
         {
             return;
         }
 
-        var member = pvp.Positions[i];
+        var member = positions[i];
         var isPlayer = ReferenceEquals(member, pvp.User);
         Style(i + 1, isPlayer);
-        var name = member.display.name;
+        var name = member.display?.name ?? "";
         if (name.StartsWith("quarn", StringComparison.Ordinal))
         {
             name = name.Replace("quarn", "guest", StringComparison.Ordinal);

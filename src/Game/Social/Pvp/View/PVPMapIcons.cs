@@ -3,7 +3,6 @@ using Engine.Assets;
 using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 
 namespace Game.Social.Pvp.View;
 
@@ -78,7 +77,7 @@ public class PVPMapIcons : Behaviour
         var limit = onPlayerNode ? 2 : MAX_PLAYER_ICONS;
         var placed = 0;
         var playerPosition = player.Position;
-        var positions = pvp.Positions;
+        var positions = pvp.Positions ?? [];
         for (var i = positions.Count - 1; i >= 0 && placed < limit; i--)
         {
             var member = positions[i];
@@ -105,7 +104,7 @@ public class PVPMapIcons : Behaviour
         }
     }
 
-    private void PlacePortrait(Game.Social.Pvp.StandIns.PVP.User member) =>
+    private void PlacePortrait(PVP.User member) =>
         portraitTemplate?.Instantiate(portraitContainer).GetComponent<PVPPosition>()?.Initialize(member);
 
     private void PlaceRewardIcon(PVPService pvp, long progress, int node, int maxLevel)

@@ -1,4 +1,3 @@
-using Game.Frame.StandIns;
 
 namespace Game.Social.Pvp.View;
 
@@ -9,5 +8,5 @@ namespace Game.Social.Pvp.View;
 public class PVPMorePresentsActivator : PVPWorldActivator
 {
     protected override IEnumerable<long> LevelsAhead(PVPService pvp) =>
-        pvp.Event?.intermediateRewards.Select(static reward => reward.score) ?? [];
+        pvp.Event?.intermediateRewards?.Select(static reward => reward.score) ?? [];
 }

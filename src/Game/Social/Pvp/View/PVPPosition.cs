@@ -1,6 +1,5 @@
 using Engine.UI;
 using Game.Frame.Root;
-using Game.Social.Pvp.StandIns;
 
 namespace Game.Social.Pvp.View;
 
@@ -27,7 +26,7 @@ public class PVPPosition : PVPEntryStyler
         ordinalText?.Value = member.OrdinalPosition;
         if (animator is not null)
         {
-            Style(member.Position, false);
+            Style((int)member.Position, false);
         }
 
         portrait?.Sprite = GlobalState.PVPService?.GetPVPPortrait(member);

@@ -1,6 +1,5 @@
 using Engine.Rendering;
 using Engine.UI;
-using Game.Social.Pvp.StandIns;
 
 namespace Game.Social.Pvp.View;
 

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Translation;
-using Game.Social.Pvp.StandIns;
 
 namespace Game.Social.Pvp.View;
 
@@ -24,11 +23,11 @@ public class PVPRewardEntryNew : PVPEntryStyler
             return;
         }
 
-        foreach (var item in reward.rewards)
+        foreach (var item in reward.rewards ?? [])
         {
             var icon = rewardIconTemplate.Instantiate(rewardIconContainer);
             icon.GetComponentInChildren<Text>()?.Value = "x" + item.amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (icon.GetComponentInChildren<Image>() is { } image && binding.TryGetValue(item.type, out var sprite))
+            if (icon.GetComponentInChildren<Image>() is { } image && item.type is { } type && binding.TryGetValue(type, out var sprite))
             {
                 image.Sprite = sprite;
             }

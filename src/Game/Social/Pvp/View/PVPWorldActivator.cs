@@ -2,7 +2,6 @@ using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Maps;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 
 namespace Game.Social.Pvp.View;
 

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Translation;
-using Game.Social.Pvp.StandIns;
+using Game.Social.Pvp;
 using Game.Social.Pvp.View;
 
 namespace Game.Tests.Social.Pvp.View;

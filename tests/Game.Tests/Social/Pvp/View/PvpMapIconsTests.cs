@@ -1,6 +1,5 @@
 using Engine.Core;
-using Game.Frame.StandIns;
-using Game.Social.Pvp.StandIns;
+using Game.Social.Pvp;
 using Game.Social.Pvp.View;
 using Game.UI.Popups;
 
@@ -97,7 +96,7 @@ public sealed class PvpMapIconsTests : IDisposable
 
     /// <summary>The member whose place the portrait shows.</summary>
     private string Member(SceneObject portrait) =>
-        rig.Pvp.Positions.Single(m => m.OrdinalPosition == portrait.GetComponent<PVPPosition>()!.ordinalText!.Value).display.name;
+        rig.Pvp.Positions!.Single(m => m.OrdinalPosition == portrait.GetComponent<PVPPosition>()!.ordinalText!.Value).display!.name!;
 
     private PVPMapIcons Node(int level)
     {

@@ -1,6 +1,5 @@
 using Game.Analytics.Events;
-using Game.Frame.StandIns;
-using Game.Social.Pvp.StandIns;
+using Game.Social.Pvp;
 using Game.Social.Pvp.View;
 using Game.UI.Popups;
 

@@ -4,8 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Scenes;
-using Game.Frame.StandIns;
-using Game.Social.Pvp.StandIns;
+using Game.Social.Pvp;
 using Game.Tests.LiveEvents.View;
 using Game.Tests.UI;
 using Game.UI.Popups;
@@ -50,7 +49,7 @@ internal sealed class PvpViewRig : IDisposable
     {
         var users = members.Select(m => new PVP.User { id = "id-" + m.Name, display = new PVP.User.Display { name = m.Name }, initialVal = 10, currentVal = 10 + m.Progress }).ToList();
         Pvp.Positions = users;
-        Pvp.User = users.FirstOrDefault(u => u.display.name == "me");
+        Pvp.User = users.FirstOrDefault(u => u.display!.name == "me");
         return users;
     }
 
@@ -98,13 +97,21 @@ internal sealed class PvpViewRig : IDisposable
 
         public long TimeRemaining { get; set; } = 3600;
 
-        public IReadOnlyList<PVP.User> Positions { get; set; } = [];
+        public IReadOnlyList<PVP.User>? Positions { get; set; } = [];
 
         public bool HasIntermediateRewards { get; set; }
 
         public IReadOnlyDictionary<string, PVP.Event>? Events { get; set; }
 
         public bool Claimed { get; set; }
+
+        public PVP.User? CachedUser => null;
+
+        public Sprite? CachedSprite => null;
+
+        public PVP.Group? Group => null;
+
+        public bool ShowPortrait { get; set; }
 
         public PVP.RewardInfo? ClaimAnswer { get; set; }
 
@@ -118,6 +125,18 @@ internal sealed class PvpViewRig : IDisposable
         {
             Finalized++;
             action();
+        }
+
+        public void UpdateScore()
+        {
+        }
+
+        public void ClaimIntermediateRewards()
+        {
+        }
+
+        public void OnUpdate()
+        {
         }
 
         public Sprite? GetPVPPortrait(PVP.User? user) => user is not null && Portraits.TryGetValue(user, out var sprite) ? sprite : null;
