@@ -24,6 +24,17 @@ public class PVPBadgeCreator : Behaviour
     private readonly Subscriptions waits = new();
     private readonly Subscriptions settled = new();
 
+    /// <summary>Adds a creator of events-menu entries to <paramref name="column"/>, the parent of the menu's entries.</summary>
+    public static PVPBadgeCreator AddTo(SceneObject column)
+    {
+        ArgumentNullException.ThrowIfNull(column);
+        LiveEventMenuTemplates.Register(column.Runtime);
+        var creator = column.AddComponent<PVPBadgeCreator>();
+        creator.contentContainer = column.Transform;
+        creator.entryTemplate = Resources.Load<TemplateAsset>(LiveEventMenuTemplates.EntryPath);
+        return creator;
+    }
+
     protected override void Start()
     {
         var bus = EventBus.Of(Runtime);

@@ -99,6 +99,28 @@ public sealed class PvpMapPromptTests : IDisposable
         Assert.True(popup.Closing);
     }
 
+    [Fact]
+    public void The_menu_entry_comes_with_the_group_opens_the_leaderboard_and_goes_when_the_final_reward_is_settled()
+    {
+        rig.Host.AppRoot.CurrentGameSection = global::Game.Frame.Root.GameSection.Normal;
+        rig.Pvp.Enabled = false;
+        var column = rig.Ui("Entries");
+        var creator = PVPBadgeCreator.AddTo(column);
+        rig.Step();
+        Assert.Null(creator.entry);
+
+        rig.Host.Bus.Dispatch(new GroupAssignedEvent());
+        rig.Host.Bus.Dispatch(new NewPVPEventAddedEvent());
+        var entry = Assert.Single(PvpViewRig.Children(column.Transform)).GetComponent<global::Game.LiveEvents.View.LiveEventEntry>()!;
+        entry.ClickPlay();
+
+        Assert.Equal((PopupType.PVPLeaderboard, global::Game.LiveEvents.View.LiveEventEntry.PVP_TRIGGER), (rig.Queued[0].Type, entry.Trigger));
+        Assert.NotNull(entry.SceneObject.GetComponent<PVPTimerBadge>());
+        rig.Host.Bus.Dispatch(new ClaimedFinalRewardEvent());
+        rig.Step();
+        Assert.Equal(0, column.Transform.ChildCount);
+    }
+
     private sealed class ClosingPopup : global::Game.UI.Popup.Popup
     {
         public int Closes { get; private set; }
