@@ -146,6 +146,28 @@ public sealed class PvpLeaderboardTests : IDisposable
         Assert.Equal([("x200", Coins), ("x1", Hearts)], RewardIcons(rows[1].SceneObject));
     }
 
+    [Fact]
+    public void The_shipped_leaderboard_shows_each_rows_reward_icons_and_the_shipped_table_its_ranges()
+    {
+        rig.Config.abtest.pvpBindRewards = true;
+        Members(4, 2);
+        PVPPopupTemplates.Register(rig.Runtime);
+        var board = Engine.Assets.Resources.Load<Engine.Assets.TemplateAsset>(PVPPopupTemplates.LeaderboardPath)!.Instantiate();
+        var table = Engine.Assets.Resources.Load<Engine.Assets.TemplateAsset>(PVPPopupTemplates.RewardsTablePath)!.Instantiate();
+
+        // The queue shows a popup by activating it.
+        board.SetActive(true);
+        table.SetActive(true);
+        rig.Step(8);
+
+        var rows = PvpViewRig.Children(board.GetComponent<PVPLeaderboardBuilderNew>()!.contentTransform!).ToList();
+        Assert.Equal(4, rows.Count);
+        Assert.Equal(["coins_icon"], RewardIcons(rows[0]).Select(i => i.Item2!.Name));
+        Assert.Equal(["x200", "x1"], RewardIcons(rows[1]).Select(i => i.Item1));
+        Assert.True(board.GetComponent<PVPLeaderboardBuilderNew>()!.userContainsReward);
+        Assert.Equal(3, table.GetComponent<PVPRewardTableBuilder>()!.contentTransform!.ChildCount);
+    }
+
     private static readonly Sprite Coins = Sprite.CreateShape(SpriteShape.Circle, Engine.Maths.Vector2.One);
     private static readonly Sprite Hearts = Sprite.CreateShape(SpriteShape.Rect, Engine.Maths.Vector2.One);
 

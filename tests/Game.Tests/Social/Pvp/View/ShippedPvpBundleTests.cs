@@ -20,4 +20,20 @@ public sealed class ShippedPvpBundleTests
         Assert.True(assets.LoadAsset<Sprite>(PVPBadgeCreator.IntroBackground) is { Texture.Width: > 0 });
         Assert.True(DLCAssetsHelper.VerifyDownloadedAssets([PVPBadgeCreator.IntroBackground]));
     }
+
+    [Fact]
+    public void The_shipped_portrait_list_hands_out_its_drawn_portraits_in_turn()
+    {
+        using var game = GameTestHost.Create().WithConfig();
+        PVPPortraitFiles.Register(game.Runtime);
+        var assets = new AssetManager();
+        game.With<AssetService>(assets);
+
+        var list = assets.LoadAsset<PortraitList>(PortraitList.AssetName)!;
+        var handed = Enumerable.Range(0, list.items.Count + 1).Select(_ => list.Next()).ToList();
+
+        Assert.True(list.items.Count >= 2);
+        Assert.All(list.items, sprite => Assert.True(sprite.Texture is { Width: > 0 }));
+        Assert.Same(handed[0], handed[^1]);
+    }
 }
