@@ -33,18 +33,12 @@ public sealed class PVPEventService : IPVPEventService
     private static bool EventsActive =>
         GlobalState.PVPService is { Enabled: true } || GlobalState.DailyChallengeService is { Enabled: true } || GlobalState.LeaguesService is { Enabled: true };
 
-    /// <summary>Without game services the failure is announced at once and nothing is cached.</summary>
+    /// <summary>Without game services there is no one to ask: neither callback runs and nothing is cached.</summary>
     public Dictionary<string, object?>? GetEvents(Action<Dictionary<string, object?>> success, Action<APIError> failure)
     {
         ArgumentNullException.ThrowIfNull(success);
         ArgumentNullException.ThrowIfNull(failure);
-        if (EventManager() is not { } manager)
-        {
-            failure(new APIError("No game services to ask for the events list."));
-            return null;
-        }
-
-        return manager.getEvents(success, failure);
+        return EventManager()?.getEvents(success, failure);
     }
 
     public Dictionary<string, object?>? GetCatchedResponse() => catchedResponse;
@@ -82,7 +76,14 @@ public sealed class PVPEventService : IPVPEventService
         catchedResponse = GetEvents(OnSuccess, OnFailure);
     }
 
-    private void LoadPortraits() => portraitList ??= GlobalState.AssetService?.LoadAsset<PortraitList>(PORTRAIT_LIST);
+    // Asked again until it has loaded; an asset not on the device yet is no error.
+    private void LoadPortraits()
+    {
+        if (portraitList is null && GlobalState.AssetService is { } assets && assets.IsValidPath(PORTRAIT_LIST))
+        {
+            portraitList = assets.LoadAsset<PortraitList>(PORTRAIT_LIST);
+        }
+    }
 
     private void OnSuccess(Dictionary<string, object?> tree) => eventService.Dispatch(new GetEventSuccessEvent(tree));
 

@@ -34,7 +34,10 @@ internal sealed class BusyAssetService : AssetService
     {
     }
 
-    public bool IsValidPath(string path) => false;
+    /// <summary>The paths <see cref="IsValidPath"/> knows; none unless a test adds them.</summary>
+    public HashSet<string> ValidPaths { get; } = [];
+
+    public bool IsValidPath(string path) => ValidPaths.Contains(path);
 
     /// <summary>Whether <see cref="LoadAsset{T}"/> hands out the built-in resources instead of nothing.</summary>
     public bool LoadsResources { get; set; }

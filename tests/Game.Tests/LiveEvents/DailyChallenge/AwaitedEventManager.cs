@@ -1,5 +1,10 @@
+using Game.TestSupport;
 using RundleSdk.Bootstrap.Util;
+using RundleSdk.Configuration.V2;
+using RundleSdk.Expr;
 using RundleSdk.Social.Pvp;
+using RundleSdk.State;
+using TestSupport;
 
 namespace Game.Tests.LiveEvents.DailyChallenge;
 
@@ -13,6 +18,14 @@ internal sealed class AwaitedEventManager(PVPEventManager inner) : PVPEventManag
     }
 
     public int Outstanding { get; private set; }
+
+    /// <summary>The SDK's real event client over a loopback game server, awaited.</summary>
+    public static AwaitedEventManager Over(LoopbackGameServer server)
+    {
+        var sdk = new LoopbackOps(server);
+        return new AwaitedEventManager(new AsyncOpPVPEventManager(
+            sdk.Ops, sdk.Backend, sdk.Persistence, sdk.System, new NullStateManager(), new EngineParser(), new HardcodedConfigurationV2(), sdk.Environment));
+    }
 
     public string? UserId => inner.UserId;
 

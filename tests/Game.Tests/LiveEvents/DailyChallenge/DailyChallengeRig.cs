@@ -6,11 +6,6 @@ using Game.Social.Pvp;
 using Game.State;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.State;
-using Game.TestSupport;
-using RundleSdk.Configuration.V2;
-using RundleSdk.Expr;
-using RundleSdk.Social.Pvp;
-using RundleSdk.State;
 using TestSupport;
 
 namespace Game.Tests.LiveEvents.DailyChallenge;
@@ -39,7 +34,7 @@ internal sealed class DailyChallengeRig : UserRig, IAsyncDisposable
         Server.OnOp("pvp.updateScore", _ => Payload(ScoreReply()));
         Server.OnOp("pvp.claimReward", _ => Payload(GroupReply()));
         Server.OnOp("pvp.ackReward", _ => Payload([]));
-        Manager = new AwaitedEventManager(NewManager());
+        Manager = AwaitedEventManager.Over(Server);
 
         // The ones the shipped registry made at start-up, pointed at the loopback server.
         Service = (DailyChallengeEventHandler)GlobalState.DailyChallengeService!;
@@ -124,11 +119,5 @@ internal sealed class DailyChallengeRig : UserRig, IAsyncDisposable
         }
 
         return reply;
-    }
-
-    private AsyncOpPVPEventManager NewManager()
-    {
-        var sdk = new LoopbackOps(Server);
-        return new AsyncOpPVPEventManager(sdk.Ops, sdk.Backend, sdk.Persistence, sdk.System, new NullStateManager(), new EngineParser(), new HardcodedConfigurationV2(), sdk.Environment);
     }
 }

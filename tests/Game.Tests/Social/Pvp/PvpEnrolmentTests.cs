@@ -1,0 +1,121 @@
+using Game.Analytics.Events;
+using Game.Social.Pvp;
+using TestSupport;
+
+namespace Game.Tests.Social.Pvp;
+
+/// <summary>Picking the PVP events out of the shared list, joining one, and the group's standings, on the loopback fixture.</summary>
+public sealed class PvpEnrolmentTests : IAsyncLifetime
+{
+    private readonly PvpRig rig = new();
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => rig.DisposeAsync().AsTask();
+
+    private Dictionary<string, object?> Events => rig.Server.PvpEvents;
+
+    [Fact]
+    public async Task Other_features_events_are_left_out_and_the_first_open_event_in_map_order_is_joined()
+    {
+        var end = rig.NowMs + PvpRig.Hour;
+        Events["league-1"] = LoopbackGameServer.OtherFeatureEvent("league", end);
+        Events["daily-1"] = LoopbackGameServer.OtherFeatureEvent("tournament", end);
+        Events["too-high"] = LoopbackGameServer.PvpEvent(end, minLevel: 41);
+        Events["joining-over"] = LoopbackGameServer.PvpEvent(end, endAssignmentTime: rig.NowMs);
+        Events["ended"] = LoopbackGameServer.PvpEvent(rig.NowMs - 1);
+        Events["open-to-end"] = LoopbackGameServer.PvpEvent(end);
+        Events["also-open"] = LoopbackGameServer.PvpEvent(end);
+        ((Dictionary<string, object?>)Events["also-open"]!)["type"] = "race";
+        rig.Server.PvpGroups["open-to-end"] = LoopbackGameServer.PvpGroup((PvpRig.Me, 0, 0), ("c-bo", 0, 0));
+
+        await rig.Start();
+
+        var service = rig.Service;
+        Assert.Equal(["too-high", "joining-over", "ended", "open-to-end", "also-open"], service.Events!.Keys);
+        Assert.Equal("open-to-end", service.EventID);
+        Assert.Equal("open-to-end", Assert.Single(rig.Server.OpCalls("pvp.getGroup")).Params!["eventId"]);
+        Assert.Equal((true, true, 3600L), (service.Enabled, service.NewlyEnrolled, service.TimeRemaining));
+    }
+
+    [Fact]
+    public async Task A_list_of_other_features_events_only_leaves_the_player_in_no_event_with_no_standings()
+    {
+        Events["league-1"] = LoopbackGameServer.OtherFeatureEvent("league", rig.NowMs + PvpRig.Hour);
+        Events["daily-1"] = LoopbackGameServer.OtherFeatureEvent("tournament", rig.NowMs + PvpRig.Hour);
+
+        await rig.Start();
+
+        Assert.Empty(rig.Service.Events!);
+        Assert.Equal(("", false, 0L, null), (rig.Service.EventID, rig.Service.Enabled, rig.Service.TimeRemaining, rig.Service.Positions));
+        Assert.Equal(0, rig.Calls("pvp.getGroup"));
+    }
+
+    [Fact]
+    public async Task Offline_there_is_no_event_list_so_nothing_runs_and_nothing_is_asked()
+    {
+        rig.Manager = null;
+
+        await rig.Start();
+        rig.Service.ClaimFinalReward((_, _) => Assert.Fail("No claim without an event."));
+
+        Assert.Null(rig.Service.Events);
+        Assert.Equal(("", false, null), (rig.Service.EventID, rig.Service.Enabled, rig.Service.Event));
+        Assert.DoesNotContain(rig.Server.Calls, c => c.Op?.StartsWith("pvp.", StringComparison.Ordinal) == true);
+    }
+
+    [Fact]
+    public async Task The_player_ranks_first_among_equal_progress_and_other_ties_keep_the_groups_order()
+    {
+        Events["pvp-1"] = LoopbackGameServer.PvpEvent(rig.NowMs + PvpRig.Hour);
+        rig.Server.PvpGroups["pvp-1"] = LoopbackGameServer.PvpGroup(("c-bo", 10, 13), ("c-cy", 0, 3), ("fb-ann", 0, 5), (PvpRig.Me, 7, 10));
+        rig.Server.PvpScore = 10;
+
+        await rig.Start();
+
+        Assert.Equal(["fb-ann", PvpRig.Me, "c-bo", "c-cy"], rig.Standings);
+        Assert.Equal((2L, 2L, 0L), (rig.Service.User!.Position, rig.Service.Positions![0].ProgressDifference, rig.Service.Positions[2].ProgressDifference));
+    }
+
+    [Fact]
+    public async Task The_first_level_transition_neither_fetches_nor_reports_and_later_ones_report_while_the_event_runs()
+    {
+        Events["pvp-1"] = LoopbackGameServer.PvpEvent(rig.NowMs + PvpRig.Hour);
+        rig.Server.PvpGroups["pvp-1"] = LoopbackGameServer.PvpGroup((PvpRig.Me, 0, 0));
+        await rig.Start();
+        var (lists, reports) = (rig.Calls("pvp.getEvents"), rig.Calls("pvp.updateScore"));
+
+        await rig.GoTo(PvpRig.Level);
+        Assert.Equal((lists, reports), (rig.Calls("pvp.getEvents"), rig.Calls("pvp.updateScore")));
+
+        await rig.GoTo(PvpRig.Map);
+        Assert.Equal((lists, reports + 1), (rig.Calls("pvp.getEvents"), rig.Calls("pvp.updateScore")));
+    }
+
+    [Fact]
+    public async Task Without_a_running_event_each_level_transition_but_the_first_fetches_the_list_again()
+    {
+        var lists = 0;
+        rig.Game.Bus.Persistent.AddEventHandler<GetEventSuccessEvent>(() => lists++);
+        await rig.Start();
+
+        await rig.GoTo(PvpRig.Level);
+        Assert.Equal(1, lists);
+
+        await rig.GoTo(PvpRig.Map);
+        Assert.Equal(2, lists);
+    }
+
+    [Fact]
+    public async Task A_group_answer_without_a_group_drops_the_event()
+    {
+        Events["pvp-1"] = LoopbackGameServer.PvpEvent(rig.NowMs + PvpRig.Hour);
+        var progress = new List<BaseTaskEvent>();
+        rig.Game.Bus.AddEventHandler<TaskProgressEvent>(progress.Add);
+
+        await rig.Start();
+
+        Assert.Equal(("", false, false), (rig.Service.EventID, rig.Service.NewlyEnrolled, rig.Service.Enabled));
+        Assert.Empty(progress);
+    }
+}

@@ -1,0 +1,109 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Game.Frame.Assets;
+using Game.Frame.Root;
+using Game.Frame.Scenes;
+using Game.Social.Pvp;
+using Game.Tests.Frame.Scenes;
+using Game.Tests.LiveEvents.DailyChallenge;
+using Game.Tests.State;
+using TestSupport;
+
+namespace Game.Tests.Social.Pvp;
+
+/// <summary>
+/// A player at highest level 40 on a fixed clock, with the PVP art and popups on the device and two default
+/// portraits, whose PVP services talk through the SDK's real event client to the loopback game server's PVP
+/// fixture; the map and a level are bare scenes. The test fills the server's events and groups first.
+/// </summary>
+internal sealed class PvpRig : UserRig, IAsyncDisposable
+{
+    public const string Me = LoopbackGameServer.PvpPlayer;
+    public const long Hour = 3_600_000;
+    public const string Map = "Scenes/Map";
+    public const string Level = "Scenes/Level";
+
+    public PvpRig(bool portraitsOnDevice = true)
+        : base(frameDelta: 0.00001)
+    {
+        User.maxLevel = 40;
+        Game.WithUpdates(registered: true);
+        Assets = new BusyAssetService { BundlesOnDevice = true };
+        Assets.ReadyBundles.Add(PVPEventHandler.PopupsBundle);
+        Portraits.items.AddRange([Sprite.CreateShape(SpriteShape.Circle, Vector2.One, name: "portrait-a"), Sprite.CreateShape(SpriteShape.Circle, Vector2.One, name: "portrait-b")]);
+        Assets.Shipped[PortraitList.AssetName] = Portraits;
+        if (portraitsOnDevice)
+        {
+            Assets.ValidPaths.Add(PortraitList.AssetName);
+        }
+
+        Game.Services.SetInstance<AssetService>(Assets);
+        foreach (var path in new[] { Map, Level })
+        {
+            Game.Runtime.Scenes.Register(path, _ => new SceneObject(path).ToString());
+        }
+
+        Server.ServePvp();
+        Manager = AwaitedEventManager.Over(Server);
+        Service = (PVPEventHandler)GlobalState.PVPService!;
+        Service.EventManager = () => Manager;
+        Service.PlayerIds = static () => (null, Me);
+        EventsService = (PVPEventService)GlobalState.PVPEventsService!;
+        EventsService.EventManager = () => Manager;
+    }
+
+    public LoopbackGameServer Server { get; } = LoopbackGameServer.Start();
+
+    public BusyAssetService Assets { get; }
+
+    public PortraitList Portraits { get; } = new();
+
+    public AwaitedEventManager? Manager { get; set; }
+
+    public PVPEventHandler Service { get; }
+
+    public PVPEventService EventsService { get; }
+
+    public long NowMs => Clock.Now.ToUnixTimeMilliseconds();
+
+    public int Calls(string op) => Server.OpCalls(op).Count;
+
+    /// <summary>The ids of the standings, best first.</summary>
+    public string[] Standings => [.. (Service.Positions ?? []).Select(static u => u.display?.name ?? "")];
+
+    /// <summary>
+    /// The game services start on the map, loaded as the splash hands over, with no transition yet, and the first
+    /// events list comes in; every reply out is awaited.
+    /// </summary>
+    public async Task Start()
+    {
+        Game.Runtime.Scenes.LoadSceneAsync(Map);
+        Game.Engine.StepUntil(() => Game.Runtime.Scenes.ActiveScene.Path == Map);
+        Game.Bus.Dispatch(new RundleInitializedEvent(null!));
+        await Settle();
+    }
+
+    /// <summary>A scene change, as the game makes it, then every reply it caused.</summary>
+    public async Task GoTo(string path)
+    {
+        var scenes = (SceneHandler)GlobalState.SceneService!;
+        scenes.TransitionToScene(path, true);
+        Game.Engine.StepUntil(() => !scenes.IsChangingScenes && Game.Runtime.Scenes.ActiveScene.Path == path);
+        await Settle();
+    }
+
+    /// <summary>Steps frames until every call sent has been answered and handled.</summary>
+    public async Task Settle()
+    {
+        Game.Step(2);
+        await Game.Engine.StepUntilAsync(() => Manager is not { Outstanding: > 0 });
+        Game.Step(2);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await Server.DisposeAsync();
+        Dispose();
+    }
+}
