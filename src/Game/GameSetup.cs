@@ -30,6 +30,8 @@ public static class GameSetup
         Map.Vip.VIPTemplates.Register(runtime);
         UI.MapOverview.MapOverviewTemplates.Register(runtime);
         LiveEvents.View.LiveEventPopupTemplates.Register(runtime);
+        Social.Pvp.View.PVPPopupTemplates.Register(runtime);
+        Social.Pvp.View.PVPPortraitFiles.Register(runtime);
         Store.Screens.StoreTemplates.Register(runtime);
         Store.Screens.BundlePopupTemplates.Register(runtime);
         if (runtime.Options.DevelopmentBuild)

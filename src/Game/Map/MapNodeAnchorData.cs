@@ -6,6 +6,7 @@ using Game.Frame.Maps;
 using Game.Frame.Services;
 using Game.LevelPlay.Bonuses;
 using Game.Social;
+using Game.Social.Pvp.View;
 
 namespace Game.Map;
 
@@ -60,6 +61,11 @@ public sealed class MapNodeAnchorData : MapAnchor
         }
 
         Runtime.Templates.Instantiate(template, Transform);
+        if (Runtime.Templates.Contains(PVPPopupTemplates.MapIconsPath))
+        {
+            Runtime.Templates.Instantiate(PVPPopupTemplates.MapIconsPath, Transform);
+        }
+
         AddFriends();
 
         // Friends' levels that arrive while the map is shown (a login on the map) reach the nodes already built.

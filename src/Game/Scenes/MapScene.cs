@@ -23,6 +23,9 @@ namespace Game.Scenes;
 /// </summary>
 public static class MapScene
 {
+    /// <summary>Seconds the PVP enrolment popups wait, so the map shows first.</summary>
+    public const float PVPEnrolmentDelay = 0.5f;
+
     public const string Path = "Scenes/Map";
     public const string CollectablesCaption = "Collectables";
     public const string MailCaption = "Mail";
@@ -70,6 +73,7 @@ public static class MapScene
         controller.AddComponent<MapTransitionListener>();
         controller.AddComponent<GameMap>();
         controller.AddComponent<Game.UI.Features.GiftReciprocator>();
+        controller.AddComponent<Game.Social.Pvp.View.PVPEnrollmentTrigger>().delay = PVPEnrolmentDelay;
 
         var bar = TopBarTemplate.Create(hud, TopBarWidth).SceneObject.RectTransform!;
         bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 1f);

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.LiveEvents.DailyChallenge.View;
 using Game.LiveEvents.View;
+using Game.Social.Pvp.View;
 using Game.UI.Layout;
 using Game.UI.Templates;
 using Game.UI.Widgets;
@@ -49,6 +50,7 @@ public static class ConsentPopupTemplates
         var entries = UiLayout.Element(card, "Content", 0.06f, 0.24f, 0.94f, 0.72f);
         LiveEventMenuTemplates.AddPopulator(entries);
         DailyChallengeBadgeCreator.AddTo(entries);
+        PVPBadgeCreator.AddTo(entries);
         popup.contentContainer = entries.Transform;
         PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
         return popup;
