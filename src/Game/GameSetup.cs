@@ -30,6 +30,9 @@ public static class GameSetup
         Map.Vip.VIPTemplates.Register(runtime);
         UI.MapOverview.MapOverviewTemplates.Register(runtime);
         LiveEvents.View.LiveEventPopupTemplates.Register(runtime);
+        LiveEvents.View.LevelUpChallengeTemplates.Register(runtime);
+        LiveEvents.View.SpellingBeeRewardTemplates.Register(runtime);
+        LiveEvents.DailyLogin.View.DailyLoginTemplates.Register(runtime);
         Store.Screens.StoreTemplates.Register(runtime);
         Store.Screens.BundlePopupTemplates.Register(runtime);
         if (runtime.Options.DevelopmentBuild)
