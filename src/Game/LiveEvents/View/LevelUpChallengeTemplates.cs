@@ -128,8 +128,7 @@ public static class LevelUpChallengeTemplates
     {
         var root = new SceneObject(runtime, "LevelUpReward", isUi: true);
         root.RectTransform!.SizeDelta = new Vector2(56f, 48f);
-        var image = root.AddComponent<Image>();
-        (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, 10f, color);
+        UiLayout.Panel(root, "Chest", 0f, 0f, 1f, 1f, color, 10f);
         return root;
     }
 

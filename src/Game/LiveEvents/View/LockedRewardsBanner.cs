@@ -86,7 +86,7 @@ public sealed class LockedRewardsBanner : Behaviour
 
             var shown = template.Instantiate(rewardContainer);
             var (thresholdIndex, level) = (index, rewardLevel);
-            if (shown.GetComponentInChildren<Image>() is { } image)
+            if (shown.GetComponentInChildren<Image>(includeInactive: true) is { } image)
             {
                 image.SceneObject.AddComponent<Button>().OnClick.AddListener(() => LaunchDetailPopup(thresholdIndex, level));
             }

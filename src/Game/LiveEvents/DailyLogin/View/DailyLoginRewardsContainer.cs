@@ -19,13 +19,16 @@ public sealed class DailyLoginRewardsContainer : Behaviour
 
     public void SetUp(int day, bool force)
     {
-        if (GlobalState.DailyLoginService is { } service && rewardTemplate is not null && rewardsContainer is not null)
+        var rewards = GlobalState.DailyLoginService?.GetRewards(day) ?? [];
+        if (rewardTemplate is not null && rewardsContainer is not null)
         {
-            foreach (var reward in service.GetRewards(day))
+            foreach (var reward in rewards)
             {
                 rewardTemplate.Instantiate(rewardsContainer).GetComponent<DailyLoginReward>()?.SetUp(reward);
             }
         }
+
+        Runtime.Log.Info(nameof(DailyLoginRewardsContainer), $"Login day {day} shows {rewards.Count} rewards.");
 
         if (force)
         {

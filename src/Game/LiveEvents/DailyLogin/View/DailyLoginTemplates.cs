@@ -86,7 +86,7 @@ public static class DailyLoginTemplates
         var column = area.AddComponent<DailyLoginRewardsContainer>();
         var list = UiLayout.Element(area, "List", 0.04f, 0.02f, 0.96f, 0.8f);
         var layout = list.AddComponent<VerticalLayoutGroup>();
-        (layout.Spacing, layout.ChildAlignment) = (4f, TextAnchor.UpperCenter);
+        (layout.Spacing, layout.ChildAlignment, layout.ChildForceExpandHeight) = (4f, TextAnchor.UpperCenter, false);
         column.rewardsContainer = list.Transform;
         column.rewardTemplate = reward;
         column.explosion = Particles(area, "Explosion");
