@@ -32,6 +32,9 @@ public static class GameSetup
         LiveEvents.View.LiveEventPopupTemplates.Register(runtime);
         Social.Pvp.View.PVPPopupTemplates.Register(runtime);
         Social.Pvp.View.PVPPortraitFiles.Register(runtime);
+        LiveEvents.View.LevelUpChallengeTemplates.Register(runtime);
+        LiveEvents.View.SpellingBeeRewardTemplates.Register(runtime);
+        LiveEvents.DailyLogin.View.DailyLoginTemplates.Register(runtime);
         Store.Screens.StoreTemplates.Register(runtime);
         Store.Screens.BundlePopupTemplates.Register(runtime);
         if (runtime.Options.DevelopmentBuild)

@@ -117,8 +117,8 @@ public sealed class GridLayoutGroup : LayoutGroup
 
         var alongRows = FillAxis == StartAxis.Horizontal;
         var perLine = Math.Max(1, alongRows ? columns : rows);
-        var usedColumns = alongRows ? Math.Clamp(columns, 1, Math.Max(1, n)) : Math.Clamp(columns, 1, CeilDiv(n, perLine));
-        var usedRows = alongRows ? Math.Clamp(rows, 1, CeilDiv(n, perLine)) : Math.Clamp(rows, 1, Math.Max(1, n));
+        var usedColumns = alongRows ? Math.Clamp(columns, 1, Math.Max(1, n)) : Math.Clamp(columns, 1, Math.Max(1, CeilDiv(n, perLine)));
+        var usedRows = alongRows ? Math.Clamp(rows, 1, Math.Max(1, CeilDiv(n, perLine))) : Math.Clamp(rows, 1, Math.Max(1, n));
         var startX = GetStartOffset(0, usedColumns * CellSize.X + (usedColumns - 1) * Spacing.X);
         var startY = GetStartOffset(1, usedRows * CellSize.Y + (usedRows - 1) * Spacing.Y);
         for (var i = 0; i < n; i++)

@@ -155,6 +155,21 @@ public class LayoutGroupTests
     }
 
     [Fact]
+    public void An_empty_grid_lays_out_without_failing_and_takes_its_first_cell_when_one_arrives()
+    {
+        using var ui = new UiScene();
+        var grid = ui.Element("grid", 0, 0, 330, 500);
+        var layout = grid.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(100, 100);
+
+        LayoutRebuilder.ForceRebuildLayoutImmediate(grid.RectTransform!);
+        var cell = ui.Element("cell", 0, 0, 1, 1, grid).RectTransform!;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(grid.RectTransform!);
+
+        Approx.Equal(new Vector2(100, 100), cell.Size);
+    }
+
+    [Fact]
     public void A_content_size_fitter_grows_a_list_to_its_children_as_they_are_added()
     {
         using var ui = new UiScene();

@@ -24,6 +24,9 @@ public sealed class TestLiveEvents : LiveEventService
     /// <summary>What <see cref="GetEndOfLevelEvent"/> answers.</summary>
     public LiveEvent? EndOfLevel { get; set; }
 
+    /// <summary>What <see cref="CurrentLevelUpChallenge"/> answers.</summary>
+    public LiveEvent? CurrentLevelUpChallenge { get; set; }
+
     public bool CanShowEvents() => CanShow;
 
     public LiveEvent? GetEndOfLevelEvent() => EndOfLevel;

@@ -9,7 +9,8 @@ namespace Game.State.Rewards;
 /// <summary>
 /// The loot tables of the configuration merged with the server's, built when the game services start and again
 /// at every configuration change. A server table replaces the base table of its key where it stands; a new key
-/// comes after the base tables.
+/// comes after the base tables. A service first asked for after the start, as the registry makes it on first use,
+/// builds them then.
 /// </summary>
 public sealed class LootTableServiceImpl : LootTableService
 {
@@ -18,26 +19,23 @@ public sealed class LootTableServiceImpl : LootTableService
     private readonly Action onRundleInitialized;
     private readonly Action onConfigChange;
     private List<LootTable> _lootTables = [];
+    private bool built;
 
     public LootTableServiceImpl()
     {
         runtime = EngineRuntime.Current;
         onRundleInitialized = OnRundleInitialized;
-        onConfigChange = () =>
-        {
-            _lootTables = [];
-            MergeTables();
-        };
+        onConfigChange = Rebuild;
         var persistent = EventBus.Of(runtime).Persistent;
         persistent.AddEventHandler<RundleInitializedEvent>(onRundleInitialized);
         persistent.AddEventHandler<RundleConfigChangeEvent>(onConfigChange);
     }
 
-    public IReadOnlyList<LootTable> Tables => _lootTables;
+    public IReadOnlyList<LootTable> Tables => Built;
 
     public bool IsValid(string lootTableId) => GetLootTable(lootTableId) is not null;
 
-    public LootTable? GetLootTable(string id) => id is null ? null : _lootTables.FirstOrDefault(t => t.id == id);
+    public LootTable? GetLootTable(string id) => id is null ? null : Built.FirstOrDefault(t => t.id == id);
 
     public LootTableItem? GetLootTableItem(string id)
     {
@@ -59,9 +57,29 @@ public sealed class LootTableServiceImpl : LootTableService
         return band.rewardsList[Math.Clamp(index, 0, band.rewardsList.Count - 1)]?.rewards ?? [];
     }
 
+    private List<LootTable> Built
+    {
+        get
+        {
+            if (!built)
+            {
+                Rebuild();
+            }
+
+            return _lootTables;
+        }
+    }
+
     private void OnRundleInitialized()
     {
         EventBus.Of(runtime).RemoveEventHandler<RundleInitializedEvent>(onRundleInitialized);
+        Rebuild();
+    }
+
+    private void Rebuild()
+    {
+        _lootTables = [];
+        built = GlobalState.ConfigService?.Config is not null;
         MergeTables();
     }
 

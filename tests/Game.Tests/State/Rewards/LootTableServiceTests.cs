@@ -95,6 +95,18 @@ public sealed class LootTableServiceTests : UserRig
     }
 
     [Fact]
+    public void A_service_first_asked_for_after_the_game_services_started_still_has_the_tables()
+    {
+        Config.lootTableConfigV2.Tables.Add("a", Steps("a", 5));
+        EventBus.Current.Dispatch(new RundleInitializedEvent(null!));
+
+        var service = (LootTableServiceImpl)GlobalState.LootTableService!;
+
+        Assert.Equal(new RewardInfo("coins", 5), Assert.Single(service.GetRewards("a", 0)));
+        Assert.Equal(["a"], service.Tables.Select(t => t.id));
+    }
+
+    [Fact]
     public void A_configuration_change_rebuilds_the_tables_once_over_the_new_server_tables()
     {
         Config.lootTableConfigV2.Tables.Add("a", Steps("a", 1));

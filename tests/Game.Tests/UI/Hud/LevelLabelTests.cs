@@ -17,6 +17,15 @@ public sealed class LevelLabelTests
     }
 
     [Theory]
+    [InlineData(1, "I")]
+    [InlineData(4, "IV")]
+    [InlineData(6, "I")]
+    [InlineData(0, "I")]
+    [InlineData(-2, "I")]
+    public void Numbers_outside_two_to_five_are_numeral_one(int number, string numeral) =>
+        Assert.Equal(numeral, RomanLevelNumbers.ToRoman(number));
+
+    [Theory]
     [InlineData(-7, 3)]
     [InlineData(12, 12)]
     [InlineData(0, 0)]

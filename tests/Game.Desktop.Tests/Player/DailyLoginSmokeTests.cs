@@ -1,0 +1,57 @@
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// A returning player, online to the loopback game server and a content host that answers the connection test,
+/// reaches the map at real pacing: the daily-login popup shows the first day covered, the claim reveals its
+/// rewards and the popup closes by itself.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class DailyLoginSmokeTests
+{
+    // The claim button under the seven columns, and the middle of the first day's cover.
+    private static readonly (float X, float Y) Claim = (0.36f, 0.71f);
+    private static readonly (float X, float Y) FirstCover = (0.121f, 0.6f);
+    private static readonly (byte R, byte G, byte B) CoverBlue = (120, 170, 240);
+
+    [SkippableFact]
+    public async Task The_map_shows_the_login_popup_whose_claim_reveals_the_first_day_and_closes_it()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await using var host = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("<cross-domain-policy/>", contentType: "text/xml"));
+        var environment = new Dictionary<string, string> { ["BARKLEPOP_CONNECTION_TEST_URL"] = host.BaseUrl + "crossdomain.xml?c={0}" };
+        await using var online = await OnlinePlayer.StartWithEnvironmentAsync(folder.Path, StepLimit, environment, null, "--verbose");
+        var game = online.Game;
+
+        await TapPlayAsync(game);
+        await WaitForLineAsync(game, "Shows popup DailyLoginPopup", 0);
+        await Task.Delay(1000);
+        var before = await BoosterSmokeTests.StillAsync(game);
+        Keep(before, "daily-login-1-covered.png");
+        Assert.True(PlayerScreens.Near(PlayerScreens.Pixel(before, FirstCover.X, FirstCover.Y), CoverBlue, 16), "The first day is not covered.");
+        Assert.True(PlayerScreens.IsGreen(PlayerScreens.Pixel(before, Claim.X, Claim.Y)), "The claim button is not drawn.");
+
+        var claimed = game.Output.Length;
+        await game.TapAsync(PlayerScreens.At(before, Claim.X, Claim.Y));
+        await WaitForLineAsync(game, "Login day 1 shows 1 rewards.", claimed);
+        var after = await game.WaitForAsync(
+            i => !PlayerScreens.Near(PlayerScreens.Pixel(i, FirstCover.X, FirstCover.Y), CoverBlue, 16), "the first day's rewards after the claim", StepLimit);
+        Keep(after, "daily-login-2-claimed.png");
+        await WaitForLineAsync(game, "Closes popup DailyLoginPopup", 0);
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    /// <summary>Claims the login popup that an online player's first map entry of the day shows, and waits until it has closed.</summary>
+    internal static async Task ClaimLoginAsync(PlayerWindow game)
+    {
+        await WaitForLineAsync(game, "Shows popup DailyLoginPopup", 0);
+        await Task.Delay(1000);
+        var popup = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, PlayerScreens.At(popup, Claim.X, Claim.Y), "Closes popup DailyLoginPopup");
+    }
+}
