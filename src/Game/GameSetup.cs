@@ -30,6 +30,7 @@ public static class GameSetup
         Map.Vip.VIPTemplates.Register(runtime);
         UI.MapOverview.MapOverviewTemplates.Register(runtime);
         LiveEvents.View.LiveEventPopupTemplates.Register(runtime);
+        LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(runtime);
         Store.Screens.StoreTemplates.Register(runtime);
         Store.Screens.BundlePopupTemplates.Register(runtime);
         if (runtime.Options.DevelopmentBuild)

@@ -100,6 +100,7 @@ public static class MapScene
         Levels.LevelPopup.Register(runtime);
         IronwingIntroInMapNodePopup.Register(runtime);
         MailPopupTemplates.Register(runtime);
+        LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(runtime);
         Game.UI.Features.ReturnBonusOnPlayerAvatar.Register(runtime);
     }
 
