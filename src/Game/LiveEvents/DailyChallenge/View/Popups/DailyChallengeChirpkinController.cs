@@ -60,24 +60,24 @@ public class DailyChallengeChirpkinController : Behaviour
     public void ShowIdle()
     {
         SetActiveObjects(true, false);
-        StartRoutine(FrameUtil.RunOnNextFrame(() => Play(chirpkinAnimController, IDLE, true)));
+        NextFrame(() => Play(chirpkinAnimController, IDLE, true));
     }
 
     /// <summary>The character rests on the first frame of its recovery for as long as the cooldown lasts.</summary>
     public void ShowCooldown()
     {
         SetActiveObjects(true, false);
-        StartRoutine(FrameUtil.RunOnNextFrame(() =>
+        NextFrame(() =>
         {
             Play(chirpkinAnimController, RECOVERY, false);
             chirpkinAnimController?.TimeScale = 0f;
-        }));
+        });
     }
 
     public void OnCooldownEnded()
     {
         SetActiveObjects(true, false);
-        StartRoutine(FrameUtil.RunOnNextFrame(() =>
+        NextFrame(() =>
         {
             chirpkinAnimController?.TimeScale = 1f;
             Play(chirpkinAnimController, RECOVERY, false);
@@ -85,7 +85,7 @@ public class DailyChallengeChirpkinController : Behaviour
             {
                 chirpkinAnimController!.AnimationState!.AddAnimation(0, IDLE, true, 0f);
             }
-        }));
+        });
     }
 
     /// <summary>
@@ -107,14 +107,14 @@ public class DailyChallengeChirpkinController : Behaviour
             tween = Tweens.LocalPosition(chirpkin.Transform, start + StrikeOffsets[highstrikerIndex], 0.1f).SetDelay(0.3f);
         }
 
-        StartRoutine(FrameUtil.RunOnNextFrame(() =>
+        NextFrame(() =>
         {
             Play(chirpkinAnimController, improvedScore ? HIT : MISS, false);
             var hammer = Play(hammerAnimController, improvedScore ? HAMMER_HIT : HAMMER_MISS, false);
             PlaySound(improvedScore ? soundHitDefinition : soundMissDefinition);
             if (improvedScore)
             {
-                StartRoutine(FrameUtil.RunAfterDelay(WhooshDelay, () => PlaySound(soundWhooshDefinition)));
+                Later(WhooshDelay, () => PlaySound(soundWhooshDefinition));
             }
 
             if (hammer is null)
@@ -125,7 +125,7 @@ public class DailyChallengeChirpkinController : Behaviour
             {
                 hammer.Complete += _ => callback();
             }
-        }));
+        });
     }
 
     /// <summary>Puts the character on the layer where it is seen, or off it while another popup stands in front.</summary>
@@ -178,6 +178,19 @@ public class DailyChallengeChirpkinController : Behaviour
         if (sound is not null)
         {
             GlobalState.SoundService?.PlaySound(sound, true);
+        }
+    }
+
+    // Set up before the popup is shown, so the frame's routines run on the application root; a destroyed popup skips them.
+    private void NextFrame(Action action) => FrameUtil.OnNextFrame(() => Unless(action));
+
+    private void Later(float seconds, Action action) => FrameUtil.AfterDelay(seconds, () => Unless(action));
+
+    private void Unless(Action action)
+    {
+        if (!IsDestroyed)
+        {
+            action();
         }
     }
 }

@@ -61,7 +61,10 @@ public partial class DailyChallengeEventPopup
     private void OnClaimedRewardsResponse()
     {
         EventBus.Of(Runtime).RemoveEventHandler<DailyChallengeRewardsClaimedEvent>(claimedHandler!);
-        Close();
+
+        // The answer may come while a popup animates; the claim button is off by then, so the popup must not stay.
+        CloseIgnoringBlockade();
+        AfterClose();
     }
 
     /// <summary>Ends an event without rewards: the player is free for the next one.</summary>

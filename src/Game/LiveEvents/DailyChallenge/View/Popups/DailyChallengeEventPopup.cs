@@ -76,7 +76,7 @@ public partial class DailyChallengeEventPopup : UI.Popup.Popup
         {
             if (service.BirdsRescuedOnPreviousPlay != -1)
             {
-                StartRoutine(FrameUtil.RunAfterDelay(StrikeDelay, Strike));
+                Later(StrikeDelay, Strike);
                 return;
             }
 
@@ -109,7 +109,7 @@ public partial class DailyChallengeEventPopup : UI.Popup.Popup
             if (At(levelsAnimators, i) is { } tester)
             {
                 tester.SetBool(LEVEL_PLAYED, true);
-                StartRoutine(FrameUtil.RunAfterDelay(0.3f, () => tester.SetBool(LEVEL_WIN, true)));
+                Later(0.3f, () => tester.SetBool(LEVEL_WIN, true));
             }
 
             return;
@@ -213,7 +213,7 @@ public partial class DailyChallengeEventPopup : UI.Popup.Popup
         }
 
         // The countdown's end reaches the service first, which then says whether the rewards are still open.
-        eventEndedHandler ??= () => StartRoutine(FrameUtil.RunAtEndOfFrame(OnEventEndedWhileShown));
+        eventEndedHandler ??= () => FrameUtil.AtEndOfFrame(OnEventEndedWhileShown);
         EventBus.Of(Runtime).AddEventHandler<DailyChallengeEventEndedEvent>(eventEndedHandler);
         if (Service is { EventEnded: true })
         {
@@ -282,6 +282,11 @@ public partial class DailyChallengeEventPopup : UI.Popup.Popup
         }
 
         base.Close();
+        AfterClose();
+    }
+
+    private void AfterClose()
+    {
         Service?.EventPopupShowed = false;
         if (closeParent)
         {
@@ -313,4 +318,15 @@ public partial class DailyChallengeEventPopup : UI.Popup.Popup
         where T : class => i < list.Count ? list[i] : null;
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    // Set up before the popup is shown, so the frame's routines run on the application root; a destroyed popup skips them.
+    private void Later(float seconds, Action action) => FrameUtil.AfterDelay(seconds, () => Unless(action));
+
+    private void Unless(Action action)
+    {
+        if (!IsDestroyed)
+        {
+            action();
+        }
+    }
 }

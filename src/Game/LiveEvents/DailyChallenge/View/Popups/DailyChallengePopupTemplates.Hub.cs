@@ -34,6 +34,8 @@ public static partial class DailyChallengePopupTemplates
         close.OnClick.AddListener(popup.Close);
         popup.closeButton = close.SceneObject;
 
+        popup.userAvatarTemplate = Resources.Load<TemplateAsset>(UserAvatarPath);
+        popup.otherPlayerAvatarTemplate = Resources.Load<TemplateAsset>(OtherAvatarPath);
         var eventLayer = UiLayout.Element(card, "EventLayer", 0f, 0.1f, 1f, 1f);
         popup.eventLayer = eventLayer.AddComponent<CanvasGroup>();
         var ends = UiLayout.Label(eventLayer, "EventTimer", "", 0.3f, 0.01f, 0.7f, 0.07f, 20, PopupTemplate.Ink, TextAnchor.MiddleCenter);
