@@ -60,7 +60,9 @@ public static partial class DailyChallengePopupTemplates
         var play = PopupKit.Button(card, "PlayButton", DailyChallengeIntroPopup.PLAY_BTN_KEY, 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupTemplate.Go, 24);
         popup.ButtonText = play.SceneObject.GetComponentInChildren<Text>();
         play.OnClick.AddListener(popup.OnPlay);
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+
+        // Opened for a newly joined event, the intro leads straight to the challenge.
+        PopupKit.Button(card, "PlayNowButton", "event_daily_challenge_play_now", 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupKit.Gold, 24).OnClick.AddListener(popup.OnPlayNow);
         return popup;
     }
 
