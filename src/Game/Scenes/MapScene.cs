@@ -70,6 +70,7 @@ public static class MapScene
         controller.AddComponent<MapTransitionListener>();
         controller.AddComponent<GameMap>();
         controller.AddComponent<Game.UI.Features.GiftReciprocator>();
+        controller.AddComponent<LiveEvents.DailyChallenge.View.DailyChallengeEnrollmentTrigger>();
 
         var bar = TopBarTemplate.Create(hud, TopBarWidth).SceneObject.RectTransform!;
         bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 1f);
