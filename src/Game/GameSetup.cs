@@ -35,6 +35,7 @@ public static class GameSetup
         LiveEvents.View.LevelUpChallengeTemplates.Register(runtime);
         LiveEvents.View.SpellingBeeRewardTemplates.Register(runtime);
         LiveEvents.DailyLogin.View.DailyLoginTemplates.Register(runtime);
+        LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(runtime);
         Store.Screens.StoreTemplates.Register(runtime);
         Store.Screens.BundlePopupTemplates.Register(runtime);
         if (runtime.Options.DevelopmentBuild)

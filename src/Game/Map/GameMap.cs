@@ -7,6 +7,7 @@ using Game.Frame.Maps;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.UI.Events;
+using Game.UI.Popups;
 
 namespace Game.Map;
 
@@ -59,6 +60,14 @@ public sealed class GameMap : Behaviour
 
         var bus = EventBus.Of(Runtime);
         bus.AddEventHandler<AvatarDoneMovingEvent>(OnAvatarDoneMoving);
+        if (GlobalState.DailyChallengeService is { ShowEventPopup: true } daily)
+        {
+            // Back from a challenge level: its hub shows the play's strike.
+            daily.ShowEventPopup = false;
+            PopupHelper.Enqueue(PopupType.DailyChallengeEvent);
+            return;
+        }
+
         var maxLevel = GlobalState.User?.maxLevel ?? 1;
         var firstOfWorld = (maxLevel - 1) % MapUtil.LEVELS_PER_MAP == 0;
         if (firstOfWorld || CameFromTheMap(GlobalState.SceneService?.PreviousScene ?? ""))

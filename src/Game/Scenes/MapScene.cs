@@ -74,6 +74,7 @@ public static class MapScene
         controller.AddComponent<GameMap>();
         controller.AddComponent<Game.UI.Features.GiftReciprocator>();
         controller.AddComponent<Game.Social.Pvp.View.PVPEnrollmentTrigger>().delay = PVPEnrolmentDelay;
+        controller.AddComponent<LiveEvents.DailyChallenge.View.DailyChallengeEnrollmentTrigger>();
 
         var bar = TopBarTemplate.Create(hud, TopBarWidth).SceneObject.RectTransform!;
         bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 1f);
@@ -104,6 +105,7 @@ public static class MapScene
         Levels.LevelPopup.Register(runtime);
         IronwingIntroInMapNodePopup.Register(runtime);
         MailPopupTemplates.Register(runtime);
+        LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(runtime);
         Game.UI.Features.ReturnBonusOnPlayerAvatar.Register(runtime);
     }
 

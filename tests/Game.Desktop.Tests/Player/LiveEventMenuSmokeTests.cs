@@ -47,7 +47,7 @@ public class LiveEventMenuSmokeTests
     private static Vector2? Badge(PngImage image) => Find(image, BadgeFace, 0.6f, 0.62f, 1f, 0.8f);
 
     // The middle of the pixels near that colour inside the box, or null when there are too few of them.
-    private static Vector2? Find(PngImage image, (byte R, byte G, byte B) colour, float left, float top, float right, float bottom, int least = 40)
+    internal static Vector2? Find(PngImage image, (byte R, byte G, byte B) colour, float left, float top, float right, float bottom, int least = 40)
     {
         var (sumX, sumY, count) = (0L, 0L, 0);
         for (var y = (int)(image.Height * top); y < (int)(image.Height * bottom); y += 2)

@@ -60,6 +60,7 @@ public static class PopupQueueDriver
         Game.UI.ResultPopups.RewardPopupTemplates.Register(runtime);
         Game.Store.Screens.StoreTemplates.Register(runtime);
         Game.Store.Screens.BundlePopupTemplates.Register(runtime);
+        Game.LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(runtime);
         if (manager.StandardFactory is null)
         {
             PopupFactory.factoryInstance ??= Engine.Assets.Resources.Load<PopupFactory>(PopupFactory.FactoryFolder + PopupFactory.FACTORY_NAME);

@@ -78,6 +78,7 @@ public static partial class LevelScene
         Notices();
         LevelPopup.Register(EngineRuntime.Current);
         Game.UI.LevelPopups.LevelPopupTemplates.Register(EngineRuntime.Current);
+        Game.LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(EngineRuntime.Current);
         Registered(new SceneObject("DefaultPool"), TransformUsage.DefaultPool);
         Boosters(root, level, canvas);
         PauseButton(canvas, level);

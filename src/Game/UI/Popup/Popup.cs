@@ -118,6 +118,9 @@ public partial class Popup : Behaviour, Blockade
         (actionList ??= []).Add(action);
     }
 
+    /// <summary>From now on the hardware back key leaves this popup open.</summary>
+    protected void StopHearingBackKey() => EventBus.Of(Runtime).RemoveEventHandler<AndroidBackButtonEvent>(CloseHandler);
+
     public void SendClickAnalytics(string clickType) =>
         EventBus.Of(Runtime).Dispatch(new AppPopupClickedEvent(Name, clickType, taskID, null));
 

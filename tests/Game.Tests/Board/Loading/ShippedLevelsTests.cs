@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Core;
 using Game.Board;
 using Game.Board.Graph;
@@ -14,7 +15,11 @@ public sealed class ShippedLevelsTests
         var numbers = new TheoryData<int>();
         foreach (var path in Directory.GetFiles(Path.Combine(RepoPaths.Root, "content", "Levels"), "Level_*.json"))
         {
-            numbers.Add(int.Parse(Path.GetFileNameWithoutExtension(path)["Level_".Length..], System.Globalization.CultureInfo.InvariantCulture));
+            // The daily challenge's levels ("Level_DC_1") are named, not numbered.
+            if (int.TryParse(Path.GetFileNameWithoutExtension(path)["Level_".Length..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number))
+            {
+                numbers.Add(number);
+            }
         }
 
         return numbers;
@@ -48,6 +53,24 @@ public sealed class ShippedLevelsTests
         Assert.All(loader.MapCells, cell => Assert.True(cell.model!.DistanceFromRoot < GraphElement<Bubble>.UnknownDistance, $"({cell.x}, {cell.y}) hangs from nothing."));
         Assert.All(loader.MapCells.Where(c => c.y == 0), cell => Assert.Equal(1u, cell.model!.DistanceFromRoot));
         Assert.Equal(cells.Count, loader.CurrentConfiguration.ColorCounts.Values.Sum());
+        Assert.Empty(host.Errors);
+    }
+
+    [Theory]
+    [InlineData("Level_DC_1")]
+    [InlineData("Level_DC_2")]
+    [InlineData("Level_DC_3")]
+    public void EveryDailyChallengeLevelIsARescueLevelThatBuildsAHangingBoard(string name)
+    {
+        using var host = new HeadlessHost();
+        var text = Resources.Load<TextAsset>(LevelFiles.Folder + name)!.text;
+        var loader = new SceneObject(host.Runtime, "Loader").AddComponent<LevelLoader>();
+
+        loader.LoadLevel(text);
+
+        Assert.Equal(Game.Frame.Config.LevelType.Rescue, loader.LevelData!.levelType);
+        Assert.Contains(loader.LevelData.Bubbles, c => c.modifiers?.Any(m => m.type == BubbleModifierType.RescueTarget) == true);
+        Assert.All(loader.MapCells, cell => Assert.True(cell.model!.DistanceFromRoot < GraphElement<Bubble>.UnknownDistance, $"({cell.x}, {cell.y}) hangs from nothing."));
         Assert.Empty(host.Errors);
     }
 
