@@ -31,7 +31,7 @@ public static class QuestEntryTemplate
         progress.questText = Words(progress.SceneObject, "QuestText", Rect.MinMax(0f, 0f, 1f, 0.5f), "", 22, Ink, TextAnchor.MiddleLeft);
         Box(progress.SceneObject, "Track", Rect.MinMax(0f, 0.58f, 0.85f, 0.95f), Track);
         var fill = Box(progress.SceneObject, "Fill", Rect.MinMax(0f, 0.58f, 0.85f, 0.95f), Fill);
-        (fill.FillMethod, fill.FillAmount, fill.RaycastTarget) = (FillMethod.Horizontal, 0f, false);
+        (fill.Type, fill.FillMethod, fill.FillAmount, fill.RaycastTarget) = (ImageType.Filled, FillMethod.Horizontal, 0f, false);
         progress.progressFill = fill;
         progress.progressText = Words(progress.SceneObject, "ProgressText", Rect.MinMax(0f, 0.58f, 0.85f, 0.95f), "", 18, Ink);
         progress.fillParticles = Box(progress.SceneObject, "Spark", Rect.MinMax(0f, 0.55f, 0.05f, 0.98f), Color.White, ImageShape.Circle).SceneObject;

@@ -78,6 +78,7 @@ public sealed class QuestItemEntry : Behaviour
         }
 
         chest?.Setup(quest);
+        Runtime.Log.Info(nameof(QuestItemEntry), $"Shows quest {quest.TaskID} at {QuestEntryProgress.GetProgressString(quest)}");
         subscriptions.Add<QuestTimeoutEvent>(EventBus.Of(Runtime), TimeLock);
     }
 

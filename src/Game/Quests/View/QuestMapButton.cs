@@ -4,7 +4,7 @@ using Game.Scenes;
 
 namespace Game.Quests.View;
 
-/// <summary>The map's quest button, built in code: it opens the quests popup and carries the collect badge.</summary>
+/// <summary>The map's quest button, built in code: it opens the quests popup and carries the collect badge, the period's timer, its animations and the progress trail.</summary>
 public static class QuestMapButton
 {
     public const string ObjectName = "QuestsButton";
@@ -20,6 +20,9 @@ public static class QuestMapButton
         var badge = SplashLayout.Panel(button.SceneObject, "Badge", 0.9f, -0.2f, 1.04f, 0.3f, Color.FromBytes(220, 50, 50), 12f);
         button.SceneObject.AddComponent<QuestsNotification>().badge = badge.SceneObject;
         button.SceneObject.AddComponent<QuestEnabler>();
+        QuestTimerTemplates.ButtonTimer(button.SceneObject);
+        QuestTimerTemplates.Animate(button.SceneObject);
+        QuestTimerTemplates.Progress(button.SceneObject);
         return button.SceneObject;
     }
 }

@@ -70,6 +70,7 @@ public static class QuestScreens
         (column.Spacing, column.ChildForceExpandHeight, column.ChildControlHeight) = (12f, false, true);
         container.entriesContainer = entries;
         Press(tab, "MoreTimeButton", Rect.MinMax(0.6f, 0f, 0.98f, 0.07f), "More time", Go, 20).OnClick.AddListener(container.EnableTimePurchase);
+        QuestTimerTemplates.PopupTimer(tab, Rect.MinMax(0.02f, 0f, 0.55f, 0.07f));
 
         container.chestInfoPage = Page(tab, "ChestInfoPage", "Finish a quest to earn its chest. Bronze, silver and gold chests hold ever better rewards.");
         Press(container.chestInfoPage, "OkButton", Rect.MinMax(0.3f, 0.7f, 0.7f, 0.85f), "OK", Go, 22);
@@ -77,8 +78,9 @@ public static class QuestScreens
         TimeButtons(container.purchaseTimePage, "Not now");
         container.expiredTimePage = Page(tab, "ExpiredTimePage", "Time is up! Buy more time, or start new quests.");
         TimeButtons(container.expiredTimePage, "New quests");
+        // Above the card, where the map's own bar stood.
         var bar = TopBarTemplate.Create(tab, 480f, 60f).SceneObject.RectTransform!;
-        bar.AnchoredPosition = new Vector2(0f, 70f);
+        bar.AnchoredPosition = new Vector2(0f, 200f);
     }
 
     private static SceneObject Page(SceneObject parent, string name, string text)
