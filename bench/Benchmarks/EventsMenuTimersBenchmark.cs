@@ -92,7 +92,7 @@ public class EventsMenuTimersBenchmark
         Directory.Delete(folder, recursive: true);
     }
 
-    private sealed class StillClock(DateTimeOffset now) : TimeProvider
+    internal sealed class StillClock(DateTimeOffset now) : TimeProvider
     {
         public override DateTimeOffset GetUtcNow() => now;
     }

@@ -35,7 +35,7 @@ public class QuestsPopupBenchmark
         runtime = new EngineRuntime(EngineOptions.UnderFolder(folder) with { LogSink = static _ => { } }, backend);
         runtime.Start();
         var now = new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
-        WallClock.Of(runtime).Provider = new StillClock(now);
+        WallClock.Of(runtime).Provider = new EventsMenuTimersBenchmark.StillClock(now);
         var services = ServiceRepository.Of(runtime);
         var retriever = new ConfigRetriever();
         retriever.RegisterBaseConfig(new GameConfig());
@@ -93,11 +93,6 @@ public class QuestsPopupBenchmark
         runtime.Dispose();
         backend.Dispose();
         Directory.Delete(folder, recursive: true);
-    }
-
-    private sealed class StillClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
     }
 
     /// <summary>Three quests that stand still: nothing is rolled, rerolled or bought.</summary>
