@@ -5,6 +5,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Frame.Services;
 using Game.Map;
+using Game.Quests.View;
 using Game.State.Collectables.View;
 using Game.State.LootBoxes;
 using Game.State.LootBoxes.View;
@@ -18,7 +19,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The level map: one world in a horizontal scroll view with the avatar on the highest level's node, the arrows to
-/// the neighbouring worlds, and the HUD over it: the coins and hearts, the collectables and deck-store buttons, and
+/// the neighbouring worlds, and the HUD over it: the coins and hearts, the collectables, deck-store and quest buttons, and
 /// the row of settings, map overview, store and hearts buttons.
 /// </summary>
 public static class MapScene
@@ -87,6 +88,7 @@ public static class MapScene
         launcher.SceneObject.AddComponent<CollectablesNotification>().badge = badge.SceneObject;
 
         LootBoxesScreens.HudButton(hud, Rect.MinMax(0.54f, 0.1f, 0.96f, 0.17f));
+        QuestMapButton.AddTo(hud);
         MailButton(hud);
         ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap();
         hud.AddComponent<CardDeckPopup>();
@@ -101,6 +103,7 @@ public static class MapScene
 
         // The popups those buttons and the map open, and the level flow's stand-in card, which the queue shows over the map.
         CollectablesScreens.Register(runtime);
+        QuestScreens.Register(runtime);
         LootBoxesScreens.Register(runtime);
         Levels.LevelPopup.Register(runtime);
         IronwingIntroInMapNodePopup.Register(runtime);

@@ -111,7 +111,8 @@ public partial class Popup
             bus.AddEventHandler(ChangeStateHandler);
             animator.SetBool(START_OUTRO, true);
             savedCallback = Completion;
-            if (TopBarInside is { } topBar)
+            closingTopBar = TopBarInside;
+            if (closingTopBar is { } topBar)
             {
                 topBar.PlayOutro(() => savedCallback?.Invoke(null));
             }
@@ -193,7 +194,9 @@ public partial class Popup
 
     private void SkipAnimations() => EventBus.Of(Runtime).Dispatch(new PopupSkipAnimationEvent());
 
-    private TopBar? TopBarInside => self is { IsDestroyed: false } ? self.GetComponentInChildren<TopBar>(includeInactive: true) : null;
+    // A bar that is hidden already, or inactive, never finishes an outro, so the popup's own animator ends the close.
+    private TopBar? TopBarInside => self is { IsDestroyed: false } && self.GetComponentInChildren<TopBar>(includeInactive: true) is { CanPlayOutro: true } bar ? bar : null;
 
-    private bool HasTopBar => TopBarInside is not null;
+    /// <summary>Whether a top bar inside took over ending the close that runs.</summary>
+    private bool HasTopBar => closingTopBar is not null;
 }

@@ -35,6 +35,7 @@ public partial class Popup : Behaviour, Blockade
     protected bool affirmativeClick;
     protected Animator? animator;
     protected Action<Tween?>? savedCallback;
+    private Widgets.TopBar? closingTopBar;
     protected bool closing;
 
     private SceneObject? self;

@@ -41,6 +41,9 @@ public sealed class TopBar : Behaviour
     private readonly Subscriptions subscriptions = new();
     private Action<AnimatorChangeStateEvent>? finishAnimations;
 
+    /// <summary>Whether <see cref="PlayOutro"/> will call back: the bar is shown and can animate, or has no animator.</summary>
+    public bool CanPlayOutro => animator is null || (SceneObject.ActiveInHierarchy && !animator.GetBool(ANIMATOR_HIDE_TOP));
+
     public void ShowTopBar()
     {
         if (animator is null)

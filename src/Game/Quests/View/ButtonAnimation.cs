@@ -1,0 +1,42 @@
+using Engine.Animation;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.Frame.Scheduling;
+
+namespace Game.Quests.View;
+
+/// <summary>The map quest button's animator: whether the period is in its last hours and whether a chest waits.</summary>
+public sealed class ButtonAnimation : RundleDependentBehaviour
+{
+    public const string LOW_TIME_ANIMATION_KEY = "isLowtime";
+    public const string PROGRESS_ANIMATION_KEY = "hasProgress";
+
+    public Animator? animator;
+
+    private readonly Subscriptions subscriptions = new();
+
+    public static bool LowOnTime => GlobalState.User is { } user && user.quests.secondsTilReset / 3600.0 < QuestsTimerTextUpdater.LowHoursThreshold;
+
+    public static bool CollectableQuests => QuestsNotification.ShouldDisplay(GlobalState.QuestService);
+
+    public void UpdateState()
+    {
+        animator?.SetBool(LOW_TIME_ANIMATION_KEY, LowOnTime);
+        animator?.SetBool(PROGRESS_ANIMATION_KEY, CollectableQuests);
+    }
+
+    /// <summary>Looks again in the next frame, once the tracker has renewed the period.</summary>
+    public void OnQuestReset() => StartRoutine(FrameUtil.RunOnNextFrame(UpdateState));
+
+    protected override void Initialize()
+    {
+        var bus = EventBus.Of(Runtime);
+        subscriptions.Release();
+        subscriptions.Add<QuestResetEvent>(bus, OnQuestReset);
+        subscriptions.Add<QuestCollectedEvent>(bus, UpdateState);
+        subscriptions.Add<QuestTimePurchasedEvent>(bus, UpdateState);
+        UpdateState();
+    }
+
+    protected override void OnDestroy() => subscriptions.Release();
+}

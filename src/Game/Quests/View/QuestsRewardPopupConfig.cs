@@ -1,0 +1,11 @@
+using Game.UI.Popups;
+
+namespace Game.Quests.View;
+
+/// <summary>The chest popup of one finished quest.</summary>
+public sealed class QuestsRewardPopupConfig : PopupConfig
+{
+    public Quest? quest;
+
+    public QuestsRewardPopupConfig() => Type = PopupType.QuestsReward;
+}
