@@ -34,10 +34,10 @@ internal sealed class BusyAssetService : AssetService
     {
     }
 
-    /// <summary>The paths <see cref="IsValidPath"/> knows beside the assets the test hands out; none unless a test adds them.</summary>
+    /// <summary>The paths <see cref="IsValidPath"/> knows; none unless a test adds them, so a test can hand out an asset before the build knows it.</summary>
     public HashSet<string> ValidPaths { get; } = [];
 
-    public bool IsValidPath(string path) => Shipped.ContainsKey(path) || ValidPaths.Contains(path);
+    public bool IsValidPath(string path) => ValidPaths.Contains(path);
 
     /// <summary>Whether <see cref="LoadAsset{T}"/> hands out the built-in resources instead of nothing.</summary>
     public bool LoadsResources { get; set; }

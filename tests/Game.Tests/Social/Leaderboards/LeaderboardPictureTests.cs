@@ -34,6 +34,7 @@ public sealed class LeaderboardPictureTests : IAsyncLifetime
     {
         Sprite first = Sprite.Circle(1f), second = Sprite.Circle(2f);
         rig.Assets.Shipped[LeaderboardHandler.PORTRAIT_LIST] = new PortraitList { items = [first, second] };
+        rig.Assets.ValidPaths.Add(LeaderboardHandler.PORTRAIT_LIST);
         rig.Start();
 
         Ask("c-1");

@@ -62,17 +62,17 @@ public sealed class PVPPortraitTests : BonusesRig
     [Fact]
     public void Podium_places_take_their_colours_in_either_mode()
     {
-        Assert.Equal((GoldSet[0], GoldSet[1], GoldSet[2], GoldSet[3], "1_place"), Styled(0, fourColours: true));
-        Assert.Equal((SilverSet[0], SilverSet[1], SilverSet[2], SilverSet[3], "2_place"), Styled(1, fourColours: true));
-        Assert.Equal((Gold, Gold, Gold, Old, "1_place"), Styled(0, fourColours: false));
+        Assert.Equal((GoldSet[0], GoldSet[1], GoldSet[2], GoldSet[3], "1st"), Styled(0, fourColours: true));
+        Assert.Equal((SilverSet[0], SilverSet[1], SilverSet[2], SilverSet[3], "2nd"), Styled(1, fourColours: true));
+        Assert.Equal((Gold, Gold, Gold, Old, "1st"), Styled(0, fourColours: false));
     }
 
     [Fact]
     public void Fourth_place_keeps_its_colours_with_four_colours_and_takes_the_banners_with_one()
     {
         var banner = Color.FromBytes(9, 9, 9);
-        Assert.Equal((banner, Old, Old, Old, "4_place"), Styled(3, fourColours: true));
-        Assert.Equal((banner, banner, banner, Old, "4_place"), Styled(3, fourColours: false));
+        Assert.Equal((banner, Old, Old, Old, "4th"), Styled(3, fourColours: true));
+        Assert.Equal((banner, banner, banner, Old, "4th"), Styled(3, fourColours: false));
     }
 
     [Fact]
