@@ -4,8 +4,8 @@ namespace TestSupport;
 
 /// <summary>
 /// The game server's leaderboards, set by the test: each board's configuration by id, in the order added, and its
-/// members' scores; until a board is added the leaderboard operations get the plain defaults. "ldrbd.getBoards"
-/// lists the boards; "ldrbd.update" records the sent "score" for the caller; "ldrbd.fetchTop" answers the caller's
+/// members' scores; "ldrbd.getBoards" lists the boards, none until one is added, and until then the other
+/// leaderboard operations get the plain defaults; "ldrbd.update" records the sent "score" for the caller; "ldrbd.fetchTop" answers the caller's
 /// entry and the members ranked by score from "offset", at most "size"; "ldrbd.fetch" the caller's entry and the
 /// asked "ids" that are members; "ldrbd.getReward" the reward the test set; "ldrbd.ackReward" accepts. A board not
 /// added fails with code 404.
@@ -64,16 +64,23 @@ public sealed partial class LoopbackGameServer
 
     private GameReply? BoardReply(GameCall call)
     {
-        if (boards.Count == 0 || call.Op is not { } op || !op.StartsWith("ldrbd.", StringComparison.Ordinal))
+        if (call.Op is not { } op || !op.StartsWith("ldrbd.", StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        // A server without boards still lists them, as an empty dictionary.
+        if (op == "ldrbd.getBoards")
+        {
+            return Answer(new Dictionary<string, object?> { ["leaderboards"] = boards.ToDictionary(b => b.Key, b => (object?)Data.Clone(b.Value), StringComparer.Ordinal) });
+        }
+
+        if (boards.Count == 0)
         {
             return null;
         }
 
         var p = call.Params ?? [];
-        if (op == "ldrbd.getBoards")
-        {
-            return Answer(new Dictionary<string, object?> { ["leaderboards"] = boards.ToDictionary(b => b.Key, b => (object?)Data.Clone(b.Value), StringComparer.Ordinal) });
-        }
 
         if (p.GetValueOrDefault("leaderboardId") is not string id || !boardMembers.TryGetValue(id, out var members))
         {

@@ -2,6 +2,7 @@ using Engine.Animation;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
+using Game.Frame.Utils;
 
 namespace Game.Quests.View;
 
@@ -14,6 +15,9 @@ public sealed class ButtonAnimation : RundleDependentBehaviour
     public Animator? animator;
 
     private readonly Subscriptions subscriptions = new();
+    private Game.State.Quests? period;
+    private Action<Observable>? onPeriodChanged;
+    private bool shownLow;
 
     public static bool LowOnTime => GlobalState.User is { } user && user.quests.secondsTilReset / 3600.0 < QuestsTimerTextUpdater.LowHoursThreshold;
 
@@ -21,7 +25,8 @@ public sealed class ButtonAnimation : RundleDependentBehaviour
 
     public void UpdateState()
     {
-        animator?.SetBool(LOW_TIME_ANIMATION_KEY, LowOnTime);
+        shownLow = LowOnTime;
+        animator?.SetBool(LOW_TIME_ANIMATION_KEY, shownLow);
         animator?.SetBool(PROGRESS_ANIMATION_KEY, CollectableQuests);
     }
 
@@ -35,8 +40,27 @@ public sealed class ButtonAnimation : RundleDependentBehaviour
         subscriptions.Add<QuestResetEvent>(bus, OnQuestReset);
         subscriptions.Add<QuestCollectedEvent>(bus, UpdateState);
         subscriptions.Add<QuestTimePurchasedEvent>(bus, UpdateState);
+
+        // The tracker may set the period after the button woke, and tells no one but the period's listeners.
+        period?.RemoveListener(onPeriodChanged!);
+        period = GlobalState.User?.quests;
+        onPeriodChanged ??= OnPeriodChanged;
+        period?.AddListener(onPeriodChanged);
         UpdateState();
     }
 
-    protected override void OnDestroy() => subscriptions.Release();
+    protected override void OnDestroy()
+    {
+        subscriptions.Release();
+        period?.RemoveListener(onPeriodChanged!);
+        period = null;
+    }
+
+    private void OnPeriodChanged(Observable _)
+    {
+        if (LowOnTime != shownLow)
+        {
+            UpdateState();
+        }
+    }
 }

@@ -61,6 +61,20 @@ public sealed class QuestTimerTests : IDisposable
         Assert.False(animation.animator.GetBool(ButtonAnimation.LOW_TIME_ANIMATION_KEY));
     }
 
+    [Fact]
+    public void A_period_set_after_the_button_woke_takes_the_button_out_of_its_low_time_look()
+    {
+        rig.Play.Stored.resetDate = 0;
+        var animation = QuestTimerTemplates.Animate(Canvas);
+        rig.Step(3);
+        Assert.True(animation.animator!.GetBool(ButtonAnimation.LOW_TIME_ANIMATION_KEY));
+
+        Left(7200);
+        rig.Step();
+
+        Assert.False(animation.animator.GetBool(ButtonAnimation.LOW_TIME_ANIMATION_KEY));
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
