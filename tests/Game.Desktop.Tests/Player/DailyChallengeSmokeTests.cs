@@ -7,13 +7,15 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// A returning player, online while a daily challenge runs, is put into its group on the way to the map: the
-/// challenge's intro comes, and its button opens the hub with the three testers and the other members' avatars.
+/// challenge's intro comes, and its button opens the hub with the three testers, the other members' avatars and the
+/// player's own on the open level.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class DailyChallengeSmokeTests
 {
     private static readonly (byte R, byte G, byte B) PlayNow = (250, 196, 60);
     private static readonly (byte R, byte G, byte B) OtherAvatar = (120, 140, 190);
+    private static readonly (byte R, byte G, byte B) UserAvatar = (60, 170, 80);
 
     [SkippableFact]
     public async Task Online_the_challenges_intro_leads_to_its_hub_with_the_groups_avatars_on_the_testers()
@@ -31,16 +33,18 @@ public class DailyChallengeSmokeTests
 
         await TapUntilLineAsync(game, Find(intro, PlayNow, 0.5f, 0.55f, 0.95f, 0.7f)!.Value, "Shows popup DailyChallengeEvent");
         var hub = await game.WaitForAsync(
-            i => Find(i, OtherAvatar, 0.15f, 0.34f, 0.85f, 0.64f, 20) is not null,
-            "the hub with the group's avatars",
+            i => Find(i, OtherAvatar, 0.15f, 0.34f, 0.85f, 0.64f, 20) is not null && Find(i, UserAvatar, 0.22f, 0.34f, 0.4f, 0.64f, 20) is not null,
+            "the hub with the group's avatars and the player's own on the first tester",
             StepLimit);
         Keep(hub, "daily-challenge-2-hub.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
     // One tournament open for an hour, whose group holds the player (by the client id its calls carry), Ann and Bo.
+    // As a real server does, the server information names that client id too: the game finds its member by it.
     private static void Script(LoopbackGameServer server)
     {
+        server.SetOob("i", Obj("v", 1L, "d", Obj("clientId", OnlinePlayer.ClientId)));
         var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         var events = Obj("daily-1", Obj("type", "tournament", "minLevel", 1L, "endTime", now + 3_600_000L, "playCooldown", 60_000L));
         server.OnOp("pvp.getEvents", _ => Payload(Obj("events", events)));
