@@ -8,8 +8,8 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// A returning player, online while a PVP event runs with a group of three, is shown the matching and the intro
-/// popups on the map; the events menu then holds the event's entry with its countdown, and the entry's button opens
-/// the leaderboard whose rows carry their final rewards' icons.
+/// popups on the map, then the members' portraits on the nodes they stand on; the events menu holds the event's entry
+/// with its countdown, and the entry's button opens the leaderboard whose rows carry their final rewards' icons.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class PvpSmokeTests
@@ -19,6 +19,10 @@ public class PvpSmokeTests
     private static readonly (byte R, byte G, byte B) Ink = (20, 20, 40);
     private static readonly (byte R, byte G, byte B) RewardIcon = (255, 255, 255);
 
+    // The default portraits the members are given, in the group's order.
+    private static readonly (byte R, byte G, byte B) AnnFace = (90, 160, 230);
+    private static readonly (byte R, byte G, byte B) BoFace = (120, 200, 110);
+
     // The menu lists the shipped live event first and the tournament below it.
     private static readonly (float Left, float Top, float Right, float Bottom) EntryPlay = (0.6f, 0.48f, 0.95f, 0.56f);
 
@@ -26,7 +30,7 @@ public class PvpSmokeTests
     private static readonly float[] RowRewards = [0.37f, 0.434f, 0.499f];
 
     [SkippableFact]
-    public async Task Online_the_events_entry_with_its_countdown_opens_the_leaderboard_with_each_rows_reward_icons()
+    public async Task Online_the_members_stand_on_map_nodes_and_the_events_entry_with_its_countdown_opens_the_leaderboard_with_reward_icons()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
@@ -46,7 +50,10 @@ public class PvpSmokeTests
         Keep(intro, "pvp-2-intro.png");
         await TapUntilLineAsync(game, PlayerScreens.PanelClose(intro), "Closes popup PVPIntro");
 
-        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && !ShowsPvpPopup(i) && Badge(i) is not null, "the map with its events badge", StepLimit);
+        var map = await game.WaitForAsync(
+            i => PlayerScreens.ShowsMap(i) && !ShowsPvpPopup(i) && Badge(i) is not null && Find(i, AnnFace, 0.5f, 0.15f, 0.75f, 0.25f, 20) is not null && Find(i, BoFace, 0.9f, 0.12f, 1f, 0.25f, 6) is not null,
+            "the map with its events badge, Ann's portrait over the player's node and Bo's over the next",
+            StepLimit);
         Keep(map, "pvp-3-map.png");
         await TapUntilLineAsync(game, Badge(map)!.Value, "Shows popup LiveEventMenu");
         var menu = await game.WaitForAsync(
@@ -87,6 +94,8 @@ public class PvpSmokeTests
     private static void Script(LoopbackGameServer server)
     {
         var end = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + 3_600_000L;
+        // The server tells the client its id in its information part, as the group's members are named by it.
+        server.SetOob("i", new Dictionary<string, object?> { ["v"] = 1L, ["d"] = new Dictionary<string, object?> { ["clientId"] = OnlinePlayer.ClientId } });
         server.ServePvp();
         server.PvpEvents["pvp-1"] = LoopbackGameServer.PvpEvent(end);
         server.PvpGroups["pvp-1"] = LoopbackGameServer.PvpGroup((OnlinePlayer.ClientId, 0, 0), ("Ann", 0, 0), ("Bo", 0, 1));
