@@ -44,7 +44,7 @@ public class LiveEventMenuSmokeTests
     }
 
     // The badge sits on the right of the map's ground.
-    private static Vector2? Badge(PngImage image) => Find(image, BadgeFace, 0.6f, 0.62f, 1f, 0.8f);
+    internal static Vector2? Badge(PngImage image) => Find(image, BadgeFace, 0.6f, 0.62f, 1f, 0.8f);
 
     // The middle of the pixels near that colour inside the box, or null when there are too few of them.
     internal static Vector2? Find(PngImage image, (byte R, byte G, byte B) colour, float left, float top, float right, float bottom, int least = 40)

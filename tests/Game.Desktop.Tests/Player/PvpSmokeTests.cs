@@ -1,0 +1,103 @@
+using System.Text.Json.Nodes;
+using TestSupport;
+using static Game.Desktop.Tests.Player.LiveEventMenuSmokeTests;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// A returning player, online while a PVP event runs with a group of three, is shown the matching and the intro
+/// popups on the map, then the members' portraits on the nodes they stand on; the events menu holds the event's entry
+/// with its countdown, and the entry's button opens the leaderboard whose rows carry their final rewards' icons.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class PvpSmokeTests
+{
+    private static readonly (byte R, byte G, byte B) Band = (240, 120, 60);
+    private static readonly (byte R, byte G, byte B) PlayGreen = (60, 170, 80);
+    private static readonly (byte R, byte G, byte B) Ink = (20, 20, 40);
+    private static readonly (byte R, byte G, byte B) RewardIcon = (255, 255, 255);
+
+    // The default portraits the members are given, in the group's order.
+    private static readonly (byte R, byte G, byte B) AnnFace = (90, 160, 230);
+    private static readonly (byte R, byte G, byte B) BoFace = (120, 200, 110);
+
+    // The menu lists the shipped live event first and the tournament below it.
+    private static readonly (float Left, float Top, float Right, float Bottom) EntryPlay = (0.6f, 0.48f, 0.95f, 0.56f);
+
+    // The middles of the three rows' first reward icons, as fractions of the window's height.
+    private static readonly float[] RowRewards = [0.37f, 0.434f, 0.499f];
+
+    [SkippableFact]
+    public async Task Online_the_members_stand_on_map_nodes_and_the_events_entry_with_its_countdown_opens_the_leaderboard_with_reward_icons()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await RewardsBoundAsync(folder.Path);
+        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, Script, "--verbose");
+        var game = online.Game;
+
+        await TapPlayAsync(game);
+        await WaitForLineAsync(game, "Shows popup PVPMatchingPlayers", 0);
+        var matching = await game.WaitForAsync(ShowsPvpPopup, "the matching players' popup", StepLimit);
+        Keep(matching, "pvp-1-matching.png");
+        var closed = game.Output.Length;
+        await TapUntilLineAsync(game, PlayerScreens.PanelClose(matching), "Closes popup PVPMatchingPlayers");
+        await WaitForLineAsync(game, "Shows popup PVPIntro", closed);
+        var intro = await game.WaitForAsync(ShowsPvpPopup, "the event's intro", StepLimit);
+        Keep(intro, "pvp-2-intro.png");
+        await TapUntilLineAsync(game, PlayerScreens.PanelClose(intro), "Closes popup PVPIntro");
+
+        var map = await game.WaitForAsync(
+            i => PlayerScreens.ShowsMap(i) && !ShowsPvpPopup(i) && Badge(i) is not null && Find(i, AnnFace, 0.5f, 0.15f, 0.75f, 0.25f, 20) is not null && Find(i, BoFace, 0.9f, 0.12f, 1f, 0.25f, 6) is not null,
+            "the map with its events badge, Ann's portrait over the player's node and Bo's over the next",
+            StepLimit);
+        Keep(map, "pvp-3-map.png");
+        await TapUntilLineAsync(game, Badge(map)!.Value, "Shows popup LiveEventMenu");
+        var menu = await game.WaitForAsync(
+            i => Find(i, PlayGreen, EntryPlay.Left, EntryPlay.Top, EntryPlay.Right, EntryPlay.Bottom) is not null && Find(i, Ink, 0.14f, 0.52f, 0.4f, 0.55f, 12) is not null,
+            "the event's entry with its countdown",
+            StepLimit);
+        Keep(menu, "pvp-4-menu-entry.png");
+
+        await TapUntilLineAsync(game, Find(menu, PlayGreen, EntryPlay.Left, EntryPlay.Top, EntryPlay.Right, EntryPlay.Bottom)!.Value, "Shows popup PVPLeaderboard");
+        var board = await game.WaitForAsync(i => ShowsPvpPopup(i) && RowRewards.All(y => Find(i, RewardIcon, 0.787f, y - 0.008f, 0.817f, y + 0.008f, 30) is not null), "the leaderboard's rows with their reward icons", StepLimit);
+        Keep(board, "pvp-5-leaderboard.png");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The event's popups wear its orange band across their tops.
+    private static bool ShowsPvpPopup(PngImage image) => Find(image, Band, 0.1f, 0.3f, 0.9f, 0.37f) is not null;
+
+    // The server configuration the program keeps from its last answer, with the rewards bound to the leaderboard's rows.
+    private static async Task RewardsBoundAsync(string folder)
+    {
+        var stored = new JsonObject
+        {
+            ["v"] = 1,
+            ["d"] = new JsonObject
+            {
+                ["version"] = 1,
+                ["config"] = new JsonObject { ["abtest"] = new JsonObject { ["pvpBindRewards"] = true } },
+                ["oob"] = 3,
+                ["labels"] = new JsonArray(),
+                ["configFingerprint"] = "-1",
+            },
+        };
+        await File.WriteAllTextAsync(Path.Combine(folder, "data", "RundleSdk.Configuration.DefaultConfiguration.json"), stored.ToJsonString());
+    }
+
+    // One PVP event open for an hour; its group holds the player (by the client id its calls carry), Ann level with
+    // the player and Bo one level ahead.
+    private static void Script(LoopbackGameServer server)
+    {
+        var end = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + 3_600_000L;
+        // The server tells the client its id in its information part, as the group's members are named by it.
+        server.SetOob("i", new Dictionary<string, object?> { ["v"] = 1L, ["d"] = new Dictionary<string, object?> { ["clientId"] = OnlinePlayer.ClientId } });
+        server.ServePvp();
+        server.PvpEvents["pvp-1"] = LoopbackGameServer.PvpEvent(end);
+        server.PvpGroups["pvp-1"] = LoopbackGameServer.PvpGroup((OnlinePlayer.ClientId, 0, 0), ("Ann", 0, 0), ("Bo", 0, 1));
+    }
+}
