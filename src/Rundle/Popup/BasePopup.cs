@@ -18,6 +18,7 @@ public abstract class BasePopup : Behaviour, Popup
     private Dictionary<string, object?> description = [];
     private bool listening;
     private bool destroyed;
+    private bool failed;
 
     public event EventHandler<PopupEventArgs>? PopupLoaded;
 
@@ -92,6 +93,14 @@ public abstract class BasePopup : Behaviour, Popup
             return;
         }
 
+        if (!factory.filesValid(files))
+        {
+            // A file failed while the factory built this popup, before anyone could subscribe: told a frame later.
+            failed = true;
+            StartRoutine(FailNextFrame());
+            return;
+        }
+
         Listen(true);
     }
 
@@ -105,13 +114,24 @@ public abstract class BasePopup : Behaviour, Popup
 
     public abstract bool hasDisplayObject();
 
-    /// <summary>Releases the textures once every file has loaded; a destroyed popup has released them already.</summary>
+    /// <summary>
+    /// Releases the textures once every file has loaded; a popup whose files failed, which will never load, at
+    /// once. A destroyed popup has released them already.
+    /// </summary>
     public void Dispose()
     {
-        if (!destroyed && !IsDestroyed)
+        if (destroyed || IsDestroyed)
         {
-            StartRoutine(DisposeWhenLoaded());
+            return;
         }
+
+        if (failed)
+        {
+            DisposeAssets();
+            return;
+        }
+
+        StartRoutine(DisposeWhenLoaded());
     }
 
     /// <summary>Builds the elements from the description.</summary>
@@ -128,12 +148,18 @@ public abstract class BasePopup : Behaviour, Popup
 
     private IEnumerator DisposeWhenLoaded()
     {
-        while (!isLoaded())
+        while (!isLoaded() && !failed)
         {
             yield return null;
         }
 
         DisposeAssets();
+    }
+
+    private IEnumerator FailNextFrame()
+    {
+        yield return null;
+        PopupLoadFailed?.Invoke(this, new PopupEventArgs(null));
     }
 
     private void FitScreen()
@@ -188,6 +214,7 @@ public abstract class BasePopup : Behaviour, Popup
         }
 
         Listen(false);
+        failed = true;
         PopupLoadFailed?.Invoke(this, e);
     }
 }

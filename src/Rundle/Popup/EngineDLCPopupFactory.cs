@@ -20,6 +20,7 @@ public sealed class EngineDLCPopupFactory : Behaviour, PopupFactory
     private readonly Logger logger = LoggerFactory.GetLogger(typeof(EngineDLCPopupFactory));
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> references = new(StringComparer.Ordinal);
+    private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private SystemServices? sys;
     private DLC? dlc;
     private Network? network;
@@ -54,6 +55,11 @@ public sealed class EngineDLCPopupFactory : Behaviour, PopupFactory
     public void updateFileCache(List<string> files)
     {
         ArgumentNullException.ThrowIfNull(files);
+        foreach (var file in files)
+        {
+            failed.Remove(FileKey.Of(FileName(file)));
+        }
+
         var entries = files.Select(f => (object?)new Dictionary<string, object?> { ["urlname"] = f, ["name"] = FileName(f) }).ToList();
         var manifest = new Dictionary<string, object?>
         {
@@ -62,10 +68,11 @@ public sealed class EngineDLCPopupFactory : Behaviour, PopupFactory
         Content.Start(ContentId, manifest, 1, true);
     }
 
+    /// <summary>Whether the content resolves every file and none failed to read since the last update.</summary>
     public bool filesValid(List<string> files)
     {
         ArgumentNullException.ThrowIfNull(files);
-        return files.TrueForAll(f => Content.ResolvePath(FileName(f), true) is not null);
+        return files.TrueForAll(f => !failed.Contains(FileKey.Of(FileName(f))) && Content.ResolvePath(FileName(f), true) is not null);
     }
 
     public Popup? build(string eventId, Dictionary<string, object?> data)
@@ -146,8 +153,11 @@ public sealed class EngineDLCPopupFactory : Behaviour, PopupFactory
     private void Decode(string name, string url, NetworkResponse response)
     {
         var asset = new Dictionary<string, object?> { ["asset"] = url };
+        var key = FileKey.Of(name);
         if (response.Result != NetworkResult.Success)
         {
+            // Remembered, so that the popups waiting on the file learn that it will not load.
+            failed.Add(key);
             AssetLoadFailed?.Invoke(this, new PopupEventArgs(asset));
             logger.Info("Error while fetching {0} - {1}", url, response.ErrorMessage ?? response.Result.ToString());
             return;
@@ -160,13 +170,14 @@ public sealed class EngineDLCPopupFactory : Behaviour, PopupFactory
         }
         catch (ArgumentException)
         {
+            failed.Add(key);
             AssetLoadFailed?.Invoke(this, new PopupEventArgs(asset));
             logger.Info("Error while loading asset {0}", url);
             return;
         }
 
         // Popups built earlier draw the texture already stored, so it stays and the new copy goes.
-        var key = FileKey.Of(name);
+        failed.Remove(key);
         if (!textures.TryAdd(key, texture))
         {
             texture.Unload(Runtime);

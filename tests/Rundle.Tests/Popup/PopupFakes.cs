@@ -161,3 +161,39 @@ internal sealed class LocalNetwork : Network
     {
     }
 }
+
+/// <summary>A transport of local files that answers only when the test releases it.</summary>
+internal sealed class HeldNetwork : Network
+{
+    private readonly LocalNetwork inner = new();
+    private readonly List<NetworkRequest> held = [];
+
+#pragma warning disable CS0067 // Never raised here.
+    public event EventHandler<ConnectionStatusEventArgs>? OnConnectionStatusChange;
+#pragma warning restore CS0067
+
+    public void Load(NetworkRequest request) => held.Add(request);
+
+    public void Release()
+    {
+        foreach (var request in held)
+        {
+            inner.Load(request);
+        }
+
+        held.Clear();
+    }
+
+    public void Get(string id, string url, Dictionary<string, object?>? query, float timeout, NetworkCallback callback, bool ignoreConnectivity = false) =>
+        inner.Get(id, url, query, timeout, callback, ignoreConnectivity);
+
+    public void Post(string id, string url, Dictionary<string, object?>? query, Dictionary<string, object?> postData, float timeout, NetworkCallback callback) =>
+        inner.Post(id, url, query, postData, timeout, callback);
+
+    public void Post(string id, string url, Dictionary<string, object?>? query, byte[] postData, float timeout, NetworkCallback callback, Dictionary<string, string>? headers) =>
+        inner.Post(id, url, query, postData, timeout, callback, headers);
+
+    public void Cancel(uint requestId)
+    {
+    }
+}
