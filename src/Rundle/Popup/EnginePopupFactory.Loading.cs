@@ -65,6 +65,17 @@ public sealed partial class EnginePopupFactory
     private void WriteToDisk(string url, byte[] bytes)
     {
         var cacheKey = CacheKey(url);
+
+        // A failed write leaves the file in memory; either answer ends the listening.
+        void OnFailed(object? sender, CacheEventArgs e)
+        {
+            if (e.Key == cacheKey)
+            {
+                Disk.AssetCacheSuccess -= OnCached;
+                Disk.AssetCacheFailure -= OnFailed;
+            }
+        }
+
         void OnCached(object? sender, CacheEventArgs e)
         {
             if (e.Key != cacheKey)
@@ -73,6 +84,7 @@ public sealed partial class EnginePopupFactory
             }
 
             Disk.AssetCacheSuccess -= OnCached;
+            Disk.AssetCacheFailure -= OnFailed;
             sys!.DelayedExecution(0, () =>
             {
                 if (!inUse.Contains(FileKey.Of(url)))
@@ -83,6 +95,7 @@ public sealed partial class EnginePopupFactory
         }
 
         Disk.AssetCacheSuccess += OnCached;
+        Disk.AssetCacheFailure += OnFailed;
         Disk.Cache(cacheKey, bytes);
     }
 

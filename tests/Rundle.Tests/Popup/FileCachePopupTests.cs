@@ -125,6 +125,29 @@ public sealed class FileCachePopupTests : IDisposable
     }
 
     [Fact]
+    public void Drawing_a_shown_popup_allocates_nothing()
+    {
+        LoadAll();
+        var popup = Build(TwoButtons);
+        popup.show();
+        host.Step(3);
+        var gui = Engine.UI.Immediate.ImmediateGui.Of(host.Runtime);
+        var commands = new DrawList();
+
+        var allocated = Allocations.SteadyState(() =>
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                commands.Clear();
+                gui.Draw(commands);
+            }
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3, commands.Commands.ToArray().Count(c => c.Kind == DrawKind.TextureQuad));
+    }
+
+    [Fact]
     public void A_click_that_hides_the_popup_stops_the_drawing_of_later_elements()
     {
         LoadAll();
