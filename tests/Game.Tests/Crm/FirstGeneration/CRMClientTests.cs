@@ -109,6 +109,30 @@ public sealed class CRMClientTests : IDisposable
     }
 
     [Theory]
+    [InlineData("more_sales", "b", "closed|buy p2 4.99 0 0|bought p2", "e1")]
+    [InlineData("more_sales", "cancel", "close|closed|showing", "")]
+    [InlineData("more_sales", "c", "closed|showing", "")]
+    [InlineData("more_games", "b", "closed", "e1")]
+    [InlineData("more_games", "cancel", "close|closed|showing", "")]
+    public void A_tap_on_a_multiple_offer_acts_on_the_entry_under_the_button_s_id(string type, string button, string after, string completed)
+    {
+        var data = Data(
+            ("a", Data(("package", "p1"), ("price", 1.99), ("link", "https://example.com/a"))),
+            ("b", Data(("package", "p2"), ("price", "4.99"), ("items", new List<object?>()), ("link", "https://example.com/b"))),
+            ("c", Data(("package", "p3"))));
+        var first = new Offer(type, data);
+        var waterfall = new CampaignDouble("t", first, Sale("e2"));
+        rig.Manager.Answer("t", waterfall);
+        rig.Check("t");
+
+        first.Popup!.click(button);
+
+        Assert.Equal(["showing", .. after.Split('|')], rig.Log);
+        Assert.Equal(completed.Length > 0 ? [completed] : [], waterfall.Completed);
+        Assert.Equal(type == "more_games" && button == "b" ? ["https://example.com/b"] : [], rig.Opened);
+    }
+
+    [Theory]
     [InlineData(3725, "01:02:05")]
     [InlineData(360000, "100:00:00")]
     [InlineData(59, "00:00:59")]
