@@ -71,6 +71,38 @@ public sealed class CRMClientDeepLinkTests : IDisposable
     }
 
     [Fact]
+    public void A_fire_trigger_deep_link_checks_its_trigger_and_shows_that_campaign()
+    {
+        var next = new Offer("deep_link", Data(("type", "inbox")), Id: "e9");
+        rig.Manager.Answer("level_5", new CampaignDouble("level_5", next));
+
+        Tap(Data(("type", "fire_trigger"), ("trigger", "level_5")));
+
+        Assert.Equal(["t", "level_5"], rig.Manager.Checks);
+        Assert.Equal("e9", rig.Client.CurrentEvent!.eventId);
+    }
+
+    [Theory]
+    [InlineData("sale_panel", "p1", true, true)]
+    [InlineData("social_panel", "bad.sku", true, false)]
+    [InlineData("sale", "p1", true, false)]
+    [InlineData("sale_panel", "p1", false, false)]
+    [InlineData("sale_panel", null, true, false)]
+    public void A_panel_campaign_is_handed_to_the_host_only_online_and_selling_a_valid_package(string type, string? package, bool online, bool handed)
+    {
+        rig.Online = online;
+        rig.InvalidSkus.Add("bad.sku");
+        var data = package is null ? Data() : Data(("package", package));
+        var campaign = new CampaignDouble(type, data);
+        rig.Manager.Answer("panel", campaign);
+
+        var answer = rig.Client.CheckForPanelEvent("panel");
+
+        Assert.Equal(handed ? campaign : null, answer);
+        Assert.Empty(((PopupDouble)campaign.popup!).Calls);
+    }
+
+    [Fact]
     public void A_map_badge_click_completes_it_and_checks_its_click_trigger_without_callbacks()
     {
         var next = new Offer("deep_link", Data(("type", "inbox")), Id: "e8");
