@@ -1,7 +1,6 @@
 using Engine.Platform;
 using Game.Frame.Root;
 using RundleSdk.Crm;
-using RundleSdk.Popup;
 
 namespace Game.Crm.FirstGeneration;
 
@@ -100,14 +99,12 @@ public sealed partial class CRMClient
             return;
         }
 
-        EventHandler<PopupEventArgs>? failed = null;
-        failed = (_, _) =>
+        currentFailed = (_, _) =>
         {
-            popup.PopupLoadFailed -= failed;
             Close(campaign, true);
             AttemptToDisplayEvent(campaign);
         };
-        popup.PopupLoadFailed += failed;
+        popup.PopupLoadFailed += currentFailed;
         _currentCrmEvent = campaign;
         currentButtons = (_, args) => preparation.Buttons(campaign, args.id);
         popup.onButtonClick += currentButtons;
@@ -124,9 +121,11 @@ public sealed partial class CRMClient
         {
             if (campaign.popup is { } popup)
             {
-                if (ReferenceEquals(campaign, _currentCrmEvent) && currentButtons is not null)
+                // A closed popup reports nothing more to this client, whatever its files do later.
+                if (ReferenceEquals(campaign, _currentCrmEvent))
                 {
                     popup.onButtonClick -= currentButtons;
+                    popup.PopupLoadFailed -= currentFailed;
                 }
 
                 popup.hide();
@@ -136,6 +135,7 @@ public sealed partial class CRMClient
 
         _currentCrmEvent = null;
         currentButtons = null;
+        currentFailed = null;
         ClearCallbacks();
         if (campaign is null)
         {

@@ -62,6 +62,7 @@ public sealed partial class CRMClient
     private Action? _onClose;
     private CustomerRelationshipEvent? _currentCrmEvent;
     private EventHandler<RundleSdk.Popup.ButtonClickArgs>? currentButtons;
+    private EventHandler<RundleSdk.Popup.PopupEventArgs>? currentFailed;
 
     /// <summary>A client over the messaging manager the game-services SDK binds.</summary>
     public CRMClient()

@@ -196,5 +196,10 @@ public sealed class CRMClientTests : IDisposable
         Assert.Equal(["showing", "close", "closed", "showing"], rig.Log);
         Assert.True(first.Popup.Disposed);
         Assert.True(second.Popup!.Visible);
+
+        // The closed popup's later reports reach nobody.
+        first.Popup.FailLoad();
+        first.Popup.click("purchase");
+        Assert.Equal(4, rig.Log.Count);
     }
 }
