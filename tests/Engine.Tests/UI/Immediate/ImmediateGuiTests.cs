@@ -81,6 +81,22 @@ public sealed class ImmediateGuiTests : IDisposable
     }
 
     [Fact]
+    public void A_client_that_throws_inside_its_window_is_logged_and_the_next_one_still_draws()
+    {
+        var gui = ImmediateGui.Of(host.Runtime);
+        gui.Remove(client);
+        gui.Add(new Throwing());
+        gui.Add(client);
+        host.Step();
+
+        Touch(120, 215, TouchPhase.Began);
+        Touch(120, 215, TouchPhase.Ended);
+
+        Assert.Equal(1, client.Hits);
+        Assert.Contains(host.Errors, e => e.Contains("broken", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Controls_outside_a_window_or_the_pass_are_refused()
     {
         var gui = ImmediateGui.Of(host.Runtime);
@@ -106,6 +122,15 @@ public sealed class ImmediateGuiTests : IDisposable
     }
 
     private int DrawnTexture() => host.Backend.LastFrame.Last(c => c.Kind == DrawKind.TextureQuad).Texture;
+
+    private sealed class Throwing : IGuiClient
+    {
+        public void OnGui(ImmediateGui gui)
+        {
+            gui.BeginWindow(7, new Rect(0, 0, 10, 10));
+            throw new InvalidOperationException("broken");
+        }
+    }
 
     private sealed class Client(Rect window, ButtonLooks looks) : IGuiClient
     {
