@@ -1,5 +1,7 @@
+using Game.Quests;
 using Game.Quests.DailyQuest;
 using Game.Quests.DailyQuest.View;
+using Game.TestSupport;
 using static Game.Tests.Quests.DailyQuest.View.DailyQuestViewRig;
 
 namespace Game.Tests.Quests.DailyQuest.View;
@@ -92,5 +94,36 @@ public sealed class DailyQuestCalendarViewTests
 
         Assert.All(cells.Take(5), c => Assert.Equal(DayTypeAssets.EmptyOutroState, StateOf(c.Assets!.emptySeal)));
         Assert.All(cells.Take(3), c => Assert.Equal(DayTypeAssets.FullOutroState, StateOf(c.Assets!.fullSeal)));
+    }
+
+    [Fact]
+    public void Out_of_flow_the_day_after_today_shows_the_cross_holding_the_main_animation_for_a_second_and_today_does_not_pulse()
+    {
+        using var rig = new DailyQuestViewRig();
+        rig.RunCalendarTo(lastDay: 3, completed: 2);
+        rig.State.CurrentQuestWasClaimed = false;
+        rig.Quests.Game.With<DailyQuestService>(new OutOfFlow(rig.Manager));
+
+        var cells = rig.BuildCalendar();
+
+        Assert.Equal([4], cells.Where(c => c.cross!.ActiveSelf).Select(c => c.data!.DayIndexInCalendar));
+        Assert.Contains(cells[4].sndCalendarDayMissed, rig.Sounds);
+        Assert.False(cells[3].Assets!.emptySeal!.GetComponent<Engine.Animation.Animator>()!.GetBool(DayTypeAssets.ShouldPulse));
+        rig.Quests.Game.Step(50);
+        Assert.True(rig.State.MainAnimationInProgress);
+
+        rig.Quests.Game.Step(15);
+
+        Assert.False(rig.State.MainAnimationInProgress);
+    }
+
+    /// <summary>The running daily quest, its flow reported broken.</summary>
+    private sealed class OutOfFlow(DailyQuestService daily) : FakeDailyQuestService
+    {
+        public override bool IsOutOfFlow => true;
+
+        public override IDailyQuestCalendar? Calendar => daily.Calendar;
+
+        public override Quest? CurrentQuest => daily.CurrentQuest;
     }
 }
