@@ -18,6 +18,9 @@ public sealed class DailyQuestTrophyPopupTests : IDisposable
     public void A_calendar_completed_in_full_counts_up_to_14_of_14_stamps_completed_grants_one_trophy_and_offers_the_claim()
     {
         rig.RunCalendarTo(lastDay: 13, completed: 14);
+        var stamps = new List<Game.Frame.Events.GameEvent>();
+        rig.Quests.Game.Bus.Persistent.AddEventHandler<DailyQuestFullStampPlacedEvent>(stamps.Add);
+        rig.Quests.Game.Bus.Persistent.AddEventHandler<DailyQuestStampEvent>(stamps.Add);
         var popup = rig.ShowTrophy();
 
         var shown = Count(popup);
@@ -33,6 +36,7 @@ public sealed class DailyQuestTrophyPopupTests : IDisposable
         Assert.True(popup.trophyMessage!.ActiveSelf);
         Assert.Equal(popup.finalTitleCompletedLocalizationKey, popup.finalTextTitle!.LocalizationKey);
         Assert.Contains(popup.sndStampFullStompBig, rig.Sounds);
+        Assert.IsType<DailyQuestFullStampPlacedEvent>(Assert.Single(stamps));
         Assert.Contains(popup.sndCalendarCompleteRewardGetFanfare, rig.Sounds);
 
         popup.Affirmative();
