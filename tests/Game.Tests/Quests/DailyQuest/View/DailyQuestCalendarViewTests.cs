@@ -2,7 +2,7 @@ using Game.Quests;
 using Game.Quests.DailyQuest;
 using Game.Quests.DailyQuest.View;
 using Game.TestSupport;
-using static Game.Tests.Quests.DailyQuest.View.DailyQuestViewRig;
+using static Game.Tests.Quests.DailyQuest.View.DailyQuestCalendarRig;
 
 namespace Game.Tests.Quests.DailyQuest.View;
 
@@ -17,7 +17,7 @@ public sealed class DailyQuestCalendarViewTests
     [InlineData(13, "14", DailyQuestDifficultyTypeAsset.ToughFinalOrnament)]
     public void A_cell_shows_its_number_from_01_in_its_difficultys_set_and_the_last_day_its_final_ornament(int index, string number, DailyQuestDifficultyTypeAsset set)
     {
-        using var rig = new DailyQuestViewRig(configure: calendar => calendar.WeekAt(0)!.DayAt(5)!.difficultyType = DailyQuestDifficultyType.Tough);
+        using var rig = new DailyQuestCalendarRig(configure: calendar => calendar.WeekAt(0)!.DayAt(5)!.difficultyType = DailyQuestDifficultyType.Tough);
 
         var cell = rig.BuildCalendar()[index];
 
@@ -36,7 +36,7 @@ public sealed class DailyQuestCalendarViewTests
     public void A_days_seals_follow_its_log_in_and_completion_and_the_full_seal_waits_for_the_main_animation(
         bool loggedIn, bool completed, bool fullSeen, bool mainAnimation, bool empty, bool full, bool plain, string fullState, bool fullSpawned)
     {
-        using var rig = new DailyQuestViewRig();
+        using var rig = new DailyQuestCalendarRig();
         var day = rig.Day(3);
         (day.DidTheUserLogIn, day.DidTheUserCompleteTheQuest, day.SeenFullSealAnimation) = (loggedIn, completed, fullSeen);
         rig.State.MainAnimationInProgress = mainAnimation;
@@ -58,7 +58,7 @@ public sealed class DailyQuestCalendarViewTests
     [Fact]
     public void Todays_empty_seal_pulses_while_its_quest_is_open_and_not_after_a_rebuild_once_it_is_complete()
     {
-        using var rig = new DailyQuestViewRig();
+        using var rig = new DailyQuestCalendarRig();
 
         var today = rig.BuildCalendar()[0].Assets!.emptySeal!;
 
@@ -76,7 +76,7 @@ public sealed class DailyQuestCalendarViewTests
     [Fact]
     public void A_second_opening_plays_every_seal_idle_without_spawn_sounds_and_the_wipe_plays_their_outros()
     {
-        using var rig = new DailyQuestViewRig();
+        using var rig = new DailyQuestCalendarRig();
         rig.RunCalendarTo(lastDay: 4, completed: 3);
         rig.BuildCalendar();
         rig.Sounds.Clear();
@@ -99,7 +99,7 @@ public sealed class DailyQuestCalendarViewTests
     [Fact]
     public void Out_of_flow_the_day_after_today_shows_the_cross_holding_the_main_animation_for_a_second_and_today_does_not_pulse()
     {
-        using var rig = new DailyQuestViewRig();
+        using var rig = new DailyQuestCalendarRig();
         rig.RunCalendarTo(lastDay: 3, completed: 2);
         rig.State.CurrentQuestWasClaimed = false;
         rig.Quests.Game.With<DailyQuestService>(new OutOfFlow(rig.Manager));

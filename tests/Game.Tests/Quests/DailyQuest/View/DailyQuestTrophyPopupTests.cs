@@ -1,14 +1,14 @@
 using Game.Frame.Translation;
 using Game.Quests.DailyQuest;
 using Game.Quests.DailyQuest.View;
-using static Game.Tests.Quests.DailyQuest.View.DailyQuestViewRig;
+using static Game.Tests.Quests.DailyQuest.View.DailyQuestCalendarRig;
 
 namespace Game.Tests.Quests.DailyQuest.View;
 
 /// <summary>The trophy popup at a 14-day calendar's end: the seal count, the big stamp, the trophy, the reset and the button.</summary>
 public sealed class DailyQuestTrophyPopupTests : IDisposable
 {
-    private readonly DailyQuestViewRig rig = new();
+    private readonly DailyQuestCalendarRig rig = new();
 
     public void Dispose() => rig.Dispose();
 

@@ -14,9 +14,9 @@ namespace Game.Tests.Quests.DailyQuest.View;
 /// The daily quest's rig on the map with its calendar started (day 0 logged in, a quest of the day), the calendar
 /// and trophy templates registered, and every sound asked for recorded.
 /// </summary>
-internal sealed class DailyQuestViewRig : IDisposable
+internal sealed class DailyQuestCalendarRig : IDisposable
 {
-    public DailyQuestViewRig(int days = 14, Action<DailyQuestCalendarConfigDictionary>? configure = null)
+    public DailyQuestCalendarRig(int days = 14, Action<DailyQuestCalendarConfigDictionary>? configure = null)
     {
         Quests = new DailyQuestRig(days);
         configure?.Invoke(Quests.Game.Config.dailyQuestConfig.tables.calendar);
