@@ -54,6 +54,7 @@ public sealed partial class DailyQuestPopup : UI.Popup.Popup
 
     private readonly Subscriptions subscriptions = new();
     private Action<AnimatorStateExitEvent>? onAnimatorFinish;
+    private bool trophyQueued;
 
     public TodayType CurrentTodayType => TodayTypeOf(service);
 
@@ -104,7 +105,7 @@ public sealed partial class DailyQuestPopup : UI.Popup.Popup
         base.Setup(config);
         service = GlobalState.DailyQuestService;
         todayContainerAnimator = todayContainer?.GetComponent<Animator>();
-        StartRoutine(FrameUtil.RunOnNextFrame(PlayFanfare));
+        FrameUtil.OnNextFrame(PlayFanfare);
     }
 
     protected override void OnEnable()
@@ -162,10 +163,12 @@ public sealed partial class DailyQuestPopup : UI.Popup.Popup
             ReInitializeCalendar();
         }
 
-        if (State is { } state && !state.Calendar.SeenBigSealAnimation && service?.IsFinished == true
+        // Once per popup: every later rebuild would otherwise queue the trophy again.
+        if (!trophyQueued && State is { } state && !state.Calendar.SeenBigSealAnimation && service?.IsFinished == true
             && LastDay is { } last && state.CurrentCalendarDay >= last.DayIndexInCalendar)
         {
-            StartRoutine(FrameUtil.RunAfterDelay(TrophyDelaySeconds, QueueTrophy));
+            trophyQueued = true;
+            FrameUtil.AfterDelay(TrophyDelaySeconds, QueueTrophy);
         }
     }
 
@@ -288,7 +291,7 @@ public sealed partial class DailyQuestPopup : UI.Popup.Popup
             state.SaveAllState();
         }
 
-        StartRoutine(FrameUtil.RunOnNextFrame(PlayFanfare));
+        FrameUtil.OnNextFrame(PlayFanfare);
     }
 
     public void OnWipeAnimation()

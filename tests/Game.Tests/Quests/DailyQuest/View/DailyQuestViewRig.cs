@@ -84,5 +84,17 @@ internal sealed class DailyQuestViewRig : IDisposable
 
     public void StepUntil(Func<bool> condition, string because) => Daily.Game.Engine.StepUntil(condition, 600, because);
 
+    /// <summary>The daily quest opens its popup, which is waited for until it shows and takes clicks.</summary>
+    public DailyQuestPopup OpenPopup()
+    {
+        var runtime = Daily.Game.Runtime;
+        var manager = PopupQueueDriver.Manager(runtime);
+        Daily.Manager.OpenPopup();
+        PopupQueueDriver.EnsureFactory(runtime);
+        PopupQueueDriver.StepUntil(runtime, () => manager.CurrentPopup is DailyQuestPopup { Active: true }
+            && !(Game.Frame.Root.GlobalState.Blockade?.PopupInputBlocked ?? false), "the daily-quest popup to show");
+        return (DailyQuestPopup)manager.CurrentPopup!;
+    }
+
     public int Count(SoundDefinition? sound) => Sounds.Count(s => ReferenceEquals(s, sound));
 }
