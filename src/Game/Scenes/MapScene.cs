@@ -90,6 +90,7 @@ public static class MapScene
 
         LootBoxesScreens.HudButton(hud, Rect.MinMax(0.54f, 0.1f, 0.96f, 0.17f));
         QuestMapButton.AddTo(hud);
+        DailyQuestPopupTemplates.HudButton(hud);
         MailButton(hud);
         ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap();
         hud.AddComponent<CardDeckPopup>();
@@ -106,6 +107,7 @@ public static class MapScene
         CollectablesScreens.Register(runtime);
         QuestScreens.Register(runtime);
         DailyQuestViews.Register(runtime);
+        DailyQuestPopupTemplates.Register(runtime);
         LootBoxesScreens.Register(runtime);
         Levels.LevelPopup.Register(runtime);
         IronwingIntroInMapNodePopup.Register(runtime);
