@@ -37,6 +37,8 @@ public abstract class FakeDailyQuestService : DailyQuestService, IOOMMotivatorEn
 
     public virtual int CurrentWeekIndex => -1;
 
+    public virtual bool CanGenerateNewQuest => true;
+
     public IOOMMotivatorEntry DailyQuestEntry => this;
 
     bool IOOMMotivatorEntry.AppliesTo => false;

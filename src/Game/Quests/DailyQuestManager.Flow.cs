@@ -89,9 +89,11 @@ public sealed partial class DailyQuestManager
         return RandomizationHelper.Select(candidates.Count > 0 ? candidates : [.. _quests]);
     }
 
+    public bool CanGenerateNewQuest => !config.isDeactivated && MaxLevel >= config.minLevel && State is not null;
+
     public void GenerateNewQuest(bool generateNewBundles)
     {
-        if (config.isDeactivated || MaxLevel < config.minLevel || State is not { } state)
+        if (!CanGenerateNewQuest || State is not { } state)
         {
             return;
         }

@@ -53,6 +53,9 @@ public interface DailyQuestService : SharedService
 
     void ClaimCurrentQuestRewards();
 
+    /// <summary>The feature is on, the player has reached its level and the state exists, so a new quest can be made.</summary>
+    bool CanGenerateNewQuest { get; }
+
     /// <summary>A new quest of the day; without <paramref name="generateNewBundles"/> it is a reroll that keeps the bundle.</summary>
     void GenerateNewQuest(bool generateNewBundles);
 

@@ -37,3 +37,6 @@ public sealed class DailyQuestSetActivePipEvent(bool active) : GameEvent
 {
     public bool Active { get; } = active;
 }
+
+/// <summary>The today panel's progress bar finished its run.</summary>
+public sealed class DailyQuestProgressBarAnimationCompleteEvent : GameEvent;

@@ -5,6 +5,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Frame.Services;
 using Game.Map;
+using Game.Quests.DailyQuest.View;
 using Game.Quests.View;
 using Game.State.Collectables.View;
 using Game.State.LootBoxes;
@@ -89,6 +90,7 @@ public static class MapScene
 
         LootBoxesScreens.HudButton(hud, Rect.MinMax(0.54f, 0.1f, 0.96f, 0.17f));
         QuestMapButton.AddTo(hud);
+        DailyQuestPopupTemplates.HudButton(hud);
         MailButton(hud);
         ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap();
         hud.AddComponent<CardDeckPopup>();
@@ -105,6 +107,8 @@ public static class MapScene
         // The popups those buttons and the map open, and the level flow's stand-in card, which the queue shows over the map.
         CollectablesScreens.Register(runtime);
         QuestScreens.Register(runtime);
+        DailyQuestViews.Register(runtime);
+        DailyQuestPopupTemplates.Register(runtime);
         LootBoxesScreens.Register(runtime);
         Levels.LevelPopup.Register(runtime);
         IronwingIntroInMapNodePopup.Register(runtime);

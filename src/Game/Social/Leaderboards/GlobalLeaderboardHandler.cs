@@ -1,7 +1,7 @@
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
-using Game.Frame.StandIns;
+using Game.Quests.DailyQuest;
 using Game.Frame.Timekeeping;
 using Game.State;
 

@@ -122,6 +122,14 @@ public partial class Popup : Behaviour, Blockade
     /// <summary>From now on the hardware back key leaves this popup open.</summary>
     protected void StopHearingBackKey() => EventBus.Of(Runtime).RemoveEventHandler<AndroidBackButtonEvent>(CloseHandler);
 
+    /// <summary>From now on the hardware back key closes this popup (once, however often it is asked).</summary>
+    protected void HearBackKey()
+    {
+        var bus = EventBus.Of(Runtime);
+        bus.RemoveEventHandler<AndroidBackButtonEvent>(CloseHandler);
+        bus.Persistent.AddEventHandler<AndroidBackButtonEvent>(CloseHandler);
+    }
+
     public void SendClickAnalytics(string clickType) =>
         EventBus.Of(Runtime).Dispatch(new AppPopupClickedEvent(Name, clickType, taskID, null));
 

@@ -1,4 +1,4 @@
-using Game.Frame.StandIns;
+using Game.Quests.DailyQuest;
 using Game.Social;
 using Game.Social.Leaderboards;
 using Game.Tests.UI.Friends;
