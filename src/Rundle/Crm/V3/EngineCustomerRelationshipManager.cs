@@ -161,7 +161,7 @@ public sealed partial class EngineCustomerRelationshipManager : CustomerRelation
 
     public void SetUserId(string? value) => userIdResolver.SetUserId(value);
 
-    public object checkForEvent(string trigger) => throw new NotSupportedException(NotImplemented);
+    public CustomerRelationshipEvent? checkForEvent(string trigger) => throw new NotSupportedException(NotImplemented);
 
     public bool isEventAvailable(string eventId) => throw new NotSupportedException(NotImplemented);
 

@@ -57,6 +57,16 @@ public sealed class EngineCustomerRelationshipManagerTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_first_generation_operations_reached_through_the_service_interface_are_refused_as_not_implemented()
+    {
+        RundleSdk.Crm.CustomerRelationshipManager manager = Run().Manager;
+
+        Assert.Equal(EngineCustomerRelationshipManager.NotImplemented, Assert.Throws<NotSupportedException>(() => manager.checkForEvent("t")).Message);
+        Assert.Equal(EngineCustomerRelationshipManager.NotImplemented, Assert.Throws<NotSupportedException>(() => manager.isEventAvailable("t")).Message);
+        Assert.Equal(EngineCustomerRelationshipManager.NotImplemented, Assert.Throws<NotSupportedException>(() => manager.GetAvailableTriggers()).Message);
+    }
+
+    [Fact]
     public async Task Offline_or_before_the_start_up_answer_a_check_fails_with_code_1_and_sends_nothing()
     {
         var run = Run();
