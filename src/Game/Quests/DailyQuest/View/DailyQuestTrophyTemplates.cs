@@ -12,7 +12,8 @@ namespace Game.Quests.DailyQuest.View;
 /// <summary>
 /// The trophy popup, built in code: the seal counter, the big stamp, the closing message and the claim button.
 /// The stamp's "Completed" clip stamps down, reports the full stamp, shows the completed message and then the
-/// button; its "Uncompleted" clip greys the stamp, shows the incomplete message and then the button.
+/// button; its "Uncompleted" clip greys the stamp, shows the incomplete message and then the button. Neither
+/// reports the stamp's end: the today panel below takes that for its own stamp.
 /// </summary>
 public static class DailyQuestTrophyTemplates
 {
@@ -96,15 +97,13 @@ public static class DailyQuestTrophyTemplates
             .AddActive(SealBodyName, (0f, true))
             .AddEvent(0.35f, nameof(DailyQuestStampDispatcher.OnFullStampAnimationPlaced))
             .AddEvent(0.6f, nameof(DailyQuestTrophyPopup.ShowCompletedMessage))
-            .AddEvent(1f, nameof(DailyQuestTrophyPopup.ShowClaimButton))
-            .AddEvent(StampSeconds, nameof(DailyQuestStampDispatcher.OnStampAnimationComplete)));
+            .AddEvent(1f, nameof(DailyQuestTrophyPopup.ShowClaimButton)));
         var sink = AnimationCurve.EaseInOut(0f, 1.4f, 0.5f, 1f);
         var uncompleted = machine.AddState(DailyQuestTrophyPopup.UncompletedStampName, new AnimationClip(DailyQuestTrophyPopup.UncompletedStampName, StampSeconds)
             .AddScale("Faded", sink, sink)
             .AddActive("Faded", (0f, true))
             .AddEvent(0.5f, nameof(DailyQuestTrophyPopup.ShowUnCompletedMessage))
-            .AddEvent(1f, nameof(DailyQuestTrophyPopup.ShowClaimButton))
-            .AddEvent(StampSeconds, nameof(DailyQuestStampDispatcher.OnStampAnimationComplete)));
+            .AddEvent(1f, nameof(DailyQuestTrophyPopup.ShowClaimButton)));
         var stamped = machine.AddState(StampedState);
         machine.DefaultState = idle;
         idle.AddTransition(completed).When(DailyQuestTrophyPopup.CompletedStampName).WithDuration(0f).HasExitTime = false;
