@@ -19,7 +19,7 @@ namespace Game.Map;
 /// The button of a level node: number, earned stars and lock; places the avatar on the highest level, scrolls
 /// the map to the last level played, lights new stars one by one, and enters its level when tapped.
 /// </summary>
-public class MapButton : Behaviour
+public partial class MapButton : Behaviour
 {
     public const string TemplateFolder = "Map/";
     public const string RESOURCE_PREFIX = "Level_";
@@ -147,11 +147,14 @@ public class MapButton : Behaviour
                 bus.Dispatch(new SetPlayerAvatarPositionEvent(origin, node));
             }
         }
+
+        ShowLevelUpRewards();
     }
 
     protected override void OnDestroy()
     {
         subscriptions.Release();
+        rewardSubscriptions.Release();
         if (transformRegistered && SceneObject.Parent is { } parent)
         {
             GlobalState.TransformService?.Unregister(parent.Transform, TransformUsage.PreviousMaxLevel);
@@ -192,6 +195,7 @@ public class MapButton : Behaviour
         map.button = root.AddComponent<Button>();
         map.button.OnClick.AddListener(() => map.Click(""));
         map.buttonText = UiLayout.Label(root, "Number", "", 0f, 0.2f, 1f, 0.8f, 40, Color.White, TextAnchor.MiddleCenter);
+        AddRewardContainer(runtime, map);
         if (type == LevelType.Boss)
         {
             UiLayout.Label(root, "BossIcon", "boss", 0f, 0.72f, 1f, 0.98f, 18, Color.White, TextAnchor.MiddleCenter);

@@ -96,6 +96,7 @@ public static class MapScene
         hud.AddComponent<CardDeckPopup>();
         Game.Map.Vip.VIPBadgeCreator.AddTo(hud);
         Game.Map.LiveEvents.LiveEventsBadgeTemplates.AddTo(hud);
+        LiveEvents.View.LevelUpChallengeMapTemplates.AddBannerTo(hud);
         Game.Crm.Placement.SaleBadgePlacer.AddTo(hud);
         Game.Store.Screens.BundlePackBadgeTemplates.AddTo(hud);
         Game.Store.Screens.CascadeSalesTemplates.AddTo(hud);

@@ -8,6 +8,21 @@ namespace RundleSdk.Crm;
 /// </summary>
 public interface CustomerRelationshipManager
 {
+    /// <summary>The first generation ignores it; the second resolves its user id from it.</summary>
+    void SetUserId(string? value)
+    {
+    }
+
+    /// <summary>The campaign due for <paramref name="trigger"/>, counting the check; null when none is.</summary>
+    CustomerRelationshipEvent? checkForEvent(string trigger) => throw new NotSupportedException("Trigger checks of this generation go through CheckForActions.");
+
+    /// <summary>Raised when a second-generation manager has started; the first generation keeps the handlers and never raises it.</summary>
+    event EventHandler? OnCrmInitialized
+    {
+        add { }
+        remove { }
+    }
+
     bool IsInitialized { get; }
 
     /// <summary>Sale purchases started and not yet resolved, by purchase id.</summary>

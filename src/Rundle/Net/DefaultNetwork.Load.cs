@@ -20,6 +20,12 @@ public sealed partial class DefaultNetwork
     {
         ArgumentNullException.ThrowIfNull(request);
         logger.Debug("Load() id={0} url={1} q={2}", request.RequestId, request.Url, request.Query);
+        if (LocalFiles.IsLocal(request))
+        {
+            request.Callback?.Invoke(LocalFiles.Read(request));
+            return;
+        }
+
         LoadGated(request, r => r.Callback?.Invoke(Exchange(r)));
     }
 

@@ -43,6 +43,13 @@ public sealed partial class EngineNetwork : AbstractNetwork
     {
         ArgumentNullException.ThrowIfNull(request);
         logger.Debug("Load() id={0} url={1} q={2}", request.RequestId, request.Url, request.Query);
+        if (LocalFiles.IsLocal(request))
+        {
+            // Answered in a later frame, as a web request would be.
+            EngineRuntime.Current.MainThread.Post(() => request.Callback?.Invoke(LocalFiles.Read(request)));
+            return;
+        }
+
         LoadGated(request, _ =>
         {
             var web = new WebRequest(request.BuildUrl(), request.Method == NetworkRequestMethod.Post ? WebRequest.MethodPost : WebRequest.MethodGet)

@@ -33,7 +33,11 @@ public partial class BannerSmokeTests
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
 
         await TapPlayAsync(game);
-        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "world one's map with its two open nodes", StepLimit);
+        await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "world one's map with its two open nodes", StepLimit);
+
+        // A map still being built shows its nodes elsewhere: tap where they stand once it settles.
+        var map = await BoosterSmokeTests.StillAsync(game);
+        Assert.True(PlayerScreens.OpenMapNodes(map).Count == 2, "The settled picture shows no map with two open nodes.");
         var from = game.Output.Length;
         await IntoLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1]);
         await WaitForLineAsync(game, $"banner shown {BannerWidthDp}x{BannerHeightDp} dp at the bottom", from);

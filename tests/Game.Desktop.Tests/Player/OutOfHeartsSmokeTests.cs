@@ -31,7 +31,11 @@ public class OutOfHeartsSmokeTests
         Keep(arrival, "out-of-hearts-on-arrival.png");
         await TapUntilLineAsync(game, PlayerScreens.PanelClose(arrival), "Closes popup OutOfHearts");
 
-        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count >= 2, "world one's map with its open nodes", StepLimit);
+        await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count >= 2, "world one's map with its open nodes", StepLimit);
+
+        // A map still being built shows its nodes elsewhere: tap where they stand once it settles.
+        var map = await BoosterSmokeTests.StillAsync(game);
+        Assert.True(PlayerScreens.OpenMapNodes(map).Count >= 2, "The settled picture shows no map with two open nodes.");
         var node = PlayerScreens.OpenMapNodes(map)[1];
 
         var from = game.Output.Length;

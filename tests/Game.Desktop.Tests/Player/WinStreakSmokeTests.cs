@@ -31,7 +31,11 @@ public class WinStreakSmokeTests
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
 
         await TapPlayAsync(game);
-        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count >= 2, "world one's map with its open nodes", StepLimit);
+        await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count >= 2, "world one's map with its open nodes", StepLimit);
+
+        // While the map builds it shows its nodes unlabelled and further left; tap where they stand once it settles.
+        var map = await BoosterSmokeTests.StillAsync(game);
+        Assert.True(PlayerScreens.ShowsMap(map) && PlayerScreens.OpenMapNodes(map).Count >= 2, "The settled picture shows no map with two open nodes.");
         var from = game.Output.Length;
         await TapUntilLineAsync(game, PlayerScreens.OpenMapNodes(map)[1], "Node 2 tapped");
         await WaitForLineAsync(game, "Shows popup PreLevel", from);

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Frame.Config;
 using Game.State;
 using Game.Tests.Frame.Timekeeping;
@@ -22,11 +23,13 @@ public class UserRig : IDisposable
 
     private readonly GameConfig config = new();
     private readonly double frameDelta;
+    private readonly Func<EngineOptions, EngineOptions>? options;
 
     // A rig that waits on a loopback server keeps the frame's engine time tiny, so no time-out passes meanwhile.
-    public UserRig(Action<GameConfig>? configure = null, double frameDelta = 1.0 / 60.0)
+    public UserRig(Action<GameConfig>? configure = null, double frameDelta = 1.0 / 60.0, Func<EngineOptions, EngineOptions>? options = null)
     {
         this.frameDelta = frameDelta;
+        this.options = options;
         config.activityIndex.daysForActivityIndex = 5;
         foreach (var field in typeof(StateFactory).GetFields())
         {
@@ -62,7 +65,7 @@ public class UserRig : IDisposable
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Game), nameof(Clock), nameof(User))]
     private void Start(DateTimeOffset now)
     {
-        Game = GameTestHost.Create(frameDelta).WithRoot().WithConfig(config);
+        Game = GameTestHost.Create(frameDelta, options).WithRoot().WithConfig(config);
         Clock = FixedClock.On(Game.Runtime, now);
         ProfileSource.Use(Game.Runtime, Profile);
         StatePersistence.Use(Game.Runtime, new StorePersistence(Store));

@@ -19,6 +19,7 @@ internal sealed class BuiltInMapRig : IDisposable
         var descriptor = new Dictionary<string, object?>
         {
             ["gameId"] = "test-game",
+            ["appId"] = "test-app",
             ["platform"] = "desktop",
             ["version"] = 2,
             ["appVersion"] = "1.0.0",

@@ -18,6 +18,7 @@ internal sealed class CompanionRig : IDisposable
         var info = new Dictionary<string, object?>
         {
             ["gameId"] = "test-game",
+            ["appId"] = "test-app",
             ["deviceIdentifier"] = "a1b2c3d4e5",
             ["companion"] = new Dictionary<string, object?> { ["timeout1"] = 86_400 },
         };

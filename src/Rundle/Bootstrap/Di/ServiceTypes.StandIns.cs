@@ -42,7 +42,8 @@ internal static partial class ServiceTypes
         Row<Mtx.BundleHandler>(registry, "rundle.mtx.BundleHandler");
         Row<Mtx.DefaultBundleHandler>(registry, "rundle.mtx.DefaultBundleHandler");
         Row<Crm.CustomerRelationshipManager>(registry, "rundle.crm.CustomerRelationshipManager");
-        Row<Crm.StandIns.EngineCustomerRelationshipManagerStandIn>(registry, "rundle.crm.EngineCustomerRelationshipManager");
+        Row<Crm.EngineCustomerRelationshipManager>(registry, "rundle.crm.EngineCustomerRelationshipManager");
+        Row<Crm.NullCustomerRelationshipManager>(registry, "rundle.crm.NullCustomerRelationshipManager");
         Row<Crm.V3.EngineCustomerRelationshipManager>(registry, "rundle.crm.v3.EngineCustomerRelationshipManager");
         Row<Dlc.DLC>(registry, "rundle.dlc.DLC");
         Row<Dlc.EngineDLC>(registry, "rundle.dlc.EngineDLC");

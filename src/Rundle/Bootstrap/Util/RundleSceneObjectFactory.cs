@@ -1,12 +1,12 @@
 using Engine.Core;
-using RundleSdk.Crm.StandIns;
+using RundleSdk.Popup;
 
 namespace RundleSdk.Bootstrap.Util;
 
 /// <summary>Makes the scene objects of the SDK's engine-side parts, such as in-app messaging's popup factory.</summary>
 public interface RundleSceneObjectFactory
 {
-    Behaviour GetPopupFactory();
+    PopupFactory GetPopupFactory();
 }
 
 /// <summary>Popup factories over the engine's templates (the web platform's choice).</summary>
@@ -21,7 +21,7 @@ public sealed class EngineSceneObjectFactory : RundleSceneObjectFactory
         return holder.AddComponent<T>();
     }
 
-    public Behaviour GetPopupFactory() => Get<EnginePopupFactory>();
+    public PopupFactory GetPopupFactory() => Get<EnginePopupFactory>();
 }
 
 /// <summary>Popup factories that load their popups from downloadable content (the mobile platforms' choice).</summary>
@@ -30,5 +30,5 @@ public sealed class EngineDLCSceneObjectFactory : RundleSceneObjectFactory
     public static T Get<T>()
         where T : Component, new() => EngineSceneObjectFactory.Get<T>();
 
-    public Behaviour GetPopupFactory() => Get<EngineDLCPopupFactory>();
+    public PopupFactory GetPopupFactory() => Get<EngineDLCPopupFactory>();
 }

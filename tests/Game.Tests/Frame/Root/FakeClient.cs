@@ -58,7 +58,7 @@ internal sealed partial class FakeClient : Client
 
     /// <summary>A descriptor document whose start hands out the next facade given to <see cref="ServeNextStart"/>.</summary>
     public static string Document(string environment = "Production") =>
-        $$"""{ "gameId": "test-game", "version": 2, "environment": "{{environment}}", "di": { "rundle.Client": "{{ClassName}}" } }""";
+        $$"""{ "gameId": "test-game", "version": 2, "environment": "{{environment}}", "di": { "rundle.Client": "{{ClassName}}", "rundle.crm.CustomerRelationshipManager": "rundle.crm.NullCustomerRelationshipManager" } }""";
 
     /// <summary>Makes this the facade of the next start on this thread.</summary>
     public FakeClient ServeNextStart()
@@ -78,7 +78,7 @@ internal sealed partial class FakeClient : Client
 
         ServeNextStart();
         GameServices.Init(
-            new() { ["gameId"] = "test-game", ["version"] = 2, ["platform"] = "desktop", ["appVersion"] = "1.0", ["locale"] = "en_US", ["store"] = "windows", ["di"] = new Dictionary<string, object?> { ["rundle.Client"] = ClassName } },
+            new() { ["gameId"] = "test-game", ["version"] = 2, ["platform"] = "desktop", ["appVersion"] = "1.0", ["locale"] = "en_US", ["store"] = "windows", ["di"] = new Dictionary<string, object?> { ["rundle.Client"] = ClassName, ["rundle.crm.CustomerRelationshipManager"] = "rundle.crm.NullCustomerRelationshipManager" } },
             () => { });
         host.StepUntil(() => GameServices.IsStarted);
         return this;

@@ -27,8 +27,11 @@ public sealed class BuiltInMapTests : IDisposable
 
         injector.LoadPrioritySingletons();
 
-        // Configuration and log manager exist already: set-up made them for the log manager.
-        Assert.Equal(["rundle.services.ClientInformation", "rundle.services.ServerInformation", "rundle.crm.CustomerRelationshipManager", "rundle.servertime.ServerTime", "rundle.events.ServerEvents"], created);
+        // Configuration and log manager exist already: set-up made them for the log manager. The messaging manager
+        // brings its own dependencies (transport, analytics) along before it.
+        string[] priority = ["rundle.services.ClientInformation", "rundle.services.ServerInformation", "rundle.crm.CustomerRelationshipManager", "rundle.servertime.ServerTime", "rundle.events.ServerEvents"];
+        Assert.Equal(priority, created.Where(priority.Contains));
+        Assert.IsType<RundleSdk.Crm.EngineCustomerRelationshipManager>(injector.GetService<RundleSdk.Crm.CustomerRelationshipManager>());
         Assert.IsType<ServerInformationService>(injector.GetService<ServerInformation>());
         Assert.IsType<DefaultServerTime>(injector.GetService<ServerTime>());
         Assert.IsType<OOBServerEvents>(injector.GetService<ServerEvents>());

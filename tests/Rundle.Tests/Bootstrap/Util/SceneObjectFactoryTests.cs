@@ -1,5 +1,6 @@
 using RundleSdk.Bootstrap.Util;
-using RundleSdk.Crm.StandIns;
+using Engine.Core;
+using RundleSdk.Popup;
 using TestSupport;
 
 namespace RundleSdk.Tests.Bootstrap.Util;
@@ -13,8 +14,8 @@ public sealed class SceneObjectFactoryTests : IDisposable
     [Fact]
     public void Each_call_makes_a_new_object_named_after_the_component_that_survives_scene_loads()
     {
-        var first = new EngineDLCSceneObjectFactory().GetPopupFactory();
-        var second = new EngineDLCSceneObjectFactory().GetPopupFactory();
+        var first = (Component)new EngineDLCSceneObjectFactory().GetPopupFactory();
+        var second = (Component)new EngineDLCSceneObjectFactory().GetPopupFactory();
 
         Assert.IsType<EngineDLCPopupFactory>(first);
         Assert.NotSame(first.SceneObject, second.SceneObject);

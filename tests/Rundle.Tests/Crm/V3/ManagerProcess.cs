@@ -11,6 +11,7 @@ using RundleSdk.Mtx;
 using RundleSdk.Net;
 using RundleSdk.State;
 using TestSupport;
+using EngineCustomerRelationshipManager = RundleSdk.Crm.V3.EngineCustomerRelationshipManager;
 
 namespace RundleSdk.Tests.Crm.V3;
 

@@ -104,7 +104,6 @@ public sealed class DailyChallengeMapWidgetTests : IDisposable
         var entry = Assert.Single(DailyChallengeWidgetRig.Children<LiveEventEntry>(creator.contentContainer!));
         Assert.Equal(LiveEventEntry.HIGH_STRIKER_TRIGGER, entry.Trigger);
         Assert.Same(entry.timerText, entry.SceneObject.GetComponent<DailyChallengeEventTimer>()!.timerText);
-        Assert.Null(entry.SceneObject.GetComponent<DailyChallengeEventTimer>()!.finalEvents);
         entry.ClickPlay();
         Assert.Equal(PopupType.DailyChallengeEvent, rig.Queued[0].Type);
 
@@ -113,6 +112,28 @@ public sealed class DailyChallengeMapWidgetTests : IDisposable
 
         Assert.Equal(0, creator.contentContainer!.ChildCount);
         Assert.Null(creator.badge);
+    }
+
+    [Fact]
+    public void The_entrys_countdown_announces_the_events_end_once_and_the_entry_goes()
+    {
+        var ends = rig.Clock.Now.AddSeconds(2);
+        rig.Challenge.Events = new() { ["daily"] = new DailyChallengeEvent { endTime = ends.ToUnixTimeMilliseconds() } };
+        rig.User.dailyChallengeAuxHandler.currentEventID = "daily";
+        var announced = 0;
+        rig.Game.Bus.Persistent.AddEventHandler<DailyChallengeEventEndedEvent>(() => announced++);
+        var creator = DailyChallengeBadgeCreator.AddTo(rig.Ui("Entries"));
+        rig.Step(3);
+        var entry = Assert.Single(DailyChallengeWidgetRig.Children<LiveEventEntry>(creator.contentContainer!));
+        Assert.Equal("00m 02s", entry.timerText!.Value);
+        Assert.Equal(0, announced);
+
+        rig.Clock.Now = ends.AddSeconds(1);
+        rig.Step(4);
+
+        Assert.Equal(1, announced);
+        Assert.Null(creator.badge);
+        Assert.Equal(0, creator.contentContainer!.ChildCount);
     }
 
     private List<PopupConfig> Intros() => [.. rig.Queued.Where(c => c.Type == PopupType.EventIntroDailyChallenge)];

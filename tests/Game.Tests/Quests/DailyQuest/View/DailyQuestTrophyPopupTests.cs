@@ -84,6 +84,23 @@ public sealed class DailyQuestTrophyPopupTests : IDisposable
         Assert.NotNull(rig.Manager.CurrentQuest);
     }
 
+    [Theory]
+    [InlineData(0f, 9, "9/14")]
+    [InlineData(1.5f, 0, "0/14")]
+    public void A_zero_duration_counts_in_one_step_and_zero_completed_days_show_zero_throughout(float duration, int completed, string only)
+    {
+        rig.RunCalendarTo(lastDay: 13, completed: completed);
+        var popup = rig.ShowTrophy();
+        popup.counterAnimationDuration = duration;
+        popup.StopAllRoutines();
+        (Calendar.SeenBigSealAnimation, popup.fullSealsCounter!.Value) = (false, "");
+        popup.StartRoutine(popup.UpdateEmptySeal());
+
+        Assert.Equal([only], Count(popup));
+        AwaitButton(popup);
+        Assert.Equal((popup.continueLocalizationKey, 0L), (Caption(popup), rig.State.TrophiesCount));
+    }
+
     [Fact]
     public void A_trophy_popup_shown_after_the_big_seal_was_seen_shows_its_message_at_once_and_counts_stamps_and_grants_nothing()
     {
