@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Engine.Maths;
+using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
@@ -16,18 +17,8 @@ public class QuestScreensSmokeTests
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        await ReturningPlayerAsync(folder.Path);
-        await UnlockQuestsAsync(folder.Path);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
-
-        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
-        await game.TapAsync(PlayerScreens.Play(splash));
-        // A player this far is offered the starter pack first.
-        await WaitForLineAsync(game, "Shows popup BundlePopupStarterPack", 0);
-        var offer = await BoosterSmokeTests.StillAsync(game);
-        await TapUntilLineAsync(game, PlayerScreens.At(offer, 0.5f, 0.675f), "Closes popup BundlePopupStarterPack");
-        var map = await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
-        await Task.Delay(1000);
+        var (game, map) = await MapPastQuestsAsync(folder.Path);
+        await using var running = game;
         Keep(map, "quests-map.png");
 
         var launched = game.Output.Length;
@@ -40,6 +31,23 @@ public class QuestScreensSmokeTests
         await Task.Delay(1500);
         Keep(await game.ScreenshotAsync(), "quests-popup.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    /// <summary>A returning player past the quests' unlock level, started, on the map after the starter pack's offer is closed.</summary>
+    internal static async Task<(PlayerWindow Game, PngImage Map)> MapPastQuestsAsync(string folder)
+    {
+        await ReturningPlayerAsync(folder);
+        await UnlockQuestsAsync(folder);
+        var game = await PlayerWindow.StartAsync(folder, StepLimit, "--verbose");
+        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
+        await game.TapAsync(PlayerScreens.Play(splash));
+        // A player this far is offered the starter pack first.
+        await WaitForLineAsync(game, "Shows popup BundlePopupStarterPack", 0);
+        var offer = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, PlayerScreens.At(offer, 0.5f, 0.675f), "Closes popup BundlePopupStarterPack");
+        await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
+        await Task.Delay(1000);
+        return (game, await game.ScreenshotAsync());
     }
 
     // The highest level past the quests' unlock level, so the daily quest draws a quest and the button shows.

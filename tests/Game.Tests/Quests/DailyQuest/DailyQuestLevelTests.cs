@@ -15,34 +15,8 @@ public sealed class DailyQuestLevelTests
     [Fact]
     public void A_greedy_win_completes_the_days_pop_quest_and_its_claim_pays_the_bundle_once()
     {
-        DailyQuestManager? manager = null;
-        using var rig = new TurnRig(levelNumber: 1, beforeLoad: runtime =>
-        {
-            var config = GlobalState.ConfigService!.Config!.dailyQuestConfig;
-            (config.isDeactivated, config.minLevel) = (false, 16);
-            config.tables = new DailyQuestTablesConfig { calendar = DailyQuestRig.Calendar(14), rewards = DailyQuestRig.Rewards() };
-            var pop = DailyQuestRig.Definition("pop_any", QuestType.Pop);
-            config.tables.quests[pop.id!] = pop;
-            GlobalState.User!.maxLevel = 20;
-
-            QuestTracker.Create(runtime).restrictionFactory = new();
-            manager = new DailyQuestManager();
-            Game.Frame.Services.ServiceRepository.Of(runtime).SetInstance<DailyQuestService>(manager);
-            EventBus.Of(runtime).Dispatch(new RundleInitializedEvent(null!));
-
-            // The map is entered before the level, as a player reaches it; this host loads scenes without the
-            // game's transitions, so each map load runs the service's map entry as a finished transition would.
-            runtime.Scenes.SceneLoaded += scene =>
-            {
-                if (scene.Path == MapScene.Path)
-                {
-                    manager.OnEnterMap();
-                }
-            };
-            runtime.Scenes.LoadSceneAsync(MapScene.Path);
-        });
-
-        var quest = manager!.CurrentQuest!;
+        using var rig = MapThenLevelOne(out var manager);
+        var quest = manager().CurrentQuest!;
         Assert.False(quest.Complete);
 
         new GreedyPlayer(rig).Play(LevelState.Current.initialShotCount + 1);
@@ -57,5 +31,37 @@ public sealed class DailyQuestLevelTests
 
         Assert.Equal(coins + 100, GlobalState.User.purchasables.coins.quantity);
         Assert.Equal(1L, GlobalState.User.dailyQuest!.CurrentCalendarDay);
+    }
+
+    /// <summary>Level one loaded after the map, with the day's pop quest of the real daily quest and tracker; <paramref name="manager"/> gives the daily quest.</summary>
+    internal static TurnRig MapThenLevelOne(out Func<DailyQuestManager> manager)
+    {
+        DailyQuestManager? made = null;
+        manager = () => made!;
+        return new TurnRig(levelNumber: 1, beforeLoad: runtime =>
+        {
+            var config = GlobalState.ConfigService!.Config!.dailyQuestConfig;
+            (config.isDeactivated, config.minLevel) = (false, 16);
+            config.tables = new DailyQuestTablesConfig { calendar = DailyQuestRig.Calendar(14), rewards = DailyQuestRig.Rewards() };
+            var pop = DailyQuestRig.Definition("pop_any", QuestType.Pop);
+            config.tables.quests[pop.id!] = pop;
+            GlobalState.User!.maxLevel = 20;
+
+            QuestTracker.Create(runtime).restrictionFactory = new();
+            made = new DailyQuestManager();
+            Game.Frame.Services.ServiceRepository.Of(runtime).SetInstance<DailyQuestService>(made);
+            EventBus.Of(runtime).Dispatch(new RundleInitializedEvent(null!));
+
+            // The map is entered before the level, as a player reaches it; this host loads scenes without the
+            // game's transitions, so each map load runs the service's map entry as a finished transition would.
+            runtime.Scenes.SceneLoaded += scene =>
+            {
+                if (scene.Path == MapScene.Path)
+                {
+                    made.OnEnterMap();
+                }
+            };
+            runtime.Scenes.LoadSceneAsync(MapScene.Path);
+        });
     }
 }

@@ -25,6 +25,8 @@ public sealed partial class DailyQuestPopup : UI.Popup.Popup
     public const string DailyQuestResetCloseStateName = "DailyQuestResetClose";
     public const string DailyQuestResetOpenStateName = "DailyQuestResetOpen";
     public const float TrophyDelaySeconds = 2f;
+    public const string HelpTitleKey = "popup_quest_help_title";
+    public const string HelpTextKey = "popup_quest_help_text";
 
     public static readonly int NewQuestEnterState = Animator.StringToHash(NewQuestEnterStateName);
     public static readonly int NewQuestIdleState = Animator.StringToHash(NewQuestIdleStateName);
@@ -140,11 +142,12 @@ public sealed partial class DailyQuestPopup : UI.Popup.Popup
         State?.SaveAllState();
     }
 
+    /// <summary>The help popup; the generic popup shows its texts as given, so they are translated here.</summary>
     public void ShowHelp() => GlobalState.PopupService?.EnqueueInFront(new GenericPopupConfig
     {
         Type = PopupType.DailyQuestHelp,
-        title = "popup_quest_help_title",
-        mainText = "popup_quest_help_text",
+        title = Translate(HelpTitleKey),
+        mainText = Translate(HelpTextKey),
     });
 
     public void OnReinitialize(DailyQuestReinitializePopupEvent gameEvent)
@@ -306,6 +309,8 @@ public sealed partial class DailyQuestPopup : UI.Popup.Popup
 
         todayContainerAnimator?.Play(NewQuestExitState);
     }
+
+    private static string Translate(string key) => GlobalState.TranslationService?.GetTranslationForKey(key, key) ?? key;
 
     private void PlayFanfare()
     {

@@ -50,7 +50,7 @@ public static class DailyQuestTodayTemplates
     {
         var root = Root(runtime, name, sheet);
         var today = root.AddComponent<DailyQuestTodayComponent>();
-        today.dayText = Translated(root, "Day", DailyQuestTodayDisableComponent.DayKey, Rect.MinMax(0.03f, 0.02f, 0.4f, 0.14f), 24);
+        today.dayText = Translated(root, "Day", DailyQuestTodayDisableComponent.DayKey, Rect.MinMax(0.03f, 0.02f, 0.4f, 0.12f), 24);
         today.difficultyLocalizationKey = DailyQuestTodayDisableComponent.DifficultyKey;
         (today.mellowLocalizationKey, today.balancedLocalizationKey, today.toughLocalizationKey) = (
             DailyQuestTodayDisableComponent.DifficultyNameKey(DailyQuestDifficultyType.Mellow),
@@ -61,25 +61,27 @@ public static class DailyQuestTodayTemplates
         today.toughDifficulty = DifficultyBadge(root, "ToughDifficulty", Tough);
         today.rewardLocalizationKey = "popup_quest_rewards";
 
-        today.questObjectivesContainer = Node(root, "Objectives", Rect.MinMax(0.03f, 0.16f, 0.7f, 0.36f));
+        today.questObjectivesContainer = Node(root, "Objectives", Rect.MinMax(0.03f, 0.13f, 0.7f, 0.25f));
         Translated(today.questObjectivesContainer, "Text", "", Whole, 24);
-        today.questProgressContainer = Node(root, "Progress", Rect.MinMax(0.05f, 0.38f, 0.68f, 0.5f));
+        today.questProgressContainer = Node(root, "Progress", Rect.MinMax(0.05f, 0.27f, 0.68f, 0.37f));
         Box(today.questProgressContainer, "Track", Whole, Color.FromBytes(210, 205, 190)).RaycastTarget = false;
         var fill = Box(today.questProgressContainer, "Fill", Whole, Mellow, ImageShape.Rectangle);
         (fill.Type, fill.FillMethod, fill.FillAmount, fill.RaycastTarget) = (ImageType.Filled, FillMethod.Horizontal, 0f, false);
         today.currentQuestProgressBar = fill;
         Translated(today.questProgressContainer, "Count", "", Whole, 22);
-        today.progressCompleteParticle = Box(root, "CompleteParticle", Rect.MinMax(0.6f, 0.34f, 0.74f, 0.54f), new Color(1f, 0.9f, 0.4f, 0.7f), ImageShape.Circle).SceneObject;
+        today.progressCompleteParticle = Box(root, "CompleteParticle", Rect.MinMax(0.6f, 0.22f, 0.74f, 0.42f), new Color(1f, 0.9f, 0.4f, 0.7f), ImageShape.Circle).SceneObject;
         today.progressCompleteParticle.GetComponent<Image>()!.RaycastTarget = false;
         today.progressCompleteParticle.SetActive(false);
 
-        today.rewardsContainer = Node(root, "Rewards", Rect.MinMax(0.03f, 0.54f, 0.7f, 0.82f));
+        // The reward cells are drawn at their own size; the row is scaled to the panel.
+        today.rewardsContainer = Node(root, "Rewards", Rect.MinMax(0.03f, 0.4f, 0.7f, 0.84f));
+        today.rewardsContainer.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         for (var n = 1; n <= MostRewards; n++)
         {
             RewardRow(today.rewardsContainer, n);
         }
 
-        var reroll = Press(root, "RerollButton", Rect.MinMax(0.03f, 0.85f, 0.4f, 0.98f), "", Balanced, 20);
+        var reroll = Press(root, "RerollButton", Rect.MinMax(0.03f, 0.86f, 0.4f, 0.98f), "", Balanced, 20);
         Translated(reroll.SceneObject, "Label", "popup_quest_reroll", Rect.MinMax(0f, 0f, 0.7f, 1f), 20).Color = Color.White;
         today.rerollAmountText = Words(reroll.SceneObject, "Price", Rect.MinMax(0.7f, 0f, 1f, 1f), "", 20, Color.White);
         reroll.OnClick.AddListener(today.OnClickRerollQuest);
@@ -132,7 +134,7 @@ public static class DailyQuestTodayTemplates
 
     private static SceneObject DifficultyBadge(SceneObject root, string name, Color color)
     {
-        var badge = Box(root, name, Rect.MinMax(0.42f, 0.03f, 0.72f, 0.13f), color).SceneObject;
+        var badge = Box(root, name, Rect.MinMax(0.42f, 0.02f, 0.72f, 0.11f), color).SceneObject;
         Translated(badge, "Text", DailyQuestTodayDisableComponent.DifficultyKey, Whole, 18).Color = Color.White;
         badge.SetActive(false);
         return badge;
