@@ -134,7 +134,9 @@ public sealed class LeaguesSeasonTests : IAsyncLifetime
     {
         rig.Open();
         await rig.Pvp.Start();
-        int Logged() => rig.Pvp.Game.Engine.LogLines.Count(l => l.Contains("LogAPIError: The league call timed out", StringComparison.Ordinal));
+        // The SDK's log writers, which other tests may have added, echo each line; the game's own line counts.
+        int Logged() => rig.Pvp.Game.Engine.LogLines.Count(l =>
+            l.Contains("LogAPIError: The league call timed out", StringComparison.Ordinal) && !l.StartsWith("ServiceLoggerWriter", StringComparison.Ordinal));
 
         async Task TimeOut()
         {
