@@ -20,14 +20,14 @@ public sealed partial class LayerTests
     [
         // The shared vocabulary: the application root and service locator, the event bus and the game-wide
         // events, blockades, registered transforms, pools, tweens, configuration records and utilities.
-        ["Game.Frame", "Game.State", "Game.Analytics", "Game.UI", "Game.Ads", "Game.Quests", "Game.Store", "Game.LiveEvents", "Game.Crm", "Game.Device", "Game.Device.Privacy", "Game.Device.LiveEventBridge", "Game.Collections.Costumes", "Game.Collections.RewardStars", "Game.Collections.SeasonPass", "Game.MiniGames.FossilHunt", "Game.Social", "Game.Social.Leaderboards", "Game.LiveEvents.View", "Game.LiveEvents.DailyChallenge.View", "Game.Social.Pvp.View", "Game.Social.Pvp"],
+        ["Game.Frame", "Game.State", "Game.Analytics", "Game.UI", "Game.Ads", "Game.Quests", "Game.Store", "Game.LiveEvents", "Game.Crm", "Game.Device", "Game.Device.Privacy", "Game.Device.LiveEventBridge", "Game.Collections.Costumes", "Game.Collections.RewardStars", "Game.Collections.SeasonPass", "Game.MiniGames.FossilHunt", "Game.Social", "Game.Social.Leaderboards", "Game.LiveEvents.View", "Game.LiveEvents.DailyChallenge.View", "Game.Social.Pvp.View", "Game.Social.Pvp", "Game.Social.Leagues.View"],
         // The board model and its objects: bubbles, the graph, the level file and its loading, the launcher's
         // queues, modifiers, obstacles, power-ups, characters, the board reactions, animations and sequences.
         ["Game.Board", "Game.UI.Hud", "Game.UI.Hearts", "Game.UI.Behaviours.Board", "Game.Quests.Restrictions", "Game.UI.Mailbox", "Game.Ads.Controllers", "Game.Ads.Controllers.RewardedCoins", "Game.Collections.Costumes.Service", "Game.Collections.SeasonPass.Service", "Game.LiveEvents.DailyChallenge.Service", "Game.LiveEvents.DailyChallenge.View.InLevel", "Game.MiniGames.FossilHunt.Service", "Game.MiniGames.FossilHunt.Sequence"],
         // The shot and the turn: aiming, launching, snapping, the dispenser, the camera, scoring, notices.
         ["Game.Shot"],
         // Level play: the level root and the end of a level; the tutorial pieces that hear its events.
-        ["Game.LevelPlay", "Game.UI.Tutorials.InLevel", "Game.UI.LevelPopups", "Game.UI.Boosters", "Game.UI.Hud.Level", "Game.UI.Help", "Game.Quests.Goals", "Game.Quests.StandIns", "Game.Ads.Controllers.PreLevel", "Game.UI.Leagues.StandIns", "Game.Collections.RewardStars.Service", "Game.LiveEvents.DailyChallenge.View.Popups"],
+        ["Game.LevelPlay", "Game.UI.Tutorials.InLevel", "Game.UI.LevelPopups", "Game.UI.Boosters", "Game.UI.Hud.Level", "Game.UI.Help", "Game.Quests.Goals", "Game.Quests.StandIns", "Game.Ads.Controllers.PreLevel", "Game.UI.Leagues.StandIns", "Game.Social.Leagues.View.Popups", "Game.Collections.RewardStars.Service", "Game.LiveEvents.DailyChallenge.View.Popups"],
         // The scenes that put it all together, the splash flow, and the game's composition.
         ["Game.Scenes", "Game", "Game.Map", "Game.UI.MapOverview", "Game.UI.Callbacks", "Game.UI.Features", "Game.Store.Screens", "Game.Tools", "Game.Analytics.Data", "Game.Analytics.Trackers", "Game.Quests.View"],
     ];

@@ -5,6 +5,7 @@ using Game.Frame.Services;
 using Game.Frame.StandIns;
 using Game.Frame.Translation;
 using Game.Social.Inbox;
+using Game.Social.Leagues.View;
 using Game.State.Rewards.Model;
 using Game.UI.Hud;
 using Game.UI.Popups;
