@@ -1,8 +1,8 @@
+using Game.Social.Leagues;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Translation;
 using Game.Social.Inbox;
 using Game.Social.Leagues.View;

@@ -7,7 +7,6 @@ using Game.Frame.Scheduling;
 using Game.Frame.StandIns;
 using Game.Frame.Utils;
 using Game.Store;
-using Game.UI.Leagues.StandIns;
 using Game.UI.Popups;
 
 namespace Game.Social.Leagues.View.Popups;

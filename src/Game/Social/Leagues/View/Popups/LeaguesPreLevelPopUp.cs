@@ -7,7 +7,6 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
 using Game.Frame.Translation;
-using Game.UI.Leagues.StandIns;
 using Game.UI.LevelPopups;
 using Game.UI.Popups;
 
@@ -175,7 +174,7 @@ public partial class LeaguesPreLevelPopUp : PreLevelPopup
             user?.remainingSpinnerTries = table.maxSpins;
             WheelSpin(false);
         }
-        else if (!TutorialCompleted)
+        else if (!LeaguesTutorialController.IsCompleted)
         {
             user?.remainingSpinnerTries = table.maxSpins;
             closeButtonContainer?.SetActive(false);
@@ -271,8 +270,6 @@ public partial class LeaguesPreLevelPopUp : PreLevelPopup
         badge.Transform.LocalPosition = starPositions[0].Transform.LocalPosition;
         badge.GetComponent<Game.LevelPlay.Bonuses.FirstTryWinPreLevelBadge>()?.InitializeLevelInfo(config.level);
     }
-
-    private static bool TutorialCompleted => true;
 
     private sealed class Shared
     {
