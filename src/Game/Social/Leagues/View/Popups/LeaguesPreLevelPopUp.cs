@@ -32,6 +32,9 @@ public partial class LeaguesPreLevelPopUp : PreLevelPopup
     public Text? spinAgainText;
     public SceneObject[] thresholds = [];
     public SceneObject? coinsUiController;
+
+    /// <summary>The coins the counter shows, for templates that draw the counter themselves.</summary>
+    public Text? coinsText;
     public SceneObject? closeButtonContainer;
     public SceneObject? leaderboardAnchor;
     public Image? headerImage;
@@ -246,7 +249,11 @@ public partial class LeaguesPreLevelPopUp : PreLevelPopup
         buttonsContainer?.SetActive(show);
     }
 
-    protected void SetCoinsCounter(bool active) => coinsUiController?.SetActive(active);
+    protected void SetCoinsCounter(bool active)
+    {
+        coinsUiController?.SetActive(active);
+        coinsText?.Value = ((GlobalState.User as State.User)?.purchasables.coins.quantity ?? 0).ToString("N0", System.Globalization.CultureInfo.CurrentCulture);
+    }
 
     private void HideInviteFriends()
     {
