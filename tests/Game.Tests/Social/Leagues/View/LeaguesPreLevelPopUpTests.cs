@@ -97,4 +97,20 @@ public sealed class LeaguesPreLevelPopUpTests : IDisposable
 
         Assert.Equal(chosen, LeaguesPreLevelPopUp.wheelConfig!.id);
     }
+
+    [Theory]
+    [InlineData(true, true, 0, 3600, true)]
+    [InlineData(true, true, 5000, 3600, false)]
+    [InlineData(true, true, 0, 0, false)]
+    [InlineData(false, true, 0, 3600, false)]
+    [InlineData(true, false, 0, 3600, false)]
+    public void A_level_opens_with_the_wheel_while_the_leagues_run_and_it_has_no_score(bool introShown, bool leagues, long score, long secondsLeft, bool wheel)
+    {
+        rig.User.league.leaguesIntroWasShown = introShown;
+        rig.Season.Enabled = leagues;
+        rig.Season.Play = secondsLeft;
+        rig.User.levels[LeaguesViewRig.Level].score = score;
+
+        Assert.Equal(wheel, global::Game.Map.EnterLevelHelper.CheckSpinnerPopup(LeaguesViewRig.Level));
+    }
 }
