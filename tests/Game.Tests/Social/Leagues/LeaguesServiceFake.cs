@@ -38,7 +38,7 @@ public abstract class LeaguesServiceFake : LeaguesService
 
     public Sprite? GetPVPPortrait(LeagueUser? user) => null;
 
-    public void OnNewLeagueEvent()
+    public virtual void OnNewLeagueEvent()
     {
     }
 
