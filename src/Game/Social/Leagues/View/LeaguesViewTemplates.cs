@@ -30,7 +30,7 @@ public static class LeaguesViewTemplates
             controller.AddParameter(LeaguesRewardPopup.RANK, AnimatorControllerParameterType.Int);
         }
 
-        PopupKit.Buttons(card, popup, "popup_collect");
+        PopupKit.Buttons(card, popup, "popup_ok");
         return popup;
     }
 }

@@ -78,7 +78,8 @@ public sealed class LeaguesMapViewsTests : IDisposable
         Assert.Equal(0, finished);
         rig.Step(3);
         Assert.Equal((1, 0, 1), (finished, ended, actions));
-        Assert.Equal(LeaguesEventTimer.EVENT_LEAGUES_RESULT, timer.timerText.Value);
+        var result = LeaguesEventTimer.EVENT_LEAGUES_RESULT;
+        Assert.Equal(GlobalState.TranslationService?.GetTranslationForKey(result) ?? result, timer.timerText.Value);
 
         rig.Season.RewardTimeRemaining = 0;
         rig.Step(3);
