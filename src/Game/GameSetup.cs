@@ -31,6 +31,7 @@ public static class GameSetup
         UI.MapOverview.MapOverviewTemplates.Register(runtime);
         LiveEvents.View.LiveEventPopupTemplates.Register(runtime);
         Social.Pvp.View.PVPPopupTemplates.Register(runtime);
+        Social.Leagues.View.Popups.LeaguesPopupTemplates.Register(runtime);
         Social.Pvp.View.PVPPortraitFiles.Register(runtime);
         Social.Leagues.View.LeaguesPopupTemplates.Register(runtime);
         LiveEvents.View.LevelUpChallengeTemplates.Register(runtime);

@@ -30,6 +30,36 @@ public static class EnterLevelHelper
         GoToLevel(levelNumber, levelType, LevelPrefix + tuned.ToString(CultureInfo.InvariantCulture), stage, popupType, inFront);
     }
 
+    /// <summary>
+    /// Whether the level opens with the reward wheel: with the leagues running, a level without a score (unless it
+    /// was lost before and the leagues tutorial's first part is done) or a new VIP stage; without them, the highest
+    /// level while a win streak has progress, or the highest level without a score while a spelling bee runs.
+    /// </summary>
+    public static bool CheckSpinnerPopup(int level)
+    {
+        if (GlobalState.User is not State.User user)
+        {
+            return false;
+        }
+
+        var vip = GlobalState.SceneService?.CurrentGameSection == GameSection.Vip;
+        var data = user.levels[level];
+        if (user.league.leaguesIntroWasShown && GlobalState.LeaguesService is { IsAvailable: true, TimeRemaining: > 0 })
+        {
+            return vip
+                ? GlobalState.VIPService?.AttemptsCurrentStage == 0
+                : data.score == 0 && !(data.timesLost > 0 && Social.Leagues.LeaguesTutorialController.IsFirstPartCompleted);
+        }
+
+        var events = GlobalState.LiveEventService;
+        if (level == user.maxLevel && events?.GetWinStreak() is { Progress: > 0 })
+        {
+            return true;
+        }
+
+        return !vip && level == user.maxLevel && data.score == 0 && events?.GetSpellingBee() is { Progress: >= 1, Complete: false };
+    }
+
     public static void GoToLevel(int levelNumber, LevelType levelType, string assetName, int stage, PopupType popupType, bool inFront)
     {
         ArgumentNullException.ThrowIfNull(assetName);
@@ -50,9 +80,10 @@ public static class EnterLevelHelper
         }
 
         SetSceneDataForLevel(levelNumber, levelType, text);
-        // The pre-level spinner's variants come with leagues, the win streak and the spelling bee, none of which
-        // runs in this build.
-        var type = popupType == PopupType.VIPPreLevel ? PopupType.VIPPreLevel : PreLevelPopup.GetPopupTypeForLevelType(levelType);
+        // The VIP section keeps its own pre-level popup: its wheel variant has no card in this build.
+        var type = popupType == PopupType.VIPPreLevel ? PopupType.VIPPreLevel
+            : CheckSpinnerPopup(levelNumber) ? PopupType.LeaguesPreLevel
+            : PreLevelPopup.GetPopupTypeForLevelType(levelType);
 
         var config = new PreLevelPopupConfig
         {

@@ -4,8 +4,8 @@ using Game.Board.Boosters;
 using Game.Board.Events;
 using Game.Board.Levels.Model;
 using Game.Frame.Config;
+using Game.Social.Leagues.View;
 using Game.State.Rewards;
-using Game.UI.Leagues.StandIns;
 using Game.UI.LevelPopups;
 using Game.UI.Popups;
 
@@ -168,9 +168,12 @@ public sealed class PreLevelAdvertTests : IDisposable
     public void Leagues_popup_with_the_wheels_tries_spent_offers_a_booster_that_is_not_on_the_wheel()
     {
         rig.User.levels[Level].attempts = 1;
-        LeaguesWheelBehaviour.wheelRewardSlots.Add(new LeaguesWheelRewardSlot(Reward("aimline")));
-
         var leagues = PlaceLeagues();
+        var slot = new SceneObject("Slot").AddComponent<WheelRewardSlot>();
+        slot.Setup(0, Reward("aimline"));
+        leagues.wheel = slot.SceneObject.AddComponent<LeaguesWheelBehaviour>();
+        leagues.wheel.wheelRewardSlots.Add(slot);
+        leagues.OnWheelStop();
 
         Assert.True(leagues.commonAdButton!.ActiveSelf);
         Assert.False(leagues.spinButton!.ActiveSelf);

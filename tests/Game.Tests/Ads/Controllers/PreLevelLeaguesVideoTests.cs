@@ -3,8 +3,9 @@ using Engine.Platform.Web;
 using Game.Ads;
 using Game.Ads.Controllers.PreLevel;
 using Game.Frame.Config;
+using Game.Social.Leagues.View.Popups;
 using Game.State.Rewards;
-using Game.UI.Leagues.StandIns;
+using Game.Store;
 using Game.UI.LevelPopups;
 using TestSupport;
 
@@ -41,19 +42,19 @@ public sealed class PreLevelLeaguesVideoTests : IDisposable
         rig.Dispose();
     }
 
-    private LeaguesPreLevelPopUp Popup => leagues.GetComponent<LeaguesPreLevelPopUp>()!;
-
     private int Shows => rig.Log.Count(l => l.StartsWith("Show ", StringComparison.Ordinal));
 
     [Fact]
     public async Task A_watched_re_spin_video_spins_the_wheel_once_per_highest_level_and_gives_the_booster_back()
     {
+        var respins = 0;
+        rig.Game.On<SpinAgainWheelEvent>(() => respins++);
         Assert.True(leagues.adSpinButton!.ActiveSelf);
         Assert.Equal(PreLevelLeaguesAdvertisementController.SpinRewardName, leagues.Reward!.name);
 
         await WatchAsync(leagues.ShowAdForOneSpin, rewarded: true);
 
-        Assert.Equal(1, Popup.FreeReSpins);
+        Assert.Equal(1, respins);
         Assert.Equal(Level, rig.User.league.LastLevelFreeSpin);
         Assert.Equal("fireworks", leagues.Reward!.name);
         Assert.False(leagues.IsEligibleForFreeRespin());
@@ -64,6 +65,8 @@ public sealed class PreLevelLeaguesVideoTests : IDisposable
     [InlineData(true)]
     public async Task A_re_spin_tap_that_earns_nothing_leaves_the_next_booster_video_without_a_free_spin(bool offline)
     {
+        var respins = 0;
+        rig.Game.On<SpinAgainWheelEvent>(() => respins++);
         if (offline)
         {
             Reachability.For(rig.Game.Runtime).Override = NetworkReachability.NotReachable;
@@ -80,7 +83,7 @@ public sealed class PreLevelLeaguesVideoTests : IDisposable
         Assert.False(leagues.IsAdRespin);
         await WatchAsync(leagues.ShowAdvertisement, rewarded: true);
 
-        Assert.Equal(0, Popup.FreeReSpins);
+        Assert.Equal(0, respins);
         Assert.Equal(0, rig.User.league.LastLevelFreeSpin);
     }
 

@@ -1,5 +1,5 @@
 using Game.Frame.Blockades;
-using Game.Frame.StandIns;
+using Game.Social.Leagues.View;
 using Game.State.Rewards.Model;
 using Game.UI.Hud;
 using Game.UI.Mailbox;

@@ -6,6 +6,8 @@ using Game.Frame.Randomization;
 using Game.Frame.Root;
 using Game.State.Rewards;
 using Game.Store;
+using Game.Social.Leagues.View;
+using Game.Social.Leagues.View.Popups;
 using Game.UI.Leagues.StandIns;
 
 namespace Game.Ads.Controllers.PreLevel;
@@ -167,9 +169,9 @@ public class PreLevelLeaguesAdvertisementController : PreLevelAdvertisementContr
 
         Choose(commonAdButton);
         configRewards = PreLevelRewardCopies.Of(config.rewards, boosterFactory ?? Board.Boosters.BoosterFactory.GetFactory(), UI.LevelPopups.PreLevelPopup.LastLevelDataLoaded);
-        foreach (var slot in LeaguesWheelBehaviour.wheelRewardSlots)
+        foreach (var slot in wheel?.wheelRewardSlots ?? [])
         {
-            var index = configRewards.FindIndex(r => r.name == slot.Reward.name);
+            var index = configRewards.FindIndex(r => r.name == slot.Reward?.name);
             if (index >= 0)
             {
                 configRewards.RemoveAt(index);

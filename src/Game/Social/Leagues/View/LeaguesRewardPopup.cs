@@ -1,0 +1,40 @@
+using Engine.Core;
+using Game.Frame.Root;
+using Game.LiveEvents.View;
+using Game.UI.Popups;
+
+namespace Game.Social.Leagues.View;
+
+/// <summary>The final reward of a season: one reward cell per reward, the tier's badge art chosen by the animator's "rank".</summary>
+public class LeaguesRewardPopup : Game.UI.Popup.Popup
+{
+    public const string RANK = "rank";
+    public const string CellTemplate = "LiveEventReward";
+
+    public Transform? rewardContainer;
+
+    public override void Setup(PopupConfig config)
+    {
+        base.Setup(config);
+        if (config is not RewardPopupConfig rewards || rewardContainer is null)
+        {
+            return;
+        }
+
+        foreach (var reward in rewards.rewards)
+        {
+            if (reward.reward is { } item)
+            {
+                PopupReward.CreateItem(rewardContainer, item, reward.amount, CellTemplate);
+            }
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (animator is { } rank && rank.HasParameter(RANK) && GlobalState.User is State.User user)
+        {
+            rank.SetInteger(RANK, (int)user.previousLeagueRank);
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using Game.Frame.Config;
+using Game.Social.Leagues.View;
+using Game.Social.Leagues.View.Popups;
+using Game.Store;
+
+namespace Game.Tests.Social.Leagues.View;
+
+/// <summary>The leagues pre-level popup: its table, the stored result, re-spins and what play grants.</summary>
+public sealed class LeaguesPreLevelPopUpTests : IDisposable
+{
+    private readonly LeaguesViewRig rig = new();
+    private int starts;
+
+    public LeaguesPreLevelPopUpTests() => rig.Host.On<LeaguesWheelSpinStartEvent>(() => starts++);
+
+    public void Dispose() => rig.Dispose();
+
+    private static readonly (string, int, int)[] CoinsFirst =
+        [("coins", 100, 1), ("aimline", 1, 0), ("coins", 200, 0), ("fireworks", 1, 0), ("umbrella", 1, 0), ("coins", 300, 0), ("rainbows", 1, 0), ("coins", 400, 0)];
+
+    [Fact]
+    public void The_first_opening_spins_once_and_a_reopening_shows_the_stored_result_without_a_spin()
+    {
+        rig.User.currentLeagueRank = 0;
+        var first = rig.PreLevel(CoinsFirst);
+        rig.Step(150);
+
+        Assert.Equal(0, rig.User.currentSpinnerBooster);
+        Assert.Equal(2, rig.User.remainingSpinnerTries);
+        Assert.Equal(1, starts);
+        Assert.True(first.buttonsContainer!.ActiveSelf);
+        Engine.Core.SceneObject.Destroy(first.SceneObject);
+        rig.Step();
+
+        var again = rig.PreLevel(("coins", 100, 0), ("aimline", 1, 0), ("coins", 200, 5), ("fireworks", 1, 0), ("umbrella", 1, 0), ("coins", 300, 0), ("rainbows", 1, 0), ("coins", 400, 0));
+
+        Assert.Equal(1, starts);
+        Assert.Equal([0], LeaguesWheelBehaviour.wheelPickedRewards.Select(s => s.Index));
+        Assert.True(again.buttonsContainer!.ActiveSelf);
+        Assert.True(again.wheel!.wheelRewardSlots[0].boosterGlow!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 1100)]
+    [InlineData(1, 1000)]
+    public void Play_grants_coins_on_the_first_attempt_only_and_the_booster_every_time(int attempts, long coins)
+    {
+        rig.User.purchasables.coins.quantity = 1000;
+        rig.User.levels[LeaguesViewRig.Level].attempts = attempts;
+        var popup = rig.PreLevel(CoinsFirst);
+        popup.wheel!.thresholds = 2;
+        popup.wheel.RotateToBooster(0, false);
+
+        popup.Affirmative();
+
+        Assert.Equal(coins, rig.User.purchasables.coins.quantity);
+        Assert.Equal(["fireworks"], rig.Scenes.PreLevelBonusBoosters);
+        Assert.Equal(BoosterType.Fireworks, rig.User.league.LastBoosterReward);
+    }
+
+    [Fact]
+    public void A_bought_spin_takes_the_price_and_a_try_and_the_last_try_hides_the_spin_again_button()
+    {
+        rig.User.purchasables.coins.quantity = 250;
+        var popup = rig.PreLevel(("coins", 100, 1), ("aimline", 1, 1), ("coins", 200, 1), ("fireworks", 1, 1), ("umbrella", 1, 1), ("coins", 300, 1), ("rainbows", 1, 1), ("coins", 400, 1));
+        rig.Step(150);
+        rig.User.remainingSpinnerTries = 1;
+        var respins = 0;
+        rig.Host.On<SpinAgainWheelEvent>(() => respins++);
+        var before = LeaguesWheelBehaviour.wheelPickedRewards[0].Reward;
+
+        popup.WheelSpinAgain();
+        rig.Step(150);
+
+        Assert.Equal((150L, 0L, 1), (rig.User.purchasables.coins.quantity, rig.User.remainingSpinnerTries, respins));
+        Assert.NotSame(before, LeaguesWheelBehaviour.wheelPickedRewards[0].Reward);
+        Assert.Equal(LeaguesWheelBehaviour.wheelPickedRewards[0].Index, rig.User.currentSpinnerBooster);
+        Assert.False(popup.spinAgainButton!.SceneObject.Transform.Parent!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, "rank_2", "rank_2")]
+    [InlineData(true, "rank_0", "default")]
+    [InlineData(false, "spelling_bee", "spelling_bee")]
+    public void The_table_follows_the_tier_else_the_spelling_bee_else_the_default(bool leagues, string offered, string chosen)
+    {
+        rig.Season.Enabled = leagues;
+        rig.User.currentLeagueRank = 2;
+        var tables = new[] { offered, LeaguesPreLevelPopUp.DEFAULT_WHEEL }.Select(id =>
+        {
+            var table = LeaguesWheelTests.Table(CoinsFirst);
+            table.id = id;
+            return table;
+        });
+
+        rig.PreLevel(tables.ToList());
+
+        Assert.Equal(chosen, LeaguesPreLevelPopUp.wheelConfig!.id);
+    }
+
+    [Theory]
+    [InlineData(true, true, 0, 3600, true)]
+    [InlineData(true, true, 5000, 3600, false)]
+    [InlineData(true, true, 0, 0, false)]
+    [InlineData(false, true, 0, 3600, false)]
+    [InlineData(true, false, 0, 3600, false)]
+    public void A_level_opens_with_the_wheel_while_the_leagues_run_and_it_has_no_score(bool introShown, bool leagues, long score, long secondsLeft, bool wheel)
+    {
+        rig.User.league.leaguesIntroWasShown = introShown;
+        rig.Season.Enabled = leagues;
+        rig.Season.Play = secondsLeft;
+        rig.User.levels[LeaguesViewRig.Level].score = score;
+
+        Assert.Equal(wheel, global::Game.Map.EnterLevelHelper.CheckSpinnerPopup(LeaguesViewRig.Level));
+    }
+}
