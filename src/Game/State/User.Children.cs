@@ -5,6 +5,7 @@ using Game.Frame.Behaviours;
 using Game.Frame.Root;
 using Game.LiveEvents.State;
 using Game.MiniGames.FossilHunt;
+using Game.MiniGames.PancakeTower;
 using Game.Quests.DailyQuest;
 using Game.State.StandIns;
 using Game.Store;

@@ -11,9 +11,9 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.LevelPlay;
 using Game.Map.SideContent;
+using Game.MiniGames.PancakeTower.Goals;
 using Game.Quests;
 using Game.Quests.Goals;
-using Game.Quests.StandIns;
 
 namespace Game.Tests.Quests;
 

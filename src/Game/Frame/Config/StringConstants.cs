@@ -1,4 +1,4 @@
-using Game.Frame.Config.StandIns;
+using Game.MiniGames.PancakeTower;
 
 namespace Game.Frame.Config;
 

@@ -80,15 +80,13 @@ public sealed class ReturnBonusExtraMovesReward : Reward
 /// <summary>Spatulas of the pancake tower.</summary>
 public sealed class SpatulaReward : Reward
 {
-    private const string CountKey = "spatulas_count";
-
     public string GetAssetName() => "pancake_tower_spatula_reward_icon";
 
     public void Apply(int count)
     {
         if ((GlobalState.User as User)?.pancakeTower is { } tower)
         {
-            tower.SetValue(CountKey, StoredValue.Read(tower, CountKey, 0L) + count, save: true);
+            tower.SpatulasCount += count;
         }
     }
 }

@@ -1,5 +1,5 @@
 using Game.Frame.Config;
-using Game.Frame.Config.StandIns;
+using Game.MiniGames.PancakeTower;
 using Game.LiveEvents;
 using Game.LiveEvents.Schedule;
 using Game.Tests.Frame.Root;

@@ -179,6 +179,9 @@ public class FossilHuntRig : UserRig
 
         public List<string> Placements { get; } = [];
 
+        /// <summary>The placements of the rewarded videos shown through <see cref="ShowRewarded"/>.</summary>
+        public List<string> Rewarded { get; } = [];
+
         public string Name => "Test";
 
         public long LastDuration => 0;
@@ -224,6 +227,16 @@ public class FossilHuntRig : UserRig
 
         public void ShowRewarded(string placement, Func<bool> availableFunctionCheck, RewardData? rewardData, Action? onSuccess, Action? onFailure)
         {
+            Rewarded.Add(placement);
+            if (Watched)
+            {
+                GiveReward(rewardData);
+                onSuccess?.Invoke();
+            }
+            else
+            {
+                onFailure?.Invoke();
+            }
         }
 
         public void TrackAdOpportunity(

@@ -22,11 +22,6 @@ public sealed class AppleAdNetworkConfig
 {
 }
 
-/// <summary>The pancake tower record (stand-in).</summary>
-[Serializable]
-public sealed class PancakeTowerConfig
-{
-}
 
 
 

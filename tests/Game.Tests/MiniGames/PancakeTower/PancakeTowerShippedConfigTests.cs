@@ -1,0 +1,28 @@
+using Game.MiniGames.PancakeTower;
+using Game.State.Rewards;
+using Game.Tests.Frame.Config;
+
+namespace Game.Tests.MiniGames.PancakeTower;
+
+public sealed class PancakeTowerShippedConfigTests
+{
+    [Fact]
+    public void The_shipped_tower_has_five_stages_ending_golden_with_a_table_for_each_and_its_prices()
+    {
+        var config = ShippedGameConfig.Load().pancakeTowerConfig;
+
+        Assert.Equal(5, config.streakList.Count);
+        Assert.Equal(PancakeTowerStreakType.Lucky, config.streakList[^1]);
+        Assert.All(config.streakList.Distinct(), stage =>
+        {
+            var table = config.rewardConfigByStreak[stage];
+            Assert.Equal(stage, table.streakType);
+            Assert.Equal(LootBoxesRewardType.Any, table.RewardType);
+            Assert.True(table.Weight > 0);
+        });
+        Assert.Equal((0.3f, 86400L), (config.badPancakeProbability, config.freePlayReset));
+        Assert.Equal([100, 200], config.lossContinuePriceTiers);
+        Assert.Equal([KidsStreakKey.Tamsin, KidsStreakKey.Tibbs, KidsStreakKey.Ingrid, KidsStreakKey.Desmond], config.kidsStreak.Keys);
+        Assert.Equal((3, 10, "pancake_tower_spatula"), (config.spatulaBundleA.amount, config.spatulaBundleB.amount, config.adsConfig.placement));
+    }
+}
