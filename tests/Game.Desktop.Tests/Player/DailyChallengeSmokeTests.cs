@@ -66,7 +66,7 @@ public class DailyChallengeSmokeTests
 
     private static GameReply Payload(Dictionary<string, object?> payload) => GameReply.Result(new Dictionary<string, object?> { ["r"] = payload });
 
-    private static Dictionary<string, object?> Obj(params object?[] pairs)
+    internal static Dictionary<string, object?> Obj(params object?[] pairs)
     {
         var result = new Dictionary<string, object?>(StringComparer.Ordinal);
         for (var i = 0; i < pairs.Length; i += 2)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Maths;
 using TestSupport;
@@ -78,10 +79,11 @@ public class RewardScreensSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    // A first run writes the player's files; level one is then marked won, so the splash leads to the map.
-    internal static async Task ReturningPlayerAsync(string folder)
+    // A first run of these frames, with these further arguments, writes the player's files; level one is then
+    // marked won, so the splash leads to the map.
+    internal static async Task ReturningPlayerAsync(string folder, int frames = 120, params string[] arguments)
     {
-        var first = await DesktopProgram.RunAsync(folder, null, "--headless", "--frames", "120");
+        var first = await DesktopProgram.RunAsync(folder, null, ["--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), .. arguments]);
         Assert.True(first.ExitCode == 0, first.ToString());
         var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
         var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
