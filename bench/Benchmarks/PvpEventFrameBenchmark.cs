@@ -24,6 +24,7 @@ namespace Benchmarks;
 [MemoryDiagnoser]
 public class PvpEventFrameBenchmark
 {
+    internal static readonly DateTimeOffset Now = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
     private const int QuietFrames = 100;
     private string folder = "";
     private HeadlessBackend backend = null!;
@@ -35,10 +36,29 @@ public class PvpEventFrameBenchmark
     {
         folder = Directory.CreateTempSubdirectory("barklepop-bench-").FullName;
         backend = new HeadlessBackend();
-        runtime = new EngineRuntime(EngineOptions.UnderFolder(folder) with { FirstScene = "Scenes/Map", LogSink = static _ => { } }, backend);
+        runtime = StartMap(backend, folder, Now);
+        var end = Now.AddHours(1).ToUnixTimeMilliseconds();
+        handler = new PVPEventHandler { EventManager = () => new AnsweringEvents(end), PlayerIds = static () => (null, "c-me") };
+        ServiceRepository.Of(runtime).SetInstance<PVPService>(handler);
+        EventBus.Of(runtime).Dispatch(new RundleInitializedEvent(null!));
+        EventBus.Of(runtime).Dispatch(new GetEventSuccessEvent(AnsweringEvents.List(end)));
+        var allocated = QuietFrameBytes(runtime);
+        if (handler.Event is null || handler.TimeRemaining != 3600 || allocated > 0)
+        {
+            throw new InvalidOperationException(
+                $"A running PVP event's map frame allocates {allocated:0.#} bytes (event {handler.EventID}, {handler.TimeRemaining} s left).");
+        }
+    }
+
+    /// <summary>
+    /// A runtime on a bare map at <see cref="Now"/> on a clock that stands still, with a configuration, a player at
+    /// highest level 10, the per-frame updates and every bundle ready: what an event handler's map frame needs.
+    /// </summary>
+    internal static EngineRuntime StartMap(HeadlessBackend backend, string folder, DateTimeOffset now)
+    {
+        var runtime = new EngineRuntime(EngineOptions.UnderFolder(folder) with { FirstScene = "Scenes/Map", LogSink = static _ => { } }, backend);
         runtime.Scenes.Register("Scenes/Map", _ => new SceneObject(runtime, "Map").ToString());
         runtime.Start();
-        var now = new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
         WallClock.Of(runtime).Provider = new EventsMenuTimersBenchmark.StillClock(now);
         var services = ServiceRepository.Of(runtime);
         var retriever = new ConfigRetriever();
@@ -46,15 +66,15 @@ public class PvpEventFrameBenchmark
         services.SetInstance<ConfigService>(retriever);
         ProfileSource.Use(runtime, new HeartsDisplayBenchmark.Profile());
         StatePersistence.Use(runtime, new StorePersistence(new MemoryStore()));
-        var user = new User { maxLevel = 10 };
-        services.SetInstance<UserStateService>(user);
+        services.SetInstance<UserStateService>(new User { maxLevel = 10 });
         services.SetInstance<UpdateService>(UpdateDispatcher.Create());
         services.SetInstance<AssetService>(new ReadyAssets());
-        var end = now.AddHours(1).ToUnixTimeMilliseconds();
-        handler = new PVPEventHandler { EventManager = () => new AnsweringEvents(end), PlayerIds = static () => (null, "c-me") };
-        services.SetInstance<PVPService>(handler);
-        EventBus.Of(runtime).Dispatch(new RundleInitializedEvent(null!));
-        EventBus.Of(runtime).Dispatch(new GetEventSuccessEvent(AnsweringEvents.List(end)));
+        return runtime;
+    }
+
+    /// <summary>The bytes a frame allocates on average once 300 frames have settled the run.</summary>
+    internal static double QuietFrameBytes(EngineRuntime runtime)
+    {
         for (var i = 0; i < 300; i++)
         {
             runtime.RunFrame();
@@ -66,12 +86,7 @@ public class PvpEventFrameBenchmark
             runtime.RunFrame();
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        if (handler.Event is null || handler.TimeRemaining != 3600 || allocated > 0)
-        {
-            throw new InvalidOperationException(
-                $"A running PVP event's map frame allocates {allocated / (double)QuietFrames:0.#} bytes (event {handler.EventID}, {handler.TimeRemaining} s left).");
-        }
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)QuietFrames;
     }
 
     [Benchmark]
@@ -85,17 +100,23 @@ public class PvpEventFrameBenchmark
         Directory.Delete(folder, recursive: true);
     }
 
-    /// <summary>Answers the event list and a group of two at once.</summary>
-    private sealed class AnsweringEvents(long end) : PVPEventManager
+    /// <summary>Answers the event list (one event of <paramref name="type"/>, none for a PVP event) and a group of two at once.</summary>
+    internal sealed class AnsweringEvents(long end, string? type = null) : PVPEventManager
     {
         public event EventHandler? OnUserIdChange { add { } remove { } }
 
         public string? UserId => "c-me";
 
-        public static Dictionary<string, object?> List(long end) => new()
+        public static Dictionary<string, object?> List(long end, string? type = null)
         {
-            ["events"] = new Dictionary<string, object?> { ["pvp-1"] = new Dictionary<string, object?> { ["endTime"] = end, ["minLevel"] = 1L } },
-        };
+            var entry = new Dictionary<string, object?> { ["endTime"] = end, ["minLevel"] = 1L };
+            if (type is not null)
+            {
+                entry["type"] = type;
+            }
+
+            return new() { ["events"] = new Dictionary<string, object?> { [(type ?? "pvp") + "-1"] = entry } };
+        }
 
         private static Dictionary<string, object?> Group() => new()
         {
@@ -109,7 +130,7 @@ public class PvpEventFrameBenchmark
             },
         };
 
-        public Dictionary<string, object?> getEvents(Action<Dictionary<string, object?>>? success, Action<APIError>? failure) => Answer(success, List(end));
+        public Dictionary<string, object?> getEvents(Action<Dictionary<string, object?>>? success, Action<APIError>? failure) => Answer(success, List(end, type));
 
         public Dictionary<string, object?> getCachedInfo(string eventId) => [];
 
@@ -139,7 +160,7 @@ public class PvpEventFrameBenchmark
     }
 
     /// <summary>Every bundle ready and every asset on the device; nothing loads.</summary>
-    private sealed class ReadyAssets : AssetService
+    internal sealed class ReadyAssets : AssetService
     {
         public event Action<string>? OnLoadStart { add { } remove { } }
 

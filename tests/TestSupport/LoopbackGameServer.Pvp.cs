@@ -60,7 +60,7 @@ public sealed partial class LoopbackGameServer
     {
         OnOp("pvp.getEvents", _ => Answer(Data.Obj("events", Locked(() => Data.Clone(PvpEvents)))));
         OnOp("pvp.getGroup", call => Answer(Locked(() => GroupReply(EventOf(call)))));
-        OnOp("pvp.updateScore", call => Answer(Locked(() => ScoreReply(EventOf(call)))));
+        OnOp("pvp.updateScore", call => Answer(Locked(() => Acked(ScoreReply(EventOf(call))))));
         OnOp("pvp.claimReward", call => Answer(Locked(() => ClaimReply(EventOf(call)))));
         return this;
     }
@@ -123,7 +123,7 @@ public sealed partial class LoopbackGameServer
             : 0;
 
         var place = users.Count(u => u.Key != PvpPlayer && Progress(u.Value) > Progress(users.GetValueOrDefault(PvpPlayer)));
-        var row = Rows(eventId, "finalRewards").FirstOrDefault(r =>
+        var row = FinalRows(eventId).FirstOrDefault(r =>
             Convert.ToInt64(r["from"], System.Globalization.CultureInfo.InvariantCulture) <= place
             && place < Convert.ToInt64(r["to"], System.Globalization.CultureInfo.InvariantCulture));
         group["finalRewards"] = Data.Obj(PvpPlayer, Data.Obj("position", (long)place, "rewards", row is null ? Data.Arr() : Data.Clone(row["rewards"])));

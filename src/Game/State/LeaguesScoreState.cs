@@ -33,8 +33,9 @@ public sealed class LeaguesScoreState : StateHandler
                 return stored;
             }
 
-            LastUserPositionShowed = user.Position;
-            return user.Position;
+            var position = (int)user.Position;
+            LastUserPositionShowed = position;
+            return position;
         }
 
         set => SetValue<long>(PositionKey, value, true);

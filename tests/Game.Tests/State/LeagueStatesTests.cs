@@ -1,5 +1,6 @@
+using Game.Social.Leagues;
+using Game.Tests.Social.Leagues;
 using Game.Frame.Config;
-using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 using Game.State;
 using Game.TestSupport;
@@ -151,14 +152,29 @@ public sealed class LeagueStatesTests : IDisposable
         Assert.Empty((Dictionary<string, object?>)synced["leagues_current"]!);
     }
 
-    private sealed class PlacedLeagues(int place) : LeaguesService
+    private sealed class PlacedLeagues : LeaguesServiceFake
     {
-        public int Place { get; set; } = place;
+        private List<LeagueUser> standings;
 
-        public bool Enabled => true;
+        public PlacedLeagues(int place)
+        {
+            Enabled = true;
+            standings = Standings(place);
+        }
 
-        public string EventID => "league-1";
+        // The standings hold the player at its place.
+        public int Place
+        {
+            get => standings.Count;
+            set => standings = Standings(value);
+        }
 
-        public LeagueUser? User => new() { Position = Place };
+        public override string EventID => "league-1";
+
+        public override IReadOnlyList<LeagueUser> Positions => standings;
+
+        public override LeagueUser? User => standings.Count > 0 ? standings[^1] : null;
+
+        private static List<LeagueUser> Standings(int place) => [.. Enumerable.Range(0, place).Select(static _ => new LeagueUser())];
     }
 }

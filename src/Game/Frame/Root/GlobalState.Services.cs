@@ -1,3 +1,4 @@
+using Game.Social.Leagues;
 using Engine.Core;
 using Game.Frame.Assets;
 using Game.Frame.Blockades;
@@ -8,7 +9,6 @@ using Game.Frame.Notifications;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
 using Game.Frame.Sound;
-using Game.Frame.StandIns;
 using Game.Frame.Transforms;
 using Game.Frame.Translation;
 using Game.Frame.Updates;

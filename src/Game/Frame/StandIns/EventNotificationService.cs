@@ -4,7 +4,7 @@ namespace Game.Frame.StandIns;
 
 /// <summary>
 /// The live events' local notifications (stand-in): the device has no notification scheduler yet, so asking for an
-/// event's start, end or nearly-over notification, or a PVP event's end notification, schedules nothing.
+/// event's start, end or nearly-over notification, or a PVP event's or a league season's end notification, schedules nothing.
 /// </summary>
 public sealed class EventNotificationService
 {
@@ -19,4 +19,6 @@ public sealed class EventNotificationService
     public void CreateEventEndNotification(ScheduleData scheduleData) => ArgumentNullException.ThrowIfNull(scheduleData);
 
     public void CreateEventEndNotification(Game.Social.Pvp.PVP.Event pvpEvent) => ArgumentNullException.ThrowIfNull(pvpEvent);
+
+    public void CreateEventEndNotification(Game.Social.Leagues.LeagueEvent leagueEvent) => ArgumentNullException.ThrowIfNull(leagueEvent);
 }

@@ -89,31 +89,7 @@ public static partial class PVP
         public long ProgressDifference => copy ? progressDifference : Progress - (Service?.User?.Progress ?? 0);
 
         /// <summary>The 1-based place in the standings; 0 when not in them.</summary>
-        public long Position
-        {
-            get
-            {
-                if (copy)
-                {
-                    return position;
-                }
-
-                if (Service?.Positions is not { } standings)
-                {
-                    return 0;
-                }
-
-                for (var i = 0; i < standings.Count; i++)
-                {
-                    if (ReferenceEquals(standings[i], this))
-                    {
-                        return i + 1;
-                    }
-                }
-
-                return 0;
-            }
-        }
+        public long Position => copy ? position : EventMembers.PlaceOf(Service?.Positions, this);
 
         public string OrdinalPosition => LocalizedStringHelper.GetLocalizedOrdinal(Position);
 

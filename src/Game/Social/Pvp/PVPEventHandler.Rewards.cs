@@ -93,9 +93,7 @@ public sealed partial class PVPEventHandler
             return;
         }
 
-        var (social, client) = PlayerIds();
-        var id = string.IsNullOrEmpty(social) ? client ?? "" : social;
-        if (Enabled && Group?.users?.ContainsKey(id) == true)
+        if (Enabled && Group?.users?.ContainsKey(EventMembers.PollID(PlayerIds())) == true)
         {
             UpdateScore();
         }

@@ -58,8 +58,7 @@ public sealed partial class PVPEventHandler : PVPService
     public Func<PVPEventManager?> EventManager { get; set; } = static () => GameServices.IsStarted ? GameServices.Api.pvp : null;
 
     /// <summary>The player's social id (with its network prefix) and client id; the game services' unless a test hands others.</summary>
-    public Func<(string? Social, string? Client)> PlayerIds { get; set; } =
-        static () => GameServices.IsStarted ? (GameServices.Api.SocialId, GameServices.Api.ClientId) : (null, null);
+    public Func<(string? Social, string? Client)> PlayerIds { get; set; } = EventMembers.GameServicesIds;
 
     public bool NewlyEnrolled { get; set; }
 
@@ -100,19 +99,7 @@ public sealed partial class PVPEventHandler : PVPService
     /// The social id when it names a member of the group (or no group is known yet and it is set), else the
     /// client id.
     /// </summary>
-    private string UserID
-    {
-        get
-        {
-            var (social, client) = PlayerIds();
-            if (!string.IsNullOrEmpty(social) && (Group is null || Group.users?.ContainsKey(social) == true))
-            {
-                return social;
-            }
-
-            return client ?? "";
-        }
-    }
+    private string UserID => EventMembers.PlayerID(PlayerIds(), Group is not null, Group?.users);
 
     public Sprite? GetPVPPortrait(PVP.User? user)
     {

@@ -1,3 +1,4 @@
+using Game.Social.Leagues;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;

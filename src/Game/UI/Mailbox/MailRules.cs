@@ -1,6 +1,6 @@
+using Game.Social.Leagues;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 
 namespace Game.UI.Mailbox;
 

@@ -1,9 +1,9 @@
+using Game.Social.Leagues;
 using Engine.Core;
 using Game.Board;
 using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Frame.Transforms;
 using Game.Frame.Utils;
 using Game.LevelPlay;

@@ -1,8 +1,8 @@
+using Game.Tests.Social.Leagues;
 using Game.Board.Events;
 using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
 using Game.LiveEvents.DailyChallenge;
 using Game.Tests.LiveEvents.DailyChallenge;
 using Game.TestSupport;
@@ -55,10 +55,8 @@ public abstract class LevelStateFixture : IDisposable
         Host.Step(3);
     }
 
-    protected sealed class Switch : LeaguesService
+    protected sealed class Switch : LeaguesServiceFake
     {
-        public bool Enabled { get; set; }
-
-        public string EventID => "test";
+        public override string EventID => "test";
     }
 }

@@ -1,8 +1,8 @@
+using Game.Social.Leagues;
 using Engine.Core;
 using Engine.Platform;
 using Game.Frame.Logging;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.State;
 using Game.Tests.Frame.Root;
 using TestSupport;

@@ -1,8 +1,8 @@
+using Game.Social.Leagues;
 using Game.Frame.Events;
 using Game.Frame.Maps.Vip;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.LiveEvents;
 using Game.TestSupport;
 using Game.Tests.Map.Vip;

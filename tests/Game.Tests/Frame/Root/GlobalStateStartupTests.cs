@@ -132,7 +132,7 @@ public sealed class GlobalStateStartupTests : IDisposable
         Assert.IsType<LiveEventTracker>(GlobalState.LiveEventService);
         Assert.IsType<Game.LiveEvents.DailyChallenge.Service.DailyChallengeEventHandler>(GlobalState.DailyChallengeService);
         Assert.IsType<Game.Social.Pvp.PVPEventHandler>(GlobalState.PVPService);
-        Assert.Null(GlobalState.LeaguesService);
+        Assert.IsType<Game.Social.Leagues.Service.LeaguesEventHandler>(GlobalState.LeaguesService);
         Assert.Same(EventBus.Current, GlobalState.EventService);
 
         // Made with the root, so they hear the game services start, which comes before the splash.

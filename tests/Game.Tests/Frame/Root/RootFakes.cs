@@ -1,8 +1,8 @@
+using Game.Tests.Social.Leagues;
 using System.Collections;
 using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
-using Game.Frame.StandIns;
 using Game.LevelPlay.Bonuses;
 using Game.LiveEvents;
 using Game.LiveEvents.Schedule;
@@ -266,9 +266,15 @@ internal sealed class FakeLiveEvents(params string[] keys) : LiveEventService
     public int SpellingBeeTarget { get; init; }
 }
 
-internal sealed class FakeSwitch(bool enabled, string id) : LeaguesService
+internal sealed class FakeSwitch : LeaguesServiceFake
 {
-    public bool Enabled { get; } = enabled;
+    private readonly string id;
 
-    public string EventID { get; } = id;
+    public FakeSwitch(bool enabled, string id)
+    {
+        Enabled = enabled;
+        this.id = id;
+    }
+
+    public override string EventID => id;
 }

@@ -26,7 +26,6 @@ public sealed class ShippedRegistryTests : IDisposable
         "Game.Device.HelpshiftService", "Game.Device.HelpshiftHandler",
         "Game.Device.IAccountDeletionService", "Game.Device.AccountDeletionController", "Game.Device.EventNotificationService",
         "Game.Device.EventNotificationManager",
-        "Game.Social.LeaguesService", "Game.Social.LeaguesEventHandler",
     ];
 
     private readonly HeadlessHost host = new();

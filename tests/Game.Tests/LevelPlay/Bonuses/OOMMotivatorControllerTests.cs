@@ -1,9 +1,9 @@
+using Game.Social.Leagues;
 using Engine.Core;
 using Game.Board.State;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Transforms;
 using Game.LevelPlay.Bonuses;
 using Game.LiveEvents;

@@ -1,8 +1,8 @@
+using Game.Social.Leagues;
 using Game.Crm;
 using Game.UI.LevelPopups;
 using Game.Analytics.Events;
 using Game.Board.Events;
-using Game.Frame.StandIns;
 using Game.Tests.Frame.Root;
 using Game.UI.Popups;
 

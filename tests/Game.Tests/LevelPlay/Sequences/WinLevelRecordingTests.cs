@@ -1,6 +1,6 @@
+using Game.Social.Leagues;
 using Game.UI.LevelPopups;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.LevelPlay.Bonuses;
 using Game.Tests.Frame.Root;
 using Game.Frame.Maps;

@@ -19,6 +19,9 @@ internal sealed class AwaitedEventManager(PVPEventManager inner) : PVPEventManag
 
     public int Outstanding { get; private set; }
 
+    /// <summary>The next call still goes to the server, but its answer reaches the caller as this failure.</summary>
+    public APIError? FailNext { get; set; }
+
     /// <summary>The SDK's real event client over a loopback game server, awaited.</summary>
     public static AwaitedEventManager Over(LoopbackGameServer server)
     {
@@ -63,16 +66,24 @@ internal sealed class AwaitedEventManager(PVPEventManager inner) : PVPEventManag
         Func<Action<Dictionary<string, object?>>, Action<APIError>, Dictionary<string, object?>> call)
     {
         Outstanding++;
+        var failWith = FailNext;
+        FailNext = null;
         return call(
             reply =>
             {
                 Outstanding--;
+                if (failWith is not null)
+                {
+                    failure?.Invoke(failWith);
+                    return;
+                }
+
                 success?.Invoke(reply);
             },
             error =>
             {
                 Outstanding--;
-                failure?.Invoke(error);
+                failure?.Invoke(failWith ?? error);
             });
     }
 }

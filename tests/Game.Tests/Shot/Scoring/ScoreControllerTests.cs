@@ -1,8 +1,9 @@
+using Game.Social.Leagues;
+using Game.Tests.Social.Leagues;
 using Game.Board.Events;
 using Game.Board.Goals;
 using Game.Frame.Config;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
 using Game.Shot.Scoring;
 using Game.Board.PowerUps;
 
@@ -159,10 +160,10 @@ public sealed class ScoreControllerTests : ScoringFixture
         public override string SlideoutPath => "";
     }
 
-    private sealed class Leagues : LeaguesService
+    private sealed class Leagues : LeaguesServiceFake
     {
-        public bool Enabled => true;
+        public Leagues() => Enabled = true;
 
-        public string EventID => "test";
+        public override string EventID => "test";
     }
 }

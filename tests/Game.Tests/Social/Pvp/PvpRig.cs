@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Game.Frame.Assets;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
+using Game.Social.Leagues.Service;
 using Game.Social.Pvp;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.LiveEvents.DailyChallenge;
@@ -15,7 +16,9 @@ namespace Game.Tests.Social.Pvp;
 /// <summary>
 /// A player at highest level 40 on a fixed clock, with the PVP art and popups on the device and two default
 /// portraits, whose PVP services talk through the SDK's real event client to the loopback game server's PVP
-/// fixture; the map and a level are bare scenes. The test fills the server's events and groups first.
+/// fixture; the map and a level are bare scenes. The test fills the server's events and groups first. With
+/// <c>leagues</c> the leagues' art is on the device too, the highest tier is 4, and the leagues service talks to the
+/// same fixture.
 /// </summary>
 internal sealed class PvpRig : UserRig, IAsyncDisposable
 {
@@ -24,8 +27,8 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
     public const string Map = "Scenes/Map";
     public const string Level = "Scenes/Level";
 
-    public PvpRig(bool portraitsOnDevice = true)
-        : base(frameDelta: 0.00001)
+    public PvpRig(bool portraitsOnDevice = true, bool leagues = false)
+        : base(config => config.leaguesConfig.maxRank = leagues ? 4 : 0, frameDelta: 0.00001)
     {
         User.maxLevel = 40;
         Game.WithUpdates(registered: true);
@@ -51,6 +54,13 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
         Service.PlayerIds = static () => (null, Me);
         EventsService = (PVPEventService)GlobalState.PVPEventsService!;
         EventsService.EventManager = () => Manager;
+        if (leagues)
+        {
+            Assets.ReadyBundles.Add(LeaguesEventHandler.LeaguesBundle);
+            Leagues = (LeaguesEventHandler)GlobalState.LeaguesService!;
+            Leagues.EventManager = () => Manager;
+            Leagues.PlayerIds = static () => (null, Me);
+        }
     }
 
     public LoopbackGameServer Server { get; } = LoopbackGameServer.Start();
@@ -64,6 +74,9 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
     public PVPEventHandler Service { get; }
 
     public PVPEventService EventsService { get; }
+
+    /// <summary>The leagues service when the rig was made with leagues.</summary>
+    public LeaguesEventHandler? Leagues { get; }
 
     public long NowMs => Clock.Now.ToUnixTimeMilliseconds();
 

@@ -1,5 +1,6 @@
+using Game.Social.Leagues;
+using Game.Tests.Social.Leagues;
 using Engine.UI;
-using Game.Frame.StandIns;
 using Game.Social;
 using Game.Social.Inbox;
 using Game.Tests.UI.LevelPopups;
@@ -149,15 +150,13 @@ internal sealed class FakeSocial : FBService, SIWAService, FBFriendService
     public void GetFriendDataForLevel(long level, Action<FriendData[]?>? callback, int priority = FBFriendManager.DEFAULT_PRIORITY) => callback?.Invoke(null);
 }
 
-internal sealed class FakeLeagues : LeaguesService
+internal sealed class FakeLeagues : LeaguesServiceFake
 {
-    public bool Enabled { get; set; }
+    public override string EventID => "league";
 
-    public string EventID => "league";
-
-    public long TimeRemaining => Enabled ? 3600 : 0;
+    public override long TimeRemaining => Enabled ? 3600 : 0;
 
     public int ScoreUpdates { get; private set; }
 
-    public void UpdateScore() => ScoreUpdates++;
+    public override void UpdateScore() => ScoreUpdates++;
 }

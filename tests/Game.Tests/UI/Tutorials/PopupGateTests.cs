@@ -1,4 +1,5 @@
-using Game.Frame.StandIns;
+using Game.Social.Leagues;
+using Game.Tests.Social.Leagues;
 using Game.TestSupport;
 using Game.Tests.UI.Popups;
 using Game.UI.Events;
@@ -32,10 +33,7 @@ public sealed class PopupGateTests
         Assert.Equal(starts, tutorials.ActivesTutorialsID.Contains("A"));
     }
 
-    private sealed class Leagues : LeaguesService
+    private sealed class Leagues : LeaguesServiceFake
     {
-        public bool Enabled { get; init; }
-
-        public string EventID => "";
     }
 }

@@ -1,8 +1,8 @@
+using Game.Social.Leagues;
 using Game.Frame.Root;
 using Game.Frame.Timekeeping;
 using Game.State;
 using Game.State.Rewards;
-using Game.UI.Leagues.StandIns;
 
 namespace Game.Ads.Controllers.PreLevel;
 

@@ -1,3 +1,4 @@
+using Game.Social.Leagues;
 using Engine.Core;
 using Engine.Maths;
 using Game.Frame.Events;

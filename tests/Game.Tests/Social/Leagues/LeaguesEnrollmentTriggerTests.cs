@@ -1,0 +1,90 @@
+using Engine.Core;
+using Game.Analytics.Events;
+using Game.Frame.Maps;
+using Game.Social.Leagues;
+using Game.Social.Leagues.View;
+using Game.TestSupport;
+
+namespace Game.Tests.Social.Leagues;
+
+/// <summary>The map's announcement of a season just joined: once, after the group, after the avatar's walk when the level grew.</summary>
+public sealed class LeaguesEnrollmentTriggerTests : IDisposable
+{
+    private readonly GameTestHost game = GameTestHost.Create();
+    private readonly Season leagues = new();
+    private readonly List<string> heard = [];
+    private LeaguesEnrollmentTrigger? trigger;
+
+    public LeaguesEnrollmentTriggerTests()
+    {
+        game.With<LeaguesService>(leagues);
+        leagues.Announced = () => heard.Add("announced");
+        game.Bus.Persistent.AddEventHandler<TaskStartedEvent>(e => heard.Add("task " + e.taskType));
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private bool Alive
+    {
+        get
+        {
+            game.Step();
+            return trigger is { SceneObject: { } owner } && owner.GetComponent<LeaguesEnrollmentTrigger>() is not null;
+        }
+    }
+
+    private void Place()
+    {
+        trigger = new SceneObject(game.Runtime, "Trigger").AddComponent<LeaguesEnrollmentTrigger>();
+        game.Step(2);
+    }
+
+    [Fact]
+    public void A_season_joined_before_the_map_with_its_group_known_is_announced_at_once()
+    {
+        (leagues.NewlyEnrolled, leagues.Enabled) = (true, true);
+
+        Place();
+
+        Assert.Equal(["task League", "announced"], heard);
+        Assert.False(leagues.NewlyEnrolled);
+        Assert.False(Alive);
+    }
+
+    [Fact]
+    public void A_season_joined_on_the_map_is_announced_at_its_group_after_the_avatars_walk_when_the_level_grew()
+    {
+        Place();
+        game.Bus.Dispatch(new MaxLevelIncreasedEvent());
+        leagues.NewlyEnrolled = true;
+
+        game.Bus.Dispatch(new LeagueGroupAssignedEvent());
+        Assert.Equal(["task League"], heard);
+
+        game.Bus.Dispatch(new AvatarDoneMovingEvent());
+        game.Bus.Dispatch(new AvatarDoneMovingEvent());
+        game.Bus.Dispatch(new LeagueGroupAssignedEvent());
+        Assert.Equal(["task League", "announced"], heard);
+        Assert.False(Alive);
+    }
+
+    [Fact]
+    public void A_group_without_a_new_season_removes_the_trigger_and_an_unready_season_waits_for_the_next_visit()
+    {
+        Place();
+        game.Bus.Dispatch(new LeagueGroupAssignedEvent());
+        Assert.False(Alive);
+
+        leagues.NewlyEnrolled = true;
+        Place();
+        Assert.Empty(heard);
+        Assert.True(leagues.NewlyEnrolled);
+    }
+
+    private sealed class Season : LeaguesServiceFake
+    {
+        public Action? Announced { get; set; }
+
+        public override void OnNewLeagueEvent() => Announced?.Invoke();
+    }
+}

@@ -1,0 +1,131 @@
+using Game.Frame.Root;
+using Game.Social.Leagues;
+using Game.Tests.Social.Pvp;
+using Game.UI.Popups;
+using TestSupport;
+
+namespace Game.Tests.Social.Leagues;
+
+/// <summary>Which league season the events list enrols the player in, and the announcement of a new one.</summary>
+public sealed class LeaguesEnrolmentTests : IAsyncLifetime
+{
+    private readonly LeaguesRig rig = new();
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public Task DisposeAsync() => rig.DisposeAsync().AsTask();
+
+    private long In(double hours) => rig.Pvp.NowMs + (long)(hours * PvpRig.Hour);
+
+    [Theory]
+    [InlineData("open until play ends", "league-a")]
+    [InlineData("enrolment closed, play still running", "")]
+    [InlineData("above the player's level", "")]
+    [InlineData("a tournament", "")]
+    [InlineData("no type", "")]
+    [InlineData("two open seasons", "league-a")]
+    public async Task The_first_league_season_still_open_to_the_player_is_joined(string list, string joined)
+    {
+        var events = rig.Server.PvpEvents;
+        switch (list)
+        {
+            case "open until play ends":
+                events["league-a"] = LoopbackGameServer.LeagueEvent(In(2));
+                break;
+            case "enrolment closed, play still running":
+                events["league-a"] = LoopbackGameServer.LeagueEvent(In(2), endAssignmentTime: In(-0.5));
+                break;
+            case "above the player's level":
+                events["league-a"] = LoopbackGameServer.LeagueEvent(In(2), minLevel: 41);
+                break;
+            case "a tournament":
+                events["league-a"] = LoopbackGameServer.OtherFeatureEvent("tournament", In(2));
+                break;
+            case "no type":
+                events["league-a"] = LoopbackGameServer.LeagueEvent(In(2));
+                ((Dictionary<string, object?>)events["league-a"]!).Remove("type");
+                break;
+            default:
+                events["league-a"] = LoopbackGameServer.LeagueEvent(In(2));
+                events["league-b"] = LoopbackGameServer.LeagueEvent(In(3));
+                break;
+        }
+
+        rig.Server.PvpGroups["league-a"] = LoopbackGameServer.LeagueGroup(20, 4);
+        rig.Server.PvpGroups["league-b"] = LoopbackGameServer.LeagueGroup(20, 4);
+        await rig.Pvp.Start();
+
+        Assert.Equal((joined, joined.Length > 0), (rig.Leagues.EventID, rig.Leagues.NewlyEnrolled));
+        Assert.Equal(joined.Length > 0 ? 1 : 0, rig.Pvp.Calls("pvp.getGroup"));
+    }
+
+    [Fact]
+    public async Task A_stored_season_the_list_no_longer_holds_is_left_even_when_no_other_takes_the_player()
+    {
+        rig.User.league.SetData("league-old");
+        rig.User.league.hasJoinedLeague = true;
+        rig.Server.PvpEvents["league-a"] = LoopbackGameServer.LeagueEvent(In(2), minLevel: 41);
+
+        await rig.Pvp.Start();
+
+        Assert.Equal(("", false, false), (rig.User.league.eventID, rig.User.league.hasJoinedLeague, rig.Leagues.Enabled));
+    }
+
+    [Fact]
+    public async Task A_member_as_far_as_the_player_stands_behind_it_and_equal_members_keep_the_servers_order()
+    {
+        rig.Server.PvpEvents["league-a"] = LoopbackGameServer.LeagueEvent(In(2));
+        rig.Server.PvpGroups["league-a"] = LoopbackGameServer.PvpGroup(("m-a", 0, 30), ("m-b", 5, 15), (LoopbackGameServer.PvpPlayer, 0, 10), ("m-c", 0, 10), ("m-d", 2, 40));
+        rig.Server.PvpScore = 10;
+
+        await rig.Pvp.Start();
+
+        Assert.Equal(["m-d", "m-a", LoopbackGameServer.PvpPlayer, "m-b", "m-c"], rig.Leagues.Positions!.Select(static u => u.id));
+        Assert.Equal((3L, 0L, 20L), (rig.Leagues.User!.Position, rig.Leagues.Positions![3].ProgressDifference, rig.Leagues.Positions[1].ProgressDifference));
+    }
+
+    [Theory]
+    [InlineData(true, true, false, PopupType.LeaguesNewSeason, false)]
+    [InlineData(false, true, false, PopupType.LeaguesIntro, true)]
+    [InlineData(true, false, false, null, false)]
+    [InlineData(false, false, false, null, false)]
+    [InlineData(false, true, true, PopupType.LeaguesIntro, false)]
+    [InlineData(true, true, true, null, false)]
+    public async Task A_new_season_is_announced_by_the_tutorials_progress(bool first, bool second, bool levelUpChallengeShowing, PopupType? shown, bool ignoresBackKey)
+    {
+        await rig.Pvp.Start();
+        if (first)
+        {
+            rig.User.tutorials.MarkCompleted(nameof(LeaguesTutorialController.LeaguesTutorialType.FTUELeaguesTutorialInstantiator));
+        }
+
+        if (second)
+        {
+            rig.User.tutorials.MarkCompleted(nameof(LeaguesTutorialController.LeaguesTutorialType.FTUELeaguesFirstAttempt_Part2));
+        }
+
+        var popups = GlobalState.PopupService!;
+        if (levelUpChallengeShowing)
+        {
+            popups.Queue.Add(new GenericPopupConfig { Type = PopupType.LevelUpChallengeRewardClaimed });
+        }
+
+        rig.Leagues.OnNewLeagueEvent();
+        rig.Leagues.OnNewLeagueEvent();
+        if (levelUpChallengeShowing)
+        {
+            Assert.DoesNotContain(rig.Queued, c => c.Group == PopupGroupType.Leagues);
+            rig.Pvp.Game.Bus.Dispatch(new Game.LiveEvents.View.LevelUpChallengeRewardClaimedPopupCloseEvent());
+            rig.Pvp.Game.Bus.Dispatch(new Game.LiveEvents.View.LevelUpChallengeRewardClaimedPopupCloseEvent());
+        }
+
+        var announced = rig.Queued.Where(static c => c.Group == PopupGroupType.Leagues).ToList();
+        Assert.Equal(shown is null ? 0 : 1, announced.Count);
+        if (shown is { } type)
+        {
+            Assert.Equal((type, ignoresBackKey), (announced[0].Type, announced[0].IgnoreBackKey));
+        }
+
+        Assert.True(rig.User.newLeagueEvent);
+    }
+}
