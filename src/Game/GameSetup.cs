@@ -32,6 +32,7 @@ public static class GameSetup
         LiveEvents.View.LiveEventPopupTemplates.Register(runtime);
         Social.Pvp.View.PVPPopupTemplates.Register(runtime);
         Social.Pvp.View.PVPPortraitFiles.Register(runtime);
+        Social.Leaderboards.View.GlobalLeaderboardTemplates.Register(runtime);
         LiveEvents.View.LevelUpChallengeTemplates.Register(runtime);
         LiveEvents.View.SpellingBeeRewardTemplates.Register(runtime);
         LiveEvents.DailyLogin.View.DailyLoginTemplates.Register(runtime);
