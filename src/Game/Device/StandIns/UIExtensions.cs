@@ -22,6 +22,8 @@ public static class UIExtensions
             return 0f;
         }
 
+        // Rows added this frame are measured where the layout puts them, not where they were made.
+        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
         var viewRect = view.Rect;
         var (contentMin, contentMax) = VerticalExtent(view, content);
         var (targetMin, targetMax) = VerticalExtent(view, target);

@@ -41,6 +41,8 @@ public partial class GlobalLeaderboardPopulator : Game.UI.Popup.Popup
     protected Action? onSiwaCallback;
     protected YieldInstruction? friendsCreationYieldInstruction;
 
+    private bool friendsInFront;
+
     /// <summary>The social id the popup reads the player's network from; the game services' unless a test hands one.</summary>
     public Func<string?> SocialId { get; set; } = static () => GameServices.IsStarted ? GameServices.Api.SocialId : null;
 
@@ -145,7 +147,7 @@ public partial class GlobalLeaderboardPopulator : Game.UI.Popup.Popup
         {
             var connect = entryFacebookTemplate.Instantiate(content);
             connect.GetComponent<Game.UI.Friends.FacebookConnectEntry>()?.Initialize(OnConnect);
-            friendsEntries.Add(connect);
+            Add(friendsEntries, connect);
         }
     }
 
@@ -210,14 +212,29 @@ public partial class GlobalLeaderboardPopulator : Game.UI.Popup.Popup
         }
 
         row.GetComponent<GlobalLeaderboardEntry>()?.Initialize(user);
-        list.Add(row);
         if (isOutsideTop && row.Transform.ChildCount > 0)
         {
             var visible = row.Transform.GetChild(0);
             visible.SetParent(outsideContent, false);
             (visible.LocalScale, visible.LocalPosition) = (Engine.Maths.Vector3.One, Engine.Maths.Vector3.Zero);
-            list.Add(visible.SceneObject);
+            Add(list, row);
+            Add(list, visible.SceneObject);
+            return;
         }
+
+        Add(list, row);
+    }
+
+    // A row of the tab behind is made hidden, so it never shifts the rows in front (and the scroll to the player)
+    // before the tab walk reaches it; it is styled when first shown.
+    private void Add(List<SceneObject> list, SceneObject row)
+    {
+        if (ReferenceEquals(list, friendsEntries) != friendsInFront)
+        {
+            row.SetActive(false);
+        }
+
+        list.Add(row);
     }
 
     private IEnumerator ScrollToUser(float duration)
@@ -239,12 +256,14 @@ public partial class GlobalLeaderboardPopulator : Game.UI.Popup.Popup
 
     private IEnumerator OnGlobalLeaderboardRoutine()
     {
+        friendsInFront = false;
         yield return SetActive(globalEntries, true);
         yield return SetActive(friendsEntries, false);
     }
 
     private IEnumerator OnFriendLeaderboardRoutine()
     {
+        friendsInFront = true;
         yield return SetActive(globalEntries, false);
         yield return SetActive(friendsEntries, true);
     }
