@@ -86,6 +86,26 @@ public sealed class LeaguesEntryTests : IAsyncLifetime
     public void A_members_shown_name_is_its_name_or_its_id_with_a_guests_prefix_renamed(string name, string id, string shown) =>
         Assert.Equal(shown, LeaguesEntry.ShownName(new LeagueUser { display = new LeagueUser.Display { name = name }, id = id }));
 
+    [Fact]
+    public void The_shipped_result_popup_sets_up_its_tier_and_outcome_and_the_new_season_popup_joins_by_its_button()
+    {
+        LeaguesPopupTemplates.Register(Runtime);
+        var shown = Engine.Assets.Resources.Load<Engine.Assets.TemplateAsset>(LeaguesPopupTemplates.SeasonResultPath)!.Instantiate();
+        shown.SetActive(true);
+        var result = shown.GetComponent<LeagueSeasonResultPopup>()!;
+
+        result.Setup(new LeagueSeasonResultConfig { user = rig.Leagues.User, seasonResult = SeasonResult.Promoted, seasonRank = 1, userPosition = 3 });
+
+        Assert.Equal([false, true, false, false, false], result.badges.Select(static b => b.ActiveSelf));
+        Assert.Equal([false, false, true], result.playerEntry.Select(static e => e.SceneObject.ActiveSelf));
+        Assert.True(result.promotionFanfare!.ActiveSelf);
+        Assert.Equal(LocalizedStringHelper.GetLocalizedOrdinal(3), result.playerEntry[(int)SeasonResult.Promoted].placeText!.Value);
+
+        var season = Engine.Assets.Resources.Load<Engine.Assets.TemplateAsset>(LeaguesPopupTemplates.NewSeasonPath)!.Instantiate();
+        Assert.NotNull(season.GetComponent<LeaguesNewSeasonPopUp>());
+        Assert.Contains(season.GetComponentsInChildren<Button>(true), static b => b.SceneObject.Name == "JoinButton");
+    }
+
     [Theory]
     [InlineData(SeasonResult.Promoted, 2, true, "event_leagues_season_end_promotion")]
     [InlineData(SeasonResult.Demoted, 0, false, "event_leagues_season_end_demotion")]

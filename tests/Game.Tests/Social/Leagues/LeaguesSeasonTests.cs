@@ -134,9 +134,10 @@ public sealed class LeaguesSeasonTests : IAsyncLifetime
     {
         rig.Open();
         await rig.Pvp.Start();
-        // The SDK's log writers, which other tests may have added, echo each line; the game's own line counts.
-        int Logged() => rig.Pvp.Game.Engine.LogLines.Count(l =>
-            l.Contains("LogAPIError: The league call timed out", StringComparison.Ordinal) && !l.StartsWith("ServiceLoggerWriter", StringComparison.Ordinal));
+        // The game's own error line; the SDK's log writers, which other tests may have added, echo it in other forms.
+        int Logged() => rig.Pvp.Game.Engine.LogLines.Count(static l =>
+            l.Contains("Error RundleSdk.Bootstrap.Util.APIError LogAPIError: The league call timed out", StringComparison.Ordinal)
+            && !l.StartsWith("ServiceLoggerWriter", StringComparison.Ordinal));
 
         async Task TimeOut()
         {

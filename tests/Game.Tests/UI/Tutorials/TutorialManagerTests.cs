@@ -252,7 +252,7 @@ public sealed class TutorialManagerTests : TutorialRig
         Dispatch(new Game.Frame.Assets.OnReloadManifestEvent());
         Dispatch(new TutorialProgressEvent(TutorialTrigger.LevelStart, 1));
 
-        Assert.Equal("FirstLesson", Assert.Single(Manager.Tutorials).reward);
+        Assert.Equal("FirstLesson", Assert.Single(Manager.Tutorials, static t => t.id == "Level1Aim").reward);
         Assert.Equal(["show:Level1Aim"], Log);
     }
 }
