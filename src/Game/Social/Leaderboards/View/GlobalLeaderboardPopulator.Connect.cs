@@ -23,6 +23,9 @@ public partial class GlobalLeaderboardPopulator
         {
             ClearList(friendsEntries);
             ClearList(globalEntries);
+
+            // The player's row went with the list; the rebuild makes it again, or the player would vanish.
+            localUserEntry = null;
             var bus = EventBus.Of(Runtime);
             onFriendsLoaded ??= OnFBFriendsLoaded;
             onTopLoaded ??= OnTopLoaded;

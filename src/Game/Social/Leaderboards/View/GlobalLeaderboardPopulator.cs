@@ -154,6 +154,7 @@ public partial class GlobalLeaderboardPopulator : Game.UI.Popup.Popup
     public virtual IEnumerator InitGlobalLeaderboard()
     {
         globalEntries = [];
+
         if (service?.CurrentLeaderboardPositions is not { } top)
         {
             Runtime.Log.Error(nameof(GlobalLeaderboardPopulator), GlobalMissing);

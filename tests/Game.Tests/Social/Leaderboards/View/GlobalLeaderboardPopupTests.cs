@@ -17,11 +17,12 @@ public sealed class GlobalLeaderboardPopupTests : IDisposable
     private readonly WidgetRig rig = new();
     private readonly FakeGlobalLeaderboard board = new() { Enabled = true };
     private readonly List<string> errors = [];
+    private readonly Network network = new();
     private GlobalLeaderboardPopulator? popup;
 
     public GlobalLeaderboardPopupTests()
     {
-        rig.Host.With<GlobalLeaderboardService>(board);
+        rig.Host.With<GlobalLeaderboardService>(board).With<global::Game.Social.FBService>(network);
         rig.Host.Runtime.Log.MessageLogged += (message, _, type) =>
         {
             if (type is LogType.Error)
@@ -139,6 +140,63 @@ public sealed class GlobalLeaderboardPopupTests : IDisposable
         Assert.Equal(Enumerable.Range(0, row.positionBadges.Length).Select(i => i == badge), row.positionBadges.Select(b => b!.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_social_connect_rebuilds_both_tabs_from_the_fresh_lists_and_a_failed_one_changes_nothing(bool connected)
+    {
+        Top(User("fba", 5));
+        Open();
+        var (global, connect) = (popup!.GlobalEntries[0], popup.FriendsEntries[0]);
+
+        popup.OnConnect(connected);
+        network.LoggedIn = connected;
+        board.CurrentLeaderboardPositions = new LeaderboardData { users = [User("fba", 5), User("fbb", 4)] };
+        board.CurrentLeaderboardFriendsPositions = new LeaderboardData { users = [User(Me, 1)] };
+        rig.Host.Bus.Dispatch(new LeaderboardsFriendsLoadedEvent());
+        rig.Host.Bus.Dispatch(new LeaderboardsLoadedEvent());
+        rig.Host.Step(60);
+
+        Assert.Equal(connected, global.IsDestroyed && connect.IsDestroyed);
+        Assert.Equal(connected ? 4 : 3, popup.GlobalEntries.Count);
+        Assert.Equal(connected, popup.GlobalEntries.All(r => !r.ActiveSelf));
+        var friend = Assert.Single(popup.FriendsEntries);
+        Assert.Equal(connected, friend.ActiveSelf && friend.GetComponent<GlobalLeaderboardEntry>()!.IsYou);
+    }
+
+    [Fact]
+    public void A_logged_in_player_without_a_friends_list_gets_an_empty_friends_tab_and_a_logged_error()
+    {
+        network.LoggedIn = true;
+        Top(User("fba", 5));
+
+        Open();
+
+        Assert.Empty(popup!.FriendsEntries);
+        Assert.Contains(errors, e => e.Contains(GlobalLeaderboardPopulator.SocialMissing, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_platform_sign_in_from_the_connect_row_drops_the_friends_tab_at_the_next_display()
+    {
+        Top(User("fba", 5));
+        Open();
+        popup!.SocialId = () => "siwa001.abc";
+
+        popup.OnConnect(true);
+        Assert.True(popup.friendsToggles.All(t => t.ActiveSelf));
+        Assert.Single(popup.FriendsEntries);
+
+        popup.defaultToggle!.IsOn = false;
+        popup.Display();
+        rig.Host.Step(10);
+
+        Assert.True(popup.friendsToggles.All(t => !t.ActiveSelf));
+        Assert.Empty(popup.FriendsEntries);
+        Assert.True(popup.defaultToggle.IsOn);
+        Assert.True(popup.GlobalEntries.All(r => r.ActiveSelf));
+    }
+
     private static LeaderboardUser User(string id, long score, long rank = 0) =>
         new() { id = id, score = score, rank = rank, display = new LeaderboardUser.Display { name = id } };
 
@@ -168,5 +226,10 @@ public sealed class GlobalLeaderboardPopupTests : IDisposable
         // A popup waits at scale 0 for the queue's display.
         popup.Transform.LocalScale = Engine.Maths.Vector3.One;
         rig.Host.Step(200);
+    }
+
+    private sealed class Network : global::Game.Social.FBService
+    {
+        public bool LoggedIn { get; set; }
     }
 }
