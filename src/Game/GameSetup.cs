@@ -33,6 +33,7 @@ public static class GameSetup
         Social.Pvp.View.PVPPopupTemplates.Register(runtime);
         Social.Leagues.View.Popups.LeaguesPopupTemplates.Register(runtime);
         Social.Pvp.View.PVPPortraitFiles.Register(runtime);
+        Social.Leaderboards.View.GlobalLeaderboardTemplates.Register(runtime);
         Social.Leagues.View.LeaguesPopupTemplates.Register(runtime);
         LiveEvents.View.LevelUpChallengeTemplates.Register(runtime);
         LiveEvents.View.SpellingBeeRewardTemplates.Register(runtime);

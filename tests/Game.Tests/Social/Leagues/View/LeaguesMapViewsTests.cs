@@ -2,7 +2,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
 using Game.Frame.Root;
-using Game.Social.Leaderboards.StandIns;
+using Game.Social.Leaderboards;
 using Game.Social.Leagues.View;
 using Game.Social.Leagues.View.Map;
 using Game.Store;

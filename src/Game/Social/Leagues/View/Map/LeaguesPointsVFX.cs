@@ -6,7 +6,7 @@ using Engine.Routines;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Shot.Rewards;
-using Game.Social.Leaderboards.StandIns;
+using Game.Social.Leaderboards;
 
 namespace Game.Social.Leagues.View.Map;
 

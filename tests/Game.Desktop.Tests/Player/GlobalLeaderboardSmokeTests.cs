@@ -1,0 +1,46 @@
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// A returning player, online while the server lists a global leaderboard, meets the leaderboard's badge on the map
+/// and opens the top players from it.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class GlobalLeaderboardSmokeTests
+{
+    private static readonly (byte R, byte G, byte B) Band = (70, 150, 210);
+
+    // The badge's place at the map's right edge, below the sale badges.
+    private const float BadgeX = 0.86f;
+    private const float BadgeY = 0.64f;
+
+    [SkippableFact]
+    public async Task Online_the_leaderboard_badge_on_the_map_opens_the_top_players()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, Script, "--verbose");
+        var game = online.Game;
+
+        await TapPlayAsync(game);
+        var map = await game.WaitForAsync(IsBadgeShown, "the leaderboard badge on the map", StepLimit);
+        Keep(map, "global-leaderboard-badge.png");
+
+        await TapUntilLineAsync(game, PlayerScreens.At(map, BadgeX, BadgeY), "Shows popup GlobalLeaderboard");
+        await Task.Delay(1500);
+        var popup = await BoosterSmokeTests.StillAsync(game);
+        Keep(popup, "global-leaderboard-popup.png");
+        Assert.True(PlayerScreens.Near(PlayerScreens.Pixel(popup, 0.12f, 0.31f), Band, 12), "The leaderboard popup's band is not on the screen.");
+    }
+
+    private static bool IsBadgeShown(PngImage image) => PlayerScreens.Near(PlayerScreens.Pixel(image, BadgeX, BadgeY - 0.03f), Band, 12);
+
+    private static void Script(LoopbackGameServer server) =>
+        server.AddGlobalBoard()
+            .SetBoardMember(LoopbackGameServer.GlobalBoard, "fbann", 40, "Ann")
+            .SetBoardMember(LoopbackGameServer.GlobalBoard, "fbbo", 30, "Bo");
+}
