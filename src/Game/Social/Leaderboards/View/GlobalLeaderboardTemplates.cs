@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Social.Leagues.View;
 using Game.UI.Friends;
 using Game.UI.Layout;
 using Game.UI.Templates;
@@ -43,7 +44,7 @@ public static class GlobalLeaderboardTemplates
         templates.RegisterIfMissing(RowPath, () => Entry(runtime).SceneObject);
         templates.RegisterIfMissing(ConnectRowPath, () => ConnectRow(runtime));
         templates.RegisterIfMissing(BadgePath, () => Badge(runtime, "GlobalLeaderboardBadge", BadgeKey, Band));
-        templates.RegisterIfMissing(LeaguesBadgePath, () => Badge(runtime, "LeaguesBadge", LeaguesBadgeKey, Leagues));
+        templates.RegisterIfMissing(LeaguesBadgePath, () => LeaguesBadge(runtime));
         templates.RegisterIfMissing(PopupPath, () => Popup(runtime).SceneObject);
     }
 
@@ -115,6 +116,14 @@ public static class GlobalLeaderboardTemplates
         var button = PopupKit.Button(root, "ConnectButton", "leaderboard_connect", 0.06f, 0.15f, 0.94f, 0.85f, FriendsTemplates.Connect, 20);
         button.OnClick.AddListener(root.AddComponent<FacebookConnectEntry>().PressConnect);
         return root;
+    }
+
+    // The leagues badge also goes on top in the VIP section and goes when the season ends.
+    private static SceneObject LeaguesBadge(EngineRuntime runtime)
+    {
+        var badge = Badge(runtime, "LeaguesBadge", LeaguesBadgeKey, Leagues);
+        badge.AddComponent<LeaguesBadgeController>();
+        return badge;
     }
 
     private static SceneObject Badge(EngineRuntime runtime, string name, string key, Color color)

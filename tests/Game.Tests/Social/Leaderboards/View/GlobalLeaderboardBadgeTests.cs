@@ -4,6 +4,7 @@ using Game.Frame.Root;
 using Game.Social.Leaderboards;
 using Game.Social.Leaderboards.View;
 using Game.Social.Leagues;
+using Game.Store;
 using Game.Tests.LiveEvents.View;
 using Game.Tests.Social.Leagues;
 using Game.UI.Popups;
@@ -97,6 +98,20 @@ public sealed class GlobalLeaderboardBadgeTests : IDisposable
 
         rig.Host.Bus.Dispatch(new ClaimedFinalRewardOnLeagueEvent());
         Assert.Null(Shown);
+    }
+
+    [Fact]
+    public void The_leagues_badge_goes_when_the_season_asks_its_badge_to_go()
+    {
+        leagues.Enabled = true;
+        LeaguesTutorialController.SetAsCompleted();
+        Place(GameSection.Normal);
+        var badge = creator!.Badge!;
+
+        rig.Host.Bus.Dispatch(new LeaguesDestroyBadgeEvent());
+        rig.Host.Step();
+
+        Assert.True(badge.IsDestroyed);
     }
 
     [Theory]
