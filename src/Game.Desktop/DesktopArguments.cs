@@ -6,7 +6,7 @@ namespace Game.Desktop;
 public sealed record DesktopArguments
 {
     public const string Usage = """
-        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--link URL]... [--verbose] [--development [--level-editor FILE] [--server URL] [--crm-server URL] [--seed N]] [--help]
+        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--link URL]... [--verbose] [--development [--level-editor FILE] [--server URL] [--crm-server URL] [--crm-first-generation] [--seed N]] [--help]
           --headless         run without a window (60 frames unless --frames says otherwise)
           --frames N         run N frames, unpaced, then quit
           --screenshot FILE  after the last frame, write it to FILE as PNG (needs the window)
@@ -17,6 +17,7 @@ public sealed record DesktopArguments
           --server URL       talk to the game server at URL (absolute http or https) in place of the shipped one (needs --development)
           --seed N           start every random draw of the game from seed N, so a run repeats (needs --development)
           --crm-server URL   take in-app messages from the service at URL (absolute http or https) in place of the shipped one (needs --development)
+          --crm-first-generation  present first-generation campaigns of the trigger "map" on the map (needs --development)
           --help             show this text
         """;
 
@@ -43,6 +44,8 @@ public sealed record DesktopArguments
     public int? Seed { get; init; }
     /// <summary>The in-app messaging service this run talks to in place of the shipped one; null keeps that one.</summary>
     public Uri? CrmServer { get; init; }
+
+    public bool CrmFirstGeneration { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -138,6 +141,10 @@ public sealed record DesktopArguments
                     result = result with { Seed = seed };
                     i++;
                     break;
+                case "--crm-first-generation":
+                    result = result with { CrmFirstGeneration = true };
+                    break;
+
                 case "--crm-server":
                     if (HttpAddress(args, i) is not { } crmServer)
                     {
@@ -175,6 +182,12 @@ public sealed record DesktopArguments
         if (result.Seed is not null && !result.Development)
         {
             error = "--seed fixes the random draws only in a development build; add --development.";
+            return null;
+        }
+
+        if (result.CrmFirstGeneration && !result.Development)
+        {
+            error = "--crm-first-generation presents first-generation campaigns only in a development build; add --development.";
             return null;
         }
 

@@ -53,6 +53,12 @@ public static class Program
             Game.Frame.Root.RundleDescriptor.UseCrmServer(runtime, crmServer);
         }
 
+        if (arguments.CrmFirstGeneration)
+        {
+            Game.Frame.Root.RundleDescriptor.UseFirstGenerationCrm(runtime);
+            FirstGenerationCrmHost.Create(runtime);
+        }
+
         if (arguments.Development && Environment.GetEnvironmentVariable(DesktopSetup.ConnectionTestVariable) is { Length: > 0 } testUrl)
         {
             try

@@ -49,6 +49,7 @@ public class DesktopArgumentsTests
     [InlineData("--crm-server http://127.0.0.1:8081", "development build")]
     [InlineData("--development --crm-server ftp://127.0.0.1/", "--crm-server")]
     [InlineData("--development --crm-server --verbose", "--crm-server")]
+    [InlineData("--crm-first-generation", "development build")]
     public void Refuses_bad_arguments_and_says_why(string line, string reason)
     {
         Assert.Null(DesktopArguments.Parse(Split(line), out var error));

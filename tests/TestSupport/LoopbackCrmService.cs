@@ -37,6 +37,9 @@ public sealed class LoopbackCrmService : IAsyncDisposable
     /// <summary>Answers the calls no script is left for; null (the default) leaves them answered 200 with "{}".</summary>
     public Func<CrmCall, CrmAnswer>? Standing { get; set; }
 
+    /// <summary>Answers requests that are no second-generation call, such as another service's on the same port; null passes them on.</summary>
+    public Func<LoopbackRequest, LoopbackResponse?>? Fallback { get; set; }
+
     /// <summary>Files served to GETs of their path ("/files/logo.png"): the body and its content type.</summary>
     public ConcurrentDictionary<string, (byte[] Body, string ContentType)> Files { get; } = new(StringComparer.Ordinal);
 
@@ -75,6 +78,11 @@ public sealed class LoopbackCrmService : IAsyncDisposable
         }
 
         var call = CrmCall.Parse(request);
+        if (call is null && Fallback?.Invoke(request) is { } other)
+        {
+            return other;
+        }
+
         if (call is null)
         {
             return LoopbackResponse.Text("No such in-app messaging call: " + request, 404);

@@ -32,7 +32,15 @@ public sealed partial class CRMEventMonitorV3
             return;
         }
 
-        found!.CheckForActions(triggerId, actions => RunActionsFromTrigger(triggerId, actions, onFinished), error => OnCheckFailed(triggerId, error, onFailure));
+        try
+        {
+            found!.CheckForActions(triggerId, actions => RunActionsFromTrigger(triggerId, actions, onFinished), error => OnCheckFailed(triggerId, error, onFailure));
+        }
+        catch (NotSupportedException e)
+        {
+            // A manager of the other generation offers no actions; the trigger must not stay pending and block the map.
+            OnCheckFailed(triggerId, new APIError(e.Message), onFailure);
+        }
     }
 
     private void OnCheckFailed(string triggerId, APIError error, Action? onFailure)

@@ -33,11 +33,18 @@ internal sealed class MessagingPlayer : IAsyncDisposable
     /// <paramref name="actions"/> (by trigger id), then the program against it and a loopback game server, with
     /// <paramref name="environment"/> and these further <paramref name="arguments"/>.
     /// </summary>
+    public static Task<MessagingPlayer> StartAsync(
+        string dataFolder, TimeSpan timeout, IReadOnlyDictionary<string, JsonArray> actions, IReadOnlyDictionary<string, byte[]> pictures,
+        IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        StartAsync(dataFolder, timeout, actions, pictures, environment, null, arguments);
+
+    /// <summary>As above, with <paramref name="setUp"/> given the service before the program starts.</summary>
     public static async Task<MessagingPlayer> StartAsync(
         string dataFolder, TimeSpan timeout, IReadOnlyDictionary<string, JsonArray> actions, IReadOnlyDictionary<string, byte[]> pictures,
-        IReadOnlyDictionary<string, string> environment, params string[] arguments)
+        IReadOnlyDictionary<string, string> environment, Action<LoopbackCrmService>? setUp, params string[] arguments)
     {
         var service = new LoopbackCrmService();
+        setUp?.Invoke(service);
         foreach (var (name, body) in pictures)
         {
             service.Files["/files/" + name] = (body, "image/png");

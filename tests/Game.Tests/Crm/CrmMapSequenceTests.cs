@@ -58,6 +58,20 @@ public sealed class CrmMapSequenceTests : IAsyncLifetime
         Assert.Contains("map ready", offline.Events);
     }
 
+    [Fact]
+    public async Task A_manager_of_the_first_generation_fails_each_check_and_the_sequence_still_reaches_map_ready()
+    {
+        var firstGeneration = new FirstGenerationManager();
+        await using var rig = new CrmRig(() => firstGeneration);
+        await rig.StartAsync();
+        rig.Load(Map);
+        rig.Frames(30);
+
+        Assert.Equal(["game_launch", "map_badge_click_sale", "map_sale", "map_ready"], rig.Checks.Take(4));
+        Assert.Contains("map_ready:Fail", rig.Events);
+        Assert.Contains("map ready", rig.Events);
+    }
+
     [Theory]
     [InlineData(PlacementType.MAP_READY, true, 2)]
     [InlineData(PlacementType.MAP_READY, false, 1)]
@@ -136,5 +150,20 @@ public sealed class CrmMapSequenceTests : IAsyncLifetime
         await rig.Until(() => badge.MapBadgeState == 1);
 
         Assert.True(rig.Runner.IsThereCRMPopupActive);
+    }
+
+    // Offers campaigns by trigger only, as the first generation does.
+    private sealed class FirstGenerationManager : CustomerRelationshipManager
+    {
+        public bool IsInitialized => true;
+
+        public IReadOnlyDictionary<string, RundleSdk.Crm.V3.PendingPurchase> PendingPurchases { get; } = new Dictionary<string, RundleSdk.Crm.V3.PendingPurchase>();
+
+        public bool isEventAvailable(string eventId) => false;
+
+        public List<string> GetAvailableTriggers() => [];
+
+        public void CheckForActions(string triggerId, Action<List<CustomerRelationshipAction>> onSuccess, Action<APIError> onFailure) =>
+            throw new NotSupportedException("Not implemented for CRM V2");
     }
 }

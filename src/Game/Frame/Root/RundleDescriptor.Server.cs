@@ -17,6 +17,16 @@ public abstract partial class RundleDescriptor
     /// </summary>
     public static void UseCrmServer(EngineRuntime runtime, Uri url) => Override(runtime, url, "in-app messaging service").CrmUrl = url;
 
+    /// <summary>
+    /// Binds this run's in-app messages to the first-generation manager, its popups fetched from the addresses the
+    /// campaigns name; the game itself presents only the second generation's.
+    /// </summary>
+    public static void UseFirstGenerationCrm(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.GetFeature(static _ => new ServerOverride()).FirstGeneration = true;
+    }
+
     private static ServerOverride Override(EngineRuntime runtime, Uri url, string what)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -39,6 +49,12 @@ public abstract partial class RundleDescriptor
             }
 
             crm["url"] = crmUrl.AbsoluteUri.TrimEnd('/');
+        }
+
+        if (runtime.FindFeature<ServerOverride>()?.FirstGeneration == true)
+        {
+            di["rundle.crm.CustomerRelationshipManager"] = "rundle.crm.EngineCustomerRelationshipManager";
+            di["rundle.util.RundleSceneObjectFactory"] = "rundle.util.EngineSceneObjectFactory";
         }
 
         if (runtime.FindFeature<ServerOverride>()?.Url is not { } url)
@@ -65,5 +81,7 @@ public abstract partial class RundleDescriptor
         public Uri? Url;
 
         public Uri? CrmUrl;
+
+        public bool FirstGeneration;
     }
 }
