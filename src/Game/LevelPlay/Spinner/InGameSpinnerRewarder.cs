@@ -37,16 +37,16 @@ public sealed partial class InGameSpinnerRewarder : Behaviour, Blockade
     private Action<PowerUpCreatedEvent>? onPowerUpCreated;
 
     /// <summary>Coins won on the wheel, still to be counted up in the level.</summary>
-    public static int pendingCoinsAnimation { get; set; }
+    public static int pendingCoinsAnimation { get => Prizes.Coins; set => Prizes.Coins = value; }
 
     /// <summary>League points won on the wheel, still to be counted up in the level.</summary>
-    public static int pendingLeaguePointsAnimation { get; set; }
+    public static int pendingLeaguePointsAnimation { get => Prizes.LeaguePoints; set => Prizes.LeaguePoints = value; }
 
     /// <summary>The coins prize is still to leave a spinner.</summary>
-    public static bool showCoinsParticle { get; set; }
+    public static bool showCoinsParticle { get => Prizes.CoinsParticle; set => Prizes.CoinsParticle = value; }
 
     /// <summary>The league-points prize is still to leave a spinner.</summary>
-    public static bool showLeaguePointsParticle { get; set; }
+    public static bool showLeaguePointsParticle { get => Prizes.LeaguePointsParticle; set => Prizes.LeaguePointsParticle = value; }
 
     public BlockadeType BlockadeType => BlockadeType.PurchasedBooster;
 

@@ -28,8 +28,7 @@ public sealed class InGameSpinnerRewardTests
     [Fact]
     public void Coins_won_on_the_wheel_count_up_from_before_the_win_and_one_spinner_sends_them_to_the_hud_corner()
     {
-        InGameSpinnerRewarder.pendingCoinsAnimation = 50;
-        using var rig = new SpinnerRig(prepare: u => u.purchasables.coins.quantity = 200);
+        using var rig = new SpinnerRig(prepare: u => u.purchasables.coins.quantity = 200, wonCoins: 50);
         var completed = 0;
         rig.Game.Bus.AddEventHandler<InGameSpinnerRewarderCompleteEvent>(() => completed++);
 
@@ -53,8 +52,7 @@ public sealed class InGameSpinnerRewardTests
     [Fact]
     public void Boosters_and_coins_run_two_spinners_that_hand_out_each_prize_once()
     {
-        InGameSpinnerRewarder.pendingCoinsAnimation = 10;
-        using var rig = new SpinnerRig(bonusBoosters: ["rainbows", "fireworks"]);
+        using var rig = new SpinnerRig(wonCoins: 10, bonusBoosters: ["rainbows", "fireworks"]);
         var bonuses = new List<string>();
         var completed = 0;
         rig.Game.Bus.AddEventHandler<BonusReceivedEvent>(e => bonuses.Add(e.item));

@@ -12,13 +12,13 @@ namespace Game.Tests.LevelPlay.Spinner;
 
 /// <summary>
 /// Shipped level one with a player state, optionally a tutorial service, recording every spinner and every prize
-/// that reaches a place while it steps; the wheel's static prize counters, set by a test before the rig, are cleared when it goes.
+/// that reaches a place while it steps; coins won on the wheel, if given, wait for the level before it starts.
 /// </summary>
 internal sealed class SpinnerRig : IDisposable
 {
     public const int HandOutFrames = 240;
 
-    public SpinnerRig(Action<FakeUser>? prepare = null, TutorialService? tutorials = null, params string[] bonusBoosters)
+    public SpinnerRig(Action<FakeUser>? prepare = null, TutorialService? tutorials = null, int wonCoins = 0, params string[] bonusBoosters)
     {
         prepare?.Invoke(User);
         Game = GameTestHost.Create().With<Game.State.UserStateService>(User).With<SoundService>(Sounds);
@@ -27,7 +27,11 @@ internal sealed class SpinnerRig : IDisposable
             Game.With(tutorials);
         }
 
-        Game.WithLevelScene("", 1, r => ServiceRepository.Of(r).Get<Game.Frame.Scenes.SceneService>()!.PreLevelBonusBoosters.UnionWith(bonusBoosters));
+        Game.WithLevelScene("", 1, r =>
+        {
+            ServiceRepository.Of(r).Get<Game.Frame.Scenes.SceneService>()!.PreLevelBonusBoosters.UnionWith(bonusBoosters);
+            InGameSpinnerRewarder.pendingCoinsAnimation = wonCoins;
+        });
         Corner = new SceneObject(Game.Runtime, "HudCorner", isUi: true);
         Transforms.Register(Corner.Transform, TransformUsage.LevelHudUpperRightGroup);
         Game.StepUntilPlayable();
@@ -77,18 +81,9 @@ internal sealed class SpinnerRig : IDisposable
         }
     }
 
-    public static void ResetCounters()
-    {
-        InGameSpinnerRewarder.pendingCoinsAnimation = 0;
-        InGameSpinnerRewarder.pendingLeaguePointsAnimation = 0;
-        InGameSpinnerRewarder.showCoinsParticle = false;
-        InGameSpinnerRewarder.showLeaguePointsParticle = false;
-    }
-
     public void Dispose()
     {
         Game.Dispose();
-        ResetCounters();
     }
 
     private void Note(Transform? place)
