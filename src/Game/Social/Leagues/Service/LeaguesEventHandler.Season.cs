@@ -25,15 +25,14 @@ public sealed partial class LeaguesEventHandler
             return;
         }
 
-        var first = TimeRemaining;
-        var second = TimeRemaining;
-        if (first != previousRemaining)
+        var remaining = TimeRemaining;
+        if (remaining != previousRemaining)
         {
-            previousRemaining = second;
+            previousRemaining = remaining;
             return;
         }
 
-        if (second != 0 || Stored is not { claimedFinalReward: false, seenOncePopup: false } stored)
+        if (remaining != 0 || Stored is not { claimedFinalReward: false, seenOncePopup: false } stored)
         {
             return;
         }
