@@ -126,6 +126,22 @@ public sealed partial class Animator : Behaviour
 
     public bool IsInTransition(int layerIndex) => Layer(layerIndex)?.InFade ?? false;
 
+    /// <summary>Whether a layer of the controller holds the state (by the hash of its name); false without a controller.</summary>
+    public bool HasState(int layerIndex, int stateNameHash)
+    {
+        if (controller is null)
+        {
+            return false;
+        }
+
+        if (layerIndex < 0 || layerIndex >= LayerCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(layerIndex), layerIndex, $"The animator of '{Name}' has {LayerCount} layer(s).");
+        }
+
+        return controller.Graph.FindState(layerIndex, stateNameHash) is not null;
+    }
+
     protected override void OnEnable()
     {
         if (layers.Length == 0)

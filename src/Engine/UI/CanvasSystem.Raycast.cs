@@ -24,7 +24,19 @@ internal sealed partial class CanvasSystem
         return null;
     }
 
-    private static SceneObject? RaycastUnit(Canvas unit, Vector2 screenPoint)
+    /// <summary>Every raycast target under a screen point into <paramref name="hits"/>, in the order <see cref="Raycast"/> ranks them.</summary>
+    public void RaycastAll(Vector2 screenPoint, List<SceneObject> hits)
+    {
+        PlaceRootCanvases();
+        RefreshUnits();
+        for (var i = units.Count - 1; i >= 0; i--)
+        {
+            RaycastUnit(units[i], screenPoint, hits);
+        }
+    }
+
+    // With a list every hit goes into it and none is returned; without, the first hit is returned.
+    private static SceneObject? RaycastUnit(Canvas unit, Vector2 screenPoint, List<SceneObject>? hits = null)
     {
         var space = unit.RootCanvas.Space;
         if (!space.IsValid)
@@ -36,10 +48,10 @@ internal sealed partial class CanvasSystem
         var blocked = false;
         var obj = unit.SceneObject;
         UiNode.ReadAncestors(obj, ref alpha, ref blocked);
-        return HitObject(obj, UiAffine.Of(obj.Transform), space.ScreenToWorld(screenPoint), blocked, null, isUnitRoot: true);
+        return HitObject(obj, UiAffine.Of(obj.Transform), space.ScreenToWorld(screenPoint), blocked, null, isUnitRoot: true, hits);
     }
 
-    private static SceneObject? HitObject(SceneObject obj, in UiAffine affine, Vector2 world, bool blocked, RectTransform? viewport, bool isUnitRoot)
+    private static SceneObject? HitObject(SceneObject obj, in UiAffine affine, Vector2 world, bool blocked, RectTransform? viewport, bool isUnitRoot, List<SceneObject>? hits)
     {
         if (!obj.ActiveInHierarchy)
         {
@@ -64,7 +76,7 @@ internal sealed partial class CanvasSystem
         var children = obj.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            if (HitObject(children[i], affine.Child(children[i].Transform), world, blocked, node.Viewport, isUnitRoot: false) is { } hit)
+            if (HitObject(children[i], affine.Child(children[i].Transform), world, blocked, node.Viewport, isUnitRoot: false, hits) is { } hit)
             {
                 return hit;
             }
@@ -80,7 +92,13 @@ internal sealed partial class CanvasSystem
         {
             if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && graphic.HitLocal(local))
             {
-                return obj;
+                if (hits is null)
+                {
+                    return obj;
+                }
+
+                hits.Add(obj);
+                return null;
             }
         }
 

@@ -63,6 +63,17 @@ public sealed partial class EventSystem
     /// <summary>The object of the topmost raycast target under a screen point (pixels, origin top left), or null.</summary>
     public SceneObject? Raycast(Vector2 screenPoint) => CanvasSystem.For(runtime).Raycast(screenPoint);
 
+    /// <summary>
+    /// Every raycast target under a screen point, topmost first, into <paramref name="hits"/> (cleared first): what
+    /// a tap would reach if each one above let it through.
+    /// </summary>
+    public void RaycastAll(Vector2 screenPoint, List<SceneObject> hits)
+    {
+        ArgumentNullException.ThrowIfNull(hits);
+        hits.Clear();
+        CanvasSystem.For(runtime).RaycastAll(screenPoint, hits);
+    }
+
     /// <summary>Makes <paramref name="selected"/> the selected object; the old one hears its deselection first.</summary>
     public void SetSelected(SceneObject? selected) => SetSelected(selected, null);
 

@@ -18,6 +18,10 @@ public sealed class PointerEventData
 {
     internal PointerEventData(int pointerId) => PointerId = pointerId;
 
+    /// <summary>Pointer data made by code, to hand a tap on to a handler the event system did not choose.</summary>
+    public PointerEventData(int pointerId, Vector2 position)
+        : this(pointerId) => Position = position;
+
     /// <summary>The finger id of the touch; the mouse is finger 0.</summary>
     public int PointerId { get; }
 

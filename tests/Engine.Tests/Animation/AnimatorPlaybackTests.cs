@@ -243,4 +243,19 @@ public class AnimatorPlaybackTests
         Assert.Throws<ArgumentException>(() => a.AddTransition(other));
         Assert.Throws<ArgumentException>(() => a.SpeedParameter = "Count");
     }
+
+    [Fact]
+    public void HasState_looks_in_the_given_layer_only()
+    {
+        using var host = new HeadlessHost(0.1);
+        var controller = IdleAndRun([]);
+        controller.AddLayer("Upper").StateMachine.AddState("Wave");
+        var (animator, _) = AnimationFixtures.Animate(controller);
+
+        Assert.True(animator.HasState(0, Animator.StringToHash("Run")));
+        Assert.False(animator.HasState(0, Animator.StringToHash("Wave")));
+        Assert.True(animator.HasState(1, Animator.StringToHash("Wave")));
+        Assert.Throws<ArgumentOutOfRangeException>(() => animator.HasState(2, Animator.StringToHash("Run")));
+        Assert.False(new SceneObject("Bare").AddComponent<Animator>().HasState(0, Animator.StringToHash("Run")));
+    }
 }

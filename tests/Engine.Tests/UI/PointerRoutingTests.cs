@@ -285,4 +285,22 @@ public class PointerRoutingTests
         Assert.Equal(["panel:down", "panel:up"], log.Events.Where(e => e is "panel:down" or "panel:up"));
         Assert.False(panel.ActiveSelf);
     }
+
+    [Fact]
+    public void RaycastAll_lists_every_target_under_the_point_topmost_first()
+    {
+        using var ui = new UiScene();
+        var under = ui.Button("under", 100, 100, 200, 100);
+        var over = ui.Image("over", 0, 0, 540, 960, ui.NewCanvas("Popups", sortingOrder: 10).SceneObject);
+        var aside = ui.Button("aside", 400, 400, 50, 50);
+        var passive = ui.Image("passive", 0, 0, 540, 960);
+        passive.RaycastTarget = false;
+        ui.Settle();
+        var hits = new List<SceneObject> { aside.SceneObject };
+
+        EventSystem.For(ui.Runtime).RaycastAll(new Vector2(150, 150), hits);
+
+        Assert.Equal([over.SceneObject, under.SceneObject], hits);
+        Assert.Same(over.SceneObject, EventSystem.For(ui.Runtime).Raycast(new Vector2(150, 150)));
+    }
 }
