@@ -28,9 +28,6 @@ public sealed class PurchasedExtraMovesEvent(int quantity) : GameEvent
     public readonly int quantity = quantity;
 }
 
-/// <summary>The win sequence shows its popup.</summary>
-public sealed class ShowWinLevelPopupEvent : GameEvent;
-
 /// <summary>The end-of-level sequence has loaded the map.</summary>
 public sealed class BackToMapEvent : GameEvent;
 

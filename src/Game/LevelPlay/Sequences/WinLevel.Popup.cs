@@ -1,6 +1,5 @@
 using Game.UI.LevelPopups;
 using Game.UI.Popups;
-using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;

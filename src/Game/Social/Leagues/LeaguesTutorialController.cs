@@ -1,3 +1,5 @@
+using Engine.Core;
+using Game.Frame.Blockades;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.UI.Tutorials;
@@ -5,10 +7,12 @@ using Game.UI.Tutorials;
 namespace Game.Social.Leagues;
 
 /// <summary>
-/// The leagues tutorial's two parts: whether they run or are completed, read by the league screens, the map and
-/// the advert rules without the running tutorial.
+/// Runs one part of the leagues tutorial as the steps of its template: each step plays its animator state and
+/// its actions call the operations here (the lightbox, the wheel, the coin wallet, waits for game events). The
+/// class-wide members tell whether the parts run or are completed, read by the league screens, the map and the
+/// advert rules without a running tutorial.
 /// </summary>
-public sealed partial class LeaguesTutorialController
+public sealed partial class LeaguesTutorialController : Behaviour, Blockade, IMessageReceiver
 {
     /// <summary>The parts; their names are the tutorials' identifiers and completion keys.</summary>
 #pragma warning disable CA1707 // the names are the tutorials' identifiers

@@ -18,6 +18,3 @@ public class WinLevelPopupConfig : PopupConfig
     public long leagueTopScore;
     public int level;
 }
-
-/// <summary>The win popup is done, whichever button closed it.</summary>
-public sealed class WinLevelPopupCloseEvent : Frame.Events.GameEvent;

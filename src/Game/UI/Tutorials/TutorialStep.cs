@@ -16,6 +16,9 @@ public class TutorialStep<T> : Behaviour
     public List<Action> stepEnterActions = [];
     public List<Action> stepExitActions = [];
 
+    /// <summary>The name the step's animator states are built from; empty plays nothing.</summary>
+    public string animatorStateName = "";
+
     public void OnStepEnter() => ActionList.Run(stepEnterActions);
 
     public void OnStepFinish() => EventBus.Of(Runtime).Dispatch(new T { actions = stepExitActions });

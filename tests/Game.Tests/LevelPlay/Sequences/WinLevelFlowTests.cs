@@ -5,6 +5,7 @@ using Game.Analytics.Events;
 using Game.Board.Events;
 using Game.Tests.Frame.Root;
 using Game.UI.Popups;
+using Game.Frame.Events;
 
 namespace Game.Tests.LevelPlay.Sequences;
 

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Ads.Controllers;
 using Game.Ads.Controllers.PreLevel;
+using Game.Social.Leagues.Tutorial;
 using Game.Social.Leagues.View.Map;
 using Game.UI.Friends;
 using Game.UI.Layout;
@@ -36,6 +37,7 @@ public static class LeaguesPopupTemplates
         runtime.Templates.RegisterIfMissing(WinPath, () => Win(runtime).SceneObject);
         LeaguesViewTemplates.Register(runtime);
         LeaguesPointsTemplate.Register(runtime);
+        LeaguesTutorialTemplates.Register(runtime);
     }
 
     public static LeaguesPreLevelPopUp PreLevel(EngineRuntime runtime)
@@ -62,8 +64,12 @@ public static class LeaguesPopupTemplates
         popup.spinAgainButton = PopupKit.Button(spinArea, "SpinAgainButton", "leagues_spin_again", 0f, 0f, 0.7f, 1f, AdvertButtons.Violet, 20);
         popup.spinAgainButton.OnClick.AddListener(popup.WheelSpinAgain);
         popup.spinAgainText = PopupKit.Plain(spinArea, "Price", 0.72f, 0f, 1f, 1f, 20);
+        var spin = PopupKit.Button(card, LeaguesTutorialController.SpinButtonName, "leagues_spin", 0.36f, 0.36f, 0.64f, 0.44f, AdvertButtons.Violet, 24);
+        spin.OnClick.AddListener(popup.TutorialSpin);
+        popup.tutorialSpinButton = spin.SceneObject;
+        spin.SceneObject.SetActive(false);
         var buttons = UiLayout.Element(card, "Buttons", 0f, 0.69f, 1f, 0.8f);
-        var play = PopupKit.Button(buttons, "AffirmativeButton", "prelevel_play", 0.08f, 0.1f, 0.46f, 0.9f, PopupTemplate.Go, 26);
+        var play = PopupKit.Button(buttons, LeaguesTutorialController.PlayButtonName, "prelevel_play", 0.08f, 0.1f, 0.46f, 0.9f, PopupTemplate.Go, 26);
         play.OnClick.AddListener(popup.Affirmative);
         var close = PopupKit.Button(buttons, "CloseButton", "popup_close", 0.54f, 0.1f, 0.92f, 0.9f, PopupTemplate.Leave, 24);
         close.OnClick.AddListener(popup.Close);

@@ -52,6 +52,13 @@ public partial class LeaguesPreLevelPopUp
         (GlobalState.User as State.User)?.currentSpinnerBooster = wheel.FirstPickIndex;
     }
 
+    /// <summary>The tutorial's first spin, from the wheel's own button.</summary>
+    public void TutorialSpin()
+    {
+        tutorialSpinButton?.SetActive(false);
+        WheelSpin(false);
+    }
+
     /// <summary>The spin-again button: a re-spin for the table's price in coins; short of coins, the store.</summary>
     public void WheelSpinAgain()
     {

@@ -36,6 +36,9 @@ public partial class LeaguesPreLevelPopUp : PreLevelPopup
     /// <summary>The coins the counter shows, for templates that draw the counter themselves.</summary>
     public Text? coinsText;
     public SceneObject? closeButtonContainer;
+
+    /// <summary>The wheel's own spin button, shown while the leagues tutorial waits for the first spin.</summary>
+    public SceneObject? tutorialSpinButton;
     public SceneObject? leaderboardAnchor;
     public Image? headerImage;
     public Image? headerImageHN;
@@ -181,6 +184,7 @@ public partial class LeaguesPreLevelPopUp : PreLevelPopup
         {
             user?.remainingSpinnerTries = table.maxSpins;
             closeButtonContainer?.SetActive(false);
+            tutorialSpinButton?.SetActive(true);
             FrameUtil.OnNextFrame(HideInviteFriends);
         }
 

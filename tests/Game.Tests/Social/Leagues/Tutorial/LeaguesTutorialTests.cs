@@ -1,0 +1,144 @@
+using Game.Frame.Events;
+using Game.Frame.Scenes;
+using Game.Social.Leagues;
+using Game.Social.Leagues.Tutorial;
+using Game.Social.Leagues.View;
+using Game.Store;
+using Game.UI.Popups;
+
+namespace Game.Tests.Social.Leagues.Tutorial;
+
+/// <summary>The leagues tutorial's two parts over the tutorial engine: their steps, the lightbox, completion and ends.</summary>
+public sealed class LeaguesTutorialTests : IDisposable
+{
+    private static readonly string First = LeaguesTutorialTemplates.First;
+    private static readonly string Second = LeaguesTutorialTemplates.Second;
+
+    private readonly LeaguesTutorialRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    private void Send<T>() where T : class, GameEvent, new()
+    {
+        rig.Dispatch(new T());
+        rig.Game.Engine.Step(2);
+    }
+
+    [Fact]
+    public void Both_parts_run_from_the_pre_level_wheel_to_the_leagues_leaderboard()
+    {
+        rig.User.currentSpinnerBooster = 3;
+        rig.Start(First);
+        var first = rig.Running!;
+        Assert.Equal((LeaguesTutorialController.LeaguesTutorialType.FTUELeaguesTutorialInstantiator, 0, -1L), (first.tutorialType, LeaguesTutorialController.currentStep, rig.User.currentSpinnerBooster));
+        Assert.True(LeaguesTutorialController.IsFTUEActive && rig.LightboxHidden);
+
+        // The lightbox waits for the wheel's button, then shows it.
+        var (spin, _) = rig.Button(LeaguesTutorialController.SpinButtonName, 0.4f, 0.4f, 0.6f, 0.45f);
+        rig.Game.Engine.Step(2);
+        Assert.True(rig.LightboxOver(spin));
+
+        Send<LeaguesWheelSpinStartEvent>();
+        Assert.True(rig.LightboxHidden);
+        Send<LeaguesWheelSpinEndEvent>();
+        Assert.Equal(2, LeaguesTutorialController.currentStep);
+        Assert.False(LeaguesTutorialController.IsFirstPartCompleted);
+
+        // The coins step's animation ends: the part is complete and the play button is shown.
+        rig.Game.Engine.Step(90);
+        Assert.True(LeaguesTutorialController.IsFirstPartCompleted);
+        Assert.Equal(3, LeaguesTutorialController.currentStep);
+        var (play, _) = rig.Button(LeaguesTutorialController.PlayButtonName, 0.1f, 0.7f, 0.45f, 0.78f);
+        rig.Game.Engine.Step(2);
+        Assert.True(rig.LightboxOver(play));
+
+        // Into the level: the first part ends and starts the second.
+        Send<TransitionToLevelEvent>();
+        rig.Game.Engine.Step(3);
+        Assert.True(first.IsDestroyed);
+        var second = rig.Running!;
+        Assert.Equal(LeaguesTutorialController.LeaguesTutorialType.FTUELeaguesFirstAttempt_Part2, second.tutorialType);
+
+        Send<ShowWinLevelPopupEvent>();
+        Send<WinLevelPopupCloseEvent>();
+        Send<TransitionToLevelEvent>();
+        Assert.True(rig.Game.Blockades.InputBlocked);
+        Send<LeaguesPointsVFXCompletedEvent>();
+        Assert.False(rig.Game.Blockades.InputBlocked);
+
+        var (badge, _) = rig.Button(LeaguesTutorialController.LeaguesBadgeName, 0.7f, 0.2f, 0.9f, 0.3f);
+        rig.Game.Engine.Step(2);
+        Assert.True(rig.LightboxOver(badge));
+        Send<LeaguesLeaderboardPopupDisplayedEvent>();
+
+        Assert.True(second.IsDestroyed && LeaguesTutorialController.IsCompleted);
+        Assert.Equal(-1, LeaguesTutorialController.currentStep);
+        Assert.Equal(
+            ["active:True", $"TutorialCompleteInGame:{First}", "active:False", "complete", "active:True", "badge:True", $"TutorialCompleteInGame:{Second}", "active:False", "complete"],
+            rig.Heard);
+        Assert.Contains(rig.Game.Engine.LogLines, l => l.Contains(LeaguesTutorialController.DestroyedMessage, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_lost_connection_while_the_points_fly_ends_the_part_and_gives_the_input_back()
+    {
+        rig.Start(Second);
+        Send<ShowWinLevelPopupEvent>();
+        Send<WinLevelPopupCloseEvent>();
+        Send<TransitionToLevelEvent>();
+        var controller = rig.Running!;
+        Assert.True(rig.Game.Blockades.InputBlocked);
+
+        Send<NoConnectionPopupDisplayedEvent>();
+
+        Assert.True(controller.IsDestroyed && LeaguesTutorialController.IsSecondPartCompleted);
+        Assert.False(rig.Game.Blockades.InputBlocked);
+        Assert.Single(rig.Heard, h => h.StartsWith("TutorialCompleteInGame", StringComparison.Ordinal));
+
+        // The step index is class-wide: the next controller goes on after the step where this one stopped.
+        rig.Start(Second);
+        Assert.Equal(4, LeaguesTutorialController.currentStep);
+        Assert.Contains("badge:True", rig.Heard);
+    }
+
+    [Fact]
+    public void Completing_a_part_twice_announces_it_once()
+    {
+        rig.Start(First);
+        var controller = rig.Running!;
+
+        controller.MarkTutorialAsCompleted();
+        controller.MarkTutorialAsCompleted();
+
+        Assert.Single(rig.Heard, h => h == "complete");
+        Assert.True(LeaguesTutorialController.IsFirstPartCompleted && !LeaguesTutorialController.IsSecondPartCompleted);
+    }
+
+    [Fact]
+    public void With_the_leagues_off_the_launched_part_places_no_controller()
+    {
+        using var off = new LeaguesTutorialRig(leagues: false);
+
+        off.Start(First);
+
+        Assert.Null(off.Running);
+        Assert.NotNull(off.Game.Runtime.Scenes.PersistentScene.RootObjects.SelectMany(r => r.GetComponentsInChildren<LeaguesTutorialInstantiator>()).SingleOrDefault());
+    }
+
+    [Fact]
+    public void A_tap_in_the_hole_clicks_the_button_beneath_once_and_a_tap_elsewhere_is_swallowed()
+    {
+        var (spin, clicks) = rig.Button(LeaguesTutorialController.SpinButtonName, 0.4f, 0.4f, 0.6f, 0.45f);
+        rig.Button("Label", 0f, 0f, 1f, 1f).Button.Transform.SetParent(spin.Transform, false);
+        var (other, elsewhere) = rig.Button("Other", 0.1f, 0.8f, 0.3f, 0.85f);
+        rig.Start(First);
+        Assert.True(rig.LightboxOver(spin));
+
+        rig.Tap(0.5f, 0.425f);
+        rig.Tap(0.2f, 0.825f);
+
+        Assert.Equal([LeaguesTutorialController.SpinButtonName], clicks);
+        Assert.Empty(elsewhere);
+        Assert.True(other.ActiveSelf);
+    }
+}
