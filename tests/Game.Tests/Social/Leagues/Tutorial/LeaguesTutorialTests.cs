@@ -141,4 +141,21 @@ public sealed class LeaguesTutorialTests : IDisposable
         Assert.Empty(elsewhere);
         Assert.True(other.ActiveSelf);
     }
+
+    [Fact]
+    public void The_wheel_is_turned_to_its_target_once_it_is_in_the_scene()
+    {
+        rig.Start(First);
+        var spins = 0;
+        rig.Game.Bus.Persistent.AddEventHandler<LeaguesWheelSpinStartEvent>(() => spins++);
+
+        rig.Running!.SpinWheelAndChangeToNextStep(5);
+        rig.Game.Engine.Step(5);
+        Assert.Equal((0, 1), (spins, LeaguesTutorialController.currentStep));
+
+        var wheel = LeaguesWheelTemplate.Build(rig.Popups, 0.2f, 0.2f, 0.8f, 0.6f);
+        rig.Game.Engine.Step(2);
+
+        Assert.Equal((1, 5), (spins, wheel.FirstPickIndex));
+    }
 }
