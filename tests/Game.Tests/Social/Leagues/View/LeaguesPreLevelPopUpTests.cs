@@ -113,4 +113,27 @@ public sealed class LeaguesPreLevelPopUpTests : IDisposable
 
         Assert.Equal(wheel, global::Game.Map.EnterLevelHelper.CheckSpinnerPopup(LeaguesViewRig.Level));
     }
+
+    [Fact]
+    public void While_the_leagues_tutorial_runs_the_wheel_waits_for_its_spin_button()
+    {
+        const string first = "FTUELeaguesTutorialInstantiator";
+        Game.TestSupport.GameTestHost.ServeTutorials(rig.Runtime, new Game.UI.Tutorials.TutorialConfig.TutorialData { id = first, explicitCall = true });
+        rig.Step();
+        rig.Host.Bus.Dispatch(new Game.UI.Tutorials.StartTutorialEvent(first));
+        var tutorialTable = LeaguesWheelTests.Table(CoinsFirst);
+        tutorialTable.id = "tutorial";
+        var popup = rig.PreLevel([tutorialTable]);
+        rig.Step(30);
+        Assert.Equal(0, starts);
+        Assert.True(popup.tutorialSpinButton!.ActiveSelf);
+        Assert.False(popup.closeButtonContainer!.ActiveSelf);
+
+        popup.tutorialSpinButton.GetComponent<Engine.UI.Button>()!.Press();
+        rig.Step(150);
+
+        Assert.Equal(1, starts);
+        Assert.False(popup.tutorialSpinButton.ActiveSelf);
+        Assert.True(popup.buttonsContainer!.ActiveSelf);
+    }
 }
