@@ -158,4 +158,17 @@ public sealed class LeaguesTutorialTests : IDisposable
 
         Assert.Equal((1, 5), (spins, wheel.FirstPickIndex));
     }
+
+    [Fact]
+    public void A_step_that_moves_on_stops_the_lightbox_waiting_for_the_object_an_earlier_step_named()
+    {
+        rig.Start(First);
+        Send<LeaguesWheelSpinStartEvent>();
+
+        var (spin, _) = rig.Button(LeaguesTutorialController.SpinButtonName, 0.4f, 0.4f, 0.6f, 0.45f);
+        rig.Game.Engine.Step(3);
+
+        Assert.True(rig.LightboxHidden);
+        Assert.False(rig.LightboxOver(spin));
+    }
 }
