@@ -190,14 +190,14 @@ public sealed partial class VarazOdeziState : PersistableStateHandler, IVarazOde
         set => Put("view_progress_bar_shown_after_bird_level", value);
     }
 
-    /// <summary>Writes every registered entry of the player's store, so a kill right after loses nothing.</summary>
+    /// <summary>Writes every registered entry of the player's store, so a kill right after loses nothing; a detached state has no store.</summary>
     private void Commit()
     {
         if (holds > 0)
         {
             commitHeld = true;
         }
-        else if (EngineRuntime.CurrentOrNull is { } runtime)
+        else if (IsRegistered && EngineRuntime.CurrentOrNull is { } runtime)
         {
             StatePersistence.Of(runtime).Commit();
         }

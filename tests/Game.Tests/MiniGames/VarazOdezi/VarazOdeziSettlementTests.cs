@@ -78,6 +78,18 @@ public sealed class VarazOdeziSettlementTests : VarazOdeziRig
     }
 
     [Fact]
+    public void A_bird_level_left_before_its_first_shot_does_not_count_the_next_levels_shot()
+    {
+        StartLoop();
+        Play(Bird, LevelResult.Quit, shoot: false);
+        Play(Bird, LevelResult.Quit, shoot: false);
+
+        Play(Bird - 1, null);
+
+        Assert.False(State.LoseLastRound || State.LastLevelPlayedHaveABird);
+    }
+
+    [Fact]
     public void A_quit_after_the_last_tries_first_shot_moves_the_bird_on()
     {
         Config.varazOdeziConfig.maxTries = 2;

@@ -52,7 +52,8 @@ public sealed partial class VarazOdeziController
         }
     }
 
-    public bool AppliesTo => State.CurrentBirdLevel is var bird && bird != -1 && (User?.currentLevel ?? 0) == bird;
+    // Only while the feature runs: a loop left behind by a switched-off feature has nothing at stake.
+    public bool AppliesTo => State.CurrentBirdLevel is var bird && bird > 0 && (User?.currentLevel ?? 0) == bird && IsAvailable;
 
     public string Icon => MotivatorConfig.EntryData(MotivatorEntryType.VarazOdezi).icon;
 
@@ -144,6 +145,8 @@ public sealed partial class VarazOdeziController
 
     private void OnRoundStart(RoundStartEvent start)
     {
+        // A bird level left before its first shot must not take the next level's shot for its own.
+        eventService.RemoveEventHandler<BubbleFiredEvent>(onBubbleFired);
         var level = start.LevelNumber;
         if (IsAvailable && Array.IndexOf(SelectedNodes, level) >= 0 && level == State.CurrentBirdLevel && RemainingBirdsInCurrentLevel > 0)
         {
