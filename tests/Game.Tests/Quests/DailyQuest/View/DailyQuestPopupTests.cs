@@ -1,5 +1,4 @@
 using Game.Device;
-using Game.Frame.StandIns;
 using Game.Quests;
 using Game.Quests.DailyQuest.View;
 using Game.TestSupport;

@@ -1,0 +1,55 @@
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// The back key (Escape) on the quiet map of the shipped program: it asks whether to quit; pressed again the
+/// question closes itself, and yes ends the program.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class BackKeySmokeTests
+{
+    [SkippableFact]
+    public async Task On_the_quiet_map_back_asks_to_quit_back_again_closes_the_question_and_yes_quits()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
+        await game.TapAsync(PlayerScreens.Play(splash));
+        await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
+        var map = await BoosterSmokeTests.StillAsync(game);
+        Keep(map, "back-key-map.png");
+
+        var asked = await AskAsync(game);
+        Keep(asked, "back-key-quit-question.png");
+
+        await game.KeyAsync("Escape");
+        await game.WaitForAsync(PlayerScreens.ShowsMap, "the map once back has closed the question", StepLimit);
+        var closed = await BoosterSmokeTests.StillAsync(game);
+        Assert.True(PlayerScreens.ShowsMap(closed), "Once the screen was still the map no longer showed.");
+        Keep(closed, "back-key-question-closed.png");
+
+        asked = await AskAsync(game);
+        await game.TapAsync(PlayerScreens.PromptOk(asked));
+        Assert.Equal(0, await game.WaitForExitAsync(StepLimit));
+        Assert.DoesNotContain("[Error]", game.Output, StringComparison.Ordinal);
+    }
+
+    private static async Task<PngImage> AskAsync(PlayerWindow game)
+    {
+        await game.KeyAsync("Escape");
+        await game.WaitForAsync(ShowsQuestion, "the quit question over the dimmed map", StepLimit);
+        var still = await BoosterSmokeTests.StillAsync(game);
+        Assert.True(ShowsQuestion(still), "Once the screen was still the quit question no longer showed.");
+        return still;
+    }
+
+    /// <summary>The generic popup's white card with its green button, the map dimmed round it.</summary>
+    private static bool ShowsQuestion(PngImage image) =>
+        !PlayerScreens.ShowsMap(image) && PlayerScreens.IsNearWhite(PlayerScreens.Pixel(image, 0.5f, 0.45f))
+        && PlayerScreens.IsNearWhite(PlayerScreens.Pixel(image, 0.1f, 0.45f)) && PlayerScreens.IsGreen(PlayerScreens.Pixel(image, 0.5f, 0.565f));
+}
