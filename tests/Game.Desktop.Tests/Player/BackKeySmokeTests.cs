@@ -5,8 +5,8 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// The back key (Escape) on the quiet map of the shipped program: it asks whether to quit; pressed again the
-/// question closes itself, and yes ends the program.
+/// The back key (Escape) in the shipped program: on the quiet map it asks whether to quit (pressed again the
+/// question closes itself, and yes ends the program); in a level it offers to leave the level.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class BackKeySmokeTests
@@ -37,6 +37,38 @@ public class BackKeySmokeTests
         await game.TapAsync(PlayerScreens.PromptOk(asked));
         Assert.Equal(0, await game.WaitForExitAsync(StepLimit));
         Assert.DoesNotContain("[Error]", game.Output, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public async Task After_a_shot_in_level_two_back_offers_to_leave_the_level_and_back_again_returns_to_the_board()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        await TapPlayAsync(game);
+        await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "world one's map with its two open nodes", StepLimit);
+        var map = await BoosterSmokeTests.StillAsync(game);
+        var start = await MapLoopSmokeTests.IntoLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1]);
+
+        // Before the first shot nothing is at stake and back leaves at once; after it, back asks first.
+        await game.TapAsync(start.Aim() ?? PlayerScreens.At(start.Image, 0.5f, 0.2f));
+        await SettledBoardAsync(game, "the board after the first shot", start.Image);
+
+        await game.KeyAsync("Escape");
+        await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the leave-level popup over the board", StepLimit);
+        var offered = await BoosterSmokeTests.StillAsync(game);
+        Assert.True(PlayerScreens.ShowsOtherPanel(offered), "Once the screen was still the leave-level popup no longer showed.");
+        Keep(offered, "back-key-level-popup.png");
+
+        await game.KeyAsync("Escape");
+        var sky = PlayerScreens.Pixel(start.Image, 0.5f, 0.6f);
+        await game.WaitForAsync(image => !PlayerScreens.ShowsOtherPanel(image), "the board once back has closed the popup", StepLimit);
+        var board = await BoosterSmokeTests.StillAsync(game);
+        Keep(board, "back-key-level-board.png");
+        Assert.True(PlayerScreens.Near(PlayerScreens.Pixel(board, 0.5f, 0.6f), sky, 12), "The board stayed dimmed once the popup had closed.");
+        Assert.False(PlayerScreens.IsSplash(board), "The splash shows after closing the popup.");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
     private static async Task<PngImage> AskAsync(PlayerWindow game)
