@@ -13,10 +13,13 @@ using Game.UI.Tutorials;
 
 namespace Game.Tests.Device;
 
-/// <summary>The back key, pressed on a map or level scene with an empty overlay container, after the game services started.</summary>
+/// <summary>
+/// The back key, pressed on a map or level scene with an empty overlay container, after the game services started;
+/// no scene has made the frame's update dispatcher, as on the splash and the map.
+/// </summary>
 public sealed class AndroidBackButtonHandlerTests : IDisposable
 {
-    private readonly GameTestHost game = GameTestHost.Create().WithBlockades().WithTransforms().WithUpdates(registered: true).WithRoot();
+    private readonly GameTestHost game = GameTestHost.Create().WithBlockades().WithTransforms().WithRoot();
     private readonly Messages crm = new();
     private readonly List<bool> heard = [];
     private readonly SceneObject overlay;
