@@ -33,15 +33,21 @@ public sealed class AndroidBackButtonHandlerTests : IDisposable
         game.Bus.Persistent.AddEventHandler<AndroidBackButtonEvent>(e => heard.Add(e.quitLevel));
         AndroidBackButtonHandler.Create();
         game.Step();
-        game.Bus.Dispatch(new RundleInitializedEvent(null!));
     }
 
     public void Dispose() => game.Dispose();
 
     private List<PopupConfig> Queued => PopupQueueDriver.Queued(game.Runtime);
 
-    private void Load(string scene)
+    private void GameServicesStarted() => game.Bus.Dispatch(new RundleInitializedEvent(null!));
+
+    private void Load(string scene, bool started = true)
     {
+        if (started)
+        {
+            GameServicesStarted();
+        }
+
         game.Runtime.Scenes.Register(scene, _ => { });
         var load = game.Runtime.Scenes.LoadSceneAsync(scene);
         game.Engine.StepUntil(() => load.isDone);
@@ -116,6 +122,19 @@ public sealed class AndroidBackButtonHandlerTests : IDisposable
 
         Press();
         Assert.NotSame(quit, Assert.Single(Queued));
+    }
+
+    [Fact]
+    public void The_key_means_nothing_until_the_game_services_have_started()
+    {
+        Load("Map", started: false);
+
+        Press();
+        Assert.Equal("nothing", Outcome());
+
+        GameServicesStarted();
+        Press();
+        Assert.Equal("quit popup", Outcome());
     }
 
     [Fact]
