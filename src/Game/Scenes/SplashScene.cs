@@ -80,6 +80,9 @@ public static class SplashScene
             privacy.AddComponent<Game.Device.Privacy.AdjustStartup>();
             privacy.AddComponent<Game.Device.Privacy.AdjustDispatcher>();
         }
+
+        // The back key outlives the splash too, and a second splash keeps the first.
+        Game.Device.AndroidBackButtonHandler.Create();
         SplashScreenView.Build();
     }
 }

@@ -87,6 +87,14 @@ internal sealed class PlayerWindow : IAsyncDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>The program's exit code once it has ended of itself within <paramref name="timeout"/>.</summary>
+    public async Task<int> WaitForExitAsync(TimeSpan timeout)
+    {
+        using var wait = new CancellationTokenSource(timeout);
+        await process.WaitForExitAsync(wait.Token);
+        return process.ExitCode;
+    }
+
     /// <summary>A tap: the pointer moves there, the button goes down and straight up again.</summary>
     public async Task TapAsync(Vector2 at)
     {

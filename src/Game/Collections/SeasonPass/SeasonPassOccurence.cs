@@ -1,5 +1,5 @@
 using System.Globalization;
-using Game.Device.StandIns;
+using Game.Device;
 using Game.Frame.Config;
 using Game.Frame.Timekeeping;
 

@@ -1,3 +1,4 @@
+using Game.Device;
 using Game.Frame.Config.StandIns;
 using Game.Frame.Root;
 
@@ -46,30 +47,51 @@ public sealed class Achievement
     public int unlockLevel;
 }
 
-/// <summary>The class names of each feature's persisted state, built by name by the player state.</summary>
+/// <summary>The class names of each feature's persisted state, built by name by the player state; each field offers the classes of its feature's state.</summary>
 [Serializable]
 public sealed class StateFactory
 {
+    [ClassEnum(typeof(Game.Collections.Costumes.ICostumesState))]
     public string costumesState = "";
+    [ClassEnum(typeof(Game.MiniGames.FossilHunt.IFossilHuntState))]
     public string fossilHuntState = "";
+    [ClassEnum(typeof(Game.State.StandIns.VarazOdeziState))]
     public string varazOdeziState = "";
+    [ClassEnum(typeof(Game.State.IFirstTryWinState))]
     public string firstTryWinState = "";
+    [ClassEnum(typeof(Game.Collections.RewardStars.IRewardStarsState))]
     public string rewardStarsState = "";
+    [ClassEnum(typeof(Game.State.LootBoxes.IDeckState))]
     public string deckState = "";
+    [ClassEnum(typeof(Game.State.LootBoxes.ILootBoxesState))]
     public string lootBoxesState = "";
+    [ClassEnum(typeof(Game.State.StandIns.CostumeShoppingState))]
     public string costumeShoppingState = "";
+    [ClassEnum(typeof(Game.State.IOOMMotivatorState))]
     public string oomMotivatorState = "";
+    [ClassEnum(typeof(Game.MiniGames.PancakeTower.IPancakeTowerState))]
     public string pancakeTowerState = "";
+    [ClassEnum(typeof(Game.State.IGoldenNodeState))]
     public string goldenNodeState = "";
+    [ClassEnum(typeof(Game.State.ILevelRollState))]
     public string levelRollState = "";
+    [ClassEnum(typeof(Game.State.IWinStreakV2State))]
     public string winStreakV2State = "";
+    [ClassEnum(typeof(Game.State.IThemeChangeState))]
     public string themeChangeState = "";
+    [ClassEnum(typeof(Game.State.IReturnBonusState))]
     public string returnBonusState = "";
+    [ClassEnum(typeof(Game.Collections.SeasonPass.ISeasonPassState))]
     public string seasonPassState = "";
+    [ClassEnum(typeof(Game.State.StandIns.MilestoneMechanismState))]
     public string milestoneMechanism = "";
+    [ClassEnum(typeof(Game.State.ICascadeSalesState))]
     public string cascadeSalesState = "";
+    [ClassEnum(typeof(Game.State.ILevelTuningState))]
     public string levelTuningState = "";
+    [ClassEnum(typeof(Game.State.IWorldUnlockAutomationState))]
     public string worldUnlockAutomationState = "";
+    [ClassEnum(typeof(Game.State.IContentRecycleState))]
     public string contentRecycleState = "";
 }
 

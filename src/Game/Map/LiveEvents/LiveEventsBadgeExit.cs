@@ -1,7 +1,7 @@
 using Engine.Core;
+using Game.Device;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Map.SideContent;
 
 namespace Game.Map.LiveEvents;

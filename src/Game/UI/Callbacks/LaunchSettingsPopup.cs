@@ -1,8 +1,8 @@
 using Engine.Core;
+using Game.Device;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
-using Game.Frame.StandIns;
 using Game.LevelPlay;
 using Game.UI.Popups;
 

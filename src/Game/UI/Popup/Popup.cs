@@ -1,13 +1,13 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
+using Game.Device;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Logging;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
 using Game.Analytics.Events;
-using Game.Frame.StandIns;
 using Game.UI.Events;
 using Game.UI.Popups;
 

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.UI.Layout;
 
 namespace Game.UI.Popups;
@@ -37,7 +36,6 @@ public sealed partial class PopupManager
         manager.popupParent = UiLayout.Element(root, "Popups", 0f, 0f, 1f, 1f).RectTransform;
         Templates.GenericPopupTemplate.Register(runtime);
         Consent.ConsentPopupTemplates.Register(runtime);
-        root.AddComponent<BackButtonHandler>().popupShowing = () => manager.Showing;
         manager.StartServing();
         return manager;
     }

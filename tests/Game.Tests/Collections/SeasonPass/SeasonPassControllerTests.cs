@@ -2,7 +2,7 @@ using Game.Analytics.Events;
 using Game.Board.State;
 using Game.Collections.SeasonPass;
 using Game.Collections.SeasonPass.Service;
-using Game.Device.StandIns;
+using Game.Device;
 using Game.Frame.Events;
 using Game.Frame.Root;
 
@@ -174,7 +174,7 @@ public sealed class SeasonPassControllerTests() : SeasonPassServiceRig(state =>
     /// <summary>The season's claims as a fresh record reads them from the state.</summary>
     private string Claims(string season, bool free)
     {
-        var record = SeasonPassOccurence.Build(Season(season), new DateTimeService(), Controller);
+        var record = SeasonPassOccurence.Build(Season(season), new DateTimeController(), Controller);
         return SeasonPassState.SetClaimedListToString(free ? record.GetFreeTierClaimedRewardsList() : record.GetPremiumTierClaimedRewardsList());
     }
 }

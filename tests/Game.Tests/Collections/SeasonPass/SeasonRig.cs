@@ -1,5 +1,5 @@
 using Game.Collections.SeasonPass;
-using Game.Device.StandIns;
+using Game.Device;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Timekeeping;
@@ -40,7 +40,7 @@ public class SeasonRig : IDisposable, ISeasonPassContext
 
     public static RewardInfoList Rewards(string reward, int amount) => new() { rewards = [new RewardInfo(reward, amount)] };
 
-    public SeasonPassOccurence Build(SeasonPassOccurence entry) => SeasonPassOccurence.Build(entry, new DateTimeService(), this);
+    public SeasonPassOccurence Build(SeasonPassOccurence entry) => SeasonPassOccurence.Build(entry, new DateTimeController(), this);
 
     /// <summary>A new state handler over what the last one stored, as a new start of the game sees it.</summary>
     public void Restart()

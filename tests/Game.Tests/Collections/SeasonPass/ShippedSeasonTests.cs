@@ -2,7 +2,7 @@ using Engine.Assets;
 using Engine.Json;
 using Game.Collections.SeasonPass;
 using Game.Collections.SeasonPass.Service;
-using Game.Device.StandIns;
+using Game.Device;
 using Game.Frame.Config;
 using Game.Frame.Root;
 using Game.Frame.Services;
@@ -27,11 +27,11 @@ public sealed class ShippedSeasonTests : IDisposable
     private static SeasonPassOccurence Season(SeasonPassOccurence entry)
     {
         var state = new SeasonPassState();
-        return SeasonPassOccurence.Build(entry, new DateTimeService(), new Context(state, new SeasonPassConfig()));
+        return SeasonPassOccurence.Build(entry, new DateTimeController(), new Context(state, new SeasonPassConfig()));
     }
 
     private static SeasonPassOccurence Season(Game.State.User user, SeasonPassConfig config) =>
-        SeasonPassOccurence.Build(config.Events[0], new DateTimeService(), new Context(user.seasonPassState!, config));
+        SeasonPassOccurence.Build(config.Events[0], new DateTimeController(), new Context(user.seasonPassState!, config));
 
     [Fact]
     public void The_shipped_season_runs_for_years_with_ten_complete_tiers()

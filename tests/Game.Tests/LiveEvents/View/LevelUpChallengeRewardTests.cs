@@ -1,6 +1,6 @@
 using Engine.UI;
+using Game.Device;
 using Game.Frame.Events;
-using Game.Frame.StandIns;
 using Game.LiveEvents;
 using Game.LiveEvents.View;
 using Game.State.Rewards.Model;

@@ -1,7 +1,7 @@
 using Engine.Core;
+using Game.Device;
 using Game.Frame.Maps.Vip;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.LiveEvents;
 using Game.LiveEvents.DailyChallenge;
 using Game.LiveEvents.Schedule;

@@ -1,8 +1,8 @@
 using Engine.Core;
+using Game.Device;
 using Game.Frame.Assets;
 using Game.Frame.Maps;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.LiveEvents;
 using Game.LiveEvents.Schedule;
 using Game.Map.SideContent;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Device;
 using Game.Analytics.Events;
 using Game.Board.Events;
 using Game.Board.State;

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Platform;
-using Game.Device.StandIns;
+using Game.Device;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
@@ -34,7 +34,7 @@ public sealed partial class SeasonPassController : ISeasonPassService
 
     private readonly EventService eventService;
     private readonly SeasonPassState detachedState = StateHandler.Detached<SeasonPassState>();
-    private readonly IDateTimeService fallbackClock = new DateTimeService();
+    private readonly IDateTimeService fallbackClock = new DateTimeController();
     private List<SeasonPassOccurence>? events;
     private int lastGainedStarsForTracking;
     private bool creditedBeforeSuccess;

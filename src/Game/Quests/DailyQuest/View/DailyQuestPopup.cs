@@ -1,11 +1,11 @@
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Core;
+using Game.Device;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
 using Game.Frame.Sound;
-using Game.Frame.StandIns;
 using Game.UI.Popups;
 
 namespace Game.Quests.DailyQuest.View;

@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Frame.StandIns;
+using Game.Device;
 using Game.Frame.Translation;
 using Game.Scenes;
 using Game.UI.Layout;
@@ -111,7 +111,7 @@ public static class DailyQuestPopupTemplates
         var shrink = AnimationCurve.EaseInOut(0f, 1f, ResetSeconds, 0f);
         var close = machine.AddState(DailyQuestPopup.DailyQuestResetCloseStateName,
             new AnimationClip(DailyQuestPopup.DailyQuestResetCloseStateName, ResetSeconds).AddScale(CalendarName, shrink, shrink));
-        close.AddBehaviour<StateMessages>();
+        close.AddBehaviour<StateMessages>(m => m.sendExit = true);
         var grow = AnimationCurve.EaseInOut(0f, 0f, ResetSeconds, 1f);
         var reopen = machine.AddState(DailyQuestPopup.DailyQuestResetOpenStateName,
             new AnimationClip(DailyQuestPopup.DailyQuestResetOpenStateName, ResetSeconds).AddScale(CalendarName, grow, grow));

@@ -4,7 +4,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Routines;
 using Engine.UI;
-using Game.Device.StandIns;
+using Game.Device;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using RundleSdk.Bootstrap.Util;

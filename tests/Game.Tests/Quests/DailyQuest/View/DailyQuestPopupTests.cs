@@ -1,4 +1,4 @@
-using Game.Frame.StandIns;
+using Game.Device;
 using Game.Quests;
 using Game.Quests.DailyQuest.View;
 using Game.TestSupport;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
-using Game.Device.StandIns;
+using Game.Device;
 using Game.Frame.Translation;
 using Game.Social.Leaderboards;
 using Game.Social.Leaderboards.View;
