@@ -3,7 +3,7 @@ using Game.Frame.Popups;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.Device.Account;
 using Game.UI.Popups;
 
 namespace Game.UI.Settings;

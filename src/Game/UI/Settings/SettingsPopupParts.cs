@@ -1,6 +1,6 @@
 using Engine.UI;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.Device.Account;
 using Game.Frame.Translation;
 using Game.UI.Popups;
 
