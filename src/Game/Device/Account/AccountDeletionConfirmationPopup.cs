@@ -46,6 +46,7 @@ public sealed class AccountDeletionConfirmationPopup : UI.Popup.Popup
         }
 
         ConfirmationNumber = Engine.Maths.Random.Range(LowestNumber, HighestNumber + 1).ToString(CultureInfo.InvariantCulture);
+        Runtime.Log.Info(nameof(AccountDeletionConfirmationPopup), "The confirmation asks for the number " + ConfirmationNumber + ".");
         FrameUtil.OnNextFrame(() => confirmationText?.Value = Translate(confirmationTextKey) + "\n\n" + ConfirmationNumber);
         OnInputChanged(inputField?.Text ?? "");
     }

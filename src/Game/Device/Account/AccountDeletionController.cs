@@ -27,5 +27,6 @@ public sealed class AccountDeletionController : IAccountDeletionService
         StatePersistence.Of(runtime).Commit();
         runtime.Prefs.DeleteAll();
         runtime.Prefs.Save();
+        runtime.Log.Info(nameof(AccountDeletionController), "The player's state on this device was deleted.");
     }
 }

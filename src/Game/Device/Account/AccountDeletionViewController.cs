@@ -38,6 +38,10 @@ public sealed partial class AccountDeletionViewController : Behaviour
         onSessionEnded = OnSessionEnded;
         onLanguage = BuildPopupConfigs;
         Bus.Persistent.AddEventHandler<RundleInitializedEvent>(onInitialized);
+        if (GameServices.IsStarted)
+        {
+            OnRundleInitialized();
+        }
     }
 
     protected override void OnDestroy()

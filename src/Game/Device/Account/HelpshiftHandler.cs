@@ -45,6 +45,12 @@ public sealed partial class HelpshiftHandler : HelpshiftService
         onLogout = Logout;
         onDeleteAnswer = OnDeleteAnswer;
         Bus.Persistent.AddEventHandler<RundleInitializedEvent>(onInitialized);
+
+        // Made after the game services started (a later splash), it starts at once.
+        if (GameServices.IsStarted)
+        {
+            OnRundleInitialized();
+        }
     }
 
     public HelpshiftState? State => GlobalState.User?.helpshift;
@@ -80,6 +86,7 @@ public sealed partial class HelpshiftHandler : HelpshiftService
             return;
         }
 
+        runtime.Log.Info(nameof(HelpshiftHandler), "The game services are ready: the support SDK is installed.");
         var settings = HelpshiftSettings.Of(runtime);
         sdk.Install(settings.ApiKey, settings.Domain, settings.AppId, new Dictionary<string, object?> { [DelegatesConfigKey] = DelegatesObjectName });
         var persistent = Bus.Persistent;
