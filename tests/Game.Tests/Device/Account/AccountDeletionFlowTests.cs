@@ -164,4 +164,37 @@ public sealed class AccountDeletionFlowTests : IDisposable
         restarted.Support.Reply("1");
         restarted.ShownSaying("account_deletion_account_deleted");
     }
+
+    [Fact]
+    public void A_request_made_after_a_cancelled_one_in_the_same_run_still_gets_its_answer()
+    {
+        Confirm(ToConfirmation());
+        rig.ShownSaying("account_deletion_account_deleting");
+        rig.Support.Reply("no");
+        rig.Press(rig.ShownSaying("account_deletion_request_cancel"), "OK");
+
+        rig.Game.Bus.Dispatch(new AccountDeletionStartProcessEvent(origin));
+        rig.Press(rig.ShownSaying("account_deletion_first_warning"), T("tutorial_next"));
+        rig.Press(rig.Shown<AccountDeletionExplanationPopupConfig>(), "ContinueButton");
+        Confirm((AccountDeletionConfirmationPopup)rig.Shown<AccountDeletionConfirmationPopupConfig>());
+        rig.ShownSaying("account_deletion_account_deleting");
+        rig.Support.Reply("1");
+
+        rig.ShownSaying("account_deletion_account_deleted");
+        Assert.Equal(2, rig.Support.Desk.Calls.Count(c => c.Method == "showConversation"));
+    }
+
+    [Fact]
+    public void A_language_change_builds_the_popups_again_in_the_new_language()
+    {
+        var translations = new Game.Tests.UI.FrameworkPopups.FrameworkPopupRig.TableTranslation();
+        rig.Game.Services.SetInstance<Game.Frame.Translation.TranslationService>(translations);
+        rig.Support.StartServices();
+        translations.Table["account_deletion_first_warning"] = "Really?";
+
+        rig.Game.Bus.Dispatch(new DebugChangeCurrentLanguageEvent());
+        rig.Game.Bus.Dispatch(new AccountDeletionStartProcessEvent(origin));
+
+        Assert.Equal("Really?", ((GenericMultiplePopupConfig)rig.Shown(c => c is GenericMultiplePopupConfig { options.Length: 2 }, "the first warning").Config!).mainText);
+    }
 }
