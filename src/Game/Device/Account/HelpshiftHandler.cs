@@ -55,6 +55,8 @@ public sealed partial class HelpshiftHandler : HelpshiftService
 
     public HelpshiftState? State => GlobalState.User?.helpshift;
 
+    public bool Installed => sdk is not null;
+
     private EventService Bus => EventBus.Of(runtime);
 
     public static string GetTagKey() => "android_account_deletion_request";

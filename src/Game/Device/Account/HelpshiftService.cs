@@ -8,6 +8,9 @@ public interface HelpshiftService : SharedService
     /// <summary>The player's support state; none before the player's state is built.</summary>
     HelpshiftState? State { get; }
 
+    /// <summary>Whether the support SDK is installed: the game services have started and the platform has one.</summary>
+    bool Installed { get; }
+
     void ShowFaqs();
 
     /// <summary>Opens a support conversation asking for the account's deletion, its first message <paramref name="conversationPrefillText"/>.</summary>

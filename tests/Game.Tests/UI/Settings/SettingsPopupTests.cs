@@ -154,6 +154,24 @@ public sealed class SettingsPopupTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Support_opens_the_help_pages_only_through_an_installed_support_sdk(bool installed, int faqs)
+    {
+        if (!installed)
+        {
+            rig.Flow.Game.Services.SetInstance<HelpshiftService>(new HelpshiftHandler(rig.Flow.Game.Runtime, () => null));
+            rig.Flow.Game.Bus.Dispatch(new RundleInitializedEvent(null!));
+        }
+
+        var popup = Open();
+        popup.OnSupport();
+
+        Assert.Equal(installed, rig.Flow.Game.Services.Get<HelpshiftService>()!.Installed);
+        Assert.Equal(faqs, support.Calls.Count(c => c.Method == "showFaqs"));
+    }
+
+    [Theory]
     [InlineData("siwa001234-abcd", "siwa001234.abcd", "siwa001234-abcd")]
     [InlineData("fb123-4", "fb123-4", "fb123-4")]
     [InlineData(null, null, null)]
