@@ -38,6 +38,9 @@ public sealed partial class AccountDeletionViewController : Behaviour
         onSessionEnded = OnSessionEnded;
         onLanguage = BuildPopupConfigs;
         Bus.Persistent.AddEventHandler<RundleInitializedEvent>(onInitialized);
+
+        // Heard from the start: without the game services the flow cannot open its ticket and says so at once.
+        Bus.Persistent.AddEventHandler(onStart);
         if (GameServices.IsStarted)
         {
             OnRundleInitialized();
@@ -57,7 +60,6 @@ public sealed partial class AccountDeletionViewController : Behaviour
     {
         Bus.RemoveEventHandler<RundleInitializedEvent>(onInitialized!);
         var persistent = Bus.Persistent;
-        persistent.AddEventHandler(onStart!);
         persistent.AddEventHandler(onAnswer!);
         persistent.AddEventHandler<DebugChangeCurrentLanguageEvent>(onLanguage!);
         BuildPopupConfigs();
@@ -67,11 +69,22 @@ public sealed partial class AccountDeletionViewController : Behaviour
         }
     }
 
-    private void OnStart(AccountDeletionStartProcessEvent start) => FrameUtil.OnNextFrame(() =>
+    private void OnStart(AccountDeletionStartProcessEvent start)
     {
-        originPopup = start.OriginPopup;
-        Enqueue(firstWarning);
-    });
+        if (Support is not { Installed: true } || firstWarning is null)
+        {
+            Runtime.Log.Warning(LogTag, "The account cannot be deleted before support is ready.");
+            BuildPopupConfigs();
+            Failed();
+            return;
+        }
+
+        FrameUtil.OnNextFrame(() =>
+        {
+            originPopup = start.OriginPopup;
+            Enqueue(firstWarning);
+        });
+    }
 
     private void LastWarningConfirmed()
     {

@@ -22,8 +22,8 @@ public sealed class AccountDeletionCheck(Popup.Popup popup)
 
     public void Start()
     {
-        // Without a support service there is no conversation that could be open.
-        if (ServiceRepository.GetService<HelpshiftService>() is not { } support)
+        // Without an installed support SDK there is no conversation that could be open.
+        if (ServiceRepository.GetService<HelpshiftService>() is not { Installed: true } support)
         {
             OnAnswer(new HelpshiftCheckIfConversationActiveEvent(false));
             return;

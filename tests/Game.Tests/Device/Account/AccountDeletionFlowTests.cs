@@ -197,4 +197,16 @@ public sealed class AccountDeletionFlowTests : IDisposable
 
         Assert.Equal("Really?", ((GenericMultiplePopupConfig)rig.Shown(c => c is GenericMultiplePopupConfig { options.Length: 2 }, "the first warning").Config!).mainText);
     }
+
+    [Fact]
+    public void Before_support_is_ready_the_request_fails_at_once_and_deletes_nothing()
+    {
+        GlobalState.User!.maxLevel = 42;
+
+        rig.Game.Bus.Dispatch(new AccountDeletionStartProcessEvent(origin));
+
+        rig.ShownSaying("fossil_popup_error_desc2");
+        Assert.Equal(42, GlobalState.User.maxLevel);
+        Assert.DoesNotContain(rig.Support.Desk.Calls, c => c.Method == "showConversation");
+    }
 }
