@@ -79,6 +79,7 @@ public static class Program
         Platform.Identity.DesktopPelhamManager.Register(runtime.Native);
         var testAchievements = Platform.Achievements.TestAchievements.Register(runtime.Native);
         Platform.SignIn.TestSignIn.Register(runtime.Native);
+        var testSupport = Platform.Support.TestSupportDesk.Register(runtime.Native);
         using var testStore = Platform.Billing.TestStore.Register(
             runtime.Native,
             Path.Combine(paths.Data, "test-store-purchases.json"),
@@ -102,6 +103,7 @@ public static class Program
             Platform.Social.TestSocialDialog.Create(runtime, testSocial);
             Platform.Achievements.TestAchievementsPanel.Create(runtime, testAchievements);
             Platform.Consent.TestConsentSheet.Create(runtime, testConsent);
+            Platform.Support.TestSupportSheet.Create(runtime, testSupport);
         }
         runtime.Clock.TargetFrameRate = DesktopSetup.TargetFrameRate;
         try

@@ -80,6 +80,17 @@ public static class SplashScene
             privacy.AddComponent<Game.Device.Privacy.AdjustStartup>();
             privacy.AddComponent<Game.Device.Privacy.AdjustDispatcher>();
         }
+        if (SceneObject.Find(Game.Device.Account.HelpshiftHandler.DelegatesObjectName) is null)
+        {
+            // The support handler must hear the game services' start; its callbacks come to this object by name.
+            ServiceRepository.Of(EngineRuntime.Current).Get<Game.Device.Account.HelpshiftService>();
+            var delegates = new SceneObject(Game.Device.Account.HelpshiftHandler.DelegatesObjectName);
+            delegates.DontDestroyOnLoad();
+            delegates.AddComponent<Game.Device.Account.AccountDeletionHelpshiftDelegates>();
+            var deletion = new SceneObject(nameof(Game.Device.Account.AccountDeletionViewController));
+            deletion.DontDestroyOnLoad();
+            deletion.AddComponent<Game.Device.Account.AccountDeletionViewController>();
+        }
 
         // The back key outlives the splash too, and a second splash keeps the first.
         Game.Device.AndroidBackButtonHandler.Create();

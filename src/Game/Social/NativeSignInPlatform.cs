@@ -1,5 +1,5 @@
 using Engine.Platform;
-using Game.Social.StandIns;
+using Sdk.SignIn;
 
 namespace Game.Social;
 

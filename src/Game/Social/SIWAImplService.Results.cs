@@ -1,5 +1,5 @@
 using Game.Frame.Root;
-using Game.Social.StandIns;
+using Sdk.SignIn;
 using Game.State;
 using RundleSdk.Bootstrap.Util;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Social.StandIns;
+using Sdk.SignIn;
 using Game.State;
 
 namespace Game.Social;

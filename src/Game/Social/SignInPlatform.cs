@@ -1,4 +1,4 @@
-using Game.Social.StandIns;
+using Sdk.SignIn;
 
 namespace Game.Social;
 

@@ -67,6 +67,13 @@ public class PersistableStateHandler : StateHandler, Persistable
         }
     }
 
+    /// <summary>Empties the handler's dictionary in place and writes the empty entry.</summary>
+    public void Empty()
+    {
+        state?.Clear();
+        Save();
+    }
+
     public override void NotifyListenersCallback(Observable? target)
     {
         Save();

@@ -1,5 +1,6 @@
 using Game.Collections.RewardStars;
 using Game.Collections.SeasonPass;
+using Game.Device.Account;
 using Game.Device.LiveEventBridge;
 using Game.Frame.Behaviours;
 using Game.Frame.Root;
@@ -174,6 +175,14 @@ public sealed partial class User
         worldUnlockAutomationState = ByName<WorldUnlockAutomationState>(top, factory.worldUnlockAutomationState, "worldUnlockAutomationState", null);
         contentRecycleState = ByName<IContentRecycleState>(top, factory.contentRecycleState, "contentRecycleState", null);
     }
+
+    /// <summary>Every built child that keeps an entry of its own beside the synced tree.</summary>
+    public IEnumerable<PersistableStateHandler> PersistableStates =>
+        typeof(User).GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+            .Where(p => p.GetIndexParameters().Length == 0 && typeof(IStateHandler).IsAssignableFrom(p.PropertyType))
+            .Select(p => p.GetValue(this))
+            .OfType<PersistableStateHandler>()
+            .Distinct();
 
     /// <summary>The feature state the factory names; a configuration that names none for the feature builds none.</summary>
     private T? ByName<T>(Dictionary<string, object?>? top, string type, string? key, Action<Frame.Utils.Observable>? listener)

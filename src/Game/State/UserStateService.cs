@@ -32,6 +32,12 @@ public interface UserStateService : SharedService
     /// <summary>The daily quest's stored progress; none for a state without it.</summary>
     Game.Quests.DailyQuest.DailyQuestState? dailyQuest => null;
 
+    /// <summary>The support desk's state; none for a state without it.</summary>
+    Game.Device.Account.HelpshiftState? helpshift => null;
+
+    /// <summary>The feature states that keep entries of their own beside the synced tree.</summary>
+    IEnumerable<PersistableStateHandler> PersistableStates => [];
+
     /// <summary>The highest level the player has reached; it reads back no higher than the released content allows.</summary>
     long maxLevel { get; set; }
 

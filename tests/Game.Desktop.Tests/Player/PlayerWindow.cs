@@ -113,6 +113,9 @@ internal sealed class PlayerWindow : IAsyncDisposable
     /// <summary>A click of the right mouse button there, held a moment so the window sees it go down and up in different frames.</summary>
     public Task RightClickAsync(Vector2 at) => XdotoolAsync("right-click", "mousemove", "--window", window, Px(at.X), Px(at.Y), "mousedown", "3", "sleep", "0.2", "mouseup", "3");
 
+    /// <summary>Types <paramref name="text"/> into the focused field, a key at a time.</summary>
+    public Task TypeAsync(string text) => XdotoolAsync("type", "type", "--window", window, "--delay", "80", text);
+
     /// <summary>A key press and release sent to the program's window (an X key name such as "F9").</summary>
     public Task KeyAsync(string key) => XdotoolAsync("press a key", "key", "--window", window, key);
 

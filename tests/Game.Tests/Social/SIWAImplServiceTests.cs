@@ -1,6 +1,6 @@
 using Game.Frame.Root;
 using Game.Social;
-using Game.Social.StandIns;
+using Sdk.SignIn;
 using Game.State;
 using Game.TestSupport;
 

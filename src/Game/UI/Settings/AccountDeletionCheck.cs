@@ -3,7 +3,7 @@ using Game.Frame.Popups;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.Device.Account;
 using Game.UI.Popups;
 
 namespace Game.UI.Settings;
@@ -22,8 +22,8 @@ public sealed class AccountDeletionCheck(Popup.Popup popup)
 
     public void Start()
     {
-        // Without a support service there is no conversation that could be open.
-        if (ServiceRepository.GetService<HelpshiftService>() is not { } support)
+        // Without an installed support SDK there is no conversation that could be open.
+        if (ServiceRepository.GetService<HelpshiftService>() is not { Installed: true } support)
         {
             OnAnswer(new HelpshiftCheckIfConversationActiveEvent(false));
             return;

@@ -1,6 +1,6 @@
 using Engine.UI;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.Device.Account;
 using Game.Frame.Translation;
 using Game.UI.Popups;
 
@@ -26,10 +26,10 @@ public static class SettingsPopupParts
         }
     }
 
-    /// <summary>The support service's help pages; without one, the customer-support web page.</summary>
+    /// <summary>The support service's help pages; without an installed one (offline, say), the customer-support web page.</summary>
     public static void OpenSupport(ShowCSWebView? page)
     {
-        if (ServiceRepository.GetService<HelpshiftService>() is { } support)
+        if (ServiceRepository.GetService<HelpshiftService>() is { Installed: true } support)
         {
             support.ShowFaqs();
         }

@@ -23,8 +23,7 @@ public sealed class ShippedRegistryTests : IDisposable
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>
     private static readonly string[] UnbuiltTypes =
     [
-        "Game.Device.HelpshiftService", "Game.Device.HelpshiftHandler",
-        "Game.Device.IAccountDeletionService", "Game.Device.AccountDeletionController", "Game.Device.EventNotificationService",
+        "Game.Device.EventNotificationService",
         "Game.Device.EventNotificationManager",
     ];
 

@@ -1,12 +1,14 @@
+using Engine.Core;
 using Engine.UI;
-using Game.Frame.Events;
 using Game.Frame.Popups;
-using Game.Frame.StandIns;
+using Game.Frame.Root;
+using Game.Device.Account;
 using Game.Social;
 using Game.Tests.UI.FrameworkPopups;
 using Game.UI.Popups;
 using Game.UI.Settings;
 using Game.UI.SocialConnect;
+using Platform.Support;
 
 namespace Game.Tests.UI.Settings;
 
@@ -14,6 +16,7 @@ public sealed class SettingsPopupTests : IDisposable
 {
     private readonly FrameworkPopupRig rig = new();
     private readonly Services services = new();
+    private readonly TestSupportDesk support;
     private readonly List<Action<string?>> pendingTests = [];
 
     public SettingsPopupTests()
@@ -22,7 +25,10 @@ public sealed class SettingsPopupTests : IDisposable
         game.Services.SetInstance<FBService>(services);
         game.Services.SetInstance<SIWAService>(services);
         game.Services.SetInstance<GooglePlayGameServices>(services);
-        game.Services.SetInstance<HelpshiftService>(services);
+        support = TestSupportDesk.Register(game.Runtime.Native);
+        game.Services.SetInstance<HelpshiftService>(new HelpshiftHandler(game.Runtime, null));
+        new SceneObject(game.Runtime, HelpshiftHandler.DelegatesObjectName).AddComponent<AccountDeletionHelpshiftDelegates>();
+        game.Bus.Dispatch(new RundleInitializedEvent(null!));
         SocialNetworkHelper.UseConnectionTest(game.Runtime, pendingTests.Add);
         PlayerIdentity.Use(game.Runtime, services);
     }
@@ -122,11 +128,12 @@ public sealed class SettingsPopupTests : IDisposable
     {
         var starts = new List<AccountDeletionStartProcessEvent>();
         rig.Flow.Game.On<AccountDeletionStartProcessEvent>(starts.Add);
+        support.ConversationActive = conversationOpen ? "true" : "false";
         var popup = Open();
 
         popup.OpenDeleteAccount();
-        Assert.Equal(1, services.ConversationChecks);
-        EventBus.Of(rig.Flow.Game.Runtime).Dispatch(new HelpshiftCheckIfConversationActiveEvent(conversationOpen));
+        Assert.Single(support.Calls, c => c.Method == "checkIfConversationActive");
+        rig.Flow.Game.Step();
         Assert.True(popup.Closing);
 
         // Held back, so the answer stays in the queue to be read.
@@ -142,8 +149,26 @@ public sealed class SettingsPopupTests : IDisposable
         }
         else
         {
-            Assert.Same(popup.Config, Assert.Single(starts).originPopup);
+            Assert.Same(popup.Config, Assert.Single(starts).OriginPopup);
         }
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Support_opens_the_help_pages_only_through_an_installed_support_sdk(bool installed, int faqs)
+    {
+        if (!installed)
+        {
+            rig.Flow.Game.Services.SetInstance<HelpshiftService>(new HelpshiftHandler(rig.Flow.Game.Runtime, () => null));
+            rig.Flow.Game.Bus.Dispatch(new RundleInitializedEvent(null!));
+        }
+
+        var popup = Open();
+        popup.OnSupport();
+
+        Assert.Equal(installed, rig.Flow.Game.Services.Get<HelpshiftService>()!.Installed);
+        Assert.Equal(faqs, support.Calls.Count(c => c.Method == "showFaqs"));
     }
 
     [Theory]
@@ -161,7 +186,7 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.StartsWith("v", map.appVersion, StringComparison.Ordinal);
     }
 
-    private sealed class Services : FBService, SIWAService, GooglePlayGameServices, HelpshiftService, IPlayerIdentity
+    private sealed class Services : FBService, SIWAService, GooglePlayGameServices, IPlayerIdentity
     {
         public bool LoggedIn { get; set; }
 
@@ -172,8 +197,6 @@ public sealed class SettingsPopupTests : IDisposable
         public int NetworkLogouts { get; private set; }
 
         public int SignInLogouts { get; private set; }
-
-        public int ConversationChecks { get; private set; }
 
         public string? ClientId => "client-9";
 
@@ -217,10 +240,5 @@ public sealed class SettingsPopupTests : IDisposable
         {
         }
 
-        public void ShowFaqs()
-        {
-        }
-
-        public void RequestCheckIfConversationIsActive() => ConversationChecks++;
     }
 }
