@@ -55,7 +55,7 @@ public sealed class StateFactory
     public string costumesState = "";
     [ClassEnum(typeof(Game.MiniGames.FossilHunt.IFossilHuntState))]
     public string fossilHuntState = "";
-    [ClassEnum(typeof(Game.State.StandIns.VarazOdeziState))]
+    [ClassEnum(typeof(Game.MiniGames.VarazOdezi.IVarazOdeziState))]
     public string varazOdeziState = "";
     [ClassEnum(typeof(Game.State.IFirstTryWinState))]
     public string firstTryWinState = "";

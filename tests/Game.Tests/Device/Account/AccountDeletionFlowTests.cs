@@ -1,7 +1,7 @@
 using Game.Device.Account;
 using Game.Frame.Popups;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.Device;
 using Game.UI.Popups;
 
 namespace Game.Tests.Device.Account;

@@ -7,7 +7,6 @@ using Game.Frame.Blockades;
 using Game.Frame.Events;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Tests.MiniGames.VarazOdezi;
 using Game.LevelPlay;
 using Game.LevelPlay.Bonuses;
