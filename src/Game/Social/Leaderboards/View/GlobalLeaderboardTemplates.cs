@@ -61,16 +61,21 @@ public static class GlobalLeaderboardTemplates
         return creator;
     }
 
-    public static GlobalLeaderboardPopulator Popup(EngineRuntime runtime) => Popup<GlobalLeaderboardPopulator>(runtime, "GlobalLeaderboard", 0.06f).Popup;
+    public static GlobalLeaderboardPopulator Popup(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupKit.Frame<GlobalLeaderboardPopulator>(runtime, "GlobalLeaderboard", Band);
+        Fill(popup, card, 0.06f);
+        return popup;
+    }
 
     /// <summary>
-    /// The popup's card with its title, its global and friends tabs from <paramref name="tabsLeft"/> to the right
+    /// Fills a card with the popup's title, its global and friends tabs from <paramref name="tabsLeft"/> to the right
     /// edge (the room to their left is the caller's), the list and the close button.
     /// </summary>
-    public static (T Popup, SceneObject Card) Popup<T>(EngineRuntime runtime, string name, float tabsLeft)
-        where T : GlobalLeaderboardPopulator, new()
+    public static void Fill(GlobalLeaderboardPopulator popup, SceneObject card, float tabsLeft)
     {
-        var (popup, card) = PopupKit.Frame<T>(runtime, name, Band);
+        ArgumentNullException.ThrowIfNull(popup);
+        ArgumentNullException.ThrowIfNull(card);
         PopupKit.Translated(card, "Title", TitleKey, 0.06f, 0.02f, 0.94f, 0.12f, 28);
         var group = card.AddComponent<ToggleGroup>();
         var middle = (tabsLeft + 0.94f) / 2f;
@@ -88,7 +93,6 @@ public static class GlobalLeaderboardTemplates
         popup.outsideContent = UiLayout.Element(card, "Outside", 0.05f, 0.71f, 0.95f, 0.71f + 0.07f).Transform;
         (popup.entryTemplate, popup.entryFacebookTemplate) = (Resources.Load<TemplateAsset>(RowPath), Resources.Load<TemplateAsset>(ConnectRowPath));
         PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
-        return (popup, card);
     }
 
     /// <summary>A row: the outer object carries the entry and sizes the list, its first child is what shows.</summary>

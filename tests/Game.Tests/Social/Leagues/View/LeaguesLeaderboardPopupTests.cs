@@ -59,8 +59,10 @@ public sealed class LeaguesLeaderboardPopupTests : IAsyncLifetime
         var popup = Show();
         var row = popup.UserEntry!.Transform;
         var list = popup.leaguesScroll!.Content!;
+        var inList = popup.allEntries[0].SceneObject.RectTransform!.Size;
         Assert.Equal(3, Shown.LastUserPositionShowed);
         Assert.Equal(22, list.ChildCount);
+        Assert.Equal(inList, row.SceneObject.RectTransform!.Size);
 
         var largest = 0f;
         for (var frame = 0; frame < 150 && row.Parent != list; frame++)

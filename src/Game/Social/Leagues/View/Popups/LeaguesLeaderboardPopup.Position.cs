@@ -31,13 +31,25 @@ public partial class LeaguesLeaderboardPopup
         var source = placeHolderEntryTemplate.Instantiate(standing.Parent);
         source.Transform.SetSiblingIndex(standing.GetSiblingIndex() + 1);
 
+        // Out of the layout the row would fall back to its own size; it keeps the one the list gave it.
+        Canvas.ForceUpdateCanvases();
+        var shape = row.SceneObject.RectTransform;
+        var size = shape?.Size;
         row.SetParent(content, worldPositionStays: true);
         row.LocalScale = Vector3.One;
         row.SetAsLastSibling();
         SetIgnoreLayout(row, true);
+        if (shape is not null && size is { } kept && shape.AnchorMin == shape.AnchorMax)
+        {
+            shape.SizeDelta = kept;
+        }
+
         yield return null;
 
-        yield return MoveToPosition(source.Transform, row, target.Transform, new Vector2(0f, leaguesScroll.SceneObject.RectTransform?.SizeDelta.Y ?? 0f));
+        // The snap brings the row to the content's top edge shifted twice by the offset: a quarter of the view down
+        // each time keeps the carried row in the middle of the view.
+        var view = leaguesScroll.ViewRect?.Size.Y ?? 0f;
+        yield return MoveToPosition(source.Transform, row, target.Transform, new Vector2(0f, -view / 4f));
 
         if (!target.IsDestroyed)
         {

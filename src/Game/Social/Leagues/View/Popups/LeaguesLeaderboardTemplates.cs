@@ -47,7 +47,10 @@ public static class LeaguesLeaderboardTemplates
 
     public static LeaguesLeaderboardPopup Leaderboard(EngineRuntime runtime)
     {
-        var (popup, card) = GlobalLeaderboardTemplates.Popup<LeaguesLeaderboardPopup>(runtime, "LeaguesLeaderboard", 0.36f);
+        // A taller card than the global one's, so the standings show several rows around the player's.
+        var (popup, card) = PopupTemplate.Build<LeaguesLeaderboardPopup>(runtime, "LeaguesLeaderboard", 0.06f, 0.1f, 0.94f, 0.9f);
+        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.2f, GlobalLeaderboardTemplates.Band, 16f).RaycastTarget = false;
+        GlobalLeaderboardTemplates.Fill(popup, card, 0.36f);
         var league = GlobalLeaderboardTemplates.Tab(card, "LeagueTab", "leagues_tab_league", 0.06f, 0.36f, card.GetComponent<ToggleGroup>()!);
         league.OnValueChanged.AddListener(on => { if (on) { popup.OnLeaguesLeaderboard(); } });
         league.IsOn = true;
@@ -56,11 +59,11 @@ public static class LeaguesLeaderboardTemplates
         popup.globalLeaderboardAssets = [card.FindChild("List")!, card.FindChild("Outside")!];
 
         var view = UiLayout.Element(card, "LeaguesView", 0f, 0f, 1f, 1f);
-        popup.leagueTitle = PopupKit.Plain(view, "LeagueTitle", 0.3f, 0.2f, 0.7f, 0.25f, 22);
+        popup.leagueTitle = PopupKit.Plain(view, "LeagueTitle", 0.2f, 0.205f, 0.8f, 0.26f, 22);
         var badges = Enumerable.Range(0, View.LeaguesPopupTemplates.TierColors.Length)
-            .Select(tier => UiLayout.Panel(view, "Badge" + tier, 0.08f, 0.2f, 0.16f, 0.25f, View.LeaguesPopupTemplates.TierColors[tier], 20f).SceneObject);
+            .Select(tier => UiLayout.Panel(view, "Badge" + tier, 0.08f, 0.205f, 0.16f, 0.26f, View.LeaguesPopupTemplates.TierColors[tier], 20f).SceneObject);
         popup.badges = [.. badges];
-        var content = FriendsTemplates.ScrollList(UiLayout.Element(view, "LeaguesList", 0.05f, 0.26f, 0.95f, 0.75f), "Viewport", 0f);
+        var content = FriendsTemplates.ScrollList(UiLayout.Element(view, "LeaguesList", 0.05f, 0.27f, 0.95f, 0.84f), "Viewport", 0f);
         popup.leaguesScroll = content.Transform.Parent!.SceneObject.GetComponent<ScrollRect>();
         (popup.promotedContainer, popup.neutralContainer, popup.demotedContainer) = (content.Transform, content.Transform, content.Transform);
         (popup.promotedEntry, popup.neutralEntry, popup.demotedEntry) =
@@ -90,6 +93,9 @@ public static class LeaguesLeaderboardTemplates
         return popup;
     }
 
+    private const float FootTop = 0.86f;
+    private const float FootBottom = 0.96f;
+
     // Play, claim and end share the left of the foot; the close button moves to the right.
     private static void Foot(LeaguesLeaderboardPopup popup, SceneObject card)
     {
@@ -101,13 +107,13 @@ public static class LeaguesLeaderboardTemplates
         popup.endEventButton.SetActive(false);
         if (card.FindChild("CloseButton")?.RectTransform is { } close)
         {
-            (close.AnchorMin, close.AnchorMax) = (new Vector2(0.54f, 1f - PopupKit.FootBottom), new Vector2(0.92f, 1f - PopupKit.FootTop));
+            (close.AnchorMin, close.AnchorMax) = (new Vector2(0.54f, 1f - FootBottom), new Vector2(0.92f, 1f - FootTop));
         }
     }
 
     private static SceneObject FootButton(SceneObject card, string name, string key, Action press)
     {
-        var button = PopupKit.Button(card, name, key, 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupTemplate.Go, 24);
+        var button = PopupKit.Button(card, name, key, 0.08f, FootTop, 0.46f, FootBottom, PopupTemplate.Go, 24);
         button.OnClick.AddListener(press);
         return button.SceneObject;
     }
