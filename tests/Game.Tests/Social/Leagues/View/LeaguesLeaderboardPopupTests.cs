@@ -159,6 +159,28 @@ public sealed class LeaguesLeaderboardPopupTests : IAsyncLifetime
         Assert.False(blockades.PopupsBlocked);
     }
 
+    [Fact]
+    public async Task Play_on_the_main_map_enters_the_highest_level_and_closes_the_leaderboard()
+    {
+        await Start(20, place: 5);
+        var entries = new List<bool>();
+        rig.Pvp.Game.Services.SetInstance<global::Game.Frame.Maps.ILevelEntrance>(new Entrance(entries));
+        var popup = Show();
+
+        popup.OnPlay();
+
+        Assert.Equal([false], entries);
+        Assert.True(popup.Closing);
+    }
+
+    private sealed class Entrance(List<bool> entries) : global::Game.Frame.Maps.ILevelEntrance
+    {
+        public void GoToMaxLevel(bool inFront) => entries.Add(inFront);
+
+        public void GoToLevel(int levelNumber, global::Game.Frame.Config.LevelType levelType, int stage, PopupType popupType, bool inFront) =>
+            throw new InvalidOperationException("Play enters the highest level, not a chosen one.");
+    }
+
     private static string Buttons(LeaguesLeaderboardPopup popup) => string.Join(",", new[]
     {
         ("play", popup.playButton!), ("claim", popup.claimRewardsButton!), ("end", popup.endEventButton!),
