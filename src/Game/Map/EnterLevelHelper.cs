@@ -80,7 +80,7 @@ public static class EnterLevelHelper
         }
 
         SetSceneDataForLevel(levelNumber, levelType, text);
-        // The VIP section keeps its own pre-level popup: its wheel variant has no card in this build.
+        // The VIP section keeps its own pre-level popup.
         var type = popupType == PopupType.VIPPreLevel ? PopupType.VIPPreLevel
             : CheckSpinnerPopup(levelNumber) ? PopupType.LeaguesPreLevel
             : PreLevelPopup.GetPopupTypeForLevelType(levelType);

@@ -101,6 +101,7 @@ public static class MapScene
         Game.Store.Screens.BundlePackBadgeTemplates.AddTo(hud);
         Game.Store.Screens.CascadeSalesTemplates.AddTo(hud);
         Game.Social.Leaderboards.View.GlobalLeaderboardTemplates.AddTo(hud);
+        Game.Social.Leagues.View.Map.LeaguesPointsTemplate.AddTo(hud);
         MapHudButtons.Create(hud);
         Game.UI.Features.RewardedCoinBadgeSpawner.AddTo(hud);
         Levels.LevelScene.NonRewardedAds(null);

@@ -63,7 +63,7 @@ public class FossilHuntSmokeTests
     }
 
     // The first picture that passes the test, kept; on a timeout the last picture is kept instead.
-    private static async Task<PngImage> ScreenAsync(PlayerWindow game, Func<PngImage, bool> test, string what, string name)
+    internal static async Task<PngImage> ScreenAsync(PlayerWindow game, Func<PngImage, bool> test, string what, string name)
     {
         try
         {

@@ -8,7 +8,6 @@ using Game.State.Rewards;
 using Game.Store;
 using Game.Social.Leagues.View;
 using Game.Social.Leagues.View.Popups;
-using Game.UI.Leagues.StandIns;
 
 namespace Game.Ads.Controllers.PreLevel;
 

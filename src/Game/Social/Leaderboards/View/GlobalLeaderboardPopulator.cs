@@ -143,7 +143,13 @@ public partial class GlobalLeaderboardPopulator : Game.UI.Popup.Popup
             yield break;
         }
 
-        if (entryFacebookTemplate is not null)
+        AddConnectRow();
+    }
+
+    /// <summary>The friends tab's row that offers the social network's login.</summary>
+    protected void AddConnectRow()
+    {
+        if (entryFacebookTemplate is not null && friendsEntries is not null)
         {
             var connect = entryFacebookTemplate.Instantiate(content);
             connect.GetComponent<Game.UI.Friends.FacebookConnectEntry>()?.Initialize(OnConnect);
@@ -179,7 +185,7 @@ public partial class GlobalLeaderboardPopulator : Game.UI.Popup.Popup
         && top.users.Exists(u => u?.id == own.Id);
 
     // A hole in the server's list is skipped, not drawn.
-    private IEnumerator LoadUsers(List<LeaderboardUser?> users, List<SceneObject> list, bool createOutsideTop)
+    protected IEnumerator LoadUsers(List<LeaderboardUser?> users, List<SceneObject> list, bool createOutsideTop)
     {
         foreach (var user in users)
         {
@@ -255,14 +261,14 @@ public partial class GlobalLeaderboardPopulator : Game.UI.Popup.Popup
         }
     }
 
-    private IEnumerator OnGlobalLeaderboardRoutine()
+    protected IEnumerator OnGlobalLeaderboardRoutine()
     {
         friendsInFront = false;
         yield return SetActive(globalEntries, true);
         yield return SetActive(friendsEntries, false);
     }
 
-    private IEnumerator OnFriendLeaderboardRoutine()
+    protected IEnumerator OnFriendLeaderboardRoutine()
     {
         friendsInFront = true;
         yield return SetActive(globalEntries, false);

@@ -64,10 +64,23 @@ public static class GlobalLeaderboardTemplates
     public static GlobalLeaderboardPopulator Popup(EngineRuntime runtime)
     {
         var (popup, card) = PopupKit.Frame<GlobalLeaderboardPopulator>(runtime, "GlobalLeaderboard", Band);
+        Fill(popup, card, 0.06f);
+        return popup;
+    }
+
+    /// <summary>
+    /// Fills a card with the popup's title, its global and friends tabs from <paramref name="tabsLeft"/> to the right
+    /// edge (the room to their left is the caller's), the list and the close button.
+    /// </summary>
+    public static void Fill(GlobalLeaderboardPopulator popup, SceneObject card, float tabsLeft)
+    {
+        ArgumentNullException.ThrowIfNull(popup);
+        ArgumentNullException.ThrowIfNull(card);
         PopupKit.Translated(card, "Title", TitleKey, 0.06f, 0.02f, 0.94f, 0.12f, 28);
         var group = card.AddComponent<ToggleGroup>();
-        var global = Tab(card, "GlobalTab", GlobalTabKey, 0.06f, 0.5f, group);
-        var friends = Tab(card, "FriendsTab", FriendsTabKey, 0.5f, 0.94f, group);
+        var middle = (tabsLeft + 0.94f) / 2f;
+        var global = Tab(card, "GlobalTab", GlobalTabKey, tabsLeft, middle, group);
+        var friends = Tab(card, "FriendsTab", FriendsTabKey, middle, 0.94f, group);
         global.IsOn = true;
         global.OnValueChanged.AddListener(on => { if (on) { popup.OnGlobalLeaderboard(); } });
         friends.OnValueChanged.AddListener(on => { if (on) { popup.OnFriendLeaderboard(); } });
@@ -80,7 +93,6 @@ public static class GlobalLeaderboardTemplates
         popup.outsideContent = UiLayout.Element(card, "Outside", 0.05f, 0.71f, 0.95f, 0.71f + 0.07f).Transform;
         (popup.entryTemplate, popup.entryFacebookTemplate) = (Resources.Load<TemplateAsset>(RowPath), Resources.Load<TemplateAsset>(ConnectRowPath));
         PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
-        return popup;
     }
 
     /// <summary>A row: the outer object carries the entry and sizes the list, its first child is what shows.</summary>
@@ -139,7 +151,8 @@ public static class GlobalLeaderboardTemplates
         return root;
     }
 
-    private static Toggle Tab(SceneObject card, string name, string key, float left, float right, ToggleGroup group)
+    /// <summary>A tab of the popup's row of tabs, in <paramref name="group"/>.</summary>
+    public static Toggle Tab(SceneObject card, string name, string key, float left, float right, ToggleGroup group)
     {
         var back = UiLayout.Panel(card, name, left, 0.13f, right, 0.2f, PopupKit.Dim, 12f);
         PopupKit.Translated(back.SceneObject, "Caption", key, 0f, 0f, 1f, 1f, 22);

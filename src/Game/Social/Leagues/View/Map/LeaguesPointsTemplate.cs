@@ -19,6 +19,14 @@ public static class LeaguesPointsTemplate
         runtime.Templates.RegisterIfMissing(LeaguesPointsVFX.DefaultTemplate, () => Build(runtime));
     }
 
+    /// <summary>The map's points effect, whose points start in the middle of the map, where the player's node stands.</summary>
+    public static LeaguesPointsVFX AddTo(SceneObject hud)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        Register(hud.Runtime);
+        return Game.UI.Layout.UiLayout.Element(hud, "LeaguesPointsVFX", 0.45f, 0.42f, 0.55f, 0.48f).AddComponent<LeaguesPointsVFX>();
+    }
+
     public static SceneObject Build(EngineRuntime runtime)
     {
         var root = new SceneObject(runtime, "LeaguePointCollect", isUi: true);

@@ -15,13 +15,15 @@ using Game.UI.Widgets;
 namespace Game.Social.Leagues.View.Popups;
 
 /// <summary>
-/// The code-built leagues popups: the pre-level popup with its wheel (301), the win popup with the league points'
-/// breakdown (305) and the season's reward popup (307); registering them also registers the points effect's point.
+/// The code-built leagues popups: the pre-level popup with its wheel (301, and the VIP world's 204), the win popup
+/// with the league points' breakdown (305) and the season's reward popup (307); registering them also registers the
+/// leaderboard and information popups and the points effect's point.
 /// </summary>
 public static class LeaguesPopupTemplates
 {
     public const string PreLevelPath = "Popups/LeaguesPreLevel";
     public const string WinPath = "Popups/LeaguesWin";
+    public const string VipPreLevelPath = "Popups/LeaguesVipPreLevel";
 
     public static readonly Color Band = Color.FromBytes(120, 70, 200);
     public static readonly Color Marker = Color.FromBytes(250, 196, 60);
@@ -35,14 +37,20 @@ public static class LeaguesPopupTemplates
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Templates.RegisterIfMissing(PreLevelPath, () => PreLevel(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(WinPath, () => Win(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(VipPreLevelPath, () => PreLevel<LeaguesVipPreLevelPopup>(runtime, "LeaguesVipPreLevelPopup").SceneObject);
         LeaguesViewTemplates.Register(runtime);
+        LeaguesLeaderboardTemplates.Register(runtime);
         LeaguesPointsTemplate.Register(runtime);
         LeaguesTutorialTemplates.Register(runtime);
     }
 
-    public static LeaguesPreLevelPopUp PreLevel(EngineRuntime runtime)
+    public static LeaguesPreLevelPopUp PreLevel(EngineRuntime runtime) => PreLevel<LeaguesPreLevelPopUp>(runtime, "LeaguesPreLevelPopup");
+
+    /// <summary>The wheel's pre-level card for <typeparamref name="T"/>: the main map's (301) or the VIP world's (204).</summary>
+    public static T PreLevel<T>(EngineRuntime runtime, string name)
+        where T : LeaguesPreLevelPopUp, new()
     {
-        var (popup, card) = PopupTemplate.Build<LeaguesPreLevelPopUp>(runtime, "LeaguesPreLevelPopup", 0.06f, 0.08f, 0.94f, 0.9f);
+        var (popup, card) = PopupTemplate.Build<T>(runtime, name, 0.06f, 0.08f, 0.94f, 0.9f);
         UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, Band, 16f).RaycastTarget = false;
         popup.bannerText = PopupKit.Translated(card, "Banner", "prelevel_title", 0.05f, 0.01f, 0.95f, 0.09f, 30);
         popup.headerImage = UiLayout.Panel(card, "Header", 0.02f, 0.01f, 0.12f, 0.09f, Color.White, 8f);

@@ -1,0 +1,231 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using TestSupport;
+using static Game.Desktop.Tests.Player.FossilHuntSmokeTests;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// A returning player, online while a league season runs with the player tenth of twenty, opens the leagues
+/// leaderboard from the map's badge, then taps the next level: its wheel spins and stops. The level won, the league
+/// points' breakdown is revealed, the points fly into the badge, and the leaderboard carries the player's row up to
+/// the new place.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class LeaguesSmokeTests
+{
+    private const string Season = "league-1";
+
+    // The player's league points before the win (tenth of twenty) and after it (fifth).
+    private const long Before = 110;
+    private const long After = 165;
+
+    private static readonly (byte R, byte G, byte B) BadgeColour = (200, 120, 40);
+    private static readonly (byte R, byte G, byte B) Promoted = (120, 200, 120);
+    private static readonly (byte R, byte G, byte B) Demoted = (235, 130, 120);
+    private static readonly (byte R, byte G, byte B) You = (250, 196, 60);
+    private static readonly (byte R, byte G, byte B) Point = (250, 196, 60);
+    private static readonly (byte R, byte G, byte B) LeaguesBand = (120, 70, 200);
+
+    // The pre-level popup's wheel, and the leaderboard's close button, as fractions of the window.
+    private static readonly (float Left, float Top, float Right, float Bottom) Wheel = (0.22f, 0.25f, 0.78f, 0.57f);
+    private const float CloseX = 0.7f;
+    private const float CloseY = 0.83f;
+
+    private const int MaxShots = 30;
+    private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.6);
+
+    // The badge's place at the map's right edge, below the sale badges.
+    private const float BadgeX = 0.86f;
+    private const float BadgeY = 0.64f;
+
+    // The seeds under which the level is played; a lost level is tried again from a fresh start.
+    private static readonly int[] Seeds = [1, 2, 4];
+
+    [SkippableFact]
+    public async Task A_league_levels_wheel_spins_and_after_the_win_the_points_fly_to_the_badge_and_the_players_row_moves_up()
+    {
+        SkipWithoutDisplay();
+        for (var attempt = 0; ; attempt++)
+        {
+            if (await PlayAsync(Seeds[attempt], last: attempt == Seeds.Length - 1))
+            {
+                return;
+            }
+        }
+    }
+
+    // False when the level was lost under this seed and another may be tried.
+    private static async Task<bool> PlayAsync(int seed, bool last)
+    {
+        using var folder = new TempFolder();
+        await LeaguePlayerAsync(folder.Path);
+        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, Script, "--verbose", "--seed", seed.ToString(CultureInfo.InvariantCulture));
+        var game = online.Game;
+
+        await TapPlayAsync(game);
+        var map = await ScreenAsync(game, IsBadgeShown, "the leagues badge on the map", "leagues-1-badge.png");
+
+        // Tenth of twenty, the standings open at their bottom with the demotion zone.
+        var board = await OpenLeaderboardAsync(game, i => Find(i, Demoted, 0.08f, 0.3f, 0.92f, 0.78f) is not null, "the standings' demotion zone", "leagues-2-leaderboard.png");
+        await TapUntilLineAsync(game, PlayerScreens.At(board, CloseX, CloseY), "Closes popup LeaguesLeaderboardPopup");
+
+        map = await BoosterSmokeTests.StillAsync(game);
+        var nodes = PlayerScreens.OpenMapNodes(map);
+        Assert.True(nodes.Count >= 2, "The map shows no second open node.");
+        var tapped = game.Output.Length;
+        await TapUntilLineAsync(game, nodes[1], "Shows popup LeaguesPreLevel");
+        var spinning = await ScreenAsync(game, i => Find(i, LeaguesBand, 0.1f, 0.08f, 0.9f, 0.16f) is not null, "the league pre-level popup", "leagues-3-wheel-spinning.png");
+        await Task.Delay(250);
+        var turned = await game.ScreenshotAsync();
+        Keep(turned, "leagues-4-wheel-turned.png");
+        Assert.True(DifferingIn(spinning, turned, Wheel) > 0, "The wheel did not turn between two pictures.");
+        var stopped = await BoosterSmokeTests.StillAsync(game);
+        Keep(stopped, "leagues-5-wheel-stopped.png");
+        await Task.Delay(500);
+        Assert.Equal(0, DifferingIn(stopped, await game.ScreenshotAsync(), Wheel));
+
+        await TapUntilLineAsync(game, PlayerScreens.At(stopped, 0.3f, 0.69f), "PreLevelPopup::Affirmative");
+        var level = await SettledBoardAsync(game, "level two's board");
+        online.Server.PvpScore = After;
+        var shown = await PlayToAPopupAsync(game, level, tapped);
+        if (shown != "LeaguesScorePopup")
+        {
+            Assert.True(!last, $"Level two not won under seed {seed}, the last seed; it ended in {shown ?? "no popup"}.\n{game.Output}");
+            return false;
+        }
+
+        // The breakdown's lines come one by one.
+        var first = await game.ScreenshotAsync();
+        Keep(first, "leagues-6-win-reveal.png");
+        await Task.Delay(1500);
+        var revealed = await BoosterSmokeTests.StillAsync(game);
+        Keep(revealed, "leagues-7-win-revealed.png");
+        Assert.True(Differing(first, revealed) > 0, "The win popup's lines did not come in one by one.");
+
+        var closing = game.Output.Length;
+        await TapUntilLineAsync(game, PlayerScreens.At(revealed, 0.7f, 0.76f), "Closes popup LeaguesScorePopup");
+        await ScreenAsync(game, i => PlayerScreens.ShowsMap(i) && Find(i, Point, 0.05f, 0.25f, 0.95f, 0.8f, 20) is not null, "league points flying over the map", "leagues-8-points-flying.png");
+        await ScreenAsync(game, i => IsBadgeShown(i) && Find(i, Point, 0.05f, 0.25f, 0.95f, 0.8f, 20) is null, "the points gone into the badge", "leagues-9-points-arrived.png");
+
+        // The map offers the next level; the player turns it down for the leaderboard.
+        await WaitForLineAsync(game, "Shows popup LeaguesPreLevel", closing);
+        var next = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, PlayerScreens.At(next, CloseX, 0.69f), "Closes popup LeaguesPreLevel");
+
+        // Now fifth: the player's row is lifted at the tenth place, away from the promotion zone, and carried up to it.
+        board = await OpenLeaderboardAsync(game, i => Find(i, You, 0.08f, 0.3f, 0.92f, 0.78f) is not null && Find(i, Promoted, 0.08f, 0.3f, 0.92f, 0.78f) is null, "the player's row at its old place", "leagues-10-row-lifted.png");
+        var moved = await ScreenAsync(game, i => Find(i, Promoted, 0.08f, 0.3f, 0.92f, 0.78f) is not null && Find(i, You, 0.08f, 0.3f, 0.92f, 0.78f) is not null, "the player's row near the promotion zone", "leagues-11-row-moving-up.png");
+        var settled = await BoosterSmokeTests.StillAsync(game);
+        Keep(settled, "leagues-12-row-at-new-place.png");
+        Assert.True(Lowest(settled, Promoted) < Lowest(settled, You), "The promotion zone does not stand above the player's row.");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+        return true;
+    }
+
+    private static async Task<PngImage> OpenLeaderboardAsync(PlayerWindow game, Func<PngImage, bool> test, string what, string name)
+    {
+        var map = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, PlayerScreens.At(map, BadgeX, BadgeY), "Shows popup LeaguesLeaderboardPopup");
+        return await ScreenAsync(game, test, what, name);
+    }
+
+    // Shoots until a popup shows over the level; its type, or null when the shots ran out.
+    private static async Task<string?> PlayToAPopupAsync(PlayerWindow game, BoardPicture board, int after)
+    {
+        for (var shot = 0; shot < MaxShots; shot++)
+        {
+            var from = game.Output.Length;
+            await game.TapAsync(board.Aim() ?? PlayerScreens.At(board.Image, 0.5f, 0.2f));
+            var clock = Stopwatch.StartNew();
+            var still = Stopwatch.StartNew();
+            var last = await game.ScreenshotAsync();
+            while (still.Elapsed < StillFor)
+            {
+                if (Regex.Match(game.Output[from..], "Shows popup (\\w+)") is { Success: true } popup && popup.Groups[1].Value != "LeaguesPreLevel")
+                {
+                    return popup.Groups[1].Value;
+                }
+
+                Assert.True(clock.Elapsed < StepLimit, "The level did not settle after a shot.\n" + game.Output[after..]);
+                await Task.Delay(150);
+                var next = await game.ScreenshotAsync();
+                if (Differing(last, next) > next.Width * next.Height / 300)
+                {
+                    still.Restart();
+                }
+
+                last = next;
+            }
+
+            board = new BoardPicture(last);
+        }
+
+        return null;
+    }
+
+    private static int DifferingIn(PngImage a, PngImage b, (float Left, float Top, float Right, float Bottom) area)
+    {
+        var count = 0;
+        for (var y = (int)(a.Height * area.Top); y < (int)(a.Height * area.Bottom); y += 2)
+        {
+            for (var x = (int)(a.Width * area.Left); x < (int)(a.Width * area.Right); x += 2)
+            {
+                count += a[x, y] != b[x, y] ? 1 : 0;
+            }
+        }
+
+        return count;
+    }
+
+    // The lowest row of the picture holding the colour; -1 when none does.
+    private static int Lowest(PngImage image, (byte R, byte G, byte B) colour)
+    {
+        for (var y = image.Height - 1; y >= 0; y--)
+        {
+            for (var x = image.Width / 10; x < image.Width * 9 / 10; x += 3)
+            {
+                if (PlayerScreens.Near(PlayerScreens.Pixel(image, (float)x / image.Width, (float)y / image.Height), colour, 10))
+                {
+                    return y;
+                }
+            }
+        }
+
+        return -1;
+    }
+
+    private static bool IsBadgeShown(PngImage image) => PlayerScreens.ShowsMap(image) && PlayerScreens.Near(PlayerScreens.Pixel(image, BadgeX, BadgeY - 0.03f), BadgeColour, 14);
+
+    private static Engine.Maths.Vector2? Find(PngImage image, (byte R, byte G, byte B) colour, float left, float top, float right, float bottom, int least = 40) =>
+        LiveEventMenuSmokeTests.Find(image, colour, left, top, right, bottom, least);
+
+    // A returning player at level two, who has seen the leagues' introduction and finished their tutorial.
+    private static async Task LeaguePlayerAsync(string folder)
+    {
+        await ReturningPlayerAsync(folder);
+        var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
+        var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
+        var tree = root["d"]!["s"]!;
+        tree["leagues_current"] = new JsonObject { ["leagues_intro_was_shown"] = true };
+        await File.WriteAllTextAsync(path, root.ToJsonString());
+        await File.WriteAllTextAsync(
+            Path.Combine(folder, "data", "Game.State.Tutorials.json"),
+            """{"v":1,"d":{"FTUELeaguesTutorialInstantiator":true,"FTUELeaguesFirstAttempt_Part2":true}}""");
+    }
+
+    // One league season for a day, the player (by the id the server hands the client) tenth of twenty.
+    private static void Script(LoopbackGameServer server)
+    {
+        server.ClientId = LoopbackGameServer.PvpPlayer;
+        server.SetOob("i", new Dictionary<string, object?> { ["v"] = 1L, ["d"] = new Dictionary<string, object?> { ["clientId"] = LoopbackGameServer.PvpPlayer } });
+        server.ServePvp();
+        server.PvpEvents[Season] = LoopbackGameServer.LeagueEvent(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + 86_400_000L);
+        server.PvpGroups[Season] = LoopbackGameServer.LeagueGroup(20, 10);
+        server.PvpScore = Before;
+    }
+}
