@@ -57,6 +57,7 @@ public class PancakeBoardRig : PancakeTowerRig
     public void Pick(float draw = 1f)
     {
         Draw = draw;
+        StepUntil(() => !InputBlocked, "the board to take touches");
         Shown[0].SelectPancake();
         StepUntil(() => !InputBlocked || Queued.Count > 0, "the pick to play out");
     }
@@ -72,7 +73,8 @@ public class PancakeBoardRig : PancakeTowerRig
     public T Current<T>() where T : Game.UI.Popup.Popup
     {
         PopupQueueDriver.EnsureFactory(Game.Runtime);
-        StepUntil(() => PopupQueueDriver.Manager(Game.Runtime).CurrentPopup is T { Active: true }, $"a {typeof(T).Name} on screen");
+        StepUntil(() => PopupQueueDriver.Manager(Game.Runtime).CurrentPopup is T { Active: true } && !(GlobalState.Blockade?.PopupInputBlocked ?? false),
+            $"a {typeof(T).Name} on screen taking clicks");
         return (T)PopupQueueDriver.Manager(Game.Runtime).CurrentPopup!;
     }
 }
