@@ -92,6 +92,21 @@ public sealed class PancakeBoardPopupTests : PancakeBoardRig
     }
 
     [Fact]
+    public void A_run_dropped_while_the_claimed_rewards_show_neither_resumes_the_game_nor_pays_it_again()
+    {
+        Play();
+        Pick();
+        Board.QuitGameClaimRewards();
+        Click();
+        Assert.Equal((PopupType.Reward, 1010L), (Queued[0].Type, Coins));
+
+        Relaunch();
+
+        Assert.False(Service.IsGameStarted);
+        Assert.Empty(Service.CumulativeRewards);
+    }
+
+    [Fact]
     public void Playing_on_from_the_claim_keeps_the_game()
     {
         Play();

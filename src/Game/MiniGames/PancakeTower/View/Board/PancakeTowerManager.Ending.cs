@@ -3,6 +3,7 @@ using Engine.Routines;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.MiniGames.PancakeTower.View.Popups;
+using Game.State.Rewards.Model;
 using Game.UI.Popups;
 
 namespace Game.MiniGames.PancakeTower.View.Board;
@@ -72,6 +73,8 @@ public sealed partial class PancakeTowerManager
         EndGame(true);
     }
 
+    // A claim ends the game in the same step as it pays, so a run dropped while the rewards show neither
+    // resumes the game nor pays it twice.
     private void EndGame(bool applyRewards)
     {
         if (Service is not { } service)
@@ -79,31 +82,34 @@ public sealed partial class PancakeTowerManager
             return;
         }
 
-        if (applyRewards && service.CumulativeRewards.Count > 0)
+        RewardInfo[] won = [.. service.CumulativeRewards];
+        if (applyRewards && won.Length > 0)
         {
             service.GiveCumulativeRewards();
             sounds.PlayMusic(sounds.pancakeTowerResultsMusic);
-            GlobalState.PopupService?.Enqueue(RewardsPopup(() =>
-            {
-                service.FinishGame(false);
-                service.Reset();
-            }));
-            return;
+        }
+        else
+        {
+            sounds.pancakeTowerLoseSound.Play();
         }
 
-        sounds.pancakeTowerLoseSound.Play();
         service.FinishGame(false);
         service.Reset();
+        if (applyRewards && won.Length > 0)
+        {
+            GlobalState.PopupService?.Enqueue(RewardsPopup(won, null));
+        }
     }
 
-    private RewardPopupConfig RewardsPopup(Action done) => new()
+    private static RewardPopupConfig RewardsPopup(RewardInfo[] rewards, Action? done) => new()
     {
         Type = PopupType.Reward,
         rewardTextKey = RewardTextKey,
         multipleTextReward = RewardsTextKey,
-        rewards = [.. Service?.CumulativeRewards ?? []],
+        rewards = rewards,
         IgnoreBackKey = true,
-        affirmativeActions = [done],
+        affirmativeActions = done is null ? null : [done],
+        closeActions = done is null ? null : [done],
     };
 
     private void OnAnotherChance(PancakeTowerPurchaseAnotherChanceEvent ev)
@@ -157,9 +163,7 @@ public sealed partial class PancakeTowerManager
         {
             sounds.pancakeTowerWinSound.Play();
             sounds.PlayMusic(sounds.pancakeTowerResultsMusic);
-            var rewards = RewardsPopup(Exit);
-            rewards.closeActions = [Exit];
-            GlobalState.PopupService?.Enqueue(rewards);
+            GlobalState.PopupService?.Enqueue(RewardsPopup([.. Service?.CumulativeRewards ?? []], Exit));
         }
 
         Enqueue(new PancakeTowerQuitGamePopupConfig
