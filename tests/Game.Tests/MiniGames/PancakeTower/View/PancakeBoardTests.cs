@@ -118,4 +118,16 @@ public sealed class PancakeBoardTests : PancakeBoardRig
         Assert.Equal(1, Service.CurrentStreak);
         Assert.Equal([new RewardInfo(CommonReward, 10)], Service.CumulativeRewards);
     }
+
+    [Fact]
+    public void A_pick_made_without_a_touch_flips_the_first_pancake_and_the_round_still_ends()
+    {
+        Play();
+        Draw = 1f;
+
+        Service.PickRandomReward();
+        StepUntil(() => !InputBlocked, "the pick to play out");
+
+        Assert.Equal((1, 1, PancakeTowerBoardTemplates.PanCount), (Service.CurrentStreak, Board.TowerCount, Shown.Count));
+    }
 }

@@ -12,11 +12,14 @@ public sealed partial class PancakeTowerManager
 {
     private void OnPickComplete(PancakeTowerPickCompleteEvent ev)
     {
-        Block();
-        if (selectablePancakes.FirstOrDefault(p => p.isSelected) is not { } selected)
+        // A pick made without a touch (the debug tools) flips the first pancake shown, so the round still ends.
+        if ((selectablePancakes.FirstOrDefault(p => p.isSelected) ?? selectablePancakes.FirstOrDefault(p => p.SceneObject.ActiveSelf)) is not { } selected)
         {
             return;
         }
+
+        Block();
+        selected.MarkSelected();
 
         if (ev.PickType == PancakeTowerPickType.BadPancake)
         {

@@ -71,6 +71,9 @@ public sealed class PancakeTowerSlot : Behaviour
         PancakeTowerManager.Service?.PickRandomReward();
     }
 
+    /// <summary>Makes this the pancake the next flip animates.</summary>
+    public void MarkSelected() => isSelected = true;
+
     /// <summary>The good flip; a pick whose table gave nothing flips with an empty reward.</summary>
     public void FlipPancake(RewardInfo? won)
     {
