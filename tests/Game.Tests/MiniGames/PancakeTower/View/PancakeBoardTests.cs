@@ -130,4 +130,15 @@ public sealed class PancakeBoardTests : PancakeBoardRig
 
         Assert.Equal((1, 1, PancakeTowerBoardTemplates.PanCount), (Service.CurrentStreak, Board.TowerCount, Shown.Count));
     }
+
+    [Fact]
+    public void The_debug_tools_changing_the_streak_rebuild_the_tower_the_streak_and_the_stage()
+    {
+        Play();
+        State.CacheCurrentStreak = 4;
+
+        Game.Bus.Dispatch(new PancakeTowerDebugEvent());
+
+        Assert.Equal((4, "4", true, false), (Board.TowerCount, Board.streakAmount!.Value, Board.IsLuckyStreak, Board.pancakeBagde!.ActiveSelf));
+    }
 }
