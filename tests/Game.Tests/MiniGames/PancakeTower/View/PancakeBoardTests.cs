@@ -1,4 +1,6 @@
+using Game.Frame.Root;
 using Game.Frame.StandIns;
+using Game.Frame.Transforms;
 using Game.MiniGames.PancakeTower;
 using Game.MiniGames.PancakeTower.View.Board;
 using Game.State.Rewards;
@@ -48,8 +50,10 @@ public sealed class PancakeBoardTests : PancakeBoardRig
         Controller.Config.rewardConfigByStreak[PancakeTowerStreakType.Lucky] = Table(LootBoxesRewardType.ExtraLife, 1);
         Play();
         Assert.Equal((0, false), (Board.TowerCount, Board.quitButton!.ActiveSelf));
+        Assert.Same(Board.towerPlate!.Transform, GlobalState.TransformService!.Get(TransformUsage.PancakeTowerPlate));
 
         Pick();
+
 
         Assert.Equal((1, PancakeTowerBoardTemplates.PanCount, true), (Board.TowerCount, Shown.Count, Board.quitButton.ActiveSelf));
 

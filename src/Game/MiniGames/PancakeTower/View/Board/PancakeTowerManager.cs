@@ -82,11 +82,11 @@ public sealed partial class PancakeTowerManager : Behaviour, Blockade
     protected override void OnEnable()
     {
         Subscribe();
-        if (towerPlate is not null)
-        {
-            GlobalState.TransformService?.Register(towerPlate.Transform, TransformUsage.PancakeTowerPlate);
-        }
+        SharePlate();
     }
+
+    // Also at the start: a board built in code is enabled before its layout references are set.
+    protected override void Start() => SharePlate();
 
     protected override void OnDisable() => subscriptions.Release();
 
@@ -166,6 +166,14 @@ public sealed partial class PancakeTowerManager : Behaviour, Blockade
         subscriptions.Add<PancakeTowerDebugEvent>(bus, OnDebug);
         subscriptions.Add<AndroidBackButtonEvent>(bus, OnBackKey);
         subscriptions.Add<AnimatorStateEnterEvent>(bus, OnAnimatorStateEnter);
+    }
+
+    private void SharePlate()
+    {
+        if (towerPlate is not null)
+        {
+            GlobalState.TransformService?.Register(towerPlate.Transform, TransformUsage.PancakeTowerPlate);
+        }
     }
 
     private void Block()
