@@ -28,6 +28,21 @@ public sealed class PancakeBoardPopupTests : PancakeBoardRig
     }
 
     [Fact]
+    public void A_game_dropped_on_a_burnt_pancake_opens_again_on_its_popup_with_its_streak_and_strip()
+    {
+        Play();
+        Pick();
+        Pick(draw: 0f);
+
+        Relaunch();
+        OpenBoard();
+
+        Assert.Equal(PopupType.BadPancake, Queued[0].Type);
+        Assert.Equal(("1", 1), (Board.streakAmount!.Value, Board.TowerCount));
+        Assert.Equal([("coins", "10")], Board.StripEntries.Select(e => (e.RewardName, e.AmountShown)));
+    }
+
+    [Fact]
     public void A_second_tap_on_the_burnt_pancake_s_button_buys_no_second_chance()
     {
         Play();
