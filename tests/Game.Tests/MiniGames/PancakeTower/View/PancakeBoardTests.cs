@@ -1,3 +1,4 @@
+using Game.Analytics.Events;
 using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.Frame.Transforms;
@@ -144,5 +145,20 @@ public sealed class PancakeBoardTests : PancakeBoardRig
         Game.Bus.Dispatch(new PancakeTowerDebugEvent());
 
         Assert.Equal((4, "4", true, false), (Board.TowerCount, Board.streakAmount!.Value, Board.IsLuckyStreak, Board.pancakeBagde!.ActiveSelf));
+    }
+
+    [Fact]
+    public void Auto_play_reports_itself_and_picks_one_of_the_pancakes_shown()
+    {
+        var clicks = new List<string>();
+        Game.On<AppItemClickedEvent>(e => clicks.Add(e.item));
+        Play();
+        Draw = 1f;
+
+        Board.PickRandomPancake();
+        StepUntil(() => !InputBlocked, "the pick to play out");
+
+        Assert.Equal([PancakeTowerManager.PANCAKE_TOWER_AUTO_PLAY], clicks);
+        Assert.Equal((1, 1), (Service.CurrentStreak, Board.TowerCount));
     }
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
+using Game.Frame.Randomization;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
@@ -143,7 +144,7 @@ public sealed partial class PancakeTowerManager : Behaviour, Blockade
         var shown = selectablePancakes.Where(p => p.SceneObject.ActiveSelf).ToList();
         if (shown.Count > 0)
         {
-            shown[Random.Shared.Next(shown.Count)].SelectPancake();
+            shown[RandomizationHelper.Range(0, shown.Count)].SelectPancake();
         }
     }
 
