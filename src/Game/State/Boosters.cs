@@ -1,5 +1,5 @@
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.MiniGames.VarazOdezi;
 
 namespace Game.State;
 

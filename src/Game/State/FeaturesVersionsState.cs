@@ -9,5 +9,9 @@ public sealed class FeaturesVersionsState : PersistableStateHandler
         set => SetValue("daily_quest_version", value, save: true);
     }
 
-    public long VarazOdeziVersion => GetValue("varaz_odezi_version", 0L);
+    public long VarazOdeziVersion
+    {
+        get => GetValue("varaz_odezi_version", 0L);
+        set => SetValue("varaz_odezi_version", value, save: true);
+    }
 }

@@ -85,7 +85,7 @@ public sealed partial class User
 
     public IRewardStarsState? rewardStars { get; private set; }
 
-    public VarazOdeziState? varazOdezi { get; private set; }
+    public MiniGames.VarazOdezi.IVarazOdeziState? varazOdezi { get; private set; }
 
     public LootBoxes.DeckState? deck { get; private set; }
 
@@ -157,7 +157,7 @@ public sealed partial class User
         fossilHunt = ByName<IFossilHuntState>(top, factory.fossilHuntState, null, null);
         firstTryWin = ByName<IFirstTryWinState>(top, factory.firstTryWinState, null, null);
         rewardStars = ByName<IRewardStarsState>(top, factory.rewardStarsState, "rewardStars", null);
-        varazOdezi = ByName<VarazOdeziState>(top, factory.varazOdeziState, "varazOdezi", null);
+        varazOdezi = ByName<MiniGames.VarazOdezi.IVarazOdeziState>(top, factory.varazOdeziState, "varazOdezi", null);
         deck = ByName<LootBoxes.DeckState>(top, factory.deckState, "deck", null);
         lootBoxes = ByName<LootBoxes.LootBoxesState>(top, factory.lootBoxesState, "lootBoxes", null);
         oomMotivator = ByName<IOOMMotivatorState>(top, factory.oomMotivatorState, "oomMotivator", null);

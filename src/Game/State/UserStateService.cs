@@ -170,6 +170,12 @@ public interface UserStateService : SharedService
     /// <summary>The fossil hunt's dates and counts.</summary>
     MiniGames.FossilHunt.IFossilHuntState? fossilHunt => null;
 
+    /// <summary>The brave birds' loop, offers and boosters.</summary>
+    MiniGames.VarazOdezi.IVarazOdeziState? varazOdezi => null;
+
+    /// <summary>The feature versions the feature states were last reset for.</summary>
+    FeaturesVersionsState? featuresVersionsState => null;
+
     /// <summary>Purchases of the bundle within the offer window given by its start and end texts.</summary>
     int GetBundleItemPurchaseLimit(string bundleId, string startDate, string endDate);
 

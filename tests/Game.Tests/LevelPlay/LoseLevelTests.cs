@@ -9,7 +9,7 @@ using Game.Frame.Events;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
 using Game.Frame.Sound;
-using Game.Frame.StandIns;
+using Game.Tests.MiniGames.VarazOdezi;
 using Game.UI.ResultPopups;
 using Game.LevelPlay.Bonuses;
 using Game.LevelPlay.Sequences;
@@ -66,7 +66,7 @@ public sealed class LoseLevelTests : BonusesRig
             Assets.ReadyBundles.Add(FirstTryWinController.BundleName);
         }
 
-        Game.Services.SetInstance<IVarazOdeziService>(new Birds(braveBirds ? Level : Level + 1));
+        BraveBirds.BirdOn(Config, Assets, braveBirds ? Level : Level + 1);
         TestLiveEvents.WinStreakOn(Game, streak);
         User.levels[Level].timesLost = timesLost;
 
@@ -231,12 +231,5 @@ public sealed class LoseLevelTests : BonusesRig
         public int Priority => 0;
 
         public (bool, string) GetEntryDisplayData() => (false, "1");
-    }
-
-    internal sealed class Birds(int level) : IVarazOdeziService
-    {
-        public bool IsAvailable => true;
-
-        public int CurrentBirdLevel => level;
     }
 }

@@ -1,4 +1,5 @@
-using Game.Frame.StandIns;
+using Game.MiniGames.VarazOdezi;
+using Game.MiniGames.VarazOdezi.Service;
 using Game.State;
 using Game.TestSupport;
 
@@ -57,7 +58,14 @@ public sealed class BoostersTests
     [Fact]
     public void The_brave_birds_extra_moves_are_the_features_own_count_and_writing_them_changes_nothing()
     {
-        using var game = GameTestHost.Create().With<IVarazOdeziService>(new Birds(3));
+        using var game = GameTestHost.Create();
+        var birds = new VarazOdeziController();
+        for (var i = 0; i < 3; i++)
+        {
+            birds.State.AddBooster(long.MaxValue / 2);
+        }
+
+        game.Services.SetInstance<IVarazOdeziService>(birds);
 
         boosters["varaz_odezi_extra_moves"] = 9;
 
@@ -81,16 +89,5 @@ public sealed class BoostersTests
             Assert.Throws<ArgumentOutOfRangeException>(() => boosters[name]);
             Assert.Throws<ArgumentOutOfRangeException>(() => boosters[name] = 1);
         }
-    }
-
-    private sealed class Birds(int count) : IVarazOdeziService, IVarazOdeziState
-    {
-        public bool IsAvailable => true;
-
-        public int CurrentBirdLevel => 0;
-
-        public IVarazOdeziState State => this;
-
-        public int BoostersCount => count;
     }
 }

@@ -5,6 +5,7 @@ using Game.Collections.SeasonPass;
 using Game.Frame.Config.StandIns;
 using Game.MiniGames.FossilHunt;
 using Game.MiniGames.PancakeTower;
+using Game.MiniGames.VarazOdezi;
 using Game.Frame.Themes;
 using Game.State.LootBoxes;
 using Game.State.Rewards;

@@ -5,7 +5,7 @@ using Game.Board.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.MiniGames.VarazOdezi;
 using Game.UI.ResultPopups;
 using Game.LevelPlay.Bonuses;
 using Game.UI.Boosters;
@@ -41,7 +41,7 @@ public partial class LoseLevel
     {
         var section = GlobalState.SceneService?.CurrentGameSection ?? GameSection.Normal;
         var timesLost = GlobalState.User?.GetTimesLost(LevelNumber, section) ?? 0;
-        var braveBirds = ServiceRepository.GetService<IVarazOdeziService>() is { IsAvailable: true } birds && birds.CurrentBirdLevel == LevelNumber;
+        var braveBirds = ServiceRepository.GetService<IVarazOdeziService>() is { IsAvailable: true } birds && birds.State.CurrentBirdLevel == LevelNumber;
         var motivator = ServiceRepository.GetService<IOOMMotivatorService>() is { IsAvailable: true } oom && oom.Config.ShouldShowOmMotivator(timesLost);
         var firstTryWin = ServiceRepository.GetService<IFirstTryWinService>() is { IsAvailable: true };
         Action refusal = motivator ? AreYouSureOOMMotivator

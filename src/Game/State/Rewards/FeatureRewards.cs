@@ -1,6 +1,6 @@
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.MiniGames.VarazOdezi;
 
 namespace Game.State.Rewards;
 

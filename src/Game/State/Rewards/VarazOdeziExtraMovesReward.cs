@@ -6,8 +6,6 @@ namespace Game.State.Rewards;
 /// <summary>An extra-moves booster of the brave birds that lasts to the end of today plus <c>count</c> seconds.</summary>
 public sealed class VarazOdeziExtraMovesReward : Reward
 {
-    private const string BoostersKey = "extra_move_boosters";
-
     public string GetAssetName() => "varaz_odezi_extra_moves";
 
     /// <summary>
@@ -24,14 +22,7 @@ public sealed class VarazOdeziExtraMovesReward : Reward
 
     public void Apply(int count)
     {
-        if ((GlobalState.User as User)?.varazOdezi is not { } state)
-        {
-            return;
-        }
-
-        var boosters = state.GetValue<List<object?>?>(BoostersKey, null) ?? [];
         var now = new DateTimeOffset(DateTimeUtil.Epoch + DateTimeUtil.GetUnixTimeSpan(), TimeSpan.Zero);
-        var updated = new List<object?>(boosters) { ExpiryFor(now, count) };
-        state.SetValue(BoostersKey, updated, save: true);
+        GlobalState.User?.varazOdezi?.AddBooster(ExpiryFor(now, count));
     }
 }

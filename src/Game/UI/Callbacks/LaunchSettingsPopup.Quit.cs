@@ -4,7 +4,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.MiniGames.VarazOdezi;
 using Game.LevelPlay;
 using Game.LevelPlay.Bonuses;
 using Game.UI.Popups;
@@ -39,7 +39,7 @@ public partial class LaunchSettingsPopup
     public Action GetCloseActionForQuit()
     {
         var number = GlobalState.SceneService?.LevelNumber ?? 0;
-        if (ServiceRepository.GetService<IVarazOdeziService>() is { IsAvailable: true } birds && birds.CurrentBirdLevel == number)
+        if (ServiceRepository.GetService<IVarazOdeziService>() is { IsAvailable: true } birds && birds.State.CurrentBirdLevel == number)
         {
             return AreYouSureVarazOdezi;
         }

@@ -2,7 +2,7 @@ using Game.Board.State;
 using Game.Collections.SeasonPass.Service;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.MiniGames.VarazOdezi;
 using Game.State;
 using Game.State.Rewards;
 using Game.Tests.Collections.SeasonPass;
@@ -82,8 +82,8 @@ public sealed class FeatureRewardsTests : UserRig
         factory.Create("varaz_odezi_extra_moves_booster").Apply(3600);
         factory.Create("varaz_odezi_extra_moves_booster").Apply(0);
 
-        var stored = User.varazOdezi!.GetValue<List<object?>?>("extra_move_boosters", null);
-        Assert.Equal([Clock.Now.ToUnixTimeSeconds() + 3599 + 3600, Clock.Now.ToUnixTimeSeconds() + 3599], stored!.Select(Convert.ToInt64));
+        var stored = User.varazOdezi!.GetBoostersData();
+        Assert.Equal([Clock.Now.ToUnixTimeSeconds() + 3599 + 3600, Clock.Now.ToUnixTimeSeconds() + 3599], stored.Select(b => b.expiredTime));
     }
 
     [Theory]

@@ -7,10 +7,10 @@ using Game.Frame.Events;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
+using Game.Tests.MiniGames.VarazOdezi;
 using Game.LevelPlay;
 using Game.LevelPlay.Bonuses;
 using Game.LiveEvents.DailyChallenge;
-using Game.Tests.LevelPlay;
 using Game.Tests.LevelPlay.Bonuses;
 using Game.Tests.LiveEvents;
 using Game.Tests.LiveEvents.DailyChallenge;
@@ -124,7 +124,7 @@ public sealed class QuitFlowTests : BonusesRig
     [InlineData(false, false, 0, nameof(LaunchSettingsPopup.ExitLevel))]
     public void Confirming_the_quit_warns_of_what_a_feature_would_lose_first(bool birds, bool firstTryWin, long timesLost, string action)
     {
-        Game.Services.SetInstance<IVarazOdeziService>(new LoseLevelTests.Birds(birds ? Number : Number + 1));
+        BraveBirds.BirdOn(Config, Assets, birds ? Number : Number + 1);
         if (firstTryWin)
         {
             Assets.ReadyBundles.Add(FirstTryWinController.BundleName);

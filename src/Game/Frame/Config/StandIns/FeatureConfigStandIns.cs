@@ -9,12 +9,6 @@ public sealed class CostumeShoppingConfig
 {
 }
 
-/// <summary>The brave birds record (stand-in).</summary>
-[Serializable]
-public sealed class VarazOdeziConfig
-{
-}
-
 
 /// <summary>The advert-network attribution record (stand-in).</summary>
 [Serializable]
