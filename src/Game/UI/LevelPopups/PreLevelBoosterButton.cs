@@ -14,7 +14,7 @@ namespace Game.UI.LevelPopups;
 /// One pre-level booster slot: a booster the player may take into the level, or a locked slot naming the booster
 /// that will come there. While it is on, its booster is among the scene's pre-level boosters.
 /// </summary>
-public sealed class PreLevelBoosterButton : BoosterToggle
+public class PreLevelBoosterButton : BoosterToggle
 {
     public const string BOOSTER_LOCKED_KEY = "booster_locked_text_";
     public const string EMPTY_BOOSTER_NAME = "comingsoon";
