@@ -59,7 +59,7 @@ public static class VarazOdeziPreLevelTemplates
     {
         var root = new SceneObject(runtime, "VarazOdeziPregameInfo", isUi: true);
         var rect = root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new Vector2(0.02f, 0.58f), new Vector2(0.34f, 0.77f), Vector2.Zero);
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new Vector2(0.01f, 0.59f), new Vector2(0.27f, 0.77f), Vector2.Zero);
         var info = root.AddComponent<VarazOdeziPregameInfo>();
         UiLayout.Panel(root, "Back", 0f, 0f, 1f, 1f, Color.FromBytes(255, 235, 245), 12f).RaycastTarget = false;
         var row = UiLayout.Element(root, "Birds", 0.05f, 0.05f, 0.95f, 0.6f);

@@ -31,8 +31,8 @@ public static class VarazOdeziTemplates
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Templates.RegisterIfMissing(BirdPath, () => Bird(runtime, BirdName, 56f, new Vector2(0f, 58f)));
-        runtime.Templates.RegisterIfMissing(PregameBirdPath, () => Bird(runtime, "PregameBird", 40f, Vector2.Zero));
+        runtime.Templates.RegisterIfMissing(BirdPath, () => Bird(runtime, BirdName, 56f, new Vector2(72f, 24f)));
+        runtime.Templates.RegisterIfMissing(PregameBirdPath, () => Bird(runtime, "PregameBird", 30f, Vector2.Zero));
         runtime.Templates.RegisterIfMissing(BoosterEffectPath, () => BoosterEffect(runtime));
         VarazOdeziPopupTemplates.Register(runtime);
         VarazOdeziPreLevelTemplates.Register(runtime);
