@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+using static Game.Desktop.Tests.Player.FossilHuntSmokeTests;
 using static Game.Desktop.Tests.Player.WinToMapSmokeTests;
 
 namespace Game.Desktop.Tests.Player;
@@ -82,21 +83,6 @@ public class BraveBirdsSmokeTests
         return panel;
     }
 
-    private static async Task<PngImage> ScreenAsync(PlayerWindow game, Func<PngImage, bool> test, string what, string name)
-    {
-        try
-        {
-            var image = await game.WaitForAsync(test, what, StepLimit);
-            Keep(image, name);
-            return image;
-        }
-        catch (TimeoutException)
-        {
-            Keep(await game.ScreenshotAsync(), "unseen-" + name);
-            throw;
-        }
-    }
-
     // The bar's points by colour, read along its middle: runs of pink (full) and of grey (empty).
     private static (int Full, int Empty) BarPoints(PngImage image)
     {
@@ -158,18 +144,6 @@ public class BraveBirdsSmokeTests
         var shipped = JsonNode.Parse(await File.ReadAllTextAsync(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")))!;
         var birds = shipped["varazOdeziConfig"]!.DeepClone();
         (birds["minLevel"], birds["lastLevelsSkippedCount"], birds["animationTimeBetweenNewPoints"], birds["timeToWaitBeforeAnimate"]) = (1, 0, 1.5, 1.0);
-        var stored = new JsonObject
-        {
-            ["v"] = 1,
-            ["d"] = new JsonObject
-            {
-                ["version"] = 1,
-                ["config"] = new JsonObject { ["varazOdeziConfig"] = birds },
-                ["oob"] = 3,
-                ["labels"] = new JsonArray(),
-                ["configFingerprint"] = "-1",
-            },
-        };
-        await File.WriteAllTextAsync(Path.Combine(data, "RundleSdk.Configuration.DefaultConfiguration.json"), stored.ToJsonString());
+        await FossilHuntSmokeTests.StoreServerConfigAsync(data, "varazOdeziConfig", birds);
     }
 }

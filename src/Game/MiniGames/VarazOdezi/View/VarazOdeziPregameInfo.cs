@@ -25,6 +25,13 @@ public sealed class VarazOdeziPregameInfo : Behaviour
     protected override void Start()
     {
         base.Start();
+
+        // Placed on a popup, the badge sits on its card, which the popup's intro grows in.
+        if (SceneObject.Parent?.FindChild(UI.Templates.PopupTemplate.CardName) is { } card)
+        {
+            SceneObject.SetParent(card, worldPositionStays: false);
+        }
+
         if (ServiceRepository.GetService<IVarazOdeziService>() is not { } service)
         {
             return;

@@ -13,8 +13,8 @@ public static class VarazOdeziTemplates
     public const string BirdName = "VarazOdeziBird";
     public const string BirdPath = "VarazOdezi/BirdInNode";
     public const string BoosterEffectPath = "VarazOdezi/BoosterEffect";
-    public const string BoosterTogglePath = "VarazOdezi/VarazOdeziPreLevelBoosterToggle";
-    public const string PregameInfoPath = "VarazOdezi/PregameInfo";
+    public const string BoosterTogglePath = "VarazOdeziPreLevelBoosterToggle";
+    public const string PregameInfoPath = "VarazOdeziPregameInfo";
     public const string PregameBirdPath = "VarazOdezi/PregameBird";
     public const string PointPath = "VarazOdezi/ProgressBarPoint";
     public const string CheckMarkPath = "VarazOdezi/CheckMark";

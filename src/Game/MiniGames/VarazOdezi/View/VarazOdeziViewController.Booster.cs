@@ -38,12 +38,21 @@ public sealed partial class VarazOdeziViewController
     private void OnPreLevelBoosterButton(VarazOdeziPreLevelBoosterButtonEvent toggled) =>
         currentBoosterExpirationDate = toggled.isEquipped ? toggled.expirationDate : -1;
 
-    // Transient: the level's registry is cleared at the next scene load.
-    private void OnConsumeBooster() => eventService?.AddEventHandler<LevelStartEvent>(OnLevelStart);
+    // Transient: the level's registry is cleared at the next scene load. Told twice, the level still gets one effect.
+    private void OnConsumeBooster()
+    {
+        eventService?.RemoveEventHandler<LevelStartEvent>(OnLevelStart);
+        eventService?.AddEventHandler<LevelStartEvent>(OnLevelStart);
+    }
 
     private void OnLevelStart()
     {
         eventService?.RemoveEventHandler<LevelStartEvent>(OnLevelStart);
+        if (currentVFX is not null)
+        {
+            return;
+        }
+
         launcher = GlobalState.TransformService?.Get(TransformUsage.MoveCountDisplay);
         if (launcher is null || consumeBoosterFXTemplate is null)
         {
