@@ -26,6 +26,9 @@ public class PersistableStateHandler : StateHandler, Persistable
         state = [];
     }
 
+    /// <summary>Whether the handler holds an entry of the persistence; a detached one keeps its values in memory only.</summary>
+    protected bool IsRegistered => handle is not null;
+
     /// <summary>Every entry of player state is written with version 1.</summary>
     public int PersistableVersion => 1;
 

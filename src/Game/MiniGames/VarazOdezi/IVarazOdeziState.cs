@@ -84,6 +84,9 @@ public interface IVarazOdeziState : IStateHandler
     /// <summary>The owned boosters not yet expired, in the order they were added.</summary>
     List<VarazOdeziExtraMovesStateData> GetBoostersData();
 
+    /// <summary>Holds the saves of the writes that follow until the scope ends, then saves them together.</summary>
+    IDisposable SaveOnce();
+
     /// <summary>Returns the loop to its empty state; the boosters, offers, advert windows and first-view flags stay.</summary>
     void Reset();
 }

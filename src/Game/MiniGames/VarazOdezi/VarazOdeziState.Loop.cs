@@ -69,6 +69,7 @@ public sealed partial class VarazOdeziState
 
     public override void Reset()
     {
+        using var once = SaveOnce();
         Score = 0;
         CurrentBirdLevel = 0;
         CurrentDifficultyTypeConfig = -1;

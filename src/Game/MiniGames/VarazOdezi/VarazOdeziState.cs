@@ -190,10 +190,14 @@ public sealed partial class VarazOdeziState : PersistableStateHandler, IVarazOde
         set => Put("view_progress_bar_shown_after_bird_level", value);
     }
 
-    /// <summary>Writes every registered entry of the player's store, so a kill right after loses nothing.</summary>
-    private static void Commit()
+    /// <summary>Writes every registered entry of the player's store, so a kill right after loses nothing; a detached state has no store.</summary>
+    private void Commit()
     {
-        if (EngineRuntime.CurrentOrNull is { } runtime)
+        if (holds > 0)
+        {
+            commitHeld = true;
+        }
+        else if (IsRegistered && EngineRuntime.CurrentOrNull is { } runtime)
         {
             StatePersistence.Of(runtime).Commit();
         }
@@ -203,5 +207,15 @@ public sealed partial class VarazOdeziState : PersistableStateHandler, IVarazOde
 
     private T Read<T>(string key, T defaultValue) => StoredValue.Read(this, key, defaultValue) ?? defaultValue;
 
-    private void Put<T>(string key, T value) => SetValue(key, value, save: true);
+    private void Put<T>(string key, T value)
+    {
+        if (holds == 0)
+        {
+            SetValue(key, value, save: true);
+        }
+        else if (Write(key, value))
+        {
+            held = true;
+        }
+    }
 }

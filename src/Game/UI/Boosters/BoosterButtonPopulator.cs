@@ -5,8 +5,10 @@ using Game.Board.Events;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Frame.Services;
 using Game.LevelPlay;
 using Game.LevelPlay.Boosters;
+using Game.MiniGames.VarazOdezi;
 using Game.State;
 
 namespace Game.UI.Boosters;
@@ -76,6 +78,12 @@ public sealed partial class BoosterButtonPopulator : Behaviour
     private void OnLevelLoaded()
     {
         subscriptions.Release();
+        if (ServiceRepository.GetService<IVarazOdeziService>() is { IsAvailable: true }
+            && GlobalState.SceneService?.PreLevelBoosters.Contains(BoosterType.VarazOdeziExtraMoves) == true)
+        {
+            EventBus.Of(Runtime).Dispatch(new VarazOdeziConsumeBoosterEvent());
+        }
+
         var groups = Level.Instance?.LevelData?.Boosters ?? [];
         var inLevel = Array.Find(groups, g => g.usage == BoosterUsage.InLevel);
         if (inLevel is null || portraitContainer is null || !Array.Exists(groups, g => Array.Exists(g.boosters, t => t != BoosterType.None)))

@@ -149,6 +149,7 @@ public partial class PreLevelPopup : Popup.Popup
     {
         SetLeaderboardScroller();
         SetupBoosterButtons();
+        PlaceVarazOdeziPieces();
         WinStreak.WinStreakV2Loader.PlaceInPreLevelPopup(SceneObject);
         PlaceRewardedCoinsBadge();
         if (config is { isHardLevel: true } && GlobalState.SceneService?.CurrentGameSection != GameSection.SideContent)

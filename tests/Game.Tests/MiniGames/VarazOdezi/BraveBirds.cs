@@ -39,12 +39,13 @@ internal static class BraveBirds
         times = times,
     };
 
-    /// <summary>Turns the feature on over the game's configuration and puts the bird on <paramref name="level"/>.</summary>
+    /// <summary>Turns the feature on over the game's configuration and puts a tutorial loop's bird on <paramref name="level"/>.</summary>
     public static IVarazOdeziService BirdOn(GameConfig config, BusyAssetService assets, int level)
     {
         config.varazOdeziConfig = Configured();
         assets.ReadyBundles.Add(VarazOdeziController.Bundle);
         var birds = ServiceRepository.GetService<IVarazOdeziService>()!;
+        birds.State.CurrentDifficultyConfig = config.varazOdeziConfig.TutorialDifficulty;
         birds.State.CurrentBirdLevel = level;
         return birds;
     }

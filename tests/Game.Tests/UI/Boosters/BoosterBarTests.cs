@@ -1,6 +1,13 @@
+using Game.Frame.Assets;
+using Game.Frame.Config;
+using Game.Frame.Events;
+using Game.Frame.Root;
+using Game.MiniGames.VarazOdezi;
 using Game.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
+using Game.Tests.Frame.Scenes;
+using Game.Tests.MiniGames.VarazOdezi;
 using Game.UI.Boosters;
 using TestSupport;
 
@@ -21,5 +28,33 @@ public sealed class BoosterBarTests
         var bar = game.Find("LevelCanvas/BoosterRow").GetComponent<BoosterButtonPopulator>()!;
         Assert.Equal(expected, string.Join(" ", bar.portraitContainer!.Children.Select(c => c.Name)));
         Assert.Equal(5, bar.definitions.Count);
+    }
+
+    [Theory]
+    [InlineData(true, true, 1)]
+    [InlineData(true, false, 0)]
+    [InlineData(false, true, 0)]
+    public void A_level_loaded_with_the_brave_birds_booster_tells_the_birds_while_they_are_available(bool available, bool chosen, int told)
+    {
+        var text = File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Levels", "Level_1.json"));
+        var assets = new BusyAssetService { AnswersAtOnce = true, LoadsResources = true };
+        var heard = 0;
+        using var game = GameTestHost.Create().With<UserStateService>(new FakeUser()).With<AssetService>(assets).WithLevelScene(text, 1, _ =>
+        {
+            if (available)
+            {
+                BraveBirds.BirdOn(GlobalState.ConfigService!.Config!, assets, 5);
+            }
+
+            if (chosen)
+            {
+                GlobalState.SceneService!.PreLevelBoosters.Add(BoosterType.VarazOdeziExtraMoves);
+            }
+
+            EventBus.Current.Persistent.AddEventHandler<VarazOdeziConsumeBoosterEvent>(() => heard++);
+        });
+        game.StepUntilPlayable();
+
+        Assert.Equal(told, heard);
     }
 }

@@ -16,13 +16,16 @@ public sealed partial class VarazOdeziController
         var config = Config;
         var price = config.offerPrice;
         var count = 0;
-        if (IsAvailable && User?.purchasables.coins is { } coins && coins.quantity >= price && PlaceNodes(config.birdsPerPayment))
+        using (State.SaveOnce())
         {
-            // Coins go only once the nodes stand.
-            count = config.birdsPerPayment;
-            eventService.Dispatch(new GameItemBuyEvent(ExtraBirdsItem, "coins", price, 1));
-            State.GameState = VarazOdeziGameStateType.Playing;
-            coins.quantity -= price;
+            if (IsAvailable && User?.purchasables.coins is { } coins && coins.quantity >= price && PlaceNodes(config.birdsPerPayment))
+            {
+                // Coins go only once the nodes stand.
+                count = config.birdsPerPayment;
+                eventService.Dispatch(new GameItemBuyEvent(ExtraBirdsItem, "coins", price, 1));
+                State.GameState = VarazOdeziGameStateType.Playing;
+                coins.quantity -= price;
+            }
         }
 
         eventService.Dispatch(new VarazOdeziObtainedEvent(count, VarazOdeziExtrasMethodType.Payment));
@@ -31,11 +34,14 @@ public sealed partial class VarazOdeziController
     public void GiveFreeBirds()
     {
         var count = 0;
-        if (IsAvailable && PlaceNodes(Config.birdsPerFreeOffer))
+        using (State.SaveOnce())
         {
-            count = Config.birdsPerFreeOffer;
-            State.RemainingFreeExtraBirds--;
-            State.GameState = VarazOdeziGameStateType.Playing;
+            if (IsAvailable && PlaceNodes(Config.birdsPerFreeOffer))
+            {
+                count = Config.birdsPerFreeOffer;
+                State.RemainingFreeExtraBirds--;
+                State.GameState = VarazOdeziGameStateType.Playing;
+            }
         }
 
         eventService.Dispatch(new VarazOdeziObtainedEvent(count, VarazOdeziExtrasMethodType.Free));
@@ -100,13 +106,16 @@ public sealed partial class VarazOdeziController
     private void OnRewardGiven(VarazOdeziRewardGivenEvent given)
     {
         var quantity = given.rewardData?.quantity ?? 0;
-        if (!PlaceNodes(quantity))
+        var placed = false;
+        using (State.SaveOnce())
         {
-            eventService.Dispatch(new VarazOdeziObtainedEvent(0, VarazOdeziExtrasMethodType.Ad));
-            return;
+            if (PlaceNodes(quantity))
+            {
+                placed = true;
+                State.GameState = VarazOdeziGameStateType.Playing;
+            }
         }
 
-        State.GameState = VarazOdeziGameStateType.Playing;
-        eventService.Dispatch(new VarazOdeziObtainedEvent(quantity, VarazOdeziExtrasMethodType.Ad));
+        eventService.Dispatch(new VarazOdeziObtainedEvent(placed ? quantity : 0, VarazOdeziExtrasMethodType.Ad));
     }
 }

@@ -38,6 +38,7 @@ public sealed partial class VarazOdeziController
         if (State.LoseLastRound)
         {
             // The last bird level was left after a shot without a result: the game was closed or left.
+            using var once = State.SaveOnce();
             lastLevelResult = Frame.Events.LevelResult.Quit;
             State.LoseLastRound = false;
             MakeProgress();
@@ -99,6 +100,7 @@ public sealed partial class VarazOdeziController
         }
 
         SelectedNodes = nodes;
+        using var once = State.SaveOnce();
         State.CurrentNodes = nodes;
         State.CurrentBirdLevel = nodes[0];
         return true;
@@ -128,6 +130,7 @@ public sealed partial class VarazOdeziController
         if (state.GameState is VarazOdeziGameStateType.NotStarted or VarazOdeziGameStateType.Finished
             && (maxLevel - 1) % 10 == 0 && (long)maxLevel <= (long)unlocked - Config.lastLevelsSkippedCount)
         {
+            using var once = state.SaveOnce();
             CreateDifficulty();
             PlaceNodes(currentDifficulty!.levelNodes);
             state.GameState = VarazOdeziGameStateType.Playing;

@@ -52,7 +52,8 @@ public sealed partial class VarazOdeziController
         }
     }
 
-    public bool AppliesTo => State.CurrentBirdLevel is var bird && bird != -1 && (User?.currentLevel ?? 0) == bird;
+    // Only while the feature runs: a loop left behind by a switched-off feature has nothing at stake.
+    public bool AppliesTo => State.CurrentBirdLevel is var bird && bird > 0 && (User?.currentLevel ?? 0) == bird && IsAvailable;
 
     public string Icon => MotivatorConfig.EntryData(MotivatorEntryType.VarazOdezi).icon;
 
@@ -76,30 +77,42 @@ public sealed partial class VarazOdeziController
             return;
         }
 
-        if (left == 0 || result == LevelResult.Win)
+        var won = result == LevelResult.Win;
+        using (state.SaveOnce())
         {
-            var index = Array.IndexOf(SelectedNodes, bird);
-            state.CurrentBirdLevel = index == -1 || index == SelectedNodes.Length - 1 ? -1 : SelectedNodes[index + 1];
-            var score = state.Score;
-            var rewarded = GiveReward(score, score + left);
-            state.Score = Math.Min(score + left, loop.totalPoints);
-            if (rewarded && state.Score >= 1)
+            if (left == 0 || won)
             {
-                GiveExtraMoves();
-                if (state.Score == loop.totalPoints)
-                {
-                    state.CurrentBirdLevel = -1;
-                    state.GameState = VarazOdeziGameStateType.Finished;
-                }
+                MoveOn(bird, left, loop);
             }
 
-            if (result == LevelResult.Win)
-            {
-                eventService.Dispatch(new TaskProgressEvent(state.CurrentTaskId, TaskType.VarazOdezi));
-            }
+            lastLevelResult = null;
         }
 
-        lastLevelResult = null;
+        // A loss or quit with birds left changes nothing: the bird waits for the next attempt.
+        if (won)
+        {
+            eventService.Dispatch(new TaskProgressEvent(state.CurrentTaskId, TaskType.VarazOdezi));
+        }
+    }
+
+    /// <summary>The bird leaves its node with the <paramref name="left"/> birds it still had as points.</summary>
+    private void MoveOn(int bird, int left, VarazOdeziDifficultyConfig loop)
+    {
+        var state = State;
+        var index = Array.IndexOf(SelectedNodes, bird);
+        state.CurrentBirdLevel = index == -1 || index == SelectedNodes.Length - 1 ? -1 : SelectedNodes[index + 1];
+        var score = state.Score;
+        var rewarded = GiveReward(score, score + left);
+        state.Score = Math.Min(score + left, loop.totalPoints);
+        if (rewarded && state.Score >= 1)
+        {
+            GiveExtraMoves();
+            if (state.Score == loop.totalPoints)
+            {
+                state.CurrentBirdLevel = -1;
+                state.GameState = VarazOdeziGameStateType.Finished;
+            }
+        }
     }
 
     /// <summary>Whether a move from <paramref name="previousScore"/> to <paramref name="nextScore"/> crosses a mark of the bar.</summary>
@@ -132,6 +145,8 @@ public sealed partial class VarazOdeziController
 
     private void OnRoundStart(RoundStartEvent start)
     {
+        // A bird level left before its first shot must not take the next level's shot for its own.
+        eventService.RemoveEventHandler<BubbleFiredEvent>(onBubbleFired);
         var level = start.LevelNumber;
         if (IsAvailable && Array.IndexOf(SelectedNodes, level) >= 0 && level == State.CurrentBirdLevel && RemainingBirdsInCurrentLevel > 0)
         {
@@ -147,6 +162,7 @@ public sealed partial class VarazOdeziController
     {
         eventService.RemoveEventHandler<BubbleFiredEvent>(onBubbleFired);
         var state = State;
+        using var once = state.SaveOnce();
         state.LoseLastRound = true;
         state.LastLevelPlayedHaveABird = true;
         state.ViewProgressBarShownAfterBirdLevel = false;
@@ -156,6 +172,8 @@ public sealed partial class VarazOdeziController
     {
         if (IsAvailable && MaxLevel == State.CurrentBirdLevel)
         {
+            // The pending flag clears in the same save as the settlement, so a kill between cannot lose the result.
+            using var once = State.SaveOnce();
             lastLevelResult = end.Result;
             State.LoseLastRound = false;
             MakeProgress();
