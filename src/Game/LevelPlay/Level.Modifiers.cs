@@ -98,11 +98,5 @@ public partial class Level
 
         selectedPreLevelBoostersBackup.Clear();
         selectedPreLevelBoostersBackup.AddRange(selectedPreLevelBoosters);
-
-        // The brave birds' booster switches no modifier on: its view adds the shots as the level starts.
-        if (chosen.Contains(BoosterType.VarazOdeziExtraMoves))
-        {
-            Frame.Events.EventBus.Of(Runtime).Dispatch(new MiniGames.VarazOdezi.VarazOdeziConsumeBoosterEvent());
-        }
     }
 }

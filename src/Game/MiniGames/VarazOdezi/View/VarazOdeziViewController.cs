@@ -106,7 +106,6 @@ public sealed partial class VarazOdeziViewController : Behaviour, Blockade
         persistent.AddEventHandler<VarazOdeziConsumeBoosterEvent>(OnConsumeBooster);
         persistent.AddEventHandler<VarazOdeziPreLevelBoosterButtonEvent>(OnPreLevelBoosterButton);
         persistent.AddEventHandler<VarazOdeziObtainedEvent>(OnBirdsObtained);
-        persistent.AddEventHandler<PopupDisplayedEvent>(OnPopupDisplayed);
     }
 
     private void OnStatusChecked()
