@@ -102,4 +102,20 @@ public sealed class VarazOdeziProgressBarPopupTests : IDisposable
         store.affirmativeActions![0]();
         Assert.Single(rig.Queued, q => q.Type == PopupType.VarazOdeziProgressBar);
     }
+
+    [Fact]
+    public void Help_shows_in_place_of_the_bar_and_leads_back_to_it()
+    {
+        rig.Loop(points: 10, marks: 3, score: 2, seen: 2);
+        var bar = rig.ShowBar();
+        rig.StepUntil(() => GlobalState.Blockade?.PopupInputBlocked != true, "the bar to take clicks");
+
+        bar.ShowHelp();
+        rig.StepUntil(() => bar.IsDestroyed || !bar.Active, "the bar to close for the help");
+
+        var help = Assert.IsType<VarazOdeziPopupConfig>(rig.Queued[0]);
+        Assert.Equal((PopupType.VarazOdeziHelpPopup, PopupGroupType.VarazOdezi, PopupType.VarazOdeziProgressBar), (help.Type, help.Group, help.Next!.Type));
+        Assert.True(PopupQueueDriver.ConfirmFirst(rig.Game.Runtime));
+        rig.Shown();
+    }
 }

@@ -88,6 +88,21 @@ public sealed class VarazOdeziViewControllerTests : IDisposable
         Assert.Equal(0, rig.State.BoostersCount);
     }
 
+    [Fact]
+    public void The_map_s_dialog_node_shows_while_the_birds_are_available_and_opens_the_bar()
+    {
+        var node = VarazOdeziPreLevelTemplates.DialogNode(new SceneObject(rig.Game.Runtime, "Hud", isUi: true));
+        rig.Game.Runtime.RunFrame();
+        Assert.True(node.face!.ActiveSelf);
+
+        node.OnClick();
+        Assert.Equal(1, Bars);
+
+        rig.Game.Config.varazOdeziConfig.isDeactivated = true;
+        Check();
+        Assert.False(node.face.ActiveSelf);
+    }
+
     private void Check()
     {
         rig.Game.Bus.Dispatch(new VarazOdeziStatusCheckedEvent());
