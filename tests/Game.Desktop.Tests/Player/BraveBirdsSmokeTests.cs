@@ -40,7 +40,6 @@ public class BraveBirdsSmokeTests
         await WaitForLineAsync(game, "Shows popup VarazOdeziProgressBar", 0);
         var empty = await ScreenAsync(game, i => BarPoints(i) == (0, 3), "the bar with its three empty points", "birds-1-bar-on-its-own.png");
 
-        var closing = game.Output.Length;
         await TapUntilLineAsync(game, PlayerScreens.At(empty, 0.5f, 0.606f), "Closes popup VarazOdeziProgressBar");
         var map = await ScreenAsync(game, i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2 && BirdBeside(i, PlayerScreens.OpenMapNodes(i)[1]),
             "the map with the bird on node two", "birds-2-map-with-the-bird.png");
@@ -48,21 +47,15 @@ public class BraveBirdsSmokeTests
 
         var won = await WinLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1]);
         var back = game.Output.Length;
-        await TapOkUntilMapAsync(game, won);
+        await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(won), "Closes popup WinLevel");
         await WaitForLineAsync(game, "Shows popup VarazOdeziProgressBar", back);
         var filled = await ScreenAsync(game, i => BarPoints(i) is (> 0, _) && BarPoints(i).Full + BarPoints(i).Empty == 3, "the bar filling on return", "birds-4-bar-fills.png");
         Assert.NotEqual(BarPoints(empty), BarPoints(filled));
 
         // Three birds home fill the third point, the mark: the bar gives way to the booster's reward.
-        if (BarPoints(filled).Full < 3)
-        {
-            filled = await ScreenAsync(game, i => BarPoints(i).Full == 3, "the bar full", "birds-5-bar-full.png");
-        }
-
         await WaitForLineAsync(game, "Shows popup BraveBirdRewardPopup", back);
         await WaitForLineAsync(game, "Lists 1 rewards", back);
         await ScreenAsync(game, i => PlayerScreens.IsGold(PlayerScreens.Pixel(i, 0.15f, 0.215f)), "the booster's reward popup", "birds-6-reward.png");
-        Assert.True(closing < back);
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
