@@ -47,6 +47,9 @@ public sealed partial class VarazOdeziProgressBarPopup : UI.Popup.Popup
     private IOptimizerAdsChecker? _adsChecker;
     private Action<VarazOdeziObtainedEvent>? obtained;
 
+    // A popup put aside is displayed again: the filling of the earlier display stops there.
+    private int display;
+
     /// <summary>The bar's points in order, as last built.</summary>
     public IReadOnlyList<VarazOdeziProgressBarPoint> Points => points;
 
@@ -57,7 +60,9 @@ public sealed partial class VarazOdeziProgressBarPopup : UI.Popup.Popup
         base.Display();
         _service = ServiceRepository.GetService<IVarazOdeziService>();
         _eventService = EventBus.Of(Runtime);
-        _eventService.AddEventHandler(obtained ??= OnBirdsObtained);
+        _eventService.RemoveEventHandler(obtained ??= OnBirdsObtained);
+        _eventService.AddEventHandler(obtained);
+        var current = ++display;
         _adsChecker = new AdsOpportunityChecker(_service?.AdvertisementConfig.placementName ?? "");
         if (_service is null)
         {
@@ -69,7 +74,7 @@ public sealed partial class VarazOdeziProgressBarPopup : UI.Popup.Popup
         _currentDifficultyConfig = _service.State.CurrentDifficultyConfig;
         SetAllTexts();
         BuildBar(_service.State);
-        FrameUtil.AfterDelay(_service.Config.timeToWaitBeforeAnimate, AnimateNewPoints);
+        FrameUtil.AfterDelay(_service.Config.timeToWaitBeforeAnimate, () => AnimateNewPoints(current));
     }
 
     /// <summary>The help, with this popup to follow it.</summary>
@@ -145,9 +150,9 @@ public sealed partial class VarazOdeziProgressBarPopup : UI.Popup.Popup
         (rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, Vector2.Zero);
     }
 
-    private void AnimateNewPoints()
+    private void AnimateNewPoints(int from)
     {
-        if (SceneObject.IsDestroyed || _service is not { } service)
+        if (from != display || SceneObject.IsDestroyed || _service is not { } service)
         {
             return;
         }
@@ -163,7 +168,7 @@ public sealed partial class VarazOdeziProgressBarPopup : UI.Popup.Popup
         point.StartIntro();
         FrameUtil.AfterDelay(service.Config.animationTimeBetweenNewPoints, () =>
         {
-            if (SceneObject.IsDestroyed)
+            if (from != display || SceneObject.IsDestroyed)
             {
                 return;
             }
@@ -175,7 +180,7 @@ public sealed partial class VarazOdeziProgressBarPopup : UI.Popup.Popup
             }
             else
             {
-                AnimateNewPoints();
+                AnimateNewPoints(from);
             }
         });
     }

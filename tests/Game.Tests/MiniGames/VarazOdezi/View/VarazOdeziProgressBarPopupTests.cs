@@ -118,4 +118,18 @@ public sealed class VarazOdeziProgressBarPopupTests : IDisposable
         Assert.True(PopupQueueDriver.ConfirmFirst(rig.Game.Runtime));
         rig.Shown();
     }
+
+    [Fact]
+    public void Displayed_again_the_bar_fills_from_the_state_once_not_twice_as_fast()
+    {
+        rig.Loop(points: 10, marks: 0, score: 4, seen: 1);
+        var bar = rig.ShowBar();
+        bar.Display();
+
+        rig.Seconds(BirdsViewRig.Wait + (BirdsViewRig.Between / 2));
+        Assert.Equal(2, rig.State.ViewLastScoreSeen);
+        rig.Seconds(2 * BirdsViewRig.Between);
+        Assert.Equal(4, rig.State.ViewLastScoreSeen);
+        Assert.Equal(10, bar.Points.Count);
+    }
 }
