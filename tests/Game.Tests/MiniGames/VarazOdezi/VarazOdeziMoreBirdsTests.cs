@@ -78,6 +78,10 @@ public sealed class VarazOdeziMoreBirdsTests : VarazOdeziRig
 
         Assert.Equal((1, VarazOdeziExtrasMethodType.Free, 0), (Obtained.birdsCount, Obtained.methodType, State.RemainingFreeExtraBirds));
         Assert.Equal((1, VarazOdeziGameStateType.Playing), (State.CurrentNodesCount, State.GameState));
+
+        Service.GiveFreeBirds();
+
+        Assert.Equal((0, 0, 1), (Obtained.birdsCount, State.RemainingFreeExtraBirds, State.CurrentNodesCount));
     }
 
     [Fact]

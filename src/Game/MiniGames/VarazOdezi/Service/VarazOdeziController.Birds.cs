@@ -36,7 +36,8 @@ public sealed partial class VarazOdeziController
         var count = 0;
         using (State.SaveOnce())
         {
-            if (IsAvailable && PlaceNodes(Config.birdsPerFreeOffer))
+            // Without an offer left nothing is given: one more would store -1, which reads as every offer again.
+            if (IsAvailable && State.RemainingFreeExtraBirds > 0 && PlaceNodes(Config.birdsPerFreeOffer))
             {
                 count = Config.birdsPerFreeOffer;
                 State.RemainingFreeExtraBirds--;

@@ -95,7 +95,5 @@ public sealed partial class VarazOdeziController : IVarazOdeziService, IOOMMotiv
 
     public void ConsumeExtraMoves(long expiredDate) => State.RemoveBooster(expiredDate);
 
-    private void Log(string message) => EngineRuntime.CurrentOrNull?.Log.Info(LogTag, message);
-
     private void LogError(string message) => EngineRuntime.CurrentOrNull?.Log.Error(LogTag, message);
 }
