@@ -104,6 +104,7 @@ public sealed partial class VarazOdeziViewController
         state.remainingBubbles += service?.Config.movesPerRewards ?? 0;
         state.initialShotCount = state.remainingBubbles;
         state.NotifyListeners();
+        Runtime.Log.Info(nameof(VarazOdeziViewController), $"The birds' booster adds {service?.Config.movesPerRewards ?? 0} shots: {state.remainingBubbles} left");
         launcher?.Parent?.SceneObject.GetComponent<Animator>()?.SetTrigger(AnimatorExtraMovesTrigger);
         GlobalState.TransformService?.Get(TransformUsage.Backpack)?.SceneObject.GetComponent<Animator>()?.SetTrigger(AnimatorBackPackExtraMoves);
         eventService?.AddEventHandler<BubbleFiredEvent>(OnBubbleFired);
