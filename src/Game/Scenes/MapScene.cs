@@ -92,6 +92,8 @@ public static class MapScene
         QuestMapButton.AddTo(hud);
         DailyQuestPopupTemplates.HudButton(hud);
         MailButton(hud);
+        MiniGames.VarazOdezi.View.VarazOdeziPreLevelTemplates.DialogNode(hud);
+        MiniGames.VarazOdezi.View.VarazOdeziViewController.Ensure(EngineRuntime.Current);
         ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap();
         hud.AddComponent<CardDeckPopup>();
         Game.Map.Vip.VIPBadgeCreator.AddTo(hud);

@@ -135,13 +135,19 @@ public class FossilHuntSmokeTests
         var shipped = JsonNode.Parse(await File.ReadAllTextAsync(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")))!;
         var fossil = shipped["fossilHuntConfig"]!.DeepClone();
         (fossil["minLevel"], fossil["spawnThreshold"], fossil["allowCleanFossilWithCoins"]) = (1, 0, true);
+        await StoreServerConfigAsync(data, "fossilHuntConfig", fossil);
+    }
+
+    /// <summary>Stores a server configuration that overlays one record, as the last online run would have left it.</summary>
+    internal static async Task StoreServerConfigAsync(string data, string key, JsonNode record)
+    {
         var stored = new JsonObject
         {
             ["v"] = 1,
             ["d"] = new JsonObject
             {
                 ["version"] = 1,
-                ["config"] = new JsonObject { ["fossilHuntConfig"] = fossil },
+                ["config"] = new JsonObject { [key] = record },
                 ["oob"] = 3,
                 ["labels"] = new JsonArray(),
                 ["configFingerprint"] = "-1",

@@ -90,13 +90,16 @@ public static class LevelPopupTemplates
         return popup;
     }
 
-    public static PreLevelBoosterButton PreLevelBooster(EngineRuntime runtime)
+    public static PreLevelBoosterButton PreLevelBooster(EngineRuntime runtime) => PreLevelBooster<PreLevelBoosterButton>(runtime);
+
+    /// <summary>The slot driven by a button of type T, for the slots features add.</summary>
+    public static T PreLevelBooster<T>(EngineRuntime runtime) where T : PreLevelBoosterButton, new()
     {
         var root = new SceneObject(runtime, "PreLevelBooster", isUi: true);
         root.RectTransform!.SizeDelta = new Vector2(110f, 110f);
         var back = root.AddComponent<Image>();
         (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 14f, Slot);
-        var button = root.AddComponent<PreLevelBoosterButton>();
+        var button = root.AddComponent<T>();
         button.toggle = PopupKit.Toggle(root, back, SlotOn);
         button.icon = UiLayout.Panel(root, "Icon", 0.25f, 0.08f, 0.75f, 0.45f, PopupKit.Gold, 30f);
         button.icon.RaycastTarget = false;

@@ -65,7 +65,7 @@ public sealed class RewardPopupTests : IDisposable
 
     [Theory]
     [InlineData("unlimited_lives", 1800, "30m", "Unlimited Lives")]
-    [InlineData("varaz_odezi_extra_moves_booster", 7200, "2h", "varaz_odezi_extra_moves_booster")]
+    [InlineData("varaz_odezi_extra_moves_booster", 7200, "2h", "Extra Moves")]
     [InlineData("umbrella", 3, "3", "Umbrella")]
     public void A_cell_writes_minutes_of_lives_hours_of_extra_moves_and_counts_of_the_rest(string id, int amount, string quantity, string name)
     {

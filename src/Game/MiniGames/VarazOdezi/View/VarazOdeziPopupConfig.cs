@@ -1,0 +1,10 @@
+using Game.UI.Popups;
+
+namespace Game.MiniGames.VarazOdezi.View;
+
+/// <summary>A popup of the brave birds, in their own group.</summary>
+[DefaultPopupType(PopupType.VarazOdeziProgressBar)]
+public class VarazOdeziPopupConfig : PopupConfig
+{
+    public VarazOdeziPopupConfig() => Group = PopupGroupType.VarazOdezi;
+}

@@ -1,0 +1,142 @@
+using System.Text.Json.Nodes;
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+using static Game.Desktop.Tests.Player.FossilHuntSmokeTests;
+using static Game.Desktop.Tests.Player.WinToMapSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// A returning player with level one won and a loop of brave birds under way (three points, one mark, the bird on
+/// level two) comes to the map: the bird stands on node two and the bar opens by itself, empty. The player closes
+/// it, wins level two with the mouse (buying moves with saved coins when short), and back on the map the bar opens
+/// again and fills the points the birds brought home, then stops at the mark for the booster's reward.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class BraveBirdsSmokeTests
+{
+    private const int Buys = 12;
+    private const long SavedCoins = 40000;
+
+    // The bird's pink (the bar's filled points share it) and the bar's grey empty points.
+    private static readonly (byte R, byte G, byte B) Feathers = (235, 70, 160);
+    private static readonly (byte R, byte G, byte B) EmptyPoint = (205, 205, 215);
+
+    // The bar across the popup's card, at the height of its points' middles.
+    private const float BarY = 0.48f;
+    private const float BarLeft = 0.13f;
+    private const float BarRight = 0.87f;
+
+    [SkippableFact]
+    public async Task The_bird_stands_on_its_node_the_bar_opens_by_itself_and_after_the_bird_level_is_won_it_fills_and_stops_for_the_reward()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await BirdPlayerAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+
+        await TapPlayAsync(game);
+        await WaitForLineAsync(game, "Shows popup VarazOdeziProgressBar", 0);
+        var empty = await ScreenAsync(game, i => BarPoints(i) == (0, 3), "the bar with its three empty points", "birds-1-bar-on-its-own.png");
+
+        await TapUntilLineAsync(game, PlayerScreens.At(empty, 0.5f, 0.606f), "Closes popup VarazOdeziProgressBar");
+        var map = await ScreenAsync(game, i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2 && BirdBeside(i, PlayerScreens.OpenMapNodes(i)[1]),
+            "the map with the bird on node two", "birds-2-map-with-the-bird.png");
+        Assert.False(BirdBeside(map, PlayerScreens.OpenMapNodes(map)[0]), "A bird stands on node one too.");
+
+        var won = await WinLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1]);
+        var back = game.Output.Length;
+        await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(won), "Closes popup WinLevel");
+        await WaitForLineAsync(game, "Shows popup VarazOdeziProgressBar", back);
+        var filled = await ScreenAsync(game, i => BarPoints(i) is (> 0, _) && BarPoints(i).Full + BarPoints(i).Empty == 3, "the bar filling on return", "birds-4-bar-fills.png");
+        Assert.NotEqual(BarPoints(empty), BarPoints(filled));
+
+        // Three birds home fill the third point, the mark: the bar gives way to the booster's reward.
+        await WaitForLineAsync(game, "Shows popup BraveBirdRewardPopup", back);
+        await WaitForLineAsync(game, "Lists 1 rewards", back);
+        await ScreenAsync(game, i => PlayerScreens.IsGold(PlayerScreens.Pixel(i, 0.15f, 0.215f)), "the booster's reward popup", "birds-6-reward.png");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // Plays level two from its node until won, buying moves with the saved coins when the shots run out.
+    private static async Task<PngImage> WinLevelTwoAsync(PlayerWindow game, Engine.Maths.Vector2 node)
+    {
+        var level = await MapLoopSmokeTests.IntoLevelTwoAsync(game, node);
+        var (panel, _) = await PlayUntilAPanelAsync(game, level, aimForGoals: true);
+        for (var buy = 0; buy < Buys && panel is not null && !PlayerScreens.ShowsWinPanel(panel); buy++)
+        {
+            await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(panel), "Closes popup OutOfMoves");
+            level = await SettledBoardAsync(game, "level two's board after buying moves");
+            (panel, _) = await PlayUntilAPanelAsync(game, level, aimForGoals: true);
+        }
+
+        Assert.True(panel is not null && PlayerScreens.ShowsWinPanel(panel), "Level two was not won.\n" + game.Output);
+        Keep(panel, "birds-3-level-two-won.png");
+        return panel;
+    }
+
+    // The bar's points by colour, read along its middle: runs of pink (full) and of grey (empty).
+    private static (int Full, int Empty) BarPoints(PngImage image)
+    {
+        var (full, emptyRuns, last) = (0, 0, 0);
+        for (var x = (int)(image.Width * BarLeft); x < image.Width * BarRight; x++)
+        {
+            var pixel = PlayerScreens.Pixel(image, x / (float)image.Width, BarY);
+            var kind = PlayerScreens.Near(pixel, Feathers, 30) ? 1 : PlayerScreens.Near(pixel, EmptyPoint, 10) ? 2 : 0;
+            if (kind != last && kind == 1)
+            {
+                full++;
+            }
+            else if (kind != last && kind == 2)
+            {
+                emptyRuns++;
+            }
+
+            last = kind;
+        }
+
+        return (full, emptyRuns);
+    }
+
+    // The bird's pink beside a node, up on its right, where the avatar standing on the node leaves it seen.
+    private static bool BirdBeside(PngImage image, Engine.Maths.Vector2 node)
+    {
+        for (var y = (int)node.Y - 80; y < (int)node.Y + 20; y += 2)
+        {
+            for (var x = (int)node.X + 30; x < (int)node.X + 120; x += 2)
+            {
+                var (r, g, b, _) = image[Math.Clamp(x, 0, image.Width - 1), Math.Clamp(y, 0, image.Height - 1)];
+                if (PlayerScreens.Near((r, g, b), Feathers, 30))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    // A returning player with level one won and coins saved, whose stored loop of birds holds its bird on level
+    // two, and whose stored server configuration turns the birds on from level one with a bar slow enough to see.
+    private static async Task BirdPlayerAsync(string folder)
+    {
+        await ReturningPlayerAsync(folder);
+        var data = Path.Combine(folder, "data");
+        await File.WriteAllTextAsync(Path.Combine(data, "Game.State.Purchasables.json"), new JsonObject { ["v"] = 1, ["d"] = new JsonObject { ["coins"] = new JsonObject { ["quantity"] = SavedCoins } } }.ToJsonString());
+        var loop = new JsonObject
+        {
+            ["score"] = 0, ["current_difficulty_type"] = 0, ["current_times_config"] = 1, ["current_loops_for_current_difficulty"] = 1,
+            ["current_level_nodes"] = 2, ["current_threshold"] = 1, ["current_total_points"] = 3,
+            ["min_spawn_node_threshold"] = 1, ["max_spawn_node_threshold"] = 1, ["current_nodes_count"] = 2,
+            ["current_node_id_0"] = 2, ["current_node_id_1"] = 3, ["current_bird_level"] = 2, ["current_birds_per_node"] = 3,
+            ["current_task_id"] = "varaz_odezi", ["current_game_state"] = 1, ["view_last_score_seen"] = 0,
+        };
+        await File.WriteAllTextAsync(Path.Combine(data, "Game.MiniGames.VarazOdezi.VarazOdeziState.json"), new JsonObject { ["v"] = 1, ["d"] = loop }.ToJsonString());
+
+        var shipped = JsonNode.Parse(await File.ReadAllTextAsync(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")))!;
+        var birds = shipped["varazOdeziConfig"]!.DeepClone();
+        (birds["minLevel"], birds["lastLevelsSkippedCount"], birds["animationTimeBetweenNewPoints"], birds["timeToWaitBeforeAnimate"]) = (1, 0, 1.5, 1.0);
+        await FossilHuntSmokeTests.StoreServerConfigAsync(data, "varazOdeziConfig", birds);
+    }
+}
