@@ -41,6 +41,7 @@ public static class GameSetup
         LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(runtime);
         Store.Screens.StoreTemplates.Register(runtime);
         Store.Screens.BundlePopupTemplates.Register(runtime);
+        Collections.SeasonPass.View.SeasonPassViewTemplates.Register(runtime);
         if (runtime.Options.DevelopmentBuild)
         {
             runtime.Scenes.Register(Scenes.LevelEditor.LevelEditorScene.Path, Scenes.LevelEditor.LevelEditorScene.Build);
