@@ -8,7 +8,7 @@ using Game.UI.Widgets;
 namespace Game.Collections.SeasonPass.View;
 
 /// <summary>The code-built pieces the season-pass screens share: reward slots, the tooltip bubble and the hard-level bonus.</summary>
-public static class SeasonPassViewTemplates
+public static partial class SeasonPassViewTemplates
 {
     public const string SingleRewardSlot = "SeasonPass_Single_Reward_Slot";
     public const string Tooltip = "SeasonPass_Tooltip";
@@ -28,6 +28,7 @@ public static class SeasonPassViewTemplates
         runtime.Templates.RegisterIfMissing(SeasonPassToolTip.TOOL_TIP_SEPARATION_SLOT, () => Separator(runtime));
         runtime.Templates.RegisterIfMissing(Tooltip, () => ToolTip(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(HardLevelBonus, () => HardBonus(runtime).SceneObject);
+        RegisterTiers(runtime);
     }
 
     /// <summary>An icon with its amount on a circle at the lower right.</summary>
