@@ -43,6 +43,7 @@ public static class GameSetup
         Store.Screens.StoreTemplates.Register(runtime);
         Store.Screens.BundlePopupTemplates.Register(runtime);
         MiniGames.VarazOdezi.View.VarazOdeziTemplates.Register(runtime);
+        Collections.SeasonPass.View.SeasonPassViewTemplates.Register(runtime);
         if (runtime.Options.DevelopmentBuild)
         {
             runtime.Scenes.Register(Scenes.LevelEditor.LevelEditorScene.Path, Scenes.LevelEditor.LevelEditorScene.Build);

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Root;
 using Game.State.Rewards;
+using Game.State.Rewards.Model;
 using Game.UI.Layout;
 
 namespace Game.LiveEvents.View;
@@ -53,6 +54,19 @@ public class PopupReward : Behaviour
             ?? throw new InvalidOperationException($"The reward cell {path} has no {nameof(PopupReward)}.");
         cell.Fill(runtime, itemId, quantity);
         return cell;
+    }
+
+    /// <summary>One cell of template <paramref name="instanceName"/> per named reward, in order.</summary>
+    public static void CreateItems(Transform transform, IEnumerable<RewardInfo> rewards, string instanceName = INSTANCE_NAME)
+    {
+        ArgumentNullException.ThrowIfNull(rewards);
+        foreach (var reward in rewards)
+        {
+            if (reward?.reward is { } item)
+            {
+                CreateItem(transform, item, reward.amount, instanceName);
+            }
+        }
     }
 
     /// <summary>

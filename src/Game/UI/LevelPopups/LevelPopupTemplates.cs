@@ -77,6 +77,7 @@ public static class LevelPopupTemplates
         PopupKit.Translated(hard.SceneObject, "Caption", "prelevel_hard", 0f, 0f, 1f, 1f, 16).Color = Color.White;
         hard.SceneObject.SetActive(false);
         popup.hardBadge = hard.SceneObject;
+        UiLayout.Element(card, PreLevelPopup.HardBadgeSeasonPass, 0.7f, 0.05f, 0.95f, 0.17f);
         popup.starPositions = Stars(card, 0.24f, 0.38f);
         popup.filledStarColor = FilledStar;
         var slots = UiLayout.Element(card, "Boosters", 0.14f, 0.41f, 0.86f, 0.73f);

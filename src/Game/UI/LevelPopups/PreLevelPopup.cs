@@ -144,7 +144,7 @@ public partial class PreLevelPopup : Popup.Popup
         OnFirstFrame();
     }
 
-    /// <summary>The first frame after the popup is shown: its booster slots, the feature badges and the hard-level look.</summary>
+    /// <summary>The first frame after the popup is shown: its booster slots, the feature badges, the hard-level look and the season pass's line.</summary>
     protected virtual void OnFirstFrame()
     {
         SetLeaderboardScroller();
@@ -161,5 +161,7 @@ public partial class PreLevelPopup : Popup.Popup
                 anchor.Children[0].GetComponent<Engine.Animation.Animator>()?.SetBool(IS_HARD_TRIGGER, true);
             }
         }
+
+        PlaceSeasonPassInfo();
     }
 }

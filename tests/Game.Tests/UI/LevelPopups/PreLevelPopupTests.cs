@@ -135,6 +135,29 @@ public sealed class PreLevelPopupTests : IDisposable
         Assert.Equal(badge, popup.GetComponent<Engine.Animation.Animator>()!.GetBool(PreLevelPopup.IS_HARD_TRIGGER));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void While_a_season_runs_the_popup_carries_its_experience_line_and_a_hard_level_its_bonus_in_place_of_the_badge(bool hard, bool season)
+    {
+        var pass = new Collections.SeasonPass.SeasonPassFake { CurrentSeason = season ? new Game.Collections.SeasonPass.SeasonPassOccurence() : null };
+        pass.Config.hardWinBonus = 15;
+        rig.Game.Services.SetInstance<Game.Collections.SeasonPass.Service.ISeasonPassService>(pass);
+        Game.Collections.SeasonPass.View.SeasonPassViewTemplates.Register(rig.Game.Runtime);
+        var config = Config(7, stars: 0);
+        config.isHardLevel = hard;
+        var popup = rig.Show<PreLevelPopup>(config);
+        rig.Game.Step(2);
+
+        var holder = popup.SceneObject.FindChild(Game.UI.Templates.PopupTemplate.CardName + "/" + PreLevelPopup.HardBadgeSeasonPass)!;
+        var bonus = holder.GetComponentInChildren<Game.Collections.SeasonPass.View.SeasonPassPreLevelHardNodePopupInfo>();
+        Assert.Equal(season, popup.GetComponent<Game.Collections.SeasonPass.View.SeasonPassPopupInfo>() is not null);
+        Assert.Equal(hard && season, bonus is not null);
+        Assert.Equal(hard && !season, popup.hardBadge is { IsDestroyed: false, ActiveSelf: true });
+        Assert.Equal(hard && season ? "15" : null, bonus?.text!.Value);
+    }
+
     [Fact]
     public void A_locked_slot_names_the_booster_to_come_and_takes_no_taps()
     {

@@ -21,13 +21,7 @@ public class LeaguesRewardPopup : Game.UI.Popup.Popup
             return;
         }
 
-        foreach (var reward in rewards.rewards)
-        {
-            if (reward.reward is { } item)
-            {
-                PopupReward.CreateItem(rewardContainer, item, reward.amount, CellTemplate);
-            }
-        }
+        PopupReward.CreateItems(rewardContainer, rewards.rewards, CellTemplate);
     }
 
     protected override void OnEnable()

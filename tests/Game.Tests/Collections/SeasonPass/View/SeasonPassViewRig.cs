@@ -1,0 +1,30 @@
+using Engine.Core;
+using Game.Collections.SeasonPass.View;
+using Game.Frame.Assets;
+using Game.Frame.Config;
+using Game.State.Rewards.Model;
+using Game.Tests.Frame.Scenes;
+
+namespace Game.Tests.Collections.SeasonPass.View;
+
+/// <summary>The season-pass rig with the code-built season-pass views registered and loaded through the asset service.</summary>
+public class SeasonPassViewRig : SeasonPassServiceRig
+{
+    public SeasonPassViewRig(Action<Game.Collections.SeasonPass.SeasonPassState>? stored = null, Action<Game.Collections.SeasonPass.SeasonPassConfig>? configure = null)
+        : base(stored, configure)
+    {
+        ((BusyAssetService)Game.Services.Find<AssetService>()!).LoadsResources = true;
+        SeasonPassViewTemplates.Register(Game.Runtime);
+    }
+
+    public static RewardInfoList Rewards(params (string Key, int Amount)[] rewards) =>
+        new() { rewards = [.. rewards.Select(r => new RewardInfo(r.Key, r.Amount))] };
+
+    public SeasonPassToolTip NewToolTip() => Game.Runtime.Templates.Instantiate<SeasonPassToolTip>(SeasonPassViewTemplates.Tooltip);
+
+    /// <summary>Moves game time on by whole frames of the rig.</summary>
+    public void Wait(float seconds) => Game.Step((int)Math.Ceiling(seconds * 60f) + 1);
+
+    public static List<string> Keys(SceneObject row) =>
+        [.. row.Children.Select(c => c.GetComponent<SeasonPassSingleRewardSlot>()?.rewardInfo?.reward ?? "+")];
+}
