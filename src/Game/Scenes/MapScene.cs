@@ -100,6 +100,7 @@ public static class MapScene
         Game.Crm.Placement.SaleBadgePlacer.AddTo(hud);
         Game.Store.Screens.BundlePackBadgeTemplates.AddTo(hud);
         Game.Store.Screens.CascadeSalesTemplates.AddTo(hud);
+        Game.Collections.SeasonPass.View.Map.SeasonPassMapTemplates.AddTo(hud);
         Game.Social.Leaderboards.View.GlobalLeaderboardTemplates.AddTo(hud);
         MapHudButtons.Create(hud);
         Game.UI.Features.RewardedCoinBadgeSpawner.AddTo(hud);
