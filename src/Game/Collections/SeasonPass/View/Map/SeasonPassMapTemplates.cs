@@ -24,6 +24,7 @@ public static class SeasonPassMapTemplates
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Templates.RegisterIfMissing(BadgePath, () => Badge(runtime).SceneObject);
+        SeasonPassPointsTemplates.Register(runtime);
     }
 
     /// <summary>The creator at the map's right edge, with the shipped badge.</summary>
