@@ -49,5 +49,6 @@ public sealed class SeasonPassBadgeCreator : Behaviour
         }
 
         Badge = badgeTemplate.Instantiate(container.Transform);
+        Runtime.Log.Info(nameof(SeasonPassBadgeCreator), "The season-pass badge is on the map");
     }
 }
