@@ -24,7 +24,7 @@ public class SeasonPassBadgeSmokeTests
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
-        await AtLevelAsync(folder.Path, PassLevel);
+        await CascadeSaleSmokeTests.AtLevelAsync(folder.Path, PassLevel);
         await TutorialDoneAsync(folder.Path);
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
 
@@ -32,7 +32,6 @@ public class SeasonPassBadgeSmokeTests
         await game.TapAsync(PlayerScreens.Play(splash));
         await WaitForLineAsync(game, "The season-pass badge is on the map", 0);
         await StoreSmokeTests.CloseStarterOfferAsync(game);
-        await Task.Delay(1500);
         var map = await BoosterSmokeTests.StillAsync(game);
         Keep(map, "season-pass-badge.png");
         Assert.True(IsGold(PlayerScreens.Pixel(map, 0.72f, BadgeY)), "The season-pass badge is not on the map.");
@@ -51,13 +50,4 @@ public class SeasonPassBadgeSmokeTests
     }
 
     private static bool IsGold((byte R, byte G, byte B) c) => c.R > 200 && c.G > 140 && c.B < 90;
-
-    private static async Task AtLevelAsync(string folder, int level)
-    {
-        var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
-        var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
-        root["d"]!["s"]!["maxLevel"] = level;
-        root["d"]!["s"]!["currentLevel"] = level;
-        await File.WriteAllTextAsync(path, root.ToJsonString());
-    }
 }
