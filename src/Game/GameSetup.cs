@@ -27,6 +27,7 @@ public static class GameSetup
         runtime.Templates.Register(ReturnBonusOverlayTemplate.Path, ReturnBonusOverlayTemplate.Build);
         UI.LevelPopups.LevelPopupTemplates.Register(runtime);
         UI.ResultPopups.RewardPopupTemplates.Register(runtime);
+        MiniGames.PancakeTower.View.Popups.PancakeTowerPopupTemplates.Register(runtime);
         Map.Vip.VIPTemplates.Register(runtime);
         UI.MapOverview.MapOverviewTemplates.Register(runtime);
         LiveEvents.View.LiveEventPopupTemplates.Register(runtime);

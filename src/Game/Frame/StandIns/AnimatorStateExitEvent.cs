@@ -14,9 +14,18 @@ public sealed class AnimatorStateExitEvent(int stateHashName, SceneObject target
     public readonly SceneObject target = target;
 }
 
-/// <summary>Stand-in for the device services' state messages: on leaving its state, sends <see cref="AnimatorStateExitEvent"/>.</summary>
+/// <summary>
+/// Stand-in for the device services' state messages: on entering its state sends <see cref="AnimatorStateEnterEvent"/>,
+/// on leaving it <see cref="AnimatorStateExitEvent"/>.
+/// </summary>
 public sealed class StateMessages : StateBehaviour
 {
+    public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
+    {
+        ArgumentNullException.ThrowIfNull(animator);
+        EventBus.Of(animator.SceneObject.Runtime).Dispatch(new AnimatorStateEnterEvent(stateInfo.ShortNameHash, animator.SceneObject));
+    }
+
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         ArgumentNullException.ThrowIfNull(animator);
