@@ -15,7 +15,7 @@ namespace Game.MiniGames.PancakeTower.View.Overlay;
 
 /// <summary>
 /// The code-built overlay: a warm backdrop over the whole screen (it takes every touch meant for the map), the event's
-/// countdown along the top, the splash screen with its pancake stack, spatulas and buttons, and the gameplay screen
+/// the splash screen with the event's countdown along its top, its pancake stack, spatulas and buttons, and the gameplay screen
 /// that carries the board.
 /// </summary>
 public static class PancakeTowerOverlayTemplates
@@ -57,7 +57,7 @@ public static class PancakeTowerOverlayTemplates
         (overlay.pancakeTowerSplashScreen, overlay.pancakeTowerGameplayScreen) = (splash, gameplay);
         overlay.board = PancakeTowerBoardTemplates.Build(gameplay);
 
-        var timerText = UiLayout.Label(root, "EventTimer", "", 0.05f, 0.015f, 0.6f, 0.07f, 22, PopupTemplate.Ink, TextAnchor.MiddleLeft);
+        var timerText = UiLayout.Label(splash, "EventTimer", "", 0.05f, 0.015f, 0.6f, 0.07f, 22, PopupTemplate.Ink, TextAnchor.MiddleLeft);
         overlay.timer = timerText.SceneObject.AddComponent<LiveEventUITimer>();
         overlay.timer.timerText = timerText;
 
