@@ -6,6 +6,7 @@ using Game.Frame.Transforms;
 using Game.LiveEvents;
 using Game.LiveEvents.View;
 using Game.MiniGames.PancakeTower.View.Overlay;
+using Game.MiniGames.PancakeTower.View.Popups;
 using Engine.UI;
 using Game.UI.Layout;
 using Game.Tests.UI;
@@ -31,6 +32,8 @@ public class OverlayRig : PancakeTowerRig
         Sound = SoundManager.Create(Game.Runtime);
         Game.Services.SetInstance<SoundService>(Sound);
         PancakeTowerOverlayTemplates.Register(Game.Runtime);
+        PancakeTowerPopupTemplates.Register(Game.Runtime);
+        Assets.LoadsResources = true;
         PopupQueueDriver.EnsureFactory(Game.Runtime);
         Game.On<AppItemClickedEvent>(e => Clicked.Add(e.item));
         Event = RunEvent(EventKey, Now - 3600);

@@ -1,7 +1,9 @@
 using Game.Crm.Events;
+using Game.Frame.Root;
 using Game.Frame.StandIns;
 using Game.LiveEvents.View;
 using Game.MiniGames.PancakeTower;
+using Game.Tests.UI;
 using Game.UI.Popups;
 
 namespace Game.Tests.MiniGames.PancakeTower.View;
@@ -95,6 +97,30 @@ public sealed class OverlayTests : IDisposable
         rig.Service.PickRandomReward();
         rig.Service.FinishGame(false);
         Assert.True(overlay.OnSplashScreen);
+    }
+
+    [Fact]
+    public void A_won_game_stays_on_the_board_until_its_rewards_are_shown_then_comes_back_to_the_splash()
+    {
+        rig.State.FirstTimeOnPancakeTower = false;
+        rig.State.NextFreeGameDate = 0;
+        var overlay = rig.Open();
+        overlay.StartPancakeGame();
+        rig.Draw = 1f;
+        for (var pick = 0; pick < 5; pick++)
+        {
+            PopupQueueDriver.StepUntil(rig.Game.Runtime, () => !(GlobalState.Blockade?.InputBlocked ?? false), "the board to take touches");
+            overlay.board!.SelectablePancakes.First(p => !p.IsDestroyed && p.SceneObject.ActiveSelf).SelectPancake();
+            PopupQueueDriver.StepUntil(rig.Game.Runtime, () => !(GlobalState.Blockade?.InputBlocked ?? false) || rig.Queued.Count > 0, "the pick to play out");
+        }
+
+        Assert.False(overlay.OnSplashScreen);
+        Assert.True(PopupQueueDriver.ConfirmFirst(rig.Game.Runtime));
+        Assert.False(overlay.OnSplashScreen);
+        Assert.True(PopupQueueDriver.ConfirmFirst(rig.Game.Runtime));
+
+        PopupQueueDriver.StepUntil(rig.Game.Runtime, () => overlay.OnSplashScreen, "the splash after the won game");
+        Assert.False(rig.Service.IsGameStarted);
     }
 
     [Theory]
