@@ -36,6 +36,21 @@ public sealed class OverlayTests : IDisposable
         Assert.Equal([false, true], containers);
     }
 
+    // Opened from the menu, the event's run is dated, so the run's first game gets its assured picks.
+    [Fact]
+    public void The_first_opening_dates_the_event_run_and_its_first_game_gets_its_assured_picks()
+    {
+        rig.Config.pancakeTowerConfig.initialAssuredWinStages = 1;
+        rig.Config.pancakeTowerConfig.initialAssuredAttempts = 3;
+        rig.Event.State.startedAt = 0;
+        rig.State.NextFreeGameDate = 0;
+
+        rig.Open().StartPancakeGame();
+
+        Assert.Equal(rig.Now, rig.Service.StartTime);
+        Assert.Equal(3, rig.State.AvailableGoodPancakeInCurrentRound);
+    }
+
     [Fact]
     public void Opening_while_a_game_runs_goes_straight_to_the_board_without_the_help()
     {

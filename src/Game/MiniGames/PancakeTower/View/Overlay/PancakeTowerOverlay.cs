@@ -53,10 +53,14 @@ public sealed partial class PancakeTowerOverlay : Behaviour, ILiveEventOverlay
 
     private EventService Events => events ??= EventBus.Of(Runtime);
 
-    /// <summary>Binds the event countdown to the running event.</summary>
+    /// <summary>
+    /// Binds the event countdown to the running event and records the event's first view, which dates its run: the
+    /// tower tells event runs apart by that date, and gives the first game of a run its assured picks.
+    /// </summary>
     public void Setup(LiveEvent activeEvent)
     {
         ArgumentNullException.ThrowIfNull(activeEvent);
+        activeEvent.SendViewedAnalytics();
         timer?.Setup(activeEvent);
     }
 
