@@ -28,6 +28,35 @@ public sealed class PancakeBoardPopupTests : PancakeBoardRig
     }
 
     [Fact]
+    public void A_game_dropped_on_a_burnt_pancake_opens_again_on_its_popup_with_its_streak_and_strip()
+    {
+        Play();
+        Pick();
+        Pick(draw: 0f);
+
+        Relaunch();
+        OpenBoard();
+
+        Assert.Equal(PopupType.BadPancake, Queued[0].Type);
+        Assert.Equal(("1", 1), (Board.streakAmount!.Value, Board.TowerCount));
+        Assert.Equal([("coins", "10")], Board.StripEntries.Select(e => (e.RewardName, e.AmountShown)));
+    }
+
+    [Fact]
+    public void A_second_tap_on_the_burnt_pancake_s_button_buys_no_second_chance()
+    {
+        Play();
+        Pick(draw: 0f);
+        var popup = Current<BadPancakePopup>();
+
+        popup.Affirmative();
+        popup.Affirmative();
+        StepUntil(() => popup.IsDestroyed || popup.SceneObject.IsDestroyed, "the popup to close");
+
+        Assert.Equal((900L, 1), (Coins, State.KeepPlayingTimesPaid));
+    }
+
+    [Fact]
     public void Refusing_the_chance_shows_the_motivator_with_the_rewards_and_closing_it_loses_everything()
     {
         Play();

@@ -1,4 +1,7 @@
+using Game.Analytics.Events;
+using Game.Frame.Root;
 using Game.Frame.StandIns;
+using Game.Frame.Transforms;
 using Game.MiniGames.PancakeTower;
 using Game.MiniGames.PancakeTower.View.Board;
 using Game.State.Rewards;
@@ -48,8 +51,10 @@ public sealed class PancakeBoardTests : PancakeBoardRig
         Controller.Config.rewardConfigByStreak[PancakeTowerStreakType.Lucky] = Table(LootBoxesRewardType.ExtraLife, 1);
         Play();
         Assert.Equal((0, false), (Board.TowerCount, Board.quitButton!.ActiveSelf));
+        Assert.Same(Board.towerPlate!.Transform, GlobalState.TransformService!.Get(TransformUsage.PancakeTowerPlate));
 
         Pick();
+
 
         Assert.Equal((1, PancakeTowerBoardTemplates.PanCount, true), (Board.TowerCount, Shown.Count, Board.quitButton.ActiveSelf));
 
@@ -129,5 +134,31 @@ public sealed class PancakeBoardTests : PancakeBoardRig
         StepUntil(() => !InputBlocked, "the pick to play out");
 
         Assert.Equal((1, 1, PancakeTowerBoardTemplates.PanCount), (Service.CurrentStreak, Board.TowerCount, Shown.Count));
+    }
+
+    [Fact]
+    public void The_debug_tools_changing_the_streak_rebuild_the_tower_the_streak_and_the_stage()
+    {
+        Play();
+        State.CacheCurrentStreak = 4;
+
+        Game.Bus.Dispatch(new PancakeTowerDebugEvent());
+
+        Assert.Equal((4, "4", true, false), (Board.TowerCount, Board.streakAmount!.Value, Board.IsLuckyStreak, Board.pancakeBagde!.ActiveSelf));
+    }
+
+    [Fact]
+    public void Auto_play_reports_itself_and_picks_one_of_the_pancakes_shown()
+    {
+        var clicks = new List<string>();
+        Game.On<AppItemClickedEvent>(e => clicks.Add(e.item));
+        Play();
+        Draw = 1f;
+
+        Board.PickRandomPancake();
+        StepUntil(() => !InputBlocked, "the pick to play out");
+
+        Assert.Equal([PancakeTowerManager.PANCAKE_TOWER_AUTO_PLAY], clicks);
+        Assert.Equal((1, 1), (Service.CurrentStreak, Board.TowerCount));
     }
 }

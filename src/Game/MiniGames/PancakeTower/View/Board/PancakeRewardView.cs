@@ -83,7 +83,8 @@ public sealed class PancakeRewardView
     {
         if (image is not null && GlobalState.AssetService is { } assets && assets.IsValidPath(asset) && assets.LoadAsset<Sprite>(asset) is { } sprite)
         {
-            image.Sprite = sprite;
+            // The shape's tint would colour the picture.
+            (image.Sprite, image.Color) = (sprite, Color.White);
         }
     }
 }

@@ -44,7 +44,6 @@ public static class PancakeTowerBoardTemplates
         manager.pancakeTemplate = Resources.Load<TemplateAsset>(TowerPancakePath);
         manager.rewardSlotTemplate = Resources.Load<TemplateAsset>(RewardSlotPath);
         Header(root, manager);
-        Tower(root, manager);
         for (var i = 0; i < PanCount; i++)
         {
             var left = 0.05f + (i * 0.31f);
@@ -52,6 +51,9 @@ public static class PancakeTowerBoardTemplates
             pan.AddComponent<Animator>().RuntimeAnimatorController = PanAnimatorGraph.Build();
             manager.pancakeSlots.Add(pan.Transform);
         }
+
+        // After the pans, so a pancake moved under the plate is drawn over them on its way up.
+        Tower(root, manager);
 
         Strip(root, manager);
         var quit = PopupKit.Button(root, "QuitButton", QuitKey, 0.3f, 0.92f, 0.7f, 0.98f, Color.FromBytes(190, 70, 60), 26);

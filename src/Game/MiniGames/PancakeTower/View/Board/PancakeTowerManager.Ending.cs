@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine.Routines;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.MiniGames.PancakeTower.View.Popups;
 using Game.State.Rewards.Model;
 using Game.UI.Popups;
@@ -197,46 +196,5 @@ public sealed partial class PancakeTowerManager
         subscriptions.Release();
         isLuckyStreak = false;
         gameFinished = false;
-    }
-
-    private void OnGameNotStarted(PancakeTowerGameNotStartedEvent ev)
-    {
-        if (ev.Reason == PancakeTowerGameCannotStartReason.NotEnoughSpatulas)
-        {
-            Enqueue(new PopupConfig { Type = PopupType.PancakeBuySpatula });
-        }
-    }
-
-    private void OnSpatulaBuyResult(PancakeTowerSpatulaBuyResultEvent ev)
-    {
-        if (ev.Result == PancakeTowerSpatulaBuyResultType.Success)
-        {
-            Service?.StartGame();
-        }
-    }
-
-    private void OnAdResult(PancakeTowerAdResultEvent ev)
-    {
-        if (ev.AdResult == PancakeTowerAdResultType.Success)
-        {
-            Service?.StartGame();
-            return;
-        }
-
-        GlobalState.PopupService?.EnqueueIfNotExist(new GenericPopupConfig
-        {
-            Type = PopupType.Generic,
-            Priority = PopupPriority.High,
-            title = "Failed to see ad",
-            mainText = "Could not see ad",
-        });
-    }
-
-    private void OnBackKey(AndroidBackButtonEvent ev)
-    {
-        if (ev.quitLevel && Service is { CurrentStreak: >= 1 })
-        {
-            QuitGameClaimRewards();
-        }
     }
 }

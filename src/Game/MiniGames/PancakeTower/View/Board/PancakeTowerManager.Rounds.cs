@@ -217,18 +217,4 @@ public sealed partial class PancakeTowerManager
         entry.Setup(reward);
         return entry;
     }
-
-    private void OnDebug()
-    {
-        if (Service is not { } service)
-        {
-            return;
-        }
-
-        RebuildTower(service.CurrentStreak);
-        ShowStreak(service.CurrentStreak);
-        UpdateStageView(service);
-        UpdateStreakToBeat(service);
-        UpdateBadge(service.CurrentStreak);
-    }
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
+using Game.Frame.Randomization;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns;
@@ -82,11 +83,11 @@ public sealed partial class PancakeTowerManager : Behaviour, Blockade
     protected override void OnEnable()
     {
         Subscribe();
-        if (towerPlate is not null)
-        {
-            GlobalState.TransformService?.Register(towerPlate.Transform, TransformUsage.PancakeTowerPlate);
-        }
+        SharePlate();
     }
+
+    // Also at the start: a board built in code is enabled before its layout references are set.
+    protected override void Start() => SharePlate();
 
     protected override void OnDisable() => subscriptions.Release();
 
@@ -143,7 +144,7 @@ public sealed partial class PancakeTowerManager : Behaviour, Blockade
         var shown = selectablePancakes.Where(p => p.SceneObject.ActiveSelf).ToList();
         if (shown.Count > 0)
         {
-            shown[Random.Shared.Next(shown.Count)].SelectPancake();
+            shown[RandomizationHelper.Range(0, shown.Count)].SelectPancake();
         }
     }
 
@@ -166,6 +167,14 @@ public sealed partial class PancakeTowerManager : Behaviour, Blockade
         subscriptions.Add<PancakeTowerDebugEvent>(bus, OnDebug);
         subscriptions.Add<AndroidBackButtonEvent>(bus, OnBackKey);
         subscriptions.Add<AnimatorStateEnterEvent>(bus, OnAnimatorStateEnter);
+    }
+
+    private void SharePlate()
+    {
+        if (towerPlate is not null)
+        {
+            GlobalState.TransformService?.Register(towerPlate.Transform, TransformUsage.PancakeTowerPlate);
+        }
     }
 
     private void Block()

@@ -143,9 +143,17 @@ public sealed class PancakeTowerSlot : Behaviour
 
         if (GlobalState.TransformService?.Get(TransformUsage.PancakeTowerPlate) is { } plate)
         {
-            var (position, scale) = (Transform.LocalPosition, Transform.LocalScale);
+            // Kept where and as large as it lies on screen, centred on the plate's middle, so the slide runs
+            // from the pan up to the plate.
+            var (scale, world) = (Transform.LocalScale, Transform.Position);
+            var size = (Transform as RectTransform)?.Size;
             Transform.SetParent(plate, false);
-            Transform.LocalPosition = position;
+            if (Transform is RectTransform rect && size is { } pixels)
+            {
+                (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), pixels);
+            }
+
+            Transform.Position = world;
             Transform.LocalScale = new Vector3(Math.Abs(scale.X), scale.Y, scale.Z);
         }
 

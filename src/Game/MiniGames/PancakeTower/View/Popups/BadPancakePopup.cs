@@ -5,14 +5,16 @@ namespace Game.MiniGames.PancakeTower.View.Popups;
 /// <summary>The burnt pancake: another chance for coins; closing it leads to the motivator.</summary>
 public sealed class BadPancakePopup : UI.Popup.Popup
 {
+    private bool paid;
+
+    /// <summary>Buys the chance once, and only when the popup took the click.</summary>
     public override void Affirmative()
     {
-        if (Closing)
-        {
-            return;
-        }
-
         base.Affirmative();
-        PancakeTowerManager.Service?.PayForAnotherChance();
+        if (affirmativeClick && !paid)
+        {
+            paid = true;
+            PancakeTowerManager.Service?.PayForAnotherChance();
+        }
     }
 }

@@ -120,9 +120,12 @@ public static class PancakeTowerPopupTemplates
     private static Text Price(SceneObject button) =>
         UiLayout.Label(button, "Price", "", 0.6f, 0f, 0.98f, 1f, 22, Color.White, Engine.Rendering.TextAnchor.MiddleRight);
 
+    // The chance's price on a gold chip over the button's corner, clear of its caption.
     private static void PriceOn(Button button)
     {
+        var chip = UiLayout.Panel(button.SceneObject, "PriceChip", 0.72f, -0.4f, 1.06f, 0.3f, PopupKit.Gold, 14f);
+        chip.RaycastTarget = false;
         var cost = button.SceneObject.AddComponent<PancakeTowerReplayCost>();
-        cost.priceAmountText = Price(button.SceneObject);
+        cost.priceAmountText = UiLayout.Label(chip.SceneObject, "Price", "", 0f, 0f, 1f, 1f, 20, PopupTemplate.Ink, Engine.Rendering.TextAnchor.MiddleCenter);
     }
 }
