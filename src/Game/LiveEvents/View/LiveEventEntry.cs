@@ -116,8 +116,13 @@ public class LiveEventEntry : Behaviour
                 return;
             }
 
-            template.Instantiate(container).GetComponent<ILiveEventOverlay>()?.Setup(activeEvent);
-            EventBus.Of(runtime).Dispatch(new AppItemClickedEvent(PANCAKE_TOWER_INFO_CARD_PLAY_BUTTON));
+            // A second tap while the menu closes finds the overlay already up.
+            if (container.SceneObject.GetComponentInChildren<ILiveEventOverlay>() is null)
+            {
+                template.Instantiate(container).GetComponent<ILiveEventOverlay>()?.Setup(activeEvent);
+                EventBus.Of(runtime).Dispatch(new AppItemClickedEvent(PANCAKE_TOWER_INFO_CARD_PLAY_BUTTON));
+            }
+
             GlobalState.PopupService?.CurrentPopup?.Close();
         });
     }

@@ -30,6 +30,9 @@ public sealed class OverlayTests : IDisposable
         Assert.Contains(LiveEventEntry.PANCAKE_TOWER_INFO_CARD_PLAY_BUTTON, rig.Clicked);
         Assert.Equal([false], containers);
 
+        rig.Open();
+        Assert.Single(rig.Container.Children);
+
         overlay.Close();
         rig.Frames(1);
         Assert.Null(rig.Overlay);
