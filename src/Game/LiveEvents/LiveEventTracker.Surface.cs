@@ -253,8 +253,12 @@ public sealed partial class LiveEventTracker
             return DLCAssetsHelper.VerifyDownloadedAssets(SpellingBeeAssets);
         }
 
-        // The pancake tower does not run in this build: its configuration reads as switched off.
-        return !eventId.Contains("pancake_tower", StringComparison.Ordinal);
+        if (eventId.Contains("pancake_tower", StringComparison.Ordinal))
+        {
+            return GlobalState.ConfigService?.Config?.pancakeTowerConfig is { isDeactivated: false } && IsBundleReady(PancakeTowerBundle);
+        }
+
+        return true;
     }
 
     private static bool IsBundleReady(string bundle) => GlobalState.AssetService?.IsBundleReady(bundle) == true;

@@ -120,6 +120,7 @@ public static class MapScene
         MailPopupTemplates.Register(runtime);
         LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(runtime);
         Game.UI.Features.ReturnBonusOnPlayerAvatar.Register(runtime);
+        Game.MiniGames.PancakeTower.View.Overlay.PancakeTowerOverlayTemplates.Register(runtime);
     }
 
     /// <summary>The mail button, with the new-messages badge in its corner; violet, so it is never taken for an open node.</summary>

@@ -6,8 +6,9 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// A returning player, while the shipped live event runs, taps the map's events badge at real pacing: the events
-/// menu opens with one timed entry, and its play button opens the event's popup with its progress bar.
+/// A returning player, while the shipped live events run, taps the map's events badge at real pacing: the events
+/// menu opens with their timed entries, and the first one's play button opens the red pop event's popup with its
+/// progress bar.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class LiveEventMenuSmokeTests
@@ -16,6 +17,9 @@ public class LiveEventMenuSmokeTests
     private static readonly (byte R, byte G, byte B) PlayGreen = (60, 170, 80);
     private static readonly (byte R, byte G, byte B) Ink = (20, 20, 40);
     private static readonly (byte R, byte G, byte B) BarTrack = (215, 220, 235);
+
+    // The menu lists the red pop event first and the pancake tower below it.
+    private static readonly (float Left, float Top, float Right, float Bottom) FirstPlay = (0.5f, 0.3f, 0.95f, 0.41f);
 
     [SkippableFact]
     public async Task The_map_badge_opens_the_events_menu_whose_timed_entry_opens_the_event_popup_with_its_bar()
@@ -31,12 +35,12 @@ public class LiveEventMenuSmokeTests
 
         var from = game.Output.Length;
         await TapUntilLineAsync(game, Badge(map)!.Value, "Shows popup LiveEventMenu");
-        await WaitForLineAsync(game, "The events menu lists 1 event(s)", from);
-        var menu = await game.WaitForAsync(i => Find(i, PlayGreen, 0.5f, 0.3f, 0.95f, 0.55f) is not null && Find(i, Ink, 0.1f, 0.4f, 0.5f, 0.5f, 12) is not null, "the menu's entry with its time left", StepLimit);
+        await WaitForLineAsync(game, "The events menu lists 2 event(s)", from);
+        var menu = await game.WaitForAsync(i => Find(i, PlayGreen, FirstPlay.Left, FirstPlay.Top, FirstPlay.Right, FirstPlay.Bottom) is not null && Find(i, Ink, 0.1f, 0.3f, 0.5f, 0.41f, 12) is not null, "the menu's entry with its time left", StepLimit);
         Keep(menu, "events-2-menu-entry.png");
 
         var opened = game.Output.Length;
-        await TapUntilLineAsync(game, Find(menu, PlayGreen, 0.5f, 0.3f, 0.95f, 0.55f)!.Value, "Shows popup LiveEvent");
+        await TapUntilLineAsync(game, Find(menu, PlayGreen, FirstPlay.Left, FirstPlay.Top, FirstPlay.Right, FirstPlay.Bottom)!.Value, "Shows popup LiveEvent");
         await WaitForLineAsync(game, "Closes popup LiveEventMenu", opened);
         var popup = await game.WaitForAsync(i => Find(i, BarTrack, 0.1f, 0.5f, 0.9f, 0.8f) is not null, "the event popup with its progress bar", StepLimit);
         Keep(popup, "events-3-event-popup.png");

@@ -23,8 +23,8 @@ public class PvpSmokeTests
     private static readonly (byte R, byte G, byte B) AnnFace = (90, 160, 230);
     private static readonly (byte R, byte G, byte B) BoFace = (120, 200, 110);
 
-    // The menu lists the shipped live event first and the tournament below it.
-    private static readonly (float Left, float Top, float Right, float Bottom) EntryPlay = (0.6f, 0.48f, 0.95f, 0.56f);
+    // The menu lists the two shipped live events first and the tournament below them.
+    private static readonly (float Left, float Top, float Right, float Bottom) EntryPlay = (0.6f, 0.53f, 0.95f, 0.62f);
 
     // The middles of the three rows' first reward icons, as fractions of the window's height.
     private static readonly float[] RowRewards = [0.37f, 0.434f, 0.499f];
@@ -57,7 +57,7 @@ public class PvpSmokeTests
         Keep(map, "pvp-3-map.png");
         await TapUntilLineAsync(game, Badge(map)!.Value, "Shows popup LiveEventMenu");
         var menu = await game.WaitForAsync(
-            i => Find(i, PlayGreen, EntryPlay.Left, EntryPlay.Top, EntryPlay.Right, EntryPlay.Bottom) is not null && Find(i, Ink, 0.14f, 0.52f, 0.4f, 0.55f, 12) is not null,
+            i => Find(i, PlayGreen, EntryPlay.Left, EntryPlay.Top, EntryPlay.Right, EntryPlay.Bottom) is not null && Find(i, Ink, 0.14f, 0.58f, 0.4f, 0.615f, 12) is not null,
             "the event's entry with its countdown",
             StepLimit);
         Keep(menu, "pvp-4-menu-entry.png");

@@ -1,8 +1,11 @@
 using Engine.Animation;
+using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
 using Game.Frame.Events;
+using Game.Analytics.Events;
 using Game.Frame.Root;
+using Game.Frame.Transforms;
 using Game.Frame.Translation;
 using Game.Quests;
 
@@ -18,6 +21,9 @@ public class LiveEventEntry : Behaviour
     public const string PVP_TRIGGER = "BarkleKart";
     public const string HIGH_STRIKER_TRIGGER = "HighStriker";
     public const string PANCAKE_TOWER_INFO_CARD_PLAY_BUTTON = "pancake_tower_info_card_play_button";
+    public const string PANCAKE_TOWER_OVERLAY = "PancakeTowerOverlay";
+
+    private const string LogTag = nameof(LiveEventEntry);
 
     public Animator? animator;
     public Text? timerText;
@@ -49,7 +55,12 @@ public class LiveEventEntry : Behaviour
             titleText.Refresh();
         }
 
-        OnClickPlay = activeEvent.Definition.type == QuestType.SideContent ? () => ContinueSideContent(activeEvent) : launcher.LaunchPopup;
+        OnClickPlay = activeEvent.Definition.type switch
+        {
+            QuestType.SideContent => () => ContinueSideContent(activeEvent),
+            QuestType.PancakeTower => () => OpenOverlay(activeEvent),
+            _ => launcher.LaunchPopup,
+        };
     }
 
     /// <summary>Fires the art's trigger and sets the play action, for the entries that bring their own timer.</summary>
@@ -85,6 +96,35 @@ public class LiveEventEntry : Behaviour
         }
 
         menu.Close();
+    }
+
+    // The overlay comes up over the map, bound to the event, and the menu goes.
+    private void OpenOverlay(LiveEvent activeEvent)
+    {
+        var runtime = Runtime;
+        if (GlobalState.AssetService is not { } assets)
+        {
+            return;
+        }
+
+        assets.LoadAssetAsync<TemplateAsset>(PANCAKE_TOWER_OVERLAY, template =>
+        {
+            var container = GlobalState.TransformService?.Get(TransformUsage.OverlayModeContainer);
+            if (template is null || container is null)
+            {
+                runtime.Log.Warning(LogTag, $"The {PANCAKE_TOWER_OVERLAY} cannot open: its template or the overlay container is missing.");
+                return;
+            }
+
+            // A second tap while the menu closes finds the overlay already up.
+            if (container.SceneObject.GetComponentInChildren<ILiveEventOverlay>() is null)
+            {
+                template.Instantiate(container).GetComponent<ILiveEventOverlay>()?.Setup(activeEvent);
+                EventBus.Of(runtime).Dispatch(new AppItemClickedEvent(PANCAKE_TOWER_INFO_CARD_PLAY_BUTTON));
+            }
+
+            GlobalState.PopupService?.CurrentPopup?.Close();
+        });
     }
 
     private void FireTrigger(string trigger)

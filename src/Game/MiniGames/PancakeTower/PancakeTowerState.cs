@@ -109,10 +109,11 @@ public sealed class PancakeTowerState : PersistableStateHandler, IPancakeTowerSt
         set => Put("keep_playing_times_paid", value);
     }
 
+    // Stored as its number: the store's text leaves an enumeration out, so the result was lost on the next run.
     public PancakeTowerResultGameType ResultGameType
     {
-        get => Read("result_type", PancakeTowerResultGameType.None);
-        set => Put("result_type", value);
+        get => (PancakeTowerResultGameType)Read("result_type", (long)PancakeTowerResultGameType.None);
+        set => Put("result_type", (long)value);
     }
 
     public bool FirstTimeOnPancakeTower

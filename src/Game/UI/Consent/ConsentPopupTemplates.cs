@@ -42,17 +42,18 @@ public static class ConsentPopupTemplates
         return popup;
     }
 
-    /// <summary>The title, the entries' column and the close button.</summary>
+    /// <summary>The title, the entries' column (three entries at their full height) and the close button.</summary>
     public static EventsMenuPopup EventsMenu(EngineRuntime runtime)
     {
-        var (popup, card) = PopupKit.Frame<EventsMenuPopup>(runtime, "EventsMenuPopup", PopupKit.OtherBand);
-        PopupKit.Translated(card, "Title", "events_menu_title", 0.06f, 0.02f, 0.94f, 0.2f, 26);
-        var entries = UiLayout.Element(card, "Content", 0.06f, 0.24f, 0.94f, 0.72f);
+        var (popup, card) = PopupTemplate.Build<EventsMenuPopup>(runtime, "EventsMenuPopup", PopupKit.CardLeft, 0.22f, PopupKit.CardRight, 0.74f);
+        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.15f, PopupKit.OtherBand, 16f).RaycastTarget = false;
+        PopupKit.Translated(card, "Title", "events_menu_title", 0.06f, 0.01f, 0.94f, 0.14f, 26);
+        var entries = UiLayout.Element(card, "Content", 0.06f, 0.17f, 0.94f, 0.8f);
         LiveEventMenuTemplates.AddPopulator(entries);
         DailyChallengeBadgeCreator.AddTo(entries);
         PVPBadgeCreator.AddTo(entries);
         popup.contentContainer = entries.Transform;
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, 0.84f, 0.7f, 0.95f, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
         return popup;
     }
 }

@@ -16,7 +16,7 @@ public sealed class ShippedEventTests
         var texts = File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Localization", "en-US.json"));
 
         Assert.True(config.liveEvent.enabled);
-        var (key, entry) = Assert.Single(config.liveEvent.localScheduledEvents.events);
+        var (key, entry) = Assert.Single(config.liveEvent.localScheduledEvents.events, e => e.Value.eventID == "pop_red");
         Assert.Equal(("pop_red", false, 1, 99999), (entry.eventID, entry.isDeactivated, entry.minimumLevel, entry.maximumLevel));
         Assert.Equal(key, LiveEventProgress.GetCompleteKey(entry.eventID!, entry.endDate));
         Assert.True(entry.endDate - entry.startDate > 5 * 365 * 86400L);

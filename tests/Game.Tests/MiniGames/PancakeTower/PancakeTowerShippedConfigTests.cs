@@ -1,6 +1,10 @@
+using Game.LiveEvents.State;
 using Game.MiniGames.PancakeTower;
+using Game.MiniGames.PancakeTower.Service;
+using Game.Quests;
 using Game.State.Rewards;
 using Game.Tests.Frame.Config;
+using TestSupport;
 
 namespace Game.Tests.MiniGames.PancakeTower;
 
@@ -24,5 +28,20 @@ public sealed class PancakeTowerShippedConfigTests
         Assert.Equal([100, 200], config.lossContinuePriceTiers);
         Assert.Equal([KidsStreakKey.Tamsin, KidsStreakKey.Tibbs, KidsStreakKey.Ingrid, KidsStreakKey.Desmond], config.kidsStreak.Keys);
         Assert.Equal((3, 10, "pancake_tower_spatula"), (config.spatulaBundleA.amount, config.spatulaBundleB.amount, config.adsConfig.placement));
+    }
+
+    [Fact]
+    public void The_shipped_schedule_runs_a_pancake_tower_event_for_years_and_the_manifest_ships_its_bundles()
+    {
+        var config = ShippedGameConfig.Load();
+
+        var (key, entry) = Assert.Single(config.liveEvent.localScheduledEvents.events, e => e.Value.eventID == "pancake_tower");
+        Assert.Equal(key, LiveEventProgress.GetCompleteKey(entry.eventID!, entry.endDate));
+        Assert.True(entry.endDate - entry.startDate > 5 * 365 * 86400L);
+        var definition = config.liveEventData.ToDictionary()["pancake_tower"];
+        Assert.Equal((QuestType.PancakeTower, true, false), (definition.type, definition.showEventEntry, definition.canComplete));
+
+        var manifest = File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "AssetManifest.json"));
+        Assert.All(PancakeTowerController.Bundles, bundle => Assert.Contains($"\"{bundle}\": {{ \"name\": \"{bundle}\"", manifest, StringComparison.Ordinal));
     }
 }
