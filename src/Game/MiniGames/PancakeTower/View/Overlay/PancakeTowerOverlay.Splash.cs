@@ -3,7 +3,7 @@ using Engine.Routines;
 using Game.Analytics.Events;
 using Game.Frame.Popups.Help;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
+using Game.Device;
 using Game.Frame.Timekeeping;
 using Game.UI.Popups;
 
