@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Analytics.Events;
 using Game.Collections.SeasonPass.Service;
-using Game.Device.StandIns;
+using Game.Device;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.Frame.Timekeeping;
