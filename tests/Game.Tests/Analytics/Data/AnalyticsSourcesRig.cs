@@ -1,6 +1,7 @@
 using Game.Analytics;
 using Game.Analytics.Data;
 using Game.Analytics.Data.StandIns;
+using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Tests.State;
 
@@ -11,9 +12,13 @@ public sealed class AnalyticsSourcesRig : IDisposable
 {
     private readonly AnalyticsDataSource[] sources;
 
-    public AnalyticsSourcesRig() => sources = AnalyticsDataSources.Create(User.Game.Runtime, User.Game.Bus);
+    public AnalyticsSourcesRig(Action<GameConfig>? configure = null)
+    {
+        User = new(configure);
+        sources = AnalyticsDataSources.Create(User.Game.Runtime, User.Game.Bus);
+    }
 
-    public UserRig User { get; } = new();
+    public UserRig User { get; }
 
     public IReadOnlyList<AnalyticsDataSource> Sources => sources;
 

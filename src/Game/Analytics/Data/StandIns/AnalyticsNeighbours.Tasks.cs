@@ -6,7 +6,7 @@ using Game.Store;
 
 namespace Game.Analytics.Data.StandIns;
 
-// What the task sources read of collections, live events, PVP and leagues: nothing running, nothing collected.
+// What the task sources read of collections, live events and PVP: nothing running, nothing collected.
 // The quests, the cascade sale and the season pass are read from their services.
 public sealed partial class AnalyticsNeighbours
 {
@@ -19,11 +19,7 @@ public sealed partial class AnalyticsNeighbours
     /// <summary>The running live event under an event key, none when it is not running.</summary>
     public Func<string, LiveEventInfo?> LiveEvent { get; set; } = static _ => null;
 
-    public Func<PancakeTowerInfo> PancakeTower { get; set; } = static () => new(0, 0, 0, true);
-
     public Func<StandingInfo?> PVPStanding { get; set; } = static () => null;
-
-    public Func<StandingInfo?> LeagueStanding { get; set; } = static () => null;
 
     /// <summary>The player's last season of the season pass, none before the first.</summary>
     public Func<SeasonInfo?> LastSeason { get; set; } = static () =>
@@ -50,8 +46,6 @@ public sealed partial class AnalyticsNeighbours
     {
         public int Threshold => SideContent ? ThresholdCount : CurrentThresholdAmount;
     }
-
-    public sealed record PancakeTowerInfo(int CacheCurrentStreak, int StreakCount, int CoinsSpentDuringEvent, bool FreeGameAvailable);
 
     /// <summary>A PVP tournament's or league's standing; user and group are none before the player joins.</summary>
     public sealed record StandingInfo(string EventID, long EndTime, bool ClaimedFinalReward, long? UserPosition = null, long? UserProgress = null, string? GroupId = null);

@@ -4,8 +4,8 @@ namespace Game.Analytics.Data.StandIns;
 
 /// <summary>
 /// Stands in for the features whose values the analytics sources read but the game does not have yet: the
-/// costumes catalogue, the collection sets, the leagues', PVP and VIP standings, the pancake tower, the daily
-/// login, the win-streak service and the social network's profile and requests. Each answer is the empty one
+/// costumes catalogue, the collection sets, the PVP and VIP standings, the daily login, the win-streak service
+/// and the social network's profile and requests. Each answer is the empty one
 /// those features give before the player takes part; tests set them to show the sources' rules.
 /// </summary>
 public sealed partial class AnalyticsNeighbours
@@ -24,26 +24,12 @@ public sealed partial class AnalyticsNeighbours
     /// <summary>The player's daily login day (from 1), 0 before any.</summary>
     public Func<long> DailyLoginDay { get; set; } = static () => 0;
 
-    /// <summary>The player's current league rank, 0 outside a league.</summary>
-    public Func<int> LeagueRank { get; set; } = static () => 0;
-
-    public Func<int?> LeaguesUserPosition { get; set; } = static () => null;
-
     public Func<int?> PVPUserPosition { get; set; } = static () => null;
 
     public Func<int?> VIPUserScore { get; set; } = static () => null;
 
     /// <summary>The band identifier of the player's PVP group, empty without one.</summary>
     public Func<string> PVPBandId { get; set; } = static () => "";
-
-    public Func<int> PancakeTowerFloors { get; set; } = static () => 0;
-
-    public Func<int> PancakeTowerStreak { get; set; } = static () => 0;
-
-    /// <summary>The name of the pancake tower's last result (None, Win, Lose, QuitBeforePickingAnyPancake, QuitAndClaim).</summary>
-    public Func<string> PancakeTowerResult { get; set; } = static () => "None";
-
-    public Func<int> PancakeTowerTimesPlayed { get; set; } = static () => 0;
 
     /// <summary>The current win streak, or null when the win-streak service is not running.</summary>
     public Func<int?> WinStreak { get; set; } = static () => null;

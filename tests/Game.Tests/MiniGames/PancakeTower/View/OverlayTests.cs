@@ -1,6 +1,6 @@
 using Game.Crm.Events;
-using Game.Frame.Root;
 using Game.Device;
+using Game.Frame.Root;
 using Game.LiveEvents.View;
 using Game.MiniGames.PancakeTower;
 using Game.Tests.UI;

@@ -1,9 +1,9 @@
 using System.Collections;
 using Engine.Routines;
 using Game.Analytics.Events;
+using Game.Device;
 using Game.Frame.Popups.Help;
 using Game.Frame.Root;
-using Game.Device;
 using Game.Frame.Timekeeping;
 using Game.UI.Popups;
 
