@@ -1,4 +1,5 @@
 using Game.Collections.RewardStars;
+using Game.Collections.RewardStars.Mods;
 using Game.Collections.SeasonPass;
 using Game.Device.Account;
 using Game.Device.LiveEventBridge;
@@ -108,7 +109,7 @@ public sealed partial class User
 
     public SeasonPassState? seasonPassState { get; private set; }
 
-    public MilestoneMechanismState? milestoneMechanism { get; private set; }
+    public IMilestoneMechanismState? milestoneMechanism { get; private set; }
 
     public ICascadeSalesState? cascadeSalesState { get; private set; }
 
@@ -169,7 +170,7 @@ public sealed partial class User
         themeChange = ByName<IThemeChangeState>(top, factory.themeChangeState, "themeChange", null);
         returnBonus = ByName<IReturnBonusState>(top, factory.returnBonusState, "returnBonus", null);
         seasonPassState = ByName<SeasonPassState>(top, factory.seasonPassState, "seasonPassState", null);
-        milestoneMechanism = ByName<MilestoneMechanismState>(top, factory.milestoneMechanism, null, null);
+        milestoneMechanism = ByName<IMilestoneMechanismState>(top, factory.milestoneMechanism, null, null);
         cascadeSalesState = ByName<ICascadeSalesState>(top, factory.cascadeSalesState, "cascadeSalesState", null);
         levelTuningState = ByName<ILevelTuningState>(top, factory.levelTuningState, "levelTuningState", null);
         worldUnlockAutomationState = ByName<WorldUnlockAutomationState>(top, factory.worldUnlockAutomationState, "worldUnlockAutomationState", null);

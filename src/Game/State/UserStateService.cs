@@ -173,6 +173,9 @@ public interface UserStateService : SharedService
     /// <summary>The reward stars' counters.</summary>
     Collections.RewardStars.IRewardStarsState? rewardStars { get; }
 
+    /// <summary>The reward-star milestones' progress.</summary>
+    Collections.RewardStars.Mods.IMilestoneMechanismState? milestoneMechanism => null;
+
     /// <summary>The fossil hunt's dates and counts.</summary>
     MiniGames.FossilHunt.IFossilHuntState? fossilHunt => null;
 

@@ -83,7 +83,7 @@ public sealed class StateFactory
     public string returnBonusState = "";
     [ClassEnum(typeof(Game.Collections.SeasonPass.ISeasonPassState))]
     public string seasonPassState = "";
-    [ClassEnum(typeof(Game.State.StandIns.MilestoneMechanismState))]
+    [ClassEnum(typeof(Game.Collections.RewardStars.Mods.IMilestoneMechanismState))]
     public string milestoneMechanism = "";
     [ClassEnum(typeof(Game.State.ICascadeSalesState))]
     public string cascadeSalesState = "";

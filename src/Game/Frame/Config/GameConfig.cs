@@ -1,6 +1,7 @@
 using Engine.Json;
 using Game.Collections.Costumes;
 using Game.Collections.RewardStars;
+using Game.Collections.RewardStars.Mods;
 using Game.Collections.SeasonPass;
 using Game.Frame.Config.StandIns;
 using Game.MiniGames.FossilHunt;

@@ -15,14 +15,3 @@ public sealed class CostumeShoppingConfig
 public sealed class AppleAdNetworkConfig
 {
 }
-
-
-
-
-
-
-/// <summary>The reward-star milestones record (stand-in).</summary>
-[Serializable]
-public sealed class MilestoneMechanismConfig
-{
-}

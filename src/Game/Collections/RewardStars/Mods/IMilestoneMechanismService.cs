@@ -1,0 +1,11 @@
+using Game.Frame.Services;
+
+namespace Game.Collections.RewardStars.Mods;
+
+/// <summary>Milestones for the reward stars: a cycle of star counts, each opening its own chest's deck.</summary>
+public interface IMilestoneMechanismService : IMod, SharedService
+{
+    MilestoneMechanismConfig Config { get; }
+
+    IMilestoneMechanismState State { get; }
+}
