@@ -81,6 +81,7 @@ public sealed class CrmMapSequenceTests : IAsyncLifetime
     {
         rig.Answer(trigger, rig.Record("custom", extra: CrmRig.Popup));
         await Arrive();
+        await rig.Until(() => rig.Answered.Count > 0);
         var message = rig.Answered.Single();
 
         if (cancel)

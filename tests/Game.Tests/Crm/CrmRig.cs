@@ -156,7 +156,9 @@ public sealed class CrmRig : UserRig, IAsyncDisposable
         do
         {
             await Until(() => Answers == Checks.Count);
-            Frames(30);
+            // Frames that yield between them, so an answer's continuation can ask the next check meanwhile.
+            var frames = 0;
+            await Until(() => ++frames > 30);
         }
         while (Answers != Checks.Count);
     }
