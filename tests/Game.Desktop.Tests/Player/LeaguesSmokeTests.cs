@@ -29,10 +29,10 @@ public class LeaguesSmokeTests
     private static readonly (byte R, byte G, byte B) Demoted = (235, 130, 120);
     private static readonly (byte R, byte G, byte B) You = (250, 196, 60);
     private static readonly (byte R, byte G, byte B) Point = (250, 196, 60);
-    private static readonly (byte R, byte G, byte B) LeaguesBand = (120, 70, 200);
+    internal static readonly (byte R, byte G, byte B) LeaguesBand = (120, 70, 200);
 
     // The pre-level popup's wheel, and the leaderboard's close button, as fractions of the window.
-    private static readonly (float Left, float Top, float Right, float Bottom) Wheel = (0.22f, 0.25f, 0.78f, 0.57f);
+    internal static readonly (float Left, float Top, float Right, float Bottom) Wheel = (0.22f, 0.25f, 0.78f, 0.57f);
     private const float CloseX = 0.7f;
     private const float CloseY = 0.83f;
 
@@ -168,7 +168,7 @@ public class LeaguesSmokeTests
         return null;
     }
 
-    private static int DifferingIn(PngImage a, PngImage b, (float Left, float Top, float Right, float Bottom) area)
+    internal static int DifferingIn(PngImage a, PngImage b, (float Left, float Top, float Right, float Bottom) area)
     {
         var count = 0;
         for (var y = (int)(a.Height * area.Top); y < (int)(a.Height * area.Bottom); y += 2)
@@ -219,7 +219,7 @@ public class LeaguesSmokeTests
     }
 
     // One league season for a day, the player (by the id the server hands the client) tenth of twenty.
-    private static void Script(LoopbackGameServer server)
+    internal static void Script(LoopbackGameServer server)
     {
         server.ClientId = LoopbackGameServer.PvpPlayer;
         server.SetOob("i", new Dictionary<string, object?> { ["v"] = 1L, ["d"] = new Dictionary<string, object?> { ["clientId"] = LoopbackGameServer.PvpPlayer } });

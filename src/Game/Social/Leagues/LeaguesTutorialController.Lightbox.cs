@@ -67,7 +67,10 @@ public sealed partial class LeaguesTutorialController
 
     public void SetActiveLeaguesBadge(bool active) => Bus.Dispatch(new LeaguesSetActiveBadgeEvent(active));
 
-    /// <summary>Puts the lightbox over the active object of that name; until it exists, off screen, trying each frame.</summary>
+    /// <summary>
+    /// Puts the lightbox over the active object of that name and keeps it there, each frame, until another step
+    /// moves or hides it; while the object is missing or not drawn (a popup grows in from nothing), off screen.
+    /// </summary>
     public void MoveLightboxTo(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -77,29 +80,44 @@ public sealed partial class LeaguesTutorialController
             return;
         }
 
-        var parent = lightbox.Parent;
-        var target = SceneObject.Find(name);
-        if (target is null)
+        var target = Place(lightbox, SceneObject.Find(name));
+        targetWait = StartRoutine(Follow(lightbox, name, target));
+    }
+
+    private IEnumerator Follow(RectTransform box, string name, SceneObject? target)
+    {
+        while (true)
         {
-            lightbox.AnchoredPosition = new Vector2(DEAD_ZONE.X, DEAD_ZONE.Y);
-            targetWait = StartRoutine(OnNextFrame(() => MoveLightboxTo(name)));
-            return;
+            yield return null;
+            if (target is not { IsDestroyed: false, ActiveInHierarchy: true })
+            {
+                target = SceneObject.Find(name);
+            }
+
+            target = Place(box, target);
+        }
+    }
+
+    // The hole over the target's rectangle at the target's drawn size, parked while it is not drawn; returns the target.
+    private static SceneObject? Place(RectTransform box, SceneObject? target)
+    {
+        var scale = target?.Transform.LossyScale ?? Vector3.Zero;
+        var own = box.Parent?.LossyScale ?? Vector3.One;
+        if (target?.RectTransform is not { } frame || scale.X == 0f || scale.Y == 0f || own.X == 0f || own.Y == 0f)
+        {
+            box.AnchoredPosition = new Vector2(DEAD_ZONE.X, DEAD_ZONE.Y);
+            return target;
         }
 
-        lightbox.SetParent(target.Transform, worldPositionStays: true);
-        lightbox.AnchoredPosition = Vector2.Zero;
-        if (target.RectTransform is { } frame)
-        {
-            // The hole takes the size of what it shows, with a margin.
-            lightbox.SizeDelta = frame.Rect.Size + new Vector2(HoleMargin, HoleMargin);
-        }
-
-        lightbox.SetParent(parent, worldPositionStays: true);
-        lightbox.SetSiblingIndex(0);
+        var rect = frame.Rect;
+        box.Position = frame.TransformPoint(new Vector3(rect.Center.X, rect.Center.Y, 0f));
+        box.SizeDelta = new Vector2((rect.Width * scale.X / own.X) + HoleMargin, (rect.Height * scale.Y / own.Y) + HoleMargin);
         if (target.GetComponentInParent<Canvas>() is { RootCanvas.WorldCamera: null } && AspectRatio.IsUncommonDevice())
         {
-            lightbox.Position += new Vector3(-0.1f, 0.2f, 0f);
+            box.Position += new Vector3(-0.1f, 0.2f, 0f);
         }
+
+        return target;
     }
 
     private IEnumerator SpinWhenFound(int target)
@@ -131,7 +149,7 @@ public sealed partial class LeaguesTutorialController
         return null;
     }
 
-    // A later placement wins: the lightbox no longer waits for the object an earlier step named.
+    // A later placement wins: the lightbox no longer follows the object an earlier step named.
     private void StopWaitingForTarget()
     {
         if (targetWait is not null)
@@ -139,12 +157,5 @@ public sealed partial class LeaguesTutorialController
             StopRoutine(targetWait);
             targetWait = null;
         }
-    }
-
-    private IEnumerator OnNextFrame(Action action)
-    {
-        yield return null;
-        targetWait = null;
-        action();
     }
 }

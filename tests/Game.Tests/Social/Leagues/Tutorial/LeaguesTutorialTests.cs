@@ -1,9 +1,11 @@
+using Engine.Maths;
 using Game.Frame.Events;
 using Game.Frame.Scenes;
 using Game.Social.Leagues;
 using Game.Social.Leagues.Tutorial;
 using Game.Social.Leagues.View;
 using Game.Store;
+using Game.UI.Layout;
 using Game.UI.Popups;
 
 namespace Game.Tests.Social.Leagues.Tutorial;
@@ -170,5 +172,26 @@ public sealed class LeaguesTutorialTests : IDisposable
 
         Assert.True(rig.LightboxHidden);
         Assert.False(rig.LightboxOver(spin));
+    }
+
+    [Fact]
+    public void The_lightbox_waits_for_a_popup_growing_in_from_nothing_and_follows_its_button_to_its_full_size()
+    {
+        var card = UiLayout.Element(rig.Popups, "Card", 0.1f, 0.1f, 0.9f, 0.9f);
+        card.Transform.LocalScale = Vector3.Zero;
+        var (spin, _) = rig.Button(LeaguesTutorialController.SpinButtonName, 0.4f, 0.4f, 0.6f, 0.45f);
+        spin.Transform.SetParent(card.Transform, false);
+        rig.Start(First);
+        Assert.True(rig.LightboxHidden);
+
+        foreach (var scale in new[] { 0.8f, 1f })
+        {
+            card.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            rig.Game.Engine.Step();
+
+            Assert.True(rig.LightboxOver(spin));
+            var hole = (spin.RectTransform!.Rect.Size * scale) + new Vector2(24f, 24f);
+            Assert.True(Vector2.Distance(hole, rig.Lightbox.SizeDelta) < 0.5f, $"{rig.Lightbox.SizeDelta} at scale {scale}");
+        }
     }
 }

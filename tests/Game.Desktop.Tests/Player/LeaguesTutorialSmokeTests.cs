@@ -1,0 +1,71 @@
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// A returning player meets a running league season for the first time: the leagues introduction shows, continue
+/// opens the next level's wheel with the tutorial's lightbox over the spin button; a tap in the hole spins the wheel,
+/// then the lightbox moves to Play and a tap there starts the level.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class LeaguesTutorialSmokeTests
+{
+    // The introduction's continue button, the wheel's spin button and the pre-level Play, as fractions of the window.
+    private const float ContinueX = 0.31f;
+    private const float ContinueY = 0.606f;
+    private const float SpinX = 0.5f;
+    private const float SpinY = 0.408f;
+    private const float PlayX = 0.3f;
+    private const float PlayY = 0.69f;
+
+    // A point of the pre-level card's empty foot, white but for the shade.
+    private const float ShadedX = 0.5f;
+    private const float ShadedY = 0.82f;
+
+    [SkippableFact]
+    public async Task A_new_league_player_is_led_from_the_introduction_through_the_wheels_spin_to_play()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, LeaguesSmokeTests.Script, "--verbose", "--seed", "1");
+        var game = online.Game;
+
+        await TapPlayAsync(game);
+        await WaitForLineAsync(game, "Shows popup LeaguesIntro", 0);
+        var info = await BoosterSmokeTests.StillAsync(game);
+        Keep(info, "leagues-tutorial-1-info.png");
+
+        await TapUntilLineAsync(game, PlayerScreens.At(info, ContinueX, ContinueY), "Shows popup LeaguesPreLevel");
+        await FossilHuntSmokeTests.ScreenAsync(game, i => IsLitAt(i, SpinX, SpinY, IsSpinButton), "the lightbox over the spin button", "leagues-tutorial-2-spin-lit.png");
+
+        // The popup grown in, the hole has stayed on the button and the wheel waits for the tap.
+        var still = await BoosterSmokeTests.StillAsync(game);
+        Keep(still, "leagues-tutorial-3-spin-waiting.png");
+        Assert.True(IsLitAt(still, SpinX, SpinY, IsSpinButton), "The lightbox left the spin button.");
+
+        await game.TapAsync(PlayerScreens.At(still, SpinX, SpinY));
+        var spinning = await FossilHuntSmokeTests.ScreenAsync(game, i => LeaguesSmokeTests.DifferingIn(still, i, LeaguesSmokeTests.Wheel) > 0, "the wheel turning", "leagues-tutorial-4-spinning.png");
+        await Task.Delay(250);
+        var turned = await game.ScreenshotAsync();
+        Keep(turned, "leagues-tutorial-5-turned.png");
+        Assert.True(LeaguesSmokeTests.DifferingIn(spinning, turned, LeaguesSmokeTests.Wheel) > 0, "The wheel did not turn between two pictures.");
+
+        var play = await FossilHuntSmokeTests.ScreenAsync(game, i => IsLitAt(i, PlayX, PlayY, PlayerScreens.IsGreen), "the lightbox over Play", "leagues-tutorial-6-play-lit.png");
+        await TapUntilLineAsync(game, PlayerScreens.At(play, PlayX, PlayY), "PreLevelPopup::Affirmative");
+        await SettledBoardAsync(game, "the league level's board");
+        Keep(await game.ScreenshotAsync(), "leagues-tutorial-7-level.png");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The card's empty foot lies under the shade while the button at that point shows in the hole: the shade would
+    // take its colour.
+    private static bool IsLitAt(PngImage image, float x, float y, Func<(byte R, byte G, byte B), bool> button) =>
+        Brightness(PlayerScreens.Pixel(image, ShadedX, ShadedY)) < 400 && button(PlayerScreens.Pixel(image, x, y));
+
+    private static bool IsSpinButton((byte R, byte G, byte B) c) => Brightness(c) > 300 && PlayerScreens.Saturation(c) > 60;
+
+    private static int Brightness((byte R, byte G, byte B) c) => c.R + c.G + c.B;
+}
