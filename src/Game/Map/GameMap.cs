@@ -107,7 +107,7 @@ public sealed class GameMap : Behaviour
         }
 
         bus.Dispatch(new TutorialProgressEvent(TutorialTrigger.InMap, GlobalState.User?.maxLevel ?? 1));
-        if (GlobalState.TutorialService?.TutorialActive == true)
+        if (TutorialOnScreen)
         {
             return;
         }
@@ -118,11 +118,16 @@ public sealed class GameMap : Behaviour
     private IEnumerator Finish(AvatarDoneMovingEvent e)
     {
         yield return null;
-        if (GlobalState.TutorialService?.TutorialActive != true)
+        if (!TutorialOnScreen)
         {
             e.currentButton?.Press();
         }
     }
+
+    // The leagues tutorial runs its own controller across the level and back: the next level's popup would cover
+    // the badge it points at.
+    private static bool TutorialOnScreen =>
+        GlobalState.TutorialService?.TutorialActive == true || Social.Leagues.LeaguesTutorialController.IsRunning;
 
     private static void ShowLiveEvents() => GlobalState.LiveEventService?.ShowEvents();
 

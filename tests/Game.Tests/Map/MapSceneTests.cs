@@ -1,6 +1,10 @@
+using Engine.Core;
 using Game.Frame.Maps;
 using Game.Frame.Transforms;
 using Game.Map;
+using Game.Social.Leagues;
+using Game.Social.Leagues.Tutorial;
+using Game.UI.Popups;
 
 namespace Game.Tests.Map;
 
@@ -45,6 +49,30 @@ public sealed class MapSceneTests : MapRig
         Assert.Equal("45", arrivals[0].Node);
         Assert.InRange(arrivals[0].Time - arrived, 0.45f, 0.55f);
         Assert.Equal(MovePlayerAvatar.IDLE_ANIMATION, Avatar.Animation);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_walk_the_reached_node_opens_its_pre_level_popup_unless_the_leagues_tutorial_is_on_screen(bool tutorial)
+    {
+        User.maxLevel = 5;
+        Scenes.MapLevel = 5;
+        var arrived = false;
+        Hear<AvatarDoneMovingEvent>(_ => arrived = true);
+        if (tutorial)
+        {
+            // A part waiting on its one step, as the second part waits for the badge after the won level.
+            var part = new SceneObject(Game.Runtime, "LeaguesTutorial");
+            new SceneObject(Game.Runtime, "Step").AddComponent<LeaguesTutorialStep>().Transform.SetParent(part.Transform, false);
+            part.AddComponent<LeaguesTutorialController>();
+        }
+
+        OpenMap(() => Game.Bus.Dispatch(new MaxLevelIncreasedEvent()));
+        StepUntil(() => arrived, "the arrival");
+        Game.Engine.Step(5);
+
+        Assert.Equal(tutorial ? 0 : 1, Queued.Count(c => c.Type == PopupType.PreLevel));
     }
 
     [Fact]

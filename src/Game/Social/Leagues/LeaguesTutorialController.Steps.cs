@@ -34,6 +34,7 @@ public sealed partial class LeaguesTutorialController
     private Action<LeaguesTutorialStepFinishEvent>? onStepComplete;
     private Action? onTransitionToLevel;
     private Action? onNoConnection;
+    private bool started;
 
     public BlockadeType BlockadeType { get; private set; }
 
@@ -43,6 +44,9 @@ public sealed partial class LeaguesTutorialController
         get => EngineRuntime.Current.GetFeature(static _ => new StepSlot()).Index;
         set => EngineRuntime.Current.GetFeature(static _ => new StepSlot()).Index = value;
     }
+
+    /// <summary>A part of the tutorial is on screen in this engine (its controller started and is not destroyed yet).</summary>
+    public static bool IsRunning => EngineRuntime.Current.GetFeature(static _ => new StepSlot()).Running > 0;
 
     /// <summary>The leagues are running.</summary>
     public static bool IsActive => GlobalState.LeaguesService?.Enabled == true;
@@ -57,6 +61,8 @@ public sealed partial class LeaguesTutorialController
     protected override void Start()
     {
         (GlobalState.User as State.User)?.currentSpinnerBooster = -1;
+        started = true;
+        Runtime.GetFeature(static _ => new StepSlot()).Running++;
         Bus.Dispatch(new TutorialActiveEvent(true));
         if (SceneObject.Parent is null)
         {
@@ -167,6 +173,12 @@ public sealed partial class LeaguesTutorialController
     protected override void OnDestroy()
     {
         RemoveWaits();
+        if (started)
+        {
+            started = false;
+            Runtime.GetFeature(static _ => new StepSlot()).Running--;
+        }
+
         if (onStepComplete is not null)
         {
             Bus.RemoveEventHandler(onStepComplete);
@@ -186,5 +198,6 @@ public sealed partial class LeaguesTutorialController
     private sealed class StepSlot
     {
         public int Index = -1;
+        public int Running;
     }
 }
