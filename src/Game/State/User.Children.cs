@@ -79,7 +79,7 @@ public sealed partial class User
 
     public Collections.Costumes.CostumesState? costumes { get; private set; }
 
-    public CostumeShoppingState? costumeShopping { get; private set; }
+    public Collections.Costumes.CostumeShoppingState? costumeShopping { get; private set; }
 
     public IFossilHuntState? fossilHunt { get; private set; }
 
@@ -155,7 +155,7 @@ public sealed partial class User
 
         var factory = GlobalState.ConfigService?.Config?.stateFactory ?? new Frame.Config.StateFactory();
         costumes = ByName<Collections.Costumes.CostumesState>(top, factory.costumesState, null, UpdateAndNotifyListenersCallback);
-        costumeShopping = ByName<CostumeShoppingState>(top, factory.costumeShoppingState, null, null);
+        costumeShopping = ByName<Collections.Costumes.CostumeShoppingState>(top, factory.costumeShoppingState, null, UpdateAndNotifyListenersCallback);
         fossilHunt = ByName<IFossilHuntState>(top, factory.fossilHuntState, null, null);
         firstTryWin = ByName<IFirstTryWinState>(top, factory.firstTryWinState, null, null);
         rewardStars = ByName<IRewardStarsState>(top, factory.rewardStarsState, "rewardStars", null);

@@ -94,7 +94,7 @@ public sealed partial class StoreKitPaymentProcessor
 
     /// <summary>
     /// A record marked granted whose purchase the store no longer holds was consumed while the confirmation was
-    /// lost with the process; nothing will report it again, so it goes now.
+    /// lost with the process; nothing will report it again, so it goes now, reported as consumed.
     /// </summary>
     private void DropConfirmedRecords()
     {
@@ -110,6 +110,7 @@ public sealed partial class StoreKitPaymentProcessor
             {
                 Log.Info("Dropping the granted record of " + sku + ": the store consumed it before its confirmation arrived.");
                 pending.Remove(sku);
+                EventBus.Of(runtime).Dispatch(new ConsumeSuccessEvent(record));
             }
         }
     }

@@ -24,8 +24,12 @@ public sealed class PurchaseRig : UserRig
 
     private static readonly Dictionary<string, string> DefaultPrices = new() { [Pack] = "$4.99", [Small] = "$0.99", [Stray] = "$1.00" };
 
-    public PurchaseRig(Dictionary<string, string>? prices = null, string? folder = null)
-        : base(Configure)
+    public PurchaseRig(Dictionary<string, string>? prices = null, string? folder = null, Action<GameConfig>? configure = null)
+        : base(c =>
+        {
+            Configure(c);
+            configure?.Invoke(c);
+        })
     {
         Prices = prices ?? DefaultPrices;
         Folder = folder ?? Directory.CreateTempSubdirectory("barklepop-store-").FullName;

@@ -65,7 +65,7 @@ public sealed class StateFactory
     public string deckState = "";
     [ClassEnum(typeof(Game.State.LootBoxes.ILootBoxesState))]
     public string lootBoxesState = "";
-    [ClassEnum(typeof(Game.State.StandIns.CostumeShoppingState))]
+    [ClassEnum(typeof(Game.Collections.Costumes.CostumeShoppingState))]
     public string costumeShoppingState = "";
     [ClassEnum(typeof(Game.State.IOOMMotivatorState))]
     public string oomMotivatorState = "";

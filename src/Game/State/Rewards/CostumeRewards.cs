@@ -4,7 +4,8 @@ using Game.Collections.Costumes;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.State.LootBoxes.StandIns;
-using Game.State.Rewards.StandIns;
+using Game.Frame.Services;
+using Game.State.LootBoxes;
 
 namespace Game.State.Rewards;
 
@@ -40,7 +41,7 @@ public abstract class CostumePartsReward(string costumeKey, DeckRarityType rarit
 
     /// <summary>The base store SKU of the costume rarity named as this reward's deck rarity.</summary>
     protected string? BaseSku() =>
-        Enum.TryParse<CostumeRarity>(rarityType.ToString(), out var rarity) ? CostumeShoppingController.GetBaseSkuByRarity(rarity) : null;
+        ServiceRepository.GetService<ICostumeShoppingService>()?.GetBaseSkuByRarity(rarityType.ToCostumeRarity());
 
     /// <summary>The costume of the key; none is a configuration fault, logged, and the grant gives nothing.</summary>
     protected CostumeData? Costume()
