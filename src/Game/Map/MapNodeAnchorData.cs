@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Board.Levels;
+using Game.Collections.SeasonPass.View.Map;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Maps;
@@ -64,6 +65,11 @@ public sealed class MapNodeAnchorData : MapAnchor
         if (Runtime.Templates.Contains(PVPPopupTemplates.MapIconsPath))
         {
             Runtime.Templates.Instantiate(PVPPopupTemplates.MapIconsPath, Transform);
+        }
+
+        if (Runtime.Templates.Contains(SeasonPassPointsTemplates.EffectPath))
+        {
+            Runtime.Templates.Instantiate(SeasonPassPointsTemplates.EffectPath, Transform);
         }
 
         AddFriends();

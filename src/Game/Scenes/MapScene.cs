@@ -102,6 +102,7 @@ public static class MapScene
         Game.Crm.Placement.SaleBadgePlacer.AddTo(hud);
         Game.Store.Screens.BundlePackBadgeTemplates.AddTo(hud);
         Game.Store.Screens.CascadeSalesTemplates.AddTo(hud);
+        Game.Collections.SeasonPass.View.Map.SeasonPassMapTemplates.AddTo(hud);
         Game.Social.Leaderboards.View.GlobalLeaderboardTemplates.AddTo(hud);
         Game.Social.Leagues.View.Map.LeaguesPointsTemplate.AddTo(hud);
         MapHudButtons.Create(hud);

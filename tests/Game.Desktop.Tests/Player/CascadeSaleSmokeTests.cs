@@ -78,7 +78,7 @@ public class CascadeSaleSmokeTests
 
     private static bool IsViolet((byte R, byte G, byte B) c) => c.B > c.G + 70 && c.R > c.G + 20;
 
-    private static async Task AtLevelAsync(string folder, int level)
+    internal static async Task AtLevelAsync(string folder, int level)
     {
         var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
         var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;

@@ -1,0 +1,53 @@
+using System.Text.Json.Nodes;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// A player above the season pass's level meets the shipped season's badge on the map, offline: time left, the
+/// tier's bar, and a tap that asks for the season-pass screen.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class SeasonPassBadgeSmokeTests
+{
+    // Above the shipped pass's lowest level.
+    private const int PassLevel = 10;
+
+    // The badge's place at the map's right edge.
+    private const float BadgeX = 0.83f;
+    private const float BadgeY = 0.64f;
+
+    [SkippableFact]
+    public async Task A_player_above_the_pass_level_sees_the_season_badge_on_the_map_and_a_tap_asks_for_the_pass_screen()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await CascadeSaleSmokeTests.AtLevelAsync(folder.Path, PassLevel);
+        await TutorialDoneAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+
+        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
+        await game.TapAsync(PlayerScreens.Play(splash));
+        await WaitForLineAsync(game, "The season-pass badge is on the map", 0);
+        await StoreSmokeTests.CloseStarterOfferAsync(game);
+        var map = await BoosterSmokeTests.StillAsync(game);
+        Keep(map, "season-pass-badge.png");
+        Assert.True(IsGold(PlayerScreens.Pixel(map, 0.72f, BadgeY)), "The season-pass badge is not on the map.");
+
+        await TapUntilLineAsync(game, PlayerScreens.At(map, BadgeX, BadgeY), "SeasonPassMainPopup");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The pass's first-time tutorial is a screen of its own; done, the badge opens nothing by itself.
+    private static async Task TutorialDoneAsync(string folder)
+    {
+        var path = Path.Combine(folder, "data", "Game.State.Tutorials.json");
+        var root = File.Exists(path) ? JsonNode.Parse(await File.ReadAllTextAsync(path))! : new JsonObject { ["v"] = 1, ["d"] = new JsonObject() };
+        root["d"]!["SeasonPassFTUE"] = true;
+        await File.WriteAllTextAsync(path, root.ToJsonString());
+    }
+
+    private static bool IsGold((byte R, byte G, byte B) c) => c.R > 200 && c.G > 140 && c.B < 90;
+}
