@@ -31,23 +31,7 @@ public class SeasonPassTierListBenchmark
         folder = Directory.CreateTempSubdirectory("barklepop-bench-").FullName;
         backend = new HeadlessBackend();
         runtime = PvpEventFrameBenchmark.StartMap(backend, folder, PvpEventFrameBenchmark.Now);
-        var now = PvpEventFrameBenchmark.Now.ToUnixTimeSeconds();
-        GlobalState.ConfigService!.Config!.seasonPassConfig = new SeasonPassConfig
-        {
-            minLevel = 1,
-            events = [new SeasonPassOccurence
-            {
-                seasonName = "bench",
-                startDate = now - 3600,
-                endDate = now + (7 * 86_400),
-                expPerTier = [.. Enumerable.Repeat(10, Tiers)],
-                rewardsForFreeTiers = [.. Enumerable.Range(0, Tiers).Select(t => Rewards(t % 2 + 1))],
-                rewardsForPremiumTiers = [.. Enumerable.Range(0, Tiers).Select(t => Rewards(t % 3 + 1))],
-            }],
-        };
-        var service = new SeasonPassController();
-        ServiceRepository.Of(runtime).SetInstance<ISeasonPassService>(service);
-        EventBus.Of(runtime).Dispatch(new RundleInitializedEvent(null!));
+        StartSeason(runtime, Tiers, t => Rewards((t % 2) + 1), t => Rewards((t % 3) + 1));
         ServiceRepository.Of(runtime).SetInstance<AssetService>(new PvpEventFrameBenchmark.ReadyAssets { LoadsResources = true });
         SeasonPassViewTemplates.Register(runtime);
 
@@ -78,6 +62,29 @@ public class SeasonPassTierListBenchmark
         runtime.Dispose();
         backend.Dispose();
         Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>The season-pass service over one running season "bench" of 10 experience a tier, started as the game starts it.</summary>
+    internal static SeasonPassController StartSeason(EngineRuntime runtime, int tiers, Func<int, RewardInfoList> free, Func<int, RewardInfoList> premium)
+    {
+        var now = PvpEventFrameBenchmark.Now.ToUnixTimeSeconds();
+        GlobalState.ConfigService!.Config!.seasonPassConfig = new SeasonPassConfig
+        {
+            minLevel = 1,
+            events = [new SeasonPassOccurence
+            {
+                seasonName = "bench",
+                startDate = now - 3600,
+                endDate = now + (7 * 86_400),
+                expPerTier = [.. Enumerable.Range(1, tiers).Select(t => t * 10)],
+                rewardsForFreeTiers = [.. Enumerable.Range(0, tiers).Select(free)],
+                rewardsForPremiumTiers = [.. Enumerable.Range(0, tiers).Select(premium)],
+            }],
+        };
+        var service = new SeasonPassController();
+        ServiceRepository.Of(runtime).SetInstance<ISeasonPassService>(service);
+        EventBus.Of(runtime).Dispatch(new RundleInitializedEvent(null!));
+        return service;
     }
 
     private static RewardInfoList Rewards(int count) =>

@@ -71,7 +71,9 @@ public abstract class SeasonPassTier : Behaviour
         }
     }
 
-    public Sprite? LoadBackgroundFromDlc(string pImageName) => assetService?.LoadAsset<Sprite>(pImageName);
+    /// <summary>The sprite of that name, also from downloaded bundles; none, quietly, where no source holds it.</summary>
+    public Sprite? LoadBackgroundFromDlc(string pImageName) =>
+        assetService is { } assets && assets.IsValidPath(pImageName) ? assets.LoadAsset<Sprite>(pImageName) : null;
 
     private void Paint(Image? image, string sprite, Color color)
     {
