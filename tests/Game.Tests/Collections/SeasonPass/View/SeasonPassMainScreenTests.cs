@@ -122,6 +122,25 @@ public sealed class SeasonPassMainScreenTests
         Assert.Equal(opened == PopupType.SeasonPassPurchasePopup ? ["premium_pass_button_xp_15"] : [], clicks.Select(c => c.item));
     }
 
+    [Fact]
+    public void The_countdown_shows_the_time_left_and_presses_close_on_every_frame_once_the_season_is_over()
+    {
+        using var rig = Rig(3, 15);
+        var root = new Engine.Core.SceneObject(rig.Game.Runtime, "Countdown", isUi: true);
+        var timer = root.AddComponent<SeasonPassExpirationTimer>();
+        timer.timerText = root.AddComponent<Text>();
+        timer.popupExitButton = root.AddComponent<Button>();
+        var presses = 0;
+        timer.popupExitButton.OnClick.AddListener(() => presses++);
+
+        rig.Game.Step(1);
+        Assert.Equal((rig.Season("live").TimeLeft(), 0), (timer.timerText.Value, presses));
+
+        timer.currentSeason = rig.Season("old");
+        rig.Game.Step(2);
+        Assert.Equal(2, presses);
+    }
+
     private static SeasonPassMainOverlayController Open(SeasonPassViewRig rig)
     {
         PopupQueueDriver.EnsureFactory(rig.Game.Runtime);
