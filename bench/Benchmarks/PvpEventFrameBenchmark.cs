@@ -182,7 +182,10 @@ public class PvpEventFrameBenchmark
 
         public bool IsValidPath(string path) => false;
 
-        public T? LoadAsset<T>(string assetPath) where T : class => null;
+        /// <summary>Whether assets come from the engine's resources (the code-built templates); none otherwise.</summary>
+        public bool LoadsResources { get; init; }
+
+        public T? LoadAsset<T>(string assetPath) where T : class => LoadsResources ? Engine.Assets.Resources.Load<T>(assetPath) : null;
 
         public AsyncAssetRequest? LoadAssetAsync<T>(string assetPath) where T : class => null;
 

@@ -1,13 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
-using Game.Collections.SeasonPass;
-using Game.Collections.SeasonPass.Service;
 using Game.Collections.SeasonPass.View.Map;
 using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Services;
 
 namespace Benchmarks;
 
@@ -28,23 +23,7 @@ public class SeasonPassBadgeFrameBenchmark
         folder = Directory.CreateTempSubdirectory("barklepop-bench-").FullName;
         backend = new HeadlessBackend();
         runtime = PvpEventFrameBenchmark.StartMap(backend, folder, PvpEventFrameBenchmark.Now);
-        var now = PvpEventFrameBenchmark.Now.ToUnixTimeSeconds();
-        GlobalState.ConfigService!.Config!.seasonPassConfig = new SeasonPassConfig
-        {
-            minLevel = 1,
-            events = [new SeasonPassOccurence
-            {
-                seasonName = "bench",
-                startDate = now - 3600,
-                endDate = now + (7 * 86_400),
-                expPerTier = [10, 20],
-                rewardsForFreeTiers = [new RewardInfoList(), new RewardInfoList()],
-                rewardsForPremiumTiers = [new RewardInfoList(), new RewardInfoList()],
-            }],
-        };
-        var service = new SeasonPassController();
-        ServiceRepository.Of(runtime).SetInstance<ISeasonPassService>(service);
-        EventBus.Of(runtime).Dispatch(new RundleInitializedEvent(null!));
+        var service = SeasonPassTierListBenchmark.StartSeason(runtime, 2, _ => new RewardInfoList(), _ => new RewardInfoList());
         service.MarkTutorialAsComplete();
         var badge = SeasonPassMapTemplates.Badge(runtime);
         var allocated = PvpEventFrameBenchmark.QuietFrameBytes(runtime);

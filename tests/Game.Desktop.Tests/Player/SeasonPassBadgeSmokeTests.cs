@@ -15,29 +15,43 @@ public class SeasonPassBadgeSmokeTests
     private const int PassLevel = 10;
 
     // The badge's place at the map's right edge.
-    private const float BadgeX = 0.83f;
-    private const float BadgeY = 0.64f;
+    internal const float BadgeX = 0.83f;
+    internal const float BadgeY = 0.64f;
 
     [SkippableFact]
     public async Task A_player_above_the_pass_level_sees_the_season_badge_on_the_map_and_a_tap_asks_for_the_pass_screen()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        await ReturningPlayerAsync(folder.Path);
-        await CascadeSaleSmokeTests.AtLevelAsync(folder.Path, PassLevel);
-        await TutorialDoneAsync(folder.Path);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
-
-        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
-        await game.TapAsync(PlayerScreens.Play(splash));
-        await WaitForLineAsync(game, "The season-pass badge is on the map", 0);
-        await StoreSmokeTests.CloseStarterOfferAsync(game);
+        await using var game = await OnTheMapAsync(folder.Path);
         var map = await BoosterSmokeTests.StillAsync(game);
         Keep(map, "season-pass-badge.png");
         Assert.True(IsGold(PlayerScreens.Pixel(map, 0.72f, BadgeY)), "The season-pass badge is not on the map.");
 
         await TapUntilLineAsync(game, PlayerScreens.At(map, BadgeX, BadgeY), "SeasonPassMainPopup");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    /// <summary>The program of a player above the pass's level, its first-time tutorial done, on the map with the badge.</summary>
+    internal static async Task<PlayerWindow> OnTheMapAsync(string folder)
+    {
+        await ReturningPlayerAsync(folder);
+        await CascadeSaleSmokeTests.AtLevelAsync(folder, PassLevel);
+        await TutorialDoneAsync(folder);
+        var game = await PlayerWindow.StartAsync(folder, StepLimit, "--verbose");
+        try
+        {
+            var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
+            await game.TapAsync(PlayerScreens.Play(splash));
+            await WaitForLineAsync(game, "The season-pass badge is on the map", 0);
+            await StoreSmokeTests.CloseStarterOfferAsync(game);
+            return game;
+        }
+        catch
+        {
+            await game.DisposeAsync();
+            throw;
+        }
     }
 
     // The pass's first-time tutorial is a screen of its own; done, the badge opens nothing by itself.

@@ -47,4 +47,25 @@ public static class UiLayout
         Label(image.SceneObject, "Caption", caption, 0f, 0f, 1f, 1f, size, Color.White, TextAnchor.MiddleCenter);
         return image.SceneObject.AddComponent<Button>();
     }
+
+    /// <summary>
+    /// A vertical scroll view over <paramref name="list"/>: a clipping viewport and a top-anchored column of
+    /// rows that grows with them.
+    /// </summary>
+    public static (ScrollRect Scroll, SceneObject Content) VerticalScroll(SceneObject list, SceneObject viewport, float spacing)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        ArgumentNullException.ThrowIfNull(viewport);
+        viewport.AddComponent<RectMask2D>();
+        var content = new SceneObject(list.Runtime, "Content", isUi: true);
+        content.SetParent(viewport, false);
+        var rect = content.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero);
+        var column = content.AddComponent<VerticalLayoutGroup>();
+        (column.Spacing, column.ChildForceExpandHeight, column.ChildAlignment) = (spacing, false, TextAnchor.UpperCenter);
+        content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scroll = list.AddComponent<ScrollRect>();
+        (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.MovementType) = (rect, viewport.RectTransform, false, MovementType.Clamped);
+        return (scroll, content);
+    }
 }

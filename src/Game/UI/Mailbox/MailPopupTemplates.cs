@@ -37,16 +37,7 @@ public static class MailPopupTemplates
         PopupKit.Translated(card, "Title", MailBox.FullInboxTitle, 0.05f, 0.01f, 0.95f, 0.09f, 30);
         var list = UiLayout.Panel(card, "Messages", 0.03f, 0.12f, 0.97f, 0.86f, ListBackground, 12f).SceneObject;
         var viewport = UiLayout.Element(list, "Viewport", 0.01f, 0.01f, 0.99f, 0.99f);
-        viewport.AddComponent<RectMask2D>();
-        var content = new SceneObject(runtime, "Content", isUi: true);
-        content.SetParent(viewport, false);
-        var rect = content.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero);
-        var column = content.AddComponent<VerticalLayoutGroup>();
-        (column.Spacing, column.ChildForceExpandHeight, column.ChildAlignment) = (8f, false, TextAnchor.UpperCenter);
-        content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scroll = list.AddComponent<ScrollRect>();
-        (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.MovementType) = (rect, viewport.RectTransform, false, MovementType.Clamped);
+        var (_, content) = UiLayout.VerticalScroll(list, viewport, 8f);
 
         var mailBox = card.AddComponent<MailBox>();
         (mailBox.messageViewTemplate, mailBox.messagesViewTransform) = (RowPath, content.Transform);

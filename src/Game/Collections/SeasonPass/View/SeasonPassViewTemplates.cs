@@ -29,6 +29,8 @@ public static partial class SeasonPassViewTemplates
         runtime.Templates.RegisterIfMissing(Tooltip, () => ToolTip(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(HardLevelBonus, () => HardBonus(runtime).SceneObject);
         RegisterTiers(runtime);
+        RegisterTierList(runtime);
+        RegisterMainScreen(runtime);
     }
 
     /// <summary>An icon with its amount on a circle at the lower right.</summary>
