@@ -17,7 +17,6 @@ public sealed class ShippedRegistryTests : IDisposable
     private static readonly string[] UnbuiltNamespaces =
     [
         "Game.MiniGames",
-        "Game.SeasonPass",
     ];
 
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>
