@@ -213,9 +213,9 @@ public class LeaguesSmokeTests
         var tree = root["d"]!["s"]!;
         tree["leagues_current"] = new JsonObject { ["leagues_intro_was_shown"] = true };
         await File.WriteAllTextAsync(path, root.ToJsonString());
-        await File.WriteAllTextAsync(
-            Path.Combine(folder, "data", "Game.State.Tutorials.json"),
-            """{"v":1,"d":{"FTUELeaguesTutorialInstantiator":true,"FTUELeaguesFirstAttempt_Part2":true}}""");
+        var tutorials = Path.Combine(folder, "data", "Game.State.Tutorials.json");
+        await StoreAsync(tutorials, "FTUELeaguesTutorialInstantiator", true);
+        await StoreAsync(tutorials, "FTUELeaguesFirstAttempt_Part2", true);
     }
 
     // One league season for a day, the player (by the id the server hands the client) tenth of twenty.

@@ -91,6 +91,19 @@ public class RewardScreensSmokeTests
         tree["levels"] = new JsonObject { ["1"] = new JsonObject { ["score"] = 1500, ["stars"] = 2 } };
         tree["maxLevel"] = 2;
         await File.WriteAllTextAsync(path, root.ToJsonString());
+
+        // A returning player has seen the brave birds' first bar and the season pass's first visit, which would
+        // otherwise open over the map before the screens a test is after.
+        await StoreAsync(Path.Combine(folder, "data", "Game.MiniGames.VarazOdezi.VarazOdeziState.json"), "view_is_first_time", false);
+        await StoreAsync(Path.Combine(folder, "data", "Game.State.Tutorials.json"), "SeasonPassFTUE", true);
+    }
+
+    // Sets one value of a stored state file, keeping the others.
+    internal static async Task StoreAsync(string path, string key, JsonNode value)
+    {
+        var stored = File.Exists(path) ? JsonNode.Parse(await File.ReadAllTextAsync(path))! : new JsonObject { ["v"] = 1, ["d"] = new JsonObject() };
+        stored["d"]![key] = value;
+        await File.WriteAllTextAsync(path, stored.ToJsonString());
     }
 
     // A tap that comes while a popup still settles in can be missed, as a player's can: tap again, as a player would.

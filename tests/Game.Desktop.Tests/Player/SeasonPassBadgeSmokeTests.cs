@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
@@ -55,13 +54,8 @@ public class SeasonPassBadgeSmokeTests
     }
 
     // The pass's first-time tutorial is a screen of its own; done, the badge opens nothing by itself.
-    private static async Task TutorialDoneAsync(string folder)
-    {
-        var path = Path.Combine(folder, "data", "Game.State.Tutorials.json");
-        var root = File.Exists(path) ? JsonNode.Parse(await File.ReadAllTextAsync(path))! : new JsonObject { ["v"] = 1, ["d"] = new JsonObject() };
-        root["d"]!["SeasonPassFTUE"] = true;
-        await File.WriteAllTextAsync(path, root.ToJsonString());
-    }
+    private static Task TutorialDoneAsync(string folder) =>
+        StoreAsync(Path.Combine(folder, "data", "Game.State.Tutorials.json"), "SeasonPassFTUE", true);
 
     private static bool IsGold((byte R, byte G, byte B) c) => c.R > 200 && c.G > 140 && c.B < 90;
 }
