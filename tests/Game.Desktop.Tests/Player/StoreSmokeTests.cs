@@ -98,11 +98,11 @@ public class StoreSmokeTests
     private const int StarterCoins = 300;
     private const float RowButtonX = 0.763f;
     private const float RowButtonY = 0.281f;
-    private const float PayX = 0.244f;
-    private const float PayY = 0.624f;
+    internal const float PayX = 0.244f;
+    internal const float PayY = 0.624f;
 
     // Left of the button's caption, where only its green shows.
-    private const float PayEdgeX = 0.16f;
+    internal const float PayEdgeX = 0.16f;
 
     // The foot of the starter popup's card, where its close button sits.
     private const float StarterCloseX = 0.5f;

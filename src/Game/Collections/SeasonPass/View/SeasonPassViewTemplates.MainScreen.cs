@@ -34,8 +34,12 @@ public static partial class SeasonPassViewTemplates
         overlay.scrollListController = TierList(card);
         var buy = PopupKit.Button(card, "PurchaseButton", "seasonpass_buy", 0.03f, 0.91f, 0.4f, 0.985f, PopupKit.Gold, 20);
         buy.OnClick.AddListener(overlay.OnPurchaseSeasonPassClick);
+        // The popup each button queues shows once this screen has gone.
+        buy.OnClick.AddListener(popup.Close);
         overlay.purchaseButtonSceneObject = buy.SceneObject;
-        PopupKit.Button(card, "HelpButton", "seasonpass_help", 0.42f, 0.91f, 0.78f, 0.985f, PopupTemplate.Go, 20).OnClick.AddListener(overlay.OnHelpButtonClick);
+        var help = PopupKit.Button(card, "HelpButton", "seasonpass_help", 0.42f, 0.91f, 0.78f, 0.985f, PopupTemplate.Go, 20);
+        help.OnClick.AddListener(overlay.OnHelpButtonClick);
+        help.OnClick.AddListener(popup.Close);
         return popup;
     }
 

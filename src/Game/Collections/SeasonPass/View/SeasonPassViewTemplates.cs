@@ -31,6 +31,7 @@ public static partial class SeasonPassViewTemplates
         RegisterTiers(runtime);
         RegisterTierList(runtime);
         RegisterMainScreen(runtime);
+        SeasonPassPurchaseTemplates.Register(runtime);
     }
 
     /// <summary>An icon with its amount on a circle at the lower right.</summary>
