@@ -12,7 +12,7 @@ public sealed partial class SeasonPassTutorialController
     public const string FirstFreeTierSizeName = "FirstFreeTierFTUE";
     public const string PremiumTierSizeName = "PremiumTierFTUE";
     public const string PremiumPurchaseSizeName = "PremiumPurchaseFTUE";
-    public const string FirstRewardName = "TierElementBackground";
+    public const string FirstRewardName = SeasonPassViewTemplates.BackgroundName;
     public const string PurchaseButtonName = "ActivatePass";
     public const string FinalTierName = SeasonPassScrollListController.SEASON_PASS_FINAL_TIER_PATH + "(Clone)";
     public const string PremiumHolderName = "PremiumTierHolder";

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Analytics.Events;
 using Game.Collections.SeasonPass.Service;
+using Game.Collections.SeasonPass.View;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.UI.Tutorials;
@@ -77,6 +78,7 @@ public sealed partial class SeasonPassTutorialController : Behaviour
         if (currentStep < steps.Length)
         {
             steps[currentStep].SceneObject.SetActive(true);
+            Runtime.Log.Info(nameof(SeasonPassTutorialController), "The season-pass tutorial is at step " + steps[currentStep].SceneObject.Name);
             steps[currentStep].OnStepEnter();
             return;
         }
@@ -125,6 +127,14 @@ public sealed partial class SeasonPassTutorialController : Behaviour
         var tiers = season.ExpPerTier;
         var missing = tiers.Count == 0 ? 0 : Math.Max(0, tiers[0] - season.CurrentEXP);
         season.GiveEXP(missing, 0);
+
+        // The screen was drawn before the grant: its bar and first row show the claim now open.
+        var bar = SceneObject.Find(SeasonPassViewTemplates.XpSlider);
+        bar?.GetComponent<SeasonPassXPBarElement>()?.SetXpBarView();
+        if (bar?.Parent?.GetComponentInChildren<SeasonPassScrollListController>() is { } list && list.seasonPassTiers.TryPeek(out var first))
+        {
+            first.SetupTier(0);
+        }
     }
 
     protected override void OnDestroy()

@@ -48,17 +48,20 @@ public static class SeasonPassTutorialTemplates
         Sizer(root, PremiumTierSizeName, 0.5f, 0.3f, 0.9f, 0.42f);
         Sizer(root, PremiumPurchaseSizeName, 0.05f, 0.9f, 0.4f, 0.98f);
 
-        var band = UiLayout.Panel(root, "HintBand", 0.04f, 0.2f, 0.96f, 0.28f, new Color(0f, 0f, 0f, 0.75f), 14f);
+        // On the overlay: the hint goes with it when a claim lets the reward popup through.
+        var band = UiLayout.Panel(overlay, "HintBand", 0.04f, 0.6f, 0.96f, 0.68f, new Color(0f, 0f, 0f, 0.75f), 14f);
         band.RaycastTarget = false;
         var hint = PopupKit.Translated(band.SceneObject, "Hint", "", 0.03f, 0f, 0.97f, 1f, 24);
         hint.Color = Color.White;
-        var next = PopupKit.Button(root, ContinueName, "seasonpass_tutorial_continue", 0.3f, 0.29f, 0.7f, 0.35f, PopupKit.Gold, 22);
+        var next = PopupKit.Button(overlay, ContinueName, "seasonpass_tutorial_continue", 0.3f, 0.69f, 0.7f, 0.75f, PopupKit.Gold, 22);
         next.OnClick.AddListener(controller.ChangeToNextStep);
         band.SceneObject.SetActive(false);
         next.SceneObject.SetActive(false);
 
         void Say(string key, bool goOn)
         {
+            // A hint brings the overlay back after a claim let the reward popup through.
+            overlay.SetActive(overlay.ActiveSelf || key.Length > 0);
             hint.SetLocalizedText(key);
             band.SceneObject.SetActive(key.Length > 0);
             next.SceneObject.SetActive(goOn);

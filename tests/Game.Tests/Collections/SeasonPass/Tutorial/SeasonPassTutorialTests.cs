@@ -103,7 +103,7 @@ public sealed class SeasonPassTutorialTests : SeasonPassViewRig
         Assert.True(tutorial.overlay!.ActiveSelf);
         Assert.Equal(bar.Transform.Position, tutorial.lightbox!.Position);
 
-        tutorial.SceneObject.Children.Single(c => c.Name == SeasonPassTutorialTemplates.ContinueName).GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        tutorial.overlay.Children.Single(c => c.Name == SeasonPassTutorialTemplates.ContinueName).GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
         Assert.Equal(2, tutorial.CurrentStep);
         Assert.Equal(50, Controller.CurrentSeason!.CurrentEXP);
     }
