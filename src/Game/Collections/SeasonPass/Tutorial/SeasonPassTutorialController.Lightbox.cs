@@ -14,7 +14,8 @@ public sealed partial class SeasonPassTutorialController
     public const string PremiumPurchaseSizeName = "PremiumPurchaseFTUE";
     public const string FirstRewardName = SeasonPassViewTemplates.BackgroundName;
     public const string PurchaseButtonName = "ActivatePass";
-    public const string FinalTierName = SeasonPassScrollListController.SEASON_PASS_FINAL_TIER_PATH + "(Clone)";
+    // A made object keeps its template's name.
+    public const string FinalTierName = SeasonPassScrollListController.SEASON_PASS_FINAL_TIER_PATH;
     public const string PremiumHolderName = "PremiumTierHolder";
     public const string PremiumBackgroundName = "PremiumTierElementBackground";
 
