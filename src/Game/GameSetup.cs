@@ -44,6 +44,7 @@ public static class GameSetup
         Store.Screens.BundlePopupTemplates.Register(runtime);
         MiniGames.VarazOdezi.View.VarazOdeziTemplates.Register(runtime);
         Collections.SeasonPass.View.SeasonPassViewTemplates.Register(runtime);
+        Collections.SeasonPass.Tutorial.SeasonPassTutorialTemplates.Register(runtime);
         if (runtime.Options.DevelopmentBuild)
         {
             runtime.Scenes.Register(Scenes.LevelEditor.LevelEditorScene.Path, Scenes.LevelEditor.LevelEditorScene.Build);

@@ -31,19 +31,28 @@ public class SeasonPassBadgeSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    /// <summary>The program of a player above the pass's level, its first-time tutorial done, on the map with the badge.</summary>
-    internal static async Task<PlayerWindow> OnTheMapAsync(string folder)
+    /// <summary>The program of a player above the pass's level, its first-time tutorial done unless asked, on the map with the badge.</summary>
+    internal static async Task<PlayerWindow> OnTheMapAsync(string folder, bool tutorialDone = true)
     {
         await ReturningPlayerAsync(folder);
         await CascadeSaleSmokeTests.AtLevelAsync(folder, PassLevel);
-        await TutorialDoneAsync(folder);
+        if (tutorialDone)
+        {
+            await TutorialDoneAsync(folder);
+        }
+
         var game = await PlayerWindow.StartAsync(folder, StepLimit, "--verbose");
         try
         {
             var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
             await game.TapAsync(PlayerScreens.Play(splash));
             await WaitForLineAsync(game, "The season-pass badge is on the map", 0);
-            await StoreSmokeTests.CloseStarterOfferAsync(game);
+            // The first visit's pass screen comes in front of the starter offer.
+            if (tutorialDone)
+            {
+                await StoreSmokeTests.CloseStarterOfferAsync(game);
+            }
+
             return game;
         }
         catch

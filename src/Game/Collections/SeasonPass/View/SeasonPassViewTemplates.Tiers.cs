@@ -12,6 +12,7 @@ public static partial class SeasonPassViewTemplates
     public const string FreeTier = "SeasonPass_Tier_Free";
     public const string PremiumTier = "SeasonPass_Tier_Premium";
     public const string RewardPopupPath = "Popups/SeasonPassRewardPopup";
+    public const string BackgroundName = "TierElementBackground";
 
     public static readonly Color FreeBack = Color.FromBytes(90, 150, 220);
     public static readonly Color PremiumBack = Color.FromBytes(200, 150, 50);
@@ -24,6 +25,9 @@ public static partial class SeasonPassViewTemplates
         var image = root.AddComponent<Image>();
         (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, 14f, back);
         var element = root.AddComponent<T>();
+
+        // The first-time tutorial frames the element by this name.
+        UiLayout.Element(root, BackgroundName, 0f, 0f, 1f, 1f);
         element.tierLayoutButton = root.AddComponent<Button>();
         var slots = UiLayout.Element(root, "Rewards", 0.05f, 0.08f, 0.95f, 0.68f);
         var row = slots.AddComponent<HorizontalLayoutGroup>();

@@ -1,0 +1,89 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.UI;
+using Game.Collections.SeasonPass.Service;
+using Game.Collections.SeasonPass.View;
+using Game.Social.Leagues.Tutorial;
+using Game.UI.Layout;
+using Game.UI.Popups;
+using Game.UI.Tutorials;
+using Game.UI.Widgets;
+using static Game.Collections.SeasonPass.Tutorial.SeasonPassTutorialController;
+
+namespace Game.Collections.SeasonPass.Tutorial;
+
+/// <summary>
+/// The season pass's first-time tutorial, built in code at "Tutorials/SeasonPassFTUE": once the screen is up it
+/// frames the bar, gives the first tier's experience and waits for its claim and reward, then shows the final
+/// reward and the buy button.
+/// </summary>
+public static class SeasonPassTutorialTemplates
+{
+    public const string Path = TutorialLauncher.TemplateFolder + SeasonPassController.SEASON_PASS_TUTORIAL;
+    public const string ContinueName = "ContinueButton";
+
+    /// <summary>Above the season-pass screen and the popups it opens.</summary>
+    public const int SortingOrder = PopupManager.SortingOrder + 50;
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(Path, () => Build(runtime).SceneObject);
+    }
+
+    public static SeasonPassTutorialController Build(EngineRuntime runtime)
+    {
+        var root = new SceneObject(runtime, SeasonPassController.SEASON_PASS_TUTORIAL, isUi: true);
+        var rect = root.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var canvas = root.AddComponent<Canvas>();
+        (canvas.OverrideSorting, canvas.SortingOrder) = (true, SortingOrder);
+        var controller = root.AddComponent<SeasonPassTutorialController>();
+        var overlay = UiLayout.Element(root, "Overlay", 0f, 0f, 1f, 1f);
+        controller.overlay = overlay;
+        controller.lightbox = LeaguesTutorialTemplates.Lightbox(overlay);
+        overlay.SetActive(false);
+        Sizer(root, XpBarSizeName, 0.04f, 0.08f, 0.96f, 0.16f);
+        Sizer(root, FirstFreeTierSizeName, 0.1f, 0.3f, 0.5f, 0.42f);
+        Sizer(root, PremiumTierSizeName, 0.5f, 0.3f, 0.9f, 0.42f);
+        Sizer(root, PremiumPurchaseSizeName, 0.05f, 0.9f, 0.4f, 0.98f);
+
+        // On the overlay: the hint goes with it when a claim lets the reward popup through.
+        var band = UiLayout.Panel(overlay, "HintBand", 0.04f, 0.6f, 0.96f, 0.68f, new Color(0f, 0f, 0f, 0.75f), 14f);
+        band.RaycastTarget = false;
+        var hint = PopupKit.Translated(band.SceneObject, "Hint", "", 0.03f, 0f, 0.97f, 1f, 24);
+        hint.Color = Color.White;
+        var next = PopupKit.Button(overlay, ContinueName, "seasonpass_tutorial_continue", 0.3f, 0.69f, 0.7f, 0.75f, PopupKit.Gold, 22);
+        next.OnClick.AddListener(controller.ChangeToNextStep);
+        band.SceneObject.SetActive(false);
+        next.SceneObject.SetActive(false);
+
+        void Say(string key, bool goOn)
+        {
+            // A hint brings the overlay back after a claim let the reward popup through.
+            overlay.SetActive(overlay.ActiveSelf || key.Length > 0);
+            hint.SetLocalizedText(key);
+            band.SceneObject.SetActive(key.Length > 0);
+            next.SceneObject.SetActive(goOn);
+        }
+
+        Step(controller, "Wait", [() => controller.ChangeToNextStepOnceShown(SeasonPassViewTemplates.XpSlider)]);
+        Step(controller, "Bar", [() => Say("seasonpass_tutorial_bar", true), controller.AutoScrollToStart, controller.HighlightXPBar]);
+        Step(controller, "Claim", [() => Say("seasonpass_tutorial_claim", false), controller.GiveExpToClaimFirstTier, controller.HighlightFirstReward, controller.WaitForClaim, controller.WaitForReward]);
+        Step(controller, "MainReward", [() => Say("seasonpass_tutorial_main_reward", true), controller.AutoScrollToMainReward, controller.HighlightMainReward]);
+        Step(controller, "Buy", [() => Say("seasonpass_tutorial_buy", true), controller.AutoScrollToStart, controller.HighLightSeasonPassPurchaseButton]);
+        Step(controller, "Done", [() => Say("", false), controller.HideLightBox, controller.TriggerLastStepTracking, controller.MarkTutorialAsComplete, controller.ChangeToNextStep]);
+        return controller;
+    }
+
+    // Clear rectangles whose size the lightbox takes for each highlight.
+    private static void Sizer(SceneObject root, string name, float left, float top, float right, float bottom) =>
+        UiLayout.Element(root, name, left, top, right, bottom);
+
+    private static void Step(SeasonPassTutorialController controller, string name, List<Action> enter)
+    {
+        var step = new SceneObject(controller.SceneObject.Runtime, name).AddComponent<SeasonPassTutorialStep>();
+        step.Transform.SetParent(controller.Transform, false);
+        (step.stepEnterActions, step.animatorStateName) = (enter, name);
+    }
+}

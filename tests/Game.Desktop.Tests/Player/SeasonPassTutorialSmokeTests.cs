@@ -1,0 +1,50 @@
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// A player meeting the season pass for the first time: the badge opens the pass's screen with its tutorial,
+/// which frames the bar, on Continue gives the first tier's experience to claim, and after the reward goes on to the
+/// final reward.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class SeasonPassTutorialSmokeTests
+{
+    // The tutorial's Continue button, under its hint.
+    private const float ContinueX = 0.5f;
+    private const float ContinueY = 0.72f;
+
+    // The first tier's Claim button, inside the lightbox.
+    private const float ClaimX = 0.31f;
+    private const float ClaimY = 0.26f;
+
+    // The reward popup's OK.
+    private const float RewardOkY = 0.61f;
+
+    [SkippableFact]
+    public async Task The_first_visit_opens_the_pass_with_its_tutorial_which_gives_the_first_tier_to_claim_and_goes_on_after_its_reward()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await using var game = await SeasonPassBadgeSmokeTests.OnTheMapAsync(folder.Path, tutorialDone: false);
+        await WaitForLineAsync(game, "The season-pass tutorial is at step Bar", 0);
+        var bar = await BoosterSmokeTests.StillAsync(game);
+        Keep(bar, "season-pass-tutorial-bar.png");
+        Assert.True(IsShade(PlayerScreens.Pixel(bar, 0.02f, 0.5f)), "The tutorial's shade is not over the screen.");
+
+        await TapUntilLineAsync(game, PlayerScreens.At(bar, ContinueX, ContinueY), "The season-pass tutorial is at step Claim");
+        var claim = await BoosterSmokeTests.StillAsync(game);
+        Keep(claim, "season-pass-tutorial-claim.png");
+        await TapUntilLineAsync(game, PlayerScreens.At(claim, ClaimX, ClaimY), "Shows popup SeasonPassRewardPopup");
+        var reward = await BoosterSmokeTests.StillAsync(game);
+        Keep(reward, "season-pass-tutorial-reward.png");
+        await TapUntilLineAsync(game, PlayerScreens.At(reward, 0.5f, RewardOkY), "The season-pass tutorial is at step MainReward");
+        var main = await BoosterSmokeTests.StillAsync(game);
+        Keep(main, "season-pass-tutorial-main-reward.png");
+        await TapUntilLineAsync(game, PlayerScreens.At(main, ContinueX, ContinueY), "The season-pass tutorial is at step Buy");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    private static bool IsShade((byte R, byte G, byte B) c) => c.R < 110 && c.G < 110 && c.B < 110;
+}
