@@ -1,0 +1,73 @@
+using System.Text.Json.Nodes;
+using Engine.Maths;
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>A player at the costumes' unlock level sees the map's wardrobe button and taps it to ask for the wardrobe.</summary>
+[Collection(WindowCollection.Name)]
+public class WardrobeButtonSmokeTests
+{
+    // The button's place on the map's HUD, and its teal face.
+    private static readonly Rect WardrobeButton = Rect.MinMax(0.04f, 0.53f, 0.3f, 0.59f);
+    private static readonly (byte R, byte G, byte B) Teal = (40, 160, 150);
+
+    [SkippableFact]
+    public async Task The_map_shows_the_wardrobe_button_and_a_tap_asks_for_the_wardrobe_without_a_crash()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await ReachAsync(folder.Path, CostumesMinLevel);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
+        await game.TapAsync(PlayerScreens.Play(splash));
+        var map = await game.WaitForAsync(ShowsButton, "the wardrobe button on the map", StepLimit);
+        Keep(map, "wardrobe-button-map.png");
+
+        await TapButtonAsync(game, map.Width, map.Height);
+        var after = await game.WaitForAsync(ShowsButton, "the map with the wardrobe button after the tap", StepLimit);
+        Keep(after, "wardrobe-button-tapped.png");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The costumes' shipped unlock level, below the brave birds' and the daily quest's, whose popups would cover the map.
+    private const int CostumesMinLevel = 10;
+
+    private static async Task ReachAsync(string folder, int maxLevel)
+    {
+        var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
+        var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
+        root["d"]!["s"]!["maxLevel"] = maxLevel;
+        await File.WriteAllTextAsync(path, root.ToJsonString());
+    }
+
+    // The season pass greets a player this far with its screen; the back key closes whatever covers the button.
+    private static async Task TapButtonAsync(PlayerWindow game, int width, int height)
+    {
+        const string Opened = "Opens the wardrobe CostumeWardrobe";
+        var after = game.Output.Length;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (game.Output.IndexOf(Opened, Math.Min(after, game.Output.Length), StringComparison.Ordinal) < 0)
+        {
+            Assert.True(clock.Elapsed < StepLimit, $"The program did not log \"{Opened}\" within {StepLimit.TotalSeconds} s.\n{game.Output}");
+            Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+            if (ShowsButton(await game.ScreenshotAsync()))
+            {
+                await game.TapAsync(new Vector2(width * WardrobeButton.Center.X, height * WardrobeButton.Center.Y));
+            }
+            else
+            {
+                await game.KeyAsync("Escape");
+            }
+
+            await Task.Delay(700);
+        }
+    }
+
+    // Its left edge, clear of the caption.
+    private static bool ShowsButton(PngImage image) =>
+        PlayerScreens.ShowsMap(image) && PlayerScreens.Near(PlayerScreens.Pixel(image, WardrobeButton.XMin + 0.02f, WardrobeButton.Center.Y), Teal, 12);
+}
