@@ -36,10 +36,7 @@ public class SeasonPassBadgeSmokeTests
     {
         await ReturningPlayerAsync(folder);
         await CascadeSaleSmokeTests.AtLevelAsync(folder, PassLevel);
-        if (tutorialDone)
-        {
-            await TutorialDoneAsync(folder);
-        }
+        await StoreAsync(Path.Combine(folder, "data", "Game.State.Tutorials.json"), "SeasonPassFTUE", tutorialDone);
 
         var game = await PlayerWindow.StartAsync(folder, StepLimit, "--verbose");
         try
@@ -61,10 +58,6 @@ public class SeasonPassBadgeSmokeTests
             throw;
         }
     }
-
-    // The pass's first-time tutorial is a screen of its own; done, the badge opens nothing by itself.
-    private static Task TutorialDoneAsync(string folder) =>
-        StoreAsync(Path.Combine(folder, "data", "Game.State.Tutorials.json"), "SeasonPassFTUE", true);
 
     private static bool IsGold((byte R, byte G, byte B) c) => c.R > 200 && c.G > 140 && c.B < 90;
 }

@@ -44,7 +44,7 @@ public class WardrobeButtonSmokeTests
         await File.WriteAllTextAsync(path, root.ToJsonString());
     }
 
-    // The season pass greets a player this far with its screen; the back key closes whatever covers the button.
+    // Offers greet a player this far; the back key closes whatever covers the button.
     private static async Task TapButtonAsync(PlayerWindow game, int width, int height)
     {
         const string Opened = "Opens the wardrobe CostumeWardrobe";
