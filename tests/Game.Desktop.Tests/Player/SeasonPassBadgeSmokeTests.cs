@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
@@ -26,7 +27,7 @@ public class SeasonPassBadgeSmokeTests
         await using var game = await OnTheMapAsync(folder.Path);
         var map = await BoosterSmokeTests.StillAsync(game);
         Keep(map, "season-pass-badge.png");
-        Assert.True(IsGold(PlayerScreens.Pixel(map, 0.72f, BadgeY)), "The season-pass badge is not on the map.");
+        Assert.True(ShowsBadge(map), "The season-pass badge is not on the map.");
 
         await TapUntilLineAsync(game, PlayerScreens.At(map, BadgeX, BadgeY), "SeasonPassMainPopup");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
@@ -62,6 +63,8 @@ public class SeasonPassBadgeSmokeTests
         root["d"]!["SeasonPassFTUE"] = true;
         await File.WriteAllTextAsync(path, root.ToJsonString());
     }
+
+    internal static bool ShowsBadge(PngImage shot) => IsGold(PlayerScreens.Pixel(shot, 0.72f, BadgeY));
 
     private static bool IsGold((byte R, byte G, byte B) c) => c.R > 200 && c.G > 140 && c.B < 90;
 }
