@@ -92,8 +92,9 @@ public static class SplashScene
             deletion.AddComponent<Game.Device.Account.AccountDeletionViewController>();
         }
 
-        // The back key outlives the splash too, and a second splash keeps the first.
+        // The back key and the season pass's map flow outlive the splash too, and a second splash keeps the first.
         Game.Device.AndroidBackButtonHandler.Create();
+        Game.Collections.SeasonPass.View.Map.SeasonPassHandler.Create();
         SplashScreenView.Build();
     }
 }

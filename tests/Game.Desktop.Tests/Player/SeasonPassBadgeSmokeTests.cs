@@ -1,3 +1,4 @@
+using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
@@ -25,7 +26,7 @@ public class SeasonPassBadgeSmokeTests
         await using var game = await OnTheMapAsync(folder.Path);
         var map = await BoosterSmokeTests.StillAsync(game);
         Keep(map, "season-pass-badge.png");
-        Assert.True(IsGold(PlayerScreens.Pixel(map, 0.72f, BadgeY)), "The season-pass badge is not on the map.");
+        Assert.True(ShowsBadge(map), "The season-pass badge is not on the map.");
 
         await TapUntilLineAsync(game, PlayerScreens.At(map, BadgeX, BadgeY), "SeasonPassMainPopup");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
@@ -58,6 +59,8 @@ public class SeasonPassBadgeSmokeTests
             throw;
         }
     }
+
+    internal static bool ShowsBadge(PngImage shot) => IsGold(PlayerScreens.Pixel(shot, 0.72f, BadgeY));
 
     private static bool IsGold((byte R, byte G, byte B) c) => c.R > 200 && c.G > 140 && c.B < 90;
 }

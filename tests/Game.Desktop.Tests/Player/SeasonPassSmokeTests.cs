@@ -6,13 +6,13 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// A player above the season pass's level taps the season badge on the map, offline, and the main screen opens:
-/// the shipped season's tier rows, the bar of the tier in progress, buy, help and close.
+/// the shipped season's tier rows, the bar of the tier in progress, buy, help and close; Close brings the map back.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class SeasonPassSmokeTests
 {
     [SkippableFact]
-    public async Task A_tap_on_the_season_badge_opens_the_main_screen_with_its_tier_rows()
+    public async Task A_tap_on_the_season_badge_opens_the_main_screen_with_its_tier_rows_and_Close_brings_the_map_back()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
@@ -22,8 +22,18 @@ public class SeasonPassSmokeTests
         await TapUntilLineAsync(game, PlayerScreens.At(map, SeasonPassBadgeSmokeTests.BadgeX, SeasonPassBadgeSmokeTests.BadgeY), "SeasonPassMainPopup");
         var screen = await game.WaitForAsync(ShowsTierRows, "the season-pass main screen with its tier rows", StepLimit);
         Keep(screen, "season-pass-main.png");
+
+        // The screen grows in as it opens: the button is where the settled picture shows it.
+        var settled = await BoosterSmokeTests.StillAsync(game);
+        await game.TapAsync(PlayerScreens.At(settled, CloseX, CloseY));
+        var back = await game.WaitForAsync(shot => !ShowsTierRows(shot) && SeasonPassBadgeSmokeTests.ShowsBadge(shot), "the map with its badge after Close", StepLimit);
+        Keep(back, "season-pass-closed.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
+
+    // The main screen's Close, right of help at its foot.
+    private const float CloseX = 0.775f;
+    private const float CloseY = 0.85f;
 
     // The free trail's blue and the premium trail's amber side by side on one row.
     private static bool ShowsTierRows(PngImage shot) =>
