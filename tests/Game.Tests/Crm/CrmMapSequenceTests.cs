@@ -14,11 +14,7 @@ public sealed class CrmMapSequenceTests : IAsyncLifetime
 
     public Task DisposeAsync() => rig.DisposeAsync().AsTask();
 
-    private async Task Arrive(string returnScene = "")
-    {
-        rig.Load(Map, returnScene);
-        await rig.SettleAsync();
-    }
+    private Task Arrive(string returnScene = "") => rig.ArriveOnMapAsync(returnScene);
 
     [Theory]
     [InlineData("", 3, false, new[] { "game_launch", "map_badge_click_sale", "map_sale", "map_ready" })]
@@ -81,7 +77,6 @@ public sealed class CrmMapSequenceTests : IAsyncLifetime
     {
         rig.Answer(trigger, rig.Record("custom", extra: CrmRig.Popup));
         await Arrive();
-        await rig.Until(() => rig.Answered.Count > 0);
         var message = rig.Answered.Single();
 
         if (cancel)

@@ -148,6 +148,17 @@ public sealed class CrmRig : UserRig, IAsyncDisposable
     public Task UntilEnded(CustomerRelationshipAction action) => Until(() => action.State != ActionLifecycleState.Started);
 
     /// <summary>
+    /// Loads the map and waits for its sequence to end, or to stop at a message it shows, then settles:
+    /// "nothing asked is unanswered" also holds between two of its checks.
+    /// </summary>
+    public async Task ArriveOnMapAsync(string returnScene = "")
+    {
+        Load(CRMEventMonitorV3.MapSceneName, returnScene);
+        await Until(() => Events.Contains("map ready") || Answered.Any(a => a.State == ActionLifecycleState.Started));
+        await SettleAsync();
+    }
+
+    /// <summary>
     /// Waits until every check asked so far is answered, and stays so over half a second of frames: the map's
     /// sequence then waits on a shown message or is done.
     /// </summary>

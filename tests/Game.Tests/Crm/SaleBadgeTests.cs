@@ -33,8 +33,7 @@ public sealed class SaleBadgeTests : IAsyncLifetime
             rig.Answer(PlacementType.CLICK_SALE, rig.Sale(extra: "\"endTs\": " + rig.Clock.Now.AddSeconds(seconds).ToUnixTimeMilliseconds()));
         }
 
-        rig.Load(CRMEventMonitorV3.MapSceneName);
-        await rig.SettleAsync();
+        await rig.ArriveOnMapAsync();
         sale = rig.Answered.FirstOrDefault(a => a.TriggerId == PlacementType.CLICK_SALE);
         var root = GlobalState.Instance!.SceneObject;
         (root.GetComponent<DeviceRotationListener>() ?? root.AddComponent<DeviceRotationListener>()).ForceScreenOrientation(orientation);
