@@ -7,7 +7,7 @@ using RundleSdk.Bootstrap.Util;
 
 namespace Game.Device.Account;
 
-// The custom issue fields: a field name to its type code ("sl" single line, "n" number, "b" boolean) and value.
+// The support ticket's custom fields: a field name to its type code ("sl" single line, "n" number, "b" boolean) and value.
 public sealed partial class HelpshiftHandler
 {
     public const string GameName = "Barkle Pop";
