@@ -168,7 +168,10 @@ public sealed partial class SeasonPassOccurence
     /// <summary>The start while the season is still to come, else -1.</summary>
     public long CheckForSeasonStart() => Now < startDate ? startDate : -1;
 
-    public string TimeLeft() => DateTimeUtil.ReadableStringForUnixTimestamp(endDate - Now, false);
+    /// <summary>Whole seconds until the end, on the season's own clock; the readable time left changes only with it.</summary>
+    public long SecondsLeft() => endDate - Now;
+
+    public string TimeLeft() => DateTimeUtil.ReadableStringForUnixTimestamp(SecondsLeft(), false);
 
     public string GetEventId() => "seasonPass_" + startDate.ToString(CultureInfo.InvariantCulture);
 

@@ -12,8 +12,8 @@ public class SeasonPassExpirationTimer : Behaviour
     public Button? popupExitButton;
     public SeasonPassOccurence? currentSeason;
 
-    // The readable time left changes once a second at most; reading it every frame would make a string per frame.
-    private float untilRefresh;
+    // The readable time left changes with the second; formatting it every frame would make a string per frame.
+    private long shownSecondsLeft = long.MinValue;
 
     protected override void Start() => currentSeason = ServiceRepository.GetService<ISeasonPassService>()?.CurrentSeason;
 
@@ -24,11 +24,11 @@ public class SeasonPassExpirationTimer : Behaviour
             return;
         }
 
-        untilRefresh -= Runtime.Clock.DeltaTime;
-        if (timerText is not null && untilRefresh <= 0f)
+        var secondsLeft = currentSeason.SecondsLeft();
+        if (timerText is not null && secondsLeft != shownSecondsLeft)
         {
+            shownSecondsLeft = secondsLeft;
             timerText.Value = currentSeason.TimeLeft();
-            untilRefresh = 1f;
         }
 
         if (!currentSeason.IsOnTime())

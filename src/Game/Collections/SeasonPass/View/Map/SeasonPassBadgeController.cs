@@ -3,10 +3,8 @@ using Engine.Core;
 using Engine.UI;
 using Game.Analytics.Events;
 using Game.Collections.SeasonPass.Service;
-using Game.Device;
 using Game.Frame.Events;
 using Game.Frame.Services;
-using Game.Frame.Timekeeping;
 using Game.UI.Popups;
 
 namespace Game.Collections.SeasonPass.View.Map;
@@ -96,7 +94,7 @@ public sealed partial class SeasonPassBadgeController : Behaviour
         }
 
         // The text changes once a second; formatting it every frame would allocate for nothing.
-        var secondsLeft = season.EndDate - Now();
+        var secondsLeft = season.SecondsLeft();
         if (secondsLeft != shownSecondsLeft && timer is not null)
         {
             shownSecondsLeft = secondsLeft;
@@ -154,9 +152,6 @@ public sealed partial class SeasonPassBadgeController : Behaviour
 
     public bool ExpPerTierHasCurrentTier() =>
         currentSeasonPassOccurence is { } season && season.CurrentTier < season.ExpPerTier.Count;
-
-    private long Now() =>
-        ServiceRepository.GetService<IDateTimeService>()?.GetUnixTime() ?? DateTimeUtil.GetUnixTime();
 
     private void ShowDot() =>
         notification?.SetActive(currentSeasonPassOccurence?.GetPendingRewards().Count > 0);
