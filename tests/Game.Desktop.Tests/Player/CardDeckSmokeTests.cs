@@ -41,10 +41,11 @@ public class CardDeckSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    // Opens the shown deck, clicks its first card and proves on the pictures that it turned, then collects.
+    // Opens the shown deck (of a table, empty for the reward stars'), clicks its first card and proves on the
+    // pictures that it turned, then collects.
     internal static async Task DrawOneAndCollectAsync(PlayerWindow game, PngImage deck, string table)
     {
-        await TapUntilLineAsync(game, Centre(deck, Card, DeckButton), "Places 1 cards face down");
+        await TapUntilLineAsync(game, Centre(deck, Card, DeckButton), " cards face down, ");
         var dealt = await SettledAsync(game);
         Keep(dealt, "deck-face-down.png");
         var place = Centre(dealt, Card, FirstRow, FirstPlace);
@@ -52,7 +53,7 @@ public class CardDeckSmokeTests
         var back = PlayerScreens.Pixel(dealt, probe.X / dealt.Width, probe.Y / dealt.Height);
         Assert.True(back.B > back.R + 60, $"The dealt card does not show its blue back: {back}.");
 
-        await TapUntilLineAsync(game, place, "Turned coins x");
+        await TapUntilLineAsync(game, place, "Turned ");
         var turned = await SettledAsync(game);
         Keep(turned, "deck-turned.png");
         var face = PlayerScreens.Pixel(turned, probe.X / turned.Width, probe.Y / turned.Height);
