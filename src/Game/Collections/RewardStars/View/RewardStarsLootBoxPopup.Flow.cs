@@ -99,9 +99,17 @@ public sealed partial class RewardStarsLootBoxPopup
         }
 
         var drawn = deckLogic.LastRewardsGiven.Select(r => new RewardInfo(r.name, r.quantity)).ToList();
-        Runtime.Log.Info(nameof(RewardStarsLootBoxPopup), $"Finishes the card deck {config?.TableName} with {drawn.Count} cards");
-        ShowRewardPopup(drawn, deckLogic);
+        var logic = deckLogic;
         Close();
+
+        // A close refused while the popup animates keeps the deck, and the summary waits for the next tap.
+        if (!Closing)
+        {
+            return;
+        }
+
+        Runtime.Log.Info(nameof(RewardStarsLootBoxPopup), $"Finishes the card deck {config?.TableName} with {drawn.Count} cards");
+        ShowRewardPopup(drawn, logic);
     }
 
     public override void Close()
