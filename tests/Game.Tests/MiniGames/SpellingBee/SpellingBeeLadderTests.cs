@@ -1,3 +1,4 @@
+using Game.Analytics.Data.StandIns;
 using Game.Frame.Root;
 using Game.MiniGames.SpellingBee;
 using Game.MiniGames.SpellingBee.Service;
@@ -32,6 +33,18 @@ public sealed class SpellingBeeLadderTests : IDisposable
 
         Assert.Same(manager, GlobalState.SpellingBee);
         Assert.Equal((DailyQuestDifficultyType.Tough, true), (manager.CurrentDifficulty, manager.IsAvailable));
+    }
+
+    [Fact]
+    public void The_analytics_read_the_wheel_s_pins_while_the_bee_runs()
+    {
+        var neighbours = AnalyticsNeighbours.Of(rig.Game.Runtime);
+        Assert.Null(neighbours.SpellingBeePines());
+
+        rig.Begin();
+        rig.WinTo(2);
+
+        Assert.Equal(2, neighbours.SpellingBeePines());
     }
 
     [Fact]
