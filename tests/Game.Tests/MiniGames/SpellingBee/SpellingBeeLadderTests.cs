@@ -3,6 +3,8 @@ using Game.Frame.Root;
 using Game.MiniGames.SpellingBee;
 using Game.MiniGames.SpellingBee.Service;
 using Game.Quests.DailyQuest;
+using Game.Tests.Frame.Config;
+using Game.Tests.LiveEvents;
 
 namespace Game.Tests.MiniGames.SpellingBee;
 
@@ -25,13 +27,17 @@ public sealed class SpellingBeeLadderTests : IDisposable
     }
 
     [Fact]
-    public void The_service_is_found_only_once_its_event_starts()
+    public void The_shipped_event_s_driver_registers_the_service_when_it_starts()
     {
+        SpellingBeeDriverTemplate.Register(rig.Game.Runtime);
+        var definition = ShippedGameConfig.Load().liveEventData.ToDictionary()["spelling_bee"];
+        rig.Events.Running.Clear();
         Assert.Null(GlobalState.SpellingBee);
 
-        var manager = rig.Begin();
+        var live = rig.Events.Start(TestLiveEvents.Entry("spelling_bee_2", 18), definition);
 
-        Assert.Same(manager, GlobalState.SpellingBee);
+        var manager = Assert.IsType<SpellingBeeManager>(GlobalState.SpellingBee);
+        Assert.Same(live, manager.GetCurrentEvent());
         Assert.Equal((DailyQuestDifficultyType.Tough, true), (manager.CurrentDifficulty, manager.IsAvailable));
     }
 
