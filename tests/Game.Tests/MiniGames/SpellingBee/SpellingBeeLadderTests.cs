@@ -1,4 +1,5 @@
 using Game.Analytics.Data.StandIns;
+using Game.Frame.Randomization;
 using Game.Frame.Root;
 using Game.MiniGames.SpellingBee;
 using Game.MiniGames.SpellingBee.Service;
@@ -62,6 +63,28 @@ public sealed class SpellingBeeLadderTests : IDisposable
             r => Assert.StartsWith($"sb_round{(int)r + 1}_coins_", state.GetIntermediateBundleRewardsForRound(r)));
         Assert.StartsWith("sb_final3_", state.GetFinalBundleRewardsForDifficulty(DailyQuestDifficultyType.Tough));
         Assert.Equal(SpellingBeeRig.TimesPerRound, rig.ScratchALoss.AvailableScratchALoss);
+    }
+
+    [Fact]
+    public void The_draws_follow_the_game_s_seed()
+    {
+        var manager = rig.Begin();
+        string[] Draws() => [.. Enum.GetValues<SpellingBeeRoundType>().Select(manager.State.GetIntermediateBundleRewardsForRound)
+            .Append(manager.State.GetFinalBundleRewardsForDifficulty(DailyQuestDifficultyType.Tough))];
+        var seen = new HashSet<string>();
+        for (var seed = 0; seed < 8; seed++)
+        {
+            RandomizationHelper.InitState(seed);
+            manager.Reset();
+            var first = Draws();
+            RandomizationHelper.InitState(seed);
+            manager.Reset();
+
+            Assert.Equal(first, Draws());
+            seen.Add(string.Join(",", first));
+        }
+
+        Assert.True(seen.Count > 1);
     }
 
     [Fact]
