@@ -54,15 +54,22 @@ public sealed class SpellingBeeLadderTests : IDisposable
         Assert.Equal(2, neighbours.SpellingBeePines());
     }
 
-    [Fact]
-    public void A_start_draws_a_bundle_for_every_round_and_the_end()
+    [Theory]
+    [InlineData(6, DailyQuestDifficultyType.Mellow)]
+    [InlineData(12, DailyQuestDifficultyType.Balanced)]
+    [InlineData(18, DailyQuestDifficultyType.Tough)]
+    public void A_start_draws_a_shipped_bundle_for_every_round_and_the_end(int target, DailyQuestDifficultyType difficulty)
     {
-        var state = rig.Begin().State;
+        using var shorter = new SpellingBeeRig(target);
+        var manager = shorter.Begin();
+        var rounds = target / 6;
 
-        Assert.All(new[] { SpellingBeeRoundType.Round_1, SpellingBeeRoundType.Round_2, SpellingBeeRoundType.Round_3 },
-            r => Assert.StartsWith($"sb_round{(int)r + 1}_coins_", state.GetIntermediateBundleRewardsForRound(r)));
-        Assert.StartsWith("sb_final3_", state.GetFinalBundleRewardsForDifficulty(DailyQuestDifficultyType.Tough));
-        Assert.Equal(SpellingBeeRig.TimesPerRound, rig.ScratchALoss.AvailableScratchALoss);
+        Assert.Equal(difficulty, manager.CurrentDifficulty);
+        Assert.All(Enumerable.Range(0, 3), k => Assert.Equal(k < rounds,
+            manager.State.GetIntermediateBundleRewardsForRound((SpellingBeeRoundType)k).StartsWith($"sb_round{k + 1}_coins_", StringComparison.Ordinal)));
+        Assert.StartsWith($"sb_final{rounds}_", manager.State.GetFinalBundleRewardsForDifficulty(difficulty), StringComparison.Ordinal);
+        Assert.Equal(SpellingBeeRig.TimesPerRound, shorter.ScratchALoss.AvailableScratchALoss);
+        Assert.Empty(shorter.Errors);
     }
 
     [Fact]
