@@ -9,7 +9,7 @@ using Game.LiveEvents.State;
 using Game.MiniGames.FossilHunt;
 using Game.MiniGames.PancakeTower;
 using Game.Quests.DailyQuest;
-using Game.State.StandIns;
+using Game.MiniGames.SpellingBee;
 using Game.Store;
 
 namespace Game.State;

@@ -1,4 +1,4 @@
-using Game.Frame.Config.StandIns;
+using Game.MiniGames.SpellingBee;
 using Game.Frame.Root;
 using Game.LiveEvents.Schedule;
 

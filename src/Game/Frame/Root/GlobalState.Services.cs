@@ -47,6 +47,13 @@ public sealed partial class GlobalState
 
     public static LiveEventService? LiveEventService => ServiceRepository.GetService<LiveEventService>();
 
+    /// <summary>The spelling bee, which registers itself when its event starts; none before, and none is made here.</summary>
+    public static Game.MiniGames.SpellingBee.ISpellingBeeService? SpellingBee =>
+        ServiceRepository.Instance.Find<Game.MiniGames.SpellingBee.ISpellingBeeService>();
+
+    public static Game.MiniGames.SpellingBee.IScratchALossService? ScratchALossService =>
+        ServiceRepository.GetService<Game.MiniGames.SpellingBee.IScratchALossService>();
+
     public static Game.Social.Pvp.PVPService? PVPService => ServiceRepository.GetService<Game.Social.Pvp.PVPService>();
 
     /// <summary>The shared fetcher of the server's event list, made at start-up.</summary>

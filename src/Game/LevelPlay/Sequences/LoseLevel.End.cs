@@ -6,7 +6,7 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.MiniGames.SpellingBee;
 using Game.Store;
 
 namespace Game.LevelPlay.Sequences;

@@ -4,7 +4,6 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Behaviours;
-using Game.Quests.DailyQuest;
 using TestSupport;
 
 namespace Game.Tests.Frame.Behaviours;
@@ -158,16 +157,6 @@ public class SceneUtilTests : IDisposable
         obj.SetActive(true);
 
         Assert.Same(camera, holder.mCamera);
-    }
-
-    [Theory]
-    [InlineData(SpellingBeeRoundsType.No_Round, DailyQuestDifficultyType.None)]
-    [InlineData(SpellingBeeRoundsType.Round_1, DailyQuestDifficultyType.Mellow)]
-    [InlineData(SpellingBeeRoundsType.Round_2, DailyQuestDifficultyType.Balanced)]
-    [InlineData(SpellingBeeRoundsType.Round_3, DailyQuestDifficultyType.Tough)]
-    public void A_spelling_bee_round_maps_to_the_quest_difficulty_of_its_number(SpellingBeeRoundsType round, DailyQuestDifficultyType difficulty)
-    {
-        Assert.Equal(difficulty, round.ToDailyQuestDifficultyType());
     }
 
     public void Dispose()

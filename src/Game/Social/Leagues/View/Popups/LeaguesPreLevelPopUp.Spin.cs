@@ -4,7 +4,7 @@ using Game.Crm;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
-using Game.Frame.StandIns;
+using Game.MiniGames.SpellingBee;
 using Game.Frame.Utils;
 using Game.Store;
 using Game.UI.Popups;
