@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Engine.Maths;
+using TestSupport;
+using static Game.Desktop.Tests.Player.DailyChallengeSmokeTests;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// Online, with the server's manifest holding the first-try win's bundle, a player past the reward stars' level
+/// with a deck's worth of stars not yet shown meets the badge on the map: it counts up and glows, and a tap
+/// claims the deck, whose card the player turns.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class RewardStarsBadgeSmokeTests
+{
+    // Above the shipped stars' level of 8; the shipped threshold is 10.
+    private const int StarsLevel = 10;
+    private const int Stars = 12;
+    private const int Seen = 2;
+
+    // The badge's place at the map's right edge, a point of its face between the bag and the counter, and the deck's card.
+    private static readonly Rect Badge = Rect.MinMax(0.78f, 0.34f, 0.98f, 0.42f);
+    private static readonly Vector2 Face = new(0.78f + (0.2f * 0.34f), 0.38f);
+    private static readonly Rect Card = Rect.MinMax(0.04f, 0.08f, 0.96f, 0.92f);
+    private static readonly Rect DeckTurn = Rect.MinMax(0.2f, 0.66f, 0.8f, 0.78f);
+
+    [SkippableFact]
+    public async Task The_badge_counts_up_glows_and_a_tap_opens_the_deck_whose_card_turns()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await using (var server = LoopbackGameServer.Start(OnlinePlayer.GameId))
+        {
+            Script(server);
+            await ReturningPlayerAsync(folder.Path, 600, "--development", "--server", server.Url);
+        }
+
+        await CascadeSaleSmokeTests.AtLevelAsync(folder.Path, StarsLevel);
+        var state = Path.Combine(folder.Path, "data", "Game.Collections.RewardStars.RewardStarsState.json");
+        await StoreAsync(state, "stars", JsonValue.Create(Stars));
+        await StoreAsync(state, "view_last_stars_count_seen", JsonValue.Create(Seen));
+
+        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, Script, "--verbose");
+        var game = online.Game;
+        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
+        await game.TapAsync(PlayerScreens.Play(splash));
+        await WaitForLineAsync(game, "The reward-stars badge is on the map", 0);
+
+        var map = await UncoveredAsync(game);
+        Keep(map, "reward-stars-badge-claimable.png");
+
+        await TapUntilLineAsync(game, PlayerScreens.At(map, Badge.Center.X, Badge.Center.Y), "Shows the card deck");
+        var deck = await BoosterSmokeTests.StillAsync(game);
+        Keep(deck, "reward-stars-deck.png");
+
+        await TapUntilLineAsync(game, PlayerScreens.At(deck, Card.XMin + (Card.Width * DeckTurn.Center.X), Card.YMin + (Card.Height * DeckTurn.Center.Y)), "Turned ");
+        Keep(await BoosterSmokeTests.StillAsync(game), "reward-stars-card-turned.png");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The offers that greet a player this far close on the back key, as a player would close them, until the badge glows.
+    private static async Task<PngImage> UncoveredAsync(PlayerWindow game)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var shot = await game.ScreenshotAsync();
+            if (PlayerScreens.ShowsMap(shot) && Glows(shot))
+            {
+                return shot;
+            }
+
+            Assert.True(clock.Elapsed < StepLimit, $"The reward-stars badge did not glow on the map within {StepLimit.TotalSeconds} s.\n{game.Output}");
+            Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+            if (!PlayerScreens.ShowsMap(shot))
+            {
+                await game.KeyAsync("Escape");
+            }
+
+            await Task.Delay(700);
+        }
+    }
+
+    // Orange while a deck can be claimed, at either end of the pulse.
+    private static bool Glows(PngImage shot)
+    {
+        var c = PlayerScreens.Pixel(shot, Face.X, Face.Y);
+        return c.R > 230 && c.G is > 130 and < 215 && c.B < 110;
+    }
+
+    // The server's manifest adds the first-try win's bundle, which the stars wait for.
+    private static void Script(LoopbackGameServer server)
+    {
+        const string Prefix = "bundles.first_try_win.";
+        var delta = new List<object?>
+        {
+            new List<object?> { Prefix + "name", "first_try_win" },
+            new List<object?> { Prefix + "file_hash", "00000000000000000000000000000000" },
+            new List<object?> { Prefix + "dependencies", new List<object?>() },
+            new List<object?> { Prefix + "assets", new List<object?>() },
+        };
+        server.SetOob("c", Obj("v", 1L, "c", Obj("assetManifest", Obj("1", delta))));
+    }
+}
