@@ -166,7 +166,7 @@ public class RewardScreensSmokeTests
     private static Rect Row(int index, int count) => new(0f, (float)index / count, 1f, 1f / count);
 
     // The centre of the innermost of nested fractions, on the window's picture.
-    private static Vector2 Centre(PngImage image, params Rect[] nested)
+    internal static Vector2 Centre(PngImage image, params Rect[] nested)
     {
         var area = new Rect(0f, 0f, 1f, 1f);
         foreach (var r in nested)

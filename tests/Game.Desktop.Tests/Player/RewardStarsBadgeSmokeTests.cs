@@ -26,6 +26,11 @@ public class RewardStarsBadgeSmokeTests
     private static readonly Vector2 Face = new(0.78f + (0.2f * 0.34f), 0.38f);
     private static readonly Rect Card = Rect.MinMax(0.04f, 0.08f, 0.96f, 0.92f);
     private static readonly Rect DeckTurn = Rect.MinMax(0.2f, 0.66f, 0.8f, 0.78f);
+    private static readonly Rect DeckClose = Rect.MinMax(0.3f, 0.84f, 0.7f, 0.96f);
+    private static readonly Rect RewardCard = Rect.MinMax(0.08f, 0.2f, 0.92f, 0.78f);
+    private static readonly Rect RewardOk = Rect.MinMax(0.3f, 0.86f, 0.7f, 0.97f);
+    private static readonly Rect HelpCard = Rect.MinMax(0.08f, 0.3f, 0.92f, 0.66f);
+    private static readonly Rect HelpClose = Rect.MinMax(0.3f, 0.76f, 0.7f, 0.94f);
 
     [SkippableFact]
     public async Task The_badge_counts_up_glows_and_a_tap_opens_the_deck_whose_card_turns()
@@ -56,8 +61,19 @@ public class RewardStarsBadgeSmokeTests
         var deck = await BoosterSmokeTests.StillAsync(game);
         Keep(deck, "reward-stars-deck.png");
 
-        await TapUntilLineAsync(game, PlayerScreens.At(deck, Card.XMin + (Card.Width * DeckTurn.Center.X), Card.YMin + (Card.Height * DeckTurn.Center.Y)), "Turned ");
+        await TapUntilLineAsync(game, Centre(deck, Card, DeckTurn), "Turned ");
         Keep(await BoosterSmokeTests.StillAsync(game), "reward-stars-card-turned.png");
+        await TapUntilLineAsync(game, Centre(deck, Card, DeckClose), "Closes the card deck");
+        await WaitForLineAsync(game, "Lists 1 rewards", 0);
+        await TapUntilLineAsync(game, Centre(await BoosterSmokeTests.StillAsync(game), RewardCard, RewardOk), "Closes popup Reward");
+
+        // Two stars are left, short of a deck: the badge no longer glows and a tap explains the stars.
+        var spent = await BoosterSmokeTests.StillAsync(game);
+        Assert.False(Glows(spent), "The badge still glows with two stars.");
+        await TapUntilLineAsync(game, PlayerScreens.At(spent, Badge.Center.X, Badge.Center.Y), "Shows popup RewardStarsHelp");
+        var help = await BoosterSmokeTests.StillAsync(game);
+        Keep(help, "reward-stars-help.png");
+        await TapUntilLineAsync(game, Centre(help, HelpCard, HelpClose), "Closes popup RewardStarsHelp");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
