@@ -31,24 +31,14 @@ public class RewardStarsBadgeSmokeTests
     private static readonly Rect RewardOk = Rect.MinMax(0.3f, 0.86f, 0.7f, 0.97f);
     private static readonly Rect HelpCard = Rect.MinMax(0.08f, 0.3f, 0.92f, 0.66f);
     private static readonly Rect HelpClose = Rect.MinMax(0.3f, 0.76f, 0.7f, 0.94f);
+    private static readonly Vector2 Next = new(0.5f, 0.735f);
 
     [SkippableFact]
     public async Task The_badge_counts_up_glows_and_a_tap_opens_the_deck_whose_card_turns()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        await using (var server = LoopbackGameServer.Start(OnlinePlayer.GameId))
-        {
-            Script(server);
-            await ReturningPlayerAsync(folder.Path, 600, "--development", "--server", server.Url);
-        }
-
-        await CascadeSaleSmokeTests.AtLevelAsync(folder.Path, StarsLevel);
-        var state = Path.Combine(folder.Path, "data", "Game.Collections.RewardStars.RewardStarsState.json");
-        await StoreAsync(state, "stars", JsonValue.Create(Stars));
-        await StoreAsync(state, "view_last_stars_count_seen", JsonValue.Create(Seen));
-
-        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, Script, "--verbose");
+        await using var online = await PlayerWithStarsAsync(folder.Path, Script);
         var game = online.Game;
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));
@@ -75,6 +65,57 @@ public class RewardStarsBadgeSmokeTests
         Keep(help, "reward-stars-help.png");
         await TapUntilLineAsync(game, Centre(help, HelpCard, HelpClose), "Closes popup RewardStarsHelp");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    [SkippableFact]
+    public async Task With_the_milestones_on_the_first_time_overlay_rings_the_badge_and_its_pages_close_it()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await using var online = await PlayerWithStarsAsync(folder.Path, MilestonesScript, stars: Seen, tutorialDone: false);
+        var game = online.Game;
+        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
+        await game.TapAsync(PlayerScreens.Play(splash));
+        await WaitForLineAsync(game, "The reward-stars badge is on the map", 0);
+
+        // Short of a deck, the badge keeps still under the overlay.
+        var clock = Stopwatch.StartNew();
+        while (!game.Output.Contains("The milestones' first-time overlay shows", StringComparison.Ordinal))
+        {
+            Assert.True(clock.Elapsed < StepLimit, $"The milestones' overlay did not show within {StepLimit.TotalSeconds} s.\n{game.Output}");
+            if (!PlayerScreens.ShowsMap(await game.ScreenshotAsync()))
+            {
+                await game.KeyAsync("Escape");
+            }
+
+            await Task.Delay(700);
+        }
+
+        var first = await BoosterSmokeTests.StillAsync(game);
+        Keep(first, "reward-stars-milestones-overlay.png");
+        await game.TapAsync(PlayerScreens.At(first, Next.X, Next.Y));
+        Keep(await BoosterSmokeTests.StillAsync(game), "reward-stars-milestones-overlay-second.png");
+        await TapUntilLineAsync(game, PlayerScreens.At(first, Next.X, Next.Y), "The milestones' first-time overlay is done");
+        Keep(await BoosterSmokeTests.StillAsync(game), "reward-stars-milestones-done.png");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // A first run online keeps the server's configuration; the player then stands past the stars' level with
+    // stars of which the badge has shown two, and the program starts against the same server.
+    private static async Task<OnlinePlayer> PlayerWithStarsAsync(string folder, Action<LoopbackGameServer> script, int stars = Stars, bool tutorialDone = true)
+    {
+        await using (var server = LoopbackGameServer.Start(OnlinePlayer.GameId))
+        {
+            script(server);
+            await ReturningPlayerAsync(folder, 600, "--development", "--server", server.Url);
+        }
+
+        await CascadeSaleSmokeTests.AtLevelAsync(folder, StarsLevel);
+        var state = Path.Combine(folder, "data", "Game.Collections.RewardStars.RewardStarsState.json");
+        await StoreAsync(state, "stars", JsonValue.Create(stars));
+        await StoreAsync(state, "view_last_stars_count_seen", JsonValue.Create(Seen));
+        await StoreAsync(Path.Combine(folder, "data", "Game.State.Tutorials.json"), "MilestoneMechanismFTUE", tutorialDone);
+        return await OnlinePlayer.StartAsync(folder, StepLimit, script, "--verbose");
     }
 
     // The offers that greet a player this far close on the back key, as a player would close them, until the badge glows.
@@ -108,7 +149,23 @@ public class RewardStarsBadgeSmokeTests
     }
 
     // The server's manifest adds the first-try win's bundle, which the stars wait for.
-    private static void Script(LoopbackGameServer server)
+    private static void Script(LoopbackGameServer server) => server.SetOob("c", Obj("v", 1L, "c", Obj("assetManifest", Manifest())));
+
+    // As the plain script, with the shipped milestones switched on.
+    private static void MilestonesScript(LoopbackGameServer server)
+    {
+        var milestones = new List<object?>
+        {
+            Obj("threshold", 10L, "boxTableName", "common_box"),
+            Obj("threshold", 25L, "boxTableName", "epic_box"),
+            Obj("threshold", 50L, "boxTableName", "legendary_box"),
+        };
+        server.SetOob("c", Obj("v", 1L, "c", Obj(
+            "assetManifest", Manifest(),
+            "milestoneMechanismConfig", Obj("isDisabled", false, "thresholds", milestones))));
+    }
+
+    private static Dictionary<string, object?> Manifest()
     {
         const string Prefix = "bundles.first_try_win.";
         var delta = new List<object?>
@@ -118,6 +175,6 @@ public class RewardStarsBadgeSmokeTests
             new List<object?> { Prefix + "dependencies", new List<object?>() },
             new List<object?> { Prefix + "assets", new List<object?>() },
         };
-        server.SetOob("c", Obj("v", 1L, "c", Obj("assetManifest", Obj("1", delta))));
+        return Obj("1", delta);
     }
 }

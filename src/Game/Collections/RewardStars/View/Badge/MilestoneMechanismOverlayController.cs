@@ -22,6 +22,7 @@ public sealed class MilestoneMechanismOverlayController : Behaviour
         }
 
         MilestoneMechanismAnalyticsDispatcher.FTUEShowed();
+        Runtime.Log.Info(nameof(MilestoneMechanismOverlayController), "The milestones' first-time overlay shows");
     }
 
     public void GoToNextStep()
@@ -43,6 +44,7 @@ public sealed class MilestoneMechanismOverlayController : Behaviour
     {
         GlobalState.User?.tutorials.MarkCompleted(SceneObject.Name.Replace(CloneSuffix, "", StringComparison.Ordinal));
         MilestoneMechanismAnalyticsDispatcher.FTUEClicked();
+        Runtime.Log.Info(nameof(MilestoneMechanismOverlayController), "The milestones' first-time overlay is done");
         SceneObject.Destroy(SceneObject);
     }
 }
