@@ -21,12 +21,9 @@ public class RewardStarsBadgeSmokeTests
     private const int Stars = 12;
     private const int Seen = 2;
 
-    // The badge's place at the map's right edge, a point of its face between the bag and the counter, and the deck's card.
+    // The badge's place at the map's right edge, a point of its face between the bag and the counter, and the reward and help popups' cards.
     private static readonly Rect Badge = Rect.MinMax(0.78f, 0.34f, 0.98f, 0.42f);
     private static readonly Vector2 Face = new(0.78f + (0.2f * 0.34f), 0.38f);
-    private static readonly Rect Card = Rect.MinMax(0.04f, 0.08f, 0.96f, 0.92f);
-    private static readonly Rect DeckTurn = Rect.MinMax(0.2f, 0.66f, 0.8f, 0.78f);
-    private static readonly Rect DeckClose = Rect.MinMax(0.3f, 0.84f, 0.7f, 0.96f);
     private static readonly Rect RewardCard = Rect.MinMax(0.08f, 0.2f, 0.92f, 0.78f);
     private static readonly Rect RewardOk = Rect.MinMax(0.3f, 0.86f, 0.7f, 0.97f);
     private static readonly Rect HelpCard = Rect.MinMax(0.08f, 0.3f, 0.92f, 0.66f);
@@ -47,18 +44,17 @@ public class RewardStarsBadgeSmokeTests
         var map = await UncoveredAsync(game);
         Keep(map, "reward-stars-badge-claimable.png");
 
-        await TapUntilLineAsync(game, PlayerScreens.At(map, Badge.Center.X, Badge.Center.Y), "Shows the card deck");
+        await TapUntilLineAsync(game, PlayerScreens.At(map, Badge.Center.X, Badge.Center.Y), "Shows the card deck ");
         var deck = await BoosterSmokeTests.StillAsync(game);
         Keep(deck, "reward-stars-deck.png");
+        await CardDeckSmokeTests.DrawOneAndCollectAsync(game, deck, "");
 
-        await TapUntilLineAsync(game, Centre(deck, Card, DeckTurn), "Turned ");
-        Keep(await BoosterSmokeTests.StillAsync(game), "reward-stars-card-turned.png");
-        await TapUntilLineAsync(game, Centre(deck, Card, DeckClose), "Closes the card deck");
+        // The turned card comes back in the reward popup.
         await WaitForLineAsync(game, "Lists 1 rewards", 0);
         await TapUntilLineAsync(game, Centre(await BoosterSmokeTests.StillAsync(game), RewardCard, RewardOk), "Closes popup Reward");
 
         // Two stars are left, short of a deck: the badge no longer glows and a tap explains the stars.
-        var spent = await BoosterSmokeTests.StillAsync(game);
+        var spent = await game.WaitForAsync(PlayerScreens.ShowsMap, "the map after the deck", StepLimit);
         Assert.False(Glows(spent), "The badge still glows with two stars.");
         await TapUntilLineAsync(game, PlayerScreens.At(spent, Badge.Center.X, Badge.Center.Y), "Shows popup RewardStarsHelp");
         var help = await BoosterSmokeTests.StillAsync(game);

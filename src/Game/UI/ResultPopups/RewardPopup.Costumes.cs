@@ -3,7 +3,7 @@ using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.StandIns.Popups;
 using Game.State.LootBoxes;
-using Game.State.LootBoxes.StandIns;
+using Game.Collections.RewardStars.View;
 using Game.UI.Popups;
 
 namespace Game.UI.ResultPopups;

@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine.Routines;
 using Game.Frame.Root;
-using Game.State.LootBoxes.StandIns;
 using Game.UI.Popups;
 
 namespace Game.Collections.RewardStars.View.Badge;
@@ -32,9 +31,7 @@ public sealed partial class RewardStarsBadgeController
     private bool DeckQueued()
     {
         var popups = GlobalState.PopupService;
-        return RewardStarsLootBoxPopup.QueuedDecks(Runtime).Count > 0
-            || popups?.Exists(PopupType.RewardStarsLootBox) == true
-            || popups?.CurrentPopup?.Config?.Type == PopupType.RewardStarsLootBox;
+        return popups?.Exists(PopupType.RewardStarsLootBox) == true || popups?.CurrentPopup?.Config?.Type == PopupType.RewardStarsLootBox;
     }
 
     private static void EnqueueDeck(RewardStarsLootBoxPopupConfig config) =>

@@ -168,7 +168,8 @@ public sealed partial class RewardStarsBadgeController : Behaviour
             return;
         }
 
-        if (GlobalState.AssetService?.LoadAsset<Sprite>(iconName) is { } sprite)
+        // Only a shipped sprite is asked for, so the code-built bag logs no missing asset at each refresh.
+        if (GlobalState.AssetService is { } assets && assets.AssetBundleExistFor(iconName) && assets.LoadAsset<Sprite>(iconName) is { } sprite)
         {
             bagImage.Sprite = sprite;
         }

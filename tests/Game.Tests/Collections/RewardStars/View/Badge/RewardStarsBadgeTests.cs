@@ -2,11 +2,11 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
 using Game.Analytics.Events;
+using Game.Collections.RewardStars;
 using Game.Collections.RewardStars.Mods;
 using Game.Collections.RewardStars.View.Badge;
 using Game.Frame.Root;
 using Game.State.Rewards;
-using Game.State.LootBoxes.StandIns;
 using Game.Tests.UI;
 using Game.UI.Popups;
 using Game.UI.Tutorials;
@@ -17,6 +17,9 @@ namespace Game.Tests.Collections.RewardStars.View.Badge;
 public sealed class RewardStarsBadgeTests
 {
     private const int Frames = 120;
+
+    private static List<RewardStarsLootBoxPopupConfig> Decks(StarsBadgeRig rig) =>
+        [.. PopupQueueDriver.Queued(rig.Game.Runtime).OfType<RewardStarsLootBoxPopupConfig>()];
 
     [Theory]
     [InlineData(1f, true)]
@@ -83,16 +86,16 @@ public sealed class RewardStarsBadgeTests
         badge.GetComponent<Button>()!.Press();
 
         Assert.Equal(2, rig.Stars.Stars);
-        Assert.Single(RewardStarsLootBoxPopup.QueuedDecks(rig.Game.Runtime), deck => ReferenceEquals(deck.Context, rig.Controller));
+        Assert.Single(Decks(rig), deck => ReferenceEquals(deck.Context, rig.Controller));
         Assert.Contains(rig.Events.OfType<AppItemClickedEvent>(), e => (e.item, e.Threshold) == ("rewarded_stars_hud_button", 8));
         Assert.False(Glows(badge));
 
-        RewardStarsLootBoxPopup.QueuedDecks(rig.Game.Runtime).Clear();
+        GlobalState.PopupService!.RemovePopupByType(PopupType.RewardStarsLootBox);
         badge.OnClick();
         badge.OnClick();
 
         Assert.Equal(2, rig.Stars.Stars);
-        Assert.Empty(RewardStarsLootBoxPopup.QueuedDecks(rig.Game.Runtime));
+        Assert.Empty(Decks(rig));
         Assert.Single(PopupQueueDriver.Queued(rig.Game.Runtime), c => c.Type == PopupType.RewardStarsHelp);
     }
 
@@ -104,13 +107,12 @@ public sealed class RewardStarsBadgeTests
         rig.User.deck!.StartProcess(rig.Controller, "", "loot_boxes_bronze_icon", DeckRarityType.Common);
 
         var badge = rig.MakeBadge()!;
-        Assert.Single(RewardStarsLootBoxPopup.QueuedDecks(rig.Game.Runtime));
+        Assert.Single(Decks(rig));
 
         badge.OnClick();
 
         Assert.Equal(16, rig.Stars.Stars);
-        Assert.Single(RewardStarsLootBoxPopup.QueuedDecks(rig.Game.Runtime));
-        Assert.Empty(PopupQueueDriver.Queued(rig.Game.Runtime));
+        Assert.Equal([PopupType.RewardStarsLootBox], PopupQueueDriver.Queued(rig.Game.Runtime).Select(c => c.Type));
     }
 
     [Fact]
