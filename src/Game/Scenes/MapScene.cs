@@ -101,6 +101,7 @@ public static class MapScene
         Game.Store.Screens.BundlePackBadgeTemplates.AddTo(hud);
         Game.Store.Screens.CascadeSalesTemplates.AddTo(hud);
         Game.Collections.SeasonPass.View.Map.SeasonPassMapTemplates.AddTo(hud);
+        Game.Collections.RewardStars.View.Badge.RewardStarsBadgeTemplates.AddTo(hud);
         Game.Collections.Costumes.View.CostumeWardrobeTemplates.AddTo(hud);
         Game.Social.Leaderboards.View.GlobalLeaderboardTemplates.AddTo(hud);
         Game.Social.Leagues.View.Map.LeaguesPointsTemplate.AddTo(hud);

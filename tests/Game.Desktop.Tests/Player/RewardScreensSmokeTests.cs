@@ -89,10 +89,11 @@ public class RewardScreensSmokeTests
         tree["maxLevel"] = 2;
         await File.WriteAllTextAsync(path, root.ToJsonString());
 
-        // A returning player has seen the brave birds' first bar and the season pass's first visit, which would
-        // otherwise open over the map before the screens a test is after.
+        // A returning player has seen the brave birds' first bar, the season pass's first visit and the milestones'
+        // overlay, which would otherwise open over the map before the screens a test is after.
         await StoreAsync(Path.Combine(folder, "data", "Game.MiniGames.VarazOdezi.VarazOdeziState.json"), "view_is_first_time", false);
         await StoreAsync(Path.Combine(folder, "data", "Game.State.Tutorials.json"), "SeasonPassFTUE", true);
+        await StoreAsync(Path.Combine(folder, "data", "Game.State.Tutorials.json"), "MilestoneMechanismFTUE", true);
     }
 
     // Sets one value of a stored state file, keeping the others.
