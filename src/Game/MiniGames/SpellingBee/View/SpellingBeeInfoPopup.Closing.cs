@@ -8,7 +8,9 @@ namespace Game.MiniGames.SpellingBee.View;
 // Closing: a lost ladder starts over from node 0 and says so once; otherwise the next level may follow.
 public sealed partial class SpellingBeeInfoPopup
 {
-    public override void Close()
+    public override void Close() => CloseWith(base.Close);
+
+    private void CloseWith(Action close)
     {
         var lost = service?.State.PendingLostAnimation == true;
         if (genericConfig is { } config && config.closeActions is not { Count: > 0 })
@@ -16,7 +18,7 @@ public sealed partial class SpellingBeeInfoPopup
             config.closeActions = [() => Continue(lost)];
         }
 
-        base.Close();
+        close();
         if (lost && Closing && service?.State is { } state)
         {
             state.PendingLostAnimation = false;
@@ -33,8 +35,9 @@ public sealed partial class SpellingBeeInfoPopup
             return;
         }
 
+        // Nobody clicked: the close passes the click blockade, so an intro still playing cannot keep it open.
         StopAllRoutines();
-        Close();
+        CloseWith(CloseIgnoringBlockade);
     }
 
     // The flag is read when the close starts: cleared as the popup hides, it would otherwise depend on the outro.
