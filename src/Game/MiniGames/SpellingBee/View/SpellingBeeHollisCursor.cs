@@ -61,6 +61,7 @@ public sealed class SpellingBeeHollisCursor : Behaviour
         var from = NodeAt(StoredNode);
         if (StoredNode < targetNode && NodeAt(targetNode) is { } target && from?.CursorContainer is { } start)
         {
+            Runtime.Log.Info(nameof(SpellingBeeHollisCursor), $"Hollis walks from node {StoredNode} to node {targetNode}");
             StandOn(target);
             var next = levelInfo.levelInRound == (service?.Config.LevelsPerRound ?? 6) ? 1 : targetNode;
             StartRoutine(UpdateHollisPosition(start, () => state?.PreviousHollisNode = next));
@@ -118,6 +119,7 @@ public sealed class SpellingBeeHollisCursor : Behaviour
 
         skeleton?.AnimationState?.SetAnimation(0, idleAnimationName, true);
         callback();
+        Runtime.Log.Info(nameof(SpellingBeeHollisCursor), "Hollis stands on node " + (CurrentNode?.NodeId ?? -1));
         bus.Dispatch(new SpellingBeeHollisEndMoveEvent());
     }
 
