@@ -16,7 +16,7 @@ public sealed class ShippedRegistryTests : IDisposable
     /// <summary>Namespaces of subsystems still to be built: no type of the game lives in them yet.</summary>
     private static readonly string[] UnbuiltNamespaces =
     [
-        "Game.MiniGames",
+        "Game.MiniGames.SpellingBee.ScratchALoss",
     ];
 
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>
