@@ -46,7 +46,7 @@ public sealed class SpellingBeeHollisCursor : Behaviour
     {
         ArgumentNullException.ThrowIfNull(pageNodes);
         nodes = pageNodes;
-        service = ServiceRepository.Of(Runtime).Get<ISpellingBeeService>();
+        service = ServiceRepository.Of(Runtime).Find<ISpellingBeeService>();
         state = service?.State;
         levelInfo = service?.CurrentLevelInfo ?? default;
         if (NodeAt(StoredNode) is { } node)

@@ -73,7 +73,7 @@ public sealed partial class SpellingBeeInfoPopup : UI.Popup.Popup
     public override void Display()
     {
         base.Display();
-        service = ServiceRepository.Of(Runtime).Get<ISpellingBeeService>();
+        service = ServiceRepository.Of(Runtime).Find<ISpellingBeeService>();
         if (service is null)
         {
             Runtime.Log.Error(nameof(SpellingBeeInfoPopup), "The spelling bee is not running; its ladder closes.");

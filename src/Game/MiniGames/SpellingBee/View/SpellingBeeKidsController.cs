@@ -33,7 +33,7 @@ public sealed class SpellingBeeKidsController : Behaviour
 
     protected override void Awake()
     {
-        service = ServiceRepository.Of(Runtime).Get<ISpellingBeeService>();
+        service = ServiceRepository.Of(Runtime).Find<ISpellingBeeService>();
         state = service?.State;
     }
 

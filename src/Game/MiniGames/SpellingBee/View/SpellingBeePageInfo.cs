@@ -33,7 +33,7 @@ public sealed class SpellingBeePageInfo : Behaviour
     /// <summary>The page's nodes in order, node 0 first.</summary>
     public IReadOnlyList<SpellingBeeMapNodeButton> Nodes => mapNodesButtons;
 
-    protected override void Awake() => service = ServiceRepository.Of(Runtime).Get<ISpellingBeeService>();
+    protected override void Awake() => service = ServiceRepository.Of(Runtime).Find<ISpellingBeeService>();
 
     /// <summary>Sets the page up on the next frame, from the ladder as it then stands.</summary>
     public void Initialize() => StartRoutine(InitializeNextFrame());

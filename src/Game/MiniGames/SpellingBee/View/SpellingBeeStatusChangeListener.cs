@@ -55,7 +55,7 @@ public sealed class SpellingBeeStatusChangeListener : Behaviour
 
     public void OnEnterMap()
     {
-        if (ServiceRepository.Of(Runtime).Get<ISpellingBeeService>() is not { } service || service.GetCurrentEvent() is not { IsFirstRun: false } bee)
+        if (ServiceRepository.Of(Runtime).Find<ISpellingBeeService>() is not { } service || service.GetCurrentEvent() is not { IsFirstRun: false } bee)
         {
             return;
         }
