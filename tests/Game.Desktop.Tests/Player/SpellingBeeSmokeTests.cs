@@ -20,7 +20,7 @@ public class SpellingBeeSmokeTests
     private const float PageTop = 0.25f;
     private const float PageBottom = 0.6f;
 
-    [SkippableFact(Skip = "In the program the shipped spelling bee registers no service: its driver is never loaded, so no ladder opens after the win.")]
+    [SkippableFact(Skip = "The shipped spelling bee does not run in the program: the art its event checks for is in no shipped bundle.")]
     public async Task A_frontier_level_won_with_the_mouse_opens_the_ladder_where_Hollis_walks_to_the_next_node()
     {
         SkipWithoutDisplay();
