@@ -93,6 +93,7 @@ public static class MapScene
         MailButton(hud);
         MiniGames.VarazOdezi.View.VarazOdeziPreLevelTemplates.DialogNode(hud);
         MiniGames.VarazOdezi.View.VarazOdeziViewController.Ensure(EngineRuntime.Current);
+        MiniGames.SpellingBee.View.SpellingBeeStatusChangeListener.Ensure(EngineRuntime.Current);
         ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap();
         Game.Map.Vip.VIPBadgeCreator.AddTo(hud);
         Game.Map.LiveEvents.LiveEventsBadgeTemplates.AddTo(hud);

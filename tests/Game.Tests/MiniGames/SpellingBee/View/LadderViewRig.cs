@@ -1,0 +1,107 @@
+using Game.Frame.Config;
+using Game.LiveEvents;
+using Game.LiveEvents.Schedule;
+using Game.LiveEvents.View;
+using Game.MiniGames.SpellingBee;
+using Game.MiniGames.SpellingBee.View;
+using Game.Quests;
+using Game.Quests.DailyQuest;
+using Game.Tests.LiveEvents;
+using Game.Tests.State;
+using Game.Tests.UI;
+using Game.UI.Popups;
+
+namespace Game.Tests.MiniGames.SpellingBee.View;
+
+/// <summary>
+/// A spelling bee of three rounds (target 18, pins at levels 2 and 4, a coin chest per round and a final bundle)
+/// running for a day, with its ladder popups registered and the map as the active scene.
+/// </summary>
+public class LadderViewRig : UserRig
+{
+    public const string RoundBundle = "round_coins";
+    public const string FinalBundle = "final_coins";
+
+    public LadderViewRig()
+    {
+        var events = TestLiveEvents.On(Game);
+        Live = events.Start(TestLiveEvents.Entry("spelling_bee", 18), new LiveEventDefinition { type = QuestType.SpellingBee, canComplete = true });
+        Live.State.remainingTime = 86400;
+        Live.IsFirstRun = false;
+        var config = new SpellingBeeConfig { rounds = Rounds() };
+        Ladder = new LadderStub(Live, User.spellingBee, config);
+        Game.Services.SetInstance<ISpellingBeeService>(Ladder);
+        foreach (var round in new[] { SpellingBeeRoundType.Round_1, SpellingBeeRoundType.Round_2, SpellingBeeRoundType.Round_3 })
+        {
+            State.SetIntermediateBundleRewardsForRound(round, RoundBundle);
+        }
+
+        State.SetFinalBundleRewardsForDifficulty(DailyQuestDifficultyType.Tough, FinalBundle);
+        SpellingBeeTemplates.Register(Game.Runtime);
+        SpellingBeeRewardTemplates.Register(Game.Runtime);
+        PopupQueueDriver.EnsureFactory(Game.Runtime);
+        Game.Runtime.Scenes.Register(SpellingBeeHollisCursor.MapScene, _ => { });
+        var load = Game.Runtime.Scenes.LoadSceneAsync(SpellingBeeHollisCursor.MapScene);
+        StepUntil(() => load.isDone, "the map scene");
+    }
+
+    public LiveEvent Live { get; }
+
+    public LadderStub Ladder { get; }
+
+    public ISpellingBeeState State => User.spellingBee;
+
+    public SpellingBeeInfoPopup? Popup => PopupQueueDriver.Manager(Game.Runtime).CurrentPopup as SpellingBeeInfoPopup;
+
+    public List<PopupConfig> Queued => PopupQueueDriver.Queued(Game.Runtime);
+
+    /// <summary>Stands the ladder at <paramref name="progress"/> with the cursor stored at <paramref name="node"/>.</summary>
+    public void At(int progress, long node)
+    {
+        Live.Progress = progress;
+        State.PreviousHollisNode = node;
+    }
+
+    /// <summary>Queues the ladder on <paramref name="page"/> and steps until it shows.</summary>
+    public SpellingBeeInfoPopup Open(SpellingBeeInfoPopup.PageType page = SpellingBeeInfoPopup.PageType.Page2, bool next = false)
+    {
+        PopupHelper.Enqueue(new SpellingBeePopupConfig { pageType = page, showNextPreLevelPopup = next });
+        StepUntil(() => Popup is { Active: true }, "the ladder to show");
+        return Popup!;
+    }
+
+    public void StepUntil(Func<bool> condition, string what) => PopupQueueDriver.StepUntil(Game.Runtime, condition, what);
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Game.Runtime.RunFrame();
+        }
+    }
+
+    private static SpellingBeeRoundsConfig Rounds()
+    {
+        var rounds = new SpellingBeeRoundsConfig();
+        foreach (var key in new[] { SpellingBeeRoundType.No_Round, SpellingBeeRoundType.Round_1, SpellingBeeRoundType.Round_2, SpellingBeeRoundType.Round_3 })
+        {
+            var entry = new SpellingBeeRoundData { secondPinLevel = 2, thirdPinLevel = 4 };
+            foreach (var round in new[] { SpellingBeeRoundType.Round_1, SpellingBeeRoundType.Round_2, SpellingBeeRoundType.Round_3 })
+            {
+                entry.intermediateRewards[round] = Bundles(RoundBundle, 150);
+            }
+
+            entry.finalRewards = Bundles(FinalBundle, 1000);
+            rounds.allRoundData[key] = entry;
+        }
+
+        return rounds;
+    }
+
+    private static DailyQuestRewardsBundleDictionary Bundles(string name, int coins)
+    {
+        var bundle = new DailyQuestRewardTypeDictionary { bundleName = name };
+        bundle[DailyQuestRewardType.Coins] = new DailyQuestRewardData { rewardType = DailyQuestRewardType.Coins, quantity = coins, weight = 1 };
+        return new DailyQuestRewardsBundleDictionary { [name] = bundle };
+    }
+}
