@@ -52,9 +52,9 @@ public sealed partial class AndroidNotificationService
     }
 
     // The outcome comes back as a native event, so the callback stays with the caller.
-    public void RegisterForRemoteNotifications(Action<string?> callback) => manager.Call("registerForRemoteNotifications");
+    public void RegisterForRemoteNotifications(Action<string?>? callback) => manager.Call("registerForRemoteNotifications");
 
-    public void RequestNotificationsPermission(Action<NotificationsPermissionStatus, string?> callback, bool showRationale) =>
+    public void RequestNotificationsPermission(Action<NotificationsPermissionStatus, string?>? callback, bool showRationale) =>
         manager.Call("requestNotificationsPermission");
 
     public void UnregisterForRemoteNotifications() => manager.Call("unregisterForRemoteNotifications");

@@ -79,13 +79,13 @@ public sealed partial class EngineNotificationService : Behaviour, INotification
     /// <summary>Never a push; it carries the user information of the last clicked alert.</summary>
     public NotificationInfo? GetNotificationInfo() => new(false, clickedUserInfo);
 
-    public void RegisterForRemoteNotifications(Action<string?> callback)
+    public void RegisterForRemoteNotifications(Action<string?>? callback)
     {
         registered = true;
         callback?.Invoke(PushToken);
     }
 
-    public void RequestNotificationsPermission(Action<NotificationsPermissionStatus, string?> callback, bool showRationale)
+    public void RequestNotificationsPermission(Action<NotificationsPermissionStatus, string?>? callback, bool showRationale)
     {
         registered = true;
         callback?.Invoke(NotificationsPermissionStatus.Allowed, PushToken);

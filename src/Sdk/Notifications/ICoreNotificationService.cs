@@ -16,10 +16,10 @@ public interface ICoreNotificationService
     bool ShouldShowRequestNotificationsPermissionRationale();
 
     /// <summary>The callback receives the push token, or null.</summary>
-    void RegisterForRemoteNotifications(Action<string?> callback);
+    void RegisterForRemoteNotifications(Action<string?>? callback);
 
     /// <summary>Where the platform answers at once, the callback receives the status and the push token.</summary>
-    void RequestNotificationsPermission(Action<NotificationsPermissionStatus, string?> callback, bool showRationale);
+    void RequestNotificationsPermission(Action<NotificationsPermissionStatus, string?>? callback, bool showRationale);
 
     void UnregisterForRemoteNotifications();
 
