@@ -84,10 +84,11 @@ public sealed partial class AndroidNotificationService : INotificationService, I
 
         foreach (var channel in existing)
         {
+            // A listed channel without an id names nothing that could be deleted.
             var id = channel?.channelId;
-            if (id != DEFAULT_CHANNEL_ID && configured.All(c => c.channelId != id))
+            if (!string.IsNullOrEmpty(id) && id != DEFAULT_CHANNEL_ID && configured.All(c => c.channelId != id))
             {
-                DeleteChannelGroup(id ?? "");
+                DeleteChannelGroup(id);
             }
         }
     }

@@ -33,10 +33,10 @@ public sealed class AndroidNotificationServiceTests : IDisposable
     }
 
     [Fact]
-    public void Without_settings_the_default_channel_is_made_and_every_other_channel_deleted()
+    public void Without_settings_the_default_channel_is_made_and_every_other_channel_with_an_id_deleted()
     {
         manager.Answers["getNotificationChannels"] =
-            "{\"channels\":[{\"channelId\":\"default-channel\"},{\"channelId\":\"old\"},{\"channelId\":\"older\"}]}";
+            "{\"channels\":[{\"channelId\":\"default-channel\"},{\"channelId\":\"old\"},{\"channelName\":\"no id\"},{\"channelId\":\"older\"}]}";
 
         new AndroidNotificationService(context, 42, null, null, clock);
 
