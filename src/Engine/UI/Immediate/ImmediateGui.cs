@@ -11,7 +11,7 @@ namespace Engine.UI.Immediate;
 /// is hit when the pointer is released over the button it was pressed on; a press on a window outside its controls
 /// drags the window. Only the topmost window under a press takes it.
 /// </summary>
-public sealed class ImmediateGui : IDrawPass
+public sealed partial class ImmediateGui : IDrawPass
 {
     public const int GuiDrawOrder = 1500;
 
@@ -149,6 +149,19 @@ public sealed class ImmediateGui : IDrawPass
     /// <summary>An image button in the open window; true in the pass where a press that began on it is released over it.</summary>
     public bool Button(Rect rect, in ButtonLooks looks)
     {
+        var state = Press(rect, out var hit);
+        DrawTexture(rect, state switch
+        {
+            ButtonState.Pressed => looks.Pressed ?? looks.Normal,
+            ButtonState.Hover => looks.Hover ?? looks.Normal,
+            _ => looks.Normal,
+        });
+        return hit;
+    }
+
+    // The pointer's hold on the next control of the open window; hit in the pass where its press is released over it.
+    private ButtonState Press(Rect rect, out bool hit)
+    {
         RequireWindow();
         var control = (openWindow!.Value, controlIndex++);
         var screen = new Rect(origin.X + rect.X, origin.Y + rect.Y, rect.Width, rect.Height);
@@ -160,15 +173,13 @@ public sealed class ImmediateGui : IDrawPass
         }
 
         var pressing = activeControl == control && pointer.Held;
-        var look = pressing && over ? looks.Pressed ?? looks.Normal : over && !pointer.Held ? looks.Hover ?? looks.Normal : looks.Normal;
-        DrawTexture(rect, look);
-        var hit = activeControl == control && pointer.Up && over;
+        hit = activeControl == control && pointer.Up && over;
         if (activeControl == control && pointer.Up)
         {
             activeControl = null;
         }
 
-        return hit;
+        return pressing && over ? ButtonState.Pressed : over && !pointer.Held ? ButtonState.Hover : ButtonState.Normal;
     }
 
     private void BeginPass(DrawList list)

@@ -1,0 +1,3 @@
+namespace Sdk.Notifications;
+
+public sealed class CustomParamBackground(string url) : CustomizationParam(TYPE_BACKGROUND, "background", url);

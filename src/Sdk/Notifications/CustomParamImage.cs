@@ -1,0 +1,3 @@
+namespace Sdk.Notifications;
+
+public sealed class CustomParamImage(string id, string url) : CustomizationParam(TYPE_IMAGE, id, url);

@@ -1,0 +1,6 @@
+namespace Sdk.Notifications;
+
+public interface IAnalyticsTracker
+{
+    void TrackOpeningNotification(NotificationInfo? info);
+}
