@@ -1,3 +1,4 @@
+using Game.Collections.Costumes;
 using Game.Collections.RewardStars;
 using Engine.Core;
 using Game.Frame.Root;
@@ -44,6 +45,16 @@ public static class RewardStarsLootBoxPopup
 
     public static void ClearGivenCostumes() => GivenCostumes.Clear();
 
+    /// <summary>A chest was earned from duplicate parts while a deck was open; the duplicate-parts bar shows it, then clears this.</summary>
+    public static bool shouldShowDeck
+    {
+        get => Of(EngineRuntime.Current).ShouldShowDeck;
+        set => Of(EngineRuntime.Current).ShouldShowDeck = value;
+    }
+
+    /// <summary>The dots of the duplicate-parts bar that filled up into that chest.</summary>
+    public static List<CostumeRarity> finalPoints => Of(EngineRuntime.Current).FinalPoints;
+
     /// <summary>Queues the reward popup listing rewards already applied, then ends the deck.</summary>
     public static void ShowRewardPopup(List<RewardInfo> rewards, IDeckLogic deckLogic)
     {
@@ -64,6 +75,8 @@ public static class RewardStarsLootBoxPopup
     {
         public readonly List<RewardStarsLootBoxPopupConfig> Decks = [];
         public readonly List<string> GivenCostumes = [];
+        public readonly List<CostumeRarity> FinalPoints = [];
         public DeckPopupData DeckData = DeckPopupData.None;
+        public bool ShouldShowDeck;
     }
 }
