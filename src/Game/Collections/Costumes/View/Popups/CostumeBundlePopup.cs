@@ -46,9 +46,10 @@ public sealed class CostumeBundlePopup : BundlePopup
             return;
         }
 
+        // The purchase is announced at once, before offers queued on the way to the map.
         if (CostumeBundleRewards.PopupFor(item, otherItems, BackKey, nameof(CostumeBundlePopup)) is { } config)
         {
-            GlobalState.PopupService?.Enqueue(config);
+            GlobalState.PopupService?.EnqueueInFront(config);
         }
     }
 
