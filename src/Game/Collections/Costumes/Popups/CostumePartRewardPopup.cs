@@ -83,8 +83,11 @@ public sealed class CostumePartRewardPopup : UI.Popup.Popup
 
     public override void Close()
     {
-        barEnd.Release();
         base.Close();
+        if (Closing)
+        {
+            barEnd.Release();
+        }
     }
 
     protected override void OnDestroy()

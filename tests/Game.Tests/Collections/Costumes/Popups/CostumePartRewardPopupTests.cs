@@ -70,6 +70,17 @@ public sealed class CostumePartRewardPopupTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(6, false)]
+    [InlineData(7, true)]
+    public void More_than_six_rewards_turn_the_list_background_on(int count, bool background)
+    {
+        var popup = rig.Show<CostumePartRewardPopup>(Config([.. Enumerable.Repeat("ranger_part/1", count)]));
+
+        Assert.Equal(background, popup.scrollViewBackgroundImage!.Enabled);
+        Assert.Equal(count, popup.rewardContainer!.GetComponentsInChildren<CostumePartPopupReward>().Count);
+    }
+
     public static TheoryData<int, int, bool, int, bool> Bars => new()
     {
         // Dots seen last time, dots now, a chest earned; then the dots filled at the end and whether the chest shows.
