@@ -10,7 +10,6 @@ using Game.Quests.View;
 using Game.State.Collectables.View;
 using Game.State.LootBoxes;
 using Game.State.LootBoxes.View;
-using Game.State.LootBoxes.View.StandIns;
 using Game.UI.Hud;
 using Game.UI.Layout;
 using Game.UI.Mailbox;
@@ -95,7 +94,6 @@ public static class MapScene
         MiniGames.VarazOdezi.View.VarazOdeziPreLevelTemplates.DialogNode(hud);
         MiniGames.VarazOdezi.View.VarazOdeziViewController.Ensure(EngineRuntime.Current);
         ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap();
-        hud.AddComponent<CardDeckPopup>();
         Game.Map.Vip.VIPBadgeCreator.AddTo(hud);
         Game.Map.LiveEvents.LiveEventsBadgeTemplates.AddTo(hud);
         LiveEvents.View.LevelUpChallengeMapTemplates.AddBannerTo(hud);
@@ -117,6 +115,7 @@ public static class MapScene
         DailyQuestViews.Register(runtime);
         DailyQuestPopupTemplates.Register(runtime);
         LootBoxesScreens.Register(runtime);
+        Game.Collections.RewardStars.View.RewardStarsScreens.Register(runtime);
         Levels.LevelPopup.Register(runtime);
         IronwingIntroInMapNodePopup.Register(runtime);
         MailPopupTemplates.Register(runtime);

@@ -16,20 +16,18 @@ namespace Game.Desktop.Tests.Player;
 public class RewardScreensSmokeTests
 {
     // The popups' card and the store's chest rows, as fractions of their parents (left, top, right, bottom).
-    private static readonly Rect Card = Rect.MinMax(0.04f, 0.08f, 0.96f, 0.92f);
-    private static readonly Rect StoreChests = Rect.MinMax(0.03f, 0.1f, 0.97f, 0.86f);
-    private static readonly Rect ChestInner = Rect.MinMax(0.02f, 0.06f, 0.98f, 0.94f);
+    internal static readonly Rect Card = Rect.MinMax(0.04f, 0.08f, 0.96f, 0.92f);
+    internal static readonly Rect StoreChests = Rect.MinMax(0.03f, 0.1f, 0.97f, 0.86f);
+    internal static readonly Rect ChestInner = Rect.MinMax(0.02f, 0.06f, 0.98f, 0.94f);
     private static readonly Rect ChestInfo = Rect.MinMax(0.72f, 0.05f, 0.84f, 0.4f);
-    private static readonly Rect ChestAction = Rect.MinMax(0.72f, 0.5f, 1f, 0.95f);
+    internal static readonly Rect ChestAction = Rect.MinMax(0.72f, 0.5f, 1f, 0.95f);
     private static readonly Rect PopupClose = Rect.MinMax(0.3f, 0.88f, 0.7f, 0.97f);
     private static readonly Rect OddsCard = Rect.MinMax(0.12f, 0.2f, 0.88f, 0.8f);
     private static readonly Rect OddsClose = Rect.MinMax(0.3f, 0.87f, 0.7f, 0.98f);
-    private static readonly Rect DeckClose = Rect.MinMax(0.3f, 0.84f, 0.7f, 0.96f);
-    private static readonly Rect DeckTurn = Rect.MinMax(0.2f, 0.66f, 0.8f, 0.78f);
     private static readonly Rect RewardCard = Rect.MinMax(0.08f, 0.2f, 0.92f, 0.78f);
     private static readonly Rect RewardOk = Rect.MinMax(0.3f, 0.86f, 0.7f, 0.97f);
     private static readonly Rect CollectablesButton = Rect.MinMax(0.04f, 0.1f, 0.46f, 0.17f);
-    private static readonly Rect ChestsButton = Rect.MinMax(0.54f, 0.1f, 0.96f, 0.17f);
+    internal static readonly Rect ChestsButton = Rect.MinMax(0.54f, 0.1f, 0.96f, 0.17f);
 
     [SkippableFact]
     public async Task The_map_s_buttons_open_the_deck_store_its_odds_the_free_chest_s_deck_its_rewards_and_the_collectables()
@@ -56,11 +54,10 @@ public class RewardScreensSmokeTests
         await TapUntilLineAsync(game, Centre(store, Card, StoreChests, Row(0, 2), ChestInner, ChestAction), "Shows the card deck Bronze");
         var deck = await SettledAsync(game);
         Keep(deck, "rewards-card-deck.png");
-        await TapUntilLineAsync(game, Centre(deck, Card, DeckTurn), "Turned coins x");
-        await TapUntilLineAsync(game, Centre(deck, Card, DeckClose), "Closes the card deck Bronze");
+        await CardDeckSmokeTests.DrawOneAndCollectAsync(game, deck, "Bronze");
 
         // The turned card comes back in the reward popup: its gold band, its line and its green button.
-        await WaitForLineAsync(game, "Lists 1 rewards: You received ", 0);
+        await WaitForLineAsync(game, "Lists 1 rewards: You won ", 0);
         var reward = await SettledAsync(game);
         Keep(reward, "rewards-reward-popup.png");
         Assert.True(PlayerScreens.IsGold(PlayerScreens.Pixel(reward, 0.15f, 0.215f)), "The reward popup's band is not drawn.");
@@ -144,7 +141,7 @@ public class RewardScreensSmokeTests
     }
 
     // The screen once two pictures in a row agree: the popup that was logged has been drawn.
-    private static async Task<PngImage> SettledAsync(PlayerWindow game)
+    internal static async Task<PngImage> SettledAsync(PlayerWindow game)
     {
         var last = await game.ScreenshotAsync();
         var clock = Stopwatch.StartNew();
@@ -163,10 +160,10 @@ public class RewardScreensSmokeTests
         return last;
     }
 
-    private static Rect Row(int index, int count) => new(0f, (float)index / count, 1f, 1f / count);
+    internal static Rect Row(int index, int count) => new(0f, (float)index / count, 1f, 1f / count);
 
     // The centre of the innermost of nested fractions, on the window's picture.
-    private static Vector2 Centre(PngImage image, params Rect[] nested)
+    internal static Vector2 Centre(PngImage image, params Rect[] nested)
     {
         var area = new Rect(0f, 0f, 1f, 1f);
         foreach (var r in nested)

@@ -58,6 +58,7 @@ public static class PopupQueueDriver
         Game.Scenes.Levels.LevelPopup.Register(runtime);
         Game.UI.LevelPopups.LevelPopupTemplates.Register(runtime);
         Game.UI.ResultPopups.RewardPopupTemplates.Register(runtime);
+        Game.Collections.RewardStars.View.RewardStarsScreens.Register(runtime);
         Game.Store.Screens.StoreTemplates.Register(runtime);
         Game.Store.Screens.BundlePopupTemplates.Register(runtime);
         Game.Collections.Costumes.View.Popups.CostumeRewardPopupTemplates.Register(runtime);

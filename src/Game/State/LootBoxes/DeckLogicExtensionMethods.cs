@@ -3,7 +3,7 @@ using System.Globalization;
 using Game.Frame.Logging;
 using Game.Frame.Randomization;
 using Game.Frame.Root;
-using Game.State.LootBoxes.StandIns;
+using Game.Collections.RewardStars.View;
 using Game.State.Rewards;
 using Game.State.Rewards.Model;
 

@@ -3,7 +3,7 @@ using Game.Analytics.Events;
 using Game.Collections.Costumes;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.State.LootBoxes.StandIns;
+using Game.Collections.RewardStars.View;
 using Game.Frame.Services;
 using Game.State.LootBoxes;
 

@@ -4,7 +4,7 @@ using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Collections.Costumes.Popups;
 using Game.State.LootBoxes;
-using Game.State.LootBoxes.StandIns;
+using Game.Collections.RewardStars.View;
 using Game.UI.Popups;
 
 namespace Game.UI.ResultPopups;

@@ -1,10 +1,7 @@
-using Engine.Core;
 using Game.Analytics.Events;
 using Game.Collections.RewardStars;
 using Game.Frame.Randomization;
 using Game.Quests.DailyQuest;
-using Game.State.LootBoxes.StandIns;
-using Game.State.LootBoxes.View.StandIns;
 using Game.State.LootBoxes;
 using Game.State.Rewards;
 using Game.UI.Popups;
@@ -171,14 +168,13 @@ public sealed class RewardStarsControllerTests : RewardStarsRig
     public void A_claimed_deck_opens_in_the_card_deck_popup_by_rarity_and_its_card_is_granted()
     {
         Controller.Config.CommonRewardsTable.Remove("small");
-        var popup = new SceneObject("Decks").AddComponent<CardDeckPopup>();
         Earn(4);
         Coins = 0;
 
         Assert.True(Controller.ConsumeStars());
-        RewardStarsLootBoxPopup.Enqueue(Controller.DeckPopupConfig, true);
-        Game.Step(2);
-        popup.TurnCard();
+        var popup = View.DeckDriver.Open(Game.Runtime, Controller.DeckPopupConfig);
+        View.DeckDriver.Deal(Game.Runtime, popup);
+        View.DeckDriver.Pick(Game.Runtime, popup);
 
         Assert.Equal(500, Coins);
         Assert.Equal("coins", Assert.Single(Controller.LastRewardsGiven).name);

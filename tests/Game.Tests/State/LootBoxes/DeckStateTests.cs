@@ -1,7 +1,7 @@
 using Game.Collections.Costumes;
 using Game.Collections.RewardStars;
 using Game.State.LootBoxes;
-using Game.State.LootBoxes.StandIns;
+using Game.Tests.UI;
 using Game.State.Rewards;
 using Game.UI.Popups;
 
@@ -15,7 +15,7 @@ public sealed class DeckStateTests : LootBoxesRig
 
     private DeckState Deck => User.deck!;
 
-    private List<RewardStarsLootBoxPopupConfig> Decks => RewardStarsLootBoxPopup.QueuedDecks(Game.Runtime);
+    private List<RewardStarsLootBoxPopupConfig> Decks => PopupQueueDriver.Queued(Game.Runtime).OfType<RewardStarsLootBoxPopupConfig>().ToList();
 
     private List<Game.State.Rewards.Model.RewardInfo[]> RewardLists =>
         [.. Tests.UI.PopupQueueDriver.Queued(Game.Runtime).OfType<RewardPopupConfig>().Select(c => c.rewards)];
@@ -80,6 +80,7 @@ public sealed class DeckStateTests : LootBoxesRig
         Controller.GiveChest("bought", 1);
         Restart();
         var controller = (LootBoxesController)Game.Services.Find<ILootBoxesService>()!;
+        PopupQueueDriver.EnsureFactory(Game.Runtime);
         new Engine.Core.SceneObject(Game.Runtime, "Checker").AddComponent<DecksPendingChecker>();
 
         Game.Step(2);

@@ -31,6 +31,7 @@ public class LootBoxesRig : UserRig
         })
     {
         Controller = (LootBoxesController)Game.Services.Find<ILootBoxesService>()!;
+        global::Game.Collections.RewardStars.View.RewardStarsScreens.Register(Game.Runtime);
         Game.Runtime.Log.MessageLogged += (message, _, type) =>
         {
             if (type == Engine.Platform.LogType.Error)

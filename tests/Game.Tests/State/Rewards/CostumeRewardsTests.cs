@@ -1,7 +1,7 @@
 using Game.Collections.Costumes;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.State.LootBoxes.StandIns;
+using Game.Collections.RewardStars.View;
 using Game.State.Rewards;
 
 namespace Game.Tests.State.Rewards;

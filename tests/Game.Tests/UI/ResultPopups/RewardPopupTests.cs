@@ -3,7 +3,8 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Collections.Costumes.Popups;
 using Game.LiveEvents.View;
-using Game.State.LootBoxes.StandIns;
+using Game.Collections.RewardStars;
+using Game.Collections.RewardStars.View;
 using Game.State.Rewards;
 using Game.State.Rewards.Model;
 using Game.Tests.UI.LevelPopups;
@@ -125,7 +126,7 @@ public sealed class RewardPopupTests : IDisposable
         Assert.Equal(keepOthers, shown.Select(c => c.doNotCloseAllPopupsIfUserEquipCostume));
         Assert.Equal(carriesDeck, shown.Select(c => c.deckPopupData == waiting));
         Assert.All(shown, c => Assert.Equal((RewardPopup.CostumeCloseKey, PopupType.CostumeRewardPopup), (c.backButtonLocalizationKey, c.Type)));
-        Assert.Equal(deckAtOnce, RewardStarsLootBoxPopup.QueuedDecks(rig.Game.Runtime).Any(d => d.TableName == waiting.TableName));
+        Assert.Equal(deckAtOnce, PopupQueueDriver.Queued(rig.Game.Runtime).OfType<RewardStarsLootBoxPopupConfig>().ToList().Any(d => d.TableName == waiting.TableName));
         Assert.Empty(RewardStarsLootBoxPopup.GivenCostumes);
         Assert.Equal(DeckPopupData.None, RewardStarsLootBoxPopup.deckData);
     }

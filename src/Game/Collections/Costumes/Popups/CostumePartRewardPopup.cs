@@ -5,7 +5,7 @@ using Engine.UI;
 using Game.Frame.Events;
 using Game.Frame.Services;
 using Game.LiveEvents.View;
-using Game.State.LootBoxes.StandIns;
+using Game.Collections.RewardStars.View;
 using Game.UI.Popups;
 
 namespace Game.Collections.Costumes.Popups;

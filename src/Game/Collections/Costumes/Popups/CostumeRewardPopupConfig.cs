@@ -1,5 +1,5 @@
 using Game.Frame.Config;
-using Game.State.LootBoxes.StandIns;
+using Game.Collections.RewardStars;
 using Game.UI.Popups;
 
 namespace Game.Collections.Costumes.Popups;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.State.LootBoxes.StandIns;
+using Game.Collections.RewardStars.View;
 using Game.State.Rewards.Model;
 using Game.UI.Popups;
 

@@ -7,7 +7,7 @@ using Engine.UI;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.State.LootBoxes.StandIns;
+using Game.Collections.RewardStars.View;
 
 namespace Game.Collections.Costumes.Popups;
 

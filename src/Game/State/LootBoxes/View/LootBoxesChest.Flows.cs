@@ -9,7 +9,7 @@ using Game.UI.Popup;
 using Game.UI.Popups;
 using Game.Frame.Timekeeping;
 using Game.Frame.Translation;
-using Game.State.LootBoxes.StandIns;
+using Game.Collections.RewardStars.View;
 using Game.State.Rewards;
 
 namespace Game.State.LootBoxes.View;

@@ -3,7 +3,7 @@ using Game.Collections.Costumes;
 using Game.Collections.Costumes.Popups;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.State.LootBoxes.StandIns;
+using Game.Collections.RewardStars.View;
 using Game.Tests.Collections.Costumes.View.Popups;
 using Game.UI.Popups;
 

@@ -5,9 +5,7 @@ using Game.Ads.Events;
 using Game.UI.Popups;
 using Game.Frame.Timekeeping;
 using Game.State.LootBoxes;
-using Game.State.LootBoxes.StandIns;
 using Game.State.LootBoxes.View;
-using Game.State.LootBoxes.View.StandIns;
 using Game.State.Rewards;
 using Game.Tests.UI;
 
@@ -58,10 +56,11 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
         free.OnClick();
         PopupQueueDriver.StepUntil(Game.Runtime, () => !Queued.Any(c => c.Type == PopupType.LootBoxesStore), "the store to close");
 
-        Assert.Equal("free", Assert.Single(RewardStarsLootBoxPopup.QueuedDecks(Game.Runtime)).TableName);
+        Assert.Equal("free", Assert.Single(PopupQueueDriver.Queued(Game.Runtime).OfType<RewardStarsLootBoxPopupConfig>().ToList()).TableName);
         Assert.Equal(Clock.Now.ToUnixTimeSeconds() + 14_400, User.lootBoxes!.GetRechargeableChests()["free"]);
         Assert.DoesNotContain(Queued, c => c.Type == PopupType.LootBoxesStore);
         Assert.True(free.IsDestroyed);
+        PopupQueueDriver.CloseFirst(Game.Runtime, false);
 
         var again = OpenStore().Single(c => c.IsFree);
         Game.Step(2);
@@ -95,14 +94,14 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
     public void A_watched_advert_gives_the_free_chest_again_and_counts_the_advert()
     {
         var (free, adverts) = RechargingWithAdvert();
-        RewardStarsLootBoxPopup.QueuedDecks(Game.Runtime).Clear();
+        PopupQueueDriver.Queued(Game.Runtime).RemoveAll(c => c is RewardStarsLootBoxPopupConfig);
 
         free.OnClick();
         var request = Assert.Single(adverts).Request;
         Assert.Equal("loot_boxes_chest_free", request.Reward!.name);
         request.OnSuccess!();
 
-        Assert.Single(RewardStarsLootBoxPopup.QueuedDecks(Game.Runtime));
+        Assert.Single(PopupQueueDriver.Queued(Game.Runtime).OfType<RewardStarsLootBoxPopupConfig>().ToList());
         Assert.Equal(1, User.lootBoxes!.CurrentAdsSeenToday);
         Assert.Equal(Clock.Now.ToUnixTimeSeconds(), User.lootBoxes.LastAdSeenDate);
     }
@@ -131,7 +130,7 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
         chest.OnClick();
         PopupQueueDriver.StepUntil(Game.Runtime, () => !Queued.Any(c => c.Type == PopupType.LootBoxesStore), "the store to close");
 
-        Assert.Equal(bought, RewardStarsLootBoxPopup.QueuedDecks(Game.Runtime).Count == 1);
+        Assert.Equal(bought, PopupQueueDriver.Queued(Game.Runtime).OfType<RewardStarsLootBoxPopupConfig>().ToList().Count == 1);
         Assert.Equal(bought ? 0 : coins, Coins);
         Assert.DoesNotContain(Queued, c => c.Type == PopupType.LootBoxesStore);
         if (!bought)
@@ -203,23 +202,22 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
     }
 
     [Fact]
-    public void The_card_deck_stand_in_starts_the_deck_turns_cards_and_shows_them_in_the_reward_popup_when_closed()
+    public void A_chest_s_deck_opens_in_the_card_deck_grants_the_tapped_card_and_shows_it_in_the_summary()
     {
-        var deck = new SceneObject("Decks").AddComponent<CardDeckPopup>();
         Controller.GiveChest("free", 1);
-        RewardStarsLootBoxPopup.Enqueue(new RewardStarsLootBoxPopupConfig(Controller, "free", "free_icon", DeckRarityType.Common), true);
-        Game.Step(2);
+        var deck = Collections.RewardStars.View.DeckDriver.Open(Game.Runtime, new RewardStarsLootBoxPopupConfig(Controller, "free", "free_icon", DeckRarityType.Common));
+        Collections.RewardStars.View.DeckDriver.Deal(Game.Runtime, deck);
         var before = Coins;
 
-        deck.TurnCard();
+        Collections.RewardStars.View.DeckDriver.Pick(Game.Runtime, deck);
         Assert.Equal(before + 10, Coins);
         Assert.Equal("coins/10:", User.deck!.ViewPendingRewards);
-        deck.Close();
+        deck.GiveCumulativeRewards();
+        PopupQueueDriver.StepUntil(Game.Runtime, () => deck.IsDestroyed, "the deck to close");
 
-        Assert.Empty(RewardStarsLootBoxPopup.QueuedDecks(Game.Runtime));
         Assert.False(User.deck.ExistPendingStartedProcess(Controller));
         Assert.Equal("", User.deck.ViewPendingRewards);
-        var shown = Assert.Single(Tests.UI.PopupQueueDriver.Queued(Game.Runtime).OfType<global::Game.UI.Popups.RewardPopupConfig>());
+        var shown = Assert.Single(Queued.OfType<RewardPopupConfig>());
         Assert.Equal([new global::Game.State.Rewards.Model.RewardInfo("coins", 10)], shown.rewards);
     }
 

@@ -3,7 +3,7 @@ using Game.Collections.Costumes.Popups;
 using Game.Collections.Costumes.View.Popups;
 using Game.Frame.Config;
 using Game.LiveEvents.View;
-using Game.State.LootBoxes.StandIns;
+using Game.Collections.RewardStars;
 using Game.State.Rewards;
 
 namespace Game.Tests.Collections.Costumes.View.Popups;
@@ -59,8 +59,8 @@ public sealed class CostumeRewardPopupTests : IDisposable
         rig.StepUntil(() => last.IsDestroyed, "the last popup to close");
         Assert.Equal(wearLast ? CostumePopupRig.Epic : "pirate", Worn);
         Assert.True(rig.Wardrobe.Shop.Rig.User.tutorials.IsComplete(CostumeRewardPopup.TutorialName));
-        Assert.Empty(rig.Manager.Queue);
-        Assert.Equal([Waiting.TableName], RewardStarsLootBoxPopup.QueuedDecks(EngineRuntime.Current).Select(d => d.TableName));
+        var decks = rig.Manager.Queue.Append(rig.Manager.CurrentPopup?.Config).Distinct().OfType<RewardStarsLootBoxPopupConfig>();
+        Assert.Equal([Waiting.TableName], decks.Select(d => d.TableName));
     }
 
     [Theory]
