@@ -104,6 +104,7 @@ public static class MapScene
         Game.Collections.SeasonPass.View.Map.SeasonPassMapTemplates.AddTo(hud);
         Game.Collections.RewardStars.View.Badge.RewardStarsBadgeTemplates.AddTo(hud);
         Game.Collections.Costumes.View.CostumeWardrobeTemplates.AddTo(hud);
+        hud.AddComponent<Game.Collections.Costumes.Popups.CostumeShoppingHandler>();
         Game.Social.Leaderboards.View.GlobalLeaderboardTemplates.AddTo(hud);
         Game.Social.Leagues.View.Map.LeaguesPointsTemplate.AddTo(hud);
         MapHudButtons.Create(hud);

@@ -61,6 +61,7 @@ public static class PopupQueueDriver
         Game.Collections.RewardStars.View.RewardStarsScreens.Register(runtime);
         Game.Store.Screens.StoreTemplates.Register(runtime);
         Game.Store.Screens.BundlePopupTemplates.Register(runtime);
+        Game.Collections.Costumes.View.Popups.CostumeRewardPopupTemplates.Register(runtime);
         Game.LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(runtime);
         if (manager.StandardFactory is null)
         {

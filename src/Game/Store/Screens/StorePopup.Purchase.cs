@@ -4,7 +4,7 @@ using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
-using Game.Frame.StandIns.Popups;
+using Game.Collections.Costumes.Popups;
 using Game.Frame.Timekeeping;
 using Game.State;
 using Game.UI.Popups;
@@ -14,7 +14,7 @@ namespace Game.Store.Screens;
 
 public sealed partial class StorePopup
 {
-    public const string CostumeWithoutCostume = "The StoreItem is a \"CostumeBundle\", but doesn't contains any costume.";
+    public const string CostumeWithoutCostume = CostumeBundleRewards.NoCostumeError;
     public const string CostumeBackKey = "costume_claim_returnto_shop";
 
     /// <summary>Any purchase while the store is open: the grant, the bundle bookkeeping, and a rebuilt list next frame.</summary>
@@ -132,27 +132,17 @@ public sealed partial class StorePopup
 
     private void ShowCostumes(StoreItem item, BundledItem[] bundled)
     {
-        var costumes = StoreHelper.IntersectCostumes(bundled).ToList();
-        if (costumes.Count == 0)
+        if (CostumeBundleRewards.PopupFor(item, bundled, CostumeBackKey, nameof(StorePopup)) is not { } config)
         {
-            Runtime.Log.Error(nameof(StorePopup), CostumeWithoutCostume);
             return;
         }
 
-        var names = costumes.Select(c => c.name).ToHashSet();
-        var rewards = bundled.Append(new BundledItem { itemID = "coins", quantity = item.coins })
-            .Where(r => !names.Contains(r.itemID ?? "")).ToArray();
         var container = popupContainer;
-        GlobalState.PopupService?.EnqueueInFront(new CostumeRewardPopupConfig
+        config.closeActions = [() =>
         {
-            bundledItems = rewards,
-            costumeName = costumes[0].name,
-            backButtonLocalizationKey = CostumeBackKey,
-            closeActions = [() =>
-            {
-                container?.SetActive(true);
-                PurchaseFinished();
-            }],
-        });
+            container?.SetActive(true);
+            PurchaseFinished();
+        }];
+        GlobalState.PopupService?.EnqueueInFront(config);
     }
 }

@@ -1,7 +1,8 @@
+using Engine.Core;
 using Game.Collections.RewardStars;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.Frame.StandIns.Popups;
+using Game.Collections.Costumes.Popups;
 using Game.State.LootBoxes;
 using Game.Collections.RewardStars.View;
 using Game.UI.Popups;
@@ -53,18 +54,29 @@ public partial class RewardPopup
         }
 
         RewardStarsLootBoxPopup.ClearGivenCostumes();
-        if (given.Length == 0 && !string.IsNullOrEmpty(pending.TableName))
+        if (given.Length == 0)
         {
-            if (ServiceRepository.GetService<ILootBoxesService>() is IDeckLogic decks)
-            {
-                RewardStarsLootBoxPopup.Enqueue(new RewardStarsLootBoxPopupConfig(decks, pending.TableName, pending.BoxIcon, pending.Rarity), false);
-            }
-            else
-            {
-                Runtime.Log.Error(nameof(RewardPopup), $"No deck store opens the waiting deck {pending.TableName}.");
-            }
+            OpenDeck(pending);
         }
 
         RewardStarsLootBoxPopup.deckData = DeckPopupData.None;
+    }
+
+    /// <summary>Queues the card deck unless one is queued already; nothing for <see cref="DeckPopupData.None"/>.</summary>
+    public static void OpenDeck(DeckPopupData deck)
+    {
+        if (string.IsNullOrEmpty(deck.TableName))
+        {
+            return;
+        }
+
+        if (ServiceRepository.GetService<ILootBoxesService>() is IDeckLogic decks)
+        {
+            RewardStarsLootBoxPopup.Enqueue(new RewardStarsLootBoxPopupConfig(decks, deck.TableName, deck.BoxIcon, deck.Rarity), false);
+        }
+        else
+        {
+            EngineRuntime.Current.Log.Error(nameof(RewardPopup), $"No deck store opens the waiting deck {deck.TableName}.");
+        }
     }
 }

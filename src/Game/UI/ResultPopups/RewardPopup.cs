@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Root;
-using Game.Frame.StandIns.Popups;
+using Game.Collections.Costumes.Popups;
 using Game.Frame.Translation;
 using Game.LiveEvents.View;
 using Game.State.Rewards;

@@ -2,28 +2,25 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Frame.StandIns.Popups;
+using Game.Collections.Costumes.Popups;
 using Game.UI.Layout;
-using Game.UI.ResultPopups.StandIns;
 using Game.UI.Templates;
 using Game.UI.Widgets;
 
 namespace Game.UI.ResultPopups;
 
-/// <summary>The code-built reward popups: the common one and the costume parts' one, over the reward cells. Templates registered earlier at a path are kept.</summary>
+/// <summary>The code-built reward popups: the common one over the reward cells, and the costume parts' one. Templates registered earlier at a path are kept.</summary>
 public static class RewardPopupTemplates
 {
     public const string RewardPath = "Popups/RewardPopup";
-    public const string CostumePartPath = "Popups/CostumePartRewardPopup";
 
     public static readonly Color ScrollBackground = Color.FromBytes(225, 230, 245);
 
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        CostumePartPopupReward.RegisterTemplates(runtime);
+        CostumePartPopupTemplates.Register(runtime);
         runtime.Templates.RegisterIfMissing(RewardPath, () => Build<RewardPopup>(runtime, "RewardPopup", "reward_popup_title").SceneObject);
-        runtime.Templates.RegisterIfMissing(CostumePartPath, () => Build<CostumePartRewardPopup>(runtime, "CostumePartRewardPopup", "costume_parts_title").SceneObject);
     }
 
     /// <summary>A taller card than the level flow's, so two rows of cells fit: header, line, cells, one button.</summary>

@@ -1,7 +1,7 @@
 using Game.Collections.Costumes;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Frame.StandIns.Popups;
+using Game.Collections.Costumes.Popups;
 using Game.LiveEvents.View;
 using Game.Collections.RewardStars;
 using Game.Collections.RewardStars.View;
@@ -10,7 +10,6 @@ using Game.State.Rewards.Model;
 using Game.Tests.UI.LevelPopups;
 using Game.UI.Popups;
 using Game.UI.ResultPopups;
-using Game.UI.ResultPopups.StandIns;
 
 namespace Game.Tests.UI.ResultPopups;
 
