@@ -1,7 +1,7 @@
+using System.Collections;
 using Engine.Core;
 using Engine.UI;
 using Game.Frame.Events;
-using Game.Frame.Scheduling;
 using Game.Frame.Translation;
 using Game.UI.Events;
 using Game.UI.Popups;
@@ -50,6 +50,7 @@ public sealed partial class CostumeWardrobeV2Popup : CostumeWardrobePopupBase
     public LocalizedText? txtSaleNow;
     public SceneObject? beforeNowContainer;
 
+    private bool listRequested;
     private readonly Dictionary<string, SceneObject?> pipStars = new(StringComparer.Ordinal);
     private ICostumeShoppingService? costumeShoppingService;
     private LocalizedText? txtOpenStoreButton;
@@ -92,7 +93,17 @@ public sealed partial class CostumeWardrobeV2Popup : CostumeWardrobePopupBase
 
         (pipStars["Common"], pipStars["Rare"], pipStars["Epic"], pipStars["Legendary"]) = (commonPip, rarePip, epicPip, legendaryPip);
         scrollRect?.Vertical = false;
-        FrameUtil.OnNextFrame(BuildList);
+    }
+
+    /// <summary>The list is built a frame after the wardrobe first shows.</summary>
+    public override void Display()
+    {
+        base.Display();
+        if (!listRequested)
+        {
+            listRequested = true;
+            StartRoutine(BuildNextFrame());
+        }
     }
 
     /// <summary>Bound to the rarity tabs; the same tab twice shows every section again.</summary>
@@ -116,7 +127,13 @@ public sealed partial class CostumeWardrobeV2Popup : CostumeWardrobePopupBase
         }
     }
 
-    private void BuildList()
+    private IEnumerator BuildNextFrame()
+    {
+        yield return null;
+        BuildList();
+    }
+
+    internal void BuildList()
     {
         if (SceneObject.IsDestroyed || costumesService is not { } service)
         {

@@ -87,7 +87,7 @@ internal sealed class WardrobeScreens : IDisposable
     {
         var popup = Runtime.Templates.Instantiate(WardrobeTemplates.PopupPath).GetComponent<CostumeWardrobeV2Popup>()!;
         popup.Setup(new GenericPopupConfig { Type = PopupType.CostumeWardrobe });
-        popup.SceneObject.SetActive(true);
+        popup.Display();
         Rig.Step(2);
         return popup;
     }
