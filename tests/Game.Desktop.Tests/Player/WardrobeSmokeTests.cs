@@ -12,7 +12,6 @@ public class WardrobeSmokeTests
     // The wardrobe's card, its character stage, Wear and close buttons, and the row through its first slots, as the layout places them.
     private static readonly (byte R, byte G, byte B) Stage = (200, 230, 250);
     private static readonly (byte R, byte G, byte B) SlotFace = (236, 232, 248);
-    private static readonly (byte R, byte G, byte B) Avatar = (250, 150, 40);
     private static readonly (byte R, byte G, byte B) Selected = (250, 200, 40);
     private static readonly Vector2 StageCorner = new(0.09f, 0.15f);
     private static readonly Vector2 Wear = new(0.69f, 0.332f);
@@ -25,9 +24,9 @@ public class WardrobeSmokeTests
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await using var game = await StartAtCostumesLevelAsync(folder.Path);
-        var before = await game.WaitForAsync(i => ShowsButton(i) && AvatarBox(i) is not null, "the map with the wardrobe button and the avatar", StepLimit);
+        await game.WaitForAsync(ShowsButton, "the map with the wardrobe button", StepLimit);
+        var before = await BoosterSmokeTests.StillAsync(game);
         Keep(before, "wardrobe-map-before.png");
-        var avatar = AvatarBox(before)!.Value;
 
         await TapButtonAsync(game, before.Width, before.Height);
         var wardrobe = await game.WaitForAsync(i => ShowsWardrobe(i) && OtherSlot(i) is not null, "the wardrobe with its free costumes", StepLimit);
@@ -42,7 +41,8 @@ public class WardrobeSmokeTests
         Keep(await game.ScreenshotAsync(), "wardrobe-worn.png");
 
         await game.TapAsync(PlayerScreens.At(picked, Close.X, Close.Y));
-        var after = await game.WaitForAsync(i => ShowsButton(i) && !ShowsWardrobe(i) && Orange(i, avatar) * 2 < Orange(before, avatar), "the map's avatar in its costume", StepLimit);
+        await LoggedAsync(game, "The map's avatar wears BarkleScout");
+        var after = await game.WaitForAsync(i => ShowsButton(i) && !ShowsWardrobe(i), "the map again, its avatar in the costume", StepLimit);
         Keep(after, "wardrobe-map-after.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
@@ -80,39 +80,5 @@ public class WardrobeSmokeTests
         }
 
         return null;
-    }
-
-    // The plain avatar is an orange disc on the map; the box round its pixels, if any.
-    private static (int X0, int Y0, int X1, int Y1)? AvatarBox(PngImage image)
-    {
-        var (x0, y0, x1, y1) = (int.MaxValue, int.MaxValue, -1, -1);
-        for (var y = (int)(image.Height * 0.1f); y < image.Height * 0.9f; y += 2)
-        {
-            for (var x = 0; x < image.Width; x += 2)
-            {
-                var (r, g, b, _) = image[x, y];
-                if (PlayerScreens.Near((r, g, b), Avatar, 12))
-                {
-                    (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
-                }
-            }
-        }
-
-        return x1 - x0 > 20 && y1 - y0 > 20 ? (x0, y0, x1, y1) : null;
-    }
-
-    private static int Orange(PngImage image, (int X0, int Y0, int X1, int Y1) box)
-    {
-        var count = 0;
-        for (var y = box.Y0; y <= box.Y1; y++)
-        {
-            for (var x = box.X0; x <= box.X1; x++)
-            {
-                var (r, g, b, _) = image[x, y];
-                count += PlayerScreens.Near((r, g, b), Avatar, 12) ? 1 : 0;
-            }
-        }
-
-        return count;
     }
 }

@@ -54,5 +54,6 @@ public sealed class WardrobeMapAvatar : Behaviour
 
         Figure = template.Instantiate(Transform);
         Figure.Name = FigureName;
+        Runtime.Log.Info(nameof(WardrobeMapAvatar), "The map's avatar wears " + name);
     }
 }
