@@ -148,6 +148,7 @@ public static class MapScene
         UiLayout.Label(avatar, "Face", "B", 0f, 0.15f, 1f, 0.85f, 40, Color.White, TextAnchor.MiddleCenter);
         avatar.AddComponent<MovePlayerAvatar>();
         avatar.AddComponent<Game.UI.Features.ReturnBonusOnPlayerAvatar>();
+        avatar.AddComponent<Game.Collections.Costumes.View.WardrobeMapAvatar>();
         return avatar;
     }
 }

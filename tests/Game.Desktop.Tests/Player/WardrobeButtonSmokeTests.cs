@@ -6,31 +6,38 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
 namespace Game.Desktop.Tests.Player;
 
-/// <summary>A player at the costumes' unlock level sees the map's wardrobe button and taps it to ask for the wardrobe.</summary>
+/// <summary>A player at the costumes' unlock level sees the map's wardrobe button and taps it to open the wardrobe.</summary>
 [Collection(WindowCollection.Name)]
 public class WardrobeButtonSmokeTests
 {
     // The button's place on the map's HUD, and its teal face.
-    private static readonly Rect WardrobeButton = Rect.MinMax(0.04f, 0.53f, 0.3f, 0.59f);
+    internal static readonly Rect WardrobeButton = Rect.MinMax(0.04f, 0.53f, 0.3f, 0.59f);
     private static readonly (byte R, byte G, byte B) Teal = (40, 160, 150);
 
     [SkippableFact]
-    public async Task The_map_shows_the_wardrobe_button_and_a_tap_asks_for_the_wardrobe_without_a_crash()
+    public async Task The_map_shows_the_wardrobe_button_and_a_tap_opens_the_wardrobe()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        await ReturningPlayerAsync(folder.Path);
-        await ReachAsync(folder.Path, CostumesMinLevel);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
-        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
-        await game.TapAsync(PlayerScreens.Play(splash));
+        await using var game = await StartAtCostumesLevelAsync(folder.Path);
         var map = await game.WaitForAsync(ShowsButton, "the wardrobe button on the map", StepLimit);
         Keep(map, "wardrobe-button-map.png");
 
         await TapButtonAsync(game, map.Width, map.Height);
-        var after = await game.WaitForAsync(ShowsButton, "the map with the wardrobe button after the tap", StepLimit);
+        var after = await game.WaitForAsync(WardrobeSmokeTests.ShowsWardrobe, "the wardrobe over the map after the tap", StepLimit);
         Keep(after, "wardrobe-button-tapped.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    /// <summary>A returning player at the costumes' unlock level, past the splash on the way to the map.</summary>
+    internal static async Task<PlayerWindow> StartAtCostumesLevelAsync(string folder)
+    {
+        await ReturningPlayerAsync(folder);
+        await ReachAsync(folder, CostumesMinLevel);
+        var game = await PlayerWindow.StartAsync(folder, StepLimit, "--verbose");
+        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
+        await game.TapAsync(PlayerScreens.Play(splash));
+        return game;
     }
 
     // The costumes' shipped unlock level, below the brave birds' and the daily quest's, whose popups would cover the map.
@@ -45,7 +52,7 @@ public class WardrobeButtonSmokeTests
     }
 
     // Offers greet a player this far; the back key closes whatever covers the button.
-    private static async Task TapButtonAsync(PlayerWindow game, int width, int height)
+    internal static async Task TapButtonAsync(PlayerWindow game, int width, int height)
     {
         const string Opened = "Opens the wardrobe CostumeWardrobe";
         var after = game.Output.Length;
@@ -68,6 +75,6 @@ public class WardrobeButtonSmokeTests
     }
 
     // Its left edge, clear of the caption.
-    private static bool ShowsButton(PngImage image) =>
+    internal static bool ShowsButton(PngImage image) =>
         PlayerScreens.ShowsMap(image) && PlayerScreens.Near(PlayerScreens.Pixel(image, WardrobeButton.XMin + 0.02f, WardrobeButton.Center.Y), Teal, 12);
 }

@@ -26,5 +26,6 @@ public interface ICostumeShoppingService : SharedService
     /// <summary>The SKU of the first threshold above the share of parts owned, else of the last threshold.</summary>
     string? GetSkuByRemainingPercentage(CostumeData costume);
 
+    /// <summary>A reduced price applies: a purchasable costume still locked whose price by share owned is not its full price.</summary>
     bool ShouldShowOfferFor(string costumeName);
 }

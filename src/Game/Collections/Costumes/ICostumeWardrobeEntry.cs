@@ -5,7 +5,8 @@ namespace Game.Collections.Costumes;
 /// <summary>What an entry of the costume screens offers.</summary>
 public interface ICostumeWardrobeEntry
 {
-    void Initialize(CostumeData costume);
+    /// <summary>Takes the costume, an empty name for a coming-soon slot, and the slot's place in its list.</summary>
+    void Initialize(string costumeName, int index);
 
     void Select();
 

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Collections.Costumes;
+using Game.Frame.Config;
 
 namespace Game.Shot.Launch;
 
@@ -29,6 +30,14 @@ public static class LauncherCharacterTemplate
         (CharacterSpawner.SKY_DUELIST_SKIN, "duelist"),
     ];
 
+    // The free costumes play in the level with the looks they are named after; their map figures are the wardrobe's.
+    private static readonly (string Skin, string Look)[] FreeCostumeLooks =
+    [
+        (StringConstants.Costumes.BARKLE_REGULAR, "plain"),
+        (StringConstants.Costumes.BARKLE_SCOUT, "cadet"),
+        (StringConstants.Costumes.BARKLE_SKY_DUELIST, "duelist"),
+    ];
+
     /// <summary>How far right of the figure's middle the paw holds the bubble.</summary>
     public const float PawX = 0.3f;
 
@@ -39,7 +48,7 @@ public static class LauncherCharacterTemplate
     private static readonly Color Belly = new(0.98f, 0.88f, 0.70f);
     private static readonly Color Ink = new(0.15f, 0.10f, 0.08f);
 
-    /// <summary>Registers each skin's template at its name and its name with the level's suffix, keeping any registered before.</summary>
+    /// <summary>Registers each skin's template at its name and its name with the level's suffix, and the free costumes' level figures, keeping any registered before.</summary>
     public static void RegisterMissing(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -49,6 +58,12 @@ public static class LauncherCharacterTemplate
             {
                 runtime.Templates.RegisterIfMissing(name, () => Build(runtime, name, look));
             }
+        }
+
+        foreach (var (skin, look) in FreeCostumeLooks)
+        {
+            var name = skin + CharacterSpawner.INGAME_SUFIX;
+            runtime.Templates.RegisterIfMissing(name, () => Build(runtime, name, look));
         }
     }
 

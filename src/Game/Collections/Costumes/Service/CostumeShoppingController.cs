@@ -20,7 +20,7 @@ public sealed partial class CostumeShoppingController : ICostumeShoppingService
     private const string LogTag = "CostumeShopping";
 
     /// <summary>The asset bundles the shop's prices and offers need.</summary>
-    public static readonly IReadOnlyList<string> Bundles = ["costume_popup", "costume_thumb"];
+    public static readonly IReadOnlyList<string> Bundles = ["costume-popups", "costume_thumb"];
 
     private readonly EventService eventService;
     private readonly CostumeShoppingState detachedState = StateHandler.Detached<CostumeShoppingState>();
@@ -82,7 +82,7 @@ public sealed partial class CostumeShoppingController : ICostumeShoppingService
     public bool ShouldShowOfferFor(string costumeName)
     {
         if (!IsAvailable || !Config.UseSkuByPercentage || CostumesState()?.IsUnlocked(costumeName) != false
-            || Find(costumeName) is not { } costume)
+            || Find(costumeName) is not { isPurchasable: true } costume)
         {
             return false;
         }

@@ -53,10 +53,12 @@ public sealed class CostumeShoppingPriceTests : IDisposable
     [InlineData(true, 4, false, false, "$2.99")]
     [InlineData(false, 6, false, false, "$2.99")]
     [InlineData(true, 6, true, false, "$1.99")]
-    public void An_offer_shows_only_for_a_locked_costume_whose_share_price_is_not_its_rarity_price(
-        bool byShare, int held, bool unlocked, bool offer, string price)
+    [InlineData(true, 6, false, false, "$1.99", false)]
+    public void An_offer_shows_only_for_a_locked_purchasable_costume_whose_share_price_is_not_its_rarity_price(
+        bool byShare, int held, bool unlocked, bool offer, string price, bool purchasable = true)
     {
         shop.Rig.Config.costumeShoppingConfig.useSkuByPercentage = byShare;
+        shop.Rig.Config.costumesConfig.localCostumes.allCostumes["ranger"].isPurchasable = purchasable;
         shop.Costumes.SetCostumePartAmount("ranger", held);
         if (unlocked)
         {

@@ -75,7 +75,7 @@ public sealed class WardrobeCharacterSpawnerTests
 
         public SceneObject? NewCostumeStarContainer => null;
 
-        public void Initialize(CostumeData costume)
+        public void Initialize(string costumeName, int index)
         {
         }
 
