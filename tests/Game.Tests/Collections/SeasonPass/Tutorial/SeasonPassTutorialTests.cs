@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Analytics.Events;
 using Game.Collections.SeasonPass;
 using Game.Collections.SeasonPass.Tutorial;
+using Game.Collections.SeasonPass.View;
 using Game.Tests.Collections.SeasonPass.View;
 
 namespace Game.Tests.Collections.SeasonPass.Tutorial;
@@ -97,7 +98,7 @@ public sealed class SeasonPassTutorialTests : SeasonPassViewRig
         Game.Step(3);
         Assert.Equal(0, tutorial.CurrentStep);
 
-        var bar = new SceneObject(Game.Runtime, global::Game.Collections.SeasonPass.View.SeasonPassViewTemplates.XpSlider, isUi: true);
+        var bar = new SceneObject(Game.Runtime, SeasonPassViewTemplates.XpSlider, isUi: true);
         Game.Step(2);
         Assert.Equal(1, tutorial.CurrentStep);
         Assert.True(tutorial.overlay!.ActiveSelf);
@@ -106,6 +107,24 @@ public sealed class SeasonPassTutorialTests : SeasonPassViewRig
         tutorial.overlay.Children.Single(c => c.Name == SeasonPassTutorialTemplates.ContinueName).GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
         Assert.Equal(2, tutorial.CurrentStep);
         Assert.Equal(50, Controller.CurrentSeason!.CurrentEXP);
+    }
+
+    [Fact]
+    public void On_the_real_screen_the_lightbox_frames_the_final_premium_reward_then_the_buy_button()
+    {
+        var screen = Game.Runtime.Templates.Instantiate(SeasonPassViewTemplates.MainPopupPath);
+        screen.SetActive(true);
+        var tutorial = SeasonPassTutorialTemplates.Build(Game.Runtime);
+        Game.Step(2);
+        var finalRow = screen.GetComponentsInChildren<SeasonPassFinalTier>().Single().SceneObject;
+        var premium = finalRow.GetComponentsInChildren<SeasonPassPremiumTierElement>().Single().SceneObject;
+
+        tutorial.HighlightMainReward();
+        Assert.True(tutorial.overlay!.ActiveSelf);
+        Assert.Equal(premium.FindChild(SeasonPassViewTemplates.PremiumBackgroundName)!.Transform.Position, tutorial.lightbox!.Position);
+
+        tutorial.HighLightSeasonPassPurchaseButton();
+        Assert.Equal(SceneObject.Find(SeasonPassViewTemplates.PurchaseButtonName)!.Transform.Position, tutorial.lightbox.Position);
     }
 
     // A controller with an overlay and steps that record their enter and exit lists.
