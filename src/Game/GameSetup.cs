@@ -45,6 +45,7 @@ public static class GameSetup
         MiniGames.VarazOdezi.View.VarazOdeziTemplates.Register(runtime);
         Collections.SeasonPass.View.SeasonPassViewTemplates.Register(runtime);
         Collections.SeasonPass.Tutorial.SeasonPassTutorialTemplates.Register(runtime);
+        UI.Features.SeasonPassFlowTemplates.Register(runtime);
         if (runtime.Options.DevelopmentBuild)
         {
             runtime.Scenes.Register(Scenes.LevelEditor.LevelEditorScene.Path, Scenes.LevelEditor.LevelEditorScene.Build);
