@@ -110,21 +110,31 @@ public sealed class SeasonPassTutorialTests : SeasonPassViewRig
     }
 
     [Fact]
-    public void On_the_real_screen_the_lightbox_frames_the_final_premium_reward_then_the_buy_button()
+    public void On_the_real_screen_back_from_aside_the_lightbox_frames_the_final_premium_reward_and_finds_the_buy_button()
     {
         var screen = Game.Runtime.Templates.Instantiate(SeasonPassViewTemplates.MainPopupPath);
         screen.SetActive(true);
         var tutorial = SeasonPassTutorialTemplates.Build(Game.Runtime);
         Game.Step(2);
-        var finalRow = screen.GetComponentsInChildren<SeasonPassFinalTier>().Single().SceneObject;
-        var premium = finalRow.GetComponentsInChildren<SeasonPassPremiumTierElement>().Single().SceneObject;
+        Assert.Equal(Size(SeasonPassTutorialController.XpBarSizeName), tutorial.lightbox!.SizeDelta);
 
-        tutorial.HighlightMainReward();
-        Assert.True(tutorial.overlay!.ActiveSelf);
-        Assert.Equal(premium.FindChild(SeasonPassViewTemplates.PremiumBackgroundName)!.Transform.Position, tutorial.lightbox!.Position);
+        // The reward popup of a claim puts the screen aside; the step waits for it to come back.
+        screen.SetActive(false);
+        tutorial.HighlightMainRewardOnceSettled();
+        Game.Step(10);
+        Assert.Equal(Size(SeasonPassTutorialController.XpBarSizeName), tutorial.lightbox.SizeDelta);
+        screen.SetActive(true);
+        Game.Step(10);
+        Assert.Equal(Size(SeasonPassTutorialController.PremiumTierSizeName), tutorial.lightbox.SizeDelta);
 
-        tutorial.HighLightSeasonPassPurchaseButton();
-        Assert.Equal(SceneObject.Find(SeasonPassViewTemplates.PurchaseButtonName)!.Transform.Position, tutorial.lightbox.Position);
+        var buy = screen.GetComponentsInChildren<SeasonPassMainOverlayController>().Single().purchaseButtonSceneObject;
+        Assert.Same(buy, SceneObject.Find(SeasonPassTutorialController.PurchaseButtonName));
+    }
+
+    private static Engine.Maths.Vector2 Size(string sizer)
+    {
+        var rect = SceneObject.Find(sizer)!.RectTransform!.Rect;
+        return new Engine.Maths.Vector2(rect.Width, rect.Height);
     }
 
     // A controller with an overlay and steps that record their enter and exit lists.
