@@ -60,7 +60,7 @@ public class BraveBirdsSmokeTests
     }
 
     // Plays level two from its node until won, buying moves with the saved coins when the shots run out.
-    private static async Task<PngImage> WinLevelTwoAsync(PlayerWindow game, Engine.Maths.Vector2 node)
+    internal static async Task<PngImage> WinLevelTwoAsync(PlayerWindow game, Engine.Maths.Vector2 node, string picture = "birds-3-level-two-won.png")
     {
         var level = await MapLoopSmokeTests.IntoLevelTwoAsync(game, node);
         var (panel, _) = await PlayUntilAPanelAsync(game, level, aimForGoals: true);
@@ -72,7 +72,7 @@ public class BraveBirdsSmokeTests
         }
 
         Assert.True(panel is not null && PlayerScreens.ShowsWinPanel(panel), "Level two was not won.\n" + game.Output);
-        Keep(panel, "birds-3-level-two-won.png");
+        Keep(panel, picture);
         return panel;
     }
 
