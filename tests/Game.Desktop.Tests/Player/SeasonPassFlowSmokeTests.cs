@@ -7,8 +7,8 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// The season pass on the map of a returning player at level two, offline, whose stored server configuration opens
-/// the shipped season from level one: the welcome of a season not seen before, and a won frontier level whose
-/// experience flies to the badge and fills its bar.
+/// the shipped season from level one: the welcome of a season not seen before, the end of a season over with its
+/// pending rewards, and a won frontier level whose experience flies to the badge and fills its bar.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class SeasonPassFlowSmokeTests
@@ -20,8 +20,11 @@ public class SeasonPassFlowSmokeTests
     private const float BarRight = 0.93f;
     private const float BarY = 0.663f;
 
-    // The welcome card's Continue, in the middle of its foot.
+    // The welcome card's Continue, in the middle of its foot, and the reward popup's OK.
     private const float ContinueY = 0.606f;
+    private const float RewardOkY = 0.731f;
+
+    private const string EndedSeason = "season_ended";
 
     [SkippableFact]
     public async Task A_season_not_seen_before_is_welcomed_on_the_map_and_Continue_leaves_the_map_with_its_badge()
@@ -41,6 +44,42 @@ public class SeasonPassFlowSmokeTests
         await TapUntilLineAsync(game, PlayerScreens.At(settled, 0.5f, ContinueY), "Closes popup SeasonPassWelcomePopup");
         var map = await game.WaitForAsync(i => !ShowsGoldCard(i) && SeasonPassBadgeSmokeTests.ShowsBadge(i), "the map with the season badge after Continue", StepLimit);
         Keep(map, "season-pass-welcomed-map.png");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    [SkippableFact]
+    public async Task An_ended_season_with_a_reached_tier_ends_on_the_map_and_its_reward_popup_hands_over_the_pending_coins()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await PassPlayerAsync(folder.Path, pass =>
+        {
+            var ended = ShippedSeason().DeepClone();
+            var now = DateTimeOffset.UtcNow;
+            (ended["seasonName"], ended["startDate"], ended["endDate"]) = (EndedSeason, now.AddDays(-60).ToUnixTimeSeconds(), now.AddDays(-30).ToUnixTimeSeconds());
+            pass["events"] = new JsonArray(ended, ShippedSeason().DeepClone());
+        });
+        await StoreAsync(SeasonPassStatePath(folder.Path), EndedSeason + "current_exp", 150);
+        await StoreAsync(SeasonPassStatePath(folder.Path), EndedSeason + "current_tier", 1);
+        await MapLoopSmokeTests.WithCoinsAsync(folder.Path, 1000);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+
+        await TapPlayAsync(game);
+        await WaitForLineAsync(game, "Shows popup SeasonPassEndPopup", 0);
+        var end = await game.WaitForAsync(ShowsGoldCard, "the season's end card", StepLimit);
+        Keep(end, "season-pass-end.png");
+        var settled = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, PlayerScreens.At(settled, 0.5f, ContinueY), "Closes popup SeasonPassEndPopup");
+
+        // The first tier's free reward waits: the shipped season's 50 coins.
+        await WaitForLineAsync(game, "Lists 1 rewards", 0);
+        var reward = await BoosterSmokeTests.StillAsync(game);
+        Keep(reward, "season-pass-end-rewards.png");
+        Assert.False(await StoredAsync(folder.Path, "season_claimed"), "The season was claimed before its rewards were taken.");
+        await TapUntilLineAsync(game, PlayerScreens.At(reward, 0.5f, RewardOkY), "Closes popup Reward");
+
+        await PollAsync(() => StoredAsync(folder.Path, "season_claimed"), "the ended season to be stored as claimed");
+        await PollAsync(async () => await CoinsAsync(folder.Path) == 1050, "the pending 50 coins to be stored");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
@@ -90,13 +129,36 @@ public class SeasonPassFlowSmokeTests
     // The season pass's cards share the gold band of a won level's panel.
     private static bool ShowsGoldCard(PngImage image) => PlayerScreens.ShowsWinPanel(image);
 
+    private static async Task<bool> StoredAsync(string folder, string key)
+    {
+        var stored = JsonNode.Parse(await File.ReadAllTextAsync(SeasonPassStatePath(folder)))!["d"]![EndedSeason + key];
+        return stored?.GetValue<bool>() == true;
+    }
+
+    private static async Task<long> CoinsAsync(string folder)
+    {
+        var stored = JsonNode.Parse(await File.ReadAllTextAsync(Path.Combine(folder, "data", "Game.State.Purchasables.json")))!;
+        return stored["d"]?["coins"]?["quantity"]?.GetValue<long>() ?? 0;
+    }
+
+    private static async Task PollAsync(Func<Task<bool>> condition, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!await condition())
+        {
+            Assert.True(clock.Elapsed < StepLimit, $"No {what} within {StepLimit.TotalSeconds} s.");
+            await Task.Delay(200);
+        }
+    }
+
     // A returning player at level two whose stored server configuration opens the shipped pass from level one.
-    private static async Task PassPlayerAsync(string folder)
+    private static async Task PassPlayerAsync(string folder, Action<JsonNode>? edit = null)
     {
         await ReturningPlayerAsync(folder);
         var shipped = JsonNode.Parse(await File.ReadAllTextAsync(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")))!;
         var pass = shipped["seasonPassConfig"]!.DeepClone();
         pass["minLevel"] = 1;
+        edit?.Invoke(pass);
         await FossilHuntSmokeTests.StoreServerConfigAsync(Path.Combine(folder, "data"), "seasonPassConfig", pass);
     }
 }
