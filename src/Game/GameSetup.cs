@@ -50,6 +50,7 @@ public static class GameSetup
         Collections.RewardStars.View.Badge.RewardStarsBadgeTemplates.Register(runtime);
         Collections.Costumes.View.Popups.CostumeRewardPopupTemplates.Register(runtime);
         Collections.Costumes.View.Wardrobe.WardrobeTemplates.Register(runtime);
+        UI.Features.SeasonPassFlowTemplates.Register(runtime);
         if (runtime.Options.DevelopmentBuild)
         {
             runtime.Scenes.Register(Scenes.LevelEditor.LevelEditorScene.Path, Scenes.LevelEditor.LevelEditorScene.Build);

@@ -2,10 +2,13 @@ using System.Collections;
 using Engine.Core;
 using Engine.Routines;
 using Game.Board.Events;
+using Game.Collections.SeasonPass;
+using Game.Collections.SeasonPass.Service;
 using Game.Frame.Events;
 using Game.Frame.Maps;
 using Game.Frame.Root;
 using Game.Frame.Scenes;
+using Game.Frame.Services;
 using Game.UI.Events;
 using Game.UI.Popups;
 
@@ -59,6 +62,12 @@ public sealed class GameMap : Behaviour
         }
 
         var bus = EventBus.Of(Runtime);
+        // The nodes' points effects and the badge exist only now that the map has loaded.
+        if (ServiceRepository.GetService<ISeasonPassService>() is { } seasonPass)
+        {
+            bus.Dispatch(new SeasonPassPointsVFXStart(seasonPass.LastExpPointsGained));
+        }
+
         bus.AddEventHandler<AvatarDoneMovingEvent>(OnAvatarDoneMoving);
         if (GlobalState.DailyChallengeService is { ShowEventPopup: true } daily)
         {

@@ -97,7 +97,7 @@ public class MapLoopSmokeTests
         return output.LastIndexOf("Shows popup OutOfMoves", StringComparison.Ordinal) > output.LastIndexOf("Closes popup OutOfMoves", StringComparison.Ordinal);
     }
 
-    private static async Task WithCoinsAsync(string folder, long coins)
+    internal static async Task WithCoinsAsync(string folder, long coins)
     {
         var path = Path.Combine(folder, "data", "Game.State.Purchasables.json");
         var entry = File.Exists(path) ? JsonNode.Parse(await File.ReadAllTextAsync(path))! : new JsonObject { ["v"] = 1 };

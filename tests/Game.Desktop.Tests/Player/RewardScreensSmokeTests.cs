@@ -89,12 +89,19 @@ public class RewardScreensSmokeTests
         tree["maxLevel"] = 2;
         await File.WriteAllTextAsync(path, root.ToJsonString());
 
-        // A returning player has seen the brave birds' first bar, the season pass's first visit and the milestones'
-        // overlay, which would otherwise open over the map before the screens a test is after.
+        // A returning player has seen the brave birds' first bar, the season pass's first visit and welcome, and the
+        // milestones' overlay, which would otherwise open over the map before the screens a test is after.
         await StoreAsync(Path.Combine(folder, "data", "Game.MiniGames.VarazOdezi.VarazOdeziState.json"), "view_is_first_time", false);
         await StoreAsync(Path.Combine(folder, "data", "Game.State.Tutorials.json"), "SeasonPassFTUE", true);
         await StoreAsync(Path.Combine(folder, "data", "Game.State.Tutorials.json"), "MilestoneMechanismFTUE", true);
+        await StoreAsync(SeasonPassStatePath(folder), "last_checked_season", ShippedSeason()["seasonName"]!.GetValue<string>());
     }
+
+    internal static string SeasonPassStatePath(string folder) => Path.Combine(folder, "data", "Game.Collections.SeasonPass.SeasonPassState.json");
+
+    /// <summary>The shipped configuration's first season.</summary>
+    internal static JsonNode ShippedSeason() =>
+        JsonNode.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")))!["seasonPassConfig"]!["events"]![0]!;
 
     // Sets one value of a stored state file, keeping the others.
     internal static async Task StoreAsync(string path, string key, JsonNode value)

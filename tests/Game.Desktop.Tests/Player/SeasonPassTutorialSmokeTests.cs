@@ -19,6 +19,13 @@ public class SeasonPassTutorialSmokeTests
     private const float ClaimX = 0.31f;
     private const float ClaimY = 0.26f;
 
+    // The final tier's premium element once the list has scrolled to it, and the buy button at the screen's foot.
+    private const float FinalPremiumX = 0.78f;
+    private const float FinalPremiumY = 0.76f;
+    private const float BuyX = 0.19f;
+    private const float BuyY = 0.83f;
+    private static readonly (byte R, byte G, byte B) Premium = (200, 150, 50);
+
     // The reward popup's OK.
     private const float RewardOkY = 0.61f;
 
@@ -42,7 +49,11 @@ public class SeasonPassTutorialSmokeTests
         await TapUntilLineAsync(game, PlayerScreens.At(reward, 0.5f, RewardOkY), "The season-pass tutorial is at step MainReward");
         var main = await BoosterSmokeTests.StillAsync(game);
         Keep(main, "season-pass-tutorial-main-reward.png");
+        Assert.True(PlayerScreens.Near(PlayerScreens.Pixel(main, FinalPremiumX, FinalPremiumY), Premium, 30), "The lightbox does not frame the final tier's premium reward.");
         await TapUntilLineAsync(game, PlayerScreens.At(main, ContinueX, ContinueY), "The season-pass tutorial is at step Buy");
+        var buy = await BoosterSmokeTests.StillAsync(game);
+        Keep(buy, "season-pass-tutorial-buy.png");
+        Assert.True(PlayerScreens.IsGold(PlayerScreens.Pixel(buy, BuyX, BuyY)), "The lightbox does not frame the pass's buy button.");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 

@@ -13,11 +13,11 @@ public sealed partial class SeasonPassTutorialController
     public const string PremiumTierSizeName = "PremiumTierFTUE";
     public const string PremiumPurchaseSizeName = "PremiumPurchaseFTUE";
     public const string FirstRewardName = SeasonPassViewTemplates.BackgroundName;
-    public const string PurchaseButtonName = "ActivatePass";
+    public const string PurchaseButtonName = SeasonPassViewTemplates.PurchaseButtonName;
     // A made object keeps its template's name.
     public const string FinalTierName = SeasonPassScrollListController.SEASON_PASS_FINAL_TIER_PATH;
-    public const string PremiumHolderName = "PremiumTierHolder";
-    public const string PremiumBackgroundName = "PremiumTierElementBackground";
+    public const string PremiumHolderName = SeasonPassViewTemplates.PremiumHolderName;
+    public const string PremiumBackgroundName = SeasonPassViewTemplates.PremiumBackgroundName;
 
     public void MoveLightboxTo(RectTransform? target)
     {

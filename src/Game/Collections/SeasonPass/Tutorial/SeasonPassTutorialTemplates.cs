@@ -70,7 +70,7 @@ public static class SeasonPassTutorialTemplates
         Step(controller, "Wait", [() => controller.ChangeToNextStepOnceShown(SeasonPassViewTemplates.XpSlider)]);
         Step(controller, "Bar", [() => Say("seasonpass_tutorial_bar", true), controller.AutoScrollToStart, controller.HighlightXPBar]);
         Step(controller, "Claim", [() => Say("seasonpass_tutorial_claim", false), controller.GiveExpToClaimFirstTier, controller.HighlightFirstReward, controller.WaitForClaim, controller.WaitForReward]);
-        Step(controller, "MainReward", [() => Say("seasonpass_tutorial_main_reward", true), controller.AutoScrollToMainReward, controller.HighlightMainReward]);
+        Step(controller, "MainReward", [() => Say("seasonpass_tutorial_main_reward", true), controller.AutoScrollToMainReward, controller.HighlightMainRewardOnceSettled]);
         Step(controller, "Buy", [() => Say("seasonpass_tutorial_buy", true), controller.AutoScrollToStart, controller.HighLightSeasonPassPurchaseButton]);
         Step(controller, "Done", [() => Say("", false), controller.HideLightBox, controller.TriggerLastStepTracking, controller.MarkTutorialAsComplete, controller.ChangeToNextStep]);
         return controller;

@@ -10,6 +10,7 @@ public static partial class SeasonPassViewTemplates
 {
     public const string MainOverlay = "SeasonPass_Main_Overlay";
     public const string MainPopupPath = "Popups/SeasonPassMainPopup";
+    public const string PurchaseButtonName = "ActivatePass";
 
     /// <summary>The main screen: title and countdown, the bar, the scrolling tier list, then buy, help and close.</summary>
     public static Game.UI.Popup.Popup MainScreen(EngineRuntime runtime)
@@ -32,7 +33,7 @@ public static partial class SeasonPassViewTemplates
 
         var overlay = card.AddComponent<SeasonPassMainOverlayController>();
         overlay.scrollListController = TierList(card);
-        var buy = PopupKit.Button(card, "PurchaseButton", "seasonpass_buy", 0.03f, 0.91f, 0.4f, 0.985f, PopupKit.Gold, 20);
+        var buy = PopupKit.Button(card, PurchaseButtonName, "seasonpass_buy", 0.03f, 0.91f, 0.4f, 0.985f, PopupKit.Gold, 20);
         buy.OnClick.AddListener(overlay.OnPurchaseSeasonPassClick);
         // The popup each button queues shows once this screen has gone.
         buy.OnClick.AddListener(popup.Close);

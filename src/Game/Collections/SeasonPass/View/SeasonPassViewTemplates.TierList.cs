@@ -11,6 +11,7 @@ namespace Game.Collections.SeasonPass.View;
 public static partial class SeasonPassViewTemplates
 {
     public const string XpSlider = "XpSlider";
+    public const string PremiumHolderName = "PremiumTierHolder";
     public const float RowHeight = 130f;
 
     /// <summary>A tier row: free element left, the divider with the tier number in the middle, premium element right.</summary>
@@ -19,7 +20,9 @@ public static partial class SeasonPassViewTemplates
         var root = PopupKit.ListRow(runtime, name, Color.White, RowHeight);
         var row = root.AddComponent<T>();
         Place(TierElement<SeasonPassFreeTierElement>(runtime, FreeTier, FreeBack).SceneObject, root, 0.02f, 0.42f);
-        Place(TierElement<SeasonPassPremiumTierElement>(runtime, PremiumTier, PremiumBack).SceneObject, root, 0.58f, 0.98f);
+        // The first-time tutorial finds the final row's premium element inside this holder.
+        var holder = UiLayout.Element(root, PremiumHolderName, 0f, 0f, 1f, 1f);
+        Place(TierElement<SeasonPassPremiumTierElement>(runtime, PremiumTier, PremiumBack).SceneObject, holder, 0.58f, 0.98f);
         var division = UiLayout.Panel(root, "Division", 0.44f, 0.3f, 0.56f, 0.7f, PopupKit.Dim, 20f);
         row.divisionBackground = division;
         row.divisionNumber = UiLayout.Label(division.SceneObject, "Number", "", 0f, 0f, 1f, 1f, 24, PopupTemplate.Ink, TextAnchor.MiddleCenter);

@@ -13,6 +13,7 @@ public static partial class SeasonPassViewTemplates
     public const string PremiumTier = "SeasonPass_Tier_Premium";
     public const string RewardPopupPath = "Popups/SeasonPassRewardPopup";
     public const string BackgroundName = "TierElementBackground";
+    public const string PremiumBackgroundName = "PremiumTierElementBackground";
 
     public static readonly Color FreeBack = Color.FromBytes(90, 150, 220);
     public static readonly Color PremiumBack = Color.FromBytes(200, 150, 50);
@@ -27,7 +28,7 @@ public static partial class SeasonPassViewTemplates
         var element = root.AddComponent<T>();
 
         // The first-time tutorial frames the element by this name.
-        UiLayout.Element(root, BackgroundName, 0f, 0f, 1f, 1f);
+        UiLayout.Element(root, typeof(T) == typeof(SeasonPassPremiumTierElement) ? PremiumBackgroundName : BackgroundName, 0f, 0f, 1f, 1f);
         element.tierLayoutButton = root.AddComponent<Button>();
         var slots = UiLayout.Element(root, "Rewards", 0.05f, 0.08f, 0.95f, 0.68f);
         var row = slots.AddComponent<HorizontalLayoutGroup>();

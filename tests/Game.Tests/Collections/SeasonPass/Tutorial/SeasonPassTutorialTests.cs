@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Analytics.Events;
 using Game.Collections.SeasonPass;
 using Game.Collections.SeasonPass.Tutorial;
+using Game.Collections.SeasonPass.View;
 using Game.Tests.Collections.SeasonPass.View;
 
 namespace Game.Tests.Collections.SeasonPass.Tutorial;
@@ -97,7 +98,7 @@ public sealed class SeasonPassTutorialTests : SeasonPassViewRig
         Game.Step(3);
         Assert.Equal(0, tutorial.CurrentStep);
 
-        var bar = new SceneObject(Game.Runtime, global::Game.Collections.SeasonPass.View.SeasonPassViewTemplates.XpSlider, isUi: true);
+        var bar = new SceneObject(Game.Runtime, SeasonPassViewTemplates.XpSlider, isUi: true);
         Game.Step(2);
         Assert.Equal(1, tutorial.CurrentStep);
         Assert.True(tutorial.overlay!.ActiveSelf);
@@ -106,6 +107,34 @@ public sealed class SeasonPassTutorialTests : SeasonPassViewRig
         tutorial.overlay.Children.Single(c => c.Name == SeasonPassTutorialTemplates.ContinueName).GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
         Assert.Equal(2, tutorial.CurrentStep);
         Assert.Equal(50, Controller.CurrentSeason!.CurrentEXP);
+    }
+
+    [Fact]
+    public void On_the_real_screen_back_from_aside_the_lightbox_frames_the_final_premium_reward_and_finds_the_buy_button()
+    {
+        var screen = Game.Runtime.Templates.Instantiate(SeasonPassViewTemplates.MainPopupPath);
+        screen.SetActive(true);
+        var tutorial = SeasonPassTutorialTemplates.Build(Game.Runtime);
+        Game.Step(2);
+        Assert.Equal(Size(SeasonPassTutorialController.XpBarSizeName), tutorial.lightbox!.SizeDelta);
+
+        // The reward popup of a claim puts the screen aside; the step waits for it to come back.
+        screen.SetActive(false);
+        tutorial.HighlightMainRewardOnceSettled();
+        Game.Step(10);
+        Assert.Equal(Size(SeasonPassTutorialController.XpBarSizeName), tutorial.lightbox.SizeDelta);
+        screen.SetActive(true);
+        Game.Step(10);
+        Assert.Equal(Size(SeasonPassTutorialController.PremiumTierSizeName), tutorial.lightbox.SizeDelta);
+
+        var buy = screen.GetComponentsInChildren<SeasonPassMainOverlayController>().Single().purchaseButtonSceneObject;
+        Assert.Same(buy, SceneObject.Find(SeasonPassTutorialController.PurchaseButtonName));
+    }
+
+    private static Engine.Maths.Vector2 Size(string sizer)
+    {
+        var rect = SceneObject.Find(sizer)!.RectTransform!.Rect;
+        return new Engine.Maths.Vector2(rect.Width, rect.Height);
     }
 
     // A controller with an overlay and steps that record their enter and exit lists.

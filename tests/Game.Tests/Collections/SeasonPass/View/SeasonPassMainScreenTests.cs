@@ -103,7 +103,7 @@ public sealed class SeasonPassMainScreenTests
     }
 
     [Theory]
-    [InlineData("PurchaseButton", PopupType.SeasonPassPurchasePopup)]
+    [InlineData(SeasonPassViewTemplates.PurchaseButtonName, PopupType.SeasonPassPurchasePopup)]
     [InlineData("HelpButton", PopupType.SeasonPassHowToPlayPopup)]
     public void Buy_and_help_drop_every_queued_popup_but_the_one_on_show_and_queue_theirs(string button, PopupType opened)
     {

@@ -77,9 +77,9 @@ public sealed class SeasonPassHandler : Behaviour
             return;
         }
 
-        // The badge shows the grant first: the points fly to it, its bar fills, then the popup is decided.
+        // The badge shows the grant first: once the map has loaded the points fly to it, its bar fills, then the
+        // popup is decided.
         eventService?.AddEventHandler<SeasonPassBadgeUpdateEndEvent>(onBadgeUpdateEnd!);
-        eventService?.Dispatch(new SeasonPassPointsVFXStart(service.LastExpPointsGained));
     }
 
     public void OnVFXCompleted()

@@ -4,6 +4,7 @@ using Game.Collections.SeasonPass;
 using Game.Collections.SeasonPass.View.Map;
 using Game.Frame.Events;
 using Game.Frame.Root;
+using Game.Map;
 using Game.Store;
 using Game.Tests.UI;
 using Game.UI.Popups;
@@ -77,14 +78,18 @@ public sealed class SeasonPassHandlerTests
     }
 
     [Fact]
-    public void After_a_grant_the_points_fly_and_the_popup_waits_for_the_badge_then_the_grant_is_shown_once()
+    public void After_a_grant_the_points_fly_once_the_map_has_loaded_and_the_popup_waits_for_the_badge_then_the_grant_is_shown_once()
     {
         using var rig = Make(tutorialDone: true);
         var flights = new List<int>();
         rig.Game.On<SeasonPassPointsVFXStart>(e => flights.Add(e.pointAmount));
         rig.Controller.LastExpPointsGained = 5;
 
-        EnterMap();
+        // The map announces its entry as it starts, before its nodes and the badge are built.
+        var map = new Engine.Core.SceneObject(rig.Game.Runtime, "GameMap").AddComponent<GameMap>();
+        rig.Game.Step(1);
+        Assert.Empty(flights);
+        map.DoAvatarMove();
         Assert.Equal([5], flights);
         Assert.Empty(Queued(rig));
 

@@ -1,0 +1,22 @@
+using Game.UI.Popups;
+
+namespace Game.UI.Features;
+
+/// <summary>
+/// A season-pass popup of the map flow whose close runs <see cref="onClosed"/> once it has hidden, whichever way it
+/// closed (its button or the back key), so what follows is queued after it has gone.
+/// </summary>
+public class SeasonPassFlowPopup : Popup.Popup
+{
+    public Action? onClosed;
+
+    public override void Setup(PopupConfig config)
+    {
+        base.Setup(config);
+        if (onClosed is { } closed)
+        {
+            AddAction(ref config.closeActions, closed);
+            AddAction(ref config.affirmativeActions, closed);
+        }
+    }
+}
