@@ -38,6 +38,7 @@ public static class GameSetup
         Social.Leagues.View.LeaguesPopupTemplates.Register(runtime);
         LiveEvents.View.LevelUpChallengeTemplates.Register(runtime);
         LiveEvents.View.SpellingBeeRewardTemplates.Register(runtime);
+        MiniGames.SpellingBee.ScratchALoss.View.ScratchALossTemplates.Register(runtime);
         LiveEvents.DailyLogin.View.DailyLoginTemplates.Register(runtime);
         LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(runtime);
         Store.Screens.StoreTemplates.Register(runtime);
