@@ -66,7 +66,7 @@ public sealed partial class SpellingBeeScratchALossHandler : IScratchALossServic
 
     // An older level replayed outside the VIP section never touches the spelling bee.
     private static bool AtFrontierOrVip() =>
-        GlobalState.SceneService?.CurrentGameSection == GameSection.Vip
+        GlobalState.Instance?.CurrentGameSection == GameSection.Vip
         || GlobalState.User is not { } user
         || user.currentLevel >= user.maxLevel;
 
