@@ -1,9 +1,12 @@
+using Engine.Core;
 using Game.Analytics.Events;
 using Game.Frame.Root;
+using Game.LevelPlay.Sequences;
 using Game.MiniGames.SpellingBee;
 using Game.MiniGames.SpellingBee.ScratchALoss;
 using Game.MiniGames.SpellingBee.ScratchALoss.View;
 using Game.Tests.UI;
+using Game.UI.LevelPopups;
 using Game.UI.Popups;
 
 namespace Game.Tests.MiniGames.SpellingBee.ScratchALoss;
@@ -133,5 +136,24 @@ public sealed class ScratchALossTests : IDisposable
         Assert.Equal(1, rig.Losses);
         Assert.False(rig.Handler.Used);
         Assert.Equal(1L, rig.Handler.State.AvailableScratchALoss);
+    }
+
+    [Fact]
+    public void The_lose_sequence_replays_a_rescued_level_through_the_wheels_pre_level_popup()
+    {
+        rig.RunBee();
+        Game.Social.Leagues.View.Popups.LeaguesPopupTemplates.Register(rig.Game.Runtime);
+        var lose = new SceneObject(rig.Game.Runtime, "LoseLevel").AddComponent<LoseLevel>();
+        rig.Game.Step();
+
+        lose.EndLevel();
+        rig.Game.Step();
+        rig.Click(affirmative: true);
+        var manager = PopupQueueDriver.Manager(rig.Game.Runtime);
+        PopupQueueDriver.StepUntil(rig.Game.Runtime, () => manager.CurrentConfig?.Type == PopupType.LeaguesPreLevel, () => $"the replay's pre-level popup; showing {manager.CurrentConfig}");
+
+        Assert.Equal([true], rig.Results);
+        Assert.Equal(0, rig.Losses);
+        Assert.IsType<PreLevelPopupConfig>(manager.CurrentConfig);
     }
 }
