@@ -27,7 +27,7 @@ public sealed partial class LayerTests
         // The shot and the turn: aiming, launching, snapping, the dispenser, the camera, scoring, notices.
         ["Game.Shot"],
         // Level play: the level root and the end of a level; the tutorial pieces that hear its events.
-        ["Game.LevelPlay", "Game.UI.Tutorials.InLevel", "Game.UI.LevelPopups", "Game.UI.Boosters", "Game.UI.Hud.Level", "Game.UI.Help", "Game.Quests.Goals", "Game.Quests.StandIns", "Game.Ads.Controllers.PreLevel", "Game.Social.Leagues.View.Popups", "Game.Social.Leagues.View.Map", "Game.Collections.RewardStars.Service", "Game.LiveEvents.DailyChallenge.View.Popups", "Game.MiniGames.PancakeTower.Goals", "Game.UI.Leagues.StandIns", "Game.Collections.SeasonPass.View"],
+        ["Game.LevelPlay", "Game.UI.Tutorials.InLevel", "Game.UI.LevelPopups", "Game.UI.Boosters", "Game.UI.Hud.Level", "Game.UI.Help", "Game.Quests.Goals", "Game.MiniGames.SpellingBee.Goals", "Game.Ads.Controllers.PreLevel", "Game.Social.Leagues.View.Popups", "Game.Social.Leagues.View.Map", "Game.Collections.RewardStars.Service", "Game.LiveEvents.DailyChallenge.View.Popups", "Game.MiniGames.PancakeTower.Goals", "Game.UI.Leagues.StandIns", "Game.Collections.SeasonPass.View"],
         // The scenes that put it all together, the splash flow, and the game's composition.
         ["Game.Scenes", "Game", "Game.Map", "Game.UI.MapOverview", "Game.UI.Callbacks", "Game.UI.Features", "Game.Store.Screens", "Game.Tools", "Game.Analytics.Data", "Game.Analytics.Trackers", "Game.Quests.View", "Game.Quests.DailyQuest.View", "Game.MiniGames.PancakeTower.View", "Game.MiniGames.VarazOdezi.View", "Game.Collections.SeasonPass.View.Map", "Game.Collections.SeasonPass.Tutorial", "Game.Collections.Costumes.View"],
     ];

@@ -77,6 +77,9 @@ public abstract class BaseQuestGoal<TEvent> : QuestGoal
     /// <summary>Stops hearing the counted event until the next restart.</summary>
     protected void StopCounting() => Bus?.RemoveEventHandler(makeProgress);
 
+    /// <summary>Hears the counted event again within the same level.</summary>
+    protected void ResumeCounting() => Bus?.AddEventHandler(makeProgress);
+
     private bool AnyForceComplete()
     {
         foreach (var restriction in restrictions)

@@ -7,7 +7,7 @@ using Game.Store;
 namespace Game.Analytics.Data.StandIns;
 
 // What the task sources read of collections, live events and PVP: nothing running, nothing collected.
-// The quests, the cascade sale and the season pass are read from their services.
+// The quests, the cascade sale, the season pass and the spelling bee are read from their services.
 public sealed partial class AnalyticsNeighbours
 {
     /// <summary>The target of the player's quest of a rating, none when no such quest is rolled.</summary>
@@ -34,8 +34,9 @@ public sealed partial class AnalyticsNeighbours
             ? new(sales.Config.StartTime, sales.State.currentSaleTier, sales.AreThereValidSales())
             : new(0, 0, false);
 
-    /// <summary>The spelling bee's spinner pines, none while no spelling-bee event exists.</summary>
-    public Func<int?> SpellingBeePines { get; set; } = static () => null;
+    /// <summary>The spelling bee's spinner pines, none while no spelling-bee event runs.</summary>
+    public Func<int?> SpellingBeePines { get; set; } = static () =>
+        GlobalState.SpellingBee is { } bee ? (int)Math.Clamp(bee.State.SpinnerPinesCount, int.MinValue, int.MaxValue) : null;
 
     public sealed record CollectionItemInfo(string Id, int Current, int Target);
 

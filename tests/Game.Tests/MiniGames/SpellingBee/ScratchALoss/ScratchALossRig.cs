@@ -1,4 +1,6 @@
+using Engine.Core;
 using Engine.Platform.Web;
+using Game.Analytics.Events;
 using Game.Ads;
 using Game.Ads.Events;
 using Game.Frame.Config;
@@ -7,8 +9,12 @@ using Game.LiveEvents.Schedule;
 using Game.MiniGames.SpellingBee;
 using Game.MiniGames.SpellingBee.ScratchALoss;
 using Game.MiniGames.SpellingBee.ScratchALoss.View;
+using Game.MiniGames.SpellingBee.Service;
+using Game.Frame.Assets;
 using Game.Quests;
-using Game.Quests.DailyQuest;
+using Game.State.Rewards;
+using Game.Tests.Frame.Config;
+using Game.Tests.Frame.Scenes;
 using Game.Tests.LiveEvents;
 using Game.Tests.MiniGames.FossilHunt;
 using Game.Tests.State;
@@ -19,8 +25,9 @@ using Game.UI.Templates;
 namespace Game.Tests.MiniGames.SpellingBee.ScratchALoss;
 
 /// <summary>
-/// A player who just lost their frontier level 7 while a spelling bee with progress 3 runs: one second chance a
-/// round, the success popup up for 2 seconds; online, videos watched unless the rig says otherwise.
+/// A player who just lost their frontier level 7, with the shipped rounds and, once run, a spelling bee of 18
+/// levels climbed some way: one second chance a round, the success popup up for 2 seconds; online, videos
+/// watched unless the rig says otherwise.
 /// </summary>
 public sealed class ScratchALossRig : UserRig
 {
@@ -28,15 +35,20 @@ public sealed class ScratchALossRig : UserRig
     public const float PopupSeconds = 2f;
 
     public ScratchALossRig()
-        : base(config => config.scratchALossConfig.spellingBee = new SpellingBeeScratchALossConfig
+        : base(config =>
         {
-            congratulationsPopupTime = PopupSeconds,
-            timesPerRound = 1,
+            config.liveEvent.spellingBee.rounds = ShippedGameConfig.Load().liveEvent.spellingBee.rounds;
+            config.scratchALossConfig.spellingBee = new SpellingBeeScratchALossConfig { congratulationsPopupTime = PopupSeconds, timesPerRound = 1 };
         })
     {
+        var assets = new BusyAssetService { AnswersAtOnce = true, LoadsResources = true };
+        assets.ReadyBundles.Add(SpellingBeeManager.Bundle);
+        Game.Services.SetInstance<AssetService>(assets);
+        Game.Services.SetInstance<RewardService>(new RewardFactory(inEditor: false));
         User.maxLevel = Level;
         User.currentLevel = Level;
         User.lastLevelLost = Level;
+        User.levels[Level].attempts = 1;
         FossilHuntRig.DetachShippedAdverts(Game);
         Videos = new FossilHuntRig.Adverts(Game.Runtime);
         Game.Services.SetInstance<AdvertisementService>(Videos);
@@ -65,14 +77,22 @@ public sealed class ScratchALossRig : UserRig
 
     public LiveEvent? Event { get; private set; }
 
+    public SpellingBeeManager? Bee { get; private set; }
+
     public List<PopupConfig> Queued => PopupQueueDriver.Queued(Game.Runtime);
 
-    /// <summary>Runs the spelling bee's event at <paramref name="progress"/>.</summary>
+    /// <summary>Starts the spelling bee's event and its driver, then climbs <paramref name="progress"/> counted wins.</summary>
     public LiveEvent RunBee(int progress = 3)
     {
         Event = TestLiveEvents.On(Game).Start(TestLiveEvents.Entry("spelling_bee_test", 18), new LiveEventDefinition { type = QuestType.SpellingBee });
-        Event.Progress = progress;
-        Game.Services.SetInstance<ISpellingBeeService>(new RunningBee(this));
+        Bee = new SceneObject(Game.Runtime, SpellingBeeManager.DriverName).AddComponent<SpellingBeeManager>();
+        Bee.Initialize(Event);
+        while (Event.Progress < progress)
+        {
+            Event.Progress += 1;
+            Game.Bus.Dispatch(new TaskProgressEvent(Event.TaskID, TaskType.LiveEvent));
+        }
+
         return Event;
     }
 
@@ -87,50 +107,5 @@ public sealed class ScratchALossRig : UserRig
     {
         Assert.True(PopupQueueDriver.CloseFirst(Game.Runtime, affirmative));
         Game.Runtime.RunFrame();
-    }
-
-    private sealed class RunningBee(ScratchALossRig rig) : ISpellingBeeService
-    {
-        public bool IsAvailable => true;
-
-        public long StartTime => 0;
-
-        public long EndTime => 0;
-
-        public long RemainingTime => 0;
-
-        public int MinimumLevel => 0;
-
-        public int CurrentRound => 0;
-
-        public bool IsCompleted => false;
-
-        public DailyQuestDifficultyType CurrentDifficulty => default;
-
-        public SpellingBeeLevelInfo CurrentLevelInfo => default;
-
-        public ISpellingBeeState State => rig.User.spellingBee;
-
-        public SpellingBeeConfig Config => new();
-
-        public IScratchALossService? ScratchALoss => rig.Handler;
-
-        public void MakeProgress()
-        {
-        }
-
-        public void GiveAPin()
-        {
-        }
-
-        public void GenerateAllRewards()
-        {
-        }
-
-        public void Reset()
-        {
-        }
-
-        public LiveEvent? GetCurrentEvent() => rig.Event;
     }
 }

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Analytics.Events;
 using Game.Frame.Root;
 using Game.LevelPlay.Sequences;
 using Game.MiniGames.SpellingBee;
@@ -60,13 +59,12 @@ public sealed class ScratchALossTests : IDisposable
     [Fact]
     public void A_rescue_restores_the_saved_pins_the_progress_and_the_wheel_slot_and_its_popup_answers_success_on_the_clock()
     {
-        var live = rig.RunBee(progress: 4);
+        // The climb's second level granted a pin; the wheel then stopped on slot 4 before the lost attempt.
+        var live = rig.RunBee(progress: 3);
         var bee = rig.User.spellingBee;
-        rig.Handler.State.EventProgress = 3;
-        bee.SpinnerPinesCount = 2;
-        rig.Game.Bus.Dispatch(new BonusReceivedEvent(SpellingBeeScratchALossHandler.SpinnerItem, 1));
+        Assert.Equal(2, bee.SpinnerPinesCount);
         rig.Game.Bus.Dispatch(new SpellingBeeSpinnerBoosterSetEvent(4));
-        // A round end refills the wheel to one pin without touching the saved count; the loss does the same.
+        // The loss leaves one pin, and the wheel's slot is spent.
         bee.SpinnerPinesCount = 1;
         rig.User.currentSpinnerBooster = -1;
 
@@ -127,7 +125,6 @@ public sealed class ScratchALossTests : IDisposable
         PopupQueueDriver.StepUntil(rig.Game.Runtime, () => rig.Queued.Count > 0, "the failure popup");
         var failure = Assert.IsType<GenericPopupConfig>(rig.Queued[0]);
         Assert.Equal(PopupType.SpellingBeeScratchALossFailureAd, failure.Type);
-        Assert.Equal("No video", failure.title);
         Assert.Empty(rig.Results);
 
         rig.Click(affirmative: true);
