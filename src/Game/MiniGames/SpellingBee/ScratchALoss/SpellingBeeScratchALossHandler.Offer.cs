@@ -25,8 +25,9 @@ public sealed partial class SpellingBeeScratchALossHandler
 
     private void OnCheckForScratchALoss()
     {
-        if (!IsAvailable)
+        if (Unavailability() is { } reason)
         {
+            runtime.Log.Info(nameof(SpellingBeeScratchALossHandler), "No second chance: " + reason + ".");
             OnAdvertisementFailure(false);
             return;
         }

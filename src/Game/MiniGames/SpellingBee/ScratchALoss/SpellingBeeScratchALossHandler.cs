@@ -45,23 +45,32 @@ public sealed partial class SpellingBeeScratchALossHandler : IScratchALossServic
 
     private static ISpellingBeeService? SpellingBee => GlobalState.SpellingBee;
 
-    public bool IsAvailable
+    public bool IsAvailable => Unavailability() is null;
+
+    // Why no second chance can be offered now, in the order the tests run; null when one can.
+    private string? Unavailability()
     {
-        get
+        if (SpellingBee is not { } service)
         {
-            if (SpellingBee is not { } service || !AtFrontierOrVip())
-            {
-                return false;
-            }
-
-            if (service.GetCurrentEvent() is not { } liveEvent || Config.isDisabled || !service.IsAvailable
-                || liveEvent.Progress < 1 || State.AvailableScratchALoss < 1)
-            {
-                return false;
-            }
-
-            return State.LastScratchALossLevel != (GlobalState.User?.lastLevelLost ?? 0);
+            return "no spelling bee runs";
         }
+
+        if (!AtFrontierOrVip())
+        {
+            return "an older level outside the VIP section";
+        }
+
+        if (service.GetCurrentEvent() is not { } liveEvent || Config.isDisabled || !service.IsAvailable)
+        {
+            return "the spelling bee is off or unavailable";
+        }
+
+        if (liveEvent.Progress < 1 || State.AvailableScratchALoss < 1)
+        {
+            return $"progress {liveEvent.Progress}, {State.AvailableScratchALoss} second chances left";
+        }
+
+        return State.LastScratchALossLevel != (GlobalState.User?.lastLevelLost ?? 0) ? null : "this level was rescued last";
     }
 
     // An older level replayed outside the VIP section never touches the spelling bee.
