@@ -30,7 +30,7 @@ public class SpellingBeeScratchALossSmokeTests
         await DailyLoginSmokeTests.ClaimLoginAsync(game);
         var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "world one's map with its two open nodes", StepLimit);
         map = await BoosterSmokeTests.StillAsync(game);
-        var board = await MapLoopSmokeTests.IntoLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1]);
+        var board = await IntoLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1]);
 
         var aim = OutOfMovesSmokeTests.AimDegrees * MathF.PI / 180f;
         var tap = board.Launcher + new Vector2(MathF.Sin(aim), -MathF.Cos(aim)) * (8f * board.Radius);
@@ -46,5 +46,18 @@ public class SpellingBeeScratchALossSmokeTests
         Keep(chance, "spelling-bee-second-chance.png");
         Assert.DoesNotContain("Shows popup LoseLevel", game.Output[from..], StringComparison.Ordinal);
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // With the bee running, the node opens the wheel's pre-level popup, its play button under the wheel.
+    private static async Task<BoardPicture> IntoLevelTwoAsync(PlayerWindow game, Vector2 node)
+    {
+        var from = game.Output.Length;
+        await TapUntilLineAsync(game, node, "Node 2 tapped");
+        await WaitForLineAsync(game, "Shows popup LeaguesPreLevel", from);
+        var popup = await BoosterSmokeTests.StillAsync(game);
+        Keep(popup, "spelling-bee-pre-level.png");
+        await TapUntilLineAsync(game, PlayerScreens.At(popup, 0.3f, 0.69f), "Closes popup LeaguesPreLevel");
+        await WaitForLineAsync(game, "Load Level 2", from);
+        return await SettledBoardAsync(game, "level two's board");
     }
 }
