@@ -1,8 +1,11 @@
 using Game.Analytics.Data.StandIns;
+using Game.Frame.Randomization;
 using Game.Frame.Root;
 using Game.MiniGames.SpellingBee;
 using Game.MiniGames.SpellingBee.Service;
 using Game.Quests.DailyQuest;
+using Game.Tests.Frame.Config;
+using Game.Tests.LiveEvents;
 
 namespace Game.Tests.MiniGames.SpellingBee;
 
@@ -25,13 +28,17 @@ public sealed class SpellingBeeLadderTests : IDisposable
     }
 
     [Fact]
-    public void The_service_is_found_only_once_its_event_starts()
+    public void The_shipped_event_s_driver_registers_the_service_when_it_starts()
     {
+        SpellingBeeDriverTemplate.Register(rig.Game.Runtime);
+        var definition = ShippedGameConfig.Load().liveEventData.ToDictionary()["spelling_bee"];
+        rig.Events.Running.Clear();
         Assert.Null(GlobalState.SpellingBee);
 
-        var manager = rig.Begin();
+        var live = rig.Events.Start(TestLiveEvents.Entry("spelling_bee_2", 18), definition);
 
-        Assert.Same(manager, GlobalState.SpellingBee);
+        var manager = Assert.IsType<SpellingBeeManager>(GlobalState.SpellingBee);
+        Assert.Same(live, manager.GetCurrentEvent());
         Assert.Equal((DailyQuestDifficultyType.Tough, true), (manager.CurrentDifficulty, manager.IsAvailable));
     }
 
@@ -47,15 +54,44 @@ public sealed class SpellingBeeLadderTests : IDisposable
         Assert.Equal(2, neighbours.SpellingBeePines());
     }
 
-    [Fact]
-    public void A_start_draws_a_bundle_for_every_round_and_the_end()
+    [Theory]
+    [InlineData(6, DailyQuestDifficultyType.Mellow)]
+    [InlineData(12, DailyQuestDifficultyType.Balanced)]
+    [InlineData(18, DailyQuestDifficultyType.Tough)]
+    public void A_start_draws_a_shipped_bundle_for_every_round_and_the_end(int target, DailyQuestDifficultyType difficulty)
     {
-        var state = rig.Begin().State;
+        using var shorter = new SpellingBeeRig(target);
+        var manager = shorter.Begin();
+        var rounds = target / 6;
 
-        Assert.All(new[] { SpellingBeeRoundType.Round_1, SpellingBeeRoundType.Round_2, SpellingBeeRoundType.Round_3 },
-            r => Assert.StartsWith($"sb_round{(int)r + 1}_coins_", state.GetIntermediateBundleRewardsForRound(r)));
-        Assert.StartsWith("sb_final3_", state.GetFinalBundleRewardsForDifficulty(DailyQuestDifficultyType.Tough));
-        Assert.Equal(SpellingBeeRig.TimesPerRound, rig.ScratchALoss.AvailableScratchALoss);
+        Assert.Equal(difficulty, manager.CurrentDifficulty);
+        Assert.All(Enumerable.Range(0, 3), k => Assert.Equal(k < rounds,
+            manager.State.GetIntermediateBundleRewardsForRound((SpellingBeeRoundType)k).StartsWith($"sb_round{k + 1}_coins_", StringComparison.Ordinal)));
+        Assert.StartsWith($"sb_final{rounds}_", manager.State.GetFinalBundleRewardsForDifficulty(difficulty), StringComparison.Ordinal);
+        Assert.Equal(SpellingBeeRig.TimesPerRound, shorter.ScratchALoss.AvailableScratchALoss);
+        Assert.Empty(shorter.Errors);
+    }
+
+    [Fact]
+    public void The_draws_follow_the_game_s_seed()
+    {
+        var manager = rig.Begin();
+        string[] Draws() => [.. Enum.GetValues<SpellingBeeRoundType>().Select(manager.State.GetIntermediateBundleRewardsForRound)
+            .Append(manager.State.GetFinalBundleRewardsForDifficulty(DailyQuestDifficultyType.Tough))];
+        var seen = new HashSet<string>();
+        for (var seed = 0; seed < 8; seed++)
+        {
+            RandomizationHelper.InitState(seed);
+            manager.Reset();
+            var first = Draws();
+            RandomizationHelper.InitState(seed);
+            manager.Reset();
+
+            Assert.Equal(first, Draws());
+            seen.Add(string.Join(",", first));
+        }
+
+        Assert.True(seen.Count > 1);
     }
 
     [Fact]
