@@ -39,6 +39,7 @@ public static class GameSetup
         LiveEvents.View.LevelUpChallengeTemplates.Register(runtime);
         LiveEvents.View.SpellingBeeRewardTemplates.Register(runtime);
         MiniGames.SpellingBee.View.SpellingBeeTemplates.Register(runtime);
+        MiniGames.SpellingBee.ScratchALoss.View.ScratchALossTemplates.Register(runtime);
         MiniGames.SpellingBee.Service.SpellingBeeDriverTemplate.Register(runtime);
         LiveEvents.DailyLogin.View.DailyLoginTemplates.Register(runtime);
         LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(runtime);

@@ -11,7 +11,7 @@ namespace Game.Desktop.Tests.Player;
 public class OutOfMovesSmokeTests
 {
     // Steep shots to the right wall pile up at the board's side, far from the birds, and never free them.
-    private const float AimDegrees = 70f;
+    internal const float AimDegrees = 70f;
     private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.2);
 
     [SkippableFact]
@@ -63,7 +63,7 @@ public class OutOfMovesSmokeTests
     }
 
     // Taps the same spot, each time once the picture has stood still, until the condition shows.
-    private static async Task<PngImage> ShootUntilAsync(PlayerWindow game, Vector2 tap, Func<PngImage, bool> shows, int maxShots)
+    internal static async Task<PngImage> ShootUntilAsync(PlayerWindow game, Vector2 tap, Func<PngImage, bool> shows, int maxShots)
     {
         for (var shot = 0; shot < maxShots; shot++)
         {
@@ -98,8 +98,8 @@ public class OutOfMovesSmokeTests
 
     private static JsonElement Purchasables() => Shipped().RootElement.GetProperty("purchasables");
 
-    private static int ShotCount() =>
-        JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Levels", "Level_1.json"))).RootElement.GetProperty("shotCount").GetInt32();
+    internal static int ShotCount(int level = 1) =>
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Levels", $"Level_{level}.json"))).RootElement.GetProperty("shotCount").GetInt32();
 
     private static JsonDocument Shipped() => JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")));
 }

@@ -14,10 +14,7 @@ namespace Game.Tests.Frame.Services;
 public sealed class ShippedRegistryTests : IDisposable
 {
     /// <summary>Namespaces of subsystems still to be built: no type of the game lives in them yet.</summary>
-    private static readonly string[] UnbuiltNamespaces =
-    [
-        "Game.MiniGames.SpellingBee.ScratchALoss",
-    ];
+    private static readonly string[] UnbuiltNamespaces = [];
 
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>
     private static readonly string[] UnbuiltTypes =

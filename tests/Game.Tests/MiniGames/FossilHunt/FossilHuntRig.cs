@@ -13,6 +13,7 @@ using Game.MiniGames.FossilHunt.Sequence;
 using Game.MiniGames.FossilHunt.Service;
 using Game.Quests.DailyQuest;
 using Game.State.Rewards;
+using Game.TestSupport;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.State;
 using Game.Tests.UI;
@@ -141,7 +142,7 @@ public class FossilHuntRig : UserRig
         Assets.ReadyBundles.Add(FossilHuntController.Bundle);
         Assets.ReadyBundles.Add(FossilHuntSequenceHandler.StoreBundle);
         Game.Services.SetInstance<AssetService>(Assets);
-        DetachShippedAdverts();
+        DetachShippedAdverts(Game);
         Videos = new Adverts(Game.Runtime);
         Game.Services.SetInstance<AdvertisementService>(Videos);
         Reachability.For(Game.Runtime).Override = NetworkReachability.ReachableViaLocalAreaNetwork;
@@ -154,12 +155,12 @@ public class FossilHuntRig : UserRig
     }
 
     // The shipped advert service, made at start-up, fails every video while its SDK has not started; the rig's videos answer instead.
-    private void DetachShippedAdverts()
+    internal static void DetachShippedAdverts(GameTestHost game)
     {
-        if (Game.Services.Find<AdvertisementService>() is OrbwellAdvertisementService shipped)
+        if (game.Services.Find<AdvertisementService>() is OrbwellAdvertisementService shipped)
         {
             var method = typeof(OrbwellAdvertisementService).GetMethod("OnDisplayAdvertisement", BindingFlags.Instance | BindingFlags.NonPublic)!;
-            Game.Bus.RemoveEventHandler((Action<DisplayAdvertisementEvent>)method.CreateDelegate(typeof(Action<DisplayAdvertisementEvent>), shipped));
+            game.Bus.RemoveEventHandler((Action<DisplayAdvertisementEvent>)method.CreateDelegate(typeof(Action<DisplayAdvertisementEvent>), shipped));
         }
     }
 

@@ -1,0 +1,63 @@
+using Engine.Maths;
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// A returning player, whom the shipped spelling bee starts on its first step at the unplayed level two, loses that
+/// frontier level at real pacing: giving up after the out-of-moves offer brings the bee's second chance, online
+/// through a loopback connection test.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class SpellingBeeScratchALossSmokeTests
+{
+    private static readonly (byte R, byte G, byte B) BeeBand = (250, 210, 70);
+
+    [SkippableFact(Skip = "In the program the shipped spelling bee never starts its service: the live events surface it only once all its pictures ship, and without it no second chance is offered.")]
+    public async Task Giving_up_a_lost_frontier_level_with_the_bee_under_way_offers_the_second_chance()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await using var host = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("<cross-domain-policy/>", contentType: "text/xml"));
+        var environment = new Dictionary<string, string> { ["BARKLEPOP_CONNECTION_TEST_URL"] = host.BaseUrl + "crossdomain.xml?c={0}" };
+        await using var game = await PlayerWindow.StartWithEnvironmentAsync(folder.Path, StepLimit, environment, "--verbose", "--development");
+
+        // Online, the first map entry of the day brings the login popup first.
+        await TapPlayAsync(game);
+        await DailyLoginSmokeTests.ClaimLoginAsync(game);
+        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "world one's map with its two open nodes", StepLimit);
+        map = await BoosterSmokeTests.StillAsync(game);
+        var board = await IntoLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1]);
+
+        var aim = OutOfMovesSmokeTests.AimDegrees * MathF.PI / 180f;
+        var tap = board.Launcher + new Vector2(MathF.Sin(aim), -MathF.Cos(aim)) * (8f * board.Radius);
+        var offer = await OutOfMovesSmokeTests.ShootUntilAsync(game, tap, PlayerScreens.ShowsOtherPanel, OutOfMovesSmokeTests.ShotCount(2) + 2);
+
+        // A popup takes no taps while it grows in; a player taps again while the out-of-moves offer stays.
+        var from = game.Output.Length;
+        await TapUntilLineAsync(game, PlayerScreens.PanelClose(offer), "Closes popup OutOfMoves");
+        await WaitForLineAsync(game, "Shows popup SpellingBeeScratchALoss", from);
+        var chance = await game.WaitForAsync(
+            i => PlayerScreens.Near(PlayerScreens.Pixel(i, 0.88f, 0.33f), BeeBand, 12) && PlayerScreens.IsGreen(PlayerScreens.Pixel(i, 0.27f, 0.606f)),
+            "the second chance's yellow card with its video button", StepLimit);
+        Keep(chance, "spelling-bee-second-chance.png");
+        Assert.DoesNotContain("Shows popup LoseLevel", game.Output[from..], StringComparison.Ordinal);
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // With the bee running, the node opens the wheel's pre-level popup, its play button under the wheel.
+    private static async Task<BoardPicture> IntoLevelTwoAsync(PlayerWindow game, Vector2 node)
+    {
+        var from = game.Output.Length;
+        await TapUntilLineAsync(game, node, "Node 2 tapped");
+        await WaitForLineAsync(game, "Shows popup LeaguesPreLevel", from);
+        var popup = await BoosterSmokeTests.StillAsync(game);
+        Keep(popup, "spelling-bee-pre-level.png");
+        await TapUntilLineAsync(game, PlayerScreens.At(popup, 0.3f, 0.69f), "Closes popup LeaguesPreLevel");
+        await WaitForLineAsync(game, "Load Level 2", from);
+        return await SettledBoardAsync(game, "level two's board");
+    }
+}
