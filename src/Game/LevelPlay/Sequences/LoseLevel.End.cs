@@ -11,7 +11,7 @@ using Game.Store;
 
 namespace Game.LevelPlay.Sequences;
 
-// After the lose animation: the spelling bee's second chance, then the lose popup, the desperate pack or the map.
+// After the lose animation: the spelling bee's second chance (its ladder, then the replay), else the lose popup, the desperate pack or the map.
 public partial class LoseLevel
 {
     private bool waitingForScratch;
@@ -67,7 +67,7 @@ public partial class LoseLevel
 
         if (result.success)
         {
-            RestartLevel();
+            ReplayRescuedLevel();
             return;
         }
 
@@ -90,6 +90,23 @@ public partial class LoseLevel
         Action affirmative = offerable ? ShowDesperedBuy : allowReplayLevel ? RestartLevel : ReturnToMap;
         var popup = new GenericPopupConfig { Type = popupType, closeActions = [close], affirmativeActions = [affirmative] };
         StartRoutine(RunActionAfterDelay(Config.level.levelLostDelay, () => GlobalState.PopupService?.Enqueue(popup)));
+    }
+
+    // A rescue that left the ladder's loss to show presents the restored ladder first, then the replay.
+    private void ReplayRescuedLevel()
+    {
+        if (GlobalState.SpellingBee is { IsAvailable: true, State.PendingLostAnimation: true } && GlobalState.PopupService is { } popups)
+        {
+            popups.Enqueue(new SpellingBeePopupConfig
+            {
+                pageType = SpellingBeePopupConfig.PageType.Page2,
+                hideHelpBtn = true,
+                closeActions = [RestartLevel],
+            });
+            return;
+        }
+
+        RestartLevel();
     }
 
     private bool DesperatePackOfferable()

@@ -74,5 +74,5 @@ public sealed partial class SpellingBeeInfoPopup
 
     /// <summary>The ladder again on its first page, with the next level to follow.</summary>
     public static void ReOpenPopup() =>
-        PopupHelper.Enqueue(new SpellingBeePopupConfig { pageType = PageType.Page1, showNextPreLevelPopup = true });
+        PopupHelper.Enqueue(new SpellingBeePopupConfig { pageType = SpellingBeePopupConfig.PageType.Page1, showNextPreLevelPopup = true });
 }

@@ -49,7 +49,7 @@ public sealed partial class SpellingBeeInfoPopup : UI.Popup.Popup
     public Button? btnShowNexPinInfo;
     public SoundDefinition? sndTvTune;
 
-    private readonly Dictionary<PageType, SpellingBeePageInfo> allPages = [];
+    private readonly Dictionary<SpellingBeePopupConfig.PageType, SpellingBeePageInfo> allPages = [];
     private LiveEvent? liveEvent;
     private ISpellingBeeService? service;
     private SpellingBeeLevelInfo levelInfo;
@@ -61,12 +61,6 @@ public sealed partial class SpellingBeeInfoPopup : UI.Popup.Popup
     private Action? onStartMove;
     private Action? onEndMove;
     private Action? onPinInfo;
-
-    public enum PageType
-    {
-        Page1 = 0,
-        Page2 = 1,
-    }
 
     public SpellingBeePageInfo? CurrentPage => currentPage;
 
@@ -109,7 +103,7 @@ public sealed partial class SpellingBeeInfoPopup : UI.Popup.Popup
         StartRoutine(FrameUtil.RunInterval(1f, 1f, OnEventComplete));
     }
 
-    public void ShowPage(PageType pageType)
+    public void ShowPage(SpellingBeePopupConfig.PageType pageType)
     {
         if (service is null || !allPages.TryGetValue(pageType, out var page))
         {
@@ -139,7 +133,7 @@ public sealed partial class SpellingBeeInfoPopup : UI.Popup.Popup
         }
 
         changePageBtn?.GetComponent<Animator>()?.SetTrigger(TvButtonPress);
-        ShowPage(currentPage?.PageType == PageType.Page1 ? PageType.Page2 : PageType.Page1);
+        ShowPage(currentPage?.PageType == SpellingBeePopupConfig.PageType.Page1 ? SpellingBeePopupConfig.PageType.Page2 : SpellingBeePopupConfig.PageType.Page1);
     }
 
     public void ShowHelp() => PopupHelper.EnqueueInFront(new GenericPopupConfig { Type = PopupType.SpellingBeeHelp });

@@ -39,8 +39,8 @@ public static class SpellingBeeInfoTemplates
         popup.closeButton = close.SceneObject;
 
         var screen = UiLayout.Panel(card, "Screen", 0.03f, 0.16f, 0.97f, 0.64f, Screen, 12f).SceneObject;
-        SpellingBeePageTemplates.Build(screen, SpellingBeeInfoPopup.PageType.Page1);
-        var second = SpellingBeePageTemplates.Build(screen, SpellingBeeInfoPopup.PageType.Page2);
+        SpellingBeePageTemplates.Build(screen, SpellingBeePopupConfig.PageType.Page1);
+        var second = SpellingBeePageTemplates.Build(screen, SpellingBeePopupConfig.PageType.Page2);
         second.SceneObject.SetActive(false);
         popup.animatorChest = second.SceneObject.FindChild("Node6/FinalReward")?.GetComponent<Animator>();
         SpellingBeeKidsTemplates.Build(card, 0.03f, 0.65f, 0.97f, 0.77f);

@@ -16,7 +16,7 @@ namespace Game.MiniGames.SpellingBee.View;
 /// </summary>
 public sealed class SpellingBeePageInfo : Behaviour
 {
-    public SpellingBeeInfoPopup.PageType pageType;
+    public SpellingBeePopupConfig.PageType pageType;
     public LocalizedText? txtTimeRemaining;
     public SpellingBeeHollisCursor? cursor;
     public Animator? spellingBeeAnimatorController;
@@ -28,7 +28,7 @@ public sealed class SpellingBeePageInfo : Behaviour
     private SpellingBeeLevelInfo levelInfo;
     private Routine? timer;
 
-    public SpellingBeeInfoPopup.PageType PageType => pageType;
+    public SpellingBeePopupConfig.PageType PageType => pageType;
 
     /// <summary>The page's nodes in order, node 0 first.</summary>
     public IReadOnlyList<SpellingBeeMapNodeButton> Nodes => mapNodesButtons;

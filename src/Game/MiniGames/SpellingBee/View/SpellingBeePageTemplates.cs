@@ -27,7 +27,7 @@ public static class SpellingBeePageTemplates
     private static readonly string[] Letters = ["", "A", "B", "C", "D", "E", ""];
 
     /// <summary>Builds a page of <paramref name="pageType"/> stretched over <paramref name="parent"/>.</summary>
-    public static SpellingBeePageInfo Build(SceneObject parent, SpellingBeeInfoPopup.PageType pageType)
+    public static SpellingBeePageInfo Build(SceneObject parent, SpellingBeePopupConfig.PageType pageType)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var root = UiLayout.Element(parent, "Page" + ((int)pageType + 1), 0f, 0f, 1f, 1f);

@@ -37,7 +37,7 @@ public sealed class SpellingBeeStatusChangeListener : Behaviour
 
     /// <summary>The ladder on page 2, with the next level to follow and no help button.</summary>
     public static SpellingBeePopupConfig StatusPopup() =>
-        new() { pageType = SpellingBeeInfoPopup.PageType.Page2, showNextPreLevelPopup = true, hideHelpBtn = true };
+        new() { pageType = SpellingBeePopupConfig.PageType.Page2, showNextPreLevelPopup = true, hideHelpBtn = true };
 
     // Heard from the object's creation: the map's first entry may come before the object's first frame.
     protected override void Awake() =>

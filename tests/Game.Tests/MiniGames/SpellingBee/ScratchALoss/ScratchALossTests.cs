@@ -135,18 +135,31 @@ public sealed class ScratchALossTests : IDisposable
         Assert.Equal(1L, rig.Handler.State.AvailableScratchALoss);
     }
 
-    [Fact]
-    public void The_lose_sequence_replays_a_rescued_level_through_the_wheels_pre_level_popup()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_lose_sequence_replays_a_rescued_level_through_the_wheels_pre_level_popup(bool lossToShow)
     {
         rig.RunBee();
         Game.Social.Leagues.View.Popups.LeaguesPopupTemplates.Register(rig.Game.Runtime);
+        Game.MiniGames.SpellingBee.View.SpellingBeeTemplates.Register(rig.Game.Runtime);
         var lose = new SceneObject(rig.Game.Runtime, "LoseLevel").AddComponent<LoseLevel>();
         rig.Game.Step();
 
         lose.EndLevel();
         rig.Game.Step();
         rig.Click(affirmative: true);
+        rig.Bee!.State.PendingLostAnimation = lossToShow;
         var manager = PopupQueueDriver.Manager(rig.Game.Runtime);
+        if (lossToShow)
+        {
+            PopupQueueDriver.StepUntil(rig.Game.Runtime, () => manager.CurrentConfig is SpellingBeePopupConfig, () => $"the ladder first; showing {manager.CurrentConfig}");
+            var ladder = (SpellingBeePopupConfig)manager.CurrentConfig!;
+            Assert.Equal((SpellingBeePopupConfig.PageType.Page2, true), (ladder.pageType, ladder.hideHelpBtn));
+            Assert.DoesNotContain(manager.Queue, c => c.Type == PopupType.LeaguesPreLevel);
+            rig.Click(affirmative: false);
+        }
+
         PopupQueueDriver.StepUntil(rig.Game.Runtime, () => manager.CurrentConfig?.Type == PopupType.LeaguesPreLevel, () => $"the replay's pre-level popup; showing {manager.CurrentConfig}");
 
         Assert.Equal([true], rig.Results);

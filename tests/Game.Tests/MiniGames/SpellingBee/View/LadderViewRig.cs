@@ -63,7 +63,7 @@ public class LadderViewRig : UserRig
     }
 
     /// <summary>Queues the ladder on <paramref name="page"/> and steps until it shows.</summary>
-    public SpellingBeeInfoPopup Open(SpellingBeeInfoPopup.PageType page = SpellingBeeInfoPopup.PageType.Page2, bool next = false)
+    public SpellingBeeInfoPopup Open(SpellingBeePopupConfig.PageType page = SpellingBeePopupConfig.PageType.Page2, bool next = false)
     {
         PopupHelper.Enqueue(new SpellingBeePopupConfig { pageType = page, showNextPreLevelPopup = next });
         StepUntil(() => Popup is { Active: true }, "the ladder to show");

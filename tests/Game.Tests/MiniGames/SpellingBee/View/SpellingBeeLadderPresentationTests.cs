@@ -1,5 +1,4 @@
 using Game.MiniGames.SpellingBee;
-using Game.MiniGames.SpellingBee.View;
 using Game.Tests.UI;
 using Game.State.Rewards.Model;
 using Game.UI.Popups;
@@ -75,7 +74,7 @@ public sealed class SpellingBeeLadderPresentationTests : IDisposable
         Assert.Equal("", rig.State.PendingIntermediateRewardAnimation);
         reward.affirmativeActions!.Single()();
         var again = Assert.IsType<SpellingBeePopupConfig>(rig.Queued.Last());
-        Assert.Equal((SpellingBeeInfoPopup.PageType.Page1, true, false), (again.pageType, again.showNextPreLevelPopup, again.hideHelpBtn));
+        Assert.Equal((SpellingBeePopupConfig.PageType.Page1, true, false), (again.pageType, again.showNextPreLevelPopup, again.hideHelpBtn));
     }
 
     [Fact]

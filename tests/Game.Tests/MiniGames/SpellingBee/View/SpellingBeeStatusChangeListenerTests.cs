@@ -1,3 +1,4 @@
+using Game.MiniGames.SpellingBee;
 using Game.Board.Events;
 using Game.MiniGames.SpellingBee.View;
 using Game.Tests.State;
@@ -27,7 +28,7 @@ public sealed class SpellingBeeStatusChangeListenerTests
 
         var shown = Ladders(rig.Game.Runtime);
         Assert.Equal(opens ? 1 : 0, shown.Count);
-        Assert.All(shown, c => Assert.Equal((SpellingBeeInfoPopup.PageType.Page2, true, true), (c.pageType, c.showNextPreLevelPopup, c.hideHelpBtn)));
+        Assert.All(shown, c => Assert.Equal((SpellingBeePopupConfig.PageType.Page2, true, true), (c.pageType, c.showNextPreLevelPopup, c.hideHelpBtn)));
     }
 
     [Fact]
