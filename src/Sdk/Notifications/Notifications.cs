@@ -29,6 +29,13 @@ public partial class Notifications : AbstractPluginContext, INotificationsServic
     {
     }
 
+    /// <summary>Due times are counted from <paramref name="clock"/>'s local time.</summary>
+    /// <exception cref="PlatformNotSupportedException">The engine runs on a platform with no notifications service.</exception>
+    public Notifications(int quarnAppId, PushProjectOptions? options, IAnalyticsTracker? tracker, NotificationsConfig? settings, TimeProvider? clock)
+        : this(quarnAppId, options, tracker, settings, SetRundleDeviceToken, clock)
+    {
+    }
+
     /// <summary>Over any keeper of the token and clock, so both can be checked without a game-services client.</summary>
     internal Notifications(
         int quarnAppId, PushProjectOptions? options, IAnalyticsTracker? tracker, NotificationsConfig? settings, Action<string?> setDeviceToken, TimeProvider? clock)
