@@ -74,7 +74,6 @@ public static class Program
 
         Platform.Facts.DesktopFacts.Register(runtime.Native, arguments.Links);
         Platform.CrashReports.DesktopCrashReporter.Register(runtime.Native);
-        Platform.Notifications.DesktopNotifications.Register(runtime.Native);
         Platform.PluginCore.DesktopPluginContext.Register(runtime.Native);
         Platform.Identity.DesktopPelhamManager.Register(runtime.Native);
         var testAchievements = Platform.Achievements.TestAchievements.Register(runtime.Native);

@@ -27,7 +27,6 @@ public class SplashWindowTests
         GameSetup.Register(runtime);
         Platform.Facts.DesktopFacts.Register(runtime.Native);
         Platform.CrashReports.DesktopCrashReporter.Register(runtime.Native);
-        Platform.Notifications.DesktopNotifications.Register(runtime.Native);
 
         // Offline and in a region without a terms popup, the way straight to play.
         Reachability.For(runtime).Override = NetworkReachability.NotReachable;

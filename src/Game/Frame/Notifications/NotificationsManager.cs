@@ -1,8 +1,10 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Platform;
 using Game.Frame.Notifications.StandIns;
 using Game.Frame.Root;
 using Game.Frame.Timekeeping;
+using Sdk.Notifications;
 
 namespace Game.Frame.Notifications;
 
@@ -21,15 +23,16 @@ public sealed partial class NotificationsManager : NotificationsService
     private const string LogTag = "Notifications";
 
     // Null where the platform has no notifications: every operation then does nothing.
-    private readonly NotificationsFacade? notifications;
+    private readonly Sdk.Notifications.Notifications? notifications;
 
     public NotificationsManager()
     {
         try
         {
-            notifications = new NotificationsFacade(int.Parse(ApplicationId, CultureInfo.InvariantCulture));
+            notifications = new Sdk.Notifications.Notifications(
+                int.Parse(ApplicationId, CultureInfo.InvariantCulture), null, null, null, WallClock.Current);
         }
-        catch (PlatformNotSupportedException e)
+        catch (Exception e) when (e is PlatformNotSupportedException or NativeClassNotFoundException)
         {
             EngineRuntime.Current.Log.Warning(LogTag, $"Notifications are off: {e.Message}");
             return;
@@ -38,7 +41,7 @@ public sealed partial class NotificationsManager : NotificationsService
         notifications.RegisterForRemoteNotifications(OnPushToken);
     }
 
-    public void CreateAndroidDefaultChannel(string channelName) => notifications?.AndroidService.CreateDefaultChannel(channelName);
+    public void CreateAndroidDefaultChannel(string channelName) => notifications?.AndroidService?.CreateDefaultChannel(channelName, null);
 
     public int SendNotification(string title, string message, long delay, NotificationData.NotificationCustomParameters? parameters)
     {
@@ -62,7 +65,7 @@ public sealed partial class NotificationsManager : NotificationsService
             }
             else
             {
-                notification.customizationParams = CustomLayout(title, message, parameters, collapsedIcon, expandedIcon);
+                CustomLayout(notification.CustomizationParams, title, message, parameters, collapsedIcon, expandedIcon);
             }
         }
 
@@ -77,27 +80,25 @@ public sealed partial class NotificationsManager : NotificationsService
     {
     }
 
-    private static CustomizationParams CustomLayout(
-        string title, string message, NotificationData.NotificationCustomParameters p, string collapsedIcon, string expandedIcon)
+    private static void CustomLayout(
+        CustomizationParams layout, string title, string message, NotificationData.NotificationCustomParameters p, string collapsedIcon, string expandedIcon)
     {
-        var layout = new CustomizationParams();
         if (!string.IsNullOrEmpty(p.collapsedBg))
         {
             layout.SetCollapsedBackground(p.collapsedBg);
         }
 
-        layout.AddCollapsedParam(new CustomParamText("text_1", title));
-        layout.AddCollapsedParam(new CustomParamText("text_2", FormatLine(message, CollapsedLineLength)));
+        layout.AddCollapsedParam(new CustomParamText("text_1", title, null));
+        layout.AddCollapsedParam(new CustomParamText("text_2", FormatLine(message, CollapsedLineLength), null));
         layout.AddCollapsedParam(new CustomParamImage("image_1", collapsedIcon));
         if (!string.IsNullOrEmpty(p.expandedBg))
         {
             layout.SetExpandedBackground(p.expandedBg);
         }
 
-        layout.AddExpandedParam(new CustomParamText("text_1", title));
-        layout.AddExpandedParam(new CustomParamText("text_2", message));
+        layout.AddExpandedParam(new CustomParamText("text_1", title, null));
+        layout.AddExpandedParam(new CustomParamText("text_2", message, null));
         layout.AddExpandedParam(new CustomParamImage("image_1", expandedIcon));
-        return layout;
     }
 
     // Readers take the token through GetPushNotificationsToken; it is never logged.

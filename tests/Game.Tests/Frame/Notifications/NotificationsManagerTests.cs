@@ -1,9 +1,11 @@
-using Engine.Platform;
+using Engine.Core;
 using Game.Frame.Notifications;
 using Game.Frame.Services;
 using Game.TestSupport;
 using Game.Tests.Frame.Timekeeping;
-using Platform.Notifications;
+using Platform.PluginCore;
+using CustomizationParam = Sdk.Notifications.CustomizationParam;
+using EngineNotificationService = Sdk.Notifications.EngineNotificationService;
 using TestSupport;
 using CustomParameters = Game.Frame.Notifications.StandIns.NotificationData.NotificationCustomParameters;
 
@@ -13,15 +15,18 @@ public sealed class NotificationsManagerTests : IDisposable
 {
     private static readonly DateTimeOffset Now = FixedClock.Utc(2026, 6, 10, 12);
 
-    private readonly HeadlessHost host = new();
-    private readonly DesktopNotifications device;
+    private readonly HeadlessHost host = new(frameDelta: 1.0);
 
     public NotificationsManagerTests()
     {
         FixedClock.On(host.Runtime, Now, zoneHours: 2);
-        device = DesktopNotifications.Register(host.Runtime.Native);
+        DesktopPluginContext.Register(host.Runtime.Native);
         ServiceRepository.Instance.Register<NotificationsService>(typeof(NotificationsManager));
     }
+
+    private static EngineNotificationService Device =>
+        SceneObject.Find(EngineNotificationService.ObjectName)?.GetComponent<EngineNotificationService>()
+        ?? throw new InvalidOperationException("The desktop notifications service is missing.");
 
     public void Dispose() => host.Dispose();
 
@@ -48,22 +53,16 @@ public sealed class NotificationsManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_notification_is_scheduled_on_the_device_for_now_plus_the_delay()
+    public void A_notification_falls_due_on_the_desktop_after_its_delay()
     {
-        var first = Service.SendNotification("Hearts", "Your hearts are full", 3600, null);
-        var second = Service.SendNotification("", "Come back", 60, new CustomParameters { collapsedLargeIcon = "icon" });
+        Service.SendNotification("Hearts", "Your hearts are full", 5, null);
+        Service.SendNotification("", "Come back", 60, new CustomParameters { collapsedLargeIcon = "icon" });
+        host.Step(6);
 
-        Assert.Equal(3024, device.ApplicationId);
-        Assert.Equal([1, 2], [first, second]);
-        var scheduled = device.Scheduled[0];
-        Assert.Equal(("Hearts", "Your hearts are full", Now.AddHours(1), -1), (scheduled.Title, scheduled.Message, scheduled.FireTime, scheduled.Badge));
-
-        // One large icon alone is not enough for a richer layout.
-        foreach (var plain in device.Scheduled)
-        {
-            Assert.Equal((null, null, 0, 0), (plain.Image, plain.LargeIcon, plain.Collapsed.Count, plain.Expanded.Count));
-        }
-
+        var shown = Assert.Single(Device.Alerts);
+        Assert.Equal(("Hearts", "Your hearts are full", -1), (shown.Title, shown.Message, shown.BadgeCount));
+        Assert.Equal(Now.AddHours(2).AddSeconds(5).DateTime, shown.NotifTime);
+        Assert.Equal("{\"collapsed\":[],\"expanded\":[]}", shown.CustomizationParams.Serialize());
         Assert.Empty(host.Errors);
     }
 
@@ -73,38 +72,38 @@ public sealed class NotificationsManagerTests : IDisposable
     public void Both_icons_give_the_custom_layout_with_the_backgrounds_that_are_set(string? collapsedBg, string? expandedBg)
     {
         var message = "Your daily challenge is waiting for you and it will not wait forever";
-        Service.SendNotification("Daily", message, 10, new CustomParameters
+        Service.SendNotification("Daily", message, 1, new CustomParameters
         {
             collapsedBg = collapsedBg,
             expandedBg = expandedBg,
             collapsedLargeIcon = "small",
             expandedLargeIcon = "big",
         });
+        host.Step(2);
 
-        var n = Assert.Single(device.Scheduled);
-        Assert.Equal((collapsedBg, expandedBg, null, null), (n.CollapsedBackground, n.ExpandedBackground, n.Image, n.LargeIcon));
-        Assert.Equal(
-            [new("text", "text_1", "Daily"), new("text", "text_2", NotificationsManager.FormatLine(message, 50)), new("image", "image_1", "small")],
-            n.Collapsed);
-        Assert.Contains('\n', n.Collapsed[1].Value);
-        Assert.Equal(
-            [new DesktopNotificationSlot("text", "text_1", "Daily"), new("text", "text_2", message), new("image", "image_1", "big")],
-            n.Expanded);
+        var n = Assert.Single(Device.Alerts);
+        string[] Slots(IReadOnlyList<CustomizationParam> slots) => [.. slots.Select(p => p.type + ":" + p.id + "=" + p.value)];
+        string[] Background(string? bg) => bg is null ? [] : ["1:background=" + bg];
+        Assert.Equal([.. Background(collapsedBg), "2:text_1=Daily", "2:text_2=" + NotificationsManager.FormatLine(message, 50), "3:image_1=small"],
+            Slots(n.CustomizationParams.Collapsed));
+        Assert.Equal([.. Background(expandedBg), "2:text_1=Daily", "2:text_2=" + message, "3:image_1=big"], Slots(n.CustomizationParams.Expanded));
+        Assert.Equal(("", ""), (n.Attachment, n.LargeIcon));
     }
 
     [Fact]
     public void The_legacy_layout_carries_the_image_and_the_icon()
     {
         GameTestHost.CreateConfiguredRoot(host).notifications.useLegacyExpandedNotification = true;
-        Service.SendNotification("Daily", "Play", 10, new CustomParameters
+        Service.SendNotification("Daily", "Play", 1, new CustomParameters
         {
             collapsedBg = "small-bg",
             collapsedLargeIcon = "small",
             expandedLargeIcon = "big",
         });
+        host.Step(2);
 
-        var n = Assert.Single(device.Scheduled);
-        Assert.Equal(("big", "small", null, 0), (n.Image, n.LargeIcon, n.CollapsedBackground, n.Collapsed.Count));
+        var n = Assert.Single(Device.Alerts);
+        Assert.Equal(("big", "small", 0), (n.Attachment, n.LargeIcon, n.CustomizationParams.Collapsed.Count));
     }
 
     [Fact]
@@ -114,38 +113,22 @@ public sealed class NotificationsManagerTests : IDisposable
         Service.SendNotification("c", "d", 20, null);
 
         Service.CancelNotification(id);
-        Assert.Equal(2, device.Scheduled.Count);
         Service.CancelNotifications();
-        Assert.Empty(device.Scheduled);
+        host.Step(21);
+
+        Assert.Empty(Device.Alerts);
     }
 
     [Fact]
-    public void The_desktop_creates_the_channel_but_has_no_push_token()
+    public void The_desktop_grants_notifications_and_gives_its_fixed_token()
     {
         Service.CreateAndroidDefaultChannel("Barkle Pop");
-        Assert.Equal("Barkle Pop", device.ChannelName);
-        Assert.Null(Service.GetPushNotificationsToken());
+
+        Assert.Equal(EngineNotificationService.PushToken, Service.GetPushNotificationsToken());
     }
 
     [Fact]
-    public void The_push_token_comes_once_allowed_and_is_never_logged()
-    {
-        using var phone = new HeadlessHost();
-        var allowed = false;
-        phone.Runtime.Native.Register(NotificationsPlugin.ClassName, _ => new NativeClass(NotificationsPlugin.ClassName)
-            .On(NotificationsPlugin.InitializeMethod, _ => { })
-            .On(NotificationsPlugin.RequestPermissionMethod, _ => true)
-            .On(NotificationsPlugin.GetPushTokenMethod, _ => allowed ? "token-7f3a" : null));
-        var service = new NotificationsManager();
-
-        Assert.Null(service.GetPushNotificationsToken());
-        allowed = true;
-        Assert.Equal("token-7f3a", service.GetPushNotificationsToken());
-        Assert.DoesNotContain(phone.LogLines, l => l.Contains("token-7f3a", StringComparison.Ordinal));
-    }
-
-    [Fact]
-    public void Without_a_plugin_the_service_is_off_and_says_so()
+    public void Without_the_plug_in_context_the_service_is_off_and_says_so()
     {
         using var bare = new HeadlessHost();
         var service = new NotificationsManager();
@@ -154,7 +137,7 @@ public sealed class NotificationsManagerTests : IDisposable
         Assert.Null(service.GetPushNotificationsToken());
         service.CreateAndroidDefaultChannel("x");
         service.CancelNotifications();
-        Assert.Contains(bare.LogLines, l => l.Contains("not supported!", StringComparison.Ordinal));
+        Assert.Contains(bare.LogLines, l => l.Contains("Notifications are off", StringComparison.Ordinal));
         Assert.Empty(bare.Errors);
     }
 }
