@@ -43,11 +43,13 @@ public class WardrobeButtonSmokeTests
     // The costumes' shipped unlock level, below the brave birds' and the daily quest's, whose popups would cover the map.
     private const int CostumesMinLevel = 10;
 
+    // At the level reached, so the map opens on the avatar's node.
     private static async Task ReachAsync(string folder, int maxLevel)
     {
         var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
         var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
         root["d"]!["s"]!["maxLevel"] = maxLevel;
+        root["d"]!["s"]!["currentLevel"] = maxLevel;
         await File.WriteAllTextAsync(path, root.ToJsonString());
     }
 

@@ -18,14 +18,17 @@ public class WardrobeSmokeTests
     private static readonly Vector2 Close = new(0.904f, 0.086f);
     private const float SlotRow = 0.66f;
 
+    // The map's plain avatar, and how much of it must show to count as there.
+    private static readonly (byte R, byte G, byte B) AvatarBody = (250, 150, 40);
+    private const int AvatarPixels = 1000;
+
     [SkippableFact]
     public async Task The_wardrobe_opens_from_the_map_and_a_worn_costume_dresses_the_map_avatar()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await using var game = await StartAtCostumesLevelAsync(folder.Path);
-        await game.WaitForAsync(ShowsButton, "the map with the wardrobe button", StepLimit);
-        var before = await BoosterSmokeTests.StillAsync(game);
+        var (before, avatar) = await AvatarOnMapAsync(game);
         Keep(before, "wardrobe-map-before.png");
 
         await TapButtonAsync(game, before.Width, before.Height);
@@ -42,9 +45,70 @@ public class WardrobeSmokeTests
 
         await game.TapAsync(PlayerScreens.At(picked, Close.X, Close.Y));
         await LoggedAsync(game, "The map's avatar wears BarkleScout");
-        var after = await game.WaitForAsync(i => ShowsButton(i) && !ShowsWardrobe(i), "the map again, its avatar in the costume", StepLimit);
+        var after = await game.WaitForAsync(
+            i => ShowsButton(i) && !ShowsWardrobe(i) && Changed(before, i, avatar) > avatar.Width * avatar.Height / 4,
+            "the map again, its avatar in the costume", StepLimit);
         Keep(after, "wardrobe-map-after.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // Offers greet a player this far: the back key closes them until the map lies clear with its plain avatar.
+    private static async Task<(PngImage Map, Rect Avatar)> AvatarOnMapAsync(PlayerWindow game)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            var still = await BoosterSmokeTests.StillAsync(game);
+            if (ShowsButton(still) && AvatarBox(still) is { } box)
+            {
+                return (still, box);
+            }
+
+            Assert.True(clock.Elapsed < StepLimit, $"The map with its avatar did not show within {StepLimit.TotalSeconds} s.\n{game.Output}");
+            Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+            if (!ShowsButton(still))
+            {
+                await game.KeyAsync("Escape");
+            }
+        }
+    }
+
+    // The plain avatar's orange disc, looked for between the HUD's top and bottom rows.
+    private static Rect? AvatarBox(PngImage image)
+    {
+        var (xMin, yMin, xMax, yMax, count) = (int.MaxValue, int.MaxValue, -1, -1, 0);
+        for (var y = (int)(image.Height * 0.2f); y < image.Height * 0.75f; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var (r, g, b, _) = image[x, y];
+                if (PlayerScreens.Near((r, g, b), AvatarBody, 8))
+                {
+                    (xMin, yMin, xMax, yMax, count) = (Math.Min(xMin, x), Math.Min(yMin, y), Math.Max(xMax, x), Math.Max(yMax, y), count + 1);
+                }
+            }
+        }
+
+        return count > AvatarPixels ? Rect.MinMax(xMin, yMin, xMax + 1, yMax + 1) : null;
+    }
+
+    private static int Changed(PngImage before, PngImage after, Rect box)
+    {
+        var changed = 0;
+        for (var y = (int)box.YMin; y < box.YMax; y++)
+        {
+            for (var x = (int)box.XMin; x < box.XMax; x++)
+            {
+                var (r0, g0, b0, _) = before[x, y];
+                var (r1, g1, b1, _) = after[x, y];
+                if (Math.Abs(r0 - r1) + Math.Abs(g0 - g1) + Math.Abs(b0 - b1) > 60)
+                {
+                    changed++;
+                }
+            }
+        }
+
+        return changed;
     }
 
     private static async Task LoggedAsync(PlayerWindow game, string line)
