@@ -94,6 +94,10 @@ public class RewardScreensSmokeTests
         await StoreAsync(Path.Combine(folder, "data", "Game.MiniGames.VarazOdezi.VarazOdeziState.json"), "view_is_first_time", false);
         await StoreAsync(Path.Combine(folder, "data", "Game.State.Tutorials.json"), "SeasonPassFTUE", true);
         await StoreAsync(Path.Combine(folder, "data", "Game.State.Tutorials.json"), "MilestoneMechanismFTUE", true);
+
+        // They have also finished the shipped spelling bee: its intro, and its ladder after every win, would
+        // otherwise open over the map.
+        await StoreAsync(Path.Combine(folder, "data", "Game.LiveEvents.State.LiveEventState.json"), "completedEvents", new JsonObject { ["spelling_bee_2082758400"] = true });
     }
 
     // Sets one value of a stored state file, keeping the others.
