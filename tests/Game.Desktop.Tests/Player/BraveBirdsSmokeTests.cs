@@ -59,10 +59,11 @@ public class BraveBirdsSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    // Plays level two from its node until won, buying moves with the saved coins when the shots run out.
-    internal static async Task<PngImage> WinLevelTwoAsync(PlayerWindow game, Engine.Maths.Vector2 node, string picture = "birds-3-level-two-won.png")
+    // Plays level two from its node (through the plain pre-level popup unless told otherwise) until won, buying
+    // moves with the saved coins when the shots run out.
+    internal static async Task<PngImage> WinLevelTwoAsync(PlayerWindow game, Engine.Maths.Vector2 node, string picture = "birds-3-level-two-won.png", Func<PlayerWindow, Engine.Maths.Vector2, Task<BoardPicture>>? into = null)
     {
-        var level = await MapLoopSmokeTests.IntoLevelTwoAsync(game, node);
+        var level = await (into ?? MapLoopSmokeTests.IntoLevelTwoAsync)(game, node);
         var (panel, _) = await PlayUntilAPanelAsync(game, level, aimForGoals: true);
         for (var buy = 0; buy < Buys && panel is not null && !PlayerScreens.ShowsWinPanel(panel); buy++)
         {

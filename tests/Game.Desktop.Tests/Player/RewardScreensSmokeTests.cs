@@ -95,6 +95,10 @@ public class RewardScreensSmokeTests
         await StoreAsync(Path.Combine(folder, "data", "Game.State.Tutorials.json"), "SeasonPassFTUE", true);
         await StoreAsync(Path.Combine(folder, "data", "Game.State.Tutorials.json"), "MilestoneMechanismFTUE", true);
         await StoreAsync(SeasonPassStatePath(folder), "last_checked_season", ShippedSeason()["seasonName"]!.GetValue<string>());
+
+        // They have also finished the shipped spelling bee: its intro, and its ladder after every win, would
+        // otherwise open over the map.
+        await StoreAsync(Path.Combine(folder, "data", "Game.LiveEvents.State.LiveEventState.json"), "completedEvents", new JsonObject { ["spelling_bee_2082758400"] = true });
     }
 
     internal static string SeasonPassStatePath(string folder) => Path.Combine(folder, "data", "Game.Collections.SeasonPass.SeasonPassState.json");

@@ -20,7 +20,7 @@ public class SpellingBeeSmokeTests
     private const float PageTop = 0.25f;
     private const float PageBottom = 0.6f;
 
-    [SkippableFact(Skip = "The shipped spelling bee does not run in the program: the art its event checks for is in no shipped bundle.")]
+    [SkippableFact]
     public async Task A_frontier_level_won_with_the_mouse_opens_the_ladder_where_Hollis_walks_to_the_next_node()
     {
         SkipWithoutDisplay();
@@ -31,18 +31,29 @@ public class SpellingBeeSmokeTests
         await TapPlayAsync(game);
         var map = await ScreenAsync(game, i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "the map with two open nodes", "bee-1-map.png");
         map = await BoosterSmokeTests.StillAsync(game);
-        var won = await WinLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1], "bee-2-level-two-won.png");
+        var won = await WinLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1], "bee-3-level-two-won.png", PastTheWheelAsync);
 
         var back = game.Output.Length;
         await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(won), "Closes popup WinLevel");
         await WaitForLineAsync(game, "Shows popup SpellingBeeInfo", back);
-        var before = await ScreenAsync(game, i => HollisAt(i) is not null, "the ladder with Hollis on its page", "bee-3-ladder-opens.png");
+        var before = await ScreenAsync(game, i => HollisAt(i) is not null, "the ladder with Hollis on its page", "bee-4-ladder-opens.png");
         await WaitForLineAsync(game, "Hollis walks from node 1 to node 2", back);
         await WaitForLineAsync(game, "Hollis stands on node 2", back);
-        var after = await ScreenAsync(game, i => HollisAt(i) is { } x && x > HollisAt(before)!.Value + 20, "Hollis a node further on", "bee-4-hollis-walked.png");
+        var after = await ScreenAsync(game, i => HollisAt(i) is { } x && x > HollisAt(before)!.Value + 20, "Hollis a node further on", "bee-5-hollis-walked.png");
 
         Assert.True(HollisAt(after) > HollisAt(before), "Hollis did not move right along the ladder.");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // Under way, the bee's frontier level opens through the league wheel: it spins, stops, and its play button
+    // starts the level.
+    private static async Task<BoardPicture> PastTheWheelAsync(PlayerWindow game, Engine.Maths.Vector2 node)
+    {
+        await TapUntilLineAsync(game, node, "Shows popup LeaguesPreLevel");
+        await ScreenAsync(game, i => LiveEventMenuSmokeTests.Find(i, LeaguesSmokeTests.LeaguesBand, 0.1f, 0.08f, 0.9f, 0.16f) is not null, "the wheel's pre-level popup", "bee-2-wheel.png");
+        var stopped = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, PlayerScreens.At(stopped, 0.3f, 0.69f), "PreLevelPopup::Affirmative");
+        return await SettledBoardAsync(game, "level two's board");
     }
 
     // A returning player who has met the shipped spelling bee: its record one level in, past its first run, and

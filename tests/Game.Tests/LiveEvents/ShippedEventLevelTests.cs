@@ -76,7 +76,7 @@ public sealed class ShippedEventLevelTests
         GlobalState.Blockade!.Add(new Game.Tests.Shot.EndOfRound.EndOfRoundRig.Hold(Game.Frame.Blockades.BlockadeType.Popups));
         rig.Scene.Bus.Dispatch(new AvatarDoneMovingEvent());
 
-        var queued = GlobalState.PopupService!.Queue.OfType<LiveEventPopupConfig>().ToList();
+        var queued = GlobalState.PopupService!.Queue.OfType<LiveEventPopupConfig>().Where(c => c.eventKey == Key).ToList();
         Assert.Equal(firstTime == PopupType.None ? [] : [(Key, firstTime)], queued.Select(c => (c.eventKey, c.Type)));
         Assert.False(live.IsFirstRun);
     }

@@ -135,6 +135,14 @@ public sealed class SpellingBeeHollisCursor : Behaviour
         }
 
         Transform.SetParent(container, false);
+        // Laid out on the page at first, Hollis would otherwise shrink to that share of the small stand.
+        if (Transform is RectTransform rect)
+        {
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.One;
+            rect.SizeDelta = Vector2.Zero;
+        }
+
         Transform.LocalScale = Vector3.One;
         Transform.LocalPosition = Vector3.Zero;
     }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.MiniGames.SpellingBee.View;
 
 namespace Game.Tests.MiniGames.SpellingBee.View;
@@ -43,6 +44,9 @@ public sealed class SpellingBeeLadderWalkTests : IDisposable
         Assert.InRange(took, 1f, 1f + (3f / 60f));
         Assert.Equal(stored, rig.State.PreviousHollisNode);
         Assert.Equal(to, popup.CurrentPage!.cursor!.CurrentNode!.NodeId);
+        var hollis = (RectTransform)popup.CurrentPage.cursor.Transform;
+        var stand = (RectTransform)hollis.Parent!;
+        Assert.Equal((stand.Rect.Width, stand.Rect.Height), (hollis.Rect.Width, hollis.Rect.Height));
     }
 
     [Fact]

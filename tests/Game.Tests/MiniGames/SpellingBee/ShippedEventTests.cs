@@ -1,0 +1,52 @@
+using Engine.Core;
+using Game.Frame.Blockades;
+using Game.Frame.Events;
+using Game.Board.Events;
+using Game.Frame.Maps;
+using Game.Frame.Root;
+using Game.LiveEvents;
+using Game.Map;
+using Game.Tests.Scenes.Levels.Turns;
+using Game.Tests.Shot.EndOfRound;
+using Game.UI.Popups;
+
+namespace Game.Tests.MiniGames.SpellingBee;
+
+/// <summary>The shipped local spelling bee on the map: its intro ends the first run, later its ladder opens on request.</summary>
+public sealed class ShippedEventTests
+{
+    private const string Key = "spelling_bee_2082758400";
+
+    [Fact]
+    public void The_first_map_visit_queues_the_intro_once_and_a_request_queues_the_ladder()
+    {
+        // Level two: level one starts its tutorial, which holds event popups back.
+        using var rig = new TurnRig(levelNumber: 2, beforeLoad: runtime =>
+        {
+            Game.Quests.QuestTracker.Create(runtime);
+            EventBus.Of(runtime).Dispatch(new RundleInitializedEvent(null!));
+            ((LiveEventTracker)GlobalState.LiveEventService!).CheckForUpdates();
+        });
+        var tracker = (LiveEventTracker)GlobalState.LiveEventService!;
+        var live = tracker.Events[Key];
+        Assert.True(live.IsFirstRun);
+
+        var entered = false;
+        rig.Scene.Bus.AddEventHandler<EnterMapEvent>(() => entered = true);
+        new SceneObject("Map").AddComponent<GameMap>();
+        rig.Host.StepUntil(() => entered, 10, "the map");
+        GlobalState.Blockade!.Add(new EndOfRoundRig.Hold(BlockadeType.Popups));
+        rig.Scene.Bus.Dispatch(new AvatarDoneMovingEvent());
+        tracker.ShowEvents();
+
+        Assert.Equal([(PopupType.SpellingBeeIntro, PopupPriority.Low)], Queued().Select(c => (c.Type, c.Priority)));
+        Assert.False(live.IsFirstRun);
+
+        GlobalState.PopupService!.Queue.Clear();
+        tracker.ShowPopup(Key, forceShow: true);
+        Assert.Equal([PopupType.SpellingBeeInfo], Queued().Select(c => c.Type));
+    }
+
+    private static List<LiveEventPopupConfig> Queued() =>
+        GlobalState.PopupService!.Queue.OfType<LiveEventPopupConfig>().Where(c => c.eventKey == Key).ToList();
+}
