@@ -6,7 +6,7 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// A returning player, whom the shipped spelling bee starts on its first step at the unplayed level two, loses that
+/// A returning player one step up the shipped spelling bee, at the unplayed level two, loses that
 /// frontier level at real pacing: giving up after the out-of-moves offer brings the bee's second chance, online
 /// through a loopback connection test.
 /// </summary>
@@ -15,12 +15,12 @@ public class SpellingBeeScratchALossSmokeTests
 {
     private static readonly (byte R, byte G, byte B) BeeBand = (250, 210, 70);
 
-    [SkippableFact(Skip = "In the program the shipped spelling bee never starts its service: the live events surface it only once all its pictures ship, and without it no second chance is offered.")]
+    [SkippableFact]
     public async Task Giving_up_a_lost_frontier_level_with_the_bee_under_way_offers_the_second_chance()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        await ReturningPlayerAsync(folder.Path);
+        await SpellingBeeSmokeTests.BeePlayerAsync(folder.Path);
         await using var host = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("<cross-domain-policy/>", contentType: "text/xml"));
         var environment = new Dictionary<string, string> { ["BARKLEPOP_CONNECTION_TEST_URL"] = host.BaseUrl + "crossdomain.xml?c={0}" };
         await using var game = await PlayerWindow.StartWithEnvironmentAsync(folder.Path, StepLimit, environment, "--verbose", "--development");

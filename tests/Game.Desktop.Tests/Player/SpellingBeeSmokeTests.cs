@@ -58,7 +58,7 @@ public class SpellingBeeSmokeTests
 
     // A returning player who has met the shipped spelling bee: its record one level in, past its first run, and
     // Hollis left on node one.
-    private static async Task BeePlayerAsync(string folder)
+    internal static async Task BeePlayerAsync(string folder)
     {
         await ReturningPlayerAsync(folder);
         const string Key = "spelling_bee_2082758400";
