@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Game.Device.LocalNotifications;
 using Game.Frame.Notifications.StandIns;
 using Game.Frame.Root;
 using Game.Frame.Timekeeping;

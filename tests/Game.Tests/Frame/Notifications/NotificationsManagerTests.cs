@@ -5,7 +5,7 @@ using Game.TestSupport;
 using Game.Tests.Frame.Timekeeping;
 using Platform.Notifications;
 using TestSupport;
-using CustomParameters = Game.Frame.Notifications.StandIns.NotificationData.NotificationCustomParameters;
+using CustomParameters = Game.Device.LocalNotifications.NotificationData.NotificationCustomParameters;
 
 namespace Game.Tests.Frame.Notifications;
 
