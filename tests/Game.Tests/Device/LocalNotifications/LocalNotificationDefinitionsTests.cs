@@ -23,6 +23,23 @@ public sealed class LocalNotificationDefinitionsTests
     }
 
     [Fact]
+    public void The_shipped_event_texts_cover_every_scheduled_kind_and_feature_in_english()
+    {
+        var config = ShippedGameConfig.Load();
+        var english = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(
+            File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Localization", "en-US.json"))) ?? [];
+        var messages = config.notifications.translations.Messages;
+        string[] titles = ["popup_event_intro_new", "popup_pvp_end", "sp_notif_pvp_title_end", "sp_notif_events_title_nearly_over", "pushnotif_29"];
+
+        Assert.All(
+            config.liveEvent.localScheduledEvents.events.Values.Select(e => e.eventID ?? "").Concat(["lovely_quest", "fossil", "costume_wardrobe", "pvp", "leagues"]),
+            kind => Assert.True(messages.ContainsKey(kind), kind));
+        Assert.All(
+            messages.Values.SelectMany(m => new[] { m.eventNameKey, m.stillLockKey, m.startKey, m.nearlyOverKey, m.endKey }).Where(k => k.Length > 0).Concat(titles),
+            key => Assert.True(english.ContainsKey(key), key));
+    }
+
+    [Fact]
     public void A_definition_reads_its_keys_and_absent_parts_stay_empty()
     {
         const string json = """
