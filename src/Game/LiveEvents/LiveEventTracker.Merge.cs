@@ -1,6 +1,6 @@
 using CommonSdk.Data;
 using Engine.Json;
-using Game.Frame.StandIns;
+using Game.Frame.Root;
 using Game.Frame.Timekeeping;
 using Game.LiveEvents.Schedule;
 
@@ -73,7 +73,7 @@ public sealed partial class LiveEventTracker
             var data = entry as IDictionary<string, object?> ?? throw new DataError("A schedule entry must be an object.");
             var schedule = new ScheduleData(data) { EventKey = key };
             scheduledEvents.Add(schedule);
-            EventNotificationService.Instance.CreateStartNotification(schedule);
+            GlobalState.EventNotificationService?.CreateStartNotification(schedule);
         }
         catch (Exception e) when (e is DataError or InvalidCastException or FormatException or OverflowException)
         {

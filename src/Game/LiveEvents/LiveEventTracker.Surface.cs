@@ -2,7 +2,6 @@ using Game.Frame.Assets;
 using Game.Frame.Root;
 using Game.Device.LiveEventBridge;
 using Game.Frame.Services;
-using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 using Game.LiveEvents.Schedule;
 using Game.Quests;
@@ -151,7 +150,7 @@ public sealed partial class LiveEventTracker
             ServiceRepository.GetService<TesseraEventService>()?.SurfacesEvent(entry.EventKey);
         }
 
-        EventNotificationService.Instance.CreateEventEndNotification(entry);
+        GlobalState.EventNotificationService?.CreateEventEndNotification(entry);
         CheckForLostProgress(entry.EventKey);
         SelectLevelUpChallenge(entry.EventKey, live);
     }

@@ -1,5 +1,5 @@
 using Game.Device;
-using Game.Frame.Config.StandIns;
+using Game.Device.LocalNotifications;
 using Game.Frame.Root;
 
 namespace Game.Frame.Config;

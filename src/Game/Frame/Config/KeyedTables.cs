@@ -1,4 +1,4 @@
-using Game.Frame.Config.StandIns;
+using Game.Device.LocalNotifications;
 using Game.LiveEvents.Schedule;
 using Game.Quests;
 using Game.State.Rewards;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Platform;
-using Game.Frame.Notifications.StandIns;
+using Game.Device.LocalNotifications;
 using Game.Frame.Root;
 using Game.Frame.Timekeeping;
 using Sdk.Notifications;

@@ -1,4 +1,4 @@
-using Game.Frame.Notifications.StandIns;
+using Game.Device.LocalNotifications;
 using Game.Frame.Services;
 
 namespace Game.Frame.Notifications;

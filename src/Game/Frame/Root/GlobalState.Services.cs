@@ -84,6 +84,10 @@ public sealed partial class GlobalState
 
     public static NotificationsService? NotificationsService => ServiceRepository.GetService<NotificationsService>();
 
+    /// <summary>The engine's event notifications; none until the local notifications are set up on it.</summary>
+    public static Game.Device.LocalNotifications.EventNotificationService? EventNotificationService =>
+        EngineRuntime.CurrentOrNull?.FindFeature<Game.Device.LocalNotifications.EventNotificationManager>();
+
     /// <summary>The run's popup queue, made with its overlay canvas on first use.</summary>
     public static Game.UI.Popups.PopupService? PopupService =>
         EngineRuntime.CurrentOrNull is { } runtime ? Game.UI.Popups.PopupManager.ForRun(runtime) : null;

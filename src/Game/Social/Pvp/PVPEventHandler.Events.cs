@@ -1,7 +1,6 @@
 using Game.Frame.Assets;
 using Game.Frame.Reflection;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 using Game.UI.Popups;
 using RundleSdk.Bootstrap.Util;
@@ -167,7 +166,7 @@ public sealed partial class PVPEventHandler
         UpdateScore();
         if (Event is { } running)
         {
-            EventNotificationService.Instance.CreateEventEndNotification(running);
+            GlobalState.EventNotificationService?.CreateEventEndNotification(running);
         }
     }
 

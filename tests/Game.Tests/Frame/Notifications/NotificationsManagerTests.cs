@@ -7,7 +7,7 @@ using Platform.PluginCore;
 using CustomizationParam = Sdk.Notifications.CustomizationParam;
 using EngineNotificationService = Sdk.Notifications.EngineNotificationService;
 using TestSupport;
-using CustomParameters = Game.Frame.Notifications.StandIns.NotificationData.NotificationCustomParameters;
+using CustomParameters = Game.Device.LocalNotifications.NotificationData.NotificationCustomParameters;
 
 namespace Game.Tests.Frame.Notifications;
 

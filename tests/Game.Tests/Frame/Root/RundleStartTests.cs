@@ -1,8 +1,8 @@
 using Engine.Assets;
+using Game.Device.LocalNotifications;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Notifications;
-using Game.Frame.Notifications.StandIns;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.TestSupport;

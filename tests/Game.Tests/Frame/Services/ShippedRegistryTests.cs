@@ -17,11 +17,7 @@ public sealed class ShippedRegistryTests : IDisposable
     private static readonly string[] UnbuiltNamespaces = [];
 
     /// <summary>Types still to be built in namespaces that exist already, one by one.</summary>
-    private static readonly string[] UnbuiltTypes =
-    [
-        "Game.Device.EventNotificationService",
-        "Game.Device.EventNotificationManager",
-    ];
+    private static readonly string[] UnbuiltTypes = [];
 
     private readonly HeadlessHost host = new();
 

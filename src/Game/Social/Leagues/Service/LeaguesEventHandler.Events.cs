@@ -1,6 +1,5 @@
 using Game.Frame.Reflection;
 using Game.Frame.Root;
-using Game.Frame.StandIns;
 using Game.Frame.Timekeeping;
 using Game.Social.Pvp;
 using Game.State;
@@ -150,7 +149,7 @@ public sealed partial class LeaguesEventHandler
         UpdateScore();
         if (Event is { } running)
         {
-            EventNotificationService.Instance.CreateEventEndNotification(running);
+            GlobalState.EventNotificationService?.CreateEventEndNotification(running);
         }
     }
 
