@@ -72,13 +72,13 @@ public sealed class ShippedRegistryTests : IDisposable
     }
 
     [Fact]
-    public void The_repository_skips_exactly_the_rows_of_subsystems_still_to_be_built()
+    public void The_repository_builds_every_shipped_row_and_skips_none()
     {
         var registry = Resources.Load<SerializedRegistry>(SerializedRegistry.AssetPath)!;
-        var unbuilt = registry.registry.Count(row => !Exists(row.interfaceName) || !Exists(row.className));
+        Assert.DoesNotContain(registry.registry, row => !Exists(row.interfaceName) || !Exists(row.className));
 
         ServiceRepository.Of(host.Runtime).RegisterBuildRegistry();
 
-        Assert.Contains(host.LogLines, line => line.Contains($"Skipped {unbuilt} service registry rows", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.LogLines, line => line.Contains("service registry rows", StringComparison.Ordinal));
     }
 }
