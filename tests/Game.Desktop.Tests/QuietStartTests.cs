@@ -30,7 +30,7 @@ public class QuietStartTests
         var run = await DesktopProgram.RunAsync(folder.Path, null, "--headless", "--frames", "120", "--verbose");
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains(Lines(run.StandardError), line => line.StartsWith("Services: The skipped rows: ", StringComparison.Ordinal));
+        Assert.Contains(Lines(run.StandardError), line => line.StartsWith("TestStore: Test store opened for ", StringComparison.Ordinal));
     }
 
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
