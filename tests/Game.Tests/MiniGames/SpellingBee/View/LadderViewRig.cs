@@ -1,11 +1,14 @@
-using Game.Frame.Config;
+using Engine.Core;
+using Game.Analytics.Events;
 using Game.LiveEvents;
 using Game.LiveEvents.Schedule;
 using Game.LiveEvents.View;
 using Game.MiniGames.SpellingBee;
+using Game.MiniGames.SpellingBee.Service;
 using Game.MiniGames.SpellingBee.View;
 using Game.Quests;
 using Game.Quests.DailyQuest;
+using Game.State.Rewards;
 using Game.Tests.LiveEvents;
 using Game.Tests.State;
 using Game.Tests.UI;
@@ -14,8 +17,9 @@ using Game.UI.Popups;
 namespace Game.Tests.MiniGames.SpellingBee.View;
 
 /// <summary>
-/// A spelling bee of three rounds (target 18, pins at levels 2 and 4, a coin chest per round and a final bundle)
-/// running for a day, with its ladder popups registered and the map as the active scene.
+/// A player who has tried their frontier level, and the real spelling bee of three rounds (target 18, pins at levels
+/// 2 and 4, a coin chest per round and a final bundle) running for a day, with its ladder popups registered and the
+/// map as the active scene.
 /// </summary>
 public class LadderViewRig : UserRig
 {
@@ -23,20 +27,16 @@ public class LadderViewRig : UserRig
     public const string FinalBundle = "final_coins";
 
     public LadderViewRig()
+        : base(config => config.liveEvent.spellingBee.rounds = Rounds())
     {
-        var events = TestLiveEvents.On(Game);
-        Live = events.Start(TestLiveEvents.Entry("spelling_bee", 18), new LiveEventDefinition { type = QuestType.SpellingBee, canComplete = true });
+        User.levels[(int)User.maxLevel].attempts = 1;
+        Game.Services.SetInstance<RewardService>(new RewardFactory(inEditor: false));
+        var definition = new LiveEventDefinition { type = QuestType.SpellingBee, canComplete = true, endOnComplete = false, autocomplete = false };
+        Live = TestLiveEvents.On(Game).Start(TestLiveEvents.Entry("spelling_bee", 18), definition);
         Live.State.remainingTime = 86400;
         Live.IsFirstRun = false;
-        var config = new SpellingBeeConfig { rounds = Rounds() };
-        Ladder = new LadderStub(Live, User.spellingBee, config);
-        Game.Services.SetInstance<ISpellingBeeService>(Ladder);
-        foreach (var round in new[] { SpellingBeeRoundType.Round_1, SpellingBeeRoundType.Round_2, SpellingBeeRoundType.Round_3 })
-        {
-            State.SetIntermediateBundleRewardsForRound(round, RoundBundle);
-        }
-
-        State.SetFinalBundleRewardsForDifficulty(DailyQuestDifficultyType.Tough, FinalBundle);
+        Bee = new SceneObject(Game.Runtime, SpellingBeeManager.DriverName).AddComponent<SpellingBeeManager>();
+        Bee.Initialize(Live);
         SpellingBeeTemplates.Register(Game.Runtime);
         SpellingBeeRewardTemplates.Register(Game.Runtime);
         PopupQueueDriver.EnsureFactory(Game.Runtime);
@@ -47,7 +47,7 @@ public class LadderViewRig : UserRig
 
     public LiveEvent Live { get; }
 
-    public LadderStub Ladder { get; }
+    public SpellingBeeManager Bee { get; }
 
     public ISpellingBeeState State => User.spellingBee;
 
@@ -55,10 +55,24 @@ public class LadderViewRig : UserRig
 
     public List<PopupConfig> Queued => PopupQueueDriver.Queued(Game.Runtime);
 
-    /// <summary>Stands the ladder at <paramref name="progress"/> with the cursor stored at <paramref name="node"/>.</summary>
+    /// <summary>
+    /// Climbs to <paramref name="progress"/> by counted wins, after a loss when it lies below the ladder's place,
+    /// with the cursor stored at <paramref name="node"/>.
+    /// </summary>
     public void At(int progress, long node)
     {
-        Live.Progress = progress;
+        if (progress < Live.Progress)
+        {
+            Game.Bus.Dispatch(new SpellingBeeLostEvent());
+            State.PendingLostAnimation = false;
+        }
+
+        while (Live.Progress < progress)
+        {
+            Live.Progress += 1;
+            Game.Bus.Dispatch(new TaskProgressEvent(Live.TaskID, TaskType.LiveEvent));
+        }
+
         State.PreviousHollisNode = node;
     }
 

@@ -64,7 +64,6 @@ public sealed class SpellingBeeLadderPresentationTests : IDisposable
     public void A_round_end_shows_its_bundle_moves_the_ladder_on_and_accepting_reopens_page_one()
     {
         rig.At(progress: 6, node: 5);
-        rig.State.PendingIntermediateRewardAnimation = LadderViewRig.RoundBundle;
         rig.Open();
 
         var reward = AwaitReward();
@@ -81,7 +80,6 @@ public sealed class SpellingBeeLadderPresentationTests : IDisposable
     public void The_event_end_shows_the_final_bundle_with_nothing_after_it_and_records_the_event_complete()
     {
         rig.At(progress: 18, node: 5);
-        rig.State.PendingFinalRewardAnimation = LadderViewRig.FinalBundle;
         rig.Open();
 
         var reward = AwaitReward();

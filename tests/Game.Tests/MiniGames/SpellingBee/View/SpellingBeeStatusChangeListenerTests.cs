@@ -17,7 +17,7 @@ public sealed class SpellingBeeStatusChangeListenerTests
     {
         using var rig = new LadderViewRig();
         rig.Live.IsFirstRun = firstRun;
-        rig.Live.Progress = progress;
+        rig.At(progress, node: 0);
         rig.State.PendingLostAnimation = lost;
         SpellingBeeStatusChangeListener.Ensure(rig.Game.Runtime);
 
