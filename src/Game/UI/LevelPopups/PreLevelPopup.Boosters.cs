@@ -25,8 +25,9 @@ public partial class PreLevelPopup
 
     public virtual void SetupBoosterButtons()
     {
-        LastLevelDataLoaded = ParseLevel();
-        var types = SlotTypes(LastLevelDataLoaded);
+        var level = ParseLevel();
+        Runtime.GetFeature(static _ => new LastLevelLoaded()).Level = level;
+        var types = SlotTypes(level);
         if (boosterContainer is null || boosterButtonTemplate is null || config is null)
         {
             return;

@@ -56,8 +56,8 @@ public partial class PreLevelPopup : Popup.Popup
 
     private bool started;
 
-    /// <summary>The level file parsed by the last popup that built its booster buttons.</summary>
-    public static LevelData? LastLevelDataLoaded { get; private set; }
+    /// <summary>The level file parsed by the last popup of this engine that built its booster buttons.</summary>
+    public static LevelData? LastLevelDataLoaded => EngineRuntime.Current.GetFeature(static _ => new LastLevelLoaded()).Level;
 
     public LocalizedText? bannerTextInstance => bannerText;
 
