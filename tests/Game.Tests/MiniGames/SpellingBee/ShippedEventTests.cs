@@ -20,9 +20,10 @@ public sealed class ShippedEventTests
     [Fact]
     public void The_first_map_visit_queues_the_intro_once_and_a_request_queues_the_ladder()
     {
-        // Level two: level one starts its tutorial, which holds event popups back.
+        // Level two, reached: level one starts its tutorial, which holds event popups back, and the bee starts there.
         using var rig = new TurnRig(levelNumber: 2, beforeLoad: runtime =>
         {
+            GlobalState.User!.maxLevel = 2;
             Game.Quests.QuestTracker.Create(runtime);
             EventBus.Of(runtime).Dispatch(new RundleInitializedEvent(null!));
             ((LiveEventTracker)GlobalState.LiveEventService!).CheckForUpdates();
