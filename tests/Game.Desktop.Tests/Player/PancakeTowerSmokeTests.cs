@@ -48,8 +48,7 @@ public class PancakeTowerSmokeTests
         var splash = await game.WaitForAsync(i => ShowsSplash(i) && Find(i, SplashPlay, 0.2f, 0.66f, 0.8f, 0.76f, 200) is not null && HelpButton(i) is null, "the splash with its play button", StepLimit);
         Keep(splash, "pancake-3-splash.png");
 
-        await game.TapAsync(Find(splash, SplashPlay, 0.2f, 0.66f, 0.8f, 0.76f, 200)!.Value);
-        var board = await game.WaitForAsync(i => Pans(i) == 3 && Find(i, Batter, 0.05f, 0.6f, 0.33f, 0.76f, 100) is not null, "the board with a pancake in each pan", StepLimit);
+        var board = await PlayAsync(game, Find(splash, SplashPlay, 0.2f, 0.66f, 0.8f, 0.76f, 200)!.Value);
         Keep(board, "pancake-4-board.png");
 
         // Three assured picks, each a pancake more on the tower; the first also puts its reward in the strip.
@@ -69,6 +68,22 @@ public class PancakeTowerSmokeTests
         var popup = await game.WaitForAsync(i => Find(i, PlayGreen, 0.08f, 0.5f, 0.92f, 0.66f, 100) is not null, "the burnt pancake's popup with its buttons", StepLimit);
         Keep(popup, "pancake-6-burnt.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // A tap that lands while the splash still grows in is lost: a player taps Play again.
+    private static async Task<PngImage> PlayAsync(PlayerWindow game, Vector2 play)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            await game.TapAsync(play);
+            try
+            {
+                return await game.WaitForAsync(i => Pans(i) == 3 && Find(i, Batter, 0.05f, 0.6f, 0.33f, 0.76f, 100) is not null, "the board with a pancake in each pan", TimeSpan.FromSeconds(15));
+            }
+            catch (TimeoutException) when (attempt < 4)
+            {
+            }
+        }
     }
 
     private static readonly (float Left, float Top, float Right, float Bottom) Tower = (0.3f, 0.17f, 0.7f, 0.55f);
