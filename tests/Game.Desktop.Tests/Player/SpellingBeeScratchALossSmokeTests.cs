@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Engine.Maths;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
@@ -15,15 +16,19 @@ public class SpellingBeeScratchALossSmokeTests
 {
     private static readonly (byte R, byte G, byte B) BeeBand = (250, 210, 70);
 
+    // The launcher's colours follow the seed; with this one the fixed shots leave level two unfinished.
+    private const string Seed = "1";
+
     [SkippableFact]
     public async Task Giving_up_a_lost_frontier_level_with_the_bee_under_way_offers_the_second_chance()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await SpellingBeeSmokeTests.BeePlayerAsync(folder.Path);
+        await KeepWheelOnCoinsAsync(folder.Path);
         await using var host = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("<cross-domain-policy/>", contentType: "text/xml"));
         var environment = new Dictionary<string, string> { ["BARKLEPOP_CONNECTION_TEST_URL"] = host.BaseUrl + "crossdomain.xml?c={0}" };
-        await using var game = await PlayerWindow.StartWithEnvironmentAsync(folder.Path, StepLimit, environment, "--verbose", "--development");
+        await using var game = await PlayerWindow.StartWithEnvironmentAsync(folder.Path, StepLimit, environment, "--verbose", "--development", "--seed", Seed);
 
         // Online, the first map entry of the day brings the login popup first.
         await TapPlayAsync(game);
@@ -46,6 +51,15 @@ public class SpellingBeeScratchALossSmokeTests
         Keep(chance, "spelling-bee-second-chance.png");
         Assert.DoesNotContain("Shows popup LoseLevel", game.Output[from..], StringComparison.Ordinal);
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The wheel shows its stored first pick again without a spin: coins, so no booster helps clear the level.
+    private static async Task KeepWheelOnCoinsAsync(string folder)
+    {
+        var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
+        var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
+        root["d"]!["s"]!["currentSpinnerBooster"] = 0;
+        await File.WriteAllTextAsync(path, root.ToJsonString());
     }
 
     // With the bee running, the node opens the wheel's pre-level popup, its play button under the wheel.
