@@ -24,8 +24,8 @@ public sealed class LoopbackOps
         System = new EngineSystemServices(Environment, new NullSystemAdapter());
         var checker = new DefaultConnectionChecker(System, new HardcodedConfiguration()) { PingUrl = server.PingUrl };
         Backend = new HttpBackend(Environment, System, new EngineNetwork(System, Environment, checker), Persistence, new NullAuthentication());
-        var connection = new BackendConnection(System, Backend, new SimpleOOBManager(), new TimerWorker(System), checker);
-        Ops = new DefaultAsyncOpManager(Environment, new DefaultDebug(Environment), connection, System, new DelegatingConfigurationV2(new HardcodedConfiguration(), connection));
+        Connection = new BackendConnection(System, Backend, Oob, new TimerWorker(System), checker);
+        Ops = new DefaultAsyncOpManager(Environment, new DefaultDebug(Environment), Connection, System, new DelegatingConfigurationV2(new HardcodedConfiguration(), Connection));
     }
 
     public DefaultEnvironment Environment { get; }
@@ -35,6 +35,11 @@ public sealed class LoopbackOps
     public StorePersistence Persistence { get; } = new(new MemoryStore());
 
     public HttpBackend Backend { get; }
+
+    /// <summary>The out-of-band parts of every request and answer of <see cref="Connection"/>.</summary>
+    public SimpleOOBManager Oob { get; } = new();
+
+    public BackendConnection Connection { get; }
 
     public DefaultAsyncOpManager Ops { get; }
 

@@ -7,7 +7,8 @@ namespace Platform.Facts;
 /// <summary>
 /// Desktop stand-ins for the platform classes the SDKs read their facts through: a current activity whose content
 /// resolver and locale lead to a persisted random device id (the "android_id") and the OS region, whose package
-/// manager knows no installed packages and whose files directories are the data and cache folders; an advertising id
+/// manager knows no installed packages, whose files directories are the data and cache folders and whose
+/// "clipboard" service is a <see cref="DesktopClipboard"/>; an advertising id
 /// client that reports limit-ad-tracking (a desktop has no advertising id); a StatFs over the drive's sizes; and the
 /// deep-link activity, holding the links the program was launched with.
 /// </summary>
@@ -54,13 +55,17 @@ public static class DesktopFacts
         var context = new NativeObject("android.content.Context").On("getResources", _ => resources);
         var resolver = new NativeObject("android.content.ContentResolver");
         var packages = new NativeObject("android.content.pm.PackageManager").On("getLaunchIntentForPackage", _ => null);
-        var activity = new NativeObject("android.app.Activity")
+        var clipboard = new DesktopClipboard();
+
+        // A new handle at each read, as the platform's references are: one reader releasing its own leaves the others'.
+        NativeObject Activity() => new NativeObject("android.app.Activity")
             .On("getContentResolver", _ => resolver)
             .On("getApplicationContext", _ => context)
             .On("getPackageManager", _ => packages)
             .On("getFilesDir", _ => JavaFile(dataPath))
-            .On("getExternalFilesDir", _ => JavaFile(cachePath));
-        return new NativeClass(NativeFacts.PlayerClass).Field("currentActivity", () => activity);
+            .On("getExternalFilesDir", _ => JavaFile(cachePath))
+            .On("getSystemService", args => args.GetString(0) == DesktopClipboard.ServiceName ? clipboard.Manager() : null);
+        return new NativeClass(NativeFacts.PlayerClass).Field("currentActivity", Activity);
     }
 
     private static NativeObject JavaFile(string path) =>

@@ -54,7 +54,7 @@ public partial class DefaultConfiguration : Configuration, Persistable, OOBSourc
     }
 
     /// <summary>The container's form: the connection is looked up at the first poll, since the connection's own services read this one.</summary>
-    internal DefaultConfiguration(
+    protected internal DefaultConfiguration(
         Environment env, DeviceOnlyPersistence persistence, OOBManager oob, CompanionMessagesNotifier messagesNotifier, Func<Connection> connection, SystemServices sys)
     {
         ArgumentNullException.ThrowIfNull(env);

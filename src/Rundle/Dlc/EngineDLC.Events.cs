@@ -1,6 +1,6 @@
 namespace RundleSdk.Dlc;
 
-public sealed partial class EngineDLC
+public partial class EngineDLC
 {
     public event EventHandler<DLCEventArgs>? InitError;
 

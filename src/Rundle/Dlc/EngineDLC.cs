@@ -14,7 +14,7 @@ namespace RundleSdk.Dlc;
 /// downloader the SDK setting "dlc" (with the caller's manifest in a copy of its entry); the downloader's notices
 /// arrive as messages to the persistent object "rundleEngineDLC" and become this service's events.
 /// </summary>
-public sealed partial class EngineDLC : DLC
+public partial class EngineDLC : DLC
 {
     public const int DEFAULT_TIMEOUT = 5000;
     public const string DefaultId = "default";
