@@ -68,6 +68,24 @@ public sealed class RunServiceContainerTests : IDisposable
         Assert.Null(((DefaultConfiguration)configuration).Overlay);
     }
 
+    [Fact]
+    public async Task Starting_content_in_a_run_polls_the_configuration_first_and_the_offline_transport_fails_the_start()
+    {
+        var services = Start(RunServiceTypes.OfflineNetworkClass);
+        services.LoadPrioritySingletons();
+        var content = services.GetService<DLC>();
+        var failures = new List<DLCEventArgs>();
+        content.InitError += (_, e) => failures.Add(e);
+
+        content.Start("levels", null, 0, false);
+        await host.StepUntilAsync(() => failures.Count > 0);
+
+        var failure = Assert.Single(failures);
+        Assert.Equal("levels", failure.dlcId);
+        Assert.Equal(DLCError.POLL_ERROR, failure.ErrorCode);
+        Assert.EndsWith(RundleSdk.Net.OfflineNetwork.OfflineMode, failure.ErrorMessage, StringComparison.Ordinal);
+    }
+
     private DefaultInjector Start(string transport)
     {
         var descriptor = Data.Obj(
