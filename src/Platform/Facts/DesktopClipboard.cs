@@ -33,7 +33,6 @@ public sealed class DesktopClipboard
     /// <summary>A new handle of the clipboard manager.</summary>
     internal NativeObject Manager() => new NativeObject("android.content.ClipboardManager")
         .On("getPrimaryClip", _ => Clip())
-        .On("hasPrimaryClip", _ => Read() is not null)
         .On("setText", args => Write(args.GetString(0) ?? ""))
         .On("clearPrimaryClip", _ => Write(null));
 
@@ -45,7 +44,6 @@ public sealed class DesktopClipboard
         }
 
         return new NativeObject("android.content.ClipData")
-            .On("getItemCount", _ => 1)
             .On("getItemAt", args => args.GetInt(0) == 0
                 ? new NativeObject("android.content.ClipData$Item").On("getText", _ => CharSequence(value))
                 : throw new IndexOutOfRangeException($"The clip has one item, not {args.GetInt(0) + 1}."));

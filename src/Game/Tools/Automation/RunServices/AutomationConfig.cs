@@ -18,13 +18,13 @@ public static class AutomationConfig
     /// <summary>The "automation" member of the clipboard object when it has one, else the object (empty when there is none).</summary>
     public static JToken GetAutomationConfig() => GetAutomationConfig(EngineRuntime.Current.Native);
 
-    internal static JToken GetAutomationConfig(NativeBridge bridge)
+    private static JToken GetAutomationConfig(NativeBridge bridge)
     {
         var clipboard = ReadClipboard(bridge) ?? [];
         return clipboard.TryGetValue(AutomationMember, StringComparison.Ordinal, out var member) ? member : clipboard;
     }
 
-    internal static JObject? ReadClipboard(NativeBridge bridge)
+    private static JObject? ReadClipboard(NativeBridge bridge)
     {
         ArgumentNullException.ThrowIfNull(bridge);
         var taken = new List<INativeObject>(5);
