@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using Engine.Platform;
@@ -63,6 +64,22 @@ public sealed class SocketServer : IDisposable
         }
     }
 
+    /// <summary>
+    /// A started server, its place logged as "<paramref name="name"/> Server at {address} on port {port}"; null when
+    /// the port could not be bound (logged).
+    /// </summary>
+    public static SocketServer? Open(int port, IMessageCallback callback, EngineLog log, string tag, string name)
+    {
+        var server = new SocketServer(port, callback, log, tag);
+        if (!server.Start())
+        {
+            return null;
+        }
+
+        log.Info(tag, string.Format(CultureInfo.InvariantCulture, "{0} Server at {1} on port {2}", name, server.Address, server.Port));
+        return server;
+    }
+
     /// <summary>Binds and listens; a port that cannot be bound is logged and false returned, the server staying idle.</summary>
     public bool Start()
     {
@@ -107,6 +124,13 @@ public sealed class SocketServer : IDisposable
         }
 
         socket?.Dispose();
+    }
+
+    /// <summary>Logs the shutdown, then disposes.</summary>
+    public void CleanUp()
+    {
+        log.Info(tag, "Cleaning up socket server");
+        Dispose();
     }
 
     /// <summary>Stops listening and ends the connection.</summary>

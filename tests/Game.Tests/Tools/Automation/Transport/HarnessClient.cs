@@ -36,6 +36,9 @@ public sealed class HarnessClient : IDisposable
         }
     }
 
+    /// <summary>True once a reply's bytes or the server's close are waiting to be read; never blocks.</summary>
+    public bool Readable => received.Count > 0 || socket.Poll(0, SelectMode.SelectRead);
+
     public void Send(string text) => Send(Encoding.UTF8.GetBytes(text));
 
     public void Send(byte[] bytes) => socket.Send(bytes);
