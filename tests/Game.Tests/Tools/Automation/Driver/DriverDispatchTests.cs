@@ -66,7 +66,7 @@ public sealed class DriverDispatchTests
         rig.Host.StepUntil(() => rig.Driver.Pending == 0 && rig.Driver.RepliesSent >= 1, maxFrames: 10_000);
         rig.Host.Step(30);
 
-        Assert.True(rig.Host.Runtime.IsStarted);
+        Assert.Empty(rig.Host.Errors);
         Assert.True(HarnessClient.Refused(rig.Wrapper.socketServer!.Port));
     }
 

@@ -71,4 +71,17 @@ public sealed class DriverRecordTests
         Assert.Equal("True", rig.Ask("IsVisibleInScreen;Ball"));
         Assert.Equal("""{"width":540,"height":800}""", rig.Ask("getResolution"));
     }
+
+    [Fact]
+    public void A_tap_clicks_the_button_and_answers_its_record_taken_after()
+    {
+        using var rig = new DriverRig();
+        var button = rig.Add("Go", rig.Canvas.SceneObject, isUi: true).AddComponent<Button>();
+        var label = rig.Add("Label", button.SceneObject, isUi: true).AddComponent<Text>();
+        button.OnClick.AddListener(() => label.Value = "Tapped");
+
+        var record = JObject.Parse(rig.Ask("tapObjectByName;Canvas/Go"));
+
+        Assert.Equal(("Go", "Tapped"), ((string)record["name"]!, (string)record["text"]!));
+    }
 }
