@@ -63,7 +63,8 @@ public sealed class DriverDispatchTests
         rig.WaitQueued(1);
         rig.Client.Send(bytes);
         rig.Client.Abort();
-        rig.Host.StepUntil(() => rig.Driver.Pending == 0 && rig.Driver.RepliesSent >= 1, maxFrames: 10_000);
+        Assert.True(SpinWait.SpinUntil(() => rig.Wrapper.socketServer!.Connection is { IsOpen: false }, TimeSpan.FromSeconds(10)));
+        rig.Host.StepUntil(() => rig.Driver.Pending == 0, maxFrames: 10_000);
         rig.Host.Step(30);
 
         Assert.Empty(rig.Host.Errors);
