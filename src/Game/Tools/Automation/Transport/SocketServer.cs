@@ -92,7 +92,7 @@ public sealed class SocketServer : IDisposable
         catch (SocketException e)
         {
             socket.Dispose();
-            log.Error(tag, $"Cannot listen on port {requestedPort}: {e.Message}");
+            log.Warning(tag, $"Cannot listen on port {requestedPort}: {e.Message}");
             return false;
         }
 

@@ -73,7 +73,7 @@ public sealed class SocketServerTests : IDisposable
     }
 
     [Fact]
-    public void A_taken_port_leaves_the_second_server_idle_with_an_error()
+    public void A_taken_port_leaves_the_second_server_idle_with_a_warning()
     {
         var log = new EngineLog(_ => { }, quiet: true);
         var errors = new List<string>();
@@ -82,7 +82,7 @@ public sealed class SocketServerTests : IDisposable
 
         Assert.False(second.Start());
         Assert.False(second.IsListening);
-        Assert.Contains(errors, e => e.StartsWith("Error", StringComparison.Ordinal) && e.Contains(server.Port.ToString(), StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.StartsWith("Warning", StringComparison.Ordinal) && e.Contains(server.Port.ToString(), StringComparison.Ordinal));
     }
 
     [Fact]
