@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Tools.Automation.Companion;
+using Game.Tools.Automation.Driver;
 using Game.Tools.Automation.UserState;
 
 namespace Game.Tools.Automation;
@@ -13,11 +14,12 @@ public static class DevelopmentServers
     public const string ObjectName = "DevelopmentServers";
     public const int CompanionPort = 15000;
     public const int UserStatePort = 17000;
+    public const int AutomationPort = 13000;
 
-    public static void Register(EngineRuntime runtime) => Register(runtime, CompanionPort, UserStatePort);
+    public static void Register(EngineRuntime runtime) => Register(runtime, CompanionPort, UserStatePort, AutomationPort);
 
     /// <summary>Before the engine starts; ports of 0 let the system pick (tests).</summary>
-    public static void Register(EngineRuntime runtime, int companionPort, int userStatePort)
+    public static void Register(EngineRuntime runtime, int companionPort, int userStatePort, int automationPort = 0)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         if (!runtime.Options.DevelopmentBuild)
@@ -25,16 +27,25 @@ public static class DevelopmentServers
             return;
         }
 
-        runtime.AddStartupHook(() => Create(runtime, companionPort, userStatePort));
+        runtime.AddStartupHook(() => Create(runtime, companionPort, userStatePort, automationPort));
     }
 
-    private static void Create(EngineRuntime runtime, int companionPort, int userStatePort)
+    private static void Create(EngineRuntime runtime, int companionPort, int userStatePort, int automationPort)
     {
         var host = new SceneObject(runtime, ObjectName);
         host.DontDestroyOnLoad();
         host.AddComponent<CompanionServiceDriver>().socketPortNumber = companionPort;
         host.AddComponent<UserStateService>().socketPortNumber = userStatePort;
+        CreateAutomation(runtime, automationPort);
+    }
 
-        // The automation wrapper and its driver join the servers here.
+    /// <summary>The driver replies through the object of the wrapper's name, so both live on it for the whole run.</summary>
+    private static void CreateAutomation(EngineRuntime runtime, int port)
+    {
+        var host = new SceneObject(runtime, AltEngineDriver.WrapperObjectName);
+        host.DontDestroyOnLoad();
+        var wrapper = host.AddComponent<AutomationWrapper>();
+        wrapper.socketPortNumber = port;
+        wrapper.altEngineDriver = host.AddComponent<AltEngineDriver>();
     }
 }
