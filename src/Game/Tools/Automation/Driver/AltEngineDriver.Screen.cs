@@ -85,7 +85,7 @@ public sealed partial class AltEngineDriver
         Reply(visible);
     }
 
-    /// <summary>The state playing on the animator's first layer names the clip; "Null Clip" when none plays.</summary>
+    /// <summary>The clip playing on the animator's first layer; "Null Clip" when none plays.</summary>
     private void GetCurrentAnimationNameOfObject(string nameOrPath)
     {
         if (ActiveObjects.Find(Runtime, nameOrPath)?.GetComponent<Animator>() is not { } animator)
@@ -94,8 +94,7 @@ public sealed partial class AltEngineDriver
             return;
         }
 
-        var name = animator.IsInitialized ? animator.GetCurrentAnimatorStateInfo(0).Name : "";
-        var answer = name.Length == 0 ? "Null Clip" : name;
+        var answer = CurrentClip.Of(animator)?.Name ?? "Null Clip";
         Runtime.Log.Log(LogType.Error, answer);
         Reply(answer);
     }

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Maths;
 using Engine.Physics;
 using Engine.UI;
@@ -83,5 +84,22 @@ public sealed class DriverRecordTests
         var record = JObject.Parse(rig.Ask("tapObjectByName;Canvas/Go"));
 
         Assert.Equal(("Go", "Tapped"), ((string)record["name"]!, (string)record["text"]!));
+    }
+
+    [Theory]
+    [InlineData(true, "idle_loop")]
+    [InlineData(false, "Null Clip")]
+    public void The_current_animation_names_the_clip_playing_on_the_first_layer(bool controlled, string expected)
+    {
+        using var rig = new DriverRig();
+        var animator = rig.Add("Dog").AddComponent<Animator>();
+        if (controlled)
+        {
+            var controller = new AnimatorController();
+            controller.StateMachine.AddState("Idle", new AnimationClip("idle_loop", 1f, loop: true));
+            animator.RuntimeAnimatorController = controller;
+        }
+
+        Assert.Equal(expected, rig.Ask("GetCurrentAnimationNameOfObject;Dog"));
     }
 }
