@@ -58,6 +58,7 @@ public static class GameSetup
             Scenes.LevelEditor.LevelEditorTemplates.Register(runtime);
             Scenes.DebugConsoleSetup.Register(runtime);
             Tools.Automation.RunServices.RunServiceTypes.Register();
+            Tools.Automation.DevelopmentServers.Register(runtime);
         }
     }
 }

@@ -1,0 +1,51 @@
+using System.Text;
+using Game.Tools.Automation.Transport;
+
+namespace Game.Tests.Tools.Automation.Transport;
+
+public sealed class MessageSplitterTests
+{
+    [Theory]
+    [InlineData(new[] { "ping&" }, new[] { "ping" })]
+    [InlineData(new[] { "a;1&b;2&" }, new[] { "a;1", "b;2" })]
+    [InlineData(new[] { "pi", "ng&ta" }, new[] { "ping" })]
+    [InlineData(new[] { "&&" }, new[] { "", "" })]
+    [InlineData(new[] { "x&", "&y", "z&" }, new[] { "x", "", "yz" })]
+    public void Text_is_cut_at_every_ampersand_and_the_rest_waits(string[] reads, string[] expected)
+    {
+        var splitter = new MessageSplitter();
+
+        var messages = reads.SelectMany(read => splitter.Feed(Encoding.UTF8.GetBytes(read))).ToArray();
+
+        Assert.Equal(expected, messages);
+    }
+
+    [Fact]
+    public void A_character_split_across_reads_stays_whole()
+    {
+        var bytes = Encoding.UTF8.GetBytes("é😀&");
+        var splitter = new MessageSplitter();
+
+        var messages = Enumerable.Range(0, bytes.Length).SelectMany(i => splitter.Feed(bytes.AsSpan(i, 1))).ToArray();
+
+        Assert.Equal(["é😀"], messages);
+    }
+
+    [Fact]
+    public void A_message_past_one_mebibyte_is_refused_with_its_tail_and_the_next_one_goes_through()
+    {
+        var splitter = new MessageSplitter();
+        var refused = new List<long>();
+        splitter.Refused += refused.Add;
+        var block = Encoding.UTF8.GetBytes(new string('a', 64 * 1024));
+
+        var early = Enumerable.Range(0, 16).SelectMany(_ => splitter.Feed(block)).ToList();
+        var atLimit = refused.Count;
+        early.AddRange(splitter.Feed("b"u8));
+        early.AddRange(splitter.Feed("tail&ping&"u8));
+
+        Assert.Equal(0, atLimit);
+        Assert.Equal([MessageSplitter.MaxMessageBytes + 1L], refused);
+        Assert.Equal(["ping"], early);
+    }
+}
