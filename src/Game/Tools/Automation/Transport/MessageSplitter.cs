@@ -41,6 +41,13 @@ public sealed class MessageSplitter
             {
                 pending.Append(part);
                 pendingBytes += Encoding.UTF8.GetByteCount(part);
+                if (pendingBytes > MaxMessageBytes)
+                {
+                    var size = pendingBytes;
+                    Reset();
+                    discarding = true;
+                    Refused?.Invoke(size);
+                }
             }
 
             if (end < 0)
@@ -55,14 +62,6 @@ public sealed class MessageSplitter
 
             Reset();
             text = text[(end + 1)..];
-        }
-
-        if (!discarding && pendingBytes > MaxMessageBytes)
-        {
-            var size = pendingBytes;
-            Reset();
-            discarding = true;
-            Refused?.Invoke(size);
         }
 
         return messages;

@@ -31,21 +31,23 @@ public sealed class MessageSplitterTests
         Assert.Equal(["é😀"], messages);
     }
 
-    [Fact]
-    public void A_message_past_one_mebibyte_is_refused_with_its_tail_and_the_next_one_goes_through()
+    [Theory]
+    [InlineData((object)new[] { "b", "tail&ping&" })]
+    [InlineData((object)new[] { "b&ping&" })]
+    [InlineData((object)new[] { "", "b", "bb", "&ping&" })]
+    public void A_message_past_one_mebibyte_is_refused_with_its_tail_and_the_next_one_goes_through(string[] rest)
     {
         var splitter = new MessageSplitter();
         var refused = new List<long>();
         splitter.Refused += refused.Add;
         var block = Encoding.UTF8.GetBytes(new string('a', 64 * 1024));
 
-        var early = Enumerable.Range(0, 16).SelectMany(_ => splitter.Feed(block)).ToList();
+        var messages = Enumerable.Range(0, 16).SelectMany(_ => splitter.Feed(block)).ToList();
         var atLimit = refused.Count;
-        early.AddRange(splitter.Feed("b"u8));
-        early.AddRange(splitter.Feed("tail&ping&"u8));
+        messages.AddRange(rest.SelectMany(read => splitter.Feed(Encoding.UTF8.GetBytes(read))));
 
         Assert.Equal(0, atLimit);
         Assert.Equal([MessageSplitter.MaxMessageBytes + 1L], refused);
-        Assert.Equal(["ping"], early);
+        Assert.Equal(["ping"], messages);
     }
 }
