@@ -11,12 +11,12 @@ public class WinCheatSmokeTests
     // The shipped configuration's unlock code; the player's configured code must equal it.
     private const long CheatCode = 731946;
 
-    // The hidden touch area in the top left corner of the level screen.
-    private const float AreaX = 0.07f;
-    private const float AreaY = 0.037f;
+    // The hidden touch area on the top edge of the level screen, at the left.
+    private const float AreaX = 0.08f;
+    private const float AreaY = 0.014f;
 
     [SkippableFact]
-    public async Task Five_taps_in_the_top_left_corner_of_level_one_win_it_under_the_cheat_code()
+    public async Task Five_taps_on_the_top_edge_at_the_left_of_level_one_win_it_under_the_cheat_code()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();

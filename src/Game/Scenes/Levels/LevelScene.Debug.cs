@@ -8,8 +8,9 @@ using Game.UI.Layout;
 
 namespace Game.Scenes.Levels;
 
-// The developers' corner of the level screen: in development builds a hidden touch area at the top left whose fifth
-// touch wins under the cheat code; the level's identifier at the bottom, shown only by a development configuration.
+// The developers' corner of the level screen: in development builds a hidden touch area on the top edge at the left,
+// above the board's first row so that no aim lands on it, whose fifth touch wins under the cheat code; the level's
+// identifier at the bottom, shown only by a development configuration.
 public static partial class LevelScene
 {
     public const string WinCheatName = "WinCheatArea";
@@ -22,7 +23,7 @@ public static partial class LevelScene
         ArgumentNullException.ThrowIfNull(canvas);
         if (canvas.Runtime.Options.DevelopmentBuild)
         {
-            var area = UiLayout.Element(canvas, WinCheatName, 0.01f, 0.012f, 0.13f, 0.062f);
+            var area = UiLayout.Element(canvas, WinCheatName, 0f, 0f, 0.16f, 0.028f);
             area.AddComponent<Image>().Color = Color.Clear;
             var cheat = area.AddComponent<WinCheatButton>();
             area.AddComponent<Button>().OnClick.AddListener(cheat.OnTouch);
