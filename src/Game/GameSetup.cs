@@ -59,6 +59,7 @@ public static class GameSetup
             Scenes.DebugConsoleSetup.Register(runtime);
             Tools.Automation.RunServices.RunServiceTypes.Register();
             Tools.Automation.DevelopmentServers.Register(runtime);
+            Tools.Debug.Logs.LogViewerTemplates.Register(runtime);
         }
     }
 }
