@@ -1,9 +1,11 @@
 using Engine.Core;
 using Game.Tests.Frame.Timekeeping;
 using Game.Analytics.Events;
+using Game.Device.LocalNotifications;
 using Game.Device.LocalNotifications.Wiring;
 using Game.Frame.Notifications;
 using Game.Frame.Root;
+using Game.Social.Pvp;
 using Game.State.Rewards;
 using Game.Tests.State;
 using Platform.PluginCore;
@@ -81,6 +83,21 @@ public sealed class LocalNotificationHostTests : IDisposable
     }
 
     [Fact]
+    public void A_tournament_end_announced_to_the_game_goes_out_with_the_reminders()
+    {
+        Started();
+        var end = rig.Clock.Now.AddSeconds(HeartsDue);
+        GlobalState.EventNotificationService!.CreateEventEndNotification(new PVP.Event { endTime = end.ToUnixTimeMilliseconds() });
+
+        rig.Game.Runtime.SetPaused(true);
+        rig.Game.Step((int)HeartsDue + 1);
+
+        var shown = Assert.Single(Device.Alerts);
+        Assert.Equal(("Tournament is over", "Tournament is over. Come and see how you did!"), (shown.Title, shown.Message));
+        Assert.Equal(end.UtcDateTime, shown.NotifTime);
+    }
+
+    [Fact]
     public void An_absence_longer_than_the_gift_reminder_pays_its_rewards_once()
     {
         rig.User.currentLevel = 6;
@@ -112,6 +129,7 @@ public sealed class LocalNotificationHostTests : IDisposable
         config.notifications.queueEndTime = "20:00:00";
         config.notifications.minutesBetweenLocalNotifications = 30;
         config.notifications.localNotifications = ["hearts_refill", "come_back_gift"];
+        config.notifications.translations.messages["pvp"] = new NotificationMessages { eventNameKey = "notif_name_pvp", endKey = "notif_event_end" };
     }
 
     private void Started()
