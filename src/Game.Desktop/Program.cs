@@ -103,6 +103,10 @@ public static class Program
             Platform.Achievements.TestAchievementsPanel.Create(runtime, testAchievements);
             Platform.Consent.TestConsentSheet.Create(runtime, testConsent);
             Platform.Support.TestSupportSheet.Create(runtime, testSupport);
+            if (arguments.Development)
+            {
+                BackgroundKey.Create(runtime);
+            }
         }
         runtime.Clock.TargetFrameRate = DesktopSetup.TargetFrameRate;
         try

@@ -94,6 +94,9 @@ public static class SplashScene
 
         // The back key and the season pass's map flow outlive the splash too, and a second splash keeps the first.
         Game.Device.AndroidBackButtonHandler.Create();
+
+        // Made before the game services start, so the live events, PVP and leagues announce their dates to it.
+        Game.Device.LocalNotifications.Wiring.LocalNotificationHost.Create(EngineRuntime.Current);
         Game.Collections.SeasonPass.View.Map.SeasonPassHandler.Create();
         SplashScreenView.Build();
     }

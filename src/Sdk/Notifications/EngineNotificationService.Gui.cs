@@ -47,6 +47,6 @@ public sealed partial class EngineNotificationService
     {
         var alert = alerts[index];
         alerts.RemoveAt(index);
-        clickedUserInfo = alert.UserInfo?.ToDictionary(e => e.Key, e => (object?)e.Value);
+        clicked = new NotificationInfo(false, alert.UserInfo?.ToDictionary(e => e.Key, e => (object?)e.Value));
     }
 }

@@ -18,7 +18,7 @@ public sealed partial class EngineNotificationService : Behaviour, INotification
 
     private readonly List<NotificationWrapper> alerts = [];
     private readonly List<Routine> routines = [];
-    private Dictionary<string, object?>? clickedUserInfo;
+    private NotificationInfo? clicked;
     private bool registered;
 
     /// <summary>The local time due times are counted from.</summary>
@@ -76,8 +76,13 @@ public sealed partial class EngineNotificationService : Behaviour, INotification
 
     public bool ShouldShowRequestNotificationsPermissionRationale() => false;
 
-    /// <summary>Never a push; it carries the user information of the last clicked alert.</summary>
-    public NotificationInfo? GetNotificationInfo() => new(false, clickedUserInfo);
+    /// <summary>The alert clicked since the last call, never a push; null when none was, so a plain return opens nothing.</summary>
+    public NotificationInfo? GetNotificationInfo()
+    {
+        var info = clicked;
+        clicked = null;
+        return info;
+    }
 
     public void RegisterForRemoteNotifications(Action<string?>? callback)
     {

@@ -139,6 +139,7 @@ public partial class Notifications : AbstractPluginContext, INotificationsServic
         if (platform.GetNotificationInfo() is { } info)
         {
             openingNotifications.Add(info);
+            EngineDebug.Log(string.Format(CultureInfo.InvariantCulture, "Opened by a notification ({0} of this run)", openingNotifications.Count));
             tracker.TrackOpeningNotification(info);
         }
     }

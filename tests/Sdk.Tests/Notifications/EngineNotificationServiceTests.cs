@@ -99,7 +99,7 @@ public sealed class EngineNotificationServiceTests : IDisposable
     [Fact]
     public void A_clicked_alert_leaves_the_list_and_becomes_the_opening_notification()
     {
-        Assert.Null(service.GetNotificationInfo()!.UserInfo);
+        Assert.Null(service.GetNotificationInfo());
         var wrapper = In(0, "Hearts full");
         wrapper.UserInfo = new Dictionary<string, string> { ["kind"] = "refill" };
         service.SendNotification(wrapper);
@@ -114,6 +114,7 @@ public sealed class EngineNotificationServiceTests : IDisposable
         Assert.False(info.Push);
         Assert.Equal("refill", info.UserInfo!["kind"]);
         Assert.Equal(["other"], service.Alerts.Select(a => a.Title));
+        Assert.Null(service.GetNotificationInfo());
     }
 
     [Fact]
