@@ -59,6 +59,7 @@ public static class GameSetup
             Scenes.DebugConsoleSetup.Register(runtime);
             Tools.Debug.Popups.DebugLevelPopupTemplate.Register(runtime);
             Tools.Debug.Popups.DebugPVPPopupTemplate.Register(runtime);
+            Tools.Debug.Logs.LogViewerTemplates.Register(runtime);
         }
     }
 }
