@@ -3,6 +3,7 @@ using Game.Ads.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Shot.Dispenser;
+using Game.Tools.Debug.Cheats;
 
 namespace Game.Tools.Debug.Popups;
 
@@ -21,35 +22,26 @@ public sealed partial class DebugLevelPopup
 
     public void PressWin()
     {
-        if (winLevelSequence is null || currentLevel is null)
+        if (winLevelSequence is not null && currentLevel is not null)
         {
-            return;
+            LevelCheats.Win(winLevelSequence, currentLevel);
         }
-
-        SubtractLife();
-        currentLevel.remainingBubbles = 1;
-        winLevelSequence.Begin(currentLevel);
     }
 
     public void PressLose()
     {
-        if (loseLevelSequence is null || currentLevel is null)
+        if (loseLevelSequence is not null && currentLevel is not null)
         {
-            return;
+            LevelCheats.Lose(loseLevelSequence, currentLevel, InScene<BubbleDispenser>());
         }
-
-        SubtractLife();
-        currentLevel.remainingBubbles = 0;
-        InScene<BubbleDispenser>()?.ClearBubbles();
-        loseLevelSequence.Begin(currentLevel);
     }
 
     /// <summary>Takes the heart the first shot would have taken, only while no shot was fired.</summary>
     public void SubtractLife()
     {
-        if (currentLevel is { } level && level.initialShotCount == level.remainingBubbles && GlobalState.User is { } user)
+        if (currentLevel is not null)
         {
-            user.purchasables.hearts.quantity -= 1;
+            LevelCheats.SubtractLife(currentLevel);
         }
     }
 
@@ -88,9 +80,10 @@ public sealed partial class DebugLevelPopup
 
     public void ShowLogs()
     {
+        // The viewer has its own canvas over the popups and closes itself.
         if (LoggerTemplate is { } path && Runtime.Templates.Contains(path))
         {
-            Runtime.Templates.Instantiate(path, Transform);
+            Runtime.Templates.Instantiate(path);
         }
     }
 
@@ -107,7 +100,7 @@ public sealed partial class DebugLevelPopup
 
     private void ShowBannerCaption()
     {
-        btnShowBannerSpace?.SceneObject.GetComponentInChildren<Engine.UI.Text>()?.Value =
+        btnShowBannerSpace?.SceneObject.GetComponentInChildren<Engine.UI.Text>(includeInactive: true)?.Value =
             isShowingBannerSpace ? BannerOffCaption : BannerOnCaption;
     }
 

@@ -8,6 +8,7 @@ using Game.Board.State;
 using Game.Frame.Services;
 using Game.LevelPlay;
 using Game.LevelPlay.Sequences;
+using Game.Tools.Debug.Logs;
 using Game.UI.Popups;
 
 namespace Game.Tools.Debug.Popups;
@@ -29,7 +30,7 @@ public sealed partial class DebugLevelPopup : UI.Popup.Popup
     public InputField? moveCount;
 
     /// <summary>The log viewer's template path.</summary>
-    public string? LoggerTemplate;
+    public string? LoggerTemplate = LogViewerTemplates.ViewerPath;
 
     public Text? resolution;
     public Button? btnShowBannerSpace;
@@ -73,7 +74,7 @@ public sealed partial class DebugLevelPopup : UI.Popup.Popup
         if (pidIndicator is not null)
         {
             pidIndicator.Color = available ? PidAvailableColor : PidUnavailableColor;
-            pidIndicator.SceneObject.GetComponentInChildren<Text>()?.Value = available ? PidAvailable : PidUnavailable;
+            pidIndicator.SceneObject.GetComponentInChildren<Text>(includeInactive: true)?.Value = available ? PidAvailable : PidUnavailable;
         }
 
         pidDebugInfo?.GetComponentInChildren<Text>(includeInactive: true)?.Value = pid?.DebugInfo ?? "";
