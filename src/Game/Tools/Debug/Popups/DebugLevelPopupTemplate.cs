@@ -41,8 +41,10 @@ public static class DebugLevelPopupTemplate
     {
         var (popup, card) = PopupTemplate.Build<DebugLevelPopup>(runtime, "DebugLevelPopup", CardLeft, CardTop, CardRight, CardBottom);
         UiLayout.Label(card, "Title", "Level debug", 0.05f, 0.02f, 0.95f, 0.1f, 26, PopupTemplate.Ink, TextAnchor.MiddleCenter);
-        Cell(card, "WinButton", "Win", 0, 0, PopupTemplate.Go).OnClick.AddListener(popup.PressWin);
-        Cell(card, "LoseButton", "Lose", 0, 1, PopupTemplate.Leave).OnClick.AddListener(popup.PressLose);
+
+        // Win and lose make way for the level's own end, whose panel queues behind this popup.
+        Ends(Cell(card, "WinButton", "Win", 0, 0, PopupTemplate.Go), popup, popup.PressWin);
+        Ends(Cell(card, "LoseButton", "Lose", 0, 1, PopupTemplate.Leave), popup, popup.PressLose);
         Cell(card, "ResetButton", "Reset", 0, 2, ActionColor).OnClick.AddListener(popup.PressReset);
         Cell(card, "SubtractLifeButton", "Life -1", 1, 0, ActionColor).OnClick.AddListener(popup.SubtractLife);
         Cell(card, "DamageBossButton", "Boss hit", 1, 1, ActionColor).OnClick.AddListener(popup.DamageBoss);
@@ -62,6 +64,12 @@ public static class DebugLevelPopupTemplate
         popup.resolution = UiLayout.Label(card, "Resolution", "", 0.05f, 0.76f, 0.95f, 0.83f, 20, PopupTemplate.Ink, TextAnchor.MiddleCenter);
         PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, 0.86f, 0.7f, 0.96f, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
         return popup;
+    }
+
+    private static void Ends(Button button, DebugLevelPopup popup, Action end)
+    {
+        button.OnClick.AddListener(end);
+        button.OnClick.AddListener(popup.Close);
     }
 
     /// <summary>A plain-captioned button in one of three columns of a row.</summary>

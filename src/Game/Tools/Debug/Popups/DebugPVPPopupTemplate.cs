@@ -25,8 +25,8 @@ public static class DebugPVPPopupTemplate
         UiLayout.Label(card, "Title", "PVP debug", 0.05f, 0.02f, 0.95f, 0.1f, 26, PopupTemplate.Ink, TextAnchor.MiddleCenter);
         popup.enabledToggle = Switch(card, "Enabled", "Enabled", RowTop(0));
         popup.enabledToggle.Interactable = false;
-        popup.eventsDropdown = List(card, "EventsDropdown", RowTop(1));
-        popup.usersDropdown = List(card, "UsersDropdown", RowTop(2));
+        popup.eventsDropdown = List(card, "EventsDropdown", DebugPVPPopup.EventsCaption, RowTop(1));
+        popup.usersDropdown = List(card, "UsersDropdown", DebugPVPPopup.UsersCaption, RowTop(2));
 
         // What needs a running event; hidden while there is none.
         var live = UiLayout.Element(card, "Interactables", 0f, 0f, 1f, 1f);
@@ -53,12 +53,14 @@ public static class DebugPVPPopupTemplate
         return PopupKit.Toggle(back.SceneObject, back, PopupTemplate.Go);
     }
 
-    private static Dropdown List(SceneObject parent, string name, float top)
+    /// <summary>A list showing only its heading until the popup fills it.</summary>
+    private static Dropdown List(SceneObject parent, string name, string heading, float top)
     {
         var back = UiLayout.Panel(parent, name, 0.05f, top, 0.95f, top + RowHeight, FieldColor, 8f);
         var caption = UiLayout.Label(back.SceneObject, "Caption", "", 0.04f, 0f, 0.96f, 1f, 20, PopupTemplate.Ink, TextAnchor.MiddleLeft);
         var dropdown = back.SceneObject.AddComponent<Dropdown>();
         (dropdown.CaptionText, dropdown.TargetGraphic) = (caption, back);
+        dropdown.AddOptions([heading]);
         return dropdown;
     }
 }

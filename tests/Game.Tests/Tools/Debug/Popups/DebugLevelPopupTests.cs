@@ -4,7 +4,7 @@ using Engine.UI;
 using Game.Ads.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Tests.Scenes.Levels.Turns;
+using Game.TestSupport;
 using Game.Tools.Debug.Popups;
 using Game.UI.Popups;
 
@@ -13,7 +13,8 @@ namespace Game.Tests.Tools.Debug.Popups;
 /// <summary>The in-level debug popup over the shipped first level.</summary>
 public sealed class DebugLevelPopupTests : IDisposable
 {
-    private readonly TurnRig turn = new();
+    // With the application root, on which scene transitions run.
+    private readonly GameTestTurn turn = new(GameTestHost.Create().WithLevelScene(withRoot: true));
 
     public void Dispose() => turn.Dispose();
 
@@ -77,7 +78,7 @@ public sealed class DebugLevelPopupTests : IDisposable
     {
         if (fired)
         {
-            turn.Fire(TurnRig.Direction(0f));
+            turn.Fire(GameTestTurn.Direction(0f));
             turn.StepUntilRoundOver();
         }
 
@@ -109,6 +110,19 @@ public sealed class DebugLevelPopupTests : IDisposable
 
         Assert.Equal(LevelResult.Lose, turn.Result);
         Assert.Equal((0, 0), (popup.currentLevel!.remainingBubbles, queueAtOnce));
+    }
+
+    [Fact]
+    public void PressReset_closes_the_popup_and_replays_the_level_being_played()
+    {
+        GlobalState.User!.currentLevel = 7;
+        var level = Game.LevelPlay.Level.Instance;
+
+        Open().PressReset();
+        turn.Host.StepUntil(() => Game.LevelPlay.Level.Instance is { } l && l != level, 600, "the level to restart");
+
+        Assert.Equal((1L, "Scenes/Level"), (GlobalState.User.currentLevel, turn.Scene.Runtime.Scenes.ActiveScene.Path));
+        Assert.Null(GlobalState.PopupService!.CurrentPopup);
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class DebugPVPPopupTests : IAsyncLifetime
 
         Assert.False(popup.enabledToggle!.IsOn);
         Assert.False(popup.usersDropdown!.Interactable);
-        Assert.Empty(popup.usersDropdown.Options);
+        Assert.Equal(["Users"], popup.usersDropdown.Options);
         Assert.False(popup.interactables!.ActiveSelf);
         Assert.Equal(3, popup.eventsDropdown!.Options.Count);
     }
