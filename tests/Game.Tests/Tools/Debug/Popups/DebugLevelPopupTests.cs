@@ -5,6 +5,7 @@ using Game.Ads.Events;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.TestSupport;
+using Game.Tools.Debug.Logs;
 using Game.Tools.Debug.Popups;
 using Game.UI.Popups;
 
@@ -123,6 +124,16 @@ public sealed class DebugLevelPopupTests : IDisposable
 
         Assert.Equal((1L, "Scenes/Level"), (GlobalState.User.currentLevel, turn.Scene.Runtime.Scenes.ActiveScene.Path));
         Assert.Null(GlobalState.PopupService!.CurrentPopup);
+    }
+
+    [Fact]
+    public void ShowLogs_opens_the_log_viewer_over_the_popup()
+    {
+        LogViewerTemplates.Register(turn.Scene.Runtime);
+        Open().ShowLogs();
+        turn.Host.Step();
+
+        Assert.Contains(turn.Scene.Runtime.Scenes.ActiveScene.RootObjects, static o => o.GetComponent<LogViewer>() is not null);
     }
 
     [Fact]
