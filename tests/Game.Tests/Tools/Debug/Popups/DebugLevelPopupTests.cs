@@ -25,11 +25,14 @@ public sealed class DebugLevelPopupTests : IDisposable
         set => GlobalState.User!.purchasables.hearts.quantity = value;
     }
 
-    private DebugLevelPopup Open()
+    private DebugLevelPopup Open() => Open(turn.Scene);
+
+    /// <summary>The popup opened as the debug menu opens it, once it takes clicks.</summary>
+    internal static DebugLevelPopup Open(GameTestHost scene)
     {
-        DebugLevelPopupTemplate.Register(turn.Scene.Runtime);
+        DebugLevelPopupTemplate.Register(scene.Runtime);
         GlobalState.PopupService!.Enqueue(new PopupConfig { Type = PopupType.DebugLevel, title = "Debug" });
-        turn.Host.StepUntil(() => GlobalState.PopupService.CurrentPopup is DebugLevelPopup && GlobalState.Blockade is { PopupInputBlocked: false }, 120, "the debug popup");
+        scene.Engine.StepUntil(() => GlobalState.PopupService.CurrentPopup is DebugLevelPopup && GlobalState.Blockade is { PopupInputBlocked: false }, 120, "the debug popup");
         return (DebugLevelPopup)GlobalState.PopupService.CurrentPopup!;
     }
 
