@@ -1,23 +1,37 @@
 using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
 using Engine.UI;
-using Game.Frame.Behaviours;
-using Game.UI.Callbacks;
+using Game.Tools.Debug.Cheats;
+using Game.Tools.Debug.Display;
 using Game.UI.Layout;
-using static Game.Scenes.SplashLayout;
 
 namespace Game.Scenes.Levels;
 
-// The development builds' button beside the pause button that opens the in-level debug popup.
+// The developers' corner of the level screen: in development builds a hidden touch area on the top edge at the left,
+// above the board's first row so that no aim lands on it, whose fifth touch wins under the cheat code; the level's
+// identifier at the bottom, shown only by a development configuration.
 public static partial class LevelScene
 {
-    public const string DebugCaption = "Debug";
+    public const string WinCheatName = "WinCheatArea";
+    public const string LevelGuidName = "LevelGUID";
 
-    public static Button DebugButton(SceneObject canvas)
+    public static readonly Color GuidInk = Color.FromBytes(20, 30, 60, 200);
+
+    public static void DebugTools(SceneObject canvas)
     {
-        var place = Element(canvas, "DebugButton", 0.7f, 0.012f, 0.85f, 0.062f);
-        place.AddComponent<DestroyIfNotDebug>();
-        var button = UiLayout.Button(place, "Button", DebugCaption, 0f, 0f, 1f, 1f, MapHudButtons.DebugFace, 20);
-        button.OnClick.AddListener(button.SceneObject.AddComponent<DebugMenuPopup>().DisplayDebugLevel);
-        return button;
+        ArgumentNullException.ThrowIfNull(canvas);
+        if (canvas.Runtime.Options.DevelopmentBuild)
+        {
+            var area = UiLayout.Element(canvas, WinCheatName, 0f, 0f, 0.16f, 0.028f);
+            area.AddComponent<Image>().Color = Color.Clear;
+            var cheat = area.AddComponent<WinCheatButton>();
+            area.AddComponent<Button>().OnClick.AddListener(cheat.OnTouch);
+        }
+
+        var holder = UiLayout.Element(canvas, LevelGuidName, 0.02f, 0.975f, 0.98f, 0.998f);
+        var text = UiLayout.Label(holder, "Text", "", 0f, 0f, 1f, 1f, 14, GuidInk, TextAnchor.MiddleCenter);
+        text.SceneObject.SetActive(false);
+        holder.AddComponent<LevelGUIDDisplay>().guidText = text;
     }
 }

@@ -83,6 +83,7 @@ public static partial class LevelScene
         Boosters(root, level, canvas);
         PauseButton(canvas, level);
         DebugButton(canvas);
+        DebugTools(canvas);
         Intro(root, view, level, scene.Path == Game.Frame.Scenes.SceneHandler.BossLevelScene);
         NonRewardedAds(camera);
     }

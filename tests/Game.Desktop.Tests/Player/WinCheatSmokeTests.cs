@@ -1,0 +1,42 @@
+using TestSupport;
+using static Game.Desktop.Tests.Player.DailyChallengeSmokeTests;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>The hidden win cheat of a development build's level screen, armed by the cheat code the server configures.</summary>
+[Collection(WindowCollection.Name)]
+public class WinCheatSmokeTests
+{
+    // The shipped configuration's unlock code; the player's configured code must equal it.
+    private const long CheatCode = 731946;
+
+    // The hidden touch area on the top edge of the level screen, at the left.
+    private const float AreaX = 0.08f;
+    private const float AreaY = 0.014f;
+
+    [SkippableFact]
+    public async Task Five_taps_on_the_top_edge_at_the_left_of_level_one_win_it_under_the_cheat_code()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, Script, "--verbose");
+        var game = online.Game;
+        var board = await IntoLevelOneAsync(game);
+
+        for (var tap = 1; tap < 5; tap++)
+        {
+            await game.TapAsync(PlayerScreens.At(board.Image, AreaX, AreaY));
+        }
+
+        var before = await game.ScreenshotAsync();
+        Assert.False(PlayerScreens.ShowsWinPanel(before), "Four taps already won the level.");
+        await game.TapAsync(PlayerScreens.At(board.Image, AreaX, AreaY));
+        var won = await game.WaitForAsync(PlayerScreens.ShowsWinPanel, "the win panel after the fifth tap", StepLimit);
+        Keep(won, "win-cheat-panel.png");
+        Assert.False(game.HasExited, "The program exited after the cheat win.\n" + game.Output);
+    }
+
+    private static void Script(LoopbackGameServer server) =>
+        server.SetOob("c", Obj("v", 1L, "c", Obj("cheatConfig", Obj("code", CheatCode, "unlockCode", CheatCode))));
+}
