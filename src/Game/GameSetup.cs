@@ -59,6 +59,8 @@ public static class GameSetup
             Scenes.DebugConsoleSetup.Register(runtime);
             Tools.Automation.RunServices.RunServiceTypes.Register();
             Tools.Automation.DevelopmentServers.Register(runtime);
+            Tools.Debug.Popups.DebugLevelPopupTemplate.Register(runtime);
+            Tools.Debug.Popups.DebugPVPPopupTemplate.Register(runtime);
             Tools.Debug.Logs.LogViewerTemplates.Register(runtime);
         }
     }

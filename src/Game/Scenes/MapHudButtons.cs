@@ -7,7 +7,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The map's bottom row of buttons (settings, map overview, store with its sale badge, hearts) and, above it in a
-/// development build only, the debug menu and the unlock of every level.
+/// development build only, the debug menu, the unlock of every level and the PVP debug popup.
 /// </summary>
 public static class MapHudButtons
 {
@@ -17,6 +17,7 @@ public static class MapHudButtons
     public const string HeartsCaption = "+ Lives";
     public const string DebugCaption = "Debug";
     public const string UnlockCaption = "Unlock";
+    public const string DebugPVPCaption = "PVP";
 
     public const float RowTop = 0.915f;
     public const float RowBottom = 0.975f;
@@ -52,6 +53,9 @@ public static class MapHudButtons
         var unlock = SplashLayout.Button(hud, "UnlockButton", UnlockCaption, 0.27f, 0.85f, 0.5f, 0.9f, DebugFace, 22);
         unlock.SceneObject.AddComponent<DestroyIfNotDebug>();
         unlock.OnClick.AddListener(unlock.SceneObject.AddComponent<DebugMenuPopup>().PressUnlock);
+        var pvp = SplashLayout.Button(hud, "DebugPVPButton", DebugPVPCaption, 0.52f, 0.85f, 0.75f, 0.9f, DebugFace, 22);
+        pvp.SceneObject.AddComponent<DestroyIfNotDebug>();
+        pvp.OnClick.AddListener(pvp.SceneObject.AddComponent<DebugMenuPopup>().DisplayDebugPVP);
     }
 
     private static Engine.UI.Button Button(SceneObject hud, string name, string caption, int slot)
