@@ -57,6 +57,7 @@ public static class GameSetup
             runtime.Scenes.Register(Scenes.LevelEditor.LevelEditorScene.Path, Scenes.LevelEditor.LevelEditorScene.Build);
             Scenes.LevelEditor.LevelEditorTemplates.Register(runtime);
             Scenes.DebugConsoleSetup.Register(runtime);
+            Tools.Debug.Popups.DebugPopupTemplate.Register(runtime);
         }
     }
 }

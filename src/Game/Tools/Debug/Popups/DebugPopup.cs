@@ -1,0 +1,85 @@
+using System.Globalization;
+using Engine.Platform;
+using Engine.UI;
+using Game.Frame.Root;
+using Game.Frame.Services;
+using Game.Quests;
+using Game.State;
+using Game.UI.Popup;
+using Game.UI.Popups;
+
+namespace Game.Tools.Debug.Popups;
+
+/// <summary>
+/// The development builds' main debug popup: it shows and changes the player's state, the features' states and a
+/// few configuration values, most of them followed by a reload of the scene so every screen shows the change.
+/// A text that is no number changes nothing.
+/// </summary>
+public sealed partial class DebugPopup : Popup
+{
+    public InputField? coinInput;
+    public InputField? heartsInput;
+    public InputField? currentLevelInput;
+    public InputField? unlockedLevelInput;
+    public InputField? currentLanguageInput;
+    public InputField? iphoneXScalePopup;
+    public InputField? currentAdditionalLoadingTime;
+    public InputField? currentDailyQuestProgress;
+    public InputField? partsInputField;
+    public InputField? rewardStarsCount;
+    public Toggle? forceTutorialsToggle;
+    public Toggle? completeStarsToggle;
+    public Toggle? unlimitedLivesToggle;
+    public Dropdown? dropdownDailyQuestDay;
+    public Dropdown? dropdownAlgorithm;
+    public Dropdown? costumePartsDropDown;
+    public Button? btnCompleteCurrentQuest;
+    public Button? btnReloadManifest;
+    public Button? convertUserButton;
+    public Text? deviceLocaleText;
+    public Text? resolution;
+    public Text? spellingBeeTxtRound;
+    public Text? spellingBeeTxtLevel;
+    public Text? spellingBeeTxtDifficulty;
+
+    private DailyQuestService? dailyQuestService;
+    private bool listening;
+
+    private static UserStateService? User => GlobalState.User;
+
+    public override void Setup(PopupConfig config)
+    {
+        base.Setup(config);
+        dailyQuestService = GlobalState.DailyQuestService;
+        costumesService = ServiceRepository.GetService<Collections.Costumes.ICostumesService>();
+        resolution?.Value = Screen.Height.ToString(CultureInfo.InvariantCulture) + " x " + Screen.Width.ToString(CultureInfo.InvariantCulture);
+        ShowPlayer();
+        ShowGameSettings();
+        ShowDailyQuestProgress();
+        forceTutorialsToggle?.SetIsOnWithoutNotify(User?.tutorials.forceTutorials == true);
+        unlimitedLivesToggle?.SetIsOnWithoutNotify(User?.purchasables.hearts.UnlimitedLives == true);
+        if (!listening)
+        {
+            listening = true;
+            forceTutorialsToggle?.OnValueChanged.AddListener(OnForceTutorialsToggleChange);
+            unlimitedLivesToggle?.OnValueChanged.AddListener(OnUnlimitedLivesToggleChange);
+            dropdownDailyQuestDay?.OnValueChanged.AddListener(OnSelectCalendarDay);
+            btnReloadManifest?.OnClick.AddListener(OnReloadManifest);
+        }
+
+        FillDailyQuestDropdown();
+        btnCompleteCurrentQuest?.Interactable = dailyQuestService is { CurrentQuest.Complete: false, IsFinished: false };
+        RefreshSpellingBeeTexts();
+        FillCostumes();
+        LabelConvertUserButton();
+    }
+
+    private static void Reload() => GlobalState.SceneService?.ReloadCurrentScene();
+
+    private static void Show(InputField? field, string text) => field?.SetTextWithoutNotify(text);
+
+    private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static bool TryInt(InputField? field, out int value) =>
+        int.TryParse(field?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+}
