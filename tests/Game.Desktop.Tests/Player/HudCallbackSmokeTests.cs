@@ -70,7 +70,7 @@ public class HudCallbackSmokeTests
         await game.TapAsync(PlayerScreens.At(map, 0.13f, 0.875f));
         var card = await game.WaitForAsync(ShowsCard, "the debug menu over the map", StepLimit);
         Keep(card, "debug-2-menu.png");
-        Assert.Contains("Shows Debug", game.Output, StringComparison.Ordinal);
+        Assert.Contains("Shows popup Debug", game.Output, StringComparison.Ordinal);
     }
 
     // The map's sky with its coins-and-hearts bar above it and its row of buttons below: no level looks so.

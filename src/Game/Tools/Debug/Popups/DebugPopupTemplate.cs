@@ -17,7 +17,7 @@ public static partial class DebugPopupTemplate
     public const string Path = "Popups/DebugPopup";
     public const float RowHeight = 58f;
 
-    private static readonly Color RowBack = Color.FromBytes(232, 236, 244);
+    private static readonly Color RowBack = Color.FromBytes(240, 243, 250);
     private static readonly Color FieldBack = Color.FromBytes(255, 255, 255);
     private static readonly Color Action = Color.FromBytes(70, 100, 170);
 
