@@ -58,6 +58,7 @@ public static class GameSetup
             Scenes.LevelEditor.LevelEditorTemplates.Register(runtime);
             Scenes.DebugConsoleSetup.Register(runtime);
             Tools.Debug.Popups.DebugPopupTemplate.Register(runtime);
+            Tools.Debug.Logs.LogViewerTemplates.Register(runtime);
         }
     }
 }

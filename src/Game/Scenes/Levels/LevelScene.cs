@@ -82,6 +82,7 @@ public static partial class LevelScene
         Registered(new SceneObject("DefaultPool"), TransformUsage.DefaultPool);
         Boosters(root, level, canvas);
         PauseButton(canvas, level);
+        DebugTools(canvas);
         Intro(root, view, level, scene.Path == Game.Frame.Scenes.SceneHandler.BossLevelScene);
         NonRewardedAds(camera);
     }

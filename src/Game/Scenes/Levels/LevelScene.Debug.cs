@@ -1,0 +1,36 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tools.Debug.Cheats;
+using Game.Tools.Debug.Display;
+using Game.UI.Layout;
+
+namespace Game.Scenes.Levels;
+
+// The developers' corner of the level screen: in development builds a hidden touch area at the top left whose fifth
+// touch wins under the cheat code; the level's identifier at the bottom, shown only by a development configuration.
+public static partial class LevelScene
+{
+    public const string WinCheatName = "WinCheatArea";
+    public const string LevelGuidName = "LevelGUID";
+
+    public static readonly Color GuidInk = Color.FromBytes(20, 30, 60, 200);
+
+    public static void DebugTools(SceneObject canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        if (canvas.Runtime.Options.DevelopmentBuild)
+        {
+            var area = UiLayout.Element(canvas, WinCheatName, 0.01f, 0.012f, 0.13f, 0.062f);
+            area.AddComponent<Image>().Color = Color.Clear;
+            var cheat = area.AddComponent<WinCheatButton>();
+            area.AddComponent<Button>().OnClick.AddListener(cheat.OnTouch);
+        }
+
+        var holder = UiLayout.Element(canvas, LevelGuidName, 0.02f, 0.975f, 0.98f, 0.998f);
+        var text = UiLayout.Label(holder, "Text", "", 0f, 0f, 1f, 1f, 14, GuidInk, TextAnchor.MiddleCenter);
+        text.SceneObject.SetActive(false);
+        holder.AddComponent<LevelGUIDDisplay>().guidText = text;
+    }
+}

@@ -1,0 +1,13 @@
+using Game.Frame.Root;
+using Game.Quests;
+
+namespace Game.Tools.Debug.Events;
+
+/// <summary>A live event's panel: available while an event of its type runs and is not complete.</summary>
+public sealed class DebugEventHandlerLiveEvent : DebugEventHandler
+{
+    public QuestType liveEventType;
+
+    public override bool IsAvailable() =>
+        GlobalState.LiveEventService?.GetEventByType(liveEventType) is { TimeRemaining: > 0, Complete: false };
+}

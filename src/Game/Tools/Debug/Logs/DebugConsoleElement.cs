@@ -1,0 +1,28 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Platform;
+using Engine.UI;
+
+namespace Game.Tools.Debug.Logs;
+
+/// <summary>One line of the log viewer: the message, red unless it is a plain log record.</summary>
+public sealed class DebugConsoleElement : Behaviour
+{
+    public static readonly Color Alert = new(1f, 0f, 0f, 1f);
+
+    public Text? currentText;
+
+    public void Initialize(string message, string type)
+    {
+        if (currentText is null)
+        {
+            return;
+        }
+
+        currentText.Value = message ?? "";
+        if (type != nameof(LogType.Log))
+        {
+            currentText.Color = Alert;
+        }
+    }
+}

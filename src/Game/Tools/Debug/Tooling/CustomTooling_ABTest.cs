@@ -1,0 +1,10 @@
+using Engine.Json;
+using Game.Frame.Config;
+
+namespace Game.Tools.Debug.Tooling;
+
+/// <summary>A data asset holding a configuration for trying out test variants by hand; nothing in the game reads it.</summary>
+public sealed class CustomTooling_ABTest : DataAsset
+{
+    public GameConfig gameConfig = new();
+}
