@@ -1,4 +1,5 @@
 using TestSupport;
+using static Game.Desktop.Tests.Player.HudCallbackSmokeTests;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 
 namespace Game.Desktop.Tests.Player;
@@ -13,9 +14,10 @@ public class DebugPopupSmokeTests
 {
     private const string Typed = "987654";
 
-    // The coin row's field: the first row of the popup's list, right of its label.
+    // The coin row's field: the second row of the popup's list, right of its label, under the screen row and its log button.
     private const float FieldX = 0.6f;
-    private const float FieldY = 0.125f;
+    private const float FieldY = 0.192f;
+    private static readonly (float X, float Y) ShowLogs = (0.78f, 0.125f);
 
     [SkippableFact]
     public async Task Coins_typed_into_the_debug_popup_show_in_the_top_bar_after_it_closes()
@@ -52,10 +54,17 @@ public class DebugPopupSmokeTests
         var typed = await BoosterSmokeTests.StillAsync(game);
         Keep(typed, "debugpopup-3-typed.png");
 
+        // The log viewer opens over the popup and its close leaves the popup as it was.
+        await game.TapAsync(PlayerScreens.At(typed, ShowLogs.X, ShowLogs.Y));
+        var logs = await game.WaitForAsync(ShowsLogViewer, "the log viewer over the debug popup", StepLimit);
+        Keep(logs, "debugpopup-4-logs.png");
+        await game.TapAsync(PlayerScreens.At(logs, 0.5f, 0.9f));
+        await game.WaitForAsync(ShowsDebugPopup, "the debug popup again after the log viewer closed", StepLimit);
+
         await game.TapAsync(PlayerScreens.At(typed, 0.5f, 0.947f));
         await game.WaitForAsync(OnTheMap, "the map after the debug popup closed", StepLimit);
         var after = await BoosterSmokeTests.StillAsync(game);
-        Keep(after, "debugpopup-4-map.png");
+        Keep(after, "debugpopup-5-map.png");
 
         Assert.True(FieldInk(typed) > CaretInk, "The typed amount does not show in the coin field.");
         Assert.True(CoinInk(after).Left < before.Left - 20, $"The coins text of the top bar reached {before} before and {CoinInk(after)} after: it did not grow to the typed amount.");
@@ -76,13 +85,8 @@ public class DebugPopupSmokeTests
         var map = await BoosterSmokeTests.StillAsync(game);
         Keep(map, "debugpopup-player-map.png");
 
-        Assert.False(PlayerScreens.Near(PlayerScreens.Pixel(map, 0.05f, 0.875f), (120, 120, 120), 10), "A player's build shows the debug button on the map.");
+        Assert.False(ShowsDebugButton(map), "A player's build shows the debug button on the map.");
     }
-
-    private static bool OnTheMap(PngImage image) =>
-        PlayerScreens.ShowsMap(image)
-        && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.5f, 0.025f), (40, 50, 90), 36)
-        && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.13f, 0.925f), (60, 80, 140), 24);
 
     // The tall card: its pale face near the top and the bottom, the close button's red under the list.
     private static bool ShowsDebugPopup(PngImage image) =>
@@ -96,7 +100,7 @@ public class DebugPopupSmokeTests
     private static int FieldInk(PngImage image)
     {
         var (left, right) = (image.Width, -1);
-        for (var y = (int)(image.Height * 0.108f); y < (int)(image.Height * 0.142f); y++)
+        for (var y = (int)(image.Height * 0.175f); y < (int)(image.Height * 0.209f); y++)
         {
             for (var x = (int)(image.Width * 0.35f); x < (int)(image.Width * 0.9f); x++)
             {
@@ -133,6 +137,10 @@ public class DebugPopupSmokeTests
 
         return stored;
     }
+
+    // The viewer's dark sheet near both sides of the screen, where the popup's card is pale.
+    private static bool ShowsLogViewer(PngImage image) =>
+        PlayerScreens.Near(PlayerScreens.Pixel(image, 0.05f, 0.3f), (30, 30, 38), 30) && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.95f, 0.6f), (30, 30, 38), 30);
 
     // The leftmost and rightmost columns holding the coins text's ink in the right half of the top bar.
     private static (int Left, int Right) CoinInk(PngImage image)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Assets;
 using Engine.Platform;
 using Engine.UI;
 using Game.Frame.Root;
@@ -41,9 +42,11 @@ public sealed partial class DebugPopup : Popup
     public Text? spellingBeeTxtRound;
     public Text? spellingBeeTxtLevel;
     public Text? spellingBeeTxtDifficulty;
+    public TemplateAsset? LoggerTemplate;
 
     private DailyQuestService? dailyQuestService;
     private bool listening;
+    private Engine.Core.SceneObject? logViewer;
 
     private static UserStateService? User => GlobalState.User;
 
@@ -72,6 +75,31 @@ public sealed partial class DebugPopup : Popup
         RefreshSpellingBeeTexts();
         FillCostumes();
         LabelConvertUserButton();
+    }
+
+    /// <summary>The log viewer, on its own canvas over the popups; it closes with the popup at the latest.</summary>
+    public void ShowLogs()
+    {
+        if (logViewer is not { IsDestroyed: false } && LoggerTemplate is { } template)
+        {
+            logViewer = template.Instantiate();
+
+            // Its canvas sits under the popup layer, which would hide it behind this card.
+            if (logViewer.GetComponent<Canvas>() is { } canvas && canvas.SortingOrder <= PopupManager.SortingOrder)
+            {
+                canvas.SortingOrder = PopupManager.SortingOrder + 1;
+            }
+        }
+    }
+
+    public override void Close()
+    {
+        if (logViewer is { IsDestroyed: false } viewer)
+        {
+            Engine.Core.SceneObject.Destroy(viewer);
+        }
+
+        base.Close();
     }
 
     private static void Reload() => GlobalState.SceneService?.ReloadCurrentScene();

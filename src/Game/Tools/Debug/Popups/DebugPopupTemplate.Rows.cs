@@ -1,4 +1,6 @@
+using Engine.Assets;
 using Engine.Core;
+using Game.Tools.Debug.Logs;
 
 namespace Game.Tools.Debug.Popups;
 
@@ -8,6 +10,14 @@ public static partial class DebugPopupTemplate
     private const float Wide = 0.98f;
     private const float Mid = 0.64f;
     private const float Start = 0.32f;
+
+    private static void ScreenRow(DebugPopup popup, SceneObject content)
+    {
+        var screen = Row(content, "ScreenRow", "Screen");
+        popup.resolution = Note(screen, "Resolution", Start, Mid);
+        Press(screen, "ShowLogsButton", "Show logs", 0.66f, Wide, popup.ShowLogs);
+        popup.LoggerTemplate = Resources.Load<TemplateAsset>(LogViewerTemplates.ViewerPath);
+    }
 
     private static void PlayerRows(DebugPopup popup, SceneObject content)
     {
@@ -45,7 +55,6 @@ public static partial class DebugPopupTemplate
         var cycles = Row(content, "CyclesRow", "Events");
         Press(cycles, "BundleCycleButton", "Next bundle cycle", Start, Mid, popup.NextBundlePackCycle);
         Press(cycles, "ResetLiveEventsButton", "Reset live events", 0.66f, Wide, popup.ResetLiveEvents);
-        popup.resolution = Note(Row(content, "ResolutionRow", "Screen"), "Resolution", Start, Wide);
     }
 
     private static void FeatureRows(DebugPopup popup, SceneObject content)

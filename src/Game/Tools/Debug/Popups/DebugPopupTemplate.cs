@@ -33,6 +33,7 @@ public static partial class DebugPopupTemplate
         UiLayout.Label(card, "Title", "Debug", 0.05f, 0.01f, 0.95f, 0.06f, 30, PopupTemplate.Ink, TextAnchor.MiddleCenter);
         var list = UiLayout.Panel(card, "Settings", 0.02f, 0.07f, 0.98f, 0.9f, PopupKit.Dim, 12f).SceneObject;
         var (_, content) = UiLayout.VerticalScroll(list, UiLayout.Element(list, "Viewport", 0.01f, 0.005f, 0.99f, 0.995f), 6f);
+        ScreenRow(popup, content);
         PlayerRows(popup, content);
         GameRows(popup, content);
         FeatureRows(popup, content);

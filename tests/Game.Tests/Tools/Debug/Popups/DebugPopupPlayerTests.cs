@@ -1,3 +1,4 @@
+using Game.Tools.Debug.Logs;
 using Game.Tools.Debug.Popups;
 
 namespace Game.Tests.Tools.Debug.Popups;
@@ -98,6 +99,22 @@ public sealed class DebugPopupPlayerTests : IDisposable
         rig.Popup.OnGoldenHeartToggleChange(false);
         Assert.False(hearts.GoldenHeartIsActive);
     }
+
+    [Fact]
+    public void Show_logs_opens_one_log_viewer_and_the_popups_close_takes_it_away()
+    {
+        rig.Popup.ShowLogs();
+        rig.Popup.ShowLogs();
+        rig.Game.Step();
+        Assert.Single(Viewers());
+
+        rig.Popup.Close();
+        rig.Game.Step(2);
+
+        Assert.Empty(Viewers());
+    }
+
+    private List<LogViewer> Viewers() => [.. rig.Game.Runtime.Scenes.ActiveScene.RootObjects.SelectMany(o => o.GetComponentsInChildren<LogViewer>())];
 
     private static string Caption(DebugPopup popup) => popup.convertUserButton!.SceneObject.GetComponentInChildren<Engine.UI.Text>(includeInactive: true)!.Value;
 }

@@ -4,6 +4,7 @@ using Game.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Timekeeping;
 using Game.Tests.Map;
+using Game.Tools.Debug.Logs;
 using Game.Tools.Debug.Popups;
 using Game.UI.Popups;
 
@@ -22,6 +23,7 @@ internal sealed class DebugPopupRig : IDisposable
         FixedClock.On(Game.Runtime, FixedClock.Utc(2026, 3, 1, 12));
         Game.With<IWorldUnlockAutomationService>(new FixedWorldUnlock(unlocked));
         (User.maxLevel, User.currentLevel) = (10, 10);
+        LogViewerTemplates.Register(Game.Runtime);
         Popup = Open();
     }
 
