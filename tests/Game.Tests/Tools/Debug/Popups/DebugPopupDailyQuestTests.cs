@@ -1,6 +1,5 @@
 using Game.Tests.Quests.DailyQuest;
 using Game.Tools.Debug.Popups;
-using Game.UI.Popups;
 using static Game.Tools.Debug.Popups.DebugPopup;
 
 namespace Game.Tests.Tools.Debug.Popups;
@@ -14,8 +13,7 @@ public sealed class DebugPopupDailyQuestTests : IDisposable
     public DebugPopupDailyQuestTests()
     {
         rig.Manager.OnEnterMap();
-        popup = DebugPopupTemplate.Build(rig.Game.Runtime);
-        popup.Setup(new PopupConfig { Type = PopupType.Debug });
+        popup = DebugPopupRig.Show(rig.Game);
     }
 
     public void Dispose() => rig.Dispose();

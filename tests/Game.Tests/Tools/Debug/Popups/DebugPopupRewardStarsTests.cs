@@ -1,7 +1,5 @@
 using Game.Collections.RewardStars.View.Badge;
 using Game.Tests.State;
-using Game.Tools.Debug.Popups;
-using Game.UI.Popups;
 
 namespace Game.Tests.Tools.Debug.Popups;
 
@@ -22,8 +20,7 @@ public sealed class DebugPopupRewardStarsTests : IDisposable
         (state.Stars, state.TotalStars) = (10, 30);
         var refreshed = 0;
         rig.Game.On<RewardStarsViewRefreshBadgeStateEvent>(() => refreshed++);
-        var popup = DebugPopupTemplate.Build(rig.Game.Runtime);
-        popup.Setup(new PopupConfig { Type = PopupType.Debug });
+        var popup = DebugPopupRig.Show(rig.Game);
 
         popup.OnStarsCountChanged(typed);
 

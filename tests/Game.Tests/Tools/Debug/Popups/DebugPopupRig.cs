@@ -34,11 +34,14 @@ internal sealed class DebugPopupRig : IDisposable
     public UserStateService User => GlobalState.User!;
 
     /// <summary>The popup made and set up again, as the debug button would show it.</summary>
-    public DebugPopup Open()
+    public DebugPopup Open() => Popup = Show(Game);
+
+    /// <summary>The popup made from its template over any host and set up as the debug button's configuration does.</summary>
+    public static DebugPopup Show(GameTestHost game)
     {
-        Popup = DebugPopupTemplate.Build(Game.Runtime);
-        Popup.Setup(new PopupConfig { Type = PopupType.Debug, title = "Debug" });
-        return Popup;
+        var popup = DebugPopupTemplate.Build(game.Runtime);
+        popup.Setup(new PopupConfig { Type = PopupType.Debug, title = "Debug" });
+        return popup;
     }
 
     /// <summary>The levels whose stars were written.</summary>

@@ -3,7 +3,6 @@ using Game.LiveEvents.State;
 using Game.MiniGames.SpellingBee;
 using Game.Tests.MiniGames.SpellingBee;
 using Game.Tools.Debug.Popups;
-using Game.UI.Popups;
 
 namespace Game.Tests.Tools.Debug.Popups;
 
@@ -21,8 +20,7 @@ public sealed class DebugPopupSpellingBeeTests : IDisposable
         rig.WinTo(4);
         rig.Game.On<TaskProgressEvent>(e => steps.Add(e.TaskID));
         rig.Game.On<SpellingBeeProgressEvent>(() => told++);
-        popup = DebugPopupTemplate.Build(rig.Game.Runtime);
-        popup.Setup(new PopupConfig { Type = PopupType.Debug });
+        popup = DebugPopupRig.Show(rig.Game);
     }
 
     public void Dispose() => rig.Dispose();
