@@ -101,6 +101,19 @@ public sealed class DebugPopupPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_language_typed_is_chosen_among_the_shipped_ones_and_told_to_the_account_deletion_flow()
+    {
+        var told = 0;
+        rig.Game.On<Game.Device.Account.DebugChangeCurrentLanguageEvent>(() => told++);
+        // Only English ships, so any other language falls back to it.
+        rig.Popup.currentLanguageInput!.Text = "fr-FR";
+
+        rig.Popup.ChangeCurrentLanguageInput("");
+
+        Assert.Equal(("en-US", 1), (Game.Frame.Root.GlobalState.TranslationService!.CurrentLocale, told));
+    }
+
+    [Fact]
     public void Show_logs_opens_one_log_viewer_and_the_popups_close_takes_it_away()
     {
         rig.Popup.ShowLogs();
