@@ -61,10 +61,14 @@ public class DebugPopupSmokeTests
         await game.TapAsync(PlayerScreens.At(logs, 0.5f, 0.9f));
         await game.WaitForAsync(ShowsDebugPopup, "the debug popup again after the log viewer closed", StepLimit);
 
+        // A drag up the list brings its lower rows into sight.
+        var scrolled = await ScrolledAsync(game, await BoosterSmokeTests.StillAsync(game));
+        Keep(scrolled, "debugpopup-5-scrolled.png");
+
         await game.TapAsync(PlayerScreens.At(typed, 0.5f, 0.947f));
         await game.WaitForAsync(OnTheMap, "the map after the debug popup closed", StepLimit);
         var after = await BoosterSmokeTests.StillAsync(game);
-        Keep(after, "debugpopup-5-map.png");
+        Keep(after, "debugpopup-6-map.png");
 
         Assert.True(FieldInk(typed) > CaretInk, "The typed amount does not show in the coin field.");
         Assert.True(CoinInk(after).Left < before.Left - 20, $"The coins text of the top bar reached {before} before and {CoinInk(after)} after: it did not grow to the typed amount.");
@@ -136,6 +140,44 @@ public class DebugPopupSmokeTests
         }
 
         return stored;
+    }
+
+    // The list dragged up until most of it shows other rows than before; a drag the game took too early is made again.
+    private static async Task<PngImage> ScrolledAsync(PlayerWindow game, PngImage before)
+    {
+        var image = before;
+        for (var drag = 0; drag < 3 && !ListMoved(before, image); drag++)
+        {
+            await game.PressAsync(PlayerScreens.At(image, 0.2f, 0.8f));
+            foreach (var y in new[] { 0.7f, 0.55f, 0.4f, 0.25f })
+            {
+                await game.ScreenshotAsync();
+                await game.MoveAsync(PlayerScreens.At(image, 0.2f, y));
+            }
+
+            await game.ReleaseAsync();
+            image = await BoosterSmokeTests.StillAsync(game);
+        }
+
+        Assert.True(ListMoved(before, image), "A drag up the debug popup's list did not scroll it.");
+        Assert.True(ShowsDebugPopup(image), "The debug popup left the screen while its list scrolled.");
+        return image;
+    }
+
+    // Many points of a grid across the list changed colour (a blinking caret or a tint changes a few).
+    private static bool ListMoved(PngImage a, PngImage b)
+    {
+        var changed = 0;
+        for (var i = 0; i < 20; i++)
+        {
+            for (var j = 0; j < 20; j++)
+            {
+                var (x, y) = (0.1f + (i * 0.04f), 0.12f + (j * 0.036f));
+                changed += PlayerScreens.Near(PlayerScreens.Pixel(a, x, y), PlayerScreens.Pixel(b, x, y), 12) ? 0 : 1;
+            }
+        }
+
+        return changed > 60;
     }
 
     // The viewer's dark sheet near both sides of the screen, where the popup's card is pale.
