@@ -1,5 +1,7 @@
 using System.Globalization;
+using Engine.Animation;
 using Engine.Assets;
+using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
 using Game.Frame.Root;
@@ -46,7 +48,7 @@ public sealed partial class DebugPopup : Popup
 
     private DailyQuestService? dailyQuestService;
     private bool listening;
-    private Engine.Core.SceneObject? logViewer;
+    private SceneObject? logViewer;
 
     private static UserStateService? User => GlobalState.User;
 
@@ -92,14 +94,15 @@ public sealed partial class DebugPopup : Popup
         }
     }
 
-    public override void Close()
+    /// <summary>Every way out of the popup hides it: the log viewer goes first.</summary>
+    public override void Hide(Action<Tween?> callback, bool ignoreAnimator = false)
     {
         if (logViewer is { IsDestroyed: false } viewer)
         {
-            Engine.Core.SceneObject.Destroy(viewer);
+            SceneObject.Destroy(viewer);
         }
 
-        base.Close();
+        base.Hide(callback, ignoreAnimator);
     }
 
     private static void Reload() => GlobalState.SceneService?.ReloadCurrentScene();

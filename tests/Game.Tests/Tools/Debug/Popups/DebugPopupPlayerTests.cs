@@ -113,15 +113,26 @@ public sealed class DebugPopupPlayerTests : IDisposable
         Assert.Equal(("en-US", 1), (Game.Frame.Root.GlobalState.TranslationService!.CurrentLocale, told));
     }
 
-    [Fact]
-    public void Show_logs_opens_one_log_viewer_and_the_popups_close_takes_it_away()
+    // The close button and the reset, which closes the popup skipping its animation.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Show_logs_opens_one_log_viewer_and_any_way_out_of_the_popup_takes_it_away(bool byReset)
     {
         rig.Popup.ShowLogs();
         rig.Popup.ShowLogs();
         rig.Game.Step();
         Assert.Single(Viewers());
 
-        rig.Popup.Close();
+        if (byReset)
+        {
+            rig.Popup.PressReset();
+        }
+        else
+        {
+            rig.Popup.Close();
+        }
+
         rig.Game.Step(2);
 
         Assert.Empty(Viewers());
