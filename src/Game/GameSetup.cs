@@ -61,6 +61,7 @@ public static class GameSetup
             Tools.Automation.DevelopmentServers.Register(runtime);
             Tools.Debug.Popups.DebugLevelPopupTemplate.Register(runtime);
             Tools.Debug.Popups.DebugPVPPopupTemplate.Register(runtime);
+            Tools.Debug.Popups.DebugPopupTemplate.Register(runtime);
             Tools.Debug.Logs.LogViewerTemplates.Register(runtime);
         }
     }

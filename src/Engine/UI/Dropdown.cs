@@ -1,8 +1,8 @@
 namespace Engine.UI;
 
 /// <summary>
-/// A list of text options with one selected, shown in <see cref="CaptionText"/>. There is no open list: a tap moves
-/// to the next option, wrapping to the first, which is enough for the short lists of tools screens.
+/// A choice among text options shown by its caption. A tap steps to the next option, wrapping after the last, so
+/// the control needs no list drawn over the screen; <see cref="Value"/> is the chosen option's index.
 /// </summary>
 public class Dropdown : Selectable, IPointerClickHandler
 {
@@ -11,17 +11,20 @@ public class Dropdown : Selectable, IPointerClickHandler
 
     public UiEvent<int> OnValueChanged { get; } = new();
 
-    /// <summary>Shows the selected option's text.</summary>
+    /// <summary>The text that shows the chosen option.</summary>
     public Text? CaptionText { get; set; }
 
     public IReadOnlyList<string> Options => options;
 
-    /// <summary>The selected option's index, kept inside the list; 0 while the list is empty.</summary>
+    /// <summary>The chosen option's index, kept within the options (0 while there are none).</summary>
     public int Value
     {
         get => value;
         set => Set(value, notify: true);
     }
+
+    /// <summary>The chosen option's text; empty while there are none.</summary>
+    public string Caption => value < options.Count ? options[value] : "";
 
     public void SetValueWithoutNotify(int index) => Set(index, notify: false);
 
@@ -39,15 +42,12 @@ public class Dropdown : Selectable, IPointerClickHandler
         RefreshShownValue();
     }
 
-    /// <summary>Writes the selected option into the caption; an empty list shows nothing.</summary>
-    public void RefreshShownValue()
-    {
-        CaptionText?.Value = options.Count > 0 ? options[value] : "";
-    }
+    /// <summary>Shows the chosen option's text in the caption.</summary>
+    public void RefreshShownValue() => CaptionText?.Value = Caption;
 
     public virtual void OnPointerClick(PointerEventData eventData)
     {
-        if (eventData.Button == PointerButton.Left && IsInteractable() && options.Count > 1)
+        if (eventData.Button == PointerButton.Left && IsInteractable() && options.Count > 0)
         {
             Value = (value + 1) % options.Count;
         }
@@ -55,13 +55,14 @@ public class Dropdown : Selectable, IPointerClickHandler
 
     private void Set(int index, bool notify)
     {
-        var clamped = options.Count == 0 ? 0 : Math.Clamp(index, 0, options.Count - 1);
-        if (clamped == value)
+        var kept = options.Count == 0 ? 0 : Math.Clamp(index, 0, options.Count - 1);
+        if (kept == value)
         {
+            RefreshShownValue();
             return;
         }
 
-        value = clamped;
+        value = kept;
         RefreshShownValue();
         if (notify)
         {

@@ -50,7 +50,8 @@ public sealed partial class LiveEvent
         }
     }
 
-    private void RemoveHandlers()
+    /// <summary>Stops hearing levels: the event counts no more.</summary>
+    public void RemoveHandlers()
     {
         var bus = Bus;
         bus.RemoveEventHandler<PreLevelLoadedEvent>(OnLevelLoaded);

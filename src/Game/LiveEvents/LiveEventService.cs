@@ -28,6 +28,9 @@ public interface LiveEventService : SharedService
     /// <summary>The level-up challenge in progress, if any.</summary>
     LiveEvent? CurrentLevelUpChallenge => null;
 
+    /// <summary>Drops a running event from <see cref="Events"/> for the debug tools; false when none had the key.</summary>
+    bool DebugRemoveEvent(string eventKey) => false;
+
     /// <summary>The target of the running spelling-bee event; 0 while none runs.</summary>
     int SpellingBeeTarget => GetSpellingBee()?.Target ?? 0;
 

@@ -45,6 +45,8 @@ public sealed partial class LiveEventTracker : LiveEventService
 
     public IReadOnlyDictionary<string, LiveEvent> Events => events;
 
+    public bool DebugRemoveEvent(string eventKey) => events.Remove(eventKey);
+
     public IReadOnlyList<ScheduleData> ScheduledEvents => scheduledEvents;
 
     public LiveEvent? CurrentLevelUpChallenge => currentLevelUpChallenge;

@@ -4,49 +4,52 @@ namespace Engine.Tests.UI;
 
 public class DropdownTests
 {
-    private static Dropdown List(UiScene ui)
+    private static (Dropdown Dropdown, Text Caption, List<int> Heard) Choice(UiScene ui)
     {
-        var o = ui.Element("list", 0, 0, 200, 50);
+        var o = ui.Element("choice", 0, 0, 200, 50);
         o.AddComponent<Image>();
+        var caption = ui.Element("caption", 0, 0, 200, 50, o).AddComponent<Text>();
+        caption.RaycastTarget = false;
         var dropdown = o.AddComponent<Dropdown>();
-        dropdown.CaptionText = ui.Element("caption", 0, 0, 200, 50, o).AddComponent<Text>();
-        dropdown.CaptionText.RaycastTarget = false;
-        return dropdown;
-    }
-
-    [Fact]
-    public void A_tap_moves_to_the_next_option_wrapping_and_the_caption_follows()
-    {
-        using var ui = new UiScene();
-        var dropdown = List(ui);
-        dropdown.AddOptions(["Users", "ann (8)", "bo (1)"]);
+        dropdown.CaptionText = caption;
         var heard = new List<int>();
         dropdown.OnValueChanged.AddListener(heard.Add);
-        ui.Settle();
-
-        ui.Tap(100, 25);
-        ui.Tap(100, 25);
-        var captionOnLast = dropdown.CaptionText!.Value;
-        ui.Tap(100, 25);
-
-        Assert.Equal(("bo (1)", "Users"), (captionOnLast, dropdown.CaptionText!.Value));
-        Assert.Equal([1, 2, 0], heard);
+        return (dropdown, caption, heard);
     }
 
     [Fact]
-    public void A_locked_list_ignores_taps_and_a_cleared_one_shows_nothing()
+    public void A_tap_steps_to_the_next_option_and_wraps_after_the_last_telling_each_change()
     {
         using var ui = new UiScene();
-        var dropdown = List(ui);
-        dropdown.AddOptions(["Users", "ann (8)"]);
-        dropdown.Interactable = false;
+        var (dropdown, caption, heard) = Choice(ui);
+        dropdown.AddOptions(["A", "B", "C"]);
         ui.Settle();
+        Assert.Equal("A", caption.Value);
 
-        ui.Tap(100, 25);
-        var locked = dropdown.Value;
-        dropdown.Value = 1;
+        for (var i = 0; i < 3; i++)
+        {
+            ui.Tap(100, 25);
+        }
+
+        Assert.Equal([1, 2, 0], heard);
+        Assert.Equal(("A", 0), (caption.Value, dropdown.Value));
+    }
+
+    [Fact]
+    public void Values_are_kept_within_the_options_and_clearing_them_empties_the_caption_without_a_change_heard()
+    {
+        using var ui = new UiScene();
+        var (dropdown, caption, heard) = Choice(ui);
+        dropdown.AddOptions(["Day 3", "Day 4"]);
+        dropdown.Value = 9;
+        Assert.Equal(("Day 4", 1), (caption.Value, dropdown.Value));
+
         dropdown.ClearOptions();
+        ui.Settle();
+        ui.Tap(100, 25);
+        dropdown.SetValueWithoutNotify(1);
 
-        Assert.Equal((0, 0, ""), (locked, dropdown.Value, dropdown.CaptionText!.Value));
+        Assert.Equal(("", 0), (caption.Value, dropdown.Value));
+        Assert.Equal([1], heard);
     }
 }

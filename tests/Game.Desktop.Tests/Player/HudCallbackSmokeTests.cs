@@ -70,17 +70,17 @@ public class HudCallbackSmokeTests
         await game.TapAsync(PlayerScreens.At(map, 0.13f, 0.875f));
         var card = await game.WaitForAsync(ShowsCard, "the debug menu over the map", StepLimit);
         Keep(card, "debug-2-menu.png");
-        Assert.Contains("Shows Debug", game.Output, StringComparison.Ordinal);
+        Assert.Contains("Shows popup Debug", game.Output, StringComparison.Ordinal);
     }
 
     // The map's sky with its coins-and-hearts bar above it and its row of buttons below: no level looks so.
-    private static bool OnTheMap(PngImage image) =>
+    internal static bool OnTheMap(PngImage image) =>
         PlayerScreens.ShowsMap(image)
         && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.5f, 0.025f), (40, 50, 90), 36)
         && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.13f, 0.925f), (60, 80, 140), 24);
 
     // The debug row's grey, above the settings button; only a development build has it.
-    private static bool ShowsDebugButton(PngImage image) => PlayerScreens.Near(PlayerScreens.Pixel(image, 0.05f, 0.875f), (120, 120, 120), 10);
+    internal static bool ShowsDebugButton(PngImage image) => PlayerScreens.Near(PlayerScreens.Pixel(image, 0.05f, 0.875f), (120, 120, 120), 10);
 
     // A card of any popup: the map's sky hidden or dimmed, and the card's pale face across the middle.
     private static bool ShowsCard(PngImage image) =>

@@ -29,6 +29,8 @@ public sealed class TestLiveEvents : LiveEventService
 
     public bool CanShowEvents() => CanShow;
 
+    public bool DebugRemoveEvent(string eventKey) => Running.Remove(eventKey);
+
     public LiveEvent? GetEndOfLevelEvent() => EndOfLevel;
 
     /// <summary>The service of that engine, set in place of any other.</summary>

@@ -1,0 +1,210 @@
+using TestSupport;
+using static Game.Desktop.Tests.Player.HudCallbackSmokeTests;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// The development build's main debug popup: opened from the map's debug button, a coin amount typed into its
+/// coin field and confirmed with Return shows in the top bar once the popup is closed, and is kept. A player's
+/// build has no debug button on the map.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class DebugPopupSmokeTests
+{
+    private const string Typed = "987654";
+
+    // The coin row's field: the second row of the popup's list, right of its label, under the screen row and its log button.
+    private const float FieldX = 0.6f;
+    private const float FieldY = 0.192f;
+    private static readonly (float X, float Y) ShowLogs = (0.78f, 0.125f);
+
+    [SkippableFact]
+    public async Task Coins_typed_into_the_debug_popup_show_in_the_top_bar_after_it_closes()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await RewardScreensSmokeTests.ReturningPlayerAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--development");
+
+        await TapPlayAsync(game);
+        await game.WaitForAsync(OnTheMap, "the map", StepLimit);
+        var map = await BoosterSmokeTests.StillAsync(game);
+        Keep(map, "debugpopup-1-map.png");
+        var before = CoinInk(map);
+
+        await game.TapAsync(PlayerScreens.At(map, 0.13f, 0.875f));
+        await game.WaitForAsync(ShowsDebugPopup, "the debug popup over the map", StepLimit);
+        var popup = await BoosterSmokeTests.StillAsync(game);
+        Keep(popup, "debugpopup-2-open.png");
+        Assert.Contains("Shows popup Debug", game.Output, StringComparison.Ordinal);
+
+        // The field takes keys once the tap has focused it: the old amount goes a key at a time until it shows none.
+        await game.TapAsync(PlayerScreens.At(popup, FieldX, FieldY));
+        var cleared = popup;
+        for (var key = 0; key < 40 && FieldInk(cleared) > CaretInk; key++)
+        {
+            await game.KeyAsync("BackSpace");
+            cleared = await game.ScreenshotAsync();
+        }
+
+        Assert.True(FieldInk(cleared) <= CaretInk, "The coin field kept its text after the backspaces.");
+        await game.TypeAsync(Typed);
+        await game.KeyAsync("Return");
+        var typed = await BoosterSmokeTests.StillAsync(game);
+        Keep(typed, "debugpopup-3-typed.png");
+
+        // The log viewer opens over the popup and its close leaves the popup as it was.
+        await game.TapAsync(PlayerScreens.At(typed, ShowLogs.X, ShowLogs.Y));
+        var logs = await game.WaitForAsync(ShowsLogViewer, "the log viewer over the debug popup", StepLimit);
+        Keep(logs, "debugpopup-4-logs.png");
+        await game.TapAsync(PlayerScreens.At(logs, 0.5f, 0.9f));
+        await game.WaitForAsync(ShowsDebugPopup, "the debug popup again after the log viewer closed", StepLimit);
+
+        // A drag up the list brings its lower rows into sight.
+        var scrolled = await ScrolledAsync(game, await BoosterSmokeTests.StillAsync(game));
+        Keep(scrolled, "debugpopup-5-scrolled.png");
+
+        await game.TapAsync(PlayerScreens.At(typed, 0.5f, 0.947f));
+        await game.WaitForAsync(OnTheMap, "the map after the debug popup closed", StepLimit);
+        var after = await BoosterSmokeTests.StillAsync(game);
+        Keep(after, "debugpopup-6-map.png");
+
+        Assert.True(FieldInk(typed) > CaretInk, "The typed amount does not show in the coin field.");
+        Assert.True(CoinInk(after).Left < before.Left - 20, $"The coins text of the top bar reached {before} before and {CoinInk(after)} after: it did not grow to the typed amount.");
+        Assert.Equal(int.Parse(Typed, System.Globalization.CultureInfo.InvariantCulture), await StoredCoinsAsync(folder.Path));
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    [SkippableFact]
+    public async Task A_players_build_has_no_debug_button_on_the_map()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await RewardScreensSmokeTests.ReturningPlayerAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+
+        await TapPlayAsync(game);
+        await game.WaitForAsync(OnTheMap, "the map", StepLimit);
+        var map = await BoosterSmokeTests.StillAsync(game);
+        Keep(map, "debugpopup-player-map.png");
+
+        Assert.False(ShowsDebugButton(map), "A player's build shows the debug button on the map.");
+    }
+
+    // The tall card: its pale face near the top and the bottom, the close button's red under the list.
+    private static bool ShowsDebugPopup(PngImage image) =>
+        !PlayerScreens.ShowsMap(image)
+        && PlayerScreens.IsNearWhite(PlayerScreens.Pixel(image, 0.5f, 0.045f))
+        && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.5f, 0.947f), (190, 70, 60), 30);
+
+    // How wide the dark ink inside the coin field runs; the blinking caret alone is a thin line under the limit.
+    private const int CaretInk = 6;
+
+    private static int FieldInk(PngImage image)
+    {
+        var (left, right) = (image.Width, -1);
+        for (var y = (int)(image.Height * 0.175f); y < (int)(image.Height * 0.209f); y++)
+        {
+            for (var x = (int)(image.Width * 0.35f); x < (int)(image.Width * 0.9f); x++)
+            {
+                var (r, g, b, _) = image[x, y];
+                if (r + g + b < 250)
+                {
+                    (left, right) = (Math.Min(left, x), Math.Max(right, x));
+                }
+            }
+        }
+
+        return right < 0 ? 0 : right - left + 1;
+    }
+
+    // The coins the game keeps in the data folder, once it has written the change.
+    private static async Task<long> StoredCoinsAsync(string folder)
+    {
+        var path = System.IO.Path.Combine(folder, "data", "Game.State.Purchasables.json");
+        var stored = -1L;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < StepLimit)
+        {
+            if (File.Exists(path) && System.Text.Json.Nodes.JsonNode.Parse(await File.ReadAllTextAsync(path))?["d"]?["coins"]?["quantity"] is { } quantity)
+            {
+                stored = quantity.GetValue<long>();
+                if (stored == long.Parse(Typed, System.Globalization.CultureInfo.InvariantCulture))
+                {
+                    break;
+                }
+            }
+
+            await Task.Delay(200);
+        }
+
+        return stored;
+    }
+
+    // The list dragged up until most of it shows other rows than before; a drag the game took too early is made again.
+    private static async Task<PngImage> ScrolledAsync(PlayerWindow game, PngImage before)
+    {
+        var image = before;
+        for (var drag = 0; drag < 3 && !ListMoved(before, image); drag++)
+        {
+            await game.PressAsync(PlayerScreens.At(image, 0.2f, 0.8f));
+            foreach (var y in new[] { 0.7f, 0.55f, 0.4f, 0.25f })
+            {
+                await game.ScreenshotAsync();
+                await game.MoveAsync(PlayerScreens.At(image, 0.2f, y));
+            }
+
+            await game.ReleaseAsync();
+            image = await BoosterSmokeTests.StillAsync(game);
+        }
+
+        Assert.True(ListMoved(before, image), "A drag up the debug popup's list did not scroll it.");
+        Assert.True(ShowsDebugPopup(image), "The debug popup left the screen while its list scrolled.");
+        return image;
+    }
+
+    // Many points of a grid across the list changed colour (a blinking caret or a tint changes a few).
+    private static bool ListMoved(PngImage a, PngImage b)
+    {
+        var changed = 0;
+        for (var i = 0; i < 20; i++)
+        {
+            for (var j = 0; j < 20; j++)
+            {
+                var (x, y) = (0.1f + (i * 0.04f), 0.12f + (j * 0.036f));
+                changed += PlayerScreens.Near(PlayerScreens.Pixel(a, x, y), PlayerScreens.Pixel(b, x, y), 12) ? 0 : 1;
+            }
+        }
+
+        return changed > 60;
+    }
+
+    // The viewer's dark sheet near both sides of the screen, where the popup's card is pale.
+    private static bool ShowsLogViewer(PngImage image) =>
+        PlayerScreens.Near(PlayerScreens.Pixel(image, 0.05f, 0.3f), (30, 30, 38), 30) && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.95f, 0.6f), (30, 30, 38), 30);
+
+    // The leftmost and rightmost columns holding the coins text's ink in the right half of the top bar.
+    private static (int Left, int Right) CoinInk(PngImage image)
+    {
+        var (left, right) = (image.Width, -1);
+        for (var y = 0; y < (int)(image.Height * 0.05f); y++)
+        {
+            for (var x = image.Width / 2; x < image.Width; x++)
+            {
+                if (IsCoinInk(image, x, y))
+                {
+                    (left, right) = (Math.Min(left, x), Math.Max(right, x));
+                }
+            }
+        }
+
+        return (left, right);
+    }
+
+    private static bool IsCoinInk(PngImage image, int x, int y)
+    {
+        var (r, g, b, _) = image[x, y];
+        return PlayerScreens.Near((r, g, b), (250, 210, 80), 60);
+    }
+}
