@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.UI.Layout;
+using Game.UI.Popups;
 using Game.UI.Templates;
 using Game.UI.Widgets;
 
@@ -18,8 +19,8 @@ public static class LogViewerTemplates
     public const string ViewerPath = "Debug/LogViewer";
     public const string LinePath = "Debug/LogLine";
 
-    // Over the popups, under the debug console's line.
-    public const int SortingOrder = 900;
+    // Over the popup layer and the overlays above it, since the debug popups open it over themselves.
+    public const int SortingOrder = PopupManager.SortingOrder + 100;
 
     private const float LineHeight = 96f;
 

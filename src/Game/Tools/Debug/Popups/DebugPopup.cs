@@ -85,12 +85,6 @@ public sealed partial class DebugPopup : Popup
         if (logViewer is not { IsDestroyed: false } && LoggerTemplate is { } template)
         {
             logViewer = template.Instantiate();
-
-            // Its canvas sits under the popup layer, which would hide it behind this card.
-            if (logViewer.GetComponent<Canvas>() is { } canvas && canvas.SortingOrder <= PopupManager.SortingOrder)
-            {
-                canvas.SortingOrder = PopupManager.SortingOrder + 1;
-            }
         }
     }
 
