@@ -45,12 +45,29 @@ public class SpellingBeeScratchALossSmokeTests
         var from = game.Output.Length;
         await TapUntilLineAsync(game, PlayerScreens.PanelClose(offer), "Closes popup OutOfMoves");
         await WaitForLineAsync(game, "Shows popup SpellingBeeScratchALoss", from);
-        var chance = await game.WaitForAsync(
-            i => PlayerScreens.Near(PlayerScreens.Pixel(i, 0.88f, 0.33f), BeeBand, 12) && PlayerScreens.IsGreen(PlayerScreens.Pixel(i, 0.27f, 0.606f)),
-            "the second chance's yellow card with its video button", StepLimit);
+        var chance = await SecondChanceAsync(game);
         Keep(chance, "spelling-bee-second-chance.png");
         Assert.DoesNotContain("Shows popup LoseLevel", game.Output[from..], StringComparison.Ordinal);
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    private static async Task<PngImage> SecondChanceAsync(PlayerWindow game)
+    {
+        try
+        {
+            return await game.WaitForAsync(
+                i => PlayerScreens.Near(PlayerScreens.Pixel(i, 0.88f, 0.33f), BeeBand, 12) && PlayerScreens.IsGreen(PlayerScreens.Pixel(i, 0.27f, 0.606f)),
+                "the second chance's yellow card with its video button", StepLimit);
+        }
+        catch (TimeoutException e)
+        {
+            // Say what stood there instead, since a run without kept pictures leaves nothing else to look at.
+            var last = await game.ScreenshotAsync();
+            throw new TimeoutException(
+                $"{e.Message}\nThe last picture shows {PlayerScreens.Pixel(last, 0.88f, 0.33f)} at the card's band, {PlayerScreens.Pixel(last, 0.27f, 0.606f)} at its video button "
+                + $"and {PlayerScreens.Pixel(last, 0.5f, 0.5f)} in the middle.",
+                e);
+        }
     }
 
     // The wheel shows its stored first pick again without a spin: coins, so no booster helps clear the level.
