@@ -26,7 +26,7 @@ public sealed class LocalNotificationHost : Behaviour
     public static LocalNotificationHost Create(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.GetFeature(r => new EventNotificationManager(new GameEventNotificationContext(r)));
+        EventNotifications(runtime);
         if (SceneObject.Find(ObjectName)?.GetComponent<LocalNotificationHost>() is { } existing)
         {
             return existing;
@@ -60,7 +60,7 @@ public sealed class LocalNotificationHost : Behaviour
     private void OnRundleInitialized()
     {
         EventBus.Of(Runtime).RemoveEventHandler<RundleInitializedEvent>(OnRundleInitialized);
-        var manager = Runtime.GetFeature(r => new EventNotificationManager(new GameEventNotificationContext(r)));
+        var manager = EventNotifications(Runtime);
         var controller = new LocalNotificationController(
             GlobalState.ConfigService?.Config?.notifications ?? new Frame.Config.NotificationsConfig(),
             LocalNotificationDefinitions.Read(Resources.Load<TextAsset>(DefinitionsAsset)?.text ?? "{}", LogError),
@@ -75,6 +75,9 @@ public sealed class LocalNotificationHost : Behaviour
             StartRoutine(AfterStart(controller));
         }
     }
+
+    private static EventNotificationManager EventNotifications(EngineRuntime runtime) =>
+        runtime.GetFeature(r => new EventNotificationManager(new GameEventNotificationContext(r)));
 
     private IEnumerator AfterStart(LocalNotificationController controller)
     {
