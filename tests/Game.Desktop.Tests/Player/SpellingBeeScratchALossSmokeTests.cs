@@ -16,6 +16,10 @@ public class SpellingBeeScratchALossSmokeTests
 {
     private static readonly (byte R, byte G, byte B) BeeBand = (250, 210, 70);
 
+    // The video button's green above its caption: lower down, the caption's white letters stand once the card has grown in.
+    private const float VideoX = 0.27f;
+    private const float VideoY = 0.585f;
+
     // The launcher's colours follow the seed; with this one the fixed shots leave level two unfinished.
     private const string Seed = "1";
 
@@ -55,20 +59,27 @@ public class SpellingBeeScratchALossSmokeTests
     {
         try
         {
-            return await game.WaitForAsync(
-                i => PlayerScreens.Near(PlayerScreens.Pixel(i, 0.88f, 0.33f), BeeBand, 12) && PlayerScreens.IsGreen(PlayerScreens.Pixel(i, 0.27f, 0.606f)),
-                "the second chance's yellow card with its video button", StepLimit);
+            await game.WaitForAsync(ShowsSecondChance, "the second chance's yellow card with its video button", StepLimit);
         }
         catch (TimeoutException e)
         {
             // Say what stood there instead, since a run without kept pictures leaves nothing else to look at.
             var last = await game.ScreenshotAsync();
+            Keep(last, "spelling-bee-second-chance-missing.png");
             throw new TimeoutException(
-                $"{e.Message}\nThe last picture shows {PlayerScreens.Pixel(last, 0.88f, 0.33f)} at the card's band, {PlayerScreens.Pixel(last, 0.27f, 0.606f)} at its video button "
+                $"{e.Message}\nThe last picture shows {PlayerScreens.Pixel(last, 0.88f, 0.33f)} at the card's band, {PlayerScreens.Pixel(last, VideoX, VideoY)} at its video button "
                 + $"and {PlayerScreens.Pixel(last, 0.5f, 0.5f)} in the middle.",
                 e);
         }
+
+        // The card matches while it grows in too; the settled one must still show it.
+        var settled = await BoosterSmokeTests.StillAsync(game);
+        Assert.True(ShowsSecondChance(settled), "The settled second chance lost its yellow band or its green video button.");
+        return settled;
     }
+
+    private static bool ShowsSecondChance(PngImage image) =>
+        PlayerScreens.Near(PlayerScreens.Pixel(image, 0.88f, 0.33f), BeeBand, 12) && PlayerScreens.IsGreen(PlayerScreens.Pixel(image, VideoX, VideoY));
 
     // The wheel shows its stored first pick again without a spin: coins, so no booster helps clear the level.
     private static async Task KeepWheelOnCoinsAsync(string folder)
