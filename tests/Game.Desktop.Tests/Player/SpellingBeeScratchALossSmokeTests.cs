@@ -16,6 +16,9 @@ public class SpellingBeeScratchALossSmokeTests
 {
     private static readonly (byte R, byte G, byte B) BeeBand = (250, 210, 70);
 
+    private const float BandX = 0.88f;
+    private const float BandY = 0.33f;
+
     // The video button's green above its caption: lower down, the caption's white letters stand once the card has grown in.
     private const float VideoX = 0.27f;
     private const float VideoY = 0.585f;
@@ -67,7 +70,7 @@ public class SpellingBeeScratchALossSmokeTests
             var last = await game.ScreenshotAsync();
             Keep(last, "spelling-bee-second-chance-missing.png");
             throw new TimeoutException(
-                $"{e.Message}\nThe last picture shows {PlayerScreens.Pixel(last, 0.88f, 0.33f)} at the card's band, {PlayerScreens.Pixel(last, VideoX, VideoY)} at its video button "
+                $"{e.Message}\nThe last picture shows {PlayerScreens.Pixel(last, BandX, BandY)} at the card's band, {PlayerScreens.Pixel(last, VideoX, VideoY)} at its video button "
                 + $"and {PlayerScreens.Pixel(last, 0.5f, 0.5f)} in the middle.",
                 e);
         }
@@ -79,7 +82,7 @@ public class SpellingBeeScratchALossSmokeTests
     }
 
     private static bool ShowsSecondChance(PngImage image) =>
-        PlayerScreens.Near(PlayerScreens.Pixel(image, 0.88f, 0.33f), BeeBand, 12) && PlayerScreens.IsGreen(PlayerScreens.Pixel(image, VideoX, VideoY));
+        PlayerScreens.Near(PlayerScreens.Pixel(image, BandX, BandY), BeeBand, 12) && PlayerScreens.IsGreen(PlayerScreens.Pixel(image, VideoX, VideoY));
 
     // The wheel shows its stored first pick again without a spin: coins, so no booster helps clear the level.
     private static async Task KeepWheelOnCoinsAsync(string folder)
