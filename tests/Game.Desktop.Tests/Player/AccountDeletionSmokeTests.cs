@@ -9,7 +9,6 @@ namespace Game.Desktop.Tests.Player;
 /// explanation and the confirmation, where the number shown is typed, then the test support desk's conversation
 /// sheet, where the player types the confirming reply; leaving the sheet shows that the account is deleted.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public partial class AccountDeletionSmokeTests
 {
     // Where to tap, as fractions of the window: the map's settings button, the settings popup's delete-account

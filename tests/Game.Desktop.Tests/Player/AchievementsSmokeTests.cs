@@ -8,7 +8,6 @@ namespace Game.Desktop.Tests.Player;
 /// achievements button, and the test achievements panel lists the shipped achievements with that one marked, then
 /// closes on its button.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class AchievementsSmokeTests
 {
     // Where to tap and look, as fractions of the window: the map's settings button, the settings popup's

@@ -10,7 +10,6 @@ namespace Game.Desktop.Tests.Player;
 /// A rewarded video in the window at real pacing: the advert test suite (F9) starts it over level one, the test
 /// card covers the game and holds the board's input, and only a close after the card's countdown pays the coins.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public partial class AdvertSmokeTests
 {
     private const string SuiteOpens = "The ad test suite opens for Test ad — no real advert.";

@@ -13,7 +13,6 @@ namespace Game.Desktop.Tests.Player;
 /// from the map; the test advert's strip fills the bottom of the window and the level's camera ends above it, the
 /// strip's height in pixels its dp at the screen's dpi.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public partial class BannerSmokeTests
 {
     private const int BannerWidthDp = 320;

@@ -9,7 +9,6 @@ namespace Game.Desktop.Tests.Player;
 /// A returning player opens the free chest's card deck from the map's deck store at real pacing: the closed deck,
 /// the card dealt face down, the card turned to its reward, and the summary after collecting.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class CardDeckSmokeTests
 {
     // The closed deck, the first card place of the first row, a point on its upper half and the collect button, as fractions.

@@ -9,7 +9,6 @@ namespace Game.Desktop.Tests.Player;
 /// A player at the cascade sale's level, online to a loopback content host (the development build's connection-test address), meets the sale's badge on the
 /// map and opens its popup with the open tiers.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class CascadeSaleSmokeTests
 {
     // The shipped sale's lowest level.

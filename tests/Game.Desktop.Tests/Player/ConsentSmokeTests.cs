@@ -7,7 +7,6 @@ namespace Game.Desktop.Tests.Player;
 /// A first start inside the consent region at real pacing: the test consent platform's sheet shows over the
 /// splash, and its Deny all closes it and leaves the mediation network's consent off.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class ConsentSmokeTests
 {
     // The sheet's card, and its Deny all button, as fractions of the window.

@@ -8,7 +8,6 @@ namespace Game.Desktop.Tests.Player;
 /// A player past the costumes' first visit is offered the costume bundle on the map, buys it on the billing sheet,
 /// sees the costume popup with its items, and Wear dresses the costume.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class CostumePopupSmokeTests
 {
     private const string Costume = "BarkleStormRider";

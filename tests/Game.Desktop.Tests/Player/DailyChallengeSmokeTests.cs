@@ -10,7 +10,6 @@ namespace Game.Desktop.Tests.Player;
 /// challenge's intro comes, and its button opens the hub with the three testers, the other members' avatars and the
 /// player's own on the open level.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class DailyChallengeSmokeTests
 {
     private static readonly (byte R, byte G, byte B) PlayNow = (250, 196, 60);

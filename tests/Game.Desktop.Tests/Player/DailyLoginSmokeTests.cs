@@ -9,7 +9,6 @@ namespace Game.Desktop.Tests.Player;
 /// reaches the map at real pacing: the daily-login popup shows the first day covered, the claim reveals its
 /// rewards and the popup closes by itself.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class DailyLoginSmokeTests
 {
     // The claim button under the seven columns, and the middle of the first day's cover.

@@ -5,7 +5,6 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>A player past the daily quest's unlock level opens the daily-quest popup from the map's daily-quest button.</summary>
-[Collection(WindowCollection.Name)]
 public class DailyQuestSmokeTests
 {
     private static readonly Rect DailyQuestButton = Rect.MinMax(0.04f, 0.27f, 0.36f, 0.33f);

@@ -5,7 +5,6 @@ using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>A development build's level won from its debug popup, then the map's PVP debug popup, at real pacing, through clicks only.</summary>
-[Collection(WindowCollection.Name)]
 public class DebugLevelPopupSmokeTests
 {
     // The level's Debug button, left of the pause button, and the popup's Win button, as shares of the window.

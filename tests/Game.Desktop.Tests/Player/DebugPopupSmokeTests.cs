@@ -9,7 +9,6 @@ namespace Game.Desktop.Tests.Player;
 /// coin field and confirmed with Return shows in the top bar once the popup is closed, and is kept. A player's
 /// build has no debug button on the map.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class DebugPopupSmokeTests
 {
     private const string Typed = "987654";

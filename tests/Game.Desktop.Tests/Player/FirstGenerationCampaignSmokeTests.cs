@@ -9,7 +9,6 @@ namespace Game.Desktop.Tests.Player;
 /// A development run bound to a loopback first-generation messaging service: on the map the campaign of the trigger
 /// "map" shows its element popup, scaled down to fit the 540-pixel-wide window, and a tap on its button is reported.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class FirstGenerationCampaignSmokeTests
 {
     // Stored at scale 1; 600 wide fits the window only at 0.9, so the popup shows 540 × 360, centred.

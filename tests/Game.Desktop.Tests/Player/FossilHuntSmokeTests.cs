@@ -10,7 +10,6 @@ namespace Game.Desktop.Tests.Player;
 /// the mouse, the game's draws fixed by a seed: the fossil offer shows once the fossil is shot free and is declined;
 /// after the win the cleanse offer shows, is declined, and the map follows.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class FossilHuntSmokeTests
 {
     // With this seed the fossil hides at (1,1) of level one, in the group the first aimed shots free, long before

@@ -4,7 +4,6 @@ namespace Game.Desktop.Tests.Player;
 /// The shipped program on the desktop starts its game services without a server and plays as before; pointed at a
 /// server on its command line, it starts them against that server.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class GameServicesSmokeTests
 {
     [SkippableFact]

@@ -10,7 +10,6 @@ namespace Game.Desktop.Tests.Player;
 /// picture, a text and a button, the pictures fetched from the service) draws at its anchor over the map; a tap on
 /// the button grants the coins and tells the service "complete"; where the popup allows it, Escape cancels it.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class GiftPopupSmokeTests
 {
     private const string Trigger = "game_launch";

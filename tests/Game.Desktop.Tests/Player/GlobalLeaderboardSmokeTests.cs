@@ -8,7 +8,6 @@ namespace Game.Desktop.Tests.Player;
 /// A returning player, online while the server lists a global leaderboard, meets the leaderboard's badge on the map
 /// and opens the top players from it.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class GlobalLeaderboardSmokeTests
 {
     private static readonly (byte R, byte G, byte B) Band = (70, 150, 210);

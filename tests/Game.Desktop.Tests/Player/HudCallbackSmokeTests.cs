@@ -4,7 +4,6 @@ using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>The HUD's buttons in the shipped program: the way out of a level through the pause popup, and the map's settings button.</summary>
-[Collection(WindowCollection.Name)]
 public class HudCallbackSmokeTests
 {
     [SkippableFact]

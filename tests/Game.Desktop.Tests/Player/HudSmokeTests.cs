@@ -10,7 +10,6 @@ namespace Game.Desktop.Tests.Player;
 /// The HUD as a player sees it: in level one the score rolls up and the score bar fills as shots score; on the map
 /// a player short of hearts sees the top bar count down to the next heart.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class HudSmokeTests
 {
     private const int Shots = 3;

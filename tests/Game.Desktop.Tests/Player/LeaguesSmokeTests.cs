@@ -15,7 +15,6 @@ namespace Game.Desktop.Tests.Player;
 /// points' breakdown is revealed, the points fly into the badge, and the leaderboard carries the player's row up to
 /// the new place.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class LeaguesSmokeTests
 {
     private const string Season = "league-1";

@@ -9,7 +9,6 @@ namespace Game.Desktop.Tests.Player;
 /// opens the next level's wheel with the tutorial's lightbox over the spin button; a tap in the hole spins the wheel,
 /// then the lightbox moves to Play and a tap there starts the level.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class LeaguesTutorialSmokeTests
 {
     // The introduction's continue button, the wheel's spin button and the pre-level Play, as fractions of the window.

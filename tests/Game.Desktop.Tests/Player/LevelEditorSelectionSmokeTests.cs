@@ -11,7 +11,6 @@ using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>The level editor's selection in the window: a rubber band drawn with the command key held, turned clockwise.</summary>
-[Collection(WindowCollection.Name)]
 public class LevelEditorSelectionSmokeTests
 {
     // The file the editor is opened on.

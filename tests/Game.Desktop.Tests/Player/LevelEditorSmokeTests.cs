@@ -13,7 +13,6 @@ namespace Game.Desktop.Tests.Player;
 /// The development build's level editor in the window: painted and erased with taps, saved to its file, played
 /// as a test level and left again for the editor; its queue panel, palette tabs and the boxing glove's direction.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public partial class LevelEditorSmokeTests
 {
     private const string FileName = "Smoke.json";

@@ -12,7 +12,6 @@ namespace Game.Desktop.Tests.Player;
 /// record has reached, comes to the map at real pacing: once the avatar has stopped, the step's claim popup opens with its
 /// chest, and opening the chest leads on to the claimed popup.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class LevelUpClaimSmokeTests
 {
     private const string EventKey = "sprint_smoke";

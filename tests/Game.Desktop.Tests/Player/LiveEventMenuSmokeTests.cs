@@ -10,7 +10,6 @@ namespace Game.Desktop.Tests.Player;
 /// menu opens with their timed entries, and the first one's play button opens the red pop event's popup with its
 /// progress bar.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class LiveEventMenuSmokeTests
 {
     private static readonly (byte R, byte G, byte B) BadgeFace = (30, 170, 160);

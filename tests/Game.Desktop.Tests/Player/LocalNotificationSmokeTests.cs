@@ -12,7 +12,6 @@ namespace Game.Desktop.Tests.Player;
 /// run, as there is no window manager to minimise it) two seconds before the hearts are full, it puts its hearts
 /// reminder on the desktop simulation, which shows it in its list at that moment; a click on it opens the game.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class LocalNotificationSmokeTests
 {
     // Time for the program to start before the hearts fill. The move to the background comes two and a half

@@ -7,7 +7,6 @@ namespace Game.Desktop.Tests.Player;
 /// A returning player taps the map's mail button at real pacing: a popup comes over the map (the mail, or the
 /// no-connection notice when the content host does not answer), and its button leads back to the map.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class MailSmokeTests
 {
     // The mail button at the map's foot, as fractions of the window.

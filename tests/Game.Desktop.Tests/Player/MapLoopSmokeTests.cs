@@ -11,7 +11,6 @@ namespace Game.Desktop.Tests.Player;
 /// world one, taps node two, plays level two from its pre-level popup to a win, and comes back to the map, where
 /// the avatar walks on to node three. Each stop is known by the line the program logs and by its picture.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class MapLoopSmokeTests
 {
     private const int Attempts = 3;

@@ -8,7 +8,6 @@ namespace Game.Desktop.Tests.Player;
 /// The shipped program when a player with no life left reaches the map and taps a level: the out-of-hearts popup
 /// on arrival, then again at the tap, and its refill.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class OutOfHeartsSmokeTests
 {
     private const long SavedCoins = 1000;

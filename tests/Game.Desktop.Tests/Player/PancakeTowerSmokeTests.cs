@@ -11,7 +11,6 @@ namespace Game.Desktop.Tests.Player;
 /// a seed: the first help is read to its end, Play lays the pancakes, each picked pancake grows the tower and the
 /// rewards strip, and the first pick left to chance comes out burnt and brings its popup.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class PancakeTowerSmokeTests
 {
     // With this seed the fourth pick, the first after the new event run's three assured ones, is burnt.

@@ -1,7 +1,6 @@
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>The level's pause button in the shipped program: it opens the pause popup, whose close button resumes play.</summary>
-[Collection(WindowCollection.Name)]
 public class PausePopupSmokeTests
 {
     [SkippableFact]

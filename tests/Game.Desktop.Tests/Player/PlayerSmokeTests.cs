@@ -7,7 +7,6 @@ namespace Game.Desktop.Tests.Player;
 /// The shipped program as a player meets it: started as the README says, at real pacing, in the virtual display,
 /// used only through taps and read only from the window's picture.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class PlayerSmokeTests
 {
     // Real time: generous limits, since this is a smoke test and not a timing.
@@ -45,13 +44,7 @@ public class PlayerSmokeTests
     }
 
     /// <summary>Skips the test where there is no display to play in or no tools to tap and read it.</summary>
-    internal static void SkipWithoutDisplay()
-    {
-        Skip.If(
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "No X display (DISPLAY is not set); .ci/run runs this test under xvfb-run.");
-        Skip.IfNot(PlayerWindow.ToolsInstalled, "xdotool and xwd are not installed; .ci/run installs them.");
-    }
+    internal static void SkipWithoutDisplay() => PlayerWindow.SkipUnlessUsable();
 
     /// <summary>Taps through the privacy prompt and play, and returns level one's settled board.</summary>
     internal static async Task<BoardPicture> IntoLevelOneAsync(PlayerWindow game)

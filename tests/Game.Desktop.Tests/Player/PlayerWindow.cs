@@ -6,26 +6,32 @@ using TestSupport;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// The built program started as the README starts it, at real pacing in a window of the current display, and
+/// The built program started as the README starts it, at real pacing in a window of a virtual display of its own, and
 /// used from outside as a player would: taps through xdotool (press and release at once), pictures through xwd.
 /// </summary>
 internal sealed class PlayerWindow : IAsyncDisposable
 {
     private static readonly TimeSpan ToolTimeout = TimeSpan.FromSeconds(30);
     private readonly Process process;
+    private readonly DisplayLease display;
     private readonly StringBuilder output = new();
     private string window = "";
 
-    private PlayerWindow(Process process) => this.process = process;
+    // The display's button stays down after a test that stopped mid-drag; the next program on it must not inherit that.
+    private bool buttonHeld;
 
-    public static bool ToolsInstalled => OnPath("xdotool") && OnPath("xwd");
+    private PlayerWindow(Process process, DisplayLease display)
+    {
+        this.process = process;
+        this.display = display;
+    }
 
-    /// <summary>Skips the calling test without an X display or without the tools that drive and read the window.</summary>
+    public static bool ToolsInstalled => ToolPath.OnPath("xdotool") && ToolPath.OnPath("xwd");
+
+    /// <summary>Skips the calling test without a display to run the program on or without the tools that drive and read the window.</summary>
     public static void SkipUnlessUsable()
     {
-        Skip.If(
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "No X display (DISPLAY is not set); .ci/run runs this test under xvfb-run.");
+        Skip.IfNot(VirtualDisplays.Usable, "No X display: Xvfb is not installed and DISPLAY is not set; .ci/run installs Xvfb.");
         Skip.IfNot(ToolsInstalled, "xdotool and xwd are not installed; .ci/run installs them.");
     }
 
@@ -63,7 +69,20 @@ internal sealed class PlayerWindow : IAsyncDisposable
 
         // In UTC (and up to three hours east of it) the splash asks for consent to the privacy terms before play.
         start.Environment["TZ"] = timeZone;
-        var player = new PlayerWindow(Process.Start(start) ?? throw new InvalidOperationException("The program did not start."));
+        var lease = await VirtualDisplays.LeaseAsync();
+        start.Environment["DISPLAY"] = lease.Name;
+        Process process;
+        try
+        {
+            process = Process.Start(start) ?? throw new InvalidOperationException("The program did not start.");
+        }
+        catch
+        {
+            lease.Dispose();
+            throw;
+        }
+
+        var player = new PlayerWindow(process, lease);
         player.process.OutputDataReceived += (_, e) => player.Append(e.Data);
         player.process.ErrorDataReceived += (_, e) => player.Append(e.Data);
         player.process.BeginOutputReadLine();
@@ -71,7 +90,7 @@ internal sealed class PlayerWindow : IAsyncDisposable
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < timeout && !player.process.HasExited)
         {
-            var found = await RunToolAsync("xdotool", "search", "--onlyvisible", "--pid", player.process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var found = await player.RunToolAsync("xdotool", "search", "--onlyvisible", "--pid", player.process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
             if (found.ExitCode == 0 && found.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries) is [var id, ..])
             {
                 player.window = id.Trim();
@@ -106,9 +125,17 @@ internal sealed class PlayerWindow : IAsyncDisposable
     }
 
     /// <summary>The pointer moves there and the button goes down (and is held), then the pointer nudges, as a finger would.</summary>
-    public Task PressAsync(Vector2 at) => XdotoolAsync("press", "mousemove", "--window", window, Px(at.X), Px(at.Y), "mousedown", "1", "mousemove_relative", "--", "1", "0");
+    public Task PressAsync(Vector2 at)
+    {
+        buttonHeld = true;
+        return XdotoolAsync("press", "mousemove", "--window", window, Px(at.X), Px(at.Y), "mousedown", "1", "mousemove_relative", "--", "1", "0");
+    }
 
-    public Task ReleaseAsync() => XdotoolAsync("release", "mouseup", "1");
+    public async Task ReleaseAsync()
+    {
+        await XdotoolAsync("release", "mouseup", "1");
+        buttonHeld = false;
+    }
 
     /// <summary>A click of the right mouse button there, held a moment so the window sees it go down and up in different frames.</summary>
     public Task RightClickAsync(Vector2 at) => XdotoolAsync("right-click", "mousemove", "--window", window, Px(at.X), Px(at.Y), "mousedown", "3", "sleep", "0.2", "mouseup", "3");
@@ -127,7 +154,7 @@ internal sealed class PlayerWindow : IAsyncDisposable
     /// <summary>The pointer moves there, a held button staying down.</summary>
     public Task MoveAsync(Vector2 at) => XdotoolAsync("move the pointer", "mousemove", "--window", window, Px(at.X), Px(at.Y));
 
-    private static async Task XdotoolAsync(string what, params string[] arguments)
+    private async Task XdotoolAsync(string what, params string[] arguments)
     {
         var run = await RunToolAsync("xdotool", arguments);
         if (run.ExitCode != 0)
@@ -178,14 +205,25 @@ internal sealed class PlayerWindow : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        if (!process.HasExited)
+        try
         {
-            process.Kill(entireProcessTree: true);
-            using var wait = new CancellationTokenSource(ToolTimeout);
-            await process.WaitForExitAsync(wait.Token);
-        }
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                using var wait = new CancellationTokenSource(ToolTimeout);
+                await process.WaitForExitAsync(wait.Token);
+            }
 
-        process.Dispose();
+            if (buttonHeld)
+            {
+                await RunToolAsync("xdotool", "mouseup", "1");
+            }
+        }
+        finally
+        {
+            process.Dispose();
+            display.Dispose();
+        }
     }
 
     private void Append(string? line)
@@ -203,9 +241,10 @@ internal sealed class PlayerWindow : IAsyncDisposable
 
     private static string Px(float v) => ((int)MathF.Round(v)).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static async Task<(int ExitCode, string Output)> RunToolAsync(string tool, params string[] args)
+    private async Task<(int ExitCode, string Output)> RunToolAsync(string tool, params string[] args)
     {
         var start = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display.Name;
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -218,8 +257,4 @@ internal sealed class PlayerWindow : IAsyncDisposable
         await run.WaitForExitAsync(timeout.Token);
         return (run.ExitCode, await stdout + await stderr);
     }
-
-    private static bool OnPath(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Any(folder => folder.Length > 0 && File.Exists(Path.Combine(folder, tool)));
 }

@@ -1,7 +1,6 @@
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>The popup queue in the shipped program: a first run's privacy popup, then the intro video, then play.</summary>
-[Collection(WindowCollection.Name)]
 public class PopupSmokeTests
 {
     /// <summary>Two hours east of UTC (the tz database writes it with the sign turned round).</summary>

@@ -7,7 +7,6 @@ namespace Game.Desktop.Tests.Player;
 /// Level one's power-ups as a player meets them, at real pacing in the virtual display: aimed shots charge the
 /// gauges in the bar below the launcher, a full one is tapped, and the shot it arms blasts a patch of the board.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class PowerUpSmokeTests
 {
     // Level one's fills give the blue, yellow and red power-ups the first three places of the bar: the middle

@@ -8,7 +8,6 @@ namespace Game.Desktop.Tests.Player;
 /// A player past level 6 opens a level's pre-level popup: right of its stars the violet free-booster button shows,
 /// and its tap, whose connection test this build cannot pass, brings the no-connection popup.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class PreLevelAdvertSmokeTests
 {
     // The button's left part, right of the stars and below the card's band, as fractions of the window.

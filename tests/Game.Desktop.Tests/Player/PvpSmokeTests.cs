@@ -11,7 +11,6 @@ namespace Game.Desktop.Tests.Player;
 /// popups on the map, then the members' portraits on the nodes they stand on; the events menu holds the event's entry
 /// with its countdown, and the entry's button opens the leaderboard whose rows carry their final rewards' icons.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class PvpSmokeTests
 {
     private static readonly (byte R, byte G, byte B) Band = (240, 120, 60);

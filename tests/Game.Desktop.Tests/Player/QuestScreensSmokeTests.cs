@@ -7,7 +7,6 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>A player past the quests' unlock level opens the quests popup from the map's quest button.</summary>
-[Collection(WindowCollection.Name)]
 public class QuestScreensSmokeTests
 {
     private static readonly Rect QuestsButton = Rect.MinMax(0.3f, 0.195f, 0.7f, 0.255f);

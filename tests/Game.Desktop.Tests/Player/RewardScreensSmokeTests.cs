@@ -12,7 +12,6 @@ namespace Game.Desktop.Tests.Player;
 /// card deck, the reward popup listing its turned card, the chest's recharge, and the collectables popup, each
 /// screen known by the line the program logs for it.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class RewardScreensSmokeTests
 {
     // The popups' card and the store's chest rows, as fractions of their parents (left, top, right, bottom).

@@ -13,7 +13,6 @@ namespace Game.Desktop.Tests.Player;
 /// with a deck's worth of stars not yet shown meets the badge on the map: it counts up and glows, and a tap
 /// claims the deck, whose card the player turns.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class RewardStarsBadgeSmokeTests
 {
     // Above the shipped stars' level of 8; the shipped threshold is 10.

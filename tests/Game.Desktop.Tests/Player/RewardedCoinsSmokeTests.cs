@@ -10,7 +10,6 @@ namespace Game.Desktop.Tests.Player;
 /// A player at level 24 with few coins sees the gold coin badge fly across the map once a video is ready; its
 /// tap, whose connection test this build cannot pass, brings the no-connection popup.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class RewardedCoinsSmokeTests
 {
     private const string Period = "A rewarded-coins badge period starts";

@@ -10,7 +10,6 @@ namespace Game.Desktop.Tests.Player;
 /// the sale badge with its countdown ticking, a tap on the badge opens the held sale in the service's popup, and
 /// closing the sale brings the badge back, since the service still offers it.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class SaleBadgeSmokeTests
 {
     private const string SaleSku = "com.barkle.coins.500";

@@ -8,7 +8,6 @@ namespace Game.Desktop.Tests.Player;
 /// A player above the season pass's level meets the shipped season's badge on the map, offline: time left, the
 /// tier's bar, and a tap that asks for the season-pass screen.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class SeasonPassBadgeSmokeTests
 {
     // Above the shipped pass's lowest level.

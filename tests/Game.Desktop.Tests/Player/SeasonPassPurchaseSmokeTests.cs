@@ -8,7 +8,6 @@ namespace Game.Desktop.Tests.Player;
 /// A player opens the season pass's main screen, taps Buy, buys the pass from its price popup and pays on the test
 /// store's sheet; the main screen opened again shows the premium column unlocked.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class SeasonPassPurchaseSmokeTests
 {
     [SkippableFact]

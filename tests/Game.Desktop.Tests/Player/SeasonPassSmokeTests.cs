@@ -8,7 +8,6 @@ namespace Game.Desktop.Tests.Player;
 /// A player above the season pass's level taps the season badge on the map, offline, and the main screen opens:
 /// the shipped season's tier rows, the bar of the tier in progress, buy, help and close; Close brings the map back.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class SeasonPassSmokeTests
 {
     [SkippableFact]

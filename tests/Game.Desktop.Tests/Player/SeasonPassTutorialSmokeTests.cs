@@ -8,7 +8,6 @@ namespace Game.Desktop.Tests.Player;
 /// which frames the bar, on Continue gives the first tier's experience to claim, and after the reward goes on to the
 /// final reward.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class SeasonPassTutorialSmokeTests
 {
     // The tutorial's Continue button, under its hint.

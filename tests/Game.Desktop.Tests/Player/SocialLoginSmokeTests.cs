@@ -10,7 +10,6 @@ namespace Game.Desktop.Tests.Player;
 /// leads through the logging-in popup to the success message; the map then shows the friends' portraits on the
 /// nodes of the levels the game server says they stand on.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class SocialLoginSmokeTests
 {
     // Where the buttons sit, as fractions of the window: the map's settings button, the settings card's connect

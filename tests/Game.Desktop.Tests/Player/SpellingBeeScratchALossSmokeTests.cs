@@ -11,7 +11,6 @@ namespace Game.Desktop.Tests.Player;
 /// frontier level at real pacing: giving up after the out-of-moves offer brings the bee's second chance, online
 /// through a loopback connection test.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class SpellingBeeScratchALossSmokeTests
 {
     private static readonly (byte R, byte G, byte B) BeeBand = (250, 210, 70);

@@ -12,7 +12,6 @@ namespace Game.Desktop.Tests.Player;
 /// back on the map the ladder opens by itself on its second page, two kids drop out and Hollis walks from node one
 /// to node two.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class SpellingBeeSmokeTests
 {
     // Hollis's violet, looked for over the ladder's page, above the row of kids.

@@ -8,7 +8,6 @@ namespace Game.Desktop.Tests.Player;
 /// A purchase the test store still holds from a run that ended before it was granted: on the map the player gets
 /// the pack once, sees the bundle-received popup, and the store no longer holds it.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class StoreSmokeTests
 {
     private const string Pack = "com.barkle.coins.500";

@@ -7,7 +7,6 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>A player at the costumes' unlock level sees the map's wardrobe button and taps it to open the wardrobe.</summary>
-[Collection(WindowCollection.Name)]
 public class WardrobeButtonSmokeTests
 {
     // The button's place on the map's HUD, and its teal face.

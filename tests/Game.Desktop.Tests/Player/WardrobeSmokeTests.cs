@@ -6,7 +6,6 @@ using static Game.Desktop.Tests.Player.WardrobeButtonSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>A player opens the wardrobe from the map, picks a free costume, wears it, and finds the map's avatar dressed in it.</summary>
-[Collection(WindowCollection.Name)]
 public class WardrobeSmokeTests
 {
     // The wardrobe's card, its character stage, Wear and close buttons, and the row through its first slots, as the layout places them.

@@ -5,7 +5,6 @@ using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>The hidden win cheat of a development build's level screen, armed by the cheat code the server configures.</summary>
-[Collection(WindowCollection.Name)]
 public class WinCheatSmokeTests
 {
     // The shipped configuration's unlock code; the player's configured code must equal it.

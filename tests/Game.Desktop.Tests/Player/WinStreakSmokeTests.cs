@@ -11,7 +11,6 @@ namespace Game.Desktop.Tests.Player;
 /// server configuration, taps the frontier node: its pre-level popup shows the lit streak button, which opens the
 /// streak's full view.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class WinStreakSmokeTests
 {
     // The lit button's orange.

@@ -7,7 +7,6 @@ using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>Level one played to its win at real pacing, through taps only, read from the window's picture and the program's log.</summary>
-[Collection(WindowCollection.Name)]
 public class WinToMapSmokeTests
 {
     private const int MaxShots = 25;
