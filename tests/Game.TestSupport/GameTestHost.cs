@@ -23,7 +23,13 @@ public sealed partial class GameTestHost : IDisposable
     private GameConfig? config;
     private UpdateDispatcher? updates;
 
-    private GameTestHost(HeadlessHost engine) => Engine = engine;
+    private GameTestHost(HeadlessHost engine)
+    {
+        Engine = engine;
+
+        // The game's requests time out on its own clock, which runs far ahead of the loopback servers' answers here.
+        engine.HoldFramesForRequests = true;
+    }
 
     public HeadlessHost Engine { get; }
 

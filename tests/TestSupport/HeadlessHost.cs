@@ -1,6 +1,9 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Engine.Backends;
 using Engine.Core;
 using Engine.Platform;
+using Engine.Platform.Web;
 
 namespace TestSupport;
 
@@ -75,21 +78,54 @@ public sealed class HeadlessHost : IDisposable
         throw new TimeoutException($"Condition not met within {maxFrames} frames{(because is null ? "" : ": " + because)}.");
     }
 
+    /// <summary>
+    /// Whether <see cref="StepUntilAsync"/> runs no frame while one of the engine's web requests is in flight, for
+    /// up to <see cref="RequestHold"/> of wall time: frames run far faster than real time here, so a time-out the
+    /// game measures on its own clock (a request's five seconds) would otherwise end a request that is merely slow
+    /// on a busy machine. A request held longer is taken as one the test leaves unanswered, and frames run on so
+    /// that the game can time it out. Off for the SDKs' own tests, whose rigs step time around their servers' holds.
+    /// </summary>
+    public bool HoldFramesForRequests { get; set; }
+
     /// <summary>Steps frames while waiting for outside work (a loopback server, another thread) to finish.</summary>
-    public async Task StepUntilAsync(Func<bool> condition, TimeSpan? timeout = null)
+    public async Task StepUntilAsync(Func<bool> condition, TimeSpan? timeout = null, [CallerArgumentExpression(nameof(condition))] string? what = null)
     {
-        var deadline = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(30));
+        ArgumentNullException.ThrowIfNull(condition);
+        var limit = timeout ?? TimeSpan.FromSeconds(30);
+        var wall = Stopwatch.StartNew();
+        var start = Runtime.Clock.TimeAsDouble;
+        TimeSpan? holdingSince = null;
+        var frames = 0;
         while (!condition())
         {
-            if (DateTime.UtcNow > deadline)
+            if (wall.Elapsed > limit)
             {
-                throw new TimeoutException("Condition not met before the safety time-out.");
+                throw new TimeoutException(
+                    $"Not met within the safety time-out of {limit.TotalSeconds} s ({frames} frames, {Runtime.Clock.TimeAsDouble - start:0.0} s of engine time): {what}");
+            }
+
+            if (HoldFramesForRequests && WebRequest.InFlight(Runtime) > 0)
+            {
+                holdingSince ??= wall.Elapsed;
+                if (wall.Elapsed - holdingSince < RequestHold)
+                {
+                    await Task.Delay(1);
+                    continue;
+                }
+            }
+            else
+            {
+                holdingSince = null;
             }
 
             Runtime.RunFrame();
+            frames++;
             await Task.Yield();
         }
     }
+
+    /// <summary>How long <see cref="StepUntilAsync"/> holds the frames for a web request in flight.</summary>
+    public static TimeSpan RequestHold { get; } = TimeSpan.FromSeconds(5);
 
     public void Dispose()
     {

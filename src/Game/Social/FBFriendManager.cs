@@ -42,6 +42,11 @@ public sealed partial class FBFriendManager : Behaviour, FBFriendService
     private bool isRundleInitialized;
     private FBService? fbService;
     private string[]? friendIDArray;
+
+    // Map-level asks are numbered: two may be in flight at once (a restored login loads the friends twice), and an
+    // older answer that comes in last must not replace a newer one.
+    private int mapDataAsked;
+    private int mapDataApplied;
     private Logger? logger;
     private Action? onRundleInitialized;
     private Action<FBLoginEvent>? onLogin;
@@ -128,7 +133,8 @@ public sealed partial class FBFriendManager : Behaviour, FBFriendService
         Bus.Dispatch(new GameFriendsLoadedEvent(list));
         LoadPictures(table);
         friendIDArray = [.. table.Keys];
-        ServerOp(MapDataOp, new Dictionary<string, object?> { [FRIEND_KEY] = friendIDArray }, OnMapData);
+        var ask = ++mapDataAsked;
+        ServerOp(MapDataOp, new Dictionary<string, object?> { [FRIEND_KEY] = friendIDArray }, response => OnMapData(ask, response));
     }
 
     private void LoadPictures(Dictionary<string, FriendData> table)
@@ -139,12 +145,17 @@ public sealed partial class FBFriendManager : Behaviour, FBFriendService
         }
     }
 
-    private void OnMapData(Dictionary<string, object?> response)
+    private void OnMapData(int ask, Dictionary<string, object?> response)
     {
         foreach (var (key, value) in response)
         {
-            if (key == "r" && ReadMapLevels(value))
+            if (key == "r" && ask < mapDataApplied)
             {
+                Log.Debug("An answer about the friends' levels came after a newer one; it is dropped");
+            }
+            else if (key == "r" && ReadMapLevels(value))
+            {
+                mapDataApplied = ask;
                 Bus.Dispatch(new FriendsMapLevelsLoadedEvent());
             }
             else if (key == "_error")

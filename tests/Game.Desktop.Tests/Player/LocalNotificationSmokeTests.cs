@@ -27,11 +27,13 @@ public class LocalNotificationSmokeTests
         using var folder = new TempFolder();
         var first = await DesktopProgram.RunAsync(folder.Path, null, "--headless", "--frames", "120");
         Assert.True(first.ExitCode == 0, first.ToString());
+        // The display before the clock starts, so that a wait for one does not eat into the lead.
+        using var display = await VirtualDisplays.LeaseAsync();
         var full = DateTimeOffset.FromUnixTimeSeconds((DateTimeOffset.UtcNow + Lead).ToUnixTimeSeconds());
         await OneHeartShortAsync(folder.Path, full);
 
         // The reminders go out between 07:00 and 20:00 local time, so the device's clock reads about noon.
-        await using var game = await PlayerWindow.StartInTimeZoneAsync(folder.Path, StepLimit, NoonZone(), "--development", "--verbose");
+        await using var game = await PlayerWindow.StartOnAsync(display, folder.Path, StepLimit, new Dictionary<string, string> { ["TZ"] = NoonZone() }, "--development", "--verbose");
         await WaitForLineAsync(game, "Local notifications go out between 07:00:00 and 20:00:00.", 0);
         var wait = full - Ahead - DateTimeOffset.UtcNow;
         Assert.True(wait > TimeSpan.FromSeconds(1), $"The program took too long to start: {wait.TotalSeconds:0.0} s before the move.\n{game.Output}");

@@ -34,16 +34,19 @@ internal sealed class OnlinePlayer : IAsyncDisposable
     public static async Task<OnlinePlayer> StartWithEnvironmentAsync(
         string dataFolder, TimeSpan timeout, IReadOnlyDictionary<string, string> environment, Action<LoopbackGameServer>? script = null, params string[] arguments)
     {
+        // The display first: a script's times (an event's end, a sale's) count from before the program starts.
+        var display = await VirtualDisplays.LeaseAsync();
         var server = LoopbackGameServer.Start(GameId);
         server.ClientId = ClientId;
         try
         {
             script?.Invoke(server);
-            var game = await PlayerWindow.StartWithEnvironmentAsync(dataFolder, timeout, environment, ["--development", "--server", server.Url, .. arguments]);
+            var game = await PlayerWindow.StartOnAsync(display, dataFolder, timeout, environment, ["--development", "--server", server.Url, .. arguments]);
             return new OnlinePlayer(server, game);
         }
         catch
         {
+            display.Dispose();
             await server.DisposeAsync();
             throw;
         }

@@ -56,24 +56,31 @@ internal sealed class PlayerWindow : IAsyncDisposable
         StartWithEnvironmentAsync(dataFolder, timeout, new Dictionary<string, string> { ["TZ"] = timeZone }, arguments);
 
     /// <summary>As <see cref="StartAsync"/>, with these environment variables set for the program (TZ is UTC unless given).</summary>
-    public static async Task<PlayerWindow> StartWithEnvironmentAsync(string dataFolder, TimeSpan timeout, IReadOnlyDictionary<string, string> environment, params string[] arguments)
-    {
-        ArgumentNullException.ThrowIfNull(environment);
-        var start = ChildProgram.CreateStartInfo(DesktopProgram.DllPath, arguments);
-        start.Environment["BARKLEPOP_DATA"] = dataFolder;
-        var timeZone = environment.GetValueOrDefault("TZ", "UTC");
-        foreach (var (name, value) in environment)
-        {
-            start.Environment[name] = value;
-        }
+    public static async Task<PlayerWindow> StartWithEnvironmentAsync(string dataFolder, TimeSpan timeout, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        await StartOnAsync(await VirtualDisplays.LeaseAsync(), dataFolder, timeout, environment, arguments);
 
-        // In UTC (and up to three hours east of it) the splash asks for consent to the privacy terms before play.
-        start.Environment["TZ"] = timeZone;
-        var lease = await VirtualDisplays.LeaseAsync();
-        start.Environment["DISPLAY"] = lease.Name;
+    /// <summary>
+    /// As <see cref="StartWithEnvironmentAsync"/>, on a display the test leased already, which the window then owns:
+    /// for a test whose prepared data holds a time close at hand, so that no wait for a display comes between.
+    /// </summary>
+    public static async Task<PlayerWindow> StartOnAsync(DisplayLease lease, string dataFolder, TimeSpan timeout, IReadOnlyDictionary<string, string> environment, params string[] arguments)
+    {
+        ArgumentNullException.ThrowIfNull(lease);
         Process process;
         try
         {
+            ArgumentNullException.ThrowIfNull(environment);
+            var start = ChildProgram.CreateStartInfo(DesktopProgram.DllPath, arguments);
+            start.Environment["BARKLEPOP_DATA"] = dataFolder;
+            var timeZone = environment.GetValueOrDefault("TZ", "UTC");
+            foreach (var (name, value) in environment)
+            {
+                start.Environment[name] = value;
+            }
+
+            // In UTC (and up to three hours east of it) the splash asks for consent to the privacy terms before play.
+            start.Environment["TZ"] = timeZone;
+            start.Environment["DISPLAY"] = lease.Name;
             process = Process.Start(start) ?? throw new InvalidOperationException("The program did not start.");
         }
         catch

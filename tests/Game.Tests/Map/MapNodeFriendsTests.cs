@@ -65,6 +65,21 @@ public sealed class MapNodeFriendsTests : MapRig, IAsyncLifetime
     }
 
     [Fact]
+    public void An_answer_about_the_friends_levels_that_comes_after_a_newer_one_is_dropped()
+    {
+        var asks = new List<Action<Dictionary<string, object?>>>();
+        var (_, friends) = StartSocial(restoredLogin: true, (_, _, answer) => asks.Add(answer));
+        Assert.Equal(2, asks.Count);
+        static Dictionary<string, object?> Levels(params object?[] entries) => new() { ["r"] = new Dictionary<string, object?> { ["f"] = entries.ToList() } };
+
+        asks[1](Levels(new Dictionary<string, object?> { ["i"] = "10002", ["l"] = 3L }));
+        asks[0](Levels());
+
+        Assert.Equal([3L], friends.FriendsMaxLevels.Keys);
+        Assert.Equal("10002", Assert.Single(friends.FriendsMaxLevels[3]).ID);
+    }
+
+    [Fact]
     public async Task A_level_leaderboard_of_friends_comes_from_the_game_server_lowest_score_first()
     {
         server.SetFriendScore("10002", 3, 900).SetFriendScore("10003", 3, 400).SetFriendScore("10003", 4, 100);
@@ -103,7 +118,7 @@ public sealed class MapNodeFriendsTests : MapRig, IAsyncLifetime
         Assert.Equal(pictures[1], node.portraits[1].Sprite);
     }
 
-    private (FBManager Social, FBFriendManager Friends) StartSocial(bool restoredLogin)
+    private (FBManager Social, FBFriendManager Friends) StartSocial(bool restoredLogin, Action<string, Dictionary<string, object?>, Action<Dictionary<string, object?>>>? serverOp = null)
     {
         ProfileSource.Use(Game.Runtime, profile);
         StatePersistence.Use(Game.Runtime, new StorePersistence(new MemoryStore()));
@@ -111,7 +126,7 @@ public sealed class MapNodeFriendsTests : MapRig, IAsyncLifetime
         var social = FBManager.Create(Game.Runtime);
         social.ConnectionTest = answer => answer(null);
         var friends = FBFriendManager.Create(Game.Runtime);
-        friends.ServerOp = new LoopbackOps(server).Send;
+        friends.ServerOp = serverOp ?? new LoopbackOps(server).Send;
         Game.Bus.Dispatch(new RundleInitializedEvent(null!));
         Game.Engine.Step(4);
         return (social, friends);

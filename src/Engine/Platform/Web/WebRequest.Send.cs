@@ -48,8 +48,10 @@ public sealed partial class WebRequest
                 return operation;
             }
 
-            cancel = CancellationTokenSource.CreateLinkedTokenSource(WebRuntimeState.For(engine).Shutdown);
+            var state = WebRuntimeState.For(engine);
+            cancel = CancellationTokenSource.CreateLinkedTokenSource(state.Shutdown);
             token = cancel.Token;
+            state.ExchangeStarted();
         }
 
         if (timeout > 0)
@@ -90,9 +92,29 @@ public sealed partial class WebRequest
     /// <summary>Aborts the request if it is still running.</summary>
     public void Dispose() => Abort();
 
+    /// <summary>
+    /// How many exchanges of <paramref name="engine"/> are running on the network: sent, and not yet answered, failed
+    /// or cancelled (their completions may still wait for a frame). A host that steps frames faster than real time
+    /// reads it to keep the engine's clock from timing out a request that is merely slow.
+    /// </summary>
+    public static int InFlight(EngineRuntime engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return WebRuntimeState.For(engine).InFlight;
+    }
+
     private async Task RunAsync(CancellationToken token)
     {
-        var result = await ExchangeAsync(token).ConfigureAwait(false);
+        WebOutcome result;
+        try
+        {
+            result = await ExchangeAsync(token).ConfigureAwait(false);
+        }
+        finally
+        {
+            WebRuntimeState.For(runtime!).ExchangeEnded();
+        }
+
         lock (gate)
         {
             cancel?.Dispose();
