@@ -49,11 +49,14 @@ public static class VirtualDisplays
             throw new TimeoutException($"No display came free within {LeaseTimeout.TotalMinutes} min: all {Size} are held.");
         }
 
+        IDisposable? machineSlot = null;
         try
         {
+            // Suites run side by side on one machine (two clones) share its cores: they take turns by the same slots.
+            machineSlot = await MachineSlots.TakeAsync(Size, LeaseTimeout);
             if (!CanStartServers)
             {
-                return new DisplayLease(Environment.GetEnvironmentVariable("DISPLAY")!, null);
+                return new DisplayLease(Environment.GetEnvironmentVariable("DISPLAY")!, null, machineSlot);
             }
 
             VirtualDisplay? display;
@@ -62,17 +65,19 @@ public static class VirtualDisplays
                 Idle.TryPop(out display);
             }
 
-            return new DisplayLease(display?.Name ?? "", display ?? await StartAsync());
+            return new DisplayLease(display?.Name ?? "", display ?? await StartAsync(), machineSlot);
         }
         catch
         {
+            machineSlot?.Dispose();
             Slots.Release();
             throw;
         }
     }
 
-    internal static void Return(VirtualDisplay? display)
+    internal static void Return(VirtualDisplay? display, IDisposable machineSlot)
     {
+        machineSlot.Dispose();
         if (display is not null)
         {
             lock (Idle)
@@ -139,11 +144,13 @@ public static class VirtualDisplays
 public sealed class DisplayLease : IDisposable
 {
     private readonly VirtualDisplay? server;
+    private readonly IDisposable machineSlot;
     private int disposed;
 
-    internal DisplayLease(string name, VirtualDisplay? server)
+    internal DisplayLease(string name, VirtualDisplay? server, IDisposable machineSlot)
     {
         this.server = server;
+        this.machineSlot = machineSlot;
         Name = server?.Name ?? name;
     }
 
@@ -154,7 +161,44 @@ public sealed class DisplayLease : IDisposable
     {
         if (Interlocked.Exchange(ref disposed, 1) == 0)
         {
-            VirtualDisplays.Return(server);
+            VirtualDisplays.Return(server, machineSlot);
+        }
+    }
+}
+
+/// <summary>
+/// Slots for programs shared by every test process of this user on the machine: a slot is an exclusive lock on a
+/// file of a folder under the temporary folder, which the system lets go when the process ends in any way.
+/// </summary>
+internal static class MachineSlots
+{
+    private static readonly TimeSpan Retry = TimeSpan.FromMilliseconds(200);
+
+    public static async Task<IDisposable> TakeAsync(int count, TimeSpan timeout)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "barklepop-program-slots-" + Environment.UserName);
+        Directory.CreateDirectory(folder);
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                try
+                {
+                    return new FileStream(Path.Combine(folder, "slot-" + i.ToString(CultureInfo.InvariantCulture)), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                }
+                catch (IOException)
+                {
+                    // Held by another test process.
+                }
+            }
+
+            if (clock.Elapsed > timeout)
+            {
+                throw new TimeoutException($"No program slot of this machine came free within {timeout.TotalMinutes} min: all {count} are held by other test runs.");
+            }
+
+            await Task.Delay(Retry);
         }
     }
 }

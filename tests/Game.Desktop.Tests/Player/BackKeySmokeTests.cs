@@ -8,6 +8,7 @@ namespace Game.Desktop.Tests.Player;
 /// The back key (Escape) in the shipped program: on the quiet map it asks whether to quit (pressed again the
 /// question closes itself, and yes ends the program); in a level it offers to leave the level.
 /// </summary>
+[RunsLong]
 public class BackKeySmokeTests
 {
     [SkippableFact]

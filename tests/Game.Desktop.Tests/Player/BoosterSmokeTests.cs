@@ -5,6 +5,7 @@ using TestSupport;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>The shipped program's booster row: the aim-line booster lengthens the aim line; the fireworks ride on the shot.</summary>
+[RunsLong]
 public class BoosterSmokeTests
 {
     // A steep aim at the left wall: the line runs along it and reflects, well below the bubbles.

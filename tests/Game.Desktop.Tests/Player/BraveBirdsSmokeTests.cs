@@ -13,6 +13,7 @@ namespace Game.Desktop.Tests.Player;
 /// it, wins level two with the mouse (buying moves with saved coins when short), and back on the map the bar opens
 /// again and fills the points the birds brought home, then stops at the mark for the booster's reward.
 /// </summary>
+[RunsLong]
 public class BraveBirdsSmokeTests
 {
     private const int Buys = 12;

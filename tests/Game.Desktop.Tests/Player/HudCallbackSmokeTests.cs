@@ -4,6 +4,7 @@ using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>The HUD's buttons in the shipped program: the way out of a level through the pause popup, and the map's settings button.</summary>
+[RunsLong]
 public class HudCallbackSmokeTests
 {
     [SkippableFact]

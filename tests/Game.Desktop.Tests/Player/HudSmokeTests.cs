@@ -10,6 +10,7 @@ namespace Game.Desktop.Tests.Player;
 /// The HUD as a player sees it: in level one the score rolls up and the score bar fills as shots score; on the map
 /// a player short of hearts sees the top bar count down to the next heart.
 /// </summary>
+[RunsLong]
 public class HudSmokeTests
 {
     private const int Shots = 3;

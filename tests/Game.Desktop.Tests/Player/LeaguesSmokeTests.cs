@@ -15,6 +15,7 @@ namespace Game.Desktop.Tests.Player;
 /// points' breakdown is revealed, the points fly into the badge, and the leaderboard carries the player's row up to
 /// the new place.
 /// </summary>
+[RunsLong]
 public class LeaguesSmokeTests
 {
     private const string Season = "league-1";

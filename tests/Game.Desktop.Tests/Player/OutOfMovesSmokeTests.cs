@@ -7,6 +7,7 @@ using TestSupport;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>The shipped program when a player runs out of shots: the out-of-moves popup, and giving up.</summary>
+[RunsLong]
 public class OutOfMovesSmokeTests
 {
     // Steep shots to the right wall pile up at the board's side, far from the birds, and never free them.

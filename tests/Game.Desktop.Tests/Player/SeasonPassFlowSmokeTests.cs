@@ -10,6 +10,7 @@ namespace Game.Desktop.Tests.Player;
 /// the shipped season from level one: the welcome of a season not seen before, the end of a season over with its
 /// pending rewards, and a won frontier level whose experience flies to the badge and fills its bar.
 /// </summary>
+[RunsLong]
 public class SeasonPassFlowSmokeTests
 {
     private const long SavedCoins = 40000;

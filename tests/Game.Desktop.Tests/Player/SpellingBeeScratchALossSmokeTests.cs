@@ -11,6 +11,7 @@ namespace Game.Desktop.Tests.Player;
 /// frontier level at real pacing: giving up after the out-of-moves offer brings the bee's second chance, online
 /// through a loopback connection test.
 /// </summary>
+[RunsLong]
 public class SpellingBeeScratchALossSmokeTests
 {
     private static readonly (byte R, byte G, byte B) BeeBand = (250, 210, 70);

@@ -12,6 +12,7 @@ namespace Game.Desktop.Tests.Player;
 /// back on the map the ladder opens by itself on its second page, two kids drop out and Hollis walks from node one
 /// to node two.
 /// </summary>
+[RunsLong]
 public class SpellingBeeSmokeTests
 {
     // Hollis's violet, looked for over the ladder's page, above the row of kids.
