@@ -45,7 +45,7 @@ public class LevelUpClaimSmokeTests
         await using (var server = LoopbackGameServer.Start(OnlinePlayer.GameId))
         {
             Script(server);
-            await ReturningPlayerAsync(folder, 600, "--development", "--server", server.Url);
+            await ReturningPlayerKeepingConfigurationAsync(folder, server);
         }
 
         var events = new JsonObject

@@ -77,6 +77,27 @@ public class RewardScreensSmokeTests
 
     // A first run of these frames, with these further arguments, writes the player's files; level one is then
     // marked won, so the splash leads to the map.
+    /// <summary>
+    /// As <see cref="ReturningPlayerAsync"/>, with a first run against <paramref name="server"/> that keeps its
+    /// configuration. A headless run counts frames, not time, so on a busy machine it can end before the server's
+    /// answer is in; it runs again until the configuration is kept, as a player's next start would fetch it.
+    /// </summary>
+    internal static async Task ReturningPlayerKeepingConfigurationAsync(string folder, LoopbackGameServer server)
+    {
+        const int Runs = 5;
+        var kept = Path.Combine(folder, "data", "RundleSdk.Configuration.DefaultConfiguration.json");
+        for (var run = 1; ; run++)
+        {
+            await ReturningPlayerAsync(folder, 600, "--development", "--server", server.Url);
+            if (JsonNode.Parse(await File.ReadAllTextAsync(kept))?["d"]?["config"] is JsonObject { Count: > 0 })
+            {
+                return;
+            }
+
+            Assert.True(run < Runs, $"The server's configuration was not kept after {Runs} runs of 600 frames: {await File.ReadAllTextAsync(kept)}");
+        }
+    }
+
     internal static async Task ReturningPlayerAsync(string folder, int frames = 120, params string[] arguments)
     {
         var first = await DesktopProgram.RunAsync(folder, null, ["--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), .. arguments]);

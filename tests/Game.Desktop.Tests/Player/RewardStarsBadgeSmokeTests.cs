@@ -102,7 +102,7 @@ public class RewardStarsBadgeSmokeTests
         await using (var server = LoopbackGameServer.Start(OnlinePlayer.GameId))
         {
             script(server);
-            await ReturningPlayerAsync(folder, 600, "--development", "--server", server.Url);
+            await ReturningPlayerKeepingConfigurationAsync(folder, server);
         }
 
         await CascadeSaleSmokeTests.AtLevelAsync(folder, StarsLevel);
