@@ -54,12 +54,16 @@ public class BoosterSmokeTests
         var panel = await PanelAsync(game, PlayerScreens.ShowsOtherPanel, "the booster's panel after a tap on the fireworks button");
         PlayerSmokeTests.Keep(panel, "fireworks-booster-panel.png");
         await game.TapAsync(PlayerScreens.WinPanelOk(panel));
+        bool Armed(PngImage image) =>
+            !PlayerScreens.ShowsOtherPanel(image) && DifferingAround(settled, image, board.Launcher, 1.3f * board.Radius) > board.Radius * board.Radius;
+
+        // On a busy machine the picture can stand still a while between the panel's going and the starburst's coming.
+        await game.WaitForAsync(Armed, "the starburst on the loaded bubble once the panel has gone", PlayerSmokeTests.StepLimit);
         var armed = await StillAsync(game);
         PlayerSmokeTests.Keep(armed, "fireworks-armed.png");
         Assert.False(PlayerScreens.ShowsOtherPanel(armed), "The panel still shows after its affirmative button.");
-
         var around = DifferingAround(settled, armed, board.Launcher, 1.3f * board.Radius);
-        Assert.True(around > board.Radius * board.Radius, $"Only {around} pixels around the loaded bubble changed when the fireworks were armed.");
+        Assert.True(Armed(armed), $"Only {around} pixels around the loaded bubble changed when the fireworks were armed.");
 
         await game.PressAsync(board.Launcher + new Vector2(0f, -8f * board.Radius));
         await Task.Delay(TimeSpan.FromSeconds(0.4));
