@@ -17,6 +17,9 @@ public static class VirtualDisplays
     private static readonly List<VirtualDisplay> Started = [];
     private static int processExitHooked;
 
+    /// <summary>Whether the pool can start servers (Xvfb is installed).</summary>
+    public static bool CanStartServers { get; } = ToolPath.OnPath("Xvfb");
+
     /// <summary>
     /// How many programs run at once: half the cores (each program draws in software on about one core, and its
     /// test decodes its pictures on another), or <c>BARKLEPOP_DISPLAYS</c> when set. Without Xvfb, one: the
@@ -27,8 +30,6 @@ public static class VirtualDisplays
     // After Size: static initialisers run in the order they are written.
     private static readonly SemaphoreSlim Slots = new(Size, Size);
 
-    /// <summary>Whether the pool can start servers (Xvfb is installed).</summary>
-    public static bool CanStartServers { get; } = ToolPath.OnPath("Xvfb");
 
     /// <summary>Whether a lease can be had: Xvfb is installed, or the process has a display of its own to lend.</summary>
     public static bool Usable => CanStartServers || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -65,7 +66,8 @@ public static class VirtualDisplays
                 Idle.TryPop(out display);
             }
 
-            return new DisplayLease(display?.Name ?? "", display ?? await StartAsync(), machineSlot);
+            var server = display ?? await StartAsync();
+            return new DisplayLease(server.Name, server, machineSlot);
         }
         catch
         {
@@ -120,7 +122,7 @@ public static class VirtualDisplays
 
     private static int ChooseSize()
     {
-        if (!ToolPath.OnPath("Xvfb"))
+        if (!CanStartServers)
         {
             return 1;
         }
@@ -151,7 +153,7 @@ public sealed class DisplayLease : IDisposable
     {
         this.server = server;
         this.machineSlot = machineSlot;
-        Name = server?.Name ?? name;
+        Name = name;
     }
 
     /// <summary>The value of DISPLAY for the program and the tools that drive it (":103").</summary>
@@ -233,6 +235,7 @@ internal sealed class VirtualDisplay : IDisposable
         }
 
         var process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+        // Read to the end, so that a chatty server never blocks on a full pipe; kept for a failure's message.
         var errors = process.StandardError.ReadToEndAsync();
         using var wait = new CancellationTokenSource(timeout);
         string? line;
@@ -253,8 +256,6 @@ internal sealed class VirtualDisplay : IDisposable
             throw new InvalidOperationException($"Xvfb gave no display number within {timeout.TotalSeconds} s.\n{said}");
         }
 
-        // Its messages are not read after start; draining them keeps a chatty server from blocking on a full pipe.
-        _ = errors;
         return new VirtualDisplay(process, ":" + number.ToString(CultureInfo.InvariantCulture));
     }
 
