@@ -83,7 +83,7 @@ public sealed class HeadlessHost : IDisposable
     /// up to <see cref="RequestHold"/> of wall time: frames run far faster than real time here, so a time-out the
     /// game measures on its own clock (a request's five seconds) would otherwise end a request that is merely slow
     /// on a busy machine. A request held longer is taken as one the test leaves unanswered, and frames run on so
-    /// that the game can time it out. Off for the SDKs' own tests, whose rigs step time around their servers' holds.
+    /// that the game can time it out. Off by default: most of the SDKs' rigs step time around their servers' holds.
     /// </summary>
     public bool HoldFramesForRequests { get; set; }
 

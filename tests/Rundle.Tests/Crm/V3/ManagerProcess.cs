@@ -33,6 +33,10 @@ internal sealed class ManagerProcess : IDisposable
         Dictionary<string, object?>? actionSpecs = null, Store? store = null)
     {
         Host.Runtime.Clock.MaximumDeltaTime = 3600;
+
+        // Engine time creeps far faster than real time here, so a busy machine would otherwise time out a request
+        // (two seconds of engine time) that the loopback service is still answering.
+        Host.HoldFramesForRequests = true;
         crm ??= [];
         crm.TryAdd("url", service.BaseUrl);
         var info = new Dictionary<string, object?>

@@ -22,6 +22,10 @@ internal sealed class TrackerProcess : IDisposable
     public TrackerProcess(LoopbackCrmService service, Store store, int? maxBufferSize = null)
     {
         Host.Runtime.Clock.MaximumDeltaTime = 3600;
+
+        // Engine time creeps far faster than real time here, so a busy machine would otherwise time out a request
+        // that the loopback service is still answering.
+        Host.HoldFramesForRequests = true;
         var info = new Dictionary<string, object?> { ["gameId"] = "g", ["appVersion"] = "1.2.3", ["locale"] = "en_US", ["store"] = "android" };
         if (maxBufferSize is { } max)
         {
