@@ -14,7 +14,7 @@ namespace Game.UI.Features;
 /// The return bonus's badge over the player's avatar: loaded when extra moves wait, it grows in from nothing.
 /// Previews that show the character for something else hide it.
 /// </summary>
-public class ReturnBonusOnPlayerAvatar : Behaviour
+public class ReturnBonusOnPlayerAvatar : Behaviour, IReturnBonusBadge
 {
     public const float GrowSeconds = 0.35f;
 

@@ -5,7 +5,7 @@ using Game.Board;
 using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
-using Game.UI.Features;
+using Game.LevelPlay.Bonuses;
 using Game.UI.Utils;
 
 namespace Game.Collections.Costumes.View;
@@ -93,7 +93,7 @@ public sealed class WardrobeCharacterSpawner : Behaviour
         yield return null;
         if (!instance.IsDestroyed)
         {
-            instance.GetComponent<ReturnBonusOnPlayerAvatar>()?.HideReturnBonusBadge();
+            instance.GetComponent<IReturnBonusBadge>()?.HideReturnBonusBadge();
         }
     }
 }

@@ -10,8 +10,8 @@ using Game.Frame.Events;
 using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Frame.Translation;
+using Game.LevelPlay.Bonuses;
 using Game.LiveEvents.View;
-using Game.UI.Features;
 using Game.UI.Utils;
 using Game.UI.ResultPopups;
 
@@ -178,7 +178,7 @@ public sealed class CostumeRewardPopup : UI.Popup.Popup
         yield return null;
         if (!instance.IsDestroyed)
         {
-            instance.GetComponent<ReturnBonusOnPlayerAvatar>()?.HideReturnBonusBadge();
+            instance.GetComponent<IReturnBonusBadge>()?.HideReturnBonusBadge();
         }
     }
 }
