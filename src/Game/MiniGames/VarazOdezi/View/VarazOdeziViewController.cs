@@ -4,8 +4,8 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Frame.Blockades;
 using Game.Frame.Events;
+using Game.Frame.Maps;
 using Game.Frame.Services;
-using Game.Map;
 using Game.UI.Popups;
 
 namespace Game.MiniGames.VarazOdezi.View;
@@ -132,9 +132,9 @@ public sealed partial class VarazOdeziViewController : Behaviour, Blockade
 
     private void OnBirdsObtained() => CreateBirdRepresentation();
 
-    private List<MapNodeAnchorData> Anchors()
+    private List<MapAnchor> Anchors()
     {
-        var anchors = new List<MapNodeAnchorData>();
+        var anchors = new List<MapAnchor>();
         foreach (var root in Runtime.Scenes.ActiveScene.RootObjects)
         {
             root.GetComponentsInChildren(anchors, includeInactive: true);

@@ -6,8 +6,8 @@ using Engine.Particles;
 using Engine.Routines;
 using Game.Frame.Assets;
 using Game.Frame.Events;
+using Game.Frame.Maps;
 using Game.Frame.Root;
-using Game.Map;
 using Game.Shot.Rewards;
 using Game.State;
 
@@ -74,7 +74,7 @@ public sealed class SeasonPassPointsVFX : Behaviour
 
     public void OnSeasonPassPointVFXStart(SeasonPassPointsVFXStart start)
     {
-        var node = SceneObject.GetComponentInParent<MapNodeAnchorData>();
+        var node = SceneObject.GetComponentInParent<MapAnchor>();
         if (node is null || !int.TryParse(node.SceneObject.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out levelNumber))
         {
             return;
