@@ -14,7 +14,7 @@ public sealed partial class LiveEventTracker
 {
     public const string EventIntroBundle = "event-intro";
     public const string LevelUpBundle = "level-up";
-    public const string PancakeTowerBundle = "pancaketower";
+    public const string PancakeTowerBundle = Frame.Config.StringConstants.PancakeTower.BUNDLE;
     public const string EndOfEventsTitleKey = "kw_end_of_events_popup_title";
     public const string EndOfEventsBodyKey = "kw_end_of_events_popup_body";
 

@@ -3,7 +3,7 @@ using Game.MiniGames.PancakeTower;
 namespace Game.Frame.Config;
 
 /// <summary>Fixed key tables shared by the store, the wardrobe and the character texts.</summary>
-public static class StringConstants
+public static partial class StringConstants
 {
     public static class Currencies
     {

@@ -21,7 +21,7 @@ public class LiveEventEntry : Behaviour
     public const string PVP_TRIGGER = "BarkleKart";
     public const string HIGH_STRIKER_TRIGGER = "HighStriker";
     public const string PANCAKE_TOWER_INFO_CARD_PLAY_BUTTON = "pancake_tower_info_card_play_button";
-    public const string PANCAKE_TOWER_OVERLAY = "PancakeTowerOverlay";
+    public const string PANCAKE_TOWER_OVERLAY = Frame.Config.StringConstants.PancakeTower.OVERLAY;
 
     private const string LogTag = nameof(LiveEventEntry);
 

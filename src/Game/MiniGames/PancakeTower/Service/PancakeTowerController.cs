@@ -19,7 +19,7 @@ namespace Game.MiniGames.PancakeTower.Service;
 public sealed partial class PancakeTowerController : IPancakeTowerService
 {
     /// <summary>The asset bundles the feature needs.</summary>
-    public static readonly string[] Bundles = ["costume_thumb", LiveEventTracker.PancakeTowerBundle];
+    public static readonly string[] Bundles = ["costume_thumb", StringConstants.PancakeTower.BUNDLE];
 
     private const string LogTag = nameof(PancakeTowerController);
     private const string RunPrefix = "pancake_tower_";

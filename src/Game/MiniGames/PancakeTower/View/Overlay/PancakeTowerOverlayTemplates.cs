@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Behaviours;
+using Game.Frame.Config;
 using Game.LiveEvents.View;
 using Game.MiniGames.PancakeTower.View.Board;
 using Game.MiniGames.PancakeTower.View.Debug;
@@ -20,7 +21,7 @@ namespace Game.MiniGames.PancakeTower.View.Overlay;
 /// </summary>
 public static class PancakeTowerOverlayTemplates
 {
-    public const string Path = LiveEventEntry.PANCAKE_TOWER_OVERLAY;
+    public const string Path = StringConstants.PancakeTower.OVERLAY;
 
     // Track names: the tower's bundle carries its music; where it carries none the channel stays silent.
     public const string IntroMusic = "PancakeTower_Intro";
