@@ -1,7 +1,8 @@
+using Game.Frame.Maps;
 using Game.Frame.Maps.Vip;
 using Game.Frame.Root;
 using Game.Frame.Scheduling;
-using Game.Map;
+using Game.Frame.Services;
 
 namespace Game.MiniGames.SpellingBee.View;
 
@@ -55,7 +56,7 @@ public sealed partial class SpellingBeeInfoPopup
         }
         else if (section != GameSection.Vip)
         {
-            EnterLevelHelper.GoToMaxLevel();
+            ServiceRepository.GetService<ILevelEntrance>()?.GoToMaxLevel(inFront: false);
         }
         else
         {
