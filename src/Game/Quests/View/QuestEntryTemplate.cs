@@ -2,8 +2,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Frame.Maps;
+using Game.Frame.Services;
 using Game.Frame.Translation;
-using Game.Map;
 using static Game.State.Collectables.View.ViewKit;
 
 namespace Game.Quests.View;
@@ -66,7 +67,7 @@ public static class QuestEntryTemplate
 
         entry.completeOverlay = Overlay(root, "CompleteOverlay", "Done", new Color(0.3f, 0.7f, 0.4f, 0.35f));
         entry.expiredOverlay = Overlay(root, "ExpiredOverlay", "Expired", new Color(0.2f, 0.2f, 0.25f, 0.45f));
-        MapChunkFactory.GetFactory(factory => entry.mapChunkFactory ??= factory);
+        ServiceRepository.GetService<IMapChunkSource>()?.GetFactory(factory => entry.mapChunkFactory ??= factory);
         return root;
     }
 

@@ -1,11 +1,13 @@
 using Engine.Core;
 using Game.Board.Levels;
 using Game.Frame.Config;
+using Game.Frame.Definitions;
 using Game.Frame.Events;
+using Game.Frame.Maps;
 using Game.Frame.Root;
+using Game.Frame.Services;
 using Game.Frame.Translation;
 using Game.Frame.Utils;
-using Game.Map;
 using Game.State;
 using Game.UI.Popups;
 
@@ -26,7 +28,7 @@ public sealed class QuestItemEntry : Behaviour
     public SceneObject? actionButton;
     public SceneObject? rerollButton;
     public SceneObject? chestInfoButton;
-    public MapChunkFactory? mapChunkFactory;
+    public DefinitionObjectBuilder<int, MapChunkDefinition, SceneObject?>? mapChunkFactory;
     public QuestItemEntryChest? chest;
     public SceneObject? completeOverlay;
     public SceneObject? expiredOverlay;
@@ -197,6 +199,6 @@ public sealed class QuestItemEntry : Behaviour
     {
         parentContainer?.Close(quest!.TaskID);
         var level = (int)Math.Min(int.MaxValue, quest!.TargetLevel);
-        EnterLevelHelper.GoToLevel(level, GetTypeForTargetLevel(level), 0, PopupType.None, false);
+        ServiceRepository.GetService<ILevelEntrance>()?.GoToLevel(level, GetTypeForTargetLevel(level), 0, PopupType.None, false);
     }
 }
