@@ -8,6 +8,7 @@ using Game.Frame.Services;
 using Game.LevelPlay.Bonuses;
 using Game.UI.LevelPopups;
 using Game.UI.Popups;
+using Game.UI.Tutorials;
 
 namespace Game.Map;
 
@@ -48,7 +49,7 @@ public static class EnterLevelHelper
         {
             return vip
                 ? GlobalState.VIPService?.AttemptsCurrentStage == 0
-                : data.score == 0 && !(data.timesLost > 0 && Social.Leagues.LeaguesTutorialController.IsFirstPartCompleted);
+                : data.score == 0 && !(data.timesLost > 0 && ServiceRepository.GetService<ILeaguesTutorialProgress>()?.IsFirstPartCompleted == true);
         }
 
         var events = GlobalState.LiveEventService;

@@ -11,6 +11,7 @@ using Game.Frame.Scenes;
 using Game.Frame.Services;
 using Game.UI.Events;
 using Game.UI.Popups;
+using Game.UI.Tutorials;
 
 namespace Game.Map;
 
@@ -136,7 +137,7 @@ public sealed class GameMap : Behaviour
     // The leagues tutorial runs its own controller across the level and back: the next level's popup would cover
     // the badge it points at.
     private static bool TutorialOnScreen =>
-        GlobalState.TutorialService?.TutorialActive == true || Social.Leagues.LeaguesTutorialController.IsRunning;
+        GlobalState.TutorialService?.TutorialActive == true || ServiceRepository.GetService<ILeaguesTutorialProgress>()?.IsRunning == true;
 
     private static void ShowLiveEvents() => GlobalState.LiveEventService?.ShowEvents();
 

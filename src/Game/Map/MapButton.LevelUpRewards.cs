@@ -14,6 +14,9 @@ namespace Game.Map;
 /// <summary>The level-up challenge's rewards that wait on this node, shown under it until claimed or the challenge ends.</summary>
 public partial class MapButton
 {
+    // The level-up challenge's map templates register it along with the map's banner.
+    private const string RewardTemplatePath = "LiveEvents/LevelUpMapRewardIcon";
+
     /// <summary>Holder of the node's level-up challenge rewards.</summary>
     public RectTransform? rewardContainer;
 
@@ -86,11 +89,10 @@ public partial class MapButton
         }
     }
 
-    private static void AddRewardContainer(EngineRuntime runtime, MapButton map)
+    private static void AddRewardContainer(MapButton map)
     {
-        LevelUpChallengeMapTemplates.Register(runtime);
         var container = UiLayout.Element(map.SceneObject, "RewardContainer", -0.2f, 1.05f, 1.2f, 2.05f);
         map.rewardContainer = container.RectTransform;
-        map.rewardTemplate = Resources.Load<TemplateAsset>(LevelUpChallengeMapTemplates.MapRewardPath);
+        map.rewardTemplate = Resources.Load<TemplateAsset>(RewardTemplatePath);
     }
 }

@@ -195,7 +195,7 @@ public partial class MapButton : Behaviour
         map.button = root.AddComponent<Button>();
         map.button.OnClick.AddListener(() => map.Click(""));
         map.buttonText = UiLayout.Label(root, "Number", "", 0f, 0.2f, 1f, 0.8f, 40, Color.White, TextAnchor.MiddleCenter);
-        AddRewardContainer(runtime, map);
+        AddRewardContainer(map);
         if (type == LevelType.Boss)
         {
             UiLayout.Label(root, "BossIcon", "boss", 0f, 0.72f, 1f, 0.98f, 18, Color.White, TextAnchor.MiddleCenter);

@@ -1,13 +1,11 @@
 using System.Globalization;
 using Game.Board.Levels;
-using Game.Collections.SeasonPass.View.Map;
 using Game.Frame.Config;
 using Game.Frame.Events;
 using Game.Frame.Maps;
 using Game.Frame.Services;
 using Game.LevelPlay.Bonuses;
 using Game.Social;
-using Game.Social.Pvp.View;
 
 namespace Game.Map;
 
@@ -23,6 +21,10 @@ public sealed class MapNodeAnchorData : MapAnchor
     public const string FRIENDS_NODE = MapNodeFriends.TemplateName;
     public const string LEVEL_PREFIX = "Level_";
     public const string BossSuffix = "_Ironwing";
+
+    // Templates that features register to go on every node: the player-versus-player icons, the season pass's points effect.
+    private const string PVPIconsTemplate = "PVP/MapIcons";
+    private const string SeasonPassPointsTemplate = "SeasonPass/PointsVFX";
 
     public bool isHardLevel;
     public LevelType levelType;
@@ -62,14 +64,14 @@ public sealed class MapNodeAnchorData : MapAnchor
         }
 
         Runtime.Templates.Instantiate(template, Transform);
-        if (Runtime.Templates.Contains(PVPPopupTemplates.MapIconsPath))
+        if (Runtime.Templates.Contains(PVPIconsTemplate))
         {
-            Runtime.Templates.Instantiate(PVPPopupTemplates.MapIconsPath, Transform);
+            Runtime.Templates.Instantiate(PVPIconsTemplate, Transform);
         }
 
-        if (Runtime.Templates.Contains(SeasonPassPointsTemplates.EffectPath))
+        if (Runtime.Templates.Contains(SeasonPassPointsTemplate))
         {
-            Runtime.Templates.Instantiate(SeasonPassPointsTemplates.EffectPath, Transform);
+            Runtime.Templates.Instantiate(SeasonPassPointsTemplate, Transform);
         }
 
         AddFriends();

@@ -1,18 +1,13 @@
-using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
-using Engine.UI;
 using Game.UI.Layout;
 using Game.UI.Templates;
-using Game.UI.Widgets;
 
 namespace Game.LiveEvents.View;
 
 /// <summary>
-/// The code-built live-event popups: a header band with its image and title, the time left, the main text, the
-/// progress bar with its markers, and continue and close. The pop-bubbles kinds add a glow and a timer place behind
-/// the header.
+/// The code-built live-event popups, each on the shared <see cref="LiveEventPopupLayout"/>. The pop-bubbles kinds add a
+/// glow and a timer place behind the header.
 /// </summary>
 public static class LiveEventPopupTemplates
 {
@@ -20,17 +15,17 @@ public static class LiveEventPopupTemplates
     public const string PopBubblesPath = "Popups/PopBubbleEventPopup";
     public const string FourthOfJulyPath = "Popups/FourthOfJulyEventPopup";
     public const string STBPath = "Popups/STBEventPopup";
-    public const string MarkerPath = "LiveEvents/ThresholdMarker";
-    public const string ContinueKey = "popup_continue";
+    public const string MarkerPath = LiveEventPopupLayout.MarkerPath;
+    public const string ContinueKey = LiveEventPopupLayout.ContinueKey;
 
-    public static readonly Color Band = Color.FromBytes(120, 170, 240);
-    public static readonly Color Track = Color.FromBytes(215, 220, 235);
+    public static readonly Color Band = LiveEventPopupLayout.Band;
+    public static readonly Color Track = LiveEventPopupLayout.Track;
 
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var templates = runtime.Templates;
-        templates.RegisterIfMissing(MarkerPath, () => Marker(runtime));
+        LiveEventPopupLayout.RegisterMarker(runtime);
         templates.RegisterIfMissing(LiveEventPath, () => Build<LiveEventPopup>(runtime, "LiveEventPopup").SceneObject);
         templates.RegisterIfMissing(STBPath, () => Build<STBEventPopup>(runtime, "STBEventPopup").SceneObject);
         templates.RegisterIfMissing(PopBubblesPath, () => PopBubbles<PopBubbleEventPopup>(runtime, "PopBubbleEventPopup").SceneObject);
@@ -39,21 +34,7 @@ public static class LiveEventPopupTemplates
 
     /// <summary>The shared layout of every kind, on a popup of type <typeparamref name="T"/>.</summary>
     public static T Build<T>(EngineRuntime runtime, string name)
-        where T : LiveEventPopup, new()
-    {
-        var (popup, card) = PopupTemplate.Build<T>(runtime, name, PopupKit.CardLeft, 0.2f, PopupKit.CardRight, 0.8f);
-        UiLayout.Panel(card, "HeaderBand", 0f, 0f, 1f, 0.14f, Band, 16f).RaycastTarget = false;
-        popup.headerImage = UiLayout.Panel(card, "HeaderImage", 0.38f, 0.15f, 0.62f, 0.38f, Color.White, 12f);
-        popup.headerImage.RaycastTarget = false;
-        popup.headerText = PopupKit.Translated(card, "HeaderText", "", 0.05f, 0.01f, 0.95f, 0.13f, 28);
-        popup.mainText = PopupKit.Translated(card, "MainText", "", 0.06f, 0.4f, 0.94f, 0.62f, 22);
-        var timer = UiLayout.Label(card, "Timer", "", 0.64f, 0.16f, 0.96f, 0.22f, 20, PopupTemplate.Ink, TextAnchor.MiddleRight);
-        popup.timer = timer.SceneObject.AddComponent<LiveEventUITimer>();
-        popup.timer.timerText = timer;
-        popup.progressBarAnchor = Bar(card, 0.08f, 0.65f, 0.92f, 0.72f);
-        PopupKit.Buttons(card, popup, ContinueKey);
-        return popup;
-    }
+        where T : LiveEventPopup, new() => LiveEventPopupLayout.Build<T>(runtime, name);
 
     public static T PopBubbles<T>(EngineRuntime runtime, string name)
         where T : PopBubbleEventPopup, new()
@@ -66,31 +47,5 @@ public static class LiveEventPopupTemplates
         popup.headerContainer.SetAsFirstSibling();
         popup.timerContainer = UiLayout.Element(card, "TimerContainer", 0.3f, 0.73f, 0.7f, 0.78f).Transform;
         return popup;
-    }
-
-    /// <summary>A track holding a <see cref="LiveEventProgressBar"/> with its fill and markers.</summary>
-    private static SceneObject Bar(SceneObject card, float left, float top, float right, float bottom)
-    {
-        var anchor = UiLayout.Element(card, "ProgressBarAnchor", left, top, right, bottom);
-        var track = UiLayout.Panel(anchor, "ProgressBar", 0f, 0f, 1f, 1f, Track, 10f);
-        var bar = track.SceneObject.AddComponent<LiveEventProgressBar>();
-        var fill = UiLayout.Panel(track.SceneObject, "Fill", 0f, 0f, 1f, 1f, PopupKit.Gold, 10f);
-        (fill.Type, fill.FillMethod, fill.FillOrigin, fill.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 0, 0f);
-        bar.progressBar = fill;
-        bar.thresholdContainer = track.RectTransform;
-        bar.thresholdTemplate = Resources.Load<TemplateAsset>(MarkerPath);
-        return anchor;
-    }
-
-    private static SceneObject Marker(EngineRuntime runtime)
-    {
-        var marker = new SceneObject(runtime, "ThresholdMarker", isUi: true);
-        marker.RectTransform!.SizeDelta = new Vector2(24f, 24f);
-        var back = marker.AddComponent<Image>();
-        (back.Shape, back.Color) = (ImageShape.Circle, PopupKit.Gold);
-        var reward = marker.AddComponent<LiveEventReward>();
-        reward.checkMark = UiLayout.Panel(marker, "Check", 0.2f, 0.2f, 0.8f, 0.8f, PopupTemplate.Go, 6f).SceneObject;
-        reward.checkMark.SetActive(false);
-        return marker;
     }
 }

@@ -3,7 +3,6 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Maps;
-using Game.LiveEvents.View;
 using Game.UI.Layout;
 using Game.UI.LevelPopups;
 using Game.UI.ResultPopups;
@@ -34,7 +33,7 @@ public static class SideContentMapTemplate
         runtime.Templates.RegisterIfMissing(SideContentQuitPopup.TemplatePath, () => GenericPopupTemplate.Build<SideContentQuitPopup>(runtime));
         runtime.Templates.RegisterIfMissing(SideContentWinLevelPopup.TemplatePath, () => LevelPopupTemplates.WinLevel<SideContentWinLevelPopup>(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(SideContentOutOfMovesPopup.TemplatePath, () => OutOfMovesPopupTemplate.Build<SideContentOutOfMovesPopup>(runtime).SceneObject);
-        runtime.Templates.RegisterIfMissing(SideContentEventPopup.TemplatePath, () => LiveEventPopupTemplates.Build<SideContentEventPopup>(runtime, "SideContentEventPopup").SceneObject);
+        runtime.Templates.RegisterIfMissing(SideContentEventPopup.TemplatePath, () => LiveEventPopupLayout.Build<SideContentEventPopup>(runtime, "SideContentEventPopup").SceneObject);
     }
 
     private static SceneObject BuildWorld(EngineRuntime runtime)

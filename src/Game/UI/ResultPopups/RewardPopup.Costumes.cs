@@ -4,7 +4,6 @@ using Game.Frame.Root;
 using Game.Frame.Services;
 using Game.Collections.Costumes.Popups;
 using Game.State.LootBoxes;
-using Game.Collections.RewardStars.View;
 using Game.UI.Popups;
 
 namespace Game.UI.ResultPopups;
@@ -38,8 +37,8 @@ public partial class RewardPopup
     /// </summary>
     public void CheckReceivedCostumes()
     {
-        var given = RewardStarsLootBoxPopup.GivenCostumes.ToArray();
-        var pending = RewardStarsLootBoxPopup.deckData;
+        var given = DeckFollowUps.GivenCostumes.ToArray();
+        var pending = DeckFollowUps.DeckData;
         for (var i = 1; i <= given.Length; i++)
         {
             GlobalState.PopupService?.Enqueue(new CostumeRewardPopupConfig
@@ -53,13 +52,13 @@ public partial class RewardPopup
             });
         }
 
-        RewardStarsLootBoxPopup.ClearGivenCostumes();
+        DeckFollowUps.ClearGivenCostumes();
         if (given.Length == 0)
         {
             OpenDeck(pending);
         }
 
-        RewardStarsLootBoxPopup.deckData = DeckPopupData.None;
+        DeckFollowUps.DeckData = DeckPopupData.None;
     }
 
     /// <summary>Queues the card deck unless one is queued already; nothing for <see cref="DeckPopupData.None"/>.</summary>
@@ -72,7 +71,7 @@ public partial class RewardPopup
 
         if (ServiceRepository.GetService<ILootBoxesService>() is IDeckLogic decks)
         {
-            RewardStarsLootBoxPopup.Enqueue(new RewardStarsLootBoxPopupConfig(decks, deck.TableName, deck.BoxIcon, deck.Rarity), false);
+            DeckFollowUps.Enqueue(new RewardStarsLootBoxPopupConfig(decks, deck.TableName, deck.BoxIcon, deck.Rarity), false);
         }
         else
         {

@@ -3,12 +3,12 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Frame.Root;
-using Game.Collections.Costumes.Popups;
 using Game.Frame.Translation;
 using Game.LiveEvents.View;
 using Game.State.Rewards;
 using Game.State.Rewards.Model;
 using Game.UI.Popups;
+using Game.UI.Widgets;
 
 namespace Game.UI.ResultPopups;
 
@@ -114,8 +114,8 @@ public partial class RewardPopup : Popup.Popup
     {
         var isPart = CheckAndUpdateCostumePartsList(reward);
         var id = reward.reward ?? "";
-        var cell = PopupReward.CreateItem(container.Transform, id, reward.amount, isPart ? CostumePartPopupReward.CostumePartReward : PopupReward.INSTANCE_NAME);
-        if (cell is not CostumePartPopupReward part)
+        var cell = PopupReward.CreateItem(container.Transform, id, reward.amount, isPart ? IDeckRarityCell.CostumePartCell : PopupReward.INSTANCE_NAME);
+        if (cell is not IDeckRarityCell part)
         {
             return;
         }

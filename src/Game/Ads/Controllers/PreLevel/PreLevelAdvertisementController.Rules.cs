@@ -1,8 +1,9 @@
-using Game.Social.Leagues;
 using Game.Frame.Root;
+using Game.Frame.Services;
 using Game.Frame.Timekeeping;
 using Game.State;
 using Game.State.Rewards;
+using Game.UI.Tutorials;
 
 namespace Game.Ads.Controllers.PreLevel;
 
@@ -33,16 +34,19 @@ public partial class PreLevelAdvertisementController
 
     protected bool LostEnough() => (GlobalState.User?.levels[GetLevelNumber()].timesLost ?? 0) >= config.timesMustLost;
 
+    /// <summary>The leagues tutorial's first part is active; no booster video is offered meanwhile.</summary>
+    protected static bool LeaguesTutorialActive => ServiceRepository.GetService<ILeaguesTutorialProgress>()?.IsFirstPartActive == true;
+
     protected override bool PlayerIsEligibleByCriticalRules()
     {
         var baseRule = base.PlayerIsEligibleByCriticalRules();
         if (!SecondRules)
         {
-            return baseRule && !LeaguesTutorialController.IsFTUEActive && IsWithinPreLevelBoosterThreshold();
+            return baseRule && !LeaguesTutorialActive && IsWithinPreLevelBoosterThreshold();
         }
 
         var levelAllowed = config.previousLevelEnable || (GlobalState.User?.maxLevel ?? 0) == GetLevelNumber();
-        return baseRule && IsWithinPreLevelBoosterThreshold() && levelAllowed && UnderLevelVideoLimit() && !LeaguesTutorialController.IsFTUEActive;
+        return baseRule && IsWithinPreLevelBoosterThreshold() && levelAllowed && UnderLevelVideoLimit() && !LeaguesTutorialActive;
     }
 
     protected override bool PlayerIsEligibleByNonCriticalRules()

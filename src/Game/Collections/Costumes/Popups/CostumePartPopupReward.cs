@@ -3,11 +3,12 @@ using Engine.Maths;
 using Engine.UI;
 using Game.LiveEvents.View;
 using Game.State.Rewards;
+using Game.UI.Widgets;
 
 namespace Game.Collections.Costumes.Popups;
 
 /// <summary>A reward cell of a costume's parts: framed in the costume's deck-rarity colours, with its parts bar, the parts added or a completed mark.</summary>
-public sealed class CostumePartPopupReward : PopupReward
+public sealed class CostumePartPopupReward : PopupReward, IDeckRarityCell
 {
     public const string CostumePartReward = "CostumePartReward";
 
