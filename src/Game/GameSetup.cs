@@ -25,6 +25,8 @@ public static class GameSetup
         runtime.Scenes.Register(LevelScene.Path, LevelScene.Build);
         runtime.Scenes.Register(Scenes.BossLevel.BossLevelScene.Path, Scenes.BossLevel.BossLevelScene.Build);
         runtime.Templates.Register(ReturnBonusOverlayTemplate.Path, ReturnBonusOverlayTemplate.Build);
+        UI.Consent.ConsentPopupTemplates.Register(runtime);
+        Device.Account.AccountDeletionPopupTemplates.Register(runtime);
         UI.LevelPopups.LevelPopupTemplates.Register(runtime);
         UI.ResultPopups.RewardPopupTemplates.Register(runtime);
         MiniGames.PancakeTower.View.Popups.PancakeTowerPopupTemplates.Register(runtime);

@@ -23,8 +23,8 @@ public sealed partial class FBFriendManager : Behaviour, FBFriendService
     public const string MapDataOp = "GetFriendsMapDataOp";
     public const string LevelDataOp = "GetFriendsLevelDataOp";
     public const float REQUEST_DELAY_TIME = 0.2f;
-    public const int DEFAULT_PRIORITY = 2;
-    public const int HIGH_PRIORITY = 0;
+    public const int DEFAULT_PRIORITY = FBFriendService.DEFAULT_PRIORITY;
+    public const int HIGH_PRIORITY = FBFriendService.HIGH_PRIORITY;
 
     private readonly Dictionary<string, Dictionary<string, FriendData>> friendLists = new()
     {

@@ -50,7 +50,8 @@ public static class PopupQueueDriver
 
     /// <summary>
     /// Hands the queue the shipped factory from the built-in resources when its own request has not answered (the
-    /// level rigs' asset service never does), and registers the level flow's popup templates for rigs that build no level scene.
+    /// level rigs' asset service never does), and registers the level flow's popup templates for rigs that build no level scene
+    /// and the consent and account popups' templates, which the game's set-up registers.
     /// </summary>
     public static void EnsureFactory(EngineRuntime runtime)
     {
@@ -63,6 +64,8 @@ public static class PopupQueueDriver
         Game.Store.Screens.BundlePopupTemplates.Register(runtime);
         Game.Collections.Costumes.View.Popups.CostumeRewardPopupTemplates.Register(runtime);
         Game.LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(runtime);
+        Game.UI.Consent.ConsentPopupTemplates.Register(runtime);
+        Game.Device.Account.AccountDeletionPopupTemplates.Register(runtime);
         if (manager.StandardFactory is null)
         {
             PopupFactory.factoryInstance ??= Engine.Assets.Resources.Load<PopupFactory>(PopupFactory.FactoryFolder + PopupFactory.FACTORY_NAME);

@@ -86,7 +86,7 @@ public sealed partial class GlobalState
 
     /// <summary>The engine's event notifications; none until the local notifications are set up on it.</summary>
     public static Game.Device.LocalNotifications.EventNotificationService? EventNotificationService =>
-        EngineRuntime.CurrentOrNull?.FindFeature<Game.Device.LocalNotifications.EventNotificationManager>();
+        EngineRuntime.CurrentOrNull?.FindFeature<Game.Device.LocalNotifications.EventNotificationService>();
 
     /// <summary>The run's popup queue, made with its overlay canvas on first use.</summary>
     public static Game.UI.Popups.PopupService? PopupService =>

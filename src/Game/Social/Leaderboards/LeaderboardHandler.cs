@@ -18,7 +18,7 @@ public sealed partial class LeaderboardHandler : LeaderboardService
 {
     public const string SOCIAL_PREFIX = LeaderboardUser.SOCIAL_PREFIX;
     public const string PORTRAIT_LIST = "PVPPortraitList";
-    public const int LEADERBOARD_DEFAULT_SIZE = 50;
+    public const int LEADERBOARD_DEFAULT_SIZE = LeaderboardService.LEADERBOARD_DEFAULT_SIZE;
     public const string GlobalMarker = "global-";
     private const string Marker = "KWIL-29111 - UpdateUserInLeaderboard - ";
 

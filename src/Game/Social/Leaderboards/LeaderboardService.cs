@@ -7,6 +7,9 @@ namespace Game.Social.Leaderboards;
 /// <summary>The game's one gateway to the game server's leaderboards.</summary>
 public interface LeaderboardService : SharedService
 {
+    /// <summary>How many entries the top of a board holds unless asked for another size.</summary>
+    public const int LEADERBOARD_DEFAULT_SIZE = 50;
+
     /// <summary>The boards that are not over, as last listed; none before the first list.</summary>
     LeaderboardEvents? Events { get; }
 
@@ -28,7 +31,7 @@ public interface LeaderboardService : SharedService
     void UpdateUserInLeaderboard(string leaderboardId, Action<LeaderboardData?> callback);
 
     /// <summary>The top of the board; none on failure.</summary>
-    void FetchTopLeaderboard(string leaderboardId, Action<LeaderboardData?> callback, int leaderboardSize = LeaderboardHandler.LEADERBOARD_DEFAULT_SIZE);
+    void FetchTopLeaderboard(string leaderboardId, Action<LeaderboardData?> callback, int leaderboardSize = LEADERBOARD_DEFAULT_SIZE);
 
     /// <summary>The entries of the chosen users; none on failure.</summary>
     void FetchUsersLeaderboard(string leaderboardId, Action<LeaderboardData?> callback, IReadOnlyList<string> ids);

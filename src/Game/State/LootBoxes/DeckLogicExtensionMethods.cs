@@ -3,7 +3,6 @@ using System.Globalization;
 using Game.Frame.Logging;
 using Game.Frame.Randomization;
 using Game.Frame.Root;
-using Game.Collections.RewardStars.View;
 using Game.State.Rewards;
 using Game.State.Rewards.Model;
 
@@ -16,13 +15,13 @@ public static class DeckLogicExtensionMethods
     public static bool CheckPendingProcess(this IDeckLogic deckLogic)
     {
         ArgumentNullException.ThrowIfNull(deckLogic);
-        var deck = DeckOf(deckLogic);
+        var deck = DeckPopups.DeckOf(deckLogic);
         if (!deck.ExistPendingStartedProcess(deckLogic))
         {
             return false;
         }
 
-        RewardStarsLootBoxPopup.Enqueue(
+        DeckPopups.Enqueue(
             new RewardStarsLootBoxPopupConfig(deckLogic, deck.ViewLastRewardTable, deck.ViewLastBoxIcon, deck.ViewLastRarityType), enqueueIfExists: false);
         return true;
     }
@@ -58,10 +57,10 @@ public static class DeckLogicExtensionMethods
     public static void CheckPendingRewards(this IDeckLogic deckLogic)
     {
         ArgumentNullException.ThrowIfNull(deckLogic);
-        var deck = DeckOf(deckLogic);
+        var deck = DeckPopups.DeckOf(deckLogic);
         if (deck.ExistPendingRewards(deckLogic))
         {
-            RewardStarsLootBoxPopup.ShowRewardPopup(ParsePendingRewards(deck.ViewPendingRewards), deckLogic);
+            DeckPopups.ShowRewardPopup(ParsePendingRewards(deck.ViewPendingRewards), deckLogic);
         }
     }
 
@@ -102,6 +101,4 @@ public static class DeckLogicExtensionMethods
             logic.CheckPendingRewards();
         }
     }
-
-    private static IDeckState DeckOf(IDeckLogic deckLogic) => GlobalState.User?.deck ?? deckLogic.DeckState;
 }

@@ -3,7 +3,6 @@ using Game.Analytics.Events;
 using Game.Collections.Costumes;
 using Game.Frame.Events;
 using Game.Frame.Root;
-using Game.Collections.RewardStars.View;
 using Game.Frame.Services;
 using Game.State.LootBoxes;
 
@@ -23,7 +22,7 @@ public sealed class CostumeReward(string name) : Reward
 
         state.Unlock(name);
         // The reward popup shows a costume popup for each costume completed since it last looked.
-        RewardStarsLootBoxPopup.GivenCostumes.Add(name);
+        DeckPopups.GivenCostumes.Add(name);
         EventBus.Current.Dispatch(new CostumeUnlockedEvent(name));
     }
 }

@@ -36,8 +36,6 @@ public sealed partial class PopupManager
         manager.popupParent = UiLayout.Element(root, "Popups", 0f, 0f, 1f, 1f).RectTransform;
         Templates.GenericPopupTemplate.Register(runtime);
         Templates.GenericMultiplePopupTemplate.Register(runtime);
-        Consent.ConsentPopupTemplates.Register(runtime);
-        Device.Account.AccountDeletionPopupTemplates.Register(runtime);
         manager.StartServing();
         return manager;
     }

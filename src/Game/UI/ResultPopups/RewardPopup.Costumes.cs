@@ -37,8 +37,8 @@ public partial class RewardPopup
     /// </summary>
     public void CheckReceivedCostumes()
     {
-        var given = DeckFollowUps.GivenCostumes.ToArray();
-        var pending = DeckFollowUps.DeckData;
+        var given = DeckPopups.GivenCostumes.ToArray();
+        var pending = DeckPopups.DeckData;
         for (var i = 1; i <= given.Length; i++)
         {
             GlobalState.PopupService?.Enqueue(new CostumeRewardPopupConfig
@@ -52,13 +52,13 @@ public partial class RewardPopup
             });
         }
 
-        DeckFollowUps.ClearGivenCostumes();
+        DeckPopups.ClearGivenCostumes();
         if (given.Length == 0)
         {
             OpenDeck(pending);
         }
 
-        DeckFollowUps.DeckData = DeckPopupData.None;
+        DeckPopups.DeckData = DeckPopupData.None;
     }
 
     /// <summary>Queues the card deck unless one is queued already; nothing for <see cref="DeckPopupData.None"/>.</summary>
@@ -71,7 +71,7 @@ public partial class RewardPopup
 
         if (ServiceRepository.GetService<ILootBoxesService>() is IDeckLogic decks)
         {
-            DeckFollowUps.Enqueue(new RewardStarsLootBoxPopupConfig(decks, deck.TableName, deck.BoxIcon, deck.Rarity), false);
+            DeckPopups.Enqueue(new RewardStarsLootBoxPopupConfig(decks, deck.TableName, deck.BoxIcon, deck.Rarity), false);
         }
         else
         {

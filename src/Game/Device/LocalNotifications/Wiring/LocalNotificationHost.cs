@@ -76,8 +76,8 @@ public sealed class LocalNotificationHost : Behaviour
         }
     }
 
-    private static EventNotificationManager EventNotifications(EngineRuntime runtime) =>
-        runtime.GetFeature(r => new EventNotificationManager(new GameEventNotificationContext(r)));
+    private static EventNotificationService EventNotifications(EngineRuntime runtime) =>
+        runtime.GetFeature<EventNotificationService>(r => new EventNotificationManager(new GameEventNotificationContext(r)));
 
     private IEnumerator AfterStart(LocalNotificationController controller)
     {

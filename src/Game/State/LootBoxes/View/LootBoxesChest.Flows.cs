@@ -9,7 +9,6 @@ using Game.UI.Popup;
 using Game.UI.Popups;
 using Game.Frame.Timekeeping;
 using Game.Frame.Translation;
-using Game.Collections.RewardStars.View;
 using Game.State.Rewards;
 
 namespace Game.State.LootBoxes.View;
@@ -98,7 +97,7 @@ public sealed partial class LootBoxesChest
         var box = BoxData!;
         if (service is IDeckLogic deck)
         {
-            RewardStarsLootBoxPopup.Enqueue(new RewardStarsLootBoxPopupConfig(deck, box.Id, box.Sprite, box.DeckRarityType), true);
+            DeckPopups.Enqueue(new RewardStarsLootBoxPopupConfig(deck, box.Id, box.Sprite, box.DeckRarityType), true);
         }
 
         disabled = true;

@@ -2,16 +2,23 @@ using Engine.Core;
 using Game.Collections.Costumes;
 using Game.Collections.RewardStars;
 using Game.Frame.Root;
+using Game.State.Rewards.Model;
+using Game.UI.Popups;
 
 namespace Game.State.LootBoxes;
 
 /// <summary>
-/// What a card deck left for the screens after it (costumes completed, duplicated parts converted, the chest
-/// received), kept per engine as the game's runs share the process; and the queueing of a deck's popup.
+/// The card deck's popups: queuing a deck and the reward popup after it, and what a deck left for the screens
+/// after it (costumes completed, duplicated parts converted, the chest received). The record is kept per engine,
+/// as the game's runs share the process.
 /// </summary>
-public static class DeckFollowUps
+public static class DeckPopups
 {
-    // The deck popup's name, which its queue errors have always carried.
+    public const string SingleRewardKey = "lootbox_flow_rewardmessage_single";
+    public const string RewardsKey = "lootbox_flow_rewardmessage";
+    public const string HeaderAsset = "claimRewardStars_icon";
+
+    // The deck popup's own name, which the log has always given.
     private const string LogTag = "RewardStarsLootBoxPopup";
 
     /// <summary>The names of the costumes completed since the list was last cleared, oldest first.</summary>
@@ -57,6 +64,31 @@ public static class DeckFollowUps
             popups.EnqueueIfNotExist(config);
         }
     }
+
+    /// <summary>Queues the reward popup listing rewards already granted, then ends the deck's process.</summary>
+    public static void ShowRewardPopup(List<RewardInfo> rewards, IDeckLogic deckLogic, List<Action>? affirmativeActions = null)
+    {
+        ArgumentNullException.ThrowIfNull(rewards);
+        ArgumentNullException.ThrowIfNull(deckLogic);
+        GlobalState.PopupService?.Enqueue(new RewardPopupConfig
+        {
+            Type = PopupType.Reward,
+            rewardTextKey = SingleRewardKey,
+            multipleTextReward = RewardsKey,
+            IgnoreBackKey = true,
+            Group = PopupGroupType.RewardStars,
+            rewards = [.. rewards],
+            affirmativeActions = affirmativeActions ?? [],
+            headerAssetName = HeaderAsset,
+            Priority = PopupPriority.VeryHigh,
+        });
+        var deck = DeckOf(deckLogic);
+        deck.FinishProcess(deckLogic);
+        deck.CleanPendingRewards();
+    }
+
+    /// <summary>The deck state a logic works on: the player's, or the logic's own before the player's state exists.</summary>
+    public static IDeckState DeckOf(IDeckLogic deckLogic) => GlobalState.User?.deck ?? deckLogic.DeckState;
 
     private static Record Of(EngineRuntime runtime) => runtime.GetFeature(static _ => new Record());
 
