@@ -25,7 +25,7 @@ public static class GameSetup
         runtime.Scenes.Register(LevelScene.Path, LevelScene.Build);
         runtime.Scenes.Register(Scenes.BossLevel.BossLevelScene.Path, Scenes.BossLevel.BossLevelScene.Build);
         runtime.Templates.Register(ReturnBonusOverlayTemplate.Path, ReturnBonusOverlayTemplate.Build);
-        UI.LevelPopups.LevelPopupTemplates.Register(runtime);
+        Scenes.Levels.LevelFlowTemplates.Register(runtime);
         UI.ResultPopups.RewardPopupTemplates.Register(runtime);
         MiniGames.PancakeTower.View.Popups.PancakeTowerPopupTemplates.Register(runtime);
         Map.Vip.VIPTemplates.Register(runtime);

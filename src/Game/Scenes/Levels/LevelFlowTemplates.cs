@@ -1,0 +1,26 @@
+using Engine.Core;
+using Game.UI.Friends;
+using Game.UI.LevelPopups;
+using Game.UI.Popups;
+using Game.UI.WinStreak;
+
+namespace Game.Scenes.Levels;
+
+/// <summary>
+/// The level flow's popups with the friends' ranking on them, the win streak's views, and the popups opened from the
+/// level's own: help, social login and settings. Templates registered earlier at a path are kept.
+/// </summary>
+public static class LevelFlowTemplates
+{
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        WinStreakV2Templates.Register(runtime);
+        LevelPopupTemplates.Register(runtime);
+        FriendsTemplates.Register(runtime);
+        UI.Help.HelpPopupTemplates.Register(runtime);
+        UI.SocialConnect.SocialConnectTemplates.Register(runtime);
+        UI.Settings.SettingsTemplates.Register(runtime);
+        LevelPopupParts.Of(runtime).LevelLeaderboard = FriendsTemplates.LevelLeaderboard;
+    }
+}
