@@ -7,8 +7,8 @@ using Game.UI.WinStreak;
 namespace Game.Scenes.Levels;
 
 /// <summary>
-/// The level flow's popups with the friends' ranking on them, the win streak's views, and the popups opened from the
-/// level's own: help, social login and settings. Templates registered earlier at a path are kept.
+/// The level flow's popups with the features' pieces on them (the friends' ranking, the win streak's views), and the
+/// popups opened from the level's own: help, social login and settings. Templates registered earlier at a path are kept.
 /// </summary>
 public static class LevelFlowTemplates
 {
@@ -21,6 +21,9 @@ public static class LevelFlowTemplates
         UI.Help.HelpPopupTemplates.Register(runtime);
         UI.SocialConnect.SocialConnectTemplates.Register(runtime);
         UI.Settings.SettingsTemplates.Register(runtime);
-        LevelPopupParts.Of(runtime).LevelLeaderboard = FriendsTemplates.LevelLeaderboard;
+        var parts = LevelPopupParts.Of(runtime);
+        parts.LevelLeaderboard = FriendsTemplates.LevelLeaderboard;
+        parts.NoticeStreak = WinStreakV2Templates.NoticeLoader;
+        parts.PreLevelStreak = static popup => WinStreakV2Loader.PlaceInPreLevelPopup(popup.SceneObject);
     }
 }

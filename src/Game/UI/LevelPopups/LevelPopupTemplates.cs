@@ -80,7 +80,7 @@ public static class LevelPopupTemplates
         var row = slots.AddComponent<HorizontalLayoutGroup>();
         (row.Spacing, row.ChildAlignment, row.ChildForceExpandWidth) = (16f, TextAnchor.MiddleCenter, false);
         popup.boosterContainer = slots;
-        UiLayout.Element(card, WinStreak.WinStreakV2Loader.PopupHolder, 0.02f, 0.05f, 0.2f, 0.22f);
+        UiLayout.Element(card, LevelPopupParts.PreLevelStreakHolder, 0.02f, 0.05f, 0.2f, 0.22f);
         popup.boosterButtonTemplate = Resources.Load<TemplateAsset>(PreLevelBoosterPath);
         PopupKit.Buttons(card, popup, "prelevel_play", "PlayButton");
         popup.leaderboardScroller = LevelPopupParts.Of(runtime).LevelLeaderboard?.Invoke(card, 0f, LeaderboardTop, 1f, LeaderboardBottom);

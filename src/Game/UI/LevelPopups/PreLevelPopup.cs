@@ -149,7 +149,8 @@ public partial class PreLevelPopup : Popup.Popup
         SetLeaderboardScroller();
         SetupBoosterButtons();
         PlaceVarazOdeziPieces();
-        WinStreak.WinStreakV2Loader.PlaceInPreLevelPopup(SceneObject);
+        var parts = LevelPopupParts.Of(Runtime);
+        parts.PreLevelStreak?.Invoke(this);
         PlaceRewardedCoinsBadge();
         if (config is { isHardLevel: true } && GlobalState.SceneService?.CurrentGameSection != GameSection.SideContent)
         {

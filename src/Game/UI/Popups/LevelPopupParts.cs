@@ -11,8 +11,17 @@ public delegate ILevelLeaderboard LevelLeaderboardBuilder(SceneObject parent, fl
 /// </summary>
 public sealed class LevelPopupParts
 {
+    /// <summary>The pre-level card's child that holds the win streak's button.</summary>
+    public const string PreLevelStreakHolder = "WinStreakV2Holder";
+
     /// <summary>The friends' ranking under the pre-level and win cards.</summary>
     public LevelLeaderboardBuilder? LevelLeaderboard { get; set; }
+
+    /// <summary>The win streak's view under a goal's opening notice.</summary>
+    public Func<SceneObject, IWinStreakView>? NoticeStreak { get; set; }
+
+    /// <summary>The win streak's button, placed in the pre-level popup's holder once the popup shows.</summary>
+    public Action<Popup.Popup>? PreLevelStreak { get; set; }
 
     public static LevelPopupParts Of(EngineRuntime runtime)
     {
