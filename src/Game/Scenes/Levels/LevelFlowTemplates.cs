@@ -1,4 +1,6 @@
 using Engine.Core;
+using Game.Ads.Controllers.RewardedCoins;
+using Game.Collections.SeasonPass.View;
 using Game.UI.Friends;
 using Game.UI.LevelPopups;
 using Game.UI.Popups;
@@ -7,8 +9,9 @@ using Game.UI.WinStreak;
 namespace Game.Scenes.Levels;
 
 /// <summary>
-/// The level flow's popups with the features' pieces on them (the friends' ranking, the win streak's views), and the
-/// popups opened from the level's own: help, social login and settings. Templates registered earlier at a path are kept.
+/// The level flow's popups with the features' pieces on them (the friends' ranking, the win streak's views, the
+/// coin badge and the season pass's line), and the popups opened from the level's own: help, social login and
+/// settings. Templates registered earlier at a path are kept.
 /// </summary>
 public static class LevelFlowTemplates
 {
@@ -25,5 +28,7 @@ public static class LevelFlowTemplates
         parts.LevelLeaderboard = FriendsTemplates.LevelLeaderboard;
         parts.NoticeStreak = WinStreakV2Templates.NoticeLoader;
         parts.PreLevelStreak = static popup => WinStreakV2Loader.PlaceInPreLevelPopup(popup.SceneObject);
+        parts.PreLevelCoinsBadge = static popup => popup.PlaceRewardedCoinsBadge();
+        parts.PreLevelSeasonPass = static popup => popup.SceneObject.AddComponent<SeasonPassPopupInfo>();
     }
 }

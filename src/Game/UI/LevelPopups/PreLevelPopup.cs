@@ -151,7 +151,7 @@ public partial class PreLevelPopup : Popup.Popup
         PlaceVarazOdeziPieces();
         var parts = LevelPopupParts.Of(Runtime);
         parts.PreLevelStreak?.Invoke(this);
-        PlaceRewardedCoinsBadge();
+        parts.PreLevelCoinsBadge?.Invoke(this);
         if (config is { isHardLevel: true } && GlobalState.SceneService?.CurrentGameSection != GameSection.SideContent)
         {
             animator?.SetBool(IS_HARD_TRIGGER, true);

@@ -23,6 +23,12 @@ public sealed class LevelPopupParts
     /// <summary>The win streak's button, placed in the pre-level popup's holder once the popup shows.</summary>
     public Action<Popup.Popup>? PreLevelStreak { get; set; }
 
+    /// <summary>The coin offer's badge over the pre-level popup once it shows.</summary>
+    public Action<Popup.Popup>? PreLevelCoinsBadge { get; set; }
+
+    /// <summary>The season pass's experience line on the pre-level popup while a season runs.</summary>
+    public Action<Popup.Popup>? PreLevelSeasonPass { get; set; }
+
     public static LevelPopupParts Of(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
