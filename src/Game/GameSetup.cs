@@ -27,7 +27,7 @@ public static class GameSetup
         runtime.Templates.Register(ReturnBonusOverlayTemplate.Path, ReturnBonusOverlayTemplate.Build);
         UI.Consent.ConsentPopupTemplates.Register(runtime);
         Device.Account.AccountDeletionPopupTemplates.Register(runtime);
-        UI.LevelPopups.LevelPopupTemplates.Register(runtime);
+        Scenes.Levels.LevelFlowTemplates.Register(runtime);
         UI.ResultPopups.RewardPopupTemplates.Register(runtime);
         MiniGames.PancakeTower.View.Popups.PancakeTowerPopupTemplates.Register(runtime);
         Map.Vip.VIPTemplates.Register(runtime);

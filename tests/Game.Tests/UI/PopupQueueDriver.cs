@@ -57,7 +57,7 @@ public static class PopupQueueDriver
     {
         var manager = Manager(runtime);
         Game.Scenes.Levels.LevelPopup.Register(runtime);
-        Game.UI.LevelPopups.LevelPopupTemplates.Register(runtime);
+        Game.Scenes.Levels.LevelFlowTemplates.Register(runtime);
         Game.UI.ResultPopups.RewardPopupTemplates.Register(runtime);
         Game.Collections.RewardStars.View.RewardStarsScreens.Register(runtime);
         Game.Store.Screens.StoreTemplates.Register(runtime);

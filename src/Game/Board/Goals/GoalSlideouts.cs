@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Board.Slideouts;
+using Game.UI.Popups;
 
 namespace Game.Board.Goals;
 
@@ -35,9 +36,9 @@ public static class GoalSlideouts
     // The goal is the level's opening notice, so the win streak shows its rewards there.
     private static SceneObject WithWinStreak(SceneObject notice)
     {
-        if (notice.GetComponent<SlideoutInstance>() is { } instance)
+        if (notice.GetComponent<SlideoutInstance>() is { } instance && LevelPopupParts.Of(notice.Runtime).NoticeStreak is { } streak)
         {
-            instance.winStreakV2Loader = Game.UI.WinStreak.WinStreakV2Templates.NoticeLoader(notice);
+            instance.winStreakV2Loader = streak(notice);
         }
 
         return notice;

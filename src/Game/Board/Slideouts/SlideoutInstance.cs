@@ -4,6 +4,7 @@ using Game.Board.State;
 using Game.Frame.Blockades;
 using Game.Frame.Root;
 using Game.Frame.Services;
+using Game.UI.Popups;
 
 namespace Game.Board.Slideouts;
 
@@ -14,7 +15,7 @@ namespace Game.Board.Slideouts;
 public sealed class SlideoutInstance : Behaviour, Blockade
 {
     /// <summary>Shows the win-streak view inside the notice; optional.</summary>
-    public WinStreakV2Loader? winStreakV2Loader;
+    public IWinStreakView? winStreakV2Loader;
 
     /// <summary>Raised with the instance when its object is destroyed.</summary>
     public event Action<SlideoutInstance>? OnComplete;

@@ -77,7 +77,7 @@ public static partial class LevelScene
         MiniGames.FossilHunt.Sequence.FossilHuntTemplates.Register(EngineRuntime.Current);
         Notices();
         LevelPopup.Register(EngineRuntime.Current);
-        Game.UI.LevelPopups.LevelPopupTemplates.Register(EngineRuntime.Current);
+        LevelFlowTemplates.Register(EngineRuntime.Current);
         Game.LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(EngineRuntime.Current);
         Registered(new SceneObject("DefaultPool"), TransformUsage.DefaultPool);
         Boosters(root, level, canvas);

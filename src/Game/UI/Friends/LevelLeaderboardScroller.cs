@@ -13,7 +13,7 @@ namespace Game.UI.Friends;
 /// Ranks the player's score on one level among the friends who played it, highest first; a friend level with the
 /// player ranks above. Without a login or without friends' scores only the large connect button shows.
 /// </summary>
-public sealed class LevelLeaderboardScroller : Behaviour
+public sealed class LevelLeaderboardScroller : Behaviour, ILevelLeaderboard
 {
     public const string LevelSceneName = "Level";
 

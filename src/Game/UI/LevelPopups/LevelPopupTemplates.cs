@@ -5,9 +5,9 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.UI.Boosters;
-using Game.UI.Friends;
 using Game.UI.Hud;
 using Game.UI.Layout;
+using Game.UI.Popups;
 using Game.UI.Templates;
 using Game.UI.Widgets;
 
@@ -15,7 +15,8 @@ namespace Game.UI.LevelPopups;
 
 /// <summary>
 /// The code-built popups of the level flow: pre-level (with its booster slots), win and VIP win; registering them
-/// also registers the booster popups. Templates registered earlier at a path are kept.
+/// also registers the booster popups. The features' pieces on the cards come from the engine's
+/// <see cref="LevelPopupParts"/>. Templates registered earlier at a path are kept.
 /// </summary>
 public static class LevelPopupTemplates
 {
@@ -39,13 +40,11 @@ public static class LevelPopupTemplates
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        WinStreak.WinStreakV2Templates.Register(runtime);
         runtime.Templates.RegisterIfMissing(PreLevelBoosterPath, () => PreLevelBooster(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(PreLevelPath, () => PreLevel(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(WinLevelPath, () => WinLevel(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(VIPWinPath, () => VIPWin(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(VIPIntroPath, () => VIPIntro(runtime).SceneObject);
-        FriendsTemplates.Register(runtime);
         BoosterPopupTemplates.Register(runtime);
         PurchasedBoosterTemplate.Register(runtime);
         // The result popups carry their rewarded-ad buttons, which read the running level.
@@ -53,9 +52,6 @@ public static class LevelPopupTemplates
             ResultPopups.OutOfMovesPopupTemplate.Build(runtime), "oom_watch_ad"));
         runtime.Templates.RegisterIfMissing(ResultPopups.OutOfHeartsPopupTemplate.Path, () => WithAdvert<Ads.Controllers.OutOfLivesAdvertisementController>(
             ResultPopups.OutOfHeartsPopupTemplate.Build(runtime), "ooh_watch_ad"));
-        Help.HelpPopupTemplates.Register(runtime);
-        SocialConnect.SocialConnectTemplates.Register(runtime);
-        Settings.SettingsTemplates.Register(runtime);
     }
 
     /// <summary>The ordinary pre-level card, with its booster video right of the stars.</summary>
@@ -84,10 +80,10 @@ public static class LevelPopupTemplates
         var row = slots.AddComponent<HorizontalLayoutGroup>();
         (row.Spacing, row.ChildAlignment, row.ChildForceExpandWidth) = (16f, TextAnchor.MiddleCenter, false);
         popup.boosterContainer = slots;
-        UiLayout.Element(card, WinStreak.WinStreakV2Loader.PopupHolder, 0.02f, 0.05f, 0.2f, 0.22f);
+        UiLayout.Element(card, LevelPopupParts.PreLevelStreakHolder, 0.02f, 0.05f, 0.2f, 0.22f);
         popup.boosterButtonTemplate = Resources.Load<TemplateAsset>(PreLevelBoosterPath);
         PopupKit.Buttons(card, popup, "prelevel_play", "PlayButton");
-        popup.leaderboardScroller = FriendsTemplates.LevelLeaderboard(card, 0f, LeaderboardTop, 1f, LeaderboardBottom);
+        popup.leaderboardScroller = LevelPopupParts.Of(runtime).LevelLeaderboard?.Invoke(card, 0f, LeaderboardTop, 1f, LeaderboardBottom);
         return popup;
     }
 
@@ -132,7 +128,7 @@ public static class LevelPopupTemplates
         popup.score = PopupKit.Translated(card, "Score", "win_score", 0.05f, 0.45f, 0.95f, 0.6f, 28);
         popup.topScore = PopupKit.Translated(card, "TopScore", "win_top_score", 0.05f, 0.6f, 0.95f, 0.73f, 20);
         PopupKit.Buttons(card, popup, "win_continue");
-        popup.leaderboardScroller = FriendsTemplates.LevelLeaderboard(card, 0f, LeaderboardTop, 1f, LeaderboardBottom);
+        popup.leaderboardScroller = LevelPopupParts.Of(runtime).LevelLeaderboard?.Invoke(card, 0f, LeaderboardTop, 1f, LeaderboardBottom);
         return popup;
     }
 

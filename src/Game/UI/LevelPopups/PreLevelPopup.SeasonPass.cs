@@ -1,8 +1,8 @@
 using Engine.Assets;
 using Game.Collections.SeasonPass.Service;
-using Game.Collections.SeasonPass.View;
 using Game.Frame.Root;
 using Game.Frame.Services;
+using Game.UI.Popups;
 
 namespace Game.UI.LevelPopups;
 
@@ -10,6 +10,9 @@ public partial class PreLevelPopup
 {
     /// <summary>The holder of the season pass's hard-level bonus, beside the hard badge it replaces.</summary>
     public const string HardBadgeSeasonPass = "HardBadgeSeasonPass";
+
+    /// <summary>The season pass's hard-level bonus, which replaces the hard badge.</summary>
+    public const string SeasonPassHardLevelBonusTemplate = "SeasonPass_Hard_Level_Bonus";
 
     /// <summary>While a season runs: the experience line beside the first-try badge, and a hard level's bonus in place of its badge.</summary>
     protected void PlaceSeasonPassInfo()
@@ -19,10 +22,10 @@ public partial class PreLevelPopup
             return;
         }
 
-        SceneObject.AddComponent<SeasonPassPopupInfo>();
+        LevelPopupParts.Of(Runtime).PreLevelSeasonPass?.Invoke(this);
         if (config is not { isHardLevel: true } || hardBadge is not { IsDestroyed: false } badge
             || badge.Parent?.FindChild(HardBadgeSeasonPass) is not { } holder
-            || GlobalState.AssetService?.LoadAsset<TemplateAsset>(SeasonPassViewTemplates.HardLevelBonus) is not { } bonus)
+            || GlobalState.AssetService?.LoadAsset<TemplateAsset>(SeasonPassHardLevelBonusTemplate) is not { } bonus)
         {
             return;
         }

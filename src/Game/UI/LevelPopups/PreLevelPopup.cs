@@ -9,7 +9,6 @@ using Game.Frame.Root;
 using Game.Frame.Scenes;
 using Game.Frame.Translation;
 using Game.UI.Events;
-using Game.UI.Friends;
 using Game.UI.Popups;
 
 namespace Game.UI.LevelPopups;
@@ -50,7 +49,7 @@ public partial class PreLevelPopup : Popup.Popup
     public SceneObject? hardBadge;
 
     /// <summary>The friends' ranking on the level, for templates that hold one.</summary>
-    public LevelLeaderboardScroller? leaderboardScroller;
+    public ILevelLeaderboard? leaderboardScroller;
 
     public PreLevelPopupConfig? config;
 
@@ -150,8 +149,9 @@ public partial class PreLevelPopup : Popup.Popup
         SetLeaderboardScroller();
         SetupBoosterButtons();
         PlaceVarazOdeziPieces();
-        WinStreak.WinStreakV2Loader.PlaceInPreLevelPopup(SceneObject);
-        PlaceRewardedCoinsBadge();
+        var parts = LevelPopupParts.Of(Runtime);
+        parts.PreLevelStreak?.Invoke(this);
+        parts.PreLevelCoinsBadge?.Invoke(this);
         if (config is { isHardLevel: true } && GlobalState.SceneService?.CurrentGameSection != GameSection.SideContent)
         {
             animator?.SetBool(IS_HARD_TRIGGER, true);

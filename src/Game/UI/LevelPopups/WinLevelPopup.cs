@@ -9,7 +9,6 @@ using Game.Frame.Timekeeping;
 using Game.Frame.Translation;
 using Game.Quests;
 using Game.UI.Events;
-using Game.UI.Friends;
 using Game.UI.Popups;
 
 namespace Game.UI.LevelPopups;
@@ -32,7 +31,7 @@ public class WinLevelPopup : Popup.Popup
     public WinLevelPopupConfig? winConfig;
 
     /// <summary>The friends' ranking on the level, for templates that hold one.</summary>
-    public LevelLeaderboardScroller? leaderboardScroller;
+    public ILevelLeaderboard? leaderboardScroller;
 
     public override void Setup(PopupConfig config)
     {

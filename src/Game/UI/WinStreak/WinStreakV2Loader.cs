@@ -2,6 +2,7 @@ using Engine.Assets;
 using Engine.Core;
 using Game.Frame.Root;
 using Game.Frame.Services;
+using Game.UI.Popups;
 
 namespace Game.UI.WinStreak;
 
@@ -9,12 +10,12 @@ namespace Game.UI.WinStreak;
 /// Places the win-streak view: inside the pre-level popup a button that opens the full view, in a level the full
 /// view at once. A player who never won a step sees nothing.
 /// </summary>
-public sealed class WinStreakV2Loader : Behaviour
+public sealed class WinStreakV2Loader : Behaviour, IWinStreakView
 {
     public const string FullViewTemplate = "WinstreakV2Handler";
     public const string PopupButtonTemplate = "WinStreakV2PopupButton";
     public const string LoaderTemplate = "WinStreakV2Loader";
-    public const string PopupHolder = "WinStreakV2Holder";
+    public const string PopupHolder = LevelPopupParts.PreLevelStreakHolder;
 
     private TemplateAsset? fullView;
     private TemplateAsset? popupButton;

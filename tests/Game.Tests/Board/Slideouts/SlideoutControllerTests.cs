@@ -139,7 +139,7 @@ public sealed class SlideoutControllerTests : IDisposable
         rig.Request("Streak");
         rig.Host.Step();
 
-        var loader = rig.Controller.Showing!.winStreakV2Loader!;
+        var loader = (WinStreakV2Loader)rig.Controller.Showing!.winStreakV2Loader!;
         Assert.Equal(shown ? loader.Transform : null, loader.ShownUnder);
         Assert.False(loader.isInPopup);
         Assert.True(rig.Registry.PopupsBlocked);

@@ -29,7 +29,7 @@ public sealed class LevelLeaderboardTests : IDisposable
         // The server's order is not trusted: the answer comes back in the order the friends were added.
         social.LevelAnswer = _ => [.. social.FriendsByID.Values];
         rig.User.levels[Level].score = playerScore;
-        var scroller = Pre().leaderboardScroller!;
+        var scroller = (LevelLeaderboardScroller)Pre().leaderboardScroller!;
 
         Assert.Equal(expected, string.Join(' ', scroller.Rows.Select(r => r.FriendID + ":" + r.placeText!.Value)));
         Assert.Equal(scroller.Rows.Select(r => r.SceneObject), scroller.scrollArea!.Children.Where(c => c != scroller.smallConnectButton));
@@ -49,7 +49,7 @@ public sealed class LevelLeaderboardTests : IDisposable
             social.Add("f1", scores: (Level, 10));
         }
 
-        var scroller = Pre().leaderboardScroller!;
+        var scroller = (LevelLeaderboardScroller)Pre().leaderboardScroller!;
 
         Assert.Empty(scroller.Rows);
         Assert.Equal((true, false), (scroller.largeConnectButton!.ActiveSelf, scroller.smallConnectButton!.ActiveSelf));
@@ -68,7 +68,7 @@ public sealed class LevelLeaderboardTests : IDisposable
         var win = rig.Show<WinLevelPopup>(new WinLevelPopupConfig { level = 9 });
 
         Assert.Equal([3L, 9L], social.LevelsAsked);
-        Assert.Equal("20", win.leaderboardScroller!.Rows.Single(r => r.FriendID == "f1").scoreText!.Value);
+        Assert.Equal("20", ((LevelLeaderboardScroller)win.leaderboardScroller!).Rows.Single(r => r.FriendID == "f1").scoreText!.Value);
     }
 
     [Fact]

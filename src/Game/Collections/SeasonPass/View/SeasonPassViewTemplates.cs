@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.UI.Layout;
+using Game.UI.LevelPopups;
 using Game.UI.Widgets;
 
 namespace Game.Collections.SeasonPass.View;
@@ -12,7 +13,7 @@ public static partial class SeasonPassViewTemplates
 {
     public const string SingleRewardSlot = "SeasonPass_Single_Reward_Slot";
     public const string Tooltip = "SeasonPass_Tooltip";
-    public const string HardLevelBonus = "SeasonPass_Hard_Level_Bonus";
+    public const string HardLevelBonus = PreLevelPopup.SeasonPassHardLevelBonusTemplate;
 
     public static readonly Color Bubble = Color.FromBytes(40, 30, 90, 235);
     public static readonly Color Circle = Color.FromBytes(250, 196, 60);
