@@ -3,9 +3,9 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board;
-using Game.Frame.Config;
-using Game.Shot.Aim;
+using Game.Gameplay.Board;
+using Game.Core.Frame.Config;
+using Game.Gameplay.Shot.Aim;
 
 namespace Benchmarks;
 

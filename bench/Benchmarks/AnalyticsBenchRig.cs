@@ -1,9 +1,9 @@
 using RundleSdk.Analytics;
 using Engine.Assets;
 using Engine.Core;
-using Game.Analytics;
-using Game.Frame.Events;
-using Game.Frame.Root;
+using Game.Core.Analytics;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
 using TestSupport;
 
 namespace Benchmarks;

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Game.Analytics;
-using Game.Analytics.Events;
-using Game.Frame.Events;
+using Game.Core.Analytics;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
 using TestSupport;
 
 namespace Benchmarks;

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Game.LevelPlay.Difficulty;
+using Game.Gameplay.LevelPlay.Difficulty;
 
 namespace Benchmarks;
 

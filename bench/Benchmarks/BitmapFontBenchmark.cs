@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
 using Engine.Rendering;
-using Game.UI.Fonts;
+using Game.Core.UI.Fonts;
 
 namespace Benchmarks;
 

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Search;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Core.Board.Search;
 
 namespace Benchmarks;
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Game.Collections.Costumes;
-using Game.State.Rewards;
+using Game.Core.Collections.Costumes;
+using Game.Features.Collections.Costumes;
+using Game.Core.State.Rewards;
 
 namespace Benchmarks;
 

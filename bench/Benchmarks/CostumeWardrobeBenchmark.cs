@@ -2,14 +2,14 @@ using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
-using Game.Collections.Costumes;
-using Game.Collections.Costumes.Service;
-using Game.Collections.Costumes.View.Wardrobe;
-using Game.Frame.Assets;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.State.Rewards;
-using Game.UI.Popups;
+using Game.Core.Collections.Costumes;
+using Game.Features.Collections.Costumes.Service;
+using Game.Features.Collections.Costumes.View.Wardrobe;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.State.Rewards;
+using Game.Core.UI.Popups;
 
 namespace Benchmarks;
 

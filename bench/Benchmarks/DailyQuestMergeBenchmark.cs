@@ -1,10 +1,11 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
-using Game.Frame.Config;
-using Game.Frame.Services;
-using Game.Quests;
-using Game.Quests.DailyQuest;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Services;
+using Game.Core.Quests;
+using Game.Features.Quests;
+using Game.Core.Quests.DailyQuest;
 
 namespace Benchmarks;
 

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Json;
-using Game.Board.Levels;
-using Game.Board.Levels.Model;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Levels.Model;
 using Game.Tools.LevelEditor;
 using TestSupport;
 

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
-using Game.Frame.Events;
+using Game.Core.Frame.Events;
 
 namespace Benchmarks;
 

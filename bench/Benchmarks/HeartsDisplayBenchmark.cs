@@ -2,11 +2,12 @@ using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Config;
-using Game.Frame.Services;
-using Game.Frame.Timekeeping;
-using Game.State;
-using Game.UI.Hearts;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Timekeeping;
+using Game.Core.State;
+using Game.Core.UI.Hearts;
+using Game.Features.Lives;
 using RundleSdk.State;
 
 namespace Benchmarks;

@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
-using Game.Frame.Config;
-using Game.Frame.Services;
-using Game.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Services;
+using Game.Core.State;
 
 namespace Benchmarks;
 

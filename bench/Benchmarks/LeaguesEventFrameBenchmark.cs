@@ -1,12 +1,12 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.Social.Leagues;
-using Game.Social.Leagues.Service;
-using Game.Social.Pvp;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.Social.Leagues;
+using Game.Features.Social.Leagues.Service;
+using Game.Core.Social.Pvp;
 
 namespace Benchmarks;
 

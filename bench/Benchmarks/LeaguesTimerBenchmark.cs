@@ -3,9 +3,9 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Frame.Services;
-using Game.Social.Leagues;
-using Game.Social.Leagues.View;
+using Game.Core.Frame.Services;
+using Game.Core.Social.Leagues;
+using Game.Features.Social.Leagues.View;
 
 namespace Benchmarks;
 

@@ -1,15 +1,16 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Game.Analytics.Data;
-using Game.Analytics.Events;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Board.Levels;
-using Game.Board.Levels.Model;
-using Game.Board.Loading;
-using Game.Frame.Events;
-using Game.LevelPlay;
+using Game.Core.Analytics.Events;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Gameplay.Board.Loading;
+using Game.Core.Frame.Events;
+using Game.Gameplay.LevelPlay;
 using TestSupport;
 
 namespace Benchmarks;

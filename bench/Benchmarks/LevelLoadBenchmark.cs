@@ -2,10 +2,10 @@ using System.Text;
 using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
-using Game.Board.Definitions;
-using Game.Board.Loading;
-using Game.Frame.Config;
-using Game.Frame.Services;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Loading;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Services;
 
 namespace Benchmarks;
 

@@ -1,7 +1,7 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using CommonSdk.Data;
-using Game.State;
+using Game.Core.State;
 
 namespace Benchmarks;
 

@@ -2,13 +2,13 @@ using Engine.Assets;
 using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
-using Game.Frame.Services;
-using Game.LevelPlay;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Services;
+using Game.Gameplay.LevelPlay;
 using Game.Scenes.Levels;
-using Game.Shot.Aim;
+using Game.Gameplay.Shot.Aim;
 
 namespace Benchmarks;
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Maths;
-using Game.UI.Lightbox;
+using Game.Core.UI.Lightbox;
 
 namespace Benchmarks;
 

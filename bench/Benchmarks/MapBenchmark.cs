@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
-using Game.Frame.Maps;
-using Game.Map;
+using Game.Core.Frame.Maps;
+using Game.Features.Map;
 using Game.Scenes;
 
 namespace Benchmarks;

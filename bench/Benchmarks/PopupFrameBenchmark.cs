@@ -1,11 +1,11 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
-using Game.Frame.Blockades;
-using Game.Frame.Services;
-using Game.UI.Popup;
-using Game.UI.Popups;
-using Game.UI.Templates;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Services;
+using Game.Core.UI.Popup;
+using Game.Core.UI.Popups;
+using Game.Core.UI.Templates;
 
 namespace Benchmarks;
 

@@ -1,12 +1,13 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.Quests;
-using Game.Frame.Services;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Core.Board.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Quests;
+using Game.Features.Quests;
+using Game.Core.Frame.Services;
 
 namespace Benchmarks;
 

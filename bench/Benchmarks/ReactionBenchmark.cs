@@ -1,12 +1,13 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Reactions;
-using Game.Frame.Blockades;
-using Game.Frame.Config;
-using Game.Frame.Services;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Core.Board.Reactions;
+using Game.Gameplay.Board.Reactions;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Services;
 
 namespace Benchmarks;
 

@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using CommonSdk.Data;
 using CommonSdk.Json;
 using Engine.Json;
-using Game.Board.Levels.Model;
+using Game.Gameplay.Board.Levels.Model;
 using TestSupport;
 
 namespace Benchmarks;

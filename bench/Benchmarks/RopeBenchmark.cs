@@ -3,14 +3,14 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Objects;
-using Game.Board.Ropes;
-using Game.Frame.Blockades;
-using Game.Frame.Config;
-using Game.Frame.Services;
-using Game.Frame.Updates;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.Ropes;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Updates;
 
 namespace Benchmarks;
 

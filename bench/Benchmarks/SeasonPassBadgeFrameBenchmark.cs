@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
-using Game.Collections.SeasonPass.View.Map;
-using Game.Frame.Config;
+using Game.Features.Collections.SeasonPass.View.Map;
+using Game.Core.Frame.Config;
 
 namespace Benchmarks;
 

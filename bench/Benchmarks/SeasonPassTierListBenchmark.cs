@@ -2,15 +2,16 @@ using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
-using Game.Collections.SeasonPass;
-using Game.Collections.SeasonPass.Service;
-using Game.Collections.SeasonPass.View;
-using Game.Frame.Assets;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.State.Rewards.Model;
+using Game.Core.Collections.SeasonPass;
+using Game.Core.Collections.SeasonPass.Service;
+using Game.Features.Collections.SeasonPass.Service;
+using Game.Features.Collections.SeasonPass.View;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.State.Rewards.Model;
 
 namespace Benchmarks;
 

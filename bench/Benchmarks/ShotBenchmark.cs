@@ -2,13 +2,13 @@ using System.Text;
 using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
-using Game.Board.Queues;
-using Game.Frame.Randomization;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
-using Game.LevelPlay;
+using Game.Gameplay.Board.Queues;
+using Game.Core.Frame.Randomization;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Gameplay.LevelPlay;
 using Game.Scenes.Levels;
-using Game.Shot.Aim;
+using Game.Gameplay.Shot.Aim;
 
 namespace Benchmarks;
 
@@ -94,7 +94,7 @@ public class ShotBenchmark
 
     private static string Holders()
     {
-        var holders = GlobalState.Blockade is Game.Frame.Blockades.BlockadeRegistry registry
+        var holders = GlobalState.Blockade is Game.Core.Frame.Blockades.BlockadeRegistry registry
             ? string.Join(", ", registry.Blockades.Select(b => $"{b.GetType().Name}:{b.BlockadeType}"))
             : "no registry";
         return $"level {Level.Instance is not null}, shooter {AimLine.Instance?.shooterBubble is not null}, blockades {holders}";

@@ -3,10 +3,10 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board;
-using Game.Frame.Config;
-using Game.Frame.Services;
-using Game.Shot.Snapping;
+using Game.Gameplay.Board;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Services;
+using Game.Gameplay.Shot.Snapping;
 
 namespace Benchmarks;
 

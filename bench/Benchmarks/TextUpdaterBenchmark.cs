@@ -2,8 +2,8 @@ using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
 using Engine.Rendering;
-using Game.Board.Area;
-using Game.Frame.Utils;
+using Game.Gameplay.Board.Area;
+using Game.Core.Frame.Utils;
 
 namespace Benchmarks;
 

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Backends;
 using Engine.Core;
-using Game.Frame.Updates;
+using Game.Core.Frame.Updates;
 
 namespace Benchmarks;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Platform;
-using Game.Crm.FirstGeneration;
-using Game.Frame.Blockades;
-using Game.Frame.Root;
+using Game.Features.Crm.FirstGeneration;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Root;
 
 namespace Game.Desktop;
 

@@ -45,17 +45,17 @@ public static class Program
         }
         if (arguments.Server is { } server)
         {
-            Game.Frame.Root.RundleDescriptor.UseServer(runtime, server);
+            Game.Core.Frame.Root.RundleDescriptor.UseServer(runtime, server);
         }
 
         if (arguments.CrmServer is { } crmServer)
         {
-            Game.Frame.Root.RundleDescriptor.UseCrmServer(runtime, crmServer);
+            Game.Core.Frame.Root.RundleDescriptor.UseCrmServer(runtime, crmServer);
         }
 
         if (arguments.CrmFirstGeneration)
         {
-            Game.Frame.Root.RundleDescriptor.UseFirstGenerationCrm(runtime);
+            Game.Core.Frame.Root.RundleDescriptor.UseFirstGenerationCrm(runtime);
             FirstGenerationCrmHost.Create(runtime);
         }
 
@@ -63,7 +63,7 @@ public static class Program
         {
             try
             {
-                Game.Frame.Utils.NetworkUtil.UseTestUrl(runtime, testUrl);
+                Game.Core.Frame.Utils.NetworkUtil.UseTestUrl(runtime, testUrl);
             }
             catch (ArgumentException e)
             {
@@ -83,11 +83,11 @@ public static class Program
             runtime.Native,
             Path.Combine(paths.Data, "test-store-purchases.json"),
             Platform.Billing.TestStorePrices.FromGameConfig(Path.Combine(DesktopSetup.ContentFolder, "GameConfig.json")));
-        Game.Store.StoreKitPaymentProcessor.UseStorePublicKey(runtime, testStore.PublicKey);
+        Game.Features.Store.StoreKitPaymentProcessor.UseStorePublicKey(runtime, testStore.PublicKey);
         var testAds = Platform.Ads.TestMediationLayer.Register(runtime.Native);
         Platform.Ads.TestAdQualityLayer.Register(runtime.Native);
         Platform.Dlc.DesktopContentDownloader.Register(runtime.Native);
-        var testConsent = Platform.Consent.TestConsentPlatform.Register(runtime.Native, Game.Device.Privacy.ConsentSettings.Default.RegionBundleId);
+        var testConsent = Platform.Consent.TestConsentPlatform.Register(runtime.Native, Game.Features.Device.Privacy.ConsentSettings.Default.RegionBundleId);
         testConsent.InRegion = Environment.GetEnvironmentVariable(DesktopSetup.ConsentRegionVariable) == DesktopSetup.InsideConsentRegion;
         Platform.Attribution.TestAttributionSdk.Register(runtime.Native);
         var testSocial = Platform.Social.TestSocialNetwork.Register(

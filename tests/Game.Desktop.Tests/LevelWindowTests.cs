@@ -2,13 +2,13 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Platform.Web;
 using Engine.Raylib;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Frame.Root;
-using Game.Frame.Timekeeping;
-using Game.LevelPlay;
+using Game.Core.Board;
+using Game.Gameplay.Board.Definitions;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Timekeeping;
+using Game.Gameplay.LevelPlay;
 using Game.Scenes.Levels;
-using Game.Shot.Aim;
+using Game.Gameplay.Shot.Aim;
 using TestSupport;
 
 namespace Game.Desktop.Tests;
@@ -37,8 +37,8 @@ public class LevelWindowTests
         // Play on the splash leads into level one.
         RunUntil(runtime, () => SplashWindowTests.FindLoader(runtime) is { StartControlsShown: true }, "the play button");
         // A first run plays the intro video over the splash; it takes the taps until it ends.
-        var popups = Game.UI.Popups.PopupManager.ForRun(runtime);
-        RunUntil(runtime, () => popups.CurrentPopup is null && popups.Queue.Count == 0 && Game.Frame.Root.GlobalState.Blockade?.InputBlocked != true, "the intro video to end");
+        var popups = Game.Core.UI.Popups.PopupManager.ForRun(runtime);
+        RunUntil(runtime, () => popups.CurrentPopup is null && popups.Queue.Count == 0 && Game.Core.Frame.Root.GlobalState.Blockade?.InputBlocked != true, "the intro video to end");
         window.Click(new Vector2(window.ScreenWidth * 0.5f, window.ScreenHeight * 0.775f));
         RunUntil(runtime, () => runtime.Scenes.ActiveScene.Path == LevelScene.Path && Ready(), "the first bubble of level one");
         var bubblesBefore = LiveBubbles(runtime);
@@ -67,7 +67,7 @@ public class LevelWindowTests
     // The bubbles whose objects are on the board, shots that joined it included.
     private static IEnumerable<Bubble> BoardBubbles(EngineRuntime runtime) =>
         runtime.Scenes.ActiveScene.RootObjects.First(o => o.Name == "Level").FindChild("GameView")!
-            .GetComponentsInChildren<Game.Board.Objects.BubbleAttachments>().Select(a => a.Model).OfType<Bubble>();
+            .GetComponentsInChildren<Game.Gameplay.Board.Objects.BubbleAttachments>().Select(a => a.Model).OfType<Bubble>();
 
     // The aim whose path ends nearest to a bubble of the loaded colour; straight up when none does.
     private static Vector2 BestDirection()

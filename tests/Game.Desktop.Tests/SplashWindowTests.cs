@@ -3,9 +3,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Platform.Web;
 using Engine.Raylib;
-using Game.Frame.Events;
-using Game.Frame.Scenes;
-using Game.Frame.Timekeeping;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Timekeeping;
 using Game.Scenes.Splash;
 using TestSupport;
 
@@ -36,8 +36,8 @@ public class SplashWindowTests
         SplashSceneLoader? loader = null;
         RunUntil(runtime, () => (loader = FindLoader(runtime)) is { StartControlsShown: true }, "the play button");
         // A first run plays the intro video over the splash; it takes the taps until it ends.
-        var popups = Game.UI.Popups.PopupManager.ForRun(runtime);
-        RunUntil(runtime, () => popups.CurrentPopup is null && popups.Queue.Count == 0 && Game.Frame.Root.GlobalState.Blockade?.InputBlocked != true, "the intro video to end");
+        var popups = Game.Core.UI.Popups.PopupManager.ForRun(runtime);
+        RunUntil(runtime, () => popups.CurrentPopup is null && popups.Queue.Count == 0 && Game.Core.Frame.Root.GlobalState.Blockade?.InputBlocked != true, "the intro video to end");
         EventBus.Of(runtime).Persistent.AddEventHandler<TransitionToLevelEvent>(() => transitions++);
         runtime.RunFrame();
 
@@ -81,7 +81,7 @@ public class SplashWindowTests
     }
 
     private static SceneService GlobalStateScenes(EngineRuntime runtime) =>
-        Game.Frame.Services.ServiceRepository.Of(runtime).Get<SceneService>()!;
+        Game.Core.Frame.Services.ServiceRepository.Of(runtime).Get<SceneService>()!;
 
     internal static SplashSceneLoader? FindLoader(EngineRuntime runtime) => runtime.Scenes.ActiveScene.RootObjects
         .FirstOrDefault(o => o.Name == nameof(SplashSceneLoader))?.GetComponent<SplashSceneLoader>();

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board;
-using Game.Board.Definitions;
+using Game.Core.Board;
+using Game.Gameplay.Board.Definitions;
 
 namespace Game.TestSupport;
 

@@ -1,7 +1,7 @@
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.Quests;
-using Game.Quests.DailyQuest;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.Quests;
+using Game.Core.Quests.DailyQuest;
 
 namespace Game.TestSupport;
 

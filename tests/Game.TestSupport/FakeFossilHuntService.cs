@@ -1,10 +1,11 @@
-using Game.Board;
-using Game.Board.Levels;
-using Game.Frame.Config;
-using Game.MiniGames.FossilHunt;
-using Game.MiniGames.FossilHunt.Service;
-using Game.State;
-using Game.State.Rewards;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels;
+using Game.Core.Frame.Config;
+using Game.Core.MiniGames.FossilHunt;
+using Game.Features.MiniGames.FossilHunt;
+using Game.Gameplay.MiniGames.FossilHunt.Service;
+using Game.Core.State;
+using Game.Core.State.Rewards;
 
 namespace Game.TestSupport;
 

@@ -1,5 +1,5 @@
-using Game.Quests;
-using Game.State.Rewards;
+using Game.Core.Quests;
+using Game.Core.State.Rewards;
 
 namespace Game.TestSupport;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board;
-using Game.Shot.Snapping;
+using Game.Gameplay.Board;
+using Game.Gameplay.Shot.Snapping;
 
 namespace Game.TestSupport;
 

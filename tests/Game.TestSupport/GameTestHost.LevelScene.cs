@@ -1,11 +1,11 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
 using Game.Scenes;
 using Game.Scenes.BossLevel;
-using Game.Shot.Aim;
+using Game.Gameplay.Shot.Aim;
 using Game.Scenes.Levels;
 
 namespace Game.TestSupport;
@@ -26,7 +26,7 @@ public sealed partial class GameTestHost
 
     public string ActivePath => Runtime.Scenes.ActiveScene.Path;
 
-    public Game.LevelPlay.Level LevelRoot => Find("Level").GetComponent<Game.LevelPlay.Level>()!;
+    public Game.Gameplay.LevelPlay.Level LevelRoot => Find("Level").GetComponent<Game.Gameplay.LevelPlay.Level>()!;
 
     /// <summary>
     /// Loads <paramref name="scenePath"/> with <paramref name="levelText"/>, or the shipped level of the number;
@@ -84,7 +84,7 @@ public sealed partial class GameTestHost
 
     /// <summary>Steps until the level's opening scroll has brought the board to its resting place and play has begun.</summary>
     public void StepUntilIntroOver(int maxFrames = 400) =>
-        Engine.StepUntil(() => Find("Level/IntroScroll").GetComponent<Game.LevelPlay.LevelIntroScroll>() is { IsDone: true }, maxFrames, "the level intro to end");
+        Engine.StepUntil(() => Find("Level/IntroScroll").GetComponent<Game.Gameplay.LevelPlay.LevelIntroScroll>() is { IsDone: true }, maxFrames, "the level intro to end");
 
     /// <summary>A set-up step that gives the headless screen a size before the scene is built for it.</summary>
     public static Action<EngineRuntime> OnScreen(int width, int height) => runtime =>

@@ -1,8 +1,8 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Platform.Web;
-using Game.Frame.Config;
-using Game.Frame.Root;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
 using TestSupport;
 
 namespace Game.TestSupport;

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Frame.Services;
-using Game.UI.Tutorials;
+using Game.Core.Frame.Services;
+using Game.Core.UI.Tutorials;
 
 namespace Game.TestSupport;
 

@@ -1,14 +1,14 @@
 using Engine.Core;
-using Game.Board.State;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Services;
-using Game.Frame.Updates;
-using Game.State;
+using Game.Core.Board.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Updates;
+using Game.Core.State;
 using RundleSdk.State;
 using TestSupport;
-using Game.Frame.Blockades;
-using Game.Frame.Transforms;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Transforms;
 
 namespace Game.TestSupport;
 
@@ -121,7 +121,7 @@ public sealed partial class GameTestHost : IDisposable
     /// <summary>Makes <paramref name="state"/> the level state the level root hands out.</summary>
     public GameTestHost WithLevelState(LevelState state)
     {
-        Game.LevelPlay.Level.levelState = state;
+        Game.Gameplay.LevelPlay.Level.levelState = state;
         return this;
     }
 

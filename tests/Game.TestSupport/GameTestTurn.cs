@@ -1,17 +1,18 @@
 using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Board.Objects;
-using Game.Frame.Root;
-using Game.Shot.Aim;
-using Game.Shot.Dispenser;
-using Game.Shot.Snapping;
+using Game.Core.Board;
+using Game.Gameplay.Board.Definitions;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Objects;
+using Game.Core.Frame.Root;
+using Game.Gameplay.Shot.Aim;
+using Game.Gameplay.Shot.Dispenser;
+using Game.Gameplay.Shot.Snapping;
 using TestSupport;
-using LevelRoot = Game.LevelPlay.Level;
-using Game.Frame.Events;
+using LevelRoot = Game.Gameplay.LevelPlay.Level;
+using Game.Core.Frame.Events;
 
 namespace Game.TestSupport;
 

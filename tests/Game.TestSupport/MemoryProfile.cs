@@ -1,4 +1,4 @@
-using Game.State;
+using Game.Core.State;
 
 namespace Game.TestSupport;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Board;
-using Game.Frame.Events;
-using Game.Board.Reactions;
+using Game.Core.Board;
+using Game.Core.Frame.Events;
+using Game.Core.Board.Reactions;
 
 namespace Game.TestSupport;
 

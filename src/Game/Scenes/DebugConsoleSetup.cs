@@ -3,9 +3,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Frame.Behaviours;
+using Game.Core.Frame.Behaviours;
+using Game.Core.UI.Layout;
 using Game.Tools.Debug;
-using Game.UI.Layout;
 
 namespace Game.Scenes;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Scenes;
-using Game.Frame.Root;
+using Game.Core.Frame.Root;
 
 namespace Game.Scenes;
 

@@ -1,6 +1,6 @@
 using Engine.Json;
-using Game.Frame.Config;
-using Game.Frame.Scenes;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Scenes;
 
 namespace Game.Scenes;
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Behaviours;
+using Game.Core.Frame.Behaviours;
+using Game.Core.Scenes;
 using Game.UI.Callbacks;
 
 namespace Game.Scenes;

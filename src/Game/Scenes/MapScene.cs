@@ -3,17 +3,18 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
-using Game.Frame.Services;
-using Game.Map;
-using Game.Quests.DailyQuest.View;
-using Game.Quests.View;
-using Game.State.Collectables.View;
-using Game.State.LootBoxes;
-using Game.State.LootBoxes.View;
-using Game.UI.Hud;
-using Game.UI.Layout;
-using Game.UI.Mailbox;
-using Game.UI.Social;
+using Game.Core.Frame.Services;
+using Game.Core.Scenes;
+using Game.Core.State.Collectables.View;
+using Game.Core.State.LootBoxes;
+using Game.Core.State.LootBoxes.View;
+using Game.Core.UI.Hud;
+using Game.Core.UI.Layout;
+using Game.Features.Map;
+using Game.Features.Quests.DailyQuest.View;
+using Game.Features.Quests.View;
+using Game.Features.Social.Mailbox;
+using Game.Features.Social.Login;
 
 namespace Game.Scenes;
 
@@ -61,7 +62,7 @@ public static class MapScene
         MessageContainers.Build();
 
         // The live-event timers of the map's badges and menu tick through it.
-        Levels.LevelScene.FrameUpdates();
+        Game.Scenes.Levels.LevelScene.FrameUpdates();
         var controller = new SceneObject("Map");
         var loader = controller.AddComponent<MapChunkLoader>();
         (loader.horizontal, loader.vertical) = (rect, rect);
@@ -73,9 +74,9 @@ public static class MapScene
         next.OnClick.AddListener(transition.GoToNextWorld);
         controller.AddComponent<MapTransitionListener>();
         controller.AddComponent<GameMap>();
-        controller.AddComponent<Game.UI.Features.GiftReciprocator>();
-        controller.AddComponent<Game.Social.Pvp.View.PVPEnrollmentTrigger>().delay = PVPEnrolmentDelay;
-        controller.AddComponent<LiveEvents.DailyChallenge.View.DailyChallengeEnrollmentTrigger>();
+        controller.AddComponent<Game.Features.Social.UI.Features.GiftReciprocator>();
+        controller.AddComponent<Game.Features.Social.Pvp.View.PVPEnrollmentTrigger>().delay = PVPEnrolmentDelay;
+        controller.AddComponent<Game.Features.LiveEvents.DailyChallenge.View.DailyChallengeEnrollmentTrigger>();
 
         var bar = TopBarTemplate.Create(hud, TopBarWidth).SceneObject.RectTransform!;
         bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 1f);
@@ -91,25 +92,25 @@ public static class MapScene
         QuestMapButton.AddTo(hud);
         DailyQuestPopupTemplates.HudButton(hud);
         MailButton(hud);
-        MiniGames.VarazOdezi.View.VarazOdeziPreLevelTemplates.DialogNode(hud);
-        MiniGames.VarazOdezi.View.VarazOdeziViewController.Ensure(EngineRuntime.Current);
-        MiniGames.SpellingBee.View.SpellingBeeStatusChangeListener.Ensure(EngineRuntime.Current);
+        Game.Features.MiniGames.VarazOdezi.View.VarazOdeziPreLevelTemplates.DialogNode(hud);
+        Game.Features.MiniGames.VarazOdezi.View.VarazOdeziViewController.Ensure(EngineRuntime.Current);
+        Game.Features.MiniGames.SpellingBee.View.SpellingBeeStatusChangeListener.Ensure(EngineRuntime.Current);
         ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap();
-        Game.Map.Vip.VIPBadgeCreator.AddTo(hud);
-        Game.Map.LiveEvents.LiveEventsBadgeTemplates.AddTo(hud);
-        LiveEvents.View.LevelUpChallengeMapTemplates.AddBannerTo(hud);
-        Game.Crm.Placement.SaleBadgePlacer.AddTo(hud);
-        Game.Store.Screens.BundlePackBadgeTemplates.AddTo(hud);
-        Game.Store.Screens.CascadeSalesTemplates.AddTo(hud);
-        Game.Collections.SeasonPass.View.Map.SeasonPassMapTemplates.AddTo(hud);
-        Game.Collections.RewardStars.View.Badge.RewardStarsBadgeTemplates.AddTo(hud);
-        Game.Collections.Costumes.View.CostumeWardrobeTemplates.AddTo(hud);
-        hud.AddComponent<Game.Collections.Costumes.Popups.CostumeShoppingHandler>();
-        Game.Social.Leaderboards.View.GlobalLeaderboardTemplates.AddTo(hud);
-        Game.Social.Leagues.View.Map.LeaguesPointsTemplate.AddTo(hud);
+        Game.Features.Map.Vip.VIPBadgeCreator.AddTo(hud);
+        Game.Features.Map.LiveEvents.LiveEventsBadgeTemplates.AddTo(hud);
+        Game.Features.LiveEvents.View.LevelUpChallengeMapTemplates.AddBannerTo(hud);
+        Game.Features.Crm.Placement.SaleBadgePlacer.AddTo(hud);
+        Game.Features.Store.Screens.BundlePackBadgeTemplates.AddTo(hud);
+        Game.Features.Store.Screens.CascadeSalesTemplates.AddTo(hud);
+        Game.Features.Collections.SeasonPass.View.Map.SeasonPassMapTemplates.AddTo(hud);
+        Game.Features.Collections.RewardStars.View.Badge.RewardStarsBadgeTemplates.AddTo(hud);
+        Game.Features.Collections.Costumes.View.CostumeWardrobeTemplates.AddTo(hud);
+        hud.AddComponent<Game.Features.Collections.Costumes.Popups.CostumeShoppingHandler>();
+        Game.Features.Social.Leaderboards.View.GlobalLeaderboardTemplates.AddTo(hud);
+        Game.Features.Social.Leagues.View.Map.LeaguesPointsTemplate.AddTo(hud);
         MapHudButtons.Create(hud);
-        Game.UI.Features.RewardedCoinBadgeSpawner.AddTo(hud);
-        Levels.LevelScene.NonRewardedAds(null);
+        Game.Features.Ads.UI.Features.RewardedCoinBadgeSpawner.AddTo(hud);
+        Game.Scenes.Levels.LevelScene.NonRewardedAds(null);
 
         // The popups those buttons and the map open, and the level flow's stand-in card, which the queue shows over the map.
         CollectablesScreens.Register(runtime);
@@ -117,13 +118,13 @@ public static class MapScene
         DailyQuestViews.Register(runtime);
         DailyQuestPopupTemplates.Register(runtime);
         LootBoxesScreens.Register(runtime);
-        Game.Collections.RewardStars.View.RewardStarsScreens.Register(runtime);
-        Levels.LevelPopup.Register(runtime);
+        Game.Features.Collections.RewardStars.View.RewardStarsScreens.Register(runtime);
+        Game.Scenes.Levels.LevelPopup.Register(runtime);
         IronwingIntroInMapNodePopup.Register(runtime);
         MailPopupTemplates.Register(runtime);
-        LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(runtime);
-        Game.UI.Features.ReturnBonusOnPlayerAvatar.Register(runtime);
-        Game.MiniGames.PancakeTower.View.Overlay.PancakeTowerOverlayTemplates.Register(runtime);
+        Game.Features.LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(runtime);
+        Game.Features.Companions.ReturnBonusOnPlayerAvatar.Register(runtime);
+        Game.Features.MiniGames.PancakeTower.View.Overlay.PancakeTowerOverlayTemplates.Register(runtime);
     }
 
     /// <summary>The mail button, with the new-messages badge in its corner; violet, so it is never taken for an open node.</summary>
@@ -147,8 +148,8 @@ public static class MapScene
         (body.Shape, body.Color, body.RaycastTarget) = (ImageShape.Circle, Color.FromBytes(250, 150, 40), false);
         UiLayout.Label(avatar, "Face", "B", 0f, 0.15f, 1f, 0.85f, 40, Color.White, TextAnchor.MiddleCenter);
         avatar.AddComponent<MovePlayerAvatar>();
-        avatar.AddComponent<Game.UI.Features.ReturnBonusOnPlayerAvatar>();
-        avatar.AddComponent<Game.Collections.Costumes.View.WardrobeMapAvatar>();
+        avatar.AddComponent<Game.Features.Companions.ReturnBonusOnPlayerAvatar>();
+        avatar.AddComponent<Game.Features.Collections.Costumes.View.WardrobeMapAvatar>();
         return avatar;
     }
 }

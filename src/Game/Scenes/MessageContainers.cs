@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Transforms;
+using Game.Core.Frame.Transforms;
+using Game.Core.UI.Layout;
 using Game.Scenes.Levels;
-using Game.UI.Layout;
 
 namespace Game.Scenes;
 

@@ -2,9 +2,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Frame.Translation;
+using Game.Core.Frame.Translation;
 using Game.Scenes.Splash;
-using static Game.Scenes.SplashLayout;
+using static Game.Core.Scenes.SplashLayout;
 
 namespace Game.Scenes;
 

@@ -1,7 +1,7 @@
 using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Looks;
+using Game.Gameplay.Board.Looks;
 
 namespace Game.Scenes;
 

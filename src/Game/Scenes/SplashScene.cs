@@ -1,12 +1,12 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Scenes;
-using Game.Analytics;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.Frame.Screen;
-using Game.Frame.Services;
-using Game.Frame.Sound;
+using Game.Core.Analytics;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Screen;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Sound;
 
 namespace Game.Scenes;
 
@@ -40,17 +40,17 @@ public static class SplashScene
         }
 
         // The quests too outlive every load, and keep their one tracker across a second splash.
-        if (ServiceRepository.Of(EngineRuntime.Current).Find<Game.Quests.QuestService>() is not Game.Quests.QuestTracker)
+        if (ServiceRepository.Of(EngineRuntime.Current).Find<Game.Core.Quests.QuestService>() is not Game.Features.Quests.QuestTracker)
         {
-            Game.Quests.QuestTracker.Create(EngineRuntime.Current);
+            Game.Features.Quests.QuestTracker.Create(EngineRuntime.Current);
         }
 
         // The social network's service must hear the game services start.
-        Game.Social.FBManager.Create(EngineRuntime.Current);
-        Game.Social.FBFriendManager.Create(EngineRuntime.Current);
-        Game.Social.Inbox.PlayerInbox.Create(EngineRuntime.Current);
-        Game.Social.UserSocialLoginHandler.Create(EngineRuntime.Current);
-        Game.UI.SocialConnect.SocialLoginFlowController.Create(EngineRuntime.Current);
+        Game.Features.Social.FBManager.Create(EngineRuntime.Current);
+        Game.Features.Social.FBFriendManager.Create(EngineRuntime.Current);
+        Game.Features.Social.Inbox.PlayerInbox.Create(EngineRuntime.Current);
+        Game.Features.Social.UserSocialLoginHandler.Create(EngineRuntime.Current);
+        Game.Features.Social.Connect.SocialLoginFlowController.Create(EngineRuntime.Current);
 
         new SceneObject(GlobalState.EnvironmentObjectName).AddComponent<EnvironmentSelector>();
         var analytics = new SceneObject(nameof(AnalyticsDispatcher));
@@ -66,38 +66,38 @@ public static class SplashScene
             DebugConsoleSetup.AddCommands(EngineRuntime.Current);
         }
 
-        new SceneObject(nameof(Game.Device.AndroidAdvertisementConsent)).AddComponent<Game.Device.AndroidAdvertisementConsent>();
+        new SceneObject(nameof(Game.Features.Device.AndroidAdvertisementConsent)).AddComponent<Game.Features.Device.AndroidAdvertisementConsent>();
 
         // Made before the game services start, whose start seeds the compliance SDK's data-sharing option.
-        ServiceRepository.Of(EngineRuntime.Current).Get<Game.Device.Privacy.IComplianceService>();
+        ServiceRepository.Of(EngineRuntime.Current).Get<Game.Core.Device.Privacy.IComplianceService>();
 
         // The consent flow and attribution outlive the splash; a second splash keeps the first.
-        if (ServiceRepository.Of(EngineRuntime.Current).Find<Game.Device.Privacy.UsercentricsHandlerService>() is null)
+        if (ServiceRepository.Of(EngineRuntime.Current).Find<Game.Features.Device.Privacy.UsercentricsHandlerService>() is null)
         {
             var privacy = new SceneObject("Privacy");
             privacy.DontDestroyOnLoad();
-            privacy.AddComponent<Game.Device.Privacy.UsercentricsHandlerService>();
-            privacy.AddComponent<Game.Device.Privacy.AdjustStartup>();
-            privacy.AddComponent<Game.Device.Privacy.AdjustDispatcher>();
+            privacy.AddComponent<Game.Features.Device.Privacy.UsercentricsHandlerService>();
+            privacy.AddComponent<Game.Features.Device.Privacy.AdjustStartup>();
+            privacy.AddComponent<Game.Features.Device.Privacy.AdjustDispatcher>();
         }
-        if (SceneObject.Find(Game.Device.Account.HelpshiftHandler.DelegatesObjectName) is null)
+        if (SceneObject.Find(Game.Features.Device.Account.HelpshiftHandler.DelegatesObjectName) is null)
         {
             // The support handler must hear the game services' start; its callbacks come to this object by name.
-            ServiceRepository.Of(EngineRuntime.Current).Get<Game.Device.Account.HelpshiftService>();
-            var delegates = new SceneObject(Game.Device.Account.HelpshiftHandler.DelegatesObjectName);
+            ServiceRepository.Of(EngineRuntime.Current).Get<Game.Core.Device.Account.HelpshiftService>();
+            var delegates = new SceneObject(Game.Features.Device.Account.HelpshiftHandler.DelegatesObjectName);
             delegates.DontDestroyOnLoad();
-            delegates.AddComponent<Game.Device.Account.AccountDeletionHelpshiftDelegates>();
-            var deletion = new SceneObject(nameof(Game.Device.Account.AccountDeletionViewController));
+            delegates.AddComponent<Game.Features.Device.Account.AccountDeletionHelpshiftDelegates>();
+            var deletion = new SceneObject(nameof(Game.Features.Device.Account.AccountDeletionViewController));
             deletion.DontDestroyOnLoad();
-            deletion.AddComponent<Game.Device.Account.AccountDeletionViewController>();
+            deletion.AddComponent<Game.Features.Device.Account.AccountDeletionViewController>();
         }
 
         // The back key and the season pass's map flow outlive the splash too, and a second splash keeps the first.
-        Game.Device.AndroidBackButtonHandler.Create();
+        Game.Features.Device.AndroidBackButtonHandler.Create();
 
         // Made before the game services start, so the live events, PVP and leagues announce their dates to it.
-        Game.Device.LocalNotifications.Wiring.LocalNotificationHost.Create(EngineRuntime.Current);
-        Game.Collections.SeasonPass.View.Map.SeasonPassHandler.Create();
+        Game.Features.Device.LocalNotifications.Wiring.LocalNotificationHost.Create(EngineRuntime.Current);
+        Game.Features.Collections.SeasonPass.View.Map.SeasonPassHandler.Create();
         SplashScreenView.Build();
     }
 }

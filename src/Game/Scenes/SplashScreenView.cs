@@ -2,10 +2,10 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Frame.Notices;
+using Game.Core.Frame.Notices;
+using Game.Core.UI.ScreenBehaviours;
 using Game.Scenes.Splash;
-using Game.UI.ScreenBehaviours;
-using static Game.Scenes.SplashLayout;
+using static Game.Core.Scenes.SplashLayout;
 
 namespace Game.Scenes;
 
@@ -26,7 +26,7 @@ public static class SplashScreenView
     public static SplashSceneLoader Build()
     {
         var (canvas, loading) = BuildBackdrop();
-        new SceneObject(nameof(Game.UI.Themes.SplashThemeChanger)).AddComponent<Game.UI.Themes.SplashThemeChanger>();
+        new SceneObject(nameof(Game.Core.UI.Themes.SplashThemeChanger)).AddComponent<Game.Core.UI.Themes.SplashThemeChanger>();
         var play = Button(canvas, "PlayButton", PlayCaption, 0.25f, 0.73f, 0.75f, 0.82f, PlayGreen, 32).SceneObject;
         WelcomeBack(canvas);
         var social = Button(canvas, "SocialButton", "Friends", 0.1f, 0.88f, 0.45f, 0.94f, Quiet, 20).SceneObject;
@@ -46,7 +46,7 @@ public static class SplashScreenView
         flow.AddComponent<Animator>().RuntimeAnimatorController = FlowGraph();
         flow.AddComponent<SplashScreenTracker>();
         play.GetComponent<Button>()!.OnClick.AddListener(flow.AddComponent<TimeSpanTracker>().InitPlayTracker);
-        play.AddComponent<Game.UI.Social.SplashPlayButton>();
+        play.AddComponent<Game.Features.Social.Login.SplashPlayButton>();
         return loader;
     }
 
@@ -67,7 +67,7 @@ public static class SplashScreenView
     /// <summary>The greeting under the title card; it shows itself once the game services know the player.</summary>
     public static SplashWelcomeBackMessage WelcomeBack(SceneObject canvas)
     {
-        var text = Game.UI.Widgets.PopupKit.Translated(canvas, "WelcomeBack", WelcomeBackKey, 0.1f, 0.68f, 0.9f, 0.725f, 22);
+        var text = Game.Core.UI.Widgets.PopupKit.Translated(canvas, "WelcomeBack", WelcomeBackKey, 0.1f, 0.68f, 0.9f, 0.725f, 22);
         text.Color = Color.White;
         return text.SceneObject.AddComponent<SplashWelcomeBackMessage>();
     }

@@ -1,7 +1,7 @@
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Levels;
-using Game.Board.Levels.Model;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Levels.Model;
 using Game.Scenes.LevelEditor;
 using Game.Tools.LevelEditor;
 using TestSupport;

@@ -1,5 +1,5 @@
 using Engine.Maths;
-using Game.Board;
+using Game.Core.Board;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 

@@ -1,6 +1,6 @@
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Levels.Model;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels.Model;
 using Game.Scenes.LevelEditor;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Actions;

@@ -1,5 +1,5 @@
 using Engine.UI;
-using Game.Ads;
+using Game.Core.Ads;
 
 namespace Game.Tests.Ads;
 

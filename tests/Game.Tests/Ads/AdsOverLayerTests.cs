@@ -1,8 +1,9 @@
 using CommonSdk.Injection;
-using Game.Ads;
-using Game.Ads.Events;
-using Game.Frame.Root;
-using Game.State.Rewards;
+using Game.Core.Ads;
+using Game.Features.Ads;
+using Game.Core.Ads.Events;
+using Game.Core.Frame.Root;
+using Game.Core.State.Rewards;
 using Game.Tests.State;
 using Platform.Ads;
 using Sdk.Ads.Config;

@@ -1,5 +1,5 @@
 using Engine.Platform.Web;
-using Game.Ads;
+using Game.Core.Ads;
 using Sdk.Ads.Config;
 
 namespace Game.Tests.Ads;

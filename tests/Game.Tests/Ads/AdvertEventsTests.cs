@@ -1,6 +1,8 @@
-using Game.Ads;
-using Game.Ads.Events;
-using Game.Frame.Events;
+using Game.Core.Ads;
+using Game.Features.Ads;
+using Game.Core.Ads.Events;
+using Game.Features.Ads.Events;
+using Game.Core.Frame.Events;
 using Sdk.Ads.Config;
 
 namespace Game.Tests.Ads;

@@ -1,4 +1,4 @@
-using Game.Ads.Events;
+using Game.Features.Ads.Events;
 using Sdk.Ads.Service;
 using Sdk.Compliance;
 
@@ -14,8 +14,8 @@ public sealed class AdvertStartupTests
         using var rig = new AdsGameRig(config => config.debugOption.debugConsole = debugConsole);
         ComplianceService.Service.SetDataSharing(optedOut);
 
-        rig.Game.Bus.Dispatch(new Game.Frame.Root.RundleInitializedEvent(null!));
-        rig.Game.Bus.Dispatch(new Game.Frame.Root.RundleInitializedEvent(null!));
+        rig.Game.Bus.Dispatch(new Game.Core.Frame.Root.RundleInitializedEvent(null!));
+        rig.Game.Bus.Dispatch(new Game.Core.Frame.Root.RundleInitializedEvent(null!));
 
         Assert.Equal(expected, rig.Log);
         Assert.Equal(BannerPosition.Bottom, rig.StartedSettings!.BannerPosition);
@@ -30,10 +30,10 @@ public sealed class AdvertStartupTests
     {
         using var rig = new AdsGameRig();
 
-        Assert.False(rig.Service.CheckAvailability("pre_level", () => true, () => true, Game.Ads.CommonAdType.RewardedVideo, true));
+        Assert.False(rig.Service.CheckAvailability("pre_level", () => true, () => true, Game.Core.Ads.CommonAdType.RewardedVideo, true));
         rig.Service.ShowBanner("map_banner");
         rig.Service.ShowInterstitial("level_result");
-        rig.Service.TrackAdOpportunity("pre_level", Game.Ads.CommonAdType.RewardedVideo, "p", Game.Ads.CommonAdOpportunityActionResult.WatchAd, null);
+        rig.Service.TrackAdOpportunity("pre_level", Game.Core.Ads.CommonAdType.RewardedVideo, "p", Game.Core.Ads.CommonAdOpportunityActionResult.WatchAd, null);
         rig.Request("early");
 
         Assert.Equal(["failure early"], rig.Log);
@@ -46,7 +46,7 @@ public sealed class AdvertStartupTests
     {
         using var rig = new AdsGameRig { StartFailure = new InvalidOperationException("no identity") };
         var laterHandler = false;
-        rig.Game.Bus.Persistent.AddEventHandler<Game.Frame.Root.RundleInitializedEvent>(() => laterHandler = true);
+        rig.Game.Bus.Persistent.AddEventHandler<Game.Core.Frame.Root.RundleInitializedEvent>(() => laterHandler = true);
 
         rig.Started();
         rig.Request("a");
@@ -61,7 +61,7 @@ public sealed class AdvertStartupTests
     {
         using var rig = new AdsGameRig { QualityFailure = (3, "bad key") };
 
-        rig.Game.Bus.Dispatch(new Game.Frame.Root.RundleInitializedEvent(null!));
+        rig.Game.Bus.Dispatch(new Game.Core.Frame.Root.RundleInitializedEvent(null!));
 
         Assert.Contains(rig.Game.Engine.Errors, e => e.Contains("Error on Ad Quality Init: er= \"3\" : msg=\"bad key\"", StringComparison.Ordinal));
         Assert.Equal("AdsSdk test-ad-layer-app-key", rig.Log[^1]);

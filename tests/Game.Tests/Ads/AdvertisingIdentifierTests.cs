@@ -1,6 +1,6 @@
 using CommonSdk.Platform;
 using Engine.Platform;
-using Game.Ads;
+using Game.Core.Ads;
 using TestSupport;
 
 namespace Game.Tests.Ads;

@@ -36,9 +36,9 @@ public sealed class RewardedQueueTests : IDisposable
     {
         var before = rig.Coins;
         bool? blockedAtSuccess = null;
-        rig.Game.Bus.Dispatch(new Game.Ads.Events.DisplayAdvertisementEvent("pre_level", new Game.Ads.AdvertisementRequest
+        rig.Game.Bus.Dispatch(new Game.Core.Ads.Events.DisplayAdvertisementEvent("pre_level", new Game.Core.Ads.AdvertisementRequest
         {
-            Reward = new Game.State.Rewards.RewardData { name = "coins", quantity = 25 },
+            Reward = new Game.Core.State.Rewards.RewardData { name = "coins", quantity = 25 },
             OnSuccess = () => blockedAtSuccess = rig.InputBlocked,
         }));
 
@@ -146,7 +146,7 @@ public sealed class RewardedQueueTests : IDisposable
     public void A_request_without_a_reward_grants_nothing_and_still_succeeds()
     {
         var before = rig.Coins;
-        rig.Game.Bus.Dispatch(new Game.Ads.Events.DisplayAdvertisementEvent("pre_level", new Game.Ads.AdvertisementRequest { OnSuccess = () => rig.Log.Add("success bare") }));
+        rig.Game.Bus.Dispatch(new Game.Core.Ads.Events.DisplayAdvertisementEvent("pre_level", new Game.Core.Ads.AdvertisementRequest { OnSuccess = () => rig.Log.Add("success bare") }));
 
         rig.Complete(Watched);
 

@@ -1,9 +1,9 @@
 using CommonSdk.Data;
-using Game.Analytics;
-using Game.Analytics.Events;
-using Game.Frame.Events;
-using Game.Quests;
-using Game.Quests.DailyQuest;
+using Game.Core.Analytics;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Quests;
+using Game.Core.Quests.DailyQuest;
 using TestSupport;
 
 namespace Game.Tests.Analytics;

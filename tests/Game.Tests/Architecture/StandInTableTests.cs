@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
+using Game.Core.Frame.Reflection;
 using TestSupport;
 
 namespace Game.Tests.Architecture;
@@ -8,7 +9,7 @@ namespace Game.Tests.Architecture;
 public partial class StandInTableTests
 {
     private static readonly Assembly[] Assemblies =
-        [typeof(GameSetup).Assembly, typeof(RundleSdk.Bootstrap.Rundle).Assembly, typeof(Sdk.PluginCore.PluginContext).Assembly];
+        [.. GameAssemblies.All, typeof(RundleSdk.Bootstrap.Rundle).Assembly, typeof(Sdk.PluginCore.PluginContext).Assembly];
 
     [Fact]
     public void The_table_names_every_type_of_a_stand_in_namespace_and_nothing_else()

@@ -1,10 +1,11 @@
 using Engine.Core;
 using Engine.Rendering;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Levels;
-using Game.Board.Modifiers;
-using Game.Board.Puzzles;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Modifiers;
+using Game.Gameplay.Board.Puzzles;
 using TestSupport;
 
 namespace Game.Tests.Board;

@@ -1,10 +1,10 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Board.Graph;
-using Game.Board.Reactions;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Core.Board.Events;
+using Game.Core.Board.Graph;
+using Game.Core.Board.Reactions;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.Board;
 

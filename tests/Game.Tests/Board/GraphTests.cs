@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Graph;
+using Game.Core.Board;
+using Game.Core.Board.Graph;
 using TestSupport;
 using static Game.Tests.Board.GraphFixture;
 

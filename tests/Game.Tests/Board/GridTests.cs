@@ -1,11 +1,11 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board;
-using Game.Board.Grid;
-using Game.Frame.Config;
+using Game.Core.Board;
+using Game.Core.Board.Grid;
+using Game.Core.Frame.Config;
 using Game.TestSupport;
-using Game.LevelPlay;
+using Game.Gameplay.LevelPlay;
 
 namespace Game.Tests.Board;
 

@@ -1,5 +1,5 @@
-using Game.Board;
-using Game.Board.Graph;
+using Game.Core.Board;
+using Game.Core.Board.Graph;
 using TestSupport;
 
 namespace Game.Tests.Board;

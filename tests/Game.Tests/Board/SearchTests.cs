@@ -1,5 +1,6 @@
-using Game.Board;
-using Game.Board.Search;
+using Game.Core.Board;
+using Game.Core.Board.Search;
+using Game.Gameplay.Board.Search;
 using TestSupport;
 using static Game.Tests.Board.GraphFixture;
 

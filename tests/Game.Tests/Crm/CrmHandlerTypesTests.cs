@@ -1,4 +1,4 @@
-using Game.Crm;
+using Game.Core.Crm;
 using RundleSdk.Bootstrap;
 using RundleSdk.Crm.V3.Id;
 using RundleSdk.State.Types;

@@ -1,4 +1,5 @@
-using Game.Crm;
+using Game.Core.Crm;
+using Game.Features.Crm;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Crm;
 
@@ -105,7 +106,7 @@ public sealed class CrmMapSequenceTests : IAsyncLifetime
         Assert.Contains("badge", rig.Events);
         Assert.Equal(ActionLifecycleState.Ready, sale.State);
         Assert.True(rig.Runner.SaleWithTimerIsActive());
-        Assert.Equal(Game.Frame.Timekeeping.DateTimeUtil.ReadableStringForUnixTimestamp(90, false), rig.Runner.GetSaleTimeForDisplay());
+        Assert.Equal(Game.Core.Frame.Timekeeping.DateTimeUtil.ReadableStringForUnixTimestamp(90, false), rig.Runner.GetSaleTimeForDisplay());
 
         rig.Clock.Now = rig.Clock.Now.AddSeconds(89);
         Assert.True(rig.Runner.SaleWithTimerIsActive());

@@ -1,7 +1,8 @@
-using Game.Analytics.Events;
-using Game.Crm;
-using Game.Frame.Config;
-using Game.Store;
+using Game.Core.Analytics.Events;
+using Game.Core.Crm;
+using Game.Features.Crm;
+using Game.Core.Frame.Config;
+using Game.Core.Store;
 using RundleSdk.Bootstrap.System;
 using RundleSdk.Crm;
 using RundleSdk.Crm.V3;
@@ -30,7 +31,7 @@ public sealed class CrmPurchaseTests : IAsyncLifetime
         get
         {
             var popups = UI.PopupQueueDriver.Manager(rig.Game.Runtime);
-            return popups.Queue.Count(c => c is Game.UI.Popups.RewardPopupConfig) + (popups.CurrentConfig is Game.UI.Popups.RewardPopupConfig ? 1 : 0)
+            return popups.Queue.Count(c => c is Game.Core.UI.Popups.RewardPopupConfig) + (popups.CurrentConfig is Game.Core.UI.Popups.RewardPopupConfig ? 1 : 0)
                 + rig.Game.Engine.LogLines.Count(l => l.Contains("RewardPopupConfig Reward is dropped", StringComparison.Ordinal));
         }
     }

@@ -1,11 +1,13 @@
 using Engine.Core;
-using Game.Crm;
-using Game.Crm.Events;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
-using Game.Frame.Transforms;
-using Game.Store;
+using Game.Core.Crm;
+using Game.Features.Crm;
+using Game.Core.Crm.Events;
+using Game.Features.Crm.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Transforms;
+using Game.Core.Store;
 using Game.Tests.State;
 using RundleSdk.Analytics;
 using RundleSdk.Bootstrap;
@@ -66,7 +68,7 @@ public sealed class CrmRig : UserRig, IAsyncDisposable
         Game.Bus.Persistent.AddEventHandler<CRMActionFinishedEvent>(e => Events.Add(e.TriggerId + ":" + e.ActionResult));
         Game.Bus.Persistent.AddEventHandler<CRMAllActionsCompletedEvent>(() => Events.Add("all"));
         Game.Bus.Persistent.AddEventHandler<CRMCheckForSaleBadgeEvent>(() => Events.Add("badge"));
-        Game.Bus.Persistent.AddEventHandler<Game.Crm.Events.MapReadyEvent>(() => Events.Add("map ready"));
+        Game.Bus.Persistent.AddEventHandler<Game.Features.Crm.Events.MapReadyEvent>(() => Events.Add("map ready"));
         Game.Bus.Persistent.AddEventHandler<CRMCheckingForActionEvent>(e => Checks.Add(e.TriggerId));
     }
 

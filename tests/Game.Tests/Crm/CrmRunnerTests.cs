@@ -1,5 +1,5 @@
-using Game.Crm;
-using Game.Crm.Events;
+using Game.Core.Crm;
+using Game.Core.Crm.Events;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Crm;
 
@@ -147,12 +147,12 @@ public sealed class CrmRunnerTests : IAsyncLifetime
 
         var overlay = new Engine.Core.SceneObject(rig.Game.Runtime, "Overlay", isUi: true);
         new Engine.Core.SceneObject(rig.Game.Runtime, "Busy", isUi: true).SetParent(overlay, false);
-        Game.Frame.Root.GlobalState.TransformService!.Register(overlay.Transform, Game.Frame.Transforms.TransformUsage.OverlayModeContainer);
+        Game.Core.Frame.Root.GlobalState.TransformService!.Register(overlay.Transform, Game.Core.Frame.Transforms.TransformUsage.OverlayModeContainer);
         rig.Game.Bus.Dispatch(new CRMSetActiveContainerEvent(true));
         Assert.False(rig.Container!.ActiveSelf);
 
         overlay.SetActive(false);
-        Game.Frame.Root.GlobalState.TransformService!.Unregister(Game.Frame.Transforms.TransformUsage.OverlayModeContainer);
+        Game.Core.Frame.Root.GlobalState.TransformService!.Unregister(Game.Core.Frame.Transforms.TransformUsage.OverlayModeContainer);
         rig.Game.Bus.Dispatch(new CRMSetActiveContainerEvent(true));
 
         Assert.True(rig.Container.ActiveSelf);

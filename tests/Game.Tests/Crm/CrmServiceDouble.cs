@@ -1,6 +1,7 @@
-using Game.Crm;
-using Game.Crm.Events;
-using Game.State.Rewards.Model;
+using Game.Core.Crm;
+using Game.Features.Crm;
+using Game.Core.Crm.Events;
+using Game.Core.State.Rewards.Model;
 using RundleSdk.Crm.V3;
 
 namespace Game.Tests.Crm;
@@ -60,5 +61,5 @@ public class CrmServiceDouble : ICRMService
         return runner.ExtractRewards(pendingPurchase);
     }
 
-    public List<RewardInfo> ExtractRewards(Game.Store.PendingProductItem pendingProductItem) => [];
+    public List<RewardInfo> ExtractRewards(Game.Core.Store.PendingProductItem pendingProductItem) => [];
 }

@@ -1,5 +1,7 @@
 using Engine.Core;
-using Game.Crm;
+using Game.Core.Crm;
+using Game.Features.Crm;
+using Game.Gameplay.Crm;
 using Game.TestSupport;
 
 namespace Game.Tests.Crm;

@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.Platform;
-using Game.Crm;
-using Game.Crm.Events;
-using Game.Crm.Placement;
-using Game.Frame.Root;
-using Game.Frame.Screen;
+using Game.Core.Crm;
+using Game.Features.Crm.Events;
+using Game.Features.Crm.Placement;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Screen;
 using RundleSdk.Crm;
 using RundleSdk.Crm.V3.Ui;
 
@@ -73,11 +73,11 @@ public sealed class SaleBadgeTests : IAsyncLifetime
         AskForBadge();
         var badge = Badges.Single();
         var countdown = badge.GetComponent<SaleBadge>()!.countdown!;
-        Assert.Equal(Game.Frame.Timekeeping.DateTimeUtil.ReadableStringForUnixTimestamp(90, false), countdown.Value);
+        Assert.Equal(Game.Core.Frame.Timekeeping.DateTimeUtil.ReadableStringForUnixTimestamp(90, false), countdown.Value);
 
         rig.Clock.Now = rig.Clock.Now.AddSeconds(60);
         rig.Frames(31);
-        Assert.Equal(Game.Frame.Timekeeping.DateTimeUtil.ReadableStringForUnixTimestamp(30, false), countdown.Value);
+        Assert.Equal(Game.Core.Frame.Timekeeping.DateTimeUtil.ReadableStringForUnixTimestamp(30, false), countdown.Value);
 
         rig.Clock.Now = rig.Clock.Now.AddSeconds(30);
         rig.Frames(31);

@@ -1,15 +1,16 @@
 using Engine.Backends;
 using Engine.Core;
-using Game.Crm;
-using Game.Device;
-using Game.Frame.Blockades;
-using Game.Frame.Root;
-using Game.Frame.Transforms;
+using Game.Core.Crm;
+using Game.Core.Device;
+using Game.Features.Device;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Transforms;
 using Game.TestSupport;
 using Game.Tests.Crm;
 using Game.Tests.UI;
-using Game.UI.Popups;
-using Game.UI.Tutorials;
+using Game.Core.UI.Popups;
+using Game.Core.UI.Tutorials;
 
 namespace Game.Tests.Device;
 

@@ -1,6 +1,6 @@
-using Game.Device;
-using Game.Device.Privacy;
-using Game.Social;
+using Game.Features.Device;
+using Game.Features.Device.Privacy;
+using Game.Core.Social;
 using Sdk.Compliance;
 using Sdk.Tests.Identity;
 

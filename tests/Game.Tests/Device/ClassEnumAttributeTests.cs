@@ -1,7 +1,7 @@
 using System.Reflection;
 using Engine.Assets;
-using Game.Device;
-using Game.Frame.Config;
+using Game.Core.Device;
+using Game.Core.Frame.Config;
 using TestSupport;
 
 namespace Game.Tests.Device;

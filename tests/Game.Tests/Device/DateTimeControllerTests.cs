@@ -1,5 +1,5 @@
 using System.Globalization;
-using Game.Device;
+using Game.Core.Device;
 using Game.Tests.Frame.Timekeeping;
 using TestSupport;
 

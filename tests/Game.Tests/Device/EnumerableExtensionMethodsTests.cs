@@ -1,4 +1,4 @@
-using Game.Device;
+using Game.Features.Device;
 using TestSupport;
 
 namespace Game.Tests.Device;

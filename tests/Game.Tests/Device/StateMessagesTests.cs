@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Device;
-using Game.Frame.Events;
+using Game.Core.Device;
+using Game.Core.Frame.Events;
 using TestSupport;
 
 namespace Game.Tests.Device;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Device;
+using Game.Core.Device;
 using TestSupport;
 
 namespace Game.Tests.Device;

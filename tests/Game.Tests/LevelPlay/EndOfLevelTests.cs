@@ -1,12 +1,13 @@
 using System.Globalization;
-using Game.Board.Events;
-using Game.Board.Reactions;
-using Game.Frame.Blockades;
-using Game.Frame.Root;
-using Game.UI.ResultPopups;
+using Game.Gameplay.Board.Events;
+using Game.Core.Board.Reactions;
+using Game.Gameplay.Board.Reactions;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Root;
+using Game.Core.UI.ResultPopups;
 using Game.Tests.Shot.EndOfRound;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LevelPlay;
 
@@ -43,7 +44,7 @@ public sealed class EndOfLevelTests
         rig.Scene.Bus.AddEventHandler<EndOfRoundPhaseEvent>(e =>
         {
             // An obstacle acting at the end of the first phase starts new reactions.
-            if (e.Activity == Game.Board.Events.EndOfRoundActivity.Whirlwind && phases++ == 0)
+            if (e.Activity == Game.Gameplay.Board.Events.EndOfRoundActivity.Whirlwind && phases++ == 0)
             {
                 ReactionEvent.Dispatch(new EmptyReaction());
             }
@@ -55,7 +56,7 @@ public sealed class EndOfLevelTests
 
         Assert.Equal((2, 1), (phases, done));
         Assert.Equal(["next bubble"], rig.Log);
-        Assert.Equal(2, Game.LevelPlay.Level.levelState.remainingBubbles);
+        Assert.Equal(2, Game.Gameplay.LevelPlay.Level.levelState.remainingBubbles);
     }
 
     [Fact]
@@ -98,7 +99,7 @@ public sealed class EndOfLevelTests
 
         Assert.Equal(["out of moves", "level 3 Lose", "next bubble"], rig.Log);
         Assert.Equal(2000 - offer.cost, rig.User.purchasables.coins.quantity);
-        Assert.Equal(rig.Scene.Config.purchasables.boughtMovesAwarded, Game.LevelPlay.Level.levelState.remainingBubbles);
+        Assert.Equal(rig.Scene.Config.purchasables.boughtMovesAwarded, Game.Gameplay.LevelPlay.Level.levelState.remainingBubbles);
         Assert.NotNull(rig.Line.shooterBubble);
         Assert.Equal(1, rig.User.sessions.LevelsCompletedThisSession);
 

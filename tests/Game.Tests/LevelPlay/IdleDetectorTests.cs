@@ -1,9 +1,9 @@
 using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Events;
-using Game.LevelPlay;
-using Game.Shot.Notices;
+using Game.Core.Frame.Events;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.Shot.Notices;
 using Game.TestSupport;
 
 namespace Game.Tests.LevelPlay;

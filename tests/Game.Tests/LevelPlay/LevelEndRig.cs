@@ -1,14 +1,14 @@
 using Engine.Maths;
-using Game.Frame.Events;
-using Game.Frame.Scenes;
-using Game.Frame.Services;
-using Game.State;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Services;
+using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using Game.Tests.Scenes.Levels;
 using Game.Tests.UI;
-using Game.UI.Popups;
-using Game.LiveEvents.DailyChallenge;
+using Game.Core.UI.Popups;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Tests.LiveEvents.DailyChallenge;
 
 namespace Game.Tests.LevelPlay;
@@ -34,9 +34,9 @@ internal sealed class LevelEndRig : GameTestTurn
     {
         User = user;
         Daily = daily;
-        Scene.Bus.AddEventHandler<Game.Board.Events.OutOfMovesEvent>(() => Log.Add("out of moves"));
+        Scene.Bus.AddEventHandler<Game.Gameplay.Board.Events.OutOfMovesEvent>(() => Log.Add("out of moves"));
         Scene.Bus.AddEventHandler<LevelCompleteEvent>(e => Log.Add($"level {e.number} {e.Result}"));
-        Scene.Bus.AddEventHandler<Game.Board.Events.ReadyForNextBubbleEvent>(() => Log.Add("next bubble"));
+        Scene.Bus.AddEventHandler<Game.Core.Board.Events.ReadyForNextBubbleEvent>(() => Log.Add("next bubble"));
     }
 
     public FakeUser User { get; }

@@ -1,12 +1,12 @@
 using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.LevelPlay;
-using Game.Shot.Camera;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.Shot.Camera;
 using Game.TestSupport;
-using Game.LiveEvents.DailyChallenge;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Tests.LiveEvents.DailyChallenge;
 
 namespace Game.Tests.LevelPlay;

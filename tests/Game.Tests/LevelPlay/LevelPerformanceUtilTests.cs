@@ -1,9 +1,9 @@
 using Engine.Core;
-using Game.Analytics.Events;
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.Frame.Services;
-using Game.LevelPlay;
+using Game.Core.Analytics.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Services;
+using Game.Gameplay.LevelPlay;
 using Game.TestSupport;
 
 namespace Game.Tests.LevelPlay;

@@ -1,14 +1,14 @@
-using Game.Analytics.Events;
-using Game.Board.Levels;
-using Game.Board.Events;
-using Game.Board.Goals;
-using Game.Board.Modifiers;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Assets;
+using Game.Core.Analytics.Events;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Goals;
+using Game.Gameplay.Board.Modifiers;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Assets;
 using Game.TestSupport;
 using Game.Tests.Frame.Scenes;
-using Game.LevelPlay;
+using Game.Gameplay.LevelPlay;
 
 namespace Game.Tests.LevelPlay;
 
@@ -73,7 +73,7 @@ public sealed class LevelRootTests
         using var scene = GameTestHost.Create().With<ScoreTuning>(new ScoreTuningService()).With<AssetService>(assets).WithLevelScene(LevelEndRig.LevelText(LevelEndRig.Apart, 3), 3, _ =>
         {
             EventBus.Current.Persistent.AddEventHandler<PreLevelLoadedEvent>(e => heard.Add($"pre {e.number}"));
-            EventBus.Current.Persistent.AddEventHandler<Game.Board.Events.LevelLoadedEvent>(e => heard.Add($"loaded {e.number}"));
+            EventBus.Current.Persistent.AddEventHandler<Game.Gameplay.Board.Events.LevelLoadedEvent>(e => heard.Add($"loaded {e.number}"));
         });
         scene.Engine.Step(10);
         Assert.Empty(heard);
@@ -96,7 +96,7 @@ public sealed class LevelRootTests
         Assert.False(root.AllGoalsCompleted);
         Assert.True(root.IsUnderPowerupEffect && root.IsUnderBoosterEffect);
 
-        rig.Scene.Bus.Dispatch(new Game.Frame.Blockades.BlockadeEvent.TurnInactive());
+        rig.Scene.Bus.Dispatch(new Game.Core.Frame.Blockades.BlockadeEvent.TurnInactive());
         Assert.False(root.IsUnderPowerupEffect || root.IsUnderBoosterEffect);
         root.LevelData!.GoalData!.CompleteGoal();
         rig.Scene.Bus.Dispatch(new GoalCompleteEvent(root.LevelData.GoalData));

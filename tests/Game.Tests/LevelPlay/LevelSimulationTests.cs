@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Board.Events;
-using Game.Board.Loading;
-using Game.Frame.Events;
-using Game.LevelPlay;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Loading;
+using Game.Core.Frame.Events;
+using Game.Gameplay.LevelPlay;
 using Game.TestSupport;
 
 namespace Game.Tests.LevelPlay;

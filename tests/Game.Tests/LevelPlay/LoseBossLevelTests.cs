@@ -1,7 +1,7 @@
-using Game.Crm;
-using Game.Frame.Scenes;
-using Game.LevelPlay;
-using Game.LevelPlay.Sequences;
+using Game.Gameplay.Crm;
+using Game.Core.Frame.Scenes;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.LevelPlay.Sequences;
 using Game.Scenes.BossLevel;
 using Game.TestSupport;
 

@@ -1,23 +1,23 @@
-using Game.Crm;
-using Game.UI.LevelPopups;
+using Game.Gameplay.Crm;
+using Game.Gameplay.UI.LevelPopups;
 using Engine.Core;
-using Game.Analytics.Events;
-using Game.Board.Events;
-using Game.Board.State;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Scenes;
-using Game.Frame.Services;
-using Game.Frame.Sound;
+using Game.Core.Analytics.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Board.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Sound;
 using Game.Tests.MiniGames.VarazOdezi;
-using Game.UI.ResultPopups;
-using Game.LevelPlay.Bonuses;
-using Game.LevelPlay.Sequences;
+using Game.Core.UI.ResultPopups;
+using Game.Gameplay.LevelPlay.Bonuses;
+using Game.Gameplay.LevelPlay.Sequences;
 using Game.Tests.LevelPlay.Bonuses;
 using Game.Tests.LiveEvents;
 using Game.Tests.UI;
-using Game.UI.Popups;
-using Game.LiveEvents.DailyChallenge;
+using Game.Core.UI.Popups;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Tests.LiveEvents.DailyChallenge;
 
 namespace Game.Tests.LevelPlay;
@@ -219,7 +219,7 @@ public sealed class LoseLevelTests : BonusesRig
         lose.Begin(new LevelState());
 
         Assert.Equal(after, User.lostsOnLastLevel);
-        Assert.True(global::Game.Frame.Root.GlobalState.Blockade!.InputBlocked);
+        Assert.True(global::Game.Core.Frame.Root.GlobalState.Blockade!.InputBlocked);
     }
 
     private sealed class Badge : IOOMMotivatorEntry

@@ -1,9 +1,10 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Events;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
-using Game.LevelPlay;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Gameplay.LevelPlay;
 using Game.TestSupport;
 
 namespace Game.Tests.LevelPlay;
@@ -63,7 +64,7 @@ public sealed class SceneBehaviourTests : IDisposable
         (game.Config.bubbles.numPerRow, game.Config.bubbles.size) = (perRow, size);
         var camera = new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>();
         camera.OrthographicSize = 10f;
-        new SceneObject("Graph").AddComponent<Game.Board.GraphInitializer>();
+        new SceneObject("Graph").AddComponent<Game.Gameplay.Board.GraphInitializer>();
         var layout = new SceneObject("Stage").AddComponent<StageLayout>();
         (layout.gameCamera, layout.wallScale) = (camera, 2f);
         layout.leftWall = Wall(width);

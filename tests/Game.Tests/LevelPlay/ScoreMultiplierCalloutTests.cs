@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Frame.Config;
-using Game.LevelPlay;
+using Game.Core.Frame.Config;
+using Game.Gameplay.LevelPlay;
 using Game.TestSupport;
 
 namespace Game.Tests.LevelPlay;
@@ -95,8 +95,8 @@ public sealed class ScoreMultiplierCalloutTests : IDisposable
         callouts.template = Engine.Assets.Resources.Load<Engine.Assets.TemplateAsset>("Test/Callout");
         game.Step();
 
-        callouts.Show(new Game.Shot.Scoring.ScoreCallout(Game.Shot.Scoring.ScoreCalloutKind.Pop, 80, 4, new Vector3(2f, 1f, 0f)));
-        callouts.Show(new Game.Shot.Scoring.ScoreCallout(Game.Shot.Scoring.ScoreCalloutKind.Bubble, 0));
+        callouts.Show(new Game.Gameplay.Shot.Scoring.ScoreCallout(Game.Gameplay.Shot.Scoring.ScoreCalloutKind.Pop, 80, 4, new Vector3(2f, 1f, 0f)));
+        callouts.Show(new Game.Gameplay.Shot.Scoring.ScoreCallout(Game.Gameplay.Shot.Scoring.ScoreCalloutKind.Bubble, 0));
         game.Step(16);
         var shown = Assert.Single(game.Runtime.Scenes.ActiveScene.RootObjects, o => o.ActiveSelf && o.GetComponent<ScoreMultiplierCallout>() is { score: 80 });
         Assert.Equal(2f, shown.Transform.Position.X, 3);

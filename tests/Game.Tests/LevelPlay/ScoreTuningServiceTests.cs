@@ -1,6 +1,6 @@
 using System.Globalization;
-using Game.Board.Levels;
-using Game.LevelPlay;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.LevelPlay;
 using TestSupport;
 
 namespace Game.Tests.LevelPlay;

@@ -1,6 +1,6 @@
-using Game.Board.Levels;
-using Game.Frame.Services;
-using Game.LevelPlay;
+using Game.Gameplay.Board.Levels;
+using Game.Core.Frame.Services;
+using Game.Gameplay.LevelPlay;
 
 namespace Game.Tests.LevelPlay;
 

@@ -1,11 +1,11 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.LevelPlay;
-using Game.LiveEvents.Schedule;
-using Game.State;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Gameplay.LevelPlay;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using Game.Tests.LiveEvents;

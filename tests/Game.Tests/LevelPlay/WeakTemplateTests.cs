@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.LevelPlay;
+using Game.Gameplay.LevelPlay;
 using Game.TestSupport;
 
 namespace Game.Tests.LevelPlay;

@@ -1,14 +1,15 @@
-using Game.Analytics.Events;
-using Game.Frame.Maps;
-using Game.Frame.Root;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
-using Game.Quests;
-using Game.State.Rewards.Model;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Root;
+using Game.Core.LiveEvents;
+using Game.Features.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.Quests;
+using Game.Core.State.Rewards.Model;
 using Game.Tests.Map;
 using Game.Tests.UI.Tutorials;
-using Game.UI.Popups;
-using Game.UI.Tutorials;
+using Game.Core.UI.Popups;
+using Game.Core.UI.Tutorials;
 
 namespace Game.Tests.LiveEvents;
 
@@ -33,7 +34,7 @@ public sealed class LiveEventPopupFlowTests : IDisposable
             autocomplete = autocomplete,
             translations = new TranslationData { reward = "reward_text" },
         };
-        rig.Config.liveEventData.eventData = [.. rig.Config.liveEventData.eventData, new Game.Frame.Config.LiveEventData { eventID = id, definition = definition }];
+        rig.Config.liveEventData.eventData = [.. rig.Config.liveEventData.eventData, new Game.Core.Frame.Config.LiveEventData { eventID = id, definition = definition }];
         return definition;
     }
 
@@ -105,7 +106,7 @@ public sealed class LiveEventPopupFlowTests : IDisposable
         rig.Game.Engine.StepUntil(() => rig.Game.Runtime.Scenes.ActiveScene.Path == scene, 10, scene);
         tracker.OnFinishedLoading();
 
-        rig.Game.Bus.Dispatch(new Game.LiveEvents.State.LiveEventCompleteEvent("pop_red_1"));
+        rig.Game.Bus.Dispatch(new Game.Core.LiveEvents.State.LiveEventCompleteEvent("pop_red_1"));
 
         Assert.Equal(queued, Queued.Any());
     }
@@ -123,10 +124,10 @@ public sealed class LiveEventPopupFlowTests : IDisposable
         tracker.ShowPopups = showPopups;
         if (inputHeld)
         {
-            GlobalState.Blockade!.Add(new Game.Tests.Shot.EndOfRound.EndOfRoundRig.Hold(Game.Frame.Blockades.BlockadeType.Input));
+            GlobalState.Blockade!.Add(new Game.Tests.Shot.EndOfRound.EndOfRoundRig.Hold(Game.Core.Frame.Blockades.BlockadeType.Input));
         }
 
-        Game.Frame.Events.ApplicationPausedEvent.Dispatch(paused);
+        Game.Core.Frame.Events.ApplicationPausedEvent.Dispatch(paused);
 
         Assert.Equal(queued, Queued.Any());
     }

@@ -1,8 +1,9 @@
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
-using Game.Quests;
+using Game.Core.LiveEvents;
+using Game.Features.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.Quests;
 using Game.Tests.Frame.Timekeeping;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents;
 
@@ -298,10 +299,10 @@ public sealed class LiveEventTrackerTests : IDisposable
     [InlineData("coins", 45, 0)]
     public void A_profile_change_that_moves_the_highest_level_by_more_than_one_marks_it(string key, long highest, long mark)
     {
-        rig.Game.Bus.Dispatch(new Game.Frame.Root.RundleInitializedEvent(null!));
+        rig.Game.Bus.Dispatch(new Game.Core.Frame.Root.RundleInitializedEvent(null!));
 
         rig.User.maxLevel = highest;
-        rig.Tracker.OnUserStateChange(new Game.Frame.Events.FinishUserStateChangeEvent(new RundleSdk.Bootstrap.Util.StateEventArgs { KeysModified = [key] }));
+        rig.Tracker.OnUserStateChange(new Game.Core.Frame.Events.FinishUserStateChangeEvent(new RundleSdk.Bootstrap.Util.StateEventArgs { KeysModified = [key] }));
 
         Assert.Equal(mark, rig.User.events.StartedAtLevelSync);
     }

@@ -1,5 +1,5 @@
-using Game.LiveEvents;
-using Game.Quests;
+using Game.Features.LiveEvents;
+using Game.Core.Quests;
 
 namespace Game.Tests.LiveEvents;
 

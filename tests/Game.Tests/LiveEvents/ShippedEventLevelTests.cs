@@ -1,15 +1,17 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.State;
-using Game.Frame.Events;
-using Game.Frame.Maps;
-using Game.Frame.Root;
-using Game.LiveEvents;
-using Game.Map;
+using Game.Core.Board;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Board.State;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Root;
+using Game.Core.LiveEvents;
+using Game.Features.LiveEvents;
+using Game.Features.Map;
 using Game.Tests.Scenes.Levels.Greedy;
 using Game.Tests.Scenes.Levels.Turns;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents;
 
@@ -24,13 +26,13 @@ public sealed class ShippedEventLevelTests
     [InlineData(PopupType.EventIntroPtBRed)]
     public void A_greedy_win_under_the_shipped_event_counts_the_red_bubbles_popped_and_the_map_queues_its_first_run_popup(PopupType firstTime)
     {
-        Game.LiveEvents.Schedule.LiveEventDefinition? shipped = null;
+        Game.Core.LiveEvents.Schedule.LiveEventDefinition? shipped = null;
         using var rig = new TurnRig(levelNumber: 1, beforeLoad: runtime =>
         {
             shipped = GlobalState.ConfigService!.Config!.liveEventData.ToDictionary()["pop_red"];
 
             // As the splash makes it: the goals take their restriction definitions from it.
-            Game.Quests.QuestTracker.Create(runtime);
+            Game.Features.Quests.QuestTracker.Create(runtime);
             EventBus.Of(runtime).Dispatch(new RundleInitializedEvent(null!));
             ((LiveEventTracker)GlobalState.LiveEventService!).CheckForUpdates();
         });
@@ -73,7 +75,7 @@ public sealed class ShippedEventLevelTests
         new SceneObject("Map").AddComponent<GameMap>();
         rig.Host.StepUntil(() => entered, 10, "the map");
         // Popups are held back so the queue keeps what the map asked for: no screen defines the first-run type yet.
-        GlobalState.Blockade!.Add(new Game.Tests.Shot.EndOfRound.EndOfRoundRig.Hold(Game.Frame.Blockades.BlockadeType.Popups));
+        GlobalState.Blockade!.Add(new Game.Tests.Shot.EndOfRound.EndOfRoundRig.Hold(Game.Core.Frame.Blockades.BlockadeType.Popups));
         rig.Scene.Bus.Dispatch(new AvatarDoneMovingEvent());
 
         var queued = GlobalState.PopupService!.Queue.OfType<LiveEventPopupConfig>().Where(c => c.eventKey == Key).ToList();

@@ -1,6 +1,6 @@
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
-using Game.Quests;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.Quests;
 using Game.TestSupport;
 
 namespace Game.Tests.LiveEvents;
@@ -56,7 +56,7 @@ public sealed class TestLiveEvents : LiveEventService
     public LiveEvent RunFor(string key, QuestType type, long seconds)
     {
         var entry = Entry(key);
-        entry.endDate = Game.Frame.Timekeeping.DateTimeUtil.GetUnixTime() + seconds;
+        entry.endDate = Game.Core.Frame.Timekeeping.DateTimeUtil.GetUnixTime() + seconds;
         return Start(entry, new LiveEventDefinition { type = type });
     }
 
@@ -73,8 +73,8 @@ public sealed class TestLiveEvents : LiveEventService
     {
         EventKey = key,
         eventID = key,
-        startDate = Game.Frame.Timekeeping.DateTimeUtil.GetUnixTime() - 3600,
-        endDate = Game.Frame.Timekeeping.DateTimeUtil.GetUnixTime() + 86400,
+        startDate = Game.Core.Frame.Timekeeping.DateTimeUtil.GetUnixTime() - 3600,
+        endDate = Game.Core.Frame.Timekeeping.DateTimeUtil.GetUnixTime() + 86400,
         thresholds = [.. amounts.Select(a => new ThresholdData { amount = a })],
     };
 }

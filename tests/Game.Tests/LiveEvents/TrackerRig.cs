@@ -1,12 +1,12 @@
-using Game.Frame.Assets;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
-using Game.Quests;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Features.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.Quests;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.State;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents;
 
@@ -65,7 +65,7 @@ public class TrackerRig : UserRig
     }
 
     public void Define(string id, QuestType type = QuestType.Pop) =>
-        Config.liveEventData.eventData = [.. Config.liveEventData.eventData, new Game.Frame.Config.LiveEventData { eventID = id, definition = new LiveEventDefinition { type = type } }];
+        Config.liveEventData.eventData = [.. Config.liveEventData.eventData, new Game.Core.Frame.Config.LiveEventData { eventID = id, definition = new LiveEventDefinition { type = type } }];
 
     /// <summary>The game services start, then the first scene load begins.</summary>
     public LiveEventTracker Start()

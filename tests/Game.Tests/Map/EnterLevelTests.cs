@@ -1,8 +1,8 @@
-using Game.Frame.Config;
-using Game.Frame.Scenes;
-using Game.Map;
-using Game.UI.LevelPopups;
-using Game.UI.Popups;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Scenes;
+using Game.Features.Map;
+using Game.Gameplay.UI.LevelPopups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Map;
 

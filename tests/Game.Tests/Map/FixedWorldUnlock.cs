@@ -1,6 +1,6 @@
-using Game.Frame.Config;
-using Game.Frame.Maps;
-using Game.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Maps;
+using Game.Core.State;
 
 namespace Game.Tests.Map;
 

@@ -1,9 +1,9 @@
 using Engine.UI;
-using Game.Frame.Maps;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
-using Game.LiveEvents.View;
-using Game.Quests;
+using Game.Core.Frame.Maps;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.LiveEvents.View;
+using Game.Core.Quests;
 using Game.Tests.LiveEvents;
 
 namespace Game.Tests.Map;

@@ -1,8 +1,9 @@
-using Game.Frame.Root;
+using Game.Core.Frame.Root;
 using Engine.Rendering;
-using Game.Map;
-using Game.Social;
-using Game.State;
+using Game.Features.Map;
+using Game.Core.Social;
+using Game.Features.Social;
+using Game.Core.State;
 using Game.TestSupport;
 using Platform.Social;
 using RundleSdk.State;

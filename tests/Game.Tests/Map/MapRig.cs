@@ -1,15 +1,15 @@
 using Engine.Core;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Maps;
-using Game.Frame.Scenes;
-using Game.Map;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Scenes;
+using Game.Features.Map;
 using Game.Scenes;
-using Game.State;
+using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Map;
 

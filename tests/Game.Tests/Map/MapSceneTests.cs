@@ -1,10 +1,10 @@
 using Engine.Core;
-using Game.Frame.Maps;
-using Game.Frame.Transforms;
-using Game.Map;
-using Game.Social.Leagues;
-using Game.Social.Leagues.Tutorial;
-using Game.UI.Popups;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Transforms;
+using Game.Features.Map;
+using Game.Features.Social.Leagues;
+using Game.Features.Social.Leagues.Tutorial;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Map;
 

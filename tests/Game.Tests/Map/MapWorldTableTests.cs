@@ -1,4 +1,4 @@
-using Game.Frame.Maps;
+using Game.Core.Frame.Maps;
 using TestSupport;
 
 namespace Game.Tests.Map;

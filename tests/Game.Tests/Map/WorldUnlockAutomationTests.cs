@@ -1,5 +1,5 @@
-using Game.Frame.Config;
-using Game.Frame.Maps;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Maps;
 using Game.TestSupport;
 using Game.Tests.Frame.Timekeeping;
 

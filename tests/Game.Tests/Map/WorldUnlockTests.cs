@@ -1,5 +1,5 @@
-using Game.Frame.Maps;
-using Game.Map;
+using Game.Core.Frame.Maps;
+using Game.Features.Map;
 using Game.Tests.UI;
 
 namespace Game.Tests.Map;
@@ -36,7 +36,7 @@ public sealed class WorldUnlockTests : MapRig
         Assert.Equal(scroller.Offset, offsetAfterIntro, 1f);
 
         Scenes.TransitionToScene("Scenes/Elsewhere", true);
-        StepUntil(() => Game.Runtime.Scenes.ActiveScene.Path == "Scenes/Elsewhere" && !((Game.Frame.Scenes.SceneHandler)Scenes).IsChangingScenes, "the map to close");
+        StepUntil(() => Game.Runtime.Scenes.ActiveScene.Path == "Scenes/Elsewhere" && !((Game.Core.Frame.Scenes.SceneHandler)Scenes).IsChangingScenes, "the map to close");
         OpenMap(() => Game.Bus.Dispatch(new CheckWorldUnlockEvent()));
         Assert.Null(Lock);
         Assert.False(World.IsHeld);
@@ -79,9 +79,9 @@ public sealed class WorldUnlockTests : MapRig
         OpenMap();
         var node10 = World.AnchorOf(10)!.transform.SceneObject;
         DestroyNow(node10);
-        var parts = World.AnchorOf(5)!.transform.SceneObject.AddComponent<Game.Frame.Behaviours.DisablePartsOnTrigger>();
+        var parts = World.AnchorOf(5)!.transform.SceneObject.AddComponent<Game.Core.Frame.Behaviours.DisablePartsOnTrigger>();
 
-        Game.Services.Get<Game.UI.Popups.PopupService>()!.Enqueue(new IronwingIntroInMapNodePopupConfig());
+        Game.Services.Get<Game.Core.UI.Popups.PopupService>()!.Enqueue(new IronwingIntroInMapNodePopupConfig());
         var manager = PopupQueueDriver.Manager(Game.Runtime);
         StepUntil(() => manager.CurrentPopup is IronwingIntroInMapNodePopup, "the intro to show");
         var intro = manager.CurrentPopup!;
@@ -96,9 +96,9 @@ public sealed class WorldUnlockTests : MapRig
         User.maxLevel = 5;
         Scenes.MapLevel = 5;
         OpenMap();
-        var parts = World.AnchorOf(7)!.transform.SceneObject.AddComponent<Game.Frame.Behaviours.DisablePartsOnTrigger>();
+        var parts = World.AnchorOf(7)!.transform.SceneObject.AddComponent<Game.Core.Frame.Behaviours.DisablePartsOnTrigger>();
         var manager = PopupQueueDriver.Manager(Game.Runtime);
-        Game.Services.Get<Game.UI.Popups.PopupService>()!.Enqueue(new IronwingIntroInMapNodePopupConfig());
+        Game.Services.Get<Game.Core.UI.Popups.PopupService>()!.Enqueue(new IronwingIntroInMapNodePopupConfig());
         StepUntil(() => manager.CurrentPopup is IronwingIntroInMapNodePopup, "the intro to show");
         var intro = (IronwingIntroInMapNodePopup)manager.CurrentPopup!;
         var stuck = new Engine.Animation.AnimatorController("Stuck");

@@ -1,5 +1,5 @@
 using CommonSdk.Data;
-using Game.Quests;
+using Game.Core.Quests;
 
 namespace Game.Tests.Quests;
 

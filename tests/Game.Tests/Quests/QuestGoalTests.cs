@@ -1,19 +1,20 @@
 using Engine.Core;
-using Game.Analytics.Events;
-using Game.Board;
-using Game.Board.Boosters;
-using Game.Board.Events;
-using Game.Board.Goals;
-using Game.Board.PowerUps;
-using Game.Board.State;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.LevelPlay;
-using Game.Map.SideContent;
-using Game.MiniGames.PancakeTower.Goals;
-using Game.Quests;
-using Game.Quests.Goals;
+using Game.Core.Analytics.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Boosters;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Goals;
+using Game.Gameplay.Board.PowerUps;
+using Game.Core.Board.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Gameplay.LevelPlay;
+using Game.Features.Map.SideContent;
+using Game.Features.MiniGames.PancakeTower.Goals;
+using Game.Core.Quests;
+using Game.Features.Quests;
+using Game.Features.Quests.Goals;
 
 namespace Game.Tests.Quests;
 

@@ -1,9 +1,10 @@
-using Game.Analytics.Events;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Quests;
-using Game.State;
-using Game.State.Rewards;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Quests;
+using Game.Features.Quests;
+using Game.Core.State;
+using Game.Core.State.Rewards;
 using Game.TestSupport;
 using Game.Tests.Frame.Timekeeping;
 
@@ -41,7 +42,7 @@ internal sealed class QuestPlayRig : IDisposable
 
     public UserStateService User => GlobalState.User!;
 
-    public Game.State.Quests Stored => User.quests;
+    public Game.Core.State.Quests Stored => User.quests;
 
     public long Now => Clock.Now.ToUnixTimeSeconds();
 

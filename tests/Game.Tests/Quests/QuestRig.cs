@@ -1,11 +1,12 @@
-using Game.Analytics.Events;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Board.Goals;
-using Game.Board.PowerUps;
-using Game.Frame.Config;
-using Game.Quests;
+using Game.Core.Analytics.Events;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Goals;
+using Game.Gameplay.Board.PowerUps;
+using Game.Core.Frame.Config;
+using Game.Core.Quests;
 using Game.TestSupport;
 
 namespace Game.Tests.Quests;

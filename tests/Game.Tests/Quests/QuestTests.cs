@@ -1,10 +1,10 @@
-using Game.Analytics.Events;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.Quests;
-using Game.State.Rewards;
+using Game.Core.Analytics.Events;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Core.Board.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Quests;
+using Game.Core.State.Rewards;
 using Game.TestSupport;
 
 namespace Game.Tests.Quests;
@@ -209,7 +209,7 @@ public sealed class QuestTests : IDisposable
     public void A_won_level_of_a_win_quest_counts_once_the_return_scene_has_loaded()
     {
         var scenes = new Game.Tests.Frame.Root.FakeSceneService();
-        rig.Game.With<Game.Frame.Scenes.SceneService>(scenes);
+        rig.Game.With<Game.Core.Frame.Scenes.SceneService>(scenes);
         var quest = Make(definition: QuestPlayRig.Definition("win", type: QuestType.Win));
         rig.Daily.Quest = quest;
         var bus = rig.Game.Bus;

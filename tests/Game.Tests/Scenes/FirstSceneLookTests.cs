@@ -1,6 +1,6 @@
 using Engine.Backends;
 using Engine.Platform.Web;
-using Game.Frame.Root;
+using Game.Core.Frame.Root;
 using Platform.CrashReports;
 using TestSupport;
 

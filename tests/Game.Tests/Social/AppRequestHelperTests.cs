@@ -1,4 +1,5 @@
-using Game.Social;
+using Game.Core.Social;
+using Game.Features.Social;
 using Game.TestSupport;
 
 namespace Game.Tests.Social;

@@ -1,6 +1,7 @@
 using Engine.Rendering;
-using Game.Frame.Root;
-using Game.Social;
+using Game.Core.Frame.Root;
+using Game.Core.Social;
+using Game.Features.Social;
 using Game.TestSupport;
 
 namespace Game.Tests.Social;

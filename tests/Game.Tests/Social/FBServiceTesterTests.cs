@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Social;
+using Game.Core.Social;
+using Game.Features.Social;
 using Game.TestSupport;
 using Platform.Social;
 

@@ -1,8 +1,9 @@
-using Achievement = Game.Frame.Config.Achievement;
-using Game.Frame.Maps;
-using Game.Frame.Root;
-using Game.Social;
-using Game.State;
+using Achievement = Game.Core.Frame.Config.Achievement;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Root;
+using Game.Core.Social;
+using Game.Features.Social;
+using Game.Core.State;
 using Game.TestSupport;
 
 namespace Game.Tests.Social;

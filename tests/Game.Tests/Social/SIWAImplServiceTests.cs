@@ -1,7 +1,8 @@
-using Game.Frame.Root;
-using Game.Social;
+using Game.Core.Frame.Root;
+using Game.Core.Social;
+using Game.Features.Social;
 using Sdk.SignIn;
-using Game.State;
+using Game.Core.State;
 using Game.TestSupport;
 
 namespace Game.Tests.Social;

@@ -1,9 +1,10 @@
-using Game.Frame.Root;
-using Game.Social;
-using Game.State;
+using Game.Core.Frame.Root;
+using Game.Core.Social;
+using Game.Features.Social;
+using Game.Core.State;
 using Game.TestSupport;
 using Platform.Achievements;
-using Achievement = Game.Frame.Config.Achievement;
+using Achievement = Game.Core.Frame.Config.Achievement;
 
 namespace Game.Tests.Social;
 
@@ -36,7 +37,7 @@ public sealed class TestAchievementsTests : IDisposable
     private static void ReachLevel(GameTestHost game, long level)
     {
         ((User)GlobalState.User!).maxLevel = level;
-        game.Bus.Dispatch(new Game.Frame.Maps.MaxLevelIncreasedEvent());
+        game.Bus.Dispatch(new Game.Core.Frame.Maps.MaxLevelIncreasedEvent());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
-using Game.Social;
+using Game.Core.Social;
+using Game.Features.Social;
 using Game.TestSupport;
 using Platform.SignIn;
 

@@ -1,9 +1,10 @@
-using Game.Analytics.Events;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Social;
-using Game.State;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Social;
+using Game.Features.Social;
+using Game.Core.State;
 using Game.Tests.Frame.Root;
 using Game.TestSupport;
 

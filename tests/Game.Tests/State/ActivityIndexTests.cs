@@ -1,5 +1,5 @@
-using Game.Analytics.Events;
-using Game.Frame.Events;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.State;
 

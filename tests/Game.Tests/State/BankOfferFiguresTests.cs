@@ -1,5 +1,5 @@
-using Game.Frame.Config;
-using Game.State;
+using Game.Core.Frame.Config;
+using Game.Core.State;
 
 namespace Game.Tests.State;
 

@@ -1,6 +1,6 @@
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.State;
 using Game.TestSupport;
 using RundleSdk.State;
 

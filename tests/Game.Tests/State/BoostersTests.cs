@@ -1,6 +1,6 @@
-using Game.MiniGames.VarazOdezi;
-using Game.MiniGames.VarazOdezi.Service;
-using Game.State;
+using Game.Core.MiniGames.VarazOdezi;
+using Game.Features.MiniGames.VarazOdezi.Service;
+using Game.Core.State;
 using Game.TestSupport;
 
 namespace Game.Tests.State;

@@ -1,5 +1,5 @@
 using CommonSdk.Data;
-using Game.State;
+using Game.Core.State;
 
 namespace Game.Tests.State;
 

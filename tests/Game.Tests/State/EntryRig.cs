@@ -1,4 +1,5 @@
-using Game.State;
+using Game.Core.Frame.Reflection;
+using Game.Core.State;
 using RundleSdk.State;
 using TestSupport;
 
@@ -24,7 +25,7 @@ public sealed class EntryRig : IDisposable
 
     /// <summary>The data of the stored entry of <typeparamref name="T"/>; null while it was never saved.</summary>
     public Dictionary<string, object?>? Stored<T>() =>
-        Store.GetValue(typeof(T).FullName!)?["d"] as Dictionary<string, object?>;
+        Store.GetValue(FormerNames.Of(typeof(T)))?["d"] as Dictionary<string, object?>;
 
     public void Dispose() => Host.Dispose();
 }

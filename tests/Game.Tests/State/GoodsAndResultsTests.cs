@@ -1,7 +1,8 @@
-using Game.LiveEvents.Schedule;
-using Game.LiveEvents;
-using Game.Quests;
-using Game.State;
+using Game.Core.Frame.Reflection;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.Quests;
+using Game.Core.State;
 using Game.Tests.LiveEvents;
 
 namespace Game.Tests.State;
@@ -58,7 +59,7 @@ public sealed class GoodsAndResultsTests : UserRig
         User.purchasables.boosters.umbrella = 1;
 
         Assert.Equal((0, 1), (Profile.Updates - before, told));
-        Assert.NotNull(Store.GetValue(typeof(Purchasables).FullName!));
+        Assert.NotNull(Store.GetValue(FormerNames.Of(typeof(Purchasables))));
     }
 
     [Fact]

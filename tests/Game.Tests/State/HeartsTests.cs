@@ -1,9 +1,9 @@
-using Game.Frame.Scenes;
-using Game.Frame.Timekeeping;
-using Game.State;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Timekeeping;
+using Game.Core.State;
 using Game.Tests.Frame.Root;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 using TestSupport;
 
 namespace Game.Tests.State;

@@ -1,8 +1,8 @@
-using Game.Social.Leagues;
+using Game.Core.Social.Leagues;
 using Game.Tests.Social.Leagues;
-using Game.Frame.Config;
-using Game.Frame.Timekeeping;
-using Game.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Timekeeping;
+using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Timekeeping;
 

@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Platform;
-using Game.Frame.Events;
-using Game.Frame.Root;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
 using Game.TestSupport;
 using TestSupport;
 
@@ -41,7 +41,7 @@ public sealed class OfflineRestartTests : IDisposable
             var user = GlobalState.User!;
             user.maxLevel = 23;
             user.settings.musicOn = false;
-            var tutorials = ((Game.State.User)user).tutorials;
+            var tutorials = ((Game.Core.State.User)user).tutorials;
             tutorials.MarkCompleted("aim");
 
             // Long enough for the store's write debounce; nothing is flushed on the way out.
@@ -49,7 +49,7 @@ public sealed class OfflineRestartTests : IDisposable
         }
 
         using var second = Start();
-        var again = (Game.State.User)GlobalState.User!;
+        var again = (Game.Core.State.User)GlobalState.User!;
 
         Assert.Equal(23L, again.maxLevel);
         Assert.False(again.settings.musicOn);

@@ -1,5 +1,6 @@
-using Game.Frame.Events;
-using Game.State;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Reflection;
+using Game.Core.State;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.State;
 using TestSupport;
@@ -15,7 +16,7 @@ public sealed class PersistableStateHandlerTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private Dictionary<string, object?>? Entry => store.GetValue(typeof(Flags).FullName!);
+    private Dictionary<string, object?>? Entry => store.GetValue(FormerNames.Of(typeof(Flags)));
 
     private static Flags Registered()
     {
@@ -71,7 +72,7 @@ public sealed class PersistableStateHandlerTests : IDisposable
     [Fact]
     public void An_entry_of_another_version_is_taken_and_written_back_as_version_1()
     {
-        store.SetValue(typeof(Flags).FullName!, new Dictionary<string, object?>
+        store.SetValue(FormerNames.Of(typeof(Flags)), new Dictionary<string, object?>
         {
             ["v"] = 4L,
             ["d"] = new Dictionary<string, object?> { ["intro"] = true },
@@ -91,7 +92,7 @@ public sealed class PersistableStateHandlerTests : IDisposable
 
         owner.Child.SetValue("quantity", 3L, save: true);
 
-        var saved = (Dictionary<string, object?>)store.GetValue(typeof(Owner).FullName!)!["d"]!;
+        var saved = (Dictionary<string, object?>)store.GetValue(FormerNames.Of(typeof(Owner)))!["d"]!;
         Assert.Equal(3L, ((Dictionary<string, object?>)saved["coins"]!)["quantity"]);
     }
 

@@ -1,5 +1,5 @@
-using Game.Frame.Events;
-using Game.State;
+using Game.Core.Frame.Events;
+using Game.Core.State;
 using RundleSdk.Bootstrap.Util;
 
 namespace Game.Tests.State;

@@ -1,6 +1,6 @@
-using BonusReceivedEvent = Game.Analytics.Events.BonusReceivedEvent;
-using Game.Frame.Events;
-using Game.State;
+using BonusReceivedEvent = Game.Core.Analytics.Events.BonusReceivedEvent;
+using Game.Core.Frame.Events;
+using Game.Core.State;
 using Game.TestSupport;
 using RundleSdk.State;
 

@@ -1,6 +1,7 @@
-using Game.Frame.Events;
-using Game.Quests;
-using Game.State;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Reflection;
+using Game.Core.Quests;
+using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Timekeeping;
 using RundleSdk.State;
@@ -30,11 +31,11 @@ public sealed class QuestsTests : IDisposable
 
     private static long Now => Start.ToUnixTimeSeconds();
 
-    private Dictionary<string, object?> Stored => (Dictionary<string, object?>)store.GetValue(typeof(Game.State.Quests).FullName!)!["d"]!;
+    private Dictionary<string, object?> Stored => (Dictionary<string, object?>)store.GetValue(FormerNames.Of(typeof(Game.Core.State.Quests)))!["d"]!;
 
-    private static Game.State.Quests Registered()
+    private static Game.Core.State.Quests Registered()
     {
-        var quests = new Game.State.Quests();
+        var quests = new Game.Core.State.Quests();
         quests.Initialize(null);
         return quests;
     }
@@ -223,7 +224,7 @@ public sealed class QuestsTests : IDisposable
         var gold = quests[QuestRatingType.Gold];
         timeouts = 0;
 
-        quests.recover(typeof(Game.State.Quests).FullName!, 1, new Dictionary<string, object?>
+        quests.recover(FormerNames.Of(typeof(Game.Core.State.Quests)), 1, new Dictionary<string, object?>
         {
             ["resetDate"] = Now + 2, ["2"] = new Dictionary<string, object?> { ["questID"] = "pop_50" },
         });
@@ -239,7 +240,7 @@ public sealed class QuestsTests : IDisposable
     [MemberData(nameof(PassedDates))]
     public void A_stored_reset_date_that_passed_or_is_unreadable_times_out_once_at_the_start_and_a_new_date_replaces_it(object stored)
     {
-        store.SetValue(typeof(Game.State.Quests).FullName!, new Dictionary<string, object?>
+        store.SetValue(FormerNames.Of(typeof(Game.Core.State.Quests)), new Dictionary<string, object?>
         {
             ["v"] = 1L,
             ["d"] = new Dictionary<string, object?> { ["resetDate"] = stored, ["currentTier"] = 2L },

@@ -1,6 +1,6 @@
-using Game.Frame.Config;
-using Game.Frame.Timekeeping;
-using Game.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Timekeeping;
+using Game.Core.State;
 
 namespace Game.Tests.State;
 

@@ -1,7 +1,7 @@
 using CommonSdk.Data;
-using Game.Frame.Config;
-using Game.Frame.Utils;
-using Game.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Utils;
+using Game.Core.State;
 
 namespace Game.Tests.State;
 

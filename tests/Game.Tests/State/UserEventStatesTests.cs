@@ -1,5 +1,6 @@
-using Game.Quests;
-using Game.State;
+using Game.Core.Frame.Reflection;
+using Game.Core.Quests;
+using Game.Core.State;
 
 namespace Game.Tests.State;
 
@@ -27,7 +28,7 @@ public sealed class UserEventStatesTests : UserRig
         User.globalLeaderboard.eventID = "gl-1";
 
         Assert.Equal(0, Profile.Updates - before);
-        Assert.Equal(3L, ((Dictionary<string, object?>)Store.GetValue(typeof(VIPState).FullName!)!["d"]!)["currentStage"]);
+        Assert.Equal(3L, ((Dictionary<string, object?>)Store.GetValue(FormerNames.Of(typeof(VIPState)))!["d"]!)["currentStage"]);
     }
 
     [Fact]

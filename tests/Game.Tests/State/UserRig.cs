@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Frame.Config;
-using Game.State;
+using Game.Core.Frame.Config;
+using Game.Core.State;
 using Game.Tests.Frame.Timekeeping;
 using Game.TestSupport;
 using RundleSdk.State;

@@ -1,9 +1,10 @@
-using Game.Analytics.Events;
-using Game.Frame.Root;
-using Game.Frame.Timekeeping;
-using Game.LevelPlay.Bonuses;
-using Game.State;
-using User = Game.State.User;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Reflection;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Timekeeping;
+using Game.Core.State;
+using Game.Gameplay.LevelPlay.Bonuses;
+using User = Game.Core.State.User;
 
 namespace Game.Tests.State;
 
@@ -144,8 +145,8 @@ public sealed class UserTests : UserRig
         Assert.True(Profile.State.ContainsKey("leagues_current"));
         Assert.True(Profile.State.ContainsKey("costumes"));
         Assert.True(Profile.State.ContainsKey("returnBonus"));
-        Assert.NotNull(Store.GetValue(typeof(Settings).FullName!));
-        Assert.NotNull(Store.GetValue(typeof(OOMMotivatorState).FullName!));
+        Assert.NotNull(Store.GetValue(FormerNames.Of(typeof(Settings))));
+        Assert.NotNull(Store.GetValue(FormerNames.Of(typeof(OOMMotivatorState))));
     }
 }
 

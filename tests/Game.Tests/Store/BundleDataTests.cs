@@ -1,5 +1,6 @@
-using Game.Frame.Config;
-using Game.Store;
+using Game.Core.Frame.Config;
+using Game.Core.Store;
+using Game.Features.Store;
 using static Game.Tests.Store.OfferRig;
 
 namespace Game.Tests.Store;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Store;
+using Game.Core.Store;
+using Game.Features.Store;
 using Game.TestSupport;
 
 namespace Game.Tests.Store;

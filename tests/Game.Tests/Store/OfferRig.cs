@@ -1,5 +1,5 @@
-using Game.Frame.Assets;
-using Game.Frame.Config;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Config;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.State;
 

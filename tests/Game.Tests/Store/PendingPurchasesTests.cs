@@ -1,5 +1,6 @@
-using Game.Frame.Config;
-using Game.Store;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Reflection;
+using Game.Core.Store;
 using Game.Tests.State;
 
 namespace Game.Tests.Store;
@@ -29,7 +30,7 @@ public sealed class PendingPurchasesTests : IDisposable
         var stored = rig.Stored<PendingPurchases>()!;
         Assert.Equal([Sku], stored.Keys);
         var again = new PendingPurchases();
-        again.recover(typeof(PendingPurchases).FullName!, 1, stored);
+        again.recover(FormerNames.Of(typeof(PendingPurchases)), 1, stored);
         var read = again.Get(Sku)!;
         Assert.Equal((500, Sku, "tok-1"), (read.StoreItem.coins, read.StoreItem.sku, read.StoreItem.consumeToken));
         Assert.Equal(["fireworks", "unlimited_lives", "aimline"], read.StoreItem.GetBundleItems().Select(b => b.itemID));
@@ -119,7 +120,7 @@ public sealed class PendingPurchasesTests : IDisposable
     {
         record.Add("good", Item(), "t", false);
         var broken = new Dictionary<string, object?>(rig.Stored<PendingPurchases>()!) { ["bad"] = text };
-        record.recover(typeof(PendingPurchases).FullName!, 1, broken);
+        record.recover(FormerNames.Of(typeof(PendingPurchases)), 1, broken);
 
         Assert.Null(record.Get("bad"));
         Assert.False(record.HasConsumed("bad"));

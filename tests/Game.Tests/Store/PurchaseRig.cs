@@ -1,12 +1,13 @@
 using Engine.Core;
-using Game.Analytics.Events;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Store;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Store;
+using Game.Features.Store;
 using Game.Tests.State;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 using Platform.Billing;
 
 namespace Game.Tests.Store;

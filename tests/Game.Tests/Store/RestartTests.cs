@@ -1,7 +1,7 @@
 using Engine.Platform;
-using Game.Analytics.Events;
-using Game.Store;
-using Game.UI.Popups;
+using Game.Core.Analytics.Events;
+using Game.Core.Store;
+using Game.Core.UI.Popups;
 using static Game.Tests.Store.PurchaseRig;
 
 namespace Game.Tests.Store;

@@ -1,4 +1,4 @@
-using Game.Store;
+using Game.Features.Store;
 using Game.Tests.Frame.Events;
 using RundleSdk.Analytics;
 

@@ -1,8 +1,8 @@
-using Game.Crm;
-using Game.Frame.Config;
-using Game.Store;
+using Game.Core.Crm;
+using Game.Core.Frame.Config;
+using Game.Core.Store;
 using Game.Tests.Crm;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 using RundleSdk.Crm.V3;
 
 namespace Game.Tests.Store;
@@ -80,7 +80,7 @@ public sealed class StoreHelperTests : IDisposable
     [Fact]
     public void A_second_message_waits_for_none_while_one_is_queued()
     {
-        var popups = Game.Frame.Root.GlobalState.PopupService!;
+        var popups = Game.Core.Frame.Root.GlobalState.PopupService!;
         popups.Showing = true;
 
         StoreHelper.ShowGenericPopup("A", "first");

@@ -1,6 +1,7 @@
-using Game.Analytics.Events;
-using Game.Store;
-using Game.UI.Popups;
+using Game.Core.Analytics.Events;
+using Game.Core.Store;
+using Game.Features.Store;
+using Game.Core.UI.Popups;
 using Platform.Billing;
 using Sdk.Store.Client;
 using static Game.Tests.Store.PurchaseRig;
@@ -133,9 +134,9 @@ public sealed class StoreManagerTests : IDisposable
             && !l.Contains("RundleSdk.State.", StringComparison.Ordinal) && !l.Contains("TestStore", StringComparison.Ordinal));
     }
 
-    private static string Translate(string key) => Game.Frame.Root.GlobalState.TranslationService?.GetTranslationForKey(key) ?? key;
+    private static string Translate(string key) => Game.Core.Frame.Root.GlobalState.TranslationService?.GetTranslationForKey(key) ?? key;
 
-    private static string Describe(Game.Frame.Events.GameEvent e) => e switch
+    private static string Describe(Game.Core.Frame.Events.GameEvent e) => e switch
     {
         BonusReceivedEvent b => $"BonusReceivedEvent {b.item} {b.amount}",
         _ => e.GetType().Name,

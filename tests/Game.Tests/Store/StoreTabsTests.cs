@@ -1,12 +1,13 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Root;
-using Game.State.LootBoxes;
-using Game.State.LootBoxes.View;
-using Game.Store;
+using Game.Core.Frame.Root;
+using Game.Core.State.LootBoxes;
+using Game.Core.State.LootBoxes.View;
+using Game.Core.Store;
+using Game.Features.Store;
 using Game.Tests.State.LootBoxes;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Store;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Frame.Root;
-using Game.UI.Popup;
-using Game.UI.Popups;
+using Game.Core.Frame.Root;
+using Game.Core.UI.Popup;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI;
 
@@ -33,7 +33,7 @@ public static class PopupQueueDriver
         EnsureFactory(runtime);
         StepUntil(runtime, () => manager.CurrentPopup is { Active: true } && ReferenceEquals(manager.CurrentConfig, head)
             && !(GlobalState.Blockade?.PopupInputBlocked ?? false), () => $"the head of the queue ({head}) to show and take clicks;"
-            + $" assets {GlobalState.AssetService?.GetType().Name}, factory {(manager.StandardFactory is null ? "not loaded" : "loaded")}, queued {manager.Queue.Count}, current {manager.CurrentConfig}, object {manager.CurrentPopup}, blockades {Game.Frame.Logging.LogHelper.GetBlockadeOutput()}");
+            + $" assets {GlobalState.AssetService?.GetType().Name}, factory {(manager.StandardFactory is null ? "not loaded" : "loaded")}, queued {manager.Queue.Count}, current {manager.CurrentConfig}, object {manager.CurrentPopup}, blockades {Game.Core.Frame.Logging.LogHelper.GetBlockadeOutput()}");
         var popup = manager.CurrentPopup!;
         if (affirmative)
         {
@@ -59,13 +59,13 @@ public static class PopupQueueDriver
         Game.Scenes.Levels.LevelPopup.Register(runtime);
         Game.Scenes.Levels.LevelFlowTemplates.Register(runtime);
         Game.UI.ResultPopups.RewardPopupTemplates.Register(runtime);
-        Game.Collections.RewardStars.View.RewardStarsScreens.Register(runtime);
-        Game.Store.Screens.StoreTemplates.Register(runtime);
-        Game.Store.Screens.BundlePopupTemplates.Register(runtime);
+        Game.Features.Collections.RewardStars.View.RewardStarsScreens.Register(runtime);
+        Game.Features.Store.Screens.StoreTemplates.Register(runtime);
+        Game.Features.Store.Screens.BundlePopupTemplates.Register(runtime);
         Game.Collections.Costumes.View.Popups.CostumeRewardPopupTemplates.Register(runtime);
-        Game.LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(runtime);
+        Game.Features.LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(runtime);
         Game.UI.Consent.ConsentPopupTemplates.Register(runtime);
-        Game.Device.Account.AccountDeletionPopupTemplates.Register(runtime);
+        Game.Features.Device.Account.AccountDeletionPopupTemplates.Register(runtime);
         if (manager.StandardFactory is null)
         {
             PopupFactory.factoryInstance ??= Engine.Assets.Resources.Load<PopupFactory>(PopupFactory.FactoryFolder + PopupFactory.FACTORY_NAME);

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Game.TestSupport;
-using Game.UI.Utils;
+using Game.Core.UI.Utils;
 
 namespace Game.Tests.UI;
 

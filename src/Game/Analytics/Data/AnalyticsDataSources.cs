@@ -1,5 +1,6 @@
 using Engine.Core;
-using Game.Frame.Events;
+using Game.Core.Analytics;
+using Game.Core.Frame.Events;
 
 namespace Game.Analytics.Data;
 

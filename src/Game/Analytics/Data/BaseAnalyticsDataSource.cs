@@ -1,4 +1,5 @@
-using Game.Frame.Events;
+using Game.Core.Analytics;
+using Game.Core.Frame.Events;
 
 namespace Game.Analytics.Data;
 

@@ -1,7 +1,7 @@
 using Game.Analytics.Data.StandIns;
-using Game.Analytics.Events;
-using Game.Quests;
-using Game.Quests.DailyQuest;
+using Game.Core.Analytics.Events;
+using Game.Core.Quests;
+using Game.Core.Quests.DailyQuest;
 using static Game.Analytics.Data.StandIns.AnalyticsNeighbours;
 
 namespace Game.Analytics.Data;
@@ -51,7 +51,7 @@ public abstract class BaseTaskContextualDataSource : ContextualDataSource
 
     protected virtual object? GetCascadeSaleData(BaseTaskEvent task) => null;
 
-    protected object? GetTaskData(Frame.Events.GameEvent gameEvent) =>
+    protected object? GetTaskData(Game.Core.Frame.Events.GameEvent gameEvent) =>
         gameEvent is BaseTaskEvent task && TaskFunctionMap.TryGetValue(task.taskType, out var function) ? function(task) : null;
 
     protected virtual object? GetVarazOdeziData(BaseTaskEvent task) => "varaz_odezi_feature";

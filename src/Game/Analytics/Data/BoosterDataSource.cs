@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Game.Analytics.Events;
-using Game.Frame.Events;
+using Game.Core.Analytics;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
 
 namespace Game.Analytics.Data;
 

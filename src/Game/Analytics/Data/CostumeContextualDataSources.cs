@@ -1,4 +1,4 @@
-using Game.Analytics.Events;
+using Game.Core.Analytics.Events;
 
 namespace Game.Analytics.Data;
 

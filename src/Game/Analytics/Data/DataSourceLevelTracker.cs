@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Scenes;
-using Game.Frame.Root;
-using Game.Frame.Scheduling;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scheduling;
 
 namespace Game.Analytics.Data;
 

@@ -1,10 +1,11 @@
-using Game.Ads.Events;
 using Game.Analytics.Data.StandIns;
-using Game.Analytics.Events;
-using Game.Board.Events;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.Store;
+using Game.Core.Ads.Events;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.Store;
+using Game.Features.Ads.Events;
+using Game.Gameplay.Board.Events;
 
 namespace Game.Analytics.Data;
 

@@ -1,13 +1,13 @@
 using System.Globalization;
-using Game.Analytics.Events;
-using Game.Board;
-using Game.Board.State;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.LevelPlay;
-using Game.LevelPlay.Bonuses;
-using Game.LevelPlay.Difficulty.Service;
+using Game.Core.Analytics.Events;
+using Game.Core.Board;
+using Game.Core.Board.State;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.LevelPlay.Bonuses;
+using Game.Gameplay.LevelPlay.Difficulty.Service;
 
 namespace Game.Analytics.Data;
 

@@ -1,15 +1,16 @@
 using Engine.Core;
 using Engine.Platform;
-using Game.Board;
-using Game.Board.Boss;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Board.Goals;
-using Game.Board.Grid;
-using Game.Board.Objects;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.LevelPlay;
+using Game.Core.Board;
+using Game.Core.Board.Events;
+using Game.Core.Board.Grid;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Gameplay.Board.Boss;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Goals;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.LevelPlay;
 
 namespace Game.Analytics.Data;
 
@@ -210,7 +211,7 @@ public sealed partial class LevelDataSource : BaseAnalyticsDataSource, IDisposab
 
         if (settling.shooter is not { IsDestroyed: false } shooter)
         {
-            runtime.Log.Log(LogType.Warning, $"LevelDataSource.OnBubbleSettling got a null shooter on level {Board.State.LevelState.Current.levelNumber}");
+            runtime.Log.Log(LogType.Warning, $"LevelDataSource.OnBubbleSettling got a null shooter on level {Game.Core.Board.State.LevelState.Current.levelNumber}");
             return;
         }
 

@@ -1,6 +1,7 @@
-using Game.Ads.Events;
-using Game.Analytics.Events;
-using Game.Frame.Root;
+using Game.Core.Ads.Events;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Root;
+using Game.Features.Ads.Events;
 
 namespace Game.Analytics.Data;
 
@@ -79,7 +80,7 @@ public sealed class TaskDataSource : BaseAnalyticsDataSource
 public sealed class TutorialStepSkipDataSource : BaseAnalyticsDataSource
 {
     public TutorialStepSkipDataSource() =>
-        Provide(static _ => Frame.Services.ServiceRepository.GetService<UI.Tutorials.TutorialService>()?.TutorialStep, "step_num");
+        Provide(static _ => Game.Core.Frame.Services.ServiceRepository.GetService<Game.Core.UI.Tutorials.TutorialService>()?.TutorialStep, "step_num");
 }
 
 public sealed class VolumeDataSource : BaseAnalyticsDataSource

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Game.Analytics.Data.StandIns;
-using Game.Analytics.Events;
+using Game.Core.Analytics.Events;
 
 namespace Game.Analytics.Data;
 

@@ -1,11 +1,11 @@
 using System.Text.RegularExpressions;
 using Game.Analytics.Data.StandIns;
-using Game.Analytics.Events;
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.State;
-using Game.Store;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.State;
+using Game.Core.Store;
+using Game.Gameplay.Board.Events;
 
 namespace Game.Analytics.Data;
 

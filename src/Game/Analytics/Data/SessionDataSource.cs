@@ -1,10 +1,10 @@
 using System.Collections;
 using Engine.Core;
 using Game.Analytics.Data.StandIns;
-using Game.Analytics.Events;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Scheduling;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scheduling;
 
 namespace Game.Analytics.Data;
 

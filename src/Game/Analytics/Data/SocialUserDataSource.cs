@@ -1,7 +1,7 @@
 using Game.Analytics.Data.StandIns;
-using Game.Analytics.Events;
-using Game.Frame.Events;
-using Game.Social;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Social;
 
 namespace Game.Analytics.Data;
 
@@ -44,7 +44,7 @@ public sealed class SocialUserDataSource : BaseAnalyticsDataSource, IDisposable
         catch (Exception e)
 #pragma warning restore CA1031
         {
-            Frame.Root.GlobalState.GetLogger(typeof(SocialUserDataSource)).Error($"The received app requests could not be read: {e.Message}");
+            Game.Core.Frame.Root.GlobalState.GetLogger(typeof(SocialUserDataSource)).Error($"The received app requests could not be read: {e.Message}");
         }
     }
 }

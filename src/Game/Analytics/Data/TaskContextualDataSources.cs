@@ -1,6 +1,6 @@
 using System.Globalization;
-using Game.Analytics.Events;
-using Game.Frame.Timekeeping;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Timekeeping;
 using static Game.Analytics.Data.StandIns.AnalyticsNeighbours;
 
 namespace Game.Analytics.Data;
@@ -91,7 +91,7 @@ public sealed class RankContextualDataSource : BaseTaskContextualDataSource
     }
 
     protected override object? GetQuestData(BaseTaskEvent task) =>
-        task.difficultyType == Quests.DailyQuest.DailyQuestDifficultyType.None ? null : task.difficultyType.ToString();
+        task.difficultyType == Game.Core.Quests.DailyQuest.DailyQuestDifficultyType.None ? null : task.difficultyType.ToString();
 
     protected override object? GetPVPData(BaseTaskEvent task) => Neighbours.PVPStanding()?.UserPosition;
 

@@ -1,7 +1,7 @@
 using Game.Analytics.Data.StandIns;
-using Game.Frame.Root;
-using Game.State;
-using Game.Store;
+using Game.Core.Frame.Root;
+using Game.Core.State;
+using Game.Core.Store;
 
 namespace Game.Analytics.Data;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Analytics.Events;
-using Game.Frame.Events;
-using Game.Frame.Root;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
 
 namespace Game.Analytics.Trackers;
 
@@ -10,7 +10,7 @@ public sealed class ABGroupAnalytics : Behaviour
 {
     private const string LogTag = nameof(ABGroupAnalytics);
 
-    private Frame.Scenes.SceneService? scenes;
+    private Game.Core.Frame.Scenes.SceneService? scenes;
 
     protected override void Start()
     {

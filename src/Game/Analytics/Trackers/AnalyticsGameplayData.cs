@@ -1,16 +1,16 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Maths;
-using Game.Analytics.Events;
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.Objects;
-using Game.Board.PowerUps;
-using Game.Board.Slideouts;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.LevelPlay;
-using Game.Shot.Aim;
+using Game.Core.Analytics.Events;
+using Game.Core.Board;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.PowerUps;
+using Game.Gameplay.Board.Slideouts;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.Shot.Aim;
 
 namespace Game.Analytics.Trackers;
 
@@ -115,7 +115,7 @@ public sealed class AnalyticsGameplayData : Behaviour
     public void OnBoosterEquipped(BoosterActivatedEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        if (e.type != Frame.Config.BoosterType.None)
+        if (e.type != Game.Core.Frame.Config.BoosterType.None)
         {
             turnBooster = e.name;
         }

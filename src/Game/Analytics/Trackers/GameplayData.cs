@@ -1,6 +1,6 @@
 using Engine.Json;
 using Engine.Maths;
-using Game.Board;
+using Game.Core.Board;
 
 namespace Game.Analytics.Trackers;
 

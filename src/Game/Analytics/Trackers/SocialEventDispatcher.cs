@@ -1,9 +1,10 @@
 using Engine.Core;
-using Game.Analytics.Events;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.Social;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.Social;
+using Game.Features.Social;
 
 namespace Game.Analytics.Trackers;
 

@@ -1,11 +1,11 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Routines;
-using Game.Analytics.Events;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Utils;
-using Game.State;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Utils;
+using Game.Core.State;
 
 namespace Game.Analytics.Trackers;
 

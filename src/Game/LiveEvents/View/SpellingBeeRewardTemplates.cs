@@ -3,9 +3,10 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.UI.Layout;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Widgets;
+using Game.Features.LiveEvents.View;
 using Game.UI.ResultPopups;
-using Game.UI.Widgets;
 
 namespace Game.LiveEvents.View;
 

@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Board.Boss;
-using Game.Board.Boss.States;
+using Game.Gameplay.Board.Boss;
+using Game.Gameplay.Board.Boss.States;
 
 namespace Game.Scenes.BossLevel;
 
@@ -86,7 +86,7 @@ public static class BossAnimator
                 BossTemplate.DamageViewName,
                 AnimationCurve.EaseInOut(0f, 0f, EscapeLength, 3f),
                 AnimationCurve.EaseInOut(0f, 0f, EscapeLength, 16f))
-            .AddEvent(0.2f, nameof(Game.Board.Animations.Events.AnimationEventHandler.TriggerEvent), CryEvent);
+            .AddEvent(0.2f, nameof(Game.Gameplay.Board.Animations.Events.AnimationEventHandler.TriggerEvent), CryEvent);
 
     private sealed class Holder
     {

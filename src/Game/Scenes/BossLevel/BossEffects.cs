@@ -2,7 +2,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board.Definitions;
+using Game.Gameplay.Board.Definitions;
 
 namespace Game.Scenes.BossLevel;
 

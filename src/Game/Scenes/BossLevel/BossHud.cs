@@ -3,7 +3,8 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Board.Boss;
+using Game.Core.Scenes;
+using Game.Gameplay.Board.Boss;
 
 namespace Game.Scenes.BossLevel;
 

@@ -1,10 +1,11 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Scenes;
-using Game.Board.Boss;
-using Game.Frame.Scenes;
-using Game.LevelPlay;
-using Game.LevelPlay.Sequences;
+using Game.Core.Frame.Scenes;
+using Game.Core.Scenes;
+using Game.Gameplay.Board.Boss;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.LevelPlay.Sequences;
 using Game.Scenes.Levels;
 
 namespace Game.Scenes.BossLevel;
@@ -24,7 +25,7 @@ public static class BossLevelScene
     public static Engine.UI.Image RainOverlay()
     {
         var canvas = new SceneObject("RainCanvas", isUi: true);
-        canvas.AddComponent<Engine.UI.Canvas>().SortingOrder = Levels.LevelPopup.SortingOrder - 1;
+        canvas.AddComponent<Engine.UI.Canvas>().SortingOrder = Game.Scenes.Levels.LevelPopup.SortingOrder - 1;
         var image = SplashLayout.Panel(canvas, "Rain", 0f, 0f, 1f, 1f, Color.Clear, cornerRadius: 0f);
         image.SceneObject.SetActive(false);
         return image;

@@ -1,10 +1,10 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
-using Game.Board;
-using Game.Board.Animations.Events;
-using Game.Board.Boss;
-using Game.Frame.Sound;
+using Game.Core.Frame.Sound;
+using Game.Gameplay.Board;
+using Game.Gameplay.Board.Animations.Events;
+using Game.Gameplay.Board.Boss;
 
 namespace Game.Scenes.BossLevel;
 

@@ -2,7 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board.Animations.Events;
+using Game.Gameplay.Board.Animations.Events;
 
 namespace Game.Scenes.BossLevel;
 

@@ -3,11 +3,11 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Board.Boosters;
-using Game.Frame.Config;
+using Game.Core.Frame.Config;
+using Game.Core.UI.Layout;
+using Game.Gameplay.Board.Boosters;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Boosters;
-using Game.UI.Layout;
 
 namespace Game.Scenes.LevelEditor;
 

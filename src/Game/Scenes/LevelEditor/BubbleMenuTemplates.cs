@@ -2,9 +2,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core.UI.Layout;
 using Game.Tools.LevelEditor.Menu;
 using Game.Tools.LevelEditor.Ui;
-using Game.UI.Layout;
 
 namespace Game.Scenes.LevelEditor;
 
@@ -62,7 +62,7 @@ public static class BubbleMenuTemplates
         UiLayout.Panel(root, "Back", 0f, 0f, 1f, 1f, Color.FromBytes(52, 56, 76), 6f);
         UiLayout.Label(root, "Caption", "Turns", 0.05f, 0f, 0.45f, 1f, 16, Color.White, TextAnchor.MiddleLeft);
         var box = UiLayout.Panel(root, "Input", 0.5f, 0.12f, 0.95f, 0.88f, FieldColor, 4f).SceneObject;
-        var text = UiLayout.Label(box, "Text", Board.Modifiers.TurnCounterModifier.DEFAULT_TURNS, 0.05f, 0f, 0.95f, 1f, 16, Color.Black, TextAnchor.MiddleCenter);
+        var text = UiLayout.Label(box, "Text", Game.Gameplay.Board.Modifiers.TurnCounterModifier.DEFAULT_TURNS, 0.05f, 0f, 0.95f, 1f, 16, Color.Black, TextAnchor.MiddleCenter);
         var field = box.AddComponent<InputField>();
         field.TextComponent = text;
         field.ContentType = ContentType.IntegerNumber;

@@ -3,9 +3,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core.UI.Layout;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Ui;
-using Game.UI.Layout;
 
 namespace Game.Scenes.LevelEditor;
 

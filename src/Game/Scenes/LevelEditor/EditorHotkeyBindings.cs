@@ -1,7 +1,7 @@
 using Engine.Backends;
 using Engine.Core;
-using Game.Board;
-using Game.Board.Modifiers;
+using Game.Core.Board;
+using Game.Gameplay.Board.Modifiers;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Input;
 

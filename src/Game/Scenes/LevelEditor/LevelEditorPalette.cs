@@ -3,10 +3,10 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Board.Modifiers;
+using Game.Core.UI.Layout;
+using Game.Gameplay.Board.Modifiers;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Ui;
-using Game.UI.Layout;
 
 namespace Game.Scenes.LevelEditor;
 

@@ -4,12 +4,12 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
-using Game.LevelPlay;
+using Game.Core.UI.Layout;
+using Game.Gameplay.LevelPlay;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Input;
 using Game.Tools.LevelEditor.Menu;
 using Game.Tools.LevelEditor.Ui;
-using Game.UI.Layout;
 using Editor = Game.Tools.LevelEditor.LevelEditor;
 
 namespace Game.Scenes.LevelEditor;
@@ -95,7 +95,7 @@ public static class LevelEditorScene
     {
         var o = new SceneObject(root.Runtime, "Simulation");
         var simulation = o.AddComponent<LevelSimulation>();
-        simulation.loader = o.AddComponent<Board.Loading.SimulationLevelLoader>();
+        simulation.loader = o.AddComponent<Game.Gameplay.Board.Loading.SimulationLevelLoader>();
         simulation.bubbles = o;
         (simulation.runTime, simulation.scale) = (5, 10);
         simulation.progressBar = UiLayout.Panel(root, "SimulationProgress", 0f, GridTop - 0.01f, 1f, GridTop, Color.FromBytes(90, 200, 120), 0f);

@@ -1,8 +1,8 @@
 using Engine.Backends;
 using Engine.Core;
+using Game.Core.UI.Layout;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Input;
-using Game.UI.Layout;
 
 namespace Game.Scenes.LevelEditor;
 

@@ -1,9 +1,9 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
+using Game.Core.UI.Layout;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Preview;
-using Game.UI.Layout;
 
 namespace Game.Scenes.LevelEditor;
 

@@ -3,8 +3,8 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core.UI.Layout;
 using Game.Tools.LevelEditor.RandomGroups;
-using Game.UI.Layout;
 
 namespace Game.Scenes.LevelEditor;
 

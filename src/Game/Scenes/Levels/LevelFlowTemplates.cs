@@ -1,10 +1,10 @@
 using Engine.Core;
-using Game.Ads.Controllers.RewardedCoins;
-using Game.Collections.SeasonPass.View;
-using Game.UI.Friends;
-using Game.UI.LevelPopups;
-using Game.UI.Popups;
-using Game.UI.WinStreak;
+using Game.Core.UI.Popups;
+using Game.Features.Ads.Controllers.RewardedCoins;
+using Game.Features.Collections.SeasonPass.View;
+using Game.Features.Social.Friends;
+using Game.Features.WinStreak;
+using Game.Gameplay.UI.LevelPopups;
 
 namespace Game.Scenes.Levels;
 
@@ -21,9 +21,9 @@ public static class LevelFlowTemplates
         WinStreakV2Templates.Register(runtime);
         LevelPopupTemplates.Register(runtime);
         FriendsTemplates.Register(runtime);
-        UI.Help.HelpPopupTemplates.Register(runtime);
-        UI.SocialConnect.SocialConnectTemplates.Register(runtime);
-        UI.Settings.SettingsTemplates.Register(runtime);
+        Game.Features.Help.HelpPopupTemplates.Register(runtime);
+        Game.Features.Social.Connect.SocialConnectTemplates.Register(runtime);
+        Game.Features.Options.SettingsTemplates.Register(runtime);
         var parts = LevelPopupParts.Of(runtime);
         parts.LevelLeaderboard = FriendsTemplates.LevelLeaderboard;
         parts.NoticeStreak = WinStreakV2Templates.NoticeLoader;

@@ -1,13 +1,13 @@
-using Game.UI.LevelPopups;
 using System.Globalization;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Frame.Root;
-using Game.UI.ResultPopups;
-using Game.UI.Layout;
-using Game.UI.Popups;
-using Game.UI.Templates;
+using Game.Core.Frame.Root;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Popups;
+using Game.Core.UI.ResultPopups;
+using Game.Core.UI.Templates;
+using Game.Gameplay.UI.LevelPopups;
 
 namespace Game.Scenes.Levels;
 
@@ -17,7 +17,7 @@ namespace Game.Scenes.Levels;
 /// the player can go on or leave. A pre-level popup's play button plays its level in the scene it names once the
 /// popup has closed.
 /// </summary>
-public sealed class LevelPopup : Game.UI.Popup.Popup
+public sealed class LevelPopup : Game.Core.UI.Popup.Popup
 {
     public const string TemplatePath = "Popups/LevelPopup";
 
@@ -86,7 +86,7 @@ public sealed class LevelPopup : Game.UI.Popup.Popup
                 win.topScore,
                 win.stars),
             OutOfMovesPopupConfig offer => OfferText(offer),
-            Game.LevelPlay.Bonuses.OOMMotivatorPopupConfig motivator => string.Format(
+            Game.Gameplay.LevelPlay.Bonuses.OOMMotivatorPopupConfig motivator => string.Format(
                 CultureInfo.InvariantCulture,
                 "Give up level {0}? What you would lose is at stake. Extra moves for {1} coins.",
                 motivator.LevelNumber,

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.LevelPlay.Bonuses;
+using Game.Gameplay.LevelPlay.Bonuses;
 
 namespace Game.Scenes.Levels;
 

@@ -1,11 +1,11 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Transforms;
-using Game.LevelPlay;
-using Game.LevelPlay.Boosters;
+using Game.Core.Frame.Transforms;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.LevelPlay.Boosters;
+using Game.Gameplay.UI.Boosters;
 using Game.Scenes.Levels.Boosters;
-using Game.UI.Boosters;
-using static Game.Scenes.SplashLayout;
+using static Game.Core.Scenes.SplashLayout;
 
 namespace Game.Scenes.Levels;
 

@@ -2,9 +2,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core.UI.Layout;
 using Game.Tools.Debug.Cheats;
 using Game.Tools.Debug.Display;
-using Game.UI.Layout;
 
 namespace Game.Scenes.Levels;
 

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Behaviours;
+using Game.Core.Frame.Behaviours;
+using Game.Core.UI.Layout;
 using Game.UI.Callbacks;
-using Game.UI.Layout;
-using static Game.Scenes.SplashLayout;
+using static Game.Core.Scenes.SplashLayout;
 
 namespace Game.Scenes.Levels;
 

@@ -2,12 +2,12 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.LevelPlay;
-using Game.Board;
-using Game.Board.Area;
-using Game.Board.Ropes;
-using Game.Shot.Camera;
-using Game.Shot.Snapping;
+using Game.Gameplay.Board;
+using Game.Gameplay.Board.Area;
+using Game.Gameplay.Board.Ropes;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.Shot.Camera;
+using Game.Gameplay.Shot.Snapping;
 
 namespace Game.Scenes.Levels;
 

@@ -2,14 +2,15 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Board.Area;
-using Game.Frame.Config;
-using Game.Frame.Transforms;
-using Game.LiveEvents.DailyChallenge.View.InLevel;
-using Game.UI.Hud;
-using Game.UI.Hud.Level;
-using Game.UI.Layout;
-using Game.UI.Widgets;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Transforms;
+using Game.Core.UI.Hud;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Widgets;
+using Game.Features.LiveEvents.DailyChallenge.View.InLevel;
+using Game.Gameplay.Board.Area;
+using Game.Gameplay.UI.Hud;
+using Game.Gameplay.UI.Hud.Level;
 
 namespace Game.Scenes.Levels;
 

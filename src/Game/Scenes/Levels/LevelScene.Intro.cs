@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Scenes;
-using Game.Frame.Utils;
-using Game.LevelPlay;
-using Game.LevelPlay.PowerUps;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Utils;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.LevelPlay.PowerUps;
 
 namespace Game.Scenes.Levels;
 

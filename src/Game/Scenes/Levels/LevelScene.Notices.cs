@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board.Slideouts;
+using Game.Gameplay.Board.Slideouts;
 
 namespace Game.Scenes.Levels;
 

@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.UI;
-using Game.LevelPlay;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Templates;
+using Game.Gameplay.LevelPlay;
 using Game.UI.Callbacks;
-using Game.UI.Layout;
-using Game.UI.Templates;
-using static Game.Scenes.SplashLayout;
+using static Game.Core.Scenes.SplashLayout;
 
 namespace Game.Scenes.Levels;
 

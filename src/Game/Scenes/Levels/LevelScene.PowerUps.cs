@@ -3,14 +3,15 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Board.Loading;
-using Game.Board.Objects;
-using Game.Board.PowerUps;
-using Game.Frame.Transforms;
-using Game.LevelPlay.PowerUps;
+using Game.Core.Frame.Transforms;
+using Game.Core.Scenes;
+using Game.Gameplay.Board.Loading;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.PowerUps;
+using Game.Gameplay.LevelPlay.PowerUps;
+using Game.Gameplay.Shot.Aim;
+using Game.Gameplay.Shot.Launch;
 using Game.Scenes.Levels.PowerUps;
-using Game.Shot.Aim;
-using Game.Shot.Launch;
 
 namespace Game.Scenes.Levels;
 

@@ -2,10 +2,11 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Frame.Root;
-using Game.Frame.Transforms;
-using Game.Shot.Aim;
-using Game.Shot.Aim.View;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Transforms;
+using Game.Core.Scenes;
+using Game.Gameplay.Shot.Aim;
+using Game.Gameplay.Shot.Aim.View;
 
 namespace Game.Scenes.Levels;
 

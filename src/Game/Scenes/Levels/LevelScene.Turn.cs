@@ -2,14 +2,15 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.LevelPlay;
-using Game.LevelPlay.Sequences;
-using Game.Shot.Dispenser;
-using Game.Shot.EndOfRound;
-using Game.Shot.Launch;
-using Game.Shot.Party;
-using Game.Shot.Scoring;
-using Game.Shot.Scoring.View;
+using Game.Core.Scenes;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.LevelPlay.Sequences;
+using Game.Gameplay.Shot.Dispenser;
+using Game.Gameplay.Shot.EndOfRound;
+using Game.Gameplay.Shot.Launch;
+using Game.Gameplay.Shot.Party;
+using Game.Gameplay.Shot.Scoring;
+using Game.Gameplay.Shot.Scoring.View;
 
 namespace Game.Scenes.Levels;
 

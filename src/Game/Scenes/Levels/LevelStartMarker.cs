@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Board.Area;
-using Game.Board.Events;
-using Game.Frame.Events;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Board.Area;
+using Game.Gameplay.Board.Events;
 
 namespace Game.Scenes.Levels;
 

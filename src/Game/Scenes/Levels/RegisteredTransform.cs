@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Frame.Root;
-using Game.Frame.Transforms;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Transforms;
 
 namespace Game.Scenes.Levels;
 

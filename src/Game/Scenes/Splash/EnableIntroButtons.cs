@@ -1,6 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Frame.Events;
+using Game.Core.Frame.Events;
 
 namespace Game.Scenes.Splash;
 

@@ -1,8 +1,8 @@
-using Game.UI.Popups;
 using Engine.Animation;
-using Game.Frame.Services;
-using Game.Frame.Timekeeping;
-using Game.Frame.Translation;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Timekeeping;
+using Game.Core.Frame.Translation;
+using Game.Core.UI.Popups;
 
 namespace Game.Scenes.Splash;
 

@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Analytics.Events;
-using Game.Frame.Events;
-using Game.Frame.Services;
-using Game.Frame.Translation;
-using Game.LevelPlay.Bonuses;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Translation;
+using Game.Gameplay.LevelPlay.Bonuses;
 
 namespace Game.Scenes.Splash;
 

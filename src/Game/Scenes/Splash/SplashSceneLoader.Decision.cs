@@ -1,10 +1,10 @@
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
-using Game.Frame.Scheduling;
-using Game.LevelPlay.Bonuses;
-using Game.Frame.Maps;
-using Game.Social;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Scheduling;
+using Game.Core.Social;
+using Game.Gameplay.LevelPlay.Bonuses;
 
 namespace Game.Scenes.Splash;
 
@@ -44,7 +44,7 @@ public sealed partial class SplashSceneLoader
 
     /// <summary>Whether this start is a development build's start on a level file, which leads to the editor.</summary>
     public bool LaunchesLevelEditor =>
-        Tools.LevelEditor.LevelEditorLaunch.Of(Runtime) is not null && Runtime.Scenes.IsRegistered(LevelEditor.LevelEditorScene.Path);
+        Game.Tools.LevelEditor.LevelEditorLaunch.Of(Runtime) is not null && Runtime.Scenes.IsRegistered(Game.Scenes.LevelEditor.LevelEditorScene.Path);
 
     // The editor opens where the start controls would show, once the terms popup is answered: opened when the
     // services started, it raced that popup, which then came up over the splash or over the editor, and its
@@ -69,7 +69,7 @@ public sealed partial class SplashSceneLoader
 
         editorOpening = true;
         var scenes = Scenes;
-        FrameUtil.OnNextFrame(() => scenes.TransitionToScene(LevelEditor.LevelEditorScene.Path, true));
+        FrameUtil.OnNextFrame(() => scenes.TransitionToScene(Game.Scenes.LevelEditor.LevelEditorScene.Path, true));
     }
 
     private bool editorOpening;

@@ -1,16 +1,16 @@
-using Game.Analytics.Events;
-using Game.Social;
 using System.Collections;
 using Engine.Core;
 using Engine.Routines;
 using Engine.UI;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
-using Game.Frame.Services;
-using Game.Frame.Utils;
-using Game.LevelPlay.Bonuses;
-using Game.Store;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Utils;
+using Game.Core.Store;
+using Game.Features.Social;
+using Game.Gameplay.LevelPlay.Bonuses;
 
 namespace Game.Scenes.Splash;
 

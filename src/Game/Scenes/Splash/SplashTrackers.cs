@@ -1,9 +1,9 @@
 using Engine.Core;
-using Game.Analytics.Events;
-using Game.Board.Slideouts;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Maps;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Root;
+using Game.Gameplay.Board.Slideouts;
 
 namespace Game.Scenes.Splash;
 

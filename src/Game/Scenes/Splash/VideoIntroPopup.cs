@@ -1,8 +1,8 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Frame.Root;
-using Game.Frame.Scheduling;
-using Game.Frame.Sound;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scheduling;
+using Game.Core.Frame.Sound;
 
 namespace Game.Scenes.Splash;
 
@@ -10,7 +10,7 @@ namespace Game.Scenes.Splash;
 /// The first run's intro video: it plays for <see cref="length"/> seconds on the engine clock and then closes.
 /// A first tap shows the skip button for three seconds; a tap while it shows skips the rest.
 /// </summary>
-public sealed class VideoIntroPopup : Game.UI.Popup.Popup
+public sealed class VideoIntroPopup : Game.Core.UI.Popup.Popup
 {
     public const string ButtonIn = "button_in";
     public const string ButtonOut = "button_out";

@@ -1,4 +1,4 @@
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Scenes.Splash;
 

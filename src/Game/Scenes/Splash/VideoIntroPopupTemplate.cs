@@ -3,8 +3,8 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.UI.Layout;
-using Game.UI.Templates;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Templates;
 
 namespace Game.Scenes.Splash;
 

@@ -3,8 +3,8 @@ using System.Reflection;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Platform;
-using Game.Frame.Events;
-using Game.Frame.Root;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
 
 namespace Game.Tools.Debug;
 

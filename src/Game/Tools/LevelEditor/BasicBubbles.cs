@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
-using Game.Board.Definitions;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Definitions;
 
 namespace Game.Tools.LevelEditor;
 

@@ -3,7 +3,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board.Grid;
+using Game.Core.Board.Grid;
 
 namespace Game.Tools.LevelEditor;
 

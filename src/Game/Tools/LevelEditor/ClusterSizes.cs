@@ -1,6 +1,6 @@
-using Game.Board;
-using Game.Board.Levels;
-using Game.Shot.Scoring.Estimate;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Shot.Scoring.Estimate;
 
 namespace Game.Tools.LevelEditor;
 

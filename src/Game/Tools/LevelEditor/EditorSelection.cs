@@ -2,8 +2,8 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Core.Frame.Events;
 using Game.Tools.LevelEditor.Actions;
 using Game.Tools.LevelEditor.Input;
 

@@ -1,7 +1,7 @@
 using Engine.Json;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
 
 namespace Game.Tools.LevelEditor;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
-using Game.Frame.Root;
-using Game.LevelPlay;
+using Game.Core.Frame.Root;
+using Game.Gameplay.LevelPlay;
 
 namespace Game.Tools.LevelEditor;
 

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Frame.Events;
+using Game.Core.Frame.Events;
 
 namespace Game.Tools.LevelEditor;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine.Core;
 using Engine.Platform;
-using Game.Board.Levels;
+using Game.Gameplay.Board.Levels;
 
 namespace Game.Tools.LevelEditor;
 

@@ -1,4 +1,4 @@
-using Game.Frame.Root;
+using Game.Core.Frame.Root;
 
 namespace Game.Tools.LevelEditor;
 

@@ -1,10 +1,11 @@
 using Engine.Json;
-using Game.Board;
-using Game.Board.Goals;
-using Game.Board.Levels;
+using Game.Core.Board;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Goals;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Gameplay.Board.Queues;
 using Game.Tools.LevelEditor.Actions;
-using Game.Board.Levels.Model;
-using Game.Board.Queues;
 
 namespace Game.Tools.LevelEditor;
 

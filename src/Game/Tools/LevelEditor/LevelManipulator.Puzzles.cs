@@ -1,5 +1,5 @@
-using Game.Board;
-using Game.Board.Levels;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels;
 
 namespace Game.Tools.LevelEditor;
 
@@ -129,7 +129,7 @@ public sealed partial class LevelManipulator
     private MutablePuzzleData WorkingPuzzle() => new()
     {
         Bubbles = Models.Values,
-        Queue = new Board.Queues.BubbleQueueDefinition(Queue),
+        Queue = new Game.Gameplay.Board.Queues.BubbleQueueDefinition(Queue),
         Randoms = Randoms,
         Roll = Rolls.Count > 0 ? Rolls[0] : null,
         Cycles = Cycles,

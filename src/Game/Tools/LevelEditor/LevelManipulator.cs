@@ -2,15 +2,16 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Levels;
-using Game.Board.Levels.Model;
-using Game.Board.PowerUps;
-using Game.Board.Puzzles;
-using Game.Board.Queues;
-using Game.Frame.Definitions;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Core.Frame.Definitions;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Gameplay.Board.PowerUps;
+using Game.Gameplay.Board.Puzzles;
+using Game.Gameplay.Board.Queues;
 
 namespace Game.Tools.LevelEditor;
 

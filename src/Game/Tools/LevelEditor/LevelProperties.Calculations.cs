@@ -1,6 +1,6 @@
-using Game.Board;
-using Game.Board.Levels;
-using Game.Board.Levels.Model;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Levels.Model;
 
 namespace Game.Tools.LevelEditor;
 

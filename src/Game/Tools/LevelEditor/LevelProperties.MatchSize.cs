@@ -1,10 +1,10 @@
 using System.Globalization;
 using Engine.Json;
 using Engine.Platform;
-using Game.Board;
-using Game.Board.Levels;
-using Game.Board.Levels.Model;
-using Game.Board.Puzzles;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Gameplay.Board.Puzzles;
 using Game.Tools.LevelEditor.Preview;
 
 namespace Game.Tools.LevelEditor;

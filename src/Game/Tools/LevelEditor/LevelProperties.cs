@@ -1,7 +1,7 @@
 using System.Globalization;
-using Game.Board.Levels;
-using Game.Board.Levels.Model;
-using Game.Frame.Utils;
+using Game.Core.Frame.Utils;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Levels.Model;
 using Game.Tools.LevelEditor.Inspector;
 
 namespace Game.Tools.LevelEditor;

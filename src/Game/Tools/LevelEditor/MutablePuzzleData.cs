@@ -1,7 +1,7 @@
-using Game.Board;
-using Game.Board.Levels;
-using Game.Board.Puzzles;
-using Game.Board.Queues;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Puzzles;
+using Game.Gameplay.Board.Queues;
 
 namespace Game.Tools.LevelEditor;
 

@@ -1,9 +1,9 @@
 using System.Collections;
 using Engine.Core;
-using Game.Board;
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.Frame.Root;
+using Game.Core.Board;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Gameplay.Board.Events;
 
 namespace Game.Tools.LevelEditor;
 

@@ -1,4 +1,4 @@
-using Game.Board.Levels.Model;
+using Game.Gameplay.Board.Levels.Model;
 
 namespace Game.Tools.LevelEditor;
 

@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.Scenes;
-using Game.Board.Levels;
-using Game.Frame.Scenes;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.LevelPlay;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.LevelPlay;
 
 namespace Game.Tools.LevelEditor;
 

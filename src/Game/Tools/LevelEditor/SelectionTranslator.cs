@@ -1,4 +1,4 @@
-using Game.Board;
+using Game.Core.Board;
 using Game.Tools.LevelEditor.Input;
 
 namespace Game.Tools.LevelEditor;

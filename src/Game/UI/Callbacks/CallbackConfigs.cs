@@ -1,5 +1,5 @@
-using Game.UI.Popups;
-using Game.UI.Settings;
+using Game.Core.UI.Popups;
+using Game.Features.Options;
 
 namespace Game.UI.Callbacks;
 

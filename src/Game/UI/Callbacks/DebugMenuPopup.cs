@@ -1,8 +1,8 @@
 using Engine.Core;
-using Game.Frame.Events;
-using Game.Frame.Maps;
-using Game.Frame.Root;
-using Game.UI.Popups;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Root;
+using Game.Core.UI.Popups;
 
 namespace Game.UI.Callbacks;
 

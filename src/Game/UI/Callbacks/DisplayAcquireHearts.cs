@@ -1,10 +1,10 @@
 using Engine.Core;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.Social;
-using Game.State;
-using Game.UI.Popups;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.Social;
+using Game.Core.State;
+using Game.Core.UI.Popups;
 
 namespace Game.UI.Callbacks;
 

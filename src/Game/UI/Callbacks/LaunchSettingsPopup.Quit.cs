@@ -1,13 +1,13 @@
-using Game.Analytics.Events;
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
-using Game.Frame.Services;
-using Game.MiniGames.VarazOdezi;
-using Game.LevelPlay;
-using Game.LevelPlay.Bonuses;
-using Game.UI.Popups;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Services;
+using Game.Core.MiniGames.VarazOdezi;
+using Game.Core.UI.Popups;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.LevelPlay.Bonuses;
 
 namespace Game.UI.Callbacks;
 

@@ -1,10 +1,10 @@
 using Engine.Core;
-using Game.Device;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
-using Game.LevelPlay;
-using Game.UI.Popups;
+using Game.Core.Device;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Core.UI.Popups;
+using Game.Gameplay.LevelPlay;
 
 namespace Game.UI.Callbacks;
 

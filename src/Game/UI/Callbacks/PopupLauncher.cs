@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Frame.Root;
-using Game.UI.Popups;
+using Game.Core.Frame.Root;
+using Game.Core.UI.Popups;
 
 namespace Game.UI.Callbacks;
 

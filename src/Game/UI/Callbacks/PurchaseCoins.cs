@@ -1,8 +1,8 @@
 using Engine.Core;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.Store;
-using Game.UI.Popups;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.Store;
+using Game.Core.UI.Popups;
 
 namespace Game.UI.Callbacks;
 

@@ -1,10 +1,11 @@
 using Engine.Core;
-using Game.LiveEvents.DailyChallenge.View;
-using Game.LiveEvents.View;
-using Game.Social.Pvp.View;
-using Game.UI.Layout;
-using Game.UI.Templates;
-using Game.UI.Widgets;
+using Game.Core.LiveEvents.View;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
+using Game.Features.Device.Consent;
+using Game.Features.LiveEvents.DailyChallenge.View;
+using Game.Features.Social.Pvp.View;
 
 namespace Game.UI.Consent;
 

@@ -3,10 +3,11 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.UI.Friends;
-using Game.UI.Layout;
-using Game.UI.Templates;
-using Game.UI.Widgets;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
+using Game.Features.Map.Overview;
+using Game.Features.Social.Friends;
 
 namespace Game.UI.MapOverview;
 
@@ -41,7 +42,7 @@ public static class MapOverviewTemplates
 
         var hide = PopupKit.Button(card, "HideFriendsButton", MapPopup.HIDE_FRIENDS_TEXT_KEY, 0.08f, 0.88f, 0.46f, 0.97f, PopupKit.Gold, 22);
         hide.OnClick.AddListener(popup.PressHideButton);
-        popup.buttonText = hide.SceneObject.FindChild("Caption")!.GetComponent<Game.Frame.Translation.LocalizedText>();
+        popup.buttonText = hide.SceneObject.FindChild("Caption")!.GetComponent<Game.Core.Frame.Translation.LocalizedText>();
         var hidden = hide.SceneObject.AddComponent<HiddenIfNotFBConnected>();
         (hidden.mapPopup, hidden.hideFriendsText) = (popup, popup.buttonText);
         PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, 0.88f, 0.92f, 0.97f, PopupTemplate.Leave, 22).OnClick.AddListener(popup.Close);

@@ -2,10 +2,11 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Collections.Costumes.Popups;
-using Game.UI.Layout;
-using Game.UI.Templates;
-using Game.UI.Widgets;
+using Game.Core.UI.Layout;
+using Game.Core.UI.ResultPopups;
+using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
+using Game.Features.Collections.Costumes.Popups;
 
 namespace Game.UI.ResultPopups;
 

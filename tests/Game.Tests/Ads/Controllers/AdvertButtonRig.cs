@@ -1,11 +1,11 @@
 using Engine.Core;
 using Engine.Platform.Web;
-using Game.Ads;
-using Game.Ads.Controllers;
-using Game.Ads.Events;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
+using Game.Core.Ads;
+using Game.Gameplay.Ads.Controllers;
+using Game.Core.Ads.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
 using Game.Tests.Frame.Root;
 using Game.Tests.State;
 

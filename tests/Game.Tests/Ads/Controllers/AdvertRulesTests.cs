@@ -1,12 +1,12 @@
 using Engine.Platform.Web;
-using Game.Ads;
-using Game.Analytics.Events;
-using Game.Ads.Controllers;
-using Game.Board.State;
-using Game.Frame.Config;
-using Game.Frame.Randomization;
-using Game.Frame.Root;
-using Game.State.Rewards;
+using Game.Core.Ads;
+using Game.Core.Analytics.Events;
+using Game.Gameplay.Ads.Controllers;
+using Game.Core.Board.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Randomization;
+using Game.Core.Frame.Root;
+using Game.Core.State.Rewards;
 using TestSupport;
 
 namespace Game.Tests.Ads.Controllers;

@@ -1,10 +1,10 @@
 using Engine.Maths;
-using Game.Ads.Controllers;
-using Game.Ads.Events;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.UI.Popups;
-using Game.UI.Tutorials;
+using Game.Features.Ads.Controllers;
+using Game.Features.Ads.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.UI.Popups;
+using Game.Core.UI.Tutorials;
 
 namespace Game.Tests.Ads.Controllers;
 
@@ -149,7 +149,7 @@ public sealed class NonRewardedAdControllerTests : IDisposable
     public void The_banner_waits_its_days_since_install(long sinceInstall, bool shown)
     {
         Banner(days: 3);
-        rig.User.installedDate = global::Game.Frame.Timekeeping.DateTimeUtil.GetUnixTime() - sinceInstall;
+        rig.User.installedDate = global::Game.Core.Frame.Timekeeping.DateTimeUtil.GetUnixTime() - sinceInstall;
         var controller = rig.Start();
 
         rig.Game.Bus.Dispatch(new PreloadTutorialsCheckedEvent());
@@ -173,7 +173,7 @@ public sealed class NonRewardedAdControllerTests : IDisposable
         rig.Game.Bus.Dispatch(new ShowAdvertisementBannerEvent());
         Assert.Equal(new Rect(0f, 0f, width, height - strip), rig.Camera.PixelRect);
 
-        rig.Game.Bus.Dispatch(new global::Game.Frame.Scenes.TransitionToLevelEvent());
+        rig.Game.Bus.Dispatch(new global::Game.Core.Frame.Scenes.TransitionToLevelEvent());
         Assert.Equal(new Rect(0f, 0f, width, height), rig.Camera.PixelRect);
         Assert.Equal(["Banner map_banner", "Hide"], rig.Adverts.Log);
     }
@@ -211,7 +211,7 @@ public sealed class NonRewardedAdControllerTests : IDisposable
         var withBanner = rig.Camera.PixelRect;
 
         rig.User.hasPaid = 1;
-        rig.Game.Bus.Dispatch(new global::Game.Store.PurchaseSuccessEvent(default, "order-1", ""));
+        rig.Game.Bus.Dispatch(new global::Game.Core.Store.PurchaseSuccessEvent(default, "order-1", ""));
 
         Assert.Equal(hidden ? new Rect(0f, 0f, 1f, 1f) : withBanner, hidden ? rig.Camera.Rect : rig.Camera.PixelRect);
         Assert.Equal(hidden, rig.Adverts.Log[^1] == "Hide");
@@ -286,7 +286,7 @@ public sealed class NonRewardedAdControllerTests : IDisposable
         rig.Game.Bus.Dispatch(new AdvertisementBannerDisplayedEvent());
 
         Assert.Equal(Color.FromBytes(0x32, 0x25, 0x8B), rig.Camera.BackgroundColor);
-        Assert.Equal(rig.Camera.BackgroundColor, Game.Ads.BannerColors.Of(rig.Game.Runtime).Idle);
+        Assert.Equal(rig.Camera.BackgroundColor, Game.Core.Ads.BannerColors.Of(rig.Game.Runtime).Idle);
         Assert.Equal(Color.FromBytes(0x38, 0x2A, 0x72), controller.cameraWithPopupColor);
     }
 }

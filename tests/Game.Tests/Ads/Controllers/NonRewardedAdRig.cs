@@ -1,15 +1,15 @@
 using Engine.Core;
 using Engine.Rendering;
-using Game.Ads;
-using Game.Ads.Controllers;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.MiniGames.FossilHunt.Service;
-using Game.State.Rewards;
+using Game.Core.Ads;
+using Game.Features.Ads.Controllers;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Gameplay.MiniGames.FossilHunt.Service;
+using Game.Core.State.Rewards;
 using Game.Tests.State;
 using Game.TestSupport;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Ads.Controllers;
 
@@ -55,7 +55,7 @@ internal sealed class NonRewardedAdRig : UserRig
 
     public void ClosePopup(PopupType type)
     {
-        var popup = new SceneObject("Popup").AddComponent<global::Game.UI.Popup.Popup>();
+        var popup = new SceneObject("Popup").AddComponent<global::Game.Core.UI.Popup.Popup>();
         popup.Setup(new PopupConfig { Type = type });
         Game.Bus.Dispatch(new PopupClosedEvent(popup));
     }

@@ -1,14 +1,14 @@
 using Engine.Platform.Web;
-using Game.Ads;
-using Game.Ads.Controllers;
-using Game.Board.State;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.State.Rewards;
+using Game.Core.Ads;
+using Game.Gameplay.Ads.Controllers;
+using Game.Core.Board.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.State.Rewards;
 using Game.Tests.LevelPlay;
 using Game.TestSupport;
 using Game.Tests.UI;
-using Game.UI.ResultPopups;
+using Game.Core.UI.ResultPopups;
 using Platform.Ads;
 using TestSupport;
 

@@ -1,13 +1,15 @@
 using Engine.Core;
-using Game.Ads.Controllers.PreLevel;
-using Game.Board.Boosters;
-using Game.Board.Events;
-using Game.Board.Levels.Model;
-using Game.Frame.Config;
-using Game.Social.Leagues.View;
-using Game.State.Rewards;
-using Game.UI.LevelPopups;
-using Game.UI.Popups;
+using Game.Features.Ads.Controllers.PreLevel;
+using Game.Features.Social.Ads.Controllers.PreLevel;
+using Game.Gameplay.Ads.Controllers.PreLevel;
+using Game.Gameplay.Board.Boosters;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Core.Frame.Config;
+using Game.Features.Social.Leagues.View;
+using Game.Core.State.Rewards;
+using Game.Gameplay.UI.LevelPopups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Ads.Controllers;
 

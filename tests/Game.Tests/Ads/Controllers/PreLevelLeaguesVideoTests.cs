@@ -1,12 +1,12 @@
 using Engine.Core;
 using Engine.Platform.Web;
-using Game.Ads;
-using Game.Ads.Controllers.PreLevel;
-using Game.Frame.Config;
-using Game.Social.Leagues.View.Popups;
-using Game.State.Rewards;
-using Game.Store;
-using Game.UI.LevelPopups;
+using Game.Core.Ads;
+using Game.Features.Social.Ads.Controllers.PreLevel;
+using Game.Core.Frame.Config;
+using Game.Features.Social.Leagues.View.Popups;
+using Game.Core.State.Rewards;
+using Game.Gameplay.Store;
+using Game.Gameplay.UI.LevelPopups;
 using TestSupport;
 
 namespace Game.Tests.Ads.Controllers;

@@ -1,10 +1,10 @@
-using Game.Ads.Controllers.RewardedCoins;
-using Game.Ads;
-using Game.Frame.Blockades;
-using Game.Frame.Config;
-using Game.Frame.Root;
+using Game.Features.Ads.Controllers.RewardedCoins;
+using Game.Core.Ads;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Ads.RewardedCoins;
 
@@ -63,7 +63,7 @@ public sealed class RewardedCoinsFlowTests : IDisposable
     public void The_pre_level_popup_carries_a_top_layer_pre_game_badge_only_while_the_offer_shows_in_popups(bool showInPopup)
     {
         coins.Config.showInPopup = showInPopup;
-        var popup = new Engine.Core.SceneObject("PreLevelPopup").AddComponent<Game.UI.LevelPopups.PreLevelPopup>();
+        var popup = new Engine.Core.SceneObject("PreLevelPopup").AddComponent<Game.Gameplay.UI.LevelPopups.PreLevelPopup>();
 
         var badge = popup.PlaceRewardedCoinsBadge();
 
@@ -114,7 +114,7 @@ public sealed class RewardedCoinsFlowTests : IDisposable
 
         Assert.False(Blockades.InputBlocked);
         var notice = Assert.IsAssignableFrom<GenericPopupConfig>(Assert.Single(Queued));
-        Assert.Equal(Game.Frame.Translation.TextFormatting.Translate(titleKey), notice.title);
+        Assert.Equal(Game.Core.Frame.Translation.TextFormatting.Translate(titleKey), notice.title);
         Assert.Equal(available ? ["Exit"] : [], rig.Button.Checker.Tracked);
     }
 
@@ -165,7 +165,7 @@ public sealed class RewardedCoinsFlowTests : IDisposable
         public bool CheckAvailability() => true;
     }
 
-    private sealed class Unavailable : Game.Ads.IOptimizerAdsChecker
+    private sealed class Unavailable : Game.Core.Ads.IOptimizerAdsChecker
     {
         public void IsEligibleToShowAvailableRewardVideoAds(Func<bool> critical, Func<bool> nonCritical, Action? onSuccess, Action? onFail, bool abtestEnable) =>
             onFail?.Invoke();

@@ -1,7 +1,7 @@
-using Game.Ads;
-using Game.Frame.Assets;
-using Game.Frame.Config;
-using Game.Frame.Root;
+using Game.Features.Ads;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
 using Game.Tests.Ads.Controllers;
 using Game.Tests.Frame.Scenes;
 
@@ -23,7 +23,7 @@ internal sealed class RewardedCoinsRig : IDisposable
         Button.Ads.rewardedCoins = new AdvertisementRewardedCoinsConfigDefinition
         {
             placementName = Placement,
-            reward = new Game.State.Rewards.RewardData { name = "coins", quantity = 20 },
+            reward = new Game.Core.State.Rewards.RewardData { name = "coins", quantity = 20 },
         };
         User.maxLevel = 24;
         // The root builds the shipped registry's instance, which hears the map as in the game.
@@ -38,16 +38,16 @@ internal sealed class RewardedCoinsRig : IDisposable
 
     public RewardedCoinsService Service { get; }
 
-    public Game.State.User User => Button.User;
+    public Game.Core.State.User User => Button.User;
 
     public RewardedCoinsConfig Config => GlobalState.ConfigService!.Config!.rewardedCoinsConfig;
 
     /// <summary>What the next connection test answers; null is a connection.</summary>
     public string? ConnectionError { get; set; }
 
-    public void MapBuilt() => Button.Game.Bus.Dispatch(new Game.Frame.Maps.MapWorldInitializedEvent());
+    public void MapBuilt() => Button.Game.Bus.Dispatch(new Game.Core.Frame.Maps.MapWorldInitializedEvent());
 
-    public void Claim() => Button.Game.Bus.Dispatch(new Game.Ads.Events.DestroyRewardedCoinsBadgeEvent());
+    public void Claim() => Button.Game.Bus.Dispatch(new Game.Features.Ads.Events.DestroyRewardedCoinsBadgeEvent());
 
     public void Dispose() => Button.Dispose();
 }

@@ -1,6 +1,7 @@
-using Game.Ads;
-using Game.Ads.Events;
-using Game.Frame.Randomization;
+using Game.Core.Ads;
+using Game.Features.Ads;
+using Game.Features.Ads.Events;
+using Game.Core.Frame.Randomization;
 
 namespace Game.Tests.Ads.RewardedCoins;
 
@@ -39,7 +40,7 @@ public sealed class RewardedCoinsServiceTests : IDisposable
     [InlineData(false)]
     public void With_the_defaults_a_non_payer_passes_the_non_critical_chance_only_below_sixty_percent(bool below)
     {
-        rig.Config.spawnChanceNonPayers = new Game.Frame.Config.RewardedCoinsConfig().spawnChanceNonPayers;
+        rig.Config.spawnChanceNonPayers = new Game.Core.Frame.Config.RewardedCoinsConfig().spawnChanceNonPayers;
         var seed = Enumerable.Range(0, 100).First(s =>
         {
             RandomizationHelper.InitState(s);
@@ -73,7 +74,7 @@ public sealed class RewardedCoinsServiceTests : IDisposable
     public void The_daily_cap_and_the_wallet_cap_hold_badges_back(long claimed, int daysAgo, long coins, bool passes)
     {
         rig.User.rewardedCoins.dailyBadgeAppear = claimed;
-        rig.User.rewardedCoins.lastTimeSeen = Game.Frame.Timekeeping.DateTimeUtil.GetUnixTime() - (daysAgo * 86400L) - 3600;
+        rig.User.rewardedCoins.lastTimeSeen = Game.Core.Frame.Timekeeping.DateTimeUtil.GetUnixTime() - (daysAgo * 86400L) - 3600;
         rig.User.purchasables.coins.quantity = coins;
 
         Assert.Equal(passes, Passes());
@@ -99,7 +100,7 @@ public sealed class RewardedCoinsServiceTests : IDisposable
         Assert.False(rig.Service.IsAvailable);
         Assert.Equal(0f, rig.Service.TimeRemaining);
         Assert.Equal(1, rig.User.rewardedCoins.dailyBadgeAppear);
-        Assert.Equal(Game.Frame.Timekeeping.DateTimeUtil.GetUnixTime(), rig.User.rewardedCoins.lastTimeSeen);
+        Assert.Equal(Game.Core.Frame.Timekeeping.DateTimeUtil.GetUnixTime(), rig.User.rewardedCoins.lastTimeSeen);
 
         // The spacing now keeps the next map build from starting a period.
         rig.MapBuilt();
@@ -150,7 +151,7 @@ public sealed class RewardedCoinsServiceTests : IDisposable
             Assert.Equal(("coins", 20), (request.Request!.Reward!.name, request.Request.Reward.quantity));
         }
 
-        Assert.Equal(requested ? Game.Frame.Timekeeping.DateTimeUtil.GetUnixTime() : 0L, rig.User.GetAdvertisementLastDate(AdRewardConfig.RewardedCoins));
+        Assert.Equal(requested ? Game.Core.Frame.Timekeeping.DateTimeUtil.GetUnixTime() : 0L, rig.User.GetAdvertisementLastDate(AdRewardConfig.RewardedCoins));
     }
 
     private bool Passes()

@@ -1,8 +1,8 @@
-using Game.Analytics;
+using Game.Core.Analytics;
 using Game.Analytics.Data;
 using Game.Analytics.Data.StandIns;
-using Game.Frame.Config;
-using Game.Frame.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
 using Game.Tests.State;
 
 namespace Game.Tests.Analytics.Data;

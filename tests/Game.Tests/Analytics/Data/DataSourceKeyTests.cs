@@ -1,12 +1,12 @@
-using Game.Ads.Events;
+using Game.Features.Ads.Events;
 using Game.Analytics.Data;
 using Game.Analytics.Data.StandIns;
-using Game.Analytics.Events;
-using Game.Board.Events;
-using Game.Board.PowerUps;
-using Game.Frame.Events;
-using Game.Social;
-using Game.State.Rewards;
+using Game.Core.Analytics.Events;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.PowerUps;
+using Game.Core.Frame.Events;
+using Game.Core.Social;
+using Game.Core.State.Rewards;
 using Game.Tests.State;
 
 namespace Game.Tests.Analytics.Data;

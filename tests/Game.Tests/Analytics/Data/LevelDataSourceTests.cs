@@ -1,11 +1,12 @@
-using Game.Analytics.Events;
-using Game.Board;
-using Game.Board.Boss;
-using Game.Board.Events;
-using Game.Board.State;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.LiveEvents.DailyChallenge;
+using Game.Core.Analytics.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Boss;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Board.State;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Tests.LiveEvents.DailyChallenge;
 
 namespace Game.Tests.Analytics.Data;
@@ -80,8 +81,8 @@ public sealed class LevelDataSourceTests : IDisposable
     {
         rig.Enter();
         var parked = rig.MakeBubble(BubbleType.Green, 1);
-        parked.Transform.Position = Game.Board.Objects.BaseBubbleDeath.graveyard;
-        Game.Board.Definitions.BubbleFactory.GetModel(parked)!.VerticalKey = cellRow;
+        parked.Transform.Position = Game.Gameplay.Board.Objects.BaseBubbleDeath.graveyard;
+        Game.Gameplay.Board.Definitions.BubbleFactory.GetModel(parked)!.VerticalKey = cellRow;
 
         rig.Bus.Dispatch(new BubbleDestroyedEvent(10, parked, BubbleDeathType.Cull));
 
@@ -128,13 +129,13 @@ public sealed class LevelDataSourceTests : IDisposable
         var state = LevelState.Current;
         (state.initialShotCount, state.wsExtraBubbles, state.score, state.starValues, state.guid) = (25, 3, 250, [100, 200, 300], "abc");
         rig.Bus.Dispatch(new LevelRollTypeEvent(1));
-        rig.Bus.Dispatch(new PowerUpFilledEvent(Game.Board.PowerUps.PowerUpType.Red, false, false));
+        rig.Bus.Dispatch(new PowerUpFilledEvent(Game.Gameplay.Board.PowerUps.PowerUpType.Red, false, false));
         for (var i = 0; i < 27; i++)
         {
             rig.Bus.Dispatch(new BubbleFiredEvent(rig.At(20f)));
         }
 
-        rig.Bus.Dispatch(new PowerUpUsedEvent(Game.Board.PowerUps.PowerUpType.Red));
+        rig.Bus.Dispatch(new PowerUpUsedEvent(Game.Gameplay.Board.PowerUps.PowerUpType.Red));
         rig.Bus.Dispatch(new BubbleFiredEvent(rig.At(20f)));
 
         Assert.Equal(
@@ -148,11 +149,11 @@ public sealed class LevelDataSourceTests : IDisposable
     [Fact]
     public void The_goal_built_with_the_board_before_the_entry_counts_once_with_those_made_after()
     {
-        var boss = new Game.Board.Goals.BossModeGoal { CurrentValue = 2, TargetValue = 5 };
+        var boss = new Game.Gameplay.Board.Goals.BossModeGoal { CurrentValue = 2, TargetValue = 5 };
         rig.Bus.Dispatch(new GoalCreatedEvent(boss));
         rig.Enter(rows: 3, goal: boss);
         rig.Bus.Dispatch(new GoalCreatedEvent(boss));
-        rig.Bus.Dispatch(new GoalCreatedEvent(new Game.Board.Goals.RescueTargetGoal { CurrentValue = 1, TargetValue = 4 }));
+        rig.Bus.Dispatch(new GoalCreatedEvent(new Game.Gameplay.Board.Goals.RescueTargetGoal { CurrentValue = 1, TargetValue = 4 }));
 
         Assert.Equal((1, 3, 9), (rig.Value("game_mode"), rig.Value("obj_saved"), rig.Value("tot_obj")));
     }
@@ -182,7 +183,7 @@ public sealed class LevelDataSourceTests : IDisposable
         rig.Enter();
         foreach (var name in new[] { "extended_queue", "rainbows", "golden_heart", "extended_queue" })
         {
-            rig.Bus.Dispatch(new BoosterActivatedEvent(name, Game.Frame.Config.BoosterType.None));
+            rig.Bus.Dispatch(new BoosterActivatedEvent(name, Game.Core.Frame.Config.BoosterType.None));
         }
 
         Assert.True(rig.Boosters.Provides(key));

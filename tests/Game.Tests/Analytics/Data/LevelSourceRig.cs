@@ -1,16 +1,17 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Analytics;
+using Game.Core.Analytics;
 using Game.Analytics.Data;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Goals;
-using Game.Board.Grid;
-using Game.Board.Levels;
-using Game.Board.Levels.Model;
-using Game.Board.Loading;
-using Game.Frame.Events;
-using Game.LevelPlay;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Goals;
+using Game.Core.Board.Grid;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Gameplay.Board.Loading;
+using Game.Core.Frame.Events;
+using Game.Gameplay.LevelPlay;
 using Game.Tests.State;
 
 namespace Game.Tests.Analytics.Data;
@@ -52,7 +53,7 @@ public sealed class LevelSourceRig : IDisposable
     public static GridMetrics Metrics => GridMetrics.Current;
 
     public object? Value(string key, GameEvent? gameEvent = null) =>
-        (Level.Provides(key) ? (AnalyticsDataSource)Level : Boosters).GetValue(key, gameEvent ?? new Game.Analytics.Events.RoundStartEvent(LevelNumber));
+        (Level.Provides(key) ? (AnalyticsDataSource)Level : Boosters).GetValue(key, gameEvent ?? new Game.Core.Analytics.Events.RoundStartEvent(LevelNumber));
 
     /// <summary>Builds a level root of <paramref name="rows"/> rows (none when null), with its goal when given, and enters the level.</summary>
     public void Enter(int? rows = 12, LevelGoal? goal = null)

@@ -1,9 +1,9 @@
 using Game.Analytics.Data;
 using Game.Analytics.Data.StandIns;
-using Game.Analytics.Events;
-using Game.Frame.Events;
-using Game.Quests;
-using Game.Quests.DailyQuest;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Quests;
+using Game.Core.Quests.DailyQuest;
 using Game.Tests.Frame.Timekeeping;
 using static Game.Analytics.Data.StandIns.AnalyticsNeighbours;
 

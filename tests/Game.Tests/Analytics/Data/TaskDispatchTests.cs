@@ -1,10 +1,10 @@
 using Engine.Assets;
 using Engine.Core;
 using Game.Analytics.Data;
-using Game.Analytics.Events;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Quests.DailyQuest;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Quests.DailyQuest;
 using Game.Tests.Frame.Events;
 using static Game.Tests.Analytics.AnalyticsDispatcherTests;
 

@@ -1,7 +1,7 @@
 using Game.Analytics.Data;
-using Game.Analytics.Events;
-using Game.Frame.Events;
-using Game.MiniGames.PancakeTower;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.MiniGames.PancakeTower;
 using Game.Tests.Social.Leagues;
 
 namespace Game.Tests.Analytics.Data;

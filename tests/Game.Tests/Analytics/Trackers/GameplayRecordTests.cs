@@ -1,13 +1,13 @@
 using Engine.Core;
 using Engine.Json;
 using Engine.Maths;
-using Game.Analytics.Events;
+using Game.Core.Analytics.Events;
 using Game.Analytics.Trackers;
-using Game.Board;
-using Game.Board.State;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Shot.Aim;
+using Game.Core.Board;
+using Game.Core.Board.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.Aim;
 using Game.Tests.Scenes.Levels.Greedy;
 using Game.Tests.Scenes.Levels.Turns;
 using Game.TestSupport;
@@ -39,7 +39,7 @@ public sealed class GameplayRecordTests
         var record = JsonUtility.FromJson<GameplayData>(json);
         Assert.Equal(1, record.levelNumber);
         Assert.Equal(LevelState.Current.initialShotCount, record.levelMoveCount);
-        Assert.Equal(Game.LevelPlay.Level.Instance!.Loader!.Seed, record.levelSeed);
+        Assert.Equal(Game.Gameplay.LevelPlay.Level.Instance!.Loader!.Seed, record.levelSeed);
         Assert.Equal(GameplayData.Normal, record.gameplayType);
         Assert.Equal(shots, record.gameplaySteps.Count);
         Assert.True(shots >= 2);

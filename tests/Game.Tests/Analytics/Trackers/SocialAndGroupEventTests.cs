@@ -1,8 +1,9 @@
 using Engine.Core;
-using Game.Analytics.Events;
+using Game.Core.Analytics.Events;
 using Game.Analytics.Trackers;
-using Game.Frame.Scenes;
-using Game.Social;
+using Game.Core.Frame.Scenes;
+using Game.Core.Social;
+using Game.Features.Social;
 using Game.Tests.Frame.Root;
 using Game.Tests.State;
 

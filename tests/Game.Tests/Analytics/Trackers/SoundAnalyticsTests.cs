@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Analytics.Events;
+using Game.Core.Analytics.Events;
 using Game.Analytics.Trackers;
-using Game.Frame.Root;
+using Game.Core.Frame.Root;
 using Game.Tests.State;
 
 namespace Game.Tests.Analytics.Trackers;
@@ -78,7 +78,7 @@ public sealed class SoundAnalyticsTests
 
         public Game.TestSupport.GameTestHost Game => user.Game;
 
-        public Game.State.Settings Settings => user.User.settings;
+        public Game.Core.State.Settings Settings => user.User.settings;
 
         public List<string> Reports { get; } = [];
 

@@ -1,9 +1,9 @@
 using Engine.Assets;
 using Engine.Core;
 using Game.Analytics.Data;
-using Game.Analytics.Events;
-using Game.Frame.Events;
-using Game.Frame.Root;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
 using Game.Tests.Frame.Events;
 using static Game.Tests.Analytics.AnalyticsDispatcherTests;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Animations;
+using Game.Gameplay.Board.Animations;
 
 namespace Game.Tests.Board.Animations;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Game.TestSupport;
 using TestSupport;
-using Game.Board.Animations;
-using Game.Frame.Blockades;
+using Game.Gameplay.Board.Animations;
+using Game.Core.Frame.Blockades;
 
 namespace Game.Tests.Board.Animations;
 

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board;
-using Game.Board.Area;
-using Game.Board.Definitions;
+using Game.Core.Board;
+using Game.Gameplay.Board.Area;
+using Game.Gameplay.Board.Definitions;
 using TestSupport;
 
 namespace Game.Tests.Board.Area;

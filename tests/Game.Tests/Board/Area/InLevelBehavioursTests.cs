@@ -2,11 +2,11 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board.Area;
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.Frame.Sound;
-using Game.LevelPlay;
+using Game.Gameplay.Board.Area;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Sound;
+using Game.Gameplay.LevelPlay;
 using TestSupport;
 
 namespace Game.Tests.Board.Area;

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Rendering;
-using Game.Board.Area;
-using Game.Board.State;
-using Game.Frame.Utils;
+using Game.Gameplay.Board.Area;
+using Game.Core.Board.State;
+using Game.Core.Frame.Utils;
 using TestSupport;
 
 namespace Game.Tests.Board.Area;

@@ -1,6 +1,6 @@
-using Game.Board.Boosters;
-using Game.Board.Levels;
-using Game.Frame.Config;
+using Game.Gameplay.Board.Boosters;
+using Game.Gameplay.Board.Levels;
+using Game.Core.Frame.Config;
 using TestSupport;
 
 namespace Game.Tests.Board.Boosters;

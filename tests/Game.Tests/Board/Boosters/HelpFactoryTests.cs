@@ -1,8 +1,8 @@
-using Game.Board;
-using Game.Board.Boosters;
-using Game.Frame.Config;
+using Game.Core.Board;
+using Game.Gameplay.Board.Boosters;
+using Game.Core.Frame.Config;
 using TestSupport;
-using Game.Board.PowerUps;
+using Game.Gameplay.Board.PowerUps;
 
 namespace Game.Tests.Board.Boosters;
 

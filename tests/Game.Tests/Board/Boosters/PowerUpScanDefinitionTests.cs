@@ -1,6 +1,6 @@
 using Engine.Assets;
 using Engine.Maths;
-using Game.Board.Boosters;
+using Game.Gameplay.Board.Boosters;
 using TestSupport;
 
 namespace Game.Tests.Board.Boosters;

@@ -1,7 +1,7 @@
-using Game.Board.Animations;
-using Game.Board.Boosters;
+using Game.Gameplay.Board.Animations;
+using Game.Gameplay.Board.Boosters;
 using TestSupport;
-using Game.Board.PowerUps;
+using Game.Gameplay.Board.PowerUps;
 
 namespace Game.Tests.Board.Boosters;
 

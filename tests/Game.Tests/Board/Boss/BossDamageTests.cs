@@ -1,4 +1,4 @@
-using Game.Board.Boss;
+using Game.Gameplay.Board.Boss;
 
 namespace Game.Tests.Board.Boss;
 

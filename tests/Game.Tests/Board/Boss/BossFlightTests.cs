@@ -1,12 +1,12 @@
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Boss.States;
-using Game.Board.Events;
-using Game.Board.PowerUps;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Boss.States;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.PowerUps;
+using Game.Core.Frame.Events;
 using TestSupport;
-using Game.Frame.Blockades;
-using Game.Board.Reactions;
+using Game.Core.Frame.Blockades;
+using Game.Gameplay.Board.Reactions;
 
 namespace Game.Tests.Board.Boss;
 
@@ -157,7 +157,7 @@ public sealed class BossFlightTests
     public void The_shipped_configuration_flies_the_boss()
     {
         using var host = new HeadlessHost();
-        var boss = Engine.Assets.Resources.Load<Game.Frame.Config.GameConfig>(Game.Frame.Config.GameConfig.AssetPath)!.boss;
+        var boss = Engine.Assets.Resources.Load<Game.Core.Frame.Config.GameConfig>(Game.Core.Frame.Config.GameConfig.AssetPath)!.boss;
 
         Assert.True(boss.flightSpeed > 0f && boss.bankAngle > 0f, $"boss flight {boss.flightSpeed} nodes/s, bank {boss.bankAngle}°");
     }

@@ -2,11 +2,11 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board.Boss;
-using Game.Board.Events;
-using Game.Board.Goals;
-using Game.Frame.Events;
-using Game.LevelPlay;
+using Game.Gameplay.Board.Boss;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Goals;
+using Game.Core.Frame.Events;
+using Game.Gameplay.LevelPlay;
 using TestSupport;
 
 namespace Game.Tests.Board.Boss;
@@ -145,7 +145,7 @@ public sealed class BossHealthDisplayTests : IDisposable
     [InlineData(false, true, 0)]
     public void WithARotationHandlerNewIconsFollowTheDisplaysImageAndJoinThePortraitAssets(bool shown, bool landscape, int portraitAssets)
     {
-        var handler = new SceneObject(host.Runtime, "Rotation").AddComponent<Game.Frame.Screen.DeviceRotationAssetHandler>();
+        var handler = new SceneObject(host.Runtime, "Rotation").AddComponent<Game.Core.Frame.Screen.DeviceRotationAssetHandler>();
         var display = Display(landscape);
         display.rotationAssetHandler = handler;
         display.SceneObject.AddComponent<Engine.UI.Image>().Enabled = shown;

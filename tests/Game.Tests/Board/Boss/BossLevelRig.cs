@@ -2,7 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Scenes;
-using Game.Board.Boss;
+using Game.Gameplay.Board.Boss;
 using Game.Scenes.BossLevel;
 using Game.Scenes.Levels;
 using Game.TestSupport;
@@ -58,7 +58,7 @@ internal sealed class BossLevelRig : IDisposable
     {
         LevelScene.Build(scene);
         var root = scene.RootObjects.First(o => o.Name == "Level");
-        var loader = root.GetComponent<Game.LevelPlay.Level>()!.levelLoader!;
+        var loader = root.GetComponent<Game.Gameplay.LevelPlay.Level>()!.levelLoader!;
         var boss = new SceneObject("Boss");
         boss.SetParent(root.FindChild("GameView")!, worldPositionStays: false);
         boss.Transform.LocalPosition = new Vector3(5f, 2f, 0f);

@@ -1,8 +1,8 @@
-using Game.Board;
-using Game.Board.Boss;
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.LevelPlay;
+using Game.Core.Board;
+using Game.Gameplay.Board.Boss;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
+using Game.Gameplay.LevelPlay;
 
 namespace Game.Tests.Board.Boss;
 

@@ -3,10 +3,10 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board.Boss;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.Frame.Transforms;
+using Game.Gameplay.Board.Boss;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Transforms;
 using TestSupport;
 
 namespace Game.Tests.Board.Boss;

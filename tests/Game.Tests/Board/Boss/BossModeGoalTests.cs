@@ -1,8 +1,8 @@
-using Game.Board;
-using Game.Board.Boss;
-using Game.Board.Boss.Paths;
-using Game.Board.Goals;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Boss;
+using Game.Gameplay.Board.Boss.Paths;
+using Game.Gameplay.Board.Goals;
+using Game.Core.Frame.Events;
 using Game.Tests.Board.Goals;
 using Game.Tests.Board.Levels;
 using Game.Tests.LevelPlay;
@@ -80,9 +80,9 @@ public sealed class BossModeGoalTests
 
         fixture.Loader.Loader.LoadLevel(Level(track, track));
         bus.Dispatch(new DamageBossEvent());
-        bus.Dispatch(new Game.Board.Reactions.ReactionsFinishedEvent());
+        bus.Dispatch(new Game.Gameplay.Board.Reactions.ReactionsFinishedEvent());
         bus.Dispatch(new DamageBossEvent());
-        bus.Dispatch(new Game.Board.Reactions.ReactionsFinishedEvent());
+        bus.Dispatch(new Game.Gameplay.Board.Reactions.ReactionsFinishedEvent());
 
         Assert.Equal([2], health);
         Assert.Equal(1, next);

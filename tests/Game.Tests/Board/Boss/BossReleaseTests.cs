@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Boss.States;
-using Game.Board.Events;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Boss.States;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.Board.Boss;
 

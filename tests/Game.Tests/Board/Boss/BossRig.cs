@@ -1,13 +1,13 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Blockades;
-using Game.Board.Boss;
-using Game.Board.Boss.Paths;
-using Game.Frame.Transforms;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Sound;
+using Game.Core.Frame.Blockades;
+using Game.Gameplay.Board.Boss;
+using Game.Gameplay.Board.Boss.Paths;
+using Game.Core.Frame.Transforms;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Sound;
 using Game.TestSupport;
 using TestSupport;
 

@@ -1,5 +1,5 @@
 using Engine.Maths;
-using Game.Board.Boss.Paths;
+using Game.Gameplay.Board.Boss.Paths;
 
 namespace Game.Tests.Board.Boss;
 

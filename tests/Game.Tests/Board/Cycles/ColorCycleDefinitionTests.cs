@@ -1,10 +1,10 @@
 using Engine.Json;
-using Game.Board;
-using Game.Board.Boss;
-using Game.Board.Events;
-using Game.Board.Loading;
-using Game.Board.Puzzles;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Boss;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Loading;
+using Game.Gameplay.Board.Puzzles;
+using Game.Core.Frame.Events;
 using TestSupport;
 
 namespace Game.Tests.Board.Cycles;

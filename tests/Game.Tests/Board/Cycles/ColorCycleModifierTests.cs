@@ -1,8 +1,9 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Cycles;
-using Game.Board.Events;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Cycles;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.Board.Cycles;
 

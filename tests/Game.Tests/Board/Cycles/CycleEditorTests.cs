@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board;
-using Game.Board.Cycles;
-using Game.Board.Modifiers;
+using Game.Core.Board;
+using Game.Gameplay.Board.Cycles;
+using Game.Gameplay.Board.Modifiers;
 
 namespace Game.Tests.Board.Cycles;
 

@@ -1,10 +1,10 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Levels;
-using Game.Board.Objects;
-using Game.Board.Obstacles.Colours;
-using Game.Board.Puzzles;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.Obstacles.Colours;
+using Game.Gameplay.Board.Puzzles;
 using Game.TestSupport;
 using TestSupport;
 

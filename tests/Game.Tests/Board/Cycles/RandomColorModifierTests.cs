@@ -1,8 +1,8 @@
-using Game.Board;
-using Game.Board.Cycles;
-using Game.Board.Definitions;
-using Game.Board.Puzzles;
-using LevelData = Game.Board.Levels.Model.LevelData;
+using Game.Core.Board;
+using Game.Gameplay.Board.Cycles;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Puzzles;
+using LevelData = Game.Gameplay.Board.Levels.Model.LevelData;
 
 namespace Game.Tests.Board.Cycles;
 

@@ -1,11 +1,12 @@
 using System.Runtime.CompilerServices;
 using Engine.Core;
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.Goals;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.LevelPlay;
+using Game.Core.Board;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Goals;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Gameplay.LevelPlay;
 using TestSupport;
 
 namespace Game.Tests.Board.Events;

@@ -1,12 +1,12 @@
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.Glove;
-using Game.Board.Objects;
-using Game.Board.Reactions;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Glove;
+using Game.Gameplay.Board.Objects;
+using Game.Core.Board.Reactions;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.Board.Glove;
 
@@ -67,8 +67,8 @@ public sealed class BoxingGloveTests
         using var rig = new GloveRig(configure: c => c.DecreaseBlastRadiusOnSnap = ownKindShrinks ? [BubbleType.BoxingGlove] : []);
 
         var springs = 0;
-        var stretch = rig.View.stretchSound = new Game.Frame.Sound.SoundDefinition();
-        Game.Frame.Events.EventBus.Current.AddEventHandler<Game.Frame.Sound.PlaySoundEvent>(e => springs += e.definition == stretch ? 1 : 0);
+        var stretch = rig.View.stretchSound = new Game.Core.Frame.Sound.SoundDefinition();
+        Game.Core.Frame.Events.EventBus.Current.AddEventHandler<Game.Core.Frame.Sound.PlaySoundEvent>(e => springs += e.definition == stretch ? 1 : 0);
 
         rig.Glove.PopBubble();
 

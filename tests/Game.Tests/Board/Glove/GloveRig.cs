@@ -1,6 +1,6 @@
-using Game.Board;
-using Game.Frame.Blockades;
-using Game.Board.Glove;
+using Game.Core.Board;
+using Game.Core.Frame.Blockades;
+using Game.Gameplay.Board.Glove;
 using Game.Tests.Board.PowerUps;
 
 namespace Game.Tests.Board.Glove;

@@ -1,9 +1,9 @@
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.Goals;
-using Game.Board.Levels.Model;
-using Game.Frame.Events;
-using Game.LiveEvents.DailyChallenge;
+using Game.Core.Board;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Goals;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Core.Frame.Events;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Tests.Board.Levels;
 using Game.Tests.Board.Loading;
 using Game.Tests.LiveEvents.DailyChallenge;

@@ -1,8 +1,8 @@
 using Engine.UI;
-using Game.Board.Events;
-using Game.Board.Goals;
-using Game.Board.Slideouts;
-using Game.Frame.Events;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Goals;
+using Game.Core.Board.Slideouts;
+using Game.Core.Frame.Events;
 using Game.Tests.LevelPlay;
 using TestSupport;
 

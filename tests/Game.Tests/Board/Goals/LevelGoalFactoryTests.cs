@@ -1,6 +1,6 @@
-using Game.Board.Goals;
-using Game.Board.Levels.Model;
-using Game.Frame.Config;
+using Game.Gameplay.Board.Goals;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Core.Frame.Config;
 using TestSupport;
 
 namespace Game.Tests.Board.Goals;

@@ -1,7 +1,7 @@
-using Game.Board.Events;
-using Game.Board.Loading;
-using Game.Board.Slideouts;
-using Game.Frame.Events;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Loading;
+using Game.Core.Board.Slideouts;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.Board.Goals;
 

@@ -1,6 +1,6 @@
-using Game.Board.Levels;
-using Game.Frame.Events;
-using Game.Frame.Transforms;
+using Game.Gameplay.Board.Levels;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Transforms;
 using Game.Tests.LevelPlay;
 
 namespace Game.Tests.Board.Goals;

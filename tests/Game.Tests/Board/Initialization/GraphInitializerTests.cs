@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Board;
-using Game.Frame.Config;
-using Game.Shot.Aim;
+using Game.Gameplay.Board;
+using Game.Core.Frame.Config;
+using Game.Gameplay.Shot.Aim;
 using Game.TestSupport;
 
 namespace Game.Tests.Board.Initialization;

@@ -1,5 +1,5 @@
-using Game.Board.Levels.Model;
-using Game.Frame.Config;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Core.Frame.Config;
 using Game.TestSupport;
 using TestSupport;
 using static Game.Tests.Board.Levels.LevelFixtures;

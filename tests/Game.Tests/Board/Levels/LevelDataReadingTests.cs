@@ -1,13 +1,13 @@
-using Game.Board;
-using Game.Board.Levels;
-using Game.Frame.Config;
-using Game.Frame.Maps.Vip;
-using Game.Frame.Root;
-using Game.Frame.Services;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Maps.Vip;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
 using Game.TestSupport;
 using Game.Tests.LevelPlay;
 using Game.Tests.Map.Vip;
-using LevelData = Game.Board.Levels.Model.LevelData;
+using LevelData = Game.Gameplay.Board.Levels.Model.LevelData;
 using TestSupport;
 
 namespace Game.Tests.Board.Levels;

@@ -1,7 +1,7 @@
-using Game.Board;
-using Game.Board.Levels;
-using Game.Board.Levels.Model;
-using Game.Board.Loading;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Gameplay.Board.Loading;
 using TestSupport;
 
 namespace Game.Tests.Board.Levels;

@@ -1,20 +1,20 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.Goals;
-using Game.Board.Levels;
-using Game.Board.Loading;
-using Game.Board.Obstacles.Colours;
-using Game.Frame.Events;
-using Game.Frame.Root;
+using Game.Core.Board;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Goals;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Loading;
+using Game.Gameplay.Board.Obstacles.Colours;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
 using Game.Scenes;
 using Game.Scenes.BossLevel;
 using Game.Scenes.Levels;
-using Game.Shot.Aim;
+using Game.Gameplay.Shot.Aim;
 using Game.TestSupport;
 using Game.Tests.Board.Loading;
-using Game.Frame.Config;
+using Game.Core.Frame.Config;
 
 namespace Game.Tests.Board.Levels;
 
@@ -74,7 +74,7 @@ public sealed class ShippedLevelSceneTests
         var cells = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells;
         var hanging = cells.Where(c => c.Type == BubbleType.Scout).Select(c => c.model!).ToList();
         Assert.Equal(scouts, hanging.Count);
-        Assert.All(hanging, scout => Assert.True(scout.Rope is Game.Board.Ropes.Rope { joints.Count: > 0 }, "the scout is tied"));
+        Assert.All(hanging, scout => Assert.True(scout.Rope is Game.Gameplay.Board.Ropes.Rope { joints.Count: > 0 }, "the scout is tied"));
         var lowestAnchor = cells.Where(c => c.model!.IsRopeAnchor).Min(c => c.model!.SceneObject!.Transform.Position.Y);
         Assert.All(hanging, scout => Assert.True(scout.SceneObject!.Transform.Position.Y < lowestAnchor - 2f));
     }

@@ -1,9 +1,9 @@
-using Game.Board;
-using Game.Board.Graph;
-using Game.Board.Loading;
-using Game.Frame.Config;
+using Game.Core.Board;
+using Game.Core.Board.Graph;
+using Game.Gameplay.Board.Loading;
+using Game.Core.Frame.Config;
 using Game.Tests.Board.Levels;
-using Game.Board.PowerUps;
+using Game.Gameplay.Board.PowerUps;
 
 namespace Game.Tests.Board.Loading;
 

@@ -1,12 +1,12 @@
-using Game.Board.Loading;
-using Game.Board.Events;
-using Game.Board.Goals;
-using Game.MiniGames.FossilHunt.Service;
-using Game.LevelPlay.Difficulty.Service;
-using Game.Board.Queues;
-using Game.LevelPlay.Difficulty;
-using Game.Frame.Events;
-using Game.Frame.Services;
+using Game.Gameplay.Board.Loading;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Goals;
+using Game.Gameplay.MiniGames.FossilHunt.Service;
+using Game.Gameplay.LevelPlay.Difficulty.Service;
+using Game.Gameplay.Board.Queues;
+using Game.Gameplay.LevelPlay.Difficulty;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Services;
 using Game.TestSupport;
 using Game.Tests.Board.Levels;
 

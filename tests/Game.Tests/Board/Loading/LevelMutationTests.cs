@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Board.Levels;
-using Game.Board.Loading;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Loading;
 using TestSupport;
 
 namespace Game.Tests.Board.Loading;

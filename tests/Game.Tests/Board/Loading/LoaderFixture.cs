@@ -1,8 +1,9 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Loading;
-using Game.Board.Loading.StandIns;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Loading;
+using Game.Gameplay.Board.Loading.StandIns;
 using Game.TestSupport;
 using TestSupport;
 

@@ -1,9 +1,9 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Board;
-using Game.Board.Graph;
-using Game.Board.Levels;
-using Game.Board.Loading;
+using Game.Core.Board;
+using Game.Core.Board.Graph;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Loading;
 using TestSupport;
 
 namespace Game.Tests.Board.Loading;
@@ -31,7 +31,7 @@ public sealed class ShippedLevelsTests
         var layouts = new HashSet<string>();
         foreach (var number in Enumerable.Range(1, 20))
         {
-            var level = Game.Board.Levels.Model.LevelData.FromJSON(number, File.ReadAllText(LevelPath(number)), inLevelEditor: true);
+            var level = Game.Gameplay.Board.Levels.Model.LevelData.FromJSON(number, File.ReadAllText(LevelPath(number)), inLevelEditor: true);
             var cells = level.Puzzles.SelectMany(p => p.Bubbles).OrderBy(c => c.Key).Select(c => $"{c.x},{c.y},{c.type},{c.modifiers?.Length}");
             Assert.True(layouts.Add(string.Join(";", cells)), $"Level {number} repeats an earlier layout.");
         }
@@ -68,7 +68,7 @@ public sealed class ShippedLevelsTests
 
         loader.LoadLevel(text);
 
-        Assert.Equal(Game.Frame.Config.LevelType.Rescue, loader.LevelData!.levelType);
+        Assert.Equal(Game.Core.Frame.Config.LevelType.Rescue, loader.LevelData!.levelType);
         Assert.Contains(loader.LevelData.Bubbles, c => c.modifiers?.Any(m => m.type == BubbleModifierType.RescueTarget) == true);
         Assert.All(loader.MapCells, cell => Assert.True(cell.model!.DistanceFromRoot < GraphElement<Bubble>.UnknownDistance, $"({cell.x}, {cell.y}) hangs from nothing."));
         Assert.Empty(host.Errors);

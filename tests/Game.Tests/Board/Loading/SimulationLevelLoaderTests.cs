@@ -1,12 +1,12 @@
 using CommonSdk.Data;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Loading;
-using Game.Board.Objects;
-using Game.Board.Ropes;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Loading;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.Ropes;
+using Game.Core.Frame.Events;
 using TestSupport;
 
 namespace Game.Tests.Board.Loading;

@@ -2,11 +2,11 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board.Looks;
-using Game.Board.Loading;
+using Game.Gameplay.Board.Looks;
+using Game.Gameplay.Board.Loading;
 using Game.Scenes;
-using Game.Shot.Aim;
-using Game.Shot.Dispenser;
+using Game.Gameplay.Shot.Aim;
+using Game.Gameplay.Shot.Dispenser;
 using Game.TestSupport;
 using TestSupport;
 
@@ -21,7 +21,7 @@ public sealed class BubbleLookTests
         scene.Engine.Backend.RecordDrawCommands = true;
         scene.StepUntilPlayable();
         scene.Engine.Step();
-        var camera = Game.LevelPlay.Level.MainCamera!;
+        var camera = Game.Gameplay.LevelPlay.Level.MainCamera!;
         var board = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells.Select(c => c.model!.SceneObject!).First();
         var dispenser = scene.Find("Level/Launcher/Dispenser").GetComponent<BubbleDispenser>()!;
         var frame = scene.Engine.Backend.LastFrame;

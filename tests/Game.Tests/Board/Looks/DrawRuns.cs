@@ -2,7 +2,7 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board.Looks;
+using Game.Gameplay.Board.Looks;
 
 namespace Game.Tests.Board.Looks;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board;
-using Game.Board.Modifiers;
+using Game.Core.Board;
+using Game.Gameplay.Board.Modifiers;
 
 namespace Game.Tests.Board.Modifiers;
 

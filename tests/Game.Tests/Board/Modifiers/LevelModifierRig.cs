@@ -1,11 +1,11 @@
 using Engine.Core;
-using Game.Board.Levels.Model;
-using Game.Board.Loading;
-using Game.LevelPlay;
-using Game.Frame.Config;
-using Game.LiveEvents.DailyChallenge;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Gameplay.Board.Loading;
+using Game.Gameplay.LevelPlay;
+using Game.Core.Frame.Config;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Tests.LiveEvents.DailyChallenge;
-using Game.Shot.Aim;
+using Game.Gameplay.Shot.Aim;
 using Game.TestSupport;
 using TestSupport;
 
@@ -61,7 +61,7 @@ internal sealed class LevelModifierRig : IDisposable
 }
 
 /// <summary>Records the queue slots an extension adds.</summary>
-internal sealed class SlotLog : Game.Board.Queues.IQueueLocations
+internal sealed class SlotLog : Game.Gameplay.Board.Queues.IQueueLocations
 {
     public List<Engine.Core.Transform> Added { get; } = [];
 

@@ -1,16 +1,16 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.Grid;
-using Game.Board.Levels;
-using Game.Board.Levels.Model;
-using Game.Board.Modifiers;
-using Game.LevelPlay;
-using Game.Board.Slideouts;
-using Game.Frame.Config;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Core.Board.Events;
+using Game.Core.Board.Grid;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Gameplay.Board.Modifiers;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.Board.Slideouts;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.Board.Modifiers;
 

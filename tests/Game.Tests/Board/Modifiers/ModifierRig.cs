@@ -1,9 +1,9 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Levels;
-using Game.Board.Modifiers;
-using Game.Board.Puzzles;
+using Game.Core.Board;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Modifiers;
+using Game.Gameplay.Board.Puzzles;
 using Game.TestSupport;
 using TestSupport;
 

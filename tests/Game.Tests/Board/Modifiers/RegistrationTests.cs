@@ -1,7 +1,7 @@
-using Game.Board.Definitions;
-using Game.Board.Levels;
-using Game.Board.Modifiers;
-using Game.Frame.Reflection;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Modifiers;
+using Game.Core.Frame.Reflection;
 
 namespace Game.Tests.Board.Modifiers;
 

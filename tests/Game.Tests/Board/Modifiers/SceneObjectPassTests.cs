@@ -1,14 +1,14 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board;
-using Game.Board.Characters.Shell;
-using Game.Board.Definitions;
-using Game.Board.Modifiers;
-using Game.Board.Objects;
-using Game.Board.Ropes;
-using Game.Frame.Events;
-using Game.MiniGames.FossilHunt;
+using Game.Core.Board;
+using Game.Gameplay.Board.Characters.Shell;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Modifiers;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.Ropes;
+using Game.Core.Frame.Events;
+using Game.Gameplay.MiniGames.FossilHunt;
 
 namespace Game.Tests.Board.Modifiers;
 

@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.Physics;
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.Objects;
-using Game.Frame.Events;
-using Game.Board.Graph;
+using Game.Core.Board;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Objects;
+using Game.Core.Frame.Events;
+using Game.Core.Board.Graph;
 
 namespace Game.Tests.Board.Objects;
 

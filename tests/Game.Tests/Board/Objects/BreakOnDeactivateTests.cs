@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Events;
-using Game.Board.Grid;
-using Game.Board.Objects;
-using Game.Frame.Events;
-using Game.Shot.Snapping;
+using Game.Gameplay.Board.Events;
+using Game.Core.Board.Grid;
+using Game.Gameplay.Board.Objects;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.Snapping;
 
 namespace Game.Tests.Board.Objects;
 

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board.Objects;
-using Game.Frame.Config;
-using Game.Board.Events;
+using Game.Gameplay.Board.Objects;
+using Game.Core.Frame.Config;
+using Game.Gameplay.Board.Events;
 
 namespace Game.Tests.Board.Objects;
 

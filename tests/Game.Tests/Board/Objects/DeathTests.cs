@@ -1,12 +1,12 @@
 using Engine.Animation;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board;
-using Game.Board.Objects;
-using Game.Board.Sequences;
-using Game.Frame.Blockades;
-using Game.Frame.Config;
-using Game.Frame.Sound;
+using Game.Core.Board;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.Sequences;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Sound;
 
 namespace Game.Tests.Board.Objects;
 

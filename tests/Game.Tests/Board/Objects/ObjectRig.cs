@@ -1,15 +1,15 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Board.Objects;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Sound;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Objects;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Sound;
 using Game.TestSupport;
 using TestSupport;
-using Game.Board.Animations;
-using Game.Frame.Blockades;
+using Game.Gameplay.Board.Animations;
+using Game.Core.Frame.Blockades;
 
 namespace Game.Tests.Board.Objects;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board.Objects;
-using Game.Board.Ropes;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.Ropes;
 
 namespace Game.Tests.Board.Objects;
 

@@ -1,11 +1,12 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Animations;
-using Game.Board.Definitions;
-using Game.Board.Objects;
-using Game.Board.Reactions;
-using Game.Board.Sequences;
-using Game.Frame.Blockades;
+using Game.Core.Board;
+using Game.Gameplay.Board.Animations;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Objects;
+using Game.Core.Board.Reactions;
+using Game.Gameplay.Board.Reactions;
+using Game.Gameplay.Board.Sequences;
+using Game.Core.Frame.Blockades;
 
 namespace Game.Tests.Board.Objects;
 

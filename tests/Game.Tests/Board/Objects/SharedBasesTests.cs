@@ -1,11 +1,11 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board;
-using Game.Frame.Blockades;
-using Game.Board.Definitions;
-using Game.Board.Objects;
-using Game.Frame.Transforms;
+using Game.Core.Board;
+using Game.Core.Frame.Blockades;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Objects;
+using Game.Core.Frame.Transforms;
 using Game.TestSupport;
 
 namespace Game.Tests.Board.Objects;
@@ -94,7 +94,7 @@ public sealed class SharedBasesTests
     {
         public int Breaks { get; private set; }
 
-        public override void SetNextColor() => Game.Frame.Root.GlobalState.Blockade!.Add(this);
+        public override void SetNextColor() => Game.Core.Frame.Root.GlobalState.Blockade!.Add(this);
 
         public override void OnBreak(Bubble bubble)
         {

@@ -1,11 +1,11 @@
 using Engine.Backends;
 using Engine.Maths;
-using Game.Board.PowerUps;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Shot.Aim;
+using Game.Gameplay.Board.PowerUps;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Gameplay.Shot.Aim;
 using Game.TestSupport;
-using LevelRoot = Game.LevelPlay.Level;
+using LevelRoot = Game.Gameplay.LevelPlay.Level;
 
 namespace Game.Tests.Board.PowerUps;
 

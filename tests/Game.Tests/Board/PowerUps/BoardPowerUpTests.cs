@@ -1,9 +1,9 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Animations;
-using Game.Board.Events;
-using Game.Board.PowerUps;
-using Game.Board.Reactions;
+using Game.Core.Board;
+using Game.Gameplay.Board.Animations;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.PowerUps;
+using Game.Gameplay.Board.Reactions;
 
 namespace Game.Tests.Board.PowerUps;
 
@@ -138,7 +138,7 @@ public sealed class BoardPowerUpTests
     public void ABoardBlastScansAroundWhereTheBubbleStoodWhenItWentOff(string how)
     {
         using var rig = new PowerUpRig();
-        var combo = PowerUpBlasts.Shipped(PowerUpBlasts.SMALL_AREA, Game.Board.PowerUps.PowerUpType.Red, AnimationType.None);
+        var combo = PowerUpBlasts.Shipped(PowerUpBlasts.SMALL_AREA, Game.Gameplay.Board.PowerUps.PowerUpType.Red, AnimationType.None);
         var node = rig.Make("super", build: o => o.AddComponent<BubbleBoardSuper>().powerUpDefinition = combo);
         var east = rig.Make("east");
         east.SceneObject!.Transform.Position = new Engine.Maths.Vector3(1f, 0f, 0f);
@@ -203,7 +203,7 @@ public sealed class BoardPowerUpTests
         Assert.False(look!.ActiveSelf);
     }
 
-    private static Game.Frame.Events.EventService EventBusOf(PowerUpRig rig) => Game.Frame.Events.EventBus.Of(rig.Host.Runtime);
+    private static Game.Core.Frame.Events.EventService EventBusOf(PowerUpRig rig) => Game.Core.Frame.Events.EventBus.Of(rig.Host.Runtime);
 
     private sealed class TestChangeable : BubbleBoardChangeable
     {

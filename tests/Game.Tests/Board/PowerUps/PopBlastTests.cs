@@ -1,10 +1,10 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Animations;
-using Game.Board.Boosters;
-using Game.Board.Objects;
-using Game.Board.PowerUps;
-using Game.Board.Reactions;
+using Game.Core.Board;
+using Game.Gameplay.Board.Animations;
+using Game.Gameplay.Board.Boosters;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.PowerUps;
+using Game.Core.Board.Reactions;
 
 namespace Game.Tests.Board.PowerUps;
 
@@ -96,11 +96,11 @@ public sealed class PopBlastTests
         blast.Setup(() => [[bubble]], PowerUpRig.Combo(AnimationType.None, 0f), null);
         rig.Host.Step();
 
-        Game.Board.Events.BubbleSettlingEvent.Dispatch(new SceneObject("Other shot"));
+        Game.Gameplay.Board.Events.BubbleSettlingEvent.Dispatch(new SceneObject("Other shot"));
         Assert.Empty(rig.Reactions);
 
-        Game.Board.Events.BubbleSettlingEvent.Dispatch(shot);
-        Game.Board.Events.BubbleSettlingEvent.Dispatch(shot);
+        Game.Gameplay.Board.Events.BubbleSettlingEvent.Dispatch(shot);
+        Game.Gameplay.Board.Events.BubbleSettlingEvent.Dispatch(shot);
         Assert.Single(rig.Reactions);
     }
 

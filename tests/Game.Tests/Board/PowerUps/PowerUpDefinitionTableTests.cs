@@ -1,5 +1,5 @@
-using Game.Board;
-using Game.Board.PowerUps;
+using Game.Core.Board;
+using Game.Gameplay.Board.PowerUps;
 using Game.TestSupport;
 
 namespace Game.Tests.Board.PowerUps;

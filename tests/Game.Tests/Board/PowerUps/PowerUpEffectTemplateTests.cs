@@ -1,11 +1,11 @@
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Core;
-using Game.Board;
-using Game.Board.Animations;
-using Game.Board.Events;
-using Game.Board.PowerUps;
-using Game.Frame.Transforms;
+using Game.Core.Board;
+using Game.Gameplay.Board.Animations;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.PowerUps;
+using Game.Core.Frame.Transforms;
 using Game.TestSupport;
 
 namespace Game.Tests.Board.PowerUps;
@@ -79,7 +79,7 @@ public sealed class PowerUpEffectTemplateTests
     [Fact]
     public void A_pop_is_flipped_a_frame_after_it_is_enabled_where_it_stands()
     {
-        using var game = GameTestHost.Create().WithFixedConfig(new Game.Frame.Config.GameConfig { bubbles = { size = 1f } });
+        using var game = GameTestHost.Create().WithFixedConfig(new Game.Core.Frame.Config.GameConfig { bubbles = { size = 1f } });
         var pop = new SceneObject(game.Runtime, "Pop");
         pop.Transform.Position = new(1f, 0f, 0f);
         var skeleton = pop.AddComponent<SkeletonAnimation>();

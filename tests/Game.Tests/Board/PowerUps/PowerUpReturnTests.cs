@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.PowerUps;
-using Game.Frame.Transforms;
+using Game.Core.Board;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.PowerUps;
+using Game.Core.Frame.Transforms;
 using Game.TestSupport;
 
 namespace Game.Tests.Board.PowerUps;

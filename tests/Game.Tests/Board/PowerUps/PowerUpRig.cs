@@ -1,16 +1,16 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Area;
-using Game.Board.Boosters;
-using Game.Board.Definitions;
-using Game.Board.Objects;
-using Game.Board.PowerUps;
-using Game.Frame.Config;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Area;
+using Game.Gameplay.Board.Boosters;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.PowerUps;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
 using Game.TestSupport;
 using TestSupport;
-using Game.Board.Animations;
-using Game.Board.Reactions;
+using Game.Gameplay.Board.Animations;
+using Game.Core.Board.Reactions;
 
 namespace Game.Tests.Board.PowerUps;
 

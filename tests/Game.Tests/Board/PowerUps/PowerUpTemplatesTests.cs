@@ -1,9 +1,9 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Board;
-using Game.Board.Boosters;
-using Game.Board.Definitions;
-using Game.Board.PowerUps;
+using Game.Core.Board;
+using Game.Gameplay.Board.Boosters;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.PowerUps;
 using TestSupport;
 
 namespace Game.Tests.Board.PowerUps;

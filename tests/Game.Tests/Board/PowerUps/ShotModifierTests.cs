@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Board.Events;
-using Game.Board.PowerUps;
-using Game.Frame.Events;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.PowerUps;
+using Game.Core.Frame.Events;
 using TestSupport;
 
 namespace Game.Tests.Board.PowerUps;

@@ -1,6 +1,6 @@
-using Game.Board;
-using Game.Board.Queues;
-using Randomizer = Game.Board.Puzzles.ChainedRandomizer<Game.Board.BubbleType>;
+using Game.Core.Board;
+using Game.Gameplay.Board.Queues;
+using Randomizer = Game.Gameplay.Board.Puzzles.ChainedRandomizer<Game.Core.Board.BubbleType>;
 
 namespace Game.Tests.Board.Puzzles;
 

@@ -1,11 +1,11 @@
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.Levels;
-using Game.Board.Puzzles;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Puzzles;
+using Game.Core.Frame.Events;
 using TestSupport;
-using LevelData = Game.Board.Levels.Model.LevelData;
-using Randomizer = Game.Board.Puzzles.ChainedRandomizer<Game.Board.BubbleType>;
+using LevelData = Game.Gameplay.Board.Levels.Model.LevelData;
+using Randomizer = Game.Gameplay.Board.Puzzles.ChainedRandomizer<Game.Core.Board.BubbleType>;
 
 namespace Game.Tests.Board.Puzzles;
 

@@ -1,5 +1,5 @@
-using Game.Board.Puzzles;
-using Randomizer = Game.Board.Puzzles.ChainedRandomizer<Game.Board.BubbleType>;
+using Game.Gameplay.Board.Puzzles;
+using Randomizer = Game.Gameplay.Board.Puzzles.ChainedRandomizer<Game.Core.Board.BubbleType>;
 
 namespace Game.Tests.Board.Puzzles;
 

@@ -1,5 +1,5 @@
-using Game.Board.Puzzles;
-using Game.Frame.Events;
+using Game.Gameplay.Board.Puzzles;
+using Game.Core.Frame.Events;
 using TestSupport;
 
 namespace Game.Tests.Board.Puzzles;

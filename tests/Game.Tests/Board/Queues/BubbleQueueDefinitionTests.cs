@@ -1,4 +1,4 @@
-using Game.Board.Queues;
+using Game.Gameplay.Board.Queues;
 using static Game.Tests.Board.Queues.QueueRig;
 
 namespace Game.Tests.Board.Queues;

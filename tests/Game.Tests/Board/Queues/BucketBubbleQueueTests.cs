@@ -1,7 +1,8 @@
-using Game.Board;
-using Game.Board.Queues;
-using Game.UI.Events;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Core.Board.Queues;
+using Game.Gameplay.Board.Queues;
+using Game.Core.UI.Events;
+using Game.Core.Frame.Events;
 using TestSupport;
 using static Game.Tests.Board.Queues.QueueRig;
 

@@ -1,9 +1,9 @@
-using Game.Board;
-using Game.Board.Boss;
-using Game.Board.Queues;
+using Game.Core.Board;
+using Game.Gameplay.Board.Boss;
+using Game.Gameplay.Board.Queues;
 using Engine.Core;
-using Game.Frame.Config;
-using Game.Frame.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
 using Game.TestSupport;
 using static Game.Tests.Board.Queues.QueueRig;
 

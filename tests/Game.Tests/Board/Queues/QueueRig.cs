@@ -1,6 +1,7 @@
-using Game.Board;
-using Game.Board.Queues;
-using Game.Board.State;
+using Game.Core.Board;
+using Game.Core.Board.Queues;
+using Game.Gameplay.Board.Queues;
+using Game.Core.Board.State;
 
 namespace Game.Tests.Board.Queues;
 

@@ -1,5 +1,5 @@
-using Game.Board;
-using Game.Board.Queues;
+using Game.Core.Board;
+using Game.Gameplay.Board.Queues;
 using TestSupport;
 
 namespace Game.Tests.Board.Queues;

@@ -1,7 +1,7 @@
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.Queues;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Queues;
+using Game.Core.Frame.Events;
 using TestSupport;
 using static Game.Tests.Board.Queues.QueueRig;
 

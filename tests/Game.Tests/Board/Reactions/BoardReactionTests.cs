@@ -1,9 +1,11 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Board.Reactions;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Definitions;
+using Game.Core.Board.Events;
+using Game.Core.Board.Reactions;
+using Game.Gameplay.Board.Reactions;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.Board.Reactions;
 
@@ -163,6 +165,6 @@ public sealed class BoardReactionTests : ReactionFixture
 
         var created = Assert.Single(board.Children, child => !ReferenceEquals(child, old.SceneObject));
         Assert.True(BubbleFactory.GetModel(created)!.IsRopeAnchor);
-        Assert.Contains(created.Children, child => child.Name == Game.Board.Modifiers.ModifierTemplates.ROPE_ANCHOR);
+        Assert.Contains(created.Children, child => child.Name == Game.Gameplay.Board.Modifiers.ModifierTemplates.ROPE_ANCHOR);
     }
 }

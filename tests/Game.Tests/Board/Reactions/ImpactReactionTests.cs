@@ -2,8 +2,9 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board;
-using Game.Board.Reactions;
+using Game.Core.Board;
+using Game.Core.Board.Reactions;
+using Game.Gameplay.Board.Reactions;
 
 namespace Game.Tests.Board.Reactions;
 

@@ -1,13 +1,13 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Frame.Config;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Core.Board.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
 using Game.TestSupport;
 using TestSupport;
-using Game.Board.Reactions;
-using Game.Frame.Blockades;
+using Game.Gameplay.Board.Reactions;
+using Game.Core.Frame.Blockades;
 
 namespace Game.Tests.Board.Reactions;
 

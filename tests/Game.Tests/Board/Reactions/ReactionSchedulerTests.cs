@@ -1,7 +1,8 @@
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.Reactions;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Events;
+using Game.Core.Board.Reactions;
+using Game.Gameplay.Board.Reactions;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.Board.Reactions;
 

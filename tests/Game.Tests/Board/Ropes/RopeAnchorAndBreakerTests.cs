@@ -1,11 +1,11 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Board.Ropes;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Ropes;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.Board.Ropes;
 

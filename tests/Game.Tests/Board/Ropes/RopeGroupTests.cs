@@ -1,9 +1,9 @@
 using Engine.Maths;
-using Game.Board.Reactions;
-using Game.Board.Ropes;
-using Game.Frame.Blockades;
-using Game.Frame.Config;
-using Game.Frame.Events;
+using Game.Gameplay.Board.Reactions;
+using Game.Gameplay.Board.Ropes;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.Board.Ropes;
 

@@ -1,7 +1,7 @@
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board;
-using Game.Board.Ropes;
+using Game.Core.Board;
+using Game.Gameplay.Board.Ropes;
 
 namespace Game.Tests.Board.Ropes;
 

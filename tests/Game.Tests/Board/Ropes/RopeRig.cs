@@ -1,16 +1,16 @@
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Board.Objects;
-using Game.Board.Ropes;
-using Game.Frame.Config;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.Ropes;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
 using Game.TestSupport;
 using TestSupport;
-using Game.Frame.Blockades;
-using Game.Board.Reactions;
+using Game.Core.Frame.Blockades;
+using Game.Core.Board.Reactions;
 
 namespace Game.Tests.Board.Ropes;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Events;
-using Game.Board.Ropes;
-using Game.Frame.Events;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Ropes;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.Board.Ropes;
 
@@ -123,7 +123,7 @@ public sealed class RopeTieTests
         var rope = rig.Rope("rope", new Vector2(1f, 0f));
         var plain = rig.Bubble("plain", new Vector2(0f, -1f));
         var dead = rig.Rope("dead", new Vector2(-1f, 0f));
-        dead.model!.State = Game.Board.BubbleState.Dead;
+        dead.model!.State = Game.Core.Board.BubbleState.Dead;
         foreach (var n in new[] { anchor, rope.model!, plain, dead.model! })
         {
             old.model!.Connect(n);

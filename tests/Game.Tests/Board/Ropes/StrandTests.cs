@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Ropes;
+using Game.Gameplay.Board.Ropes;
 using TestSupport;
 
 namespace Game.Tests.Board.Ropes;

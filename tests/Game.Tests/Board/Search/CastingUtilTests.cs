@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board.Boosters;
-using Game.Board.Search;
-using Game.Frame.Utils;
+using Game.Gameplay.Board.Boosters;
+using Game.Gameplay.Board.Search;
+using Game.Core.Frame.Utils;
 using TestSupport;
 
 namespace Game.Tests.Board.Search;

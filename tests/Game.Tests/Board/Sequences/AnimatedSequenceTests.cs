@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Board.Sequences;
+using Game.Gameplay.Board.Sequences;
 using Game.Tests.Board.Animations;
 
 namespace Game.Tests.Board.Sequences;

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Board.Sequences;
-using Game.Frame.Blockades;
+using Game.Gameplay.Board.Sequences;
+using Game.Core.Frame.Blockades;
 using Game.Tests.Board.Animations;
 
 namespace Game.Tests.Board.Sequences;

@@ -1,13 +1,13 @@
 using System.Collections;
 using Engine.Core;
-using Game.Board;
-using Game.Board.Animations;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Board.Objects;
-using Game.Board.Sequences;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Animations;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.Sequences;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
 using Game.Tests.Board.Animations;
 
 namespace Game.Tests.Board.Sequences;

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Particles;
 using Engine.Rendering;
-using Game.Board.Sequences;
-using Game.Frame.Events;
+using Game.Gameplay.Board.Sequences;
+using Game.Core.Frame.Events;
 using Game.Tests.Board.Animations;
 
 namespace Game.Tests.Board.Sequences;

@@ -1,11 +1,12 @@
 using Engine.Core;
-using Game.Board.Goals;
-using Game.Board.Slideouts;
-using Game.Frame.Config;
-using Game.LevelPlay;
-using Game.State;
+using Game.Gameplay.Board.Goals;
+using Game.Gameplay.Board.Slideouts;
+using Game.Core.Frame.Config;
+using Game.Gameplay.LevelPlay;
+using Game.Core.State;
 using Game.Tests.Shot.Notices;
-using Game.UI.WinStreak;
+using Game.Features.WinStreak;
+using Game.Gameplay.UI.WinStreak;
 
 namespace Game.Tests.Board.Slideouts;
 
@@ -167,7 +168,7 @@ public sealed class SlideoutControllerTests : IDisposable
     {
         public bool IsAvailable => applies;
 
-        public IWinStreakV2State State { get; } = StateHandler.Detached<Game.Map.WinStreak.WinStreakV2State>();
+        public IWinStreakV2State State { get; } = StateHandler.Detached<Game.Features.WinStreak.Map.WinStreakV2State>();
 
         public WinStreakV2Config Config { get; } = new();
 

@@ -1,13 +1,13 @@
-using Game.Social.Leagues;
+using Game.Core.Social.Leagues;
 using Engine.Core;
-using Game.Board;
-using Game.Board.State;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.Frame.Transforms;
-using Game.Frame.Utils;
-using Game.LevelPlay;
-using Game.Shot.Scoring;
+using Game.Core.Board;
+using Game.Core.Board.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Transforms;
+using Game.Core.Frame.Utils;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.Shot.Scoring;
 
 namespace Game.Tests.Board.State;
 

@@ -1,13 +1,13 @@
 using Game.Tests.Social.Leagues;
-using Game.Board.Events;
-using Game.Board.State;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.LiveEvents.DailyChallenge;
+using Game.Core.Board.Events;
+using Game.Core.Board.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Tests.LiveEvents.DailyChallenge;
 using Game.TestSupport;
 using TestSupport;
-using Game.Board.Slideouts;
+using Game.Core.Board.Slideouts;
 
 namespace Game.Tests.Board.State;
 

@@ -1,5 +1,5 @@
-using Game.Board.Events;
-using Game.Frame.Events;
+using Game.Core.Board.Events;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.Board.State;
 
@@ -74,10 +74,10 @@ public sealed class LevelStateShotTests : LevelStateFixture
     [Fact]
     public void A_replaced_state_stops_hearing_the_end_of_rounds()
     {
-        State.currentPuzzleColorTotals[Game.Board.BubbleColor.Blue] = 0;
+        State.currentPuzzleColorTotals[Game.Core.Board.BubbleColor.Blue] = 0;
         State.DecrementRemainingBubbles();
         State.RemoveAllEvents();
-        State.currentPuzzleColorTotals[Game.Board.BubbleColor.Blue] = 6;
+        State.currentPuzzleColorTotals[Game.Core.Board.BubbleColor.Blue] = 6;
 
         EventBus.Current.Dispatch(new ReadyForNextBubbleEvent());
 
@@ -91,11 +91,11 @@ public sealed class LevelStateShotTests : LevelStateFixture
         State.currentPuzzleBubbleTotal = 5;
         State.DecrementRemainingBubbles();
 
-        State.UpdatePuzzleColorTotals(Game.Board.BubbleColor.Red, 8);
+        State.UpdatePuzzleColorTotals(Game.Core.Board.BubbleColor.Red, 8);
         EndRound();
         Assert.Equal(8, State.currentPuzzleBubbleTotal);
 
-        State.UpdatePuzzleColorTotals(Game.Board.BubbleColor.Red, -6);
+        State.UpdatePuzzleColorTotals(Game.Core.Board.BubbleColor.Red, -6);
         EndRound();
         Assert.Equal(8, State.currentPuzzleBubbleTotal);
     }

@@ -1,12 +1,13 @@
-using Game.Collections.Costumes;
-using Game.Collections.Costumes.Service;
-using Game.Frame.Assets;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.State.Rewards;
+using Game.Core.Collections.Costumes;
+using Game.Gameplay.Collections.Costumes;
+using Game.Features.Collections.Costumes.Service;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.State.Rewards;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.State;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Collections.Costumes;
 
@@ -175,7 +176,7 @@ public sealed class CostumesControllerTests : UserRig
         Game.Services.SetInstance<AssetService>(new BusyAssetService { BundlesOnDevice = true });
         User.costumes!.CurrentCostume = worn;
 
-        EventBus.Current.Dispatch(new Game.Board.Events.EnterMapEvent());
+        EventBus.Current.Dispatch(new Game.Gameplay.Board.Events.EnterMapEvent());
 
         Assert.Equal(completed, User.tutorials.IsComplete(controller.FTUEName));
     }

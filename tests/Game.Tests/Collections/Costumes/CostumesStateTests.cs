@@ -1,9 +1,9 @@
-using Game.Collections.Costumes;
-using Game.State.LootBoxes;
-using Game.State.Rewards;
+using Game.Core.Collections.Costumes;
+using Game.Core.State.LootBoxes;
+using Game.Core.State.Rewards;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.State.LootBoxes;
-using Game.Frame.Assets;
+using Game.Core.Frame.Assets;
 
 namespace Game.Tests.Collections.Costumes;
 

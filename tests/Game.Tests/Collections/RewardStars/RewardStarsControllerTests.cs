@@ -1,11 +1,12 @@
-using Game.Analytics.Events;
-using Game.Collections.RewardStars;
-using Game.Frame.Randomization;
-using Game.Quests.DailyQuest;
-using Game.State.LootBoxes;
-using Game.State.Rewards;
-using Game.UI.Popups;
-using Game.UI.Tutorials;
+using Game.Core.Analytics.Events;
+using Game.Core.Collections.RewardStars;
+using Game.Features.Collections.RewardStars;
+using Game.Core.Frame.Randomization;
+using Game.Core.Quests.DailyQuest;
+using Game.Core.State.LootBoxes;
+using Game.Core.State.Rewards;
+using Game.Core.UI.Popups;
+using Game.Core.UI.Tutorials;
 
 namespace Game.Tests.Collections.RewardStars;
 
@@ -47,7 +48,7 @@ public sealed class RewardStarsControllerTests : RewardStarsRig
         Controller.Config.IsDisabled = disabled;
         if (!bundleReady)
         {
-            Assets.ReadyBundles.Remove(global::Game.Collections.RewardStars.Service.RewardStarsController.Bundle);
+            Assets.ReadyBundles.Remove(global::Game.Features.Collections.RewardStars.Service.RewardStarsController.Bundle);
         }
 
         Earn(3);

@@ -1,13 +1,14 @@
-using Game.Analytics.Events;
-using Game.Collections.RewardStars;
-using Game.Collections.RewardStars.Service;
-using Game.Frame.Assets;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.LevelPlay.Bonuses;
-using Game.Quests.DailyQuest;
-using Game.State.LootBoxes;
+using Game.Core.Analytics.Events;
+using Game.Core.Collections.RewardStars;
+using Game.Features.Collections.RewardStars;
+using Game.Features.Collections.RewardStars.Service;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Gameplay.LevelPlay.Bonuses;
+using Game.Core.Quests.DailyQuest;
+using Game.Core.State.LootBoxes;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.State;
 

@@ -1,7 +1,7 @@
-using Game.Collections.RewardStars.Mods;
-using Game.Collections.RewardStars;
-using Game.Frame.Events;
-using Game.Quests.DailyQuest;
+using Game.Features.Collections.RewardStars.Mods;
+using Game.Features.Collections.RewardStars;
+using Game.Core.Frame.Events;
+using Game.Core.Quests.DailyQuest;
 
 namespace Game.Tests.Collections.RewardStars;
 

@@ -1,4 +1,4 @@
-using Game.Quests.DailyQuest;
+using Game.Core.Quests.DailyQuest;
 using Game.Tests.Frame.Config;
 
 namespace Game.Tests.Collections.RewardStars;

@@ -1,7 +1,8 @@
-using Game.Collections.SeasonPass;
-using Game.Collections.SeasonPass.Service;
-using Game.Frame.Events;
-using Game.Frame.Root;
+using Game.Core.Collections.SeasonPass;
+using Game.Core.Collections.SeasonPass.Service;
+using Game.Features.Collections.SeasonPass.Service;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
 using Game.Tests.Frame.Timekeeping;
 using Game.Tests.LevelPlay.Sequences;
 

@@ -1,10 +1,10 @@
-using Game.Analytics.Events;
-using Game.Board.State;
-using Game.Collections.SeasonPass;
-using Game.Collections.SeasonPass.Service;
-using Game.Device;
-using Game.Frame.Events;
-using Game.Frame.Root;
+using Game.Core.Analytics.Events;
+using Game.Core.Board.State;
+using Game.Core.Collections.SeasonPass;
+using Game.Features.Collections.SeasonPass.Service;
+using Game.Core.Device;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
 
 namespace Game.Tests.Collections.SeasonPass;
 

@@ -1,7 +1,7 @@
-using Game.Board.State;
-using Game.Collections.SeasonPass;
-using Game.Collections.SeasonPass.Service;
-using Game.Frame.Config;
+using Game.Core.Board.State;
+using Game.Core.Collections.SeasonPass;
+using Game.Core.Collections.SeasonPass.Service;
+using Game.Core.Frame.Config;
 
 namespace Game.Tests.Collections.SeasonPass;
 

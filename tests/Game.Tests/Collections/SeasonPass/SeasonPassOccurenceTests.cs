@@ -1,4 +1,4 @@
-using Game.Collections.SeasonPass;
+using Game.Core.Collections.SeasonPass;
 
 namespace Game.Tests.Collections.SeasonPass;
 

@@ -1,10 +1,11 @@
-using Game.Collections.SeasonPass;
-using Game.Collections.SeasonPass.Service;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.State.Rewards.Model;
-using Game.Store;
+using Game.Core.Collections.SeasonPass;
+using Game.Core.Collections.SeasonPass.Service;
+using Game.Features.Collections.SeasonPass.Service;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.State.Rewards.Model;
+using Game.Core.Store;
 using Game.Tests.Store;
 
 namespace Game.Tests.Collections.SeasonPass;

@@ -1,9 +1,9 @@
-using Game.Collections.SeasonPass;
-using Game.Device;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Timekeeping;
-using Game.State.Rewards.Model;
+using Game.Core.Collections.SeasonPass;
+using Game.Core.Device;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Timekeeping;
+using Game.Core.State.Rewards.Model;
 using Game.Tests.State;
 using TestSupport;
 

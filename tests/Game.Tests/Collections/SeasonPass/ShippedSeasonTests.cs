@@ -1,12 +1,12 @@
 using Engine.Assets;
 using Engine.Json;
-using Game.Collections.SeasonPass;
-using Game.Collections.SeasonPass.Service;
-using Game.Device;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.Store;
+using Game.Core.Collections.SeasonPass;
+using Game.Core.Collections.SeasonPass.Service;
+using Game.Core.Device;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.Store;
 using Game.Tests.Frame.Timekeeping;
 using Game.Tests.State;
 using TestSupport;
@@ -30,7 +30,7 @@ public sealed class ShippedSeasonTests : IDisposable
         return SeasonPassOccurence.Build(entry, new DateTimeController(), new Context(state, new SeasonPassConfig()));
     }
 
-    private static SeasonPassOccurence Season(Game.State.User user, SeasonPassConfig config) =>
+    private static SeasonPassOccurence Season(Game.Core.State.User user, SeasonPassConfig config) =>
         SeasonPassOccurence.Build(config.Events[0], new DateTimeController(), new Context(user.seasonPassState!, config));
 
     [Fact]
@@ -86,7 +86,7 @@ public sealed class ShippedSeasonTests : IDisposable
     {
         using (var first = Start())
         {
-            var user = (Game.State.User)GlobalState.User!;
+            var user = (Game.Core.State.User)GlobalState.User!;
             var season = Season(user, Shipped());
             season.GiveEXP(260, 2);
             season.MarkFreeTierRewardAsClaimed(1);
@@ -97,7 +97,7 @@ public sealed class ShippedSeasonTests : IDisposable
         }
 
         using var second = Start();
-        var again = Season((Game.State.User)GlobalState.User!, Shipped());
+        var again = Season((Game.Core.State.User)GlobalState.User!, Shipped());
 
         Assert.Equal((260, 2, true), (again.CurrentEXP, again.CurrentTier, again.IsPremiumSeasonPurchased));
         Assert.Equal([false, true], again.GetFreeTierClaimedRewardsList().Take(2));

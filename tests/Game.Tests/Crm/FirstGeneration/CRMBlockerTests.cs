@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Crm.FirstGeneration;
-using Game.Frame.Root;
+using Game.Features.Crm.FirstGeneration;
+using Game.Core.Frame.Root;
 using Game.Tests.State;
 
 namespace Game.Tests.Crm.FirstGeneration;

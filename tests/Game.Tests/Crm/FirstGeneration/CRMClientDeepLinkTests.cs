@@ -1,4 +1,4 @@
-using Game.Crm.FirstGeneration;
+using Game.Features.Crm.FirstGeneration;
 using RundleSdk.Crm;
 
 namespace Game.Tests.Crm.FirstGeneration;

@@ -1,4 +1,4 @@
-using Game.Crm.FirstGeneration;
+using Game.Features.Crm.FirstGeneration;
 using Game.Tests.State;
 
 namespace Game.Tests.Crm.FirstGeneration;

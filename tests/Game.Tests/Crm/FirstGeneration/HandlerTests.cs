@@ -1,11 +1,11 @@
-using Game.Analytics.Events;
-using Game.Crm.FirstGeneration;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.State.Rewards;
-using Game.Store;
+using Game.Core.Analytics.Events;
+using Game.Features.Crm.FirstGeneration;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.State.Rewards;
+using Game.Core.Store;
 using Game.Tests.State;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Crm.FirstGeneration;
 

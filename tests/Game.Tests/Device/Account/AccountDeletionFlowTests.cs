@@ -1,8 +1,9 @@
-using Game.Device.Account;
-using Game.Frame.Popups;
-using Game.Frame.Root;
-using Game.Device;
-using Game.UI.Popups;
+using Game.Core.Device.Account;
+using Game.Features.Device.Account;
+using Game.Core.Frame.Popups;
+using Game.Core.Frame.Root;
+using Game.Core.Device;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Device.Account;
 
@@ -127,7 +128,7 @@ public sealed class AccountDeletionFlowTests : IDisposable
         var deleted = rig.ShownSaying("account_deletion_account_deleted");
 
         Assert.Empty(rig.Profile.State);
-        Assert.All(new Game.State.PersistableStateHandler[] { user.dailyQuest, user.helpshift!, (Game.State.PersistableStateHandler)user.settings },
+        Assert.All(new Game.Core.State.PersistableStateHandler[] { user.dailyQuest, user.helpshift!, (Game.Core.State.PersistableStateHandler)user.settings },
             handler => Assert.Empty((Dictionary<string, object?>)rig.Support.Store.GetValue(handler.EntryKey)!["d"]!));
         Assert.False(rig.Game.Runtime.Prefs.HasKey("UserConsentsSetted"));
         rig.Game.Bus.Dispatch(new AndroidBackButtonEvent(quitLevel: false));
@@ -188,7 +189,7 @@ public sealed class AccountDeletionFlowTests : IDisposable
     public void A_language_change_builds_the_popups_again_in_the_new_language()
     {
         var translations = new Game.Tests.UI.FrameworkPopups.FrameworkPopupRig.TableTranslation();
-        rig.Game.Services.SetInstance<Game.Frame.Translation.TranslationService>(translations);
+        rig.Game.Services.SetInstance<Game.Core.Frame.Translation.TranslationService>(translations);
         rig.Support.StartServices();
         translations.Table["account_deletion_first_warning"] = "Really?";
 

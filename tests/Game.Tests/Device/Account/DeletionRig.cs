@@ -1,10 +1,11 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Device.Account;
+using Game.Core.Device.Account;
+using Game.Features.Device.Account;
 using Game.TestSupport;
 using Game.Tests.UI;
-using Game.UI.Popup;
-using Game.UI.Popups;
+using Game.Core.UI.Popup;
+using Game.Core.UI.Popups;
 using RundleSdk.State;
 
 namespace Game.Tests.Device.Account;
@@ -55,7 +56,7 @@ internal sealed class DeletionRig : IDisposable
     /// <summary>The generic popup that says the translation of <paramref name="key"/>.</summary>
     public Popup ShownSaying(string key)
     {
-        var text = global::Game.Frame.Root.GlobalState.TranslationService?.GetTranslationForKey(key) ?? key;
+        var text = global::Game.Core.Frame.Root.GlobalState.TranslationService?.GetTranslationForKey(key) ?? key;
         return Shown(c => c is GenericPopupConfig { mainText: var said } && said == text, "the popup saying " + key);
     }
 

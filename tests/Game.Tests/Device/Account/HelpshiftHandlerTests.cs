@@ -1,8 +1,9 @@
 using System.Text.Json;
-using Game.Analytics.Events;
-using Game.Device.Account;
-using Game.Frame.Root;
-using Game.Social;
+using Game.Core.Analytics.Events;
+using Game.Core.Device.Account;
+using Game.Features.Device.Account;
+using Game.Core.Frame.Root;
+using Game.Core.Social;
 
 namespace Game.Tests.Device.Account;
 

@@ -1,7 +1,7 @@
 using Engine.Platform;
-using Game.Device.Account;
-using Game.Frame.Popups;
-using Game.UI.Popups;
+using Game.Features.Device.Account;
+using Game.Core.Frame.Popups;
+using Game.Core.UI.Popups;
 using TestSupport;
 
 namespace Game.Tests.Device.Account;
@@ -23,7 +23,7 @@ public sealed class RevocationTests : IDisposable
         confirmation.Confirm();
     }
 
-    private static string Translate(string key) => Game.Frame.Root.GlobalState.TranslationService?.GetTranslationForKey(key) ?? key;
+    private static string Translate(string key) => Game.Core.Frame.Root.GlobalState.TranslationService?.GetTranslationForKey(key) ?? key;
 
     [Theory]
     [InlineData(200, "account_deletion_account_deleting")]

@@ -1,8 +1,10 @@
 using Engine.Core;
-using Game.Device.Account;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Social;
+using Game.Core.Device.Account;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Reflection;
+using Game.Core.Frame.Root;
+using Game.Core.Social;
+using Game.Features.Device.Account;
 using Game.TestSupport;
 using Platform.Support;
 using RundleSdk.State;
@@ -57,7 +59,7 @@ internal sealed class SupportRig : IDisposable
 
     /// <summary>The support state's stored entry.</summary>
     public static Dictionary<string, object?> Stored(MemoryStore store) =>
-        (Dictionary<string, object?>)store.GetValue(typeof(HelpshiftState).FullName!)!["d"]!;
+        (Dictionary<string, object?>)store.GetValue(FormerNames.Of(typeof(HelpshiftState)))!["d"]!;
 
     public List<T> Sent<T>() => [.. Events.OfType<T>()];
 

@@ -1,15 +1,15 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Device.Displays;
-using Game.Frame.Maps.Vip;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
-using Game.Frame.Services;
-using Game.Frame.Translation;
-using Game.LiveEvents.DailyChallenge;
-using Game.LiveEvents.DailyChallenge.Service;
-using Game.Map.Vip;
+using Game.Features.Device.Displays;
+using Game.Core.Frame.Maps.Vip;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Translation;
+using Game.Core.LiveEvents.DailyChallenge;
+using Game.Features.LiveEvents.DailyChallenge.Service;
+using Game.Features.Map.Vip;
 using Game.Tests.LevelPlay.Bonuses;
 
 namespace Game.Tests.Device.Displays;

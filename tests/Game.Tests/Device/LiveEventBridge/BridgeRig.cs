@@ -1,5 +1,6 @@
 using CommonSdk.Injection;
-using Game.Device.LiveEventBridge;
+using Game.Core.Device.LiveEventBridge;
+using Game.Features.Device.LiveEventBridge;
 using Game.Tests.LiveEvents;
 
 namespace Game.Tests.Device.LiveEventBridge;
@@ -31,7 +32,7 @@ internal sealed class BridgeRig : TrackerRig
     public int NetworkTests { get; private set; }
 
     /// <summary>The game services start and the first scene load begins; call times count from here.</summary>
-    public Game.LiveEvents.LiveEventTracker StartServices()
+    public Game.Features.LiveEvents.LiveEventTracker StartServices()
     {
         Service.Origin = Game.Runtime.Clock.Time;
         return Start();

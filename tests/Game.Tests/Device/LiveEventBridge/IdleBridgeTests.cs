@@ -1,5 +1,6 @@
-using Game.Device.LiveEventBridge;
-using Game.Frame.Root;
+using Game.Core.Device.LiveEventBridge;
+using Game.Features.Device.LiveEventBridge;
+using Game.Core.Frame.Root;
 using Game.Tests.State;
 
 namespace Game.Tests.Device.LiveEventBridge;

@@ -116,7 +116,7 @@ public sealed class TesseraEventTrackerTests : IDisposable
     [Fact]
     public void Completing_an_event_the_bridge_never_fetched_only_removes_its_stored_entry()
     {
-        rig.User.tesseraScheduledEvents.Add(new Game.LiveEvents.Schedule.ScheduleData { EventKey = "gone", eventID = "pop_red" }, false);
+        rig.User.tesseraScheduledEvents.Add(new Game.Core.LiveEvents.Schedule.ScheduleData { EventKey = "gone", eventID = "pop_red" }, false);
         rig.StartServices();
         rig.RunUntil(4);
 

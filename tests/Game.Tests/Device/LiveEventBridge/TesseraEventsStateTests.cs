@@ -1,5 +1,5 @@
-using Game.Device.LiveEventBridge;
-using Game.LiveEvents.Schedule;
+using Game.Core.Device.LiveEventBridge;
+using Game.Core.LiveEvents.Schedule;
 using Game.Tests.State;
 
 namespace Game.Tests.Device.LiveEventBridge;

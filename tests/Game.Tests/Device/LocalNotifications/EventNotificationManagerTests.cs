@@ -1,7 +1,8 @@
-using Game.Device.LocalNotifications;
-using Game.Frame.Config;
-using Game.LiveEvents.Schedule;
-using Game.Social.Pvp;
+using Game.Core.Device.LocalNotifications;
+using Game.Features.Device.LocalNotifications;
+using Game.Core.Frame.Config;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.Social.Pvp;
 
 namespace Game.Tests.Device.LocalNotifications;
 

@@ -1,4 +1,4 @@
-using Game.Device.LocalNotifications;
+using Game.Core.Device.LocalNotifications;
 
 namespace Game.Tests.Device.LocalNotifications;
 

@@ -1,7 +1,8 @@
-using Game.Analytics.Events;
-using Game.Device.LocalNotifications;
-using Game.Frame.Config;
-using Game.State.Rewards;
+using Game.Core.Analytics.Events;
+using Game.Core.Device.LocalNotifications;
+using Game.Features.Device.LocalNotifications;
+using Game.Core.Frame.Config;
+using Game.Core.State.Rewards;
 using Game.Tests.State;
 
 namespace Game.Tests.Device.LocalNotifications;

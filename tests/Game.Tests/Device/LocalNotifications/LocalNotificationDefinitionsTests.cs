@@ -1,4 +1,5 @@
-using Game.Device.LocalNotifications;
+using Game.Core.Device.LocalNotifications;
+using Game.Features.Device.LocalNotifications;
 using Game.Tests.Frame.Config;
 using TestSupport;
 

@@ -1,4 +1,5 @@
-using Game.Device.LocalNotifications;
+using Game.Core.Device.LocalNotifications;
+using Game.Features.Device.LocalNotifications;
 
 namespace Game.Tests.Device.LocalNotifications;
 

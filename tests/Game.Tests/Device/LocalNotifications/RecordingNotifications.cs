@@ -1,5 +1,5 @@
-using Game.Device.LocalNotifications;
-using Game.Frame.Notifications;
+using Game.Core.Device.LocalNotifications;
+using Game.Core.Frame.Notifications;
 
 namespace Game.Tests.Device.LocalNotifications;
 

@@ -1,6 +1,6 @@
-using Game.Device;
-using Game.Device.Privacy;
-using Game.Frame.Root;
+using Game.Features.Device;
+using Game.Core.Device.Privacy;
+using Game.Core.Frame.Root;
 using Game.TestSupport;
 using Sdk.Compliance;
 
@@ -12,7 +12,7 @@ public sealed class ComplianceControllerTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private Game.Device.Privacy.IComplianceService Controller => ComplianceController.Of(game.Runtime);
+    private Game.Core.Device.Privacy.IComplianceService Controller => ComplianceController.Of(game.Runtime);
 
     private static IReadOnlyDictionary<ComplianceOption, PermissionValue> Status => ComplianceService.Service.ComplianceState.ComplianceStatus;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Ads;
-using Game.Device.Privacy;
-using Game.Frame.Config;
+using Game.Core.Ads;
+using Game.Features.Device.Privacy;
+using Game.Core.Frame.Config;
 using Game.Tests.Analytics;
 using Game.TestSupport;
 using Platform.Consent;

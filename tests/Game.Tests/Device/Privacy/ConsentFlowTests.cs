@@ -1,5 +1,5 @@
-using Game.Device;
-using Game.Device.Privacy;
+using Game.Features.Device;
+using Game.Features.Device.Privacy;
 using Platform.Consent;
 
 namespace Game.Tests.Device.Privacy;

@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Frame.Actions;
-using Game.Frame.Actions.Basic;
-using Game.Frame.Actions.Meta;
+using Game.Core.Frame.Actions;
+using Game.Core.Frame.Actions.Basic;
+using Game.Core.Frame.Actions.Meta;
 using TestSupport;
 
 namespace Game.Tests.Frame.Actions;

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Frame.Actions;
-using Game.Frame.Updates;
+using Game.Core.Frame.Actions;
+using Game.Core.Frame.Updates;
 using Game.TestSupport;
 
 namespace Game.Tests.Frame.Actions;

@@ -1,5 +1,5 @@
-using Game.Frame.Actions.Meta;
-using Game.Frame.Actions.Synchronization;
+using Game.Core.Frame.Actions.Meta;
+using Game.Core.Frame.Actions.Synchronization;
 
 namespace Game.Tests.Frame.Actions;
 

@@ -1,6 +1,6 @@
 using CommonSdk.Data;
 using Engine.Platform;
-using Game.Frame.Assets;
+using Game.Core.Frame.Assets;
 using TestSupport;
 
 namespace Game.Tests.Frame.Assets;

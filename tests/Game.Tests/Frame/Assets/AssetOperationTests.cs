@@ -1,4 +1,4 @@
-using Game.Frame.Assets;
+using Game.Core.Frame.Assets;
 using TestSupport;
 
 namespace Game.Tests.Frame.Assets;

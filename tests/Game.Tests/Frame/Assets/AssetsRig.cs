@@ -4,9 +4,9 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Engine.Core;
-using Game.Frame.Assets;
-using Game.Frame.Config;
-using Game.Frame.Events;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
 using Game.Tests.Frame.Root;
 using TestSupport;
 

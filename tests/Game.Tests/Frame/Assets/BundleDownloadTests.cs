@@ -1,7 +1,7 @@
 using Engine.Assets;
-using Game.Frame.Assets;
-using Game.Frame.Events;
-using Game.Frame.Root;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
 using TestSupport;
 
 namespace Game.Tests.Frame.Assets;

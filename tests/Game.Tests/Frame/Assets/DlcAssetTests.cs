@@ -1,13 +1,13 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Frame.Assets;
-using Game.Frame.Config;
-using Game.Frame.Maps.Vip;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
-using Game.Frame.Services;
-using Game.Frame.StandIns;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Maps.Vip;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.StandIns;
 using Game.TestSupport;
 using Game.Tests.Map.Vip;
 

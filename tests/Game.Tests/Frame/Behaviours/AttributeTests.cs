@@ -1,6 +1,6 @@
 using Engine.Animation;
 using Engine.Maths;
-using Game.Frame.Behaviours.Attributes;
+using Game.Core.Frame.Behaviours.Attributes;
 
 namespace Game.Tests.Frame.Behaviours;
 

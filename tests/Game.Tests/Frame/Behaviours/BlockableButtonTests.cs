@@ -2,8 +2,8 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Frame.Behaviours;
-using Game.Frame.Blockades;
+using Game.Core.Frame.Behaviours;
+using Game.Core.Frame.Blockades;
 using Game.TestSupport;
 using TestSupport;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Behaviours;
+using Game.Core.Frame.Behaviours;
 using TestSupport;
 
 namespace Game.Tests.Frame.Behaviours;

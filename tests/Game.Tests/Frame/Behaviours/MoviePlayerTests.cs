@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Behaviours;
+using Game.Core.Frame.Behaviours;
 using TestSupport;
 
 namespace Game.Tests.Frame.Behaviours;

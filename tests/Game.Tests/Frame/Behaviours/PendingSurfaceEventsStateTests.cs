@@ -1,4 +1,4 @@
-using Game.Frame.Behaviours;
+using Game.Core.Frame.Behaviours;
 using TestSupport;
 
 namespace Game.Tests.Frame.Behaviours;

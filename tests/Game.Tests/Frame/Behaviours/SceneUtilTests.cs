@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Frame.Behaviours;
+using Game.Core.Frame.Behaviours;
 using TestSupport;
 
 namespace Game.Tests.Frame.Behaviours;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Frame.Behaviours;
+using Game.Core.Frame.Behaviours;
 using TestSupport;
 
 namespace Game.Tests.Frame.Behaviours;

@@ -1,9 +1,9 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Board.Events;
-using Game.Frame.Blockades;
-using Game.Shot.Dispenser;
-using Game.UI.States;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Blockades;
+using Game.Gameplay.Shot.Dispenser;
+using Game.Core.UI.States;
 
 namespace Game.Tests.Frame.Blockades;
 
@@ -101,9 +101,9 @@ public sealed class BlockadeBehaviourTests : BlockadeFixture
         Assert.False(Registry.ShotModifiersBlocked);
 
         SetShooterBubbleEvent.Dispatch(bubble);
-        Game.Frame.Events.EventBus.Current.Dispatch(new BubbleFiredEvent(other));
+        Game.Core.Frame.Events.EventBus.Current.Dispatch(new BubbleFiredEvent(other));
         Assert.True(Registry.ShotModifiersBlocked);
-        Game.Frame.Events.EventBus.Current.Dispatch(new BubbleFiredEvent(bubble));
+        Game.Core.Frame.Events.EventBus.Current.Dispatch(new BubbleFiredEvent(bubble));
         Assert.False(Registry.ShotModifiersBlocked);
 
         SetShooterBubbleEvent.Dispatch(bubble);

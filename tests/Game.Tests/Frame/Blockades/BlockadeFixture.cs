@@ -1,5 +1,5 @@
-using Game.Frame.Blockades;
-using Game.Frame.Events;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
 using Game.TestSupport;
 using TestSupport;
 

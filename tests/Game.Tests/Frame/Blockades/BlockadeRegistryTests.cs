@@ -1,6 +1,6 @@
-using Game.Frame.Blockades;
-using Game.Frame.Events;
-using Game.Frame.Logging;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Logging;
 
 namespace Game.Tests.Frame.Blockades;
 

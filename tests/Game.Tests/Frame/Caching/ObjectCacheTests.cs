@@ -1,4 +1,4 @@
-using Game.Frame.Caching;
+using Game.Core.Frame.Caching;
 
 namespace Game.Tests.Frame.Caching;
 

@@ -1,4 +1,4 @@
-using Game.Frame.Collections;
+using Game.Core.Frame.Collections;
 
 namespace Game.Tests.Frame.Collections;
 

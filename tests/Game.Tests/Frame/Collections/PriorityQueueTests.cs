@@ -1,11 +1,11 @@
-using Game.Frame.Utils;
-using Pair = Game.Frame.Collections.Core.Tuple<string, int>;
+using Game.Core.Frame.Utils;
+using Pair = Game.Core.Frame.Collections.Core.Tuple<string, int>;
 
 namespace Game.Tests.Frame.Collections;
 
 public class PriorityQueueTests
 {
-    private readonly Game.Frame.Collections.PriorityQueue<string, int> queue = new(MathUtil.CompareInts, 1);
+    private readonly Game.Core.Frame.Collections.PriorityQueue<string, int> queue = new(MathUtil.CompareInts, 1);
 
     private string[] DrainAll()
     {

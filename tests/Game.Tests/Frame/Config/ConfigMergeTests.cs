@@ -1,6 +1,6 @@
-using Game.Frame.Assets;
-using Game.Frame.Config;
-using Game.Frame.Services;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Services;
 using Game.TestSupport;
 using Game.Tests.Frame.Scenes;
 

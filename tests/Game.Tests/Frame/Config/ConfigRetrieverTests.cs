@@ -1,8 +1,8 @@
 using Engine.Assets;
 using Engine.Json;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Services;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Services;
 using Game.Tests.Frame.Root;
 using TestSupport;
 
@@ -128,7 +128,7 @@ public sealed class ConfigRetrieverTests : IDisposable
         service.UpdateConfig();
 
         Assert.Same(baseConfig, service.Config);
-        Assert.EndsWith(" Error Game.Frame.Config.ConfigRetriever Rundle API must be initialized before use", Assert.Single(host.Errors), StringComparison.Ordinal);
+        Assert.EndsWith(" Error Game.Core.Frame.Config.ConfigRetriever Rundle API must be initialized before use", Assert.Single(host.Errors), StringComparison.Ordinal);
         Assert.Equal(0, merges);
     }
 

@@ -1,7 +1,7 @@
-using Game.Frame.Config;
-using Game.MiniGames.PancakeTower;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
+using Game.Core.Frame.Config;
+using Game.Core.MiniGames.PancakeTower;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
 using Game.Tests.Frame.Root;
 using Game.TestSupport;
 
@@ -77,9 +77,9 @@ public sealed class ConfigTablesTests : IDisposable
         {
             eventData =
             [
-                new Game.Frame.Config.LiveEventData { eventID = "bee", definition = new LiveEventDefinition { eventTemplate = "1" } },
-                new Game.Frame.Config.LiveEventData { eventID = "hunt", definition = new LiveEventDefinition { eventTemplate = "2" } },
-                new Game.Frame.Config.LiveEventData { eventID = "bee", definition = new LiveEventDefinition { eventTemplate = "3" } },
+                new Game.Core.Frame.Config.LiveEventData { eventID = "bee", definition = new LiveEventDefinition { eventTemplate = "1" } },
+                new Game.Core.Frame.Config.LiveEventData { eventID = "hunt", definition = new LiveEventDefinition { eventTemplate = "2" } },
+                new Game.Core.Frame.Config.LiveEventData { eventID = "bee", definition = new LiveEventDefinition { eventTemplate = "3" } },
             ],
         };
 

@@ -1,4 +1,4 @@
-using Game.Frame.Config;
+using Game.Core.Frame.Config;
 using Newtonsoft.Json;
 
 namespace Game.Tests.Frame.Config;
@@ -64,7 +64,7 @@ public sealed class DictionaryConverterTests
         Assert.Equal(1, local.count);
     }
 
-    private sealed class NoService : Game.Frame.Services.SharedService
+    private sealed class NoService : Game.Core.Frame.Services.SharedService
     {
     }
 

@@ -1,6 +1,6 @@
 using Engine.Assets;
 using Engine.Json;
-using Game.Frame.Config;
+using Game.Core.Frame.Config;
 using Game.TestSupport;
 using TestSupport;
 

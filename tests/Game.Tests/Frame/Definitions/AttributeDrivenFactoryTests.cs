@@ -1,4 +1,4 @@
-using Game.Frame.Definitions;
+using Game.Core.Frame.Definitions;
 
 namespace Game.Tests.Frame.Definitions;
 

@@ -1,5 +1,5 @@
 using Engine.Json;
-using Game.Frame.Definitions;
+using Game.Core.Frame.Definitions;
 
 namespace Game.Tests.Frame.Definitions;
 

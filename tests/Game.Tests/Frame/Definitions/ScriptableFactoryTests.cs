@@ -1,6 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Frame.Definitions;
+using Game.Core.Frame.Definitions;
 using TestSupport;
 
 namespace Game.Tests.Frame.Definitions;

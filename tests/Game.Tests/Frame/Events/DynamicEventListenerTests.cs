@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Frame.Events;
-using Game.Frame.Events.Dynamic;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Events.Dynamic;
 
 namespace Game.Tests.Frame.Events;
 

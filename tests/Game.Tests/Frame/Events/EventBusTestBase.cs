@@ -1,4 +1,4 @@
-using Game.Frame.Events;
+using Game.Core.Frame.Events;
 using TestSupport;
 
 namespace Game.Tests.Frame.Events;

@@ -1,4 +1,4 @@
-using Game.Frame.Events.Invocation;
+using Game.Core.Frame.Events.Invocation;
 
 namespace Game.Tests.Frame.Events;
 

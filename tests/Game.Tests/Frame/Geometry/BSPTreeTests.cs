@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Maths;
-using Game.Frame.Geometry;
-using Game.Frame.Geometry.BSP;
+using Game.Core.Frame.Geometry;
+using Game.Core.Frame.Geometry.BSP;
 
 namespace Game.Tests.Frame.Geometry;
 

@@ -1,7 +1,7 @@
 using Engine.Maths;
-using Game.Frame.Geometry;
-using Game.Frame.Geometry.BSP;
-using static Game.Frame.Geometry.LineSegment;
+using Game.Core.Frame.Geometry;
+using Game.Core.Frame.Geometry.BSP;
+using static Game.Core.Frame.Geometry.LineSegment;
 
 namespace Game.Tests.Frame.Geometry;
 

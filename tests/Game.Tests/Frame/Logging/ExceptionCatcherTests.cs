@@ -1,9 +1,9 @@
-using Game.Social.Leagues;
+using Game.Core.Social.Leagues;
 using Engine.Core;
 using Engine.Platform;
-using Game.Frame.Logging;
-using Game.Frame.Services;
-using Game.State;
+using Game.Core.Frame.Logging;
+using Game.Core.Frame.Services;
+using Game.Core.State;
 using Game.Tests.Frame.Root;
 using TestSupport;
 
@@ -49,7 +49,7 @@ public sealed class ExceptionCatcherTests : IDisposable
     {
         var services = ServiceRepository.Instance;
         services.SetInstance<UserStateService>(new FakeUser { maxLevel = 42, currentLevel = 40 });
-        services.SetInstance<Game.Social.Pvp.PVPService>(new Game.Tests.Social.Pvp.FakePVPService(true, "pvp-7"));
+        services.SetInstance<Game.Core.Social.Pvp.PVPService>(new Game.Tests.Social.Pvp.FakePVPService(true, "pvp-7"));
         services.SetInstance<LeaguesService>(new FakeSwitch(true, "league-3"));
         LoggerContext.Of(host.Runtime).OnOpenPopup("Shop");
         var scene = host.Runtime.Scenes.ActiveScene;

@@ -1,7 +1,7 @@
 using Engine.Platform;
-using Game.Frame.Blockades;
-using Game.Frame.Logging;
-using Game.Frame.Services;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Logging;
+using Game.Core.Frame.Services;
 using Game.TestSupport;
 using Platform.CrashReports;
 using TestSupport;
@@ -47,8 +47,8 @@ public sealed class LogHelperTests : IDisposable
         DesktopCrashReporter.Register(host.Runtime.Native);
         if (withInitializer)
         {
-            var initializer = new Engine.Core.SceneObject(host.Runtime, nameof(Game.Frame.Root.FirstSceneInitializer))
-                .AddComponent<Game.Frame.Root.FirstSceneInitializer>();
+            var initializer = new Engine.Core.SceneObject(host.Runtime, nameof(Game.Core.Frame.Root.FirstSceneInitializer))
+                .AddComponent<Game.Core.Frame.Root.FirstSceneInitializer>();
             initializer.Enabled = false;
             initializer.crashReporterInitialized = found;
         }

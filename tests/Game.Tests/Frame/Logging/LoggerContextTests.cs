@@ -1,4 +1,4 @@
-using Game.Frame.Logging;
+using Game.Core.Frame.Logging;
 using TestSupport;
 
 namespace Game.Tests.Frame.Logging;

@@ -1,5 +1,5 @@
 using Engine.Platform;
-using Game.Frame.Notices;
+using Game.Core.Frame.Notices;
 using TestSupport;
 
 namespace Game.Tests.Frame.Notices;

@@ -1,13 +1,13 @@
 using Engine.Core;
-using Game.Frame.Notifications;
-using Game.Frame.Services;
+using Game.Core.Frame.Notifications;
+using Game.Core.Frame.Services;
 using Game.TestSupport;
 using Game.Tests.Frame.Timekeeping;
 using Platform.PluginCore;
 using CustomizationParam = Sdk.Notifications.CustomizationParam;
 using EngineNotificationService = Sdk.Notifications.EngineNotificationService;
 using TestSupport;
-using CustomParameters = Game.Device.LocalNotifications.NotificationData.NotificationCustomParameters;
+using CustomParameters = Game.Core.Device.LocalNotifications.NotificationData.NotificationCustomParameters;
 
 namespace Game.Tests.Frame.Notifications;
 

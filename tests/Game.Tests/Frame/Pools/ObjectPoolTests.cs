@@ -1,4 +1,4 @@
-using Game.Frame.Pools;
+using Game.Core.Frame.Pools;
 
 namespace Game.Tests.Frame.Pools;
 

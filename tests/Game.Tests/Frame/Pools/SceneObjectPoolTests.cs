@@ -1,9 +1,9 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Transforms;
-using Game.Frame.Pools;
-using Game.Frame.Services;
+using Game.Core.Frame.Transforms;
+using Game.Core.Frame.Pools;
+using Game.Core.Frame.Services;
 using Game.TestSupport;
 using TestSupport;
 

@@ -1,6 +1,6 @@
 using Engine.Maths;
 using Engine.UI;
-using Game.Frame.Blockades;
+using Game.Core.Frame.Blockades;
 
 namespace Game.Tests.Frame.Popups;
 

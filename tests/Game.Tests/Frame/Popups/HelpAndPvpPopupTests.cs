@@ -1,12 +1,12 @@
 using Engine.Core;
-using Game.Frame.Events;
-using Game.Frame.Maps;
-using Game.Frame.Services;
-using Game.Frame.Popups;
-using Game.Frame.Popups.Help;
-using Game.UI.Tutorials;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Popups;
+using Game.Core.Frame.Popups.Help;
+using Game.Core.UI.Tutorials;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 using TestSupport;
 
 namespace Game.Tests.Frame.Popups;
@@ -84,7 +84,7 @@ public sealed class HelpAndPvpPopupTests : IDisposable
     {
         new SceneObject(host.Runtime, "Debug").AddComponent<DebugAdNetworkMenu>().DisplayTestSuit();
 
-        Assert.True(Game.Ads.AdTestSuite.IsOpen(host.Runtime));
+        Assert.True(Game.Core.Ads.AdTestSuite.IsOpen(host.Runtime));
     }
 
     private static string Shown(SceneObject[] steps) => string.Join(",", steps.Where(s => s.ActiveSelf).Select(s => s.Name));
@@ -109,7 +109,7 @@ public sealed class HelpAndPvpPopupTests : IDisposable
 
         public void GoToMaxLevel(bool inFront) => Entries.Add(inFront ? "in front" : "queued");
 
-        public void GoToLevel(int levelNumber, Game.Frame.Config.LevelType levelType, int stage, Game.UI.Popups.PopupType popupType, bool inFront) =>
+        public void GoToLevel(int levelNumber, Game.Core.Frame.Config.LevelType levelType, int stage, Game.Core.UI.Popups.PopupType popupType, bool inFront) =>
             Entries.Add($"level {levelNumber}");
     }
 }

@@ -2,10 +2,10 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Frame.Popups;
+using Game.Core.Frame.Popups;
 using Game.TestSupport;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 using TestSupport;
 
 namespace Game.Tests.Frame.Popups;

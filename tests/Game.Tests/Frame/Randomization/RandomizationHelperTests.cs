@@ -1,4 +1,4 @@
-using Game.Frame.Randomization;
+using Game.Core.Frame.Randomization;
 using TestSupport;
 
 namespace Game.Tests.Frame.Randomization;

@@ -1,9 +1,9 @@
 using Engine.Core;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Rating;
-using Game.UI.Popups;
-using Game.Frame.Maps;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Rating;
+using Game.Core.UI.Popups;
+using Game.Core.Frame.Maps;
 
 namespace Game.Tests.Frame.Rating;
 

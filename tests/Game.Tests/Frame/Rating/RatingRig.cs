@@ -1,14 +1,14 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Rating;
-using Game.Frame.Root;
-using Game.Frame.Translation;
-using Game.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Rating;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Translation;
+using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 using RundleSdk.State;
 using TestSupport;
 

@@ -1,5 +1,5 @@
-using Game.Frame.Reflection;
-using Game.Frame.Utils;
+using Game.Core.Frame.Reflection;
+using Game.Core.Frame.Utils;
 
 namespace Game.Tests.Frame.Reflection;
 

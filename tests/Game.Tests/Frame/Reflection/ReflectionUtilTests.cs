@@ -1,4 +1,4 @@
-using Game.Frame.Reflection;
+using Game.Core.Frame.Reflection;
 
 namespace Game.Tests.Frame.Reflection;
 

@@ -1,5 +1,5 @@
 using Engine.Assets;
-using Game.Frame.Reflection;
+using Game.Core.Frame.Reflection;
 using Newtonsoft.Json;
 
 namespace Game.Tests.Frame.Reflection;

@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Frame.Events;
-using Game.Frame.Logging;
-using Game.Frame.Root;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Logging;
+using Game.Core.Frame.Root;
 using Game.TestSupport;
 using Platform.CrashReports;
 using Sdk.Identity;

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Frame.Root;
+using Game.Core.Frame.Root;
 using Game.TestSupport;
 using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.Util;

@@ -1,9 +1,9 @@
-using Game.Social.Leagues;
-using Game.Frame.Events;
-using Game.Frame.Maps.Vip;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.LiveEvents;
+using Game.Core.Social.Leagues;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps.Vip;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.LiveEvents;
 using Game.TestSupport;
 using Game.Tests.Map.Vip;
 using TestSupport;
@@ -24,7 +24,7 @@ public sealed class GlobalStateRecordsTests : IDisposable
     {
         var repository = ServiceRepository.Instance;
         repository.SetInstance<LiveEventService>(new FakeLiveEvents(liveEvents));
-        repository.SetInstance<Game.Social.Pvp.PVPService>(new Game.Tests.Social.Pvp.FakePVPService(pvp, "pvp-3"));
+        repository.SetInstance<Game.Core.Social.Pvp.PVPService>(new Game.Tests.Social.Pvp.FakePVPService(pvp, "pvp-3"));
         repository.SetInstance<LeaguesService>(new FakeSwitch(leagues, "leagues-7"));
         repository.SetInstance<VIPService>(new FakeVipService { EventID = "vip" });
 
@@ -66,7 +66,7 @@ public sealed class GlobalStateRecordsTests : IDisposable
     public void The_level_root_is_taken_when_a_level_has_loaded_and_kept_after_leaving_it()
     {
         GameTestHost.CreateRoot(host);
-        var level = new Engine.Core.SceneObject(host.Runtime, "Level").AddComponent<global::Game.LevelPlay.Level>();
+        var level = new Engine.Core.SceneObject(host.Runtime, "Level").AddComponent<global::Game.Gameplay.LevelPlay.Level>();
 
         EventBus.Current.Dispatch(new PreLevelLoadedEvent(1));
         Engine.Core.SceneObject.Destroy(level.SceneObject);

@@ -1,11 +1,11 @@
 using System.Globalization;
 using Engine.Core;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Screen;
-using Game.Frame.Services;
-using Game.LiveEvents;
-using Game.State;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Screen;
+using Game.Core.Frame.Services;
+using Game.Features.LiveEvents;
+using Game.Core.State;
 using Game.TestSupport;
 using TestSupport;
 
@@ -35,7 +35,7 @@ public sealed class GlobalStateStartupTests : IDisposable
         Assert.True(DeviceRotationListener.runningOnTablet);
         Assert.Equal(60, host.Runtime.Clock.TargetFrameRate);
         Assert.False(host.Runtime.App.MultiTouchEnabled);
-        Assert.NotNull(root.GetComponent<Game.Frame.Logging.ExceptionCatcher>());
+        Assert.NotNull(root.GetComponent<Game.Core.Frame.Logging.ExceptionCatcher>());
         host.StepUntil(() => GameServices.StartCount(host.Runtime) == 1);
         Assert.Empty(host.Errors);
     }
@@ -130,15 +130,15 @@ public sealed class GlobalStateStartupTests : IDisposable
 
         Assert.Same(user, GlobalState.User);
         Assert.IsType<LiveEventTracker>(GlobalState.LiveEventService);
-        Assert.IsType<Game.LiveEvents.DailyChallenge.Service.DailyChallengeEventHandler>(GlobalState.DailyChallengeService);
-        Assert.IsType<Game.Social.Pvp.PVPEventHandler>(GlobalState.PVPService);
-        Assert.IsType<Game.Social.Leagues.Service.LeaguesEventHandler>(GlobalState.LeaguesService);
+        Assert.IsType<Game.Features.LiveEvents.DailyChallenge.Service.DailyChallengeEventHandler>(GlobalState.DailyChallengeService);
+        Assert.IsType<Game.Features.Social.Pvp.PVPEventHandler>(GlobalState.PVPService);
+        Assert.IsType<Game.Features.Social.Leagues.Service.LeaguesEventHandler>(GlobalState.LeaguesService);
         Assert.Same(EventBus.Current, GlobalState.EventService);
 
         // Made with the root, so they hear the game services start, which comes before the splash.
         var repository = ServiceRepository.Of(host.Runtime);
-        Assert.IsType<Game.LiveEvents.DailyLogin.DailyLoginHandler>(repository.Find<Game.LiveEvents.DailyLogin.DailyLoginService>());
-        Assert.IsType<Game.Quests.DailyQuestManager>(repository.Find<Game.Quests.DailyQuestService>());
+        Assert.IsType<Game.Features.LiveEvents.DailyLogin.DailyLoginHandler>(repository.Find<Game.Core.LiveEvents.DailyLogin.DailyLoginService>());
+        Assert.IsType<Game.Features.Quests.DailyQuestManager>(repository.Find<Game.Core.Quests.DailyQuestService>());
     }
 
     private static System.Collections.IEnumerator Steps()

@@ -1,8 +1,8 @@
-using Game.Analytics.Events;
-using Game.Frame.Events;
-using Game.Frame.Scenes;
-using Game.Frame.Services;
-using Game.State;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Services;
+using Game.Core.State;
 using Game.TestSupport;
 using TestSupport;
 

@@ -1,13 +1,13 @@
 using Game.Tests.Social.Leagues;
 using System.Collections;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
-using Game.LevelPlay.Bonuses;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
-using Game.LiveEvents.State;
-using Game.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Gameplay.LevelPlay.Bonuses;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.LiveEvents.State;
+using Game.Core.State;
 
 namespace Game.Tests.Frame.Root;
 
@@ -84,7 +84,7 @@ internal sealed class FakeUser : UserStateService
 
     public Settings settings { get; set; } = new();
 
-    public Game.State.Notifications? notifications { get; set; } = new();
+    public Game.Core.State.Notifications? notifications { get; set; } = new();
 
     public BundlePackState bundlePack { get; } = new();
 
@@ -116,13 +116,13 @@ internal sealed class FakeUser : UserStateService
     }
 
     /// <summary>Never registered with a store; the rated quests are not played on a fake player.</summary>
-    public Game.State.Quests quests { get; } = StateHandler.Detached<Game.State.Quests>();
+    public Game.Core.State.Quests quests { get; } = StateHandler.Detached<Game.Core.State.Quests>();
 
     /// <summary>Kept in memory: it never registers with a store.</summary>
-    public Game.Device.LiveEventBridge.TesseraEventsState tesseraScheduledEvents { get; } = new();
+    public Game.Core.Device.LiveEventBridge.TesseraEventsState tesseraScheduledEvents { get; } = new();
 
     /// <summary>Kept in memory: it never registers with a store.</summary>
-    public Game.Frame.Behaviours.IPendingSurfaceEventsState pendingSurfaceEvents { get; } = new Game.Frame.Behaviours.PendingSurfaceEventsState();
+    public Game.Core.Frame.Behaviours.IPendingSurfaceEventsState pendingSurfaceEvents { get; } = new Game.Core.Frame.Behaviours.PendingSurfaceEventsState();
 
     public long globalLevels { get; set; }
 
@@ -187,19 +187,19 @@ internal sealed class FakeUser : UserStateService
 
     public IReturnBonusState? returnBonus { get; } = StateHandler.Detached<ReturnBonusState>();
 
-    public IWinStreakV2State? winStreakV2 { get; } = StateHandler.Detached<Game.Map.WinStreak.WinStreakV2State>();
+    public IWinStreakV2State? winStreakV2 { get; } = StateHandler.Detached<Game.Features.WinStreak.Map.WinStreakV2State>();
 
-    public IThemeChangeState? themeChange { get; set; } = StateHandler.Detached<Game.Map.Themes.ThemeChangeState>();
+    public IThemeChangeState? themeChange { get; set; } = StateHandler.Detached<Game.Features.Map.Themes.ThemeChangeState>();
 
     public ILevelTuningState? levelTuningState { get; } = new LevelTuningState();
 
     public IContentRecycleState? contentRecycleState { get; } = new ContentRecycleState();
 
-    public Game.State.LootBoxes.LootBoxesState? lootBoxes => null;
+    public Game.Core.State.LootBoxes.LootBoxesState? lootBoxes => null;
 
-    public Game.State.LootBoxes.DeckState? deck => null;
+    public Game.Core.State.LootBoxes.DeckState? deck => null;
 
-    public Game.Collections.RewardStars.IRewardStarsState? rewardStars => null;
+    public Game.Core.Collections.RewardStars.IRewardStarsState? rewardStars => null;
 
     /// <summary>The VIP section's losses, which the real state keeps in its VIP entry.</summary>
     public long VipTimesLost { get; set; }
@@ -237,13 +237,13 @@ internal sealed class FakeUser : UserStateService
 
     public long installedDate { get; set; }
 
-    public Game.Store.PendingPurchases pendingPurchase { get; } = new();
+    public Game.Core.Store.PendingPurchases pendingPurchase { get; } = new();
 
     public int GetCurrentLevel() => 1;
 
     public string GetSocialID() => "";
 
-    public Game.State.Social social { get; } = new();
+    public Game.Core.State.Social social { get; } = new();
 
     public void Reinitialize()
     {

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Frame.Events;
-using Game.Frame.Root;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
 using Game.TestSupport;
 using TestSupport;
 

@@ -1,10 +1,10 @@
 using Engine.Assets;
-using Game.Device.LocalNotifications;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Notifications;
-using Game.Frame.Root;
-using Game.Frame.Services;
+using Game.Core.Device.LocalNotifications;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Notifications;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
 using Game.TestSupport;
 using Game.Tests.UI;
 using RundleSdk.Bootstrap.Util;
@@ -41,7 +41,7 @@ public sealed class RundleStartTests : IDisposable
     {
         Assert.Equal([descriptor], announced);
         Assert.Equal("windows", client.Identifiers["store"]);
-        Assert.Equal(Game.Ads.AdvertisingIdentifier.LimitedId, client.Identifiers["idfa"]);
+        Assert.Equal(Game.Core.Ads.AdvertisingIdentifier.LimitedId, client.Identifiers["idfa"]);
         Assert.Equal(PelhamService.Service.GetIdentifier(), client.Identifiers["pelham"]);
         Assert.Equal("push-1", client.Identifiers["deviceToken"]);
         Assert.Equal("push-1", descriptor.Contents["deviceToken"]);

@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Platform;
-using Game.Frame.Events;
-using Game.Frame.Root;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
 using Game.TestSupport;
 using TestSupport;
 

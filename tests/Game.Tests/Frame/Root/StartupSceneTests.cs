@@ -1,9 +1,9 @@
 using Engine.Platform.Web;
-using Game.Frame.Config;
-using Game.Frame.Logging;
-using Game.Frame.Root;
-using Game.Frame.Sound;
-using Game.Quests;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Logging;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Sound;
+using Game.Features.Quests;
 using Platform.CrashReports;
 using TestSupport;
 

@@ -1,5 +1,5 @@
 using Engine.Assets;
-using Game.Frame.Assets;
+using Game.Core.Frame.Assets;
 
 namespace Game.Tests.Frame.Scenes;
 

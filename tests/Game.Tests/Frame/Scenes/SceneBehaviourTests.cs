@@ -1,11 +1,11 @@
 using Engine.Core;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
-using Game.Frame.Services;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Services;
 using Game.TestSupport;
-using Game.UI.Tutorials;
-using Game.State;
+using Game.Core.UI.Tutorials;
+using Game.Core.State;
 using Game.Tests.Frame.Root;
 
 namespace Game.Tests.Frame.Scenes;
@@ -155,7 +155,7 @@ public sealed class SceneBehaviourTests : IDisposable
         owner.SetActive(false);
         var selector = owner.AddComponent<TipUnlockWorldsSelector>();
         selector.didUzaraUps = images.Select(i => new TipUnlockWorldsSelector.DidUzaraUp { image = i }).ToArray();
-        selector.tipText = new SceneObject("Text", isUi: true).AddComponent<Game.Frame.Translation.LocalizedText>();
+        selector.tipText = new SceneObject("Text", isUi: true).AddComponent<Game.Core.Frame.Translation.LocalizedText>();
         selector.tipTextKey = "tip_unlock_world";
 
         owner.SetActive(true);

@@ -1,8 +1,8 @@
 using Engine.Core;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
-using Game.Frame.Services;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Services;
 using Game.TestSupport;
 using TestSupport;
 

@@ -1,9 +1,9 @@
 using System.Collections;
-using Game.Frame.Assets;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
 
 namespace Game.Tests.Frame.Scenes;
 

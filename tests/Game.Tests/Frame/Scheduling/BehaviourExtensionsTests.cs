@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Routines;
-using Game.Frame.Scheduling;
+using Game.Core.Frame.Scheduling;
 using TestSupport;
 
 namespace Game.Tests.Frame.Scheduling;

@@ -1,4 +1,4 @@
-using Game.Frame.Scheduling;
+using Game.Core.Frame.Scheduling;
 using Game.TestSupport;
 using TestSupport;
 

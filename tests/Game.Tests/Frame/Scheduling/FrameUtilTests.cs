@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Frame.Scheduling;
+using Game.Core.Frame.Scheduling;
 using Game.TestSupport;
 using TestSupport;
 

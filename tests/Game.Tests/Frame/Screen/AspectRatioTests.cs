@@ -1,5 +1,5 @@
 using Engine.Maths;
-using Game.Frame.Screen;
+using Game.Core.Frame.Screen;
 
 namespace Game.Tests.Frame.Screen;
 

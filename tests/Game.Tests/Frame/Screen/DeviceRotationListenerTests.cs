@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Platform;
-using Game.Frame.Screen;
+using Game.Core.Frame.Screen;
 using TestSupport;
 
 namespace Game.Tests.Frame.Screen;

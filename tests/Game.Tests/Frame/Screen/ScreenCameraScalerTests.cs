@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Frame.Screen;
-using Game.LevelPlay;
+using Game.Core.Frame.Screen;
+using Game.Gameplay.LevelPlay;
 
 namespace Game.Tests.Frame.Screen;
 

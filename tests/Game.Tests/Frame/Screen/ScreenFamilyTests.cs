@@ -1,4 +1,4 @@
-using Game.Frame.Screen;
+using Game.Core.Frame.Screen;
 using TestSupport;
 
 namespace Game.Tests.Frame.Screen;

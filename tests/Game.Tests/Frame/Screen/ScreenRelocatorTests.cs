@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Platform;
-using Game.Frame.Screen;
+using Game.Core.Frame.Screen;
 using Game.TestSupport;
 
 namespace Game.Tests.Frame.Screen;

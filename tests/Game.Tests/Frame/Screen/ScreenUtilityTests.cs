@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
-using Game.Frame.Screen;
+using Game.Core.Frame.Screen;
 using Game.TestSupport;
 
 namespace Game.Tests.Frame.Screen;

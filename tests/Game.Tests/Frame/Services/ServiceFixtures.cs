@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Frame.Services;
+using Game.Core.Frame.Services;
 
 namespace Game.Tests.Frame.Services;
 

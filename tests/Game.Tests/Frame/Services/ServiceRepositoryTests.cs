@@ -1,4 +1,4 @@
-using Game.Frame.Services;
+using Game.Core.Frame.Services;
 using TestSupport;
 
 namespace Game.Tests.Frame.Services;
@@ -160,7 +160,7 @@ public sealed class ServiceRepositoryTests : IDisposable
             .Where(r => game.GetType(r.className) is not null)
             .ToList();
 
-        Assert.Contains(rows, r => r.className == "Game.Frame.Notifications.NotificationsManager");
+        Assert.Contains(rows, r => r.className == "Game.Core.Frame.Notifications.NotificationsManager");
         Assert.All(rows, row =>
         {
             var service = game.GetType(row.interfaceName);

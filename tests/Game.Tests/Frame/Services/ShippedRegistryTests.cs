@@ -1,6 +1,6 @@
 using Engine.Assets;
-using Game.Frame.Root;
-using Game.Frame.Services;
+using Game.Core.Frame.Reflection;
+using Game.Core.Frame.Services;
 using TestSupport;
 
 namespace Game.Tests.Frame.Services;
@@ -23,7 +23,7 @@ public sealed class ShippedRegistryTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static IEnumerable<Type> GameTypes => typeof(GlobalState).Assembly.GetTypes();
+    private static IEnumerable<Type> GameTypes => GameAssemblies.All.SelectMany(a => a.GetTypes());
 
     private List<string> Names()
     {
@@ -35,7 +35,7 @@ public sealed class ShippedRegistryTests : IDisposable
 
     private static string NamespaceOf(string name) => name.LastIndexOf('.') is var dot and > 0 ? name[..dot] : "";
 
-    private static bool Exists(string name) => typeof(GlobalState).Assembly.GetType(name) is not null;
+    private static bool Exists(string name) => GameAssemblies.All.Any(a => a.GetType(name) is not null);
 
     [Fact]
     public void Every_row_names_a_type_of_the_game_by_its_full_name_or_a_subsystem_still_to_be_built()

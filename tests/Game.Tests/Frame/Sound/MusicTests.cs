@@ -1,4 +1,4 @@
-using Game.Frame.Sound;
+using Game.Core.Frame.Sound;
 
 namespace Game.Tests.Frame.Sound;
 

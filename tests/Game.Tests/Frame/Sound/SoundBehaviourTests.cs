@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Sound;
+using Game.Core.Frame.Sound;
 
 namespace Game.Tests.Frame.Sound;
 

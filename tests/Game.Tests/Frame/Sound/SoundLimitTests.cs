@@ -1,4 +1,4 @@
-using Game.Frame.Sound;
+using Game.Core.Frame.Sound;
 
 namespace Game.Tests.Frame.Sound;
 
@@ -141,7 +141,7 @@ public sealed class SoundLimitTests : IDisposable
     {
         rig.Manager.PlaySound(null, SoundCategory.UI, 0f, 5);
 
-        Assert.EndsWith(" Error Game.Frame.Sound.SoundGroup UI Sounds SoundGroup received null audio clip", Assert.Single(rig.Host.Errors), StringComparison.Ordinal);
+        Assert.EndsWith(" Error Game.Core.Frame.Sound.SoundGroup UI Sounds SoundGroup received null audio clip", Assert.Single(rig.Host.Errors), StringComparison.Ordinal);
     }
 
     [Fact]

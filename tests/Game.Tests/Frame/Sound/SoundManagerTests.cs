@@ -1,6 +1,6 @@
-using Game.Frame.Events;
-using Game.Frame.Services;
-using Game.Frame.Sound;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Sound;
 using TestSupport;
 
 namespace Game.Tests.Frame.Sound;

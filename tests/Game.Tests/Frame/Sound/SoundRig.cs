@@ -1,12 +1,12 @@
-using Game.State;
+using Game.Core.State;
 using Game.TestSupport;
 using System.Buffers.Binary;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Json;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Sound;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Sound;
 using Game.Tests.Frame.Root;
 using TestSupport;
 

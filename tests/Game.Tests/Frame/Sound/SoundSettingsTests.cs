@@ -1,6 +1,6 @@
-using Game.Frame.Events;
-using Game.Frame.Sound;
-using Game.State;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Sound;
+using Game.Core.State;
 
 namespace Game.Tests.Frame.Sound;
 

@@ -1,6 +1,6 @@
-using Game.Frame.Services;
-using Game.Frame.Timekeeping;
-using Game.State;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Timekeeping;
+using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using TestSupport;

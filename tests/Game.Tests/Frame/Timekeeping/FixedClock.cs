@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Frame.Timekeeping;
+using Game.Core.Frame.Timekeeping;
 
 namespace Game.Tests.Frame.Timekeeping;
 

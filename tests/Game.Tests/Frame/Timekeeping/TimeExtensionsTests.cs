@@ -1,4 +1,4 @@
-using Game.Frame.Timekeeping;
+using Game.Core.Frame.Timekeeping;
 using TestSupport;
 
 namespace Game.Tests.Frame.Timekeeping;

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Frame.Transforms;
-using Game.Frame.Services;
+using Game.Core.Frame.Transforms;
+using Game.Core.Frame.Services;
 using Game.TestSupport;
 using TestSupport;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
-using Game.Frame.Blockades;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.Frame.Transforms;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Transforms;
 using TestSupport;
 
 namespace Game.Tests.Frame.Transforms;

@@ -1,6 +1,6 @@
 using Engine.Backends;
 using Engine.Maths;
-using Game.Frame.Translation;
+using Game.Core.Frame.Translation;
 
 namespace Game.Tests.Frame.Translation;
 

@@ -1,5 +1,5 @@
 using Engine.Platform;
-using Game.Frame.Translation;
+using Game.Core.Frame.Translation;
 using TestSupport;
 
 namespace Game.Tests.Frame.Translation;

@@ -1,4 +1,4 @@
-using Game.Frame.Translation;
+using Game.Core.Frame.Translation;
 
 namespace Game.Tests.Frame.Translation;
 

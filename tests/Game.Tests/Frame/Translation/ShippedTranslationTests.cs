@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Game.Frame.Services;
-using Game.Frame.Translation;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Translation;
 using TestSupport;
 
 namespace Game.Tests.Frame.Translation;
@@ -21,7 +21,7 @@ public sealed class ShippedTranslationTests : IDisposable
 
         var service = ServiceRepository.GetService<TranslationService>();
 
-        Assert.IsType<Game.Frame.Translation.Translation>(service);
+        Assert.IsType<Game.Core.Frame.Translation.Translation>(service);
         Assert.Equal("en-US", service.CurrentLocale);
         Assert.Equal("Enjoying the game?", service.GetTranslationForKey("popup_rate_title"));
         Assert.Empty(host.Errors);

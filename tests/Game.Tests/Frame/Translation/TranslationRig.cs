@@ -1,8 +1,8 @@
 using Game.TestSupport;
 using System.Text.Json;
 using Engine.Core;
-using Game.Frame.Services;
-using Game.Frame.Translation;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Translation;
 using Game.Tests.Frame.Root;
 using Platform.CrashReports;
 using TestSupport;
@@ -30,7 +30,7 @@ internal sealed class TranslationRig : IDisposable
         GameTestHost.CreateRootWithCrashReporter(Host);
         if (withService)
         {
-            ServiceRepository.Of(Runtime).Register<TranslationService>(typeof(Game.Frame.Translation.Translation));
+            ServiceRepository.Of(Runtime).Register<TranslationService>(typeof(Game.Core.Frame.Translation.Translation));
         }
 
         linesBefore = Host.LogLines.Count;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
-using Game.Frame.Tweens;
+using Game.Core.Frame.Tweens;
 using TestSupport;
 
 namespace Game.Tests.Frame.Tweens;

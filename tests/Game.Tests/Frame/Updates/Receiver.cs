@@ -1,4 +1,4 @@
-using Game.Frame.Updates;
+using Game.Core.Frame.Updates;
 
 namespace Game.Tests.Frame.Updates;
 

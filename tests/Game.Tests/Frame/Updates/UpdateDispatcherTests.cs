@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Frame.Updates;
+using Game.Core.Frame.Updates;
 using TestSupport;
 
 namespace Game.Tests.Frame.Updates;

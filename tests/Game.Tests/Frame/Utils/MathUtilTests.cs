@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Frame.Utils;
-using Game.LevelPlay;
+using Game.Core.Frame.Utils;
+using Game.Gameplay.LevelPlay;
 using TestSupport;
 
 namespace Game.Tests.Frame.Utils;

@@ -1,6 +1,6 @@
 using Engine.Platform.Web;
-using Game.Frame.Root;
-using Game.Frame.Utils;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Utils;
 using Game.TestSupport;
 using TestSupport;
 

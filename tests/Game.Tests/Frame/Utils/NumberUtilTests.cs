@@ -1,4 +1,4 @@
-using Game.Frame.Utils;
+using Game.Core.Frame.Utils;
 
 namespace Game.Tests.Frame.Utils;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Frame.Utils;
+using Game.Core.Frame.Utils;
 using TestSupport;
 
 namespace Game.Tests.Frame.Utils;

@@ -1,4 +1,4 @@
-using Game.State;
+using Game.Core.State;
 using Game.Tests.Frame.Timekeeping;
 
 namespace Game.Tests.LevelPlay.Bonuses;

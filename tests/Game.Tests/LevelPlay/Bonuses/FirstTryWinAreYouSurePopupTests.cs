@@ -2,10 +2,10 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Collections.SeasonPass.Service;
+using Game.Core.Collections.SeasonPass.Service;
 using Game.Tests.Collections.SeasonPass;
-using Game.Frame.Root;
-using Game.LevelPlay.Bonuses;
+using Game.Core.Frame.Root;
+using Game.Gameplay.LevelPlay.Bonuses;
 
 namespace Game.Tests.LevelPlay.Bonuses;
 

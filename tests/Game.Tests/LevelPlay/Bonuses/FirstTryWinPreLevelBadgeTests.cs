@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.LevelPlay.Bonuses;
+using Game.Gameplay.LevelPlay.Bonuses;
 
 namespace Game.Tests.LevelPlay.Bonuses;
 

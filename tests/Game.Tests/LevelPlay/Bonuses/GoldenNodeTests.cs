@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Events;
-using Game.Frame.Services;
-using Game.LevelPlay.Bonuses;
-using Game.LevelPlay.Sequences;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Services;
+using Game.Gameplay.LevelPlay.Bonuses;
+using Game.Gameplay.LevelPlay.Sequences;
 
 namespace Game.Tests.LevelPlay.Bonuses;
 

@@ -1,9 +1,9 @@
-using Game.Frame.Maps;
-using Game.Board.Loading;
-using Game.Board.Puzzles;
-using Game.Frame.Config;
-using Game.Frame.Services;
-using Game.LevelPlay.Bonuses;
+using Game.Core.Frame.Maps;
+using Game.Gameplay.Board.Loading;
+using Game.Gameplay.Board.Puzzles;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Services;
+using Game.Gameplay.LevelPlay.Bonuses;
 
 namespace Game.Tests.LevelPlay.Bonuses;
 

@@ -1,13 +1,13 @@
-using Game.Social.Leagues;
+using Game.Core.Social.Leagues;
 using Engine.Core;
-using Game.Board.State;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Services;
-using Game.Frame.Transforms;
-using Game.LevelPlay.Bonuses;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
+using Game.Core.Board.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Transforms;
+using Game.Gameplay.LevelPlay.Bonuses;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
 using Game.Tests.Frame.Root;
 
 namespace Game.Tests.LevelPlay.Bonuses;

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Config;
-using Game.Frame.Services;
-using Game.LevelPlay.Bonuses;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Services;
+using Game.Gameplay.LevelPlay.Bonuses;
 
 namespace Game.Tests.LevelPlay.Bonuses;
 

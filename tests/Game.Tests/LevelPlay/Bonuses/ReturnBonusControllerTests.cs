@@ -1,10 +1,10 @@
 using Engine.Core;
-using Game.Board.Events;
-using Game.Board.State;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.LevelPlay.Bonuses;
+using Game.Gameplay.Board.Events;
+using Game.Core.Board.State;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Gameplay.LevelPlay.Bonuses;
 using Game.Tests.Frame.Timekeeping;
 
 namespace Game.Tests.LevelPlay.Bonuses;

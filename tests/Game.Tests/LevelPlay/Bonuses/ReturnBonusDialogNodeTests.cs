@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
-using Game.Frame.Services;
-using Game.LevelPlay.Bonuses;
+using Game.Core.Frame.Services;
+using Game.Gameplay.LevelPlay.Bonuses;
 
 namespace Game.Tests.LevelPlay.Bonuses;
 

@@ -1,11 +1,11 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Analytics.Events;
-using Game.Board.Slideouts;
-using Game.Board.State;
-using Game.Frame.Services;
-using Game.LevelPlay.Bonuses;
+using Game.Core.Analytics.Events;
+using Game.Gameplay.Board.Slideouts;
+using Game.Core.Board.State;
+using Game.Core.Frame.Services;
+using Game.Gameplay.LevelPlay.Bonuses;
 
 namespace Game.Tests.LevelPlay.Bonuses;
 

@@ -1,11 +1,11 @@
-using Game.Board.Events;
-using Game.Board.Modifiers;
-using Game.Board.PowerUps;
-using Game.Frame.Blockades;
-using Game.LevelPlay.Boosters;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Modifiers;
+using Game.Gameplay.Board.PowerUps;
+using Game.Core.Frame.Blockades;
+using Game.Gameplay.LevelPlay.Boosters;
 using Game.Tests.UI;
-using Game.UI.Boosters;
-using Game.UI.Popups;
+using Game.Gameplay.UI.Boosters;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LevelPlay.Boosters;
 
@@ -55,7 +55,7 @@ public sealed class BoosterButtonTests
     {
         using var rig = new BoosterRig(owned: (DisableSuperSwapBooster.ExtendedQueueName, 1));
         var button = rig.Button<ExtendedQueueBooster>();
-        var level = Game.LevelPlay.Level.levelState;
+        var level = Game.Gameplay.LevelPlay.Level.levelState;
         level.remainingBubbles = 4;
         rig.Fire();
         Assert.False(button.isBlocked);
@@ -134,7 +134,7 @@ public sealed class BoosterButtonTests
         Assert.Equal(0, button.eventCounter);
         Assert.True(button.inputBlocker.SelectableEnabled);
 
-        rig.Game.Bus.Dispatch(new ActivatePowerUpEvent(Game.Board.BubbleColor.Red, null));
+        rig.Game.Bus.Dispatch(new ActivatePowerUpEvent(Game.Core.Board.BubbleColor.Red, null));
         rig.Game.Bus.Dispatch(new BubbleFiredEvent(new Engine.Core.SceneObject(rig.Game.Runtime, "Shot")));
         Assert.Equal(0, button.eventCounter);
         Assert.True(button.inputBlocker.SelectableEnabled);
@@ -161,18 +161,18 @@ public sealed class BoosterButtonTests
     public void A_league_rainbow_reward_keeps_the_fireworks_off_from_the_spinner_delivery_until_the_first_shot()
     {
         using var rig = new BoosterRig(owned: ("fireworks", 1));
-        rig.User.league.LastBoosterReward = Game.Frame.Config.BoosterType.BeachBallBurst;
+        rig.User.league.LastBoosterReward = Game.Core.Frame.Config.BoosterType.BeachBallBurst;
         var fireworks = rig.Button<FireworksBooster>();
         var keeper = fireworks.SceneObject.AddComponent<DisableIfSpinnerGiveAnotherConsumable>();
-        keeper.boosterType = Game.Frame.Config.BoosterType.Fireworks;
+        keeper.boosterType = Game.Core.Frame.Config.BoosterType.Fireworks;
         rig.Game.Step();
         Assert.False(fireworks.isBlocked);
 
-        rig.Game.Bus.Dispatch(new Game.LevelPlay.Spinner.InGameSpinnerRewarderCompleteEvent());
+        rig.Game.Bus.Dispatch(new Game.Gameplay.LevelPlay.Spinner.InGameSpinnerRewarderCompleteEvent());
         Assert.True(fireworks.isBlocked);
 
         rig.Game.Bus.Dispatch(new BubbleFiredEvent(new Engine.Core.SceneObject(rig.Game.Runtime, "Shot")));
         Assert.False(fireworks.isBlocked);
-        Assert.Equal(Game.Frame.Config.BoosterType.None, rig.User.league.LastBoosterReward);
+        Assert.Equal(Game.Core.Frame.Config.BoosterType.None, rig.User.league.LastBoosterReward);
     }
 }

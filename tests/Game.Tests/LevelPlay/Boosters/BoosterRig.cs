@@ -1,14 +1,14 @@
 using Engine.Core;
-using Game.Analytics.Events;
-using Game.Board.Events;
-using Game.Frame.Scenes;
-using Game.Frame.Services;
-using Game.UI.Boosters;
-using Game.State;
+using Game.Core.Analytics.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Services;
+using Game.Gameplay.UI.Boosters;
+using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LevelPlay.Boosters;
 

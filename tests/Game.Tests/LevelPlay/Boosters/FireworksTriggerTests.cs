@@ -2,9 +2,9 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board.Boosters;
-using Game.Board.PowerUps;
-using Game.LevelPlay.Boosters;
+using Game.Gameplay.Board.Boosters;
+using Game.Gameplay.Board.PowerUps;
+using Game.Gameplay.LevelPlay.Boosters;
 using TestSupport;
 
 namespace Game.Tests.LevelPlay.Boosters;

@@ -1,4 +1,4 @@
-using Game.LevelPlay.Difficulty;
+using Game.Gameplay.LevelPlay.Difficulty;
 
 namespace Game.Tests.LevelPlay.Difficulty;
 

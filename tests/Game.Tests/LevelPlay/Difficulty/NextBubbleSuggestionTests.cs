@@ -1,6 +1,6 @@
-using Game.Board;
-using Game.LevelPlay.Difficulty;
-using static Game.Board.BubbleType;
+using Game.Core.Board;
+using Game.Gameplay.LevelPlay.Difficulty;
+using static Game.Core.Board.BubbleType;
 
 namespace Game.Tests.LevelPlay.Difficulty;
 

@@ -1,5 +1,5 @@
-using Game.Frame.Config;
-using Game.LevelPlay.Difficulty;
+using Game.Core.Frame.Config;
+using Game.Gameplay.LevelPlay.Difficulty;
 
 namespace Game.Tests.LevelPlay.Difficulty;
 

@@ -1,9 +1,9 @@
-using Game.Board.Queues;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.LevelPlay;
-using Game.LevelPlay.Difficulty;
-using Game.LevelPlay.Difficulty.Service;
+using Game.Gameplay.Board.Queues;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.LevelPlay.Difficulty;
+using Game.Gameplay.LevelPlay.Difficulty.Service;
 using Game.TestSupport;
 using Game.Tests.Scenes.Levels.Turns;
 using static Game.Tests.Scenes.Levels.Turns.Boards;
@@ -38,14 +38,14 @@ public sealed class PIDLevelTests
 
         Assert.Equal(PIDManager.SummaryHead + PIDManager.TargetLine + "Yellow", pid.DebugInfo);
         // The suggested yellow is loaded already or comes next.
-        Assert.Contains(Game.Board.BubbleType.Yellow, new[] { turn.Loaded!.Type, turn.Next!.Type });
+        Assert.Contains(Game.Core.Board.BubbleType.Yellow, new[] { turn.Loaded!.Type, turn.Next!.Type });
 
         // The next finished load ends the suggestions until that level's own start, when its intro ends.
         Reload(host);
-        Assert.Equal(-1, pid.GetNextBubble([Game.Board.BubbleType.Yellow]));
+        Assert.Equal(-1, pid.GetNextBubble([Game.Core.Board.BubbleType.Yellow]));
         Assert.Equal(PIDManager.NothingToSay, pid.DebugInfo);
         host.StepUntilPlayable();
-        Assert.Equal(0, pid.GetNextBubble([Game.Board.BubbleType.Yellow]));
+        Assert.Equal(0, pid.GetNextBubble([Game.Core.Board.BubbleType.Yellow]));
         Assert.Empty(turn.Host.Errors);
     }
 

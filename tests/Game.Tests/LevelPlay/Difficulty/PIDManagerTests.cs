@@ -1,13 +1,13 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.Graph;
-using Game.Board.State;
-using Game.Frame.Config;
-using Game.LevelPlay.Difficulty;
+using Game.Core.Board;
+using Game.Gameplay.Board.Events;
+using Game.Core.Board.Graph;
+using Game.Core.Board.State;
+using Game.Core.Frame.Config;
+using Game.Gameplay.LevelPlay.Difficulty;
 using Game.TestSupport;
 using Game.Tests.Board;
-using static Game.Board.BubbleType;
+using static Game.Core.Board.BubbleType;
 
 namespace Game.Tests.LevelPlay.Difficulty;
 

@@ -1,14 +1,14 @@
 using Engine.Core;
-using Game.Analytics.Events;
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.Levels;
-using Game.Board.PowerUps;
-using Game.Frame.Blockades;
-using Game.Frame.Config;
-using Game.LevelPlay;
-using Game.LevelPlay.PowerUps;
-using Game.UI.Boosters;
+using Game.Core.Analytics.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.PowerUps;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Config;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.LevelPlay.PowerUps;
+using Game.Gameplay.UI.Boosters;
 using Game.Tests.UI;
 
 namespace Game.Tests.LevelPlay.PowerUps;

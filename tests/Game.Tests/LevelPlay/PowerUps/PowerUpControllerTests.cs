@@ -1,16 +1,17 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Analytics.Events;
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.PowerUps;
-using Game.Board.State;
-using Game.Frame.Config;
-using Game.LevelPlay.PowerUps;
-using Game.Frame.Events;
+using Game.Core.Analytics.Events;
+using Game.Core.Board;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.PowerUps;
+using Game.Core.Board.State;
+using Game.Core.Frame.Config;
+using Game.Gameplay.LevelPlay.PowerUps;
+using Game.Core.Frame.Events;
 using Game.TestSupport;
 using Game.Tests.Shot.Launch;
-using Game.UI.Tutorials;
+using Game.Core.UI.Tutorials;
 
 namespace Game.Tests.LevelPlay.PowerUps;
 

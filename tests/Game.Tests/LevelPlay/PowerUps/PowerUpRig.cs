@@ -1,13 +1,13 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Board.Objects;
-using Game.Board.PowerUps;
-using Game.Board.State;
-using Game.Frame.Config;
-using Game.LevelPlay.PowerUps;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.PowerUps;
+using Game.Core.Board.State;
+using Game.Core.Frame.Config;
+using Game.Gameplay.LevelPlay.PowerUps;
 using Game.TestSupport;
 
 namespace Game.Tests.LevelPlay.PowerUps;

@@ -1,11 +1,11 @@
-using Game.Social.Leagues;
-using Game.Crm;
-using Game.UI.LevelPopups;
-using Game.Analytics.Events;
-using Game.Board.Events;
+using Game.Core.Social.Leagues;
+using Game.Gameplay.Crm;
+using Game.Gameplay.UI.LevelPopups;
+using Game.Core.Analytics.Events;
+using Game.Gameplay.Board.Events;
 using Game.Tests.Frame.Root;
-using Game.UI.Popups;
-using Game.Frame.Events;
+using Game.Core.UI.Popups;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.LevelPlay.Sequences;
 

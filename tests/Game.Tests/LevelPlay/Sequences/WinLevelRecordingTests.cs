@@ -1,11 +1,11 @@
-using Game.Social.Leagues;
-using Game.UI.LevelPopups;
-using Game.Frame.Root;
-using Game.LevelPlay.Bonuses;
+using Game.Core.Social.Leagues;
+using Game.Gameplay.UI.LevelPopups;
+using Game.Core.Frame.Root;
+using Game.Gameplay.LevelPlay.Bonuses;
 using Game.Tests.Frame.Root;
-using Game.Frame.Maps;
-using Game.Frame.Config;
-using Game.State;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Config;
+using Game.Core.State;
 
 namespace Game.Tests.LevelPlay.Sequences;
 

@@ -1,23 +1,23 @@
 using Engine.Core;
-using Game.Analytics.Events;
-using Game.Board.Events;
-using Game.Board.Reactions;
-using Game.Board.State;
-using Game.Frame.Assets;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
-using Game.Frame.StandIns;
-using Game.LevelPlay.Sequences;
+using Game.Core.Analytics.Events;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Reactions;
+using Game.Core.Board.State;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.StandIns;
+using Game.Gameplay.LevelPlay.Sequences;
 using Game.Scenes;
-using Game.Social.Leaderboards;
-using Game.State;
+using Game.Gameplay.Social.Leaderboards;
+using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.UI;
-using Game.UI.Popups;
-using Game.Frame.Maps;
+using Game.Core.UI.Popups;
+using Game.Core.Frame.Maps;
 
 namespace Game.Tests.LevelPlay.Sequences;
 

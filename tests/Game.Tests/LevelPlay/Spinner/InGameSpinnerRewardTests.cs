@@ -1,10 +1,10 @@
-using Game.Analytics.Events;
-using Game.Frame.Blockades;
-using Game.Frame.Services;
-using Game.LevelPlay.PowerUps;
-using Game.LevelPlay.Spinner;
-using Game.UI.Events;
-using Game.UI.Hud;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Services;
+using Game.Gameplay.LevelPlay.PowerUps;
+using Game.Gameplay.LevelPlay.Spinner;
+using Game.Core.UI.Events;
+using Game.Core.UI.Hud;
 using Game.Tests.UI.Tutorials;
 
 namespace Game.Tests.LevelPlay.Spinner;

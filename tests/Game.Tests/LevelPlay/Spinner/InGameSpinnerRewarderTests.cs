@@ -1,6 +1,7 @@
-using Game.Analytics.Events;
-using Game.Board.Events;
-using Game.LevelPlay.Spinner;
+using Game.Core.Analytics.Events;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.LevelPlay.Spinner;
 using Game.Tests.LevelPlay.Boosters;
 
 namespace Game.Tests.LevelPlay.Spinner;

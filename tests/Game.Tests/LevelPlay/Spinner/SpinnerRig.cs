@@ -1,12 +1,12 @@
 using Engine.Core;
 using Engine.Audio;
-using Game.Frame.Services;
-using Game.Frame.Sound;
-using Game.Frame.Transforms;
-using Game.LevelPlay.Spinner;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Sound;
+using Game.Core.Frame.Transforms;
+using Game.Gameplay.LevelPlay.Spinner;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
-using Game.UI.Tutorials;
+using Game.Core.UI.Tutorials;
 
 namespace Game.Tests.LevelPlay.Spinner;
 
@@ -21,7 +21,7 @@ internal sealed class SpinnerRig : IDisposable
     public SpinnerRig(Action<FakeUser>? prepare = null, TutorialService? tutorials = null, int wonCoins = 0, params string[] bonusBoosters)
     {
         prepare?.Invoke(User);
-        Game = GameTestHost.Create().With<Game.State.UserStateService>(User).With<SoundService>(Sounds);
+        Game = GameTestHost.Create().With<Game.Core.State.UserStateService>(User).With<SoundService>(Sounds);
         if (tutorials is not null)
         {
             Game.With(tutorials);
@@ -29,7 +29,7 @@ internal sealed class SpinnerRig : IDisposable
 
         Game.WithLevelScene("", 1, r =>
         {
-            ServiceRepository.Of(r).Get<Game.Frame.Scenes.SceneService>()!.PreLevelBonusBoosters.UnionWith(bonusBoosters);
+            ServiceRepository.Of(r).Get<Game.Core.Frame.Scenes.SceneService>()!.PreLevelBonusBoosters.UnionWith(bonusBoosters);
             InGameSpinnerRewarder.pendingCoinsAnimation = wonCoins;
         });
         Corner = new SceneObject(Game.Runtime, "HudCorner", isUi: true);

@@ -2,9 +2,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Frame.Config;
-using Game.LevelPlay.Spinner;
-using Game.State.Rewards;
+using Game.Core.Frame.Config;
+using Game.Gameplay.LevelPlay.Spinner;
+using Game.Core.State.Rewards;
 using Game.TestSupport;
 
 namespace Game.Tests.LevelPlay.Spinner;

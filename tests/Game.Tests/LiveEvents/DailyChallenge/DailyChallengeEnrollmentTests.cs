@@ -1,6 +1,6 @@
 using CommonSdk.Data;
-using Game.Analytics.Events;
-using Game.Frame.Events;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.LiveEvents.DailyChallenge;
 

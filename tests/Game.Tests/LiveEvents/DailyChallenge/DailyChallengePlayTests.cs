@@ -1,6 +1,7 @@
-using Game.Board.Events;
-using Game.Board.Goals;
-using Game.LiveEvents.DailyChallenge;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Goals;
+using Game.Core.LiveEvents.DailyChallenge;
+using Game.Features.LiveEvents.DailyChallenge;
 
 namespace Game.Tests.LiveEvents.DailyChallenge;
 

@@ -1,6 +1,7 @@
 using CommonSdk.Data;
-using Game.Frame.Reflection;
-using Game.LiveEvents.DailyChallenge;
+using Game.Core.Frame.Reflection;
+using Game.Core.LiveEvents.DailyChallenge;
+using Game.Features.LiveEvents.DailyChallenge;
 
 namespace Game.Tests.LiveEvents.DailyChallenge;
 

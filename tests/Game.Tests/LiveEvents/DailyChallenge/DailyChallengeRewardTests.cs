@@ -1,8 +1,9 @@
 using CommonSdk.Data;
-using Game.Analytics.Events;
-using Game.Frame.Root;
-using Game.LiveEvents.DailyChallenge;
-using Game.UI.Popups;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.DailyChallenge;
+using Game.Features.LiveEvents.DailyChallenge;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents.DailyChallenge;
 

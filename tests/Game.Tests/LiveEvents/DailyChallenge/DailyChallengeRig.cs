@@ -1,9 +1,10 @@
 using CommonSdk.Data;
-using Game.Frame.Assets;
-using Game.Frame.Root;
-using Game.LiveEvents.DailyChallenge.Service;
-using Game.Social.Pvp;
-using Game.State;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Root;
+using Game.Features.LiveEvents.DailyChallenge.Service;
+using Game.Core.Social.Pvp;
+using Game.Features.Social.Pvp;
+using Game.Core.State;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.State;
 using TestSupport;

@@ -1,5 +1,5 @@
 using Engine.Rendering;
-using Game.LiveEvents.DailyChallenge;
+using Game.Core.LiveEvents.DailyChallenge;
 
 namespace Game.Tests.LiveEvents.DailyChallenge;
 

@@ -1,6 +1,6 @@
 using Engine.Rendering;
-using Game.Frame.Assets;
-using Game.LiveEvents.DailyChallenge.Service;
+using Game.Core.Frame.Assets;
+using Game.Features.LiveEvents.DailyChallenge.Service;
 using Game.TestSupport;
 
 namespace Game.Tests.LiveEvents.DailyChallenge;

@@ -1,13 +1,13 @@
-using Game.Analytics.Events;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.LiveEvents.DailyLogin;
-using Game.LiveEvents.StandIns;
-using Game.State.Rewards;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Features.LiveEvents.DailyLogin;
+using Game.Core.LiveEvents.StandIns;
+using Game.Core.State.Rewards;
 using Game.Tests.Frame.Config;
 using Game.Tests.Frame.Timekeeping;
 using Game.Tests.State;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents.DailyLogin;
 
@@ -191,8 +191,8 @@ public sealed class DailyLoginHandlerTests : IDisposable
         Assert.Equal((9L, false), (rig.User.dailyLoginDay, rig.User.hasClaimedCurrentDailyLoginReward));
     }
 
-    private sealed class PopupHold : Game.Frame.Blockades.Blockade
+    private sealed class PopupHold : Game.Core.Frame.Blockades.Blockade
     {
-        public Game.Frame.Blockades.BlockadeType BlockadeType => Game.Frame.Blockades.BlockadeType.Popups;
+        public Game.Core.Frame.Blockades.BlockadeType BlockadeType => Game.Core.Frame.Blockades.BlockadeType.Popups;
     }
 }

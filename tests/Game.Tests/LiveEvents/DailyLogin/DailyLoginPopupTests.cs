@@ -1,10 +1,10 @@
-using Game.Frame.Sound;
-using Game.LiveEvents.DailyLogin;
-using Game.LiveEvents.DailyLogin.View;
-using Game.LiveEvents.StandIns;
-using Game.State.Rewards.Model;
+using Game.Core.Frame.Sound;
+using Game.Core.LiveEvents.DailyLogin;
+using Game.Features.LiveEvents.DailyLogin.View;
+using Game.Core.LiveEvents.StandIns;
+using Game.Core.State.Rewards.Model;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents.DailyLogin;
 

@@ -1,8 +1,8 @@
 using CommonSdk.Data;
-using Game.LiveEvents.Schedule;
-using Game.Quests;
-using Game.State.Rewards.Model;
-using Game.UI.Popups;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.Quests;
+using Game.Core.State.Rewards.Model;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents.Schedule;
 

@@ -1,7 +1,7 @@
-using Game.LiveEvents.State;
-using Game.Quests;
-using Game.State.Rewards.Model;
-using Game.UI.Popups;
+using Game.Core.LiveEvents.State;
+using Game.Core.Quests;
+using Game.Core.State.Rewards.Model;
+using Game.Core.UI.Popups;
 using TestSupport;
 using Game.Tests.Frame.Config;
 

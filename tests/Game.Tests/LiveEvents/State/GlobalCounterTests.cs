@@ -1,5 +1,5 @@
 using CommonSdk.Data;
-using Game.LiveEvents.State;
+using Game.Core.LiveEvents.State;
 using Game.Tests.Frame.Root;
 
 namespace Game.Tests.LiveEvents.State;

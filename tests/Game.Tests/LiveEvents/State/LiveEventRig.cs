@@ -1,5 +1,6 @@
-using Game.LiveEvents.State;
-using Game.State;
+using Game.Core.Frame.Reflection;
+using Game.Core.LiveEvents.State;
+using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Timekeeping;
 using RundleSdk.State;
@@ -32,11 +33,11 @@ public sealed class LiveEventRig : IDisposable
     public static long Now => Start.ToUnixTimeSeconds();
 
     public Dictionary<string, object?>? Stored =>
-        Store.GetValue(typeof(LiveEventState).FullName!)?["d"] as Dictionary<string, object?>;
+        Store.GetValue(FormerNames.Of(typeof(LiveEventState)))?["d"] as Dictionary<string, object?>;
 
     /// <summary>Puts a stored entry in place before the state registers.</summary>
     public void Seed(Dictionary<string, object?> data) =>
-        Store.SetValue(typeof(LiveEventState).FullName!, new Dictionary<string, object?> { ["v"] = 1L, ["d"] = data }, null);
+        Store.SetValue(FormerNames.Of(typeof(LiveEventState)), new Dictionary<string, object?> { ["v"] = 1L, ["d"] = data }, null);
 
     public static LiveEventState Registered()
     {

@@ -1,5 +1,5 @@
 using CommonSdk.Data;
-using Game.LiveEvents.Schedule;
+using Game.Core.LiveEvents.Schedule;
 
 namespace Game.Tests.LiveEvents.State;
 

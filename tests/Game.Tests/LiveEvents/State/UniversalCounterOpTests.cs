@@ -1,6 +1,6 @@
 using CommonSdk.Data;
 using Engine.Platform;
-using Game.LiveEvents.State;
+using Game.Core.LiveEvents.State;
 using Game.Tests.Frame.Root;
 using TestSupport;
 

@@ -1,12 +1,13 @@
 using Engine.UI;
-using Game.Device;
-using Game.Frame.Events;
-using Game.LiveEvents;
-using Game.LiveEvents.View;
-using Game.State.Rewards.Model;
+using Game.Core.Device;
+using Game.Core.Frame.Events;
+using Game.Features.LiveEvents;
+using Game.Core.LiveEvents.View;
+using Game.Features.LiveEvents.View;
+using Game.Core.State.Rewards.Model;
 using Game.Tests.UI;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents.View;
 

@@ -1,13 +1,13 @@
 using Engine.Core;
-using Game.Frame.Root;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
-using Game.LiveEvents.State;
-using Game.LiveEvents.View;
-using Game.Quests;
+using Game.Core.Frame.Root;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.LiveEvents.State;
+using Game.Core.LiveEvents.View;
+using Game.Core.Quests;
 using Game.Tests.UI.FrameworkPopups;
-using Game.UI.Consent;
-using Game.UI.Popups;
+using Game.Features.Device.Consent;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents.View;
 

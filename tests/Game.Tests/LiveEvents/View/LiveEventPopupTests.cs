@@ -1,13 +1,14 @@
-using Game.Analytics.Events;
-using Game.Frame.Root;
-using Game.Frame.Translation;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
-using Game.LiveEvents.View;
-using Game.Map.SideContent;
-using Game.Quests;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Translation;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.LiveEvents.View;
+using Game.Features.LiveEvents.View;
+using Game.Features.Map.SideContent;
+using Game.Core.Quests;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents.View;
 
@@ -176,7 +177,7 @@ public sealed class LiveEventPopupTests : IDisposable
 
         var queued = PopupQueueDriver.Queued(rig.Host.Runtime);
         Assert.Equal(shown, queued.Count == 0 ? PopupType.None : Assert.Single(queued).Type);
-        Assert.True(queued.TrueForAll(c => c is not Game.UI.LevelPopups.VIPPopUpConfig { launchWorldChange: true }));
+        Assert.True(queued.TrueForAll(c => c is not Game.Gameplay.UI.LevelPopups.VIPPopUpConfig { launchWorldChange: true }));
     }
 
     private LiveEvent Event(int progress, long remaining, LiveEventDefinition definition, int target = 10)

@@ -1,10 +1,11 @@
-using Game.Frame.Root;
-using Game.Frame.Config;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
-using Game.Quests;
-using Game.LiveEvents.View;
-using Game.UI.Popups;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Config;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.Quests;
+using Game.Core.LiveEvents.View;
+using Game.Features.LiveEvents.View;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents.View;
 

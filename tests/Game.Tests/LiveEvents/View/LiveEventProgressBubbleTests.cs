@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Translation;
-using Game.LiveEvents.View;
+using Game.Core.Frame.Translation;
+using Game.Core.LiveEvents.View;
 
 namespace Game.Tests.LiveEvents.View;
 

@@ -1,10 +1,11 @@
 using Engine.Core;
 using Engine.UI;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
-using Game.LiveEvents.State;
-using Game.LiveEvents.View;
-using Game.Quests;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.LiveEvents.State;
+using Game.Core.LiveEvents.View;
+using Game.Features.LiveEvents.View;
+using Game.Core.Quests;
 
 namespace Game.Tests.LiveEvents.View;
 

@@ -1,11 +1,12 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Maps;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
-using Game.LiveEvents.View;
-using Game.Quests;
-using Game.State.Rewards.Model;
+using Game.Core.Frame.Maps;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.LiveEvents.View;
+using Game.Features.LiveEvents.View;
+using Game.Core.Quests;
+using Game.Core.State.Rewards.Model;
 using Game.Tests.Map;
 using Game.Tests.UI;
 
@@ -81,9 +82,9 @@ public sealed class LockedRewardsBannerTests : IDisposable
         var banner = Banner();
         rig.Host.Step();
 
-        rig.Host.Bus.Dispatch(new Game.LiveEvents.State.LiveEventCompleteEvent("other"));
+        rig.Host.Bus.Dispatch(new Game.Core.LiveEvents.State.LiveEventCompleteEvent("other"));
         Assert.True(banner.view!.ActiveSelf);
-        rig.Host.Bus.Dispatch(new Game.LiveEvents.State.LiveEventCompleteEvent(challenge.ScheduleData.EventKey));
+        rig.Host.Bus.Dispatch(new Game.Core.LiveEvents.State.LiveEventCompleteEvent(challenge.ScheduleData.EventKey));
         Assert.False(banner.view.ActiveSelf);
 
         rig.Events.CurrentLevelUpChallenge = null;

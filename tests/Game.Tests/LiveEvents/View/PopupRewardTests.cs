@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.LiveEvents.View;
+using Game.Core.LiveEvents.View;
 
 namespace Game.Tests.LiveEvents.View;
 

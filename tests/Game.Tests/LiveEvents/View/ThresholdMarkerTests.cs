@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Frame.Translation;
-using Game.LiveEvents.View;
-using Game.State.Rewards.Model;
+using Game.Core.Frame.Translation;
+using Game.Core.LiveEvents.View;
+using Game.Core.State.Rewards.Model;
 
 namespace Game.Tests.LiveEvents.View;
 

@@ -1,15 +1,15 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
-using Game.LiveEvents.View;
-using Game.Quests;
-using Game.State.Rewards.Model;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.LiveEvents.View;
+using Game.Core.Quests;
+using Game.Core.State.Rewards.Model;
 using Game.TestSupport;
 using Game.Tests.State;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents.View;
 
@@ -89,9 +89,9 @@ public sealed class WidgetRig : UserRig
     public static bool Checked(LiveEventProgressDisplay display, int index) =>
         display.thresholdObjects[index].GetComponent<LiveEventReward>()!.checkMark!.ActiveSelf;
 
-    private sealed class QueueHold : global::Game.Frame.Blockades.Blockade
+    private sealed class QueueHold : global::Game.Core.Frame.Blockades.Blockade
     {
-        public global::Game.Frame.Blockades.BlockadeType BlockadeType => global::Game.Frame.Blockades.BlockadeType.Popups;
+        public global::Game.Core.Frame.Blockades.BlockadeType BlockadeType => global::Game.Core.Frame.Blockades.BlockadeType.Popups;
     }
 
     public int Frames(double seconds) => (int)Math.Round(seconds / FrameSeconds);

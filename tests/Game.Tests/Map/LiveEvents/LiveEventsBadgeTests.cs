@@ -1,20 +1,20 @@
 using Engine.Core;
-using Game.Device;
-using Game.Frame.Maps.Vip;
-using Game.Frame.Root;
-using Game.LiveEvents;
-using Game.LiveEvents.DailyChallenge;
-using Game.LiveEvents.Schedule;
-using Game.LiveEvents.State;
-using Game.Map.LiveEvents;
-using Game.Quests;
-using Game.Social.Pvp;
+using Game.Core.Device;
+using Game.Core.Frame.Maps.Vip;
+using Game.Core.Frame.Root;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.DailyChallenge;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.LiveEvents.State;
+using Game.Features.Map.LiveEvents;
+using Game.Core.Quests;
+using Game.Core.Social.Pvp;
 using Game.Tests.LiveEvents;
 using Game.Tests.LiveEvents.DailyChallenge;
 using Game.Tests.LiveEvents.View;
 using Game.Tests.Map.Vip;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Map.LiveEvents;
 
@@ -201,7 +201,7 @@ public sealed class LiveEventsBadgeTests : IDisposable
         return live;
     }
 
-    private void Pvp(bool enabled, string id) => rig.Host.Services.SetInstance<Game.Social.Pvp.PVPService>(new Game.Tests.Social.Pvp.FakePVPService(enabled, id));
+    private void Pvp(bool enabled, string id) => rig.Host.Services.SetInstance<Game.Core.Social.Pvp.PVPService>(new Game.Tests.Social.Pvp.FakePVPService(enabled, id));
 
     private void Challenge(bool running)
     {

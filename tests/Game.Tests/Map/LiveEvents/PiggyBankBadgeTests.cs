@@ -1,16 +1,16 @@
 using Engine.Core;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
-using Game.LiveEvents.State;
-using Game.Map.LiveEvents;
-using Game.Quests;
-using Game.Store;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.LiveEvents.State;
+using Game.Features.Map.LiveEvents;
+using Game.Core.Quests;
+using Game.Core.Store;
 using Game.Tests.LiveEvents;
 using Game.Tests.LiveEvents.View;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Map.LiveEvents;
 
@@ -103,7 +103,7 @@ public sealed class PiggyBankBadgeTests : IDisposable
     private LiveEvent Bank(long endsIn, int saved)
     {
         var entry = TestLiveEvents.Entry("bank", 2000);
-        entry.endDate = Game.Frame.Timekeeping.DateTimeUtil.GetUnixTime() + endsIn;
+        entry.endDate = Game.Core.Frame.Timekeeping.DateTimeUtil.GetUnixTime() + endsIn;
         var live = rig.Events.Start(entry, new LiveEventDefinition { type = QuestType.Bank });
         live.Progress = saved;
         return live;

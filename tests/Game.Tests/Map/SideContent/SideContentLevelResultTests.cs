@@ -1,22 +1,22 @@
-using Game.Analytics.Events;
-using Game.Frame.Assets;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
-using Game.Map.SideContent;
-using Game.Quests;
-using Game.State;
-using Game.State.Rewards;
-using Game.State.Rewards.Model;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
+using Game.Features.Map.SideContent;
+using Game.Core.Quests;
+using Game.Core.State;
+using Game.Core.State.Rewards;
+using Game.Core.State.Rewards.Model;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.LevelPlay;
 using Game.Tests.LiveEvents;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Map.SideContent;
 
@@ -79,7 +79,7 @@ public sealed class SideContentLevelResultTests : IDisposable
         Assert.True(Popups.HasTheme);
     }
 
-    private T Showing<T>() where T : Game.UI.Popup.Popup
+    private T Showing<T>() where T : Game.Core.UI.Popup.Popup
     {
         PopupQueueDriver.EnsureFactory(Host.Runtime);
         PopupQueueDriver.StepUntil(Host.Runtime, () => Popups.CurrentPopup is T { Active: true }, () => $"the {typeof(T).Name}, showing {Popups.CurrentPopup}");
@@ -163,7 +163,7 @@ public sealed class SideContentLevelResultTests : IDisposable
         Assert.DoesNotContain(before.closeActions![0], claim.closeActions ?? []);
 
         // The claim hands on to what the win card's buttons did before: back to the map.
-        Showing<Game.UI.ResultPopups.RewardPopup>();
+        Showing<Game.Core.UI.ResultPopups.RewardPopup>();
         PopupQueueDriver.CloseFirst(Host.Runtime, affirmative);
         PopupQueueDriver.StepUntil(Host.Runtime, () => Host.ActivePath == Game.Scenes.MapScene.Path, "the map");
     }

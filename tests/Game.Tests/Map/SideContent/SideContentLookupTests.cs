@@ -1,8 +1,8 @@
 using Engine.Core;
-using Game.Board.Events;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Map.SideContent;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Features.Map.SideContent;
 using Game.TestSupport;
 
 namespace Game.Tests.Map.SideContent;

@@ -1,15 +1,15 @@
 using Engine.Core;
-using Game.Device;
-using Game.Frame.Assets;
-using Game.Frame.Maps;
-using Game.Frame.Root;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
-using Game.Map.SideContent;
+using Game.Core.Device;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Root;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
+using Game.Features.Map.SideContent;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.LiveEvents;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Map.SideContent;
 
@@ -226,7 +226,7 @@ public sealed class SideContentMapTests : MapRig
         Driver();
         Enter();
         var noReplay = 0;
-        Hear<Game.Board.Events.NoReplayOnLoseEvent>(_ => noReplay++);
+        Hear<Game.Gameplay.Board.Events.NoReplayOnLoseEvent>(_ => noReplay++);
 
         Popups.Enqueue(new GenericPopupConfig { Type = PopupType.QuitLevel, title = "quit" });
         StepUntil(() => Popups.CurrentPopup is SideContentQuitPopup, "the side-content quit card");

@@ -1,5 +1,5 @@
-using Game.Frame.Events;
-using Game.Frame.Themes;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Themes;
 
 namespace Game.Tests.Map.Themes;
 

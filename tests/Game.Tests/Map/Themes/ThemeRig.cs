@@ -1,9 +1,9 @@
 using Engine.Json;
-using Game.Frame.Assets;
-using Game.Frame.Config;
-using Game.Frame.Themes;
-using Game.Map.Themes;
-using Game.State;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Themes;
+using Game.Features.Map.Themes;
+using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using Game.Tests.Frame.Scenes;

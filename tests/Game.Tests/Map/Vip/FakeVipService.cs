@@ -1,5 +1,5 @@
-using Game.Frame.Maps.Vip;
-using Game.Social.Leaderboards;
+using Game.Core.Frame.Maps.Vip;
+using Game.Core.Social.Leaderboards;
 
 namespace Game.Tests.Map.Vip;
 

@@ -1,9 +1,9 @@
 using Engine.Core;
-using Game.Frame.Events;
-using Game.Frame.Maps.Vip;
-using Game.Frame.Root;
-using Game.Map.Vip;
-using Game.Social.Leaderboards;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps.Vip;
+using Game.Core.Frame.Root;
+using Game.Features.Map.Vip;
+using Game.Core.Social.Leaderboards;
 
 namespace Game.Tests.Map.Vip;
 

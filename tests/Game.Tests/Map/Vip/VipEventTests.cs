@@ -1,12 +1,12 @@
-using Game.Analytics.Events;
-using Game.Board.Events;
-using Game.Board.State;
-using Game.Frame.Maps.Vip;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.StandIns;
-using Game.Map.Vip;
-using Game.Social.Leaderboards;
+using Game.Core.Analytics.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Board.State;
+using Game.Core.Frame.Maps.Vip;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.StandIns;
+using Game.Features.Map.Vip;
+using Game.Core.Social.Leaderboards;
 
 namespace Game.Tests.Map.Vip;
 

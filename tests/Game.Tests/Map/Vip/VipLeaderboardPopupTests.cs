@@ -1,11 +1,11 @@
-using Game.Frame.Maps;
-using Game.Frame.Maps.Vip;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.Map.Vip;
-using Game.Social.Leaderboards;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Maps.Vip;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Features.Map.Vip;
+using Game.Core.Social.Leaderboards;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Map.Vip;
 

@@ -1,9 +1,9 @@
 using Engine.Core;
-using Game.Frame.Maps.Vip;
-using Game.Frame.Services;
-using Game.Map.Vip;
+using Game.Core.Frame.Maps.Vip;
+using Game.Core.Frame.Services;
+using Game.Features.Map.Vip;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Map.Vip;
 
@@ -46,7 +46,7 @@ public sealed class VipMapWidgetTests : IDisposable
         var handler = world.GetComponent<VIPMapHandler>()!;
         rig.Game.Step(2);
         Assert.True(handler.stageButton!.ActiveSelf);
-        var open = rig.Show<Game.UI.LevelPopups.VIPIntroPopup>(new GenericPopupConfig { Type = PopupType.VIPIntro });
+        var open = rig.Show<Game.Gameplay.UI.LevelPopups.VIPIntroPopup>(new GenericPopupConfig { Type = PopupType.VIPIntro });
 
         vip.TimeRemaining = 0;
         var leaderboard = rig.StepUntilShown<VIPLeaderboardPopulator>();

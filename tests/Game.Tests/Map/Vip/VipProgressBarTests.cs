@@ -1,7 +1,7 @@
-using Game.Frame.Maps.Vip;
-using Game.Frame.Services;
-using Game.Map.Vip;
-using Game.Social.Leaderboards;
+using Game.Core.Frame.Maps.Vip;
+using Game.Core.Frame.Services;
+using Game.Features.Map.Vip;
+using Game.Core.Social.Leaderboards;
 using Game.Tests.UI.LevelPopups;
 
 namespace Game.Tests.Map.Vip;

@@ -1,7 +1,7 @@
-using Game.Board.State;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Map.Vip;
+using Game.Core.Board.State;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Features.Map.Vip;
 
 namespace Game.Tests.Map.Vip;
 

@@ -1,9 +1,9 @@
-using Game.Board.State;
-using Game.Frame.Root;
-using Game.State;
+using Game.Core.Board.State;
+using Game.Core.Frame.Root;
+using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
-using Game.UI.WinStreak;
+using Game.Features.WinStreak;
 
 namespace Game.Tests.Map.WinStreak;
 

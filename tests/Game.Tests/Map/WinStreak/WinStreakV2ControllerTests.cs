@@ -1,15 +1,15 @@
-using Game.Analytics.Events;
-using Game.Board.Events;
-using Game.Board.Slideouts;
-using Game.Board.State;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.Map.WinStreak;
-using Game.State.Rewards.Model;
+using Game.Core.Analytics.Events;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Slideouts;
+using Game.Core.Board.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Features.WinStreak.Map;
+using Game.Core.State.Rewards.Model;
 using Game.Tests.LevelPlay.Bonuses;
-using Game.UI.WinStreak;
+using Game.Gameplay.UI.WinStreak;
 
 namespace Game.Tests.Map.WinStreak;
 

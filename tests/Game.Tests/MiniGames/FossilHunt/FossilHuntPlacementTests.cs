@@ -1,8 +1,10 @@
-using Game.Board;
-using Game.Board.Levels;
-using Game.Frame.Randomization;
-using Game.MiniGames.FossilHunt;
-using Game.MiniGames.FossilHunt.Service;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels;
+using Game.Core.Frame.Randomization;
+using Game.Core.MiniGames.FossilHunt;
+using Game.Features.MiniGames.FossilHunt;
+using Game.Gameplay.MiniGames.FossilHunt;
+using Game.Features.MiniGames.FossilHunt.Service;
 
 namespace Game.Tests.MiniGames.FossilHunt;
 

@@ -1,9 +1,11 @@
-using Game.Ads.Events;
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.MiniGames.FossilHunt;
-using Game.UI.Popups;
-using Type = Game.MiniGames.FossilHunt.FossilHuntPopupConfig.StateType;
+using Game.Core.Ads.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
+using Game.Core.MiniGames.FossilHunt;
+using Game.Features.MiniGames.FossilHunt;
+using Game.Gameplay.MiniGames.FossilHunt;
+using Game.Core.UI.Popups;
+using Type = Game.Features.MiniGames.FossilHunt.FossilHuntPopupConfig.StateType;
 
 namespace Game.Tests.MiniGames.FossilHunt;
 

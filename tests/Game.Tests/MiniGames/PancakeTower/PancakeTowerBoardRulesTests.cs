@@ -1,4 +1,5 @@
-using Game.MiniGames.PancakeTower;
+using Game.Core.MiniGames.PancakeTower;
+using Game.Features.MiniGames.PancakeTower;
 
 namespace Game.Tests.MiniGames.PancakeTower;
 

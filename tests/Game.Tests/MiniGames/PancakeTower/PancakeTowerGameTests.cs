@@ -1,7 +1,8 @@
-using Game.Analytics.Events;
-using Game.MiniGames.PancakeTower;
-using Game.State.Rewards;
-using Game.State.Rewards.Model;
+using Game.Core.Analytics.Events;
+using Game.Core.MiniGames.PancakeTower;
+using Game.Features.MiniGames.PancakeTower;
+using Game.Core.State.Rewards;
+using Game.Core.State.Rewards.Model;
 
 namespace Game.Tests.MiniGames.PancakeTower;
 

@@ -1,8 +1,8 @@
-using Game.Frame.Assets;
-using Game.Frame.Services;
-using Game.MiniGames.PancakeTower;
-using Game.MiniGames.PancakeTower.Service;
-using Game.State.Rewards.Model;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Services;
+using Game.Core.MiniGames.PancakeTower;
+using Game.Features.MiniGames.PancakeTower.Service;
+using Game.Core.State.Rewards.Model;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.Frame.Config;
 using Game.Tests.State;

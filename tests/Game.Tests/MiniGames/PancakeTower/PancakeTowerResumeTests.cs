@@ -1,4 +1,4 @@
-using Game.State.Rewards.Model;
+using Game.Core.State.Rewards.Model;
 
 namespace Game.Tests.MiniGames.PancakeTower;
 

@@ -1,6 +1,6 @@
-using Game.Analytics.Events;
-using Game.Board.Events;
-using Game.MiniGames.PancakeTower;
+using Game.Core.Analytics.Events;
+using Game.Gameplay.Board.Events;
+using Game.Features.MiniGames.PancakeTower;
 
 namespace Game.Tests.MiniGames.PancakeTower;
 

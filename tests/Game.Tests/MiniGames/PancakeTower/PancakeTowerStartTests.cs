@@ -1,6 +1,6 @@
-using Game.Analytics.Events;
-using Game.MiniGames.PancakeTower;
-using Game.MiniGames.PancakeTower.Service;
+using Game.Core.Analytics.Events;
+using Game.Features.MiniGames.PancakeTower;
+using Game.Features.MiniGames.PancakeTower.Service;
 
 namespace Game.Tests.MiniGames.PancakeTower;
 
@@ -77,7 +77,7 @@ public sealed class PancakeTowerStartTests : PancakeTowerRig
     {
         Controller.Config.isDeactivated = true;
 
-        Game.Bus.Dispatch(new Game.Frame.Events.RundleConfigChangeEvent());
+        Game.Bus.Dispatch(new Game.Core.Frame.Events.RundleConfigChangeEvent());
 
         Assert.True(State.IsThereAFreeGameAvailable);
     }

@@ -1,6 +1,6 @@
 using Engine.Rendering;
-using Game.Frame.Assets;
-using Game.LiveEvents;
+using Game.Core.Frame.Assets;
+using Game.Features.LiveEvents;
 using Game.TestSupport;
 
 namespace Game.Tests.MiniGames.SpellingBee;

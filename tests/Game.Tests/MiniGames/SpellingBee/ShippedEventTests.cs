@@ -1,14 +1,15 @@
 using Engine.Core;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
-using Game.Board.Events;
-using Game.Frame.Maps;
-using Game.Frame.Root;
-using Game.LiveEvents;
-using Game.Map;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Root;
+using Game.Core.LiveEvents;
+using Game.Features.LiveEvents;
+using Game.Features.Map;
 using Game.Tests.Scenes.Levels.Turns;
 using Game.Tests.Shot.EndOfRound;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.MiniGames.SpellingBee;
 
@@ -24,7 +25,7 @@ public sealed class ShippedEventTests
         using var rig = new TurnRig(levelNumber: 2, beforeLoad: runtime =>
         {
             GlobalState.User!.maxLevel = 2;
-            Game.Quests.QuestTracker.Create(runtime);
+            Game.Features.Quests.QuestTracker.Create(runtime);
             EventBus.Of(runtime).Dispatch(new RundleInitializedEvent(null!));
             ((LiveEventTracker)GlobalState.LiveEventService!).CheckForUpdates();
         });

@@ -1,10 +1,10 @@
 using Engine.Core;
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.MiniGames.SpellingBee;
-using Game.MiniGames.SpellingBee.Goals;
-using Game.Quests;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Features.MiniGames.SpellingBee;
+using Game.Features.MiniGames.SpellingBee.Goals;
+using Game.Core.Quests;
 
 namespace Game.Tests.MiniGames.SpellingBee;
 

@@ -1,12 +1,12 @@
 using Engine.Core;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
-using Game.MiniGames.SpellingBee;
-using Game.MiniGames.SpellingBee.Service;
-using Game.Quests;
-using Game.Quests.DailyQuest;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.MiniGames.SpellingBee;
+using Game.Features.MiniGames.SpellingBee.Service;
+using Game.Core.Quests;
+using Game.Core.Quests.DailyQuest;
 using Game.Tests.Frame.Config;
 using Game.Tests.LiveEvents;
 using Game.Tests.State;
@@ -67,7 +67,7 @@ public sealed class SpellingBeeKillTests : IDisposable
     {
         var events = new TestLiveEvents();
         ServiceRepository.Of(host.Runtime).SetInstance<LiveEventService>(events);
-        var user = (Game.State.User)GlobalState.User!;
+        var user = (Game.Core.State.User)GlobalState.User!;
         user.maxLevel = 10;
         user.levels[10].attempts = 1;
         // An occurrence is stored under its id and end, the same in both runs.

@@ -1,9 +1,10 @@
 using Game.Analytics.Data.StandIns;
-using Game.Frame.Randomization;
-using Game.Frame.Root;
-using Game.MiniGames.SpellingBee;
-using Game.MiniGames.SpellingBee.Service;
-using Game.Quests.DailyQuest;
+using Game.Core.Frame.Randomization;
+using Game.Core.Frame.Root;
+using Game.Core.MiniGames.SpellingBee;
+using Game.Features.MiniGames.SpellingBee;
+using Game.Features.MiniGames.SpellingBee.Service;
+using Game.Core.Quests.DailyQuest;
 using Game.Tests.Frame.Config;
 using Game.Tests.LiveEvents;
 

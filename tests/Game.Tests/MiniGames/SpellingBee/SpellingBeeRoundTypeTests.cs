@@ -1,5 +1,6 @@
-using Game.MiniGames.SpellingBee;
-using Game.Quests.DailyQuest;
+using Game.Core.MiniGames.SpellingBee;
+using Game.Features.MiniGames.SpellingBee;
+using Game.Core.Quests.DailyQuest;
 
 namespace Game.Tests.MiniGames.SpellingBee;
 

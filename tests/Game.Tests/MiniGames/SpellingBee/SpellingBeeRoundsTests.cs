@@ -1,4 +1,4 @@
-using Game.MiniGames.SpellingBee;
+using Game.Core.MiniGames.SpellingBee;
 
 namespace Game.Tests.MiniGames.SpellingBee;
 

@@ -1,7 +1,7 @@
-using Game.Frame.Config;
-using Game.Frame.Services;
-using Game.MiniGames.VarazOdezi;
-using Game.MiniGames.VarazOdezi.Service;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Services;
+using Game.Core.MiniGames.VarazOdezi;
+using Game.Features.MiniGames.VarazOdezi.Service;
 using Game.Tests.Frame.Scenes;
 
 namespace Game.Tests.MiniGames.VarazOdezi;

@@ -1,6 +1,7 @@
 using Engine.Platform;
-using Game.Frame.Randomization;
-using Game.MiniGames.VarazOdezi;
+using Game.Core.Frame.Randomization;
+using Game.Core.MiniGames.VarazOdezi;
+using Game.Features.MiniGames.VarazOdezi;
 
 namespace Game.Tests.MiniGames.VarazOdezi;
 

@@ -1,6 +1,7 @@
 using Engine.Platform.Web;
-using Game.Analytics.Events;
-using Game.MiniGames.VarazOdezi;
+using Game.Core.Analytics.Events;
+using Game.Core.MiniGames.VarazOdezi;
+using Game.Features.MiniGames.VarazOdezi;
 
 namespace Game.Tests.MiniGames.VarazOdezi;
 

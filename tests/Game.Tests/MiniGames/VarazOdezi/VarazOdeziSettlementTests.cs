@@ -1,6 +1,6 @@
-using Game.Analytics.Events;
-using Game.Frame.Events;
-using Game.MiniGames.VarazOdezi;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.MiniGames.VarazOdezi;
 
 namespace Game.Tests.MiniGames.VarazOdezi;
 

@@ -1,5 +1,6 @@
-using Game.Frame.Events;
-using Game.MiniGames.VarazOdezi;
+using Game.Core.Frame.Events;
+using Game.Core.MiniGames.VarazOdezi;
+using Game.Features.MiniGames.VarazOdezi;
 
 namespace Game.Tests.MiniGames.VarazOdezi;
 

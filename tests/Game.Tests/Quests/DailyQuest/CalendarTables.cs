@@ -1,4 +1,4 @@
-using Game.Quests.DailyQuest;
+using Game.Core.Quests.DailyQuest;
 
 namespace Game.Tests.Quests.DailyQuest;
 

@@ -1,8 +1,9 @@
-using Game.Analytics.Events;
+using Game.Core.Analytics.Events;
 using Game.Tests.Analytics.Data;
-using Game.Frame.Events;
-using Game.Quests;
-using Game.Quests.DailyQuest;
+using Game.Core.Frame.Events;
+using Game.Core.Quests;
+using Game.Core.Quests.DailyQuest;
+using Game.Features.Quests.DailyQuest;
 using Game.Tests.State;
 using Game.TestSupport;
 

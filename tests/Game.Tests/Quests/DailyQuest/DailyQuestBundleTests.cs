@@ -1,8 +1,8 @@
-using Game.Frame.Randomization;
-using Game.Quests.DailyQuest;
-using Game.State.Rewards.Model;
+using Game.Core.Frame.Randomization;
+using Game.Core.Quests.DailyQuest;
+using Game.Core.State.Rewards.Model;
 using Game.Tests.State;
-using Game.UI.Tutorials;
+using Game.Core.UI.Tutorials;
 using Newtonsoft.Json;
 
 namespace Game.Tests.Quests.DailyQuest;

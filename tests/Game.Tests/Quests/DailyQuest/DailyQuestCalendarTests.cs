@@ -1,4 +1,5 @@
-using Game.Quests.DailyQuest;
+using Game.Core.Quests.DailyQuest;
+using Game.Features.Quests.DailyQuest;
 using Newtonsoft.Json;
 
 namespace Game.Tests.Quests.DailyQuest;

@@ -1,8 +1,9 @@
-using Game.Board.State;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Quests;
-using Game.Quests.DailyQuest;
+using Game.Core.Board.State;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Quests;
+using Game.Features.Quests;
+using Game.Core.Quests.DailyQuest;
 using Game.Scenes;
 using Game.Tests.Scenes.Levels.Greedy;
 using Game.Tests.Scenes.Levels.Turns;
@@ -49,7 +50,7 @@ public sealed class DailyQuestLevelTests
 
             QuestTracker.Create(runtime).restrictionFactory = new();
             made = new DailyQuestManager();
-            Game.Frame.Services.ServiceRepository.Of(runtime).SetInstance<DailyQuestService>(made);
+            Game.Core.Frame.Services.ServiceRepository.Of(runtime).SetInstance<DailyQuestService>(made);
             EventBus.Of(runtime).Dispatch(new RundleInitializedEvent(null!));
 
             // The map is entered before the level, as a player reaches it; this host loads scenes without the

@@ -1,5 +1,6 @@
-using Game.Analytics.Events;
-using Game.Quests;
+using Game.Core.Analytics.Events;
+using Game.Core.Quests;
+using Game.Features.Quests;
 using Game.Tests.Frame.Timekeeping;
 
 namespace Game.Tests.Quests.DailyQuest;

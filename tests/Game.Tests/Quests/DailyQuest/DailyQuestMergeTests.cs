@@ -1,5 +1,6 @@
-using Game.Quests;
-using Game.Quests.DailyQuest;
+using Game.Core.Quests;
+using Game.Features.Quests;
+using Game.Core.Quests.DailyQuest;
 
 namespace Game.Tests.Quests.DailyQuest;
 

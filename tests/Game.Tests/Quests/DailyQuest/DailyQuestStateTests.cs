@@ -1,5 +1,6 @@
-using Game.Quests;
-using Game.Quests.DailyQuest;
+using Game.Core.Quests;
+using Game.Core.Quests.DailyQuest;
+using Game.Features.Quests.DailyQuest;
 using Game.Tests.State;
 
 namespace Game.Tests.Quests.DailyQuest;

@@ -1,5 +1,6 @@
-using Game.Frame.Config;
-using Game.Quests.DailyQuest;
+using Game.Core.Frame.Config;
+using Game.Core.Quests.DailyQuest;
+using Game.Features.Quests.DailyQuest;
 using Game.Tests.Frame.Config;
 
 namespace Game.Tests.Quests.DailyQuest;

@@ -1,9 +1,10 @@
 using Engine.Core;
-using Game.Frame.Root;
-using Game.Quests;
-using Game.Quests.View;
+using Game.Core.Frame.Root;
+using Game.Core.Quests;
+using Game.Features.Quests;
+using Game.Features.Quests.View;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Quests.View;
 
@@ -42,14 +43,14 @@ internal sealed class QuestScreensRig : IDisposable
 
     /// <summary>Queues the popup and waits until it shows and takes clicks.</summary>
     public T Show<T>(PopupConfig config)
-        where T : Game.UI.Popup.Popup
+        where T : Game.Core.UI.Popup.Popup
     {
         PopupHelper.Enqueue(config);
         return AwaitPopup<T>(config.Type);
     }
 
     public T AwaitPopup<T>(PopupType type)
-        where T : Game.UI.Popup.Popup
+        where T : Game.Core.UI.Popup.Popup
     {
         PopupQueueDriver.StepUntil(Play.Game.Runtime, () => Popups.CurrentPopup is { Active: true } popup && popup.Config?.Type == type
             && !(GlobalState.Blockade?.PopupInputBlocked ?? false), $"the {type} popup to show");

@@ -1,9 +1,10 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
-using Game.Quests;
-using Game.Quests.View;
-using Game.UI.Popups;
+using Game.Core.Quests;
+using Game.Features.Quests;
+using Game.Features.Quests.View;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Quests.View;
 
@@ -64,7 +65,7 @@ public sealed class QuestScreensTests : IDisposable
         container.entriesContainer.SetParent(root, false);
         container.entryTemplate.template = QuestEntryTemplate.Path;
         var made = 0;
-        rig.Play.Game.Bus.AddEventHandler<Game.Analytics.Events.TaskStartedEvent>(_ => made++);
+        rig.Play.Game.Bus.AddEventHandler<Game.Core.Analytics.Events.TaskStartedEvent>(_ => made++);
         rig.Step(24);
 
         SceneObject.Destroy(root);
@@ -180,6 +181,6 @@ public sealed class QuestScreensTests : IDisposable
 
         rig.Step(2);
         Assert.Equal(0.3f, progress.progressFill.FillAmount, 4);
-        Assert.False(Game.Frame.Root.GlobalState.Blockade!.InputBlocked);
+        Assert.False(Game.Core.Frame.Root.GlobalState.Blockade!.InputBlocked);
     }
 }

@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Frame.Maps;
-using Game.Quests;
-using Game.Quests.View;
+using Game.Core.Frame.Maps;
+using Game.Core.Quests;
+using Game.Features.Quests.View;
 
 namespace Game.Tests.Quests.View;
 

@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
-using Game.Board.Boss;
+using Game.Gameplay.Board.Boss;
 using Game.Scenes.BossLevel;
 using TestSupport;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Game.Board;
-using Game.Board.Boss.Paths;
-using Game.Board.Levels;
-using Game.Board.Levels.Model;
-using Game.Frame.Config;
+using Game.Core.Board;
+using Game.Gameplay.Board.Boss.Paths;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Core.Frame.Config;
 using TestSupport;
 
 namespace Game.Tests.Scenes.BossLevel;

@@ -1,12 +1,12 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
-using Game.Board;
-using Game.Board.Boss;
-using Game.Board.Boss.States;
-using Game.Board.Loading;
+using Game.Gameplay.Board;
+using Game.Gameplay.Board.Boss;
+using Game.Gameplay.Board.Boss.States;
+using Game.Gameplay.Board.Loading;
 using Game.Scenes.BossLevel;
-using Game.Shot.Snapping;
+using Game.Gameplay.Shot.Snapping;
 using Game.TestSupport;
 using TestSupport;
 

@@ -1,11 +1,11 @@
-using Game.UI.LevelPopups;
-using Game.Board.Boss;
-using Game.Frame.Events;
-using Game.LevelPlay;
-using Game.LevelPlay.Sequences;
+using Game.Gameplay.UI.LevelPopups;
+using Game.Gameplay.Board.Boss;
+using Game.Core.Frame.Events;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.LevelPlay.Sequences;
 using Game.Scenes.BossLevel;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Scenes.BossLevel;
 

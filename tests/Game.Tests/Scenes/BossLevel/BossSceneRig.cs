@@ -2,12 +2,12 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board;
-using Game.Board.Boss;
-using Game.Board.Goals;
-using Game.Frame.Events;
+using Game.Gameplay.Board;
+using Game.Gameplay.Board.Boss;
+using Game.Gameplay.Board.Goals;
+using Game.Core.Frame.Events;
 using Game.Scenes.BossLevel;
-using Game.Shot.Launch;
+using Game.Gameplay.Shot.Launch;
 using TestSupport;
 using Game.Tests.Scenes.Levels.Turns;
 

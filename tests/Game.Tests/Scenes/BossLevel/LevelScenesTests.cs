@@ -1,5 +1,5 @@
-using Game.Board.Levels;
-using Game.Frame.Scenes;
+using Game.Gameplay.Board.Levels;
+using Game.Core.Frame.Scenes;
 using Game.Scenes;
 using TestSupport;
 

@@ -1,8 +1,8 @@
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board.Characters.Bird;
-using Game.Board.Loading;
-using Game.Board.Modifiers;
+using Game.Gameplay.Board.Characters.Bird;
+using Game.Gameplay.Board.Loading;
+using Game.Gameplay.Board.Modifiers;
 using Game.TestSupport;
 
 namespace Game.Tests.Scenes.Levels;
@@ -17,7 +17,7 @@ public sealed class BirdGroundTests
     {
         using var scene = GameTestHost.Create().WithLevelScene(beforeLoad: GameTestHost.OnScreen(width, height));
         scene.Engine.Step(3);
-        var camera = Game.LevelPlay.Level.MainCamera!;
+        var camera = Game.Gameplay.LevelPlay.Level.MainCamera!;
         var view = scene.Find("Level/GameView").Transform;
         var ground = scene.Find("Level/GameView/BirdLandingTarget").GetComponent<LandingTargetHandler>()!;
         var birds = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells

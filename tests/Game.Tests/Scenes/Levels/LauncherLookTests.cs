@@ -1,11 +1,11 @@
 using Engine.Animation;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.LevelPlay;
+using Game.Gameplay.LevelPlay;
 using Game.Scenes.Levels;
-using Game.Shot.Aim;
-using Game.Shot.Dispenser;
-using Game.Shot.Launch;
+using Game.Gameplay.Shot.Aim;
+using Game.Gameplay.Shot.Dispenser;
+using Game.Gameplay.Shot.Launch;
 using Game.TestSupport;
 using Game.Tests.Board.Looks;
 

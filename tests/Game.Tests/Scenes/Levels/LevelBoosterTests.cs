@@ -1,14 +1,14 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Board;
-using Game.Board.Animations.Events;
-using Game.Board.Definitions;
-using Game.Board.Objects;
-using Game.Board.PowerUps;
-using Game.Board.Search;
-using Game.Frame.Root;
-using Game.Frame.Transforms;
-using Game.LevelPlay.Boosters;
+using Game.Core.Board;
+using Game.Gameplay.Board.Animations.Events;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.PowerUps;
+using Game.Gameplay.Board.Search;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Transforms;
+using Game.Gameplay.LevelPlay.Boosters;
 using Game.Tests.Scenes.Levels.Turns;
 
 namespace Game.Tests.Scenes.Levels;

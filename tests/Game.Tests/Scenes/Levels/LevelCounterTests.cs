@@ -1,11 +1,12 @@
 using Engine.Core;
 using Engine.Rendering;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Definitions;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
 using Game.TestSupport;
-using LevelRoot = Game.LevelPlay.Level;
+using LevelRoot = Game.Gameplay.LevelPlay.Level;
 
 namespace Game.Tests.Scenes.Levels;
 

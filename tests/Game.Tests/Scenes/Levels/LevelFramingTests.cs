@@ -1,8 +1,8 @@
 using Engine.Backends;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board.Loading;
-using Game.Board.Looks;
+using Game.Gameplay.Board.Loading;
+using Game.Gameplay.Board.Looks;
 using Game.Scenes.Levels;
 using Game.TestSupport;
 using Game.Tests.Scenes.Levels.Turns;
@@ -26,7 +26,7 @@ public sealed class LevelFramingTests
         backend.RecordDrawCommands = true;
         scene.StepUntilIntroOver();
         scene.Engine.Step();
-        var camera = Game.LevelPlay.Level.MainCamera!;
+        var camera = Game.Gameplay.LevelPlay.Level.MainCamera!;
         var topRow = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells.Where(c => c.y == 0).ToList();
         Assert.NotEmpty(topRow);
 
@@ -64,7 +64,7 @@ public sealed class LevelFramingTests
 
         Assert.Contains(frame, c => c.Kind == DrawKind.FilledRect && c.Color == CeilingLook.Band);
         Assert.DoesNotContain(frame, c => c.Kind is DrawKind.FilledCircle or DrawKind.CircleOutline && (c.Color == CeilingLook.Band || c.Color == CeilingLook.Lip));
-        var tints = Game.Board.Definitions.BubbleFactory.GetFactory()!.Bubbles.Where(d => d.Type is >= Game.Board.BubbleType.Blue and <= Game.Board.BubbleType.Purple).Select(d => d.BaseColor).ToList();
+        var tints = Game.Gameplay.Board.Definitions.BubbleFactory.GetFactory()!.Bubbles.Where(d => d.Type is >= Game.Core.Board.BubbleType.Blue and <= Game.Core.Board.BubbleType.Purple).Select(d => d.BaseColor).ToList();
         Assert.NotEmpty(tints);
         Assert.All(tints, tint => Assert.True(Contrast.Ratio(tint, CeilingLook.Band) >= 1.5f, $"bubbles of {tint} stand apart from the ceiling"));
         Assert.True(Contrast.Ratio(CeilingLook.Band, LevelScene.BackgroundColor) >= 4.5f, "the ceiling stands out from the background");

@@ -15,7 +15,7 @@ public sealed class LevelHudTests
         using var scene = GameTestHost.Create().WithLevelScene();
         scene.Engine.Backend.RecordDrawCommands = true;
         scene.Engine.Step(3);
-        var camera = Game.LevelPlay.Level.MainCamera!;
+        var camera = Game.Gameplay.LevelPlay.Level.MainCamera!;
         var label = scene.Find(labelPath).GetComponent<TextMesh>()!;
         var frame = scene.Engine.Backend.LastFrame;
 

@@ -1,8 +1,8 @@
 using Engine.Maths;
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.LevelPlay;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Gameplay.LevelPlay;
 using Game.Scenes.Levels;
 using Game.TestSupport;
 

@@ -1,6 +1,6 @@
 using Game.Scenes.Levels;
-using Game.Frame.Config;
-using Game.UI.ResultPopups;
+using Game.Core.Frame.Config;
+using Game.Core.UI.ResultPopups;
 using Game.TestSupport;
 
 namespace Game.Tests.Scenes.Levels;

@@ -1,18 +1,18 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.Loading;
-using Game.Board.PowerUps;
-using Game.Frame.Root;
-using Game.Frame.Transforms;
-using Game.LevelPlay.PowerUps;
+using Game.Core.Board;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Loading;
+using Game.Gameplay.Board.PowerUps;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Transforms;
+using Game.Gameplay.LevelPlay.PowerUps;
 using Game.Scenes.Levels;
 using Game.Scenes.Levels.PowerUps;
 using Game.TestSupport;
 using Game.Tests.Scenes.Levels.Turns;
 using Game.Tests.UI;
-using Game.UI.Boosters;
+using Game.Gameplay.UI.Boosters;
 
 namespace Game.Tests.Scenes.Levels;
 
@@ -51,7 +51,7 @@ public sealed class LevelPowerUpTests
     {
         using var scene = GameTestHost.Create().WithLevelScene(beforeLoad: GameTestHost.OnScreen(width, height));
         scene.StepUntilPlayable();
-        var size = Game.LevelPlay.Level.MainCamera!.OrthographicSize;
+        var size = Game.Gameplay.LevelPlay.Level.MainCamera!.OrthographicSize;
         var launchY = LevelLayout.LaunchPoint(size).Y;
         var halfWidth = size * width / height;
 

@@ -1,14 +1,14 @@
 using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.Frame.Root;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
 using Game.Scenes.Levels;
-using Game.Shot.Aim;
+using Game.Gameplay.Shot.Aim;
 using Game.TestSupport;
 using TestSupport;
-using LevelRoot = Game.LevelPlay.Level;
+using LevelRoot = Game.Gameplay.LevelPlay.Level;
 using Game.Tests.Scenes.Splash;
 
 namespace Game.Tests.Scenes.Levels;
@@ -75,7 +75,7 @@ public sealed class LevelTurnTests
         using var scene = GameTestHost.Create().WithLevelScene();
         scene.StepUntilPlayable();
         var line = AimLine.Instance!;
-        var (loaded, next) = (line.shooterBubble, scene.Find("Level/Launcher/Dispenser").GetComponent<Game.Shot.Dispenser.BubbleDispenser>()!.NextBubbles[1]);
+        var (loaded, next) = (line.shooterBubble, scene.Find("Level/Launcher/Dispenser").GetComponent<Game.Gameplay.Shot.Dispenser.BubbleDispenser>()!.NextBubbles[1]);
         var camera = LevelRoot.MainCamera!;
         var slot = camera.WorldToScreenPoint(scene.Find("Level/Launcher/QueueSlot1").Transform.Position);
         var swaps = 0;

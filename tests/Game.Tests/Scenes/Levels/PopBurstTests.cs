@@ -3,15 +3,15 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
 using Engine.Rendering;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Loading;
-using Game.Board.Objects;
-using Game.Frame.Root;
-using Game.Frame.Updates;
+using Game.Core.Board;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Loading;
+using Game.Gameplay.Board.Objects;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Updates;
 using Game.Scenes.Levels;
 using Game.TestSupport;
-using Game.Board.Animations;
+using Game.Gameplay.Board.Animations;
 
 namespace Game.Tests.Scenes.Levels;
 
@@ -23,7 +23,7 @@ public sealed class PopBurstTests
         using var scene = GameTestHost.Create().WithLevelScene();
         scene.StepUntilPlayable();
         scene.Engine.Backend.RecordDrawCommands = true;
-        var camera = Game.LevelPlay.Level.MainCamera!;
+        var camera = Game.Gameplay.LevelPlay.Level.MainCamera!;
         var cell = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells.First(c => c.y == 3);
         var bubble = cell.model!.SceneObject!;
         var tint = bubble.GetComponent<SpriteRenderer>()!.Color;

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Frame.Transforms;
+using Game.Core.Frame.Transforms;
 using Game.Scenes.Levels;
 using Game.TestSupport;
 

@@ -1,8 +1,8 @@
-using Game.Frame.Config;
-using Game.Frame.Scenes;
-using Game.Frame.Services;
-using Game.Frame.Timekeeping;
-using Game.LevelPlay.Bonuses;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Timekeeping;
+using Game.Gameplay.LevelPlay.Bonuses;
 using Game.Scenes.Splash;
 using Game.Tests.Frame.Scenes;
 

@@ -1,15 +1,15 @@
 using Engine.Platform.Web;
-using Game.Frame.Scenes;
-using Game.Frame.Services;
-using Game.Frame.Timekeeping;
-using Game.Frame.Translation;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Timekeeping;
+using Game.Core.Frame.Translation;
 using Game.Scenes;
 using Game.Scenes.Splash;
-using Game.State;
+using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 using TestSupport;
 
 namespace Game.Tests.Scenes.Splash;
@@ -20,7 +20,7 @@ namespace Game.Tests.Scenes.Splash;
 /// </summary>
 internal sealed class SplashFixture : IDisposable
 {
-    public SplashFixture(double utcOffsetHours = 0, string locale = "en-US", long levelOneScore = 0, bool offline = true, bool servicesStart = false, Game.Frame.Assets.AssetService? assets = null, bool keepPlayDelay = false, string? levelEditorFile = null)
+    public SplashFixture(double utcOffsetHours = 0, string locale = "en-US", long levelOneScore = 0, bool offline = true, bool servicesStart = false, Game.Core.Frame.Assets.AssetService? assets = null, bool keepPlayDelay = false, string? levelEditorFile = null)
     {
         game = GameTestHost.Create(0.1, o => o with { FirstScene = SplashScene.Path, DevelopmentBuild = levelEditorFile is not null }, start: false);
         var runtime = game.Runtime;
@@ -44,7 +44,7 @@ internal sealed class SplashFixture : IDisposable
         failedStart = servicesStart ? null : SdkDoubles.FailBuiltInHandshake();
 
         Host.Start();
-        ((Game.Frame.Translation.Translation)ServiceRepository.Of(runtime).Get<TranslationService>()!).CurrentLocale = locale;
+        ((Game.Core.Frame.Translation.Translation)ServiceRepository.Of(runtime).Get<TranslationService>()!).CurrentLocale = locale;
         if (!offline)
         {
             Reachability.For(runtime).Override = NetworkReachability.ReachableViaLocalAreaNetwork;
@@ -55,7 +55,7 @@ internal sealed class SplashFixture : IDisposable
         // The flow's timings are read off the play button; its own delay for a logged-out player is tested apart.
         if (!keepPlayDelay)
         {
-            Loader.playButton!.GetComponent<Game.UI.Social.SplashPlayButton>()!.buttonDelay = 0f;
+            Loader.playButton!.GetComponent<Game.Features.Social.Login.SplashPlayButton>()!.buttonDelay = 0f;
         }
     }
 

@@ -1,9 +1,10 @@
-using Game.Frame.Events;
-using Game.Frame.Scenes;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Scenes;
 using Game.Scenes;
-using Game.Social;
+using Game.Core.Social;
+using Game.Features.Social;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Scenes.Splash;
 
@@ -63,7 +64,7 @@ public class SplashFlowTests
         using var splash = new SplashFixture(utcOffsetHours: 9, levelOneScore: levelOneScore);
         splash.User.maxLevel = maxLevel;
         var started = 0;
-        Game.Frame.Events.EventBus.Of(splash.Host.Runtime).Persistent.AddEventHandler<StartGameLoadEvent>(() => started++);
+        Game.Core.Frame.Events.EventBus.Of(splash.Host.Runtime).Persistent.AddEventHandler<StartGameLoadEvent>(() => started++);
         splash.StepUntilSettled();
 
         splash.Loader.button!.Press();
@@ -104,7 +105,7 @@ public class SplashFlowTests
     {
         using var splash = new SplashFixture(utcOffsetHours: 9);
         splash.StepUntilSettled();
-        var bus = Game.Frame.Events.EventBus.Of(splash.Host.Runtime);
+        var bus = Game.Core.Frame.Events.EventBus.Of(splash.Host.Runtime);
 
         bus.Dispatch(new FBLoginBeginEvent());
         bus.Dispatch(new FBLoginEvent(FBEventType.Success));

@@ -1,6 +1,6 @@
 using Engine.Backends;
 using Engine.Maths;
-using Game.Frame.Notices;
+using Game.Core.Frame.Notices;
 using Game.Scenes;
 
 namespace Game.Tests.Scenes.Splash;
@@ -43,7 +43,7 @@ public class SplashNoticeTests
         backend.QueueTouch(at, TouchPhase.Ended);
         splash.Host.Step();
 
-        Assert.Contains(splash.Popups, c => c is Game.UI.Settings.SettingsSplashPopupConfig { Type: Game.UI.Popups.PopupType.SettingSplash });
+        Assert.Contains(splash.Popups, c => c is Game.Features.Options.SettingsSplashPopupConfig { Type: Game.Core.UI.Popups.PopupType.SettingSplash });
         Assert.Empty(splash.Host.Errors);
     }
 }

@@ -1,4 +1,4 @@
-using Game.UI.Social;
+using Game.Features.Social.Login;
 
 namespace Game.Tests.Scenes.Splash;
 

@@ -1,6 +1,6 @@
-using Game.Frame.Events;
-using Game.Frame.Services;
-using Game.Store;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Services;
+using Game.Core.Store;
 using TestSupport;
 
 namespace Game.Tests.Scenes.Splash;

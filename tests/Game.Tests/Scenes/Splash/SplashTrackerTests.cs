@@ -1,10 +1,10 @@
 using Engine.Core;
-using Game.Analytics.Events;
-using Game.Board.Slideouts;
-using Game.Frame.Events;
+using Game.Core.Analytics.Events;
+using Game.Gameplay.Board.Slideouts;
+using Game.Core.Frame.Events;
 using Game.Scenes.Splash;
 using Game.Tests.Frame.Scenes;
-using Game.Frame.Maps;
+using Game.Core.Frame.Maps;
 
 namespace Game.Tests.Scenes.Splash;
 

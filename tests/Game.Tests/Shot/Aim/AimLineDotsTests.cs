@@ -1,10 +1,10 @@
-using Game.Board.PowerUps;
+using Game.Gameplay.Board.PowerUps;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.Shot.Aim.StandIns;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.Aim.StandIns;
 
 namespace Game.Tests.Shot.Aim;
 

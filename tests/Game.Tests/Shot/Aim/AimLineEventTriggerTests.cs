@@ -1,13 +1,13 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board.Events;
-using Game.Frame.Blockades;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Scenes;
-using Game.Shot.Aim;
-using Game.UI.Tutorials;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Scenes;
+using Game.Gameplay.Shot.Aim;
+using Game.Core.UI.Tutorials;
 using Game.TestSupport;
 
 namespace Game.Tests.Shot.Aim;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Shot.Aim;
+using Game.Gameplay.Shot.Aim;
 
 namespace Game.Tests.Shot.Aim;
 

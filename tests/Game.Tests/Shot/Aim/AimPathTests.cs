@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Board;
-using Game.Shot.Aim;
+using Game.Gameplay.Board;
+using Game.Gameplay.Shot.Aim;
 
 namespace Game.Tests.Shot.Aim;
 

@@ -1,11 +1,11 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board;
-using Game.Board.Events;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Shot.Aim;
+using Game.Gameplay.Board;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.Aim;
 using Game.TestSupport;
 using TestSupport;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
-using Game.Shot.Aim;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.Aim;
 using Game.TestSupport;
 
 namespace Game.Tests.Shot.Aim;

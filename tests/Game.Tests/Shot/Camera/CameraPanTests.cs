@@ -1,12 +1,12 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board;
-using Game.Board.Area;
-using Game.Board.Events;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
-using Game.Shot.Camera;
+using Game.Gameplay.Board;
+using Game.Gameplay.Board.Area;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.Camera;
 using Game.TestSupport;
 using TestSupport;
 

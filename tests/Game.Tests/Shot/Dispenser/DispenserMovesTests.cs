@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Events;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.Shot.Dispenser;
 

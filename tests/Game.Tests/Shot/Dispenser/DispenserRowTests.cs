@@ -1,13 +1,15 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Board.Queues;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Shot.Dispenser;
+using Game.Core.Board;
+using Game.Gameplay.Board;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Queues;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.Dispenser;
 using Game.Tests.Board.Queues;
 
 namespace Game.Tests.Shot.Dispenser;

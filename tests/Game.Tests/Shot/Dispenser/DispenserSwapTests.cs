@@ -1,11 +1,11 @@
-using Game.Board.PowerUps;
+using Game.Gameplay.Board.PowerUps;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board.Events;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
-using Game.Shot.Aim;
-using Game.Shot.Dispenser;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.Aim;
+using Game.Gameplay.Shot.Dispenser;
 
 namespace Game.Tests.Shot.Dispenser;
 
@@ -207,8 +207,8 @@ public sealed class DispenserSwapTests : IDisposable
 
     private static class BubbleDispenserAlpha
     {
-        public const float Normal = Game.Shot.Dispenser.BubbleDispenser.ALPHA_BUBBLE_NORMAL;
-        public const float Blocked = Game.Shot.Dispenser.BubbleDispenser.ALPHA_BUBBLE_BLOCKED;
+        public const float Normal = Game.Gameplay.Shot.Dispenser.BubbleDispenser.ALPHA_BUBBLE_NORMAL;
+        public const float Blocked = Game.Gameplay.Shot.Dispenser.BubbleDispenser.ALPHA_BUBBLE_BLOCKED;
     }
 
     private sealed class Holder(BlockadeType type) : Blockade

@@ -1,9 +1,10 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Board.Events;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
-using Game.Shot.EndOfRound;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.EndOfRound;
 using TestSupport;
 
 namespace Game.Tests.Shot.EndOfRound;

@@ -1,7 +1,7 @@
-using Game.Board.Events;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
-using Game.Shot.EndOfRound;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.EndOfRound;
 
 namespace Game.Tests.Shot.EndOfRound;
 

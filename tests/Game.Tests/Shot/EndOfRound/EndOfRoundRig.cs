@@ -1,9 +1,9 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Board.Events;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
-using Game.Shot.EndOfRound;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.EndOfRound;
 using Game.TestSupport;
 using TestSupport;
 

@@ -1,9 +1,10 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board;
-using Game.Shot.Launch;
-using Game.Shot.Snapping;
+using Game.Core.Board;
+using Game.Gameplay.Board;
+using Game.Gameplay.Shot.Launch;
+using Game.Gameplay.Shot.Snapping;
 
 namespace Game.Tests.Shot.Launch;
 
@@ -141,7 +142,7 @@ public sealed class BubbleLauncherTests
         var shot = rig.Load();
         var effect = new SceneObject("Sparkle");
         effect.SetParent(shot, false);
-        effect.AddComponent<Game.Board.PowerUps.ShooterController>();
+        effect.AddComponent<Game.Gameplay.Board.PowerUps.ShooterController>();
 
         rig.Fire(new Vector2(0f, 5f));
 
@@ -181,7 +182,7 @@ public sealed class BubbleLauncherTests
     public void ASetLaunchSoundPlaysOnceThenTheDefaultIsBack()
     {
         using var rig = new LaunchRig();
-        rig.Launcher.SetLaunchSound(new Game.Frame.Sound.SoundDefinition { Name = "power" });
+        rig.Launcher.SetLaunchSound(new Game.Core.Frame.Sound.SoundDefinition { Name = "power" });
 
         rig.Load();
         rig.Fire(new Vector2(0f, 5f));

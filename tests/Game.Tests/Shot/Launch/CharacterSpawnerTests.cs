@@ -1,16 +1,17 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Events;
-using Game.Board.Goals;
-using Game.Collections.Costumes;
-using Game.Frame.Events;
-using Game.Frame.Services;
-using Game.Shot.Launch;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Goals;
+using Game.Core.Collections.Costumes;
+using Game.Gameplay.Collections.Costumes;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Services;
+using Game.Gameplay.Shot.Launch;
 using Game.TestSupport;
-using Game.Frame.Config;
-using Game.Frame.Transforms;
-using Game.Frame.Maps;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Transforms;
+using Game.Core.Frame.Maps;
 
 namespace Game.Tests.Shot.Launch;
 
@@ -214,9 +215,9 @@ public sealed class CharacterSpawnerTests : IDisposable
 
         public CostumesConfig Config { get; } = new();
 
-        public Game.UI.Popups.PopupType TargetWardrobePopupType => default;
+        public Game.Core.UI.Popups.PopupType TargetWardrobePopupType => default;
 
-        public Game.UI.Events.TutorialTrigger TargetWardrobeTutorialType => default;
+        public Game.Core.UI.Events.TutorialTrigger TargetWardrobeTutorialType => default;
 
         public CostumesPartsDuplicatedData ViewLastDuplicatedPartsSeen { get; set; } = new();
 

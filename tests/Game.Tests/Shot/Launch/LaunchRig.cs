@@ -1,15 +1,16 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Frame.Blockades;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Sound;
-using Game.Frame.Transforms;
-using Game.Shot.Aim;
-using Game.Shot.Launch;
+using Game.Core.Board;
+using Game.Gameplay.Board;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Sound;
+using Game.Core.Frame.Transforms;
+using Game.Gameplay.Shot.Aim;
+using Game.Gameplay.Shot.Launch;
 using Game.TestSupport;
 using TestSupport;
 

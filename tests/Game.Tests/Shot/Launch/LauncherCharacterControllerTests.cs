@@ -1,14 +1,15 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Events;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Shot.Aim;
-using Game.Shot.Launch;
-using Game.State;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.Aim;
+using Game.Gameplay.Shot.Launch;
+using Game.Core.State;
 using Game.TestSupport;
-using Game.Frame.Transforms;
+using Game.Core.Frame.Transforms;
 
 namespace Game.Tests.Shot.Launch;
 

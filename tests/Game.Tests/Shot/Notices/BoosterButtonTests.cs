@@ -1,15 +1,15 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Board.Events;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.State;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.State;
 using Game.Tests.Frame.Root;
-using Game.Shot.Notices;
-using Game.UI.Tutorials;
-using Game.UI.Boosters;
+using Game.Gameplay.Shot.Notices;
+using Game.Core.UI.Tutorials;
+using Game.Gameplay.UI.Boosters;
 using Game.TestSupport;
 using TestSupport;
 

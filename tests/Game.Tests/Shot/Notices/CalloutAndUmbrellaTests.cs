@@ -1,10 +1,10 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.Frame.Tweens;
-using Game.Shot.Notices;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Tweens;
+using Game.Gameplay.Shot.Notices;
 using TestSupport;
 
 namespace Game.Tests.Shot.Notices;

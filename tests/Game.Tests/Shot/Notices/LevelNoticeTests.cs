@@ -1,13 +1,14 @@
 using Engine.Assets;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board.Events;
-using Game.Board.Goals;
-using Game.Board.State;
-using Game.Frame.Events;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Goals;
+using Game.Core.Board.State;
+using Game.Core.Frame.Events;
 using Game.TestSupport;
-using LevelRoot = Game.LevelPlay.Level;
-using Game.Board.Slideouts;
+using LevelRoot = Game.Gameplay.LevelPlay.Level;
+using Game.Core.Board.Slideouts;
+using Game.Gameplay.Board.Slideouts;
 using Game.Tests.Scenes.Levels;
 
 namespace Game.Tests.Shot.Notices;

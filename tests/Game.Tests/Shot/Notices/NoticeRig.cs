@@ -1,10 +1,11 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Frame.Events;
+using Game.Core.Frame.Events;
 using Game.TestSupport;
 using TestSupport;
-using Game.Board.Slideouts;
-using Game.Frame.Blockades;
+using Game.Core.Board.Slideouts;
+using Game.Gameplay.Board.Slideouts;
+using Game.Core.Frame.Blockades;
 
 namespace Game.Tests.Shot.Notices;
 

@@ -1,9 +1,10 @@
 using Engine.Physics;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.Shot.Party;
+using Game.Core.Board;
+using Game.Gameplay.Board;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.Party;
 
 namespace Game.Tests.Shot.Party;
 

@@ -1,6 +1,7 @@
 using Engine.Physics;
-using Game.Board;
-using Game.Shot.Party;
+using Game.Core.Board;
+using Game.Gameplay.Board;
+using Game.Gameplay.Shot.Party;
 
 namespace Game.Tests.Shot.Party;
 

@@ -1,11 +1,11 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.State;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Shot.Party;
+using Game.Core.Board;
+using Game.Gameplay.Board.Events;
+using Game.Core.Board.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.Party;
 using Game.TestSupport;
 using TestSupport;
 

@@ -1,8 +1,8 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Events;
-using Game.Shot.Rewards;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.Rewards;
 using TestSupport;
 
 namespace Game.Tests.Shot.Rewards;

@@ -1,8 +1,8 @@
 using Engine.Core;
-using Game.Board.State;
-using Game.Frame.Config;
-using Game.Shot.Scoring;
-using Game.State;
+using Game.Core.Board.State;
+using Game.Core.Frame.Config;
+using Game.Gameplay.Shot.Scoring;
+using Game.Core.State;
 using Game.Tests.Frame.Root;
 using Game.TestSupport;
 

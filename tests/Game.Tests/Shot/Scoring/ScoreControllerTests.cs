@@ -1,11 +1,11 @@
-using Game.Social.Leagues;
+using Game.Core.Social.Leagues;
 using Game.Tests.Social.Leagues;
-using Game.Board.Events;
-using Game.Board.Goals;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Shot.Scoring;
-using Game.Board.PowerUps;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Goals;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.Scoring;
+using Game.Gameplay.Board.PowerUps;
 
 namespace Game.Tests.Shot.Scoring;
 

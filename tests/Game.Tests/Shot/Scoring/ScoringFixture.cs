@@ -1,16 +1,16 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Board.State;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Shot.Scoring;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Core.Board.Events;
+using Game.Core.Board.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.Scoring;
 using Game.TestSupport;
 using TestSupport;
-using Game.Board.Reactions;
-using Game.Board.Levels;
-using Game.LevelPlay;
+using Game.Gameplay.Board.Reactions;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.LevelPlay;
 
 namespace Game.Tests.Shot.Scoring;
 

@@ -1,6 +1,6 @@
-using Game.Board.State;
-using Game.Frame.Config;
-using Game.Shot.Scoring;
+using Game.Core.Board.State;
+using Game.Core.Frame.Config;
+using Game.Gameplay.Shot.Scoring;
 
 namespace Game.Tests.Shot.Scoring;
 

@@ -1,11 +1,13 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board;
-using Game.Board.Objects;
-using Game.Board.Reactions;
-using Game.Frame.Events;
-using Game.Shot.Snapping;
+using Game.Core.Board;
+using Game.Gameplay.Board;
+using Game.Gameplay.Board.Objects;
+using Game.Core.Board.Reactions;
+using Game.Gameplay.Board.Reactions;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.Snapping;
 
 namespace Game.Tests.Shot.Snapping;
 

@@ -1,8 +1,8 @@
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board.Objects;
-using Game.Board.Ropes;
-using Game.Shot.Snapping;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.Ropes;
+using Game.Gameplay.Shot.Snapping;
 
 namespace Game.Tests.Shot.Snapping;
 

@@ -1,9 +1,9 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.Shot.Snapping;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.Snapping;
 
 namespace Game.Tests.Shot.Snapping;
 

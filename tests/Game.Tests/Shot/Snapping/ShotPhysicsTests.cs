@@ -1,6 +1,6 @@
 using Engine.Physics;
-using Game.Board;
-using Game.Shot.Snapping;
+using Game.Gameplay.Board;
+using Game.Gameplay.Shot.Snapping;
 
 namespace Game.Tests.Shot.Snapping;
 

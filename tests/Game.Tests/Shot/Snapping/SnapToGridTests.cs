@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board;
-using Game.Board.Objects;
-using Game.Shot.Snapping;
+using Game.Gameplay.Board;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Shot.Snapping;
 
 namespace Game.Tests.Shot.Snapping;
 

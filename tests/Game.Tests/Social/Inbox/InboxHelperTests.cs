@@ -1,8 +1,10 @@
 using CommonSdk.Data;
-using Game.Analytics.Events;
-using Game.Frame.Translation;
-using Game.Social;
-using Game.Social.Inbox;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Translation;
+using Game.Core.Social;
+using Game.Features.Social;
+using Game.Core.Social.Inbox;
+using Game.Features.Social.Inbox;
 using Game.Tests.UI.FrameworkPopups;
 using TestSupport;
 

@@ -1,8 +1,9 @@
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.Social;
-using Game.Social.Inbox;
-using Game.State.Rewards;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.Social;
+using Game.Core.Social.Inbox;
+using Game.Features.Social.Inbox;
+using Game.Core.State.Rewards;
 using Game.Tests.State;
 using RundleSdk.Bootstrap;
 using RundleSdk.Bootstrap.System;

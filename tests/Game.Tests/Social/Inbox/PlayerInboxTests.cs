@@ -1,8 +1,9 @@
 using CommonSdk.Data;
-using Game.Analytics.Events;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Social.Inbox;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Social.Inbox;
+using Game.Features.Social.Inbox;
 using TestSupport;
 
 namespace Game.Tests.Social.Inbox;
@@ -135,7 +136,7 @@ public sealed class PlayerInboxTests : IAsyncLifetime
         var message = Assert.Single(await Player.Listed()).Value;
 
         Assert.Equal(("m7", Friend, "", 5L, "hearts", 1L, ""), (message.id, message.fromId, message.subject, message.timestamp, message.data.type, message.data.quantity, message.data.requestID));
-        Assert.Equal(4, Player.Game.Engine.LogLines.Count(l => l.Contains("Error Game.Social.Inbox.PlayerInbox Player inbox", StringComparison.Ordinal)));
+        Assert.Equal(4, Player.Game.Engine.LogLines.Count(l => l.Contains("Error Game.Features.Social.Inbox.PlayerInbox Player inbox", StringComparison.Ordinal)));
     }
 
     [Fact]

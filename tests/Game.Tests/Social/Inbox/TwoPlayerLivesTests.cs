@@ -1,6 +1,7 @@
 using Engine.Core;
-using Game.Social.Inbox;
-using Game.UI.Features;
+using Game.Core.Social.Inbox;
+using Game.Features.Social.Inbox;
+using Game.Features.Social.UI.Features;
 using TestSupport;
 
 namespace Game.Tests.Social.Inbox;

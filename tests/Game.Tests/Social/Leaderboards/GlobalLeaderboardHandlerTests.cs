@@ -1,6 +1,8 @@
-using Game.Quests.DailyQuest;
-using Game.Social;
-using Game.Social.Leaderboards;
+using Game.Core.Quests.DailyQuest;
+using Game.Core.Social;
+using Game.Features.Social;
+using Game.Features.Social.Leaderboards;
+using Game.Gameplay.Social.Leaderboards;
 using Game.Tests.UI.Friends;
 
 namespace Game.Tests.Social.Leaderboards;

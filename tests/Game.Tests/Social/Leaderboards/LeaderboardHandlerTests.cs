@@ -1,4 +1,4 @@
-using Game.Social.Leaderboards;
+using Game.Core.Social.Leaderboards;
 
 namespace Game.Tests.Social.Leaderboards;
 

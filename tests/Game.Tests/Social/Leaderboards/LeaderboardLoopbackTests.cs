@@ -1,4 +1,5 @@
-using Game.Social.Leaderboards;
+using Game.Features.Social.Leaderboards;
+using Game.Gameplay.Social.Leaderboards;
 using Game.TestSupport;
 using RundleSdk.Configuration;
 using RundleSdk.Expr;

@@ -1,6 +1,7 @@
 using Engine.Rendering;
-using Game.Social.Pvp;
-using Game.Social.Leaderboards;
+using Game.Core.Social.Pvp;
+using Game.Core.Social.Leaderboards;
+using Game.Features.Social.Leaderboards;
 using Platform.Social;
 using TestSupport;
 

@@ -1,7 +1,7 @@
-using Game.Analytics.Events;
-using Game.Social.Leaderboards;
+using Game.Core.Analytics.Events;
+using Game.Core.Social.Leaderboards;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Social.Leaderboards;
 

@@ -1,8 +1,8 @@
 using CommonSdk.Data;
-using Game.Frame.Assets;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Social.Leaderboards;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Features.Social.Leaderboards;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.State;
 

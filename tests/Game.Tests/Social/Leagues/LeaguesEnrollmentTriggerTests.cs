@@ -1,8 +1,9 @@
 using Engine.Core;
-using Game.Analytics.Events;
-using Game.Frame.Maps;
-using Game.Social.Leagues;
-using Game.Social.Leagues.View;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Maps;
+using Game.Core.Social.Leagues;
+using Game.Features.Social.Leagues;
+using Game.Features.Social.Leagues.View;
 using Game.TestSupport;
 
 namespace Game.Tests.Social.Leagues;

@@ -1,7 +1,7 @@
-using Game.Frame.Root;
-using Game.Social.Leagues;
+using Game.Core.Frame.Root;
+using Game.Features.Social.Leagues;
 using Game.Tests.Social.Pvp;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 using TestSupport;
 
 namespace Game.Tests.Social.Leagues;
@@ -115,8 +115,8 @@ public sealed class LeaguesEnrolmentTests : IAsyncLifetime
         if (levelUpChallengeShowing)
         {
             Assert.DoesNotContain(rig.Queued, c => c.Group == PopupGroupType.Leagues);
-            rig.Pvp.Game.Bus.Dispatch(new Game.LiveEvents.View.LevelUpChallengeRewardClaimedPopupCloseEvent());
-            rig.Pvp.Game.Bus.Dispatch(new Game.LiveEvents.View.LevelUpChallengeRewardClaimedPopupCloseEvent());
+            rig.Pvp.Game.Bus.Dispatch(new Game.Core.LiveEvents.View.LevelUpChallengeRewardClaimedPopupCloseEvent());
+            rig.Pvp.Game.Bus.Dispatch(new Game.Core.LiveEvents.View.LevelUpChallengeRewardClaimedPopupCloseEvent());
         }
 
         var announced = rig.Queued.Where(static c => c.Group == PopupGroupType.Leagues).ToList();

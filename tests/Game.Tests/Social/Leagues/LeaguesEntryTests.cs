@@ -1,9 +1,10 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Translation;
-using Game.Social.Leagues;
-using Game.Social.Leagues.View;
-using Game.UI.Popups;
+using Game.Core.Frame.Translation;
+using Game.Core.Social.Leagues;
+using Game.Features.Social.Leagues;
+using Game.Features.Social.Leagues.View;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Social.Leagues;
 
@@ -67,7 +68,7 @@ public sealed class LeaguesEntryTests : IAsyncLifetime
     {
         var player = Row();
         player.Initialize(2);
-        Assert.Equal((true, true, Game.Social.Pvp.View.PVPLeaderboardEntryNew.Shorten(TextFormatting.Translate(LeaguesEntry.KEY_YOU))), (player.IsUser, player.youFrame!.ActiveSelf, player.nameText!.Value));
+        Assert.Equal((true, true, Game.Features.Social.Pvp.View.PVPLeaderboardEntryNew.Shorten(TextFormatting.Translate(LeaguesEntry.KEY_YOU))), (player.IsUser, player.youFrame!.ActiveSelf, player.nameText!.Value));
 
         var other = Row();
         other.Initialize(0);

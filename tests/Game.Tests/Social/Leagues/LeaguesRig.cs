@@ -1,10 +1,10 @@
 using Engine.Platform.Web;
-using Game.Frame.Root;
-using Game.Frame.Utils;
-using Game.Social.Leagues;
-using Game.Social.Leagues.Service;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Utils;
+using Game.Features.Social.Leagues;
+using Game.Features.Social.Leagues.Service;
 using Game.Tests.Social.Pvp;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 using TestSupport;
 
 namespace Game.Tests.Social.Leagues;
@@ -29,7 +29,7 @@ internal sealed class LeaguesRig : IAsyncDisposable
 
     public LoopbackGameServer Server => Pvp.Server;
 
-    public Game.State.User User => Pvp.User;
+    public Game.Core.State.User User => Pvp.User;
 
     public long Coins => User.purchasables.coins.quantity;
 

@@ -1,6 +1,6 @@
-using Game.Analytics.Events;
-using Game.Social.Leagues;
-using Game.UI.Popups;
+using Game.Core.Analytics.Events;
+using Game.Features.Social.Leagues;
+using Game.Core.UI.Popups;
 using Game.Tests.Social.Pvp;
 
 namespace Game.Tests.Social.Leagues;

@@ -1,5 +1,5 @@
 using Engine.Rendering;
-using Game.Social.Leagues;
+using Game.Core.Social.Leagues;
 
 namespace Game.Tests.Social.Leagues;
 

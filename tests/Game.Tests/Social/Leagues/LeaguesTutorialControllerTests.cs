@@ -1,7 +1,7 @@
-using Game.Social.Leagues;
+using Game.Features.Social.Leagues;
 using Game.Tests.UI.Tutorials;
-using Game.UI.Events;
-using Game.UI.Tutorials;
+using Game.Core.UI.Events;
+using Game.Core.UI.Tutorials;
 
 namespace Game.Tests.Social.Leagues;
 

@@ -1,5 +1,5 @@
 using Engine.Rendering;
-using Game.Social.Pvp;
+using Game.Core.Social.Pvp;
 
 namespace Game.Tests.Social.Pvp;
 

@@ -1,5 +1,5 @@
-using Game.Analytics.Events;
-using Game.Social.Pvp;
+using Game.Core.Analytics.Events;
+using Game.Core.Social.Pvp;
 using TestSupport;
 
 namespace Game.Tests.Social.Pvp;

@@ -1,8 +1,9 @@
-using Game.Analytics.Events;
-using Game.Frame.Maps;
-using Game.Frame.Root;
-using Game.Social.Pvp;
-using Game.UI.Popups;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Root;
+using Game.Core.Social.Pvp;
+using Game.Features.Social.Pvp;
+using Game.Core.UI.Popups;
 using TestSupport;
 
 namespace Game.Tests.Social.Pvp;

@@ -1,6 +1,6 @@
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Social;
+using Game.Core.Social;
 using TestSupport;
 
 namespace Game.Tests.Social.Pvp;
@@ -31,7 +31,7 @@ public sealed class PvpPortraitTests : IAsyncLifetime
         await rig.Start();
         Assert.Null(PortraitOf(PvpRig.Me));
 
-        rig.Assets.ValidPaths.Add(Game.Social.Pvp.PortraitList.AssetName);
+        rig.Assets.ValidPaths.Add(Game.Core.Social.Pvp.PortraitList.AssetName);
 
         var portrait = PortraitOf(PvpRig.Me);
         Assert.Contains(portrait, rig.Portraits.items);
@@ -41,7 +41,7 @@ public sealed class PvpPortraitTests : IAsyncLifetime
     [Fact]
     public async Task A_social_member_shows_a_default_portrait_until_the_picture_arrives_and_it_is_asked_for_once()
     {
-        rig.Assets.ValidPaths.Add(Game.Social.Pvp.PortraitList.AssetName);
+        rig.Assets.ValidPaths.Add(Game.Core.Social.Pvp.PortraitList.AssetName);
         await rig.Start();
         Assert.Contains(PortraitOf("fb123"), rig.Portraits.items);
 

@@ -1,10 +1,11 @@
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Analytics.Events;
-using Game.Frame.Reflection;
-using Game.Frame.Root;
-using Game.Social.Pvp;
-using Game.UI.Popups;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Reflection;
+using Game.Core.Frame.Root;
+using Game.Core.Social.Pvp;
+using Game.Features.Social.Pvp;
+using Game.Core.UI.Popups;
 using TestSupport;
 
 namespace Game.Tests.Social.Pvp;

@@ -1,11 +1,12 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Frame.Assets;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
-using Game.Social.Leagues.Service;
-using Game.Social.Pvp;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Features.Social.Leagues.Service;
+using Game.Core.Social.Pvp;
+using Game.Features.Social.Pvp;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.LiveEvents.DailyChallenge;
 using Game.Tests.State;

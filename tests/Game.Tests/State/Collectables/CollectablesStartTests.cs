@@ -1,8 +1,8 @@
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.State.Collectables;
-using Game.State.Rewards;
-using Service = Game.State.Collectables.Collectables;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.State.Collectables;
+using Game.Core.State.Rewards;
+using Service = Game.Core.State.Collectables.Collectables;
 
 namespace Game.Tests.State.Collectables;
 

@@ -1,13 +1,13 @@
-using Game.Analytics.Events;
-using Game.Frame.Events;
-using Game.Frame.Maps;
-using Game.Frame.Randomization;
-using Game.Frame.Root;
-using Game.Frame.Timekeeping;
-using Game.State;
-using Game.State.Collectables;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Randomization;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Timekeeping;
+using Game.Core.State;
+using Game.Core.State.Collectables;
 using TestSupport;
-using Service = Game.State.Collectables.Collectables;
+using Service = Game.Core.State.Collectables.Collectables;
 
 namespace Game.Tests.State.Collectables;
 

@@ -1,9 +1,9 @@
-using Game.Collections.Costumes;
-using Game.Collections.RewardStars;
-using Game.State.LootBoxes;
+using Game.Core.Collections.Costumes;
+using Game.Core.Collections.RewardStars;
+using Game.Core.State.LootBoxes;
 using Game.Tests.UI;
-using Game.State.Rewards;
-using Game.UI.Popups;
+using Game.Core.State.Rewards;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.State.LootBoxes;
 
@@ -17,7 +17,7 @@ public sealed class DeckStateTests : LootBoxesRig
 
     private List<RewardStarsLootBoxPopupConfig> Decks => PopupQueueDriver.Queued(Game.Runtime).OfType<RewardStarsLootBoxPopupConfig>().ToList();
 
-    private List<Game.State.Rewards.Model.RewardInfo[]> RewardLists =>
+    private List<Game.Core.State.Rewards.Model.RewardInfo[]> RewardLists =>
         [.. Tests.UI.PopupQueueDriver.Queued(Game.Runtime).OfType<RewardPopupConfig>().Select(c => c.rewards)];
 
     [Fact]

@@ -1,7 +1,7 @@
 using Engine.Assets;
-using Game.Frame.Config;
-using Game.State.LootBoxes;
-using Game.State.Rewards;
+using Game.Core.Frame.Config;
+using Game.Core.State.LootBoxes;
+using Game.Core.State.Rewards;
 using TestSupport;
 
 namespace Game.Tests.State.LootBoxes;

@@ -1,9 +1,9 @@
-using Game.Frame.Assets;
-using Game.Frame.Events;
-using Game.Frame.Randomization;
-using Game.Analytics.Events;
-using Game.State.LootBoxes;
-using Game.State.Rewards;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Randomization;
+using Game.Core.Analytics.Events;
+using Game.Core.State.LootBoxes;
+using Game.Core.State.Rewards;
 using Game.Tests.Frame.Scenes;
 
 namespace Game.Tests.State.LootBoxes;

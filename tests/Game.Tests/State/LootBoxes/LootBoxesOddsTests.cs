@@ -1,6 +1,6 @@
-using Game.State.LootBoxes;
-using Game.State.Rewards;
-using Line = Game.State.LootBoxes.LootBoxesBoxProbabilityItemType;
+using Game.Core.State.LootBoxes;
+using Game.Core.State.Rewards;
+using Line = Game.Core.State.LootBoxes.LootBoxesBoxProbabilityItemType;
 
 namespace Game.Tests.State.LootBoxes;
 

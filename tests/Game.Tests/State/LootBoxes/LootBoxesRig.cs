@@ -1,8 +1,8 @@
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.State.LootBoxes;
-using Game.State.Rewards;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.State.LootBoxes;
+using Game.Core.State.Rewards;
 
 namespace Game.Tests.State.LootBoxes;
 
@@ -31,7 +31,7 @@ public class LootBoxesRig : UserRig
         })
     {
         Controller = (LootBoxesController)Game.Services.Find<ILootBoxesService>()!;
-        global::Game.Collections.RewardStars.View.RewardStarsScreens.Register(Game.Runtime);
+        global::Game.Features.Collections.RewardStars.View.RewardStarsScreens.Register(Game.Runtime);
         Game.Runtime.Log.MessageLogged += (message, _, type) =>
         {
             if (type == Engine.Platform.LogType.Error)

@@ -1,10 +1,10 @@
-using Game.Collections.Costumes;
-using Game.Collections.Costumes.Service;
-using Game.Frame.Assets;
-using Game.Frame.Events;
-using Game.Frame.Randomization;
-using Game.State.LootBoxes;
-using Game.State.Rewards;
+using Game.Core.Collections.Costumes;
+using Game.Features.Collections.Costumes.Service;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Randomization;
+using Game.Core.State.LootBoxes;
+using Game.Core.State.Rewards;
 using Game.Tests.Frame.Scenes;
 
 namespace Game.Tests.State.LootBoxes;

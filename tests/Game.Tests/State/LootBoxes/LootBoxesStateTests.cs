@@ -1,6 +1,6 @@
-using Game.Frame.Events;
-using Game.Frame.Timekeeping;
-using Game.State.LootBoxes;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Timekeeping;
+using Game.Core.State.LootBoxes;
 
 namespace Game.Tests.State.LootBoxes;
 

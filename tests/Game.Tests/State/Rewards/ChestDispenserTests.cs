@@ -1,7 +1,7 @@
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.State.Rewards;
-using CollectablesImpl = Game.State.Collectables.Collectables;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.State.Rewards;
+using CollectablesImpl = Game.Core.State.Collectables.Collectables;
 
 namespace Game.Tests.State.Rewards;
 

@@ -1,6 +1,6 @@
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.State.Rewards;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.State.Rewards;
 using Newtonsoft.Json;
 using TestSupport;
 

@@ -1,6 +1,6 @@
-using Game.Frame.Config;
-using Game.State.Rewards;
-using Game.State.Rewards.Model;
+using Game.Core.Frame.Config;
+using Game.Core.State.Rewards;
+using Game.Core.State.Rewards.Model;
 using TestSupport;
 
 namespace Game.Tests.State.Rewards;

@@ -1,8 +1,8 @@
-using Game.Collections.Costumes;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Collections.RewardStars.View;
-using Game.State.Rewards;
+using Game.Core.Collections.Costumes;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Features.Collections.RewardStars.View;
+using Game.Core.State.Rewards;
 
 namespace Game.Tests.State.Rewards;
 

@@ -1,10 +1,10 @@
-using Game.Board.State;
-using Game.Collections.SeasonPass.Service;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.MiniGames.VarazOdezi;
-using Game.State;
-using Game.State.Rewards;
+using Game.Core.Board.State;
+using Game.Core.Collections.SeasonPass.Service;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.MiniGames.VarazOdezi;
+using Game.Core.State;
+using Game.Core.State.Rewards;
 using Game.Tests.Collections.SeasonPass;
 
 namespace Game.Tests.State.Rewards;

@@ -1,7 +1,7 @@
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.State.Rewards;
-using Game.State.Rewards.Model;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.State.Rewards;
+using Game.Core.State.Rewards.Model;
 using TestSupport;
 
 namespace Game.Tests.State.Rewards;

@@ -1,11 +1,11 @@
-using CollectablesImpl = Game.State.Collectables.Collectables;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Quests.DailyQuest;
-using Game.State;
-using Game.State.Collectables;
-using Game.State.Rewards;
-using Game.State.Rewards.Model;
+using CollectablesImpl = Game.Core.State.Collectables.Collectables;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Quests.DailyQuest;
+using Game.Core.State;
+using Game.Core.State.Collectables;
+using Game.Core.State.Rewards;
+using Game.Core.State.Rewards.Model;
 
 namespace Game.Tests.State.Rewards;
 
@@ -163,7 +163,7 @@ public sealed class RewardFactoryTests : UserRig
     [Fact]
     public void Bundle_contents_become_reward_infos_and_back_in_their_order()
     {
-        global::Game.Frame.Config.BundledItem[] bundle = [new() { itemID = "coins", quantity = 500 }, new() { itemID = "aimline", quantity = 2 }, new() { itemID = "coins", quantity = 1 }];
+        global::Game.Core.Frame.Config.BundledItem[] bundle = [new() { itemID = "coins", quantity = 500 }, new() { itemID = "aimline", quantity = 2 }, new() { itemID = "coins", quantity = 1 }];
 
         var infos = RewardInfo.ToList(bundle);
 

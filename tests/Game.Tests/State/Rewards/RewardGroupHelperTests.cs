@@ -1,5 +1,5 @@
-using Game.UI.Tutorials;
-using Game.State.Rewards;
+using Game.Core.UI.Tutorials;
+using Game.Core.State.Rewards;
 
 namespace Game.Tests.State.Rewards;
 

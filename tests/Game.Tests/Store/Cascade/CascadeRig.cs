@@ -1,10 +1,10 @@
-using Game.Analytics.Events;
-using Game.Frame.Assets;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.State.Rewards.Model;
-using Game.Store;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.State.Rewards.Model;
+using Game.Features.Store;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.State;
 

@@ -1,9 +1,9 @@
 using Game.Analytics.Data.StandIns;
-using Game.Analytics.Events;
-using Game.Frame.Config;
-using Game.State.Rewards.Model;
-using Game.Frame.Events;
-using Game.Store;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Config;
+using Game.Core.State.Rewards.Model;
+using Game.Core.Frame.Events;
+using Game.Features.Store;
 
 namespace Game.Tests.Store.Cascade;
 
@@ -259,7 +259,7 @@ public sealed class CascadeSalesControllerTests : CascadeRig
         var service = (CascadeSalesController)Game.Services.Find<ICascadeSalesService>()!;
         service.ConnectionTest = PendingTests.Add;
         Config.cascadeSalesConfig = new CascadeSalesConfig { cascadeSaleEntities = [sale] };
-        EventBus.Current.Dispatch(new Game.Frame.Root.RundleInitializedEvent(null!));
+        EventBus.Current.Dispatch(new Game.Core.Frame.Root.RundleInitializedEvent(null!));
 
         Assert.Equal((2, sale.startTime), (service.State.currentSaleTier, service.State.currentSaleStartTime));
     }

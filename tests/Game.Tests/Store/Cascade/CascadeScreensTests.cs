@@ -1,11 +1,11 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Analytics.Events;
-using Game.Frame.Root;
-using Game.Store;
-using Game.Store.Screens;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Store;
+using Game.Features.Store.Screens;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 using Sdk.Store.Client;
 
 namespace Game.Tests.Store.Cascade;
@@ -17,7 +17,7 @@ public sealed class CascadeScreensTests : CascadeRig
     public CascadeScreensTests()
     {
         Game.Services.SetInstance<StoreService>(store);
-        GlobalState.Instance!.CurrentGameSection = global::Game.Frame.Root.GameSection.Normal;
+        GlobalState.Instance!.CurrentGameSection = global::Game.Core.Frame.Root.GameSection.Normal;
         CascadeSalesTemplates.Register(Game.Runtime);
         Use(Sale(Now, -100, 7200));
         StartServices();
@@ -56,7 +56,7 @@ public sealed class CascadeScreensTests : CascadeRig
         Assert.Equal((true, false, false), (front.isActive, middle.isActive, back.isActive));
         Assert.Equal(CascadeSalesElement.ToClaimableTrigger, State(front));
         Assert.Equal(CascadeSalesElement.WaitForSpawnTrigger, State(back));
-        Assert.Equal(global::Game.Frame.Translation.TextFormatting.Translate(CascadeSalesElement.ClaimKey).ToUpperInvariant(), front.buttonText!.Value);
+        Assert.Equal(global::Game.Core.Frame.Translation.TextFormatting.Translate(CascadeSalesElement.ClaimKey).ToUpperInvariant(), front.buttonText!.Value);
         Assert.Equal("$" + PaidSku, middle.buttonText!.Value);
         Assert.Equal(2, front.rewardLayoutGroup!.GetComponentsInChildren<CascadeSalesRewardSlot>().Count
             + front.rewardLayoutGroupForClaimAnimation!.GetComponentsInChildren<CascadeSalesRewardSlot>().Count);
@@ -85,13 +85,13 @@ public sealed class CascadeScreensTests : CascadeRig
         var front = popup.salesElements[0];
 
         Press(front);
-        Game.Bus.Dispatch(new PurchaseSuccessEvent(default(global::Game.Frame.Config.StoreItem) with { sku = "com.other" }, "t", ""));
+        Game.Bus.Dispatch(new PurchaseSuccessEvent(default(global::Game.Core.Frame.Config.StoreItem) with { sku = "com.other" }, "t", ""));
         Seconds(1f);
         Assert.Equal([PaidSku], store.Bought);
         Assert.Equal(1, Controller.State.currentSaleTier);
 
         var coins = Coins;
-        Game.Bus.Dispatch(new PurchaseSuccessEvent(default(global::Game.Frame.Config.StoreItem) with { sku = PaidSku }, "t", ""));
+        Game.Bus.Dispatch(new PurchaseSuccessEvent(default(global::Game.Core.Frame.Config.StoreItem) with { sku = PaidSku }, "t", ""));
         Seconds(2f);
 
         Assert.Equal(coins + 20, Coins);
@@ -201,7 +201,7 @@ public sealed class CascadeScreensTests : CascadeRig
     {
         var popup = Popup();
         var timer = popup.GetComponentInChildren<CascadeSalesExpirationTime>()!;
-        Assert.Equal(global::Game.Frame.Timekeeping.DateTimeUtil.ReadableStringForUnixTimestamp(7200), timer.timerText!.Value);
+        Assert.Equal(global::Game.Core.Frame.Timekeeping.DateTimeUtil.ReadableStringForUnixTimestamp(7200), timer.timerText!.Value);
 
         Clock.Now = Clock.Now.AddSeconds(7201);
         Game.Engine.Step(3);

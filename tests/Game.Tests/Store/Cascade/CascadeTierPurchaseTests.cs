@@ -1,5 +1,6 @@
-using Game.Frame.Config;
-using Game.Store;
+using Game.Core.Frame.Config;
+using Game.Core.Store;
+using Game.Features.Store;
 using Game.Tests.State;
 using Game.Tests.UI;
 using Platform.Billing;

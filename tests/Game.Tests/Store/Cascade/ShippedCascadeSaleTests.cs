@@ -1,4 +1,4 @@
-using Game.Store;
+using Game.Core.Store;
 using Game.Tests.Frame.Config;
 
 namespace Game.Tests.Store.Cascade;

@@ -1,15 +1,17 @@
 using Engine.Core;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
-using Game.Frame.Timekeeping;
-using Game.LiveEvents.DailyLogin;
-using Game.State;
-using Game.Store;
-using Game.Store.Screens;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Timekeeping;
+using Game.Core.LiveEvents.DailyLogin;
+using Game.Features.LiveEvents.DailyLogin;
+using Game.Core.State;
+using Game.Core.Store;
+using Game.Gameplay.Store;
+using Game.Features.Store.Screens;
 using Game.Tests.Frame.Root;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Store.Screens;
 

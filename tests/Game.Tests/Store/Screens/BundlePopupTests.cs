@@ -1,12 +1,14 @@
-using Game.Analytics.Events;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.State;
-using Game.Store;
-using Game.Store.Screens;
-using Game.UI.Popups;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.State;
+using Game.Core.Store;
+using Game.Features.Store;
+using Game.Gameplay.Store;
+using Game.Features.Store.Screens;
+using Game.Core.UI.Popups;
 using Sdk.Store.Client;
-using Offers = Game.Store.StorePopup;
+using Offers = Game.Core.Store.StorePopup;
 
 namespace Game.Tests.Store.Screens;
 

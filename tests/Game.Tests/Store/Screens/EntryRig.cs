@@ -1,16 +1,16 @@
-using Game.LiveEvents;
+using Game.Core.LiveEvents;
 using Game.Tests.LiveEvents;
 using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Blockades;
-using Game.Frame.Config;
-using Game.Frame.Translation;
-using Game.Quests;
-using Game.Store.Screens;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Translation;
+using Game.Core.Quests;
+using Game.Features.Store.Screens;
 using Game.TestSupport;
 using Game.Tests.UI.FrameworkPopups;
-using Game.UI.ScreenBehaviours;
+using Game.Core.UI.ScreenBehaviours;
 
 namespace Game.Tests.Store.Screens;
 

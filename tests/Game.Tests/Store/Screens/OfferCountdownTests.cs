@@ -1,13 +1,13 @@
-using Game.State;
+using Game.Core.State;
 using Game.Tests.Frame.Root;
-using Game.LiveEvents;
+using Game.Core.LiveEvents;
 using Game.Tests.LiveEvents;
 using Engine.Core;
-using Game.Frame.Config;
-using Game.Frame.Timekeeping;
-using Game.Frame.Translation;
-using Game.Quests;
-using Game.Store.Screens;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Timekeeping;
+using Game.Core.Frame.Translation;
+using Game.Core.Quests;
+using Game.Features.Store.Screens;
 using Game.TestSupport;
 
 namespace Game.Tests.Store.Screens;

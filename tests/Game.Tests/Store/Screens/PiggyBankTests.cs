@@ -1,19 +1,19 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Config;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
-using Game.Quests;
-using Game.State.Rewards;
-using Game.Store;
-using Game.Store.Screens;
+using Game.Core.Frame.Config;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.Quests;
+using Game.Core.State.Rewards;
+using Game.Core.Store;
+using Game.Features.Store.Screens;
 using Game.Tests.LiveEvents;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 using Sdk.Store.Client;
-using static Game.Store.Screens.PiggyBankAnimations;
-using StorePopup = Game.Store.Screens.StorePopup;
+using static Game.Features.Store.Screens.PiggyBankAnimations;
+using StorePopup = Game.Features.Store.Screens.StorePopup;
 
 namespace Game.Tests.Store.Screens;
 
@@ -49,7 +49,7 @@ public sealed class PiggyBankTests : IDisposable
     private LiveEvent Bank(int saved, long secondsLeft = 3600, int previous = -1)
     {
         var entry = TestLiveEvents.Entry("bank", MaxCoins);
-        entry.endDate = Game.Frame.Timekeeping.DateTimeUtil.GetUnixTime() + secondsLeft;
+        entry.endDate = Game.Core.Frame.Timekeeping.DateTimeUtil.GetUnixTime() + secondsLeft;
         var bank = rig.Events.Start(entry, new LiveEventDefinition { type = QuestType.Bank, canComplete = true });
         bank.Progress = saved;
         bank.PreviousProgress = previous;
@@ -195,7 +195,7 @@ public sealed class PiggyBankTests : IDisposable
         Assert.DoesNotContain("bank", rig.Offers.User.events.ActiveEvents.Keys);
     }
 
-    private (SceneObject? Buy, Game.UI.ResultPopups.CoinsPurchasedPopup Panel, Func<bool> Closing) Open(bool fromWinPopup)
+    private (SceneObject? Buy, Game.Core.UI.ResultPopups.CoinsPurchasedPopup Panel, Func<bool> Closing) Open(bool fromWinPopup)
     {
         if (fromWinPopup)
         {

@@ -1,12 +1,13 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Collections.Costumes;
-using Game.Frame.Blockades;
-using Game.Frame.Config;
-using Game.Store;
-using Game.Store.Screens;
-using Game.UI.Features;
-using Game.UI.ScreenBehaviours;
+using Game.Core.Collections.Costumes;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Config;
+using Game.Core.Store;
+using Game.Features.Store;
+using Game.Features.Store.Screens;
+using Game.Core.UI.Features;
+using Game.Core.UI.ScreenBehaviours;
 using Sdk.Store.Client;
 
 namespace Game.Tests.Store.Screens;

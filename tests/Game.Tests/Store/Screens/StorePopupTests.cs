@@ -1,12 +1,12 @@
 using Engine.Assets;
-using Game.Analytics.Events;
-using Game.Frame.Config;
-using Game.Quests;
-using Game.Store;
-using Game.Store.Screens;
-using Game.UI.Popups;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Quests;
+using Game.Core.Store;
+using Game.Features.Store.Screens;
+using Game.Core.UI.Popups;
 using Sdk.Store.Client;
-using StorePopup = Game.Store.Screens.StorePopup;
+using StorePopup = Game.Features.Store.Screens.StorePopup;
 
 namespace Game.Tests.Store.Screens;
 

@@ -1,9 +1,9 @@
 using Engine.Backends;
 using Engine.Core;
-using Game.Frame.Config;
-using Game.Frame.Root;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
 using Game.Scenes;
-using Game.State;
+using Game.Core.State;
 using Game.TestSupport;
 using Game.Tools.Debug;
 using RundleSdk.State;

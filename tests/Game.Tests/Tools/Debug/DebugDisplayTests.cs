@@ -2,10 +2,10 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Engine.UI;
-using Game.Frame.Config;
-using Game.Frame.Services;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Services;
 using Game.Scenes.Levels;
-using Game.Shot.Snapping;
+using Game.Gameplay.Shot.Snapping;
 using Game.TestSupport;
 using Game.Tools.Debug.Paths;
 

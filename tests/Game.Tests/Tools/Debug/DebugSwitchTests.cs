@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Frame.Config;
+using Game.Core.Frame.Config;
 using Game.TestSupport;
 using Game.Tools.Debug.Speed;
 using Game.Tools.Debug.Sprites;

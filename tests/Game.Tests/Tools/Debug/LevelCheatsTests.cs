@@ -1,8 +1,8 @@
-using Game.Board.State;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.LevelPlay.Sequences;
+using Game.Core.Board.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Gameplay.LevelPlay.Sequences;
 using Game.TestSupport;
 using Game.Tools.Debug.Cheats;
 
@@ -37,7 +37,7 @@ public sealed class LevelCheatsTests
         scene.StepUntilPlayable();
         var results = new List<bool>();
         scene.On<LevelCompleteEvent>(e => results.Add(e.Won));
-        var state = Game.LevelPlay.Level.levelState;
+        var state = Game.Gameplay.LevelPlay.Level.levelState;
 
         LevelCheats.Lose(LevelSequences.Find<LoseLevel>(scene.Runtime)!, state, null);
         scene.Engine.StepUntil(() => results.Count > 0, 600, "the level to end");

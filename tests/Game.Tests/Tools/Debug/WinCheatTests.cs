@@ -1,9 +1,9 @@
-using Game.Frame.Events;
-using Game.Frame.Root;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
 using Game.Scenes.Levels;
 using Game.TestSupport;
 using Game.Tools.Debug.Cheats;
-using LevelRoot = Game.LevelPlay.Level;
+using LevelRoot = Game.Gameplay.LevelPlay.Level;
 
 namespace Game.Tests.Tools.Debug;
 

@@ -1,8 +1,10 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board;
-using Game.Board.Definitions;
+using Game.Core.Board;
+using Game.Gameplay.Board;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Definitions;
 using Game.Scenes.LevelEditor;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Ui;

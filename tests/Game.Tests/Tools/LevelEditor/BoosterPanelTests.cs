@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Board.Levels;
-using Game.Board.Levels.Model;
-using Game.Frame.Config;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Core.Frame.Config;
 using Game.Scenes.LevelEditor;
 using Game.Tools.LevelEditor.Boosters;
 using Game.Tools.LevelEditor.Ui;
@@ -71,7 +71,7 @@ public sealed class BoosterPanelTests : IDisposable
         Assert.Equal([BoosterType.None, BoosterType.None, BoosterType.None], Shown(preLevel));
         Assert.Equal([BoosterType.None, BoosterType.None, BoosterType.None], Shown(inLevel));
         f.Manipulator.SetActionType(Game.Tools.LevelEditor.ManipulatorActionType.PlaceBubble);
-        f.Place(Game.Board.BubbleType.Red, 0, 0);
+        f.Place(Game.Core.Board.BubbleType.Red, 0, 0);
         Assert.Empty(f.Manipulator.Boosters);
 
         Choose(inLevel.pickers[1], BoosterType.SuperAim);

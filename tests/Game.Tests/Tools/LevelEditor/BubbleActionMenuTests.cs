@@ -1,14 +1,14 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board;
-using Game.Board.Puzzles;
+using Game.Core.Board;
+using Game.Gameplay.Board.Puzzles;
 using Game.Scenes.LevelEditor;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Menu;
 using Game.Tools.LevelEditor.RandomGroups;
 using Game.Tools.LevelEditor.Ui;
-using Method = Game.Board.Puzzles.ChainedRandomizer<Game.Board.BubbleType>.SelectionMethod;
+using Method = Game.Gameplay.Board.Puzzles.ChainedRandomizer<Game.Core.Board.BubbleType>.SelectionMethod;
 
 namespace Game.Tests.Tools.LevelEditor;
 

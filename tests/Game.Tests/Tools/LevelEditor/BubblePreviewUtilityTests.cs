@@ -2,8 +2,8 @@ using Engine.Assets;
 using Engine.Backends;
 using Engine.Core;
 using Engine.Rendering;
-using Game.Board;
-using Game.Board.Definitions;
+using Game.Core.Board;
+using Game.Gameplay.Board.Definitions;
 using Game.Tools.LevelEditor;
 using TestSupport;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Board.Definitions;
+using Game.Core.Board.Definitions;
 using Game.Scenes.LevelEditor;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Ui;

@@ -1,7 +1,7 @@
 using Engine.Backends;
 using Engine.Maths;
-using Game.Board;
-using Game.Frame.Blockades;
+using Game.Core.Board;
+using Game.Core.Frame.Blockades;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Input;
 

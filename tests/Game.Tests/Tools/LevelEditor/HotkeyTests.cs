@@ -1,6 +1,6 @@
 using Engine.Backends;
 using Engine.Core;
-using Game.Board;
+using Game.Core.Board;
 using Game.Scenes.LevelEditor;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Actions;

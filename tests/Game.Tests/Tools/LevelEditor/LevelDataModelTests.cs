@@ -1,8 +1,8 @@
 using Engine.Json;
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Levels;
-using Game.Board.Levels.Model;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Levels.Model;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Actions;
 

@@ -1,7 +1,7 @@
-using Game.Board;
-using Game.Board.Levels.Model;
-using Game.Frame.Config;
-using Game.Frame.Scenes;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Scenes;
 using Game.Scenes.LevelEditor;
 using Game.TestSupport;
 using Game.Tools.LevelEditor;

@@ -1,8 +1,8 @@
 using Engine.Json;
-using Game.Board;
-using Game.Board.Levels;
-using Game.Board.Levels.Model;
-using Game.Board.Puzzles;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Gameplay.Board.Puzzles;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Actions;
 

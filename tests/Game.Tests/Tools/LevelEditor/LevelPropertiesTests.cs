@@ -1,5 +1,5 @@
-using Game.Board.Levels;
-using Game.Board.Levels.Model;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Levels.Model;
 using Game.Tools.LevelEditor;
 using TestSupport;
 

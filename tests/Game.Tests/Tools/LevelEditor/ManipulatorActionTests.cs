@@ -1,5 +1,5 @@
-using Game.Board;
-using Game.Board.Modifiers;
+using Game.Core.Board;
+using Game.Gameplay.Board.Modifiers;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Actions;
 

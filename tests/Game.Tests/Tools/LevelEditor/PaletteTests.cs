@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Json;
 using Engine.UI;
-using Game.Board;
-using Game.Board.Levels.Model;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels.Model;
 using Game.Scenes.LevelEditor;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Ui;

@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.PowerUps;
-using Game.LevelPlay.PowerUps;
+using Game.Core.Board;
+using Game.Gameplay.Board.PowerUps;
+using Game.Gameplay.LevelPlay.PowerUps;
 using Game.Tests.LevelPlay.PowerUps;
 using Game.Tools.LevelEditor;
 

@@ -1,11 +1,11 @@
 using Engine.UI;
-using Game.Board;
-using Game.Board.Puzzles;
+using Game.Core.Board;
+using Game.Gameplay.Board.Puzzles;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.RandomGroups;
 using static Game.Tests.Tools.LevelEditor.RandomGroupRig;
-using Pair = Game.Board.Levels.PuzzleData.RollPair;
-using RollType = Game.Board.Puzzles.ChainedRandomizer<Game.Board.BubbleType>.SelectionMethod;
+using Pair = Game.Gameplay.Board.Levels.PuzzleData.RollPair;
+using RollType = Game.Gameplay.Board.Puzzles.ChainedRandomizer<Game.Core.Board.BubbleType>.SelectionMethod;
 
 namespace Game.Tests.Tools.LevelEditor;
 

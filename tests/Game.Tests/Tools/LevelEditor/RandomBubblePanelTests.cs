@@ -1,15 +1,15 @@
 using Engine.Rendering;
 using Engine.UI;
-using Game.Board;
-using Game.Board.Loading;
-using Game.Board.Puzzles;
-using Game.Frame.Scenes;
+using Game.Core.Board;
+using Game.Gameplay.Board.Loading;
+using Game.Gameplay.Board.Puzzles;
+using Game.Core.Frame.Scenes;
 using Game.Scenes.LevelEditor;
 using Game.TestSupport;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Preview;
 using Editor = Game.Tools.LevelEditor.LevelEditor;
-using Method = Game.Board.Puzzles.ChainedRandomizer<Game.Board.BubbleType>.SelectionMethod;
+using Method = Game.Gameplay.Board.Puzzles.ChainedRandomizer<Game.Core.Board.BubbleType>.SelectionMethod;
 
 namespace Game.Tests.Tools.LevelEditor;
 

@@ -1,14 +1,14 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
-using Game.Board;
-using Game.Board.Levels;
-using Game.Board.Puzzles;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Puzzles;
 using Game.Scenes.LevelEditor;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.RandomGroups;
 using Editor = Game.Tools.LevelEditor.LevelEditor;
-using RollType = Game.Board.Puzzles.ChainedRandomizer<Game.Board.BubbleType>.SelectionMethod;
+using RollType = Game.Gameplay.Board.Puzzles.ChainedRandomizer<Game.Core.Board.BubbleType>.SelectionMethod;
 
 namespace Game.Tests.Tools.LevelEditor;
 
@@ -62,7 +62,7 @@ internal sealed class RandomGroupRig : IDisposable
     {
         if (puzzles.Length > 0)
         {
-            Manipulator.LoadLevel(Engine.Json.JsonUtility.ToJson(new Game.Board.Levels.Model.LevelData { puzzles = [.. puzzles] }), true, 0);
+            Manipulator.LoadLevel(Engine.Json.JsonUtility.ToJson(new Game.Gameplay.Board.Levels.Model.LevelData { puzzles = [.. puzzles] }), true, 0);
         }
 
         Rolls = new WinningRollEditor(Manipulator, Resources.Load<TemplateAsset>(RandomGroupTemplates.RollTemplatePath)!, RollContent);

@@ -2,13 +2,13 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Board;
-using Game.Board.Levels;
-using Game.Board.Loading;
-using Game.Board.Puzzles;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Loading;
+using Game.Gameplay.Board.Puzzles;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Preview;
-using Method = Game.Board.Puzzles.ChainedRandomizer<Game.Board.BubbleType>.SelectionMethod;
+using Method = Game.Gameplay.Board.Puzzles.ChainedRandomizer<Game.Core.Board.BubbleType>.SelectionMethod;
 
 namespace Game.Tests.Tools.LevelEditor;
 
@@ -171,7 +171,7 @@ public sealed class RandomPreviewerTests
         Assert.False(rig.Previewer.IsPreviewing);
         Assert.Equal(["Random", "Random", "Random", plain], rig.Row(0));
         var request = new RequestSeededRandomEvent();
-        Game.Frame.Events.EventBus.Current.Dispatch(request);
+        Game.Core.Frame.Events.EventBus.Current.Dispatch(request);
         Assert.Equal(-1, request.randomSeed);
     }
 
@@ -188,7 +188,7 @@ public sealed class RandomPreviewerTests
         var json = rig.Manipulator.SaveLevel("", 0, 0, false);
 
         var shown = rig.Preview(4242);
-        var stored = RandomPreviewer.RollRandoms(Engine.Json.JsonUtility.FromJson<Game.Board.Levels.Model.LevelData>(json)!.Puzzles[0]);
+        var stored = RandomPreviewer.RollRandoms(Engine.Json.JsonUtility.FromJson<Game.Gameplay.Board.Levels.Model.LevelData>(json)!.Puzzles[0]);
         var loader = new SceneObject(rig.Editor.Host.Runtime, "Level").AddComponent<SimulationLevelLoader>();
         loader.LoadLevel(json);
         var played = string.Join(' ', rig.Manipulator.Models.Values.OrderBy(c => c.y).ThenBy(c => c.x).Select(c => loader.GetCell(c.Key)!.Type.ToString()));

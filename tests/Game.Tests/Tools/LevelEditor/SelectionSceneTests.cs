@@ -1,6 +1,6 @@
 using Engine.Backends;
 using Engine.Maths;
-using Game.Board;
+using Game.Core.Board;
 using Game.Scenes.LevelEditor;
 using Game.TestSupport;
 using Game.Tools.LevelEditor;

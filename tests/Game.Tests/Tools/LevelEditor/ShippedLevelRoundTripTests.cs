@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Json;
-using Game.Board;
-using Game.Board.Levels;
-using Game.Board.Levels.Model;
-using Game.Board.Loading;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Gameplay.Board.Loading;
 using Game.Tests.Board.Loading;
 using Game.Tools.LevelEditor;
 

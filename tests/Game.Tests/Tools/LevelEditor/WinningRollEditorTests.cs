@@ -1,7 +1,7 @@
-using Game.Board;
+using Game.Core.Board;
 using Game.Tools.LevelEditor.RandomGroups;
 using static Game.Tests.Tools.LevelEditor.RandomGroupRig;
-using Pair = Game.Board.Levels.PuzzleData.RollPair;
+using Pair = Game.Gameplay.Board.Levels.PuzzleData.RollPair;
 
 namespace Game.Tests.Tools.LevelEditor;
 

@@ -1,10 +1,10 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Objects;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Objects;
 using Game.TestSupport;
-using Game.UI.Behaviours.Board;
+using Game.Gameplay.UI.Behaviours.Board;
 
 namespace Game.Tests.UI.Behaviours;
 

@@ -2,9 +2,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Engine.UI;
-using Game.Frame.Root;
+using Game.Core.Frame.Root;
 using Game.TestSupport;
-using Game.UI.Behaviours;
+using Game.Core.UI.Behaviours;
 
 namespace Game.Tests.UI.Behaviours;
 

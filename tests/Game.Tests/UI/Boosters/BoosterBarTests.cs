@@ -1,14 +1,14 @@
-using Game.Frame.Assets;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.MiniGames.VarazOdezi;
-using Game.State;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Gameplay.MiniGames.VarazOdezi;
+using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.MiniGames.VarazOdezi;
-using Game.UI.Boosters;
+using Game.Gameplay.UI.Boosters;
 using TestSupport;
 
 namespace Game.Tests.UI.Boosters;

@@ -1,11 +1,11 @@
 using Engine.Core;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
-using Game.Frame.Timekeeping;
-using Game.LevelPlay.Boosters;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Timekeeping;
+using Game.Gameplay.LevelPlay.Boosters;
 using Game.Tests.LevelPlay.Boosters;
-using Game.UI.Boosters;
-using Game.UI.Popups;
+using Game.Gameplay.UI.Boosters;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Boosters;
 

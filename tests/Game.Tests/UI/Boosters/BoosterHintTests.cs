@@ -1,8 +1,8 @@
 using Engine.Core;
-using Game.Board.Boosters;
-using Game.Frame.Config;
+using Game.Gameplay.Board.Boosters;
+using Game.Core.Frame.Config;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Boosters;
+using Game.Gameplay.UI.Boosters;
 
 namespace Game.Tests.UI.Boosters;
 

@@ -1,8 +1,8 @@
-using Game.Board.Events;
-using Game.LevelPlay.Boosters;
-using Game.Store;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.LevelPlay.Boosters;
+using Game.Gameplay.Store;
 using Game.Tests.LevelPlay.Boosters;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Boosters;
 
@@ -51,7 +51,7 @@ public sealed class BoosterToggleTests
         var button = rig.Button<RainbowBooster>();
         button.BlockOnPowerUpActivated();
 
-        rig.Game.Bus.Dispatch(new Game.Board.PowerUps.ActivatePowerUpEvent(Game.Board.BubbleColor.Red, null));
+        rig.Game.Bus.Dispatch(new Game.Gameplay.Board.PowerUps.ActivatePowerUpEvent(Game.Core.Board.BubbleColor.Red, null));
         Assert.Equal((true, false), (button.isBlocked, button.toggle!.Interactable));
         rig.Tap<RainbowBooster>(true);
         Assert.False(button.IsOn);

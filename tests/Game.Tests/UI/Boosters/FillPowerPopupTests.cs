@@ -1,8 +1,8 @@
-using Game.Analytics.Events;
-using Game.Board;
+using Game.Core.Analytics.Events;
+using Game.Core.Board;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Boosters;
-using Game.UI.Popups;
+using Game.Gameplay.UI.Boosters;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Boosters;
 

@@ -1,8 +1,8 @@
-using Game.Board.Boosters;
-using Game.Frame.Config;
+using Game.Gameplay.Board.Boosters;
+using Game.Core.Frame.Config;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Boosters;
-using Game.UI.Popups;
+using Game.Gameplay.UI.Boosters;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Boosters;
 
@@ -26,10 +26,10 @@ public sealed class PurchaseBoostersTests : IDisposable
     {
         rig.User.purchasables.coins.quantity = coins;
 
-        PurchaseBoosters.BuyBooster(Game.State.Boosters.FIREWORKS, FireworksPrice, 3, 12, null, null);
+        PurchaseBoosters.BuyBooster(Game.Core.State.Boosters.FIREWORKS, FireworksPrice, 3, 12, null, null);
 
         Assert.Equal((owned, left), (rig.User.purchasables.boosters.fireworks, rig.User.purchasables.coins.quantity));
-        Assert.Equal(sold ? [Game.State.Boosters.FIREWORKS] : [], bought);
+        Assert.Equal(sold ? [Game.Core.State.Boosters.FIREWORKS] : [], bought);
         Assert.Equal(!sold, rig.Game.Engine.Errors.Any(e => e.Contains("nothing bought", StringComparison.Ordinal)));
     }
 
@@ -72,7 +72,7 @@ public sealed class PurchaseBoostersTests : IDisposable
         popup.Affirmative();
         rig.StepUntilClosed(popup);
         Assert.Equal((1, 50), (rig.User.purchasables.boosters.fireworks, rig.User.purchasables.coins.quantity));
-        Assert.Equal([Game.State.Boosters.FIREWORKS], bought);
+        Assert.Equal([Game.Core.State.Boosters.FIREWORKS], bought);
     }
 
     private static BoosterPopupConfig Config() => new()

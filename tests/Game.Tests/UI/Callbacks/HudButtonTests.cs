@@ -1,14 +1,14 @@
 using Engine.Core;
-using Game.Frame.Blockades;
-using Game.Frame.Config;
-using Game.Frame.Maps;
-using Game.Frame.Translation;
-using Game.Social;
-using Game.State;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Translation;
+using Game.Core.Social;
+using Game.Core.State;
 using Game.Tests.LevelPlay.Bonuses;
 using Game.Tests.UI.FrameworkPopups;
 using Game.UI.Callbacks;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Callbacks;
 

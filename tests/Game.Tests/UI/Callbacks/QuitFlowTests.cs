@@ -1,21 +1,21 @@
 using Engine.Core;
-using Game.Device;
-using Game.Analytics.Events;
-using Game.Board.Events;
-using Game.Board.State;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
-using Game.Frame.Scenes;
-using Game.Frame.Services;
+using Game.Core.Device;
+using Game.Core.Analytics.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Board.State;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Services;
 using Game.Tests.MiniGames.VarazOdezi;
-using Game.LevelPlay;
-using Game.LevelPlay.Bonuses;
-using Game.LiveEvents.DailyChallenge;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.LevelPlay.Bonuses;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Tests.LevelPlay.Bonuses;
 using Game.Tests.LiveEvents;
 using Game.Tests.LiveEvents.DailyChallenge;
 using Game.UI.Callbacks;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Callbacks;
 

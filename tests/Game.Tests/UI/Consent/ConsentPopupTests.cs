@@ -1,11 +1,12 @@
 using Engine.Core;
-using Game.Analytics.Events;
-using Game.Device;
-using Game.Frame.Blockades;
+using Game.Core.Analytics.Events;
+using Game.Core.Device;
+using Game.Features.Device;
+using Game.Core.Frame.Blockades;
 using Game.Tests.UI.FrameworkPopups;
-using Game.UI.Consent;
-using Game.UI.FrameworkPopups;
-using Game.UI.Popups;
+using Game.Features.Device.Consent;
+using Game.Core.UI.FrameworkPopups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Consent;
 
@@ -87,7 +88,7 @@ public sealed class ConsentPopupTests : IDisposable
 
         Assert.Equal(accepts ? 1 : 0, accepted);
         Assert.Equal(accepts, popup.IsDestroyed);
-        Assert.Equal(accepts ? [Game.UI.Popup.Popup.AFFIRMATIVE_CLICK] : [], clicks);
+        Assert.Equal(accepts ? [Game.Core.UI.Popup.Popup.AFFIRMATIVE_CLICK] : [], clicks);
         rig.Flow.Game.Blockades.Remove(hold);
     }
 

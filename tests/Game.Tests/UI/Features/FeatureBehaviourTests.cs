@@ -2,12 +2,14 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Analytics.Events;
-using Game.Frame.Config;
-using Game.Frame.Services;
-using Game.LevelPlay.Bonuses;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Services;
+using Game.Gameplay.LevelPlay.Bonuses;
 using Game.Tests.LevelPlay.Bonuses;
-using Game.UI.Features;
+using Game.Core.UI.Features;
+using Game.Features.Companions;
+using Game.Features.Social.UI.Features;
 
 namespace Game.Tests.UI.Features;
 
@@ -21,7 +23,7 @@ public sealed class FeatureBehaviourTests : BonusesRig
     [InlineData(3599L, "0 h")]
     public void Unlimited_lives_show_the_hours_left_after_whole_days(long seconds, string shown)
     {
-        Game.With<Game.Frame.Translation.TranslationService>(new FrameworkPopups.FrameworkPopupRig.TableTranslation
+        Game.With<Game.Core.Frame.Translation.TranslationService>(new FrameworkPopups.FrameworkPopupRig.TableTranslation
         {
             Table = { [UnlimitedLivesStoreEntryDisplay.LOCALIZATION_STRING] = "{0} h" },
         });
@@ -69,7 +71,7 @@ public sealed class FeatureBehaviourTests : BonusesRig
     public void Gifts_from_friends_are_answered_with_lives_once_each_and_the_admins_never()
     {
         var inbox = new LifeRequests();
-        Game.With<Game.Social.FBService>(inbox);
+        Game.With<Game.Core.Social.FBService>(inbox);
         new SceneObject("Reciprocator").AddComponent<GiftReciprocator>();
         new SceneObject("AnotherMapsReciprocator").AddComponent<GiftReciprocator>();
         Game.Engine.Step();
@@ -129,12 +131,12 @@ public sealed class FeatureBehaviourTests : BonusesRig
     private void Arrive() => Assets.PendingLoads[ReturnBonusDialogNode.AssetName](Resources.Load<TemplateAsset>(ReturnBonusDialogNode.AssetName));
 
     /// <summary>Records the friends each life app request goes to; none is answered.</summary>
-    private sealed class LifeRequests : Game.Social.FBService
+    private sealed class LifeRequests : Game.Core.Social.FBService
     {
         public List<string> SentTo { get; } = [];
 
         public bool LoggedIn => true;
 
-        public void AppRequest(Game.Social.FBAppRequestData data, bool requiresPermission = true) => SentTo.AddRange(data.friendList ?? []);
+        public void AppRequest(Game.Core.Social.FBAppRequestData data, bool requiresPermission = true) => SentTo.AddRange(data.friendList ?? []);
     }
 }

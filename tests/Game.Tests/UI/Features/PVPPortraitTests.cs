@@ -2,16 +2,18 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Ads;
-using Game.Ads.Events;
-using Game.Frame.Translation;
-using Game.Quests;
-using Game.Social.Pvp;
+using Game.Core.Ads;
+using Game.Features.Ads.Events;
+using Game.Core.Frame.Translation;
+using Game.Core.Quests;
+using Game.Core.Social.Pvp;
 using Game.TestSupport;
 using Game.Tests.LevelPlay.Bonuses;
 using Game.Tests.Social.Pvp;
 using Game.Tests.UI.FrameworkPopups;
-using Game.UI.Features;
+using Game.Core.UI.Features;
+using Game.Features.Ads.UI.Features;
+using Game.Features.Companions;
 
 namespace Game.Tests.UI.Features;
 
@@ -131,7 +133,7 @@ public sealed class PVPPortraitTests : BonusesRig
 
         public float TimeRemaining => 0f;
 
-        public Game.Frame.Config.RewardedCoinsConfig Config { get; } = new();
+        public Game.Core.Frame.Config.RewardedCoinsConfig Config { get; } = new();
 
         public void ShowAd(Action? onSuccess, Action? onFailure, Action? noConnectionCallback)
         {

@@ -1,11 +1,11 @@
 using Engine.UI;
-using Game.Analytics.Events;
-using Game.Device;
-using Game.Frame.Root;
+using Game.Core.Analytics.Events;
+using Game.Core.Device;
+using Game.Core.Frame.Root;
 using Game.Tests.Collections.SeasonPass.View;
-using Game.UI.Features;
-using Game.UI.Popup;
-using Game.UI.Popups;
+using Game.Features.Companions;
+using Game.Core.UI.Popup;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Features;
 

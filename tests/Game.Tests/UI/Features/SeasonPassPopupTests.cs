@@ -1,13 +1,13 @@
 using Engine.Core;
-using Game.Analytics.Events;
-using Game.Collections.SeasonPass.Service;
-using Game.Collections.SeasonPass;
-using Game.State.Rewards.Model;
-using Game.Frame.Config;
+using Game.Core.Analytics.Events;
+using Game.Core.Collections.SeasonPass.Service;
+using Game.Core.Collections.SeasonPass;
+using Game.Core.State.Rewards.Model;
+using Game.Core.Frame.Config;
 using Game.Tests.Collections.SeasonPass;
 using Game.Tests.LevelPlay.Bonuses;
-using Game.UI.Features;
-using Game.UI.Popups;
+using Game.Features.Companions;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Features;
 

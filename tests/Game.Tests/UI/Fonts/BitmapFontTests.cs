@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.TestSupport;
-using Game.UI.Fonts;
+using Game.Core.UI.Fonts;
 
 namespace Game.Tests.UI.Fonts;
 

@@ -1,5 +1,5 @@
-using Game.Frame.Assets;
-using Game.Frame.Translation;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Translation;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.UI.LevelPopups;
 

@@ -1,7 +1,7 @@
 using Engine.Maths;
 using Engine.Rendering;
-using Game.UI.FrameworkPopups;
-using Game.UI.Popups;
+using Game.Core.UI.FrameworkPopups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.FrameworkPopups;
 

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Rendering;
-using Game.Frame.Events;
+using Game.Core.Frame.Events;
 using Game.TestSupport;
-using Game.UI.FrameworkPopups;
-using Game.UI.Popups;
+using Game.Core.UI.FrameworkPopups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.FrameworkPopups;
 
@@ -30,7 +30,7 @@ public sealed class ParticlesSortOrdererTests : IDisposable
         renderer.SortingOrder = Order;
         var orderer = o.AddComponent<ParticlesSortOrderer>();
         host.Step();
-        var popup = new SceneObject(host.Runtime, "Popup", isUi: true).AddComponent<Game.UI.Popup.Popup>();
+        var popup = new SceneObject(host.Runtime, "Popup", isUi: true).AddComponent<Game.Core.UI.Popup.Popup>();
         var bus = EventBus.Of(host.Runtime);
 
         foreach (var e in events)
@@ -59,7 +59,7 @@ public sealed class ParticlesSortOrdererTests : IDisposable
         SceneObject.Destroy(o);
         host.Step();
 
-        EventBus.Of(host.Runtime).Dispatch(new PopupDisplayedEvent(new SceneObject(host.Runtime, "Popup", isUi: true).AddComponent<Game.UI.Popup.Popup>()));
+        EventBus.Of(host.Runtime).Dispatch(new PopupDisplayedEvent(new SceneObject(host.Runtime, "Popup", isUi: true).AddComponent<Game.Core.UI.Popup.Popup>()));
 
         Assert.Equal(Order, renderer.SortingOrder);
     }

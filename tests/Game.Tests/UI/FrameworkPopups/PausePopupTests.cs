@@ -1,5 +1,5 @@
-using Game.UI.FrameworkPopups;
-using Game.UI.Popups;
+using Game.Core.UI.FrameworkPopups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.FrameworkPopups;
 

@@ -1,8 +1,8 @@
 using Engine.Rendering;
 using Game.Tests.Frame.Timekeeping;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Friends;
-using Game.UI.Popups;
+using Game.Features.Social.Friends;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Friends;
 

@@ -1,6 +1,6 @@
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Friends;
-using Game.UI.LevelPopups;
+using Game.Features.Social.Friends;
+using Game.Gameplay.UI.LevelPopups;
 
 namespace Game.Tests.UI.Friends;
 

@@ -1,5 +1,6 @@
 using Engine.Rendering;
-using Game.Social;
+using Game.Core.Social;
+using Game.Features.Social;
 using Game.TestSupport;
 
 namespace Game.Tests.UI.Friends;

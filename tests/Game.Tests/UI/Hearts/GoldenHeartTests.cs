@@ -1,10 +1,10 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Frame.Sound;
+using Game.Core.Frame.Sound;
 using Game.Tests.Frame.Timekeeping;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Hearts;
-using Game.UI.Popups;
+using Game.Features.Lives;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Hearts;
 
@@ -18,7 +18,7 @@ public sealed class GoldenHeartTests : IDisposable
         rig.Game.Config.purchasables.goldenHeartDuration = 1800;
     }
 
-    private Game.State.Hearts Hearts => rig.User.purchasables.hearts;
+    private Game.Core.State.Hearts Hearts => rig.User.purchasables.hearts;
 
     public void Dispose() => rig.Dispose();
 

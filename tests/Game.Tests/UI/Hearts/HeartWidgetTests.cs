@@ -1,12 +1,12 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Frame.Sound;
-using Game.Frame.Timekeeping;
+using Game.Core.Frame.Sound;
+using Game.Core.Frame.Timekeeping;
 using Game.Tests.Frame.Timekeeping;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Hearts;
-using Game.UI.Layout;
+using Game.Core.UI.Hearts;
+using Game.Core.UI.Layout;
 
 namespace Game.Tests.UI.Hearts;
 
@@ -21,7 +21,7 @@ public sealed class HeartWidgetTests : IDisposable
         rig.Game.Config.consumableHeartsConfig.allowMoreHearts = false;
     }
 
-    private Game.State.Hearts Hearts => rig.User.purchasables.hearts;
+    private Game.Core.State.Hearts Hearts => rig.User.purchasables.hearts;
 
     public void Dispose() => rig.Dispose();
 
@@ -149,7 +149,7 @@ public sealed class HeartWidgetTests : IDisposable
         return UiLayout.Label(canvas, "Timer", "", 0f, 0f, 1f, 1f, 20, Engine.Maths.Color.White);
     }
 
-    private sealed class FixedCountdown : Game.UI.Widgets.TimeTextUpdater
+    private sealed class FixedCountdown : Game.Core.UI.Widgets.TimeTextUpdater
     {
         public override long GetCurrentSeconds() => 0;
     }

@@ -1,12 +1,12 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Board;
-using Game.Board.Boosters;
-using Game.Board.PowerUps;
-using Game.Frame.Config;
+using Game.Core.Board;
+using Game.Gameplay.Board.Boosters;
+using Game.Gameplay.Board.PowerUps;
+using Game.Core.Frame.Config;
 using Game.Tests.UI.FrameworkPopups;
-using Game.UI.Help;
-using Game.UI.Popups;
+using Game.Features.Help;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Help;
 
@@ -66,7 +66,7 @@ public sealed class HelpPopupTests : IDisposable
 
     private static string? Shown(HelpPopup popup) => popup.title!.LocalizationKey;
 
-    private static bool Disabled(Game.UI.Behaviours.BlockInactiveToggle tab) => !tab.button!.Interactable;
+    private static bool Disabled(Game.Core.UI.Behaviours.BlockInactiveToggle tab) => !tab.button!.Interactable;
 
     [Fact]
     public void Nine_obstacles_fill_a_page_of_eight_and_a_page_of_one_with_the_next_arrow_on_the_first_only()

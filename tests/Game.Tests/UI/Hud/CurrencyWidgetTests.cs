@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Events;
+using Game.Core.Frame.Events;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Hud;
-using Game.UI.Layout;
+using Game.Core.UI.Hud;
+using Game.Core.UI.Layout;
 
 namespace Game.Tests.UI.Hud;
 
@@ -29,7 +29,7 @@ public sealed class CurrencyWidgetTests : IDisposable
         var text = Label();
         var updater = text.SceneObject.AddComponent<BoostersTextUpdater>();
         updater.text = text;
-        updater.fields = [Game.State.Boosters.RAINBOWS];
+        updater.fields = [Game.Core.State.Boosters.RAINBOWS];
         updater.buyButton = new SceneObject(rig.Game.Runtime, "Buy");
         updater.boosterCountDisplay = text.SceneObject;
         rig.Game.Step();

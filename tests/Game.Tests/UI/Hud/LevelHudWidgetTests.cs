@@ -1,7 +1,7 @@
 using Engine.UI;
-using Game.Board.State;
+using Game.Core.Board.State;
 using Game.TestSupport;
-using Game.UI.Hud.Level;
+using Game.Gameplay.UI.Hud.Level;
 
 namespace Game.Tests.UI.Hud;
 
@@ -121,7 +121,7 @@ public sealed class LevelHudWidgetTests
         var count = goal.FindChild("Count")!.GetComponent<Text>()!;
         Assert.Equal("0/1", count.Value);
 
-        var rescue = goal.GetComponent<Game.UI.Hud.LevelGoalMonitor>()!.updater!.Target as Game.Board.Goals.LevelGoal;
+        var rescue = goal.GetComponent<Game.Gameplay.UI.Hud.LevelGoalMonitor>()!.updater!.Target as Game.Gameplay.Board.Goals.LevelGoal;
         rescue!.CurrentValue = 1;
         rescue.NotifyListeners();
         Assert.Equal("1/1", count.Value);

@@ -1,5 +1,5 @@
-using Game.Frame.Root;
-using Game.UI.Hud;
+using Game.Core.Frame.Root;
+using Game.Core.UI.Hud;
 
 namespace Game.Tests.UI.Hud;
 

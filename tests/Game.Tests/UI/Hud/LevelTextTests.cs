@@ -1,10 +1,10 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Frame.Root;
-using Game.Frame.Translation;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Translation;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Hud;
-using Game.UI.Widgets;
+using Game.Core.UI.Hud;
+using Game.Core.UI.Widgets;
 
 namespace Game.Tests.UI.Hud;
 

@@ -1,12 +1,12 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Frame.Config;
-using Game.Frame.Scenes;
-using Game.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Scenes;
+using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
-using Game.UI.Popup;
-using Game.UI.Popups;
+using Game.Core.UI.Popup;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.LevelPopups;
 

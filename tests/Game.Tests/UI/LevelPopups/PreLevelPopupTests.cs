@@ -1,10 +1,10 @@
 using System.Text.Json.Nodes;
 using Engine.UI;
-using Game.Board.Levels.Model;
-using Game.Frame.Config;
-using Game.Frame.Scenes;
-using Game.UI.LevelPopups;
-using Game.UI.Popups;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Scenes;
+using Game.Gameplay.UI.LevelPopups;
+using Game.Core.UI.Popups;
 using TestSupport;
 
 namespace Game.Tests.UI.LevelPopups;
@@ -100,30 +100,30 @@ public sealed class PreLevelPopupTests : IDisposable
     {
         rig.User.purchasables.coins.quantity = 1000;
         var bought = new List<int>();
-        rig.Game.On<Game.Analytics.Events.GameItemBuyEvent>(e => bought.Add(e.levelID));
+        rig.Game.On<Game.Core.Analytics.Events.GameItemBuyEvent>(e => bought.Add(e.levelID));
         rig.Scenes.NextLevelData = Level("""[{ "usage": 0, "boosters": [3, 4] }]""");
         var popup = rig.Show<PreLevelPopup>(Config(7, stars: 0));
         rig.Game.Step();
         var rainbow = popup.boosterContainer!.Children[0].GetComponent<PreLevelBoosterButton>()!;
 
         rainbow.toggle!.IsOn = true;
-        var purchase = rig.StepUntilShown<Game.UI.Boosters.PurchaseBoosterPopup>();
+        var purchase = rig.StepUntilShown<Game.Gameplay.UI.Boosters.PurchaseBoosterPopup>();
         Assert.Equal(7, purchase.specificConfig!.levelID);
         purchase.Affirmative();
         rig.StepUntilShown<PreLevelPopup>();
-        PopupQueueDriver.StepUntil(rig.Game.Runtime, () => rainbow.GetComponentInChildren<Game.UI.Boosters.PurchasedBoosterController>() is null, "the purchase to land");
+        PopupQueueDriver.StepUntil(rig.Game.Runtime, () => rainbow.GetComponentInChildren<Game.Gameplay.UI.Boosters.PurchasedBoosterController>() is null, "the purchase to land");
 
         Assert.Equal([7], bought);
         Assert.Equal((1L, 800L), (rig.User.purchasables.boosters.rainbows, rig.User.purchasables.coins.quantity));
         Assert.Equal("1", rainbow.textUpdater!.text!.Value);
-        Assert.DoesNotContain(rainbow, ((Game.Frame.Blockades.BlockadeRegistry)rig.Game.Blockades).Blockades);
+        Assert.DoesNotContain(rainbow, ((Game.Core.Frame.Blockades.BlockadeRegistry)rig.Game.Blockades).Blockades);
     }
 
     [Theory]
-    [InlineData(false, Game.Frame.Root.GameSection.Normal, false)]
-    [InlineData(true, Game.Frame.Root.GameSection.Normal, true)]
-    [InlineData(true, Game.Frame.Root.GameSection.SideContent, false)]
-    public void A_hard_level_shows_its_badge_except_on_a_side_content_map(bool hard, Game.Frame.Root.GameSection section, bool badge)
+    [InlineData(false, Game.Core.Frame.Root.GameSection.Normal, false)]
+    [InlineData(true, Game.Core.Frame.Root.GameSection.Normal, true)]
+    [InlineData(true, Game.Core.Frame.Root.GameSection.SideContent, false)]
+    public void A_hard_level_shows_its_badge_except_on_a_side_content_map(bool hard, Game.Core.Frame.Root.GameSection section, bool badge)
     {
         rig.Game.AppRoot.CurrentGameSection = section;
         var config = Config(7, stars: 0);
@@ -141,18 +141,18 @@ public sealed class PreLevelPopupTests : IDisposable
     [InlineData(true, false)]
     public void While_a_season_runs_the_popup_carries_its_experience_line_and_a_hard_level_its_bonus_in_place_of_the_badge(bool hard, bool season)
     {
-        var pass = new Collections.SeasonPass.SeasonPassFake { CurrentSeason = season ? new Game.Collections.SeasonPass.SeasonPassOccurence() : null };
+        var pass = new Collections.SeasonPass.SeasonPassFake { CurrentSeason = season ? new Game.Core.Collections.SeasonPass.SeasonPassOccurence() : null };
         pass.Config.hardWinBonus = 15;
-        rig.Game.Services.SetInstance<Game.Collections.SeasonPass.Service.ISeasonPassService>(pass);
-        Game.Collections.SeasonPass.View.SeasonPassViewTemplates.Register(rig.Game.Runtime);
+        rig.Game.Services.SetInstance<Game.Core.Collections.SeasonPass.Service.ISeasonPassService>(pass);
+        Game.Features.Collections.SeasonPass.View.SeasonPassViewTemplates.Register(rig.Game.Runtime);
         var config = Config(7, stars: 0);
         config.isHardLevel = hard;
         var popup = rig.Show<PreLevelPopup>(config);
         rig.Game.Step(2);
 
-        var holder = popup.SceneObject.FindChild(Game.UI.Templates.PopupTemplate.CardName + "/" + PreLevelPopup.HardBadgeSeasonPass)!;
-        var bonus = holder.GetComponentInChildren<Game.Collections.SeasonPass.View.SeasonPassPreLevelHardNodePopupInfo>();
-        Assert.Equal(season, popup.GetComponent<Game.Collections.SeasonPass.View.SeasonPassPopupInfo>() is not null);
+        var holder = popup.SceneObject.FindChild(Game.Core.UI.Templates.PopupTemplate.CardName + "/" + PreLevelPopup.HardBadgeSeasonPass)!;
+        var bonus = holder.GetComponentInChildren<Game.Features.Collections.SeasonPass.View.SeasonPassPreLevelHardNodePopupInfo>();
+        Assert.Equal(season, popup.GetComponent<Game.Features.Collections.SeasonPass.View.SeasonPassPopupInfo>() is not null);
         Assert.Equal(hard && season, bonus is not null);
         Assert.Equal(hard && !season, popup.hardBadge is { IsDestroyed: false, ActiveSelf: true });
         Assert.Equal(hard && season ? "15" : null, bonus?.text!.Value);

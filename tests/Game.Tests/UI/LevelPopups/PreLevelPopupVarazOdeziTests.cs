@@ -1,11 +1,11 @@
 using Engine.Core;
-using Game.Frame.Assets;
-using Game.Frame.Config;
-using Game.Frame.Scenes;
-using Game.MiniGames.VarazOdezi;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Scenes;
+using Game.Core.MiniGames.VarazOdezi;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.MiniGames.VarazOdezi;
-using Game.UI.LevelPopups;
+using Game.Gameplay.UI.LevelPopups;
 
 namespace Game.Tests.UI.LevelPopups;
 

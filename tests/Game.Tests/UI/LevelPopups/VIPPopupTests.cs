@@ -1,9 +1,9 @@
-using Game.Frame.Maps;
-using Game.Frame.Maps.Vip;
-using Game.Frame.Services;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Maps.Vip;
+using Game.Core.Frame.Services;
 using Game.Tests.Map.Vip;
-using Game.UI.LevelPopups;
-using Game.UI.Popups;
+using Game.Gameplay.UI.LevelPopups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.LevelPopups;
 

@@ -1,12 +1,12 @@
 using Engine.UI;
-using Game.Frame.Root;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
-using Game.Quests;
+using Game.Core.Frame.Root;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
+using Game.Core.Quests;
 using Game.Tests.Frame.Timekeeping;
 using Game.Tests.LiveEvents;
-using Game.UI.LevelPopups;
-using Game.UI.Popups;
+using Game.Gameplay.UI.LevelPopups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.LevelPopups;
 
@@ -85,7 +85,7 @@ public sealed class WinLevelPopupTests : IDisposable
         }
 
         Assert.Empty(ran);
-        var piggyConfig = Assert.IsType<LiveEventPopupConfig>(rig.StepUntilShown<Game.Store.Screens.PiggyBankWinPopup>().Config);
+        var piggyConfig = Assert.IsType<LiveEventPopupConfig>(rig.StepUntilShown<Game.Features.Store.Screens.PiggyBankWinPopup>().Config);
         Assert.Equal((PopupType.PiggyBankWinPopup, "bank-7"), (piggyConfig.Type, piggyConfig.eventKey));
         PopupQueueDriver.CloseFirst(rig.Game.Runtime, affirmative: false);
         Assert.Equal(["back"], ran);

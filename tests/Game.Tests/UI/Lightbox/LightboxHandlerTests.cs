@@ -3,7 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.TestSupport;
-using Game.UI.Lightbox;
+using Game.Core.UI.Lightbox;
 
 namespace Game.Tests.UI.Lightbox;
 
@@ -80,7 +80,7 @@ public sealed class LightboxHandlerTests : IDisposable
     {
         for (var t = 0; t < shade.Triangles.Count; t += 3)
         {
-            if (Game.UI.Lightbox.Lightbox.Inside(p, shade.Vertices[shade.Triangles[t]], shade.Vertices[shade.Triangles[t + 1]], shade.Vertices[shade.Triangles[t + 2]]))
+            if (Game.Core.UI.Lightbox.Lightbox.Inside(p, shade.Vertices[shade.Triangles[t]], shade.Vertices[shade.Triangles[t + 1]], shade.Vertices[shade.Triangles[t + 2]]))
             {
                 return true;
             }

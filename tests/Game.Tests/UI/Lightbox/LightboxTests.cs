@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.TestSupport;
-using Game.UI.Lightbox;
+using Game.Core.UI.Lightbox;
 
 namespace Game.Tests.UI.Lightbox;
 
@@ -13,11 +13,11 @@ public sealed class LightboxTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private Game.UI.Lightbox.Lightbox Box(params PolyInfo[] cutouts)
+    private Game.Core.UI.Lightbox.Lightbox Box(params PolyInfo[] cutouts)
     {
         var o = new SceneObject(host.Runtime, "Lightbox", isUi: true);
         o.RectTransform!.SizeDelta = Area.Size;
-        var box = o.AddComponent<Game.UI.Lightbox.Lightbox>();
+        var box = o.AddComponent<Game.Core.UI.Lightbox.Lightbox>();
         box.SetPolygons([.. cutouts]);
         return box;
     }

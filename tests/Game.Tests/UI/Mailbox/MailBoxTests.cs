@@ -1,10 +1,10 @@
-using Game.Frame.Blockades;
-using Game.Social.Leagues.View;
-using Game.State.Rewards.Model;
-using Game.UI.Hud;
-using Game.UI.Mailbox;
-using Game.UI.Popups;
-using Game.UI.Social;
+using Game.Core.Frame.Blockades;
+using Game.Features.Social.Leagues.View;
+using Game.Core.State.Rewards.Model;
+using Game.Core.UI.Hud;
+using Game.Features.Social.Mailbox;
+using Game.Core.UI.Popups;
+using Game.Features.Social.Login;
 
 namespace Game.Tests.UI.Mailbox;
 

@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.Platform.Web;
-using Game.Analytics.Events;
-using Game.Social.Inbox;
-using Game.UI.Mailbox;
-using Game.UI.Popup;
-using Game.UI.Popups;
+using Game.Core.Analytics.Events;
+using Game.Core.Social.Inbox;
+using Game.Features.Social.Mailbox;
+using Game.Core.UI.Popup;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Mailbox;
 
@@ -35,7 +35,7 @@ public sealed class MailButtonsTests : IDisposable
         var runtime = rig.Level.Game.Runtime;
         Reachability.For(runtime).Override = NetworkReachability.NotReachable;
         var button = new SceneObject(runtime, "MailButton").AddComponent<MailBoxButton>();
-        var hold = new Shot.EndOfRound.EndOfRoundRig.Hold(Game.Frame.Blockades.BlockadeType.Input);
+        var hold = new Shot.EndOfRound.EndOfRoundRig.Hold(Game.Core.Frame.Blockades.BlockadeType.Input);
         if (inputBlocked)
         {
             rig.Level.Game.Blockades.Add(hold);

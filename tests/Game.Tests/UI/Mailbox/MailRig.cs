@@ -1,12 +1,13 @@
-using Game.Social.Leagues;
+using Game.Core.Social.Leagues;
 using Game.Tests.Social.Leagues;
 using Engine.UI;
-using Game.Social;
-using Game.Social.Inbox;
+using Game.Core.Social;
+using Game.Features.Social;
+using Game.Core.Social.Inbox;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Mailbox;
-using Game.UI.Popup;
-using Game.UI.Popups;
+using Game.Features.Social.Mailbox;
+using Game.Core.UI.Popup;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Mailbox;
 
@@ -109,7 +110,7 @@ internal sealed class FakeInbox : InboxService
             return false;
         }
 
-        var hearts = Game.Frame.Root.GlobalState.User!.purchasables.hearts;
+        var hearts = Game.Core.Frame.Root.GlobalState.User!.purchasables.hearts;
         if (message.type != "request" && message.GiftType == "hearts")
         {
             if (hearts.quantity >= hearts.MaxHearts)

@@ -1,13 +1,14 @@
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Maps;
-using Game.LevelPlay.Bonuses;
-using Game.State;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
+using Game.Gameplay.LevelPlay.Bonuses;
+using Game.Core.State;
 using Game.Tests.Map;
 using Game.Tests.UI.Friends;
 using Game.Tests.UI.LevelPopups;
+using Game.Features.Map.Overview;
 using Game.UI.MapOverview;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.MapOverview;
 

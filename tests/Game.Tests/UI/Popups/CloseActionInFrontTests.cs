@@ -1,7 +1,7 @@
 using Game.Tests.UI.LevelPopups;
-using Game.UI.FrameworkPopups;
-using Game.UI.Popup;
-using Game.UI.Popups;
+using Game.Core.UI.FrameworkPopups;
+using Game.Core.UI.Popup;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Popups;
 

@@ -1,4 +1,4 @@
-using Game.Frame.Blockades;
+using Game.Core.Frame.Blockades;
 
 namespace Game.Tests.UI.Popups;
 
@@ -11,12 +11,12 @@ public sealed class PopupCloseTests : IDisposable
     public static TheoryData<string, string?, string?, bool, bool> Variants => new()
     {
         // variant, click reported, action run, plays the outro, themes turned off
-        { nameof(Game.UI.Popup.Popup.Close), "Close", "A close", true, true },
-        { nameof(Game.UI.Popup.Popup.Affirmative), "Affirmative", "A affirmative", true, true },
-        { nameof(Game.UI.Popup.Popup.AffirmativeIgnoringAnimator), "Affirmative", "A affirmative", false, true },
-        { nameof(Game.UI.Popup.Popup.CloseIgnoringAnimator), "Close", "A close", false, false },
-        { nameof(Game.UI.Popup.Popup.CloseIgnoringBlockade), null, "A close", false, false },
-        { nameof(Game.UI.Popup.Popup.CloseWithNoCallbacks), null, null, true, false },
+        { nameof(Game.Core.UI.Popup.Popup.Close), "Close", "A close", true, true },
+        { nameof(Game.Core.UI.Popup.Popup.Affirmative), "Affirmative", "A affirmative", true, true },
+        { nameof(Game.Core.UI.Popup.Popup.AffirmativeIgnoringAnimator), "Affirmative", "A affirmative", false, true },
+        { nameof(Game.Core.UI.Popup.Popup.CloseIgnoringAnimator), "Close", "A close", false, false },
+        { nameof(Game.Core.UI.Popup.Popup.CloseIgnoringBlockade), null, "A close", false, false },
+        { nameof(Game.Core.UI.Popup.Popup.CloseWithNoCallbacks), null, null, true, false },
     };
 
     [Theory]
@@ -36,12 +36,12 @@ public sealed class PopupCloseTests : IDisposable
     }
 
     [Theory]
-    [InlineData(nameof(Game.UI.Popup.Popup.Close), false)]
-    [InlineData(nameof(Game.UI.Popup.Popup.Affirmative), false)]
-    [InlineData(nameof(Game.UI.Popup.Popup.AffirmativeIgnoringAnimator), false)]
-    [InlineData(nameof(Game.UI.Popup.Popup.CloseIgnoringAnimator), false)]
-    [InlineData(nameof(Game.UI.Popup.Popup.CloseIgnoringBlockade), true)]
-    [InlineData(nameof(Game.UI.Popup.Popup.CloseWithNoCallbacks), true)]
+    [InlineData(nameof(Game.Core.UI.Popup.Popup.Close), false)]
+    [InlineData(nameof(Game.Core.UI.Popup.Popup.Affirmative), false)]
+    [InlineData(nameof(Game.Core.UI.Popup.Popup.AffirmativeIgnoringAnimator), false)]
+    [InlineData(nameof(Game.Core.UI.Popup.Popup.CloseIgnoringAnimator), false)]
+    [InlineData(nameof(Game.Core.UI.Popup.Popup.CloseIgnoringBlockade), true)]
+    [InlineData(nameof(Game.Core.UI.Popup.Popup.CloseWithNoCallbacks), true)]
     public void While_another_component_holds_popup_input_only_the_ways_that_ignore_it_close(string variant, bool closes)
     {
         rig.Manager.Enqueue(rig.Config("A"));

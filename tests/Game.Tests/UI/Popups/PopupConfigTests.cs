@@ -1,6 +1,6 @@
-using Game.UI.LevelPopups;
+using Game.Gameplay.UI.LevelPopups;
 using Game.Scenes.Splash;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Popups;
 

@@ -1,4 +1,4 @@
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Popups;
 
@@ -52,7 +52,7 @@ public sealed class PopupQueueTests : IDisposable
         var shown = rig.StepUntilClickable();
 
         var replacement = Assert.IsType<NoConnectionPopupConfig>(shown.Config);
-        var translations = Game.Frame.Root.GlobalState.TranslationService;
+        var translations = Game.Core.Frame.Root.GlobalState.TranslationService;
         Assert.Equal(translations?.GetTranslationForKey(NoConnectionPopupConfig.TitleKey) ?? NoConnectionPopupConfig.TitleKey, replacement.title);
         Assert.Equal(PopupPriority.High, replacement.Priority);
         Assert.Equal(1, noConnection);

@@ -1,8 +1,8 @@
-using Game.Analytics.Events;
+using Game.Core.Analytics.Events;
 using Game.TestSupport;
-using Game.UI.Popup;
-using Game.UI.Popups;
-using Game.UI.Templates;
+using Game.Core.UI.Popup;
+using Game.Core.UI.Popups;
+using Game.Core.UI.Templates;
 
 namespace Game.Tests.UI.Popups;
 

@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Game.TestSupport;
-using Game.UI.Popup;
-using Game.UI.Popups;
+using Game.Core.UI.Popup;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.Popups;
 

@@ -3,12 +3,12 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Frame.Translation;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Translation;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Behaviours;
-using Game.UI.ResultPopups;
+using Game.Core.UI.Behaviours;
+using Game.Core.UI.ResultPopups;
 
 namespace Game.Tests.UI.ResultPopups;
 

@@ -1,13 +1,14 @@
-using Game.Analytics.Events;
-using Game.Crm;
-using Game.Frame.Blockades;
-using Game.Social;
+using Game.Core.Analytics.Events;
+using Game.Core.Crm;
+using Game.Core.Frame.Blockades;
+using Game.Core.Social;
 using Game.Tests.Crm;
 using Game.Tests.Shot.EndOfRound;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Popups;
-using Game.UI.ResultPopups;
-using Game.UI.SocialConnect;
+using Game.Core.UI.Popups;
+using Game.Gameplay.UI.ResultPopups;
+using Game.Core.UI.SocialConnect;
+using Game.Features.Social.Connect;
 
 namespace Game.Tests.UI.ResultPopups;
 

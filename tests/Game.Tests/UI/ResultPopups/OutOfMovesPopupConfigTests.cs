@@ -1,9 +1,9 @@
 using System.Globalization;
-using Game.Frame.Config;
-using Game.State;
+using Game.Core.Frame.Config;
+using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
-using Game.UI.ResultPopups;
+using Game.Core.UI.ResultPopups;
 
 namespace Game.Tests.UI.ResultPopups;
 

@@ -1,6 +1,6 @@
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Popups;
-using Game.UI.ResultPopups;
+using Game.Core.UI.Popups;
+using Game.Core.UI.ResultPopups;
 
 namespace Game.Tests.UI.ResultPopups;
 

@@ -1,15 +1,16 @@
-using Game.Collections.Costumes;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Collections.Costumes.Popups;
-using Game.LiveEvents.View;
-using Game.Collections.RewardStars;
-using Game.Collections.RewardStars.View;
-using Game.State.Rewards;
-using Game.State.Rewards.Model;
+using Game.Core.Collections.Costumes;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Collections.Costumes.Popups;
+using Game.Features.Collections.Costumes.Popups;
+using Game.Core.LiveEvents.View;
+using Game.Core.Collections.RewardStars;
+using Game.Features.Collections.RewardStars.View;
+using Game.Core.State.Rewards;
+using Game.Core.State.Rewards.Model;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Popups;
-using Game.UI.ResultPopups;
+using Game.Core.UI.Popups;
+using Game.Core.UI.ResultPopups;
 
 namespace Game.Tests.UI.ResultPopups;
 

@@ -1,10 +1,10 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Frame.Events;
-using Game.State;
+using Game.Core.Frame.Events;
+using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
-using Game.UI.ScreenBehaviours;
+using Game.Core.UI.ScreenBehaviours;
 using Platform.CrashReports;
 
 namespace Game.Tests.UI.ScreenBehaviours;

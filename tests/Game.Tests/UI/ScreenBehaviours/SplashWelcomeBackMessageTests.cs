@@ -1,11 +1,11 @@
 using Engine.Core;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
-using Game.Frame.Translation;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Translation;
 using Game.Tests.UI.FrameworkPopups;
-using Game.UI.ScreenBehaviours;
-using Game.UI.Settings;
+using Game.Core.UI.ScreenBehaviours;
+using Game.Core.UI.Settings;
 
 namespace Game.Tests.UI.ScreenBehaviours;
 

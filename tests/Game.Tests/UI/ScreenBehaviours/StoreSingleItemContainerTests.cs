@@ -3,7 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.UI.FrameworkPopups;
-using Game.UI.ScreenBehaviours;
+using Game.Core.UI.ScreenBehaviours;
 
 namespace Game.Tests.UI.ScreenBehaviours;
 

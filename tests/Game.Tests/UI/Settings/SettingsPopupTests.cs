@@ -1,13 +1,15 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Popups;
-using Game.Frame.Root;
-using Game.Device.Account;
-using Game.Social;
+using Game.Core.Frame.Popups;
+using Game.Core.Frame.Root;
+using Game.Core.Device.Account;
+using Game.Features.Device.Account;
+using Game.Core.Social;
 using Game.Tests.UI.FrameworkPopups;
-using Game.UI.Popups;
-using Game.UI.Settings;
-using Game.UI.SocialConnect;
+using Game.Core.UI.Popups;
+using Game.Core.UI.Settings;
+using Game.Features.Options;
+using Game.Core.UI.SocialConnect;
 using Platform.Support;
 
 namespace Game.Tests.UI.Settings;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.TestSupport;
-using Game.UI.Settings;
+using Game.Core.UI.Settings;
+using Game.Features.Options;
 
 namespace Game.Tests.UI.Settings;
 

@@ -1,13 +1,15 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Analytics.Events;
-using Game.Frame.Events;
-using Game.Device.Privacy;
-using Game.Social.Inbox;
-using Game.Social;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Features.Device.Privacy;
+using Game.Core.Social.Inbox;
+using Game.Core.Social;
+using Game.Features.Social;
 using Game.Tests.UI.LevelPopups;
 using Game.Tests.UI.Mailbox;
-using Game.UI.Social;
+using Game.Features.Device.UI.Social;
+using Game.Features.Social.Login;
 
 namespace Game.Tests.UI.Social;
 

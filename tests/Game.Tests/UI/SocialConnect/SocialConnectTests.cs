@@ -1,9 +1,11 @@
-using Game.Frame.Events;
-using Game.Analytics.Events;
-using Game.Social;
+using Game.Core.Frame.Events;
+using Game.Core.Analytics.Events;
+using Game.Core.Social;
+using Game.Features.Social;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Popups;
-using Game.UI.SocialConnect;
+using Game.Core.UI.Popups;
+using Game.Core.UI.SocialConnect;
+using Game.Features.Social.Connect;
 
 namespace Game.Tests.UI.SocialConnect;
 
@@ -118,11 +120,11 @@ public sealed class SocialConnectTests : IDisposable
     {
         var answers = new List<bool>();
         SocialNetworkHelper.TestConnectionAndLogin(null, answers.Add);
-        Assert.Contains("InputHold", Game.Frame.Logging.LogHelper.GetBlockadeOutput(), StringComparison.Ordinal);
+        Assert.Contains("InputHold", Game.Core.Frame.Logging.LogHelper.GetBlockadeOutput(), StringComparison.Ordinal);
 
         pendingTests[0]("NetworkReachability.NotReachable");
 
-        Assert.DoesNotContain("InputHold", Game.Frame.Logging.LogHelper.GetBlockadeOutput(), StringComparison.Ordinal);
+        Assert.DoesNotContain("InputHold", Game.Core.Frame.Logging.LogHelper.GetBlockadeOutput(), StringComparison.Ordinal);
         Assert.IsType<NoConnectionPopupConfig>(Assert.Single(rig.Queued));
         Assert.Empty(answers);
         SocialNetworkHelper.TestConnectionAndLogin(null, answers.Add);

@@ -1,12 +1,14 @@
 using Engine.Core;
-using Game.Frame.Blockades;
-using Game.Analytics.Events;
-using Game.Frame.Events;
-using Game.Social;
+using Game.Core.Frame.Blockades;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Social;
+using Game.Features.Social;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Friends;
-using Game.UI.Popups;
-using Game.UI.SocialConnect;
+using Game.Features.Social.Friends;
+using Game.Core.UI.Popups;
+using Game.Core.UI.SocialConnect;
+using Game.Features.Social.Connect;
 
 namespace Game.Tests.UI.SocialConnect;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Themes;
+using Game.Core.Frame.Themes;
 using Game.Tests.Map.Themes;
-using Game.UI.Themes;
+using Game.Core.UI.Themes;
 
 namespace Game.Tests.UI.Themes;
 

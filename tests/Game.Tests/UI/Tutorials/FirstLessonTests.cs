@@ -1,8 +1,8 @@
 using Engine.Core;
-using Game.Board.Events;
-using Game.Frame.Root;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Root;
 using Game.TestSupport;
-using Game.UI.Tutorials;
+using Game.Core.UI.Tutorials;
 
 namespace Game.Tests.UI.Tutorials;
 
@@ -27,7 +27,7 @@ public sealed class FirstLessonTests : IDisposable
         var launcher = TutorialLauncher.ForRun(game.Runtime);
         game.Engine.StepUntil(() => launcher.registeredTutorials.Count == 1, 400, "the level-1 lesson");
         var lesson = launcher.registeredTutorials[0];
-        Assert.Equal(Game.UI.Tutorials.InLevel.TutorialTemplates.FirstLesson, lesson.Name);
+        Assert.Equal(Game.Gameplay.UI.Tutorials.InLevel.TutorialTemplates.FirstLesson, lesson.Name);
         Assert.True(Manager.TutorialActive);
         game.Engine.Step();
 

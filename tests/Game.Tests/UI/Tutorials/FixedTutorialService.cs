@@ -1,4 +1,4 @@
-using Game.UI.Tutorials;
+using Game.Core.UI.Tutorials;
 
 namespace Game.Tests.UI.Tutorials;
 

@@ -1,10 +1,10 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Levels;
-using Game.Board.Levels.Model;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.UI.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.UI.Events;
 
 namespace Game.Tests.UI.Tutorials;
 

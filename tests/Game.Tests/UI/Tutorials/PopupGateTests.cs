@@ -1,10 +1,10 @@
-using Game.Social.Leagues;
+using Game.Core.Social.Leagues;
 using Game.Tests.Social.Leagues;
 using Game.TestSupport;
 using Game.Tests.UI.Popups;
-using Game.UI.Events;
-using Game.UI.Popups;
-using Game.UI.Tutorials;
+using Game.Core.UI.Events;
+using Game.Core.UI.Popups;
+using Game.Core.UI.Tutorials;
 
 namespace Game.Tests.UI.Tutorials;
 

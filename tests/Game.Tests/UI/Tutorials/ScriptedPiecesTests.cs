@@ -1,11 +1,12 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Analytics.Events;
-using Game.Frame.Events;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Popups;
-using Game.UI.ResultPopups;
-using Game.UI.Tutorials;
+using Game.Core.UI.Popups;
+using Game.Core.UI.ResultPopups;
+using Game.Gameplay.UI.ResultPopups;
+using Game.Core.UI.Tutorials;
 
 namespace Game.Tests.UI.Tutorials;
 

@@ -1,11 +1,11 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Frame.Assets;
-using Game.Frame.Scenes;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Scenes;
 using Game.TestSupport;
 using Game.Tests.Frame.Scenes;
-using Game.UI.Events;
-using Game.UI.Tutorials;
+using Game.Core.UI.Events;
+using Game.Core.UI.Tutorials;
 
 namespace Game.Tests.UI.Tutorials;
 

@@ -1,9 +1,9 @@
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Analytics.Events;
-using Game.UI.Events;
-using Game.UI.Tutorials;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Analytics.Events;
+using Game.Core.UI.Events;
+using Game.Core.UI.Tutorials;
 
 namespace Game.Tests.UI.Tutorials;
 
@@ -249,7 +249,7 @@ public sealed class TutorialManagerTests : TutorialRig
         Load(Record("Level1Aim", LevelStart));
         Dispatch(new TutorialProgressEvent(TutorialTrigger.LevelStart, 1));
 
-        Dispatch(new Game.Frame.Assets.OnReloadManifestEvent());
+        Dispatch(new Game.Core.Frame.Assets.OnReloadManifestEvent());
         Dispatch(new TutorialProgressEvent(TutorialTrigger.LevelStart, 1));
 
         Assert.Equal("FirstLesson", Assert.Single(Manager.Tutorials, static t => t.id == "Level1Aim").reward);

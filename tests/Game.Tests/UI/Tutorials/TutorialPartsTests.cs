@@ -1,10 +1,10 @@
 using Engine.Core;
-using Game.Board.Events;
-using Game.Board.PowerUps;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.PowerUps;
 using Game.TestSupport;
-using Game.UI.Events;
-using Game.UI.Tutorials;
-using Game.UI.Tutorials.InLevel;
+using Game.Core.UI.Events;
+using Game.Core.UI.Tutorials;
+using Game.Gameplay.UI.Tutorials.InLevel;
 
 namespace Game.Tests.UI.Tutorials;
 
@@ -50,7 +50,7 @@ public sealed class TutorialPartsTests : IDisposable
     public void A_mapping_dispatches_its_trigger_for_the_named_event_and_a_name_that_is_no_event_class_is_logged()
     {
         var controller = new SceneObject(host.Runtime, "Controller").AddComponent<TutorialProgressController>();
-        controller.mappings.Add(new() { eventName = "Game.Board.Events.OutOfMovesEvent", trigger = TutorialTrigger.OutOfMoves });
+        controller.mappings.Add(new() { eventName = "Game.Gameplay.Board.Events.OutOfMovesEvent", trigger = TutorialTrigger.OutOfMoves });
         controller.mappings.Add(new() { eventName = "Game.Board.Events.NoSuchEvent", trigger = TutorialTrigger.SagaMap });
         host.Engine.Step();
 
@@ -99,10 +99,10 @@ public sealed class TutorialPartsTests : IDisposable
 
         host.Bus.Dispatch(new MoveCameraCompleteEvent(true));
         host.Bus.Dispatch(new MoveCameraCompleteEvent(false));
-        host.Bus.Dispatch(new Game.Board.Reactions.ReactionsFinishedEvent());
+        host.Bus.Dispatch(new Game.Gameplay.Board.Reactions.ReactionsFinishedEvent());
         responder.Enabled = false;
         host.Bus.Dispatch(new MoveCameraCompleteEvent(true));
-        host.Bus.Dispatch(new Game.Board.Reactions.ReactionsFinishedEvent());
+        host.Bus.Dispatch(new Game.Gameplay.Board.Reactions.ReactionsFinishedEvent());
 
         Assert.Equal(["up", "down", "reactions"], heard);
     }
@@ -111,7 +111,7 @@ public sealed class TutorialPartsTests : IDisposable
     public void An_event_handler_listens_once_however_often_started_and_not_after_stopping()
     {
         var handler = new SceneObject(host.Runtime, "Handler").AddComponent<GameEventHandler>();
-        handler.eventClass = "Game.Board.Events.OutOfMovesEvent";
+        handler.eventClass = "Game.Gameplay.Board.Events.OutOfMovesEvent";
         var heard = 0;
         handler.onEvent.Add(() => heard++);
 

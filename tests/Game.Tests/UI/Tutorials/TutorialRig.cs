@@ -1,9 +1,9 @@
-using Game.Frame.Events;
-using Game.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Analytics.Events;
 using Game.Tests.State;
-using Game.UI.Events;
-using Game.UI.Tutorials;
-using TutorialService = Game.UI.Tutorials.TutorialService;
+using Game.Core.UI.Events;
+using Game.Core.UI.Tutorials;
+using TutorialService = Game.Core.UI.Tutorials.TutorialService;
 
 namespace Game.Tests.UI.Tutorials;
 

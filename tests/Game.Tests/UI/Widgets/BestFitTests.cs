@@ -1,8 +1,8 @@
 using Engine.Maths;
 using Engine.UI;
 using Game.TestSupport;
-using Game.UI.Layout;
-using Game.UI.Widgets;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Widgets;
 
 namespace Game.Tests.UI.Widgets;
 

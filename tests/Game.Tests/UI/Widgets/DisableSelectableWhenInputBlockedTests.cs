@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Blockades;
+using Game.Core.Frame.Blockades;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Widgets;
+using Game.Core.UI.Widgets;
 
 namespace Game.Tests.UI.Widgets;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
-using Game.Frame.Events;
+using Game.Core.Frame.Events;
 using Game.Tests.UI.LevelPopups;
-using Game.UI.Hud;
-using Game.UI.Widgets;
+using Game.Core.UI.Hud;
+using Game.Core.UI.Widgets;
 
 namespace Game.Tests.UI.Widgets;
 
@@ -31,7 +31,7 @@ public sealed class TopBarTests : IDisposable
     {
         var bar = Bar();
         rig.Game.Step();
-        var popup = rig.Show<Game.UI.LevelPopups.WinLevelPopup>(new Game.UI.LevelPopups.WinLevelPopupConfig());
+        var popup = rig.Show<Game.Gameplay.UI.LevelPopups.WinLevelPopup>(new Game.Gameplay.UI.LevelPopups.WinLevelPopupConfig());
         Assert.True(bar.animator!.GetBool(TopBar.ANIMATOR_HIDE_TOP));
 
         popup.Close();

@@ -1,8 +1,9 @@
 using Engine.Core;
-using Game.Frame.Services;
-using Game.Map.WinStreak;
+using Game.Core.Frame.Services;
+using Game.Features.WinStreak.Map;
 using Game.Tests.LevelPlay.Bonuses;
-using Game.UI.WinStreak;
+using Game.Features.WinStreak;
+using Game.Gameplay.UI.WinStreak;
 
 namespace Game.Tests.UI.WinStreak;
 

@@ -1,10 +1,11 @@
 using Engine.Core;
-using Game.Frame.Config;
-using Game.Frame.Services;
-using Game.Map.WinStreak;
-using Game.State.Rewards.Model;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Services;
+using Game.Features.WinStreak.Map;
+using Game.Core.State.Rewards.Model;
 using Game.Tests.LevelPlay.Bonuses;
-using Game.UI.WinStreak;
+using Game.Features.WinStreak;
+using Game.Gameplay.UI.WinStreak;
 
 namespace Game.Tests.UI.WinStreak;
 

@@ -1,8 +1,8 @@
-using Game.Collections.SeasonPass.Service;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.Quests;
-using Game.Store;
+using Game.Core.Collections.SeasonPass.Service;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.Quests;
+using Game.Features.Store;
 
 namespace Game.Analytics.Data.StandIns;
 

@@ -1,7 +1,7 @@
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.MiniGames.PancakeTower;
-using Game.MiniGames.PancakeTower.Service;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.MiniGames.PancakeTower;
+using Game.Features.MiniGames.PancakeTower.Service;
 
 namespace Game.Analytics.Data.StandIns;
 
@@ -26,7 +26,7 @@ public sealed partial class AnalyticsNeighbours
             : new(0, 0, 0, true);
 
     /// <summary>The player's current league tier, 0 (bronze) without a player.</summary>
-    public Func<int> LeagueRank { get; set; } = static () => (int)((GlobalState.User as State.User)?.currentLeagueRank ?? 0);
+    public Func<int> LeagueRank { get; set; } = static () => (int)((GlobalState.User as Game.Core.State.User)?.currentLeagueRank ?? 0);
 
     /// <summary>The player's place in the league group; none without a group member.</summary>
     public Func<int?> LeaguesUserPosition { get; set; } = static () => (int?)GlobalState.LeaguesService?.User?.Position;
@@ -37,7 +37,7 @@ public sealed partial class AnalyticsNeighbours
             ? new(leagues.EventID, leagues.Event?.endTime ?? 0, GlobalState.User?.league.claimedFinalReward == true, leagues.User?.Position, leagues.User?.Progress, leagues.Group?.id)
             : null;
 
-    private static IPancakeTowerState? Tower => (GlobalState.User as State.User)?.pancakeTower;
+    private static IPancakeTowerState? Tower => (GlobalState.User as Game.Core.State.User)?.pancakeTower;
 
     public sealed record PancakeTowerInfo(int CacheCurrentStreak, int StreakCount, int CoinsSpentDuringEvent, bool FreeGameAvailable);
 }

@@ -1,14 +1,15 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Collections.SeasonPass.Service;
-using Game.Collections.SeasonPass.View;
-using Game.Social.Leagues.Tutorial;
-using Game.UI.Layout;
-using Game.UI.Popups;
-using Game.UI.Tutorials;
-using Game.UI.Widgets;
-using static Game.Collections.SeasonPass.Tutorial.SeasonPassTutorialController;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Popups;
+using Game.Core.UI.Tutorials;
+using Game.Core.UI.Widgets;
+using Game.Features.Collections.SeasonPass.Service;
+using Game.Features.Collections.SeasonPass.Tutorial;
+using Game.Features.Collections.SeasonPass.View;
+using Game.Features.Social.Leagues.Tutorial;
+using static Game.Features.Collections.SeasonPass.Tutorial.SeasonPassTutorialController;
 
 namespace Game.Collections.SeasonPass.Tutorial;
 

@@ -3,17 +3,17 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Board;
-using Game.Board.Boosters;
-using Game.Board.Definitions;
-using Game.Board.PowerUps;
-using Game.Frame.Config;
-using Game.Frame.Translation;
-using Game.LevelPlay.Boosters;
-using Game.UI.Boosters;
-using Game.UI.Hud;
-using Game.UI.Layout;
-using Game.UI.Widgets;
+using Game.Core.Board;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Translation;
+using Game.Core.UI.Hud;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Widgets;
+using Game.Gameplay.Board.Boosters;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.PowerUps;
+using Game.Gameplay.LevelPlay.Boosters;
+using Game.Gameplay.UI.Boosters;
 
 namespace Game.Scenes.Levels.Boosters;
 

@@ -5,14 +5,14 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
 using Engine.Rendering;
-using Game.Board;
-using Game.Board.Animations;
-using Game.Board.Animations.Events;
-using Game.Board.Definitions;
-using Game.Board.Grid;
-using Game.Board.Obstacles.Colours;
-using Game.Board.PowerUps;
-using Game.LevelPlay.Boosters;
+using Game.Core.Board;
+using Game.Core.Board.Grid;
+using Game.Gameplay.Board.Animations;
+using Game.Gameplay.Board.Animations.Events;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Obstacles.Colours;
+using Game.Gameplay.Board.PowerUps;
+using Game.Gameplay.LevelPlay.Boosters;
 
 namespace Game.Scenes.Levels.Boosters;
 

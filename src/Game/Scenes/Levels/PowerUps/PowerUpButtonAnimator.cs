@@ -2,7 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.LevelPlay.PowerUps;
+using Game.Gameplay.LevelPlay.PowerUps;
 
 namespace Game.Scenes.Levels.PowerUps;
 

@@ -4,11 +4,11 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Board;
-using Game.Board.Obstacles.Colours;
-using Game.Board.PowerUps;
-using Game.Frame.Transforms;
-using Game.LevelPlay.PowerUps;
+using Game.Core.Board;
+using Game.Core.Frame.Transforms;
+using Game.Gameplay.Board.Obstacles.Colours;
+using Game.Gameplay.Board.PowerUps;
+using Game.Gameplay.LevelPlay.PowerUps;
 
 namespace Game.Scenes.Levels.PowerUps;
 

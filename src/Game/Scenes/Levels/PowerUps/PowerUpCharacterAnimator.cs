@@ -1,6 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Board.PowerUps;
+using Game.Gameplay.Board.PowerUps;
 
 namespace Game.Scenes.Levels.PowerUps;
 

@@ -3,11 +3,11 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board;
-using Game.Board.Animations.Events;
-using Game.Board.Obstacles.Colours;
-using Game.Board.PowerUps;
-using Game.Frame.Transforms;
+using Game.Core.Board;
+using Game.Core.Frame.Transforms;
+using Game.Gameplay.Board.Animations.Events;
+using Game.Gameplay.Board.Obstacles.Colours;
+using Game.Gameplay.Board.PowerUps;
 
 namespace Game.Scenes.Levels.PowerUps;
 

@@ -1,7 +1,7 @@
 using System.Net.Sockets;
 using Engine.Core;
 using Engine.Platform;
-using Game.Frame.Events;
+using Game.Core.Frame.Events;
 using Game.Tools.Automation.Transport;
 using RundleSdk.Bootstrap.Companion;
 

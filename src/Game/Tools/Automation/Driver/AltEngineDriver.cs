@@ -86,7 +86,7 @@ public sealed partial class AltEngineDriver : Behaviour
     {
         Runtime.Log.Log(LogType.Log, "Sending Response to wrapper");
         Interlocked.Increment(ref repliesSent);
-        var wrapper = Scene.ActiveObjects.Find(Runtime, WrapperObjectName)?.GetComponent<AutomationWrapper>();
+        var wrapper = Game.Tools.Automation.Driver.Scene.ActiveObjects.Find(Runtime, WrapperObjectName)?.GetComponent<AutomationWrapper>();
         if (wrapper is null)
         {
             Runtime.Log.Log(LogType.Warning, "No " + WrapperObjectName + " to send the reply through; dropped: " + reply);

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Platform;
-using Game.Frame.Events;
+using Game.Core.Frame.Events;
 using Game.Tools.Automation.Transport;
 
 namespace Game.Tools.Automation.UserState;

@@ -1,15 +1,15 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Config;
-using Game.Frame.Root;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
 
 namespace Game.Tools.Debug.Boosters;
 
 /// <summary>A debug row that shows and edits the player's count of one booster; every edit that parses is written.</summary>
 public sealed class DebugBoosterSetter : Behaviour
 {
-    public static readonly IReadOnlyDictionary<BoosterType, Action<State.Boosters, long>> actionsSetByBoosterType = new Dictionary<BoosterType, Action<State.Boosters, long>>
+    public static readonly IReadOnlyDictionary<BoosterType, Action<Game.Core.State.Boosters, long>> actionsSetByBoosterType = new Dictionary<BoosterType, Action<Game.Core.State.Boosters, long>>
     {
         [BoosterType.Fireworks] = (b, v) => b.fireworks = v,
         [BoosterType.Umbrella] = (b, v) => b.umbrella = v,
@@ -18,7 +18,7 @@ public sealed class DebugBoosterSetter : Behaviour
         [BoosterType.BeachBallBurst] = (b, v) => b.rainbows = v,
     };
 
-    public static readonly IReadOnlyDictionary<BoosterType, Func<State.Boosters, long>> actionsGetByBoosterType = new Dictionary<BoosterType, Func<State.Boosters, long>>
+    public static readonly IReadOnlyDictionary<BoosterType, Func<Game.Core.State.Boosters, long>> actionsGetByBoosterType = new Dictionary<BoosterType, Func<Game.Core.State.Boosters, long>>
     {
         [BoosterType.Fireworks] = b => b.fireworks,
         [BoosterType.Umbrella] = b => b.umbrella,
@@ -42,7 +42,7 @@ public sealed class DebugBoosterSetter : Behaviour
 
     private Action<string>? onChanged;
 
-    private static State.Boosters? Owned => GlobalState.User?.purchasables.boosters;
+    private static Game.Core.State.Boosters? Owned => GlobalState.User?.purchasables.boosters;
 
     /// <summary>Writes the text as the booster's count when it is a whole number; a partial edit changes nothing.</summary>
     public void OnChanged(string text)

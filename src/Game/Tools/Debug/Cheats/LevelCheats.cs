@@ -1,7 +1,7 @@
-using Game.Board.State;
-using Game.Frame.Root;
-using Game.LevelPlay.Sequences;
-using Game.Shot.Dispenser;
+using Game.Core.Board.State;
+using Game.Core.Frame.Root;
+using Game.Gameplay.LevelPlay.Sequences;
+using Game.Gameplay.Shot.Dispenser;
 
 namespace Game.Tools.Debug.Cheats;
 

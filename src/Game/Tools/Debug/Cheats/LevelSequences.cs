@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Frame.Root;
-using Game.Frame.Transforms;
-using Game.LevelPlay.Sequences;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Transforms;
+using Game.Gameplay.LevelPlay.Sequences;
 
 namespace Game.Tools.Debug.Cheats;
 

@@ -1,9 +1,9 @@
 using System.Collections;
 using Engine.Core;
-using Game.Board.State;
-using Game.Frame.Root;
-using Game.LevelPlay;
-using Game.LevelPlay.Sequences;
+using Game.Core.Board.State;
+using Game.Core.Frame.Root;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.LevelPlay.Sequences;
 
 namespace Game.Tools.Debug.Cheats;
 

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
-using Game.Board.Levels.Model;
-using Game.LevelPlay.Bonuses;
-using Game.Frame.Root;
+using Game.Core.Frame.Root;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Gameplay.LevelPlay.Bonuses;
 
 namespace Game.Tools.Debug.Display;
 

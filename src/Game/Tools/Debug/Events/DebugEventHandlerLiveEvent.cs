@@ -1,5 +1,5 @@
-using Game.Frame.Root;
-using Game.Quests;
+using Game.Core.Frame.Root;
+using Game.Core.Quests;
 
 namespace Game.Tools.Debug.Events;
 

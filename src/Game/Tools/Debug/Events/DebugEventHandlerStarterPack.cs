@@ -1,5 +1,5 @@
 using Engine.UI;
-using Game.Frame.Root;
+using Game.Core.Frame.Root;
 
 namespace Game.Tools.Debug.Events;
 

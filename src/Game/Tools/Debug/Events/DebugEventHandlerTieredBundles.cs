@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.UI;
-using Game.Frame.Root;
-using Game.Frame.Timekeeping;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Timekeeping;
 
 namespace Game.Tools.Debug.Events;
 

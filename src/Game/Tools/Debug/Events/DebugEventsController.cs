@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
 
 namespace Game.Tools.Debug.Events;
 

@@ -1,6 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Frame.Root;
+using Game.Core.Frame.Root;
 
 namespace Game.Tools.Debug.Logs;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Shot.Snapping;
+using Game.Gameplay.Shot.Snapping;
 
 namespace Game.Tools.Debug.Paths;
 

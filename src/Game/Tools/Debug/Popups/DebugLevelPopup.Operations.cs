@@ -1,8 +1,8 @@
 using System.Globalization;
-using Game.Ads.Events;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Shot.Dispenser;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Features.Ads.Events;
+using Game.Gameplay.Shot.Dispenser;
 using Game.Tools.Debug.Cheats;
 
 namespace Game.Tools.Debug.Popups;

@@ -2,14 +2,14 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board.Boss;
-using Game.Board.Queues;
-using Game.Board.State;
-using Game.Frame.Services;
-using Game.LevelPlay;
-using Game.LevelPlay.Sequences;
+using Game.Core.Board.State;
+using Game.Core.Frame.Services;
+using Game.Core.UI.Popups;
+using Game.Gameplay.Board.Boss;
+using Game.Gameplay.Board.Queues;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.LevelPlay.Sequences;
 using Game.Tools.Debug.Logs;
-using Game.UI.Popups;
 
 namespace Game.Tools.Debug.Popups;
 
@@ -17,7 +17,7 @@ namespace Game.Tools.Debug.Popups;
 /// The development builds' in-level popup: win, lose or restart the running level, take the first shot's life,
 /// set the shots left, hit the boss, leave room for a banner, and show the tuning service's state and the log.
 /// </summary>
-public sealed partial class DebugLevelPopup : UI.Popup.Popup
+public sealed partial class DebugLevelPopup : Game.Core.UI.Popup.Popup
 {
     public const string PidAvailable = "PIP Available";
     public const string PidUnavailable = "PIP Unavailable";

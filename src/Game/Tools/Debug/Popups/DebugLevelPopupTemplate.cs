@@ -2,9 +2,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.UI.Layout;
-using Game.UI.Templates;
-using Game.UI.Widgets;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
 
 namespace Game.Tools.Debug.Popups;
 

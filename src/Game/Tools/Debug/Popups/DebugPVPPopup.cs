@@ -1,10 +1,10 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Root;
-using Game.Frame.Timekeeping;
-using Game.Social.Pvp;
-using Game.UI.Popups;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Timekeeping;
+using Game.Core.Social.Pvp;
+using Game.Core.UI.Popups;
 
 namespace Game.Tools.Debug.Popups;
 
@@ -12,7 +12,7 @@ namespace Game.Tools.Debug.Popups;
 /// The development builds' look into the PVP event: whether it runs, its events with their time left, the group
 /// and its members by progress, and buttons for the service's score and reward calls.
 /// </summary>
-public sealed class DebugPVPPopup : UI.Popup.Popup
+public sealed class DebugPVPPopup : Game.Core.UI.Popup.Popup
 {
     public const string EventsCaption = "Events";
     public const string UsersCaption = "Users";

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.UI.Layout;
-using Game.UI.Templates;
-using Game.UI.Widgets;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
 using static Game.Tools.Debug.Popups.DebugLevelPopupTemplate;
 
 namespace Game.Tools.Debug.Popups;

@@ -1,6 +1,6 @@
-using Game.Collections.Costumes;
-using Game.Frame.Services;
-using Game.Store;
+using Game.Core.Collections.Costumes;
+using Game.Core.Frame.Services;
+using Game.Core.Store;
 
 namespace Game.Tools.Debug.Popups;
 

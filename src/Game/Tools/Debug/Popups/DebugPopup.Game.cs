@@ -1,8 +1,8 @@
 using System.Globalization;
-using Game.Device.Account;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Screen;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Screen;
+using Game.Features.Device.Account;
 
 namespace Game.Tools.Debug.Popups;
 

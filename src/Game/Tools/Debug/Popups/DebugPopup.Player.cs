@@ -1,8 +1,8 @@
-using Game.Frame.Maps;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.Frame.Timekeeping;
-using Game.State;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Timekeeping;
+using Game.Core.State;
 
 namespace Game.Tools.Debug.Popups;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Game.Collections.RewardStars.View.Badge;
-using Game.Collections.SeasonPass.Service;
-using Game.Frame.Events;
-using Game.Frame.Services;
-using Game.UI.Popups;
+using Game.Core.Collections.SeasonPass.Service;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Services;
+using Game.Core.UI.Popups;
+using Game.Features.Collections.RewardStars.View.Badge;
 
 namespace Game.Tools.Debug.Popups;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Game.Analytics.Events;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.LiveEvents.State;
-using Game.MiniGames.SpellingBee;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.State;
+using Game.Features.MiniGames.SpellingBee;
 
 namespace Game.Tools.Debug.Popups;
 

@@ -4,12 +4,12 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.Quests;
-using Game.State;
-using Game.UI.Popup;
-using Game.UI.Popups;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.Quests;
+using Game.Core.State;
+using Game.Core.UI.Popup;
+using Game.Core.UI.Popups;
 
 namespace Game.Tools.Debug.Popups;
 
@@ -56,7 +56,7 @@ public sealed partial class DebugPopup : Popup
     {
         base.Setup(config);
         dailyQuestService = GlobalState.DailyQuestService;
-        costumesService = ServiceRepository.GetService<Collections.Costumes.ICostumesService>();
+        costumesService = ServiceRepository.GetService<Game.Core.Collections.Costumes.ICostumesService>();
         resolution?.Value = Screen.Height.ToString(CultureInfo.InvariantCulture) + " x " + Screen.Width.ToString(CultureInfo.InvariantCulture);
         ShowPlayer();
         ShowGameSettings();

@@ -1,5 +1,5 @@
 using Engine.Json;
-using Game.Frame.Config;
+using Game.Core.Frame.Config;
 
 namespace Game.Tools.Debug.Tooling;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Frame.Config;
-using Game.Frame.Root;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
 
 namespace Game.Tools.Debug.Visibility;
 

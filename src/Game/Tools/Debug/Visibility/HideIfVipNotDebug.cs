@@ -1,4 +1,4 @@
-using Game.Frame.Config;
+using Game.Core.Frame.Config;
 
 namespace Game.Tools.Debug.Visibility;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board;
+using Game.Core.Board;
 
 namespace Game.Tools.LevelEditor.Actions;
 

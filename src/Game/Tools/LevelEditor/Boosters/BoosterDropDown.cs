@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Config;
+using Game.Core.Frame.Config;
 
 namespace Game.Tools.LevelEditor.Boosters;
 

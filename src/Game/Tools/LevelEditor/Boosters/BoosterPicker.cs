@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Board.Boosters;
-using Game.Frame.Config;
+using Game.Core.Frame.Config;
+using Game.Gameplay.Board.Boosters;
 using Game.Tools.LevelEditor.Ui;
 
 namespace Game.Tools.LevelEditor.Boosters;

@@ -1,9 +1,9 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Board.Boosters;
-using Game.Board.Levels.Model;
-using Game.Frame.Config;
-using Game.Frame.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Board.Boosters;
+using Game.Gameplay.Board.Levels.Model;
 
 namespace Game.Tools.LevelEditor.Boosters;
 

@@ -1,5 +1,5 @@
-using Game.Board;
-using Game.Board.Puzzles;
+using Game.Core.Board;
+using Game.Gameplay.Board.Puzzles;
 
 namespace Game.Tools.LevelEditor.Cycles;
 

@@ -3,11 +3,11 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Board;
-using Game.Board.Cycles;
-using Game.Board.Modifiers;
-using Game.Board.Puzzles;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Board.Cycles;
+using Game.Gameplay.Board.Modifiers;
+using Game.Gameplay.Board.Puzzles;
 using Game.Tools.LevelEditor.Actions;
 
 namespace Game.Tools.LevelEditor.Cycles;

@@ -2,8 +2,8 @@ using System.Reflection;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board;
-using Game.Board.Puzzles;
+using Game.Core.Board;
+using Game.Gameplay.Board.Puzzles;
 
 namespace Game.Tools.LevelEditor.Cycles;
 

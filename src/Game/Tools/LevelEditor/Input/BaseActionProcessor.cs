@@ -1,6 +1,6 @@
 using Engine.Maths;
 using Engine.UI;
-using Game.Board.Grid;
+using Game.Core.Board.Grid;
 
 namespace Game.Tools.LevelEditor.Input;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Modifiers;
+using Game.Core.Board;
+using Game.Gameplay.Board.Modifiers;
 using Game.Tools.LevelEditor.Actions;
 
 namespace Game.Tools.LevelEditor.Input;

@@ -1,8 +1,8 @@
 using Engine.Backends;
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
 
 namespace Game.Tools.LevelEditor.Input;
 

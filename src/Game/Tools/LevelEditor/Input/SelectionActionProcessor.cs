@@ -2,7 +2,7 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board;
+using Game.Core.Board;
 
 namespace Game.Tools.LevelEditor.Input;
 

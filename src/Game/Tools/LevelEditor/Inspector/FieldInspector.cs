@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Utils;
+using Game.Core.Frame.Utils;
 
 namespace Game.Tools.LevelEditor.Inspector;
 

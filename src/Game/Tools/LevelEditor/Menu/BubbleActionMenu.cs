@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board;
-using Game.Frame.Reflection;
+using Game.Core.Board;
+using Game.Core.Frame.Reflection;
 
 namespace Game.Tools.LevelEditor.Menu;
 

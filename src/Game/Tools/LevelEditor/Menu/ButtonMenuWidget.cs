@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Board;
+using Game.Core.Board;
 
 namespace Game.Tools.LevelEditor.Menu;
 

@@ -1,8 +1,8 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
-using Game.Board;
-using Game.Frame.Root;
+using Game.Core.Board;
+using Game.Core.Frame.Root;
 
 namespace Game.Tools.LevelEditor.Menu;
 

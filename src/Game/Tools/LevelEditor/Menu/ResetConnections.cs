@@ -1,4 +1,4 @@
-using Game.Board;
+using Game.Core.Board;
 
 namespace Game.Tools.LevelEditor.Menu;
 

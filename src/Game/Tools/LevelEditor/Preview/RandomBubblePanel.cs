@@ -2,9 +2,9 @@ using System.Globalization;
 using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
-using Game.Board.Levels;
-using Game.Board.Puzzles;
-using Game.Frame.Events;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Puzzles;
 using Game.Tools.LevelEditor.RandomGroups;
 
 namespace Game.Tools.LevelEditor.Preview;

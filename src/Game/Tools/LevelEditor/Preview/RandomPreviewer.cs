@@ -1,11 +1,11 @@
 using System.Globalization;
 using Engine.Rendering;
-using Game.Board;
-using Game.Board.Levels;
-using Game.Board.Modifiers;
-using Game.Board.Puzzles;
-using Game.Frame.Events;
-using Game.Frame.Root;
+using Game.Core.Board;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Modifiers;
+using Game.Gameplay.Board.Puzzles;
 
 namespace Game.Tools.LevelEditor.Preview;
 

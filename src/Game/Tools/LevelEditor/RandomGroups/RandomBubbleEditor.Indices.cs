@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using Engine.Core;
-using Game.Board;
-using Game.Board.Levels;
-using Game.Frame.Root;
+using Game.Core.Board;
+using Game.Core.Frame.Root;
+using Game.Gameplay.Board.Levels;
 
 namespace Game.Tools.LevelEditor.RandomGroups;
 

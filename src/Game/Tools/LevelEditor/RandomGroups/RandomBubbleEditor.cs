@@ -2,8 +2,8 @@ using System.Globalization;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Routines;
-using Game.Board;
-using Game.Board.Puzzles;
+using Game.Core.Board;
+using Game.Gameplay.Board.Puzzles;
 
 namespace Game.Tools.LevelEditor.RandomGroups;
 

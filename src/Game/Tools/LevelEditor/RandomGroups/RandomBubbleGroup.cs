@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board.Definitions;
-using Game.Board.Puzzles;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Puzzles;
 using Game.Tools.LevelEditor.Ui;
 
 namespace Game.Tools.LevelEditor.RandomGroups;
@@ -120,9 +120,9 @@ public sealed class RandomBubbleGroup : BubbleWeightEditor
     public void ToggleOnceEach()
     {
         var d = Definition;
-        d.rollType = d.rollType == ChainedRandomizer<Board.BubbleType>.SelectionMethod.Once
-            ? ChainedRandomizer<Board.BubbleType>.SelectionMethod.Each
-            : ChainedRandomizer<Board.BubbleType>.SelectionMethod.Once;
+        d.rollType = d.rollType == ChainedRandomizer<Game.Core.Board.BubbleType>.SelectionMethod.Once
+            ? ChainedRandomizer<Game.Core.Board.BubbleType>.SelectionMethod.Each
+            : ChainedRandomizer<Game.Core.Board.BubbleType>.SelectionMethod.Once;
         SetOnceEachText();
         OnRollTypeChanged?.Invoke();
     }

@@ -1,6 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Frame.Events;
+using Game.Core.Frame.Events;
 
 namespace Game.Tools.LevelEditor.RandomGroups;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Engine.UI;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Levels;
-using Game.Board.Puzzles;
+using Game.Core.Board;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Puzzles;
 using Game.Tools.LevelEditor.Ui;
 
 namespace Game.Tools.LevelEditor.RandomGroups;

@@ -2,8 +2,8 @@ using System.Globalization;
 using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
-using Game.Board;
-using Game.Board.Levels;
+using Game.Core.Board;
+using Game.Gameplay.Board.Levels;
 
 namespace Game.Tools.LevelEditor.RandomGroups;
 

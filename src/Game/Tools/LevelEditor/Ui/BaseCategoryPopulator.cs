@@ -2,8 +2,8 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board;
-using Game.Board.Definitions;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
 
 namespace Game.Tools.LevelEditor.Ui;
 

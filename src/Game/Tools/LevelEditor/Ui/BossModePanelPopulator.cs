@@ -1,8 +1,8 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Events;
-using Game.Frame.Scheduling;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Scheduling;
 
 namespace Game.Tools.LevelEditor.Ui;
 

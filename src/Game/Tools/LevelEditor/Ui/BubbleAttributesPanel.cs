@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
-using Game.Board;
+using Game.Core.Board;
+using Game.Gameplay.Board;
 
 namespace Game.Tools.LevelEditor.Ui;
 

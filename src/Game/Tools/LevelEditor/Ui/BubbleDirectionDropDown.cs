@@ -2,7 +2,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board;
+using Game.Gameplay.Board;
 
 namespace Game.Tools.LevelEditor.Ui;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Board;
+using Game.Gameplay.Board;
 
 namespace Game.Tools.LevelEditor.Ui;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.UI;
-using Game.Board.Definitions;
-using Game.Board.Queues;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Queues;
 
 namespace Game.Tools.LevelEditor.Ui;
 

@@ -3,8 +3,8 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Board.Queues;
-using Game.Frame.Utils;
+using Game.Core.Frame.Utils;
+using Game.Gameplay.Board.Queues;
 
 namespace Game.Tools.LevelEditor.Ui;
 

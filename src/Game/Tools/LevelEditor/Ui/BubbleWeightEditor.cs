@@ -2,7 +2,8 @@ using System.Runtime.CompilerServices;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Rendering;
-using Game.Board.Definitions;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Definitions;
 
 namespace Game.Tools.LevelEditor.Ui;
 

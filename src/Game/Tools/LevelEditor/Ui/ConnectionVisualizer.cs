@@ -1,7 +1,7 @@
 using Engine.Maths;
 using Engine.UI;
-using Game.Board;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Core.Frame.Events;
 using Game.Tools.LevelEditor.Actions;
 
 namespace Game.Tools.LevelEditor.Ui;

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Definitions;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
 
 namespace Game.Tools.LevelEditor.Ui;
 

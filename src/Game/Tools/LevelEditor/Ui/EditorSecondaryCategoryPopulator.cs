@@ -1,8 +1,8 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Modifiers;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Board.Modifiers;
 
 namespace Game.Tools.LevelEditor.Ui;
 

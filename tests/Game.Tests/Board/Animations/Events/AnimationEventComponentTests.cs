@@ -2,9 +2,9 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Board.Animations.Events;
-using Game.Board.Events;
-using Game.Frame.Events;
+using Game.Gameplay.Board.Animations.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
 using TestSupport;
 
 namespace Game.Tests.Board.Animations.Events;

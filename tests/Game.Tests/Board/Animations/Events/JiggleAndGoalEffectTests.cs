@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Board.Animations.Events;
-using Game.Frame.Transforms;
+using Game.Gameplay.Board.Animations.Events;
+using Game.Core.Frame.Transforms;
 using Game.TestSupport;
 using Random = Engine.Maths.Random;
 

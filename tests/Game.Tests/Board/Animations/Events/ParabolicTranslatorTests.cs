@@ -1,8 +1,8 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Animations.Events;
-using Game.Frame.Transforms;
+using Game.Gameplay.Board.Animations.Events;
+using Game.Core.Frame.Transforms;
 using Game.TestSupport;
 
 namespace Game.Tests.Board.Animations.Events;

@@ -1,8 +1,8 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Animations.Events;
-using Game.Board.PowerUps;
+using Game.Gameplay.Board.Animations.Events;
+using Game.Gameplay.Board.PowerUps;
 using TestSupport;
 
 namespace Game.Tests.Board.Animations.Events;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board.Animations.Events;
+using Game.Gameplay.Board.Animations.Events;
 using TestSupport;
 
 namespace Game.Tests.Board.Animations.Events;

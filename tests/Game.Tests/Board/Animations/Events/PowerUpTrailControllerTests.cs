@@ -1,11 +1,11 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Animations.Events;
-using Game.Board.Events;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
-using Game.Frame.Transforms;
+using Game.Core.Board;
+using Game.Gameplay.Board.Animations.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Transforms;
 
 namespace Game.Tests.Board.Animations.Events;
 

@@ -1,10 +1,10 @@
-using Game.Board.PowerUps;
+using Game.Gameplay.Board.PowerUps;
 using Engine.Animation;
 using Engine.Core;
-using Game.Board;
-using Game.Board.Animations.Events;
-using Game.Board.Definitions;
-using Game.Board.Objects;
+using Game.Core.Board;
+using Game.Gameplay.Board.Animations.Events;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Objects;
 using TestSupport;
 
 namespace Game.Tests.Board.Animations.Events;

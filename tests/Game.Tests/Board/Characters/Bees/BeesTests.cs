@@ -1,16 +1,16 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Characters.Bees;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Board.Levels;
-using Game.Board.Sequences;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Frame.Transforms;
-using Game.Frame.Tweens;
-using Game.LevelPlay;
+using Game.Core.Board;
+using Game.Gameplay.Board.Characters.Bees;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Sequences;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Transforms;
+using Game.Core.Frame.Tweens;
+using Game.Gameplay.LevelPlay;
 using Game.Tests.Scenes.Levels.Turns;
 
 namespace Game.Tests.Board.Characters.Bees;
@@ -99,8 +99,8 @@ public sealed class BeesTests
     {
         using var rig = Rig();
         var (bees, model) = TheBees(rig);
-        var sounds = new List<Game.Frame.Sound.SoundDefinition?>();
-        EventBus.Of(rig.Host.Runtime).AddEventHandler<Game.Frame.Sound.PlaySoundEvent>(e => sounds.Add(e.definition));
+        var sounds = new List<Game.Core.Frame.Sound.SoundDefinition?>();
+        EventBus.Of(rig.Host.Runtime).AddEventHandler<Game.Core.Frame.Sound.PlaySoundEvent>(e => sounds.Add(e.definition));
         var before = Level.levelState.remainingBubbles;
 
         model.MakeBubbleFall();

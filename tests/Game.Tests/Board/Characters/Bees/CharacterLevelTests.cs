@@ -1,7 +1,7 @@
-using Game.Board;
-using Game.Board.Characters.Bees;
-using Game.Board.Characters.Ladybug;
-using Game.Board.Characters.Shell;
+using Game.Core.Board;
+using Game.Gameplay.Board.Characters.Bees;
+using Game.Gameplay.Board.Characters.Ladybug;
+using Game.Gameplay.Board.Characters.Shell;
 using Game.TestSupport;
 
 namespace Game.Tests.Board.Characters.Bees;

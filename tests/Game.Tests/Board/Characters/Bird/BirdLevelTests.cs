@@ -1,6 +1,6 @@
-using Game.Board.Characters.Bird;
-using Game.Board.Loading;
-using Game.Board.Modifiers;
+using Game.Gameplay.Board.Characters.Bird;
+using Game.Gameplay.Board.Loading;
+using Game.Gameplay.Board.Modifiers;
 using Game.TestSupport;
 
 namespace Game.Tests.Board.Characters.Bird;

@@ -1,12 +1,13 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Characters.Bird;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Frame.Transforms;
-using Game.Frame.Config;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Characters.Bird;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Transforms;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
 using Game.TestSupport;
 using TestSupport;
 

@@ -1,7 +1,8 @@
 using Engine.Maths;
-using Game.Board.Characters.Bird;
-using Game.Board.Events;
-using Game.Frame.Events;
+using Game.Gameplay.Board.Characters.Bird;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.Board.Characters.Bird;
 

@@ -1,5 +1,5 @@
 using Engine.Maths;
-using Game.Board.Characters.Bird;
+using Game.Gameplay.Board.Characters.Bird;
 using TestSupport;
 
 namespace Game.Tests.Board.Characters.Bird;

@@ -1,7 +1,7 @@
-using Game.Board;
-using Game.Board.Characters.Ladybug;
-using Game.Board.Definitions;
-using Game.Board.Modifiers;
+using Game.Core.Board;
+using Game.Gameplay.Board.Characters.Ladybug;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Modifiers;
 using Game.TestSupport;
 using Game.Tests.Board.Modifiers;
 

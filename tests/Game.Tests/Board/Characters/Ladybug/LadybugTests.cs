@@ -1,8 +1,8 @@
 using Engine.Animation;
-using Game.Board;
-using Game.Board.Characters.Ladybug;
-using Game.Frame.Events;
-using Game.Frame.Sound;
+using Game.Core.Board;
+using Game.Gameplay.Board.Characters.Ladybug;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Sound;
 
 namespace Game.Tests.Board.Characters.Ladybug;
 

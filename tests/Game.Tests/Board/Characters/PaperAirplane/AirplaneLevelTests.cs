@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Text;
-using Game.Board;
-using Game.Board.Characters.PaperAirplane;
-using Game.Board.Events;
-using Game.Board.Loading;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
-using Game.Frame.Root;
+using Game.Core.Board;
+using Game.Gameplay.Board.Characters.PaperAirplane;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Loading;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
 using Game.Tests.Scenes.Levels.Turns;
 
 namespace Game.Tests.Board.Characters.PaperAirplane;

@@ -1,9 +1,10 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Characters.PaperAirplane;
-using Game.Board.Events;
-using Game.Board.Reactions;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Characters.PaperAirplane;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Board.Reactions;
+using Game.Core.Frame.Events;
 using Game.Tests.Board.Obstacles.Specials;
 using TestSupport;
 

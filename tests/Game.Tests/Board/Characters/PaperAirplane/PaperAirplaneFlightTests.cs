@@ -1,9 +1,9 @@
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Characters.PaperAirplane;
-using Game.Board.Events;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Characters.PaperAirplane;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.Board.Characters.PaperAirplane;
 

@@ -1,8 +1,8 @@
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Events;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.Board.Characters.PaperAirplane;
 

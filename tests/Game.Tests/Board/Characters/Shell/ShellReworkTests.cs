@@ -1,9 +1,9 @@
 using Engine.Core;
-using Game.Board.Characters.Shell;
-using Game.Board.Events;
-using Game.Board.PowerUps;
-using Game.Frame.Events;
-using Game.LevelPlay;
+using Game.Gameplay.Board.Characters.Shell;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.PowerUps;
+using Game.Core.Frame.Events;
+using Game.Gameplay.LevelPlay;
 using Game.Tests.Board.Characters.Bees;
 using Game.Tests.Scenes.Levels.Turns;
 

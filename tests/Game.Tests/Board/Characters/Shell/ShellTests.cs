@@ -1,10 +1,10 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Characters.Shell;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Board.Modifiers;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Characters.Shell;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Modifiers;
+using Game.Core.Frame.Events;
 using Game.Tests.Board.Modifiers;
 
 namespace Game.Tests.Board.Characters.Shell;

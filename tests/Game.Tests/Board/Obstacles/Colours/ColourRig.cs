@@ -1,10 +1,11 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Board.Objects;
-using Game.Board.Reactions;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Definitions;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Objects;
+using Game.Core.Board.Reactions;
+using Game.Core.Frame.Events;
 using Game.Tests.Board.Objects;
 
 namespace Game.Tests.Board.Obstacles.Colours;

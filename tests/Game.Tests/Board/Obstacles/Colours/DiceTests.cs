@@ -1,11 +1,12 @@
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.Obstacles.Colours;
-using Game.Board.Puzzles;
-using Game.Board.Reactions;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
-using Game.LevelPlay;
+using Game.Core.Board;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Obstacles.Colours;
+using Game.Gameplay.Board.Puzzles;
+using Game.Core.Board.Reactions;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Gameplay.LevelPlay;
 
 
 namespace Game.Tests.Board.Obstacles.Colours;

@@ -1,7 +1,8 @@
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.Obstacles.Colours;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Obstacles.Colours;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.Board.Obstacles.Colours;
 

@@ -1,7 +1,7 @@
-using Game.Board;
-using Game.Board.Obstacles.Colours;
-using Game.Board.Puzzles;
-using Game.Frame.Blockades;
+using Game.Core.Board;
+using Game.Gameplay.Board.Obstacles.Colours;
+using Game.Gameplay.Board.Puzzles;
+using Game.Core.Frame.Blockades;
 
 namespace Game.Tests.Board.Obstacles.Colours;
 

@@ -1,9 +1,9 @@
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Levels;
-using Game.Board.Objects;
-using Game.Board.Obstacles.Colours;
-using Game.Board.Puzzles;
+using Game.Core.Board;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.Obstacles.Colours;
+using Game.Gameplay.Board.Puzzles;
 
 namespace Game.Tests.Board.Obstacles.Colours;
 

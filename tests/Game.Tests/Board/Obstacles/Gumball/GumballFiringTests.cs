@@ -1,11 +1,11 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Board.Objects;
-using Game.Board.Obstacles.Gumball;
-using Game.Board.Reactions;
-using Game.Frame.Blockades;
+using Game.Core.Board;
+using Game.Gameplay.Board.Definitions;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.Obstacles.Gumball;
+using Game.Core.Board.Reactions;
+using Game.Core.Frame.Blockades;
 
 namespace Game.Tests.Board.Obstacles.Gumball;
 

@@ -1,9 +1,11 @@
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Board.Obstacles.Gumball;
-using Game.Board.Reactions;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Definitions;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Obstacles.Gumball;
+using Game.Core.Board.Reactions;
+using Game.Core.Frame.Events;
 using Game.Tests.Board.Reactions;
 
 namespace Game.Tests.Board.Obstacles.Gumball;

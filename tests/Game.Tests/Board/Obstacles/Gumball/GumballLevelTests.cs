@@ -1,8 +1,9 @@
 using Engine.Backends;
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Events;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Events;
 using Game.TestSupport;
 
 namespace Game.Tests.Board.Obstacles.Gumball;

@@ -1,6 +1,6 @@
-using Game.Board;
-using Game.Board.Obstacles.Gumball;
-using Game.Board.Reactions;
+using Game.Core.Board;
+using Game.Gameplay.Board.Obstacles.Gumball;
+using Game.Core.Board.Reactions;
 
 namespace Game.Tests.Board.Obstacles.Gumball;
 
@@ -84,7 +84,7 @@ public sealed class GumballRematchTests : GumballFixture
         }
 
         gumball.SnapToBubble(Node("shot", spike ? BubbleType.Spike : BubbleType.Red));
-        Game.Board.Events.BubbleMatchedEvent.Dispatch(trigger);
+        Game.Core.Board.Events.BubbleMatchedEvent.Dispatch(trigger);
         Host.StepUntil(() => gumball.IsDead && !Scheduler.IsProcessing, 200, "the gumball to drop");
 
         Assert.Equal(spike, controller.hitBySpike);

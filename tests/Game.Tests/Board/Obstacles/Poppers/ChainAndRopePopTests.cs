@@ -1,7 +1,8 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Obstacles.Poppers;
-using Game.Board.Reactions;
+using Game.Core.Board;
+using Game.Gameplay.Board.Obstacles.Poppers;
+using Game.Core.Board.Reactions;
+using Game.Gameplay.Board.Reactions;
 
 namespace Game.Tests.Board.Obstacles.Poppers;
 

@@ -1,12 +1,13 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Events;
-using Game.Board.Objects;
-using Game.Board.Obstacles.Poppers;
-using Game.Board.Reactions;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.Obstacles.Poppers;
+using Game.Core.Board.Reactions;
+using Game.Gameplay.Board.Reactions;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.Board.Obstacles.Poppers;
 

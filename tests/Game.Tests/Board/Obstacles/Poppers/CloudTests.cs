@@ -1,5 +1,5 @@
-using Game.Board;
-using Game.Board.Obstacles.Poppers;
+using Game.Core.Board;
+using Game.Gameplay.Board.Obstacles.Poppers;
 
 namespace Game.Tests.Board.Obstacles.Poppers;
 

@@ -1,12 +1,13 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.Objects;
-using Game.Board.Obstacles.Poppers;
-using Game.Frame.Events;
-using Game.Shot.Snapping;
+using Game.Core.Board;
+using Game.Gameplay.Board;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.Obstacles.Poppers;
+using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.Snapping;
 
 namespace Game.Tests.Board.Obstacles.Poppers;
 

@@ -1,10 +1,10 @@
 using Engine.Backends;
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Events;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Shot.Aim;
+using Game.Core.Board;
+using Game.Core.Board.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Gameplay.Shot.Aim;
 using Game.TestSupport;
 
 namespace Game.Tests.Board.Obstacles.Poppers;

@@ -1,6 +1,6 @@
-using Game.Board;
-using Game.Board.Loading;
-using Game.Board.Obstacles.Poppers;
+using Game.Core.Board;
+using Game.Gameplay.Board.Loading;
+using Game.Gameplay.Board.Obstacles.Poppers;
 using Game.TestSupport;
 using TestSupport;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Obstacles.Poppers;
-using Game.Shot.Snapping;
+using Game.Core.Board;
+using Game.Gameplay.Board.Obstacles.Poppers;
+using Game.Gameplay.Shot.Snapping;
 
 namespace Game.Tests.Board.Obstacles.Poppers;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Obstacles.Poppers;
+using Game.Core.Board;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Obstacles.Poppers;
 using TestSupport;
 
 namespace Game.Tests.Board.Obstacles.Poppers;
@@ -30,7 +30,7 @@ public sealed class PopperKindsTests
         Assert.Equal((type, root, type.ToString()), (model.Type, model.IsRoot, made.Name));
         var names = made.Components.Select(c => c.GetType().Name).ToList();
         Assert.All(behaviours, behaviour => Assert.Contains(behaviour, names));
-        Assert.NotNull(made.GetComponent<Game.Board.Objects.BubbleModelBehaviour>()?.Model);
+        Assert.NotNull(made.GetComponent<Game.Gameplay.Board.Objects.BubbleModelBehaviour>()?.Model);
     }
 
     [Fact]

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Objects;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Objects;
 using Game.TestSupport;
 using Game.Tests.Board.Objects;
 

@@ -1,8 +1,9 @@
-using Game.Board;
-using Game.Board.Animations;
-using Game.Board.Events;
-using Game.Board.Obstacles.Specials;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Animations;
+using Game.Core.Board.Events;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Obstacles.Specials;
+using Game.Core.Frame.Events;
 using Game.Tests.Board.PowerUps;
 
 namespace Game.Tests.Board.Obstacles.Specials;
@@ -82,7 +83,7 @@ public sealed class DiscoBallTests
     public void TheShippedBallBlastsTheTripleComboAfterATenthOfASecond()
     {
         using var rig = new PowerUpRig();
-        var factory = Game.Board.Definitions.BubbleFactory.GetFactory()!;
+        var factory = Game.Gameplay.Board.Definitions.BubbleFactory.GetFactory()!;
         var ball = factory.CreateByType(BubbleType.DiscoBall)!.GetComponent<DiscoBallController>()!;
 
         Assert.Equal(SpecialTemplates.DISCO_DELAY, ball.delayReaction);

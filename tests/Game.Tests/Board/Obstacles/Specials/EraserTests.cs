@@ -1,9 +1,9 @@
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Obstacles.Specials;
-using Game.Board.Reactions;
-using Game.Board.Sequences;
-using Game.Frame.Blockades;
+using Game.Core.Board;
+using Game.Gameplay.Board.Obstacles.Specials;
+using Game.Core.Board.Reactions;
+using Game.Gameplay.Board.Sequences;
+using Game.Core.Frame.Blockades;
 
 namespace Game.Tests.Board.Obstacles.Specials;
 
@@ -104,7 +104,7 @@ public sealed class EraserTests
         rig.Host.Step();
 
         Assert.DoesNotContain("exile Eraser", rig.Log);
-        var effect = Assert.Single(eraser.Children, c => c.Name == $"Effect {(int)Game.Board.Animations.AnimationType.EraserPopBlue}");
+        var effect = Assert.Single(eraser.Children, c => c.Name == $"Effect {(int)Game.Gameplay.Board.Animations.AnimationType.EraserPopBlue}");
         SequenceItemCompleteEvent.Dispatch(effect);
         Assert.Contains("exile Eraser", rig.Log);
     }

@@ -2,10 +2,10 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Board;
-using Game.Board.Animations.Events;
-using Game.Board.Definitions;
-using Game.Board.Obstacles.Specials;
+using Game.Core.Board;
+using Game.Gameplay.Board.Animations.Events;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Obstacles.Specials;
 using Game.Tests.Board.Objects;
 using TestSupport;
 

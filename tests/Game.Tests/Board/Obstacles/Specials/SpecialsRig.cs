@@ -1,15 +1,15 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Events;
-using Game.Frame.Events;
+using Game.Core.Board;
+using Game.Gameplay.Board.Definitions;
+using Game.Core.Board.Events;
+using Game.Core.Frame.Events;
 using Game.Tests.Board.Objects;
 using TestSupport;
-using Game.Board.Reactions;
-using Game.Frame.Blockades;
-using Game.Frame.Transforms;
+using Game.Gameplay.Board.Reactions;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Transforms;
 
 namespace Game.Tests.Board.Obstacles.Specials;
 
@@ -33,7 +33,7 @@ internal sealed class SpecialsRig : IDisposable
         Transforms.Register(GameView.Transform, TransformUsage.GameView);
 
         // The level root only answers questions here: it must not try to load a board.
-        Level = new SceneObject(Runtime, "Level").AddComponent<global::Game.LevelPlay.Level>();
+        Level = new SceneObject(Runtime, "Level").AddComponent<global::Game.Gameplay.LevelPlay.Level>();
         Level.Enabled = false;
         Level.levelCamera = Camera;
         Level.originalCameraSize = 5f;
@@ -57,7 +57,7 @@ internal sealed class SpecialsRig : IDisposable
 
     public Camera Camera { get; }
 
-    public global::Game.LevelPlay.Level Level { get; }
+    public global::Game.Gameplay.LevelPlay.Level Level { get; }
 
     public BubbleFactory Factory { get; }
 

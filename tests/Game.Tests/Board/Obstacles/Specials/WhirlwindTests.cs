@@ -1,14 +1,14 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
-using Game.Board;
-using Game.Board.Events;
-using Game.Board.Levels;
-using Game.Board.Obstacles.Specials;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
-using Game.Frame.Transforms;
-using Game.Frame.Tweens;
+using Game.Core.Board;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Obstacles.Specials;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Transforms;
+using Game.Core.Frame.Tweens;
 
 namespace Game.Tests.Board.Obstacles.Specials;
 

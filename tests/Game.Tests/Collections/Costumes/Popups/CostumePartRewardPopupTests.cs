@@ -1,14 +1,15 @@
 using System.Globalization;
 using Engine.Core;
-using Game.Collections.Costumes;
-using Game.Collections.Costumes.Popups;
-using Game.Frame.Events;
-using Game.Collections.RewardStars;
-using Game.Collections.RewardStars.View;
-using Game.State.Rewards;
-using Game.State.Rewards.Model;
+using Game.Core.Collections.Costumes;
+using Game.Features.Collections.Costumes;
+using Game.Features.Collections.Costumes.Popups;
+using Game.Core.Frame.Events;
+using Game.Core.Collections.RewardStars;
+using Game.Features.Collections.RewardStars.View;
+using Game.Core.State.Rewards;
+using Game.Core.State.Rewards.Model;
 using Game.Tests.Collections.Costumes.View.Popups;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Collections.Costumes.Popups;
 

@@ -1,11 +1,11 @@
 using Engine.Core;
-using Game.Collections.Costumes;
-using Game.Collections.Costumes.Popups;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Collections.RewardStars.View;
+using Game.Core.Collections.Costumes;
+using Game.Features.Collections.Costumes.Popups;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Features.Collections.RewardStars.View;
 using Game.Tests.Collections.Costumes.View.Popups;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Collections.Costumes.Popups;
 

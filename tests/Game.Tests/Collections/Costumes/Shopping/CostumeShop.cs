@@ -1,7 +1,7 @@
-using Game.Collections.Costumes;
-using Game.Frame.Config;
-using Game.Frame.Services;
-using Game.State.Rewards;
+using Game.Core.Collections.Costumes;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Services;
+using Game.Core.State.Rewards;
 using Game.Tests.Store;
 
 namespace Game.Tests.Collections.Costumes.Shopping;

@@ -1,7 +1,7 @@
-using Game.Collections.Costumes;
-using Game.Collections.Costumes.Service;
-using Game.Frame.Assets;
-using Game.State.Rewards;
+using Game.Core.Collections.Costumes;
+using Game.Features.Collections.Costumes.Service;
+using Game.Core.Frame.Assets;
+using Game.Core.State.Rewards;
 using Game.Tests.Frame.Scenes;
 using static Game.Tests.Collections.Costumes.Shopping.CostumeShop;
 

@@ -1,6 +1,6 @@
 using Engine.Platform;
-using Game.Collections.Costumes;
-using Game.Store;
+using Game.Core.Collections.Costumes;
+using Game.Core.Store;
 using Game.Tests.Store;
 using Platform.Billing;
 using static Game.Tests.Collections.Costumes.Shopping.CostumeShop;

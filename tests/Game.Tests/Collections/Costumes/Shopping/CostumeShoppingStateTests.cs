@@ -1,4 +1,4 @@
-using Game.Collections.Costumes;
+using Game.Core.Collections.Costumes;
 
 namespace Game.Tests.Collections.Costumes.Shopping;
 

@@ -1,7 +1,7 @@
 using Engine.Json;
-using Game.Collections.Costumes;
-using Game.Frame.Services;
-using Game.Store;
+using Game.Core.Collections.Costumes;
+using Game.Core.Frame.Services;
+using Game.Core.Store;
 using Game.Tests.Frame.Config;
 using Platform.Billing;
 using TestSupport;
@@ -45,6 +45,6 @@ public sealed class ShippedCostumeShopTests
 
         Assert.Contains(bundle.bundledItems!, b => config.costumesConfig.localCostumes.allCostumes.ContainsKey(b.itemID));
         Assert.Contains(registry.registry, e => e.interfaceName == typeof(ICostumeShoppingService).FullName && e.instantiate
-            && e.className == "Game.Collections.Costumes.Service.CostumeShoppingController");
+            && e.className == "Game.Features.Collections.Costumes.Service.CostumeShoppingController");
     }
 }

@@ -1,8 +1,9 @@
-using Game.Collections.Costumes;
-using Game.Collections.Costumes.View;
-using Game.Frame.Blockades;
-using Game.Frame.Root;
-using Game.UI.Popups;
+using Game.Core.Collections.Costumes;
+using Game.Features.Collections.Costumes;
+using Game.Features.Collections.Costumes.View;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Root;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Collections.Costumes.View;
 
@@ -68,12 +69,12 @@ public sealed class LaunchCostumeWardrobeTests
         Assert.True(pip.ActiveSelf);
 
         rig.Costumes.SetCostumeAsNew("ranger", false);
-        Game.Frame.Events.EventBus.Current.Dispatch(new CostumeEquipEvent(new CostumeData { name = "ranger" }));
+        Game.Core.Frame.Events.EventBus.Current.Dispatch(new CostumeEquipEvent(new CostumeData { name = "ranger" }));
         rig.Step(2);
         Assert.True(pip.ActiveSelf);
 
         rig.Costumes.SetCostumeAsNew("pirate", false);
-        Game.Frame.Events.EventBus.Current.Dispatch(new CostumeEquipEvent(new CostumeData { name = "pirate" }));
+        Game.Core.Frame.Events.EventBus.Current.Dispatch(new CostumeEquipEvent(new CostumeData { name = "pirate" }));
         rig.Step(2);
         Assert.False(pip.ActiveSelf);
     }
@@ -88,7 +89,7 @@ public sealed class LaunchCostumeWardrobeTests
         rig.Shop.Rig.StartStore();
         rig.Costumes.SetCostumePartAmount("pirate", held);
 
-        Game.Frame.Events.EventBus.Current.Dispatch(new CostumePartsReceivedEvent("pirate", 1));
+        Game.Core.Frame.Events.EventBus.Current.Dispatch(new CostumePartsReceivedEvent("pirate", 1));
 
         Assert.Equal(offer, button.offerBanner!.ActiveSelf);
         button.DisplayCostumeWardrobe();

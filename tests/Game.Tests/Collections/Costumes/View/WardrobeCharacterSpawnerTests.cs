@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Collections.Costumes;
-using Game.Collections.Costumes.View;
-using Game.Frame.Events;
+using Game.Features.Collections.Costumes;
+using Game.Features.Collections.Costumes.View;
+using Game.Core.Frame.Events;
 
 namespace Game.Tests.Collections.Costumes.View;
 

@@ -1,13 +1,13 @@
 using Engine.Core;
-using Game.Collections.Costumes;
-using Game.Collections.Costumes.Service;
-using Game.Collections.Costumes.View;
-using Game.Frame.Assets;
+using Game.Core.Collections.Costumes;
+using Game.Features.Collections.Costumes.Service;
+using Game.Features.Collections.Costumes.View;
+using Game.Core.Frame.Assets;
 using Game.Tests.Collections.Costumes.Shopping;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.UI;
-using Game.UI.Popups;
-using static Game.State.Collectables.View.ViewKit;
+using Game.Core.UI.Popups;
+using static Game.Core.State.Collectables.View.ViewKit;
 
 namespace Game.Tests.Collections.Costumes.View;
 

@@ -1,10 +1,10 @@
-using Game.Collections.RewardStars.Mods;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Collections.RewardStars;
-using Game.State.LootBoxes;
-using Game.State.Rewards;
-using Game.UI.Popups;
+using Game.Features.Collections.RewardStars.Mods;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Features.Collections.RewardStars;
+using Game.Core.State.LootBoxes;
+using Game.Core.State.Rewards;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Collections.RewardStars.Mods;
 

@@ -1,6 +1,6 @@
-using Game.Collections.RewardStars.Mods;
-using Game.State.LootBoxes;
-using Game.State.Rewards;
+using Game.Core.Collections.RewardStars.Mods;
+using Game.Core.State.LootBoxes;
+using Game.Core.State.Rewards;
 
 namespace Game.Tests.Collections.RewardStars.Mods;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Collections.RewardStars;
-using Game.Collections.RewardStars.View;
-using Game.Frame.Root;
+using Game.Core.Collections.RewardStars;
+using Game.Features.Collections.RewardStars.View;
+using Game.Core.Frame.Root;
 using Game.Tests.UI;
 
 namespace Game.Tests.Collections.RewardStars.View;

@@ -1,9 +1,9 @@
 using Engine.Core;
-using Game.Collections.Costumes;
-using Game.Collections.RewardStars.View;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.State.Rewards;
+using Game.Core.Collections.Costumes;
+using Game.Features.Collections.RewardStars.View;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.State.Rewards;
 using Game.Tests.State;
 
 namespace Game.Tests.Collections.RewardStars.View;

@@ -1,13 +1,13 @@
-using Game.Analytics.Events;
-using Game.Collections.Costumes;
-using Game.Collections.RewardStars;
-using Game.Collections.RewardStars.View;
-using Game.Frame.Events;
-using Game.Quests.DailyQuest;
-using Game.State.LootBoxes;
-using Game.State.Rewards;
+using Game.Core.Analytics.Events;
+using Game.Core.Collections.Costumes;
+using Game.Core.Collections.RewardStars;
+using Game.Features.Collections.RewardStars.View;
+using Game.Core.Frame.Events;
+using Game.Core.Quests.DailyQuest;
+using Game.Core.State.LootBoxes;
+using Game.Core.State.Rewards;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Collections.RewardStars.View;
 

@@ -1,8 +1,9 @@
 using Engine.Core;
-using Game.Analytics.Events;
-using Game.Collections.SeasonPass;
+using Game.Core.Analytics.Events;
+using Game.Features.Collections.SeasonPass;
 using Game.Collections.SeasonPass.Tutorial;
-using Game.Collections.SeasonPass.View;
+using Game.Features.Collections.SeasonPass.Tutorial;
+using Game.Features.Collections.SeasonPass.View;
 using Game.Tests.Collections.SeasonPass.View;
 
 namespace Game.Tests.Collections.SeasonPass.Tutorial;

@@ -1,7 +1,7 @@
-using Game.Collections.Costumes;
-using Game.Collections.SeasonPass;
-using Game.Collections.SeasonPass.View;
-using Game.State.Rewards;
+using Game.Core.Collections.Costumes;
+using Game.Core.Collections.SeasonPass;
+using Game.Features.Collections.SeasonPass.View;
+using Game.Core.State.Rewards;
 
 namespace Game.Tests.Collections.SeasonPass.View;
 

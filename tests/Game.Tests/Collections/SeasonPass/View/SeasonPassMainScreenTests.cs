@@ -1,8 +1,8 @@
 using Engine.UI;
-using Game.Analytics.Events;
-using Game.Collections.SeasonPass.View;
+using Game.Core.Analytics.Events;
+using Game.Features.Collections.SeasonPass.View;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Collections.SeasonPass.View;
 

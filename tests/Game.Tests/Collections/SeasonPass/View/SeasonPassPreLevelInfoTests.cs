@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Collections.SeasonPass.View;
-using Game.LevelPlay.Bonuses;
+using Game.Features.Collections.SeasonPass.View;
+using Game.Gameplay.LevelPlay.Bonuses;
 
 namespace Game.Tests.Collections.SeasonPass.View;
 

@@ -1,15 +1,15 @@
 using Engine.Core;
-using Game.Board.Events;
-using Game.Collections.SeasonPass;
-using Game.Collections.SeasonPass.Service;
-using Game.Collections.SeasonPass.View;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.Frame.Services;
-using Game.Store;
+using Game.Gameplay.Board.Events;
+using Game.Core.Collections.SeasonPass;
+using Game.Core.Collections.SeasonPass.Service;
+using Game.Features.Collections.SeasonPass.View;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.Store;
 using Game.Tests.Store;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Collections.SeasonPass.View;
 
@@ -86,7 +86,7 @@ public sealed class SeasonPassPurchasePopupTests : IDisposable
                 new SeasonPassOccurence
                 {
                     seasonName = "s", startDate = now - 10, endDate = now + 86_400, expPerTier = [10],
-                    seasonPassInstantRewards = new RewardInfoList { rewards = [.. keys.Zip(amounts, (k, a) => new Game.State.Rewards.Model.RewardInfo(k, a))] },
+                    seasonPassInstantRewards = new RewardInfoList { rewards = [.. keys.Zip(amounts, (k, a) => new Game.Core.State.Rewards.Model.RewardInfo(k, a))] },
                 },
             ],
         };
@@ -94,7 +94,7 @@ public sealed class SeasonPassPurchasePopupTests : IDisposable
         rig.StartStore();
     }
 
-    private (Game.UI.Popup.Popup Popup, SceneObject Card) Open(PopupType type)
+    private (Game.Core.UI.Popup.Popup Popup, SceneObject Card) Open(PopupType type)
     {
         PopupHelper.Enqueue(new GenericPopupConfig { Type = type, Priority = PopupPriority.VeryHigh, Group = PopupGroupType.SeasonPass });
         rig.Step(() => rig.Popups.CurrentPopup?.Config?.Type == type && GlobalState.Blockade?.PopupInputBlocked != true, $"popup {type} to open");

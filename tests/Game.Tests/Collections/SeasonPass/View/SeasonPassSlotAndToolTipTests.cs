@@ -1,7 +1,7 @@
 using Engine.Core;
-using Game.Collections.SeasonPass.View;
-using Game.State.Rewards;
-using Game.State.Rewards.Model;
+using Game.Features.Collections.SeasonPass.View;
+using Game.Core.State.Rewards;
+using Game.Core.State.Rewards.Model;
 
 namespace Game.Tests.Collections.SeasonPass.View;
 
@@ -16,7 +16,7 @@ public sealed class SeasonPassSlotAndToolTipTests : SeasonPassViewRig
     {
         var slot = Game.Runtime.Templates.Instantiate<SeasonPassSingleRewardSlot>(SeasonPassViewTemplates.SingleRewardSlot);
 
-        slot.BindRewardSlotInformation(new RewardInfo(key, amount), Game.Services.Find<RewardService>()!, Game.Services.Find<Game.Frame.Assets.AssetService>()!);
+        slot.BindRewardSlotInformation(new RewardInfo(key, amount), Game.Services.Find<RewardService>()!, Game.Services.Find<Game.Core.Frame.Assets.AssetService>()!);
 
         Assert.Equal(shown, slot.rewardText!.Value);
         Assert.True(slot.rewardText.SceneObject.ActiveSelf && slot.rewardCircle!.Enabled);
@@ -27,7 +27,7 @@ public sealed class SeasonPassSlotAndToolTipTests : SeasonPassViewRig
     {
         var slot = Game.Runtime.Templates.Instantiate<SeasonPassSingleRewardSlot>(SeasonPassViewTemplates.SingleRewardSlot);
 
-        slot.BindAssetSlotInformation("Bronze_Chest_Front_Closed", Game.Services.Find<Game.Frame.Assets.AssetService>()!, hasChest: true);
+        slot.BindAssetSlotInformation("Bronze_Chest_Front_Closed", Game.Services.Find<Game.Core.Frame.Assets.AssetService>()!, hasChest: true);
 
         Assert.True(slot.hasChest);
         Assert.False(slot.rewardText!.SceneObject.ActiveSelf || slot.rewardText.Enabled || slot.rewardCircle!.Enabled);
@@ -85,7 +85,7 @@ public sealed class SeasonPassSlotAndToolTipTests : SeasonPassViewRig
     {
         Game.Runtime.Templates.Register("PlainSlot", () => new SceneObject(Game.Runtime, "PlainSlot", isUi: true));
         var tip = NewToolTip();
-        tip.seasonPassToolTipRewardSlot = Game.Services.Find<Game.Frame.Assets.AssetService>()!.LoadAsset<Engine.Assets.TemplateAsset>("PlainSlot");
+        tip.seasonPassToolTipRewardSlot = Game.Services.Find<Game.Core.Frame.Assets.AssetService>()!.LoadAsset<Engine.Assets.TemplateAsset>("PlainSlot");
 
         tip.Show("seasonpass_tooltip_unlock", Rewards(("coins", 10), ("aimline", 1)), 1f);
         Game.Step();

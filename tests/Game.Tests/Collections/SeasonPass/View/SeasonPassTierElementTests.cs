@@ -1,7 +1,8 @@
-using Game.Collections.SeasonPass;
-using Game.Collections.SeasonPass.View;
+using Game.Core.Collections.SeasonPass;
+using Game.Features.Collections.SeasonPass;
+using Game.Features.Collections.SeasonPass.View;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Collections.SeasonPass.View;
 
@@ -125,7 +126,7 @@ public sealed class SeasonPassTierElementTests : SeasonPassTierRig
         Game.On<SeasonPassRewardGivenEvent>(() => given++);
         PopupQueueDriver.EnsureFactory(Game.Runtime);
         Element<SeasonPassFreeTierElement>(0).Claim();
-        PopupQueueDriver.StepUntil(Game.Runtime, () => PopupQueueDriver.Manager(Game.Runtime).CurrentPopup is SeasonPassRewardPopup { Active: true } && global::Game.Frame.Root.GlobalState.Blockade?.PopupInputBlocked != true, "the reward popup to take taps");
+        PopupQueueDriver.StepUntil(Game.Runtime, () => PopupQueueDriver.Manager(Game.Runtime).CurrentPopup is SeasonPassRewardPopup { Active: true } && global::Game.Core.Frame.Root.GlobalState.Blockade?.PopupInputBlocked != true, "the reward popup to take taps");
         var popup = (SeasonPassRewardPopup)PopupQueueDriver.Manager(Game.Runtime).CurrentPopup!;
 
         Assert.Equal(2, popup.rewardContainer!.SceneObject.Children.Count);

@@ -1,5 +1,5 @@
-using Game.Collections.SeasonPass;
-using Game.Collections.SeasonPass.View;
+using Game.Core.Collections.SeasonPass;
+using Game.Features.Collections.SeasonPass.View;
 
 namespace Game.Tests.Collections.SeasonPass.View;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
-using Game.Collections.SeasonPass.View;
-using Game.Frame.Assets;
-using Game.Frame.Config;
-using Game.State.Rewards.Model;
+using Game.Features.Collections.SeasonPass.View;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Config;
+using Game.Core.State.Rewards.Model;
 using Game.Tests.Frame.Scenes;
 
 namespace Game.Tests.Collections.SeasonPass.View;
@@ -10,7 +10,7 @@ namespace Game.Tests.Collections.SeasonPass.View;
 /// <summary>The season-pass rig with the code-built season-pass views registered and loaded through the asset service.</summary>
 public class SeasonPassViewRig : SeasonPassServiceRig
 {
-    public SeasonPassViewRig(Action<Game.Collections.SeasonPass.SeasonPassState>? stored = null, Action<Game.Collections.SeasonPass.SeasonPassConfig>? configure = null)
+    public SeasonPassViewRig(Action<Game.Core.Collections.SeasonPass.SeasonPassState>? stored = null, Action<Game.Core.Collections.SeasonPass.SeasonPassConfig>? configure = null)
         : base(stored, configure)
     {
         ((BusyAssetService)Game.Services.Find<AssetService>()!).LoadsResources = true;

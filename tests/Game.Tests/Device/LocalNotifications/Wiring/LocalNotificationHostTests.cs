@@ -1,12 +1,12 @@
 using Engine.Core;
 using Game.Tests.Frame.Timekeeping;
-using Game.Analytics.Events;
-using Game.Device.LocalNotifications;
-using Game.Device.LocalNotifications.Wiring;
-using Game.Frame.Notifications;
-using Game.Frame.Root;
-using Game.Social.Pvp;
-using Game.State.Rewards;
+using Game.Core.Analytics.Events;
+using Game.Core.Device.LocalNotifications;
+using Game.Features.Device.LocalNotifications.Wiring;
+using Game.Core.Frame.Notifications;
+using Game.Core.Frame.Root;
+using Game.Core.Social.Pvp;
+using Game.Core.State.Rewards;
 using Game.Tests.State;
 using Platform.PluginCore;
 using EngineNotificationService = Sdk.Notifications.EngineNotificationService;
@@ -121,7 +121,7 @@ public sealed class LocalNotificationHostTests : IDisposable
     }
 
     // The configuration as shipped, with only the hearts and the gift reminders.
-    private static void Configure(Game.Frame.Config.GameConfig config)
+    private static void Configure(Game.Core.Frame.Config.GameConfig config)
     {
         config.purchasables.maxHearts = 5;
         config.purchasables.secondsPerHeart = 1800;

@@ -1,6 +1,6 @@
 using System.Text;
 using Engine.Platform.Web;
-using Game.LevelPlay.Difficulty.Service;
+using Game.Gameplay.LevelPlay.Difficulty.Service;
 using TestSupport;
 
 namespace Game.Tests.LevelPlay.Difficulty.Service;

@@ -1,5 +1,5 @@
 using CommonSdk.Data;
-using Game.LevelPlay.Difficulty.Service;
+using Game.Gameplay.LevelPlay.Difficulty.Service;
 
 namespace Game.Tests.LevelPlay.Difficulty.Service;
 

@@ -1,5 +1,5 @@
-using Game.LevelPlay.Difficulty.Service;
-using LevelStartResponse = Game.LevelPlay.Difficulty.Service.DynamicTuningServiceAPI.LevelStartResponse;
+using Game.Gameplay.LevelPlay.Difficulty.Service;
+using LevelStartResponse = Game.Gameplay.LevelPlay.Difficulty.Service.DynamicTuningServiceAPI.LevelStartResponse;
 
 namespace Game.Tests.LevelPlay.Difficulty.Service;
 

@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Platform;
-using Game.Frame.Root;
-using Game.LevelPlay.Difficulty.Service;
+using Game.Core.Frame.Root;
+using Game.Gameplay.LevelPlay.Difficulty.Service;
 using Game.TestSupport;
 using Game.Tests.Frame.Root;
 using Sdk.Identity;

@@ -1,4 +1,4 @@
-using ReturnMethod = Game.LevelPlay.Difficulty.Service.FunctionResponse.ReturnMethod;
+using ReturnMethod = Game.Gameplay.LevelPlay.Difficulty.Service.FunctionResponse.ReturnMethod;
 
 namespace Game.Tests.LevelPlay.Difficulty.Service;
 

@@ -1,5 +1,5 @@
 using TestSupport;
-using ReturnMethod = Game.LevelPlay.Difficulty.Service.FunctionResponse.ReturnMethod;
+using ReturnMethod = Game.Gameplay.LevelPlay.Difficulty.Service.FunctionResponse.ReturnMethod;
 
 namespace Game.Tests.LevelPlay.Difficulty.Service;
 

@@ -1,6 +1,6 @@
-using Game.LevelPlay.Difficulty.Service;
+using Game.Gameplay.LevelPlay.Difficulty.Service;
 using TestSupport;
-using LevelStartResponse = Game.LevelPlay.Difficulty.Service.DynamicTuningServiceAPI.LevelStartResponse;
+using LevelStartResponse = Game.Gameplay.LevelPlay.Difficulty.Service.DynamicTuningServiceAPI.LevelStartResponse;
 
 namespace Game.Tests.LevelPlay.Difficulty.Service;
 

@@ -1,6 +1,6 @@
-using Game.Frame.Services;
-using Game.LiveEvents.DailyChallenge;
-using Game.LiveEvents.DailyChallenge.View.InLevel;
+using Game.Core.Frame.Services;
+using Game.Core.LiveEvents.DailyChallenge;
+using Game.Features.LiveEvents.DailyChallenge.View.InLevel;
 using Game.TestSupport;
 
 namespace Game.Tests.LiveEvents.DailyChallenge.View;

@@ -1,8 +1,8 @@
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Board.Reactions;
-using Game.LiveEvents.DailyChallenge.View.InLevel;
+using Game.Gameplay.Board.Reactions;
+using Game.Features.LiveEvents.DailyChallenge.View.InLevel;
 
 namespace Game.Tests.LiveEvents.DailyChallenge.View;
 
@@ -124,6 +124,6 @@ public sealed class DailyChallengeLevelWidgetTests : IDisposable
             row.portrait = rig.Ui("Portrait", root.Transform).AddComponent<Image>();
         });
 
-    private static List<float> Positions(DailyChallengeProgressBar bar, IEnumerable<Game.LiveEvents.DailyChallenge.DailyChallengeUser> members) =>
+    private static List<float> Positions(DailyChallengeProgressBar bar, IEnumerable<Game.Core.LiveEvents.DailyChallenge.DailyChallengeUser> members) =>
         [.. members.Select(m => bar.markers![m].GetPosition())];
 }

@@ -1,8 +1,9 @@
-using Game.Frame.Root;
-using Game.LiveEvents.DailyChallenge;
-using Game.LiveEvents.DailyChallenge.View;
-using Game.LiveEvents.View;
-using Game.UI.Popups;
+using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.DailyChallenge;
+using Game.Features.LiveEvents.DailyChallenge;
+using Game.Features.LiveEvents.DailyChallenge.View;
+using Game.Core.LiveEvents.View;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents.DailyChallenge.View;
 

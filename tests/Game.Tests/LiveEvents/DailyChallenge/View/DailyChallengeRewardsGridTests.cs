@@ -1,9 +1,9 @@
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.LiveEvents.DailyChallenge;
-using Game.LiveEvents.DailyChallenge.View;
-using RewardData = Game.LiveEvents.DailyChallenge.DailyChallengeRewardInfo.DailyChallengeReward;
+using Game.Core.LiveEvents.DailyChallenge;
+using Game.Features.LiveEvents.DailyChallenge.View;
+using RewardData = Game.Core.LiveEvents.DailyChallenge.DailyChallengeRewardInfo.DailyChallengeReward;
 
 namespace Game.Tests.LiveEvents.DailyChallenge.View;
 

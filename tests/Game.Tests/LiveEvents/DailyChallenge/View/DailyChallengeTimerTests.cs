@@ -1,7 +1,8 @@
-using Game.Frame.Root;
-using Game.LiveEvents.DailyChallenge;
-using Game.LiveEvents.DailyChallenge.Service;
-using Game.LiveEvents.DailyChallenge.View;
+using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.DailyChallenge;
+using Game.Features.LiveEvents.DailyChallenge;
+using Game.Features.LiveEvents.DailyChallenge.Service;
+using Game.Features.LiveEvents.DailyChallenge.View;
 
 namespace Game.Tests.LiveEvents.DailyChallenge.View;
 

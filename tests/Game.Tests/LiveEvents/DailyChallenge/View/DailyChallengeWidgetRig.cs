@@ -2,12 +2,12 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
-using Game.Frame.Assets;
-using Game.LiveEvents.DailyChallenge;
+using Game.Core.Frame.Assets;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.LiveEvents.View;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents.DailyChallenge.View;
 
@@ -42,7 +42,7 @@ internal sealed class DailyChallengeWidgetRig : IDisposable
 
     public Tests.Frame.Timekeeping.FixedClock Clock => rig.Clock;
 
-    public global::Game.State.User User => rig.User;
+    public global::Game.Core.State.User User => rig.User;
 
     /// <summary>Members of the current level's standings in this order, each with its birds; the first is the player.</summary>
     public List<DailyChallengeUser> Standings(params (string Name, int Birds)[] members)

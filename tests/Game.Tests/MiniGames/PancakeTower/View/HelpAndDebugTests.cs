@@ -1,8 +1,9 @@
-using Game.MiniGames.PancakeTower;
-using Game.MiniGames.PancakeTower.View.Debug;
-using Game.MiniGames.PancakeTower.View.Help;
+using Game.Core.MiniGames.PancakeTower;
+using Game.Features.MiniGames.PancakeTower;
+using Game.Features.MiniGames.PancakeTower.View.Debug;
+using Game.Features.MiniGames.PancakeTower.View.Help;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.MiniGames.PancakeTower.View;
 

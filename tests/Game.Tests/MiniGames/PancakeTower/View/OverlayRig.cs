@@ -1,16 +1,16 @@
 using Engine.Core;
-using Game.Analytics.Events;
-using Game.Frame.Root;
-using Game.Frame.Sound;
-using Game.Frame.Transforms;
-using Game.LiveEvents;
-using Game.LiveEvents.View;
-using Game.MiniGames.PancakeTower.View.Overlay;
-using Game.MiniGames.PancakeTower.View.Popups;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Sound;
+using Game.Core.Frame.Transforms;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.View;
+using Game.Features.MiniGames.PancakeTower.View.Overlay;
+using Game.Features.MiniGames.PancakeTower.View.Popups;
 using Engine.UI;
-using Game.UI.Layout;
+using Game.Core.UI.Layout;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.MiniGames.PancakeTower.View;
 
@@ -22,7 +22,7 @@ public class OverlayRig : PancakeTowerRig
 {
     public const string EventKey = "pancake_tower_1";
 
-    public OverlayRig(Action<Game.MiniGames.PancakeTower.PancakeTowerConfig>? configure = null)
+    public OverlayRig(Action<Game.Core.MiniGames.PancakeTower.PancakeTowerConfig>? configure = null)
         : base(configure)
     {
         Game.WithTransforms();

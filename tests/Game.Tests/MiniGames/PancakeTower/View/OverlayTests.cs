@@ -1,10 +1,10 @@
-using Game.Crm.Events;
-using Game.Device;
-using Game.Frame.Root;
-using Game.LiveEvents.View;
-using Game.MiniGames.PancakeTower;
+using Game.Core.Crm.Events;
+using Game.Core.Device;
+using Game.Core.Frame.Root;
+using Game.Core.LiveEvents.View;
+using Game.Features.MiniGames.PancakeTower;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.MiniGames.PancakeTower.View;
 

@@ -1,11 +1,12 @@
-using Game.MiniGames.PancakeTower;
-using Game.MiniGames.PancakeTower.View.Board;
-using Game.MiniGames.PancakeTower.View.Popups;
-using Game.Board.Events;
-using Game.Frame.Root;
-using Game.State.Rewards;
-using Game.State.Rewards.Model;
-using Game.UI.Popups;
+using Game.Core.MiniGames.PancakeTower;
+using Game.Features.MiniGames.PancakeTower;
+using Game.Features.MiniGames.PancakeTower.View.Board;
+using Game.Features.MiniGames.PancakeTower.View.Popups;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Root;
+using Game.Core.State.Rewards;
+using Game.Core.State.Rewards.Model;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.MiniGames.PancakeTower.View;
 

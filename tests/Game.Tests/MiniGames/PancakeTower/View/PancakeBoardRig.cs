@@ -1,11 +1,11 @@
 using Engine.Core;
-using Game.Frame.Root;
-using Game.Frame.Sound;
-using Game.MiniGames.PancakeTower;
-using Game.MiniGames.PancakeTower.View.Board;
-using Game.MiniGames.PancakeTower.View.Popups;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Sound;
+using Game.Core.MiniGames.PancakeTower;
+using Game.Features.MiniGames.PancakeTower.View.Board;
+using Game.Features.MiniGames.PancakeTower.View.Popups;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.MiniGames.PancakeTower.View;
 
@@ -70,7 +70,7 @@ public class PancakeBoardRig : PancakeTowerRig
 
     public void StepUntil(Func<bool> condition, string what) => PopupQueueDriver.StepUntil(Game.Runtime, condition, what);
 
-    public T Current<T>() where T : Game.UI.Popup.Popup
+    public T Current<T>() where T : Game.Core.UI.Popup.Popup
     {
         PopupQueueDriver.EnsureFactory(Game.Runtime);
         StepUntil(() => PopupQueueDriver.Manager(Game.Runtime).CurrentPopup is T { Active: true } && !(GlobalState.Blockade?.PopupInputBlocked ?? false),

@@ -1,12 +1,13 @@
-using Game.Analytics.Events;
-using Game.Frame.Root;
-using Game.Device;
-using Game.Frame.Transforms;
-using Game.MiniGames.PancakeTower;
-using Game.MiniGames.PancakeTower.View.Board;
-using Game.State.Rewards;
-using Game.State.Rewards.Model;
-using Game.UI.Popups;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Device;
+using Game.Core.Frame.Transforms;
+using Game.Core.MiniGames.PancakeTower;
+using Game.Features.MiniGames.PancakeTower;
+using Game.Features.MiniGames.PancakeTower.View.Board;
+using Game.Core.State.Rewards;
+using Game.Core.State.Rewards.Model;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.MiniGames.PancakeTower.View;
 

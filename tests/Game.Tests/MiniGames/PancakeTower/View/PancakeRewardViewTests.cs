@@ -1,8 +1,8 @@
-using Game.Collections.Costumes;
-using Game.Frame.Root;
-using Game.MiniGames.PancakeTower.View.Board;
-using Game.State.Rewards;
-using Game.State.Rewards.Model;
+using Game.Core.Collections.Costumes;
+using Game.Core.Frame.Root;
+using Game.Features.MiniGames.PancakeTower.View.Board;
+using Game.Core.State.Rewards;
+using Game.Core.State.Rewards.Model;
 using Game.Tests.State;
 
 namespace Game.Tests.MiniGames.PancakeTower.View;

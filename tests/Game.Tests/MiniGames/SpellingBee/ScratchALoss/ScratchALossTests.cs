@@ -1,12 +1,14 @@
 using Engine.Core;
-using Game.Frame.Root;
-using Game.LevelPlay.Sequences;
-using Game.MiniGames.SpellingBee;
-using Game.MiniGames.SpellingBee.ScratchALoss;
-using Game.MiniGames.SpellingBee.ScratchALoss.View;
+using Game.Core.Frame.Root;
+using Game.Gameplay.LevelPlay.Sequences;
+using Game.Core.MiniGames.SpellingBee;
+using Game.Features.MiniGames.SpellingBee;
+using Game.Gameplay.MiniGames.SpellingBee;
+using Game.Features.MiniGames.SpellingBee.ScratchALoss;
+using Game.Features.MiniGames.SpellingBee.ScratchALoss.View;
 using Game.Tests.UI;
-using Game.UI.LevelPopups;
-using Game.UI.Popups;
+using Game.Gameplay.UI.LevelPopups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.MiniGames.SpellingBee.ScratchALoss;
 
@@ -141,8 +143,8 @@ public sealed class ScratchALossTests : IDisposable
     public void The_lose_sequence_replays_a_rescued_level_through_the_wheels_pre_level_popup(bool lossToShow)
     {
         rig.RunBee();
-        Game.Social.Leagues.View.Popups.LeaguesPopupTemplates.Register(rig.Game.Runtime);
-        Game.MiniGames.SpellingBee.View.SpellingBeeTemplates.Register(rig.Game.Runtime);
+        Game.Features.Social.Leagues.View.Popups.LeaguesPopupTemplates.Register(rig.Game.Runtime);
+        Game.Features.MiniGames.SpellingBee.View.SpellingBeeTemplates.Register(rig.Game.Runtime);
         var lose = new SceneObject(rig.Game.Runtime, "LoseLevel").AddComponent<LoseLevel>();
         rig.Game.Step();
 

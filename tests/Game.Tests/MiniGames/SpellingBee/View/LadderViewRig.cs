@@ -1,18 +1,20 @@
 using Engine.Core;
-using Game.Analytics.Events;
-using Game.LiveEvents;
-using Game.LiveEvents.Schedule;
+using Game.Core.Analytics.Events;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.Schedule;
 using Game.LiveEvents.View;
-using Game.MiniGames.SpellingBee;
-using Game.MiniGames.SpellingBee.Service;
-using Game.MiniGames.SpellingBee.View;
-using Game.Quests;
-using Game.Quests.DailyQuest;
-using Game.State.Rewards;
+using Game.Core.MiniGames.SpellingBee;
+using Game.Features.MiniGames.SpellingBee;
+using Game.Gameplay.MiniGames.SpellingBee;
+using Game.Features.MiniGames.SpellingBee.Service;
+using Game.Features.MiniGames.SpellingBee.View;
+using Game.Core.Quests;
+using Game.Core.Quests.DailyQuest;
+using Game.Core.State.Rewards;
 using Game.Tests.LiveEvents;
 using Game.Tests.State;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.MiniGames.SpellingBee.View;
 

@@ -1,7 +1,8 @@
-using Game.MiniGames.SpellingBee;
+using Game.Features.MiniGames.SpellingBee;
+using Game.Gameplay.MiniGames.SpellingBee;
 using Game.Tests.UI;
-using Game.State.Rewards.Model;
-using Game.UI.Popups;
+using Game.Core.State.Rewards.Model;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.MiniGames.SpellingBee.View;
 
@@ -40,7 +41,7 @@ public sealed class SpellingBeeLadderPresentationTests : IDisposable
         rig.At(progress: 0, node: 3);
         rig.State.PendingLostAnimation = true;
         var popup = rig.Open(next: true);
-        rig.StepUntil(() => Game.Frame.Root.GlobalState.Blockade?.PopupInputBlocked == false, "the ladder to take clicks");
+        rig.StepUntil(() => Game.Core.Frame.Root.GlobalState.Blockade?.PopupInputBlocked == false, "the ladder to take clicks");
 
         popup.Close();
         rig.StepUntil(() => rig.Popup is null, "the ladder to close");

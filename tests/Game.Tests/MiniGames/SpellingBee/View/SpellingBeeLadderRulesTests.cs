@@ -1,4 +1,4 @@
-using Game.MiniGames.SpellingBee.View;
+using Game.Features.MiniGames.SpellingBee.View;
 
 namespace Game.Tests.MiniGames.SpellingBee.View;
 

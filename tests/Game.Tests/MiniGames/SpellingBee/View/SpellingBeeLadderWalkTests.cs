@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.MiniGames.SpellingBee.View;
+using Game.Features.MiniGames.SpellingBee.View;
 
 namespace Game.Tests.MiniGames.SpellingBee.View;
 

@@ -1,6 +1,6 @@
-using Game.MiniGames.SpellingBee;
-using Game.Board.Events;
-using Game.MiniGames.SpellingBee.View;
+using Game.Gameplay.MiniGames.SpellingBee;
+using Game.Gameplay.Board.Events;
+using Game.Features.MiniGames.SpellingBee.View;
 using Game.Tests.State;
 using Game.Tests.UI;
 

@@ -1,11 +1,11 @@
-using Game.Frame.Assets;
-using Game.MiniGames.VarazOdezi;
-using Game.MiniGames.VarazOdezi.Service;
-using Game.MiniGames.VarazOdezi.View;
+using Game.Core.Frame.Assets;
+using Game.Core.MiniGames.VarazOdezi;
+using Game.Features.MiniGames.VarazOdezi.Service;
+using Game.Features.MiniGames.VarazOdezi.View;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.State;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.MiniGames.VarazOdezi.View;
 

@@ -1,5 +1,5 @@
-using Game.MiniGames.VarazOdezi.View;
-using static Game.MiniGames.VarazOdezi.View.VarazOdeziProgressBarPointStatus;
+using Game.Features.MiniGames.VarazOdezi.View;
+using static Game.Features.MiniGames.VarazOdezi.View.VarazOdeziProgressBarPointStatus;
 
 namespace Game.Tests.MiniGames.VarazOdezi.View;
 

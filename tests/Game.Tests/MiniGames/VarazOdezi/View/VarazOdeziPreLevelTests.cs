@@ -1,8 +1,8 @@
 using Engine.Assets;
-using Game.Frame.Root;
-using Game.Frame.Timekeeping;
-using Game.MiniGames.VarazOdezi;
-using Game.MiniGames.VarazOdezi.View;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Timekeeping;
+using Game.Features.MiniGames.VarazOdezi;
+using Game.Features.MiniGames.VarazOdezi.View;
 
 namespace Game.Tests.MiniGames.VarazOdezi.View;
 

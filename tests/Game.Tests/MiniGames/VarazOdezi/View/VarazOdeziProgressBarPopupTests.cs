@@ -1,7 +1,7 @@
-using Game.Frame.Root;
-using Game.MiniGames.VarazOdezi.View;
+using Game.Core.Frame.Root;
+using Game.Features.MiniGames.VarazOdezi.View;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.MiniGames.VarazOdezi.View;
 

@@ -1,14 +1,15 @@
 using Engine.Core;
-using Game.Board.Events;
-using Game.Board.State;
-using Game.Frame.Blockades;
-using Game.Frame.Root;
-using Game.Frame.Timekeeping;
-using Game.Frame.Transforms;
-using Game.Map;
-using Game.MiniGames.VarazOdezi;
-using Game.MiniGames.VarazOdezi.View;
-using Game.UI.Popups;
+using Game.Gameplay.Board.Events;
+using Game.Core.Board.State;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Timekeeping;
+using Game.Core.Frame.Transforms;
+using Game.Features.Map;
+using Game.Features.MiniGames.VarazOdezi;
+using Game.Gameplay.MiniGames.VarazOdezi;
+using Game.Features.MiniGames.VarazOdezi.View;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.MiniGames.VarazOdezi.View;
 

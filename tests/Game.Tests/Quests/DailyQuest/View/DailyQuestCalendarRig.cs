@@ -1,12 +1,12 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Frame.Sound;
-using Game.Quests;
-using Game.Quests.DailyQuest;
-using Game.Quests.DailyQuest.View;
+using Game.Core.Frame.Sound;
+using Game.Features.Quests;
+using Game.Core.Quests.DailyQuest;
+using Game.Features.Quests.DailyQuest.View;
 using Game.Tests.UI;
-using Game.UI.Popups;
-using static Game.State.Collectables.View.ViewKit;
+using Game.Core.UI.Popups;
+using static Game.Core.State.Collectables.View.ViewKit;
 
 namespace Game.Tests.Quests.DailyQuest.View;
 

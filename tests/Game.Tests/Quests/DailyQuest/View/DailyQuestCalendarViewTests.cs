@@ -1,6 +1,7 @@
-using Game.Quests;
-using Game.Quests.DailyQuest;
-using Game.Quests.DailyQuest.View;
+using Game.Core.Quests;
+using Game.Core.Quests.DailyQuest;
+using Game.Features.Quests.DailyQuest;
+using Game.Features.Quests.DailyQuest.View;
 using Game.TestSupport;
 using static Game.Tests.Quests.DailyQuest.View.DailyQuestCalendarRig;
 

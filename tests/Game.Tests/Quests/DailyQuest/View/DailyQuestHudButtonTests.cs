@@ -1,5 +1,5 @@
-using Game.Quests.DailyQuest.View;
-using Game.UI.Popups;
+using Game.Features.Quests.DailyQuest.View;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Quests.DailyQuest.View;
 
@@ -55,10 +55,10 @@ public sealed class DailyQuestHudButtonTests
         Assert.False(rig.State.IsFirstTime);
 
         rig.State.MainAnimationInProgress = true;
-        rig.Daily.Game.Bus.Dispatch(new Game.Quests.DailyQuestSetActivePipEvent(false));
+        rig.Daily.Game.Bus.Dispatch(new Game.Features.Quests.DailyQuestSetActivePipEvent(false));
         Assert.True(button.pipActivated);
         rig.State.MainAnimationInProgress = false;
-        rig.Daily.Game.Bus.Dispatch(new Game.Quests.DailyQuestSetActivePipEvent(false));
+        rig.Daily.Game.Bus.Dispatch(new Game.Features.Quests.DailyQuestSetActivePipEvent(false));
         Assert.False(button.pipActivated);
     }
 }

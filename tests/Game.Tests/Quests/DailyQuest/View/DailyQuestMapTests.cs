@@ -1,6 +1,6 @@
 using Engine.Core;
-using Game.Board.State;
-using Game.Quests.View;
+using Game.Core.Board.State;
+using Game.Features.Quests.View;
 using Game.Scenes;
 using Game.Tests.Scenes.Levels.Greedy;
 

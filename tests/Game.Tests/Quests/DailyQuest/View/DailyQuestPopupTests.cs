@@ -1,6 +1,7 @@
-using Game.Device;
-using Game.Quests;
-using Game.Quests.DailyQuest.View;
+using Game.Core.Device;
+using Game.Core.Quests;
+using Game.Features.Quests;
+using Game.Features.Quests.DailyQuest.View;
 using Game.TestSupport;
 
 namespace Game.Tests.Quests.DailyQuest.View;

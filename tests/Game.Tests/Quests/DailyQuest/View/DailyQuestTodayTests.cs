@@ -1,11 +1,12 @@
 using Engine.Animation;
-using Game.State.Rewards.Model;
-using Game.Analytics.Events;
-using Game.LiveEvents.View;
-using Game.Quests;
-using Game.Quests.DailyQuest;
-using Game.Quests.DailyQuest.View;
-using Game.UI.Popups;
+using Game.Core.State.Rewards.Model;
+using Game.Core.Analytics.Events;
+using Game.Core.LiveEvents.View;
+using Game.Features.Quests;
+using Game.Core.Quests.DailyQuest;
+using Game.Features.Quests.DailyQuest;
+using Game.Features.Quests.DailyQuest.View;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Quests.DailyQuest.View;
 

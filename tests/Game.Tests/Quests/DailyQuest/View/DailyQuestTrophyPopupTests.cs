@@ -1,6 +1,7 @@
-using Game.Frame.Translation;
-using Game.Quests.DailyQuest;
-using Game.Quests.DailyQuest.View;
+using Game.Core.Frame.Translation;
+using Game.Core.Quests.DailyQuest;
+using Game.Features.Quests.DailyQuest;
+using Game.Features.Quests.DailyQuest.View;
 using static Game.Tests.Quests.DailyQuest.View.DailyQuestCalendarRig;
 
 namespace Game.Tests.Quests.DailyQuest.View;
@@ -18,7 +19,7 @@ public sealed class DailyQuestTrophyPopupTests : IDisposable
     public void A_calendar_completed_in_full_counts_up_to_14_of_14_stamps_completed_grants_one_trophy_and_offers_the_claim()
     {
         rig.RunCalendarTo(lastDay: 13, completed: 14);
-        var stamps = new List<Game.Frame.Events.GameEvent>();
+        var stamps = new List<Game.Core.Frame.Events.GameEvent>();
         rig.Quests.Game.Bus.Persistent.AddEventHandler<DailyQuestFullStampPlacedEvent>(stamps.Add);
         rig.Quests.Game.Bus.Persistent.AddEventHandler<DailyQuestStampEvent>(stamps.Add);
         var popup = rig.ShowTrophy();

@@ -1,14 +1,16 @@
 using Engine.Core;
-using Game.Frame.Events;
-using Game.Frame.Sound;
-using Game.Quests;
-using Game.Quests.DailyQuest;
-using Game.Quests.DailyQuest.View;
-using Game.Frame.Translation;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Sound;
+using Game.Core.Quests;
+using Game.Features.Quests;
+using Game.Core.Quests.DailyQuest;
+using Game.Features.Quests.DailyQuest;
+using Game.Features.Quests.DailyQuest.View;
+using Game.Core.Frame.Translation;
 using Game.Tests.UI;
 using Game.Tests.UI.FrameworkPopups;
-using Game.UI.Popups;
-using static Game.State.Collectables.View.ViewKit;
+using Game.Core.UI.Popups;
+using static Game.Core.State.Collectables.View.ViewKit;
 
 namespace Game.Tests.Quests.DailyQuest.View;
 
@@ -92,7 +94,7 @@ internal sealed class DailyQuestViewRig : IDisposable
         Daily.Manager.OpenPopup();
         PopupQueueDriver.EnsureFactory(runtime);
         PopupQueueDriver.StepUntil(runtime, () => manager.CurrentPopup is DailyQuestPopup { Active: true }
-            && !(Game.Frame.Root.GlobalState.Blockade?.PopupInputBlocked ?? false), "the daily-quest popup to show");
+            && !(Game.Core.Frame.Root.GlobalState.Blockade?.PopupInputBlocked ?? false), "the daily-quest popup to show");
         return (DailyQuestPopup)manager.CurrentPopup!;
     }
 

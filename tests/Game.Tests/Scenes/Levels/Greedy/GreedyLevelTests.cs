@@ -1,5 +1,5 @@
-using Game.Frame.Events;
-using Game.LevelPlay;
+using Game.Core.Frame.Events;
+using Game.Gameplay.LevelPlay;
 using Game.Tests.Scenes.Levels.Turns;
 using Xunit.Abstractions;
 

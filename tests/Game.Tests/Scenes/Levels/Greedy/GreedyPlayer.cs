@@ -1,6 +1,6 @@
 using Engine.Maths;
-using Game.Board;
-using Game.Board.Search;
+using Game.Core.Board;
+using Game.Core.Board.Search;
 using Game.Tests.Scenes.Levels.Turns;
 
 namespace Game.Tests.Scenes.Levels.Greedy;

@@ -1,5 +1,5 @@
-using Game.Board;
-using Game.Board.Graph;
+using Game.Core.Board;
+using Game.Core.Board.Graph;
 using static Game.Tests.Scenes.Levels.Turns.Boards;
 
 namespace Game.Tests.Scenes.Levels.Turns;

@@ -1,10 +1,10 @@
 using Engine.Maths;
 using Engine.Physics;
-using Game.Board.Events;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.LevelPlay;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Gameplay.LevelPlay;
 using Game.Scenes.Levels;
 using static Game.Tests.Scenes.Levels.Turns.Boards;
 
@@ -28,7 +28,7 @@ public sealed class ShotTurnTests
         var direction = FirstDirectionWith(rig, bounces);
         var landing = rig.Landing(rig.Predict(direction));
         var shot = rig.Line.shooterBubble!;
-        Assert.Equal(Game.Board.BubbleColor.Blue, rig.Loaded!.Color);
+        Assert.Equal(Game.Core.Board.BubbleColor.Blue, rig.Loaded!.Color);
         var view = rig.Scene.Find("Level/GameView").Transform;
         var viewBefore = view.Position;
         var launched = Vector2.Zero;
@@ -44,7 +44,7 @@ public sealed class ShotTurnTests
         Assert.Same(rig.Scene.Find("Level/GameView/Board").Transform, shot.Transform.Parent);
         Assert.Equal(12, rig.GraphBubbles().Count);
         Assert.Equal(12, rig.BoardObjects());
-        Assert.NotEmpty(Game.Board.Definitions.BubbleFactory.GetModel(shot)!.Neighbors);
+        Assert.NotEmpty(Game.Gameplay.Board.Definitions.BubbleFactory.GetModel(shot)!.Neighbors);
         Assert.Equal((0, 4), (Level.levelState.score, Level.levelState.remainingBubbles));
         Assert.Null(rig.Result);
         Assert.Empty(rig.Host.Errors);
@@ -62,7 +62,7 @@ public sealed class ShotTurnTests
         rig.StepUntilRoundOver();
 
         var left = Assert.Single(rig.GraphBubbles());
-        Assert.Equal(Game.Board.BubbleType.Yellow, left.Type);
+        Assert.Equal(Game.Core.Board.BubbleType.Yellow, left.Type);
         Assert.Equal(1, rig.BoardObjects());
         Assert.True(Level.levelState.score > 0, "the pop and the fall score");
         Assert.Equal(4, Level.levelState.remainingBubbles);

@@ -1,7 +1,7 @@
-using Game.Frame.Randomization;
+using Game.Core.Frame.Randomization;
 using Game.Scenes.Levels;
 using Game.TestSupport;
-using Game.Board.Queues;
+using Game.Gameplay.Board.Queues;
 
 namespace Game.Tests.Scenes.Levels.Turns;
 

@@ -1,8 +1,9 @@
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Levels;
-using Game.Board.Puzzles;
-using Game.Frame.Config;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Puzzles;
+using Game.Core.Frame.Config;
 using Game.TestSupport;
 using TestSupport;
 

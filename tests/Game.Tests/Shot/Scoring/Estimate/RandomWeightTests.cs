@@ -1,5 +1,5 @@
-using Game.Board;
-using Game.Shot.Scoring.Estimate;
+using Game.Core.Board;
+using Game.Gameplay.Shot.Scoring.Estimate;
 
 namespace Game.Tests.Shot.Scoring.Estimate;
 

@@ -1,9 +1,9 @@
-using Game.Board;
-using Game.Board.Definitions;
-using Game.Board.Levels;
-using Game.Board.Levels.Model;
-using Game.Frame.Config;
-using Game.Shot.Scoring.Estimate;
+using Game.Core.Board;
+using Game.Core.Board.Definitions;
+using Game.Gameplay.Board.Levels;
+using Game.Gameplay.Board.Levels.Model;
+using Game.Core.Frame.Config;
+using Game.Gameplay.Shot.Scoring.Estimate;
 
 namespace Game.Tests.Shot.Scoring.Estimate;
 

@@ -1,14 +1,16 @@
 using Engine.Core;
-using Game.Frame.Blockades;
-using Game.Frame.Root;
-using Game.Social.Leaderboards;
-using Game.Social.Leaderboards.View;
-using Game.Social.Leagues;
-using Game.Store;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Root;
+using Game.Core.Social.Leaderboards;
+using Game.Features.Social.Leaderboards;
+using Game.Features.Social.Leaderboards.View;
+using Game.Core.Social.Leagues;
+using Game.Features.Social.Leagues;
+using Game.Core.Store;
 using Game.Tests.LiveEvents.View;
 using Game.Tests.Social.Leagues;
-using Game.UI.Popups;
-using Game.UI.Tutorials;
+using Game.Core.UI.Popups;
+using Game.Core.UI.Tutorials;
 
 namespace Game.Tests.Social.Leaderboards.View;
 

@@ -1,10 +1,11 @@
 using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
-using Game.Device;
-using Game.Frame.Translation;
-using Game.Social.Leaderboards;
-using Game.Social.Leaderboards.View;
+using Game.Core.Device;
+using Game.Core.Frame.Translation;
+using Game.Core.Social.Leaderboards;
+using Game.Features.Social.Leaderboards;
+using Game.Features.Social.Leaderboards.View;
 using Game.Tests.LiveEvents.View;
 
 namespace Game.Tests.Social.Leaderboards.View;
@@ -22,7 +23,7 @@ public sealed class GlobalLeaderboardPopupTests : IDisposable
 
     public GlobalLeaderboardPopupTests()
     {
-        rig.Host.With<GlobalLeaderboardService>(board).With<global::Game.Social.FBService>(network);
+        rig.Host.With<GlobalLeaderboardService>(board).With<global::Game.Core.Social.FBService>(network);
         rig.Host.Runtime.Log.MessageLogged += (message, _, type) =>
         {
             if (type is LogType.Error)
@@ -103,7 +104,7 @@ public sealed class GlobalLeaderboardPopupTests : IDisposable
 
         Assert.Equal(tab, popup!.friendsToggles.All(t => t.ActiveSelf));
         Assert.Equal(rows, popup.FriendsEntries.Count);
-        Assert.All(popup.FriendsEntries, row => Assert.NotNull(row.GetComponent<Game.UI.Friends.FacebookConnectEntry>()));
+        Assert.All(popup.FriendsEntries, row => Assert.NotNull(row.GetComponent<Game.Features.Social.Friends.FacebookConnectEntry>()));
         Assert.All(popup.FriendsEntries, row => Assert.False(row.ActiveSelf));
     }
 
@@ -228,7 +229,7 @@ public sealed class GlobalLeaderboardPopupTests : IDisposable
         rig.Host.Step(200);
     }
 
-    private sealed class Network : global::Game.Social.FBService
+    private sealed class Network : global::Game.Core.Social.FBService
     {
         public bool LoggedIn { get; set; }
     }

@@ -1,8 +1,8 @@
 using Engine.Animation;
 using Engine.Backends;
 using Engine.Core;
-using Game.Social.Leagues;
-using Game.Social.Leagues.Tutorial;
+using Game.Features.Social.Leagues;
+using Game.Features.Social.Leagues.Tutorial;
 using Game.TestSupport;
 
 namespace Game.Tests.Social.Leagues.Tutorial;

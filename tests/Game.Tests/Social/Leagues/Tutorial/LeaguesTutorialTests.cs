@@ -1,12 +1,12 @@
 using Engine.Maths;
-using Game.Frame.Events;
-using Game.Frame.Scenes;
-using Game.Social.Leagues;
-using Game.Social.Leagues.Tutorial;
-using Game.Social.Leagues.View;
-using Game.Store;
-using Game.UI.Layout;
-using Game.UI.Popups;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Scenes;
+using Game.Features.Social.Leagues;
+using Game.Features.Social.Leagues.Tutorial;
+using Game.Features.Social.Leagues.View;
+using Game.Core.Store;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Social.Leagues.Tutorial;
 

@@ -1,10 +1,10 @@
-using Game.Frame.Maps;
-using Game.Social.Leagues;
-using Game.Social.Leagues.View.Popups;
+using Game.Core.Frame.Maps;
+using Game.Features.Social.Leagues;
+using Game.Features.Social.Leagues.View.Popups;
 using Game.Tests.Map;
-using Game.UI.LevelPopups;
-using Game.UI.Popups;
-using Game.UI.Tutorials;
+using Game.Gameplay.UI.LevelPopups;
+using Game.Core.UI.Popups;
+using Game.Core.UI.Tutorials;
 
 namespace Game.Tests.Social.Leagues.View;
 
@@ -81,7 +81,7 @@ public sealed class LeaguesInfoAndVipPopupTests : IDisposable
         var popup = rig.Runtime.Templates.Instantiate(LeaguesLeaderboardTemplates.InfoPath).GetComponent<LeaguesInfoPopUp>()!;
         popup.Setup(config);
         popup.Display();
-        rig.Host.Engine.StepUntil(static () => Game.Frame.Root.GlobalState.Blockade?.PopupInputBlocked == false, because: "the popup's intro to end");
+        rig.Host.Engine.StepUntil(static () => Game.Core.Frame.Root.GlobalState.Blockade?.PopupInputBlocked == false, because: "the popup's intro to end");
         return popup;
     }
 
@@ -91,7 +91,7 @@ public sealed class LeaguesInfoAndVipPopupTests : IDisposable
 
         public void GoToMaxLevel(bool inFront) => Entries.Add("entered");
 
-        public void GoToLevel(int levelNumber, Game.Frame.Config.LevelType levelType, int stage, PopupType popupType, bool inFront) =>
+        public void GoToLevel(int levelNumber, Game.Core.Frame.Config.LevelType levelType, int stage, PopupType popupType, bool inFront) =>
             Entries.Add($"level {levelNumber}");
     }
 }

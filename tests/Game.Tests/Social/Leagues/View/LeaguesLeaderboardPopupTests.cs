@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Root;
-using Game.Social.Leagues.View.Popups;
-using Game.Store;
-using Game.UI.Popups;
+using Game.Core.Frame.Root;
+using Game.Features.Social.Leagues.View.Popups;
+using Game.Core.Store;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Social.Leagues.View;
 
@@ -18,7 +18,7 @@ public sealed class LeaguesLeaderboardPopupTests : IAsyncLifetime
 
     private EngineRuntime Runtime => rig.Pvp.Game.Runtime;
 
-    private global::Game.State.LeaguesScoreState Shown => rig.User.leaguesScoreState;
+    private global::Game.Core.State.LeaguesScoreState Shown => rig.User.leaguesScoreState;
 
     [Theory]
     [InlineData(30, 30, "PPPNNNNNNNNNNNNNNNNNNNNNNNNDDD")]
@@ -164,7 +164,7 @@ public sealed class LeaguesLeaderboardPopupTests : IAsyncLifetime
     {
         await Start(20, place: 5);
         var entries = new List<bool>();
-        rig.Pvp.Game.Services.SetInstance<global::Game.Frame.Maps.ILevelEntrance>(new Entrance(entries));
+        rig.Pvp.Game.Services.SetInstance<global::Game.Core.Frame.Maps.ILevelEntrance>(new Entrance(entries));
         var popup = Show();
 
         popup.OnPlay();
@@ -173,11 +173,11 @@ public sealed class LeaguesLeaderboardPopupTests : IAsyncLifetime
         Assert.True(popup.Closing);
     }
 
-    private sealed class Entrance(List<bool> entries) : global::Game.Frame.Maps.ILevelEntrance
+    private sealed class Entrance(List<bool> entries) : global::Game.Core.Frame.Maps.ILevelEntrance
     {
         public void GoToMaxLevel(bool inFront) => entries.Add(inFront);
 
-        public void GoToLevel(int levelNumber, global::Game.Frame.Config.LevelType levelType, int stage, PopupType popupType, bool inFront) =>
+        public void GoToLevel(int levelNumber, global::Game.Core.Frame.Config.LevelType levelType, int stage, PopupType popupType, bool inFront) =>
             throw new InvalidOperationException("Play enters the highest level, not a chosen one.");
     }
 
@@ -186,7 +186,7 @@ public sealed class LeaguesLeaderboardPopupTests : IAsyncLifetime
         ("play", popup.playButton!), ("claim", popup.claimRewardsButton!), ("end", popup.endEventButton!),
     }.Where(static b => b.Item2.ActiveSelf).Select(static b => b.Item1));
 
-    private static char Zone(global::Game.Social.Leagues.View.LeaguesEntry entry)
+    private static char Zone(global::Game.Features.Social.Leagues.View.LeaguesEntry entry)
     {
         var color = entry.SceneObject.GetComponent<Image>()!.Color;
         return color == LeaguesLeaderboardTemplates.Promoted ? 'P' : color == LeaguesLeaderboardTemplates.Demoted ? 'D' : 'N';

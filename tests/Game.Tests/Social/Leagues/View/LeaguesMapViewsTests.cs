@@ -1,11 +1,11 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
-using Game.Frame.Root;
-using Game.Social.Leaderboards;
-using Game.Social.Leagues.View;
-using Game.Social.Leagues.View.Map;
-using Game.Store;
+using Game.Core.Frame.Root;
+using Game.Features.Social.Leaderboards;
+using Game.Features.Social.Leagues.View;
+using Game.Features.Social.Leagues.View.Map;
+using Game.Core.Store;
 
 namespace Game.Tests.Social.Leagues.View;
 

@@ -1,7 +1,7 @@
-using Game.Frame.Config;
-using Game.Social.Leagues.View;
-using Game.Social.Leagues.View.Popups;
-using Game.Store;
+using Game.Core.Frame.Config;
+using Game.Features.Social.Leagues.View;
+using Game.Features.Social.Leagues.View.Popups;
+using Game.Gameplay.Store;
 
 namespace Game.Tests.Social.Leagues.View;
 
@@ -111,16 +111,16 @@ public sealed class LeaguesPreLevelPopUpTests : IDisposable
         rig.Season.Play = secondsLeft;
         rig.User.levels[LeaguesViewRig.Level].score = score;
 
-        Assert.Equal(wheel, global::Game.Map.EnterLevelHelper.CheckSpinnerPopup(LeaguesViewRig.Level));
+        Assert.Equal(wheel, global::Game.Features.Map.EnterLevelHelper.CheckSpinnerPopup(LeaguesViewRig.Level));
     }
 
     [Fact]
     public void While_the_leagues_tutorial_runs_the_wheel_waits_for_its_spin_button()
     {
         const string first = "FTUELeaguesTutorialInstantiator";
-        Game.TestSupport.GameTestHost.ServeTutorials(rig.Runtime, new Game.UI.Tutorials.TutorialConfig.TutorialData { id = first, explicitCall = true });
+        Game.TestSupport.GameTestHost.ServeTutorials(rig.Runtime, new Game.Core.UI.Tutorials.TutorialConfig.TutorialData { id = first, explicitCall = true });
         rig.Step();
-        rig.Host.Bus.Dispatch(new Game.UI.Tutorials.StartTutorialEvent(first));
+        rig.Host.Bus.Dispatch(new Game.Core.UI.Tutorials.StartTutorialEvent(first));
         var tutorialTable = LeaguesWheelTests.Table(CoinsFirst);
         tutorialTable.id = "tutorial";
         var popup = rig.PreLevel([tutorialTable]);

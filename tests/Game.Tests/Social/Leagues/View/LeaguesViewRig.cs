@@ -1,11 +1,11 @@
 using Engine.Core;
-using Game.Frame.Config;
-using Game.Frame.Scenes;
-using Game.Social.Leagues;
-using Game.Social.Leagues.View.Popups;
-using Game.State.Rewards;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Scenes;
+using Game.Core.Social.Leagues;
+using Game.Features.Social.Leagues.View.Popups;
+using Game.Core.State.Rewards;
 using Game.Tests.LiveEvents.View;
-using Game.UI.LevelPopups;
+using Game.Gameplay.UI.LevelPopups;
 
 namespace Game.Tests.Social.Leagues.View;
 
@@ -29,7 +29,7 @@ internal sealed class LeaguesViewRig : IDisposable
 
     public EngineRuntime Runtime => rig.Host.Runtime;
 
-    public global::Game.State.User User => rig.User;
+    public global::Game.Core.State.User User => rig.User;
 
     public GameConfig Config => rig.Config;
 
@@ -44,7 +44,7 @@ internal sealed class LeaguesViewRig : IDisposable
     {
         Config.wheelRewardsConfig.wheelsTables = tables;
         var popup = Runtime.Templates.Instantiate(LeaguesPopupTemplates.PreLevelPath).GetComponent<LeaguesPreLevelPopUp>()!;
-        popup.Setup(new PreLevelPopupConfig { Type = global::Game.UI.Popups.PopupType.LeaguesPreLevel, level = Level, nextScene = "Scenes/Level" });
+        popup.Setup(new PreLevelPopupConfig { Type = global::Game.Core.UI.Popups.PopupType.LeaguesPreLevel, level = Level, nextScene = "Scenes/Level" });
         popup.Display();
         return popup;
     }

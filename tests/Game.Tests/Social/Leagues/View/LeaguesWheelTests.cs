@@ -1,8 +1,8 @@
 using Engine.Core;
-using Game.Frame.Config;
-using Game.Social.Leagues.View;
-using Game.State.Rewards;
-using Game.Store;
+using Game.Core.Frame.Config;
+using Game.Features.Social.Leagues.View;
+using Game.Core.State.Rewards;
+using Game.Core.Store;
 using Game.Tests.LiveEvents.View;
 
 namespace Game.Tests.Social.Leagues.View;

@@ -1,7 +1,7 @@
-using Game.Board.State;
-using Game.Social.Leagues.View.Popups;
-using Game.UI.LevelPopups;
-using Game.UI.Popups;
+using Game.Core.Board.State;
+using Game.Features.Social.Leagues.View.Popups;
+using Game.Gameplay.UI.LevelPopups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Social.Leagues.View;
 

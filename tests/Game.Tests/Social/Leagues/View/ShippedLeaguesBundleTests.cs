@@ -1,8 +1,8 @@
 using Engine.Rendering;
-using Game.Frame.Assets;
-using Game.Social.Leagues.Service;
-using Game.Social.Leagues.View;
-using Game.Social.Leagues.View.Popups;
+using Game.Core.Frame.Assets;
+using Game.Features.Social.Leagues.Service;
+using Game.Features.Social.Leagues.View;
+using Game.Features.Social.Leagues.View.Popups;
 using Game.TestSupport;
 
 namespace Game.Tests.Social.Leagues.View;

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Frame.Translation;
-using Game.Social.Pvp;
-using Game.Social.Pvp.View;
+using Game.Core.Frame.Translation;
+using Game.Core.Social.Pvp;
+using Game.Features.Social.Pvp.View;
 
 namespace Game.Tests.Social.Pvp.View;
 

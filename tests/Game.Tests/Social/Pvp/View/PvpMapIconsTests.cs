@@ -1,7 +1,8 @@
 using Engine.Core;
-using Game.Social.Pvp;
-using Game.Social.Pvp.View;
-using Game.UI.Popups;
+using Game.Core.Social.Pvp;
+using Game.Features.Social.Pvp;
+using Game.Features.Social.Pvp.View;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Social.Pvp.View;
 

@@ -1,7 +1,7 @@
-using Game.Analytics.Events;
-using Game.Social.Pvp;
-using Game.Social.Pvp.View;
-using Game.UI.Popups;
+using Game.Core.Analytics.Events;
+using Game.Core.Social.Pvp;
+using Game.Features.Social.Pvp.View;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Social.Pvp.View;
 
@@ -102,7 +102,7 @@ public sealed class PvpMapPromptTests : IDisposable
     [Fact]
     public void The_menu_entry_comes_with_the_group_opens_the_leaderboard_and_goes_when_the_final_reward_is_settled()
     {
-        rig.Host.AppRoot.CurrentGameSection = global::Game.Frame.Root.GameSection.Normal;
+        rig.Host.AppRoot.CurrentGameSection = global::Game.Core.Frame.Root.GameSection.Normal;
         rig.Pvp.Enabled = false;
         var column = rig.Ui("Entries");
         var creator = PVPBadgeCreator.AddTo(column);
@@ -111,17 +111,17 @@ public sealed class PvpMapPromptTests : IDisposable
 
         rig.Host.Bus.Dispatch(new GroupAssignedEvent());
         rig.Host.Bus.Dispatch(new NewPVPEventAddedEvent());
-        var entry = Assert.Single(PvpViewRig.Children(column.Transform)).GetComponent<global::Game.LiveEvents.View.LiveEventEntry>()!;
+        var entry = Assert.Single(PvpViewRig.Children(column.Transform)).GetComponent<global::Game.Core.LiveEvents.View.LiveEventEntry>()!;
         entry.ClickPlay();
 
-        Assert.Equal((PopupType.PVPLeaderboard, global::Game.LiveEvents.View.LiveEventEntry.PVP_TRIGGER), (rig.Queued[0].Type, entry.Trigger));
+        Assert.Equal((PopupType.PVPLeaderboard, global::Game.Core.LiveEvents.View.LiveEventEntry.PVP_TRIGGER), (rig.Queued[0].Type, entry.Trigger));
         Assert.NotNull(entry.SceneObject.GetComponent<PVPTimerBadge>());
         rig.Host.Bus.Dispatch(new ClaimedFinalRewardEvent());
         rig.Step();
         Assert.Equal(0, column.Transform.ChildCount);
     }
 
-    private sealed class ClosingPopup : global::Game.UI.Popup.Popup
+    private sealed class ClosingPopup : global::Game.Core.UI.Popup.Popup
     {
         public int Closes { get; private set; }
 

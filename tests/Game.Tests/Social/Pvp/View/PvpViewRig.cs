@@ -3,11 +3,11 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Frame.Scenes;
-using Game.Social.Pvp;
+using Game.Core.Frame.Scenes;
+using Game.Core.Social.Pvp;
 using Game.Tests.LiveEvents.View;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Social.Pvp.View;
 
@@ -34,9 +34,9 @@ internal sealed class PvpViewRig : IDisposable
 
     public FakePvp Pvp { get; } = new();
 
-    public global::Game.State.User User => rig.User;
+    public global::Game.Core.State.User User => rig.User;
 
-    public global::Game.Frame.Config.GameConfig Config => rig.Config;
+    public global::Game.Core.Frame.Config.GameConfig Config => rig.Config;
 
     public SceneService Scenes => Host.Services.Get<SceneService>()!;
 

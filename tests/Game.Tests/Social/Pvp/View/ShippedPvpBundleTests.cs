@@ -1,7 +1,8 @@
 using Engine.Rendering;
-using Game.Frame.Assets;
-using Game.Social.Pvp;
-using Game.Social.Pvp.View;
+using Game.Core.Frame.Assets;
+using Game.Core.Social.Pvp;
+using Game.Features.Social.Pvp;
+using Game.Features.Social.Pvp.View;
 using Game.TestSupport;
 
 namespace Game.Tests.Social.Pvp.View;

@@ -1,13 +1,13 @@
 using Engine.Core;
-using Game.Frame.Blockades;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.UI.Popups;
-using Game.State;
-using Game.State.Collectables;
-using Game.State.Collectables.View;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.UI.Popups;
+using Game.Core.State;
+using Game.Core.State.Collectables;
+using Game.Core.State.Collectables.View;
 using Game.Tests.UI;
-using Service = Game.State.Collectables.Collectables;
+using Service = Game.Core.State.Collectables.Collectables;
 
 namespace Game.Tests.State.Collectables.View;
 
@@ -134,7 +134,7 @@ public sealed class CollectablesScreensTests : UserRig
         Assert.False(carousel.rightButton.ActiveSelf);
         Assert.Equal(1f, carousel.scrollRect!.HorizontalNormalizedPosition, 3);
         // The popup queue holds the game's input under its popups; the carousel holds none once it has scrolled.
-        Assert.DoesNotContain(nameof(SetCarousel), global::Game.Frame.Logging.LogHelper.GetBlockadeOutput(), StringComparison.Ordinal);
+        Assert.DoesNotContain(nameof(SetCarousel), global::Game.Core.Frame.Logging.LogHelper.GetBlockadeOutput(), StringComparison.Ordinal);
     }
 
     [Fact]

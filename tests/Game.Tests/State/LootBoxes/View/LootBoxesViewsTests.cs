@@ -1,12 +1,12 @@
-using Game.Collections.RewardStars;
+using Game.Core.Collections.RewardStars;
 using Engine.Core;
 using Engine.Platform.Web;
-using Game.Ads.Events;
-using Game.UI.Popups;
-using Game.Frame.Timekeeping;
-using Game.State.LootBoxes;
-using Game.State.LootBoxes.View;
-using Game.State.Rewards;
+using Game.Core.Ads.Events;
+using Game.Core.UI.Popups;
+using Game.Core.Frame.Timekeeping;
+using Game.Core.State.LootBoxes;
+using Game.Core.State.LootBoxes.View;
+using Game.Core.State.Rewards;
 using Game.Tests.UI;
 
 namespace Game.Tests.State.LootBoxes.View;
@@ -218,7 +218,7 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
         Assert.False(User.deck.ExistPendingStartedProcess(Controller));
         Assert.Equal("", User.deck.ViewPendingRewards);
         var shown = Assert.Single(Queued.OfType<RewardPopupConfig>());
-        Assert.Equal([new global::Game.State.Rewards.Model.RewardInfo("coins", 10)], shown.rewards);
+        Assert.Equal([new global::Game.Core.State.Rewards.Model.RewardInfo("coins", 10)], shown.rewards);
     }
 
     // A recharging free chest, online, for an eligible player with a video, and the adverts it asks for.
@@ -250,7 +250,7 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
     }
 
     // The rules are asked first, in order; the video is there or not.
-    private sealed class VideoChecker(bool videoAvailable) : Game.Ads.IOptimizerAdsChecker
+    private sealed class VideoChecker(bool videoAvailable) : Game.Core.Ads.IOptimizerAdsChecker
     {
         public void IsEligibleToShowAvailableRewardVideoAds(Func<bool> critical, Func<bool> nonCritical, Action? onSuccess, Action? onFail, bool abtestEnable) =>
             (critical() && (!abtestEnable || nonCritical()) && videoAvailable ? onSuccess : onFail)?.Invoke();

@@ -1,4 +1,4 @@
-using Game.Frame.Root;
+using Game.Core.Frame.Root;
 using Game.Tests.Scenes.BossLevel;
 
 namespace Game.Tests.Tools.Debug.Popups;

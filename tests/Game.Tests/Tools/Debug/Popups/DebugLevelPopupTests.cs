@@ -1,13 +1,13 @@
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Ads.Events;
-using Game.Frame.Events;
-using Game.Frame.Root;
+using Game.Features.Ads.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
 using Game.TestSupport;
 using Game.Tools.Debug.Logs;
 using Game.Tools.Debug.Popups;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Tools.Debug.Popups;
 
@@ -63,7 +63,7 @@ public sealed class DebugLevelPopupTests : IDisposable
     public void The_banner_controller_leaves_a_strip_for_the_banner_and_gives_the_screen_back()
     {
         // The level was loaded without a scene transition, which is what starts the controller in the game.
-        Game.Ads.Controllers.NonRewardedAdController.Instance!.OnFirstSceneLoaded();
+        Game.Features.Ads.Controllers.NonRewardedAdController.Instance!.OnFirstSceneLoaded();
         var popup = Open();
         var (width, height) = (turn.Scene.Engine.Backend.ScreenWidth, turn.Scene.Engine.Backend.ScreenHeight);
 
@@ -120,10 +120,10 @@ public sealed class DebugLevelPopupTests : IDisposable
     public void PressReset_closes_the_popup_and_replays_the_level_being_played()
     {
         GlobalState.User!.currentLevel = 7;
-        var level = Game.LevelPlay.Level.Instance;
+        var level = Game.Gameplay.LevelPlay.Level.Instance;
 
         Open().PressReset();
-        turn.Host.StepUntil(() => Game.LevelPlay.Level.Instance is { } l && l != level, 600, "the level to restart");
+        turn.Host.StepUntil(() => Game.Gameplay.LevelPlay.Level.Instance is { } l && l != level, 600, "the level to restart");
 
         Assert.Equal((1L, "Scenes/Level"), (GlobalState.User.currentLevel, turn.Scene.Runtime.Scenes.ActiveScene.Path));
         Assert.Null(GlobalState.PopupService!.CurrentPopup);

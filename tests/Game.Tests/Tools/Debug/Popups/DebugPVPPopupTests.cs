@@ -1,6 +1,6 @@
 using Game.Tests.Social.Pvp;
 using Game.Tools.Debug.Popups;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 using TestSupport;
 
 namespace Game.Tests.Tools.Debug.Popups;

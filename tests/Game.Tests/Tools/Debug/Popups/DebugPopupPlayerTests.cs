@@ -104,13 +104,13 @@ public sealed class DebugPopupPlayerTests : IDisposable
     public void A_language_typed_is_chosen_among_the_shipped_ones_and_told_to_the_account_deletion_flow()
     {
         var told = 0;
-        rig.Game.On<Game.Device.Account.DebugChangeCurrentLanguageEvent>(() => told++);
+        rig.Game.On<Game.Features.Device.Account.DebugChangeCurrentLanguageEvent>(() => told++);
         // Only English ships, so any other language falls back to it.
         rig.Popup.currentLanguageInput!.Text = "fr-FR";
 
         rig.Popup.ChangeCurrentLanguageInput("");
 
-        Assert.Equal(("en-US", 1), (Game.Frame.Root.GlobalState.TranslationService!.CurrentLocale, told));
+        Assert.Equal(("en-US", 1), (Game.Core.Frame.Root.GlobalState.TranslationService!.CurrentLocale, told));
     }
 
     // The close button and the reset, which closes the popup skipping its animation.

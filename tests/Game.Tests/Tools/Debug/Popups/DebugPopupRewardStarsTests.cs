@@ -1,4 +1,4 @@
-using Game.Collections.RewardStars.View.Badge;
+using Game.Features.Collections.RewardStars.View.Badge;
 using Game.Tests.State;
 
 namespace Game.Tests.Tools.Debug.Popups;

@@ -1,12 +1,12 @@
-using Game.Frame.Maps;
-using Game.Frame.Root;
-using Game.State;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Root;
+using Game.Core.State;
 using Game.TestSupport;
 using Game.Tests.Frame.Timekeeping;
 using Game.Tests.Map;
 using Game.Tools.Debug.Logs;
 using Game.Tools.Debug.Popups;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Tools.Debug.Popups;
 

@@ -1,6 +1,6 @@
-using Game.Analytics.Events;
-using Game.LiveEvents.State;
-using Game.MiniGames.SpellingBee;
+using Game.Core.Analytics.Events;
+using Game.Core.LiveEvents.State;
+using Game.Features.MiniGames.SpellingBee;
 using Game.Tests.MiniGames.SpellingBee;
 using Game.Tools.Debug.Popups;
 

@@ -1,10 +1,13 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Frame.Translation;
-using Game.Store.Screens;
-using Game.UI.Layout;
-using Game.UI.Templates;
-using Game.UI.Widgets;
+using Game.Core.Frame.Translation;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
+using Game.Features.Collections.Costumes.View;
+using Game.Features.Collections.Costumes.View.Popups;
+using Game.Features.Store.Collections.Costumes.View.Popups;
+using Game.Features.Store.Screens;
 
 namespace Game.Collections.Costumes.View.Popups;
 

@@ -1,6 +1,6 @@
 using Engine.Rendering;
 using Engine.UI;
-using Game.UI.Widgets;
+using Game.Core.UI.Widgets;
 
 namespace Game.Tools.Automation.Driver.Reflection;
 

@@ -1,10 +1,13 @@
-using Game.Collections.Costumes.Popups;
-using Game.Collections.Costumes.View.Popups;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.Store;
+using Game.Core.Collections.Costumes.Popups;
+using Game.Features.Collections.Costumes.View.Popups;
+using Game.Features.Store.Collections.Costumes.View.Popups;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Store;
+using Game.Features.Store;
+using Game.Gameplay.Store;
 using Game.Tests.Collections.Costumes.Shopping;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Collections.Costumes.View.Popups;
 

@@ -1,9 +1,9 @@
-using Game.Collections.Costumes;
-using Game.Frame.Root;
-using Game.State.Rewards;
+using Game.Core.Collections.Costumes;
+using Game.Core.Frame.Root;
+using Game.Core.State.Rewards;
 using Game.Tests.UI;
-using Game.UI.Popup;
-using Game.UI.Popups;
+using Game.Core.UI.Popup;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Collections.Costumes.View.Popups;
 

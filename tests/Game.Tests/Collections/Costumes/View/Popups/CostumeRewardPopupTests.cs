@@ -1,10 +1,11 @@
 using Engine.Core;
-using Game.Collections.Costumes.Popups;
-using Game.Collections.Costumes.View.Popups;
-using Game.Frame.Config;
-using Game.LiveEvents.View;
-using Game.Collections.RewardStars;
-using Game.State.Rewards;
+using Game.Core.Collections.Costumes.Popups;
+using Game.Features.Collections.Costumes.View.Popups;
+using Game.Features.Store.Collections.Costumes.View.Popups;
+using Game.Core.Frame.Config;
+using Game.Core.LiveEvents.View;
+using Game.Core.Collections.RewardStars;
+using Game.Core.State.Rewards;
 
 namespace Game.Tests.Collections.Costumes.View.Popups;
 

@@ -1,7 +1,7 @@
-using Game.Collections.Costumes;
-using Game.Collections.Costumes.View.Wardrobe;
-using Game.Collections.Costumes.Popups;
-using Game.Frame.Translation;
+using Game.Core.Collections.Costumes;
+using Game.Features.Collections.Costumes.View.Wardrobe;
+using Game.Core.Collections.Costumes.Popups;
+using Game.Core.Frame.Translation;
 using Game.Tests.UI;
 
 namespace Game.Tests.Collections.Costumes.View.Wardrobe;
@@ -84,6 +84,6 @@ public sealed class CostumeWardrobePopupTests : IDisposable
 
         Assert.Equal(249, screens.Rig.Shop.Rig.User.purchasables.coins.quantity);
         Assert.False(screens.Costumes.IsUnlocked("ranger"));
-        Assert.Equal((Game.UI.Popups.PopupType.DefaultStore, Game.UI.Popups.PopupType.CostumeWardrobeV1), (popup.NextPopup!.Type, popup.NextPopup.Next!.Type));
+        Assert.Equal((Game.Core.UI.Popups.PopupType.DefaultStore, Game.Core.UI.Popups.PopupType.CostumeWardrobeV1), (popup.NextPopup!.Type, popup.NextPopup.Next!.Type));
     }
 }

@@ -1,7 +1,7 @@
-using Game.Analytics.Events;
-using Game.Collections.Costumes;
-using Game.Collections.Costumes.View.Wardrobe;
-using Game.Frame.Config;
+using Game.Core.Analytics.Events;
+using Game.Core.Collections.Costumes;
+using Game.Features.Collections.Costumes.View.Wardrobe;
+using Game.Core.Frame.Config;
 using static Game.Tests.Collections.Costumes.View.Wardrobe.WardrobeScreens;
 
 namespace Game.Tests.Collections.Costumes.View.Wardrobe;
@@ -101,7 +101,7 @@ public sealed class CostumeWardrobeV2PopupTests : IDisposable
         Assert.Equal(!unlocked, popup.lockedCostumeState!.ActiveSelf);
         if (!noBundle)
         {
-            Assert.Equal(CostumeWardrobeV2Popup.OPEN_STORE_KEY, popup.btnOpenStore!.SceneObject.GetComponentInChildren<Game.Frame.Translation.LocalizedText>()!.LocalizationKey);
+            Assert.Equal(CostumeWardrobeV2Popup.OPEN_STORE_KEY, popup.btnOpenStore!.SceneObject.GetComponentInChildren<Game.Core.Frame.Translation.LocalizedText>()!.LocalizationKey);
         }
     }
 
@@ -111,7 +111,7 @@ public sealed class CostumeWardrobeV2PopupTests : IDisposable
         var popup = screens.Sectioned();
         var slots = Slots(popup.SectionEntries[CostumeRarity.Common]);
         var (worn, other) = (Slot(slots, CostumesState.FreeCostumes[0]), Slot(slots, CostumesState.FreeCostumes[1]));
-        var label = popup.btnEquip!.SceneObject.GetComponentInChildren<Game.Frame.Translation.LocalizedText>()!;
+        var label = popup.btnEquip!.SceneObject.GetComponentInChildren<Game.Core.Frame.Translation.LocalizedText>()!;
         Assert.Equal(CostumeWardrobeV2Popup.EQUIPPED_KEY, label.LocalizationKey);
 
         other.Select();

@@ -1,5 +1,5 @@
-using Game.Collections.Costumes;
-using Game.Collections.Costumes.View;
+using Game.Core.Collections.Costumes;
+using Game.Features.Collections.Costumes.View;
 
 namespace Game.Tests.Collections.Costumes.View.Wardrobe;
 
@@ -10,7 +10,7 @@ public sealed class WardrobeMapAvatarTests
     {
         using var screens = new WardrobeScreens();
         // The figures come from the device's bundles, which the rig answers from its shipped assets.
-        Game.Collections.Costumes.View.Wardrobe.WardrobeTemplates.RegisterCostumes(screens.Runtime, screens.Config.costumesConfig);
+        Game.Features.Collections.Costumes.View.Wardrobe.WardrobeTemplates.RegisterCostumes(screens.Runtime, screens.Config.costumesConfig);
         foreach (var free in CostumesState.FreeCostumes)
         {
             screens.Rig.Assets.Shipped[free] = Engine.Assets.Resources.Load<Engine.Assets.TemplateAsset>(free)!;
@@ -18,7 +18,7 @@ public sealed class WardrobeMapAvatarTests
 
         var avatar = screens.Rig.Canvas.AddComponent<WardrobeMapAvatar>();
         screens.Rig.Step();
-        var costumes = Game.Frame.Services.ServiceRepository.GetService<ICostumesService>()!;
+        var costumes = Game.Core.Frame.Services.ServiceRepository.GetService<ICostumesService>()!;
 
         costumes.ChangeCostume(CostumesState.FreeCostumes[1]);
         var first = avatar.Figure!;

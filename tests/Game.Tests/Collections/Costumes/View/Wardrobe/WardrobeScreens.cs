@@ -1,10 +1,11 @@
 using Engine.Core;
-using Game.Collections.Costumes;
-using Game.Collections.Costumes.View.Wardrobe;
-using Game.Frame.Config;
-using Game.Frame.Events;
-using Game.State.Rewards;
-using Game.UI.Popups;
+using Game.Core.Collections.Costumes;
+using Game.Features.Collections.Costumes;
+using Game.Features.Collections.Costumes.View.Wardrobe;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.State.Rewards;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.Collections.Costumes.View.Wardrobe;
 
@@ -28,8 +29,8 @@ internal sealed class WardrobeScreens : IDisposable
         Catalogue.Remove("pirate");
         Rig.Costumes.CurrentCostume = CostumesState.FreeCostumes[0];
         var bus = EventBus.Of(Runtime);
-        bus.Persistent.AddEventHandler<Game.Analytics.Events.AppItemClickedEvent>(Events.Add);
-        bus.Persistent.AddEventHandler<Game.Frame.Sound.PlaySoundEvent>(e => Sounds.Add(e.definition));
+        bus.Persistent.AddEventHandler<Game.Core.Analytics.Events.AppItemClickedEvent>(Events.Add);
+        bus.Persistent.AddEventHandler<Game.Core.Frame.Sound.PlaySoundEvent>(e => Sounds.Add(e.definition));
     }
 
     public WardrobeRig Rig { get; } = new();
@@ -43,7 +44,7 @@ internal sealed class WardrobeScreens : IDisposable
     public List<GameEvent> Events { get; } = [];
 
     /// <summary>The sounds asked for; the sound events are pooled, so only their definitions are kept.</summary>
-    public List<Game.Frame.Sound.SoundDefinition?> Sounds { get; } = [];
+    public List<Game.Core.Frame.Sound.SoundDefinition?> Sounds { get; } = [];
 
     public DictionaryStringCostumeData Catalogue => Config.costumesConfig.localCostumes.allCostumes;
 

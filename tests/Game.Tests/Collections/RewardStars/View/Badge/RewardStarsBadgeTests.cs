@@ -1,15 +1,15 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
-using Game.Analytics.Events;
-using Game.Collections.RewardStars;
-using Game.Collections.RewardStars.Mods;
-using Game.Collections.RewardStars.View.Badge;
-using Game.Frame.Root;
-using Game.State.Rewards;
+using Game.Core.Analytics.Events;
+using Game.Core.Collections.RewardStars;
+using Game.Features.Collections.RewardStars.Mods;
+using Game.Features.Collections.RewardStars.View.Badge;
+using Game.Core.Frame.Root;
+using Game.Core.State.Rewards;
 using Game.Tests.UI;
-using Game.UI.Popups;
-using Game.UI.Tutorials;
+using Game.Core.UI.Popups;
+using Game.Core.UI.Tutorials;
 using static Game.Tests.Collections.RewardStars.View.Badge.StarsBadgeRig;
 
 namespace Game.Tests.Collections.RewardStars.View.Badge;

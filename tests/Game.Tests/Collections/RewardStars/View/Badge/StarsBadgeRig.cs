@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
-using Game.Collections.RewardStars;
-using Game.Collections.RewardStars.View.Badge;
+using Game.Core.Collections.RewardStars;
+using Game.Features.Collections.RewardStars.View.Badge;
 using Game.Tests.UI;
 
 namespace Game.Tests.Collections.RewardStars.View.Badge;

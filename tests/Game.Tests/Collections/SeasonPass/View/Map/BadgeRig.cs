@@ -1,8 +1,9 @@
 using Engine.Core;
-using Game.Analytics.Events;
-using Game.Collections.SeasonPass;
-using Game.Collections.SeasonPass.View.Map;
-using Game.Frame.Root;
+using Game.Core.Analytics.Events;
+using Game.Core.Collections.SeasonPass;
+using Game.Features.Collections.SeasonPass;
+using Game.Features.Collections.SeasonPass.View.Map;
+using Game.Core.Frame.Root;
 
 namespace Game.Tests.Collections.SeasonPass.View.Map;
 

@@ -1,9 +1,9 @@
 using Engine.UI;
-using Game.Analytics.Events;
-using Game.Collections.SeasonPass;
+using Game.Core.Analytics.Events;
+using Game.Features.Collections.SeasonPass;
 using Game.Tests.UI;
-using Game.UI.Popups;
-using Game.UI.Tutorials;
+using Game.Core.UI.Popups;
+using Game.Core.UI.Tutorials;
 
 namespace Game.Tests.Collections.SeasonPass.View.Map;
 

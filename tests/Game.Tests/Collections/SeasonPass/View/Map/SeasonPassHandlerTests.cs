@@ -1,13 +1,14 @@
-using Game.Analytics.Events;
-using Game.Board.Events;
-using Game.Collections.SeasonPass;
-using Game.Collections.SeasonPass.View.Map;
-using Game.Frame.Events;
-using Game.Frame.Root;
-using Game.Map;
-using Game.Store;
+using Game.Core.Analytics.Events;
+using Game.Gameplay.Board.Events;
+using Game.Core.Collections.SeasonPass;
+using Game.Features.Collections.SeasonPass;
+using Game.Features.Collections.SeasonPass.View.Map;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Features.Map;
+using Game.Core.Store;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 using Sdk.Store.Client;
 
 namespace Game.Tests.Collections.SeasonPass.View.Map;
@@ -22,7 +23,7 @@ public sealed class SeasonPassHandlerTests
         rig.Game.Step(1);
         if (tutorialDone)
         {
-            GlobalState.User!.tutorials.MarkCompleted(Game.Collections.SeasonPass.Service.SeasonPassController.SEASON_PASS_TUTORIAL);
+            GlobalState.User!.tutorials.MarkCompleted(Game.Features.Collections.SeasonPass.Service.SeasonPassController.SEASON_PASS_TUTORIAL);
         }
 
         return rig;

@@ -1,10 +1,11 @@
 using System.Globalization;
 using Engine.Core;
-using Game.Collections.SeasonPass;
-using Game.Collections.SeasonPass.View.Map;
-using Game.Frame.Root;
-using Game.Map;
-using Game.Shot.Rewards;
+using Game.Core.Collections.SeasonPass;
+using Game.Features.Collections.SeasonPass;
+using Game.Features.Collections.SeasonPass.View.Map;
+using Game.Core.Frame.Root;
+using Game.Features.Map;
+using Game.Gameplay.Shot.Rewards;
 using Game.Tests.Frame.Scenes;
 
 namespace Game.Tests.Collections.SeasonPass.View.Map;

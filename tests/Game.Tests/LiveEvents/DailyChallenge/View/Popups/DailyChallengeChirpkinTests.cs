@@ -1,6 +1,6 @@
 using Engine.Assets;
-using Game.LiveEvents.DailyChallenge.View.Popups;
-using Game.UI.Popups;
+using Game.Features.LiveEvents.DailyChallenge.View.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents.DailyChallenge.View.Popups;
 

@@ -2,11 +2,11 @@ using CommonSdk.Data;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
-using Game.Board.Events;
-using Game.LiveEvents.DailyChallenge;
-using Game.LiveEvents.DailyChallenge.View.Popups;
+using Game.Gameplay.Board.Events;
+using Game.Features.LiveEvents.DailyChallenge;
+using Game.Features.LiveEvents.DailyChallenge.View.Popups;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents.DailyChallenge.View.Popups;
 
@@ -68,9 +68,9 @@ public sealed class DailyChallengeEventPopupTests : IAsyncLifetime
     [Fact]
     public async Task Quitting_a_first_play_shows_no_top_score_and_still_counts_the_play()
     {
-        var preLevel = Show<DailyChallengePreLevelPopup>(new Game.UI.LevelPopups.PreLevelPopupConfig { Type = PopupType.DailyChallengePreLevel, level = 1 });
+        var preLevel = Show<DailyChallengePreLevelPopup>(new Game.Gameplay.UI.LevelPopups.PreLevelPopupConfig { Type = PopupType.DailyChallengePreLevel, level = 1 });
         rig.Game.Bus.Dispatch(new LevelLoadedEvent(1));
-        rig.Game.Bus.Dispatch(new GoalIncrementEvent(new Game.Board.Goals.RescueTargetGoal(), null, 0));
+        rig.Game.Bus.Dispatch(new GoalIncrementEvent(new Game.Gameplay.Board.Goals.RescueTargetGoal(), null, 0));
         var quit = Show<DailyChallengeQuitLevelPopup>(new GenericPopupConfig { Type = PopupType.DailyChallengeQuitLevel });
 
         quit.OnQuit();
@@ -124,7 +124,7 @@ public sealed class DailyChallengeEventPopupTests : IAsyncLifetime
     private DailyChallengeEventPopup Hub() => Show<DailyChallengeEventPopup>(new GenericPopupConfig { Type = PopupType.DailyChallengeEvent });
 
     private T Show<T>(PopupConfig config)
-        where T : Game.UI.Popup.Popup
+        where T : Game.Core.UI.Popup.Popup
     {
         var popup = Resources.Load<TemplateAsset>("Popups/" + config.Type)!.Instantiate(screen!.Transform).GetComponent<T>()!;
         popup.Setup(config);

@@ -1,9 +1,9 @@
 using Engine.Assets;
-using Game.Board.Events;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.LiveEvents.DailyChallenge.View.Popups;
-using Game.UI.Popups;
+using Game.Gameplay.Board.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Features.LiveEvents.DailyChallenge.View.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents.DailyChallenge.View.Popups;
 
@@ -78,16 +78,16 @@ public sealed class DailyChallengeLevelFlowPopupTests : IDisposable
     public void The_pre_level_popup_offers_the_level_files_pre_level_boosters_or_two_empty_slots(string level, BoosterType first, BoosterType second)
     {
         GlobalState.SceneService!.NextLevelData = level.Length == 0 ? "" : Resources.Load<TextAsset>("Levels/" + level)!.text;
-        var popup = Show<DailyChallengePreLevelPopup>(PopupType.DailyChallengePreLevel, new Game.UI.LevelPopups.PreLevelPopupConfig { Type = PopupType.DailyChallengePreLevel, level = 2 });
+        var popup = Show<DailyChallengePreLevelPopup>(PopupType.DailyChallengePreLevel, new Game.Gameplay.UI.LevelPopups.PreLevelPopupConfig { Type = PopupType.DailyChallengePreLevel, level = 2 });
 
-        var slots = popup.boosterContainer!.Children.Select(c => c.GetComponent<Game.UI.LevelPopups.PreLevelBoosterButton>()!.boosterType);
+        var slots = popup.boosterContainer!.Children.Select(c => c.GetComponent<Game.Gameplay.UI.LevelPopups.PreLevelBoosterButton>()!.boosterType);
 
         Assert.Equal([first, second], slots);
         Assert.Equal((true, true, 2), (rig.Challenge.IsPlayingDailyChallenge, rig.Challenge.ShowEventPopup, rig.Challenge.CurrentLevel));
     }
 
     private T Show<T>(PopupType type, PopupConfig? config = null)
-        where T : Game.UI.Popup.Popup
+        where T : Game.Core.UI.Popup.Popup
     {
         var path = "Popups/" + type;
         var popup = Resources.Load<TemplateAsset>(path)!.Instantiate().GetComponent<T>()!;

@@ -1,19 +1,19 @@
 using Engine.Assets;
-using Game.Board.Events;
-using Game.Board.Goals;
-using Game.Frame.Assets;
-using Game.Frame.Config;
-using Game.Frame.Root;
-using Game.Frame.Scenes;
-using Game.LevelPlay;
-using Game.LevelPlay.Sequences;
-using Game.LiveEvents.DailyChallenge.View.Popups;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Goals;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Gameplay.LevelPlay;
+using Game.Gameplay.LevelPlay.Sequences;
+using Game.Features.LiveEvents.DailyChallenge.View.Popups;
 using Game.Scenes;
 using Game.Scenes.Levels;
-using Game.Shot.Aim;
+using Game.Gameplay.Shot.Aim;
 using Game.Tests.Frame.Scenes;
 using Game.Tests.UI;
-using Game.UI.Popups;
+using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents.DailyChallenge.View.Popups;
 
@@ -89,7 +89,7 @@ public sealed class DailyChallengeRoundTripTests : IAsyncLifetime
     }
 
     private T Shown<T>(string what, int frames = 600)
-        where T : Game.UI.Popup.Popup
+        where T : Game.Core.UI.Popup.Popup
     {
         Until(() => Popups.CurrentPopup is T { Active: true }, what, frames);
         return (T)Popups.CurrentPopup!;
@@ -97,7 +97,7 @@ public sealed class DailyChallengeRoundTripTests : IAsyncLifetime
 
     /// <summary>Presses the button once the popup takes input, which its intro holds back.</summary>
     private void Press<T>(T popup, Action<T> button)
-        where T : Game.UI.Popup.Popup =>
+        where T : Game.Core.UI.Popup.Popup =>
         Until(() =>
         {
             if (!popup.Closing && !popup.IsDestroyed && GlobalState.Blockade is not { PopupInputBlocked: true })

@@ -1,0 +1,56 @@
+namespace Game.Core.Collections.SeasonPass;
+
+/// <summary>The season pass: its seasons in the order that decides the current one, its pass and its experience.</summary>
+[Serializable]
+public sealed class SeasonPassConfig
+{
+    public bool isDisabled;
+    public int minLevel;
+    public string sku = "";
+    public long endingSoonTime;
+    public List<SeasonPassOccurence> events = [];
+    public int firstTryWinBonus;
+    public int secondTryWinBonus;
+    public int thirdTryWinBonus;
+    public int hardWinBonus;
+    public float timeToHideTooltip;
+    public int maxHeartsWithPremiumPass;
+
+    public bool IsDisabled
+    {
+        get => isDisabled;
+        set => isDisabled = value;
+    }
+
+    public int MinLevel
+    {
+        get => minLevel;
+        set => minLevel = value;
+    }
+
+    public string Sku
+    {
+        get => sku ??= "";
+        set => sku = value ?? "";
+    }
+
+    public long EndingSoonTime => endingSoonTime;
+
+    public List<SeasonPassOccurence> Events
+    {
+        get => events ??= [];
+        set => events = value ?? [];
+    }
+
+    public int FirstTryWinBonus => firstTryWinBonus;
+
+    public int SecondTryWinBonus => secondTryWinBonus;
+
+    public int ThirdTryWinBonus => thirdTryWinBonus;
+
+    public int HardWinBonus => hardWinBonus;
+
+    public float TimeToHideTooltip => timeToHideTooltip;
+
+    public int MaxHeartsWithPremiumPass => maxHeartsWithPremiumPass;
+}

@@ -1,0 +1,9 @@
+using Game.Core.Frame.Events;
+
+namespace Game.Core.Crm.Events;
+
+/// <summary>Popups, tutorials and full-screen overlays switch the message container off (false) and on again (true).</summary>
+public sealed class CRMSetActiveContainerEvent(bool active) : GameEvent
+{
+    public bool Active { get; } = active;
+}

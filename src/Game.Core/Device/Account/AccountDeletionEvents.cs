@@ -1,0 +1,10 @@
+using Game.Core.Frame.Events;
+using Game.Core.UI.Popups;
+
+namespace Game.Core.Device.Account;
+
+/// <summary>Starts the account-deletion flow from the popup configuration it was asked from.</summary>
+public sealed class AccountDeletionStartProcessEvent(PopupConfig? originPopup) : GameEvent
+{
+    public PopupConfig? OriginPopup { get; } = originPopup;
+}

@@ -1,0 +1,163 @@
+using Engine.Maths;
+using Engine.Rendering;
+
+namespace Game.Core.Frame.Config;
+
+/// <summary>Memory levels and frame-rate throttling.</summary>
+[Serializable]
+public sealed class PerformanceConfig
+{
+    public int safeMemoryLimit;
+    public int unsafeMemoryLimit;
+    public int criticalMemoryLimit;
+    public bool dynamicFPS;
+}
+
+/// <summary>The loading screen and the splash's wait for the store.</summary>
+[Serializable]
+public sealed class LoadingScreenConfig
+{
+    public float minimumLoadingTime;
+    public float storeInitializationTimeout = 5;
+}
+
+/// <summary>League scoring.</summary>
+[Serializable]
+public sealed class LeaguesConfig
+{
+    public int spinAgainPrice;
+    public int maxRank;
+    public float firstTryMultiplier;
+    public float hardLevelMultiplier;
+    public float boosterUsageMultiplier;
+    public float extraMovesMultiplier;
+    public float movesLeftMultiplier;
+}
+
+/// <summary>The global leaderboard.</summary>
+[Serializable]
+public sealed class LeaderboardConfig
+{
+    public bool avoidTransitionToUser;
+    public int minLevel;
+}
+
+/// <summary>Booster hints after repeated losses.</summary>
+[Serializable]
+public sealed class BoosterHintsConfig
+{
+    public bool enable;
+    public int lossThreshold;
+    public int cooldown;
+    public int minPopupActiveTime;
+    public int maxPopupActiveTime;
+    public string[] disabledBoosters = [];
+}
+
+/// <summary>Feature variants switched on by A/B groups.</summary>
+[Serializable]
+public sealed class ABTestConfig
+{
+    public bool pvpBindRewards;
+    public bool outOfMovesPopupV2;
+    public bool showPreLevelRewardedAdPopup;
+    public bool disableTieredBundlesPurchaseFloor;
+    public bool sideContentAllowGoBack;
+    public bool useCostumeWardrobeV2;
+    public bool enableDeckStore;
+    public bool enableOutOfMovesMotivator;
+    public bool enableRewardedAdBooster;
+    public bool enableToggleableDidUzaras;
+    public bool enableBoosterPowerupRework;
+}
+
+[Serializable]
+public sealed class ActivityIndexConfig
+{
+    public int daysForActivityIndex;
+}
+
+/// <summary>Levels at which the attribution milestones are reported.</summary>
+[Serializable]
+public sealed class AdjustConfig
+{
+    public int signupLevel = 5;
+    public int singup2Level = 21;
+}
+
+/// <summary>The sender shown on gifts from the game team.</summary>
+[Serializable]
+public sealed class AdminGiftConfig
+{
+    public string name = "Orbwell";
+    public Sprite? profilePicture;
+}
+
+[Serializable]
+public sealed class FBData
+{
+    public string FB_URL = "";
+}
+
+/// <summary>When and how often the app-rating prompt is shown.</summary>
+[Serializable]
+public sealed class AppRaterConfig
+{
+    public float startLevel = 21;
+    public float deltaLevel = 20;
+    public bool checkVersion;
+    public float maxRetries = 3;
+    public float popupDelay = 1.5f;
+    public float nextButtonDelay = 0.4f;
+}
+
+/// <summary>In-app message badge and popup offsets on screen.</summary>
+[Serializable]
+public sealed class CRMOffsetConfig
+{
+    public Vector2 splashBadgeOffset;
+    public Vector2 mapBadgeOffset;
+    public Vector2 popupOffset;
+}
+
+[Serializable]
+public sealed class CollectablesConfig
+{
+    public int maxSurfacedSets = 3;
+}
+
+[Serializable]
+public sealed class ChestConfig
+{
+    public int maxDefaultCoins = 5;
+}
+
+/// <summary>Social-network login.</summary>
+[Serializable]
+public sealed class SocialConfig
+{
+    public string[] readPermissions = [];
+    public string[] publishPermissions = [];
+    public string[] userAnalyticsData = [];
+    public int connectRewardCoins = 40;
+}
+
+[Serializable]
+public sealed class CCPAConfig
+{
+    public bool disableCCPA;
+    public bool forceCCPA;
+}
+
+/// <summary>Bundle names downloaded first, in this order.</summary>
+[Serializable]
+public sealed class DLCConfig
+{
+    public List<string> assetBundlesPriorityList = [];
+}
+
+[Serializable]
+public sealed class PostProcessResultConfig
+{
+    public int levelsInBuild;
+}

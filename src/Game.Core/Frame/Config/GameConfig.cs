@@ -1,0 +1,146 @@
+using Engine.Json;
+using Game.Core.Collections.Costumes;
+using Game.Core.Collections.RewardStars;
+using Game.Core.Collections.RewardStars.Mods;
+using Game.Core.Collections.SeasonPass;
+using Game.Core.Frame.Config.StandIns;
+using Game.Core.Frame.Themes;
+using Game.Core.MiniGames.FossilHunt;
+using Game.Core.MiniGames.PancakeTower;
+using Game.Core.MiniGames.VarazOdezi;
+using Game.Core.State.LootBoxes;
+using Game.Core.State.Rewards;
+
+namespace Game.Core.Frame.Config;
+
+/// <summary>
+/// The game's base configuration: one record per area of the game. Field names are also the keys of the server
+/// configuration that the configuration service lays over a copy of this asset, so they keep their exact spelling.
+/// </summary>
+public sealed class GameConfig : DataAsset
+{
+    /// <summary>The resource path of the base configuration asset.</summary>
+    public const string AssetPath = "GameConfig";
+
+    /// <summary>Shows level ids on screen; it never makes a development build (that is the engine's <c>IsDebugBuild</c>).</summary>
+    public bool development;
+    public ABTestConfig abtest = new();
+    public ActivityIndexConfig activityIndex = new();
+    public AdjustConfig adjust = new();
+    public AdminGiftConfig adminGift = new();
+    public AdvertisementConfig advertisements = new();
+    public AimlineConfig aimline = new();
+    public AppRaterConfig appRater = new();
+    public AssetConfig asset = new();
+    public BoosterConfig boosters = new();
+    public BossConfig boss = new();
+    public BubbleConfig bubbles = new();
+    public BubblePartyConfig bubbleParty = new();
+    public ChestConfig chestConfig = new();
+    public CollectablesConfig collectables = new();
+    public CRMOffsetConfig crmOffsetConfig = new();
+    public FBData fbData = new();
+    public GooglePlayAchievements googlePlayAchievements = new();
+    public ImpactEffectConfig impactEffect = new();
+    public InputConfig input = new();
+    public LevelConfig level = new();
+    public LiveEventConfig liveEvent = new();
+    public LiveEventDataConfig liveEventData = new();
+    public NotificationsConfig notifications = new();
+    public OutOfMovesOfferConfig outOfMovesConfig = new();
+    public PerformanceConfig performance = new();
+    public PowerUpConfig powerUp = new();
+    public PurchasableConfig purchasables = new();
+    public QuestConfig quests = new();
+    public ReactionConfig reactions = new();
+    public RopeConfig rope = new();
+    public ScoringConfig scoring = new();
+    public SocialConfig social = new();
+    public StoreConfig stores = new();
+    public StoreConfigV2 storesV2 = new();
+    public WinSequenceConfig winSequence = new();
+    public ChirpkinConfig chirpkin = new();
+    public WheelRewardsConfig wheelRewardsConfig = new();
+    public LootTables lootTableConfigV2 = new();
+    public DailyLoginConfig dailyLoginConfig = new();
+    public DailyChallengeOfferConfig dailyChallengeOfferConfig = new();
+    public BoosterHintsConfig boosterHintsConfig = new();
+    public CheatConfig cheatConfig = new();
+    public DebugOption debugOption = new();
+
+    /// <summary>A <see cref="DLCPromptOption"/> value.</summary>
+    public long dlcPromptPlatform;
+    public LeaderboardConfig leaderboardConfig = new();
+    public LoadingScreenConfig loadingScreenConfig = new();
+    public LeaguesConfig leaguesConfig = new();
+    public DailyQuestConfig dailyQuestConfig = new();
+    public double IphoneXscale = 0.9;
+    public ScratchALossConfig scratchALossConfig = new();
+    public CCPAConfig ccpaConfig = new();
+    public CostumesConfig costumesConfig = new();
+    public CostumeShoppingConfig costumeShoppingConfig = new();
+    public FossilHuntConfig fossilHuntConfig = new();
+    public VarazOdeziConfig varazOdeziConfig = new();
+    public ConsumableHeartsConfig consumableHeartsConfig = new();
+    public RewardedCoinsConfig rewardedCoinsConfig = new();
+    public FirstTryWinConfig firstTryWinConfig = new();
+    public RewardStarsConfig rewardStarsConfig = new();
+    public LootBoxesConfig lootBoxesConfig = new();
+    public StateFactory stateFactory = new();
+    public FeaturesVersions featuresVersions = new();
+    public PidConfig pidConfig = new();
+    public PostProcessResultConfig postProcessResultConfig = new();
+    public AppleAdNetworkConfig appleAdNetworkConfig = new();
+    public OOMMotivatorConfig oomMotivatorConfig = new();
+    public DLCConfig dlcConfig = new();
+    public PancakeTowerConfig pancakeTowerConfig = new();
+    public GoldenNodeConfig goldenNodeConfig = new();
+    public LevelRollConfig levelRollConfig = new();
+    public WinStreakV2Config winStreakV2Config = new();
+    public ThemeChangeConfig themeChangeConfig = new();
+    public ReturnBonusConfig returnBonusConfig = new();
+    public SeasonPassConfig seasonPassConfig = new();
+    public RewardsExchangeConfig rewardsExchangeConfig = new();
+    public MilestoneMechanismConfig milestoneMechanismConfig = new();
+    public CascadeSalesConfig cascadeSalesConfig = new();
+    public LevelTuningConfig levelTuningConfig = new();
+    public WorldUnlockAutomationConfig worldUnlockAutomationConfig = new();
+    public ContentRecycleConfig contentRecycleConfig = new();
+
+    // The map-typed fields below are not stored in the asset (the JSON rules skip dictionaries), so every copy
+    // starts with them empty; the configuration service fills them from the server configuration.
+
+    /// <summary>Per-level overlays of level files, by level key.</summary>
+    public Dictionary<string, Dictionary<string, object?>> levelOverlays = [];
+
+    /// <summary>The player's A/B groups by test.</summary>
+    public Dictionary<string, string> abGroups = [];
+    public Dictionary<string, object?> serverScheduledEvents = [];
+    public Dictionary<string, LootTable> serverTables = [];
+    public Dictionary<string, object?> serverStores = [];
+    public Dictionary<string, object?> serverQuest = [];
+
+    /// <summary>Daily-quest reward bundles (server key "serverQuestRewards").</summary>
+    public Dictionary<string, object?> serverRewardQuest = [];
+    public Dictionary<string, object?> serverQuestCalendar = [];
+    public Dictionary<string, object?> serverCostumes = [];
+    public Dictionary<string, object?> serverFossilHuntRewards = [];
+
+    /// <summary>Fossil-hunt rarity spawn table (server key "serverFossilHuntRarityConfig").</summary>
+    public Dictionary<string, object?> serverFossilHuntRaritySpawn = [];
+    public Dictionary<string, object?> serverRewardStars = [];
+    public Dictionary<string, object?> serverRewardStarsDecksWeights = [];
+    public Dictionary<string, object?> serverLootBoxesTables = [];
+    public Dictionary<string, object?> serverSpellingBee = [];
+    public Dictionary<string, object?> serverOOMMotivatorPriorities = [];
+    public Dictionary<string, object?> serverLevels = [];
+}
+
+/// <summary>Platforms on which the map offers the downloadable-content prompt.</summary>
+public static class DLCPromptOption
+{
+    public const long DISABLE = 0;
+    public const long IOS = 1;
+    public const long ANDROID = 2;
+    public const long BOTH = 3;
+}

@@ -1,0 +1,10 @@
+using Engine.Core;
+using Game.Core.Ads;
+
+namespace Game.Core.Frame.Popups;
+
+/// <summary>A debug menu entry that opens the advert mediation network's test suite.</summary>
+public class DebugAdNetworkMenu : Behaviour
+{
+    public void DisplayTestSuit() => AdTestSuite.Open(Runtime);
+}

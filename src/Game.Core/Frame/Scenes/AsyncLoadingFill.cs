@@ -1,0 +1,34 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Game.Core.Frame.Scenes;
+
+/// <summary>Fills a bar with an asynchronous load's progress and calls back once the load is done.</summary>
+public sealed class AsyncLoadingFill : Behaviour
+{
+    public Image? fillBar;
+
+    public void StartFill(AsyncOperation asyncOperation, Action<SceneObject> callback)
+    {
+        ArgumentNullException.ThrowIfNull(asyncOperation);
+        ArgumentNullException.ThrowIfNull(callback);
+        StartRoutine(Fill(asyncOperation, callback));
+    }
+
+    private IEnumerator Fill(AsyncOperation operation, Action<SceneObject> callback)
+    {
+        while (!operation.isDone)
+        {
+            yield return new WaitForSeconds(0.03f);
+            if (fillBar is not null)
+            {
+                fillBar.FillAmount = operation.progress;
+            }
+        }
+
+        callback(SceneObject);
+    }
+}

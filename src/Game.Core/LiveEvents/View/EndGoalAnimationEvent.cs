@@ -1,0 +1,6 @@
+using Game.Core.Frame.Events;
+
+namespace Game.Core.LiveEvents.View;
+
+/// <summary>A live-event progress bar has finished its fill animation.</summary>
+public sealed class EndGoalAnimationEvent : GameEvent;

@@ -1,0 +1,67 @@
+using Game.Core.Frame.Services;
+
+namespace Game.Core.Quests.DailyQuest;
+
+/// <summary>
+/// The running calendar's records, under "weeks" of the daily quest's entry: its own counts and snapshot, and one
+/// record per week, built on first use. Changes climb day → week → calendar → the daily quest, which saves.
+/// </summary>
+public sealed class DailyQuestCalendarState : DailyQuestStateList<DailyQuestWeekState>
+{
+    private const string CompletedKey = "completed_quests_count";
+    private const string BigSealKey = "seen_big_seal_animation";
+    private const string CurrentCalendarKey = "current_calendar";
+
+    public override string? Key
+    {
+        get => "weeks";
+        set { }
+    }
+
+    /// <summary>Days of this calendar whose quest was completed.</summary>
+    public int CompletedQuestsCount
+    {
+        get => this.ReadInt(CompletedKey, 0);
+        set => SetValue(CompletedKey, (long)value, true);
+    }
+
+    /// <summary>The end-of-calendar trophy animation has been shown.</summary>
+    public bool SeenBigSealAnimation
+    {
+        get => this.Read(BigSealKey, false);
+        set => SetValue(BigSealKey, value, true);
+    }
+
+    /// <summary>The JSON text of the calendar configuration this calendar runs on; empty before one is chosen.</summary>
+    public string CurrentCalendar
+    {
+        get => this.Read(CurrentCalendarKey, "") ?? "";
+        set => SetValue(CurrentCalendarKey, value ?? "", true);
+    }
+
+    public DailyQuestWeekState this[DailyQuestWeekId weekId] => this[(int)weekId];
+
+    /// <summary>The record of the day with running index <paramref name="indexInCalendar"/> in the daily quest's running calendar; null outside it.</summary>
+    public DailyQuestDayState? GetDayByDayIndexInCalendar(int indexInCalendar) =>
+        GetDayByDayIndexInCalendar(indexInCalendar, ServiceRepository.GetService<DailyQuestService>()?.Calendar?.Config);
+
+    /// <summary>The record of the day with running index <paramref name="indexInCalendar"/> in <paramref name="config"/>; null outside it.</summary>
+    public DailyQuestDayState? GetDayByDayIndexInCalendar(int indexInCalendar, DailyQuestCalendarConfigDictionary? config)
+    {
+        if (config is null)
+        {
+            return null;
+        }
+
+        var (w, d, _) = config.Locate(indexInCalendar);
+        return w < 0 ? null : this[w][d];
+    }
+
+    /// <summary>The calendar's own values back to their defaults; the days are reset one by one by the running calendar.</summary>
+    public override void Reset()
+    {
+        CompletedQuestsCount = 0;
+        SeenBigSealAnimation = false;
+        CurrentCalendar = "";
+    }
+}

@@ -1,0 +1,6 @@
+using Game.Core.Frame.Events;
+
+namespace Game.Core.Quests.DailyQuest;
+
+/// <summary>A stamp animation of the daily-quest screens has put its full stamp down.</summary>
+public sealed class DailyQuestFullStampPlacedEvent : GameEvent;

@@ -1,0 +1,65 @@
+using Engine.Core;
+using Game.Core.Frame.Root;
+using Game.Core.State.Rewards;
+
+namespace Game.Core.Quests.DailyQuest;
+
+/// <summary>One reward row of a bundle: what it grants, how much, and its weight among the bundle's rows.</summary>
+[Serializable]
+public sealed class DailyQuestRewardData
+{
+    private static readonly Dictionary<DailyQuestRewardType, string> RewardNames = new()
+    {
+        [DailyQuestRewardType.Fireworks] = "fireworks",
+        [DailyQuestRewardType.BeachBall] = "rainbows",
+        [DailyQuestRewardType.Umbrella] = "umbrella",
+        [DailyQuestRewardType.Coins] = "coins",
+        [DailyQuestRewardType.UnlimitedLives] = "unlimited_lives",
+        [DailyQuestRewardType.SuperAim] = "aimline",
+        [DailyQuestRewardType.SuperSwap] = "extended_queue",
+    };
+
+    private static readonly Dictionary<DailyQuestRewardType, string> IntroductionTutorials = new()
+    {
+        [DailyQuestRewardType.Fireworks] = "FireworksBoosterFTUE",
+        [DailyQuestRewardType.BeachBall] = "BeachBallBurstFTUE",
+        [DailyQuestRewardType.Umbrella] = "UmbrellaFTUE",
+        [DailyQuestRewardType.SuperAim] = "SuperAimFTUE",
+        [DailyQuestRewardType.SuperSwap] = "SuperSwitchFTUE",
+    };
+
+    public DailyQuestRewardType rewardType;
+
+    /// <summary>The amount granted.</summary>
+    public int quantity;
+
+    public int weight;
+
+    /// <summary>The reward name of a type; null for the types that grant nothing (Heart, None).</summary>
+    public static string? RewardNameOf(DailyQuestRewardType type) => RewardNames.GetValueOrDefault(type);
+
+    /// <summary>
+    /// The level at which the type's introduction tutorial runs; 0 for a type without one, and for a tutorial the
+    /// tutorials do not hold, so a missing record never locks a reward away.
+    /// </summary>
+    public static int GetMinLevelForBooster(DailyQuestRewardType rewardType) =>
+        IntroductionTutorials.TryGetValue(rewardType, out var id) && EngineRuntime.CurrentOrNull is not null
+            && GlobalState.TutorialService?.GetTutorialByID(id) is { } tutorial
+            ? tutorial.level
+            : 0;
+
+    /// <summary>The player's highest level, 0 without a player.</summary>
+    internal static long PlayerMaxLevel => GlobalState.User?.maxLevel ?? 0;
+
+    public string? GetInternalName() => RewardNameOf(rewardType);
+
+    public bool IsValidForCurrentLevel() => PlayerMaxLevel >= GetMinLevelForBooster(rewardType);
+
+    public RewardData GetRewardData() => new()
+    {
+        name = GetInternalName(),
+        quantity = quantity,
+        weight = weight,
+        minLevel = GetMinLevelForBooster(rewardType),
+    };
+}

@@ -1,0 +1,9 @@
+using Game.Core.Frame.Events;
+
+namespace Game.Core.Quests;
+
+/// <summary>A quest reached its target.</summary>
+public sealed class DailyQuestCompleteEvent(string taskID) : GameEvent
+{
+    public string TaskID { get; } = taskID;
+}

@@ -1,0 +1,42 @@
+using Game.Core.Frame.Timekeeping;
+
+namespace Game.Core.State;
+
+/// <summary>When the player saw adverts: the last pre-level advert and the count seen today.</summary>
+public sealed class AdvertisementState : PersistableStateHandler
+{
+    private const string SeenTodayKey = "current_ads_seen_today";
+
+    /// <summary>Not stored.</summary>
+    public long LastPreLevelAdSeenDate { get; set; }
+
+    public long lastPreLevelAd
+    {
+        get => GetValue("lastPreLevelAd", 0L);
+        set => SetValue("lastPreLevelAd", value, save: true);
+    }
+
+    /// <summary>
+    /// Adverts seen on today's day number; a count of an earlier day, or a text that is not a day and a count,
+    /// reads 0. The day number never wraps, so a count of the year's last day does not outlive it.
+    /// </summary>
+    public int CurrentAdsSeenToday
+    {
+        get
+        {
+            try
+            {
+                return DateTimeUtil.GetAmountPerDay(GetValue<string?>(SeenTodayKey, "0_0") ?? "");
+            }
+            catch (FormatException)
+            {
+                return 0;
+            }
+        }
+
+        set => SetValue(SeenTodayKey, $"{DateTimeUtil.GetDayNumber()}_{value}", save: true);
+    }
+
+    /// <summary>At least <paramref name="length"/> seconds have passed since <paramref name="timestamp"/>.</summary>
+    public bool CheckCooldown(long timestamp, int length) => DateTimeUtil.GetUnixTime() - timestamp >= length;
+}

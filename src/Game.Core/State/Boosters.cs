@@ -1,0 +1,121 @@
+using Game.Core.Frame.Services;
+using Game.Core.MiniGames.VarazOdezi;
+
+namespace Game.Core.State;
+
+/// <summary>
+/// The player's booster counts by booster name, inside the purchasables entry; a count never goes below 0 and
+/// every change notifies. The brave-birds extra moves are counted by their own feature and only read here.
+/// </summary>
+public sealed class Boosters : StateHandler
+{
+    public const string RAINBOWS = "rainbows";
+    public const string AIMLINE = "aimline";
+    public const string EXTENDED_QUEUE = "extended_queue";
+    public const string FIREWORKS = "fireworks";
+    public const string GOLDEN_HEART = "golden_heart";
+    public const string UMBRELLA = "umbrella";
+    public const string EXTRA_MOVES = "extra_moves";
+    public const string VARAZ_ODEZI_EXTRA_MOVES = "varaz_odezi_extra_moves";
+
+    private static readonly string[] Names =
+        [RAINBOWS, AIMLINE, EXTENDED_QUEUE, FIREWORKS, GOLDEN_HEART, UMBRELLA, EXTRA_MOVES, VARAZ_ODEZI_EXTRA_MOVES];
+
+    public override string? Key
+    {
+        get => "boosters";
+        set { }
+    }
+
+    public long rainbows
+    {
+        get => Count(RAINBOWS);
+        set => SetCount(RAINBOWS, value);
+    }
+
+    public long aimline
+    {
+        get => Count(AIMLINE);
+        set => SetCount(AIMLINE, value);
+    }
+
+    public long extended_queue
+    {
+        get => Count(EXTENDED_QUEUE);
+        set => SetCount(EXTENDED_QUEUE, value);
+    }
+
+    public long fireworks
+    {
+        get => Count(FIREWORKS);
+        set => SetCount(FIREWORKS, value);
+    }
+
+    /// <summary>Golden hearts the player holds.</summary>
+    public long golden_heart
+    {
+        get => Count(GOLDEN_HEART);
+        set => SetCount(GOLDEN_HEART, value);
+    }
+
+    public long umbrella
+    {
+        get => Count(UMBRELLA);
+        set => SetCount(UMBRELLA, value);
+    }
+
+    public long extra_moves
+    {
+        get => Count(EXTRA_MOVES);
+        set => SetCount(EXTRA_MOVES, value);
+    }
+
+    /// <summary>The extra-move boosters the brave-birds feature holds; writing changes nothing.</summary>
+    public long varaz_odezi_extra_moves
+    {
+        get => ServiceRepository.GetService<IVarazOdeziService>()?.State?.BoostersCount ?? 0;
+        set { }
+    }
+
+    /// <summary>The count of the booster named <paramref name="name"/> (exactly, case included); any other name is refused.</summary>
+    public long this[string name]
+    {
+        get => name switch
+        {
+            RAINBOWS => rainbows,
+            AIMLINE => aimline,
+            EXTENDED_QUEUE => extended_queue,
+            FIREWORKS => fireworks,
+            GOLDEN_HEART => golden_heart,
+            UMBRELLA => umbrella,
+            EXTRA_MOVES => extra_moves,
+            VARAZ_ODEZI_EXTRA_MOVES => varaz_odezi_extra_moves,
+            _ => throw Unknown(name),
+        };
+
+        set
+        {
+            switch (name)
+            {
+                case VARAZ_ODEZI_EXTRA_MOVES:
+                    varaz_odezi_extra_moves = value;
+                    break;
+                case RAINBOWS or AIMLINE or EXTENDED_QUEUE or FIREWORKS or GOLDEN_HEART or UMBRELLA or EXTRA_MOVES:
+                    SetCount(name, value);
+                    break;
+                default:
+                    throw Unknown(name);
+            }
+        }
+    }
+
+    /// <summary>Whether <paramref name="name"/> names a booster, case included.</summary>
+    public static bool IsValidBooster(string? name) => name is not null && Array.IndexOf(Names, name) >= 0;
+
+    private long Count(string name) => StoredValue.Read(this, name, 0L);
+
+    private void SetCount(string name, long value) => SetValue(name, Math.Max(0, value), true);
+
+    private static ArgumentOutOfRangeException Unknown(string? name) =>
+        new(nameof(name), name, "No booster has this name; check IsValidBooster first.");
+}

@@ -1,0 +1,100 @@
+using Game.Core.Frame.Reflection;
+using Game.Core.State.Rewards;
+
+namespace Game.Core.State.LootBoxes;
+
+/// <summary>
+/// The card-turn process of the one deck being opened and the drawn rewards not yet shown, persisted at every
+/// change so that a deck interrupted by a restart comes back. Owners are told apart by the deck logic's class.
+/// </summary>
+public sealed class DeckState : PersistableStateHandler, IDeckState
+{
+    public const string VIEW_CARD_PROCESS_IS_STARTED = "view_card_process_is_started";
+    public const string VIEW_LAST_SERVICE_DECK_OWNER = "view_last_service_deck_owner";
+    public const string VIEW_LAST_RARITY_TYPE = "view_last_rarity_type";
+    public const string VIEW_LAST_TABLE_NAME = "view_last_table_name";
+    public const string VIEW_LAST_BOX_ICON = "view_last_box_icon";
+    public const string VIEW_THERE_ARE_PENDING_REWARDS = "view_there_are_pending_rewards";
+    public const string VIEW_LAST_SERVICE_REWARDS_OWNER = "view_last_service_rewards_owner";
+
+    public bool ViewCardProcessIsStarted
+    {
+        get => StoredValue.Read(this, VIEW_CARD_PROCESS_IS_STARTED, false);
+        set => SetValue(VIEW_CARD_PROCESS_IS_STARTED, value, save: true);
+    }
+
+    public string ViewPendingRewards
+    {
+        get => Text(VIEW_THERE_ARE_PENDING_REWARDS);
+        set => SetValue(VIEW_THERE_ARE_PENDING_REWARDS, value ?? "", save: true);
+    }
+
+    public string ViewLastServiceDeckOwner
+    {
+        get => Text(VIEW_LAST_SERVICE_DECK_OWNER);
+        private set => SetValue(VIEW_LAST_SERVICE_DECK_OWNER, value, save: true);
+    }
+
+    public string ViewLastRewardsOwner
+    {
+        get => Text(VIEW_LAST_SERVICE_REWARDS_OWNER);
+        private set => SetValue(VIEW_LAST_SERVICE_REWARDS_OWNER, value, save: true);
+    }
+
+    public DeckRarityType ViewLastRarityType
+    {
+        get => (DeckRarityType)StoredValue.Read(this, VIEW_LAST_RARITY_TYPE, (int)DeckRarityType.None);
+        private set => SetValue(VIEW_LAST_RARITY_TYPE, (int)value, save: true);
+    }
+
+    public string ViewLastRewardTable
+    {
+        get => Text(VIEW_LAST_TABLE_NAME);
+        private set => SetValue(VIEW_LAST_TABLE_NAME, value ?? "", save: true);
+    }
+
+    public string ViewLastBoxIcon
+    {
+        get => Text(VIEW_LAST_BOX_ICON);
+        private set => SetValue(VIEW_LAST_BOX_ICON, value ?? "", save: true);
+    }
+
+    /// <summary>The text that tells deck logics apart: the full name of the logic's class.</summary>
+    public static string OwnerOf(IDeckLogic? deckLogic) => deckLogic is null ? "" : FormerNames.Of(deckLogic.GetType());
+
+    public void RegisterPendingReward(string rewardName, IDeckLogic deckLogic)
+    {
+        ViewPendingRewards += rewardName;
+        ViewLastRewardsOwner = OwnerOf(deckLogic);
+    }
+
+    public void StartProcess(IDeckLogic? context, string tableName, string boxIcon, DeckRarityType deckRarityType)
+    {
+        ViewCardProcessIsStarted = true;
+        ViewLastServiceDeckOwner = OwnerOf(context);
+        ViewLastRarityType = deckRarityType;
+        ViewLastRewardTable = tableName;
+        ViewLastBoxIcon = boxIcon;
+    }
+
+    /// <summary>Ends whichever process runs; the table and icon stay for the views.</summary>
+    public void FinishProcess(IDeckLogic? context)
+    {
+        ViewCardProcessIsStarted = false;
+        ViewLastServiceDeckOwner = "";
+        ViewLastRarityType = DeckRarityType.None;
+    }
+
+    public void CleanPendingRewards()
+    {
+        ViewPendingRewards = "";
+        ViewLastRewardsOwner = "";
+    }
+
+    public bool ExistPendingRewards(IDeckLogic deckLogic) =>
+        ViewLastRewardsOwner == OwnerOf(deckLogic) && ViewPendingRewards.Length > 0;
+
+    public bool ExistPendingStartedProcess(IDeckLogic context) => OwnerOf(context) is { Length: > 0 } owner && owner == ViewLastServiceDeckOwner;
+
+    private string Text(string key) => StoredValue.Read<string?>(this, key, "") ?? "";
+}

@@ -1,0 +1,64 @@
+using Engine.Json;
+using Game.Core.Frame.Randomization;
+using Game.Core.State.Rewards;
+using Newtonsoft.Json;
+
+namespace Game.Core.State.LootBoxes;
+
+/// <summary>One slot of a deck: what it yields and the weighted rows it draws from.</summary>
+[Serializable]
+[JsonObject(MemberSerialization.Fields)]
+public class LootBoxesSlotData : IWeighted
+{
+    [SerializeField] private LootBoxesRewardType rewardType;
+    [SerializeField] private List<WeightableReward> boosters = [];
+    [SerializeField] private List<WeightableReward> coins = [];
+    [SerializeField] private List<WeightableReward> unlimitedLives = [];
+    [SerializeField] private List<WeightableCostumePartReward> costumeParts = [];
+
+    /// <summary>What the slot yields; <see cref="LootBoxesRewardType.Any"/> lets a weighted draw pick the kind.</summary>
+    public LootBoxesRewardType RewardType { get => rewardType; init => rewardType = value; }
+
+    public List<WeightableReward> Boosters { get => boosters ??= []; init => boosters = value; }
+
+    public List<WeightableReward> Coins { get => coins ??= []; init => coins = value; }
+
+    /// <summary>Rows counting minutes; the roll turns them into seconds.</summary>
+    public List<WeightableReward> UnlimitedLives { get => unlimitedLives ??= []; init => unlimitedLives = value; }
+
+    public List<WeightableCostumePartReward> CostumeParts { get => costumeParts ??= []; init => costumeParts = value; }
+
+    /// <summary>The summed weights of the rows of the slot's kind; of all four kinds for an <c>Any</c> slot.</summary>
+    public int Weight => RewardType switch
+    {
+        LootBoxesRewardType.ExtraLife => GetWeight(UnlimitedLives),
+        LootBoxesRewardType.Boosters => GetWeight(Boosters),
+        LootBoxesRewardType.Coins => GetWeight(Coins),
+        LootBoxesRewardType.SkinCard => GetCostumePartsChance(this),
+        LootBoxesRewardType.Any => GetWeight(UnlimitedLives) + GetWeight(Boosters) + GetWeight(Coins) + GetCostumePartsChance(this),
+        _ => 0,
+    };
+
+    public static int GetWeight(IEnumerable<WeightableReward> list)
+    {
+        var sum = 0;
+        foreach (var row in list)
+        {
+            sum += row?.Weight ?? 0;
+        }
+
+        return sum;
+    }
+
+    /// <summary>The summed weights of the costume-part rows (their chances only feed the odds panel).</summary>
+    public static int GetCostumePartsChance(LootBoxesSlotData slot) => GetWeight(slot.CostumeParts);
+
+    /// <summary>The weight of each kind, in the order an <c>Any</c> slot draws from.</summary>
+    public List<LootBoxesWeightableReward> GetAllWeights() =>
+    [
+        new(LootBoxesRewardType.Boosters, GetWeight(Boosters)),
+        new(LootBoxesRewardType.Coins, GetWeight(Coins)),
+        new(LootBoxesRewardType.ExtraLife, GetWeight(UnlimitedLives)),
+        new(LootBoxesRewardType.SkinCard, GetCostumePartsChance(this)),
+    ];
+}

@@ -1,0 +1,28 @@
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Timekeeping;
+
+namespace Game.Core.State.Rewards;
+
+/// <summary>An extra-moves booster of the brave birds that lasts to the end of today plus <c>count</c> seconds.</summary>
+public sealed class VarazOdeziExtraMovesReward : Reward
+{
+    public string GetAssetName() => "varaz_odezi_extra_moves";
+
+    /// <summary>
+    /// Unix seconds of the expiry: whole seconds from <paramref name="now"/> to 23:59:59 of its UTC day, cut down,
+    /// plus <paramref name="count"/>.
+    /// </summary>
+    public static long ExpiryFor(DateTimeOffset now, int count)
+    {
+        var utc = now.UtcDateTime;
+        var endOfDay = utc.Date.AddHours(23).AddMinutes(59).AddSeconds(59);
+        var toEndOfDay = (long)(endOfDay - utc).TotalSeconds;
+        return now.ToUnixTimeSeconds() + toEndOfDay + count;
+    }
+
+    public void Apply(int count)
+    {
+        var now = new DateTimeOffset(DateTimeUtil.Epoch + DateTimeUtil.GetUnixTimeSpan(), TimeSpan.Zero);
+        GlobalState.User?.varazOdezi?.AddBooster(ExpiryFor(now, count));
+    }
+}

@@ -1,0 +1,19 @@
+namespace Game.Core.State;
+
+/// <summary>The timed world unlock's stored state: the last released level it computed.</summary>
+public interface IWorldUnlockAutomationState
+{
+    int LastCalculatedWorldUnlock { get; set; }
+}
+
+/// <summary>The timed world unlock's persisted entry; every write saves.</summary>
+public sealed class WorldUnlockAutomationState : PersistableStateHandler, IWorldUnlockAutomationState
+{
+    public const string LAST_CALCULATED_WORLD_UNLOCK = "lastCalculatedWorldUnlock";
+
+    public int LastCalculatedWorldUnlock
+    {
+        get => GetValue(LAST_CALCULATED_WORLD_UNLOCK, 0);
+        set => SetValue(LAST_CALCULATED_WORLD_UNLOCK, value, save: true);
+    }
+}

@@ -1,0 +1,47 @@
+using Engine.UI;
+using Game.Core.Frame.Translation;
+using Game.Core.UI.Popups;
+
+namespace Game.Core.UI.FrameworkPopups;
+
+/// <summary>A titled text popup with an optional header picture and an optional label for its affirmative button.</summary>
+public class GenericPopup : Game.Core.UI.Popup.Popup
+{
+    public Text? bannerText;
+    public Text? mainText;
+    public LocalizedText? affirmativeButtonText;
+
+    /// <summary>Enabled only when the configuration gives a sprite.</summary>
+    public Image? headerImage;
+
+    public override void Setup(PopupConfig config)
+    {
+        base.Setup(config);
+        if (config is not GenericPopupConfig generic)
+        {
+            throw new ArgumentException($"A generic popup needs a {nameof(GenericPopupConfig)}, not a {config?.GetType().Name ?? "null"}.", nameof(config));
+        }
+
+        // Title and text arrive finished; only the button label is a key.
+        if (bannerText is not null)
+        {
+            bannerText.Value = generic.title ?? "";
+        }
+
+        if (mainText is not null)
+        {
+            mainText.Value = generic.mainText ?? "";
+        }
+
+        if (affirmativeButtonText is not null && !string.IsNullOrEmpty(generic.affirmativeButtonKey))
+        {
+            affirmativeButtonText.SetLocalizedText(generic.affirmativeButtonKey);
+        }
+
+        if (headerImage is not null && generic.headerImageSprite is not null)
+        {
+            headerImage.Sprite = generic.headerImageSprite;
+            headerImage.SceneObject.SetActive(true);
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.Core.UI.Layout;
+
+/// <summary>Small builders of UI elements placed by fractions of their parent, measured from its top left.</summary>
+public static class UiLayout
+{
+    public static SceneObject Element(SceneObject parent, string name, float left, float top, float right, float bottom)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var o = new SceneObject(parent.Runtime, name, isUi: true);
+        o.SetParent(parent, worldPositionStays: false);
+        var rect = o.RectTransform!;
+        rect.AnchorMin = new Vector2(left, 1f - bottom);
+        rect.AnchorMax = new Vector2(right, 1f - top);
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        return o;
+    }
+
+    public static Image Panel(SceneObject parent, string name, float left, float top, float right, float bottom, Color color, float cornerRadius = 16f)
+    {
+        var image = Element(parent, name, left, top, right, bottom).AddComponent<Image>();
+        image.Shape = ImageShape.RoundedRectangle;
+        image.CornerRadius = cornerRadius;
+        image.Color = color;
+        return image;
+    }
+
+    public static Text Label(SceneObject parent, string name, string value, float left, float top, float right, float bottom, int size, Color color, TextAnchor alignment = TextAnchor.UpperLeft)
+    {
+        var text = Element(parent, name, left, top, right, bottom).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = alignment;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    public static Button Button(SceneObject parent, string name, string caption, float left, float top, float right, float bottom, Color color, int size)
+    {
+        var image = Panel(parent, name, left, top, right, bottom, color, 24f);
+        Label(image.SceneObject, "Caption", caption, 0f, 0f, 1f, 1f, size, Color.White, TextAnchor.MiddleCenter);
+        return image.SceneObject.AddComponent<Button>();
+    }
+
+    /// <summary>
+    /// A vertical scroll view over <paramref name="list"/>: a clipping viewport and a top-anchored column of
+    /// rows that grows with them.
+    /// </summary>
+    public static (ScrollRect Scroll, SceneObject Content) VerticalScroll(SceneObject list, SceneObject viewport, float spacing)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        ArgumentNullException.ThrowIfNull(viewport);
+        viewport.AddComponent<RectMask2D>();
+        var content = new SceneObject(list.Runtime, "Content", isUi: true);
+        content.SetParent(viewport, false);
+        var rect = content.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero);
+        var column = content.AddComponent<VerticalLayoutGroup>();
+        (column.Spacing, column.ChildForceExpandHeight, column.ChildAlignment) = (spacing, false, TextAnchor.UpperCenter);
+        content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scroll = list.AddComponent<ScrollRect>();
+        (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.MovementType) = (rect, viewport.RectTransform, false, MovementType.Clamped);
+        return (scroll, content);
+    }
+}

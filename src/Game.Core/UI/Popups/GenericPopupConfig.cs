@@ -1,0 +1,16 @@
+using Engine.Rendering;
+
+namespace Game.Core.UI.Popups;
+
+/// <summary>A titled text popup with an optional header picture and an optional affirmative label.</summary>
+public class GenericPopupConfig : PopupConfig
+{
+    /// <summary>Shown unchanged.</summary>
+    public string? mainText;
+
+    /// <summary>Translation key of the affirmative button's label; none keeps the template's label.</summary>
+    public string? affirmativeButtonKey;
+
+    /// <summary>None keeps the header picture hidden.</summary>
+    public Sprite? headerImageSprite;
+}

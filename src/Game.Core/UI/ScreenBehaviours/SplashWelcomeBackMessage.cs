@@ -1,0 +1,97 @@
+using Engine.Core;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Translation;
+using Game.Core.UI.Settings;
+
+namespace Game.Core.UI.ScreenBehaviours;
+
+/// <summary>
+/// The splash screen's greeting of a returning player, shown once the game-services SDK is ready and kept up to
+/// date with the player's display name until the next scene starts loading.
+/// </summary>
+public class SplashWelcomeBackMessage : Behaviour
+{
+    /// <summary>The prefix of generated names; players see "guest" in its place.</summary>
+    public const string GeneratedPrefix = "quarn";
+    public const string GuestWord = "guest";
+
+    public LocalizedText? localizedText;
+
+    private readonly Subscriptions rundle = new();
+    private readonly Subscriptions updates = new();
+    private IPlayerIdentity? identity;
+
+    protected override void Awake()
+    {
+        localizedText = GetComponent<LocalizedText>();
+        SceneObject.SetActive(false);
+        rundle.AddPersistent<RundleInitializedEvent>(EventBus.Of(Runtime), OnRundleInitialized);
+    }
+
+    protected override void OnDestroy()
+    {
+        rundle.Release();
+        updates.Release();
+    }
+
+    public void OnRundleInitialized()
+    {
+        rundle.Release();
+        identity = PlayerIdentity.Of(Runtime);
+        if (identity is not null)
+        {
+            updates.Add(identity, static (source, handler) => source.OnDisplayChanged += handler, static (source, handler) => source.OnDisplayChanged -= handler, (EventHandler)DisplayManagerOnOnDisplayChanged);
+        }
+
+        if (GlobalState.SceneService is { } scenes)
+        {
+            updates.Add(scenes, static (source, handler) => source.OnStartLoading += handler, static (source, handler) => source.OnStartLoading -= handler, (Action)SceneServiceOnOnStartLoading);
+        }
+
+        UpdateUserName();
+    }
+
+    public void UpdateUserName()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        var name = ChooseName(identity?.ClientId, identity?.SocialId, identity?.DisplayName);
+        if (string.IsNullOrEmpty(name))
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+
+        localizedText?.ReformatText(name.Replace(GeneratedPrefix, GuestWord, StringComparison.Ordinal));
+        SceneObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// The client identifier without a social identifier; the social identifier without a display name or when the
+    /// display name, without its generated prefix, is part of the client identifier (a generated name); else the
+    /// display name.
+    /// </summary>
+    public static string? ChooseName(string? clientId, string? socialId, string? displayName)
+    {
+        if (string.IsNullOrEmpty(socialId))
+        {
+            return clientId;
+        }
+
+        if (string.IsNullOrEmpty(displayName))
+        {
+            return socialId;
+        }
+
+        var generated = clientId?.Contains(displayName.Replace(GeneratedPrefix, "", StringComparison.Ordinal), StringComparison.Ordinal) == true;
+        return generated ? socialId : displayName;
+    }
+
+    private void DisplayManagerOnOnDisplayChanged(object? sender, EventArgs e) => UpdateUserName();
+
+    private void SceneServiceOnOnStartLoading() => updates.Release();
+}

@@ -1,0 +1,20 @@
+using Game.Core.Frame.Services;
+using Game.Core.Social;
+using Game.Core.UI.Popups;
+
+namespace Game.Core.UI.SocialConnect;
+
+/// <summary>Asks the player to log in; <see cref="callback"/> hears the login's outcome.</summary>
+public class SocialConnectConfig : PopupConfig
+{
+    public Action<bool>? callback;
+
+    /// <summary>The card with both logins while the platform sign-in is offered, else the social network's alone.</summary>
+    public SocialConnectConfig(Action<bool>? callback)
+    {
+        this.callback = callback;
+        Type = ServiceRepository.GetService<SIWAService>()?.IsAvailable() == true ? PopupType.SocialNetworkConnect : PopupType.FBConnect;
+        Priority = PopupPriority.Normal;
+        Group = PopupGroupType.Social;
+    }
+}

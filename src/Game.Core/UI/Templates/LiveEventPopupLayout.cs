@@ -1,0 +1,74 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core.LiveEvents.View;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Widgets;
+
+namespace Game.Core.UI.Templates;
+
+/// <summary>
+/// The layout every code-built live-event popup shares: a header band with its image and title, the time left, the
+/// main text, the progress bar with its markers, and continue and close.
+/// </summary>
+public static class LiveEventPopupLayout
+{
+    public const string MarkerPath = "LiveEvents/ThresholdMarker";
+    public const string ContinueKey = "popup_continue";
+
+    public static readonly Color Band = Color.FromBytes(120, 170, 240);
+    public static readonly Color Track = Color.FromBytes(215, 220, 235);
+
+    /// <summary>Registers the threshold marker the progress bars place, unless a template is registered there.</summary>
+    public static void RegisterMarker(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(MarkerPath, () => Marker(runtime));
+    }
+
+    /// <summary>The shared layout on a popup of type <typeparamref name="T"/>.</summary>
+    public static T Build<T>(EngineRuntime runtime, string name)
+        where T : LiveEventPopup, new()
+    {
+        var (popup, card) = PopupTemplate.Build<T>(runtime, name, PopupKit.CardLeft, 0.2f, PopupKit.CardRight, 0.8f);
+        UiLayout.Panel(card, "HeaderBand", 0f, 0f, 1f, 0.14f, Band, 16f).RaycastTarget = false;
+        popup.headerImage = UiLayout.Panel(card, "HeaderImage", 0.38f, 0.15f, 0.62f, 0.38f, Color.White, 12f);
+        popup.headerImage.RaycastTarget = false;
+        popup.headerText = PopupKit.Translated(card, "HeaderText", "", 0.05f, 0.01f, 0.95f, 0.13f, 28);
+        popup.mainText = PopupKit.Translated(card, "MainText", "", 0.06f, 0.4f, 0.94f, 0.62f, 22);
+        var timer = UiLayout.Label(card, "Timer", "", 0.64f, 0.16f, 0.96f, 0.22f, 20, PopupTemplate.Ink, TextAnchor.MiddleRight);
+        popup.timer = timer.SceneObject.AddComponent<LiveEventUITimer>();
+        popup.timer.timerText = timer;
+        popup.progressBarAnchor = Bar(card, 0.08f, 0.65f, 0.92f, 0.72f);
+        PopupKit.Buttons(card, popup, ContinueKey);
+        return popup;
+    }
+
+    /// <summary>A track holding a <see cref="LiveEventProgressBar"/> with its fill and markers.</summary>
+    private static SceneObject Bar(SceneObject card, float left, float top, float right, float bottom)
+    {
+        var anchor = UiLayout.Element(card, "ProgressBarAnchor", left, top, right, bottom);
+        var track = UiLayout.Panel(anchor, "ProgressBar", 0f, 0f, 1f, 1f, Track, 10f);
+        var bar = track.SceneObject.AddComponent<LiveEventProgressBar>();
+        var fill = UiLayout.Panel(track.SceneObject, "Fill", 0f, 0f, 1f, 1f, PopupKit.Gold, 10f);
+        (fill.Type, fill.FillMethod, fill.FillOrigin, fill.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 0, 0f);
+        bar.progressBar = fill;
+        bar.thresholdContainer = track.RectTransform;
+        bar.thresholdTemplate = Resources.Load<TemplateAsset>(MarkerPath);
+        return anchor;
+    }
+
+    private static SceneObject Marker(EngineRuntime runtime)
+    {
+        var marker = new SceneObject(runtime, "ThresholdMarker", isUi: true);
+        marker.RectTransform!.SizeDelta = new Vector2(24f, 24f);
+        var back = marker.AddComponent<Image>();
+        (back.Shape, back.Color) = (ImageShape.Circle, PopupKit.Gold);
+        var reward = marker.AddComponent<LiveEventReward>();
+        reward.checkMark = UiLayout.Panel(marker, "Check", 0.2f, 0.2f, 0.8f, 0.8f, PopupTemplate.Go, 6f).SceneObject;
+        reward.checkMark.SetActive(false);
+        return marker;
+    }
+}

@@ -1,0 +1,64 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core.Collections.Costumes;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
+
+namespace Game.Features.Collections.Costumes.View.Wardrobe;
+
+public static partial class WardrobeTemplates
+{
+    public const int FirstColumns = 4;
+
+    /// <summary>The first wardrobe: the character, ribbon, texts and the selling buttons over one scrolling grid.</summary>
+    public static CostumeWardrobePopup First(EngineRuntime runtime)
+    {
+        var (popup, card) = Frame<CostumeWardrobePopup>(runtime, "CostumeWardrobeV1Popup");
+        popup.popupContainer = card;
+        UiLayout.Button(card, "HelpButton", "?", 0.78f, 0.015f, 0.87f, 0.065f, Color.FromBytes(90, 130, 230), 26).OnClick.AddListener(popup.OpenHelp);
+        popup.mainTitleText = PopupKit.Translated(card, "Title", "", 0.04f, 0.015f, 0.76f, 0.065f, 28);
+        popup.seasonalRibbon = Mark(card, "SeasonalRibbon", 0.44f, 0.09f, 0.7f, 0.125f, WardrobeCharacterTemplates.OutfitOf(CostumeRarity.Seasonal), 8f);
+        popup.commonRibbon = Mark(card, "CommonRibbon", 0.44f, 0.09f, 0.7f, 0.125f, WardrobeCharacterTemplates.OutfitOf(CostumeRarity.Common), 8f);
+        popup.rarityText = PopupKit.Translated(card, "RarityText", "", 0.44f, 0.09f, 0.7f, 0.125f, 20);
+        popup.mainText = PopupKit.Translated(card, "Text", "", 0.44f, 0.13f, 0.96f, 0.26f, 20);
+        var automatic = UiLayout.Panel(card, "AutomaticCostume", 0.72f, 0.09f, 0.96f, 0.125f, Color.FromBytes(200, 200, 210), 8f);
+        UiLayout.Label(automatic.SceneObject, "Caption", "Auto", 0f, 0f, 1f, 1f, 18, PopupTemplate.Ink, TextAnchor.MiddleCenter);
+        popup.toggleAutomaticCostume = PopupKit.Toggle(automatic.SceneObject, automatic, PopupTemplate.Go);
+        popup.toggleAutomaticCostume.OnValueChanged.AddListener(_ => popup.OnAutomaticCostumeClick());
+        foreach (var hidden in (ReadOnlySpan<SceneObject>)[popup.seasonalRibbon, popup.commonRibbon, automatic.SceneObject])
+        {
+            hidden.SetActive(false);
+        }
+
+        popup.btnEquip = PopupKit.Button(card, "EquipButton", CostumeWardrobePopup.EQUIP_KEY, 0.44f, 0.275f, 0.96f, 0.34f, PopupTemplate.Go, 26);
+        popup.btnEquip.OnClick.AddListener(popup.EquipCostume);
+        popup.btnOpenStore = PopupKit.Button(card, "OpenStoreButton", CostumeWardrobePopup.OPEN_STORE_KEY, 0.44f, 0.275f, 0.96f, 0.34f, Color.FromBytes(90, 130, 230), 24);
+        popup.btnOpenStore.OnClick.AddListener(popup.OpenStore);
+        popup.btnBuy = PopupKit.Button(card, "BuyButton", "", 0.44f, 0.275f, 0.96f, 0.34f, Color.FromBytes(230, 120, 40), 24);
+        popup.btnBuy.OnClick.AddListener(popup.BuyCostume);
+        popup.btnCoinBuy = PopupKit.Button(card, "CoinBuyButton", "", 0.44f, 0.275f, 0.96f, 0.34f, PopupKit.Gold, 24);
+        popup.btnCoinBuy.OnClick.AddListener(popup.BuyWithCoinsCostume);
+        foreach (var hidden in (ReadOnlySpan<Button>)[popup.btnOpenStore, popup.btnBuy, popup.btnCoinBuy])
+        {
+            hidden.SceneObject.SetActive(false);
+        }
+
+        var list = UiLayout.Element(card, "List", 0.02f, 0.36f, 0.98f, 0.985f);
+        var viewport = UiLayout.Element(list, "Viewport", 0f, 0f, 1f, 1f);
+        viewport.AddComponent<RectMask2D>();
+        var content = UiLayout.Element(viewport, "Content", 0f, 0f, 1f, 0f);
+        var rect = content.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f));
+        content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        popup.grid = Grid(content, FirstColumns);
+        popup.entriesContainer = content.Transform;
+        var scroll = list.AddComponent<ScrollRect>();
+        (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.MovementType) = (rect, viewport.RectTransform, false, MovementType.Clamped);
+        popup.scrollRect = scroll;
+        (popup.sndSelect, popup.sndEquip) = (Sound("Sounds/UIClick"), Sound("Sounds/StarPop"));
+        return popup;
+    }
+}

@@ -1,0 +1,72 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.UI;
+using Game.Core.Collections.Costumes;
+using Game.Core.Frame.Root;
+using Game.Core.UI.Layout;
+
+namespace Game.Features.Collections.Costumes.View;
+
+/// <summary>
+/// The dressed title character of the wardrobe, built in code: one figure per costume, registered under the
+/// costume's name (the catalogue's, the free costumes and the default skin), its outfit coloured by rarity.
+/// Templates registered earlier under a name are kept.
+/// </summary>
+public static class WardrobeCharacterTemplates
+{
+    public const string OutfitName = "Outfit";
+
+    private static readonly Color Fur = Color.FromBytes(220, 158, 87);
+    private static readonly Color Ink = Color.FromBytes(38, 26, 20);
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var costumes = GlobalState.ConfigService?.Config?.costumesConfig ?? new CostumesConfig();
+        foreach (var costume in costumes.localCostumes.allCostumes.Values)
+        {
+            var rarity = costume.rarity;
+            runtime.Templates.RegisterIfMissing(costume.name, () => Figure(runtime, costume.name, OutfitOf(rarity)));
+        }
+
+        foreach (var name in CostumesState.FreeCostumes.Append(costumes.DefaultSkin))
+        {
+            runtime.Templates.RegisterIfMissing(name, () => Figure(runtime, name, OutfitOf(CostumeRarity.None)));
+        }
+    }
+
+    /// <summary>The outfit's colour: plain for a free costume, brighter as the rarity climbs.</summary>
+    public static Color OutfitOf(CostumeRarity rarity) => rarity switch
+    {
+        CostumeRarity.Common => Color.FromBytes(90, 170, 90),
+        CostumeRarity.Seasonal => Color.FromBytes(230, 120, 40),
+        CostumeRarity.Rare => Color.FromBytes(60, 120, 220),
+        CostumeRarity.Epic => Color.FromBytes(150, 70, 200),
+        CostumeRarity.Legendary => Color.FromBytes(240, 190, 40),
+        _ => Fur,
+    };
+
+    /// <summary>A figure filling its parent: body, head with ears and eyes, and the outfit over the body and as a hat.</summary>
+    public static SceneObject Figure(EngineRuntime runtime, string name, Color outfit)
+    {
+        var root = new SceneObject(runtime, name, isUi: true);
+        var rect = root.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        Shape(root, "Body", 0.2f, 0.45f, 0.8f, 1f, Fur, ImageShape.RoundedRectangle);
+        Shape(root, OutfitName, 0.2f, 0.62f, 0.8f, 1f, outfit, ImageShape.RoundedRectangle);
+        var head = Shape(root, "Head", 0.25f, 0.08f, 0.75f, 0.5f, Fur, ImageShape.Circle);
+        Shape(head, "EarLeft", -0.05f, -0.05f, 0.3f, 0.35f, Ink, ImageShape.Circle);
+        Shape(head, "EarRight", 0.7f, -0.05f, 1.05f, 0.35f, Ink, ImageShape.Circle);
+        Shape(head, "EyeLeft", 0.28f, 0.4f, 0.4f, 0.55f, Ink, ImageShape.Circle);
+        Shape(head, "EyeRight", 0.6f, 0.4f, 0.72f, 0.55f, Ink, ImageShape.Circle);
+        Shape(root, "Hat", 0.3f, 0f, 0.7f, 0.12f, outfit, ImageShape.RoundedRectangle);
+        return root;
+    }
+
+    private static SceneObject Shape(SceneObject parent, string name, float left, float top, float right, float bottom, Color color, ImageShape shape)
+    {
+        var image = UiLayout.Panel(parent, name, left, top, right, bottom, color, 8f);
+        (image.Shape, image.RaycastTarget) = (shape, false);
+        return image.SceneObject;
+    }
+}

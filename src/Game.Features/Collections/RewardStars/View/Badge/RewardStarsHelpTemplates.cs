@@ -1,0 +1,80 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.UI;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Popups;
+using Game.Core.UI.Templates;
+using Game.Core.UI.Tutorials;
+using Game.Core.UI.Widgets;
+using Game.Features.Collections.RewardStars.Mods;
+
+namespace Game.Features.Collections.RewardStars.View.Badge;
+
+/// <summary>
+/// The code-built help popup of the reward stars ("Popups/RewardStarsHelpPopup") and the milestones' first-time
+/// overlay ("Tutorials/MilestoneMechanismFTUE"): two pages over the map, the first ringing the badge.
+/// </summary>
+public static class RewardStarsHelpTemplates
+{
+    public const string HelpPath = "Popups/RewardStarsHelpPopup";
+    public const string OverlayPath = TutorialLauncher.TemplateFolder + MilestoneMechanismController.FTUEName;
+    public const string NextName = "NextButton";
+    public const string MaskName = "Mask";
+    public const string TitleKey = "reward_stars_help_title";
+    public const string TextKey = "reward_stars_help_text";
+    public const string FirstPageKey = "milestone_flow_ftue_badge";
+    public const string SecondPageKey = "milestone_flow_ftue_decks";
+    public const string NextKey = "milestone_flow_ftue_next";
+
+    /// <summary>Above the popups, as the other first-time overlays.</summary>
+    public const int OverlaySortingOrder = PopupManager.SortingOrder + 50;
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(HelpPath, () => HelpPopup(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(OverlayPath, () => Overlay(runtime).SceneObject);
+    }
+
+    /// <summary>Title, explanation, the counter and a close button.</summary>
+    public static RewardStarsHelpPopup HelpPopup(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupKit.Frame<RewardStarsHelpPopup>(runtime, "RewardStarsHelpPopup", RewardStarsBadgeTemplates.Face);
+        PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30).Color = Color.White;
+        PopupKit.Translated(card, "Text", TextKey, 0.06f, 0.24f, 0.94f, 0.56f, 22);
+        popup.starsCounter = PopupKit.Plain(card, "StarsCounter", 0.3f, 0.58f, 0.7f, 0.72f, 30);
+        PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        return popup;
+    }
+
+    /// <summary>A dimmed screen with a ring over the badge; each page has its text and the next button goes on.</summary>
+    public static MilestoneMechanismOverlayController Overlay(EngineRuntime runtime)
+    {
+        var root = new SceneObject(runtime, MilestoneMechanismController.FTUEName + MilestoneMechanismOverlayController.CloneSuffix, isUi: true);
+        var rect = root.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var canvas = root.AddComponent<Canvas>();
+        (canvas.OverrideSorting, canvas.SortingOrder) = (true, OverlaySortingOrder);
+        root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
+        var overlay = root.AddComponent<MilestoneMechanismOverlayController>();
+        overlay.mask = UiLayout.Panel(root, MaskName, 0.76f, 0.32f, 1f, 0.44f, new Color(1f, 0.9f, 0.4f, 0.35f), 18f);
+        overlay.mask.RaycastTarget = false;
+        var first = Page(root, "Step0", FirstPageKey);
+        var line = PopupKit.Translated(first, "MissingStars", "", 0.05f, 0.6f, 0.95f, 0.9f, 24);
+        line.Color = Color.White;
+        first.AddComponent<MilestoneMechanismBadgeOverlayController>().localizedText = line;
+        var second = Page(root, "Step1", SecondPageKey);
+        second.SetActive(false);
+        overlay.steps = [first, second];
+        PopupKit.Button(root, NextName, NextKey, 0.3f, 0.7f, 0.7f, 0.77f, PopupKit.Gold, 24).OnClick.AddListener(overlay.GoToNextStep);
+        return overlay;
+    }
+
+    private static SceneObject Page(SceneObject root, string name, string key)
+    {
+        var band = UiLayout.Panel(root, name, 0.06f, 0.48f, 0.94f, 0.66f, new Color(0f, 0f, 0f, 0.75f), 14f);
+        band.RaycastTarget = false;
+        PopupKit.Translated(band.SceneObject, "Text", key, 0.04f, 0.05f, 0.96f, 0.6f, 24).Color = Color.White;
+        return band.SceneObject;
+    }
+}

@@ -1,0 +1,66 @@
+using Engine.Animation;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core.UI.Layout;
+
+namespace Game.Features.Collections.SeasonPass.View.Map;
+
+/// <summary>
+/// The code-built season-pass badge and its place on the map's HUD. The badge's root carries its instance name,
+/// by which the points effect finds it. Templates registered earlier at a path are kept.
+/// </summary>
+public static class SeasonPassMapTemplates
+{
+    public const string BadgePath = "SeasonPass/Badge_SeasonPass";
+    public const string BadgeInstanceName = "Badge_SeasonPass(Clone)";
+
+    private static readonly Color Gold = Color.FromBytes(240, 180, 40);
+    private static readonly Color Night = Color.FromBytes(40, 40, 90);
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(BadgePath, () => Badge(runtime).SceneObject);
+        SeasonPassPointsTemplates.Register(runtime);
+    }
+
+    /// <summary>The creator at the map's right edge, with the shipped badge.</summary>
+    public static SeasonPassBadgeCreator AddTo(SceneObject hud)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        Register(hud.Runtime);
+        var place = UiLayout.Element(hud, "SeasonPassBadge", 0.7f, 0.6f, 0.96f, 0.68f);
+        var creator = place.AddComponent<SeasonPassBadgeCreator>();
+        creator.container = place;
+        creator.badgeTemplate = Resources.Load<TemplateAsset>(BadgePath);
+        return creator;
+    }
+
+    /// <summary>A gold button with the time left over a bar, and the red dot in its corner.</summary>
+    public static SeasonPassBadgeController Badge(EngineRuntime runtime)
+    {
+        var root = new SceneObject(runtime, BadgeInstanceName, isUi: true);
+        var rect = root.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var face = root.AddComponent<Image>();
+        (face.Shape, face.CornerRadius, face.Color) = (ImageShape.RoundedRectangle, 14f, Gold);
+        var button = root.AddComponent<Button>();
+        var badge = root.AddComponent<SeasonPassBadgeController>();
+        badge.timer = UiLayout.Label(root, "Timer", "", 0.05f, 0.05f, 0.95f, 0.55f, 20, Night, TextAnchor.MiddleCenter);
+        badge.timer.RaycastTarget = false;
+        UiLayout.Panel(root, "BarBack", 0.08f, 0.62f, 0.92f, 0.88f, Night, 6f).RaycastTarget = false;
+        var fill = UiLayout.Panel(root, "Bar", 0.1f, 0.66f, 0.9f, 0.84f, Color.FromBytes(90, 210, 120), 4f);
+        (fill.RaycastTarget, fill.Type, fill.FillMethod, fill.FillAmount) = (false, ImageType.Filled, FillMethod.Horizontal, 0f);
+        badge.expBar = fill;
+        var dot = UiLayout.Panel(root, "Notification", 0.9f, -0.2f, 1.04f, 0.3f, Color.FromBytes(220, 50, 50), 12f);
+        dot.RaycastTarget = false;
+        badge.notification = dot.SceneObject;
+        dot.SceneObject.SetActive(false);
+        badge.fillCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(SeasonPassBadgeController.FillSeconds, 1f));
+        button.OnClick.AddListener(badge.OnBadgeClick);
+        return badge;
+    }
+}

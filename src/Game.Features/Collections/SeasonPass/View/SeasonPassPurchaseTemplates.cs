@@ -1,0 +1,84 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
+
+namespace Game.Features.Collections.SeasonPass.View;
+
+/// <summary>The code-built popups of buying the premium pass: price, confirmation and completion.</summary>
+public static class SeasonPassPurchaseTemplates
+{
+    public const string PurchasePath = "Popups/SeasonPassPurchasePopup";
+    public const string ConfirmPath = "Popups/SeasonPassPurchaseConfirmPopup";
+    public const string CompletePath = "Popups/SeasonPassPurchaseCompletePopup";
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(PurchasePath, () => Purchase(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(ConfirmPath, () => Confirm(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(CompletePath, () => Complete(runtime).SceneObject);
+    }
+
+    /// <summary>Title, the rewards of the pass, the price on the buy button, and a close that returns to the main screen.</summary>
+    public static Game.Core.UI.Popup.Popup Purchase(EngineRuntime runtime)
+    {
+        var (popup, card, controller) = Card<SeasonPassPurchasePopupController>(runtime, "SeasonPassPurchasePopup", "seasonpass_purchase", 0.36f);
+        controller.immediateRewardsLayout = RewardRow(card);
+        // The price comes from the store, so the button's caption is plain text rather than a translation.
+        var back = UiLayout.Panel(card, "BuyButton", 0.2f, 0.7f, 0.8f, 0.82f, PopupTemplate.Go, 24f);
+        controller.price = PopupKit.Plain(back.SceneObject, "Price", 0f, 0f, 1f, 1f, 24);
+        controller.price.Color = Color.White;
+        var buy = back.SceneObject.AddComponent<Button>();
+        // Closed first: the store holds popup input while it sells, which would keep this popup on screen.
+        buy.OnClick.AddListener(popup.Close);
+        buy.OnClick.AddListener(controller.OnPurchaseClick);
+        Leave(card, popup, "popup_close", controller.EnqueueMainPopup);
+        return popup;
+    }
+
+    public static Game.Core.UI.Popup.Popup Confirm(EngineRuntime runtime)
+    {
+        var (popup, card, controller) = Card<SeasonPassPurchaseConfirmationPopupController>(runtime, "SeasonPassPurchaseConfirmPopup", "seasonpass_purchase_confirm", 0.6f);
+        Leave(card, popup, "seasonpass_purchase_continue", controller.EnqueueCompletePopup);
+        return popup;
+    }
+
+    public static Game.Core.UI.Popup.Popup Complete(EngineRuntime runtime)
+    {
+        var (popup, card, controller) = Card<SeasonPassPurchaseCompletePopupController>(runtime, "SeasonPassPurchaseCompletePopup", "seasonpass_purchase_complete", 0.36f);
+        controller.immediateRewardsLayout = RewardRow(card);
+        Leave(card, popup, "seasonpass_purchase_continue", controller.EnqueueMainPopup);
+        return popup;
+    }
+
+    /// <summary>The card with its controller, the title "<paramref name="keys"/>_title" and the message "<paramref name="keys"/>_text" above <paramref name="messageBottom"/>.</summary>
+    private static (Game.Core.UI.Popup.Popup Popup, SceneObject Card, T Controller) Card<T>(EngineRuntime runtime, string name, string keys, float messageBottom)
+        where T : Behaviour, new()
+    {
+        var (popup, card) = PopupKit.Frame<Game.Core.UI.Popup.Popup>(runtime, name, PopupKit.Gold);
+        var controller = card.AddComponent<T>();
+        PopupKit.Translated(card, "Title", keys + "_title", 0.05f, 0.04f, 0.95f, 0.16f, 28);
+        PopupKit.Translated(card, "Message", keys + "_text", 0.05f, 0.18f, 0.95f, messageBottom, 20);
+        return (popup, card, controller);
+    }
+
+    private static Transform RewardRow(SceneObject card)
+    {
+        var rewards = UiLayout.Element(card, "ImmediateRewards", 0.05f, 0.4f, 0.95f, 0.64f);
+        var row = rewards.AddComponent<HorizontalLayoutGroup>();
+        (row.Spacing, row.ChildAlignment, row.ChildForceExpandWidth, row.ChildControlWidth, row.ChildControlHeight) = (8f, TextAnchor.MiddleCenter, false, false, false);
+        return rewards.Transform;
+    }
+
+    /// <summary>The popup's leaving button: queues what comes next, then closes.</summary>
+    private static void Leave(SceneObject card, Game.Core.UI.Popup.Popup popup, string key, Action next)
+    {
+        var button = PopupKit.Button(card, "LeaveButton", key, 0.2f, 0.85f, 0.8f, 0.95f, PopupTemplate.Leave, 20);
+        button.OnClick.AddListener(next);
+        button.OnClick.AddListener(popup.Close);
+    }
+}

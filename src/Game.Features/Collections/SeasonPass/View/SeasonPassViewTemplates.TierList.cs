@@ -1,0 +1,71 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
+
+namespace Game.Features.Collections.SeasonPass.View;
+
+public static partial class SeasonPassViewTemplates
+{
+    public const string XpSlider = "XpSlider";
+    public const string PremiumHolderName = "PremiumTierHolder";
+    public const float RowHeight = 130f;
+
+    /// <summary>A tier row: free element left, the divider with the tier number in the middle, premium element right.</summary>
+    public static T TierRow<T>(EngineRuntime runtime, string name) where T : SeasonPassTier, new()
+    {
+        var root = PopupKit.ListRow(runtime, name, Color.White, RowHeight);
+        var row = root.AddComponent<T>();
+        Place(TierElement<SeasonPassFreeTierElement>(runtime, FreeTier, FreeBack).SceneObject, root, 0.02f, 0.42f);
+        // The first-time tutorial finds the final row's premium element inside this holder.
+        var holder = UiLayout.Element(root, PremiumHolderName, 0f, 0f, 1f, 1f);
+        Place(TierElement<SeasonPassPremiumTierElement>(runtime, PremiumTier, PremiumBack).SceneObject, holder, 0.58f, 0.98f);
+        var division = UiLayout.Panel(root, "Division", 0.44f, 0.3f, 0.56f, 0.7f, PopupKit.Dim, 20f);
+        row.divisionBackground = division;
+        row.divisionNumber = UiLayout.Label(division.SceneObject, "Number", "", 0f, 0f, 1f, 1f, 24, PopupTemplate.Ink, TextAnchor.MiddleCenter);
+        row.divisionSeparationLine = Bar(root, "SeparationLine", 0.49f, 0.72f, 0.51f, 1f, Color.FromBytes(60, 180, 90), Slider.SliderDirection.TopToBottom);
+        return row;
+    }
+
+    /// <summary>The bar of the tier in progress: tier number on a badge, then the bar with "experience/needed" on it.</summary>
+    public static SeasonPassXPBarElement XpBar(EngineRuntime runtime)
+    {
+        var root = new SceneObject(runtime, XpSlider, isUi: true);
+        var bar = root.AddComponent<SeasonPassXPBarElement>();
+        var badge = UiLayout.Panel(root, "TierBadge", 0f, 0f, 0.16f, 1f, Circle, 24f);
+        bar.tier = UiLayout.Label(badge.SceneObject, "Tier", "", 0f, 0f, 1f, 1f, 24, PopupTemplate.Ink, TextAnchor.MiddleCenter);
+        bar.expBarSlider = Bar(root, "Bar", 0.2f, 0.2f, 1f, 0.8f, Color.FromBytes(80, 170, 240), Slider.SliderDirection.LeftToRight);
+        bar.expAmount = UiLayout.Label(bar.expBarSlider.SceneObject, "Amount", "", 0f, 0f, 1f, 1f, 18, Color.White, TextAnchor.MiddleCenter);
+        return bar;
+    }
+
+    private static void RegisterTierList(EngineRuntime runtime)
+    {
+        runtime.Templates.RegisterIfMissing(SeasonPassScrollListController.SEASON_PASS_TIER_PATH,
+            () => TierRow<SeasonPassNormalTier>(runtime, SeasonPassScrollListController.SEASON_PASS_TIER_PATH).SceneObject);
+        runtime.Templates.RegisterIfMissing(SeasonPassScrollListController.SEASON_PASS_FINAL_TIER_PATH,
+            () => TierRow<SeasonPassFinalTier>(runtime, SeasonPassScrollListController.SEASON_PASS_FINAL_TIER_PATH).SceneObject);
+    }
+
+    private static void Place(SceneObject element, SceneObject row, float left, float right)
+    {
+        element.SetParent(row, worldPositionStays: false);
+        var rect = element.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(left, 0.08f), new Vector2(right, 0.92f), Vector2.Zero, Vector2.Zero);
+    }
+
+    private static Slider Bar(SceneObject parent, string name, float left, float top, float right, float bottom, Color fill, Slider.SliderDirection direction)
+    {
+        var track = UiLayout.Panel(parent, name, left, top, right, bottom, Color.FromBytes(60, 60, 80), 8f);
+        track.RaycastTarget = false;
+        var slider = track.SceneObject.AddComponent<Slider>();
+        (slider.Interactable, slider.Direction) = (false, direction);
+        var filled = UiLayout.Panel(track.SceneObject, "Fill", 0f, 0f, 1f, 1f, fill, 8f);
+        filled.RaycastTarget = false;
+        slider.FillRect = filled.SceneObject.RectTransform;
+        return slider;
+    }
+}

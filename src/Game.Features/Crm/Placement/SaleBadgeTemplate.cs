@@ -1,0 +1,36 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Game.Core.UI.Layout;
+
+namespace Game.Features.Crm.Placement;
+
+/// <summary>The code-built sale badge: a red button reading "Sale" over the countdown of the sale's time.</summary>
+public static class SaleBadgeTemplate
+{
+    public const string Path = "CRM/SaleButtonContainer";
+    public const string Caption = "Sale";
+
+    public static readonly Color Face = Color.FromBytes(225, 40, 60);
+    public static readonly Color Plate = Color.FromBytes(40, 30, 60);
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(Path, () => Build(runtime));
+    }
+
+    private static SceneObject Build(EngineRuntime runtime)
+    {
+        var root = new SceneObject(runtime, "SaleButtonContainer", isUi: true);
+        var rect = root.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var badge = root.AddComponent<SaleBadge>();
+        var button = UiLayout.Button(root, "SaleButton", Caption, 0f, 0f, 1f, 0.62f, Face, 30);
+        button.OnClick.AddListener(badge.Click);
+        var plate = UiLayout.Panel(root, "CountdownPlate", 0.05f, 0.64f, 0.95f, 1f, Plate, 10f);
+        plate.RaycastTarget = false;
+        badge.countdown = UiLayout.Label(plate.SceneObject, "Countdown", "", 0f, 0f, 1f, 1f, 22, Color.White, TextAnchor.MiddleCenter);
+        return root;
+    }
+}

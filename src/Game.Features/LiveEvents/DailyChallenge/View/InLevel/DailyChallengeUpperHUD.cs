@@ -1,0 +1,29 @@
+using Engine.Core;
+using Game.Core.Frame.Root;
+
+namespace Game.Features.LiveEvents.DailyChallenge.View.InLevel;
+
+/// <summary>The level's top bar: the group's standings in a daily-challenge level, the normal bar in any other.</summary>
+public class DailyChallengeUpperHUD : Behaviour
+{
+    public SceneObject? leaderBoard;
+    public SceneObject[] regularUpperHud = [];
+
+    protected override void Start()
+    {
+        var playing = GlobalState.DailyChallengeService?.IsPlayingDailyChallenge == true;
+        foreach (var regular in regularUpperHud)
+        {
+            regular?.SetActive(!playing);
+        }
+
+        if (playing)
+        {
+            leaderBoard?.SetActive(true);
+        }
+        else
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Particles;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.Features.LiveEvents.DailyChallenge.View.Popups;
+
+/// <summary>One member's face on a tester's column: the portrait, a border greyed on a level not yet open, and a burst on a new best.</summary>
+public class DailyChallengeAvatar : Behaviour
+{
+    public Image? portrait;
+    public ParticleSystem? onNewHighscoreFX;
+    public Image? border;
+    public Color inactiveColor = Color.FromBytes(150, 150, 160);
+
+    public void SetPortrait(Sprite? sprite)
+    {
+        if (portrait is not null && sprite is not null)
+        {
+            portrait.Sprite = sprite;
+        }
+    }
+
+    public void SetInactiveColor() => border?.Color = inactiveColor;
+
+    public void ShowHighscoreFeedback(Tween? tween) => onNewHighscoreFX?.Play();
+}

@@ -1,0 +1,153 @@
+using Engine.Animation;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core.LiveEvents;
+using Game.Core.LiveEvents.View;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
+
+namespace Game.Features.LiveEvents.View;
+
+/// <summary>
+/// The code-built screens of the level-up challenge: the claim popup with a chest per step (bronze, silver, gold)
+/// whose open clip sends both of its events, the claimed and detail popups, and the rewards the map shows.
+/// </summary>
+public static class LevelUpChallengeTemplates
+{
+    public const string ClaimPath = "Popups/LevelUpChallengeRewardClaim";
+    public const string ClaimedPath = "Popups/LevelUpChallengeRewardClaimed";
+    public const string DetailPath = "Popups/LevelUpChallengeRewardDetail";
+    public const string ChestFolder = "LiveEvents/LevelUpChest";
+    public const string MapRewardFolder = "LiveEvents/LevelUpMapReward";
+    public const string OpenState = "Open";
+
+    /// <summary>The open clip: the chest swells, sends its early event and, at its end, the finishing one.</summary>
+    public const float OpenSeconds = 0.55f;
+    public const float OpenEventSeconds = 0.5f;
+
+    public static readonly Color[] ChestColors = [Color.FromBytes(205, 127, 50), Color.FromBytes(192, 192, 205), Color.FromBytes(250, 196, 60)];
+
+    public static IReadOnlyList<string> ChestPaths { get; } = [.. Enumerable.Range(1, ChestColors.Length).Select(i => ChestFolder + i)];
+
+    public static IReadOnlyList<string> MapRewardPaths { get; } = [.. Enumerable.Range(1, ChestColors.Length).Select(i => MapRewardFolder + i)];
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var templates = runtime.Templates;
+        for (var i = 0; i < ChestColors.Length; i++)
+        {
+            var color = ChestColors[i];
+            templates.RegisterIfMissing(ChestPaths[i], () => Chest(runtime, color));
+            templates.RegisterIfMissing(MapRewardPaths[i], () => SmallChest(runtime, color));
+        }
+
+        templates.RegisterIfMissing(ClaimPath, () => Claim(runtime).SceneObject);
+        templates.RegisterIfMissing(ClaimedPath, () => Claimed(runtime).SceneObject);
+        templates.RegisterIfMissing(DetailPath, () => Detail(runtime).SceneObject);
+        templates.RegisterIfMissing(LiveEvent.DRIVERS_FOLDER + nameof(UnlimitedLivesDriver), () => new SceneObject(runtime, nameof(UnlimitedLivesDriver)).AddComponent<UnlimitedLivesDriver>().SceneObject);
+    }
+
+    public static List<TemplateAsset> Load(IEnumerable<string> paths) => [.. paths.Select(p => Resources.Load<TemplateAsset>(p)!)];
+
+    public static LevelUpChallengeRewardClaimPopup Claim(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupTemplate.Build<LevelUpChallengeRewardClaimPopup>(runtime, "LevelUpChallengeRewardClaimPopup", PopupKit.CardLeft, 0.25f, PopupKit.CardRight, 0.75f);
+        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.16f, PopupKit.Gold, 16f).RaycastTarget = false;
+        PopupKit.Translated(card, "Title", "levelup_claim_title", 0.05f, 0.01f, 0.95f, 0.15f, 30);
+        var place = UiLayout.Element(card, "ChestContainer", 0.3f, 0.2f, 0.7f, 0.72f);
+        var container = place.AddComponent<LevelUpChallengeRewardChestContainer>();
+        container.rewardTemplatesList = Load(ChestPaths);
+        var open = PopupKit.Button(card, "OpenButton", "levelup_claim_open", 0.3f, 0.78f, 0.7f, 0.94f, PopupTemplate.Go, 26);
+        open.OnClick.AddListener(container.Open);
+        container.openButton = open.SceneObject;
+        popup.chestContainer = container;
+        return popup;
+    }
+
+    public static LevelUpChallengeRewardClaimedPopup Claimed(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupTemplate.Build<LevelUpChallengeRewardClaimedPopup>(runtime, "LevelUpChallengeRewardClaimedPopup", PopupKit.CardLeft, 0.2f, PopupKit.CardRight, 0.78f);
+        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.14f, PopupKit.Gold, 16f).RaycastTarget = false;
+        PopupKit.Translated(card, "Title", "levelup_claimed_title", 0.05f, 0.01f, 0.95f, 0.13f, 30);
+        for (var i = 0; i < ChestColors.Length; i++)
+        {
+            var picture = UiLayout.Panel(card, "Chest" + (i + 1), 0.38f, 0.16f, 0.62f, 0.36f, ChestColors[i], 12f);
+            picture.RaycastTarget = false;
+            picture.SceneObject.SetActive(false);
+            popup.thresholdsChests.Add(picture.SceneObject);
+        }
+
+        popup.rewardItemsContainer = Cells(card, 0.38f, 0.82f);
+        PopupKit.Button(card, "AffirmativeButton", "popup_ok", 0.3f, 0.86f, 0.7f, 0.97f, PopupTemplate.Go, 26).OnClick.AddListener(popup.Affirmative);
+        return popup;
+    }
+
+    public static LevelUpChallengeRewardDetailPopup Detail(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupTemplate.Build<LevelUpChallengeRewardDetailPopup>(runtime, "LevelUpChallengeRewardDetailPopup", PopupKit.CardLeft, 0.22f, PopupKit.CardRight, 0.76f);
+        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.14f, PopupKit.Gold, 16f).RaycastTarget = false;
+        PopupKit.Translated(card, "Title", "levelup_detail_title", 0.05f, 0.01f, 0.95f, 0.13f, 30);
+        popup.headerImage = UiLayout.Panel(card, "HeaderImage", 0.4f, 0.16f, 0.6f, 0.32f, Color.White, 12f);
+        popup.headerImage.RaycastTarget = false;
+        var timer = UiLayout.Label(card, "Timer", "", 0.62f, 0.16f, 0.96f, 0.24f, 20, PopupTemplate.Ink, TextAnchor.MiddleRight);
+        popup.timer = timer.SceneObject.AddComponent<LiveEventUITimer>();
+        popup.timer.timerText = timer;
+        popup.bannerText = PopupKit.Translated(card, "Banner", "levelup_detail_banner", 0.05f, 0.33f, 0.95f, 0.43f, 22);
+        popup.rewardItemsContainer = Cells(card, 0.44f, 0.8f);
+        PopupKit.Buttons(card, popup, "popup_ok");
+        return popup;
+    }
+
+    private static RectTransform Cells(SceneObject card, float top, float bottom)
+    {
+        var cells = UiLayout.Element(card, "Rewards", 0.04f, top, 0.96f, bottom);
+        var grid = cells.AddComponent<GridLayoutGroup>();
+        (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (new Vector2(100f, 125f), new Vector2(8f, 8f), TextAnchor.MiddleCenter);
+        return cells.RectTransform!;
+    }
+
+    /// <summary>A chest with its lid, its handler and an animator whose "Open" trigger plays the open clip.</summary>
+    private static SceneObject Chest(EngineRuntime runtime, Color color)
+    {
+        var root = new SceneObject(runtime, "Chest", isUi: true);
+        var rect = root.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var body = UiLayout.Panel(root, "Body", 0.1f, 0.45f, 0.9f, 0.95f, color, 14f);
+        body.RaycastTarget = false;
+        UiLayout.Panel(root, "Lid", 0.05f, 0.25f, 0.95f, 0.47f, new Color(color.R * 0.85f, color.G * 0.85f, color.B * 0.85f), 14f).RaycastTarget = false;
+        UiLayout.Panel(root, "Lock", 0.43f, 0.42f, 0.57f, 0.58f, PopupTemplate.Ink, 6f).RaycastTarget = false;
+        root.AddComponent<ChestOpenHandler>();
+        root.AddComponent<Animator>().RuntimeAnimatorController = ChestGraph();
+        return root;
+    }
+
+    private static SceneObject SmallChest(EngineRuntime runtime, Color color)
+    {
+        var root = new SceneObject(runtime, "LevelUpReward", isUi: true);
+        root.RectTransform!.SizeDelta = new Vector2(56f, 48f);
+        UiLayout.Panel(root, "Chest", 0f, 0f, 1f, 1f, color, 10f);
+        return root;
+    }
+
+    private static AnimatorController ChestGraph()
+    {
+        var controller = new AnimatorController("LevelUpChest");
+        controller.AddParameter(LevelUpChallengeRewardChestContainer.OPEN_CHEST_TRIGGER, AnimatorControllerParameterType.Trigger);
+        var machine = controller.StateMachine;
+        var idle = machine.AddState("Idle");
+        machine.DefaultState = idle;
+        var swell = AnimationCurve.Polyline((0f, 1f), (OpenEventSeconds, 1.2f), (OpenSeconds, 1.1f));
+        var clip = new AnimationClip(OpenState, OpenSeconds)
+            .AddScale("", swell, swell)
+            .AddEvent(OpenEventSeconds, nameof(ChestOpenHandler.TriggerOpenChest))
+            .AddEvent(OpenSeconds, nameof(ChestOpenHandler.TrigerOnChestOpenAnimationFinished));
+        var open = machine.AddState(OpenState, clip);
+        idle.AddTransition(open).When(LevelUpChallengeRewardChestContainer.OPEN_CHEST_TRIGGER).WithDuration(0f).HasExitTime = false;
+        return controller;
+    }
+}

@@ -1,0 +1,93 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core.LiveEvents.View;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Widgets;
+
+namespace Game.Features.Map.LiveEvents;
+
+/// <summary>The code-built live-events badges of the map and the creator that places them in the map's HUD.</summary>
+public static class LiveEventsBadgeTemplates
+{
+    public const string BadgePath = "Map/LiveEventsBadge";
+    public const string ExitPath = "Map/LiveEventsBadgeExit";
+    public const string PiggyBankPath = "Map/PiggyBankBadge";
+    public const string PiggyBankKey = "piggy_bank_badge";
+    public const string BadgeKey = "events_badge";
+    public const string ExitKey = "events_badge_exit";
+
+    public static readonly Color Face = Color.FromBytes(30, 170, 160);
+    public static readonly Color Pip = Color.FromBytes(220, 50, 50);
+    public static readonly Color PiggyFace = Color.FromBytes(235, 120, 170);
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(BadgePath, () => Badge(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(ExitPath, () => Exit(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(PiggyBankPath, () => PiggyBank(runtime).SceneObject);
+    }
+
+    /// <summary>Adds the badges' column on the right of the map's ground, with its creator.</summary>
+    public static LiveEventsBadgeCreator AddTo(SceneObject hud)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        Register(hud.Runtime);
+        var column = UiLayout.Element(hud, "LiveEventsBadges", 0.7f, 0.68f, 0.98f, 0.77f);
+        var layout = column.AddComponent<VerticalLayoutGroup>();
+        (layout.Spacing, layout.ChildForceExpandHeight, layout.ChildAlignment) = (6f, false, TextAnchor.UpperRight);
+        var creator = column.AddComponent<LiveEventsBadgeCreator>();
+        creator.container = column;
+        creator.liveEventBadge = Resources.Load<TemplateAsset>(BadgePath);
+        creator.exitBadge = Resources.Load<TemplateAsset>(ExitPath);
+        var piggy = column.AddComponent<PiggyBankBadgeCreator>();
+        piggy.contentContainer = column;
+        piggy.badgeTemplate = Resources.Load<TemplateAsset>(PiggyBankPath);
+        return creator;
+    }
+
+    /// <summary>The menu button with its pip in the corner.</summary>
+    public static LiveEventsBadge Badge(EngineRuntime runtime)
+    {
+        var (root, button) = Root(runtime, "LiveEventsBadge", BadgeKey);
+        var badge = root.AddComponent<LiveEventsBadge>();
+        button.OnClick.AddListener(badge.OpenMenu);
+        badge.pipExclamation = UiLayout.Panel(button.SceneObject, "PipExclamation", 0.86f, -0.2f, 1.04f, 0.3f, Pip, 12f).SceneObject;
+        badge.pipExclamation.SetActive(false);
+        return badge;
+    }
+
+    /// <summary>The menu button beside a way back to the main map.</summary>
+    public static LiveEventsBadgeExit Exit(EngineRuntime runtime)
+    {
+        var (root, button) = Root(runtime, "LiveEventsBadgeExit", BadgeKey, 0.62f);
+        var exit = root.AddComponent<LiveEventsBadgeExit>();
+        button.OnClick.AddListener(exit.OpenMenu);
+        PopupKit.Button(root, "ExitButton", ExitKey, 0.66f, 0f, 1f, 1f, Face, 22).OnClick.AddListener(LiveEventsBadgeExit.ReturnToMainMap);
+        return exit;
+    }
+
+    /// <summary>The piggy button beside the time left over the coins saved.</summary>
+    public static PiggyBankBadge PiggyBank(EngineRuntime runtime)
+    {
+        var (root, button) = Root(runtime, "PiggyBankBadge", PiggyBankKey, 0.6f, PiggyFace);
+        var badge = root.AddComponent<PiggyBankBadge>();
+        button.OnClick.AddListener(badge.ShowPiggyBankPopup);
+        badge.coins = UiLayout.Label(root, "Coins", "", 0.62f, 0.5f, 1f, 1f, 18, Color.White, TextAnchor.MiddleCenter);
+        var timer = UiLayout.Label(root, "Timer", "", 0.62f, 0f, 1f, 0.5f, 18, Color.White, TextAnchor.MiddleCenter);
+        badge.timer = timer.SceneObject.AddComponent<LiveEventUITimer>();
+        badge.timer.timerText = timer;
+        return badge;
+    }
+
+    private static (SceneObject Root, Button Button) Root(EngineRuntime runtime, string name, string key, float width = 1f, Color? face = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var root = new SceneObject(runtime, name, isUi: true);
+        root.AddComponent<LayoutElement>().PreferredHeight = 64f;
+        return (root, PopupKit.Button(root, "MenuButton", key, 0f, 0f, width, 1f, face ?? Face, 26));
+    }
+}

@@ -1,0 +1,215 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.UI;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Transforms;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Popups;
+
+namespace Game.Features.Map;
+
+/// <summary>
+/// The button of a level node: number, earned stars and lock; places the avatar on the highest level, scrolls
+/// the map to the last level played, lights new stars one by one, and enters its level when tapped.
+/// </summary>
+public partial class MapButton : Behaviour
+{
+    public const string TemplateFolder = "Map/";
+    public const string RESOURCE_PREFIX = "Level_";
+    public const float StarDelay = 0.4f;
+
+    public static readonly Color Blue = Color.FromBytes(70, 130, 230);
+    public static readonly Color Red = Color.FromBytes(220, 70, 70);
+    public static readonly Color Locked = Color.FromBytes(150, 150, 160);
+
+    public Button? button;
+    public Text? buttonText;
+    public Image? nodeIcon;
+
+    /// <summary>The star slots; each shows its "Fill" child when earned.</summary>
+    public SceneObject[] stars = [];
+
+    public long filledStars;
+    public string levelAssetName = "";
+    public int levelNumber;
+    public LevelType levelType;
+    public bool isHardLevel;
+
+    private readonly Subscriptions subscriptions = new();
+    private bool transformRegistered;
+
+    /// <summary>Whether the node may be tapped: reached, with a level file.</summary>
+    public bool IsUnlocked { get; private set; }
+
+    /// <summary>The node registered as the one below the highest level, the avatar's walk's origin.</summary>
+    public static Transform? GetPreviousButton() => GlobalState.TransformService?.Get(TransformUsage.PreviousMaxLevel);
+
+    public static bool IsFull(SceneObject slot) => slot.FindChild("Fill")?.ActiveSelf == true;
+
+    public static void RegisterTemplates(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        foreach (var hard in new[] { false, true })
+        {
+            foreach (var type in new[] { LevelType.Rescue, LevelType.Boss, LevelType.Rope })
+            {
+                var (h, t) = (hard, type);
+                runtime.Templates.RegisterIfMissing(MapNodeAnchorData.ButtonTemplate(h, t), () => Build(runtime, h, t));
+            }
+        }
+    }
+
+    /// <summary>Calls the node's level; the scene name the control passes is not used.</summary>
+    public virtual void Click(string nextScene)
+    {
+        Runtime.Log.Info(nameof(MapButton), $"Node {levelNumber} tapped");
+        EnterLevelHelper.GoToLevel(levelNumber, levelType, 0, PopupType.None, inFront: false);
+    }
+
+    public virtual void SetLevelNumberFromParent()
+    {
+        var anchor = SceneObject.Parent?.GetComponentInParent<MapNodeAnchorData>();
+        if (anchor is null)
+        {
+            return;
+        }
+
+        (levelType, isHardLevel) = (anchor.levelType, anchor.isHardLevel);
+        levelNumber = int.TryParse(anchor.name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        levelAssetName = RESOURCE_PREFIX + anchor.name;
+        buttonText?.Value = anchor.name;
+    }
+
+    public void RegisterPreviousMax()
+    {
+        if (!transformRegistered && GlobalState.TransformService is { } transforms)
+        {
+            transformRegistered = true;
+            transforms.Register(SceneObject.Parent!.Transform, TransformUsage.PreviousMaxLevel);
+        }
+    }
+
+    public void DeactivateButton()
+    {
+        IsUnlocked = false;
+        button?.Interactable = false;
+        nodeIcon?.Color = Locked;
+        foreach (var slot in stars)
+        {
+            slot.SetActive(false);
+        }
+    }
+
+    protected override void Start()
+    {
+        SetLevelNumberFromParent();
+        var user = GlobalState.User;
+        var maxLevel = user?.maxLevel ?? 1;
+        if (maxLevel == levelNumber + 1)
+        {
+            RegisterPreviousMax();
+        }
+
+        var anchor = SceneObject.Parent?.GetComponentInParent<MapNodeAnchorData>();
+        if (maxLevel < levelNumber || anchor is { HasLevel: false })
+        {
+            DeactivateButton();
+        }
+        else
+        {
+            IsUnlocked = true;
+            var record = user?.levels[levelNumber];
+            filledStars = Math.Clamp(record?.stars ?? 0, 0, stars.Length);
+            for (var i = 0; i < stars.Length; i++)
+            {
+                SetFull(i, i < filledStars);
+            }
+
+            var bus = EventBus.Of(Runtime);
+            var node = SceneObject.Parent!.RectTransform!;
+            if (user?.currentLevel == levelNumber)
+            {
+                bus.Dispatch(new SnapMapToLocationEvent(node));
+                subscriptions.Add<AnimateStarsOnMapNodeEvent>(bus, AnimateStars);
+            }
+
+            if (maxLevel == levelNumber && user is not null)
+            {
+                user.maxLevelType = (long)levelType;
+                var origin = record?.score == 0 ? GetPreviousButton() as RectTransform : null;
+                bus.Dispatch(new SetPlayerAvatarPositionEvent(origin, node));
+            }
+        }
+
+        ShowLevelUpRewards();
+    }
+
+    protected override void OnDestroy()
+    {
+        subscriptions.Release();
+        rewardSubscriptions.Release();
+        if (transformRegistered && SceneObject.Parent is { } parent)
+        {
+            GlobalState.TransformService?.Unregister(parent.Transform, TransformUsage.PreviousMaxLevel);
+        }
+    }
+
+    private void SetFull(int slot, bool full) => stars[slot].FindChild("Fill")?.SetActive(full);
+
+    private void AnimateStars(AnimateStarsOnMapNodeEvent e)
+    {
+        subscriptions.Release();
+        StartRoutine(LightStars((int)Math.Clamp(e.OldStars, 0, filledStars)));
+    }
+
+    private IEnumerator LightStars(int oldStars)
+    {
+        for (var i = oldStars; i < filledStars; i++)
+        {
+            SetFull(i, false);
+        }
+
+        for (var i = oldStars; i < filledStars; i++)
+        {
+            yield return new WaitForSeconds(StarDelay);
+            SetFull(i, true);
+        }
+    }
+
+    private static SceneObject Build(EngineRuntime runtime, bool hard, LevelType type)
+    {
+        var root = new SceneObject(runtime, "MapButton", isUi: true);
+        var rect = root.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var map = root.AddComponent<MapButton>();
+        map.nodeIcon = root.AddComponent<Image>();
+        map.nodeIcon.Shape = ImageShape.Circle;
+        map.nodeIcon.Color = hard ? Red : Blue;
+        map.button = root.AddComponent<Button>();
+        map.button.OnClick.AddListener(() => map.Click(""));
+        map.buttonText = UiLayout.Label(root, "Number", "", 0f, 0.2f, 1f, 0.8f, 40, Color.White, TextAnchor.MiddleCenter);
+        AddRewardContainer(map);
+        if (type == LevelType.Boss)
+        {
+            UiLayout.Label(root, "BossIcon", "boss", 0f, 0.72f, 1f, 0.98f, 18, Color.White, TextAnchor.MiddleCenter);
+        }
+
+        map.stars = new SceneObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = UiLayout.Panel(root, "Star" + (i + 1), 0.02f + (i * 0.34f), -0.36f, 0.3f + (i * 0.34f), -0.08f, Color.FromBytes(90, 90, 110), 6f);
+            slot.RaycastTarget = false;
+            UiLayout.Panel(slot.SceneObject, "Fill", 0.12f, 0.12f, 0.88f, 0.88f, Color.FromBytes(255, 210, 40), 4f).RaycastTarget = false;
+            map.stars[i] = slot.SceneObject;
+        }
+
+        return root;
+    }
+}

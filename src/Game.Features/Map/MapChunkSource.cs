@@ -1,0 +1,11 @@
+using Engine.Core;
+using Game.Core.Frame.Definitions;
+using Game.Core.Frame.Maps;
+
+namespace Game.Features.Map;
+
+/// <summary>Hands out the map's world definitions for screens below the map's layer.</summary>
+public sealed class MapChunkSource : IMapChunkSource
+{
+    public void GetFactory(Action<DefinitionObjectBuilder<int, MapChunkDefinition, SceneObject?>?> callback) => MapChunkFactory.GetFactory(callback);
+}

@@ -1,0 +1,154 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Routines;
+using Engine.UI;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Root;
+
+namespace Game.Features.Map;
+
+/// <summary>
+/// The map's avatar: stands on the highest level's node, or on the node below it until it walks there; holds every
+/// blockade while it walks and until half a second after it has arrived.
+/// </summary>
+public sealed class MovePlayerAvatar : Behaviour, Blockade
+{
+    public const string WORLD_CLEAR_ANIMATION = "barkle_map_world_clear";
+    public const string IDLE_ANIMATION = "barkle_map_idle";
+    public const string MOVE_ANIMATION = "barkle_map_move_node";
+    public const int MOVEMENT_FRAME_DELAY = 2;
+    public const float ArrivalPause = 0.5f;
+
+    public float travelTime = 1.2f;
+    public float mapClearAnimationTime = 1.5f;
+
+    private readonly Subscriptions subscriptions = new();
+    private Transform? origin;
+    private Transform? destination;
+    private bool held;
+
+    public BlockadeType BlockadeType => BlockadeType.All;
+
+    /// <summary>The clip now playing, one of the "barkle_map_*" names.</summary>
+    public string Animation { get; private set; } = IDLE_ANIMATION;
+
+    public bool IsWalking { get; private set; }
+
+    /// <summary>The node the avatar is to walk from, or none.</summary>
+    public Transform? Origin => origin;
+
+    /// <summary>The node the avatar stands on, or walks to.</summary>
+    public Transform? Destination => destination;
+
+    protected override void Start()
+    {
+        var bus = EventBus.Of(Runtime);
+        subscriptions.Add<SetPlayerAvatarPositionEvent>(bus, OnSetPosition);
+        subscriptions.Add<MaxLevelIncreasedEvent>(bus, PrepareForMove);
+        subscriptions.Add<PrepareForAvatarMoveEvent>(bus, PrepareForMove);
+        subscriptions.Add<MovePlayerAvatarEvent>(bus, OnMove);
+        subscriptions.Add<AvatarClearNewMapEvent>(bus, OnClearNewMap);
+    }
+
+    protected override void OnDestroy()
+    {
+        subscriptions.Release();
+        Release();
+    }
+
+    private void OnSetPosition(SetPlayerAvatarPositionEvent e) => StartRoutine(AtEndOfFrame(() =>
+    {
+        (origin, destination) = (e.origin, e.destination);
+        Transform.Position = e.destination.Position;
+    }));
+
+    private void PrepareForMove() => StartRoutine(NextFrame(() =>
+    {
+        if (origin is not null)
+        {
+            Transform.Position = origin.Position;
+        }
+    }));
+
+    private void OnMove() => StartRoutine(Walk());
+
+    private void OnClearNewMap() => StartRoutine(ClearNewMap());
+
+    private IEnumerator Walk()
+    {
+        for (var i = 0; i < MOVEMENT_FRAME_DELAY; i++)
+        {
+            yield return null;
+        }
+
+        if (origin is null || destination is null)
+        {
+            yield break;
+        }
+
+        Animation = MOVE_ANIMATION;
+        IsWalking = true;
+        Runtime.Log.Info(nameof(MovePlayerAvatar), $"The avatar walks from node {origin.SceneObject.Name} to node {destination.SceneObject.Name}");
+        Hold();
+        var from = origin.Position;
+        var elapsed = 0f;
+        while (elapsed < travelTime)
+        {
+            elapsed += Runtime.Clock.DeltaTime;
+            var t = Math.Clamp(elapsed / travelTime, 0f, 1f);
+            var eased = t * t * (3f - (2f * t));
+            Transform.Position = from + ((destination.Position - from) * eased);
+            yield return null;
+        }
+
+        Transform.Position = destination.Position;
+        Animation = IDLE_ANIMATION;
+        IsWalking = false;
+        Runtime.Log.Info(nameof(MovePlayerAvatar), $"The avatar reached node {destination.SceneObject.Name}");
+        origin = null;
+        yield return new WaitForSeconds(ArrivalPause);
+        Release();
+        var reached = destination.GetComponentInChildren<Button>();
+        EventBus.Of(Runtime).Dispatch(new AvatarDoneMovingEvent { currentButton = reached });
+    }
+
+    private IEnumerator ClearNewMap()
+    {
+        Animation = WORLD_CLEAR_ANIMATION;
+        yield return new WaitForSeconds(mapClearAnimationTime);
+        Animation = IDLE_ANIMATION;
+        EventBus.Of(Runtime).Dispatch(new AvatarDoneClearingNewMapEvent());
+    }
+
+    private static IEnumerator AtEndOfFrame(Action action)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        action();
+    }
+
+    private static IEnumerator NextFrame(Action action)
+    {
+        yield return null;
+        action();
+    }
+
+    private void Hold()
+    {
+        if (!held)
+        {
+            held = true;
+            GlobalState.Blockade?.Add(this);
+        }
+    }
+
+    private void Release()
+    {
+        if (held)
+        {
+            held = false;
+            GlobalState.Blockade?.Remove(this);
+        }
+    }
+}

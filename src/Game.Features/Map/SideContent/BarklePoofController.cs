@@ -1,0 +1,64 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Routines;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+
+namespace Game.Features.Map.SideContent;
+
+/// <summary>The puff on the avatar when side-content progress is lost; input waits until it has gone.</summary>
+public sealed class BarklePoofController : Behaviour, Blockade
+{
+    public SceneObject? poof;
+    public float poofDelay = 0.6f;
+
+    private EventService? bus;
+    private bool held;
+
+    public BlockadeType BlockadeType => BlockadeType.Input;
+
+    public void Play() => StartRoutine(Puff());
+
+    protected override void Start()
+    {
+        if (Runtime.Scenes.ActiveScene.RootObjects.Select(static o => o.GetComponentInChildren<MovePlayerAvatar>(true)).FirstOrDefault(static a => a is not null) is { } avatar)
+        {
+            SceneObject.SetParent(avatar.SceneObject, false);
+            Transform.LocalPosition = new Vector3(0f, 0f, -1f);
+        }
+
+        bus = EventBus.Of(Runtime);
+        bus.AddEventHandler<MapProgressLostEvent>(Play);
+    }
+
+    protected override void OnDestroy()
+    {
+        bus?.RemoveEventHandler<MapProgressLostEvent>(Play);
+        Release();
+    }
+
+    private IEnumerator Puff()
+    {
+        if (!held)
+        {
+            held = true;
+            GlobalState.Blockade?.Add(this);
+        }
+
+        poof?.SetActive(true);
+        yield return new WaitForSeconds(poofDelay);
+        poof?.SetActive(false);
+        Release();
+    }
+
+    private void Release()
+    {
+        if (held)
+        {
+            held = false;
+            GlobalState.Blockade?.Remove(this);
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core.Frame.Maps;
+using Game.Core.UI.Layout;
+using Game.Core.UI.ResultPopups;
+using Game.Core.UI.Templates;
+using Game.Gameplay.UI.LevelPopups;
+
+namespace Game.Features.Map.SideContent;
+
+/// <summary>
+/// The side-content world drawn in code: five nodes "1" to "5" on a short path, the progress driver, the
+/// end-of-event popup and the poof of lost progress, the node button with its check and birds, and the themed
+/// popups; registering them also gives side-content events their goal.
+/// </summary>
+public static class SideContentMapTemplate
+{
+    public const string WorldTemplate = "SideContent/Map";
+    public const string ButtonTemplate = "Map/SideContentButton";
+    public const string NodesName = "Side Buttons";
+    public const int Nodes = 5;
+
+    public static readonly Color NodeColor = Color.FromBytes(170, 90, 210);
+
+    public static void RegisterMissing(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(WorldTemplate, () => BuildWorld(runtime));
+        runtime.Templates.RegisterIfMissing(ButtonTemplate, () => BuildButton(runtime));
+        runtime.Templates.RegisterIfMissing(SideContentPreLevelPopup.TemplatePath, () => LevelPopupTemplates.PreLevel<SideContentPreLevelPopup>(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(SideContentQuitPopup.TemplatePath, () => GenericPopupTemplate.Build<SideContentQuitPopup>(runtime));
+        runtime.Templates.RegisterIfMissing(SideContentWinLevelPopup.TemplatePath, () => LevelPopupTemplates.WinLevel<SideContentWinLevelPopup>(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(SideContentOutOfMovesPopup.TemplatePath, () => OutOfMovesPopupTemplate.Build<SideContentOutOfMovesPopup>(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(SideContentEventPopup.TemplatePath, () => LiveEventPopupLayout.Build<SideContentEventPopup>(runtime, "SideContentEventPopup").SceneObject);
+    }
+
+    private static SceneObject BuildWorld(EngineRuntime runtime)
+    {
+        var root = new SceneObject(runtime, "SideContentWorld", isUi: true);
+        var rect = root.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f));
+        rect.SizeDelta = new Vector2((2 * MapWorldTemplate.Margin) + ((Nodes - 1) * MapWorldTemplate.NodeSpacing * 1.5f), 0f);
+        UiLayout.Panel(root, "Sky", 0f, 0f, 1f, 0.55f, Color.FromBytes(60, 40, 110), 0f).RaycastTarget = false;
+        UiLayout.Panel(root, "Ground", 0f, 0.55f, 1f, 1f, Color.FromBytes(120, 70, 150), 0f).RaycastTarget = false;
+        root.AddComponent<MapWorld>();
+
+        var nodes = new SceneObject(runtime, NodesName, isUi: true);
+        nodes.SetParent(root, false);
+        var all = nodes.RectTransform!;
+        (all.AnchorMin, all.AnchorMax, all.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        for (var i = 0; i < Nodes; i++)
+        {
+            var node = new SceneObject(runtime, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), isUi: true);
+            node.SetParent(nodes, false);
+            var place = node.RectTransform!;
+            place.AnchorMin = place.AnchorMax = new Vector2(0f, 0.5f);
+            place.SizeDelta = new Vector2(MapWorldTemplate.NodeSize, MapWorldTemplate.NodeSize);
+            place.AnchoredPosition = new Vector2(MapWorldTemplate.Margin + (i * MapWorldTemplate.NodeSpacing * 1.5f), MapWorldTemplate.Wave * 0.6f * MathF.Sin(i * 1.3f));
+            var anchor = node.AddComponent<SideContentButtonAnchor>();
+            anchor.buttonTemplate = ButtonTemplate;
+            var birds = UiLayout.Label(node, "Birds", "~ ~", -0.2f, -0.55f, 1.2f, -0.1f, 22, Color.White, TextAnchor.MiddleCenter);
+            birds.RaycastTarget = false;
+            birds.SceneObject.SetActive(false);
+            anchor.levelWinBirds = birds.SceneObject;
+        }
+
+        var driver = new SceneObject(runtime, "Progress", isUi: true);
+        driver.SetParent(root, false);
+        driver.AddComponent<MapProgressDriver>();
+        var poofHolder = new SceneObject(runtime, "Poof", isUi: true);
+        poofHolder.SetParent(root, false);
+        var poof = UiLayout.Panel(poofHolder, "Cloud", -0.5f, -0.5f, 1.5f, 1.5f, Color.FromBytes(235, 235, 245), 60f);
+        poof.RaycastTarget = false;
+        poof.SceneObject.SetActive(false);
+        poofHolder.AddComponent<BarklePoofController>().poof = poof.SceneObject;
+        driver.AddComponent<SideContentEndEventPopupLauncher>();
+        var back = UiLayout.Button(root, "Badge", "Back", 0.02f, 0.04f, 0.16f, 0.12f, Color.FromBytes(240, 170, 40), 30);
+        var badge = back.SceneObject.AddComponent<SideContentBadgeController>();
+        back.OnClick.AddListener(badge.ButtonAction);
+        return root;
+    }
+
+    private static SceneObject BuildButton(EngineRuntime runtime)
+    {
+        var root = new SceneObject(runtime, "SideContentButton", isUi: true);
+        var rect = root.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var map = root.AddComponent<SideContentMapButton>();
+        map.nodeIcon = root.AddComponent<Image>();
+        map.nodeIcon.Shape = ImageShape.Circle;
+        map.nodeIcon.Color = NodeColor;
+        map.button = root.AddComponent<Button>();
+        map.button.OnClick.AddListener(() => map.Click(""));
+        map.buttonText = UiLayout.Label(root, "Number", "", 0f, 0.2f, 1f, 0.8f, 40, Color.White, TextAnchor.MiddleCenter);
+        var check = UiLayout.Panel(root, "Check", 0.65f, 0.65f, 1.05f, 1.05f, Color.FromBytes(80, 200, 90), 20f);
+        check.RaycastTarget = false;
+        check.SceneObject.SetActive(false);
+        map.checkIcon = check.SceneObject;
+        return root;
+    }
+}

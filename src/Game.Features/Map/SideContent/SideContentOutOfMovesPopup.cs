@@ -1,0 +1,48 @@
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Translation;
+using Game.Core.UI.Popups;
+using Game.Core.UI.ResultPopups;
+using Game.Gameplay.Board.Events;
+
+namespace Game.Features.Map.SideContent;
+
+/// <summary>
+/// The side-content map's out-of-moves offer: refusing it asks first whether to leave the level, where leaving
+/// ends the level as lost at once and staying brings the offer back.
+/// </summary>
+public sealed class SideContentOutOfMovesPopup : OutOfMovesPopup
+{
+    public const string TemplatePath = "Popups/SideContentOutOfMoves";
+    public const string QuitTitleKey = "side_content_quit_title";
+    public const string QuitTextKey = "side_content_quit_text";
+
+    public override void Setup(PopupConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        var bus = EventBus.Of(Runtime);
+        config.closeActions = [() => AskToLeave(bus, config)];
+        base.Setup(config);
+    }
+
+    private static void AskToLeave(EventService bus, PopupConfig offer) => GlobalState.PopupService?.Enqueue(new GenericPopupConfig
+    {
+        Type = PopupType.QuitLevel,
+        title = TextFormatting.Translate(QuitTitleKey),
+        mainText = TextFormatting.Translate(QuitTextKey),
+        closeActions = [() => GlobalState.PopupService?.Enqueue(offer)],
+        affirmativeActions = [() => LeaveLevel(bus)],
+    });
+
+    private static void LeaveLevel(EventService bus)
+    {
+        if (GlobalState.User is { } user)
+        {
+            user.lastLevelLost = GlobalState.SceneService?.LevelNumber ?? 0;
+        }
+
+        bus.Dispatch(new RoundEndEvent(LevelResult.Lose, 0, -1));
+        bus.Dispatch(new LoseLevelImmediatelyEvent());
+    }
+}

@@ -1,0 +1,106 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps.Vip;
+using Game.Core.Frame.Root;
+using Game.Core.State;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Popups;
+
+namespace Game.Features.Map.Vip;
+
+/// <summary>
+/// The main map's badge that offers the end-of-content event, with the player's place: made when the event is open
+/// in the normal section with its art on the device, otherwise tried again at the next leaderboard answer; it goes
+/// when the final reward is taken.
+/// </summary>
+public sealed class VIPBadgeCreator : Behaviour
+{
+    public SceneObject? contentContainer;
+
+    private Action? retry;
+    private Action? claimed;
+
+    public SceneObject? Badge { get; private set; }
+
+    /// <summary>Adds the badge's place and its creator to the map's HUD.</summary>
+    public static VIPBadgeCreator AddTo(SceneObject hud)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        var container = UiLayout.Element(hud, "VIPBadge", 0.02f, 0.22f, 0.22f, 0.3f);
+        var creator = container.AddComponent<VIPBadgeCreator>();
+        creator.contentContainer = container;
+        return creator;
+    }
+
+    protected override void Start() => TryCreate();
+
+    private void TryCreate()
+    {
+        var vip = GlobalState.VIPService;
+        var claimedAlready = (GlobalState.User as User)?.vip.claimedFinalReward == true;
+        if (GlobalState.Instance?.CurrentGameSection == GameSection.Normal && vip is { Enabled: true } && !claimedAlready
+            && DLCAssetsHelper.VerifyDownloadedAssets(VIPEventHandler.EventAssets))
+        {
+            Create(vip);
+            return;
+        }
+
+        retry ??= () =>
+        {
+            RemoveRetry();
+            TryCreate();
+        };
+        EventBus.Of(Runtime).Persistent.AddEventHandler<VIPUpdatedLeaderboardEvent>(retry);
+    }
+
+    private void Create(VIPService vip)
+    {
+        if (contentContainer is null || Badge is not null)
+        {
+            return;
+        }
+
+        var button = UiLayout.Button(contentContainer, "Badge", "VIP", 0f, 0f, 1f, 0.6f, Color.FromBytes(120, 60, 180), 30);
+        button.OnClick.AddListener(ClickBadge);
+        Badge = button.SceneObject;
+        UiLayout.Label(Badge, "Place", vip.User?.OrdinalPosition ?? "", 0f, 1f, 1f, 1.6f, 22, Color.White, TextAnchor.MiddleCenter);
+        claimed = () =>
+        {
+            if (Badge is { } shown)
+            {
+                SceneObject.Destroy(shown);
+                Badge = null;
+            }
+        };
+        EventBus.Of(Runtime).AddEventHandler<VIPClaimedFinalRewardEvent>(claimed);
+    }
+
+    /// <summary>The badge's button: the event's intro, unless input is held.</summary>
+    public static void ClickBadge()
+    {
+        if (GlobalState.Blockade?.InputBlocked != true)
+        {
+            PopupHelper.Enqueue(PopupType.VIPIntro);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        RemoveRetry();
+        if (claimed is not null)
+        {
+            EventBus.Of(Runtime).RemoveEventHandler<VIPClaimedFinalRewardEvent>(claimed);
+        }
+    }
+
+    private void RemoveRetry()
+    {
+        if (retry is not null)
+        {
+            EventBus.Of(Runtime).RemoveEventHandler<VIPUpdatedLeaderboardEvent>(retry);
+        }
+    }
+}

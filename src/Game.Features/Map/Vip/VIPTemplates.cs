@@ -1,0 +1,77 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.UI;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Maps.Vip;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
+
+namespace Game.Features.Map.Vip;
+
+/// <summary>The code-built looks of the end-of-content event: its leaderboard popup and its world on the map.</summary>
+public static class VIPTemplates
+{
+    public const string LeaderboardPath = "Popups/VIPLeaderboard";
+    public const string WorldPath = "Map/VIPWorld";
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(LeaderboardPath, () => Leaderboard(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(WorldPath, () => World(runtime));
+    }
+
+    public static VIPLeaderboardPopulator Leaderboard(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupKit.Frame<VIPLeaderboardPopulator>(runtime, "VIPLeaderboardPopup", PopupKit.Gold);
+        PopupKit.Translated(card, "Title", "vip_leaderboard_title", 0.05f, 0.02f, 0.95f, 0.12f, 30);
+        popup.content = UiLayout.Element(card, "Content", 0.06f, 0.13f, 0.94f, 0.7f);
+        popup.outsideContent = UiLayout.Element(card, "OutsideContent", 0.06f, 0.71f, 0.94f, 0.77f);
+
+        var play = UiLayout.Element(card, "PlayButtons", 0f, 0f, 1f, 1f);
+        PopupKit.Buttons(play, popup, "vip_leaderboard_play");
+        popup.playButtons = play;
+
+        var finished = UiLayout.Element(card, "FinishedButtons", 0f, 0f, 1f, 1f);
+        popup.claimButton = PopupKit.Button(finished, "ClaimButton", "vip_leaderboard_claim", 0.08f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Go, 26).SceneObject;
+        popup.claimButton.GetComponent<Button>()!.OnClick.AddListener(popup.ClaimFinalRewards);
+        popup.endButton = PopupKit.Button(finished, "EndButton", "vip_leaderboard_end", 0.08f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Leave, 26).SceneObject;
+        popup.endButton.GetComponent<Button>()!.OnClick.AddListener(popup.EndNoRewards);
+        popup.finishedButtons = finished;
+        finished.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>The VIP world: the stage caption with its play button, the countdown, the leaderboard and the way back.</summary>
+    public static SceneObject World(EngineRuntime runtime)
+    {
+        var root = new SceneObject(runtime, "VIPWorld", isUi: true);
+        var rect = root.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f));
+        rect.SizeDelta = new Vector2(MapWorldTemplate.Width, 0f);
+        UiLayout.Panel(root, "Sky", 0f, 0f, 1f, 1f, Color.FromBytes(60, 40, 110), 0f).RaycastTarget = false;
+        new SceneObject(runtime, MapChunkDefinition.ButtonsName, isUi: true).SetParent(root, false);
+
+        var handler = root.AddComponent<VIPMapHandler>();
+        handler.stageText = PopupKit.Translated(root, "Stage", VIPEventHandler.STAGE_VIP_KEY, 0.3f, 0.2f, 0.7f, 0.32f, 40);
+        handler.stageText.Color = PopupKit.Gold;
+        var stage = PopupKit.Button(root, "StageButton", "vip_leaderboard_play", 0.4f, 0.36f, 0.6f, 0.48f, PopupTemplate.Go, 30);
+        stage.OnClick.AddListener(VIPPopupLauncher.LaunchPreLevel);
+        handler.stageButton = stage.SceneObject;
+
+        var timer = root.AddComponent<VIPTimer>();
+        timer.timerText = UiLayout.Label(root, "Timer", "", 0.3f, 0.52f, 0.7f, 0.6f, 28, Color.White, Engine.Rendering.TextAnchor.MiddleCenter);
+        timer.finalEvents.Add(VIPPopupLauncher.ShowLeaderboard);
+
+        var track = UiLayout.Panel(root, "ProgressTrack", 0.3f, 0.78f, 0.7f, 0.84f, Color.FromBytes(30, 20, 60), 12f);
+        var bar = track.SceneObject.AddComponent<VIPProgressBar>();
+        bar.progressBar = UiLayout.Panel(track.SceneObject, "Fill", 0f, 0f, 1f, 1f, PopupKit.Gold, 12f);
+        (bar.progressBar.Type, bar.progressBar.FillMethod) = (ImageType.Filled, FillMethod.Horizontal);
+        bar.progressText = UiLayout.Label(root, "ProgressText", "", 0.3f, 0.85f, 0.7f, 0.92f, 22, Color.White, Engine.Rendering.TextAnchor.MiddleCenter);
+        bar.playButton = stage;
+        PopupKit.Button(root, "LeaderboardButton", "vip_map_leaderboard", 0.3f, 0.64f, 0.49f, 0.74f, PopupKit.Gold, 24).OnClick.AddListener(VIPPopupLauncher.LaunchLeaderboard);
+        PopupKit.Button(root, "BackButton", "vip_map_back", 0.51f, 0.64f, 0.7f, 0.74f, PopupTemplate.Leave, 24).OnClick.AddListener(VIPPopupLauncher.ReturnToMainMap);
+        return root;
+    }
+}

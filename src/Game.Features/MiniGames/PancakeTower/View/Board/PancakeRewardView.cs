@@ -1,0 +1,90 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core.Frame.Root;
+using Game.Core.State.Rewards;
+using Game.Core.State.Rewards.Model;
+
+namespace Game.Features.MiniGames.PancakeTower.View.Board;
+
+/// <summary>What a pancake under its reward and a strip entry show of one reward: a costume part in its rarity frame, or the icon, and the amount.</summary>
+public sealed class PancakeRewardView
+{
+    public const string UnlimitedLives = "unlimited_lives";
+    public const string PartSuffix = "_part";
+    public const string ThumbnailPrefix = "thumbnail_";
+    public const string IconSuffix = "_icon";
+
+    /// <summary>Frame colours of each deck rarity, as HTML colours.</summary>
+    public static readonly IReadOnlyDictionary<DeckRarityType, string> frameHexColor = new Dictionary<DeckRarityType, string>
+    {
+        [DeckRarityType.Common] = "#3AE1FFFF",
+        [DeckRarityType.Rare] = "#7DACE3FF",
+        [DeckRarityType.Epic] = "#9C9099FF",
+        [DeckRarityType.Legendary] = "#F89797FF",
+    };
+
+    public Image? rewardIcon;
+    public Text? amountText;
+    public SceneObject? costumePartReward;
+    public Image? costumeIcon;
+    public Image? frameImage;
+
+    /// <summary>The amount as shown: unlimited lives come in seconds and show as minutes.</summary>
+    public static string AmountText(RewardInfo reward)
+    {
+        ArgumentNullException.ThrowIfNull(reward);
+        return reward.reward == UnlimitedLives
+            ? (reward.amount / 60m).ToString(CultureInfo.InvariantCulture)
+            : reward.amount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>An HTML colour; white when the text is not one.</summary>
+    public static Color GetColor(string hex) => ColorUtility.TryParseHtmlString(hex, out var color) ? color : Color.White;
+
+    /// <summary>The frame colour of a costume's rarity in the local catalogue; white for an unknown costume.</summary>
+    public static Color FrameColor(string costumeName)
+    {
+        var costumes = GlobalState.ConfigService?.Config?.costumesConfig.localCostumes.allCostumes;
+        return costumes is not null && costumes.TryGetValue(costumeName, out var costume)
+            && frameHexColor.TryGetValue(costume.deckRarityType, out var hex)
+            ? GetColor(hex)
+            : Color.White;
+    }
+
+    public void Show(RewardInfo reward)
+    {
+        ArgumentNullException.ThrowIfNull(reward);
+        var name = reward.reward ?? "";
+        var rewards = GlobalState.RewardService;
+        var isPart = rewards is not null && rewards.ContainsKey(name) && rewards.Create(name) is IRewardWithRarity;
+        costumePartReward?.SetActive(isPart);
+        rewardIcon?.SceneObject.SetActive(!isPart);
+        if (isPart)
+        {
+            var costume = name.Replace(PartSuffix, "", StringComparison.Ordinal);
+            SetSprite(costumeIcon, ThumbnailPrefix + costume);
+            frameImage?.Color = FrameColor(costume);
+        }
+        else
+        {
+            SetSprite(rewardIcon, name + IconSuffix);
+        }
+
+        UpdateAmount(reward);
+    }
+
+    public void UpdateAmount(RewardInfo reward) => amountText?.Value = AmountText(reward);
+
+    // A missing asset keeps the code-built shape, so the entry still shows its amount.
+    private static void SetSprite(Image? image, string asset)
+    {
+        if (image is not null && GlobalState.AssetService is { } assets && assets.IsValidPath(asset) && assets.LoadAsset<Sprite>(asset) is { } sprite)
+        {
+            // The shape's tint would colour the picture.
+            (image.Sprite, image.Color) = (sprite, Color.White);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.Maths;
+using Game.Core.Quests.DailyQuest;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
+using Game.Gameplay.MiniGames.SpellingBee;
+
+namespace Game.Features.MiniGames.SpellingBee.View;
+
+/// <summary>
+/// The code-built ladder popup: the round of the round count and the difficulty, the two pages, the contest's
+/// kids, the pin hint and its bubble, and the page, help and close buttons.
+/// </summary>
+public static class SpellingBeeInfoTemplates
+{
+    public const string FloorKey = "sb_popup_floor";
+    public const string DifficultyKey = "sb_popup_difficulty";
+    public const string PinHintKey = "sb_popup_next_pin";
+
+    private static readonly Color Screen = Color.FromBytes(40, 50, 80);
+    private static readonly Color Button = Color.FromBytes(90, 130, 230);
+
+    public static SpellingBeeInfoPopup Build(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupTemplate.Build<SpellingBeeInfoPopup>(runtime, "SpellingBeeInfoPopup", 0.03f, 0.14f, 0.97f, 0.86f);
+        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.14f, SpellingBeeHelpTemplates.Band, 16f).RaycastTarget = false;
+        PopupKit.Translated(card, "Title", "sb_popup_title", 0.04f, 0.01f, 0.6f, 0.08f, 30);
+        foreach (var difficulty in new[] { DailyQuestDifficultyType.Mellow, DailyQuestDifficultyType.Balanced, DailyQuestDifficultyType.Tough })
+        {
+            var floor = PopupKit.Translated(card, "Floor" + difficulty, FloorKey, 0.04f, 0.08f, 0.5f, 0.13f, 22);
+            floor.SceneObject.SetActive(false);
+            popup.txtFloor[difficulty] = floor;
+        }
+
+        popup.txtDifficulty = PopupKit.Translated(card, "Difficulty", DifficultyKey, 0.5f, 0.08f, 0.84f, 0.13f, 22);
+        var close = UiLayout.Button(card, "CloseButton", "X", 0.86f, 0.02f, 0.97f, 0.12f, PopupTemplate.Leave, 26);
+        close.OnClick.AddListener(popup.Close);
+        popup.closeButton = close.SceneObject;
+
+        var screen = UiLayout.Panel(card, "Screen", 0.03f, 0.16f, 0.97f, 0.64f, Screen, 12f).SceneObject;
+        SpellingBeePageTemplates.Build(screen, SpellingBeePopupConfig.PageType.Page1);
+        var second = SpellingBeePageTemplates.Build(screen, SpellingBeePopupConfig.PageType.Page2);
+        second.SceneObject.SetActive(false);
+        popup.animatorChest = second.SceneObject.FindChild("Node6/FinalReward")?.GetComponent<Animator>();
+        SpellingBeeKidsTemplates.Build(card, 0.03f, 0.65f, 0.97f, 0.77f);
+        PinHint(card, popup);
+        PageButtons(card, popup);
+        return popup;
+    }
+
+    private static void PinHint(SceneObject card, SpellingBeeInfoPopup popup)
+    {
+        var pin = UiLayout.Button(card, "NextPinButton", "!", 0.04f, 0.79f, 0.14f, 0.87f, SpellingBeePageTemplates.Pin, 30);
+        popup.btnShowNexPinInfo = pin;
+        var bubble = UiLayout.Panel(card, "PinBubble", 0.16f, 0.78f, 0.64f, 0.88f, Color.White, 20f).SceneObject;
+        bubble.AddComponent<Animator>().RuntimeAnimatorController = SpellingBeeAnimators.Triggered("PinBubble",
+            (SpellingBeeInfoPopup.BUBBLE_INTRO_TRIGGER, SpellingBeeAnimators.Bounce("Intro", "", 0.3f, 1.1f)),
+            (SpellingBeeInfoPopup.BUBBLE_OUTRO_TRIGGER, new AnimationClip("Outro", 0.3f).AddActive("", (0.3f, false))));
+        popup.bubbleAnimator = bubble.GetComponent<Animator>();
+        popup.bubbleText = PopupKit.Translated(bubble, "Text", PinHintKey, 0.04f, 0f, 0.96f, 1f, 22);
+        bubble.SetActive(false);
+    }
+
+    // The page buttons lie in shadow until the ladder shows progress.
+    private static void PageButtons(SceneObject card, SpellingBeeInfoPopup popup)
+    {
+        var row = UiLayout.Element(card, "PageButtons", 0.66f, 0.79f, 0.97f, 0.97f);
+        var change = PopupKit.Button(row, "ChangePageButton", "sb_popup_change_page", 0f, 0f, 1f, 0.46f, Button, 22);
+        change.OnClick.AddListener(popup.ChangePage);
+        change.SceneObject.AddComponent<Animator>().RuntimeAnimatorController =
+            SpellingBeeAnimators.Triggered("TvButton", (SpellingBeeInfoPopup.TV_BUTTON_PRESS, SpellingBeeAnimators.Bounce("Press", "", 0.2f, 0.9f)));
+        popup.changePageBtn = change;
+        var help = PopupKit.Button(row, "HelpButton", "sb_popup_help", 0f, 0.54f, 1f, 1f, Button, 22);
+        help.OnClick.AddListener(popup.ShowHelp);
+        popup.helpBtn = help;
+        var shadow = UiLayout.Panel(row, "Shadow", 0f, 0f, 1f, 1f, new Color(0f, 0f, 0f, 0.45f), 24f);
+        shadow.RaycastTarget = false;
+        var controller = new AnimatorController("SpellingBeeButtons");
+        var left = controller.StateMachine.AddState(SpellingBeeInfoPopup.BUTTONS_WITH_CHEST_STATE, new AnimationClip("Left", 0.1f).AddActive("Shadow", (0f, false)));
+        controller.StateMachine.AddState(SpellingBeeInfoPopup.BUTTONS_WITH_SHADOW_STATE, new AnimationClip("Shadow", 0.1f).AddActive("Shadow", (0f, true)));
+        controller.StateMachine.DefaultState = left;
+        popup.animatorPage = row.AddComponent<Animator>();
+        popup.animatorPage.RuntimeAnimatorController = controller;
+    }
+}

@@ -1,0 +1,154 @@
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Randomization;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.MiniGames.VarazOdezi;
+
+namespace Game.Features.MiniGames.VarazOdezi.Service;
+
+// The version check, the map's status check, the start of a loop and the placing of its bird nodes.
+public sealed partial class VarazOdeziController
+{
+    // Levels tried after the drawn one before a node is placed unchecked.
+    private const int ExclusionTries = 11;
+
+    public void Initialize()
+    {
+        var configured = GlobalState.ConfigService?.Config?.featuresVersions.varazOdezi ?? 0;
+        var versions = GlobalState.User?.featuresVersionsState;
+        var stale = versions is not null && versions.VarazOdeziVersion < configured;
+        if (!IsAvailable || stale)
+        {
+            State.Reset();
+        }
+
+        // Raised once the state is reset, or every start would reset the loop again.
+        if (stale)
+        {
+            versions!.VarazOdeziVersion = configured;
+        }
+    }
+
+    public void OnCheckStatus()
+    {
+        if (IsAvailable)
+        {
+            CheckLoop();
+        }
+
+        if (State.LoseLastRound)
+        {
+            // The last bird level was left after a shot without a result: the game was closed or left.
+            using var once = State.SaveOnce();
+            lastLevelResult = Game.Core.Frame.Events.LevelResult.Quit;
+            State.LoseLastRound = false;
+            MakeProgress();
+        }
+
+        eventService.Dispatch(new VarazOdeziStatusCheckedEvent());
+    }
+
+    public void CreateDifficulty()
+    {
+        var state = State;
+        state.Score = 0;
+        var type = state.CurrentDifficultyTypeConfig;
+        var all = Config.AllDifficulties;
+        if (type < 0 || type >= all.Length || (all[type] is { times: not -1 } current && state.CurrentLoopsForCurrentDifficulty >= current.times))
+        {
+            type = Math.Clamp(type + 1, 0, all.Length - 1);
+            state.CurrentLoopsForCurrentDifficulty = 0;
+        }
+
+        state.CurrentLoopsForCurrentDifficulty++;
+        currentDifficulty = all[type] ?? new VarazOdeziDifficultyConfig();
+        state.CurrentTaskId = Config.taskId ?? "";
+        state.CurrentDifficultyConfig = currentDifficulty;
+    }
+
+    public void AddRandomNodes(int amount) => PlaceNodes(amount);
+
+    public bool IsLevelExcluded(int level) =>
+        level % 10 == 0 || (GlobalState.TutorialService?.GetTutorials(t => t.level == level).Count ?? 0) > 0;
+
+    /// <summary>Boss levels of the boss character: every tenth level.</summary>
+    public static bool IsIronwingLevel(int level) => level % 10 == 0;
+
+    public void LoadCurrentConfig()
+    {
+        currentDifficulty = State.CurrentDifficultyConfig;
+        SelectedNodes = State.CurrentNodes;
+    }
+
+    /// <summary>Places the nodes and says whether it did: an amount below 1 places none.</summary>
+    private bool PlaceNodes(int amount)
+    {
+        if (amount < 1)
+        {
+            return false;
+        }
+
+        // A run whose first status check found the loop out of birds never loaded its difficulty; the state keeps it.
+        var difficulty = currentDifficulty ??= State.CurrentDifficultyConfig;
+        var nodes = new int[amount];
+        var previous = MaxLevel;
+        for (var i = 0; i < nodes.Length; i++)
+        {
+            var min = difficulty.minSpawnNodeThreshold;
+            var max = Math.Max(difficulty.maxSpawnNodeThreshold, min);
+            var drawn = previous + RandomizationHelper.Range(min, max);
+            previous = nodes[i] = FirstIncluded(drawn);
+        }
+
+        SelectedNodes = nodes;
+        using var once = State.SaveOnce();
+        State.CurrentNodes = nodes;
+        State.CurrentBirdLevel = nodes[0];
+        return true;
+    }
+
+    private int FirstIncluded(int drawn)
+    {
+        for (var step = 0; step < ExclusionTries; step++)
+        {
+            if (!IsLevelExcluded(drawn + step))
+            {
+                return drawn + step;
+            }
+        }
+
+        LogError($"[{nameof(VarazOdeziController)}] Too many iterations!!\n\n{Environment.StackTrace}");
+        return drawn + ExclusionTries;
+    }
+
+    private void CheckLoop()
+    {
+        UpdateAdTime();
+        var state = State;
+        var outOfBirds = state.CurrentBirdLevel == -1 && state.Score < state.CurrentTotalPointsConfig;
+        var maxLevel = MaxLevel;
+        var unlocked = ServiceRepository.GetService<IWorldUnlockAutomationService>()?.UnlockedLevel ?? int.MaxValue;
+        if (state.GameState is VarazOdeziGameStateType.NotStarted or VarazOdeziGameStateType.Finished
+            && (maxLevel - 1) % 10 == 0 && (long)maxLevel <= (long)unlocked - Config.lastLevelsSkippedCount)
+        {
+            using var once = state.SaveOnce();
+            CreateDifficulty();
+            PlaceNodes(currentDifficulty!.levelNodes);
+            state.GameState = VarazOdeziGameStateType.Playing;
+        }
+        else if (outOfBirds)
+        {
+            state.GameState = VarazOdeziGameStateType.Finished;
+        }
+        else
+        {
+            LoadCurrentConfig();
+            if (state.CurrentBirdLevel != -1 && state.CurrentBirdLevel < maxLevel)
+            {
+                LogError("Logic error! It shouldn't have a bird node before user last level.\n\n" + Environment.StackTrace);
+                lastLevelResult = null;
+                state.Reset();
+            }
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.Social;
+using Game.Core.UI.Popups;
+using Game.Core.UI.SocialConnect;
+
+namespace Game.Features.Options;
+
+// The buttons, as the template binds them.
+public partial class SettingsPopup
+{
+    public void PressConnect() => SocialNetworkHelper.TestConnectionAndLogin(SceneObject, SetConnectEnabled);
+
+    public void PressDisconnect()
+    {
+        if (ServiceRepository.GetService<SIWAService>() is { } signIn && signIn.IsConnected())
+        {
+            signIn.Logout(SetConnectEnabled);
+        }
+        else if (SocialServices.Network is { } network)
+        {
+            network.LogOut(SetConnectEnabled);
+        }
+        else
+        {
+            SetConnectEnabled(false);
+        }
+    }
+
+    public void LaunchGoogleAchievements() => ServiceRepository.GetService<GooglePlayGameServices>()?.DisplayAchievements();
+
+    public void OpenHelp() => CloseInto(PopupType.Help);
+
+    public void OpenCCPA() => CloseInto(PopupType.CCPA);
+
+    public void OnSupport() => SettingsPopupParts.OpenSupport(showCSWebView);
+
+    public void OpenDeleteAccount() => (deletion ??= new AccountDeletionCheck(this)).Start();
+
+    /// <summary>Closes and, once closed, opens the popup of <paramref name="next"/>; ignored while popup input is blocked.</summary>
+    private void CloseInto(PopupType next)
+    {
+        if (GlobalState.Blockade?.PopupInputBlocked ?? false)
+        {
+            return;
+        }
+
+        if (genericConfig is { } config)
+        {
+            config.closeActions = [() => PopupHelper.Enqueue(next)];
+        }
+
+        Close();
+    }
+}

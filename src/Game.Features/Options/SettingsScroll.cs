@@ -1,0 +1,17 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.UI;
+
+namespace Game.Features.Options;
+
+/// <summary>The settings layout's scroll hook; the layout needs no adjustment while it scrolls.</summary>
+public class SettingsScroll : Behaviour
+{
+    public List<Image> buttons = [];
+    public HorizontalLayoutGroup? layoutGroup;
+    public ScrollRect? scrollRect;
+
+    public void AdjustElementsOnScroll(Vector2 position)
+    {
+    }
+}

@@ -1,0 +1,14 @@
+using Engine.Core;
+using Engine.Platform;
+
+namespace Game.Features.Options;
+
+/// <summary>Opens the privacy-policy page in the platform's browser.</summary>
+public class ShowWebView : Behaviour
+{
+    public string targetURL = "";
+
+    public void ShowPage() => Application.OpenURL(targetURL);
+
+    public void OnPrivacyPolicyButtonClicked() => ShowPage();
+}

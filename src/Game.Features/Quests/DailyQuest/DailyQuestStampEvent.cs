@@ -1,0 +1,6 @@
+using Game.Core.Frame.Events;
+
+namespace Game.Features.Quests.DailyQuest;
+
+/// <summary>A stamp animation of the daily-quest screens has ended.</summary>
+public sealed class DailyQuestStampEvent : GameEvent;

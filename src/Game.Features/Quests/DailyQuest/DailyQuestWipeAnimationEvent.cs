@@ -1,0 +1,6 @@
+using Game.Core.Frame.Events;
+
+namespace Game.Features.Quests.DailyQuest;
+
+/// <summary>The calendar is being wiped: its seals play their outros.</summary>
+public sealed class DailyQuestWipeAnimationEvent : GameEvent;

@@ -1,0 +1,82 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Translation;
+using static Game.Core.State.Collectables.View.ViewKit;
+
+namespace Game.Features.Quests.View;
+
+/// <summary>The code-built quest entry: text, bar and chest, the go, reroll and information buttons, and the overlays.</summary>
+public static class QuestEntryTemplate
+{
+    public const string Path = "Quests/QuestItemEntry";
+    public const float Height = 150f;
+
+    private static readonly Color Row = Color.FromBytes(235, 238, 245);
+    private static readonly Color Go = Color.FromBytes(60, 170, 80);
+    private static readonly Color Reroll = Color.FromBytes(90, 130, 230);
+    private static readonly Color Track = Color.FromBytes(200, 205, 215);
+    private static readonly Color Fill = Color.FromBytes(80, 190, 110);
+
+    public static SceneObject Create()
+    {
+        var root = new SceneObject("QuestItemEntry", isUi: true);
+        root.AddComponent<LayoutElement>().PreferredHeight = Height;
+        Box(root, "Backdrop", Whole, Row);
+        var entry = root.AddComponent<QuestItemEntry>();
+
+        var progress = Node(root, "Progress", Rect.MinMax(0.03f, 0.05f, 0.68f, 0.62f)).AddComponent<QuestEntryProgress>();
+        progress.questText = Words(progress.SceneObject, "QuestText", Rect.MinMax(0f, 0f, 1f, 0.5f), "", 22, Ink, TextAnchor.MiddleLeft);
+        Box(progress.SceneObject, "Track", Rect.MinMax(0f, 0.58f, 0.85f, 0.95f), Track);
+        var fill = Box(progress.SceneObject, "Fill", Rect.MinMax(0f, 0.58f, 0.85f, 0.95f), Fill);
+        (fill.Type, fill.FillMethod, fill.FillAmount, fill.RaycastTarget) = (ImageType.Filled, FillMethod.Horizontal, 0f, false);
+        progress.progressFill = fill;
+        progress.progressText = Words(progress.SceneObject, "ProgressText", Rect.MinMax(0f, 0.58f, 0.85f, 0.95f), "", 18, Ink);
+        progress.fillParticles = Box(progress.SceneObject, "Spark", Rect.MinMax(0f, 0.55f, 0.05f, 0.98f), Color.White, ImageShape.Circle).SceneObject;
+        progress.fillParticles.SetActive(false);
+        progress.completeIcon = Box(progress.SceneObject, "CompleteIcon", Rect.MinMax(0.88f, 0.58f, 0.98f, 0.95f), Go, ImageShape.Circle);
+        entry.progress = progress;
+
+        var face = Box(root, "ActionButton", Rect.MinMax(0.03f, 0.68f, 0.3f, 0.95f), Go);
+        var buttonText = Node(face.SceneObject, "Caption", Whole).AddComponent<LocalizedText>();
+        var go = face.SceneObject.AddComponent<Button>();
+        (buttonText.FontSize, buttonText.Color, buttonText.Alignment, buttonText.RaycastTarget) = (20, Color.White, TextAnchor.MiddleCenter, false);
+        buttonText.SetLocalizedText(QuestItemEntry.QUEST_BUTTON_GO_KEY);
+        entry.buttonText = buttonText;
+        go.OnClick.AddListener(entry.Action);
+        entry.actionButton = go.SceneObject;
+
+        var reroll = Press(root, "RerollButton", Rect.MinMax(0.33f, 0.68f, 0.5f, 0.95f), "New", Reroll, 18);
+        reroll.OnClick.AddListener(entry.RerollQuest);
+        entry.rerollButton = reroll.SceneObject;
+        var info = Press(root, "ChestInfoButton", Rect.MinMax(0.53f, 0.68f, 0.63f, 0.95f), "?", Reroll, 20);
+        info.OnClick.AddListener(entry.ShowChestInfo);
+        entry.chestInfoButton = info.SceneObject;
+
+        var chestButton = Node(root, "Chest", Rect.MinMax(0.7f, 0.05f, 0.97f, 0.95f));
+        chestButton.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
+        chestButton.AddComponent<Button>().OnClick.AddListener(entry.ChestAction);
+        var chest = chestButton.AddComponent<QuestItemEntryChest>();
+        (chest.bronzeChestTemplate, chest.silverChestTemplate, chest.goldChestTemplate) = (QuestChestTemplates.BronzeChest, QuestChestTemplates.SilverChest, QuestChestTemplates.GoldChest);
+        entry.chest = chest;
+        entry.tapReminder = Words(root, "TapReminder", Rect.MinMax(0.7f, 0.78f, 0.97f, 0.98f), "Tap!", 18, Go).SceneObject;
+        entry.tapReminder.SetActive(false);
+
+        entry.completeOverlay = Overlay(root, "CompleteOverlay", "Done", new Color(0.3f, 0.7f, 0.4f, 0.35f));
+        entry.expiredOverlay = Overlay(root, "ExpiredOverlay", "Expired", new Color(0.2f, 0.2f, 0.25f, 0.45f));
+        ServiceRepository.GetService<IMapChunkSource>()?.GetFactory(factory => entry.mapChunkFactory ??= factory);
+        return root;
+    }
+
+    private static SceneObject Overlay(SceneObject parent, string name, string caption, Color color)
+    {
+        var overlay = Box(parent, name, Whole, color);
+        overlay.RaycastTarget = false;
+        Words(overlay.SceneObject, "Caption", Rect.MinMax(0.7f, 0f, 1f, 0.3f), caption, 18, Ink);
+        overlay.SceneObject.SetActive(false);
+        return overlay.SceneObject;
+    }
+}

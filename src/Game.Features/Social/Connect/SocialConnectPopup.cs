@@ -1,0 +1,78 @@
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.Social;
+using Game.Core.UI.Popups;
+using Game.Core.UI.SocialConnect;
+
+namespace Game.Features.Social.Connect;
+
+/// <summary>
+/// Offers the social-network login and, where it is offered, the platform sign-in, and hands the outcome to
+/// whoever asked. It never closes itself: each login button of its template closes it after starting the login.
+/// </summary>
+public class SocialConnectPopup : Game.Core.UI.Popup.Popup
+{
+    public Action<bool>? loginCallback;
+    public SocialConnectConfig? socialConfig;
+
+    public override void Setup(PopupConfig config)
+    {
+        base.Setup(config);
+        if (config is SocialConnectConfig social)
+        {
+            socialConfig = social;
+            loginCallback = social.callback;
+        }
+    }
+
+    /// <summary>Drops a second request of this popup's type that waits behind this one.</summary>
+    public void RemoveFromQueue()
+    {
+        if (genericConfig is { } own)
+        {
+            RemoveWaiting(own.Type);
+        }
+    }
+
+    /// <summary>Removes the first queued configuration of the type other than this popup's own.</summary>
+    protected void RemoveWaiting(PopupType type)
+    {
+        if (GlobalState.PopupService?.Queue is not { } queue)
+        {
+            return;
+        }
+
+        var own = genericConfig;
+        var at = queue.FindIndex(c => !ReferenceEquals(c, own) && c.Type == type);
+        if (at >= 0)
+        {
+            queue.RemoveAt(at);
+        }
+    }
+
+    public virtual void LoginFB()
+    {
+        RemoveFromQueue();
+        if (ServiceRepository.GetService<FBService>() is { } network)
+        {
+            network.LoginWithReadPermissions(loginCallback);
+        }
+        else
+        {
+            loginCallback?.Invoke(false);
+        }
+    }
+
+    public void LoginApple()
+    {
+        RemoveFromQueue();
+        if (ServiceRepository.GetService<SIWAService>() is { } signIn)
+        {
+            signIn.Login(loginCallback);
+        }
+        else
+        {
+            loginCallback?.Invoke(false);
+        }
+    }
+}

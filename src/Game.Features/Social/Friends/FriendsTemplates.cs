@@ -1,0 +1,191 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core.Frame.Translation;
+using Game.Core.UI.Friends;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
+
+namespace Game.Features.Social.Friends;
+
+/// <summary>The code-built lives selector, its friend row, the level leaderboard and its row.</summary>
+public static class FriendsTemplates
+{
+    public const string SelectorPath = "Popups/AskSendLivesSelector";
+    public const string SelectorEntryPath = "Popups/FriendSelectorEntry";
+    public const string LeaderboardEntryPath = "Popups/LeaderboardEntry";
+    public const float RowHeight = 56f;
+
+    public static readonly Color Row = Color.FromBytes(232, 236, 246);
+    public static readonly Color Portrait = Color.FromBytes(120, 140, 190);
+    public static readonly Color Connect = Color.FromBytes(66, 103, 178);
+
+    /// <summary>Places up to this one (index 0 unused) get a frame and bubble of their own; later ones keep the row's.</summary>
+    public const int FramedPlaces = 3;
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(SelectorEntryPath, () => SelectorEntry(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(LeaderboardEntryPath, () => LeaderboardRow(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(SelectorPath, () => Selector(runtime).SceneObject);
+    }
+
+    public static AskSendLivesSelectorPopup Selector(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupTemplate.Build<AskSendLivesSelectorPopup>(runtime, "AskSendLivesSelectorPopup", 0.08f, 0.12f, 0.92f, 0.88f);
+        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, PopupKit.OtherBand, 16f).RaycastTarget = false;
+        popup.headerText = Multi(card, "Header", 0.05f, 0.01f, 0.95f, 0.09f, 28, "popup_sendhearts_title", "popup_invite_title", "popup_askhearts_title");
+
+        var tabs = UiLayout.Element(card, "Tabs", 0.05f, 0.11f, 0.95f, 0.17f);
+        var group = tabs.AddComponent<ToggleGroup>();
+        popup.gameFriendsToggle = Tab(tabs, group, "GameFriendsTab", "popup_friends_game", 0f, 0.49f);
+        popup.allFriendsToggle = Tab(tabs, group, "AllFriendsTab", "popup_friends_all", 0.51f, 1f);
+        popup.gameFriendsToggle.IsOn = true;
+        popup.gameFriendsToggle.OnValueChanged.AddListener(on =>
+        {
+            if (on)
+            {
+                popup.ToggleMode(true);
+            }
+        });
+        popup.allFriendsToggle.OnValueChanged.AddListener(on =>
+        {
+            if (on)
+            {
+                popup.ToggleMode(false);
+            }
+        });
+
+        var panel = UiLayout.Element(card, "ListPanel", 0.05f, 0.19f, 0.95f, 0.78f);
+        var selectAll = UiLayout.Panel(panel, "SelectAll", 0f, 0f, 1f, 0.1f, Row, 10f);
+        PopupKit.Translated(selectAll.SceneObject, "Caption", "popup_friends_selectall", 0.14f, 0f, 1f, 1f, 20).Alignment = TextAnchor.MiddleLeft;
+        var box = UiLayout.Panel(selectAll.SceneObject, "Box", 0.02f, 0.15f, 0.1f, 0.85f, Color.White, 6f);
+        box.RaycastTarget = false;
+        popup.selectAllFriendsCheckmark = UiLayout.Panel(box.SceneObject, "Checkmark", 0.15f, 0.15f, 0.85f, 0.85f, PopupTemplate.Go, 4f);
+        selectAll.SceneObject.AddComponent<Button>().OnClick.AddListener(popup.PressSelectAll);
+        popup.gameFriendAnchor = ScrollList(panel, "Friends", 0.12f);
+        popup.friendEntryTemplate = Resources.Load<TemplateAsset>(SelectorEntryPath);
+
+        var affirmative = UiLayout.Panel(card, "AffirmativeButton", 0.08f, 0.82f, 0.46f, 0.94f, PopupTemplate.Go, 24f).SceneObject;
+        popup.buttonText = Multi(affirmative, "ButtonText", 0f, 0f, 1f, 1f, 24, "popup_sendhearts_send", "popup_invite_invite", "popup_askhearts_ask");
+        popup.buttonText.Color = Color.White;
+        affirmative.AddComponent<Button>().OnClick.AddListener(popup.Affirmative);
+        PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, 0.82f, 0.92f, 0.94f, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        return popup;
+    }
+
+    public static FriendSelectorEntry SelectorEntry(EngineRuntime runtime)
+    {
+        var (root, back) = RowRoot(runtime, "FriendSelectorEntry");
+        var entry = root.AddComponent<FriendSelectorEntry>();
+        Face(entry, root, 0.02f, 0.1f);
+        entry.ToggleSelector = PopupKit.Toggle(root, back, PopupTemplate.Go);
+        return entry;
+    }
+
+    public static LeaderboardEntry LeaderboardRow(EngineRuntime runtime)
+    {
+        var (root, back) = RowRoot(runtime, "LeaderboardEntry");
+        var entry = root.AddComponent<LeaderboardEntry>();
+        entry.frame = back;
+        entry.numberBubble = UiLayout.Panel(root, "NumberBubble", 0.01f, 0.1f, 0.11f, 0.9f, Portrait, 20f);
+        entry.numberBubble.RaycastTarget = false;
+        entry.placeText = UiLayout.Label(entry.numberBubble.SceneObject, "Place", "", 0f, 0f, 1f, 1f, 20, Color.White, TextAnchor.MiddleCenter);
+        Face(entry, root, 0.13f, 0.22f);
+        entry.scoreText = UiLayout.Label(root, "Score", "", 0.62f, 0f, 0.97f, 1f, 20, PopupTemplate.Ink, TextAnchor.MiddleRight);
+        entry.frames = [.. Enumerable.Range(0, FramedPlaces + 1).Select(i => Named("leaderboard_frame_" + i))];
+        entry.numberBubbles = [.. Enumerable.Range(0, FramedPlaces + 1).Select(i => Named("leaderboard_place_" + i))];
+        return entry;
+    }
+
+    /// <summary>
+    /// A level leaderboard under <paramref name="parent"/> at the given fractions: the scroll list of rows with
+    /// the small connect button, and the large connect button over it for a player without friends' scores.
+    /// </summary>
+    public static LevelLeaderboardScroller LevelLeaderboard(SceneObject parent, float left, float top, float right, float bottom)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        Register(parent.Runtime);
+        var area = UiLayout.Panel(parent, "LevelLeaderboard", left, top, right, bottom, PopupTemplate.Card, 14f);
+        var scroller = area.SceneObject.AddComponent<LevelLeaderboardScroller>();
+        scroller.scrollArea = ScrollList(area.SceneObject, "Rows", 0.04f);
+        scroller.leaderboardEntryTemplate = Resources.Load<TemplateAsset>(LeaderboardEntryPath);
+        var small = PopupKit.Button(scroller.scrollArea, "SmallConnectButton", "leaderboard_connect_small", 0f, 0f, 1f, 0f, Connect, 18);
+        small.SceneObject.AddComponent<LayoutElement>().PreferredHeight = RowHeight * 0.7f;
+        small.OnClick.AddListener(ConnectEntry(small.SceneObject).PressConnect);
+        small.SceneObject.SetActive(false);
+        scroller.smallConnectButton = small.SceneObject;
+        var large = PopupKit.Button(area.SceneObject, "LargeConnectButton", "leaderboard_connect", 0.08f, 0.15f, 0.92f, 0.85f, Connect, 22);
+        large.OnClick.AddListener(ConnectEntry(large.SceneObject).PressConnect);
+        scroller.largeConnectButton = large.SceneObject;
+        return scroller;
+    }
+
+    // The answer is not needed here: the leaderboard is built afresh each time its popup opens.
+    private static FacebookConnectEntry ConnectEntry(SceneObject button)
+    {
+        var entry = button.AddComponent<FacebookConnectEntry>();
+        entry.Initialize(static _ => { });
+        return entry;
+    }
+
+    /// <summary>A vertically scrolling list filling <paramref name="parent"/> below <paramref name="top"/>; its rows stack from the top.</summary>
+    public static SceneObject ScrollList(SceneObject parent, string name, float top)
+    {
+        var viewport = UiLayout.Element(parent, name, 0f, top, 1f, 1f);
+        viewport.AddComponent<RectMask2D>();
+        var content = new SceneObject(parent.Runtime, "Content", isUi: true);
+        content.SetParent(viewport, worldPositionStays: false);
+        var rect = content.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero);
+        var column = content.AddComponent<VerticalLayoutGroup>();
+        (column.Spacing, column.ChildForceExpandHeight) = (6f, false);
+        content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scroll = viewport.AddComponent<ScrollRect>();
+        (scroll.Content, scroll.Horizontal, scroll.MovementType) = (rect, false, MovementType.Clamped);
+        return content;
+    }
+
+    /// <summary>The portrait and the name of a friend row, from <paramref name="left"/> across.</summary>
+    public static void Face(FriendEntry entry, SceneObject root, float left, float width)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        entry.defaultProfilePic = Named("default_profile_pic");
+        entry.profilePicture = UiLayout.Panel(root, "Picture", left, 0.08f, left + (width * 0.5f), 0.92f, Portrait, 24f);
+        entry.profilePicture.RaycastTarget = false;
+        entry.nameText = UiLayout.Label(root, "Name", "", left + (width * 0.5f) + 0.02f, 0f, 0.7f, 1f, 20, PopupTemplate.Ink, TextAnchor.MiddleLeft);
+    }
+
+    private static (SceneObject Root, Image Back) RowRoot(EngineRuntime runtime, string name)
+    {
+        var root = new SceneObject(runtime, name, isUi: true);
+        root.RectTransform!.SizeDelta = new Vector2(0f, RowHeight);
+        var back = root.AddComponent<Image>();
+        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 10f, Row);
+        root.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
+        return (root, back);
+    }
+
+    private static Toggle Tab(SceneObject tabs, ToggleGroup group, string name, string key, float left, float right)
+    {
+        var back = UiLayout.Panel(tabs, name, left, 0f, right, 1f, Row, 10f);
+        PopupKit.Translated(back.SceneObject, "Caption", key, 0f, 0f, 1f, 1f, 20);
+        var toggle = PopupKit.Toggle(back.SceneObject, back, PopupKit.Gold);
+        toggle.Group = group;
+        return toggle;
+    }
+
+    private static MultiLocalizedText Multi(SceneObject parent, string name, float left, float top, float right, float bottom, int size, params string[] keys)
+    {
+        var text = UiLayout.Element(parent, name, left, top, right, bottom).AddComponent<MultiLocalizedText>();
+        (text.FontSize, text.Color, text.Alignment, text.RaycastTarget) = (size, PopupTemplate.Ink, TextAnchor.MiddleCenter, false);
+        text.localizationKeys = keys;
+        return text;
+    }
+
+    private static Sprite Named(string name) => Sprite.CreateShape(SpriteShape.RoundedRect, new Vector2(64f, 64f), 10f, name: name);
+}

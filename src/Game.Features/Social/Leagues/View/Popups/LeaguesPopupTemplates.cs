@@ -1,0 +1,145 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
+using Game.Features.Social.Ads.Controllers.PreLevel;
+using Game.Features.Social.Friends;
+using Game.Features.Social.Leagues.Tutorial;
+using Game.Features.Social.Leagues.View.Map;
+using Game.Gameplay.Ads.Controllers;
+
+namespace Game.Features.Social.Leagues.View.Popups;
+
+/// <summary>
+/// The code-built leagues popups: the pre-level popup with its wheel (301, and the VIP world's 204), the win popup
+/// with the league points' breakdown (305) and the season's reward popup (307); registering them also registers the
+/// leaderboard and information popups and the points effect's point.
+/// </summary>
+public static class LeaguesPopupTemplates
+{
+    public const string PreLevelPath = "Popups/LeaguesPreLevel";
+    public const string WinPath = "Popups/LeaguesWin";
+    public const string VipPreLevelPath = "Popups/LeaguesVipPreLevel";
+
+    public static readonly Color Band = Color.FromBytes(120, 70, 200);
+    public static readonly Color Marker = Color.FromBytes(250, 196, 60);
+
+    /// <summary>The rows of the breakdown, in the order they show, with their labels' keys.</summary>
+    public static readonly string[] RowKeys =
+        ["leagues_win_base", "leagues_win_first_try", "leagues_win_hard", "leagues_win_boosters", "leagues_win_extra_moves", "leagues_win_moves_left", "leagues_win_total", "leagues_win_best"];
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(PreLevelPath, () => PreLevel(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(WinPath, () => Win(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(VipPreLevelPath, () => PreLevel<LeaguesVipPreLevelPopup>(runtime, "LeaguesVipPreLevelPopup").SceneObject);
+        LeaguesViewTemplates.Register(runtime);
+        LeaguesLeaderboardTemplates.Register(runtime);
+        LeaguesPointsTemplate.Register(runtime);
+        LeaguesTutorialTemplates.Register(runtime);
+    }
+
+    public static LeaguesPreLevelPopUp PreLevel(EngineRuntime runtime) => PreLevel<LeaguesPreLevelPopUp>(runtime, "LeaguesPreLevelPopup");
+
+    /// <summary>The wheel's pre-level card for <typeparamref name="T"/>: the main map's (301) or the VIP world's (204).</summary>
+    public static T PreLevel<T>(EngineRuntime runtime, string name)
+        where T : LeaguesPreLevelPopUp, new()
+    {
+        var (popup, card) = PopupTemplate.Build<T>(runtime, name, 0.06f, 0.08f, 0.94f, 0.9f);
+        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, Band, 16f).RaycastTarget = false;
+        popup.bannerText = PopupKit.Translated(card, "Banner", "prelevel_title", 0.05f, 0.01f, 0.95f, 0.09f, 30);
+        popup.headerImage = UiLayout.Panel(card, "Header", 0.02f, 0.01f, 0.12f, 0.09f, Color.White, 8f);
+        popup.headerImage.RaycastTarget = false;
+        popup.contentText = PopupKit.Translated(card, "Content", "", 0.05f, 0.1f, 0.95f, 0.15f, 18);
+        popup.starPositions = Stars(card);
+        popup.filledStarColor = PopupKit.Gold;
+        popup.wheel = LeaguesWheelTemplate.Build(card, 0.18f, 0.2f, 0.82f, 0.6f);
+        popup.thresholds = [.. Enumerable.Range(0, LeaguesWheelBehaviour.MaxThresholds).Select(i =>
+        {
+            var marker = UiLayout.Panel(card, "Threshold" + (i + 1), 0.05f, 0.25f + (i * 0.06f), 0.12f, 0.29f + (i * 0.06f), Marker, 10f);
+            marker.RaycastTarget = false;
+            return marker.SceneObject;
+        })];
+        var coins = UiLayout.Panel(card, "Coins", 0.7f, 0.11f, 0.96f, 0.17f, PopupKit.Gold, 10f);
+        popup.coinsText = PopupKit.Plain(coins.SceneObject, "Amount", 0f, 0f, 1f, 1f, 18);
+        popup.coinsUiController = coins.SceneObject;
+        var spinArea = UiLayout.Element(card, "SpinAgain", 0.3f, 0.61f, 0.7f, 0.68f);
+        popup.spinAgainButton = PopupKit.Button(spinArea, "SpinAgainButton", "leagues_spin_again", 0f, 0f, 0.7f, 1f, AdvertButtons.Violet, 20);
+        popup.spinAgainButton.OnClick.AddListener(popup.WheelSpinAgain);
+        popup.spinAgainText = PopupKit.Plain(spinArea, "Price", 0.72f, 0f, 1f, 1f, 20);
+        var spin = PopupKit.Button(card, LeaguesTutorialController.SpinButtonName, "leagues_spin", 0.36f, 0.36f, 0.64f, 0.44f, AdvertButtons.Violet, 24);
+        spin.OnClick.AddListener(popup.TutorialSpin);
+        popup.tutorialSpinButton = spin.SceneObject;
+        spin.SceneObject.SetActive(false);
+        var buttons = UiLayout.Element(card, "Buttons", 0f, 0.69f, 1f, 0.8f);
+        var play = PopupKit.Button(buttons, LeaguesTutorialController.PlayButtonName, "prelevel_play", 0.08f, 0.1f, 0.46f, 0.9f, PopupTemplate.Go, 26);
+        play.OnClick.AddListener(popup.Affirmative);
+        var close = PopupKit.Button(buttons, "CloseButton", "popup_close", 0.54f, 0.1f, 0.92f, 0.9f, PopupTemplate.Leave, 24);
+        close.OnClick.AddListener(popup.Close);
+        popup.buttonsContainer = buttons;
+        popup.closeButtonContainer = close.SceneObject;
+        popup.leaderboardScroller = FriendsTemplates.LevelLeaderboard(card, 0f, 1.01f, 1f, 1.1f);
+        popup.leaderboardAnchor = popup.leaderboardScroller.SceneObject;
+        var advert = AdvertButtons.Attach<PreLevelLeaguesAdvertisementController>(popup, card, "prelevel_watch_ad", new Rect(0.3f, 0.81f, 0.4f, 0.08f));
+        advert.commonAdButton = advert.button;
+        var adSpin = PopupKit.Button(card, "AdSpinButton", "leagues_spin_video", 0.3f, 0.81f, 0.7f, 0.89f, AdvertButtons.Violet, 20);
+        adSpin.OnClick.AddListener(advert.ShowAdForOneSpin);
+        adSpin.SceneObject.SetActive(false);
+        (advert.adSpinButton, advert.spinButton, advert.wheel) = (adSpin.SceneObject, spinArea, popup.wheel);
+        AddButtonsTriggers(popup.GetComponent<Animator>());
+        return popup;
+    }
+
+    public static LeaguesWinPopUp Win(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupTemplate.Build<LeaguesWinPopUp>(runtime, "LeaguesWinPopup", 0.06f, 0.1f, 0.94f, 0.88f);
+        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, PopupKit.Gold, 16f).RaycastTarget = false;
+        PopupKit.Translated(card, "Title", "win_title", 0.05f, 0.01f, 0.95f, 0.09f, 30);
+        popup.starPositions = Stars(card);
+        popup.filledStarColor = PopupKit.Gold;
+        popup.score = PopupKit.Translated(card, "Score", "win_score", 0.05f, 0.17f, 0.95f, 0.23f, 22);
+        var formats = popup.RevealOrder;
+        for (var i = 0; i < formats.Length; i++)
+        {
+            var top = 0.25f + (i * 0.062f);
+            var row = UiLayout.Element(card, "Row" + i, 0.06f, top, 0.94f, top + 0.056f);
+            var label = PopupKit.Translated(row, "Label", RowKeys[i], 0f, 0f, 0.6f, 1f, 18);
+            label.Alignment = TextAnchor.MiddleLeft;
+            formats[i].multiplier = PopupKit.Plain(row, "Multiplier", 0.6f, 0f, 0.8f, 1f, 18);
+            formats[i].quantity = PopupKit.Plain(row, "Quantity", 0.8f, 0f, 1f, 1f, 18);
+            formats[i].additionalObjects = [label.SceneObject];
+        }
+
+        PopupKit.Buttons(card, popup, "win_continue");
+        return popup;
+    }
+
+    /// <summary>"HideButtons" and "ShowButtons" on the popup's animator; the popup hides and shows its buttons' row itself.</summary>
+    private static void AddButtonsTriggers(Animator? animator)
+    {
+        if (animator?.RuntimeAnimatorController is AnimatorController controller)
+        {
+            controller.AddParameter(LeaguesPreLevelPopUp.HIDE_BUTTONS_TRIGGER, AnimatorControllerParameterType.Trigger);
+            controller.AddParameter(LeaguesPreLevelPopUp.SHOW_BUTTONS_TRIGGER, AnimatorControllerParameterType.Trigger);
+        }
+    }
+
+    private static SceneObject[] Stars(SceneObject card)
+    {
+        var stars = new SceneObject[3];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var left = 0.4f + (i * 0.07f);
+            var star = UiLayout.Panel(card, "Star" + (i + 1), left, 0.1f, left + 0.06f, 0.16f, Color.FromBytes(205, 205, 215), 40f);
+            (star.Shape, star.RaycastTarget) = (ImageShape.Circle, false);
+            stars[i] = star.SceneObject;
+        }
+
+        return stars;
+    }
+}

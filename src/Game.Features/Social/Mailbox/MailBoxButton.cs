@@ -1,0 +1,67 @@
+using Engine.Core;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.Frame.Utils;
+using Game.Core.Social;
+using Game.Core.Social.Inbox;
+using Game.Core.UI.Popups;
+
+namespace Game.Features.Social.Mailbox;
+
+/// <summary>The map's mail button: opens the mail popup, or the empty one, once the connection test has answered.</summary>
+public sealed class MailBoxButton : Behaviour
+{
+    public const string MailTitle = "Mail";
+
+    /// <summary>The address format of the reachability test (one {0} for a unique id).</summary>
+    public string connectionTestUrl = NetworkUtil.TEST_URL;
+
+    public void ShowMail()
+    {
+        if (GlobalState.Blockade?.InputBlocked == true)
+        {
+            return;
+        }
+
+        NetworkUtil.TestConnection(OnConnectionTested, connectionTestUrl);
+    }
+
+    /// <summary>
+    /// The full popup for a logged-in player with friends and mail; otherwise only a gift of the game team is worth
+    /// showing, since the rows of senders who are not friends stay hidden.
+    /// </summary>
+    public static PopupType PopupTypeFor(IReadOnlyCollection<Message> messages, bool loggedIn, int friendCount)
+    {
+        ArgumentNullException.ThrowIfNull(messages);
+        if (messages.Count == 0)
+        {
+            return PopupType.MailEmpty;
+        }
+
+        return (loggedIn && friendCount > 0) || messages.Any(m => m.type == MailBoxMessageEntry.AdminGiftType)
+            ? PopupType.Mail
+            : PopupType.MailEmpty;
+    }
+
+    private static void OnConnectionTested(string? error)
+    {
+        var queue = GlobalState.PopupService;
+        if (queue is null)
+        {
+            return;
+        }
+
+        if (error is not null)
+        {
+            queue.EnqueueInFront(new NoConnectionPopupConfig());
+            return;
+        }
+
+        IReadOnlyCollection<Message> messages = [.. ServiceRepository.GetService<InboxService>()?.Messages.Values ?? []];
+        queue.Enqueue(new PopupConfig
+        {
+            title = MailTitle,
+            Type = PopupTypeFor(messages, SocialServices.LoggedIn, SocialServices.FriendsById.Count),
+        });
+    }
+}

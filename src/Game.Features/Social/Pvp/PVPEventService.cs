@@ -1,0 +1,92 @@
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Scenes;
+using Game.Core.Social.Pvp;
+using RundleSdk.Bootstrap.Util;
+using RundleSdk.Social.Pvp;
+
+namespace Game.Features.Social.Pvp;
+
+/// <summary>
+/// Made at start-up: fetches the server's event list once the game services have started, and again on the way
+/// into a level while no event feature runs, and announces each outcome; it also loads the default portraits.
+/// </summary>
+public sealed class PVPEventService : IPVPEventService
+{
+    public const string PORTRAIT_LIST = PortraitList.AssetName;
+
+    private readonly EventService eventService;
+    private Dictionary<string, object?>? catchedResponse;
+    private PortraitList? portraitList;
+    private bool onInit = true;
+
+    public PVPEventService()
+    {
+        eventService = EventBus.Current;
+        eventService.Persistent.AddEventHandler<RundleInitializedEvent>(OnRundleInitialized);
+        eventService.Persistent.AddEventHandler<TransitionToLevelEvent>(PollForUpdate);
+    }
+
+    /// <summary>The game server's event calls; the started game services' unless a test hands others.</summary>
+    public Func<PVPEventManager?> EventManager { get; set; } = static () => GameServices.IsStarted ? GameServices.Api.pvp : null;
+
+    /// <summary>The shared list is not fetched again while any of the features that run on it has an event.</summary>
+    private static bool EventsActive =>
+        GlobalState.PVPService is { Enabled: true } || GlobalState.DailyChallengeService is { Enabled: true } || GlobalState.LeaguesService is { Enabled: true };
+
+    /// <summary>Without game services there is no one to ask: neither callback runs and nothing is cached.</summary>
+    public Dictionary<string, object?>? GetEvents(Action<Dictionary<string, object?>> success, Action<APIError> failure)
+    {
+        ArgumentNullException.ThrowIfNull(success);
+        ArgumentNullException.ThrowIfNull(failure);
+        return EventManager()?.getEvents(success, failure);
+    }
+
+    public Dictionary<string, object?>? GetCatchedResponse() => catchedResponse;
+
+    /// <summary>Tries the asset again while it has not loaded, so portraits come once it is on the device.</summary>
+    public PortraitList? GetPortraitList()
+    {
+        LoadPortraits();
+        return portraitList;
+    }
+
+    private void OnRundleInitialized()
+    {
+        eventService.RemoveEventHandler<RundleInitializedEvent>(OnRundleInitialized);
+        Fetch();
+    }
+
+    private void PollForUpdate()
+    {
+        if (onInit)
+        {
+            onInit = false;
+            return;
+        }
+
+        if (!EventsActive)
+        {
+            Fetch();
+        }
+    }
+
+    private void Fetch()
+    {
+        LoadPortraits();
+        catchedResponse = GetEvents(OnSuccess, OnFailure);
+    }
+
+    // Asked again until it has loaded; an asset not on the device yet is no error.
+    private void LoadPortraits()
+    {
+        if (portraitList is null && GlobalState.AssetService is { } assets && assets.IsValidPath(PORTRAIT_LIST))
+        {
+            portraitList = assets.LoadAsset<PortraitList>(PORTRAIT_LIST);
+        }
+    }
+
+    private void OnSuccess(Dictionary<string, object?> tree) => eventService.Dispatch(new GetEventSuccessEvent(tree));
+
+    private void OnFailure(APIError error) => eventService.Dispatch(new GetEventFailureEvent(error));
+}

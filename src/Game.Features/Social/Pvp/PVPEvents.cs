@@ -1,0 +1,6 @@
+using Game.Core.Frame.Events;
+
+namespace Game.Features.Social.Pvp;
+
+/// <summary>The waiting intermediate rewards have been paid.</summary>
+public sealed class ClaimedIntermediateRewardEvent : GameEvent;

@@ -1,0 +1,167 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Engine.Core;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Timekeeping;
+using Game.Core.State;
+using Game.Core.State.Rewards.Model;
+using Game.Core.Store;
+using Game.Core.UI.Popups;
+using Sdk.Store.Client;
+
+namespace Game.Features.Store;
+
+public abstract partial class AbstractStoreManager
+{
+    private static StoreConfig Stores => GlobalState.ConfigService?.Config?.stores ?? new StoreConfig();
+
+    // A success without its product can only answer the request that was asked.
+    private void OnPurchaseSuccess(PendingProductItem product) =>
+        AwardPurchase(product, false, product is null ? asked : asked is { } running && running.SKU == product.sku ? running : null);
+
+    private void OnRestorePending(PendingProductItem product) => AwardPurchase(product, true, null);
+
+    private void OnPurchaseFailure(StorekitFailureReason reason)
+    {
+        var request = asked;
+        HideLoadingPopup(() => TriggerPurchaseFailure(reason, request));
+    }
+
+    private void OnPurchaseDeferred(StorekitProduct? product)
+    {
+        var request = asked;
+        HideLoadingPopup(() => TriggerPaymentPending(request));
+    }
+
+    private void OnConsumeFailure(StorekitFailureReason reason) =>
+        logger.Info(string.Format(CultureInfo.InvariantCulture, CONSUME_FAILED, CurrentRequest?.SKU ?? "", reason));
+
+    /// <summary>
+    /// Grants a purchase: coins and payer data, then the bundle items, then the player state is forced to disk
+    /// before consumption is asked (which first marks the record granted), so a grant is never lost to a kill. A
+    /// SKU the configuration lacks is refused before consumption and stays pending at the store.
+    /// </summary>
+    private void AwardPurchase(PendingProductItem? product, bool pending, PurchaseRequest? request)
+    {
+        if (product is null)
+        {
+            HideLoadingPopup(() => AbandonPurchase(request));
+            throw new InvalidOperationException("Product is null");
+        }
+
+        var sku = product.sku;
+        var storeItem = StoreHelper.FindStoreItem(Stores, sku);
+        if (!StoreHelper.isStoreItem(Stores, sku))
+        {
+            logger.Error("SKU: " + sku + " not found in the store configuration.");
+            if (request is not null)
+            {
+                HideLoadingPopup(() => TriggerPurchaseFailure(StorekitFailureReason.ProductUnavailable, request));
+            }
+
+            return;
+        }
+
+        logger.Info(string.Format(CultureInfo.InvariantCulture, PURCHASE_SUCCESS, sku));
+        UpdateUserPurchaseData(product);
+        var items = product.GetBundleItems();
+        AwardBundledItems(items, sku);
+        ForceStateToDisk();
+        Processor.Consume(sku);
+        if (pending)
+        {
+            ShowBundlePopup(storeItem.coins, items);
+            DispatchPurchaseSuccess(storeItem, true);
+            return;
+        }
+
+        if (request is null)
+        {
+            DispatchPurchaseSuccess(storeItem, false);
+            return;
+        }
+
+        HideLoadingPopup(() => DispatchPurchaseSuccess(storeItem, false));
+        CompletePurchase(request);
+    }
+
+    private void UpdateUserPurchaseData(PendingProductItem product)
+    {
+        var user = GlobalState.User ?? throw new InvalidOperationException("There is no player to grant " + product.sku + " to.");
+        user.purchasables.coins.quantity += product.coins;
+        user.hasPaid = DateTimeUtil.GetUnixTime();
+        user.totalPurchases += 1;
+        var price = ReadPrice(Processor.LocalizedPriceStringForSKU(product.sku), product.sku);
+        user.lastSpendValue = price;
+        user.totalGrossRevenue += price;
+    }
+
+    /// <summary>
+    /// The display price read with ',' between digit groups and '.' as decimal point; a text that does not read so
+    /// takes the store's own reading of the product, else 0 with a warning. The award goes on either way.
+    /// </summary>
+    public float ReadPrice(string? localized, string sku)
+    {
+        var digits = NotPriceDigits().Replace(localized ?? "", "");
+        if (float.TryParse(digits, NumberStyles.AllowThousands | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var price))
+        {
+            return price;
+        }
+
+        var stored = Processor.PriceOfSKU(sku);
+        if (stored > 0)
+        {
+            return (float)stored;
+        }
+
+        logger.Warn("The price '" + localized + "' of " + sku + " does not read; the purchase is recorded at 0.");
+        return 0;
+    }
+
+    /// <summary>Each item through the reward service, then its notice; a failing item is logged and the others still come.</summary>
+    private void AwardBundledItems(BundledItem[]? items, string sku)
+    {
+        foreach (var item in items ?? [])
+        {
+            try
+            {
+                GlobalState.RewardService?.Create(item.itemID).Apply(item.quantity);
+                EventBus.Current.Dispatch(new BonusReceivedEvent(item.itemID, item.quantity, sku, null));
+            }
+#pragma warning disable CA1031 // The purchase is paid: one item that fails must not take the rest of the grant with it.
+            catch (Exception e)
+#pragma warning restore CA1031
+            {
+                logger.Error("The bundle item " + item.itemID + " x" + item.quantity + " of " + sku + " failed: " + e.Message);
+            }
+        }
+    }
+
+    private static void ForceStateToDisk()
+    {
+        if (EngineRuntime.CurrentOrNull is not { } runtime)
+        {
+            return;
+        }
+
+        var persistence = StatePersistence.Of(runtime);
+        persistence.flush((RundleSdk.State.Persistable?)null);
+        persistence.Commit();
+    }
+
+    private static void ShowBundlePopup(int coins, BundledItem[] items)
+    {
+        var config = new BundleReceivedPopupConfig
+        {
+            coinsAmount = coins,
+            rewards = RewardInfo.ToList(items),
+        };
+        PopupHelper.Enqueue(config, true);
+    }
+
+    [GeneratedRegex("[^0-9,.]+", RegexOptions.CultureInvariant, 1000)]
+    private static partial Regex NotPriceDigits();
+}

@@ -1,0 +1,29 @@
+using Game.Core.State;
+
+namespace Game.Features.Store;
+
+/// <summary>The player's place in the cascade sale (stored as "cascadeSalesState"); every write is saved at once.</summary>
+public sealed class CascadeSalesState : PersistableStateHandler, ICascadeSalesState
+{
+    public const string CurrentSaleTierKey = "currentSaleTier";
+    public const string CurrentSaleStartTimeKey = "currentSaleStartTime";
+    public const string IsCurrentSaleCompleteKey = "isCurrentSaleComplete";
+
+    public int currentSaleTier
+    {
+        get => GetValue(CurrentSaleTierKey, 0);
+        set => SetValue(CurrentSaleTierKey, (long)value, save: true);
+    }
+
+    public long currentSaleStartTime
+    {
+        get => GetValue(CurrentSaleStartTimeKey, 0L);
+        set => SetValue(CurrentSaleStartTimeKey, value, save: true);
+    }
+
+    public bool currentSaleComplete
+    {
+        get => GetValue(IsCurrentSaleCompleteKey, false);
+        set => SetValue(IsCurrentSaleCompleteKey, value, save: true);
+    }
+}

@@ -1,0 +1,142 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.LiveEvents;
+using Game.Core.Store;
+using Game.Core.UI.ResultPopups;
+
+namespace Game.Features.Store.Screens;
+
+/// <summary>
+/// Breaking the bank from one of its popups: a press buys the threshold's SKU once. Only that SKU's success pays
+/// out the saved coins and completes the event, and only its failure frees the popup again, so another purchase
+/// ending meanwhile pays nothing. A SKU the store table does not sell is refused before any money is asked.
+/// </summary>
+public sealed class PiggyBankBreak
+{
+    public const string CoinsReward = "coins";
+
+    private readonly Subscriptions purchase = new();
+    private readonly Subscriptions coins = new();
+    private string sku = "";
+
+    public bool IsBuying { get; private set; }
+
+    /// <summary>
+    /// Starts the purchase unless one runs: <paramref name="onPress"/> first, then the purchase of
+    /// <paramref name="threshold"/>'s SKU, whose own outcome later runs <paramref name="onSuccess"/> or
+    /// <paramref name="onFailure"/>. A purchase that cannot start runs <paramref name="onFailure"/> at once.
+    /// </summary>
+    public void Buy(EngineRuntime runtime, PiggyBankThreshold? threshold, UiEvent? onPress, Action onSuccess, Action onFailure)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(onSuccess);
+        ArgumentNullException.ThrowIfNull(onFailure);
+        if (IsBuying)
+        {
+            return;
+        }
+
+        IsBuying = true;
+        onPress?.Invoke();
+        var wanted = threshold?.sku ?? "";
+        var stores = GlobalState.ConfigService?.Config?.stores;
+        var store = ServiceRepository.Of(runtime).Get<StoreService>();
+        if (wanted.Length == 0 || stores is null || !StoreHelper.isStoreItem(stores, wanted) || store is null)
+        {
+            runtime.Log.Error(nameof(PiggyBankBreak), $"The piggy bank's SKU '{wanted}' is not sold by the store; the bank is not broken.");
+            onFailure();
+            return;
+        }
+
+        sku = wanted;
+        var bus = EventBus.Of(runtime);
+        purchase.Add<PurchaseSuccessEvent>(bus, e =>
+        {
+            if (e.storeItem.sku == sku)
+            {
+                onSuccess();
+            }
+        });
+        purchase.Add<PurchaseFailureEvent>(bus, e =>
+        {
+            if (e.sku == sku)
+            {
+                onFailure();
+            }
+        });
+        store.BuySKU(sku);
+    }
+
+    /// <summary>The purchase has failed or could not start: the popup may buy again.</summary>
+    public void Failed()
+    {
+        IsBuying = false;
+        purchase.Release();
+    }
+
+    /// <summary>
+    /// Pays out the saved coins through the reward service, shows them on the grant panel with the coin
+    /// displays, counts the purchase and completes the event; <paramref name="onCoinsReceive"/> runs once the
+    /// panel has sent the coins to the top bar. Returns the coins paid.
+    /// </summary>
+    public int Break(EngineRuntime runtime, Behaviour owner, LiveEvent bank, UiEvent? onSuccess, PiggyBankGrant grant, Action onCoinsReceive)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(bank);
+        ArgumentNullException.ThrowIfNull(onCoinsReceive);
+        purchase.Release();
+        var saved = bank.Progress;
+        GlobalState.RewardService?.Create(CoinsReward).Apply(saved);
+        onSuccess?.Invoke();
+        foreach (var display in grant.CoinsDisplays)
+        {
+            display?.SetActive(true);
+        }
+
+        coins.Add<ReceiveCoinsEvent>(EventBus.Of(runtime), () =>
+        {
+            coins.Release();
+            onCoinsReceive();
+        });
+        if (grant.Panel is { } panel)
+        {
+            panel.Show(saved, false);
+            owner.StartRoutine(Game.Core.Frame.Scheduling.FrameUtil.RunAfterDelay(StoreTemplates.CoinsReceivedSeconds, () =>
+            {
+                if (!panel.IsDestroyed)
+                {
+                    panel.HideWithAnimation();
+                }
+            }));
+        }
+        else
+        {
+            onCoinsReceive();
+        }
+
+        var user = GlobalState.User;
+        user?.bankOffersPurchases += 1;
+        bank.CompleteEvent();
+        user?.bank.ResetData();
+
+        return saved;
+    }
+
+    /// <summary>The localized price of breaking the bank of <paramref name="threshold"/>; empty without a store.</summary>
+    public static string Price(EngineRuntime runtime, PiggyBankThreshold threshold) =>
+        ServiceRepository.Of(runtime).Get<StoreService>()?.LocalizedPriceStringForSKU(threshold?.sku ?? "") ?? "";
+
+    /// <summary>Drops every handler; the popup is going.</summary>
+    public void Release()
+    {
+        purchase.Release();
+        coins.Release();
+    }
+}
+
+/// <summary>Where a broken bank's coins show: the grant panel and the coin displays it lights.</summary>
+public readonly record struct PiggyBankGrant(CoinsPurchasedPopup? Panel, IEnumerable<SceneObject?> CoinsDisplays);

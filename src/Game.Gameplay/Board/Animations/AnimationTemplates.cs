@@ -1,0 +1,112 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Particles;
+using Game.Gameplay.Board.Sequences;
+
+namespace Game.Gameplay.Board.Animations;
+
+/// <summary>
+/// The effects built in code: a short, non-looping burst of tinted sparks whose end reports the effect complete
+/// (recycling it and releasing any death that waits on it). Templates registered earlier at a path are kept.
+/// </summary>
+public static class AnimationTemplates
+{
+    private static readonly (AnimationType Type, Color Tint)[] Pops =
+    [
+        (AnimationType.BluePop, new Color(0.20f, 0.52f, 0.85f)),
+        (AnimationType.RedPop, new Color(0.82f, 0.18f, 0.17f)),
+        (AnimationType.YellowPop, new Color(0.95f, 0.80f, 0.15f)),
+        (AnimationType.GreenPop, new Color(0.30f, 0.72f, 0.25f)),
+        (AnimationType.PinkPop, new Color(0.93f, 0.45f, 0.70f)),
+        (AnimationType.PurplePop, new Color(0.55f, 0.30f, 0.75f)),
+        (AnimationType.CloudPuff, new Color(0.92f, 0.94f, 0.97f)),
+        (AnimationType.RockDeathParticle, new Color(0.45f, 0.42f, 0.40f)),
+        (AnimationType.SoapPop, new Color(0.80f, 0.92f, 1f)),
+        (AnimationType.PinwheelDestroyBlue, new Color(0.20f, 0.52f, 0.85f)),
+        (AnimationType.PinwheelDestroyRed, new Color(0.82f, 0.18f, 0.17f)),
+        (AnimationType.PinwheelDestroyYellow, new Color(0.95f, 0.80f, 0.15f)),
+        (AnimationType.PinwheelDestroyGreen, new Color(0.30f, 0.72f, 0.25f)),
+        (AnimationType.PinwheelDestroyPurple, new Color(0.55f, 0.30f, 0.75f)),
+        (AnimationType.PinwheelDestroyPink, new Color(0.93f, 0.45f, 0.70f)),
+        (AnimationType.DiceBumpBlue, new Color(0.20f, 0.52f, 0.85f)),
+        (AnimationType.DiceBumpRed, new Color(0.82f, 0.18f, 0.17f)),
+        (AnimationType.DiceBumpYellow, new Color(0.95f, 0.80f, 0.15f)),
+        (AnimationType.DiceBumpGreen, new Color(0.30f, 0.72f, 0.25f)),
+        (AnimationType.DiceBumpPurple, new Color(0.55f, 0.30f, 0.75f)),
+        (AnimationType.DiceBumpPink, new Color(0.93f, 0.45f, 0.70f)),
+        (AnimationType.EraserPopBlue, new Color(0.20f, 0.52f, 0.85f)),
+        (AnimationType.EraserPopRed, new Color(0.82f, 0.18f, 0.17f)),
+        (AnimationType.EraserPopYellow, new Color(0.95f, 0.80f, 0.15f)),
+        (AnimationType.EraserPopGreen, new Color(0.30f, 0.72f, 0.25f)),
+        (AnimationType.EraserPopPurple, new Color(0.55f, 0.30f, 0.75f)),
+        (AnimationType.EraserPopPink, new Color(0.93f, 0.45f, 0.70f)),
+    ];
+
+    public const float BurstLifetime = 0.45f;
+    public const int BurstCount = 16;
+
+    /// <summary>The tint of the kinds without a colour of their own.</summary>
+    public static readonly Color Neutral = new(0.96f, 0.96f, 1f);
+
+    /// <summary>
+    /// A factory over the built-in effects, their templates registered with the engine: every kind has one, so any
+    /// effect a death or a hit asks for plays; the kinds of a colour burst in it, the others in a neutral white.
+    /// </summary>
+    public static AnimationFactory CreateFactory(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Game.Gameplay.Board.PowerUps.PowerUpEffectTemplates.RegisterMissing(runtime);
+        var definitions = new List<AnimationDefinition>();
+        foreach (var type in Enum.GetValues<AnimationType>())
+        {
+            if (type == AnimationType.None)
+            {
+                continue;
+            }
+
+            var tint = TintOf(type);
+            var path = AnimationFactory.ANIMATIONS_FOLDER + type;
+            runtime.Templates.RegisterIfMissing(path, () => BuildBurst(runtime, type.ToString(), tint));
+            definitions.Add(new AnimationDefinition { type = type, assetName = type.ToString() });
+        }
+
+        return new AnimationFactory { definitions = [.. definitions] };
+    }
+
+    private static Color TintOf(AnimationType type)
+    {
+        foreach (var (kind, tint) in Pops)
+        {
+            if (kind == type)
+            {
+                return tint;
+            }
+        }
+
+        return Neutral;
+    }
+
+    // Sparks thrown out from within the bubble, shrinking and fading as they fly: the pop reads as a burst of the
+    // bubble's own colour, a little lighter so it shows over bubbles of that colour, where the bubble was.
+    internal static SceneObject BuildBurst(EngineRuntime runtime, string name, Color tint)
+    {
+        var effect = new SceneObject(runtime, name);
+        var sparks = effect.AddComponent<ParticleSystem>();
+        sparks.Loop = false;
+        sparks.Duration = BurstLifetime;
+        sparks.RateOverTime = 0f;
+        sparks.Bursts.Add(new ParticleBurst(0f, BurstCount));
+        sparks.StartLifetime = new ParticleRange(BurstLifetime * 0.6f, BurstLifetime);
+        sparks.StartSpeed = new ParticleRange(2.5f, 4.5f);
+        sparks.StartSize = new ParticleRange(0.18f, 0.34f);
+        sparks.SizeOverLifetime = new LifetimeCurve(1f, 0.25f);
+        sparks.ColorOverLifetime = new LifetimeGradient(Color.White, Color.White.WithAlpha(0f));
+        sparks.StartColor = Color.Lerp(tint, Color.White, 0.3f);
+        sparks.Shape = ParticleEmitterShape.Circle;
+        sparks.ShapeRadius = 0.35f;
+        sparks.SortingLayerName = "Default";
+        sparks.SortingOrder = 10;
+        effect.AddComponent<ParticlesCompleteAnimation>();
+        return effect;
+    }
+}

@@ -1,0 +1,6 @@
+using Game.Core.Frame.Events;
+
+namespace Game.Gameplay.Board.Events;
+
+/// <summary>The season pass was bought.</summary>
+public sealed class SeasonPassPurchaseEvent : GameEvent;

@@ -1,0 +1,11 @@
+using Game.Core.Board;
+using Game.Core.Frame.Events;
+
+namespace Game.Gameplay.Board.PowerUps;
+
+/// <summary>A colour power-up was activated from its button; its blast comes with the next settling shot.</summary>
+public sealed class ActivatePowerUpEvent(BubbleColor color, PowerUpComboDefinition? definition) : GameEvent
+{
+    public readonly BubbleColor color = color;
+    public readonly PowerUpComboDefinition? definition = definition;
+}

@@ -1,0 +1,114 @@
+using System.Collections;
+using Engine.Core;
+using Game.Core.Board;
+using Game.Gameplay.Board.Animations;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Objects;
+
+namespace Game.Gameplay.Board.Sequences;
+
+/// <summary>
+/// A dying bubble's effects, played through its effect controller; the death finishes (<see cref="ExileBubbleEvent"/>)
+/// once every registered effect object has completed. Effects register their objects a frame after they start, so
+/// the death also waits until each effect routine has taken that step; with nothing registered by then it
+/// finishes at once rather than holding its blockade for ever.
+/// </summary>
+public class BubbleDeathSequence : BlockingSequence
+{
+    private readonly BubbleEffectController effectController;
+    private readonly SceneObject sceneObject;
+    private readonly AnimationEffect.Register registerBlockers;
+    private int unsettledEffects;
+    private bool played;
+
+    public BubbleDeathSequence(SceneObject bubble)
+        : this(bubble, [])
+    {
+    }
+
+    public BubbleDeathSequence(SceneObject bubble, Dictionary<BubbleDeathType, List<IEnumerator>> effects)
+    {
+        ArgumentNullException.ThrowIfNull(bubble);
+        ArgumentNullException.ThrowIfNull(effects);
+        sceneObject = bubble;
+        effectController = bubble.GetComponent<BubbleEffectController>()
+            ?? throw new InvalidOperationException($"Bubble '{bubble.Name}' has no effect controller for its death.");
+        EffectDictionary = effects;
+        registerBlockers = RegisterBlockers;
+    }
+
+    /// <summary>Effects added per death type; they replace the definition's defaults for that type.</summary>
+    public Dictionary<BubbleDeathType, List<IEnumerator>> EffectDictionary { get; }
+
+    protected override bool AwaitingBlockers => !played || unsettledEffects > 0;
+
+    public virtual void Play(BubbleDeathType deathType)
+    {
+        if (played)
+        {
+            throw new InvalidOperationException($"The death of '{sceneObject.Name}' is already playing.");
+        }
+
+        Play();
+        played = true;
+        if (EffectDictionary.TryGetValue(deathType, out var effects) && effects.Count > 0)
+        {
+            foreach (var effect in effects)
+            {
+                Hand(effect);
+            }
+        }
+        else if (effectController.definition?.AnimationMap.TryGetValue(deathType, out var types) == true)
+        {
+            foreach (var type in types)
+            {
+                Hand(AnimationEffect.PlayAndRegister(sceneObject, (AnimationType)type, registerBlockers));
+            }
+        }
+
+        TryFinish();
+    }
+
+    public void AddEffect(SceneObject parent, AnimationType type, BubbleDeathType deathType)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        if (!EffectDictionary.TryGetValue(deathType, out var effects))
+        {
+            effects = [];
+            EffectDictionary[deathType] = effects;
+        }
+
+        effects.Add(AnimationEffect.PlayAndRegister(parent, type, registerBlockers));
+    }
+
+    public void RegisterBlockers(SceneObject blocker)
+    {
+        ArgumentNullException.ThrowIfNull(blocker);
+        pending.Add(blocker);
+    }
+
+    public override void Complete() => ExileBubbleEvent.Dispatch(sceneObject);
+
+    private void Hand(IEnumerator effect)
+    {
+        unsettledEffects++;
+        effectController.AddEffect(Settled(effect));
+    }
+
+    // An effect has taken its registration step once its routine ends (or is stopped with its object).
+    private IEnumerator Settled(IEnumerator effect)
+    {
+        try
+        {
+            while (effect.MoveNext())
+            {
+                yield return effect.Current;
+            }
+        }
+        finally
+        {
+            unsettledEffects--;
+            TryFinish();
+        }
+    }
+}

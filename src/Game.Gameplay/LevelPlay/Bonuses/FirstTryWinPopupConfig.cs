@@ -1,0 +1,15 @@
+using Game.Core.UI.Popups;
+
+namespace Game.Gameplay.LevelPlay.Bonuses;
+
+/// <summary>The first-try win's help and confirmation popups: the level, and whether it is a hard one when known.</summary>
+public sealed class FirstTryWinPopupConfig : PopupConfig
+{
+    public const PopupGroupType HelpGroup = PopupGroupType.FirstTryWin;
+
+    public FirstTryWinPopupConfig() => Type = PopupType.FirstTryWinHelp;
+
+    public int LevelNumber { get; set; }
+
+    public bool? IsHard { get; set; }
+}

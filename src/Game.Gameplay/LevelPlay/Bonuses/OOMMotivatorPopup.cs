@@ -1,0 +1,39 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+using Game.Core.Frame.Services;
+using Game.Core.UI.Popup;
+using Game.Core.UI.Popups;
+
+namespace Game.Gameplay.LevelPlay.Bonuses;
+
+/// <summary>The out-of-moves motivator's popup: one badge per entry at stake, in the motivator's order, and the price.</summary>
+public sealed class OOMMotivatorPopup : Popup
+{
+    /// <summary>Template path of one badge, an object with an <see cref="OOMMotivatorEntry"/>.</summary>
+    public string oommEntryTemplate = "";
+    public Transform? oommEntriesContainer;
+    public Text? priceText;
+    public OOMMotivatorPopupConfig? castedConfig;
+
+    public override void Setup(PopupConfig config)
+    {
+        base.Setup(config);
+        castedConfig = config as OOMMotivatorPopupConfig;
+    }
+
+    public override void Display()
+    {
+        base.Display();
+        if (ServiceRepository.GetService<IOOMMotivatorService>() is { } motivator && Runtime.Templates.Contains(oommEntryTemplate))
+        {
+            foreach (var entry in motivator.AllEntries)
+            {
+                var badge = Runtime.Templates.Instantiate(oommEntryTemplate, oommEntriesContainer ?? Transform);
+                badge.GetComponent<OOMMotivatorEntry>()?.Initialize(entry.Icon, entry.GetEntryDisplayData());
+            }
+        }
+
+        priceText?.Value = (castedConfig?.Cost ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
+}

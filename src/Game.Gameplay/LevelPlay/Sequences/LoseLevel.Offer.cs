@@ -1,0 +1,168 @@
+using System.Globalization;
+using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.MiniGames.VarazOdezi;
+using Game.Core.UI.Popups;
+using Game.Core.UI.ResultPopups;
+using Game.Gameplay.Board.Events;
+using Game.Gameplay.LevelPlay.Bonuses;
+using Game.Gameplay.UI.Boosters;
+
+namespace Game.Gameplay.LevelPlay.Sequences;
+
+// The out-of-moves offer: what refusing it leads to, buying the moves, and giving up.
+public partial class LoseLevel
+{
+    /// <summary>The out-of-moves decision: the daily challenge's own popup, or the offer with its refusal.</summary>
+    public void ShowBuyExtraMovesPopup()
+    {
+        if (GlobalState.DailyChallengeService is { IsPlayingDailyChallenge: true } daily)
+        {
+            if (daily.HasAlreadyLost || levelState?.AllGoalsCompleted == true)
+            {
+                GlobalState.PopupService?.Enqueue(new GenericPopupConfig { Type = PopupType.DailyChallengeLevelCompleted });
+            }
+            else
+            {
+                daily.HasAlreadyLost = true;
+                GlobalState.PopupService?.Enqueue(new GenericPopupConfig { Type = PopupType.DailyChallengeOutOfMoves, IgnoreBackKey = true });
+            }
+
+            return;
+        }
+
+        ShowOutOfMoves(RefusalAction());
+    }
+
+    /// <summary>What closing the offer does: the first confirmation that applies, unless a win streak is at stake.</summary>
+    public Action RefusalAction()
+    {
+        var section = GlobalState.SceneService?.CurrentGameSection ?? GameSection.Normal;
+        var timesLost = GlobalState.User?.GetTimesLost(LevelNumber, section) ?? 0;
+        var braveBirds = ServiceRepository.GetService<IVarazOdeziService>() is { IsAvailable: true } birds && birds.State.CurrentBirdLevel == LevelNumber;
+        var motivator = ServiceRepository.GetService<IOOMMotivatorService>() is { IsAvailable: true } oom && oom.Config.ShouldShowOmMotivator(timesLost);
+        var firstTryWin = ServiceRepository.GetService<IFirstTryWinService>() is { IsAvailable: true };
+        Action refusal = motivator ? AreYouSureOOMMotivator
+            : braveBirds ? AreYouSureVarazOdezi
+            : firstTryWin && timesLost <= 2 ? AreYouSureFirstTryWin
+            : DoNotBuyMoves;
+        if (GlobalState.LiveEventService?.GetWinStreak() is { Progress: >= 1 })
+        {
+            refusal = CreateWinStreakQuitPopUp;
+        }
+
+        return refusal;
+    }
+
+    public PopupType GetOOMPopupType() => Config.abtest.outOfMovesPopupV2 ? PopupType.OutOfMovesV2 : PopupType.OutOfMoves;
+
+    /// <summary>Queues the offer three frames on, closed by <paramref name="closeAction"/> and bought by its affirmative button.</summary>
+    public void ShowOutOfMoves(Action closeAction)
+    {
+        ArgumentNullException.ThrowIfNull(closeAction);
+        oomPopupConfig.Type = GetOOMPopupType();
+        oomPopupConfig.closeActions = [closeAction];
+        oomPopupConfig.affirmativeActions = [BuyMoreMoves];
+        var offer = oomPopupConfig;
+        StartRoutine(AfterFrames(3, () => GlobalState.PopupService?.Enqueue(offer)));
+    }
+
+    public void AreYouSureOOMMotivator() => GlobalState.PopupService?.Enqueue(new OOMMotivatorPopupConfig
+    {
+        LevelNumber = LevelNumber,
+        Cost = oomPopupConfig.cost,
+        affirmativeActions = [BuyMoreMoves],
+        closeActions = [DoNotBuyMoves],
+    });
+
+    public void AreYouSureVarazOdezi() => GlobalState.PopupService?.Enqueue(new PopupConfig
+    {
+        Type = PopupType.VarazOdeziAreYouSure,
+        affirmativeActions = [ShowBuyExtraMovesPopup],
+        closeActions = [DoNotBuyMoves],
+    });
+
+    public void AreYouSureFirstTryWin() => GlobalState.PopupService?.Enqueue(new FirstTryWinPopupConfig
+    {
+        Type = PopupType.FirstTryWinAreYouSure,
+        LevelNumber = LevelNumber,
+        IsHard = levelState?.isHardLevel ?? false,
+        affirmativeActions = [ShowBuyExtraMovesPopup],
+        closeActions = [DoNotBuyMoves],
+    });
+
+    // Quitting loses the streak; closing keeps playing.
+    public void CreateWinStreakQuitPopUp() =>
+        GlobalState.PopupService?.Enqueue(OutOfMovesPopupConfig.Clone(oomPopupConfig, PopupType.WinStreakQuit, [BuyMoreMoves], [DoNotBuyMoves]));
+
+    public void CreateLeaguesLastChancePopUp() =>
+        GlobalState.PopupService?.Enqueue(OutOfMovesPopupConfig.Clone(oomPopupConfig, PopupType.LeaguesOutOfMoves, [DoNotBuyMoves], [BuyMoreMoves]));
+
+    /// <summary>Buys the offer: the moves, and with a discount the offered booster; too few coins open the store.</summary>
+    public void BuyMoreMoves()
+    {
+        var user = GlobalState.User;
+        if (user is null || user.purchasables.coins.quantity < oomPopupConfig.cost)
+        {
+            ShowStore();
+            return;
+        }
+
+        var offer = oomPopupConfig;
+        user.purchasables.coins.quantity -= offer.MovesCost;
+        string item;
+        var bundle = "";
+        var percent = "";
+        if (offer.discount > 0f)
+        {
+            percent = (offer.discount * 100f).ToString(CultureInfo.InvariantCulture);
+            item = $"oom_10moves_{percent}off";
+            bundle = $"oom_10moves_{offer.booster}_{percent}off";
+        }
+        else
+        {
+            item = "oom_extra_moves";
+        }
+
+        var bus = EventBus.Of(Runtime);
+        bus.Dispatch(new GameItemBuyEvent(item, "coins", offer.MovesCost, Config.purchasables.boughtMovesAwarded, LevelNumber, bundle, null));
+        if (offer.discount > 0f)
+        {
+            PurchaseBoosters.BuyBooster(offer.booster, offer.FinalBoosterPrice, 1, LevelNumber, $"oom_{offer.booster}_{percent}off", bundle);
+        }
+
+        bus.Dispatch(new PurchasedExtraMovesEvent(0));
+    }
+
+    /// <summary>The store in front of everything, with the offer to come back when it closes.</summary>
+    public void ShowStore() => GlobalState.PopupService?.Enqueue(new GenericPopupConfig
+    {
+        Type = PopupType.DefaultStore,
+        Priority = PopupPriority.High,
+        Next = oomPopupConfig,
+        Origin = oomPopupConfig.Type,
+    });
+
+    /// <summary>The player gives up: the loss is recorded and the lose animation plays.</summary>
+    public void DoNotBuyMoves()
+    {
+        if (GlobalState.User is { } user)
+        {
+            user.lastLevelLost = LevelNumber;
+        }
+
+        EventBus.Of(Runtime).Dispatch(new RoundEndEvent(LevelResult.Lose, 0, -1));
+
+        // Without its animation the level ends at once rather than never.
+        if (animator is { } lose)
+        {
+            lose.SetTrigger(LoseLevelAnimator.LoseTrigger);
+        }
+        else
+        {
+            EndLevel();
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Routines;
+using Game.Core.Board.Events;
+using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Root;
+using Game.Gameplay.Board.Events;
+
+namespace Game.Gameplay.LevelPlay;
+
+/// <summary>
+/// Holds the turn blockade from a bubble's firing to the end of the frame in which the launcher is ready for
+/// the next one; further shots of the same turn (a multi-shot) change nothing.
+/// </summary>
+public sealed class TurnStatusMonitor : Behaviour, Blockade
+{
+    private readonly Subscriptions subscriptions = new();
+    private Routine? release;
+
+    public BlockadeType BlockadeType => BlockadeType.Turn;
+
+    protected override void Start()
+    {
+        var bus = EventBus.Of(Runtime);
+        subscriptions.Add<BubbleFiredEvent>(bus, OnBubbleFired);
+        subscriptions.Add<ReadyForNextBubbleEvent>(bus, OnReadyForNextBubble);
+    }
+
+    protected override void OnDestroy()
+    {
+        subscriptions.Release();
+        GlobalState.Blockade?.Remove(this);
+    }
+
+    public void OnBubbleFired()
+    {
+        // A shot of the next turn fired in the same frame keeps the blockade the pending release would drop.
+        if (release is not null)
+        {
+            StopRoutine(release);
+            release = null;
+        }
+
+        GlobalState.Blockade?.Add(this);
+    }
+
+    public void OnReadyForNextBubble()
+    {
+        if (release is null && SceneObject.ActiveInHierarchy)
+        {
+            release = StartRoutine(ReleaseAtEndOfFrame());
+        }
+    }
+
+    private IEnumerator ReleaseAtEndOfFrame()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        release = null;
+        GlobalState.Blockade?.Remove(this);
+    }
+}

@@ -1,0 +1,80 @@
+using Engine.Core;
+using Engine.Maths;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
+
+namespace Game.Gameplay.UI.Boosters;
+
+/// <summary>The code-built purchase-booster, activate-booster and fill-power popups.</summary>
+public static class BoosterPopupTemplates
+{
+    public const string PurchasePath = "Popups/PurchaseBooster";
+    public const string ActivatePath = "Popups/ActivateBooster";
+    public const string FillPowerPath = "Popups/FillPower";
+
+    /// <summary>The keys of the six colours' texts and pictures, in colour-index order.</summary>
+    public static readonly string[] FillPowerKeys = ["blue", "red", "yellow", "green", "purple", "pink"];
+
+    public static readonly Color[] FillPowerColors =
+    [
+        Color.FromBytes(70, 130, 240), Color.FromBytes(230, 70, 70), Color.FromBytes(245, 205, 60),
+        Color.FromBytes(80, 190, 90), Color.FromBytes(160, 90, 210), Color.FromBytes(240, 120, 190),
+    ];
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(PurchasePath, () => Purchase(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(ActivatePath, () => Activate(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(FillPowerPath, () => FillPower(runtime).SceneObject);
+    }
+
+    public static PurchaseBoosterPopup Purchase(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupKit.Frame<PurchaseBoosterPopup>(runtime, "PurchaseBoosterPopup", PopupKit.OtherBand);
+        popup.titleText = PopupKit.Translated(card, "Title", "", 0.2f, 0.02f, 0.95f, 0.2f, 28);
+        popup.topImage = UiLayout.Panel(card, "TopImage", 0.05f, 0.03f, 0.17f, 0.19f, PopupKit.Gold, 30f);
+        popup.descriptionText = PopupKit.Translated(card, "Description", "", 0.06f, 0.26f, 0.94f, 0.72f, 22);
+        popup.buyCostText = CostOn(PopupKit.Buttons(card, popup, "popup_pu_buy").SceneObject);
+        return popup;
+    }
+
+    public static ActivateBoosterPopup Activate(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupKit.Frame<ActivateBoosterPopup>(runtime, "ActivateBoosterPopup", PopupKit.OtherBand);
+        popup.titleText = PopupKit.Translated(card, "Title", "", 0.2f, 0.02f, 0.95f, 0.2f, 28);
+        popup.topImage = UiLayout.Panel(card, "TopImage", 0.05f, 0.03f, 0.17f, 0.19f, PopupKit.Gold, 30f);
+        popup.descriptionText = PopupKit.Translated(card, "Description", "", 0.06f, 0.26f, 0.94f, 0.72f, 22);
+        PopupKit.Buttons(card, popup, "popup_use");
+        return popup;
+    }
+
+    /// <summary>The price on a buy button: its caption moves to the left half, the coins take the right.</summary>
+    private static Engine.UI.Text CostOn(SceneObject button)
+    {
+        button.FindChild("Caption")?.RectTransform?.AnchorMax = new Vector2(0.62f, 1f);
+        var cost = PopupKit.Plain(button, "Cost", 0.62f, 0f, 0.96f, 1f, 22);
+        cost.Color = Color.White;
+        return cost;
+    }
+
+    public static FillPowerPopup FillPower(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupKit.Frame<FillPowerPopup>(runtime, "FillPowerPopup", PopupKit.OtherBand);
+        popup.assetNameKeys = [.. FillPowerKeys];
+        popup.characterColors = [.. FillPowerColors];
+        popup.titleText = PopupKit.Translated(card, "Title", "", 0.2f, 0.02f, 0.95f, 0.2f, 28);
+        popup.backlightImage = UiLayout.Panel(card, "Backlight", 0.04f, 0.02f, 0.18f, 0.2f, PopupKit.Dim, 30f);
+        popup.topImage = UiLayout.Panel(popup.backlightImage.SceneObject, "TopImage", 0.2f, 0.2f, 0.8f, 0.8f, PopupKit.Gold, 20f);
+        popup.descriptionText = PopupKit.Translated(card, "Description", "", 0.06f, 0.25f, 0.94f, 0.5f, 22);
+        popup.middleImage = UiLayout.Panel(card, "MiddleImage", 0.45f, 0.52f, 0.55f, 0.58f, PopupKit.Dim, 10f);
+        popup.bottomText = PopupKit.Translated(card, "Tip", "", 0.06f, 0.59f, 0.94f, 0.72f, 16);
+        popup.purchaseButton = PopupKit.Button(card, "PurchaseButton", "popup_pu_buy", 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupTemplate.Go, 26);
+        popup.purchaseButton.OnClick.AddListener(popup.BuyPowerFill);
+        popup.buyCostText = CostOn(popup.purchaseButton.SceneObject);
+        popup.closeButton = PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Leave, 24);
+        popup.closeButton.OnClick.AddListener(popup.Close);
+        return popup;
+    }
+}

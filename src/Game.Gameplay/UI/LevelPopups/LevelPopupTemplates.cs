@@ -1,0 +1,172 @@
+using Engine.Animation;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core.UI.Hud;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Popups;
+using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
+using Game.Gameplay.UI.Boosters;
+
+namespace Game.Gameplay.UI.LevelPopups;
+
+/// <summary>
+/// The code-built popups of the level flow: pre-level (with its booster slots), win and VIP win; registering them
+/// also registers the booster popups. The features' pieces on the cards come from the engine's
+/// <see cref="LevelPopupParts"/>. Templates registered earlier at a path are kept.
+/// </summary>
+public static class LevelPopupTemplates
+{
+    public const string PreLevelPath = "Popups/PreLevel";
+    public const string PreLevelBoosterPath = "Popups/PreLevelBoosterButton";
+    public const string WinLevelPath = "Popups/WinLevel";
+    public const string VIPWinPath = "Popups/VIPWin";
+    public const string VIPIntroPath = "Popups/VIPIntro";
+    public const int StarCount = 3;
+
+    /// <summary>The level leaderboard hangs under the card, in fractions of the card.</summary>
+    public const float LeaderboardTop = 1.04f;
+    public const float LeaderboardBottom = 1.46f;
+
+    public static readonly Color EmptyStar = Color.FromBytes(205, 205, 215);
+    public static readonly Color FilledStar = Color.FromBytes(250, 196, 60);
+    public static readonly Color Slot = Color.FromBytes(70, 90, 150);
+    public static readonly Color SlotOn = Color.FromBytes(240, 170, 40);
+    public static readonly Color Hard = Color.FromBytes(200, 40, 60);
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(PreLevelBoosterPath, () => PreLevelBooster(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(PreLevelPath, () => PreLevel(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(WinLevelPath, () => WinLevel(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(VIPWinPath, () => VIPWin(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(VIPIntroPath, () => VIPIntro(runtime).SceneObject);
+        BoosterPopupTemplates.Register(runtime);
+        PurchasedBoosterTemplate.Register(runtime);
+        // The result popups carry their rewarded-ad buttons, which read the running level.
+        runtime.Templates.RegisterIfMissing(Game.Core.UI.ResultPopups.OutOfMovesPopupTemplate.Path, () => WithAdvert<Game.Gameplay.Ads.Controllers.OutOfMovesAdvertisementController>(
+            Game.Core.UI.ResultPopups.OutOfMovesPopupTemplate.Build(runtime), "oom_watch_ad"));
+        runtime.Templates.RegisterIfMissing(Game.Gameplay.UI.ResultPopups.OutOfHeartsPopupTemplate.Path, () => WithAdvert<Game.Gameplay.Ads.Controllers.OutOfLivesAdvertisementController>(
+            Game.Gameplay.UI.ResultPopups.OutOfHeartsPopupTemplate.Build(runtime), "ooh_watch_ad"));
+    }
+
+    /// <summary>The ordinary pre-level card, with its booster video right of the stars.</summary>
+    public static PreLevelPopup PreLevel(EngineRuntime runtime)
+    {
+        var popup = PreLevel<PreLevelPopup>(runtime);
+        var card = popup.SceneObject.FindChild(Game.Core.UI.Templates.PopupTemplate.CardName) ?? popup.SceneObject;
+        Game.Gameplay.Ads.Controllers.AdvertButtons.Attach<Game.Gameplay.Ads.Controllers.PreLevel.PreLevelAdvertisementController>(popup, card, "prelevel_watch_ad", new Rect(0.72f, 0.22f, 0.25f, 0.17f));
+        return popup;
+    }
+
+    /// <summary>The pre-level card driven by a popup of type T, for the variants of other sections.</summary>
+    public static T PreLevel<T>(EngineRuntime runtime) where T : PreLevelPopup, new()
+    {
+        var (popup, card) = PopupKit.Frame<T>(runtime, "PreLevelPopup", PopupKit.OtherBand);
+        ((AnimatorController)popup.GetComponent<Animator>()!.RuntimeAnimatorController!).AddParameter(PreLevelPopup.IS_HARD_TRIGGER, AnimatorControllerParameterType.Bool);
+        popup.bannerText = PopupKit.Translated(card, "Banner", "prelevel_title", 0.05f, 0.02f, 0.7f, 0.2f, 32);
+        var hard = UiLayout.Panel(card, "HardBadge", 0.7f, 0.05f, 0.95f, 0.17f, Hard, 12f);
+        PopupKit.Translated(hard.SceneObject, "Caption", "prelevel_hard", 0f, 0f, 1f, 1f, 16).Color = Color.White;
+        hard.SceneObject.SetActive(false);
+        popup.hardBadge = hard.SceneObject;
+        UiLayout.Element(card, PreLevelPopup.HardBadgeSeasonPass, 0.7f, 0.05f, 0.95f, 0.17f);
+        popup.starPositions = Stars(card, 0.24f, 0.38f);
+        popup.filledStarColor = FilledStar;
+        var slots = UiLayout.Element(card, "Boosters", 0.14f, 0.41f, 0.86f, 0.73f);
+        var row = slots.AddComponent<HorizontalLayoutGroup>();
+        (row.Spacing, row.ChildAlignment, row.ChildForceExpandWidth) = (16f, TextAnchor.MiddleCenter, false);
+        popup.boosterContainer = slots;
+        UiLayout.Element(card, LevelPopupParts.PreLevelStreakHolder, 0.02f, 0.05f, 0.2f, 0.22f);
+        popup.boosterButtonTemplate = Resources.Load<TemplateAsset>(PreLevelBoosterPath);
+        PopupKit.Buttons(card, popup, "prelevel_play", "PlayButton");
+        popup.leaderboardScroller = LevelPopupParts.Of(runtime).LevelLeaderboard?.Invoke(card, 0f, LeaderboardTop, 1f, LeaderboardBottom);
+        return popup;
+    }
+
+    public static PreLevelBoosterButton PreLevelBooster(EngineRuntime runtime) => PreLevelBooster<PreLevelBoosterButton>(runtime);
+
+    /// <summary>The slot driven by a button of type T, for the slots features add.</summary>
+    public static T PreLevelBooster<T>(EngineRuntime runtime) where T : PreLevelBoosterButton, new()
+    {
+        var root = new SceneObject(runtime, "PreLevelBooster", isUi: true);
+        root.RectTransform!.SizeDelta = new Vector2(110f, 110f);
+        var back = root.AddComponent<Image>();
+        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 14f, Slot);
+        var button = root.AddComponent<T>();
+        button.toggle = PopupKit.Toggle(root, back, SlotOn);
+        button.icon = UiLayout.Panel(root, "Icon", 0.25f, 0.08f, 0.75f, 0.45f, PopupKit.Gold, 30f);
+        button.icon.RaycastTarget = false;
+        var count = UiLayout.Label(root, "Count", "", 0f, 0.48f, 1f, 0.8f, 22, Color.White, TextAnchor.MiddleCenter);
+        var stock = count.SceneObject.AddComponent<BoostersTextUpdater>();
+        (stock.text, stock.boosterCountDisplay) = (count, count.SceneObject);
+        stock.buyButton = UiLayout.Label(root, "Buy", "+", 0f, 0.48f, 1f, 0.8f, 30, PopupTemplate.Go, TextAnchor.MiddleCenter).SceneObject;
+        button.textUpdater = stock;
+        button.buyButton = stock.buyButton;
+        button.unlockText = PopupKit.Translated(root, "UnlockText", "", 0.04f, 0.48f, 0.96f, 0.96f, 14);
+        button.unlockText.Color = Color.White;
+        button.unlockText.SceneObject.SetActive(false);
+        button.purchasedBoosterTemplate = Resources.Load<TemplateAsset>(PurchasedBoosterTemplate.Path);
+        button.onActivate.Add(button.OnBoosterActivated);
+        button.onDeactivate.Add(button.OnBoosterDeactivated);
+        root.AddComponent<LayoutElement>().PreferredWidth = 110f;
+        return button;
+    }
+
+    public static WinLevelPopup WinLevel(EngineRuntime runtime) => WinLevel<WinLevelPopup>(runtime);
+
+    /// <summary>The win card with the popup behaviour <typeparamref name="T"/>, for themed variants.</summary>
+    public static T WinLevel<T>(EngineRuntime runtime) where T : WinLevelPopup, new()
+    {
+        var (popup, card) = PopupKit.Frame<T>(runtime, "WinLevelPopup", PopupKit.Gold);
+        PopupKit.Translated(card, "Title", "win_title", 0.05f, 0.02f, 0.95f, 0.2f, 32);
+        popup.starPositions = Stars(card, 0.24f, 0.42f);
+        popup.filledStarColor = FilledStar;
+        popup.score = PopupKit.Translated(card, "Score", "win_score", 0.05f, 0.45f, 0.95f, 0.6f, 28);
+        popup.topScore = PopupKit.Translated(card, "TopScore", "win_top_score", 0.05f, 0.6f, 0.95f, 0.73f, 20);
+        PopupKit.Buttons(card, popup, "win_continue");
+        popup.leaderboardScroller = LevelPopupParts.Of(runtime).LevelLeaderboard?.Invoke(card, 0f, LeaderboardTop, 1f, LeaderboardBottom);
+        return popup;
+    }
+
+    public static VIPWinPopup VIPWin(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupKit.Frame<VIPWinPopup>(runtime, "VIPWinPopup", PopupKit.Gold);
+        PopupKit.Translated(card, "Title", "vip_win_title", 0.05f, 0.3f, 0.95f, 0.7f, 32);
+        return popup;
+    }
+
+    public static VIPIntroPopup VIPIntro(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupKit.Frame<VIPIntroPopup>(runtime, "VIPIntroPopup", PopupKit.Gold);
+        PopupKit.Translated(card, "Title", "vip_intro_title", 0.05f, 0.02f, 0.95f, 0.2f, 32);
+        PopupKit.Translated(card, "Description", "vip_intro_desc", 0.06f, 0.26f, 0.94f, 0.72f, 22);
+        PopupKit.Buttons(card, popup, "vip_intro_go");
+        return popup;
+    }
+
+    /// <summary>Three empty stars in a row between the given heights of the card.</summary>
+    private static SceneObject[] Stars(SceneObject card, float top, float bottom)
+    {
+        var stars = new SceneObject[StarCount];
+        for (var i = 0; i < StarCount; i++)
+        {
+            var left = 0.3f + (i * 0.14f);
+            var star = UiLayout.Panel(card, "Star" + (i + 1), left, top, left + 0.12f, bottom, EmptyStar, 40f);
+            star.Shape = ImageShape.Circle;
+            star.RaycastTarget = false;
+            stars[i] = star.SceneObject;
+        }
+
+        return stars;
+    }
+
+    private static SceneObject WithAdvert<T>(Game.Core.UI.Popup.Popup popup, string captionKey) where T : Game.Gameplay.Ads.Controllers.AdvertisementController, new()
+    {
+        Game.Gameplay.Ads.Controllers.AdvertButtons.Attach<T>(popup, popup.SceneObject.FindChild(Game.Core.UI.Templates.PopupTemplate.CardName) ?? popup.SceneObject, captionKey);
+        return popup.SceneObject;
+    }
+}

@@ -1,7 +1,0 @@
-namespace Game.Board.Events;
-
-/// <summary>An event about one bubble node.</summary>
-public interface BubbleModelEvent
-{
-    Bubble? Model { get; }
-}

@@ -1,7 +1,0 @@
-namespace Game.Board.Modifiers;
-
-/// <summary>A bubble behaviour that counts turns; the turn-counter modifier gives it its count.</summary>
-public interface ITurnCounter
-{
-    void SetTurnCount(int count);
-}

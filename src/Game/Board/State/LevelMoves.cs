@@ -1,9 +1,0 @@
-using Game.State.Rewards;
-
-namespace Game.Board.State;
-
-/// <summary>Granted shots go to the level state of the level being played.</summary>
-public sealed class LevelMoves : ILevelMoves
-{
-    public void AddRemainingShots(int count) => LevelState.Current.AddRemainingBubbles(count);
-}

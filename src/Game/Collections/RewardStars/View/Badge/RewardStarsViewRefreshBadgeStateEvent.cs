@@ -1,6 +1,0 @@
-using Game.Frame.Events;
-
-namespace Game.Collections.RewardStars.View.Badge;
-
-/// <summary>Asks every reward-stars badge to show the counter again; the debug tools send it after setting the stars.</summary>
-public sealed class RewardStarsViewRefreshBadgeStateEvent : GameEvent;

@@ -1,9 +1,0 @@
-namespace Game.Collections.SeasonPass;
-
-/// <summary>A trail of the season pass.</summary>
-public enum SeasonPassRewardType
-{
-    None = 0,
-    Free = 1,
-    Premium = 2,
-}

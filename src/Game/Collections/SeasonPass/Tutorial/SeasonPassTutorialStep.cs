@@ -1,6 +1,0 @@
-using Game.UI.Tutorials;
-
-namespace Game.Collections.SeasonPass.Tutorial;
-
-/// <summary>One step of the season pass's first-time tutorial.</summary>
-public sealed class SeasonPassTutorialStep : TutorialStep<SeasonPassTutorialStepFinishEvent>;

@@ -1,7 +1,0 @@
-namespace Game.Collections.SeasonPass.View;
-
-/// <summary>The last row of the list, the season's main reward, built from its own template.</summary>
-public class SeasonPassFinalTier : SeasonPassTier
-{
-    public override void SetupBackgroundAndDivision(int pTierNumber) => base.SetupBackgroundAndDivision(pTierNumber);
-}

@@ -1,9 +1,0 @@
-using Game.Frame.Services;
-
-namespace Game.Device.Account;
-
-public interface IAccountDeletionService : SharedService
-{
-    /// <summary>Deletes the player's state on the device: the synced state, every feature's stored entry and the preferences.</summary>
-    void StartDeletionProcess();
-}

@@ -1,4 +1,0 @@
-namespace Game.Device.LocalNotifications;
-
-/// <summary>A definition and the local time it is queued for.</summary>
-public record struct NotificationDatePair(DateTime date, NotificationData data);

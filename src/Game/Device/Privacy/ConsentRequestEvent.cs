@@ -1,6 +1,0 @@
-using Game.Frame.Events;
-
-namespace Game.Device.Privacy;
-
-/// <summary>Asks the advertising code to apply its consent again: the player has confirmed a sale-of-data choice.</summary>
-public sealed class ConsentRequestEvent : GameEvent;

@@ -1,9 +1,0 @@
-namespace Game.Frame.Config;
-
-/// <summary>The goal kind of a level; values are stored in level files.</summary>
-public enum LevelType
-{
-    Rescue = 0,
-    Boss = 1,
-    Rope = 2,
-}

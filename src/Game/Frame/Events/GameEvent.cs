@@ -1,6 +1,0 @@
-namespace Game.Frame.Events;
-
-/// <summary>Marker of every event class of the event bus.</summary>
-public interface GameEvent
-{
-}

@@ -1,9 +1,0 @@
-using Game.Frame.Logging;
-
-namespace Game.Frame.Pools;
-
-/// <summary>Breadcrumb lines of the pools, in the crash reporter's log.</summary>
-internal static class PoolLog
-{
-    public static void Info(string text) => LogHelper.LogInfo(text);
-}

@@ -1,8 +1,0 @@
-using Game.Frame.Events;
-
-namespace Game.Frame.Rating;
-
-/// <summary>The win sequence of a level has ended: the rating prompt may come now.</summary>
-public sealed class CheckAppRaterEvent : GameEvent
-{
-}

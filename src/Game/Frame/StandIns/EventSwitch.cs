@@ -1,9 +1,0 @@
-namespace Game.Frame.StandIns;
-
-/// <summary>Whether an event service's event runs, and its id.</summary>
-public interface EventSwitch
-{
-    bool Enabled { get; }
-
-    string EventID { get; }
-}

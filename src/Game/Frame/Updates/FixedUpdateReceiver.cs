@@ -1,7 +1,0 @@
-namespace Game.Frame.Updates;
-
-/// <summary>Called once per physics step.</summary>
-public interface FixedUpdateReceiver
-{
-    void OnFixedUpdate();
-}

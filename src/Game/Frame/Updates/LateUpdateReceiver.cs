@@ -1,7 +1,0 @@
-namespace Game.Frame.Updates;
-
-/// <summary>Called once per frame, after every frame update.</summary>
-public interface LateUpdateReceiver
-{
-    void OnLateUpdate();
-}

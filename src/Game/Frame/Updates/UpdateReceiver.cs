@@ -1,7 +1,0 @@
-namespace Game.Frame.Updates;
-
-/// <summary>A plain object that takes part in the frame: called once per frame.</summary>
-public interface UpdateReceiver
-{
-    void OnUpdate();
-}

@@ -1,8 +1,0 @@
-namespace Game.LiveEvents.Schedule;
-
-/// <summary>The live-event definitions by event id.</summary>
-[Serializable]
-public sealed class LiveEventData
-{
-    public Dictionary<string, LiveEventDefinition> events = new(StringComparer.Ordinal);
-}

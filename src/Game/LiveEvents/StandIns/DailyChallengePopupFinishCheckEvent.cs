@@ -1,6 +1,0 @@
-using Game.Frame.Events;
-
-namespace Game.LiveEvents.StandIns;
-
-/// <summary>Stand-in for the daily-login service's notice that this run's check has finished.</summary>
-public sealed class DailyChallengePopupFinishCheckEvent : GameEvent;

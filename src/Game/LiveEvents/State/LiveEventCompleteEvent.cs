@@ -1,9 +1,0 @@
-using Game.Frame.Events;
-
-namespace Game.LiveEvents.State;
-
-/// <summary>A running live-event occurrence has run out of time or reached its end.</summary>
-public sealed class LiveEventCompleteEvent(string eventKey) : GameEvent
-{
-    public string EventKey { get; } = eventKey;
-}

@@ -1,6 +1,0 @@
-using Game.Frame.Events;
-
-namespace Game.LiveEvents.View;
-
-/// <summary>A live-event progress bar has finished its fill animation.</summary>
-public sealed class EndGoalAnimationEvent : GameEvent;

@@ -1,9 +1,0 @@
-namespace Game.LiveEvents.View;
-
-/// <summary>Which texts a live-event screen shows.</summary>
-public enum LiveEventOutcome
-{
-    Progress,
-    Complete,
-    Fail,
-}

@@ -1,9 +1,0 @@
-namespace Game.LiveEvents.View;
-
-/// <summary>The unlimited-lives event's driver: it only follows its event to the end, as every driver does.</summary>
-public sealed class UnlimitedLivesDriver : LiveEventInitializer
-{
-    protected override void Awake()
-    {
-    }
-}

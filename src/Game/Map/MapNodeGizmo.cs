@@ -1,6 +1,0 @@
-using Engine.Core;
-
-namespace Game.Map;
-
-/// <summary>Marks a level node, so the boss intro finds the map's nodes by name.</summary>
-public sealed class MapNodeGizmo : Behaviour;

@@ -1,9 +1,0 @@
-using Game.UI.Popups;
-
-namespace Game.MiniGames.PancakeTower.View.Popups;
-
-/// <summary>The claim popup: a quit that keeps what was won so far, or the congratulation of a won game.</summary>
-public sealed class PancakeTowerQuitGamePopupConfig : PopupConfig
-{
-    public bool wonGame;
-}

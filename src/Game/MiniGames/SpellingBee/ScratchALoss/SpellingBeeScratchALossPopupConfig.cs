@@ -1,7 +1,0 @@
-using Game.UI.Popups;
-
-namespace Game.MiniGames.SpellingBee.ScratchALoss;
-
-/// <summary>The offer of a second chance after a lost frontier level.</summary>
-[DefaultPopupType(PopupType.SpellingBeeScratchALoss)]
-public sealed class SpellingBeeScratchALossPopupConfig : PopupConfig;

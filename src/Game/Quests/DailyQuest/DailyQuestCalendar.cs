@@ -1,4 +1,0 @@
-namespace Game.Quests.DailyQuest;
-
-/// <summary>The daily quest's running calendar.</summary>
-public sealed class DailyQuestCalendar : DailyQuestAbstractCalendar;

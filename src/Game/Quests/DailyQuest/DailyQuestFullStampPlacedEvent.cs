@@ -1,6 +1,0 @@
-using Game.Frame.Events;
-
-namespace Game.Quests.DailyQuest;
-
-/// <summary>A stamp animation of the daily-quest screens has put its full stamp down.</summary>
-public sealed class DailyQuestFullStampPlacedEvent : GameEvent;

@@ -1,9 +1,0 @@
-using Game.Frame.Events;
-
-namespace Game.Quests.DailyQuest;
-
-/// <summary>A calendar animation of the daily-quest screens started or stopped.</summary>
-public sealed class DailyQuestSetActiveMainAnimationEvent(bool active) : GameEvent
-{
-    public readonly bool active = active;
-}

@@ -1,6 +1,0 @@
-using Game.Frame.Events;
-
-namespace Game.Quests.DailyQuest;
-
-/// <summary>The calendar is being wiped: its seals play their outros.</summary>
-public sealed class DailyQuestWipeAnimationEvent : GameEvent;

@@ -1,9 +1,0 @@
-using Game.Frame.Events;
-
-namespace Game.Shot.Rewards;
-
-/// <summary>A reward trail arrived and started its end effect.</summary>
-public sealed class RewardTrailControllerMidEffectEvent : GameEvent;
-
-/// <summary>A reward trail finished.</summary>
-public sealed class RewardTrailControllerEvent : GameEvent;

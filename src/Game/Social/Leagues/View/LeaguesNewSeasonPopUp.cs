@@ -1,9 +1,0 @@
-namespace Game.Social.Leagues.View;
-
-/// <summary>The new-season popup (300): its join button closes it past the input blockade; an ended season closes it normally.</summary>
-public class LeaguesNewSeasonPopUp : Game.UI.Popup.Popup
-{
-    public void OnJoin() => CloseIgnoringBlockade();
-
-    public void OnEventEnded() => Close();
-}

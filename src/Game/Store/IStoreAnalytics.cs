@@ -1,7 +1,0 @@
-namespace Game.Store;
-
-/// <summary>Records the purchase that the payment processor has just completed.</summary>
-public interface IStoreAnalytics
-{
-    void Track(IPaymentProcessor processor, string sku);
-}

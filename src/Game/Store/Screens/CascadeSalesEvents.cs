@@ -1,9 +1,0 @@
-using Game.Frame.Events;
-
-namespace Game.Store.Screens;
-
-/// <summary>The cascade-sale popup was closed.</summary>
-public sealed class CascadeSalesClosePopupEvent : GameEvent;
-
-/// <summary>A taken tier's claim animation has ended; the column may rotate.</summary>
-public sealed class CascadeSalesRotationAnimationStartEvent : GameEvent;

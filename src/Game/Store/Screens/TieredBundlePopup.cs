@@ -1,4 +1,0 @@
-namespace Game.Store.Screens;
-
-/// <summary>The popup of one tier of the bundle ladder; it behaves as every bundle popup.</summary>
-public sealed class TieredBundlePopup : BundlePopup;

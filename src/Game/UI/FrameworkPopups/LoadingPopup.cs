@@ -1,4 +1,0 @@
-namespace Game.UI.FrameworkPopups;
-
-/// <summary>A popup with no content of its own, shown over waiting screens such as a running purchase.</summary>
-public class LoadingPopup : Popup.Popup;

@@ -1,9 +1,0 @@
-namespace Game.UI.Hud;
-
-/// <summary>A counter that can animate from one value to another and hide.</summary>
-public interface IUIController
-{
-    void AnimateFromTo(long from, long to);
-
-    void Hide();
-}

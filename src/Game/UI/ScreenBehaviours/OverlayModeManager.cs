@@ -1,9 +1,0 @@
-using Engine.Core;
-
-namespace Game.UI.ScreenBehaviours;
-
-/// <summary>Marks the overlay-mode container and names the rectangle its overlays go into.</summary>
-public class OverlayModeManager : Behaviour
-{
-    public RectTransform? overlayModeParent;
-}

@@ -1,9 +1,0 @@
-using Engine.Core;
-
-namespace Game.UI.Tutorials;
-
-/// <summary>A lesson page that a page switch shows or hides.</summary>
-public sealed class TutorialPageSwitchActivate : Behaviour
-{
-    public void SwitchSceneObjectActivation() => SceneObject.SetActive(!SceneObject.ActiveInHierarchy);
-}
