@@ -58,6 +58,9 @@ public sealed class ChatManagerTests : IAsyncLifetime
         Assert.Equal(("hi", "game.lobby", "fb1", ChatMessageType.TEXT), (message.Body, message.Dest, message.Source, message.Tag));
         Assert.Equal(1, chat.LastMessage);
         await rig.Until(() => ChatRig.Queue(chat, "pendingMessages").Count == 0);
+
+        // The poll that follows the answer is on its way; on a busy machine the server may not have read it yet.
+        await rig.Until(() => rig.Server.CallsTo("poll").Count >= 2);
         Assert.Equal(2, rig.Server.CallsTo("poll").Count);
     }
 
