@@ -6,7 +6,7 @@ namespace Game.Desktop;
 public sealed record DesktopArguments
 {
     public const string Usage = """
-        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--link URL]... [--verbose] [--development [--level-editor FILE] [--server URL] [--crm-server URL] [--crm-first-generation] [--seed N]] [--help]
+        Usage: Game.Desktop [--headless] [--frames N] [--screenshot FILE] [--link URL]... [--verbose] [--offline | --server URL] [--development [--level-editor FILE] [--crm-server URL] [--crm-first-generation] [--seed N]] [--help]
           --headless         run without a window (60 frames unless --frames says otherwise)
           --frames N         run N frames, unpaced, then quit
           --screenshot FILE  after the last frame, write it to FILE as PNG (needs the window)
@@ -14,7 +14,8 @@ public sealed record DesktopArguments
           --verbose          print every log message, not only warnings and errors
           --development      run as a development build, with the debug menus and cheats
           --level-editor FILE  open the level editor on FILE under Data/Levels of the data folder (needs --development)
-          --server URL       talk to the game server at URL (absolute http or https) in place of the shipped one (needs --development)
+          --offline          run without the game's server: no online feature starts
+          --server URL       talk to the game server at URL (absolute http or https; one started alone) in place of the program's own
           --seed N           start every random draw of the game from seed N, so a run repeats (needs --development)
           --crm-server URL   take in-app messages from the service at URL (absolute http or https) in place of the shipped one (needs --development)
           --crm-first-generation  present first-generation campaigns of the trigger "map" on the map (needs --development)
@@ -37,8 +38,11 @@ public sealed record DesktopArguments
     /// <summary>The level file the editor opens on, below the data folder's levels; none starts the game.</summary>
     public string? LevelEditorFile { get; init; }
 
-    /// <summary>The game server this run talks to in place of the descriptor's; null keeps the shipped one.</summary>
+    /// <summary>The game server this run talks to in place of its own; null starts its own (unless offline).</summary>
     public Uri? Server { get; init; }
+
+    /// <summary>Whether the run starts no game server and talks to none.</summary>
+    public bool Offline { get; init; }
 
     /// <summary>The seed of the game's random draws; null seeds them from the system.</summary>
     public int? Seed { get; init; }
@@ -80,6 +84,9 @@ public sealed record DesktopArguments
                     break;
                 case "--development":
                     result = result with { Development = true };
+                    break;
+                case "--offline":
+                    result = result with { Offline = true };
                     break;
                 case "--frames":
                     if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
@@ -173,9 +180,9 @@ public sealed record DesktopArguments
             return null;
         }
 
-        if (result.Server is not null && !result.Development)
+        if (result.Server is not null && result.Offline)
         {
-            error = "--server talks to another game server only in a development build; add --development.";
+            error = "--offline talks to no game server; it cannot be used with --server.";
             return null;
         }
 

@@ -28,6 +28,18 @@ public static class Program
             return 1;
         }
 
+        DesktopServer server;
+        try
+        {
+            server = DesktopServer.Start(arguments, paths, arguments.Verbose);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        using var ownServer = server;
         using IBackend backend = arguments.Headless ? new HeadlessBackend() : new RaylibBackend();
         using var runtime = new EngineRuntime(DesktopSetup.CreateOptions(paths, arguments.Verbose, arguments.Development, arguments.Seed), backend);
         GameSetup.Register(runtime);
@@ -43,11 +55,7 @@ public static class Program
                 return 2;
             }
         }
-        if (arguments.Server is { } server)
-        {
-            Game.Core.Frame.Root.RundleDescriptor.UseServer(runtime, server);
-        }
-
+        server.PointServices(runtime, arguments);
         if (arguments.CrmServer is { } crmServer)
         {
             Game.Core.Frame.Root.RundleDescriptor.UseCrmServer(runtime, crmServer);

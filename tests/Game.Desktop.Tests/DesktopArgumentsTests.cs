@@ -36,7 +36,7 @@ public class DesktopArgumentsTests
     [InlineData("--level-editor Level_3", "development build")]
     [InlineData("--development --level-editor", "--level-editor")]
     [InlineData("--development --level-editor --verbose", "--level-editor")]
-    [InlineData("--server http://127.0.0.1:8080/", "development build")]
+    [InlineData("--offline --server http://127.0.0.1:8080/", "--offline")]
     [InlineData("--development --server", "--server")]
     [InlineData("--development --server 127.0.0.1:8080", "--server")]
     [InlineData("--development --server /tmp/server", "--server")]
@@ -58,11 +58,11 @@ public class DesktopArgumentsTests
 
     [Theory]
     [InlineData("--development", null, null)]
-    [InlineData("--development --server http://127.0.0.1:8080/", "http://127.0.0.1:8080/", null)]
+    [InlineData("--server http://127.0.0.1:8080/", "http://127.0.0.1:8080/", null)]
     [InlineData("--server https://game.example/api --development", "https://game.example/api", null)]
     [InlineData("--development --crm-server http://127.0.0.1:8081", null, "http://127.0.0.1:8081")]
     [InlineData("--development --server http://127.0.0.1:8080/ --crm-server https://crm.example/v3", "http://127.0.0.1:8080/", "https://crm.example/v3")]
-    public void A_development_build_may_name_another_game_server_and_messaging_service(string line, string? server, string? crmServer)
+    public void A_run_may_name_another_game_server_and_a_development_build_another_messaging_service(string line, string? server, string? crmServer)
     {
         var parsed = DesktopArguments.Parse(Split(line), out var error);
 

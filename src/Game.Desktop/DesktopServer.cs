@@ -1,0 +1,84 @@
+using Engine.Core;
+using GameServer;
+using GameServer.Hosting;
+
+namespace Game.Desktop;
+
+/// <summary>
+/// The game server of a run: the program's own, started in-process on loopback with its database in the data folder,
+/// unless the run is offline or names another with --server. Every service the game talks to is pointed at it.
+/// </summary>
+public sealed class DesktopServer : IDisposable
+{
+    public const string DataFolderName = "server";
+
+    private readonly GameServerHost? own;
+
+    private DesktopServer(Uri? url, GameServerHost? own)
+    {
+        Url = url;
+        this.own = own;
+    }
+
+    /// <summary>The server's base address (ending in '/'); null for an offline run.</summary>
+    public Uri? Url { get; }
+
+    /// <summary>The server of this run: none offline, the one --server names, else the program's own.</summary>
+    /// <exception cref="InvalidOperationException">The program's own server could not start.</exception>
+    public static DesktopServer Start(DesktopArguments arguments, DesktopPaths paths, bool verbose)
+    {
+        ArgumentNullException.ThrowIfNull(arguments);
+        ArgumentNullException.ThrowIfNull(paths);
+        if (arguments.Offline)
+        {
+            return new DesktopServer(null, null);
+        }
+
+        if (arguments.Server is { } other)
+        {
+            return new DesktopServer(new Uri(other.AbsoluteUri.TrimEnd('/') + "/"), null);
+        }
+
+        try
+        {
+            var host = GameServerHost.StartAsync(new ServerOptions
+            {
+                DataFolder = Path.Combine(paths.Data, DataFolderName),
+                ContentFolder = DesktopSetup.ContentFolder,
+                Log = (level, line) =>
+                {
+                    if (verbose || level != ServerLogLevel.Information)
+                    {
+                        Console.Error.WriteLine("[game server] " + level + ": " + line);
+                    }
+                },
+            }).GetAwaiter().GetResult();
+            return new DesktopServer(host.BaseUrl, host);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            throw new InvalidOperationException("The game's server could not start (" + e.Message + "); --offline runs without it.", e);
+        }
+    }
+
+    /// <summary>Points the game's services at the server; the development build's own choices (--crm-server, a test address) win.</summary>
+    public void PointServices(EngineRuntime runtime, DesktopArguments arguments)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(arguments);
+        if (Url is not { } url)
+        {
+            return;
+        }
+
+        Game.Core.Frame.Root.RundleDescriptor.UseServer(runtime, url);
+        if (arguments.CrmServer is null)
+        {
+            Game.Core.Frame.Root.RundleDescriptor.UseCrmServer(runtime, new Uri(url, ServicePaths.CrmV3));
+        }
+
+        Game.Core.Frame.Utils.NetworkUtil.UseTestUrl(runtime, url.AbsoluteUri + ServicePaths.ConnectionTest);
+    }
+
+    public void Dispose() => own?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+}

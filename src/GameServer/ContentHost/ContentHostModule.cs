@@ -1,0 +1,18 @@
+using GameServer.Hosting;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+
+namespace GameServer.ContentHost;
+
+/// <summary>The small static files the client asks the content host for: the connectivity pings' cross-domain file.</summary>
+public sealed class ContentHostModule : IServerModule
+{
+    public const string CrossDomainPolicy = """<?xml version="1.0"?><cross-domain-policy><allow-access-from domain="*"/></cross-domain-policy>""";
+
+    public void Map(ServerContext context, IEndpointRouteBuilder routes)
+    {
+        routes.MapGet("/" + ServicePaths.PingFile, static () => Results.Text(CrossDomainPolicy, "text/xml"));
+        routes.MapGet("/" + ServicePaths.Content + ServicePaths.PingFile, static () => Results.Text(CrossDomainPolicy, "text/xml"));
+    }
+}

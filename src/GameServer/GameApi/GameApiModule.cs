@@ -1,0 +1,99 @@
+using System.Text.Json.Nodes;
+using GameServer.Hosting;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+
+namespace GameServer.GameApi;
+
+/// <summary>
+/// POST "{gameId}/{name}": the game-server protocol. The body is one JSON object; the call is answered by the
+/// handler registered for its name (or, for "aOp", for its operation), and the registered out-of-band parts go in
+/// the reply's "_". Game ids are those "server.json" lists.
+/// </summary>
+public sealed class GameApiModule : IServerModule
+{
+    public const string SettingsFile = "server.json";
+
+    public void Map(ServerContext context, IEndpointRouteBuilder routes)
+    {
+        var gameIds = GameIds(context);
+        routes.MapPost("/{gameId}/{**name}", async (HttpContext http, string gameId, string name) =>
+        {
+            if (!gameIds.Contains(gameId))
+            {
+                throw ClientError.NotFound($"No game '{gameId}' is served here.");
+            }
+
+            var body = await JsonBodies.ReadObjectAsync(http).ConfigureAwait(false);
+            var request = new GameRequest(gameId, name, body, http);
+            request.Player = context.GameCalls.PlayerOf(request);
+            var reply = Answer(context.GameCalls, request);
+            AddOob(context.GameCalls, request, reply);
+            return Results.Text(reply.ToJsonString(), "application/json");
+        });
+    }
+
+    private static HashSet<string> GameIds(ServerContext context)
+    {
+        var ids = context.Content.ReadObject(SettingsFile)?["gameIds"] as JsonArray;
+        var set = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var id in ids ?? [])
+        {
+            if (id is JsonValue value && value.TryGetValue<string>(out var text) && text.Length > 0)
+            {
+                set.Add(text);
+            }
+        }
+
+        if (set.Count == 0)
+        {
+            context.Log.Error($"'{SettingsFile}' lists no \"gameIds\"; no game-server call will be answered.");
+        }
+
+        return set;
+    }
+
+    private static JsonObject Answer(GameCallRegistry registry, GameRequest request)
+    {
+        if (!registry.IsOp(request.Name))
+        {
+            var call = registry.Call(request.Name) ?? throw ClientError.NotFound($"No game-server call '{request.Name}'.");
+            return call(request);
+        }
+
+        var name = request.Op ?? throw ClientError.BadRequest("An \"aOp\" call needs its operation name \"n\".");
+        var op = registry.Operation(name) ?? throw ClientError.NotFound($"No operation '{name}'.");
+        try
+        {
+            var result = op(request);
+            return result is null ? new JsonObject { ["s"] = true } : new JsonObject { ["s"] = true, ["r"] = result };
+        }
+        catch (OpFailure failure)
+        {
+            return new JsonObject { ["s"] = false, ["m"] = failure.Message };
+        }
+    }
+
+    private static void AddOob(GameCallRegistry registry, GameRequest request, JsonObject reply)
+    {
+        if (reply.ContainsKey("_"))
+        {
+            return;
+        }
+
+        var parts = new JsonObject();
+        foreach (var (name, part) in registry.OobParts)
+        {
+            if (part(request) is { } value)
+            {
+                parts[name] = value;
+            }
+        }
+
+        if (parts.Count > 0)
+        {
+            reply["_"] = parts;
+        }
+    }
+}

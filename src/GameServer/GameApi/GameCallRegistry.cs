@@ -1,0 +1,47 @@
+using System.Text.Json.Nodes;
+
+namespace GameServer.GameApi;
+
+/// <summary>
+/// The game-server calls the modules answer: whole calls by name, "aOp" operations by their "n", and the
+/// out-of-band parts ("ts", "i", ...) added to the "_" of every reply that does not carry its own.
+/// </summary>
+public sealed class GameCallRegistry
+{
+    private readonly Dictionary<string, Func<GameRequest, JsonObject>> calls = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<GameRequest, JsonNode?>> ops = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<GameRequest, JsonNode?>> oob = new(StringComparer.Ordinal);
+    private Func<GameRequest, string?> resolvePlayer = static _ => null;
+
+    /// <summary>Answers every call of <paramref name="name"/> with the body it returns (the server adds "_").</summary>
+    public void Map(string name, Func<GameRequest, JsonObject> handler) => Add(calls, name, handler, "call");
+
+    /// <summary>Answers "aOp" calls of <paramref name="op"/> with {"s": true, "r": result}; an <see cref="OpFailure"/> with {"s": false, "m": ...}.</summary>
+    public void MapOp(string op, Func<GameRequest, JsonNode?> handler) => Add(ops, op, handler, "operation");
+
+    /// <summary>Adds the part <paramref name="name"/> to every reply's "_"; a null value leaves it out.</summary>
+    public void AddOob(string name, Func<GameRequest, JsonNode?> part) => Add(oob, name, part, "out-of-band part");
+
+    /// <summary>Sets how a request's player is found (by its session's client id, say).</summary>
+    public void ResolvePlayerWith(Func<GameRequest, string?> resolver) => resolvePlayer = resolver ?? throw new ArgumentNullException(nameof(resolver));
+
+    internal bool IsOp(string name) => name == "aOp";
+
+    internal Func<GameRequest, JsonObject>? Call(string name) => calls.GetValueOrDefault(name);
+
+    internal Func<GameRequest, JsonNode?>? Operation(string op) => ops.GetValueOrDefault(op);
+
+    internal IEnumerable<KeyValuePair<string, Func<GameRequest, JsonNode?>>> OobParts => oob;
+
+    internal string? PlayerOf(GameRequest request) => resolvePlayer(request);
+
+    private static void Add<T>(Dictionary<string, T> map, string key, T handler, string what)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        ArgumentNullException.ThrowIfNull(handler);
+        if (!map.TryAdd(key, handler))
+        {
+            throw new InvalidOperationException($"The game-server {what} '{key}' is answered twice.");
+        }
+    }
+}

@@ -1,0 +1,125 @@
+using GameServer.Storage;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace GameServer.Hosting;
+
+/// <summary>The running server: Kestrel on the options' addresses, every module's routes, the database in the data folder.</summary>
+public sealed class GameServerHost : IAsyncDisposable
+{
+    private readonly WebApplication app;
+    private readonly ServerStore store;
+
+    private GameServerHost(WebApplication app, ServerStore store, ServerContext context, Uri baseUrl)
+    {
+        this.app = app;
+        this.store = store;
+        Context = context;
+        BaseUrl = baseUrl;
+    }
+
+    /// <summary>The first address listened on, ending in '/': "http://127.0.0.1:40123/".</summary>
+    public Uri BaseUrl { get; }
+
+    public ServerContext Context { get; }
+
+    /// <summary>Starts the server; the task ends once it listens.</summary>
+    /// <exception cref="ArgumentException">An address is not http(s), or is beyond loopback without <see cref="ServerOptions.AllowRemote"/>.</exception>
+    public static async Task<GameServerHost> StartAsync(ServerOptions options, CancellationToken cancellation = default)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var urls = ListenAddresses.Parse(options.Urls, options.AllowRemote);
+        var log = new ServerLog(options.Log);
+        var store = ServerStore.Open(options.DataFolder);
+        try
+        {
+            var context = new ServerContext(options, store, log);
+            var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+            builder.WebHost.UseKestrelCore().ConfigureKestrel(k =>
+            {
+                k.Limits.MaxRequestBodySize = options.MaxRequestBytes;
+                k.AddServerHeader = false;
+            });
+            builder.WebHost.UseUrls([.. urls]);
+            builder.Services.AddRoutingCore();
+            builder.Logging.ClearProviders();
+            var app = builder.Build();
+            app.Use(Refusals(log));
+            app.UseRouting();
+            foreach (var module in Modules())
+            {
+                module.Map(context, app);
+            }
+
+            app.MapFallback(static http => throw ClientError.NotFound($"Nothing is served at {http.Request.Method} {http.Request.Path}."));
+            await app.StartAsync(cancellation).ConfigureAwait(false);
+            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
+                ?? throw new InvalidOperationException("The game server listens on no address.");
+            log.Info("The game server listens on " + address);
+            return new GameServerHost(app, store, context, new Uri(address.TrimEnd('/') + "/"));
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Ends when the server has been asked to stop (Ctrl-C for the program alone).</summary>
+    public Task WaitForShutdownAsync(CancellationToken cancellation = default) => app.WaitForShutdownAsync(cancellation);
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync().ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+        store.Dispose();
+    }
+
+    private static IEnumerable<IServerModule> Modules() => typeof(GameServerHost).Assembly.GetTypes()
+        .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(IServerModule).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) is not null)
+        .OrderBy(t => t.FullName, StringComparer.Ordinal)
+        .Select(t => (IServerModule)Activator.CreateInstance(t)!);
+
+    // A refused request is answered with its status and a plain message and logged once; any other failure is a 500
+    // that is logged as an error: neither reaches the game that hosts the server.
+    private static Func<HttpContext, RequestDelegate, Task> Refusals(ServerLog log) => async (http, next) =>
+    {
+        try
+        {
+            await next(http).ConfigureAwait(false);
+        }
+        catch (Exception e) when (!http.Response.HasStarted && e is not OperationCanceledException)
+        {
+            var (status, message) = e switch
+            {
+                ClientError refused => (refused.Status, refused.Message),
+                BadHttpRequestException bad => (bad.StatusCode, bad.Message),
+                _ => (500, "The server failed to answer this request."),
+            };
+            var line = $"{http.Request.Method} {http.Request.Path}: {status} {message}";
+            if (status >= 500)
+            {
+                log.Error(line + " (" + e + ")");
+            }
+            else
+            {
+                log.Warn(line);
+            }
+
+            http.Response.Clear();
+            http.Response.StatusCode = status;
+            http.Response.ContentType = "text/plain; charset=utf-8";
+            await http.Response.WriteAsync(message, http.RequestAborted).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
+        {
+            // The client went away; there is nobody to answer.
+        }
+    };
+}

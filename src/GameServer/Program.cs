@@ -1,0 +1,75 @@
+using GameServer.Hosting;
+
+namespace GameServer;
+
+/// <summary>The game server alone, for several desktops to share: --urls ADDRESSES --data DIR [--content DIR] [--public] [--verbose].</summary>
+public static class Program
+{
+    public const string Usage = """
+        Usage: GameServer [--urls ADDRESSES] [--data DIR] [--content DIR] [--public] [--verbose]
+          --urls ADDRESSES  where to listen, ';'-separated (default http://127.0.0.1:8080)
+          --data DIR        the folder of the server's database (default ./game-server-data)
+          --content DIR     the game's content folder (default: the one next to the program)
+          --public          allow addresses beyond this machine
+          --verbose         log every request refused and every start step
+        """;
+
+    public static async Task<int> Main(string[] args)
+    {
+        var options = new ServerOptions { DataFolder = Path.GetFullPath("game-server-data"), Urls = "http://127.0.0.1:8080" };
+        var verbose = false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            string? Value() => i + 1 < args.Length ? args[++i] : null;
+            switch (args[i])
+            {
+                case "--urls" when Value() is { } urls:
+                    options = options with { Urls = urls };
+                    break;
+                case "--data" when Value() is { } data:
+                    options = options with { DataFolder = Path.GetFullPath(data) };
+                    break;
+                case "--content" when Value() is { } content:
+                    options = options with { ContentFolder = Path.GetFullPath(content) };
+                    break;
+                case "--public":
+                    options = options with { AllowRemote = true };
+                    break;
+                case "--verbose":
+                    verbose = true;
+                    break;
+                case "--help":
+                    Console.WriteLine(Usage);
+                    return 0;
+                default:
+                    Console.Error.WriteLine($"Unknown or incomplete argument '{args[i]}'.");
+                    Console.Error.WriteLine(Usage);
+                    return 2;
+            }
+        }
+
+        if (verbose)
+        {
+            options = options with { Log = static (level, line) => Console.Error.WriteLine("[game server] " + level + ": " + line) };
+        }
+
+        GameServerHost host;
+        try
+        {
+            host = await GameServerHost.StartAsync(options).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Console.Error.WriteLine("The game server could not start: " + e.Message);
+            return 1;
+        }
+
+        await using (host.ConfigureAwait(false))
+        {
+            Console.WriteLine("The game server listens on " + host.BaseUrl);
+            await host.WaitForShutdownAsync().ConfigureAwait(false);
+        }
+
+        return 0;
+    }
+}

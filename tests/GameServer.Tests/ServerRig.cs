@@ -1,0 +1,111 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using GameServer.Hosting;
+using TestSupport;
+
+namespace GameServer.Tests;
+
+/// <summary>
+/// The real server on a loopback port with its database in a fresh folder, the shipped content and a clock that
+/// moves only when a test says; requests go over HTTP. Keeps the server's log lines.
+/// </summary>
+public sealed class ServerRig : IAsyncDisposable
+{
+    public const string GameId = "barkle-pop";
+
+    private readonly List<string> log = [];
+
+    private ServerRig(string folder, ManualTimeProvider clock)
+    {
+        Folder = folder;
+        Clock = clock;
+    }
+
+    public string Folder { get; }
+
+    public ManualTimeProvider Clock { get; }
+
+    public GameServerHost Host { get; private set; } = null!;
+
+    public HttpClient Http { get; } = new();
+
+    public Uri BaseUrl => Host.BaseUrl;
+
+    public IReadOnlyList<string> Log
+    {
+        get
+        {
+            lock (log)
+            {
+                return [.. log];
+            }
+        }
+    }
+
+    /// <summary>Starts a server; <paramref name="contentFolder"/> replaces the shipped content (a test's own files).</summary>
+    public static async Task<ServerRig> StartAsync(string? contentFolder = null, ManualTimeProvider? clock = null, string? dataFolder = null)
+    {
+        var rig = new ServerRig(dataFolder ?? Directory.CreateTempSubdirectory("game-server-").FullName, clock ?? new ManualTimeProvider());
+        rig.Host = await GameServerHost.StartAsync(new ServerOptions
+        {
+            DataFolder = rig.Folder,
+            ContentFolder = contentFolder ?? Path.Combine(AppContext.BaseDirectory, "content"),
+            Clock = rig.Clock,
+            Log = (level, line) =>
+            {
+                lock (rig.log)
+                {
+                    rig.log.Add(level + ": " + line);
+                }
+            },
+        });
+        return rig;
+    }
+
+    /// <summary>Stops this server and starts another on the same database, as a restart would.</summary>
+    public async Task RestartAsync()
+    {
+        await Host.DisposeAsync();
+        Host = (await StartAsync(clock: Clock, dataFolder: Folder)).Host;
+    }
+
+    public Task<HttpResponseMessage> PostAsync(string path, string body, params (string Name, string Value)[] headers)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, new Uri(BaseUrl, path)) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
+        foreach (var (name, value) in headers)
+        {
+            request.Headers.TryAddWithoutValidation(name, value);
+        }
+
+        return Http.SendAsync(request);
+    }
+
+    public Task<HttpResponseMessage> GetAsync(string path) => Http.GetAsync(new Uri(BaseUrl, path));
+
+    /// <summary>Posts a game-server call and reads its JSON answer, failing on any status but 200.</summary>
+    public async Task<JsonObject> CallAsync(string name, JsonObject body, params (string Name, string Value)[] headers)
+    {
+        using var response = await PostAsync(GameId + "/" + name, body.ToJsonString(), headers);
+        var text = await response.Content.ReadAsStringAsync();
+        Assert.True(response.IsSuccessStatusCode, $"{name}: {(int)response.StatusCode} {text}");
+        return JsonNode.Parse(text)!.AsObject();
+    }
+
+    /// <summary>An "aOp" of <paramref name="op"/> with parameters <paramref name="parameters"/>.</summary>
+    public Task<JsonObject> OpAsync(string op, JsonObject? parameters = null, params (string Name, string Value)[] headers) =>
+        CallAsync("aOp", new JsonObject { ["n"] = op, ["p"] = parameters ?? [] }, headers);
+
+    public async ValueTask DisposeAsync()
+    {
+        Http.Dispose();
+        await Host.DisposeAsync();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+}
