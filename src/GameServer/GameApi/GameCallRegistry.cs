@@ -11,7 +11,8 @@ public sealed class GameCallRegistry
     private readonly Dictionary<string, Func<GameRequest, JsonObject>> calls = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<GameRequest, JsonNode?>> ops = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<GameRequest, JsonNode?>> oob = new(StringComparer.Ordinal);
-    private Func<GameRequest, string?> resolvePlayer = static _ => null;
+    // Until a module checks sessions, a request is from the player its client id names.
+    private Func<GameRequest, string?> resolvePlayer = static r => string.IsNullOrEmpty(r.ClientId) ? null : r.ClientId;
 
     /// <summary>Answers every call of <paramref name="name"/> with the body it returns (the server adds "_").</summary>
     public void Map(string name, Func<GameRequest, JsonObject> handler) => Add(calls, name, handler, "call");
