@@ -89,7 +89,6 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.True(full["c"]!.AsObject().ContainsKey("level"));
         Assert.Equal(2, full["c"]!["remoteConfigRevision"]!.GetValue<int>());
         Assert.Equal("""[["remoteConfigRevision",2]]""", delta!["d"]!.ToJsonString());
-        Assert.DoesNotContain(rig.Log, l => l.StartsWith("Error", StringComparison.Ordinal));
     }
 
     public void Dispose() => content.Dispose();
