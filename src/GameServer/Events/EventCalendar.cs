@@ -18,7 +18,13 @@ public sealed class EventCalendar
     public static EventCalendar Read(ServerContext context, string section)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var file = context.Content.ReadObject(FileName);
+        return Parse(context.Content.ReadObject(FileName), section, context.Log.Error);
+    }
+
+    /// <summary>The calendar of <paramref name="section"/> of the events file (null when it could not be read).</summary>
+    public static EventCalendar Parse(JsonObject? file, string section, Action<string> logError)
+    {
+        ArgumentNullException.ThrowIfNull(logError);
         if (file is null)
         {
             return new EventCalendar([]);
@@ -26,7 +32,7 @@ public sealed class EventCalendar
 
         if (file[section] is not JsonArray entries)
         {
-            context.Log.Error($"'{FileName}' has no \"{section}\" list; none is served.");
+            logError($"'{FileName}' has no \"{section}\" list; none is served.");
             return new EventCalendar([]);
         }
 
@@ -35,11 +41,11 @@ public sealed class EventCalendar
         {
             if (EventSchedule.Parse(entry, out var problem) is not { } schedule)
             {
-                context.Log.Error($"'{FileName}' \"{section}\": {problem}; it is left out.");
+                logError($"'{FileName}' \"{section}\": {problem}; it is left out.");
             }
             else if (schedules.Any(s => s.Key == schedule.Key))
             {
-                context.Log.Error($"'{FileName}' \"{section}\": '{schedule.Key}' is listed twice; the second is left out.");
+                logError($"'{FileName}' \"{section}\": '{schedule.Key}' is listed twice; the second is left out.");
             }
             else
             {
