@@ -10,7 +10,7 @@ public static class EventResults
 {
     public static JsonObject For(JsonObject config, EventMember me, IReadOnlyList<EventMember> group, IReadOnlyList<(string Player, long Level, long Score, long PlayedAt)> levelScores, string? tier)
     {
-        var place = group.Count(m => m.Player != me.Player && (m.Progress > me.Progress || (m.Progress == me.Progress && m.JoinedAt < me.JoinedAt)));
+        long place = group.Count(m => m.Player != me.Player && (m.Progress > me.Progress || (m.Progress == me.Progress && m.JoinedAt < me.JoinedAt)));
         switch (config["finalRewards"])
         {
             case JsonArray rows:
@@ -36,7 +36,7 @@ public static class EventResults
         }
     }
 
-    private static JsonArray RowFor(JsonArray rows, int place)
+    private static JsonArray RowFor(JsonArray rows, long place)
     {
         foreach (var row in rows.OfType<JsonObject>())
         {

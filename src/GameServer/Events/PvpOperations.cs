@@ -35,7 +35,8 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
         var events = new JsonObject();
         foreach (var o in calendar.Listed(now))
         {
-            events[o.Id] = o.Config(("startTime", o.StartMs), ("endTime", o.EndMs), ("endAssignmentTime", o.JoinUntilMs), ("expiresAt", o.ListedUntilMs));
+            // "expiresAt" ends the client's cached group, "expireAt" the time to claim a league's result.
+            events[o.Id] = o.Config(("startTime", o.StartMs), ("endTime", o.EndMs), ("endAssignmentTime", o.JoinUntilMs), ("expiresAt", o.ListedUntilMs), ("expireAt", o.ListedUntilMs));
         }
 
         return EventReplies.Ok(new JsonObject { ["events"] = events });
