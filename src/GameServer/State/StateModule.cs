@@ -7,8 +7,9 @@ using Microsoft.AspNetCore.Routing;
 namespace GameServer.State;
 
 /// <summary>
-/// The player's saved state: the recovery check "srcv", the device and web updates "dsu" and "wsu", the web
-/// handshake "sbs" (state "s" and remote store "p"), the remote store's "rsc" and the social migration. An update
+/// The player's saved state: the recovery check "srcv", the device and web updates "dsu" and "wsu", the counted
+/// operations' "stu", the web handshake "sbs" (state "s" and remote store "p"), the remote store's "rsc" and the
+/// social migration. An update
 /// that names the version the server holds is applied; one that names another gets the server's whole state back,
 /// which the client then takes over. A device that logs into a social account another player already holds
 /// becomes that player and gets their state.
@@ -31,6 +32,7 @@ public sealed class StateModule : IServerModule
         calls.Map("wsu", Update);
         calls.Map("sbs", Handshake);
         calls.Map("rsc", new RemoteStoreCalls(context).Sync);
+        calls.Map("stu", new SyncOpCalls(context).Update);
         calls.Map("migration/social", Migrate);
     }
 

@@ -100,14 +100,20 @@ public class RewardScreensSmokeTests
 
     internal static async Task ReturningPlayerAsync(string folder, int frames = 120, params string[] arguments)
     {
-        var first = await DesktopProgram.RunAsync(folder, null, ["--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), .. arguments]);
-        Assert.True(first.ExitCode == 0, first.ToString());
+        await SeenTheFirstScreensAsync(folder, frames, arguments);
         var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
         var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
         var tree = root["d"]!["s"]!;
         tree["levels"] = new JsonObject { ["1"] = new JsonObject { ["score"] = 1500, ["stars"] = 2 } };
         tree["maxLevel"] = 2;
         await File.WriteAllTextAsync(path, root.ToJsonString());
+    }
+
+    /// <summary>A first run of <paramref name="frames"/> frames, after which the screens a returning player has seen stay shut.</summary>
+    internal static async Task SeenTheFirstScreensAsync(string folder, int frames = 120, params string[] arguments)
+    {
+        var first = await DesktopProgram.RunAsync(folder, null, ["--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), .. arguments]);
+        Assert.True(first.ExitCode == 0, first.ToString());
 
         // A returning player has seen the brave birds' first bar, the season pass's first visit and welcome, and the
         // milestones' overlay, which would otherwise open over the map before the screens a test is after.
