@@ -41,7 +41,6 @@ public class SocialLoginSmokeTests
         var game = online.Game;
 
         await TapPlayAsync(game);
-        await DailyLoginSmokeTests.ClaimLoginAsync(game);
         await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
         var map = await BoosterSmokeTests.StillAsync(game);
         Keep(map, "social-1-map.png");
