@@ -61,23 +61,39 @@ public sealed class DesktopServer : IDisposable
         }
     }
 
-    /// <summary>Points the game's services at the server; the development build's own choices (--crm-server, a test address) win.</summary>
-    public void PointServices(EngineRuntime runtime, DesktopArguments arguments)
+    /// <summary>
+    /// Points every service the game talks to at the server; nothing for an offline run. A development run's own
+    /// choices made after this (--crm-server, a connection-test address) win.
+    /// </summary>
+    public void PointServices(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        ArgumentNullException.ThrowIfNull(arguments);
         if (Url is not { } url)
         {
             return;
         }
 
         Game.Core.Frame.Root.RundleDescriptor.UseServer(runtime, url);
-        if (arguments.CrmServer is null)
-        {
-            Game.Core.Frame.Root.RundleDescriptor.UseCrmServer(runtime, new Uri(url, ServicePaths.CrmV3));
-        }
+        Game.Core.Frame.Root.RundleDescriptor.UseServices(runtime, AddressesUnder(url));
 
         Game.Core.Frame.Utils.NetworkUtil.UseTestUrl(runtime, url.AbsoluteUri + ServicePaths.ConnectionTest);
+    }
+
+    /// <summary>Every service's address below the server at <paramref name="url"/> (ending in '/').</summary>
+    public static Game.Core.Frame.Root.ServiceAddresses AddressesUnder(Uri url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        return new Game.Core.Frame.Root.ServiceAddresses
+        {
+            Services = url,
+            Crm = new Uri(url, ServicePaths.CrmV3),
+            FirstGenerationCrm = new Uri(url, ServicePaths.CrmV1),
+            Configuration = new Uri(url, ServicePaths.Configuration),
+            Analytics = new Uri(url, ServicePaths.Analytics),
+            Transactions = new Uri(url, ServicePaths.Transactions),
+            Push = new Uri(url, ServicePaths.Push),
+            Content = new Uri(url, ServicePaths.Content),
+        };
     }
 
     public void Dispose() => own?.DisposeAsync().AsTask().GetAwaiter().GetResult();

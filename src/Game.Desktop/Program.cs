@@ -55,7 +55,7 @@ public static class Program
                 return 2;
             }
         }
-        server.PointServices(runtime, arguments);
+        server.PointServices(runtime);
         if (arguments.CrmServer is { } crmServer)
         {
             Game.Core.Frame.Root.RundleDescriptor.UseCrmServer(runtime, crmServer);

@@ -15,7 +15,7 @@ if (args is not [var folder, var keysText, var baseText]
 }
 
 var env = new DefaultEnvironment();
-env.Init(new Dictionary<string, object?> { ["gameId"] = "kill", ["http"] = new Dictionary<string, object?> { ["url"] = "https://gs.rundle.games/" } });
+env.Init(new Dictionary<string, object?> { ["gameId"] = "kill", ["http"] = new Dictionary<string, object?> { ["url"] = "https://gs.rundle-games.example/" } });
 var sys = new FolderSystemServices(folder);
 var store = new FileStore(sys, env, new DefaultDebug(null), new NullFileSystem());
 var padding = new string('p', 2000);

@@ -44,6 +44,18 @@ public partial class AbstractCommonSettingsBuilder<T>
         return With(s => s.LogServiceEndpoint = value);
     }
 
+    /// <summary>The one server all services sit under, each at "{base}{id}/"; it must be absolute and end in '/'.</summary>
+    public AbstractCommonSettingsBuilder<T> ServiceBaseUrl(Uri value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (!value.IsAbsoluteUri || !value.AbsolutePath.EndsWith('/'))
+        {
+            throw new ArgumentException("The services' base address must be absolute and end in '/': " + value, nameof(value));
+        }
+
+        return With(s => s.ServiceBaseUrl = value);
+    }
+
     public AbstractCommonSettingsBuilder<T> LogServiceHttpTimeout(TimeSpan value) => With(s => s.LogServiceHttpTimeout = value);
 
     public AbstractCommonSettingsBuilder<T> LogServiceMinLatency(TimeSpan value) => With(s => s.LogServiceMinLatency = value);

@@ -9,6 +9,9 @@ public partial class CommonSettings
     /// <summary>The full JSON text of the settings, as the common injector logs them at start-up.</summary>
     public override string ToString() => this.ToFullJsonString();
 
+    /// <summary>Where the remote log service sits below <see cref="ServiceBaseUrl"/>.</summary>
+    public const string LogServicePath = "logs/";
+
     internal static Uri DefaultLogServiceEndpoint(RuntimeEnvironment env) =>
         new(env.ServiceWord() == "prd" ? ServiceHosts.ProductionLogService : ServiceHosts.StagingLogService);
 

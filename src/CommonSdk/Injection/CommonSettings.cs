@@ -40,9 +40,15 @@ public partial class CommonSettings : IServiceSettings
     /// </summary>
     public Uri LogServiceEndpoint
     {
-        get => logServiceEndpoint ??= DefaultLogServiceEndpoint(RuntimeEnvironment);
+        get => logServiceEndpoint ??= ServiceBaseUrl is { } services ? new Uri(services, LogServicePath) : DefaultLogServiceEndpoint(RuntimeEnvironment);
         internal set => logServiceEndpoint = value;
     }
+
+    /// <summary>
+    /// When set (an absolute address ending in '/'), the one server every service sits under, each at its identifier
+    /// ("{base}{id}/{path}"), in place of its own host of the environment.
+    /// </summary>
+    public Uri? ServiceBaseUrl { get; internal set; }
 
     /// <summary>The game's identifier at the game services; part of every service address.</summary>
     public string? RundleGameId { get; internal set; }

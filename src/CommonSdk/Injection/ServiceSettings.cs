@@ -15,14 +15,22 @@ public partial class ServiceSettings : IServiceSettings
     public CommonSettings? CommonConfig { get; internal set; }
 
     /// <summary>
-    /// The address of a service in the linked settings' environment: their <see cref="CommonSettings.ServiceUrlEnvironment"/>
-    /// when set, else "prd" for production and "stg" for every other environment.
+    /// The address of a service in the linked settings' environment: "{base}{id}/{path}" below their
+    /// <see cref="CommonSettings.ServiceBaseUrl"/> when set; else on the service's own host, with their
+    /// <see cref="CommonSettings.ServiceUrlEnvironment"/> when set, else "prd" for production and "stg" otherwise.
     /// </summary>
     /// <exception cref="InvalidOperationException">No common settings are linked yet.</exception>
     public Uri GenerateServiceUrl(string serviceId, string servicePath)
     {
+        ArgumentNullException.ThrowIfNull(serviceId);
+        ArgumentNullException.ThrowIfNull(servicePath);
         var common = CommonSettings ?? throw new InvalidOperationException(
             "The service settings are not linked to the common settings yet; initialise the SDK's injector first.");
+        if (common.ServiceBaseUrl is { } services)
+        {
+            return new Uri(services, serviceId + "/" + servicePath);
+        }
+
         return GenerateServiceUrl(
             serviceId, servicePath, common.ServiceUrlEnvironment ?? common.RuntimeEnvironment.ServiceWord(), common.RundleGameId);
     }

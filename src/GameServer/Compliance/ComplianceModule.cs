@@ -7,7 +7,7 @@ using Microsoft.AspNetCore.Routing;
 namespace GameServer.Compliance;
 
 /// <summary>
-/// The compliance service below <see cref="ServicePaths.Compliance"/>: "options/idType/{type}/id/{id}" answers a
+/// The compliance service below <see cref="ServicePaths.Compliance"/>: "v1/options/idType/{type}/id/{id}" answers a
 /// POST (a refresh) and a PUT (the player's choices in "options") with every option, true when permitted. The
 /// options and their values until a player chooses come from "compliance.json"; a choice is kept per identifier.
 /// </summary>
@@ -23,7 +23,7 @@ public sealed class ComplianceModule : IServerModule
     {
         context.Store.Execute(ComplianceStore.Schema);
         var defaults = Defaults(context);
-        var path = "/" + ServicePaths.Compliance + "options/idType/{idType}/id/{id}";
+        var path = "/" + ServicePaths.Compliance + "v1/options/idType/{idType}/id/{id}";
         routes.MapPost(path, async (HttpContext http, string idType, string id) =>
         {
             Check(idType, id);

@@ -4,12 +4,12 @@ using CommonSdk.Data;
 namespace RundleSdk.Analytics;
 
 /// <summary>
-/// Log forms of event data and stored requests: the push token and the advertising identifier are removed at any
-/// depth, and form values that hold JSON text are masked too, since a stored request carries its events as text.
+/// Log forms of event data and stored requests: the push token, the advertising identifier and a purchase's consume
+/// and purchase tokens are removed at any depth, and form values that hold JSON text are masked too, since a stored request carries its events as text.
 /// </summary>
 internal static class AnalyticsLogMask
 {
-    private static readonly string[] Hidden = ["token_id", "advertiser_id"];
+    private static readonly string[] Hidden = ["token_id", "advertiser_id", "consumeToken", "purchaseToken"];
 
     public static string Text(object? value)
     {

@@ -82,10 +82,16 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
 
         MarkInFlightAsFailed();
         appId = AppIdOf(env.StartupInfo) ?? throw new ArgumentException("The start-up info has no \"appId\"", nameof(env));
-        serverUrl = new AnalyticsServerUrl(system.DeviceInfo.Platform, DefaultEndpoint);
+        var descriptor = env.StartupInfo.GetValueOrDefault("analytics") as Dictionary<string, object?>;
+        serverUrl = new AnalyticsServerUrl(system.DeviceInfo.Platform, DescriptorUrl(descriptor, "endpoint") ?? DefaultEndpoint);
         appVersion = string.IsNullOrEmpty(system.AppVersion) ? "1.0" : system.AppVersion;
         pelham = system.DeviceInfo.Pelham;
         platformHelper = PlatformHelperFactory.CreatePlatformHelper(env, system, stateManager, network, clientInformation, persistence);
+        if (DescriptorUrl(descriptor, "transactionEndpoint") is { } recording)
+        {
+            platformHelper.RecordingUrl.ChangeUrl(recording);
+        }
+
         readConfig();
         configurationV2.ConfigChanged += OnConfigV2Changed;
         configuration.OnLabelsChange += OnLabelsChanged;
@@ -205,6 +211,10 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
         logger.Error("Ignoring the setting {0} = {1}: not a usable value, {2} stays", key, value, fallback);
         return fallback;
     }
+
+    /// <summary>A descriptor's "analytics" address, the build's default that the served "analytics." settings may replace.</summary>
+    private static string? DescriptorUrl(Dictionary<string, object?>? descriptor, string key) =>
+        descriptor?.GetValueOrDefault(key) as string is { Length: > 0 } url ? url : null;
 
     /// <summary>"appId", else the descriptor's "analytics" "id".</summary>
     private static string? AppIdOf(Dictionary<string, object?> startupInfo) =>

@@ -25,7 +25,7 @@ public sealed partial class EngineCustomerRelationshipManager : CustomerRelation
     public const string NotImplemented = "Not implemented for CRM V2";
 
     /// <summary>The service root when the start-up "crm" names none.</summary>
-    public const string DEFAULT_URL = "https://crm.rundle.games";
+    public const string DEFAULT_URL = RundleHosts.CrmRoot;
 
     public const string VERSION = "2";
 

@@ -30,7 +30,7 @@ public sealed class ConnectionStatusEventArgs(bool connectionAvailable) : EventA
 public static class NetSettings
 {
     /// <summary>A small static file on the content-delivery network; any 2xx answer means online.</summary>
-    public const string PING_URL = "https://cdn.rundle.games/crossdomain.xml";
+    public const string PING_URL = RundleHosts.PingUrl;
 
     /// <summary>The separator of the signing key's parts, agreed with the game server.</summary>
     public const string SIGNING_SEPARATOR = "|";
@@ -39,5 +39,5 @@ public static class NetSettings
     public const string DEVELOPMENT_SERVER_URL = "http://localhost:7080/rundle/";
 
     /// <summary>The second-generation in-app messaging service, used when the start-up "crm" names no "url".</summary>
-    public const string CRM_V3_URL = "https://crm.rundle.games/v3";
+    public const string CRM_V3_URL = RundleHosts.CrmV3;
 }

@@ -2,6 +2,7 @@ using RundleSdk.Bootstrap.Util;
 using RundleSdk.Net;
 using RundleSdk.Net.Async;
 using RundleSdk.State;
+using Environment = RundleSdk.Bootstrap.Environment;
 
 namespace RundleSdk.Services;
 
@@ -13,17 +14,23 @@ public sealed class AsyncOpDisplayManager : DisplayManager, Persistable
 {
     /// <summary>The record keeps the identity manager's old key, so devices keep what they stored.</summary>
     public const string PersistenceKey = "rundle.id.AsyncOpIdentityManager";
-    public const string defaultDisplayImage = "https://content.rundle.games/quarn/avatar/default.png";
+    public const string defaultDisplayImage = RundleHosts.DefaultDisplayImage;
 
     private readonly AsyncOpManager client;
     private readonly Backend backend;
     private readonly PersistenceHandle persistenceHandle;
+    private readonly string defaultImage;
     private string? displayName;
     private string? displayImage;
     private Dictionary<string, object?>? displayData;
 
-    public AsyncOpDisplayManager(AsyncOpManager client, Backend backend, DeviceOnlyPersistence persistence, StateManager stateManager)
+    /// <summary>The descriptor's "display" "defaultImage", when given, replaces <see cref="defaultDisplayImage"/>.</summary>
+    public AsyncOpDisplayManager(Environment env, AsyncOpManager client, Backend backend, DeviceOnlyPersistence persistence, StateManager stateManager)
     {
+        ArgumentNullException.ThrowIfNull(env);
+        defaultImage = (env.StartupInfo.GetValueOrDefault("display") as Dictionary<string, object?>)?.GetValueOrDefault("defaultImage") as string is { Length: > 0 } image
+            ? image
+            : defaultDisplayImage;
         this.client = client ?? throw new ArgumentNullException(nameof(client));
         this.backend = backend ?? throw new ArgumentNullException(nameof(backend));
         ArgumentNullException.ThrowIfNull(persistence);
@@ -39,7 +46,7 @@ public sealed class AsyncOpDisplayManager : DisplayManager, Persistable
 
     public string? DisplayName => displayName ?? (backend.ClientId is { Length: > 0 } id ? "quarn" + id[1..] : null);
 
-    public string DisplayImage => displayImage ?? defaultDisplayImage;
+    public string DisplayImage => displayImage ?? defaultImage;
 
     public Dictionary<string, object?> DisplayData => displayData ?? [];
 

@@ -6,7 +6,7 @@ namespace RundleSdk.State;
 /// </summary>
 public static class StoreSettings
 {
-    public const string FormerProductionDomain = "rundlegames.net";
+    public const string FormerProductionDomain = Net.RundleHosts.FormerDomain;
 
-    public const string CurrentProductionDomain = "rundle.games";
+    public const string CurrentProductionDomain = Net.RundleHosts.CurrentDomain;
 }

@@ -5,7 +5,7 @@ namespace Sdk.Compliance;
 
 /// <summary>
 /// The compliance SDK's settings. The service's address is a setting: given whole, or built from a host domain by
-/// the common service-address pattern. A build that gives neither has no compliance service, and its requests
+/// the common service-address pattern, or below the common services' base address. A build that gives none has no compliance service, and its requests
 /// fail at once without sending anything.
 /// </summary>
 public sealed class ComplianceSettings : ServiceSettings
@@ -22,7 +22,8 @@ public sealed class ComplianceSettings : ServiceSettings
 
     /// <summary>The address below which every request goes; null when none is configured.</summary>
     [JsonIgnore]
-    public Uri? Endpoint => endpoint ??= Host is { Length: > 0 } host ? Generated(host) : null;
+    public Uri? Endpoint => endpoint ??= Host is { Length: > 0 } host ? Generated(host)
+        : CommonSettings?.ServiceBaseUrl is not null ? GenerateServiceUrl(ServiceId, ServicePath) : null;
 
     [JsonIgnore]
     public override Uri ServiceEndpoint

@@ -7,6 +7,9 @@ namespace Sdk.LiveEventsClient;
 /// <summary>The live-event client's settings; made with <see cref="TesseraSettingsBuilder"/>, linked to the common settings by its injector.</summary>
 public sealed class TesseraSettings : ServiceSettings
 {
+    public const string ServiceId = "tessera";
+    public const string ServicePath = "v1";
+
     internal const string ProductionObsolete = "Use CommonSettings.Environment instead";
 
     private Uri? endpoint;
@@ -76,6 +79,8 @@ public sealed class TesseraSettings : ServiceSettings
     {
         var common = CommonSettings ?? throw new InvalidOperationException(
             "The live-event settings are not linked to the common settings yet; initialise the SDK first or give an endpoint.");
-        return GenerateServiceUrl("tessera", "v1", IsProduction ? "prd" : "stg", common.RundleGameId);
+        return common.ServiceBaseUrl is null
+            ? GenerateServiceUrl(ServiceId, ServicePath, IsProduction ? "prd" : "stg", common.RundleGameId)
+            : GenerateServiceUrl(ServiceId, ServicePath);
     }
 }

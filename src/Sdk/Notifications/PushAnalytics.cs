@@ -7,7 +7,10 @@ namespace Sdk.Notifications;
 public sealed class PushAnalytics
 {
     /// <summary>The endpoint until a build configures its own; it never resolves.</summary>
-    public const string DefaultTrackingUrl = "https://push." + ServiceHosts.GameServicesDomain + "/save_pushes.php";
+    public const string DefaultTrackingUrl = "https://push." + ServiceHosts.GameServicesDomain + "/" + TrackingPath;
+
+    /// <summary>The tracking script below the tracking host.</summary>
+    public const string TrackingPath = "save_pushes.php";
 
     private const string Query = "?pushid={0}&typeid={1}&idfv={2}&event_cd={3}&appid={4}&idfa={5}";
 

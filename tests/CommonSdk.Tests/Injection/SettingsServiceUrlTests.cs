@@ -33,6 +33,25 @@ public sealed class SettingsServiceUrlTests : LoggingTest
         Assert.Equal(new Uri($"https://compliance-main-{word}.orbwell-services.example/v1"), settings.GenerateServiceUrl("compliance", "v1"));
     }
 
+    [Theory]
+    [InlineData("tessera", "v1", "http://127.0.0.1:5000/s/tessera/v1")]
+    [InlineData("compliance", "v1", "http://127.0.0.1:5000/s/compliance/v1")]
+    [InlineData("config", "files/a.json", "http://127.0.0.1:5000/s/config/files/a.json")]
+    public void Under_a_services_base_every_service_and_the_log_service_sit_at_their_identifier(string id, string path, string expected)
+    {
+        var common = CommonSettingsBuilder.Create("main").RuntimeEnvironment(RuntimeEnvironment.Production).ServiceUrlEnvironment("dev")
+            .ServiceBaseUrl(new Uri("http://127.0.0.1:5000/s/")).Build;
+
+        Assert.Equal(new Uri(expected), new PlainSettings { CommonSettings = common }.GenerateServiceUrl(id, path));
+        Assert.Equal(new Uri("http://127.0.0.1:5000/s/logs/"), common.LogServiceEndpoint);
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:5000/s")]
+    [InlineData("/s/")]
+    public void A_services_base_must_be_absolute_and_end_in_a_slash(string url) =>
+        Assert.Throws<ArgumentException>(() => CommonSettingsBuilder.Create("main").ServiceBaseUrl(new Uri(url, UriKind.RelativeOrAbsolute)));
+
     [Fact]
     public void Every_built_in_host_lies_under_the_reserved_example_domain()
     {

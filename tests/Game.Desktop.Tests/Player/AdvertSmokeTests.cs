@@ -17,8 +17,8 @@ public partial class AdvertSmokeTests
     // The suite panel's rewarded-video button and the card's close button, as fractions of the window.
     private const float RewardedX = 0.5f;
     private const float RewardedY = 0.41f;
-    private const float CloseX = 0.885f;
-    private const float CloseY = 0.065f;
+    internal const float CloseX = 0.885f;
+    internal const float CloseY = 0.065f;
 
     // The card's countdown line, whose text is centred: it is narrower once the countdown has ended.
     private const float CountdownTop = 0.57f;
@@ -110,12 +110,12 @@ public partial class AdvertSmokeTests
     }
 
     // The card's dark backdrop fills the window's corners and centre.
-    private static bool CardShows(PngImage image) =>
+    internal static bool CardShows(PngImage image) =>
         PlayerScreens.Near(PlayerScreens.Pixel(image, 0.02f, 0.5f), (28, 30, 48), 12)
         && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.5f, 0.9f), (28, 30, 48), 12);
 
     // The leftmost light pixel of the countdown line.
-    private static int CountdownLeft(PngImage image)
+    internal static int CountdownLeft(PngImage image)
     {
         for (var x = 0; x < image.Width; x++)
         {

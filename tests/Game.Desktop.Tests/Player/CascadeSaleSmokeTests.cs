@@ -1,13 +1,12 @@
 using System.Text.Json.Nodes;
-using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// A player at the cascade sale's level, online to a loopback content host (the development build's connection-test address), meets the sale's badge on the
-/// map and opens its popup with the open tiers.
+/// A player at the cascade sale's level, started as a player starts the game (online to its own server, whose content
+/// host answers the sale's connection test), meets the sale's badge on the map and opens its popup with the open tiers.
 /// </summary>
 public class CascadeSaleSmokeTests
 {
@@ -27,9 +26,7 @@ public class CascadeSaleSmokeTests
         await AtLevelAsync(folder.Path, SaleLevel);
 
         // The sale is offered only while its connection test passes.
-        await using var host = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("<cross-domain-policy/>", contentType: "text/xml"));
-        var environment = new Dictionary<string, string> { ["BARKLEPOP_CONNECTION_TEST_URL"] = host.BaseUrl + "crossdomain.xml?c={0}" };
-        await using var game = await PlayerWindow.StartWithEnvironmentAsync(folder.Path, StepLimit, environment, "--verbose", "--development");
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
 
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));
@@ -46,7 +43,6 @@ public class CascadeSaleSmokeTests
         var popup = await BoosterSmokeTests.StillAsync(game);
         Keep(popup, "cascade-popup.png");
         Assert.True(PlayerScreens.IsGreen(PlayerScreens.Pixel(popup, ButtonEdgeX, FrontButtonY)), "The front tier's button is not on the popup.");
-        Assert.True(host.Requests.Count > 0, "The content host was never asked.");
 
         // The free front tier's claim pays its coins, and the paid tier above moves to the front.
         var before = await StoreSmokeTests.CoinsAsync(folder.Path);

@@ -1,13 +1,12 @@
-using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// A returning player, online to the loopback game server and a content host that answers the connection test,
-/// reaches the map at real pacing: the daily-login popup shows the first day covered, the claim reveals its
-/// rewards and the popup closes by itself.
+/// A returning player, started as a player starts the game (online to its own server, which answers the
+/// connection test), reaches the map at real pacing: the daily-login popup shows the first day covered, the claim
+/// reveals its rewards and the popup closes by itself.
 /// </summary>
 public class DailyLoginSmokeTests
 {
@@ -23,10 +22,7 @@ public class DailyLoginSmokeTests
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
         await NotYetTodayAsync(folder.Path);
-        await using var host = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("<cross-domain-policy/>", contentType: "text/xml"));
-        var environment = new Dictionary<string, string> { ["BARKLEPOP_CONNECTION_TEST_URL"] = host.BaseUrl + "crossdomain.xml?c={0}" };
-        await using var online = await OnlinePlayer.StartWithEnvironmentAsync(folder.Path, StepLimit, environment, null, "--verbose");
-        var game = online.Game;
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
 
         await TapPlayAsync(game);
         await WaitForLineAsync(game, "Shows popup DailyLoginPopup", 0);

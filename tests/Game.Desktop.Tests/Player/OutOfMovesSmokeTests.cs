@@ -63,13 +63,20 @@ public class OutOfMovesSmokeTests
     }
 
     // Taps the same spot, each time once the picture has stood still, until the condition shows.
-    internal static async Task<PngImage> ShootUntilAsync(PlayerWindow game, Vector2 tap, Func<PngImage, bool> shows, int maxShots)
+    internal static async Task<PngImage> ShootUntilAsync(PlayerWindow game, Vector2 tap, Func<PngImage, bool> shows, int maxShots) =>
+        (await ShotsUntilAsync(game, tap, shows, maxShots)).Image;
+
+    /// <summary>As <see cref="ShootUntilAsync"/>, with the number of taps that shot (moved the picture).</summary>
+    internal static async Task<(PngImage Image, int Shots)> ShotsUntilAsync(PlayerWindow game, Vector2 tap, Func<PngImage, bool> shows, int maxShots)
     {
-        for (var shot = 0; shot < maxShots; shot++)
+        var shots = 0;
+        for (var attempt = 0; attempt < maxShots; attempt++)
         {
+            var before = await game.ScreenshotAsync();
             await game.TapAsync(tap);
             var clock = Stopwatch.StartNew();
             var last = await game.ScreenshotAsync();
+            var moved = false;
             var stillSince = clock.Elapsed;
             while (clock.Elapsed < PlayerSmokeTests.StepLimit)
             {
@@ -77,9 +84,10 @@ public class OutOfMovesSmokeTests
                 var next = await game.ScreenshotAsync();
                 if (shows(next))
                 {
-                    return next;
+                    return (next, shots + 1);
                 }
 
+                moved |= PlayerSmokeTests.Differing(before, next) > next.Width * next.Height / 300;
                 if (PlayerSmokeTests.Differing(last, next) > next.Width * next.Height / 300)
                 {
                     stillSince = clock.Elapsed;
@@ -91,6 +99,8 @@ public class OutOfMovesSmokeTests
 
                 last = next;
             }
+
+            shots += moved ? 1 : 0;
         }
 
         throw new TimeoutException($"No out-of-moves panel after {maxShots} shots.\n{game.Output}");

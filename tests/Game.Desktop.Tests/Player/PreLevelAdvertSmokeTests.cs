@@ -6,7 +6,7 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// A player past level 6 opens a level's pre-level popup: right of its stars the violet free-booster button shows,
-/// and its tap, whose connection test this build cannot pass, brings the no-connection popup.
+/// and its tap, whose connection test cannot pass offline, brings the no-connection popup.
 /// </summary>
 public class PreLevelAdvertSmokeTests
 {
@@ -26,7 +26,7 @@ public class PreLevelAdvertSmokeTests
         var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
         root["d"]!["s"]!["maxLevel"] = 6;
         await File.WriteAllTextAsync(path, root.ToJsonString());
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
 
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));

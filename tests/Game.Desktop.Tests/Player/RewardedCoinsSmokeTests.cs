@@ -8,7 +8,7 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// A player at level 24 with few coins sees the gold coin badge fly across the map once a video is ready; its
-/// tap, whose connection test this build cannot pass, brings the no-connection popup.
+/// tap, whose connection test cannot pass offline, brings the no-connection popup.
 /// </summary>
 public class RewardedCoinsSmokeTests
 {
@@ -30,7 +30,7 @@ public class RewardedCoinsSmokeTests
         root["d"]!["s"]!["maxLevel"] = 24;
         await File.WriteAllTextAsync(path, root.ToJsonString());
         await File.WriteAllTextAsync(Path.Combine(data, "Game.State.Purchasables.json"), """{"v":1,"d":{"coins":{"quantity":100}}}""");
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
 
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));

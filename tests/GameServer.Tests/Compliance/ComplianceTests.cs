@@ -6,7 +6,7 @@ namespace GameServer.Tests.Compliance;
 
 public class ComplianceTests
 {
-    private const string Player = "compliance/options/idType/Pelham/id/pel-1";
+    private const string Player = "compliance/v1/options/idType/Pelham/id/pel-1";
     private const string Refresh = """{"identifiers":[{"idType":"AndroidId","value":"a-1"}],"gameName":"barkle-pop"}""";
 
     [Fact]
@@ -18,7 +18,7 @@ public class ComplianceTests
         var chosen = await OptionsAsync(rig, HttpMethod.Put, Player, """{"identifiers":[],"gameName":null,"options":{"DataSharing":false}}""");
         await rig.RestartAsync();
         var after = await OptionsAsync(rig, HttpMethod.Post, Player, Refresh);
-        var other = await OptionsAsync(rig, HttpMethod.Post, "compliance/options/idType/FacebookId/id/fb-1", Refresh);
+        var other = await OptionsAsync(rig, HttpMethod.Post, "compliance/v1/options/idType/FacebookId/id/fb-1", Refresh);
 
         Assert.Equal("""{"options":{"DataSharing":true}}""", before);
         Assert.Equal("""{"options":{"DataSharing":false}}""", chosen);
@@ -27,7 +27,7 @@ public class ComplianceTests
     }
 
     [Theory]
-    [InlineData("POST", "compliance/options/idType/AndroidId/id/a-1", "{}", "not 'AndroidId'")]
+    [InlineData("POST", "compliance/v1/options/idType/AndroidId/id/a-1", "{}", "not 'AndroidId'")]
     [InlineData("POST", Player, """{"identifiers":{"idType":"AndroidId"}}""", "\"identifiers\" is a list")]
     [InlineData("PUT", Player, "{}", "carries its \"options\"")]
     [InlineData("PUT", Player, """{"options":{"Telepathy":true}}""", "'Telepathy' is not one")]

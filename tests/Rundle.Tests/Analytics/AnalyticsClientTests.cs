@@ -217,12 +217,12 @@ public sealed class AnalyticsClientTests : AnalyticsTest
     }
 
     [Fact]
-    public void The_push_token_and_advertising_id_never_reach_a_log_line_of_failing_uploads()
+    public void The_push_token_advertising_id_and_purchase_tokens_never_reach_a_log_line_of_failing_uploads()
     {
         var rig = new AnalyticsRig().Started();
         rig.Scripted.Answer = _ => new NetworkResponse { Result = NetworkResult.ConnectFailure, Status = 403 };
 
-        rig.Client.TrackEvent("PUSH", new() { ["token_id"] = "tok-SECRET", ["advertiser_id"] = "ad-SECRET", ["kept"] = "visible" }, false);
+        rig.Client.TrackEvent("PUSH", new() { ["token_id"] = "tok-SECRET", ["advertiser_id"] = "ad-SECRET", ["consumeToken"] = "ct-SECRET", ["receipt"] = "{\"purchaseToken\":\"pt-SECRET\"}", ["kept"] = "visible" }, false);
         rig.Client.Flush();
 
         Assert.Contains(Log.Records, r => r.Contains("Analytics bad request", StringComparison.Ordinal) && r.Contains("visible", StringComparison.Ordinal));

@@ -38,7 +38,7 @@ internal sealed class IdentityRig : IAsyncDisposable
 
     /// <summary>A manager over the rig's store, so a second one is the first after a restart.</summary>
     public AsyncOpIdentityManager Manager(StateManager? state = null) => new(
-        Ops, new StorePersistence(Store), new AsyncOpDisplayManager(Stack.Ops, Stack.Backend, new StorePersistence(new MemoryStore()), State),
+        Ops, new StorePersistence(Store), new AsyncOpDisplayManager(Stack.Environment, Stack.Ops, Stack.Backend, new StorePersistence(new MemoryStore()), State),
         SettingsView.Of(Configuration), state ?? State, Stack.System);
 
     /// <summary>Stores an account picture as an earlier run left it.</summary>

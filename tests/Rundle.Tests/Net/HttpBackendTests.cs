@@ -17,12 +17,12 @@ public class HttpBackendTests
     [Fact]
     public void A_request_posts_its_json_to_the_url_the_game_id_and_its_name_with_the_login_headers()
     {
-        var backend = Backend(new() { ["url"] = "https://gs.rundle.games/", ["gameId"] = "game", ["user"] = "", ["deviceId"] = "dev-1" });
+        var backend = Backend(new() { ["url"] = "https://gs.rundle-games.example/", ["gameId"] = "game", ["user"] = "", ["deviceId"] = "dev-1" });
 
         backend.sendRequest(new Request(7, "aOp", new() { ["a"] = 1L }, null, 0));
 
         var sent = net.Sent.Single();
-        Assert.Equal("https://gs.rundle.games/game/aOp", sent.Url);
+        Assert.Equal("https://gs.rundle-games.example/game/aOp", sent.Url);
         Assert.Equal((NetworkRequestMethod.Post, 7u, "{\"a\":1}", "identity"), (sent.Method, sent.RequestId, sent.RawBodyString, sent.ContentEncoding));
         Assert.Equal("dev-1", sent.Headers["X-Rundle-DeviceId"]);
         Assert.False(sent.Headers.ContainsKey("X-Rundle-User"));
@@ -114,7 +114,7 @@ public class HttpBackendTests
         // The vector was computed once with an independent HMAC-SHA256 over the key "client-1|g|1.2.3".
         var signing = new HMACAuthentication(Env([]), sys);
         signing.UpdateIdentifier("client-1");
-        var request = new NetworkRequest("https://gs.rundle.games/game/aOp", NetworkRequestMethod.Post, compressBody: false);
+        var request = new NetworkRequest("https://gs.rundle-games.example/game/aOp", NetworkRequestMethod.Post, compressBody: false);
         request.SetJSONBody(new Dictionary<string, object?> { ["a"] = 1L });
         request.ContentEncoding = NetworkRequest.ContentEncodingNone;
 
@@ -122,7 +122,7 @@ public class HttpBackendTests
 
         Assert.Equal(
             "Rundle-HMAC-SHA256 Credential=\"client-1\",SignedHeaders=\"x-rundle-date;x-rundle-url;x-rundle-method;content-type;content-encoding\","
-            + "Signature=\"/ZX+BeZA044q6IFi9jFECybkORT1mX35Q8Zn8FsCgss=\"",
+            + "Signature=\"8qxjwMg/W70V62nxd1FR9mIwiT0b//6K99+BYqkmOCw=\"",
             headers["Authorization"]);
         Assert.Equal(("1700000000", "POST", "1.2.3"), (headers["X-Rundle-Date"], headers["X-Rundle-Method"], headers["X-Rundle-GameVersion"]));
         sys.Now += 1000;

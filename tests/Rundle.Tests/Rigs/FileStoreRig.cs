@@ -10,7 +10,7 @@ internal sealed class FileStoreRig : IDisposable
     public FileStoreRig()
     {
         Sys.DataPath = Dir;
-        Environment.Init(new Dictionary<string, object?> { ["gameId"] = "g", ["http"] = new Dictionary<string, object?> { ["url"] = "https://gs.rundle.games/" } });
+        Environment.Init(new Dictionary<string, object?> { ["gameId"] = "g", ["http"] = new Dictionary<string, object?> { ["url"] = "https://gs.rundle-games.example/" } });
     }
 
     public string Dir { get; } = Directory.CreateTempSubdirectory("store-").FullName;

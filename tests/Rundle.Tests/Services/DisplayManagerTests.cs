@@ -108,7 +108,7 @@ public sealed class DisplayManagerTests : IAsyncLifetime
 
     private AsyncOpDisplayManager Manager()
     {
-        var display = new AsyncOpDisplayManager(stack.Ops, stack.Backend, stack.Persistence, state);
+        var display = new AsyncOpDisplayManager(stack.Environment, stack.Ops, stack.Backend, stack.Persistence, state);
         display.OnDisplayChanged += (sender, _) =>
         {
             Assert.Same(display, sender);
@@ -117,7 +117,7 @@ public sealed class DisplayManagerTests : IAsyncLifetime
         return display;
     }
 
-    private AsyncOpDisplayManager Restarted() => new(stack.Ops, stack.Backend, new StorePersistence(store), new FakeStateManager());
+    private AsyncOpDisplayManager Restarted() => new(stack.Environment, stack.Ops, stack.Backend, new StorePersistence(store), new FakeStateManager());
 
     private object? StoredRecord() => store.GetValue(AsyncOpDisplayManager.PersistenceKey)!["d"];
 

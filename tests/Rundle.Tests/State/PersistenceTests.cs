@@ -169,7 +169,7 @@ public sealed class PersistenceTests : IDisposable
     }
 
     /// <summary>A store that initialises when the test says so.</summary>
-    private sealed class LateStore() : AbstractStore(new StoreSystemServices(), StoreResetTests.Env("https://gs.rundle.games/"), null)
+    private sealed class LateStore() : AbstractStore(new StoreSystemServices(), StoreResetTests.Env("https://gs.rundle-games.example/"), null)
     {
         private readonly Dictionary<string, object?> root = [];
 

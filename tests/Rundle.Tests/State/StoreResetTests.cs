@@ -8,14 +8,14 @@ namespace RundleSdk.Tests.State;
 
 public class StoreResetTests
 {
-    private const string Production = "https://gs.rundlegames.net/api";
+    private const string Production = "https://gs.rundlegames-net.example/api";
 
     [Theory]
     [InlineData(null, Production, false)]
     [InlineData(Production, Production, false)]
-    [InlineData(Production, "https://gs2.rundle.games/api", false)]
-    [InlineData("https://gs2.rundle.games/api", Production, false)]
-    [InlineData(Production, "https://staging.rundlegames.net/api", true)]
+    [InlineData(Production, "https://gs2.rundle-games.example/api", false)]
+    [InlineData("https://gs2.rundle-games.example/api", Production, false)]
+    [InlineData(Production, "https://staging.rundlegames-net.example/api", true)]
     [InlineData(Production, "https://elsewhere.example/api", true)]
     [InlineData(Production, "not a url", true)]
     public void A_changed_server_url_resets_the_store_unless_it_moves_between_production_domains(string? stored, string now, bool reset)

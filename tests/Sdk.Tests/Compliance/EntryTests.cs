@@ -59,11 +59,19 @@ public sealed class EntryTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData("svc.example", "https://compliance-main-prd.svc.example/v1")]
-    [InlineData(null, null)]
-    public void The_address_is_built_from_a_configured_host_in_the_runtime_environment_or_is_none(string? host, string? expected)
+    [InlineData("svc.example", null, "https://compliance-main-prd.svc.example/v1")]
+    [InlineData("svc.example", "http://127.0.0.1:9/", "https://compliance-main-prd.svc.example/v1")]
+    [InlineData(null, "http://127.0.0.1:9/", "http://127.0.0.1:9/compliance/v1")]
+    [InlineData(null, null, null)]
+    public void The_address_is_built_from_a_configured_host_else_below_the_services_base_or_is_none(string? host, string? services, string? expected)
     {
+        if (services is not null)
+        {
+            CommonInjector.Create(CommonSettingsBuilder.Create("g").RuntimeEnvironment(RuntimeEnvironment.Production).ServiceBaseUrl(new Uri(services)).Build, null);
+        }
+
         FixedPelham.Install("dev 9");
+
         var builder = ComplianceSettingsBuilder.Create();
         var settings = (host is null ? builder : builder.Host(host)).Build();
 

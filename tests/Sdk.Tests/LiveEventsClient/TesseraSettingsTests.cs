@@ -60,6 +60,16 @@ public sealed class TesseraSettingsTests : IDisposable
     }
 
     [Fact]
+    public void Under_a_services_base_the_address_is_its_tessera_folder_whatever_the_production_switch()
+    {
+        var common = CommonSettingsBuilder.Create("g7").RuntimeEnvironment(RuntimeEnvironment.Production).ServiceBaseUrl(new Uri("http://127.0.0.1:9/"));
+
+        var settings = Linked(TesseraSettingsBuilder.Create().Production(false).Build(), common);
+
+        Assert.Equal(new Uri("http://127.0.0.1:9/tessera/v1"), settings.Endpoint);
+    }
+
+    [Fact]
     public void The_address_is_built_once_and_a_later_environment_change_leaves_it()
     {
         var common = CommonSettingsBuilder.Create("g7").RuntimeEnvironment(RuntimeEnvironment.Staging);

@@ -29,8 +29,11 @@ public sealed partial class NotificationsManager : NotificationsService
     {
         try
         {
-            notifications = new Sdk.Notifications.Notifications(
-                int.Parse(ApplicationId, CultureInfo.InvariantCulture), null, null, null, WallClock.Current);
+            var appId = int.Parse(ApplicationId, CultureInfo.InvariantCulture);
+            var tracker = RundleDescriptor.ServicesOf(EngineRuntime.Current) is { } services
+                ? new AnalyticsTracker(appId, new Uri(services.Push, PushAnalytics.TrackingPath).AbsoluteUri)
+                : null;
+            notifications = new Sdk.Notifications.Notifications(appId, null, tracker, null, WallClock.Current);
         }
         catch (Exception e) when (e is PlatformNotSupportedException or NativeClassNotFoundException)
         {

@@ -2,9 +2,31 @@ using Engine.Core;
 
 namespace Game.Core.Frame.Root;
 
-// A development run may talk to another game server and messaging service (local ones, say) than those its descriptor names.
+// A run may talk to another game server and services (the program's own, say) than those its descriptor names.
 public abstract partial class RundleDescriptor
 {
+    /// <summary>
+    /// Points this run's other services at <paramref name="addresses"/> in place of their built-in hosts; an in-app
+    /// messaging service named with <see cref="UseCrmServer"/> still wins.
+    /// </summary>
+    public static void UseServices(EngineRuntime runtime, ServiceAddresses addresses)
+    {
+        ArgumentNullException.ThrowIfNull(addresses);
+        foreach (var url in new[] { addresses.Services, addresses.Crm, addresses.FirstGenerationCrm, addresses.Configuration, addresses.Analytics, addresses.Transactions, addresses.Push, addresses.Content })
+        {
+            Override(runtime, url, "service");
+        }
+
+        runtime.GetFeature(static _ => new ServerOverride()).Services = addresses;
+    }
+
+    /// <summary>The addresses <see cref="UseServices"/> gave this run; null keeps every service on its own host.</summary>
+    public static ServiceAddresses? ServicesOf(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.FindFeature<ServerOverride>()?.Services;
+    }
+
     /// <summary>
     /// Points this run's game services at <paramref name="url"/> in place of the descriptor's "http" "url";
     /// the shipped documents stay as they are.
@@ -41,23 +63,32 @@ public abstract partial class RundleDescriptor
 
     private void ApplyServerOverride(Dictionary<string, object?> di)
     {
-        if (runtime.FindFeature<ServerOverride>()?.CrmUrl is { } crmUrl)
+        var chosen = runtime.FindFeature<ServerOverride>();
+        var services = chosen?.Services;
+        var servedCrm = chosen?.FirstGeneration == true ? services?.FirstGenerationCrm : services?.Crm;
+        if ((chosen?.CrmUrl ?? servedCrm) is { } crmUrl)
         {
-            if (Contents.GetValueOrDefault("crm") is not Dictionary<string, object?> crm)
-            {
-                Contents["crm"] = crm = new Dictionary<string, object?>(StringComparer.Ordinal);
-            }
-
-            crm["url"] = crmUrl.AbsoluteUri.TrimEnd('/');
+            Section("crm")["url"] = crmUrl.AbsoluteUri.TrimEnd('/');
         }
 
-        if (runtime.FindFeature<ServerOverride>()?.FirstGeneration == true)
+        if (services is not null)
+        {
+            var analytics = Section("analytics");
+            analytics["endpoint"] = services.Analytics.AbsoluteUri;
+            analytics["transactionEndpoint"] = services.Transactions.AbsoluteUri;
+            Section("display")["defaultImage"] = new Uri(services.Content, RundleSdk.Net.RundleHosts.DefaultDisplayImagePath).AbsoluteUri;
+            var config = Section("config");
+            config["url"] = services.Configuration.AbsoluteUri;
+            config["redeemUrl"] = services.Configuration.AbsoluteUri;
+        }
+
+        if (chosen?.FirstGeneration == true)
         {
             di["rundle.crm.CustomerRelationshipManager"] = "rundle.crm.EngineCustomerRelationshipManager";
             di["rundle.util.RundleSceneObjectFactory"] = "rundle.util.EngineSceneObjectFactory";
         }
 
-        if (runtime.FindFeature<ServerOverride>()?.Url is not { } url)
+        if (chosen?.Url is not { } url)
         {
             return;
         }
@@ -76,8 +107,20 @@ public abstract partial class RundleDescriptor
         di["rundle.connection.checker.ConnectionChecker"] = ServerPingConnectionChecker.ClassName;
     }
 
+    private Dictionary<string, object?> Section(string name)
+    {
+        if (Contents.GetValueOrDefault(name) is not Dictionary<string, object?> section)
+        {
+            Contents[name] = section = new Dictionary<string, object?>(StringComparer.Ordinal);
+        }
+
+        return section;
+    }
+
     private sealed class ServerOverride
     {
+        public ServiceAddresses? Services;
+
         public Uri? Url;
 
         public Uri? CrmUrl;

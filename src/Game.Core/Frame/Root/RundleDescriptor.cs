@@ -76,11 +76,16 @@ public abstract partial class RundleDescriptor
 
     private void Initialize()
     {
-        var settings = CommonSettingsBuilder.Create("barkle-pop")
+        var builder = CommonSettingsBuilder.Create("barkle-pop")
             .AnalyticsGameName("com.orbwell.barklepop")
             .AnalyticsMarket(AnalyticsMarket.Google)
-            .RuntimeEnvironment(environment)
-            .Build;
+            .RuntimeEnvironment(environment);
+        if (ServicesOf(runtime) is { } services)
+        {
+            builder.ServiceBaseUrl(services.Services);
+        }
+
+        var settings = builder.Build;
         EngineCommonService.Init(settings);
         if (!AdvertisingIdentifier.Request(runtime, AdvertisingIdentifierCallback))
         {

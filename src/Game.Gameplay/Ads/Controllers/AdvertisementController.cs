@@ -30,8 +30,8 @@ public partial class AdvertisementController : Behaviour
     public SceneObject? closeButton;
     public Text? quantityText;
 
-    /// <summary>The address the tap's connection test asks; {0} takes a fresh id.</summary>
-    public string connectionTestUrl = NetworkUtil.TEST_URL;
+    /// <summary>The address the tap's connection test asks ({0} takes a fresh id); null asks the run's own test address.</summary>
+    public string? connectionTestUrl;
 
     protected string placementName = "";
     protected RewardData? rewardData;
@@ -103,7 +103,14 @@ public partial class AdvertisementController : Behaviour
     {
         button?.SetActive(false);
         AdsChecker.TrackRewardVideoAdOpportunityWatchAd();
-        NetworkUtil.TestConnection(OnConnectionTested, connectionTestUrl);
+        if (connectionTestUrl is { } url)
+        {
+            NetworkUtil.TestConnection(OnConnectionTested, url);
+        }
+        else
+        {
+            NetworkUtil.TestConnection(OnConnectionTested);
+        }
     }
 
     private void OnConnectionTested(string? error)

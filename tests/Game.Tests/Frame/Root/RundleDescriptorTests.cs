@@ -95,6 +95,45 @@ public sealed class RundleDescriptorTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, null, "http://127.0.0.1:9/m3")]
+    [InlineData(true, null, "http://127.0.0.1:9/m1")]
+    [InlineData(true, "http://127.0.0.1:8081/", "http://127.0.0.1:8081")]
+    public void Services_named_for_the_run_fill_the_descriptors_addresses_and_a_named_messaging_service_wins(
+        bool firstGeneration, string? crmServer, string crm)
+    {
+        host.Runtime.App.Platform = RuntimePlatform.LinuxPlayer;
+        RundleDescriptor.UseServices(host.Runtime, new ServiceAddresses
+        {
+            Services = new Uri("http://127.0.0.1:9/"),
+            Crm = new Uri("http://127.0.0.1:9/m3"),
+            FirstGenerationCrm = new Uri("http://127.0.0.1:9/m1"),
+            Configuration = new Uri("http://127.0.0.1:9/c/"),
+            Analytics = new Uri("http://127.0.0.1:9/a/"),
+            Transactions = new Uri("http://127.0.0.1:9/t/"),
+            Push = new Uri("http://127.0.0.1:9/p/"),
+            Content = new Uri("http://127.0.0.1:9/f/"),
+        });
+        if (firstGeneration)
+        {
+            RundleDescriptor.UseFirstGenerationCrm(host.Runtime);
+        }
+
+        if (crmServer is not null)
+        {
+            RundleDescriptor.UseCrmServer(host.Runtime, new Uri(crmServer));
+        }
+
+        var contents = GameTestHost.CreateRoot(host).Descriptor!.Contents;
+
+        Assert.Equal(crm, Dict(contents["crm"])["url"]);
+        Assert.Equal(
+            ("http://127.0.0.1:9/a/", "http://127.0.0.1:9/t/", "3027"),
+            (Dict(contents["analytics"])["endpoint"], Dict(contents["analytics"])["transactionEndpoint"], Dict(contents["analytics"])["id"]));
+        Assert.Equal(("http://127.0.0.1:9/c/", "http://127.0.0.1:9/c/"), (Dict(contents["config"])["url"], Dict(contents["config"])["redeemUrl"]));
+        Assert.Equal("http://127.0.0.1:9/f/quarn/avatar/default.png", Dict(contents["display"])["defaultImage"]);
+    }
+
+    [Theory]
     [InlineData("ftp://127.0.0.1/")]
     [InlineData("/tmp/server")]
     public void Only_an_http_server_may_be_named(string server)

@@ -1,0 +1,44 @@
+using Game.Core.Frame.Root;
+using TestSupport;
+
+namespace Game.Desktop.Tests;
+
+public sealed class DesktopServerTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly TempFolder temp = new();
+
+    public void Dispose()
+    {
+        host.Dispose();
+        temp.Dispose();
+    }
+
+    private DesktopPaths Paths => new(Path.Combine(temp.Path, "data"), Path.Combine(temp.Path, "cache"));
+
+    [Fact]
+    public void An_offline_run_starts_no_server_makes_no_server_folder_and_points_no_service()
+    {
+        using var server = DesktopServer.Start(new DesktopArguments { Offline = true }, Paths, verbose: false);
+        server.PointServices(host.Runtime);
+
+        Assert.Null(server.Url);
+        Assert.False(Directory.Exists(Path.Combine(Paths.Data, DesktopServer.DataFolderName)));
+        Assert.Null(RundleDescriptor.ServicesOf(host.Runtime));
+    }
+
+    [Fact]
+    public void A_named_server_takes_every_service_at_its_own_folder()
+    {
+        using var server = DesktopServer.Start(new DesktopArguments { Server = new Uri("http://127.0.0.1:9/api") }, Paths, verbose: false);
+        server.PointServices(host.Runtime);
+
+        var services = RundleDescriptor.ServicesOf(host.Runtime)!;
+        Assert.Equal(
+            ["http://127.0.0.1:9/api/", "http://127.0.0.1:9/api/crm/v3", "http://127.0.0.1:9/api/crm/v1", "http://127.0.0.1:9/api/config/",
+                "http://127.0.0.1:9/api/analytics/", "http://127.0.0.1:9/api/mtx/", "http://127.0.0.1:9/api/push/", "http://127.0.0.1:9/api/content/"],
+            new[] { services.Services, services.Crm, services.FirstGenerationCrm, services.Configuration, services.Analytics, services.Transactions, services.Push, services.Content }
+                .Select(u => u.AbsoluteUri));
+        Assert.False(Directory.Exists(Path.Combine(Paths.Data, DesktopServer.DataFolderName)));
+    }
+}

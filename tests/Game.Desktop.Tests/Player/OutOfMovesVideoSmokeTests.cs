@@ -1,0 +1,96 @@
+using System.Text.Json;
+using Engine.Maths;
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// The program as a player starts it, online to its own server (which answers the video's connection test): out of
+/// shots, the popup offers a rewarded video, the test advert card plays it, and the moves it pays are the shots the
+/// player then has.
+/// </summary>
+[RunsLong]
+public class OutOfMovesVideoSmokeTests
+{
+    private const string Offered = "OutOfMoves offers a video at out_of_moves.";
+    private const long SavedCoins = 40000;
+
+    // The video button's violet, drawn over the popup's card.
+    private static readonly (byte R, byte G, byte B) Violet = (130, 80, 200);
+
+    [SkippableFact]
+    public async Task A_video_on_running_out_of_shots_pays_its_moves_and_the_level_goes_on_with_them()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        var first = await DesktopProgram.RunAsync(folder.Path, null, "--headless", "--frames", "120");
+        Assert.True(first.ExitCode == 0, first.ToString());
+        await MapLoopSmokeTests.WithCoinsAsync(folder.Path, SavedCoins);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        var board = await IntoLevelOneAsync(game);
+        var aim = OutOfMovesSmokeTests.AimDegrees * MathF.PI / 180f;
+        var tap = board.Launcher + (new Vector2(MathF.Sin(aim), -MathF.Cos(aim)) * (8f * board.Radius));
+
+        var offer = await OutOfMovesSmokeTests.ShootUntilAsync(game, tap, PlayerScreens.ShowsOtherPanel, OutOfMovesSmokeTests.ShotCount() + 2);
+
+        // The first offer's check starts the video's load; a player without it buys moves with coins, and once the
+        // video is ready the next offer has it.
+        await WaitForLineAsync(game, "Rewarded video ad ready", 0);
+        if (!game.Output.Contains(Offered, StringComparison.Ordinal))
+        {
+            await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(offer), "Closes popup OutOfMoves");
+            await SettledBoardAsync(game, "level one's board after buying moves");
+            var bought = game.Output.Length;
+            await OutOfMovesSmokeTests.ShootUntilAsync(game, tap, PlayerScreens.ShowsOtherPanel, VideoMoves() + 2);
+            await WaitForLineAsync(game, Offered, bought);
+        }
+
+        offer = await game.WaitForAsync(image => VioletCentre(image) is not null, "the popup's video button", StepLimit);
+        Keep(offer, "out-of-moves-video-offer.png");
+
+        await TapUntilLineAsync(game, VioletCentre(offer)!.Value, "card shown RewardedVideo");
+        var card = await game.WaitForAsync(AdvertSmokeTests.CardShows, "the test advert card", StepLimit);
+        var done = await game.WaitForAsync(
+            shot => AdvertSmokeTests.CountdownLeft(shot) > AdvertSmokeTests.CountdownLeft(card) + (card.Width / 40), "the card's countdown to end", StepLimit);
+        await TapUntilLineAsync(game, PlayerScreens.At(done, AdvertSmokeTests.CloseX, AdvertSmokeTests.CloseY), "card closed watched=true");
+
+        // The popup closes by itself and the level goes on with the video's moves: exactly that many shots until
+        // the popup shows again, this time without a video, as a level gets one.
+        var reward = VideoMoves();
+        var closed = game.Output.Length;
+        await game.WaitForAsync(image => !PlayerScreens.ShowsOtherPanel(image) && !AdvertSmokeTests.CardShows(image), "the level after the video", StepLimit);
+        await SettledBoardAsync(game, "level one's board after the video");
+        var (again, shots) = await OutOfMovesSmokeTests.ShotsUntilAsync(game, tap, PlayerScreens.ShowsOtherPanel, reward + 2);
+        Keep(again, "out-of-moves-after-video.png");
+        Assert.Equal(reward, shots);
+        Assert.DoesNotContain(Offered, game.Output[closed..], StringComparison.Ordinal);
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The middle of the violet button, if the picture shows one.
+    private static Vector2? VioletCentre(PngImage image)
+    {
+        var (sumX, sumY, count) = (0L, 0L, 0);
+        for (var y = image.Height / 4; y < image.Height * 3 / 4; y += 2)
+        {
+            for (var x = 0; x < image.Width; x += 2)
+            {
+                var (r, g, b, _) = image[x, y];
+                if (PlayerScreens.Near((r, g, b), Violet, 10))
+                {
+                    (sumX, sumY, count) = (sumX + x, sumY + y, count + 1);
+                }
+            }
+        }
+
+        return count < 200 ? null : new Vector2(sumX / (float)count, sumY / (float)count);
+    }
+
+    private static int VideoMoves()
+    {
+        using var config = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")));
+        return config.RootElement.GetProperty("advertisements").GetProperty("outOfMoves").GetProperty("rewards")[0].GetProperty("quantity").GetInt32();
+    }
+}
