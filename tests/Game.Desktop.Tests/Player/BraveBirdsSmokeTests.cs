@@ -34,7 +34,7 @@ public class BraveBirdsSmokeTests
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await BirdPlayerAsync(folder.Path);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
 
         await TapPlayAsync(game);
         await WaitForLineAsync(game, "Shows popup VarazOdeziProgressBar", 0);

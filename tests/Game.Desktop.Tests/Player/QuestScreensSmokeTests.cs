@@ -37,7 +37,7 @@ public class QuestScreensSmokeTests
     {
         await ReturningPlayerAsync(folder);
         await UnlockQuestsAsync(folder);
-        var game = await PlayerWindow.StartAsync(folder, StepLimit, "--verbose");
+        var game = await PlayerWindow.StartAsync(folder, StepLimit, "--verbose", "--offline");
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));
         // A player this far is offered the starter pack first.

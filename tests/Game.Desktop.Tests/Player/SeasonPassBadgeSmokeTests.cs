@@ -38,7 +38,7 @@ public class SeasonPassBadgeSmokeTests
         await CascadeSaleSmokeTests.AtLevelAsync(folder, PassLevel);
         await StoreAsync(Path.Combine(folder, "data", "Game.State.Tutorials.json"), "SeasonPassFTUE", tutorialDone);
 
-        var game = await PlayerWindow.StartAsync(folder, StepLimit, "--verbose");
+        var game = await PlayerWindow.StartAsync(folder, StepLimit, "--verbose", "--offline");
         try
         {
             var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);

@@ -33,7 +33,7 @@ public class SeasonPassFlowSmokeTests
         using var folder = new TempFolder();
         await PassPlayerAsync(folder.Path);
         await StoreAsync(SeasonPassStatePath(folder.Path), "last_checked_season", "");
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
 
         await TapPlayAsync(game);
         await WaitForLineAsync(game, "Shows popup SeasonPassWelcomePopup", 0);
@@ -62,7 +62,7 @@ public class SeasonPassFlowSmokeTests
         await StoreAsync(SeasonPassStatePath(folder.Path), EndedSeason + "current_exp", 150);
         await StoreAsync(SeasonPassStatePath(folder.Path), EndedSeason + "current_tier", 1);
         await MapLoopSmokeTests.WithCoinsAsync(folder.Path, 1000);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
 
         await TapPlayAsync(game);
         await WaitForLineAsync(game, "Shows popup SeasonPassEndPopup", 0);
@@ -90,7 +90,7 @@ public class SeasonPassFlowSmokeTests
         using var folder = new TempFolder();
         await PassPlayerAsync(folder.Path);
         await MapLoopSmokeTests.WithCoinsAsync(folder.Path, SavedCoins);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
 
         await TapPlayAsync(game);
         await WaitForLineAsync(game, "The season-pass badge is on the map", 0);

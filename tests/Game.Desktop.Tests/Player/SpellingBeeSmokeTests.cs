@@ -26,7 +26,7 @@ public class SpellingBeeSmokeTests
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await BeePlayerAsync(folder.Path);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
 
         await TapPlayAsync(game);
         var map = await ScreenAsync(game, i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "the map with two open nodes", "bee-1-map.png");

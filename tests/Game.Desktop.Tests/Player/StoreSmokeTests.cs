@@ -28,7 +28,7 @@ public class StoreSmokeTests
             }),
             ["Consumed"] = new JsonArray(),
         }.ToJsonString());
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
 
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));
@@ -54,7 +54,7 @@ public class StoreSmokeTests
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
         await PastLevelAsync(folder.Path, StarterLevel);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
 
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));

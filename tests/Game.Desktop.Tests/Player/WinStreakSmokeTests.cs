@@ -27,7 +27,7 @@ public class WinStreakSmokeTests
         await ReturningPlayerAsync(folder.Path);
         await OnStreakStepAsync(folder.Path, 2);
         await StreakSwitchedOnAsync(folder.Path);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
 
         await TapPlayAsync(game);
         await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count >= 2, "world one's map with its open nodes", StepLimit);
