@@ -13,8 +13,8 @@ public sealed class MailBoxButton : Behaviour
 {
     public const string MailTitle = "Mail";
 
-    /// <summary>The address format of the reachability test (one {0} for a unique id).</summary>
-    public string connectionTestUrl = NetworkUtil.TEST_URL;
+    /// <summary>The address format of the reachability test (one {0} for a unique id); null asks the run's own test.</summary>
+    public string? connectionTestUrl;
 
     public void ShowMail()
     {
@@ -23,7 +23,14 @@ public sealed class MailBoxButton : Behaviour
             return;
         }
 
-        NetworkUtil.TestConnection(OnConnectionTested, connectionTestUrl);
+        if (connectionTestUrl is { } url)
+        {
+            NetworkUtil.TestConnection(OnConnectionTested, url);
+        }
+        else
+        {
+            NetworkUtil.TestConnection(OnConnectionTested);
+        }
     }
 
     /// <summary>

@@ -32,8 +32,8 @@ public sealed partial class SplashSceneLoader : SceneLoadNotifier
     public Routine? storeRoutine;
     public Button? button;
 
-    /// <summary>The address format of the reachability test (one {0} for a unique id).</summary>
-    public string connectionTestUrl = NetworkUtil.TEST_URL;
+    /// <summary>The address format of the reachability test (one {0} for a unique id); null asks the run's own test.</summary>
+    public string? connectionTestUrl;
 
     /// <summary>Whether the start controls are showing.</summary>
     public bool StartControlsShown { get; private set; }
@@ -77,7 +77,14 @@ public sealed partial class SplashSceneLoader : SceneLoadNotifier
             return;
         }
 
-        NetworkUtil.TestConnection(OnConnectionTested, connectionTestUrl);
+        if (connectionTestUrl is { } url)
+        {
+            NetworkUtil.TestConnection(OnConnectionTested, url);
+        }
+        else
+        {
+            NetworkUtil.TestConnection(OnConnectionTested);
+        }
     }
 
     private void OnConnectionTested(string? error)
