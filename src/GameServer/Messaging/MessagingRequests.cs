@@ -20,12 +20,12 @@ public static class MessagingRequests
     }
 
     /// <summary>
-    /// A request for <paramref name="device"/>'s records that names another device as its own ("identifiers"."pelham")
+    /// A request for <paramref name="device"/>'s records that names another device as its own ("identifiers"."deviceId")
     /// is refused.
     /// </summary>
     public static void RequireSameDevice(JsonObject body, string device)
     {
-        if (body["identifiers"] is JsonObject ids && ids["pelham"] is JsonValue v && v.TryGetValue<string>(out var own) && own.Length > 0 && own != device)
+        if (body["identifiers"] is JsonObject ids && ids["deviceId"] is JsonValue v && v.TryGetValue<string>(out var own) && own.Length > 0 && own != device)
         {
             throw ClientError.Forbidden($"Device '{own}' may not act for device '{device}'.");
         }

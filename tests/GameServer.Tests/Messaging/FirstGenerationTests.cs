@@ -17,7 +17,7 @@ public class FirstGenerationTests
         var events = reply["events"]!.AsObject();
         Assert.Equal(["coin-sale", "coin-gift", "news-badge", "sale-badge"], events.Select(e => e.Key));
         Assert.Equal(["sale", "deep_link", "deep_link", "map_badge"], events.Select(e => e.Value!["type"]!.GetValue<string>()));
-        Assert.Equal((firstContact + TimeSpan.FromDays(3)).ToUnixTimeMilliseconds(), events["coin-sale"]!["ts"]!.GetValue<long>());
+        Assert.Equal((firstContact + TimeSpan.FromHours(23)).ToUnixTimeMilliseconds(), events["coin-sale"]!["ts"]!.GetValue<long>());
         Assert.StartsWith(rig.BaseUrl.ToString(), events["coin-gift"]!["popup"]!["assets"]![0]!["url"]!.GetValue<string>(), StringComparison.Ordinal);
         Assert.Equal("""{"type":"seq","events":["coin-sale"]}""", reply["triggers"]!["map_badge_click_sale"]!.ToJsonString());
         Assert.Equal("""{"type":"seq","events":["news-badge","sale-badge"]}""", reply["triggers"]!["map_ready"]!.ToJsonString());

@@ -10,7 +10,7 @@ internal sealed class MessagingClient(ServerRig rig, string device)
 
     public string Device { get; } = device;
 
-    public static string Identifiers(string pelham) => new JsonObject { ["identifiers"] = new JsonObject { ["pelham"] = pelham, ["protocol"] = "2.0.0" } }.ToJsonString();
+    public static string Identifiers(string device) => new JsonObject { ["identifiers"] = new JsonObject { ["deviceId"] = device, ["protocol"] = "2.0.0" } }.ToJsonString();
 
     public Task<JsonObject> InitAsync() => OkAsync(V3 + $"devices/{Device}/init", Identifiers(Device));
 
@@ -24,7 +24,7 @@ internal sealed class MessagingClient(ServerRig rig, string device)
         OkAsync(V3 + $"devices/{Device}/events/{check ?? Guid.NewGuid()}/{phase}", new JsonObject
         {
             ["actionId"] = actionId, ["triggerId"] = trigger, ["ts"] = rig.Clock.GetUtcNow().ToUnixTimeMilliseconds(),
-            ["identifiers"] = new JsonObject { ["pelham"] = Device },
+            ["identifiers"] = new JsonObject { ["deviceId"] = Device },
         }.ToJsonString());
 
     /// <summary>Starts and completes the action, as a player who took it.</summary>

@@ -5,7 +5,7 @@ namespace GameServer.Tests.Messaging;
 public class MessagingRefusalTests
 {
     private const string Check = "11111111-2222-3333-4444-555555555555";
-    private const string Event = """{"actionId": "coin-gift", "triggerId": "out_of_currency", "identifiers": {"pelham": "device-1"}}""";
+    private const string Event = """{"actionId": "coin-gift", "triggerId": "out_of_currency", "identifiers": {"deviceId": "device-1"}}""";
 
     [Theory]
     [InlineData("POST", "crm/v3/devices/stranger/triggers/game_launch/check", "{}", HttpStatusCode.NotFound, "has not registered")]
@@ -18,9 +18,9 @@ public class MessagingRefusalTests
     [InlineData("POST", "crm/v3/devices/device-1/triggers/game_launch/check", """{"identifiers": [1]}""", HttpStatusCode.BadRequest, "\"identifiers\"")]
     [InlineData("POST", "crm/v3/devices/device%201/init", "{}", HttpStatusCode.BadRequest, "not a valid device id")]
     [InlineData("POST", "crm/v3/devices/device-1/triggers/game%20launch/check", "{}", HttpStatusCode.BadRequest, "not a valid trigger id")]
-    [InlineData("POST", "crm/v3/devices/device-1/triggers/game_launch/check", """{"identifiers": {"pelham": "device-2"}}""", HttpStatusCode.Forbidden, "may not act for device 'device-1'")]
-    [InlineData("POST", "crm/v3/devices/device-1/events/" + Check + "/complete", """{"actionId": "coin-gift", "triggerId": "t", "identifiers": {"pelham": "device-2"}}""", HttpStatusCode.Forbidden, "may not act for")]
-    [InlineData("POST", "crm/v3/devices/device-2/init", """{"identifiers": {"pelham": "device-1"}}""", HttpStatusCode.Forbidden, "may not act for")]
+    [InlineData("POST", "crm/v3/devices/device-1/triggers/game_launch/check", """{"identifiers": {"deviceId": "device-2"}}""", HttpStatusCode.Forbidden, "may not act for device 'device-1'")]
+    [InlineData("POST", "crm/v3/devices/device-1/events/" + Check + "/complete", """{"actionId": "coin-gift", "triggerId": "t", "identifiers": {"deviceId": "device-2"}}""", HttpStatusCode.Forbidden, "may not act for")]
+    [InlineData("POST", "crm/v3/devices/device-2/init", """{"identifiers": {"deviceId": "device-1"}}""", HttpStatusCode.Forbidden, "may not act for")]
     [InlineData("GET", "crm/v3/assets/other-bundle", "", HttpStatusCode.NotFound, "No asset bundle 'other-bundle'")]
     [InlineData("GET", "crm/v3/assets/messaging-1/missing.png", "", HttpStatusCode.NotFound, "has no file 'missing.png'")]
     [InlineData("GET", "crm/v3/assets/messaging-1/..%2Fcampaigns.json", "", HttpStatusCode.NotFound, "has no file")]

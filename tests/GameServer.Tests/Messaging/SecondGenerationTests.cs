@@ -4,7 +4,8 @@ namespace GameServer.Tests.Messaging;
 
 public class SecondGenerationTests
 {
-    private static readonly TimeSpan SaleLasts = TimeSpan.FromDays(3);
+    private static readonly TimeSpan SaleLasts = TimeSpan.FromHours(23);
+    private static readonly TimeSpan Later = TimeSpan.FromHours(1);
 
     [Theory]
     [InlineData("map_badge_click_sale", "coin-sale", "sale")]
@@ -106,11 +107,11 @@ public class SecondGenerationTests
         var late = new MessagingClient(rig, "device-2");
         var firstContact = rig.Clock.GetUtcNow();
         await early.InitAsync();
-        rig.Clock.Advance(TimeSpan.FromDays(1));
+        rig.Clock.Advance(Later);
         await late.InitAsync();
         await early.InitAsync();
 
-        rig.Clock.Advance(SaleLasts - TimeSpan.FromDays(1) - TimeSpan.FromMilliseconds(1));
+        rig.Clock.Advance(SaleLasts - Later - TimeSpan.FromMilliseconds(1));
         var sale = Assert.Single(await early.ActionsAsync("map_badge_click_sale"));
         rig.Clock.Advance(TimeSpan.FromMilliseconds(1));
         var ended = await early.ActionsAsync("map_badge_click_sale");
@@ -121,7 +122,7 @@ public class SecondGenerationTests
         var timer = sale["popup"]!["assets"]!.AsArray().Single(a => a!["type"]!.GetValue<string>() == "tmr")!;
         Assert.Equal(end / 1000.0, timer["timestamp"]!.GetValue<double>());
         Assert.Empty(ended);
-        Assert.Equal(end + (long)TimeSpan.FromDays(1).TotalMilliseconds, stillOn["endTs"]!.GetValue<long>());
+        Assert.Equal(end + (long)Later.TotalMilliseconds, stillOn["endTs"]!.GetValue<long>());
     }
 
     [Fact]
