@@ -45,6 +45,14 @@ public class DailyLoginSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
+    /// <summary>Marks today's login day as counted and claimed in a stored player tree.</summary>
+    internal static void LoggedInToday(System.Text.Json.Nodes.JsonNode tree)
+    {
+        tree["lastLoginDate"] = Game.Features.LiveEvents.DailyLogin.DailyLoginHandler.LoginDayStart(DateTimeOffset.UtcNow);
+        tree["dailyLoginDay"] = 1;
+        tree["hasClaimedCurrentDailyLoginReward"] = true;
+    }
+
     /// <summary>Claims the login popup that an online player's first map entry of the day shows, and waits until it has closed.</summary>
     internal static async Task ClaimLoginAsync(PlayerWindow game)
     {

@@ -4,7 +4,7 @@ using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 
 namespace Game.Desktop.Tests.Player;
 
-/// <summary>A development build's level won from its debug popup, then the map's PVP debug popup, at real pacing, through clicks only.</summary>
+/// <summary>A development build's level won from its debug popup, then the map's PVP debug popup offline, at real pacing, through clicks only.</summary>
 public class DebugLevelPopupSmokeTests
 {
     // The level's Debug button, left of the pause button, and the popup's Win button, as shares of the window.
@@ -28,7 +28,8 @@ public class DebugLevelPopupSmokeTests
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--development", "--seed", "1");
+        // Offline, so that the PVP popup's users list is locked, as the picture check expects.
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--development", "--seed", "1", "--offline");
         var level = await IntoLevelOneAsync(game);
         Assert.True(Near(Pixel(level.Image, 0.712f, DebugY), DebugFace, 12), "The level shows no Debug button.");
 

@@ -122,12 +122,13 @@ public class FossilHuntSmokeTests
     // configuration that opens the fossil hunt from level one on any plain bubble.
     private static async Task FossilPlayerAsync(string folder)
     {
-        var first = await DesktopProgram.RunAsync(folder, null, "--headless", "--frames", "120");
+        var first = await DesktopProgram.RunAsync(folder, null, "--headless", "--frames", "120", "--offline");
         Assert.True(first.ExitCode == 0, first.ToString());
         var data = Path.Combine(folder, "data");
         var statePath = Path.Combine(data, "RundleSdk.State.LocalState.json");
         var state = JsonNode.Parse(await File.ReadAllTextAsync(statePath))!;
         state["d"]!["s"]!["hasPaid"] = 1;
+        DailyLoginSmokeTests.LoggedInToday(state["d"]!["s"]!);
         await File.WriteAllTextAsync(statePath, state.ToJsonString());
         await File.WriteAllTextAsync(Path.Combine(data, "Game.State.Purchasables.json"), """{"v":1,"d":{"coins":{"quantity":500}}}""");
 

@@ -77,7 +77,7 @@ public class GiftPopupSmokeTests
         }
 
         // The device is now registered with a service that is gone: offline, the messages stay idle and quiet.
-        var offline = await DesktopProgram.RunAsync(folder.Path, null, "--headless", "--frames", "300");
+        var offline = await DesktopProgram.RunAsync(folder.Path, null, "--headless", "--frames", "300", "--offline");
         Assert.True(offline.ExitCode == 0, offline.ToString());
         Assert.DoesNotContain("[Error]", offline.StandardError, StringComparison.Ordinal);
     }

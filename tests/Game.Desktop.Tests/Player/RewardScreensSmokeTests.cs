@@ -100,13 +100,18 @@ public class RewardScreensSmokeTests
 
     internal static async Task ReturningPlayerAsync(string folder, int frames = 120, params string[] arguments)
     {
-        var first = await DesktopProgram.RunAsync(folder, null, ["--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), .. arguments]);
+        // The profile is made offline unless asked otherwise: its first run leaves no server data behind that the test's run would take over.
+        string[] offline = arguments.Contains("--server") || arguments.Contains("--offline") ? [] : ["--offline"];
+        var first = await DesktopProgram.RunAsync(folder, null, ["--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), .. offline, .. arguments]);
         Assert.True(first.ExitCode == 0, first.ToString());
         var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
         var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
         var tree = root["d"]!["s"]!;
         tree["levels"] = new JsonObject { ["1"] = new JsonObject { ["score"] = 1500, ["stars"] = 2 } };
         tree["maxLevel"] = 2;
+
+        // A returning player has been on the map today already: the login popup of the day's first visit is behind them.
+        DailyLoginSmokeTests.LoggedInToday(tree);
         await File.WriteAllTextAsync(path, root.ToJsonString());
 
         // A returning player has seen the brave birds' first bar, the season pass's first visit and welcome, and the
