@@ -9,7 +9,7 @@ public static class ServicePaths
     /// <summary>The file the connectivity pings and the connection test ask for, at the root and under <see cref="Content"/>.</summary>
     public const string PingFile = "crossdomain.xml";
 
-    /// <summary>The content host: static files the client fetches (the connection test's file, default pictures).</summary>
+    /// <summary>The content host: static files the client fetches (the connection test's file, "quarn/avatar/default.png").</summary>
     public const string Content = "content/";
 
     /// <summary>The connection test's address format: one {0} for a fresh id, so that no cache answers.</summary>
@@ -21,24 +21,27 @@ public static class ServicePaths
     /// <summary>The first-generation in-app messaging service.</summary>
     public const string CrmV1 = "crm/v1";
 
-    /// <summary>The live-event service ("devices/{id}/userEvents", "context" below it).</summary>
+    /// <summary>The live-event service's endpoint, no trailing '/' ("/devices/{id}/userEvents[/{eventId}]", "/context" below it).</summary>
     public const string LiveEvents = "tessera/v1";
 
-    /// <summary>The compliance service (age rules).</summary>
+    /// <summary>The compliance service's endpoint ("options/idType/{kind}/id/{id}" below it); the age map is the client's own file.</summary>
     public const string Compliance = "compliance/";
 
-    /// <summary>The remote configuration service.</summary>
+    /// <summary>
+    /// The second-generation configuration service; nothing is served here, since the client's default configuration
+    /// rides in the game-server protocol's out-of-band part "c".
+    /// </summary>
     public const string Configuration = "config/";
 
-    /// <summary>The analytics collector (host and path without protocol is how the client names it).</summary>
+    /// <summary>The analytics collector's endpoint ("process_queue.php" below it; the client names it by host and path, "http://" kept for loopback).</summary>
     public const string Analytics = "analytics/";
 
-    /// <summary>The purchase-recording service.</summary>
+    /// <summary>The purchase-recording host ("android_microtransactions/record_transaction.php" below it).</summary>
     public const string Transactions = "mtx/";
 
-    /// <summary>The remote log service.</summary>
+    /// <summary>The remote log service's endpoint ("logs/submit" below it).</summary>
     public const string Logs = "logs/";
 
-    /// <summary>The push-notification tracking service.</summary>
+    /// <summary>The push-notification tracking service ("save_pushes.php" below it: the tracking address is the whole file's).</summary>
     public const string Push = "push/";
 }

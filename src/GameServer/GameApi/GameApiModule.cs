@@ -9,7 +9,7 @@ namespace GameServer.GameApi;
 /// <summary>
 /// POST "{gameId}/{name}": the game-server protocol. The body is one JSON object; the call is answered by the
 /// handler registered for its name (or, for "aOp", for its operation), and the registered out-of-band parts go in
-/// the reply's "_". Game ids are those "server.json" lists.
+/// the reply's "_", beside any of its own. Game ids are those "server.json" lists.
 /// </summary>
 public sealed class GameApiModule : IServerModule
 {
@@ -75,23 +75,19 @@ public sealed class GameApiModule : IServerModule
         }
     }
 
+    // A reply's own parts win over the registered ones of the same name.
     private static void AddOob(GameCallRegistry registry, GameRequest request, JsonObject reply)
     {
-        if (reply.ContainsKey("_"))
-        {
-            return;
-        }
-
-        var parts = new JsonObject();
+        var parts = reply["_"] as JsonObject ?? [];
         foreach (var (name, part) in registry.OobParts)
         {
-            if (part(request) is { } value)
+            if (!parts.ContainsKey(name) && part(request) is { } value)
             {
                 parts[name] = value;
             }
         }
 
-        if (parts.Count > 0)
+        if (parts.Count > 0 && reply["_"] is null)
         {
             reply["_"] = parts;
         }

@@ -4,7 +4,7 @@ namespace GameServer.GameApi;
 
 /// <summary>
 /// The game-server calls the modules answer: whole calls by name, "aOp" operations by their "n", and the
-/// out-of-band parts ("ts", "i", ...) added to the "_" of every reply that does not carry its own.
+/// out-of-band parts ("ts", "i", ...) added to the "_" of every reply, beside the parts a handler put there itself.
 /// </summary>
 public sealed class GameCallRegistry
 {
