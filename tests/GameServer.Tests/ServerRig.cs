@@ -15,13 +15,17 @@ public sealed class ServerRig : IAsyncDisposable
 
     private readonly List<string> log = [];
 
-    private ServerRig(string folder, ManualTimeProvider clock)
+    private ServerRig(string folder, ManualTimeProvider clock, string? contentFolder)
     {
         Folder = folder;
         Clock = clock;
+        ContentFolder = contentFolder;
     }
 
     public string Folder { get; }
+
+    /// <summary>The test's own content folder; null for the shipped content.</summary>
+    public string? ContentFolder { get; }
 
     public ManualTimeProvider Clock { get; }
 
@@ -45,7 +49,7 @@ public sealed class ServerRig : IAsyncDisposable
     /// <summary>Starts a server; <paramref name="contentFolder"/> replaces the shipped content (a test's own files).</summary>
     public static async Task<ServerRig> StartAsync(string? contentFolder = null, ManualTimeProvider? clock = null, string? dataFolder = null)
     {
-        var rig = new ServerRig(dataFolder ?? Directory.CreateTempSubdirectory("game-server-").FullName, clock ?? new ManualTimeProvider());
+        var rig = new ServerRig(dataFolder ?? Directory.CreateTempSubdirectory("game-server-").FullName, clock ?? new ManualTimeProvider(), contentFolder);
         rig.Host = await GameServerHost.StartAsync(new ServerOptions
         {
             DataFolder = rig.Folder,
@@ -66,7 +70,7 @@ public sealed class ServerRig : IAsyncDisposable
     public async Task RestartAsync()
     {
         await Host.DisposeAsync();
-        Host = (await StartAsync(clock: Clock, dataFolder: Folder)).Host;
+        Host = (await StartAsync(ContentFolder, Clock, Folder)).Host;
     }
 
     public Task<HttpResponseMessage> PostAsync(string path, string body, params (string Name, string Value)[] headers)

@@ -39,6 +39,29 @@ public class DailyChallengeSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
+    [SkippableFact]
+    public async Task On_the_default_start_the_days_challenge_is_listed_and_its_intro_leads_to_its_hub()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await LeaguesTutorialSmokeTests.AtLevelAsync(folder.Path, 3);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+
+        await TapPlayAsync(game);
+        await WaitForLineAsync(game, "Shows popup EventIntroDailyChallenge", 0);
+        var intro = await game.WaitForAsync(i => Find(i, PlayNow, 0.5f, 0.55f, 0.95f, 0.7f) is not null, "the intro's button to the challenge", StepLimit);
+        Keep(intro, "daily-challenge-default-1-intro.png");
+
+        // Online on the day's first start, the login calendar is queued before the hub.
+        await TapUntilLineAsync(game, Find(intro, PlayNow, 0.5f, 0.55f, 0.95f, 0.7f)!.Value, "Closes popup EventIntroDailyChallenge");
+        await DailyLoginSmokeTests.ClaimLoginAsync(game);
+        await WaitForLineAsync(game, "Shows popup DailyChallengeEvent", 0);
+        var hub = await game.WaitForAsync(i => Find(i, UserAvatar, 0.22f, 0.34f, 0.4f, 0.64f, 20) is not null, "the hub with the player's avatar on the first tester", StepLimit);
+        Keep(hub, "daily-challenge-default-2-hub.png");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
     // One tournament open for an hour, whose group holds the player (by the client id its calls carry), Ann and Bo.
     // As a real server does, the server information names that client id too: the game finds its member by it.
     private static void Script(LoopbackGameServer server)

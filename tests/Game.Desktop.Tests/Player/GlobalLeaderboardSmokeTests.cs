@@ -5,7 +5,7 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// A returning player, online while the server lists a global leaderboard, meets the leaderboard's badge on the map
+/// A returning player, on the default start, whose server lists the week's global leaderboard, meets the leaderboard's badge on the map
 /// and opens the top players from it.
 /// </summary>
 public class GlobalLeaderboardSmokeTests
@@ -22,10 +22,11 @@ public class GlobalLeaderboardSmokeTests
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
-        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, Script, "--verbose");
-        var game = online.Game;
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
 
+        // Online on the day's first start, the login calendar comes first on the map.
         await TapPlayAsync(game);
+        await DailyLoginSmokeTests.ClaimLoginAsync(game);
         var map = await game.WaitForAsync(IsBadgeShown, "the leaderboard badge on the map", StepLimit);
         Keep(map, "global-leaderboard-badge.png");
 
@@ -37,9 +38,4 @@ public class GlobalLeaderboardSmokeTests
     }
 
     private static bool IsBadgeShown(PngImage image) => PlayerScreens.Near(PlayerScreens.Pixel(image, BadgeX, BadgeY - 0.03f), Band, 12);
-
-    private static void Script(LoopbackGameServer server) =>
-        server.AddGlobalBoard()
-            .SetBoardMember(LoopbackGameServer.GlobalBoard, "fbann", 40, "Ann")
-            .SetBoardMember(LoopbackGameServer.GlobalBoard, "fbbo", 30, "Bo");
 }

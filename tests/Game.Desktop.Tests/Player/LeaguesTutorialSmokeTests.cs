@@ -59,6 +59,37 @@ public class LeaguesTutorialSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
+    [SkippableFact]
+    public async Task On_the_default_start_a_player_at_the_leagues_level_meets_this_weeks_season_and_its_wheel()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await AtLevelAsync(folder.Path, 4);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+
+        await TapPlayAsync(game);
+        await WaitForLineAsync(game, "Shows popup LeaguesIntro", 0);
+        var info = await BoosterSmokeTests.StillAsync(game);
+        Keep(info, "leagues-default-1-info.png");
+
+        // Online on the day's first start, the login calendar is queued before the league's next level.
+        await TapUntilLineAsync(game, PlayerScreens.At(info, ContinueX, ContinueY), "Closes popup LeaguesIntro");
+        await DailyLoginSmokeTests.ClaimLoginAsync(game);
+        await WaitForLineAsync(game, "Shows popup LeaguesPreLevel", 0);
+        await FossilHuntSmokeTests.ScreenAsync(game, i => IsLitAt(i, SpinX, SpinY, IsSpinButton), "the lightbox over the wheel's spin button", "leagues-default-2-spin-lit.png");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    /// <summary>Sets the stored highest level of a returning player.</summary>
+    internal static async Task AtLevelAsync(string folder, int level)
+    {
+        var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
+        var root = System.Text.Json.Nodes.JsonNode.Parse(await File.ReadAllTextAsync(path))!;
+        root["d"]!["s"]!["maxLevel"] = level;
+        await File.WriteAllTextAsync(path, root.ToJsonString());
+    }
+
     // The card's empty foot lies under the shade while the button at that point shows in the hole: the shade would
     // take its colour.
     private static bool IsLitAt(PngImage image, float x, float y, Func<(byte R, byte G, byte B), bool> button) =>

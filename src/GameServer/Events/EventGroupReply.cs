@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+
+namespace GameServer.Events;
+
+/// <summary>The "group" the client reads: its members with their scores, the level scores and the final results.</summary>
+public static class EventGroupReply
+{
+    public static JsonObject Build(SqliteConnection c, SqliteTransaction? t, string eventId, long group)
+    {
+        var members = EventTables.Members(c, t, eventId, group);
+        var users = new JsonObject();
+        var finals = new JsonObject();
+        foreach (var m in members)
+        {
+            var user = new JsonObject { ["display"] = new JsonObject { ["name"] = m.Name, ["image"] = m.Image } };
+            if (m.InitialVal is { } initial)
+            {
+                user["initialVal"] = initial;
+                user["currentVal"] = m.CurrentVal ?? initial;
+            }
+
+            users[m.Player] = user;
+            if (m.FinalRewards is { } text && JsonNode.Parse(text) is JsonObject final)
+            {
+                final["claimedAt"] = m.ClaimedAt ?? 0;
+                final["ackedAt"] = m.AckedAt ?? 0;
+                finals[m.Player] = final;
+            }
+        }
+
+        var levels = new JsonObject();
+        foreach (var (player, level, score, playedAt) in EventTables.LevelScores(c, t, eventId, group))
+        {
+            var key = level.ToString(CultureInfo.InvariantCulture);
+            var row = levels[key] as JsonObject ?? (JsonObject)(levels[key] = new JsonObject());
+            row[player] = new JsonObject { ["score"] = score, ["playedAt"] = playedAt };
+        }
+
+        var reply = new JsonObject
+        {
+            ["id"] = eventId + "/" + group.ToString(CultureInfo.InvariantCulture),
+            ["createdAt"] = members.Count > 0 ? members.Min(m => m.JoinedAt) : 0,
+            ["users"] = users,
+            ["levelScores"] = levels,
+        };
+        if (finals.Count > 0)
+        {
+            reply["finalRewards"] = finals;
+        }
+
+        return reply;
+    }
+}

@@ -1,0 +1,17 @@
+using GameServer.Hosting;
+using Microsoft.AspNetCore.Routing;
+
+namespace GameServer.Events;
+
+/// <summary>The timed events and the leaderboards, both on the calendar of "events.json".</summary>
+public sealed class EventsModule : IServerModule
+{
+    public void Map(ServerContext context, IEndpointRouteBuilder routes)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        context.Store.Execute(EventTables.Schema);
+        context.Store.Execute(LeaderboardOperations.Schema);
+        new PvpOperations(context, EventCalendar.Read(context, "events")).Map(context.GameCalls);
+        new LeaderboardOperations(context, EventCalendar.Read(context, "leaderboards")).Map(context.GameCalls);
+    }
+}

@@ -1,0 +1,186 @@
+using System.Text.Json.Nodes;
+using GameServer.GameApi;
+using GameServer.Hosting;
+using GameServer.Storage;
+
+namespace GameServer.Events;
+
+/// <summary>
+/// The leaderboards of the calendar's "leaderboards": the list, score updates, the top and chosen members, and the
+/// reward of the player's rank once the board's reward time has come. A board whose id holds "global-" takes
+/// scores for as long as it is listed.
+/// </summary>
+public sealed class LeaderboardOperations(ServerContext context, EventCalendar calendar)
+{
+    public const string Schema = """
+        CREATE TABLE IF NOT EXISTS board_scores (
+            board_id TEXT NOT NULL,
+            player TEXT NOT NULL,
+            score INTEGER NOT NULL,
+            name TEXT NOT NULL DEFAULT '',
+            image TEXT NOT NULL DEFAULT '',
+            updated_at INTEGER NOT NULL,
+            acked_at INTEGER,
+            PRIMARY KEY (board_id, player));
+        CREATE INDEX IF NOT EXISTS board_scores_rank ON board_scores (board_id, score DESC);
+        """;
+
+    private const int MaxPage = 100;
+
+    public void Map(GameCallRegistry calls)
+    {
+        calls.MapOp("ldrbd.getBoards", _ => GetBoards());
+        calls.MapOp("ldrbd.update", Update);
+        calls.MapOp("ldrbd.fetchTop", FetchTop);
+        calls.MapOp("ldrbd.fetch", Fetch);
+        calls.MapOp("ldrbd.getReward", GetReward);
+        calls.MapOp("ldrbd.ackReward", AckReward);
+    }
+
+    private JsonObject GetBoards()
+    {
+        var boards = new JsonObject();
+        foreach (var o in calendar.Listed(context.NowMs))
+        {
+            boards[o.Id] = o.Config(("startTime", o.StartMs), ("endTime", o.EndMs), ("rewardTime", o.EndMs), ("expireTime", o.ListedUntilMs));
+        }
+
+        return EventReplies.Ok(new JsonObject { ["leaderboards"] = boards });
+    }
+
+    private JsonObject Update(GameRequest request) => Board(request, (board, player) =>
+    {
+        if (context.NowMs >= board.EndMs)
+        {
+            return Failure(2, "Over", "Leaderboard has already finished");
+        }
+
+        if (EventParams.Number(request.Params, "score") is not { } score)
+        {
+            return Failure(6, "ServerScoreMissing", "Server score cannot be determined");
+        }
+
+        if (score < 0)
+        {
+            throw ClientError.BadRequest("A score is never negative.");
+        }
+
+        context.Store.Write((c, t) => c.Run(
+            "INSERT INTO board_scores (board_id, player, score, updated_at) VALUES ($b, $p, $s, $now) ON CONFLICT (board_id, player) DO UPDATE SET score = excluded.score, updated_at = excluded.updated_at",
+            t, ("$b", board.Id), ("$p", player), ("$s", score), ("$now", context.NowMs)));
+        return EventReplies.Ok([]);
+    });
+
+    private JsonObject FetchTop(GameRequest request) => Board(request, (board, player) =>
+    {
+        var offset = (int)Math.Clamp(EventParams.Number(request.Params, "offset") ?? 0, 0, int.MaxValue);
+        var size = (int)Math.Clamp(EventParams.Number(request.Params, "size") ?? MaxPage, 0, MaxPage);
+        var ranked = Ranked(board.Id);
+        return Page(board.Id, player, ranked, [.. ranked.Skip(offset).Take(size)]);
+    });
+
+    private JsonObject Fetch(GameRequest request) => Board(request, (board, player) =>
+    {
+        var asked = (request.Params["ids"] as JsonArray ?? throw ClientError.BadRequest("The parameter \"ids\" must be a list of user ids."))
+            .Select(n => n is JsonValue v && v.TryGetValue<string>(out var id) ? id : throw ClientError.BadRequest("The parameter \"ids\" must be a list of user ids."))
+            .ToHashSet(StringComparer.Ordinal);
+        var ranked = Ranked(board.Id);
+        return Page(board.Id, player, ranked, [.. ranked.Where(e => asked.Contains(e.Player))]);
+    });
+
+    private JsonObject GetReward(GameRequest request) => Board(request, (board, player) =>
+    {
+        if (context.NowMs < board.EndMs)
+        {
+            return Failure(3, "NotRewardTimed", "Leaderboard has not reached reward time");
+        }
+
+        var ranked = Ranked(board.Id);
+        var reply = new JsonObject { ["leaderboardId"] = board.Id };
+        if (ranked.FirstOrDefault(e => e.Player == player) is { } me)
+        {
+            reply["user"] = Entry(me);
+            var row = (board.Schedule.Config["rewards"] as JsonArray ?? []).OfType<JsonObject>()
+                .FirstOrDefault(r => EventResults.Number(r["from"]) <= me.Rank && me.Rank < EventResults.Number(r["to"]));
+            if (row is not null)
+            {
+                reply["reward"] = new JsonObject { ["rewards"] = row["rewards"]?.DeepClone(), ["rank"] = me.Rank, ["score"] = me.Score };
+            }
+        }
+
+        return EventReplies.Ok(reply);
+    });
+
+    private JsonObject AckReward(GameRequest request) => Board(request, (board, player) =>
+    {
+        if (context.NowMs < board.EndMs)
+        {
+            return Failure(4, "NotCalculated", "Reward has not been calculated");
+        }
+
+        return context.Store.Write((c, t) =>
+        {
+            var acked = c.Run("UPDATE board_scores SET acked_at = $now WHERE board_id = $b AND player = $p AND acked_at IS NULL", t, ("$now", context.NowMs), ("$b", board.Id), ("$p", player));
+            return acked == 1 ? EventReplies.Ok([]) : Failure(5, "AlreadyAcked", "Reward has already been acked");
+        });
+    });
+
+    private JsonObject Board(GameRequest request, Func<EventOccurrence, string, JsonObject> body)
+    {
+        var player = request.RequirePlayer();
+        if (request.Params.ContainsKey("leaderboardsIds"))
+        {
+            throw ClientError.BadRequest("Several leaderboards in one call are not served; name one \"leaderboardId\".");
+        }
+
+        var id = EventParams.RequiredText(request.Params, "leaderboardId");
+        if (calendar.Find(id) is not { } board || !board.IsListed(context.NowMs))
+        {
+            return Failure(0, "InvalidLeaderboard", "Invalid Leaderboard");
+        }
+
+        return board.HasStarted(context.NowMs) ? body(board, player) : Failure(1, "NotStarted", "Leaderboard has not started yet");
+    }
+
+    private List<BoardEntry> Ranked(string boardId) => context.Store.Read(c =>
+    {
+        using var command = c.Command("SELECT player, score, name, image FROM board_scores WHERE board_id = $b ORDER BY score DESC, updated_at, player", null, ("$b", boardId));
+        using var reader = command.ExecuteReader();
+        var entries = new List<BoardEntry>();
+        while (reader.Read())
+        {
+            entries.Add(new BoardEntry(entries.Count, reader.GetString(0), reader.GetInt64(1), reader.GetString(2), reader.GetString(3)));
+        }
+
+        return entries;
+    });
+
+    private static JsonObject Page(string boardId, string player, List<BoardEntry> ranked, List<BoardEntry> shown)
+    {
+        var users = new JsonArray();
+        foreach (var entry in shown)
+        {
+            users.Add(Entry(entry));
+        }
+
+        var reply = new JsonObject { ["leaderboardId"] = boardId, ["users"] = users };
+        if (ranked.FirstOrDefault(e => e.Player == player) is { } me)
+        {
+            reply["user"] = Entry(me);
+        }
+
+        return EventReplies.Ok(reply);
+    }
+
+    private static JsonObject Entry(BoardEntry e) => new()
+    {
+        ["rank"] = e.Rank,
+        ["score"] = e.Score,
+        ["id"] = e.Player,
+        ["display"] = new JsonObject { ["name"] = e.Name, ["img"] = e.Image },
+    };
+
+    private static JsonObject Failure(int code, string cls, string message) => EventReplies.Error(code, cls, message);
+
+    private sealed record BoardEntry(long Rank, string Player, long Score, string Name, string Image);
+}
