@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using GameServer.Hosting;
+using GameServer.Storage;
 using TestSupport;
 
 namespace GameServer.Tests;
@@ -71,6 +72,19 @@ public sealed class ServerRig : IAsyncDisposable
     {
         await Host.DisposeAsync();
         Host = (await StartAsync(ContentFolder, Clock, Folder)).Host;
+    }
+
+    /// <summary>Players that logged in on an earlier day: their ids are client ids this server issued.</summary>
+    public ServerRig WithPlayers(params string[] ids)
+    {
+        Host.Context.Store.Write((c, t) =>
+        {
+            foreach (var id in ids)
+            {
+                c.Run("INSERT OR IGNORE INTO players (id, created_ms, info_version) VALUES ($id, 0, 1)", t, ("$id", id));
+            }
+        });
+        return this;
     }
 
     public Task<HttpResponseMessage> PostAsync(string path, string body, params (string Name, string Value)[] headers)

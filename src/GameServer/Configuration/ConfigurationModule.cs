@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using GameServer.Events;
 using GameServer.Hosting;
 using Microsoft.AspNetCore.Routing;
 
@@ -8,8 +9,9 @@ namespace GameServer.Configuration;
 /// The first-generation remote configuration, which rides in the game-server protocol's out-of-band part "c": a
 /// request {"cmd": "bsp"} or {"cmd": "sfc"} is answered with the whole latest document {"v", "c"}; an
 /// acknowledgement {"a": version} of an older version the server knows with the delta {"b", "v", "d"}, of one it
-/// does not know with the whole document, and of the latest with nothing. "nop" is the client's poll: a call that
-/// only carries the parts.
+/// does not know with the whole document, and of the latest with nothing. The document carries the dated live
+/// events of the calendar running at the time (<see cref="ScheduledConfig"/>). "nop" is the client's poll: a call
+/// that only carries the parts.
 /// </summary>
 public sealed class ConfigurationModule : IServerModule
 {
@@ -22,27 +24,31 @@ public sealed class ConfigurationModule : IServerModule
         context.GameCalls.Map(PollCall, static _ => []);
         if (config is not null)
         {
-            context.GameCalls.AddOob(Part, request => Answer(config, request.ClientOob?[Part]));
+            var scheduled = new ScheduledConfig(config, LiveEventSchedules.Parse(context.Content.ReadObject(EventCalendar.FileName), context.Log.Error));
+            context.GameCalls.AddOob(Part, request => Answer(scheduled, request.ClientOob?[Part], context.NowMs));
         }
     }
 
-    internal static JsonObject? Answer(RemoteConfig config, JsonNode? asked)
+    internal static JsonObject? Answer(ScheduledConfig scheduled, JsonNode? asked, long nowMs)
     {
         if (asked is not JsonObject part)
         {
             return null;
         }
 
+        var config = scheduled.Config;
+        var (version, stamp, document) = scheduled.At(nowMs);
         if (part["a"] is JsonValue ack && ack.TryGetValue<int>(out var held))
         {
-            if (held == config.LatestVersion)
+            if (held == version)
             {
                 return null;
             }
 
-            if (config.DeltaFrom(held) is { } delta)
+            var (heldVersion, heldStamp) = ScheduledConfig.Split(held);
+            if (heldStamp == stamp && config.DeltaFrom(heldVersion) is { } delta)
             {
-                return With(config, new JsonObject { ["b"] = held, ["v"] = config.LatestVersion, ["d"] = delta });
+                return With(config, document, new JsonObject { ["b"] = held, ["v"] = version, ["d"] = delta });
             }
         }
         else if (part["cmd"] is not JsonValue command || !command.TryGetValue<string>(out var name) || name is not ("bsp" or "sfc"))
@@ -50,12 +56,12 @@ public sealed class ConfigurationModule : IServerModule
             return null;
         }
 
-        return With(config, new JsonObject { ["v"] = config.LatestVersion, ["c"] = config.Latest.DeepClone() });
+        return With(config, document, new JsonObject { ["v"] = version, ["c"] = document.DeepClone() });
     }
 
-    private static JsonObject With(RemoteConfig config, JsonObject answer)
+    private static JsonObject With(RemoteConfig config, JsonObject document, JsonObject answer)
     {
-        answer["cf"] = config.Fingerprint;
+        answer["cf"] = ScheduledConfig.Fingerprint(document);
         if (config.Labels is { } labels)
         {
             answer["l"] = labels.DeepClone();

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using GameServer.Content;
@@ -26,7 +24,6 @@ public sealed class RemoteConfig
         LatestVersion = latestVersion;
         this.steps = steps;
         Labels = labels;
-        Fingerprint = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(latest.ToJsonString())))[..16];
     }
 
     public int BaseVersion { get; }
@@ -34,8 +31,6 @@ public sealed class RemoteConfig
     public int LatestVersion { get; }
 
     public JsonObject Latest { get; }
-
-    public string Fingerprint { get; }
 
     public JsonArray? Labels { get; }
 

@@ -34,7 +34,6 @@ public class CascadeSaleSmokeTests
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));
         await WaitForLineAsync(game, "The cascade sale's badge is on the map", 0);
-        await DailyLoginSmokeTests.ClaimLoginAsync(game);
         await StoreSmokeTests.CloseStarterOfferAsync(game);
         await Task.Delay(1500);
         var map = await BoosterSmokeTests.StillAsync(game);

@@ -55,7 +55,6 @@ public class DailyChallengeSmokeTests
 
         // Online on the day's first start, the login calendar is queued before the hub.
         await TapUntilLineAsync(game, Find(intro, PlayNow, 0.5f, 0.55f, 0.95f, 0.7f)!.Value, "Closes popup EventIntroDailyChallenge");
-        await DailyLoginSmokeTests.ClaimLoginAsync(game);
         await WaitForLineAsync(game, "Shows popup DailyChallengeEvent", 0);
         var hub = await game.WaitForAsync(i => Find(i, UserAvatar, 0.22f, 0.34f, 0.4f, 0.64f, 20) is not null, "the hub with the player's avatar on the first tester", StepLimit);
         Keep(hub, "daily-challenge-default-2-hub.png");

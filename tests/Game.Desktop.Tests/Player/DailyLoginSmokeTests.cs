@@ -22,6 +22,7 @@ public class DailyLoginSmokeTests
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
+        await NotYetTodayAsync(folder.Path);
         await using var host = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("<cross-domain-policy/>", contentType: "text/xml"));
         var environment = new Dictionary<string, string> { ["BARKLEPOP_CONNECTION_TEST_URL"] = host.BaseUrl + "crossdomain.xml?c={0}" };
         await using var online = await OnlinePlayer.StartWithEnvironmentAsync(folder.Path, StepLimit, environment, null, "--verbose");
@@ -51,6 +52,20 @@ public class DailyLoginSmokeTests
         tree["lastLoginDate"] = Game.Features.LiveEvents.DailyLogin.DailyLoginHandler.LoginDayStart(DateTimeOffset.UtcNow);
         tree["dailyLoginDay"] = 1;
         tree["hasClaimedCurrentDailyLoginReward"] = true;
+    }
+
+    /// <summary>Takes today's login out of a prepared profile, so that its first map visit of the day shows the popup.</summary>
+    internal static async Task NotYetTodayAsync(string folder)
+    {
+        var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
+        var root = System.Text.Json.Nodes.JsonNode.Parse(await File.ReadAllTextAsync(path))!;
+        var tree = root["d"]!["s"]!.AsObject();
+        foreach (var key in new[] { "lastLoginDate", "dailyLoginDay", "hasClaimedCurrentDailyLoginReward" })
+        {
+            tree.Remove(key);
+        }
+
+        await File.WriteAllTextAsync(path, root.ToJsonString());
     }
 
     /// <summary>Claims the login popup that an online player's first map entry of the day shows, and waits until it has closed.</summary>

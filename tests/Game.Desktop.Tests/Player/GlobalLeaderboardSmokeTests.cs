@@ -26,7 +26,6 @@ public class GlobalLeaderboardSmokeTests
 
         // Online on the day's first start, the login calendar comes first on the map.
         await TapPlayAsync(game);
-        await DailyLoginSmokeTests.ClaimLoginAsync(game);
         var map = await game.WaitForAsync(IsBadgeShown, "the leaderboard badge on the map", StepLimit);
         Keep(map, "global-leaderboard-badge.png");
 

@@ -75,7 +75,6 @@ public class LeaguesTutorialSmokeTests
 
         // Online on the day's first start, the login calendar is queued before the league's next level.
         await TapUntilLineAsync(game, PlayerScreens.At(info, ContinueX, ContinueY), "Closes popup LeaguesIntro");
-        await DailyLoginSmokeTests.ClaimLoginAsync(game);
         await WaitForLineAsync(game, "Shows popup LeaguesPreLevel", 0);
         await FossilHuntSmokeTests.ScreenAsync(game, i => IsLitAt(i, SpinX, SpinY, IsSpinButton), "the lightbox over the wheel's spin button", "leagues-default-2-spin-lit.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);

@@ -100,10 +100,7 @@ public class RewardScreensSmokeTests
 
     internal static async Task ReturningPlayerAsync(string folder, int frames = 120, params string[] arguments)
     {
-        // The profile is made offline unless asked otherwise: its first run leaves no server data behind that the test's run would take over.
-        string[] offline = arguments.Contains("--server") || arguments.Contains("--offline") ? [] : ["--offline"];
-        var first = await DesktopProgram.RunAsync(folder, null, ["--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), .. offline, .. arguments]);
-        Assert.True(first.ExitCode == 0, first.ToString());
+        await SeenTheFirstScreensAsync(folder, frames, arguments);
         var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
         var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
         var tree = root["d"]!["s"]!;
@@ -113,6 +110,15 @@ public class RewardScreensSmokeTests
         // A returning player has been on the map today already: the login popup of the day's first visit is behind them.
         DailyLoginSmokeTests.LoggedInToday(tree);
         await File.WriteAllTextAsync(path, root.ToJsonString());
+    }
+
+    /// <summary>A first run of <paramref name="frames"/> frames, after which the screens a returning player has seen stay shut.</summary>
+    internal static async Task SeenTheFirstScreensAsync(string folder, int frames = 120, params string[] arguments)
+    {
+        // The profile is made offline unless asked otherwise: its first run leaves no server data behind that the test's run would take over.
+        string[] offline = arguments.Contains("--server") || arguments.Contains("--offline") ? [] : ["--offline"];
+        var first = await DesktopProgram.RunAsync(folder, null, ["--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), .. offline, .. arguments]);
+        Assert.True(first.ExitCode == 0, first.ToString());
 
         // A returning player has seen the brave birds' first bar, the season pass's first visit and welcome, and the
         // milestones' overlay, which would otherwise open over the map before the screens a test is after.

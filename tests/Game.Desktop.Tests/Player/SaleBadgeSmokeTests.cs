@@ -56,7 +56,6 @@ public class SaleBadgeSmokeTests
         var game = player.Game;
 
         await TapPlayAsync(game);
-        await DailyLoginSmokeTests.ClaimLoginAsync(game);
         var badge = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && ShowsBadge(i), "the sale badge on the map", StepLimit);
         Keep(badge, "sale-badge.png");
         Assert.True(CountdownInk(badge) > 0, "The badge's countdown plate shows no text.");

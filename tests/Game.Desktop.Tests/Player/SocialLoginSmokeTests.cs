@@ -15,12 +15,12 @@ public class SocialLoginSmokeTests
     // Where the buttons sit, as fractions of the window: the map's settings button, the settings card's connect
     // row, the connect card's login button, the test network dialog's "Log in", and the green OK of the
     // logging-in popup and of the message after it, and the settings card's close.
-    private static readonly (float X, float Y) SettingsButton = (0.13f, 0.945f);
-    private static readonly (float X, float Y) ConnectRow = (0.296f, 0.531f);
-    private static readonly (float X, float Y) LoginButton = (0.306f, 0.605f);
-    private static readonly (float X, float Y) DialogLogIn = (0.196f, 0.623f);
-    private static readonly (float X, float Y) CardOk = (0.5f, 0.605f);
-    private static readonly (float X, float Y) SettingsClose = (0.70f, 0.772f);
+    internal static readonly (float X, float Y) SettingsButton = (0.13f, 0.945f);
+    internal static readonly (float X, float Y) ConnectRow = (0.296f, 0.531f);
+    internal static readonly (float X, float Y) LoginButton = (0.306f, 0.605f);
+    internal static readonly (float X, float Y) DialogLogIn = (0.196f, 0.623f);
+    internal static readonly (float X, float Y) CardOk = (0.5f, 0.605f);
+    internal static readonly (float X, float Y) SettingsClose = (0.70f, 0.772f);
 
     // The player's friends who play, and their pictures' colours in content/Social/TestNetwork.json.
     private static readonly (string Id, long Level, (byte R, byte G, byte B) Colour)[] Friends =
@@ -41,7 +41,6 @@ public class SocialLoginSmokeTests
         var game = online.Game;
 
         await TapPlayAsync(game);
-        await DailyLoginSmokeTests.ClaimLoginAsync(game);
         await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
         var map = await BoosterSmokeTests.StillAsync(game);
         Keep(map, "social-1-map.png");
@@ -119,5 +118,5 @@ public class SocialLoginSmokeTests
         return count;
     }
 
-    private static Engine.Maths.Vector2 At(PngImage image, (float X, float Y) at) => PlayerScreens.At(image, at.X, at.Y);
+    internal static Engine.Maths.Vector2 At(PngImage image, (float X, float Y) at) => PlayerScreens.At(image, at.X, at.Y);
 }

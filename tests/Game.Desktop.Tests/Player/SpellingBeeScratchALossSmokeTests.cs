@@ -39,7 +39,6 @@ public class SpellingBeeScratchALossSmokeTests
 
         // Online, the first map entry of the day brings the login popup first.
         await TapPlayAsync(game);
-        await DailyLoginSmokeTests.ClaimLoginAsync(game);
         var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "world one's map with its two open nodes", StepLimit);
         map = await BoosterSmokeTests.StillAsync(game);
         var board = await IntoLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1]);

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using GameServer.Configuration;
 
 namespace GameServer.Tests.Configuration;
 
@@ -85,10 +86,36 @@ public sealed class RemoteConfigTests : IDisposable
         var full = await PartAsync(rig, """{"cmd": "bsp"}""");
         var delta = await PartAsync(rig, """{"a": 1}""");
 
-        Assert.Equal(2, full!["v"]!.GetValue<int>());
+        Assert.Equal(2, ScheduledConfig.Split(full!["v"]!.GetValue<int>()).Version);
         Assert.True(full["c"]!.AsObject().ContainsKey("level"));
         Assert.Equal(2, full["c"]!["remoteConfigRevision"]!.GetValue<int>());
-        Assert.Equal("""[["remoteConfigRevision",2]]""", delta!["d"]!.ToJsonString());
+        // While a dated event runs, the base version is another schedule's, so the answer is the whole document.
+        var revision = delta!["c"] is { } whole ? whole["remoteConfigRevision"] : ConfigDelta.Apply([], delta["d"]!.AsArray())["remoteConfigRevision"];
+        Assert.Equal(2, revision!.GetValue<int>());
+    }
+
+    [Fact]
+    public async Task The_document_carries_the_dated_events_running_now_and_a_client_holding_another_schedule_gets_it_whole()
+    {
+        content.Write("Server/events.json", """
+            {"liveEvents": [{"key": "sprint", "periodHours": 24, "durationHours": 24, "config": {"eventID": "sprint"}}],
+             "liveEventDefinitions": [{"eventID": "sprint", "kind": "levelUp"}]}
+            """);
+        content.Write("Base.json", """{"liveEventData": {"eventData": [{"eventID": "shipped"}]}}""");
+        await using var rig = await ServerRig.StartAsync(content.Folder);
+
+        var full = await PartAsync(rig, """{"cmd": "bsp"}""");
+        var served = full!["v"]!.GetValue<int>();
+        var unscheduled = await PartAsync(rig, """{"a": 5}""");
+
+        Assert.Equal(5, ScheduledConfig.Split(served).Version);
+        Assert.NotEqual(0, ScheduledConfig.Split(served).Stamp);
+        var sprint = Assert.Single(full["c"]!["serverScheduledEvents"]!.AsObject());
+        Assert.StartsWith("sprint", sprint.Key, StringComparison.Ordinal);
+        Assert.Equal(["shipped", "sprint"], full["c"]!["liveEventData"]!["eventData"]!.AsArray().Select(e => e!["eventID"]!.GetValue<string>()));
+        Assert.Null(await PartAsync(rig, $$"""{"a": {{served}}}"""));
+        Assert.Equal(served, unscheduled!["v"]!.GetValue<int>());
+        Assert.NotNull(unscheduled["c"]!["serverScheduledEvents"]);
     }
 
     public void Dispose() => content.Dispose();

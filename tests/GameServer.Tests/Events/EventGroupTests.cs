@@ -149,8 +149,8 @@ public class EventGroupTests
         Assert.Equal(status, (int)response.StatusCode);
     }
 
-    private static Task<ServerRig> StartAsync(EventsContent content) =>
-        ServerRig.StartAsync(content.Folder, new ManualTimeProvider(Monday.AddHours(1)));
+    private static async Task<ServerRig> StartAsync(EventsContent content) =>
+        (await ServerRig.StartAsync(content.Folder, new ManualTimeProvider(Monday.AddHours(1)))).WithPlayers(Player, Other, "c-third");
 
     private static async Task<JsonObject> JoinAsync(ServerRig rig, string player) =>
         Result(await rig.OpAsync("pvp.getGroup", new JsonObject { ["eventId"] = Duel }, As(player)))["group"]!.AsObject();

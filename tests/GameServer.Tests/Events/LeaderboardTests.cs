@@ -12,7 +12,7 @@ public class LeaderboardTests
     public async Task Scores_rank_the_members_pages_and_chosen_ids_answer_with_the_callers_entry()
     {
         using var content = new EventsContent(Calendar);
-        await using var rig = await ServerRig.StartAsync(content.Folder, new ManualTimeProvider(Monday.AddHours(1)));
+        await using var rig = (await ServerRig.StartAsync(content.Folder, new ManualTimeProvider(Monday.AddHours(1)))).WithPlayers(Player, Other, "c-third");
         await UpdateAsync(rig, Player, 30);
         await UpdateAsync(rig, Other, 40);
         await UpdateAsync(rig, "c-third", 10);
@@ -30,7 +30,7 @@ public class LeaderboardTests
     public async Task The_reward_of_the_callers_rank_waits_for_the_end_and_is_acknowledged_once()
     {
         using var content = new EventsContent(Calendar);
-        await using var rig = await ServerRig.StartAsync(content.Folder, new ManualTimeProvider(Monday.AddHours(1)));
+        await using var rig = (await ServerRig.StartAsync(content.Folder, new ManualTimeProvider(Monday.AddHours(1)))).WithPlayers(Player, Other, "c-third");
         await UpdateAsync(rig, Player, 30);
 
         var early = await rig.OpAsync("ldrbd.getReward", new JsonObject { ["leaderboardId"] = Board }, As(Player));

@@ -1,0 +1,185 @@
+using System.Text.Json.Nodes;
+using GameServer.GameApi;
+using GameServer.Hosting;
+using GameServer.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace GameServer.Players;
+
+/// <summary>
+/// The players' inboxes. "_sm" files a copy of a message in each target's box (a target is a player's client id or a
+/// social id; a social id nobody holds yet keeps its mail until someone links it), stamped with the sender as the
+/// server knows them and the server's time; "_rm" lists the caller's box from "offset", at most "max", emptying it on
+/// "clear"; "_dm" removes the named ids. "inboxOldSocialId" reads a box of another social id of the same player only.
+/// </summary>
+public sealed class MailboxModule : IServerModule
+{
+    public const string AdminGift = "adminGift";
+    public const int MaxTargets = 100;
+
+    public const string Schema = """
+        CREATE TABLE IF NOT EXISTS mail (id INTEGER PRIMARY KEY AUTOINCREMENT, recipient TEXT NOT NULL, type TEXT, from_id TEXT, subject TEXT, data TEXT NOT NULL, sent_ms INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS mail_recipient ON mail (recipient, id);
+        """;
+
+    private ServerContext context = null!;
+    private PlayerDirectory players = null!;
+
+    public void Map(ServerContext context, Microsoft.AspNetCore.Routing.IEndpointRouteBuilder routes)
+    {
+        this.context = context ?? throw new ArgumentNullException(nameof(context));
+        players = new PlayerDirectory(context.Store);
+        context.Store.Execute(Schema);
+        context.GameCalls.MapOp("_sm", Send);
+        context.GameCalls.MapOp("_rm", List);
+        context.GameCalls.MapOp("_dm", Delete);
+    }
+
+    private JsonNode Send(GameRequest request)
+    {
+        var player = request.RequirePlayer();
+        var p = request.Params;
+        var type = Text(p, "type");
+        if (type == AdminGift)
+        {
+            throw ClientError.Forbidden("Players cannot send admin gifts.");
+        }
+
+        var targets = Ids(p, "target");
+        if (targets.Count is 0 or > MaxTargets)
+        {
+            throw ClientError.BadRequest($"A message goes to 1 to {MaxTargets} targets in \"target\".");
+        }
+
+        var data = p["params"] switch
+        {
+            null => new JsonObject(),
+            JsonObject o => o,
+            _ => throw ClientError.BadRequest("\"params\" must be a dictionary."),
+        };
+        var subject = Text(p, "subject");
+        var ids = context.Store.Write((c, t) =>
+        {
+            var from = players.SocialIds(player, c, t).LastOrDefault() ?? player;
+            var filed = new JsonArray();
+            foreach (var target in targets)
+            {
+                var recipient = players.PlayerOfSocial(target, c, t) ?? target;
+                c.Run(
+                    "INSERT INTO mail (recipient, type, from_id, subject, data, sent_ms) VALUES ($r, $type, $from, $subject, $data, $now)",
+                    t,
+                    ("$r", recipient),
+                    ("$type", type),
+                    ("$from", from),
+                    ("$subject", subject),
+                    ("$data", data.ToJsonString()),
+                    ("$now", context.NowMs));
+                filed.Add(MailId((long)c.Scalar("SELECT last_insert_rowid()", t)!));
+            }
+
+            return filed;
+        });
+        return Result(new JsonObject { ["ids"] = ids });
+    }
+
+    private JsonNode List(GameRequest request)
+    {
+        var player = request.RequirePlayer();
+        var p = request.Params;
+        var offset = (int)Math.Clamp(Number(p, "offset", 0), 0, int.MaxValue);
+        var max = (int)Math.Clamp(Number(p, "max", int.MaxValue), 0, int.MaxValue);
+        var clear = p["clear"] is JsonValue v && v.TryGetValue<bool>(out var flag) && flag;
+        var messages = context.Store.Write((c, t) =>
+        {
+            var boxes = Boxes(player, Text(p, "inboxOldSocialId"), c, t);
+            var list = new JsonArray();
+            foreach (var box in boxes)
+            {
+                using var command = c.Command("SELECT id, type, from_id, subject, data, sent_ms FROM mail WHERE recipient = $r ORDER BY id", t, ("$r", box));
+                using var reader = command.ExecuteReader();
+                while (reader.Read())
+                {
+                    list.Add(new JsonObject
+                    {
+                        ["id"] = MailId(reader.GetInt64(0)),
+                        ["type"] = reader.IsDBNull(1) ? null : reader.GetString(1),
+                        ["fromId"] = reader.IsDBNull(2) ? null : reader.GetString(2),
+                        ["subject"] = reader.IsDBNull(3) ? null : reader.GetString(3),
+                        ["timestamp"] = reader.GetInt64(5),
+                        ["data"] = JsonNode.Parse(reader.GetString(4)),
+                    });
+                }
+            }
+
+            if (clear)
+            {
+                foreach (var box in boxes)
+                {
+                    c.Run("DELETE FROM mail WHERE recipient = $r", t, ("$r", box));
+                }
+            }
+
+            return new JsonArray([.. list.Skip(offset).Take(max).Select(m => m!.DeepClone())]);
+        });
+        return Result(new JsonObject { ["messages"] = messages });
+    }
+
+    private JsonNode Delete(GameRequest request)
+    {
+        var player = request.RequirePlayer();
+        var p = request.Params;
+        var ids = Ids(p, "ids").Select(ParseMailId).OfType<long>().ToList();
+        var deleted = context.Store.Write((c, t) =>
+        {
+            var removed = 0L;
+            foreach (var box in Boxes(player, Text(p, "inboxOldSocialId"), c, t))
+            {
+                foreach (var id in ids)
+                {
+                    removed += c.Run("DELETE FROM mail WHERE id = $id AND recipient = $r", t, ("$id", id), ("$r", box));
+                }
+            }
+
+            return removed;
+        });
+        return Result(new JsonObject { ["deleted"] = deleted });
+    }
+
+    // The player's own box and the boxes of social ids filed before anyone held them; an old social id only when
+    // it is linked to this player.
+    private List<string> Boxes(string player, string? oldSocialId, SqliteConnection c, SqliteTransaction t)
+    {
+        var socials = players.SocialIds(player, c, t);
+        if (oldSocialId is not null)
+        {
+            return socials.Contains(oldSocialId) ? [oldSocialId] : throw ClientError.Forbidden("That inbox is another player's.");
+        }
+
+        return [player, .. socials];
+    }
+
+    // The operation's answer reaches the client as {"r": result}.
+    private static JsonObject Result(JsonObject result) => new() { ["r"] = result };
+
+    private static string MailId(long id) => "m" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static long? ParseMailId(string id) =>
+        id.StartsWith('m') && long.TryParse(id.AsSpan(1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : null;
+
+    private static string? Text(JsonObject p, string key) => State.Bodies.Text(p, key);
+
+    private static List<string> Ids(JsonObject p, string key) => p[key] switch
+    {
+        null => [],
+        JsonArray list => [.. list.Select(i => i is JsonValue v && v.TryGetValue<string>(out var s) && s.Length is > 0 and <= 256 ? s : throw ClientError.BadRequest($"\"{key}\" must list ids as strings."))],
+        _ => throw ClientError.BadRequest($"\"{key}\" must be a list."),
+    };
+
+    private static long Number(JsonObject p, string key, long fallback) => p[key] switch
+    {
+        null => fallback,
+        JsonValue v when v.TryGetValue<long>(out var n) => n,
+        JsonValue v when v.TryGetValue<double>(out var d) => (long)d,
+        _ => throw ClientError.BadRequest($"\"{key}\" must be a number."),
+    };
+}

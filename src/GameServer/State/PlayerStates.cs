@@ -1,0 +1,55 @@
+using System.Text.Json.Nodes;
+using GameServer.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace GameServer.State;
+
+/// <summary>
+/// The players' saved states, each under a version that grows by one with every change the server accepts, and
+/// the players' remote stores (web clients' key-value roots), versioned the same way per store key.
+/// </summary>
+public static class PlayerStates
+{
+    public const string Schema = """
+        CREATE TABLE IF NOT EXISTS player_states (player_id TEXT PRIMARY KEY REFERENCES players(id), version INTEGER NOT NULL, state TEXT NOT NULL, updated_ms INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS remote_stores (player_id TEXT NOT NULL REFERENCES players(id), store_key TEXT NOT NULL, version INTEGER NOT NULL, root TEXT NOT NULL, updated_ms INTEGER NOT NULL, PRIMARY KEY (player_id, store_key));
+        """;
+
+    public static void CreateTables(ServerStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        store.Execute(Schema);
+    }
+
+    public static (long Version, JsonObject State)? State(string player, SqliteConnection c, SqliteTransaction? t) =>
+        Row(c, t, "SELECT version, state FROM player_states WHERE player_id = $p", ("$p", player));
+
+    public static void PutState(string player, long version, JsonObject state, long nowMs, SqliteConnection c, SqliteTransaction t) =>
+        c.Run(
+            "INSERT INTO player_states (player_id, version, state, updated_ms) VALUES ($p, $v, $s, $now) ON CONFLICT(player_id) DO UPDATE SET version = $v, state = $s, updated_ms = $now",
+            t,
+            ("$p", player),
+            ("$v", version),
+            ("$s", state.ToJsonString()),
+            ("$now", nowMs));
+
+    public static (long Version, JsonObject State)? Store(string player, string key, SqliteConnection c, SqliteTransaction? t) =>
+        Row(c, t, "SELECT version, root FROM remote_stores WHERE player_id = $p AND store_key = $k", ("$p", player), ("$k", key));
+
+    public static void PutStore(string player, string key, long version, JsonObject root, long nowMs, SqliteConnection c, SqliteTransaction t) =>
+        c.Run(
+            "INSERT INTO remote_stores (player_id, store_key, version, root, updated_ms) VALUES ($p, $k, $v, $r, $now) ON CONFLICT(player_id, store_key) DO UPDATE SET version = $v, root = $r, updated_ms = $now",
+            t,
+            ("$p", player),
+            ("$k", key),
+            ("$v", version),
+            ("$r", root.ToJsonString()),
+            ("$now", nowMs));
+
+    private static (long, JsonObject)? Row(SqliteConnection c, SqliteTransaction? t, string sql, params (string, object?)[] parameters)
+    {
+        using var command = c.Command(sql, t, parameters);
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? (reader.GetInt64(0), JsonNode.Parse(reader.GetString(1))!.AsObject()) : null;
+    }
+}

@@ -1,0 +1,210 @@
+using System.Text.Json.Nodes;
+using GameServer.GameApi;
+using GameServer.Hosting;
+using GameServer.Players;
+using Microsoft.AspNetCore.Routing;
+
+namespace GameServer.State;
+
+/// <summary>
+/// The player's saved state: the recovery check "srcv", the device and web updates "dsu" and "wsu", the counted
+/// operations' "stu", the web handshake "sbs" (state "s" and remote store "p"), the remote store's "rsc" and the
+/// social migration. An update
+/// that names the version the server holds is applied; one that names another gets the server's whole state back,
+/// which the client then takes over. A device that logs into a social account another player already holds
+/// becomes that player and gets their state.
+/// </summary>
+public sealed class StateModule : IServerModule
+{
+    private ServerContext context = null!;
+    private PlayerDirectory players = null!;
+    private SocialIds socialIds = null!;
+
+    public void Map(ServerContext context, IEndpointRouteBuilder routes)
+    {
+        this.context = context ?? throw new ArgumentNullException(nameof(context));
+        players = new PlayerDirectory(context.Store);
+        socialIds = new SocialIds(context);
+        PlayerStates.CreateTables(context.Store);
+        var calls = context.GameCalls;
+        calls.Map("srcv", Recover);
+        calls.Map("dsu", Update);
+        calls.Map("wsu", Update);
+        calls.Map("sbs", Handshake);
+        calls.Map("rsc", new RemoteStoreCalls(context).Sync);
+        calls.Map("stu", new SyncOpCalls(context).Update);
+        calls.Map("migration/social", Migrate);
+    }
+
+    // Whatever the server holds for the player; the client decides what to do with it.
+    private JsonObject Recover(GameRequest request)
+    {
+        var player = request.RequirePlayer();
+        var held = context.Store.Read(c => PlayerStates.State(player, c, null));
+        return held is { } state ? new JsonObject { ["s"] = true, ["u"] = state.State } : new JsonObject { ["s"] = true };
+    }
+
+    private JsonObject Update(GameRequest request)
+    {
+        var player = request.RequirePlayer();
+        var body = request.Params;
+        var social = Bodies.Text(body, "s") is { } s ? socialIds.Require(s) : null;
+        var asked = StateVersion.Number(Bodies.TextOrNumber(body, "v"));
+        var update = body["u"] switch
+        {
+            null or JsonObject or JsonArray => body["u"],
+            _ => throw ClientError.BadRequest("\"u\" must be a whole state (a dictionary) or a delta (a list)."),
+        };
+        return context.Store.Write((c, t) =>
+        {
+            var now = context.NowMs;
+            if (social is not null && players.PlayerOfSocial(social, c, t) is { } owner && owner != player)
+            {
+                if (PlayerStates.State(owner, c, t) is { } theirs)
+                {
+                    players.MoveLogins(player, owner, now, c, t);
+                    PlayerSwitch.SwitchTo(request, owner);
+                    context.Log.Info($"Player {player} logged into {social}, which player {owner} holds; the device now plays as {owner}.");
+                    return Reply(theirs.Version, social, theirs.State);
+                }
+            }
+
+            if (social is not null)
+            {
+                players.LinkSocial(social, player, now, c, t);
+            }
+
+            if (PlayerStates.State(player, c, t) is not { } held)
+            {
+                if (update is not JsonObject first)
+                {
+                    // No version: the client sends its whole state next.
+                    return new JsonObject { ["s"] = true, ["sc"] = social is not null };
+                }
+
+                PlayerStates.PutState(player, 1, first, now, c, t);
+                return Reply(1, social, null);
+            }
+
+            if (asked != held.Version)
+            {
+                return Reply(held.Version, social, held.State);
+            }
+
+            var next = update switch
+            {
+                JsonObject whole => whole,
+                JsonArray { Count: > 0 } delta => StateDelta.Apply(held.State, delta),
+                _ => null,
+            };
+            if (next is null || JsonNode.DeepEquals(next, held.State))
+            {
+                return Reply(held.Version, social, null);
+            }
+
+            PlayerStates.PutState(player, held.Version + 1, next, now, c, t);
+            return Reply(held.Version + 1, social, null);
+        });
+    }
+
+    private static JsonObject Reply(long version, string? social, JsonObject? whole)
+    {
+        var reply = new JsonObject { ["s"] = true, ["v"] = StateVersion.Format(version, social), ["sc"] = social is not null };
+        if (whole is not null)
+        {
+            reply["u"] = whole.DeepClone();
+        }
+
+        return reply;
+    }
+
+    // The web handshake: the server's state when it holds one, else the one the client starts with.
+    private JsonObject Handshake(GameRequest request)
+    {
+        var player = request.RequirePlayer();
+        var reply = new JsonObject();
+        if (request.Body["s"] is JsonObject statePart)
+        {
+            reply["s"] = HandshakeState(player, statePart);
+        }
+        else if (request.Body["s"] is not null)
+        {
+            throw ClientError.BadRequest("The handshake's state part \"s\" must be a dictionary.");
+        }
+
+        if (request.Body["p"] is JsonObject storePart)
+        {
+            reply["p"] = new RemoteStoreCalls(context).Handshake(player, storePart);
+        }
+
+        return reply;
+    }
+
+    private JsonObject HandshakeState(string player, JsonObject part)
+    {
+        var social = Bodies.Text(part, "s") is { } s ? socialIds.Require(s) : null;
+        var sent = part["0"] as JsonObject ?? [];
+        var (version, state) = context.Store.Write((c, t) =>
+        {
+            if (social is not null && players.PlayerOfSocial(social, c, t) is null)
+            {
+                players.LinkSocial(social, player, context.NowMs, c, t);
+            }
+
+            if (PlayerStates.State(player, c, t) is { } held)
+            {
+                return held;
+            }
+
+            PlayerStates.PutState(player, 1, sent, context.NowMs, c, t);
+            return (1L, sent);
+        });
+        return part.ContainsKey("V")
+            ? new JsonObject { ["a"] = player, ["v"] = StateVersion.Format(version, social), ["u"] = state.DeepClone() }
+            : new JsonObject { ["v"] = version, ["d"] = state.DeepClone() };
+    }
+
+    // The migration call carries no session: a social account moves only to the player the request's own session
+    // names, and only from a social id that is linked already.
+    private JsonObject Migrate(GameRequest request)
+    {
+        var from = Bodies.Text(request.Body, "socialIdFrom") is { } f ? socialIds.Require(f) : throw ClientError.BadRequest("A migration names its \"socialIdFrom\".");
+        var to = Bodies.Text(request.Body, "playerIdTo") ?? throw ClientError.BadRequest("A migration names its \"playerIdTo\".");
+        if (request.Player is null)
+        {
+            return Migration(false, "A migration needs the session of the player it moves the account to.");
+        }
+
+        if (request.Player != to)
+        {
+            throw ClientError.Forbidden("A social account moves only to the player the request is from.");
+        }
+
+        return context.Store.Write((c, t) =>
+        {
+            if (players.PlayerOfSocial(from, c, t) is not { } owner)
+            {
+                return Migration(false, $"No player holds {from}.");
+            }
+
+            if (owner == to)
+            {
+                return Migration(false, $"{from} is this player's already.");
+            }
+
+            players.LinkSocial(from, to, context.NowMs, c, t);
+            return Migration(true, null);
+        });
+    }
+
+    private static JsonObject Migration(bool migrated, string? message)
+    {
+        var result = new JsonObject { ["migrationResult"] = migrated };
+        if (message is not null)
+        {
+            result["m"] = message;
+        }
+
+        return new JsonObject { ["s"] = true, ["r"] = result };
+    }
+}

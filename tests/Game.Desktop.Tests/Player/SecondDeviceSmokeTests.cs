@@ -1,0 +1,128 @@
+using System.Text.Json.Nodes;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+using static Game.Desktop.Tests.Player.SocialLoginSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// Two installs of the game on one game server, run alone as several desktops share it: the first wins level one
+/// and connects the test social network; the second, still on level one, connects the same network user from the
+/// map's settings, and started again it opens the level the first reached.
+/// </summary>
+[RunsLong]
+public class SecondDeviceSmokeTests
+{
+    private const int Attempts = 3;
+
+    [SkippableFact]
+    public async Task A_second_install_connecting_the_same_social_user_gets_the_first_installs_progress()
+    {
+        SkipWithoutDisplay();
+        using var serverData = new TempFolder();
+        await using var server = await ServerProcess.StartAsync(serverData.Path, StepLimit);
+        var url = server.Url.AbsoluteUri;
+        await FirstInstallWinsLevelOneAndConnectsAsync(url);
+
+        using var second = new TempFolder();
+        await OnlyLevelOneOpenAsync(second.Path, url);
+        await using (var game = await PlayerWindow.StartAsync(second.Path, StepLimit, "--verbose", "--server", url))
+        {
+            await TapPlayAsync(game);
+            await DailyLoginSmokeTests.ClaimLoginAsync(game);
+            var own = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 1, "the second install's map with level one open", StepLimit);
+            Keep(own, "second-device-1-own-map.png");
+            await ConnectAsync(game, "second-device-2");
+            await Task.Delay(3000);
+        }
+
+        // Started again, the second install plays on from where the first left off.
+        await using var again = await PlayerWindow.StartAsync(second.Path, StepLimit, "--verbose", "--server", url);
+        await TapPlayAsync(again);
+        var taken = await again.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "the map with the first install's level two open", StepLimit);
+        Keep(taken, "second-device-3-progress.png");
+        Assert.Contains("the device now plays as", server.Output, StringComparison.Ordinal);
+        Assert.False(again.HasExited, "The program exited.\n" + again.Output);
+    }
+
+    // A player who has played level one but not won it yet: the map with only its node open, no screen over it.
+    private static async Task OnlyLevelOneOpenAsync(string folder, string url)
+    {
+        await SeenTheFirstScreensAsync(folder, 120, "--server", url);
+        var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
+        var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
+        root["d"]!["s"]!["levels"] = new JsonObject { ["1"] = new JsonObject { ["score"] = 1, ["stars"] = 0 } };
+        await File.WriteAllTextAsync(path, root.ToJsonString());
+    }
+
+    private static async Task FirstInstallWinsLevelOneAndConnectsAsync(string url)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            using var first = new TempFolder();
+            await SeenTheFirstScreensAsync(first.Path, 120, "--server", url);
+            await using var game = await PlayerWindow.StartAsync(first.Path, StepLimit, "--verbose", "--server", url);
+            var board = await IntoLevelOneAsync(game);
+            var (panel, _) = await WinToMapSmokeTests.PlayUntilAPanelAsync(game, board);
+            if (panel is null || !PlayerScreens.ShowsWinPanel(panel))
+            {
+                Assert.True(attempt < Attempts, $"Level one not won in {Attempts} installs.\n{game.Output}");
+                continue;
+            }
+
+            await WinToMapSmokeTests.TapOkUntilMapAsync(game, panel);
+            await DailyLoginSmokeTests.ClaimLoginAsync(game);
+
+            // After a win the map offers the next level; the player declines for now.
+            await WaitForLineAsync(game, "Shows popup PreLevel", 0);
+            await BackUntilLineAsync(game, "Closes popup PreLevel");
+            await ConnectAsync(game, "second-device-0");
+
+            // The link and the won level go to the server within the state manager's half-second delay.
+            await Task.Delay(3000);
+            return;
+        }
+    }
+
+    private static async Task BackUntilLineAsync(PlayerWindow game, string text)
+    {
+        const int Presses = 3;
+        for (var press = 1; ; press++)
+        {
+            var after = game.Output.Length;
+            await Task.Delay(1000);
+            await game.KeyAsync("Escape");
+            try
+            {
+                await WaitForLineAsync(game, text, after, TimeSpan.FromSeconds(5));
+                return;
+            }
+            catch (TimeoutException) when (press < Presses)
+            {
+            }
+        }
+    }
+
+    // Settings, its connect row, the connect card's login, the network dialog's "Log in", and the two OKs after.
+    private static async Task ConnectAsync(PlayerWindow game, string picture)
+    {
+        var map = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, At(map, SettingsButton), "Shows popup Settings");
+        var settings = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, At(settings, ConnectRow), "Shows popup FBConnect");
+        var connect = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, At(connect, LoginButton), "Shows popup SocialLoggingIn");
+        await Task.Delay(1500);
+        var dialog = await BoosterSmokeTests.StillAsync(game);
+        await game.TapAsync(At(dialog, DialogLogIn));
+        var loggedIn = await game.WaitForAsync(i => PlayerScreens.IsGreen(PlayerScreens.Pixel(i, CardOk.X, CardOk.Y)), "the logging-in popup's OK after the login", StepLimit);
+        Keep(loggedIn, picture + "-logged-in.png");
+        await TapUntilLineAsync(game, At(loggedIn, CardOk), "Shows popup Message");
+        await Task.Delay(1000);
+        var message = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, At(message, CardOk), "Shows popup Settings");
+        await Task.Delay(1000);
+        var back = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, At(back, SettingsClose), "Closes popup Settings");
+    }
+}

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using TestSupport;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>The game server alone as a child process, as several desktops share one: on a loopback port the system picks.</summary>
+internal sealed class ServerProcess : IAsyncDisposable
+{
+    private const string ListensOn = "The game server listens on ";
+    private readonly Process process;
+    private readonly List<string> output = [];
+    private readonly TaskCompletionSource<Uri> listening = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    private ServerProcess(Process process)
+    {
+        this.process = process;
+    }
+
+    /// <summary>Where the server listens; set once it has said so.</summary>
+    public Uri Url { get; private set; } = null!;
+
+    public string Output
+    {
+        get
+        {
+            lock (output)
+            {
+                return string.Join('\n', output);
+            }
+        }
+    }
+
+    /// <summary>Starts the server with its database in <paramref name="dataFolder"/>; ends once it says where it listens.</summary>
+    public static async Task<ServerProcess> StartAsync(string dataFolder, TimeSpan timeout)
+    {
+        var start = ChildProgram.CreateStartInfo(ChildProgram.DllPath(Path.Combine("src", "GameServer"), "GameServer"), ["--urls", "http://127.0.0.1:0", "--data", dataFolder, "--verbose"]);
+        var server = new ServerProcess(Process.Start(start) ?? throw new InvalidOperationException("The game server did not start."));
+        server.process.OutputDataReceived += (_, e) => server.Append(e.Data);
+        server.process.ErrorDataReceived += (_, e) => server.Append(e.Data);
+        server.process.BeginOutputReadLine();
+        server.process.BeginErrorReadLine();
+        try
+        {
+            server.Url = await server.listening.Task.WaitAsync(timeout);
+            return server;
+        }
+        catch (TimeoutException)
+        {
+            await server.DisposeAsync();
+            throw new TimeoutException($"The game server said nowhere that it listens within {timeout.TotalSeconds} s.\n{server.Output}");
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            await process.WaitForExitAsync();
+        }
+
+        process.Dispose();
+    }
+
+    private void Append(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (output)
+        {
+            output.Add(line);
+        }
+
+        if (line.StartsWith(ListensOn, StringComparison.Ordinal))
+        {
+            listening.TrySetResult(new Uri(line[ListensOn.Length..].Trim()));
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using System.Text.Json.Nodes;
+using static GameServer.Tests.Players.PlayerCalls;
+
+namespace GameServer.Tests.State;
+
+/// <summary>The state calls of the web client and of the client that counts its changes as operations.</summary>
+public class OtherClientsSyncTests
+{
+    [Fact]
+    public async Task Counted_operations_are_confirmed_and_a_delta_against_another_version_asks_for_the_whole_state()
+    {
+        await using var rig = await ServerRig.StartAsync();
+        var id = await LoginAsync(rig, "device-1");
+
+        await CallAsync(rig, id, "stu", new JsonObject { ["v"] = 0, ["s"] = new JsonObject { ["u"] = new JsonObject { ["coins"] = 1 } } });
+        var confirmed = await CallAsync(rig, id, "stu", new JsonObject { ["v"] = 0, ["sn"] = 2, ["sd"] = new JsonArray(new JsonArray("u.coins", 3)) });
+        var stale = await CallAsync(rig, id, "stu", new JsonObject { ["v"] = 1, ["sn"] = 1, ["sd"] = new JsonArray(new JsonArray("u.coins", 9)) });
+        var recovered = await CallAsync(rig, id, "srcv", []);
+
+        Assert.True(confirmed["s"]!.GetValue<bool>());
+        Assert.Null(confirmed["cmd"]);
+        Assert.Equal("get", stale["cmd"]!.GetValue<string>());
+        Assert.Equal(3, recovered["u"]!["u"]!["coins"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public async Task The_web_handshake_hands_back_the_held_state_and_store_and_a_store_delta_needs_its_version()
+    {
+        await using var rig = await ServerRig.StartAsync();
+        var id = await LoginAsync(rig, "device-1");
+        var part = new JsonObject { ["V"] = 1, ["0"] = new JsonObject { ["level"] = 1 } };
+
+        var first = await CallAsync(rig, id, "sbs", new JsonObject { ["s"] = part.DeepClone(), ["p"] = new JsonObject { ["k"] = "root", ["V"] = 1 } });
+        var updated = await CallAsync(rig, id, "wsu", new JsonObject { ["a"] = id, ["v"] = first["s"]!["v"]!.DeepClone(), ["u"] = new JsonArray(new JsonArray("level", 4)) });
+        var stored = await CallAsync(rig, id, "rsc", new JsonObject { ["a"] = id, ["k"] = "root", ["v"] = first["p"]!["v"]!.DeepClone(), ["d"] = new JsonArray(new JsonArray("x", 1)) });
+        var againstOld = await CallAsync(rig, id, "rsc", new JsonObject { ["a"] = id, ["k"] = "root", ["v"] = "r0", ["d"] = new JsonArray(new JsonArray("x", 2)) });
+        var second = await CallAsync(rig, id, "sbs", new JsonObject { ["s"] = part.DeepClone(), ["p"] = new JsonObject { ["k"] = "root", ["V"] = 1 } });
+
+        Assert.Equal(["1:", "2:"], new[] { first["s"]!["v"]!, updated["v"]! }.Select(v => v.GetValue<string>()));
+        Assert.Equal("r1", stored["v"]!.GetValue<string>());
+        Assert.False(againstOld.ContainsKey("v"));
+        Assert.Equal(4, second["s"]!["u"]!["level"]!.GetValue<int>());
+        Assert.Equal("""{"x":1}""", second["p"]!["d"]!.ToJsonString());
+    }
+}
