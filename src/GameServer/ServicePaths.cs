@@ -18,7 +18,7 @@ public static class ServicePaths
     /// <summary>The second-generation in-app messaging service ("/devices/...", "/assets/..." below it).</summary>
     public const string CrmV3 = "crm/v3";
 
-    /// <summary>The first-generation in-app messaging service.</summary>
+    /// <summary>The first-generation in-app messaging service's root ("/crm/v2/{gameId}/{clientId}/check", ".../seen", ".../completed" below it).</summary>
     public const string CrmV1 = "crm/v1";
 
     /// <summary>The live-event service's endpoint, no trailing '/' ("/devices/{id}/userEvents[/{eventId}]", "/context" below it).</summary>

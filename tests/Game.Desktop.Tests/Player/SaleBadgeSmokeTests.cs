@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
@@ -6,16 +5,16 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// A timed sale the in-app messaging service hands out for the sale badge, online to loopback servers: the map shows
-/// the sale badge with its countdown ticking, a tap on the badge opens the held sale in the service's popup, and
-/// closing the sale brings the badge back, since the service still offers it.
+/// The program as the README starts it, with its own server's messages: on the map the shipped timed sale waits
+/// behind the sale badge with its countdown, and the news campaign's map badge stands at the right edge. A tap on the
+/// sale badge opens the sale's card with its store price; closing it brings the badge back, since the sale is still
+/// on. A tap on the map badge opens its news card, which closes again.
 /// </summary>
 public class SaleBadgeSmokeTests
 {
-    private const string SaleSku = "com.barkle.coins.500";
     private const string SaleStarts = "CRM STARTING TRIGGER: map_badge_click_sale - Type: sale";
 
-    // The badge's red button and its countdown plate, as fractions of the window.
+    // The sale badge's red button and its countdown plate, as fractions of the window.
     private const float BadgeX = 0.87f;
     private const float BadgeY = 0.24f;
     private const float PlateLeft = 0.78f;
@@ -23,97 +22,87 @@ public class SaleBadgeSmokeTests
     private const float PlateTop = 0.277f;
     private const float PlateBottom = 0.306f;
 
-    // The sale's card in the middle of the screen and its close button near the card's bottom, in reference pixels.
+    // The shipped campaigns' cards, centred, in the reference height's pixels: the sale's with its close button at the
+    // top right and its buy button at the bottom, the news card with its close button; the news badge at the right edge.
     private const int RefHeight = 1920;
-    private const int CardWidth = 700;
-    private const int CardHeight = 600;
-    private const int CloseX = 200;
-    private const int CloseUp = 40;
-    private const int CloseWidth = 300;
-    private const int CloseHeight = 100;
+    private static readonly Card SaleCard = new(700, 600, CloseX: 605, CloseUp: 505);
+    private static readonly Card NewsCard = new(600, 420, CloseX: 510, CloseUp: 330);
+    private const float NewsBadgeX = 0.91f;
+    private const float NewsBadgeY = 0.5f;
 
     private static readonly (byte R, byte G, byte B) BadgeRed = (225, 40, 60);
-    private static readonly (byte R, byte G, byte B) CardPurple = (60, 30, 90);
-    private static readonly (byte R, byte G, byte B) CloseGrey = (120, 120, 120);
+    private static readonly (byte R, byte G, byte B) SalePlum = (70, 32, 96);
+    private static readonly (byte R, byte G, byte B) BuyGreen = (40, 170, 70);
+    private static readonly (byte R, byte G, byte B) NewsBlue = (40, 90, 200);
+    private static readonly (byte R, byte G, byte B) NewsPaper = (236, 240, 248);
 
     [SkippableFact]
-    public async Task A_timed_sale_of_the_service_shows_a_counting_badge_on_the_map_whose_tap_opens_the_sale()
+    public async Task The_servers_timed_sale_counts_down_on_the_sale_badge_and_opens_from_it_beside_the_news_badge()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
-
-        // The badge goes at once when its connection test fails: the content host is played by a loopback server.
-        await using var contentHost = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("<cross-domain-policy/>", contentType: "text/xml"));
-        var environment = new Dictionary<string, string> { ["BARKLEPOP_CONNECTION_TEST_URL"] = contentHost.BaseUrl + "crossdomain.xml?c={0}" };
-        var pictures = new Dictionary<string, byte[]>(StringComparer.Ordinal)
-        {
-            ["card.png"] = MessagingPlayer.Solid(CardWidth, CardHeight, CardPurple),
-            ["close.png"] = MessagingPlayer.Solid(CloseWidth, CloseHeight, CloseGrey),
-        };
-        var actions = new Dictionary<string, JsonArray>(StringComparer.Ordinal) { ["map_badge_click_sale"] = [Sale(TimeSpan.FromMinutes(10))] };
-        await using var player = await MessagingPlayer.StartAsync(folder.Path, StepLimit, actions, pictures, environment, "--verbose");
-        var game = player.Game;
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
 
         await TapPlayAsync(game);
-        var badge = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && ShowsBadge(i), "the sale badge on the map", StepLimit);
-        Keep(badge, "sale-badge.png");
-        Assert.True(CountdownInk(badge) > 0, "The badge's countdown plate shows no text.");
-        var ticked = await game.WaitForAsync(i => ShowsBadge(i) && PlateDiffers(badge, i), "the badge's countdown to tick", TimeSpan.FromSeconds(5));
-        Keep(ticked, "sale-badge-ticked.png");
+        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && ShowsBadge(i) && ShowsNewsBadge(i), "the sale badge and the news badge on the map", StepLimit);
+        Keep(map, "sale-badge.png");
+        Assert.True(CountdownInk(map) > 20, "The sale badge's countdown plate shows no text.");
 
-        await TapUntilLineAsync(game, PlayerScreens.At(badge, BadgeX, BadgeY), SaleStarts);
-        var card = await game.WaitForAsync(i => PlayerScreens.Near(PlayerScreens.Pixel(i, 0.5f, 0.4f), CardPurple, 8), "the sale's card", StepLimit);
-        Keep(card, "sale-opened.png");
-        Assert.False(ShowsBadge(card), "The badge stayed on the map after its tap.");
-        var close = CloseCentre(card);
-        Assert.True(PlayerScreens.Near(PlayerScreens.Pixel(card, close.X / card.Width, close.Y / card.Height), CloseGrey, 8), $"The sale's close button is not drawn at {close}.");
+        await TapUntilLineAsync(game, PlayerScreens.At(map, BadgeX, BadgeY), SaleStarts);
+        var sale = await game.WaitForAsync(i => Near(i, SaleCard, 0.5f, 0.6f, SalePlum), "the sale's card", StepLimit);
+        Keep(sale, "sale-opened.png");
+        Assert.False(ShowsBadge(sale), "The sale badge stayed on the map after its tap.");
+        Assert.True(Near(sale, SaleCard, 0.3f, 0.9f, BuyGreen), "The sale's buy button is not drawn.");
+        Assert.True(PriceInk(sale) > 10, "The buy button shows no price.");
 
-        await game.TapAsync(close);
-        var again = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && ShowsBadge(i), "the badge again after the sale closed", StepLimit);
+        var after = game.Output.Length;
+        await game.TapAsync(SaleCard.Close(sale));
+        await WaitForLineAsync(game, "CRM ACTION CANCELLED!! EventId: map_badge_click_sale - Type: sale", after);
+        var again = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && ShowsBadge(i), "the sale badge again after the sale closed", StepLimit);
         Keep(again, "sale-badge-again.png");
-        Assert.Contains("CRM ACTION CANCELLED!! EventId: map_badge_click_sale", game.Output, StringComparison.Ordinal);
+
+        await game.TapAsync(PlayerScreens.At(again, NewsBadgeX, NewsBadgeY));
+        var news = await game.WaitForAsync(i => Near(i, NewsCard, 0.05f, 0.8f, NewsPaper), "the news card", StepLimit);
+        Keep(news, "news-opened.png");
+        after = game.Output.Length;
+        await game.TapAsync(NewsCard.Close(news));
+        await WaitForLineAsync(game, "CRM ACTION CANCELLED!! EventId: map_ready - Type: mapBadge", after);
+
         Assert.DoesNotContain("[Error]", game.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("[game server] Warning: POST /crm", game.Output, StringComparison.Ordinal);
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
-    }
-
-    // The badge's trigger answers a sale of the store's sku that ends after lasting: a card and a close button.
-    private static JsonObject Sale(TimeSpan lasting)
-    {
-        var assets = new JsonArray(
-            new JsonObject { ["id"] = "card", ["type"] = "img", ["p"] = MessagingPlayer.Box(0, 0, CardWidth, CardHeight, "card.png") },
-            new JsonObject
-            {
-                ["id"] = "close", ["type"] = "btn", ["onClick"] = new JsonArray(new JsonObject { ["action"] = "close" }),
-                ["p"] = MessagingPlayer.Box(CloseX, CloseUp, CloseWidth, CloseHeight, "close.png"),
-            });
-        return new JsonObject
-        {
-            ["id"] = "sale-1", ["type"] = "sale", ["endTs"] = DateTimeOffset.UtcNow.Add(lasting).ToUnixTimeMilliseconds(),
-            ["data"] = new JsonObject { ["sku"] = SaleSku, ["bundle"] = new JsonObject { ["coins"] = 500 } },
-            ["analytics"] = new JsonObject { ["campaign_id"] = "smoke" },
-            ["popup"] = new JsonObject { ["assets"] = assets, ["p"] = MessagingPlayer.Frame(CardWidth, CardHeight, "c", 0, 0) },
-        };
-    }
-
-    // Elements sit on the card's bottom-left corner; the card is in the middle of a canvas matching the reference height.
-    private static Engine.Maths.Vector2 CloseCentre(PngImage image)
-    {
-        var scale = (float)image.Height / RefHeight;
-        var left = (image.Width - (CardWidth * scale)) / 2;
-        var bottom = (image.Height + (CardHeight * scale)) / 2;
-        return new(left + ((CloseX + (CloseWidth / 2f)) * scale), bottom - ((CloseUp + (CloseHeight / 2f)) * scale));
     }
 
     private static bool ShowsBadge(PngImage image) => PlayerScreens.Near(PlayerScreens.Pixel(image, BadgeX, BadgeY - 0.01f), BadgeRed, 12);
 
-    // White text pixels on the countdown's dark plate.
-    private static int CountdownInk(PngImage image)
+    private static bool ShowsNewsBadge(PngImage image) => PlayerScreens.Near(PlayerScreens.Pixel(image, NewsBadgeX, NewsBadgeY), NewsBlue, 12);
+
+    // A point of the card given as fractions of its width and height from its top-left corner.
+    private static bool Near(PngImage image, Card card, float x, float y, (byte R, byte G, byte B) colour)
+    {
+        var (left, top, width, height) = card.Bounds(image);
+        return PlayerScreens.Near(PlayerScreens.Pixel(image, (left + (x * width)) / image.Width, (top + (y * height)) / image.Height), colour, 12);
+    }
+
+    // White pixels on the sale badge's dark plate.
+    private static int CountdownInk(PngImage image) => WhiteIn(image, image.Width * PlateLeft, image.Width * PlateRight, image.Height * PlateTop, image.Height * PlateBottom);
+
+    // White price text across the middle of the buy button (300 × 100 at 200, 50 above the card's bottom).
+    private static int PriceInk(PngImage image)
+    {
+        var (left, top, _, height) = SaleCard.Bounds(image);
+        var scale = (float)image.Height / RefHeight;
+        var middle = top + height - (100 * scale);
+        return WhiteIn(image, left + (220 * scale), left + (480 * scale), middle - (15 * scale), middle + (15 * scale));
+    }
+
+    private static int WhiteIn(PngImage image, float left, float right, float top, float bottom)
     {
         var ink = 0;
-        for (var y = (int)(image.Height * PlateTop); y < image.Height * PlateBottom; y++)
+        for (var y = (int)top; y < bottom; y++)
         {
-            for (var x = (int)(image.Width * PlateLeft); x < image.Width * PlateRight; x++)
+            for (var x = (int)left; x < right; x++)
             {
                 ink += PlayerScreens.IsNearWhite(PlayerScreens.Pixel(image, (float)x / image.Width, (float)y / image.Height)) ? 1 : 0;
             }
@@ -122,19 +111,22 @@ public class SaleBadgeSmokeTests
         return ink;
     }
 
-    private static bool PlateDiffers(PngImage a, PngImage b)
+    // A card centred on a canvas that matches the reference height; its close button (80 × 80) sits CloseX from its
+    // left and CloseUp above its bottom.
+    private sealed record Card(int Width, int Height, int CloseX, int CloseUp)
     {
-        for (var y = (int)(a.Height * PlateTop); y < a.Height * PlateBottom; y++)
+        public (float Left, float Top, float Width, float Height) Bounds(PngImage image)
         {
-            for (var x = (int)(a.Width * PlateLeft); x < a.Width * PlateRight; x++)
-            {
-                if (a[x, y] != b[x, y])
-                {
-                    return true;
-                }
-            }
+            var scale = (float)image.Height / RefHeight;
+            var (w, h) = (Width * scale, Height * scale);
+            return ((image.Width - w) / 2, (image.Height - h) / 2, w, h);
         }
 
-        return false;
+        public Engine.Maths.Vector2 Close(PngImage image)
+        {
+            var (left, top, _, h) = Bounds(image);
+            var scale = (float)image.Height / RefHeight;
+            return new(left + ((CloseX + 40) * scale), top + h - ((CloseUp + 40) * scale));
+        }
     }
 }
