@@ -24,6 +24,7 @@ public class CascadeSaleSmokeTests
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
         await AtLevelAsync(folder.Path, SaleLevel);
+        await LeaguesSmokeTests.SeenTheLeaguesIntroAsync(folder.Path);
 
         // The sale is offered only while its connection test passes.
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");

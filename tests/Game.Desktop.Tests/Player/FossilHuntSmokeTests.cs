@@ -23,7 +23,7 @@ public class FossilHuntSmokeTests
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await FossilPlayerAsync(folder.Path);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--development", "--seed", Seed);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--development", "--seed", Seed, "--offline");
         var board = await IntoTheLevelAsync(game);
         await WaitForLineAsync(game, "fossil is placed at", 0);
         Assert.True(game.Output.Contains(Placed, StringComparison.Ordinal), $"The seed no longer puts the fossil where this test expects (\"{Placed}\"): pick another.\n{game.Output}");
@@ -138,7 +138,7 @@ public class FossilHuntSmokeTests
         await StoreServerConfigAsync(data, "fossilHuntConfig", fossil);
     }
 
-    /// <summary>Stores a server configuration that overlays one record, as the last online run would have left it.</summary>
+    /// <summary>Stores a server configuration that overlays one record, as the last online run would have left it (the test then runs offline, so no server replaces it).</summary>
     internal static async Task StoreServerConfigAsync(string data, string key, JsonNode record)
     {
         var stored = new JsonObject

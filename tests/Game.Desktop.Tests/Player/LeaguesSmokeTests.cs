@@ -208,6 +208,12 @@ public class LeaguesSmokeTests
     private static async Task LeaguePlayerAsync(string folder)
     {
         await ReturningPlayerAsync(folder);
+        await SeenTheLeaguesIntroAsync(folder);
+    }
+
+    /// <summary>A prepared player who has met the leagues: their introduction and first tutorial are behind them.</summary>
+    internal static async Task SeenTheLeaguesIntroAsync(string folder)
+    {
         var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
         var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
         var tree = root["d"]!["s"]!;

@@ -25,7 +25,7 @@ public class LocalNotificationSmokeTests
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        var first = await DesktopProgram.RunAsync(folder.Path, null, "--headless", "--frames", "120");
+        var first = await DesktopProgram.RunAsync(folder.Path, null, "--headless", "--frames", "120", "--offline");
         Assert.True(first.ExitCode == 0, first.ToString());
         // The display before the clock starts, so that a wait for one does not eat into the lead.
         using var display = await VirtualDisplays.LeaseAsync();

@@ -29,7 +29,7 @@ public class MapLoopSmokeTests
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
         await WithCoinsAsync(folder.Path, SavedCoins);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
 
         await TapPlayAsync(game);
         await WaitForLineAsync(game, "The map shows world 1: levels 1 to 20, 20 nodes", 0);

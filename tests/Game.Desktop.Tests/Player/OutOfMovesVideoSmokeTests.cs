@@ -25,7 +25,7 @@ public class OutOfMovesVideoSmokeTests
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        var first = await DesktopProgram.RunAsync(folder.Path, null, "--headless", "--frames", "120");
+        var first = await DesktopProgram.RunAsync(folder.Path, null, "--headless", "--frames", "120", "--offline");
         Assert.True(first.ExitCode == 0, first.ToString());
         await MapLoopSmokeTests.WithCoinsAsync(folder.Path, SavedCoins);
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
