@@ -147,9 +147,7 @@ public abstract partial class AbstractStoreManager
             return;
         }
 
-        var persistence = StatePersistence.Of(runtime);
-        persistence.flush((RundleSdk.State.Persistable?)null);
-        persistence.Commit();
+        StatePersistence.SaveNow(runtime);
     }
 
     private static void ShowBundlePopup(int coins, BundledItem[] items)
