@@ -45,6 +45,7 @@ public class PersistableStateHandler : StateHandler, Persistable
         state = [];
         runtime = EngineRuntime.Current;
         handle = StatePersistence.Of(runtime).register(this, EntryKey);
+        RegisteredStates.Add(runtime, this);
         released = false;
         EventBus.Of(runtime).Persistent.AddEventHandler<StartUserStateChangeEvent>(onStateChanged);
     }
@@ -90,6 +91,7 @@ public class PersistableStateHandler : StateHandler, Persistable
         if (runtime is not null)
         {
             EventBus.Of(runtime).RemoveEventHandler<StartUserStateChangeEvent>(onStateChanged);
+            RegisteredStates.Remove(runtime, this);
         }
 
         handle?.Unregister();

@@ -40,9 +40,9 @@ public abstract partial class AbstractStoreManager
         logger.Info(string.Format(CultureInfo.InvariantCulture, CONSUME_FAILED, CurrentRequest?.SKU ?? "", reason));
 
     /// <summary>
-    /// Grants a purchase: coins and payer data, then the bundle items, then the player state is forced to disk
-    /// before consumption is asked (which first marks the record granted), so a grant is never lost to a kill. A
-    /// SKU the configuration lacks is refused before consumption and stays pending at the store.
+    /// Grants a purchase: coins and payer data, then the bundle items, then the record is marked granted and the
+    /// player state forced to disk with it before consumption is asked, so a kill neither loses a grant nor repeats
+    /// it. A SKU the configuration lacks is refused before consumption and stays pending at the store.
     /// </summary>
     private void AwardPurchase(PendingProductItem? product, bool pending, PurchaseRequest? request)
     {
@@ -69,6 +69,10 @@ public abstract partial class AbstractStoreManager
         UpdateUserPurchaseData(product);
         var items = product.GetBundleItems();
         AwardBundledItems(items, sku);
+
+        // The grant and its mark reach the disk in one commit: a kill can leave both or neither, never the grant
+        // without the mark (granted again at the next start) nor the mark without the grant.
+        GlobalState.User?.pendingPurchase?.Consume(sku);
         ForceStateToDisk();
         Processor.Consume(sku);
         if (pending)
@@ -147,9 +151,7 @@ public abstract partial class AbstractStoreManager
             return;
         }
 
-        var persistence = StatePersistence.Of(runtime);
-        persistence.flush((RundleSdk.State.Persistable?)null);
-        persistence.Commit();
+        StatePersistence.SaveNow(runtime);
     }
 
     private static void ShowBundlePopup(int coins, BundledItem[] items)

@@ -80,7 +80,7 @@ public abstract class AbstractCurrency : Currency
             throw new APIError("trying to consume an invalid amount of coins: {0} ({1})", amount, type);
         }
 
-        var sum = Balance(null);
+        var sum = Sum();
         if (sum < amount)
         {
             logger.Warn("not enough coins to consume ({0}, {1})", amount, sum);
@@ -116,7 +116,7 @@ public abstract class AbstractCurrency : Currency
 
     public int Balance(string? source) => source switch
     {
-        null => legacyCurrency.Balance + softCurrency.Balance + hardCurrency.Balance,
+        null => (int)Math.Min(Sum(), int.MaxValue),
         CurrencySource.LEGACY => legacyCurrency.Balance,
         CurrencySource.SOFT => softCurrency.Balance,
         CurrencySource.HARD => hardCurrency.Balance,
@@ -124,6 +124,8 @@ public abstract class AbstractCurrency : Currency
     };
 
     public abstract void Save();
+
+    private long Sum() => (long)legacyCurrency.Balance + softCurrency.Balance + hardCurrency.Balance;
 
     public virtual void Refresh()
     {

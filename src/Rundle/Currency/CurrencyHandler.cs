@@ -9,7 +9,8 @@ public sealed class CurrencyHandler(string source)
 
     public int Balance { get; set; }
 
-    public void Add(int amount) => Balance += amount;
+    /// <summary>Adds, stopping at the largest balance rather than wrapping to a negative one.</summary>
+    public void Add(int amount) => Balance = (int)Math.Min((long)Balance + amount, int.MaxValue);
 
     public void Consume(int amount)
     {

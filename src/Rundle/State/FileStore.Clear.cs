@@ -29,6 +29,8 @@ public partial class FileStore
             return;
         }
 
+        DeleteQuietly(JournalPath);
+        DeleteQuietly(Path.Combine(dataPath, JournalTemp));
         foreach (var file in files)
         {
             var name = Path.GetFileName(file);

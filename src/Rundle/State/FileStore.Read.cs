@@ -18,6 +18,8 @@ public partial class FileStore
                 DeleteQuietly(datFlag);
             }
 
+            ReplayJournal();
+
             return new Dictionary<string, object?>(StringComparer.Ordinal);
         }
 

@@ -37,17 +37,20 @@ public partial class FileStore
         }
 
         var names = fullStore ? [.. contents.Keys] : dirtyKeys.ToArray();
+        if (!fullStore && names.Length > 1 && !WriteJournal(names, contents))
+        {
+            foreach (var name in names)
+            {
+                InvokeAll(name, false);
+            }
+
+            return false;
+        }
+
         foreach (var name in names)
         {
             var ok = WriteStore(name, contents.GetValueOrDefault(name));
-            if (dirtyKeysCallbacks.TryGetValue(name, out var callbacks))
-            {
-                foreach (var callback in callbacks.ToArray())
-                {
-                    Invoke(callback, ok);
-                }
-            }
-
+            InvokeAll(name, ok);
             if (!ok)
             {
                 return false;
@@ -57,7 +60,24 @@ public partial class FileStore
             dirtyKeysCallbacks.Remove(name);
         }
 
+        // Every entry of this commit, and of any one cut short before, is in its file now.
+        if (!fullStore)
+        {
+            DropJournal();
+        }
+
         return true;
+    }
+
+    private void InvokeAll(string name, bool ok)
+    {
+        if (dirtyKeysCallbacks.TryGetValue(name, out var callbacks))
+        {
+            foreach (var callback in callbacks.ToArray())
+            {
+                Invoke(callback, ok);
+            }
+        }
     }
 
     private static void Invoke(Action<bool>? callback, bool ok)

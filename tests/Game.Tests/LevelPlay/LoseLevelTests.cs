@@ -1,3 +1,4 @@
+using Game.Core.State;
 using Game.Gameplay.Crm;
 using Game.Gameplay.UI.LevelPopups;
 using Engine.Core;
@@ -97,6 +98,17 @@ public sealed class LoseLevelTests : BonusesRig
         Assert.Equal((item, bundle, "coins", offer.MovesCost, Config.purchasables.boughtMovesAwarded, Level), (buy.item, buy.BundleID, buy.currency, buy.amount, buy.quantity, buy.levelID));
         Assert.Equal(0, Assert.IsType<PurchasedExtraMovesEvent>(Heard[^1]).quantity);
         Assert.Equal(boosters, User.purchasables.boosters["aimline"]);
+    }
+
+    [Fact]
+    public void Giving_up_is_committed_to_the_disk_with_the_loss()
+    {
+        var committed = new List<int>();
+        StatePersistence.Use(Game.Runtime, new Game.Tests.State.CommitRecorder(() => committed.Add(User.lastLevelLost)));
+
+        lose.DoNotBuyMoves();
+
+        Assert.Contains(Level, committed);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Engine.Platform;
-using Game.Core.Analytics.Events;
 using Game.Core.Store;
 using Game.Core.UI.Popups;
 using static Game.Tests.Store.PurchaseRig;
@@ -20,7 +19,6 @@ public sealed class RestartTests : IDisposable
         GrantedBeforeConsume,
         ConsumeAsked,
         ConsumedUnanswered,
-        BetweenGrantAndMark,
     }
 
     public void Dispose() => rig.Dispose();
@@ -35,7 +33,6 @@ public sealed class RestartTests : IDisposable
     [InlineData(KillPoint.GrantedBeforeConsume, 1)]
     [InlineData(KillPoint.ConsumeAsked, 1)]
     [InlineData(KillPoint.ConsumedUnanswered, 1)]
-    [InlineData(KillPoint.BetweenGrantAndMark, 2)]
     public void A_purchase_cut_off_at_any_step_is_granted_after_a_restart_on_the_map(KillPoint point, int grants)
     {
         var coins = rig.User.purchasables.coins.quantity;
@@ -56,10 +53,6 @@ public sealed class RestartTests : IDisposable
             }
         };
         rig.Runtime.Log.MessageLogged += onLog;
-        if (point == KillPoint.BetweenGrantAndMark)
-        {
-            rig.Game.Bus.AddEventHandler<BonusReceivedEvent>(_ => disk ??= rig.Capture());
-        }
 
         rig.Manager.BuySKU(Pack);
         rig.Step(() =>

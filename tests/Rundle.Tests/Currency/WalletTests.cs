@@ -77,6 +77,21 @@ public sealed class WalletTests : IDisposable
         Assert.Contains("Info audit.currency add({0}, {1}, {2}, {3}, {4})|hard,coins,1,4,5", log.Records);
     }
 
+    [Theory]
+    [InlineData(0, int.MaxValue - 1, 0, 5, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue, 0, int.MaxValue, 5, 5, int.MaxValue)]
+    public void Balances_stop_at_the_largest_value_instead_of_wrapping(int legacy, int soft, int hard, int added, int softAfter, int sum)
+    {
+        var coins = Coins(legacy: legacy, soft: soft, hard: hard);
+
+        coins.Add(added, CurrencySource.SOFT);
+
+        Assert.Equal(softAfter, coins.Balance(CurrencySource.SOFT));
+        Assert.Equal(sum, coins.Balance(null));
+        Assert.Equal(softAfter, Stored("coins")["soft"]);
+        Assert.True(coins.Consume(int.MaxValue));
+    }
+
     [Fact]
     public void Migrate_fills_legacy_once()
     {

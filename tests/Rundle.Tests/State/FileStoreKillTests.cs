@@ -36,6 +36,25 @@ public sealed class FileStoreKillTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task A_writer_killed_during_a_commit_of_several_entries_restarts_with_all_of_one_round()
+    {
+        var random = new Random(Seed);
+        for (var kill = 0; kill < Kills; kill++)
+        {
+            var first = kill * 1_000_000L;
+            var reported = 1 + random.Next(0, 30);
+            await KilledWriter.RunUntilKilled("StoreWriter",
+                [rig.Dir, Keys.ToString(CultureInfo.InvariantCulture), first.ToString(CultureInfo.InvariantCulture), "together"],
+                reported, random.Next(0, 50_000));
+
+            var store = rig.Open();
+            var rounds = Enumerable.Range(0, Keys).Select(key => (long)store.GetValue("k" + key)!["n"]! - first).ToArray();
+            Assert.True(rounds.Distinct().Count() == 1 && rounds[0] >= reported - 1,
+                $"after kill {kill} (reported {reported}) the entries hold rounds {string.Join(",", rounds)}");
+        }
+    }
+
     /// <summary>Runs the writer until it has reported <paramref name="reported"/> writes, then kills it by its id.</summary>
     private async Task<long[]> WriteUntilKilled(long first, int reported, int spins)
     {

@@ -33,6 +33,9 @@ public interface IPancakeTowerState : IStateHandler
     /// <summary>The index of the last price tier paid in the running game.</summary>
     int CacheNextPriceIndex { get; set; }
 
+    /// <summary>A chance was bought and the next pick is protected; kept so a restart does not lose what was paid for.</summary>
+    bool PaidForExtraChance { get; set; }
+
     /// <summary>The event run of the last game started.</summary>
     string LastPlayedEvent { get; set; }
 

@@ -85,6 +85,12 @@ public sealed class PancakeTowerState : PersistableStateHandler, IPancakeTowerSt
         set => Put("cache_next_price_index", value);
     }
 
+    public bool PaidForExtraChance
+    {
+        get => Read("paid_for_extra_chance", false);
+        set => Put("paid_for_extra_chance", value);
+    }
+
     public string LastPlayedEvent
     {
         get => Read("last_played_event", "pancake_tower_0");

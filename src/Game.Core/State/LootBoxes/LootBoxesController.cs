@@ -49,16 +49,23 @@ public sealed partial class LootBoxesController : ILootBoxesService, IDeckLogic
 
     public bool IsActive => IsAvailable && GlobalState.ConfigService?.Config?.abtest.enableDeckStore == true;
 
-    /// <summary>The box of a table id; an unknown id is logged.</summary>
+    /// <summary>The box of a table id; an unknown id, or a box whose draws would fail, is logged and gives none.</summary>
     public LootBoxesBoxData? GetBox(string tableName)
     {
-        if (tableName is not null && Config.BoxesTable.TryGetValue(tableName, out var box) && box is not null)
+        if (tableName is null || !Config.BoxesTable.TryGetValue(tableName, out var box) || box is null)
         {
-            return box;
+            GlobalState.GetLogger(typeof(LootBoxesController)).Error($"No loot box \"{tableName}\" is configured; nothing is given.");
+            return null;
         }
 
-        GlobalState.GetLogger(typeof(LootBoxesController)).Error($"No loot box \"{tableName}\" is configured; nothing is given.");
-        return null;
+        // Refused here, before a purchase charges for a deck that could not be drawn.
+        if (box.Slots.Values.Any(slot => slot?.HasNegativeWeight == true))
+        {
+            GlobalState.GetLogger(typeof(LootBoxesController)).Error($"The loot box \"{tableName}\" has a negative weight; it is neither sold nor given.");
+            return null;
+        }
+
+        return box;
     }
 
     public void GiveChest(string tableName, int quantity)

@@ -39,6 +39,10 @@ public class LootBoxesSlotData : IWeighted
         _ => 0,
     };
 
+    /// <summary>A row weighing below 0 makes the weighted draws of the slot fail or skew.</summary>
+    public bool HasNegativeWeight =>
+        Boosters.Any(Negative) || Coins.Any(Negative) || UnlimitedLives.Any(Negative) || CostumeParts.Any(Negative);
+
     public static int GetWeight(IEnumerable<WeightableReward> list)
     {
         var sum = 0;
@@ -61,4 +65,6 @@ public class LootBoxesSlotData : IWeighted
         new(LootBoxesRewardType.ExtraLife, GetWeight(UnlimitedLives)),
         new(LootBoxesRewardType.SkinCard, GetCostumePartsChance(this)),
     ];
+
+    private static bool Negative(WeightableReward? row) => row?.Weight < 0;
 }

@@ -6,8 +6,8 @@ namespace Game.Features.Device.Account;
 
 /// <summary>
 /// Deletes the player's state on the device. Each persistable feature state keeps an entry of its own beside the
-/// synced tree, so every one is emptied too before the commit: emptying the tree alone would say "deleted"
-/// while the features' progress survived.
+/// synced tree, so every one is emptied too before the commit, those a feature service keeps outside the user
+/// tree included: emptying the tree alone would say "deleted" while the features' progress survived.
 /// </summary>
 public sealed class AccountDeletionController : IAccountDeletionService
 {
@@ -18,7 +18,7 @@ public sealed class AccountDeletionController : IAccountDeletionService
         ArgumentNullException.ThrowIfNull(runtime);
         var profile = ProfileSource.Of(runtime);
         profile.State.Clear();
-        foreach (var handler in GlobalState.User?.PersistableStates ?? [])
+        foreach (var handler in (GlobalState.User?.PersistableStates ?? []).Union(RegisteredStates.Of(runtime)))
         {
             handler.Empty();
         }

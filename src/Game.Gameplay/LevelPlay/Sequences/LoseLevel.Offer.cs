@@ -4,6 +4,7 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.MiniGames.VarazOdezi;
+using Game.Core.State;
 using Game.Core.UI.Popups;
 using Game.Core.UI.ResultPopups;
 using Game.Gameplay.Board.Events;
@@ -154,6 +155,7 @@ public partial class LoseLevel
         }
 
         EventBus.Of(Runtime).Dispatch(new RoundEndEvent(LevelResult.Lose, 0, -1));
+        StatePersistence.SaveNow(Runtime);
 
         // Without its animation the level ends at once rather than never.
         if (animator is { } lose)

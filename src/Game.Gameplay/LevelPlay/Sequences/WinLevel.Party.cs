@@ -64,6 +64,9 @@ public partial class WinLevel
         var number = LevelNumber;
         bus.Dispatch(new RoundEndEvent(LevelResult.Win, state.score, number));
         UpdateUser(state, number);
+
+        // The win is on the disk before anything else can happen: a kill from here on keeps it.
+        StatePersistence.SaveNow(Runtime);
         bus.Dispatch(new PlacementEvent(PlacementType.RoundWonLevel(number)));
     }
 

@@ -4,6 +4,7 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Services;
 using Game.Core.MiniGames.VarazOdezi;
+using Game.Core.State;
 using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.LevelPlay;
@@ -77,6 +78,7 @@ public partial class LaunchSettingsPopup
         var bus = EventBus.Of(Runtime);
         bus.Dispatch(new LevelCompleteEvent(GlobalState.SceneService?.LevelNumber ?? 0, LevelResult.Quit));
         bus.Dispatch(new RoundEndEvent(LevelResult.Quit, 0, -1));
+        StatePersistence.SaveNow(Runtime);
         bus.Dispatch(new T());
     }
 }

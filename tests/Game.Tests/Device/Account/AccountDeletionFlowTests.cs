@@ -120,7 +120,10 @@ public sealed class AccountDeletionFlowTests : IDisposable
         user.maxLevel = 42;
         user.dailyQuest!.SetValue("trophies", 7L, save: true);
         rig.Game.Runtime.Prefs.SetString("UserConsentsSetted", "1");
-        Confirm(ToConfirmation());
+        var confirmation = ToConfirmation();
+        var collectables = rig.Game.Services.Find<Game.Core.State.Collectables.CollectablesService>()!.State;
+        collectables.GetItem("golden_feather").quantity = 7;
+        Confirm(confirmation);
         rig.ShownSaying("account_deletion_account_deleting");
         Assert.NotEmpty(rig.Support.Store.Root);
 
@@ -128,7 +131,7 @@ public sealed class AccountDeletionFlowTests : IDisposable
         var deleted = rig.ShownSaying("account_deletion_account_deleted");
 
         Assert.Empty(rig.Profile.State);
-        Assert.All(new Game.Core.State.PersistableStateHandler[] { user.dailyQuest, user.helpshift!, (Game.Core.State.PersistableStateHandler)user.settings },
+        Assert.All(new Game.Core.State.PersistableStateHandler[] { user.dailyQuest, user.helpshift!, (Game.Core.State.PersistableStateHandler)user.settings, collectables },
             handler => Assert.Empty((Dictionary<string, object?>)rig.Support.Store.GetValue(handler.EntryKey)!["d"]!));
         Assert.False(rig.Game.Runtime.Prefs.HasKey("UserConsentsSetted"));
         rig.Game.Bus.Dispatch(new AndroidBackButtonEvent(quitLevel: false));

@@ -36,6 +36,18 @@ public sealed class WinLevelRecordingTests : WinLevelRig
     }
 
     [Fact]
+    public void A_win_is_committed_to_the_disk_as_soon_as_it_is_recorded()
+    {
+        var committed = new List<long>();
+        StatePersistence.Use(Game.Runtime, new Game.Tests.State.CommitRecorder(() => committed.Add(User.maxLevel)));
+        User.maxLevel = 10;
+
+        WinUntilPopup(10, 4500);
+
+        Assert.Contains(11L, committed);
+    }
+
+    [Fact]
     public void A_first_win_of_the_frontier_level_animates_its_stars_from_none()
     {
         WinUntilPopup(10, 4500);

@@ -1,4 +1,5 @@
 using Game.Core.Frame.Assets;
+using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.MiniGames.PancakeTower;
 using Game.Features.MiniGames.PancakeTower.Service;
@@ -51,6 +52,31 @@ public sealed class PancakeTowerKillTests : IDisposable
         Assert.True(again.IsGameStarted);
         Assert.Equal((2, true), (again.CurrentStreak, again.State.CacheBadPancakeObtained));
         Assert.Equal([new RewardInfo(PancakeTowerRig.CommonReward, 20)], again.CumulativeRewards);
+    }
+
+    [Fact]
+    public void A_chance_bought_just_before_a_drop_still_protects_the_next_pick()
+    {
+        long paid;
+        using (var first = Start())
+        {
+            var tower = Tower(first);
+            GlobalState.User!.purchasables.coins.quantity = 1000;
+            tower.StartGame();
+            tower.PickDraw = () => 0f;
+            tower.PickRandomReward();
+            tower.PayForAnotherChance();
+            paid = GlobalState.User!.purchasables.coins.quantity;
+        }
+
+        using var second = Start();
+        var again = Tower(second);
+        again.PickDraw = () => 0f;
+        again.PickRandomReward();
+
+        Assert.Equal((900L, 900L), (paid, GlobalState.User!.purchasables.coins.quantity));
+        Assert.Equal((1, false), (again.CurrentStreak, again.State.CacheBadPancakeObtained));
+        Assert.Equal(200, again.NextPrice);
     }
 
     [Fact]

@@ -40,6 +40,39 @@ public sealed class VarazOdeziMoreBirdsTests : VarazOdeziRig
         }
     }
 
+    [Theory]
+    [InlineData(60, 0)]
+    [InlineData(200, 60)]
+    public void Coins_and_free_offers_sell_no_nodes_beyond_the_last_playable_level(int unlocked, int levels)
+    {
+        Unlock.UnlockedLevel = unlocked;
+        Config.level.maxLevel = levels;
+        User.maxLevel = 59;
+        var nodes = State.CurrentNodes;
+
+        Service.BuyMoreBirdsWithCoins();
+        Assert.Equal((0, 1000L), (Obtained.birdsCount, Coins));
+        Service.GiveFreeBirds();
+
+        Assert.Equal((0, 1), (Obtained.birdsCount, State.RemainingFreeExtraBirds));
+        Assert.Equal(nodes, State.CurrentNodes);
+        Assert.Equal(VarazOdeziGameStateType.Finished, State.GameState);
+    }
+
+    [Fact]
+    public void A_watched_video_places_only_the_nodes_up_to_the_last_playable_level()
+    {
+        Config.varazOdeziConfig.tutorialDifficulty!.maxSpawnNodeThreshold = 1;
+        State.CurrentDifficultyConfig = Config.varazOdeziConfig.TutorialDifficulty;
+        Unlock.UnlockedLevel = 60;
+        User.maxLevel = 58;
+
+        Service.BuyMoreBirdsWithAd();
+
+        Assert.Equal([59], State.CurrentNodes);
+        Assert.Equal(1, Obtained.birdsCount);
+    }
+
     [Fact]
     public void A_run_whose_first_check_found_the_loop_out_of_birds_places_bought_nodes_with_the_stored_difficulty()
     {

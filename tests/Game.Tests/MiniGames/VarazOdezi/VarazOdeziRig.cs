@@ -51,6 +51,9 @@ public class VarazOdeziRig : UserRig
 
     public TutorialsOn TutorialLevels { get; private set; } = null!;
 
+    /// <summary>The timed release of levels, at 200 unless a test lowers it.</summary>
+    public Unlocked Unlock { get; } = new();
+
     public long Coins
     {
         get => User.purchasables.coins.quantity;
@@ -115,7 +118,7 @@ public class VarazOdeziRig : UserRig
         Game.Services.SetInstance<AdvertisementService>(Videos);
         TutorialLevels = new TutorialsOn();
         Game.Services.SetInstance<TutorialService>(TutorialLevels);
-        Game.Services.SetInstance<IWorldUnlockAutomationService>(new Unlocked());
+        Game.Services.SetInstance<IWorldUnlockAutomationService>(Unlock);
         Reachability.For(Game.Runtime).Override = NetworkReachability.ReachableViaLocalAreaNetwork;
         Controller = (VarazOdeziController)Game.Services.Find<IVarazOdeziService>()!;
         Events.Clear();
@@ -146,12 +149,12 @@ public class VarazOdeziRig : UserRig
         public List<TutorialConfig.TutorialData> GetTutorials(Predicate<TutorialConfig.TutorialData> predicate) => Tutorials.FindAll(predicate);
     }
 
-    /// <summary>Every level up to 200 is unlocked.</summary>
-    private sealed class Unlocked : IWorldUnlockAutomationService
+    /// <summary>Every level up to <see cref="UnlockedLevel"/> is unlocked.</summary>
+    public sealed class Unlocked : IWorldUnlockAutomationService
     {
         public bool IsAvailable => false;
 
-        public int UnlockedLevel => 200;
+        public int UnlockedLevel { get; set; } = 200;
 
         public bool ForceDebug => false;
 

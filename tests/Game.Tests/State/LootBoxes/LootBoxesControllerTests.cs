@@ -116,6 +116,25 @@ public sealed class LootBoxesControllerTests : LootBoxesRig
         Assert.Contains(Errors, e => e.Contains("\"missing\"", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(10, -5)]
+    public void A_chest_with_a_negative_weight_is_refused_before_any_coin_is_taken(params int[] weights)
+    {
+        var bad = new LootBoxesBoxData { ChestBehaviourConfig = new() { BehaviourType = LootBoxesChestBehaviorType.Coins, Price = Price } };
+        bad.Slots.Add(LootBoxesSlotType.Slot1, new() { RewardType = LootBoxesRewardType.Any, Coins = [.. weights.Select(w => new WeightableReward { Name = "coins", Weight = w })] });
+        Config.lootBoxesConfig.BoxesTable["bad"] = bad;
+        Coins = 1000;
+
+        Assert.False(Controller.BuyDeck("bad", 1));
+        Controller.SelectBundle("bad");
+
+        Assert.Equal(1000, Coins);
+        Assert.False(User.deck!.ViewCardProcessIsStarted);
+        Assert.Empty(Controller.CurrentRewardsBundle!);
+        Assert.Contains(Errors, e => e.Contains("\"bad\"", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Completing_a_deck_ends_its_process_and_drops_its_pending_cards()
     {

@@ -85,9 +85,9 @@ public sealed class LocalNotificationHost : Behaviour
         yield return new WaitForSecondsRealtime(RewardDelay);
         if (GlobalState.User is { } user && GlobalState.EventService is { } bus)
         {
-            controller.GrantAbsenceRewards(LocalUnixNow, user.lastTimePlayed, GlobalState.RewardService, bus);
+            controller.GrantAbsenceRewards(DateTimeUtil.GetUnixTime(), user.lastTimePlayed, GlobalState.RewardService, bus);
             controller.Notifier.CancelAllNotifications();
-            user.lastTimePlayed = LocalUnixNow;
+            user.lastTimePlayed = DateTimeUtil.GetUnixTime();
         }
 
         yield return new WaitForSecondsRealtime(RegisterDelay);
@@ -96,9 +96,6 @@ public sealed class LocalNotificationHost : Behaviour
             controller.Notifier.RegisterForNotifications();
         }
     }
-
-    // The local wall-clock reading counted as if it were UTC, as lastTimePlayed has always been stored.
-    private static long LocalUnixNow => DateTimeUtil.GetUnixTimeOf(DateTimeUtil.ToLocal(WallClock.Current.GetUtcNow().UtcDateTime));
 
     private static LocalNotifier Notifier()
     {

@@ -37,6 +37,9 @@ public sealed partial class PancakeTowerController
         state.CoinsSpentDuringEvent += price;
         state.KeepPlayingTimesPaid++;
         Dispatch(new GameItemBuyEvent("pancake_tower_keep_playing_" + state.KeepPlayingTimesPaid, "coins", price, 1));
+
+        // The coins and the chance they bought reach the disk together.
+        Commit();
     }
 
     public void BuyBundle(PancakeTowerSpatulaBundleConfig bundleConfig)

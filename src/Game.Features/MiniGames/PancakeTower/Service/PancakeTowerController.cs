@@ -109,7 +109,11 @@ public sealed partial class PancakeTowerController : IPancakeTowerService
 
     public bool IsGameStarted => State.IsGameStarted;
 
-    public bool UserPaidForExtraChance { get; private set; }
+    public bool UserPaidForExtraChance
+    {
+        get => State.PaidForExtraChance;
+        private set => State.PaidForExtraChance = value;
+    }
 
     public bool PlayerIsEligibleForAds { get; private set; }
 

@@ -19,7 +19,7 @@ public sealed partial class VarazOdeziController
         var count = 0;
         using (State.SaveOnce())
         {
-            if (IsAvailable && User?.purchasables.coins is { } coins && coins.quantity >= price && PlaceNodes(config.birdsPerPayment))
+            if (IsAvailable && User?.purchasables.coins is { } coins && coins.quantity >= price && PlaceNodes(config.birdsPerPayment, true) > 0)
             {
                 // Coins go only once the nodes stand.
                 count = config.birdsPerPayment;
@@ -38,7 +38,7 @@ public sealed partial class VarazOdeziController
         using (State.SaveOnce())
         {
             // Without an offer left nothing is given: one more would store -1, which reads as every offer again.
-            if (IsAvailable && State.RemainingFreeExtraBirds > 0 && PlaceNodes(Config.birdsPerFreeOffer))
+            if (IsAvailable && State.RemainingFreeExtraBirds > 0 && PlaceNodes(Config.birdsPerFreeOffer, true) > 0)
             {
                 count = Config.birdsPerFreeOffer;
                 State.RemainingFreeExtraBirds--;
@@ -107,17 +107,17 @@ public sealed partial class VarazOdeziController
 
     private void OnRewardGiven(VarazOdeziRewardGivenEvent given)
     {
-        var quantity = given.rewardData?.quantity ?? 0;
-        var placed = false;
+        var placed = 0;
         using (State.SaveOnce())
         {
-            if (PlaceNodes(quantity))
+            // A watched video gives what fits before the last playable level.
+            placed = PlaceNodes(given.rewardData?.quantity ?? 0, false);
+            if (placed > 0)
             {
-                placed = true;
                 State.GameState = VarazOdeziGameStateType.Playing;
             }
         }
 
-        eventService.Dispatch(new VarazOdeziObtainedEvent(placed ? quantity : 0, VarazOdeziExtrasMethodType.Ad));
+        eventService.Dispatch(new VarazOdeziObtainedEvent(placed, VarazOdeziExtrasMethodType.Ad));
     }
 }

@@ -66,7 +66,7 @@ public sealed partial class VarazOdeziController
         state.CurrentDifficultyConfig = currentDifficulty;
     }
 
-    public void AddRandomNodes(int amount) => PlaceNodes(amount);
+    public void AddRandomNodes(int amount) => PlaceNodes(amount, false);
 
     public bool IsLevelExcluded(int level) =>
         level % 10 == 0 || (GlobalState.TutorialService?.GetTutorials(t => t.level == level).Count ?? 0) > 0;
@@ -80,31 +80,58 @@ public sealed partial class VarazOdeziController
         SelectedNodes = State.CurrentNodes;
     }
 
-    /// <summary>Places the nodes and says whether it did: an amount below 1 places none.</summary>
-    private bool PlaceNodes(int amount)
+    /// <summary>
+    /// Places up to <paramref name="amount"/> nodes, none beyond the last playable level, and gives how many it
+    /// placed: none for an amount below 1, and none unless all fit when <paramref name="all"/> (a sale of that many).
+    /// </summary>
+    private int PlaceNodes(int amount, bool all)
     {
         if (amount < 1)
         {
-            return false;
+            return 0;
         }
 
         // A run whose first status check found the loop out of birds never loaded its difficulty; the state keeps it.
         var difficulty = currentDifficulty ??= State.CurrentDifficultyConfig;
         var nodes = new int[amount];
         var previous = MaxLevel;
-        for (var i = 0; i < nodes.Length; i++)
+        var last = LastPlayableLevel;
+        var placed = 0;
+        while (placed < nodes.Length)
         {
             var min = difficulty.minSpawnNodeThreshold;
             var max = Math.Max(difficulty.maxSpawnNodeThreshold, min);
-            var drawn = previous + RandomizationHelper.Range(min, max);
-            previous = nodes[i] = FirstIncluded(drawn);
+            var node = FirstIncluded(previous + RandomizationHelper.Range(min, max));
+            if (node > last)
+            {
+                break;
+            }
+
+            previous = nodes[placed++] = node;
         }
 
+        if (placed == 0 || (all && placed < amount))
+        {
+            return 0;
+        }
+
+        Array.Resize(ref nodes, placed);
         SelectedNodes = nodes;
         using var once = State.SaveOnce();
         State.CurrentNodes = nodes;
         State.CurrentBirdLevel = nodes[0];
-        return true;
+        return placed;
+    }
+
+    /// <summary>The highest level the player can reach now: the timed release and the game's level count.</summary>
+    private static int LastPlayableLevel
+    {
+        get
+        {
+            var unlocked = ServiceRepository.GetService<IWorldUnlockAutomationService>()?.UnlockedLevel ?? int.MaxValue;
+            var levels = GlobalState.ConfigService?.Config?.level.maxLevel is >= 1 and var count ? count : int.MaxValue;
+            return Math.Min(unlocked, levels);
+        }
     }
 
     private int FirstIncluded(int drawn)
@@ -133,7 +160,7 @@ public sealed partial class VarazOdeziController
         {
             using var once = state.SaveOnce();
             CreateDifficulty();
-            PlaceNodes(currentDifficulty!.levelNodes);
+            PlaceNodes(currentDifficulty!.levelNodes, false);
             state.GameState = VarazOdeziGameStateType.Playing;
         }
         else if (outOfBirds)

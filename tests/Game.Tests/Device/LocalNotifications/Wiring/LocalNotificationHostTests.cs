@@ -120,6 +120,24 @@ public sealed class LocalNotificationHostTests : IDisposable
         Assert.Equal(Unix(rig.Clock.Now), rig.User.lastTimePlayed);
     }
 
+    [Theory]
+    [InlineData(0, 48 * 3600 + 1, true)]
+    [InlineData(9, 40 * 3600, false)]
+    [InlineData(-8, 50 * 3600, true)]
+    public void The_gift_counts_the_absence_in_real_seconds_whatever_the_time_zone(double zoneHours, long away, bool paid)
+    {
+        rig.Clock.Zone = TimeZoneInfo.CreateCustomTimeZone("Away", TimeSpan.FromHours(zoneHours), "Away", "Away");
+        rig.Clock.Now = FixedClock.Utc(2026, 6, 10, 12).AddHours(-zoneHours);
+        rig.User.currentLevel = 6;
+        rig.User.lastTimePlayed = Unix(rig.Clock.Now) - away;
+        bonuses.Clear();
+
+        Started();
+
+        Assert.Equal(paid, bonuses.Any(b => b.item == "coins"));
+        Assert.Equal(Unix(rig.Clock.Now), rig.User.lastTimePlayed);
+    }
+
     // The configuration as shipped, with only the hearts and the gift reminders.
     private static void Configure(Game.Core.Frame.Config.GameConfig config)
     {
