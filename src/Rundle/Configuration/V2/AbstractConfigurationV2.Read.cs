@@ -95,17 +95,19 @@ public abstract partial class AbstractConfigurationV2
 
     protected virtual string getOverrideRootPath(string root) => root;
 
-    /// <summary>Reads one value from <paramref name="stream"/> with the global instance.</summary>
+    /// <summary>Reads one value from <paramref name="stream"/> with the global instance, at most <see cref="maxRootNodes"/> values in all.</summary>
     protected virtual T configure<T>(Stream stream, T instance, Template<T>? template)
     {
         rewindInPlace(stream);
         var mp = Facade.globalMessagePack;
+        var unpacker = new MessagePackUnpacker(mp, stream);
+        unpacker.setValueLimit(maxRootNodes, "config.maxRootNodes");
         if (template is not null)
         {
-            return instance is null ? mp.read(stream, template) : mp.read(stream, instance, template);
+            return template.read(unpacker, instance is null ? default! : instance, false);
         }
 
-        return instance is null ? mp.read<T>(stream, typeof(T)) : mp.read(stream, instance);
+        return mp.read(unpacker, instance, instance is null ? typeof(T) : instance.GetType());
     }
 
     /// <summary>
