@@ -349,12 +349,12 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
                     cache.Move(cachedToken, cachedXformPath, false);
                 }
 
-                xformStream = new ZipArchive(cache.OpenRead(cachedXformPath, true)!, ZipArchiveMode.Read, false);
+                xformStream = OpenCachedOrDrop(cachedXformPath, XformLayer);
             }
 
             if (cachedWhitelist is not null && cachedWhitelist != ZERO_FPNAME)
             {
-                whitelistStream = new ZipArchive(cache.OpenRead(cachedWhitelist, true)!, ZipArchiveMode.Read, false);
+                whitelistStream = OpenCachedOrDrop(cachedWhitelist, WhitelistLayer);
             }
 
             onConfigurationChange();

@@ -247,7 +247,7 @@ public sealed class AbstractConfigurationV2Tests : IDisposable
         var config = capped.Create();
         Assert.True(await config.Boot());
 
-        var e = Assert.Throws<IOException>(() => config.GetConfig("big"));
+        var e = Assert.Throws<MessagePackException>(() => config.GetConfig("big"));
         Assert.Contains("config.maxRootBytes", e.Message);
         Assert.Equal("{\"a\":1}", ConfigV2Rig.Json(config.GetConfig("small")));
     }
