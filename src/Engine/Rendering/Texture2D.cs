@@ -23,13 +23,24 @@ public sealed class Texture2D
 
     public int Height { get; }
 
-    /// <summary>Loads PNG bytes; the size comes from the file's header.</summary>
+    /// <summary>
+    /// The most pixels a decoded image may have (4096 × 4096, 64 MiB as RGBA): a downloaded file of a few bytes can
+    /// declare any size, and the decoder sizes its buffer by the declaration.
+    /// </summary>
+    public const long MaxPixels = 4096L * 4096;
+
+    /// <summary>Loads PNG bytes; the size comes from the file's header and must be within <see cref="MaxPixels"/>.</summary>
     public static Texture2D FromPng(EngineRuntime runtime, ReadOnlySpan<byte> png, string name)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         if (!TryReadPngSize(png, out var width, out var height))
         {
             throw new ArgumentException($"'{name}' is not a PNG image.", nameof(png));
+        }
+
+        if ((long)width * height > MaxPixels)
+        {
+            throw new ArgumentException($"'{name}' declares {width}×{height} pixels, more than the {MaxPixels} an image may have.", nameof(png));
         }
 
         return new Texture2D(name, runtime.Backend.LoadTexture(png), width, height);

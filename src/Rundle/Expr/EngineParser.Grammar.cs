@@ -206,8 +206,11 @@ public sealed partial class EngineParser
         TrailerExpr();
         if (Accept("**"))
         {
+            // Right-associative: each power in a chain nests one level deeper.
+            Enter();
             UnaryExpr();
             Emit(Engine.Op.POW);
+            depth--;
         }
     }
 

@@ -11,7 +11,7 @@ public sealed record ExpressionLimits
     /// <summary>Longest expression text, in characters.</summary>
     public int MaxTextLength { get; init; } = 65_536;
 
-    /// <summary>Deepest nesting of brackets, subscripts, calls and prefix operators.</summary>
+    /// <summary>Deepest nesting of brackets, subscripts, calls, prefix operators and power chains.</summary>
     public int MaxDepth { get; init; } = 64;
 
     /// <summary>Instructions, loop elements and aggregate elements one evaluation may go through.</summary>

@@ -10,6 +10,11 @@ public partial class MessagePackUnpacker
     {
         if (headByte == REQUIRE_TO_READ_HEAD)
         {
+            if (++values > valueLimit)
+            {
+                throw new MessagePackException(string.Format(CultureInfo.InvariantCulture, "More than {0} ({1}) values", valueLimitName, valueLimit));
+            }
+
             headByte = (byte)inp.readByte();
         }
 

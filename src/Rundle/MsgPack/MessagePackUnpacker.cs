@@ -22,6 +22,9 @@ public partial class MessagePackUnpacker : AbstractUnpacker
     private byte[]? raw;
     private int rawSize;
     private int rawFilled;
+    private long valueLimit = long.MaxValue;
+    private long values;
+    private string valueLimitName = "values";
 
     private readonly IntAccept intAccept = new();
     private readonly LongAccept longAccept = new();
@@ -327,6 +330,18 @@ public partial class MessagePackUnpacker : AbstractUnpacker
         {
             valueAccept.setUnconverter(null);
         }
+    }
+
+    /// <summary>
+    /// Bounds the values (containers, scalars and raws, at every depth) that this reader takes in all: each needs at
+    /// least one byte, but a built value can take a hundred times that, so a byte cap alone does not bound memory.
+    /// <paramref name="name"/> names the limit in the failure.
+    /// </summary>
+    public void setValueLimit(long limit, string name)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(limit);
+        valueLimit = limit;
+        valueLimitName = name ?? throw new ArgumentNullException(nameof(name));
     }
 
     public override int getReadByteCount() => inp.getReadByteCount();

@@ -152,6 +152,11 @@ public sealed partial class DefaultNetwork
         int read;
         while ((read = stream.Read(block, 0, BlockSize)) > 0)
         {
+            if (body.Length + read > EngineNetwork.MaxResponseBytes)
+            {
+                throw new IOException($"The response body is larger than the limit of {EngineNetwork.MaxResponseBytes} bytes.");
+            }
+
             body.Write(block, 0, read);
         }
 

@@ -11,10 +11,14 @@ namespace RundleSdk.Net;
 
 /// <summary>
 /// The default transport: each request is one engine web request waited on by the engine-side runner with an
-/// inactivity time-out. Any HTTP answer is a success with its status; interpreting the status is the caller's.
+/// inactivity time-out. Any HTTP answer is a success with its status; interpreting the status is the caller's. A body past
+/// <see cref="MaxResponseBytes"/>, streamed or not, is no answer but a failure.
 /// </summary>
 public sealed partial class EngineNetwork : AbstractNetwork
 {
+    /// <summary>The largest body, counted after decompression, that a request takes, streamed or not; past it the request fails.</summary>
+    public const long MaxResponseBytes = CommonSdk.Http.HttpLimits.DefaultMaxResponseBytes;
+
     private static readonly Logger logger = LoggerFactory.GetLogger(typeof(EngineNetwork));
     private EngineNetworkComponent? component;
 
@@ -55,6 +59,7 @@ public sealed partial class EngineNetwork : AbstractNetwork
             var web = new WebRequest(request.BuildUrl(), request.Method == NetworkRequestMethod.Post ? WebRequest.MethodPost : WebRequest.MethodGet)
             {
                 UseHttpContinue = request.UseHttpContinue,
+                MaxResponseBytes = MaxResponseBytes,
             };
             if (request.Body is { Length: > 0 } body)
             {
@@ -143,6 +148,7 @@ public sealed partial class EngineNetwork : AbstractNetwork
             }
 
             var web = build();
+            web.MaxResponseBytes = MaxResponseBytes;
             Component.WaitForRequest(web, timeout, result =>
             {
                 Report(id, web, result, callback);

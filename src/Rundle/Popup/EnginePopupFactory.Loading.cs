@@ -11,6 +11,9 @@ public sealed partial class EnginePopupFactory
     public const int CacheDelayMin = 60000;
     public const int CacheDelayMax = 240000;
 
+    /// <summary>Seconds one image download may take; a popup waits for all of its images before it shows.</summary>
+    public const int DownloadTimeoutSeconds = 10;
+
     private void Fetch(string file)
     {
         if (Disk.HasAsset(CacheKey(file)))
@@ -27,6 +30,7 @@ public sealed partial class EnginePopupFactory
     {
         var key = FileKey.Of(url);
         using var request = WebRequest.Get(url);
+        request.Timeout = DownloadTimeoutSeconds;
         request.SendAsync(Runtime);
         while (!request.IsDone)
         {

@@ -110,10 +110,10 @@ public partial class FileStore
         }
 
         var file = EntryPath(key, JSON_FILE_EXT);
-        if (!File.Exists(file) && !TakeFromAlternatives(key + "." + JSON_FILE_EXT, file))
+        if (!File.Exists(file) && !TakeFromAlternatives(Path.GetFileName(file), file))
         {
             var legacy = EntryPath(key, LEGACY_FILE_EXT);
-            if (!File.Exists(legacy) && !TakeFromAlternatives(key + "." + LEGACY_FILE_EXT, legacy))
+            if (!File.Exists(legacy) && !TakeFromAlternatives(Path.GetFileName(legacy), legacy))
             {
                 return null;
             }

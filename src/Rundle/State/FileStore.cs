@@ -175,6 +175,4 @@ public partial class FileStore : AbstractStore
         logger.Error("Store was deactivated");
         RaiseStorageDeactivated();
     }
-
-    private string EntryPath(string key, string extension) => Path.Combine(dataPath, key + "." + extension);
 }

@@ -14,7 +14,7 @@ public sealed class BodyLogTests : LoggingTest
 
     [Theory]
     [InlineData("""{"sessionToken":"s3cr3t-9f2c","n":1}""", """{"sessionToken":"<redacted>","n":1}""")]
-    [InlineData("""{"auth" : { "x": 1 }, "Api_Key": 12345}""", """{"auth" : <redacted> "x": 1 }, "Api_Key": <redacted>}""")]
+    [InlineData("""{"auth" : { "x": 1 }, "Api_Key": 12345}""", """{"auth" : <redacted>, "Api_Key": <redacted>}""")]
     [InlineData("""{"password":"a\"b","name":"token"}""", """{"password":"<redacted>","name":"token"}""")]
     [InlineData("user=ann&session_id=s3cr3t-9f2c&x=1", "user=ann&session_id=<redacted>&x=1")]
     [InlineData("""{"name":"box","count":3}""", """{"name":"box","count":3}""")]

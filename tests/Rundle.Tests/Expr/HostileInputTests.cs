@@ -30,6 +30,7 @@ public sealed class HostileInputTests : IDisposable
     [InlineData(10_000, "a[", "]")]
     [InlineData(10_000, "-", "")]
     [InlineData(10_000, "!", "")]
+    [InlineData(100, "1 **", "")]
     [InlineData(65, "f(", ")")]
     public void Deep_nesting_stops_at_the_depth_limit(int depth, string open, string close)
     {

@@ -10,6 +10,16 @@ namespace RundleSdk.Tests.Net;
 public sealed class EngineNetworkTests : IAsyncLifetime
 {
     private static readonly byte[] Big = [.. Enumerable.Range(0, 200_000).Select(i => (byte)(i * 7))];
+    private static readonly Lazy<byte[]> Bomb = new(() =>
+    {
+        var packed = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+        {
+            gzip.Write(new byte[(32 << 20) + 1]);
+        }
+
+        return packed.ToArray();
+    });
     private readonly HeadlessHost host = new(0);
     private readonly DefaultConnectionChecker checker = new(new ClockedSystemServices(), new HardcodedConfiguration());
     private readonly LoopbackHttpServer server;
@@ -113,6 +123,31 @@ public sealed class EngineNetworkTests : IAsyncLifetime
         Assert.Equal(Big, target.ToArray());
     }
 
+    // A megabyte or so of gzip that inflates past 32 MiB, the limit of every transport.
+    [Theory]
+    [InlineData("memory")]
+    [InlineData("stream")]
+    [InlineData("async stream")]
+    public async Task A_body_that_inflates_past_the_limit_is_a_failure_however_it_is_taken(string into)
+    {
+        var network = await Online();
+        using var target = new MemoryStream();
+        NetworkResponse? response = null;
+        (NetworkCallbackStatus Status, Dictionary<string, object?> Data)? answer = null;
+
+        network.Load(into == "memory"
+            ? new NetworkRequest(server.Url("bomb"), callback: r => response = r)
+            : new NetworkRequest(server.Url("bomb"), downloadStream: target, streamUseAsync: into == "async stream", callback: r => response = r));
+        network.Get("g", server.Url("bomb"), null, 5, (s, d) => answer = (s, d));
+        await host.StepUntilAsync(() => response is not null && answer is not null);
+
+        Assert.NotEqual(NetworkResult.Success, response!.Result);
+        Assert.Contains("limit", response.ErrorMessage, StringComparison.Ordinal);
+        Assert.True(target.Length <= 32L << 20);
+        Assert.Equal(NetworkCallbackStatus.Error, answer!.Value.Status);
+        Assert.False(answer.Value.Data.ContainsKey("result"));
+    }
+
     [Fact]
     public async Task A_json_post_arrives_with_its_headers_and_a_cancelled_load_never_calls_back()
     {
@@ -167,6 +202,11 @@ public sealed class EngineNetworkTests : IAsyncLifetime
         if (request.Path == "/big")
         {
             return LoopbackResponse.Bytes(Big);
+        }
+
+        if (request.Path == "/bomb")
+        {
+            return LoopbackResponse.Bytes(Bomb.Value).WithHeader("Content-Encoding", "gzip");
         }
 
         if (request.Path == "/headers")

@@ -57,6 +57,17 @@ public sealed class TransportTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_body_past_the_limit_through_the_platform_client_is_a_failure()
+    {
+        await using var big = LoopbackHttpServer.Start(_ => LoopbackResponse.Bytes(new byte[(32 << 20) + 1]) with { Chunked = true });
+        NetworkResponse? answer = null;
+
+        new DefaultNetwork(sys, checker, Env()).Load(new NetworkRequest(big.Url("big"), callback: r => answer = r));
+
+        Assert.Equal((NetworkResult.Unknown, 200, null), (answer!.Result, answer.Status, answer.Body));
+    }
+
+    [Fact]
     public async Task A_load_to_a_closed_port_is_a_connection_failure()
     {
         var closed = LoopbackGameServer.Start();

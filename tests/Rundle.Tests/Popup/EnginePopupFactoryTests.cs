@@ -10,7 +10,8 @@ namespace RundleSdk.Tests.Popup;
 
 public sealed class EnginePopupFactoryTests : IAsyncLifetime
 {
-    private readonly HeadlessHost host = new();
+    // Image downloads have a time-out on the engine's clock; frames wait while one is in flight, as on a device.
+    private readonly HeadlessHost host = new() { HoldFramesForRequests = true };
     private readonly LoopbackHttpServer server;
     private readonly MemoryCache cache = new();
     private readonly TimedSystem system = new();
@@ -47,6 +48,26 @@ public sealed class EnginePopupFactoryTests : IAsyncLifetime
     [InlineData("ftp://h/x", "ftp://h/x")]
     public void The_cache_key_is_the_url_without_its_http_scheme(string url, string key) =>
         Assert.Equal(key, EnginePopupFactory.CacheKey(url));
+
+    [Fact]
+    public async Task An_image_whose_server_never_answers_fails_after_its_time_out()
+    {
+        var release = new TaskCompletionSource<LoopbackResponse>(TaskCreationOptions.RunContinuationsAsynchronously);
+        await using var silent = LoopbackHttpServer.Start(_ => release.Task);
+        var url = silent.Url("held.png");
+        try
+        {
+            factory.updateFileCache([url]);
+
+            await host.StepUntilAsync(() => failed.Count > 0);
+
+            Assert.Equal((EnginePopupFactory.Error, url), (factory.StatusOf(url), Assert.Single(failed)));
+        }
+        finally
+        {
+            release.SetResult(LoopbackResponse.Status(500));
+        }
+    }
 
     [Fact]
     public void A_file_without_a_status_fails_the_checks_with_a_missing_property()

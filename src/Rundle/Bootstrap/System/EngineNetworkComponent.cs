@@ -9,7 +9,8 @@ namespace RundleSdk.Bootstrap.System;
 /// <summary>
 /// Waits on engine web requests frame by frame with an inactivity time-out: every change of upload or download
 /// progress restarts it, so a slow transfer that keeps moving never times out. A stalled request reports Timeout and is
-/// then aborted; a cancelled one is aborted without a report.
+/// then aborted; a cancelled one is aborted without a report. A body the engine refused (past its limit, undecodable) is
+/// reported as <see cref="NetworkResult.Unknown"/>, not as an answer.
 /// </summary>
 public sealed class EngineNetworkComponent : Behaviour
 {
@@ -55,7 +56,7 @@ public sealed class EngineNetworkComponent : Behaviour
         var upload = request.UploadProgress;
         var download = request.DownloadProgress;
         var received = request.DownloadedByteCount;
-        while (!(stream?.IsCompleted ?? request.IsDone) && !cancelled)
+        while (!(stream?.IsCompleted ?? request.IsDone) && !EndedWithoutBody(request) && !cancelled)
         {
             if (upload < 1f)
             {
@@ -102,6 +103,11 @@ public sealed class EngineNetworkComponent : Behaviour
             {
                 result = NetworkResult.ConnectFailure;
             }
+            else if (request.Result == WebRequestResult.DataProcessingError)
+            {
+                // A status came, but its body was past the limit or undecodable: no answer to hand on.
+                result = NetworkResult.Unknown;
+            }
             else if (request.ResponseCode is >= 100 and <= 599)
             {
                 result = NetworkResult.Success;
@@ -119,4 +125,8 @@ public sealed class EngineNetworkComponent : Behaviour
 
         request.Abort();
     }
+
+    /// <summary>A stream handler hears no end of a body the engine gave up on; the request's own end is then the end.</summary>
+    private static bool EndedWithoutBody(WebRequest request) =>
+        request.IsDone && request.Result is WebRequestResult.DataProcessingError or WebRequestResult.ConnectionError or WebRequestResult.Aborted;
 }

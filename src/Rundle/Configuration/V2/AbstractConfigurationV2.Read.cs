@@ -40,14 +40,20 @@ public abstract partial class AbstractConfigurationV2
             return default!;
         }
 
+        CappedReadStream? baseInput = null;
         try
         {
-            using var input = baseEntry is null ? new MemoryStream([0x80], false) : Capped(baseEntry.Open(), root);
+            using Stream input = baseEntry is null ? new MemoryStream([0x80], false) : baseInput = Capped(baseEntry.Open(), root);
             return transformConfig(root, input, xformEntry, whitelistEntry, instance, template);
         }
-        catch (MessagePackException e)
+        catch (Exception e) when (IsReadFailure(e))
         {
-            throw new MessagePackException(string.Format("Root {0}: {1}", root, e.Message));
+            if (IsDamage(e))
+            {
+                DropDamaged(root, e, baseEntry is not null && (baseInput is null || baseInput.InnerFailed), xformEntry is not null, whitelistEntry is not null);
+            }
+
+            throw new MessagePackException(e is TransformStepException ? e.Message : string.Format("Root {0}: {1}", root, e.Message));
         }
     }
 
@@ -95,17 +101,19 @@ public abstract partial class AbstractConfigurationV2
 
     protected virtual string getOverrideRootPath(string root) => root;
 
-    /// <summary>Reads one value from <paramref name="stream"/> with the global instance.</summary>
+    /// <summary>Reads one value from <paramref name="stream"/> with the global instance, at most <see cref="maxRootNodes"/> values in all.</summary>
     protected virtual T configure<T>(Stream stream, T instance, Template<T>? template)
     {
         rewindInPlace(stream);
         var mp = Facade.globalMessagePack;
+        var unpacker = new MessagePackUnpacker(mp, stream);
+        unpacker.setValueLimit(maxRootNodes, "config.maxRootNodes");
         if (template is not null)
         {
-            return instance is null ? mp.read(stream, template) : mp.read(stream, instance, template);
+            return template.read(unpacker, instance is null ? default! : instance, false);
         }
 
-        return instance is null ? mp.read<T>(stream, typeof(T)) : mp.read(stream, instance);
+        return mp.read(unpacker, instance, instance is null ? typeof(T) : instance.GetType());
     }
 
     /// <summary>
@@ -173,7 +181,8 @@ public abstract partial class AbstractConfigurationV2
         }
 
         var steps = new List<(Stream Pipe, Thread? Thread, TransformThreadArgs Args)>(2);
-        T result;
+        T result = default!;
+        Exception? readFailure = null;
         try
         {
             Stream next = input;
@@ -191,6 +200,11 @@ public abstract partial class AbstractConfigurationV2
             }
 
             result = configure(next, instance, template);
+        }
+        catch (Exception e) when (IsReadFailure(e))
+        {
+            // Often only the end of a step's output that failed: the step's own failure is reported instead.
+            readFailure = e;
         }
         finally
         {
@@ -211,8 +225,13 @@ public abstract partial class AbstractConfigurationV2
         {
             if (step.Args.Failure is { } failure)
             {
-                throw new InvalidDataException(string.Format("Root {0}: the {1} transform failed: {2}", root, step.Args.what, failure));
+                throw new TransformStepException(root, step.Args.what, failure);
             }
+        }
+
+        if (readFailure is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(readFailure);
         }
 
         return result;
@@ -240,7 +259,7 @@ public abstract partial class AbstractConfigurationV2
         }
     }
 
-    private Stream Capped(Stream stream, string root) => new CappedReadStream(stream, maxRootBytes, root);
+    private CappedReadStream Capped(Stream stream, string root) => new(stream, maxRootBytes, root);
 
     /// <summary>What one transform thread works with.</summary>
     protected sealed record TransformThreadArgs(Stream ins, ZipArchiveEntry xfms, Stream outs, string root, string what, long cap)

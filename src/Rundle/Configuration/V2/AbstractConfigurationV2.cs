@@ -27,6 +27,9 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
 
     public const long DEFAULT_MAX_ROOT_BYTES = 64L * 1024 * 1024;
 
+    /// <summary>The most values one root may hold: about a hundred bytes of memory each once built.</summary>
+    public const long DEFAULT_MAX_ROOT_NODES = 1L << 20;
+
     protected readonly SystemServices sys;
     protected readonly FileSystem fs;
     protected readonly ConfigCache cache;
@@ -54,6 +57,7 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
     protected readonly bool startupAllowOverride;
     protected bool allowOverride;
     protected readonly long maxRootBytes;
+    protected readonly long maxRootNodes;
     protected readonly PersistenceHandle persistenceHandle;
     private EventHandler? configChanged;
 
@@ -86,6 +90,7 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
         startupAllowOverride = Data.Opt(info, "config.allowOverride", false);
         allowOverride = startupAllowOverride;
         maxRootBytes = Math.Max(1, Data.Opt(info, "config.maxRootBytes", DEFAULT_MAX_ROOT_BYTES));
+        maxRootNodes = Math.Max(1, Data.Opt(info, "config.maxRootNodes", DEFAULT_MAX_ROOT_NODES));
         persistenceHandle = persistence.register(this, GetType().FullName);
         gameId = Data.Get<string>(info, "gameId");
         sys.OnQuit += CloseStreams;
@@ -344,12 +349,12 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
                     cache.Move(cachedToken, cachedXformPath, false);
                 }
 
-                xformStream = new ZipArchive(cache.OpenRead(cachedXformPath, true)!, ZipArchiveMode.Read, false);
+                xformStream = OpenCachedOrDrop(cachedXformPath, XformLayer);
             }
 
             if (cachedWhitelist is not null && cachedWhitelist != ZERO_FPNAME)
             {
-                whitelistStream = new ZipArchive(cache.OpenRead(cachedWhitelist, true)!, ZipArchiveMode.Read, false);
+                whitelistStream = OpenCachedOrDrop(cachedWhitelist, WhitelistLayer);
             }
 
             onConfigurationChange();

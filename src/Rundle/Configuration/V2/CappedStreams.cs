@@ -19,9 +19,22 @@ internal sealed class CappedReadStream(Stream inner, long cap, string root) : St
         set => throw new NotSupportedException();
     }
 
+    /// <summary>Whether reading the inner stream failed (damaged packed bytes, a cut file), as opposed to the cap.</summary>
+    public bool InnerFailed { get; private set; }
+
     public override int Read(byte[] buffer, int offset, int count)
     {
-        var n = inner.Read(buffer, offset, count);
+        int n;
+        try
+        {
+            n = inner.Read(buffer, offset, count);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            InnerFailed = true;
+            throw;
+        }
+
         passed += n;
         return passed > cap ? throw CapExceeded(root, cap) : n;
     }
@@ -37,7 +50,7 @@ internal sealed class CappedReadStream(Stream inner, long cap, string root) : St
     public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 
     internal static IOException CapExceeded(string root, long cap) =>
-        new($"Config root {root} is larger than config.maxRootBytes ({cap} bytes)");
+        new RootTooLargeException($"Config root {root} is larger than config.maxRootBytes ({cap} bytes)");
 
     protected override void Dispose(bool disposing)
     {

@@ -16,6 +16,7 @@ public sealed class LeaderboardPictureTests : IAsyncLifetime
     {
         "/ok.png" => LoopbackResponse.Bytes(Png, "image/png"),
         "/big.png" => LoopbackResponse.Bytes([.. Png, .. new byte[1 << 20]], "image/png"),
+        "/huge.png" => LoopbackResponse.Bytes(PngHead.Of(30_000, 30_000), "image/png"),
         _ => LoopbackResponse.Text("not a picture"),
     });
 
@@ -49,12 +50,13 @@ public sealed class LeaderboardPictureTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_social_members_picture_over_1_MB_or_not_an_image_gives_none_and_a_good_one_is_kept()
+    public async Task A_social_members_picture_over_1_MB_over_the_pixel_limit_or_not_an_image_gives_none_and_a_good_one_is_kept()
     {
         Ask("fb-big", pictures.Url("big.png"));
+        Ask("fb-huge", pictures.Url("huge.png"));
         Ask("fb-text", pictures.Url("text"));
         Ask("fb-nowhere", "not an address");
-        await rig.Game.Engine.StepUntilAsync(() => pictures.Requests.Count == 2);
+        await rig.Game.Engine.StepUntilAsync(() => pictures.Requests.Count == 3);
         rig.Game.Step(5);
         Ask("fb-ok", pictures.Url("ok.png"));
         await rig.Game.Engine.StepUntilAsync(() => given.Count > 0);
@@ -63,6 +65,6 @@ public sealed class LeaderboardPictureTests : IAsyncLifetime
 
         Assert.Equal(["fb-ok", "fb-ok"], given.Select(g => g.Id));
         Assert.Same(given[0].Picture, given[1].Picture);
-        Assert.Equal(3, pictures.Requests.Count);
+        Assert.Equal(4, pictures.Requests.Count);
     }
 }

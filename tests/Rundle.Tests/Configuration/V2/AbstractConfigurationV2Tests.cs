@@ -1,6 +1,7 @@
 using CommonSdk.Data;
 using RundleSdk.Bootstrap.Util;
 using RundleSdk.Configuration.V2;
+using RundleSdk.MsgPack;
 using RundleSdk.Tests.Rigs;
 
 namespace RundleSdk.Tests.Configuration.V2;
@@ -246,8 +247,24 @@ public sealed class AbstractConfigurationV2Tests : IDisposable
         var config = capped.Create();
         Assert.True(await config.Boot());
 
-        var e = Assert.Throws<IOException>(() => config.GetConfig("big"));
+        var e = Assert.Throws<MessagePackException>(() => config.GetConfig("big"));
         Assert.Contains("config.maxRootBytes", e.Message);
+        Assert.Equal("{\"a\":1}", ConfigV2Rig.Json(config.GetConfig("small")));
+    }
+
+    // One byte makes an empty map: a small entry can hold millions of them.
+    [Fact]
+    public async Task A_root_of_more_values_than_the_node_cap_fails_before_they_are_built()
+    {
+        using var capped = new ConfigV2Rig("{\"maxRootNodes\":1000}");
+        var maps = Enumerable.Range(0, 2000).Select(_ => (object?)new Dictionary<string, object?>()).ToList();
+        File.WriteAllBytes(Path.Combine(capped.SourceDir, ConfigV2Rig.BaseId + ".zip"),
+            ConfigV2Rig.Zip(("big", ConfigV2Rig.Doc(Data.Obj("m", maps))), ("small", ConfigV2Rig.Doc("{\"a\":1}"))));
+        var config = capped.Create();
+        Assert.True(await config.Boot());
+
+        var e = Assert.Throws<MessagePackException>(() => config.GetConfig("big"));
+        Assert.Contains("config.maxRootNodes", e.Message, StringComparison.Ordinal);
         Assert.Equal("{\"a\":1}", ConfigV2Rig.Json(config.GetConfig("small")));
     }
 }

@@ -60,8 +60,8 @@ public sealed class ConfigServerTests : IAsyncLifetime
 
     [Theory]
     [InlineData("fail", Code.RedeemHTTPError)]
-    // The engine transport reports a body cut short as a time-out.
-    [InlineData("cut", Code.RedeemTimeout)]
+    // A body cut short is a network error as soon as the connection ends, not a wait for the time-out.
+    [InlineData("cut", Code.RedeemNetworkError)]
     public async Task A_failed_or_cut_archive_leaves_no_entry_and_the_next_redeem_runs(string fault, Code code)
     {
         var archive = ConfigV2Rig.Zip(("game", ConfigV2Rig.Xform(Base, "{\"a\":3}")));

@@ -75,6 +75,53 @@ public sealed class RedeemTests : IDisposable
         Assert.Equal(0, changes);
     }
 
+    // Damaged as a disk damages a file: the packed bytes of the entry spoilt, or its text cut short.
+    [Theory]
+    [InlineData("packed")]
+    [InlineData("cut")]
+    public async Task A_damaged_cached_transform_fails_one_read_is_dropped_and_the_same_token_fetches_it_again(string damage)
+    {
+        var archive = Archive(Base, "{\"a\":2}");
+        if (damage == "packed")
+        {
+            // The entry's data starts after its 30-byte local header and its four-letter name.
+            Array.Fill(archive, (byte)0xff, 34, 8);
+        }
+        else
+        {
+            var xform = ConfigV2Rig.Xform(Base, "{\"a\":2}");
+            archive = ConfigV2Rig.Zip(("game", xform[..(xform.Length / 2)]));
+        }
+
+        rig.EmbeddedBase(("game", Base));
+        config = rig.Create();
+        config.CachedToken = "tok1";
+        rig.Put(Fp + "tok1", archive);
+        Assert.True(await config.Boot());
+        routes[XformUrl(Fp, "tok1")] = r => Reply(r, 200, Archive(Base, "{\"a\":5}"));
+
+        Assert.Throws<RundleSdk.MsgPack.MessagePackException>(Game);
+        Assert.Equal(Base, Game());
+        Assert.False(rig.Cache.Exists(Fp + "tok1"));
+        Assert.Equal(Code.Changed, config.Redeem("tok1", null).Result);
+        Assert.Equal("{\"a\":5}", Game());
+    }
+
+    [Fact]
+    public async Task A_cached_transform_archive_that_does_not_open_is_dropped_at_start_and_fetched_again()
+    {
+        rig.EmbeddedBase(("game", Base));
+        config = rig.Create();
+        config.CachedToken = "tok1";
+        rig.Put(Fp + "tok1", [0x50, 0x4b, 0x03, 0x04, 0xff]);
+        routes[XformUrl(Fp, "tok1")] = r => Reply(r, 200, Archive(Base, "{\"a\":5}"));
+
+        Assert.True(await config.Boot());
+        Assert.Equal(Base, Game());
+        Assert.Equal(Code.Changed, config.Redeem("tok1", null).Result);
+        Assert.Equal("{\"a\":5}", Game());
+    }
+
     [Fact]
     public async Task A_new_token_swaps_in_its_archive_and_labels_and_deletes_the_old_one()
     {

@@ -13,6 +13,11 @@ public sealed partial class AssetLoadHandler
 {
     private const float PixelsPerUnit = 100f;
 
+    /// <summary>Seconds one remote image may take; a popup waits for all of its images before it answers.</summary>
+    private const int ImageTimeoutSeconds = 10;
+
+    private const string FileScheme = "file://";
+
     /// <summary>Images one at a time, then fonts a frame apart, then videos, which go on preparing after the routine ends.</summary>
     public IEnumerator Load()
     {
@@ -124,13 +129,16 @@ public sealed partial class AssetLoadHandler
             Url = url;
             try
             {
-                if (url.StartsWith("file://", StringComparison.OrdinalIgnoreCase))
+                if (url.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase))
                 {
-                    fileBytes = File.ReadAllBytes(new Uri(url).LocalPath);
+                    // The asset manager has decoded the path already; a second decode would turn an escaped
+                    // name such as "%2e%2e%2f" into a climb out of the content folder.
+                    fileBytes = File.ReadAllBytes(url[FileScheme.Length..]);
                     return;
                 }
 
                 Request = WebRequest.Get(url);
+                Request.Timeout = ImageTimeoutSeconds;
                 Request.SendAsync(runtime);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or UriFormatException or ArgumentException)

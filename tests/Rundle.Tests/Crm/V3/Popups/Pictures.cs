@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using TestSupport;
 
 namespace RundleSdk.Tests.Crm.V3.Popups;
@@ -11,15 +10,5 @@ internal static class Pictures
         request.Path == "/500.png" ? LoopbackResponse.Status(500) : LoopbackResponse.Bytes(Png(64, 32), "image/png"));
 
     /// <summary>As much of a PNG as the engine reads: the signature and the header's size.</summary>
-    public static byte[] Png(int width, int height)
-    {
-        var png = new byte[33];
-        ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-        signature.CopyTo(png);
-        BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(8), 13);
-        "IHDR"u8.CopyTo(png.AsSpan(12));
-        BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
-        BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
-        return png;
-    }
+    public static byte[] Png(int width, int height) => PngHead.Of(width, height);
 }

@@ -75,6 +75,45 @@ public sealed class PopupLoaderTests : IAsyncLifetime
         Assert.Equal(0, loaded);
     }
 
+    [Fact]
+    public async Task A_downloaded_name_encoded_twice_is_read_as_the_file_it_names_never_one_outside_the_content()
+    {
+        var content = Directory.CreateDirectory(Path.Combine(rig.Host.Folder, "dlc", DLCAssetManager.ContentSet)).FullName;
+        await File.WriteAllBytesAsync(Path.Combine(rig.Host.Folder, "secret.png"), Pictures.Png(8, 8));
+        const string Listed = "%252e%252e%252f%252e%252e%252fsecret.png";
+        var dlc = new RecordingDLC();
+        dlc.Local[DLCAssetManager.ContentSet + "/" + Listed] = Path.Combine(content, Listed);
+        var assets = new DLCAssetManager(dlc);
+        var loader = Loader(
+            $$$"""[{"id": "i", "type": "img", "p": {"x": 0, "y": 0, "w": 1, "h": 1, "url": "{{{DLCAssetManager.ContentSet}}}/{{{Listed}}}"}}]""",
+            resolve: assets.resolvePath);
+
+        await rig.Host.StepUntilAsync(() => loaded == 1 || errors.Count > 0);
+
+        Assert.Equal(0, loaded);
+        Assert.Null(((PopupImage)loader.PortraitAssets[0]).imageSprite);
+    }
+
+    [Fact]
+    public async Task An_image_whose_server_never_answers_fails_after_its_time_out()
+    {
+        var release = new TaskCompletionSource<LoopbackResponse>(TaskCreationOptions.RunContinuationsAsynchronously);
+        await using var silent = LoopbackHttpServer.Start(_ => release.Task);
+        try
+        {
+            Loader("""[{"id": "i", "type": "img", "p": {"x": 0, "y": 0, "w": 1, "h": 1, "url": "held.png"}}]""", resolve: silent.Url);
+
+            await rig.Host.StepUntilAsync(() => errors.Count > 0);
+
+            Assert.StartsWith("Error downloading texture " + silent.Url("held.png") + " - ", Assert.Single(errors)!.Message, StringComparison.Ordinal);
+            Assert.Equal(0, loaded);
+        }
+        finally
+        {
+            release.SetResult(LoopbackResponse.Status(500));
+        }
+    }
+
     [Theory]
     [InlineData("[]", null)]
     [InlineData("""[{"id": "t", "type": "txt", "text": "", "color": "FFFFFF", "font": {"url": " ", "size": 20}, "p": {"x": 0, "y": 0, "w": 1, "h": 1}}]""", "Couldn't find   font file!")]

@@ -11,7 +11,8 @@ namespace RundleSdk.Tests.Crm.V3.Popups;
 /// <summary>A headless engine with a portrait screen, popup documents from JSON and views opened over them.</summary>
 internal sealed class PopupRig : IDisposable
 {
-    public HeadlessHost Host { get; } = new();
+    // Remote images have a time-out on the engine's clock; frames wait while one is in flight, as on a device.
+    public HeadlessHost Host { get; } = new() { HoldFramesForRequests = true };
 
     public List<(string Id, RelatedAction[] Actions)> Clicks { get; } = [];
 
