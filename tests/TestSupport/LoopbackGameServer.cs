@@ -11,11 +11,15 @@ namespace TestSupport;
 /// result, "dsu" and "wsu" accept under "n:" and the social id (n grows only with changes), "rsc" accepts under "rn"
 /// (n grows only with changes), "sbs" answers the web parts it was sent, "migration/social" migrates, the mailbox
 /// operations "_sm", "_rm" and "_dm" work on <see cref="Mailboxes"/>, the friends operations answer from the levels
-/// and scores the test set, the leaderboard operations from the boards it set, and anything else answers {"s": true}.
+/// and scores the test set, the leaderboard operations from the boards it set, and anything else answers {"s": true};
+/// analytics uploads are accepted with "OK".
 /// </summary>
 public sealed partial class LoopbackGameServer : IAsyncDisposable
 {
     public const string ClientIdHeader = "X-Rundle-ClientId";
+
+    /// <summary>The analytics collector's upload, accepted with "OK" wherever below the server it is sent.</summary>
+    public const string AnalyticsUpload = "process_queue.php";
     private readonly LoopbackHttpServer http;
     private readonly Lock gate = new();
     private readonly List<GameCall> calls = [];
@@ -192,6 +196,12 @@ public sealed partial class LoopbackGameServer : IAsyncDisposable
         if (request.Method == "GET")
         {
             return LoopbackResponse.Status(PingStatus);
+        }
+
+        // A game pointed at this server sends its analytics here too; they are taken as a collector takes them.
+        if (request.Method == "POST" && request.Path.EndsWith(AnalyticsUpload, StringComparison.Ordinal))
+        {
+            return LoopbackResponse.Text("OK");
         }
 
         var prefix = "/" + GameId + "/";

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
+using CommonSdk.Utils;
 using Engine.Core;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Config;
@@ -104,15 +104,14 @@ public abstract partial class AbstractStoreManager
     }
 
     /// <summary>
-    /// The display price read with ',' between digit groups and '.' as decimal point; a text that does not read so
+    /// The display price read with the decimal mark of its locale (<see cref="PriceText"/>); a text that does not read
     /// takes the store's own reading of the product, else 0 with a warning. The award goes on either way.
     /// </summary>
     public float ReadPrice(string? localized, string sku)
     {
-        var digits = NotPriceDigits().Replace(localized ?? "", "");
-        if (float.TryParse(digits, NumberStyles.AllowThousands | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var price))
+        if (PriceText.TryParse(localized, out var price))
         {
-            return price;
+            return (float)price;
         }
 
         var stored = Processor.PriceOfSKU(sku);
@@ -163,7 +162,4 @@ public abstract partial class AbstractStoreManager
         };
         PopupHelper.Enqueue(config, true);
     }
-
-    [GeneratedRegex("[^0-9,.]+", RegexOptions.CultureInvariant, 1000)]
-    private static partial Regex NotPriceDigits();
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using CommonSdk.Utils;
 
 namespace Platform.Billing;
 
@@ -211,7 +212,7 @@ public sealed partial class TestStore
             ["Country"] = "US",
             ["Price"] = price,
             ["PriceValue"] = value,
-            ["PriceDouble"] = double.TryParse(value, NumberStyles.Number, CultureInfo.InvariantCulture, out var d) ? d : 0,
+            ["PriceDouble"] = PriceText.TryParse(value, out var d) ? d : 0,
             ["ProductId"] = sku,
             ["Type"] = types.GetValueOrDefault(sku),
         };

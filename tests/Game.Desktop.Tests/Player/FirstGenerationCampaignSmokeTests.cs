@@ -7,7 +7,8 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// A development run bound to a loopback first-generation messaging service: on the map the campaign of the trigger
-/// "map" shows its element popup, scaled down to fit the 540-pixel-wide window, and a tap on its button is reported.
+/// "map" shows its element popup, scaled down to fit the 540-pixel-wide window, the map below takes no tap while it shows,
+/// and a tap on its button is reported.
 /// </summary>
 public class FirstGenerationCampaignSmokeTests
 {
@@ -19,6 +20,8 @@ public class FirstGenerationCampaignSmokeTests
     private const int ButtonWidth = 200;
     private const int ButtonHeight = 100;
     private const double Scale = 0.9;
+    private const float SettingsX = 0.1325f;
+    private const float SettingsY = 0.945f;
 
     private static readonly (byte R, byte G, byte B) Backdrop = (60, 30, 90);
     private static readonly (byte R, byte G, byte B) ButtonGrey = (120, 120, 120);
@@ -50,7 +53,10 @@ public class FirstGenerationCampaignSmokeTests
         Assert.True(Near(shown, button.X, button.Y, ButtonGrey, 8), $"The button is not drawn at {button}.");
         Assert.True(Near(shown, left + Scaled(ButtonX) - 4, button.Y, Backdrop, 8), "The button is drawn wider than its scale.");
 
+        // The map's settings button, left uncovered, takes no tap while the popup shows; the popup's button, tapped after it, does.
+        await game.TapAsync(PlayerScreens.At(shown, SettingsX, SettingsY));
         await TapUntilLineAsync(game, new Engine.Maths.Vector2(button.X, button.Y), "First-generation campaign onButtonClick: ok");
+        Assert.DoesNotContain("Shows popup Settings", game.Output, StringComparison.Ordinal);
         Assert.Contains("First-generation campaign popup shown: True", game.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("[Error]", game.Output, StringComparison.Ordinal);
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);

@@ -77,6 +77,7 @@ public sealed class LoseLevelTests : BonusesRig
     [Theory]
     [InlineData(0.2f, "aimline", 1400, 500, "oom_10moves_20off", "oom_10moves_aimline_20off", 1)]
     [InlineData(0.125f, "aimline", 1400, 500, "oom_10moves_12.5off", "oom_10moves_aimline_12.5off", 1)]
+    [InlineData(0.3f, "aimline", 1400, 500, "oom_10moves_30off", "oom_10moves_aimline_30off", 1)]
     [InlineData(0f, "", 900, 0, "oom_extra_moves", "", 0)]
     public void Buying_takes_exactly_the_offers_cost_and_records_the_moves_and_the_discounted_booster(
         float discount, string booster, int basePrice, int boosterPrice, string item, string bundle, int boosters)

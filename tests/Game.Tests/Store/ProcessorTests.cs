@@ -8,7 +8,7 @@ namespace Game.Tests.Store;
 
 public sealed class ProcessorTests : IDisposable
 {
-    private readonly PurchaseRig rig = new(new() { [Pack] = "1.299,00", [Small] = "$0.99", [Stray] = "$1.00" });
+    private readonly PurchaseRig rig = new(new() { [Pack] = "on request", [Small] = "$0.99", [Stray] = "$1.00" });
 
     public void Dispose() => rig.Dispose();
 
@@ -76,7 +76,7 @@ public sealed class ProcessorTests : IDisposable
 
         rig.Step(() => rig.Shop.Book.Owned.Count == 0 && rig.Events.OfType<PurchaseSuccessEvent>().Count() == 2, "both purchases");
 
-        Assert.True(rig.Logged("The price '1.299,00' of " + Pack + " does not read; the purchase is recorded at 0."));
+        Assert.True(rig.Logged("The price 'on request' of " + Pack + " does not read; the purchase is recorded at 0."));
         Assert.Equal(0.99f, rig.User.totalGrossRevenue);
     }
 

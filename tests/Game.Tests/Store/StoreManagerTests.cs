@@ -116,9 +116,13 @@ public sealed class StoreManagerTests : IDisposable
     [InlineData("$4.99", 4.99f)]
     [InlineData("1,299.00", 1299f)]
     [InlineData("€ 12", 12f)]
-    [InlineData("1.299,00", 0f)]
+    [InlineData("4,99 €", 4.99f)]
+    [InlineData("1.299,00", 1299f)]
+    [InlineData("1 234,5 zł", 1234.5f)]
+    [InlineData("1,299", 1299f)]
+    [InlineData("1.299.000 ₫", 1299000f)]
     [InlineData("", 0f)]
-    public void A_price_is_read_with_digit_groups_and_an_unreadable_one_is_zero(string text, float price) =>
+    public void A_price_is_read_with_its_locales_decimal_mark_and_digit_groups_and_an_unreadable_one_is_zero(string text, float price) =>
         Assert.Equal(price, rig.Manager.ReadPrice(text, "not.in.catalogue"));
 
     [Fact]

@@ -59,7 +59,11 @@ public sealed class DefaultEvaluatorTests : IDisposable
     [InlineData("$1for each (three, +, {index})$1 == 3", true)]
     [InlineData("$1for each (prices, +, {value})$1 == 6", true)]
     [InlineData("$1for each (three, &&, {$2for each (prices, +, {value})$2 == 6})$1", true)]
-    [InlineData("1 / 0 > 1", false)]
+    [InlineData("1 / 0 > 1", true)]
+    [InlineData("-1 / 0 < -1", true)]
+    [InlineData("1 / 0 - 1 / 0 == 0", false)]
+    [InlineData("1000000000 * 1000000000000 > 1", true)]
+    [InlineData("1 / 10000000 > 0", true)]
     [InlineData("1==1", false)]
     public void Rules_read_the_data_tree(string rule, bool expected)
     {

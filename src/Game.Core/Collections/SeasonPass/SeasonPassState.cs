@@ -3,6 +3,7 @@ using Game.Core.Frame.Config;
 using Game.Core.State;
 using Game.Core.State.Rewards.Model;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Game.Core.Collections.SeasonPass;
 
@@ -144,8 +145,9 @@ public sealed class SeasonPassState : PersistableStateHandler, ISeasonPassState
 
         try
         {
-            var read = JsonConvert.DeserializeObject<Dictionary<int, List<RewardInfo>>>(text);
-            return read?.ToDictionary(p => p.Key, p => new RewardInfoList { rewards = p.Value ?? [] }) ?? [];
+            // Tier → {"rewards": [...]}; records written before hold tier → [...] and still read.
+            var read = JsonConvert.DeserializeObject<Dictionary<int, JToken?>>(text) ?? [];
+            return read.ToDictionary(p => p.Key, p => new RewardInfoList { rewards = ReadList(p.Value is JObject list ? list["rewards"] : p.Value) });
         }
         catch (JsonException e)
         {
@@ -154,10 +156,13 @@ public sealed class SeasonPassState : PersistableStateHandler, ISeasonPassState
         }
     }
 
+    private static List<RewardInfo> ReadList(JToken? rewards) =>
+        rewards is null or { Type: JTokenType.Null } ? [] : rewards.ToObject<List<RewardInfo>>() ?? [];
+
     private void WriteGiven(string suffix, Dictionary<int, RewardInfoList>? given)
     {
         // The list's own field alone is written, so reading it back never doubles the rewards.
-        var plain = (given ?? []).ToDictionary(p => p.Key, p => p.Value?.Rewards ?? []);
-        SetValue((CurrentSeasonName ?? "") + suffix, JsonConvert.SerializeObject(plain), save: true);
+        var written = (given ?? []).ToDictionary(p => p.Key, p => new Dictionary<string, List<RewardInfo>> { ["rewards"] = p.Value?.Rewards ?? [] });
+        SetValue((CurrentSeasonName ?? "") + suffix, JsonConvert.SerializeObject(written), save: true);
     }
 }

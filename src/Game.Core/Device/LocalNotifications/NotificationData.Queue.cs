@@ -62,8 +62,9 @@ public sealed partial class NotificationData
                 state.ToLocal(UnixTime()) > now,
             LocalNotificationType.LootBoxesFreeChest => state.SecondsUntilFreeChest is not null,
             LocalNotificationType.SeasonPassStart => !pass.HasSeasonEvents || pass.NextSeasonStart >= 0,
-            LocalNotificationType.SeasonPassEndingSoon => !pass.HasSeasonEvents
-                || (pass.Available && pass.SeasonCurrent && pass.EndingSoon is { } soon && state.ToLocal(soon) > now),
+            // Without a current season there is no end to fall due at, even while no season events are listed.
+            LocalNotificationType.SeasonPassEndingSoon => pass.EndingSoon is { } soon
+                && (!pass.HasSeasonEvents || (pass.Available && pass.SeasonCurrent && state.ToLocal(soon) > now)),
             LocalNotificationType.SeasonPassPendingRewards => !pass.HasSeasonEvents
                 || (pass.Available && pass.SeasonCurrent && pass.PendingRewards),
             LocalNotificationType.SeasonPassPartialProgress => !pass.HasSeasonEvents || pass.PartialProgress,

@@ -3,6 +3,7 @@ using Game.Core.UI.Popups;
 namespace Game.Core.Frame.Popups;
 
 /// <summary>A generic popup with one button per option, each running the action at its index.</summary>
+[DefaultPopupType(PopupType.GenericMultiple)]
 public class GenericMultiplePopupConfig : GenericPopupConfig
 {
     /// <summary>The buttons' labels, shown as given.</summary>

@@ -9,9 +9,10 @@ public static class CostumeCatalogueMerge
 {
     private const string LogTag = "Costumes";
 
-    // A costume's name goes into state keys (where "." and "[" open a path, "/" and "\" a file path) and into the
-    // pending-purchase texts, whose separators are "-+-" and "_+_".
-    private static readonly string[] ForbiddenInNames = ["-+-", "_+_", ".", "/", "\\", "["];
+    // A costume's name goes into state keys (where "." and "[" open a path, "/" and "\" a file path), into the
+    // pending-purchase texts, whose separators are "-+-" and "_+_", and into the pancake tower's reward texts,
+    // whose separators are "-_-" and "|".
+    private static readonly string[] ForbiddenInNames = ["-+-", "_+_", "-_-", "|", ".", "/", "\\", "["];
 
     /// <summary>
     /// A new catalogue: the server's entries with the local ones merged in (the server adds costumes and its plain

@@ -58,7 +58,7 @@ public abstract class BaseCRMEventHandler : CRMEventHandler
         popup.PopupLoadFailed += OnPopupLoadFailed;
         popup.onButtonClick += OnPopupButtonClick;
         events.Transient.AddEventHandler<PopupDisplayedEvent>(OnGamePopupDisplayed);
-        popup.show();
+        Show(popup);
     }
 
     public void Dispose()
@@ -76,7 +76,7 @@ public abstract class BaseCRMEventHandler : CRMEventHandler
         {
             popup.PopupLoadFailed -= OnPopupLoadFailed;
             popup.onButtonClick -= OnPopupButtonClick;
-            popup.hide();
+            Hide(popup);
             popup.Dispose();
         }
     }
@@ -93,13 +93,33 @@ public abstract class BaseCRMEventHandler : CRMEventHandler
     {
         Events.RemoveEventHandler<PopupDisplayedEvent>(OnGamePopupDisplayed);
         Events.Transient.AddEventHandler<AllPopupsClosedEvent>(OnAllGamePopupsClosed);
-        Popup?.hide();
+        if (Popup is { } popup)
+        {
+            Hide(popup);
+        }
     }
 
     private void OnAllGamePopupsClosed()
     {
         Events.Transient.AddEventHandler<PopupDisplayedEvent>(OnGamePopupDisplayed);
         Events.RemoveEventHandler<AllPopupsClosedEvent>(OnAllGamePopupsClosed);
-        Popup?.show();
+        if (Popup is { } popup)
+        {
+            Show(popup);
+        }
+    }
+
+    // While the campaign popup shows, the blocker keeps taps off the canvases below it.
+    private void Show(PopupView popup)
+    {
+        popup.show();
+        CRMBlocker.For(Runtime);
+        Events.Dispatch(new CRMPopupEvent(Event, CRMPopupEvent.State.Show));
+    }
+
+    private void Hide(PopupView popup)
+    {
+        popup.hide();
+        events?.Dispatch(new CRMPopupEvent(Event, CRMPopupEvent.State.Hide));
     }
 }

@@ -1,8 +1,11 @@
 using Engine.Core;
 using Engine.Maths;
+using Engine.UI;
 using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Popups;
 
 namespace Game.Features.Crm.FirstGeneration;
 
@@ -12,18 +15,46 @@ namespace Game.Features.Crm.FirstGeneration;
 /// </summary>
 public sealed class CRMBlocker : Behaviour, Blockade
 {
+    /// <summary>Above the game's popups: a campaign popup is drawn over every canvas.</summary>
+    public const int SortingOrder = PopupManager.SortingOrder + 100;
+
     public RectTransform? badgeInputBlocker;
 
     private EventService? events;
+    private bool showing;
 
     public BlockadeType BlockadeType => BlockadeType.PopupInput;
 
-    protected override void Start()
+    /// <summary>
+    /// The engine's blocker: a clear full-screen image on a canvas of its own that survives scene loads, so that the
+    /// taps on a campaign popup, which the immediate GUI draws, never reach the screen below; made on first use.
+    /// </summary>
+    public static CRMBlocker For(EngineRuntime runtime)
     {
-        SceneObject.SetActive(false);
+        ArgumentNullException.ThrowIfNull(runtime);
+        var slot = runtime.GetFeature(static _ => new Slot());
+        if (slot.Blocker is { IsDestroyed: false } live)
+        {
+            return live;
+        }
+
+        var canvas = new SceneObject(runtime, nameof(CRMBlocker) + "Canvas", isUi: true);
+        canvas.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        canvas.DontDestroyOnLoad();
+        var cover = UiLayout.Element(canvas, nameof(CRMBlocker), 0f, 0f, 1f, 1f);
+        cover.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        slot.Blocker = cover.AddComponent<CRMBlocker>();
+        return slot.Blocker;
+    }
+
+    // Listening from the start: a campaign may be shown in the frame the blocker is made.
+    protected override void Awake()
+    {
         events = EventBus.Of(Runtime);
         events.Persistent.AddEventHandler<CRMPopupEvent>(OnCrmPopup);
     }
+
+    protected override void Start() => SceneObject.SetActive(showing);
 
     protected override void OnDestroy()
     {
@@ -36,6 +67,7 @@ public sealed class CRMBlocker : Behaviour, Blockade
         var show = e.state == CRMPopupEvent.State.Show;
         if (e.customerRelationshipEvent is not { type: MapBadgeHandler.MAP_BADGE } badge)
         {
+            showing = show;
             if (show)
             {
                 GlobalState.Blockade?.Add(this);
@@ -60,5 +92,10 @@ public sealed class CRMBlocker : Behaviour, Blockade
             badgeInputBlocker.SizeDelta = new Vector2(popup.width, popup.height);
             badgeInputBlocker.AnchoredPosition = new Vector2(popup.x, -popup.y);
         }
+    }
+
+    private sealed class Slot
+    {
+        public CRMBlocker? Blocker;
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using RundleSdk.Crm;
 
@@ -110,6 +111,7 @@ public sealed partial class CRMClient
         popup.onButtonClick += currentButtons;
         preparation.Prepare(campaign);
         popup.show();
+        Blocked(campaign, CRMPopupEvent.State.Show);
         Required(ShowingCRMPopup, nameof(ShowingCRMPopup))(true);
     }
 
@@ -130,6 +132,7 @@ public sealed partial class CRMClient
 
                 popup.hide();
                 popup.Dispose();
+                Blocked(campaign, CRMPopupEvent.State.Hide);
             }
         }
 
@@ -152,6 +155,13 @@ public sealed partial class CRMClient
         }
 
         Required(ShowingCRMPopup, nameof(ShowingCRMPopup))(false);
+    }
+
+    // The campaign popup is drawn by the immediate GUI, which no canvas control knows of: the blocker keeps taps off them.
+    private void Blocked(CustomerRelationshipEvent campaign, CRMPopupEvent.State state)
+    {
+        CRMBlocker.For(runtime);
+        EventBus.Of(runtime).Dispatch(new CRMPopupEvent(campaign, state));
     }
 
     private void Centre(CustomerRelationshipEvent campaign)

@@ -4,7 +4,7 @@ namespace Game.Features.Device.LocalNotifications;
 
 public sealed partial class LocalNotificationController
 {
-    // One unknown id or unreadable definition is logged and skipped; the others still go out.
+    // One unknown id, unreadable definition or definition without a due time is logged and skipped; the others still go out.
     private IEnumerable<NotificationData> Queueable()
     {
         foreach (var id in config.localNotifications)
@@ -26,7 +26,7 @@ public sealed partial class LocalNotificationController
         {
             return read();
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or InvalidOperationException)
         {
             logError($"The local notification of kind {data.type} is skipped: {e.Message}");
             return null;

@@ -118,7 +118,8 @@ public partial class LoseLevel
         var percent = "";
         if (offer.discount > 0f)
         {
-            percent = (offer.discount * 100f).ToString(CultureInfo.InvariantCulture);
+            // Through decimal, which keeps the discount's seven significant digits: 0.3 × 100 in float is 30.000002.
+            percent = ((decimal)offer.discount * 100m).ToString("0.#####", CultureInfo.InvariantCulture);
             item = $"oom_10moves_{percent}off";
             bundle = $"oom_10moves_{offer.booster}_{percent}off";
         }

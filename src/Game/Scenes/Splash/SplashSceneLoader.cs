@@ -32,6 +32,8 @@ public sealed partial class SplashSceneLoader : SceneLoadNotifier
     public Routine? storeRoutine;
     public Button? button;
 
+    private bool leaving;
+
     /// <summary>The address format of the reachability test (one {0} for a unique id); null asks the run's own test.</summary>
     public string? connectionTestUrl;
 
@@ -104,9 +106,14 @@ public sealed partial class SplashSceneLoader : SceneLoadNotifier
         EventBus.Of(Runtime).AddEventHandler<StorekitInitailizedEvent>(OnStoreInitialized);
     }
 
-    /// <summary>The play button's click handler.</summary>
+    /// <summary>The play button's click handler; once play has led on, further taps are ignored.</summary>
     public void CheckReturnBonus()
     {
+        if (leaving)
+        {
+            return;
+        }
+
         var bonus = ServiceRepository.Of(Runtime).Get<IReturnBonusService>();
         if (bonus is null || !bonus.IsAvailable || bonus.GetDaysPassedSinceLastLogIn() < bonus.Config.minDaysToOverrideExtraMoves
             || !Runtime.Templates.Contains(RETURN_BONUS_OVERLAY))
@@ -130,9 +137,20 @@ public sealed partial class SplashSceneLoader : SceneLoadNotifier
 
     public void Load()
     {
+        // A second tap while the scene changes would ask for a second transition, which the scene service refuses.
+        if (leaving)
+        {
+            return;
+        }
+
         var bus = EventBus.Of(Runtime);
         bus.Dispatch(new AppInitEndEvent());
-        loadCallback?.Invoke();
+        if (loadCallback is { } lead)
+        {
+            leaving = true;
+            lead();
+        }
+
         bus.Dispatch(new StartGameLoadEvent());
     }
 

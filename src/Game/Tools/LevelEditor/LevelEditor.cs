@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
 using Game.Core.Frame.Root;
+using Game.Gameplay.Board.Levels.Model;
 using Game.Gameplay.LevelPlay;
 
 namespace Game.Tools.LevelEditor;
@@ -35,6 +36,7 @@ public sealed partial class LevelEditor : Behaviour
     public InputField? firstShotText;
 
     private string? filename;
+    private string? unreadFile;
     private string basePath = "";
 
     /// <summary>The full level taken when the last test play started.</summary>
@@ -86,11 +88,14 @@ public sealed partial class LevelEditor : Behaviour
         {
             try
             {
+                // A board the game would refuse is refused here too, before the editor builds anything of it.
+                _ = LevelData.ReadChecked(state.LevelData, $"'{filename}'");
                 Manipulator.LoadLevel(state.LevelData, true, 0);
             }
-            catch (ArgumentException e)
+            catch (Exception e) when (e is ArgumentException or InvalidDataException)
             {
-                Runtime.Log.Error(ObjectName, $"The level '{filename}' cannot be read; the editor starts empty: {e.Message}");
+                unreadFile = filename;
+                Runtime.Log.Error(ObjectName, $"The level '{filename}' cannot be read; the editor starts empty and will not save over it: {e.Message}");
             }
         }
 
@@ -128,12 +133,21 @@ public sealed partial class LevelEditor : Behaviour
     {
     }
 
-    /// <summary>Writes the level, its ropes settled, over the file; without a file name only the GUID field is refreshed.</summary>
+    /// <summary>
+    /// Writes the level, its ropes settled, over the file; without a file name only the GUID field is refreshed. A file
+    /// that did not load is kept as it is.
+    /// </summary>
     public void Save()
     {
         if (string.IsNullOrEmpty(filename))
         {
             UpdateGUIDDisplay();
+            return;
+        }
+
+        if (string.Equals(filename, unreadFile, StringComparison.Ordinal))
+        {
+            Runtime.Log.Error(ObjectName, $"The level '{filename}' did not load; saving over it is refused.");
             return;
         }
 

@@ -80,10 +80,16 @@ public abstract class BaseParser
         null => Null,
         string text => text,
         bool flag => flag ? "True" : "False",
-        double number => number.ToString("R", CultureInfo.InvariantCulture),
-        _ when IsNumber(value) => Convert.ToDouble(value, CultureInfo.InvariantCulture).ToString("R", CultureInfo.InvariantCulture),
+        double number => NumberText(number),
+        _ when IsNumber(value) => NumberText(Convert.ToDouble(value, CultureInfo.InvariantCulture)),
         _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? Null,
     };
+
+    // Every number is written so that it reads back as one token of a number: an exponent without its "+", which
+    // no token holds, and the infinities and NaN by their invariant names.
+    private static string NumberText(double number) => double.IsFinite(number)
+        ? number.ToString("R", CultureInfo.InvariantCulture).Replace("E+", "E", StringComparison.Ordinal)
+        : double.IsNaN(number) ? "NaN" : number > 0 ? "Infinity" : "-Infinity";
 
     /// <summary>
     /// Passes of <paramref name="pattern"/> until it no longer matches. A pass replaces every match, or only the

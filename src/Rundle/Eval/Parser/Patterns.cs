@@ -11,7 +11,7 @@ internal static partial class Patterns
 
     private const RegexOptions Options = RegexOptions.CultureInvariant;
 
-    [GeneratedRegex(@"^[-+]?[0-9]*\.?[0-9]+$", Options, MatchTimeoutMs)]
+    [GeneratedRegex(@"^[-+]?([0-9]*\.?[0-9]+([eE][-+]?[0-9]+)?|Infinity|NaN)$", Options, MatchTimeoutMs)]
     public static partial Regex Number();
 
     [GeneratedRegex("^\".*\"$", Options, MatchTimeoutMs)]

@@ -111,12 +111,9 @@ public sealed class DefaultAsyncOpManager : AsyncOpManager
             if (Data.Opt(reply, "s", false))
             {
                 // A success without "r" carries no result: the caller gets an empty one.
+                // The cache keeps the server's result itself, so whoever hears it while it is cached hears a copy.
                 var r = Data.Opt<Dictionary<string, object?>?>(reply, "r", null) ?? [];
-                response = replay ? (Dictionary<string, object?>)Data.Clone(r)! : r;
-                if (!replay)
-                {
-                    Store(spec, key, result);
-                }
+                response = replay || Store(spec, key, result) ? (Dictionary<string, object?>)Data.Clone(r)! : r;
             }
             else
             {
@@ -160,14 +157,17 @@ public sealed class DefaultAsyncOpManager : AsyncOpManager
         op.Callback?.Invoke(op.Response);
     }
 
-    private void Store(Dictionary<string, object?> spec, string key, Dictionary<string, object?> result)
+    private bool Store(Dictionary<string, object?> spec, string key, Dictionary<string, object?> result)
     {
         var maxAge = Data.Opt(spec, "maxAge", 0L);
         var maxStale = Data.Opt(spec, "maxStale", 0L);
-        if (maxAge >= 1 || maxStale >= 1)
+        if (maxAge < 1 && maxStale < 1)
         {
-            cachedResponses[key] = new CacheEntry(system.EpochMilliseconds, maxAge, maxStale, result);
+            return false;
         }
+
+        cachedResponses[key] = new CacheEntry(system.EpochMilliseconds, maxAge, maxStale, result);
+        return true;
     }
 
     private void CleanCache()

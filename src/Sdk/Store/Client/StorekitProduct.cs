@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
+using CommonSdk.Utils;
 
 namespace Sdk.Store.Client;
 
@@ -58,7 +58,7 @@ public partial class StorekitProduct
         Type = type;
         Country = currency is { Length: 3 } ? currency[..2] : "US";
         PriceValue = price is null ? "" : NotPriceDigits().Replace(price, "");
-        PriceDouble = double.TryParse(PriceValue, NumberStyles.Number, CultureInfo.InvariantCulture, out var d) ? d : 0;
+        PriceDouble = PriceText.TryParse(PriceValue, out var d) ? d : 0;
         try
         {
             var symbol = price is null ? null : NotPriceDigits().Match(price);

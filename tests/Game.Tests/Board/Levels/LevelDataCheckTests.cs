@@ -16,6 +16,7 @@ public sealed class LevelDataCheckTests : IDisposable
     {
         { OneBoard(Cell(3, 2) + "," + Cell(4, 2) + "," + Cell(3, 2, type: 1)), "cell (3, 2) is listed more than once" },
         { OneBoard(Cell(3, -1)), "cell (3, -1) has a negative row" },
+        { OneBoard(Cell(0, 134217728)), "cell (0, 134217728) has a row beyond 134217727" },
         { OneBoard(Cell(16, 0)), "cell (16, 0) has a column outside 0 to 15" },
         { OneBoard(Cell(-1, 4)), "cell (-1, 4) has a column outside 0 to 15" },
         { OneBoard(Cell(0, 0) + "," + Cell(2, 1, type: 2097152)), "cell (2, 1) has the type 2097152, which no bubble definition has" },

@@ -59,6 +59,8 @@ public sealed class CostumesControllerTests : UserRig
     [InlineData("a/b")]
     [InlineData("a\\b")]
     [InlineData("a[0]")]
+    [InlineData("a|coins-_-500")]
+    [InlineData("a-_-b")]
     public void A_server_costume_whose_name_cannot_be_stored_is_left_out_and_logged(string name)
     {
         Config.serverCostumes = new()

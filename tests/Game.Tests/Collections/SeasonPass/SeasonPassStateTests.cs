@@ -1,4 +1,5 @@
 using Game.Core.Collections.SeasonPass;
+using Game.Core.State.Rewards.Model;
 
 namespace Game.Tests.Collections.SeasonPass;
 
@@ -71,6 +72,30 @@ public sealed class SeasonPassStateTests : SeasonRig
         Assert.True(Rig.Stored<SeasonPassState>()!.ContainsKey("s1FreeGivenRewards"));
         State.CurrentSeasonName = "s2";
         Assert.Empty(State.FreeGivenRewards);
+    }
+
+    [Fact]
+    public void Given_rewards_are_written_as_tier_to_reward_list()
+    {
+        State.CurrentSeasonName = "s1";
+
+        State.AddGivenRewards(SeasonPassRewardType.Free, Rewards("coins", 5), 2);
+
+        Assert.Equal("""{"2":{"rewards":[{"reward":"coins","amount":5}]}}""", State.GetValue("s1" + SeasonPassState.FREE_GIVEN_REWARDS, ""));
+    }
+
+    [Theory]
+    [InlineData("""{"2":{"rewards":[{"reward":"coins","amount":5}]}}""")]
+    [InlineData("""{"2":[{"reward":"coins","amount":5}]}""")]
+    public void Given_rewards_read_from_tier_to_reward_list_and_from_the_older_tier_to_plain_list(string stored)
+    {
+        State.SetValue("s1" + SeasonPassState.FREE_GIVEN_REWARDS, stored, save: true);
+        State.CurrentSeasonName = "s1";
+
+        var given = State.FreeGivenRewards;
+
+        Assert.Equal([2], given.Keys);
+        Assert.Equal([new RewardInfo("coins", 5)], given[2].rewards);
     }
 
     [Fact]

@@ -1,3 +1,8 @@
+using Engine.Backends;
+using Engine.Core;
+using Engine.Maths;
+using Engine.UI;
+using Game.Core.UI.Layout;
 using Game.Features.Crm.FirstGeneration;
 
 namespace Game.Tests.Crm.FirstGeneration;
@@ -66,6 +71,35 @@ public sealed class CRMClientTests : IDisposable
         Assert.Equal(["show"], offer.Popup!.Calls);
         Assert.Equal((390, 860), (offer.Popup.x, offer.Popup.y));
         Assert.True(rig.Client.CurrentEventCanBeShown);
+    }
+
+    [Fact]
+    public void While_a_campaign_popup_shows_a_tap_never_reaches_the_screen_below()
+    {
+        var game = rig.User.Game;
+        var below = new SceneObject(game.Runtime, "Map", isUi: true);
+        below.AddComponent<Canvas>();
+        var taps = 0;
+        UiLayout.Button(below, "Node", "1", 0f, 0f, 1f, 1f, Color.White, 20).OnClick.AddListener(() => taps++);
+        game.Step();
+        var offer = Sale("e1");
+        rig.Manager.Answer("t", new CampaignDouble("t", offer));
+        void Tap()
+        {
+            game.Engine.Backend.QueueTouch(new Vector2(20f, 20f), TouchPhase.Began);
+            game.Step();
+            game.Engine.Backend.QueueTouch(new Vector2(20f, 20f), TouchPhase.Ended);
+            game.Step();
+        }
+
+        rig.Check("t");
+        Tap();
+        var whileShown = taps;
+        offer.Popup!.click("close");
+        game.Step();
+        Tap();
+
+        Assert.Equal((0, 1), (whileShown, taps));
     }
 
     [Fact]

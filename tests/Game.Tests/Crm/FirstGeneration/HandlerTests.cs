@@ -190,4 +190,20 @@ public sealed class HandlerTests : IDisposable
 
         Assert.Equal(["show", "hide", "show"], popup.Calls);
     }
+
+    [Fact]
+    public void The_campaign_popup_blocks_popup_input_while_it_shows()
+    {
+        var handler = new SaleHandler();
+        Present(handler, Data(("package", "p")));
+        var shown = GlobalState.Blockade!.PopupInputBlocked;
+
+        rig.Game.Bus.Dispatch(new PopupDisplayedEvent(null!));
+        var aside = GlobalState.Blockade.PopupInputBlocked;
+        rig.Game.Bus.Dispatch(new AllPopupsClosedEvent());
+        var back = GlobalState.Blockade.PopupInputBlocked;
+        handler.Dispose();
+
+        Assert.Equal((true, false, true, false), (shown, aside, back, GlobalState.Blockade.PopupInputBlocked));
+    }
 }

@@ -67,6 +67,18 @@ public sealed class LocalNotificationControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_season_ending_soon_notice_without_a_current_season_is_left_out_and_the_others_still_go()
+    {
+        definitions["ending"] = new() { type = LocalNotificationType.SeasonPassEndingSoon, android = { title = "ending" } };
+        config.localNotifications = ["ending", "soon"];
+        var controller = Started();
+
+        controller.OnApplicationPause(true, notificationsEnabled: true);
+
+        Assert.Equal(["soon"], device.Sent.Select(s => s.Title));
+    }
+
+    [Fact]
     public void A_window_that_cannot_be_read_leaves_the_controller_off()
     {
         config.queueEndTime = "late";

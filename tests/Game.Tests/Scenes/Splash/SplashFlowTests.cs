@@ -118,14 +118,19 @@ public class SplashFlowTests
     }
 
     [Fact]
-    public void A_second_tap_on_play_is_refused_while_the_transition_runs()
+    public void A_second_tap_on_play_while_the_transition_runs_is_ignored()
     {
         using var splash = new SplashFixture(utcOffsetHours: 9, levelOneScore: 5);
         splash.StepUntilSettled();
-        splash.Loader.Load();
+        var loads = 0;
+        EventBus.Of(splash.Host.Runtime).AddEventHandler<StartGameLoadEvent>(() => loads++);
 
-        var refused = Assert.Throws<InvalidOperationException>(splash.Loader.Load);
+        splash.Loader.button!.Press();
+        splash.Host.Step();
+        splash.Loader.button!.Press();
+        splash.Host.StepUntil(() => splash.Host.Runtime.Scenes.ActiveScene.Path == SceneHandler.MapScene && !splash.Scenes.IsChangingScenes, 100, "the map");
 
-        Assert.Equal("Already loading a new scene.", refused.Message);
+        Assert.Equal(1, loads);
+        Assert.Empty(splash.Host.Errors);
     }
 }

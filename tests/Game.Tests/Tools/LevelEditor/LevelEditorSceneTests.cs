@@ -6,6 +6,7 @@ using Game.Scenes.LevelEditor;
 using Game.TestSupport;
 using Game.Tools.LevelEditor;
 using Editor = Game.Tools.LevelEditor.LevelEditor;
+using static Game.Tests.Board.Levels.LevelFixtures;
 
 namespace Game.Tests.Tools.LevelEditor;
 
@@ -215,6 +216,42 @@ public sealed class LevelEditorSceneTests : IDisposable
             Editor.Filename = null;
             Editor.Save();
             Assert.Equal([path], Directory.GetFiles(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    public static TheoryData<string> Unloadable => new()
+    {
+        "{not json",
+        OneBoard(Cell(0, 0, type: 777)),
+        OneBoard(Cell(0, -3)),
+        OneBoard(Cell(40, 0)),
+        OneBoard(Cell(2, 1) + "," + Cell(2, 1, type: 1)),
+    };
+
+    [Theory]
+    [MemberData(nameof(Unloadable))]
+    public void A_file_that_does_not_read_or_breaks_the_level_rules_opens_empty_and_is_never_saved_over(string text)
+    {
+        var folder = Directory.CreateTempSubdirectory("editor").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "Level_5.json");
+            File.WriteAllText(path, text);
+            var state = LevelEditorState.Instance!;
+            (state.LevelFilename, state.LevelData) = (path, text);
+            game.Runtime.Scenes.LoadSceneAsync(LevelEditorScene.Path);
+            game.Engine.StepUntil(() => game.Runtime.Scenes.ActiveScene.RootObjects.Any(o => o.Name == "EditorCanvas") && Editor.Filename == path, 10, "the editor on the file");
+
+            Assert.Empty(Manipulator.Models);
+            Place(BubbleType.Red, 0, 0);
+            Editor.Save();
+
+            Assert.Equal(text, File.ReadAllText(path));
+            Assert.Contains(game.Engine.Errors, e => e.Contains("Level_5.json", StringComparison.Ordinal));
         }
         finally
         {

@@ -1,3 +1,4 @@
+using Game.Core.Frame.Popups;
 using Game.Gameplay.UI.LevelPopups;
 using Game.Scenes.Splash;
 using Game.Core.UI.Popups;
@@ -10,6 +11,7 @@ public sealed class PopupConfigTests
     {
         { new PopupConfig(), PopupType.Generic },
         { new GenericPopupConfig(), PopupType.Generic },
+        { new GenericMultiplePopupConfig(), PopupType.GenericMultiple },
         { new VideoIntroPopupConfig(), PopupType.VideoIntro },
         { new WinLevelPopupConfig(), PopupType.WinLevel },
         { new PreLevelPopupConfig(), PopupType.PreLevel },

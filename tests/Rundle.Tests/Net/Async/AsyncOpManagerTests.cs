@@ -95,6 +95,27 @@ public class AsyncOpManagerTests
         }
     }
 
+    [Theory]
+    [InlineData("cached", false)]
+    [InlineData("stale", true)]
+    public void What_the_first_caller_does_to_a_cached_reply_never_shows_in_a_later_answer(string op, bool timedOut)
+    {
+        var manager = Manager(Ops);
+        manager.AsyncOp(op, null, answers.Add);
+        connection.Answer(0, Success(new() { ["s"] = true, ["r"] = new Dictionary<string, object?> { ["v"] = new List<object?> { 1L } } }));
+        answers[0]["w"] = 2L;
+        ((List<object?>)answers[0]["v"]!).Add(2L);
+
+        manager.AsyncOp(op, null, answers.Add);
+        if (timedOut)
+        {
+            connection.Answer(1, new() { ["timeout"] = true });
+        }
+
+        system.Advance(1);
+        Assert.Equal(new Dictionary<string, object?> { ["v"] = new List<object?> { 1L } }, answers[1]);
+    }
+
     [Fact]
     public void The_cache_keys_on_the_name_and_the_whole_parameter_text()
     {

@@ -143,4 +143,15 @@ public sealed class TestStoreTests : IDisposable
 
         Assert.Equal(("TEST.7-000001", "TEST.7-000002"), (first, second));
     }
+
+    [Fact]
+    public void A_decimal_comma_price_reaches_the_client_as_its_number()
+    {
+        using var euro = new TestStoreRig(folder, prices: new Dictionary<string, string> { ["gems"] = "4,99 €", ["pass"] = "1.299,00 €" });
+
+        euro.Ready();
+
+        var prices = euro.Client.GetAllProducts().ToDictionary(p => p.ProductId ?? "", p => p.PriceDouble);
+        Assert.Equal((4.99, 1299.0), (prices["gems"], prices["pass"]));
+    }
 }

@@ -21,7 +21,8 @@ public sealed class ModelTests
 
     [Theory]
     [InlineData("USD", "$1.99", "US", "1.99", 1.99, "$")]
-    [InlineData("EUR", "1.234,50 €", "EU", "1.234,50", 0, " €")]
+    [InlineData("EUR", "1.234,50 €", "EU", "1.234,50", 1234.5, " €")]
+    [InlineData("EUR", "4,99 €", "EU", "4,99", 4.99, " €")]
     [InlineData("GBP", "£1,234.50", "GB", "1,234.50", 1234.5, "£")]
     [InlineData("US", "12", "US", "12", 12, "")]
     public void The_full_constructor_derives_country_digits_number_and_symbol(

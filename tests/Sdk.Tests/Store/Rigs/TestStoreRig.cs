@@ -12,10 +12,10 @@ internal sealed class TestStoreRig : IDisposable
 {
     public static readonly Dictionary<string, string> Prices = new() { ["gems"] = "$1.99", ["pass"] = "$4.99" };
 
-    public TestStoreRig(string folder, bool validKey = true)
+    public TestStoreRig(string folder, bool validKey = true, IReadOnlyDictionary<string, string>? prices = null)
     {
         Folder = folder;
-        Store = TestStore.Register(Host.Runtime.Native, Path.Combine(folder, "purchases.json"), Prices, delayFrames: 2, seed: 7);
+        Store = TestStore.Register(Host.Runtime.Native, Path.Combine(folder, "purchases.json"), prices ?? Prices, delayFrames: 2, seed: 7);
         Client = new ORBStorekit(Listener, new RecordingAnalytics(), validKey ? Store.PublicKey : "AAAA", null, Provider, disableRetry: true);
     }
 

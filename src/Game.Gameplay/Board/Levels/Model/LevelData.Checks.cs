@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Json;
 using Engine.Platform;
 using Game.Core.Board;
 using Game.Core.Frame.Config;
@@ -16,25 +17,43 @@ public partial class LevelData
     /// <summary>Columns the grid key can hold.</summary>
     public const int MaxColumn = 15;
 
-    private void Check(int levelNumber)
+    /// <summary>Rows the grid key can hold.</summary>
+    public const int MaxRow = int.MaxValue >> 4;
+
+    /// <summary>
+    /// Reads a level file as it stands, with no overlay or tuning, and refuses it by the rules the game refuses it by.
+    /// </summary>
+    /// <exception cref="ArgumentException">The text is not a JSON object.</exception>
+    /// <exception cref="InvalidDataException">The board breaks the rules a level must keep.</exception>
+    public static LevelData ReadChecked(string levelJSON, string name)
+    {
+        ArgumentNullException.ThrowIfNull(levelJSON);
+        var level = JsonUtility.FromJson<LevelData>(levelJSON);
+        level.Check(name);
+        return level;
+    }
+
+    private void Check(int levelNumber) => Check(levelNumber.ToString(CultureInfo.InvariantCulture));
+
+    private void Check(string levelName)
     {
         var problems = new List<string>();
         var rowWidth = (GlobalState.Instance?.Config as GameConfig)?.bubbles.numPerRow ?? 0;
         var factory = EngineRuntime.CurrentOrNull is null ? null : BubbleFactory.GetFactory();
         for (var p = 0; p < puzzles.Length; p++)
         {
-            CheckCells(levelNumber, p, puzzles[p], rowWidth, problems);
+            CheckCells(levelName, p, puzzles[p], rowWidth, problems);
             CheckKinds(p, puzzles[p], factory, problems);
             CheckExclusions(p, puzzles[p], problems);
         }
 
         if (problems.Count > 0)
         {
-            throw new InvalidDataException($"Level {levelNumber} is refused: {string.Join("; ", problems)}.");
+            throw new InvalidDataException($"Level {levelName} is refused: {string.Join("; ", problems)}.");
         }
     }
 
-    private static void CheckCells(int levelNumber, int p, PuzzleData puzzle, int rowWidth, List<string> problems)
+    private static void CheckCells(string levelName, int p, PuzzleData puzzle, int rowWidth, List<string> problems)
     {
         var seen = new HashSet<(int, int)>();
         foreach (var cell in puzzle.Bubbles)
@@ -42,6 +61,10 @@ public partial class LevelData
             if (cell.y < 0)
             {
                 Problem(problems, p, $"cell ({cell.x}, {cell.y}) has a negative row");
+            }
+            else if (cell.y > MaxRow)
+            {
+                Problem(problems, p, $"cell ({cell.x}, {cell.y}) has a row beyond {MaxRow}");
             }
             else if (cell.x < 0 || cell.x > MaxColumn)
             {
@@ -55,7 +78,7 @@ public partial class LevelData
             {
                 EngineDebug.LogWarning(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"Level {levelNumber}, puzzle {p}: cell ({cell.x}, {cell.y}) lies beyond the row width of {rowWidth}."));
+                    $"Level {levelName}, puzzle {p}: cell ({cell.x}, {cell.y}) lies beyond the row width of {rowWidth}."));
             }
         }
     }
