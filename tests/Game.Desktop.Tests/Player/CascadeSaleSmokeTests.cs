@@ -32,6 +32,7 @@ public class CascadeSaleSmokeTests
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));
         await WaitForLineAsync(game, "The cascade sale's badge is on the map", 0);
+        await PutAwayTheChallengesIntroAsync(game);
         await StoreSmokeTests.CloseStarterOfferAsync(game);
         await Task.Delay(1500);
         var map = await BoosterSmokeTests.StillAsync(game);
@@ -72,6 +73,25 @@ public class CascadeSaleSmokeTests
     private const int FrontCoins = 50;
 
     private static bool IsViolet((byte R, byte G, byte B) c) => c.B > c.G + 70 && c.R > c.G + 20;
+
+    // Online at this level the daily challenge may greet the player first; the back key puts its introduction away,
+    // as a player may, and the starter offer follows.
+    private static async Task PutAwayTheChallengesIntroAsync(PlayerWindow game)
+    {
+        const string Intro = "Shows popup EventIntroDailyChallenge";
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < StepLimit && !game.Output.Contains("Shows popup BundlePopupStarterPack", StringComparison.Ordinal))
+        {
+            var output = game.Output;
+            if (output.Contains(Intro, StringComparison.Ordinal) && !output.Contains("Closes popup EventIntroDailyChallenge", StringComparison.Ordinal))
+            {
+                await Task.Delay(1000);
+                await game.KeyAsync("Escape");
+            }
+
+            await Task.Delay(300);
+        }
+    }
 
     internal static async Task AtLevelAsync(string folder, int level)
     {
