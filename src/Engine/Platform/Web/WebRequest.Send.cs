@@ -105,14 +105,16 @@ public sealed partial class WebRequest
 
     private async Task RunAsync(CancellationToken token)
     {
+        var state = WebRuntimeState.For(runtime!);
         WebOutcome result;
         try
         {
             result = await ExchangeAsync(token).ConfigureAwait(false);
         }
-        finally
+        catch
         {
-            WebRuntimeState.For(runtime!).ExchangeEnded();
+            state.ExchangeEnded();
+            throw;
         }
 
         lock (gate)
@@ -121,7 +123,10 @@ public sealed partial class WebRequest
             cancel = null;
         }
 
+        // Queued before the exchange counts as ended, so a host that holds its frames while exchanges run never
+        // steps past an answer that has arrived but is not queued yet.
         runtime!.MainThread.Post(() => Deliver(result));
+        state.ExchangeEnded();
     }
 
     /// <summary>Runs on the main thread; the first outcome to arrive wins, and an abort wins over an answer not yet delivered.</summary>
