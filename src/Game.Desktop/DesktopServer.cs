@@ -25,7 +25,7 @@ public sealed class DesktopServer : IDisposable
 
     /// <summary>The server of this run: none offline, the one --server names, else the program's own.</summary>
     /// <exception cref="InvalidOperationException">The program's own server could not start.</exception>
-    public static DesktopServer Start(DesktopArguments arguments, DesktopPaths paths, bool verbose)
+    public static DesktopServer Start(DesktopArguments arguments, DesktopPaths paths)
     {
         ArgumentNullException.ThrowIfNull(arguments);
         ArgumentNullException.ThrowIfNull(paths);
@@ -45,13 +45,7 @@ public sealed class DesktopServer : IDisposable
             {
                 DataFolder = Path.Combine(paths.Data, DataFolderName),
                 ContentFolder = DesktopSetup.ContentFolder,
-                Log = (level, line) =>
-                {
-                    if (verbose || level != ServerLogLevel.Information)
-                    {
-                        Console.Error.WriteLine("[game server] " + level + ": " + line);
-                    }
-                },
+                Log = ServerLog.ConsoleSink(arguments.Verbose),
             }).GetAwaiter().GetResult();
             return new DesktopServer(host.BaseUrl, host);
         }

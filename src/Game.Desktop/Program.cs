@@ -31,7 +31,7 @@ public static class Program
         DesktopServer server;
         try
         {
-            server = DesktopServer.Start(arguments, paths, arguments.Verbose);
+            server = DesktopServer.Start(arguments, paths);
         }
         catch (InvalidOperationException e)
         {

@@ -48,10 +48,7 @@ public static class Program
             }
         }
 
-        if (verbose)
-        {
-            options = options with { Log = static (level, line) => Console.Error.WriteLine("[game server] " + level + ": " + line) };
-        }
+        options = options with { Log = ServerLog.ConsoleSink(verbose) };
 
         GameServerHost host;
         try

@@ -19,7 +19,7 @@ public sealed class DesktopServerTests : IDisposable
     [Fact]
     public void An_offline_run_starts_no_server_makes_no_server_folder_and_points_no_service()
     {
-        using var server = DesktopServer.Start(new DesktopArguments { Offline = true }, Paths, verbose: false);
+        using var server = DesktopServer.Start(new DesktopArguments { Offline = true }, Paths);
         server.PointServices(host.Runtime);
 
         Assert.Null(server.Url);
@@ -30,7 +30,7 @@ public sealed class DesktopServerTests : IDisposable
     [Fact]
     public void A_named_server_takes_every_service_at_its_own_folder()
     {
-        using var server = DesktopServer.Start(new DesktopArguments { Server = new Uri("http://127.0.0.1:9/api") }, Paths, verbose: false);
+        using var server = DesktopServer.Start(new DesktopArguments { Server = new Uri("http://127.0.0.1:9/api") }, Paths);
         server.PointServices(host.Runtime);
 
         var services = RundleDescriptor.ServicesOf(host.Runtime)!;

@@ -37,7 +37,7 @@ public sealed class ConfigurationModule : IServerModule
         }
 
         var config = scheduled.Config;
-        var (version, stamp, document) = scheduled.At(nowMs);
+        var (version, stamp) = scheduled.VersionAt(nowMs);
         if (part["a"] is JsonValue ack && ack.TryGetValue<int>(out var held))
         {
             if (held == version)
@@ -48,7 +48,7 @@ public sealed class ConfigurationModule : IServerModule
             var (heldVersion, heldStamp) = ScheduledConfig.Split(held);
             if (heldStamp == stamp && config.DeltaFrom(heldVersion) is { } delta)
             {
-                return With(config, document, new JsonObject { ["b"] = held, ["v"] = version, ["d"] = delta });
+                return With(config, scheduled.DocumentAt(nowMs), new JsonObject { ["b"] = held, ["v"] = version, ["d"] = delta });
             }
         }
         else if (part["cmd"] is not JsonValue command || !command.TryGetValue<string>(out var name) || name is not ("bsp" or "sfc"))
@@ -56,6 +56,7 @@ public sealed class ConfigurationModule : IServerModule
             return null;
         }
 
+        var document = scheduled.DocumentAt(nowMs);
         return With(config, document, new JsonObject { ["v"] = version, ["c"] = document.DeepClone() });
     }
 

@@ -18,16 +18,22 @@ public sealed class ScheduledConfig(RemoteConfig config, LiveEventSchedules sche
 
     public RemoteConfig Config => config;
 
-    /// <summary>The version, stamp and document served at <paramref name="nowMs"/>.</summary>
-    public (int Version, int Stamp, JsonObject Document) At(long nowMs)
+    /// <summary>The version served at <paramref name="nowMs"/> and the stamp of its schedule; cheap, for every acknowledgement.</summary>
+    public (int Version, int Stamp) VersionAt(long nowMs)
+    {
+        var stamp = Stamp(Scheduled(schedules.Current(nowMs)));
+        return (Served(config.LatestVersion, stamp), stamp);
+    }
+
+    /// <summary>The document served at <paramref name="nowMs"/>, built only when a client is to be sent it.</summary>
+    public JsonObject DocumentAt(long nowMs)
     {
         var current = schedules.Current(nowMs);
-        var scheduled = current["serverScheduledEvents"] as JsonObject ?? [];
-        var stamp = Stamp(scheduled);
+        var scheduled = Scheduled(current);
         var document = config.Latest.DeepClone().AsObject();
-        if (stamp == 0)
+        if (Stamp(scheduled) == 0)
         {
-            return (config.LatestVersion, 0, document);
+            return document;
         }
 
         document["serverScheduledEvents"] = scheduled.DeepClone();
@@ -46,7 +52,7 @@ public sealed class ScheduledConfig(RemoteConfig config, LiveEventSchedules sche
             list.Add(definition?.DeepClone());
         }
 
-        return (Served(config.LatestVersion, stamp), stamp, document);
+        return document;
     }
 
     /// <summary>The document's version and the schedule's stamp of a version the server served.</summary>
@@ -56,6 +62,8 @@ public sealed class ScheduledConfig(RemoteConfig config, LiveEventSchedules sche
 
     public static string Fingerprint(JsonObject document) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(document.ToJsonString())))[..16];
+
+    private static JsonObject Scheduled(JsonObject current) => current["serverScheduledEvents"] as JsonObject ?? [];
 
     // Never 0 for a running schedule, so that a version with a schedule never reads as one without.
     private static int Stamp(JsonObject scheduled)

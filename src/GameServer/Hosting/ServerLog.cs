@@ -3,7 +3,7 @@ namespace GameServer.Hosting;
 /// <summary>The server's log: one line per event, prefixed so that it stands out in a game's output.</summary>
 public sealed class ServerLog(Action<ServerLogLevel, string>? sink)
 {
-    private readonly Action<ServerLogLevel, string> sink = sink ?? Console;
+    private readonly Action<ServerLogLevel, string> sink = sink ?? ConsoleSink(verbose: false);
 
     public void Info(string message) => sink(ServerLogLevel.Information, message);
 
@@ -11,11 +11,12 @@ public sealed class ServerLog(Action<ServerLogLevel, string>? sink)
 
     public void Error(string message) => sink(ServerLogLevel.Error, message);
 
-    private static void Console(ServerLogLevel level, string message)
+    /// <summary>Writes to the standard error: every line when <paramref name="verbose"/>, else warnings and errors only.</summary>
+    public static Action<ServerLogLevel, string> ConsoleSink(bool verbose) => (level, message) =>
     {
-        if (level != ServerLogLevel.Information)
+        if (verbose || level != ServerLogLevel.Information)
         {
-            System.Console.Error.WriteLine("[game server] " + level + ": " + message);
+            Console.Error.WriteLine("[game server] " + level + ": " + message);
         }
-    }
+    };
 }

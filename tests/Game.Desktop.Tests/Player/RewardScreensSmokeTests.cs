@@ -88,7 +88,7 @@ public class RewardScreensSmokeTests
         var kept = Path.Combine(folder, "data", "RundleSdk.Configuration.DefaultConfiguration.json");
         for (var run = 1; ; run++)
         {
-            await ReturningPlayerAsync(folder, 600, "--development", "--server", server.Url);
+            await ReturningPlayerAsync(folder, 600, "--server", server.Url);
             if (JsonNode.Parse(await File.ReadAllTextAsync(kept))?["d"]?["config"] is JsonObject { Count: > 0 })
             {
                 return;

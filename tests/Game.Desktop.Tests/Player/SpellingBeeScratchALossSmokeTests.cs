@@ -33,11 +33,10 @@ public class SpellingBeeScratchALossSmokeTests
         using var folder = new TempFolder();
         await SpellingBeeSmokeTests.BeePlayerAsync(folder.Path);
         await KeepWheelOnCoinsAsync(folder.Path);
-        await using var host = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("<cross-domain-policy/>", contentType: "text/xml"));
-        var environment = new Dictionary<string, string> { ["BARKLEPOP_CONNECTION_TEST_URL"] = host.BaseUrl + "crossdomain.xml?c={0}" };
-        await using var game = await PlayerWindow.StartWithEnvironmentAsync(folder.Path, StepLimit, environment, "--verbose", "--development", "--seed", Seed);
+        // The seed is a development build's: it fixes the launcher's colours, so the fixed shots lose. The program's
+        // own server answers the second chance's connection test.
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--development", "--seed", Seed);
 
-        // Online, the first map entry of the day brings the login popup first.
         await TapPlayAsync(game);
         var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "world one's map with its two open nodes", StepLimit);
         map = await BoosterSmokeTests.StillAsync(game);
