@@ -1,0 +1,37 @@
+using System.Text.RegularExpressions;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>The popups the program has shown and not yet closed, read from its "Shows popup" and "Closes popup" lines (under --verbose).</summary>
+internal static partial class OpenPopups
+{
+    /// <summary>The open popups, the one on top last.</summary>
+    public static List<string> Read(PlayerWindow game)
+    {
+        var open = new List<string>();
+        foreach (Match m in PopupLine().Matches(game.Output))
+        {
+            var name = m.Groups[2].Value;
+            if (m.Groups[1].Value == "Shows")
+            {
+                open.Add(name);
+            }
+            else
+            {
+                var at = open.LastIndexOf(name);
+                if (at >= 0)
+                {
+                    open.RemoveAt(at);
+                }
+            }
+        }
+
+        return open;
+    }
+
+    /// <summary>The popup on top, or null with none open.</summary>
+    public static string? Top(PlayerWindow game) => Read(game) is [.., var top] ? top : null;
+
+    [GeneratedRegex(@"(Shows|Closes) popup (\S+)")]
+    private static partial Regex PopupLine();
+}
