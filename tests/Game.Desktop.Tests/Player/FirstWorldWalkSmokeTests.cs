@@ -24,6 +24,7 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         ["DailyLoginPopup"] = "Claim",
         ["PreLevel"] = "Play",
         ["LoseLevel"] = "Close",
+        ["WinLevel"] = "OK",
     };
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -51,6 +52,11 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         }
 
         Assert.True(end is "WinLevel" or "OutOfMoves", $"Level one ended in the popup {end}.\n{game.Output}");
+        if (end == "WinLevel")
+        {
+            await AnswerPopupsUntilMapAsync(game);
+            await Snap(game, "map-after-the-win");
+        }
     }
 
     // Plays the level on screen to the popup that ends it, reading the counters after each shot: the moves go down
@@ -65,17 +71,53 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         await Snap(game, $"level-{level}");
         var counts = new List<(int Moves, int Goals)>();
         var end = await LevelShooter.ShootAsync(game, counted: counts.Add) ?? "";
-        Note($"level {level}: {counts.Count} shots read, ended by {end}; goals read {string.Join(",", counts.Select(c => c.Goals))}");
-        var previous = (Moves: moves, Goals: 0);
-        foreach (var count in counts)
+        CheckCounts(counts, moves, 0, target);
+        if (end == "OutOfMoves" && await VideoOfferedAsync(game))
         {
-            Assert.True(count.Moves < previous.Moves && count.Moves >= 0, $"The moves counter read {count.Moves} after {previous.Moves}.");
-            Assert.True(count.Goals >= previous.Goals && count.Goals <= target, $"The goal counter read {count.Goals}/{target} after {previous.Goals}.");
-            previous = count;
+            var freed = counts.Count > 0 ? counts[^1].Goals : 0;
+            await WatchForMovesAsync(game);
+            var more = new List<(int Moves, int Goals)>();
+            end = await LevelShooter.ShootAsync(game, counted: more.Add) ?? "";
+            CheckCounts(more, 5, freed, target);
+            counts.AddRange(more);
         }
 
+        Note($"level {level}: {counts.Count} shots read, ended by {end}; goals read {string.Join(",", counts.Select(c => c.Goals))}");
         await Snap(game, $"level-{level}-{end}");
         return end;
+    }
+
+    private static void CheckCounts(List<(int Moves, int Goals)> counts, int moves, int goals, int target)
+    {
+        foreach (var count in counts)
+        {
+            Assert.True(count.Moves < moves && count.Moves >= 0, $"The moves counter read {count.Moves} after {moves}.");
+            Assert.True(count.Goals >= goals && count.Goals <= target, $"The goal counter read {count.Goals}/{target} after {goals}.");
+            (moves, goals) = count;
+        }
+    }
+
+    // The out-of-moves popup offers a video for five more moves once an advert has loaded.
+    private static async Task<bool> VideoOfferedAsync(PlayerWindow game)
+    {
+        await SteadyLabelAsync(game, "Close", "OutOfMoves");
+        return ScreenText.Read(game).Any(t => t.Text == "+5");
+    }
+
+    // Out of moves, the player watches the offered video for five more.
+    private async Task WatchForMovesAsync(PlayerWindow game)
+    {
+        var offer = await SteadyLabelAsync(game, "+5", "OutOfMoves");
+        await Snap(game, "out-of-moves-video");
+        var closes = game.Output.Length;
+        await game.TapAsync(offer.Centre);
+        await ScreenText.WaitForTextAsync(game, "Done — you may close the advert", StepLimit);
+        await Snap(game, "video-watched");
+        await game.TapAsync(ScreenText.Read(game).Last(t => t.Text == "Close").Centre);
+        await WaitForLineAsync(game, "Closes popup OutOfMoves", closes);
+        var texts = await ScreenText.WaitForTextsAsync(game, t => LevelShooter.Moves(t) > 0, "the moves the video brought", StepLimit);
+        Note($"the video brought {LevelShooter.Moves(texts)} moves");
+        Assert.Equal(5, LevelShooter.Moves(texts));
     }
 
     // Out of moves, the player turns down the offer (coins short of it) and the lost level costs a heart, read on the map;
@@ -135,7 +177,11 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         for (var tap = 1; ; tap++)
         {
             var button = await SteadyLabelAsync(game, label, popup);
-            await Snap(game, popup);
+            if (tap == 1)
+            {
+                await Snap(game, popup);
+            }
+
             var closes = game.Output.Length;
             await game.TapAsync(button.Centre);
             try

@@ -51,7 +51,7 @@ internal static partial class LevelShooter
                 continue;
             }
 
-            var aim = board.Aim(preferHigh: true);
+            var aim = board.Aim(preferHigh: false);
             if (aim is null && !swapped)
             {
                 swapped = true;
