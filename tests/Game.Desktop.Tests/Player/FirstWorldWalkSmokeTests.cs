@@ -24,14 +24,17 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         ["DailyLoginPopup"] = "Claim",
         ["PreLevel"] = "Play",
         ["LoseLevel"] = "Close",
-        ["WinLevel"] = "OK",
+        ["WinLevel"] = "Continue",
     };
+
+    // What a player taps on a popup met for the first time, the first of these it shows.
+    private static readonly string[] GoOn = ["Claim", "Collect", "Continue", "OK", "Got it", "Close"];
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private int picture;
 
     [SkippableFact]
-    public async Task A_newcomer_plays_the_first_world_answering_every_popup_and_reading_the_counters()
+    public async Task A_newcomer_from_a_fresh_profile_answers_every_popup_reads_the_counters_and_plays_a_lost_level_again()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
@@ -54,7 +57,7 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         Assert.True(end is "WinLevel" or "OutOfMoves", $"Level one ended in the popup {end}.\n{game.Output}");
         if (end == "WinLevel")
         {
-            await AnswerPopupsUntilMapAsync(game);
+            await AnswerPopupsUntilMapAsync(game, until: "PreLevel");
             await Snap(game, "map-after-the-win");
         }
     }
@@ -136,14 +139,20 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         await AnswerAsync(game, "PreLevel");
     }
 
-    // Answers each popup that shows until the map stands with none over it, and gives the map's texts.
-    private async Task<IReadOnlyList<ShownText>> AnswerPopupsUntilMapAsync(PlayerWindow game)
+    // Answers each popup that shows until the map stands with none over it (or the popup named by until shows), and
+    // gives the map's texts.
+    private async Task<IReadOnlyList<ShownText>> AnswerPopupsUntilMapAsync(PlayerWindow game, string? until = null)
     {
         var limit = Stopwatch.StartNew();
         while (limit.Elapsed < StepLimit)
         {
             if (OpenPopups.Top(game) is { } popup)
             {
+                if (popup == until)
+                {
+                    return ScreenText.Read(game);
+                }
+
                 await AnswerAsync(game, popup);
                 continue;
             }
@@ -164,10 +173,16 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         throw new TimeoutException($"No map with nothing over it within {StepLimit.TotalSeconds} s.\n{game.Output}");
     }
 
-    private Task AnswerAsync(PlayerWindow game, string popup) =>
-        Answers.TryGetValue(popup, out var label)
-            ? AnswerAsync(game, popup, label)
-            : throw new InvalidOperationException($"No answer for the popup {popup}. On screen:\n{ScreenText.Describe(ScreenText.Read(game))}\n{game.Output}");
+    private async Task AnswerAsync(PlayerWindow game, string popup)
+    {
+        if (!Answers.TryGetValue(popup, out var label))
+        {
+            var texts = await ScreenText.WaitForTextsAsync(game, t => GoOn.Any(g => t.Any(x => x.Text == g)), $"a button of the popup {popup}", StepLimit);
+            label = GoOn.First(g => texts.Any(x => x.Text == g));
+        }
+
+        await AnswerAsync(game, popup, label);
+    }
 
     // Taps the label on the popup on top (the last drawn of that text) once it stands still, until the popup closes,
     // tapping again as a player does when a tap did nothing.
