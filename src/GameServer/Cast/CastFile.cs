@@ -15,7 +15,7 @@ public static class CastFile
     public const string FileName = "cast.json";
     public const string DefaultPicture = "quarn/avatar/default.png";
 
-    public static (CastRules Rules, IReadOnlyList<CastMember> Members, IReadOnlyDictionary<string, IReadOnlyList<string>> Friends) Read(ServerContent content, HostedFiles pictures, ServerLog log)
+    public static (CastRules Rules, IReadOnlyList<CastMember> Members, IReadOnlyDictionary<string, IReadOnlyList<string>> Friends, CastMailRules Mail) Read(ServerContent content, HostedFiles pictures, ServerLog log)
     {
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(pictures);
@@ -24,7 +24,7 @@ public static class CastFile
         if (file is null)
         {
             log.Error($"There is no readable '{FileName}'; the server has no simulated players.");
-            return (CastRules.Default, [], new Dictionary<string, IReadOnlyList<string>>());
+            return (CastRules.Default, [], new Dictionary<string, IReadOnlyList<string>>(), CastMailRules.Default);
         }
 
         var rules = Rules(file);
@@ -49,7 +49,17 @@ public static class CastFile
             friends[user] = [.. (list as JsonArray ?? []).Select(Text).OfType<string>().Where(f => f != user).Distinct(StringComparer.Ordinal)];
         }
 
-        return (rules, members, friends);
+        return (rules, members, friends, MailRules(file["mail"] as JsonObject));
+    }
+
+    private static CastMailRules MailRules(JsonObject? mail)
+    {
+        var d = CastMailRules.Default;
+        return new CastMailRules(
+            Text(mail?["giftSubject"]) ?? d.GiftSubject,
+            Text(mail?["requestSubject"]) ?? d.RequestSubject,
+            Math.Max(0, Number(mail?["answerAfterMinutes"]) ?? d.AnswerAfterMs / 60_000) * 60_000,
+            Math.Clamp(mail?["giftShare"] is JsonValue v && v.TryGetValue<double>(out var share) ? share : d.GiftShare, 0, 1));
     }
 
     private static CastRules Rules(JsonObject file)
@@ -92,7 +102,11 @@ public static class CastFile
             (int)Math.Clamp(Number(entry["startLevel"]) ?? 1, 1, rules.LastLevel),
             Math.Max(1, Number(entry["minutesPerLevel"]) ?? 60) * 60_000,
             Math.Max(1, Number(entry["eventPointsPerStep"]) ?? 10),
-            0);
+            0)
+        {
+            MailEveryMs = Math.Max(1, Number(entry["mailEveryMinutes"]) ?? 240) * 60_000,
+            FirstMailIsGift = Text(entry["firstMail"]) != "request",
+        };
     }
 
     private static string? Text(JsonNode? node) => node is JsonValue v && v.TryGetValue<string>(out var s) && s.Length is > 0 and <= 128 ? s : null;

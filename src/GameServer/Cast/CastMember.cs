@@ -17,4 +17,10 @@ public sealed record CastMember(
 {
     /// <summary>The id the game server knows the member's account by: the network's prefix and <see cref="SocialId"/>.</summary>
     public string AccountId(string networkPrefix) => networkPrefix + SocialId;
+
+    /// <summary>How often the member writes to each friend of its own accord.</summary>
+    public long MailEveryMs { get; init; } = 4 * 3_600_000;
+
+    /// <summary>Whether the member's first mail to a friend sends a life (else it asks for one).</summary>
+    public bool FirstMailIsGift { get; init; } = true;
 }

@@ -17,9 +17,10 @@ public sealed class PlayerCast
     private readonly Dictionary<string, CastMember> bySocialId;
     private readonly IReadOnlyDictionary<string, IReadOnlyList<string>> friends;
 
-    public PlayerCast(CastRules rules, IReadOnlyList<CastMember> members, IReadOnlyDictionary<string, IReadOnlyList<string>> friends)
+    public PlayerCast(CastRules rules, IReadOnlyList<CastMember> members, IReadOnlyDictionary<string, IReadOnlyList<string>> friends, CastMailRules? mail = null)
     {
         Rules = rules ?? throw new ArgumentNullException(nameof(rules));
+        Mail = mail ?? CastMailRules.Default;
         Members = members ?? throw new ArgumentNullException(nameof(members));
         this.friends = friends ?? throw new ArgumentNullException(nameof(friends));
         bySocialId = members.ToDictionary(m => m.SocialId, StringComparer.Ordinal);
@@ -29,11 +30,13 @@ public sealed class PlayerCast
 
     public IReadOnlyList<CastMember> Members { get; }
 
+    public CastMailRules Mail { get; }
+
     /// <summary>The cast of "cast.json", stored in the database; members new to it join at <paramref name="nowMs"/>.</summary>
     public static PlayerCast Load(ServerContent content, HostedFiles pictures, ServerStore store, ServerLog log, long nowMs)
     {
-        var (rules, members, friends) = CastFile.Read(content, pictures, log);
-        return new PlayerCast(rules, CastStore.Sync(store, members, nowMs), friends);
+        var (rules, members, friends, mail) = CastFile.Read(content, pictures, log);
+        return new PlayerCast(rules, CastStore.Sync(store, members, nowMs), friends, mail);
     }
 
     /// <summary>The member of a network id ("10002") or an account id ("fb10002"); null when none.</summary>
@@ -95,6 +98,17 @@ public sealed class PlayerCast
         // than the top part can take away.
         var average = member.EventPointsPerStep;
         return (steps * average) + (long)(CastDice.Unit(member.Seed, "event:" + eventId, steps) * average);
+    }
+
+    /// <summary>
+    /// The member's own mail to a friend: which round of writing <paramref name="nowMs"/> falls in, and whether that
+    /// round's mail sends a life. The first round to a friend follows the member's first mail, whatever the round.
+    /// </summary>
+    public (long Round, bool Gift) MailRound(CastMember member, long nowMs, bool first)
+    {
+        ArgumentNullException.ThrowIfNull(member);
+        var round = nowMs <= member.JoinedMs ? 0 : (nowMs - member.JoinedMs) / member.MailEveryMs;
+        return (round, first ? member.FirstMailIsGift : CastDice.Unit(member.Seed, "mail", round) < Mail.GiftShare);
     }
 
     // Level k is passed at (k - 0.4 + 0.8 u(k)) paces after joining, u(k) in [0, 1): strictly later for each k, and
