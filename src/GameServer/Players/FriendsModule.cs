@@ -8,9 +8,11 @@ namespace GameServer.Players;
 
 /// <summary>
 /// The friends operations the map asks: where the asked friends stand ("GetFriendsMapDataOp": {"f": [{"l", "i"}]})
-/// and their scores on a level ("GetFriendsLevelDataOp": {"level", "friends": [{"id", "score"}]}). Only the
-/// caller's friends on the social network are answered for, real players and simulated ones alike; an asked id
-/// that is no friend, or has no level or score, is left out. A "level" that is no number fails.
+/// and their scores on a level ("GetFriendsLevelDataOp": {"level", "friends": [{"id", "score"}]}), real players and
+/// simulated ones alike. The list is the one the social network gave the game under the player's own login, and the
+/// game asks it once, as soon as the login ends, before its account link may have reached the server; so the asked
+/// users are answered for as they are. An id that is the caller's own, that nobody plays as, or that has no level or
+/// score is left out. A "level" that is no number fails.
 /// </summary>
 public sealed class FriendsModule : IServerModule
 {
@@ -48,9 +50,9 @@ public sealed class FriendsModule : IServerModule
 
     private static JsonArray Each(FriendBook book, string player, IReadOnlyList<string> asked, SqliteConnection c, Func<Friend, long, JsonObject?> entry, long nowMs)
     {
-        var friends = book.FriendIdsOf(player, c, null);
+        var own = book.NetworkIdsOf(player, c, null);
         var list = new JsonArray();
-        foreach (var id in asked.Where(friends.Contains))
+        foreach (var id in asked.Except(own))
         {
             if (book.Find(id, c, null) is { } friend && entry(friend, nowMs) is { } row)
             {

@@ -8,8 +8,8 @@ namespace GameServer.Players;
 
 /// <summary>
 /// The players' inboxes. "_sm" files a copy of a message in each target's box (a target is a player's client id, a
-/// social id, or a friend's id on the test social network; an account nobody holds yet keeps its mail until someone
-/// links it, and a simulated friend answers what reaches it), stamped with the sender as their friends know them (their
+/// social id, or a user's id on the test social network; an account nobody holds yet keeps its mail until someone
+/// links it, and a simulated player answers what reaches its account), stamped with the sender as their friends know them (their
 /// id on the network, else their social id or client id) and the server's time; "_rm" lists the caller's box from
 /// "offset", at most "max", emptying it on "clear", once the simulated friends have written; "_dm" removes the named
 /// ids. "inboxOldSocialId" reads a box of another social id of the same player only.
@@ -65,7 +65,12 @@ public sealed class MailboxModule : IServerModule
             var filed = new JsonArray();
             foreach (var target in targets)
             {
-                filed.Add(MailRows.File(c, t, Recipient(player, target, c, t), type, from, subject, data, context.NowMs));
+                var recipient = Recipient(target, c, t);
+                filed.Add(MailRows.File(c, t, recipient, type, from, subject, data, context.NowMs));
+                if (context.Cast.Find(recipient) is { } member && recipient == member.AccountId(context.Cast.Rules.NetworkPrefix))
+                {
+                    context.Log.Info($"{member.Name}, a simulated player, has a {type ?? "message"} from {from}.");
+                }
             }
 
             return filed;
@@ -137,15 +142,15 @@ public sealed class MailboxModule : IServerModule
         return Result(new JsonObject { ["deleted"] = deleted });
     }
 
-    // A friend's id on the network reaches the player who holds that account, else that account's box, which the
-    // simulated friend of that user reads; other ids name a box as they are.
-    private string Recipient(string sender, string target, SqliteConnection c, SqliteTransaction t)
-    {
-        var account = context.Cast.Rules.NetworkPrefix + target;
-        return players.PlayerOfSocial(target, c, t)
-            ?? players.PlayerOfSocial(account, c, t)
-            ?? (friends.FriendIdsOf(sender, c, t).Contains(target) ? account : target);
-    }
+    // A user's id on the network reaches the player who holds that account, else that account's box, which the
+    // simulated player of that user reads; other ids name a box as they are.
+    private string Recipient(string target, SqliteConnection c, SqliteTransaction t) =>
+        players.PlayerOfSocial(target, c, t) ?? friends.Find(target, c, t) switch
+        {
+            { PlayerId: { } holder } => holder,
+            { Member: { } member } => member.AccountId(context.Cast.Rules.NetworkPrefix),
+            _ => target,
+        };
 
     // The player's own box and the boxes of social ids filed before anyone held them; an old social id only when
     // it is linked to this player.

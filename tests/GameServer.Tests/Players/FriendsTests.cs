@@ -59,18 +59,19 @@ public class FriendsTests
     }
 
     [Fact]
-    public async Task Only_the_callers_friends_on_the_network_are_answered_for()
+    public async Task The_asked_users_are_answered_for_before_the_callers_account_link_arrives_but_never_the_callers_own()
     {
         await using var rig = await ServerRig.StartAsync();
         var bram = await ConnectAsync(rig, "10002");
         var unlinked = await LoginAsync(rig, "device-without-account");
 
-        // Bram's graph names Ada and Cleo; Dov is nobody's friend but Ada's, and no account is the caller's own.
+        // Dov plays nowhere, 99999 is nobody, and 10002 is Bram's own account.
         var map = await OpAsync(rig, bram, "GetFriendsMapDataOp", Asked("10001", "10004", "10002", "99999"));
-        var alone = await OpAsync(rig, unlinked, "GetFriendsMapDataOp", Asked("10001", "10002"));
+        var early = await OpAsync(rig, unlinked, "GetFriendsMapDataOp", Asked("10001", "10002"));
 
         Assert.Equal(["10001"], Rows(map, "f", "i", "l").Keys);
-        Assert.Empty(Rows(alone, "f", "i", "l"));
+        Assert.Equal(["10001", "10002"], Rows(early, "f", "i", "l").Keys);
+        Assert.Equal(1, Rows(early, "f", "i", "l")["10002"]);
     }
 
     [Fact]
