@@ -77,14 +77,18 @@ public class FriendsSmokeTests
 
         await TapPlayAsync(game);
         await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
+        var coins = await StoredAsync(folder.Path, "coins");
         await ConnectAsync(game);
+
+        // The first connection's coins are granted once the server takes the account.
+        await WaitForStoredAsync(folder.Path, "coins", coins + ConnectRewardCoins());
         var inbox = await OpenMailAsync(game);
         Keep(inbox, "friends-mail.png");
 
         var accepted = game.Output.Length;
         await TapUntilLineAsync(game, At(inbox, FirstRowButton), "Shows popup Reward");
         Assert.Contains("Lists 1 rewards: You received a gift!", game.Output[accepted..], StringComparison.Ordinal);
-        await WaitForHeartsAsync(folder.Path, 3);
+        await WaitForStoredAsync(folder.Path, "hearts", 3);
         var reward = await BoosterSmokeTests.StillAsync(game);
         Keep(reward, "friends-mail-life-taken.png");
         await TapUntilLineAsync(game, At(reward, RewardOk), "Closes popup Reward");
@@ -142,15 +146,15 @@ public class FriendsSmokeTests
         }
     }
 
-    private static async Task WaitForHeartsAsync(string folder, long hearts)
+    // Waits for the player's saved quantity of a purchasable to reach a value.
+    private static async Task WaitForStoredAsync(string folder, string purchasable, long quantity)
     {
-        var path = Path.Combine(folder, "data", "Game.State.Purchasables.json");
         var clock = Stopwatch.StartNew();
-        long? stored = null;
+        var stored = 0L;
         while (clock.Elapsed < StepLimit)
         {
-            stored = File.Exists(path) ? JsonNode.Parse(await File.ReadAllTextAsync(path))?["d"]?["hearts"]?["quantity"]?.GetValue<long>() : null;
-            if (stored == hearts)
+            stored = await StoredAsync(folder, purchasable);
+            if (stored == quantity)
             {
                 return;
             }
@@ -158,8 +162,17 @@ public class FriendsSmokeTests
             await Task.Delay(200);
         }
 
-        Assert.Fail($"The player's lives stayed at {stored}, not {hearts}.");
+        Assert.Fail($"The player's {purchasable} stayed at {stored}, not {quantity}.");
     }
+
+    private static async Task<long> StoredAsync(string folder, string purchasable)
+    {
+        var path = Path.Combine(folder, "data", "Game.State.Purchasables.json");
+        return File.Exists(path) ? JsonNode.Parse(await File.ReadAllTextAsync(path))?["d"]?[purchasable]?["quantity"]?.GetValue<long>() ?? 0 : 0;
+    }
+
+    private static long ConnectRewardCoins() =>
+        JsonNode.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")))?["social"]?["connectRewardCoins"]?.GetValue<long>() ?? 40;
 
     // Pixels of a colour in the band under the map's open nodes, where their friends' portraits stand.
     private static int UnderNodes(PngImage image, (byte R, byte G, byte B) colour)

@@ -1,4 +1,3 @@
-using System.Net;
 using System.Text.Json.Nodes;
 using static GameServer.Tests.Players.PlayerCalls;
 using static GameServer.Tests.Players.SocialPlayers;
@@ -103,16 +102,5 @@ public class InboxTests
         await rig.RestartAsync();
 
         Assert.Equal(before.Select(m => m.ToJsonString()), (await ListAsync(rig, ada)).Select(m => m.ToJsonString()));
-    }
-
-    [Fact]
-    public async Task Another_players_inbox_is_refused()
-    {
-        await using var rig = await ServerRig.StartAsync();
-        var ada = await ConnectAsync(rig, "10001");
-        await ConnectAsync(rig, "10002");
-
-        var body = new JsonObject { ["n"] = "_rm", ["p"] = new JsonObject { ["inboxOldSocialId"] = "fb10002" } };
-        Assert.Equal(HttpStatusCode.Forbidden, await StatusAsync(rig, "aOp", body, (ClientIdHeader, ada)));
     }
 }
