@@ -12,17 +12,18 @@ namespace Game.Desktop.Tests.Player;
 /// A returning player starts the program as the README does and connects the test social network from the map's
 /// settings at real pacing: the game's own server then gives them its simulated players, the network's users who
 /// play, as friends. Bram stands on level 2 and Cleo on level 4, and both have passed level 1, Cleo with the higher
-/// score; Bram's first mail sends a life and Cleo's asks for one.
+/// score; Bram's first mail sends a life and Cleo's asks for one. A second player of the same server, on a display of
+/// its own with another network user, takes that user's place among the friends.
 /// </summary>
 public class FriendsSmokeTests
 {
-    // The pictures the test network draws for Bram and Cleo, from their colours in content/Social/TestNetwork.json.
+    // The picture the test network draws for Bram, from his colour in content/Social/TestNetwork.json.
     private static readonly (byte R, byte G, byte B) Bram = (0x4E, 0x9B, 0xE8);
 
     // A portrait is a disc some 20 px across; stray pixels of its colour near the bare nodes stay far below this.
     private const int PortraitPixels = 60;
 
-    // The mail button at the map's foot; the first two rows' buttons of the inbox; the reward card's OK.
+    // The mail button at the map's foot; the inbox's first row's button; the reward card's OK.
     private static readonly (float X, float Y) MailButton = (0.19f, 0.835f);
     private static readonly (float X, float Y) FirstRowButton = (0.76f, 0.289f);
     private static readonly (float X, float Y) RewardOk = (0.5f, 0.73f);
@@ -31,6 +32,10 @@ public class FriendsSmokeTests
     private const float StripPortraitX = 0.235f;
     private static readonly float[] StripRowsY = [0.709f, 0.774f];
     private static readonly (byte R, byte G, byte B) StripRow = (232, 236, 246);
+
+    // Level 1 scores of two real players, above any a simulated player makes there.
+    private const long AdaScore = 9000;
+    private const long BramScore = 8000;
 
     [SkippableFact]
     public async Task A_simulated_friends_portrait_stands_under_its_map_node_and_the_pre_level_strip_ranks_the_friends_scores()
@@ -49,12 +54,7 @@ public class FriendsSmokeTests
         var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && UnderNodes(i, Bram) > PortraitPixels, "Bram's portrait under a map node", StepLimit);
         Keep(map, "friends-map-portrait.png");
 
-        var nodes = PlayerScreens.OpenMapNodes(await BoosterSmokeTests.StillAsync(game));
-        await TapUntilLineAsync(game, nodes[0], "Shows popup PreLevel");
-        var popup = await game.WaitForAsync(
-            i => StripRowsY.All(y => PlayerScreens.Near(PlayerScreens.Pixel(i, 0.5f, y), StripRow, 6)),
-            "two friends' rows in the strip under the pre-level popup",
-            StepLimit);
+        var popup = await LevelOneStripAsync(game);
         Keep(popup, "friends-pre-level-strip.png");
 
         // Cleo's score on level 1 tops Bram's: her green portrait heads the strip, his blue one follows.
@@ -103,6 +103,42 @@ public class FriendsSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
+    [SkippableFact]
+    public async Task Two_players_on_one_server_each_see_the_others_score_where_the_simulated_player_of_that_account_stood()
+    {
+        SkipWithoutDisplay();
+        using var adaFolder = new TempFolder();
+        using var bramFolder = new TempFolder();
+        await ReturningPlayerAsync(adaFolder.Path);
+        await ReturningPlayerAsync(bramFolder.Path);
+        await WithLevelOneScoreAsync(adaFolder.Path, AdaScore);
+        await WithLevelOneScoreAsync(bramFolder.Path, BramScore);
+
+        // Ada's program runs the server; Bram's, on a display of its own, is pointed at it.
+        await using var ada = await PlayerWindow.StartAsync(adaFolder.Path, StepLimit, "--verbose");
+        await TapPlayAsync(ada);
+        await ada.WaitForAsync(PlayerScreens.ShowsMap, "Ada's map", StepLimit);
+        await ConnectAsync(ada);
+        var url = ServerUrl(ada.Output);
+        await using var bram = await PlayerWindow.StartWithEnvironmentAsync(
+            bramFolder.Path, StepLimit, new Dictionary<string, string> { ["BARKLEPOP_SOCIAL_USER"] = "10002" }, "--verbose", "--server", url);
+        await TapPlayAsync(bram);
+        await bram.WaitForAsync(PlayerScreens.ShowsMap, "Bram's map", StepLimit);
+        await ConnectAsync(bram);
+
+        // Level 1's strip ranks the scores: on Bram's, Ada's 9,000 heads his own 8,000 (the simulated Ada scored
+        // under 2,600); on Ada's, Bram's 8,000 follows her own 9,000 where the simulated Bram's 1,850 trailed Cleo.
+        var bramStrip = await LevelOneStripAsync(bram);
+        Keep(bramStrip, "friends-two-players-bram.png");
+        var adaStrip = await LevelOneStripAsync(ada);
+        Keep(adaStrip, "friends-two-players-ada.png");
+        var adaOnBram = PlayerScreens.Pixel(bramStrip, StripPortraitX, StripRowsY[0]);
+        var bramOnAda = PlayerScreens.Pixel(adaStrip, StripPortraitX, StripRowsY[1]);
+        Assert.True(adaOnBram.R > adaOnBram.G + 40 && adaOnBram.R > adaOnBram.B + 40, $"The top of Bram's strip is {adaOnBram}, not Ada's red.");
+        Assert.True(bramOnAda.B > bramOnAda.R + 80 && bramOnAda.B > bramOnAda.G + 40, $"The second row of Ada's strip is {bramOnAda}, not Bram's blue.");
+        Assert.False(ada.HasExited || bram.HasExited, "A program exited.\n" + ada.Output + "\n" + bram.Output);
+    }
+
     /// <summary>Connects the test network from the map's settings, as a player would, and comes back to the map.</summary>
     private static async Task ConnectAsync(PlayerWindow game)
     {
@@ -144,6 +180,32 @@ public class FriendsSmokeTests
             await TapUntilLineAsync(game, PlayerScreens.At(popup, 0.5f, 0.606f), "Closes popup MailEmpty");
             await game.WaitForAsync(PlayerScreens.ShowsMap, "the map after the empty inbox", StepLimit);
         }
+    }
+
+    private static async Task<PngImage> LevelOneStripAsync(PlayerWindow game)
+    {
+        var nodes = PlayerScreens.OpenMapNodes(await BoosterSmokeTests.StillAsync(game));
+        await TapUntilLineAsync(game, nodes[0], "Shows popup PreLevel");
+        return await game.WaitForAsync(
+            i => StripRowsY.All(y => PlayerScreens.Near(PlayerScreens.Pixel(i, 0.5f, y), StripRow, 6)),
+            "the friends' rows in the strip under the pre-level popup",
+            StepLimit);
+    }
+
+    private static string ServerUrl(string output)
+    {
+        const string Listens = "The game server listens on ";
+        var line = output.Split('\n').FirstOrDefault(l => l.Contains(Listens, StringComparison.Ordinal))
+            ?? throw new InvalidOperationException("The program logged no address of its game server.\n" + output);
+        return line[(line.IndexOf(Listens, StringComparison.Ordinal) + Listens.Length)..].Trim();
+    }
+
+    private static async Task WithLevelOneScoreAsync(string folder, long score)
+    {
+        var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
+        var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
+        root["d"]!["s"]!["levels"]!["1"]!["score"] = score;
+        await File.WriteAllTextAsync(path, root.ToJsonString());
     }
 
     // Waits for the player's saved quantity of a purchasable to reach a value.
