@@ -9,10 +9,10 @@ namespace GameServer.Players;
 /// <summary>
 /// The players' inboxes. "_sm" files a copy of a message in each target's box (a target is a player's client id, a
 /// social id, or a user's id on the test social network; an account nobody holds yet keeps its mail until someone
-/// links it, and a simulated player answers what reaches its account), stamped with the sender as their friends know them (their
-/// id on the network, else their social id or client id) and the server's time; "_rm" lists the caller's box from
-/// "offset", at most "max", emptying it on "clear", once the simulated friends have written; "_dm" removes the named
-/// ids. "inboxOldSocialId" reads a box of another social id of the same player only.
+/// links it, and a simulated player answers what reaches its account), stamped with the sender as their friends know
+/// them (their id on the network, else their social id or client id) and the server's time; "_rm" lists the caller's
+/// box from "offset", at most "max", emptying it on "clear", once the simulated friends have written; "_dm" removes
+/// the named ids. "inboxOldSocialId" reads a box of another social id of the same player only.
 /// </summary>
 public sealed class MailboxModule : IServerModule
 {
