@@ -3,6 +3,7 @@ using GameServer.GameApi;
 using GameServer.Hosting;
 using GameServer.Players;
 using Microsoft.AspNetCore.Routing;
+using Microsoft.Data.Sqlite;
 
 namespace GameServer.State;
 
@@ -12,7 +13,7 @@ namespace GameServer.State;
 /// social migration. An update
 /// that names the version the server holds is applied; one that names another gets the server's whole state back,
 /// which the client then takes over. A device that logs into a social account another player already holds
-/// becomes that player and gets their state.
+/// becomes that player and gets their state; one that connects a social account anew gets its own state back.
 /// </summary>
 public sealed class StateModule : IServerModule
 {
@@ -49,62 +50,78 @@ public sealed class StateModule : IServerModule
         var player = request.RequirePlayer();
         var body = request.Params;
         var social = Bodies.Text(body, "s") is { } s ? socialIds.Require(s) : null;
-        var asked = StateVersion.Number(Bodies.TextOrNumber(body, "v"));
+        var version = Bodies.TextOrNumber(body, "v");
+        var asked = StateVersion.Number(version);
         var update = body["u"] switch
         {
             null or JsonObject or JsonArray => body["u"],
             _ => throw ClientError.BadRequest("\"u\" must be a whole state (a dictionary) or a delta (a list)."),
         };
+        var swap = social is not null && version?.IndexOf(':', StringComparison.Ordinal) is >= 0 and var colon && version[(colon + 1)..] != social;
         return context.Store.Write((c, t) =>
         {
-            var now = context.NowMs;
-            if (social is not null && players.PlayerOfSocial(social, c, t) is { } owner && owner != player)
+            var reply = Apply(request, player, social, asked, update, c, t);
+
+            // The client takes a new social account as a change of player state only when the reply brings the
+            // state: then the game reloads it and grants what a first connection gives.
+            if (swap && reply["v"] is not null && reply["u"] is null && PlayerStates.State(PlayerSwitch.PlayerOf(request) ?? player, c, t) is { } now)
             {
-                if (PlayerStates.State(owner, c, t) is { } theirs)
-                {
-                    players.MoveLogins(player, owner, now, c, t);
-                    PlayerSwitch.SwitchTo(request, owner);
-                    context.Log.Info($"Player {player} logged into {social}, which player {owner} holds; the device now plays as {owner}.");
-                    return Reply(theirs.Version, social, theirs.State);
-                }
+                reply["u"] = now.State.DeepClone();
             }
 
-            if (social is not null)
-            {
-                players.LinkSocial(social, player, now, c, t);
-            }
-
-            if (PlayerStates.State(player, c, t) is not { } held)
-            {
-                if (update is not JsonObject first)
-                {
-                    // No version: the client sends its whole state next.
-                    return new JsonObject { ["s"] = true, ["sc"] = social is not null };
-                }
-
-                PlayerStates.PutState(player, 1, first, now, c, t);
-                return Reply(1, social, null);
-            }
-
-            if (asked != held.Version)
-            {
-                return Reply(held.Version, social, held.State);
-            }
-
-            var next = update switch
-            {
-                JsonObject whole => whole,
-                JsonArray { Count: > 0 } delta => StateDelta.Apply(held.State, delta),
-                _ => null,
-            };
-            if (next is null || JsonNode.DeepEquals(next, held.State))
-            {
-                return Reply(held.Version, social, null);
-            }
-
-            PlayerStates.PutState(player, held.Version + 1, next, now, c, t);
-            return Reply(held.Version + 1, social, null);
+            return reply;
         });
+    }
+
+    private JsonObject Apply(GameRequest request, string player, string? social, long? asked, JsonNode? update, SqliteConnection c, SqliteTransaction t)
+    {
+        var now = context.NowMs;
+        if (social is not null && players.PlayerOfSocial(social, c, t) is { } owner && owner != player)
+        {
+            if (PlayerStates.State(owner, c, t) is { } theirs)
+            {
+                players.MoveLogins(player, owner, now, c, t);
+                PlayerSwitch.SwitchTo(request, owner);
+                context.Log.Info($"Player {player} logged into {social}, which player {owner} holds; the device now plays as {owner}.");
+                return Reply(theirs.Version, social, theirs.State);
+            }
+        }
+
+        if (social is not null)
+        {
+            players.LinkSocial(social, player, now, c, t);
+        }
+
+        if (PlayerStates.State(player, c, t) is not { } held)
+        {
+            if (update is not JsonObject first)
+            {
+                // No version: the client sends its whole state next.
+                return new JsonObject { ["s"] = true, ["sc"] = social is not null };
+            }
+
+            PlayerStates.PutState(player, 1, first, now, c, t);
+            return Reply(1, social, null);
+        }
+
+        if (asked != held.Version)
+        {
+            return Reply(held.Version, social, held.State);
+        }
+
+        var next = update switch
+        {
+            JsonObject whole => whole,
+            JsonArray { Count: > 0 } delta => StateDelta.Apply(held.State, delta),
+            _ => null,
+        };
+        if (next is null || JsonNode.DeepEquals(next, held.State))
+        {
+            return Reply(held.Version, social, null);
+        }
+
+        PlayerStates.PutState(player, held.Version + 1, next, now, c, t);
+        return Reply(held.Version + 1, social, null);
     }
 
     private static JsonObject Reply(long version, string? social, JsonObject? whole)

@@ -173,7 +173,7 @@ public class HudSmokeTests
         return (r, g, b);
     }
 
-    private static async Task WithHeartsAsync(string folder, long hearts)
+    internal static async Task WithHeartsAsync(string folder, long hearts)
     {
         var path = Path.Combine(folder, "data", "Game.State.Purchasables.json");
         var entry = File.Exists(path) ? JsonNode.Parse(await File.ReadAllTextAsync(path))! : new JsonObject { ["v"] = 1 };

@@ -85,6 +85,23 @@ public class StateSyncTests
         Assert.Equal(a, relogin);
     }
 
+    [Fact]
+    public async Task An_update_that_connects_a_social_account_anew_brings_the_state_back_and_later_ones_do_not()
+    {
+        await using var rig = await ServerRig.StartAsync();
+        var id = await LoginAsync(rig, "device-a");
+        await CallAsync(rig, id, "dsu", Dsu(null, new JsonObject { ["coins"] = 5 }));
+
+        var connected = await CallAsync(rig, id, "dsu", Dsu("1:", Delta(["coins", 6]), "fb10001"));
+        var next = await CallAsync(rig, id, "dsu", Dsu("2:fb10001", Delta(["coins", 7]), "fb10001"));
+
+        Assert.Equal("2:fb10001", connected["v"]!.GetValue<string>());
+        Assert.Equal("""{"coins":6}""", connected["u"]!.ToJsonString());
+        Assert.True(connected["sc"]!.GetValue<bool>());
+        Assert.Equal("3:fb10001", next["v"]!.GetValue<string>());
+        Assert.Null(next["u"]);
+    }
+
     public static TheoryData<string, JsonObject> OthersData => new()
     {
         { "_rm", new JsonObject { ["inboxOldSocialId"] = "fb10002" } },
