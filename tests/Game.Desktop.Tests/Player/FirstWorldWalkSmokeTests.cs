@@ -86,6 +86,11 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         }
 
         Note($"level {level}: {counts.Count} shots read, ended by {end}; goals read {string.Join(",", counts.Select(c => c.Goals))}");
+        if (end == "WinLevel")
+        {
+            // The counter stays readable under the win panel: every goal done.
+            Assert.Equal((target, target), LevelShooter.Goals(ScreenText.Read(game)));
+        }
         await Snap(game, $"level-{level}-{end}");
         return end;
     }
