@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
+using Game.Tests.State;
 using TestSupport;
 
 namespace Game.Tests.Store;
@@ -12,14 +12,12 @@ namespace Game.Tests.Store;
 /// </summary>
 public sealed class PurchaseProcessKillTests : IDisposable
 {
-    private const string Project = "PurchaseWriter";
     private const string Charged = "RegisterPurchase";
     private const string Consumed = "OnConsumeSuccess";
 
     // The frames around the road's first and last step; the second before the purchase is asked changes nothing on disk.
     private const int FramesAround = 2;
     private static readonly int[] Spins = [0, 5_000, 50_000, 500_000];
-    private static readonly TimeSpan SafetyTimeout = TimeSpan.FromSeconds(60);
     private readonly string root = Directory.CreateTempSubdirectory("barklepop-purchase-kill-").FullName;
 
     public void Dispose() => Directory.Delete(root, recursive: true);
@@ -27,9 +25,9 @@ public sealed class PurchaseProcessKillTests : IDisposable
     [Fact]
     public async Task A_purchase_killed_anywhere_on_its_road_is_granted_once_if_charged_and_leaves_nothing_pending()
     {
-        var road = await Run(Folder("road"), "buy", "none");
-        var granted = Settled(await Run(Folder("road"), "check"));
-        var untouched = Settled(await Run(Folder("fresh"), "check"));
+        var road = await GameWriterProcess.Run([Folder("road"), "buy", "none"]);
+        var granted = Settled(await GameWriterProcess.Check(Folder("road")));
+        var untouched = Settled(await GameWriterProcess.Check(Folder("fresh")));
         Assert.Equal((1, 0, 0), (granted.Charged, granted.Owned, granted.Pending));
         Assert.True(granted.Coins > untouched.Coins);
 
@@ -47,14 +45,14 @@ public sealed class PurchaseProcessKillTests : IDisposable
                 var data = Folder(kill.Replace(':', '-'));
                 if (kill.StartsWith("spins:", StringComparison.Ordinal))
                 {
-                    await KilledWriter.RunUntilKilled(Project, [data, "buy", "none"], chargedAt, int.Parse(kill[6..], CultureInfo.InvariantCulture));
+                    await KilledWriter.RunUntilKilled(GameWriterProcess.Project, [data, "buy", "none"], chargedAt, int.Parse(kill[6..], CultureInfo.InvariantCulture));
                 }
                 else
                 {
-                    await Run(data, "buy", kill, killed: true);
+                    await GameWriterProcess.Run([data, "buy", kill], killed: true);
                 }
 
-                return (Kill: kill, After: Settled(await Run(data, "check")));
+                return (Kill: kill, After: Settled(await GameWriterProcess.Check(data)));
             }
             finally
             {
@@ -107,24 +105,10 @@ public sealed class PurchaseProcessKillTests : IDisposable
             chargedAt!.Value);
     }
 
-    private static Outcome Settled(IReadOnlyList<string> output)
+    private static Outcome Settled(string[] words)
     {
-        var words = output.Single(l => l.StartsWith("charged ", StringComparison.Ordinal)).Split(' ');
         int At(int i) => int.Parse(words[i], CultureInfo.InvariantCulture);
         return new Outcome(At(1), long.Parse(words[3], CultureInfo.InvariantCulture), At(5), At(7));
-    }
-
-    /// <summary>Runs the child to its end, or to its own kill when <paramref name="killed"/>; its output lines.</summary>
-    private static async Task<IReadOnlyList<string>> Run(string data, string mode, string? at = null, bool killed = false)
-    {
-        var start = ChildProgram.CreateStartInfo(ChildProgram.DllPath(Path.Combine("tests", Project), Project), at is null ? [data, mode] : [data, mode, at]);
-        using var child = Process.Start(start) ?? throw new InvalidOperationException("The purchase writer did not start.");
-        var output = child.StandardOutput.ReadToEndAsync();
-        var errors = child.StandardError.ReadToEndAsync();
-        await child.WaitForExitAsync().WaitAsync(SafetyTimeout);
-        var lines = (await output).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Assert.True(killed ? child.ExitCode != 0 : child.ExitCode == 0, $"{mode} {at} ended with {child.ExitCode}: {await errors}");
-        return lines;
     }
 
     private readonly record struct Outcome(int Charged, long Coins, int Owned, int Pending);
