@@ -80,7 +80,8 @@ public abstract partial class AbstractStoreManager
         Processor.Consume(sku);
         if (pending)
         {
-            ShowBundlePopup(storeItem.coins, items);
+            // No bank popup waits for a purchase found again: the bundle popup shows the bank's coins with the item's.
+            ShowBundlePopup(storeItem.coins + PiggyBankPayout.Of(runtime).TakePaid(), items);
             DispatchPurchaseSuccess(storeItem, true);
             return;
         }

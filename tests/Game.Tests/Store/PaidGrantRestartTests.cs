@@ -136,6 +136,8 @@ public sealed class PaidGrantRestartTests : IDisposable
         RestartOnTheMap();
         var once = Expected(before, goods);
         Assert.Equal(once, Granted());
+        var shown = new[] { rig.Popups.CurrentConfig }.Concat(rig.Popups.Queue).OfType<BundleReceivedPopupConfig>().First();
+        Assert.Equal(goods == Goods.PiggyBank ? Saved : 100, shown.coinsAmount);
 
         rig.RestartRun();
         Attach();
