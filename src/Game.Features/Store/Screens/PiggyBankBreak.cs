@@ -50,6 +50,9 @@ public sealed class PiggyBankBreak
         }
 
         sku = wanted;
+
+        // A payout no popup showed (its popup went first) is not this break's.
+        PiggyBankPayout.Of(runtime).TakePaid();
         var bus = EventBus.Of(runtime);
         purchase.Add<PurchaseSuccessEvent>(bus, e =>
         {
