@@ -32,4 +32,7 @@ public interface ICascadeSalesState : IStateHandler
 
     /// <summary>The stored sale has been reported as ended.</summary>
     bool currentSaleComplete { get; set; }
+
+    /// <summary>The paid tier whose purchase was asked for and not yet answered; -1 when none.</summary>
+    int tierBeingBought { get; set; }
 }

@@ -5,6 +5,7 @@ using Game.Core.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.State;
 using Game.Core.State.Rewards.Model;
@@ -40,7 +41,8 @@ public abstract partial class AbstractStoreManager
         logger.Info(string.Format(CultureInfo.InvariantCulture, CONSUME_FAILED, CurrentRequest?.SKU ?? "", reason));
 
     /// <summary>
-    /// Grants a purchase: coins and payer data, then the bundle items, then the record is marked granted and the
+    /// Grants a purchase: coins and payer data, the bundle items and the features' own grants
+    /// (<see cref="IPurchaseGrant"/>), then the record is marked granted and the
     /// player state forced to disk with it before consumption is asked, so a kill neither loses a grant nor repeats
     /// it. A SKU the configuration lacks is refused before consumption and stays pending at the store.
     /// </summary>
@@ -69,6 +71,7 @@ public abstract partial class AbstractStoreManager
         UpdateUserPurchaseData(product);
         var items = product.GetBundleItems();
         AwardBundledItems(items, sku);
+        RunGrants(sku);
 
         // The grant and its mark reach the disk in one commit: a kill can leave both or neither, never the grant
         // without the mark (granted again at the next start) nor the mark without the grant.
@@ -77,7 +80,8 @@ public abstract partial class AbstractStoreManager
         Processor.Consume(sku);
         if (pending)
         {
-            ShowBundlePopup(storeItem.coins, items);
+            // No bank popup waits for a purchase found again: the bundle popup shows the bank's coins with the item's.
+            ShowBundlePopup(storeItem.coins + PiggyBankPayout.Of(runtime).TakePaid(), items);
             DispatchPurchaseSuccess(storeItem, true);
             return;
         }
@@ -140,6 +144,33 @@ public abstract partial class AbstractStoreManager
             {
                 logger.Error("The bundle item " + item.itemID + " x" + item.quantity + " of " + sku + " failed: " + e.Message);
             }
+        }
+    }
+
+    /// <summary>Each feature's grant for <paramref name="sku"/>; one that fails is logged and the rest of the grant still comes.</summary>
+    private void RunGrants(string sku)
+    {
+        foreach (var grant in Grants())
+        {
+            try
+            {
+                grant.Grant(sku);
+            }
+#pragma warning disable CA1031 // The purchase is paid: one failing grant must not take the rest of the award with it.
+            catch (Exception e)
+#pragma warning restore CA1031
+            {
+                logger.Error("The grant " + grant.GetType().Name + " of " + sku + " failed: " + e.Message);
+            }
+        }
+    }
+
+    private IEnumerable<IPurchaseGrant> Grants()
+    {
+        yield return PiggyBankPayout.Of(runtime);
+        if (ServiceRepository.Of(runtime).Get<ICascadeSalesService>() is IPurchaseGrant cascade)
+        {
+            yield return cascade;
         }
     }
 

@@ -28,6 +28,7 @@ public abstract partial class AbstractStoreManager : StoreService
     public const string MapSceneName = "Map";
 
     private readonly Queue<PurchaseRequest> requests = new();
+    private readonly Engine.Core.EngineRuntime runtime;
     private PurchaseRequest? asked;
 
     protected AbstractStoreManager(IPaymentProcessor processor)
@@ -39,7 +40,7 @@ public abstract partial class AbstractStoreManager : StoreService
         processor.OnFailure += OnPurchaseFailure;
         processor.OnConsumeFailure += OnConsumeFailure;
         processor.OnDeferred += OnPurchaseDeferred;
-        var runtime = Engine.Core.EngineRuntime.Current;
+        runtime = Engine.Core.EngineRuntime.Current;
         runtime.Scenes.SceneLoaded += OnSceneLoaded;
         Game.Core.Frame.Events.EventBus.Of(runtime).Persistent.AddEventHandler<StorekitInitailizedEvent>(OnStoreReady);
     }

@@ -5,14 +5,17 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.Frame.Utils;
 using Game.Core.State;
+using Game.Core.Store;
 
 namespace Game.Features.Store;
 
 /// <summary>
 /// The cascade sale behind its screens: picks the running sale, decides whether it is offered, keeps the
 /// player's tier, grants tiers and restarts the ladder when a new sale has begun by the time the game services start.
+/// A paid tier is granted by its purchase's award (<see cref="IPurchaseGrant"/>), from the tier noted as being
+/// bought; that tier's failed or abandoned purchase lets go of the note, a payment left pending does not.
 /// </summary>
-public sealed class CascadeSalesController : ICascadeSalesService
+public sealed class CascadeSalesController : ICascadeSalesService, IPurchaseGrant
 {
     /// <summary>The asset bundle the sale's screens are drawn from.</summary>
     public const string Bundle = "season_pass";
@@ -32,6 +35,15 @@ public sealed class CascadeSalesController : ICascadeSalesService
         onRundleInitialized = OnRundleInitialized;
         onConnectionTested = OnConnectionTested;
         eventService.Persistent.AddEventHandler<RundleInitializedEvent>(onRundleInitialized);
+        // A payment left pending at the store may still complete, so only a failure lets go of the tier.
+        eventService.Persistent.AddEventHandler<PurchaseFailureEvent>(e =>
+        {
+            if (e.failureReason != Sdk.Store.Client.StorekitFailureReason.PaymentPending)
+            {
+                LetGoOfTier(e.sku);
+            }
+        });
+        eventService.Persistent.AddEventHandler<PurchaseAbandonedEvent>(e => LetGoOfTier(e.sku));
     }
 
     /// <summary>The connectivity test; its callback gets null or an empty text when the host answered.</summary>
@@ -137,6 +149,53 @@ public sealed class CascadeSalesController : ICascadeSalesService
     }
 
     public void AnalyticsAppItemClicked(string itemId) => hooksController.AppItemClicked(itemId, State.currentSaleTier, Config.StartTime);
+
+    public void StartTierPurchase(int tier)
+    {
+        if (tier != State.currentSaleTier || GetSaleInstance(0) is not { isPaid: true, sku.Length: > 0 })
+        {
+            throw new ArgumentOutOfRangeException(nameof(tier), tier, $"Only the stored tier {State.currentSaleTier}, when paid, is bought; not tier {tier}.");
+        }
+
+        State.tierBeingBought = tier;
+        if (EngineRuntime.CurrentOrNull is { } runtime)
+        {
+            StatePersistence.SaveNow(runtime);
+        }
+    }
+
+    void IPurchaseGrant.Grant(string sku)
+    {
+        var tier = State.tierBeingBought;
+        if (tier < 0 || BoughtSku(tier) != sku)
+        {
+            return;
+        }
+
+        State.tierBeingBought = -1;
+        if (tier != State.currentSaleTier)
+        {
+            GlobalState.GetLogger(typeof(CascadeSalesController)).Error($"The cascade tier {tier} bought with {sku} is no longer the player's tier {State.currentSaleTier}; it is not granted.");
+            return;
+        }
+
+        GiveUserReward(tier);
+        IncreaseTier();
+    }
+
+    private string? BoughtSku(int tier)
+    {
+        var tiers = Config.CascadeSaleInstances;
+        return tier < tiers.Count && tiers[tier] is { isPaid: true } paid ? paid.sku : null;
+    }
+
+    private void LetGoOfTier(string? sku)
+    {
+        if (State.tierBeingBought is var tier and >= 0 && BoughtSku(tier) == sku)
+        {
+            State.tierBeingBought = -1;
+        }
+    }
 
     private void OnConnectionTested(string? error) => isNetworkAvailable = string.IsNullOrEmpty(error);
 

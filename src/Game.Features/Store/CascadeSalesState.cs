@@ -8,6 +8,7 @@ public sealed class CascadeSalesState : PersistableStateHandler, ICascadeSalesSt
     public const string CurrentSaleTierKey = "currentSaleTier";
     public const string CurrentSaleStartTimeKey = "currentSaleStartTime";
     public const string IsCurrentSaleCompleteKey = "isCurrentSaleComplete";
+    public const string TierBeingBoughtKey = "tierBeingBought";
 
     public int currentSaleTier
     {
@@ -25,5 +26,11 @@ public sealed class CascadeSalesState : PersistableStateHandler, ICascadeSalesSt
     {
         get => GetValue(IsCurrentSaleCompleteKey, false);
         set => SetValue(IsCurrentSaleCompleteKey, value, save: true);
+    }
+
+    public int tierBeingBought
+    {
+        get => GetValue(TierBeingBoughtKey, -1);
+        set => SetValue(TierBeingBoughtKey, (long)value, save: true);
     }
 }

@@ -43,4 +43,11 @@ public interface ICascadeSalesService : SharedService
     void ResetCurrentSale();
 
     void AnalyticsAppItemClicked(string itemId);
+
+    /// <summary>
+    /// Notes, on the disk at once, that the paid tier <paramref name="tier"/> is being bought: its purchase's
+    /// award grants it and raises the stored tier, whether or not a screen is there to hear the purchase.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="tier"/> is not the stored tier or is not paid.</exception>
+    void StartTierPurchase(int tier);
 }

@@ -77,7 +77,10 @@ public sealed class PurchaseKillTests : IDisposable
         }
     }
 
-    private HeadlessHost Start(out TestStore shop)
+    private HeadlessHost Start(out TestStore shop) => Start(data, out shop);
+
+    /// <summary>The game over the desktop's file store in <paramref name="data"/>, started up to a ready store kit.</summary>
+    internal static HeadlessHost Start(string data, out TestStore shop)
     {
         var host = new HeadlessHost(configure: options => options with { PersistentDataPath = data });
         host.Runtime.App.Platform = RuntimePlatform.LinuxPlayer;
@@ -98,7 +101,8 @@ public sealed class PurchaseKillTests : IDisposable
         return host;
     }
 
-    private static void Copy(string from, string to)
+    /// <summary>The files of <paramref name="from"/> as they stand: all a kill at this moment leaves.</summary>
+    internal static void Copy(string from, string to)
     {
         Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))

@@ -1,7 +1,9 @@
+using Engine.Core;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
+using Game.Core.State;
 using Game.Core.UI.Popups;
 using Game.Core.UI.ResultPopups;
 using Game.Gameplay.Board.Events;
@@ -21,28 +23,32 @@ public sealed class SideContentOutOfMovesPopup : OutOfMovesPopup
     public override void Setup(PopupConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
-        var bus = EventBus.Of(Runtime);
-        config.closeActions = [() => AskToLeave(bus, config)];
+        var runtime = Runtime;
+        config.closeActions = [() => AskToLeave(runtime, config)];
         base.Setup(config);
     }
 
-    private static void AskToLeave(EventService bus, PopupConfig offer) => GlobalState.PopupService?.Enqueue(new GenericPopupConfig
+    private static void AskToLeave(EngineRuntime runtime, PopupConfig offer) => GlobalState.PopupService?.Enqueue(new GenericPopupConfig
     {
         Type = PopupType.QuitLevel,
         title = TextFormatting.Translate(QuitTitleKey),
         mainText = TextFormatting.Translate(QuitTextKey),
         closeActions = [() => GlobalState.PopupService?.Enqueue(offer)],
-        affirmativeActions = [() => LeaveLevel(bus)],
+        affirmativeActions = [() => LeaveLevel(runtime)],
     });
 
-    private static void LeaveLevel(EventService bus)
+    private static void LeaveLevel(EngineRuntime runtime)
     {
+        var bus = EventBus.Of(runtime);
         if (GlobalState.User is { } user)
         {
             user.lastLevelLost = GlobalState.SceneService?.LevelNumber ?? 0;
         }
 
         bus.Dispatch(new RoundEndEvent(LevelResult.Lose, 0, -1));
+
+        // The loss and the event's progress rule are on the disk before the level goes.
+        StatePersistence.SaveNow(runtime);
         bus.Dispatch(new LoseLevelImmediatelyEvent());
     }
 }

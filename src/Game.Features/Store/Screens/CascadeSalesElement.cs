@@ -20,8 +20,8 @@ namespace Game.Features.Store.Screens;
 
 /// <summary>
 /// One tier of the cascade-sale column. Only the front element is active: a free tier claims at a tap, a paid
-/// one is bought first. The claim plays "claimed", grants the tier and raises the stored tier; the end of the
-/// animation lets the column rotate.
+/// one is bought, and its purchase's award grants it. The claim plays "claimed" and, for a free tier, grants the
+/// tier and raises the stored tier; the end of the animation lets the column rotate.
 /// </summary>
 public sealed class CascadeSalesElement : Behaviour, IMessageReceiver
 {
@@ -167,6 +167,7 @@ public sealed class CascadeSalesElement : Behaviour, IMessageReceiver
 
             ReleasePurchase();
             purchase = new CascadeTierPurchase(Events, saleInstance, OnPurchaseSuccess, OnPurchaseFail);
+            Service.StartTierPurchase(tier);
             purchase.Buy(store);
             return;
         }
@@ -209,12 +210,13 @@ public sealed class CascadeSalesElement : Behaviour, IMessageReceiver
         base.OnDestroy();
     }
 
+    // The purchase's award has granted the tier and raised the stored tier already: only the claim plays.
     private void OnPurchaseSuccess()
     {
         ReleasePurchase();
         if (!IsDestroyed)
         {
-            OnClaimedReward();
+            AnimateElement(ClaimedTrigger);
         }
     }
 

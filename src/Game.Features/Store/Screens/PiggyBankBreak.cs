@@ -4,21 +4,18 @@ using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
-using Game.Core.LiveEvents;
 using Game.Core.Store;
 using Game.Core.UI.ResultPopups;
 
 namespace Game.Features.Store.Screens;
 
 /// <summary>
-/// Breaking the bank from one of its popups: a press buys the threshold's SKU once. Only that SKU's success pays
-/// out the saved coins and completes the event, and only its failure frees the popup again, so another purchase
-/// ending meanwhile pays nothing. A SKU the store table does not sell is refused before any money is asked.
+/// Breaking the bank from one of its popups: a press buys the threshold's SKU once. The purchase's award pays the
+/// saved coins and completes the event; only that SKU's success shows them, and only its failure frees the popup
+/// again. A SKU the store table does not sell is refused before any money is asked.
 /// </summary>
 public sealed class PiggyBankBreak
 {
-    public const string CoinsReward = "coins";
-
     private readonly Subscriptions purchase = new();
     private readonly Subscriptions coins = new();
     private string sku = "";
@@ -53,6 +50,9 @@ public sealed class PiggyBankBreak
         }
 
         sku = wanted;
+
+        // A payout no popup showed (its popup went first) is not this break's.
+        PiggyBankPayout.Of(runtime).TakePaid();
         var bus = EventBus.Of(runtime);
         purchase.Add<PurchaseSuccessEvent>(bus, e =>
         {
@@ -79,18 +79,17 @@ public sealed class PiggyBankBreak
     }
 
     /// <summary>
-    /// Pays out the saved coins through the reward service, shows them on the grant panel with the coin
-    /// displays, counts the purchase and completes the event; <paramref name="onCoinsReceive"/> runs once the
-    /// panel has sent the coins to the top bar. Returns the coins paid.
+    /// Shows the coins the purchase's award paid out (<see cref="PiggyBankPayout"/>) on the grant panel with the
+    /// coin displays; <paramref name="onCoinsReceive"/> runs once the panel has sent the coins to the top bar.
+    /// Returns the coins shown.
     /// </summary>
-    public int Break(EngineRuntime runtime, Behaviour owner, LiveEvent bank, UiEvent? onSuccess, PiggyBankGrant grant, Action onCoinsReceive)
+    public int Break(EngineRuntime runtime, Behaviour owner, UiEvent? onSuccess, PiggyBankGrant grant, Action onCoinsReceive)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(owner);
-        ArgumentNullException.ThrowIfNull(bank);
         ArgumentNullException.ThrowIfNull(onCoinsReceive);
         purchase.Release();
-        var saved = bank.Progress;
-        GlobalState.RewardService?.Create(CoinsReward).Apply(saved);
+        var saved = PiggyBankPayout.Of(runtime).TakePaid();
         onSuccess?.Invoke();
         foreach (var display in grant.CoinsDisplays)
         {
@@ -117,11 +116,6 @@ public sealed class PiggyBankBreak
         {
             onCoinsReceive();
         }
-
-        var user = GlobalState.User;
-        user?.bankOffersPurchases += 1;
-        bank.CompleteEvent();
-        user?.bank.ResetData();
 
         return saved;
     }

@@ -130,13 +130,9 @@ public sealed class PiggyBankWinPopup : Game.Core.UI.Popup.Popup
         breaking.Buy(Runtime, piggyBankThreshold, OnPressBuy, OnBuySuccess, OnBuyFailed);
     }
 
-    public void OnBuySuccess()
-    {
-        if (currentEvent is { } bank)
-        {
-            breaking.Break(Runtime, this, bank, OnSuccess, new PiggyBankGrant(coinsPanel, [.. coinsHudRenderers, coinsTextRenderer]), OnCoinsReceive);
-        }
-    }
+    /// <summary>The award has broken the bank already; the popup shows the coins it paid.</summary>
+    public void OnBuySuccess() =>
+        breaking.Break(Runtime, this, OnSuccess, new PiggyBankGrant(coinsPanel, [.. coinsHudRenderers, coinsTextRenderer]), OnCoinsReceive);
 
     public void OnBuyFailed()
     {

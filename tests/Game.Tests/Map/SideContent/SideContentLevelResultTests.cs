@@ -100,6 +100,22 @@ public sealed class SideContentLevelResultTests : IDisposable
         Assert.Equal(0, live.ThresholdIndex);
     }
 
+    [Fact]
+    public void Leaving_the_lost_node_is_committed_to_the_disk_with_the_loss_and_its_progress()
+    {
+        PlayNodeThree(LevelEndRig.Apart, progress: 2, progressOnLose: true);
+        var committed = new List<(int, int)>();
+        StatePersistence.Use(Host.Runtime, new Game.Tests.State.CommitRecorder(() => committed.Add((user.lastLevelLost, live.Progress))));
+
+        Showing<SideContentOutOfMovesPopup>();
+        PopupQueueDriver.CloseFirst(Host.Runtime, affirmative: false);
+        Showing<SideContentQuitPopup>();
+        PopupQueueDriver.CloseFirst(Host.Runtime, affirmative: true);
+        PopupQueueDriver.StepUntil(Host.Runtime, () => committed.Count > 0, "the loss to be committed");
+
+        Assert.Equal((-7, 0), committed[0]);
+    }
+
     [Theory]
     [InlineData(true, false, 0)] // back to the first node
     [InlineData(false, false, 2)] // a loss does not count

@@ -43,6 +43,13 @@ public sealed class CascadeScreensTests : CascadeRig
 
     private static int Tier(CascadeSalesElement element) => element.tier;
 
+    // As the store's award does: the features' grants run before the success is announced.
+    private void Bought(string sku)
+    {
+        ((global::Game.Features.Store.IPurchaseGrant)Controller).Grant(sku);
+        Game.Bus.Dispatch(new PurchaseSuccessEvent(default(global::Game.Core.Frame.Config.StoreItem) with { sku = sku }, "t", ""));
+    }
+
     private static int At(CascadeSalesMainPopup popup, CascadeSalesElement element) => popup.waypoints.IndexOf(element.waypoint!);
 
     [Fact]
@@ -85,13 +92,13 @@ public sealed class CascadeScreensTests : CascadeRig
         var front = popup.salesElements[0];
 
         Press(front);
-        Game.Bus.Dispatch(new PurchaseSuccessEvent(default(global::Game.Core.Frame.Config.StoreItem) with { sku = "com.other" }, "t", ""));
+        Bought("com.other");
         Seconds(1f);
         Assert.Equal([PaidSku], store.Bought);
         Assert.Equal(1, Controller.State.currentSaleTier);
 
         var coins = Coins;
-        Game.Bus.Dispatch(new PurchaseSuccessEvent(default(global::Game.Core.Frame.Config.StoreItem) with { sku = PaidSku }, "t", ""));
+        Bought(PaidSku);
         Seconds(2f);
 
         Assert.Equal(coins + 20, Coins);

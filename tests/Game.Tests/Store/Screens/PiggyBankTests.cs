@@ -87,8 +87,12 @@ public sealed class PiggyBankTests : IDisposable
 
     private long Coins => rig.Offers.User.purchasables.coins.quantity;
 
-    private void Succeed(string sku) =>
+    // As the store's award does: the bank is paid before the success is announced.
+    private void Succeed(string sku)
+    {
+        Game.Features.Store.PiggyBankPayout.Of(rig.Game.Runtime).Grant(sku);
         rig.Game.Bus.Dispatch(new PurchaseSuccessEvent(OfferRig.Bundle("x", ItemType.SimpleItem) with { sku = sku, coins = 0 }, "t", ""));
+    }
 
     private void Fail(string sku) => rig.Game.Bus.Dispatch(new PurchaseFailureEvent(StorekitFailureReason.UserCancelled, sku));
 

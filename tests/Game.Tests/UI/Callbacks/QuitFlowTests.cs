@@ -146,6 +146,19 @@ public sealed class QuitFlowTests : BonusesRig
         Assert.Equal([typeof(LevelCompleteEvent), typeof(RoundEndEvent), typeof(LoseLevelImmediatelyEvent)], Heard.Select(e => e.GetType()));
     }
 
+    [Fact]
+    public void The_quit_is_committed_to_the_disk_after_it_is_reported_and_before_the_level_goes()
+    {
+        var committed = new List<int>();
+        global::Game.Core.State.StatePersistence.Use(Game.Runtime, new global::Game.Tests.State.CommitRecorder(() => committed.Add(Heard.Count)));
+        FireFirstShot();
+        PauseAndQuit();
+
+        Assert.Single(Assert.Single(Popups, c => c.Type == PopupType.QuitLevel).affirmativeActions!)();
+
+        Assert.Equal([2], committed);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
