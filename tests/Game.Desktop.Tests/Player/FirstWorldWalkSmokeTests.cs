@@ -73,14 +73,14 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         Assert.Equal(0, done);
         await Snap(game, $"level-{level}");
         var counts = new List<(int Moves, int Goals)>();
-        var end = await LevelShooter.ShootAsync(game, counted: counts.Add) ?? "";
+        var end = await LevelShooter.ShootAsync(game, counted: counts.Add);
         CheckCounts(counts, moves, 0, target);
         if (end == "OutOfMoves" && await VideoOfferedAsync(game))
         {
             var freed = counts.Count > 0 ? counts[^1].Goals : 0;
             await WatchForMovesAsync(game);
             var more = new List<(int Moves, int Goals)>();
-            end = await LevelShooter.ShootAsync(game, counted: more.Add) ?? "";
+            end = await LevelShooter.ShootAsync(game, counted: more.Add);
             CheckCounts(more, 5, freed, target);
             counts.AddRange(more);
         }

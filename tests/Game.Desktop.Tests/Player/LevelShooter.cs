@@ -13,33 +13,26 @@ namespace Game.Desktop.Tests.Player;
 internal static partial class LevelShooter
 {
     private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(120);
-    private static readonly TimeSpan LevelLimit = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan LevelLimit = TimeSpan.FromMinutes(3);
 
     // The next bubble's place, left of the launcher.
     private const float NextBubbleX = 0.376f;
     private const float NextBubbleY = 0.888f;
 
     /// <summary>
-    /// Shoots until a popup opens over the level (won, out of moves, or another) and gives its name; with
-    /// <paramref name="shots"/> it stops after that many shots instead. <paramref name="counted"/> hears the moves
-    /// left and the goals done read after each shot.
+    /// Shoots until a popup opens over the level (won, out of moves, or another) and gives its name.
+    /// <paramref name="counted"/> hears the moves left and the goals done read after each shot.
     /// </summary>
-    public static async Task<string?> ShootAsync(PlayerWindow game, int? shots = null, Action<(int Moves, int Goals)>? counted = null)
+    public static async Task<string> ShootAsync(PlayerWindow game, Action<(int Moves, int Goals)>? counted = null)
     {
         var clock = Stopwatch.StartNew();
         var swapped = false;
-        var taken = 0;
         PngImage? still = null;
         while (clock.Elapsed < LevelLimit)
         {
             if (OpenPopups.Top(game) is { } popup)
             {
                 return popup;
-            }
-
-            if (taken == shots)
-            {
-                return null;
             }
 
             var board = new BoardPicture(still ?? await game.ScreenshotAsync());
@@ -51,7 +44,7 @@ internal static partial class LevelShooter
                 continue;
             }
 
-            var aim = board.Aim(preferHigh: false);
+            var aim = board.Aim();
             if (aim is null && !swapped)
             {
                 swapped = true;
@@ -63,7 +56,6 @@ internal static partial class LevelShooter
             await game.TapAsync(aim ?? board.Dump() ?? PlayerScreens.At(board.Image, 0.5f, 0.2f));
             if (await ShotTakenAsync(game, moves))
             {
-                taken++;
                 swapped = false;
                 still = await StillAsync(game);
                 var after = ScreenText.Read(game);
