@@ -17,7 +17,7 @@ public sealed class ContentHostModule : IServerModule
     {
         routes.MapGet("/" + ServicePaths.PingFile, static () => Results.Text(CrossDomainPolicy, "text/xml"));
         routes.MapGet("/" + ServicePaths.Content + ServicePaths.PingFile, static () => Results.Text(CrossDomainPolicy, "text/xml"));
-        var hosted = HostedFiles.Load(context.Content, context.Log);
+        var hosted = context.HostedFiles;
         routes.MapGet("/" + ServicePaths.Content + "{**path}", (string path) => hosted.Find(path) is { } file
             ? Results.Bytes(file.Bytes, file.ContentType)
             : throw ClientError.NotFound($"The content host has no file '{path}'."));

@@ -1,10 +1,12 @@
+using GameServer.Cast;
 using GameServer.Content;
+using GameServer.ContentHost;
 using GameServer.GameApi;
 using GameServer.Storage;
 
 namespace GameServer.Hosting;
 
-/// <summary>What every module is given: the options, the database, the data files, the clock, the log and the game-server calls.</summary>
+/// <summary>What every module is given: the options, the database, the data files, the clock, the log, the game-server calls and the simulated players.</summary>
 public sealed class ServerContext
 {
     internal ServerContext(ServerOptions options, ServerStore store, ServerLog log)
@@ -14,6 +16,8 @@ public sealed class ServerContext
         Log = log;
         Content = new ServerContent(options.ContentFolder, log);
         GameCalls = new GameCallRegistry();
+        HostedFiles = HostedFiles.Load(Content, log);
+        Cast = PlayerCast.Load(Content, HostedFiles, store, log, NowMs);
     }
 
     public ServerOptions Options { get; }
@@ -24,10 +28,16 @@ public sealed class ServerContext
 
     public ServerLog Log { get; }
 
+    /// <summary>The files the content host serves, read once at start.</summary>
+    public HostedFiles HostedFiles { get; }
+
     public TimeProvider Clock => Options.Clock;
 
     /// <summary>The server's time in Unix milliseconds.</summary>
     public long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     public GameCallRegistry GameCalls { get; }
+
+    /// <summary>The simulated players, for every module that shows other players.</summary>
+    public PlayerCast Cast { get; }
 }

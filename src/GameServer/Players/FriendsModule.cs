@@ -2,46 +2,70 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using GameServer.GameApi;
 using GameServer.Hosting;
+using Microsoft.Data.Sqlite;
 
 namespace GameServer.Players;
 
 /// <summary>
 /// The friends operations the map asks: where the asked friends stand ("GetFriendsMapDataOp": {"f": [{"l", "i"}]})
-/// and their scores on a level ("GetFriendsLevelDataOp": {"level", "friends": [{"id", "score"}]}). No other player
-/// plays here yet, so both lists are empty; a "level" that is no number fails.
+/// and their scores on a level ("GetFriendsLevelDataOp": {"level", "friends": [{"id", "score"}]}). Only the
+/// caller's friends on the social network are answered for, real players and simulated ones alike; an asked id
+/// that is no friend, or has no level or score, is left out. A "level" that is no number fails.
 /// </summary>
 public sealed class FriendsModule : IServerModule
 {
     public const string MapOp = "GetFriendsMapDataOp";
     public const string LevelOp = "GetFriendsLevelDataOp";
+    public const int MaxAsked = 500;
 
     public void Map(ServerContext context, Microsoft.AspNetCore.Routing.IEndpointRouteBuilder routes)
     {
         ArgumentNullException.ThrowIfNull(context);
+        var book = new FriendBook(context.Cast, new PlayerDirectory(context.Store));
         context.GameCalls.MapOp(MapOp, request =>
         {
-            request.RequirePlayer();
-            _ = Friends(request.Params);
-            return new JsonObject { ["r"] = new JsonObject { ["f"] = new JsonArray() } };
+            var player = request.RequirePlayer();
+            var asked = Asked(request.Params);
+            var entries = context.Store.Read(c => Each(book, player, asked, c, (friend, now) =>
+                book.MaxLevel(friend, now, c, null) is { } level ? new JsonObject { ["l"] = level, ["i"] = friend.NetworkId } : null, context.NowMs));
+            return new JsonObject { ["r"] = new JsonObject { ["f"] = entries } };
         });
         context.GameCalls.MapOp(LevelOp, request =>
         {
-            request.RequirePlayer();
-            _ = Friends(request.Params);
-            var level = State.Bodies.Text(request.Params, "level");
-            if (!long.TryParse(level, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
+            var player = request.RequirePlayer();
+            var asked = Asked(request.Params);
+            var text = State.Bodies.Text(request.Params, "level");
+            if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var level))
             {
                 throw new OpFailure("\"level\" is not a number");
             }
 
-            return new JsonObject { ["r"] = new JsonObject { ["level"] = level, ["friends"] = new JsonArray() } };
+            var entries = level is < 1 or > int.MaxValue ? [] : context.Store.Read(c => Each(book, player, asked, c, (friend, now) =>
+                book.Score(friend, (int)level, now, c, null) is { } score ? new JsonObject { ["id"] = friend.NetworkId, ["score"] = score } : null, context.NowMs));
+            return new JsonObject { ["r"] = new JsonObject { ["level"] = text, ["friends"] = entries } };
         });
     }
 
-    private static int Friends(JsonObject p) => p["friends"] switch
+    private static JsonArray Each(FriendBook book, string player, IReadOnlyList<string> asked, SqliteConnection c, Func<Friend, long, JsonObject?> entry, long nowMs)
     {
-        null => 0,
-        JsonArray list => list.Count,
+        var friends = book.FriendIdsOf(player, c, null);
+        var list = new JsonArray();
+        foreach (var id in asked.Where(friends.Contains))
+        {
+            if (book.Find(id, c, null) is { } friend && entry(friend, nowMs) is { } row)
+            {
+                list.Add(row);
+            }
+        }
+
+        return list;
+    }
+
+    private static List<string> Asked(JsonObject p) => p["friends"] switch
+    {
+        null => [],
+        JsonArray list when list.Count <= MaxAsked => [.. list.Select(i => i is JsonValue v && v.TryGetValue<string>(out var s) ? s : null).OfType<string>().Distinct(StringComparer.Ordinal)],
+        JsonArray => throw ClientError.BadRequest($"\"friends\" lists more than {MaxAsked} ids."),
         _ => throw ClientError.BadRequest("\"friends\" must be a list of ids."),
     };
 }

@@ -7,29 +7,30 @@ using Microsoft.Data.Sqlite;
 namespace GameServer.Players;
 
 /// <summary>
-/// The players' inboxes. "_sm" files a copy of a message in each target's box (a target is a player's client id or a
-/// social id; a social id nobody holds yet keeps its mail until someone links it), stamped with the sender as the
-/// server knows them and the server's time; "_rm" lists the caller's box from "offset", at most "max", emptying it on
-/// "clear"; "_dm" removes the named ids. "inboxOldSocialId" reads a box of another social id of the same player only.
+/// The players' inboxes. "_sm" files a copy of a message in each target's box (a target is a player's client id, a
+/// social id, or a friend's id on the test social network; an account nobody holds yet keeps its mail until someone
+/// links it, and a simulated friend answers what reaches it), stamped with the sender as their friends know them (their
+/// id on the network, else their social id or client id) and the server's time; "_rm" lists the caller's box from
+/// "offset", at most "max", emptying it on "clear", once the simulated friends have written; "_dm" removes the named
+/// ids. "inboxOldSocialId" reads a box of another social id of the same player only.
 /// </summary>
 public sealed class MailboxModule : IServerModule
 {
     public const string AdminGift = "adminGift";
     public const int MaxTargets = 100;
 
-    public const string Schema = """
-        CREATE TABLE IF NOT EXISTS mail (id INTEGER PRIMARY KEY AUTOINCREMENT, recipient TEXT NOT NULL, type TEXT, from_id TEXT, subject TEXT, data TEXT NOT NULL, sent_ms INTEGER NOT NULL);
-        CREATE INDEX IF NOT EXISTS mail_recipient ON mail (recipient, id);
-        """;
-
     private ServerContext context = null!;
     private PlayerDirectory players = null!;
+    private FriendBook friends = null!;
+    private CastMailer castMail = null!;
 
     public void Map(ServerContext context, Microsoft.AspNetCore.Routing.IEndpointRouteBuilder routes)
     {
         this.context = context ?? throw new ArgumentNullException(nameof(context));
         players = new PlayerDirectory(context.Store);
-        context.Store.Execute(Schema);
+        friends = new FriendBook(context.Cast, players);
+        castMail = new CastMailer(context.Cast, friends);
+        context.Store.Execute(MailRows.Schema + CastMailer.Schema);
         context.GameCalls.MapOp("_sm", Send);
         context.GameCalls.MapOp("_rm", List);
         context.GameCalls.MapOp("_dm", Delete);
@@ -60,21 +61,11 @@ public sealed class MailboxModule : IServerModule
         var subject = Text(p, "subject");
         var ids = context.Store.Write((c, t) =>
         {
-            var from = players.SocialIds(player, c, t).LastOrDefault() ?? player;
+            var from = friends.NetworkIdsOf(player, c, t).LastOrDefault() ?? players.SocialIds(player, c, t).LastOrDefault() ?? player;
             var filed = new JsonArray();
             foreach (var target in targets)
             {
-                var recipient = players.PlayerOfSocial(target, c, t) ?? target;
-                c.Run(
-                    "INSERT INTO mail (recipient, type, from_id, subject, data, sent_ms) VALUES ($r, $type, $from, $subject, $data, $now)",
-                    t,
-                    ("$r", recipient),
-                    ("$type", type),
-                    ("$from", from),
-                    ("$subject", subject),
-                    ("$data", data.ToJsonString()),
-                    ("$now", context.NowMs));
-                filed.Add(MailId((long)c.Scalar("SELECT last_insert_rowid()", t)!));
+                filed.Add(MailRows.File(c, t, Recipient(player, target, c, t), type, from, subject, data, context.NowMs));
             }
 
             return filed;
@@ -91,6 +82,7 @@ public sealed class MailboxModule : IServerModule
         var clear = p["clear"] is JsonValue v && v.TryGetValue<bool>(out var flag) && flag;
         var messages = context.Store.Write((c, t) =>
         {
+            castMail.Deliver(player, context.NowMs, c, t);
             var boxes = Boxes(player, Text(p, "inboxOldSocialId"), c, t);
             var list = new JsonArray();
             foreach (var box in boxes)
@@ -101,7 +93,7 @@ public sealed class MailboxModule : IServerModule
                 {
                     list.Add(new JsonObject
                     {
-                        ["id"] = MailId(reader.GetInt64(0)),
+                        ["id"] = MailRows.Id(reader.GetInt64(0)),
                         ["type"] = reader.IsDBNull(1) ? null : reader.GetString(1),
                         ["fromId"] = reader.IsDBNull(2) ? null : reader.GetString(2),
                         ["subject"] = reader.IsDBNull(3) ? null : reader.GetString(3),
@@ -128,7 +120,7 @@ public sealed class MailboxModule : IServerModule
     {
         var player = request.RequirePlayer();
         var p = request.Params;
-        var ids = Ids(p, "ids").Select(ParseMailId).OfType<long>().ToList();
+        var ids = Ids(p, "ids").Select(MailRows.Row).OfType<long>().ToList();
         var deleted = context.Store.Write((c, t) =>
         {
             var removed = 0L;
@@ -143,6 +135,16 @@ public sealed class MailboxModule : IServerModule
             return removed;
         });
         return Result(new JsonObject { ["deleted"] = deleted });
+    }
+
+    // A friend's id on the network reaches the player who holds that account, else that account's box, which the
+    // simulated friend of that user reads; other ids name a box as they are.
+    private string Recipient(string sender, string target, SqliteConnection c, SqliteTransaction t)
+    {
+        var account = context.Cast.Rules.NetworkPrefix + target;
+        return players.PlayerOfSocial(target, c, t)
+            ?? players.PlayerOfSocial(account, c, t)
+            ?? (friends.FriendIdsOf(sender, c, t).Contains(target) ? account : target);
     }
 
     // The player's own box and the boxes of social ids filed before anyone held them; an old social id only when
@@ -160,11 +162,6 @@ public sealed class MailboxModule : IServerModule
 
     // The operation's answer reaches the client as {"r": result}.
     private static JsonObject Result(JsonObject result) => new() { ["r"] = result };
-
-    private static string MailId(long id) => "m" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    private static long? ParseMailId(string id) =>
-        id.StartsWith('m') && long.TryParse(id.AsSpan(1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : null;
 
     private static string? Text(JsonObject p, string key) => State.Bodies.Text(p, key);
 

@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using GameServer.Cast;
+using GameServer.State;
+using Microsoft.Data.Sqlite;
+
+namespace GameServer.Players;
+
+/// <summary>
+/// Who a player's friends are: the users the test social network's graph names as friends of the accounts the
+/// player has linked, each a real player of this server when one holds that account, else a simulated one. Where a
+/// real friend stands comes from their saved state; a simulated one's from the cast.
+/// </summary>
+public sealed class FriendBook(PlayerCast cast, PlayerDirectory players)
+{
+    private string Prefix => cast.Rules.NetworkPrefix;
+
+    /// <summary>The player's ids on the cast's network ("10001" for the linked "fb10001").</summary>
+    public IReadOnlyList<string> NetworkIdsOf(string player, SqliteConnection c, SqliteTransaction? t) =>
+        [.. players.SocialIds(player, c, t).Where(s => s.Length > Prefix.Length && s.StartsWith(Prefix, StringComparison.Ordinal)).Select(s => s[Prefix.Length..])];
+
+    /// <summary>The network ids of the player's friends; none until the player links an account of the network.</summary>
+    public IReadOnlySet<string> FriendIdsOf(string player, SqliteConnection c, SqliteTransaction? t)
+    {
+        var own = NetworkIdsOf(player, c, t);
+        var friends = new HashSet<string>(own.SelectMany(cast.FriendsOf), StringComparer.Ordinal);
+        friends.ExceptWith(own);
+        return friends;
+    }
+
+    /// <summary>Who plays as the user <paramref name="networkId"/>; null when nobody does.</summary>
+    public Friend? Find(string networkId, SqliteConnection c, SqliteTransaction? t)
+    {
+        ArgumentNullException.ThrowIfNull(networkId);
+        if (players.PlayerOfSocial(Prefix + networkId, c, t) is { } player)
+        {
+            return new Friend(networkId, player, null);
+        }
+
+        return cast.Members.FirstOrDefault(m => m.SocialId == networkId) is { } member ? new Friend(networkId, null, member) : null;
+    }
+
+    /// <summary>The highest level the friend has reached; null for a real player with no saved state yet.</summary>
+    public long? MaxLevel(Friend friend, long nowMs, SqliteConnection c, SqliteTransaction? t)
+    {
+        ArgumentNullException.ThrowIfNull(friend);
+        if (friend.Member is { } member)
+        {
+            return cast.LevelAt(member, nowMs);
+        }
+
+        return PlayerStates.State(friend.PlayerId!, c, t)?.State["maxLevel"] is JsonValue v && v.TryGetValue<long>(out var level) && level >= 1 ? level : null;
+    }
+
+    /// <summary>The friend's best score on <paramref name="level"/>; null when they have none.</summary>
+    public long? Score(Friend friend, int level, long nowMs, SqliteConnection c, SqliteTransaction? t)
+    {
+        ArgumentNullException.ThrowIfNull(friend);
+        if (friend.Member is { } member)
+        {
+            return cast.ScoreAt(member, level, nowMs);
+        }
+
+        var levels = PlayerStates.State(friend.PlayerId!, c, t)?.State["levels"] as JsonObject;
+        return levels?[level.ToString(CultureInfo.InvariantCulture)]?["score"] is JsonValue v && v.TryGetValue<long>(out var score) && score > 0 ? score : null;
+    }
+}

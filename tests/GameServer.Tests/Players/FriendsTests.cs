@@ -1,0 +1,113 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using static GameServer.Tests.Players.PlayerCalls;
+using static GameServer.Tests.Players.SocialPlayers;
+
+namespace GameServer.Tests.Players;
+
+public class FriendsTests
+{
+    private static JsonObject Asked(params string[] ids) => new() { ["friends"] = new JsonArray([.. ids.Select(i => (JsonNode?)i)]) };
+
+    private static JsonObject LevelAsked(string level, params string[] ids)
+    {
+        var p = Asked(ids);
+        p["level"] = level;
+        return p;
+    }
+
+    private static Dictionary<string, long> Rows(JsonObject reply, string list, string id, string value) =>
+        reply["r"]!["r"]![list]!.AsArray().ToDictionary(e => (string)e!["" + id]!, e => (long)e![value]!);
+
+    [Fact]
+    public async Task A_connected_player_sees_where_its_simulated_friends_stand_as_the_clock_moves_them_on()
+    {
+        await using var rig = await ServerRig.StartAsync();
+        var cast = rig.Host.Context.Cast;
+        var ada = await ConnectAsync(rig, "10001");
+
+        var now = await OpAsync(rig, ada, "GetFriendsMapDataOp", Asked("10002", "10003", "10004"));
+        rig.Clock.Advance(TimeSpan.FromHours(12));
+        var later = await OpAsync(rig, ada, "GetFriendsMapDataOp", Asked("10002", "10003"));
+
+        var bram = cast.Find("10002")!;
+        var cleo = cast.Find("10003")!;
+        Assert.Equal(new Dictionary<string, long> { ["10002"] = bram.StartLevel, ["10003"] = cleo.StartLevel }, Rows(now, "f", "i", "l"));
+        var moved = Rows(later, "f", "i", "l");
+        Assert.Equal(cast.LevelAt(bram, rig.Host.Context.NowMs), moved["10002"]);
+        Assert.True(moved["10002"] > bram.StartLevel && moved["10003"] > cleo.StartLevel, later.ToJsonString());
+    }
+
+    [Fact]
+    public async Task A_real_player_on_the_same_server_stands_in_for_the_simulated_one_of_its_account()
+    {
+        await using var rig = await ServerRig.StartAsync();
+        var ada = await ConnectAsync(rig, "10001");
+        var levels = new JsonObject { ["1"] = new JsonObject { ["score"] = 4321 }, ["2"] = new JsonObject { ["score"] = 0 } };
+        await ConnectAsync(rig, "10002", new JsonObject { ["maxLevel"] = 17, ["levels"] = levels });
+
+        var map = await OpAsync(rig, ada, "GetFriendsMapDataOp", Asked("10002"));
+        var one = await OpAsync(rig, ada, "GetFriendsLevelDataOp", LevelAsked("1", "10002", "10003"));
+        var two = await OpAsync(rig, ada, "GetFriendsLevelDataOp", LevelAsked("2", "10002"));
+
+        Assert.Equal(17, Rows(map, "f", "i", "l")["10002"]);
+        var scores = Rows(one, "friends", "id", "score");
+        Assert.Equal(4321, scores["10002"]);
+        Assert.Equal(rig.Host.Context.Cast.LevelScore(rig.Host.Context.Cast.Find("10003")!, 1), scores["10003"]);
+        Assert.Empty(Rows(two, "friends", "id", "score"));
+        Assert.Equal("1", (string)one["r"]!["r"]!["level"]!);
+    }
+
+    [Fact]
+    public async Task Only_the_callers_friends_on_the_network_are_answered_for()
+    {
+        await using var rig = await ServerRig.StartAsync();
+        var bram = await ConnectAsync(rig, "10002");
+        var unlinked = await LoginAsync(rig, "device-without-account");
+
+        // Bram's graph names Ada and Cleo; Dov is nobody's friend but Ada's, and no account is the caller's own.
+        var map = await OpAsync(rig, bram, "GetFriendsMapDataOp", Asked("10001", "10004", "10002", "99999"));
+        var alone = await OpAsync(rig, unlinked, "GetFriendsMapDataOp", Asked("10001", "10002"));
+
+        Assert.Equal(["10001"], Rows(map, "f", "i", "l").Keys);
+        Assert.Empty(Rows(alone, "f", "i", "l"));
+    }
+
+    [Fact]
+    public async Task A_simulated_friend_has_scores_only_on_the_levels_behind_it()
+    {
+        await using var rig = await ServerRig.StartAsync();
+        var ada = await ConnectAsync(rig, "10001");
+        var bram = rig.Host.Context.Cast.Find("10002")!;
+
+        var behind = await OpAsync(rig, ada, "GetFriendsLevelDataOp", LevelAsked((bram.StartLevel - 1).ToString(), "10002"));
+        var ahead = await OpAsync(rig, ada, "GetFriendsLevelDataOp", LevelAsked(bram.StartLevel.ToString(), "10002"));
+
+        Assert.Equal(rig.Host.Context.Cast.LevelScore(bram, bram.StartLevel - 1), Rows(behind, "friends", "id", "score")["10002"]);
+        Assert.Empty(Rows(ahead, "friends", "id", "score"));
+    }
+
+    [Theory]
+    [InlineData("""{"friends": "10002"}""", HttpStatusCode.BadRequest)]
+    [InlineData("""{"friends": [1, 2]}""", HttpStatusCode.OK)]
+    public async Task Asked_friends_that_are_not_a_list_of_ids_are_refused(string parameters, HttpStatusCode status)
+    {
+        await using var rig = await ServerRig.StartAsync();
+        var ada = await ConnectAsync(rig, "10001");
+
+        var body = new JsonObject { ["n"] = "GetFriendsMapDataOp", ["p"] = JsonNode.Parse(parameters) };
+        Assert.Equal(status, await StatusAsync(rig, "aOp", body, (ClientIdHeader, ada)));
+    }
+
+    [Fact]
+    public async Task A_level_that_is_no_number_fails_the_operation()
+    {
+        await using var rig = await ServerRig.StartAsync();
+        var ada = await ConnectAsync(rig, "10001");
+
+        var reply = await OpAsync(rig, ada, "GetFriendsLevelDataOp", LevelAsked("two", "10002"));
+
+        Assert.False((bool)reply["s"]!);
+        Assert.Equal("\"level\" is not a number", (string)reply["m"]!);
+    }
+}
