@@ -13,7 +13,8 @@ namespace GameServer.Chat;
 /// The chat service: POST "chat/{command}" with a JSON body. A topic is a clan's id and only its players talk
 /// there; a connect opens a session (its id in the "X-Rundle-SessionId" reply header) that reads on from the last
 /// message the client holds. A poll is answered at once when messages wait, else held until one is posted or the
-/// hold of "chat.json" ends; either way the reply's "r": "c" asks for the next poll.
+/// hold of "chat.json" ends; either way the reply's "r": "c" asks for the next poll. The simulated players of a
+/// shipped clan post in its chat now and then (<see cref="CastChatter"/>).
 /// </summary>
 public sealed class ChatModule : IServerModule
 {
@@ -25,7 +26,10 @@ public sealed class ChatModule : IServerModule
     {
         ArgumentNullException.ThrowIfNull(context);
         context.Store.Execute(ChatStore.Schema);
-        var chat = new ChatService(context, ChatSettings.Read(context), new ChatWakeups(), GameApiModule.GameIds(context));
+        context.Store.Execute(CastChatter.Schema);
+        var gameIds = GameApiModule.GameIds(context);
+        var chatter = new CastChatter(context.Cast, ClanSettings.Read(context).CastClans);
+        var chat = new ChatService(context, ChatSettings.Read(context), new ChatWakeups(), gameIds, chatter);
         routes.MapPost("/" + ServicePaths.Chat + "{command}", async (HttpContext http, string command) =>
         {
             try

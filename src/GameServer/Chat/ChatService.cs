@@ -6,7 +6,7 @@ using Microsoft.AspNetCore.Http;
 namespace GameServer.Chat;
 
 /// <summary>The chat's commands over its tables; see <see cref="ChatModule"/>.</summary>
-public sealed class ChatService(ServerContext context, ChatSettings settings, ChatWakeups wakeups, HashSet<string> gameIds)
+public sealed class ChatService(ServerContext context, ChatSettings settings, ChatWakeups wakeups, HashSet<string> gameIds, CastChatter chatter)
 {
     public async Task<JsonObject> AnswerAsync(HttpContext http, string command, JsonObject body)
     {
@@ -28,8 +28,8 @@ public sealed class ChatService(ServerContext context, ChatSettings settings, Ch
         {
             "disconnect" => Disconnect(session),
             "send" => Send(session, gameId, body),
-            "get" => Get(session, body),
-            "poll" => await PollAsync(session, http.RequestAborted).ConfigureAwait(false),
+            "get" => Get(session, gameId, body),
+            "poll" => await PollAsync(session, gameId, http.RequestAborted).ConfigureAwait(false),
             "report" => Report(session, body),
             _ => throw new ChatRefusal(404, ChatCode.BadRequest, $"No chat command '{command}'."),
         };
@@ -49,6 +49,7 @@ public sealed class ChatService(ServerContext context, ChatSettings settings, Ch
             }
 
             // A client that holds nothing is given the latest messages, one read's worth.
+            chatter.CatchUp(c, t, topic, gameId, context.NowMs);
             var last = ChatStore.Last(c, t, topic);
             var position = held < 0 ? Math.Max(last - settings.MaxRead, 0) : Math.Min(held, last);
             var opened = new ChatSession(ChatModule.NewSessionId(), userId, player, topic, position);
@@ -101,18 +102,22 @@ public sealed class ChatService(ServerContext context, ChatSettings settings, Ch
         return form;
     }
 
-    private JsonObject Get(ChatSession session, JsonObject body)
+    private JsonObject Get(ChatSession session, string gameId, JsonObject body)
     {
         var first = Math.Max(EventParams.Number(body, "i") ?? 1, 1);
         var count = (int)Math.Clamp(EventParams.Number(body, "c") ?? settings.MaxRead, 0, settings.MaxRead);
-        var messages = context.Store.Read(c => ChatStore.Range(c, null, session.Topic, first, count));
+        var messages = context.Store.Write((c, t) =>
+        {
+            chatter.CatchUp(c, t, session.Topic, gameId, context.NowMs);
+            return ChatStore.Range(c, t, session.Topic, first, count);
+        });
         return Messages(messages, first - 1);
     }
 
-    private async Task<JsonObject> PollAsync(ChatSession session, CancellationToken aborted)
+    private async Task<JsonObject> PollAsync(ChatSession session, string gameId, CancellationToken aborted)
     {
         var posted = wakeups.Next(session.Topic);
-        if (Take(session) is { } waiting)
+        if (Take(session, gameId) is { } waiting)
         {
             return waiting;
         }
@@ -121,12 +126,13 @@ public sealed class ChatService(ServerContext context, ChatSettings settings, Ch
         await Task.WhenAny(posted, Task.Delay(settings.PollHold, context.Clock, hold.Token)).ConfigureAwait(false);
         await hold.CancelAsync().ConfigureAwait(false);
         aborted.ThrowIfCancellationRequested();
-        return Take(Session(session.Id)) ?? new JsonObject { ["r"] = "c" };
+        return Take(Session(session.Id), gameId) ?? new JsonObject { ["r"] = "c" };
     }
 
     // The messages past the session's position, which moves on to the last of them; null when none wait.
-    private JsonObject? Take(ChatSession session) => context.Store.Write((c, t) =>
+    private JsonObject? Take(ChatSession session, string gameId) => context.Store.Write((c, t) =>
     {
+        chatter.CatchUp(c, t, session.Topic, gameId, context.NowMs);
         var messages = ChatStore.Range(c, t, session.Topic, session.Position + 1, settings.MaxRead);
         if (messages.Count == 0)
         {

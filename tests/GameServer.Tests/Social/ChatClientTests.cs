@@ -87,6 +87,31 @@ public sealed class ChatClientTests
         Assert.Equal((404, 9), await Status(Chat(rig, "get", second, [])));
     }
 
+    [Fact]
+    public async Task The_simulated_players_of_the_shipped_clan_post_now_and_then_and_the_same_clock_gives_the_same_posts()
+    {
+        var first = await CastPostsAsync();
+        var second = await CastPostsAsync();
+
+        Assert.InRange(first.Count, 2, 16);
+        Assert.All(first, p => Assert.Contains(p.Source, new[] { "fb10001", "fb10002", "fb10003" }));
+        Assert.True(first.Select(p => p.Source).Distinct().Count() > 1, "Only one simulated player posted.");
+        Assert.Equal([.. first.Select(p => p.At).Order()], first.Select(p => p.At));
+        Assert.Equal(first, second);
+    }
+
+    // What the shipped clan's cast says in its chat over four hours from a fixed start.
+    private static async Task<List<(string? Source, string? Body, long At)>> CastPostsAsync()
+    {
+        await using var rig = (await ServerRig.StartAsync(clock: new TestSupport.ManualTimeProvider(new DateTimeOffset(2026, 3, 2, 0, 0, 0, TimeSpan.Zero)))).WithPlayers("p1");
+        await Join(rig, "p1", "bubble-crew");
+        var session = await Connect(rig, "p1", "bubble-crew");
+        rig.Clock.Advance(TimeSpan.FromHours(4));
+
+        var (_, reply) = await Chat(rig, "poll", session, []);
+        return [.. (reply["m"] as JsonArray ?? []).Select(m => ((string?)m!["s"], (string?)m["b"], (long)m["ts"]!))];
+    }
+
     private static async Task<(int, int?)> Status(Task<(int Status, JsonObject Reply)> call)
     {
         var (status, reply) = await call;

@@ -38,7 +38,7 @@ public sealed class ClanClientTests
         using var sdk = new SdkPlayer(rig, "device-a");
         var me = await sdk.LogInAsync();
 
-        var (found, _) = await sdk.RunAsync((ok, fail) => sdk.Clans.search([], [], 10, 0, ok, fail));
+        var (found, _) = await sdk.RunAsync((ok, fail) => sdk.Clans.search(Named("Foxes"), [], 10, 0, ok, fail));
         var listed = Assert.Single((List<object?>)found!["clans"]!);
         Assert.Null((await sdk.RunAsync((ok, fail) => ((Clan)listed!).join(null, ok, fail))).Error);
         await sdk.Until(() => sdk.Clans.currentClan is { connected: true });
@@ -57,7 +57,7 @@ public sealed class ClanClientTests
         var id = (string)(await Create(rig, "p1", "Owls", Clans.ClanRank.Protected))!;
         using var sdk = new SdkPlayer(rig, "device-a");
         var me = await sdk.LogInAsync();
-        var (found, _) = await sdk.RunAsync((ok, fail) => sdk.Clans.search([], [], 10, 0, ok, fail));
+        var (found, _) = await sdk.RunAsync((ok, fail) => sdk.Clans.search(Named("Owls"), [], 10, 0, ok, fail));
 
         Assert.Null((await sdk.RunAsync((ok, fail) => ((Clan)((List<object?>)found!["clans"]!)[0]!).join(null, ok, fail))).Error);
         sdk.Clans.syncUser();
@@ -112,6 +112,8 @@ public sealed class ClanClientTests
         Assert.Equal(2, (long?)standing["clan"]!["v"]);
         Assert.Equal(15, (int?)(await Op(rig, "p2", "clan.create", null, ("data", new JsonObject { ["name"] = "Other" })))["r"]!["error"]);
     }
+
+    private static List<object?> Named(string name) => [new List<object?> { "name", name }];
 
     private static Rank RankOf(Clan clan, string player) => (Rank)Convert.ToInt32(((Dictionary<string, object?>)clan.players[player]!)["rank"], System.Globalization.CultureInfo.InvariantCulture);
 
