@@ -33,19 +33,27 @@ public class LeagueStandingsSmokeTests
         var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && Badge(i) is not null, "the leagues badge on the map", StepLimit);
         Keep(map, "league-standings-1-badge.png");
 
-        await TapUntilLineAsync(game, Badge(map)!.Value, "Shows popup LeaguesLeaderboardPopup");
-        await Task.Delay(1500);
-        var board = await BoosterSmokeTests.StillAsync(game);
-        Keep(board, "league-standings-2-rows.png");
+        var board = await OpenAsync(game, "league-standings-2-rows.png");
         Assert.True(Rows(board) >= 4, $"The standings show {Rows(board)} rows, not the player's and the three simulated players'.");
         Assert.True(LiveEventMenuSmokeTests.Find(board, RowColours[3], 0.08f, ListTop, 0.92f, ListBottom) is not null, "The player's own row is not among the standings.");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    private static Engine.Maths.Vector2? Badge(PngImage image) => LiveEventMenuSmokeTests.Find(image, BadgeColour, 0.7f, 0.3f, 1f, 0.95f);
+    /// <summary>Opens the standings from the map's badge; the picture once they have settled.</summary>
+    internal static async Task<PngImage> OpenAsync(PlayerWindow game, string name)
+    {
+        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && Badge(i) is not null, "the leagues badge on the map", StepLimit);
+        await TapUntilLineAsync(game, Badge(map)!.Value, "Shows popup LeaguesLeaderboardPopup");
+        await Task.Delay(1500);
+        var board = await BoosterSmokeTests.StillAsync(game);
+        Keep(board, name);
+        return board;
+    }
+
+    internal static Engine.Maths.Vector2? Badge(PngImage image) => LiveEventMenuSmokeTests.Find(image, BadgeColour, 0.7f, 0.3f, 1f, 0.95f);
 
     // The rows down the list's left edge: runs of a row colour at least a row's third high.
-    private static int Rows(PngImage image)
+    internal static int Rows(PngImage image)
     {
         var (rows, run) = (0, 0);
         var least = image.Height / 60;
