@@ -31,11 +31,9 @@ internal sealed class ServerProcess : IAsyncDisposable
     }
 
     /// <summary>Starts the server with its database in <paramref name="dataFolder"/>; ends once it says where it listens.</summary>
-    /// <remarks>A <paramref name="contentFolder"/> replaces the shipped content (see <see cref="CopyContent"/>).</remarks>
-    public static async Task<ServerProcess> StartAsync(string dataFolder, TimeSpan timeout, string? contentFolder = null)
+    public static async Task<ServerProcess> StartAsync(string dataFolder, TimeSpan timeout)
     {
-        string[] content = contentFolder is null ? [] : ["--content", contentFolder];
-        var start = ChildProgram.CreateStartInfo(ChildProgram.DllPath(Path.Combine("src", "GameServer"), "GameServer"), ["--urls", "http://127.0.0.1:0", "--data", dataFolder, "--verbose", .. content]);
+        var start = ChildProgram.CreateStartInfo(ChildProgram.DllPath(Path.Combine("src", "GameServer"), "GameServer"), ["--urls", "http://127.0.0.1:0", "--data", dataFolder, "--verbose"]);
         var server = new ServerProcess(Process.Start(start) ?? throw new InvalidOperationException("The game server did not start."));
         server.process.OutputDataReceived += (_, e) => server.Append(e.Data);
         server.process.ErrorDataReceived += (_, e) => server.Append(e.Data);
@@ -50,18 +48,6 @@ internal sealed class ServerProcess : IAsyncDisposable
         {
             await server.DisposeAsync();
             throw new TimeoutException($"The game server said nowhere that it listens within {timeout.TotalSeconds} s.\n{server.Output}");
-        }
-    }
-
-    /// <summary>Copies the server's shipped content into <paramref name="folder"/>, for a test to change what it serves.</summary>
-    public static void CopyContent(string folder)
-    {
-        var shipped = Path.Combine(Path.GetDirectoryName(ChildProgram.DllPath(Path.Combine("src", "GameServer"), "GameServer"))!, "content");
-        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(folder, Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
         }
     }
 
