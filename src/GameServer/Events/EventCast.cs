@@ -7,7 +7,8 @@ namespace GameServer.Events;
 /// <summary>
 /// The simulated players in the events whose calendar entry asks for them: seated in the first group an event makes,
 /// beside the player who made it, with points that rise on the server's clock until the event ends; on a board, ranked
-/// by the levels they have passed. A simulated row is stored like a real one and known by its account id.
+/// by the levels they have passed. A simulated row is stored like a real one and known by its account id. A member
+/// whose account a real player has taken over steps aside: that player takes part in its place.
 /// </summary>
 public sealed class EventCast(PlayerCast cast)
 {
@@ -27,7 +28,7 @@ public sealed class EventCast(PlayerCast cast)
         foreach (var member in cast.Members)
         {
             var account = Account(member);
-            if (taken >= groupSize || EventTables.GroupOf(c, t, o.Id, account) is not null)
+            if (taken >= groupSize || EventTables.GroupOf(c, t, o.Id, account) is not null || HeldByAPlayer(c, t, account))
             {
                 continue;
             }
@@ -49,12 +50,13 @@ public sealed class EventCast(PlayerCast cast)
     }
 
     /// <summary>The simulated rows of a board: (account id, levels passed by its end or now, name, picture).</summary>
-    public IEnumerable<(string Player, long Score, string Name, string Image)> BoardRows(EventOccurrence board, string pictureBase, long nowMs)
+    public List<(string Player, long Score, string Name, string Image)> BoardRows(SqliteConnection c, EventOccurrence board, string pictureBase, long nowMs)
     {
         ArgumentNullException.ThrowIfNull(board);
         return board.Schedule.Cast != Levels
             ? []
-            : cast.Members.Select(m => (Account(m), (long)cast.LevelAt(m, Math.Min(nowMs, board.EndMs)) - 1, m.Name, pictureBase + m.Picture));
+            : [.. cast.Members.Where(m => !HeldByAPlayer(c, null, Account(m)))
+                .Select(m => (Account(m), (long)cast.LevelAt(m, Math.Min(nowMs, board.EndMs)) - 1, m.Name, pictureBase + m.Picture))];
     }
 
     /// <summary>Where the content host serves the pictures, as the asking client reaches this server.</summary>
@@ -63,6 +65,9 @@ public sealed class EventCast(PlayerCast cast)
         ArgumentNullException.ThrowIfNull(request);
         return request.Scheme + "://" + request.Host.Value + "/" + ServicePaths.Content;
     }
+
+    private static bool HeldByAPlayer(SqliteConnection c, SqliteTransaction? t, string account) =>
+        c.Scalar("SELECT 1 FROM social_links WHERE social_id = $s", t, ("$s", account)) is not null;
 
     private string Account(CastMember member) => member.AccountId(cast.Rules.NetworkPrefix);
 

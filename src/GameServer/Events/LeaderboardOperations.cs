@@ -147,7 +147,8 @@ public sealed class LeaderboardOperations(ServerContext context, EventCalendar c
     // The stored scores and the board's simulated rows; a simulated row gives way to a stored one of the same score.
     private List<BoardEntry> Ranked(EventOccurrence board, GameRequest request)
     {
-        var stored = context.Store.Read(c =>
+        var pictures = EventCast.PictureBase(request.Http.Request);
+        var (stored, simulated) = context.Store.Read(c =>
         {
             using var command = c.Command("SELECT player, score, name, image FROM board_scores WHERE board_id = $b ORDER BY score DESC, updated_at, player", null, ("$b", board.Id));
             using var reader = command.ExecuteReader();
@@ -157,9 +158,8 @@ public sealed class LeaderboardOperations(ServerContext context, EventCalendar c
                 rows.Add((reader.GetString(0), reader.GetInt64(1), reader.GetString(2), reader.GetString(3)));
             }
 
-            return rows;
+            return (rows, cast.BoardRows(c, board, pictures, context.NowMs));
         });
-        var simulated = cast.BoardRows(board, EventCast.PictureBase(request.Http.Request), context.NowMs).ToList();
         return [.. stored.Select((row, i) => (row, Order: i)).Concat(simulated.Select((row, i) => (row, Order: stored.Count + i)))
             .OrderByDescending(e => e.row.Score).ThenBy(e => e.Order)
             .Select((e, rank) => new BoardEntry(rank, e.row.Player, e.row.Score, e.row.Name, e.row.Image))];
