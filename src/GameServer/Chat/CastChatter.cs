@@ -12,7 +12,7 @@ namespace GameServer.Chat;
 /// posts one of the clan's lines. Posts are written when the chat is next read, in the order they came due, so what
 /// the cast has said by a given time follows from the seeds and the clock alone.
 /// </summary>
-public sealed class CastChatter(PlayerCast cast, IReadOnlyList<CastClan> clans)
+public sealed class CastChatter(PlayerCast cast, IReadOnlyList<CastClan> clans, ChatWakeups wakeups)
 {
     public const string Schema = """
         CREATE TABLE IF NOT EXISTS chat_cast_turns (topic TEXT NOT NULL, member TEXT NOT NULL, last_round INTEGER NOT NULL, PRIMARY KEY (topic, member));
@@ -66,6 +66,12 @@ public sealed class CastChatter(PlayerCast cast, IReadOnlyList<CastClan> clans)
         foreach (var post in due.OrderBy(p => (long)p["ts"]!))
         {
             ChatStore.Post(c, t, topic, post, nowMs);
+        }
+
+        // The polls held in this topic read on once the caller's transaction has let go of the store.
+        if (due.Count > 0)
+        {
+            wakeups.Wake(topic);
         }
 
         return due.Count > 0;

@@ -28,8 +28,9 @@ public sealed class ChatModule : IServerModule
         context.Store.Execute(ChatStore.Schema);
         context.Store.Execute(CastChatter.Schema);
         var gameIds = GameApiModule.GameIds(context);
-        var chatter = new CastChatter(context.Cast, ClanSettings.Read(context).CastClans);
-        var chat = new ChatService(context, ChatSettings.Read(context), new ChatWakeups(), gameIds, chatter);
+        var wakeups = new ChatWakeups();
+        var chatter = new CastChatter(context.Cast, ClanSettings.Read(context).CastClans, wakeups);
+        var chat = new ChatService(context, ChatSettings.Read(context), wakeups, gameIds, chatter);
         routes.MapPost("/" + ServicePaths.Chat + "{command}", async (HttpContext http, string command) =>
         {
             try
