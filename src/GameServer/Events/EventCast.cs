@@ -6,8 +6,8 @@ namespace GameServer.Events;
 
 /// <summary>
 /// The simulated players in the events whose calendar entry asks for them: seated in the first group an event makes,
-/// beside the player who made it, with points that rise on the server's clock until the event ends; on a board, ranked
-/// by the levels they have passed. A simulated row is stored like a real one and known by its account id. A member
+/// beside the player who made it, with progress that rises on the server's clock until the event ends (their event
+/// points for "points", the levels they pass for "levels"); on a board, ranked by the levels they have passed. A simulated row is stored like a real one and known by its account id. A member
 /// whose account a real player has taken over steps aside: that player takes part in its place.
 /// </summary>
 public sealed class EventCast(PlayerCast cast)
@@ -19,7 +19,7 @@ public sealed class EventCast(PlayerCast cast)
     public void Seat(SqliteConnection c, SqliteTransaction t, EventOccurrence o, long group, long groupSize, string pictureBase, long nowMs)
     {
         ArgumentNullException.ThrowIfNull(o);
-        if (o.Schedule.Cast != Points)
+        if (o.Schedule.Cast is not (Points or Levels))
         {
             return;
         }
@@ -39,14 +39,23 @@ public sealed class EventCast(PlayerCast cast)
         }
     }
 
-    /// <summary>The row as it stands at <paramref name="nowMs"/>: a simulated member's points from the cast, any other row as stored.</summary>
+    /// <summary>The row as it stands at <paramref name="nowMs"/>: a simulated member's progress from the cast, any other row as stored.</summary>
     public EventMember Live(EventMember row, EventOccurrence o, long nowMs)
     {
         ArgumentNullException.ThrowIfNull(row);
         ArgumentNullException.ThrowIfNull(o);
-        return o.Schedule.Cast == Points && Simulated(row.Player) is { } member
-            ? row with { InitialVal = 0, CurrentVal = cast.EventPoints(member, o.Id, o.StartMs, Math.Min(nowMs, o.EndMs)) }
-            : row;
+        if (Simulated(row.Player) is not { } member)
+        {
+            return row;
+        }
+
+        var until = Math.Min(nowMs, o.EndMs);
+        return o.Schedule.Cast switch
+        {
+            Points => row with { InitialVal = 0, CurrentVal = cast.EventPoints(member, o.Id, o.StartMs, until) },
+            Levels => row with { InitialVal = cast.LevelAt(member, o.StartMs), CurrentVal = cast.LevelAt(member, until) },
+            _ => row,
+        };
     }
 
     /// <summary>The simulated rows of a board: (account id, levels passed by its end or now, name, picture).</summary>

@@ -37,6 +37,24 @@ public class EventCastTests
         }
     }
 
+    [Fact]
+    public async Task In_the_kart_race_the_cast_moves_on_by_the_levels_it_passes()
+    {
+        await using var rig = (await ServerRig.StartAsync(clock: new ManualTimeProvider(Monday.AddHours(1)))).WithPlayers(Player);
+
+        var first = await JoinAsync(rig, Player, "kart-29540160");
+        rig.Clock.Advance(TimeSpan.FromHours(12));
+        var later = await JoinAsync(rig, Player, "kart-29540160");
+
+        Assert.Equal([Player, .. Cast], later["users"]!.AsObject().Select(u => u.Key).Order());
+        foreach (var member in Cast)
+        {
+            // Twelve hours at 40 to 75 minutes a level.
+            Assert.InRange(Points(first, member), 0, 2);
+            Assert.InRange(Points(later, member), 7, 20);
+        }
+    }
+
     // A player who made no progress ends behind the whole cast; one far ahead ends first.
     [Theory]
     [InlineData(0L, 3L, 100)]
@@ -86,8 +104,8 @@ public class EventCastTests
         Assert.Equal(["fb10001", "fb10003"], board.Select(e => e.Id).Order());
     }
 
-    private static async Task<JsonObject> JoinAsync(ServerRig rig, string player) =>
-        Result(await rig.OpAsync("pvp.getGroup", new JsonObject { ["eventId"] = League }, As(player)))["group"]!.AsObject();
+    private static async Task<JsonObject> JoinAsync(ServerRig rig, string player, string eventId = League) =>
+        Result(await rig.OpAsync("pvp.getGroup", new JsonObject { ["eventId"] = eventId }, As(player)))["group"]!.AsObject();
 
     private static long Points(JsonObject group, string member) => (long)group["users"]![member]!["currentVal"]! - (long)group["users"]![member]!["initialVal"]!;
 
