@@ -42,6 +42,8 @@ public class LeagueStandingsSmokeTests
     /// <summary>Opens the standings from the map's badge; the picture once they have settled.</summary>
     internal static async Task<PngImage> OpenAsync(PlayerWindow game, string name)
     {
+        await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && Badge(i) is not null, "the leagues badge on the map", StepLimit);
+        await PutAwayTheChallengesIntroAsync(game);
         var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && Badge(i) is not null, "the leagues badge on the map", StepLimit);
         await TapUntilLineAsync(game, Badge(map)!.Value, "Shows popup LeaguesLeaderboardPopup");
         await Task.Delay(1500);
@@ -49,6 +51,24 @@ public class LeagueStandingsSmokeTests
         Keep(board, name);
         return board;
     }
+
+    // In the first hours of its day the daily challenge greets a player at this level first; the back key puts its
+    // introduction away, as a player may.
+    private static async Task PutAwayTheChallengesIntroAsync(PlayerWindow game)
+    {
+        await BoosterSmokeTests.StillAsync(game);
+        for (var tries = 0; tries < 5 && IsOpen(game.Output, "EventIntroDailyChallenge"); tries++)
+        {
+            await game.KeyAsync("Escape");
+            await Task.Delay(1000);
+        }
+
+        Assert.False(IsOpen(game.Output, "EventIntroDailyChallenge"), "The daily challenge's introduction stayed open.");
+        await BoosterSmokeTests.StillAsync(game);
+    }
+
+    private static bool IsOpen(string output, string popup) =>
+        output.LastIndexOf("Shows popup " + popup, StringComparison.Ordinal) > output.LastIndexOf("Closes popup " + popup, StringComparison.Ordinal);
 
     internal static Engine.Maths.Vector2? Badge(PngImage image) => LiveEventMenuSmokeTests.Find(image, BadgeColour, 0.7f, 0.3f, 1f, 0.95f);
 
