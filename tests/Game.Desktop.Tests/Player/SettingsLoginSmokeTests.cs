@@ -6,8 +6,9 @@ namespace Game.Desktop.Tests.Player;
 /// <summary>
 /// A returning player of the default program logs in to the test social network from the map's settings, as a
 /// player reads it off the screen: the network's dialog names the player and offers Log in and Cancel only, one
-/// success message follows, the settings then offer Log out, the achievements list by name in their order, and the
-/// next start greets the player by the name the dialog showed.
+/// success message follows, the settings then offer Log out, the achievements list by name in their order, the
+/// level's friends strip shows the player's own row instead of asking to connect, and the next start greets the
+/// player by the name the dialog showed.
 /// </summary>
 [RunsLong]
 public class SettingsLoginSmokeTests
@@ -58,6 +59,17 @@ public class SettingsLoginSmokeTests
             var names = listed.Where(t => t.Text.StartsWith("Reach level ", StringComparison.Ordinal)).OrderBy(t => t.Y).Select(t => t.Text);
             Assert.Equal(["Reach level 10", "Reach level 25", "Reach level 50", "Reach level 100"], names);
             Assert.DoesNotContain(listed, t => t.Text.StartsWith("reach_level", StringComparison.Ordinal));
+
+            // Logged in, the level's friends strip no longer asks to connect: the player's own row stands there.
+            await game.TapAsync(ScreenText.Read(game).Last(t => t.Text == "Close").Centre);
+            await ScreenText.WaitForTextsAsync(game, t => !t.Any(x => x.Text == "Reach level 10"), "the achievements to close", StepLimit);
+            await BoosterSmokeTests.StillAsync(game);
+            await TapUntilLineAsync(game, ScreenText.Read(game).Last(t => t.Text == "Close").Centre, "Closes popup Settings");
+            var nodes = PlayerScreens.OpenMapNodes(await BoosterSmokeTests.StillAsync(game));
+            await TapUntilLineAsync(game, nodes[1], "Shows popup PreLevel");
+            var strip = await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == "You"), "the player's own row in the friends strip", StepLimit);
+            Keep(await game.ScreenshotAsync(), "settings-login-friends-strip.png");
+            Assert.DoesNotContain(strip, t => t.Text.StartsWith("Connect", StringComparison.Ordinal));
 
             // The name the network gave comes back from the game's server and is kept on the device for the next start.
             await KeptAsync(Path.Combine(folder.Path, "data", "rundle.id.AsyncOpIdentityManager.json"), Player);
