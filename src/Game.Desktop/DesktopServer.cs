@@ -86,6 +86,7 @@ public sealed class DesktopServer : IDisposable
             Analytics = new Uri(url, ServicePaths.Analytics),
             Transactions = new Uri(url, ServicePaths.Transactions),
             Push = new Uri(url, ServicePaths.Push),
+            Chat = new Uri(url, ServicePaths.Chat),
             Content = new Uri(url, ServicePaths.Content),
         };
     }

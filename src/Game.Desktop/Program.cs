@@ -84,7 +84,8 @@ public static class Program
         Platform.CrashReports.DesktopCrashReporter.Register(runtime.Native);
         Platform.PluginCore.DesktopPluginContext.Register(runtime.Native);
         Platform.Identity.DesktopPelhamManager.Register(runtime.Native);
-        var testAchievements = Platform.Achievements.TestAchievements.Register(runtime.Native);
+        var testAchievements = Platform.Achievements.TestAchievements.Register(
+            runtime.Native, definitionsFile: Path.Combine(DesktopSetup.ContentFolder, Platform.Achievements.TestAchievements.DefinitionsFile));
         Platform.SignIn.TestSignIn.Register(runtime.Native);
         var testSupport = Platform.Support.TestSupportDesk.Register(runtime.Native);
         using var testStore = Platform.Billing.TestStore.Register(
@@ -107,7 +108,7 @@ public static class Program
         {
             testStore.Sheet = Platform.Billing.PaymentSheet.Create(runtime);
             testAds.Presenter = Platform.Ads.TestAdCard.Create(runtime);
-            Platform.Social.TestSocialDialog.Create(runtime, testSocial);
+            Platform.Social.TestSocialDialog.Create(runtime, testSocial, testChoices: arguments.Development);
             Platform.Achievements.TestAchievementsPanel.Create(runtime, testAchievements);
             Platform.Consent.TestConsentSheet.Create(runtime, testConsent);
             Platform.Support.TestSupportSheet.Create(runtime, testSupport);

@@ -42,6 +42,9 @@ public static class ServicePaths
     /// <summary>The remote log service's endpoint ("logs/submit" below it).</summary>
     public const string Logs = "logs/";
 
+    /// <summary>The chat service ("connect", "disconnect", "send", "get", "poll", "report" below it).</summary>
+    public const string Chat = "chat/";
+
     /// <summary>The push-notification tracking service ("save_pushes.php" below it: the tracking address is the whole file's).</summary>
     public const string Push = "push/";
 }

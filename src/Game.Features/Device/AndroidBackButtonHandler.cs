@@ -23,6 +23,8 @@ public sealed class AndroidBackButtonHandler : Behaviour, UpdateReceiver
     public const string ObjectName = nameof(AndroidBackButtonHandler);
     public const string QuitTitleKey = "popup_appquit_title";
     public const string QuitBodyKey = "popup_appquit_body";
+    public const string QuitKey = "popup_appquit_quit";
+    public const string StayKey = "popup_appquit_stay";
 
     /// <summary>The last answer of <see cref="TutorialActiveEvent"/>.</summary>
     public bool tutorialActive;
@@ -140,6 +142,10 @@ public sealed class AndroidBackButtonHandler : Behaviour, UpdateReceiver
             Type = PopupType.Generic,
             title = translations?.GetTranslationForKey(QuitTitleKey) ?? QuitTitleKey,
             mainText = translations?.GetTranslationForKey(QuitBodyKey) ?? QuitBodyKey,
+
+            // The question has two answers: quitting, and staying, which only closes the popup.
+            affirmativeButtonKey = QuitKey,
+            closeButtonKey = StayKey,
             affirmativeActions = [app.Quit],
         });
     }

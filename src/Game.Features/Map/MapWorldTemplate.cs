@@ -15,6 +15,13 @@ public static class MapWorldTemplate
     public const float Margin = 170f;
     public const float NodeSize = 116f;
     public const float Wave = 190f;
+
+    /// <summary>
+    /// The nodes' path as fractions of the map's height from its foot: its middle and how far it winds either way. It
+    /// keeps between the HUD's upper buttons (down to a third of the height) and the badges on the lower part.
+    /// </summary>
+    public const float PathMiddle = 0.506f;
+    public const float PathWave = 0.042f;
     public const string LockTemplate = "Map/WorldLock";
 
     private static readonly Color[] Grounds =
@@ -47,10 +54,9 @@ public static class MapWorldTemplate
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f));
         rect.SizeDelta = new Vector2(Width, 0f);
-        var sky = UiLayout.Panel(root, "Sky", 0f, 0f, 1f, 0.55f, Color.FromBytes(150, 205, 245), 0f);
-        sky.RaycastTarget = false;
-        var ground = UiLayout.Panel(root, "Ground", 0f, 0.55f, 1f, 1f, Grounds[(shade - 1) % Grounds.Length], 0f);
-        ground.RaycastTarget = false;
+        // The panels take the pointer so that a drag starting anywhere on the world reaches the scroll view.
+        UiLayout.Panel(root, "Sky", 0f, 0f, 1f, 0.55f, Color.FromBytes(150, 205, 245), 0f);
+        UiLayout.Panel(root, "Ground", 0f, 0.55f, 1f, 1f, Grounds[(shade - 1) % Grounds.Length], 0f);
         root.AddComponent<MapWorld>().lockTemplate = LockTemplate;
 
         var buttons = new SceneObject(runtime, MapChunkDefinition.ButtonsName, isUi: true);
@@ -62,9 +68,9 @@ public static class MapWorldTemplate
             var node = new SceneObject(runtime, "Node" + (i + 1), isUi: true);
             node.SetParent(buttons, false);
             var place = node.RectTransform!;
-            place.AnchorMin = place.AnchorMax = new Vector2(0f, 0.5f);
+            place.AnchorMin = place.AnchorMax = new Vector2(0f, PathMiddle + (PathWave * MathF.Sin(i * 0.9f)));
             place.SizeDelta = new Vector2(NodeSize, NodeSize);
-            place.AnchoredPosition = new Vector2(Margin + (i * NodeSpacing), Wave * MathF.Sin(i * 0.9f));
+            place.AnchoredPosition = new Vector2(Margin + (i * NodeSpacing), 0f);
             node.AddComponent<MapNodeAnchorData>();
             node.AddComponent<MapNodeGizmo>();
         }

@@ -31,7 +31,14 @@ public partial class SettingsPopup
 
     public void OpenHelp() => CloseInto(PopupType.Help);
 
-    public void OpenCCPA() => CloseInto(PopupType.CCPA);
+    /// <summary>The privacy choices open in front, so that confirming them brings the player back to the settings.</summary>
+    public void OpenCCPA()
+    {
+        if (!(GlobalState.Blockade?.PopupInputBlocked ?? false))
+        {
+            PopupHelper.EnqueueInFront(PopupType.CCPA);
+        }
+    }
 
     public void OnSupport() => SettingsPopupParts.OpenSupport(showCSWebView);
 

@@ -7,9 +7,10 @@ namespace GameServer.Events;
 /// <summary>The "group" the client reads: its members with their scores, the level scores and the final results.</summary>
 public static class EventGroupReply
 {
-    public static JsonObject Build(SqliteConnection c, SqliteTransaction? t, string eventId, long group)
+    /// <summary>The group; <paramref name="live"/> gives each row as it stands now (a simulated member's points).</summary>
+    public static JsonObject Build(SqliteConnection c, SqliteTransaction? t, string eventId, long group, Func<EventMember, EventMember>? live = null)
     {
-        var members = EventTables.Members(c, t, eventId, group);
+        var members = EventTables.Members(c, t, eventId, group).Select(live ?? (m => m)).ToList();
         var users = new JsonObject();
         var finals = new JsonObject();
         foreach (var m in members)

@@ -13,6 +13,9 @@ public sealed record EventSchedule(string Key, TimeSpan Period, TimeSpan Offset,
 {
     private const long HourMs = 3_600_000;
 
+    /// <summary>How the simulated players take part ("points" or "levels", see <see cref="EventCast"/>); null not at all.</summary>
+    public string? Cast { get; init; }
+
     /// <summary>The entry of the calendar file, or null with <paramref name="problem"/> saying what is wrong with it.</summary>
     public static EventSchedule? Parse(JsonNode? node, out string problem)
     {
@@ -47,7 +50,7 @@ public sealed record EventSchedule(string Key, TimeSpan Period, TimeSpan Offset,
             return null;
         }
 
-        return new EventSchedule(key, Ms(period.Value), Ms(offset), Ms(duration.Value), Ms(join.Value), Ms(after), (JsonObject)config.DeepClone());
+        return new EventSchedule(key, Ms(period.Value), Ms(offset), Ms(duration.Value), Ms(join.Value), Ms(after), (JsonObject)config.DeepClone()) { Cast = Text(entry, "cast") };
     }
 
     /// <summary>The occurrence that starts at or before <paramref name="nowMs"/> and is the latest to do so.</summary>

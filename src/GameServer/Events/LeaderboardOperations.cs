@@ -27,6 +27,8 @@ public sealed class LeaderboardOperations(ServerContext context, EventCalendar c
 
     private const int MaxPage = 100;
 
+    private readonly EventCast cast = new(context.Cast);
+
     public void Map(GameCallRegistry calls)
     {
         calls.MapOp("ldrbd.getBoards", _ => GetBoards());
@@ -75,7 +77,7 @@ public sealed class LeaderboardOperations(ServerContext context, EventCalendar c
     {
         var offset = (int)Math.Clamp(EventParams.Number(request.Params, "offset") ?? 0, 0, int.MaxValue);
         var size = (int)Math.Clamp(EventParams.Number(request.Params, "size") ?? MaxPage, 0, MaxPage);
-        var ranked = Ranked(board.Id);
+        var ranked = Ranked(board, request);
         return Page(board.Id, player, ranked, [.. ranked.Skip(offset).Take(size)]);
     });
 
@@ -84,7 +86,7 @@ public sealed class LeaderboardOperations(ServerContext context, EventCalendar c
         var asked = (request.Params["ids"] as JsonArray ?? throw ClientError.BadRequest("The parameter \"ids\" must be a list of user ids."))
             .Select(n => n is JsonValue v && v.TryGetValue<string>(out var id) ? id : throw ClientError.BadRequest("The parameter \"ids\" must be a list of user ids."))
             .ToHashSet(StringComparer.Ordinal);
-        var ranked = Ranked(board.Id);
+        var ranked = Ranked(board, request);
         return Page(board.Id, player, ranked, [.. ranked.Where(e => asked.Contains(e.Player))]);
     });
 
@@ -95,7 +97,7 @@ public sealed class LeaderboardOperations(ServerContext context, EventCalendar c
             return Failure(3, "NotRewardTimed", "Leaderboard has not reached reward time");
         }
 
-        var ranked = Ranked(board.Id);
+        var ranked = Ranked(board, request);
         var reply = new JsonObject { ["leaderboardId"] = board.Id };
         if (ranked.FirstOrDefault(e => e.Player == player) is { } me)
         {
@@ -142,18 +144,26 @@ public sealed class LeaderboardOperations(ServerContext context, EventCalendar c
         return board.HasStarted(context.NowMs) ? body(board, player) : Failure(1, "NotStarted", "Leaderboard has not started yet");
     }
 
-    private List<BoardEntry> Ranked(string boardId) => context.Store.Read(c =>
+    // The stored scores and the board's simulated rows; a simulated row gives way to a stored one of the same score.
+    private List<BoardEntry> Ranked(EventOccurrence board, GameRequest request)
     {
-        using var command = c.Command("SELECT player, score, name, image FROM board_scores WHERE board_id = $b ORDER BY score DESC, updated_at, player", null, ("$b", boardId));
-        using var reader = command.ExecuteReader();
-        var entries = new List<BoardEntry>();
-        while (reader.Read())
+        var pictures = EventCast.PictureBase(request.Http.Request);
+        var (stored, simulated) = context.Store.Read(c =>
         {
-            entries.Add(new BoardEntry(entries.Count, reader.GetString(0), reader.GetInt64(1), reader.GetString(2), reader.GetString(3)));
-        }
+            using var command = c.Command("SELECT player, score, name, image FROM board_scores WHERE board_id = $b ORDER BY score DESC, updated_at, player", null, ("$b", board.Id));
+            using var reader = command.ExecuteReader();
+            var rows = new List<(string Player, long Score, string Name, string Image)>();
+            while (reader.Read())
+            {
+                rows.Add((reader.GetString(0), reader.GetInt64(1), reader.GetString(2), reader.GetString(3)));
+            }
 
-        return entries;
-    });
+            return (rows, cast.BoardRows(c, board, pictures, context.NowMs));
+        });
+        return [.. stored.Select((row, i) => (row, Order: i)).Concat(simulated.Select((row, i) => (row, Order: stored.Count + i)))
+            .OrderByDescending(e => e.row.Score).ThenBy(e => e.Order)
+            .Select((e, rank) => new BoardEntry(rank, e.row.Player, e.row.Score, e.row.Name, e.row.Image))];
+    }
 
     private static JsonObject Page(string boardId, string player, List<BoardEntry> ranked, List<BoardEntry> shown)
     {

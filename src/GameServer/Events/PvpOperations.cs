@@ -14,6 +14,8 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
 {
     private const long DefaultGroupSize = 20;
 
+    private readonly EventCast cast = new(context.Cast);
+
     public void Map(GameCallRegistry calls)
     {
         calls.MapOp("pvp.getEvents", _ => GetEvents());
@@ -60,7 +62,9 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
         }
 
         var size = EventResults.Number(o.Schedule.Config["groupSize"]) is > 0 and var n ? n : DefaultGroupSize;
-        return Group(c, t, o, EventTables.Join(c, t, o.Id, player, size, context.NowMs));
+        var joined = EventTables.Join(c, t, o.Id, player, size, context.NowMs);
+        cast.Seat(c, t, o, joined, size, EventCast.PictureBase(request.Http.Request), context.NowMs);
+        return Group(c, t, o, joined);
     });
 
     private JsonObject UpdateScore(GameRequest request) => Run(request, requireMember: true, (c, t, o, player, group) =>
@@ -111,7 +115,7 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
             return Failure(1, "EventNotOver", "Event is not over");
         }
 
-        var members = EventTables.Members(c, t, o.Id, group!.Value);
+        var members = EventTables.Members(c, t, o.Id, group!.Value).Select(m => cast.Live(m, o, now)).ToList();
         var me = members.Single(m => m.Player == player);
         if (me.AckedAt is not null)
         {
@@ -174,10 +178,11 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
         });
     }
 
-    private static JsonObject Group(SqliteConnection c, SqliteTransaction t, EventOccurrence o, long group, JsonObject? reply = null)
+    private JsonObject Group(SqliteConnection c, SqliteTransaction t, EventOccurrence o, long group, JsonObject? reply = null)
     {
         reply ??= [];
-        reply["group"] = EventGroupReply.Build(c, t, o.Id, group);
+        var now = context.NowMs;
+        reply["group"] = EventGroupReply.Build(c, t, o.Id, group, m => cast.Live(m, o, now));
         return EventReplies.Ok(reply);
     }
 

@@ -34,7 +34,8 @@ public sealed class GameApiModule : IServerModule
         });
     }
 
-    private static HashSet<string> GameIds(ServerContext context)
+    /// <summary>The game ids "server.json" lists; empty (and logged) when it lists none.</summary>
+    internal static HashSet<string> GameIds(ServerContext context)
     {
         var ids = context.Content.ReadObject(SettingsFile)?["gameIds"] as JsonArray;
         var set = new HashSet<string>(StringComparer.Ordinal);

@@ -60,8 +60,8 @@ public sealed class TestAchievementsPanel : Behaviour
         return panel;
     }
 
-    /// <summary>Opens the panel over the game with <paramref name="achievements"/> (id and progress in percent, 100 unlocked).</summary>
-    public void Show(IReadOnlyList<(string Id, double Progress)> achievements)
+    /// <summary>Opens the panel over the game with <paramref name="achievements"/> (progress in percent, 100 unlocked), by name.</summary>
+    public void Show(IReadOnlyList<TestAchievementEntry> achievements)
     {
         ArgumentNullException.ThrowIfNull(achievements);
         var shown = new List<(string, bool)>();
@@ -70,10 +70,10 @@ public sealed class TestAchievementsPanel : Behaviour
             var (mark, name, state) = rows[i];
             var filled = i < achievements.Count;
             mark.SceneObject.SetActive(filled);
-            var (id, progress) = filled ? achievements[i] : ("", 0);
+            var (id, title, progress) = filled ? achievements[i] : new TestAchievementEntry("", "", 0);
             var unlocked = progress >= 100;
             mark.Color = unlocked ? UnlockedMark : LockedMark;
-            name.Value = filled || i > 0 ? id : Empty;
+            name.Value = filled || i > 0 ? title : Empty;
             state.Value = !filled ? "" : unlocked ? "Unlocked" : progress > 0 ? progress.ToString("0", CultureInfo.InvariantCulture) + " %" : "Locked";
             if (filled)
             {

@@ -7,8 +7,9 @@ using Platform.Overlays;
 namespace Platform.Social;
 
 /// <summary>
-/// The test social network's login dialog in the window: who logs in and what is asked, then Log in, Cancel,
-/// Fail or Expire. It stays above the game until answered; one login at a time.
+/// The test social network's login dialog in the window, as a phone shows the network's own: who logs in and what
+/// is asked, then Log in or Cancel (and, in a development build, Fail and Expire to try those answers). It stays
+/// above the game until answered; one login at a time.
 /// </summary>
 public sealed class TestSocialDialog : Behaviour
 {
@@ -20,8 +21,11 @@ public sealed class TestSocialDialog : Behaviour
 
     public bool IsOpen => answer is not null;
 
-    /// <summary>A hidden dialog on a canvas of its own that survives scene loads, answering <paramref name="network"/>'s logins.</summary>
-    public static TestSocialDialog Create(EngineRuntime runtime, TestSocialNetwork network)
+    /// <summary>
+    /// A hidden dialog on a canvas of its own that survives scene loads, answering <paramref name="network"/>'s
+    /// logins; <paramref name="testChoices"/> adds the Fail and Expire buttons.
+    /// </summary>
+    public static TestSocialDialog Create(EngineRuntime runtime, TestSocialNetwork network, bool testChoices = false)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(network);
@@ -33,18 +37,24 @@ public sealed class TestSocialDialog : Behaviour
         var ink = Color.FromBytes(20, 20, 40);
         OverlayLayout.Caption(card.SceneObject, TestSocialNetwork.Label, new Vector4(0.05f, 0.05f, 0.95f, 0.25f), 22, TextAnchor.MiddleCenter, ink);
         dialog.Asked = OverlayLayout.Caption(card.SceneObject, "", new Vector4(0.05f, 0.3f, 0.95f, 0.6f), 20, TextAnchor.MiddleCenter, ink);
-        (string Caption, Color Colour, TestSocialOutcome Outcome)[] choices =
+        List<(string Caption, Color Colour, TestSocialOutcome Outcome)> choices =
         [
             ("Log in", Color.FromBytes(60, 120, 200), TestSocialOutcome.Success),
             ("Cancel", Color.FromBytes(130, 130, 140), TestSocialOutcome.Cancel),
-            ("Fail", Color.FromBytes(190, 70, 60), TestSocialOutcome.Fail),
-            ("Expire", Color.FromBytes(200, 140, 40), TestSocialOutcome.Expire),
         ];
-        for (var i = 0; i < choices.Length; i++)
+        if (testChoices)
+        {
+            choices.Add(("Fail", Color.FromBytes(190, 70, 60), TestSocialOutcome.Fail));
+            choices.Add(("Expire", Color.FromBytes(200, 140, 40), TestSocialOutcome.Expire));
+        }
+
+        // The buttons share the card's width, Log in first, as the network's own dialog lays them out.
+        var width = 0.94f / choices.Count;
+        for (var i = 0; i < choices.Count; i++)
         {
             var (caption, colour, outcome) = choices[i];
-            var left = 0.03f + (i * 0.24f);
-            OverlayLayout.Choice(card.SceneObject, caption, new Vector4(left, 0.7f, left + 0.22f, 0.92f), colour, () => dialog.Answer(outcome));
+            var left = 0.03f + (i * width);
+            OverlayLayout.Choice(card.SceneObject, caption, new Vector4(left, 0.7f, left + width - 0.02f, 0.92f), colour, () => dialog.Answer(outcome));
         }
 
         canvas.SetActive(false);

@@ -8,7 +8,8 @@ namespace Platform.Social;
 /// <summary>
 /// The desktop's social network, a test network of fixed users (a file) with code-drawn pictures: no real account
 /// is reached. The player is the user the setting names. A login ends as the test script says
-/// (<see cref="Next"/>), else as the window's dialog decides (<see cref="Decide"/>), else it succeeds, and each
+/// (<see cref="Next"/>), else as the standing outcome says (<see cref="Standing"/>), else as the window's dialog
+/// decides (<see cref="Decide"/>), else it succeeds, and each
 /// success mints a new token from the seed; no token is ever stored. Graph queries, app requests and shares are
 /// answered a frame later, with the errors set per path (<see cref="FailPath"/>).
 /// </summary>
@@ -63,13 +64,41 @@ public sealed partial class TestSocialNetwork
     /// <summary>The window's login dialog: given the permissions asked for, it answers with the outcome later.</summary>
     public Action<IReadOnlyList<string>, Action<TestSocialOutcome>>? Decide { get; set; }
 
+    /// <summary>
+    /// Every login ends so without a dialog ("success", "cancel", "fail" or "expire"), for a test that scripts a
+    /// failed login from outside the program.
+    /// </summary>
+    public const string ResultVariable = "BARKLEPOP_SOCIAL_RESULT";
+
+    /// <summary>The outcome every login ends with, before the dialog is asked; null asks the dialog.</summary>
+    public TestSocialOutcome? Standing { get; set; }
+
     /// <summary>Makes the network the bridge's social-network SDK, its users read from <paramref name="usersFile"/>.</summary>
     public static TestSocialNetwork Register(NativeBridge bridge, string usersFile, string userId, int seed = 1, bool restoredLogin = false)
     {
         ArgumentNullException.ThrowIfNull(bridge);
         var network = new TestSocialNetwork(bridge.Runtime, TestSocialUser.Load(usersFile), userId, seed, restoredLogin);
         bridge.Register(ClassName, _ => new NativeClass(ClassName).Constructor(network.Open));
+        network.Standing = network.StandingFrom(System.Environment.GetEnvironmentVariable(ResultVariable));
         return network;
+    }
+
+    /// <summary>The outcome <see cref="ResultVariable"/>'s text names; an unknown one is logged and every login asks again.</summary>
+    public TestSocialOutcome? StandingFrom(string? setting)
+    {
+        if (string.IsNullOrWhiteSpace(setting))
+        {
+            return null;
+        }
+
+        if (Enum.TryParse<TestSocialOutcome>(setting.Trim(), ignoreCase: true, out var outcome) && Enum.IsDefined(outcome))
+        {
+            runtime.Log.Info(LogTag, Label + ": every login ends as " + outcome + ".");
+            return outcome;
+        }
+
+        runtime.Log.Error(LogTag, $"{ResultVariable} is \"{setting}\"; it takes success, cancel, fail or expire. Logins ask as usual.");
+        return null;
     }
 
     /// <summary>The outcome of the next login; outcomes queue up in order.</summary>
@@ -137,6 +166,10 @@ public sealed partial class TestSocialNetwork
         if (script.TryDequeue(out var scripted))
         {
             End(scripted);
+        }
+        else if (Standing is { } standing)
+        {
+            End(standing);
         }
         else if (Decide is { } dialog)
         {

@@ -45,7 +45,7 @@ public sealed class TestSupportDesk
             .On("setDelegatesReceiver", a => support.Record("setDelegatesReceiver", a, () => support.Receiver = a.GetString(0) ?? DefaultReceiver))
             .On("login", a => support.Record("login", a, () => support.User = (a.GetString(0), a.GetString(1), a.GetString(2))))
             .On("logout", a => support.Record("logout", a, () => support.User = null))
-            .On("showFaqs", a => support.Record("showFaqs", a, () => support.Presenter?.ShowFaqs(Fields(a.GetString(0)))))
+            .On("showFaqs", a => support.Record("showFaqs", a, () => support.Presenter?.ShowFaqs(HelpLines(a.GetString(0)))))
             .On("showConversation", a => support.Record("showConversation", a, () => support.Open(a.GetString(0))))
             .On("checkIfConversationActive", a => support.Record("checkIfConversationActive", a, support.AnswerActive)));
         return support;
@@ -111,18 +111,46 @@ public sealed class TestSupportDesk
 
     private void Send(string method, string? message) => bridge.SendMessage(Receiver, method, message);
 
-    private static List<string> Fields(string? config)
+    /// <summary>
+    /// What the help pages say to the player about the fields they were opened with, in words: the fields are for the
+    /// support team's filters, and the ids among them mean nothing to a player.
+    /// </summary>
+    public static List<string> HelpLines(string? config)
     {
         using var document = JsonDocument.Parse(config ?? "{}");
-        List<string> lines = [];
-        if (document.RootElement.TryGetProperty("hs-custom-issue-field", out var fields))
+        var fields = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (document.RootElement.TryGetProperty("hs-custom-issue-field", out var given) && given.ValueKind == JsonValueKind.Object)
         {
-            foreach (var field in fields.EnumerateObject())
+            foreach (var field in given.EnumerateObject())
             {
-                lines.Add(field.Name + ": " + field.Value[1].GetString());
+                if (field.Value.ValueKind == JsonValueKind.Array && field.Value.GetArrayLength() > 1 && field.Value[1].GetString() is { Length: > 0 } value)
+                {
+                    fields[field.Name] = value;
+                }
             }
         }
 
+        List<string> lines = [];
+        if (fields.TryGetValue("game", out var game))
+        {
+            lines.Add("Questions and answers about " + game + ".");
+        }
+
+        if (fields.TryGetValue("game_level", out var level))
+        {
+            lines.Add("You have reached level " + level + ".");
+        }
+
+        if (fields.TryGetValue("facebook_connected", out var connected))
+        {
+            var friends = fields.GetValueOrDefault("number_of_facebook_friends", "0");
+            lines.Add(connected == "true"
+                ? "You are logged in to the social network, with " + friends + (friends == "1" ? " friend." : " friends.")
+                : "You are not logged in to the social network.");
+        }
+
+        lines.Add("");
+        lines.Add("A question you send from here reaches our support team with these details.");
         return lines;
     }
 }

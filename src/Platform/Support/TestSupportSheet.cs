@@ -7,7 +7,7 @@ using Platform.Overlays;
 namespace Platform.Support;
 
 /// <summary>
-/// The test support SDK's screens in the window: the help pages with the fields they were opened with, or a
+/// The test support SDK's screens in the window: the help pages saying what they were opened with, or a
 /// conversation whose messages show above a field the player types a reply into and sends. Close leaves either;
 /// leaving a conversation ends its session.
 /// </summary>
@@ -58,11 +58,11 @@ public sealed class TestSupportSheet : Behaviour, ITestSupportPresenter
         return sheet;
     }
 
-    public void ShowFaqs(IReadOnlyList<string> fields)
+    public void ShowFaqs(IReadOnlyList<string> lines)
     {
-        ArgumentNullException.ThrowIfNull(fields);
+        ArgumentNullException.ThrowIfNull(lines);
         (reply, close) = (null, null);
-        Open("Help pages", fields, conversation: false);
+        Open("Help pages", lines, conversation: false);
     }
 
     public void ShowConversation(string firstMessage, Action<string> reply, Action close)

@@ -6,13 +6,13 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// The back key (Escape) in the shipped program: on the quiet map it asks whether to quit (pressed again the
-/// question closes itself, and yes ends the program); in a level it offers to leave the level.
+/// question closes itself, Stay closes it too, and Quit ends the program); in a level it offers to leave the level.
 /// </summary>
 [RunsLong]
 public class BackKeySmokeTests
 {
     [SkippableFact]
-    public async Task On_the_quiet_map_back_asks_to_quit_back_again_closes_the_question_and_yes_quits()
+    public async Task On_the_quiet_map_back_asks_to_quit_back_again_or_stay_closes_the_question_and_quit_quits()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
@@ -33,8 +33,13 @@ public class BackKeySmokeTests
         Assert.True(PlayerScreens.ShowsMap(closed), "Once the screen was still the map no longer showed.");
         Keep(closed, "back-key-question-closed.png");
 
-        asked = await AskAsync(game);
-        await game.TapAsync(PlayerScreens.PromptOk(asked));
+        await AskAsync(game);
+        await ScreenText.TapAsync(game, StayCaption, StepLimit);
+        await game.WaitForAsync(PlayerScreens.ShowsMap, "the map once Stay has closed the question", StepLimit);
+        Assert.False(game.HasExited, "Stay quit the program.\n" + game.Output);
+
+        await AskAsync(game);
+        await ScreenText.TapAsync(game, QuitCaption, StepLimit);
         Assert.Equal(0, await game.WaitForExitAsync(StepLimit));
         Assert.DoesNotContain("[Error]", game.Output, StringComparison.Ordinal);
     }
@@ -71,17 +76,20 @@ public class BackKeySmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
+    private const string QuitCaption = "Quit";
+    private const string StayCaption = "Stay";
+
+    // The question as a player reads it: its text and its two answers, over the dimmed map.
     private static async Task<PngImage> AskAsync(PlayerWindow game)
     {
         await game.KeyAsync("Escape");
-        await game.WaitForAsync(ShowsQuestion, "the quit question over the dimmed map", StepLimit);
+        await ScreenText.WaitForTextsAsync(
+            game,
+            texts => texts.Any(t => t.Text == "Do you want to quit the game?") && texts.Any(t => t.Text == QuitCaption) && texts.Any(t => t.Text == StayCaption),
+            "the quit question with its Quit and Stay",
+            StepLimit);
         var still = await BoosterSmokeTests.StillAsync(game);
-        Assert.True(ShowsQuestion(still), "Once the screen was still the quit question no longer showed.");
+        Assert.False(PlayerScreens.ShowsMap(still), "The map is not dimmed under the quit question.");
         return still;
     }
-
-    /// <summary>The generic popup's white card with its green button, the map dimmed round it.</summary>
-    private static bool ShowsQuestion(PngImage image) =>
-        !PlayerScreens.ShowsMap(image) && PlayerScreens.IsNearWhite(PlayerScreens.Pixel(image, 0.5f, 0.45f))
-        && PlayerScreens.IsNearWhite(PlayerScreens.Pixel(image, 0.1f, 0.45f)) && PlayerScreens.IsGreen(PlayerScreens.Pixel(image, 0.5f, 0.565f));
 }

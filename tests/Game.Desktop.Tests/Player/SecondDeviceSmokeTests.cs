@@ -103,7 +103,7 @@ public class SecondDeviceSmokeTests
         }
     }
 
-    // Settings, its connect row, the connect card's login, the network dialog's "Log in", and the two OKs after.
+    // Settings, its connect row, the connect card's login, the network dialog's "Log in", and the success message's OK.
     private static async Task ConnectAsync(PlayerWindow game, string picture)
     {
         var map = await BoosterSmokeTests.StillAsync(game);
@@ -114,12 +114,11 @@ public class SecondDeviceSmokeTests
         await TapUntilLineAsync(game, At(connect, LoginButton), "Shows popup SocialLoggingIn");
         await Task.Delay(1500);
         var dialog = await BoosterSmokeTests.StillAsync(game);
-        await game.TapAsync(At(dialog, DialogLogIn));
-        var loggedIn = await game.WaitForAsync(i => PlayerScreens.IsGreen(PlayerScreens.Pixel(i, CardOk.X, CardOk.Y)), "the logging-in popup's OK after the login", StepLimit);
-        Keep(loggedIn, picture + "-logged-in.png");
-        await TapUntilLineAsync(game, At(loggedIn, CardOk), "Shows popup Message");
+        // The logging-in popup gives way by itself after the login: the success message is next.
+        await TapUntilLineAsync(game, At(dialog, DialogLogIn), "Shows popup Message");
         await Task.Delay(1000);
         var message = await BoosterSmokeTests.StillAsync(game);
+        Keep(message, picture + "-logged-in.png");
         await TapUntilLineAsync(game, At(message, CardOk), "Shows popup Settings");
         await Task.Delay(1000);
         var back = await BoosterSmokeTests.StillAsync(game);

@@ -7,14 +7,14 @@ namespace Game.Desktop.Tests.Player;
 /// <summary>
 /// A returning player on the loopback game server connects the test social network from the map's settings at
 /// real pacing: the connection test passes, the connect card's login opens the network's dialog, and its "Log in"
-/// leads through the logging-in popup to the success message; the map then shows the friends' portraits on the
+/// leads past the logging-in popup, which gives way by itself, to the success message; the map then shows the friends' portraits on the
 /// nodes of the levels the game server says they stand on.
 /// </summary>
 public class SocialLoginSmokeTests
 {
     // Where the buttons sit, as fractions of the window: the map's settings button, the settings card's connect
-    // row, the connect card's login button, the test network dialog's "Log in", and the green OK of the
-    // logging-in popup and of the message after it, and the settings card's close.
+    // row, the connect card's login button, the test network dialog's "Log in", the green OK of the success
+    // message, and the settings card's close.
     internal static readonly (float X, float Y) SettingsButton = (0.13f, 0.945f);
     internal static readonly (float X, float Y) ConnectRow = (0.296f, 0.531f);
     internal static readonly (float X, float Y) LoginButton = (0.306f, 0.605f);
@@ -60,12 +60,9 @@ public class SocialLoginSmokeTests
         Keep(dialog, "social-4-dialog.png");
         Assert.True(PlayerScreens.IsNearWhite(PlayerScreens.Pixel(dialog, 0.5f, 0.33f)), "The test network's dialog is not over the logging-in popup.");
 
-        await game.TapAsync(At(dialog, DialogLogIn));
-        var loggedIn = await game.WaitForAsync(i => PlayerScreens.IsGreen(PlayerScreens.Pixel(i, CardOk.X, CardOk.Y)), "the logging-in popup's OK after the login", StepLimit);
-        Keep(await BoosterSmokeTests.StillAsync(game), "social-5-logged-in.png");
-
+        // The successful login confirms the logging-in popup by itself: the success message follows without a tap.
         var confirmed = game.Output.Length;
-        await TapUntilLineAsync(game, At(loggedIn, CardOk), "Shows popup Message");
+        await TapUntilLineAsync(game, At(dialog, DialogLogIn), "Shows popup Message");
         await Task.Delay(1000);
         var message = await BoosterSmokeTests.StillAsync(game);
         Keep(message, "social-6-success.png");

@@ -10,7 +10,7 @@ namespace Game.Desktop.Tests.Player;
 public class WardrobeButtonSmokeTests
 {
     // The button's place on the map's HUD, and its teal face.
-    internal static readonly Rect WardrobeButton = Rect.MinMax(0.04f, 0.53f, 0.3f, 0.59f);
+    internal static readonly Rect WardrobeButton = Rect.MinMax(0.38f, 0.27f, 0.64f, 0.33f);
     private static readonly (byte R, byte G, byte B) Teal = (40, 160, 150);
 
     [SkippableFact]

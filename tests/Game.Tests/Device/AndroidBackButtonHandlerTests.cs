@@ -126,6 +126,25 @@ public sealed class AndroidBackButtonHandlerTests : IDisposable
     }
 
     [Fact]
+    public void The_quit_popup_answers_its_question_with_quit_and_stay_and_stay_closes_it_without_quitting()
+    {
+        Load("Map");
+        Press();
+        PopupQueueDriver.EnsureFactory(game.Runtime);
+        game.Engine.StepUntil(() => PopupQueueDriver.Manager(game.Runtime) is { Showing: true, CurrentPopup.Active: true } && !game.Blockades.PopupInputBlocked);
+        var popup = PopupQueueDriver.Manager(game.Runtime).CurrentPopup!;
+
+        var buttons = popup.SceneObject.GetComponentsInChildren<Engine.UI.Button>()
+            .ToDictionary(b => b.SceneObject.GetComponentInChildren<Engine.UI.Text>()!.Value);
+        Assert.Equal(["Quit", "Stay"], buttons.Keys.Order());
+
+        buttons["Stay"].Press();
+        game.Engine.StepUntil(() => !PopupQueueDriver.Manager(game.Runtime).Showing);
+
+        Assert.False(game.Runtime.Input.QuitRequested);
+    }
+
+    [Fact]
     public void The_key_means_nothing_until_the_game_services_have_started()
     {
         Load("Map", started: false);

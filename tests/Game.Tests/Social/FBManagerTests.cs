@@ -209,4 +209,48 @@ public sealed class FBManagerTests : IDisposable
         Assert.False(dialog.IsOpen);
         Assert.Equal("Login(Cancelled)", heard[^1]);
     }
+
+    [Theory]
+    [InlineData(false, new[] { "Log in", "Cancel" })]
+    [InlineData(true, new[] { "Log in", "Cancel", "Fail", "Expire" })]
+    public void The_login_dialog_offers_the_failing_answers_only_in_a_development_build(bool development, string[] captions)
+    {
+        Start();
+
+        var dialog = TestSocialDialog.Create(rig.Game.Runtime, network, testChoices: development);
+
+        var shown = dialog.SceneObject.GetComponentsInChildren<Engine.UI.Button>(includeInactive: true)
+            .Select(b => b.SceneObject.GetComponentInChildren<Engine.UI.Text>(includeInactive: true)!.Value);
+        Assert.Equal(captions, shown);
+    }
+
+    [Theory]
+    [InlineData("fail", "Login(UnknownError)")]
+    [InlineData(" Expire ", "Login(ExpiredToken)")]
+    [InlineData("cancel", "Login(Cancelled)")]
+    [InlineData("success", "Login(Success)")]
+    public void A_standing_result_ends_every_login_without_the_dialog(string setting, string heardLast)
+    {
+        Start();
+        var dialog = TestSocialDialog.Create(rig.Game.Runtime, network);
+        network.Standing = network.StandingFrom(setting);
+
+        manager.LoginWithReadPermissions();
+        Steps(4);
+
+        Assert.False(dialog.IsOpen);
+        Assert.Equal(heardLast, heard[^1]);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("maybe")]
+    [InlineData("7")]
+    public void No_or_an_unknown_standing_result_leaves_the_login_to_the_dialog(string? setting)
+    {
+        Start();
+
+        Assert.Null(network.StandingFrom(setting));
+    }
 }

@@ -22,11 +22,13 @@ public sealed class TestAchievementsTests : IDisposable
 
     private string File => Path.Combine(folder, TestAchievements.FileName);
 
-    private (GameTestHost Game, TestAchievements Service) Start(params Achievement[] entries)
+    private (GameTestHost Game, TestAchievements Service) Start(params Achievement[] entries) => StartNamed(null, entries);
+
+    private (GameTestHost Game, TestAchievements Service) StartNamed(string? definitions, params Achievement[] entries)
     {
         var game = GameTestHost.Create();
         games.Add(game);
-        var service = TestAchievements.Register(game.Runtime.Native, File);
+        var service = TestAchievements.Register(game.Runtime.Native, File, definitions);
         var achievements = new GooglePlayAchievements(game.Bus, new NativeAchievementsPlatform(game.Runtime.Native), () => entries);
         game.Services.SetInstance<GooglePlayGameServices>(achievements);
         game.WithRoot().WithPlayerState();
@@ -79,6 +81,25 @@ public sealed class TestAchievementsTests : IDisposable
         Assert.Equal([TestAchievementsPanel.UnlockedMark, TestAchievementsPanel.LockedMark], marks.Where(m => m.SceneObject.ActiveSelf).Select(m => m.Color));
         panel.SceneObject.GetComponentsInChildren<Engine.UI.Button>().Single().OnClick.Invoke();
         Assert.False(panel.IsOpen);
+    }
+
+    [Fact]
+    public void The_shipped_achievements_show_their_names_in_their_level_order()
+    {
+        var content = Path.Combine(global::TestSupport.RepoPaths.Root, "content");
+        using var config = System.Text.Json.JsonDocument.Parse(System.IO.File.ReadAllText(Path.Combine(content, "GameConfig.json")));
+        var entries = config.RootElement.GetProperty("googlePlayAchievements").GetProperty("achievementEntries").EnumerateArray()
+            .Select(e => new Achievement { id = e.GetProperty("id").GetString()!, unlockLevel = e.GetProperty("unlockLevel").GetInt32() }).ToArray();
+        var (game, service) = StartNamed(Path.Combine(content, TestAchievements.DefinitionsFile), entries);
+        var panel = TestAchievementsPanel.Create(game.Runtime, service);
+        ReachLevel(game, 11);
+        ReachLevel(game, 26);
+
+        game.Services.Find<GooglePlayGameServices>()!.DisplayAchievements();
+
+        Assert.Equal([("reach_level_10", true), ("reach_level_25", true), ("reach_level_50", false), ("reach_level_100", false)], panel.Shown);
+        var names = panel.SceneObject.GetComponentsInChildren<Engine.UI.Text>().Select(t => t.Value).Where(v => v.StartsWith("Reach", StringComparison.Ordinal));
+        Assert.Equal(["Reach level 10", "Reach level 25", "Reach level 50", "Reach level 100"], names);
     }
 
     [Fact]

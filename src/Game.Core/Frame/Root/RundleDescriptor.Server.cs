@@ -12,7 +12,7 @@ public abstract partial class RundleDescriptor
     public static void UseServices(EngineRuntime runtime, ServiceAddresses addresses)
     {
         ArgumentNullException.ThrowIfNull(addresses);
-        foreach (var url in new[] { addresses.Services, addresses.Crm, addresses.FirstGenerationCrm, addresses.Configuration, addresses.Analytics, addresses.Transactions, addresses.Push, addresses.Content })
+        foreach (var url in new[] { addresses.Services, addresses.Crm, addresses.FirstGenerationCrm, addresses.Configuration, addresses.Analytics, addresses.Transactions, addresses.Push, addresses.Chat, addresses.Content })
         {
             Override(runtime, url, "service");
         }
@@ -77,6 +77,7 @@ public abstract partial class RundleDescriptor
             analytics["endpoint"] = services.Analytics.AbsoluteUri;
             analytics["transactionEndpoint"] = services.Transactions.AbsoluteUri;
             Section("display")["defaultImage"] = new Uri(services.Content, RundleSdk.Net.RundleHosts.DefaultDisplayImagePath).AbsoluteUri;
+            Section("chat")["url"] = services.Chat.AbsoluteUri;
             var config = Section("config");
             config["url"] = services.Configuration.AbsoluteUri;
             config["redeemUrl"] = services.Configuration.AbsoluteUri;

@@ -26,6 +26,9 @@ public sealed record ServiceAddresses
     /// <summary>The push-tracking host.</summary>
     public required Uri Push { get; init; }
 
+    /// <summary>The chat service the clans talk on.</summary>
+    public required Uri Chat { get; init; }
+
     /// <summary>The content host of the players' pictures.</summary>
     public required Uri Content { get; init; }
 }

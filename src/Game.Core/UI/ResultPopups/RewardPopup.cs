@@ -88,14 +88,21 @@ public partial class RewardPopup : Game.Core.UI.Popup.Popup
             return;
         }
 
-        var name = assets.AssetBundleExistFor(assetName) ? assetName : FallbackHeader;
+        // Without the default header either, the template's art stays: a missing sprite is no failed load.
+        var hasFallback = assets.IsValidPath(FallbackHeader);
+        var name = assets.AssetBundleExistFor(assetName) ? assetName : hasFallback ? FallbackHeader : null;
+        if (name is null)
+        {
+            return;
+        }
+
         assets.LoadAssetAsync<Sprite>(name, sprite =>
         {
             if (sprite is not null)
             {
                 Show(image, sprite);
             }
-            else if (name != FallbackHeader)
+            else if (name != FallbackHeader && hasFallback)
             {
                 assets.LoadAssetAsync<Sprite>(FallbackHeader, fallback => Show(image, fallback));
             }

@@ -7,7 +7,7 @@ using Game.Core.UI.Widgets;
 
 namespace Game.Core.UI.Templates;
 
-/// <summary>"Popups/GenericPopup": a header picture (hidden until given), a title, a text and an OK button that confirms.</summary>
+/// <summary>"Popups/GenericPopup": a header picture (hidden until given), a title, a text, an OK button that confirms and a close button beside it when asked for.</summary>
 public static class GenericPopupTemplate
 {
     public const string Path = "Popups/GenericPopup";
@@ -29,6 +29,10 @@ public static class GenericPopupTemplate
         var ok = PopupKit.Button(card, "AffirmativeButton", AffirmativeKey, 0.3f, 0.74f, 0.7f, 0.92f, PopupTemplate.Go, 26);
         popup.affirmativeButtonText = ok.SceneObject.GetComponentInChildren<LocalizedText>();
         ok.OnClick.AddListener(popup.Affirmative);
+        var close = PopupKit.Button(card, "CloseButton", AffirmativeKey, 0.08f, 0.74f, 0.46f, 0.92f, PopupTemplate.Leave, 26);
+        popup.closeButtonText = close.SceneObject.GetComponentInChildren<LocalizedText>();
+        close.OnClick.AddListener(popup.Close);
+        close.SceneObject.SetActive(false);
         return popup.SceneObject;
     }
 

@@ -132,6 +132,9 @@ public sealed partial class AccountDeletionViewController : Behaviour
     private void OnSessionEnded()
     {
         Bus.RemoveEventHandler<HelpshiftSessionEndedEvent>(onSessionEnded!);
+
+        // The player left the conversation unanswered: the request is over, so a later start must not open it again.
+        Support?.State?.InitializingAccountDeletion = false;
         GlobalState.PopupService?.CurrentPopup?.CloseIgnoringBlockade();
         FrameUtil.OnNextFrame(() => Enqueue(conversationClosed));
     }

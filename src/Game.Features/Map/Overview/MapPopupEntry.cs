@@ -102,6 +102,13 @@ public sealed class MapPopupEntry : Behaviour
             return;
         }
 
-        assets.LoadAssetAsync<Sprite>(path, icon => SetupIconSprite(icon ?? assets.LoadAsset<Sprite>(DefaultIcon)));
+        // A world without art of its own is an expected answer, not a failed load.
+        var shown = assets.IsValidPath(path) ? path : assets.IsValidPath(DefaultIcon) ? DefaultIcon : null;
+        if (shown is null)
+        {
+            return;
+        }
+
+        assets.LoadAssetAsync<Sprite>(shown, icon => SetupIconSprite(icon ?? (shown != DefaultIcon && assets.IsValidPath(DefaultIcon) ? assets.LoadAsset<Sprite>(DefaultIcon) : null)));
     }
 }

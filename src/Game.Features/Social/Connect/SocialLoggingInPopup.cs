@@ -12,7 +12,8 @@ namespace Game.Features.Social.Connect;
 /// <summary>
 /// Waits for the outcome of a login the player started, then says whether it worked. A login that never answers
 /// is judged after <see cref="DELAY_TIME"/> seconds by the network's login state; an answer after that still
-/// sets the text.
+/// sets the text. A success confirms the popup by itself once it takes input, so the one success message its
+/// affirmative action leads to is all the player taps through.
 /// </summary>
 public class SocialLoggingInPopup : Game.Core.UI.Popup.Popup
 {
@@ -29,6 +30,7 @@ public class SocialLoggingInPopup : Game.Core.UI.Popup.Popup
     public Routine? delayedCheckRoutine;
 
     private readonly Subscriptions subscriptions = new();
+    private bool confirmWhenFree;
 
     public override void Setup(PopupConfig config)
     {
@@ -65,6 +67,15 @@ public class SocialLoggingInPopup : Game.Core.UI.Popup.Popup
         ShowOutcome(gameEvent.Success);
     }
 
+    protected override void Update()
+    {
+        if (confirmWhenFree && !Closing && !(Game.Core.Frame.Root.GlobalState.Blockade?.PopupInputBlocked ?? false))
+        {
+            confirmWhenFree = false;
+            Affirmative();
+        }
+    }
+
     public override void Close()
     {
         subscriptions.Release();
@@ -82,5 +93,6 @@ public class SocialLoggingInPopup : Game.Core.UI.Popup.Popup
         loadingContainer?.SetActive(false);
         affirmativeButton?.Interactable = true;
         mainText?.SetTargetKeyIndex(success ? SUCCEEDED_KEY : FAILED_KEY);
+        confirmWhenFree = success;
     }
 }

@@ -11,7 +11,8 @@ namespace Game.Features.Social.Friends;
 
 /// <summary>
 /// Ranks the player's score on one level among the friends who played it, highest first; a friend level with the
-/// player ranks above. Without a login or without friends' scores only the large connect button shows.
+/// player ranks above. Without a login only the large connect button shows; logged in without friends' scores, only
+/// the player's own row.
 /// </summary>
 public sealed class LevelLeaderboardScroller : Behaviour, ILevelLeaderboard
 {
@@ -66,14 +67,22 @@ public sealed class LevelLeaderboardScroller : Behaviour, ILevelLeaderboard
             return;
         }
 
+        var score = GlobalState.User?.levels[currentLevel].score ?? 0;
         if (data is not { Count: > 0 })
         {
             smallConnectButton?.SetActive(false);
+
+            // A player who is logged in has nothing left to connect: their own row stands alone until friends play.
+            if (SocialServices.LoggedIn)
+            {
+                largeConnectButton?.SetActive(false);
+                AddOnTop()?.SetupUser(score, 1);
+            }
+
             return;
         }
 
         largeConnectButton?.SetActive(false);
-        var score = GlobalState.User?.levels[currentLevel].score ?? 0;
         var rank = data.Count + 1;
         var placed = false;
         foreach (var friend in data)

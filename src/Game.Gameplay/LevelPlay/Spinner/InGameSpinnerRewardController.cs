@@ -35,6 +35,9 @@ public sealed class InGameSpinnerRewardController : Behaviour, Blockade
     public SoundDefinition? sndSpinnerLoop;
     public SoundDefinition? sndSpinnerEnd;
 
+    /// <summary>The line under the wheel that names the prize leaving it; its parent, the line's backing, shows with it.</summary>
+    public Text? prizeText;
+
     private bool blocking;
 
     public BlockadeType BlockadeType => BlockadeType.Input;
@@ -63,6 +66,20 @@ public sealed class InGameSpinnerRewardController : Behaviour, Blockade
         {
             StartRoutine(routine);
         }
+    }
+
+    /// <summary>Names the prize about to leave the wheel, on the wheel and in the log.</summary>
+    public void NamePrize(string prize)
+    {
+        ArgumentNullException.ThrowIfNull(prize);
+        var line = WheelPrizeNames.Won([prize], GlobalState.TranslationService);
+        if (prizeText is not null)
+        {
+            prizeText.Value = line;
+            prizeText.Transform.Parent?.SceneObject.SetActive(true);
+        }
+
+        Runtime.Log.Info("InGameSpinner", "The spinner hands out: " + line);
     }
 
     public void IntroActions() => animator?.SetTrigger(INTRO_TRIGGER_ANIM);

@@ -32,6 +32,7 @@ public sealed partial class InGameSpinnerRewarder
         StartRoutine(OnNextFrame(onCoinsProgress, () =>
         {
             var coins = GlobalState.User?.purchasables.coins.quantity ?? 0;
+            coinsWon = pendingCoinsAnimation;
             CreateIndicator(uiCoinsTemplate, coins, pendingCoinsAnimation);
             pendingCoinsAnimation = 0;
         }));
@@ -46,6 +47,7 @@ public sealed partial class InGameSpinnerRewarder
         {
             var user = GlobalState.User;
             var points = user is null ? 0 : user.leaguesScoreState.GetScore(user.league.eventID);
+            leaguePointsWon = pendingLeaguePointsAnimation;
             CreateIndicator(uiLeaguePointsTemplate, points, pendingLeaguePointsAnimation);
             pendingLeaguePointsAnimation = 0;
         }));

@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Transforms;
+using Game.Core.State.Rewards;
 using Game.Gameplay.Board.Boosters;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.LevelPlay.PowerUps;
@@ -17,6 +18,13 @@ public sealed partial class InGameSpinnerRewarder
     private bool coinsHandedOut;
     private bool leaguePointsHandedOut;
 
+    // The amounts the counters were shown with, for the spinner to name.
+    private int coinsWon;
+    private int leaguePointsWon;
+
+    public const string Coins = "coins";
+    public const string PowerUpFill = "power_up_fill";
+
     /// <summary>The power-up buttons the level has created so far, as the fill prize can reach them.</summary>
     public IReadOnlyList<SceneObject> PowerUpButtons => powerUpButtons;
 
@@ -24,12 +32,14 @@ public sealed partial class InGameSpinnerRewarder
     /// The places of the prizes, one by one; a prize takes effect when the spinner asks for the place after it. Two
     /// spinners of one level (the boosters' and the coins') share the prizes, so each is handed out once.
     /// </summary>
-    private IEnumerable<Transform?> Rewards(string[] bonusBoosters)
+    private IEnumerable<Transform?> Rewards(InGameSpinnerRewardController spinner, string[] bonusBoosters)
     {
+        var translations = GlobalState.TranslationService;
         foreach (var name in bonusBoosters)
         {
             if (handedOutBoosters.Add(name))
             {
+                spinner.NamePrize(WheelPrizeNames.Name(name, translations));
                 yield return Place(TransformUsage.ShooterBubble);
                 GrantBooster(name);
             }
@@ -39,6 +49,7 @@ public sealed partial class InGameSpinnerRewarder
         {
             powerUpFillHandedOut = true;
             var button = powerUpButtons[randomizer.Next(powerUpButtons.Count)];
+            spinner.NamePrize(WheelPrizeNames.Name(PowerUpFill, translations));
             yield return button.IsDestroyed ? null : button.Transform;
             button.GetComponent<PowerUpButton>()?.RewardFill(true);
         }
@@ -46,6 +57,7 @@ public sealed partial class InGameSpinnerRewarder
         if (showCoinsParticle && !coinsHandedOut)
         {
             coinsHandedOut = true;
+            spinner.NamePrize(WheelPrizeNames.Of(new RewardData { name = Coins, quantity = coinsWon }, translations));
             yield return Place(TransformUsage.LevelHudUpperRightGroup);
             showCoinsParticle = false;
         }
@@ -53,6 +65,7 @@ public sealed partial class InGameSpinnerRewarder
         if (showLeaguePointsParticle && !leaguePointsHandedOut)
         {
             leaguePointsHandedOut = true;
+            spinner.NamePrize(WheelPrizeNames.Of(new RewardData { name = WheelPrizeNames.LeaguePoints, quantity = leaguePointsWon }, translations));
             yield return Place(TransformUsage.LevelHudUpperRightGroup);
             showLeaguePointsParticle = false;
         }

@@ -137,7 +137,7 @@ public sealed partial class InGameSpinnerRewarder : Behaviour, Blockade
         currentRewardSpinner = spinner.GetComponent<InGameSpinnerRewardController>()
             ?? throw new InvalidOperationException($"The template '{rewardSpinnerTemplate}' has no spinner on its root.");
         eventService.AddEventHandler<ReadyForNextBubbleEvent>(onNextBubble!);
-        currentRewardSpinner.Initialize(Rewards([.. prelevelBonusBoosters]));
+        currentRewardSpinner.Initialize(Rewards(currentRewardSpinner, [.. prelevelBonusBoosters]));
     }
 
     private void SetShooter(string name) => eventService!.Dispatch(new ForceEquipBoosterEvent(name, equip: true, isBonus: true));

@@ -48,6 +48,11 @@ public static class InGameSpinnerTemplates
         spinner.rewardsImages = [.. Enumerable.Range(0, PrizeSlots).Select(i => Slot(wheel, i))];
         spinner.wheelCenterImage = Disc(root, "Center", 0.4f, 0.6f, Rim);
         wheel.AddComponent<InGameSpinnerWheelTurn>().spinner = spinner;
+        var caption = UiLayout.Panel(root, "PrizeBack", -0.35f, 1.04f, 1.35f, 1.28f, Color.FromBytes(40, 30, 80, 220), 20f);
+        caption.RaycastTarget = false;
+        spinner.prizeText = UiLayout.Label(caption.SceneObject, "Prize", "", 0.03f, 0f, 0.97f, 1f, 24, Color.White, TextAnchor.MiddleCenter);
+        spinner.prizeText.RaycastTarget = false;
+        caption.SceneObject.SetActive(false);
         spinner.rewardTemplate = PrizePath;
         spinner.sndSpinnerStart = Sound("SpinnerStart", loop: false);
         spinner.sndSpinnerLoop = Sound("SpinnerLoop", loop: true);

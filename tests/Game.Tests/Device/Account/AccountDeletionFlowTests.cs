@@ -149,7 +149,23 @@ public sealed class AccountDeletionFlowTests : IDisposable
         rig.Support.Desk.EndSession();
 
         rig.ShownSaying("account_deletion_helpshift_conversation_closed");
-        Assert.True(rig.Support.Handler.State!.InitializingAccountDeletion);
+        Assert.False(rig.Support.Handler.State!.InitializingAccountDeletion);
+    }
+
+    [Fact]
+    public void A_conversation_left_unanswered_is_not_opened_again_on_the_next_start()
+    {
+        Confirm(ToConfirmation());
+        rig.ShownSaying("account_deletion_account_deleting");
+        rig.Support.Desk.EndSession();
+        rig.ShownSaying("account_deletion_helpshift_conversation_closed");
+
+        using var restarted = new DeletionRig(rig.Support.Store, rig.Profile);
+        restarted.Support.StartServices();
+        restarted.Game.Step(30);
+
+        Assert.DoesNotContain(restarted.Support.Desk.Calls, c => c.Method == "showConversation");
+        Assert.Null(restarted.Manager.CurrentConfig);
     }
 
     [Fact]

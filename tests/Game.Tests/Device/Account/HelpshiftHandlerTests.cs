@@ -34,6 +34,22 @@ public sealed class HelpshiftHandlerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, "You are not logged in to the social network.")]
+    [InlineData(true, "You are logged in to the social network, with 0 friends.")]
+    public void The_desktops_help_pages_say_in_words_what_they_were_opened_with_and_show_no_ids_or_keys(bool loggedIn, string socialLine)
+    {
+        (rig.Social.NetworkId, rig.Social.SignInId, rig.Social.LoggedIn) = ("123", "001.abc", loggedIn);
+        GlobalState.User!.maxLevel = 42;
+        rig.StartServices();
+
+        rig.Handler.ShowFaqs();
+
+        var lines = Platform.Support.TestSupportDesk.HelpLines(rig.Desk.Calls.Last(c => c.Method == "showFaqs").Args[^1]);
+        Assert.Equal(["Questions and answers about Barkle Pop.", "You have reached level 42.", socialLine], lines.Take(3));
+        Assert.All(lines, l => Assert.DoesNotMatch("_id|_level|fb123|siwa|:", l));
+    }
+
+    [Theory]
     [InlineData("", null, false, "", "false", "")]
     [InlineData("123", "001.abc", true, "fb123", "true", "siwa001.abc")]
     public void The_help_pages_carry_the_game_level_and_the_social_identifiers(string networkId, string? signInId, bool loggedIn, string fb, string connected, string siwa)

@@ -111,6 +111,7 @@ public sealed class RundleDescriptorTests : IDisposable
             Analytics = new Uri("http://127.0.0.1:9/a/"),
             Transactions = new Uri("http://127.0.0.1:9/t/"),
             Push = new Uri("http://127.0.0.1:9/p/"),
+            Chat = new Uri("http://127.0.0.1:9/chat/"),
             Content = new Uri("http://127.0.0.1:9/f/"),
         });
         if (firstGeneration)
@@ -131,6 +132,7 @@ public sealed class RundleDescriptorTests : IDisposable
             (Dict(contents["analytics"])["endpoint"], Dict(contents["analytics"])["transactionEndpoint"], Dict(contents["analytics"])["id"]));
         Assert.Equal(("http://127.0.0.1:9/c/", "http://127.0.0.1:9/c/"), (Dict(contents["config"])["url"], Dict(contents["config"])["redeemUrl"]));
         Assert.Equal("http://127.0.0.1:9/f/quarn/avatar/default.png", Dict(contents["display"])["defaultImage"]);
+        Assert.Equal("http://127.0.0.1:9/chat/", Dict(contents["chat"])["url"]);
     }
 
     [Theory]

@@ -57,4 +57,19 @@ public sealed class ShippedTranslationTests : IDisposable
 
         Assert.Equal([], used.Except(table.Keys));
     }
+
+    // The daily quest's and the wardrobe's lock popups share their body; the title names which feature it is.
+    [Theory]
+    [InlineData("popup_wardrobe_title", "Wardrobe", "daily quest")]
+    [InlineData("popup_quest_title_lovelyquests", "Daily Quest", "wardrobe")]
+    public void The_shared_lock_text_names_the_level_and_no_feature_so_each_title_says_which(string titleKey, string title, string other)
+    {
+        var table = JsonSerializer.Deserialize<Dictionary<string, string>>(Asset("en-US"))!;
+
+        var body = string.Format(System.Globalization.CultureInfo.InvariantCulture, table["popup_quest_feature_unavailable"], 10);
+
+        Assert.Equal(title, table[titleKey]);
+        Assert.Contains("level 10", body, StringComparison.Ordinal);
+        Assert.DoesNotContain(other, body, StringComparison.OrdinalIgnoreCase);
+    }
 }

@@ -34,4 +34,26 @@ public sealed class InGameSpinnerRewarderTests
         Assert.Equal(["spin_reward_rainbows 1", "spin_reward_fireworks 1", "spin_reward_varaz_odezi_extra_moves 1"], bonuses);
         Assert.Equal(1, completed);
     }
+
+    [Fact]
+    public void The_wheel_names_each_prize_under_it_as_the_prize_leaves()
+    {
+        using var rig = new SpinnerRig(wonCoins: 50, bonusBoosters: ["rainbows", "umbrella"]);
+        var lines = new List<string>();
+
+        rig.Step(HandOutFrames, () =>
+        {
+            // The coins' spinner can follow the boosters' one within a frame: every spinner on screen is read.
+            var parents = new[] { Game.Core.Frame.Root.GlobalState.PopupService?.PopupContainer?.SceneObject, rig.Rewarder.SceneObject };
+            foreach (var spinner in parents.OfType<Engine.Core.SceneObject>().SelectMany(p => p.GetComponentsInChildren<InGameSpinnerRewardController>()))
+            {
+                if (spinner.prizeText is { SceneObject.IsDestroyed: false } text && text.SceneObject.ActiveInHierarchy && !lines.Contains(text.Value))
+                {
+                    lines.Add(text.Value);
+                }
+            }
+        });
+
+        Assert.Equal(["You won Rainbow!", "You won Umbrella!", "You won 50 Coins!"], lines);
+    }
 }

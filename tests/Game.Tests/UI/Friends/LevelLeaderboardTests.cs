@@ -38,22 +38,30 @@ public sealed class LevelLeaderboardTests : IDisposable
         Assert.Same(social.UserProfilePicture, scroller.Rows.Single(r => r.FriendID == "me").profilePicture!.Sprite);
     }
 
-    [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void Logged_out_or_without_friends_scores_only_the_large_connect_button_shows(bool loggedIn, bool anyFriend)
+    [Fact]
+    public void Logged_out_only_the_large_connect_button_shows()
     {
-        social.LoggedIn = loggedIn;
-        if (anyFriend)
-        {
-            social.Add("f1", scores: (Level, 10));
-        }
+        social.LoggedIn = false;
+        social.Add("f1", scores: (Level, 10));
 
         var scroller = (LevelLeaderboardScroller)Pre().leaderboardScroller!;
 
         Assert.Empty(scroller.Rows);
         Assert.Equal((true, false), (scroller.largeConnectButton!.ActiveSelf, scroller.smallConnectButton!.ActiveSelf));
-        Assert.Equal(loggedIn ? [Level] : [], social.LevelsAsked);
+        Assert.Empty(social.LevelsAsked);
+    }
+
+    [Fact]
+    public void Logged_in_without_friends_scores_no_button_asks_to_connect_and_the_players_own_row_stands_first()
+    {
+        social.LoggedIn = true;
+        rig.User.levels[Level].score = 1200;
+
+        var scroller = (LevelLeaderboardScroller)Pre().leaderboardScroller!;
+
+        Assert.Equal("me:1", string.Join(' ', scroller.Rows.Select(r => r.FriendID + ":" + r.placeText!.Value)));
+        Assert.Equal((false, false), (scroller.largeConnectButton!.ActiveSelf, scroller.smallConnectButton!.ActiveSelf));
+        Assert.Equal([Level], social.LevelsAsked);
     }
 
     [Fact]

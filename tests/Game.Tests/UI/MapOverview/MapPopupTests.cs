@@ -125,6 +125,28 @@ public sealed class MapPopupTests : IDisposable
         Assert.Equal([2], moves);
     }
 
+    [Fact]
+    public void Worlds_without_icon_art_keep_the_rows_look_and_log_no_error()
+    {
+        var errors = new List<string>();
+        rig.Game.Runtime.Log.MessageLogged += (message, _, type) =>
+        {
+            if (type == Engine.Platform.LogType.Error)
+            {
+                errors.Add(message);
+            }
+        };
+        rig.Game.Services.SetInstance<Game.Core.Frame.Assets.AssetService>(new Game.Core.Frame.Assets.AssetManager());
+        rig.User.maxLevel = 30;
+
+        var popup = Open();
+        rig.Game.Step(10);
+
+        Assert.NotEmpty(popup.allMapEntries);
+        Assert.All(popup.allMapEntries, e => Assert.Null(e.mapIcon!.Sprite));
+        Assert.Empty(errors);
+    }
+
     private MapPopup Open() => rig.Show<MapPopup>(new GenericPopupConfig { Type = PopupType.MapOverview });
 
     /// <summary>Content recycling with twenty-level worlds built on the fly; world N shows world N's art.</summary>

@@ -89,6 +89,28 @@ public sealed class RewardPopupTests : IDisposable
         Assert.Equal(shown, popup.headerArtContainer!.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_header_without_art_in_any_bundle_keeps_the_templates_header_and_logs_no_error()
+    {
+        var errors = new List<string>();
+        rig.Game.Runtime.Log.MessageLogged += (message, _, type) =>
+        {
+            if (type == Engine.Platform.LogType.Error)
+            {
+                errors.Add(message);
+            }
+        };
+        rig.Game.Services.SetInstance<Game.Core.Frame.Assets.AssetService>(new Game.Core.Frame.Assets.AssetManager());
+        var config = Config(["coins/5"]);
+        config.headerAssetName = "header_winter_event";
+
+        var popup = rig.Show<RewardPopup>(config);
+        rig.Game.Step(10);
+
+        Assert.Null(popup.headerArtContainer!.Sprite);
+        Assert.Empty(errors);
+    }
+
     public static TheoryData<string[], bool[], bool[], bool> Costumes => new()
     {
         // Costumes completed, whether each popup keeps the others open, which one carries the waiting deck, and

@@ -111,6 +111,21 @@ public sealed class SettingsPopupTests : IDisposable
     }
 
     [Fact]
+    public void Privacy_rights_open_in_front_of_the_settings_and_confirming_them_brings_the_settings_back()
+    {
+        var settings = Open();
+        rig.Flow.Game.Services.SetInstance<Game.Core.Device.ICCPAService>(new Game.Features.Device.CCPAService());
+
+        settings.OpenCCPA();
+        var privacy = rig.Flow.StepUntilShown<Game.Features.Device.Consent.CCPAPopup>();
+        privacy.OnConfirmButtonTrigger();
+        rig.Flow.StepUntilClosed(privacy);
+        rig.Flow.StepUntilShown<SettingsPopup>();
+
+        Assert.False(settings.Closing);
+    }
+
+    [Fact]
     public void The_notifications_switch_shows_the_stored_choice_and_stores_each_change()
     {
         var notifications = rig.Flow.User.notifications!;

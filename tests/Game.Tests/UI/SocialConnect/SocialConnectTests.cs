@@ -48,20 +48,33 @@ public sealed class SocialConnectTests : IDisposable
         StepFor(1f);
 
         Assert.Equal((false, true, key), (popup.loadingContainer.ActiveSelf, popup.affirmativeButton.Interactable, popup.mainText.keyIndex));
+        Assert.Equal(loggedInMeanwhile, popup.Closing);
     }
 
     [Fact]
-    public void The_first_answer_ends_the_wait_and_a_later_answer_still_sets_the_text()
+    public void A_failed_answer_ends_the_wait_and_waits_for_the_players_ok_and_a_later_success_still_sets_the_text()
     {
         var popup = rig.Show<SocialLoggingInPopup>(new SocialLoggingInConfig());
 
-        Dispatch(new SIWALoginEvent(SIWAEventType.Success));
-        Assert.Equal((false, true, SocialLoggingInPopup.SUCCEEDED_KEY), (popup.loadingContainer!.ActiveSelf, popup.affirmativeButton!.Interactable, popup.mainText!.keyIndex));
-        StepFor(SocialLoggingInPopup.DELAY_TIME + 1f);
-        Assert.Equal(SocialLoggingInPopup.SUCCEEDED_KEY, popup.mainText.keyIndex);
-
         Dispatch(new FBLoginEvent(FBEventType.UnknownError));
-        Assert.Equal(SocialLoggingInPopup.FAILED_KEY, popup.mainText.keyIndex);
+        Assert.Equal((false, true, SocialLoggingInPopup.FAILED_KEY), (popup.loadingContainer!.ActiveSelf, popup.affirmativeButton!.Interactable, popup.mainText!.keyIndex));
+        StepFor(SocialLoggingInPopup.DELAY_TIME + 1f);
+        Assert.Equal((SocialLoggingInPopup.FAILED_KEY, false), (popup.mainText.keyIndex, popup.Closing));
+
+        Dispatch(new SIWALoginEvent(SIWAEventType.Success));
+        Assert.Equal(SocialLoggingInPopup.SUCCEEDED_KEY, popup.mainText.keyIndex);
+    }
+
+    [Fact]
+    public void A_successful_answer_confirms_the_popup_by_itself_so_only_the_success_message_is_left_to_tap()
+    {
+        var confirmed = 0;
+        var popup = rig.Show<SocialLoggingInPopup>(new SocialLoggingInConfig { affirmativeActions = [() => confirmed++] });
+
+        Dispatch(new SIWALoginEvent(SIWAEventType.Success));
+        rig.StepUntilClosed(popup);
+
+        Assert.Equal(1, confirmed);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public static class CostumeWardrobeTemplates
     public const float PulseSeconds = 1.6f;
 
     /// <summary>The button's place on the map's HUD.</summary>
-    public static readonly Rect Place = Rect.MinMax(0.04f, 0.53f, 0.3f, 0.59f);
+    public static readonly Rect Place = Rect.MinMax(0.38f, 0.27f, 0.64f, 0.33f);
 
     public static readonly Color Face = Color.FromBytes(40, 160, 150);
 

@@ -15,6 +15,8 @@ public sealed partial class SpellingBeeScratchALossHandler
 {
     public const string FailureTitleKey = "sal_failure_title";
     public const string FailureTextKey = "sal_failure_text";
+    public const string OfflineTitleKey = "popup_connection_title";
+    public const string OfflineTextKey = "sal_offline_text";
 
     /// <summary>Asks the advert service for the video; the reward record grants nothing by itself.</summary>
     public void ShowAd() => EventBus.Of(runtime).Dispatch(new DisplayAdvertisementEvent(Placement, new AdvertisementRequest
@@ -37,7 +39,8 @@ public sealed partial class SpellingBeeScratchALossHandler
         {
             if (!string.IsNullOrEmpty(error))
             {
-                OnAdvertisementFailure(true);
+                // No video was asked for: the popup says why no second chance came, not that a video failed.
+                OnAdvertisementFailure(true, OfflineTitleKey, OfflineTextKey);
                 return;
             }
 
@@ -70,7 +73,9 @@ public sealed partial class SpellingBeeScratchALossHandler
         }));
     }
 
-    private void OnAdvertisementFailure(bool showFailurePopup)
+    private void OnAdvertisementFailure(bool showFailurePopup) => OnAdvertisementFailure(showFailurePopup, FailureTitleKey, FailureTextKey);
+
+    private void OnAdvertisementFailure(bool showFailurePopup, string titleKey, string textKey)
     {
         Used = false;
         if (!showFailurePopup)
@@ -84,8 +89,8 @@ public sealed partial class SpellingBeeScratchALossHandler
         GlobalState.PopupService?.Enqueue(new GenericPopupConfig
         {
             Type = PopupType.SpellingBeeScratchALossFailureAd,
-            title = translations?.GetTranslationForKey(FailureTitleKey) ?? FailureTitleKey,
-            mainText = translations?.GetTranslationForKey(FailureTextKey) ?? FailureTextKey,
+            title = translations?.GetTranslationForKey(titleKey) ?? titleKey,
+            mainText = translations?.GetTranslationForKey(textKey) ?? textKey,
             closeActions = [() => Answer(false)],
             affirmativeActions = [() => Answer(false)],
         });

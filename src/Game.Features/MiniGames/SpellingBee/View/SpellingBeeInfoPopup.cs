@@ -93,7 +93,8 @@ public sealed partial class SpellingBeeInfoPopup : Game.Core.UI.Popup.Popup
         var difficulty = service.CurrentDifficulty;
         if (txtFloor.GetValueOrDefault(difficulty) is { } floor)
         {
-            floor.ReformatText(levelInfo.round, (int)difficulty + 1);
+            // Before the first counted win (a new ladder, or one reset by a loss) the player stands in round one.
+            floor.ReformatText(Math.Max(1, levelInfo.round), (int)difficulty + 1);
             floor.SceneObject.SetActive(true);
         }
 

@@ -63,7 +63,8 @@ public static class SpellingBeeInfoTemplates
         bubble.SetActive(false);
     }
 
-    // The page buttons lie in shadow until the ladder shows progress.
+    // The page buttons lie in shadow until the ladder shows progress; each button carries its own, so a hidden help
+    // button leaves no shadow of a button behind.
     private static void PageButtons(SceneObject card, SpellingBeeInfoPopup popup)
     {
         var row = UiLayout.Element(card, "PageButtons", 0.66f, 0.79f, 0.97f, 0.97f);
@@ -75,11 +76,23 @@ public static class SpellingBeeInfoTemplates
         var help = PopupKit.Button(row, "HelpButton", "sb_popup_help", 0f, 0.54f, 1f, 1f, Button, 22);
         help.OnClick.AddListener(popup.ShowHelp);
         popup.helpBtn = help;
-        var shadow = UiLayout.Panel(row, "Shadow", 0f, 0f, 1f, 1f, new Color(0f, 0f, 0f, 0.45f), 24f);
-        shadow.RaycastTarget = false;
+        string[] shadows = ["ChangePageButton/Shadow", "HelpButton/Shadow"];
+        foreach (var button in new[] { change.SceneObject, help.SceneObject })
+        {
+            UiLayout.Panel(button, "Shadow", 0f, 0f, 1f, 1f, new Color(0f, 0f, 0f, 0.45f), 24f).RaycastTarget = false;
+        }
+
+        var lit = new AnimationClip("Left", 0.1f);
+        var dark = new AnimationClip("Shadow", 0.1f);
+        foreach (var path in shadows)
+        {
+            lit.AddActive(path, (0f, false));
+            dark.AddActive(path, (0f, true));
+        }
+
         var controller = new AnimatorController("SpellingBeeButtons");
-        var left = controller.StateMachine.AddState(SpellingBeeInfoPopup.BUTTONS_WITH_CHEST_STATE, new AnimationClip("Left", 0.1f).AddActive("Shadow", (0f, false)));
-        controller.StateMachine.AddState(SpellingBeeInfoPopup.BUTTONS_WITH_SHADOW_STATE, new AnimationClip("Shadow", 0.1f).AddActive("Shadow", (0f, true)));
+        var left = controller.StateMachine.AddState(SpellingBeeInfoPopup.BUTTONS_WITH_CHEST_STATE, lit);
+        controller.StateMachine.AddState(SpellingBeeInfoPopup.BUTTONS_WITH_SHADOW_STATE, dark);
         controller.StateMachine.DefaultState = left;
         popup.animatorPage = row.AddComponent<Animator>();
         popup.animatorPage.RuntimeAnimatorController = controller;

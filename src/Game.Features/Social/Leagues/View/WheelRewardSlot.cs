@@ -42,13 +42,7 @@ public class WheelRewardSlot : Behaviour
         boosterQuantity?.Value = QuantityText(reward);
     }
 
-    public static string QuantityText(RewardData reward)
-    {
-        ArgumentNullException.ThrowIfNull(reward);
-        return reward.name == LeaguePoints
-            ? (reward.quantity / 1000f).ToString(CultureInfo.CurrentCulture) + "K"
-            : reward.quantity.ToString(CultureInfo.CurrentCulture);
-    }
+    public static string QuantityText(RewardData reward) => Game.Gameplay.LevelPlay.Spinner.WheelPrizeNames.Quantity(reward);
 
     /// <summary>Lights the slot: its image fully opaque, its glow shown.</summary>
     public void SetActive()

@@ -110,9 +110,9 @@ public sealed class ScratchALossTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void Offline_or_a_failed_video_shows_the_failure_popup_whose_close_fails_the_answer(bool online, bool watched)
+    [InlineData(false, true, SpellingBeeScratchALossHandler.OfflineTitleKey, SpellingBeeScratchALossHandler.OfflineTextKey)]
+    [InlineData(true, false, SpellingBeeScratchALossHandler.FailureTitleKey, SpellingBeeScratchALossHandler.FailureTextKey)]
+    public void Offline_or_a_failed_video_shows_the_failure_popup_whose_close_fails_the_answer(bool online, bool watched, string title, string text)
     {
         rig.RunBee();
         rig.Online = online;
@@ -127,6 +127,7 @@ public sealed class ScratchALossTests : IDisposable
         PopupQueueDriver.StepUntil(rig.Game.Runtime, () => rig.Queued.Count > 0, "the failure popup");
         var failure = Assert.IsType<GenericPopupConfig>(rig.Queued[0]);
         Assert.Equal(PopupType.SpellingBeeScratchALossFailureAd, failure.Type);
+        Assert.Equal((title, text), (failure.title, failure.mainText));
         Assert.Empty(rig.Results);
 
         rig.Click(affirmative: true);

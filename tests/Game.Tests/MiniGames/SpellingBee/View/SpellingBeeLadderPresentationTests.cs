@@ -27,12 +27,33 @@ public sealed class SpellingBeeLadderPresentationTests : IDisposable
         var popup = rig.Open();
         rig.Frames(3);
 
-        Assert.Equal(shadow, popup.animatorPage!.SceneObject.FindChild("Shadow")!.ActiveSelf);
+        Assert.All(popup.animatorPage!.SceneObject.GetComponentsInChildren<Engine.UI.Button>(), b => Assert.Equal(shadow, b.SceneObject.FindChild("Shadow")!.ActiveSelf));
         Assert.Equal(letter is not null, popup.bubbleAnimator!.SceneObject.ActiveSelf);
         if (letter is not null)
         {
             Assert.Contains(letter, popup.bubbleText!.Value, StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void After_a_loss_the_ladder_reads_its_first_round_and_its_buttons_keep_their_captions()
+    {
+        rig.At(progress: 2, node: 2);
+        rig.At(progress: 0, node: 0);
+
+        PopupHelper.Enqueue(new SpellingBeePopupConfig { hideHelpBtn = true });
+        rig.StepUntil(() => rig.Popup is { Active: true }, "the ladder to show");
+        var popup = rig.Popup!;
+        rig.Frames(30);
+
+        // The shadow lies on the shown button only, not over the place of the hidden help button.
+        Assert.Equal(["ChangePageButton"], popup.animatorPage!.SceneObject.GetComponentsInChildren<Engine.UI.Image>()
+            .Where(i => i.SceneObject.Name == "Shadow" && i.SceneObject.ActiveInHierarchy).Select(i => i.SceneObject.Parent!.Name));
+        var floor = popup.txtFloor.Values.Single(t => t.SceneObject.ActiveSelf);
+        Assert.StartsWith("Round 1 of ", floor.Value, StringComparison.Ordinal);
+        var captions = popup.animatorPage!.SceneObject.GetComponentsInChildren<Engine.UI.Button>()
+            .Select(b => (b.SceneObject.Name, b.Interactable, Caption: b.SceneObject.GetComponentInChildren<Engine.UI.Text>()?.Value ?? ""));
+        Assert.All(captions, c => Assert.True(c.Interactable && c.Caption.Length > 0, c.ToString()));
     }
 
     [Fact]

@@ -136,4 +136,47 @@ public sealed class LeaguesPreLevelPopUpTests : IDisposable
         Assert.False(popup.tutorialSpinButton.ActiveSelf);
         Assert.True(popup.buttonsContainer!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_stopped_wheel_names_what_it_stopped_on_and_a_new_spin_clears_the_line_until_it_stops()
+    {
+        rig.User.remainingSpinnerTries = 3;
+        rig.User.purchasables.coins.quantity = 1000;
+        var popup = rig.PreLevel(CoinsFirst);
+        popup.wheel!.thresholds = 2;
+        popup.wheel.RotateToBooster(0, false);
+        var stopped = popup.prizeText!.Value;
+
+        popup.WheelSpinAgain();
+        var turning = popup.prizeText.Value;
+
+        Assert.Equal("You won 100 Coins, Fireworks!", stopped);
+        Assert.Equal("", turning);
+    }
+
+    [Fact]
+    public void The_instruction_has_a_line_of_its_own_clear_of_the_stars_the_coins_and_the_wheel()
+    {
+        var popup = rig.PreLevel(CoinsFirst);
+        var screen = new Engine.Core.SceneObject(rig.Runtime, "Screen", isUi: true);
+        screen.AddComponent<Engine.UI.Canvas>();
+        popup.SceneObject.Transform.SetParent(screen.Transform, false);
+        rig.Step();
+        var instruction = Box(popup.contentText!.SceneObject);
+
+        var others = popup.starPositions.Append(popup.coinsUiController!).Append(popup.wheel!.SceneObject).Append(popup.prizeText!.SceneObject)
+            .Where(o => Overlap(Box(o), instruction)).Select(o => o.Name);
+
+        Assert.True(instruction.Width > 0f && instruction.Height > 0f, $"The instruction is {instruction}.");
+        Assert.Empty(others);
+    }
+
+    private static bool Overlap(Engine.Maths.Rect a, Engine.Maths.Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
+    private static Engine.Maths.Rect Box(Engine.Core.SceneObject o)
+    {
+        var rect = o.RectTransform!;
+        var (a, b) = (rect.TransformPoint(new Engine.Maths.Vector3(rect.Rect.XMin, rect.Rect.YMin, 0f)), rect.TransformPoint(new Engine.Maths.Vector3(rect.Rect.XMax, rect.Rect.YMax, 0f)));
+        return Engine.Maths.Rect.MinMax(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+    }
 }

@@ -55,17 +55,19 @@ public static class LeaguesPopupTemplates
         popup.bannerText = PopupKit.Translated(card, "Banner", "prelevel_title", 0.05f, 0.01f, 0.95f, 0.09f, 30);
         popup.headerImage = UiLayout.Panel(card, "Header", 0.02f, 0.01f, 0.12f, 0.09f, Color.White, 8f);
         popup.headerImage.RaycastTarget = false;
-        popup.contentText = PopupKit.Translated(card, "Content", "", 0.05f, 0.1f, 0.95f, 0.15f, 18);
+        // The stars and the coins share the row under the band; the instruction has its own line below them.
+        popup.contentText = PopupKit.Translated(card, "Content", "", 0.05f, 0.165f, 0.95f, 0.215f, 18);
         popup.starPositions = Stars(card);
         popup.filledStarColor = PopupKit.Gold;
-        popup.wheel = LeaguesWheelTemplate.Build(card, 0.18f, 0.2f, 0.82f, 0.6f);
+        popup.wheel = LeaguesWheelTemplate.Build(card, 0.21f, 0.22f, 0.79f, 0.565f);
+        popup.prizeText = PopupKit.Plain(card, "Prize", 0.05f, 0.567f, 0.95f, 0.607f, 18);
         popup.thresholds = [.. Enumerable.Range(0, LeaguesWheelBehaviour.MaxThresholds).Select(i =>
         {
             var marker = UiLayout.Panel(card, "Threshold" + (i + 1), 0.05f, 0.25f + (i * 0.06f), 0.12f, 0.29f + (i * 0.06f), Marker, 10f);
             marker.RaycastTarget = false;
             return marker.SceneObject;
         })];
-        var coins = UiLayout.Panel(card, "Coins", 0.7f, 0.11f, 0.96f, 0.17f, PopupKit.Gold, 10f);
+        var coins = UiLayout.Panel(card, "Coins", 0.7f, 0.105f, 0.96f, 0.16f, PopupKit.Gold, 10f);
         popup.coinsText = PopupKit.Plain(coins.SceneObject, "Amount", 0f, 0f, 1f, 1f, 18);
         popup.coinsUiController = coins.SceneObject;
         var spinArea = UiLayout.Element(card, "SpinAgain", 0.3f, 0.61f, 0.7f, 0.68f);

@@ -8,6 +8,7 @@ using Game.Core.MiniGames.SpellingBee;
 using Game.Core.UI.Popups;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Crm;
+using Game.Gameplay.LevelPlay.Spinner;
 using Game.Gameplay.Store;
 
 namespace Game.Features.Social.Leagues.View.Popups;
@@ -29,6 +30,7 @@ public partial class LeaguesPreLevelPopUp
         }
 
         SetButtons(false);
+        prizeText?.Value = "";
         if (isRespin)
         {
             leaderboardAnchor?.SetActive(false);
@@ -135,6 +137,7 @@ public partial class LeaguesPreLevelPopUp
 
         SetButtons(true);
         leaderboardAnchor?.SetActive(true);
+        NamePrizes();
         FrameUtil.AfterFrames(EquipDelayFrames, () =>
         {
             if (!SceneObject.IsDestroyed)
@@ -143,6 +146,22 @@ public partial class LeaguesPreLevelPopUp
             }
         });
         EventBus.Of(Runtime).Dispatch(new SpellingBeeSpinnerBoosterSetEvent(wheel?.FirstPickIndex ?? -1));
+    }
+
+    // The icons look much alike: the line under the wheel says what it stopped on.
+    private void NamePrizes()
+    {
+        var translations = GlobalState.TranslationService;
+        var prizes = LeaguesWheelBehaviour.wheelPickedRewards.Select(s => s.Reward).OfType<Game.Core.State.Rewards.RewardData>()
+            .Select(r => WheelPrizeNames.Of(r, translations)).ToList();
+        if (prizes.Count == 0)
+        {
+            return;
+        }
+
+        var line = WheelPrizeNames.Won(prizes, translations);
+        prizeText?.Value = line;
+        Runtime.Log.Info(nameof(LeaguesPreLevelPopUp), "The wheel stopped: " + line);
     }
 
     private void EquipPicked(bool equip)

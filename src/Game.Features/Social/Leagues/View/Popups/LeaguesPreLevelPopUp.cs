@@ -44,6 +44,9 @@ public partial class LeaguesPreLevelPopUp : PreLevelPopup
     public Image? headerImageHN;
     public LocalizedText? contentText;
 
+    /// <summary>The line that names what the wheel stopped on; empty while it turns.</summary>
+    public Text? prizeText;
+
     /// <summary>Holds the buttons that "HideButtons" and "ShowButtons" hide and show, for templates without that animation.</summary>
     public SceneObject? buttonsContainer;
 

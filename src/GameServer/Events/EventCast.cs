@@ -1,0 +1,84 @@
+using GameServer.Cast;
+using GameServer.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace GameServer.Events;
+
+/// <summary>
+/// The simulated players in the events whose calendar entry asks for them: seated in the first group an event makes,
+/// beside the player who made it, with progress that rises on the server's clock until the event ends (their event
+/// points for "points", the levels they pass for "levels"); on a board, ranked by the levels they have passed. A simulated row is stored like a real one and known by its account id. A member
+/// whose account a real player has taken over steps aside: that player takes part in its place.
+/// </summary>
+public sealed class EventCast(PlayerCast cast)
+{
+    public const string Points = "points";
+    public const string Levels = "levels";
+
+    /// <summary>Seats the members the event has no place for yet in <paramref name="group"/>, up to its size.</summary>
+    public void Seat(SqliteConnection c, SqliteTransaction t, EventOccurrence o, long group, long groupSize, string pictureBase, long nowMs)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        if (o.Schedule.Cast is not (Points or Levels))
+        {
+            return;
+        }
+
+        var taken = (long)c.Scalar("SELECT COUNT(*) FROM event_members WHERE event_id = $e AND group_no = $g", t, ("$e", o.Id), ("$g", group))!;
+        foreach (var member in cast.Members)
+        {
+            var account = Account(member);
+            if (taken >= groupSize || EventTables.GroupOf(c, t, o.Id, account) is not null || HeldByAPlayer(c, t, account))
+            {
+                continue;
+            }
+
+            c.Run("INSERT INTO event_members (event_id, player, group_no, joined_at, name, image, initial_val) VALUES ($e, $p, $g, $now, $n, $i, 0)",
+                t, ("$e", o.Id), ("$p", account), ("$g", group), ("$now", nowMs), ("$n", member.Name), ("$i", pictureBase + member.Picture));
+            taken++;
+        }
+    }
+
+    /// <summary>The row as it stands at <paramref name="nowMs"/>: a simulated member's progress from the cast, any other row as stored.</summary>
+    public EventMember Live(EventMember row, EventOccurrence o, long nowMs)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        ArgumentNullException.ThrowIfNull(o);
+        if (Simulated(row.Player) is not { } member)
+        {
+            return row;
+        }
+
+        var until = Math.Min(nowMs, o.EndMs);
+        return o.Schedule.Cast switch
+        {
+            Points => row with { InitialVal = 0, CurrentVal = cast.EventPoints(member, o.Id, o.StartMs, until) },
+            Levels => row with { InitialVal = cast.LevelAt(member, o.StartMs), CurrentVal = cast.LevelAt(member, until) },
+            _ => row,
+        };
+    }
+
+    /// <summary>The simulated rows of a board: (account id, levels passed by its end or now, name, picture).</summary>
+    public List<(string Player, long Score, string Name, string Image)> BoardRows(SqliteConnection c, EventOccurrence board, string pictureBase, long nowMs)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        return board.Schedule.Cast != Levels
+            ? []
+            : [.. cast.Members.Where(m => !HeldByAPlayer(c, null, Account(m)))
+                .Select(m => (Account(m), (long)cast.LevelAt(m, Math.Min(nowMs, board.EndMs)) - 1, m.Name, pictureBase + m.Picture))];
+    }
+
+    /// <summary>Where the content host serves the pictures, as the asking client reaches this server.</summary>
+    public static string PictureBase(Microsoft.AspNetCore.Http.HttpRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        return request.Scheme + "://" + request.Host.Value + "/" + ServicePaths.Content;
+    }
+
+    private static bool HeldByAPlayer(SqliteConnection c, SqliteTransaction? t, string account) =>
+        c.Scalar("SELECT 1 FROM social_links WHERE social_id = $s", t, ("$s", account)) is not null;
+
+    private string Account(CastMember member) => member.AccountId(cast.Rules.NetworkPrefix);
+
+    private CastMember? Simulated(string player) => cast.Find(player) is { } member && Account(member) == player ? member : null;
+}

@@ -1,0 +1,54 @@
+using System.Text.Json.Nodes;
+using GameServer.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace GameServer.Notices;
+
+/// <summary>
+/// The events pushed to a player ("QUARN_CLAN_CHANGE", ...): numbered per player, kept until the client acknowledges
+/// them, and carried in the "e" out-of-band part of every reply that player gets.
+/// </summary>
+public static class PlayerEvents
+{
+    public const string Part = "e";
+
+    public const string Schema = """
+        CREATE TABLE IF NOT EXISTS player_events (player TEXT NOT NULL, seq INTEGER NOT NULL, type TEXT NOT NULL, data TEXT NOT NULL, PRIMARY KEY (player, seq));
+        CREATE TABLE IF NOT EXISTS player_event_seq (player TEXT PRIMARY KEY, last INTEGER NOT NULL);
+        """;
+
+    /// <summary>Queues an event for <paramref name="player"/> within the caller's transaction.</summary>
+    public static void Push(SqliteConnection c, SqliteTransaction t, string player, string type, JsonObject data)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(player);
+        ArgumentException.ThrowIfNullOrEmpty(type);
+        ArgumentNullException.ThrowIfNull(data);
+        c.Run("INSERT INTO player_event_seq (player, last) VALUES ($p, 1) ON CONFLICT (player) DO UPDATE SET last = last + 1", t, ("$p", player));
+        var seq = (long)c.Scalar("SELECT last FROM player_event_seq WHERE player = $p", t, ("$p", player))!;
+        c.Run("INSERT INTO player_events (player, seq, type, data) VALUES ($p, $s, $t, $d)", t, ("$p", player), ("$s", seq), ("$t", type), ("$d", data.ToJsonString()));
+    }
+
+    /// <summary>Drops what the client acknowledged ("a") and gives {"q": [{"t", "d", "s"}, ...]} of the rest; null when none wait.</summary>
+    public static JsonObject? Answer(ServerStore store, string player, JsonNode? asked)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var acknowledged = asked?["a"] is JsonValue a && a.TryGetValue<long>(out var ack) ? ack : 0;
+        return store.Write((c, t) =>
+        {
+            if (acknowledged > 0)
+            {
+                c.Run("DELETE FROM player_events WHERE player = $p AND seq <= $a", t, ("$p", player), ("$a", acknowledged));
+            }
+
+            using var command = c.Command("SELECT seq, type, data FROM player_events WHERE player = $p ORDER BY seq", t, ("$p", player));
+            using var reader = command.ExecuteReader();
+            var queue = new JsonArray();
+            while (reader.Read())
+            {
+                queue.Add(new JsonObject { ["t"] = reader.GetString(1), ["d"] = JsonNode.Parse(reader.GetString(2)), ["s"] = reader.GetInt64(0) });
+            }
+
+            return queue.Count == 0 ? null : new JsonObject { ["q"] = queue };
+        });
+    }
+}

@@ -1,0 +1,95 @@
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// A returning player at the leagues' level, on the default start, opens this week's league standings from the
+/// map's badge: the server has seated the simulated players beside them, so the standings hold their rows too.
+/// </summary>
+[RunsLong]
+public class LeagueStandingsSmokeTests
+{
+    private static readonly (byte R, byte G, byte B) BadgeColour = (200, 120, 40);
+    private static readonly (byte R, byte G, byte B)[] RowColours = [(120, 200, 120), (232, 238, 248), (235, 130, 120), (250, 196, 60)];
+
+    // The standings' list, as fractions of the window.
+    private const float ListLeft = 0.12f;
+    private const float ListTop = 0.3f;
+    private const float ListBottom = 0.8f;
+
+    [SkippableFact]
+    public async Task On_the_default_start_the_league_standings_hold_the_simulated_players_beside_the_player()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await LeaguesTutorialSmokeTests.AtLevelAsync(folder.Path, 4);
+        await LeaguesSmokeTests.SeenTheLeaguesIntroAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+
+        await TapPlayAsync(game);
+        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && Badge(i) is not null, "the leagues badge on the map", StepLimit);
+        Keep(map, "league-standings-1-badge.png");
+
+        var board = await OpenAsync(game, "league-standings-2-rows.png");
+        Assert.True(Rows(board) >= 4, $"The standings show {Rows(board)} rows, not the player's and the three simulated players'.");
+        Assert.True(LiveEventMenuSmokeTests.Find(board, RowColours[3], 0.08f, ListTop, 0.92f, ListBottom) is not null, "The player's own row is not among the standings.");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    /// <summary>Opens the standings from the map's badge; the picture once they have settled.</summary>
+    internal static async Task<PngImage> OpenAsync(PlayerWindow game, string name)
+    {
+        await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && Badge(i) is not null, "the leagues badge on the map", StepLimit);
+        await PutAwayTheChallengesIntroAsync(game);
+        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && Badge(i) is not null, "the leagues badge on the map", StepLimit);
+        await TapUntilLineAsync(game, Badge(map)!.Value, "Shows popup LeaguesLeaderboardPopup");
+        await Task.Delay(1500);
+        var board = await BoosterSmokeTests.StillAsync(game);
+        Keep(board, name);
+        return board;
+    }
+
+    // In the first hours of its day the daily challenge greets a player at this level first; the back key puts its
+    // introduction away, as a player may.
+    private static async Task PutAwayTheChallengesIntroAsync(PlayerWindow game)
+    {
+        await BoosterSmokeTests.StillAsync(game);
+        for (var tries = 0; tries < 5 && IsOpen(game.Output, "EventIntroDailyChallenge"); tries++)
+        {
+            await game.KeyAsync("Escape");
+            await Task.Delay(1000);
+        }
+
+        Assert.False(IsOpen(game.Output, "EventIntroDailyChallenge"), "The daily challenge's introduction stayed open.");
+        await BoosterSmokeTests.StillAsync(game);
+    }
+
+    private static bool IsOpen(string output, string popup) =>
+        output.LastIndexOf("Shows popup " + popup, StringComparison.Ordinal) > output.LastIndexOf("Closes popup " + popup, StringComparison.Ordinal);
+
+    internal static Engine.Maths.Vector2? Badge(PngImage image) => LiveEventMenuSmokeTests.Find(image, BadgeColour, 0.7f, 0.3f, 1f, 0.95f);
+
+    // The rows down the list's left edge: runs of a row colour at least a row's third high.
+    internal static int Rows(PngImage image)
+    {
+        var (rows, run) = (0, 0);
+        var least = image.Height / 60;
+        for (var y = (int)(image.Height * ListTop); y < (int)(image.Height * ListBottom); y++)
+        {
+            var pixel = PlayerScreens.Pixel(image, ListLeft, (float)y / image.Height);
+            if (RowColours.Any(c => PlayerScreens.Near(pixel, c, 10)))
+            {
+                run++;
+                continue;
+            }
+
+            rows += run >= least ? 1 : 0;
+            run = 0;
+        }
+
+        return rows + (run >= least ? 1 : 0);
+    }
+}

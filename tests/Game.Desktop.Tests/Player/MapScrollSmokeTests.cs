@@ -1,0 +1,165 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Engine.Maths;
+using TestSupport;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// The default program at real pacing: a player past level three drags the map by its sky back to level one and
+/// taps it; a player on the spelling bee's frontier level reads the wheel popup's instruction clear of its stars and
+/// coins, and the wheel names its prize in the popup and again in the level.
+/// </summary>
+public class MapScrollSmokeTests
+{
+    // In the sky between the HUD's upper buttons and the nodes' path, left to right across the window.
+    private const float SkyY = 0.338f;
+    private const float DragFrom = 0.1f;
+    private const float DragTo = 0.85f;
+    private const int Drags = 5;
+
+    // Level one's node, with the map at the world's start.
+    private const float LevelOneX = 170f / 540f;
+
+    // The wheel popup's card: the instruction's line, and the line under the wheel that names the prize.
+    private static readonly Rect InstructionLine = Rect.MinMax(0.12f, 0.215f, 0.88f, 0.247f);
+    private static readonly Rect PrizeLine = Rect.MinMax(0.12f, 0.548f, 0.88f, 0.577f);
+    private static readonly (byte R, byte G, byte B) StarGrey = (205, 205, 215);
+
+    [SkippableFact]
+    public async Task A_player_past_level_three_drags_the_sky_back_to_level_one_and_taps_it()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await PastLevelAsync(folder.Path, 8);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+
+        await TapPlayAsync(game);
+        await WaitForLineAsync(game, "The map shows world 1: levels 1 to 20", 0);
+        var map = await ClearedMapAsync(game);
+        Keep(map, "scroll-1-map-on-level-eight.png");
+        var before = PlayerScreens.OpenMapNodes(map);
+
+        // Drags enough to cross the whole world; past its start the map stays at its start.
+        for (var drag = 0; drag < Drags; drag++)
+        {
+            await game.PressAsync(PlayerScreens.At(map, DragFrom, SkyY));
+            for (var step = 1; step <= 8; step++)
+            {
+                await game.MoveAsync(PlayerScreens.At(map, DragFrom + ((DragTo - DragFrom) * step / 8f), SkyY));
+                await Task.Delay(40);
+            }
+
+            await game.ReleaseAsync();
+            map = await BoosterSmokeTests.StillAsync(game);
+        }
+
+        Keep(map, "scroll-2-back-on-level-one.png");
+        var nodes = PlayerScreens.OpenMapNodes(map);
+        Assert.True(nodes is [var first, ..] && Math.Abs(first.X - (map.Width * LevelOneX)) < 20, $"After {Drags} drags of the sky the map is not at its start: open nodes before at {string.Join(", ", before)}, now at {string.Join(", ", nodes)}.\n{game.Output}");
+
+        var tapped = game.Output.Length;
+        await TapUntilLineAsync(game, nodes[0], "Node 1 tapped");
+        await WaitForLineAsync(game, "Shows popup PreLevel", tapped);
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    [SkippableFact]
+    public async Task The_wheel_popup_s_instruction_stands_clear_and_the_wheel_names_its_prize_there_and_in_the_level()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await SpellingBeeSmokeTests.BeePlayerAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+
+        await TapPlayAsync(game);
+        await WaitForLineAsync(game, "The map shows world 1: levels 1 to 20", 0);
+        var map = await ClearedMapAsync(game);
+        var nodes = PlayerScreens.OpenMapNodes(map);
+        Assert.True(nodes.Count >= 2, $"{nodes.Count} open nodes on the map; levels 1 and 2 are open.\n{game.Output}");
+
+        var opened = game.Output.Length;
+        await TapUntilLineAsync(game, nodes[1], "Shows popup LeaguesPreLevel");
+        await WaitForLineAsync(game, "The wheel stopped: You won ", opened);
+        var popup = await BoosterSmokeTests.StillAsync(game);
+        Keep(popup, "wheel-1-stopped.png");
+        var won = Regex.Match(game.Output[opened..], "The wheel stopped: (You won [^\n]+!)").Groups[1].Value;
+
+        Assert.True(Inked(popup, InstructionLine) > 200, "The instruction's line shows no text.");
+        Assert.Equal(0, Count(popup, InstructionLine, c => IsStarGrey(c) || PlayerScreens.IsGold(c)));
+        Assert.True(Inked(popup, PrizeLine) > 100, "No line under the wheel names the prize.");
+
+        var played = game.Output.Length;
+        await TapUntilLineAsync(game, PlayerScreens.At(popup, 0.3f, 0.69f), "PreLevelPopup::Affirmative");
+        await WaitForLineAsync(game, "The spinner hands out: You won ", played);
+        Keep(await game.ScreenshotAsync(), "wheel-2-level-spinner.png");
+        var handed = Regex.Matches(game.Output[played..], "The spinner hands out: (You won [^\n]+!)").Select(m => m.Groups[1].Value).ToList();
+        Assert.Contains(handed, line => won.Contains(line["You won ".Length..^1], StringComparison.Ordinal));
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // Whatever greets a returning player over the map is put away with the back key, as a player may.
+    private static async Task<PngImage> ClearedMapAsync(PlayerWindow game)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var quietSince = clock.Elapsed;
+        while (clock.Elapsed < StepLimit * 2)
+        {
+            var output = game.Output;
+            if (Regex.Matches(output, "Shows popup ").Count > Regex.Matches(output, "Closes popup ").Count)
+            {
+                await Task.Delay(800);
+                await game.KeyAsync("Escape");
+                quietSince = clock.Elapsed;
+            }
+            else if (clock.Elapsed - quietSince > TimeSpan.FromSeconds(3))
+            {
+                return await BoosterSmokeTests.StillAsync(game);
+            }
+
+            await Task.Delay(300);
+        }
+
+        throw new TimeoutException("The map never stood free of popups.\n" + game.Output);
+    }
+
+    private static async Task PastLevelAsync(string folder, int maxLevel)
+    {
+        var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
+        var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
+        var levels = new JsonObject();
+        for (var level = 1; level < maxLevel; level++)
+        {
+            levels[level.ToString(System.Globalization.CultureInfo.InvariantCulture)] = new JsonObject { ["score"] = 1500, ["stars"] = 2 };
+        }
+
+        root["d"]!["s"]!["levels"] = levels;
+        root["d"]!["s"]!["maxLevel"] = maxLevel;
+        root["d"]!["s"]!["currentLevel"] = maxLevel;
+        await File.WriteAllTextAsync(path, root.ToJsonString());
+    }
+
+    // The empty stars' grey, bluer than the text's grey edges.
+    private static bool IsStarGrey((byte R, byte G, byte B) c) =>
+        Math.Abs(c.R - StarGrey.R) <= 4 && Math.Abs(c.G - StarGrey.G) <= 4 && Math.Abs(c.B - StarGrey.B) <= 4 && c.B - c.R >= 8;
+
+    private static int Inked(PngImage image, Rect area) => Count(image, area, c => c.R < 90 && c.G < 90 && c.B < 110);
+
+    private static int Count(PngImage image, Rect area, Func<(byte R, byte G, byte B), bool> match)
+    {
+        var found = 0;
+        for (var y = (int)(area.YMin * image.Height); y < area.YMax * image.Height; y++)
+        {
+            for (var x = (int)(area.XMin * image.Width); x < area.XMax * image.Width; x++)
+            {
+                var (r, g, b, _) = image[x, y];
+                found += match((r, g, b)) ? 1 : 0;
+            }
+        }
+
+        return found;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Text.RegularExpressions;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// The default program's settings screens as a player reads them: the privacy choices return to the settings, the
+/// help pages speak in words, the worlds overview opens without a logged error, and an account deletion left in its
+/// support conversation unanswered does not come back over the splash on the next start.
+/// </summary>
+[RunsLong]
+public partial class SettingsScreensSmokeTests
+{
+    private const float SettingsX = 0.1325f;
+    private const float SettingsY = 0.945f;
+    private const string SupportLabel = "Test support — nothing is sent";
+
+    [SkippableFact]
+    public async Task Privacy_choices_return_to_the_settings_the_help_pages_speak_in_words_and_the_worlds_open_without_errors()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        await OpenSettingsAsync(game);
+
+        await TapLabelUntilLineAsync(game, "Privacy rights", "Shows popup CCPA");
+        await ScreenText.WaitForTextAsync(game, "Allow personalised ads", StepLimit);
+        var confirmed = game.Output.Length;
+        await TapLabelUntilLineAsync(game, "Confirm", "Closes popup CCPA");
+        await ScreenText.WaitForTextAsync(game, "Delete account", StepLimit);
+        Keep(await game.ScreenshotAsync(), "settings-after-privacy.png");
+        Assert.DoesNotContain("Closes popup Settings", game.Output[confirmed..], StringComparison.Ordinal);
+
+        await TapLabelUntilLineAsync(game, "Support", "nothing is sent: showFaqs");
+        var help = await ScreenText.WaitForTextsAsync(game, t => t.Any(s => s.Text.Contains("You have reached level 2.", StringComparison.Ordinal)), "the help pages in words", StepLimit);
+        Keep(await game.ScreenshotAsync(), "settings-help-pages.png");
+        Assert.Contains(help, t => t.Text.Contains("Questions and answers about Barkle Pop.", StringComparison.Ordinal));
+        Assert.DoesNotContain(help, t => t.Text.Contains("client_id", StringComparison.Ordinal) || t.Text.Contains("device_id", StringComparison.Ordinal) || t.Text.Contains("game_level", StringComparison.Ordinal));
+        await game.TapAsync(ScreenText.Read(game).Last(t => t.Text == "Close").Centre);
+        await ScreenText.WaitForTextsAsync(game, t => !t.Any(s => s.Text.Contains("Questions and answers", StringComparison.Ordinal)), "the help pages to close", StepLimit);
+        await TapLabelUntilLineAsync(game, "Close", "Closes popup Settings");
+
+        await TapLabelUntilLineAsync(game, "Friends", "Shows popup MapOverview");
+        await ScreenText.WaitForTextAsync(game, "Sunny Meadow", StepLimit);
+        Keep(await game.ScreenshotAsync(), "settings-worlds.png");
+        Assert.DoesNotContain("[Asset Manager]: Loading", game.Output, StringComparison.Ordinal);
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    [SkippableFact]
+    public async Task An_account_deletion_whose_conversation_is_left_unanswered_is_not_opened_again_at_the_next_start()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await using (var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose"))
+        {
+            await OpenSettingsAsync(game);
+            await TapLabelUntilLineAsync(game, "Delete account", "Shows popup GenericMultiple");
+            await TapLabelUntilLineAsync(game, "Next", "Shows popup AccountDeletionExplanation");
+            await TapLabelUntilLineAsync(game, "Continue", "The confirmation asks for the number ");
+            await ScreenText.WaitForTextAsync(game, t => t.Text.StartsWith("To confirm, type this number:", StringComparison.Ordinal), "the confirmation's text", StepLimit);
+            var number = AskedNumber().Match(game.Output).Groups[1].Value;
+            await game.TapAsync(PlayerScreens.At(await game.ScreenshotAsync(), 0.5f, 0.534f));
+            await game.TypeAsync(number);
+            await TapLabelUntilLineAsync(game, "Delete", SupportLabel + ": showConversation");
+            await ScreenText.WaitForTextAsync(game, "Support conversation", StepLimit);
+
+            // The player leaves the conversation without the confirming reply.
+            await TapLabelUntilLineAsync(game, "Close", "Helpshift Delegates :: Session Ended");
+            await ScreenText.WaitForTextAsync(game, t => t.Text.StartsWith("The conversation was closed before", StringComparison.Ordinal), "the conversation-closed notice", StepLimit);
+            Keep(await game.ScreenshotAsync(), "deletion-left-unanswered.png");
+        }
+
+        await using var again = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        await ScreenText.WaitForTextAsync(again, "Play", StepLimit);
+        await WaitForLineAsync(again, SupportLabel + ": install", 0);
+
+        // The game services are up and the splash is ready: a resumed request would open its sheet now.
+        await Task.Delay(TimeSpan.FromSeconds(3));
+        Keep(await again.ScreenshotAsync(), "deletion-next-start.png");
+        Assert.DoesNotContain(ScreenText.Read(again), t => t.Text == SupportLabel || t.Text == "Support conversation");
+        Assert.DoesNotContain(SupportLabel + ": showConversation", again.Output, StringComparison.Ordinal);
+    }
+
+    private static async Task OpenSettingsAsync(PlayerWindow game)
+    {
+        var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
+        await game.TapAsync(PlayerScreens.Play(splash));
+        var map = await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
+        await TapUntilLineAsync(game, PlayerScreens.At(map, SettingsX, SettingsY), "Shows popup Settings");
+        await ScreenText.WaitForTextAsync(game, "Privacy rights", StepLimit);
+    }
+
+    // The label drawn last is the one on top, where two screens show the same caption.
+    private static async Task TapLabelUntilLineAsync(PlayerWindow game, string label, string line)
+    {
+        await ScreenText.WaitForTextsAsync(game, t => t.Any(s => s.Text == label), $"the label \"{label}\"", StepLimit);
+
+        // Read where it stands once the popup has grown in.
+        await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, ScreenText.Read(game).Last(t => t.Text == label).Centre, line);
+    }
+
+    [GeneratedRegex(@"The confirmation asks for the number (\d{4})\.")]
+    private static partial Regex AskedNumber();
+}

@@ -1,0 +1,120 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Backends;
+using Engine.UI;
+using Game.Features.Map;
+
+namespace Game.Tests.Map;
+
+/// <summary>The map at its smallest window: what the HUD leaves of the level nodes, and which drags scroll it.</summary>
+public sealed class MapHudLayoutTests : MapRig
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(20)]
+    public void No_HUD_element_covers_a_level_node_wherever_the_map_is_scrolled(int maxLevel)
+    {
+        User.maxLevel = maxLevel;
+        Scenes.MapLevel = maxLevel;
+        OpenMap();
+
+        var scroll = Find<MapScroller>();
+        var travel = scroll.scrollingContent!.Size.X - scroll.scrollRect!.ViewRect!.Size.X;
+        var nodes = World.Anchors.Select(a => (Name: "node " + a.name, Box: Bounds(a.transform.SceneObject, scroll.Offset))).ToList();
+        var hud = Game.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "MapHud");
+        var covering = hud.GetComponentsInChildren<Graphic>()
+            .Where(g => g.SceneObject.ActiveInHierarchy && g.Color.A > 0f)
+            .Select(g => (g.SceneObject.Name, Box: ScreenBox(g.SceneObject, 0f)))
+            .Where(h => h.Box is not null)
+            .SelectMany(h => nodes.Where(n => CanMeet(h.Box!.Value, n.Box, travel)).Select(n => $"{h.Name} {h.Box} over {n.Name} {n.Box}"))
+            .ToList();
+
+        Assert.True(covering.Count == 0, string.Join("\n", covering));
+    }
+
+    [Theory]
+    [InlineData("Sky")]
+    [InlineData("Ground")]
+    public void A_drag_that_starts_on_the_sky_or_the_ground_scrolls_the_map_back(string panel)
+    {
+        User.maxLevel = 8;
+        Scenes.MapLevel = 8;
+        OpenMap();
+        var scroll = Find<MapScroller>();
+        var before = scroll.Offset;
+        var start = FreePointOn(panel);
+
+        Drag(start, start + new Vector2(300f, 0f));
+
+        Assert.InRange(before - scroll.Offset, 250f, 350f);
+    }
+
+    // A screen point whose top hit is the panel itself: no node, no HUD over it.
+    private Vector2 FreePointOn(string panel)
+    {
+        var events = EventSystem.For(Game.Runtime);
+        for (var y = 200; y < 940; y += 20)
+        {
+            for (var x = 20; x < 300; x += 20)
+            {
+                if (events.Raycast(new Vector2(x, y)) is { } hit && hit.Name == panel && events.Raycast(new Vector2(x + 300, y)) is not null)
+                {
+                    return new Vector2(x, y);
+                }
+            }
+        }
+
+        throw new InvalidOperationException($"No free point on the {panel} to drag from.");
+    }
+
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        var backend = Game.Engine.Backend;
+        backend.QueueTouch(from, TouchPhase.Began);
+        Game.Engine.Step(1);
+        for (var i = 1; i <= 10; i++)
+        {
+            backend.QueueTouch(from + ((to - from) * (i / 10f)), TouchPhase.Moved);
+            Game.Engine.Step(1);
+        }
+
+        backend.QueueTouch(to, TouchPhase.Ended);
+        Game.Engine.Step(2);
+    }
+
+    // A HUD box meets a node's box at some scroll of the map when their heights overlap and the node, moving left
+    // by up to the map's travel from where it is shown at no scroll, passes under the box.
+    private static bool CanMeet(Rect hud, Rect node, float travel) =>
+        hud.YMin < node.YMax && hud.YMax > node.YMin && hud.XMin < node.XMax && hud.XMax > node.XMin - travel;
+
+    // The node with what it draws over and above it (its stars), in screen pixels at no scroll.
+    private static Rect Bounds(SceneObject anchor, float offset)
+    {
+        var all = anchor.GetComponentsInChildren<Graphic>().Where(g => g.SceneObject.ActiveInHierarchy).Select(g => g.SceneObject)
+            .Append(anchor).Select(o => ScreenBox(o, offset)).OfType<Rect>().ToList();
+        var (x0, y0, x1, y1) = (all.Min(b => b.XMin), all.Min(b => b.YMin), all.Max(b => b.XMax), all.Max(b => b.YMax));
+        return Rect.MinMax(x0, y0, x1, y1);
+    }
+
+    // Map content boxes are read where they are and shifted back by the scroll that shows them.
+    private static Rect? ScreenBox(SceneObject o, float offset)
+    {
+        if (o.RectTransform is not { } rect)
+        {
+            return null;
+        }
+
+        var r = rect.Rect;
+        var corners = new[] { new Vector3(r.XMin, r.YMin, 0f), new Vector3(r.XMax, r.YMax, 0f) }
+            .Select(c => RectTransformUtility.WorldToScreenPoint(rect, rect.TransformPoint(c), out var s) ? s : (Vector2?)null)
+            .ToList();
+        if (corners.Any(c => c is null))
+        {
+            return null;
+        }
+
+        var (a, b) = (corners[0]!.Value, corners[1]!.Value);
+        return Rect.MinMax(Math.Min(a.X, b.X) + offset, Math.Min(a.Y, b.Y), Math.Max(a.X, b.X) + offset, Math.Max(a.Y, b.Y));
+    }
+}
