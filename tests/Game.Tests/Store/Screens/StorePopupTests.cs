@@ -74,6 +74,18 @@ public sealed class StorePopupTests : IDisposable
     }
 
     [Fact]
+    public void A_row_off_sale_reads_only_for_above_its_price_on_its_button()
+    {
+        rig.Translations.Table[StoreItemV2Entry.ITEM_COINSTORE_ONLYFOR] = "Only for";
+
+        var row = Open().Rows.Select(r => r.GetComponent<StoreItemV2Entry>()).Single(r => r?.Item.bundleIDV2 == "a")!;
+
+        Assert.Equal(("Only for", "$sku.a"), (row.buttonText!.Value, row.buttonCostText!.Value));
+        Assert.All([row.regularButton!, row.buttonText.SceneObject, row.buttonCostText.SceneObject], o => Assert.True(o.ActiveSelf, o.Name));
+        Assert.Same(row.regularButton, row.buttonCostText.SceneObject.Parent);
+    }
+
+    [Fact]
     public void The_first_generation_list_shows_every_item_of_the_first_entry_even_those_the_rules_reject()
     {
         rig.Offers.Config.stores.EnableV2 = false;
