@@ -20,8 +20,9 @@ public static class HeartDisplayTemplate
         ArgumentNullException.ThrowIfNull(bar);
         var hearts = bar.livesTransform?.SceneObject
             ?? throw new InvalidOperationException("The top bar has no hearts to show unlimited lives on.");
-        var label = PopupKit.Translated(hearts, UnlimitedName, UnlimitedKey, 0f, 0f, 0.5f, 1f, 18);
-        (label.Color, label.Alignment) = (TopBarTemplate.HeartInk, TextAnchor.MiddleLeft);
+        // On one line left of the countdown, which stands centred on the right.
+        var label = PopupKit.Translated(hearts, UnlimitedName, UnlimitedKey, 0f, 0f, 0.45f, 1f, 18);
+        (label.Color, label.Alignment, label.HorizontalOverflow) = (TopBarTemplate.HeartInk, TextAnchor.MiddleLeft, Engine.UI.HorizontalWrapMode.Overflow);
         label.SceneObject.SetActive(false);
         var animator = hearts.AddComponent<Animator>();
         animator.RuntimeAnimatorController = Graph();
