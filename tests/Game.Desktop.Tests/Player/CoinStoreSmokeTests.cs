@@ -29,13 +29,12 @@ public partial class CoinStoreSmokeTests
         var opened = game.Output.Length;
         await ScreenText.TapAsync(game, "Store", StepLimit);
         await WaitForLineAsync(game, Packs, opened);
-        var price = await ScreenText.WaitForTextAsync(game, "$0.99", StepLimit);
+        var price = await SettledTextAsync(game, "$0.99");
         Assert.Contains(ScreenText.Read(game), t => t.Text == "Only for");
         Keep(await BoosterSmokeTests.StillAsync(game), "coin-store-packs.png");
 
-        await game.TapAsync(price.Centre);
-        await ScreenText.WaitForTextAsync(game, "com.barkle.coins.100 — $0.99", StepLimit);
-        await ScreenText.TapAsync(game, "Pay", StepLimit);
+        await ScreenTextSmokeTests.TapUntilAsync(game, price, t => t.Any(x => x.Text == "com.barkle.coins.100 — $0.99"), "the payment sheet");
+        await ScreenTextSmokeTests.TapUntilAsync(game, await SettledTextAsync(game, "Pay"), t => t.All(x => x.Text != "Pay"), "the payment sheet to close");
 
         await ScreenText.WaitForTextAsync(game, Counter(before + 100), StepLimit);
         Keep(await BoosterSmokeTests.StillAsync(game), "coin-store-bought.png");
@@ -47,6 +46,23 @@ public partial class CoinStoreSmokeTests
     {
         var shown = await ScreenText.WaitForTextAsync(game, t => CoinsText().IsMatch(t.Text), "the coins counter", StepLimit);
         return long.Parse(CoinsText().Match(shown.Text).Groups[1].Value, NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The text reading <paramref name="text"/> once it stands still: a popup grows into place as it opens.</summary>
+    internal static async Task<ShownText> SettledTextAsync(PlayerWindow game, string text)
+    {
+        var last = await ScreenText.WaitForTextAsync(game, text, StepLimit);
+        while (true)
+        {
+            await Task.Delay(300);
+            var now = await ScreenText.WaitForTextAsync(game, text, StepLimit);
+            if (now == last)
+            {
+                return now;
+            }
+
+            last = now;
+        }
     }
 
     internal static string Counter(long coins) => coins.ToString("N0", CultureInfo.InvariantCulture) + " coins";
