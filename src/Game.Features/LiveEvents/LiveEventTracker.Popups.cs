@@ -56,7 +56,8 @@ public sealed partial class LiveEventTracker
 
     /// <summary>
     /// Queues the event's popup when it is due (or forced), and closes an event that has ended: through the popup's
-    /// buttons when one is queued, at once when it completes by itself, otherwise not at all.
+    /// buttons when one is queued, at once when it completes by itself, otherwise not at all. A reached event with
+    /// steps still unpaid always gets its popup, whose bar pays them before the event closes.
     /// </summary>
     public void ShowPopup(string eventKey, bool forceShow)
     {
@@ -74,7 +75,15 @@ public sealed partial class LiveEventTracker
         var closing = !IsEventAvailable(live.ScheduleData, Game.Core.Frame.Timekeeping.DateTimeUtil.GetUnixTime())
             || live.TimeRemaining < 1 || (live.Complete && live.Definition.endOnComplete);
         List<Action>? closeActions = closing ? [() => CloseEvent(eventKey, live)] : null;
-        if (CanShowPopup(live, forceShow))
+        if (closing && HasStepsToClaim(live) && live.Definition.eventPopupType != PopupType.None)
+        {
+            // Closing a reached event at once would drop the steps it has not paid: its popup's bar pays them, each
+            // with its reward popup, and closing the popup closes the event.
+            live.PopupShowed = true;
+            live.IsFirstRun = false;
+            EnqueueClaimPopup(live, eventKey, closeActions!);
+        }
+        else if (CanShowPopup(live, forceShow))
         {
             live.PopupShowed = true;
             EnqueueEventPopup(live, eventKey, closeActions);
@@ -151,6 +160,42 @@ public sealed partial class LiveEventTracker
         }
 
         popups.Enqueue(config);
+    }
+
+    // A reached event with a step still unpaid; a level-up challenge pays its steps on the map instead.
+    private static bool HasStepsToClaim(LiveEvent live)
+    {
+        if (!live.Complete || live.Definition.type == QuestType.Win)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < live.Thresholds.Count; i++)
+        {
+            if (live.CanCollectThreshold(i))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void EnqueueClaimPopup(LiveEvent live, string eventKey, List<Action> closeActions)
+    {
+        if (GlobalState.PopupService is not { } popups
+            || popups.Queue.Exists(c => c is LiveEventPopupConfig queued && queued.eventKey == eventKey))
+        {
+            return;
+        }
+
+        popups.Enqueue(new LiveEventPopupConfig
+        {
+            Type = live.Definition.eventPopupType,
+            eventKey = eventKey,
+            closeActions = closeActions,
+            affirmativeActions = closeActions,
+        });
     }
 
     /// <summary>Pays the level-up challenge's current step when it is reached and not yet collected.</summary>

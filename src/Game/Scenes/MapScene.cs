@@ -78,7 +78,9 @@ public static class MapScene
         controller.AddComponent<Game.Features.Social.Pvp.View.PVPEnrollmentTrigger>().delay = PVPEnrolmentDelay;
         controller.AddComponent<Game.Features.LiveEvents.DailyChallenge.View.DailyChallengeEnrollmentTrigger>();
 
-        var bar = TopBarTemplate.Create(hud, TopBarWidth).SceneObject.RectTransform!;
+        var topBar = TopBarTemplate.Create(hud, TopBarWidth);
+        Game.Features.Lives.HeartDisplayTemplate.AddTo(topBar);
+        var bar = topBar.SceneObject.RectTransform!;
         bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 1f);
         bar.AnchoredPosition = new Vector2(0f, -12f);
 

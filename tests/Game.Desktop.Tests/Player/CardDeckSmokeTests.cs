@@ -12,8 +12,8 @@ namespace Game.Desktop.Tests.Player;
 public class CardDeckSmokeTests
 {
     // The closed deck, the first card place of the first row, a point on its upper half and the collect button, as fractions.
-    private static readonly Rect DeckButton = Rect.MinMax(0.3f, 0.2f, 0.7f, 0.72f);
-    private static readonly Rect FirstRow = Rect.MinMax(0.05f, 0.17f, 0.95f, 0.38f);
+    internal static readonly Rect DeckButton = Rect.MinMax(0.3f, 0.2f, 0.7f, 0.72f);
+    internal static readonly Rect FirstRow = Rect.MinMax(0.05f, 0.17f, 0.95f, 0.38f);
     private static readonly Rect FirstPlace = Rect.MinMax(0.01f, 0f, 0.323f, 1f);
     private static readonly Rect Probe = Rect.MinMax(0.45f, 0.15f, 0.55f, 0.25f);
     private static readonly Rect Collect = Rect.MinMax(0.54f, 0.85f, 0.92f, 0.96f);

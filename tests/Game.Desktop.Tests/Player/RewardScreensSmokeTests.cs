@@ -18,7 +18,7 @@ public class RewardScreensSmokeTests
     internal static readonly Rect Card = Rect.MinMax(0.04f, 0.08f, 0.96f, 0.92f);
     internal static readonly Rect StoreChests = Rect.MinMax(0.03f, 0.1f, 0.97f, 0.86f);
     internal static readonly Rect ChestInner = Rect.MinMax(0.02f, 0.06f, 0.98f, 0.94f);
-    private static readonly Rect ChestInfo = Rect.MinMax(0.72f, 0.05f, 0.84f, 0.4f);
+    internal static readonly Rect ChestInfo = Rect.MinMax(0.72f, 0.05f, 0.84f, 0.4f);
     internal static readonly Rect ChestAction = Rect.MinMax(0.72f, 0.5f, 1f, 0.95f);
     private static readonly Rect PopupClose = Rect.MinMax(0.3f, 0.88f, 0.7f, 0.97f);
     private static readonly Rect OddsCard = Rect.MinMax(0.12f, 0.2f, 0.88f, 0.8f);

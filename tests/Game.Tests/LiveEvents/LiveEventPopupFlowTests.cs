@@ -151,6 +151,38 @@ public sealed class LiveEventPopupFlowTests : IDisposable
         Assert.False(rig.User.events.ActiveEvents.ContainsKey("pop_red_1"));
     }
 
+    // Past its first run a reached event opens no popup by its headers; with steps unpaid it still gets one.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void A_reached_event_with_unpaid_steps_opens_its_popup_before_it_closes(int paid, bool queued)
+    {
+        Define("pop_red");
+        rig.Local("pop_red_1", -Hour, TrackerRig.Day, "pop_red");
+        var tracker = rig.Start();
+        var live = tracker.Events["pop_red_1"];
+        live.IsFirstRun = false;
+        live.Progress = live.Target;
+        live.State.nextToCollect = paid;
+
+        tracker.ShowEvents();
+
+        Assert.Equal(queued, tracker.Events.ContainsKey("pop_red_1"));
+        if (!queued)
+        {
+            Assert.Empty(Queued);
+            return;
+        }
+
+        var config = Queued.Single();
+        Assert.Equal(PopupType.LiveEvent, config.Type);
+        Assert.Same(config.closeActions, config.affirmativeActions);
+        Assert.All(config.closeActions!, a => a());
+        Assert.False(tracker.Events.ContainsKey("pop_red_1"));
+        Assert.True(rig.User.events.IsComplete(tracker.ScheduledEvents.Single(e => e.EventKey == "pop_red_1")));
+    }
+
     [Fact]
     public void An_ended_events_popup_closes_the_event_when_the_player_closes_it()
     {

@@ -19,6 +19,7 @@ public static class TopBarTemplate
     public const string StripName = "Bar";
     public const string CoinsName = "Coins";
     public const string HeartsName = "Hearts";
+    public const string HeartsTextName = "Text";
     public const string TimerName = "Timer";
     public const float FoldSeconds = 0.15f;
     public const float CoinSlideSeconds = 0.5f;
@@ -41,7 +42,7 @@ public static class TopBarTemplate
 
         var hearts = UiLayout.Element(strip.SceneObject, HeartsName, 0.03f, 0.1f, 0.47f, 0.9f);
         bar.livesTransform = hearts.RectTransform;
-        var heartsText = UiLayout.Label(hearts, "Text", "", 0f, 0f, 1f, 1f, 30, HeartInk, TextAnchor.MiddleLeft);
+        var heartsText = UiLayout.Label(hearts, HeartsTextName, "", 0f, 0f, 1f, 1f, 30, HeartInk, TextAnchor.MiddleLeft);
         var heartsUpdater = heartsText.SceneObject.AddComponent<HeartsTextUpdater>();
         (heartsUpdater.text, heartsUpdater.format, heartsUpdater.fields) = (heartsText, "{0} lives", ["quantity"]);
         var timerText = UiLayout.Label(hearts, TimerName, "", 0.45f, 0f, 1f, 1f, 24, HeartInk, TextAnchor.MiddleRight);

@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Core.Frame.Translation;
 using Game.Core.UI.Behaviours;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Popup;
@@ -91,8 +90,12 @@ public static class StoreTemplates
         row.verticalContainer = Column(root, "Vertical", vertical: true);
         row.groupContainer = Column(root, "Group", vertical: false);
         (row.StoreItemContainerTemplate, row.StoreItemContainerSmallTemplate) = (Resources.Load<TemplateAsset>(TilePath), Resources.Load<TemplateAsset>(SmallTilePath));
-        var regular = PopupKit.Button(root, "RegularButton", "", 0.7f, 0.25f, 0.97f, 0.75f, PopupTemplate.Go, 24);
-        row.buttonText = regular.SceneObject.GetComponentInChildren<LocalizedText>();
+        // "Only for" above the price.
+        var regular = UiLayout.Panel(root, "RegularButton", 0.7f, 0.2f, 0.97f, 0.8f, PopupTemplate.Go, 24f).SceneObject.AddComponent<Button>();
+        row.buttonText = PopupKit.Translated(regular.SceneObject, "Caption", "", 0f, 0.02f, 1f, 0.45f, 18);
+        row.buttonText.Color = Color.White;
+        row.buttonCostText = UiLayout.Label(regular.SceneObject, "Cost", "", 0f, 0.42f, 1f, 0.98f, 24, Color.White, TextAnchor.MiddleCenter);
+        row.buttonCostText.RaycastTarget = false;
         (row.regularButton, row.button) = (regular.SceneObject, regular.SceneObject);
         var sale = PopupKit.Button(root, "SaleButton", "", 0.7f, 0.2f, 0.97f, 0.8f, PopupKit.Gold, 20);
         row.saleOldPriceText = PopupKit.Translated(sale.SceneObject, "OldPrice", "", 0f, 0f, 1f, 0.4f, 16);

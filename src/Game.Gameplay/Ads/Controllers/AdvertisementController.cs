@@ -1,3 +1,4 @@
+using Game.Core.UI.Popups;
 using Engine.Core;
 using Engine.UI;
 using Game.Core.Ads;
@@ -131,7 +132,12 @@ public partial class AdvertisementController : Behaviour
         EventBus.Of(Runtime).Dispatch(new DisplayAdvertisementEvent(placementName, request));
     }
 
-    protected virtual void NoConnectionCallback() => button?.SetActive(true);
+    /// <summary>No connection for the video: the button is offered again, and the player is told why nothing played.</summary>
+    protected virtual void NoConnectionCallback()
+    {
+        button?.SetActive(true);
+        GlobalState.PopupService?.EnqueueInFront(new NoConnectionPopupConfig());
+    }
 
     /// <summary>The video failed or closed early: the button is offered again.</summary>
     protected virtual void AdvertisementFailedCallback() => button?.SetActive(true);

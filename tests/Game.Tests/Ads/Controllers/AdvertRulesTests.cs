@@ -1,3 +1,4 @@
+using Game.Core.UI.Popups;
 using Engine.Platform.Web;
 using Game.Core.Ads;
 using Game.Core.Analytics.Events;
@@ -140,7 +141,7 @@ public sealed class AdvertRulesTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_with_no_connection_shows_the_button_again_and_records_nothing()
+    public void A_tap_with_no_connection_shows_the_button_again_with_the_no_connection_popup_and_records_nothing()
     {
         rig.Ads.preLevel = new AdvertisementConfigDefinition { active = true, nonPayerProbability = 100f };
         var button = rig.Decide<AdvertisementController>(AdRewardConfig.PreLevel);
@@ -150,6 +151,7 @@ public sealed class AdvertRulesTests : IDisposable
         rig.Game.Engine.Step(3);
 
         Assert.True(button.button!.ActiveSelf);
+        Assert.IsType<NoConnectionPopupConfig>(Assert.Single(Game.Tests.UI.PopupQueueDriver.Queued(rig.Game.Runtime)));
         Assert.Equal(["WatchAd"], rig.Checker.Tracked);
         Assert.Equal(0, rig.User.GetAdvertisementLastDate(AdRewardConfig.PreLevel));
         Assert.Empty(rig.Requests);

@@ -58,6 +58,33 @@ public sealed class StorePopupTests : IDisposable
         Assert.Equal(rows, Shown(Open()));
     }
 
+    // Out of moves and out of hearts both send a player short of coins here: every player finds the packs from level 1.
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0, 6)]
+    [InlineData(1, 1)]
+    public void The_shipped_store_offers_every_coin_pack_from_level_one_to_payers_and_others(int paid, int level)
+    {
+        var shipped = Game.Tests.Frame.Config.ShippedGameConfig.Load();
+        (rig.Offers.Config.stores, rig.Offers.Config.storesV2) = (shipped.stores, shipped.storesV2);
+        var user = rig.Offers.User;
+        (user.hasPaid, user.currentLevel, user.maxLevel) = (paid, level, level);
+
+        Assert.Equal(["coins100", "coins500", "coins1200", "coins3000"], Shown(Open()).Where(id => id.StartsWith("coins", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_row_off_sale_reads_only_for_above_its_price_on_its_button()
+    {
+        rig.Translations.Table[StoreItemV2Entry.ITEM_COINSTORE_ONLYFOR] = "Only for";
+
+        var row = Open().Rows.Select(r => r.GetComponent<StoreItemV2Entry>()).Single(r => r?.Item.bundleIDV2 == "a")!;
+
+        Assert.Equal(("Only for", "$sku.a"), (row.buttonText!.Value, row.buttonCostText!.Value));
+        Assert.All([row.regularButton!, row.buttonText.SceneObject, row.buttonCostText.SceneObject], o => Assert.True(o.ActiveSelf, o.Name));
+        Assert.Same(row.regularButton, row.buttonCostText.SceneObject.Parent);
+    }
+
     [Fact]
     public void The_first_generation_list_shows_every_item_of_the_first_entry_even_those_the_rules_reject()
     {

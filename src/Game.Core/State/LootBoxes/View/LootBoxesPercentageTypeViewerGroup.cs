@@ -36,8 +36,12 @@ public sealed class LootBoxesPercentageTypeViewerGroup : Behaviour
     /// <summary>The store popup whose back key the panel holds while it shows.</summary>
     public LootBoxesStorePopup? storePopup;
 
+    private Action<Game.Core.Device.AndroidBackButtonEvent>? backHandler;
+
     protected override void Awake()
     {
+        backHandler = _ => Close();
+        EventBus.Of(Runtime).Persistent.AddEventHandler(backHandler);
         foreach (var viewer in SceneObject.GetComponentsInChildren<LootBoxesPercentageTypeViewer>(true))
         {
             viewersByType.TryAdd(viewer.itemType, viewer);
@@ -73,12 +77,26 @@ public sealed class LootBoxesPercentageTypeViewerGroup : Behaviour
     }
 
     /// <summary>Closes the panel; with no closing animation here, it ends at once.</summary>
-    public void Close() => OnAnimationComplete();
+    public void Close()
+    {
+        StopHearingBackKey();
+        OnAnimationComplete();
+    }
 
     public void OnAnimationComplete()
     {
         Runtime.Log.Info(nameof(LootBoxesPercentageTypeViewerGroup), "The odds panel closes");
         storePopup?.ToggleAndroidBackButtonEvent(true);
         SceneObject.Destroy(SceneObject);
+    }
+
+    protected override void OnDestroy() => StopHearingBackKey();
+
+    private void StopHearingBackKey()
+    {
+        if (backHandler is not null)
+        {
+            EventBus.Of(Runtime).RemoveEventHandler(backHandler);
+        }
     }
 }

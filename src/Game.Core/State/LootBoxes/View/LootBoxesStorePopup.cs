@@ -42,7 +42,18 @@ public sealed class LootBoxesStorePopup : Popup
     }
 
     /// <summary>While <paramref name="activate"/> is false the back key leaves the store open (a panel over it has it).</summary>
-    public void ToggleAndroidBackButtonEvent(bool activate) => Config?.IgnoreBackKey = !activate;
+    public void ToggleAndroidBackButtonEvent(bool activate)
+    {
+        Config?.IgnoreBackKey = !activate;
+        if (activate)
+        {
+            HearBackKey();
+        }
+        else
+        {
+            StopHearingBackKey();
+        }
+    }
 
     private void BuildList()
     {

@@ -65,6 +65,9 @@ public sealed class RewardStarsCard : Behaviour
 
     public RewardData? RewardData { get; set; }
 
+    /// <summary>False for a card turned only to show what the deck held: its face is drawn faded, apart from the won ones.</summary>
+    public bool Won { get; set; } = true;
+
     public CostumePartRewardData? CostumePartRewardData { get; set; }
 
     /// <summary>The reward's icon asset, kept at the turn.</summary>
@@ -164,7 +167,13 @@ public sealed class RewardStarsCard : Behaviour
         button?.Interactable = false;
         backImage?.SetActive(false);
         frontImage?.SetActive(true);
-        cardImage?.Color = RewardStarsScreens.FrameColour(reward?.rarityType ?? DeckRarityType.Common);
+        var frame = RewardStarsScreens.FrameColour(reward?.rarityType ?? DeckRarityType.Common);
+        cardImage?.Color = Won ? frame : RewardStarsScreens.Faded(frame);
+        if (frontImage?.GetComponent<Image>() is { } face)
+        {
+            face.Color = Won ? Game.Core.State.Collectables.View.ViewKit.Paper : RewardStarsScreens.Faded(Game.Core.State.Collectables.View.ViewKit.Paper);
+        }
+
         rewardIcon?.SceneObject.SetActive(true);
         nameText?.SceneObject.SetActive(true);
         if (CostumePartRewardData is not { Name: not null } part)

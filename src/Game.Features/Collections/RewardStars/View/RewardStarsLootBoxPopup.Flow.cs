@@ -57,6 +57,7 @@ public sealed partial class RewardStarsLootBoxPopup
             }
 
             card.RewardData = rest;
+            card.Won = false;
             card.Turn(IconOf(rest), true);
         }
     }

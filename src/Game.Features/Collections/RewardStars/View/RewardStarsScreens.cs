@@ -115,6 +115,9 @@ public static class RewardStarsScreens
         }
     }
 
+    /// <summary>The colour of a card's face when it was only shown, not won: washed towards grey.</summary>
+    public static Color Faded(Color colour) => Color.Lerp(colour, Color.FromBytes(150, 150, 150), 0.7f);
+
     public static Color FrameColour(DeckRarityType rarity) => rarity switch
     {
         DeckRarityType.Rare => Color.FromBytes(90, 150, 240),

@@ -30,15 +30,7 @@ public sealed class RewardStarsLootBoxPopupTests : RewardStarsRig
     [InlineData(2, 3)]
     public void Each_bought_re_roll_deals_the_undrawn_cards_again_for_one_more_pick_up_to_the_limit(int maxReRolls, int picks)
     {
-        var shipped = Controller.Config;
-        Config.rewardStarsConfig = new RewardStarsConfig
-        {
-            MinLevel = shipped.MinLevel,
-            ThresholdStep = shipped.ThresholdStep,
-            ReRollPrice = shipped.ReRollPrice,
-            MaxReRolls = maxReRolls,
-            CommonRewardsTable = shipped.CommonRewardsTable,
-        };
+        AllowReRolls(maxReRolls);
         var popup = DeckDriver.Open(Game.Runtime, Controller.DeckPopupConfig);
         Assert.True(User.deck!.ExistPendingStartedProcess(Controller));
         DeckDriver.Deal(Game.Runtime, popup);
@@ -76,6 +68,47 @@ public sealed class RewardStarsLootBoxPopupTests : RewardStarsRig
         Assert.Equal(rest, popup.CardsPlaced.Where(c => !ReferenceEquals(c, tapped)).Select(c => c.RewardData));
         Assert.Equal($"{drawn.name}/{drawn.quantity}:", User.deck!.ViewPendingRewards);
         Assert.Contains(Events.OfType<AppPopupClickedEvent>(), e => e.ClickName == drawn.name && e.PopupName == RewardStarsLootBoxPopup.ClickPopupName);
+    }
+
+    [Fact]
+    public void Only_the_won_cards_keep_their_full_colours_the_cards_shown_after_them_are_faded()
+    {
+        AllowReRolls(1);
+        var popup = DeckDriver.Open(Game.Runtime, Controller.DeckPopupConfig);
+        DeckDriver.Deal(Game.Runtime, popup);
+        var first = DeckDriver.Pick(Game.Runtime, popup, 1);
+        AssertLooks(popup, [first]);
+
+        DeckDriver.ReRoll(Game.Runtime, popup);
+        var second = DeckDriver.Pick(Game.Runtime, popup, 0);
+
+        var won = popup.CardsPlaced.Where(c => Controller.LastRewardsGiven.Contains(c.RewardData!)).ToList();
+        Assert.Equal(2, won.Count);
+        Assert.Contains(second, won);
+        AssertLooks(popup, won);
+    }
+
+    private void AllowReRolls(int maxReRolls)
+    {
+        var shipped = Controller.Config;
+        Config.rewardStarsConfig = new RewardStarsConfig
+        {
+            MinLevel = shipped.MinLevel,
+            ThresholdStep = shipped.ThresholdStep,
+            ReRollPrice = shipped.ReRollPrice,
+            MaxReRolls = maxReRolls,
+            CommonRewardsTable = shipped.CommonRewardsTable,
+        };
+    }
+
+    private static void AssertLooks(RewardStarsLootBoxPopup popup, IReadOnlyCollection<RewardStarsCard> won)
+    {
+        foreach (var card in popup.CardsPlaced)
+        {
+            var full = RewardStarsScreens.FrameColour(card.RewardData!.rarityType);
+            Assert.Equal(won.Contains(card), card.Won);
+            Assert.Equal(won.Contains(card) ? full : RewardStarsScreens.Faded(full), card.cardImage!.Color);
+        }
     }
 
     [Fact]

@@ -179,6 +179,26 @@ public sealed class LootBoxesViewsTests : LootBoxesRig
     }
 
     [Fact]
+    public void The_back_key_over_the_odds_panel_closes_only_the_panel_and_the_next_one_the_store()
+    {
+        var chest = OpenStore().First(c => c.IsFree);
+        PopupQueueDriver.StepUntil(Game.Runtime, () => global::Game.Core.Frame.Root.GlobalState.Blockade!.PopupInputBlocked == false, "the store's intro");
+        chest.OnClickInfoButton();
+        Game.Step(1);
+        var store = chest.storePopup!;
+        var panel = store.SceneObject.GetComponentsInChildren<LootBoxesPercentageTypeViewerGroup>().Single();
+
+        Game.Bus.Dispatch(new Game.Core.Device.AndroidBackButtonEvent(quitLevel: false));
+        Game.Step(1);
+
+        Assert.True(panel.IsDestroyed);
+        Assert.False(store.Closing);
+
+        Game.Bus.Dispatch(new Game.Core.Device.AndroidBackButtonEvent(quitLevel: false));
+        Assert.True(store.Closing);
+    }
+
+    [Fact]
     public void The_hud_badge_comes_on_with_every_free_chest_ready_and_goes_off_once_the_store_was_seen()
     {
         // The deck store is not active here (its art is not ready), so the button hides and its checks are run by hand.
