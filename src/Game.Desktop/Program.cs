@@ -116,6 +116,7 @@ public static class Program
                 BackgroundKey.Create(runtime);
             }
         }
+        ScreenText.ScreenTextFile.RegisterFromEnvironment(runtime);
         runtime.Clock.TargetFrameRate = DesktopSetup.TargetFrameRate;
         try
         {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using Engine.Maths;
+using Game.Desktop.ScreenText;
 using TestSupport;
 
 namespace Game.Desktop.Tests.Player;
@@ -20,11 +21,15 @@ internal sealed class PlayerWindow : IAsyncDisposable
     // The display's button stays down after a test that stopped mid-drag; the next program on it must not inherit that.
     private bool buttonHeld;
 
-    private PlayerWindow(Process process, DisplayLease display)
+    private PlayerWindow(Process process, DisplayLease display, string screenTextPath)
     {
         this.process = process;
         this.display = display;
+        ScreenTextPath = screenTextPath;
     }
+
+    /// <summary>The file where the program keeps the texts it draws on screen (see <see cref="ScreenText"/>).</summary>
+    public string ScreenTextPath { get; }
 
     public static bool ToolsInstalled => ToolPath.OnPath("xdotool") && ToolPath.OnPath("xwd");
 
@@ -67,11 +72,13 @@ internal sealed class PlayerWindow : IAsyncDisposable
     {
         ArgumentNullException.ThrowIfNull(lease);
         Process process;
+        var screenText = Path.Combine(Path.GetTempPath(), $"barklepop-screen-{Guid.NewGuid():N}.txt");
         try
         {
             ArgumentNullException.ThrowIfNull(environment);
             var start = ChildProgram.CreateStartInfo(DesktopProgram.DllPath, arguments);
             start.Environment["BARKLEPOP_DATA"] = dataFolder;
+            start.Environment[ScreenTextFile.Variable] = screenText;
             var timeZone = environment.GetValueOrDefault("TZ", "UTC");
             foreach (var (name, value) in environment)
             {
@@ -89,7 +96,7 @@ internal sealed class PlayerWindow : IAsyncDisposable
             throw;
         }
 
-        var player = new PlayerWindow(process, lease);
+        var player = new PlayerWindow(process, lease, screenText);
         player.process.OutputDataReceived += (_, e) => player.Append(e.Data);
         player.process.ErrorDataReceived += (_, e) => player.Append(e.Data);
         player.process.BeginOutputReadLine();
@@ -230,6 +237,8 @@ internal sealed class PlayerWindow : IAsyncDisposable
         {
             process.Dispose();
             display.Dispose();
+            File.Delete(ScreenTextPath);
+            File.Delete(ScreenTextPath + ".tmp");
         }
     }
 

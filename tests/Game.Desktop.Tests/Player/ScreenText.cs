@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// What a player reads: the texts the program drew in its latest frame, from the file it keeps while
+/// BARKLEPOP_SCREEN_TEXT names one (a line per text, "x y width height text", in the order drawn).
+/// </summary>
+internal static class ScreenText
+{
+    private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(150);
+
+    /// <summary>The texts on screen now; none before the program has drawn its first frame.</summary>
+    public static IReadOnlyList<ShownText> Read(PlayerWindow game)
+    {
+        string content;
+        try
+        {
+            content = File.ReadAllText(game.ScreenTextPath);
+        }
+        catch (FileNotFoundException)
+        {
+            return [];
+        }
+
+        var texts = new List<ShownText>();
+        foreach (var line in content.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = line.Split(' ', 5);
+            if (parts.Length < 5)
+            {
+                throw new FormatException($"A line of the screen's texts is not \"x y width height text\": \"{line}\".");
+            }
+
+            int At(int i) => int.Parse(parts[i], CultureInfo.InvariantCulture);
+            texts.Add(new ShownText(parts[4], At(0), At(1), At(2), At(3)));
+        }
+
+        return texts;
+    }
+
+    /// <summary>The first text on screen that satisfies <paramref name="predicate"/>, waiting for one to show.</summary>
+    public static async Task<ShownText> WaitForTextAsync(PlayerWindow game, Func<ShownText, bool> predicate, string what, TimeSpan timeout)
+    {
+        ShownText? found = null;
+        await WaitForTextsAsync(game, texts => (found = texts.FirstOrDefault(predicate)) is not null, what, timeout);
+        return found!;
+    }
+
+    /// <summary>The text reading exactly <paramref name="text"/>, waiting for it to show.</summary>
+    public static Task<ShownText> WaitForTextAsync(PlayerWindow game, string text, TimeSpan timeout) =>
+        WaitForTextAsync(game, t => t.Text == text, $"the text \"{text}\"", timeout);
+
+    /// <summary>The texts on screen once they satisfy <paramref name="condition"/>.</summary>
+    public static async Task<IReadOnlyList<ShownText>> WaitForTextsAsync(PlayerWindow game, Func<IReadOnlyList<ShownText>, bool> condition, string what, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        IReadOnlyList<ShownText> texts;
+        do
+        {
+            texts = Read(game);
+            if (condition(texts))
+            {
+                return texts;
+            }
+
+            Assert.False(game.HasExited, $"The program exited while waiting for {what}.\n{game.Output}");
+            await Task.Delay(Poll);
+        }
+        while (clock.Elapsed < timeout);
+
+        throw new TimeoutException($"No {what} within {timeout.TotalSeconds} s. On screen:\n{Describe(texts)}\n{game.Output}");
+    }
+
+    /// <summary>Waits for <paramref name="text"/> and taps its middle.</summary>
+    public static async Task<ShownText> TapAsync(PlayerWindow game, string text, TimeSpan timeout)
+    {
+        var shown = await WaitForTextAsync(game, text, timeout);
+        await game.TapAsync(shown.Centre);
+        return shown;
+    }
+
+    public static string Describe(IReadOnlyList<ShownText> texts) => string.Join('\n', texts);
+}
