@@ -55,7 +55,10 @@ public sealed partial class RaylibBackend
             return;
         }
 
-        Rl.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        // Small text shrinks the glyphs many times over: without mipmaps each pixel samples one spot of a glyph,
+        // and a thin stroke that falls between two such spots all but vanishes ("Aim" drawn as "A m").
+        Rl.GenTextureMipmaps(ref loaded.Texture);
+        Rl.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
         font = loaded;
         ownsFont = true;
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json.Nodes;
 using Engine.Maths;
 using TestSupport;
 
@@ -107,6 +108,75 @@ public class BoosterSmokeTests
         var back = await PanelAsync(game, ShowsPurchasePanel, "the purchase panel back after the store");
         PlayerSmokeTests.Keep(back, "purchase-panel-after-store.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    [SkippableFact]
+    public async Task On_level_two_the_booster_row_shows_and_fireworks_bought_there_go_off_with_the_next_shot()
+    {
+        PlayerWindow.SkipUnlessUsable();
+        using var folder = new TempFolder();
+        await RewardScreensSmokeTests.ReturningPlayerAsync(folder.Path);
+        await File.WriteAllTextAsync(PurchasablesPath(folder.Path), new JsonObject { ["v"] = 1, ["d"] = new JsonObject { ["coins"] = new JsonObject { ["quantity"] = Coins } } }.ToJsonString());
+        await using var game = await PlayerWindow.StartAsync(folder.Path, PlayerSmokeTests.StepLimit, "--verbose");
+        await PlayerSmokeTests.TapPlayAsync(game);
+        await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "world one's map with its two open nodes", PlayerSmokeTests.StepLimit);
+        var map = await StillAsync(game);
+        var board = await MapLoopSmokeTests.IntoLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1]);
+
+        var row = await ScreenText.WaitForTextsAsync(game, texts => RowLabels.All(l => texts.Any(t => t.Text.StartsWith(l, StringComparison.Ordinal))), "level two's booster row", PlayerSmokeTests.StepLimit);
+        var fireworks = row.First(t => t.Text == "Fireworks");
+        Assert.Equal("+", Under(row, fireworks));
+
+        var from = game.Output.Length;
+        await game.TapAsync(fireworks.Centre);
+        await RewardScreensSmokeTests.WaitForLineAsync(game, "Shows popup PurchaseBooster", from);
+        var panel = await PanelAsync(game, ShowsPurchasePanel, "the fireworks' purchase panel");
+        PlayerSmokeTests.Keep(panel, "level-two-fireworks-panel.png");
+        await game.TapAsync(PlayerScreens.WinPanelOk(panel));
+        await ScreenText.WaitForTextsAsync(game, texts => Under(texts, fireworks) == "1", "one fireworks on its button", PlayerSmokeTests.StepLimit);
+        Assert.Equal(Coins - FireworksPrice, await StoredAsync(folder.Path, "coins", "quantity", Coins - FireworksPrice));
+        Assert.Equal(1, await StoredAsync(folder.Path, "boosters", "fireworks", 1));
+
+        var settled = await StillAsync(game);
+        await game.PressAsync(board.Launcher + new Vector2(0f, -8f * board.Radius));
+        await Task.Delay(TimeSpan.FromSeconds(0.4));
+        await game.ReleaseAsync();
+        var after = await PlayerSmokeTests.SettledBoardAsync(game, "level two after the fireworks shot", settled);
+        PlayerSmokeTests.Keep(after.Image, "level-two-after-fireworks.png");
+        await ScreenText.WaitForTextsAsync(game, texts => Under(texts, fireworks) == "+", "the fireworks spent", PlayerSmokeTests.StepLimit);
+        Assert.Equal(0, await StoredAsync(folder.Path, "boosters", "fireworks", 0));
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    private const int Coins = 500;
+    private const int FireworksPrice = 250;
+    // The buttons' names, by their first words: a long name wraps on its narrow button.
+    private static readonly string[] RowLabels = ["Aim", "Extra", "Rainbow", "Fireworks", "Umbrella"];
+
+    private static string PurchasablesPath(string folder) => Path.Combine(folder, "data", "Game.State.Purchasables.json");
+
+    // The text drawn under a booster's name on its button: its stock, or "+" when there is none to use.
+    private static string? Under(IReadOnlyList<ShownText> texts, ShownText name) =>
+        texts.FirstOrDefault(t => t != name && Math.Abs(t.Centre.X - name.Centre.X) < name.Height && t.Y > name.Y && t.Y < name.Y + (4 * name.Height))?.Text;
+
+    // A count the game keeps in the player's goods, once it has written the expected value (or the last read when it never does).
+    private static async Task<long> StoredAsync(string folder, string entry, string name, long expected)
+    {
+        var stored = -1L;
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < PlayerSmokeTests.StepLimit)
+        {
+            var text = await File.ReadAllTextAsync(PurchasablesPath(folder));
+            stored = JsonNode.Parse(text)?["d"]?[entry]?[name]?.GetValue<long>() ?? 0;
+            if (stored == expected)
+            {
+                break;
+            }
+
+            await Task.Delay(200);
+        }
+
+        return stored;
     }
 
     // A panel's buttons take taps once its intro has played: the panel shown and the screen still.

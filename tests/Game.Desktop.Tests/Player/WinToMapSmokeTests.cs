@@ -79,7 +79,7 @@ public class WinToMapSmokeTests
 
     // Taps the next bubble beside the launcher and waits, briefly, for another colour to be loaded; the board as
     // it stands either way (a swap can be refused).
-    private static async Task<BoardPicture> SwappedAsync(PlayerWindow game, BoardPicture board)
+    internal static async Task<BoardPicture> SwappedAsync(PlayerWindow game, BoardPicture board)
     {
         var before = board.Loaded;
         await game.TapAsync(PlayerScreens.At(board.Image, NextBubbleX, NextBubbleY));
@@ -134,7 +134,7 @@ public class WinToMapSmokeTests
 
     // Watches the window after a tap until the board stands still (the level goes on) or the win panel shows.
     // The party is seen when many bubbles fly up at once with no tap: more than a shot's one above the fewest since the tap.
-    private static async Task<(BoardPicture Board, PngImage? Panel, bool Party)> AfterTapAsync(PlayerWindow game, BoardPicture before)
+    internal static async Task<(BoardPicture Board, PngImage? Panel, bool Party)> AfterTapAsync(PlayerWindow game, BoardPicture before)
     {
         var clock = Stopwatch.StartNew();
         var last = before;

@@ -36,6 +36,19 @@ public class DisableSelectableWhenInputBlocked : Behaviour
         }
     }
 
+    /// <summary>
+    /// Sets the wish and, unless input is blocked now, acts as the next input-unblocked notification would: for a
+    /// hold of the control's own that ends after input was freed.
+    /// </summary>
+    public void EnableUnlessInputBlocked()
+    {
+        selectableEnabled = true;
+        if (GlobalState.Blockade?.InputBlocked != true)
+        {
+            OnInputUnblocked();
+        }
+    }
+
     protected override void Start()
     {
         if (useUpdateCheck)

@@ -160,7 +160,8 @@ public abstract class InGameBoosterButton : BaseBooster
         }
         else if (eventCounter == 0)
         {
-            inputBlocker.SelectableEnabled = true;
+            // The turn ends after the shot freed input, so no later unblocking would switch the button back on.
+            inputBlocker.EnableUnlessInputBlocked();
         }
     }
 

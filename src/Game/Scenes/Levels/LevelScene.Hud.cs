@@ -61,7 +61,11 @@ public static partial class LevelScene
         Registered(shots.SceneObject, TransformUsage.MoveCountDisplay);
         var barAt = scoreAt + new Vector2(0f, LevelLayout.LabelRise * 2f);
         var stars = StarBar(hud, camera, barAt, unit);
-        var goal = GoalCount(hud, camera, new Vector2(LevelLayout.HalfBoardWidth - 0.2f, barAt.Y), unit);
+        var goalAt = new Vector2(LevelLayout.HalfBoardWidth - 0.2f, barAt.Y);
+        var goal = GoalCount(hud, camera, goalAt, unit);
+
+        // Where the freed birds fly to: the count's numbers, at its right end.
+        Registered(Child(root, "GoalPlace", goalAt - new Vector2(0.4f, 0f)), TransformUsage.RescueGoalIcon);
 
         // A challenge level shows the group's standings where the score bar and the goal stand.
         var standings = Box(hud, "DailyChallengeStandings", camera, barAt, new Vector2(0f, 0.3f), new Vector2(LevelLayout.HalfBoardWidth - 0.2f - barAt.X, -0.3f));
@@ -112,7 +116,7 @@ public static partial class LevelScene
         var text = UiLayout.Label(box, "Count", "", 0f, 0f, 1f, 1f, PixelSize(LabelFontSize, unit), HudInk, TextAnchor.MiddleRight);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         var updater = text.SceneObject.AddComponent<UITextUpdater>();
-        (updater.text, updater.format, updater.fields) = (text, GoalFormat, ["CurrentValue", "TargetValue"]);
+        (updater.text, updater.format, updater.fields) = (text, GoalFormat, ["DisplayValue", "TargetValue"]);
         var monitor = box.AddComponent<LevelGoalMonitor>();
         (monitor.goalType, monitor.updater) = (GoalType.RescueBabies, updater);
         return monitor;

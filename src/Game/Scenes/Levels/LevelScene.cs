@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Core.Frame.Pools;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Transforms;
 using Game.Core.Frame.Updates;
@@ -79,7 +80,7 @@ public static partial class LevelScene
         LevelPopup.Register(EngineRuntime.Current);
         LevelFlowTemplates.Register(EngineRuntime.Current);
         Game.Features.LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(EngineRuntime.Current);
-        Registered(new SceneObject("DefaultPool"), TransformUsage.DefaultPool);
+        new SceneObject("DefaultPool").AddComponent<PoolHolder>();
         Boosters(root, level, canvas);
         PauseButton(canvas, level);
         DebugButton(canvas);

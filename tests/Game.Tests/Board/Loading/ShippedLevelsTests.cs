@@ -2,6 +2,7 @@ using Engine.Assets;
 using Engine.Core;
 using Game.Core.Board;
 using Game.Core.Board.Graph;
+using Game.Core.Frame.Config;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.Loading;
 using TestSupport;
@@ -72,6 +73,29 @@ public sealed class ShippedLevelsTests
         Assert.Contains(loader.LevelData.Bubbles, c => c.modifiers?.Any(m => m.type == BubbleModifierType.RescueTarget) == true);
         Assert.All(loader.MapCells, cell => Assert.True(cell.model!.DistanceFromRoot < GraphElement<Bubble>.UnknownDistance, $"({cell.x}, {cell.y}) hangs from nothing."));
         Assert.Empty(host.Errors);
+    }
+
+    public static TheoryData<string> LevelFileNames()
+    {
+        var names = new TheoryData<string>();
+        foreach (var path in Directory.GetFiles(Path.Combine(RepoPaths.Root, "content", "Levels"), "Level_*.json"))
+        {
+            names.Add(Path.GetFileNameWithoutExtension(path));
+        }
+
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelFileNames))]
+    public void EveryShippedLevelOffersTheWholeBoosterRowInLevel(string name)
+    {
+        var level = Game.Gameplay.Board.Levels.Model.LevelData.FromJSON(1, File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Levels", name + ".json")), inLevelEditor: true);
+
+        var inLevel = Assert.Single(level.Boosters, g => g.usage == BoosterUsage.InLevel);
+        Assert.Equal(
+            [BoosterType.SuperAim, BoosterType.SuperSwap, BoosterType.BeachBallBurst, BoosterType.Fireworks, BoosterType.Umbrella],
+            inLevel.boosters);
     }
 
     private static string LevelPath(int number) => Path.Combine(RepoPaths.Root, "content", "Levels", LevelFiles.AssetName(number) + ".json");

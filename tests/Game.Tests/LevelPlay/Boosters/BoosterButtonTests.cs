@@ -38,6 +38,26 @@ public sealed class BoosterButtonTests
     }
 
     [Fact]
+    public void The_shot_boosters_are_usable_again_once_the_turn_after_an_aim_line_has_ended()
+    {
+        using var rig = new BoosterRig(owned: [(AimLine, 1), (Rainbow, 1), ("fireworks", 1)]);
+        rig.Tap<AimLineBooster>(true);
+        PopupQueueDriver.ConfirmFirst(rig.Game.Runtime);
+        rig.Game.Step(30);
+        var turn = new Game.TestSupport.GameTestTurn(rig.Game);
+        turn.Fire(Game.TestSupport.GameTestTurn.Direction(10f));
+        turn.StepUntilRoundOver();
+        Assert.Null(turn.Result);
+        rig.Game.Step(30);
+
+        Assert.True(rig.Button<AimLineBooster>().IsOn);
+        foreach (var button in new BoosterToggle[] { rig.Button<RainbowBooster>(), rig.Button<FireworksBooster>() })
+        {
+            Assert.True(button.toggle!.Interactable, $"{button.GetType().Name} is still off after the turn");
+        }
+    }
+
+    [Fact]
     public void An_extended_queue_granted_by_the_spinner_nets_nothing_and_shows_on_and_locked()
     {
         using var rig = new BoosterRig(beforeLoad: s => s.PreLevelBonusBoosters.Add(DisableSuperSwapBooster.ExtendedQueueName), owned: (DisableSuperSwapBooster.ExtendedQueueName, 1));

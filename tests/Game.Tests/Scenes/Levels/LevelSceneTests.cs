@@ -70,6 +70,18 @@ public sealed class LevelSceneTests
     }
 
     [Fact]
+    public void The_copies_waiting_in_the_level_pools_neither_draw_nor_run()
+    {
+        using var scene = GameTestHost.Create().WithLevelScene();
+        scene.StepUntilIntroOver();
+
+        var parked = GlobalState.TransformService!.Get(TransformUsage.DefaultPool)!.SceneObject.Children;
+        Assert.Contains(parked, o => o.Name.StartsWith("AimAssistMarker", StringComparison.Ordinal));
+        Assert.All(parked, o => Assert.False(o.ActiveInHierarchy, $"'{o.Name}' is active while it waits in its pool"));
+        Assert.Empty(scene.Engine.Errors);
+    }
+
+    [Fact]
     public void The_aim_line_takes_the_loaded_bubble_colour_and_is_drawn_as_dots_only_while_aiming()
     {
         using var scene = GameTestHost.Create().WithLevelScene();

@@ -112,19 +112,25 @@ public sealed class LevelHudWidgetTests
     }
 
     [Fact]
-    public void The_goal_count_appears_with_the_first_rescue_goal_and_follows_it()
+    public void The_goal_count_counts_a_freed_bird_once_it_has_flown_to_the_count()
     {
         using var scene = Level();
         var goal = scene.Find(Hud + "Goal");
-
         Assert.True(goal.ActiveSelf, "the level has a rescue goal");
         var count = goal.FindChild("Count")!.GetComponent<Text>()!;
         Assert.Equal("0/1", count.Value);
 
-        var rescue = goal.GetComponent<Game.Gameplay.UI.Hud.LevelGoalMonitor>()!.updater!.Target as Game.Gameplay.Board.Goals.LevelGoal;
-        rescue!.CurrentValue = 1;
-        rescue.NotifyListeners();
+        var bird = scene.Find("Level/GameView/Board").GetComponent<Game.Gameplay.Board.Loading.LevelLoader>()!.MapCells
+            .Select(cell => cell.model!.SceneObject!.FindChild(Game.Gameplay.Board.Modifiers.RescueTargetModifier.OBJECT_NAME))
+            .Single(o => o is not null)!.GetComponent<Game.Gameplay.Board.Characters.Bird.ChirpkinEventHandler>()!;
+        bird.Model!.PopBubble();
+        scene.Engine.Step();
+        Assert.Equal("0/1", count.Value);
+
+        scene.Engine.StepUntil(() => count.Value == "1/1", 120, "the freed bird on the goal count");
+        scene.Engine.Step(120);
         Assert.Equal("1/1", count.Value);
+        Assert.Empty(scene.Engine.Errors);
     }
 
     private static GameTestHost Level()

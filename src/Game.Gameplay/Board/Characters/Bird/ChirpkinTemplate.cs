@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
@@ -8,7 +9,8 @@ namespace Game.Gameplay.Board.Characters.Bird;
 
 /// <summary>
 /// The rescued bird's template built in code: a round yellow bird with a beak on an animated "Body" child, which
-/// bumps its bubble now and then, hops out on escape and then calls for the flight, and a trail shown in the air.
+/// bumps its bubble now and then, hops out on escape and then calls for the flight, and a trail shown in the air;
+/// on escape a small token of it flies to the goal's count.
 /// </summary>
 public static class ChirpkinTemplate
 {
@@ -18,6 +20,7 @@ public static class ChirpkinTemplate
     public const string ESCAPE = "Escape";
     public const string FLY = "Fly";
     public const string GROUND = "Ground";
+    public const string CELEBRATION = "ChirpkinCelebration";
 
     /// <summary>Length of the hop out of the bubble, after which the flight starts.</summary>
     public const float EscapeSeconds = 0.4f;
@@ -41,6 +44,18 @@ public static class ChirpkinTemplate
         var bird = root.AddComponent<ChirpkinEventHandler>();
         bird.animator = body.GetComponent<Animator>();
         bird.trail = trail;
+        runtime.Templates.RegisterIfMissing(CELEBRATION, () => BuildCelebration(runtime));
+        bird.celebration = Resources.Load<TemplateAsset>(CELEBRATION);
+        return root;
+    }
+
+    /// <summary>The token that flies to the goal's count: the bird's body, small, drawn over the board.</summary>
+    public static SceneObject BuildCelebration(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var root = new SceneObject(runtime, CELEBRATION);
+        Shape(root, BODY, SpriteShape.Circle, new Vector2(0.35f, 0.35f), Feathers, Vector2.Zero, order: 30);
+        root.AddComponent<ChirpkinCelebration>();
         return root;
     }
 
