@@ -14,11 +14,11 @@ public class LiveEventMenuSmokeTests
 {
     private static readonly (byte R, byte G, byte B) BadgeFace = (30, 170, 160);
     private static readonly (byte R, byte G, byte B) PlayGreen = (60, 170, 80);
-    private static readonly (byte R, byte G, byte B) Ink = (20, 20, 40);
     private static readonly (byte R, byte G, byte B) BarTrack = (215, 220, 235);
 
     // The menu lists the red pop event first and the pancake tower below it.
     private static readonly (float Left, float Top, float Right, float Bottom) FirstPlay = (0.5f, 0.3f, 0.95f, 0.41f);
+    private static readonly (float Left, float Top, float Right, float Bottom) FirstTimeLeft = (0.1f, 0.3f, 0.5f, 0.41f);
 
     [SkippableFact]
     public async Task The_map_badge_opens_the_events_menu_whose_timed_entry_opens_the_event_popup_with_its_bar()
@@ -35,7 +35,12 @@ public class LiveEventMenuSmokeTests
         var from = game.Output.Length;
         await TapUntilLineAsync(game, Badge(map)!.Value, "Shows popup LiveEventMenu");
         await WaitForLineAsync(game, "The events menu lists 2 event(s)", from);
-        var menu = await game.WaitForAsync(i => Find(i, PlayGreen, FirstPlay.Left, FirstPlay.Top, FirstPlay.Right, FirstPlay.Bottom) is not null && Find(i, Ink, 0.1f, 0.3f, 0.5f, 0.41f, 12) is not null, "the menu's entry with its time left", StepLimit);
+        var menu = await game.WaitForAsync(i => Find(i, PlayGreen, FirstPlay.Left, FirstPlay.Top, FirstPlay.Right, FirstPlay.Bottom) is not null, "the menu's first play button", StepLimit);
+        await ScreenText.WaitForTextsAsync(
+            game,
+            texts => texts.Any(t => t.Text == "Play" && Inside(menu, t, FirstPlay)) && texts.Any(t => t.Text.Any(char.IsAsciiDigit) && Inside(menu, t, FirstTimeLeft)),
+            "the menu's first entry with its time left beside its Play button",
+            StepLimit);
         Keep(menu, "events-2-menu-entry.png");
 
         var opened = game.Output.Length;
@@ -48,6 +53,13 @@ public class LiveEventMenuSmokeTests
 
     // The badge sits on the right of the map's ground.
     internal static Vector2? Badge(PngImage image) => Find(image, BadgeFace, 0.6f, 0.62f, 1f, 0.8f);
+
+    // The text's middle lies in the box, given as fractions of the window.
+    private static bool Inside(PngImage image, ShownText text, (float Left, float Top, float Right, float Bottom) box)
+    {
+        var (x, y) = (text.Centre.X / image.Width, text.Centre.Y / image.Height);
+        return x > box.Left && x < box.Right && y > box.Top && y < box.Bottom;
+    }
 
     // The middle of the pixels near that colour inside the box, or null when there are too few of them.
     internal static Vector2? Find(PngImage image, (byte R, byte G, byte B) colour, float left, float top, float right, float bottom, int least = 40)

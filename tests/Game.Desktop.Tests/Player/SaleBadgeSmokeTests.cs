@@ -54,7 +54,7 @@ public class SaleBadgeSmokeTests
         Keep(sale, "sale-opened.png");
         Assert.False(ShowsBadge(sale), "The sale badge stayed on the map after its tap.");
         Assert.True(Near(sale, SaleCard, 0.3f, 0.9f, BuyGreen), "The sale's buy button is not drawn.");
-        Assert.True(PriceInk(sale) > 10, "The buy button shows no price.");
+        await ScreenText.WaitForTextAsync(game, t => t.Text == "$4.99" && OnBuyButton(sale, t), "the sale's store price on its buy button", StepLimit);
 
         var after = game.Output.Length;
         await game.TapAsync(SaleCard.Close(sale));
@@ -88,13 +88,15 @@ public class SaleBadgeSmokeTests
     // White pixels on the sale badge's dark plate.
     private static int CountdownInk(PngImage image) => WhiteIn(image, image.Width * PlateLeft, image.Width * PlateRight, image.Height * PlateTop, image.Height * PlateBottom);
 
-    // White price text across the middle of the buy button (300 × 100 at 200, 50 above the card's bottom).
-    private static int PriceInk(PngImage image)
+    // The buy button (300 × 100 at 200, 50 above the card's bottom) holds the text's middle.
+    private static bool OnBuyButton(PngImage image, ShownText text)
     {
         var (left, top, _, height) = SaleCard.Bounds(image);
         var scale = (float)image.Height / RefHeight;
-        var middle = top + height - (100 * scale);
-        return WhiteIn(image, left + (220 * scale), left + (480 * scale), middle - (15 * scale), middle + (15 * scale));
+        var bottom = top + height;
+        var centre = text.Centre;
+        return centre.X > left + (200 * scale) && centre.X < left + (500 * scale)
+            && centre.Y > bottom - (150 * scale) && centre.Y < bottom - (50 * scale);
     }
 
     private static int WhiteIn(PngImage image, float left, float right, float top, float bottom)
