@@ -138,10 +138,11 @@ public partial class LevelEditorSmokeTests
         return game;
     }
 
-    // The palette's red swatch beside an undimmed place tool.
+    // The palette's red swatch beside an undimmed place tool, read on the button's face left of its caption, whose
+    // glyph edges shift with the font's filtering.
     internal static bool ShowsEditor(PngImage image)
     {
-        var place = PlayerScreens.Pixel(image, 0.13f, 0.124f);
+        var place = PlayerScreens.Pixel(image, 0.05f, 0.124f);
         return IsRedColour(PlayerScreens.Pixel(image, RedSwatch.X, RedSwatch.Y)) && PlayerScreens.Near(place, (60, 80, 140), 12);
     }
 
