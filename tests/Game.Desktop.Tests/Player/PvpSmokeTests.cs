@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using TestSupport;
 using static Game.Desktop.Tests.Player.LiveEventMenuSmokeTests;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
@@ -11,11 +12,10 @@ namespace Game.Desktop.Tests.Player;
 /// popups on the map, then the members' portraits on the nodes they stand on; the events menu holds the event's entry
 /// with its countdown, and the entry's button opens the leaderboard whose rows carry their final rewards' icons.
 /// </summary>
-public class PvpSmokeTests
+public partial class PvpSmokeTests
 {
     private static readonly (byte R, byte G, byte B) Band = (240, 120, 60);
     private static readonly (byte R, byte G, byte B) PlayGreen = (60, 170, 80);
-    private static readonly (byte R, byte G, byte B) Ink = (20, 20, 40);
     private static readonly (byte R, byte G, byte B) RewardIcon = (255, 255, 255);
 
     // The default portraits the members are given, in the group's order.
@@ -50,14 +50,16 @@ public class PvpSmokeTests
         await TapUntilLineAsync(game, PlayerScreens.PanelClose(intro), "Closes popup PVPIntro");
 
         var map = await game.WaitForAsync(
-            i => PlayerScreens.ShowsMap(i) && !ShowsPvpPopup(i) && Badge(i) is not null && Find(i, AnnFace, 0.5f, 0.15f, 0.75f, 0.25f, 20) is not null && Find(i, BoFace, 0.9f, 0.12f, 1f, 0.25f, 6) is not null,
+            i => PlayerScreens.ShowsMap(i) && !ShowsPvpPopup(i) && Badge(i) is not null && Find(i, AnnFace, 0.5f, 0.27f, 0.75f, 0.39f, 20) is not null && Find(i, BoFace, 0.9f, 0.27f, 1f, 0.39f, 6) is not null,
             "the map with its events badge, Ann's portrait over the player's node and Bo's over the next",
             StepLimit);
         Keep(map, "pvp-3-map.png");
         await TapUntilLineAsync(game, Badge(map)!.Value, "Shows popup LiveEventMenu");
+        // The tournament's entry counts its hour down in minutes and seconds; the shipped events' show days.
+        await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == "Tournament") && t.Any(x => Countdown().IsMatch(x.Text)), "the event's entry with its countdown", StepLimit);
         var menu = await game.WaitForAsync(
-            i => Find(i, PlayGreen, EntryPlay.Left, EntryPlay.Top, EntryPlay.Right, EntryPlay.Bottom) is not null && Find(i, Ink, 0.14f, 0.58f, 0.4f, 0.615f, 12) is not null,
-            "the event's entry with its countdown",
+            i => Find(i, PlayGreen, EntryPlay.Left, EntryPlay.Top, EntryPlay.Right, EntryPlay.Bottom) is not null,
+            "the event's entry with its play button",
             StepLimit);
         Keep(menu, "pvp-4-menu-entry.png");
 
@@ -67,8 +69,13 @@ public class PvpSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    // The event's popups wear its orange band across their tops.
-    private static bool ShowsPvpPopup(PngImage image) => Find(image, Band, 0.1f, 0.3f, 0.9f, 0.37f) is not null;
+    [GeneratedRegex(@"^\d+m \d+s$")]
+    private static partial Regex Countdown();
+
+    // The event's popups wear its orange band across their tops, from one side to the other; the player's orange
+    // portrait over a node at the band's height covers neither side.
+    private static bool ShowsPvpPopup(PngImage image) =>
+        Find(image, Band, 0.1f, 0.3f, 0.2f, 0.37f) is not null && Find(image, Band, 0.8f, 0.3f, 0.9f, 0.37f) is not null;
 
     // The server configuration the program keeps from its last answer, with the rewards bound to the leaderboard's rows.
     private static async Task RewardsBoundAsync(string folder)
