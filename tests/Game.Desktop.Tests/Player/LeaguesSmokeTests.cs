@@ -134,13 +134,22 @@ public class LeaguesSmokeTests
         return await ScreenAsync(game, test, what, name);
     }
 
-    // Shoots until a popup shows over the level; its type, or null when the shots ran out.
+    // Shoots until a popup shows over the level; its type, or null when the shots ran out. The shots go for the
+    // birds in the top rows, and a colour that matches nothing reachable is swapped and then put in the highest gap,
+    // rather than shot up the middle, where it would build a hanging column the level's moves cannot clear.
     private static async Task<string?> PlayToAPopupAsync(PlayerWindow game, BoardPicture board, int after)
     {
         for (var shot = 0; shot < MaxShots; shot++)
         {
+            var aim = board.Aim(preferHigh: true);
+            if (aim is null)
+            {
+                board = await WinToMapSmokeTests.SwappedAsync(game, board);
+                aim = board.Aim(preferHigh: true) ?? board.Dump();
+            }
+
             var from = game.Output.Length;
-            await game.TapAsync(board.Aim() ?? PlayerScreens.At(board.Image, 0.5f, 0.2f));
+            await game.TapAsync(aim ?? PlayerScreens.At(board.Image, 0.5f, 0.2f));
             var clock = Stopwatch.StartNew();
             var still = Stopwatch.StartNew();
             var last = await game.ScreenshotAsync();
