@@ -28,8 +28,10 @@ public class FriendsSmokeTests
     private static readonly (float X, float Y) FirstRowButton = (0.76f, 0.289f);
     private static readonly (float X, float Y) RewardOk = (0.5f, 0.73f);
 
-    // The level strip's rows under the pre-level card: where each row's portrait and its plain middle sit.
+    // The level strip's rows under the pre-level card: where each row's portrait sits, and a plain stretch of the row
+    // between the longest name and the score.
     private const float StripPortraitX = 0.235f;
+    private const float StripPlainX = 0.65f;
     private static readonly float[] StripRowsY = [0.709f, 0.774f];
     private static readonly (byte R, byte G, byte B) StripRow = (232, 236, 246);
 
@@ -147,11 +149,12 @@ public class FriendsSmokeTests
         await TapUntilLineAsync(game, At(await BoosterSmokeTests.StillAsync(game), ConnectRow), "Shows popup FBConnect");
         await TapUntilLineAsync(game, At(await BoosterSmokeTests.StillAsync(game), LoginButton), "Shows popup SocialLoggingIn");
 
-        // The network's own dialog comes over the logging-in popup.
+        // The network's own dialog comes over the logging-in popup; the successful login confirms that popup by
+        // itself, so the success message is the one left to tap through.
         await Task.Delay(1500);
+        var answered = game.Output.Length;
         await game.TapAsync(At(await BoosterSmokeTests.StillAsync(game), DialogLogIn));
-        var loggedIn = await game.WaitForAsync(i => PlayerScreens.IsGreen(PlayerScreens.Pixel(i, CardOk.X, CardOk.Y)), "the logging-in popup's OK after the login", StepLimit);
-        await TapUntilLineAsync(game, At(loggedIn, CardOk), "Shows popup Message");
+        await WaitForLineAsync(game, "Shows popup Message", answered);
         await Task.Delay(1000);
         await TapUntilLineAsync(game, At(await BoosterSmokeTests.StillAsync(game), CardOk), "Shows popup Settings");
         await Task.Delay(1000);
@@ -186,11 +189,23 @@ public class FriendsSmokeTests
     {
         var nodes = PlayerScreens.OpenMapNodes(await BoosterSmokeTests.StillAsync(game));
         await TapUntilLineAsync(game, nodes[0], "Shows popup PreLevel");
-        return await game.WaitForAsync(
-            i => StripRowsY.All(y => PlayerScreens.Near(PlayerScreens.Pixel(i, 0.5f, y), StripRow, 6)),
-            "the friends' rows in the strip under the pre-level popup",
-            StepLimit);
+        try
+        {
+            await game.WaitForAsync(ShowsStripRows, "the friends' rows in the strip under the pre-level popup", StepLimit);
+        }
+        catch (TimeoutException)
+        {
+            Keep(await game.ScreenshotAsync(), "friends-strip-missing.png");
+            throw;
+        }
+
+        // The popup's intro moves the strip: its portraits are read once it stands still.
+        var still = await BoosterSmokeTests.StillAsync(game);
+        Assert.True(ShowsStripRows(still), "The friends' rows left the strip under the pre-level popup.");
+        return still;
     }
+
+    private static bool ShowsStripRows(PngImage image) => StripRowsY.All(y => PlayerScreens.Near(PlayerScreens.Pixel(image, StripPlainX, y), StripRow, 6));
 
     private static string ServerUrl(string output)
     {

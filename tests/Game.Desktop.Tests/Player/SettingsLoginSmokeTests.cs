@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
@@ -49,9 +50,12 @@ public class SettingsLoginSmokeTests
 
             // The logging-in popup gave way by itself: the success message is the only one to tap through.
             Assert.Contains("Closes popup SocialLoggingIn", game.Output[answered..], StringComparison.Ordinal);
-            await ScreenText.TapAsync(game, "OK", StepLimit);
+            // A tap while the message still settles in can be missed, as a player's can: tap again until it closes.
+            var ok = await ScreenText.WaitForTextAsync(game, "OK", StepLimit);
+            await TapUntilLineAsync(game, ok.Centre, "Closes popup Message");
             await ScreenText.WaitForTextAsync(game, "Log out", StepLimit);
             Assert.DoesNotContain(ScreenText.Read(game), t => t.Text == Success);
+            Assert.Single(Regex.Matches(game.Output[answered..], "Shows popup Message"));
 
             await ScreenText.TapAsync(game, "Achievements", StepLimit);
             var listed = await ScreenText.WaitForTextsAsync(game, texts => texts.Any(t => t.Text == "Reach level 100"), "the achievements by name", StepLimit);
@@ -69,7 +73,9 @@ public class SettingsLoginSmokeTests
             await TapUntilLineAsync(game, nodes[1], "Shows popup PreLevel");
             var strip = await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == "You"), "the player's own row in the friends strip", StepLimit);
             Keep(await game.ScreenshotAsync(), "settings-login-friends-strip.png");
-            Assert.DoesNotContain(strip, t => t.Text.StartsWith("Connect", StringComparison.Ordinal));
+            // The server's simulated friends rank there too, so the strip ends with the small invitation for more
+            // friends; the large one in place of the rows is gone.
+            Assert.DoesNotContain(strip, t => t.Text.StartsWith("Connect to see", StringComparison.Ordinal));
 
             // The name the network gave comes back from the game's server and is kept on the device for the next start.
             await KeptAsync(Path.Combine(folder.Path, "data", "rundle.id.AsyncOpIdentityManager.json"), Player);

@@ -186,7 +186,8 @@ public partial class Popup
         }
     }
 
-    private bool Clickable()
+    /// <summary>Whether a button of the popup takes a tap now: running animations end first, then popup input must be free.</summary>
+    protected bool Clickable()
     {
         SkipAnimations();
         return !(GlobalState.Blockade?.PopupInputBlocked ?? false);

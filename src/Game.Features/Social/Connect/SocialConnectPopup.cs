@@ -52,6 +52,11 @@ public class SocialConnectPopup : Game.Core.UI.Popup.Popup
 
     public virtual void LoginFB()
     {
+        if (!TakesLoginTap())
+        {
+            return;
+        }
+
         RemoveFromQueue();
         if (ServiceRepository.GetService<FBService>() is { } network)
         {
@@ -65,6 +70,11 @@ public class SocialConnectPopup : Game.Core.UI.Popup.Popup
 
     public void LoginApple()
     {
+        if (!TakesLoginTap())
+        {
+            return;
+        }
+
         RemoveFromQueue();
         if (ServiceRepository.GetService<SIWAService>() is { } signIn)
         {
@@ -75,4 +85,8 @@ public class SocialConnectPopup : Game.Core.UI.Popup.Popup
             loginCallback?.Invoke(false);
         }
     }
+
+    // A tap the close that follows it would not take (the card closes already, or popup input is held) starts no
+    // login either, so a second tap on a closing card cannot start a second login and a second success message.
+    private bool TakesLoginTap() => !closing && Clickable();
 }

@@ -94,6 +94,24 @@ public sealed class SocialConnectTests : IDisposable
         Assert.Single(answers);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_tap_on_a_login_button_while_the_card_closes_starts_no_second_login(bool signIn)
+    {
+        social.SignInOffered = signIn;
+        var popup = rig.Show<SocialConnectPopup>(new SocialConnectConfig(null));
+        Action login = signIn ? popup.LoginApple : popup.LoginFB;
+
+        // Each login button starts its login, then closes the card.
+        login();
+        popup.Close();
+        login();
+        popup.Close();
+
+        Assert.Equal(1, social.Logins);
+    }
+
     [Fact]
     public void Without_the_platform_sign_in_the_connect_request_is_the_social_networks_own_card()
     {
@@ -196,6 +214,13 @@ public sealed class SocialConnectTests : IDisposable
         public bool IsConnected() => false;
 
         public void LoginWithReadPermissions(Action<bool>? callback)
+        {
+            Logins++;
+            callback?.Invoke(LoginAnswer);
+        }
+
+        // The platform sign-in counts with the network's logins.
+        public void Login(Action<bool>? callback)
         {
             Logins++;
             callback?.Invoke(LoginAnswer);
