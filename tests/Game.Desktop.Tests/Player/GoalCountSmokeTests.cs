@@ -12,10 +12,22 @@ public partial class GoalCountSmokeTests
     private const int Birds = 3;
     private const int MaxShots = 27;
 
+    // The launcher's colours differ from run to run and aiming frees no bird under some of them before the moves run
+    // out, as for a player; a fresh start then deals again.
+    private const int Attempts = 4;
+
     [SkippableFact]
     public async Task A_freed_bird_moves_level_ones_goal_count_up_from_none()
     {
         SkipWithoutDisplay();
+        for (var attempt = 1; !await FreesABirdAsync(last: attempt == Attempts); attempt++)
+        {
+        }
+    }
+
+    // False when the level ended with no bird freed and another start may be tried.
+    private static async Task<bool> FreesABirdAsync(bool last)
+    {
         using var folder = new TempFolder();
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit);
         var board = await IntoLevelOneAsync(game);
@@ -38,10 +50,16 @@ public partial class GoalCountSmokeTests
             counted = ScreenText.Read(game).Where(IsGoalCount).Select(Freed).DefaultIfEmpty(0).Max();
         }
 
+        if (counted == 0 && !last)
+        {
+            return false;
+        }
+
         Keep(panel ?? board.Image, "goal-count-after-a-freed-bird.png");
-        Assert.True(counted > 0, $"No freed bird was counted in {MaxShots} shots. On screen:\n{ScreenText.Describe(ScreenText.Read(game))}\n{game.Output}");
+        Assert.True(counted > 0, $"No freed bird was counted in {Attempts} starts of up to {MaxShots} shots. On screen:\n{ScreenText.Describe(ScreenText.Read(game))}\n{game.Output}");
         Assert.InRange(counted, 1, Birds);
         Assert.False(game.HasExited, "The program exited during play.\n" + game.Output);
+        return true;
     }
 
     private static bool IsGoalCount(ShownText text) => GoalCount().IsMatch(text.Text);
