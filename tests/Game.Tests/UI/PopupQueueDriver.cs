@@ -75,6 +75,43 @@ public static class PopupQueueDriver
 
     public static void StepUntil(EngineRuntime runtime, Func<bool> condition, string what) => StepUntil(runtime, condition, () => what);
 
+    /// <summary>
+    /// As <see cref="StepUntil(EngineRuntime, Func{bool}, Func{string})"/>, but no frame runs while one of the engine's
+    /// web requests is in flight, for up to the headless host's request hold: a loopback answer slowed by a busy
+    /// machine must not meet a time-out the game counts in frames that run far faster than real time.
+    /// </summary>
+    public static void StepUntilAnswered(EngineRuntime runtime, Func<bool> condition, Func<string> what)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        TimeSpan? holdingSince = null;
+        for (var frame = 0; frame < MaxFrames;)
+        {
+            if (condition())
+            {
+                return;
+            }
+
+            if (Engine.Platform.Web.WebRequest.InFlight(runtime) > 0)
+            {
+                holdingSince ??= wall.Elapsed;
+                if (wall.Elapsed - holdingSince < global::TestSupport.HeadlessHost.RequestHold)
+                {
+                    Thread.Yield();
+                    continue;
+                }
+            }
+            else
+            {
+                holdingSince = null;
+            }
+
+            runtime.RunFrame();
+            frame++;
+        }
+
+        Assert.True(condition(), $"Waited {MaxFrames} frames for {what()}.");
+    }
+
     public static void StepUntil(EngineRuntime runtime, Func<bool> condition, Func<string> what)
     {
         for (var frame = 0; frame < MaxFrames; frame++)

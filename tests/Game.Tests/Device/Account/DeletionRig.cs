@@ -45,7 +45,7 @@ internal sealed class DeletionRig : IDisposable
     /// <summary>Steps until a popup of <paramref name="config"/>'s own shows and takes clicks.</summary>
     public Popup Shown(Func<PopupConfig, bool> config, string what)
     {
-        PopupQueueDriver.StepUntil(Game.Runtime, () => Manager.CurrentConfig is { } shown && config(shown) && Manager.CurrentPopup is { Active: true }
+        PopupQueueDriver.StepUntilAnswered(Game.Runtime, () => Manager.CurrentConfig is { } shown && config(shown) && Manager.CurrentPopup is { Active: true }
             && !Game.Blockades.PopupInputBlocked, () => what + "; queued " + string.Join(",", Manager.Queue) + "; now " + Manager.CurrentConfig + " " + (Manager.CurrentConfig as GenericPopupConfig)?.mainText);
         return Manager.CurrentPopup!;
     }
