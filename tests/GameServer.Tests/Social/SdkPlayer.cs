@@ -70,7 +70,7 @@ internal sealed class SdkPlayer : IDisposable
 
     public List<ChatError> ChatErrors { get; } = [];
 
-    /// <summary>Logs in (the server issues the client id) and waits for the clan manager's first sync.</summary>
+    /// <summary>Logs in (the server hands out the client id) and waits for the clan manager's first sync.</summary>
     public async Task<string> LogInAsync()
     {
         var synced = false;
