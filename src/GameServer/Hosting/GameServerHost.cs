@@ -86,6 +86,9 @@ public sealed class GameServerHost : IAsyncDisposable
         .OrderBy(t => t.FullName, StringComparer.Ordinal)
         .Select(t => (IServerModule)Activator.CreateInstance(t)!);
 
+    // Kestrel's message for a body that stopped before its declared length.
+    private const string EndedEarly = "Unexpected end of request content";
+
     // A refused request is answered with its status and a plain message and logged once; any other failure is a 500
     // that is logged as an error: neither reaches the game that hosts the server.
     private static Func<HttpContext, RequestDelegate, Task> Refusals(ServerLog log) => async (http, next) =>
@@ -106,6 +109,11 @@ public sealed class GameServerHost : IAsyncDisposable
             if (status >= 500)
             {
                 log.Error(line + " (" + e + ")");
+            }
+            else if (e is BadHttpRequestException && (http.RequestAborted.IsCancellationRequested || e.Message.StartsWith(EndedEarly, StringComparison.Ordinal)))
+            {
+                // A client that quit mid-send (a game closing) left nothing to refuse.
+                log.Info(line);
             }
             else
             {
