@@ -38,11 +38,18 @@ public sealed class ChatService(ServerContext context, ChatSettings settings, Ch
     private JsonObject Connect(HttpContext http, string gameId, JsonObject body)
     {
         var userId = Header(http, ChatModule.UserIdHeader) ?? throw new ChatRefusal(400, ChatCode.BadRequest, "A connect names its user in " + ChatModule.UserIdHeader + ".");
+        var clientId = Header(http, ChatModule.ClientIdHeader) ?? throw new ChatRefusal(403, ChatCode.BadClanOrUser, "A connect names the client id of its login in " + ChatModule.ClientIdHeader + ".");
         var topic = EventParams.RequiredText(body, "d");
         var held = EventParams.Number(body, "l") ?? -1;
         var session = context.Store.Write((c, t) =>
         {
+            // A user id is public (it signs every message); only the login's client id says who is asking.
             var player = ChatStore.PlayerOf(c, t, userId) ?? throw new ChatRefusal(403, ChatCode.BadClanOrUser, $"No player is '{userId}'.");
+            if (player != clientId)
+            {
+                throw new ChatRefusal(403, ChatCode.BadClanOrUser, $"The user '{userId}' is not the player the request's client id names.");
+            }
+
             if (!ChatModule.IsPlayerOf(c, t, player, topic))
             {
                 throw new ChatRefusal(403, ChatCode.BadClanOrUser, "Only a clan's players talk in its chat.");
@@ -154,9 +161,13 @@ public sealed class ChatService(ServerContext context, ChatSettings settings, Ch
         return [];
     }
 
-    // The request's session, still a player of its clan; a session whose player left is closed.
-    private ChatSession Session(HttpContext http) =>
-        Session(Header(http, ChatModule.SessionHeader) ?? throw new ChatRefusal(400, ChatCode.BadSession, "The request names no chat session."));
+    // The request's session, opened by the same login and still a player of its clan; a session whose player left is closed.
+    private ChatSession Session(HttpContext http)
+    {
+        var session = Session(Header(http, ChatModule.SessionHeader) ?? throw new ChatRefusal(400, ChatCode.BadSession, "The request names no chat session."));
+        return Header(http, ChatModule.ClientIdHeader) == session.Player ? session
+            : throw new ChatRefusal(403, ChatCode.BadClanOrUser, "The chat session is another login's.");
+    }
 
     private ChatSession Session(string id)
     {

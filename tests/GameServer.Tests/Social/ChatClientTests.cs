@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using RundleSdk.Social.Chat;
+using static GameServer.Tests.Players.PlayerCalls;
 
 namespace GameServer.Tests.Social;
 
@@ -46,6 +47,42 @@ public sealed class ChatClientTests
         await sdk.Until(() => sdk.ChatErrors.Count > 0);
         Assert.Equal(ChatError.BAD_CLAN_OR_USER, sdk.ChatErrors[0]);
         Assert.False(sdk.Chat.IsConnected);
+    }
+
+    [Theory]
+    [InlineData(null, "p2", 403)]
+    [InlineData("p1", "p2", 403)]
+    [InlineData("stranger", "p2", 403)]
+    [InlineData("p1", "fb10002", 403)]
+    [InlineData("p2", "p2", 200)]
+    [InlineData("p2", "fb10002", 200)]
+    public async Task A_connect_opens_the_chat_only_of_the_player_its_login_names(string? clientId, string userId, int status)
+    {
+        await using var rig = (await ServerRig.StartAsync()).WithPlayers("p1", "p2");
+        var clan = await ClanOf(rig, "p2");
+        await rig.CallAsync("dsu", new JsonObject { ["s"] = "fb10002", ["u"] = new JsonObject { ["maxLevel"] = 1 } }, (ClientIdHeader, "p2"));
+
+        var (answered, reply) = await Read(await Raw(rig, "connect", new JsonObject { ["t"] = 1, ["d"] = clan, ["l"] = -1 }, ("X-Rundle-UserId", userId), (ClientIdHeader, clientId)));
+
+        Assert.Equal(status, answered);
+        Assert.Equal(status == 200 ? null : 10, (int?)reply["c"]);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("p1")]
+    public async Task A_session_answers_no_login_but_the_one_that_opened_it(string? clientId)
+    {
+        await using var rig = (await ServerRig.StartAsync()).WithPlayers("p1", "p2");
+        var clan = await ClanOf(rig, "p2");
+        var seat = await Connect(rig, "p2", clan);
+        await Chat(rig, "send", seat, new JsonObject { ["t"] = 3, ["m"] = new JsonArray(new JsonObject { ["t"] = 1, ["b"] = "private" }) });
+
+        var (status, refused) = await Read(await Raw(rig, "get", new JsonObject { ["t"] = 4, ["i"] = 1, ["c"] = 10 }, ("X-Rundle-SessionId", seat.Session), (ClientIdHeader, clientId)));
+
+        Assert.Equal((403, 10), (status, (int?)refused["c"]));
+        Assert.Null(refused["m"]);
+        Assert.Equal(["private"], ((JsonArray)(await Chat(rig, "get", seat, new JsonObject { ["t"] = 4, ["i"] = 1, ["c"] = 10 })).Reply["m"]!).Select(m => (string?)m!["b"]));
     }
 
     [Fact]
@@ -124,18 +161,26 @@ public sealed class ChatClientTests
     private static Task Join(ServerRig rig, string player, string clan) =>
         rig.OpAsync("clan.join", new JsonObject { ["id"] = clan }, (GameApi.GameRequest.ClientIdHeader, player));
 
-    private static async Task<string> Connect(ServerRig rig, string player, string topic)
+    // A player's chat session, opened under the client id its login gave.
+    private static async Task<(string ClientId, string Session)> Connect(ServerRig rig, string player, string topic)
     {
-        using var response = await rig.PostAsync(ServicePaths.Chat + "connect", new JsonObject { ["t"] = 1, ["d"] = topic, ["l"] = 0 }.ToJsonString(),
-            ("X-Rundle-GameId", ServerRig.GameId), ("X-Rundle-UserId", player));
+        using var response = await Raw(rig, "connect", new JsonObject { ["t"] = 1, ["d"] = topic, ["l"] = 0 }, ("X-Rundle-UserId", player), (ClientIdHeader, player));
         Assert.True(response.IsSuccessStatusCode, await response.Content.ReadAsStringAsync() + string.Join("\n", rig.Log));
-        return response.Headers.GetValues("X-Rundle-SessionId").Single();
+        return (player, response.Headers.GetValues("X-Rundle-SessionId").Single());
     }
 
-    private static async Task<(int Status, JsonObject Reply)> Chat(ServerRig rig, string command, string session, JsonObject body)
+    private static async Task<(int Status, JsonObject Reply)> Chat(ServerRig rig, string command, (string ClientId, string Session) seat, JsonObject body) =>
+        await Read(await Raw(rig, command, body, ("X-Rundle-SessionId", seat.Session), (ClientIdHeader, seat.ClientId)));
+
+    private static Task<HttpResponseMessage> Raw(ServerRig rig, string command, JsonObject body, params (string Name, string? Value)[] headers) =>
+        rig.PostAsync(ServicePaths.Chat + command, body.ToJsonString(), [("X-Rundle-GameId", ServerRig.GameId), .. headers.Where(h => h.Value is not null).Select(h => (h.Name, h.Value!))]);
+
+    private static async Task<(int Status, JsonObject Reply)> Read(HttpResponseMessage response)
     {
-        using var response = await rig.PostAsync(ServicePaths.Chat + command, body.ToJsonString(), ("X-Rundle-GameId", ServerRig.GameId), ("X-Rundle-SessionId", session));
-        return ((int)response.StatusCode, JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject());
+        using (response)
+        {
+            return ((int)response.StatusCode, JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject());
+        }
     }
 
     private static async Task Until(Func<bool> condition)

@@ -20,6 +20,7 @@ public sealed partial class DefaultChatManager : ChatManager, Persistable
     public const string PersistenceKey = "rundle.chat.DefaultChatManager";
     public const string DefaultUrl = "http://localhost:8008/";
     private const string SessionHeader = "X-Rundle-SessionId";
+    private const string ClientIdHeader = "X-Rundle-ClientId";
     private static readonly Logger logger = LoggerFactory.GetLogger(typeof(DefaultChatManager));
     private readonly SystemServices sys;
     private readonly Network net;
@@ -103,6 +104,16 @@ public sealed partial class DefaultChatManager : ChatManager, Persistable
         if (userId is not null)
         {
             sessionHeaders["X-Rundle-UserId"] = userId;
+        }
+
+        // The user id is public, so the chat server takes the game server's client id as proof of who connects.
+        if (backend.ClientId is { } clientId)
+        {
+            sessionHeaders[ClientIdHeader] = clientId;
+        }
+        else
+        {
+            sessionHeaders.Remove(ClientIdHeader);
         }
 
         if (!subscribed)

@@ -1,4 +1,5 @@
 using CommonSdk.Data;
+using RundleSdk.Net;
 using RundleSdk.Social.Chat;
 using RundleSdk.State;
 using TestSupport;
@@ -26,6 +27,18 @@ public sealed class ChatManagerTests : IAsyncLifetime
         Assert.Equal(("game", "fb1"), (connect.Request.Header("X-Rundle-GameId"), connect.Request.Header("X-Rundle-UserId")));
         Assert.Equal("s1", rig.Server.Calls.Single(c => c.Path == "poll").Request.Header("X-Rundle-SessionId"));
         Assert.Equal(2, chat.TrustLevel);
+    }
+
+    [Fact]
+    public async Task Every_request_carries_the_client_id_the_game_servers_login_gave()
+    {
+        rig.Stack.Backend.recover(HttpBackend.PersistenceKey, 1, new Dictionary<string, object?> { ["c"] = "c-1" });
+        var chat = await rig.Connected();
+
+        chat.GetMessages(1, 5);
+        await rig.Until(() => rig.Server.CallsTo("get").Count == 1);
+
+        Assert.All(rig.Server.Calls, c => Assert.Equal("c-1", c.Request.Header("X-Rundle-ClientId")));
     }
 
     [Fact]
