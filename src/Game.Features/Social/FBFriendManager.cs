@@ -5,13 +5,16 @@ using Game.Core.Frame.Services;
 using Game.Core.Frame.Utils;
 using Game.Core.Social;
 using RundleSdk.Bootstrap.Log;
+using RundleSdk.Bootstrap.Util;
 
 namespace Game.Features.Social;
 
 /// <summary>
 /// The player's friends who play the game: loaded once the game services are up and the player is logged in to the
 /// social network, with their pictures, the highest level each stands on and, on request, their scores on a level,
-/// asked of the game server one request at a time and cached per level. It lives for the whole run.
+/// asked of the game server one request at a time and cached per level. The server speaks only of the friends of an
+/// account linked to the player, and the login's first ask may reach it before the link does: the first state change
+/// that reports the server's link asks for the map levels again and forgets the level answers. It lives for the whole run.
 /// </summary>
 public sealed partial class FBFriendManager : Behaviour, FBFriendService
 {
@@ -51,6 +54,7 @@ public sealed partial class FBFriendManager : Behaviour, FBFriendService
     private Logger? logger;
     private Action? onRundleInitialized;
     private Action<FBLoginEvent>? onLogin;
+    private Action<FinishUserStateChangeEvent>? onUserStateChanged;
 
     /// <summary>A pending level request: its parameters and who hears the answer.</summary>
     public readonly record struct LevelRequestInfo(Dictionary<string, object?> parameters, Action<FriendData[]?>? callback);
@@ -80,7 +84,9 @@ public sealed partial class FBFriendManager : Behaviour, FBFriendService
         _ = Log;
         onLogin = OnLogin;
         onRundleInitialized = OnRundleInitialized;
+        onUserStateChanged = OnUserStateChanged;
         Bus.Persistent.AddEventHandler(onLogin);
+        Bus.Persistent.AddEventHandler(onUserStateChanged);
         Bus.Persistent.AddEventHandler<RundleInitializedEvent>(onRundleInitialized);
         ServiceRepository.Of(engine).SetInstance<FBFriendService>(this);
     }
@@ -134,8 +140,30 @@ public sealed partial class FBFriendManager : Behaviour, FBFriendService
         Bus.Dispatch(new GameFriendsLoadedEvent(list));
         LoadPictures(table);
         friendIDArray = [.. table.Keys];
+        AskMapData(friendIDArray);
+    }
+
+    private void AskMapData(string[] ids)
+    {
         var ask = ++mapDataAsked;
-        ServerOp(MapDataOp, new Dictionary<string, object?> { [FRIEND_KEY] = friendIDArray }, response => OnMapData(ask, response));
+        ServerOp(MapDataOp, new Dictionary<string, object?> { [FRIEND_KEY] = ids }, response => OnMapData(ask, response));
+    }
+
+    private void OnUserStateChanged(FinishUserStateChangeEvent e)
+    {
+        if (e.Args is not StateEventArgs { IsSocialConnected: true })
+        {
+            return;
+        }
+
+        Bus.Persistent.RemoveEventHandler(typeof(FinishUserStateChangeEvent), onUserStateChanged!);
+
+        // Friends loaded after this point were asked for once the server held the link already.
+        if (friendIDArray is { } ids)
+        {
+            levelScoreData.Clear();
+            AskMapData(ids);
+        }
     }
 
     private void LoadPictures(Dictionary<string, FriendData> table)

@@ -9,10 +9,9 @@ namespace GameServer.Players;
 /// <summary>
 /// The friends operations the map asks: where the asked friends stand ("GetFriendsMapDataOp": {"f": [{"l", "i"}]})
 /// and their scores on a level ("GetFriendsLevelDataOp": {"level", "friends": [{"id", "score"}]}), real players and
-/// simulated ones alike. The list is the one the social network gave the game under the player's own login, and the
-/// game asks it once, as soon as the login ends, before its account link may have reached the server; so the asked
-/// users are answered for as they are. An id that is the caller's own, that nobody plays as, or that has no level or
-/// score is left out. A "level" that is no number fails.
+/// simulated ones alike. Only the asked users who are friends, on the test network's graph, of an account the caller
+/// has linked are answered for: anyone else, the caller's own accounts included, is left out, and a caller with no
+/// linked account gets empty lists. A friend with no level or score is left out too. A "level" that is no number fails.
 /// </summary>
 public sealed class FriendsModule : IServerModule
 {
@@ -50,9 +49,9 @@ public sealed class FriendsModule : IServerModule
 
     private static JsonArray Each(FriendBook book, string player, IReadOnlyList<string> asked, SqliteConnection c, Func<Friend, long, JsonObject?> entry, long nowMs)
     {
-        var own = book.NetworkIdsOf(player, c, null);
+        var friends = book.FriendIdsOf(player, c, null);
         var list = new JsonArray();
-        foreach (var id in asked.Except(own))
+        foreach (var id in asked.Where(friends.Contains))
         {
             if (book.Find(id, c, null) is { } friend && entry(friend, nowMs) is { } row)
             {

@@ -1,8 +1,10 @@
 using Engine.Rendering;
+using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Social;
 using Game.Features.Social;
 using Game.TestSupport;
+using RundleSdk.Bootstrap.Util;
 
 namespace Game.Tests.Social;
 
@@ -77,6 +79,31 @@ public sealed class FBFriendManagerTests : IDisposable
         Assert.Equal(["a"], manager.FriendsMaxLevels[7].Select(f => f.ID));
         Assert.Equal(["b"], manager.FriendsMaxLevels[3].Select(f => f.ID));
         Assert.Equal(7, manager.Friends["a"].MaxLevel);
+    }
+
+    [Fact]
+    public void The_first_state_change_that_reports_the_servers_link_asks_the_map_levels_again_and_forgets_the_level_answers()
+    {
+        Ready("a", "b");
+        sent[0].Answer(MapAnswer());
+        manager.GetFriendDataForLevel(4, null);
+        Steps(10);
+        sent[^1].Answer(LevelAnswer(4));
+        Assert.Equal(2, sent.Count);
+
+        game.Bus.Dispatch(new FinishUserStateChangeEvent(new StateEventArgs { IsSocialConnected = false }));
+        Assert.Equal(2, sent.Count);
+        game.Bus.Dispatch(new FinishUserStateChangeEvent(new StateEventArgs { IsSocialConnected = true }));
+        game.Bus.Dispatch(new FinishUserStateChangeEvent(new StateEventArgs { IsSocialConnected = true }));
+
+        var (_, name, parameters, answer) = Assert.Single(sent.Skip(2));
+        Assert.Equal(FBFriendManager.MapDataOp, name);
+        Assert.Equal(["a", "b"], (string[])parameters["friends"]!);
+        answer(MapAnswer(("a", 7)));
+        Assert.Equal(["a"], manager.FriendsMaxLevels[7].Select(f => f.ID));
+        manager.GetFriendDataForLevel(4, null);
+        Steps(10);
+        Assert.Equal("4", (string)sent[^1].Parameters["level"]!);
     }
 
     [Fact]

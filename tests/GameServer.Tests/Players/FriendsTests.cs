@@ -59,7 +59,7 @@ public class FriendsTests
     }
 
     [Fact]
-    public async Task The_asked_users_are_answered_for_before_the_callers_account_link_arrives_but_never_the_callers_own()
+    public async Task A_caller_without_a_linked_account_is_answered_for_nobody_and_a_linked_one_never_for_its_own_account()
     {
         await using var rig = await ServerRig.StartAsync();
         var bram = await ConnectAsync(rig, "10002");
@@ -68,10 +68,27 @@ public class FriendsTests
         // Dov plays nowhere, 99999 is nobody, and 10002 is Bram's own account.
         var map = await OpAsync(rig, bram, "GetFriendsMapDataOp", Asked("10001", "10004", "10002", "99999"));
         var early = await OpAsync(rig, unlinked, "GetFriendsMapDataOp", Asked("10001", "10002"));
+        var earlyScores = await OpAsync(rig, unlinked, "GetFriendsLevelDataOp", LevelAsked("1", "10001", "10002"));
 
         Assert.Equal(["10001"], Rows(map, "f", "i", "l").Keys);
-        Assert.Equal(["10001", "10002"], Rows(early, "f", "i", "l").Keys);
-        Assert.Equal(1, Rows(early, "f", "i", "l")["10002"]);
+        Assert.Empty(Rows(early, "f", "i", "l"));
+        Assert.Empty(Rows(earlyScores, "friends", "id", "score"));
+    }
+
+    [Fact]
+    public async Task A_player_is_not_told_where_users_outside_its_accounts_friends_stand_or_what_they_scored()
+    {
+        await using var rig = await ServerRig.StartAsync();
+        var levels = new JsonObject { ["1"] = new JsonObject { ["score"] = 4321 } };
+        await ConnectAsync(rig, "10002", new JsonObject { ["maxLevel"] = 17, ["levels"] = levels });
+
+        // Dov's only friend on the network is Ada: Bram, a real player here, and Cleo, a simulated one, are strangers.
+        var dov = await ConnectAsync(rig, "10004");
+        var map = await OpAsync(rig, dov, "GetFriendsMapDataOp", Asked("10001", "10002", "10003"));
+        var scores = await OpAsync(rig, dov, "GetFriendsLevelDataOp", LevelAsked("1", "10001", "10002", "10003"));
+
+        Assert.Equal(["10001"], Rows(map, "f", "i", "l").Keys);
+        Assert.Equal(["10001"], Rows(scores, "friends", "id", "score").Keys);
     }
 
     [Fact]
