@@ -13,9 +13,10 @@ namespace GameServer.Chat;
 /// The chat service: POST "chat/{command}" with a JSON body. A topic is a clan's id and only its players talk
 /// there. Every request carries the client id the game server's login handed out; a connect's user id must name
 /// that player (the client id itself or a social id linked to it), and opens a session (its id in the
-/// "X-Rundle-SessionId" reply header) that answers only that login and reads on from the last message the client holds. A poll is answered at once when messages wait, else held until one is posted or the
-/// hold of "chat.json" ends; either way the reply's "r": "c" asks for the next poll. The simulated players of a
-/// shipped clan post in its chat now and then (<see cref="CastChatter"/>).
+/// "X-Rundle-SessionId" reply header) that answers only that login and reads on from the last message the client
+/// holds. A poll is answered at once when messages wait, else held until one is posted or the hold of "chat.json"
+/// ends; either way the reply's "r": "c" asks for the next poll. The simulated players of a shipped clan post in its
+/// chat now and then (<see cref="CastChatter"/>).
 /// </summary>
 public sealed class ChatModule : IServerModule
 {
