@@ -55,4 +55,28 @@ public sealed class ShippedCalendarTests : IDisposable
             Assert.InRange(repeat.duration, Day, 14 * Day);
         }
     }
+
+    [Fact]
+    public void A_save_holding_a_record_of_the_red_pop_event_that_ran_for_years_starts_on_the_running_run_afresh()
+    {
+        var old = new System.Text.Json.Nodes.JsonObject
+        {
+            ["eventID"] = "pop_red", ["eventKey"] = "pop_red_2082758400", ["progress"] = 25, ["nextToCollect"] = 2, ["startedAtLevel"] = 1,
+            ["firstRun"] = false, ["endDate"] = 2082758400, ["remainingTime"] = 86400,
+        };
+        var events = new System.Text.Json.Nodes.JsonObject { ["activeEvents"] = new System.Text.Json.Nodes.JsonObject { ["pop_red_2082758400"] = old } };
+        File.WriteAllText(Path.Combine(data, "Game.LiveEvents.State.LiveEventState.json"), new System.Text.Json.Nodes.JsonObject { ["v"] = 1, ["d"] = events }.ToJsonString());
+
+        using var host = OfflineRestartTests.StartOn(data, r =>
+        {
+            r.config = Resources.Load<GameConfig>(GameConfig.AssetPath);
+            FixedClock.On(EngineRuntime.Current, FixedClock.Utc(2027, 1, 1, 2, 17));
+        });
+        var tracker = (LiveEventTracker)GlobalState.LiveEventService!;
+        tracker.CheckForUpdates();
+
+        var live = Assert.Single(tracker.Events.Values, e => e.ScheduleData.eventID == "pop_red");
+        Assert.NotEqual("pop_red_2082758400", live.TaskID);
+        Assert.Equal((0, 0L), (live.Progress, live.State.nextToCollect));
+    }
 }
