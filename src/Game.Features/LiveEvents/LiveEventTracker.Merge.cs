@@ -38,7 +38,7 @@ public sealed partial class LiveEventTracker
         var config = Config;
         var server = config?.serverScheduledEvents ?? [];
         var local = new Dictionary<string, object?>(StringComparer.Ordinal);
-        foreach (var (key, entry) in FilterLocalEvents(config?.liveEvent.localScheduledEvents.events ?? []))
+        foreach (var (key, entry) in FilterLocalEvents(LocalEntries(config?.liveEvent.localScheduledEvents)))
         {
             local[key] = JSON.Parse(JsonUtility.ToJson(entry));
         }
@@ -64,6 +64,19 @@ public sealed partial class LiveEventTracker
         {
             scheduledEvents.Add(stored);
         }
+    }
+
+    // The repeating events' runs are made for the filter's window only, so the shipped schedule never runs out.
+    private IEnumerable<KeyValuePair<string, ScheduleData>> LocalEntries(LocalLiveEvents? schedule)
+    {
+        if (schedule is null)
+        {
+            return [];
+        }
+
+        var now = DateTimeUtil.GetUnixTime();
+        return schedule.Entries(now, now + (LOCAL_EVENTS_DAY_FILTER_VALUE * 86400L), refused => runtime.Log.Error(
+            LogTag, $"The repeating live event \"{refused.entry?.eventID}\" needs an event id and a period at least as long as its positive duration; it is left out."));
     }
 
     private void AddScheduled(string key, object? entry)

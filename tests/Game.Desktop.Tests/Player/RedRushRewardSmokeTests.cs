@@ -10,7 +10,8 @@ namespace Game.Desktop.Tests.Player;
 /// </summary>
 public class RedRushRewardSmokeTests
 {
-    private const string Key = "pop_red_2082758400";
+    // The shipped red pop run open now.
+    private static string Key => ShippedCalendar.Run("pop_red").Key;
 
     // Its steps at 10, 20 and 30 red bubbles pay 10, 20 and 30 coins.
     private const int Rewards = 60;
@@ -106,12 +107,13 @@ public class RedRushRewardSmokeTests
     // The event's record at its target, none of its steps collected, its first run behind the player.
     private static async Task ReachedAsync(string folder)
     {
+        var (key, end) = ShippedCalendar.Run("pop_red");
         var record = new JsonObject
         {
-            ["eventID"] = "pop_red", ["eventKey"] = Key, ["progress"] = 30, ["nextToCollect"] = 0, ["startedAtLevel"] = 1,
-            ["firstRun"] = false, ["endDate"] = 2082758400, ["remainingTime"] = 86400,
+            ["eventID"] = "pop_red", ["eventKey"] = key, ["progress"] = 30, ["nextToCollect"] = 0, ["startedAtLevel"] = 1,
+            ["firstRun"] = false, ["endDate"] = end, ["remainingTime"] = 86400,
         };
-        var events = new JsonObject { ["activeEvents"] = new JsonObject { [Key] = record } };
+        var events = new JsonObject { ["activeEvents"] = new JsonObject { [key] = record } };
         await File.WriteAllTextAsync(Path.Combine(folder, "data", "Game.LiveEvents.State.LiveEventState.json"), new JsonObject { ["v"] = 1, ["d"] = events }.ToJsonString());
     }
 }

@@ -125,16 +125,16 @@ public class RewardScreensSmokeTests
         await StoreAsync(Path.Combine(folder, "data", "Game.MiniGames.VarazOdezi.VarazOdeziState.json"), "view_is_first_time", false);
         await StoreAsync(Path.Combine(folder, "data", "Game.State.Tutorials.json"), "SeasonPassFTUE", true);
         await StoreAsync(Path.Combine(folder, "data", "Game.State.Tutorials.json"), "MilestoneMechanismFTUE", true);
-        await StoreAsync(SeasonPassStatePath(folder), "last_checked_season", ShippedSeason()["seasonName"]!.GetValue<string>());
+        await StoreAsync(SeasonPassStatePath(folder), "last_checked_season", ShippedCalendar.SeasonName());
 
         // They have also finished the shipped spelling bee: its intro, and its ladder after every win, would
         // otherwise open over the map.
-        await StoreAsync(Path.Combine(folder, "data", "Game.LiveEvents.State.LiveEventState.json"), "completedEvents", new JsonObject { ["spelling_bee_2082758400"] = true });
+        await StoreAsync(Path.Combine(folder, "data", "Game.LiveEvents.State.LiveEventState.json"), "completedEvents", new JsonObject { [ShippedCalendar.Run("spelling_bee").Key] = true });
     }
 
     internal static string SeasonPassStatePath(string folder) => Path.Combine(folder, "data", "Game.Collections.SeasonPass.SeasonPassState.json");
 
-    /// <summary>The shipped configuration's first season.</summary>
+    /// <summary>The shipped configuration's first dated season.</summary>
     internal static JsonNode ShippedSeason() =>
         JsonNode.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")))!["seasonPassConfig"]!["events"]![0]!;
 

@@ -61,9 +61,9 @@ public class SpellingBeeSmokeTests
     internal static async Task BeePlayerAsync(string folder)
     {
         await ReturningPlayerAsync(folder);
-        const string Key = "spelling_bee_2082758400";
-        var record = new JsonObject { ["eventID"] = "spelling_bee", ["eventKey"] = Key, ["progress"] = 1, ["nextToCollect"] = 0, ["startedAtLevel"] = 2, ["firstRun"] = false, ["endDate"] = 2082758400, ["remainingTime"] = 86400 };
-        var events = new JsonObject { ["activeEvents"] = new JsonObject { [Key] = record } };
+        var (key, end) = ShippedCalendar.Run("spelling_bee");
+        var record = new JsonObject { ["eventID"] = "spelling_bee", ["eventKey"] = key, ["progress"] = 1, ["nextToCollect"] = 0, ["startedAtLevel"] = 2, ["firstRun"] = false, ["endDate"] = end, ["remainingTime"] = 86400 };
+        var events = new JsonObject { ["activeEvents"] = new JsonObject { [key] = record } };
         var data = Path.Combine(folder, "data");
         await File.WriteAllTextAsync(Path.Combine(data, "Game.LiveEvents.State.LiveEventState.json"), new JsonObject { ["v"] = 1, ["d"] = events }.ToJsonString());
         await File.WriteAllTextAsync(Path.Combine(data, "spelling_bee.json"), new JsonObject { ["v"] = 1, ["d"] = new JsonObject { ["previous_hollis_node"] = 1 } }.ToJsonString());

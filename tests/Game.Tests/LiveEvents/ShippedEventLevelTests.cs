@@ -18,7 +18,9 @@ namespace Game.Tests.LiveEvents;
 /// <summary>The shipped red pop event over a won level one, and its popup once back on the map.</summary>
 public sealed class ShippedEventLevelTests
 {
-    private const string Key = "pop_red_2082758400";
+    // The shipped schedule's red pop run at the test's date.
+    private static string Key =>
+        ((LiveEventTracker)GlobalState.LiveEventService!).Events.Values.Single(e => e.ScheduleData.eventID == "pop_red").TaskID;
 
     // The shipped definition names no first-run popup, so its first run passes without one; named, it is queued.
     [Theory]

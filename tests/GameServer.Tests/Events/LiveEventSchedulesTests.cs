@@ -43,4 +43,27 @@ public class LiveEventSchedulesTests
         Assert.Superset(ids, defined);
         Assert.Contains(now["serverScheduledEvents"]!.AsObject(), e => e.Value!["sideContentTableID"]!.GetValue<string>().Length > 0);
     }
+
+    [Theory]
+    [InlineData("2026-01-01T00:00:01Z")]
+    [InlineData("2027-01-01T02:17:00Z")]
+    [InlineData("2031-08-09T13:00:00Z")]
+    [InlineData("2036-01-01T00:00:00Z")]
+    [InlineData("2058-12-31T23:59:59Z")]
+    public void At_any_date_each_live_event_the_shipped_calendar_serves_ends_within_its_duration(string at)
+    {
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Server", EventCalendar.FileName));
+        var file = JsonNode.Parse(text, documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!.AsObject();
+        var durations = file[LiveEventSchedules.Section]!.AsArray().ToDictionary(e => e!["config"]!["eventID"]!.GetValue<string>(), e => e!["durationHours"]!.GetValue<long>() * 3600);
+        var now = DateTimeOffset.Parse(at, System.Globalization.CultureInfo.InvariantCulture);
+
+        // A week on, every entry has run at least once.
+        var served = Enumerable.Range(0, 7 * 24).Select(h => now.AddHours(h))
+            .SelectMany(t => LiveEventSchedules.Parse(file, _ => { }).Current(t.ToUnixTimeMilliseconds())["serverScheduledEvents"]!.AsObject()
+                .Select(e => (At: t.ToUnixTimeSeconds(), Id: e.Value!["eventID"]!.GetValue<string>(), End: e.Value!["endDate"]!.GetValue<long>())))
+            .ToList();
+
+        Assert.Equal(durations.Keys.Order(), served.Select(s => s.Id).Distinct().Order());
+        Assert.All(served, s => Assert.InRange(s.End - s.At, 1, durations[s.Id]));
+    }
 }

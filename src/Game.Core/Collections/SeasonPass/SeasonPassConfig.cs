@@ -9,6 +9,7 @@ public sealed class SeasonPassConfig
     public string sku = "";
     public long endingSoonTime;
     public List<SeasonPassOccurence> events = [];
+    public SeasonPassRoll? rollingSeasons;
     public int firstTryWinBonus;
     public int secondTryWinBonus;
     public int thirdTryWinBonus;
@@ -40,6 +41,29 @@ public sealed class SeasonPassConfig
     {
         get => events ??= [];
         set => events = value ?? [];
+    }
+
+    /// <summary>
+    /// The dated seasons, then the rolling ones around <paramref name="now"/> (Unix seconds); rolling seasons that
+    /// cannot be made are passed to <paramref name="refused"/> and left out.
+    /// </summary>
+    public List<SeasonPassOccurence> SeasonsAt(long now, Action<SeasonPassRoll> refused)
+    {
+        ArgumentNullException.ThrowIfNull(refused);
+        var seasons = new List<SeasonPassOccurence>(Events);
+        if (rollingSeasons is { } roll)
+        {
+            if (roll.IsValid)
+            {
+                seasons.AddRange(roll.Around(now));
+            }
+            else
+            {
+                refused(roll);
+            }
+        }
+
+        return seasons;
     }
 
     public int FirstTryWinBonus => firstTryWinBonus;

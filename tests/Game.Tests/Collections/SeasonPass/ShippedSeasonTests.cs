@@ -6,6 +6,7 @@ using Game.Core.Device;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
+using Game.Core.State.Rewards.Model;
 using Game.Core.Store;
 using Game.Tests.Frame.Timekeeping;
 using Game.Tests.State;
@@ -34,18 +35,60 @@ public sealed class ShippedSeasonTests : IDisposable
         SeasonPassOccurence.Build(config.Events[0], new DateTimeController(), new Context(user.seasonPassState!, config));
 
     [Fact]
-    public void The_shipped_season_runs_for_years_with_ten_complete_tiers()
+    public void The_shipped_seasons_follow_one_another_four_weeks_each_with_ten_complete_tiers()
     {
         using var host = new HeadlessHost();
         var config = Shipped();
 
-        var season = Assert.Single(config.Events);
         Assert.False(config.IsDisabled);
         Assert.NotEmpty(config.Sku);
+        var roll = config.rollingSeasons!;
+        Assert.True(roll.IsValid);
+        Assert.Equal(28L * 86_400, roll.seasonLength);
+        var season = roll.season;
         Assert.Equal(10, season.ExpPerTier.Count);
         Assert.Equal((10, 10), (season.RewardsForFreeTiers.Count, season.RewardsForPremiumTiers.Count));
         Assert.All(season.RewardsForFreeTiers.Concat(season.RewardsForPremiumTiers), r => Assert.NotEmpty(r.Rewards));
-        Assert.True(season.EndDate - season.StartDate > 5L * 365 * 86_400);
+
+        // The season of older saves stays listed, with its tiers, so its progress is settled; it runs no more.
+        var old = Assert.Single(config.Events);
+        Assert.Equal("season_2026_2035", old.SeasonName);
+        Assert.True(old.EndDate <= old.StartDate);
+        Assert.Equal(season.ExpPerTier, old.ExpPerTier);
+    }
+
+    [Fact]
+    public void A_save_with_progress_in_the_season_that_ran_for_years_is_paid_its_reached_tiers_once_and_plays_on_in_the_running_season()
+    {
+        var at = FixedClock.Utc(2027, 3, 1);
+        HeadlessHost Run() => OfflineRestartTests.StartOn(data, r =>
+        {
+            r.config = Resources.Load<GameConfig>(GameConfig.AssetPath);
+            FixedClock.On(Engine.Core.EngineRuntime.Current, at);
+        });
+
+        using (var first = Run())
+        {
+            // As an older build left it: 260 points, two tiers reached, nothing claimed.
+            var state = ((Game.Core.State.User)GlobalState.User!).seasonPassState!;
+            state.SetCurrentExp("season_2026_2035", 260);
+            state.SetCurrentTier("season_2026_2035", 2);
+            first.Step(600);
+        }
+
+        using var second = Run();
+        var service = ServiceRepository.GetService<ISeasonPassService>()!;
+        var coins = GlobalState.User!.purchasables.coins.quantity;
+
+        Assert.Equal("season_2027_02_25", service.CurrentSeason!.SeasonName);
+        Assert.Equal("season_2026_2035", service.LastSeason!.SeasonName);
+        Assert.Equal([new RewardInfo("coins", 50), new RewardInfo("aimline", 1)], service.GetPendingRewardsForLastSeason().SelectMany(l => l.Rewards));
+        service.GiveUserAllPendingRewards();
+        service.SetLastSeasonAsClaimed();
+
+        Assert.Equal(coins + 50, GlobalState.User!.purchasables.coins.quantity);
+        Assert.Empty(service.GetPendingRewardsForLastSeason());
+        Assert.Equal("season_2027_02_25", service.CurrentSeason!.SeasonName);
     }
 
     [Fact]
@@ -129,7 +172,7 @@ public sealed class ShippedSeasonTests : IDisposable
         SeasonPassServiceRig.Succeed("season_pass_premium");
 
         var season = again.CurrentSeason!;
-        Assert.Equal(("season_2026_2035", 260, 2), (season.SeasonName, season.CurrentEXP, season.CurrentTier));
+        Assert.Equal(("season_2027_02_25", 260, 2), (season.SeasonName, season.CurrentEXP, season.CurrentTier));
         Assert.Equal([false, true, false], season.GetFreeTierClaimedRewardsList().Take(3));
         Assert.True(again.IsCurrentSeasonPassPurchased());
         Assert.Equal(coins, GlobalState.User!.purchasables.coins.quantity);

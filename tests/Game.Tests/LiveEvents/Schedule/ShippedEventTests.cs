@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Core.LiveEvents.State;
 using Game.Core.Quests;
 using Game.Core.State.Rewards.Model;
@@ -10,16 +11,19 @@ namespace Game.Tests.LiveEvents.Schedule;
 public sealed class ShippedEventTests
 {
     [Fact]
-    public void The_shipped_schedule_runs_one_red_pop_event_for_years_with_its_texts()
+    public void The_shipped_schedule_runs_red_pop_events_of_three_days_one_after_another_with_their_texts()
     {
         var config = ShippedGameConfig.Load();
         var texts = File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "Localization", "en-US.json"));
 
         Assert.True(config.liveEvent.enabled);
-        var (key, entry) = Assert.Single(config.liveEvent.localScheduledEvents.events, e => e.Value.eventID == "pop_red");
+        var repeat = Assert.Single(config.liveEvent.localScheduledEvents.repeating, e => e.entry.eventID == "pop_red");
+        Assert.Equal((259_200L, 259_200L), (repeat.period, repeat.duration));
+        var now = DateTimeOffset.Parse("2031-05-05T10:00:00Z", CultureInfo.InvariantCulture).ToUnixTimeSeconds();
+        var (key, entry) = repeat.Runs(now, now + 1).Single();
         Assert.Equal(("pop_red", false, 1, 99999), (entry.eventID, entry.isDeactivated, entry.minimumLevel, entry.maximumLevel));
         Assert.Equal(key, LiveEventProgress.GetCompleteKey(entry.eventID!, entry.endDate));
-        Assert.True(entry.endDate - entry.startDate > 5 * 365 * 86400L);
+        Assert.InRange(entry.endDate - now, 1, 259_201);
         Assert.Equal([10, 20, 30], entry.thresholds.Select(t => t.amount));
         Assert.Equal([new RewardInfo("coins", 10), new RewardInfo("coins", 20), new RewardInfo("coins", 30)], entry.thresholds.SelectMany(t => t.rewards));
 

@@ -31,13 +31,15 @@ public sealed class PancakeTowerShippedConfigTests
     }
 
     [Fact]
-    public void The_shipped_schedule_runs_a_pancake_tower_event_for_years_and_the_manifest_ships_its_bundles()
+    public void The_shipped_schedule_runs_pancake_tower_events_of_a_week_one_after_another_and_the_manifest_ships_its_bundles()
     {
         var config = ShippedGameConfig.Load();
 
-        var (key, entry) = Assert.Single(config.liveEvent.localScheduledEvents.events, e => e.Value.eventID == "pancake_tower");
+        var repeat = Assert.Single(config.liveEvent.localScheduledEvents.repeating, e => e.entry.eventID == "pancake_tower");
+        Assert.Equal((604_800L, 604_800L), (repeat.period, repeat.duration));
+        var (key, entry) = repeat.Runs(2_000_000_000, 2_000_000_001).Single();
         Assert.Equal(key, LiveEventProgress.GetCompleteKey(entry.eventID!, entry.endDate));
-        Assert.True(entry.endDate - entry.startDate > 5 * 365 * 86400L);
+        Assert.InRange(entry.endDate - 2_000_000_000, 1, 604_801);
         var definition = config.liveEventData.ToDictionary()["pancake_tower"];
         Assert.Equal((QuestType.PancakeTower, true, false), (definition.type, definition.showEventEntry, definition.canComplete));
 

@@ -16,7 +16,9 @@ namespace Game.Tests.MiniGames.SpellingBee;
 /// <summary>The shipped local spelling bee on the map: its intro ends the first run, later its ladder opens on request.</summary>
 public sealed class ShippedEventTests
 {
-    private const string Key = "spelling_bee_2082758400";
+    // The shipped schedule's spelling-bee run at the test's date.
+    private static string Key =>
+        ((LiveEventTracker)GlobalState.LiveEventService!).Events.Values.Single(e => e.ScheduleData.eventID == "spelling_bee").TaskID;
 
     [Fact]
     public void The_first_map_visit_queues_the_intro_once_and_a_request_queues_the_ladder()

@@ -63,7 +63,7 @@ public sealed partial class SeasonPassController
             state.PurchasePremiumPass(name);
         }
 
-        GiveUserSeasonPassInstantRewards(season ?? Config.Events.FirstOrDefault(s => s.SeasonName == name), season == CurrentSeason && season is not null);
+        GiveUserSeasonPassInstantRewards(season ?? ConfiguredSeasons().FirstOrDefault(s => s.SeasonName == name), season == CurrentSeason && season is not null);
         eventService.Dispatch(new AppItemClickedEvent(
             SEASON_PASS_PREMIUM_ANALYTICS_BUY + (season?.CurrentEXP ?? state.GetCurrentExp(name)).ToString(CultureInfo.InvariantCulture),
             (LastSeason?.CurrentTier ?? 0).ToString(CultureInfo.InvariantCulture),

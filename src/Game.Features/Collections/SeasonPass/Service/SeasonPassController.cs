@@ -168,7 +168,7 @@ public sealed partial class SeasonPassController : ISeasonPassService
     {
         var clock = Clock;
         var list = Events;
-        foreach (var entry in Config.Events)
+        foreach (var entry in ConfiguredSeasons())
         {
             // Seasons keep their progress under their names, so a nameless or repeated one would share another's.
             if (entry is null || entry.SeasonName.Length == 0 || list.Any(s => s.SeasonName == entry.SeasonName))
@@ -189,6 +189,10 @@ public sealed partial class SeasonPassController : ISeasonPassService
             PickCurrentSeason();
         }
     }
+
+    /// <summary>The configured seasons as of now: the dated ones and the rolling ones around now.</summary>
+    private List<SeasonPassOccurence> ConfiguredSeasons() => Config.SeasonsAt(Clock.GetUnixTime(), roll =>
+        Log?.Error(LogTag, $"The rolling seasons \"{roll.season?.SeasonName}\" have no name or no positive length; none of them runs."));
 
     /// <summary>The first season of the list that runs now and is not closed; its tier is recomputed at once.</summary>
     private void PickCurrentSeason()
