@@ -8,6 +8,12 @@ public sealed partial class TestSocialNetwork
     /// <summary>The app requests sent so far in this run; the graph lists each recipient's newest first.</summary>
     public IReadOnlyList<Dictionary<string, object?>> Requests => requests;
 
+    /// <summary>The recipient filter of the player's friends who play the game.</summary>
+    public const string UsersFilter = "app_users";
+
+    /// <summary>The recipient filter of the player's friends who do not play yet.</summary>
+    public const string NonUsersFilter = "app_non_users";
+
     /// <summary>Picture bytes answered in place of the drawn picture of a user, by id.</summary>
     public Dictionary<string, byte[]> Pictures { get; } = new(StringComparer.Ordinal);
 
@@ -99,10 +105,11 @@ public sealed partial class TestSocialNetwork
         var (id, message, data) = (a.GetInt(0), a.GetString(1) ?? "", a.GetString(6) ?? "");
         var to = a.GetStrings(4) ?? [];
         var about = (Action: ActionName(a.GetInt(2)), Object: a.GetString(3) ?? "", Title: a.GetString(7) ?? "");
-        if (to.Length == 0 && a.GetStrings(5) is { Length: > 0 })
+        if (to.Length == 0 && a.GetStrings(5) is { Length: > 0 } filters)
         {
-            // A filtered request goes to every friend the filter leaves; the test network filters nothing.
-            to = [.. Player.Friends];
+            // A filtered request goes to every friend the filters leave: those who play the game, or those who do not.
+            to = [.. Player.Friends.Where(f => users.GetValueOrDefault(f) is { } friend
+                && (!filters.Contains(UsersFilter) || friend.PlaysGame) && (!filters.Contains(NonUsersFilter) || !friend.PlaysGame))];
         }
 
         Call("appRequest " + string.Join(",", to), () =>

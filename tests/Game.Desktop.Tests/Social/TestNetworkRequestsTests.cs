@@ -76,6 +76,20 @@ public sealed class TestNetworkRequestsTests : IAsyncLifetime
         Assert.Empty(Requests(own));
     }
 
+    [Theory]
+    [InlineData(TestSocialNetwork.NonUsersFilter, new[] { "10004" })]
+    [InlineData(TestSocialNetwork.UsersFilter, new[] { "10002", "10003" })]
+    public async Task A_filtered_invitation_reaches_the_friends_its_filter_leaves(string filter, string[] reached)
+    {
+        var ada = Player("10001", new Uri(server.BaseUrl, ServicePaths.SocialNetwork));
+        SocialDialogResult? result = null;
+
+        ada.Sdk.AppRequest(new FBAppRequestData("Join me", AppRequestActionType.Send, AppRequestHelper.OG_INVITE_KEY, null, "", "Invite friends", r => result = r, [filter]));
+        await ada.Host.StepUntilAsync(() => result is not null);
+
+        Assert.Equal(reached, result!.To);
+    }
+
     [Fact]
     public async Task An_unreachable_service_fails_the_request_and_the_listing_and_says_so_in_the_log()
     {
