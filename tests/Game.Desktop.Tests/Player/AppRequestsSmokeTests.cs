@@ -5,9 +5,10 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// A returning player connects the test social network in the default program: Cleo, a simulated friend, has asked
-/// for a life, and her request reads in the mail with its send button, which full hearts do not hold back; sending
+/// Returning players connect the test social network in the default program. Cleo, a simulated friend, has asked for
+/// a life: her request reads in the mail with its send button, which full hearts do not hold back, and sending
 /// answers it with a life that goes to her through the game's server as an app request of the network and as mail.
+/// Two players on one server ask each other for lives and send them the same way.
 /// </summary>
 public class AppRequestsSmokeTests
 {
@@ -36,6 +37,72 @@ public class AppRequestsSmokeTests
         Keep(await BoosterSmokeTests.StillAsync(game), "app-requests-sent.png");
         Assert.DoesNotContain(TestNetworkFailure, game.Output, StringComparison.Ordinal);
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    [SkippableFact]
+    public async Task A_player_asks_a_friend_on_another_desktop_for_a_life_and_the_life_she_sends_back_reads_in_his_mail()
+    {
+        SkipWithoutDisplay();
+        using var adaFolder = new TempFolder();
+        using var bramFolder = new TempFolder();
+        await ReturningPlayerAsync(adaFolder.Path);
+        await ReturningPlayerAsync(bramFolder.Path);
+
+        // Ada's program runs the server; Bram's, on a display of its own, is pointed at it.
+        await using var ada = await PlayerWindow.StartAsync(adaFolder.Path, StepLimit, "--verbose");
+        await TapPlayAsync(ada);
+        await ada.WaitForAsync(PlayerScreens.ShowsMap, "Ada's map", StepLimit);
+        await ConnectAsync(ada);
+        await using var bram = await PlayerWindow.StartWithEnvironmentAsync(
+            bramFolder.Path, StepLimit, new Dictionary<string, string> { ["BARKLEPOP_SOCIAL_USER"] = "10002" }, "--verbose", "--server", ServerUrl(ada.Output));
+        await TapPlayAsync(bram);
+        await bram.WaitForAsync(PlayerScreens.ShowsMap, "Bram's map", StepLimit);
+        await ConnectAsync(bram);
+
+        // Bram asks all his friends for a life: Ada on her desktop, and Cleo, whom the server plays.
+        await ScreenText.TapAsync(bram, "+ Lives", StepLimit);
+        await ScreenText.WaitForTextAsync(bram, "Ask for lives", StepLimit);
+        await ScreenText.WaitForTextAsync(bram, "Ada Brightwater", StepLimit);
+        await BoosterSmokeTests.StillAsync(bram);
+        await ScreenText.TapAsync(bram, "Select all", StepLimit);
+        var asked = ada.Output.Length;
+        await ScreenText.TapAsync(bram, "Ask", StepLimit);
+        await WaitForLineAsync(ada, "[game server] Information: Cleo Marsh, a simulated player, has an app request from 10002: \"Bram asks you for a life!\".", asked);
+
+        // Ada reads his request in her mail and sends him a life, which he reads in his.
+        await MailReadingAsync(ada, "Bram asks you for a life!");
+        Keep(await BoosterSmokeTests.StillAsync(ada), "app-requests-ada-mail.png");
+        var send = (await ScreenText.WaitForTextAsync(ada, "Send", StepLimit)).Centre;
+        await ada.TapAsync(send);
+        await ScreenText.WaitForTextsAsync(ada, t => !Reads(t, "Bram asks you for a life!"), "Bram's request answered in Ada's mail", StepLimit);
+        await MailReadingAsync(bram, "Ada sent you a life!");
+        Keep(await BoosterSmokeTests.StillAsync(bram), "app-requests-bram-mail.png");
+        Assert.DoesNotContain(TestNetworkFailure, ada.Output + bram.Output, StringComparison.Ordinal);
+        Assert.False(ada.HasExited || bram.HasExited, "A program exited.\n" + ada.Output + "\n" + bram.Output);
+    }
+
+    // The mail shows what the inbox held when it opened: a player who does not find a message closes it and looks again.
+    private static async Task MailReadingAsync(PlayerWindow game, string text)
+    {
+        const int Opens = 4;
+        for (var open = 1; ; open++)
+        {
+            await OpenMailAsync(game);
+            try
+            {
+                await ScreenText.WaitForTextsAsync(game, t => Reads(t, text), $"\"{text}\" in the mail", TimeSpan.FromSeconds(5));
+                return;
+            }
+            catch (TimeoutException) when (open < Opens)
+            {
+            }
+
+            var closed = game.Output.Length;
+            await ScreenText.TapAsync(game, "Close", StepLimit);
+            await WaitForLineAsync(game, "Closes popup Mail", closed);
+            await game.WaitForAsync(PlayerScreens.ShowsMap, "the map after the mail", StepLimit);
+            await Task.Delay(2000);
+        }
     }
 
     // A row's text wraps: its lines follow one another in the order drawn.

@@ -207,7 +207,7 @@ public class FriendsSmokeTests
 
     private static bool ShowsStripRows(PngImage image) => StripRowsY.All(y => PlayerScreens.Near(PlayerScreens.Pixel(image, StripPlainX, y), StripRow, 6));
 
-    private static string ServerUrl(string output)
+    internal static string ServerUrl(string output)
     {
         const string Listens = "The game server listens on ";
         var line = output.Split('\n').FirstOrDefault(l => l.Contains(Listens, StringComparison.Ordinal))
