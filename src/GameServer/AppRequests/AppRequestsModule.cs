@@ -46,7 +46,7 @@ public sealed class AppRequestsModule : IServerModule
                 {
                     if (friends.Find(recipient, c, t) is { Member: { } member })
                     {
-                        context.Log.Info($"{member.Name}, a simulated player, has an app request from {user}: \"{content.Message}\".");
+                        context.Log.Info($"{member.Name}, a simulated player, has an app request from {user}: \"{OneLine(content.Message)}\".");
                     }
                 }
 
@@ -55,6 +55,9 @@ public sealed class AppRequestsModule : IServerModule
             return Json(new JsonObject { ["request"] = request, ["to"] = new JsonArray([.. to.Select(r => (JsonNode?)r)]) });
         });
     }
+
+    // The message is the sender's text: it stays on its own log line.
+    private static string OneLine(string text) => string.Concat(text.Select(c => char.IsControl(c) ? ' ' : c));
 
     private static IResult Json(JsonObject answer) => Results.Text(answer.ToJsonString(), "application/json");
 

@@ -73,6 +73,17 @@ public class AppRequestsTests
     }
 
     [Fact]
+    public async Task A_message_that_breaks_lines_is_logged_on_one_line()
+    {
+        await using var rig = await ServerRig.StartAsync();
+
+        await SendAsync(rig, "10001", """{"to": ["10002"], "message": "A life\nInformation: forged"}""");
+
+        Assert.Contains(rig.Log, l => l.EndsWith("has an app request from 10001: \"A life Information: forged\".", StringComparison.Ordinal));
+        Assert.Equal("A life\nInformation: forged", (string)Assert.Single(await ReceivedAsync(rig, "10002"))["message"]!);
+    }
+
+    [Fact]
     public async Task A_request_to_more_recipients_than_a_dialog_takes_is_refused()
     {
         await using var rig = await ServerRig.StartAsync();
