@@ -73,6 +73,16 @@ public sealed class DesktopServer : IDisposable
         Game.Core.Frame.Utils.NetworkUtil.UseTestUrl(runtime, url.AbsoluteUri + ServicePaths.ConnectionTest);
     }
 
+    /// <summary>Has the test social network's app requests go through the server, so that they reach the other players; nothing for an offline run.</summary>
+    public void PointSocialNetwork(Platform.Social.TestSocialNetwork network)
+    {
+        ArgumentNullException.ThrowIfNull(network);
+        if (Url is { } url)
+        {
+            network.UseRequestService(new Uri(url, ServicePaths.SocialNetwork));
+        }
+    }
+
     /// <summary>Every service's address below the server at <paramref name="url"/> (ending in '/').</summary>
     public static Game.Core.Frame.Root.ServiceAddresses AddressesUnder(Uri url)
     {

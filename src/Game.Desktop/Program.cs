@@ -104,6 +104,7 @@ public static class Program
             Path.Combine(DesktopSetup.ContentFolder, Platform.Social.TestSocialNetwork.FileName),
             Environment.GetEnvironmentVariable(DesktopSetup.SocialUserVariable) is { Length: > 0 } socialUser ? socialUser : DesktopSetup.DefaultSocialUser,
             seed: Environment.TickCount);
+        server.PointSocialNetwork(testSocial);
         if (!arguments.Headless)
         {
             testStore.Sheet = Platform.Billing.PaymentSheet.Create(runtime);

@@ -45,6 +45,9 @@ public static class ServicePaths
     /// <summary>The chat service ("connect", "disconnect", "send", "get", "poll", "report" below it).</summary>
     public const string Chat = "chat/";
 
+    /// <summary>The test social network's own service: the users' app requests ("{user}/apprequests" below it).</summary>
+    public const string SocialNetwork = "social/";
+
     /// <summary>The push-notification tracking service ("save_pushes.php" below it: the tracking address is the whole file's).</summary>
     public const string Push = "push/";
 }

@@ -41,4 +41,17 @@ public sealed class DesktopServerTests : IDisposable
                 .Select(u => u.AbsoluteUri));
         Assert.False(Directory.Exists(Path.Combine(Paths.Data, DesktopServer.DataFolderName)));
     }
+
+    [Theory]
+    [InlineData(false, "http://127.0.0.1:9/api/social/")]
+    [InlineData(true, null)]
+    public void The_test_networks_app_requests_go_to_the_runs_server_and_stay_in_the_run_offline(bool offline, string? service)
+    {
+        var network = new Platform.Social.TestSocialNetwork(host.Runtime, [new Platform.Social.TestSocialUser("10001", "Ada Brightwater", "Ada", "#E8544E", true, [])], "10001");
+        using var server = DesktopServer.Start(offline ? new DesktopArguments { Offline = true } : new DesktopArguments { Server = new Uri("http://127.0.0.1:9/api") }, Paths);
+
+        server.PointSocialNetwork(network);
+
+        Assert.Equal(service, network.RequestService?.AbsoluteUri);
+    }
 }

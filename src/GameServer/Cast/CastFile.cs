@@ -59,7 +59,8 @@ public static class CastFile
             Text(mail?["giftSubject"]) ?? d.GiftSubject,
             Text(mail?["requestSubject"]) ?? d.RequestSubject,
             Math.Max(0, Number(mail?["answerAfterMinutes"]) ?? d.AnswerAfterMs / 60_000) * 60_000,
-            Math.Clamp(mail?["giftShare"] is JsonValue v && v.TryGetValue<double>(out var share) ? share : d.GiftShare, 0, 1));
+            Math.Clamp(mail?["giftShare"] is JsonValue v && v.TryGetValue<double>(out var share) ? share : d.GiftShare, 0, 1),
+            Text(mail?["lifeObject"]) ?? d.LifeObjectId);
     }
 
     private static CastRules Rules(JsonObject file)

@@ -5,8 +5,14 @@ namespace Platform.Social;
 // The graph paths and the app-request dialog.
 public sealed partial class TestSocialNetwork
 {
-    /// <summary>The app requests sent so far, as the graph lists them to their recipients.</summary>
+    /// <summary>The app requests sent so far in this run; the graph lists each recipient's newest first.</summary>
     public IReadOnlyList<Dictionary<string, object?>> Requests => requests;
+
+    /// <summary>The recipient filter of the player's friends who play the game.</summary>
+    public const string UsersFilter = "app_users";
+
+    /// <summary>The recipient filter of the player's friends who do not play yet.</summary>
+    public const string NonUsersFilter = "app_non_users";
 
     /// <summary>Picture bytes answered in place of the drawn picture of a user, by id.</summary>
     public Dictionary<string, byte[]> Pictures { get; } = new(StringComparer.Ordinal);
@@ -21,43 +27,58 @@ public sealed partial class TestSocialNetwork
         var fields = query.Contains("fields=", StringComparison.Ordinal) ? query[(query.IndexOf("fields=", StringComparison.Ordinal) + 7)..].Split('&')[0].Split(',') : [];
         Later(() =>
         {
+            if (RequestService is not null && Refusal(path, out var user) is null && path.Split('/') is [_, "apprequests"])
+            {
+                ReceivedFromServer(id, user!);
+                return;
+            }
+
             var (error, result, picture) = Answer(path, fields);
             listener!.Call("onGraphResult", id, error, error is null ? Json(result) : null, picture);
         });
     }
 
-    private (string? Error, object Result, byte[]? Picture) Answer(string path, string[] fields)
+    // Why a query of the path gets no answer: a scripted error, no usable token or an unknown user; null when it may.
+    private string? Refusal(string path, out TestSocialUser? user)
     {
-        var none = new Dictionary<string, object?>();
+        user = null;
         if (pathErrors.TryGetValue(path, out var scripted))
         {
-            return (scripted, none, null);
+            return scripted;
         }
 
         if (Token is null)
         {
-            return ("An active access token must be used", none, null);
+            return "An active access token must be used";
         }
 
         if (tokenStale)
         {
-            return (StaleTokenError, none, null);
+            return StaleTokenError;
         }
 
-        var parts = path.Split('/');
-        var user = parts[0] == "me" ? Player : users.GetValueOrDefault(parts[0]);
-        if (user is null)
+        var first = path.Split('/')[0];
+        user = first == "me" ? Player : users.GetValueOrDefault(first);
+        return user is null ? $"Unknown user '{first}'" : null;
+    }
+
+    private (string? Error, object Result, byte[]? Picture) Answer(string path, string[] fields)
+    {
+        var none = new Dictionary<string, object?>();
+        if (Refusal(path, out var found) is { } refusal)
         {
-            return ($"Unknown user '{parts[0]}'", none, null);
+            return (refusal, none, null);
         }
 
+        var user = found!;
+        var parts = path.Split('/');
         return parts.Length switch
         {
             1 => (null, Profile(user, fields), null),
             2 when parts[1] == "picture" => (null, none, Pictures.GetValueOrDefault(user.Id) ?? TestSocialPicture.Draw(user.Colour)),
             2 when parts[1] == "friends" => (null, Friends(user, playing: true), null),
             2 when parts[1] == "invitable_friends" => (null, Friends(user, playing: false), null),
-            2 when parts[1] == "apprequests" => (null, new Dictionary<string, object?> { ["data"] = requests.Where(r => Equals(r["to"], user.Id)).ToList() }, null),
+            2 when parts[1] == "apprequests" => (null, new Dictionary<string, object?> { ["data"] = requests.Where(r => Equals(r["to"], user.Id)).Reverse().ToList() }, null),
             _ => ($"Unknown path '{path}'", none, null),
         };
     }
@@ -83,10 +104,12 @@ public sealed partial class TestSocialNetwork
     {
         var (id, message, data) = (a.GetInt(0), a.GetString(1) ?? "", a.GetString(6) ?? "");
         var to = a.GetStrings(4) ?? [];
-        if (to.Length == 0 && a.GetStrings(5) is { Length: > 0 })
+        var about = (Action: ActionName(a.GetInt(2)), Object: a.GetString(3) ?? "", Title: a.GetString(7) ?? "");
+        if (to.Length == 0 && a.GetStrings(5) is { Length: > 0 } filters)
         {
-            // A filtered request goes to every friend the filter leaves; the test network filters nothing.
-            to = [.. Player.Friends];
+            // A filtered request goes to every friend the filters leave: those who play the game, or those who do not.
+            to = [.. Player.Friends.Where(f => users.GetValueOrDefault(f) is { } friend
+                && (!filters.Contains(UsersFilter) || friend.PlaysGame) && (!filters.Contains(NonUsersFilter) || !friend.PlaysGame))];
         }
 
         Call("appRequest " + string.Join(",", to), () =>
@@ -94,6 +117,12 @@ public sealed partial class TestSocialNetwork
             if (Token is null)
             {
                 listener!.Call("onDialogResult", id, "Not logged in", false, null, Array.Empty<string>());
+                return;
+            }
+
+            if (RequestService is not null && to.Length > 0)
+            {
+                SendToServer(id, to, message, data, about);
                 return;
             }
 

@@ -11,7 +11,8 @@ namespace Platform.Social;
 /// (<see cref="Next"/>), else as the standing outcome says (<see cref="Standing"/>), else as the window's dialog
 /// decides (<see cref="Decide"/>), else it succeeds, and each
 /// success mints a new token from the seed; no token is ever stored. Graph queries, app requests and shares are
-/// answered a frame later, with the errors set per path (<see cref="FailPath"/>).
+/// answered a frame later, with the errors set per path (<see cref="FailPath"/>); app requests go through the game's
+/// server instead once one is named (<see cref="UseRequestService"/>), answered when it has answered.
 /// </summary>
 public sealed partial class TestSocialNetwork
 {

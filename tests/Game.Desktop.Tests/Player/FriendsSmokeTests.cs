@@ -142,7 +142,7 @@ public class FriendsSmokeTests
     }
 
     /// <summary>Connects the test network from the map's settings, as a player would, and comes back to the map.</summary>
-    private static async Task ConnectAsync(PlayerWindow game)
+    internal static async Task ConnectAsync(PlayerWindow game)
     {
         var map = await BoosterSmokeTests.StillAsync(game);
         await TapUntilLineAsync(game, At(map, SettingsButton), "Shows popup Settings");
@@ -164,7 +164,7 @@ public class FriendsSmokeTests
 
     // The inbox lists the server's mail when it is read and shows what it held then: mail fetched before the login
     // reached the server shows the empty inbox, which a player closes and opens again.
-    private static async Task<PngImage> OpenMailAsync(PlayerWindow game)
+    internal static async Task<PngImage> OpenMailAsync(PlayerWindow game)
     {
         const int Opens = 3;
         for (var open = 1; ; open++)
@@ -207,7 +207,7 @@ public class FriendsSmokeTests
 
     private static bool ShowsStripRows(PngImage image) => StripRowsY.All(y => PlayerScreens.Near(PlayerScreens.Pixel(image, StripPlainX, y), StripRow, 6));
 
-    private static string ServerUrl(string output)
+    internal static string ServerUrl(string output)
     {
         const string Listens = "The game server listens on ";
         var line = output.Split('\n').FirstOrDefault(l => l.Contains(Listens, StringComparison.Ordinal))

@@ -79,9 +79,10 @@ public sealed partial class MailBoxMessageEntry : Behaviour
     /// <summary>A heart gift can be taken only while the hearts are not at their cap.</summary>
     public void RefreshButton() => RefreshButton(MailRules.HeartCap);
 
+    // Answering a friend's request for a life sends one and takes none, so a full stock of hearts never holds it back.
     public void RefreshButton(long heartCap)
     {
-        acceptButton?.Interactable = Message.GiftType != HeartsKeyword || MailRules.CurrentHearts != heartCap;
+        acceptButton?.Interactable = Message.type == RequestType || Message.GiftType != HeartsKeyword || MailRules.CurrentHearts != heartCap;
     }
 
     /// <summary>The number after "league_points_" in a reward type; −1 when there is none.</summary>

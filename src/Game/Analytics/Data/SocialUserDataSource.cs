@@ -1,6 +1,7 @@
 using Game.Analytics.Data.StandIns;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
+using Game.Core.Frame.Services;
 using Game.Core.Social;
 
 namespace Game.Analytics.Data;
@@ -25,26 +26,20 @@ public sealed class SocialUserDataSource : BaseAnalyticsDataSource, IDisposable
 
     public void Dispose() => bus.RemoveEventHandler<FBLoginEvent>(OnLogin);
 
+    // The network answers later; the id stays as it was until then, and when the network gives no requests.
     private void OnLogin(FBLoginEvent login)
     {
-        if (!login.Success)
+        if (!login.Success || ServiceRepository.GetService<FBService>() is not { } network)
         {
             return;
         }
 
-        try
+        network.GetAllReceivedAppRequests(requests =>
         {
-            var requests = AnalyticsNeighbours.Current.ReceivedRequests();
             if (requests.Count > 0 && requests[0].TryGetValue("id", out var id))
             {
                 LastReceivedRequestId = id as string ?? "";
             }
-        }
-#pragma warning disable CA1031 // The login's other handlers must run; the request id stays as it was.
-        catch (Exception e)
-#pragma warning restore CA1031
-        {
-            Game.Core.Frame.Root.GlobalState.GetLogger(typeof(SocialUserDataSource)).Error($"The received app requests could not be read: {e.Message}");
-        }
+        });
     }
 }

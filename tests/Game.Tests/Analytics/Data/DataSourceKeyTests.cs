@@ -131,15 +131,23 @@ public sealed class DataSourceKeyTests : IDisposable
     }
 
     [Fact]
-    public void The_last_invite_request_is_empty_before_a_login_then_the_first_received_request()
+    public void The_last_invite_request_is_empty_before_a_login_then_the_first_request_the_network_answers_after_one()
     {
         Neighbours.SocialNetworkId = () => "fb77";
+        var network = new ReceivedRequests();
+        rig.Game.With<FBService>(network);
         Assert.Equal("_fb77", Value("last_invite_request_id", new LevelUpEvent()));
 
-        Neighbours.ReceivedRequests = () => [new Dictionary<string, object?> { ["id"] = "r9" }, new Dictionary<string, object?> { ["id"] = "r1" }];
         rig.Game.Bus.Dispatch(new FBLoginEvent(FBEventType.UnknownError));
-        Assert.Equal("_fb77", Value("last_invite_request_id", new LevelUpEvent()));
+        Assert.Empty(network.Waiting);
         rig.Game.Bus.Dispatch(new FBLoginEvent(FBEventType.Success));
+        Assert.Equal("_fb77", Value("last_invite_request_id", new LevelUpEvent()));
+        network.Answer(new() { ["id"] = "r9" }, new() { ["id"] = "r1" });
+        Assert.Equal("r9_fb77", Value("last_invite_request_id", new LevelUpEvent()));
+
+        // A later login whose network lists nothing keeps the last one.
+        rig.Game.Bus.Dispatch(new FBLoginEvent(FBEventType.Success));
+        network.Answer();
         Assert.Equal("r9_fb77", Value("last_invite_request_id", new LevelUpEvent()));
     }
 
@@ -170,5 +178,22 @@ public sealed class DataSourceKeyTests : IDisposable
         Assert.Equal([1, null, 1], new[] { Value("amount", lives), Value("currency_cd", lives), Value("item_qty", lives) });
         Assert.Equal([null, null, 2], new[] { Value("amount", booster), Value("currency_cd", booster), Value("item_qty", booster) });
         Assert.Equal("p", Value("bundle_id", coins));
+    }
+
+    /// <summary>A network whose received requests are answered when the test says.</summary>
+    private sealed class ReceivedRequests : FBService
+    {
+        public List<Action<List<Dictionary<string, object?>>>> Waiting { get; } = [];
+
+        public bool LoggedIn => true;
+
+        public void GetAllReceivedAppRequests(Action<List<Dictionary<string, object?>>> callback) => Waiting.Add(callback);
+
+        public void Answer(params Dictionary<string, object?>[] requests)
+        {
+            var waiting = Assert.Single(Waiting);
+            Waiting.Clear();
+            waiting([.. requests]);
+        }
     }
 }

@@ -173,12 +173,14 @@ public sealed class MailBoxTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4, true)]
-    [InlineData(5, false)]
-    public void A_heart_row_is_pressable_only_below_the_cap(long hearts, bool pressable)
+    [InlineData("gift", 4, true)]
+    [InlineData("gift", 5, false)]
+    [InlineData("request", 4, true)]
+    [InlineData("request", 5, true)]
+    public void A_heart_gift_is_pressable_only_below_the_cap_and_a_friends_request_for_a_life_always(string type, long hearts, bool pressable)
     {
         rig.Hearts = hearts;
-        rig.Inbox.Add("gift", "hearts");
+        rig.Inbox.Add(type, "hearts");
 
         var row = rig.Row(rig.Open(), "m0");
 

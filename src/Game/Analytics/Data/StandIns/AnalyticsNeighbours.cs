@@ -5,7 +5,7 @@ namespace Game.Analytics.Data.StandIns;
 /// <summary>
 /// Stands in for the features whose values the analytics sources read but the game does not have yet: the
 /// costumes catalogue, the collection sets, the PVP and VIP standings, the daily login, the win-streak service
-/// and the social network's profile and requests. Each answer is the empty one
+/// and the social network's profile. Each answer is the empty one
 /// those features give before the player takes part; tests set them to show the sources' rules.
 /// </summary>
 public sealed partial class AnalyticsNeighbours
@@ -49,7 +49,4 @@ public sealed partial class AnalyticsNeighbours
     public Func<string> SocialNetworkId { get; set; } = static () => "";
 
     public Func<string> SignInWithAppleId { get; set; } = static () => "";
-
-    /// <summary>The received app requests of the social network, newest first, each a dictionary of its fields.</summary>
-    public Func<IReadOnlyList<IReadOnlyDictionary<string, object?>>> ReceivedRequests { get; set; } = static () => [];
 }
