@@ -156,7 +156,7 @@ public class BoosterSmokeTests
     private static string PurchasablesPath(string folder) => Path.Combine(folder, "data", "Game.State.Purchasables.json");
 
     // The text drawn under a booster's name on its button: its stock, or "+" when there is none to use.
-    private static string? Under(IReadOnlyList<ShownText> texts, ShownText name) =>
+    internal static string? Under(IReadOnlyList<ShownText> texts, ShownText name) =>
         texts.FirstOrDefault(t => t != name && Math.Abs(t.Centre.X - name.Centre.X) < name.Height && t.Y > name.Y && t.Y < name.Y + (4 * name.Height))?.Text;
 
     // A count the game keeps in the player's goods, once it has written the expected value (or the last read when it never does).

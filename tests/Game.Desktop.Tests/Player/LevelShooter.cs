@@ -7,8 +7,9 @@ using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// Plays the level on screen as a quick player does: reads the board, shoots at the best match (the next bubble
-/// swapped in first when the loaded one matches nothing), and shoots again as soon as the board is still.
+/// Plays the level on screen as a quick player does: reads the board cell by cell, takes the shot that pops and
+/// drops most, the birds first (the next bubble swapped in first when it does better), and shoots again as soon as
+/// the board is still.
 /// </summary>
 internal static partial class LevelShooter
 {
@@ -20,11 +21,13 @@ internal static partial class LevelShooter
     private const float NextBubbleY = 0.888f;
 
     /// <summary>
-    /// Shoots until a popup opens over the level (won, out of moves, or another) and gives its name.
+    /// Shoots until a popup opens over the level (won, out of moves, or another) and gives its name, or until
+    /// <paramref name="shots"/> shots have gone (an empty name).
     /// <paramref name="counted"/> hears the moves left and the goals done read after each shot.
     /// </summary>
-    public static async Task<string> ShootAsync(PlayerWindow game, Action<(int Moves, int Goals)>? counted = null)
+    public static async Task<string> ShootAsync(PlayerWindow game, Action<(int Moves, int Goals)>? counted = null, Action<string>? note = null, int shots = int.MaxValue)
     {
+        var taken = 0;
         var clock = Stopwatch.StartNew();
         var swapped = false;
         PngImage? still = null;
@@ -35,28 +38,49 @@ internal static partial class LevelShooter
                 return popup;
             }
 
-            var board = new BoardPicture(still ?? await game.ScreenshotAsync());
+            // A level opens with its board sliding in: the first shot waits for it to stand still.
+            var image = still ?? await StillAsync(game);
             still = null;
+            if (image is null)
+            {
+                continue;
+            }
+
+            var board = new BoardPicture(image);
             var texts = ScreenText.Read(game);
-            if (!board.ShowsLevel || Moves(texts) is not { } moves)
+            var grid = BoardGrid.Read(image);
+            var next = PlayerScreens.At(image, NextBubbleX, NextBubbleY);
+            var moves = Moves(texts) ?? 0;
+            // A booster's starburst over the loaded bubble hides its colour: it goes off where it lands, so it is
+            // aimed as a bubble of a bird's colour.
+            var plan = !PlayerScreens.IsSplash(image) && moves > 0 && (grid.HueAt(board.Launcher) ?? grid.BirdHue()) is { } loaded
+                ? ShotPlanner.Choose(grid, board.Launcher, loaded, swapped ? null : grid.HueAt(next))
+                : null;
+            if (plan is null)
             {
                 await Task.Delay(Poll);
                 continue;
             }
 
-            var aim = board.Aim();
-            if (aim is null && !swapped)
+            if (plan.Value.Swap)
             {
                 swapped = true;
-                await game.TapAsync(PlayerScreens.At(board.Image, NextBubbleX, NextBubbleY));
+                await game.TapAsync(next);
                 await Task.Delay(TimeSpan.FromSeconds(0.7));
                 continue;
             }
 
-            await game.TapAsync(aim ?? board.Dump() ?? PlayerScreens.At(board.Image, 0.5f, 0.2f));
+            note?.Invoke($"{moves} moves: to row {plan.Value.Row}, column {plan.Value.Column} ({plan.Value.Score:0})");
+            await game.TapAsync(plan.Value.Tap);
             if (await ShotTakenAsync(game, moves))
             {
                 swapped = false;
+                if (++taken == shots)
+                {
+                    await StillAsync(game);
+                    return string.Empty;
+                }
+
                 still = await StillAsync(game);
                 var after = ScreenText.Read(game);
                 if (Moves(after) is { } left && Goals(after) is { } freed)
