@@ -14,6 +14,8 @@ internal static partial class OpenPopups
             var name = m.Groups[2].Value;
             if (m.Groups[1].Value == "Shows")
             {
+                // A popup uncovered again shows again: it comes back on top, still open once.
+                open.Remove(name);
                 open.Add(name);
             }
             else
