@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
@@ -26,18 +27,28 @@ internal static class PopupAnswers
         }
     }
 
-    /// <summary>The label (the last drawn, so on top) once it reads in the same place twice in a row: the popup has grown in.</summary>
+    // The program rewrites its list of texts a few times a second at most, so two reads in a row can see one frame
+    // of a popup still growing in: the label has to keep its place for longer than that.
+    private static readonly TimeSpan SteadyFor = TimeSpan.FromMilliseconds(600);
+
+    /// <summary>The label (the last drawn, so on top) once it has kept its place a while: the popup has grown in.</summary>
     public static async Task<ShownText> SteadyLabelAsync(PlayerWindow game, string label, string popup)
     {
         ShownText? last = null;
+        var since = Stopwatch.StartNew();
         var texts = await ScreenText.WaitForTextsAsync(
             game,
             t =>
             {
                 var now = t.LastOrDefault(x => x.Text == label);
-                var steady = now is not null && now == last;
-                last = now;
-                return steady;
+                if (now is null || now != last)
+                {
+                    last = now;
+                    since.Restart();
+                    return false;
+                }
+
+                return since.Elapsed >= SteadyFor;
             },
             $"\"{label}\" standing on {popup}",
             StepLimit);

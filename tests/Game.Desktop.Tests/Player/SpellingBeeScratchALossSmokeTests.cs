@@ -45,10 +45,13 @@ public class SpellingBeeScratchALossSmokeTests
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
         var from = await GiveUpLevelTwoAsync(game, "bee-offline-pre-level.png");
         await WaitForLineAsync(game, "Shows popup SpellingBeeScratchALossFailureAd", from);
-        var failure = await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == "No connection"), "the second chance's answer offline", StepLimit);
+        await PopupAnswers.SteadyLabelAsync(game, "OK", "SpellingBeeScratchALossFailureAd");
         Keep(await game.ScreenshotAsync(), "bee-offline-no-second-chance.png");
-        Assert.Contains(failure, t => t.Text.StartsWith(OfflineText, StringComparison.Ordinal));
-        Assert.DoesNotContain(failure, t => t.Text.Contains("video", StringComparison.OrdinalIgnoreCase));
+        var failure = ScreenText.Read(game);
+        var said = $"On screen:\n{ScreenText.Describe(failure)}";
+        Assert.True(failure.Any(t => t.Text == "No connection"), "The popup is not titled \"No connection\". " + said);
+        Assert.True(failure.Any(t => t.Text.StartsWith(OfflineText, StringComparison.Ordinal)), $"The popup does not read \"{OfflineText}\". " + said);
+        Assert.False(failure.Any(t => t.Text.Contains("video", StringComparison.OrdinalIgnoreCase)), "The popup speaks of a video, though none was asked for. " + said);
         Assert.DoesNotContain("Shows popup SpellingBeeScratchALoss\n", game.Output[from..], StringComparison.Ordinal);
 
         var reset = game.Output.Length;
@@ -56,13 +59,14 @@ public class SpellingBeeScratchALossSmokeTests
         await WaitForLineAsync(game, "Shows popup LoseLevel", reset);
         await PopupAnswers.AnswerAsync(game, "LoseLevel", "Close");
         await WaitForLineAsync(game, "Shows popup SpellingBeeInfo", reset);
-        var change = await PopupAnswers.SteadyLabelAsync(game, "Switch", "SpellingBeeInfo");
-        var ladder = await game.ScreenshotAsync();
+        await PopupAnswers.SteadyLabelAsync(game, "Switch", "SpellingBeeInfo");
+        var ladder = await BoosterSmokeTests.StillAsync(game);
         Keep(ladder, "bee-offline-reset-ladder.png");
         var texts = ScreenText.Read(game);
-        Assert.Contains(texts, t => t.Text.StartsWith("Round 1 of ", StringComparison.Ordinal));
-        Assert.DoesNotContain(texts, t => t.Text.StartsWith("Round 0", StringComparison.Ordinal));
-        Assert.True(NoButtonUnderThePageButton(ladder, change), "A button without a caption stands where the hidden help button would be, under the page button.");
+        var change = texts.Last(t => t.Text == "Switch");
+        var rounds = texts.Where(t => t.Text.StartsWith("Round ", StringComparison.Ordinal)).ToList();
+        Assert.True(rounds.Count > 0 && rounds.All(t => t.Text.StartsWith("Round 1 of ", StringComparison.Ordinal)), $"The reset ladder reads {(rounds.Count == 0 ? "no round" : ScreenText.Describe(rounds))}, not round one. On screen:\n{ScreenText.Describe(texts)}");
+        Assert.True(NoButtonUnderThePageButton(ladder, change), $"A button without a caption stands where the hidden help button would be, under the page button {change}.");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
