@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>Answers a popup as a player does: by the label on its button, once the popup has grown in.</summary>
+internal static class PopupAnswers
+{
+    /// <summary>Taps <paramref name="label"/> on the popup on top once it stands still, again as a player does while the popup stays open.</summary>
+    public static async Task AnswerAsync(PlayerWindow game, string popup, string label)
+    {
+        const int Taps = 3;
+        for (var tap = 1; ; tap++)
+        {
+            var button = await SteadyLabelAsync(game, label, popup);
+            var closes = game.Output.Length;
+            await game.TapAsync(button.Centre);
+            try
+            {
+                await WaitForLineAsync(game, $"Closes popup {popup}", closes, StepLimit / Taps);
+                return;
+            }
+            catch (TimeoutException) when (tap < Taps)
+            {
+            }
+        }
+    }
+
+    // The program rewrites its list of texts a few times a second at most, so two reads in a row can see one frame
+    // of a popup still growing in: the label has to keep its place for longer than that.
+    private static readonly TimeSpan SteadyFor = TimeSpan.FromMilliseconds(600);
+
+    /// <summary>The label (the last drawn, so on top) once it has kept its place a while: the popup has grown in.</summary>
+    public static async Task<ShownText> SteadyLabelAsync(PlayerWindow game, string label, string popup)
+    {
+        ShownText? last = null;
+        var since = Stopwatch.StartNew();
+        var texts = await ScreenText.WaitForTextsAsync(
+            game,
+            t =>
+            {
+                var now = t.LastOrDefault(x => x.Text == label);
+                if (now is null || now != last)
+                {
+                    last = now;
+                    since.Restart();
+                    return false;
+                }
+
+                return since.Elapsed >= SteadyFor;
+            },
+            $"\"{label}\" standing on {popup}",
+            StepLimit);
+        return texts.Last(x => x.Text == label);
+    }
+}
