@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
@@ -7,42 +8,63 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// A paying player whose stored server configuration opens the fossil hunt from level one plays that level with
-/// the mouse, the game's draws fixed by a seed: the fossil offer shows once the fossil is shot free and is declined;
-/// after the win the cleanse offer shows, is declined, and the map follows.
+/// the mouse: the fossil offer shows once the fossil is shot free and is declined; after the win the cleanse offer
+/// shows, is declined, and the map follows.
 /// </summary>
-public class FossilHuntSmokeTests
+[RunsLong]
+public partial class FossilHuntSmokeTests
 {
-    // With this seed the fossil hides at (1,1) of level one, in the group the first aimed shots free, long before
-    // the rescue targets at the top are all freed.
-    private const string Seed = "1";
-    private const string Placed = "fossil is placed at 1,1 on level 1";
+    // The fossil hides in any plain bubble. One on the top row, among the birds, is rarely shot free before the
+    // win; a start that puts it there, or a level won or lost before the fossil came free, is played again from a
+    // fresh start, as a player would.
+    private const int Attempts = 5;
 
     [SkippableFact]
-    public async Task A_seeded_fossil_level_played_with_the_mouse_shows_the_offer_once_the_fossil_lands_then_after_the_win_the_cleanse_offer_then_the_map()
+    public async Task A_fossil_level_played_with_the_mouse_shows_the_offer_once_the_fossil_lands_then_after_the_win_the_cleanse_offer_then_the_map()
     {
         SkipWithoutDisplay();
+        for (var attempt = 1; !await PlayAsync(last: attempt == Attempts); attempt++)
+        {
+        }
+    }
+
+    // False when the fossil was not shot free before the level ended, and another attempt may be made.
+    private static async Task<bool> PlayAsync(bool last)
+    {
         using var folder = new TempFolder();
         await FossilPlayerAsync(folder.Path);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--development", "--seed", Seed, "--offline");
-        var board = await IntoTheLevelAsync(game);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
+        await IntoTheLevelAsync(game);
         await WaitForLineAsync(game, "fossil is placed at", 0);
-        Assert.True(game.Output.Contains(Placed, StringComparison.Ordinal), $"The seed no longer puts the fossil where this test expects (\"{Placed}\"): pick another.\n{game.Output}");
+        if (Placed().Match(game.Output) is { Success: true } placed && placed.Groups[1].Value == "0" && !last)
+        {
+            return false;
+        }
 
-        var (panel, _) = await WinToMapSmokeTests.PlayUntilAPanelAsync(game, board);
+        var end = await LevelShooter.ShootAsync(game);
         var collected = game.Output.IndexOf("fossil is collected", StringComparison.Ordinal);
-        Assert.True(collected >= 0, "No shot freed the fossil before a panel showed.\n" + game.Output);
-        await WaitForLineAsync(game, "Shows popup FossilHunt", collected);
-        Assert.True(panel is not null, "No panel showed once the fossil was freed.\n" + game.Output);
+        if (end != "FossilHunt" && !last)
+        {
+            return false;
+        }
 
-        // The panel the shots stopped at may still be opening: the offer is known by its settled picture.
+        Assert.True(collected >= 0, $"No shot freed the fossil before the level ended in {end}.\n{game.Output}");
+        await WaitForLineAsync(game, "Shows popup FossilHunt", collected);
+
+        // The popup the shots stopped at may still be opening: the offer is known by its settled picture.
         var offer = await ScreenAsync(game, ShowsOffer, "the fossil offer with its two buttons", "fossil-1-offer.png");
 
-        // Declined: the fossil stays, to be cleansed after the win.
+        // Declined: the fossil stays, to be cleansed after the win. The shot that freed it may have won the level,
+        // whose panel then follows at once.
         await TapUntilLineAsync(game, PlayerScreens.PanelClose(offer), "Closes popup FossilHunt");
-        board = await SettledBoardAsync(game, "the board after the fossil offer");
-        (panel, _) = await WinToMapSmokeTests.PlayUntilAPanelAsync(game, board);
-        Assert.True(panel is not null && PlayerScreens.ShowsWinPanel(panel), "Level one was not won after the fossil offer.\n" + game.Output);
-        Keep(panel, "fossil-2-won.png");
+        end = await LevelShooter.ShootAsync(game);
+        if (end != "WinLevel" && !last)
+        {
+            return false;
+        }
+
+        Assert.True(end == "WinLevel", $"Level one was not won after the fossil offer; it ended in {end}.\n{game.Output}");
+        var panel = await ScreenAsync(game, PlayerScreens.ShowsWinPanel, "the win panel", "fossil-2-won.png");
 
         var afterWin = game.Output.Length;
         await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(panel), "Closes popup WinLevel");
@@ -59,6 +81,7 @@ public class FossilHuntSmokeTests
         await WaitForLineAsync(game, "The map shows world 1", leaving);
         await ScreenAsync(game, i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count >= 2, "the map after the fossil popups", "fossil-5-map.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+        return true;
     }
 
     // The first picture that passes the test, kept; on a timeout the last picture is kept instead.
@@ -105,6 +128,10 @@ public class FossilHuntSmokeTests
 
         return passed * 3 >= all * 2;
     }
+
+    // The fossil's cell, column then row from the top.
+    [GeneratedRegex(@"fossil is placed at \d+,(\d+) on level 1")]
+    private static partial Regex Placed();
 
     private static async Task<BoardPicture> IntoTheLevelAsync(PlayerWindow game)
     {

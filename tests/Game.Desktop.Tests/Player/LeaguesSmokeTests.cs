@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Text.Json.Nodes;
-using System.Text.RegularExpressions;
 using TestSupport;
 using static Game.Desktop.Tests.Player.FossilHuntSmokeTests;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
@@ -36,35 +34,32 @@ public class LeaguesSmokeTests
     private const float CloseX = 0.7f;
     private const float CloseY = 0.83f;
 
-    private const int MaxShots = 30;
-    private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.6);
-
     // The badge's place at the map's right edge, below the sale badges.
     private const float BadgeX = 0.86f;
     private const float BadgeY = 0.64f;
 
-    // The seeds under which the level is played; a lost level is tried again from a fresh start.
-    private static readonly int[] Seeds = [1, 2, 4];
+    // A lost level is tried again from a fresh start.
+    private const int Attempts = 3;
 
     [SkippableFact]
     public async Task A_league_levels_wheel_spins_and_after_the_win_the_points_fly_to_the_badge_and_the_players_row_moves_up()
     {
         SkipWithoutDisplay();
-        for (var attempt = 0; ; attempt++)
+        for (var attempt = 1; ; attempt++)
         {
-            if (await PlayAsync(Seeds[attempt], last: attempt == Seeds.Length - 1))
+            if (await PlayAsync(last: attempt == Attempts))
             {
                 return;
             }
         }
     }
 
-    // False when the level was lost under this seed and another may be tried.
-    private static async Task<bool> PlayAsync(int seed, bool last)
+    // False when the level was lost and another attempt may be made.
+    private static async Task<bool> PlayAsync(bool last)
     {
         using var folder = new TempFolder();
         await LeaguePlayerAsync(folder.Path);
-        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, Script, "--verbose", "--seed", seed.ToString(CultureInfo.InvariantCulture));
+        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, Script, "--verbose");
         var game = online.Game;
 
         await TapPlayAsync(game);
@@ -77,7 +72,6 @@ public class LeaguesSmokeTests
         map = await BoosterSmokeTests.StillAsync(game);
         var nodes = PlayerScreens.OpenMapNodes(map);
         Assert.True(nodes.Count >= 2, "The map shows no second open node.");
-        var tapped = game.Output.Length;
         await TapUntilLineAsync(game, nodes[1], "Shows popup LeaguesPreLevel");
         var spinning = await ScreenAsync(game, i => Find(i, LeaguesBand, 0.1f, 0.08f, 0.9f, 0.16f) is not null, "the league pre-level popup", "leagues-3-wheel-spinning.png");
         await Task.Delay(250);
@@ -90,12 +84,12 @@ public class LeaguesSmokeTests
         Assert.Equal(0, DifferingIn(stopped, await game.ScreenshotAsync(), Wheel));
 
         await TapUntilLineAsync(game, PlayerScreens.At(stopped, 0.3f, 0.69f), "PreLevelPopup::Affirmative");
-        var level = await SettledBoardAsync(game, "level two's board");
+        await SettledBoardAsync(game, "level two's board");
         online.Server.PvpScore = After;
-        var shown = await PlayToAPopupAsync(game, level, tapped);
+        var shown = await PlayToAPopupAsync(game);
         if (shown != "LeaguesScorePopup")
         {
-            Assert.True(!last, $"Level two not won under seed {seed}, the last seed; it ended in {shown ?? "no popup"}.\n{game.Output}");
+            Assert.True(!last, $"Level two not won in {Attempts} attempts; the last ended in {shown}.\n{game.Output}");
             return false;
         }
 
@@ -134,47 +128,18 @@ public class LeaguesSmokeTests
         return await ScreenAsync(game, test, what, name);
     }
 
-    // Shoots until a popup shows over the level; its type, or null when the shots ran out. The shots go for the
-    // birds in the top rows, and a colour that matches nothing reachable is swapped and then put in the highest gap,
-    // rather than shot up the middle, where it would build a hanging column the level's moves cannot clear.
-    private static async Task<string?> PlayToAPopupAsync(PlayerWindow game, BoardPicture board, int after)
+    // Shoots until a popup shows over the level, and gives its name. The pre-level popup that opened the level may
+    // still be closing as the board stands still: the shots wait for it.
+    private static async Task<string> PlayToAPopupAsync(PlayerWindow game)
     {
-        for (var shot = 0; shot < MaxShots; shot++)
+        var clock = Stopwatch.StartNew();
+        while (OpenPopups.Read(game).Contains("LeaguesPreLevel"))
         {
-            var aim = board.Aim(preferHigh: true);
-            if (aim is null)
-            {
-                board = await WinToMapSmokeTests.SwappedAsync(game, board);
-                aim = board.Aim(preferHigh: true) ?? board.Dump();
-            }
-
-            var from = game.Output.Length;
-            await game.TapAsync(aim ?? PlayerScreens.At(board.Image, 0.5f, 0.2f));
-            var clock = Stopwatch.StartNew();
-            var still = Stopwatch.StartNew();
-            var last = await game.ScreenshotAsync();
-            while (still.Elapsed < StillFor)
-            {
-                if (Regex.Match(game.Output[from..], "Shows popup (\\w+)") is { Success: true } popup && popup.Groups[1].Value != "LeaguesPreLevel")
-                {
-                    return popup.Groups[1].Value;
-                }
-
-                Assert.True(clock.Elapsed < StepLimit, "The level did not settle after a shot.\n" + game.Output[after..]);
-                await Task.Delay(150);
-                var next = await game.ScreenshotAsync();
-                if (Differing(last, next) > next.Width * next.Height / 300)
-                {
-                    still.Restart();
-                }
-
-                last = next;
-            }
-
-            board = new BoardPicture(last);
+            Assert.True(clock.Elapsed < StepLimit, "The pre-level popup did not close under the level.\n" + game.Output);
+            await Task.Delay(150);
         }
 
-        return null;
+        return await LevelShooter.ShootAsync(game);
     }
 
     internal static int DifferingIn(PngImage a, PngImage b, (float Left, float Top, float Right, float Bottom) area)

@@ -29,7 +29,7 @@ public class LeaguesTutorialSmokeTests
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
-        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, LeaguesSmokeTests.Script, "--verbose", "--seed", "1");
+        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, LeaguesSmokeTests.Script, "--verbose");
         var game = online.Game;
 
         await TapPlayAsync(game);

@@ -4,10 +4,10 @@ using TestSupport;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// An <see cref="OnlinePlayer"/> whose in-app messages come from a <see cref="LoopbackCrmService"/> of its own: the
-/// game server settles the configuration's fingerprint (so the messaging manager may start), and the service
-/// registers the device, serves the popups' pictures and answers every check of a trigger with the actions given
-/// for it, or with none.
+/// An <see cref="OnlinePlayer"/> in a development build (only that takes another messaging service) whose in-app
+/// messages come from a <see cref="LoopbackCrmService"/> of its own: the game server settles the configuration's
+/// fingerprint (so the messaging manager may start), and the service registers the device, serves the popups'
+/// pictures and answers every check of a trigger with the actions given for it, or with none.
 /// </summary>
 internal sealed class MessagingPlayer : IAsyncDisposable
 {
@@ -62,7 +62,7 @@ internal sealed class MessagingPlayer : IAsyncDisposable
         {
             var online = await OnlinePlayer.StartWithEnvironmentAsync(
                 dataFolder, timeout, environment, server => server.SetOob("c", new Dictionary<string, object?> { ["cf"] = "smoke-fingerprint" }),
-                ["--crm-server", service.BaseUrl, .. arguments]);
+                ["--development", "--crm-server", service.BaseUrl, .. arguments]);
             return new MessagingPlayer(service, online);
         }
         catch

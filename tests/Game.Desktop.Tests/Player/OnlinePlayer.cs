@@ -3,7 +3,7 @@ using TestSupport;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// The program in a development build with its game services pointed at a <see cref="LoopbackGameServer"/> of its
+/// The program as a player starts it, with its game services pointed at a <see cref="LoopbackGameServer"/> of its
 /// own, which hands out <see cref="ClientId"/>; script the server's answers before the program asks.
 /// </summary>
 internal sealed class OnlinePlayer : IAsyncDisposable
@@ -41,7 +41,7 @@ internal sealed class OnlinePlayer : IAsyncDisposable
         try
         {
             script?.Invoke(server);
-            var game = await PlayerWindow.StartOnAsync(display, dataFolder, timeout, environment, ["--development", "--server", server.Url, .. arguments]);
+            var game = await PlayerWindow.StartOnAsync(display, dataFolder, timeout, environment, ["--server", server.Url, .. arguments]);
             return new OnlinePlayer(server, game);
         }
         catch

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Engine.Maths;
 using TestSupport;
 using static Game.Desktop.Tests.Player.LiveEventMenuSmokeTests;
@@ -7,15 +8,13 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// A returning player opens the pancake tower from the map's events menu at real pacing, the game's draws fixed by
-/// a seed: the first help is read to its end, Play lays the pancakes, each picked pancake grows the tower and the
-/// rewards strip, and the first pick left to chance comes out burnt and brings its popup.
+/// A returning player opens the pancake tower from the map's events menu at real pacing, under a stored server
+/// configuration whose pancakes left to chance always burn: the first help is read to its end, Play lays the
+/// pancakes, each picked pancake grows the tower and the rewards strip, and the first pick left to chance comes out
+/// burnt and brings its popup.
 /// </summary>
 public class PancakeTowerSmokeTests
 {
-    // With this seed the fourth pick, the first after the new event run's three assured ones, is burnt.
-    private const string Seed = "1";
-
     private static readonly (byte R, byte G, byte B) PlayGreen = (60, 170, 80);
     private static readonly (byte R, byte G, byte B) SplashPlay = (235, 110, 40);
     private static readonly (byte R, byte G, byte B) Backdrop = (250, 222, 170);
@@ -26,12 +25,13 @@ public class PancakeTowerSmokeTests
     private static readonly (float Left, float Top, float Right, float Bottom) TowerEntryPlay = (0.6f, 0.42f, 0.95f, 0.51f);
 
     [SkippableFact]
-    public async Task The_events_menu_opens_the_tower_whose_picks_grow_the_tower_and_strip_until_a_seeded_burnt_pancake_shows_its_popup()
+    public async Task The_events_menu_opens_the_tower_whose_picks_grow_the_tower_and_strip_until_a_burnt_pancake_shows_its_popup()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--development", "--seed", Seed);
+        await AlwaysBurntAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
 
         await TapPlayAsync(game);
         var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && Badge(i) is not null, "the map with its events badge", StepLimit);
@@ -62,11 +62,20 @@ public class PancakeTowerSmokeTests
 
         var (burnt, grown) = (game.Output.Length, Count(before, Batter, Tower));
         var fourth = await PickAsync(game, before, grown, i => Count(i, Batter, Tower) > grown + 200 || game.Output.IndexOf("Shows popup BadPancake", burnt, StringComparison.Ordinal) >= 0, "the fourth pick");
-        Assert.True(Count(fourth, Batter, Tower) <= grown + 200, $"With seed {Seed} the fourth pick is no longer burnt: pick another seed.\n{game.Output}");
+        Assert.True(Count(fourth, Batter, Tower) <= grown + 200, $"The fourth pick, the first left to chance, was not burnt.\n{game.Output}");
         await WaitForLineAsync(game, "Shows popup BadPancake", burnt);
         var popup = await game.WaitForAsync(i => Find(i, PlayGreen, 0.08f, 0.5f, 0.92f, 0.66f, 100) is not null, "the burnt pancake's popup with its buttons", StepLimit);
         Keep(popup, "pancake-6-burnt.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The fourth pick, the first after the new event run's three assured ones, is left to chance: it always burns.
+    private static async Task AlwaysBurntAsync(string folder)
+    {
+        var shipped = JsonNode.Parse(await File.ReadAllTextAsync(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")))!;
+        var tower = shipped["pancakeTowerConfig"]!.DeepClone();
+        tower["badPancakeProbability"] = 1;
+        await FossilHuntSmokeTests.StoreServerConfigAsync(Path.Combine(folder, "data"), "pancakeTowerConfig", tower);
     }
 
     // A tap that lands while the splash still grows in is lost: a player taps Play again.

@@ -36,8 +36,9 @@ public class SocialLoginSmokeTests
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
         await using var probe = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("<cross-domain-policy/>", contentType: "text/xml"));
+        // Only a development build takes another host for the connection test.
         var environment = new Dictionary<string, string> { ["BARKLEPOP_CONNECTION_TEST_URL"] = probe.BaseUrl + "crossdomain.xml?c={0}" };
-        await using var online = await OnlinePlayer.StartWithEnvironmentAsync(folder.Path, StepLimit, environment, SetFriendLevels, "--verbose");
+        await using var online = await OnlinePlayer.StartWithEnvironmentAsync(folder.Path, StepLimit, environment, SetFriendLevels, "--verbose", "--development");
         var game = online.Game;
 
         await TapPlayAsync(game);

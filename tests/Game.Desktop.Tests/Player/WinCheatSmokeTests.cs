@@ -20,7 +20,7 @@ public class WinCheatSmokeTests
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, Script, "--verbose");
+        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, Script, "--verbose", "--development");
         var game = online.Game;
         var board = await IntoLevelOneAsync(game);
 

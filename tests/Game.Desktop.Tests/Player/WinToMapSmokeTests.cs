@@ -16,9 +16,8 @@ public class WinToMapSmokeTests
     private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(150);
     private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.6);
 
-    // Level one is won by most players who aim, not all: each attempt fixes the game's draws with a seed under which
-    // these shots have won, and a lost level is still played again from a fresh start, as a player would.
-    private static readonly int[] Seeds = [1, 2, 4];
+    // Level one is won by most players who aim, not all: a lost level is played again from a fresh start, as a player would.
+    private const int Attempts = 3;
 
     // Below this many shots left the party's bubbles are too few at once to tell from a shot's by the picture.
     private const int PartySeenFrom = 6;
@@ -30,21 +29,31 @@ public class WinToMapSmokeTests
         for (var attempt = 1; ; attempt++)
         {
             using var folder = new TempFolder();
-            var seed = Seeds[attempt - 1].ToString(System.Globalization.CultureInfo.InvariantCulture);
-            await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--development", "--seed", seed);
-            var board = await IntoLevelOneAsync(game);
+            await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+            await IntoLevelOneAsync(game);
 
-            var (panel, party) = await PlayUntilAPanelAsync(game, board);
-            if (panel is null || !PlayerScreens.ShowsWinPanel(panel))
+            var watch = PartyWatch.Start(game);
+            string end;
+            PngImage? panel = null;
+            await using (watch)
             {
-                Assert.True(attempt < Seeds.Length, $"Level one not won under seed {seed}, the last of {Seeds.Length}.\n{game.Output}");
+                end = await LevelShooter.ShootAsync(game);
+                if (end == "WinLevel")
+                {
+                    panel = await game.WaitForAsync(PlayerScreens.ShowsWinPanel, "the win panel", StepLimit);
+                }
+            }
+
+            if (panel is null)
+            {
+                Assert.True(attempt < Attempts, $"Level one not won in {Attempts} attempts; the last ended in {end}.\n{game.Output}");
                 continue;
             }
 
             Keep(panel, "level-won-panel.png");
             var shotsLeft = PartyShots(game.Output);
             Assert.True(shotsLeft is not null, "The win began no bubble party.\n" + game.Output);
-            Assert.True(party || shotsLeft < PartySeenFrom, $"No bubble party of {shotsLeft} shots flew between the winning shot and the win panel.");
+            Assert.True(watch.Seen || shotsLeft < PartySeenFrom, $"No bubble party of {shotsLeft} shots flew between the winning shot and the win panel.");
 
             var map = await TapOkUntilMapAsync(game, panel);
             Keep(map, "map-after-win.png");
