@@ -165,7 +165,7 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
     {
         var image = await game.ScreenshotAsync();
         await TapUntilLineAsync(game, PlayerScreens.At(image, 0.925f, 0.037f), "Shows popup Pause");
-        var quit = await SteadyLabelAsync(game, "Quit level", "Pause");
+        var quit = await PopupAnswers.SteadyLabelAsync(game, "Quit level", "Pause");
         await Snap(game, "pause");
         var asked = game.Output.Length;
         await TapUntilLineAsync(game, quit.Centre, "Shows popup ");
@@ -282,14 +282,14 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
     // The out-of-moves popup offers a video for five more moves once an advert has loaded.
     private static async Task<bool> VideoOfferedAsync(PlayerWindow game)
     {
-        await SteadyLabelAsync(game, "Close", "OutOfMoves");
+        await PopupAnswers.SteadyLabelAsync(game, "Close", "OutOfMoves");
         return ScreenText.Read(game).Any(t => t.Text == "+5");
     }
 
     // Out of moves, the player watches the offered video for five more.
     private async Task WatchForMovesAsync(PlayerWindow game)
     {
-        var offer = await SteadyLabelAsync(game, "+5", "OutOfMoves");
+        var offer = await PopupAnswers.SteadyLabelAsync(game, "+5", "OutOfMoves");
         await Snap(game, "out-of-moves-video");
         var closes = game.Output.Length;
         await game.TapAsync(offer.Centre);
@@ -421,7 +421,7 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         {
             // Another popup may open over this one before it is answered (a reward over its event): that one
             // comes first.
-            var button = await SteadyLabelAsync(game, label, popup, () => OpenPopups.Top(game) != popup);
+            var button = await PopupAnswers.SteadyLabelAsync(game, label, popup, () => OpenPopups.Top(game) != popup);
             if (button is null)
             {
                 Note($"{popup} covered by {OpenPopups.Top(game)}");
@@ -445,33 +445,6 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
             {
             }
         }
-    }
-
-    // The label once it reads in the same place twice in a row: the popup has ended its opening.
-    private static async Task<ShownText> SteadyLabelAsync(PlayerWindow game, string label, string popup) =>
-        (await SteadyLabelAsync(game, label, popup, static () => false))!;
-
-    // The same, or none once covered() holds.
-    private static async Task<ShownText?> SteadyLabelAsync(PlayerWindow game, string label, string popup, Func<bool> covered)
-    {
-        ShownText? last = null;
-        var texts = await ScreenText.WaitForTextsAsync(
-            game,
-            t =>
-            {
-                if (covered())
-                {
-                    return true;
-                }
-
-                var now = t.LastOrDefault(x => x.Text == label);
-                var steady = now is not null && now == last;
-                last = now;
-                return steady;
-            },
-            $"\"{label}\" standing on {popup}",
-            StepLimit);
-        return covered() ? null : texts.Last(x => x.Text == label);
     }
 
     // A level's node: its number in the band of the map the nodes keep to.

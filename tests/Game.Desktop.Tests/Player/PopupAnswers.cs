@@ -32,7 +32,11 @@ internal static class PopupAnswers
     private static readonly TimeSpan SteadyFor = TimeSpan.FromMilliseconds(600);
 
     /// <summary>The label (the last drawn, so on top) once it has kept its place a while: the popup has grown in.</summary>
-    public static async Task<ShownText> SteadyLabelAsync(PlayerWindow game, string label, string popup)
+    public static async Task<ShownText> SteadyLabelAsync(PlayerWindow game, string label, string popup) =>
+        (await SteadyLabelAsync(game, label, popup, static () => false))!;
+
+    /// <summary>The same, or null as soon as <paramref name="covered"/> holds (another popup came over this one).</summary>
+    public static async Task<ShownText?> SteadyLabelAsync(PlayerWindow game, string label, string popup, Func<bool> covered)
     {
         ShownText? last = null;
         var since = Stopwatch.StartNew();
@@ -40,6 +44,11 @@ internal static class PopupAnswers
             game,
             t =>
             {
+                if (covered())
+                {
+                    return true;
+                }
+
                 var now = t.LastOrDefault(x => x.Text == label);
                 if (now is null || now != last)
                 {
@@ -52,6 +61,6 @@ internal static class PopupAnswers
             },
             $"\"{label}\" standing on {popup}",
             StepLimit);
-        return texts.Last(x => x.Text == label);
+        return covered() ? null : texts.Last(x => x.Text == label);
     }
 }
