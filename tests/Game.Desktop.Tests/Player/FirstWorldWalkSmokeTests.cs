@@ -128,8 +128,9 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         var fireworks = row.First(t => t.Text == "Fireworks");
         if (wheel >= 0 && game.Output.IndexOf("The spinner hands out: You won Fireworks!", wheel, StringComparison.Ordinal) >= 0)
         {
-            // The prize flies to its button before the button counts it.
-            await ScreenText.WaitForTextsAsync(game, t => Count(BoosterSmokeTests.Under(t, fireworks)) > 0, "the wheel's fireworks on their button", StepLimit);
+            // The wheel's fireworks go off with the first shot, without passing by the button.
+            await LevelShooter.ShootAsync(game, note: Note, shots: 1);
+            Note("the wheel's fireworks fired");
         }
 
         var held = Count(BoosterSmokeTests.Under(ScreenText.Read(game), fireworks));
