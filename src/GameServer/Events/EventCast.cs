@@ -7,19 +7,23 @@ namespace GameServer.Events;
 /// <summary>
 /// The simulated players in the events whose calendar entry asks for them: seated in the first group an event makes,
 /// beside the player who made it, with progress that rises on the server's clock until the event ends (their event
-/// points for "points", the levels they pass for "levels"); on a board, ranked by the levels they have passed. A simulated row is stored like a real one and known by its account id. A member
-/// whose account a real player has taken over steps aside: that player takes part in its place.
+/// points for "points", the levels they pass for "levels", their best scores on the event's levels for "scores");
+/// on a board, ranked by the levels they have passed. A simulated row is stored like a real one and known by its
+/// account id. A member whose account a real player has taken over steps aside: that player takes part in its place.
 /// </summary>
-public sealed class EventCast(PlayerCast cast)
+/// <param name="cast">The simulated players.</param>
+/// <param name="levelBirds">Of each "scores" entry by key, the most a play of each of its levels scores.</param>
+public sealed class EventCast(PlayerCast cast, IReadOnlyDictionary<string, int[]>? levelBirds = null)
 {
     public const string Points = "points";
     public const string Levels = "levels";
+    public const string Scores = "scores";
 
     /// <summary>Seats the members the event has no place for yet in <paramref name="group"/>, up to its size.</summary>
     public void Seat(SqliteConnection c, SqliteTransaction t, EventOccurrence o, long group, long groupSize, string pictureBase, long nowMs)
     {
         ArgumentNullException.ThrowIfNull(o);
-        if (o.Schedule.Cast is not (Points or Levels))
+        if (o.Schedule.Cast is not (Points or Levels or Scores))
         {
             return;
         }
@@ -56,6 +60,34 @@ public sealed class EventCast(PlayerCast cast)
             Levels => row with { InitialVal = cast.LevelAt(member, o.StartMs), CurrentVal = cast.LevelAt(member, until) },
             _ => row,
         };
+    }
+
+    /// <summary>The simulated members' best scores on the levels of a "scores" event, as the stored ones read: (account id, level, score, when).</summary>
+    public IEnumerable<(string Player, long Level, long Score, long PlayedAt)> LevelScores(IEnumerable<EventMember> members, EventOccurrence o, long nowMs)
+    {
+        ArgumentNullException.ThrowIfNull(members);
+        ArgumentNullException.ThrowIfNull(o);
+        if (o.Schedule.Cast != Scores || levelBirds?.GetValueOrDefault(o.Schedule.Key) is not { Length: > 0 } most)
+        {
+            yield break;
+        }
+
+        foreach (var row in members)
+        {
+            if (Simulated(row.Player) is not { } member)
+            {
+                continue;
+            }
+
+            var best = CastChallenge.BestScores(member, cast.Rules.EventStepMs, o.Id, o.StartMs, Math.Min(nowMs, o.EndMs), most);
+            for (var level = 0; level < best.Length; level++)
+            {
+                if (best[level].Score > 0)
+                {
+                    yield return (row.Player, level + 1, best[level].Score, best[level].PlayedAtMs);
+                }
+            }
+        }
     }
 
     /// <summary>The simulated rows of a board: (account id, levels passed by its end or now, name, picture).</summary>

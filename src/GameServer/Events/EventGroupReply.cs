@@ -7,8 +7,17 @@ namespace GameServer.Events;
 /// <summary>The "group" the client reads: its members with their scores, the level scores and the final results.</summary>
 public static class EventGroupReply
 {
-    /// <summary>The group; <paramref name="live"/> gives each row as it stands now (a simulated member's points).</summary>
-    public static JsonObject Build(SqliteConnection c, SqliteTransaction? t, string eventId, long group, Func<EventMember, EventMember>? live = null)
+    /// <summary>
+    /// The group; <paramref name="live"/> gives each row as it stands now (a simulated member's points) and
+    /// <paramref name="liveScores"/> the level scores of the members that are not stored (the simulated ones').
+    /// </summary>
+    public static JsonObject Build(
+        SqliteConnection c,
+        SqliteTransaction? t,
+        string eventId,
+        long group,
+        Func<EventMember, EventMember>? live = null,
+        Func<IReadOnlyList<EventMember>, IEnumerable<(string Player, long Level, long Score, long PlayedAt)>>? liveScores = null)
     {
         var members = EventTables.Members(c, t, eventId, group).Select(live ?? (m => m)).ToList();
         var users = new JsonObject();
@@ -32,7 +41,8 @@ public static class EventGroupReply
         }
 
         var levels = new JsonObject();
-        foreach (var (player, level, score, playedAt) in EventTables.LevelScores(c, t, eventId, group))
+        var scores = EventTables.LevelScores(c, t, eventId, group).Concat(liveScores?.Invoke(members) ?? []).OrderBy(s => s.Level).ThenBy(s => s.Player, StringComparer.Ordinal);
+        foreach (var (player, level, score, playedAt) in scores)
         {
             var key = level.ToString(CultureInfo.InvariantCulture);
             var row = levels[key] as JsonObject ?? (JsonObject)(levels[key] = new JsonObject());

@@ -13,7 +13,7 @@ public sealed record EventSchedule(string Key, TimeSpan Period, TimeSpan Offset,
 {
     private const long HourMs = 3_600_000;
 
-    /// <summary>How the simulated players take part ("points" or "levels", see <see cref="EventCast"/>); null not at all.</summary>
+    /// <summary>How the simulated players take part ("points", "levels" or "scores", see <see cref="EventCast"/>); null not at all.</summary>
     public string? Cast { get; init; }
 
     /// <summary>The entry of the calendar file, or null with <paramref name="problem"/> saying what is wrong with it.</summary>

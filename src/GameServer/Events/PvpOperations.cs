@@ -14,7 +14,9 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
 {
     private const long DefaultGroupSize = 20;
 
-    private readonly EventCast cast = new(context.Cast);
+    private readonly EventCast cast = new(
+        context.Cast,
+        calendar.Schedules.Where(s => s.Cast == EventCast.Scores).ToDictionary(s => s.Key, s => ChallengeLevels.Birds(context.Options.ContentFolder, s.Config, context.Log.Error)));
 
     public void Map(GameCallRegistry calls)
     {
@@ -124,7 +126,8 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
 
         if (me.FinalRewards is null)
         {
-            var result = EventResults.For(o.Schedule.Config, me, members, EventTables.LevelScores(c, t, o.Id, group.Value), o.Schedule.Config["tier"] is JsonValue tier && tier.TryGetValue<string>(out var name) ? name : null);
+            var scores = EventTables.LevelScores(c, t, o.Id, group.Value).Concat(cast.LevelScores(members, o, now)).ToList();
+            var result = EventResults.For(o.Schedule.Config, me, members, scores, o.Schedule.Config["tier"] is JsonValue tier && tier.TryGetValue<string>(out var name) ? name : null);
             c.Run("UPDATE event_members SET final_position = $pos, final_rewards = $r, claimed_at = $now WHERE event_id = $e AND player = $p",
                 t, ("$pos", EventResults.Number(result["position"])), ("$r", result.ToJsonString()), ("$now", now), ("$e", o.Id), ("$p", player));
         }
@@ -182,7 +185,7 @@ public sealed class PvpOperations(ServerContext context, EventCalendar calendar)
     {
         reply ??= [];
         var now = context.NowMs;
-        reply["group"] = EventGroupReply.Build(c, t, o.Id, group, m => cast.Live(m, o, now));
+        reply["group"] = EventGroupReply.Build(c, t, o.Id, group, m => cast.Live(m, o, now), members => cast.LevelScores(members, o, now));
         return EventReplies.Ok(reply);
     }
 

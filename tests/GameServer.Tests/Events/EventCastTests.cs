@@ -91,13 +91,15 @@ public class EventCastTests
         Assert.True(later.Where(e => e.Id != Player).Sum(e => e.Score) > early.Where(e => e.Id != Player).Sum(e => e.Score));
     }
 
-    [Fact]
-    public async Task A_simulated_player_whose_account_a_real_player_holds_steps_aside_in_the_group_and_on_the_board()
+    [Theory]
+    [InlineData(League)]
+    [InlineData("daily-29540160")]
+    public async Task A_simulated_player_whose_account_a_real_player_holds_steps_aside_in_the_group_and_on_the_board(string eventId)
     {
         await using var rig = (await ServerRig.StartAsync(clock: new ManualTimeProvider(Monday.AddHours(1)))).WithPlayers(Player);
         rig.Host.Context.Store.Write((c, t) => GameServer.Storage.SqlCommands.Run(c, "INSERT INTO social_links (social_id, player_id, linked_ms) VALUES ('fb10002', $p, 0)", t, ("$p", Player)));
 
-        var group = await JoinAsync(rig, Player);
+        var group = await JoinAsync(rig, Player, eventId);
         var board = await TopAsync(rig);
 
         Assert.Equal([Player, "fb10001", "fb10003"], group["users"]!.AsObject().Select(u => u.Key).Order());
