@@ -19,6 +19,8 @@ public class LeagueStandingsSmokeTests
     private const float ListTop = 0.3f;
     private const float ListBottom = 0.8f;
 
+    private const string ChallengesIntro = "EventIntroDailyChallenge";
+
     [SkippableFact]
     public async Task On_the_default_start_the_league_standings_hold_the_simulated_players_beside_the_player()
     {
@@ -30,8 +32,7 @@ public class LeagueStandingsSmokeTests
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
 
         await TapPlayAsync(game);
-        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && Badge(i) is not null, "the leagues badge on the map", StepLimit);
-        Keep(map, "league-standings-1-badge.png");
+        Keep(await MapWithBadgeAsync(game), "league-standings-1-badge.png");
 
         var board = await OpenAsync(game, "league-standings-2-rows.png");
         Assert.True(Rows(board) >= 4, $"The standings show {Rows(board)} rows, not the player's and the three simulated players'.");
@@ -42,29 +43,92 @@ public class LeagueStandingsSmokeTests
     /// <summary>Opens the standings from the map's badge; the picture once they have settled.</summary>
     internal static async Task<PngImage> OpenAsync(PlayerWindow game, string name)
     {
-        await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && Badge(i) is not null, "the leagues badge on the map", StepLimit);
-        await PutAwayTheChallengesIntroAsync(game);
-        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && Badge(i) is not null, "the leagues badge on the map", StepLimit);
-        await TapUntilLineAsync(game, Badge(map)!.Value, "Shows popup LeaguesLeaderboardPopup");
+        const int Taps = 3;
+        for (var tap = 1; ; tap++)
+        {
+            var map = await MapWithBadgeAsync(game);
+            var after = game.Output.Length;
+            await game.TapAsync(Badge(map)!.Value);
+            if (await StandingsOpenedAsync(game, after, StepLimit / Taps))
+            {
+                break;
+            }
+
+            // The introduction came between the picture and the tap, or the tap was lost: look and tap again.
+            Assert.True(tap < Taps, $"{Taps} taps on the leagues badge did not open the standings.\n{game.Output}");
+        }
+
         await Task.Delay(1500);
         var board = await BoosterSmokeTests.StillAsync(game);
         Keep(board, name);
         return board;
     }
 
-    // In the first hours of its day the daily challenge greets a player at this level first; the back key puts its
-    // introduction away, as a player may.
+    // The map with the leagues badge in sight. While the day's challenge takes members (on the shipped calendar all
+    // but the last hour of its day) its introduction greets a player at this level as soon as their group arrives,
+    // before or after the badge shows, and covers the badge; the back key puts it away, as a player may.
+    private static async Task<PngImage> MapWithBadgeAsync(PlayerWindow game)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < StepLimit)
+        {
+            if (IsOpen(game.Output, ChallengesIntro))
+            {
+                await PutAwayTheChallengesIntroAsync(game);
+                continue;
+            }
+
+            var image = await game.ScreenshotAsync();
+
+            // An introduction logged while the picture was taken may cover the badge the picture shows.
+            if (PlayerScreens.ShowsMap(image) && Badge(image) is not null && !IsOpen(game.Output, ChallengesIntro))
+            {
+                return image;
+            }
+
+            Assert.False(game.HasExited, "The program exited while waiting for the leagues badge on the map.\n" + game.Output);
+            await Task.Delay(150);
+        }
+
+        throw new TimeoutException($"No leagues badge on the map within {StepLimit.TotalSeconds} s.\n{game.Output}");
+    }
+
     private static async Task PutAwayTheChallengesIntroAsync(PlayerWindow game)
     {
         await BoosterSmokeTests.StillAsync(game);
-        for (var tries = 0; tries < 5 && IsOpen(game.Output, "EventIntroDailyChallenge"); tries++)
+        for (var tries = 0; tries < 5 && IsOpen(game.Output, ChallengesIntro); tries++)
         {
             await game.KeyAsync("Escape");
             await Task.Delay(1000);
         }
 
-        Assert.False(IsOpen(game.Output, "EventIntroDailyChallenge"), "The daily challenge's introduction stayed open.");
+        Assert.False(IsOpen(game.Output, ChallengesIntro), "The daily challenge's introduction stayed open.\n" + game.Output);
         await BoosterSmokeTests.StillAsync(game);
+    }
+
+    // Whether the program logs the standings' popup after the first characters of its output before the limit,
+    // while the challenge's introduction is not open to take the tap.
+    private static async Task<bool> StandingsOpenedAsync(PlayerWindow game, int after, TimeSpan limit)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < limit)
+        {
+            var output = game.Output;
+            if (output.IndexOf("Shows popup LeaguesLeaderboardPopup", after, StringComparison.Ordinal) >= 0)
+            {
+                return true;
+            }
+
+            if (IsOpen(output, ChallengesIntro))
+            {
+                return false;
+            }
+
+            Assert.False(game.HasExited, "The program exited.\n" + output);
+            await Task.Delay(150);
+        }
+
+        return false;
     }
 
     private static bool IsOpen(string output, string popup) =>
