@@ -43,8 +43,7 @@ public class DailyChallengeSmokeTests
     public async Task On_the_default_start_the_days_challenge_is_listed_and_its_intro_leads_to_its_hub()
     {
         SkipWithoutDisplay();
-        var now = DateTime.UtcNow;
-        Skip.If(now.Hour == 23 || (now.Hour == 22 && now.Minute >= 58), "The shipped calendar takes no one into the day's challenge in its last hour (from 23:00 UTC).");
+        ShippedEventWindow.SkipUnlessJoinable("daily");
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
         await LeaguesTutorialSmokeTests.AtLevelAsync(folder.Path, 3);

@@ -25,6 +25,7 @@ public class LeagueStandingsSmokeTests
     public async Task On_the_default_start_the_league_standings_hold_the_simulated_players_beside_the_player()
     {
         SkipWithoutDisplay();
+        ShippedEventWindow.SkipUnlessJoinable("league");
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
         await LeaguesTutorialSmokeTests.AtLevelAsync(folder.Path, 4);

@@ -18,6 +18,7 @@ public class SharedLeagueSmokeTests
     public async Task Two_desktops_on_one_server_each_find_the_others_row_in_the_league_standings()
     {
         SkipWithoutDisplay();
+        ShippedEventWindow.SkipUnlessJoinable("league");
         using var serverData = new TempFolder();
         await using var server = await ServerProcess.StartAsync(serverData.Path, StepLimit);
         var url = server.Url.AbsoluteUri;
