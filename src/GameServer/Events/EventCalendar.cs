@@ -11,18 +11,30 @@ public sealed class EventCalendar
 {
     public const string FileName = "events.json";
 
+    /// <summary>
+    /// The separator of ids that a client writes into a score expression: its operator spacing, blind to quotes,
+    /// would turn a '-' there into a minus, and the expression would find no points under the id.
+    /// </summary>
+    public const char ExpressionSeparator = '_';
+
+    private const char PlainSeparator = '-';
+
     private EventCalendar(IReadOnlyList<EventSchedule> schedules) => Schedules = schedules;
 
     public IReadOnlyList<EventSchedule> Schedules { get; }
 
-    public static EventCalendar Read(ServerContext context, string section)
+    public static EventCalendar Read(ServerContext context, string section, char separator = PlainSeparator)
     {
         ArgumentNullException.ThrowIfNull(context);
-        return Parse(context.Content.ReadObject(FileName), section, context.Log.Error);
+        return Parse(context.Content.ReadObject(FileName), section, context.Log.Error, separator);
     }
 
-    /// <summary>The calendar of <paramref name="section"/> of the events file (null when it could not be read).</summary>
-    public static EventCalendar Parse(JsonObject? file, string section, Action<string> logError)
+    /// <summary>
+    /// The calendar of <paramref name="section"/> of the events file (null when it could not be read), whose ids
+    /// join key and start minute with <paramref name="separator"/>; with <see cref="ExpressionSeparator"/> a key
+    /// holding a '-' is left out too.
+    /// </summary>
+    public static EventCalendar Parse(JsonObject? file, string section, Action<string> logError, char separator = PlainSeparator)
     {
         ArgumentNullException.ThrowIfNull(logError);
         if (file is null)
@@ -43,13 +55,17 @@ public sealed class EventCalendar
             {
                 logError($"'{FileName}' \"{section}\": {problem}; it is left out.");
             }
+            else if (separator == ExpressionSeparator && schedule.Key.Contains(PlainSeparator, StringComparison.Ordinal))
+            {
+                logError($"'{FileName}' \"{section}\": '{schedule.Key}' holds a '-', which a score expression would read as a minus; it is left out.");
+            }
             else if (schedules.Any(s => s.Key == schedule.Key))
             {
                 logError($"'{FileName}' \"{section}\": '{schedule.Key}' is listed twice; the second is left out.");
             }
             else
             {
-                schedules.Add(schedule);
+                schedules.Add(schedule with { Separator = separator });
             }
         }
 

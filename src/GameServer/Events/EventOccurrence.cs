@@ -3,10 +3,13 @@ using System.Text.Json.Nodes;
 
 namespace GameServer.Events;
 
-/// <summary>One run of a calendar entry, named by the entry's key and its start in whole minutes since the epoch.</summary>
+/// <summary>
+/// One run of a calendar entry, named by the entry's key, its calendar's separator and its start in whole minutes
+/// since the epoch.
+/// </summary>
 public sealed record EventOccurrence(EventSchedule Schedule, long StartMs)
 {
-    public string Id => Schedule.Key + "-" + (StartMs / 60_000).ToString(CultureInfo.InvariantCulture);
+    public string Id => Schedule.Key + Schedule.Separator + (StartMs / 60_000).ToString(CultureInfo.InvariantCulture);
 
     public long EndMs => StartMs + (long)Schedule.Duration.TotalMilliseconds;
 

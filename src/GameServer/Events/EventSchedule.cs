@@ -13,6 +13,9 @@ public sealed record EventSchedule(string Key, TimeSpan Period, TimeSpan Offset,
 {
     private const long HourMs = 3_600_000;
 
+    /// <summary>What joins the key and the start minute in an occurrence's id.</summary>
+    public char Separator { get; init; } = '-';
+
     /// <summary>How the simulated players take part ("points", "levels" or "scores", see <see cref="EventCast"/>); null not at all.</summary>
     public string? Cast { get; init; }
 
@@ -66,7 +69,7 @@ public sealed record EventSchedule(string Key, TimeSpan Period, TimeSpan Offset,
     /// <summary>The occurrence whose id is <paramref name="id"/>; null when the id is not one of this entry's.</summary>
     public EventOccurrence? Find(string id)
     {
-        if (!id.StartsWith(Key + "-", StringComparison.Ordinal) || !long.TryParse(id.AsSpan(Key.Length + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var startMinutes))
+        if (!id.StartsWith(Key + Separator, StringComparison.Ordinal) || !long.TryParse(id.AsSpan(Key.Length + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var startMinutes))
         {
             return null;
         }

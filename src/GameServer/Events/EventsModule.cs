@@ -11,7 +11,9 @@ public sealed class EventsModule : IServerModule
         ArgumentNullException.ThrowIfNull(context);
         context.Store.Execute(EventTables.Schema);
         context.Store.Execute(LeaderboardOperations.Schema);
-        new PvpOperations(context, EventCalendar.Read(context, "events")).Map(context.GameCalls);
+        new PvpOperations(context, EventCalendar.Read(context, "events", EventCalendar.ExpressionSeparator)).Map(context.GameCalls);
+
+        // A board keeps the '-': the game finds the global board by "global-" in its id.
         new LeaderboardOperations(context, EventCalendar.Read(context, "leaderboards")).Map(context.GameCalls);
     }
 }

@@ -30,10 +30,18 @@ internal sealed class ServerProcess : IAsyncDisposable
         }
     }
 
-    /// <summary>Starts the server with its database in <paramref name="dataFolder"/>; ends once it says where it listens.</summary>
-    public static async Task<ServerProcess> StartAsync(string dataFolder, TimeSpan timeout)
+    /// <summary>The folder of the built server's own content, which it reads unless told another with --content.</summary>
+    public static string ContentFolder => Path.Combine(Path.GetDirectoryName(DllPath)!, "content");
+
+    private static string DllPath => ChildProgram.DllPath(Path.Combine("src", "GameServer"), "GameServer");
+
+    /// <summary>
+    /// Starts the server with its database in <paramref name="dataFolder"/> and these further <paramref name="arguments"/>;
+    /// ends once it says where it listens.
+    /// </summary>
+    public static async Task<ServerProcess> StartAsync(string dataFolder, TimeSpan timeout, params string[] arguments)
     {
-        var start = ChildProgram.CreateStartInfo(ChildProgram.DllPath(Path.Combine("src", "GameServer"), "GameServer"), ["--urls", "http://127.0.0.1:0", "--data", dataFolder, "--verbose"]);
+        var start = ChildProgram.CreateStartInfo(DllPath, ["--urls", "http://127.0.0.1:0", "--data", dataFolder, "--verbose", .. arguments]);
         var server = new ServerProcess(Process.Start(start) ?? throw new InvalidOperationException("The game server did not start."));
         server.process.OutputDataReceived += (_, e) => server.Append(e.Data);
         server.process.ErrorDataReceived += (_, e) => server.Append(e.Data);

@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using RundleSdk.Bootstrap.System;
+using RundleSdk.Expr;
 using TestSupport;
 using static GameServer.Tests.Events.EventsContent;
 
@@ -12,11 +14,11 @@ public class EventCalendarTests
     [Theory]
     // Each duel runs from midnight to 20:00 and is listed for its results until 22:00.
     [InlineData(-1, new string[0])]
-    [InlineData(0, new[] { "duel-29540160" })]
-    [InlineData((20 * Hour) - 1, new[] { "duel-29540160" })]
-    [InlineData((22 * Hour) - 1, new[] { "duel-29540160" })]
+    [InlineData(0, new[] { "duel_29540160" })]
+    [InlineData((20 * Hour) - 1, new[] { "duel_29540160" })]
+    [InlineData((22 * Hour) - 1, new[] { "duel_29540160" })]
     [InlineData(22 * Hour, new string[0])]
-    [InlineData(24 * Hour, new[] { "duel-29541600" })]
+    [InlineData(24 * Hour, new[] { "duel_29541600" })]
     public async Task The_list_holds_the_occurrences_running_or_open_for_results_at_each_boundary(long sinceMidnight, string[] listed)
     {
         using var content = new EventsContent(Calendar);
@@ -70,6 +72,7 @@ public class EventCalendarTests
     [InlineData("[]", "not a JSON object")]
     [InlineData("""{ "leaderboards": [] }""", "no \"events\" list")]
     [InlineData("""{ "events": [ { "key": "a b", "periodHours": 24, "durationHours": 1, "config": {} } ] }""", "no \"key\"")]
+    [InlineData("""{ "events": [ { "key": "a-b", "periodHours": 24, "durationHours": 1, "config": {} } ] }""", "'a-b' holds a '-'")]
     [InlineData("""{ "events": [ { "key": "a", "periodHours": 24, "durationHours": 25, "config": {} } ] }""", "durationHours <= periodHours")]
     [InlineData("""{ "events": [ { "key": "a", "periodHours": 24, "durationHours": 2, "joinHours": 3, "config": {} } ] }""", "joinHours <= durationHours")]
     [InlineData("""{ "events": [ { "key": "a", "periodHours": 24, "durationHours": 2 } ] }""", "no \"config\"")]
@@ -96,7 +99,7 @@ public class EventCalendarTests
 
         var events = Result(await rig.OpAsync("pvp.getEvents"))["events"]!.AsObject();
 
-        Assert.StartsWith("good-", Assert.Single(events).Key, StringComparison.Ordinal);
+        Assert.StartsWith("good_", Assert.Single(events).Key, StringComparison.Ordinal);
         Assert.Single(rig.Log, l => l.Contains("'bad'", StringComparison.Ordinal));
     }
 
@@ -112,6 +115,26 @@ public class EventCalendarTests
         Assert.Contains(boards, b => b.Key.StartsWith("global-", StringComparison.Ordinal));
         Assert.Contains(boards, b => b.Key.StartsWith("vip-", StringComparison.Ordinal));
         Assert.DoesNotContain(rig.Log, l => l.StartsWith("Error", StringComparison.Ordinal));
+    }
+
+    // The game works a report's score out of the served expression, over the points it keeps under the served id.
+    [Theory]
+    [InlineData("league", "leagues", "score")]
+    [InlineData("daily", "dailyChallenge", "levelScores", "2")]
+    public async Task A_shipped_event_s_expression_reads_the_points_kept_under_its_id(string key, string root, params string[] path)
+    {
+        await using var rig = await ServerRig.StartAsync(clock: new ManualTimeProvider(Monday.AddHours(1)));
+        var served = Result(await rig.OpAsync("pvp.getEvents"))["events"]!.AsObject().First(e => e.Key.StartsWith(key + "_", StringComparison.Ordinal));
+        object? points = 1695L;
+        foreach (var name in path.Reverse().Append(served.Key))
+        {
+            points = new Dictionary<string, object?> { [name] = points };
+        }
+
+        var expression = served.Value!["clientExpr"]!.GetValue<string>().Replace("%levelId%", "2", StringComparison.Ordinal);
+        var score = ClientScore.Evaluate(new EngineParser(), new DefaultTimeService(), expression, new() { [root] = points });
+
+        Assert.Equal(1695L, score);
     }
 
     private static long[] Times(JsonNode config, params string[] names) => [.. names.Select(n => config[n]!.GetValue<long>())];

@@ -7,7 +7,7 @@ namespace GameServer.Tests.Events;
 /// <summary>The shipped cast in the shipped league and global board.</summary>
 public class EventCastTests
 {
-    private const string League = "league-29540160";
+    private const string League = "league_29540160";
     private const string Board = "global-29540160";
     private static readonly string[] Cast = ["fb10001", "fb10002", "fb10003"];
 
@@ -42,9 +42,9 @@ public class EventCastTests
     {
         await using var rig = (await ServerRig.StartAsync(clock: new ManualTimeProvider(Monday.AddHours(1)))).WithPlayers(Player);
 
-        var first = await JoinAsync(rig, Player, "kart-29540160");
+        var first = await JoinAsync(rig, Player, "kart_29540160");
         rig.Clock.Advance(TimeSpan.FromHours(12));
-        var later = await JoinAsync(rig, Player, "kart-29540160");
+        var later = await JoinAsync(rig, Player, "kart_29540160");
 
         Assert.Equal([Player, .. Cast], later["users"]!.AsObject().Select(u => u.Key).Order());
         foreach (var member in Cast)

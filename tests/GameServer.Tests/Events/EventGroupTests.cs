@@ -6,7 +6,7 @@ namespace GameServer.Tests.Events;
 
 public class EventGroupTests
 {
-    private const string Duel = "duel-29540160";
+    private const string Duel = "duel_29540160";
 
     [Fact]
     public async Task Players_join_groups_of_the_events_size_and_see_only_their_own_group()
@@ -103,10 +103,10 @@ public class EventGroupTests
     }
 
     [Theory]
-    [InlineData("pvp.getGroup", """{ "eventId": "duel-29540161" }""", 5)]
-    [InlineData("pvp.getGroup", """{ "eventId": "duel-29541600" }""", 16)]
+    [InlineData("pvp.getGroup", """{ "eventId": "duel_29540161" }""", 5)]
+    [InlineData("pvp.getGroup", """{ "eventId": "duel_29541600" }""", 16)]
     [InlineData("pvp.getGroup", """{ "eventId": "nothing-1" }""", 5)]
-    [InlineData("pvp.ackReward", """{ "eventId": "duel-29540160" }""", 10)]
+    [InlineData("pvp.ackReward", """{ "eventId": "duel_29540160" }""", 10)]
     public async Task An_event_call_the_event_cannot_take_fails_with_its_code(string op, string parameters, int code)
     {
         using var content = new EventsContent(Calendar);
@@ -130,11 +130,11 @@ public class EventGroupTests
     }
 
     [Theory]
-    [InlineData("pvp.getGroup", """{ "eventId": "duel-29540160" }""", false, 403)]
+    [InlineData("pvp.getGroup", """{ "eventId": "duel_29540160" }""", false, 403)]
     [InlineData("pvp.getGroup", """{}""", true, 400)]
     [InlineData("pvp.getGroup", """{ "eventId": 5 }""", true, 400)]
-    [InlineData("pvp.updateScore", """{ "eventId": "duel-29540160", "clientScore": "a lot" }""", true, 400)]
-    [InlineData("pvp.updateScore", """{ "eventId": "duel-29540160", "clientScore": -1 }""", true, 400)]
+    [InlineData("pvp.updateScore", """{ "eventId": "duel_29540160", "clientScore": "a lot" }""", true, 400)]
+    [InlineData("pvp.updateScore", """{ "eventId": "duel_29540160", "clientScore": -1 }""", true, 400)]
     [InlineData("ldrbd.update", """{ "leaderboardId": "global-29540160", "score": 1 }""", false, 403)]
     [InlineData("ldrbd.fetch", """{ "leaderboardId": "global-29540160", "ids": [1] }""", true, 400)]
     public async Task A_call_without_a_player_or_with_bad_parameters_is_refused(string op, string parameters, bool withPlayer, int status)

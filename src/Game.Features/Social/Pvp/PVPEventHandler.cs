@@ -6,6 +6,7 @@ using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Timekeeping;
+using Game.Core.Frame.Updates;
 using Game.Core.Social.Pvp;
 using Game.Core.State;
 using RundleSdk.Social.Pvp;
@@ -125,7 +126,11 @@ public sealed partial class PVPEventHandler : PVPService
         eventService.RemoveEventHandler<RundleInitializedEvent>(OnRundleInitialized);
         eventService.Persistent.AddEventHandler<GetEventSuccessEvent>(OnGetEventsSuccess);
         eventService.Persistent.AddEventHandler<GetEventFailureEvent>(OnGetEventsFailure);
-        GlobalState.UpdateService?.PersistentUpdates.Add(this);
+
+        // The game services start on the splash, before the map makes the dispatcher that runs each frame; until
+        // then the registry's is a plain object that never updates, and the event's end would go unnoticed.
+        var updates = SceneObject.Find(UpdateDispatcher.ObjectName)?.GetComponent<UpdateDispatcher>() ?? UpdateDispatcher.Create();
+        updates.PersistentUpdates.Add(this);
     }
 
     private void SendTaskProgress() => eventService.Dispatch(new TaskProgressEvent("", TaskType.PVP));

@@ -17,13 +17,14 @@ internal sealed class LeaguesRig : IAsyncDisposable
 {
     public const string Season = "league-1";
 
-    public LeaguesRig()
+    public LeaguesRig(bool frameUpdatesFirst = true)
     {
+        Pvp = new(leagues: true, frameUpdatesFirst: frameUpdatesFirst);
         Reachability.For(Pvp.Game.Runtime).Override = NetworkReachability.ReachableViaLocalAreaNetwork;
         NetworkUtil.UseTestUrl(Pvp.Game.Runtime, Pvp.Server.PingUrl + "?c={0}");
     }
 
-    public PvpRig Pvp { get; } = new(leagues: true);
+    public PvpRig Pvp { get; }
 
     public LeaguesEventHandler Leagues => Pvp.Leagues!;
 

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
+using Game.Core.Frame.Updates;
 using Game.Features.Social.Leagues.Service;
 using Game.Core.Social.Pvp;
 using Game.Features.Social.Pvp;
@@ -19,7 +20,8 @@ namespace Game.Tests.Social.Pvp;
 /// portraits, whose PVP services talk through the SDK's real event client to the loopback game server's PVP
 /// fixture; the map and a level are bare scenes. The test fills the server's events and groups first. With
 /// <c>leagues</c> the leagues' art is on the device too, the highest tier is 4, and the leagues service talks to the
-/// same fixture.
+/// same fixture. With <c>frameUpdatesFirst</c> false the registry hands out a plain dispatcher, as the shipped one
+/// does before any scene has made the dispatcher that runs each frame; <see cref="MakeFrameUpdates"/> then makes it.
 /// </summary>
 internal sealed class PvpRig : UserRig, IAsyncDisposable
 {
@@ -28,11 +30,19 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
     public const string Map = "Scenes/Map";
     public const string Level = "Scenes/Level";
 
-    public PvpRig(bool portraitsOnDevice = true, bool leagues = false)
+    public PvpRig(bool portraitsOnDevice = true, bool leagues = false, bool frameUpdatesFirst = true)
         : base(config => config.leaguesConfig.maxRank = leagues ? 4 : 0, frameDelta: 0.00001)
     {
         User.maxLevel = 40;
-        Game.WithUpdates(registered: true);
+        if (frameUpdatesFirst)
+        {
+            Game.WithUpdates(registered: true);
+        }
+        else
+        {
+            Game.With<UpdateService>(new UpdateDispatcher());
+        }
+
         Assets = new BusyAssetService { BundlesOnDevice = true };
         Assets.ReadyBundles.Add(PVPEventHandler.PopupsBundle);
         Portraits.items.AddRange([Sprite.CreateShape(SpriteShape.Circle, Vector2.One, name: "portrait-a"), Sprite.CreateShape(SpriteShape.Circle, Vector2.One, name: "portrait-b")]);
@@ -96,6 +106,13 @@ internal sealed class PvpRig : UserRig, IAsyncDisposable
         Game.Engine.StepUntil(() => Game.Runtime.Scenes.ActiveScene.Path == Map);
         Game.Bus.Dispatch(new RundleInitializedEvent(null!));
         await Settle();
+    }
+
+    /// <summary>The dispatcher that runs each frame, made as the map scene makes it.</summary>
+    public void MakeFrameUpdates()
+    {
+        global::Game.Scenes.Levels.LevelScene.FrameUpdates();
+        Game.Step(2);
     }
 
     /// <summary>A scene change, as the game makes it, then every reply it caused.</summary>

@@ -5,6 +5,7 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Timekeeping;
+using Game.Core.Frame.Updates;
 using Game.Core.Social.Leagues;
 using Game.Core.Social.Pvp;
 using Game.Core.State;
@@ -113,7 +114,11 @@ public sealed partial class LeaguesEventHandler : LeaguesService
 
         eventService.Persistent.AddEventHandler<GetEventSuccessEvent>(OnGetEventsSuccess);
         eventService.Persistent.AddEventHandler<GetEventFailureEvent>(OnGetEventsFailure);
-        GlobalState.UpdateService?.PersistentUpdates.Add(this);
+
+        // The game services start on the splash, before the map makes the dispatcher that runs each frame; until
+        // then the registry's is a plain object that never updates, and the season's end would go unnoticed.
+        var updates = SceneObject.Find(UpdateDispatcher.ObjectName)?.GetComponent<UpdateDispatcher>() ?? UpdateDispatcher.Create();
+        updates.PersistentUpdates.Add(this);
     }
 
     /// <summary>Logs a failed call; a time-out at most once a day of the year.</summary>
