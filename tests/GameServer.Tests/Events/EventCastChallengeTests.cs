@@ -7,7 +7,7 @@ namespace GameServer.Tests.Events;
 /// <summary>The shipped cast in the shipped daily challenge, whose levels hold 4, 3 and 4 birds.</summary>
 public class EventCastChallengeTests
 {
-    private const string Daily = "daily-29540160";
+    private const string Daily = "daily_29540160";
     private static readonly string[] Cast = ["fb10001", "fb10002", "fb10003"];
     private static readonly int[] Birds = [4, 3, 4];
 
@@ -97,7 +97,7 @@ public class EventCastChallengeTests
         await using var rig = (await ServerRig.StartAsync(content.Folder, new ManualTimeProvider(Monday))).WithPlayers(Player);
         rig.Clock.Advance(TimeSpan.FromHours(23));
 
-        var group = Result(await rig.OpAsync("pvp.getGroup", new JsonObject { ["eventId"] = "dc-29540160" }, As(Player)))["group"]!;
+        var group = Result(await rig.OpAsync("pvp.getGroup", new JsonObject { ["eventId"] = "dc_29540160" }, As(Player)))["group"]!;
 
         Assert.Equal(2, (long?)group["levelScores"]!["1"]!["fb7"]!["score"]);
         Assert.Null(group["levelScores"]!["2"]);

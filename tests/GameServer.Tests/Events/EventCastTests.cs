@@ -93,7 +93,7 @@ public class EventCastTests
 
     [Theory]
     [InlineData(League)]
-    [InlineData("daily-29540160")]
+    [InlineData("daily_29540160")]
     public async Task A_simulated_player_whose_account_a_real_player_holds_steps_aside_in_the_group_and_on_the_board(string eventId)
     {
         await using var rig = (await ServerRig.StartAsync(clock: new ManualTimeProvider(Monday.AddHours(1)))).WithPlayers(Player);
