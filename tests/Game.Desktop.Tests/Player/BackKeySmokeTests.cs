@@ -82,12 +82,26 @@ public class BackKeySmokeTests
     // The question as a player reads it: its text and its two answers, over the dimmed map.
     private static async Task<PngImage> AskAsync(PlayerWindow game)
     {
-        await game.KeyAsync("Escape");
-        await ScreenText.WaitForTextsAsync(
-            game,
-            texts => texts.Any(t => t.Text == "Do you want to quit the game?") && texts.Any(t => t.Text == QuitCaption) && texts.Any(t => t.Text == StayCaption),
-            "the quit question with its Quit and Stay",
-            StepLimit);
+        // A question still closing takes no key: back is pressed once no popup is open, and again if it was lost.
+        await game.WaitForAsync(_ => OpenPopups.Top(game) is null, "no popup open over the map", StepLimit);
+        const int Presses = 3;
+        for (var press = 1; ; press++)
+        {
+            await game.KeyAsync("Escape");
+            try
+            {
+                await ScreenText.WaitForTextsAsync(
+                    game,
+                    texts => texts.Any(t => t.Text == "Do you want to quit the game?") && texts.Any(t => t.Text == QuitCaption) && texts.Any(t => t.Text == StayCaption),
+                    "the quit question with its Quit and Stay",
+                    StepLimit / Presses);
+                break;
+            }
+            catch (TimeoutException) when (press < Presses && OpenPopups.Top(game) is null)
+            {
+            }
+        }
+
         var still = await BoosterSmokeTests.StillAsync(game);
         Assert.False(PlayerScreens.ShowsMap(still), "The map is not dimmed under the quit question.");
         return still;
