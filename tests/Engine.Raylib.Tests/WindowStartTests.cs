@@ -73,7 +73,7 @@ public class WindowStartTests
 
         using var watcher = RawButtonWatcher.Open();
 
-        Assert.NotNull(watcher);
+        Assert.True(watcher is not null, $"No raw presses: {RawButtonWatcher.Refusal} (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}).");
         Assert.Equal(0, watcher.DrainLeftPresses());
     }
 }

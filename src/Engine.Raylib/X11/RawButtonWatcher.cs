@@ -21,17 +21,23 @@ internal sealed unsafe class RawButtonWatcher : IDisposable
         eventBuffer = (byte*)NativeMemory.AllocZeroed(Xlib.EventSize);
     }
 
+    /// <summary>Why the last <see cref="Open"/> gave null; null after one that opened.</summary>
+    public static string? Refusal { get; private set; }
+
     /// <summary>Null where the display has no input extension (or there is no X11): taps are then not recovered.</summary>
     public static RawButtonWatcher? Open()
     {
+        Refusal = null;
         if (Xlib.Api is not { HasInputExtension: true } api)
         {
+            Refusal = "no X11 or input extension client library";
             return null;
         }
 
         var display = api.OpenDisplay(null);
         if (display == 0)
         {
+            Refusal = "the display could not be opened";
             return null;
         }
 
@@ -41,9 +47,16 @@ internal sealed unsafe class RawButtonWatcher : IDisposable
         var terminated = stackalloc byte[name.Length + 1];
         name.CopyTo(new Span<byte>(terminated, name.Length));
         terminated[name.Length] = 0;
-        if (api.QueryExtension(display, terminated, &opcode, &firstEvent, &firstError) == 0
-            || api.QueryInputVersion(display, &major, &minor) != 0)
+        if (api.QueryExtension(display, terminated, &opcode, &firstEvent, &firstError) == 0)
         {
+            Refusal = "the display has no input extension";
+            _ = api.CloseDisplay(display);
+            return null;
+        }
+
+        if (api.QueryInputVersion(display, &major, &minor) is var status && status != 0)
+        {
+            Refusal = $"the display's input extension is {major}.{minor}, not 2 (status {status})";
             _ = api.CloseDisplay(display);
             return null;
         }
@@ -53,8 +66,9 @@ internal sealed unsafe class RawButtonWatcher : IDisposable
         new Span<byte>(bits, 4).Clear();
         bits[Xlib.RawButtonPress / 8] |= (byte)(1 << (Xlib.RawButtonPress % 8));
         var mask = new Xlib.EventMask { DeviceId = Xlib.AllMasterDevices, MaskLength = 4, Mask = bits };
-        if (api.SelectInputEvents(display, api.DefaultRootWindow(display), &mask, 1) != 0)
+        if (api.SelectInputEvents(display, api.DefaultRootWindow(display), &mask, 1) is var selected && selected != 0)
         {
+            Refusal = $"raw presses could not be selected (status {selected})";
             _ = api.CloseDisplay(display);
             return null;
         }
