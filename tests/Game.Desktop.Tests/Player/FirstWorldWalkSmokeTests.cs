@@ -399,6 +399,8 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
     // opens), with those of the rewards before it.
     private async Task ClaimAsync(PlayerWindow game, string label)
     {
+        // The texts of the reward before may still be listed for a moment.
+        await PopupAnswers.SteadyLabelAsync(game, label, "Reward");
         var texts = ScreenText.Read(game);
         var caption = texts.LastOrDefault(t => t.Text == "Coins");
         var amount = caption is null ? null : texts.Where(t => t.Y > caption.Y).Select(t => long.TryParse(t.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : (long?)null).FirstOrDefault(n => n is not null);
