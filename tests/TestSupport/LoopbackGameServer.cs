@@ -72,6 +72,9 @@ public sealed partial class LoopbackGameServer : IAsyncDisposable
     /// <summary>A connectivity-ping URL on this server; GETs are answered with <see cref="PingStatus"/>.</summary>
     public string PingUrl => http.Url("ping");
 
+    /// <summary>The connectivity pings (every GET) read so far, in arrival order.</summary>
+    public IReadOnlyList<LoopbackRequest> Pings => [.. http.Requests.Where(r => r.Method == "GET")];
+
     /// <summary>The status of every GET (200 unless set): 503 makes a client that pings believe it is offline.</summary>
     public int PingStatus
     {

@@ -35,10 +35,7 @@ public class SocialLoginSmokeTests
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
-        await using var probe = LoopbackHttpServer.Start(_ => LoopbackResponse.Text("<cross-domain-policy/>", contentType: "text/xml"));
-        // Only a development build takes another host for the connection test.
-        var environment = new Dictionary<string, string> { ["BARKLEPOP_CONNECTION_TEST_URL"] = probe.BaseUrl + "crossdomain.xml?c={0}" };
-        await using var online = await OnlinePlayer.StartWithEnvironmentAsync(folder.Path, StepLimit, environment, SetFriendLevels, "--verbose", "--development");
+        await using var online = await OnlinePlayer.StartAsync(folder.Path, StepLimit, SetFriendLevels, "--verbose");
         var game = online.Game;
 
         await TapPlayAsync(game);
@@ -49,10 +46,12 @@ public class SocialLoginSmokeTests
         var settings = await BoosterSmokeTests.StillAsync(game);
         Keep(settings, "social-2-settings.png");
 
+        // The connect card tests the connection first, on the run's own server.
+        var pinged = online.Server.Pings.Count;
         await TapUntilLineAsync(game, At(settings, ConnectRow), "Shows popup FBConnect");
         var connect = await BoosterSmokeTests.StillAsync(game);
         Keep(connect, "social-3-connect.png");
-        Assert.True(probe.Requests.Count > 0, "The connection test never asked its host.");
+        Assert.True(online.Server.Pings.Count > pinged, "The connection test never asked its host.");
 
         // The login opens the logging-in popup, with the network's own dialog over it.
         await TapUntilLineAsync(game, At(connect, LoginButton), "Shows popup SocialLoggingIn");
