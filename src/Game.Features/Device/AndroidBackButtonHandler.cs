@@ -127,7 +127,7 @@ public sealed class AndroidBackButtonHandler : Behaviour, UpdateReceiver
 
         // The registry's dispatcher is only a plain object until a scene makes the one that runs each frame,
         // which the splash and the map do not; the first level's scene then finds this one.
-        updates = SceneObject.Find(UpdateDispatcher.ObjectName)?.GetComponent<UpdateDispatcher>() ?? UpdateDispatcher.Create();
+        updates = UpdateDispatcher.FindOrCreate();
         updates.PersistentUpdates.Add(this);
         onTutorialActive = e => tutorialActive = e.active;
         bus.Persistent.AddEventHandler(onTutorialActive);

@@ -40,6 +40,10 @@ public sealed partial class UpdateDispatcher : Behaviour, UpdateService, SharedS
         return host.AddComponent<UpdateDispatcher>();
     }
 
+    /// <summary>The dispatcher that runs each frame, made now if no scene has made it yet.</summary>
+    public static UpdateDispatcher FindOrCreate() =>
+        SceneObject.Find(ObjectName)?.GetComponent<UpdateDispatcher>() ?? Create();
+
     protected override void Start()
     {
         ServiceRepository.Of(Runtime).SetInstance<UpdateService>(this);

@@ -129,7 +129,7 @@ public sealed partial class PVPEventHandler : PVPService
 
         // The game services start on the splash, before the map makes the dispatcher that runs each frame; until
         // then the registry's is a plain object that never updates, and the event's end would go unnoticed.
-        var updates = SceneObject.Find(UpdateDispatcher.ObjectName)?.GetComponent<UpdateDispatcher>() ?? UpdateDispatcher.Create();
+        var updates = UpdateDispatcher.FindOrCreate();
         updates.PersistentUpdates.Add(this);
     }
 

@@ -117,7 +117,7 @@ public sealed partial class LeaguesEventHandler : LeaguesService
 
         // The game services start on the splash, before the map makes the dispatcher that runs each frame; until
         // then the registry's is a plain object that never updates, and the season's end would go unnoticed.
-        var updates = SceneObject.Find(UpdateDispatcher.ObjectName)?.GetComponent<UpdateDispatcher>() ?? UpdateDispatcher.Create();
+        var updates = UpdateDispatcher.FindOrCreate();
         updates.PersistentUpdates.Add(this);
     }
 
