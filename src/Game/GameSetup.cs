@@ -43,6 +43,7 @@ public static class GameSetup
         Game.Features.MiniGames.SpellingBee.View.SpellingBeeTemplates.Register(runtime);
         Game.Features.MiniGames.SpellingBee.ScratchALoss.View.ScratchALossTemplates.Register(runtime);
         Game.Features.MiniGames.SpellingBee.Service.SpellingBeeDriverTemplate.Register(runtime);
+        Game.Features.Map.SideContent.SideContentDriverTemplate.Register(runtime);
         Game.Features.LiveEvents.DailyLogin.View.DailyLoginTemplates.Register(runtime);
         Game.Features.LiveEvents.DailyChallenge.View.Popups.DailyChallengePopupTemplates.Register(runtime);
         Game.Features.Store.Screens.StoreTemplates.Register(runtime);

@@ -9,8 +9,9 @@ namespace Game.Features.Map.SideContent;
 /// <summary>
 /// The driver object of a side-content event: entering its map switches the game section to side content under
 /// the map's popup theme, and leaving restores the main map, its section and the popups put aside meanwhile.
+/// It outlives the scene that surfaced its event, since entering and leaving the map reload the map scene.
 /// </summary>
-public sealed class OpenSideContentMap : Behaviour
+public sealed class OpenSideContentMap : LiveEventInitializer
 {
     public const int DefaultWorld = 10000;
 
@@ -21,9 +22,6 @@ public sealed class OpenSideContentMap : Behaviour
     public string themeFactory = "";
 
     public string levelsTableId = "";
-
-    /// <summary>The event has been seen complete; a return to the main map then removes this object.</summary>
-    public bool isEventCompleted;
 
     private EventService? bus;
 
@@ -54,11 +52,13 @@ public sealed class OpenSideContentMap : Behaviour
     }
 
     /// <summary>Binds the object to its event: the event's table becomes the current side-content table.</summary>
-    public void Initialize(LiveEvent liveEvent)
+    public override void Initialize(LiveEvent liveEvent)
     {
         ArgumentNullException.ThrowIfNull(liveEvent);
         GlobalState.Instance?.CurrentSideContentTableId = liveEvent.ScheduleData.sideContentTableID;
+        base.Initialize(liveEvent);
         isEventCompleted = liveEvent.Complete;
+        SceneObject.DontDestroyOnLoad();
     }
 
     protected override void Start()
@@ -72,6 +72,7 @@ public sealed class OpenSideContentMap : Behaviour
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         bus?.Persistent.RemoveEventHandler(typeof(ReturnToMainMapEvent), (Action)OnReturnToMainMap);
         bus?.Persistent.RemoveEventHandler(typeof(GoToWorldEvent), (Action<GoToWorldEvent>)GoToWorld);
     }

@@ -76,7 +76,8 @@ public static class SideContentMapTemplate
         poof.SceneObject.SetActive(false);
         poofHolder.AddComponent<BarklePoofController>().poof = poof.SceneObject;
         driver.AddComponent<SideContentEndEventPopupLauncher>();
-        var back = UiLayout.Button(root, "Badge", "Back", 0.02f, 0.04f, 0.16f, 0.12f, Color.FromBytes(240, 170, 40), 30);
+        // On the ground at the world's start: the map's top bar covers the sky's corners.
+        var back = UiLayout.Button(root, "Badge", "Back", 0.02f, 0.58f, 0.16f, 0.65f, Color.FromBytes(240, 170, 40), 30);
         var badge = back.SceneObject.AddComponent<SideContentBadgeController>();
         back.OnClick.AddListener(badge.ButtonAction);
         return root;
