@@ -47,7 +47,7 @@ public static class PiggyBankTemplates
         var (popup, card) = PopupTemplate.Build<PiggyBankEventPopup>(runtime, "PiggyBankEventPopup", PopupKit.CardLeft, 0.18f, PopupKit.CardRight, 0.82f);
         Band(card);
         (popup.piggyContainer, popup.piggyAnimator) = Pig(card, 0.3f, 0.12f, 0.7f, 0.42f, true);
-        popup.progressBarAnchor = UiLayout.Panel(card, "ProgressBar", 0.15f, 0.43f, 0.85f, 0.47f, PopupKit.Gold, 6f).SceneObject;
+        popup.progressBarAnchor = Bar(card, 0.12f, 0.43f, 0.88f, 0.47f);
         popup.coinsText = PopupKit.Plain(card, "Coins", 0.1f, 0.48f, 0.9f, 0.56f, 30);
         popup.descriptionText = PopupKit.Translated(card, "Description", "", 0.06f, 0.57f, 0.94f, 0.72f, 20);
         (popup.buyButton, popup.disabledbuyButton, popup.priceText) = BuyButtons(card, popup.OnBuy, 0.74f, 0.84f);
@@ -151,6 +151,19 @@ public static class PiggyBankTemplates
         var animator = pig.AddComponent<Animator>();
         animator.RuntimeAnimatorController = Graph("Piggy", PiggyBankAnimations.PiggyStates, puff);
         return (container, animator);
+    }
+
+    // The coins saved against the bank's most, the most written at the bar's end.
+    private static SceneObject Bar(SceneObject card, float left, float top, float right, float bottom)
+    {
+        var anchor = UiLayout.Element(card, "ProgressBarAnchor", left, top, right, bottom);
+        var track = UiLayout.Panel(anchor, "ProgressBar", 0f, 0f, 0.82f, 1f, LiveEventPopupLayout.Track, 6f);
+        var bar = track.SceneObject.AddComponent<PiggyBankProgressBar>();
+        var fill = UiLayout.Panel(track.SceneObject, "Fill", 0f, 0f, 1f, 1f, PopupKit.Gold, 6f);
+        (fill.Type, fill.FillMethod, fill.FillOrigin, fill.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 0, 0f);
+        bar.progressBar = fill;
+        bar.coinText = PopupKit.Plain(anchor, "MostCoins", 0.84f, -0.6f, 1f, 1.6f, 18);
+        return anchor;
     }
 
     private static (SceneObject Buy, SceneObject Disabled, Text Price) BuyButtons(SceneObject card, Action onBuy, float top, float bottom)

@@ -4,7 +4,7 @@ using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.Schedule;
 using Game.Core.Quests;
 using Game.Core.LiveEvents.View;
-using Game.Features.LiveEvents.View;
+using Game.Features.Store.Screens;
 using Game.Core.UI.Popups;
 
 namespace Game.Tests.LiveEvents.View;

@@ -116,6 +116,13 @@ public sealed class PiggyBankTests : IDisposable
         Assert.Equal(saved.ToString(System.Globalization.CultureInfo.CurrentCulture), popup.coinsText!.Value);
         Assert.Equal("$" + Sku, popup.priceText!.Value);
         Assert.Equal(saved < MaxCoins && secondsLeft > 0, popup.progressBarAnchor!.ActiveSelf);
+        if (popup.progressBarAnchor.ActiveSelf)
+        {
+            // The bar shows the coins saved against the bank's most once its display has started.
+            Seconds(Game.Core.LiveEvents.View.LiveEventProgressDisplay.ShowProgressDelay + 0.1f);
+            var bar = popup.progressBarAnchor.GetComponentInChildren<PiggyBankProgressBar>()!;
+            Assert.Equal((saved / (float)MaxCoins, MaxCoins.ToString(System.Globalization.CultureInfo.CurrentCulture)), (bar.progressBar!.FillAmount, bar.coinText!.Value));
+        }
 
         var row = PiggyBankTemplates.Row(rig.Game.Runtime);
         rig.Game.Engine.Step(2);

@@ -6,7 +6,7 @@ using Game.Core.Frame.Root;
 using Game.Core.LiveEvents;
 using Game.Core.LiveEvents.View;
 
-namespace Game.Features.LiveEvents.View;
+namespace Game.Features.Store.Screens;
 
 /// <summary>The piggy bank's bar: the coins saved against the bank's most, at once; the particles mark a bank still short of its least.</summary>
 public class PiggyBankProgressBar : LiveEventProgressBar
