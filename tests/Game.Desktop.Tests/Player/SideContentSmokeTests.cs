@@ -6,8 +6,8 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// A level-ten player opens the shipped side-content event from the events menu: the map gives way to the event's
-/// world of five numbered nodes, the first opens its pre-level popup, and the world's back badge returns to the
-/// main map.
+/// world of five numbered nodes, the first opens its pre-level popup, its information button tells what the event
+/// asks, and the world's back badge returns to the main map.
 /// </summary>
 public class SideContentSmokeTests
 {
@@ -17,7 +17,7 @@ public class SideContentSmokeTests
     private static readonly string[] FirstNodes = ["I", "II"];
 
     [SkippableFact]
-    public async Task The_events_menu_entry_opens_the_side_content_world_whose_first_node_plays_and_whose_badge_leads_back()
+    public async Task The_events_menu_entry_opens_the_side_content_world_whose_first_node_plays_whose_info_tells_the_event_and_whose_badge_leads_back()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
@@ -46,10 +46,17 @@ public class SideContentSmokeTests
         Keep(await BoosterSmokeTests.StillAsync(game), "side-content-3-pre-level.png");
         await PopupAnswers.AnswerAsync(game, "PreLevel", "Close");
 
+        // The world's information button tells what the event asks.
+        var info = await ScreenText.WaitForTextAsync(game, "Info", StepLimit);
+        await ScreenTextSmokeTests.TapUntilAsync(game, info, t => t.Any(x => x.Text.StartsWith("Win the 5 levels", StringComparison.Ordinal)), "the event's popup with what it asks");
+        await WaitForLineAsync(game, "Shows popup SideContentLiveEvent", opened);
+        Keep(await BoosterSmokeTests.StillAsync(game), "side-content-4-info.png");
+        await PopupAnswers.AnswerAsync(game, "SideContentLiveEvent", "Close");
+
         var back = await ScreenText.WaitForTextAsync(game, "Back", StepLimit);
         await ScreenTextSmokeTests.TapUntilAsync(game, back, t => t.All(x => x.Text != "Back"), "the main map again");
         var main = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && LiveEventMenuSmokeTests.Badge(i) is not null, "the main map with its events badge", StepLimit);
-        Keep(main, "side-content-4-main-map.png");
+        Keep(main, "side-content-5-main-map.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 }

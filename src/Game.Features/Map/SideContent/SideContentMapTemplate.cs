@@ -6,6 +6,7 @@ using Game.Core.Frame.Maps;
 using Game.Core.UI.Layout;
 using Game.Core.UI.ResultPopups;
 using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
 using Game.Gameplay.UI.LevelPopups;
 
 namespace Game.Features.Map.SideContent;
@@ -21,6 +22,7 @@ public static class SideContentMapTemplate
     public const string ButtonTemplate = "Map/SideContentButton";
     public const string NodesName = "Side Buttons";
     public const int Nodes = 5;
+    public const string InfoKey = "side_content_info";
 
     public static readonly Color NodeColor = Color.FromBytes(170, 90, 210);
 
@@ -80,6 +82,8 @@ public static class SideContentMapTemplate
         var back = UiLayout.Button(root, "Badge", "Back", 0.02f, 0.58f, 0.16f, 0.65f, Color.FromBytes(240, 170, 40), 30);
         var badge = back.SceneObject.AddComponent<SideContentBadgeController>();
         back.OnClick.AddListener(badge.ButtonAction);
+        var infoButton = PopupKit.Button(root, "Info", InfoKey, 0.17f, 0.58f, 0.27f, 0.65f, Color.FromBytes(90, 150, 230), 30);
+        infoButton.OnClick.AddListener(infoButton.SceneObject.AddComponent<InfoSideContent>().CreateInfoPopUp);
         return root;
     }
 
