@@ -6,8 +6,8 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// A player at level five whose last login lies four days back taps play: the welcome-back overlay counts the days
-/// and the extra moves (one a day with the shipped configuration), and on the map the badge over the avatar shows
-/// them.
+/// and the extra moves (one a day with the shipped configuration), on the map the badge over the avatar shows them,
+/// and level five starts with them added to its shots.
 /// </summary>
 [RunsLong]
 public class ReturnBonusSmokeTests
@@ -15,7 +15,7 @@ public class ReturnBonusSmokeTests
     private const int DaysAway = 4;
 
     [SkippableFact]
-    public async Task After_four_days_away_play_shows_the_welcome_back_overlay_and_the_map_shows_the_extra_moves_on_the_avatar()
+    public async Task After_four_days_away_play_shows_the_welcome_back_the_avatar_carries_the_extra_moves_and_the_next_level_gets_them()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
@@ -35,6 +35,16 @@ public class ReturnBonusSmokeTests
         await WaitForLineAsync(game, "The map shows world 1", 0);
         await ClosePopupsUntilAsync(game, $"x{DaysAway}");
         Keep(await game.ScreenshotAsync(), "return-bonus-map-badge.png");
+
+        // Level five starts with its shots and the extra moves flown into the counter.
+        var node = await ScreenText.WaitForTextAsync(game, "5", StepLimit);
+        await TapUntilLineAsync(game, node.Centre, "Node 5 tapped");
+        await WaitForLineAsync(game, "Shows popup PreLevel", 0);
+        var popup = await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "level five's pre-level popup", StepLimit);
+        await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(popup), "Closes popup PreLevel");
+        var shots = OutOfMovesSmokeTests.ShotCount(5) + DaysAway;
+        await ScreenText.WaitForTextsAsync(game, t => LevelShooter.Moves(t) == shots, $"{shots} moves on level five", StepLimit);
+        Keep(await game.ScreenshotAsync(), "return-bonus-level-moves.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
