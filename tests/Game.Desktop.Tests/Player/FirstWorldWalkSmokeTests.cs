@@ -26,6 +26,7 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         ["LeaguesPreLevel"] = "Play",
         ["LoseLevel"] = "Close",
         ["OutOfMoves"] = "Close",
+        ["OutOfMovesMotivator"] = "Close",
         ["WinLevel"] = "Continue",
     };
 

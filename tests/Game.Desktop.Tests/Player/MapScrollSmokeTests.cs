@@ -126,7 +126,7 @@ public class MapScrollSmokeTests
         throw new TimeoutException("The map never stood free of popups.\n" + game.Output);
     }
 
-    private static async Task PastLevelAsync(string folder, int maxLevel)
+    internal static async Task PastLevelAsync(string folder, int maxLevel)
     {
         var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
         var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;

@@ -27,6 +27,39 @@ internal static class PopupAnswers
         }
     }
 
+    /// <summary>
+    /// Turns down the out-of-moves offer, and the motivator's reminder of what is at stake when it follows; gives where
+    /// the program's output stood before the answer.
+    /// </summary>
+    public static async Task<int> RefuseMovesAsync(PlayerWindow game)
+    {
+        var from = game.Output.Length;
+        await AnswerAsync(game, "OutOfMoves", "Close");
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < MotivatorWait)
+        {
+            var after = game.Output[from..];
+            if (after.Contains("Shows popup OutOfMovesMotivator", StringComparison.Ordinal))
+            {
+                await AnswerAsync(game, "OutOfMovesMotivator", "Close");
+                break;
+            }
+
+            // Another popup first: nothing was at stake.
+            if (after.Replace("Shows popup OutOfMovesMotivator", "", StringComparison.Ordinal).Contains("Shows popup ", StringComparison.Ordinal))
+            {
+                break;
+            }
+
+            await Task.Delay(150);
+        }
+
+        return from;
+    }
+
+    // The motivator is queued as the offer closes, so it shows as soon as the offer has gone.
+    private static readonly TimeSpan MotivatorWait = TimeSpan.FromSeconds(5);
+
     // The program rewrites its list of texts a few times a second at most, so two reads in a row can see one frame
     // of a popup still growing in: the label has to keep its place for longer than that.
     private static readonly TimeSpan SteadyFor = TimeSpan.FromMilliseconds(600);

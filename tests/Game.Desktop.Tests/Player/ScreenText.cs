@@ -73,6 +73,12 @@ internal static class ScreenText
         throw new TimeoutException($"No {what} within {timeout.TotalSeconds} s. On screen:\n{Describe(texts)}\n{game.Output}");
     }
 
+    /// <summary>
+    /// The texts on screen once they read <paramref name="words"/> in a row, wherever the program broke its lines.
+    /// </summary>
+    public static Task<IReadOnlyList<ShownText>> WaitForWordsAsync(PlayerWindow game, string words, TimeSpan timeout) =>
+        WaitForTextsAsync(game, texts => string.Join(' ', texts.Select(t => t.Text)).Contains(words, StringComparison.Ordinal), $"the words \"{words}\"", timeout);
+
     /// <summary>Waits for <paramref name="text"/> and taps its middle.</summary>
     public static async Task<ShownText> TapAsync(PlayerWindow game, string text, TimeSpan timeout)
     {

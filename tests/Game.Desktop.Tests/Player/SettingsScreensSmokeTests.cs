@@ -85,7 +85,7 @@ public partial class SettingsScreensSmokeTests
         Assert.DoesNotContain(SupportLabel + ": showConversation", again.Output, StringComparison.Ordinal);
     }
 
-    private static async Task OpenSettingsAsync(PlayerWindow game)
+    internal static async Task OpenSettingsAsync(PlayerWindow game)
     {
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));
@@ -95,7 +95,7 @@ public partial class SettingsScreensSmokeTests
     }
 
     // The label drawn last is the one on top, where two screens show the same caption.
-    private static async Task TapLabelUntilLineAsync(PlayerWindow game, string label, string line)
+    internal static async Task TapLabelUntilLineAsync(PlayerWindow game, string label, string line)
     {
         await ScreenText.WaitForTextsAsync(game, t => t.Any(s => s.Text == label), $"the label \"{label}\"", StepLimit);
 

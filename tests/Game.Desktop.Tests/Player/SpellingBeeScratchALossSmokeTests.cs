@@ -98,9 +98,7 @@ public class SpellingBeeScratchALossSmokeTests
         var board = await BeeLevelTwo.EnterAsync(game, keep);
         var end = await BeeLevelTwo.DumpShotsAsync(game, board);
         Assert.True(end == "OutOfMoves", $"Level two ended in the popup {end}, not out of moves.\n{game.Output}");
-        var from = game.Output.Length;
-        await PopupAnswers.AnswerAsync(game, "OutOfMoves", "Close");
-        return from;
+        return await PopupAnswers.RefuseMovesAsync(game);
     }
 
     // The bee's player, with the wheel showing its stored first pick again without a spin: coins, so no booster

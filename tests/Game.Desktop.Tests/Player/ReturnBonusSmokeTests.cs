@@ -1,0 +1,89 @@
+using System.Text.Json.Nodes;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// A player at level five whose last login lies four days back taps play: the welcome-back overlay counts the days
+/// and the extra moves (one a day with the shipped configuration), on the map the badge over the avatar shows them,
+/// and level five starts with them added to its shots.
+/// </summary>
+[RunsLong]
+public class ReturnBonusSmokeTests
+{
+    private const int DaysAway = 4;
+
+    [SkippableFact]
+    public async Task After_four_days_away_play_shows_the_welcome_back_the_avatar_carries_the_extra_moves_and_the_next_level_gets_them()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await AwayForDaysAsync(folder.Path, DaysAway);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
+
+        await TapPlayAsync(game);
+        await ScreenText.WaitForWordsAsync(game, $"You were away for {DaysAway} days. Welcome back!", StepLimit);
+        Keep(await game.ScreenshotAsync(), "return-bonus-welcome-back.png");
+
+        await ScreenText.TapAsync(game, "Continue", StepLimit);
+        var moves = await ScreenText.WaitForWordsAsync(game, "Extra moves for your next level:", StepLimit);
+        Keep(await game.ScreenshotAsync(), "return-bonus-extra-moves.png");
+        Assert.Contains(moves, t => t.Text == DaysAway.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        await ScreenText.TapAsync(game, "Continue", StepLimit);
+        await WaitForLineAsync(game, "The map shows world 1", 0);
+        await ClosePopupsUntilAsync(game, $"x{DaysAway}");
+        Keep(await game.ScreenshotAsync(), "return-bonus-map-badge.png");
+
+        // Level five starts with its shots and the extra moves flown into the counter.
+        var node = await ScreenText.WaitForTextAsync(game, "5", StepLimit);
+        await TapUntilLineAsync(game, node.Centre, "Node 5 tapped");
+        await WaitForLineAsync(game, "Shows popup PreLevel", 0);
+        var popup = await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "level five's pre-level popup", StepLimit);
+        await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(popup), "Closes popup PreLevel");
+        var shots = OutOfMovesSmokeTests.ShotCount(5) + DaysAway;
+        await ScreenText.WaitForTextsAsync(game, t => LevelShooter.Moves(t) == shots, $"{shots} moves on level five", StepLimit);
+        Keep(await game.ScreenshotAsync(), "return-bonus-level-moves.png");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // The map's own popups (the starter pack, a feature's first visit) come first; the player closes each.
+    private static async Task ClosePopupsUntilAsync(PlayerWindow game, string text)
+    {
+        for (var close = 0; close < 8; close++)
+        {
+            await Task.Delay(TimeSpan.FromSeconds(2));
+            var texts = ScreenText.Read(game);
+            if (texts.Any(t => t.Text == text) && !texts.Any(t => t.Text == "Close"))
+            {
+                return;
+            }
+
+            if (texts.LastOrDefault(t => t.Text == "Close") is { } button)
+            {
+                await game.TapAsync(button.Centre);
+            }
+        }
+
+        Keep(await game.ScreenshotAsync(), "return-bonus-no-badge.png");
+        throw new TimeoutException($"No \"{text}\" on the map once its popups were closed. On screen:\n{ScreenText.Describe(ScreenText.Read(game))}\n{game.Output}");
+    }
+
+    // A returning player on level five, the return bonus's lowest, who last logged in the given days ago.
+    private static async Task AwayForDaysAsync(string folder, int days)
+    {
+        await ReturningPlayerAsync(folder);
+        await MapScrollSmokeTests.PastLevelAsync(folder, 5);
+        var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
+        var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
+        var lastLogin = DateTimeOffset.UtcNow.AddDays(-days).AddHours(-1).ToUnixTimeSeconds();
+        root["d"]!["s"]!["returnBonus"] = new JsonObject
+        {
+            ["previous_login_date_recorded"] = lastLogin - 86400,
+            ["current_login_date_recorded"] = lastLogin,
+            ["extra_moves_amount"] = 0,
+        };
+        await File.WriteAllTextAsync(path, root.ToJsonString());
+    }
+}
