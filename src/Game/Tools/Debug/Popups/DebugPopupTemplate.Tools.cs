@@ -1,0 +1,108 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core.Frame.Config;
+using Game.Core.Frame.Root;
+using Game.Core.Quests;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Templates;
+using Game.Tools.Debug.Boosters;
+using Game.Tools.Debug.Display;
+using Game.Tools.Debug.Events;
+using Game.Tools.Debug.Speed;
+using Game.Tools.Debug.Visibility;
+
+namespace Game.Tools.Debug.Popups;
+
+// The developer tools at the end of the main debug popup, each row shown only under the configuration's debug
+// buttons switch (the VIP row under its own): the booster counts, the game speed, the remote configuration's labels,
+// the carousel of store and event panels and the VIP leaderboards' check.
+public static partial class DebugPopupTemplate
+{
+    public const string UnavailableCaption = "Unavailable";
+
+    public static readonly BoosterType[] SetterBoosters =
+        [BoosterType.Fireworks, BoosterType.Umbrella, BoosterType.SuperAim, BoosterType.SuperSwap, BoosterType.BeachBallBurst];
+
+    /// <summary>The live events that have a panel of their own in the carousel.</summary>
+    public static readonly QuestType[] CarouselEvents = [QuestType.SideContent, QuestType.WinStreak, QuestType.Bank, QuestType.SpellingBee, QuestType.PancakeTower];
+
+    private static readonly Color Warning = Color.FromBytes(200, 40, 40);
+
+    private static void ToolRows(SceneObject content)
+    {
+        foreach (var type in SetterBoosters)
+        {
+            var row = ToolRow(content, type + "Row", "");
+
+            // Wired before it is enabled: the setter names its parts and shows the count when enabled.
+            row.SetActive(false);
+            var setter = row.AddComponent<DebugBoosterSetter>();
+            setter.boosterType = type;
+            setter.boosterTitle = row.FindChild("Label")?.GetComponent<Text>();
+            setter.boosterInput = Field(row, "Input", Start, Wide, null);
+            row.SetActive(true);
+        }
+
+        var speed = ToolRow(content, "SpeedRow", "Game speed");
+        var changer = speed.AddComponent<TimeScaleChanger>();
+        Press(speed, "ToggleSpeedButton", "Fast / normal", Start, Mid, changer.ToggleTimeScale);
+        Press(speed, "NormalSpeedButton", "Normal", 0.66f, Wide, () => changer.ChangeTimeScale(1f));
+
+        var labels = ToolRow(content, "ConfigLabelsRow", "Config labels");
+        labels.AddComponent<DebugDeltaVisualizer>().text = Note(labels, "Labels", Start, Wide);
+
+        EventCarousel(ToolRow(content, "EventPanelsRow", "Event panels"));
+
+        var vip = Row(content, "VIPRow", "VIP");
+        vip.AddComponent<HideIfVipNotDebug>();
+        Press(vip, "CheckLeaderboardsButton", "Check leaderboards", Start, Wide, static () => GlobalState.VIPService?.CheckForLeaderboards());
+    }
+
+    private static SceneObject ToolRow(SceneObject content, string name, string caption)
+    {
+        var row = Row(content, name, caption);
+        row.AddComponent<HideIfNotDebug>();
+        return row;
+    }
+
+    private static void EventCarousel(SceneObject row)
+    {
+        var panels = UiLayout.Element(row, "Panels", Start, 0f, 0.78f, 1f);
+        var starter = Panel(panels, "StarterPack").AddComponent<DebugEventHandlerStarterPack>();
+        starter.txtRemainingCycle = PanelTitle(starter.SceneObject, "Starter pack");
+        Press(starter.SceneObject, "NextCycleButton", "Next", 0.72f, 1f, starter.NextPopupCycle);
+        var tiered = Panel(panels, "TieredBundles").AddComponent<DebugEventHandlerTieredBundles>();
+        tiered.txtCurrentCycle = PanelTitle(tiered.SceneObject, "Tiered bundles");
+        tiered.txtRemainingCycle = UiLayout.Label(tiered.SceneObject, "Remaining", "", 0.36f, 0.5f, 0.7f, 1f, 14, PopupTemplate.Ink, TextAnchor.MiddleLeft);
+        Press(tiered.SceneObject, "NextCycleButton", "Next", 0.72f, 1f, tiered.OnNextCycle);
+        var daily = Panel(panels, "DailyQuest");
+        daily.AddComponent<DebugEventHandlerDailyQuest>();
+        PanelTitle(daily, "Daily quest");
+        foreach (var type in CarouselEvents)
+        {
+            var panel = Panel(panels, type + "Event");
+            panel.AddComponent<DebugEventHandlerLiveEvent>().liveEventType = type;
+            PanelTitle(panel, type.ToString());
+        }
+
+        var sign = UiLayout.Label(panels, "UnavailableSign", UnavailableCaption, 0f, 0.55f, 0.34f, 1f, 14, Warning, TextAnchor.MiddleLeft).SceneObject;
+        var carousel = panels.AddComponent<DebugEventsController>();
+        carousel.unavailableSign = sign;
+        Press(row, "NextPanelButton", "Next panel", 0.8f, Wide, carousel.ShowNext);
+    }
+
+    private static SceneObject Panel(SceneObject panels, string name)
+    {
+        var panel = UiLayout.Element(panels, name, 0f, 0f, 1f, 1f);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static Text PanelTitle(SceneObject panel, string title)
+    {
+        UiLayout.Label(panel, "Title", title, 0f, 0f, 0.34f, 0.55f, 16, PopupTemplate.Ink, TextAnchor.MiddleLeft);
+        return UiLayout.Label(panel, "Status", "", 0.36f, 0f, 0.7f, 0.5f, 14, PopupTemplate.Ink, TextAnchor.MiddleLeft);
+    }
+}
