@@ -6,18 +6,20 @@ using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Quests;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Popups;
 using Game.Core.UI.Templates;
 using Game.Tools.Debug.Boosters;
 using Game.Tools.Debug.Display;
 using Game.Tools.Debug.Events;
 using Game.Tools.Debug.Speed;
 using Game.Tools.Debug.Visibility;
+using Game.UI.Callbacks;
 
 namespace Game.Tools.Debug.Popups;
 
 // The developer tools at the end of the main debug popup, each row shown only under the configuration's debug
 // buttons switch (the VIP row under its own): the booster counts, the game speed, the remote configuration's labels,
-// the carousel of store and event panels and the VIP leaderboards' check.
+// the carousel of store and event panels, a popup opened by its type's name and the VIP leaderboards' check.
 public static partial class DebugPopupTemplate
 {
     public const string UnavailableCaption = "Unavailable";
@@ -54,10 +56,31 @@ public static partial class DebugPopupTemplate
         labels.AddComponent<DebugDeltaVisualizer>().text = Note(labels, "Labels", Start, Wide);
 
         EventCarousel(ToolRow(content, "EventPanelsRow", "Event panels"));
+        PopupOpener(ToolRow(content, "OpenPopupRow", "Open popup"));
 
         var vip = Row(content, "VIPRow", "VIP");
         vip.AddComponent<HideIfVipNotDebug>();
         Press(vip, "CheckLeaderboardsButton", "Check leaderboards", Start, Wide, static () => GlobalState.VIPService?.CheckForLeaderboards());
+    }
+
+    /// <summary>A popup type typed by name, opened in front of the queue; a name that is no popup type opens nothing.</summary>
+    private static void PopupOpener(SceneObject row)
+    {
+        var launcher = row.AddComponent<PopupLauncher>();
+        launcher.enqueueInFront = true;
+        var typed = Field(row, "PopupTypeInput", Start, Mid, null);
+        Press(row, "OpenPopupButton", "Open", 0.66f, Wide, () =>
+        {
+            if (Enum.TryParse<PopupType>(typed.Text, ignoreCase: true, out var type) && Enum.IsDefined(type) && !int.TryParse(typed.Text, out _))
+            {
+                launcher.popupType = type;
+                launcher.LaunchPopup();
+            }
+            else
+            {
+                row.Runtime.Log.Warning(nameof(DebugPopupTemplate), $"\"{typed.Text}\" names no popup type; nothing opens.");
+            }
+        });
     }
 
     private static SceneObject ToolRow(SceneObject content, string name, string caption)

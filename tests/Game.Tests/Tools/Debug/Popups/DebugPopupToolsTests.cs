@@ -3,6 +3,8 @@ using Engine.UI;
 using Game.Tools.Debug.Boosters;
 using Game.Tools.Debug.Events;
 using Game.Tools.Debug.Popups;
+using Game.Core.UI.Popups;
+using Game.Tests.UI;
 
 namespace Game.Tests.Tools.Debug.Popups;
 
@@ -57,6 +59,26 @@ public sealed class DebugPopupToolsTests
         Assert.Equal("TieredBundles", Shown(carousel));
         Assert.Contains(carousel.allEventsHandler, h => h is DebugEventHandlerDailyQuest);
         Assert.Equal(DebugPopupTemplate.CarouselEvents, carousel.allEventsHandler.OfType<DebugEventHandlerLiveEvent>().Select(h => h.liveEventType));
+    }
+
+    [Theory]
+    [InlineData("help", PopupType.Help)]
+    [InlineData("RateUs", PopupType.RateUs)]
+    [InlineData("80", null)]
+    [InlineData("NoSuchPopup", null)]
+    [InlineData("", null)]
+    public void The_open_popup_row_puts_the_named_popup_type_in_front_of_the_queue(string typed, PopupType? opened)
+    {
+        using var rig = new DebugPopupRig();
+        rig.Game.Config.debugOption.debugBtnOn = true;
+        var root = Displayed(rig, rig.Popup);
+        var queued = PopupQueueDriver.Queued(rig.Game.Runtime).Count;
+
+        Row(Row(root, "OpenPopupRow"), "PopupTypeInput").GetComponent<InputField>()!.Text = typed;
+        Click(root, "OpenPopupRow/OpenPopupButton");
+
+        var added = PopupQueueDriver.Queued(rig.Game.Runtime).Skip(queued).Select(static c => (PopupType?)c.Type);
+        Assert.Equal(opened is { } type ? [type] : [], added);
     }
 
     /// <summary>The popup shown as the popup service shows it, one frame on.</summary>
