@@ -30,6 +30,9 @@ public static partial class DebugPopupTemplate
     /// <summary>The live events that have a panel of their own in the carousel.</summary>
     public static readonly QuestType[] CarouselEvents = [QuestType.SideContent, QuestType.WinStreak, QuestType.Bank, QuestType.SpellingBee, QuestType.PancakeTower];
 
+    private const float CarouselHeight = 96f;
+    private const float Line = 1f / 3f;
+
     private static readonly Color Warning = Color.FromBytes(200, 40, 40);
 
     private static void ToolRows(SceneObject content)
@@ -90,42 +93,41 @@ public static partial class DebugPopupTemplate
         return row;
     }
 
+    // A taller row: each panel shows its title, then one or two status lines, and its own step button on the right,
+    // under the unavailable sign.
     private static void EventCarousel(SceneObject row)
     {
+        row.GetComponent<LayoutElement>()!.PreferredHeight = CarouselHeight;
         var panels = UiLayout.Element(row, "Panels", Start, 0f, 0.78f, 1f);
-        var starter = Panel(panels, "StarterPack").AddComponent<DebugEventHandlerStarterPack>();
-        starter.txtRemainingCycle = PanelTitle(starter.SceneObject, "Starter pack");
-        Press(starter.SceneObject, "NextCycleButton", "Next", 0.72f, 1f, starter.NextPopupCycle);
-        var tiered = Panel(panels, "TieredBundles").AddComponent<DebugEventHandlerTieredBundles>();
-        tiered.txtCurrentCycle = PanelTitle(tiered.SceneObject, "Tiered bundles");
-        tiered.txtRemainingCycle = UiLayout.Label(tiered.SceneObject, "Remaining", "", 0.36f, 0.5f, 0.7f, 1f, 14, PopupTemplate.Ink, TextAnchor.MiddleLeft);
-        Press(tiered.SceneObject, "NextCycleButton", "Next", 0.72f, 1f, tiered.OnNextCycle);
-        var daily = Panel(panels, "DailyQuest");
-        daily.AddComponent<DebugEventHandlerDailyQuest>();
-        PanelTitle(daily, "Daily quest");
+        var starter = Panel(panels, "StarterPack", "Starter pack").AddComponent<DebugEventHandlerStarterPack>();
+        starter.txtRemainingCycle = Status(starter.SceneObject, "Remaining", 1);
+        PanelButton(starter.SceneObject, starter.NextPopupCycle);
+        var tiered = Panel(panels, "TieredBundles", "Tiered bundles").AddComponent<DebugEventHandlerTieredBundles>();
+        (tiered.txtCurrentCycle, tiered.txtRemainingCycle) = (Status(tiered.SceneObject, "Cycle", 1), Status(tiered.SceneObject, "Remaining", 2));
+        PanelButton(tiered.SceneObject, tiered.OnNextCycle);
+        Panel(panels, "DailyQuest", "Daily quest").AddComponent<DebugEventHandlerDailyQuest>();
         foreach (var type in CarouselEvents)
         {
-            var panel = Panel(panels, type + "Event");
-            panel.AddComponent<DebugEventHandlerLiveEvent>().liveEventType = type;
-            PanelTitle(panel, type.ToString());
+            Panel(panels, type + "Event", type.ToString()).AddComponent<DebugEventHandlerLiveEvent>().liveEventType = type;
         }
 
-        var sign = UiLayout.Label(panels, "UnavailableSign", UnavailableCaption, 0f, 0.55f, 0.34f, 1f, 14, Warning, TextAnchor.MiddleLeft).SceneObject;
+        var sign = UiLayout.Label(panels, "UnavailableSign", UnavailableCaption, 0.7f, 0f, 1f, 0.25f, 11, Warning, TextAnchor.MiddleRight).SceneObject;
         var carousel = panels.AddComponent<DebugEventsController>();
         carousel.unavailableSign = sign;
         Press(row, "NextPanelButton", "Next panel", 0.8f, Wide, carousel.ShowNext);
     }
 
-    private static SceneObject Panel(SceneObject panels, string name)
+    private static SceneObject Panel(SceneObject panels, string name, string title)
     {
         var panel = UiLayout.Element(panels, name, 0f, 0f, 1f, 1f);
         panel.SetActive(false);
+        UiLayout.Label(panel, "Title", title, 0f, 0f, 0.7f, Line, 15, PopupTemplate.Ink, TextAnchor.MiddleLeft);
         return panel;
     }
 
-    private static Text PanelTitle(SceneObject panel, string title)
-    {
-        UiLayout.Label(panel, "Title", title, 0f, 0f, 0.34f, 0.55f, 16, PopupTemplate.Ink, TextAnchor.MiddleLeft);
-        return UiLayout.Label(panel, "Status", "", 0.36f, 0f, 0.7f, 0.5f, 14, PopupTemplate.Ink, TextAnchor.MiddleLeft);
-    }
+    private static Text Status(SceneObject panel, string name, int line) =>
+        UiLayout.Label(panel, name, "", 0f, line * Line, 0.72f, (line + 1) * Line, 13, PopupTemplate.Ink, TextAnchor.MiddleLeft);
+
+    private static void PanelButton(SceneObject panel, Action onClick) =>
+        UiLayout.Button(panel, "NextCycleButton", "Next", 0.75f, 0.3f, 1f, 0.8f, Action, 16).OnClick.AddListener(onClick);
 }
