@@ -45,6 +45,7 @@ public static class SplashScreenView
         (loader.loadingBubbles, loader.playButton, loader.socialButton, loader.settingsButton) = (loading, play, social, settings);
         flow.AddComponent<Animator>().RuntimeAnimatorController = FlowGraph();
         flow.AddComponent<SplashScreenTracker>();
+        flow.AddComponent<AssetLoadTracker>();
         play.GetComponent<Button>()!.OnClick.AddListener(flow.AddComponent<TimeSpanTracker>().InitPlayTracker);
         play.AddComponent<Game.Features.Social.Login.SplashPlayButton>();
         return loader;

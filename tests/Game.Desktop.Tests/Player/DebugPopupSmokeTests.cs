@@ -23,12 +23,8 @@ public class DebugPopupSmokeTests
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        await RewardScreensSmokeTests.ReturningPlayerAsync(folder.Path);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--development");
-
-        await TapPlayAsync(game);
-        await game.WaitForAsync(OnTheMap, "the map", StepLimit);
-        var map = await BoosterSmokeTests.StillAsync(game);
+        var (started, map) = await DevelopmentMapAsync(folder.Path);
+        await using var game = started;
         Keep(map, "debugpopup-1-map.png");
         var before = CoinInk(map);
 
@@ -89,6 +85,24 @@ public class DebugPopupSmokeTests
         Keep(map, "debugpopup-player-map.png");
 
         Assert.False(ShowsDebugButton(map), "A player's build shows the debug button on the map.");
+    }
+
+    /// <summary>A returning player's development build, started on the folder and brought to the map, and the still map.</summary>
+    internal static async Task<(PlayerWindow Game, PngImage Map)> DevelopmentMapAsync(string folder)
+    {
+        await RewardScreensSmokeTests.ReturningPlayerAsync(folder);
+        var game = await PlayerWindow.StartAsync(folder, StepLimit, "--verbose", "--development");
+        try
+        {
+            await TapPlayAsync(game);
+            await game.WaitForAsync(OnTheMap, "the map", StepLimit);
+            return (game, await BoosterSmokeTests.StillAsync(game));
+        }
+        catch
+        {
+            await game.DisposeAsync();
+            throw;
+        }
     }
 
     // The tall card: its pale face near the top and the bottom, the close button's red under the list.

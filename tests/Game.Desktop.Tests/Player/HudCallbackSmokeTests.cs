@@ -58,12 +58,8 @@ public class HudCallbackSmokeTests
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        await RewardScreensSmokeTests.ReturningPlayerAsync(folder.Path);
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--development");
-
-        await TapPlayAsync(game);
-        await game.WaitForAsync(OnTheMap, "the map", StepLimit);
-        var map = await BoosterSmokeTests.StillAsync(game);
+        var (started, map) = await DebugPopupSmokeTests.DevelopmentMapAsync(folder.Path);
+        await using var game = started;
         Keep(map, "debug-1-map.png");
         Assert.True(ShowsDebugButton(map), "A development build shows no debug buttons on the map.");
 

@@ -1,8 +1,8 @@
-using Game.Analytics.Data.StandIns;
+using Game.Analytics.Data.Readings;
 using Game.Core.Analytics.Events;
 using Game.Core.Quests;
 using Game.Core.Quests.DailyQuest;
-using static Game.Analytics.Data.StandIns.AnalyticsNeighbours;
+using static Game.Analytics.Data.Readings.AnalyticsReadings;
 
 namespace Game.Analytics.Data;
 
@@ -19,7 +19,7 @@ public abstract class BaseTaskContextualDataSource : ContextualDataSource
 
     protected IReadOnlyDictionary<TaskType, Func<BaseTaskEvent, object?>> TaskFunctionMap => taskFunctionMap ??= CreateTaskFunctionMap();
 
-    protected static AnalyticsNeighbours Neighbours => AnalyticsNeighbours.Current;
+    protected static AnalyticsReadings Readings => AnalyticsReadings.Current;
 
     protected Dictionary<TaskType, Func<BaseTaskEvent, object?>> CreateTaskFunctionMap() => new()
     {
@@ -67,16 +67,16 @@ public abstract class BaseTaskContextualDataSource : ContextualDataSource
         }
 
         var dash = taskID.IndexOf('-', StringComparison.Ordinal);
-        return Neighbours.LiveEvent(dash < 0 ? taskID : taskID[..dash]);
+        return Readings.LiveEvent(dash < 0 ? taskID : taskID[..dash]);
     }
 
     protected static bool IsPancakeTower(BaseTaskEvent task) => task.TaskID?.Contains("pancake_tower", StringComparison.Ordinal) == true;
 
     /// <summary>The collection sets holding an item of the task's identifier, first first.</summary>
     protected static IEnumerable<(CollectionSetInfo Set, CollectionItemInfo Item)> CollectionItems(BaseTaskEvent task) =>
-        Neighbours.CollectionSets().SelectMany(set => set.Items.Where(item => item.Id == task.TaskID).Select(item => (set, item)));
+        Readings.CollectionSets().SelectMany(set => set.Items.Where(item => item.Id == task.TaskID).Select(item => (set, item)));
 
-    protected static CollectionSetInfo? CollectionSet(BaseTaskEvent task) => Neighbours.CollectionSets().FirstOrDefault(set => set.Id == task.TaskID);
+    protected static CollectionSetInfo? CollectionSet(BaseTaskEvent task) => Readings.CollectionSets().FirstOrDefault(set => set.Id == task.TaskID);
 
     protected static QuestRatingType RatingOf(DailyQuestDifficultyType difficulty) => difficulty switch
     {

@@ -1,4 +1,4 @@
-using Game.Analytics.Data.StandIns;
+using Game.Analytics.Data.Readings;
 using Game.Core.Ads.Events;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Config;
@@ -87,7 +87,7 @@ public sealed class DayIndexContextualDataSource : ContextualDataSource
 {
     public DayIndexContextualDataSource()
         : base("day_index") =>
-        Relay<BonusReceivedEvent>(static e => AmountContextualDataSource.Has(e.item, "daily_login_") ? AnalyticsNeighbours.Current.DailyLoginDay() : 0L);
+        Relay<BonusReceivedEvent>(static e => AmountContextualDataSource.Has(e.item, "daily_login_") ? AnalyticsReadings.Current.DailyLoginDay() : 0L);
 }
 
 public sealed class ItemIDContextualDataSource : ContextualDataSource

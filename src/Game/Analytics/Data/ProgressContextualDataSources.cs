@@ -1,5 +1,5 @@
 using System.Globalization;
-using Game.Analytics.Data.StandIns;
+using Game.Analytics.Data.Readings;
 using Game.Core.Analytics.Events;
 
 namespace Game.Analytics.Data;
@@ -9,7 +9,7 @@ namespace Game.Analytics.Data;
 public sealed class FloorContextualDataSource : ContextualDataSource
 {
     public FloorContextualDataSource()
-        : base("floors") => Relay<TaskStartedEvent>(static _ => AnalyticsNeighbours.Current.PancakeTowerFloors());
+        : base("floors") => Relay<TaskStartedEvent>(static _ => AnalyticsReadings.Current.PancakeTowerFloors());
 }
 
 public sealed class GoalContextualDataSource : ContextualDataSource
@@ -29,14 +29,14 @@ public sealed class LeagueContextualDataSource : ContextualDataSource
     public LeagueContextualDataSource()
         : base("league")
     {
-        Relay(static _ => AnalyticsNeighbours.Current.LeagueRank().ToString(CultureInfo.InvariantCulture), typeof(BonusReceivedEvent), typeof(GameItemBuyEvent));
+        Relay(static _ => AnalyticsReadings.Current.LeagueRank().ToString(CultureInfo.InvariantCulture), typeof(BonusReceivedEvent), typeof(GameItemBuyEvent));
     }
 }
 
 public sealed class MaxFloorReachedContextualDataSource : ContextualDataSource
 {
     public MaxFloorReachedContextualDataSource()
-        : base("max_floor_reached") => Relay<TaskProgressEvent>(static _ => AnalyticsNeighbours.Current.PancakeTowerStreak());
+        : base("max_floor_reached") => Relay<TaskProgressEvent>(static _ => AnalyticsReadings.Current.PancakeTowerStreak());
 }
 
 public sealed class PositionContextualDataSource : ContextualDataSource
@@ -46,17 +46,17 @@ public sealed class PositionContextualDataSource : ContextualDataSource
 
     private static string Position(string item)
     {
-        var neighbours = AnalyticsNeighbours.Current;
+        var readings = AnalyticsReadings.Current;
         int? standing = null;
-        if (item.Contains("leagues_", StringComparison.Ordinal) && neighbours.LeaguesUserPosition() is { } league)
+        if (item.Contains("leagues_", StringComparison.Ordinal) && readings.LeaguesUserPosition() is { } league)
         {
             standing = league;
         }
-        else if (item.Contains("pvp_", StringComparison.Ordinal) && neighbours.PVPUserPosition() is { } pvp)
+        else if (item.Contains("pvp_", StringComparison.Ordinal) && readings.PVPUserPosition() is { } pvp)
         {
             standing = pvp;
         }
-        else if (item.Contains("vip_", StringComparison.Ordinal) && neighbours.VIPUserScore() is { } vip)
+        else if (item.Contains("vip_", StringComparison.Ordinal) && readings.VIPUserScore() is { } vip)
         {
             standing = vip;
         }
@@ -98,11 +98,11 @@ public sealed class ResultTypeContextualDataSource : ContextualDataSource
     {
         if (progress.taskType == TaskType.PVP)
         {
-            var band = AnalyticsNeighbours.Current.PVPBandId();
+            var band = AnalyticsReadings.Current.PVPBandId();
             return band.StartsWith("pre-", StringComparison.Ordinal) ? "pregen" : band.StartsWith("out-", StringComparison.Ordinal) ? "outlier" : "onthefly";
         }
 
-        return AmountContextualDataSource.Has(progress.TaskID, "pancake_tower") ? AnalyticsNeighbours.Current.PancakeTowerResult() : null;
+        return AmountContextualDataSource.Has(progress.TaskID, "pancake_tower") ? AnalyticsReadings.Current.PancakeTowerResult() : null;
     }
 }
 
@@ -127,7 +127,7 @@ public sealed class StreakLevelContextualDataSource : ContextualDataSource
 {
     public StreakLevelContextualDataSource()
         : base("streak_level") =>
-        Relay(static _ => AnalyticsNeighbours.Current.WinStreak() ?? 0, typeof(RoundStartEvent), typeof(RoundEndEvent), typeof(BonusReceivedEvent));
+        Relay(static _ => AnalyticsReadings.Current.WinStreak() ?? 0, typeof(RoundStartEvent), typeof(RoundEndEvent), typeof(BonusReceivedEvent));
 }
 
 public sealed class ThresholdContextualDataSource : ContextualDataSource
@@ -152,5 +152,5 @@ public sealed class TaskIDContextualDataSource : ContextualDataSource
     }
 
     private static object? TaskValue(string? taskID) =>
-        AmountContextualDataSource.Has(taskID, "pancake_tower") ? AnalyticsNeighbours.Current.PancakeTowerTimesPlayed() : taskID;
+        AmountContextualDataSource.Has(taskID, "pancake_tower") ? AnalyticsReadings.Current.PancakeTowerTimesPlayed() : taskID;
 }

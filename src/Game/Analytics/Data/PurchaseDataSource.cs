@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Game.Analytics.Data.StandIns;
+using Game.Analytics.Data.Readings;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
@@ -74,7 +74,7 @@ public sealed partial class PurchaseDataSource : BaseAnalyticsDataSource, IDispo
             return user?.purchasables.hearts.quantity;
         }
 
-        return AnalyticsNeighbours.Current.IsCostume(name) ? 1 : GetBoosterCount(name);
+        return AnalyticsReadings.Current.IsCostume(name) ? 1 : GetBoosterCount(name);
     }
 
     public static object? GetBoosterCount(string name) =>

@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine.Core;
-using Game.Analytics.Data.StandIns;
+using Game.Analytics.Data.Readings;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
@@ -29,7 +29,7 @@ public sealed class SessionDataSource : BaseAnalyticsDataSource, IDisposable
         bus.Persistent.AddEventHandler<RundleInitializedEvent>(OnRundleInitialized);
 
         Provide(static _ => GlobalState.User?.tutorials.IsComplete(CostumesTutorial) == true ? "Yes" : "No", "costumesTutorialCompleted");
-        Provide(static _ => "costume_" + AnalyticsNeighbours.Current.CurrentCostume(), "costumeEquipped");
+        Provide(static _ => "costume_" + AnalyticsReadings.Current.CurrentCostume(), "costumeEquipped");
         Provide(_ => SessionType, "session_type");
         Provide(static _ => Client?.ClientId, "backend_id");
         Provide(static _ => PushToken(), "token_id");

@@ -1,4 +1,4 @@
-using Game.Analytics.Data.StandIns;
+using Game.Analytics.Data.Readings;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Services;
@@ -17,9 +17,9 @@ public sealed class SocialUserDataSource : BaseAnalyticsDataSource, IDisposable
         this.bus = bus;
         bus.Persistent.AddEventHandler<FBLoginEvent>(OnLogin);
 
-        Provide<SocialConnectEvent>("id", static e => e.networkId == "SIWA" ? AnalyticsNeighbours.Current.SignInWithAppleId() : AnalyticsNeighbours.Current.SocialNetworkId());
+        Provide<SocialConnectEvent>("id", static e => e.networkId == "SIWA" ? AnalyticsReadings.Current.SignInWithAppleId() : AnalyticsReadings.Current.SocialNetworkId());
         Provide<SocialConnectEvent>("network_id", static e => e.networkId);
-        Provide(_ => $"{LastReceivedRequestId}_{AnalyticsNeighbours.Current.SocialNetworkId()}", "last_invite_request_id");
+        Provide(_ => $"{LastReceivedRequestId}_{AnalyticsReadings.Current.SocialNetworkId()}", "last_invite_request_id");
     }
 
     public string LastReceivedRequestId { get; private set; } = "";

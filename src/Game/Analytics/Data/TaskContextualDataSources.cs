@@ -1,7 +1,7 @@
 using System.Globalization;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Timekeeping;
-using static Game.Analytics.Data.StandIns.AnalyticsNeighbours;
+using static Game.Analytics.Data.Readings.AnalyticsReadings;
 
 namespace Game.Analytics.Data;
 
@@ -45,18 +45,18 @@ public sealed class CompletionRateContextualDataSource : BaseTaskContextualDataS
     {
         if (IsPancakeTower(task))
         {
-            var tower = Neighbours.PancakeTower();
+            var tower = Readings.PancakeTower();
             return GetCompletionRate(tower.CacheCurrentStreak, tower.StreakCount);
         }
 
         return GetLiveEvent(task.TaskID) is { } live ? GetCompletionRate(live.Progress, live.Threshold) : null;
     }
 
-    protected override object? GetPVPData(BaseTaskEvent task) => StandingRate(Neighbours.PVPStanding());
+    protected override object? GetPVPData(BaseTaskEvent task) => StandingRate(Readings.PVPStanding());
 
-    protected override object? GetLeagueData(BaseTaskEvent task) => StandingRate(Neighbours.LeagueStanding());
+    protected override object? GetLeagueData(BaseTaskEvent task) => StandingRate(Readings.LeagueStanding());
 
-    protected override object? GetSeasonPassData(BaseTaskEvent task) => Neighbours.LastSeason()?.CurrentStars;
+    protected override object? GetSeasonPassData(BaseTaskEvent task) => Readings.LastSeason()?.CurrentStars;
 }
 
 public sealed class EventIDContextualDataSource : BaseTaskContextualDataSource
@@ -73,14 +73,14 @@ public sealed class EventIDContextualDataSource : BaseTaskContextualDataSource
 
     protected override object? GetLiveEventData(BaseTaskEvent task) => IsPancakeTower(task) ? "pancake_tower" : "event";
 
-    protected override object? GetPVPData(BaseTaskEvent task) => Neighbours.PVPStanding()?.EventID;
+    protected override object? GetPVPData(BaseTaskEvent task) => Readings.PVPStanding()?.EventID;
 
-    protected override object? GetLeagueData(BaseTaskEvent task) => Neighbours.LeagueStanding()?.EventID;
+    protected override object? GetLeagueData(BaseTaskEvent task) => Readings.LeagueStanding()?.EventID;
 
-    protected override object? GetSeasonPassData(BaseTaskEvent task) => Neighbours.LastSeason()?.EventId;
+    protected override object? GetSeasonPassData(BaseTaskEvent task) => Readings.LastSeason()?.EventId;
 
     protected override object? GetCascadeSaleData(BaseTaskEvent task) =>
-        "cascade_sale_" + Neighbours.CascadeSale().StartTime.ToString(CultureInfo.InvariantCulture);
+        "cascade_sale_" + Readings.CascadeSale().StartTime.ToString(CultureInfo.InvariantCulture);
 }
 
 public sealed class RankContextualDataSource : BaseTaskContextualDataSource
@@ -93,13 +93,13 @@ public sealed class RankContextualDataSource : BaseTaskContextualDataSource
     protected override object? GetQuestData(BaseTaskEvent task) =>
         task.difficultyType == Game.Core.Quests.DailyQuest.DailyQuestDifficultyType.None ? null : task.difficultyType.ToString();
 
-    protected override object? GetPVPData(BaseTaskEvent task) => Neighbours.PVPStanding()?.UserPosition;
+    protected override object? GetPVPData(BaseTaskEvent task) => Readings.PVPStanding()?.UserPosition;
 
-    protected override object? GetLeagueData(BaseTaskEvent task) => Neighbours.LeagueStanding()?.UserPosition;
+    protected override object? GetLeagueData(BaseTaskEvent task) => Readings.LeagueStanding()?.UserPosition;
 
-    protected override object? GetSeasonPassData(BaseTaskEvent task) => Neighbours.LastSeason()?.CurrentEXP;
+    protected override object? GetSeasonPassData(BaseTaskEvent task) => Readings.LastSeason()?.CurrentEXP;
 
-    protected override object? GetCascadeSaleData(BaseTaskEvent task) => Neighbours.CascadeSale().CurrentSaleTier;
+    protected override object? GetCascadeSaleData(BaseTaskEvent task) => Readings.CascadeSale().CurrentSaleTier;
 }
 
 public sealed class RequiredQuantityContextualDataSource : BaseTaskContextualDataSource
@@ -109,7 +109,7 @@ public sealed class RequiredQuantityContextualDataSource : BaseTaskContextualDat
     {
     }
 
-    protected override object? GetQuestData(BaseTaskEvent task) => Neighbours.QuestTarget(RatingOf(task.difficultyType));
+    protected override object? GetQuestData(BaseTaskEvent task) => Readings.QuestTarget(RatingOf(task.difficultyType));
 
     protected override object? GetCollectionSetData(BaseTaskEvent task) => CollectionSet(task)?.Items.Sum(i => i.Target);
 
@@ -128,11 +128,11 @@ public sealed class RequiredQuantityContextualDataSource : BaseTaskContextualDat
             return live.Threshold;
         }
 
-        var tower = Neighbours.PancakeTower();
+        var tower = Readings.PancakeTower();
         return task is TaskProgressEvent ? tower.CoinsSpentDuringEvent : tower.FreeGameAvailable ? 0 : 1;
     }
 
-    protected override object? GetSeasonPassData(BaseTaskEvent task) => Neighbours.LastSeason()?.IsPremiumSeasonPurchased;
+    protected override object? GetSeasonPassData(BaseTaskEvent task) => Readings.LastSeason()?.IsPremiumSeasonPurchased;
 }
 
 public sealed class ScoreContextualDataSource : BaseTaskContextualDataSource
@@ -141,18 +141,18 @@ public sealed class ScoreContextualDataSource : BaseTaskContextualDataSource
         : base("score", typeof(TaskProgressEvent))
     {
         Relay<RoundEndEvent>(static e => (int)Math.Clamp(e.Score, int.MinValue, int.MaxValue));
-        Provide(static e => e is TaskProgressEvent ? Neighbours.SpellingBeePines() : null, "amount_of_wheel_pines");
+        Provide(static e => e is TaskProgressEvent ? Readings.SpellingBeePines() : null, "amount_of_wheel_pines");
     }
 
     protected override object? GetLiveEventData(BaseTaskEvent task) => GetLiveEvent(task.TaskID) is null ? null : 0;
 
-    protected override object? GetPVPData(BaseTaskEvent task) => Neighbours.PVPStanding()?.UserProgress;
+    protected override object? GetPVPData(BaseTaskEvent task) => Readings.PVPStanding()?.UserProgress;
 
-    protected override object? GetLeagueData(BaseTaskEvent task) => Neighbours.LeagueStanding()?.UserProgress;
+    protected override object? GetLeagueData(BaseTaskEvent task) => Readings.LeagueStanding()?.UserProgress;
 
-    protected override object? GetSeasonPassData(BaseTaskEvent task) => Neighbours.LastStarsGained();
+    protected override object? GetSeasonPassData(BaseTaskEvent task) => Readings.LastStarsGained();
 
-    protected override object? GetCascadeSaleData(BaseTaskEvent task) => !Neighbours.CascadeSale().AreThereValidSales;
+    protected override object? GetCascadeSaleData(BaseTaskEvent task) => !Readings.CascadeSale().AreThereValidSales;
 }
 
 public sealed class SubEventIDContextualDataSource : BaseTaskContextualDataSource
@@ -173,11 +173,11 @@ public sealed class SubEventIDContextualDataSource : BaseTaskContextualDataSourc
         return GetLiveEvent(task.TaskID) is { } live ? "goal_" + live.ThresholdIndex.ToString(CultureInfo.InvariantCulture) : null;
     }
 
-    protected override object? GetPVPData(BaseTaskEvent task) => Neighbours.PVPStanding()?.GroupId;
+    protected override object? GetPVPData(BaseTaskEvent task) => Readings.PVPStanding()?.GroupId;
 
-    protected override object? GetLeagueData(BaseTaskEvent task) => Neighbours.LeagueStanding()?.GroupId;
+    protected override object? GetLeagueData(BaseTaskEvent task) => Readings.LeagueStanding()?.GroupId;
 
-    protected override object? GetSeasonPassData(BaseTaskEvent task) => Neighbours.LastSeason()?.CurrentTier + 1;
+    protected override object? GetSeasonPassData(BaseTaskEvent task) => Readings.LastSeason()?.CurrentTier + 1;
 }
 
 public sealed class TotalTimeContextualDataSource : BaseTaskContextualDataSource
@@ -197,5 +197,5 @@ public sealed class TotalTimeContextualDataSource : BaseTaskContextualDataSource
 
     protected override object? GetLiveEventData(BaseTaskEvent task) => GetLiveEvent(task.TaskID) is { } live ? GetTotalTime(live.StartDate) : null;
 
-    protected override object? GetSeasonPassData(BaseTaskEvent task) => Neighbours.LastSeason()?.EndedSuccessfully;
+    protected override object? GetSeasonPassData(BaseTaskEvent task) => Readings.LastSeason()?.EndedSuccessfully;
 }

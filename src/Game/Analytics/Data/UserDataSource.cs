@@ -1,4 +1,4 @@
-using Game.Analytics.Data.StandIns;
+using Game.Analytics.Data.Readings;
 using Game.Core.Frame.Root;
 using Game.Core.State;
 using Game.Core.Store;
@@ -16,7 +16,7 @@ public sealed class UserDataSource : BaseAnalyticsDataSource
         Provide(static _ => GlobalState.User?.purchasables.coins.quantity, "regular_curr_balance", "hc_bal");
         Provide(static _ => ItemBalances(), "jitem_bal");
         Provide(static _ => CollectionPieces(), "collections_pieces");
-        Provide(static _ => 6 + AnalyticsNeighbours.Current.CostumeCount(), "jsize");
+        Provide(static _ => 6 + AnalyticsReadings.Current.CostumeCount(), "jsize");
     }
 
     public static Dictionary<string, long> ItemBalances()
@@ -30,7 +30,7 @@ public sealed class UserDataSource : BaseAnalyticsDataSource
             }
         }
 
-        foreach (var (costume, count) in AnalyticsNeighbours.Current.UserCostumes())
+        foreach (var (costume, count) in AnalyticsReadings.Current.UserCostumes())
         {
             balances[costume] = count;
         }
@@ -41,7 +41,7 @@ public sealed class UserDataSource : BaseAnalyticsDataSource
     public static Dictionary<string, int> CollectionPieces()
     {
         var pieces = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var (item, quantity) in AnalyticsNeighbours.Current.CollectionPieces())
+        foreach (var (item, quantity) in AnalyticsReadings.Current.CollectionPieces())
         {
             pieces[item] = quantity;
         }

@@ -5,12 +5,14 @@ using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Tools.Debug.Cheats;
 using Game.Tools.Debug.Display;
+using Game.Tools.Debug.Paths;
 
 namespace Game.Scenes.Levels;
 
 // The developers' corner of the level screen: in development builds a hidden touch area on the top edge at the left,
 // above the board's first row so that no aim lands on it, whose fifth touch wins under the cheat code; the level's
-// identifier at the bottom, shown only by a development configuration.
+// identifier at the bottom, shown only by a development configuration; and in development builds every shot's
+// path as debug lines.
 public static partial class LevelScene
 {
     public const string WinCheatName = "WinCheatArea";
@@ -27,6 +29,7 @@ public static partial class LevelScene
             area.AddComponent<Image>().Color = Color.Clear;
             var cheat = area.AddComponent<WinCheatButton>();
             area.AddComponent<Button>().OnClick.AddListener(cheat.OnTouch);
+            area.AddComponent<ShotPathDebugging>();
         }
 
         var holder = UiLayout.Element(canvas, LevelGuidName, 0.02f, 0.975f, 0.98f, 0.998f);

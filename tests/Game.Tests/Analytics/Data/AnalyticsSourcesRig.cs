@@ -1,6 +1,6 @@
 using Game.Core.Analytics;
 using Game.Analytics.Data;
-using Game.Analytics.Data.StandIns;
+using Game.Analytics.Data.Readings;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Tests.State;
@@ -22,7 +22,7 @@ public sealed class AnalyticsSourcesRig : IDisposable
 
     public IReadOnlyList<AnalyticsDataSource> Sources => sources;
 
-    public AnalyticsNeighbours Neighbours => AnalyticsNeighbours.Of(User.Game.Runtime);
+    public AnalyticsReadings Readings => AnalyticsReadings.Of(User.Game.Runtime);
 
     public object? Value(string key, GameEvent gameEvent) => sources.First(s => s.Provides(key)).GetValue(key, gameEvent);
 

@@ -1,6 +1,6 @@
 using Game.Features.Ads.Events;
 using Game.Analytics.Data;
-using Game.Analytics.Data.StandIns;
+using Game.Analytics.Data.Readings;
 using Game.Core.Analytics.Events;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Board.PowerUps;
@@ -24,7 +24,7 @@ public sealed class DataSourceKeyTests : IDisposable
         rig.User.maxLevel = 37;
     }
 
-    private AnalyticsNeighbours Neighbours => analytics.Neighbours;
+    private AnalyticsReadings Readings => analytics.Readings;
 
     private object? Value(string key, GameEvent gameEvent) => analytics.Value(key, gameEvent);
 
@@ -73,7 +73,7 @@ public sealed class DataSourceKeyTests : IDisposable
     [Fact]
     public void A_costume_item_balance_is_one_hearts_read_the_hearts_and_a_used_consumable_zero()
     {
-        Neighbours.IsCostume = name => name == "pirate";
+        Readings.IsCostume = name => name == "pirate";
 
         Assert.Equal(1, Value("item_bal", new BonusReceivedEvent("crm_pirate_2", 1)));
         Assert.Equal(0, Value("item_bal", new ConsumableUsedEvent("heart")));
@@ -96,7 +96,7 @@ public sealed class DataSourceKeyTests : IDisposable
     [InlineData("", "onthefly")]
     public void A_pvp_task_progress_reports_its_group_band_as_the_result_type(string band, string result)
     {
-        Neighbours.PVPBandId = () => band;
+        Readings.PVPBandId = () => band;
 
         Assert.Equal(result, Value("result_type", new TaskProgressEvent("pvp_3", TaskType.PVP)));
     }
@@ -104,8 +104,8 @@ public sealed class DataSourceKeyTests : IDisposable
     [Fact]
     public void A_pancake_tower_task_reports_times_played_as_its_id_and_others_their_id()
     {
-        Neighbours.PancakeTowerTimesPlayed = () => 4;
-        Neighbours.PancakeTowerResult = () => "QuitAndClaim";
+        Readings.PancakeTowerTimesPlayed = () => 4;
+        Readings.PancakeTowerResult = () => "QuitAndClaim";
 
         Assert.Equal(4, Value("task_id", new TaskStartedEvent("pancake_tower_1", TaskType.LiveEvent)));
         Assert.Equal("QuitAndClaim", Value("result_type", new TaskProgressEvent("pancake_tower_1", TaskType.LiveEvent)));
@@ -133,7 +133,7 @@ public sealed class DataSourceKeyTests : IDisposable
     [Fact]
     public void The_last_invite_request_is_empty_before_a_login_then_the_first_request_the_network_answers_after_one()
     {
-        Neighbours.SocialNetworkId = () => "fb77";
+        Readings.SocialNetworkId = () => "fb77";
         var network = new ReceivedRequests();
         rig.Game.With<FBService>(network);
         Assert.Equal("_fb77", Value("last_invite_request_id", new LevelUpEvent()));

@@ -1,11 +1,11 @@
 using Game.Analytics.Data;
-using Game.Analytics.Data.StandIns;
+using Game.Analytics.Data.Readings;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Events;
 using Game.Core.Quests;
 using Game.Core.Quests.DailyQuest;
 using Game.Tests.Frame.Timekeeping;
-using static Game.Analytics.Data.StandIns.AnalyticsNeighbours;
+using static Game.Analytics.Data.Readings.AnalyticsReadings;
 
 namespace Game.Tests.Analytics.Data;
 
@@ -18,7 +18,7 @@ public sealed class TaskDataSourceTests : IDisposable
 
     public TaskDataSourceTests() => clock = FixedClock.On(analytics.User.Game.Runtime, DateTimeOffset.FromUnixTimeSeconds(1_000_000));
 
-    private AnalyticsNeighbours Neighbours => analytics.Neighbours;
+    private AnalyticsReadings Readings => analytics.Readings;
 
     private object? Value(string key, GameEvent gameEvent) => analytics.Value(key, gameEvent);
 
@@ -27,7 +27,7 @@ public sealed class TaskDataSourceTests : IDisposable
     [Fact]
     public void A_quest_task_is_a_quest_ranked_by_its_difficulty_with_its_quest_target_and_nothing_else()
     {
-        Neighbours.QuestTarget = rating => rating == QuestRatingType.Silver ? 12 : null;
+        Readings.QuestTarget = rating => rating == QuestRatingType.Silver ? 12 : null;
         var progress = new TaskProgressEvent("q1", TaskType.Quest, DailyQuestDifficultyType.Balanced);
 
         Assert.Equal("quest", Value("event_id", progress));
@@ -41,8 +41,8 @@ public sealed class TaskDataSourceTests : IDisposable
     [Fact]
     public void A_season_pass_task_reads_the_last_season_and_counts_tiers_from_one()
     {
-        Neighbours.LastSeason = () => new SeasonInfo("sp_4", CurrentStars: 7, CurrentEXP: 30, IsPremiumSeasonPurchased: true, CurrentTier: 0, EndedSuccessfully: false);
-        Neighbours.LastStarsGained = () => 3;
+        Readings.LastSeason = () => new SeasonInfo("sp_4", CurrentStars: 7, CurrentEXP: 30, IsPremiumSeasonPurchased: true, CurrentTier: 0, EndedSuccessfully: false);
+        Readings.LastStarsGained = () => 3;
         var progress = new TaskProgressEvent("sp", TaskType.SeasonPass);
 
         Assert.Equal(
@@ -62,7 +62,7 @@ public sealed class TaskDataSourceTests : IDisposable
     public void A_live_event_task_is_looked_up_under_the_key_before_its_first_dash()
     {
         var asked = new List<string>();
-        Neighbours.LiveEvent = key =>
+        Readings.LiveEvent = key =>
         {
             asked.Add(key);
             return key == "key" ? new LiveEventInfo(SideContent: false, ThresholdCount: 5, CurrentThresholdAmount: 40, Progress: 10, ThresholdIndex: 2, StartDate: 999_900) : null;
@@ -79,7 +79,7 @@ public sealed class TaskDataSourceTests : IDisposable
     [Fact]
     public void A_side_content_live_event_counts_its_thresholds_as_its_required_quantity()
     {
-        Neighbours.LiveEvent = _ => new LiveEventInfo(SideContent: true, ThresholdCount: 5, CurrentThresholdAmount: 40, Progress: 4, ThresholdIndex: 0, StartDate: 0);
+        Readings.LiveEvent = _ => new LiveEventInfo(SideContent: true, ThresholdCount: 5, CurrentThresholdAmount: 40, Progress: 4, ThresholdIndex: 0, StartDate: 0);
 
         Assert.Equal(5, Value("task_req_qty", new TaskStartedEvent("side", TaskType.LiveEvent)));
         Assert.Equal(80.0, Value("comp_rate", new TaskProgressEvent("side", TaskType.LiveEvent)));
@@ -91,8 +91,8 @@ public sealed class TaskDataSourceTests : IDisposable
     [InlineData("TaskProgress", true, 250)]
     public void A_pancake_tower_task_asks_its_free_game_or_its_coins_spent(string kind, bool freeGame, int required)
     {
-        Neighbours.LiveEvent = key => key == "pancake_tower_2" ? new LiveEventInfo(false, 0, 9, 0, 1, 0) : null;
-        Neighbours.PancakeTower = () => new PancakeTowerInfo(CacheCurrentStreak: 3, StreakCount: 4, CoinsSpentDuringEvent: 250, FreeGameAvailable: freeGame);
+        Readings.LiveEvent = key => key == "pancake_tower_2" ? new LiveEventInfo(false, 0, 9, 0, 1, 0) : null;
+        Readings.PancakeTower = () => new PancakeTowerInfo(CacheCurrentStreak: 3, StreakCount: 4, CoinsSpentDuringEvent: 250, FreeGameAvailable: freeGame);
         BaseTaskEvent task = kind == "TaskStarted" ? new TaskStartedEvent("pancake_tower_2", TaskType.LiveEvent) : new TaskProgressEvent("pancake_tower_2", TaskType.LiveEvent);
 
         Assert.Equal(required, Value("task_req_qty", task));
@@ -104,7 +104,7 @@ public sealed class TaskDataSourceTests : IDisposable
     [Fact]
     public void A_collection_set_rates_the_capped_sum_of_its_items_and_an_item_its_own_share()
     {
-        Neighbours.CollectionSets = () =>
+        Readings.CollectionSets = () =>
         [
             new CollectionSetInfo("forest", 999_000, [new CollectionItemInfo("acorn", 2, 4), new CollectionItemInfo("leaf", 5, 3)]),
             new CollectionSetInfo("sea", 999_500, [new CollectionItemInfo("leaf", 1, 10)]),
@@ -125,8 +125,8 @@ public sealed class TaskDataSourceTests : IDisposable
     [Fact]
     public void A_total_of_zero_gives_none_never_a_non_finite_rate()
     {
-        Neighbours.CollectionSets = () => [new CollectionSetInfo("empty", 0, [])];
-        Neighbours.LiveEvent = _ => new LiveEventInfo(SideContent: true, ThresholdCount: 0, CurrentThresholdAmount: 5, Progress: 3, ThresholdIndex: 0, StartDate: 0);
+        Readings.CollectionSets = () => [new CollectionSetInfo("empty", 0, [])];
+        Readings.LiveEvent = _ => new LiveEventInfo(SideContent: true, ThresholdCount: 0, CurrentThresholdAmount: 5, Progress: 3, ThresholdIndex: 0, StartDate: 0);
 
         Assert.Null(CompletionRateContextualDataSource.GetCompletionRate(0, 0));
         Assert.Null(CompletionRateContextualDataSource.GetCompletionRate(3, 0));
@@ -144,8 +144,8 @@ public sealed class TaskDataSourceTests : IDisposable
     {
         clock.Now = DateTimeOffset.FromUnixTimeMilliseconds(nowMs);
         var standing = new StandingInfo("pvp_9", EndTime: 2_000_000, ClaimedFinalReward: claimed, UserPosition: 4, UserProgress: 120, GroupId: "g7");
-        Neighbours.PVPStanding = () => standing;
-        Neighbours.LeagueStanding = () => standing with { EventID = "league_2" };
+        Readings.PVPStanding = () => standing;
+        Readings.LeagueStanding = () => standing with { EventID = "league_2" };
 
         var pvp = new TaskProgressEvent("pvp", TaskType.PVP);
         Assert.Equal(new object?[] { rate, "pvp_9", 4L, null, 120L, "g7", null }, TaskKeys.Select(key => Value(key, pvp)));
@@ -157,7 +157,7 @@ public sealed class TaskDataSourceTests : IDisposable
     public void A_pvp_task_before_the_player_joins_gives_none()
     {
         clock.Now = DateTimeOffset.FromUnixTimeMilliseconds(1_500_000);
-        Neighbours.PVPStanding = () => new StandingInfo("pvp_9", 2_000_000, false);
+        Readings.PVPStanding = () => new StandingInfo("pvp_9", 2_000_000, false);
         var pvp = new TaskProgressEvent("pvp", TaskType.PVP);
 
         Assert.Equal(new object?[] { 0f, "pvp_9", null, null, null, null, null }, TaskKeys.Select(key => Value(key, pvp)));
@@ -180,7 +180,7 @@ public sealed class TaskDataSourceTests : IDisposable
     [Fact]
     public void A_cascade_sale_task_names_its_start_its_tier_and_whether_the_sales_ran_out()
     {
-        Neighbours.CascadeSale = () => new CascadeSaleInfo(StartTime: 1_700_000_000, CurrentSaleTier: 2, AreThereValidSales: false);
+        Readings.CascadeSale = () => new CascadeSaleInfo(StartTime: 1_700_000_000, CurrentSaleTier: 2, AreThereValidSales: false);
         var progress = new TaskProgressEvent("cs", TaskType.CascadeSale);
 
         Assert.Equal(new object?[] { null, "cascade_sale_1700000000", 2, null, true, null, null }, TaskKeys.Select(key => Value(key, progress)));
@@ -206,7 +206,7 @@ public sealed class TaskDataSourceTests : IDisposable
 
         var progress = new TaskProgressEvent("sb", TaskType.LiveEvent);
         Assert.Null(Value("amount_of_wheel_pines", progress));
-        Neighbours.SpellingBeePines = () => 6;
+        Readings.SpellingBeePines = () => 6;
         Assert.Equal(6, Value("amount_of_wheel_pines", progress));
         Assert.Null(Value("amount_of_wheel_pines", new TaskStartedEvent("sb", TaskType.LiveEvent)));
     }

@@ -32,7 +32,7 @@ public sealed class TowerAndLeagueSourceTests
             (tower.CacheCurrentStreak, tower.ResultGameType, tower.TimesEventPlayed, tower.CoinsSpentDuringEvent, tower.IsThereAFreeGameAvailable) = (3, PancakeTowerResultGameType.Win, 2, 150, false);
         }
 
-        analytics.Neighbours.LiveEvent = key => key == TowerTask ? new(SideContent: false, ThresholdCount: 1, CurrentThresholdAmount: 1, Progress: 0, ThresholdIndex: 0, StartDate: 0) : null;
+        analytics.Readings.LiveEvent = key => key == TowerTask ? new(SideContent: false, ThresholdCount: 1, CurrentThresholdAmount: 1, Progress: 0, ThresholdIndex: 0, StartDate: 0) : null;
 
         var progress = new TaskProgressEvent(TowerTask, TaskType.LiveEvent);
 

@@ -1,4 +1,4 @@
-using Game.Analytics.Data.StandIns;
+using Game.Analytics.Data.Readings;
 using Game.Core.Frame.Randomization;
 using Game.Core.Frame.Root;
 using Game.Core.MiniGames.SpellingBee;
@@ -46,13 +46,13 @@ public sealed class SpellingBeeLadderTests : IDisposable
     [Fact]
     public void The_analytics_read_the_wheel_s_pins_while_the_bee_runs()
     {
-        var neighbours = AnalyticsNeighbours.Of(rig.Game.Runtime);
-        Assert.Null(neighbours.SpellingBeePines());
+        var readings = AnalyticsReadings.Of(rig.Game.Runtime);
+        Assert.Null(readings.SpellingBeePines());
 
         rig.Begin();
         rig.WinTo(2);
 
-        Assert.Equal(2, neighbours.SpellingBeePines());
+        Assert.Equal(2, readings.SpellingBeePines());
     }
 
     [Theory]

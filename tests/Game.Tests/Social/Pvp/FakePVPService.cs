@@ -3,7 +3,7 @@ using Game.Core.Social.Pvp;
 
 namespace Game.Tests.Social.Pvp;
 
-/// <summary>A PVP service whose running flag, event id and claim snapshot a test sets; it has no group and sends nothing.</summary>
+/// <summary>A PVP service whose running flag, event id, claim snapshot, group and event a test sets; it sends nothing.</summary>
 internal sealed class FakePVPService(bool enabled = true, string id = "pvp") : PVPService
 {
     public bool Enabled { get; set; } = enabled;
@@ -18,9 +18,9 @@ internal sealed class FakePVPService(bool enabled = true, string id = "pvp") : P
 
     public PVP.User? User => CachedUser;
 
-    public PVP.Group? Group => null;
+    public PVP.Group? Group { get; set; }
 
-    public PVP.Event? Event => null;
+    public PVP.Event? Event { get; set; }
 
     public long TimeRemaining => 0;
 

@@ -1,4 +1,4 @@
-using Game.Analytics.Data.StandIns;
+using Game.Analytics.Data.Readings;
 using Game.Core.Analytics.Events;
 using Game.Core.Frame.Config;
 using Game.Core.State.Rewards.Model;
@@ -286,7 +286,7 @@ public sealed class CascadeSalesControllerTests : CascadeRig
         Use(sale);
         Service.State.currentSaleTier = tier;
 
-        Assert.Equal(new AnalyticsNeighbours.CascadeSaleInfo(sale.startTime, tier, left), AnalyticsNeighbours.Current.CascadeSale());
+        Assert.Equal(new AnalyticsReadings.CascadeSaleInfo(sale.startTime, tier, left), AnalyticsReadings.Current.CascadeSale());
     }
 
     private static int? Index(CascadeSaleEntity sale, CascadeSaleInstance? tier) =>

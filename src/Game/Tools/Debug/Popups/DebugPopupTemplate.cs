@@ -37,6 +37,7 @@ public static partial class DebugPopupTemplate
         PlayerRows(popup, content);
         GameRows(popup, content);
         FeatureRows(popup, content);
+        ToolRows(content);
         UiLayout.Button(card, "CloseButton", "Close", 0.3f, 0.915f, 0.7f, 0.98f, PopupTemplate.Leave, 26).OnClick.AddListener(popup.Close);
         return popup;
     }

@@ -2,24 +2,39 @@ using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.Quests;
+using Game.Core.State.Collectables;
 using Game.Features.Store;
 
-namespace Game.Analytics.Data.StandIns;
+namespace Game.Analytics.Data.Readings;
 
-// What the task sources read of collections, live events and PVP: nothing running, nothing collected.
-// The quests, the cascade sale, the season pass and the spelling bee are read from their services.
-public sealed partial class AnalyticsNeighbours
+// What the task sources read of the quests, collections, live events, PVP, the cascade sale, the season pass and the
+// spelling bee, from their services.
+public sealed partial class AnalyticsReadings
 {
     /// <summary>The target of the player's quest of a rating, none when no such quest is rolled.</summary>
     public Func<QuestRatingType, int?> QuestTarget { get; set; } = static rating => GlobalState.QuestService?.Quests.GetValueOrDefault(rating)?.Target;
 
     /// <summary>The surfaced collection sets, in set order.</summary>
-    public Func<IReadOnlyList<CollectionSetInfo>> CollectionSets { get; set; } = static () => [];
+    public Func<IReadOnlyList<CollectionSetInfo>> CollectionSets { get; set; } = static () =>
+        [.. SurfacedSets().Select(static set => new CollectionSetInfo(set.ID, set.SurfacedAt, [.. set.Items.Select(static item => new CollectionItemInfo(item.ID, item.CurrentQuantity, item.TargetQuantity))]))];
 
     /// <summary>The running live event under an event key, none when it is not running.</summary>
-    public Func<string, LiveEventInfo?> LiveEvent { get; set; } = static _ => null;
+    public Func<string, LiveEventInfo?> LiveEvent { get; set; } = static key =>
+        GlobalState.LiveEventService?.Events.GetValueOrDefault(key) is { } live
+            ? new(
+                live.Definition.type == QuestType.SideContent,
+                live.Thresholds.Count,
+                live.Thresholds.Count > 0 ? live.GetCurrentThreshold().amount : 0,
+                live.Progress,
+                live.ThresholdIndex,
+                live.StartDate)
+            : null;
 
-    public Func<StandingInfo?> PVPStanding { get; set; } = static () => null;
+    /// <summary>The PVP event the player is in; user and group are none before the player is placed in one.</summary>
+    public Func<StandingInfo?> PVPStanding { get; set; } = static () =>
+        GlobalState.PVPService is { EventID.Length: > 0 } pvp
+            ? new(pvp.EventID, pvp.Event?.endTime ?? 0, GlobalState.User?.pvp.claimedFinalReward == true, pvp.User?.Position, pvp.User?.Progress, pvp.Group?.id)
+            : null;
 
     /// <summary>The player's last season of the season pass, none before the first.</summary>
     public Func<SeasonInfo?> LastSeason { get; set; } = static () =>
@@ -37,6 +52,9 @@ public sealed partial class AnalyticsNeighbours
     /// <summary>The spelling bee's spinner pines, none while no spelling-bee event runs.</summary>
     public Func<int?> SpellingBeePines { get; set; } = static () =>
         GlobalState.SpellingBee is { } bee ? (int)Math.Clamp(bee.State.SpinnerPinesCount, int.MinValue, int.MaxValue) : null;
+
+    private static IEnumerable<SetInfo> SurfacedSets() =>
+        GlobalState.Collectables?.Sets.Where(static set => set.State == CollectablesSetState.Surfaced) ?? [];
 
     public sealed record CollectionItemInfo(string Id, int Current, int Target);
 

@@ -3,11 +3,11 @@ using Game.Core.Frame.Services;
 using Game.Core.MiniGames.PancakeTower;
 using Game.Features.MiniGames.PancakeTower.Service;
 
-namespace Game.Analytics.Data.StandIns;
+namespace Game.Analytics.Data.Readings;
 
 // The pancake tower and the weekly leagues, read from the player's state and the services. Without a player (or
 // without the tower's state) the answers are those of a player who never took part.
-public sealed partial class AnalyticsNeighbours
+public sealed partial class AnalyticsReadings
 {
     /// <summary>The number of stages of the configured tower.</summary>
     public Func<int> PancakeTowerFloors { get; set; } = static () => ServiceRepository.GetService<IPancakeTowerService>()?.Config.streakList.Count ?? 0;
