@@ -10,8 +10,8 @@ namespace Game.Scenes.Levels;
 
 /// <summary>
 /// The level flow's popups with the features' pieces on them (the friends' ranking, the win streak's views, the
-/// coin badge and the season pass's line), and the popups opened from the level's own: help, social login and
-/// settings. Templates registered earlier at a path are kept.
+/// coin badge and the season pass's line), and the popups opened from the level's own: help, social login,
+/// settings, the rewarded-booster card and the side content's out-of-moves card with its video. Templates registered earlier at a path are kept.
 /// </summary>
 public static class LevelFlowTemplates
 {
@@ -24,6 +24,11 @@ public static class LevelFlowTemplates
         Game.Features.Help.HelpPopupTemplates.Register(runtime);
         Game.Features.Social.Connect.SocialConnectTemplates.Register(runtime);
         Game.Features.Options.SettingsTemplates.Register(runtime);
+        Game.Features.Ads.Controllers.PreLevel.PreLevelBoosterRewardedTemplate.Register(runtime);
+
+        // Before the side-content map registers its own: the themed out-of-moves card carries that map's video button.
+        runtime.Templates.RegisterIfMissing(Game.Features.Map.SideContent.SideContentOutOfMovesPopup.TemplatePath, () => LevelPopupTemplates.WithAdvert<Game.Features.Ads.Controllers.PopCupOutOfMovesAdvertisementController>(
+            Game.Core.UI.ResultPopups.OutOfMovesPopupTemplate.Build<Game.Features.Map.SideContent.SideContentOutOfMovesPopup>(runtime), "oom_watch_ad"));
         var parts = LevelPopupParts.Of(runtime);
         parts.LevelLeaderboard = FriendsTemplates.LevelLeaderboard;
         parts.NoticeStreak = WinStreakV2Templates.NoticeLoader;
