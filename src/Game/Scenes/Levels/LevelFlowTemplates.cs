@@ -1,7 +1,9 @@
 using Engine.Core;
 using Game.Core.UI.Popups;
+using Game.Features.Ads.Controllers;
 using Game.Features.Ads.Controllers.RewardedCoins;
 using Game.Features.Collections.SeasonPass.View;
+using Game.Features.Map.SideContent;
 using Game.Features.Social.Friends;
 using Game.Features.WinStreak;
 using Game.Gameplay.UI.LevelPopups;
@@ -27,8 +29,8 @@ public static class LevelFlowTemplates
         Game.Features.Ads.Controllers.PreLevel.PreLevelBoosterRewardedTemplate.Register(runtime);
 
         // Before the side-content map registers its own: the themed out-of-moves card carries that map's video button.
-        runtime.Templates.RegisterIfMissing(Game.Features.Map.SideContent.SideContentOutOfMovesPopup.TemplatePath, () => LevelPopupTemplates.WithAdvert<Game.Features.Ads.Controllers.PopCupOutOfMovesAdvertisementController>(
-            Game.Core.UI.ResultPopups.OutOfMovesPopupTemplate.Build<Game.Features.Map.SideContent.SideContentOutOfMovesPopup>(runtime), "oom_watch_ad"));
+        runtime.Templates.RegisterIfMissing(SideContentOutOfMovesPopup.TemplatePath, () => LevelPopupTemplates.WithAdvert<PopCupOutOfMovesAdvertisementController>(
+            Game.Core.UI.ResultPopups.OutOfMovesPopupTemplate.Build<SideContentOutOfMovesPopup>(runtime), "oom_watch_ad"));
         var parts = LevelPopupParts.Of(runtime);
         parts.LevelLeaderboard = FriendsTemplates.LevelLeaderboard;
         parts.NoticeStreak = WinStreakV2Templates.NoticeLoader;

@@ -16,7 +16,8 @@ public static partial class LevelScene
 {
     public const string ShooterTrailPath = "Effects/ShooterTrail";
     public const int PreloadedPerPop = 6;
-    public const float SwapCalloutSpeed = 90f;
+    // Slow enough to read as a gentle hint rather than a spinner.
+    public const float SwapCalloutSpeed = 20f;
 
     /// <summary>The pops of the six colours, the ones every level makes first.</summary>
     public static readonly AnimationType[] PreloadedPops =
