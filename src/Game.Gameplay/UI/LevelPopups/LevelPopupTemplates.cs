@@ -31,6 +31,9 @@ public static class LevelPopupTemplates
     public const float LeaderboardTop = 1.04f;
     public const float LeaderboardBottom = 1.46f;
 
+    /// <summary>Where a pre-level card's booster video sits, right of the stars, in fractions of the card.</summary>
+    public static readonly Rect PreLevelAdvertArea = new(0.72f, 0.22f, 0.25f, 0.17f);
+
     public static readonly Color EmptyStar = Color.FromBytes(205, 205, 215);
     public static readonly Color FilledStar = Color.FromBytes(250, 196, 60);
     public static readonly Color Slot = Color.FromBytes(70, 90, 150);
@@ -59,7 +62,7 @@ public static class LevelPopupTemplates
     {
         var popup = PreLevel<PreLevelPopup>(runtime);
         var card = popup.SceneObject.FindChild(Game.Core.UI.Templates.PopupTemplate.CardName) ?? popup.SceneObject;
-        Game.Gameplay.Ads.Controllers.AdvertButtons.Attach<Game.Gameplay.Ads.Controllers.PreLevel.PreLevelAdvertisementController>(popup, card, "prelevel_watch_ad", new Rect(0.72f, 0.22f, 0.25f, 0.17f));
+        Game.Gameplay.Ads.Controllers.AdvertButtons.Attach<Game.Gameplay.Ads.Controllers.PreLevel.PreLevelAdvertisementController>(popup, card, "prelevel_watch_ad", PreLevelAdvertArea);
         return popup;
     }
 
@@ -164,7 +167,8 @@ public static class LevelPopupTemplates
         return stars;
     }
 
-    private static SceneObject WithAdvert<T>(Game.Core.UI.Popup.Popup popup, string captionKey) where T : Game.Gameplay.Ads.Controllers.AdvertisementController, new()
+    /// <summary>The popup with a rewarded-ad button of type <typeparamref name="T"/> on its card.</summary>
+    public static SceneObject WithAdvert<T>(Game.Core.UI.Popup.Popup popup, string captionKey) where T : Game.Gameplay.Ads.Controllers.AdvertisementController, new()
     {
         Game.Gameplay.Ads.Controllers.AdvertButtons.Attach<T>(popup, popup.SceneObject.FindChild(Game.Core.UI.Templates.PopupTemplate.CardName) ?? popup.SceneObject, captionKey);
         return popup.SceneObject;

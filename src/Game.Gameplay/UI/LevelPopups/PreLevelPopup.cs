@@ -99,19 +99,18 @@ public partial class PreLevelPopup : Game.Core.UI.Popup.Popup
     public override void Affirmative()
     {
         Runtime.Log.Info(nameof(PreLevelPopup), "PreLevelPopup::Affirmative");
+        TrackOpportunity(exit: false);
         base.Affirmative();
     }
 
     public override void Close()
     {
         Runtime.Log.Info(nameof(PreLevelPopup), "PreLevelPopup::Close ");
+        TrackOpportunity(exit: true);
         base.Close();
     }
 
     public override void DisableThemes() => valentineEffect?.SetActive(false);
-
-    /// <summary>Without a rewarded-video checker the level starts straight away.</summary>
-    public void OnCheckABTest() => TransitionToLevel();
 
     /// <summary>Clears every popup, makes the level the current one and loads its scene.</summary>
     public void TransitionToLevel()

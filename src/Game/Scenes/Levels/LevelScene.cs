@@ -58,12 +58,16 @@ public static partial class LevelScene
         Thrower(launcher);
         var dispenser = Dispenser(launcher, launcher.FindChild("LaunchBubble")!);
         QueueButton(canvas, camera, LevelLayout.QueueSlot(size, 1), dispenser);
+        SwapCallout(launcher, LevelLayout.QueueSlot(size, 1));
         QueueExtension(root, dispenser, launcher.FindChild("QueueSlot2")!);
         Reactions(root);
         Child(root, "ShotModifiers", Vector2.Zero).AddComponent<BubbleModifierController>();
         PowerUps(root, camera, level.levelLoader, launcher, aim);
         CullAtEndOfReactions.Create(root, LevelLayout.LaunchPoint(size) + new Vector2(0f, 2.5f), new Vector2(LevelLayout.HalfBoardWidth * 2f, 1f));
         ExiledBubbleDestroyer.Create(root);
+        Animations(root);
+        Voice(root);
+        Trail(root);
         Callouts(Scoring(root));
         Child(root, "Performance", Vector2.Zero).AddComponent<LevelPerformanceUtil>();
         Child(root, "TurnStatus", Vector2.Zero).AddComponent<TurnStatusMonitor>();

@@ -73,6 +73,7 @@ public sealed class RewardedCoinsFlowTests : IDisposable
             Assert.Same(popup.SceneObject, badge.SceneObject.Parent);
             Assert.True(badge.PregameBadge);
             Assert.Equal(RewardedCoinBadge.TopUILayer, badge.SceneObject.Layer);
+            Assert.IsType<RewardedCoinsAdPregameController>(badge.adController);
         }
     }
 

@@ -58,6 +58,9 @@ public sealed class SideContentLevelResultTests : IDisposable
                 config.liveEvent.sideContentEventConfig.levels = ["n1", "n2", "n3", "n4", "n5"];
                 config.abtest.sideContentAllowGoBack = allowGoBack;
                 GlobalState.Instance?.CurrentGameSection = GameSection.SideContent;
+
+                // As in the game's set-up, the level flow's cards come before the map's own.
+                Game.Scenes.Levels.LevelFlowTemplates.Register(runtime);
                 SideContentMapTemplate.RegisterMissing(runtime);
                 started = TestLiveEvents.On(Host).Start(entry, definition);
                 started.Progress = progress;
@@ -114,6 +117,27 @@ public sealed class SideContentLevelResultTests : IDisposable
         PopupQueueDriver.StepUntil(Host.Runtime, () => committed.Count > 0, "the loss to be committed");
 
         Assert.Equal((-7, 0), committed[0]);
+    }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(3, false)]
+    public void The_themed_offer_carries_the_side_contents_video_button_counting_its_nodes_ten_on(int maxLevelUnlocked, bool offered)
+    {
+        PlayNodeThree(LevelEndRig.Apart, progress: 2);
+        Host.Services.SetInstance<Game.Core.Ads.AdvertisementService>(new Game.Tests.Ads.Controllers.NonRewardedAdRig.LoggingAdverts());
+        SceneConfig.Current!.advertisements.outOfMovesSideContent = new Game.Core.Frame.Config.AdvertisementConfigDefinition
+        {
+            PlacementName = "out_of_moves_side_content", completionPercentMax = 100, timesPerLevel = -1, maxLevelUnlocked = maxLevelUnlocked,
+            rewards = [new RewardData { name = "extra_moves", quantity = 3, weight = 1 }],
+        };
+
+        var offer = Showing<SideContentOutOfMovesPopup>();
+        Host.Step(2);
+
+        var advert = offer.GetComponent<Game.Features.Ads.Controllers.PopCupOutOfMovesAdvertisementController>();
+        Assert.NotNull(advert);
+        Assert.Equal(offered, advert.button!.ActiveSelf);
     }
 
     [Theory]

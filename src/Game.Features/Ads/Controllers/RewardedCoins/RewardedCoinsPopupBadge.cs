@@ -17,9 +17,9 @@ public static class RewardedCoinsPopupBadge
 
         var runtime = popup.SceneObject.Runtime;
         RewardedCoinsTemplates.Register(runtime);
-        if (Resources.Load<TemplateAsset>(RewardedCoinsTemplates.BadgePath) is not { } template)
+        if (Resources.Load<TemplateAsset>(RewardedCoinsTemplates.PregameBadgePath) is not { } template)
         {
-            runtime.Log.Error(popup.GetType().Name, $"The coin badge's template \"{RewardedCoinsTemplates.BadgePath}\" is missing.");
+            runtime.Log.Error(popup.GetType().Name, $"The coin badge's template \"{RewardedCoinsTemplates.PregameBadgePath}\" is missing.");
             return null;
         }
 

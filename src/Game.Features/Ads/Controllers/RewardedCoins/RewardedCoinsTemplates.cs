@@ -16,6 +16,9 @@ public static class RewardedCoinsTemplates
 {
     public const string BadgePath = "Badges/RewardedCoins";
     public const string PopupPath = "Popups/RewardedCoins";
+
+    /// <summary>The badge the pre-level popup makes: its video flow is the pre-game one.</summary>
+    public const string PregameBadgePath = "RewardedCoinsBadge";
     public const float BadgeSize = 150f;
 
     public static readonly Color Coin = Color.FromBytes(250, 196, 60);
@@ -25,10 +28,13 @@ public static class RewardedCoinsTemplates
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Templates.RegisterIfMissing(BadgePath, () => Badge(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(PregameBadgePath, () => Badge<RewardedCoinsAdPregameController>(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(PopupPath, () => Popup(runtime).SceneObject);
     }
 
-    public static RewardedCoinBadge Badge(EngineRuntime runtime)
+    public static RewardedCoinBadge Badge(EngineRuntime runtime) => Badge<RewardedCoinsAdController>(runtime);
+
+    public static RewardedCoinBadge Badge<T>(EngineRuntime runtime) where T : RewardedCoinsAdController, new()
     {
         var root = new SceneObject(runtime, "RewardedCoinsBadge", isUi: true);
         var rect = root.RectTransform!;
@@ -38,7 +44,7 @@ public static class RewardedCoinsTemplates
         (face.Shape, face.Color) = (ImageShape.Circle, Coin);
         var button = root.AddComponent<Button>();
         var badge = root.AddComponent<RewardedCoinBadge>();
-        badge.adController = root.AddComponent<RewardedCoinsAdController>();
+        badge.adController = root.AddComponent<T>();
         badge.easeCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
         PopupKit.Translated(root, "Caption", "rewardedcoin_badge", 0.1f, 0.3f, 0.9f, 0.7f, 24);
         button.OnClick.AddListener(badge.OnClick);

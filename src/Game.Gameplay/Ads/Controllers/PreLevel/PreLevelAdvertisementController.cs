@@ -77,5 +77,12 @@ public partial class PreLevelAdvertisementController : AdvertisementController
         }
     }
 
+    /// <summary>Asks <paramref name="checker"/> by this button's two rules; one of the two actions runs at once.</summary>
+    public void CheckEligibility(IOptimizerAdsChecker checker, Action onSuccess, Action onFail)
+    {
+        ArgumentNullException.ThrowIfNull(checker);
+        checker.IsEligibleToShowAvailableRewardVideoAds(PlayerIsEligibleByCriticalRules, PlayerIsEligibleByNonCriticalRules, onSuccess, onFail, true);
+    }
+
     protected override void NoConnectionCallback() => GlobalState.PopupService?.EnqueueInFront(new NoConnectionPopupConfig());
 }

@@ -13,6 +13,7 @@ using Game.Gameplay.Board.Boosters;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.PowerUps;
 using Game.Gameplay.LevelPlay.Boosters;
+using Game.Gameplay.Shot.Notices;
 using Game.Gameplay.UI.Boosters;
 
 namespace Game.Scenes.Levels.Boosters;
@@ -61,7 +62,7 @@ public static class BoosterButtonTemplates
         };
 
         var toggle = PopupKit.Toggle(root, back, On);
-        var follower = root.AddComponent<DisableSelectableWhenInputBlocked>();
+        var follower = root.AddComponent<DisableSelectableWhenInputBlockedBooster>();
         follower.element = toggle;
         button.toggle = toggle;
         button.boosterType = kind;
@@ -86,6 +87,11 @@ public static class BoosterButtonTemplates
                 shot.shooterDefinition = BubbleFactory.GetFactory()?.GetDefinition(fireworks ? BubbleType.Fireworks : BubbleType.Rainbow);
                 shot.overlay = ShotBoosterTemplates.Load(runtime, fireworks ? ShotBoosterTemplates.FireworksOverlay : ShotBoosterTemplates.RainbowOverlay);
                 root.AddComponent<DisableIfSpinnerGiveAnotherConsumable>().boosterType = kind;
+                if (fireworks)
+                {
+                    FireworksTutorial(root);
+                }
+
                 break;
             case UmbrellaBooster umbrella:
                 umbrella.umbrellaFx = ShotBoosterTemplates.Load(runtime, ShotBoosterTemplates.UmbrellaFx);
@@ -96,6 +102,16 @@ public static class BoosterButtonTemplates
         }
 
         return root;
+    }
+
+    /// <summary>On the fireworks tutorial's level the button wears a badge: its first shot gives the booster back.</summary>
+    private static void FireworksTutorial(SceneObject root)
+    {
+        var badge = UiLayout.Panel(root, "InfiniteIcon", 0.62f, -0.12f, 1.08f, 0.3f, PopupKit.Gold, 20f);
+        badge.RaycastTarget = false;
+        UiLayout.Label(badge.SceneObject, "Free", "+1", 0f, 0f, 1f, 1f, FontSize, Color.White, TextAnchor.MiddleCenter).RaycastTarget = false;
+        badge.SceneObject.SetActive(false);
+        root.AddComponent<FireworkBoosterTutorialModifier>().infiniteIcon = badge.SceneObject;
     }
 
     /// <summary>The button object's name: the kind as the level scene has always named it.</summary>

@@ -27,6 +27,9 @@ public partial class LeaguesPreLevelPopUp : PreLevelPopup
     public const string InviteFriendsName = "InviteFriendsButton";
     public const string FirstTryWinBadgeTemplate = "LeaguesFirstTryWinBadge";
 
+    /// <summary>The placement that decides whether the rewarded-booster popup follows play.</summary>
+    public const string PregamePlacement = "pregame";
+
     public LeaguesWheelBehaviour? wheel;
     public Button? spinAgainButton;
     public Text? spinAgainText;
@@ -73,6 +76,11 @@ public partial class LeaguesPreLevelPopUp : PreLevelPopup
     public override void Setup(PopupConfig config)
     {
         base.Setup(config);
+        if (GetComponent<Game.Gameplay.Ads.Controllers.PreLevel.PreLevelAdvertisementController>() is { } advert)
+        {
+            InitializeAdController(advert, PregamePlacement);
+        }
+
         if (contentText is not null && this.config is { } preLevel && levelTypeKeys.TryGetValue(preLevel.levelType, out var key))
         {
             contentText.SetLocalizedText(key);

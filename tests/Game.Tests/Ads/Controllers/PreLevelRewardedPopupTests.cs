@@ -1,0 +1,88 @@
+using Game.Core.Ads;
+using Game.Core.Frame.Config;
+using Game.Core.State.Rewards;
+using Game.Core.UI.Popup;
+using Game.Core.UI.Popups;
+using Game.Features.Ads.Controllers.PreLevel;
+using Game.Gameplay.UI.LevelPopups;
+using Game.Tests.Social.Leagues.View;
+using Game.Tests.UI;
+
+namespace Game.Tests.Ads.Controllers;
+
+/// <summary>
+/// Play on the leagues pre-level popup, as the shipped templates and popup factory build it, asks its placement
+/// whether the rewarded-booster popup follows; that popup offers a booster video and plays on into the level.
+/// </summary>
+public sealed class PreLevelRewardedPopupTests : IDisposable
+{
+    private readonly LeaguesViewRig rig = new();
+    private readonly NonRewardedAdRig.LoggingAdverts adverts = new();
+
+    public PreLevelRewardedPopupTests()
+    {
+        rig.Host.Services.SetInstance<AdvertisementService>(adverts);
+        PopupQueueDriver.EnsureFactory(rig.Runtime);
+        rig.Config.advertisements.preLevel = new AdvertisementConfigDefinition
+        {
+            active = true, nonPayerProbability = 100f, PlacementName = "pre_level", timesPerLevel = -1,
+            rewards = [new RewardData { name = "fireworks", quantity = 1, weight = 1 }],
+        };
+
+        // A level played before offers no free re-spin, so the leagues button's reward is the booster.
+        rig.User.levels[LeaguesViewRig.Level].attempts = 1;
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Play_queues_the_rewarded_booster_popup_only_when_the_pregame_placement_allows_a_video(bool active)
+    {
+        rig.Config.advertisements.preLevel.active = active;
+        rig.User.currentLevel = 1;
+
+        PlayLeaguesPopup();
+
+        var rewarded = PopupQueueDriver.Queued(rig.Runtime).OfType<PreLevelPopupConfig>().SingleOrDefault(c => c.Type == PopupType.PreLevelRewardedAd);
+        Assert.Equal(active, rewarded is not null);
+        Assert.Equal(active ? 1 : LeaguesViewRig.Level, rig.User.currentLevel);
+        Assert.Contains(adverts.Log, l => l.StartsWith("Track pregame RewardedVideo pregame PlayOn", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_rewarded_booster_popup_offers_the_configured_booster_and_its_play_enters_the_level_with_the_first_popups_boosters()
+    {
+        PlayLeaguesPopup(BoosterType.SuperAim);
+        var config = PopupQueueDriver.Queued(rig.Runtime).OfType<PreLevelPopupConfig>().Single(c => c.Type == PopupType.PreLevelRewardedAd);
+
+        var factory = Engine.Assets.Resources.Load<PopupFactory>(PopupFactory.FactoryFolder + PopupFactory.FACTORY_NAME)!;
+        var popup = factory.CreateByType(PopupType.PreLevelRewardedAd).Value!.GetComponent<PreLevelBoosterRewardedPopup>()!;
+        popup.Setup(config);
+        popup.Display();
+        rig.Step(60);
+        var advert = popup.GetComponent<PreLevelBoosterAdvertisementController>()!;
+
+        Assert.True(advert.button!.ActiveSelf);
+        Assert.Equal("fireworks", advert.Reward!.name);
+        Assert.Empty(rig.Scenes.PreLevelBoosters);
+
+        popup.Affirmative();
+        rig.Step(120);
+
+        Assert.Equal(LeaguesViewRig.Level, rig.User.currentLevel);
+        Assert.Equal([BoosterType.SuperAim], rig.Scenes.PreLevelBoosters);
+    }
+
+    /// <summary>Shows the leagues popup, lets its wheel stop, picks <paramref name="picked"/> and plays.</summary>
+    private void PlayLeaguesPopup(params BoosterType[] picked)
+    {
+        var popup = rig.PreLevel(("coins", 100, 1), ("aimline", 1, 0));
+        rig.Step(150);
+        rig.Scenes.PreLevelBoosters.UnionWith(picked);
+        popup.Affirmative();
+        rig.Step(120);
+        Assert.True(popup.IsDestroyed || popup.SceneObject.IsDestroyed);
+    }
+}
