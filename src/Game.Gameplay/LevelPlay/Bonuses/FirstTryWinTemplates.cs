@@ -37,7 +37,7 @@ public static class FirstTryWinTemplates
         runtime.Templates.RegisterIfMissing(AreYouSurePath, () => AreYouSure(runtime).SceneObject);
     }
 
-    /// <summary>A medal of the try's colour, the try in words over it and the tooltip's place above it; it fills its rect.</summary>
+    /// <summary>A medal of the try's colour with the try in words over it, and the tooltip's place above it; it fills its rect.</summary>
     public static FirstTryWinPreLevelBadge Badge(EngineRuntime runtime)
     {
         var root = new SceneObject(runtime, "FirstTryWinPreLevelBadge", isUi: true);
@@ -51,7 +51,8 @@ public static class FirstTryWinTemplates
         hit.Color = Color.Clear;
         badge.button = root.AddComponent<Button>();
         badge.textInfo = PopupKit.Plain(root, "Tries", 0f, 0f, 1f, 1f, 28);
-        badge.tooltipContainer = UiLayout.Element(root, "TooltipContainer", 0f, -0.9f, 1f, -0.05f).Transform;
+        // A point well above the medal: the tooltips shown there stand clear of it.
+        badge.tooltipContainer = UiLayout.Element(root, "TooltipContainer", 0f, -1.6f, 1f, -1.5f).Transform;
         return badge;
     }
 
