@@ -69,7 +69,8 @@ public static class FirstTryWinTemplates
     /// <summary>The try at stake beside the level's node; back asks again, quit loses the level.</summary>
     public static FirstTryWinAreYouSurePopup AreYouSure(EngineRuntime runtime)
     {
-        var (popup, card) = PopupKit.Frame<FirstTryWinAreYouSurePopup>(runtime, "FirstTryWinAreYouSurePopup", Gold);
+        // In the level flow's frame, so the player finds quit where the offer before it had its close.
+        var (popup, card) = PopupKit.Frame<FirstTryWinAreYouSurePopup>(runtime, "FirstTryWinAreYouSurePopup", PopupKit.OtherBand);
         PopupKit.Translated(card, "Title", SureTitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30).Color = Color.White;
         popup.nodeImage = UiLayout.Panel(card, "Node", 0.06f, 0.28f, 0.24f, 0.68f, Color.FromBytes(70, 130, 230), 40f);
         popup.nodeImage.Shape = ImageShape.Circle;
