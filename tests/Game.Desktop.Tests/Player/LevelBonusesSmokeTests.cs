@@ -81,6 +81,36 @@ public class LevelBonusesSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
+    [SkippableFact]
+    public async Task Quitting_a_first_attempt_warns_that_the_first_try_bonus_goes_and_quitting_again_loses_the_level()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        var board = await IntoLevelOneAsync(game);
+
+        // One shot makes it an attempt the quit loses; straight up lands it on the board's cluster.
+        await game.TapAsync(board.Launcher + new Engine.Maths.Vector2(0f, -8f * board.Radius));
+        await Task.Delay(3000);
+        await game.TapAsync(PlayerScreens.At(board.Image, 0.925f, 0.037f));
+        await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the pause popup after the pause button", StepLimit);
+        var paused = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, PlayerScreens.At(paused, 0.5f, 0.538f), "Shows popup QuitLevel");
+        var quit = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, PlayerScreens.At(quit, 0.3f, 0.606f), "Shows popup FirstTryWinAreYouSure");
+
+        // The started attempt counts as a loss already: the first try is what the quit would lose.
+        // The line wraps: read it as the player does, across its lines.
+        await ScreenText.WaitForTextsAsync(game, texts => string.Join(" ", texts.Select(t => t.Text)).Contains("Quit now and you lose your first-try bonus!", StringComparison.Ordinal), "the warning's line", StepLimit);
+        var warning = await BoosterSmokeTests.StillAsync(game);
+        Keep(warning, "first-try-win-warning.png");
+        Assert.Contains(ScreenText.Read(game), t => t.Text == "Are you sure?");
+
+        await TapUntilLineAsync(game, PlayerScreens.PanelClose(warning), "Closes popup FirstTryWinAreYouSure");
+        await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) || (PlayerScreens.ShowsOtherPanel(i) && game.Output.Contains("Shows LoseLevel", StringComparison.Ordinal)), "the lose panel or the map after quitting", StepLimit);
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
     // The player has just won <paramref name="level"/> at the first try: every level up to it won, it golden and the newest.
     private static async Task JustWonGoldenAsync(string folder, int level)
     {

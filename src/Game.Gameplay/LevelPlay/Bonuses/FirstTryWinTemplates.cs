@@ -20,9 +20,9 @@ public static class FirstTryWinTemplates
     public const string HelpTitleKey = "ftw_help_title";
     public const string HelpTextKey = "ftw_help_text";
     public const string SureTitleKey = "ftw_sure_title";
-    public const string SureKey = "ftw_sure_first_try";
+    public const string SureKey = "ftw_sure_text";
+    public const string SureFirstKey = "ftw_sure_first_try";
     public const string SureSecondKey = "ftw_sure_second_try";
-    public const string SureThirdKey = "ftw_sure_third_try";
     public const string SureBackKey = "ftw_sure_back";
     public const string SureQuitKey = "ftw_sure_quit";
 
@@ -75,12 +75,12 @@ public static class FirstTryWinTemplates
         PopupKit.Translated(card, "Title", SureTitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30).Color = Color.White;
         popup.nodeImage = UiLayout.Panel(card, "Node", 0.06f, 0.28f, 0.24f, 0.68f, Color.FromBytes(70, 130, 230), 40f);
         popup.nodeImage.Shape = ImageShape.Circle;
-        // The popup's own badges and keys stand for the losses so far: after one the second try is at stake, after
-        // two the third; on a first attempt the body keeps its own text.
-        popup.firstTryBadge = Hidden(Medal(card, "FirstTryBadge", Silver, 0.26f, 0.3f, 0.34f, 0.44f));
-        popup.secondTryBadge = Hidden(Medal(card, "SecondTryBadge", Bronze, 0.26f, 0.3f, 0.34f, 0.44f));
+        // A started attempt already counts as lost: one loss is the first try, two the second; past those the body
+        // keeps its own text.
+        popup.firstTryBadge = Hidden(Medal(card, "FirstTryBadge", Gold, 0.26f, 0.3f, 0.34f, 0.44f));
+        popup.secondTryBadge = Hidden(Medal(card, "SecondTryBadge", Silver, 0.26f, 0.3f, 0.34f, 0.44f));
         popup.bodyText = PopupKit.Translated(card, "Body", SureKey, 0.36f, 0.26f, 0.94f, 0.7f, 22);
-        (popup.firstTryLocalizationKey, popup.secondTryLocalizationKey) = (SureSecondKey, SureThirdKey);
+        (popup.firstTryLocalizationKey, popup.secondTryLocalizationKey) = (SureFirstKey, SureSecondKey);
         PopupKit.Button(card, "AffirmativeButton", SureBackKey, 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupTemplate.Go, 26).OnClick.AddListener(popup.Affirmative);
         PopupKit.Button(card, "CloseButton", SureQuitKey, 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
         return popup;

@@ -55,9 +55,9 @@ public sealed class FirstTryWinScreensTests : IDisposable
 
     [Theory]
     [InlineData(PopupType.FirstTryWinHelp, 0, "ftw_help_text", "Win a new level on your first try")]
-    [InlineData(PopupType.FirstTryWinAreYouSure, 0, null, "Quit now and you lose your first-try bonus!")]
-    [InlineData(PopupType.FirstTryWinAreYouSure, 1, null, "Quit now and you lose your second-try bonus!")]
-    [InlineData(PopupType.FirstTryWinAreYouSure, 2, null, "Quit now and you lose your third-try bonus!")]
+    [InlineData(PopupType.FirstTryWinAreYouSure, 0, null, "Quit now and this level's stars shrink!")]
+    [InlineData(PopupType.FirstTryWinAreYouSure, 1, null, "Quit now and you lose your first-try bonus!")]
+    [InlineData(PopupType.FirstTryWinAreYouSure, 2, null, "Quit now and you lose your second-try bonus!")]
     public void The_help_and_the_warning_show_from_the_shipped_factory_and_their_close_runs_the_close_actions(PopupType type, long timesLost, string? key, string text)
     {
         rig.User.levels[7].timesLost = timesLost;
