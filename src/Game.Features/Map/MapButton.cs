@@ -110,6 +110,7 @@ public partial class MapButton : Behaviour
     protected override void Start()
     {
         SetLevelNumberFromParent();
+        ShowGoldenNode();
         var user = GlobalState.User;
         var maxLevel = user?.maxLevel ?? 1;
         if (maxLevel == levelNumber + 1)
@@ -155,6 +156,7 @@ public partial class MapButton : Behaviour
     {
         subscriptions.Release();
         rewardSubscriptions.Release();
+        goldenSubscriptions.Release();
         if (transformRegistered && SceneObject.Parent is { } parent)
         {
             GlobalState.TransformService?.Unregister(parent.Transform, TransformUsage.PreviousMaxLevel);
@@ -196,6 +198,7 @@ public partial class MapButton : Behaviour
         map.button.OnClick.AddListener(() => map.Click(""));
         map.buttonText = UiLayout.Label(root, "Number", "", 0f, 0.2f, 1f, 0.8f, 40, Color.White, TextAnchor.MiddleCenter);
         AddRewardContainer(map);
+        AddGoldenHolders(map, root);
         if (type == LevelType.Boss)
         {
             UiLayout.Label(root, "BossIcon", "boss", 0f, 0.72f, 1f, 0.98f, 18, Color.White, TextAnchor.MiddleCenter);

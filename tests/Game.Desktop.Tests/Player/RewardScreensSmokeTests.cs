@@ -120,17 +120,21 @@ public class RewardScreensSmokeTests
         var first = await DesktopProgram.RunAsync(folder, null, ["--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), .. offline, .. arguments]);
         Assert.True(first.ExitCode == 0, first.ToString());
 
-        // A returning player has seen the brave birds' first bar, the season pass's first visit and welcome, and the
-        // milestones' overlay, which would otherwise open over the map before the screens a test is after.
+        // A returning player has seen the brave birds' first bar, the season pass's first visit and welcome, the
+        // milestones' overlay and the first-try win's help, which would otherwise open over the map before the
+        // screens a test is after.
         await StoreAsync(Path.Combine(folder, "data", "Game.MiniGames.VarazOdezi.VarazOdeziState.json"), "view_is_first_time", false);
         await StoreAsync(Path.Combine(folder, "data", "Game.State.Tutorials.json"), "SeasonPassFTUE", true);
         await StoreAsync(Path.Combine(folder, "data", "Game.State.Tutorials.json"), "MilestoneMechanismFTUE", true);
         await StoreAsync(SeasonPassStatePath(folder), "last_checked_season", ShippedCalendar.SeasonName());
+        await StoreAsync(FirstTryWinStatePath(folder), "is_first_time", false);
 
         // They have also finished the shipped spelling bee: its intro, and its ladder after every win, would
         // otherwise open over the map.
         await StoreAsync(Path.Combine(folder, "data", "Game.LiveEvents.State.LiveEventState.json"), "completedEvents", new JsonObject { [ShippedCalendar.Run("spelling_bee").Key] = true });
     }
+
+    internal static string FirstTryWinStatePath(string folder) => Path.Combine(folder, "data", "Game.LevelPlay.Bonuses.FirstTryWinStateHandler.json");
 
     internal static string SeasonPassStatePath(string folder) => Path.Combine(folder, "data", "Game.Collections.SeasonPass.SeasonPassState.json");
 

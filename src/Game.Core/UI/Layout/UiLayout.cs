@@ -21,6 +21,17 @@ public static class UiLayout
         return o;
     }
 
+    /// <summary>A root over the whole screen with a canvas of its own drawn at <paramref name="sortingOrder"/>, for overlays.</summary>
+    public static SceneObject Overlay(EngineRuntime runtime, string name, int sortingOrder)
+    {
+        var root = new SceneObject(runtime, name, isUi: true);
+        var rect = root.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var canvas = root.AddComponent<Canvas>();
+        (canvas.OverrideSorting, canvas.SortingOrder) = (true, sortingOrder);
+        return root;
+    }
+
     public static Image Panel(SceneObject parent, string name, float left, float top, float right, float bottom, Color color, float cornerRadius = 16f)
     {
         var image = Element(parent, name, left, top, right, bottom).AddComponent<Image>();

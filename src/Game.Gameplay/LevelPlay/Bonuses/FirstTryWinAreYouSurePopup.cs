@@ -74,6 +74,13 @@ public sealed class FirstTryWinAreYouSurePopup : Popup
         }
 
         badge?.SetActive(true);
+        if (bodyText is Game.Core.Frame.Translation.LocalizedTextBase localized)
+        {
+            // A translated body keeps the key, or its own key's text would come back over this one.
+            localized.SetLocalizedText(key);
+            return;
+        }
+
         bodyText?.Value = GlobalState.TranslationService?.GetTranslationForKey(key) ?? key;
     }
 

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.Frame.Blockades;
+using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Screen;
 
@@ -40,7 +41,11 @@ public sealed class GoldenNodeTutorialController : Behaviour, Blockade
         }
     }
 
-    public void EndTutorial() => SceneObject.Destroy(SceneObject);
+    public void EndTutorial()
+    {
+        EventBus.Of(Runtime).Dispatch(new Game.Core.UI.Tutorials.TutorialCompleteEvent());
+        SceneObject.Destroy(SceneObject);
+    }
 
     /// <summary>Centres the lightbox on the named object, keeping its place among its siblings' parent.</summary>
     public void MoveLightboxTo(string name)

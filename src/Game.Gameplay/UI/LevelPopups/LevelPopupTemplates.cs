@@ -49,6 +49,7 @@ public static class LevelPopupTemplates
         runtime.Templates.RegisterIfMissing(VIPWinPath, () => VIPWin(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(VIPIntroPath, () => VIPIntro(runtime).SceneObject);
         BoosterPopupTemplates.Register(runtime);
+        Game.Gameplay.LevelPlay.Bonuses.BonusTemplates.Register(runtime);
         PurchasedBoosterTemplate.Register(runtime);
         // The result popups carry their rewarded-ad buttons, which read the running level.
         runtime.Templates.RegisterIfMissing(Game.Core.UI.ResultPopups.OutOfMovesPopupTemplate.Path, () => WithAdvert<Game.Gameplay.Ads.Controllers.OutOfMovesAdvertisementController>(
@@ -79,6 +80,7 @@ public static class LevelPopupTemplates
         UiLayout.Element(card, PreLevelPopup.HardBadgeSeasonPass, 0.7f, 0.05f, 0.95f, 0.17f);
         popup.starPositions = Stars(card, 0.24f, 0.38f);
         popup.filledStarColor = FilledStar;
+        UiLayout.Element(card, PreLevelPopup.BadgeContainerName, 0f, 0f, 1f, 1f);
         var slots = UiLayout.Element(card, "Boosters", 0.14f, 0.41f, 0.86f, 0.73f);
         var row = slots.AddComponent<HorizontalLayoutGroup>();
         (row.Spacing, row.ChildAlignment, row.ChildForceExpandWidth) = (16f, TextAnchor.MiddleCenter, false);

@@ -14,13 +14,13 @@ public partial class PreLevelPopup
     /// <summary>
     /// While the birds are available: a boss level gets the booster's slot (set to the booster when one is owned and
     /// the loop has nodes, locked without nodes), the level holding birds gets their badge. The templates come
-    /// from the feature's views; without them nothing is placed.
+    /// from the feature's views; without them nothing is placed. True when the birds' badge was placed.
     /// </summary>
-    public void PlaceVarazOdeziPieces()
+    public bool PlaceVarazOdeziPieces()
     {
         if (config is null || ServiceRepository.GetService<IVarazOdeziService>() is not { IsAvailable: true } birds)
         {
-            return;
+            return false;
         }
 
         var level = config.level;
@@ -41,6 +41,9 @@ public partial class PreLevelPopup
             && Resources.Load<TemplateAsset>(VarazOdeziPregameInfoTemplate) is { } badge)
         {
             badge.Instantiate(SceneObject.Transform, worldPositionStays: false);
+            return true;
         }
+
+        return false;
     }
 }

@@ -147,7 +147,11 @@ public partial class PreLevelPopup : Game.Core.UI.Popup.Popup
     {
         SetLeaderboardScroller();
         SetupBoosterButtons();
-        PlaceVarazOdeziPieces();
+        if (!PlaceVarazOdeziPieces())
+        {
+            PlaceFirstTryWinPreLevelBadge();
+        }
+
         var parts = LevelPopupParts.Of(Runtime);
         parts.PreLevelStreak?.Invoke(this);
         parts.PreLevelCoinsBadge?.Invoke(this);

@@ -125,6 +125,8 @@ public sealed class LevelDataSourceTests : IDisposable
     [Fact]
     public void The_level_counters_come_from_the_level_state_the_goals_and_the_shots()
     {
+        // The stars by the score thresholds: the shipped first-try win would give them by the tries instead.
+        rig.User.Game.Config.firstTryWinConfig.isDisabled = true;
         rig.Enter();
         var state = LevelState.Current;
         (state.initialShotCount, state.wsExtraBubbles, state.score, state.starValues, state.guid) = (25, 3, 250, [100, 200, 300], "abc");

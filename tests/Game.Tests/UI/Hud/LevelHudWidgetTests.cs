@@ -62,7 +62,7 @@ public sealed class LevelHudWidgetTests
     [InlineData(99, 3, 1f)]
     public void The_score_bar_lights_the_stars_reached_and_fills_toward_the_score_between_its_markers(int score, int stars, float fill)
     {
-        using var scene = Level();
+        using var scene = Level(firstTryWin: false);
         var bar = scene.Find(Hud + "StarBar").GetComponent<StarBarController>()!;
 
         Score(score);
@@ -78,7 +78,7 @@ public sealed class LevelHudWidgetTests
     [Fact]
     public void The_score_bar_never_goes_back_and_a_second_rise_joins_the_running_fill()
     {
-        using var scene = Level();
+        using var scene = Level(firstTryWin: false);
         var bar = scene.Find(Hud + "StarBar").GetComponent<StarBarController>()!;
 
         Score(20);
@@ -133,9 +133,11 @@ public sealed class LevelHudWidgetTests
         Assert.Empty(scene.Engine.Errors);
     }
 
-    private static GameTestHost Level()
+    // The first-try win ships on and the score bar gives way to it; the bar's own tests switch it off.
+    private static GameTestHost Level(bool firstTryWin = true)
     {
         var scene = GameTestHost.Create().WithLevelScene(SmallLevel);
+        scene.Config.firstTryWinConfig.isDisabled = !firstTryWin;
         scene.StepUntilPlayable();
         return scene;
     }

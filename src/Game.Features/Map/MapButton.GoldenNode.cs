@@ -1,0 +1,98 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core.Frame.Events;
+using Game.Core.Frame.Maps;
+using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
+using Game.Core.UI.Tutorials;
+using Game.Gameplay.LevelPlay.Bonuses;
+
+namespace Game.Features.Map;
+
+/// <summary>A level won without a loss: its node is golden, the newest one sparkles and starts its tutorial once.</summary>
+public partial class MapButton
+{
+    public const string GOLDEN_NODE = "map_node_gold";
+    public const string GOLDEN_NODE_HEXA = "map_node_HexaGold";
+    public const string IRON_WING_PROPELLER_INTRO_GOLD = "iron_wing_propeller_intro_gold";
+
+    /// <summary>The gold drawn where the bundle holds no golden sprite.</summary>
+    public static readonly Color Golden = Color.FromBytes(250, 196, 60);
+
+    /// <summary>Icon holder shown on golden nodes.</summary>
+    public SceneObject? goldenButtonIcon;
+
+    /// <summary>The sparkle of the newest golden node.</summary>
+    public SceneObject? particleContainer;
+
+    public Sprite? goldenNodeSprite;
+    public bool isGoldenNode;
+
+    private readonly Subscriptions goldenSubscriptions = new();
+
+    // Golden nodes are the main map's; the side-content maps count their levels apart.
+    private static IGoldenNodeService? GoldenNodes =>
+        GlobalState.Instance is not { InNormalSection: false } && ServiceRepository.GetService<IGoldenNodeService>() is { IsAvailable: true } service ? service : null;
+
+    /// <summary>The node's golden art: the gold sprite when the bundle has one, gold colour otherwise.</summary>
+    public void SetGoldenNode()
+    {
+        var assets = GlobalState.AssetService;
+        var name = isHardLevel ? GOLDEN_NODE_HEXA : GOLDEN_NODE;
+        goldenNodeSprite = assets is not null && assets.IsValidPath(name) ? assets.LoadAsset<Sprite>(name) : null;
+        goldenButtonIcon?.SetActive(true);
+        if (nodeIcon is not null)
+        {
+            nodeIcon.Color = goldenNodeSprite is null ? Golden : Color.White;
+            nodeIcon.Sprite = goldenNodeSprite ?? nodeIcon.Sprite;
+        }
+    }
+
+    // At start, once the level number is known.
+    private void ShowGoldenNode()
+    {
+        var golden = GoldenNodes;
+        isGoldenNode = golden?.IsGoldenNode(levelNumber) == true;
+        if (isGoldenNode)
+        {
+            SetGoldenNode();
+            Runtime.Log.Info(nameof(MapButton), $"Level {levelNumber}'s node is golden");
+        }
+
+        particleContainer?.SetActive(isGoldenNode && golden!.State.LastLevelWin == levelNumber);
+        goldenSubscriptions.Add<AvatarDoneMovingEvent>(EventBus.Of(Runtime), OnAvatarDoneMoving);
+    }
+
+    private void OnAvatarDoneMoving()
+    {
+        if (GoldenNodes is not { } golden || golden.State.LastLevelWin != levelNumber || !golden.IsGoldenNode(levelNumber)
+            || GlobalState.User is not { } user || user.tutorials.IsComplete(GoldenNodeController.TutorialName)
+            || !golden.IsGoldenNode((int)user.currentLevel))
+        {
+            return;
+        }
+
+        EventBus.Of(Runtime).Dispatch(new StartTutorialEvent(GoldenNodeController.TutorialName));
+    }
+
+    // The hidden holders of the golden look: a gold ring behind the number and the sparkle over the node.
+    private static void AddGoldenHolders(MapButton map, SceneObject root)
+    {
+        var ring = Game.Core.UI.Layout.UiLayout.Panel(root, "GoldenIcon", -0.12f, -0.12f, 1.12f, 1.12f, Golden, 40f);
+        (ring.Shape, ring.RaycastTarget) = (ImageShape.Circle, false);
+        ring.SceneObject.Transform.SetAsFirstSibling();
+        ring.SceneObject.SetActive(false);
+        map.goldenButtonIcon = ring.SceneObject;
+        var sparkle = Game.Core.UI.Layout.UiLayout.Element(root, "GoldenParticles", 0.6f, -0.3f, 1.2f, 0.3f);
+        for (var i = 0; i < 3; i++)
+        {
+            var spark = Game.Core.UI.Layout.UiLayout.Panel(sparkle, "Spark" + i, i * 0.3f, (i % 2) * 0.4f, (i * 0.3f) + 0.3f, ((i % 2) * 0.4f) + 0.3f, Color.White, 4f);
+            (spark.Shape, spark.RaycastTarget) = (ImageShape.Circle, false);
+        }
+
+        sparkle.SetActive(false);
+        map.particleContainer = sparkle;
+    }
+}

@@ -1,0 +1,101 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.UI;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Popup;
+using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
+
+namespace Game.Gameplay.LevelPlay.Bonuses;
+
+/// <summary>
+/// The first-try win's art, drawn in code: the pre-level badge, the one-time help popup and the warning shown when
+/// the player refuses extra moves. Templates registered earlier at a path are kept.
+/// </summary>
+public static class FirstTryWinTemplates
+{
+    public const string BadgePath = "FirstTryWinPreLevelBadgeTemplate";
+    public const string HelpPath = "Popups/FirstTryWinHelp";
+    public const string AreYouSurePath = "Popups/FirstTryWinAreYouSure";
+    public const string HelpTitleKey = "ftw_help_title";
+    public const string HelpTextKey = "ftw_help_text";
+    public const string SureTitleKey = "ftw_sure_title";
+    public const string SureKey = "ftw_sure_text";
+    public const string SureFirstKey = "ftw_sure_first_try";
+    public const string SureSecondKey = "ftw_sure_second_try";
+    public const string SureBackKey = "ftw_sure_back";
+    public const string SureQuitKey = "ftw_sure_quit";
+
+    public static readonly Color Gold = Color.FromBytes(250, 196, 60);
+    public static readonly Color Silver = Color.FromBytes(196, 204, 214);
+    public static readonly Color Bronze = Color.FromBytes(205, 127, 50);
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(BadgePath, () => Badge(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(HelpPath, () => Help(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(AreYouSurePath, () => AreYouSure(runtime).SceneObject);
+    }
+
+    /// <summary>A medal of the try's colour with the try in words over it, and the tooltip's place above it; it fills its rect.</summary>
+    public static FirstTryWinPreLevelBadge Badge(EngineRuntime runtime)
+    {
+        var root = new SceneObject(runtime, "FirstTryWinPreLevelBadge", isUi: true);
+        var rect = root.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var badge = root.AddComponent<FirstTryWinPreLevelBadge>();
+        badge.goldBadge = Medal(root, "GoldBadge", Gold);
+        badge.silverBadge = Medal(root, "SilverBadge", Silver);
+        badge.bronzeBadge = Medal(root, "BronzeBadge", Bronze);
+        var hit = root.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        badge.button = root.AddComponent<Button>();
+        badge.textInfo = PopupKit.Plain(root, "Tries", 0f, 0f, 1f, 1f, 28);
+        // A point well above the medal: the tooltips shown there stand clear of it.
+        badge.tooltipContainer = UiLayout.Element(root, "TooltipContainer", 0f, -1.6f, 1f, -1.5f).Transform;
+        return badge;
+    }
+
+    /// <summary>What the first-try win gives, once, with a close button.</summary>
+    public static Popup Help(EngineRuntime runtime)
+    {
+        var (popup, card) = PopupKit.Frame<Popup>(runtime, "FirstTryWinHelpPopup", Gold);
+        PopupKit.Translated(card, "Title", HelpTitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30).Color = Color.White;
+        PopupKit.Translated(card, "Text", HelpTextKey, 0.06f, 0.26f, 0.94f, 0.7f, 22);
+        PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        return popup;
+    }
+
+    /// <summary>The try at stake beside the level's node; back asks again, quit loses the level.</summary>
+    public static FirstTryWinAreYouSurePopup AreYouSure(EngineRuntime runtime)
+    {
+        // In the level flow's frame, so the player finds quit where the offer before it had its close.
+        var (popup, card) = PopupKit.Frame<FirstTryWinAreYouSurePopup>(runtime, "FirstTryWinAreYouSurePopup", PopupKit.OtherBand);
+        PopupKit.Translated(card, "Title", SureTitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30).Color = Color.White;
+        popup.nodeImage = UiLayout.Panel(card, "Node", 0.06f, 0.28f, 0.24f, 0.68f, Color.FromBytes(70, 130, 230), 40f);
+        popup.nodeImage.Shape = ImageShape.Circle;
+        // A started attempt already counts as lost: one loss is the first try, two the second; past those the body
+        // keeps its own text.
+        popup.firstTryBadge = Hidden(Medal(card, "FirstTryBadge", Gold, 0.26f, 0.3f, 0.34f, 0.44f));
+        popup.secondTryBadge = Hidden(Medal(card, "SecondTryBadge", Silver, 0.26f, 0.3f, 0.34f, 0.44f));
+        popup.bodyText = PopupKit.Translated(card, "Body", SureKey, 0.36f, 0.26f, 0.94f, 0.7f, 22);
+        (popup.firstTryLocalizationKey, popup.secondTryLocalizationKey) = (SureFirstKey, SureSecondKey);
+        PopupKit.Button(card, "AffirmativeButton", SureBackKey, 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupTemplate.Go, 26).OnClick.AddListener(popup.Affirmative);
+        PopupKit.Button(card, "CloseButton", SureQuitKey, 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        return popup;
+    }
+
+    private static SceneObject Medal(SceneObject parent, string name, Color color, float left = 0f, float top = 0f, float right = 1f, float bottom = 1f)
+    {
+        var medal = UiLayout.Panel(parent, name, left, top, right, bottom, color, 28f);
+        medal.RaycastTarget = false;
+        return medal.SceneObject;
+    }
+
+    private static SceneObject Hidden(SceneObject o)
+    {
+        o.SetActive(false);
+        return o;
+    }
+}

@@ -1,0 +1,75 @@
+using Engine.Assets;
+using Game.Core.Frame.Assets;
+using Game.Core.Frame.Maps;
+using Game.Core.UI.Tutorials;
+using Game.Gameplay.LevelPlay.Bonuses;
+
+namespace Game.Tests.Map;
+
+/// <summary>
+/// With the shipped manifest, levels won without a loss are golden on the map: the newest sparkles, and when the
+/// avatar stands on it the golden-node tutorial starts, whose ring goes to that node and which counts as seen.
+/// </summary>
+public sealed class GoldenNodeMapTests : MapRig
+{
+    private readonly List<string> started = [];
+
+    public GoldenNodeMapTests()
+    {
+        Game.Services.SetInstance<AssetService>(new AssetManager());
+        Config.goldenNodeConfig.minLevel = 3;
+        User.maxLevel = 6;
+        User.currentLevel = 5;
+        Scenes.MapLevel = 5;
+        foreach (var level in new[] { 2, 5 })
+        {
+            User.levels[level].score = 1_000;
+            User.levels[level].appliesToGoldenNode = true;
+        }
+
+        User.levels[4].score = 1_000;
+        User.goldenNode!.LastLevelWin = 5;
+        Hear<StartTutorialEvent>(e => started.Add(e.id));
+        BonusTemplates.Register(Game.Runtime);
+    }
+
+    [Fact]
+    public void Golden_levels_are_gold_the_newest_sparkles_and_the_others_keep_their_colour()
+    {
+        OpenMap();
+
+        Assert.Equal([2, 5], Enumerable.Range(1, 6).Where(l => Node(l).isGoldenNode));
+        Assert.All(new[] { 2, 5 }, l => Assert.True(Node(l).goldenButtonIcon!.ActiveSelf));
+        Assert.Equal([5], Enumerable.Range(1, 6).Where(l => Node(l).particleContainer!.ActiveSelf));
+        Assert.NotEqual(Node(4).nodeIcon!.Color, Node(5).nodeIcon!.Color);
+    }
+
+    [Fact]
+    public void The_avatar_on_the_newest_golden_node_starts_the_tutorial_which_rings_that_node_and_is_seen_once()
+    {
+        OpenMap();
+        Game.Bus.Dispatch(new AvatarDoneMovingEvent());
+        Assert.Equal([GoldenNodeController.TutorialName], started);
+
+        var tutorial = Resources.Load<TemplateAsset>(GoldenNodeTemplates.TutorialPath)!.Instantiate().GetComponent<GoldenNodeTutorialController>()!;
+        Game.Engine.Step(2);
+
+        Assert.Equal(Node(5).SceneObject.Parent!.Transform.Position.X, tutorial.lightbox!.Transform.Position.X, 1f);
+        Assert.Equal(Node(5).SceneObject.Parent!.Transform.Position.Y, tutorial.lightbox.Transform.Position.Y, 1f);
+        Assert.True(User.tutorials.IsComplete(GoldenNodeController.TutorialName));
+        Game.Bus.Dispatch(new AvatarDoneMovingEvent());
+        Assert.Single(started);
+    }
+
+    [Fact]
+    public void Switched_off_no_node_is_golden_and_no_tutorial_starts()
+    {
+        Config.goldenNodeConfig.isDeactivated = true;
+
+        OpenMap();
+        Game.Bus.Dispatch(new AvatarDoneMovingEvent());
+
+        Assert.DoesNotContain(Enumerable.Range(1, 6), l => Node(l).isGoldenNode);
+        Assert.Empty(started);
+    }
+}
