@@ -133,6 +133,12 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
             await LevelShooter.ShootAsync(game, note: Note, shots: 1);
             Note("the wheel's fireworks fired");
         }
+        else if (wheel >= 0 && game.Output.IndexOf("The spinner hands out: You won Rainbow!", wheel, StringComparison.Ordinal) >= 0)
+        {
+            // The wheel's rainbow keeps the fireworks button off until it has been shot.
+            await LevelShooter.ShootAsync(game, note: Note, shots: 1);
+            Note("the wheel's rainbow fired");
+        }
 
         var held = Count(BoosterSmokeTests.Under(ScreenText.Read(game), fireworks));
         if (held == 0)
