@@ -2,6 +2,8 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.ScreenBehaviours;
+using Game.Core.UI.Tutorials;
 using Game.Core.UI.Widgets;
 
 namespace Game.Core.UI.ResultPopups;
@@ -9,7 +11,7 @@ namespace Game.Core.UI.ResultPopups;
 /// <summary>
 /// The code-built out-of-moves popup: the offer's text, the price on the buy button ("Free!" when it costs
 /// nothing), and for a special offer a sale badge, the booster's picture and the price before and after the
-/// discount side by side on the button.
+/// discount side by side on the button. Under the offer, the hearts: the one this attempt took goes once the card is up.
 /// </summary>
 public static class OutOfMovesPopupTemplate
 {
@@ -45,7 +47,12 @@ public static class OutOfMovesPopupTemplate
         popup.boosterImage.RaycastTarget = false;
         booster.SetActive(false);
 
+        LoseLevelHeartsTemplate.Build(card, 0.2f, 0.53f, 0.8f, 0.71f);
+
         var buy = PopupKit.Buttons(card, popup, "oom_buy", "BuyButton").SceneObject;
+
+        // The free-moves lesson's offer is taken, not turned down.
+        card.FindChild("CloseButton")!.AddComponent<DeactivateOnFTUE>();
         var caption = buy.FindChild("Caption")!;
         caption.RectTransform!.AnchorMax = new Vector2(0.5f, 1f);
         popup.costText = PopupKit.Plain(buy, "Cost", 0.5f, 0f, 0.96f, 1f, 24);

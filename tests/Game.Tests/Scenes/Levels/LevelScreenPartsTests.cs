@@ -1,0 +1,55 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Core.Frame.Transforms;
+using Game.Core.Frame.Root;
+using Game.Core.UI.ScreenBehaviours;
+using Game.Gameplay.Board.Goals;
+using Game.TestSupport;
+
+namespace Game.Tests.Scenes.Levels;
+
+/// <summary>The level screen's notice and containers as the level scene builds them.</summary>
+public sealed class LevelScreenPartsTests
+{
+    [Fact]
+    public void The_opening_notice_titles_the_level_over_its_goal_and_the_overlay_container_names_its_place()
+    {
+        using var scene = GameTestHost.Create().WithLevelScene(levelNumber: 7, withRoot: true);
+        scene.Engine.StepUntil(() => scene.Find("NoticeCanvas/Slideouts").Children.Count > 0, 400, "the goal notice");
+        scene.Engine.Step();
+        var notice = scene.Find("NoticeCanvas/Slideouts").Children[0];
+
+        Assert.Equal("Level 7", notice.FindChild("Title")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Rescue the birds!", notice.FindChild("Text")!.GetComponent<Text>()!.Value);
+        var overlays = GlobalState.TransformService!.Get(TransformUsage.OverlayModeContainer)!;
+        Assert.Same(overlays.SceneObject.RectTransform, overlays.SceneObject.GetComponent<OverlayModeManager>()!.overlayModeParent);
+    }
+
+    [Theory]
+    [InlineData(GoalSlideouts.BIRDS)]
+    [InlineData(GoalSlideouts.ROPE)]
+    [InlineData(GoalSlideouts.BOSS)]
+    [InlineData(GoalSlideouts.DAILY_CHALLENGE)]
+    public void A_goal_notice_keeps_its_words_inside_the_banner_and_shrinks_words_that_grow_too_long_for_it(string path)
+    {
+        using var host = GameTestHost.Create().WithUpdates(registered: true);
+        GoalSlideouts.RegisterMissing(host.Runtime);
+        var canvas = new SceneObject(host.Runtime, "Canvas", isUi: true);
+        canvas.AddComponent<Canvas>();
+        var words = host.Runtime.Templates.Instantiate(path, canvas.Transform).FindChild("Text")!.GetComponent<Text>()!;
+        host.Engine.Step(2);
+        Assert.Equal(Shipped, words.FontSize);
+        AssertFits(words);
+
+        words.Value = string.Join(' ', Enumerable.Repeat(words.Value, 3));
+        host.Engine.Step(2);
+
+        Assert.True(words.FontSize < Shipped, $"still {words.FontSize}");
+        AssertFits(words);
+    }
+
+    private const int Shipped = 44;
+
+    private static void AssertFits(Text words) =>
+        Assert.True(words.PreferredHeight <= words.RectTransform.Rect.Height, $"{words.PreferredHeight} of {words.RectTransform.Rect.Height} at {words.FontSize}");
+}
