@@ -1,14 +1,19 @@
+using System.Globalization;
+using Engine.Backends;
 using Engine.Core;
+using Engine.Maths;
 using Engine.UI;
 using Game.Core.Frame.Transforms;
 using Game.Core.Frame.Root;
 using Game.Core.UI.ScreenBehaviours;
 using Game.Gameplay.Board.Goals;
+using Game.Gameplay.LevelPlay;
 using Game.TestSupport;
+using Game.Tests.LevelPlay;
 
 namespace Game.Tests.Scenes.Levels;
 
-/// <summary>The level screen's notice and containers as the level scene builds them.</summary>
+/// <summary>The level screen's notice, score callouts and containers as the level scene builds them.</summary>
 public sealed class LevelScreenPartsTests
 {
     [Fact]
@@ -24,6 +29,30 @@ public sealed class LevelScreenPartsTests
         var overlays = GlobalState.TransformService!.Get(TransformUsage.OverlayModeContainer)!;
         Assert.Same(overlays.SceneObject.RectTransform, overlays.SceneObject.GetComponent<OverlayModeManager>()!.overlayModeParent);
     }
+
+    [Fact]
+    public void The_points_of_a_popped_group_float_up_in_the_score_font()
+    {
+        const string bubbles = "[{\"type\":0,\"x\":4,\"y\":0},{\"type\":0,\"x\":5,\"y\":0},{\"type\":0,\"x\":6,\"y\":0},"
+            + "{\"type\":2,\"x\":10,\"y\":0,\"modifiers\":[{\"type\":0,\"data\":\"\"}]}]";
+        using var scene = GameTestHost.Create().WithLevelScene(LevelEndRig.LevelText(bubbles, 10), levelNumber: 3);
+        using var turn = new GameTestTurn(scene);
+        scene.Engine.Backend.RecordDrawCommands = true;
+        LevelTurnTests.Fire(turn.Host, new Vector2(270f, 300f));
+
+        ScoreMultiplierCallout? shown = null;
+        scene.Engine.StepUntil(() => (shown = Callouts(scene).FirstOrDefault(c => c.scoreDigits is { Text.Length: > 0 })) is not null, 600, "a score callout");
+        scene.Engine.Step();
+
+        var digits = shown!.scoreDigits!;
+        Assert.Equal(shown.score.ToString(CultureInfo.InvariantCulture), digits.Text);
+        Assert.Equal(4 * digits.Text!.Length, digits.Mesh!.Vertices.Length);
+        Assert.Contains(scene.Engine.Backend.LastFrame, c => c.Kind == DrawKind.Mesh);
+        Assert.Null(shown.scoreText);
+    }
+
+    private static IEnumerable<ScoreMultiplierCallout> Callouts(GameTestHost scene) =>
+        scene.Runtime.Scenes.ActiveScene.RootObjects.Where(o => o.ActiveSelf).Select(o => o.GetComponent<ScoreMultiplierCallout>()).OfType<ScoreMultiplierCallout>();
 
     [Theory]
     [InlineData(GoalSlideouts.BIRDS)]
