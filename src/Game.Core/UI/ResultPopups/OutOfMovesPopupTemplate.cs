@@ -3,7 +3,6 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Core.UI.ScreenBehaviours;
-using Game.Core.UI.Tutorials;
 using Game.Core.UI.Widgets;
 
 namespace Game.Core.UI.ResultPopups;
@@ -50,9 +49,6 @@ public static class OutOfMovesPopupTemplate
         LoseLevelHeartsTemplate.Build(card, 0.2f, 0.53f, 0.8f, 0.71f);
 
         var buy = PopupKit.Buttons(card, popup, "oom_buy", "BuyButton").SceneObject;
-
-        // The free-moves lesson's offer is taken, not turned down.
-        card.FindChild("CloseButton")!.AddComponent<DeactivateOnFTUE>();
         var caption = buy.FindChild("Caption")!;
         caption.RectTransform!.AnchorMax = new Vector2(0.5f, 1f);
         popup.costText = PopupKit.Plain(buy, "Cost", 0.5f, 0f, 0.96f, 1f, 24);

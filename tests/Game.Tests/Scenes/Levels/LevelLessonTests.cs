@@ -33,7 +33,7 @@ public sealed class LevelLessonTests : IDisposable
     });
 
     [Fact]
-    public void The_first_time_the_moves_run_out_the_extra_moves_are_free_the_offer_cannot_be_declined_and_the_hearts_show_the_lost_one()
+    public void The_first_time_the_moves_run_out_the_extra_moves_are_free_the_power_ups_wait_and_the_hearts_show_the_lost_one()
     {
         Load(3, LevelEndRig.LevelText(LevelEndRig.Apart, 1).Replace("{\"shotCount\"", "{\"powerUpFills\":[10,0,0,0,0,0],\"shotCount\"", StringComparison.Ordinal));
         var user = GlobalState.User!;
@@ -49,7 +49,6 @@ public sealed class LevelLessonTests : IDisposable
         Assert.Equal(TutorialTemplates.FreeMovesLesson, Assert.Single(Launcher.registeredTutorials).Name);
         game.Engine.StepUntil(() => popup.Cost == 0, 10, "the lesson to free the offer");
         Assert.Equal((0, true), (GlobalState.ConfigService.Config.purchasables.movesBuyCost, popup.freeObjects[0]!.ActiveSelf));
-        Assert.False(popup.SceneObject.FindChild("Card/CloseButton")!.ActiveSelf);
         var powerUp = Assert.Single(game.Find(LevelScene.PowerUpCanvasName).GetComponentsInChildren<PowerUpButton>(includeInactive: true)).GetComponent<Button>()!;
         Assert.False(powerUp.Interactable);
 

@@ -2,18 +2,22 @@ using System.Globalization;
 using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
+using Engine.Particles;
 using Engine.UI;
 using Game.Core.Frame.Transforms;
 using Game.Core.Frame.Root;
+using Game.Core.UI.FrameworkPopups;
 using Game.Core.UI.ScreenBehaviours;
 using Game.Gameplay.Board.Goals;
+using Game.Gameplay.Board.Loading;
 using Game.Gameplay.LevelPlay;
 using Game.TestSupport;
 using Game.Tests.LevelPlay;
+using Game.Tests.UI;
 
 namespace Game.Tests.Scenes.Levels;
 
-/// <summary>The level screen's notice, score callouts and containers as the level scene builds them.</summary>
+/// <summary>The level screen's notice, score callouts, pop sparks and containers as the level scene builds them.</summary>
 public sealed class LevelScreenPartsTests
 {
     [Fact]
@@ -49,6 +53,28 @@ public sealed class LevelScreenPartsTests
         Assert.Equal(4 * digits.Text!.Length, digits.Mesh!.Vertices.Length);
         Assert.Contains(scene.Engine.Backend.LastFrame, c => c.Kind == DrawKind.Mesh);
         Assert.Null(shown.scoreText);
+    }
+
+    [Fact]
+    public void A_pops_sparks_step_one_sorting_place_back_while_the_pause_popup_shows_and_return_when_it_closes()
+    {
+        using var scene = GameTestHost.Create().WithLevelScene(withRoot: true);
+        scene.StepUntilPlayable();
+        var bubble = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!.MapCells.First(c => c.y == 3).model!;
+        var parent = bubble.SceneObject!;
+        bubble.PopBubble();
+        scene.Engine.Step(3);
+        var sparks = Assert.Single(parent.GetComponentsInChildren<ParticleSystem>());
+        var order = sparks.SortingOrder;
+
+        PopupQueueDriver.EnsureFactory(scene.Runtime);
+        scene.Find("LevelCanvas/PauseButton/Button").GetComponent<Button>()!.OnClick.Invoke();
+        var manager = PopupQueueDriver.Manager(scene.Runtime);
+        PopupQueueDriver.StepUntil(scene.Runtime, () => manager.CurrentPopup is PausePopup { Active: true }, "the pause popup");
+        Assert.Equal(order - 1, sparks.SortingOrder);
+
+        PopupQueueDriver.CloseFirst(scene.Runtime, affirmative: false);
+        Assert.Equal(order, sparks.SortingOrder);
     }
 
     private static IEnumerable<ScoreMultiplierCallout> Callouts(GameTestHost scene) =>

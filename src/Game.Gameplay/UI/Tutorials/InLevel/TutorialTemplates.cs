@@ -19,7 +19,7 @@ public static class TutorialTemplates
     /// <summary>The event that ends the first lesson.</summary>
     public static readonly string FirstLessonEnd = typeof(BubbleFiredEvent).FullName!;
 
-    /// <summary>The first time the moves run out: the extra moves are free, and the offer cannot be turned down.</summary>
+    /// <summary>The first time the moves run out past level 1: the extra moves are free.</summary>
     public const string FreeMovesLesson = "OutOfMovesFree";
 
     public const string FreeMovesLessonText = "Out of moves? Your first extra moves are on us!";
