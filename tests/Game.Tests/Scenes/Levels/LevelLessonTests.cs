@@ -33,7 +33,7 @@ public sealed class LevelLessonTests : IDisposable
     });
 
     [Fact]
-    public void The_first_time_the_moves_run_out_the_extra_moves_are_free_the_power_ups_wait_and_the_hearts_show_the_lost_one()
+    public void The_first_time_the_moves_run_out_the_extra_moves_are_free_the_lesson_points_at_them_the_power_ups_wait_and_the_hearts_show_the_lost_one()
     {
         Load(3, LevelEndRig.LevelText(LevelEndRig.Apart, 1).Replace("{\"shotCount\"", "{\"powerUpFills\":[10,0,0,0,0,0],\"shotCount\"", StringComparison.Ordinal));
         var user = GlobalState.User!;
@@ -44,9 +44,15 @@ public sealed class LevelLessonTests : IDisposable
 
         var manager = PopupQueueDriver.Manager(game.Runtime);
         PopupQueueDriver.EnsureFactory(game.Runtime);
+        game.Engine.StepUntil(() => Launcher.registeredTutorials.Count == 1, 600, "the free-moves lesson");
+        var lesson = Launcher.registeredTutorials[0];
+        var take = lesson.FindChild("TakeHint")!;
+        Assert.Null(manager.CurrentPopup);
+        Assert.False(take.ActiveSelf);
         PopupQueueDriver.StepUntil(game.Runtime, () => manager.CurrentPopup is OutOfMovesPopup { Active: true } && !GlobalState.Blockade!.PopupInputBlocked, () => $"the out-of-moves offer: {manager.CurrentPopup} {manager.Queue.Count} {Game.Core.Frame.Logging.LogHelper.GetBlockadeOutput()} {string.Join("|", game.Engine.LogLines.TakeLast(15))}");
         var popup = (OutOfMovesPopup)manager.CurrentPopup!;
-        Assert.Equal(TutorialTemplates.FreeMovesLesson, Assert.Single(Launcher.registeredTutorials).Name);
+        Assert.Equal(TutorialTemplates.FreeMovesLesson, lesson.Name);
+        Assert.True(take.ActiveSelf, "the lesson points at the offer once it shows");
         game.Engine.StepUntil(() => popup.Cost == 0, 10, "the lesson to free the offer");
         Assert.Equal((0, true), (GlobalState.ConfigService.Config.purchasables.movesBuyCost, popup.freeObjects[0]!.ActiveSelf));
         var powerUp = Assert.Single(game.Find(LevelScene.PowerUpCanvasName).GetComponentsInChildren<PowerUpButton>(includeInactive: true)).GetComponent<Button>()!;

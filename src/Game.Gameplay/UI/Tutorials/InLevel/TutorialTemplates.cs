@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
@@ -48,15 +49,32 @@ public static class TutorialTemplates
     /// </summary>
     public static SceneObject BuildFreeMovesLesson(EngineRuntime runtime)
     {
-        var root = Lesson(runtime, FreeMovesLesson, FreeMovesLessonText, 0.14f, 0.26f);
+        var root = Lesson(runtime, FreeMovesLesson, FreeMovesLessonText, 0.1f, 0.2f);
         var free = root.AddComponent<IAPOutOfMovesTutorial>();
         var end = root.AddComponent<GameEventHandler>();
         end.eventClass = typeof(PopupClosedEvent).FullName!;
         end.listenOnStart = true;
         end.onEvent.Add(free.RestoreSavedCost);
         end.onEvent.Add(end.DestroySelf);
+
+        // The second line waits for the offer it points at: the offer's showing is the lesson's next step.
+        var step = new SceneObject(runtime, OfferStep);
+        step.SetParent(root, worldPositionStays: false);
+        step.AddComponent<TutorialNextStepDispatcher>().isLastStep = true;
+        step.SetActive(false);
+        Hint(root, "TakeHint", FreeMovesTakeText, 0.21f, 0.27f, 22).SceneObject.AddComponent<DeactivateOnFTUE>().stepActivation = OfferStep;
+        var offered = root.AddComponent<GameEventHandler>();
+        offered.eventClass = typeof(PopupDisplayedEvent).FullName!;
+        offered.listenOnStart = true;
+        offered.onEvent.Add(() => step.SetActive(true));
+        offered.onEvent.Add(offered.StopListening);
         return root;
     }
+
+    /// <summary>The free-moves lesson's step once the offer shows.</summary>
+    public const string OfferStep = "OfferShown";
+
+    public const string FreeMovesTakeText = "Tap Free! to play on.";
 
     // A full-screen lesson with its hint between the given fractions of the screen's height; the hint lets touches
     // through to what it teaches.
@@ -67,10 +85,16 @@ public static class TutorialTemplates
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
-        var hint = UiLayout.Panel(root, "Hint", 0.12f, top, 0.88f, bottom, new Color(0f, 0f, 0f, 0.6f));
-        hint.RaycastTarget = false;
-        UiLayout.Label(hint.SceneObject, "Text", text, 0.05f, 0.1f, 0.95f, 0.9f, 26, Color.White, TextAnchor.MiddleCenter);
+        Hint(root, "Hint", text, top, bottom, 26);
         root.AddComponent<DispatchTutorialActiveEvent>();
         return root;
+    }
+
+    private static Image Hint(SceneObject root, string name, string text, float top, float bottom, int size)
+    {
+        var hint = UiLayout.Panel(root, name, 0.12f, top, 0.88f, bottom, new Color(0f, 0f, 0f, 0.6f));
+        hint.RaycastTarget = false;
+        UiLayout.Label(hint.SceneObject, "Text", text, 0.05f, 0.1f, 0.95f, 0.9f, size, Color.White, TextAnchor.MiddleCenter);
+        return hint;
     }
 }
