@@ -1,0 +1,47 @@
+using Engine.Maths;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// The shipped program's free-moves lesson: a returning player runs out of shots on level two, the run's first
+/// time past level one, and the offer of more moves is free, with the lesson's lines over it; taking it goes on
+/// with the level and opens no store.
+/// </summary>
+[RunsLong]
+public class FreeMovesLessonSmokeTests
+{
+    // The lesson's first line, as far as it reads before it wraps.
+    private const string Lesson = "Out of moves? Your first extra";
+    private const string Pointer = "Tap Free! to play on.";
+
+    [SkippableFact]
+    public async Task The_first_offer_of_moves_past_level_one_is_free_and_taking_it_goes_on_with_the_level()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
+
+        await TapPlayAsync(game);
+        var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "world one's map with its two open nodes", StepLimit);
+        var board = await MapLoopSmokeTests.IntoLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1]);
+        var aim = OutOfMovesSmokeTests.AimDegrees * MathF.PI / 180f;
+        var tap = board.Launcher + (new Vector2(MathF.Sin(aim), -MathF.Cos(aim)) * (8f * board.Radius));
+
+        var offer = await OutOfMovesSmokeTests.ShootUntilAsync(game, tap, PlayerScreens.ShowsOtherPanel, OutOfMovesSmokeTests.ShotCount(2) + 2);
+        await ScreenText.WaitForTextAsync(game, t => t.Text.StartsWith(Lesson, StringComparison.Ordinal), "the free-moves lesson", StepLimit);
+        await ScreenText.WaitForTextAsync(game, Pointer, StepLimit);
+        Keep(await game.ScreenshotAsync(), "free-moves-lesson.png");
+        Assert.True(PlayerScreens.ShowsOtherPanel(offer), "No offer of moves under the lesson.");
+
+        var taken = game.Output.Length;
+        await ScreenText.TapAsync(game, "Free!", StepLimit);
+        await WaitForLineAsync(game, "Closes popup OutOfMoves", taken);
+        await SettledBoardAsync(game, "level two's board after the free moves");
+        Assert.DoesNotContain("Shows popup DefaultStore", game.Output[taken..], StringComparison.Ordinal);
+        Assert.DoesNotContain(ScreenText.Read(game), t => t.Text.StartsWith(Lesson, StringComparison.Ordinal));
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+}
