@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Engine.Routines;
 using Game.Core.Frame.Pools;
 using Game.Core.Frame.Root;
+using Game.Core.UI.Fonts;
 
 namespace Game.Gameplay.LevelPlay;
 
@@ -22,6 +23,9 @@ public sealed class ScoreMultiplierCallout : Behaviour
     public const string ANIM_SAVED_BIRDS = "SavedBirds";
 
     public TextMesh? scoreText;
+
+    /// <summary>The score in the bitmap score font, where the template draws it so.</summary>
+    public BitmapFontRenderer? scoreDigits;
     public TextMesh? calloutText;
     public TextMesh? defaultCalloutText;
 
@@ -123,7 +127,9 @@ public sealed class ScoreMultiplierCallout : Behaviour
             calloutText?.Text = line;
         }
 
-        scoreText?.Text = score == 0 ? "" : score.ToString(CultureInfo.InvariantCulture);
+        var digits = score == 0 ? "" : score.ToString(CultureInfo.InvariantCulture);
+        scoreText?.Text = digits;
+        scoreDigits?.Text = digits;
     }
 
     public void SetupModifications()

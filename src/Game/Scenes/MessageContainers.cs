@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Core.Frame.Transforms;
 using Game.Core.UI.Layout;
+using Game.Core.UI.ScreenBehaviours;
 using Game.Scenes.Levels;
 
 namespace Game.Scenes;
@@ -19,6 +20,8 @@ public static class MessageContainers
         var canvas = new SceneObject("CRMCanvas", isUi: true);
         canvas.AddComponent<Canvas>().SortingOrder = SortingOrder;
         LevelScene.Registered(UiLayout.Element(canvas, "CRMContainer", 0f, 0f, 1f, 1f), TransformUsage.CRMContainer);
-        LevelScene.Registered(UiLayout.Element(canvas, "OverlayModeContainer", 0f, 0f, 1f, 1f), TransformUsage.OverlayModeContainer);
+        var overlays = UiLayout.Element(canvas, "OverlayModeContainer", 0f, 0f, 1f, 1f);
+        overlays.AddComponent<OverlayModeManager>().overlayModeParent = overlays.RectTransform;
+        LevelScene.Registered(overlays, TransformUsage.OverlayModeContainer);
     }
 }

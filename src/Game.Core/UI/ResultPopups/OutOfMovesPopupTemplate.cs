@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.ScreenBehaviours;
 using Game.Core.UI.Widgets;
 
 namespace Game.Core.UI.ResultPopups;
@@ -9,7 +10,7 @@ namespace Game.Core.UI.ResultPopups;
 /// <summary>
 /// The code-built out-of-moves popup: the offer's text, the price on the buy button ("Free!" when it costs
 /// nothing), and for a special offer a sale badge, the booster's picture and the price before and after the
-/// discount side by side on the button.
+/// discount side by side on the button. Under the offer, the hearts: the one this attempt took goes once the card is up.
 /// </summary>
 public static class OutOfMovesPopupTemplate
 {
@@ -44,6 +45,8 @@ public static class OutOfMovesPopupTemplate
         popup.boosterImage = UiLayout.Panel(booster, "Icon", 0f, 0f, 1f, 1f, PopupKit.Gold, 30f);
         popup.boosterImage.RaycastTarget = false;
         booster.SetActive(false);
+
+        LoseLevelHeartsTemplate.Build(card, 0.2f, 0.53f, 0.8f, 0.71f);
 
         var buy = PopupKit.Buttons(card, popup, "oom_buy", "BuyButton").SceneObject;
         var caption = buy.FindChild("Caption")!;

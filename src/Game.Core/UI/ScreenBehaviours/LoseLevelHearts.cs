@@ -1,10 +1,10 @@
+using System.Collections;
 using System.Globalization;
 using Engine.Animation;
 using Engine.Core;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Logging;
 using Game.Core.Frame.Root;
-using Game.Core.Frame.Scheduling;
 
 namespace Game.Core.UI.ScreenBehaviours;
 
@@ -74,7 +74,15 @@ public class LoseLevelHearts : Behaviour
 
         var index = (int)Math.Min(held, hearts.Length - 1);
         AnimatorOf(index)?.SetTrigger(ANIMATOR_TRIGGER_LOSING);
-        FrameUtil.OnNextFrame(() => AnimatorOf(index)?.SetBool(ANIMATOR_BOOL_EMPTY, true));
+        StartRoutine(EmptyOnNextFrame(index));
+    }
+
+    // Its own routine, not the application root's: the screen's popup waits on this same event, and a failure here
+    // would keep the popup from ever taking input.
+    private IEnumerator EmptyOnNextFrame(int index)
+    {
+        yield return null;
+        AnimatorOf(index)?.SetBool(ANIMATOR_BOOL_EMPTY, true);
     }
 
     private Animator? AnimatorOf(int index) =>

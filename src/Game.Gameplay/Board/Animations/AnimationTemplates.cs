@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
+using Game.Core.UI.FrameworkPopups;
 using Game.Gameplay.Board.Sequences;
 
 namespace Game.Gameplay.Board.Animations;
@@ -107,6 +108,9 @@ public static class AnimationTemplates
         sparks.SortingLayerName = "Default";
         sparks.SortingOrder = 10;
         effect.AddComponent<ParticlesCompleteAnimation>();
+
+        // Sparks still flying when a popup opens, such as the last pop's under the win popup, step behind it.
+        effect.AddComponent<ParticlesSortOrderer>();
         return effect;
     }
 }

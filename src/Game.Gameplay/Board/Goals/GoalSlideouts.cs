@@ -1,13 +1,18 @@
 using Engine.Core;
 using Engine.Maths;
+using Engine.Rendering;
+using Game.Core.Frame.Translation;
+using Game.Core.UI.Hud;
+using Game.Core.UI.Layout;
 using Game.Core.UI.Popups;
+using Game.Core.UI.Widgets;
 using Game.Gameplay.Board.Slideouts;
 
 namespace Game.Gameplay.Board.Goals;
 
 /// <summary>
-/// The goals' slide-out notices built in code: a rounded banner with the goal in a few words, one per notice
-/// path. Templates registered earlier at a path are kept.
+/// The goals' slide-out notices built in code: a rounded banner with the level's title over the goal in a few
+/// words, one per notice path. Templates registered earlier at a path are kept.
 /// </summary>
 public static class GoalSlideouts
 {
@@ -15,6 +20,10 @@ public static class GoalSlideouts
     public const string DAILY_CHALLENGE = "DailyChallengeObjectiveSlideout";
     public const string ROPE = "ObjectiveSlideoutRope";
     public const string BOSS = "ObjectiveSlideoutBoss";
+
+    public const string TitleKey = "prelevel_title";
+    public const int TitleSize = 28;
+    public const float TitleBottom = 0.38f;
 
     private static readonly (string Path, string Text, Color Tint)[] Notices =
     [
@@ -29,8 +38,28 @@ public static class GoalSlideouts
         ArgumentNullException.ThrowIfNull(runtime);
         foreach (var (path, text, tint) in Notices)
         {
-            runtime.Templates.RegisterIfMissing(path, () => WithWinStreak(SlideoutBanner.Build(runtime, path, text, tint)));
+            runtime.Templates.RegisterIfMissing(path, () => WithWinStreak(Titled(SlideoutBanner.Build(runtime, path, text, tint), path)));
         }
+    }
+
+    // The goal's words fit under the title, shrinking when a long goal would run out of the banner. A challenge
+    // level's number is the calendar's, not a level a player knows, so its notice has no title.
+    private static SceneObject Titled(SceneObject notice, string path)
+    {
+        var words = notice.FindChild("Text")!;
+        if (path == DAILY_CHALLENGE)
+        {
+            words.AddComponent<BestFit>();
+            return notice;
+        }
+
+        words.RectTransform!.AnchorMax = new Vector2(1f, 1f - TitleBottom);
+        words.AddComponent<BestFit>();
+
+        var title = UiLayout.Element(notice, "Title", 0f, 0.04f, 1f, TitleBottom).AddComponent<LocalizedText>();
+        (title.localizationKey, title.FontSize, title.Color, title.Alignment, title.RaycastTarget) = (TitleKey, TitleSize, Color.White, TextAnchor.MiddleCenter, false);
+        title.SceneObject.AddComponent<ObjectiveSlideoutTitleSetter>();
+        return notice;
     }
 
     // The goal is the level's opening notice, so the win streak shows its rewards there.

@@ -1,12 +1,13 @@
 using Engine.Core;
 using Engine.Maths;
+using Game.Core.UI.Hud;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
 namespace Game.Gameplay.UI.Boosters;
 
-/// <summary>The code-built purchase-booster, activate-booster and fill-power popups.</summary>
+/// <summary>The code-built purchase-booster, activate-booster and fill-power popups (with the player's coins over its card).</summary>
 public static class BoosterPopupTemplates
 {
     public const string PurchasePath = "Popups/PurchaseBooster";
@@ -75,6 +76,16 @@ public static class BoosterPopupTemplates
         popup.buyCostText = CostOn(popup.purchaseButton.SceneObject);
         popup.closeButton = PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Leave, 24);
         popup.closeButton.OnClick.AddListener(popup.Close);
+        Purse(popup.SceneObject);
         return popup;
+    }
+
+    // The player's coins just over the card, so the price reads against them; they count when coins arrive or the
+    // fill is paid.
+    private static void Purse(SceneObject root)
+    {
+        var purse = UiLayout.Panel(root, "Coins", 0.6f, 0.235f, 0.92f, 0.29f, PopupKit.Gold, 14f);
+        purse.RaycastTarget = false;
+        purse.SceneObject.AddComponent<CoinsTextIncrementAnimator>().coinsText = PopupKit.Plain(purse.SceneObject, "Count", 0f, 0f, 1f, 1f, 24);
     }
 }

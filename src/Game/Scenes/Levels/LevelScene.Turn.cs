@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Scenes;
+using Game.Core.UI.Fonts;
 using Game.Gameplay.LevelPlay;
 using Game.Gameplay.LevelPlay.Sequences;
 using Game.Gameplay.Shot.Dispenser;
@@ -105,12 +106,44 @@ public static partial class LevelScene
     {
         var o = new SceneObject(runtime, "ScoreMultiplierCallout");
         var callout = o.AddComponent<ScoreMultiplierCallout>();
-        callout.scoreText = CalloutText(o, "Score", 0.2f, 12, new Color(1f, 0.85f, 0.2f));
+        if (ScoreFont(runtime) is { } font)
+        {
+            callout.scoreDigits = ScoreDigits(o, font);
+        }
+        else
+        {
+            callout.scoreText = CalloutText(o, "Score", CalloutScoreRise, 12, CalloutScoreInk);
+        }
+
         callout.calloutText = CalloutText(o, "Line", -0.35f, 7, Color.White);
         callout.defaultCalloutText = callout.calloutText;
         callout.lines = ["+", "Great!", "Power!"];
         return o;
     }
+
+    public const float CalloutScoreRise = 0.2f;
+
+    /// <summary>World units per pixel of the score font's glyphs: its 40-pixel line is as tall as the callout's line of text.</summary>
+    public const float ScoreDigitScale = 0.03f;
+
+    public static readonly Color CalloutScoreInk = new(1f, 0.85f, 0.2f);
+
+    // One parsed score font per engine for every pooled callout; none when its files do not ship.
+    private static BitmapFontDefinition? ScoreFont(EngineRuntime runtime) =>
+        runtime.GetFeature(static _ => new ScoreFontHolder(BitmapFontDefinition.LoadScoreFont())).Font;
+
+    private static BitmapFontRenderer ScoreDigits(SceneObject parent, BitmapFontDefinition font)
+    {
+        var o = new SceneObject(parent.Runtime, "Score");
+        o.SetParent(parent, worldPositionStays: false);
+        o.Transform.LocalPosition = new Vector3(0f, CalloutScoreRise, 0f);
+        o.AddComponent<MeshRenderer>().SortingOrder = CalloutSortingOrder;
+        var digits = o.AddComponent<BitmapFontRenderer>();
+        (digits.font, digits.textScale, digits.color) = (font, ScoreDigitScale, CalloutScoreInk);
+        return digits;
+    }
+
+    private sealed record ScoreFontHolder(BitmapFontDefinition? Font);
 
     private static OutlinedTextMesh CalloutText(SceneObject parent, string name, float rise, int size, Color ink)
     {

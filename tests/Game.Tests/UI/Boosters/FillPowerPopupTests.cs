@@ -1,4 +1,7 @@
+using System.Globalization;
+using Engine.UI;
 using Game.Core.Analytics.Events;
+using Game.Core.Frame.Events;
 using Game.Core.Board;
 using Game.Tests.UI.LevelPopups;
 using Game.Gameplay.UI.Boosters;
@@ -55,6 +58,29 @@ public sealed class FillPowerPopupTests : IDisposable
 
         Assert.False(popup.closeButton!.SceneObject.ActiveSelf);
         Assert.True(popup.purchaseButton!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Its_purse_shows_the_coins_and_counts_up_one_coin_a_step_when_a_lessons_coins_arrive()
+    {
+        var popup = rig.Show<FillPowerPopup>(Config(fromTutorial: true));
+        var count = popup.SceneObject.FindChild("Coins/Count")!.GetComponent<Text>()!;
+        Assert.Equal("50", count.Value);
+
+        rig.User.purchasables.coins.quantity = 140;
+        rig.Game.Bus.Dispatch(new ReceiveCoinsEvent(90, ReceiveCoinsEvent.Source.Purchase));
+        var shown = new List<string>();
+        for (var frame = 0; frame < 600 && shown.LastOrDefault() != "140"; frame++)
+        {
+            rig.Game.Engine.Step();
+            if (shown.LastOrDefault() != count.Value)
+            {
+                shown.Add(count.Value);
+            }
+        }
+
+        // From the balance less a fill's price, one coin at a time, to the balance.
+        Assert.Equal(Enumerable.Range(50, 91).Select(n => n.ToString(CultureInfo.InvariantCulture)), shown);
     }
 
     private FillPowerPopupConfig Config(bool fromTutorial) => new()

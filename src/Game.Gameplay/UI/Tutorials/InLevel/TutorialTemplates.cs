@@ -1,7 +1,9 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
 using Game.Gameplay.Board.Events;
 
@@ -18,31 +20,81 @@ public static class TutorialTemplates
     /// <summary>The event that ends the first lesson.</summary>
     public static readonly string FirstLessonEnd = typeof(BubbleFiredEvent).FullName!;
 
+    /// <summary>The first time the moves run out past level 1: the extra moves are free.</summary>
+    public const string FreeMovesLesson = "OutOfMovesFree";
+
+    public const string FreeMovesLessonText = "Out of moves? Your first extra moves are on us!";
+
     /// <summary>Registers the shipped templates unless a scene registered its own.</summary>
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Templates.RegisterIfMissing(TutorialLauncher.TemplateFolder + FirstLesson, () => BuildFirstLesson(runtime));
+        runtime.Templates.RegisterIfMissing(TutorialLauncher.TemplateFolder + FreeMovesLesson, () => BuildFreeMovesLesson(runtime));
     }
 
     public static SceneObject BuildFirstLesson(EngineRuntime runtime)
     {
-        var root = new SceneObject(runtime, FirstLesson, isUi: true);
-        var rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-
-        // The hint lets touches through to the aiming below it.
-        var hint = UiLayout.Panel(root, "Hint", 0.12f, 0.6f, 0.88f, 0.68f, new Color(0f, 0f, 0f, 0.6f));
-        hint.RaycastTarget = false;
-        UiLayout.Label(hint.SceneObject, "Text", FirstLessonText, 0.05f, 0.1f, 0.95f, 0.9f, 26, Color.White, TextAnchor.MiddleCenter);
-
-        root.AddComponent<DispatchTutorialActiveEvent>();
+        var root = Lesson(runtime, FirstLesson, FirstLessonText, 0.6f, 0.68f);
         var end = root.AddComponent<GameEventHandler>();
         end.eventClass = FirstLessonEnd;
         end.listenOnStart = true;
         end.onEvent.Add(end.DestroySelf);
         return root;
+    }
+
+    /// <summary>
+    /// Over the out-of-moves offer: the offer costs nothing while the lesson lasts, and the lesson ends with the
+    /// offer's close, after the lose sequence has charged the free price.
+    /// </summary>
+    public static SceneObject BuildFreeMovesLesson(EngineRuntime runtime)
+    {
+        var root = Lesson(runtime, FreeMovesLesson, FreeMovesLessonText, 0.1f, 0.2f);
+        var free = root.AddComponent<IAPOutOfMovesTutorial>();
+        var end = root.AddComponent<GameEventHandler>();
+        end.eventClass = typeof(PopupClosedEvent).FullName!;
+        end.listenOnStart = true;
+        end.onEvent.Add(free.RestoreSavedCost);
+        end.onEvent.Add(end.DestroySelf);
+
+        // The second line waits for the offer it points at: the offer's showing is the lesson's next step.
+        var step = new SceneObject(runtime, OfferStep);
+        step.SetParent(root, worldPositionStays: false);
+        step.AddComponent<TutorialNextStepDispatcher>().isLastStep = true;
+        step.SetActive(false);
+        Hint(root, "TakeHint", FreeMovesTakeText, 0.21f, 0.27f, 22).SceneObject.AddComponent<DeactivateOnFTUE>().stepActivation = OfferStep;
+        var offered = root.AddComponent<GameEventHandler>();
+        offered.eventClass = typeof(PopupDisplayedEvent).FullName!;
+        offered.listenOnStart = true;
+        offered.onEvent.Add(() => step.SetActive(true));
+        offered.onEvent.Add(offered.StopListening);
+        return root;
+    }
+
+    /// <summary>The free-moves lesson's step once the offer shows.</summary>
+    public const string OfferStep = "OfferShown";
+
+    public const string FreeMovesTakeText = "Tap Free! to play on.";
+
+    // A full-screen lesson with its hint between the given fractions of the screen's height; the hint lets touches
+    // through to what it teaches.
+    private static SceneObject Lesson(EngineRuntime runtime, string name, string text, float top, float bottom)
+    {
+        var root = new SceneObject(runtime, name, isUi: true);
+        var rect = root.RectTransform!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        Hint(root, "Hint", text, top, bottom, 26);
+        root.AddComponent<DispatchTutorialActiveEvent>();
+        return root;
+    }
+
+    private static Image Hint(SceneObject root, string name, string text, float top, float bottom, int size)
+    {
+        var hint = UiLayout.Panel(root, name, 0.12f, top, 0.88f, bottom, new Color(0f, 0f, 0f, 0.6f));
+        hint.RaycastTarget = false;
+        UiLayout.Label(hint.SceneObject, "Text", text, 0.05f, 0.1f, 0.95f, 0.9f, size, Color.White, TextAnchor.MiddleCenter);
+        return hint;
     }
 }

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Board;
 using Game.Core.Frame.Transforms;
+using Game.Core.UI.Tutorials;
 using Game.Gameplay.Board.Obstacles.Colours;
 using Game.Gameplay.Board.PowerUps;
 using Game.Gameplay.LevelPlay.PowerUps;
@@ -87,7 +88,13 @@ public static class PowerUpButtonTemplate
         appearance.fillParticleTrail = Resources.Load<TemplateAsset>(TrailFolder + color);
         (appearance.secondsToFill, appearance.fillParticleTime) = (0.5f, 0.45f);
         root.AddComponent<Animator>().RuntimeAnimatorController = PowerUpButtonAnimator.Shared(runtime);
-        root.AddComponent<Button>().OnClick.AddListener(button.Activate);
+        // The animator draws the button's states, so a press or a pause in its use tints nothing over them.
+        var press = root.AddComponent<Button>();
+        press.Transition = Transition.None;
+        press.OnClick.AddListener(button.Activate);
+
+        // A lesson teaches the shot it is about; a power-up set off or bought meanwhile would change that shot.
+        root.AddComponent<DisableDuringTutorial>();
 
         // Registered once it starts, where a power-up trail from the board flies to.
         root.AddComponent<RegisteredTransform>().usage = ButtonUsages[index];
