@@ -99,6 +99,7 @@ public static class MapScene
         Game.Features.MiniGames.SpellingBee.View.SpellingBeeStatusChangeListener.Ensure(EngineRuntime.Current);
         ServiceRepository.GetService<ILootBoxesService>()?.OnEnterMap();
         Game.Features.Map.Vip.VIPBadgeCreator.AddTo(hud);
+        Game.Features.Social.Pvp.View.VIPBadgeLeaderboardCreator.AddTo(hud);
         Game.Features.Map.LiveEvents.LiveEventsBadgeTemplates.AddTo(hud);
         Game.Features.LiveEvents.View.LevelUpChallengeMapTemplates.AddBannerTo(hud);
         Game.Features.Crm.Placement.SaleBadgePlacer.AddTo(hud);

@@ -20,7 +20,17 @@ public partial class CoinStoreSmokeTests
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        var before = await StoreFromMapAsync(game);
+        await ScreenText.WaitForTextAsync(game, "Only for", StepLimit);
+        Keep(await BoosterSmokeTests.StillAsync(game), "coin-store-packs.png");
 
+        await BuyHundredAsync(game, folder.Path, before);
+        Keep(await BoosterSmokeTests.StillAsync(game), "coin-store-bought.png");
+    }
+
+    /// <summary>From the splash to the map, and its Store button to the listed packs; the coins shown before.</summary>
+    private static async Task<long> StoreFromMapAsync(PlayerWindow game)
+    {
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));
         await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
@@ -29,16 +39,18 @@ public partial class CoinStoreSmokeTests
         var opened = game.Output.Length;
         await ScreenText.TapAsync(game, "Store", StepLimit);
         await WaitForLineAsync(game, Packs, opened);
-        var price = await SettledTextAsync(game, "$0.99");
-        Assert.Contains(ScreenText.Read(game), t => t.Text == "Only for");
-        Keep(await BoosterSmokeTests.StillAsync(game), "coin-store-packs.png");
+        return before;
+    }
 
+    /// <summary>The first pack bought on the test store's payment sheet: the counter and the saved coins rise by 100.</summary>
+    private static async Task BuyHundredAsync(PlayerWindow game, string folder, long before)
+    {
+        var price = await SettledTextAsync(game, "$0.99");
         await ScreenTextSmokeTests.TapUntilAsync(game, price, t => t.Any(x => x.Text == "com.barkle.coins.100 — $0.99"), "the payment sheet");
         await ScreenTextSmokeTests.TapUntilAsync(game, await SettledTextAsync(game, "Pay"), t => t.All(x => x.Text != "Pay"), "the payment sheet to close");
 
         await ScreenText.WaitForTextAsync(game, Counter(before + 100), StepLimit);
-        Keep(await BoosterSmokeTests.StillAsync(game), "coin-store-bought.png");
-        Assert.Equal(before + 100, await StoreSmokeTests.CoinsAsync(folder.Path));
+        Assert.Equal(before + 100, await StoreSmokeTests.CoinsAsync(folder));
     }
 
     /// <summary>The top bar's coins counter as it reads now, once it shows.</summary>

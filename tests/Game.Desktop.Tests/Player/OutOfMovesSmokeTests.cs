@@ -14,14 +14,24 @@ public class OutOfMovesSmokeTests
     internal const float AimDegrees = 70f;
     private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.2);
 
-    [SkippableFact]
-    public async Task Running_out_of_shots_shows_the_out_of_moves_popup_and_its_price_and_giving_up_leads_to_the_map()
+    // The shipped popup, and the one the configuration's A/B switch `abtest.outOfMovesPopupV2` chooses in its place,
+    // here from the configuration kept in the data folder, which only a run without a server reads unchanged.
+    [SkippableTheory]
+    [InlineData(false, "OutOfMoves")]
+    [InlineData(true, "OutOfMovesV2")]
+    public async Task Running_out_of_shots_shows_the_out_of_moves_popup_and_its_price_and_giving_up_leads_to_the_map(bool second, string popup)
     {
         PlayerWindow.SkipUnlessUsable();
         using var folder = new TempFolder();
+        string[] arguments = ["--verbose"];
+        if (second)
+        {
+            await StoredConfiguration.WriteAsync(folder.Path, "abtest", abtest => abtest["outOfMovesPopupV2"] = true);
+            arguments = [.. arguments, "--offline"];
+        }
 
         // Verbose, so the panel's line of what it shows reaches the program's output.
-        await using var game = await PlayerWindow.StartAsync(folder.Path, PlayerSmokeTests.StepLimit, "--verbose");
+        await using var game = await PlayerWindow.StartAsync(folder.Path, PlayerSmokeTests.StepLimit, arguments);
         var board = await PlayerSmokeTests.IntoLevelOneAsync(game);
         var radius = board.Radius;
         var tap = board.Launcher + new Vector2(MathF.Sin(AimDegrees * MathF.PI / 180f), -MathF.Cos(AimDegrees * MathF.PI / 180f)) * (8f * radius);
@@ -30,7 +40,7 @@ public class OutOfMovesSmokeTests
         PlayerSmokeTests.Keep(offer, "out-of-moves.png");
         // A first attempt gets the plain offer: the configured moves at the configured price.
         var price = string.Format(CultureInfo.InvariantCulture, "for {0} coins", Purchasables().GetProperty("movesBuyCost").GetInt32());
-        Assert.Contains("Shows popup OutOfMoves", game.Output, StringComparison.Ordinal);
+        Assert.Contains($"Shows popup {popup}\n", game.Output.ReplaceLineEndings("\n"), StringComparison.Ordinal);
         Assert.Contains($"Offers {Purchasables().GetProperty("boughtMovesAwarded").GetInt32()} more moves {price}.", game.Output, StringComparison.Ordinal);
 
         // With hearts in the player's state, giving up shows the lose panel before the map.

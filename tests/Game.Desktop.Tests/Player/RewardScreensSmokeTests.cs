@@ -14,9 +14,9 @@ namespace Game.Desktop.Tests.Player;
 /// </summary>
 public class RewardScreensSmokeTests
 {
-    // The popups' card and the store's chest rows, as fractions of their parents (left, top, right, bottom).
+    // The popups' card and the store's chest rows under its tab bar, as fractions of their parents (left, top, right, bottom).
     internal static readonly Rect Card = Rect.MinMax(0.04f, 0.08f, 0.96f, 0.92f);
-    internal static readonly Rect StoreChests = Rect.MinMax(0.03f, 0.1f, 0.97f, 0.86f);
+    internal static readonly Rect StoreChests = Rect.MinMax(0.03f, 0.17f, 0.97f, 0.86f);
     internal static readonly Rect ChestInner = Rect.MinMax(0.02f, 0.06f, 0.98f, 0.94f);
     internal static readonly Rect ChestInfo = Rect.MinMax(0.72f, 0.05f, 0.84f, 0.4f);
     internal static readonly Rect ChestAction = Rect.MinMax(0.72f, 0.5f, 1f, 0.95f);

@@ -143,11 +143,13 @@ public class RewardStarsBadgeSmokeTests
         return c.R > 230 && c.G is > 130 and < 215 && c.B < 110;
     }
 
-    // The server's manifest adds the first-try win's bundle, which the stars wait for.
-    private static void Script(LoopbackGameServer server) => server.SetOob("c", Obj("v", 1L, "c", Obj("assetManifest", Manifest())));
+    // The server's manifest adds the first-try win's bundle, which the stars wait for, and the flat threshold of the stars with the milestones off.
+    private static void Script(LoopbackGameServer server) => WithMilestones(server, on: false);
 
-    // As the plain script, with the shipped milestones switched on.
-    private static void MilestonesScript(LoopbackGameServer server)
+    // As the plain script, with the shipped milestones on.
+    private static void MilestonesScript(LoopbackGameServer server) => WithMilestones(server, on: true);
+
+    private static void WithMilestones(LoopbackGameServer server, bool on)
     {
         var milestones = new List<object?>
         {
@@ -157,7 +159,7 @@ public class RewardStarsBadgeSmokeTests
         };
         server.SetOob("c", Obj("v", 1L, "c", Obj(
             "assetManifest", Manifest(),
-            "milestoneMechanismConfig", Obj("isDisabled", false, "thresholds", milestones))));
+            "milestoneMechanismConfig", Obj("isDisabled", !on, "thresholds", milestones))));
     }
 
     private static Dictionary<string, object?> Manifest()

@@ -121,7 +121,7 @@ public class StoreSmokeTests
     // The starter bundle is offered from this level on.
     private const int StarterLevel = 5;
 
-    private static async Task PastLevelAsync(string folder, int level)
+    internal static async Task PastLevelAsync(string folder, int level)
     {
         var path = Path.Combine(folder, "data", "RundleSdk.State.LocalState.json");
         var root = JsonNode.Parse(await File.ReadAllTextAsync(path))!;

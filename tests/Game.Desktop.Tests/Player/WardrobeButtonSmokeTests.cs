@@ -28,12 +28,17 @@ public class WardrobeButtonSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    /// <summary>A returning player at the costumes' unlock level, past the splash on the way to the map.</summary>
-    internal static async Task<PlayerWindow> StartAtCostumesLevelAsync(string folder)
+    /// <summary>A returning player at the costumes' unlock level (its data folder then <paramref name="prepare"/>d), past the splash on the way to the map.</summary>
+    internal static async Task<PlayerWindow> StartAtCostumesLevelAsync(string folder, Func<string, Task>? prepare = null, params string[] arguments)
     {
         await ReturningPlayerAsync(folder);
         await ReachAsync(folder, CostumesMinLevel);
-        var game = await PlayerWindow.StartAsync(folder, StepLimit, "--verbose");
+        if (prepare is not null)
+        {
+            await prepare(folder);
+        }
+
+        var game = await PlayerWindow.StartAsync(folder, StepLimit, ["--verbose", .. arguments]);
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));
         return game;

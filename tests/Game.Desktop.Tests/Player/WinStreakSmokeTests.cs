@@ -85,24 +85,7 @@ public class WinStreakSmokeTests
         await File.WriteAllTextAsync(Path.Combine(folder, "data", "Game.Map.WinStreak.WinStreakV2State.json"), stored.ToJsonString());
     }
 
-    // The server configuration the program keeps from its last answer, with the shipped streak switched on.
-    private static async Task StreakSwitchedOnAsync(string folder)
-    {
-        var shipped = JsonNode.Parse(await File.ReadAllTextAsync(Path.Combine(RepoPaths.Root, "content", "GameConfig.json")))!;
-        var streak = shipped["winStreakV2Config"]!.DeepClone();
-        (streak["isDisabled"], streak["minLevel"]) = (false, 1);
-        var stored = new JsonObject
-        {
-            ["v"] = 1,
-            ["d"] = new JsonObject
-            {
-                ["version"] = 1,
-                ["config"] = new JsonObject { ["winStreakV2Config"] = streak },
-                ["oob"] = 3,
-                ["labels"] = new JsonArray(),
-                ["configFingerprint"] = "-1",
-            },
-        };
-        await File.WriteAllTextAsync(Path.Combine(folder, "data", "RundleSdk.Configuration.DefaultConfiguration.json"), stored.ToJsonString());
-    }
+    // The shipped streak switched on from the first level, as the program keeps the server's last answer.
+    private static Task StreakSwitchedOnAsync(string folder) =>
+        StoredConfiguration.WriteAsync(folder, "winStreakV2Config", streak => (streak["isDisabled"], streak["minLevel"]) = (false, 1));
 }

@@ -29,6 +29,7 @@ public sealed partial class StorePopup : Game.Core.UI.Popup.Popup, IMessageRecei
     public CoinsPurchasedPopup? coinsPurchasePopup;
     public SceneObject? popupContainer;
     public CoinsTextUpdater? coinsHud;
+    public StoreExpandButton? expandButton;
     public bool isExpanded;
     public bool fromPurchaseBoosterPopup;
 
@@ -48,6 +49,14 @@ public sealed partial class StorePopup : Game.Core.UI.Popup.Popup, IMessageRecei
         base.Setup(config);
         EventBus.Of(Runtime).Dispatch(new StoreTabCheckActiveEvent());
         PopulateList(false);
+        expandButton?.Initialize(false, Expand);
+    }
+
+    /// <summary>The expand button's answer: the list again in the asked mode, and the button offering the other.</summary>
+    public void Expand(bool expand)
+    {
+        LoadList(expand);
+        expandButton?.Initialize(expand, Expand);
     }
 
     public void LoadList(bool expand)

@@ -24,6 +24,7 @@ public static class StoreTemplates
     public const string CoinsRow = "CoinsEntry";
     public const string BundleRow = "BundleEntry";
     public const string CostumeRow = "CostumeEntry";
+    public const string FirstGenerationRow = "CoinsEntryV1";
     public const string TilePath = "StoreEntries/Tiles/Large";
     public const string SmallTilePath = "StoreEntries/Tiles/Small";
     public const string GrantItemPath = "StoreEntries/Tiles/Granted";
@@ -47,19 +48,25 @@ public static class StoreTemplates
         templates.RegisterIfMissing(StorePopup.EntriesFolder + CoinsRow, () => Row<StoreItemV2Entry>(runtime, CoinsRow).SceneObject);
         templates.RegisterIfMissing(StorePopup.EntriesFolder + BundleRow, () => Row<StoreItemV2Entry>(runtime, BundleRow).SceneObject);
         templates.RegisterIfMissing(StorePopup.EntriesFolder + CostumeRow, () => Row<StoreItemCostumeEntry>(runtime, CostumeRow).SceneObject);
+        templates.RegisterIfMissing(StorePopup.EntriesFolder + FirstGenerationRow, () => StoreScreenParts.FirstGenerationRow(runtime).SceneObject);
         templates.RegisterIfMissing(PopupPath, () => Store(runtime).SceneObject);
+        StoreScreenParts.RegisterDeckStore(runtime);
         PiggyBankTemplates.Register(runtime);
     }
 
-    /// <summary>A tall card: title, the scrolling rows, the close button, and the grant panel over it all.</summary>
+    /// <summary>
+    /// A tall card: title, the scrolling rows (hidden until the store kit has started), the expand button, the
+    /// tab bar, the close button, and the grant panel over it all.
+    /// </summary>
     public static StorePopup Store(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<StorePopup>(runtime, "StorePopup", PopupKit.CardLeft, 0.12f, PopupKit.CardRight, 0.88f);
         AddGrant(popup.GetComponent<Animator>()!);
         UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.09f, PopupKit.Gold, 16f).RaycastTarget = false;
         PopupKit.Translated(card, "Title", "popup_coinstore_title", 0.05f, 0.01f, 0.95f, 0.08f, 30);
-        var viewport = UiLayout.Element(card, "Viewport", 0.03f, 0.11f, 0.97f, 0.87f);
+        var viewport = UiLayout.Element(card, "Viewport", 0.03f, 0.11f, 0.97f, 0.74f);
         viewport.AddComponent<RectMask2D>();
+        viewport.AddComponent<EnableWithStoreKitInitialization>().affectToThisSceneObject = true;
         var content = new SceneObject(runtime, "Content", isUi: true);
         content.SetParent(viewport, false);
         var rect = content.RectTransform!;
@@ -71,6 +78,9 @@ public static class StoreTemplates
         (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.MovementType) = (rect, viewport.RectTransform, false, MovementType.Clamped);
         PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, 0.89f, 0.7f, 0.98f, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
         (popup.scrollingContent, popup.popupContainer) = (content, card);
+        popup.expandButton = StoreScreenParts.ExpandButton(card, 0.75f, 0.81f);
+        StoreScreenParts.Tabs(card, Rect.MinMax(0.03f, 0.82f, 0.97f, 0.88f));
+        popup.storeEntryTemplate = Resources.Load<TemplateAsset>(StorePopup.EntriesFolder + FirstGenerationRow);
         popup.coinsPurchasePopup = Grant(popup.SceneObject);
         return popup;
     }

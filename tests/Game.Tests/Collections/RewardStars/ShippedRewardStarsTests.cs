@@ -24,12 +24,12 @@ public sealed class ShippedRewardStarsTests
     }
 
     [Fact]
-    public void The_shipped_milestones_are_off_and_climb_through_known_chests()
+    public void The_shipped_milestones_are_on_and_climb_through_known_chests()
     {
         var config = ShippedGameConfig.Load();
         var milestones = config.milestoneMechanismConfig;
 
-        Assert.True(milestones.IsDisabled);
+        Assert.False(milestones.IsDisabled);
         Assert.Equal([10, 25, 50], milestones.Thresholds.Select(m => m.Threshold));
         Assert.All(milestones.Thresholds, m => Assert.Contains(m.BoxTableName, config.lootBoxesConfig.BoxesTable.Keys));
     }

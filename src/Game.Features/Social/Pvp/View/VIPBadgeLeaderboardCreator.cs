@@ -1,15 +1,32 @@
 using Engine.Assets;
 using Engine.Core;
+using Engine.Maths;
+using Game.Core.Frame.Maps.Vip;
 using Game.Core.Frame.Root;
+using Game.Core.UI.Layout;
 
 namespace Game.Features.Social.Pvp.View;
 
 /// <summary>The VIP leaderboard's badge, made when the scene starts in the VIP section.</summary>
 public class VIPBadgeLeaderboardCreator : Behaviour
 {
+    public const string BadgePath = "Map/VIPLeaderboardBadge";
+    public const string BadgeCaption = "VIP board";
+
     public TemplateAsset? badgeTemplate;
     public Transform? contentContainer;
     public SceneObject? badge;
+
+    /// <summary>The map's place for the badge, with the shipped badge: a button that opens the VIP leaderboard.</summary>
+    public static VIPBadgeLeaderboardCreator AddTo(SceneObject hud)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        hud.Runtime.Templates.RegisterIfMissing(BadgePath, () => Badge(hud.Runtime));
+        var container = UiLayout.Element(hud, "VIPLeaderboardBadge", 0.02f, 0.22f, 0.3f, 0.28f);
+        var creator = container.AddComponent<VIPBadgeLeaderboardCreator>();
+        (creator.badgeTemplate, creator.contentContainer) = (Resources.Load<TemplateAsset>(BadgePath), container.Transform);
+        return creator;
+    }
 
     protected override void Start()
     {
@@ -34,5 +51,14 @@ public class VIPBadgeLeaderboardCreator : Behaviour
             SceneObject.Destroy(badge);
             badge = null;
         }
+    }
+
+    private static SceneObject Badge(EngineRuntime runtime)
+    {
+        var root = new SceneObject(runtime, "VIPLeaderboardBadge", isUi: true);
+        var rect = root.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        UiLayout.Button(root, "Button", BadgeCaption, 0f, 0f, 1f, 1f, Color.FromBytes(120, 60, 180), 26).OnClick.AddListener(VIPPopupLauncher.LaunchLeaderboard);
+        return root;
     }
 }

@@ -1,0 +1,104 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core.State.LootBoxes.View;
+using Game.Core.UI.Features;
+using Game.Core.UI.Layout;
+using Game.Core.UI.Templates;
+using Game.Core.UI.Widgets;
+using static Game.Core.State.Collectables.View.ViewKit;
+
+namespace Game.Features.Store.Screens;
+
+/// <summary>
+/// The parts both store screens share: the tab bar between the coin store and the deck store, the list's
+/// expand button, and the first-generation coin row.
+/// </summary>
+public static class StoreScreenParts
+{
+    public const string CoinsTab = "Coins";
+    public const string ChestsTab = "Chests";
+
+    private static readonly Color TabColor = Color.FromBytes(90, 130, 230);
+    private static readonly Color RowBack = Color.FromBytes(236, 240, 250);
+
+    /// <summary>The deck store with the tab bar above its chests, unless a scene registered its own.</summary>
+    public static void RegisterDeckStore(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Templates.RegisterIfMissing(LootBoxesScreens.StorePath, () =>
+        {
+            var popup = LootBoxesScreens.StorePopup();
+            var chests = popup.chestsContainer!.Parent!;
+            Place(chests, Rect.MinMax(0.03f, 0.17f, 0.97f, 0.86f));
+            Tabs(chests.Parent!, Rect.MinMax(0.03f, 0.1f, 0.97f, 0.16f));
+            return popup.SceneObject;
+        });
+    }
+
+    /// <summary>The tab bar: the coin store's tab and the deck store's, side by side.</summary>
+    public static StoreTabs Tabs(SceneObject card, Rect fractions)
+    {
+        var bar = Node(card, "StoreTabs", fractions);
+        var tabs = bar.AddComponent<StoreTabs>();
+        tabs.storeTabButton = Press(bar, "CoinsTab", Rect.MinMax(0f, 0f, 0.49f, 1f), CoinsTab, TabColor, 24);
+        tabs.lootBoxesTabButton = Press(bar, "ChestsTab", Rect.MinMax(0.51f, 0f, 1f, 1f), ChestsTab, TabColor, 24);
+        return tabs;
+    }
+
+    /// <summary>The list's "More"/"Less" button; its caption is set when the store initialises it.</summary>
+    public static StoreExpandButton ExpandButton(SceneObject card, float top, float bottom)
+    {
+        var root = UiLayout.Element(card, "ExpandButton", 0.35f, top, 0.65f, bottom);
+        var expand = root.AddComponent<StoreExpandButton>();
+        var face = PopupKit.Button(root, "GreenButton", "", 0f, 0f, 1f, 1f, PopupTemplate.Go, 22);
+        expand.greenButton = face.SceneObject;
+        expand.buttonText = face.SceneObject.Children[0];
+        return expand;
+    }
+
+    /// <summary>A first-generation row: coins on the left, labels and the lives cells in the middle, a green or yellow price button.</summary>
+    public static StoreItemEntry FirstGenerationRow(EngineRuntime runtime)
+    {
+        var root = PopupKit.ListRow(runtime, "CoinsEntryV1", RowBack, StoreTemplates.RowHeight);
+        var row = root.AddComponent<StoreItemEntry>();
+        row.coinIcon = UiLayout.Panel(root, "CoinIcon", 0.02f, 0.15f, 0.14f, 0.85f, PopupKit.Gold, 30f);
+        row.coinText = PopupKit.Plain(root, "Coins", 0.16f, 0.1f, 0.45f, 0.9f, 26);
+        row.popularLabel = Label(root, "PopularLabel", "Most popular", 0.02f);
+        row.bestDealLabel = Label(root, "BestDealLabel", "Best deal", 0.02f);
+        row.goldenHeartDisplay = Cell<ConsumableHeartStoreEntryDisplay>(root, "GoldenHeartDisplay", 0.47f, (d, t) => d.countText = t);
+        row.unlimitedLivesDisplay = Cell<UnlimitedLivesStoreEntryDisplay>(root, "UnlimitedLivesDisplay", 0.58f, (d, t) => d.countText = t);
+        (row.greenButton, row.greenButtonText) = PriceButton(root, "GreenButton", PopupTemplate.Go);
+        (row.yellowButton, row.yellowButtonText) = PriceButton(root, "YellowButton", PopupKit.Gold);
+        return row;
+    }
+
+    private static SceneObject Label(SceneObject row, string name, string caption, float left)
+    {
+        var label = UiLayout.Panel(row, name, left, 0f, left + 0.3f, 0.22f, PopupTemplate.Leave, 10f);
+        label.RaycastTarget = false;
+        PopupKit.Plain(label.SceneObject, "Caption", 0f, 0f, 1f, 1f, 14).Value = caption;
+        label.SceneObject.SetActive(false);
+        return label.SceneObject;
+    }
+
+    private static SceneObject Cell<T>(SceneObject row, string name, float left, Action<T, Text> bind)
+        where T : Behaviour, new()
+    {
+        var cell = UiLayout.Panel(row, name, left, 0.2f, left + 0.1f, 0.8f, Color.FromBytes(230, 80, 100), 12f);
+        var count = PopupKit.Plain(cell.SceneObject, "Count", 0f, 0f, 1f, 1f, 18);
+        bind(cell.SceneObject.AddComponent<T>(), count);
+        cell.SceneObject.SetActive(false);
+        return cell.SceneObject;
+    }
+
+    private static (SceneObject Button, Text Caption) PriceButton(SceneObject row, string name, Color color)
+    {
+        var face = UiLayout.Panel(row, name, 0.7f, 0.2f, 0.97f, 0.8f, color, 24f);
+        face.SceneObject.AddComponent<Button>();
+        var caption = UiLayout.Label(face.SceneObject, "Price", "", 0f, 0f, 1f, 1f, 24, Color.White, TextAnchor.MiddleCenter);
+        caption.RaycastTarget = false;
+        return (face.SceneObject, caption);
+    }
+}
