@@ -80,6 +80,7 @@ public static class MapScene
 
         var topBar = TopBarTemplate.Create(hud, TopBarWidth);
         Game.Features.Lives.HeartDisplayTemplate.AddTo(topBar);
+        Game.Features.Lives.GoldenHeartTemplates.AddTo(topBar);
         var bar = topBar.SceneObject.RectTransform!;
         bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 1f);
         bar.AnchoredPosition = new Vector2(0f, -12f);

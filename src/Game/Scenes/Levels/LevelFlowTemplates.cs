@@ -23,6 +23,7 @@ public static class LevelFlowTemplates
         FriendsTemplates.Register(runtime);
         Game.Features.Help.HelpPopupTemplates.Register(runtime);
         Game.Features.Social.Connect.SocialConnectTemplates.Register(runtime);
+        Game.UI.Settings.SettingsScreens.Register(runtime);
         Game.Features.Options.SettingsTemplates.Register(runtime);
         var parts = LevelPopupParts.Of(runtime);
         parts.LevelLeaderboard = FriendsTemplates.LevelLeaderboard;
