@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Core.UI.Hud;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
@@ -12,7 +11,7 @@ using Game.Core.UI.Widgets;
 namespace Game.Features.Lives;
 
 /// <summary>
-/// The golden heart's templates: the round button beside a top bar's hearts, and the information popup it opens
+/// The golden heart's templates: the round button of the map's HUD, and the information popup it opens
 /// without one owned, which tells how long a golden heart lasts and, while one runs, what is left of it.
 /// </summary>
 public static class GoldenHeartTemplates
@@ -37,18 +36,12 @@ public static class GoldenHeartTemplates
         runtime.Templates.RegisterIfMissing(InfoPath, () => Info(runtime).SceneObject);
     }
 
-    /// <summary>Puts the spawner of the golden-heart button just left of <paramref name="bar"/>, made by <see cref="TopBarTemplate"/>.</summary>
-    public static GoldenHeartButtonSpawner AddTo(TopBar bar)
+    /// <summary>Puts the spawner of the golden-heart button on <paramref name="hud"/> at the given fractions of it.</summary>
+    public static GoldenHeartButtonSpawner AddTo(SceneObject hud, float left, float top, float right, float bottom)
     {
-        ArgumentNullException.ThrowIfNull(bar);
-        var runtime = bar.SceneObject.Runtime;
-        Register(runtime);
-        var place = new SceneObject(runtime, SpawnerName, isUi: true);
-        place.SetParent(bar.SceneObject, worldPositionStays: false);
-        var rect = place.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(1f, 0.5f));
-        (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(ButtonSize, ButtonSize), new Vector2(-8f, 0f));
-        var spawner = place.AddComponent<GoldenHeartButtonSpawner>();
+        ArgumentNullException.ThrowIfNull(hud);
+        Register(hud.Runtime);
+        var spawner = UiLayout.Element(hud, SpawnerName, left, top, right, bottom).AddComponent<GoldenHeartButtonSpawner>();
         spawner.buttonTemplate = Resources.Load<TemplateAsset>(ButtonPath);
         return spawner;
     }

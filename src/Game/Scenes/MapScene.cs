@@ -80,7 +80,6 @@ public static class MapScene
 
         var topBar = TopBarTemplate.Create(hud, TopBarWidth);
         Game.Features.Lives.HeartDisplayTemplate.AddTo(topBar);
-        Game.Features.Lives.GoldenHeartTemplates.AddTo(topBar);
         var bar = topBar.SceneObject.RectTransform!;
         bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 1f);
         bar.AnchoredPosition = new Vector2(0f, -12f);
@@ -111,7 +110,11 @@ public static class MapScene
         hud.AddComponent<Game.Features.Collections.Costumes.Popups.CostumeShoppingHandler>();
         Game.Features.Social.Leaderboards.View.GlobalLeaderboardTemplates.AddTo(hud);
         Game.Features.Social.Leagues.View.Map.LeaguesPointsTemplate.AddTo(hud);
+        Game.Features.Social.Pvp.View.PVPWorldHints.AddTo(hud);
         MapHudButtons.Create(hud);
+
+        // Over the hearts button of the bottom row, which is where a player looks for more lives.
+        Game.Features.Lives.GoldenHeartTemplates.AddTo(hud, 0.875f, 0.838f, 0.985f, 0.9f);
         Game.Features.Ads.UI.Features.RewardedCoinBadgeSpawner.AddTo(hud);
         Game.Scenes.Levels.LevelScene.NonRewardedAds(null);
 

@@ -1,36 +1,33 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Core.UI.Hud;
 using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Features.Lives;
 using Game.Tests.Frame.Timekeeping;
 using Game.Tests.UI.FrameworkPopups;
 
 namespace Game.Tests.UI.Hearts;
 
-/// <summary>The golden-heart button beside the map's top bar, and the information popup it opens.</summary>
+/// <summary>The golden-heart button of the map's HUD, and the information popup it opens.</summary>
 public sealed class GoldenHeartButtonTests : IDisposable
 {
     private readonly FrameworkPopupRig rig = new();
     private readonly FixedClock clock;
-    private readonly TopBar bar;
+    private readonly SceneObject hud;
 
     public GoldenHeartButtonTests()
     {
         clock = FixedClock.On(rig.Flow.Game.Runtime, FixedClock.Utc(2026, 3, 1, 12));
         rig.Flow.Game.Config.purchasables.goldenHeartDuration = 5430;
         rig.Translations.Table[GoldenHeartTemplates.InfoKey] = "Full lives for {0} minutes.";
-        var canvas = new SceneObject(rig.Flow.Game.Runtime, "MapHud", isUi: true);
-        canvas.AddComponent<Canvas>();
-        bar = TopBarTemplate.Create(canvas);
-        GoldenHeartTemplates.AddTo(bar);
+        hud = new SceneObject(rig.Flow.Game.Runtime, "MapHud", isUi: true);
+        hud.AddComponent<Canvas>();
+        GoldenHeartTemplates.AddTo(hud, 0.8f, 0.8f, 0.9f, 0.86f);
         rig.Flow.Game.Step();
     }
 
     private Game.Core.State.Hearts Hearts => rig.Flow.User.purchasables.hearts;
 
-    private GoldenHeartButton Button => bar.SceneObject.FindChild(GoldenHeartTemplates.SpawnerName)!.GetComponentInChildren<GoldenHeartButton>()!;
+    private GoldenHeartButton Button => hud.FindChild(GoldenHeartTemplates.SpawnerName)!.GetComponentInChildren<GoldenHeartButton>()!;
 
     public void Dispose() => rig.Dispose();
 
