@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Core.UI.Layout;
 using Game.Core.UI.Widgets;
 using Game.Features.Device.UI.Social;
 using Game.Features.Options;
@@ -16,8 +15,7 @@ public static class SettingsScreens
 {
     public const string ConsentButtonName = "ConsentButton";
     public const string ConsentKey = "settings_consent";
-    public const string RewardHintName = "ConnectRewardHint";
-    public const string RewardHintKey = "settings_connect_reward";
+    public const string RewardHintName = LoginButtonTemplates.RewardTagName;
 
     /// <summary>Registers the settings popup before <see cref="SettingsTemplates"/> would register its bare one.</summary>
     public static void Register(EngineRuntime runtime)
@@ -32,11 +30,8 @@ public static class SettingsScreens
         var connect = popup.socialConnectButton!.SceneObject;
         var card = connect.Parent!;
 
-        // A corner tag on the connect button, so it moves and hides with it.
-        var hint = UiLayout.Panel(connect, RewardHintName, 0.55f, -0.35f, 1.05f, 0.25f, PopupKit.Gold, 10f);
-        hint.RaycastTarget = false;
-        PopupKit.Translated(hint.SceneObject, "Caption", RewardHintKey, 0f, 0f, 1f, 1f, 14);
-        connect.AddComponent<FBLoginRewardDisplay>().toToggle = [hint.SceneObject];
+        // On the connect button's corner, so it moves and hides with it.
+        LoginButtonTemplates.RewardTag(connect);
 
         var consent = PopupKit.Button(card, ConsentButtonName, ConsentKey, 0.06f, 0.9f, 0.48f, 0.98f, SettingsTemplates.Secondary, 20);
         consent.OnClick.AddListener(consent.SceneObject.AddComponent<CMPBtnSettingsHandler>().OnCMP);
