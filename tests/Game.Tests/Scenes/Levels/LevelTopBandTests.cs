@@ -1,12 +1,27 @@
 using Engine.Animation;
+using Engine.UI;
 using Game.Core.UI.Tutorials;
 using Game.Scenes.Levels;
 using Game.TestSupport;
 
 namespace Game.Tests.Scenes.Levels;
 
-public sealed class LevelPauseNudgeTests
+/// <summary>The band above the board: the level's number on the left, the pause button on the right.</summary>
+public sealed class LevelTopBandTests
 {
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_level_s_number_stands_in_the_top_left_corner(int level)
+    {
+        using var scene = GameTestHost.Create().WithLevelScene(levelNumber: level, withRoot: true);
+        scene.Engine.Step(3);
+
+        var text = scene.Find("LevelCanvas/" + LevelScene.LevelNumberName + "/Text").GetComponent<Text>()!;
+        Assert.Equal("Level " + level, text.Value);
+        Assert.True(text.SceneObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_lesson_popup_s_outro_swells_the_pause_button_once_and_it_settles_back()
     {
