@@ -51,6 +51,10 @@ public static class SplashScreenView
         flow.AddComponent<SplashScreenTracker>();
         play.GetComponent<Button>()!.OnClick.AddListener(flow.AddComponent<TimeSpanTracker>().InitPlayTracker);
         play.AddComponent<Game.Features.Social.Login.SplashPlayButton>();
+
+        // The play screen's messages are due once play first shows.
+        var placement = play.AddComponent<Game.Features.Crm.PlacementTrigger>();
+        (placement.type, placement.triggerOnStart) = (Game.Core.Crm.BasicPlacementType.PlayScreen, true);
         return loader;
     }
 
