@@ -111,7 +111,11 @@ public static class MapScene
         hud.AddComponent<Game.Features.Collections.Costumes.Popups.CostumeShoppingHandler>();
         Game.Features.Social.Leaderboards.View.GlobalLeaderboardTemplates.AddTo(hud);
         Game.Features.Social.Leagues.View.Map.LeaguesPointsTemplate.AddTo(hud);
+        Game.Features.Social.Pvp.View.PVPWorldHints.AddTo(hud);
         MapHudButtons.Create(hud);
+
+        // Over the hearts button of the bottom row, which is where a player looks for more lives.
+        Game.Features.Lives.GoldenHeartTemplates.AddTo(hud, 0.875f, 0.838f, 0.985f, 0.9f);
         Game.Features.Ads.UI.Features.RewardedCoinBadgeSpawner.AddTo(hud);
         Game.Scenes.Levels.LevelScene.NonRewardedAds(null);
 

@@ -22,6 +22,7 @@ public static class SplashScreenView
     private static readonly Color Ink = Color.FromBytes(20, 20, 40);
     private static readonly Color PlayGreen = Color.FromBytes(60, 170, 80);
     private static readonly Color Quiet = Color.FromBytes(70, 90, 150);
+    private static readonly Color LoginBlue = Color.FromBytes(60, 90, 200);
 
     public static SplashSceneLoader Build()
     {
@@ -29,9 +30,12 @@ public static class SplashScreenView
         new SceneObject(nameof(Game.Core.UI.Themes.SplashThemeChanger)).AddComponent<Game.Core.UI.Themes.SplashThemeChanger>();
         var play = Button(canvas, "PlayButton", PlayCaption, 0.25f, 0.73f, 0.75f, 0.82f, PlayGreen, 32).SceneObject;
         WelcomeBack(canvas);
-        var social = Button(canvas, "SocialButton", "Friends", 0.1f, 0.88f, 0.45f, 0.94f, Quiet, 20).SceneObject;
+        // The friends button and the log-in or log-out button come with the start controls, as one.
+        var social = Element(canvas, "SocialControls", 0f, 0f, 1f, 1f);
+        var friends = Button(social, "SocialButton", "Friends", 0.1f, 0.88f, 0.45f, 0.94f, Quiet, 20);
+        Game.Features.Social.Login.LoginButtonTemplates.Pair(social, 0.3f, 0.835f, 0.7f, 0.875f, LoginBlue, Quiet);
         var settings = Button(canvas, "SettingsButton", "Settings", 0.55f, 0.88f, 0.9f, 0.94f, Quiet, 20).SceneObject;
-        ScreenNotice.ShowOnClick(social.GetComponent<Button>()!, FriendsNotice);
+        ScreenNotice.ShowOnClick(friends, FriendsNotice);
         settings.GetComponent<Button>()!.OnClick.AddListener(settings.AddComponent<Game.UI.Callbacks.LaunchSettingsPopup>().DisplaySettingsSplash);
         foreach (var control in new[] { play, social, settings })
         {
@@ -48,6 +52,10 @@ public static class SplashScreenView
         flow.AddComponent<AssetLoadTracker>();
         play.GetComponent<Button>()!.OnClick.AddListener(flow.AddComponent<TimeSpanTracker>().InitPlayTracker);
         play.AddComponent<Game.Features.Social.Login.SplashPlayButton>();
+
+        // The play screen's messages are due once play first shows.
+        var placement = play.AddComponent<Game.Features.Crm.PlacementTrigger>();
+        (placement.type, placement.triggerOnStart) = (Game.Core.Crm.BasicPlacementType.PlayScreen, true);
         return loader;
     }
 

@@ -25,6 +25,7 @@ public static class LevelFlowTemplates
         FriendsTemplates.Register(runtime);
         Game.Features.Help.HelpPopupTemplates.Register(runtime);
         Game.Features.Social.Connect.SocialConnectTemplates.Register(runtime);
+        Game.UI.Settings.SettingsScreens.Register(runtime);
         Game.Features.Options.SettingsTemplates.Register(runtime);
         Game.Features.Ads.Controllers.PreLevel.PreLevelBoosterRewardedTemplate.Register(runtime);
 

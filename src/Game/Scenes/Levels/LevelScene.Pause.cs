@@ -1,7 +1,9 @@
+using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
+using Game.Features.Options;
 using Game.Gameplay.LevelPlay;
 using Game.UI.Callbacks;
 using static Game.Core.Scenes.SplashLayout;
@@ -13,6 +15,9 @@ public static partial class LevelScene
 {
     public const string PauseCaption = "II";
 
+    /// <summary>The pause button's nudge after a lesson, so the player finds the way out of it.</summary>
+    public const string PauseNudgeState = "Nudge";
+
     public static Button PauseButton(SceneObject canvas, Level level)
     {
         var place = Element(canvas, "PauseButton", 0.87f, 0.012f, 0.98f, 0.062f);
@@ -20,6 +25,23 @@ public static partial class LevelScene
         var callbacks = button.SceneObject.AddComponent<LaunchSettingsPopup>();
         callbacks.level = level;
         button.OnClick.AddListener(callbacks.DisplayPause);
+        var animator = place.AddComponent<Animator>();
+        animator.RuntimeAnimatorController = PauseNudge();
+        place.AddComponent<SettingsPopupAnimationTrigger>().animator = animator;
         return button;
+    }
+
+    private static AnimatorController PauseNudge()
+    {
+        var controller = new AnimatorController("PauseButton");
+        controller.AddParameter(SettingsPopupAnimationTrigger.TRIGGER_NAME, AnimatorControllerParameterType.Trigger);
+        var machine = controller.StateMachine;
+        var still = machine.AddState("Still", new AnimationClip("Still", 0.1f, loop: true));
+        var swell = AnimationCurve.Polyline((0f, 1f), (0.2f, 1.25f), (0.4f, 1f), (0.6f, 1.25f), (0.8f, 1f));
+        var nudge = machine.AddState(PauseNudgeState, new AnimationClip(PauseNudgeState, 0.8f).AddScale("", swell, swell));
+        machine.DefaultState = still;
+        still.AddTransition(nudge).When(SettingsPopupAnimationTrigger.TRIGGER_NAME).WithDuration(0f).HasExitTime = false;
+        nudge.AddTransition(still).WithDuration(0f).HasExitTime = true;
+        return controller;
     }
 }

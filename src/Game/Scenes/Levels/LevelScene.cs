@@ -87,6 +87,7 @@ public static partial class LevelScene
         new SceneObject("DefaultPool").AddComponent<PoolHolder>();
         Boosters(root, level, canvas);
         PauseButton(canvas, level);
+        LevelNumber(canvas);
         DebugButton(canvas);
         DebugTools(canvas);
         Intro(root, view, level, scene.Path == Game.Core.Frame.Scenes.SceneHandler.BossLevelScene);

@@ -8,6 +8,7 @@ using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Features.Map.Overview;
 using Game.Features.Social.Friends;
+using Game.Features.Social.Login;
 
 namespace Game.UI.MapOverview;
 
@@ -45,6 +46,10 @@ public static class MapOverviewTemplates
         popup.buttonText = hide.SceneObject.FindChild("Caption")!.GetComponent<Game.Core.Frame.Translation.LocalizedText>();
         var hidden = hide.SceneObject.AddComponent<HiddenIfNotFBConnected>();
         (hidden.mapPopup, hidden.hideFriendsText) = (popup, popup.buttonText);
+
+        // Logged out, a log-in takes the hide button's place, and goes for good once logged in.
+        var login = PopupKit.Button(card, LoginButtonTemplates.LoginName, LoginButtonTemplates.LoginKey, 0.08f, 0.88f, 0.46f, 0.97f, PopupTemplate.Go, 22);
+        login.OnClick.AddListener(login.SceneObject.AddComponent<HidingFBLoginButton>().LoginPressed);
         PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, 0.88f, 0.92f, 0.97f, PopupTemplate.Leave, 22).OnClick.AddListener(popup.Close);
         return popup;
     }

@@ -21,7 +21,12 @@ public static class RewardPopupTemplates
     {
         ArgumentNullException.ThrowIfNull(runtime);
         CostumePartPopupTemplates.Register(runtime);
-        runtime.Templates.RegisterIfMissing(RewardPath, () => Build<RewardPopup>(runtime, "RewardPopup", "reward_popup_title").SceneObject);
+        runtime.Templates.RegisterIfMissing(RewardPath, () =>
+        {
+            var popup = Build<RewardPopup>(runtime, "RewardPopup", "reward_popup_title");
+            RewardPortraitTemplate.AddTo(popup);
+            return popup.SceneObject;
+        });
     }
 
     /// <summary>A taller card than the level flow's, so two rows of cells fit: header, line, cells, one button.</summary>

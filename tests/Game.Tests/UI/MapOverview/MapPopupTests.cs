@@ -8,6 +8,7 @@ using Game.Tests.UI.Friends;
 using Game.Tests.UI.LevelPopups;
 using Game.Features.Map.Overview;
 using Game.UI.MapOverview;
+using Game.Features.Social.Login;
 using Game.Core.UI.Popups;
 
 namespace Game.Tests.UI.MapOverview;
@@ -100,6 +101,8 @@ public sealed class MapPopupTests : IDisposable
 
         Assert.All(anchors, a => Assert.Equal(loggedIn, a.ActiveSelf));
         Assert.Equal(loggedIn, popup.buttonText!.SceneObject.Parent!.ActiveSelf);
+        var login = popup.buttonText.SceneObject.Parent!.Parent!.FindChild(LoginButtonTemplates.LoginName)!;
+        Assert.Equal(!loggedIn, login.ActiveSelf);
         if (loggedIn)
         {
             Assert.Equal(MapPopup.HIDE_FRIENDS_TEXT_KEY, popup.buttonText.localizationKey);
@@ -109,6 +112,21 @@ public sealed class MapPopupTests : IDisposable
             popup.PressHideButton();
             Assert.All(anchors, a => Assert.True(a.ActiveSelf));
         }
+    }
+
+    [Fact]
+    public void Logged_out_the_log_in_button_asks_the_network_and_goes_for_good_once_logged_in()
+    {
+        social.LoggedIn = false;
+        social.On(rig.Game);
+        var popup = Open();
+        var login = popup.buttonText!.SceneObject.Parent!.Parent!.FindChild(LoginButtonTemplates.LoginName)!;
+
+        login.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.Equal(1, social.Logins);
+        login.GetComponent<HidingFBLoginButton>()!.LoginResult(true);
+
+        Assert.False(login.ActiveSelf);
     }
 
     [Fact]

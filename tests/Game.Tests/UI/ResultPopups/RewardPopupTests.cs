@@ -11,6 +11,10 @@ using Game.Core.State.Rewards.Model;
 using Game.Tests.UI.LevelPopups;
 using Game.Core.UI.Popups;
 using Game.Core.UI.ResultPopups;
+using Game.Core.Social.Pvp;
+using Game.Core.UI.Templates;
+using Game.Tests.Social.Pvp;
+using Game.UI.ResultPopups;
 
 namespace Game.Tests.UI.ResultPopups;
 
@@ -152,6 +156,25 @@ public sealed class RewardPopupTests : IDisposable
         Assert.Equal(deckAtOnce, PopupQueueDriver.Queued(rig.Game.Runtime).OfType<RewardStarsLootBoxPopupConfig>().ToList().Any(d => d.TableName == waiting.TableName));
         Assert.Empty(RewardStarsLootBoxPopup.GivenCostumes);
         Assert.Equal(DeckPopupData.None, RewardStarsLootBoxPopup.deckData);
+    }
+
+    [Fact]
+    public void After_a_tournament_s_result_the_first_reward_screen_shows_the_portrait_in_the_place_s_colour_and_the_next_does_not()
+    {
+        var pvp = new FakePVPService { ShowPortrait = true, CachedUser = new PVP.User { copy = true, position = 2 } };
+        rig.Game.With<PVPService>(pvp);
+
+        var first = rig.Show<RewardPopup>(Config(["coins/250"]));
+        var portrait = first.SceneObject.FindChild(PopupTemplate.CardName + "/" + RewardPortraitTemplate.PortraitName)!;
+        Assert.True(portrait.ActiveSelf);
+        Assert.Equal(RewardPortraitTemplate.Second, portrait.GetComponent<Engine.UI.Image>()!.Color);
+        Assert.Equal("2nd", portrait.GetComponentInChildren<Engine.UI.Text>()!.Value);
+        Assert.False(pvp.ShowPortrait);
+        first.Close();
+        rig.StepUntilClosed(first);
+
+        var next = rig.Show<RewardPopup>(Config(["coins/250"]));
+        Assert.False(next.SceneObject.FindChild(PopupTemplate.CardName + "/" + RewardPortraitTemplate.PortraitName)!.ActiveSelf);
     }
 
     private static RewardPopupConfig Config(string[] rewards) => new()

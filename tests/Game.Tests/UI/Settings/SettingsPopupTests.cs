@@ -11,6 +11,9 @@ using Game.Core.UI.Settings;
 using Game.Features.Options;
 using Game.Core.UI.SocialConnect;
 using Platform.Support;
+using Game.Features.Device.Privacy;
+using Game.Features.Device.UI.Social;
+using Game.UI.Settings;
 
 namespace Game.Tests.UI.Settings;
 
@@ -108,6 +111,22 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Equal((help, achievements), (Shown(popup.helpButton), Shown(popup.googlePlayAchievements)));
         var expected = achievements ? (helpPlace, supportPlace) : (connectPlace, helpPlace);
         Assert.Equal(expected, (popup.helpButton!.SceneObject.RectTransform!.AnchorMin, popup.supportButton!.SceneObject.RectTransform!.AnchorMin));
+    }
+
+    [Theory]
+    [InlineData(true, false, true, true)]
+    [InlineData(false, true, false, false)]
+    public void Consent_settings_show_only_when_consent_is_offered_and_the_connect_reward_only_before_a_first_connect(bool collect, bool connectedBefore, bool consent, bool hint)
+    {
+        new SceneObject(rig.Flow.Game.Runtime, "Privacy").AddComponent<UsercentricsHandlerService>().ShouldCollectConsent = collect;
+        rig.Flow.User.hasConnectedSocialNetwork = connectedBefore;
+
+        var popup = Open();
+
+        var connect = popup.socialConnectButton!.SceneObject;
+        var consentButton = connect.Parent!.FindChild(SettingsScreens.ConsentButtonName)!;
+        Assert.Equal((consent, hint), (consentButton.ActiveSelf, connect.FindChild(SettingsScreens.RewardHintName)!.ActiveSelf));
+        Assert.NotNull(consentButton.GetComponent<CMPBtnSettingsHandler>());
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Game.Core.Frame.Root;
 using Game.Features.Social.Leagues.View.Popups;
 using Game.Core.Store;
 using Game.Core.UI.Popups;
+using Game.Core.UI.Templates;
 
 namespace Game.Tests.Social.Leagues.View;
 
@@ -118,6 +119,22 @@ public sealed class LeaguesLeaderboardPopupTests : IAsyncLifetime
         var popup = Show();
 
         Assert.Equal(shown, Buttons(popup));
+    }
+
+    [Fact]
+    public async Task The_countdown_shows_the_time_left_and_when_play_runs_out_says_the_results_are_in_and_brings_the_claim_button()
+    {
+        await Start(20, place: 5);
+        var popup = Show();
+        var countdown = popup.SceneObject.FindChild(PopupTemplate.CardName + "/LeaguesView/" + LeaguesLeaderboardTemplates.CountdownName)!.GetComponent<Text>()!;
+        Assert.Matches("[0-9]", countdown.Value);
+        Assert.Equal("play", Buttons(popup));
+
+        rig.Pvp.Clock.Now = rig.Pvp.Clock.Now.AddHours(2);
+        rig.Pvp.Game.Step(3);
+
+        // This rig translates no keys: the text is the results key itself.
+        Assert.Equal((global::Game.Features.Social.Leagues.View.LeaguesEventTimer.EVENT_LEAGUES_RESULT, "claim"), (countdown.Value, Buttons(popup)));
     }
 
     [Fact]

@@ -81,6 +81,26 @@ public sealed class PvpMapPromptTests : IDisposable
         Assert.Equal(fires ? 1 : 0, fired);
     }
 
+    // The map's own hints: a rival at level 60 (world 3) and a prize 30 levels on, seen from level 35 on world 2.
+    [Fact]
+    public void On_the_map_the_rival_and_prize_hints_show_by_the_next_world_arrow_until_the_final_prize_is_settled()
+    {
+        rig.User.maxLevel = 35;
+        rig.Scenes.WorldID = 2;
+        rig.Standings(("rival", 65), ("me", 40));
+        rig.Pvp.Event = new PVP.Event { intermediateRewards = [new IntermediateReward { score = 30 }] };
+        var hud = rig.Ui("MapHud");
+        PVPWorldHints.AddTo(hud);
+        var hints = new[] { PVPWorldHints.CatchupName, PVPWorldHints.MorePresentsName }.Select(n => hud.FindChild(n + "/" + PVPWorldHints.HintName)!).ToArray();
+        Assert.All(hints, h => Assert.False(h.ActiveSelf));
+
+        rig.Step();
+        Assert.All(hints, h => Assert.True(h.ActiveInHierarchy));
+
+        rig.Host.Bus.Dispatch(new ClaimedFinalRewardEvent());
+        Assert.All(hints, h => Assert.False(h.ActiveInHierarchy));
+    }
+
     [Fact]
     public void Claiming_shows_the_reward_popup_after_the_leaderboard_and_ending_closes_it_before_the_server_answers()
     {

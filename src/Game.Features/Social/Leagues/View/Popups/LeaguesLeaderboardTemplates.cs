@@ -26,6 +26,8 @@ public static class LeaguesLeaderboardTemplates
     public const string RewardIconPath = "Leagues/RewardIcon";
     public const float RowHeight = 56f;
 
+    public const string CountdownName = "Countdown";
+
     public static readonly Color Promoted = Color.FromBytes(120, 200, 120);
     public static readonly Color Neutral = Color.FromBytes(232, 238, 248);
     public static readonly Color Demoted = Color.FromBytes(235, 130, 120);
@@ -60,6 +62,10 @@ public static class LeaguesLeaderboardTemplates
 
         var view = UiLayout.Element(card, "LeaguesView", 0f, 0f, 1f, 1f);
         popup.leagueTitle = PopupKit.Plain(view, "LeagueTitle", 0.2f, 0.205f, 0.8f, 0.26f, 22);
+
+        // The season's countdown; at its ends it tells the popup that play, then the claim time, is over.
+        var countdown = PopupKit.Plain(view, CountdownName, 0.78f, 0.205f, 0.96f, 0.26f, 18);
+        view.AddComponent<LeaguesEventTimer>().timerText = countdown;
         var badges = Enumerable.Range(0, Game.Features.Social.Leagues.View.LeaguesPopupTemplates.TierColors.Length)
             .Select(tier => UiLayout.Panel(view, "Badge" + tier, 0.08f, 0.205f, 0.16f, 0.26f, Game.Features.Social.Leagues.View.LeaguesPopupTemplates.TierColors[tier], 20f).SceneObject);
         popup.badges = [.. badges];
