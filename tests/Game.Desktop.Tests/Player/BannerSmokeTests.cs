@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using Game.Gameplay.UI.Tutorials.InLevel;
 using TestSupport;
 using static Game.Desktop.Tests.Player.MapLoopSmokeTests;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
@@ -29,6 +30,8 @@ public partial class BannerSmokeTests
         using var folder = new TempFolder();
         await ReturningPlayerAsync(folder.Path);
         await InstalledDaysAgoAsync(folder.Path, 4);
+        // Four days in, the player has had level two's free-moves lesson, which would keep the banner out while due.
+        await StoreAsync(Path.Combine(folder.Path, "data", "Game.State.Tutorials.json"), TutorialTemplates.FreeMovesLesson, true);
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
 
         await TapPlayAsync(game);

@@ -27,6 +27,7 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         ["LoseLevel"] = "Close",
         ["OutOfMoves"] = "Close",
         ["OutOfMovesMotivator"] = "Close",
+        ["FirstTryWinAreYouSure"] = "Quit",
         ["WinLevel"] = "Continue",
     };
 

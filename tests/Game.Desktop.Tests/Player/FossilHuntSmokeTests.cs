@@ -79,6 +79,8 @@ public partial class FossilHuntSmokeTests
         var leaving = game.Output.Length;
         await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(cancelled), "Closes popup FossilHunt");
         await WaitForLineAsync(game, "The map shows world 1", leaving);
+        // The first win of a first try explains the first-try win once, over the map.
+        await PopupAnswers.AnswerIfShownAsync(game, "FirstTryWinHelp", "Close", leaving, TimeSpan.FromSeconds(10));
         await ScreenAsync(game, i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count >= 2, "the map after the fossil popups", "fossil-5-map.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
         return true;

@@ -23,7 +23,9 @@ public class HudSmokeTests
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
-        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit);
+        // A first try hides the score bar behind its badge; without the first-try win the bar shows from the start.
+        await StoredConfiguration.WriteAsync(folder.Path, "firstTryWinConfig", section => section["isDisabled"] = true);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--offline");
         var start = await IntoLevelOneAsync(game);
         var filledAtStart = FillPixels(start.Image);
 

@@ -112,6 +112,16 @@ public sealed class LevelHudWidgetTests
     }
 
     [Fact]
+    public void A_first_try_hides_the_score_bar_and_the_top_bar_does_not_show_it_again()
+    {
+        using var scene = Level();
+        scene.Engine.Step(10);
+
+        Assert.False(scene.Find(Hud + "StarBar").ActiveSelf);
+        Assert.Empty(scene.Engine.Errors);
+    }
+
+    [Fact]
     public void The_goal_count_counts_a_freed_bird_once_it_has_flown_to_the_count()
     {
         using var scene = Level();

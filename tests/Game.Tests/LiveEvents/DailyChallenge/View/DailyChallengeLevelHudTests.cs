@@ -22,6 +22,8 @@ public sealed class DailyChallengeLevelHudTests
         }
 
         using var scene = GameTestHost.Create().WithLevelScene(beforeLoad: runtime => ServiceRepository.Of(runtime).SetInstance<DailyChallengeService>(challenge));
+        // Without the first-try win, which hides the score bar on a first try.
+        scene.Config.firstTryWinConfig.isDisabled = true;
         scene.Engine.Step(3);
 
         var standings = scene.Find("LevelCanvas/Hud/DailyChallengeStandings");

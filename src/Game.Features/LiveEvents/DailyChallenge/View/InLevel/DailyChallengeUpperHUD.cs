@@ -12,13 +12,15 @@ public class DailyChallengeUpperHUD : Behaviour
     protected override void Start()
     {
         var playing = GlobalState.DailyChallengeService?.IsPlayingDailyChallenge == true;
-        foreach (var regular in regularUpperHud)
-        {
-            regular?.SetActive(!playing);
-        }
-
         if (playing)
         {
+            // Outside a challenge the regular parts keep the state they gave themselves (a first-try level hides
+            // its score bar), so only a challenge switches them.
+            foreach (var regular in regularUpperHud)
+            {
+                regular?.SetActive(false);
+            }
+
             leaderBoard?.SetActive(true);
         }
         else
