@@ -79,7 +79,8 @@ public class FriendsSmokeTests
 
         await TapPlayAsync(game);
         await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
-        var coins = await StoredAsync(folder.Path, "coins");
+        // The counter, since the save holds the coins only once they have changed from the starting amount.
+        var coins = await CoinStoreSmokeTests.CoinsShownAsync(game);
         await ConnectAsync(game);
 
         // The first connection's coins are granted once the server takes the account.

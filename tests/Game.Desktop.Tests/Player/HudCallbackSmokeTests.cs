@@ -48,8 +48,10 @@ public class HudCallbackSmokeTests
         Assert.False(ShowsDebugButton(map), "A player's build shows the debug buttons on the map.");
 
         await game.TapAsync(PlayerScreens.At(map, 0.13f, 0.945f));
-        var card = await game.WaitForAsync(ShowsCard, "a popup card over the map after the settings button", StepLimit);
-        Keep(card, "settings-2-card.png");
+        await RewardScreensSmokeTests.WaitForLineAsync(game, "Shows popup Settings", 0);
+        // The popup's title over the map's own Settings button.
+        await ScreenText.WaitForTextsAsync(game, t => t.Count(x => x.Text == "Settings") >= 2, "the settings popup's title", StepLimit);
+        Keep(await BoosterSmokeTests.StillAsync(game), "settings-2-card.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
