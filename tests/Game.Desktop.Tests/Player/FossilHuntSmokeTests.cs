@@ -33,6 +33,9 @@ public partial class FossilHuntSmokeTests
     {
         using var folder = new TempFolder();
         await FossilPlayerAsync(folder.Path);
+        // The first-try win's help, once shown, would open over the map this test ends on, before the map's own flow.
+        Directory.CreateDirectory(Path.Combine(folder.Path, "data"));
+        await StoreAsync(FirstTryWinStatePath(folder.Path), "is_first_time", false);
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
         await IntoTheLevelAsync(game);
         await WaitForLineAsync(game, "fossil is placed at", 0);
@@ -79,8 +82,6 @@ public partial class FossilHuntSmokeTests
         var leaving = game.Output.Length;
         await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(cancelled), "Closes popup FossilHunt");
         await WaitForLineAsync(game, "The map shows world 1", leaving);
-        // The first win of a first try explains the first-try win once, over the map.
-        await PopupAnswers.AnswerIfShownAsync(game, "FirstTryWinHelp", "Close", leaving, TimeSpan.FromSeconds(10));
         await ScreenAsync(game, i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count >= 2, "the map after the fossil popups", "fossil-5-map.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
         return true;

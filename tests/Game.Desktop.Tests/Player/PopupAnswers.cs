@@ -28,24 +28,6 @@ internal static class PopupAnswers
     }
 
     /// <summary>
-    /// Answers <paramref name="popup"/> with <paramref name="label"/> when it shows after <paramref name="after"/>
-    /// within <paramref name="within"/>; a popup that does not come is no failure.
-    /// </summary>
-    public static async Task AnswerIfShownAsync(PlayerWindow game, string popup, string label, int after, TimeSpan within)
-    {
-        try
-        {
-            await WaitForLineAsync(game, $"Shows popup {popup}", after, within);
-        }
-        catch (TimeoutException)
-        {
-            return;
-        }
-
-        await AnswerAsync(game, popup, label);
-    }
-
-    /// <summary>
     /// Turns down the out-of-moves offer, and the motivator's reminder of what is at stake when it follows; gives where
     /// the program's output stood before the answer.
     /// </summary>
