@@ -18,6 +18,9 @@ public static class SplashScreenView
     public const string FriendsNotice = "Friends are not available yet";
     public const string WelcomeBackKey = "splash_welcome_back";
 
+    /// <summary>The splash's music; the channel stays silent where the bundle carries no such track.</summary>
+    public const string MusicTrack = "Music_Splash";
+
     private static readonly Color Card = Color.FromBytes(250, 250, 250);
     private static readonly Color Ink = Color.FromBytes(20, 20, 40);
     private static readonly Color PlayGreen = Color.FromBytes(60, 170, 80);
@@ -43,6 +46,7 @@ public static class SplashScreenView
         }
 
         VideoIntroPopupTemplate.Register(canvas.Runtime);
+        Music();
 
         var flow = new SceneObject(nameof(SplashSceneLoader));
         var loader = flow.AddComponent<SplashSceneLoader>();
@@ -71,6 +75,13 @@ public static class SplashScreenView
         Label(canvas, "Title", Title, 0.14f, 0.595f, 0.86f, 0.645f, 34, Ink);
         var loading = Label(canvas, "LoadingBubbles", LoadingCaption, 0.1f, 0.75f, 0.9f, 0.81f, 26, Color.White, Engine.Rendering.TextAnchor.MiddleCenter).SceneObject;
         return (canvas, loading);
+    }
+
+    /// <summary>The splash music starts once the game services are up; a first run removes it for the intro video.</summary>
+    private static void Music()
+    {
+        var music = new SceneObject(SplashSceneLoader.MusicPlayerName).AddComponent<Game.Core.Frame.Sound.MusicPlayer>();
+        (music.definition, music.playOnRundleInit) = (new Game.Core.Frame.Sound.MusicDefinition { resources = [MusicTrack], loop = true }, true);
     }
 
     /// <summary>The greeting under the title card; it shows itself once the game services know the player.</summary>

@@ -133,4 +133,21 @@ public class SplashFlowTests
         Assert.Equal(1, loads);
         Assert.Empty(splash.Host.Errors);
     }
+
+    // A first run silences the splash for the intro video; a returning player hears it once the services are up.
+    [Theory]
+    [InlineData(0L, false)]
+    [InlineData(30L, true)]
+    public void The_splash_music_starts_with_the_game_services_unless_the_intro_video_comes(long levelOneScore, bool heard)
+    {
+        using var splash = new SplashFixture(utcOffsetHours: 9, levelOneScore: levelOneScore, servicesStart: true);
+
+        splash.StepUntilSettled();
+        splash.Host.Step(2);
+
+        var music = ((Game.Core.Frame.Sound.SoundManager)Game.Core.Frame.Root.GlobalState.SoundService!).currentMusic;
+        Assert.Equal(heard, music?.resources?.SequenceEqual([SplashScreenView.MusicTrack]) == true);
+        Assert.Equal(heard, splash.Host.Runtime.Scenes.ActiveScene.RootObjects.Any(o => o.Name == Game.Scenes.Splash.SplashSceneLoader.MusicPlayerName));
+        Assert.Empty(splash.Host.Errors);
+    }
 }
