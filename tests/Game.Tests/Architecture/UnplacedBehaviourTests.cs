@@ -138,7 +138,6 @@ public sealed partial class UnplacedBehaviourTests
         "Game.Features.LiveEvents.DailyChallenge.View.InLevel.DailyChallengeLeaderboardPopulator",
         "Game.Features.LiveEvents.View.LiveEventIntroPopup",
         "Game.Features.Social.Leagues.View.LeaguesEnrollmentTrigger",
-        "Game.Features.Social.Mailbox.InviteFriendsButton",
         "Game.Gameplay.LevelPlay.Bonuses.OOMMotivatorEntry",
         "Game.Gameplay.LevelPlay.Bonuses.OOMMotivatorPopup",
         "Game.Gameplay.Shot.Dispenser.BlockShotModifiers",
