@@ -21,6 +21,8 @@ public sealed partial class UnplacedBehaviourTests
         ["Game.Features.Companions.PowerUpCatchItemSequence"] = "no template is named that holds it",
         ["Game.Features.Device.Displays.EarnedHeartsEnabler"] = "used by nothing, and nothing calls its set-up",
         ["Game.Features.LiveEvents.DailyChallenge.View.DailyChallengeLevelRewardsGrid"] = "the level of each grid and the popups that carry it are not given",
+        ["Game.Features.LiveEvents.DailyChallenge.View.InLevel.DailyChallengeLeaderboardPopulator"] = "which level scenes carry it, and its row templates, are not given",
+        ["Game.Features.LiveEvents.View.LiveEventIntroPopup"] = "no event's definition names an intro popup type for it to serve",
         ["Game.Features.LiveEvents.View.LiveEventOrientationHandler"] = "no live-event list is named that carries it, and its layout values are not given",
         ["Game.Features.LiveEvents.View.PopBubblesEventModifier"] = "no event names a popup modifier, and the modifier assets are not given",
         ["Game.Features.Lives.CoinsSfxUpdater"] = "nothing in the game sends the coins-effect event it listens for",
@@ -52,6 +54,7 @@ public sealed partial class UnplacedBehaviourTests
         ["Game.Gameplay.Shot.EndOfRound.AnimatorEventListener"] = "its instances are scene data of the level, none named",
         ["Game.Gameplay.Shot.Notices.UmbrellaFx"] = "the umbrella's template and its impact animation are not given",
         ["Game.Gameplay.UI.Behaviours.Board.AddBubbleSpriteSwappers"] = "no holder and no swapper templates are given",
+        ["Game.Gameplay.UI.Tutorials.InLevel.GameEventResponder"] = "a part of tutorial templates, which are authored content not given",
         ["Game.Tools.Debug.Sprites.SwapActiveSprite"] = "where it sits is left to scene data, and no sprite list is named",
         ["Game.Tools.Debug.Sprites.SwapChildSprites"] = "where it sits is left to scene data, and no sprite list is named",
         ["Game.Tools.LevelEditor.Input.ClickHandler"] = "no control of the editor scene is named for its click events",
@@ -135,13 +138,10 @@ public sealed partial class UnplacedBehaviourTests
         "Game.Core.UI.Tutorials.TutorialPageSwitchActivate",
         "Game.Core.UI.Tutorials.TutorialPreLevelModifier",
         "Game.Core.UI.Tutorials.TutorialTriggerDispatcher",
-        "Game.Features.LiveEvents.DailyChallenge.View.InLevel.DailyChallengeLeaderboardPopulator",
-        "Game.Features.LiveEvents.View.LiveEventIntroPopup",
         "Game.Features.Social.Leagues.View.LeaguesEnrollmentTrigger",
         "Game.Gameplay.LevelPlay.Bonuses.OOMMotivatorEntry",
         "Game.Gameplay.LevelPlay.Bonuses.OOMMotivatorPopup",
         "Game.Gameplay.Shot.Dispenser.BlockShotModifiers",
-        "Game.Gameplay.UI.Tutorials.InLevel.GameEventResponder",
     };
 
     [Fact]
