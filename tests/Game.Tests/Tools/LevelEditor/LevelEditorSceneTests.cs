@@ -5,6 +5,7 @@ using Game.Core.Frame.Scenes;
 using Game.Scenes.LevelEditor;
 using Game.TestSupport;
 using Game.Tools.LevelEditor;
+using Game.Tools.LevelEditor.Ui;
 using Editor = Game.Tools.LevelEditor.LevelEditor;
 using static Game.Tests.Board.Levels.LevelFixtures;
 
@@ -221,6 +222,32 @@ public sealed class LevelEditorSceneTests : IDisposable
         {
             Directory.Delete(folder, true);
         }
+    }
+
+    // Row 2's label: its insert opens two empty rows there, its remove takes rows 2 and 3 and pulls the rest up.
+    [Theory]
+    [InlineData(true, new[] { 0, 3, 5 })]
+    [InlineData(false, new[] { 0, -1, 1 })]
+    public void A_row_label_inserts_or_removes_rows_at_its_own_number(bool insert, int[] rowsAfter)
+    {
+        Place(BubbleType.Red, 0, 0);
+        Place(BubbleType.Blue, 0, 1);
+        Place(BubbleType.Green, 0, 3);
+        game.Engine.Step();
+        var label = game.Find("EditorCanvas/LevelEditor/GridArea/RowNumbers").GetComponent<RowNumbers>()!.elements
+            .Single(t => t.Value == "2").SceneObject.GetComponent<RowNumber>()!;
+
+        if (insert)
+        {
+            label.InsertRow();
+        }
+        else
+        {
+            label.RemoveRow();
+        }
+
+        var expected = new[] { BubbleType.Red, BubbleType.Blue, BubbleType.Green }.Zip(rowsAfter).Where(p => p.Second >= 0);
+        Assert.Equal(expected.OrderBy(p => p.Second), Manipulator.Models.Values.Select(c => (c.Type, c.y)).OrderBy(p => p.y));
     }
 
     public static TheoryData<string> Unloadable => new()

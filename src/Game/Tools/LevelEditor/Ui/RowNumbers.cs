@@ -55,6 +55,15 @@ public sealed class RowNumbers : GridScrollTracker
 
     private Text NewLabel()
     {
+        var text = NewLabelText();
+        // The strip sits beside the grid, not under it, so the label cannot find the manipulator among its parents.
+        var row = text.SceneObject.GetComponent<RowNumber>() ?? text.SceneObject.AddComponent<RowNumber>();
+        (row.manipulator, row.currentText) = (row.manipulator ?? manipulator, text);
+        return text;
+    }
+
+    private Text NewLabelText()
+    {
         var parent = rectTransform ?? SceneObject.Transform;
         if (textTemplate is { } path)
         {

@@ -1,6 +1,7 @@
 using Game.Core.Frame.Config;
 using Game.Features.Social.Leagues.View;
 using Game.Features.Social.Leagues.View.Popups;
+using Game.Features.Social.Mailbox;
 using Game.Gameplay.Store;
 
 namespace Game.Tests.Social.Leagues.View;
@@ -117,13 +118,7 @@ public sealed class LeaguesPreLevelPopUpTests : IDisposable
     [Fact]
     public void While_the_leagues_tutorial_runs_the_wheel_waits_for_its_spin_button()
     {
-        const string first = "FTUELeaguesTutorialInstantiator";
-        Game.TestSupport.GameTestHost.ServeTutorials(rig.Runtime, new Game.Core.UI.Tutorials.TutorialConfig.TutorialData { id = first, explicitCall = true });
-        rig.Step();
-        rig.Host.Bus.Dispatch(new Game.Core.UI.Tutorials.StartTutorialEvent(first));
-        var tutorialTable = LeaguesWheelTests.Table(CoinsFirst);
-        tutorialTable.id = "tutorial";
-        var popup = rig.PreLevel([tutorialTable]);
+        var popup = PreLevelInTutorial();
         rig.Step(30);
         Assert.Equal(0, starts);
         Assert.True(popup.tutorialSpinButton!.ActiveSelf);
@@ -135,6 +130,32 @@ public sealed class LeaguesPreLevelPopUpTests : IDisposable
         Assert.Equal(1, starts);
         Assert.False(popup.tutorialSpinButton.ActiveSelf);
         Assert.True(popup.buttonsContainer!.ActiveSelf);
+    }
+
+    // The leagues tutorial takes the invite button away while it teaches the spin.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_card_offers_the_invite_button_except_while_the_leagues_tutorial_runs(bool tutorial)
+    {
+        var popup = tutorial ? PreLevelInTutorial() : rig.PreLevel(CoinsFirst);
+        rig.Step(30);
+
+        var invite = popup.GetComponentInChildren<InviteFriendsButton>(includeInactive: true);
+
+        Assert.Equal(LeaguesPreLevelPopUp.InviteFriendsName, invite?.SceneObject.Name);
+        Assert.Equal(!tutorial, invite!.SceneObject.ActiveSelf);
+    }
+
+    private LeaguesPreLevelPopUp PreLevelInTutorial()
+    {
+        const string first = "FTUELeaguesTutorialInstantiator";
+        Game.TestSupport.GameTestHost.ServeTutorials(rig.Runtime, new Game.Core.UI.Tutorials.TutorialConfig.TutorialData { id = first, explicitCall = true });
+        rig.Step();
+        rig.Host.Bus.Dispatch(new Game.Core.UI.Tutorials.StartTutorialEvent(first));
+        var tutorialTable = LeaguesWheelTests.Table(CoinsFirst);
+        tutorialTable.id = "tutorial";
+        return rig.PreLevel([tutorialTable]);
     }
 
     [Fact]

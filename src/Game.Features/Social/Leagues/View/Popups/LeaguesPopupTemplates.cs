@@ -10,6 +10,7 @@ using Game.Features.Social.Ads.Controllers.PreLevel;
 using Game.Features.Social.Friends;
 using Game.Features.Social.Leagues.Tutorial;
 using Game.Features.Social.Leagues.View.Map;
+using Game.Features.Social.Mailbox;
 using Game.Gameplay.Ads.Controllers;
 
 namespace Game.Features.Social.Leagues.View.Popups;
@@ -93,6 +94,8 @@ public static class LeaguesPopupTemplates
         adSpin.OnClick.AddListener(advert.ShowAdForOneSpin);
         adSpin.SceneObject.SetActive(false);
         (advert.adSpinButton, advert.spinButton, advert.wheel) = (adSpin.SceneObject, spinArea, popup.wheel);
+        var invite = PopupKit.Button(card, LeaguesPreLevelPopUp.InviteFriendsName, InviteFriendsButton.InviteTitleKey, 0.3f, 0.905f, 0.7f, 0.975f, AdvertButtons.Violet, 20);
+        invite.OnClick.AddListener(invite.SceneObject.AddComponent<InviteFriendsButton>().PressInviteFriends);
         AddButtonsTriggers(popup.GetComponent<Animator>());
         return popup;
     }

@@ -272,9 +272,10 @@ public partial class LeaguesPreLevelPopUp : PreLevelPopup
 
     private void HideInviteFriends()
     {
-        if (!SceneObject.IsDestroyed && SceneObject.FindChild(InviteFriendsName) is { } invite)
+        // The button sits on the card, not on the popup's own object.
+        if (!SceneObject.IsDestroyed && SceneObject.GetComponentInChildren<Mailbox.InviteFriendsButton>() is { } invite)
         {
-            invite.SetActive(false);
+            invite.SceneObject.SetActive(false);
         }
     }
 
