@@ -16,31 +16,22 @@ internal static class BehaviourCreations
     private static readonly string[] LookupPrefixes = ["Get", "TryGet", "Find", "Has", "Remove", "OfType", "Is"];
 
     /// <summary>
-    /// The concrete behaviour types the assembly at <paramref name="path"/> declares, by full name, each with the
-    /// full names of its base types up to the behaviour base.
+    /// One reading of the assembly at <paramref name="path"/>: the concrete behaviour types it declares, by full
+    /// name, each with the full names of its base types up to the behaviour base; and the full names of the
+    /// behaviour types whose creation its code holds.
     /// </summary>
-    public static IReadOnlyDictionary<string, IReadOnlyList<string>> ConcreteBehaviours(string path)
+    public static (IReadOnlyDictionary<string, IReadOnlyList<string>> Behaviours, IReadOnlySet<string> Created) Read(string path)
     {
         using var assembly = AssemblyDefinition.ReadAssembly(path, new ReaderParameters { AssemblyResolver = Resolver(path) });
-        var found = new Dictionary<string, IReadOnlyList<string>>();
-        foreach (var type in assembly.MainModule.GetTypes().Where(t => t.IsClass && !t.IsAbstract))
-        {
-            if (BaseChain(type) is { } chain)
-            {
-                found[type.FullName] = chain;
-            }
-        }
-
-        return found;
-    }
-
-    /// <summary>Full names of the behaviour types whose creation the assembly's code holds.</summary>
-    public static IReadOnlySet<string> Created(string path)
-    {
-        using var assembly = AssemblyDefinition.ReadAssembly(path, new ReaderParameters { AssemblyResolver = Resolver(path) });
+        var behaviours = new Dictionary<string, IReadOnlyList<string>>();
         var created = new HashSet<string>();
         foreach (var type in assembly.MainModule.GetTypes())
         {
+            if (type.IsClass && !type.IsAbstract && BaseChain(type) is { } chain)
+            {
+                behaviours[type.FullName] = chain;
+            }
+
             foreach (var method in type.Methods.Where(m => m.HasBody))
             {
                 foreach (var instruction in method.Body.Instructions)
@@ -50,7 +41,7 @@ internal static class BehaviourCreations
             }
         }
 
-        return created;
+        return (behaviours, created);
     }
 
     private static void Note(Instruction instruction, HashSet<string> created)

@@ -145,9 +145,9 @@ public sealed partial class UnplacedBehaviourTests
     [Fact]
     public void Every_behaviour_is_created_by_the_program_or_listed_with_its_reason()
     {
-        var assemblies = Tiers.Select(tier => Path.Combine(AppContext.BaseDirectory, tier + ".dll")).Append(DesktopAssembly()).ToList();
-        var behaviours = assemblies.SelectMany(a => BehaviourCreations.ConcreteBehaviours(a)).ToDictionary();
-        var created = assemblies.SelectMany(BehaviourCreations.Created).ToHashSet(StringComparer.Ordinal);
+        var readings = Tiers.Select(tier => Path.Combine(AppContext.BaseDirectory, tier + ".dll")).Append(DesktopAssembly()).Select(BehaviourCreations.Read).ToList();
+        var behaviours = readings.SelectMany(r => r.Behaviours).ToDictionary();
+        var created = readings.SelectMany(r => r.Created).ToHashSet(StringComparer.Ordinal);
         created.UnionWith(ContentTypeNames());
 
         // A base class is met wherever one of its subclasses is.
