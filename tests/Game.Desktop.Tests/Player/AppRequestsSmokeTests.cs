@@ -60,8 +60,7 @@ public class AppRequestsSmokeTests
         await ConnectAsync(bram);
 
         // Bram asks all his friends for a life: Ada on her desktop, and Cleo, whom the server plays.
-        await ScreenText.TapAsync(bram, "+ Lives", StepLimit);
-        await ScreenText.WaitForTextAsync(bram, "Ask for lives", StepLimit);
+        await ScreenText.TapUntilTextAsync(bram, "+ Lives", "Ask for lives", StepLimit);
         await ScreenText.WaitForTextAsync(bram, "Ada Brightwater", StepLimit);
         await BoosterSmokeTests.StillAsync(bram);
         await ScreenText.TapAsync(bram, "Select all", StepLimit);

@@ -87,5 +87,26 @@ internal static class ScreenText
         return shown;
     }
 
+    /// <summary>
+    /// Taps <paramref name="text"/> until <paramref name="shows"/> reads on screen: a tap that comes while a popup
+    /// still closes can be missed, as a player's can, and a player taps again.
+    /// </summary>
+    public static async Task TapUntilTextAsync(PlayerWindow game, string text, string shows, TimeSpan timeout)
+    {
+        const int Taps = 3;
+        for (var tap = 1; ; tap++)
+        {
+            await TapAsync(game, text, timeout);
+            try
+            {
+                await WaitForTextAsync(game, shows, timeout / Taps);
+                return;
+            }
+            catch (TimeoutException) when (tap < Taps)
+            {
+            }
+        }
+    }
+
     public static string Describe(IReadOnlyList<ShownText> texts) => string.Join('\n', texts);
 }
