@@ -62,13 +62,14 @@ public class SecondDeviceSmokeTests
             using var first = new TempFolder();
             await SeenTheFirstScreensAsync(first.Path, 120, "--server", url);
             await using var game = await PlayerWindow.StartAsync(first.Path, StepLimit, "--verbose", "--server", url);
-            var board = await IntoLevelOneAsync(game);
-            var (panel, _) = await WinToMapSmokeTests.PlayUntilAPanelAsync(game, board);
-            if (panel is null || !PlayerScreens.ShowsWinPanel(panel))
+            await IntoLevelOneAsync(game);
+            if (await LevelShooter.ShootAsync(game) != "WinLevel")
             {
                 Assert.True(attempt < Attempts, $"Level one not won in {Attempts} installs.\n{game.Output}");
                 continue;
             }
+
+            var panel = await game.WaitForAsync(PlayerScreens.ShowsWinPanel, "the win panel", StepLimit);
 
             await WinToMapSmokeTests.TapOkUntilMapAsync(game, panel);
             await DailyLoginSmokeTests.ClaimLoginAsync(game);
