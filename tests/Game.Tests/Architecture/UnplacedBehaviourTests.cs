@@ -123,6 +123,7 @@ public sealed partial class UnplacedBehaviourTests
         ["Game.Gameplay.LevelPlay.TrajectoryRotator"] = "a level-scene utility whose objects are scene data, none named",
         ["Game.Gameplay.LevelPlay.TutorialChestDestroyCheck"] = "a level-scene utility whose objects are scene data, none named",
         ["Game.Gameplay.LevelPlay.WeakTemplateInstance"] = "a level-scene utility whose templates are scene data, none named",
+        ["Game.Gameplay.Shot.Dispenser.BlockShotModifiers"] = "which launcher bubbles carry it is left open; the queue deals only plain colours and boosters turn the bubble as it fires, so no loaded bubble needs it",
         ["Game.Gameplay.Shot.EndOfRound.AnimatorEventListener"] = "its instances are scene data of the level, none named",
         ["Game.Gameplay.Shot.Notices.UmbrellaFx"] = "the umbrella's template and its impact animation are not given",
         ["Game.Gameplay.UI.Behaviours.Board.AddBubbleSpriteSwappers"] = "no holder and no swapper templates are given",
@@ -139,7 +140,6 @@ public sealed partial class UnplacedBehaviourTests
         "Game.Features.Social.Leagues.View.LeaguesEnrollmentTrigger",
         "Game.Gameplay.LevelPlay.Bonuses.OOMMotivatorEntry",
         "Game.Gameplay.LevelPlay.Bonuses.OOMMotivatorPopup",
-        "Game.Gameplay.Shot.Dispenser.BlockShotModifiers",
     };
 
     [Fact]
