@@ -50,4 +50,7 @@ public static class ServicePaths
 
     /// <summary>The push-notification tracking service ("save_pushes.php" below it: the tracking address is the whole file's).</summary>
     public const string Push = "push/";
+
+    /// <summary>The difficulty-tuning service ("evaluate" below it); the shipped configuration names it by "{server}".</summary>
+    public const string Tuning = "tuning/";
 }

@@ -10,7 +10,8 @@ namespace GameServer.Configuration;
 /// request {"cmd": "bsp"} or {"cmd": "sfc"} is answered with the whole latest document {"v", "c"}; an
 /// acknowledgement {"a": version} of an older version the server knows with the delta {"b", "v", "d"}, of one it
 /// does not know with the whole document, and of the latest with nothing. The document carries the dated live
-/// events of the calendar running at the time (<see cref="ScheduledConfig"/>). "nop" is the client's poll: a call
+/// events of the calendar running at the time (<see cref="ScheduledConfig"/>), and names this server's own
+/// services by the address the client reached it by (<see cref="Tuning.OwnAddress"/>). "nop" is the client's poll: a call
 /// that only carries the parts.
 /// </summary>
 public sealed class ConfigurationModule : IServerModule
@@ -25,7 +26,8 @@ public sealed class ConfigurationModule : IServerModule
         if (config is not null)
         {
             var scheduled = new ScheduledConfig(config, LiveEventSchedules.Parse(context.Content.ReadObject(EventCalendar.FileName), context.Log.Error));
-            context.GameCalls.AddOob(Part, request => Answer(scheduled, request.ClientOob?[Part], context.NowMs));
+            context.GameCalls.AddOob(Part, request =>
+                Tuning.OwnAddress.Fill(Answer(scheduled, request.ClientOob?[Part], context.NowMs), Tuning.OwnAddress.Of(request.Http)));
         }
     }
 

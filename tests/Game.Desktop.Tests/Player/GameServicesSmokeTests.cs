@@ -40,4 +40,37 @@ public class GameServicesSmokeTests
             later.Any(c => c.Header(TestSupport.LoopbackGameServer.ClientIdHeader) == OnlinePlayer.ClientId),
             "No call after the start-up carried the client id handed out: " + string.Join(", ", later.Select(c => c.Name)));
     }
+
+    [SkippableFact]
+    public async Task Against_the_games_own_server_level_one_opens_with_the_moves_its_tuning_table_serves()
+    {
+        PlayerSmokeTests.SkipWithoutDisplay();
+        using var content = new TempFolder();
+        CopyFolder(ServerProcess.ContentFolder, content.Path);
+        await File.WriteAllTextAsync(Path.Combine(content.Path, "Server", "tuning.json"), """
+            {"version": "smoke", "levelStart": {"function": "levelStartTuning", "rows": [
+              {"from": 1, "to": 1, "moves": 7, "pidKp": 0.5, "pidBetaDistAlpha": 2, "pidBetaDistBeta": 2, "pidTargetCompletionFraction": 0.9}]}}
+            """);
+        using var serverData = new TempFolder();
+        await using var server = await ServerProcess.StartAsync(serverData.Path, PlayerSmokeTests.StepLimit, "--content", content.Path);
+        using var folder = new TempFolder();
+        await using var game = await PlayerWindow.StartAsync(folder.Path, PlayerSmokeTests.StepLimit, "--server", server.Url.AbsoluteUri);
+
+        await PlayerSmokeTests.IntoLevelOneAsync(game);
+
+        var texts = await ScreenText.WaitForTextsAsync(game, t => LevelShooter.Moves(t) is not null, "level one's moves", PlayerSmokeTests.StepLimit);
+        Assert.True(
+            LevelShooter.Moves(texts) == OutOfMovesSmokeTests.ShotCount() + 7,
+            $"Level one shows {LevelShooter.Moves(texts)} moves; its file has {OutOfMovesSmokeTests.ShotCount()} and the server adds 7.\n{game.Output}\n{server.Output}");
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
 }

@@ -86,12 +86,19 @@ public sealed class RemoteConfigTests : IDisposable
         var full = await PartAsync(rig, """{"cmd": "bsp"}""");
         var delta = await PartAsync(rig, """{"a": 1}""");
 
-        Assert.Equal(2, ScheduledConfig.Split(full!["v"]!.GetValue<int>()).Version);
+        Assert.Equal(3, ScheduledConfig.Split(full!["v"]!.GetValue<int>()).Version);
         Assert.True(full["c"]!.AsObject().ContainsKey("level"));
         Assert.Equal(2, full["c"]!["remoteConfigRevision"]!.GetValue<int>());
         // While a dated event runs, the base version is another schedule's, so the answer is the whole document.
-        var revision = delta!["c"] is { } whole ? whole["remoteConfigRevision"] : ConfigDelta.Apply([], delta["d"]!.AsArray())["remoteConfigRevision"];
-        Assert.Equal(2, revision!.GetValue<int>());
+        var held = delta!["c"] as JsonObject ?? ConfigDelta.Apply([], delta["d"]!.AsArray());
+        Assert.Equal(2, held["remoteConfigRevision"]!.GetValue<int>());
+
+        // The difficulty tuning is named by the address the client reached this server by, whole or by delta.
+        foreach (var document in new[] { full["c"]!, held })
+        {
+            Assert.Equal(rig.BaseUrl.AbsoluteUri, document["dtsConfig"]!["dtsDomain"]!.GetValue<string>());
+            Assert.True(document["dtsConfig"]!["dtsEnabled"]!.GetValue<bool>());
+        }
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Engine.Core;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
+using Game.Core.Frame.Services;
 
 namespace Game.Core.Frame.Scenes;
 
@@ -82,6 +83,12 @@ public sealed partial class SceneHandler : SceneService
         var root = GlobalState.Instance
             ?? throw new InvalidOperationException("Scene transitions run on the application root; there is none.");
         changingScenes = true;
+        if (sceneName is LevelScene or BossLevelScene)
+        {
+            // Asked now, so that the answer can arrive while the scene loads.
+            ServiceRepository.Of(runtime).Get<ILevelStartTuningService>()?.MakeLevelStartDTSCall();
+        }
+
         EventBus.Of(runtime).Dispatch(new TransitionToLevelEvent());
         root.RunRoutine(LoadScene(sceneName, startImmediately));
     }

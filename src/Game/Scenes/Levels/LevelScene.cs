@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Core.Frame.Pools;
-using Game.Core.Frame.Root;
 using Game.Core.Frame.Transforms;
 using Game.Core.Frame.Updates;
 using Game.Features.Ads.Controllers;
@@ -15,7 +14,7 @@ using Game.Gameplay.Board.PowerUps;
 using Game.Gameplay.Board.Queues;
 using Game.Gameplay.Board.Reactions;
 using Game.Gameplay.LevelPlay;
-using Game.Gameplay.LevelPlay.Bonuses;
+using Game.Gameplay.LevelPlay.Difficulty.Service;
 using Game.Gameplay.Shot.Scoring;
 
 namespace Game.Scenes.Levels;
@@ -119,14 +118,7 @@ public static partial class LevelScene
     /// (level 1 when it names none) stands for once recycled and tuned. A missing file gives no text: the level root
     /// then logs and leaves.
     /// </summary>
-    public static (int Number, string? Text) ChooseLevel()
-    {
-        var scenes = GlobalState.SceneService;
-        // Side-content levels are numbered below zero; only an unset number plays the first level.
-        var number = scenes is { LevelNumber: not 0 } ? scenes.LevelNumber : 1;
-        var text = scenes?.NextLevelData;
-        return (number, string.IsNullOrEmpty(text) ? LevelFileLookup.LoadText(number) : text);
-    }
+    public static (int Number, string? Text) ChooseLevel() => LevelStartTuningService.NextLevel();
 
     /// <summary>An orthographic camera at the origin whose view shows the board's full width.</summary>
     public static Camera LevelCamera(Level level)
