@@ -77,6 +77,7 @@ public static class MapScene
         controller.AddComponent<Game.Features.Social.UI.Features.GiftReciprocator>();
         controller.AddComponent<Game.Features.Social.Pvp.View.PVPEnrollmentTrigger>().delay = PVPEnrolmentDelay;
         controller.AddComponent<Game.Features.LiveEvents.DailyChallenge.View.DailyChallengeEnrollmentTrigger>();
+        controller.AddComponent<Game.Features.Social.Leagues.View.LeaguesEnrollmentTrigger>();
         controller.AddComponent<DecksPendingChecker>();
 
         var topBar = TopBarTemplate.Create(hud, TopBarWidth);

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
@@ -32,12 +33,9 @@ public class CascadeSaleSmokeTests
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));
         await WaitForLineAsync(game, "The cascade sale's badge is on the map", 0);
-        await PutAwayTheChallengesIntroAsync(game);
-        await StoreSmokeTests.CloseStarterOfferAsync(game);
-        await Task.Delay(1500);
-        var map = await BoosterSmokeTests.StillAsync(game);
+        var map = await MapFreeOfGreetingsAsync(game);
         Keep(map, "cascade-badge.png");
-        Assert.True(IsViolet(PlayerScreens.Pixel(map, 0.07f, BadgeY)), "The cascade badge is not on the map.");
+        Assert.True(IsViolet(PlayerScreens.Pixel(map, 0.07f, BadgeY)), "The cascade badge is not on the map.\n" + game.Output);
 
         await TapUntilLineAsync(game, PlayerScreens.At(map, BadgeX, BadgeY), "Shows popup CascadeSalesMainPopup");
         await WaitForLineAsync(game, "The cascade sale shows tiers 0, 1, 2", 0);
@@ -74,24 +72,52 @@ public class CascadeSaleSmokeTests
 
     private static bool IsViolet((byte R, byte G, byte B) c) => c.B > c.G + 70 && c.R > c.G + 20;
 
-    // Online at this level the daily challenge may greet the player first; the back key puts its introduction away,
-    // as a player may, and the starter offer follows.
-    private static async Task PutAwayTheChallengesIntroAsync(PlayerWindow game)
+    // Online at this level the daily challenge may greet the player, the starter offer follows and, while the shipped
+    // league takes players in, the season they are seated in is announced, in the order the popup queue keeps. The
+    // challenge's introduction is put away with the back key, as a player may, the season joined and the offer closed,
+    // until the map stands still with no popup over it.
+    private static async Task<PngImage> MapFreeOfGreetingsAsync(PlayerWindow game)
     {
-        const string Intro = "Shows popup EventIntroDailyChallenge";
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < StepLimit && !game.Output.Contains("Shows popup BundlePopupStarterPack", StringComparison.Ordinal))
+        var free = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
         {
-            var output = game.Output;
-            if (output.Contains(Intro, StringComparison.Ordinal) && !output.Contains("Closes popup EventIntroDailyChallenge", StringComparison.Ordinal))
+            if (game.Output.Contains("Closes popup BundlePopupStarterPack", StringComparison.Ordinal) && free.Elapsed >= FreeFor)
+            {
+                // The queue may hand out the next greeting while the picture is taken.
+                var map = await BoosterSmokeTests.StillAsync(game);
+                if (OpenPopups.Top(game) is null)
+                {
+                    return map;
+                }
+            }
+
+            Assert.True(clock.Elapsed < StepLimit * 2, $"The map did not come free of its greetings within {(StepLimit * 2).TotalSeconds} s.\n{game.Output}");
+            var top = OpenPopups.Top(game);
+            if (top is not null)
+            {
+                free.Restart();
+            }
+
+            if (top == PopupAnswers.NewSeason)
+            {
+                await PopupAnswers.JoinNewSeasonAsync(game);
+            }
+            else if (top == "EventIntroDailyChallenge")
             {
                 await Task.Delay(1000);
                 await game.KeyAsync("Escape");
+            }
+            else if (top == "BundlePopupStarterPack")
+            {
+                await StoreSmokeTests.CloseStarterOfferAsync(game);
             }
 
             await Task.Delay(300);
         }
     }
+
+    private static readonly TimeSpan FreeFor = TimeSpan.FromSeconds(1.5);
 
     internal static async Task AtLevelAsync(string folder, int level)
     {

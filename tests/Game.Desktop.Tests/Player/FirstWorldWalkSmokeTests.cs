@@ -24,6 +24,7 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         ["DailyLoginPopup"] = "Claim",
         ["PreLevel"] = "Play",
         ["LeaguesPreLevel"] = "Play",
+        [PopupAnswers.NewSeason] = "Let's go",
         ["LoseLevel"] = "Close",
         ["OutOfMoves"] = "Close",
         ["OutOfMovesMotivator"] = "Close",

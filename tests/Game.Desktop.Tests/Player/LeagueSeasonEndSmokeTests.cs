@@ -43,7 +43,9 @@ public partial class LeagueSeasonEndSmokeTests
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--server", server.Url.AbsoluteUri);
         await TapPlayAsync(game);
 
-        // Seated: the map shows the league's badge; the player wins the next level, which earns league points.
+        // Seated: the map announces the season and shows the league's badge; the player wins the next level, which
+        // earns league points.
+        await PopupAnswers.JoinNewSeasonAsync(game);
         var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && LeagueStandingsSmokeTests.Badge(i) is not null, "the leagues badge on the map", StepLimit);
         Keep(map, "league-season-1-seated.png");
         await PlayAndWinAsync(game);

@@ -5,8 +5,9 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// A returning player at the leagues' level, on the default start, opens this week's league standings from the
-/// map's badge: the server has seated the simulated players beside them, so the standings hold their rows too.
+/// A returning player at the leagues' level, on the default start, reads the map's announcement of this week's league
+/// season and joins, then opens its standings from the map's badge: the server has seated the simulated players
+/// beside them, so the standings hold their rows too.
 /// </summary>
 [RunsLong]
 public class LeagueStandingsSmokeTests
@@ -21,6 +22,8 @@ public class LeagueStandingsSmokeTests
 
     private const string ChallengesIntro = "EventIntroDailyChallenge";
 
+    private const string NewSeasonText = "Win levels to earn league points. The top three of your group move up a league!";
+
     [SkippableFact]
     public async Task On_the_default_start_the_league_standings_hold_the_simulated_players_beside_the_player()
     {
@@ -33,12 +36,39 @@ public class LeagueStandingsSmokeTests
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
 
         await TapPlayAsync(game);
+
+        // Seated in this week's season, the player reads its announcement on the map and joins.
+        var announcement = await JoinAsync(game);
+        Assert.Contains(NewSeasonText, string.Join(' ', announcement.Select(t => t.Text)), StringComparison.Ordinal);
         Keep(await MapWithBadgeAsync(game), "league-standings-1-badge.png");
 
         var board = await OpenAsync(game, "league-standings-2-rows.png");
         Assert.True(Rows(board) >= 4, $"The standings show {Rows(board)} rows, not the player's and the three simulated players'.");
         Assert.True(LiveEventMenuSmokeTests.Find(board, RowColours[3], 0.08f, ListTop, 0.92f, ListBottom) is not null, "The player's own row is not among the standings.");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    /// <summary>
+    /// Joins the season the map announces to a player just seated in it; the day's challenge may greet them first and
+    /// is put away. Gives the texts read on the announcement.
+    /// </summary>
+    internal static async Task<IReadOnlyList<ShownText>> JoinAsync(PlayerWindow game)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (OpenPopups.Top(game) != PopupAnswers.NewSeason)
+        {
+            if (IsOpen(game.Output, ChallengesIntro))
+            {
+                await PutAwayTheChallengesIntroAsync(game);
+                continue;
+            }
+
+            Assert.True(clock.Elapsed < StepLimit, $"The map did not announce the new league season within {StepLimit.TotalSeconds} s.\n{game.Output}");
+            Assert.False(game.HasExited, "The program exited before the new league season was announced.\n" + game.Output);
+            await Task.Delay(150);
+        }
+
+        return await PopupAnswers.JoinNewSeasonAsync(game);
     }
 
     /// <summary>Opens the standings from the map's badge; the picture once they have settled.</summary>

@@ -63,6 +63,7 @@ public class LeaguesSmokeTests
         var game = online.Game;
 
         await TapPlayAsync(game);
+        await PopupAnswers.JoinNewSeasonAsync(game);
         var map = await ScreenAsync(game, IsBadgeShown, "the leagues badge on the map", "leagues-1-badge.png");
 
         // Tenth of twenty, the standings open at their bottom with the demotion zone.

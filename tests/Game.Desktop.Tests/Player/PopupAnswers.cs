@@ -7,6 +7,11 @@ namespace Game.Desktop.Tests.Player;
 /// <summary>Answers a popup as a player does: by the label on its button, once the popup has grown in.</summary>
 internal static class PopupAnswers
 {
+    /// <summary>The map's announcement of a league season the player has just been seated in, and its title.</summary>
+    public const string NewSeason = "LeaguesNewSeason";
+
+    public const string NewSeasonTitle = "A new league season";
+
     /// <summary>Taps <paramref name="label"/> on the popup on top once it stands still, again as a player does while the popup stays open.</summary>
     public static async Task AnswerAsync(PlayerWindow game, string popup, string label)
     {
@@ -25,6 +30,19 @@ internal static class PopupAnswers
             {
             }
         }
+    }
+
+    /// <summary>
+    /// Joins the league season the map announces to a player just seated in it, with the announcement's button once its
+    /// title is read; gives the texts the player read on it.
+    /// </summary>
+    public static async Task<IReadOnlyList<ShownText>> JoinNewSeasonAsync(PlayerWindow game)
+    {
+        await WaitForLineAsync(game, "Shows popup " + NewSeason, 0);
+        await SteadyLabelAsync(game, NewSeasonTitle, NewSeason);
+        var texts = ScreenText.Read(game);
+        await AnswerAsync(game, NewSeason, "Let's go");
+        return texts;
     }
 
     /// <summary>

@@ -27,20 +27,20 @@ public class SharedLeagueSmokeTests
         await LeaguePlayerAsync(one.Path);
         await LeaguePlayerAsync(two.Path);
 
-        await using (var first = await StartAsync(one.Path, url))
+        await using (var first = await StartAsync(one.Path, url, seated: true))
         {
             var alone = await LeagueStandingsSmokeTests.OpenAsync(first, "shared-league-1-first-alone.png");
             Assert.Equal(4, LeagueStandingsSmokeTests.Rows(alone));
             await TapUntilLineAsync(first, PlayerScreens.At(alone, CloseX, CloseY), "Closes popup LeaguesLeaderboardPopup");
 
-            await using var second = await StartAsync(two.Path, url);
+            await using var second = await StartAsync(two.Path, url, seated: true);
             var joined = await LeagueStandingsSmokeTests.OpenAsync(second, "shared-league-2-second-sees-first.png");
             Assert.Equal(5, LeagueStandingsSmokeTests.Rows(joined));
             Assert.False(second.HasExited, "The second desktop exited.\n" + second.Output);
         }
 
         // The first desktop, started again, reads the group afresh.
-        await using var again = await StartAsync(one.Path, url);
+        await using var again = await StartAsync(one.Path, url, seated: false);
         var both = await LeagueStandingsSmokeTests.OpenAsync(again, "shared-league-3-first-sees-second.png");
         Assert.Equal(5, LeagueStandingsSmokeTests.Rows(both));
         Assert.False(again.HasExited, "The first desktop exited.\n" + again.Output);
@@ -55,10 +55,16 @@ public class SharedLeagueSmokeTests
         await LeaguesSmokeTests.SeenTheLeaguesIntroAsync(folder);
     }
 
-    private static async Task<PlayerWindow> StartAsync(string folder, string url)
+    // Seated in the season by this start, the player meets its announcement on the map first.
+    private static async Task<PlayerWindow> StartAsync(string folder, string url, bool seated)
     {
         var game = await PlayerWindow.StartAsync(folder, StepLimit, "--verbose", "--server", url);
         await TapPlayAsync(game);
+        if (seated)
+        {
+            await LeagueStandingsSmokeTests.JoinAsync(game);
+        }
+
         return game;
     }
 }
