@@ -30,6 +30,7 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         ["OutOfMovesMotivator"] = "Close",
         ["FirstTryWinAreYouSure"] = "Quit",
         ["WinLevel"] = "Continue",
+        ["LevelUpChallengeRewardClaim"] = "Open",
     };
 
     // The popups that open a level.

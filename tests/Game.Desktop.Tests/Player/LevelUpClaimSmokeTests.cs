@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using TestSupport;
 using static Game.Desktop.Tests.Player.DailyChallengeSmokeTests;
 using static Game.Desktop.Tests.Player.LiveEventMenuSmokeTests;
@@ -8,13 +10,22 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// A returning player, online while the server runs a level-up challenge whose first step (one level) the stored
-/// record has reached, comes to the map at real pacing: once the avatar has stopped, the step's claim popup opens with its
-/// chest, and opening the chest leads on to the claimed popup.
+/// A returning player whose level-up challenge record has reached its first step (one level) comes to the map at real
+/// pacing: once the avatar has stopped, the step's claim popup opens with its chest, and opening the chest leads on to
+/// the claimed popup. Online the server runs the challenge; offline the shipped schedule's repeating one, whose next
+/// steps wait under their map nodes with the time left.
 /// </summary>
 public class LevelUpClaimSmokeTests
 {
     private const string EventKey = "sprint_smoke";
+    private const string OfflineEvent = "level_up";
+
+    // The shipped challenge opens from level three.
+    private const int OfflineStart = 3;
+
+    // In the sky between the HUD's upper buttons and the nodes' path.
+    private const float SkyY = 0.338f;
+
     private static readonly (byte R, byte G, byte B) Bronze = (205, 127, 50);
     private static readonly (byte R, byte G, byte B) Open = (60, 170, 80);
 
@@ -38,6 +49,47 @@ public class LevelUpClaimSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
+    [SkippableFact]
+    public async Task Offline_the_shipped_level_up_challenge_shows_its_next_steps_on_the_map_and_pays_a_reached_one()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await MapScrollSmokeTests.PastLevelAsync(folder.Path, OfflineStart + 1);
+        var (key, end) = ShippedCalendar.Run(OfflineEvent);
+        await ReachedFirstStepAsync(folder.Path, OfflineEvent, key, end, OfflineStart);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
+
+        // The map's own first popups (the spelling bee's intro) come first; the player puts them away.
+        await TapPlayAsync(game);
+        await MapScrollSmokeTests.ClearedMapAsync(game, "Shows popup LevelUpChallengeRewardClaim");
+        await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == "Level-up reward!") && t.Any(x => x.Text == "Open"), "the claim popup with its chest to open", StepLimit);
+        Keep(await game.ScreenshotAsync(), "level-up-claim-offline.png");
+
+        await ScreenText.TapUntilTextAsync(game, "Open", "Your chest held", StepLimit);
+        await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == "Coins") && t.Any(x => x.Text == "50"), "the first step's 50 coins", StepLimit);
+        Keep(await game.ScreenshotAsync(), "level-up-claimed-offline.png");
+
+        // The next step waits two levels on, under its node with the time left: the sky dragged left brings it clear of the HUD.
+        await PopupAnswers.AnswerAsync(game, "LevelUpChallengeRewardClaimed", "OK");
+        var map = await BoosterSmokeTests.StillAsync(game);
+        await game.PressAsync(PlayerScreens.At(map, 0.8f, SkyY));
+        for (var step = 1; step <= 8; step++)
+        {
+            await game.MoveAsync(PlayerScreens.At(map, 0.8f - (0.6f * step / 8f), SkyY));
+            await Task.Delay(40);
+        }
+
+        await game.ReleaseAsync();
+        var next = (OfflineStart + 3).ToString(CultureInfo.InvariantCulture);
+        await ScreenText.WaitForTextsAsync(game, t => t.FirstOrDefault(x => x.Text == next) is { } node && t.Any(x => IsTimeLeft(x) && Math.Abs(x.Centre.X - node.Centre.X) < 60 && x.Y > node.Y), $"the time left under node {next}", StepLimit);
+        Keep(await game.ScreenshotAsync(), "level-up-next-step-offline.png");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // A countdown, as "2d 05h" or "05h 12m".
+    private static bool IsTimeLeft(ShownText text) => Regex.IsMatch(text.Text, "^[0-9]+[dhm] [0-9]+[hms]$");
+
     // A first run online keeps the server's configuration for the next start, which reads the events from it. The
     // player has won level one, and the challenge's record is one level in with nothing collected.
     private static async Task ReturningOnlinePlayerAsync(string folder)
@@ -48,23 +100,29 @@ public class LevelUpClaimSmokeTests
             await ReturningPlayerKeepingConfigurationAsync(folder, server);
         }
 
-        var events = new JsonObject
+        await ReachedFirstStepAsync(folder, "sprint", EventKey, null, 1);
+    }
+
+    // The challenge's record one level past its start, nothing collected, its first run behind the player.
+    private static async Task ReachedFirstStepAsync(string folder, string eventId, string key, long? endDate, int startedAt)
+    {
+        var record = new JsonObject
         {
-            ["activeEvents"] = new JsonObject
-            {
-                [EventKey] = new JsonObject
-                {
-                    ["eventID"] = "sprint",
-                    ["eventKey"] = EventKey,
-                    ["progress"] = 1,
-                    ["nextToCollect"] = 0,
-                    ["startedAtLevel"] = 1,
-                    ["firstRun"] = false,
-                },
-            },
+            ["eventID"] = eventId,
+            ["eventKey"] = key,
+            ["progress"] = 1,
+            ["nextToCollect"] = 0,
+            ["startedAtLevel"] = startedAt,
+            ["firstRun"] = false,
         };
-        var record = Path.Combine(folder, "data", "Game.LiveEvents.State.LiveEventState.json");
-        await File.WriteAllTextAsync(record, new JsonObject { ["v"] = 1, ["d"] = events }.ToJsonString());
+        if (endDate is { } end)
+        {
+            record["endDate"] = end;
+        }
+
+        var events = new JsonObject { ["activeEvents"] = new JsonObject { [key] = record } };
+        var path = Path.Combine(folder, "data", "Game.LiveEvents.State.LiveEventState.json");
+        await File.WriteAllTextAsync(path, new JsonObject { ["v"] = 1, ["d"] = events }.ToJsonString());
     }
 
     // The server's configuration: the challenge's definition (a win event) and its schedule, open for a day.

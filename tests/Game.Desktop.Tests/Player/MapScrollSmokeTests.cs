@@ -101,14 +101,21 @@ public class MapScrollSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    // Whatever greets a returning player over the map is put away with the back key, as a player may.
-    private static async Task<PngImage> ClearedMapAsync(PlayerWindow game)
+    // Whatever greets a returning player over the map is put away with the back key, as a player may; with
+    // until, only until the program logs that line (the popup a test waits for, left open).
+    internal static async Task<PngImage> ClearedMapAsync(PlayerWindow game, string? until = null)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var quietSince = clock.Elapsed;
+        var from = game.Output.Length;
         while (clock.Elapsed < StepLimit * 2)
         {
             var output = game.Output;
+            if (until is not null && output.IndexOf(until, Math.Min(from, output.Length), StringComparison.Ordinal) >= 0)
+            {
+                return await BoosterSmokeTests.StillAsync(game);
+            }
+
             if (Regex.Matches(output, "Shows popup ").Count > Regex.Matches(output, "Closes popup ").Count)
             {
                 await Task.Delay(800);

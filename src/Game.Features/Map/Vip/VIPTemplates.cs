@@ -43,6 +43,9 @@ public static class VIPTemplates
         return popup;
     }
 
+    /// <summary>The width of the screen the map opens on: the VIP world's widgets stay within it, clear of the HUD.</summary>
+    public const float ScreenWidth = 540f;
+
     /// <summary>The VIP world: the stage caption with its play button, the countdown, the leaderboard and the way back.</summary>
     public static SceneObject World(EngineRuntime runtime)
     {
@@ -53,25 +56,29 @@ public static class VIPTemplates
         UiLayout.Panel(root, "Sky", 0f, 0f, 1f, 1f, Color.FromBytes(60, 40, 110), 0f).RaycastTarget = false;
         new SceneObject(runtime, MapChunkDefinition.ButtonsName, isUi: true).SetParent(root, false);
 
+        // The map opens at the world's left edge; between the HUD's upper buttons and its badges below.
+        var screen = UiLayout.Element(root, "Screen", 0f, 0f, 0f, 1f);
+        var area = screen.RectTransform!;
+        (area.Pivot, area.SizeDelta) = (new Vector2(0f, 0.5f), new Vector2(ScreenWidth, 0f));
         var handler = root.AddComponent<VIPMapHandler>();
-        handler.stageText = PopupKit.Translated(root, "Stage", VIPEventHandler.STAGE_VIP_KEY, 0.3f, 0.2f, 0.7f, 0.32f, 40);
+        handler.stageText = PopupKit.Translated(screen, "Stage", VIPEventHandler.STAGE_VIP_KEY, 0.2f, 0.345f, 0.8f, 0.4f, 40);
         handler.stageText.Color = PopupKit.Gold;
-        var stage = PopupKit.Button(root, "StageButton", "vip_leaderboard_play", 0.4f, 0.36f, 0.6f, 0.48f, PopupTemplate.Go, 30);
-        stage.OnClick.AddListener(VIPPopupLauncher.LaunchPreLevel);
-        handler.stageButton = stage.SceneObject;
-
         var timer = root.AddComponent<VIPTimer>();
-        timer.timerText = UiLayout.Label(root, "Timer", "", 0.3f, 0.52f, 0.7f, 0.6f, 28, Color.White, Engine.Rendering.TextAnchor.MiddleCenter);
+        timer.timerText = UiLayout.Label(screen, "Timer", "", 0.2f, 0.4f, 0.8f, 0.44f, 26, Color.White, Engine.Rendering.TextAnchor.MiddleCenter);
         timer.finalEvents.Add(VIPPopupLauncher.ShowLeaderboard);
 
-        var track = UiLayout.Panel(root, "ProgressTrack", 0.3f, 0.78f, 0.7f, 0.84f, Color.FromBytes(30, 20, 60), 12f);
+        var stage = PopupKit.Button(screen, "StageButton", "vip_leaderboard_play", 0.3f, 0.53f, 0.7f, 0.6f, PopupTemplate.Go, 30);
+        stage.OnClick.AddListener(VIPPopupLauncher.LaunchPreLevel);
+        handler.stageButton = stage.SceneObject;
+        PopupKit.Button(screen, "LeaderboardButton", "vip_map_leaderboard", 0.2f, 0.61f, 0.49f, 0.67f, PopupKit.Gold, 24).OnClick.AddListener(VIPPopupLauncher.LaunchLeaderboard);
+        PopupKit.Button(screen, "BackButton", "vip_map_back", 0.51f, 0.61f, 0.8f, 0.67f, PopupTemplate.Leave, 24).OnClick.AddListener(VIPPopupLauncher.ReturnToMainMap);
+
+        var track = UiLayout.Panel(screen, "ProgressTrack", 0.12f, 0.69f, 0.66f, 0.72f, Color.FromBytes(30, 20, 60), 12f);
         var bar = track.SceneObject.AddComponent<VIPProgressBar>();
         bar.progressBar = UiLayout.Panel(track.SceneObject, "Fill", 0f, 0f, 1f, 1f, PopupKit.Gold, 12f);
         (bar.progressBar.Type, bar.progressBar.FillMethod) = (ImageType.Filled, FillMethod.Horizontal);
-        bar.progressText = UiLayout.Label(root, "ProgressText", "", 0.3f, 0.85f, 0.7f, 0.92f, 22, Color.White, Engine.Rendering.TextAnchor.MiddleCenter);
+        bar.progressText = UiLayout.Label(screen, "ProgressText", "", 0.12f, 0.72f, 0.66f, 0.76f, 22, Color.White, Engine.Rendering.TextAnchor.MiddleCenter);
         bar.playButton = stage;
-        PopupKit.Button(root, "LeaderboardButton", "vip_map_leaderboard", 0.3f, 0.64f, 0.49f, 0.74f, PopupKit.Gold, 24).OnClick.AddListener(VIPPopupLauncher.LaunchLeaderboard);
-        PopupKit.Button(root, "BackButton", "vip_map_back", 0.51f, 0.64f, 0.7f, 0.74f, PopupTemplate.Leave, 24).OnClick.AddListener(VIPPopupLauncher.ReturnToMainMap);
         return root;
     }
 }

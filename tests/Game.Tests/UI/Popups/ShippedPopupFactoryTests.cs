@@ -33,6 +33,8 @@ public sealed class ShippedPopupFactoryTests : IDisposable
     [InlineData(PopupType.PiggyBankEventPopup, "PiggyBankEventPopup")]
     [InlineData(PopupType.PiggyBankWinPopup, "PiggyBankWinPopup")]
     [InlineData(PopupType.CascadeSalesMainPopup, "CascadeSalesMainPopup")]
+    [InlineData(PopupType.VIPIntro, "VIPIntroPopup")]
+    [InlineData(PopupType.EventIntroVIP, "VIPIntroPopup")]
     public void The_shipped_factory_names_a_template_for_the_popups_the_game_opens(PopupType type, string assetName)
     {
         var factory = Resources.Load<PopupFactory>(PopupFactory.FactoryFolder + PopupFactory.FACTORY_NAME);
