@@ -26,7 +26,7 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         ["LeaguesPreLevel"] = "Play",
         ["LoseLevel"] = "Close",
         ["OutOfMoves"] = "Close",
-        ["OutOfMovesMotivator"] = "Close",
+        ["OutOfMovesMotivator"] = "Give up",
         ["FirstTryWinAreYouSure"] = "Quit",
         ["WinLevel"] = "Continue",
     };

@@ -137,8 +137,6 @@ public sealed partial class UnplacedBehaviourTests
     {
         "Game.Core.Frame.Assets.LevelBackground",
         "Game.Features.Social.Leagues.View.LeaguesEnrollmentTrigger",
-        "Game.Gameplay.LevelPlay.Bonuses.OOMMotivatorEntry",
-        "Game.Gameplay.LevelPlay.Bonuses.OOMMotivatorPopup",
         "Game.Gameplay.Shot.Dispenser.BlockShotModifiers",
     };
 
