@@ -160,7 +160,7 @@ public class BoosterSmokeTests
         texts.FirstOrDefault(t => t != name && Math.Abs(t.Centre.X - name.Centre.X) < name.Height && t.Y > name.Y && t.Y < name.Y + (4 * name.Height))?.Text;
 
     // A count the game keeps in the player's goods, once it has written the expected value (or the last read when it never does).
-    private static async Task<long> StoredAsync(string folder, string entry, string name, long expected)
+    internal static async Task<long> StoredAsync(string folder, string entry, string name, long expected)
     {
         var stored = -1L;
         var clock = Stopwatch.StartNew();

@@ -27,7 +27,7 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         [PopupAnswers.NewSeason] = "Let's go",
         ["LoseLevel"] = "Close",
         ["OutOfMoves"] = "Close",
-        ["OutOfMovesMotivator"] = "Close",
+        ["OutOfMovesMotivator"] = "Give up",
         ["FirstTryWinAreYouSure"] = "Quit",
         ["WinLevel"] = "Continue",
         ["LevelUpChallengeRewardClaim"] = "Open",

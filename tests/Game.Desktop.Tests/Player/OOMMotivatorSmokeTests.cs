@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using Engine.Maths;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
@@ -7,29 +11,67 @@ namespace Game.Desktop.Tests.Player;
 
 /// <summary>
 /// The out-of-moves motivator in the default program: a first-time player pops red bubbles in level one, where the
-/// shipped pop-the-red event runs, then runs out of shots and refuses the extra moves: what is at stake is shown
-/// before the level is lost.
+/// shipped pop-the-red event runs, then runs out of shots and refuses the extra moves. The motivator shows what is
+/// at stake (the first-try stars and the red bubbles popped) and the moves' price; buying there keeps the level
+/// going with the moves, giving up loses it.
 /// </summary>
 [RunsLong]
-public class OOMMotivatorSmokeTests
+public partial class OOMMotivatorSmokeTests
 {
-    [SkippableFact]
-    public async Task Refusing_the_extra_moves_after_popping_red_bubbles_shows_the_motivator_before_the_loss()
+    private const long Coins = 2000;
+
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Refusing_the_extra_moves_after_popping_red_bubbles_shows_what_is_at_stake_and_its_price(bool buys)
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(folder.Path, "data"));
+        await File.WriteAllTextAsync(Path.Combine(folder.Path, "data", "Game.State.Purchasables.json"), new JsonObject { ["v"] = 1, ["d"] = new JsonObject { ["coins"] = new JsonObject { ["quantity"] = Coins } } }.ToJsonString());
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
         var board = await IntoLevelOneAsync(game);
 
         var offer = await RedThenWastedShotsAsync(game, board, OutOfMovesSmokeTests.ShotCount() + 2);
         await WaitForLineAsync(game, "Shows popup OutOfMoves", 0);
+        await TapUntilLineAsync(game, PlayerScreens.PanelClose(offer), "Shows popup OutOfMovesMotivator");
 
-        await TapUntilLineAsync(game, PlayerScreens.PanelClose(offer), "Shows OutOfMovesMotivator");
-        await ScreenText.WaitForTextAsync(game, "Popup: OutOfMovesMotivator", StepLimit);
+        // First-try stars on the left, then the red bubbles popped: the shipped priorities' order.
+        var price = Purchasables().GetProperty("movesBuyCost").GetInt32();
+        var card = await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == "Give up") && Under(t, "Pop red") is not null && t.Any(x => CoinsText().IsMatch(x.Text)), "the motivator's badges", StepLimit);
+        var (stars, red) = (Under(card, "Stars"), Under(card, "Pop red"));
+        Assert.Matches("^[1-3] stars$", stars);
+        Assert.Matches(@"^\+[1-9][0-9]*$", red);
+        Assert.True(card.First(t => t.Text == "Stars").X < card.First(t => t.Text == "Pop red").X, ScreenText.Describe(card));
+        var buy = card.First(t => t.Text == "Buy");
+        Assert.Contains(card, t => t.Text == price.ToString(CultureInfo.InvariantCulture) && Math.Abs(t.Centre.Y - buy.Centre.Y) < buy.Height && t.X > buy.X);
+        var purse = card.Select(t => CoinsText().Match(t.Text)).First(m => m.Success);
+        var coins = long.Parse(purse.Groups[1].Value, NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
         Keep(await SettledAsync(game), "oom-motivator.png");
-        Assert.DoesNotContain("Shows LoseLevel", game.Output, StringComparison.Ordinal);
+
+        var from = game.Output.Length;
+        await PopupAnswers.AnswerAsync(game, "OutOfMovesMotivator", buys ? "Buy" : "Give up");
+        if (!buys)
+        {
+            await WaitForLineAsync(game, "Shows popup LoseLevel", from);
+            Keep(await SettledAsync(game), "oom-motivator-gave-up.png");
+            Assert.Contains("Shows popup LoseLevel", game.Output[from..], StringComparison.Ordinal);
+            return;
+        }
+
+        // The moves bought are on the counter and the level goes on; the coins the card showed less the price are
+        // the player's (the level itself shows no coins, and its events pay some as red bubbles pop).
+        var moves = Purchasables().GetProperty("boughtMovesAwarded").GetInt32();
+        await ScreenText.WaitForTextsAsync(game, t => LevelShooter.Moves(t) == moves, $"{moves} moves on the counter", StepLimit);
+        Assert.DoesNotContain("Shows popup LoseLevel", game.Output[from..], StringComparison.Ordinal);
+        Keep(await SettledAsync(game), "oom-motivator-bought.png");
+        Assert.Equal(coins - price, await BoosterSmokeTests.StoredAsync(folder.Path, "coins", "quantity", coins - price));
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
+
+    // The text a badge shows under its caption.
+    private static string? Under(IReadOnlyList<ShownText> texts, string caption) =>
+        texts.FirstOrDefault(t => t.Text == caption) is { } label ? BoosterSmokeTests.Under(texts, label) : null;
 
     // A red bubble goes where the planner pops most; any other goes steeply to the right wall, where little pops.
     private static async Task<PngImage> RedThenWastedShotsAsync(PlayerWindow game, BoardPicture start, int maxShots)
@@ -53,4 +95,10 @@ public class OOMMotivatorSmokeTests
 
         return await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the out-of-moves panel", StepLimit);
     }
+
+    private static JsonElement Purchasables() =>
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "content", "GameConfig.json"))).RootElement.GetProperty("purchasables");
+
+    [GeneratedRegex("^([0-9][0-9,]*) coins$")]
+    private static partial Regex CoinsText();
 }

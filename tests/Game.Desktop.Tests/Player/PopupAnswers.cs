@@ -59,7 +59,7 @@ internal static class PopupAnswers
             var after = game.Output[from..];
             if (after.Contains("Shows popup OutOfMovesMotivator", StringComparison.Ordinal))
             {
-                await AnswerAsync(game, "OutOfMovesMotivator", "Close");
+                await AnswerAsync(game, "OutOfMovesMotivator", "Give up");
                 break;
             }
 

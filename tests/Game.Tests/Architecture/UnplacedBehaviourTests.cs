@@ -137,8 +137,6 @@ public sealed partial class UnplacedBehaviourTests
     private static readonly HashSet<string> NotYetPlaced = new(StringComparer.Ordinal)
     {
         "Game.Core.Frame.Assets.LevelBackground",
-        "Game.Gameplay.LevelPlay.Bonuses.OOMMotivatorEntry",
-        "Game.Gameplay.LevelPlay.Bonuses.OOMMotivatorPopup",
     };
 
     [Fact]

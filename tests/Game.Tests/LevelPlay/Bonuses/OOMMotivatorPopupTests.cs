@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Core.Frame.Config;
 using Game.Core.Frame.Services;
 using Game.Gameplay.LevelPlay.Bonuses;
 
@@ -15,8 +14,8 @@ public sealed class OOMMotivatorPopupTests : BonusesRig
     {
         Game.Runtime.Templates.Register(BadgeTemplate, Badge);
         var motivator = ServiceRepository.GetService<IOOMMotivatorService>()!;
-        motivator.Register(new Entry("quest", (false, "3/5")));
-        motivator.Register(new Entry("stars", (true, "stars_bar_2")));
+        motivator.Register(new StubMotivatorEntry("quest", (false, "3/5")));
+        motivator.Register(new StubMotivatorEntry("stars", (true, "stars_bar_2")));
         var container = new SceneObject("Entries", isUi: true);
         var popup = new SceneObject("Motivator", isUi: true).AddComponent<OOMMotivatorPopup>();
         (popup.oommEntryTemplate, popup.oommEntriesContainer) = (BadgeTemplate, container.Transform);
@@ -49,16 +48,5 @@ public sealed class OOMMotivatorPopupTests : BonusesRig
         var o = new SceneObject(name, isUi: true);
         o.SetParent(parent, false);
         return o;
-    }
-
-    private sealed class Entry(string icon, (bool, string) data) : IOOMMotivatorEntry
-    {
-        public bool AppliesTo => true;
-
-        public string Icon => icon;
-
-        public int Priority => 0;
-
-        public (bool, string) GetEntryDisplayData() => data;
     }
 }
