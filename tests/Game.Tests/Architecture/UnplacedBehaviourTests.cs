@@ -135,7 +135,6 @@ public sealed partial class UnplacedBehaviourTests
     // Behaviours still to be placed in their screens; the list only shrinks.
     private static readonly HashSet<string> NotYetPlaced = new(StringComparer.Ordinal)
     {
-        "Game.Core.Frame.Assets.LevelBackground",
         "Game.Features.Social.Leagues.View.LeaguesEnrollmentTrigger",
         "Game.Gameplay.LevelPlay.Bonuses.OOMMotivatorEntry",
         "Game.Gameplay.LevelPlay.Bonuses.OOMMotivatorPopup",
