@@ -129,7 +129,7 @@ public class WinToMapSmokeTests
     internal static async Task<PngImage> TapOkUntilMapAsync(PlayerWindow game, PngImage panel)
     {
         await RewardScreensSmokeTests.TapUntilLineAsync(game, PlayerScreens.WinPanelOk(panel), "The map shows world ");
-        return await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) || PlayerScreens.ShowsDimmedMap(i), "the map after the win panel", StepLimit);
+        return await game.WaitForAsync(PlayerScreens.ShowsMapOrItsPopup, "the map after the win panel", StepLimit);
     }
 
     // Watches the window after a tap until the board stands still (the level goes on) or the win panel shows.
