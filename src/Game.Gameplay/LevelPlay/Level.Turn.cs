@@ -40,6 +40,7 @@ public partial class Level
         }
 
         Subscribe();
+        background?.SetBackground(LevelData?.Background, levelNumber);
         WaitForAssets();
     }
 

@@ -1,4 +1,5 @@
 using Game.Core.Board.State;
+using Game.Core.Frame.Assets;
 using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Boosters;
 using Game.Gameplay.Board.Levels;
@@ -24,6 +25,9 @@ public partial class Level : RunningLevel, ILevelDataSource, ILevelModifiers
 
     /// <summary>The number of the level being played.</summary>
     public int levelNumber;
+
+    /// <summary>Shows the level's background picture once the board is built; set by the scene.</summary>
+    public LevelBackground? background;
 
     /// <summary>Booster definitions by kind and by name; the shipped factory when not set.</summary>
     public BoosterFactory? boosterFactory;

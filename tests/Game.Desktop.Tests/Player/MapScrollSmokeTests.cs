@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Engine.Maths;
+using Game.Desktop.Tests.Backgrounds;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
@@ -10,7 +11,8 @@ namespace Game.Desktop.Tests.Player;
 /// <summary>
 /// The default program at real pacing: a player past level three drags the map by its sky back to level one and
 /// taps it; a player on the spelling bee's frontier level reads the wheel popup's instruction clear of its stars and
-/// coins, and the wheel names its prize in the popup and again in the level.
+/// coins, and the wheel names its prize in the popup and again in the level; a player in world two plays its level
+/// over that world's picture.
 /// </summary>
 public class MapScrollSmokeTests
 {
@@ -19,6 +21,9 @@ public class MapScrollSmokeTests
     private const float DragFrom = 0.1f;
     private const float DragTo = 0.85f;
     private const int Drags = 5;
+
+    // The second level of world two, a rope level, the player's next.
+    private const int WorldTwoLevel = 22;
 
     // Level one's node, with the map at the world's start.
     private const float LevelOneX = 170f / 540f;
@@ -99,6 +104,32 @@ public class MapScrollSmokeTests
         var handed = Regex.Matches(game.Output[played..], "The spinner hands out: (You won [^\n]+!)").Select(m => m.Groups[1].Value).ToList();
         Assert.Contains(handed, line => won.Contains(line["You won ".Length..^1], StringComparison.Ordinal));
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    [SkippableFact]
+    public async Task A_player_in_world_two_plays_its_level_over_world_two_s_picture_and_three_shots_pop_bubbles()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        await PastLevelAsync(folder.Path, WorldTwoLevel);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+
+        await TapPlayAsync(game);
+        await WaitForLineAsync(game, "The map shows world 2: levels 21 to 40", 0);
+        var map = await ClearedMapAsync(game);
+        Keep(map, "world-two-map.png");
+        var node = await ScreenText.WaitForTextAsync(game, WorldTwoLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), StepLimit);
+        await TapUntilLineAsync(game, node.Centre, $"Node {WorldTwoLevel} tapped");
+        var popup = await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the level's pre-level popup", StepLimit);
+        await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(popup), $"Load Level {WorldTwoLevel}");
+        var start = await SettledBoardAsync(game, $"level {WorldTwoLevel}'s board");
+        Keep(start.Image, "world-two-level.png");
+
+        var shown = PlayerScreens.Pixel(start.Image, BackgroundArt.ClearX, BackgroundArt.ClearY);
+        Assert.True(BackgroundArt.ShowsIn(start.Image, "world_2_background"), $"Level {WorldTwoLevel} shows {shown} over its score, not world two's picture.");
+        Assert.False(BackgroundArt.ShowsIn(start.Image, "world_1_background"), $"Level {WorldTwoLevel} shows world one's {shown}.");
+        await ThreeShotsPopAndScoreAsync(game, start, "world-two-after-three-shots.png");
     }
 
     // Whatever greets a returning player over the map is put away with the back key, as a player may; with

@@ -52,22 +52,23 @@ public class OutOfMovesSmokeTests
         }
 
         var next = await game.WaitForAsync(
-            image => PlayerScreens.ShowsMap(image)
+            image => PlayerScreens.ShowsMapOrItsPopup(image)
                 || (PlayerScreens.ShowsOtherPanel(image) && game.Output.Contains("Shows LoseLevel", StringComparison.Ordinal)),
             "the lose panel or the map after giving up", PlayerSmokeTests.StepLimit);
-        if (!PlayerScreens.ShowsMap(next))
+        if (!PlayerScreens.ShowsMapOrItsPopup(next))
         {
             PlayerSmokeTests.Keep(next, "lose-panel.png");
 
             // A popup takes no taps while it grows in; a player taps again.
-            for (var press = 0; press < 5 && !PlayerScreens.ShowsMap(await game.ScreenshotAsync()); press++)
+            for (var press = 0; press < 5 && !PlayerScreens.ShowsMapOrItsPopup(await game.ScreenshotAsync()); press++)
             {
                 await game.TapAsync(PlayerScreens.PanelClose(next));
                 await Task.Delay(TimeSpan.FromSeconds(1.5));
             }
         }
 
-        var map = await game.WaitForAsync(PlayerScreens.ShowsMap, "the map after giving up", PlayerSmokeTests.StepLimit);
+        // The map may open under a popup of its own, such as the daily login's.
+        var map = await game.WaitForAsync(PlayerScreens.ShowsMapOrItsPopup, "the map after giving up", PlayerSmokeTests.StepLimit);
         PlayerSmokeTests.Keep(map, "map-after-losing.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }

@@ -59,6 +59,13 @@ internal static class PlayerScreens
     public static bool ShowsMap(PngImage image) =>
         new[] { 0.02f, 0.5f, 0.98f }.Count(x => Near(Pixel(image, x, 0.185f), MapSky, 14)) >= 2;
 
+    /// <summary>The level map under a popup: its sky, in the same places, under the popup overlay's 60 % black.</summary>
+    public static bool ShowsDimmedMap(PngImage image) =>
+        new[] { 0.02f, 0.5f, 0.98f }.Count(x => Near(Pixel(image, x, 0.185f), ((byte)(MapSky.R * 0.4f), (byte)(MapSky.G * 0.4f), (byte)(MapSky.B * 0.4f)), 8)) >= 2;
+
+    /// <summary>The level map, bare or under a popup it opened on arrival (a daily login, the first-try help).</summary>
+    public static bool ShowsMapOrItsPopup(PngImage image) => ShowsMap(image) || ShowsDimmedMap(image);
+
     /// <summary>
     /// The centres of the map's open level nodes (blue discs below the HUD), left to right; locked nodes are grey.
     /// </summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Game.Desktop.Tests.Backgrounds;
 using TestSupport;
 
 namespace Game.Desktop.Tests.Player;
@@ -22,7 +23,14 @@ public class PlayerSmokeTests
         using var folder = new TempFolder();
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit);
         var start = await IntoLevelOneAsync(game);
+        Assert.True(BackgroundArt.ShowsIn(start.Image, "world_1_background"), $"Level one shows {PlayerScreens.Pixel(start.Image, BackgroundArt.ClearX, BackgroundArt.ClearY)} over its score, not world one's picture.");
 
+        await ThreeShotsPopAndScoreAsync(game, start, "level-after-three-shots.png");
+    }
+
+    /// <summary>Three shots, each aimed as a player would, take three moves, pop bubbles and raise the score.</summary>
+    internal static async Task ThreeShotsPopAndScoreAsync(PlayerWindow game, BoardPicture start, string keep)
+    {
         var board = start;
         for (var shot = 1; shot <= Shots; shot++)
         {
@@ -33,7 +41,7 @@ public class PlayerSmokeTests
             Assert.True(board.MovesDifferFrom(before), $"Shot {shot}, a tap at {aim}, took no move.");
         }
 
-        Keep(board.Image, "level-after-three-shots.png");
+        Keep(board.Image, keep);
         Assert.True(
             board.BubblePixels() < start.BubblePixels() - (board.Radius * board.Radius),
             $"Bubble pixels {start.BubblePixels()} before the shots and {board.BubblePixels()} after: no bubbles popped.");

@@ -124,21 +124,12 @@ public class WinToMapSmokeTests
         return match.Success ? int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : null;
     }
 
-    // A tap that comes while the panel still settles in can be missed, as a player's can: tap again, as a player would.
+    // A tap that comes while the panel still settles in can be missed, as a player's can: tap again until the map
+    // loads, as a player would. The map may open under a popup of its own (the first-try help after a first win).
     internal static async Task<PngImage> TapOkUntilMapAsync(PlayerWindow game, PngImage panel)
     {
-        const int Taps = 3;
-        for (var tap = 1; ; tap++)
-        {
-            await game.TapAsync(PlayerScreens.WinPanelOk(panel));
-            try
-            {
-                return await game.WaitForAsync(PlayerScreens.ShowsMap, "the map after the win panel", StepLimit / Taps);
-            }
-            catch (TimeoutException) when (tap < Taps)
-            {
-            }
-        }
+        await RewardScreensSmokeTests.TapUntilLineAsync(game, PlayerScreens.WinPanelOk(panel), "The map shows world ");
+        return await game.WaitForAsync(PlayerScreens.ShowsMapOrItsPopup, "the map after the win panel", StepLimit);
     }
 
     // Watches the window after a tap until the board stands still (the level goes on) or the win panel shows.

@@ -133,12 +133,6 @@ public sealed partial class UnplacedBehaviourTests
         ["Game.Tools.LevelEditor.Input.ClickHandler"] = "no control of the editor scene is named for its click events",
     };
 
-    // Behaviours still to be placed in their screens; the list only shrinks.
-    private static readonly HashSet<string> NotYetPlaced = new(StringComparer.Ordinal)
-    {
-        "Game.Core.Frame.Assets.LevelBackground",
-    };
-
     [Fact]
     public void Every_behaviour_is_created_by_the_program_or_listed_with_its_reason()
     {
@@ -154,8 +148,8 @@ public sealed partial class UnplacedBehaviourTests
         }
 
         var unplaced = behaviours.Keys.Where(name => !created.Contains(name)).Order(StringComparer.Ordinal).ToList();
-        var unexplained = unplaced.Where(name => !LeftUnplaced.ContainsKey(name) && !NotYetPlaced.Contains(name)).ToList();
-        var stale = LeftUnplaced.Keys.Concat(NotYetPlaced).Where(name => !unplaced.Contains(name)).Order(StringComparer.Ordinal).ToList();
+        var unexplained = unplaced.Where(name => !LeftUnplaced.ContainsKey(name)).ToList();
+        var stale = LeftUnplaced.Keys.Where(name => !unplaced.Contains(name)).Order(StringComparer.Ordinal).ToList();
 
         Assert.True(behaviours.Count > 500, $"only {behaviours.Count} behaviours found; the reading of the assemblies broke");
         Assert.True(

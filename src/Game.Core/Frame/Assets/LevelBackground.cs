@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
-using Game.Core.Frame.StandIns;
 
 namespace Game.Core.Frame.Assets;
 
@@ -41,9 +40,8 @@ public sealed class LevelBackground : Behaviour
         }
         else
         {
-            var sources = Sources;
             var root = GlobalState.Instance;
-            baseName = sources.IsPlayingDailyChallenge ? sources.DailyChallengeBackground : (root?.CurrentGameSection ?? GameSection.Normal) switch
+            baseName = GlobalState.DailyChallengeService is { IsPlayingDailyChallenge: true } daily ? daily.LevelBackgroundAssetPath() : (root?.CurrentGameSection ?? GameSection.Normal) switch
             {
                 GameSection.Vip => MakeDefaultWorldPath(GlobalState.VIPService?.GetWorld ?? 1),
                 GameSection.SideContent => SceneConfig.Current?.liveEvent.sideContentConfigTables.GetAssetBackground(root?.CurrentSideContentTableId ?? "") ?? "",
@@ -78,6 +76,4 @@ public sealed class LevelBackground : Behaviour
     }
 
     private string DefaultBaseName(int level) => level > MAX_NEW_LEVEL ? MakeReusedLevelBasePath(level) : MakeDefaultBasePath(level);
-
-    private static LevelBackgroundSources Sources => LevelBackgroundSources.Of(EngineRuntime.Current);
 }

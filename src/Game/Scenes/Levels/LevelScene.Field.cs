@@ -2,12 +2,14 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Core.Frame.Assets;
 using Game.Gameplay.Board;
 using Game.Gameplay.Board.Area;
 using Game.Gameplay.Board.Ropes;
 using Game.Gameplay.LevelPlay;
 using Game.Gameplay.Shot.Camera;
 using Game.Gameplay.Shot.Snapping;
+using Game.Scenes.Levels.Backgrounds;
 
 namespace Game.Scenes.Levels;
 
@@ -15,8 +17,11 @@ namespace Game.Scenes.Levels;
 // active game area.
 public static partial class LevelScene
 {
-    /// <summary>A flat backdrop scaled to the camera's view when it starts.</summary>
-    public static SpriteRenderer Background()
+    /// <summary>
+    /// The backdrop behind everything, over the camera's view: flat until the level root has its level background
+    /// load the picture of the level's world, section or file.
+    /// </summary>
+    public static LevelBackground Background(SceneObject root)
     {
         var o = new SceneObject("Background");
         var renderer = o.AddComponent<SpriteRenderer>();
@@ -24,7 +29,10 @@ public static partial class LevelScene
         renderer.Color = BackgroundColor;
         renderer.SortingOrder = -100;
         o.AddComponent<FillScreen>();
-        return renderer;
+        o.AddComponent<BackgroundFit>();
+        var background = root.AddComponent<LevelBackground>();
+        background.background = renderer;
+        return background;
     }
 
     /// <summary>

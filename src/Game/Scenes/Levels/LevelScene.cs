@@ -42,7 +42,7 @@ public static partial class LevelScene
         (level.levelNumber, level.levelText) = ChooseLevel();
         var camera = LevelCamera(level);
         var size = camera.OrthographicSize;
-        Background();
+        level.background = Background(root);
         var view = GameView(root);
         var ground = LevelLayout.BirdGround(size) - LevelLayout.BoardRest;
         Game.Gameplay.Board.Characters.Bird.LandingTargetHandler.Create(view, new Vector3(ground.X, ground.Y, 0f));

@@ -45,7 +45,7 @@ public sealed class ShippedLevelSceneTests
     {
         var path = goal == GoalType.BossMode ? BossLevelScene.Path : LevelScene.Path;
         using var scene = GameTestHost.Create().WithLevelScene(levelNumber: number, scenePath: path);
-        scene.Engine.Step(3);
+        scene.Engine.StepUntil(() => AimLine.Instance?.shooterBubble is not null, 30, "the first bubble");
 
         Assert.Equal(path, LevelScenes.ForLevel(LevelFiles.LoadText(number)));
         Assert.Equal(path, scene.ActivePath);

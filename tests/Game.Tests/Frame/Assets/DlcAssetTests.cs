@@ -7,8 +7,9 @@ using Game.Core.Frame.Maps.Vip;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Services;
-using Game.Core.Frame.StandIns;
+using Game.Core.LiveEvents.DailyChallenge;
 using Game.TestSupport;
+using Game.Tests.LiveEvents.DailyChallenge;
 using Game.Tests.Map.Vip;
 
 namespace Game.Tests.Frame.Assets;
@@ -84,19 +85,17 @@ public sealed class DlcAssetTests : IDisposable
     [InlineData("", 3241, 1, false, "world_104_background")] // a reused level borrows another world
     [InlineData("custom_", 25, 1, true, "custom_background")] // the level file wins, also in the daily challenge
     [InlineData("bogus_", 25, 1, false, "world_2_background")]
-    [InlineData("", 25, 1, true, "daily_background")]
+    [InlineData("", 25, 1, true, "dailychallenge_background")]
     [InlineData("", 25, 3, false, "world_4_background")]
     [InlineData("", 25, 2, false, "side_background")]
     public void TheLevelBackgroundComesFromTheLevelFileOrTheSectionOrTheLevelsWorld(string levelData, int level, int section, bool daily, string loaded)
     {
         rig.ShipSprites("backgrounds", "custom_background", "world_2_background");
         CreateService();
-        var sources = LevelBackgroundSources.Of(rig.Runtime);
         var root = GameTestHost.CreateRoot(rig.Host);
         (root.CurrentGameSection, root.CurrentSideContentTableId) = ((GameSection)section, "night");
         SceneConfig.Current!.liveEvent.sideContentConfigTables.levelTables.Add(new SideContentLevelTable { id = "night", background = "side_" });
-        sources.IsPlayingDailyChallenge = daily;
-        sources.DailyChallengeBackground = "daily_";
+        ServiceRepository.Of(rig.Runtime).SetInstance<DailyChallengeService>(new DailyChallengeSwitch { IsPlayingDailyChallenge = daily });
         ServiceRepository.Of(rig.Runtime).SetInstance<VIPService>(new FakeVipService { GetWorld = 4 });
         var renderer = new SceneObject(rig.Runtime, "Background").AddComponent<SpriteRenderer>();
         var background = new SceneObject(rig.Runtime, "Level").AddComponent<LevelBackground>();

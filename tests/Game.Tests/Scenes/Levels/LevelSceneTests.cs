@@ -86,7 +86,7 @@ public sealed class LevelSceneTests
     {
         using var scene = GameTestHost.Create().WithLevelScene();
         scene.Engine.Backend.RecordDrawCommands = true;
-        scene.Engine.Step(3);
+        scene.Engine.StepUntil(() => AimLine.Instance?.shooterBubble is not null, 30, "the first bubble");
         var line = AimLine.Instance!;
         var view = line.GetComponent<AimLineView>()!;
         Assert.Equal(BubbleFactory.GetModel(line.shooterBubble!)!.Definition.BaseColor, line.Palette[0]);

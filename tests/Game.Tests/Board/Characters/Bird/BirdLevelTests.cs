@@ -11,7 +11,7 @@ public sealed class BirdLevelTests
     public void Every_bird_of_the_first_level_gets_its_own_spot_and_a_freed_bird_lands_on_it()
     {
         using var scene = GameTestHost.Create().WithLevelScene();
-        scene.Engine.Step(3);
+        scene.Engine.StepUntil(() => Game.Gameplay.Shot.Aim.AimLine.Instance?.shooterBubble is not null, 30, "the first bubble");
 
         var loader = scene.Find("Level/GameView/Board").GetComponent<LevelLoader>()!;
         var birds = loader.MapCells
