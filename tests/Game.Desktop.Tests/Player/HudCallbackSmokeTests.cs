@@ -24,7 +24,9 @@ public class HudCallbackSmokeTests
         var quitFrom = game.Output.Length;
         await game.TapAsync(PlayerScreens.At(paused, 0.5f, 0.538f));
         await RewardScreensSmokeTests.WaitForLineAsync(game, "The map shows world 1", quitFrom);
-        var map = await game.WaitForAsync(OnTheMap, "the map with its HUD after quitting", StepLimit);
+        // The map's own arrival popups (the day's login reward) are put away as a player would.
+        var map = await MapScrollSmokeTests.ClearedMapAsync(game);
+        Assert.True(OnTheMap(map), "After quitting the screen was not the map with its HUD.");
         Keep(map, "quit-2-map.png");
         Assert.False(ShowsDebugButton(map), "A player's build shows the debug buttons on the map.");
         var after = game.Output[quitFrom..];
