@@ -38,12 +38,10 @@ public sealed record ClanSettings(int MaxPlayers, int MaxNameLength, int MaxSear
         var lines = Texts(entry?["lines"]);
         var minutes = entry?["postEveryMinutes"] is JsonValue m && m.TryGetValue<double>(out var every) && double.IsFinite(every) && every > 0 ? every : 0;
         var share = entry?["postShare"] is JsonValue s && s.TryGetValue<double>(out var p) && p is >= 0 and <= 1 ? p : 0.5;
-        return Text(entry?["id"]) is { } id && Text(entry?["name"]) is { } name && members.Count > 0 && lines.Count > 0 && minutes > 0
+        return JsonBodies.Text(entry?["id"]) is { } id && JsonBodies.Text(entry?["name"]) is { } name && members.Count > 0 && lines.Count > 0 && minutes > 0
             ? new CastClan(id, name, members, lines, (long)(minutes * 60_000), share)
             : null;
     }
 
-    private static List<string> Texts(JsonNode? node) => [.. (node as JsonArray ?? []).Select(Text).OfType<string>()];
-
-    private static string? Text(JsonNode? node) => node is JsonValue v && v.TryGetValue<string>(out var text) && text.Length > 0 ? text : null;
+    private static List<string> Texts(JsonNode? node) => [.. (node as JsonArray ?? []).Select(JsonBodies.Text).OfType<string>()];
 }

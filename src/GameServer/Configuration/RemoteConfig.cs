@@ -56,7 +56,7 @@ public sealed class RemoteConfig
             return null;
         }
 
-        var baseName = Text(file["base"]);
+        var baseName = JsonBodies.Text(file["base"]);
         var baseVersion = Whole(file["version"]);
         if (baseName is null || baseName != Path.GetFileName(baseName) || baseVersion is not > 0)
         {
@@ -80,7 +80,7 @@ public sealed class RemoteConfig
         var steps = new List<(int, JsonArray)>();
         foreach (var deltaName in file["deltas"] as JsonArray ?? [])
         {
-            var delta = Text(deltaName) is { } name ? content.ReadObject(name) : null;
+            var delta = JsonBodies.Text(deltaName) is { } name ? content.ReadObject(name) : null;
             try
             {
                 var next = Whole(delta?["version"]) ?? throw new FormatException("it has no whole \"version\"");
@@ -103,8 +103,6 @@ public sealed class RemoteConfig
 
         return new RemoteConfig(baseVersion.Value, document, version, steps, file["labels"] as JsonArray);
     }
-
-    private static string? Text(JsonNode? node) => node is JsonValue value && value.TryGetValue<string>(out var text) && text.Length > 0 ? text : null;
 
     private static int? Whole(JsonNode? node) => node is JsonValue value && value.TryGetValue<int>(out var number) ? number : null;
 }

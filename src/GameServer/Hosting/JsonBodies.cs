@@ -19,6 +19,9 @@ public static class JsonBodies
         };
     }
 
+    /// <summary>The node's text when it is a non-empty JSON string, else null.</summary>
+    public static string? Text(JsonNode? node) => node is JsonValue value && value.TryGetValue<string>(out var text) && text.Length > 0 ? text : null;
+
     /// <summary>The body as JSON (null when empty).</summary>
     public static async Task<JsonNode?> ReadAsync(HttpContext http)
     {

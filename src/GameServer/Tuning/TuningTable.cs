@@ -49,14 +49,14 @@ public sealed class TuningTable
         try
         {
             var start = file["levelStart"] as JsonObject ?? throw new FormatException("it has no \"levelStart\" object");
-            var function = Text(start["function"]) ?? throw new FormatException("\"levelStart\" names no \"function\"");
+            var function = JsonBodies.Text(start["function"]) ?? throw new FormatException("\"levelStart\" names no \"function\"");
             var list = new List<Row>();
             foreach (var node in start["rows"] as JsonArray ?? throw new FormatException("\"levelStart\" has no \"rows\" list"))
             {
                 list.Add(Row.Read(node));
             }
 
-            return new TuningTable(Text(file["version"]) ?? "1", function, list);
+            return new TuningTable(JsonBodies.Text(file["version"]) ?? "1", function, list);
         }
         catch (FormatException e)
         {
@@ -87,8 +87,6 @@ public sealed class TuningTable
         return (values, row?.Name);
     }
 
-    private static string? Text(JsonNode? node) => node is JsonValue value && value.TryGetValue<string>(out var text) && text.Length > 0 ? text : null;
-
     private sealed record Row(string Name, int From, int To, int Moves, float[] Pid)
     {
         public static Row Read(JsonNode? node)
@@ -113,7 +111,7 @@ public sealed class TuningTable
                     : throw new FormatException($"the row {from}-{to} has no number \"{PidKeys[i]}\"");
             }
 
-            return new Row(Text(row["name"]) ?? $"levels {from}-{to}", from, to, Whole(row, "moves"), pid);
+            return new Row(JsonBodies.Text(row["name"]) ?? $"levels {from}-{to}", from, to, Whole(row, "moves"), pid);
         }
 
         private static int Whole(JsonObject row, string key) =>

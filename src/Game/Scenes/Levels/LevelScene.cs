@@ -14,7 +14,7 @@ using Game.Gameplay.Board.PowerUps;
 using Game.Gameplay.Board.Queues;
 using Game.Gameplay.Board.Reactions;
 using Game.Gameplay.LevelPlay;
-using Game.Gameplay.LevelPlay.Difficulty.Service;
+using Game.Gameplay.LevelPlay.Bonuses;
 using Game.Gameplay.Shot.Scoring;
 
 namespace Game.Scenes.Levels;
@@ -118,7 +118,7 @@ public static partial class LevelScene
     /// (level 1 when it names none) stands for once recycled and tuned. A missing file gives no text: the level root
     /// then logs and leaves.
     /// </summary>
-    public static (int Number, string? Text) ChooseLevel() => LevelStartTuningService.NextLevel();
+    public static (int Number, string? Text) ChooseLevel() => LevelFileLookup.Next();
 
     /// <summary>An orthographic camera at the origin whose view shows the board's full width.</summary>
     public static Camera LevelCamera(Level level)

@@ -23,10 +23,10 @@ public sealed class LevelStartTuningService : ILevelStartTuningService
 
         // A level outside the function's ranges asks nothing, so its file is not read twice for nothing.
         root.LevelStartDTSResponseWaiter = null;
-        var number = NextLevelNumber();
+        var number = LevelFileLookup.NextNumber();
         var client = DynamicTuningServiceAPI.DefaultDynamicTuningService;
         var settings = client.GetDTSFunctionSpecificConfig(client.GetFunctionNameForTrigger(DynamicTuningServiceAPI.LevelStartTrigger));
-        if (!DynamicTuningServiceAPI.LevelIsInLevelStartDTSFunctionList(number, settings) || ShotCount(number, NextLevelText(number)) is not { } moves)
+        if (!DynamicTuningServiceAPI.LevelIsInLevelStartDTSFunctionList(number, settings) || ShotCount(number, LevelFileLookup.NextText(number)) is not { } moves)
         {
             return;
         }
@@ -35,22 +35,6 @@ public sealed class LevelStartTuningService : ILevelStartTuningService
         root.LevelStartDTSResponseWaiter = DynamicTuningServiceAPI.LevelStart(
             client, number, moves, pid.kp, pid.betaDistAlpha, pid.betaDistBeta, pid.targetCompletionFraction, null);
     }
-
-    /// <summary>
-    /// The level the scene handler hands over, or, when it hands no text, the shipped file that its level number
-    /// (level 1 when it names none) stands for once recycled and tuned; no text when the file is missing.
-    /// </summary>
-    public static (int Number, string? Text) NextLevel()
-    {
-        var number = NextLevelNumber();
-        return (number, NextLevelText(number));
-    }
-
-    // Side-content levels are numbered below zero; only an unset number plays the first level.
-    private static int NextLevelNumber() => GlobalState.SceneService is { LevelNumber: not 0 } scenes ? scenes.LevelNumber : 1;
-
-    private static string? NextLevelText(int number) =>
-        GlobalState.SceneService?.NextLevelData is { Length: > 0 } text ? text : LevelFileLookup.LoadText(number);
 
     private static int? ShotCount(int number, string? text)
     {

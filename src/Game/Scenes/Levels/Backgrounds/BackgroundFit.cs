@@ -7,23 +7,23 @@ using Game.Gameplay.Board.Area;
 namespace Game.Scenes.Levels.Backgrounds;
 
 /// <summary>
-/// Keeps the level's background picture over the camera's view. The picture arrives a few frames after the
-/// placeholder was stretched, in its own size, and is drawn in its own colours rather than the placeholder's.
+/// Fits the level's background picture over the camera's view. The picture arrives a few frames after the
+/// placeholder was stretched, in its own size, and is drawn in its own colours rather than the placeholder's. A level
+/// loads one picture, so the fit then stops looking.
 /// </summary>
 public sealed class BackgroundFit : Behaviour
 {
     private SpriteRenderer? renderer;
-    private Sprite? fitted;
 
     protected override void LateUpdate()
     {
         renderer ??= GetComponent<SpriteRenderer>();
-        if (renderer?.Sprite is not { Texture: not null } sprite || ReferenceEquals(sprite, fitted))
+        if (renderer?.Sprite is not { Texture: not null })
         {
             return;
         }
 
-        fitted = sprite;
+        Enabled = false;
         renderer.Color = Color.White;
         if (RunningLevel.Instance?.levelCamera is { } camera && GetComponent<FillScreen>() is { } fill)
         {
