@@ -26,7 +26,7 @@ public static class GoldenHeartTemplates
     public const string TitleKey = "popup_golden_heart_title";
     public const float ButtonSize = 60f;
 
-    public static readonly Color Gold = Color.FromBytes(250, 196, 60);
+    public static readonly Color Gold = PopupKit.Gold;
     public static readonly Color Glow = Color.FromBytes(255, 240, 170, 160);
 
     public static void Register(EngineRuntime runtime)

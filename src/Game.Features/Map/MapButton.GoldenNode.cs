@@ -19,7 +19,7 @@ public partial class MapButton
     public const string IRON_WING_PROPELLER_INTRO_GOLD = "iron_wing_propeller_intro_gold";
 
     /// <summary>The gold drawn where the bundle holds no golden sprite.</summary>
-    public static readonly Color Golden = Color.FromBytes(250, 196, 60);
+    public static readonly Color Golden = Game.Core.UI.Widgets.PopupKit.Gold;
 
     /// <summary>Icon holder shown on golden nodes.</summary>
     public SceneObject? goldenButtonIcon;

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Core.State.LootBoxes.View;
 using Game.Core.UI.Features;
@@ -95,10 +94,9 @@ public static class StoreScreenParts
 
     private static (SceneObject Button, Text Caption) PriceButton(SceneObject row, string name, Color color)
     {
-        var face = UiLayout.Panel(row, name, 0.7f, 0.2f, 0.97f, 0.8f, color, 24f);
-        face.SceneObject.AddComponent<Button>();
-        var caption = UiLayout.Label(face.SceneObject, "Price", "", 0f, 0f, 1f, 1f, 24, Color.White, TextAnchor.MiddleCenter);
-        caption.RaycastTarget = false;
-        return (face.SceneObject, caption);
+        var face = UiLayout.Button(row, name, "", 0.7f, 0.2f, 0.97f, 0.8f, color, 24).SceneObject;
+        var caption = face.Children[0];
+        caption.Name = "Price";
+        return (face, caption.GetComponent<Text>()!);
     }
 }

@@ -26,7 +26,7 @@ public static class FirstTryWinTemplates
     public const string SureBackKey = "ftw_sure_back";
     public const string SureQuitKey = "ftw_sure_quit";
 
-    public static readonly Color Gold = Color.FromBytes(250, 196, 60);
+    public static readonly Color Gold = PopupKit.Gold;
     public static readonly Color Silver = Color.FromBytes(196, 204, 214);
     public static readonly Color Bronze = Color.FromBytes(205, 127, 50);
 

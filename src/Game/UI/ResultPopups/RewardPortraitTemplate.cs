@@ -16,7 +16,7 @@ public static class RewardPortraitTemplate
 {
     public const string PortraitName = "PVPPortrait";
 
-    public static readonly Color First = Color.FromBytes(250, 196, 60);
+    public static readonly Color First = Game.Core.UI.Widgets.PopupKit.Gold;
     public static readonly Color Second = Color.FromBytes(190, 195, 205);
     public static readonly Color Third = Color.FromBytes(205, 130, 70);
     public static readonly Color Other = Color.FromBytes(150, 170, 210);
