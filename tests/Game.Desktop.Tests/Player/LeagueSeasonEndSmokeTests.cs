@@ -24,8 +24,9 @@ public partial class LeagueSeasonEndSmokeTests
     private const int SavedCoins = 10_000;
     private const int MaxPurchases = 5;
 
-    // How long the season still runs once the server is up, and how long its result may be claimed after.
-    private static readonly TimeSpan SeasonLeft = TimeSpan.FromSeconds(170);
+    // How long the season still runs once the server is up, and how long its result may be claimed after: room for
+    // the season's announcement, a level won on a loaded machine and the way back to the map's next node.
+    private static readonly TimeSpan SeasonLeft = TimeSpan.FromSeconds(230);
     private static readonly TimeSpan ClaimFor = TimeSpan.FromMinutes(5);
 
     [SkippableFact]
