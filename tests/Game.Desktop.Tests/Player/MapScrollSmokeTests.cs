@@ -129,7 +129,7 @@ public class MapScrollSmokeTests
         var shown = PlayerScreens.Pixel(start.Image, BackgroundArt.ClearX, BackgroundArt.ClearY);
         Assert.True(BackgroundArt.ShowsIn(start.Image, "world_2_background"), $"Level {WorldTwoLevel} shows {shown} over its score, not world two's picture.");
         Assert.False(BackgroundArt.ShowsIn(start.Image, "world_1_background"), $"Level {WorldTwoLevel} shows world one's {shown}.");
-        await ThreeShotsPopAndScoreAsync(game, start, "world-two-after-three-shots.png");
+        await ThreeShotsPopAndScoreAsync(game, start, "world-two-after-three-shots.png", planned: true);
     }
 
     // Whatever greets a returning player over the map is put away with the back key, as a player may; with

@@ -28,11 +28,20 @@ public class PlayerSmokeTests
         await ThreeShotsPopAndScoreAsync(game, start, "level-after-three-shots.png");
     }
 
-    /// <summary>Three shots, each aimed as a player would, take three moves, pop bubbles and raise the score.</summary>
-    internal static async Task ThreeShotsPopAndScoreAsync(PlayerWindow game, BoardPicture start, string keep)
+    /// <summary>
+    /// Three shots, each aimed as a player would, take three moves, pop bubbles and raise the score; planned, each
+    /// is chosen by reading the board cell by cell, as boards other than level one's need.
+    /// </summary>
+    internal static async Task ThreeShotsPopAndScoreAsync(PlayerWindow game, BoardPicture start, string keep, bool planned = false)
     {
         var board = start;
-        for (var shot = 1; shot <= Shots; shot++)
+        if (planned)
+        {
+            Assert.Equal(string.Empty, await LevelShooter.ShootAsync(game, shots: Shots));
+            board = await SettledBoardAsync(game, "the board after the planned shots", start.Image);
+        }
+
+        for (var shot = 1; !planned && shot <= Shots; shot++)
         {
             var aim = board.Aim() ?? PlayerScreens.At(board.Image, 0.5f, 0.2f);
             await game.TapAsync(aim);
