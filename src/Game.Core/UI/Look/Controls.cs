@@ -52,6 +52,8 @@ public static partial class Controls
             text = translated;
         }
 
+        // A long translation shrinks down to the caption size rather than leave the face.
+        (text.ResizeTextMinSize, text.ResizeTextMaxSize, text.ResizeTextForBestFit) = (TypeScale.Size(TextRole.Caption), text.FontSize, true);
         var button = root.AddComponent<Button>();
         (button.TargetGraphic, button.Colors, button.Transition) = (face, Tones.States, Transition.ColorTint);
         return new LookButton(button, face, text);

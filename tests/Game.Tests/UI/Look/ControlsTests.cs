@@ -64,6 +64,20 @@ public sealed class ControlsTests
         Assert.Equal("Play", look.Caption.Value);
     }
 
+    // The headless backend measures 0.6 of the size a character; a caption wraps, then shrinks, never below the caption size.
+    [Theory]
+    [InlineData("Play", 200f, 18)]
+    [InlineData("Continue playing now", 120f, 16)]
+    [InlineData("Collect every reward of today at once", 90f, 15)]
+    public void A_buttons_caption_shrinks_to_stay_on_its_face(string caption, float width, int expected)
+    {
+        using var rig = new LookRig();
+        var look = Controls.Button(rig.Canvas, "Go", caption, Tone.Primary, new Vector2(width, 44f));
+        rig.Host.Engine.Step();
+
+        Assert.Equal(expected, look.Caption.FontSizeUsed);
+    }
+
     [Fact]
     public void A_switch_slides_its_knob_to_the_side_it_stands_at()
     {
