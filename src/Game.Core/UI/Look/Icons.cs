@@ -1,0 +1,165 @@
+using System.Reflection;
+using Engine.Core;
+using Engine.Maths;
+using Engine.UI;
+using Game.Core.Board;
+using Game.Core.Frame.Config;
+using Game.Core.State.LootBoxes;
+
+namespace Game.Core.UI.Look;
+
+/// <summary>Everything the game shows as an icon.</summary>
+public enum IconKind
+{
+    Coin,
+    Heart,
+    UnlimitedHearts,
+    Star,
+    StarEmpty,
+    Clock,
+    AimLine,
+    ExtraBubble,
+    Rainbow,
+    Fireworks,
+    Umbrella,
+    PowerUpBlue,
+    PowerUpRed,
+    PowerUpYellow,
+    PowerUpGreen,
+    PowerUpPurple,
+    PowerUpPink,
+    ChestBronze,
+    ChestSilver,
+    ChestGold,
+    Avatar,
+    Events,
+    Store,
+    Settings,
+    Friends,
+    Lives,
+    Deck,
+    Mail,
+}
+
+/// <summary>
+/// Icons drawn from the UI's shapes, layered in a square box of the asked size centred in the parent. They take no
+/// taps (put them on a control for that) and read from 24 to 96 units.
+/// </summary>
+public static partial class Icons
+{
+    private const float DrawnSize = 96f;
+
+    private static readonly (BubbleColor Color, IconKind Kind)[] PowerUps =
+    [
+        (BubbleColor.Blue, IconKind.PowerUpBlue),
+        (BubbleColor.Red, IconKind.PowerUpRed),
+        (BubbleColor.Yellow, IconKind.PowerUpYellow),
+        (BubbleColor.Green, IconKind.PowerUpGreen),
+        (BubbleColor.Purple, IconKind.PowerUpPurple),
+        (BubbleColor.Pink, IconKind.PowerUpPink),
+    ];
+
+    public static SceneObject Create(IconKind kind, SceneObject parent, float size)
+    {
+        var box = Shapes.Box(parent, kind + "Icon", new Vector2(size, size));
+        switch (kind)
+        {
+            case IconKind.Coin: Coin(box); break;
+            case IconKind.Heart: Heart(box, Palette.Heart); break;
+            case IconKind.UnlimitedHearts: UnlimitedHearts(box); break;
+            case IconKind.Star: Star(box, Palette.Star); break;
+            case IconKind.StarEmpty: Star(box, Palette.StarEmpty); break;
+            case IconKind.Clock: ClockFace(box); break;
+            case IconKind.AimLine: AimLine(box); break;
+            case IconKind.ExtraBubble: ExtraBubble(box); break;
+            case IconKind.Rainbow: Rainbow(box); break;
+            case IconKind.Fireworks: Fireworks(box); break;
+            case IconKind.Umbrella: Umbrella(box); break;
+            case >= IconKind.PowerUpBlue and <= IconKind.PowerUpPink: PowerUp(box, ColorOf(kind)); break;
+            case IconKind.ChestBronze: Chest(box, Palette.Bronze); break;
+            case IconKind.ChestSilver: Chest(box, Palette.Silver); break;
+            case IconKind.ChestGold: Chest(box, Palette.Gold); break;
+            case IconKind.Avatar: Avatar(box); break;
+            case IconKind.Events: Events(box); break;
+            case IconKind.Store: Store(box); break;
+            case IconKind.Settings: Settings(box); break;
+            case IconKind.Friends: Friends(box); break;
+            case IconKind.Lives: Lives(box); break;
+            case IconKind.Deck: Deck(box); break;
+            case IconKind.Mail: Mail(box); break;
+            default: throw new ArgumentOutOfRangeException(nameof(kind), kind, "Not an icon.");
+        }
+
+        ScaleCorners(box, size);
+        return box;
+    }
+
+    /// <summary>Icons are drawn for 96 units; their rounded corners shrink with them.</summary>
+    private static void ScaleCorners(SceneObject box, float size)
+    {
+        foreach (var image in box.GetComponentsInChildren<Image>())
+        {
+            if (image.Shape == ImageShape.RoundedRectangle && image.CornerRadius < Radius.Pill)
+            {
+                image.CornerRadius *= size / DrawnSize;
+            }
+        }
+    }
+
+    /// <summary>The clock of countdowns, in a box of <paramref name="size"/>.</summary>
+    public static SceneObject Clock(SceneObject parent, float size) => Create(IconKind.Clock, parent, size);
+
+    /// <summary>The icon of a booster of the level's booster bar; a booster the bar never shows has none.</summary>
+    public static IconKind For(BoosterType booster) => booster switch
+    {
+        BoosterType.SuperAim => IconKind.AimLine,
+        BoosterType.SuperSwap => IconKind.ExtraBubble,
+        BoosterType.BeachBallBurst => IconKind.Rainbow,
+        BoosterType.Fireworks => IconKind.Fireworks,
+        BoosterType.Umbrella => IconKind.Umbrella,
+        _ => throw new ArgumentOutOfRangeException(nameof(booster), booster, $"The booster {booster} has no icon."),
+    };
+
+    /// <summary>The icon of a single colour's power-up.</summary>
+    public static IconKind For(BubbleColor color)
+    {
+        foreach (var (hue, kind) in PowerUps)
+        {
+            if (hue == color)
+            {
+                return kind;
+            }
+        }
+
+        throw new ArgumentOutOfRangeException(nameof(color), color, $"{color} is not one colour of a power-up.");
+    }
+
+    public static IconKind For(LootBoxesChestType chest) => chest switch
+    {
+        LootBoxesChestType.Bronze => IconKind.ChestBronze,
+        LootBoxesChestType.Silver => IconKind.ChestSilver,
+        LootBoxesChestType.Gold => IconKind.ChestGold,
+        _ => throw new ArgumentOutOfRangeException(nameof(chest), chest, $"The chest {chest} has no icon."),
+    };
+
+    /// <summary>The bubble colour a power-up icon shows: the board's own, so the two always match.</summary>
+    private static Color ColorOf(IconKind kind) => BubbleHue(Array.Find(PowerUps, p => p.Kind == kind).Color);
+
+    private static Color BubbleHue(BubbleColor color) =>
+        typeof(BubbleColor).GetField(color.ToString())?.GetCustomAttribute<HexColorAttribute>() is { } hex ? hex.Color : Palette.Primary;
+
+    /// <summary>A full disc behind a drawing, so it reads on any background.</summary>
+    private static void Disc(SceneObject box, Color color)
+    {
+        Shapes.Circle(box, "Disc", 0f, 0f, 1f, 1f, color);
+        Shapes.Capsule(box, "DiscGloss", 0.22f, 0.06f, 0.56f, 0.14f, Palette.Gloss);
+    }
+
+    /// <summary>A holder over the whole box turned about its centre, to place a part at an angle around it.</summary>
+    private static SceneObject Turned(SceneObject box, string name, float degrees)
+    {
+        var holder = Shapes.Fill(box, name);
+        holder.Transform.LocalRotation = Quaternion.Euler(0f, 0f, degrees);
+        return holder;
+    }
+}
