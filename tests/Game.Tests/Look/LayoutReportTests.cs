@@ -6,6 +6,9 @@ using Engine.Platform.Web;
 using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Services;
 using Game.Core.UI.Popup;
+using Game.Core.Frame.Maps;
+using Game.Features.Map.SideContent;
+using Game.Features.Map.Vip;
 using Game.Core.UI.Popups;
 using Game.Scenes;
 using Game.Scenes.BossLevel;
@@ -124,18 +127,30 @@ public sealed class LayoutReportTests
             }
 
             Lint("Scenes/Splash", findings);
-            foreach (var (scene, level) in new[] { (MapScene.Path, 0), (LevelScene.Path, 1), (BossLevelScene.Path, 1) })
+            var main = ServiceRepository.Of(Runtime).Get<SceneService>()!.WorldID;
+            var screens = new (string Name, string Scene, int Level, int? World)[]
             {
-                if (Reach(scene, level))
+                (MapScene.Path, MapScene.Path, 0, null),
+                (LevelScene.Path, LevelScene.Path, 1, null),
+                (BossLevelScene.Path, BossLevelScene.Path, 1, null),
+                ("Scenes/Map (side-content world)", MapScene.Path, 0, OpenSideContentMap.DefaultWorld),
+                ("Scenes/Map (VIP world)", MapScene.Path, 0, VIPEventHandler.VIP_WORLD_NUMBER),
+            };
+            foreach (var (name, scene, level, world) in screens)
+            {
+                ServiceRepository.Of(Runtime).Get<SceneService>()!.WorldID = world ?? main;
+                if (Reach(scene, level) && (world is null || MapWorld.Instance?.MapData?.worldID == world))
                 {
                     CloseAll();
-                    Lint(scene, findings);
+                    Lint(name, findings);
                 }
                 else
                 {
-                    unreached.Add($"{shape} {scene}");
+                    unreached.Add($"{shape} {name}: the scene shown is {Runtime.Scenes.ActiveScene.Path}, world {MapWorld.Instance?.MapData?.worldID.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"}");
                 }
             }
+
+            ServiceRepository.Of(Runtime).Get<SceneService>()!.WorldID = main;
         }
 
         /// <summary>Opens the popups from <paramref name="first"/> on the map one by one; returns where a fresh run goes on.</summary>
@@ -181,10 +196,12 @@ public sealed class LayoutReportTests
                 var scenes = ServiceRepository.Of(Runtime).Get<SceneService>()!;
                 (scenes.LevelNumber, scenes.NextLevelData, scenes.ReturnScene) = (Math.Max(1, number), "", MapScene.Path);
                 CloseAll();
+                Until(() => scenes is not SceneHandler { IsChangingScenes: true }, 1200);
                 scenes.TransitionToScene(scene, true);
             }
 
-            Until(() => Runtime.Scenes.ActiveScene.Path == scene && !Runtime.Scenes.IsLoading, 1200);
+            Until(() => Runtime.Scenes.ActiveScene.Path == scene && !Runtime.Scenes.IsLoading
+                && ServiceRepository.Of(Runtime).Get<SceneService>() is not SceneHandler { IsChangingScenes: true }, 1200);
             host.Step(SettleFrames);
             return Runtime.Scenes.ActiveScene.Path == scene;
         }
