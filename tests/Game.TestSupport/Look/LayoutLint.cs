@@ -76,7 +76,7 @@ public sealed class LayoutLint(FontMetrics? font = null)
         {
             for (var j = i + 1; j < texts.Count; j++)
             {
-                if (Overlap(texts[j].Box, texts[i].Box) is { } size)
+                if (Overlap(texts[j].Visible, texts[i].Visible) is { } size)
                 {
                     add(LintCheck.Overlap, texts[j].Path, $"over {texts[i].Path}, {size} overlap");
                 }
@@ -90,7 +90,7 @@ public sealed class LayoutLint(FontMetrics? font = null)
                     continue;
                 }
 
-                if (Overlap(text.Box, button.Area) is { } size)
+                if (Overlap(text.Visible, button.Area) is { } size)
                 {
                     add(LintCheck.Overlap, text.Path, $"over {button.Path}, {size} overlap");
                 }

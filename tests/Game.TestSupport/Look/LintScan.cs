@@ -5,8 +5,8 @@ using Engine.UI;
 
 namespace Game.TestSupport.Look;
 
-/// <summary>A text as it stands: its glyphs' box and its panel in layout units (y up), and what its lines need.</summary>
-internal sealed record LintText(string Path, SceneObject Owner, string Shown, Rect Box, Rect Panel, string PanelPath, bool Clipped, string? Cut, float Scale);
+/// <summary>A text as it stands: its glyphs' box, the part of it a mask leaves showing and its panel in layout units (y up), and what its lines need.</summary>
+internal sealed record LintText(string Path, SceneObject Owner, string Shown, Rect Box, Rect Visible, Rect Panel, string PanelPath, bool Clipped, string? Cut, float Scale);
 
 /// <summary>A button's hit area in layout units.</summary>
 internal sealed record LintButton(string Path, SceneObject Owner, Rect Area, float Scale);
@@ -150,7 +150,7 @@ internal sealed partial class LintScan(FontMetrics font)
             return;
         }
 
-        Texts.Add(new LintText(path, text.SceneObject, shown, box, f.Panel, f.PanelPath, clipped, cut, f.Scale));
+        Texts.Add(new LintText(path, text.SceneObject, shown, box, Intersect(box, f.Clip), f.Panel, f.PanelPath, clipped, cut, f.Scale));
     }
 
     /// <summary>The axis-aligned bounds of a rectangle of <paramref name="rect"/>'s own space, in layout units.</summary>

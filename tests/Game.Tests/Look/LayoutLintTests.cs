@@ -24,6 +24,12 @@ public sealed class LayoutLintTests : IDisposable
         panel = UiLayout.Panel(screen, "Card", 0.1f, 0.1f, 0.9f, 0.9f, Ink).SceneObject;
         UiLayout.Label(panel, "Title", "Settings", 0.1f, 0.05f, 0.9f, 0.15f, 32, Color.White, TextAnchor.MiddleCenter);
         UiLayout.Button(panel, "Ok", "OK", 0.3f, 0.8f, 0.7f, 0.92f, new Color(0.1f, 0.3f, 0.7f), 28);
+
+        // A row scrolled out of its list's mask, where it would cover the title, is not seen and not held.
+        var list = UiLayout.Element(panel, "List", 0.1f, 0.3f, 0.9f, 0.7f);
+        list.AddComponent<RectMask2D>();
+        var row = UiLayout.Label(list, "Row", "Scrolled away", 0f, 0f, 1f, 0.2f, 28, Color.White);
+        row.RectTransform.AnchoredPosition = new Vector2(0f, 170f);
     }
 
     public enum Fault
