@@ -1,0 +1,118 @@
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core.UI.Layout;
+using Game.TestSupport;
+using Game.TestSupport.Look;
+
+namespace Game.Tests.Look;
+
+public sealed class LayoutLintTests : IDisposable
+{
+    private static readonly Color Ink = new(0.12f, 0.14f, 0.24f);
+    private readonly GameTestHost host = GameTestHost.Create();
+    private readonly FrameCapture capture;
+    private readonly SceneObject screen;
+    private readonly SceneObject panel;
+
+    public LayoutLintTests()
+    {
+        capture = FrameCapture.Attach(host.Runtime);
+        screen = new SceneObject(host.Runtime, "Screen", isUi: true);
+        screen.AddComponent<Canvas>();
+        panel = UiLayout.Panel(screen, "Card", 0.1f, 0.1f, 0.9f, 0.9f, Ink).SceneObject;
+        UiLayout.Label(panel, "Title", "Settings", 0.1f, 0.05f, 0.9f, 0.15f, 32, Color.White, TextAnchor.MiddleCenter);
+        UiLayout.Button(panel, "Ok", "OK", 0.3f, 0.8f, 0.7f, 0.92f, new Color(0.1f, 0.3f, 0.7f), 28);
+
+        // A row scrolled out of its list's mask, where it would cover the title, is not seen and not held.
+        var list = UiLayout.Element(panel, "List", 0.1f, 0.3f, 0.9f, 0.7f);
+        list.AddComponent<RectMask2D>();
+        var row = UiLayout.Label(list, "Row", "Scrolled away", 0f, 0f, 1f, 0.2f, 28, Color.White);
+        row.RectTransform.AnchoredPosition = new Vector2(0f, 170f);
+    }
+
+    public enum Fault
+    {
+        None,
+        Overlap,
+        Cut,
+        Outside,
+        LowContrast,
+        SmallButton,
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(Fault.Overlap, LintCheck.Overlap, "Screen/Card/Badge", "over Screen/Card/Title, ")]
+    [InlineData(Fault.Cut, LintCheck.TextFit, "Screen/Card/Body", "cut off: needs ")]
+    [InlineData(Fault.Outside, LintCheck.TextFit, "Screen/Card/Wide", "outside Screen/Card by ")]
+    [InlineData(Fault.LowContrast, LintCheck.Contrast, "Screen/Card/Pale/Hint", "contrast 1.")]
+    [InlineData(Fault.SmallButton, LintCheck.ButtonSize, "Screen/Card/Close", "hit area 30×30 under 44×44")]
+    public void Each_check_names_the_element_and_the_figure_of_its_fault(Fault fault, LintCheck check, string element, string figure)
+    {
+        Break(fault);
+
+        var finding = Assert.Single(Lint());
+
+        Assert.Equal((check, "Fixture", element), (finding.Check, finding.Screen, finding.Element));
+        Assert.StartsWith(figure, finding.Figure, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_clean_screen_passes_and_a_button_is_only_held_small_at_the_smallest_window()
+    {
+        Assert.Empty(Lint());
+
+        Break(Fault.SmallButton);
+
+        Assert.Empty(Lint(smallest: false));
+    }
+
+    [Fact]
+    public void Text_shadowed_or_on_a_half_transparent_panel_is_read_against_the_colours_blended_behind_it()
+    {
+        var veil = UiLayout.Panel(panel, "Veil", 0.1f, 0.3f, 0.9f, 0.5f, new Color(1f, 1f, 1f, 0.5f));
+        var grey = UiLayout.Label(veil.SceneObject, "Grey", "Fifty fifty", 0.05f, 0.1f, 0.95f, 0.9f, 28, new Color(0.55f, 0.55f, 0.55f));
+
+        var finding = Assert.Single(Lint());
+        Assert.Equal("Screen/Card/Veil/Grey", finding.Element);
+
+        grey.Outline = new TextEffect { Color = Color.Black };
+        Assert.Empty(Lint());
+    }
+
+    private void Break(Fault fault)
+    {
+        switch (fault)
+        {
+            case Fault.Overlap:
+                UiLayout.Label(panel, "Badge", "New!", 0.4f, 0.06f, 0.8f, 0.14f, 32, Color.White, TextAnchor.MiddleCenter);
+                break;
+            case Fault.Cut:
+                var body = UiLayout.Label(panel, "Body", "A line that cannot fit in so small a box", 0.1f, 0.3f, 0.9f, 0.35f, 28, Color.White);
+                body.VerticalOverflow = VerticalWrapMode.Truncate;
+                break;
+            case Fault.Outside:
+                var wide = UiLayout.Label(panel, "Wide", "Far too long for the narrow card that it is drawn on", 0.1f, 0.3f, 0.9f, 0.4f, 28, Color.White);
+                wide.HorizontalOverflow = HorizontalWrapMode.Overflow;
+                break;
+            case Fault.LowContrast:
+                var pale = UiLayout.Panel(panel, "Pale", 0.1f, 0.3f, 0.9f, 0.5f, new Color(0.85f, 0.85f, 0.85f));
+                UiLayout.Label(pale.SceneObject, "Hint", "Hard to read", 0.05f, 0.1f, 0.95f, 0.9f, 28, new Color(0.7f, 0.7f, 0.7f));
+                break;
+            case Fault.SmallButton:
+                var close = UiLayout.Panel(panel, "Close", 0.4f, 0.5f, 0.4f, 0.5f, Color.White).SceneObject;
+                close.RectTransform!.SizeDelta = new Vector2(30f, 30f);
+                close.AddComponent<Button>();
+                break;
+        }
+    }
+
+    private List<LintFinding> Lint(bool smallest = true)
+    {
+        host.Step();
+        return new LayoutLint().Check("Fixture", [screen], capture, host.Runtime.Backend.ScreenHeight, smallest);
+    }
+}
