@@ -6,7 +6,7 @@ namespace Game.Core.UI.Look;
 /// The game's colours by role. Screens take their colours from here; only colours that come from data (campaigns,
 /// configuration, level files) are chosen elsewhere.
 /// </summary>
-public static class Palette
+public static partial class Palette
 {
     /// <summary>The backdrop of screens and bars behind cards.</summary>
     public static readonly Color Surface = Color.FromBytes(36, 59, 107);
