@@ -1,3 +1,4 @@
+using Game.Core.UI.Look;
 using Engine.Backends;
 using Engine.Maths;
 
@@ -89,7 +90,7 @@ internal sealed class FrameColours(IReadOnlyList<DrawCommand> frame, ReadOnlyMem
     {
         DrawBlend.Additive => new Color(
             MathF.Min(1f, below.R + paint.R * paint.A), MathF.Min(1f, below.G + paint.G * paint.A), MathF.Min(1f, below.B + paint.B * paint.A)),
-        DrawBlend.Multiply => Wcag.Over(new Color(below.R * paint.R, below.G * paint.G, below.B * paint.B, paint.A), below),
-        _ => Wcag.Over(paint, below),
+        DrawBlend.Multiply => Contrast.Over(new Color(below.R * paint.R, below.G * paint.G, below.B * paint.B, paint.A), below),
+        _ => Contrast.Over(paint, below),
     };
 }

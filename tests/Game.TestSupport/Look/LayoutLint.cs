@@ -1,3 +1,4 @@
+using Game.Core.UI.Look;
 using System.Globalization;
 using Engine.Backends;
 using Engine.Core;
@@ -52,7 +53,7 @@ public sealed class LayoutLint(FontMetrics? font = null)
         var colours = frame.Colours();
         foreach (var text in scan.Texts)
         {
-            if (WorstContrast(colours, text, screenHeight) is { } worst && worst.Ratio < Wcag.MinimumContrast)
+            if (WorstContrast(colours, text, screenHeight) is { } worst && worst.Ratio < Contrast.MinimumText)
             {
                 Add(LintCheck.Contrast, text.Path, FormattableString.Invariant($"contrast {worst.Ratio:0.0}:1 ({Hex(worst.Fore)} on {Hex(worst.Back)})"));
             }
@@ -131,8 +132,8 @@ public sealed class LayoutLint(FontMetrics? font = null)
             {
                 var p = new Vector2(c.Position.X + width * fx, c.Position.Y + c.FontSize * 0.55f);
                 var back = colours.Behind(i, p);
-                var fore = Wcag.Over(c.Color, back);
-                var ratio = Math.Max(Wcag.Contrast(fore, back), EffectContrast(commands, i, fore, back));
+                var fore = Contrast.Over(c.Color, back);
+                var ratio = Math.Max(Contrast.Ratio(fore, back), EffectContrast(commands, i, fore, back));
                 if (worst is null || ratio < worst.Value.Ratio)
                 {
                     worst = (ratio, fore, back);
@@ -167,7 +168,7 @@ public sealed class LayoutLint(FontMetrics? font = null)
             var e = commands[k];
             if (e.Kind == DrawKind.Text && e.Text == commands[i].Text && e.FontSize == commands[i].FontSize && e.Color != commands[i].Color)
             {
-                best = Math.Max(best, Wcag.Contrast(fore, Wcag.Over(e.Color, back)));
+                best = Math.Max(best, Contrast.Ratio(fore, Contrast.Over(e.Color, back)));
             }
         }
 
