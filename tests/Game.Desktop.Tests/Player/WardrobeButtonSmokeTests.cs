@@ -19,7 +19,7 @@ public class WardrobeButtonSmokeTests
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await using var game = await StartAtCostumesLevelAsync(folder.Path);
-        var map = await game.WaitForAsync(ShowsButton, "the wardrobe button on the map", StepLimit);
+        var map = await MapWithButtonAsync(game);
         Keep(map, "wardrobe-button-map.png");
 
         await TapButtonAsync(game, map.Width, map.Height);
@@ -55,6 +55,29 @@ public class WardrobeButtonSmokeTests
         root["d"]!["s"]!["maxLevel"] = maxLevel;
         root["d"]!["s"]!["currentLevel"] = maxLevel;
         await File.WriteAllTextAsync(path, root.ToJsonString());
+    }
+
+    // Offers greet a player this far, some only on a day's first start: the back key closes them until the button shows.
+    private static async Task<PngImage> MapWithButtonAsync(PlayerWindow game)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            var image = await game.ScreenshotAsync();
+            if (ShowsButton(image))
+            {
+                return image;
+            }
+
+            Assert.True(clock.Elapsed < StepLimit, $"No wardrobe button on the map within {StepLimit.TotalSeconds} s.\n{game.Output}");
+            Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+            if (!PlayerScreens.ShowsMap(image))
+            {
+                await game.KeyAsync("Escape");
+            }
+
+            await Task.Delay(700);
+        }
     }
 
     // Offers greet a player this far; the back key closes whatever covers the button.
