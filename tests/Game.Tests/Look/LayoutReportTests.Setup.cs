@@ -56,7 +56,12 @@ public sealed partial class LayoutReportTests
     {
         public const string VipWorld = "Scenes/Map (VIP world)";
 
-        /// <summary>The VIP world of a player who has won the last level.</summary>
+        /// <summary>The tutorials the shipped content defines, each of which a player past every level has seen.</summary>
+        private static IEnumerable<string> ShippedTutorials() =>
+            System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(global::TestSupport.RepoPaths.Root, "content", "TutorialConfig.json")))!["tutorials"]!
+                .AsArray().Select(t => (string?)t!["id"]).OfType<string>();
+
+        /// <summary>The VIP world of a player who has won the last level and seen every tutorial.</summary>
         public void VisitEndOfContent(SweepResult sweep)
         {
             if (!Reach(SplashScene.Path, null))
@@ -70,6 +75,10 @@ public sealed partial class LayoutReportTests
                 var last = config.level.maxLevel;
                 (user.maxLevel, user.currentLevel) = (last, last);
                 user.levels[last].score = 1500;
+                foreach (var tutorial in ShippedTutorials())
+                {
+                    user.tutorials.MarkCompleted(tutorial);
+                }
             }
 
             ServiceRepository.Of(Runtime).Get<SceneService>()!.WorldID = VIPEventHandler.VIP_WORLD_NUMBER;
