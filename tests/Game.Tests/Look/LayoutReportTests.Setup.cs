@@ -15,16 +15,6 @@ public sealed partial class LayoutReportTests
     /// <summary>Where the runs' wall clock starts: a fixed day, so countdowns and daily content come out the same.</summary>
     private static readonly DateTimeOffset Start = new(2026, 3, 2, 12, 0, 0, TimeSpan.Zero);
 
-    /// <summary>The player a run starts as.</summary>
-    private enum Player
-    {
-        /// <summary>A first start, as every player meets the game.</summary>
-        Playing,
-
-        /// <summary>A player who has won every level of the build: the end of the content and its world.</summary>
-        PastEveryLevel,
-    }
-
     /// <summary>A wall clock that moves with the engine's frames from <see cref="Start"/>.</summary>
     private sealed class EngineTime(EngineRuntime runtime) : TimeProvider
     {

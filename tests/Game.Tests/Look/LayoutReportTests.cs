@@ -62,7 +62,7 @@ public sealed partial class LayoutReportTests(ITestOutputHelper output)
         var learned = new Dictionary<PopupType, Type>();
         foreach (var shape in Shapes)
         {
-            GameRun Run(Player player = Player.Playing) => new(shape.Width, shape.Height, smallest: ReferenceEquals(shape.Name, Shapes[0].Name), shape.Name, learned, player);
+            GameRun Run() => new(shape.Width, shape.Height, smallest: ReferenceEquals(shape.Name, Shapes[0].Name), shape.Name, learned);
             using (var run = Run())
             {
                 run.VisitScenes(sweep);
@@ -70,7 +70,7 @@ public sealed partial class LayoutReportTests(ITestOutputHelper output)
                 themes ??= [.. Themes.Select(t => (t, ThemeFactory(t).definitions.DistinctBy(d => d.type).ToList()))];
             }
 
-            using (var run = Run(Player.PastEveryLevel))
+            using (var run = Run())
             {
                 run.VisitEndOfContent(sweep);
             }
