@@ -16,10 +16,10 @@ internal static class PlayerScreens
 
     /// <summary>
     /// The splash dimmed by the popup overlay, with the privacy popup over it at its full size (its intro, during
-    /// which it takes no taps, has ended): its white card and green button.
+    /// which it takes no taps, has ended): its pale card and green button, seen left of the button's caption.
     /// </summary>
     public static bool ShowsPrivacyPrompt(PngImage image) =>
-        IsDimmedSplash(image) && IsNearWhite(Pixel(image, 0.5f, 0.45f)) && IsGreen(Pixel(image, 0.5f, 0.565f))
+        IsDimmedSplash(image) && IsNearWhite(Pixel(image, 0.5f, 0.45f)) && IsGreen(Pixel(image, 0.4f, 0.565f))
         && IsNearWhite(Pixel(image, 0.1f, 0.45f));
 
     /// <summary>The splash's backdrop under the popup overlay's 60 % black.</summary>
@@ -30,9 +30,9 @@ internal static class PlayerScreens
     public static bool ShowsIntroVideo(PngImage image) =>
         Near(Pixel(image, 0.5f, 0.2f), (18, 110, 120), 10) && Near(Pixel(image, 0.02f, 0.98f), (18, 110, 120), 10);
 
-    /// <summary>The splash with nothing over it and the play button shown.</summary>
+    /// <summary>The splash with nothing over it and the play button shown, its green seen left of its caption.</summary>
     public static bool ShowsPlay(PngImage image) =>
-        IsSplash(image) && !IsNearWhite(Pixel(image, 0.5f, 0.45f)) && IsGreen(Pixel(image, 0.5f, 0.775f));
+        IsSplash(image) && !IsNearWhite(Pixel(image, 0.5f, 0.45f)) && IsGreen(Pixel(image, 0.32f, 0.775f));
 
     /// <summary>A level's popup panel with the gold band of a won level.</summary>
     public static bool ShowsWinPanel(PngImage image) =>

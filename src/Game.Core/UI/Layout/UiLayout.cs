@@ -57,9 +57,9 @@ public static class UiLayout
     public static Button Button(SceneObject parent, string name, string caption, float left, float top, float right, float bottom, Color color, int size)
     {
         var image = Panel(parent, name, left, top, right, bottom, color, Radius.Large);
-        Controls.Raise(image);
         var text = Label(image.SceneObject, "Caption", caption, 0.04f, 0f, 0.96f, 1f, size, color, TextAnchor.MiddleCenter);
         Controls.Caption(text, color);
+        Controls.Bevel(image);
         return image.SceneObject.AddComponent<Button>();
     }
 

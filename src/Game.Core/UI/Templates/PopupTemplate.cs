@@ -37,7 +37,7 @@ public static class PopupTemplate
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
         var face = UiLayout.Panel(root, CardName, left, top, right, bottom, Card, Radius.Large);
-        Controls.Raise(face, Elevation.High, gloss: false);
+        Controls.Raise(face, Elevation.High);
         var card = face.SceneObject;
         Decoration(card);
         root.AddComponent<Animator>().RuntimeAnimatorController = PopupAnimatorGraph.Build(CardName);

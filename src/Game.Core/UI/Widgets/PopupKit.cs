@@ -118,9 +118,9 @@ public static class PopupKit
     public static Button Button(SceneObject parent, string name, string key, float left, float top, float right, float bottom, Color color, int size)
     {
         var image = UiLayout.Panel(parent, name, left, top, right, bottom, color, Radius.Large);
-        Controls.Raise(image);
         var caption = Translated(image.SceneObject, "Caption", key, 0.04f, 0f, 0.96f, 1f, size);
         Controls.Caption(caption, color);
+        Controls.Bevel(image);
         return image.SceneObject.AddComponent<Button>();
     }
 }
