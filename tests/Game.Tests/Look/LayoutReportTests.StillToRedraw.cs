@@ -30,7 +30,6 @@ public sealed partial class LayoutReportTests
         "Popups/FirstTryWinHelpPopup (FirstTryWinHelp)",
         "Popups/FossilHuntPopup (FossilHunt)",
         "Popups/GlobalLeaderboard (GlobalLeaderboard)",
-        "Popups/HelpPopup (Help)",
         "Popups/LeaguesInfo (LeaguesIntro)",
         "Popups/LeaguesNewSeason (LeaguesNewSeason)",
         "Popups/LeaguesPreLevelPopup (LeaguesPreLevel)",
