@@ -21,6 +21,10 @@ internal sealed partial class LintScan(FontMetrics font)
     private static readonly Rect Unclipped = Rect.MinMax(-1e6f, -1e6f, 1e6f, 1e6f);
     private readonly Vector3[] corners = new Vector3[4];
 
+    // The camera a camera canvas is seen through, whose world points are mapped to screen pixels; none for an overlay.
+    private Engine.Rendering.Camera? view;
+    private float screenHeight;
+
     public List<LintText> Texts { get; } = [];
 
     public List<LintButton> Buttons { get; } = [];
@@ -43,6 +47,8 @@ internal sealed partial class LintScan(FontMetrics font)
         if (frame is null && obj.GetComponent<Canvas>() is { IsActiveAndEnabled: true, IsRootCanvas: true } canvas && obj.RectTransform is { } root)
         {
             var scale = canvas.ScaleFactor;
+            view = canvas.RenderMode == RenderMode.ScreenSpaceCamera && canvas.WorldCamera is { IsActiveAndEnabled: true } camera ? camera : null;
+            screenHeight = obj.Runtime.Backend.ScreenHeight;
             var screen = Bounds(root, scale);
             frame = new Frame(obj.Name, scale, 1f, Unclipped, screen, obj.Name);
         }
@@ -156,11 +162,23 @@ internal sealed partial class LintScan(FontMetrics font)
     /// <summary>The axis-aligned bounds of a rectangle of <paramref name="rect"/>'s own space, in layout units.</summary>
     private Rect Bounds(RectTransform rect, Rect local, float scale)
     {
-        corners[0] = rect.TransformPoint(new Vector3(local.XMin, local.YMin));
-        corners[1] = rect.TransformPoint(new Vector3(local.XMax, local.YMax));
+        corners[0] = OnScreen(rect.TransformPoint(new Vector3(local.XMin, local.YMin)));
+        corners[1] = OnScreen(rect.TransformPoint(new Vector3(local.XMax, local.YMax)));
         return Rect.MinMax(
             MathF.Min(corners[0].X, corners[1].X) / scale, MathF.Min(corners[0].Y, corners[1].Y) / scale,
             MathF.Max(corners[0].X, corners[1].X) / scale, MathF.Max(corners[0].Y, corners[1].Y) / scale);
+    }
+
+    // An overlay's world is screen pixels with y up already; a camera canvas's is the camera's world.
+    private Vector3 OnScreen(Vector3 world)
+    {
+        if (view is null)
+        {
+            return world;
+        }
+
+        var pixel = view.WorldToScreenPoint(world);
+        return new Vector3(pixel.X, screenHeight - pixel.Y, pixel.Z);
     }
 
     private Rect Bounds(RectTransform rect, float scale) => Bounds(rect, rect.Rect, scale);

@@ -83,6 +83,29 @@ public sealed class LayoutLintTests : IDisposable
         Assert.Empty(Lint());
     }
 
+    // A camera canvas's objects stand in the camera's world, a unit there many pixels on screen.
+    [Theory]
+    [InlineData(60f, null)]
+    [InlineData(30f, "hit area 30×30 under 44×44")]
+    public void A_button_on_a_canvas_seen_through_a_camera_is_measured_in_screen_units(float side, string? figure)
+    {
+        screen.SetActive(false);
+        var eye = new SceneObject(host.Runtime, "Eye");
+        var camera = eye.AddComponent<Camera>();
+        camera.OrthographicSize = 5f;
+        var bar = new SceneObject(host.Runtime, "Bar", isUi: true);
+        var canvas = bar.AddComponent<Canvas>();
+        (canvas.RenderMode, canvas.WorldCamera, canvas.PlaneDistance) = (RenderMode.ScreenSpaceCamera, camera, 10f);
+        var power = UiLayout.Panel(bar, "Power", 0.5f, 0.5f, 0.5f, 0.5f, Color.White).SceneObject;
+        power.RectTransform!.SizeDelta = new Vector2(side, side);
+        power.AddComponent<Button>();
+        host.Step();
+
+        var findings = new LayoutLint().Check("Fixture", [bar], capture, host.Runtime.Backend.ScreenHeight, smallest: true);
+
+        Assert.Equal(figure, Assert.Single(findings.Select(f => f.Figure).DefaultIfEmpty(null)));
+    }
+
     private void Break(Fault fault)
     {
         switch (fault)
