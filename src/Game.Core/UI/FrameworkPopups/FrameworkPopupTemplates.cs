@@ -1,6 +1,8 @@
 using Engine.Core;
+using Engine.Maths;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -53,17 +55,18 @@ public static class FrameworkPopupTemplates
         var quit = PopupKit.Button(card, "QuitButton", PauseQuitKey, 0.26f, 0.6f, 0.74f, 0.72f, PopupTemplate.Leave, 24);
         quit.OnClick.AddListener(popup.Affirmative);
         popup.quitButton = quit.SceneObject;
-        var help = PopupKit.Button(card, "HelpButton", "pause_help", 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupKit.OtherBand, 24);
+        var help = PopupKit.Button(card, "HelpButton", "pause_help", 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, Tones.Fill(Tone.Primary), 24);
         help.OnClick.AddListener(popup.OpenHelp);
         popup.helpButton = help.SceneObject;
         PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
         return popup.SceneObject;
     }
 
+    private static readonly Vector2 SwitchSize = new(72f, 40f);
+
     private static Toggle Switch(SceneObject card, string name, string key, float top)
     {
         PopupKit.Translated(card, name + "Label", key, 0.08f, top, 0.6f, top + 0.18f, 22);
-        var back = UiLayout.Panel(card, name, 0.64f, top + 0.02f, 0.92f, top + 0.16f, PopupKit.Dim, 12f);
-        return PopupKit.Toggle(back.SceneObject, back, PopupTemplate.Go);
+        return Controls.Switch(UiLayout.Element(card, name + "Place", 0.64f, top + 0.02f, 0.92f, top + 0.16f), name, SwitchSize);
     }
 }

@@ -61,7 +61,7 @@ public static class FirstTryWinTemplates
     public static Popup Help(EngineRuntime runtime)
     {
         var (popup, card) = PopupKit.Frame<Popup>(runtime, "FirstTryWinHelpPopup", Gold);
-        PopupKit.Translated(card, "Title", HelpTitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30).Color = Color.White;
+        PopupKit.Translated(card, "Title", HelpTitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30);
         PopupKit.Translated(card, "Text", HelpTextKey, 0.06f, 0.26f, 0.94f, 0.7f, 22);
         PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
         return popup;
@@ -72,7 +72,7 @@ public static class FirstTryWinTemplates
     {
         // In the level flow's frame, so the player finds quit where the offer before it had its close.
         var (popup, card) = PopupKit.Frame<FirstTryWinAreYouSurePopup>(runtime, "FirstTryWinAreYouSurePopup", PopupKit.OtherBand);
-        PopupKit.Translated(card, "Title", SureTitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30).Color = Color.White;
+        PopupKit.Translated(card, "Title", SureTitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30);
         popup.nodeImage = UiLayout.Panel(card, "Node", 0.06f, 0.28f, 0.24f, 0.68f, Color.FromBytes(70, 130, 230), 40f);
         popup.nodeImage.Shape = ImageShape.Circle;
         // A started attempt already counts as lost: one loss is the first try, two the second; past those the body

@@ -39,7 +39,7 @@ public static class OOMMotivatorTemplates
     {
         // In the level flow's frame, so give up sits where the offer before it had its close.
         var (popup, card) = PopupKit.Frame<OOMMotivatorPopup>(runtime, "OOMMotivatorPopup", PopupKit.OtherBand);
-        PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30).Color = Color.White;
+        PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30);
         PopupKit.Translated(card, "Body", BodyKey, 0.05f, 0.23f, 0.95f, 0.33f, 20);
         var entries = UiLayout.Element(card, "Entries", 0.03f, 0.35f, 0.97f, 0.73f);
         var row = entries.AddComponent<HorizontalLayoutGroup>();
