@@ -4,6 +4,8 @@ using Game.Core.UI.Hud;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Core.UI.Look;
+using Game.Gameplay.UI.Look;
 
 namespace Game.Gameplay.UI.Boosters;
 
@@ -17,11 +19,7 @@ public static class BoosterPopupTemplates
     /// <summary>The keys of the six colours' texts and pictures, in colour-index order.</summary>
     public static readonly string[] FillPowerKeys = ["blue", "red", "yellow", "green", "purple", "pink"];
 
-    public static readonly Color[] FillPowerColors =
-    [
-        Color.FromBytes(70, 130, 240), Color.FromBytes(230, 70, 70), Color.FromBytes(245, 205, 60),
-        Color.FromBytes(80, 190, 90), Color.FromBytes(160, 90, 210), Color.FromBytes(240, 120, 190),
-    ];
+    public static readonly Color[] FillPowerColors = LevelUiColours.FillPower;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -56,7 +54,7 @@ public static class BoosterPopupTemplates
     {
         button.FindChild("Caption")?.RectTransform?.AnchorMax = new Vector2(0.62f, 1f);
         var cost = PopupKit.Plain(button, "Cost", 0.62f, 0f, 0.96f, 1f, 22);
-        cost.Color = Color.White;
+        cost.Color = Palette.InkOnColor;
         return cost;
     }
 

@@ -24,4 +24,42 @@ public static class LevelColours
     public static readonly Color StarUnlit = Color.FromBytes(120, 120, 140);
 
     public static readonly Color StarLit = Color.FromBytes(255, 215, 40);
+
+    /// <summary>What lights a shape up: mixed into a colour for its highlights, or laid over it as a flash.</summary>
+    public static readonly Color Light = Color.White;
+
+    /// <summary>Under what takes taps but shows nothing: the aiming panel, the debug corner.</summary>
+    public static readonly Color Invisible = Color.Clear;
+
+    public static readonly Color PowerUpBacking = new(0.10f, 0.12f, 0.26f, 0.85f);
+
+    public static readonly Color PowerUpJar = new(0.92f, 0.95f, 1f, 0.9f);
+
+    public static readonly Color PowerUpDust = new(0.85f, 0.82f, 0.92f, 0.7f);
+
+    /// <summary>The take-back button on the loaded power-up, and the cross on it.</summary>
+    public static readonly Color TakeBack = new(0.85f, 0.2f, 0.2f, 0.9f);
+
+    public static readonly Color TakeBackCross = Color.White;
+
+    /// <summary>The pale disc over each bubble a loaded power-up would reach.</summary>
+    public static readonly Color AimAssist = new(1f, 1f, 1f, 0.4f);
+
+    public static readonly Color GuidInk = Color.FromBytes(20, 30, 60, 200);
+
+    /// <summary>The score callouts' white words with their dark outline.</summary>
+    public static readonly Color CalloutInk = Color.White;
+
+    public static readonly Color CalloutOutline = Color.FromBytes(25, 30, 60);
+
+    public static readonly Color FireworksGlow = new(0.12f, 0.14f, 0.32f, 0.85f);
+
+    public static readonly Color FireworksRay = new(1f, 0.9f, 0.45f);
+
+    public static readonly Color FireworksDisplay = new(1f, 0.85f, 0.3f);
+
+    public static readonly Color UmbrellaCanopy = new(0.55f, 0.8f, 1f, 0.35f);
+
+    /// <summary>The glow behind a boss shield that has just broken.</summary>
+    public static readonly Color ShieldGlow = new(1f, 0.9f, 0.5f, 0.8f);
 }
