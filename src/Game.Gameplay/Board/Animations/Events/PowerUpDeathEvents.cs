@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Animations.Events;
 
@@ -12,7 +13,7 @@ public sealed class PowerUpDeathEvents : Behaviour, IMessageReceiver
     public SpriteRenderer? additiveRenderer;
     public SpriteRenderer? background;
     public Sprite? mask;
-    public Color targetColor = Color.White;
+    public Color targetColor = BoardColours.Light;
     public AnimationCurve? easing;
     public float duration;
 

@@ -7,6 +7,7 @@ using Game.Core.Frame.Tweens;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Modifiers;
 using Game.Gameplay.Board.Sequences;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Characters.Bees;
 
@@ -74,7 +75,7 @@ public static class BeesTemplate
     private static SceneObject Bounce(EngineRuntime runtime)
     {
         var bounce = new SceneObject(runtime, "AngryBounce");
-        Particles(bounce, 4, 0.3f, Color.White).PlayOnAwake = true;
+        Particles(bounce, 4, 0.3f, BoardColours.Light).PlayOnAwake = true;
         bounce.AddComponent<ParticlesCompleteDestroyer>();
         return bounce;
     }
