@@ -107,4 +107,9 @@ public static class BoardColours
     public static readonly Color SoapBar = new(0.9f, 0.95f, 1f);
 
     public static readonly Color Rope = new(0.55f, 0.38f, 0.2f);
+
+    /// <summary>The ceiling's dark band over the top row, and the light lip along its foot.</summary>
+    public static readonly Color CeilingBand = Color.FromBytes(52, 60, 100);
+
+    public static readonly Color CeilingLip = Color.FromBytes(128, 138, 184);
 }

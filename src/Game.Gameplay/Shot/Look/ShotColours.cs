@@ -1,0 +1,18 @@
+using Engine.Maths;
+
+namespace Game.Gameplay.Shot.Look;
+
+/// <summary>The shot's own colours by role: the aim line, the callouts, the launcher character's costumes.</summary>
+public static class ShotColours
+{
+    /// <summary>White: the aim line's dots, the swap callout's bars.</summary>
+    public static readonly Color Light = Color.White;
+
+    /// <summary>The outline under score words.</summary>
+    public static readonly Color Dark = Color.Black;
+
+    /// <summary>The launcher character's costumes.</summary>
+    public static readonly Color CadetCap = new(0.25f, 0.45f, 0.3f);
+
+    public static readonly Color DuelistGoggles = new(0.35f, 0.55f, 0.85f);
+}
