@@ -33,7 +33,7 @@ public static class BoosterPopupTemplates
     {
         var (popup, card) = PopupKit.Frame<PurchaseBoosterPopup>(runtime, "PurchaseBoosterPopup", PopupKit.OtherBand);
         popup.titleText = PopupKit.Translated(card, "Title", "", 0.2f, 0.02f, 0.95f, 0.2f, 28);
-        popup.topImage = UiLayout.Panel(card, "TopImage", 0.05f, 0.03f, 0.17f, 0.19f, PopupKit.Gold, 30f);
+        popup.topImage = IconDisc(card);
         popup.descriptionText = PopupKit.Translated(card, "Description", "", 0.06f, 0.26f, 0.94f, 0.72f, 22);
         popup.buyCostText = CostOn(PopupKit.Buttons(card, popup, "popup_pu_buy").SceneObject);
         return popup;
@@ -43,10 +43,18 @@ public static class BoosterPopupTemplates
     {
         var (popup, card) = PopupKit.Frame<ActivateBoosterPopup>(runtime, "ActivateBoosterPopup", PopupKit.OtherBand);
         popup.titleText = PopupKit.Translated(card, "Title", "", 0.2f, 0.02f, 0.95f, 0.2f, 28);
-        popup.topImage = UiLayout.Panel(card, "TopImage", 0.05f, 0.03f, 0.17f, 0.19f, PopupKit.Gold, 30f);
+        popup.topImage = IconDisc(card);
         popup.descriptionText = PopupKit.Translated(card, "Description", "", 0.06f, 0.26f, 0.94f, 0.72f, 22);
         PopupKit.Buttons(card, popup, "popup_use");
         return popup;
+    }
+
+    /// <summary>The disc at the left of the band that shows the booster's picture, or its drawn icon.</summary>
+    private static Engine.UI.Image IconDisc(SceneObject card)
+    {
+        var disc = UiLayout.Panel(card, "TopImage", 0.05f, 0.03f, 0.17f, 0.19f, Palette.Card, 30f);
+        disc.Shape = Engine.UI.ImageShape.Circle;
+        return disc;
     }
 
     /// <summary>The price on a buy button: its caption moves to the left half, the coins take the right.</summary>
