@@ -19,6 +19,8 @@ public static class FrameworkPopupTemplates
     public const string PauseLevelKey = "pause_level";
     public const string PauseQuitKey = "pause_quit";
 
+    private static readonly Vector2 SwitchSize = new(88f, 44f);
+
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -44,7 +46,7 @@ public static class FrameworkPopupTemplates
         return popup.SceneObject;
     }
 
-    /// <summary>The level label in the band, two switches with their names, the quit button, and the help and close buttons.</summary>
+    /// <summary>The level label in the band, two sliding switches with their names, the quit button, and the help and close buttons.</summary>
     public static SceneObject Pause(EngineRuntime runtime)
     {
         var (popup, card) = PopupKit.Frame<PausePopup>(runtime, "PausePopup", PopupKit.OtherBand);
@@ -55,18 +57,17 @@ public static class FrameworkPopupTemplates
         var quit = PopupKit.Button(card, "QuitButton", PauseQuitKey, 0.26f, 0.6f, 0.74f, 0.72f, PopupTemplate.Leave, 24);
         quit.OnClick.AddListener(popup.Affirmative);
         popup.quitButton = quit.SceneObject;
-        var help = PopupKit.Button(card, "HelpButton", "pause_help", 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, Tones.Fill(Tone.Primary), 24);
+        var help = PopupKit.Button(card, "HelpButton", "pause_help", 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupKit.OtherBand, 24);
         help.OnClick.AddListener(popup.OpenHelp);
         popup.helpButton = help.SceneObject;
         PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
         return popup.SceneObject;
     }
 
-    private static readonly Vector2 SwitchSize = new(72f, 40f);
-
     private static Toggle Switch(SceneObject card, string name, string key, float top)
     {
         PopupKit.Translated(card, name + "Label", key, 0.08f, top, 0.6f, top + 0.18f, 22);
-        return Controls.Switch(UiLayout.Element(card, name + "Place", 0.64f, top + 0.02f, 0.92f, top + 0.16f), name, SwitchSize);
+        var place = UiLayout.Element(card, name + "Place", 0.64f, top + 0.02f, 0.92f, top + 0.16f);
+        return Controls.Switch(place, name, SwitchSize);
     }
 }
