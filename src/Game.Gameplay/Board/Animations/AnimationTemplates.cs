@@ -48,7 +48,7 @@ public static class AnimationTemplates
     public const int BurstCount = 16;
 
     /// <summary>The tint of the kinds without a colour of their own.</summary>
-    public static readonly Color Neutral = new(0.96f, 0.96f, 1f);
+    public static readonly Color Neutral = BoardColours.AnimationNeutral;
 
     /// <summary>
     /// A factory over the built-in effects, their templates registered with the engine: every kind has one, so any

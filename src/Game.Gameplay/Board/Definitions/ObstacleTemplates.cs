@@ -17,7 +17,7 @@ public static class ObstacleTemplates
 {
     public const string SCOUT = "Bubbles/Scout";
 
-    private static readonly Color White = new(1f, 1f, 1f, 1f);
+    private static readonly Color White = BoardColours.ObstacleWhite;
 
     public static void RegisterMissing(EngineRuntime runtime)
     {

@@ -112,4 +112,55 @@ public static class BoardColours
     public static readonly Color CeilingBand = Color.FromBytes(52, 60, 100);
 
     public static readonly Color CeilingLip = Color.FromBytes(128, 138, 184);
+
+    /// <summary>A power-up's additive flash starts as white with no strength and eases to its tint.</summary>
+    public static readonly Color FlashStart = new(1f, 1f, 1f, 0f);
+
+    public static readonly Color PowerUpEffectComboTint = new(1f, 0.84f, 0.25f);
+
+    public static readonly Color ColourUnlit = new(0.35f, 0.37f, 0.40f);
+
+    public static readonly Color TVSnow = new(0.85f, 0.86f, 0.88f);
+
+    public static readonly Color PopperCloudPuff = new(1f, 1f, 1f);
+
+    public static readonly Color PopperSoapShine = new(1f, 1f, 1f, 0.85f);
+
+    public static readonly Color PopperDandelionSeed = new(0.82f, 0.82f, 0.78f);
+
+    public static readonly Color PopperDandelionHeart = new(0.93f, 0.74f, 0.16f);
+
+    public static readonly Color PopperSpikeTip = new(0.62f, 0.64f, 0.68f);
+
+    public static readonly Color PopperLeafVein = new(0.2f, 0.45f, 0.14f);
+
+    public static readonly Color PopperPlainArrow = new(1f, 1f, 1f);
+
+    public static readonly Color GumballGlass = new(0.82f, 0.93f, 1f, 0.85f);
+
+    public static readonly Color GumballStand = new(0.78f, 0.12f, 0.16f, 1f);
+
+    public static readonly Color GumballSlot = new(0.95f, 0.8f, 0.25f, 1f);
+
+    public static readonly Color ObstacleWhite = new(1f, 1f, 1f, 1f);
+
+    public static readonly Color AnimationNeutral = new(0.96f, 0.96f, 1f);
+
+    public static readonly Color BeesStripe = new(0.1f, 0.1f, 0.1f);
+
+    public static readonly Color BeesBody = new(1f, 0.8f, 0.1f);
+
+    public static readonly Color PaperAirplanePaper = new(0.97f, 0.97f, 1f);
+
+    public static readonly Color PaperAirplaneFold = new(0.78f, 0.8f, 0.88f);
+
+    public static readonly Color ShellPearl = new(0.95f, 0.6f, 0.7f);
+
+    public static readonly Color ShellRim = new(0.8f, 0.4f, 0.5f);
+
+    public static readonly Color ChirpkinFeathers = new(1f, 0.85f, 0.2f);
+
+    public static readonly Color ChirpkinBeak = new(0.95f, 0.5f, 0.1f);
+
+    public static readonly Color LowMovesSlideoutTint = new(0.90f, 0.36f, 0.30f);
 }

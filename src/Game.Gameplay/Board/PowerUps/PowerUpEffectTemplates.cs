@@ -32,7 +32,7 @@ public static class PowerUpEffectTemplates
 
     private const string FinishBlocking = nameof(BlockingAnimationEvent.FinishBlocking);
 
-    private static readonly Color ComboTint = new(1f, 0.84f, 0.25f);
+    private static readonly Color ComboTint = BoardColours.PowerUpEffectComboTint;
 
     private static readonly (BubbleColor Color, TransformUsage Target)[] Returns =
     [

@@ -60,4 +60,8 @@ public static class LevelPlayColours
 
     /// <summary>The lost boss level's rain veil.</summary>
     public static readonly Color Dark = Color.Black;
+
+    public static readonly Color TemplateInstance2DInactiveGizmoColor = new(0f, 0f, 0f, 0f);
+
+    public static readonly Color TemplateInstance2DSelectGizmoColor = new(0f, 0f, 1f, 0.2f);
 }

@@ -45,9 +45,9 @@ public static class LauncherCharacterTemplate
     /// <summary>The character draws behind the bubbles (order 0 and up), so the bubble in its paw and the queue show in front of it.</summary>
     public const int SortingOrderBase = -50;
 
-    private static readonly Color Fur = new(0.86f, 0.62f, 0.34f);
-    private static readonly Color Belly = new(0.98f, 0.88f, 0.70f);
-    private static readonly Color Ink = new(0.15f, 0.10f, 0.08f);
+    private static readonly Color Fur = ShotColours.LauncherCharacterFur;
+    private static readonly Color Belly = ShotColours.LauncherCharacterBelly;
+    private static readonly Color Ink = ShotColours.LauncherCharacterInk;
 
     /// <summary>Registers each skin's template at its name and its name with the level's suffix, and the free costumes' level figures, keeping any registered before.</summary>
     public static void RegisterMissing(EngineRuntime runtime)

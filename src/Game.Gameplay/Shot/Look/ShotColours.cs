@@ -15,4 +15,10 @@ public static class ShotColours
     public static readonly Color CadetCap = new(0.25f, 0.45f, 0.3f);
 
     public static readonly Color DuelistGoggles = new(0.35f, 0.55f, 0.85f);
+
+    public static readonly Color LauncherCharacterFur = new(0.86f, 0.62f, 0.34f);
+
+    public static readonly Color LauncherCharacterBelly = new(0.98f, 0.88f, 0.70f);
+
+    public static readonly Color LauncherCharacterInk = new(0.15f, 0.10f, 0.08f);
 }

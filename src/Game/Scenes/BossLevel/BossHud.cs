@@ -19,7 +19,7 @@ public static class BossHud
     public const string DisplayPath = "BossUpperHUD/Left Group/Background";
     public const string ShieldHitPath = BossEffects.Folder + "ShieldHit";
 
-    private static readonly Color Panel = new(0.12f, 0.16f, 0.3f, 0.6f);
+    private static readonly Color Panel = LevelColours.BossHudPanel;
 
     public static BossHealthDisplay Build()
     {

@@ -127,7 +127,7 @@ public static partial class LevelScene
     /// <summary>World units per pixel of the score font's glyphs: its 40-pixel line is as tall as the callout's line of text.</summary>
     public const float ScoreDigitScale = 0.03f;
 
-    public static readonly Color CalloutScoreInk = new(1f, 0.85f, 0.2f);
+    public static readonly Color CalloutScoreInk = LevelColours.LevelSceneCalloutScoreInk;
 
     // One parsed score font per engine for every pooled callout; none when its files do not ship.
     private static BitmapFontDefinition? ScoreFont(EngineRuntime runtime) =>

@@ -27,8 +27,8 @@ public static class BeesTemplate
     public const int SwarmSize = 5;
     public const float BeeLifetime = 1.5f;
 
-    private static readonly Color Stripe = new(0.1f, 0.1f, 0.1f);
-    private static readonly Color Body = new(1f, 0.8f, 0.1f);
+    private static readonly Color Stripe = BoardColours.BeesStripe;
+    private static readonly Color Body = BoardColours.BeesBody;
     private static readonly Vector2[] Places = [new(-0.22f, 0.2f), new(0.22f, 0.16f), new(0f, -0.2f)];
 
     public static SceneObject Build(EngineRuntime runtime, string name)

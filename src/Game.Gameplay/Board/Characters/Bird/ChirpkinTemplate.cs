@@ -26,8 +26,8 @@ public static class ChirpkinTemplate
     /// <summary>Length of the hop out of the bubble, after which the flight starts.</summary>
     public const float EscapeSeconds = 0.4f;
 
-    private static readonly Color Feathers = new(1f, 0.85f, 0.2f);
-    private static readonly Color Beak = new(0.95f, 0.5f, 0.1f);
+    private static readonly Color Feathers = BoardColours.ChirpkinFeathers;
+    private static readonly Color Beak = BoardColours.ChirpkinBeak;
 
     public static SceneObject Build(EngineRuntime runtime, string name)
     {

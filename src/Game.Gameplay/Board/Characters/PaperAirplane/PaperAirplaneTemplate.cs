@@ -25,8 +25,8 @@ public static class PaperAirplaneTemplate
     public static readonly IReadOnlyList<BubbleColor> VariantColors =
         [BubbleColor.Blue, BubbleColor.Red, BubbleColor.Yellow, BubbleColor.Green, BubbleColor.Purple, BubbleColor.Pink];
 
-    private static readonly Color Paper = new(0.97f, 0.97f, 1f);
-    private static readonly Color Fold = new(0.78f, 0.8f, 0.88f);
+    private static readonly Color Paper = BoardColours.PaperAirplanePaper;
+    private static readonly Color Fold = BoardColours.PaperAirplaneFold;
 
     public static SceneObject Build(EngineRuntime runtime, string name)
     {

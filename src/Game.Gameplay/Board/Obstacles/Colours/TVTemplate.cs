@@ -19,7 +19,7 @@ public static class TVTemplate
     public const string STATIC = "Static";
     public const float StaticLength = 0.4f;
 
-    private static readonly Color Snow = new(0.85f, 0.86f, 0.88f);
+    private static readonly Color Snow = BoardColours.TVSnow;
 
     private static readonly (BubbleColor Color, string Trigger)[] Screens =
     [

@@ -28,9 +28,9 @@ public static class GumballTemplate
     public const float DelayStartMatch = 0.35f;
     public const float DelayDropGumball = 0.7f;
 
-    private static readonly Color Glass = new(0.82f, 0.93f, 1f, 0.85f);
-    private static readonly Color Stand = new(0.78f, 0.12f, 0.16f, 1f);
-    private static readonly Color Slot = new(0.95f, 0.8f, 0.25f, 1f);
+    private static readonly Color Glass = BoardColours.GumballGlass;
+    private static readonly Color Stand = BoardColours.GumballStand;
+    private static readonly Color Slot = BoardColours.GumballSlot;
 
     private static readonly (float X, float Y, Color Color)[] Gums =
     [

@@ -72,4 +72,6 @@ public static class EditorColours
     public static readonly Color PressedTint = new(1f, 0f, 0f);
 
     public static readonly Color DisabledTint = new(0.5f, 0.5f, 0.5f);
+
+    public static readonly Color BubbleWeightElementDisabledColor = new(0.55f, 0.55f, 0.55f, 1f);
 }

@@ -62,4 +62,22 @@ public static class LevelColours
 
     /// <summary>The glow behind a boss shield that has just broken.</summary>
     public static readonly Color ShieldGlow = new(1f, 0.9f, 0.5f, 0.8f);
+
+    public static readonly Color LevelSceneCalloutScoreInk = new(1f, 0.85f, 0.2f);
+
+    public static readonly Color PowerUpCharacterInk = new(0.12f, 0.10f, 0.14f);
+
+    public static readonly Color BossHullColor = new(0.45f, 0.5f, 0.62f);
+
+    public static readonly Color BossWing = new(0.32f, 0.36f, 0.48f);
+
+    public static readonly Color BossGlass = new(0.7f, 0.88f, 0.95f);
+
+    public static readonly Color BossScar = new(0.2f, 0.2f, 0.24f);
+
+    public static readonly Color BossBlade = new(0.85f, 0.78f, 0.4f);
+
+    public static readonly Color BossEffectsSpark = new(1f, 0.78f, 0.3f);
+
+    public static readonly Color BossHudPanel = new(0.12f, 0.16f, 0.3f, 0.6f);
 }

@@ -27,7 +27,7 @@ public static class PowerUpCharacterTemplate
     /// <summary>Drawn behind the board's bubbles.</summary>
     public const int SortingOrderBase = -40;
 
-    private static readonly Color Ink = new(0.12f, 0.10f, 0.14f);
+    private static readonly Color Ink = LevelColours.PowerUpCharacterInk;
 
     private static readonly TransformUsage[] ReturnTargets =
     [

@@ -17,7 +17,7 @@ public sealed class BubbleWeightElement : Behaviour
     public UiEvent OnChange { get; } = new();
 
     public Text? text;
-    public Color disabledColor = new(0.55f, 0.55f, 0.55f, 1f);
+    public Color disabledColor = EditorColours.BubbleWeightElementDisabledColor;
     public Color textColor = EditorColours.Dark;
     public InputField? inputField;
     public int[]? values;
