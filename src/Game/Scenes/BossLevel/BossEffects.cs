@@ -16,7 +16,7 @@ public static class BossEffects
     public const string Folder = "Bosses/";
     public const int Levels = 3;
 
-    private static readonly Color[] SmokeColors = [new(0.85f, 0.85f, 0.85f, 0.5f), new(0.55f, 0.55f, 0.58f, 0.7f), new(0.2f, 0.2f, 0.22f, 0.85f)];
+    private static readonly Color[] SmokeColors = LevelColours.BossSmoke;
     private static readonly Color Spark = LevelColours.BossEffectsSpark;
 
     public static string SmokePath(int level) => Folder + "Smoke " + level;

@@ -74,4 +74,13 @@ public static class EditorColours
     public static readonly Color DisabledTint = new(0.5f, 0.5f, 0.5f);
 
     public static readonly Color BubbleWeightElementDisabledColor = new(0.55f, 0.55f, 0.55f, 1f);
+
+    /// <summary>A random group's label by whether it wins: none, this puzzle, another puzzle, both.</summary>
+    public static readonly Color[] WinnerLabels =
+    [
+        new(1f, 1f, 1f, 1f),
+        new(0f, 1f, 0f, 1f),
+        new(1f, 235f / 255f, 4f / 255f, 1f),
+        new(1f, 0f, 0f, 1f),
+    ];
 }

@@ -80,4 +80,7 @@ public static class LevelColours
     public static readonly Color BossEffectsSpark = new(1f, 0.78f, 0.3f);
 
     public static readonly Color BossHudPanel = new(0.12f, 0.16f, 0.3f, 0.6f);
+
+    /// <summary>The damaged boss's smoke, light to dark.</summary>
+    public static readonly Color[] BossSmoke = [new(0.85f, 0.85f, 0.85f, 0.5f), new(0.55f, 0.55f, 0.58f, 0.7f), new(0.2f, 0.2f, 0.22f, 0.85f)];
 }
