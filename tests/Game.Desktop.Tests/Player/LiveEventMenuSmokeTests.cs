@@ -12,7 +12,7 @@ namespace Game.Desktop.Tests.Player;
 /// </summary>
 public class LiveEventMenuSmokeTests
 {
-    private static readonly (byte R, byte G, byte B) BadgeFace = (30, 170, 160);
+    private static readonly (byte R, byte G, byte B) BadgeFace = (31, 102, 194);
     private static readonly (byte R, byte G, byte B) PlayGreen = (60, 170, 80);
     private static readonly (byte R, byte G, byte B) BarTrack = (215, 220, 235);
 

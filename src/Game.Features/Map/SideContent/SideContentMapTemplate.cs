@@ -4,9 +4,11 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Maps;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.ResultPopups;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Features.Map.Look;
 using Game.Gameplay.UI.LevelPopups;
 
 namespace Game.Features.Map.SideContent;
@@ -24,7 +26,7 @@ public static class SideContentMapTemplate
     public const int Nodes = 5;
     public const string InfoKey = "side_content_info";
 
-    public static readonly Color NodeColor = Color.FromBytes(170, 90, 210);
+    public static Color NodeColor => MapPalette.SideNodeRim;
 
     public static void RegisterMissing(EngineRuntime runtime)
     {
@@ -44,8 +46,8 @@ public static class SideContentMapTemplate
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f));
         rect.SizeDelta = new Vector2((2 * MapWorldTemplate.Margin) + ((Nodes - 1) * MapWorldTemplate.NodeSpacing * 1.5f), 0f);
-        UiLayout.Panel(root, "Sky", 0f, 0f, 1f, 0.55f, Color.FromBytes(60, 40, 110), 0f).RaycastTarget = false;
-        UiLayout.Panel(root, "Ground", 0f, 0.55f, 1f, 1f, Color.FromBytes(120, 70, 150), 0f).RaycastTarget = false;
+        UiLayout.Panel(root, "Sky", 0f, 0f, 1f, 0.55f, MapPalette.SideSky, 0f).RaycastTarget = false;
+        UiLayout.Panel(root, "Ground", 0f, 0.55f, 1f, 1f, MapPalette.SideGround, 0f).RaycastTarget = false;
         root.AddComponent<MapWorld>();
 
         var nodes = new SceneObject(runtime, NodesName, isUi: true);
@@ -62,7 +64,7 @@ public static class SideContentMapTemplate
             place.AnchoredPosition = new Vector2(MapWorldTemplate.Margin + (i * MapWorldTemplate.NodeSpacing * 1.5f), MapWorldTemplate.Wave * 0.6f * MathF.Sin(i * 1.3f));
             var anchor = node.AddComponent<SideContentButtonAnchor>();
             anchor.buttonTemplate = ButtonTemplate;
-            var birds = UiLayout.Label(node, "Birds", "~ ~", -0.2f, -0.55f, 1.2f, -0.1f, 22, Color.White, TextAnchor.MiddleCenter);
+            var birds = UiLayout.Label(node, "Birds", "~ ~", -0.2f, -0.55f, 1.2f, -0.1f, 22, Palette.InkOnSurface, TextAnchor.MiddleCenter);
             birds.RaycastTarget = false;
             birds.SceneObject.SetActive(false);
             anchor.levelWinBirds = birds.SceneObject;
@@ -73,7 +75,7 @@ public static class SideContentMapTemplate
         driver.AddComponent<MapProgressDriver>();
         var poofHolder = new SceneObject(runtime, "Poof", isUi: true);
         poofHolder.SetParent(root, false);
-        var poof = UiLayout.Panel(poofHolder, "Cloud", -0.5f, -0.5f, 1.5f, 1.5f, Color.FromBytes(235, 235, 245), 60f);
+        var poof = UiLayout.Panel(poofHolder, "Cloud", -0.5f, -0.5f, 1.5f, 1.5f, MapPalette.Poof, 60f);
         poof.RaycastTarget = false;
         poof.SceneObject.SetActive(false);
         poofHolder.AddComponent<BarklePoofController>().poof = poof.SceneObject;
@@ -93,14 +95,14 @@ public static class SideContentMapTemplate
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
         var map = root.AddComponent<SideContentMapButton>();
-        map.nodeIcon = root.AddComponent<Image>();
-        map.nodeIcon.Shape = ImageShape.Circle;
-        map.nodeIcon.Color = NodeColor;
+        var parts = NodeLook.Draw(root, NodeColor, Palette.Violet);
+        (map.nodeIcon, map.nodeFace, map.buttonText) = (parts.Rim, parts.Face, parts.Number);
         map.button = root.AddComponent<Button>();
+        (map.button.TargetGraphic, map.button.Transition) = (parts.Rim, Transition.None);
         map.button.OnClick.AddListener(() => map.Click(""));
-        map.buttonText = UiLayout.Label(root, "Number", "", 0f, 0.2f, 1f, 0.8f, 40, Color.White, TextAnchor.MiddleCenter);
-        var check = UiLayout.Panel(root, "Check", 0.65f, 0.65f, 1.05f, 1.05f, Color.FromBytes(80, 200, 90), 20f);
-        check.RaycastTarget = false;
+        var check = Shapes.Circle(root, "Check", 0.65f, 0.65f, 0.4f, 0.4f, Palette.Positive);
+        Shapes.Capsule(check.SceneObject, "Short", 0.2f, 0.5f, 0.3f, 0.12f, Palette.InkOnColor, degrees: -45f);
+        Shapes.Capsule(check.SceneObject, "Long", 0.34f, 0.42f, 0.5f, 0.12f, Palette.InkOnColor, degrees: 45f);
         check.SceneObject.SetActive(false);
         map.checkIcon = check.SceneObject;
         return root;
