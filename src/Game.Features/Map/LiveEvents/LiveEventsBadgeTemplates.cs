@@ -73,7 +73,7 @@ public static class LiveEventsBadgeTemplates
     /// <summary>The piggy button beside the time left over the coins saved.</summary>
     public static PiggyBankBadge PiggyBank(EngineRuntime runtime)
     {
-        var (root, button) = Root(runtime, "PiggyBankBadge", PiggyBankKey, 0.6f, Tone.Gold, IconKind.Coin);
+        var (root, button) = Root(runtime, "PiggyBankBadge", PiggyBankKey, 0.6f, Tone.Gold);
         var badge = root.AddComponent<PiggyBankBadge>();
         button.OnClick.AddListener(badge.ShowPiggyBankPopup);
         // The time left over the coins saved, on a dark chip of their own so they read over any world.
@@ -85,12 +85,13 @@ public static class LiveEventsBadgeTemplates
         return badge;
     }
 
-    private static (SceneObject Root, Button Button) Root(EngineRuntime runtime, string name, string key, float width = 1f, Tone tone = Tone.Primary, IconKind icon = IconKind.Events)
+    private static (SceneObject Root, Button Button) Root(EngineRuntime runtime, string name, string key, float width = 1f, Tone tone = Tone.Primary)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var root = new SceneObject(runtime, name, isUi: true);
         root.AddComponent<LayoutElement>().PreferredHeight = 64f;
-        var button = MapHudLook.Button(root, "MenuButton", "", tone, new Vector2(Size.X * width, Size.Y), Rect.MinMax(0f, 0f, width, 1f), icon, key);
+        // A badge sharing its row keeps its width for the caption.
+        var button = MapHudLook.Button(root, "MenuButton", "", tone, new Vector2(Size.X * width, Size.Y), Rect.MinMax(0f, 0f, width, 1f), width < 1f ? null : IconKind.Events, key);
         return (root, button.Button);
     }
 }

@@ -41,6 +41,16 @@ public static class MapPalette
     public static readonly Color VipSky = Color.FromBytes(60, 40, 110);
     public static readonly Color VipTrack = Color.FromBytes(30, 20, 60);
 
+    /// <summary>The veil over a world not yet open, and its floating bubbles.</summary>
+    public static readonly Color LockShade = new(0.1f, 0.1f, 0.25f, 0.55f);
+    public static readonly Color LockBubble = Color.FromBytes(120, 200, 255);
+
+    /// <summary>A friend's portrait before its picture arrives.</summary>
+    public static readonly Color PortraitBlank = Color.FromBytes(190, 190, 200);
+
+    /// <summary>The boss's stand-in on its node's intro.</summary>
+    public static readonly Color Ironwing = Color.FromBytes(90, 90, 100);
+
     /// <summary>The side-content worlds' dusk.</summary>
     public static readonly Color SideSky = Color.FromBytes(60, 40, 110);
     public static readonly Color SideGround = Color.FromBytes(120, 70, 150);

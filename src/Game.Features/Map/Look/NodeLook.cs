@@ -68,6 +68,14 @@ public static class NodeLook
         number?.Color = Palette.InkOnDisabled;
     }
 
+    /// <summary>A node reached again: its rim and face in its own colours, the number in light ink.</summary>
+    public static void Open(Image? rim, Image? face, Text? number, Color rimColor, Color faceColor)
+    {
+        rim?.Color = rimColor;
+        face?.Color = faceColor;
+        number?.Color = Palette.InkOnColor;
+    }
+
     /// <summary>A dark chip along the node's foot naming what kind of level it is (the boss).</summary>
     public static void Tag(SceneObject root, string name, string caption)
     {

@@ -7,7 +7,6 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Core.UI.ResultPopups;
 using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
 using Game.Features.Map.Look;
 using Game.Gameplay.UI.LevelPopups;
 
@@ -27,6 +26,8 @@ public static class SideContentMapTemplate
     public const string InfoKey = "side_content_info";
 
     public static Color NodeColor => MapPalette.SideNodeRim;
+
+    public static Color NodeFace => Palette.Violet;
 
     public static void RegisterMissing(EngineRuntime runtime)
     {
@@ -81,11 +82,12 @@ public static class SideContentMapTemplate
         poofHolder.AddComponent<BarklePoofController>().poof = poof.SceneObject;
         driver.AddComponent<SideContentEndEventPopupLauncher>();
         // On the ground at the world's start: the map's top bar covers the sky's corners.
-        var back = UiLayout.Button(root, "Badge", "Back", 0.02f, 0.58f, 0.16f, 0.65f, Color.FromBytes(240, 170, 40), 30);
-        var badge = back.SceneObject.AddComponent<SideContentBadgeController>();
-        back.OnClick.AddListener(badge.ButtonAction);
-        var infoButton = PopupKit.Button(root, "Info", InfoKey, 0.17f, 0.58f, 0.27f, 0.65f, Color.FromBytes(90, 150, 230), 30);
-        infoButton.OnClick.AddListener(infoButton.SceneObject.AddComponent<InfoSideContent>().CreateInfoPopUp);
+        // Below the band where the first level's aiming hint stands, left of the events badges.
+        var back = MapHudLook.Button(root, "Badge", "Back", Tone.Gold, new Vector2(148f, 64f), Rect.MinMax(0.02f, 0.69f, 0.12f, 0.76f));
+        var badge = back.Root.AddComponent<SideContentBadgeController>();
+        back.Button.OnClick.AddListener(badge.ButtonAction);
+        var infoButton = MapHudLook.Button(root, "Info", "", Tone.Primary, new Vector2(148f, 64f), Rect.MinMax(0.13f, 0.69f, 0.23f, 0.76f), localizationKey: InfoKey);
+        infoButton.Button.OnClick.AddListener(infoButton.Root.AddComponent<InfoSideContent>().CreateInfoPopUp);
         return root;
     }
 
@@ -95,7 +97,7 @@ public static class SideContentMapTemplate
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
         var map = root.AddComponent<SideContentMapButton>();
-        var parts = NodeLook.Draw(root, NodeColor, Palette.Violet);
+        var parts = NodeLook.Draw(root, NodeColor, NodeFace);
         (map.nodeIcon, map.nodeFace, map.buttonText) = (parts.Rim, parts.Face, parts.Number);
         map.button = root.AddComponent<Button>();
         (map.button.TargetGraphic, map.button.Transition) = (parts.Rim, Transition.None);
