@@ -57,8 +57,8 @@ public static class GoldenHeartTemplates
         glow.SceneObject.SetActive(false);
         var disc = root.AddComponent<Image>();
         (disc.Shape, disc.Color) = (ImageShape.Circle, Gold);
-        UiLayout.Label(root, "Heart", "G", 0f, 0.1f, 1f, 0.9f, 30, Color.White, TextAnchor.MiddleCenter).RaycastTarget = false;
-        var available = UiLayout.Label(root, AvailableName, "+", 0.6f, -0.1f, 1.1f, 0.4f, 26, Color.White, TextAnchor.MiddleCenter);
+        UiLayout.Label(root, "Heart", "G", 0f, 0.1f, 1f, 0.9f, 30, Game.Core.UI.Look.Palette.InkOnGold, TextAnchor.MiddleCenter).RaycastTarget = false;
+        var available = UiLayout.Label(root, AvailableName, "+", 0.6f, -0.1f, 1.1f, 0.4f, 26, Game.Core.UI.Look.Palette.InkOnGold, TextAnchor.MiddleCenter);
         available.RaycastTarget = false;
         available.SceneObject.SetActive(false);
         var animator = root.AddComponent<Animator>();
