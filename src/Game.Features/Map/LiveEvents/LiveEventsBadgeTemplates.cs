@@ -21,7 +21,7 @@ public static class LiveEventsBadgeTemplates
     public const string ExitKey = "events_badge_exit";
 
     /// <summary>The badges' drawn size: the column's width by a row's height.</summary>
-    private static readonly Vector2 Size = new(151f, 60f);
+    private static readonly Vector2 Size = new(151f, 46f);
 
     public static void Register(EngineRuntime runtime)
     {
@@ -36,9 +36,10 @@ public static class LiveEventsBadgeTemplates
     {
         ArgumentNullException.ThrowIfNull(hud);
         Register(hud.Runtime);
-        var column = UiLayout.Element(hud, "LiveEventsBadges", 0.7f, 0.68f, 0.98f, 0.77f);
+        // Room for two badges of a touch target's height each, under the leaderboard's badge.
+        var column = UiLayout.Element(hud, "LiveEventsBadges", 0.7f, 0.674f, 0.98f, 0.776f);
         var layout = column.AddComponent<VerticalLayoutGroup>();
-        (layout.Spacing, layout.ChildForceExpandHeight, layout.ChildAlignment) = (6f, false, TextAnchor.UpperRight);
+        (layout.Spacing, layout.ChildForceExpandHeight, layout.ChildAlignment) = (Space.XS, false, TextAnchor.UpperRight);
         var creator = column.AddComponent<LiveEventsBadgeCreator>();
         creator.container = column;
         creator.liveEventBadge = Resources.Load<TemplateAsset>(BadgePath);
@@ -89,7 +90,7 @@ public static class LiveEventsBadgeTemplates
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var root = new SceneObject(runtime, name, isUi: true);
-        root.AddComponent<LayoutElement>().PreferredHeight = 64f;
+        root.AddComponent<LayoutElement>().PreferredHeight = Size.Y;
         // A badge sharing its row keeps its width for the caption.
         var button = MapHudLook.Button(root, "MenuButton", "", tone, new Vector2(Size.X * width, Size.Y), Rect.MinMax(0f, 0f, width, 1f), width < 1f ? null : IconKind.Events, key);
         return (root, button.Button);

@@ -26,9 +26,10 @@ public static partial class WorldScenery
         Band(root, "Sky", 0f, Horizon, MapPalette.Sky).RaycastTarget = true;
         Band(root, "LowSky", 0.36f, Horizon - 0.36f, Color.Lerp(MapPalette.Sky, look.Horizon, 0.5f));
         Band(root, "Glow", 0.45f, Horizon - 0.45f, look.Horizon);
-        for (var x = 120f; x < width; x += 520f)
+        // Clouds at two heights by turns.
+        for (var i = 0; 120f + (i * 520f) < width; i++)
         {
-            Cloud(root, x + (x % 3f * 40f), 0.215f + (x % 2f * 0.03f));
+            Cloud(root, 120f + (i * 520f) + (i % 3 * 40f), 0.215f + (i % 2 * 0.03f));
         }
 
         for (var x = -120f; x < width + 200f; x += 360f)
@@ -48,8 +49,8 @@ public static partial class WorldScenery
         Band(root, "Furrow", 0.88f, 0.018f, look.GroundShade);
         for (var x = 400f; x < width; x += 900f)
         {
-            Shapes.Circle(root, "PondShore", (x - 150f) / width, 0.765f, 300f / width, 0.075f, look.GroundShade);
-            Shapes.Circle(root, "Pond", (x - 140f) / width, 0.77f, 280f / width, 0.06f, look.Water);
+            Shapes.Capsule(root, "PondShore", (x - 150f) / width, 0.765f, 300f / width, 0.075f, look.GroundShade);
+            Shapes.Capsule(root, "Pond", (x - 140f) / width, 0.77f, 280f / width, 0.06f, look.Water);
             Shapes.Capsule(root, "Ripple", (x - 60f) / width, 0.79f, 80f / width, 0.01f, MapPalette.Cloud);
         }
 
