@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
-using Game.Core.UI.Look;
 
 namespace Game.Gameplay.UI.ResultPopups;
 
