@@ -12,7 +12,7 @@ namespace Game.Desktop.Tests.Player;
 /// </summary>
 public class DailyChallengeSmokeTests
 {
-    private static readonly (byte R, byte G, byte B) PlayNow = (250, 196, 60);
+    private static readonly (byte R, byte G, byte B) PlayNow = (246, 185, 40);
     private static readonly (byte R, byte G, byte B) OtherAvatar = (120, 140, 190);
     private static readonly (byte R, byte G, byte B) UserAvatar = (60, 170, 80);
 

@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Core.Scenes;
+using Game.Features.Quests.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.Quests.View;
 
@@ -10,14 +12,14 @@ public static class QuestMapButton
     public const string ObjectName = "QuestsButton";
     public const string Caption = "Quests";
 
-    public static readonly Color Face = Color.FromBytes(200, 120, 40);
+    public static readonly Color Face = QuestsPalette.MapFace;
 
     public static SceneObject AddTo(SceneObject hud)
     {
         var button = SplashLayout.Button(hud, ObjectName, Caption, 0.3f, 0.195f, 0.7f, 0.255f, Face, 28);
         var launch = button.SceneObject.AddComponent<LaunchQuestsPopup>();
         button.OnClick.AddListener(launch.DisplayPopup);
-        var badge = SplashLayout.Panel(button.SceneObject, "Badge", 0.9f, -0.2f, 1.04f, 0.3f, Color.FromBytes(220, 50, 50), 12f);
+        var badge = SplashLayout.Panel(button.SceneObject, "Badge", 0.9f, -0.2f, 1.04f, 0.3f, Palette.Danger, 12f);
         button.SceneObject.AddComponent<QuestsNotification>().badge = badge.SceneObject;
         button.SceneObject.AddComponent<QuestEnabler>();
         QuestTimerTemplates.ButtonTimer(button.SceneObject);

@@ -7,13 +7,13 @@ namespace Game.Features.LiveEvents.DailyChallenge.Look;
 public static class DailyChallengePalette
 {
     /// <summary>The event's orange: the header band and the chirpkin.</summary>
-    public static readonly Color Band = Color.FromBytes(214, 96, 40);
+    public static readonly Color Band = Color.FromBytes(240, 120, 60);
 
     /// <summary>The booth each tester stands in, a sunken well on the card.</summary>
     public static readonly Color Tester = Palette.CardSunken;
 
     /// <summary>The rim of the player's own avatar, and of the others'.</summary>
-    public static readonly Color UserBorder = Palette.Positive;
+    public static readonly Color UserBorder = Color.FromBytes(60, 170, 80);
     public static readonly Color OtherBorder = Color.FromBytes(120, 140, 190);
 
     /// <summary>An avatar no longer in the race.</summary>
@@ -22,8 +22,6 @@ public static class DailyChallengePalette
     public static readonly Color HammerHandle = Palette.Wood;
     public static readonly Color HammerHead = Palette.Silver;
 
-    /// <summary>A sprite drawn in its own colours.</summary>
-    public static readonly Color Untinted = Color.FromBytes(255, 255, 255);
 
     /// <summary>The glow behind a claimed reward.</summary>
     public static readonly Color ClaimGlow = new(Palette.Gold.R, Palette.Gold.G, Palette.Gold.B, 0.35f);

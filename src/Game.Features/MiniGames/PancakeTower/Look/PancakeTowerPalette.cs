@@ -26,8 +26,6 @@ public static class PancakeTowerPalette
     /// <summary>The band of the tower's popups, lighter batter.</summary>
     public static readonly Color Band = Color.FromBytes(236, 170, 80);
 
-    /// <summary>A sprite drawn in its own colours.</summary>
-    public static readonly Color Untinted = Color.FromBytes(255, 255, 255);
 
     /// <summary>What lights up on a golden pancake.</summary>
     public static readonly Color Flare = Palette.Gloss;

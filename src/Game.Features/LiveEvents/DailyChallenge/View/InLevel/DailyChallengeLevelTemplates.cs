@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Features.LiveEvents.DailyChallenge.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View.InLevel;
 
@@ -64,7 +65,7 @@ public static class DailyChallengeLevelTemplates
         if (withPortrait)
         {
             marker.portrait = UiLayout.Element(root, "Portrait", 0.12f, 0.12f, 0.88f, 0.88f).AddComponent<Image>();
-            (marker.portrait.Shape, marker.portrait.Color, marker.portrait.RaycastTarget) = (ImageShape.Circle, DailyChallengePalette.Untinted, false);
+            (marker.portrait.Shape, marker.portrait.Color, marker.portrait.RaycastTarget) = (ImageShape.Circle, Palette.Untinted, false);
         }
 
         marker.positionLabel = UiLayout.Label(root, "Place", "", 0f, 0f, 1f, 1f, 14, PlaceInk, TextAnchor.MiddleCenter);

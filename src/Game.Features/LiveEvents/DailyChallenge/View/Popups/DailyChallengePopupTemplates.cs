@@ -177,7 +177,7 @@ public static partial class DailyChallengePopupTemplates
         var avatar = root.AddComponent<DailyChallengeAvatar>();
         avatar.border = UiLayout.Panel(root, "Border", 0f, 0f, 1f, 1f, borderColor);
         avatar.border.Shape = ImageShape.Circle;
-        avatar.portrait = UiLayout.Panel(root, "Portrait", 0.12f, 0.12f, 0.88f, 0.88f, DailyChallengePalette.Untinted);
+        avatar.portrait = UiLayout.Panel(root, "Portrait", 0.12f, 0.12f, 0.88f, 0.88f, Palette.Untinted);
         avatar.portrait.Shape = ImageShape.Circle;
         return root;
     }
@@ -188,7 +188,7 @@ public static partial class DailyChallengePopupTemplates
         root.RectTransform!.SizeDelta = new Vector2(70f, 70f);
         root.AddComponent<LayoutElement>().PreferredWidth = 70f;
         var reward = root.AddComponent<DailyChallengeReward>();
-        reward.icon = UiLayout.Panel(root, "Icon", 0.1f, 0f, 0.9f, 0.7f, DailyChallengePalette.Untinted, 10f);
+        reward.icon = UiLayout.Panel(root, "Icon", 0.1f, 0f, 0.9f, 0.7f, Palette.Untinted, 10f);
         reward.text = UiLayout.Label(root, "Amount", "", 0f, 0.7f, 1f, 1f, 18, PopupTemplate.Ink, TextAnchor.MiddleCenter);
         return root;
     }

@@ -7,7 +7,6 @@ using Game.Core.Frame.Root;
 using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
 using Game.Core.UI.Look;
-using Game.Features.MiniGames.PancakeTower.Look;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Board;
 
@@ -48,7 +47,7 @@ public sealed class PancakeRewardView
     }
 
     /// <summary>An HTML colour; white when the text is not one.</summary>
-    public static Color GetColor(string hex) => ColorUtility.TryParseHtmlString(hex, out var color) ? color : PancakeTowerPalette.Untinted;
+    public static Color GetColor(string hex) => ColorUtility.TryParseHtmlString(hex, out var color) ? color : Palette.Untinted;
 
     /// <summary>The frame colour of a costume's rarity in the local catalogue; white for an unknown costume.</summary>
     public static Color FrameColor(string costumeName)
@@ -57,7 +56,7 @@ public sealed class PancakeRewardView
         return costumes is not null && costumes.TryGetValue(costumeName, out var costume)
             && frameHexColor.TryGetValue(costume.deckRarityType, out var hex)
             ? GetColor(hex)
-            : PancakeTowerPalette.Untinted;
+            : Palette.Untinted;
     }
 
     public void Show(RewardInfo reward)
@@ -90,7 +89,7 @@ public sealed class PancakeRewardView
         if (image is not null && GlobalState.AssetService is { } assets && assets.IsValidPath(asset) && assets.LoadAsset<Sprite>(asset) is { } sprite)
         {
             // The shape's tint would colour the picture.
-            (image.Sprite, image.Color) = (sprite, PancakeTowerPalette.Untinted);
+            (image.Sprite, image.Color) = (sprite, Palette.Untinted);
             return true;
         }
 
