@@ -87,7 +87,7 @@ public static class QuestRewardTemplates
         upgrade.bronzeToSilver = Words(panel, "BronzeToSilver", Rect.MinMax(0.05f, 0.05f, 0.95f, 0.3f), "Upgrade to a silver chest?", 24, Ink).SceneObject;
         upgrade.silverToGold = Words(panel, "SilverToGold", Rect.MinMax(0.05f, 0.05f, 0.95f, 0.3f), "Upgrade to a gold chest?", 24, Ink).SceneObject;
         var confirm = Press(panel, "ConfirmButton", Rect.MinMax(0.08f, 0.7f, 0.48f, 0.9f), "", Buy, 24);
-        upgrade.costText = confirm.SceneObject.Children[0].GetComponent<Text>();
+        upgrade.costText = confirm.SceneObject.FindChild("Caption")!.GetComponent<Text>();
         confirm.OnClick.AddListener(chests.ConfirmUpgrade);
         Press(panel, "CloseButton", Rect.MinMax(0.52f, 0.7f, 0.92f, 0.9f), "Not now", Leave, 22).OnClick.AddListener(() => panel.SetActive(false));
         var bar = TopBarTemplate.Create(panel, 480f, 60f).SceneObject.RectTransform!;

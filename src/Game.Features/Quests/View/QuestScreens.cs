@@ -97,7 +97,7 @@ public static class QuestScreens
     {
         var yes = Press(page, "YesButton", Rect.MinMax(0.05f, 0.7f, 0.48f, 0.9f), "", Go, 20);
         yes.SceneObject.Tag = QuestsContainer.BUTTON_TAG_YES;
-        var cost = yes.SceneObject.Children[0];
+        var cost = yes.SceneObject.FindChild("Caption")!;
         cost.AddComponent<QuestAddTimeCostTextUpdater>().costText = cost.GetComponent<Text>();
         Press(page, "CloseButton", Rect.MinMax(0.52f, 0.7f, 0.95f, 0.9f), close, Leave, 20).SceneObject.Tag = QuestsContainer.BUTTON_TAG_CLOSE;
     }

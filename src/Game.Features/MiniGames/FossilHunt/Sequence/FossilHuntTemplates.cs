@@ -46,7 +46,7 @@ public static class FossilHuntTemplates
         popup.btnClean = Action(card, popup, "CleanButton", "fossil_popup_button_clean", PopupTemplate.Go);
         popup.btnCleanWithCoins = UiLayout.Button(card, "CleanWithCoinsButton", "", 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, Coins, 24);
         popup.btnCleanWithCoins.OnClick.AddListener(popup.Affirmative);
-        popup.coinPriceLabel = popup.btnCleanWithCoins.SceneObject.Children[0].GetComponent<Text>();
+        popup.coinPriceLabel = popup.btnCleanWithCoins.SceneObject.FindChild("Caption")!.GetComponent<Text>();
         popup.btnClaim = Action(card, popup, "ClaimButton", "fossil_popup_button_claim", PopupTemplate.Go);
         popup.btnOk = Action(card, popup, "OkButton", "fossil_popup_button_ok", PopupTemplate.Go);
         popup.btnClose = PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Leave, 24);

@@ -116,5 +116,5 @@ public static class VarazOdeziPopupTemplates
         return button;
     }
 
-    private static Text Caption(Button button) => button.SceneObject.Children[0].GetComponent<Text>()!;
+    private static Text Caption(Button button) => button.SceneObject.FindChild("Caption")!.GetComponent<Text>()!;
 }

@@ -75,7 +75,7 @@ public static class VarazOdeziPreLevelTemplates
         var holder = UiLayout.Element(hud, DialogNodeName, 0.84f, 0.56f, 0.98f, 0.64f);
         var node = holder.AddComponent<VarazOdeziDialogNode>();
         var button = UiLayout.Button(holder, "Button", "", 0f, 0f, 1f, 1f, VarazOdeziPalette.Blush, 20);
-        button.SceneObject.Children[0].SetActive(false);
+        button.SceneObject.FindChild("Caption")!.SetActive(false);
         VarazOdeziTemplates.Bird(hud.Runtime, "Bird", 48f, Vector2.Zero).SetParent(button.SceneObject, false);
         button.OnClick.AddListener(node.OnClick);
         button.SceneObject.SetActive(false);

@@ -161,7 +161,7 @@ public static class DailyQuestTodayTemplates
         var area = Node(root, ClaimAreaName, Rect.MinMax(0.72f, 0.6f, 0.98f, 0.8f));
         var claim = Press(area, ClaimButtonName, Whole, "", PopupKit.Gold, 24);
         Translated(claim.SceneObject, "Label", "popup_quest_claim", Whole, 24).Color = Palette.InkOn(PopupKit.Gold);
-        claim.SceneObject.Children[0].SetActive(false);
+        claim.SceneObject.FindChild("Caption")!.SetActive(false);
         claim.OnClick.AddListener(today.OnClickClaimButton);
         claim.SceneObject.SetActive(false);
         var coins = Words(area, AnimatedCoinsName, Rect.MinMax(-1.6f, 1.25f, -0.6f, 1.9f), "", 22, PopupKit.Gold);
