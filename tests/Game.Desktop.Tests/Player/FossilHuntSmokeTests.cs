@@ -80,7 +80,7 @@ public partial class FossilHuntSmokeTests
         await WaitForLineAsync(game, "Shows popup FossilHunt", declined);
         var cancelled = await ScreenAsync(game, ShowsCancelled, "the cancelled popup", "fossil-4-cancelled.png");
         var leaving = game.Output.Length;
-        await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(cancelled), "Closes popup FossilHunt");
+        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(cancelled, "OkButton"), "Closes popup FossilHunt");
         await WaitForLineAsync(game, "The map shows world 1", leaving);
         await ScreenAsync(game, i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count >= 2, "the map after the fossil popups", "fossil-5-map.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);

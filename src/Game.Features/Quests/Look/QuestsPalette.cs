@@ -13,9 +13,6 @@ public static class QuestsPalette
     public static readonly Color Silver = Palette.Silver;
     public static readonly Color Gold = Palette.Gold;
 
-    /// <summary>A chest's lid, its metal lightened.</summary>
-    public static Color Lid(Color metal) => Color.Lerp(metal, Palette.InkOnColor, 0.25f);
-
     /// <summary>A day without a seal, its difficulty lightened.</summary>
     public static Color Unsealed(Color difficulty) => Color.Lerp(difficulty, Palette.InkOnColor, 0.5f);
 

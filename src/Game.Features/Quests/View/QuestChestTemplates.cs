@@ -6,6 +6,7 @@ using Game.Core.Quests;
 using Game.Core.UI.States;
 using static Game.Core.State.Collectables.View.ViewKit;
 using Game.Features.Quests.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.Quests.View;
 
@@ -23,15 +24,18 @@ public static class QuestChestTemplates
     public const float OpenSeconds = 0.6f;
     public const float EffectSeconds = 0.5f;
 
+    /// <summary>The drawn chest's size, fitting a quest entry's chest button.</summary>
+    public const float ChestSize = 72f;
+
     public static readonly Color Bronze = QuestsPalette.Bronze;
     public static readonly Color Silver = QuestsPalette.Silver;
     public static readonly Color Gold = QuestsPalette.Gold;
 
-    public static SceneObject BronzeChest(SceneObject parent) => Chest(parent, "BronzeChest", Bronze);
+    public static SceneObject BronzeChest(SceneObject parent) => Chest(parent, "BronzeChest", IconKind.ChestBronze);
 
-    public static SceneObject SilverChest(SceneObject parent) => Chest(parent, "SilverChest", Silver);
+    public static SceneObject SilverChest(SceneObject parent) => Chest(parent, "SilverChest", IconKind.ChestSilver);
 
-    public static SceneObject GoldChest(SceneObject parent) => Chest(parent, "GoldChest", Gold);
+    public static SceneObject GoldChest(SceneObject parent) => Chest(parent, "GoldChest", IconKind.ChestGold);
 
     public static Color ColorOf(QuestRatingType rating) => rating switch
     {
@@ -40,14 +44,12 @@ public static class QuestChestTemplates
         _ => Bronze,
     };
 
-    /// <summary>A square chest centred in its parent, with a lid and a lock.</summary>
-    public static SceneObject Chest(SceneObject parent, string name, Color color)
+    /// <summary>The game's chest icon of <paramref name="kind"/>, centred in its parent.</summary>
+    public static SceneObject Chest(SceneObject parent, string name, IconKind kind)
     {
         var root = Node(parent, name, Rect.MinMax(0.2f, 0.1f, 0.8f, 0.9f));
         var body = Node(root, BodyName, Whole);
-        Box(body, "Base", Rect.MinMax(0.05f, 0.4f, 0.95f, 1f), color).RaycastTarget = false;
-        Box(body, "Lid", Rect.MinMax(0f, 0.1f, 1f, 0.42f), QuestsPalette.Lid(color)).RaycastTarget = false;
-        Box(body, "Lock", Rect.MinMax(0.42f, 0.34f, 0.58f, 0.56f), Ink, ImageShape.Circle).RaycastTarget = false;
+        Icons.Create(kind, body, ChestSize);
         root.AddComponent<Animator>().RuntimeAnimatorController = ChestGraph();
         return root;
     }
