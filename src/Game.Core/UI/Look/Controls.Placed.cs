@@ -16,6 +16,14 @@ public static partial class Controls
         return button;
     }
 
+    /// <summary>As <see cref="ButtonAt"/>, with <paramref name="caption"/> as it is rather than a translation.</summary>
+    public static LookButton TextButtonAt(SceneObject parent, string name, string caption, Tone tone, float left, float top, float right, float bottom, float height = 48f)
+    {
+        var button = Button(parent, name, caption, tone, new Vector2(Touch.MinTarget, height));
+        Stretch(button.Root, left, top, right, bottom);
+        return button;
+    }
+
     /// <summary>Re-anchors a built control over the given fractions of its parent, from its top left.</summary>
     public static void Stretch(SceneObject control, float left, float top, float right, float bottom)
     {

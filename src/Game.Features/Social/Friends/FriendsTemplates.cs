@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Core.Frame.Translation;
 using Game.Core.UI.Friends;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -74,7 +75,7 @@ public static class FriendsTemplates
         popup.buttonText = Multi(affirmative, "ButtonText", 0f, 0f, 1f, 1f, 24, "popup_sendhearts_send", "popup_invite_invite", "popup_askhearts_ask");
         popup.buttonText.Color = Color.White;
         affirmative.AddComponent<Button>().OnClick.AddListener(popup.Affirmative);
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, 0.82f, 0.92f, 0.94f, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.54f, 0.82f, 0.92f, 0.94f, 56f).Button.OnClick.AddListener(popup.Close);
         return popup;
     }
 
@@ -114,12 +115,12 @@ public static class FriendsTemplates
         var scroller = area.SceneObject.AddComponent<LevelLeaderboardScroller>();
         scroller.scrollArea = ScrollList(area.SceneObject, "Rows", 0.04f);
         scroller.leaderboardEntryTemplate = Resources.Load<TemplateAsset>(LeaderboardEntryPath);
-        var small = PopupKit.Button(scroller.scrollArea, "SmallConnectButton", "leaderboard_connect_small", 0f, 0f, 1f, 0f, Connect, 18);
+        var small = Controls.ButtonAt(scroller.scrollArea, "SmallConnectButton", "leaderboard_connect_small", Tone.Primary, 0f, 0f, 1f, 0f, 40f).Button;
         small.SceneObject.AddComponent<LayoutElement>().PreferredHeight = RowHeight * 0.7f;
         small.OnClick.AddListener(ConnectEntry(small.SceneObject).PressConnect);
         small.SceneObject.SetActive(false);
         scroller.smallConnectButton = small.SceneObject;
-        var large = PopupKit.Button(area.SceneObject, "LargeConnectButton", "leaderboard_connect", 0.08f, 0.15f, 0.92f, 0.85f, Connect, 22);
+        var large = Controls.ButtonAt(area.SceneObject, "LargeConnectButton", "leaderboard_connect", Tone.Primary, 0.08f, 0.15f, 0.92f, 0.85f, 56f).Button;
         large.OnClick.AddListener(ConnectEntry(large.SceneObject).PressConnect);
         scroller.largeConnectButton = large.SceneObject;
         return scroller;

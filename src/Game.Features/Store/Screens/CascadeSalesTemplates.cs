@@ -5,6 +5,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -94,7 +95,7 @@ public static class CascadeSalesTemplates
         popup.waypoints = waypoints;
         popup.salesContainer = column;
         popup.cascadeSaleElementTemplate = Resources.Load<TemplateAsset>(ElementPath);
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, 0.88f, 0.7f, 0.97f, PopupTemplate.Leave, 24).OnClick.AddListener(popup.ClosePopup);
+        Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.3f, 0.88f, 0.7f, 0.97f, 56f).Button.OnClick.AddListener(popup.ClosePopup);
         timer.OnTimeExpire.AddListener(popup.ClosePopup);
         return popup;
     }
@@ -112,7 +113,7 @@ public static class CascadeSalesTemplates
         element.rewardLayoutGroup = Rewards(root, "Rewards");
         element.rewardLayoutGroupForClaimAnimation = Rewards(root, ClaimGroup);
         element.rewardLayoutGroupForClaimAnimation.AddComponent<CanvasGroup>().Alpha = 0f;
-        var button = PopupKit.Button(root, "ClaimButton", "", 0.66f, 0.2f, 0.97f, 0.8f, PopupTemplate.Go, 22);
+        var button = Controls.ButtonAt(root, "ClaimButton", "", Tone.Positive, 0.66f, 0.2f, 0.97f, 0.8f, 56f).Button;
         element.claimButton = button;
         element.buttonText = PopupKit.Plain(button.SceneObject, "Label", 0f, 0f, 1f, 1f, 22);
         element.buttonText.Color = Color.White;

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Core.State.LootBoxes.View;
 using Game.Core.UI.Features;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using static Game.Core.State.Collectables.View.ViewKit;
@@ -51,9 +52,9 @@ public static class StoreScreenParts
     {
         var root = UiLayout.Element(card, "ExpandButton", 0.35f, top, 0.65f, bottom);
         var expand = root.AddComponent<StoreExpandButton>();
-        var face = PopupKit.Button(root, "GreenButton", "", 0f, 0f, 1f, 1f, PopupTemplate.Go, 22);
-        expand.greenButton = face.SceneObject;
-        expand.buttonText = face.SceneObject.Children[0];
+        var face = Controls.ButtonAt(root, "GreenButton", "", Tone.Primary, 0f, 0f, 1f, 1f, 56f);
+        expand.greenButton = face.Root;
+        expand.buttonText = face.Caption.SceneObject;
         return expand;
     }
 

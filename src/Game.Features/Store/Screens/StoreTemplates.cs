@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Behaviours;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Popup;
 using Game.Core.UI.ResultPopups;
 using Game.Core.UI.ScreenBehaviours;
@@ -76,7 +77,7 @@ public static class StoreTemplates
         content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var scroll = viewport.AddComponent<ScrollRect>();
         (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.MovementType) = (rect, viewport.RectTransform, false, MovementType.Clamped);
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, 0.89f, 0.7f, 0.98f, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.3f, 0.89f, 0.7f, 0.98f, 56f).Button.OnClick.AddListener(popup.Close);
         (popup.scrollingContent, popup.popupContainer) = (content, card);
         popup.expandButton = StoreScreenParts.ExpandButton(card, 0.75f, 0.81f);
         StoreScreenParts.Tabs(card, Rect.MinMax(0.03f, 0.82f, 0.97f, 0.88f));
@@ -107,7 +108,7 @@ public static class StoreTemplates
         row.buttonCostText = UiLayout.Label(regular.SceneObject, "Cost", "", 0f, 0.42f, 1f, 0.98f, 24, Color.White, TextAnchor.MiddleCenter);
         row.buttonCostText.RaycastTarget = false;
         (row.regularButton, row.button) = (regular.SceneObject, regular.SceneObject);
-        var sale = PopupKit.Button(root, "SaleButton", "", 0.7f, 0.2f, 0.97f, 0.8f, PopupKit.Gold, 20);
+        var sale = Controls.ButtonAt(root, "SaleButton", "", Tone.Gold, 0.7f, 0.2f, 0.97f, 0.8f, 40f).Button;
         row.saleOldPriceText = PopupKit.Translated(sale.SceneObject, "OldPrice", "", 0f, 0f, 1f, 0.4f, 16);
         row.salePriceText = PopupKit.Translated(sale.SceneObject, "SalePrice", "", 0f, 0.4f, 1f, 1f, 22);
         sale.SceneObject.SetActive(false);

@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Core.Collections.Costumes;
 using Game.Core.LiveEvents.View;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -61,7 +62,7 @@ public static class CostumePartPopupTemplates
         (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (new Vector2(110f, 165f), new Vector2(8f, 8f), TextAnchor.MiddleCenter);
         popup.rewardContainer = cells;
         popup.recycleBar = BarPath;
-        PopupKit.Button(card, "AffirmativeButton", "popup_ok", 0.3f, 0.87f, 0.7f, 0.97f, PopupTemplate.Go, 26).OnClick.AddListener(popup.Affirmative);
+        Controls.ButtonAt(card, "AffirmativeButton", "popup_ok", Tone.Positive, 0.3f, 0.87f, 0.7f, 0.97f, 56f).Button.OnClick.AddListener(popup.Affirmative);
         return popup;
     }
 

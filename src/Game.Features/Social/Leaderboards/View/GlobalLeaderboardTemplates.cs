@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Features.Social.Friends;
@@ -92,7 +93,7 @@ public static class GlobalLeaderboardTemplates
 
         popup.outsideContent = UiLayout.Element(card, "Outside", 0.05f, 0.71f, 0.95f, 0.71f + 0.07f).Transform;
         (popup.entryTemplate, popup.entryFacebookTemplate) = (Resources.Load<TemplateAsset>(RowPath), Resources.Load<TemplateAsset>(ConnectRowPath));
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, 56f).Button.OnClick.AddListener(popup.Close);
     }
 
     /// <summary>A row: the outer object carries the entry and sizes the list, its first child is what shows.</summary>
@@ -125,7 +126,7 @@ public static class GlobalLeaderboardTemplates
     private static SceneObject ConnectRow(EngineRuntime runtime)
     {
         var root = PopupKit.ListRow(runtime, "GlobalLeaderboardConnectRow", Row, RowHeight * 1.5f);
-        var button = PopupKit.Button(root, "ConnectButton", "leaderboard_connect", 0.06f, 0.15f, 0.94f, 0.85f, FriendsTemplates.Connect, 20);
+        var button = Controls.ButtonAt(root, "ConnectButton", "leaderboard_connect", Tone.Primary, 0.06f, 0.15f, 0.94f, 0.85f, 40f).Button;
         button.OnClick.AddListener(root.AddComponent<FacebookConnectEntry>().PressConnect);
         return root;
     }

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -37,9 +38,9 @@ public static class LeaguesPopupTemplates
         var (popup, card) = PopupKit.Frame<LeaguesNewSeasonPopUp>(runtime, "LeaguesNewSeason", Band);
         PopupKit.Translated(card, "Title", "league_new_season_title", 0.06f, 0.02f, 0.94f, 0.12f, 28);
         PopupKit.Translated(card, "Text", "league_new_season_text", 0.06f, 0.28f, 0.94f, 0.7f, 22);
-        var join = PopupKit.Button(card, "JoinButton", "league_join", 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupTemplate.Go, 26);
+        var join = Controls.ButtonAt(card, "JoinButton", "league_join", Tone.Primary, 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, 56f).Button;
         join.OnClick.AddListener(popup.OnJoin);
-        var close = PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Leave, 24);
+        var close = Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, 56f).Button;
         close.OnClick.AddListener(popup.Close);
         return popup;
     }
@@ -62,7 +63,7 @@ public static class LeaguesPopupTemplates
         }
 
         popup.descriptionText = PopupKit.Plain(card, "Description", 0.06f, 0.6f, 0.94f, 0.74f, 22);
-        var close = PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Go, 24);
+        var close = Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Primary, 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, 56f).Button;
         close.OnClick.AddListener(popup.Close);
         return popup;
     }

@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Core.Frame.Popups;
 using Game.Core.Frame.Root;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -89,20 +90,20 @@ public static class PVPPopupTemplates
         builder.entryTemplate = Resources.Load<TemplateAsset>(RowPath);
         builder.newEntryTemplate = Resources.Load<TemplateAsset>(RewardRowPath);
         var launcher = popup.SceneObject.AddComponent<PVPPopupLauncher>();
-        var table = PopupKit.Button(card, "RewardsButton", "pvp_rewards_button", 0.08f, 0.77f, 0.92f, 0.83f, PopupKit.Gold, 22);
+        var table = Controls.ButtonAt(card, "RewardsButton", "pvp_rewards_button", Tone.Gold, 0.08f, 0.77f, 0.92f, 0.83f, 56f).Button;
         table.OnClick.AddListener(launcher.LaunchRewardsTable);
         builder.rewardsButton = table.SceneObject;
 
         var claimer = popup.SceneObject.AddComponent<PVPRewardClaimer>();
         claimer.pvpPopup = popup;
-        var claim = PopupKit.Button(card, "ClaimButton", "pvp_claim", 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupTemplate.Go, 26);
+        var claim = Controls.ButtonAt(card, "ClaimButton", "pvp_claim", Tone.Positive, 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, 56f).Button;
         claim.OnClick.AddListener(claimer.ClaimFinalReward);
-        var end = PopupKit.Button(card, "EndButton", "pvp_end", 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupTemplate.Go, 26);
+        var end = Controls.ButtonAt(card, "EndButton", "pvp_end", Tone.Primary, 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, 56f).Button;
         end.OnClick.AddListener(claimer.EndEvent);
-        var play = PopupKit.Button(card, "PlayButton", PlayKey, 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupTemplate.Go, 26);
+        var play = Controls.ButtonAt(card, "PlayButton", PlayKey, Tone.Primary, 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, 56f).Button;
         play.OnClick.AddListener(launcher.LaunchPreLevel);
         play.OnClick.AddListener(popup.Close);
-        var close = PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Leave, 24);
+        var close = Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, 56f).Button;
         close.OnClick.AddListener(popup.Close);
         claim.SceneObject.SetActive(false);
         end.SceneObject.SetActive(false);
@@ -123,7 +124,7 @@ public static class PVPPopupTemplates
         table.contentTransform = Column(card).Transform;
         table.entryTemplate = Resources.Load<TemplateAsset>(TableRowPath);
         table.rewardIcons = Icons();
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, 56f).Button.OnClick.AddListener(popup.Close);
         return popup;
     }
 

@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Sound;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -23,7 +24,7 @@ public static partial class WardrobeTemplates
     public static CostumeWardrobeV2Popup Sectioned(EngineRuntime runtime)
     {
         var (popup, card) = Frame<CostumeWardrobeV2Popup>(runtime, "CostumeWardrobePopup");
-        UiLayout.Button(card, "HelpButton", "?", 0.78f, 0.015f, 0.87f, 0.065f, Color.FromBytes(90, 130, 230), 26).OnClick.AddListener(popup.OpenHelp);
+        Controls.TextButtonAt(card, "HelpButton", "?", Tone.Primary, 0.78f, 0.015f, 0.87f, 0.065f, 56f).Button.OnClick.AddListener(popup.OpenHelp);
         popup.mainTitleText = PopupKit.Translated(card, "Title", "", 0.04f, 0.015f, 0.76f, 0.065f, 28);
         popup.rarityBadge = UiLayout.Panel(card, "RarityBadge", 0.44f, 0.09f, 0.5f, 0.12f, Selection, 12f);
         popup.rarityTitle = PopupKit.Translated(card, "RarityTitle", "", 0.52f, 0.085f, 0.96f, 0.125f, 22);
@@ -39,13 +40,13 @@ public static partial class WardrobeTemplates
         popup.lockedCostumeState.SetActive(false);
         popup.bannerBuySaleContainer.SetActive(false);
 
-        popup.btnEquip = PopupKit.Button(card, "EquipButton", CostumeWardrobeV2Popup.EQUIP_KEY, 0.44f, 0.275f, 0.96f, 0.34f, PopupTemplate.Go, 26);
+        popup.btnEquip = Controls.ButtonAt(card, "EquipButton", CostumeWardrobeV2Popup.EQUIP_KEY, Tone.Positive, 0.44f, 0.275f, 0.96f, 0.34f, 56f).Button;
         popup.btnEquip.OnClick.AddListener(popup.EquipCostume);
-        popup.btnOpenStore = PopupKit.Button(card, "OpenStoreButton", CostumeWardrobeV2Popup.OPEN_STORE_KEY, 0.44f, 0.275f, 0.96f, 0.34f, Color.FromBytes(90, 130, 230), 24);
+        popup.btnOpenStore = Controls.ButtonAt(card, "OpenStoreButton", CostumeWardrobeV2Popup.OPEN_STORE_KEY, Tone.Primary, 0.44f, 0.275f, 0.96f, 0.34f, 56f).Button;
         popup.btnOpenStore.OnClick.AddListener(popup.OpenStore);
         popup.btnOpenDeckStore = PopupKit.Button(card, "OpenDeckStoreButton", CostumeWardrobeV2Popup.DECK_STORE_KEY, 0.44f, 0.275f, 0.69f, 0.34f, Color.FromBytes(150, 70, 200), 20);
         popup.btnOpenDeckStore.OnClick.AddListener(popup.OpenDeckStore);
-        popup.btnBuyCostume = PopupKit.Button(card, "BuyCostumeButton", CostumeWardrobeV2Popup.BUY_FOR_LOCALIZATION_KEY, 0.71f, 0.275f, 0.96f, 0.34f, Color.FromBytes(230, 120, 40), 20);
+        popup.btnBuyCostume = Controls.ButtonAt(card, "BuyCostumeButton", CostumeWardrobeV2Popup.BUY_FOR_LOCALIZATION_KEY, Tone.Gold, 0.71f, 0.275f, 0.96f, 0.34f, 40f).Button;
         popup.btnBuyCostume.OnClick.AddListener(popup.BuyCostume);
         foreach (var hidden in (ReadOnlySpan<Button>)[popup.btnOpenStore, popup.btnOpenDeckStore, popup.btnBuyCostume])
         {
@@ -77,7 +78,7 @@ public static partial class WardrobeTemplates
     {
         var (popup, card) = PopupTemplate.Build<T>(runtime, name, 0.03f, 0.05f, 0.97f, 0.97f);
         UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.08f, Band, 16f).RaycastTarget = false;
-        UiLayout.Button(card, "CloseButton", "X", 0.89f, 0.015f, 0.97f, 0.065f, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        Controls.TextButtonAt(card, "CloseButton", "X", Tone.Neutral, 0.89f, 0.015f, 0.97f, 0.065f, 56f).Button.OnClick.AddListener(popup.Close);
         var stage = UiLayout.Panel(card, CharacterName, 0.04f, 0.09f, 0.4f, 0.34f, Color.FromBytes(200, 230, 250), 16f);
         stage.RaycastTarget = false;
         stage.SceneObject.AddComponent<WardrobeCharacterSpawner>();

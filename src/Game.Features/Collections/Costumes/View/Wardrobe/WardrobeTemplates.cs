@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Popups.Help;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -133,14 +134,14 @@ public static partial class WardrobeTemplates
     {
         var (popup, card) = PopupTemplate.Build<GenericHelpPopup>(runtime, "CostumeWardrobeHelp", 0.08f, 0.25f, 0.92f, 0.7f);
         PopupKit.Translated(card, "Title", "costume_wardrobe_help_title", 0.06f, 0.02f, 0.8f, 0.16f, 28);
-        UiLayout.Button(card, "CloseButton", "X", 0.84f, 0.03f, 0.96f, 0.15f, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        Controls.TextButtonAt(card, "CloseButton", "X", Tone.Neutral, 0.84f, 0.03f, 0.96f, 0.15f, 56f).Button.OnClick.AddListener(popup.Close);
         popup.steps = new SceneObject[HelpPages.Length];
         for (var i = 0; i < HelpPages.Length; i++)
         {
             var page = UiLayout.Element(card, "Step" + (i + 1), 0f, 0.2f, 1f, 1f);
             PopupKit.Translated(page, "Text", HelpPages[i], 0.06f, 0.05f, 0.94f, 0.6f, 24);
             var last = i == HelpPages.Length - 1;
-            PopupKit.Button(page, "NextButton", last ? "popup_ok" : "help_next", 0.25f, 0.7f, 0.75f, 0.92f, PopupTemplate.Go, 26)
+            Controls.ButtonAt(page, "NextButton", last ? "popup_ok" : "help_next", Tone.Positive, 0.25f, 0.7f, 0.75f, 0.92f, 56f).Button
                 .OnClick.AddListener(last ? popup.Affirmative : popup.NextStep);
             popup.steps[i] = page;
         }

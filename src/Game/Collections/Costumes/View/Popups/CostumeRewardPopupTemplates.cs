@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Core.Frame.Translation;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Features.Collections.Costumes.View;
@@ -50,9 +51,9 @@ public static class CostumeRewardPopupTemplates
             popup.rewardListContainer.Add(UiLayout.Element(card, "Reward" + i, left, 0.62f, left + 0.28f, 0.84f));
         }
 
-        popup.btnEquipAndPlay = PopupKit.Button(card, "WearButton", WearKey, 0.06f, 0.87f, 0.48f, 0.97f, PopupTemplate.Go, 26);
+        popup.btnEquipAndPlay = Controls.ButtonAt(card, "WearButton", WearKey, Tone.Positive, 0.06f, 0.87f, 0.48f, 0.97f, 56f).Button;
         popup.btnEquipAndPlay.OnClick.AddListener(popup.EquipAndPlay);
-        var back = PopupKit.Button(card, "BackButton", "", 0.52f, 0.87f, 0.94f, 0.97f, PopupTemplate.Leave, 24);
+        var back = Controls.ButtonAt(card, "BackButton", "", Tone.Neutral, 0.52f, 0.87f, 0.94f, 0.97f, 56f).Button;
         back.OnClick.AddListener(popup.Close);
         popup.txtBackButton = back.SceneObject.GetComponentInChildren<LocalizedText>();
         return popup;
