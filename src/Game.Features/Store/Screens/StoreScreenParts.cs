@@ -20,8 +20,7 @@ public static class StoreScreenParts
     public const string CoinsTab = "Coins";
     public const string ChestsTab = "Chests";
 
-    private static readonly Color TabColor = Color.FromBytes(90, 130, 230);
-    private static readonly Color RowBack = Color.FromBytes(236, 240, 250);
+    private static readonly Color RowBack = Palette.Card;
 
     /// <summary>The deck store with the tab bar above its chests, unless a scene registered its own.</summary>
     public static void RegisterDeckStore(EngineRuntime runtime)
@@ -31,19 +30,19 @@ public static class StoreScreenParts
         {
             var popup = LootBoxesScreens.StorePopup();
             var chests = popup.chestsContainer!.Parent!;
-            Place(chests, Rect.MinMax(0.03f, 0.17f, 0.97f, 0.86f));
-            Tabs(chests.Parent!, Rect.MinMax(0.03f, 0.1f, 0.97f, 0.16f));
+            Place(chests, Rect.MinMax(0.03f, 0.175f, 0.97f, 0.86f));
+            Tabs(chests.Parent!, Rect.MinMax(0.03f, 0.095f, 0.97f, 0.165f));
             return popup.SceneObject;
         });
     }
 
-    /// <summary>The tab bar: the coin store's tab and the deck store's, side by side.</summary>
+    /// <summary>The tab bar: the coin store's tab and the deck store's, side by side; the open one is the dimmed one.</summary>
     public static StoreTabs Tabs(SceneObject card, Rect fractions)
     {
         var bar = Node(card, "StoreTabs", fractions);
         var tabs = bar.AddComponent<StoreTabs>();
-        tabs.storeTabButton = Press(bar, "CoinsTab", Rect.MinMax(0f, 0f, 0.49f, 1f), CoinsTab, TabColor, 24);
-        tabs.lootBoxesTabButton = Press(bar, "ChestsTab", Rect.MinMax(0.51f, 0f, 1f, 1f), ChestsTab, TabColor, 24);
+        tabs.storeTabButton = Press(bar, "CoinsTab", Rect.MinMax(0f, 0f, 0.49f, 1f), CoinsTab, Tone.Neutral, 24);
+        tabs.lootBoxesTabButton = Press(bar, "ChestsTab", Rect.MinMax(0.51f, 0f, 1f, 1f), ChestsTab, Tone.Neutral, 24);
         return tabs;
     }
 

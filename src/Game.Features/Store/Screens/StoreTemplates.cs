@@ -79,8 +79,8 @@ public static class StoreTemplates
         (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.MovementType) = (rect, viewport.RectTransform, false, MovementType.Clamped);
         Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.3f, 0.89f, 0.7f, 0.98f, 56f).Button.OnClick.AddListener(popup.Close);
         (popup.scrollingContent, popup.popupContainer) = (content, card);
-        popup.expandButton = StoreScreenParts.ExpandButton(card, 0.75f, 0.81f);
-        StoreScreenParts.Tabs(card, Rect.MinMax(0.03f, 0.82f, 0.97f, 0.88f));
+        popup.expandButton = StoreScreenParts.ExpandButton(card, 0.745f, 0.81f);
+        StoreScreenParts.Tabs(card, Rect.MinMax(0.03f, 0.815f, 0.97f, 0.885f));
         popup.storeEntryTemplate = Resources.Load<TemplateAsset>(StorePopup.EntriesFolder + FirstGenerationRow);
         popup.coinsPurchasePopup = Grant(popup.SceneObject);
         return popup;
