@@ -16,6 +16,8 @@ using Game.Core.UI.Utils;
 using Game.Gameplay.Board;
 using Game.Gameplay.LevelPlay.Bonuses;
 
+using Game.Features.Collections.Costumes.Look;
+
 namespace Game.Features.Collections.Costumes.View.Popups;
 
 /// <summary>
@@ -163,6 +165,7 @@ public sealed class CostumeRewardPopup : Game.Core.UI.Popup.Popup
         {
             image.Sprite = rarityBadges.GetValueOrDefault(costume.rarity.ToString());
             image.Color = WardrobeCharacterTemplates.OutfitOf(costume.rarity);
+            txtRarity?.Color = WardrobePalette.InkOn(image.Color);
         }
     }
 

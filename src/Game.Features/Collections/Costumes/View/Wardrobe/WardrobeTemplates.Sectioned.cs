@@ -8,6 +8,7 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Features.Collections.Costumes.Look;
 
 namespace Game.Features.Collections.Costumes.View.Wardrobe;
 
@@ -15,7 +16,7 @@ public static partial class WardrobeTemplates
 {
     public const string CharacterName = "Character";
     public static readonly string[] Tabs = ["Common", "Rare", "Epic", "Legendary"];
-    public static readonly Color Band = Color.FromBytes(40, 160, 150);
+    public static readonly Color Band = WardrobePalette.Band;
 
     /// <summary>
     /// The sectioned wardrobe: title and help over the character and the description, the buttons, the rarity tabs
@@ -24,8 +25,9 @@ public static partial class WardrobeTemplates
     public static CostumeWardrobeV2Popup Sectioned(EngineRuntime runtime)
     {
         var (popup, card) = Frame<CostumeWardrobeV2Popup>(runtime, "CostumeWardrobePopup");
-        Controls.TextButtonAt(card, "HelpButton", "?", Tone.Primary, 0.78f, 0.015f, 0.87f, 0.065f, 56f).Button.OnClick.AddListener(popup.OpenHelp);
-        popup.mainTitleText = PopupKit.Translated(card, "Title", "", 0.04f, 0.015f, 0.76f, 0.065f, 28);
+        Controls.TextButtonAt(card, "HelpButton", "?", Tone.Neutral, 0.74f, 0.012f, 0.85f, 0.068f, 56f).Button.OnClick.AddListener(popup.OpenHelp);
+        popup.mainTitleText = PopupKit.Translated(card, "Title", "", 0.04f, 0.015f, 0.72f, 0.065f, 28);
+        TypeScale.Style(popup.mainTitleText, TextRole.Heading, Palette.InkOnColor);
         popup.rarityBadge = UiLayout.Panel(card, "RarityBadge", 0.44f, 0.09f, 0.5f, 0.12f, Selection, 12f);
         popup.rarityTitle = PopupKit.Translated(card, "RarityTitle", "", 0.52f, 0.085f, 0.96f, 0.125f, 22);
         popup.unlockedCostumeState = UiLayout.Element(card, "UnlockedState", 0.44f, 0.13f, 0.96f, 0.26f);
@@ -58,7 +60,11 @@ public static partial class WardrobeTemplates
         {
             var rarity = Tabs[i];
             var left = 0.04f + (i * 0.23f);
-            var tab = UiLayout.Button(card, "Tab" + rarity, rarity, left, 0.355f, left + 0.21f, 0.405f, WardrobeCharacterTemplates.OutfitOf(Enum.Parse<CostumeRarity>(rarity)), 20);
+            var fill = WardrobePalette.Rarity(Enum.Parse<CostumeRarity>(rarity));
+            var tab = UiLayout.Button(card, "Tab" + rarity, rarity, left, 0.35f, left + 0.21f, 0.41f, fill, 20);
+            tab.GetComponent<Image>()!.CornerRadius = Radius.Medium;
+            TypeScale.Style(tab.SceneObject.Transform.Find("Caption")!.SceneObject.GetComponent<Text>()!, TextRole.Label, WardrobePalette.InkOn(fill));
+            tab.Colors = Tones.States;
             tab.OnClick.AddListener(() => popup.OnToggleSelected(rarity));
             pips[i] = Mark(tab.SceneObject, "Pip", 0.82f, -0.2f, 1.02f, 0.3f, Selection, 12f);
             pips[i].SetActive(false);
@@ -77,9 +83,9 @@ public static partial class WardrobeTemplates
         where T : Game.Core.UI.Popup.Popup, new()
     {
         var (popup, card) = PopupTemplate.Build<T>(runtime, name, 0.03f, 0.05f, 0.97f, 0.97f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.08f, Band, 16f).RaycastTarget = false;
-        Controls.TextButtonAt(card, "CloseButton", "X", Tone.Neutral, 0.89f, 0.015f, 0.97f, 0.065f, 56f).Button.OnClick.AddListener(popup.Close);
-        var stage = UiLayout.Panel(card, CharacterName, 0.04f, 0.09f, 0.4f, 0.34f, Color.FromBytes(200, 230, 250), 16f);
+        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.08f, Band, Radius.Large).RaycastTarget = false;
+        Controls.TextButtonAt(card, "CloseButton", "X", Tone.Neutral, 0.865f, 0.012f, 0.975f, 0.068f, 56f).Button.OnClick.AddListener(popup.Close);
+        var stage = UiLayout.Panel(card, CharacterName, 0.04f, 0.09f, 0.4f, 0.34f, WardrobePalette.Stage, Radius.Large);
         stage.RaycastTarget = false;
         stage.SceneObject.AddComponent<WardrobeCharacterSpawner>();
         return (popup, card);
