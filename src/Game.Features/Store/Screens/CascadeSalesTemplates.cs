@@ -62,7 +62,7 @@ public static class CascadeSalesTemplates
         (face.Shape, face.CornerRadius, face.Color) = (ImageShape.RoundedRectangle, 14f, Violet);
         var button = root.AddComponent<Button>();
         var badge = root.AddComponent<CascadeSalesBadgeController>();
-        PopupKit.Translated(root, "Caption", BadgeKey, 0f, 0f, 1f, 1f, 22).Color = Color.White;
+        PopupKit.Translated(root, "Caption", BadgeKey, 0f, 0f, 1f, 1f, 22).Color = Palette.InkOnColor;
         button.OnClick.AddListener(badge.OnClick);
         return badge;
     }
@@ -72,7 +72,7 @@ public static class CascadeSalesTemplates
     {
         var (popup, card) = PopupTemplate.Build<CascadeSalesMainPopup>(runtime, "CascadeSalesMainPopup", PopupKit.CardLeft, 0.1f, PopupKit.CardRight, 0.9f);
         UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, Violet, 16f).RaycastTarget = false;
-        PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.01f, 0.95f, 0.09f, 28).Color = Color.White;
+        PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.01f, 0.95f, 0.09f, 28).Color = Palette.InkOnColor;
         var timer = card.AddComponent<CascadeSalesExpirationTime>();
         timer.timerText = PopupKit.Plain(card, "TimeLeft", 0.05f, 0.1f, 0.95f, 0.15f, 20);
         var column = UiLayout.Element(card, "Column", 0.04f, 0.15f, 0.96f, 0.86f);
@@ -116,7 +116,7 @@ public static class CascadeSalesTemplates
         var button = Controls.ButtonAt(root, "ClaimButton", "", Tone.Positive, 0.66f, 0.2f, 0.97f, 0.8f, 56f).Button;
         element.claimButton = button;
         element.buttonText = PopupKit.Plain(button.SceneObject, "Label", 0f, 0f, 1f, 1f, 22);
-        element.buttonText.Color = Color.White;
+        element.buttonText.Color = Palette.InkOnColor;
         button.OnClick.AddListener(element.OnButtonClick);
         element.rewardSlot = Resources.Load<TemplateAsset>(SlotPath);
         element.animator = root.AddComponent<Animator>();

@@ -108,7 +108,7 @@ public static class PiggyBankTemplates
         entry.coinsText = PopupKit.Plain(root, "Coins", 0.56f, 0.1f, 0.7f, 0.9f, 24);
         var buy = Controls.ButtonAt(root, "BuyButton", "", Tone.Positive, 0.72f, 0.25f, 0.97f, 0.75f, 56f).Button;
         entry.priceText = PopupKit.Plain(buy.SceneObject, "Price", 0f, 0f, 1f, 1f, 22);
-        entry.priceText.Color = Color.White;
+        entry.priceText.Color = Palette.InkOnColor;
         buy.OnClick.AddListener(entry.OnBuy);
         return entry;
     }
@@ -172,7 +172,7 @@ public static class PiggyBankTemplates
         var buy = Controls.ButtonAt(card, "BuyButton", "", Tone.Positive, 0.25f, top, 0.75f, bottom, 56f).Button;
         buy.OnClick.AddListener(onBuy);
         var price = PopupKit.Plain(buy.SceneObject, "Price", 0f, 0f, 1f, 1f, 24);
-        price.Color = Color.White;
+        price.Color = Palette.InkOnColor;
         buy.SceneObject.SetActive(false);
         var disabled = UiLayout.Panel(card, "DisabledBuyButton", 0.25f, top, 0.75f, bottom, PopupKit.Dim, 24f).SceneObject;
         return (buy.SceneObject, disabled, price);

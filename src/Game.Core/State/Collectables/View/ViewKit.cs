@@ -62,7 +62,7 @@ public static class ViewKit
     public static Button Press(SceneObject parent, string name, Rect fractions, string caption, Color color, int size)
     {
         var face = Box(parent, name, fractions, color);
-        Words(face.SceneObject, "Caption", Whole, caption, size, Color.White);
+        Words(face.SceneObject, "Caption", Whole, caption, size, Palette.InkOnColor);
         return face.SceneObject.AddComponent<Button>();
     }
 

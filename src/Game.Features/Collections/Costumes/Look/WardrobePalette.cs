@@ -4,7 +4,7 @@ using Game.Core.UI.Look;
 
 namespace Game.Features.Collections.Costumes.Look;
 
-/// <summary>The wardrobe's colours: each rarity's own, and the ink that reads on it.</summary>
+/// <summary>The wardrobe's colours: each rarity's own, the figure's fur and face, the band and the stage.</summary>
 public static class WardrobePalette
 {
     public static readonly Color Fur = Color.FromBytes(220, 158, 87);
@@ -25,8 +25,4 @@ public static class WardrobePalette
         CostumeRarity.Legendary => Color.FromBytes(240, 190, 40),
         _ => Fur,
     };
-
-    /// <summary>The dark or the light ink, whichever reads better on <paramref name="fill"/>.</summary>
-    public static Color InkOn(Color fill) =>
-        Contrast.Ratio(Palette.Ink, fill) >= Contrast.Ratio(Palette.InkOnColor, fill) ? Palette.Ink : Palette.InkOnColor;
 }

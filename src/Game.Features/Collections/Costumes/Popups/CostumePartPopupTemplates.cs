@@ -82,7 +82,7 @@ public static class CostumePartPopupTemplates
         (cell.fillBarImage.Type, cell.fillBarImage.FillMethod, cell.fillBarImage.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 0f);
         var progress = bar.AddComponent<CostumePartProgressBar>();
         progress.progressBar = cell.fillBarImage;
-        progress.progressText = cell.progressBarText = UiLayout.Label(bar, "Text", "", 0f, 0f, 1f, 1f, 16, Color.White, TextAnchor.MiddleCenter);
+        progress.progressText = cell.progressBarText = UiLayout.Label(bar, "Text", "", 0f, 0f, 1f, 1f, 16, Palette.InkOnColor, TextAnchor.MiddleCenter);
         cell.progressBar = progress;
         cell.addedPartsText = UiLayout.Label(root, "AddedParts", "", 0.55f, 0.0f, 1f, 0.16f, 20, Ink, TextAnchor.MiddleRight);
         cell.addedPartsText.SceneObject.SetActive(false);

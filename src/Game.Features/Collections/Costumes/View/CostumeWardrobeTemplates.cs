@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.Frame.Sound;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 
 namespace Game.Features.Collections.Costumes.View;
 
@@ -37,7 +38,7 @@ public static class CostumeWardrobeTemplates
         pip.SceneObject.SetActive(false);
         var banner = UiLayout.Panel(button.SceneObject, OfferBannerName, 0.1f, 0.8f, 0.9f, 1.25f, Color.FromBytes(220, 50, 50), 8f);
         banner.RaycastTarget = false;
-        UiLayout.Label(banner.SceneObject, "Text", OfferCaption, 0f, 0f, 1f, 1f, 18, Color.White, TextAnchor.MiddleCenter).RaycastTarget = false;
+        UiLayout.Label(banner.SceneObject, "Text", OfferCaption, 0f, 0f, 1f, 1f, 18, Palette.InkOnColor, TextAnchor.MiddleCenter).RaycastTarget = false;
         banner.SceneObject.SetActive(false);
         launch.offerBanner = banner.SceneObject;
         launch.sndPipLoop = new SoundDefinition { category = SoundCategory.UI, maxSimulataneous = 1, resources = ["Sounds/StarPop"] };

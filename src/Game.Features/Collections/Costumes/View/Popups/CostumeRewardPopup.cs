@@ -11,12 +11,11 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents.View;
+using Game.Core.UI.Look;
 using Game.Core.UI.ResultPopups;
 using Game.Core.UI.Utils;
 using Game.Gameplay.Board;
 using Game.Gameplay.LevelPlay.Bonuses;
-
-using Game.Features.Collections.Costumes.Look;
 
 namespace Game.Features.Collections.Costumes.View.Popups;
 
@@ -165,7 +164,7 @@ public sealed class CostumeRewardPopup : Game.Core.UI.Popup.Popup
         {
             image.Sprite = rarityBadges.GetValueOrDefault(costume.rarity.ToString());
             image.Color = WardrobeCharacterTemplates.OutfitOf(costume.rarity);
-            txtRarity?.Color = WardrobePalette.InkOn(image.Color);
+            txtRarity?.Color = Palette.InkOn(image.Color);
         }
     }
 

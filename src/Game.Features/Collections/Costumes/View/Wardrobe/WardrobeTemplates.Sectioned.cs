@@ -38,7 +38,7 @@ public static partial class WardrobeTemplates
         popup.txtSaleBefore = PopupKit.Translated(popup.beforeNowContainer, "Before", "", 0f, 0f, 0.5f, 1f, 18);
         popup.txtSaleNow = PopupKit.Translated(popup.beforeNowContainer, "Now", "", 0.5f, 0f, 1f, 1f, 18);
         popup.bannerBuySaleContainer = Mark(card, "SaleBanner", 0.04f, 0.09f, 0.2f, 0.125f, PopupTemplate.Leave, 8f);
-        UiLayout.Label(popup.bannerBuySaleContainer, "Text", "Sale!", 0f, 0f, 1f, 1f, 18, Color.White, TextAnchor.MiddleCenter);
+        UiLayout.Label(popup.bannerBuySaleContainer, "Text", "Sale!", 0f, 0f, 1f, 1f, 18, Palette.InkOnColor, TextAnchor.MiddleCenter);
         popup.lockedCostumeState.SetActive(false);
         popup.bannerBuySaleContainer.SetActive(false);
 
@@ -63,7 +63,7 @@ public static partial class WardrobeTemplates
             var fill = WardrobePalette.Rarity(Enum.Parse<CostumeRarity>(rarity));
             var tab = UiLayout.Button(card, "Tab" + rarity, rarity, left, 0.35f, left + 0.21f, 0.41f, fill, 20);
             tab.GetComponent<Image>()!.CornerRadius = Radius.Medium;
-            TypeScale.Style(tab.SceneObject.Transform.Find("Caption")!.SceneObject.GetComponent<Text>()!, TextRole.Label, WardrobePalette.InkOn(fill));
+            TypeScale.Style(tab.SceneObject.Transform.Find("Caption")!.SceneObject.GetComponent<Text>()!, TextRole.Label, Palette.InkOn(fill));
             tab.Colors = Tones.States;
             tab.OnClick.AddListener(() => popup.OnToggleSelected(rarity));
             pips[i] = Mark(tab.SceneObject, "Pip", 0.82f, -0.2f, 1.02f, 0.3f, Selection, 12f);

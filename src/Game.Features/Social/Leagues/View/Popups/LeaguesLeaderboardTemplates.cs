@@ -9,6 +9,7 @@ using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Features.Social.Friends;
 using Game.Features.Social.Leaderboards.View;
+using Game.Features.Social.Leagues.Look;
 
 namespace Game.Features.Social.Leagues.View.Popups;
 
@@ -29,10 +30,10 @@ public static class LeaguesLeaderboardTemplates
 
     public const string CountdownName = "Countdown";
 
-    public static readonly Color Promoted = Color.FromBytes(120, 200, 120);
-    public static readonly Color Neutral = Color.FromBytes(232, 238, 248);
-    public static readonly Color Demoted = Color.FromBytes(235, 130, 120);
-    public static readonly Color You = Color.FromBytes(250, 196, 60);
+    public static readonly Color Promoted = LeaguesPalette.Promoted;
+    public static readonly Color Neutral = LeaguesPalette.Neutral;
+    public static readonly Color Demoted = LeaguesPalette.Demoted;
+    public static readonly Color You = LeaguesPalette.You;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -87,7 +88,7 @@ public static class LeaguesLeaderboardTemplates
     public static LeaguesInfoPopUp Info(EngineRuntime runtime)
     {
         var (popup, card) = PopupKit.Frame<LeaguesInfoPopUp>(runtime, "LeaguesInfo", Game.Features.Social.Leagues.View.LeaguesPopupTemplates.Band);
-        PopupKit.Translated(card, "Title", "leagues_info_title", 0.06f, 0.02f, 0.94f, 0.12f, 28);
+        TypeScale.Style(PopupKit.Translated(card, "Title", "leagues_info_title", 0.06f, 0.02f, 0.94f, 0.12f, 28), TextRole.Heading, Palette.InkOnColor);
         var tab = UiLayout.Panel(card, "NewTab", 0.7f, 0.14f, 0.94f, 0.2f, PopupKit.Gold, 12f);
         tab.RaycastTarget = false;
         PopupKit.Translated(tab.SceneObject, "Caption", "leagues_info_new", 0f, 0f, 1f, 1f, 20);

@@ -13,6 +13,7 @@ using Game.Features.Social.Leagues.Tutorial;
 using Game.Features.Social.Leagues.View.Map;
 using Game.Features.Social.Mailbox;
 using Game.Gameplay.Ads.Controllers;
+using Game.Features.Social.Leagues.Look;
 
 namespace Game.Features.Social.Leagues.View.Popups;
 
@@ -27,8 +28,8 @@ public static class LeaguesPopupTemplates
     public const string WinPath = "Popups/LeaguesWin";
     public const string VipPreLevelPath = "Popups/LeaguesVipPreLevel";
 
-    public static readonly Color Band = Color.FromBytes(120, 70, 200);
-    public static readonly Color Marker = Color.FromBytes(250, 196, 60);
+    public static readonly Color Band = LeaguesPalette.Band;
+    public static readonly Color Marker = Palette.Coin;
 
     /// <summary>The rows of the breakdown, in the order they show, with their labels' keys.</summary>
     public static readonly string[] RowKeys =
@@ -54,8 +55,9 @@ public static class LeaguesPopupTemplates
     {
         var (popup, card) = PopupTemplate.Build<T>(runtime, name, 0.06f, 0.08f, 0.94f, 0.9f);
         UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, Band, 16f).RaycastTarget = false;
-        popup.bannerText = PopupKit.Translated(card, "Banner", "prelevel_title", 0.05f, 0.01f, 0.95f, 0.09f, 30);
-        popup.headerImage = UiLayout.Panel(card, "Header", 0.02f, 0.01f, 0.12f, 0.09f, Color.White, 8f);
+        popup.bannerText = PopupKit.Translated(card, "Banner", "prelevel_title", 0.13f, 0.01f, 0.95f, 0.09f, 30);
+        TypeScale.Style(popup.bannerText, TextRole.Title, Palette.InkOnColor);
+        popup.headerImage = UiLayout.Panel(card, "Header", 0.02f, 0.01f, 0.12f, 0.09f, Palette.Card, Radius.Small);
         popup.headerImage.RaycastTarget = false;
         // The stars and the coins share the row under the band; the instruction has its own line below them.
         popup.contentText = PopupKit.Translated(card, "Content", "", 0.05f, 0.165f, 0.95f, 0.215f, 18);
@@ -104,8 +106,8 @@ public static class LeaguesPopupTemplates
     public static LeaguesWinPopUp Win(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<LeaguesWinPopUp>(runtime, "LeaguesWinPopup", 0.06f, 0.1f, 0.94f, 0.88f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, PopupKit.Gold, 16f).RaycastTarget = false;
-        PopupKit.Translated(card, "Title", "win_title", 0.05f, 0.01f, 0.95f, 0.09f, 30);
+        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, Palette.Gold, Radius.Large).RaycastTarget = false;
+        TypeScale.Style(PopupKit.Translated(card, "Title", "win_title", 0.05f, 0.01f, 0.95f, 0.09f, 30), TextRole.Title, Palette.InkOnGold);
         popup.starPositions = Stars(card);
         popup.filledStarColor = PopupKit.Gold;
         popup.score = PopupKit.Translated(card, "Score", "win_score", 0.05f, 0.17f, 0.95f, 0.23f, 22);
@@ -141,7 +143,7 @@ public static class LeaguesPopupTemplates
         for (var i = 0; i < stars.Length; i++)
         {
             var left = 0.4f + (i * 0.07f);
-            var star = UiLayout.Panel(card, "Star" + (i + 1), left, 0.1f, left + 0.06f, 0.16f, Color.FromBytes(205, 205, 215), 40f);
+            var star = UiLayout.Panel(card, "Star" + (i + 1), left, 0.1f, left + 0.06f, 0.16f, Palette.StarEmpty, 40f);
             (star.Shape, star.RaycastTarget) = (ImageShape.Circle, false);
             stars[i] = star.SceneObject;
         }
