@@ -18,46 +18,41 @@ public sealed class ScreenTextFile : IDrawPass
     /// <summary>After every other pass, so the frame is whole when it is read.</summary>
     public const int Order = int.MaxValue;
 
-    private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(200);
-    private readonly string path;
+    private readonly ScreenFile file;
     private readonly IBackend backend;
-    private readonly TimeProvider time;
-    private readonly TextWriter errors;
     private readonly ScreenTextCollector collector;
-    private long lastLook;
     private int? lastFingerprint;
-    private bool failed;
 
     public ScreenTextFile(string path, IBackend backend, TimeProvider time, TextWriter errors)
     {
-        this.errors = errors ?? throw new ArgumentNullException(nameof(errors));
-        ArgumentException.ThrowIfNullOrEmpty(path);
-        this.path = Path.GetFullPath(path);
+        file = new ScreenFile(path, time, errors, "the screen's texts");
         this.backend = backend ?? throw new ArgumentNullException(nameof(backend));
-        this.time = time ?? throw new ArgumentNullException(nameof(time));
         collector = new ScreenTextCollector(backend.MeasureText);
     }
 
     public int DrawOrder => Order;
 
-    /// <summary>Adds the pass to the runtime when the environment names a file; otherwise does nothing.</summary>
+    /// <summary>
+    /// Adds the pass, and the one that keeps the screen's state next to it (<see cref="ScreenStateFile"/>), to the
+    /// runtime when the environment names a file; otherwise does nothing.
+    /// </summary>
     public static void RegisterFromEnvironment(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         if (Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } file)
         {
             runtime.AddDrawPass(new ScreenTextFile(file, runtime.Backend, TimeProvider.System, Console.Error));
+            runtime.AddDrawPass(new ScreenStateFile(file + ScreenStateFile.Suffix, runtime, TimeProvider.System, Console.Error));
         }
     }
 
     public void Draw(DrawList commands)
     {
-        if (failed || (lastFingerprint is not null && time.GetElapsedTime(lastLook) < Interval))
+        if (!file.Due())
         {
             return;
         }
 
-        lastLook = time.GetTimestamp();
         collector.Collect(commands, backend.ScreenWidth, backend.ScreenHeight);
         var fingerprint = Fingerprint(collector.Texts);
         if (fingerprint == lastFingerprint)
@@ -66,7 +61,7 @@ public sealed class ScreenTextFile : IDrawPass
         }
 
         lastFingerprint = fingerprint;
-        Write(Format(collector.Texts));
+        file.Write(Format(collector.Texts));
     }
 
     /// <summary>The file's text for <paramref name="texts"/>.</summary>
@@ -97,20 +92,5 @@ public sealed class ScreenTextFile : IDrawPass
         }
 
         return hash.ToHashCode();
-    }
-
-    private void Write(string content)
-    {
-        var temporary = path + ".tmp";
-        try
-        {
-            File.WriteAllText(temporary, content);
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            failed = true;
-            errors.WriteLine($"Could not write the screen's texts to '{path}': {e.Message}. They are no longer written.");
-        }
     }
 }

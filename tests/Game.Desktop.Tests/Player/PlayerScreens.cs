@@ -3,97 +3,122 @@ using TestSupport;
 
 namespace Game.Desktop.Tests.Player;
 
-/// <summary>What a player reads off the window's picture: which screen shows, where to tap, and how the board stands.</summary>
+/// <summary>
+/// What a player finds on the window: which screen shows and where to tap, from the program's report of its screen
+/// that comes with each picture (<see cref="ScreenReport"/>), and how the board stands, from the picture.
+/// </summary>
 internal static class PlayerScreens
 {
-    private static readonly (byte R, byte G, byte B) SplashBackdrop = (24, 32, 64);
-    private static readonly (byte R, byte G, byte B) MapSky = (150, 205, 245);
-    private static readonly (byte R, byte G, byte B) MapNode = (70, 130, 230);
+    public const string SplashScene = "Splash";
+    public const string MapScene = "Map";
+    public const string LevelScene = "Level";
+    public const string Affirmative = "AffirmativeButton";
+    public const string Close = "CloseButton";
+    public const string PlayButton = "PlayButton";
+    public const string MapNode = "MapButton";
+    private const string PrivacyPopup = "GDPR";
+    private const string IntroVideoPopup = "VideoIntro";
 
-    public static Vector2 PromptOk(PngImage image) => At(image, 0.5f, 0.565f);
+    // A panel's affirmative button: OK, or a pre-level popup's play.
+    private static readonly string[] PanelOkButtons = [Affirmative, PlayButton];
 
-    public static Vector2 Play(PngImage image) => At(image, 0.5f, 0.775f);
+    // The popup types of a won level.
+    private static readonly string[] WinPopups = ["WinLevel", "WinBossLevel", "WinRopeLevel", "LeaguesScorePopup"];
 
-    /// <summary>
-    /// The splash dimmed by the popup overlay, with the privacy popup over it at its full size (its intro, during
-    /// which it takes no taps, has ended): its white card and green button.
-    /// </summary>
+    /// <summary>The privacy popup's OK.</summary>
+    public static Vector2 PromptOk(PngImage image) => ScreenReport.Of(image).Centre(Affirmative);
+
+    /// <summary>The splash's play button.</summary>
+    public static Vector2 Play(PngImage image) => ScreenReport.Of(image).Centre(PlayButton);
+
+    /// <summary>The privacy popup over the splash, done opening (during its intro it takes no taps), its OK taking taps.</summary>
     public static bool ShowsPrivacyPrompt(PngImage image) =>
-        IsDimmedSplash(image) && IsNearWhite(Pixel(image, 0.5f, 0.45f)) && IsGreen(Pixel(image, 0.5f, 0.565f))
-        && IsNearWhite(Pixel(image, 0.1f, 0.45f));
+        ScreenReport.Of(image) is { Scene: SplashScene } report && report.HasOpenPopup(PrivacyPopup) && report.Button(Affirmative) is not null;
 
-    /// <summary>The splash's backdrop under the popup overlay's 60 % black.</summary>
-    public static bool IsDimmedSplash(PngImage image) =>
-        Near(Pixel(image, 0.01f, 0.01f), ((byte)(SplashBackdrop.R * 0.4f), (byte)(SplashBackdrop.G * 0.4f), (byte)(SplashBackdrop.B * 0.4f)), 6);
+    /// <summary>The splash under the popup overlay.</summary>
+    public static bool IsDimmedSplash(PngImage image) => ScreenReport.Of(image) is { Scene: SplashScene, Dimmed: true };
 
-    /// <summary>The first run's intro video: its teal picture over the whole window.</summary>
-    public static bool ShowsIntroVideo(PngImage image) =>
-        Near(Pixel(image, 0.5f, 0.2f), (18, 110, 120), 10) && Near(Pixel(image, 0.02f, 0.98f), (18, 110, 120), 10);
+    /// <summary>The first run's intro video over the splash.</summary>
+    public static bool ShowsIntroVideo(PngImage image) => ScreenReport.Of(image).HasPopup(IntroVideoPopup);
 
-    /// <summary>The splash with nothing over it and the play button shown.</summary>
+    /// <summary>The splash with nothing over it and its play button taking taps.</summary>
     public static bool ShowsPlay(PngImage image) =>
-        IsSplash(image) && !IsNearWhite(Pixel(image, 0.5f, 0.45f)) && IsGreen(Pixel(image, 0.5f, 0.775f));
+        ScreenReport.Of(image) is { Scene: SplashScene, Bare: true } report && report.Button(PlayButton) is not null;
 
-    /// <summary>A level's popup panel with the gold band of a won level.</summary>
+    /// <summary>A won level's popup panel on top, done opening, its affirmative button taking taps.</summary>
     public static bool ShowsWinPanel(PngImage image) =>
-        !IsSplash(image) && IsNearWhite(Pixel(image, 0.5f, 0.5f)) && IsGold(Pixel(image, 0.88f, 0.33f));
+        ScreenReport.Of(image) is { Scene: not SplashScene, TopPopup: { IsOpen: true } top } report && WinPopups.Contains(top.Type)
+        && report.ButtonOf(top, PanelOkButtons) is not null;
 
-    /// <summary>The win panel's affirmative button, on the left of its foot.</summary>
-    public static Vector2 WinPanelOk(PngImage image) => At(image, 0.31f, 0.606f);
+    /// <summary>The top popup panel's affirmative button (a pre-level popup's play).</summary>
+    public static Vector2 WinPanelOk(PngImage image) => TopPopupButton(image, PanelOkButtons);
 
-    /// <summary>
-    /// A level's popup panel with the plain band of any popup but a won level's. Its middle may hold a rewarded-video
-    /// button, so the card's white left margin also tells it.
-    /// </summary>
+    /// <summary>A popup panel on top but a won level's, done opening, with its close button taking taps.</summary>
     public static bool ShowsOtherPanel(PngImage image) =>
-        !IsSplash(image) && (IsNearWhite(Pixel(image, 0.5f, 0.5f)) || IsNearWhite(Pixel(image, 0.105f, 0.5f)))
-        && Near(Pixel(image, 0.88f, 0.33f), (150, 170, 210), 12);
+        ScreenReport.Of(image) is { Scene: not SplashScene, TopPopup: { IsOpen: true } top } report && !WinPopups.Contains(top.Type)
+        && report.ButtonOf(top, Close) is not null;
 
-    /// <summary>The popup panel's close button, on the right of its foot.</summary>
-    public static Vector2 PanelClose(PngImage image) => At(image, 0.69f, 0.606f);
+    /// <summary>The top popup panel's close button.</summary>
+    public static Vector2 PanelClose(PngImage image) => TopPopupButton(image, Close);
 
-    /// <summary>
-    /// The level map with nothing over it: its sky, undimmed, in most of three places between the HUD and the nodes'
-    /// path (a node's stars or the avatar may cover one).
-    /// </summary>
-    public static bool ShowsMap(PngImage image) =>
-        new[] { 0.02f, 0.5f, 0.98f }.Count(x => Near(Pixel(image, x, 0.185f), MapSky, 14)) >= 2;
+    /// <summary>The centre of the first control named one of <paramref name="names"/> of the popup on top; throws when it has none a tap reaches.</summary>
+    public static Vector2 TopPopupButton(PngImage image, params string[] names)
+    {
+        var report = ScreenReport.Of(image);
+        return (report.TopPopup is { } top ? report.ButtonOf(top, names)?.Centre : null)
+            ?? throw new InvalidOperationException($"The popup on top has no button {string.Join(" or ", names)} that takes taps:\n{report}");
+    }
 
-    /// <summary>The level map under a popup: its sky, in the same places, under the popup overlay's 60 % black.</summary>
-    public static bool ShowsDimmedMap(PngImage image) =>
-        new[] { 0.02f, 0.5f, 0.98f }.Count(x => Near(Pixel(image, x, 0.185f), ((byte)(MapSky.R * 0.4f), (byte)(MapSky.G * 0.4f), (byte)(MapSky.B * 0.4f)), 8)) >= 2;
+    /// <summary>The level map with nothing over it.</summary>
+    public static bool ShowsMap(PngImage image) => ScreenReport.Of(image) is { Scene: MapScene, Bare: true };
+
+    /// <summary>The level map under a popup's dimming.</summary>
+    public static bool ShowsDimmedMap(PngImage image) => ScreenReport.Of(image) is { Scene: MapScene, Loading: false, Dimmed: true };
 
     /// <summary>The level map, bare or under a popup it opened on arrival (a daily login, the first-try help).</summary>
     public static bool ShowsMapOrItsPopup(PngImage image) => ShowsMap(image) || ShowsDimmedMap(image);
 
-    /// <summary>
-    /// The centres of the map's open level nodes (blue discs below the HUD), left to right; locked nodes are grey.
-    /// </summary>
-    public static List<Vector2> OpenMapNodes(PngImage image)
-    {
-        const int Step = 4;
-        var columns = new SortedDictionary<int, (long X, long Y, int Count)>();
-        for (var y = (int)(image.Height * 0.2f); y < image.Height * 0.9f; y += Step)
-        {
-            for (var x = 0; x < image.Width; x += Step)
-            {
-                var (r, g, b, _) = image[x, y];
-                if (Near((r, g, b), MapNode, 24))
-                {
-                    var key = columns.Keys.LastOrDefault(k => Math.Abs(x - k) < 130, -1);
-                    key = key < 0 ? x : key;
-                    var (sx, sy, n) = columns.GetValueOrDefault(key);
-                    columns[key] = (sx + x, sy + y, n + 1);
-                }
-            }
-        }
+    /// <summary>The active scene's short name the program reported with the picture ("Splash", "Map", "Level").</summary>
+    public static string Scene(PngImage image) => ScreenReport.Of(image).Scene;
 
-        return [.. columns.Values.Where(c => c.Count > 40).Select(c => new Vector2((float)c.X / c.Count, (float)c.Y / c.Count))];
+    /// <summary>The popups on screen with the picture, the top one last.</summary>
+    public static IReadOnlyList<ReportedPopup> Popups(PngImage image) => ScreenReport.Of(image).Popups;
+
+    /// <summary>Whether a popup of the type (a popup type's name, "PreLevel") is on screen and done opening.</summary>
+    public static bool ShowsPopup(PngImage image, string type) => ScreenReport.Of(image).HasOpenPopup(type);
+
+    /// <summary>The centre of the control named so that a tap reaches, or null.</summary>
+    public static Vector2? Button(PngImage image, string name) => ScreenReport.Of(image).Button(name)?.Centre;
+
+    /// <summary>
+    /// The control named so, once a tap reaches it and the screen is settled (no load, no popup opening or closing).
+    /// </summary>
+    public static async Task<ReportedButton> WaitForButtonAsync(PlayerWindow game, string name, TimeSpan timeout)
+    {
+        var report = await ScreenReport.WaitForAsync(game, r => r.Settled && r.Button(name) is not null, $"button \"{name}\" to take taps", timeout);
+        return report.Button(name)!;
     }
+
+    /// <summary>Waits for the control named so to take taps, and taps its middle.</summary>
+    public static async Task<ReportedButton> TapButtonAsync(PlayerWindow game, string name, TimeSpan timeout)
+    {
+        var button = await WaitForButtonAsync(game, name, timeout);
+        await game.TapAsync(button.Centre);
+        return button;
+    }
+
+    /// <summary>The centres of the map's open level nodes (the nodes a tap reaches), left to right.</summary>
+    public static List<Vector2> OpenMapNodes(PngImage image) =>
+        [.. ScreenReport.Of(image).Buttons.Where(b => b.Name == MapNode).OrderBy(b => b.X).Select(b => b.Centre)];
+
+    /// <summary>The centre of the map's node of the level when a tap reaches it, or null.</summary>
+    public static Vector2? MapNodeOf(PngImage image, int level) =>
+        ScreenReport.Of(image).Button(FormattableString.Invariant($"Map_Buttons/{level}/{MapNode}"))?.Centre;
 
     public static bool IsGold((byte R, byte G, byte B) c) => c.R > 220 && c.G > 160 && c.G < 225 && c.B < 110;
 
-    public static bool IsSplash(PngImage image) => Near(Pixel(image, 0.01f, 0.01f), SplashBackdrop, 6);
+    /// <summary>The splash, not dimmed by a popup's overlay.</summary>
+    public static bool IsSplash(PngImage image) => ScreenReport.Of(image) is { Scene: SplashScene, Dimmed: false };
 
     public static Vector2 At(PngImage image, float x, float y) => new(image.Width * x, image.Height * y);
 

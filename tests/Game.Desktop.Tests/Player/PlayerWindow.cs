@@ -177,6 +177,7 @@ internal sealed class PlayerWindow : IAsyncDisposable
         }
     }
 
+    /// <summary>A picture of the window, carrying the program's report of its screen read right after it (<see cref="ScreenReport.Of"/>).</summary>
     public async Task<PngImage> ScreenshotAsync()
     {
         var file = Path.GetTempFileName();
@@ -188,7 +189,9 @@ internal sealed class PlayerWindow : IAsyncDisposable
                 throw new InvalidOperationException("xwd could not read the window: " + run.Output);
             }
 
-            return XwdDecoder.Decode(await File.ReadAllBytesAsync(file));
+            var image = XwdDecoder.Decode(await File.ReadAllBytesAsync(file));
+            ScreenReport.Attach(image, ScreenReport.Read(this));
+            return image;
         }
         finally
         {
@@ -239,6 +242,8 @@ internal sealed class PlayerWindow : IAsyncDisposable
             display.Dispose();
             File.Delete(ScreenTextPath);
             File.Delete(ScreenTextPath + ".tmp");
+            File.Delete(ScreenTextPath + ScreenStateFile.Suffix);
+            File.Delete(ScreenTextPath + ScreenStateFile.Suffix + ".tmp");
         }
     }
 

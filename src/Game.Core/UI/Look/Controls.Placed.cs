@@ -6,15 +6,11 @@ namespace Game.Core.UI.Look;
 public static partial class Controls
 {
     /// <summary>
-    /// A <see cref="Button"/> stretched over the given fractions of <paramref name="parent"/> (from its top left),
-    /// for screens laid out by fractions; <paramref name="height"/> is the drawn height the caption's size is chosen for.
+    /// <see cref="ButtonIn"/> by the place's edges (left, top, right, bottom) rather than its corner and size;
+    /// <paramref name="height"/> is the drawn height the caption's size is chosen for.
     /// </summary>
-    public static LookButton ButtonAt(SceneObject parent, string name, string key, Tone tone, float left, float top, float right, float bottom, float height = 48f)
-    {
-        var button = Button(parent, name, "", tone, new Vector2(Touch.MinTarget, height), key);
-        Stretch(button.Root, left, top, right, bottom);
-        return button;
-    }
+    public static LookButton ButtonAt(SceneObject parent, string name, string key, Tone tone, float left, float top, float right, float bottom, float height = 48f) =>
+        ButtonIn(parent, name, key, tone, left, top, right - left, bottom - top, new Vector2(Touch.MinTarget, height));
 
     /// <summary>As <see cref="ButtonAt"/>, with <paramref name="caption"/> as it is rather than a translation.</summary>
     public static LookButton TextButtonAt(SceneObject parent, string name, string caption, Tone tone, float left, float top, float right, float bottom, float height = 48f)
