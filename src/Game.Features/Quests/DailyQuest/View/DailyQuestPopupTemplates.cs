@@ -13,7 +13,6 @@ using Game.Core.UI.Widgets;
 using static Game.Features.Quests.DailyQuest.View.DailyQuestTodayTemplates;
 using static Game.Core.State.Collectables.View.ViewKit;
 using Game.Features.Quests.Look;
-using Game.Core.UI.Look;
 
 namespace Game.Features.Quests.DailyQuest.View;
 
