@@ -14,7 +14,7 @@ public class LiveEventMenuSmokeTests
 {
     private static readonly (byte R, byte G, byte B) BadgeFace = (30, 170, 160);
     private static readonly (byte R, byte G, byte B) PlayGreen = (23, 128, 58);
-    private static readonly (byte R, byte G, byte B) BarTrack = (215, 220, 235);
+    private static readonly (byte R, byte G, byte B) BarTrack = (241, 230, 210);
 
     // The menu lists the red pop event first and the pancake tower below it.
     private static readonly (float Left, float Top, float Right, float Bottom) FirstPlay = (0.5f, 0.3f, 0.95f, 0.41f);
