@@ -105,11 +105,11 @@ public class DebugPopupSmokeTests
         }
     }
 
-    // The tall card: its pale face near the top and the bottom, the close button's red under the list.
+    // The tall card: its pale face near the top, the close button's red under the list, left of its caption.
     private static bool ShowsDebugPopup(PngImage image) =>
         !PlayerScreens.ShowsMap(image)
         && PlayerScreens.IsNearWhite(PlayerScreens.Pixel(image, 0.5f, 0.045f))
-        && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.5f, 0.947f), (190, 70, 60), 30);
+        && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.35f, 0.92f), (192, 57, 43), 30);
 
     // How wide the dark ink inside the coin field runs; the blinking caret alone is a thin line under the limit.
     private const int CaretInk = 6;

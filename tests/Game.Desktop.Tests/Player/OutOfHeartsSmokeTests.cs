@@ -44,7 +44,7 @@ public class OutOfHeartsSmokeTests
         Assert.DoesNotContain("Shows popup PreLevel", game.Output[from..], StringComparison.Ordinal);
 
         // A popup takes no taps while it grows in; a player taps again.
-        await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(popup), "Closes popup OutOfHearts");
+        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(popup, "RefillButton"), "Closes popup OutOfHearts");
         Keep(await game.WaitForAsync(PlayerScreens.ShowsMap, "the map after the refill", StepLimit), "out-of-hearts-refilled.png");
         Assert.DoesNotContain("Shows popup DefaultStore", game.Output[from..], StringComparison.Ordinal);
 

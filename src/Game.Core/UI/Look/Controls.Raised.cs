@@ -5,6 +5,9 @@ namespace Game.Core.UI.Look;
 
 public static partial class Controls
 {
+    // The share of a button's height its darker lip takes.
+    private const float LipShare = 0.14f;
+
     /// <summary>
     /// Raises an existing card's face: a drop shadow of <paramref name="elevation"/>, a sibling drawn just before it,
     /// that <see cref="CastShadow"/> keeps shown, placed and scaled with it.
@@ -25,7 +28,11 @@ public static partial class Controls
     {
         ArgumentNullException.ThrowIfNull(face);
         Shapes.Capsule(face.SceneObject, "Gloss", 0.06f, 0.06f, 0.88f, 0.1f, Palette.Gloss);
-        Shapes.Part(face.SceneObject, "Lip", ImageShape.RoundedRectangle, 0f, 0.86f, 1f, 0.14f, Palette.Shadow, face.CornerRadius / 2f);
+
+        // The lip is the face's own shape clipped to its foot, so it follows the rounded corners exactly.
+        var lip = Shapes.Place(face.SceneObject, "Lip", 0f, 1f - LipShare, 1f, LipShare);
+        lip.AddComponent<RectMask2D>();
+        Shapes.Part(lip, "Edge", ImageShape.RoundedRectangle, 0f, 1f - (1f / LipShare), 1f, 1f / LipShare, Palette.Shadow, face.CornerRadius);
     }
 
     /// <summary>Gives a built caption the ink that reads on <paramref name="fill"/> and lets a long one shrink to fit.</summary>

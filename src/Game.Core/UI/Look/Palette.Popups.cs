@@ -10,9 +10,6 @@ public static partial class Palette
     /// <summary>The overlay that dims the screen behind a popup.</summary>
     public static readonly Color Scrim = new(0f, 0f, 0f, 0.6f);
 
-    /// <summary>A graphic that takes taps and draws nothing: blockers and hit areas.</summary>
-    public static readonly Color HitOnly = Color.Clear;
-
     /// <summary>
     /// The ink that reads on <paramref name="fill"/>: light ink where it meets the text contrast, the card's dark ink
     /// otherwise, so a caption on any face can be read.

@@ -1,5 +1,6 @@
 using Engine.Maths;
 using Game.Core.Frame.Events;
+using Game.Core.UI.Look;
 
 namespace Game.Core.UI.Popups;
 
@@ -47,7 +48,7 @@ public sealed class ChangeBannerBackgroundColorEvent : GameEvent
 
     /// <summary>The colour as an HTML colour text; white when it does not parse.</summary>
     public ChangeBannerBackgroundColorEvent(string htmlColor, float transitionTime)
-        : this(ColorUtility.TryParseHtmlString(htmlColor, out var parsed) ? parsed : Color.White, transitionTime)
+        : this(ColorUtility.TryParseHtmlString(htmlColor, out var parsed) ? parsed : Palette.InkOnColor, transitionTime)
     {
     }
 

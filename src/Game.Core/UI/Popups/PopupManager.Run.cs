@@ -31,7 +31,7 @@ public sealed partial class PopupManager
         manager.popupOverlay.Color = manager.overlayColor;
         manager.popupOverlay.SceneObject.SetActive(false);
         manager.inputBlocker = UiLayout.Element(root, "InputBlocker", 0f, 0f, 1f, 1f);
-        manager.inputBlocker.AddComponent<Image>().Color = Palette.HitOnly;
+        manager.inputBlocker.AddComponent<Image>().Color = Palette.Transparent;
         manager.inputBlocker.SetActive(false);
         manager.popupParent = UiLayout.Element(root, "Popups", 0f, 0f, 1f, 1f).RectTransform;
         Game.Core.UI.Templates.GenericPopupTemplate.Register(runtime);

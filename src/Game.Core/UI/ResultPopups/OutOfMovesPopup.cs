@@ -8,6 +8,7 @@ using Game.Core.Frame.Behaviours;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
+using Game.Core.UI.Look;
 
 namespace Game.Core.UI.ResultPopups;
 
@@ -28,7 +29,7 @@ public class OutOfMovesPopup : Game.Core.UI.Popup.Popup
     public Text? saleText;
     public Text? salePriceText;
     public ParticleSystem? godRays;
-    public Color godRayColor = Color.White;
+    public Color godRayColor = Palette.InkOnColor;
 
     /// <summary>Run once when a special offer shows; the template binds them.</summary>
     public List<Action> specialOfferActions = [];

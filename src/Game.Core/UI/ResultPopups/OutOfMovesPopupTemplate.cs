@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.ScreenBehaviours;
 using Game.Core.UI.Widgets;
 
@@ -16,7 +17,7 @@ public static class OutOfMovesPopupTemplate
 {
     public const string Path = "Popups/OutOfMoves";
 
-    public static readonly Color SaleBadge = Color.FromBytes(220, 50, 70);
+    public static readonly Color SaleBadge = Palette.Danger;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -38,7 +39,7 @@ public static class OutOfMovesPopupTemplate
         var sale = UiLayout.Panel(card, "Sale", 0.04f, 0.03f, 0.2f, 0.19f, SaleBadge, 14f);
         sale.RaycastTarget = false;
         popup.saleText = PopupKit.Plain(sale.SceneObject, "Percent", 0f, 0f, 1f, 1f, 22);
-        popup.saleText.Color = Color.White;
+        popup.saleText.Color = Palette.InkOnColor;
         sale.SceneObject.SetActive(false);
 
         var booster = UiLayout.Element(card, "Booster", 0.06f, 0.26f, 0.2f, 0.5f);
@@ -52,12 +53,12 @@ public static class OutOfMovesPopupTemplate
         var caption = buy.FindChild("Caption")!;
         caption.RectTransform!.AnchorMax = new Vector2(0.5f, 1f);
         popup.costText = PopupKit.Plain(buy, "Cost", 0.5f, 0f, 0.96f, 1f, 24);
-        popup.costText.Color = Color.White;
+        popup.costText.Color = Palette.InkOnColor;
         popup.salePriceText = PopupKit.Plain(buy, "SalePrice", 0.72f, 0f, 0.98f, 1f, 24);
-        popup.salePriceText.Color = Color.White;
+        popup.salePriceText.Color = Palette.InkOnColor;
         popup.salePriceText.SceneObject.SetActive(false);
         var free = PopupKit.Translated(buy, "Free", "oom_free", 0f, 0f, 1f, 1f, 26);
-        free.Color = Color.White;
+        free.Color = Palette.InkOnColor;
         free.SceneObject.SetActive(false);
         popup.purchaseObjects = [caption, popup.costText.SceneObject];
         popup.freeObjects = [free.SceneObject];

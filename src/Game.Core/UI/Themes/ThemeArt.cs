@@ -19,15 +19,7 @@ public static class ThemeArt
     /// <summary>The asset name of a theme: its lower-case name.</summary>
     public static string AssetName(ThemeType theme) => theme.ToString().ToLowerInvariant();
 
-    private static readonly Color[][] Palettes =
-    [
-        [],
-        [Color.FromBytes(230, 40, 80), Color.FromBytes(250, 150, 190), Color.FromBytes(255, 240, 245)],
-        [Color.FromBytes(30, 150, 70), Color.FromBytes(120, 210, 90), Color.FromBytes(240, 200, 60)],
-        [Color.FromBytes(210, 30, 40), Color.FromBytes(30, 140, 60), Color.FromBytes(245, 200, 60)],
-        [Color.FromBytes(250, 130, 20), Color.FromBytes(40, 30, 40), Color.FromBytes(140, 60, 190)],
-        [Color.FromBytes(200, 100, 30), Color.FromBytes(120, 70, 40), Color.FromBytes(240, 190, 70)],
-    ];
+    private static readonly Color[][] Palettes = Look.ThemePalette.Garlands;
 
     /// <summary>The garland's colours, by theme value; none for the default theme, which is undecorated.</summary>
     public static IReadOnlyList<Color> Palette(ThemeType theme) => (int)theme >= 0 && (int)theme < Palettes.Length ? Palettes[(int)theme] : Palettes[0];

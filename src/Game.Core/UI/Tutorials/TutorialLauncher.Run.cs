@@ -36,7 +36,7 @@ public sealed partial class TutorialLauncher
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         root.DontDestroyOnLoad();
         var blocker = UiLayout.Element(root, "InputBlocker", 0f, 0f, 1f, 1f);
-        blocker.AddComponent<Image>().Color = Palette.HitOnly;
+        blocker.AddComponent<Image>().Color = Palette.Transparent;
         blocker.SetActive(false);
         var overlay = UiLayout.Panel(root, "LoadingOverlay", 0f, 0f, 1f, 1f, Palette.Scrim, 0f).SceneObject;
         UiLayout.Label(overlay, "Text", LoadingText, 0.1f, 0.45f, 0.9f, 0.55f, 30, Palette.InkOnColor, TextAnchor.MiddleCenter);

@@ -36,7 +36,7 @@ public static class VideoIntroPopupTemplate
         var track = UiLayout.Panel(card, "ProgressTrack", 0.1f, 0.9f, 0.9f, 0.92f, SplashPalette.IntroTrack, 4f).SceneObject;
         popup.progress = UiLayout.Panel(track, "Progress", 0f, 0f, 0f, 1f, Palette.InkOnColor, 4f).RectTransform;
         var tap = UiLayout.Element(card, "TapArea", 0f, 0f, 1f, 1f);
-        tap.AddComponent<Image>().Color = Palette.HitOnly;
+        tap.AddComponent<Image>().Color = Palette.Transparent;
         tap.AddComponent<Button>().OnClick.AddListener(popup.OnShowSkipButton);
         var skip = UiLayout.Button(card, "SkipButton", SkipCaption, 0.68f, 0.8f, 0.94f, 0.87f, PopupTemplate.Leave, 24);
         skip.OnClick.AddListener(popup.OnShowSkipButton);
