@@ -62,11 +62,11 @@ public sealed class IronwingIntroInMapNodePopup : Game.Core.UI.Popup.Popup
     private static SceneObject Build(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<IronwingIntroInMapNodePopup>(runtime, "IronwingIntroInMapNode", 0.45f, 0.45f, 0.55f, 0.55f);
-        card.GetComponent<Engine.UI.Image>()!.Color = new Color(0f, 0f, 0f, 0f);
-        var boss = UiLayout.Panel(popup.SceneObject, "Ironwing", 0.4f, 0.4f, 0.6f, 0.52f, Color.FromBytes(90, 90, 100), 0f);
+        card.GetComponent<Engine.UI.Image>()!.Color = Game.Features.Map.Look.MapPalette.Clear;
+        var boss = UiLayout.Panel(popup.SceneObject, "Ironwing", 0.4f, 0.4f, 0.6f, 0.52f, Game.Features.Map.Look.MapPalette.Ironwing, 0f);
         boss.Shape = Engine.UI.ImageShape.Circle;
         boss.RaycastTarget = false;
-        UiLayout.Label(boss.SceneObject, "Name", "Ironwing", 0f, 0.3f, 1f, 0.7f, 22, Color.White, Engine.Rendering.TextAnchor.MiddleCenter);
+        UiLayout.Label(boss.SceneObject, "Name", "Ironwing", 0f, 0.3f, 1f, 0.7f, 22, Game.Core.UI.Look.Palette.InkOnColor, Engine.Rendering.TextAnchor.MiddleCenter);
         boss.SceneObject.AddComponent<Animator>().RuntimeAnimatorController = BossGraph();
         popup.targetContainer = boss.SceneObject.RectTransform;
         return popup.SceneObject;

@@ -45,7 +45,7 @@ public partial class MapButton
         goldenButtonIcon?.SetActive(true);
         if (nodeIcon is not null)
         {
-            nodeIcon.Color = goldenNodeSprite is null ? Golden : Color.White;
+            nodeIcon.Color = goldenNodeSprite is null ? Golden : Game.Core.UI.Look.Palette.InkOnColor;
             nodeIcon.Sprite = goldenNodeSprite ?? nodeIcon.Sprite;
         }
     }
@@ -88,7 +88,7 @@ public partial class MapButton
         var sparkle = Game.Core.UI.Layout.UiLayout.Element(root, "GoldenParticles", 0.6f, -0.3f, 1.2f, 0.3f);
         for (var i = 0; i < 3; i++)
         {
-            var spark = Game.Core.UI.Layout.UiLayout.Panel(sparkle, "Spark" + i, i * 0.3f, (i % 2) * 0.4f, (i * 0.3f) + 0.3f, ((i % 2) * 0.4f) + 0.3f, Color.White, 4f);
+            var spark = Game.Core.UI.Layout.UiLayout.Panel(sparkle, "Spark" + i, i * 0.3f, (i % 2) * 0.4f, (i * 0.3f) + 0.3f, ((i % 2) * 0.4f) + 0.3f, Look.MapPalette.Cloud, 4f);
             (spark.Shape, spark.RaycastTarget) = (ImageShape.Circle, false);
         }
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Engine.Routines;
 using Engine.UI;
 using Game.Core.Frame.Config;
@@ -10,8 +9,9 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Transforms;
-using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Popups;
+using Game.Features.Map.Look;
 
 namespace Game.Features.Map;
 
@@ -25,13 +25,17 @@ public partial class MapButton : Behaviour
     public const string RESOURCE_PREFIX = "Level_";
     public const float StarDelay = 0.4f;
 
-    public static readonly Color Blue = Color.FromBytes(70, 130, 230);
-    public static readonly Color Red = Color.FromBytes(220, 70, 70);
-    public static readonly Color Locked = Color.FromBytes(150, 150, 160);
-
     public Button? button;
     public Text? buttonText;
+
+    /// <summary>The node's rim, in the colour of its kind of level.</summary>
     public Image? nodeIcon;
+
+    /// <summary>The face under the number.</summary>
+    public Image? nodeFace;
+
+    /// <summary>The ring marking the node the avatar stands on.</summary>
+    public SceneObject? currentRing;
 
     /// <summary>The star slots; each shows its "Fill" child when earned.</summary>
     public SceneObject[] stars = [];
@@ -100,7 +104,7 @@ public partial class MapButton : Behaviour
     {
         IsUnlocked = false;
         button?.Interactable = false;
-        nodeIcon?.Color = Locked;
+        NodeLook.Lock(nodeIcon, nodeFace, buttonText);
         foreach (var slot in stars)
         {
             slot.SetActive(false);
@@ -143,6 +147,7 @@ public partial class MapButton : Behaviour
 
             if (maxLevel == levelNumber && user is not null)
             {
+                currentRing?.SetActive(true);
                 user.maxLevelType = (long)levelType;
                 var origin = record?.score == 0 ? GetPreviousButton() as RectTransform : null;
                 bus.Dispatch(new SetPlayerAvatarPositionEvent(origin, node));
@@ -191,28 +196,21 @@ public partial class MapButton : Behaviour
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
         var map = root.AddComponent<MapButton>();
-        map.nodeIcon = root.AddComponent<Image>();
-        map.nodeIcon.Shape = ImageShape.Circle;
-        map.nodeIcon.Color = hard ? Red : Blue;
+        var parts = NodeLook.Draw(root, hard ? MapPalette.HardNodeRim : MapPalette.NodeRim, hard ? Palette.Danger : Palette.Primary);
+        (map.nodeIcon, map.nodeFace, map.buttonText) = (parts.Rim, parts.Face, parts.Number);
         map.button = root.AddComponent<Button>();
+        // No tint: an open node keeps its colour under the pointer, as the player last saw it.
+        (map.button.TargetGraphic, map.button.Transition) = (parts.Rim, Transition.None);
         map.button.OnClick.AddListener(() => map.Click(""));
-        map.buttonText = UiLayout.Label(root, "Number", "", 0f, 0.2f, 1f, 0.8f, 40, Color.White, TextAnchor.MiddleCenter);
         AddRewardContainer(map);
         AddGoldenHolders(map, root);
+        map.currentRing = NodeLook.CurrentRing(root);
         if (type == LevelType.Boss)
         {
-            UiLayout.Label(root, "BossIcon", "boss", 0f, 0.72f, 1f, 0.98f, 18, Color.White, TextAnchor.MiddleCenter);
+            NodeLook.Tag(root, "BossIcon", "boss");
         }
 
-        map.stars = new SceneObject[3];
-        for (var i = 0; i < 3; i++)
-        {
-            var slot = UiLayout.Panel(root, "Star" + (i + 1), 0.02f + (i * 0.34f), -0.36f, 0.3f + (i * 0.34f), -0.08f, Color.FromBytes(90, 90, 110), 6f);
-            slot.RaycastTarget = false;
-            UiLayout.Panel(slot.SceneObject, "Fill", 0.12f, 0.12f, 0.88f, 0.88f, Color.FromBytes(255, 210, 40), 4f).RaycastTarget = false;
-            map.stars[i] = slot.SceneObject;
-        }
-
+        map.stars = NodeLook.Stars(root);
         return root;
     }
 }

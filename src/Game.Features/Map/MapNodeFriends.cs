@@ -17,7 +17,7 @@ public sealed class MapNodeFriends : Behaviour
     public const string Template = MapButton.TemplateFolder + TemplateName;
     public const int PortraitCount = 3;
 
-    public static readonly Color DefaultPortrait = Color.FromBytes(190, 190, 200);
+    public static readonly Color DefaultPortrait = Look.MapPalette.PortraitBlank;
 
     private static readonly float[] SlotLefts = [0.35f, 0.02f, 0.68f];
 
@@ -75,7 +75,7 @@ public sealed class MapNodeFriends : Behaviour
     {
         if (shown[index].Image is { } picture)
         {
-            (portraits[index].Sprite, portraits[index].Color) = (picture, Color.White);
+            (portraits[index].Sprite, portraits[index].Color) = (picture, Look.MapPalette.Frame);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Maths;
 using Engine.Routines;
 using Engine.UI;
 using Game.Core.Frame.Blockades;
@@ -11,7 +12,8 @@ namespace Game.Features.Map;
 
 /// <summary>
 /// The map's avatar: stands on the highest level's node, or on the node below it until it walks there; holds every
-/// blockade while it walks and until half a second after it has arrived.
+/// blockade while it walks and until half a second after it has arrived. A world without its node (a VIP or side
+/// world, a world the player has not reached) does not show it.
 /// </summary>
 public sealed class MovePlayerAvatar : Behaviour, Blockade
 {
@@ -42,9 +44,18 @@ public sealed class MovePlayerAvatar : Behaviour, Blockade
     /// <summary>The node the avatar stands on, or walks to.</summary>
     public Transform? Destination => destination;
 
+    /// <summary>Whether the avatar stands on a node of the world shown.</summary>
+    public bool IsPlaced { get; private set; }
+
     protected override void Start()
     {
         var bus = EventBus.Of(Runtime);
+        if (destination is null)
+        {
+            Show(false);
+        }
+
+        subscriptions.Add<LoadMapChunksEvent>(bus, () => Show(false));
         subscriptions.Add<SetPlayerAvatarPositionEvent>(bus, OnSetPosition);
         subscriptions.Add<MaxLevelIncreasedEvent>(bus, PrepareForMove);
         subscriptions.Add<PrepareForAvatarMoveEvent>(bus, PrepareForMove);
@@ -62,7 +73,15 @@ public sealed class MovePlayerAvatar : Behaviour, Blockade
     {
         (origin, destination) = (e.origin, e.destination);
         Transform.Position = e.destination.Position;
+        Show(true);
     }));
+
+    // Scaled away rather than deactivated, so that it keeps listening and its routines run.
+    private void Show(bool placed)
+    {
+        IsPlaced = placed;
+        Transform.LocalScale = placed ? Vector3.One : Vector3.Zero;
+    }
 
     private void PrepareForMove() => StartRoutine(NextFrame(() =>
     {

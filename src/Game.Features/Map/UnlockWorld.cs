@@ -35,12 +35,12 @@ public sealed class UnlockWorld : Behaviour
         var root = new SceneObject(runtime, "WorldLock", isUi: true);
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        UiLayout.Panel(root, "Shade", 0f, 0f, 1f, 1f, new Color(0.1f, 0.1f, 0.25f, 0.55f), 0f);
+        UiLayout.Panel(root, "Shade", 0f, 0f, 1f, 1f, Look.MapPalette.LockShade, 0f);
         for (var i = 0; i < BubbleCount; i++)
         {
             var x = (i + 0.5f) / BubbleCount;
             var y = i % 2 == 0 ? 0.3f : 0.55f;
-            var bubble = UiLayout.Panel(root, "Bubble" + (i + 1), x - 0.05f, y, x + 0.05f, y + 0.22f, Color.FromBytes(120, 200, 255), 0f);
+            var bubble = UiLayout.Panel(root, "Bubble" + (i + 1), x - 0.05f, y, x + 0.05f, y + 0.22f, Look.MapPalette.LockBubble, 0f);
             bubble.Shape = Engine.UI.ImageShape.Circle;
             bubble.SceneObject.AddComponent<LockedWorldBubble>();
         }

@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Core.Frame.Behaviours;
-using Game.Core.Scenes;
+using Game.Core.UI.Look;
+using Game.Features.Map.Look;
 using Game.UI.Callbacks;
 
 namespace Game.Scenes;
@@ -23,45 +24,49 @@ public static class MapHudButtons
     public const float RowTop = 0.915f;
     public const float RowBottom = 0.975f;
 
-    public static readonly Color Face = Color.FromBytes(60, 80, 140);
-    public static readonly Color Sale = Color.FromBytes(220, 50, 50);
-    public static readonly Color DebugFace = Color.FromBytes(120, 120, 120);
+    /// <summary>The development tools' buttons, in the level too: muted, so a player never takes them for the game's.</summary>
+    public static readonly Color DebugFace = Palette.InkMuted;
+
+    private static readonly Vector2 SlotSize = new(121f, 58f);
+    private static readonly Vector2 DebugSize = new(124f, 48f);
 
     public static void Create(SceneObject hud)
     {
         ArgumentNullException.ThrowIfNull(hud);
-        var settings = Button(hud, "SettingsButton", SettingsCaption, 0);
+        var settings = Button(hud, "SettingsButton", SettingsCaption, 0, IconKind.Settings);
         var launch = settings.SceneObject.AddComponent<LaunchSettingsPopup>();
         settings.OnClick.AddListener(launch.DisplaySettings);
 
-        var overview = Button(hud, "MapOverviewButton", OverviewCaption, 1);
+        var overview = Button(hud, "MapOverviewButton", OverviewCaption, 1, IconKind.Friends);
         var overviewLaunch = overview.SceneObject.AddComponent<LaunchSettingsPopup>();
         overview.OnClick.AddListener(overviewLaunch.DisplayMapOverview);
 
-        var store = Button(hud, "StoreButton", StoreCaption, 2);
-        var badge = SplashLayout.Panel(store.SceneObject, "PipAlert", 0.84f, -0.25f, 1.02f, 0.35f, Sale, 12f).SceneObject;
-        badge.SetActive(false);
+        var store = Button(hud, "StoreButton", StoreCaption, 2, IconKind.Store);
+        var badge = MapHudLook.Pip(store.SceneObject, "PipAlert");
         var buy = store.SceneObject.AddComponent<PurchaseCoins>();
         buy.PipAlert = badge;
         store.OnClick.AddListener(buy.Buy);
 
-        var hearts = Button(hud, "HeartsButton", HeartsCaption, 3);
+        var hearts = Button(hud, "HeartsButton", HeartsCaption, 3, IconKind.Lives);
         hearts.OnClick.AddListener(hearts.SceneObject.AddComponent<DisplayAcquireHearts>().DisplayCurrentAcquireHeartsPopup);
 
-        var debug = SplashLayout.Button(hud, "DebugButton", DebugCaption, 0.02f, 0.85f, 0.25f, 0.9f, DebugFace, 22);
+        var debug = DebugButton(hud, "DebugButton", DebugCaption, 0.02f);
         debug.SceneObject.AddComponent<DestroyIfNotDebug>();
         debug.OnClick.AddListener(debug.SceneObject.AddComponent<DebugMenuPopup>().DisplayDebug);
-        var unlock = SplashLayout.Button(hud, "UnlockButton", UnlockCaption, 0.27f, 0.85f, 0.5f, 0.9f, DebugFace, 22);
+        var unlock = DebugButton(hud, "UnlockButton", UnlockCaption, 0.27f);
         unlock.SceneObject.AddComponent<DestroyIfNotDebug>();
         unlock.OnClick.AddListener(unlock.SceneObject.AddComponent<DebugMenuPopup>().PressUnlock);
-        var pvp = SplashLayout.Button(hud, "DebugPVPButton", DebugPVPCaption, 0.52f, 0.85f, 0.75f, 0.9f, DebugFace, 22);
+        var pvp = DebugButton(hud, "DebugPVPButton", DebugPVPCaption, 0.52f);
         pvp.SceneObject.AddComponent<DestroyIfNotDebug>();
         pvp.OnClick.AddListener(pvp.SceneObject.AddComponent<DebugMenuPopup>().DisplayDebugPVP);
     }
 
-    private static Engine.UI.Button Button(SceneObject hud, string name, string caption, int slot)
+    private static Engine.UI.Button Button(SceneObject hud, string name, string caption, int slot, IconKind icon)
     {
         var left = 0.02f + (slot * 0.245f);
-        return SplashLayout.Button(hud, name, caption, left, RowTop, left + 0.225f, RowBottom, Face, 24);
+        return MapHudLook.DockButton(hud, name, caption, SlotSize, Rect.MinMax(left, RowTop, left + 0.225f, RowBottom), icon).Button;
     }
+
+    private static Engine.UI.Button DebugButton(SceneObject hud, string name, string caption, float left) =>
+        MapHudLook.Button(hud, name, caption, Tone.Neutral, DebugSize, Rect.MinMax(left, 0.85f, left + 0.23f, 0.9f)).Button;
 }

@@ -1,16 +1,16 @@
 using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Core.Frame.Services;
-using Game.Core.Scenes;
 using Game.Core.State.Collectables.View;
 using Game.Core.State.LootBoxes;
 using Game.Core.State.LootBoxes.View;
 using Game.Core.UI.Hud;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Features.Map;
+using Game.Features.Map.Look;
 using Game.Features.Quests.DailyQuest.View;
 using Game.Features.Quests.View;
 using Game.Features.Social.Mailbox;
@@ -35,6 +35,9 @@ public static class MapScene
     public const float AvatarSize = 84f;
     public const float TopBarWidth = 520f;
 
+    private static readonly Vector2 ArrowSize = new(54f, 76f);
+    private static readonly Vector2 WideSize = new(226f, 66f);
+
     public static void Build(Scene scene)
     {
         var runtime = EngineRuntime.Current;
@@ -56,8 +59,8 @@ public static class MapScene
 
         var hud = new SceneObject("MapHud", isUi: true);
         hud.AddComponent<Canvas>().SortingOrder = HudSortingOrder;
-        var previous = UiLayout.Button(hud, "PreviousWorld", "<", 0.01f, 0.44f, 0.09f, 0.52f, Color.FromBytes(60, 80, 140), 40);
-        var next = UiLayout.Button(hud, "NextWorld", ">", 0.91f, 0.44f, 0.99f, 0.52f, Color.FromBytes(60, 80, 140), 40);
+        var previous = MapHudLook.Button(hud, "PreviousWorld", "<", Tone.Primary, ArrowSize, Rect.MinMax(0.01f, 0.44f, 0.11f, 0.52f)).Button;
+        var next = MapHudLook.Button(hud, "NextWorld", ">", Tone.Primary, ArrowSize, Rect.MinMax(0.89f, 0.44f, 0.99f, 0.52f)).Button;
 
         MessageContainers.Build();
 
@@ -86,11 +89,10 @@ public static class MapScene
         bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 1f);
         bar.AnchoredPosition = new Vector2(0f, -12f);
 
-        var launcher = SplashLayout.Button(hud, "CollectablesButton", CollectablesCaption, 0.04f, 0.1f, 0.46f, 0.17f, Color.FromBytes(90, 130, 230), 28);
-        var launch = launcher.SceneObject.AddComponent<LaunchCollectablesPopup>();
-        launcher.OnClick.AddListener(launch.DisplayPopup);
-        var badge = SplashLayout.Panel(launcher.SceneObject, "Badge", 0.88f, -0.2f, 1.04f, 0.3f, Color.FromBytes(220, 50, 50), 12f);
-        launcher.SceneObject.AddComponent<CollectablesNotification>().badge = badge.SceneObject;
+        var launcher = MapHudLook.Button(hud, "CollectablesButton", CollectablesCaption, Tone.Primary, WideSize, Rect.MinMax(0.04f, 0.1f, 0.46f, 0.17f), IconKind.Deck);
+        var launch = launcher.Root.AddComponent<LaunchCollectablesPopup>();
+        launcher.Button.OnClick.AddListener(launch.DisplayPopup);
+        launcher.Root.AddComponent<CollectablesNotification>().badge = MapHudLook.Pip(launcher.Root, "Badge");
 
         LootBoxesScreens.HudButton(hud, Rect.MinMax(0.54f, 0.1f, 0.96f, 0.17f));
         QuestMapButton.AddTo(hud);
@@ -136,13 +138,12 @@ public static class MapScene
         Game.Features.MiniGames.PancakeTower.View.Overlay.PancakeTowerOverlayTemplates.Register(runtime);
     }
 
-    /// <summary>The mail button, with the new-messages badge in its corner; violet, so it is never taken for an open node.</summary>
+    /// <summary>The mail button, with the new-messages pip in its corner; light, so it is never taken for an open node.</summary>
     private static void MailButton(SceneObject hud)
     {
-        var button = SplashLayout.Button(hud, "MailButton", MailCaption, 0.04f, 0.8f, 0.34f, 0.87f, Color.FromBytes(130, 90, 190), 28);
-        button.OnClick.AddListener(button.SceneObject.AddComponent<MailBoxButton>().ShowMail);
-        var badge = SplashLayout.Panel(button.SceneObject, "Badge", 0.86f, -0.2f, 1.04f, 0.3f, Color.FromBytes(220, 50, 50), 12f);
-        button.SceneObject.AddComponent<CheckNotification>().notification = badge.SceneObject;
+        var button = MapHudLook.Button(hud, "MailButton", MailCaption, Tone.Neutral, new Vector2(162f, 64f), Rect.MinMax(0.04f, 0.8f, 0.34f, 0.87f), IconKind.Mail);
+        button.Button.OnClick.AddListener(button.Root.AddComponent<MailBoxButton>().ShowMail);
+        button.Root.AddComponent<CheckNotification>().notification = MapHudLook.Pip(button.Root, "Badge");
     }
 
     private static SceneObject Avatar(SceneObject content)
@@ -153,9 +154,7 @@ public static class MapScene
         place.AnchorMin = place.AnchorMax = new Vector2(0f, 0.5f);
         place.Pivot = new Vector2(0.5f, -0.35f);
         place.SizeDelta = new Vector2(AvatarSize, AvatarSize);
-        var body = avatar.AddComponent<Image>();
-        (body.Shape, body.Color, body.RaycastTarget) = (ImageShape.Circle, Color.FromBytes(250, 150, 40), false);
-        UiLayout.Label(avatar, "Face", "B", 0f, 0.15f, 1f, 0.85f, 40, Color.White, TextAnchor.MiddleCenter);
+        Game.Features.Map.Look.AvatarLook.Draw(avatar);
         avatar.AddComponent<MovePlayerAvatar>();
         avatar.AddComponent<Game.Features.Companions.ReturnBonusOnPlayerAvatar>();
         avatar.AddComponent<Game.Features.Collections.Costumes.View.WardrobeMapAvatar>();

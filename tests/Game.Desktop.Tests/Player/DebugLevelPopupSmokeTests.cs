@@ -19,7 +19,7 @@ public class DebugLevelPopupSmokeTests
     private const float EventsY = 0.324f;
     private const float UsersY = 0.416f;
 
-    private static readonly (byte R, byte G, byte B) Field = (235, 238, 245);
+    private static readonly (byte R, byte G, byte B) Field = (241, 230, 210);
     private static readonly (byte R, byte G, byte B) DebugFace = (120, 120, 120);
     private static readonly (byte R, byte G, byte B) Go = (23, 128, 58);
 

@@ -12,7 +12,6 @@ namespace Game.Desktop.Tests.Player;
 /// </summary>
 public class LiveEventMenuSmokeTests
 {
-    private static readonly (byte R, byte G, byte B) BadgeFace = (30, 170, 160);
     private static readonly (byte R, byte G, byte B) PlayGreen = (23, 128, 58);
     private static readonly (byte R, byte G, byte B) BarTrack = (215, 220, 235);
 
@@ -51,8 +50,8 @@ public class LiveEventMenuSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    // The badge sits on the right of the map's ground.
-    internal static Vector2? Badge(PngImage image) => Find(image, BadgeFace, 0.6f, 0.62f, 1f, 0.8f);
+    // The events badge's button, as the screen report names it.
+    internal static Vector2? Badge(PngImage image) => ScreenReport.Of(image).Button("LiveEventsBadge/MenuButton")?.Centre;
 
     // The text's middle lies in the box, given as fractions of the window.
     private static bool Inside(PngImage image, ShownText text, (float Left, float Top, float Right, float Bottom) box)

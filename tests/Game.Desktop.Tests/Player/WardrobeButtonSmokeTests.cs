@@ -11,7 +11,6 @@ public class WardrobeButtonSmokeTests
 {
     // The button's place on the map's HUD, and its teal face.
     internal static readonly Rect WardrobeButton = Rect.MinMax(0.38f, 0.27f, 0.64f, 0.33f);
-    private static readonly (byte R, byte G, byte B) Teal = (40, 160, 150);
 
     [SkippableFact]
     public async Task The_map_shows_the_wardrobe_button_and_a_tap_opens_the_wardrobe()
@@ -105,5 +104,5 @@ public class WardrobeButtonSmokeTests
 
     // Its left edge, clear of the caption.
     internal static bool ShowsButton(PngImage image) =>
-        PlayerScreens.ShowsMap(image) && PlayerScreens.Near(PlayerScreens.Pixel(image, WardrobeButton.XMin + 0.02f, WardrobeButton.Center.Y), Teal, 12);
+        PlayerScreens.ShowsMap(image) && ScreenReport.Of(image).Button("WardrobeButton") is not null;
 }

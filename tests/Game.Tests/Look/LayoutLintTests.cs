@@ -83,27 +83,25 @@ public sealed class LayoutLintTests : IDisposable
         Assert.Empty(Lint());
     }
 
-    // A camera canvas's objects stand in the camera's world, a unit there many pixels on screen.
     [Theory]
-    [InlineData(60f, null)]
-    [InlineData(30f, "hit area 30×30 under 44×44")]
-    public void A_button_on_a_canvas_seen_through_a_camera_is_measured_in_screen_units(float side, string? figure)
+    [InlineData(1f, true)]
+    [InlineData(0.5f, false)]
+    public void A_button_seen_through_a_camera_is_measured_in_layout_units_not_world_units(float side, bool bigEnough)
     {
-        screen.SetActive(false);
-        var eye = new SceneObject(host.Runtime, "Eye");
-        var camera = eye.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        var bar = new SceneObject(host.Runtime, "Bar", isUi: true);
-        var canvas = bar.AddComponent<Canvas>();
+        var camera = new SceneObject(host.Runtime, "Camera").AddComponent<Camera>();
+        camera.OrthographicSize = host.Runtime.Backend.ScreenHeight / 120f;
+        var world = new SceneObject(host.Runtime, "Board", isUi: true);
+        var canvas = world.AddComponent<Canvas>();
         (canvas.RenderMode, canvas.WorldCamera, canvas.PlaneDistance) = (RenderMode.ScreenSpaceCamera, camera, 10f);
-        var power = UiLayout.Panel(bar, "Power", 0.5f, 0.5f, 0.5f, 0.5f, Color.White).SceneObject;
-        power.RectTransform!.SizeDelta = new Vector2(side, side);
-        power.AddComponent<Button>();
         host.Step();
+        var power = UiLayout.Element(world, "Power", 0.5f, 0.5f, 0.5f, 0.5f);
+        power.RectTransform!.SizeDelta = new Vector2(side * 60f, side * 60f);
+        power.AddComponent<Image>().Color = Color.White;
+        power.AddComponent<Button>();
 
-        var findings = new LayoutLint().Check("Fixture", [bar], capture, host.Runtime.Backend.ScreenHeight, smallest: true);
+        var found = Lint().Concat(new LayoutLint().Check("Fixture", [world], capture, host.Runtime.Backend.ScreenHeight, smallest: true)).ToList();
 
-        Assert.Equal(figure, Assert.Single(findings.Select(f => f.Figure).DefaultIfEmpty(null)));
+        Assert.Equal(bigEnough ? [] : ["Board/Power: hit area 30×30 under 44×44"], found.Select(f => $"{f.Element}: {f.Figure}"));
     }
 
     private void Break(Fault fault)

@@ -5,7 +5,8 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.LiveEvents.View;
 using Game.Core.UI.Layout;
-using Game.Core.UI.Widgets;
+using Game.Core.UI.Look;
+using Game.Features.Map.Look;
 
 namespace Game.Features.Map.LiveEvents;
 
@@ -19,9 +20,8 @@ public static class LiveEventsBadgeTemplates
     public const string BadgeKey = "events_badge";
     public const string ExitKey = "events_badge_exit";
 
-    public static readonly Color Face = Color.FromBytes(30, 170, 160);
-    public static readonly Color Pip = Color.FromBytes(220, 50, 50);
-    public static readonly Color PiggyFace = Color.FromBytes(235, 120, 170);
+    /// <summary>The badges' drawn size: the column's width by a row's height.</summary>
+    private static readonly Vector2 Size = new(151f, 46f);
 
     public static void Register(EngineRuntime runtime)
     {
@@ -36,9 +36,10 @@ public static class LiveEventsBadgeTemplates
     {
         ArgumentNullException.ThrowIfNull(hud);
         Register(hud.Runtime);
-        var column = UiLayout.Element(hud, "LiveEventsBadges", 0.7f, 0.68f, 0.98f, 0.77f);
+        // Room for two badges of a touch target's height each, under the leaderboard's badge.
+        var column = UiLayout.Element(hud, "LiveEventsBadges", 0.7f, 0.674f, 0.98f, 0.776f);
         var layout = column.AddComponent<VerticalLayoutGroup>();
-        (layout.Spacing, layout.ChildForceExpandHeight, layout.ChildAlignment) = (6f, false, TextAnchor.UpperRight);
+        (layout.Spacing, layout.ChildForceExpandHeight, layout.ChildAlignment) = (Space.XS, false, TextAnchor.UpperRight);
         var creator = column.AddComponent<LiveEventsBadgeCreator>();
         creator.container = column;
         creator.liveEventBadge = Resources.Load<TemplateAsset>(BadgePath);
@@ -55,8 +56,7 @@ public static class LiveEventsBadgeTemplates
         var (root, button) = Root(runtime, "LiveEventsBadge", BadgeKey);
         var badge = root.AddComponent<LiveEventsBadge>();
         button.OnClick.AddListener(badge.OpenMenu);
-        badge.pipExclamation = UiLayout.Panel(button.SceneObject, "PipExclamation", 0.86f, -0.2f, 1.04f, 0.3f, Pip, 12f).SceneObject;
-        badge.pipExclamation.SetActive(false);
+        badge.pipExclamation = MapHudLook.Pip(button.SceneObject, "PipExclamation");
         return badge;
     }
 
@@ -66,28 +66,33 @@ public static class LiveEventsBadgeTemplates
         var (root, button) = Root(runtime, "LiveEventsBadgeExit", BadgeKey, 0.62f);
         var exit = root.AddComponent<LiveEventsBadgeExit>();
         button.OnClick.AddListener(exit.OpenMenu);
-        PopupKit.Button(root, "ExitButton", ExitKey, 0.66f, 0f, 1f, 1f, Face, 22).OnClick.AddListener(LiveEventsBadgeExit.ReturnToMainMap);
+        MapHudLook.Button(root, "ExitButton", "", Tone.Neutral, new Vector2(Size.X * 0.34f, Size.Y), Rect.MinMax(0.66f, 0f, 1f, 1f), localizationKey: ExitKey)
+            .Button.OnClick.AddListener(LiveEventsBadgeExit.ReturnToMainMap);
         return exit;
     }
 
     /// <summary>The piggy button beside the time left over the coins saved.</summary>
     public static PiggyBankBadge PiggyBank(EngineRuntime runtime)
     {
-        var (root, button) = Root(runtime, "PiggyBankBadge", PiggyBankKey, 0.6f, PiggyFace);
+        var (root, button) = Root(runtime, "PiggyBankBadge", PiggyBankKey, 0.6f, Tone.Gold);
         var badge = root.AddComponent<PiggyBankBadge>();
         button.OnClick.AddListener(badge.ShowPiggyBankPopup);
-        badge.coins = UiLayout.Label(root, "Coins", "", 0.62f, 0.5f, 1f, 1f, 18, Color.White, TextAnchor.MiddleCenter);
-        var timer = UiLayout.Label(root, "Timer", "", 0.62f, 0f, 1f, 0.5f, 18, Color.White, TextAnchor.MiddleCenter);
+        // The time left over the coins saved, on a dark chip of their own so they read over any world.
+        var chip = Shapes.Capsule(UiLayout.Element(root, "Saved", 0.62f, 0.04f, 1f, 0.96f), "Chip", 0f, 0f, 1f, 1f, Palette.Night).SceneObject;
+        badge.coins = TypeScale.Label(Shapes.Place(chip, "CoinsArea", 0f, 0.5f, 1f, 0.5f), "Coins", "", TextRole.Caption, Palette.InkOnColor);
+        var timer = TypeScale.Label(Shapes.Place(chip, "TimerArea", 0f, 0f, 1f, 0.5f), "Timer", "", TextRole.Caption, Palette.InkOnColor);
         badge.timer = timer.SceneObject.AddComponent<LiveEventUITimer>();
         badge.timer.timerText = timer;
         return badge;
     }
 
-    private static (SceneObject Root, Button Button) Root(EngineRuntime runtime, string name, string key, float width = 1f, Color? face = null)
+    private static (SceneObject Root, Button Button) Root(EngineRuntime runtime, string name, string key, float width = 1f, Tone tone = Tone.Primary)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var root = new SceneObject(runtime, name, isUi: true);
-        root.AddComponent<LayoutElement>().PreferredHeight = 64f;
-        return (root, PopupKit.Button(root, "MenuButton", key, 0f, 0f, width, 1f, face ?? Face, 26));
+        root.AddComponent<LayoutElement>().PreferredHeight = Size.Y;
+        // A badge sharing its row keeps its width for the caption.
+        var button = MapHudLook.Button(root, "MenuButton", "", tone, new Vector2(Size.X * width, Size.Y), Rect.MinMax(0f, 0f, width, 1f), width < 1f ? null : IconKind.Events, key);
+        return (root, button.Button);
     }
 }

@@ -126,7 +126,7 @@ public sealed class SideContentMapButton : MapButton
     /// <summary>Shows the node as reached, not yet tappable.</summary>
     private void ShowIcon()
     {
-        nodeIcon?.Color = SideContentMapTemplate.NodeColor;
+        Look.NodeLook.Open(nodeIcon, nodeFace, buttonText, SideContentMapTemplate.NodeColor, SideContentMapTemplate.NodeFace);
         button?.Interactable = false;
     }
 }

@@ -4,9 +4,10 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Maps;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.ResultPopups;
 using Game.Core.UI.Templates;
-using Game.Core.UI.Widgets;
+using Game.Features.Map.Look;
 using Game.Gameplay.UI.LevelPopups;
 
 namespace Game.Features.Map.SideContent;
@@ -24,7 +25,9 @@ public static class SideContentMapTemplate
     public const int Nodes = 5;
     public const string InfoKey = "side_content_info";
 
-    public static readonly Color NodeColor = Color.FromBytes(170, 90, 210);
+    public static Color NodeColor => MapPalette.SideNodeRim;
+
+    public static Color NodeFace => Palette.Violet;
 
     public static void RegisterMissing(EngineRuntime runtime)
     {
@@ -44,8 +47,8 @@ public static class SideContentMapTemplate
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f));
         rect.SizeDelta = new Vector2((2 * MapWorldTemplate.Margin) + ((Nodes - 1) * MapWorldTemplate.NodeSpacing * 1.5f), 0f);
-        UiLayout.Panel(root, "Sky", 0f, 0f, 1f, 0.55f, Color.FromBytes(60, 40, 110), 0f).RaycastTarget = false;
-        UiLayout.Panel(root, "Ground", 0f, 0.55f, 1f, 1f, Color.FromBytes(120, 70, 150), 0f).RaycastTarget = false;
+        UiLayout.Panel(root, "Sky", 0f, 0f, 1f, 0.55f, MapPalette.SideSky, 0f).RaycastTarget = false;
+        UiLayout.Panel(root, "Ground", 0f, 0.55f, 1f, 1f, MapPalette.SideGround, 0f).RaycastTarget = false;
         root.AddComponent<MapWorld>();
 
         var nodes = new SceneObject(runtime, NodesName, isUi: true);
@@ -62,7 +65,7 @@ public static class SideContentMapTemplate
             place.AnchoredPosition = new Vector2(MapWorldTemplate.Margin + (i * MapWorldTemplate.NodeSpacing * 1.5f), MapWorldTemplate.Wave * 0.6f * MathF.Sin(i * 1.3f));
             var anchor = node.AddComponent<SideContentButtonAnchor>();
             anchor.buttonTemplate = ButtonTemplate;
-            var birds = UiLayout.Label(node, "Birds", "~ ~", -0.2f, -0.55f, 1.2f, -0.1f, 22, Color.White, TextAnchor.MiddleCenter);
+            var birds = UiLayout.Label(node, "Birds", "~ ~", -0.2f, -0.55f, 1.2f, -0.1f, 22, Palette.InkOnSurface, TextAnchor.MiddleCenter);
             birds.RaycastTarget = false;
             birds.SceneObject.SetActive(false);
             anchor.levelWinBirds = birds.SceneObject;
@@ -73,17 +76,18 @@ public static class SideContentMapTemplate
         driver.AddComponent<MapProgressDriver>();
         var poofHolder = new SceneObject(runtime, "Poof", isUi: true);
         poofHolder.SetParent(root, false);
-        var poof = UiLayout.Panel(poofHolder, "Cloud", -0.5f, -0.5f, 1.5f, 1.5f, Color.FromBytes(235, 235, 245), 60f);
+        var poof = UiLayout.Panel(poofHolder, "Cloud", -0.5f, -0.5f, 1.5f, 1.5f, MapPalette.Poof, 60f);
         poof.RaycastTarget = false;
         poof.SceneObject.SetActive(false);
         poofHolder.AddComponent<BarklePoofController>().poof = poof.SceneObject;
         driver.AddComponent<SideContentEndEventPopupLauncher>();
         // On the ground at the world's start: the map's top bar covers the sky's corners.
-        var back = UiLayout.Button(root, "Badge", "Back", 0.02f, 0.58f, 0.16f, 0.65f, Color.FromBytes(240, 170, 40), 30);
-        var badge = back.SceneObject.AddComponent<SideContentBadgeController>();
-        back.OnClick.AddListener(badge.ButtonAction);
-        var infoButton = PopupKit.Button(root, "Info", InfoKey, 0.17f, 0.58f, 0.27f, 0.65f, Color.FromBytes(90, 150, 230), 30);
-        infoButton.OnClick.AddListener(infoButton.SceneObject.AddComponent<InfoSideContent>().CreateInfoPopUp);
+        // Below the band where the first level's aiming hint stands, left of the events badges.
+        var back = MapHudLook.Button(root, "Badge", "Back", Tone.Gold, new Vector2(148f, 64f), Rect.MinMax(0.02f, 0.69f, 0.12f, 0.76f));
+        var badge = back.Root.AddComponent<SideContentBadgeController>();
+        back.Button.OnClick.AddListener(badge.ButtonAction);
+        var infoButton = MapHudLook.Button(root, "Info", "", Tone.Primary, new Vector2(148f, 64f), Rect.MinMax(0.13f, 0.69f, 0.23f, 0.76f), localizationKey: InfoKey);
+        infoButton.Button.OnClick.AddListener(infoButton.Root.AddComponent<InfoSideContent>().CreateInfoPopUp);
         return root;
     }
 
@@ -93,14 +97,14 @@ public static class SideContentMapTemplate
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
         var map = root.AddComponent<SideContentMapButton>();
-        map.nodeIcon = root.AddComponent<Image>();
-        map.nodeIcon.Shape = ImageShape.Circle;
-        map.nodeIcon.Color = NodeColor;
+        var parts = NodeLook.Draw(root, NodeColor, NodeFace);
+        (map.nodeIcon, map.nodeFace, map.buttonText) = (parts.Rim, parts.Face, parts.Number);
         map.button = root.AddComponent<Button>();
+        (map.button.TargetGraphic, map.button.Transition) = (parts.Rim, Transition.None);
         map.button.OnClick.AddListener(() => map.Click(""));
-        map.buttonText = UiLayout.Label(root, "Number", "", 0f, 0.2f, 1f, 0.8f, 40, Color.White, TextAnchor.MiddleCenter);
-        var check = UiLayout.Panel(root, "Check", 0.65f, 0.65f, 1.05f, 1.05f, Color.FromBytes(80, 200, 90), 20f);
-        check.RaycastTarget = false;
+        var check = Shapes.Circle(root, "Check", 0.65f, 0.65f, 0.4f, 0.4f, Palette.Positive);
+        Shapes.Capsule(check.SceneObject, "Short", 0.2f, 0.5f, 0.3f, 0.12f, Palette.InkOnColor, degrees: -45f);
+        Shapes.Capsule(check.SceneObject, "Long", 0.34f, 0.42f, 0.5f, 0.12f, Palette.InkOnColor, degrees: 45f);
         check.SceneObject.SetActive(false);
         map.checkIcon = check.SceneObject;
         return root;

@@ -1,12 +1,12 @@
 using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Maps.Vip;
 using Game.Core.Frame.Root;
 using Game.Core.State;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Popups;
 
 namespace Game.Features.Map.Vip;
@@ -19,6 +19,8 @@ namespace Game.Features.Map.Vip;
 public sealed class VIPBadgeCreator : Behaviour
 {
     public SceneObject? contentContainer;
+
+    private static readonly Vector2 BadgeSize = new(108f, 46f);
 
     private Action? retry;
     private Action? claimed;
@@ -63,10 +65,15 @@ public sealed class VIPBadgeCreator : Behaviour
             return;
         }
 
-        var button = UiLayout.Button(contentContainer, "Badge", "VIP", 0f, 0f, 1f, 0.6f, Color.FromBytes(120, 60, 180), 30);
-        button.OnClick.AddListener(ClickBadge);
-        Badge = button.SceneObject;
-        UiLayout.Label(Badge, "Place", vip.User?.OrdinalPosition ?? "", 0f, 1f, 1f, 1.6f, 22, Color.White, TextAnchor.MiddleCenter);
+        var button = Look.MapHudLook.Button(contentContainer, "Badge", "VIP", Tone.Primary, BadgeSize, Rect.MinMax(0f, 0f, 1f, 0.6f), IconKind.Star);
+        button.Face.Color = Palette.Violet;
+        button.Button.OnClick.AddListener(ClickBadge);
+        Badge = button.Root;
+        // The place on a dark chip under the badge, so it reads over any world.
+        Shapes.Capsule(UiLayout.Element(Badge, "PlaceChip", 0.1f, 1.04f, 0.9f, 1.6f), "Chip", 0f, 0f, 1f, 1f, Palette.Night);
+        var place = UiLayout.Element(Badge, "Place", 0.1f, 1.04f, 0.9f, 1.6f).AddComponent<Engine.UI.Text>();
+        TypeScale.Style(place, TextRole.Label, Palette.InkOnColor);
+        place.Value = vip.User?.OrdinalPosition ?? "";
         claimed = () =>
         {
             if (Badge is { } shown)

@@ -53,7 +53,7 @@ public static class VIPTemplates
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f));
         rect.SizeDelta = new Vector2(MapWorldTemplate.Width, 0f);
-        UiLayout.Panel(root, "Sky", 0f, 0f, 1f, 1f, Color.FromBytes(60, 40, 110), 0f).RaycastTarget = false;
+        UiLayout.Panel(root, "Sky", 0f, 0f, 1f, 1f, Look.MapPalette.VipSky, 0f).RaycastTarget = false;
         new SceneObject(runtime, MapChunkDefinition.ButtonsName, isUi: true).SetParent(root, false);
 
         // The map opens at the world's left edge; between the HUD's upper buttons and its badges below.
@@ -64,20 +64,22 @@ public static class VIPTemplates
         handler.stageText = PopupKit.Translated(screen, "Stage", VIPEventHandler.STAGE_VIP_KEY, 0.2f, 0.345f, 0.8f, 0.4f, 40);
         handler.stageText.Color = PopupKit.Gold;
         var timer = root.AddComponent<VIPTimer>();
-        timer.timerText = UiLayout.Label(screen, "Timer", "", 0.2f, 0.4f, 0.8f, 0.44f, 26, Color.White, Engine.Rendering.TextAnchor.MiddleCenter);
+        timer.timerText = UiLayout.Label(screen, "Timer", "", 0.2f, 0.4f, 0.8f, 0.44f, 26, Game.Core.UI.Look.Palette.InkOnSurface, Engine.Rendering.TextAnchor.MiddleCenter);
         timer.finalEvents.Add(VIPPopupLauncher.ShowLeaderboard);
 
-        var stage = PopupKit.Button(screen, "StageButton", "vip_leaderboard_play", 0.3f, 0.53f, 0.7f, 0.6f, PopupTemplate.Go, 30);
+        var stage = Look.MapHudLook.Button(screen, "StageButton", "", Game.Core.UI.Look.Tone.Positive, new Vector2(216f, 66f), Rect.MinMax(0.3f, 0.53f, 0.7f, 0.6f), localizationKey: "vip_leaderboard_play").Button;
         stage.OnClick.AddListener(VIPPopupLauncher.LaunchPreLevel);
         handler.stageButton = stage.SceneObject;
-        PopupKit.Button(screen, "LeaderboardButton", "vip_map_leaderboard", 0.2f, 0.61f, 0.49f, 0.67f, PopupKit.Gold, 24).OnClick.AddListener(VIPPopupLauncher.LaunchLeaderboard);
-        PopupKit.Button(screen, "BackButton", "vip_map_back", 0.51f, 0.61f, 0.8f, 0.67f, PopupTemplate.Leave, 24).OnClick.AddListener(VIPPopupLauncher.ReturnToMainMap);
+        Look.MapHudLook.Button(screen, "LeaderboardButton", "", Game.Core.UI.Look.Tone.Gold, new Vector2(156f, 56f), Rect.MinMax(0.2f, 0.61f, 0.49f, 0.67f), localizationKey: "vip_map_leaderboard")
+            .Button.OnClick.AddListener(VIPPopupLauncher.LaunchLeaderboard);
+        Look.MapHudLook.Button(screen, "BackButton", "", Game.Core.UI.Look.Tone.Neutral, new Vector2(156f, 56f), Rect.MinMax(0.51f, 0.61f, 0.8f, 0.67f), localizationKey: "vip_map_back")
+            .Button.OnClick.AddListener(VIPPopupLauncher.ReturnToMainMap);
 
-        var track = UiLayout.Panel(screen, "ProgressTrack", 0.12f, 0.69f, 0.66f, 0.72f, Color.FromBytes(30, 20, 60), 12f);
+        var track = UiLayout.Panel(screen, "ProgressTrack", 0.12f, 0.69f, 0.66f, 0.72f, Look.MapPalette.VipTrack, 12f);
         var bar = track.SceneObject.AddComponent<VIPProgressBar>();
         bar.progressBar = UiLayout.Panel(track.SceneObject, "Fill", 0f, 0f, 1f, 1f, PopupKit.Gold, 12f);
         (bar.progressBar.Type, bar.progressBar.FillMethod) = (ImageType.Filled, FillMethod.Horizontal);
-        bar.progressText = UiLayout.Label(screen, "ProgressText", "", 0.12f, 0.72f, 0.66f, 0.76f, 22, Color.White, Engine.Rendering.TextAnchor.MiddleCenter);
+        bar.progressText = UiLayout.Label(screen, "ProgressText", "", 0.12f, 0.72f, 0.66f, 0.76f, 22, Game.Core.UI.Look.Palette.InkOnSurface, Engine.Rendering.TextAnchor.MiddleCenter);
         bar.playButton = stage;
         return root;
     }

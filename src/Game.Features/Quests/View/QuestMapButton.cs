@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Core.Scenes;
+using Game.Core.UI.Look;
+using Game.Features.Map.Look;
 
 namespace Game.Features.Quests.View;
 
@@ -10,19 +11,22 @@ public static class QuestMapButton
     public const string ObjectName = "QuestsButton";
     public const string Caption = "Quests";
 
-    public static readonly Color Face = Color.FromBytes(200, 120, 40);
-
     public static SceneObject AddTo(SceneObject hud)
     {
-        var button = SplashLayout.Button(hud, ObjectName, Caption, 0.3f, 0.195f, 0.7f, 0.255f, Face, 28);
-        var launch = button.SceneObject.AddComponent<LaunchQuestsPopup>();
-        button.OnClick.AddListener(launch.DisplayPopup);
-        var badge = SplashLayout.Panel(button.SceneObject, "Badge", 0.9f, -0.2f, 1.04f, 0.3f, Color.FromBytes(220, 50, 50), 12f);
-        button.SceneObject.AddComponent<QuestsNotification>().badge = badge.SceneObject;
-        button.SceneObject.AddComponent<QuestEnabler>();
-        QuestTimerTemplates.ButtonTimer(button.SceneObject);
-        QuestTimerTemplates.Animate(button.SceneObject);
-        QuestTimerTemplates.Progress(button.SceneObject);
-        return button.SceneObject;
+        // Its timer hangs under it, so both keep above the daily-quest row.
+        var look = MapHudLook.Button(hud, ObjectName, Caption, Tone.Gold, new Vector2(216f, 48f), Rect.MinMax(0.3f, 0.19f, 0.7f, 0.24f));
+        var button = look.Root;
+        var launch = button.AddComponent<LaunchQuestsPopup>();
+        look.Button.OnClick.AddListener(launch.DisplayPopup);
+        var badge = MapHudLook.Pip(button, "Badge");
+        badge.SetActive(true);
+        button.AddComponent<QuestsNotification>().badge = badge;
+        button.AddComponent<QuestEnabler>();
+        // The timer on a light chip of its own, so its dark ink reads over every world's sky.
+        Shapes.Capsule(Shapes.Place(button, "TimerChip", 0.08f, 1.02f, 0.84f, 0.42f), "Chip", 0f, 0f, 1f, 1f, Palette.Card);
+        QuestTimerTemplates.ButtonTimer(button);
+        QuestTimerTemplates.Animate(button);
+        QuestTimerTemplates.Progress(button);
+        return button;
     }
 }

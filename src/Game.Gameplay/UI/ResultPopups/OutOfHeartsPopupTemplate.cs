@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Core.UI.Widgets;
 using Game.Core.UI.Look;
+using Game.Core.UI.Widgets;
 
 namespace Game.Gameplay.UI.ResultPopups;
 

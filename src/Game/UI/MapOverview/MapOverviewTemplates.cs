@@ -4,11 +4,13 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Features.Map.Overview;
 using Game.Features.Social.Friends;
 using Game.Features.Social.Login;
+using Game.UI.MapOverview.Look;
 
 namespace Game.UI.MapOverview;
 
@@ -20,9 +22,10 @@ public static class MapOverviewTemplates
     public const string FriendPath = "Popups/MapOverviewFriend";
     public const float WorldHeight = 150f;
 
-    public static readonly Color World = Color.FromBytes(232, 236, 246);
-    public static readonly Color Icon = Color.FromBytes(90, 160, 110);
-    public static readonly Color Lock = Color.FromBytes(40, 40, 60, 140);
+    public static readonly Color World = MapOverviewPalette.World;
+    public static readonly Color Icon = MapOverviewPalette.Icon;
+    public static readonly Color Lock = MapOverviewPalette.Lock;
+    private static readonly Vector2 FootButton = new(180f, 68f);
 
     public static void Register(EngineRuntime runtime)
     {
@@ -41,17 +44,24 @@ public static class MapOverviewTemplates
         popup.scrollingContent = FriendsTemplates.ScrollList(list, "List", 0f);
         popup.worldEntryTemplate = Resources.Load<TemplateAsset>(WorldPath);
 
-        var hide = PopupKit.Button(card, "HideFriendsButton", MapPopup.HIDE_FRIENDS_TEXT_KEY, 0.08f, 0.88f, 0.46f, 0.97f, PopupKit.Gold, 22);
-        hide.OnClick.AddListener(popup.PressHideButton);
-        popup.buttonText = hide.SceneObject.FindChild("Caption")!.GetComponent<Game.Core.Frame.Translation.LocalizedText>();
-        var hidden = hide.SceneObject.AddComponent<HiddenIfNotFBConnected>();
+        var hide = FootButtonAt(card, "HideFriendsButton", MapPopup.HIDE_FRIENDS_TEXT_KEY, Tone.Gold, 0.08f);
+        hide.Button.OnClick.AddListener(popup.PressHideButton);
+        popup.buttonText = (Game.Core.Frame.Translation.LocalizedText)hide.Caption;
+        var hidden = hide.Root.AddComponent<HiddenIfNotFBConnected>();
         (hidden.mapPopup, hidden.hideFriendsText) = (popup, popup.buttonText);
 
         // Logged out, a log-in takes the hide button's place, and goes for good once logged in.
-        var login = PopupKit.Button(card, LoginButtonTemplates.LoginName, LoginButtonTemplates.LoginKey, 0.08f, 0.88f, 0.46f, 0.97f, PopupTemplate.Go, 22);
-        login.OnClick.AddListener(login.SceneObject.AddComponent<HidingFBLoginButton>().LoginPressed);
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, 0.88f, 0.92f, 0.97f, PopupTemplate.Leave, 22).OnClick.AddListener(popup.Close);
+        var login = FootButtonAt(card, LoginButtonTemplates.LoginName, LoginButtonTemplates.LoginKey, Tone.Positive, 0.08f);
+        login.Button.OnClick.AddListener(login.Root.AddComponent<HidingFBLoginButton>().LoginPressed);
+        FootButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.54f).Button.OnClick.AddListener(popup.Close);
         return popup;
+    }
+
+    private static LookButton FootButtonAt(SceneObject card, string name, string key, Tone tone, float left)
+    {
+        var button = Controls.Button(card, name, "", tone, FootButton, key);
+        Game.Features.Map.Look.MapHudLook.Stretch(button.Root, Rect.MinMax(left, 0.88f, left + 0.38f, 0.97f));
+        return button;
     }
 
     public static MapPopupEntry WorldRow(EngineRuntime runtime)
@@ -64,7 +74,7 @@ public static class MapOverviewTemplates
         var entry = root.AddComponent<MapPopupEntry>();
         entry.mapIcon = UiLayout.Panel(root, "MapIcon", 0.02f, 0.06f, 0.18f, 0.6f, Icon, 14f);
         entry.mapIcon.RaycastTarget = false;
-        entry.worldNumber = UiLayout.Label(entry.mapIcon.SceneObject, "WorldNumber", "", 0f, 0f, 1f, 1f, 30, Color.White, TextAnchor.MiddleCenter);
+        entry.worldNumber = UiLayout.Label(entry.mapIcon.SceneObject, "WorldNumber", "", 0f, 0f, 1f, 1f, TypeScale.Size(TextRole.Title), Palette.InkOnColor, TextAnchor.MiddleCenter);
         entry.worldName = PopupKit.Translated(root, "WorldName", "", 0.2f, 0.04f, 0.72f, 0.32f, 24);
         entry.worldName.Alignment = TextAnchor.MiddleLeft;
         entry.levelsText = PopupKit.Translated(root, "Levels", "", 0.2f, 0.32f, 0.72f, 0.58f, 18);

@@ -100,12 +100,12 @@ public sealed class MapPopupTests : IDisposable
         var anchors = popup.allMapEntries.Select(e => e.friendAnchor!).ToList();
 
         Assert.All(anchors, a => Assert.Equal(loggedIn, a.ActiveSelf));
-        Assert.Equal(loggedIn, popup.buttonText!.SceneObject.Parent!.ActiveSelf);
-        var login = popup.buttonText.SceneObject.Parent!.Parent!.FindChild(LoginButtonTemplates.LoginName)!;
+        Assert.Equal(loggedIn, HideButton(popup).ActiveSelf);
+        var login = HideButton(popup).Parent!.FindChild(LoginButtonTemplates.LoginName)!;
         Assert.Equal(!loggedIn, login.ActiveSelf);
         if (loggedIn)
         {
-            Assert.Equal(MapPopup.HIDE_FRIENDS_TEXT_KEY, popup.buttonText.localizationKey);
+            Assert.Equal(MapPopup.HIDE_FRIENDS_TEXT_KEY, popup.buttonText!.localizationKey);
             popup.PressHideButton();
             Assert.All(anchors, a => Assert.False(a.ActiveSelf));
             Assert.Equal((true, MapPopup.SHOW_FRIENDS_TEXT_KEY), (popup.friendsHidden, popup.buttonText.localizationKey));
@@ -120,7 +120,7 @@ public sealed class MapPopupTests : IDisposable
         social.LoggedIn = false;
         social.On(rig.Game);
         var popup = Open();
-        var login = popup.buttonText!.SceneObject.Parent!.Parent!.FindChild(LoginButtonTemplates.LoginName)!;
+        var login = HideButton(popup).Parent!.FindChild(LoginButtonTemplates.LoginName)!;
 
         login.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
         Assert.Equal(1, social.Logins);
@@ -186,5 +186,17 @@ public sealed class MapPopupTests : IDisposable
         public ContentRecycleConfig Config => new();
 
         public IContentRecycleState State => throw new NotSupportedException();
+    }
+
+    // The button whose caption the popup flips, however deep its caption is drawn.
+    private static Engine.Core.SceneObject HideButton(MapPopup popup)
+    {
+        var o = popup.buttonText!.SceneObject;
+        while (o.Name != "HideFriendsButton")
+        {
+            o = o.Parent!;
+        }
+
+        return o;
     }
 }

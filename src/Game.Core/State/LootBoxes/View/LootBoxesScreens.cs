@@ -102,10 +102,14 @@ public static class LootBoxesScreens
     /// <summary>The map's deck-store button with its badge; hidden when the deck store is not active.</summary>
     public static LootBoxesHudButton HudButton(SceneObject parent, Rect fractions)
     {
-        var button = Press(parent, "LootBoxesHudButton", fractions, "Chests", Buy, 28);
-        var hud = button.SceneObject.AddComponent<LootBoxesHudButton>();
-        hud.badge = Box(button.SceneObject, "Badge", Rect.MinMax(0.88f, -0.2f, 1.04f, 0.3f), Leave).SceneObject;
-        button.OnClick.AddListener(hud.Click);
+        var look = Game.Core.UI.Look.Controls.Button(parent, "LootBoxesHudButton", "Chests", Game.Core.UI.Look.Tone.Gold, new Vector2(226f, 66f));
+        var rect = look.Root.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(fractions.XMin, 1f - fractions.YMax), new Vector2(fractions.XMax, 1f - fractions.YMin));
+        (rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, Vector2.Zero);
+        var hud = look.Root.AddComponent<LootBoxesHudButton>();
+        hud.badge = Box(look.Root, "Badge", Rect.MinMax(0.9f, -0.16f, 1.02f, 0.26f), Game.Core.UI.Look.Palette.Danger).SceneObject;
+        hud.badge.GetComponent<Image>()!.Shape = ImageShape.Circle;
+        look.Button.OnClick.AddListener(hud.Click);
         return hud;
     }
 }

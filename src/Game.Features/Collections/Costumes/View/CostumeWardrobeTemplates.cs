@@ -1,14 +1,15 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Game.Core.Frame.Sound;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
+using Game.Features.Map.Look;
 
 namespace Game.Features.Collections.Costumes.View;
 
 /// <summary>
-/// The map's wardrobe button, built in code: a teal button with its pip, pulsed through "ActiveAnim" and stopped
+/// The map's wardrobe button, built in code: a violet button with its pip, pulsed through "ActiveAnim" and stopped
 /// by "DisableAnim", and the offer banner over it, hidden until an offer shows.
 /// </summary>
 public static class CostumeWardrobeTemplates
@@ -23,25 +24,25 @@ public static class CostumeWardrobeTemplates
     /// <summary>The button's place on the map's HUD.</summary>
     public static readonly Rect Place = Rect.MinMax(0.38f, 0.27f, 0.64f, 0.33f);
 
-    public static readonly Color Face = Color.FromBytes(40, 160, 150);
+    /// <summary>The wardrobe's violet, apart from the map's blue buttons.</summary>
+    public static readonly Color Face = Palette.Violet;
 
     public static LaunchCostumeWardrobe AddTo(SceneObject hud)
     {
         ArgumentNullException.ThrowIfNull(hud);
         WardrobeCharacterTemplates.Register(hud.Runtime);
-        var button = UiLayout.Button(hud, ButtonName, Caption, Place.XMin, Place.YMin, Place.XMax, Place.YMax, Face, 28);
-        var launch = button.SceneObject.AddComponent<LaunchCostumeWardrobe>();
-        button.OnClick.AddListener(launch.DisplayCostumeWardrobe);
-        var pip = UiLayout.Panel(button.SceneObject, PipName, 0.86f, -0.2f, 1.04f, 0.3f, Color.FromBytes(250, 220, 60), 12f);
-        pip.RaycastTarget = false;
-        pip.SceneObject.SetActive(false);
-        var banner = UiLayout.Panel(button.SceneObject, OfferBannerName, 0.1f, 0.8f, 0.9f, 1.25f, Color.FromBytes(220, 50, 50), 8f);
+        var look = MapHudLook.Button(hud, ButtonName, Caption, Tone.Primary, new Vector2(140f, 58f), Place);
+        look.Face.Color = Face;
+        var launch = look.Root.AddComponent<LaunchCostumeWardrobe>();
+        look.Button.OnClick.AddListener(launch.DisplayCostumeWardrobe);
+        MapHudLook.Pip(look.Root, PipName);
+        var banner = UiLayout.Panel(look.Root, OfferBannerName, 0.1f, 0.8f, 0.9f, 1.25f, Palette.Danger, Radius.Small);
         banner.RaycastTarget = false;
-        UiLayout.Label(banner.SceneObject, "Text", OfferCaption, 0f, 0f, 1f, 1f, 18, Color.White, TextAnchor.MiddleCenter).RaycastTarget = false;
+        TypeScale.Label(banner.SceneObject, "Text", OfferCaption, TextRole.Label, Palette.InkOnColor);
         banner.SceneObject.SetActive(false);
         launch.offerBanner = banner.SceneObject;
         launch.sndPipLoop = new SoundDefinition { category = SoundCategory.UI, maxSimulataneous = 1, resources = ["Sounds/StarPop"] };
-        button.SceneObject.AddComponent<Animator>().RuntimeAnimatorController = PipGraph();
+        look.Root.AddComponent<Animator>().RuntimeAnimatorController = PipGraph();
         return launch;
     }
 

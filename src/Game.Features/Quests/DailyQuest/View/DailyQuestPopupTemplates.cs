@@ -6,7 +6,6 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Device;
 using Game.Core.Frame.Translation;
-using Game.Core.Scenes;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
@@ -31,7 +30,6 @@ public static class DailyQuestPopupTemplates
     public const float ResetSeconds = 0.5f;
     public const float TodaySeconds = 0.4f;
 
-    public static readonly Color Face = Color.FromBytes(230, 90, 140);
     public static readonly Color Band = Color.FromBytes(240, 140, 170);
 
     /// <summary>The popup, its today panels and the calendar and trophy screens, unless a scene registered its own.</summary>
@@ -92,15 +90,13 @@ public static class DailyQuestPopupTemplates
     /// <summary>The map's daily-quest button, with its pip in the corner.</summary>
     public static SceneObject HudButton(SceneObject hud)
     {
-        var button = SplashLayout.Button(hud, ButtonName, Caption, 0.04f, 0.27f, 0.36f, 0.33f, Face, 28);
-        var hudButton = button.SceneObject.AddComponent<DailyQuestHudButton>();
-        button.OnClick.AddListener(hudButton.OpenPopup);
-        var pip = SplashLayout.Panel(button.SceneObject, PipName, 0.88f, -0.2f, 1.04f, 0.3f, Color.FromBytes(250, 220, 60), 12f);
-        pip.RaycastTarget = false;
-        pip.SceneObject.SetActive(false);
+        var look = Game.Features.Map.Look.MapHudLook.Button(hud, ButtonName, Caption, Game.Core.UI.Look.Tone.Positive, new Vector2(173f, 58f), Rect.MinMax(0.04f, 0.27f, 0.36f, 0.33f));
+        var hudButton = look.Root.AddComponent<DailyQuestHudButton>();
+        look.Button.OnClick.AddListener(hudButton.OpenPopup);
+        Game.Features.Map.Look.MapHudLook.Pip(look.Root, PipName);
         hudButton.sndPipLoop = Sound("StarPop", false);
-        button.SceneObject.AddComponent<Animator>().RuntimeAnimatorController = ButtonGraph();
-        return button.SceneObject;
+        look.Root.AddComponent<Animator>().RuntimeAnimatorController = ButtonGraph();
+        return look.Root;
     }
 
     private static AnimatorController ResetGraph()

@@ -53,7 +53,8 @@ public static class GlobalLeaderboardTemplates
     {
         ArgumentNullException.ThrowIfNull(hud);
         Register(hud.Runtime);
-        var place = UiLayout.Element(hud, "LeaderboardBadge", 0.74f, 0.6f, 0.98f, 0.68f);
+        // A gap above the live-events badges that start at 0.68.
+        var place = UiLayout.Element(hud, "LeaderboardBadge", 0.74f, 0.592f, 0.98f, 0.668f);
         var creator = place.AddComponent<GlobalLeaderboardBadgeCreator>();
         creator.contentContainer = place.RectTransform;
         creator.badgeTemplate = Resources.Load<TemplateAsset>(BadgePath);
