@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Gameplay.LevelPlay.Bonuses;
+using Game.Core.UI.Look;
 
 namespace Game.Features.Companions;
 
@@ -34,9 +35,9 @@ public class ReturnBonusOnPlayerAvatar : Behaviour, IReturnBonusBadge
             place.SizeDelta = new Vector2(72f, 40f);
             place.AnchoredPosition = new Vector2(0f, 70f);
             var bubble = root.AddComponent<Image>();
-            (bubble.Color, bubble.RaycastTarget) = (Color.White, false);
+            (bubble.Color, bubble.RaycastTarget) = (Palette.Card, false);
             var node = root.AddComponent<ReturnBonusDialogNode>();
-            node.uiTxtInfo = Game.Core.UI.Layout.UiLayout.Label(root, "Text", "", 0f, 0f, 1f, 1f, 24, Color.FromBytes(40, 50, 90), TextAnchor.MiddleCenter);
+            node.uiTxtInfo = Game.Core.UI.Layout.UiLayout.Label(root, "Text", "", 0f, 0f, 1f, 1f, 24, Palette.Ink, TextAnchor.MiddleCenter);
             return root;
         });
     }

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Core.UI.Templates;
+using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
 
 namespace Game.Features.Companions;
@@ -52,7 +52,7 @@ public static class SeasonPassFlowTemplates
         var (popup, card) = PopupKit.Frame<SeasonPassFlowPopup>(runtime, name, PopupKit.Gold);
         PopupKit.Translated(card, "Title", keys + "_title", 0.05f, 0.02f, 0.95f, 0.2f, 28);
         PopupKit.Translated(card, "Message", keys + "_text", 0.05f, 0.26f, 0.95f, 0.72f, 20);
-        PopupKit.Button(card, LeaveName, leaveKey, 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Go, 24).OnClick.AddListener(popup.Close);
+        Controls.ButtonAt(card, LeaveName, leaveKey, Tone.Primary, 0.25f, PopupKit.FootTop, 0.75f, PopupKit.FootBottom, 56f).Button.OnClick.AddListener(popup.Close);
         return popup;
     }
 }

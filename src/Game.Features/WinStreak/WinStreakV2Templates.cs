@@ -4,15 +4,16 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Widgets;
+using Game.Features.WinStreak.Look;
 
 namespace Game.Features.WinStreak;
 
 /// <summary>The code-built win-streak views: the loader, the pre-level popup's button and the full view.</summary>
 public static class WinStreakV2Templates
 {
-    public static readonly Color Lit = Color.FromBytes(240, 120, 40);
-    public static readonly Color Unlit = Color.FromBytes(120, 120, 140);
-    public static readonly Color Card = Color.FromBytes(60, 40, 110);
+    public static readonly Color Lit = WinStreakPalette.Lit;
+    public static readonly Color Unlit = WinStreakPalette.Unlit;
+    public static readonly Color Card = WinStreakPalette.Card;
 
     public const string RewardSlotTemplate = "WinStreakV2RewardSlot";
     public const string RewardGroupTemplate = "WinStreakV2RewardGroup";
@@ -48,8 +49,8 @@ public static class WinStreakV2Templates
         var button = root.AddComponent<WinStreakV2PopupButton>();
         button.poupON = Hidden(UiLayout.Panel(root, "On", 0f, 0f, 1f, 1f, Lit, 45f).SceneObject);
         button.poupOFF = Hidden(UiLayout.Panel(root, "Off", 0f, 0f, 1f, 1f, Unlit, 45f).SceneObject);
-        PopupKit.Translated(root, "Caption", "winstreak_button", 0f, 0.3f, 1f, 0.7f, 16).Color = Color.White;
-        button.exclamationSign = Hidden(UiLayout.Label(root, "Exclamation", "!", 0.7f, -0.1f, 1.1f, 0.3f, 28, Color.White, TextAnchor.MiddleCenter).SceneObject);
+        PopupKit.Translated(root, "Caption", "winstreak_button", 0f, 0.3f, 1f, 0.7f, 16).Color = WinStreakPalette.Ink;
+        button.exclamationSign = Hidden(UiLayout.Label(root, "Exclamation", "!", 0.7f, -0.1f, 1.1f, 0.3f, 28, WinStreakPalette.Ink, TextAnchor.MiddleCenter).SceneObject);
         var room = UiLayout.Element(root, "ShowRoom", -0.2f, 1.0f, 1.2f, 1.5f).AddComponent<WinStreakV2RewardShowRoom>();
         room.rewardGroup = Row(room.SceneObject, "Rewards", 0f, 0f, 1f, 1f);
         button.rewardManager = root.AddComponent<WinStreakV2RewardManager>();
@@ -67,12 +68,12 @@ public static class WinStreakV2Templates
         var root = new SceneObject(runtime, WinStreakV2Loader.FullViewTemplate, isUi: true);
         root.RectTransform!.SizeDelta = new Vector2(520f, 300f);
         var view = root.AddComponent<WinStreakV2UIHandler>();
-        view.overlay = Hidden(UiLayout.Panel(root, "Overlay", -1f, -1f, 2f, 2f, Color.FromBytes(0, 0, 0, 140), 0f).SceneObject);
+        view.overlay = Hidden(UiLayout.Panel(root, "Overlay", -1f, -1f, 2f, 2f, WinStreakPalette.Scrim, 0f).SceneObject);
 
         // Over the popup the view would hide its buttons for good: a tap beside the card puts it away.
         view.overlay.AddComponent<Button>().OnClick.AddListener(() => root.SetActive(false));
         UiLayout.Panel(root, "Back", 0f, 0f, 1f, 1f, Card, 18f);
-        PopupKit.Translated(root, "Title", "winstreak_title", 0.05f, 0.03f, 0.85f, 0.2f, 22).Color = Color.White;
+        PopupKit.Translated(root, "Title", "winstreak_title", 0.05f, 0.03f, 0.85f, 0.2f, 22).Color = WinStreakPalette.Ink;
         view.rewardProgressBar = UiLayout.Element(root, "Progress", 0.05f, 0.22f, 0.95f, 0.3f).AddComponent<Slider>();
         view.rewardProgressBar.Interactable = false;
         var ladder = UiLayout.Element(root, "Ladder", 0.05f, 0.33f, 0.95f, 0.6f);
@@ -80,7 +81,7 @@ public static class WinStreakV2Templates
         (steps.Spacing, steps.ChildAlignment, steps.ChildForceExpandWidth, steps.ChildControlWidth, steps.ChildControlHeight) = (8f, TextAnchor.MiddleCenter, false, false, false);
         view.rewardManager = root.AddComponent<WinStreakV2RewardManager>();
         view.rewardManager.rewardSlotContainer = ladder.AddComponent<WinStreakV2RewardSlotContainer>();
-        PopupKit.Translated(root, "Now", "winstreak_current_rewards", 0.05f, 0.62f, 0.95f, 0.72f, 16).Color = Color.White;
+        PopupKit.Translated(root, "Now", "winstreak_current_rewards", 0.05f, 0.62f, 0.95f, 0.72f, 16).Color = WinStreakPalette.Ink;
         var room = UiLayout.Element(root, "ShowRoom", 0.05f, 0.72f, 0.95f, 0.97f).AddComponent<WinStreakV2RewardShowRoom>();
         room.rewardGroup = Row(room.SceneObject, "Rewards", 0f, 0f, 1f, 1f);
         view.rewardManager.rewardShowRoom = room;
@@ -95,8 +96,8 @@ public static class WinStreakV2Templates
         root.RectTransform!.SizeDelta = SlotSize;
         var slot = root.AddComponent<WinStreakV2RewardSlotTemplate>();
         slot.rewardIcon = UiLayout.Panel(root, "Icon", 0f, 0f, 1f, 1f, Lit, 12f);
-        slot.rewardBackground = UiLayout.Panel(root, "CountBack", 0.55f, 0.6f, 1.1f, 1.05f, Color.FromBytes(30, 20, 60), 10f).SceneObject;
-        slot.rewardCount = UiLayout.Label(root, "Count", "", 0.55f, 0.6f, 1.1f, 1.05f, 16, Color.White, TextAnchor.MiddleCenter);
+        slot.rewardBackground = UiLayout.Panel(root, "CountBack", 0.55f, 0.6f, 1.1f, 1.05f, WinStreakPalette.Well, 10f).SceneObject;
+        slot.rewardCount = UiLayout.Label(root, "Count", "", 0.55f, 0.6f, 1.1f, 1.05f, 16, WinStreakPalette.Ink, TextAnchor.MiddleCenter);
         return slot;
     }
 
@@ -131,8 +132,8 @@ public static class WinStreakV2Templates
     private static void Explanation(SceneObject root)
     {
         var tutorial = root.AddComponent<WinStreakV2Tutorial>();
-        var panel = UiLayout.Panel(root, "Explanation", 0.05f, 0.22f, 0.95f, 0.97f, Color.FromBytes(30, 20, 60, 240), 14f).SceneObject;
-        PopupKit.Translated(panel, "Text", "winstreak_explanation", 0.05f, 0.05f, 0.95f, 0.95f, 18).Color = Color.White;
+        var panel = UiLayout.Panel(root, "Explanation", 0.05f, 0.22f, 0.95f, 0.97f, WinStreakPalette.Panel, 14f).SceneObject;
+        PopupKit.Translated(panel, "Text", "winstreak_explanation", 0.05f, 0.05f, 0.95f, 0.95f, 18).Color = WinStreakPalette.Ink;
         tutorial.tutorial = Hidden(panel);
         UiLayout.Button(root, "Info", "?", 0.87f, 0.03f, 0.97f, 0.19f, Lit, 22).OnClick.AddListener(tutorial.ToggleTutorial);
     }

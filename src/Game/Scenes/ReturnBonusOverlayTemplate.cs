@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Translation;
+using Game.Core.UI.Look;
 using Game.Scenes.Splash;
 using static Game.Core.Scenes.SplashLayout;
 
@@ -13,9 +14,9 @@ public static class ReturnBonusOverlayTemplate
 {
     public const string Path = SplashSceneLoader.RETURN_BONUS_OVERLAY;
 
-    private static readonly Color Shade = Color.FromBytes(10, 12, 30).WithAlpha(0.85f);
-    private static readonly Color Card = Color.FromBytes(250, 250, 250);
-    private static readonly Color Ink = Color.FromBytes(20, 20, 40);
+    private static readonly Color Shade = Palette.Night.WithAlpha(0.85f);
+    private static readonly Color Card = Palette.Card;
+    private static readonly Color Ink = Palette.Ink;
 
     public static SceneObject Build()
     {
@@ -38,7 +39,7 @@ public static class ReturnBonusOverlayTemplate
 
         var controller = root.AddComponent<ReturnBonusOverlayController>();
         (controller.steps, controller.daysPassedText, controller.extraMovesRewardedText) = ([days, moves], daysText, movesText);
-        Button(card, "NextButton", "Continue", 0.25f, 0.74f, 0.75f, 0.92f, Color.FromBytes(60, 170, 80), 26)
+        Button(card, "NextButton", "Continue", 0.25f, 0.74f, 0.75f, 0.92f, Palette.Positive, 26)
             .OnClick.AddListener(controller.GoToNextStep);
         return root;
     }

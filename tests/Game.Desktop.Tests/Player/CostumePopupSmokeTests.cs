@@ -17,7 +17,7 @@ public class CostumePopupSmokeTests
     // The bundle popup's gold buy button, in its store row under the bundle's countdown, and the costume popup's Wear button.
     private const float BuyX = 0.76f;
     private const float BuyY = 0.496f;
-    private const float WearX = 0.307f;
+    private const float WearX = 0.16f;
     private const float WearY = 0.819f;
 
     [SkippableFact]

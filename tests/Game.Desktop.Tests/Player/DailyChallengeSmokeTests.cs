@@ -1,3 +1,4 @@
+using Engine.Maths;
 using TestSupport;
 using static Game.Desktop.Tests.Player.LiveEventMenuSmokeTests;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
@@ -12,7 +13,6 @@ namespace Game.Desktop.Tests.Player;
 /// </summary>
 public class DailyChallengeSmokeTests
 {
-    private static readonly (byte R, byte G, byte B) PlayNow = (250, 196, 60);
     private static readonly (byte R, byte G, byte B) OtherAvatar = (120, 140, 190);
     private static readonly (byte R, byte G, byte B) UserAvatar = (60, 170, 80);
 
@@ -27,10 +27,10 @@ public class DailyChallengeSmokeTests
 
         await TapPlayAsync(game);
         await WaitForLineAsync(game, "Shows popup EventIntroDailyChallenge", 0);
-        var intro = await game.WaitForAsync(i => Find(i, PlayNow, 0.5f, 0.55f, 0.95f, 0.7f) is not null, "the intro's button to the challenge", StepLimit);
+        var intro = await game.WaitForAsync(i => PlayNow(i) is not null, "the intro's button to the challenge", StepLimit);
         Keep(intro, "daily-challenge-1-intro.png");
 
-        await TapUntilLineAsync(game, Find(intro, PlayNow, 0.5f, 0.55f, 0.95f, 0.7f)!.Value, "Shows popup DailyChallengeEvent");
+        await TapUntilLineAsync(game, PlayNow(intro)!.Value, "Shows popup DailyChallengeEvent");
         var hub = await game.WaitForAsync(
             i => Find(i, OtherAvatar, 0.15f, 0.34f, 0.85f, 0.64f, 20) is not null && Find(i, UserAvatar, 0.22f, 0.34f, 0.4f, 0.64f, 20) is not null,
             "the hub with the group's avatars and the player's own on the first tester",
@@ -51,16 +51,19 @@ public class DailyChallengeSmokeTests
 
         await TapPlayAsync(game);
         await WaitForLineAsync(game, "Shows popup EventIntroDailyChallenge", 0);
-        var intro = await game.WaitForAsync(i => Find(i, PlayNow, 0.5f, 0.55f, 0.95f, 0.7f) is not null, "the intro's button to the challenge", StepLimit);
+        var intro = await game.WaitForAsync(i => PlayNow(i) is not null, "the intro's button to the challenge", StepLimit);
         Keep(intro, "daily-challenge-default-1-intro.png");
 
         // Online on the day's first start, the login calendar is queued before the hub.
-        await TapUntilLineAsync(game, Find(intro, PlayNow, 0.5f, 0.55f, 0.95f, 0.7f)!.Value, "Closes popup EventIntroDailyChallenge");
+        await TapUntilLineAsync(game, PlayNow(intro)!.Value, "Closes popup EventIntroDailyChallenge");
         await WaitForLineAsync(game, "Shows popup DailyChallengeEvent", 0);
         var hub = await game.WaitForAsync(i => Find(i, UserAvatar, 0.22f, 0.34f, 0.4f, 0.64f, 20) is not null, "the hub with the player's avatar on the first tester", StepLimit);
         Keep(hub, "daily-challenge-default-2-hub.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
+
+    // The intro's button straight to the challenge, as the program reports it.
+    private static Vector2? PlayNow(PngImage image) => PopupButton(image, "EventIntroDailyChallenge", "PlayNowButton");
 
     // One tournament open for an hour, whose group holds the player (by the client id its calls carry), Ann and Bo.
     // As a real server does, the server information names that client id too: the game finds its member by it.

@@ -10,8 +10,7 @@ namespace Game.Desktop.Tests.Player;
 /// </summary>
 public class DailyLoginSmokeTests
 {
-    // The claim button under the seven columns, and the middle of the first day's cover.
-    private static readonly (float X, float Y) Claim = (0.36f, 0.71f);
+    // The middle of the first day's cover.
     private static readonly (float X, float Y) FirstCover = (0.121f, 0.6f);
     private static readonly (byte R, byte G, byte B) CoverBlue = (120, 170, 240);
 
@@ -30,10 +29,11 @@ public class DailyLoginSmokeTests
         var before = await BoosterSmokeTests.StillAsync(game);
         Keep(before, "daily-login-1-covered.png");
         Assert.True(PlayerScreens.Near(PlayerScreens.Pixel(before, FirstCover.X, FirstCover.Y), CoverBlue, 16), "The first day is not covered.");
-        Assert.True(PlayerScreens.IsGreen(PlayerScreens.Pixel(before, Claim.X, Claim.Y)), "The claim button is not drawn.");
+        var claim = LiveEventMenuSmokeTests.PopupButton(before, "DailyLoginPopup", "ClaimButton");
+        Assert.True(claim is not null, "The claim button takes no taps.\n" + ScreenReport.Of(before));
 
         var claimed = game.Output.Length;
-        await game.TapAsync(PlayerScreens.At(before, Claim.X, Claim.Y));
+        await game.TapAsync(claim!.Value);
         await WaitForLineAsync(game, "Login day 1 shows 1 rewards.", claimed);
         var after = await game.WaitForAsync(
             i => !PlayerScreens.Near(PlayerScreens.Pixel(i, FirstCover.X, FirstCover.Y), CoverBlue, 16), "the first day's rewards after the claim", StepLimit);
@@ -69,7 +69,7 @@ public class DailyLoginSmokeTests
     {
         await WaitForLineAsync(game, "Shows popup DailyLoginPopup", 0);
         await Task.Delay(1000);
-        var popup = await BoosterSmokeTests.StillAsync(game);
-        await TapUntilLineAsync(game, PlayerScreens.At(popup, Claim.X, Claim.Y), "Closes popup DailyLoginPopup");
+        var popup = await game.WaitForAsync(i => LiveEventMenuSmokeTests.PopupButton(i, "DailyLoginPopup", "ClaimButton") is not null, "the login popup's claim button", StepLimit);
+        await TapUntilLineAsync(game, LiveEventMenuSmokeTests.PopupButton(popup, "DailyLoginPopup", "ClaimButton")!.Value, "Closes popup DailyLoginPopup");
     }
 }

@@ -80,7 +80,7 @@ public partial class FossilHuntSmokeTests
         await WaitForLineAsync(game, "Shows popup FossilHunt", declined);
         var cancelled = await ScreenAsync(game, ShowsCancelled, "the cancelled popup", "fossil-4-cancelled.png");
         var leaving = game.Output.Length;
-        await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(cancelled), "Closes popup FossilHunt");
+        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(cancelled, "OkButton"), "Closes popup FossilHunt");
         await WaitForLineAsync(game, "The map shows world 1", leaving);
         await ScreenAsync(game, i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count >= 2, "the map after the fossil popups", "fossil-5-map.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
@@ -104,32 +104,19 @@ public partial class FossilHuntSmokeTests
     }
 
     // The fossil popup in each state: a popup panel whose header strip has the state's colour, with the state's
-    // button at the left of its foot and, while the player may decline, the red close button at the right.
-    private static bool ShowsOffer(PngImage image) => ShowsFossilPopup(image, (120, 180, 110), PlayerScreens.IsGreen, closes: true);
+    // button at the left of its foot and, while the player may decline, the close button at the right.
+    private static bool ShowsOffer(PngImage image) => ShowsFossilPopup(image, (120, 180, 110), "ConsumeButton", closes: true);
 
-    private static bool ShowsCoinCleanse(PngImage image) => ShowsFossilPopup(image, (200, 170, 120), IsCoinGold, closes: true);
+    private static bool ShowsCoinCleanse(PngImage image) => ShowsFossilPopup(image, (200, 170, 120), "CleanWithCoinsButton", closes: true);
 
-    private static bool ShowsCancelled(PngImage image) => ShowsFossilPopup(image, (160, 160, 170), PlayerScreens.IsGreen, closes: false);
+    private static bool ShowsCancelled(PngImage image) => ShowsFossilPopup(image, (160, 160, 170), "OkButton", closes: false);
 
-    private static bool ShowsFossilPopup(PngImage image, (byte R, byte G, byte B) header, Func<(byte R, byte G, byte B), bool> leftButton, bool closes) =>
-        PlayerScreens.ShowsOtherPanel(image) && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.1f, 0.34f), header, 16)
-        && MostlyAlong(image, 0.16f, 0.46f, leftButton) && MostlyAlong(image, 0.54f, 0.84f, IsRed) == closes;
-
-    private static bool IsRed((byte R, byte G, byte B) c) => c.R > c.G + 80 && c.R > c.B + 80;
-
-    private static bool IsCoinGold((byte R, byte G, byte B) c) => PlayerScreens.Near(c, (230, 160, 40), 40);
-
-    // Most pixels across the buttons' middle line, between the two fractions of the width, pass the test (the
-    // caption's letters take the rest).
-    private static bool MostlyAlong(PngImage image, float from, float to, Func<(byte R, byte G, byte B), bool> test)
+    private static bool ShowsFossilPopup(PngImage image, (byte R, byte G, byte B) header, string leftButton, bool closes)
     {
-        var (passed, all) = (0, 0);
-        for (var x = from; x <= to; x += 0.01f, all++)
-        {
-            passed += test(PlayerScreens.Pixel(image, x, 0.606f)) ? 1 : 0;
-        }
-
-        return passed * 3 >= all * 2;
+        var report = ScreenReport.Of(image);
+        return report.TopPopup is { Type: "FossilHunt", IsOpen: true } popup && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.1f, 0.34f), header, 16)
+            && report.ButtonOf(popup, leftButton) is not null
+            && report.ButtonOf(popup, "CloseButton") is not null == closes;
     }
 
     // The fossil's cell, column then row from the top.

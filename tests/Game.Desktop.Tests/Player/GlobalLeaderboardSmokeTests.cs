@@ -33,7 +33,7 @@ public class GlobalLeaderboardSmokeTests
         await Task.Delay(1500);
         var popup = await BoosterSmokeTests.StillAsync(game);
         Keep(popup, "global-leaderboard-popup.png");
-        Assert.True(PlayerScreens.Near(PlayerScreens.Pixel(popup, 0.12f, 0.31f), Band, 12), "The leaderboard popup's band is not on the screen.");
+        Assert.True(PlayerScreens.Near(PlayerScreens.Pixel(popup, 0.12f, 0.15f), Band, 12), "The leaderboard popup's band is not on the screen.");
     }
 
     private static bool IsBadgeShown(PngImage image) => PlayerScreens.Near(PlayerScreens.Pixel(image, BadgeX, BadgeY - 0.03f), Band, 12);

@@ -27,7 +27,6 @@ public class LevelUpClaimSmokeTests
     private const float SkyY = 0.338f;
 
     private static readonly (byte R, byte G, byte B) Bronze = (205, 127, 50);
-    private static readonly (byte R, byte G, byte B) Open = (23, 128, 58);
 
     [SkippableFact]
     public async Task Online_a_reached_level_up_step_opens_its_claim_popup_when_the_avatar_stops_on_the_map()
@@ -40,12 +39,12 @@ public class LevelUpClaimSmokeTests
 
         await TapPlayAsync(game);
         await WaitForLineAsync(game, "Shows popup LevelUpChallengeRewardClaim", 0);
-        var popup = await game.WaitForAsync(i => Find(i, Bronze, 0.38f, 0.42f, 0.62f, 0.6f) is not null && Find(i, Open, 0.35f, 0.6f, 0.65f, 0.7f) is not null,
+        var popup = await game.WaitForAsync(i => Find(i, Bronze, 0.38f, 0.42f, 0.62f, 0.6f) is not null && OpenButton(i) is not null,
             "the claim popup with the first step's bronze chest and its open button",
             StepLimit);
         Keep(popup, "level-up-claim.png");
 
-        await TapUntilLineAsync(game, Find(popup, Open, 0.35f, 0.6f, 0.65f, 0.7f)!.Value, "Shows popup LevelUpChallengeRewardClaimed");
+        await TapUntilLineAsync(game, OpenButton(popup)!.Value, "Shows popup LevelUpChallengeRewardClaimed");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
@@ -140,4 +139,6 @@ public class LevelUpClaimSmokeTests
         var data = Obj("eventData", new List<object?> { Obj("eventID", "sprint", "definition", definition) });
         server.SetOob("c", Obj("v", 1L, "c", Obj("serverScheduledEvents", schedule, "liveEventData", data)));
     }
+
+    private static Engine.Maths.Vector2? OpenButton(PngImage image) => PopupButton(image, "LevelUpChallengeRewardClaim", "OpenButton");
 }

@@ -12,12 +12,14 @@ namespace Game.Desktop.Tests.Player;
 /// </summary>
 public class LiveEventMenuSmokeTests
 {
-    private static readonly (byte R, byte G, byte B) PlayGreen = (23, 128, 58);
-    private static readonly (byte R, byte G, byte B) BarTrack = (215, 220, 235);
 
     // The menu lists the red pop event first and the pancake tower below it.
     private static readonly (float Left, float Top, float Right, float Bottom) FirstPlay = (0.5f, 0.3f, 0.95f, 0.41f);
     private static readonly (float Left, float Top, float Right, float Bottom) FirstTimeLeft = (0.1f, 0.3f, 0.5f, 0.41f);
+
+    private const string BadgeButton = "LiveEventsBadge/MenuButton";
+
+    private static readonly (byte R, byte G, byte B) BarTrack = (215, 220, 235);
 
     [SkippableFact]
     public async Task The_map_badge_opens_the_events_menu_whose_timed_entry_opens_the_event_popup_with_its_bar()
@@ -34,7 +36,7 @@ public class LiveEventMenuSmokeTests
         var from = game.Output.Length;
         await TapUntilLineAsync(game, Badge(map)!.Value, "Shows popup LiveEventMenu");
         await WaitForLineAsync(game, "The events menu lists 2 event(s)", from);
-        var menu = await game.WaitForAsync(i => Find(i, PlayGreen, FirstPlay.Left, FirstPlay.Top, FirstPlay.Right, FirstPlay.Bottom) is not null, "the menu's first play button", StepLimit);
+        var menu = await game.WaitForAsync(i => EntryPlay(i) is not null, "the menu's first play button", StepLimit);
         await ScreenText.WaitForTextsAsync(
             game,
             texts => texts.Any(t => t.Text == "Play" && Inside(menu, t, FirstPlay)) && texts.Any(t => t.Text.Any(char.IsAsciiDigit) && Inside(menu, t, FirstTimeLeft)),
@@ -43,15 +45,42 @@ public class LiveEventMenuSmokeTests
         Keep(menu, "events-2-menu-entry.png");
 
         var opened = game.Output.Length;
-        await TapUntilLineAsync(game, Find(menu, PlayGreen, FirstPlay.Left, FirstPlay.Top, FirstPlay.Right, FirstPlay.Bottom)!.Value, "Shows popup LiveEvent");
+        await TapUntilLineAsync(game, EntryPlay(menu)!.Value, "Shows popup LiveEvent");
         await WaitForLineAsync(game, "Closes popup LiveEventMenu", opened);
-        var popup = await game.WaitForAsync(i => Find(i, BarTrack, 0.1f, 0.5f, 0.9f, 0.8f) is not null, "the event popup with its progress bar", StepLimit);
+        var popup = await game.WaitForAsync(i => PlayerScreens.ShowsPopup(i, "LiveEvent") && Find(i, BarTrack, 0.1f, 0.5f, 0.9f, 0.8f) is not null, "the event popup with its progress bar", StepLimit);
         Keep(popup, "events-3-event-popup.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    // The events badge's button, as the screen report names it.
-    internal static Vector2? Badge(PngImage image) => ScreenReport.Of(image).Button("LiveEventsBadge/MenuButton")?.Centre;
+    // The map's events badge, as the program reports it.
+    internal static Vector2? Badge(PngImage image) => ScreenReport.Of(image).Button(BadgeButton)?.Centre;
+
+    // The first entry's play button of the open events menu, when it lies where the first entry stands.
+    internal static Vector2? EntryPlay(PngImage image) => EntryPlay(image, FirstPlay);
+
+    // The play button of the open events menu's entry that stands in the box, given as fractions of the window.
+    internal static Vector2? EntryPlay(PngImage image, (float Left, float Top, float Right, float Bottom) box)
+    {
+        var report = ScreenReport.Of(image);
+        if (report.Popups.FirstOrDefault(p => p.Type == "LiveEventMenu" && p.IsOpen) is not { } menu)
+        {
+            return null;
+        }
+
+        return report.Buttons
+            .Where(b => b.Name == "PlayButton" && b.Path.StartsWith(menu.Path + "/", StringComparison.Ordinal))
+            .Select(b => b.Centre)
+            .Where(c => c.X / image.Width > box.Left && c.X / image.Width < box.Right && c.Y / image.Height > box.Top && c.Y / image.Height < box.Bottom)
+            .Select(c => (Vector2?)c)
+            .FirstOrDefault();
+    }
+
+    // A button of the open popup of that type, as the program reports it.
+    internal static Vector2? PopupButton(PngImage image, string type, params string[] names)
+    {
+        var report = ScreenReport.Of(image);
+        return report.Popups.FirstOrDefault(p => p.Type == type && p.IsOpen) is { } popup ? report.ButtonOf(popup, names)?.Centre : null;
+    }
 
     // The text's middle lies in the box, given as fractions of the window.
     private static bool Inside(PngImage image, ShownText text, (float Left, float Top, float Right, float Bottom) box)

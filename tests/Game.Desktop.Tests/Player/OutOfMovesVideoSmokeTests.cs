@@ -17,9 +17,6 @@ public class OutOfMovesVideoSmokeTests
     private const string Offered = "OutOfMoves offers a video at out_of_moves.";
     private const long SavedCoins = 40000;
 
-    // The video button's violet, drawn over the popup's card.
-    private static readonly (byte R, byte G, byte B) Violet = (130, 80, 200);
-
     [SkippableFact]
     public async Task A_video_on_running_out_of_shots_pays_its_moves_and_the_level_goes_on_with_them()
     {
@@ -40,17 +37,17 @@ public class OutOfMovesVideoSmokeTests
         await WaitForLineAsync(game, "Rewarded video ad ready", 0);
         if (!game.Output.Contains(Offered, StringComparison.Ordinal))
         {
-            await TapUntilLineAsync(game, PlayerScreens.WinPanelOk(offer), "Closes popup OutOfMoves");
+            await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(offer, "BuyButton"), "Closes popup OutOfMoves");
             await SettledBoardAsync(game, "level one's board after buying moves");
             var bought = game.Output.Length;
             await OutOfMovesSmokeTests.ShootUntilAsync(game, tap, PlayerScreens.ShowsOtherPanel, VideoMoves() + 2);
             await WaitForLineAsync(game, Offered, bought);
         }
 
-        offer = await game.WaitForAsync(image => VioletCentre(image) is not null, "the popup's video button", StepLimit);
+        offer = await game.WaitForAsync(image => VideoButton(image) is not null, "the popup's video button", StepLimit);
         Keep(offer, "out-of-moves-video-offer.png");
 
-        await TapUntilLineAsync(game, VioletCentre(offer)!.Value, "card shown RewardedVideo");
+        await TapUntilLineAsync(game, VideoButton(offer)!.Value, "card shown RewardedVideo");
         var card = await game.WaitForAsync(AdvertSmokeTests.CardShows, "the test advert card", StepLimit);
         var done = await game.WaitForAsync(
             shot => AdvertSmokeTests.CountdownLeft(shot) > AdvertSmokeTests.CountdownLeft(card) + (card.Width / 40), "the card's countdown to end", StepLimit);
@@ -71,24 +68,8 @@ public class OutOfMovesVideoSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    // The middle of the violet button, if the picture shows one.
-    private static Vector2? VioletCentre(PngImage image)
-    {
-        var (sumX, sumY, count) = (0L, 0L, 0);
-        for (var y = image.Height / 4; y < image.Height * 3 / 4; y += 2)
-        {
-            for (var x = 0; x < image.Width; x += 2)
-            {
-                var (r, g, b, _) = image[x, y];
-                if (PlayerScreens.Near((r, g, b), Violet, 10))
-                {
-                    (sumX, sumY, count) = (sumX + x, sumY + y, count + 1);
-                }
-            }
-        }
-
-        return count < 200 ? null : new Vector2(sumX / (float)count, sumY / (float)count);
-    }
+    // The video button, once the popup shows one that takes taps.
+    private static Vector2? VideoButton(PngImage image) => PlayerScreens.Button(image, "AdvertButton");
 
     private static int VideoMoves()
     {

@@ -15,8 +15,6 @@ namespace Game.Desktop.Tests.Player;
 /// </summary>
 public class PancakeTowerSmokeTests
 {
-    private static readonly (byte R, byte G, byte B) PlayGreen = (23, 128, 58);
-    private static readonly (byte R, byte G, byte B) SplashPlay = (235, 110, 40);
     private static readonly (byte R, byte G, byte B) Backdrop = (250, 222, 170);
     private static readonly (byte R, byte G, byte B) Iron = (60, 60, 70);
     private static readonly (byte R, byte G, byte B) Batter = (236, 190, 110);
@@ -44,10 +42,10 @@ public class PancakeTowerSmokeTests
         var help = await game.WaitForAsync(i => HelpButton(i) is not null, "the splash under its first help", StepLimit);
         Keep(help, "pancake-2-first-help.png");
         await ReadTheHelpAsync(game, HelpButton(help)!.Value);
-        var splash = await game.WaitForAsync(i => ShowsSplash(i) && Find(i, SplashPlay, 0.2f, 0.66f, 0.8f, 0.76f, 200) is not null && HelpButton(i) is null, "the splash with its play button", StepLimit);
+        var splash = await game.WaitForAsync(i => ShowsSplash(i) && SplashPlay(i) is not null && HelpButton(i) is null, "the splash with its play button", StepLimit);
         Keep(splash, "pancake-3-splash.png");
 
-        var board = await PlayAsync(game, Find(splash, SplashPlay, 0.2f, 0.66f, 0.8f, 0.76f, 200)!.Value);
+        var board = await PlayAsync(game, SplashPlay(splash)!.Value);
         Keep(board, "pancake-4-board.png");
 
         // Three assured picks, each a pancake more on the tower; the first also puts its reward in the strip.
@@ -64,7 +62,7 @@ public class PancakeTowerSmokeTests
         var fourth = await PickAsync(game, before, grown, i => Count(i, Batter, Tower) > grown + 200 || game.Output.IndexOf("Shows popup BadPancake", burnt, StringComparison.Ordinal) >= 0, "the fourth pick");
         Assert.True(Count(fourth, Batter, Tower) <= grown + 200, $"The fourth pick, the first left to chance, was not burnt.\n{game.Output}");
         await WaitForLineAsync(game, "Shows popup BadPancake", burnt);
-        var popup = await game.WaitForAsync(i => Find(i, PlayGreen, 0.08f, 0.5f, 0.92f, 0.66f, 100) is not null, "the burnt pancake's popup with its buttons", StepLimit);
+        var popup = await game.WaitForAsync(i => PopupButton(i, "BadPancake", "AffirmativeButton") is not null && PopupButton(i, "BadPancake", "CloseButton") is not null, "the burnt pancake's popup with its buttons", StepLimit);
         Keep(popup, "pancake-6-burnt.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
@@ -97,12 +95,14 @@ public class PancakeTowerSmokeTests
     private static readonly (float Left, float Top, float Right, float Bottom) Tower = (0.3f, 0.17f, 0.7f, 0.55f);
     private static readonly (float Left, float Top, float Right, float Bottom) Strip = (0.03f, 0.78f, 0.97f, 0.9f);
 
-    private static Vector2? TowerPlay(PngImage image) => Find(image, PlayGreen, TowerEntryPlay.Left, TowerEntryPlay.Top, TowerEntryPlay.Right, TowerEntryPlay.Bottom);
+    private static Vector2? TowerPlay(PngImage image) => LiveEventMenuSmokeTests.EntryPlay(image, TowerEntryPlay);
+
+    private static Vector2? SplashPlay(PngImage image) => ScreenReport.Of(image).Button("PlayNow/PlayButton")?.Centre;
 
     private static bool ShowsSplash(PngImage image) => PlayerScreens.Near(PlayerScreens.Pixel(image, 0.02f, 0.5f), Backdrop, 12);
 
     // The help's step button, where its pages keep it.
-    private static Vector2? HelpButton(PngImage image) => Find(image, PlayGreen, 0.3f, 0.55f, 0.7f, 0.7f, 100);
+    private static Vector2? HelpButton(PngImage image) => PopupButton(image, "PancakeHelp", "NextButton", "GotItButton");
 
     private static int Pans(PngImage image) =>
         new[] { 0.19f, 0.5f, 0.81f }.Count(x => PlayerScreens.Near(PlayerScreens.Pixel(image, x - 0.12f, 0.68f), Iron, 12));

@@ -12,8 +12,7 @@ namespace Game.Desktop.Tests.Player;
 public class PlacedWidgetsSmokeTests
 {
     // The information wraps on its card: the minutes come on a line of their own.
-    private const string GoldenHeartInfo = "A golden heart keeps your lives full for";
-    private const string GoldenHeartMinutes = "60 minutes.";
+    private const string GoldenHeartInfo = "A golden heart keeps your lives full for 60 minutes.";
     private const float SettingsX = 0.1325f;
     private const float SettingsY = 0.945f;
 
@@ -35,7 +34,7 @@ public class PlacedWidgetsSmokeTests
             await BoosterSmokeTests.StillAsync(game);
             var golden = await PlayerScreens.WaitForButtonAsync(game, "GoldenHeartButton", StepLimit);
             await TapUntilLineAsync(game, golden.Centre, "Shows popup GoldenHeartInfo");
-            await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == GoldenHeartInfo) && t.Any(x => x.Text == GoldenHeartMinutes), "the golden heart's minutes", StepLimit);
+            await ScreenText.WaitForTextsAsync(game, t => string.Join(" ", t.Select(x => x.Text)).Contains(GoldenHeartInfo, StringComparison.Ordinal), "the golden heart's minutes", StepLimit);
             Keep(await game.ScreenshotAsync(), "placed-golden-heart-info.png");
             var ok = await ScreenText.WaitForTextAsync(game, "OK", StepLimit);
             await TapUntilLineAsync(game, ok.Centre, "Closes popup GoldenHeartInfo");

@@ -26,7 +26,7 @@ public class SeasonPassPurchaseSmokeTests
         await TapUntilLineAsync(game, PlayerScreens.At(before, MainBuyX, MainBuyY), "Shows popup SeasonPassPurchasePopup");
         var price = await BoosterSmokeTests.StillAsync(game);
         Keep(price, "season-pass-price.png");
-        Assert.True(PlayerScreens.IsGreen(PlayerScreens.Pixel(price, 0.25f, PriceBuyY)), "The price popup's buy button is not on screen.");
+        Assert.True(PlayerScreens.IsGreen(PlayerScreens.Pixel(price, 0.28f, PriceBuyY)), "The price popup's buy button is not on screen.");
 
         await game.TapAsync(PlayerScreens.At(price, 0.5f, PriceBuyY));
         var sheet = await game.WaitForAsync(image => PlayerScreens.IsGreen(PlayerScreens.Pixel(image, StoreSmokeTests.PayEdgeX, StoreSmokeTests.PayY)), "the billing sheet", StepLimit);
@@ -63,6 +63,6 @@ public class SeasonPassPurchaseSmokeTests
     // The main screen's buy button, on its card scaled to 0.85; the price popup's buy and leave buttons.
     private const float MainBuyX = 0.3f;
     private const float MainBuyY = 0.85f;
-    private const float PriceBuyY = 0.574f;
+    private const float PriceBuyY = 0.554f;
     private const float LeaveY = 0.632f;
 }

@@ -39,9 +39,9 @@ public class SeasonPassSmokeTests
         Enumerable.Range(30, 50).Select(i => i / 100f).Any(y =>
             IsFree(PlayerScreens.Pixel(shot, 0.3f, y)) && IsPremium(PlayerScreens.Pixel(shot, 0.7f, y)));
 
-    private static bool IsFree((byte R, byte G, byte B) c) => Near(c, (90, 150, 220));
+    private static bool IsFree((byte R, byte G, byte B) c) => Near(c, (143, 211, 245));
 
-    private static bool IsPremium((byte R, byte G, byte B) c) => Near(c, (200, 150, 50));
+    private static bool IsPremium((byte R, byte G, byte B) c) => Near(c, (246, 185, 40));
 
     private static bool Near((byte R, byte G, byte B) c, (int R, int G, int B) want) =>
         Math.Abs(c.R - want.R) < 20 && Math.Abs(c.G - want.G) < 20 && Math.Abs(c.B - want.B) < 20;

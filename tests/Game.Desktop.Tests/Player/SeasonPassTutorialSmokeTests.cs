@@ -22,8 +22,8 @@ public class SeasonPassTutorialSmokeTests
     private const float FinalPremiumX = 0.78f;
     private const float FinalPremiumY = 0.76f;
     private const float BuyX = 0.19f;
-    private const float BuyY = 0.83f;
-    private static readonly (byte R, byte G, byte B) Premium = (200, 150, 50);
+    private const float BuyY = 0.855f;
+    private static readonly (byte R, byte G, byte B) Premium = (246, 185, 40);
 
     // The reward popup's OK.
     private const float RewardOkY = 0.61f;

@@ -9,9 +9,9 @@ namespace Game.Desktop.Tests.Player;
 public class WardrobeSmokeTests
 {
     // The wardrobe's card, its character stage, Wear and close buttons, and the row through its first slots, as the layout places them.
-    private static readonly (byte R, byte G, byte B) Stage = (200, 230, 250);
-    private static readonly (byte R, byte G, byte B) SlotFace = (236, 232, 248);
-    private static readonly (byte R, byte G, byte B) Selected = (250, 200, 40);
+    private static readonly (byte R, byte G, byte B) Stage = (143, 211, 245);
+    private static readonly (byte R, byte G, byte B) SlotFace = (241, 230, 210);
+    private static readonly (byte R, byte G, byte B) Selected = (246, 185, 40);
     private static readonly Vector2 StageCorner = new(0.09f, 0.15f);
     private static readonly Vector2 Wear = new(0.69f, 0.332f);
     private static readonly Vector2 Close = new(0.904f, 0.086f);

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -16,7 +17,8 @@ public static class LiveEventMenuTemplates
     public const string PlayKey = "events_menu_play";
     public const float EntryHeight = 96f;
 
-    public static readonly Color EntryBackground = Color.FromBytes(235, 242, 255);
+    /// <summary>The card of an entry: the card's own fill, raised off the menu's sunken well.</summary>
+    public static readonly Color EntryBackground = Palette.Card;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -37,14 +39,21 @@ public static class LiveEventMenuTemplates
         return populator;
     }
 
-    /// <summary>The title on the left over the remaining time, the play button on the right.</summary>
+    /// <summary>A raised card: the title on the left over a countdown chip of the time left, the play button on the right.</summary>
     public static LiveEventEntry Entry(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var root = PopupKit.ListRow(runtime, "LiveEventEntry", EntryBackground, EntryHeight);
+        var root = PopupKit.ListRow(runtime, "LiveEventEntry", Palette.HitOnly, EntryHeight);
+        root.GetComponent<Image>()!.RaycastTarget = false;
+        var face = Shapes.Part(root, "Face", ImageShape.RoundedRectangle, 0f, 0f, 1f, 0.94f, EntryBackground, Radius.Medium);
+        Shapes.Shadow(face, Elevation.Low);
         var entry = root.AddComponent<LiveEventEntry>();
-        entry.titleText = PopupKit.Translated(root, "Title", "", 0.04f, 0.08f, 0.66f, 0.5f, 22);
-        entry.timerText = UiLayout.Label(root, "Timer", "", 0.04f, 0.52f, 0.66f, 0.92f, 20, PopupTemplate.Ink, TextAnchor.MiddleLeft);
+        entry.titleText = PopupKit.Translated(root, "Title", "", 0.04f, 0.06f, 0.66f, 0.5f, TypeScale.Size(TextRole.Body));
+        entry.titleText.Alignment = TextAnchor.MiddleLeft;
+        var chip = Controls.CountdownChip(UiLayout.Element(root, "TimerArea", 0.04f, 0.52f, 0.6f, 0.88f), "Timer", new Vector2(180f, 30f));
+        var chipRect = chip.Root.RectTransform!;
+        (chipRect.AnchorMin, chipRect.AnchorMax, chipRect.Pivot) = (new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
+        entry.timerText = chip.Text;
         PopupKit.Button(root, "PlayButton", PlayKey, 0.7f, 0.18f, 0.96f, 0.82f, PopupTemplate.Go, 22).OnClick.AddListener(entry.ClickPlay);
         return entry;
     }

@@ -8,6 +8,7 @@ using Game.Core.Frame.Root;
 using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 
 namespace Game.Core.LiveEvents.View;
 
@@ -24,6 +25,10 @@ public class PopupReward : Behaviour
     public const string ThumbnailPrefix = "thumbnail_";
     public const string ExtraMovesBooster = "varaz_odezi_extra_moves_booster";
     public const string UnlimitedLives = "unlimited_lives";
+    public const string DrawnName = "DrawnIcon";
+
+    /// <summary>The drawn icon's size, inside the cell's icon plate.</summary>
+    private const float DrawnIconSize = 64f;
 
     public Text? quantityText;
     public Image? icon;
@@ -133,12 +138,12 @@ public class PopupReward : Behaviour
         root.RectTransform!.SizeDelta = new Vector2(120f, 150f);
         root.AddComponent<LayoutElement>().PreferredWidth = 120f;
         var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color, back.RaycastTarget) = (ImageShape.RoundedRectangle, 14f, Color.FromBytes(235, 238, 248), false);
+        (back.Shape, back.CornerRadius, back.Color, back.RaycastTarget) = (ImageShape.RoundedRectangle, Radius.Medium, Palette.CardSunken, false);
         var cell = root.AddComponent<T>();
-        cell.icon = UiLayout.Panel(root, "Icon", 0.2f, 0.06f, 0.8f, 0.5f, Color.FromBytes(250, 196, 60), 30f);
+        cell.icon = UiLayout.Panel(root, "Icon", 0.2f, 0.06f, 0.8f, 0.5f, Palette.HitOnly, 0f);
         cell.icon.RaycastTarget = false;
-        cell.nameText = UiLayout.Label(root, "Name", "", 0.02f, 0.52f, 0.98f, 0.74f, 15, Color.FromBytes(20, 20, 40), TextAnchor.MiddleCenter);
-        cell.quantityText = UiLayout.Label(root, "Quantity", "", 0.02f, 0.74f, 0.98f, 0.96f, 22, Color.FromBytes(20, 20, 40), TextAnchor.MiddleCenter);
+        cell.nameText = UiLayout.Label(root, "Name", "", 0.02f, 0.52f, 0.98f, 0.74f, 15, Palette.InkMuted, TextAnchor.MiddleCenter);
+        cell.quantityText = UiLayout.Label(root, "Quantity", "", 0.02f, 0.74f, 0.98f, 0.96f, 22, Palette.Ink, TextAnchor.MiddleCenter);
         return cell;
     }
 
@@ -149,13 +154,27 @@ public class PopupReward : Behaviour
         nameText?.Value = GlobalState.TranslationService?.GetTranslationForKey(NamePrefix + itemId, itemId) ?? itemId;
         quantityText?.Value = QuantityText(itemId, quantity);
         var sprite = IconName(asset);
-        if (sprite.Length > 0 && icon is { } target && GlobalState.AssetService is { } assets && assets.AssetBundleExistFor(sprite))
+        if (icon is not { } target)
+        {
+            return;
+        }
+
+        // The game's own icon of the reward until a shipped picture, if any, has loaded.
+        if (target.SceneObject.FindChild(DrawnName) is { } old)
+        {
+            SceneObject.Destroy(old);
+        }
+
+        var drawn = Shapes.Fill(target.SceneObject, DrawnName);
+        Icons.Create(Icons.ForReward(itemId), drawn, DrawnIconSize);
+        if (sprite.Length > 0 && GlobalState.AssetService is { } assets && assets.AssetBundleExistFor(sprite))
         {
             assets.LoadAssetAsync<Sprite>(sprite, loaded =>
             {
                 if (loaded is not null && !target.IsDestroyed)
                 {
-                    target.Sprite = loaded;
+                    (target.Sprite, target.Color) = (loaded, Palette.Untinted);
+                    drawn.SetActive(false);
                 }
             });
         }

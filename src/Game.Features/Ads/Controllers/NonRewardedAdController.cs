@@ -10,6 +10,7 @@ using Game.Core.Frame.Scenes;
 using Game.Core.Frame.Screen;
 using Game.Core.Frame.Services;
 using Game.Core.State;
+using Game.Core.UI.Look;
 using Game.Core.UI.Popups;
 using Game.Gameplay.MiniGames.FossilHunt.Service;
 
@@ -114,7 +115,7 @@ public sealed partial class NonRewardedAdController : Behaviour
             scenes.OnFinishedLoading += onFirstLoad = OnFirstSceneLoaded;
         }
 
-        cameraWithPopupColor = ColorUtility.TryParseHtmlString(PopupColor, out var popup) ? popup : Color.Black;
+        cameraWithPopupColor = ColorUtility.TryParseHtmlString(PopupColor, out var popup) ? popup : Palette.Night;
     }
 
     /// <summary>The leaderboard banner on a 3:4 portrait screen, else the phone banner, in dp.</summary>

@@ -6,6 +6,7 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Popups;
+using Game.Features.Crm.Look;
 
 namespace Game.Features.Crm.FirstGeneration;
 
@@ -42,7 +43,7 @@ public sealed class CRMBlocker : Behaviour, Blockade
         canvas.AddComponent<Canvas>().SortingOrder = SortingOrder;
         canvas.DontDestroyOnLoad();
         var cover = UiLayout.Element(canvas, nameof(CRMBlocker), 0f, 0f, 1f, 1f);
-        cover.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        cover.AddComponent<Image>().Color = CrmPalette.Blocker;
         slot.Blocker = cover.AddComponent<CRMBlocker>();
         return slot.Blocker;
     }

@@ -2,6 +2,8 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
+using Game.Features.Crm.Look;
 
 namespace Game.Features.Crm.Placement;
 
@@ -11,8 +13,8 @@ public static class SaleBadgeTemplate
     public const string Path = "CRM/SaleButtonContainer";
     public const string Caption = "Sale";
 
-    public static readonly Color Face = Color.FromBytes(225, 40, 60);
-    public static readonly Color Plate = Color.FromBytes(40, 30, 60);
+    public static readonly Color Face = CrmPalette.SaleFace;
+    public static readonly Color Plate = CrmPalette.SalePlate;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -30,7 +32,7 @@ public static class SaleBadgeTemplate
         button.OnClick.AddListener(badge.Click);
         var plate = UiLayout.Panel(root, "CountdownPlate", 0.05f, 0.64f, 0.95f, 1f, Plate, 10f);
         plate.RaycastTarget = false;
-        badge.countdown = UiLayout.Label(plate.SceneObject, "Countdown", "", 0f, 0f, 1f, 1f, 22, Color.White, TextAnchor.MiddleCenter);
+        badge.countdown = UiLayout.Label(plate.SceneObject, "Countdown", "", 0f, 0f, 1f, 1f, 22, Palette.InkOnColor, TextAnchor.MiddleCenter);
         return root;
     }
 }

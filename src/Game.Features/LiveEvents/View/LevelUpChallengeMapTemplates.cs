@@ -5,6 +5,8 @@ using Engine.UI;
 using Game.Core.LiveEvents.View;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Widgets;
+using Game.Features.LiveEvents.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.LiveEvents.View;
 
@@ -19,7 +21,7 @@ public static class LevelUpChallengeMapTemplates
     public const float IconWidth = 84f;
     public const float IconHeight = 78f;
 
-    public static readonly Color BannerFace = Color.FromBytes(60, 50, 110);
+    public static readonly Color BannerFace = LiveEventsPalette.BannerFace;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -37,11 +39,11 @@ public static class LevelUpChallengeMapTemplates
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(IconWidth, IconHeight);
         var reward = root.AddComponent<MapReward>();
-        root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        root.AddComponent<Image>().Color = Palette.HitOnly;
         root.AddComponent<Button>().OnClick.AddListener(reward.LaunchDetailPopup);
         reward.rewardContainer = UiLayout.Element(root, "RewardContainer", 0.1f, 0f, 0.9f, 0.66f).Transform;
         reward.rewardTemplatesList = LevelUpChallengeTemplates.Load(LevelUpChallengeTemplates.MapRewardPaths);
-        var timer = UiLayout.Label(root, "Timer", "", 0f, 0.66f, 1f, 1f, 16, Color.White, TextAnchor.MiddleCenter);
+        var timer = UiLayout.Label(root, "Timer", "", 0f, 0.66f, 1f, 1f, 16, Palette.InkOnSurface, TextAnchor.MiddleCenter);
         timer.RaycastTarget = false;
         reward.timer = timer.SceneObject.AddComponent<LiveEventUITimer>();
         reward.timer.timerText = timer;
@@ -56,7 +58,7 @@ public static class LevelUpChallengeMapTemplates
         var place = UiLayout.Element(hud, "LockedRewardsBanner", 0.02f, 0.6f, 0.3f, 0.68f);
         var banner = place.AddComponent<LockedRewardsBanner>();
         var view = UiLayout.Panel(place, "View", 0f, 0f, 1f, 1f, BannerFace, 14f);
-        PopupKit.Translated(view.SceneObject, "Caption", BannerKey, 0.04f, 0.05f, 0.62f, 0.95f, 18).Color = Color.White;
+        PopupKit.Translated(view.SceneObject, "Caption", BannerKey, 0.04f, 0.05f, 0.62f, 0.95f, 18).Color = Palette.InkOn(BannerFace);
         banner.view = view.SceneObject;
         banner.rewardContainer = UiLayout.Element(view.SceneObject, "RewardContainer", 0.64f, 0.08f, 0.96f, 0.92f).Transform;
         banner.rewardTemplatesList = LevelUpChallengeTemplates.Load(LevelUpChallengeTemplates.MapRewardPaths);

@@ -9,6 +9,8 @@ using Game.Core.LiveEvents.View;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Features.LiveEvents.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.LiveEvents.View;
 
@@ -29,17 +31,17 @@ public static class LevelUpChallengeTemplates
     public const float OpenSeconds = 0.55f;
     public const float OpenEventSeconds = 0.5f;
 
-    public static readonly Color[] ChestColors = [Color.FromBytes(205, 127, 50), Color.FromBytes(192, 192, 205), Color.FromBytes(250, 196, 60)];
+    public static readonly IReadOnlyList<Color> ChestColors = LiveEventsPalette.ChestColors;
 
-    public static IReadOnlyList<string> ChestPaths { get; } = [.. Enumerable.Range(1, ChestColors.Length).Select(i => ChestFolder + i)];
+    public static IReadOnlyList<string> ChestPaths { get; } = [.. Enumerable.Range(1, ChestColors.Count).Select(i => ChestFolder + i)];
 
-    public static IReadOnlyList<string> MapRewardPaths { get; } = [.. Enumerable.Range(1, ChestColors.Length).Select(i => MapRewardFolder + i)];
+    public static IReadOnlyList<string> MapRewardPaths { get; } = [.. Enumerable.Range(1, ChestColors.Count).Select(i => MapRewardFolder + i)];
 
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var templates = runtime.Templates;
-        for (var i = 0; i < ChestColors.Length; i++)
+        for (var i = 0; i < ChestColors.Count; i++)
         {
             var color = ChestColors[i];
             templates.RegisterIfMissing(ChestPaths[i], () => Chest(runtime, color));
@@ -74,7 +76,7 @@ public static class LevelUpChallengeTemplates
         var (popup, card) = PopupTemplate.Build<LevelUpChallengeRewardClaimedPopup>(runtime, "LevelUpChallengeRewardClaimedPopup", PopupKit.CardLeft, 0.2f, PopupKit.CardRight, 0.78f);
         UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.14f, PopupKit.Gold, 16f).RaycastTarget = false;
         PopupKit.Translated(card, "Title", "levelup_claimed_title", 0.05f, 0.01f, 0.95f, 0.13f, 30);
-        for (var i = 0; i < ChestColors.Length; i++)
+        for (var i = 0; i < ChestColors.Count; i++)
         {
             var picture = UiLayout.Panel(card, "Chest" + (i + 1), 0.38f, 0.16f, 0.62f, 0.36f, ChestColors[i], 12f);
             picture.RaycastTarget = false;
@@ -92,7 +94,7 @@ public static class LevelUpChallengeTemplates
         var (popup, card) = PopupTemplate.Build<LevelUpChallengeRewardDetailPopup>(runtime, "LevelUpChallengeRewardDetailPopup", PopupKit.CardLeft, 0.22f, PopupKit.CardRight, 0.76f);
         UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.14f, PopupKit.Gold, 16f).RaycastTarget = false;
         PopupKit.Translated(card, "Title", "levelup_detail_title", 0.05f, 0.01f, 0.95f, 0.13f, 30);
-        popup.headerImage = UiLayout.Panel(card, "HeaderImage", 0.4f, 0.16f, 0.6f, 0.32f, Color.White, 12f);
+        popup.headerImage = UiLayout.Panel(card, "HeaderImage", 0.4f, 0.16f, 0.6f, 0.32f, Palette.Untinted, 12f);
         popup.headerImage.RaycastTarget = false;
         var timer = UiLayout.Label(card, "Timer", "", 0.62f, 0.16f, 0.96f, 0.24f, 20, PopupTemplate.Ink, TextAnchor.MiddleRight);
         popup.timer = timer.SceneObject.AddComponent<LiveEventUITimer>();
@@ -119,7 +121,7 @@ public static class LevelUpChallengeTemplates
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
         var body = UiLayout.Panel(root, "Body", 0.1f, 0.45f, 0.9f, 0.95f, color, 14f);
         body.RaycastTarget = false;
-        UiLayout.Panel(root, "Lid", 0.05f, 0.25f, 0.95f, 0.47f, new Color(color.R * 0.85f, color.G * 0.85f, color.B * 0.85f), 14f).RaycastTarget = false;
+        UiLayout.Panel(root, "Lid", 0.05f, 0.25f, 0.95f, 0.47f, LiveEventsPalette.Lid(color), 14f).RaycastTarget = false;
         UiLayout.Panel(root, "Lock", 0.43f, 0.42f, 0.57f, 0.58f, PopupTemplate.Ink, 6f).RaycastTarget = false;
         root.AddComponent<ChestOpenHandler>();
         root.AddComponent<Animator>().RuntimeAnimatorController = ChestGraph();

@@ -2,6 +2,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.Core.UI.Look;
 
 namespace Game.Features.LiveEvents.View;
 
@@ -11,7 +12,7 @@ public sealed class PopBubblesEventModifier : Behaviour
     public const string Folder = "LiveEvents/PopupModifiers/";
 
     public TemplateAsset? glowTemplate;
-    public Color progressBarColor = Color.White;
+    public Color progressBarColor = Palette.Untinted;
 
     /// <summary>The modifier named <paramref name="name"/>, made under <paramref name="owner"/>; absent (and logged) when it is missing.</summary>
     public static PopBubblesEventModifier? Load(SceneObject owner, string? name)

@@ -5,6 +5,8 @@ using Engine.UI;
 using Game.Core.Quests;
 using Game.Core.UI.States;
 using static Game.Core.State.Collectables.View.ViewKit;
+using Game.Features.Quests.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.Quests.View;
 
@@ -22,15 +24,18 @@ public static class QuestChestTemplates
     public const float OpenSeconds = 0.6f;
     public const float EffectSeconds = 0.5f;
 
-    public static readonly Color Bronze = Color.FromBytes(190, 120, 60);
-    public static readonly Color Silver = Color.FromBytes(170, 180, 195);
-    public static readonly Color Gold = Color.FromBytes(240, 195, 50);
+    /// <summary>The drawn chest's size, fitting a quest entry's chest button.</summary>
+    public const float ChestSize = 72f;
 
-    public static SceneObject BronzeChest(SceneObject parent) => Chest(parent, "BronzeChest", Bronze);
+    public static readonly Color Bronze = QuestsPalette.Bronze;
+    public static readonly Color Silver = QuestsPalette.Silver;
+    public static readonly Color Gold = QuestsPalette.Gold;
 
-    public static SceneObject SilverChest(SceneObject parent) => Chest(parent, "SilverChest", Silver);
+    public static SceneObject BronzeChest(SceneObject parent) => Chest(parent, "BronzeChest", IconKind.ChestBronze);
 
-    public static SceneObject GoldChest(SceneObject parent) => Chest(parent, "GoldChest", Gold);
+    public static SceneObject SilverChest(SceneObject parent) => Chest(parent, "SilverChest", IconKind.ChestSilver);
+
+    public static SceneObject GoldChest(SceneObject parent) => Chest(parent, "GoldChest", IconKind.ChestGold);
 
     public static Color ColorOf(QuestRatingType rating) => rating switch
     {
@@ -39,14 +44,12 @@ public static class QuestChestTemplates
         _ => Bronze,
     };
 
-    /// <summary>A square chest centred in its parent, with a lid and a lock.</summary>
-    public static SceneObject Chest(SceneObject parent, string name, Color color)
+    /// <summary>The game's chest icon of <paramref name="kind"/>, centred in its parent.</summary>
+    public static SceneObject Chest(SceneObject parent, string name, IconKind kind)
     {
         var root = Node(parent, name, Rect.MinMax(0.2f, 0.1f, 0.8f, 0.9f));
         var body = Node(root, BodyName, Whole);
-        Box(body, "Base", Rect.MinMax(0.05f, 0.4f, 0.95f, 1f), color).RaycastTarget = false;
-        Box(body, "Lid", Rect.MinMax(0f, 0.1f, 1f, 0.42f), Color.Lerp(color, Color.White, 0.25f)).RaycastTarget = false;
-        Box(body, "Lock", Rect.MinMax(0.42f, 0.34f, 0.58f, 0.56f), Ink, ImageShape.Circle).RaycastTarget = false;
+        Icons.Create(kind, body, ChestSize);
         root.AddComponent<Animator>().RuntimeAnimatorController = ChestGraph();
         return root;
     }
@@ -54,7 +57,7 @@ public static class QuestChestTemplates
     public static SceneObject UpgradeEffect(SceneObject parent)
     {
         var root = Node(parent, "UpgradeEffect", Rect.MinMax(0.1f, 0f, 0.9f, 1f));
-        var flash = Box(root, BodyName, Whole, new Color(1f, 1f, 0.7f, 0.6f), ImageShape.Circle);
+        var flash = Box(root, BodyName, Whole, QuestsPalette.Flash, ImageShape.Circle);
         flash.RaycastTarget = false;
         var controller = new AnimatorController("UpgradeEffect");
         var grow = AnimationCurve.EaseInOut(0f, 0.3f, EffectSeconds, 1.3f);

@@ -6,6 +6,8 @@ using Game.Core.Frame.Maps;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Translation;
 using static Game.Core.State.Collectables.View.ViewKit;
+using Game.Features.Quests.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.Quests.View;
 
@@ -15,11 +17,11 @@ public static class QuestEntryTemplate
     public const string Path = "Quests/QuestItemEntry";
     public const float Height = 150f;
 
-    private static readonly Color Row = Color.FromBytes(235, 238, 245);
-    private static readonly Color Go = Color.FromBytes(60, 170, 80);
-    private static readonly Color Reroll = Color.FromBytes(90, 130, 230);
-    private static readonly Color Track = Color.FromBytes(200, 205, 215);
-    private static readonly Color Fill = Color.FromBytes(80, 190, 110);
+    private static readonly Color Row = Palette.CardSunken;
+    private static readonly Color Go = Palette.Positive;
+    private static readonly Color Reroll = Palette.Primary;
+    private static readonly Color Track = Palette.Disabled;
+    private static readonly Color Fill = Palette.Leaf;
 
     public static SceneObject Create()
     {
@@ -35,7 +37,7 @@ public static class QuestEntryTemplate
         (fill.Type, fill.FillMethod, fill.FillAmount, fill.RaycastTarget) = (ImageType.Filled, FillMethod.Horizontal, 0f, false);
         progress.progressFill = fill;
         progress.progressText = Words(progress.SceneObject, "ProgressText", Rect.MinMax(0f, 0.58f, 0.85f, 0.95f), "", 18, Ink);
-        progress.fillParticles = Box(progress.SceneObject, "Spark", Rect.MinMax(0f, 0.55f, 0.05f, 0.98f), Color.White, ImageShape.Circle).SceneObject;
+        progress.fillParticles = Box(progress.SceneObject, "Spark", Rect.MinMax(0f, 0.55f, 0.05f, 0.98f), Palette.Untinted, ImageShape.Circle).SceneObject;
         progress.fillParticles.SetActive(false);
         progress.completeIcon = Box(progress.SceneObject, "CompleteIcon", Rect.MinMax(0.88f, 0.58f, 0.98f, 0.95f), Go, ImageShape.Circle);
         entry.progress = progress;
@@ -43,7 +45,7 @@ public static class QuestEntryTemplate
         var face = Box(root, "ActionButton", Rect.MinMax(0.03f, 0.68f, 0.3f, 0.95f), Go);
         var buttonText = Node(face.SceneObject, "Caption", Whole).AddComponent<LocalizedText>();
         var go = face.SceneObject.AddComponent<Button>();
-        (buttonText.FontSize, buttonText.Color, buttonText.Alignment, buttonText.RaycastTarget) = (20, Color.White, TextAnchor.MiddleCenter, false);
+        (buttonText.FontSize, buttonText.Color, buttonText.Alignment, buttonText.RaycastTarget) = (20, Palette.InkOn(Go), TextAnchor.MiddleCenter, false);
         buttonText.SetLocalizedText(QuestItemEntry.QUEST_BUTTON_GO_KEY);
         entry.buttonText = buttonText;
         go.OnClick.AddListener(entry.Action);
@@ -57,7 +59,7 @@ public static class QuestEntryTemplate
         entry.chestInfoButton = info.SceneObject;
 
         var chestButton = Node(root, "Chest", Rect.MinMax(0.7f, 0.05f, 0.97f, 0.95f));
-        chestButton.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
+        chestButton.AddComponent<Image>().Color = Palette.HitOnly;
         chestButton.AddComponent<Button>().OnClick.AddListener(entry.ChestAction);
         var chest = chestButton.AddComponent<QuestItemEntryChest>();
         (chest.bronzeChestTemplate, chest.silverChestTemplate, chest.goldChestTemplate) = (QuestChestTemplates.BronzeChest, QuestChestTemplates.SilverChest, QuestChestTemplates.GoldChest);
@@ -65,8 +67,8 @@ public static class QuestEntryTemplate
         entry.tapReminder = Words(root, "TapReminder", Rect.MinMax(0.7f, 0.78f, 0.97f, 0.98f), "Tap!", 18, Go).SceneObject;
         entry.tapReminder.SetActive(false);
 
-        entry.completeOverlay = Overlay(root, "CompleteOverlay", "Done", new Color(0.3f, 0.7f, 0.4f, 0.35f));
-        entry.expiredOverlay = Overlay(root, "ExpiredOverlay", "Expired", new Color(0.2f, 0.2f, 0.25f, 0.45f));
+        entry.completeOverlay = Overlay(root, "CompleteOverlay", "Done", QuestsPalette.DoneVeil);
+        entry.expiredOverlay = Overlay(root, "ExpiredOverlay", "Expired", QuestsPalette.ExpiredVeil);
         ServiceRepository.GetService<IMapChunkSource>()?.GetFactory(factory => entry.mapChunkFactory ??= factory);
         return root;
     }

@@ -6,6 +6,8 @@ using Game.Core.State.Collectables;
 using Game.Core.State.Collectables.View;
 using Game.Core.UI.Hud;
 using static Game.Core.State.Collectables.View.ViewKit;
+using Game.Features.Quests.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.Quests.View;
 
@@ -17,16 +19,13 @@ public static class QuestRewardTemplates
 {
     public const string FrameName = "Frame";
 
-    private static readonly Color Go = Color.FromBytes(60, 170, 80);
-    private static readonly Color Buy = Color.FromBytes(240, 160, 40);
-    private static readonly Color Leave = Color.FromBytes(190, 70, 60);
-    private static readonly Color Sheet = Color.FromBytes(245, 240, 225);
+    private static readonly Color Go = Palette.Positive;
+    private static readonly Color Buy = Palette.Gold;
+    private static readonly Color Leave = Palette.Danger;
+    private static readonly Color Sheet = QuestsPalette.Sheet;
 
     /// <summary>The frame colour of each item quality: common, special, rare, and a plain item.</summary>
-    private static readonly Color[] QualityColors =
-    [
-        Color.FromBytes(150, 200, 150), Color.FromBytes(120, 160, 240), Color.FromBytes(200, 120, 230), Color.FromBytes(230, 230, 235),
-    ];
+    private static readonly IReadOnlyList<Color> QualityColors = QuestsPalette.Qualities;
 
     public static SceneObject RewardPopup()
     {
@@ -53,7 +52,7 @@ public static class QuestRewardTemplates
         rewards.parentPopup = popup;
         rewards.rewardText = Words(card, "RewardText", Rect.MinMax(0.05f, 0.58f, 0.95f, 0.7f), "", 26, Ink);
         rewards.rewardText.SceneObject.SetActive(false);
-        var effect = Box(card, "OpenEffect", Rect.MinMax(0.2f, 0.1f, 0.8f, 0.6f), new Color(1f, 0.95f, 0.6f, 0.35f), ImageShape.Circle);
+        var effect = Box(card, "OpenEffect", Rect.MinMax(0.2f, 0.1f, 0.8f, 0.6f), QuestsPalette.OpenGlow, ImageShape.Circle);
         effect.RaycastTarget = false;
         effect.SceneObject.SetActive(false);
         effect.SceneObject.Transform.SetSiblingIndex(0);
@@ -73,7 +72,7 @@ public static class QuestRewardTemplates
         var item = root.AddComponent<ClaimedReward>();
         var frame = Box(root, FrameName, Rect.MinMax(0f, 0.1f, 1f, 0.9f), QualityColors[^1]);
         frame.RaycastTarget = false;
-        item.icon = Box(root, "Icon", Rect.MinMax(0.15f, 0.15f, 0.85f, 0.65f), Color.White, ImageShape.Circle);
+        item.icon = Box(root, "Icon", Rect.MinMax(0.15f, 0.15f, 0.85f, 0.65f), Palette.Untinted, ImageShape.Circle);
         item.icon.RaycastTarget = false;
         item.quantityText = Words(root, "Quantity", Rect.MinMax(0f, 0.65f, 1f, 0.88f), "", 24, Ink);
         item.animator = root.AddComponent<Animator>();
@@ -88,7 +87,7 @@ public static class QuestRewardTemplates
         upgrade.bronzeToSilver = Words(panel, "BronzeToSilver", Rect.MinMax(0.05f, 0.05f, 0.95f, 0.3f), "Upgrade to a silver chest?", 24, Ink).SceneObject;
         upgrade.silverToGold = Words(panel, "SilverToGold", Rect.MinMax(0.05f, 0.05f, 0.95f, 0.3f), "Upgrade to a gold chest?", 24, Ink).SceneObject;
         var confirm = Press(panel, "ConfirmButton", Rect.MinMax(0.08f, 0.7f, 0.48f, 0.9f), "", Buy, 24);
-        upgrade.costText = confirm.SceneObject.Children[0].GetComponent<Text>();
+        upgrade.costText = confirm.SceneObject.FindChild("Caption")!.GetComponent<Text>();
         confirm.OnClick.AddListener(chests.ConfirmUpgrade);
         Press(panel, "CloseButton", Rect.MinMax(0.52f, 0.7f, 0.92f, 0.9f), "Not now", Leave, 22).OnClick.AddListener(() => panel.SetActive(false));
         var bar = TopBarTemplate.Create(panel, 480f, 60f).SceneObject.RectTransform!;

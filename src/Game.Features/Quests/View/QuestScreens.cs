@@ -7,6 +7,8 @@ using Game.Core.UI.Features;
 using Game.Core.UI.Hud;
 using Game.Core.UI.Popups;
 using static Game.Core.State.Collectables.View.ViewKit;
+using Game.Features.Quests.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.Quests.View;
 
@@ -19,10 +21,10 @@ public static class QuestScreens
     public const string CollectionsTabName = "CollectionsTab";
     public const string EntriesName = "Entries";
 
-    private static readonly Color Tab = Color.FromBytes(90, 130, 230);
-    private static readonly Color Leave = Color.FromBytes(190, 70, 60);
-    private static readonly Color Go = Color.FromBytes(60, 170, 80);
-    private static readonly Color Sheet = Color.FromBytes(245, 240, 225);
+    private static readonly Color Tab = Palette.Primary;
+    private static readonly Color Leave = Palette.Danger;
+    private static readonly Color Go = Palette.Positive;
+    private static readonly Color Sheet = QuestsPalette.Sheet;
 
     /// <summary>The templates of both quest popups, of the entry and of the reward item, unless a scene registered its own.</summary>
     public static void Register(EngineRuntime runtime)
@@ -69,7 +71,7 @@ public static class QuestScreens
         var column = entries.AddComponent<VerticalLayoutGroup>();
         (column.Spacing, column.ChildForceExpandHeight, column.ChildControlHeight) = (12f, false, true);
         container.entriesContainer = entries;
-        Press(tab, "MoreTimeButton", Rect.MinMax(0.6f, 0f, 0.98f, 0.07f), "More time", Go, 20).OnClick.AddListener(container.EnableTimePurchase);
+        Press(tab, "MoreTimeButton", Rect.MinMax(0.6f, 0f, 0.98f, 0.08f), "More time", Go, 20).OnClick.AddListener(container.EnableTimePurchase);
         QuestTimerTemplates.PopupTimer(tab, Rect.MinMax(0.02f, 0f, 0.55f, 0.07f));
 
         container.chestInfoPage = Page(tab, "ChestInfoPage", "Finish a quest to earn its chest. Bronze, silver and gold chests hold ever better rewards.");
@@ -95,7 +97,7 @@ public static class QuestScreens
     {
         var yes = Press(page, "YesButton", Rect.MinMax(0.05f, 0.7f, 0.48f, 0.9f), "", Go, 20);
         yes.SceneObject.Tag = QuestsContainer.BUTTON_TAG_YES;
-        var cost = yes.SceneObject.Children[0];
+        var cost = yes.SceneObject.FindChild("Caption")!;
         cost.AddComponent<QuestAddTimeCostTextUpdater>().costText = cost.GetComponent<Text>();
         Press(page, "CloseButton", Rect.MinMax(0.52f, 0.7f, 0.95f, 0.9f), close, Leave, 20).SceneObject.Tag = QuestsContainer.BUTTON_TAG_CLOSE;
     }

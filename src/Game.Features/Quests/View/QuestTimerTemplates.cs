@@ -4,6 +4,8 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Core.UI.States;
 using static Game.Core.State.Collectables.View.ViewKit;
+using Game.Features.Quests.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.Quests.View;
 
@@ -38,7 +40,7 @@ public static class QuestTimerTemplates
         var timer = text.SceneObject.AddComponent<NavigationTimer>();
         timer.text = text;
         timer.infinity = Infinity(text.SceneObject);
-        var track = Box(text.SceneObject, "FillBar", Rect.MinMax(0.1f, 0.85f, 0.9f, 1f), Color.FromBytes(220, 50, 50), ImageShape.Rectangle);
+        var track = Box(text.SceneObject, "FillBar", Rect.MinMax(0.1f, 0.85f, 0.9f, 1f), Palette.Danger, ImageShape.Rectangle);
         (track.Type, track.FillMethod, track.RaycastTarget) = (ImageType.Filled, FillMethod.Horizontal, false);
         track.SceneObject.SetActive(false);
         timer.fillBar = track;
@@ -57,7 +59,7 @@ public static class QuestTimerTemplates
     {
         var progress = button.AddComponent<ProgressAnimation>();
         progress.trailTemplate = Trail;
-        var star = Box(button, CelebrationName, Rect.MinMax(-0.1f, -0.4f, 1.1f, 1.4f), new Color(1f, 0.9f, 0.4f, 0.5f), ImageShape.Circle);
+        var star = Box(button, CelebrationName, Rect.MinMax(-0.1f, -0.4f, 1.1f, 1.4f), QuestsPalette.Glow, ImageShape.Circle);
         star.RaycastTarget = false;
         var controller = new AnimatorController(CelebrationName);
         var grow = AnimationCurve.EaseInOut(0f, 0.4f, CelebrationSeconds, 1.2f);
@@ -78,13 +80,13 @@ public static class QuestTimerTemplates
         var rect = spark.RectTransform!;
         rect.SizeDelta = new Vector2(28f, 28f);
         var image = spark.AddComponent<Image>();
-        (image.Shape, image.Color, image.RaycastTarget) = (ImageShape.Circle, Color.FromBytes(255, 220, 90), false);
+        (image.Shape, image.Color, image.RaycastTarget) = (ImageShape.Circle, QuestsPalette.Spark, false);
         return spark;
     }
 
     private static Image Infinity(SceneObject parent)
     {
-        var sign = Box(parent, "Infinity", Whole, new Color(0f, 0f, 0f, 0f));
+        var sign = Box(parent, "Infinity", Whole, Palette.HitOnly);
         sign.RaycastTarget = false;
         Words(sign.SceneObject, "Sign", Whole, "No time limit", 18, Ink);
         sign.SceneObject.SetActive(false);

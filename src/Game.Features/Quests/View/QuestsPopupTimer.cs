@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Maths;
 using Game.Core.Frame.Events;
+using Game.Core.UI.Look;
 
 namespace Game.Features.Quests.View;
 
@@ -11,7 +12,7 @@ public sealed class QuestsPopupTimer : QuestsTimerTextUpdater
     public const string LOW_TIME_TRIGGER = "LowTime";
     public const string NORMAL_TIME_TRIGGER = "NormalTime";
 
-    public Color lowTimeColor = Color.FromBytes(220, 50, 50);
+    public Color lowTimeColor = Palette.Danger;
     public Animator? timerAnimator;
     public Color baseColor;
 

@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Translation;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -34,17 +35,17 @@ public static class SocialConnectTemplates
         var (popup, card) = PopupKit.Frame<SocialConnectPopup>(runtime, withSignIn ? "SocialNetworkConnectPopup" : "FBConnectPopup", PopupKit.OtherBand);
         PopupKit.Translated(card, "Title", "popup_fbconnect_title", 0.06f, 0.02f, 0.94f, 0.2f, 26);
         PopupKit.Translated(card, "Text", "popup_fbconnect", 0.06f, 0.24f, 0.94f, withSignIn ? 0.46f : 0.6f, 20);
-        var facebook = PopupKit.Button(card, "LoginFBButton", "popup_fbconnect_button", 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupKit.OtherBand, 22);
+        var facebook = Controls.ButtonAt(card, "LoginFBButton", "popup_fbconnect_button", Tone.Primary, 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, 56f).Button;
         facebook.OnClick.AddListener(popup.LoginFB);
         facebook.OnClick.AddListener(popup.Close);
         if (withSignIn)
         {
-            var apple = PopupKit.Button(card, "LoginAppleButton", "popup_siwaconnect_button", 0.08f, 0.5f, 0.92f, 0.7f, PopupTemplate.Ink, 22);
+            var apple = Controls.ButtonAt(card, "LoginAppleButton", "popup_siwaconnect_button", Tone.Neutral, 0.08f, 0.5f, 0.92f, 0.7f, 56f).Button;
             apple.OnClick.AddListener(popup.LoginApple);
             apple.OnClick.AddListener(popup.Close);
         }
 
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, 56f).Button.OnClick.AddListener(popup.Close);
         return popup;
     }
 
@@ -54,8 +55,8 @@ public static class SocialConnectTemplates
         var (popup, card) = PopupKit.Frame<FBReconnectPopup>(runtime, "FBReconnectPopup", PopupKit.OtherBand);
         PopupKit.Translated(card, "Title", "popup_fbreconnect_title", 0.06f, 0.02f, 0.94f, 0.2f, 26);
         PopupKit.Translated(card, "Text", "popup_fbreconnect", 0.06f, 0.24f, 0.94f, 0.72f, 20);
-        PopupKit.Button(card, "ReconnectButton", "popup_fbreconnect_button", 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupTemplate.Go, 22).OnClick.AddListener(popup.LoginFB);
-        PopupKit.Button(card, "LogOutButton", "popup_fblogout_button", 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Leave, 22).OnClick.AddListener(popup.LogOut);
+        Controls.ButtonAt(card, "ReconnectButton", "popup_fbreconnect_button", Tone.Positive, 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, 56f).Button.OnClick.AddListener(popup.LoginFB);
+        Controls.ButtonAt(card, "LogOutButton", "popup_fblogout_button", Tone.Neutral, 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, 56f).Button.OnClick.AddListener(popup.LogOut);
         return popup;
     }
 
@@ -72,7 +73,7 @@ public static class SocialConnectTemplates
         var loading = UiLayout.Panel(card, "Loading", 0.42f, 0.58f, 0.58f, 0.72f, PopupKit.Gold, 30f);
         loading.RaycastTarget = false;
         popup.loadingContainer = loading.SceneObject;
-        var ok = PopupKit.Button(card, "AffirmativeButton", GenericPopupTemplate.AffirmativeKey, 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Go, 26);
+        var ok = Controls.ButtonAt(card, "AffirmativeButton", GenericPopupTemplate.AffirmativeKey, Tone.Positive, 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, 56f).Button;
         ok.OnClick.AddListener(popup.Affirmative);
         popup.affirmativeButton = ok;
         return popup;

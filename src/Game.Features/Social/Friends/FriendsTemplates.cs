@@ -6,8 +6,10 @@ using Engine.UI;
 using Game.Core.Frame.Translation;
 using Game.Core.UI.Friends;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Features.Social.Look;
 
 namespace Game.Features.Social.Friends;
 
@@ -19,9 +21,9 @@ public static class FriendsTemplates
     public const string LeaderboardEntryPath = "Popups/LeaderboardEntry";
     public const float RowHeight = 56f;
 
-    public static readonly Color Row = Color.FromBytes(232, 236, 246);
-    public static readonly Color Portrait = Color.FromBytes(120, 140, 190);
-    public static readonly Color Connect = Color.FromBytes(66, 103, 178);
+    public static readonly Color Row = SocialPalette.Row;
+    public static readonly Color Portrait = SocialPalette.Portrait;
+    public static readonly Color Connect = SocialPalette.Connect;
 
     /// <summary>Places up to this one (index 0 unused) get a frame and bubble of their own; later ones keep the row's.</summary>
     public const int FramedPlaces = 3;
@@ -40,7 +42,7 @@ public static class FriendsTemplates
         UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, PopupKit.OtherBand, 16f).RaycastTarget = false;
         popup.headerText = Multi(card, "Header", 0.05f, 0.01f, 0.95f, 0.09f, 28, "popup_sendhearts_title", "popup_invite_title", "popup_askhearts_title");
 
-        var tabs = UiLayout.Element(card, "Tabs", 0.05f, 0.11f, 0.95f, 0.17f);
+        var tabs = UiLayout.Element(card, "Tabs", 0.05f, 0.105f, 0.95f, 0.18f);
         var group = tabs.AddComponent<ToggleGroup>();
         popup.gameFriendsToggle = Tab(tabs, group, "GameFriendsTab", "popup_friends_game", 0f, 0.49f);
         popup.allFriendsToggle = Tab(tabs, group, "AllFriendsTab", "popup_friends_all", 0.51f, 1f);
@@ -61,20 +63,21 @@ public static class FriendsTemplates
         });
 
         var panel = UiLayout.Element(card, "ListPanel", 0.05f, 0.19f, 0.95f, 0.78f);
-        var selectAll = UiLayout.Panel(panel, "SelectAll", 0f, 0f, 1f, 0.1f, Row, 10f);
+        var selectAll = UiLayout.Panel(panel, "SelectAll", 0f, 0f, 1f, 0.115f, Row, Radius.Medium);
         PopupKit.Translated(selectAll.SceneObject, "Caption", "popup_friends_selectall", 0.14f, 0f, 1f, 1f, 20).Alignment = TextAnchor.MiddleLeft;
-        var box = UiLayout.Panel(selectAll.SceneObject, "Box", 0.02f, 0.15f, 0.1f, 0.85f, Color.White, 6f);
+        var box = UiLayout.Panel(selectAll.SceneObject, "Box", 0.02f, 0.15f, 0.1f, 0.85f, Palette.Card, Radius.Small);
         box.RaycastTarget = false;
-        popup.selectAllFriendsCheckmark = UiLayout.Panel(box.SceneObject, "Checkmark", 0.15f, 0.15f, 0.85f, 0.85f, PopupTemplate.Go, 4f);
+        popup.selectAllFriendsCheckmark = UiLayout.Panel(box.SceneObject, "Checkmark", 0.15f, 0.15f, 0.85f, 0.85f, Palette.Positive, 4f);
         selectAll.SceneObject.AddComponent<Button>().OnClick.AddListener(popup.PressSelectAll);
-        popup.gameFriendAnchor = ScrollList(panel, "Friends", 0.12f);
+        popup.gameFriendAnchor = ScrollList(panel, "Friends", 0.13f);
         popup.friendEntryTemplate = Resources.Load<TemplateAsset>(SelectorEntryPath);
 
-        var affirmative = UiLayout.Panel(card, "AffirmativeButton", 0.08f, 0.82f, 0.46f, 0.94f, PopupTemplate.Go, 24f).SceneObject;
-        popup.buttonText = Multi(affirmative, "ButtonText", 0f, 0f, 1f, 1f, 24, "popup_sendhearts_send", "popup_invite_invite", "popup_askhearts_ask");
-        popup.buttonText.Color = Color.White;
-        affirmative.AddComponent<Button>().OnClick.AddListener(popup.Affirmative);
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, 0.82f, 0.92f, 0.94f, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        var affirmative = Controls.TextButtonAt(card, "AffirmativeButton", "", Tone.Positive, 0.08f, 0.82f, 0.46f, 0.94f, 56f);
+        // The caption follows the popup's mode, so it is a text of its own over the button's face.
+        popup.buttonText = Multi(affirmative.Root, "ButtonText", 0.06f, 0f, 0.94f, 1f, 24, "popup_sendhearts_send", "popup_invite_invite", "popup_askhearts_ask");
+        TypeScale.Style(popup.buttonText, TextRole.Body, Palette.InkOnColor);
+        affirmative.Button.OnClick.AddListener(popup.Affirmative);
+        Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.54f, 0.82f, 0.92f, 0.94f, 56f).Button.OnClick.AddListener(popup.Close);
         return popup;
     }
 
@@ -83,7 +86,7 @@ public static class FriendsTemplates
         var (root, back) = RowRoot(runtime, "FriendSelectorEntry");
         var entry = root.AddComponent<FriendSelectorEntry>();
         Face(entry, root, 0.02f, 0.1f);
-        entry.ToggleSelector = PopupKit.Toggle(root, back, PopupTemplate.Go);
+        entry.ToggleSelector = PopupKit.Toggle(root, back, Palette.Positive);
         return entry;
     }
 
@@ -94,7 +97,7 @@ public static class FriendsTemplates
         entry.frame = back;
         entry.numberBubble = UiLayout.Panel(root, "NumberBubble", 0.01f, 0.1f, 0.11f, 0.9f, Portrait, 20f);
         entry.numberBubble.RaycastTarget = false;
-        entry.placeText = UiLayout.Label(entry.numberBubble.SceneObject, "Place", "", 0f, 0f, 1f, 1f, 20, Color.White, TextAnchor.MiddleCenter);
+        entry.placeText = UiLayout.Label(entry.numberBubble.SceneObject, "Place", "", 0f, 0f, 1f, 1f, 20, Palette.InkOnColor, TextAnchor.MiddleCenter);
         Face(entry, root, 0.13f, 0.22f);
         entry.scoreText = UiLayout.Label(root, "Score", "", 0.62f, 0f, 0.97f, 1f, 20, PopupTemplate.Ink, TextAnchor.MiddleRight);
         entry.frames = [.. Enumerable.Range(0, FramedPlaces + 1).Select(i => Named("leaderboard_frame_" + i))];
@@ -114,12 +117,12 @@ public static class FriendsTemplates
         var scroller = area.SceneObject.AddComponent<LevelLeaderboardScroller>();
         scroller.scrollArea = ScrollList(area.SceneObject, "Rows", 0.04f);
         scroller.leaderboardEntryTemplate = Resources.Load<TemplateAsset>(LeaderboardEntryPath);
-        var small = PopupKit.Button(scroller.scrollArea, "SmallConnectButton", "leaderboard_connect_small", 0f, 0f, 1f, 0f, Connect, 18);
+        var small = Controls.ButtonAt(scroller.scrollArea, "SmallConnectButton", "leaderboard_connect_small", Tone.Primary, 0f, 0f, 1f, 0f, 40f).Button;
         small.SceneObject.AddComponent<LayoutElement>().PreferredHeight = RowHeight * 0.7f;
         small.OnClick.AddListener(ConnectEntry(small.SceneObject).PressConnect);
         small.SceneObject.SetActive(false);
         scroller.smallConnectButton = small.SceneObject;
-        var large = PopupKit.Button(area.SceneObject, "LargeConnectButton", "leaderboard_connect", 0.08f, 0.15f, 0.92f, 0.85f, Connect, 22);
+        var large = Controls.ButtonAt(area.SceneObject, "LargeConnectButton", "leaderboard_connect", Tone.Primary, 0.08f, 0.15f, 0.92f, 0.85f, 56f).Button;
         large.OnClick.AddListener(ConnectEntry(large.SceneObject).PressConnect);
         scroller.largeConnectButton = large.SceneObject;
         return scroller;
@@ -174,7 +177,7 @@ public static class FriendsTemplates
     {
         var back = UiLayout.Panel(tabs, name, left, 0f, right, 1f, Row, 10f);
         PopupKit.Translated(back.SceneObject, "Caption", key, 0f, 0f, 1f, 1f, 20);
-        var toggle = PopupKit.Toggle(back.SceneObject, back, PopupKit.Gold);
+        var toggle = PopupKit.Toggle(back.SceneObject, back, Palette.Gold);
         toggle.Group = group;
         return toggle;
     }

@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -41,9 +42,9 @@ public static class MailPopupTemplates
 
         var mailBox = card.AddComponent<MailBox>();
         (mailBox.messageViewTemplate, mailBox.messagesViewTransform) = (RowPath, content.Transform);
-        mailBox.btnAcceptAll = PopupKit.Button(card, "AcceptAllButton", "popup_inbox_acceptall", 0.08f, 0.88f, 0.46f, 0.97f, PopupTemplate.Go, 24);
+        mailBox.btnAcceptAll = Controls.ButtonAt(card, "AcceptAllButton", "popup_inbox_acceptall", Tone.Positive, 0.08f, 0.88f, 0.46f, 0.97f, 56f).Button;
         mailBox.btnAcceptAll.OnClick.AddListener(mailBox.AcceptAll);
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, 0.88f, 0.92f, 0.97f, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.54f, 0.88f, 0.92f, 0.97f, 56f).Button.OnClick.AddListener(popup.Close);
         return popup;
     }
 
@@ -53,7 +54,7 @@ public static class MailPopupTemplates
         var (popup, card) = PopupKit.Frame<Game.Core.UI.Popup.Popup>(runtime, "MailEmptyPopup", PopupKit.OtherBand);
         PopupKit.Translated(card, "Title", MailBox.FullInboxTitle, 0.05f, 0.02f, 0.95f, 0.2f, 32);
         PopupKit.Translated(card, "Text", "popup_inbox_empty", 0.06f, 0.3f, 0.94f, 0.7f, 24);
-        PopupKit.Button(card, "CloseButton", "popup_ok", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Go, 26).OnClick.AddListener(popup.Close);
+        Controls.ButtonAt(card, "CloseButton", "popup_ok", Tone.Positive, 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, 56f).Button.OnClick.AddListener(popup.Close);
         return popup;
     }
 
@@ -70,9 +71,10 @@ public static class MailPopupTemplates
         entry.senderName = UiLayout.Label(root, "SenderName", "", 0.21f, 0.08f, 0.68f, 0.45f, 22, PopupTemplate.Ink, TextAnchor.MiddleLeft);
         entry.messageText = UiLayout.Label(root, "MessageText", "", 0.21f, 0.48f, 0.68f, 0.92f, 18, PopupTemplate.Ink, TextAnchor.MiddleLeft);
         entry.messageText.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        entry.acceptButton = PopupKit.Button(root, "AcceptButton", "popup_inbox_accept", 0.7f, 0.2f, 0.98f, 0.8f, PopupTemplate.Go, 22);
+        var accept = Controls.ButtonAt(root, "AcceptButton", "popup_inbox_accept", Tone.Positive, 0.7f, 0.2f, 0.98f, 0.8f, 40f);
+        entry.acceptButton = accept.Button;
         entry.acceptButton.OnClick.AddListener(entry.ProcessMessage);
-        entry.acceptButtonObjects = [entry.acceptButton.SceneObject, entry.acceptButton.SceneObject.Children[0]];
+        entry.acceptButtonObjects = [accept.Root, accept.Caption.SceneObject];
         return entry;
     }
 }

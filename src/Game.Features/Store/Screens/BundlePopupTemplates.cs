@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -45,7 +46,7 @@ public static class BundlePopupTemplates
         var row = StoreTemplates.Row<StoreItemV2Entry>(runtime, "Bundle");
         Place(row.SceneObject, card, 0.04f, 0.34f, 0.96f, 0.72f);
         popup.bundle = row;
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, 0.8f, 0.7f, 0.95f, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.3f, 0.8f, 0.7f, 0.95f, 56f).Button.OnClick.AddListener(popup.Close);
         popup.popupContainer = card;
         popup.coinsPurchasePopup = StoreTemplates.Grant(popup.SceneObject);
         return popup;
@@ -66,7 +67,7 @@ public static class BundlePopupTemplates
     {
         var (popup, card) = PopupTemplate.Build<BundleReceivedPopup>(runtime, "BundleReceivedPopup", PopupKit.CardLeft, 0.26f, PopupKit.CardRight, 0.8f);
         popup.body = StoreTemplates.Grant(popup.SceneObject);
-        PopupKit.Button(card, "CollectButton", CollectKey, 0.3f, 0.85f, 0.7f, 0.97f, PopupTemplate.Go, 26).OnClick.AddListener(popup.Collect);
+        Controls.ButtonAt(card, "CollectButton", CollectKey, Tone.Positive, 0.3f, 0.85f, 0.7f, 0.97f, 56f).Button.OnClick.AddListener(popup.Collect);
         return popup;
     }
 

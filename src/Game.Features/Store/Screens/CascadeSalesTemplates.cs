@@ -5,6 +5,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -61,7 +62,7 @@ public static class CascadeSalesTemplates
         (face.Shape, face.CornerRadius, face.Color) = (ImageShape.RoundedRectangle, 14f, Violet);
         var button = root.AddComponent<Button>();
         var badge = root.AddComponent<CascadeSalesBadgeController>();
-        PopupKit.Translated(root, "Caption", BadgeKey, 0f, 0f, 1f, 1f, 22).Color = Color.White;
+        PopupKit.Translated(root, "Caption", BadgeKey, 0f, 0f, 1f, 1f, 22).Color = Palette.InkOnColor;
         button.OnClick.AddListener(badge.OnClick);
         return badge;
     }
@@ -71,7 +72,7 @@ public static class CascadeSalesTemplates
     {
         var (popup, card) = PopupTemplate.Build<CascadeSalesMainPopup>(runtime, "CascadeSalesMainPopup", PopupKit.CardLeft, 0.1f, PopupKit.CardRight, 0.9f);
         UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, Violet, 16f).RaycastTarget = false;
-        PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.01f, 0.95f, 0.09f, 28).Color = Color.White;
+        PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.01f, 0.95f, 0.09f, 28).Color = Palette.InkOnColor;
         var timer = card.AddComponent<CascadeSalesExpirationTime>();
         timer.timerText = PopupKit.Plain(card, "TimeLeft", 0.05f, 0.1f, 0.95f, 0.15f, 20);
         var column = UiLayout.Element(card, "Column", 0.04f, 0.15f, 0.96f, 0.86f);
@@ -94,7 +95,7 @@ public static class CascadeSalesTemplates
         popup.waypoints = waypoints;
         popup.salesContainer = column;
         popup.cascadeSaleElementTemplate = Resources.Load<TemplateAsset>(ElementPath);
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, 0.88f, 0.7f, 0.97f, PopupTemplate.Leave, 24).OnClick.AddListener(popup.ClosePopup);
+        Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.3f, 0.88f, 0.7f, 0.97f, 56f).Button.OnClick.AddListener(popup.ClosePopup);
         timer.OnTimeExpire.AddListener(popup.ClosePopup);
         return popup;
     }
@@ -112,10 +113,10 @@ public static class CascadeSalesTemplates
         element.rewardLayoutGroup = Rewards(root, "Rewards");
         element.rewardLayoutGroupForClaimAnimation = Rewards(root, ClaimGroup);
         element.rewardLayoutGroupForClaimAnimation.AddComponent<CanvasGroup>().Alpha = 0f;
-        var button = PopupKit.Button(root, "ClaimButton", "", 0.66f, 0.2f, 0.97f, 0.8f, PopupTemplate.Go, 22);
+        var button = Controls.ButtonAt(root, "ClaimButton", "", Tone.Positive, 0.66f, 0.2f, 0.97f, 0.8f, 56f).Button;
         element.claimButton = button;
         element.buttonText = PopupKit.Plain(button.SceneObject, "Label", 0f, 0f, 1f, 1f, 22);
-        element.buttonText.Color = Color.White;
+        element.buttonText.Color = Palette.InkOnColor;
         button.OnClick.AddListener(element.OnButtonClick);
         element.rewardSlot = Resources.Load<TemplateAsset>(SlotPath);
         element.animator = root.AddComponent<Animator>();

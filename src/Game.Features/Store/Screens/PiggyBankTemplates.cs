@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -51,8 +52,8 @@ public static class PiggyBankTemplates
         popup.coinsText = PopupKit.Plain(card, "Coins", 0.1f, 0.48f, 0.9f, 0.56f, 30);
         popup.descriptionText = PopupKit.Translated(card, "Description", "", 0.06f, 0.57f, 0.94f, 0.72f, 20);
         (popup.buyButton, popup.disabledbuyButton, popup.priceText) = BuyButtons(card, popup.OnBuy, 0.74f, 0.84f);
-        PopupKit.Button(card, "InfoButton", InfoButtonKey, 0.06f, 0.87f, 0.46f, 0.97f, PopupKit.OtherBand, 22).OnClick.AddListener(popup.OnInfo);
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, 0.87f, 0.94f, 0.97f, PopupTemplate.Leave, 22).OnClick.AddListener(popup.Close);
+        Controls.ButtonAt(card, "InfoButton", InfoButtonKey, Tone.Primary, 0.06f, 0.87f, 0.46f, 0.97f, 56f).Button.OnClick.AddListener(popup.OnInfo);
+        Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.54f, 0.87f, 0.94f, 0.97f, 56f).Button.OnClick.AddListener(popup.Close);
         popup.coinsPanel = StoreTemplates.Grant(popup.SceneObject);
         return popup;
     }
@@ -67,7 +68,7 @@ public static class PiggyBankTemplates
         popup.v1NormalRewardCoins = PopupKit.Plain(card, "NormalCoins", 0.5f, 0.48f, 0.95f, 0.6f, 24);
         PopupKit.Translated(card, "HardCaption", InfoHardKey, 0.05f, 0.61f, 0.5f, 0.73f, 20);
         popup.v1HardRewardCoins = PopupKit.Plain(card, "HardCoins", 0.5f, 0.61f, 0.95f, 0.73f, 24);
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, 56f).Button.OnClick.AddListener(popup.Close);
         return popup;
     }
 
@@ -82,7 +83,7 @@ public static class PiggyBankTemplates
         popup.coinsText = PopupKit.Plain(card, "Coins", 0.1f, 0.47f, 0.9f, 0.56f, 30);
         popup.mainText = PopupKit.Translated(card, "MainText", "", 0.06f, 0.57f, 0.94f, 0.72f, 20);
         (popup.buyButton, popup.disabledbuyButton, popup.priceText) = BuyButtons(card, popup.OnBuy, 0.74f, 0.85f);
-        var close = PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, 0.87f, 0.7f, 0.97f, PopupTemplate.Leave, 22);
+        var close = Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.3f, 0.87f, 0.7f, 0.97f, 56f).Button;
         close.OnClick.AddListener(popup.Close);
         popup.closeButton = close.SceneObject;
         popup.OnPressBuy.AddListener(() => popup.closeButton?.SetActive(false));
@@ -105,9 +106,9 @@ public static class PiggyBankTemplates
         entry.entryAnimator = pig.AddComponent<Animator>();
         entry.entryAnimator.RuntimeAnimatorController = Graph("PiggyBankRow", PiggyBankAnimations.StoreStates, puff: false);
         entry.coinsText = PopupKit.Plain(root, "Coins", 0.56f, 0.1f, 0.7f, 0.9f, 24);
-        var buy = PopupKit.Button(root, "BuyButton", "", 0.72f, 0.25f, 0.97f, 0.75f, PopupTemplate.Go, 22);
+        var buy = Controls.ButtonAt(root, "BuyButton", "", Tone.Positive, 0.72f, 0.25f, 0.97f, 0.75f, 56f).Button;
         entry.priceText = PopupKit.Plain(buy.SceneObject, "Price", 0f, 0f, 1f, 1f, 22);
-        entry.priceText.Color = Color.White;
+        entry.priceText.Color = Palette.InkOnColor;
         buy.OnClick.AddListener(entry.OnBuy);
         return entry;
     }
@@ -168,10 +169,10 @@ public static class PiggyBankTemplates
 
     private static (SceneObject Buy, SceneObject Disabled, Text Price) BuyButtons(SceneObject card, Action onBuy, float top, float bottom)
     {
-        var buy = PopupKit.Button(card, "BuyButton", "", 0.25f, top, 0.75f, bottom, PopupTemplate.Go, 24);
+        var buy = Controls.ButtonAt(card, "BuyButton", "", Tone.Positive, 0.25f, top, 0.75f, bottom, 56f).Button;
         buy.OnClick.AddListener(onBuy);
         var price = PopupKit.Plain(buy.SceneObject, "Price", 0f, 0f, 1f, 1f, 24);
-        price.Color = Color.White;
+        price.Color = Palette.InkOnColor;
         buy.SceneObject.SetActive(false);
         var disabled = UiLayout.Panel(card, "DisabledBuyButton", 0.25f, top, 0.75f, bottom, PopupKit.Dim, 24f).SceneObject;
         return (buy.SceneObject, disabled, price);

@@ -4,8 +4,9 @@ using Engine.UI;
 using Game.Core.State.LootBoxes.View;
 using Game.Core.UI.Features;
 using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
+using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
+using Game.Features.Store.Look;
 using static Game.Core.State.Collectables.View.ViewKit;
 
 namespace Game.Features.Store.Screens;
@@ -19,8 +20,7 @@ public static class StoreScreenParts
     public const string CoinsTab = "Coins";
     public const string ChestsTab = "Chests";
 
-    private static readonly Color TabColor = Color.FromBytes(90, 130, 230);
-    private static readonly Color RowBack = Color.FromBytes(236, 240, 250);
+    private static readonly Color RowBack = Palette.Card;
 
     /// <summary>The deck store with the tab bar above its chests, unless a scene registered its own.</summary>
     public static void RegisterDeckStore(EngineRuntime runtime)
@@ -30,19 +30,19 @@ public static class StoreScreenParts
         {
             var popup = LootBoxesScreens.StorePopup();
             var chests = popup.chestsContainer!.Parent!;
-            Place(chests, Rect.MinMax(0.03f, 0.17f, 0.97f, 0.86f));
-            Tabs(chests.Parent!, Rect.MinMax(0.03f, 0.1f, 0.97f, 0.16f));
+            Place(chests, Rect.MinMax(0.03f, 0.175f, 0.97f, 0.86f));
+            Tabs(chests.Parent!, Rect.MinMax(0.03f, 0.095f, 0.97f, 0.165f));
             return popup.SceneObject;
         });
     }
 
-    /// <summary>The tab bar: the coin store's tab and the deck store's, side by side.</summary>
+    /// <summary>The tab bar: the coin store's tab and the deck store's, side by side; the open one is the dimmed one.</summary>
     public static StoreTabs Tabs(SceneObject card, Rect fractions)
     {
         var bar = Node(card, "StoreTabs", fractions);
         var tabs = bar.AddComponent<StoreTabs>();
-        tabs.storeTabButton = Press(bar, "CoinsTab", Rect.MinMax(0f, 0f, 0.49f, 1f), CoinsTab, TabColor, 24);
-        tabs.lootBoxesTabButton = Press(bar, "ChestsTab", Rect.MinMax(0.51f, 0f, 1f, 1f), ChestsTab, TabColor, 24);
+        tabs.storeTabButton = Press(bar, "CoinsTab", Rect.MinMax(0f, 0f, 0.49f, 1f), CoinsTab, Tone.Neutral, 24);
+        tabs.lootBoxesTabButton = Press(bar, "ChestsTab", Rect.MinMax(0.51f, 0f, 1f, 1f), ChestsTab, Tone.Neutral, 24);
         return tabs;
     }
 
@@ -51,9 +51,9 @@ public static class StoreScreenParts
     {
         var root = UiLayout.Element(card, "ExpandButton", 0.35f, top, 0.65f, bottom);
         var expand = root.AddComponent<StoreExpandButton>();
-        var face = PopupKit.Button(root, "GreenButton", "", 0f, 0f, 1f, 1f, PopupTemplate.Go, 22);
-        expand.greenButton = face.SceneObject;
-        expand.buttonText = face.SceneObject.Children[0];
+        var face = Controls.ButtonAt(root, "GreenButton", "", Tone.Primary, 0f, 0f, 1f, 1f, 56f);
+        expand.greenButton = face.Root;
+        expand.buttonText = face.Caption.SceneObject;
         return expand;
     }
 
@@ -62,41 +62,45 @@ public static class StoreScreenParts
     {
         var root = PopupKit.ListRow(runtime, "CoinsEntryV1", RowBack, StoreTemplates.RowHeight);
         var row = root.AddComponent<StoreItemEntry>();
-        row.coinIcon = UiLayout.Panel(root, "CoinIcon", 0.02f, 0.15f, 0.14f, 0.85f, PopupKit.Gold, 30f);
-        row.coinText = PopupKit.Plain(root, "Coins", 0.16f, 0.1f, 0.45f, 0.9f, 26);
+        row.coinIcon = UiLayout.Panel(root, "CoinIcon", 0.02f, 0.12f, 0.16f, 0.88f, Palette.CardSunken, Radius.Pill);
+        row.coinIcon.RaycastTarget = false;
+        StoreLook.CoinPile(row.coinIcon.SceneObject, 64f);
+        row.coinText = PopupKit.Plain(root, "Coins", 0.17f, 0.1f, 0.46f, 0.9f, 26);
+        TypeScale.Style(row.coinText, TextRole.Heading, Palette.Ink);
         row.popularLabel = Label(root, "PopularLabel", "Most popular", 0.02f);
         row.bestDealLabel = Label(root, "BestDealLabel", "Best deal", 0.02f);
-        row.goldenHeartDisplay = Cell<ConsumableHeartStoreEntryDisplay>(root, "GoldenHeartDisplay", 0.47f, (d, t) => d.countText = t);
-        row.unlimitedLivesDisplay = Cell<UnlimitedLivesStoreEntryDisplay>(root, "UnlimitedLivesDisplay", 0.58f, (d, t) => d.countText = t);
-        (row.greenButton, row.greenButtonText) = PriceButton(root, "GreenButton", PopupTemplate.Go);
-        (row.yellowButton, row.yellowButtonText) = PriceButton(root, "YellowButton", PopupKit.Gold);
+        row.goldenHeartDisplay = Cell<ConsumableHeartStoreEntryDisplay>(root, "GoldenHeartDisplay", 0.47f, IconKind.Heart, (d, t) => d.countText = t);
+        row.unlimitedLivesDisplay = Cell<UnlimitedLivesStoreEntryDisplay>(root, "UnlimitedLivesDisplay", 0.58f, IconKind.UnlimitedHearts, (d, t) => d.countText = t);
+        (row.greenButton, row.greenButtonText) = PriceButton(root, "GreenButton", Tone.Positive);
+        (row.yellowButton, row.yellowButtonText) = PriceButton(root, "YellowButton", Tone.Gold);
         return row;
     }
 
     private static SceneObject Label(SceneObject row, string name, string caption, float left)
     {
-        var label = UiLayout.Panel(row, name, left, 0f, left + 0.3f, 0.22f, PopupTemplate.Leave, 10f);
+        var label = UiLayout.Panel(row, name, left, 0f, left + 0.3f, 0.22f, Palette.Danger, Radius.Pill);
         label.RaycastTarget = false;
-        PopupKit.Plain(label.SceneObject, "Caption", 0f, 0f, 1f, 1f, 14).Value = caption;
+        TypeScale.Label(label.SceneObject, "Caption", caption, TextRole.Caption, Palette.InkOnColor);
         label.SceneObject.SetActive(false);
         return label.SceneObject;
     }
 
-    private static SceneObject Cell<T>(SceneObject row, string name, float left, Action<T, Text> bind)
+    /// <summary>A well with the good's icon over its count.</summary>
+    private static SceneObject Cell<T>(SceneObject row, string name, float left, IconKind icon, Action<T, Text> bind)
         where T : Behaviour, new()
     {
-        var cell = UiLayout.Panel(row, name, left, 0.2f, left + 0.1f, 0.8f, Color.FromBytes(230, 80, 100), 12f);
-        var count = PopupKit.Plain(cell.SceneObject, "Count", 0f, 0f, 1f, 1f, 18);
+        var cell = UiLayout.Panel(row, name, left, 0.2f, left + 0.1f, 0.8f, Palette.CardSunken, Radius.Medium);
+        Icons.Create(icon, Shapes.Place(cell.SceneObject, "IconArea", 0f, 0.04f, 1f, 0.5f), 30f);
+        var count = TypeScale.Label(Shapes.Place(cell.SceneObject, "CountArea", 0f, 0.55f, 1f, 0.45f), "Count", "", TextRole.Label, Palette.Ink);
         bind(cell.SceneObject.AddComponent<T>(), count);
         cell.SceneObject.SetActive(false);
         return cell.SceneObject;
     }
 
-    private static (SceneObject Button, Text Caption) PriceButton(SceneObject row, string name, Color color)
+    private static (SceneObject Button, Text Caption) PriceButton(SceneObject row, string name, Tone tone)
     {
-        var face = UiLayout.Button(row, name, "", 0.7f, 0.2f, 0.97f, 0.8f, color, 24).SceneObject;
-        var caption = face.Children[0];
-        caption.Name = "Price";
-        return (face, caption.GetComponent<Text>()!);
+        var button = Controls.TextButtonAt(row, name, "", tone, 0.7f, 0.2f, 0.97f, 0.8f, 56f);
+        button.Caption.SceneObject.Name = "Price";
+        return (button.Root, button.Caption);
     }
 }

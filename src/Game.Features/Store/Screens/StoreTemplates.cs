@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Behaviours;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Popup;
 using Game.Core.UI.ResultPopups;
 using Game.Core.UI.ScreenBehaviours;
@@ -35,8 +36,8 @@ public static class StoreTemplates
     public const float CoinsReceivedSeconds = 1.6f;
     public const float RowHeight = 150f;
 
-    private static readonly Color RowBack = Color.FromBytes(236, 240, 250);
-    private static readonly Color Tile = Color.FromBytes(210, 220, 240);
+    private static readonly Color RowBack = Palette.Card;
+    private static readonly Color Tile = Palette.CardSunken;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -62,8 +63,8 @@ public static class StoreTemplates
     {
         var (popup, card) = PopupTemplate.Build<StorePopup>(runtime, "StorePopup", PopupKit.CardLeft, 0.12f, PopupKit.CardRight, 0.88f);
         AddGrant(popup.GetComponent<Animator>()!);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.09f, PopupKit.Gold, 16f).RaycastTarget = false;
-        PopupKit.Translated(card, "Title", "popup_coinstore_title", 0.05f, 0.01f, 0.95f, 0.08f, 30);
+        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.09f, Palette.Gold, Radius.Large).RaycastTarget = false;
+        TypeScale.Style(PopupKit.Translated(card, "Title", "popup_coinstore_title", 0.05f, 0.01f, 0.95f, 0.08f, 30), TextRole.Title, Palette.InkOnGold);
         var viewport = UiLayout.Element(card, "Viewport", 0.03f, 0.11f, 0.97f, 0.74f);
         viewport.AddComponent<RectMask2D>();
         viewport.AddComponent<EnableWithStoreKitInitialization>().affectToThisSceneObject = true;
@@ -76,10 +77,10 @@ public static class StoreTemplates
         content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var scroll = viewport.AddComponent<ScrollRect>();
         (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.MovementType) = (rect, viewport.RectTransform, false, MovementType.Clamped);
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, 0.89f, 0.7f, 0.98f, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.3f, 0.89f, 0.7f, 0.98f, 56f).Button.OnClick.AddListener(popup.Close);
         (popup.scrollingContent, popup.popupContainer) = (content, card);
-        popup.expandButton = StoreScreenParts.ExpandButton(card, 0.75f, 0.81f);
-        StoreScreenParts.Tabs(card, Rect.MinMax(0.03f, 0.82f, 0.97f, 0.88f));
+        popup.expandButton = StoreScreenParts.ExpandButton(card, 0.745f, 0.81f);
+        StoreScreenParts.Tabs(card, Rect.MinMax(0.03f, 0.815f, 0.97f, 0.885f));
         popup.storeEntryTemplate = Resources.Load<TemplateAsset>(StorePopup.EntriesFolder + FirstGenerationRow);
         popup.coinsPurchasePopup = Grant(popup.SceneObject);
         return popup;
@@ -92,29 +93,37 @@ public static class StoreTemplates
         ArgumentNullException.ThrowIfNull(runtime);
         var root = new SceneObject(runtime, name, isUi: true);
         var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 12f, RowBack);
+        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, Radius.Medium, RowBack);
         root.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
         var row = root.AddComponent<T>();
         row.titleText = PopupKit.Plain(root, "Title", 0.02f, 0.05f, 0.4f, 0.45f, 22);
+        TypeScale.Style(row.titleText, TextRole.Body, Palette.InkMuted);
         row.coinText = PopupKit.Plain(root, "Coins", 0.02f, 0.5f, 0.4f, 0.95f, 26);
+        TypeScale.Style(row.coinText, TextRole.Heading, Palette.Ink);
         row.verticalContainer = Column(root, "Vertical", vertical: true);
         row.groupContainer = Column(root, "Group", vertical: false);
         (row.StoreItemContainerTemplate, row.StoreItemContainerSmallTemplate) = (Resources.Load<TemplateAsset>(TilePath), Resources.Load<TemplateAsset>(SmallTilePath));
         // "Only for" above the price.
-        var regular = UiLayout.Panel(root, "RegularButton", 0.7f, 0.2f, 0.97f, 0.8f, PopupTemplate.Go, 24f).SceneObject.AddComponent<Button>();
-        row.buttonText = PopupKit.Translated(regular.SceneObject, "Caption", "", 0f, 0.02f, 1f, 0.45f, 18);
-        row.buttonText.Color = Color.White;
-        row.buttonCostText = UiLayout.Label(regular.SceneObject, "Cost", "", 0f, 0.42f, 1f, 0.98f, 24, Color.White, TextAnchor.MiddleCenter);
-        row.buttonCostText.RaycastTarget = false;
+        var look = Controls.TextButtonAt(root, "RegularButton", "", Tone.Positive, 0.7f, 0.2f, 0.97f, 0.8f, 56f);
+        var regular = look.Button;
+        // The texts sit on the button itself, over its face.
+        var face = look.Root;
+        row.buttonText = PopupKit.Translated(face, "Caption", "", 0f, 0.04f, 1f, 0.45f, 18);
+        TypeScale.Style(row.buttonText, TextRole.Caption, Palette.InkOnColor);
+        row.buttonCostText = UiLayout.Label(face, "Cost", "", 0f, 0.42f, 1f, 0.96f, 24, Palette.InkOnColor, TextAnchor.MiddleCenter);
+        TypeScale.Style(row.buttonCostText, TextRole.Body, Palette.InkOnColor);
         (row.regularButton, row.button) = (regular.SceneObject, regular.SceneObject);
-        var sale = PopupKit.Button(root, "SaleButton", "", 0.7f, 0.2f, 0.97f, 0.8f, PopupKit.Gold, 20);
-        row.saleOldPriceText = PopupKit.Translated(sale.SceneObject, "OldPrice", "", 0f, 0f, 1f, 0.4f, 16);
-        row.salePriceText = PopupKit.Translated(sale.SceneObject, "SalePrice", "", 0f, 0.4f, 1f, 1f, 22);
+        var saleLook = Controls.ButtonAt(root, "SaleButton", "", Tone.Gold, 0.7f, 0.2f, 0.97f, 0.8f, 56f);
+        var sale = saleLook.Button;
+        row.saleOldPriceText = PopupKit.Translated(saleLook.Root, "OldPrice", "", 0f, 0.04f, 1f, 0.42f, 16);
+        TypeScale.Style(row.saleOldPriceText, TextRole.Caption, Palette.InkOnGold);
+        row.salePriceText = PopupKit.Translated(saleLook.Root, "SalePrice", "", 0f, 0.4f, 1f, 0.96f, 22);
+        TypeScale.Style(row.salePriceText, TextRole.Body, Palette.InkOnGold);
         sale.SceneObject.SetActive(false);
         row.saleButton = sale.SceneObject;
         row.saleTimer = PopupKit.Translated(UiLayout.Element(root, "SaleTimerGroup", 0.7f, 0.8f, 0.97f, 0.98f), "SaleTimer", "", 0f, 0f, 1f, 1f, 16);
-        var discount = UiLayout.Panel(root, "Discount", 0.6f, 0f, 0.75f, 0.22f, PopupTemplate.Leave, 10f);
-        row.discountText = PopupKit.Plain(discount.SceneObject, "DiscountText", 0f, 0f, 1f, 1f, 16);
+        var discount = UiLayout.Panel(root, "Discount", 0.6f, 0f, 0.75f, 0.22f, Palette.Danger, Radius.Pill);
+        row.discountText = TypeScale.Label(discount.SceneObject, "DiscountText", "", TextRole.Caption, Palette.InkOnColor);
         (row.discountBadge, discount.RaycastTarget) = (discount.SceneObject, false);
         discount.SceneObject.SetActive(false);
         if (row is StoreItemCostumeEntry costumes)
@@ -128,7 +137,7 @@ public static class StoreTemplates
     /// <summary>The grant panel over the card: banner, body with the coins, and one tile per bought item.</summary>
     public static CoinsPurchasedPopup Grant(SceneObject parent)
     {
-        var image = UiLayout.Panel(parent, "CoinsPurchased", PopupKit.CardLeft, 0.3f, PopupKit.CardRight, 0.66f, PopupTemplate.Card, 24f);
+        var image = UiLayout.Panel(parent, "CoinsPurchased", PopupKit.CardLeft, 0.3f, PopupKit.CardRight, 0.66f, Palette.Card, Radius.Large);
         var panel = image.SceneObject.AddComponent<CoinsPurchasedPopup>();
         panel.bannerText = PopupKit.Translated(image.SceneObject, "Banner", CoinsPurchasedPopup.POPUP_COIN_RECEIVED, 0.05f, 0.04f, 0.95f, 0.22f, 30);
         panel.bodyLabelField = PopupKit.Translated(image.SceneObject, "Body", "popup_purchase_success_body", 0.05f, 0.26f, 0.95f, 0.5f, 26);
@@ -173,7 +182,7 @@ public static class StoreTemplates
     {
         var root = new SceneObject(runtime, name, isUi: true);
         var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 8f, Tile);
+        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, Radius.Small, Tile);
         var tile = root.AddComponent<StoreSingleItemContainer>();
         tile.icon = UiLayout.Panel(root, "Icon", 0.05f, 0.05f, iconShare, 0.95f, Tile, 8f);
         tile.quantityText = PopupKit.Plain(root, "Quantity", iconShare, 0f, 1f, 1f, 18);

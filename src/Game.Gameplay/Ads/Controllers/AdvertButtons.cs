@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
+using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
 using Game.Gameplay.Ads.Look;
 
@@ -13,7 +14,7 @@ public static class AdvertButtons
 {
     public const string ButtonName = "AdvertButton";
 
-    public static readonly Color Violet = AdvertColours.Violet;
+    public static readonly Color Violet = AdsPalette.Advert;
 
     public static T Attach<T>(Game.Core.UI.Popup.Popup popup, SceneObject card, string captionKey) where T : AdvertisementController, new() =>
         Attach<T>(popup, card, captionKey, new Rect(0.2f, 0.54f, 0.6f, 0.18f));
@@ -26,7 +27,7 @@ public static class AdvertButtons
         var button = PopupKit.Button(card, ButtonName, captionKey, area.X, area.Y, area.XMax, area.YMax, Violet, 24);
         button.SceneObject.FindChild("Caption")!.RectTransform!.AnchorMax = new Vector2(0.7f, 1f);
         var quantity = PopupKit.Plain(button.SceneObject, "Quantity", 0.7f, 0f, 0.98f, 1f, 24);
-        quantity.Color = AdvertColours.InkOnViolet;
+        quantity.Color = Palette.InkOnColor;
         var controller = popup.SceneObject.AddComponent<T>();
         controller.button = button.SceneObject;
         controller.quantityText = quantity;

@@ -7,6 +7,7 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.Widgets;
 using Game.Features.LiveEvents.View;
 using Game.UI.ResultPopups;
+using Game.Core.UI.Look;
 
 namespace Game.LiveEvents.View;
 
@@ -41,7 +42,7 @@ public static class SpellingBeeRewardTemplates
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
         var body = root.AddComponent<Image>();
         (body.Shape, body.Color, body.RaycastTarget) = (ImageShape.Circle, PopupKit.Gold, false);
-        UiLayout.Panel(root, "Stripe", 0.2f, 0.42f, 0.8f, 0.58f, Color.FromBytes(30, 30, 30), 4f).RaycastTarget = false;
+        UiLayout.Panel(root, "Stripe", 0.2f, 0.42f, 0.8f, 0.58f, Palette.Night, 4f).RaycastTarget = false;
         var bounce = AnimationCurve.Polyline((0f, 1f), (WinSeconds / 2f, 1.15f), (WinSeconds, 1f));
         var skeleton = root.AddComponent<SkeletonAnimation>();
         skeleton.SkeletonData = new SkeletonData("SpellingBee")

@@ -9,6 +9,9 @@ public sealed class CarouselEntryItem : EntryItem
 {
     public Text? progressText;
     public Image? icon;
+
+    /// <summary>The bar of pieces held, filled to their share of those needed.</summary>
+    public Image? progressFill;
     public int rewardType;
 
     public override void Setup(ItemInfo item)
@@ -16,6 +19,7 @@ public sealed class CarouselEntryItem : EntryItem
         base.Setup(item);
         rewardType = (int)item.Quality;
         progressText?.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", item.CurrentQuantity, item.TargetQuantity);
+        progressFill?.FillAmount = item.TargetQuantity > 0 ? Math.Clamp(item.CurrentQuantity / (float)item.TargetQuantity, 0f, 1f) : 1f;
     }
 
     public void SetSprite(Color art) => icon?.Color = art;

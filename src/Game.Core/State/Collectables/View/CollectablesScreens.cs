@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Core.State.Collectables.View.StandIns;
 using Game.Core.UI.Popup;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using static Game.Core.State.Collectables.View.ViewKit;
 
@@ -17,9 +18,6 @@ public static class CollectablesScreens
 
     public const int SortingOrder = 300;
 
-    private static readonly Color Leave = Color.FromBytes(190, 70, 60);
-    private static readonly Color Arrow = Color.FromBytes(90, 130, 230);
-
     public static Popup CollectablesPopup()
     {
         var (canvas, card) = PopupCard("CollectablesPopup", "Collectables");
@@ -31,7 +29,7 @@ public static class CollectablesScreens
 
         var viewport = Node(card, "Carousel", Rect.MinMax(0.12f, 0.38f, 0.88f, 0.86f));
         viewport.AddComponent<RectMask2D>();
-        Box(viewport, "Backdrop", Whole, Color.FromBytes(235, 238, 245));
+        Box(viewport, "Backdrop", Whole, Palette.CardSunken);
         var content = Node(viewport, "Content", Whole);
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.Content = content.RectTransform;
@@ -40,9 +38,9 @@ public static class CollectablesScreens
         var carousel = viewport.AddComponent<SetCarousel>();
         carousel.scrollRect = scroll;
         carousel.entryTemplate = CollectablesTemplates.CarouselEntry;
-        var left = Press(card, "LeftButton", Rect.MinMax(0.01f, 0.56f, 0.1f, 0.66f), "<", Arrow, 28);
+        var left = Press(card, "LeftButton", Rect.MinMax(0.01f, 0.56f, 0.1f, 0.66f), "<", Tone.Primary, 28);
         left.OnClick.AddListener(carousel.ScrollLeft);
-        var right = Press(card, "RightButton", Rect.MinMax(0.9f, 0.56f, 0.99f, 0.66f), ">", Arrow, 28);
+        var right = Press(card, "RightButton", Rect.MinMax(0.9f, 0.56f, 0.99f, 0.66f), ">", Tone.Primary, 28);
         right.OnClick.AddListener(carousel.ScrollRight);
         carousel.leftButton = left.SceneObject;
         carousel.rightButton = right.SceneObject;
@@ -52,7 +50,7 @@ public static class CollectablesScreens
         var container = card.AddComponent<CollectablesContainer>();
         container.setPreviews = previews;
         container.setCarousel = carousel;
-        Press(card, "CloseButton", Rect.MinMax(0.3f, 0.88f, 0.7f, 0.97f), "Close", Leave, 24).OnClick.AddListener(popup.Close);
+        Press(card, "CloseButton", Rect.MinMax(0.3f, 0.88f, 0.7f, 0.97f), "Close", Tone.Neutral, 24).OnClick.AddListener(popup.Close);
         return popup;
     }
 
@@ -61,7 +59,7 @@ public static class CollectablesScreens
         var (canvas, card) = PopupCard("CollectablesClaimPopup", "Set complete!");
         var popup = canvas.AddComponent<CollectablesClaimPopup>();
         popup.entryPhoto = Node(card, "Photo", Rect.MinMax(0.15f, 0.12f, 0.85f, 0.8f)).AddComponent<EntryPhotoContainer>();
-        var ok = Press(card, "MainButton", Rect.MinMax(0.3f, 0.84f, 0.7f, 0.96f), "OK", Color.FromBytes(60, 170, 80), 26);
+        var ok = Press(card, "MainButton", Rect.MinMax(0.3f, 0.84f, 0.7f, 0.96f), "OK", Tone.Positive, 26);
         ok.OnClick.AddListener(popup.Close);
         popup.mainButton = ok.SceneObject;
         canvas.AddComponent<GoldenHeartReceiveEventDispatcher>();
@@ -94,14 +92,17 @@ public static class CollectablesScreens
     {
         var canvas = Layer(name, sortingOrder);
         canvas.SetActive(false);
-        Box(canvas, "Dim", Whole, new Color(0f, 0f, 0f, 0.45f), ImageShape.Rectangle);
+        Box(canvas, "Dim", Whole, Palette.Shadow, ImageShape.Rectangle);
         return (canvas, TitledCard(canvas, title));
     }
 
     private static SceneObject TitledCard(SceneObject parent, string title)
     {
-        var card = Box(parent, PopupTemplate.CardName, Rect.MinMax(0.04f, 0.08f, 0.96f, 0.92f), Paper, ImageShape.RoundedRectangle).SceneObject;
-        Words(card, "Title", Rect.MinMax(0.05f, 0.01f, 0.95f, 0.09f), title, 30, Ink);
+        var face = Box(parent, PopupTemplate.CardName, Rect.MinMax(0.04f, 0.08f, 0.96f, 0.92f), Paper, ImageShape.RoundedRectangle);
+        face.CornerRadius = Radius.Large;
+        Shapes.Shadow(face, Elevation.High);
+        var card = face.SceneObject;
+        Words(card, "Title", Rect.MinMax(0.05f, 0.01f, 0.95f, 0.09f), title, TypeScale.Size(TextRole.Title), Ink);
         return card;
     }
 }

@@ -1,5 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
+using Game.Core.State.Collectables.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Core.State.Collectables.View;
 
@@ -9,16 +11,12 @@ public class EntryPhotoContainer : Behaviour
     /// <summary>Makes the photo of the set's asset name under the given parent.</summary>
     public Func<string, SceneObject, EntryPhoto>? photoTemplate;
 
-    private Color backgroundColor = Color.White;
+    private Color backgroundColor = Palette.Card;
 
     public EntryPhoto? Photo { get; private set; }
 
     /// <summary>The grey of a colour at its own brightness.</summary>
-    public static Color Greyscale(Color color)
-    {
-        var luma = (0.299f * color.R) + (0.587f * color.G) + (0.114f * color.B);
-        return new Color(luma, luma, luma, color.A);
-    }
+    public static Color Greyscale(Color color) => CollectablesPalette.Greyscale(color);
 
     public void Setup(SetInfo set)
     {

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.Core.State.Collectables.Look;
 
 namespace Game.Core.State.Collectables.View;
 
@@ -22,16 +23,5 @@ public static class SetArt
     public static Color IconColor(string iconAssetName) => Tint(iconAssetName, 0.8f);
 
     /// <summary>A colour chosen by the name alone (the same on every run), at the given brightness.</summary>
-    public static Color Tint(string name, float brightness)
-    {
-        ArgumentNullException.ThrowIfNull(name);
-        var hash = 2166136261u;
-        foreach (var c in name)
-        {
-            hash = (hash ^ c) * 16777619u;
-        }
-
-        float Channel(int shift) => brightness * (0.35f + (0.65f * ((hash >> shift) & 0xFF) / 255f));
-        return new Color(Channel(0), Channel(8), Channel(16));
-    }
+    public static Color Tint(string name, float brightness) => CollectablesPalette.Tint(name, brightness);
 }

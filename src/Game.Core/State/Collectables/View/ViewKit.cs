@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core.UI.Look;
 
 namespace Game.Core.State.Collectables.View;
 
@@ -11,8 +12,8 @@ namespace Game.Core.State.Collectables.View;
 /// </summary>
 public static class ViewKit
 {
-    public static readonly Color Ink = Color.FromBytes(20, 20, 40);
-    public static readonly Color Paper = Color.FromBytes(250, 250, 250);
+    public static readonly Color Ink = Palette.Ink;
+    public static readonly Color Paper = Palette.Card;
 
     /// <summary>The whole of the parent.</summary>
     public static readonly Rect Whole = new(0f, 0f, 1f, 1f);
@@ -61,8 +62,19 @@ public static class ViewKit
     public static Button Press(SceneObject parent, string name, Rect fractions, string caption, Color color, int size)
     {
         var face = Box(parent, name, fractions, color);
-        Words(face.SceneObject, "Caption", Whole, caption, size, Color.White);
+        Words(face.SceneObject, "Caption", Whole, caption, size, Palette.InkOnColor);
         return face.SceneObject.AddComponent<Button>();
+    }
+
+    /// <summary>A raised button of the visual language in <paramref name="tone"/> over the fractions; <see cref="Caption"/> finds its text.</summary>
+    public static Button Press(SceneObject parent, string name, Rect fractions, string caption, Tone tone, int size) =>
+        Controls.TextButtonAt(parent, name, caption, tone, fractions.X, fractions.Y, fractions.X + fractions.Width, fractions.Y + fractions.Height, size >= 22 ? 56f : 40f).Button;
+
+    /// <summary>The caption of a button built by <see cref="Press(SceneObject, string, Rect, string, Tone, int)"/>.</summary>
+    public static Text Caption(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        return button.SceneObject.GetComponentInChildren<Text>() ?? throw new InvalidOperationException($"The button '{button.SceneObject.Name}' has no caption.");
     }
 
     /// <summary>A full-screen canvas drawn above the scene, for a popup or a HUD.</summary>

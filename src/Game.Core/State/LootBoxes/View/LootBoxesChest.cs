@@ -4,7 +4,7 @@ using Game.Core.Ads;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.Frame.Translation;
-using Game.Core.State.Collectables.View;
+using Game.Core.UI.Look;
 
 namespace Game.Core.State.LootBoxes.View;
 
@@ -15,6 +15,9 @@ namespace Game.Core.State.LootBoxes.View;
 public sealed partial class LootBoxesChest : Behaviour
 {
     public const string ObjectPrefix = "LootBox_";
+
+    /// <summary>The drawn chest's side, in layout units.</summary>
+    private const float ChestIconSize = 72f;
 
     private static readonly Dictionary<LootBoxesChestType, (string Title, string Description, string Ribbon)> Texts = new()
     {
@@ -77,8 +80,12 @@ public sealed partial class LootBoxesChest : Behaviour
             return;
         }
 
-        chestImage?.Color = SetArt.Tint(BoxData.Sprite, 0.85f);
         SceneObject.Name = ObjectPrefix + ChestType;
+        if (chestImage is not null && ChestType != LootBoxesChestType.None && chestImage.SceneObject.Transform.ChildCount == 0)
+        {
+            Icons.Create(Icons.For(ChestType), chestImage.SceneObject, ChestIconSize);
+        }
+
         infoButton?.OnClick.AddListener(OnClickInfoButton);
         ButtonCheck();
         if (Texts.TryGetValue(ChestType, out var texts))
@@ -88,7 +95,12 @@ public sealed partial class LootBoxesChest : Behaviour
             txtDescription?.Value = IsFree && service is not null && ChestBehaviour is { } behaviour
                 ? TextFormatting.Format(description, [RechargeHours(service.GetClampedTimeToBeAvailable(behaviour))])
                 : description;
-            ribbonImg?.Color = SetArt.Tint(texts.Ribbon, 0.9f);
+            ribbonImg?.Color = ChestType switch
+            {
+                LootBoxesChestType.Gold => Palette.Gold,
+                LootBoxesChestType.Silver => Palette.Silver,
+                _ => Palette.Bronze,
+            };
         }
     }
 

@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.State.Collectables.View;
+using Game.Core.UI.Look;
 using static Game.Core.State.Collectables.View.ViewKit;
 
 namespace Game.Core.State.LootBoxes.View;
@@ -11,11 +12,6 @@ namespace Game.Core.State.LootBoxes.View;
 public static class LootBoxesScreens
 {
     public const string StorePath = "Popups/LootBoxesStore";
-
-    private static readonly Color Go = Color.FromBytes(60, 170, 80);
-    private static readonly Color Buy = Color.FromBytes(230, 160, 40);
-    private static readonly Color Info = Color.FromBytes(90, 130, 230);
-    private static readonly Color Leave = Color.FromBytes(190, 70, 60);
 
     /// <summary>The odds panel's lines, top to bottom, with their labels.</summary>
     private static readonly (LootBoxesBoxProbabilityItemType Type, string Label)[] Lines =
@@ -48,29 +44,30 @@ public static class LootBoxesScreens
         popup.scrollRect.MovementType = MovementType.Clamped;
         popup.chestsContainer = content;
         popup.chestTemplate = Chest;
-        Press(card, "CloseButton", Rect.MinMax(0.3f, 0.88f, 0.7f, 0.97f), "Close", Leave, 24).OnClick.AddListener(popup.Close);
+        Press(card, "CloseButton", Rect.MinMax(0.3f, 0.88f, 0.7f, 0.97f), "Close", Tone.Neutral, 24).OnClick.AddListener(popup.Close);
         return popup;
     }
 
     /// <summary>A chest row: art and ribbon on the left, texts in the middle, the info and action buttons on the right.</summary>
     public static LootBoxesChest Chest(SceneObject parent)
     {
-        var root = Box(parent, "LootBox", Whole, Color.FromBytes(238, 240, 246)).SceneObject;
+        var root = Box(parent, "LootBox", Whole, Palette.Card).SceneObject;
         var inner = Node(root, "Inner", Rect.MinMax(0.02f, 0.06f, 0.98f, 0.94f));
         var chest = root.AddComponent<LootBoxesChest>();
-        chest.chestImage = Box(inner, "ChestImage", Rect.MinMax(0f, 0.1f, 0.24f, 0.9f), Paper);
-        chest.ribbonImg = Box(inner, "Ribbon", Rect.MinMax(0f, 0f, 0.24f, 0.16f), Paper, ImageShape.Rectangle);
-        chest.txtTitle = Words(inner, "Title", Rect.MinMax(0.27f, 0.02f, 0.7f, 0.3f), "", 26, Ink, TextAnchor.MiddleLeft);
-        chest.txtDescription = Words(inner, "Description", Rect.MinMax(0.27f, 0.32f, 0.7f, 0.66f), "", 18, Ink, TextAnchor.UpperLeft);
+        // A well the chest's drawn icon stands in; the chest names its own tint from its data.
+        chest.chestImage = Box(inner, "ChestImage", Rect.MinMax(0f, 0.1f, 0.24f, 0.9f), Palette.CardSunken);
+        chest.ribbonImg = Box(inner, "Ribbon", Rect.MinMax(0f, 0f, 0.24f, 0.16f), Palette.CardSunken, ImageShape.Rectangle);
+        chest.txtTitle = Words(inner, "Title", Rect.MinMax(0.27f, 0.02f, 0.7f, 0.3f), "", TypeScale.Size(TextRole.Heading), Ink, TextAnchor.MiddleLeft);
+        chest.txtDescription = Words(inner, "Description", Rect.MinMax(0.27f, 0.32f, 0.7f, 0.66f), "", TypeScale.Size(TextRole.Label), Palette.InkMuted, TextAnchor.UpperLeft);
         chest.txtDescription.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        chest.txtTimer = Words(inner, "Timer", Rect.MinMax(0.27f, 0.68f, 0.7f, 0.98f), "", 24, Info, TextAnchor.MiddleLeft);
-        chest.infoButton = Press(inner, "InfoButton", Rect.MinMax(0.72f, 0.05f, 0.84f, 0.4f), "i", Info, 26);
-        chest.claimButton = Press(inner, "ClaimButton", Rect.MinMax(0.72f, 0.5f, 1f, 0.95f), "Claim", Go, 26);
+        chest.txtTimer = Words(inner, "Timer", Rect.MinMax(0.27f, 0.68f, 0.7f, 0.98f), "", TypeScale.Size(TextRole.Body), Palette.Primary, TextAnchor.MiddleLeft);
+        chest.infoButton = Press(inner, "InfoButton", Rect.MinMax(0.72f, 0.02f, 0.86f, 0.44f), "i", Tone.Neutral, 26);
+        chest.claimButton = Press(inner, "ClaimButton", Rect.MinMax(0.72f, 0.5f, 1f, 0.98f), "Claim", Tone.Positive, 26);
         chest.claimButton.OnClick.AddListener(chest.OnClick);
-        chest.buyButton = Press(inner, "BuyButton", Rect.MinMax(0.72f, 0.5f, 1f, 0.95f), "", Buy, 26);
+        chest.buyButton = Press(inner, "BuyButton", Rect.MinMax(0.72f, 0.5f, 1f, 0.98f), "", Tone.Gold, 26);
         chest.buyButton.OnClick.AddListener(chest.OnClick);
-        chest.txtPrice = chest.buyButton.SceneObject.Children[0].GetComponent<Text>();
-        chest.adButton = Press(inner, "AdButton", Rect.MinMax(0.72f, 0.5f, 1f, 0.95f), "Watch", Info, 26);
+        chest.txtPrice = Caption(chest.buyButton);
+        chest.adButton = Press(inner, "AdButton", Rect.MinMax(0.72f, 0.5f, 1f, 0.98f), "Watch", Tone.Primary, 26);
         chest.adButton.OnClick.AddListener(chest.ShowAd);
         chest.infoTemplate = OddsPanel;
         return chest;
@@ -80,7 +77,7 @@ public static class LootBoxesScreens
     public static LootBoxesPercentageTypeViewerGroup OddsPanel(SceneObject parent)
     {
         var root = Node(parent, "OddsPanel", Whole);
-        Box(root, "Dim", Whole, new Color(0f, 0f, 0f, 0.35f), ImageShape.Rectangle);
+        Box(root, "Dim", Whole, Palette.Shadow, ImageShape.Rectangle);
         var card = Box(root, "Card", Rect.MinMax(0.12f, 0.2f, 0.88f, 0.8f), Paper).SceneObject;
         var title = Words(card, "RarityTitle", Rect.MinMax(0.05f, 0.02f, 0.95f, 0.14f), "", 28, Ink);
         for (var i = 0; i < Lines.Length; i++)
@@ -95,7 +92,7 @@ public static class LootBoxesScreens
 
         var group = root.AddComponent<LootBoxesPercentageTypeViewerGroup>();
         group.rarityTitle = title;
-        Press(card, "CloseButton", Rect.MinMax(0.3f, 0.87f, 0.7f, 0.98f), "Close", Leave, 22).OnClick.AddListener(group.Close);
+        Press(card, "CloseButton", Rect.MinMax(0.3f, 0.86f, 0.7f, 0.98f), "Close", Tone.Neutral, 22).OnClick.AddListener(group.Close);
         return group;
     }
 

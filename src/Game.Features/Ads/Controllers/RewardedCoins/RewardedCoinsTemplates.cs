@@ -3,8 +3,10 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Gameplay.Ads.Look;
 
 namespace Game.Features.Ads.Controllers.RewardedCoins;
 
@@ -21,8 +23,8 @@ public static class RewardedCoinsTemplates
     public const string PregameBadgePath = "RewardedCoinsBadge";
     public const float BadgeSize = 150f;
 
-    public static readonly Color Coin = Color.FromBytes(250, 196, 60);
-    public static readonly Color WatchMore = Color.FromBytes(130, 70, 200);
+    public static readonly Color Coin = Palette.Coin;
+    public static readonly Color WatchMore = AdsPalette.WatchMore;
 
     public static void Register(EngineRuntime runtime)
     {

@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Core.Collections.Costumes;
 using Game.Core.LiveEvents.View;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -61,7 +62,7 @@ public static class CostumePartPopupTemplates
         (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (new Vector2(110f, 165f), new Vector2(8f, 8f), TextAnchor.MiddleCenter);
         popup.rewardContainer = cells;
         popup.recycleBar = BarPath;
-        PopupKit.Button(card, "AffirmativeButton", "popup_ok", 0.3f, 0.87f, 0.7f, 0.97f, PopupTemplate.Go, 26).OnClick.AddListener(popup.Affirmative);
+        Controls.ButtonAt(card, "AffirmativeButton", "popup_ok", Tone.Positive, 0.3f, 0.87f, 0.7f, 0.97f, 56f).Button.OnClick.AddListener(popup.Affirmative);
         return popup;
     }
 
@@ -81,7 +82,7 @@ public static class CostumePartPopupTemplates
         (cell.fillBarImage.Type, cell.fillBarImage.FillMethod, cell.fillBarImage.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 0f);
         var progress = bar.AddComponent<CostumePartProgressBar>();
         progress.progressBar = cell.fillBarImage;
-        progress.progressText = cell.progressBarText = UiLayout.Label(bar, "Text", "", 0f, 0f, 1f, 1f, 16, Color.White, TextAnchor.MiddleCenter);
+        progress.progressText = cell.progressBarText = UiLayout.Label(bar, "Text", "", 0f, 0f, 1f, 1f, 16, Palette.InkOnColor, TextAnchor.MiddleCenter);
         cell.progressBar = progress;
         cell.addedPartsText = UiLayout.Label(root, "AddedParts", "", 0.55f, 0.0f, 1f, 0.16f, 20, Ink, TextAnchor.MiddleRight);
         cell.addedPartsText.SceneObject.SetActive(false);

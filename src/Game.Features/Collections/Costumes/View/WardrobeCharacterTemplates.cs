@@ -5,6 +5,8 @@ using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Root;
 using Game.Core.UI.Layout;
 
+using Game.Features.Collections.Costumes.Look;
+
 namespace Game.Features.Collections.Costumes.View;
 
 /// <summary>
@@ -16,8 +18,8 @@ public static class WardrobeCharacterTemplates
 {
     public const string OutfitName = "Outfit";
 
-    private static readonly Color Fur = Color.FromBytes(220, 158, 87);
-    private static readonly Color Ink = Color.FromBytes(38, 26, 20);
+    private static readonly Color Fur = WardrobePalette.Fur;
+    private static readonly Color Ink = WardrobePalette.FaceInk;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -36,15 +38,7 @@ public static class WardrobeCharacterTemplates
     }
 
     /// <summary>The outfit's colour: plain for a free costume, brighter as the rarity climbs.</summary>
-    public static Color OutfitOf(CostumeRarity rarity) => rarity switch
-    {
-        CostumeRarity.Common => Color.FromBytes(90, 170, 90),
-        CostumeRarity.Seasonal => Color.FromBytes(230, 120, 40),
-        CostumeRarity.Rare => Color.FromBytes(60, 120, 220),
-        CostumeRarity.Epic => Color.FromBytes(150, 70, 200),
-        CostumeRarity.Legendary => Color.FromBytes(240, 190, 40),
-        _ => Fur,
-    };
+    public static Color OutfitOf(CostumeRarity rarity) => WardrobePalette.Rarity(rarity);
 
     /// <summary>A figure filling its parent: body, head with ears and eyes, and the outfit over the body and as a hat.</summary>
     public static SceneObject Figure(EngineRuntime runtime, string name, Color outfit)

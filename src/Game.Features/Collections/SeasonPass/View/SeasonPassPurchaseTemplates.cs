@@ -3,7 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
+using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
 
 namespace Game.Features.Collections.SeasonPass.View;
@@ -29,10 +29,11 @@ public static class SeasonPassPurchaseTemplates
         var (popup, card, controller) = Card<SeasonPassPurchasePopupController>(runtime, "SeasonPassPurchasePopup", "seasonpass_purchase", 0.36f);
         controller.immediateRewardsLayout = RewardRow(card);
         // The price comes from the store, so the button's caption is plain text rather than a translation.
-        var back = UiLayout.Panel(card, "BuyButton", 0.2f, 0.7f, 0.8f, 0.82f, PopupTemplate.Go, 24f);
-        controller.price = PopupKit.Plain(back.SceneObject, "Price", 0f, 0f, 1f, 1f, 24);
-        controller.price.Color = Color.White;
-        var buy = back.SceneObject.AddComponent<Button>();
+        var back = Controls.Button(card, "BuyButton", "", Tone.Positive, new Vector2(Touch.MinTarget, 52f));
+        Controls.Stretch(back.Root, 0.2f, 0.63f, 0.8f, 0.78f);
+        back.Caption.SceneObject.Name = "Price";
+        controller.price = back.Caption;
+        var buy = back.Button;
         // Closed first: the store holds popup input while it sells, which would keep this popup on screen.
         buy.OnClick.AddListener(popup.Close);
         buy.OnClick.AddListener(controller.OnPurchaseClick);
@@ -61,14 +62,14 @@ public static class SeasonPassPurchaseTemplates
     {
         var (popup, card) = PopupKit.Frame<Game.Core.UI.Popup.Popup>(runtime, name, PopupKit.Gold);
         var controller = card.AddComponent<T>();
-        PopupKit.Translated(card, "Title", keys + "_title", 0.05f, 0.04f, 0.95f, 0.16f, 28);
-        PopupKit.Translated(card, "Message", keys + "_text", 0.05f, 0.18f, 0.95f, messageBottom, 20);
+        TypeScale.Style(PopupKit.Translated(card, "Title", keys + "_title", 0.05f, 0.03f, 0.95f, 0.15f, 28), TextRole.Heading, Palette.Ink);
+        TypeScale.Style(PopupKit.Translated(card, "Message", keys + "_text", 0.05f, 0.17f, 0.95f, messageBottom, 20), TextRole.Label, Palette.InkMuted);
         return (popup, card, controller);
     }
 
     private static Transform RewardRow(SceneObject card)
     {
-        var rewards = UiLayout.Element(card, "ImmediateRewards", 0.05f, 0.4f, 0.95f, 0.64f);
+        var rewards = UiLayout.Element(card, "ImmediateRewards", 0.05f, 0.38f, 0.95f, 0.61f);
         var row = rewards.AddComponent<HorizontalLayoutGroup>();
         (row.Spacing, row.ChildAlignment, row.ChildForceExpandWidth, row.ChildControlWidth, row.ChildControlHeight) = (8f, TextAnchor.MiddleCenter, false, false, false);
         return rewards.Transform;
@@ -77,7 +78,7 @@ public static class SeasonPassPurchaseTemplates
     /// <summary>The popup's leaving button: queues what comes next, then closes.</summary>
     private static void Leave(SceneObject card, Game.Core.UI.Popup.Popup popup, string key, Action next)
     {
-        var button = PopupKit.Button(card, "LeaveButton", key, 0.2f, 0.85f, 0.8f, 0.95f, PopupTemplate.Leave, 20);
+        var button = Controls.ButtonAt(card, "LeaveButton", key, key == "popup_close" ? Tone.Neutral : Tone.Primary, 0.2f, 0.8f, 0.8f, 0.96f).Button;
         button.OnClick.AddListener(next);
         button.OnClick.AddListener(popup.Close);
     }

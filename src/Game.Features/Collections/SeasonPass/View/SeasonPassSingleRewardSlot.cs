@@ -6,6 +6,8 @@ using Game.Core.Frame.Assets;
 using Game.Core.Frame.Timekeeping;
 using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
+using Game.Core.UI.Look;
+using Game.Features.Collections.Look;
 
 namespace Game.Features.Collections.SeasonPass.View;
 
@@ -14,11 +16,16 @@ public class SeasonPassSingleRewardSlot : Behaviour
 {
     public const string UnlimitedLives = "unlimited_lives";
 
+    private const string DrawnIcon = "DrawnIcon";
+
     public Image? rewardIcon;
     public Text? rewardText;
     public Image? rewardCircle;
     public RewardInfo? rewardInfo;
     public bool hasChest;
+
+    /// <summary>The size the drawn icon takes when the reward ships no picture.</summary>
+    public float iconSize;
 
     public void BindRewardSlotInformation(RewardInfo reward, RewardService rewardService, AssetService assetService)
     {
@@ -76,9 +83,21 @@ public class SeasonPassSingleRewardSlot : Behaviour
             }
         }
 
-        if (rewardIcon is not null && assetService.IsValidPath(name) && assetService.LoadAsset<Sprite>(name) is { } sprite)
+        if (rewardIcon is null)
+        {
+            return;
+        }
+
+        if (assetService.IsValidPath(name) && assetService.LoadAsset<Sprite>(name) is { } sprite)
         {
             rewardIcon.Sprite = sprite;
+            return;
+        }
+
+        if (iconSize > 0f && rewardIcon.SceneObject.Transform.Find(DrawnIcon) is null)
+        {
+            var kind = hasChest ? IconKind.ChestGold : RewardIcons.For(rewardInfo?.reward ?? assetName);
+            Icons.Create(kind, rewardIcon.SceneObject, iconSize).Name = DrawnIcon;
         }
     }
 }

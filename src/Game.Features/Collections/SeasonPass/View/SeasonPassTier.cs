@@ -7,6 +7,8 @@ using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Frame.Assets;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
+using Game.Core.UI.Look;
+using Game.Features.Collections.Look;
 
 namespace Game.Features.Collections.SeasonPass.View;
 
@@ -21,9 +23,9 @@ public abstract class SeasonPassTier : Behaviour
     public const string LOCKED_DIVISION_SPRITE = "SeasonPass_LockedDivision";
 
     // Without downloaded sprites the rows still tell passed, current and locked tiers apart.
-    private static readonly Color Passed = Color.FromBytes(120, 190, 120);
-    private static readonly Color InProgress = Color.FromBytes(250, 220, 120);
-    private static readonly Color Locked = Color.FromBytes(150, 150, 170);
+    private static readonly Color Passed = SeasonPassPalette.Passed;
+    private static readonly Color InProgress = SeasonPassPalette.InProgress;
+    private static readonly Color Locked = SeasonPassPalette.Locked;
 
     public Image? tierBackground;
     public Text? divisionNumber;
@@ -63,7 +65,8 @@ public abstract class SeasonPassTier : Behaviour
         var (background, division, line, color) = pTierNumber < current ? (PASSED_BACKGROUND_SPRITE, PASSED_DIVISION_SPRITE, 1f, Passed)
             : pTierNumber == current ? (ACTIVE_BACKGROUND_SPRITE, ACTIVE_DIVISION_SPRITE, 0f, InProgress)
             : (LOCKED_BACKGROUND_SPRITE, LOCKED_DIVISION_SPRITE, 0f, Locked);
-        Paint(tierBackground, background, color);
+        // The row stays a well so the trails' own colours read on it; the divider carries the tier's state.
+        Paint(tierBackground, background, Palette.CardSunken);
         Paint(divisionBackground, division, color);
         if (divisionSeparationLine is not null)
         {

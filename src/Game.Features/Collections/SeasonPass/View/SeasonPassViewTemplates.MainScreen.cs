@@ -1,5 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
+using Engine.UI;
+using Game.Core.UI.Look;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
@@ -18,12 +20,15 @@ public static partial class SeasonPassViewTemplates
         var (popup, frame) = PopupTemplate.Build<Game.Core.UI.Popup.Popup>(runtime, MainOverlay, PopupKit.CardLeft, 0.04f, PopupKit.CardRight, 0.96f);
         // The screen scales itself when it opens; the card under it belongs to the popup's own animation.
         var card = UiLayout.Element(frame, "Screen", 0f, 0f, 1f, 1f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.08f, PopupKit.Gold, 16f).RaycastTarget = false;
-        PopupKit.Translated(card, "Title", "seasonpass_title", 0.05f, 0.005f, 0.65f, 0.075f, 28);
-        var close = PopupKit.Button(card, "CloseButton", "popup_close", 0.8f, 0.91f, 0.97f, 0.985f, PopupTemplate.Leave, 20);
+        var band = Shapes.Part(card, "Band", ImageShape.RoundedRectangle, 0f, 0f, 1f, 0.08f, Palette.Gold, Radius.Large);
+        Shapes.Capsule(band.SceneObject, "Gloss", 0.03f, 0.08f, 0.94f, 0.16f, Palette.Gloss);
+        TypeScale.Style(PopupKit.Translated(card, "Title", "seasonpass_title", 0.04f, 0.005f, 0.6f, 0.075f, 28), TextRole.Heading, Palette.InkOnGold);
+        var close = Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.8f, 0.91f, 0.97f, 0.985f).Button;
         close.OnClick.AddListener(popup.Close);
         var timer = card.AddComponent<SeasonPassExpirationTimer>();
-        timer.timerText = PopupKit.Plain(card, "TimeLeft", 0.65f, 0.005f, 0.97f, 0.075f, 20);
+        var chip = Controls.CountdownChip(card, "TimeChip", new Vector2(160f, 36f));
+        Controls.Stretch(chip.Root, 0.62f, 0.015f, 0.97f, 0.065f);
+        timer.timerText = chip.Text;
         timer.popupExitButton = close;
 
         var bar = XpBar(runtime);
@@ -33,12 +38,12 @@ public static partial class SeasonPassViewTemplates
 
         var overlay = card.AddComponent<SeasonPassMainOverlayController>();
         overlay.scrollListController = TierList(card);
-        var buy = PopupKit.Button(card, PurchaseButtonName, "seasonpass_buy", 0.03f, 0.91f, 0.4f, 0.985f, PopupKit.Gold, 20);
+        var buy = Controls.ButtonAt(card, PurchaseButtonName, "seasonpass_buy", Tone.Gold, 0.03f, 0.91f, 0.4f, 0.985f).Button;
         buy.OnClick.AddListener(overlay.OnPurchaseSeasonPassClick);
         // The popup each button queues shows once this screen has gone.
         buy.OnClick.AddListener(popup.Close);
         overlay.purchaseButtonSceneObject = buy.SceneObject;
-        var help = PopupKit.Button(card, "HelpButton", "seasonpass_help", 0.42f, 0.91f, 0.78f, 0.985f, PopupTemplate.Go, 20);
+        var help = Controls.ButtonAt(card, "HelpButton", "seasonpass_help", Tone.Primary, 0.42f, 0.91f, 0.78f, 0.985f).Button;
         help.OnClick.AddListener(overlay.OnHelpButtonClick);
         help.OnClick.AddListener(popup.Close);
         return popup;
@@ -48,7 +53,7 @@ public static partial class SeasonPassViewTemplates
     {
         var list = UiLayout.Element(card, "TierList", 0.03f, 0.16f, 0.97f, 0.9f);
         var viewport = UiLayout.Element(list, "Viewport", 0f, 0f, 1f, 1f);
-        var (scroll, content) = UiLayout.VerticalScroll(list, viewport, 6f);
+        var (scroll, content) = UiLayout.VerticalScroll(list, viewport, RowGap);
         var controller = list.AddComponent<SeasonPassScrollListController>();
         (controller.tierListLayout, controller.seasonPassTierPanel) = (scroll, content.Transform);
         return controller;

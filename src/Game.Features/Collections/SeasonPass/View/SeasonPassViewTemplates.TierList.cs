@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
+using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
+using Game.Features.Collections.Look;
 
 namespace Game.Features.Collections.SeasonPass.View;
 
@@ -13,20 +13,22 @@ public static partial class SeasonPassViewTemplates
     public const string XpSlider = "XpSlider";
     public const string PremiumHolderName = "PremiumTierHolder";
     public const float RowHeight = 130f;
+    public const float RowGap = Space.S;
 
     /// <summary>A tier row: free element left, the divider with the tier number in the middle, premium element right.</summary>
     public static T TierRow<T>(EngineRuntime runtime, string name) where T : SeasonPassTier, new()
     {
-        var root = PopupKit.ListRow(runtime, name, Color.White, RowHeight);
+        var root = PopupKit.ListRow(runtime, name, Palette.CardSunken, RowHeight);
         var row = root.AddComponent<T>();
         Place(TierElement<SeasonPassFreeTierElement>(runtime, FreeTier, FreeBack).SceneObject, root, 0.02f, 0.42f);
         // The first-time tutorial finds the final row's premium element inside this holder.
         var holder = UiLayout.Element(root, PremiumHolderName, 0f, 0f, 1f, 1f);
         Place(TierElement<SeasonPassPremiumTierElement>(runtime, PremiumTier, PremiumBack).SceneObject, holder, 0.58f, 0.98f);
-        var division = UiLayout.Panel(root, "Division", 0.44f, 0.3f, 0.56f, 0.7f, PopupKit.Dim, 20f);
+        row.divisionSeparationLine = Bar(root, "SeparationLine", 0.485f, 0.6f, 0.515f, 1f, SeasonPassPalette.Passed, Slider.SliderDirection.TopToBottom);
+        var division = UiLayout.Panel(root, "Division", 0.44f, 0.3f, 0.56f, 0.7f, SeasonPassPalette.Locked, Radius.Pill);
+        Shapes.Shadow(division, Elevation.Low);
         row.divisionBackground = division;
-        row.divisionNumber = UiLayout.Label(division.SceneObject, "Number", "", 0f, 0f, 1f, 1f, 24, PopupTemplate.Ink, TextAnchor.MiddleCenter);
-        row.divisionSeparationLine = Bar(root, "SeparationLine", 0.49f, 0.72f, 0.51f, 1f, Color.FromBytes(60, 180, 90), Slider.SliderDirection.TopToBottom);
+        row.divisionNumber = TypeScale.Label(division.SceneObject, "Number", "", TextRole.Body, Palette.Ink);
         return row;
     }
 
@@ -35,10 +37,12 @@ public static partial class SeasonPassViewTemplates
     {
         var root = new SceneObject(runtime, XpSlider, isUi: true);
         var bar = root.AddComponent<SeasonPassXPBarElement>();
-        var badge = UiLayout.Panel(root, "TierBadge", 0f, 0f, 0.16f, 1f, Circle, 24f);
-        bar.tier = UiLayout.Label(badge.SceneObject, "Tier", "", 0f, 0f, 1f, 1f, 24, PopupTemplate.Ink, TextAnchor.MiddleCenter);
-        bar.expBarSlider = Bar(root, "Bar", 0.2f, 0.2f, 1f, 0.8f, Color.FromBytes(80, 170, 240), Slider.SliderDirection.LeftToRight);
-        bar.expAmount = UiLayout.Label(bar.expBarSlider.SceneObject, "Amount", "", 0f, 0f, 1f, 1f, 18, Color.White, TextAnchor.MiddleCenter);
+        var badge = UiLayout.Panel(root, "TierBadge", 0f, 0f, 0.16f, 1f, Palette.Gold, Radius.Pill);
+        Shapes.Shadow(badge, Elevation.Low);
+        bar.tier = TypeScale.Label(badge.SceneObject, "Tier", "", TextRole.Heading, Palette.InkOnGold);
+        // A light fill, so the dark count on the bar reads over the filled and the empty part alike.
+        bar.expBarSlider = Bar(root, "Bar", 0.2f, 0.15f, 1f, 0.85f, Palette.Sky, Slider.SliderDirection.LeftToRight);
+        bar.expAmount = TypeScale.Label(bar.expBarSlider.SceneObject, "Amount", "", TextRole.Label, Palette.Ink);
         return bar;
     }
 
@@ -59,11 +63,12 @@ public static partial class SeasonPassViewTemplates
 
     private static Slider Bar(SceneObject parent, string name, float left, float top, float right, float bottom, Color fill, Slider.SliderDirection direction)
     {
-        var track = UiLayout.Panel(parent, name, left, top, right, bottom, Color.FromBytes(60, 60, 80), 8f);
+        var track = UiLayout.Panel(parent, name, left, top, right, bottom, Palette.CardSunken, Radius.Pill);
         track.RaycastTarget = false;
+        Shapes.Capsule(track.SceneObject, "Inset", 0f, 0f, 1f, 0.3f, Palette.Shadow);
         var slider = track.SceneObject.AddComponent<Slider>();
         (slider.Interactable, slider.Direction) = (false, direction);
-        var filled = UiLayout.Panel(track.SceneObject, "Fill", 0f, 0f, 1f, 1f, fill, 8f);
+        var filled = UiLayout.Panel(track.SceneObject, "Fill", 0f, 0f, 1f, 1f, fill, Radius.Pill);
         filled.RaycastTarget = false;
         slider.FillRect = filled.SceneObject.RectTransform;
         return slider;

@@ -3,7 +3,9 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
+using Game.Features.Collections.Look;
 
 namespace Game.Features.Collections.SeasonPass.View;
 
@@ -15,8 +17,8 @@ public static partial class SeasonPassViewTemplates
     public const string BackgroundName = "TierElementBackground";
     public const string PremiumBackgroundName = "PremiumTierElementBackground";
 
-    public static readonly Color FreeBack = Color.FromBytes(90, 150, 220);
-    public static readonly Color PremiumBack = Color.FromBytes(200, 150, 50);
+    public static readonly Color FreeBack = SeasonPassPalette.FreeTrail;
+    public static readonly Color PremiumBack = SeasonPassPalette.PremiumTrail;
     public static readonly Vector2 TierSize = new(240f, 110f);
 
     public static T TierElement<T>(EngineRuntime runtime, string name, Color back) where T : SeasonPassTierElement, new()
@@ -24,7 +26,7 @@ public static partial class SeasonPassViewTemplates
         var root = new SceneObject(runtime, name, isUi: true);
         root.RectTransform!.SizeDelta = TierSize;
         var image = root.AddComponent<Image>();
-        (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, 14f, back);
+        (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, Radius.Medium, back);
         var element = root.AddComponent<T>();
 
         // The first-time tutorial frames the element by this name.
@@ -34,10 +36,10 @@ public static partial class SeasonPassViewTemplates
         var row = slots.AddComponent<HorizontalLayoutGroup>();
         (row.Spacing, row.ChildAlignment, row.ChildForceExpandWidth, row.ChildControlWidth, row.ChildControlHeight) = (6f, TextAnchor.MiddleCenter, false, false, false);
         element.tierElementLayoutGroup = slots;
-        element.rewardLockedStatusImage = Mark(root, "Lock", "L", PopupKit.Dim);
-        element.rewardClaimedStatusImage = Mark(root, "Claimed", "v", Color.FromBytes(60, 180, 90));
-        var claim = PopupKit.Button(root, "Claim", "seasonpass_claim", 0.2f, 0.7f, 0.8f, 0.97f, Color.FromBytes(60, 180, 90), 16);
-        element.claimRewardButton = claim.SceneObject;
+        element.rewardLockedStatusImage = Padlock(Mark(root, "Lock", Palette.Night));
+        element.rewardClaimedStatusImage = Tick(Mark(root, "Claimed", Palette.Positive));
+        var claim = Controls.ButtonAt(root, "Claim", "seasonpass_claim", Tone.Positive, 0.12f, 0.62f, 0.88f, 1.02f, 40f);
+        element.claimRewardButton = claim.Root;
         foreach (var hidden in new[] { element.rewardLockedStatusImage, element.rewardClaimedStatusImage, element.claimRewardButton })
         {
             hidden.SetActive(false);
@@ -58,7 +60,7 @@ public static partial class SeasonPassViewTemplates
         var row = cells.AddComponent<HorizontalLayoutGroup>();
         (row.Spacing, row.ChildAlignment, row.ChildForceExpandWidth) = (12f, TextAnchor.MiddleCenter, false);
         popup.rewardContainer = cells.Transform;
-        PopupKit.Button(card, "CloseButton", "popup_ok", 0.3f, 0.8f, 0.7f, 0.95f, PopupKit.Gold, 24).OnClick.AddListener(popup.OnClose);
+        Controls.ButtonAt(card, "CloseButton", "popup_ok", Tone.Positive, 0.3f, 0.78f, 0.7f, 0.95f, 56f).Button.OnClick.AddListener(popup.OnClose);
         return popup;
     }
 
@@ -69,11 +71,29 @@ public static partial class SeasonPassViewTemplates
         runtime.Templates.RegisterIfMissing(RewardPopupPath, () => RewardPopup(runtime).SceneObject);
     }
 
-    private static SceneObject Mark(SceneObject parent, string name, string sign, Color color)
+    /// <summary>A round status mark on the element's upper right corner, ringed in the card's colour.</summary>
+    private static SceneObject Mark(SceneObject parent, string name, Color color)
     {
-        var mark = UiLayout.Panel(parent, name, 0.82f, -0.1f, 1.06f, 0.2f, color, 14f);
-        mark.RaycastTarget = false;
-        UiLayout.Label(mark.SceneObject, "Sign", sign, 0f, 0f, 1f, 1f, 18, Color.White, TextAnchor.MiddleCenter);
-        return mark.SceneObject;
+        var mark = Shapes.Box(parent, name, new Vector2(34f, 34f));
+        var rect = mark.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.AnchoredPosition) = (Vector2.One, Vector2.One, new Vector2(-10f, -10f));
+        Shapes.Circle(mark, "Rim", 0f, 0f, 1f, 1f, Palette.Card);
+        Shapes.Circle(mark, "Fill", 0.1f, 0.1f, 0.8f, 0.8f, color);
+        return mark;
+    }
+
+    private static SceneObject Padlock(SceneObject mark)
+    {
+        Shapes.Capsule(mark, "Shackle", 0.34f, 0.22f, 0.32f, 0.36f, Palette.InkOnColor);
+        Shapes.Capsule(mark, "Hole", 0.41f, 0.3f, 0.18f, 0.26f, Palette.Night);
+        Shapes.Part(mark, "Body", ImageShape.RoundedRectangle, 0.28f, 0.44f, 0.44f, 0.32f, Palette.InkOnColor, 2f);
+        return mark;
+    }
+
+    private static SceneObject Tick(SceneObject mark)
+    {
+        Shapes.Capsule(mark, "Short", 0.26f, 0.5f, 0.24f, 0.1f, Palette.InkOnColor, -45f);
+        Shapes.Capsule(mark, "Long", 0.38f, 0.44f, 0.4f, 0.1f, Palette.InkOnColor, 50f);
+        return mark;
     }
 }

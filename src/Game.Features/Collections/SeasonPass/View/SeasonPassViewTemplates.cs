@@ -3,7 +3,9 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
+using Game.Features.Collections.Look;
 using Game.Gameplay.UI.LevelPopups;
 
 namespace Game.Features.Collections.SeasonPass.View;
@@ -15,9 +17,9 @@ public static partial class SeasonPassViewTemplates
     public const string Tooltip = "SeasonPass_Tooltip";
     public const string HardLevelBonus = PreLevelPopup.SeasonPassHardLevelBonusTemplate;
 
-    public static readonly Color Bubble = Color.FromBytes(40, 30, 90, 235);
-    public static readonly Color Circle = Color.FromBytes(250, 196, 60);
-    public static readonly Color Icon = Color.FromBytes(120, 200, 255);
+    public static readonly Color Bubble = SeasonPassPalette.Bubble;
+    public static readonly Color Circle = Palette.Night;
+    public static readonly Color Icon = Palette.Card;
     public static readonly Vector2 SlotSize = new(64f, 64f);
     public static readonly Vector2 ToolTipSlotSize = new(48f, 48f);
 
@@ -35,18 +37,19 @@ public static partial class SeasonPassViewTemplates
         SeasonPassPurchaseTemplates.Register(runtime);
     }
 
-    /// <summary>An icon with its amount on a circle at the lower right.</summary>
+    /// <summary>A tile with the reward's icon and its amount on a dark chip along the foot.</summary>
     public static SeasonPassSingleRewardSlot RewardSlot(EngineRuntime runtime, string name, Vector2 size)
     {
         var root = new SceneObject(runtime, name, isUi: true);
         root.RectTransform!.SizeDelta = size;
         root.AddComponent<LayoutElement>().PreferredWidth = size.X;
         var slot = root.AddComponent<SeasonPassSingleRewardSlot>();
-        slot.rewardIcon = UiLayout.Panel(root, "Icon", 0f, 0f, 1f, 1f, Icon, 12f);
-        slot.rewardIcon.RaycastTarget = false;
-        slot.rewardCircle = UiLayout.Panel(root, "Circle", 0.5f, 0.55f, 1.1f, 1.1f, Circle, size.X * 0.3f);
-        slot.rewardCircle.RaycastTarget = false;
-        slot.rewardText = UiLayout.Label(root, "Amount", "", 0.5f, 0.55f, 1.1f, 1.1f, (int)(size.Y * 0.28f), Color.White, TextAnchor.MiddleCenter);
+        slot.rewardIcon = Shapes.Part(root, "Icon", ImageShape.RoundedRectangle, 0f, 0f, 1f, 1f, Icon, Radius.Medium);
+        Shapes.Shadow(slot.rewardIcon, Elevation.Low);
+        slot.iconSize = size.X * 0.7f;
+        slot.rewardCircle = Shapes.Capsule(root, "Circle", 0.04f, 0.66f, 0.92f, 0.38f, Circle);
+        slot.rewardText = TypeScale.Label(slot.rewardCircle.SceneObject, "Amount", "", TextRole.Caption, Palette.InkOnColor);
+        slot.rewardText.FontSize = Math.Min(TypeScale.Size(TextRole.Caption), (int)(size.Y * 0.28f));
         return slot;
     }
 
@@ -56,15 +59,16 @@ public static partial class SeasonPassViewTemplates
         var root = new SceneObject(runtime, Tooltip, isUi: true);
         root.RectTransform!.SizeDelta = new Vector2(260f, 130f);
         var tip = root.AddComponent<SeasonPassToolTip>();
-        var bubble = UiLayout.Panel(root, "Bubble", 0f, 0f, 1f, 1f, Bubble, 14f).SceneObject;
+        var bubble = UiLayout.Panel(root, "Bubble", 0f, 0f, 1f, 1f, Bubble, Radius.Medium).SceneObject;
         tip._toolTipContainer = bubble;
         tip._localized = PopupKit.Translated(bubble, "Message", "", 0.05f, 0.04f, 0.95f, 0.5f, 16);
-        tip._localized.Color = Color.White;
+        TypeScale.Style(tip._localized, TextRole.Caption, Palette.InkOnColor);
         var rewards = UiLayout.Element(bubble, "Rewards", 0.05f, 0.5f, 0.95f, 0.96f);
         var row = rewards.AddComponent<HorizontalLayoutGroup>();
         (row.Spacing, row.ChildAlignment, row.ChildForceExpandWidth, row.ChildControlWidth, row.ChildControlHeight) = (4f, TextAnchor.MiddleCenter, false, false, false);
         tip.rewardContainer = rewards;
-        var exit = UiLayout.Button(root, "Exit", "x", 0.86f, -0.08f, 1.04f, 0.22f, PopupKit.Dim, 16);
+        var exit = Controls.Button(root, "Exit", "x", Tone.Neutral, new Vector2(36f, 36f)).Button;
+        Controls.Stretch(exit.SceneObject, 0.84f, -0.16f, 1.04f, 0.2f);
         exit.OnClick.AddListener(tip.Hide);
         tip._toolTipExitButton = exit.SceneObject;
         foreach (var hidden in new[] { bubble, rewards, exit.SceneObject })
@@ -81,10 +85,10 @@ public static partial class SeasonPassViewTemplates
         var root = new SceneObject(runtime, HardLevelBonus, isUi: true);
         root.RectTransform!.SizeDelta = new Vector2(150f, 40f);
         var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 12f, Color.FromBytes(200, 40, 60));
+        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, Radius.Medium, Palette.Danger);
         var info = root.AddComponent<SeasonPassPreLevelHardNodePopupInfo>();
-        PopupKit.Translated(root, "Caption", "prelevel_hard", 0f, 0f, 0.62f, 1f, 14).Color = Color.White;
-        info.text = UiLayout.Label(root, "Bonus", "", 0.62f, 0f, 1f, 1f, 16, Color.White, TextAnchor.MiddleCenter);
+        TypeScale.Style(PopupKit.Translated(root, "Caption", "prelevel_hard", 0f, 0f, 0.62f, 1f, 14), TextRole.Caption, Palette.InkOnColor);
+        info.text = UiLayout.Label(root, "Bonus", "", 0.62f, 0f, 1f, 1f, 16, Palette.InkOnColor, TextAnchor.MiddleCenter);
         return info;
     }
 
@@ -93,7 +97,7 @@ public static partial class SeasonPassViewTemplates
         var root = new SceneObject(runtime, SeasonPassToolTip.TOOL_TIP_SEPARATION_SLOT, isUi: true);
         root.RectTransform!.SizeDelta = new Vector2(16f, ToolTipSlotSize.Y);
         root.AddComponent<LayoutElement>().PreferredWidth = 16f;
-        UiLayout.Label(root, "Plus", "+", 0f, 0f, 1f, 1f, 20, Color.White, TextAnchor.MiddleCenter);
+        UiLayout.Label(root, "Plus", "+", 0f, 0f, 1f, 1f, TypeScale.Size(TextRole.Body), Palette.InkOnColor, TextAnchor.MiddleCenter);
         return root;
     }
 }

@@ -10,6 +10,8 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.Popup;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Features.LiveEvents.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.LiveEvents.DailyLogin.View;
 
@@ -23,8 +25,8 @@ public static class DailyLoginTemplates
     public const string RewardPath = "DailyLogin/Reward";
     public const int Days = 7;
 
-    public static readonly Color Cover = Color.FromBytes(120, 170, 240);
-    public static readonly Color Column = Color.FromBytes(235, 238, 248);
+    public static readonly Color Cover = LiveEventsPalette.LoginCover;
+    public static readonly Color Column = LiveEventsPalette.LoginColumn;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -119,7 +121,7 @@ public static class DailyLoginTemplates
         root.AddComponent<LayoutElement>().PreferredHeight = 44f;
         var reward = root.AddComponent<DailyLoginReward>();
         reward.background = root.AddComponent<Image>();
-        (reward.background.Shape, reward.background.CornerRadius, reward.background.Color, reward.background.RaycastTarget) = (ImageShape.RoundedRectangle, 8f, Color.White, false);
+        (reward.background.Shape, reward.background.CornerRadius, reward.background.Color, reward.background.RaycastTarget) = (ImageShape.RoundedRectangle, 8f, Palette.Card, false);
         reward.rewardIcon = UiLayout.Panel(root, "Icon", 0.04f, 0.1f, 0.44f, 0.9f, PopupKit.Gold, 8f);
         reward.rewardIcon.RaycastTarget = false;
         reward.quantityText = PopupKit.Plain(root, "Quantity", 0.46f, 0f, 1f, 1f, 16);

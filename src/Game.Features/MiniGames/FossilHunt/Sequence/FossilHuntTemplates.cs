@@ -6,6 +6,8 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Gameplay.Board.Definitions;
+using Game.Features.MiniGames.FossilHunt.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.MiniGames.FossilHunt.Sequence;
 
@@ -15,9 +17,9 @@ public static class FossilHuntTemplates
     public const string PopupPath = "Popups/FossilHuntPopup";
     public const string SequencePath = "Fossil/FossilCollected";
 
-    private static readonly Color Coins = Color.FromBytes(230, 160, 40);
-    private static readonly Color Info = Color.FromBytes(90, 130, 230);
-    private static readonly Color Fossil = new(0.9f, 0.88f, 0.78f);
+    private static readonly Color Coins = FossilHuntPalette.Coins;
+    private static readonly Color Info = Palette.Primary;
+    private static readonly Color Fossil = FossilHuntPalette.Fossil;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -29,12 +31,12 @@ public static class FossilHuntTemplates
     public static FossilHuntPopup Popup(EngineRuntime runtime)
     {
         var (popup, card) = PopupKit.Frame<FossilHuntPopup>(runtime, "FossilHuntPopup", PopupKit.OtherBand);
-        popup.consumeFossilHeader = Header(card, "ConsumeFossilHeader", Color.FromBytes(120, 180, 110));
-        popup.fossilCleanseHeader = Header(card, "FossilCleanseHeader", Color.FromBytes(200, 170, 120));
-        popup.fossilCleanseErrorHeader = Header(card, "FossilCleanseErrorHeader", Color.FromBytes(200, 90, 80));
-        popup.adSuccessHeader = Header(card, "AdSuccessHeader", Color.FromBytes(90, 190, 120));
-        popup.fossilCleanseCancelHeader = Header(card, "FossilCleanseCancelHeader", Color.FromBytes(160, 160, 170));
-        popup.finalCleanseHeader = Header(card, "FinalCleanseHeader", Color.FromBytes(240, 200, 80));
+        popup.consumeFossilHeader = Header(card, "ConsumeFossilHeader", FossilHuntPalette.ConsumeHeader);
+        popup.fossilCleanseHeader = Header(card, "FossilCleanseHeader", FossilHuntPalette.CleanseHeader);
+        popup.fossilCleanseErrorHeader = Header(card, "FossilCleanseErrorHeader", FossilHuntPalette.CleanseErrorHeader);
+        popup.adSuccessHeader = Header(card, "AdSuccessHeader", FossilHuntPalette.AdSuccessHeader);
+        popup.fossilCleanseCancelHeader = Header(card, "FossilCleanseCancelHeader", FossilHuntPalette.CleanseCancelHeader);
+        popup.finalCleanseHeader = Header(card, "FinalCleanseHeader", FossilHuntPalette.FinalCleanseHeader);
         popup.titleText = PopupKit.Plain(card, "Title", 0.07f, 0.02f, 0.93f, 0.2f, 30);
         popup.primaryText = Wrapped(PopupKit.Plain(card, "PrimaryText", 0.06f, 0.26f, 0.82f, 0.5f, 24));
         popup.secondaryText = Wrapped(PopupKit.Plain(card, "SecondaryText", 0.06f, 0.52f, 0.94f, 0.72f, 20));
@@ -44,7 +46,7 @@ public static class FossilHuntTemplates
         popup.btnClean = Action(card, popup, "CleanButton", "fossil_popup_button_clean", PopupTemplate.Go);
         popup.btnCleanWithCoins = UiLayout.Button(card, "CleanWithCoinsButton", "", 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, Coins, 24);
         popup.btnCleanWithCoins.OnClick.AddListener(popup.Affirmative);
-        popup.coinPriceLabel = popup.btnCleanWithCoins.SceneObject.Children[0].GetComponent<Text>();
+        popup.coinPriceLabel = popup.btnCleanWithCoins.SceneObject.FindChild("Caption")!.GetComponent<Text>();
         popup.btnClaim = Action(card, popup, "ClaimButton", "fossil_popup_button_claim", PopupTemplate.Go);
         popup.btnOk = Action(card, popup, "OkButton", "fossil_popup_button_ok", PopupTemplate.Go);
         popup.btnClose = PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Leave, 24);

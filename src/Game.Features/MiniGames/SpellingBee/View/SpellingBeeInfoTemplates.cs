@@ -6,6 +6,8 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Gameplay.MiniGames.SpellingBee;
+using Game.Features.MiniGames.SpellingBee.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.MiniGames.SpellingBee.View;
 
@@ -19,13 +21,13 @@ public static class SpellingBeeInfoTemplates
     public const string DifficultyKey = "sb_popup_difficulty";
     public const string PinHintKey = "sb_popup_next_pin";
 
-    private static readonly Color Screen = Color.FromBytes(40, 50, 80);
-    private static readonly Color Button = Color.FromBytes(90, 130, 230);
+    private static readonly Color Screen = SpellingBeePalette.Screen;
+    private static readonly Color Button = Palette.Primary;
 
     public static SpellingBeeInfoPopup Build(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<SpellingBeeInfoPopup>(runtime, "SpellingBeeInfoPopup", 0.03f, 0.14f, 0.97f, 0.86f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.14f, SpellingBeeHelpTemplates.Band, 16f).RaycastTarget = false;
+        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.14f, SpellingBeePalette.Band, 16f).RaycastTarget = false;
         PopupKit.Translated(card, "Title", "sb_popup_title", 0.04f, 0.01f, 0.6f, 0.08f, 30);
         foreach (var difficulty in new[] { DailyQuestDifficultyType.Mellow, DailyQuestDifficultyType.Balanced, DailyQuestDifficultyType.Tough })
         {
@@ -52,9 +54,9 @@ public static class SpellingBeeInfoTemplates
 
     private static void PinHint(SceneObject card, SpellingBeeInfoPopup popup)
     {
-        var pin = UiLayout.Button(card, "NextPinButton", "!", 0.04f, 0.79f, 0.14f, 0.87f, SpellingBeePageTemplates.Pin, 30);
+        var pin = UiLayout.Button(card, "NextPinButton", "!", 0.04f, 0.79f, 0.14f, 0.87f, SpellingBeePalette.Pin, 30);
         popup.btnShowNexPinInfo = pin;
-        var bubble = UiLayout.Panel(card, "PinBubble", 0.16f, 0.78f, 0.64f, 0.88f, Color.White, 20f).SceneObject;
+        var bubble = UiLayout.Panel(card, "PinBubble", 0.16f, 0.78f, 0.64f, 0.88f, Palette.Card, Radius.Large).SceneObject;
         bubble.AddComponent<Animator>().RuntimeAnimatorController = SpellingBeeAnimators.Triggered("PinBubble",
             (SpellingBeeInfoPopup.BUBBLE_INTRO_TRIGGER, SpellingBeeAnimators.Bounce("Intro", "", 0.3f, 1.1f)),
             (SpellingBeeInfoPopup.BUBBLE_OUTRO_TRIGGER, new AnimationClip("Outro", 0.3f).AddActive("", (0.3f, false))));
@@ -79,7 +81,7 @@ public static class SpellingBeeInfoTemplates
         string[] shadows = ["ChangePageButton/Shadow", "HelpButton/Shadow"];
         foreach (var button in new[] { change.SceneObject, help.SceneObject })
         {
-            UiLayout.Panel(button, "Shadow", 0f, 0f, 1f, 1f, new Color(0f, 0f, 0f, 0.45f), 24f).RaycastTarget = false;
+            UiLayout.Panel(button, "Shadow", 0f, 0f, 1f, 1f, SpellingBeePalette.ButtonShade, 24f).RaycastTarget = false;
         }
 
         var lit = new AnimationClip("Left", 0.1f);

@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
-using Engine.Maths;
 using Game.Core.UI.Layout;
+using Game.Features.MiniGames.SpellingBee.Look;
 
 namespace Game.Features.MiniGames.SpellingBee.View;
 
@@ -11,24 +11,18 @@ public static class SpellingBeeKidsTemplates
     public const int KidCount = 8;
     public const float PopSeconds = 0.5f;
 
-    private static readonly Color[] Shirts =
-    [
-        Color.FromBytes(230, 90, 80), Color.FromBytes(80, 160, 230), Color.FromBytes(90, 190, 110), Color.FromBytes(240, 170, 60),
-        Color.FromBytes(180, 100, 200), Color.FromBytes(60, 190, 190), Color.FromBytes(240, 120, 170), Color.FromBytes(150, 150, 90),
-    ];
-
     public static SpellingBeeKidsController Build(SceneObject parent, float left, float top, float right, float bottom)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var root = UiLayout.Element(parent, "Kids", left, top, right, bottom);
-        var seat = UiLayout.Panel(root, SpellingBeeKidsController.HOLLIS_AVATAR_NAME, 0f, 0.1f, 0.1f, 0.9f, SpellingBeePageTemplates.Hollis, 30f);
+        var seat = UiLayout.Panel(root, SpellingBeeKidsController.HOLLIS_AVATAR_NAME, 0f, 0.1f, 0.1f, 0.9f, SpellingBeePalette.Hollis, 30f);
         seat.RaycastTarget = false;
         var shrink = AnimationCurve.Linear(0f, 1f, PopSeconds, 0f);
         var pop = new AnimationClip(SpellingBeeKidsController.POP_TRIGGER, PopSeconds).AddScale("", shrink, shrink).AddActive("", (PopSeconds, false));
         for (var i = 0; i < KidCount; i++)
         {
             var x = 0.12f + (i * 0.11f);
-            var kid = UiLayout.Panel(root, "Kid" + (i + 1), x, 0.15f, x + 0.09f, 0.85f, Shirts[i], 30f).SceneObject;
+            var kid = UiLayout.Panel(root, "Kid" + (i + 1), x, 0.15f, x + 0.09f, 0.85f, SpellingBeePalette.Shirts[i], 30f).SceneObject;
             kid.AddComponent<Animator>().RuntimeAnimatorController = SpellingBeeAnimators.Triggered("Kid", (SpellingBeeKidsController.POP_TRIGGER, pop));
         }
 

@@ -6,6 +6,7 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Gameplay.MiniGames.SpellingBee;
+using Game.Features.MiniGames.SpellingBee.Look;
 
 namespace Game.Features.MiniGames.SpellingBee.View;
 
@@ -19,11 +20,6 @@ public static class SpellingBeePageTemplates
     public const string CursorName = "Hollis";
     public const string FigureName = "Figure";
 
-    public static readonly Color Path = Color.FromBytes(120, 90, 60);
-    public static readonly Color Node = Color.FromBytes(250, 235, 190);
-    public static readonly Color Pin = Color.FromBytes(220, 60, 60);
-    public static readonly Color Chest = Color.FromBytes(160, 100, 40);
-    public static readonly Color Hollis = Color.FromBytes(90, 60, 170);
 
     private static readonly string[] Letters = ["", "A", "B", "C", "D", "E", ""];
 
@@ -35,21 +31,21 @@ public static class SpellingBeePageTemplates
         var page = root.AddComponent<SpellingBeePageInfo>();
         page.pageType = pageType;
         page.txtTimeRemaining = PopupKit.Translated(root, "TimeRemaining", "", 0.6f, 0f, 1f, 0.14f, 22);
-        UiLayout.Panel(root, "Path", 0.06f, 0.58f, 0.94f, 0.62f, Path, 2f).RaycastTarget = false;
+        UiLayout.Panel(root, "Path", 0.06f, 0.58f, 0.94f, 0.62f, SpellingBeePalette.Path, 2f).RaycastTarget = false;
         for (var i = 0; i < NodeCount; i++)
         {
             var left = 0.02f + (i * 0.137f);
             var last = i == NodeCount - 1;
-            var node = UiLayout.Panel(root, "Node" + i, left, 0.5f, left + 0.11f, 0.7f, last ? Chest : Node, 40f).SceneObject;
+            var node = UiLayout.Panel(root, "Node" + i, left, 0.5f, left + 0.11f, 0.7f, last ? SpellingBeePalette.Chest : SpellingBeePalette.Node, 40f).SceneObject;
             var button = last ? Final(node) : node.AddComponent<SpellingBeeMapNodeButton>();
             UiLayout.Label(node, "Letter", Letters[i], 0f, 0f, 1f, 1f, 26, PopupTemplate.Ink, TextAnchor.MiddleCenter);
-            button.pinnedNode = Mark(node, "PinnedNode", -0.1f, -0.1f, 1.1f, 0f, Pin);
-            button.wheelPin = Mark(node, "WheelPin", 0.65f, 0.65f, 1f, 1f, Pin);
+            button.pinnedNode = PinMark(node, "PinnedNode", -0.25f, -0.45f, 0.3f, 0.15f);
+            button.wheelPin = PinMark(node, "WheelPin", 0.6f, 0.45f, 1.15f, 1.05f);
             button.cursorContainer = UiLayout.Element(node, "CursorContainer", -0.1f, -1.15f, 1.1f, -0.05f).Transform;
             node.SetActive(!last);
         }
 
-        page.nextFloorArrow = Mark(root, "NextFloorArrow", 0.92f, 0.45f, 1f, 0.5f, Chest);
+        page.nextFloorArrow = Mark(root, "NextFloorArrow", 0.92f, 0.45f, 1f, 0.5f, SpellingBeePalette.Chest);
         page.cursor = Cursor(root);
         return page;
     }
@@ -60,7 +56,7 @@ public static class SpellingBeePageTemplates
         button.finalReward = Mark(node, "FinalReward", 0.1f, 0.1f, 0.9f, 0.9f, PopupKit.Gold);
         button.finalReward.AddComponent<Animator>().RuntimeAnimatorController =
             SpellingBeeAnimators.Triggered("FinalChest", (SpellingBeeInfoPopup.OPEN_CHEST_TRIGGER, SpellingBeeAnimators.Bounce("Open", "", 0.6f, 1.4f)));
-        button.intermediateReward = Mark(node, "IntermediateReward", 0.1f, 0.1f, 0.9f, 0.9f, Chest);
+        button.intermediateReward = Mark(node, "IntermediateReward", 0.1f, 0.1f, 0.9f, 0.9f, SpellingBeePalette.Chest);
         button.rewardText = PopupKit.Translated(button.intermediateReward, "RewardText", "", 0f, 1f, 1f, 1.5f, 20);
         return button;
     }
@@ -70,7 +66,7 @@ public static class SpellingBeePageTemplates
     {
         var root = UiLayout.Element(page, CursorName, 0f, 0f, 0.11f, 0.2f);
         var cursor = root.AddComponent<SpellingBeeHollisCursor>();
-        var figure = UiLayout.Panel(root, FigureName, 0.2f, 0.1f, 0.8f, 0.9f, Hollis, 30f);
+        var figure = UiLayout.Panel(root, FigureName, 0.2f, 0.1f, 0.8f, 0.9f, SpellingBeePalette.Hollis, 30f);
         figure.RaycastTarget = false;
         var waddle = AnimationCurve.Polyline((0f, 0f), (0.1f, 8f), (0.3f, -8f), (0.4f, 0f));
         var breathe = AnimationCurve.Polyline((0f, 1f), (0.6f, 1.05f), (1.2f, 1f));
@@ -82,6 +78,14 @@ public static class SpellingBeePageTemplates
             .AddAnimation(new AnimationClip(cursor.idleSadAnimationName, 0.4f).AddScale("", null, droop));
         skeleton.InitialAnimation = cursor.idleAnimationName;
         return cursor;
+    }
+
+    private static SceneObject PinMark(SceneObject parent, string name, float left, float top, float right, float bottom)
+    {
+        var pin = UiLayout.Element(parent, name, left, top, right, bottom);
+        SpellingBeePins.Draw(pin);
+        pin.SetActive(false);
+        return pin;
     }
 
     private static SceneObject Mark(SceneObject parent, string name, float left, float top, float right, float bottom, Color color)

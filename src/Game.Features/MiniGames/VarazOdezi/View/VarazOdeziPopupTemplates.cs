@@ -6,6 +6,8 @@ using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Features.MiniGames.VarazOdezi.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.MiniGames.VarazOdezi.View;
 
@@ -18,12 +20,12 @@ public static class VarazOdeziPopupTemplates
     public const float BarRight = 0.94f;
     public const float BarBottom = 0.58f;
 
-    public static readonly Color Band = Color.FromBytes(110, 190, 235);
-    public static readonly Color EmptyPoint = Color.FromBytes(205, 205, 215);
-    public static readonly Color Mark = Color.FromBytes(250, 196, 60);
-    public static readonly Color Check = Color.FromBytes(60, 170, 80);
-    private static readonly Color Coins = Color.FromBytes(230, 160, 40);
-    private static readonly Color Advert = Color.FromBytes(90, 130, 230);
+    public static readonly Color Band = VarazOdeziPalette.Band;
+    public static readonly Color EmptyPoint = VarazOdeziPalette.EmptyPoint;
+    public static readonly Color Mark = VarazOdeziPalette.Mark;
+    public static readonly Color Check = VarazOdeziPalette.Check;
+    private static readonly Color Coins = Palette.Gold;
+    private static readonly Color Advert = Palette.Primary;
     private const float FillSeconds = 0.25f;
 
     public static void Register(EngineRuntime runtime)
@@ -39,7 +41,7 @@ public static class VarazOdeziPopupTemplates
         var (popup, card) = PopupKit.Frame<VarazOdeziProgressBarPopup>(runtime, "VarazOdeziProgressBar", Band);
         PopupKit.Translated(card, "Title", "bb_progressbar_popup_title", 0.05f, 0.02f, 0.7f, 0.2f, 30);
         UiLayout.Button(card, "HelpButton", "?", 0.86f, 0.03f, 0.96f, 0.19f, Advert, 28).OnClick.AddListener(popup.ShowHelp);
-        var remaining = UiLayout.Panel(card, "Remaining", 0.7f, 0.04f, 0.84f, 0.18f, Color.White, 12f);
+        var remaining = UiLayout.Panel(card, "Remaining", 0.7f, 0.04f, 0.84f, 0.18f, Palette.Card, 12f);
         popup.txtRemainingBirds = PopupKit.Plain(remaining.SceneObject, "Count", 0f, 0f, 1f, 1f, 24);
         popup.txtBody = PopupKit.Translated(card, "Body", "", 0.05f, 0.24f, 0.95f, 0.42f, 22);
         popup.pointsParent = UiLayout.Element(card, "Bar", BarLeft, BarTop, BarRight, BarBottom);
@@ -114,5 +116,5 @@ public static class VarazOdeziPopupTemplates
         return button;
     }
 
-    private static Text Caption(Button button) => button.SceneObject.Children[0].GetComponent<Text>()!;
+    private static Text Caption(Button button) => button.SceneObject.FindChild("Caption")!.GetComponent<Text>()!;
 }

@@ -7,6 +7,8 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Gameplay.UI.LevelPopups;
+using Game.Features.MiniGames.VarazOdezi.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.MiniGames.VarazOdezi.View;
 
@@ -16,12 +18,7 @@ public static class VarazOdeziPreLevelTemplates
     public const string DialogNodeName = "VarazOdeziDialogNode";
 
     /// <summary>One face per clock stage of the shipped configuration, then the face for more time than any stage.</summary>
-    public static readonly Color[] ClockFaces =
-    [
-        Color.FromBytes(220, 60, 50),
-        Color.FromBytes(240, 170, 40),
-        Color.FromBytes(80, 190, 90),
-    ];
+    public static readonly IReadOnlyList<Color> ClockFaces = VarazOdeziPalette.ClockFaces;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -37,7 +34,7 @@ public static class VarazOdeziPreLevelTemplates
         button.icon?.Color = VarazOdeziTemplates.Feathers;
         var clock = UiLayout.Element(root, "Clock", 0.62f, -0.12f, 1.1f, 0.36f);
         var faces = UiLayout.Element(clock, "Faces", 0f, 0f, 1f, 1f);
-        for (var i = 0; i < ClockFaces.Length; i++)
+        for (var i = 0; i < ClockFaces.Count; i++)
         {
             var face = UiLayout.Panel(faces, "Face" + i, 0f, 0f, 1f, 1f, ClockFaces[i], 26f);
             face.RaycastTarget = false;
@@ -47,7 +44,7 @@ public static class VarazOdeziPreLevelTemplates
 
         clock.SetActive(false);
         (button.clockContainer, button.timerStagesContainer) = (clock, faces.Transform);
-        var help = UiLayout.Button(root, "HowToPlay", "?", 0.66f, -0.1f, 1.08f, 0.32f, Color.FromBytes(90, 130, 230), 22);
+        var help = UiLayout.Button(root, "HowToPlay", "?", 0.66f, -0.1f, 1.08f, 0.32f, Palette.Primary, 22);
         help.OnClick.AddListener(button.OnClickHelp);
         help.SceneObject.SetActive(false);
         button.howToPlay = help.SceneObject;
@@ -61,7 +58,7 @@ public static class VarazOdeziPreLevelTemplates
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new Vector2(0.01f, 0.59f), new Vector2(0.27f, 0.77f), Vector2.Zero);
         var info = root.AddComponent<VarazOdeziPregameInfo>();
-        UiLayout.Panel(root, "Back", 0f, 0f, 1f, 1f, Color.FromBytes(255, 235, 245), 12f).RaycastTarget = false;
+        UiLayout.Panel(root, "Back", 0f, 0f, 1f, 1f, VarazOdeziPalette.Blush, 12f).RaycastTarget = false;
         var row = UiLayout.Element(root, "Birds", 0.05f, 0.05f, 0.95f, 0.6f);
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         (layout.Spacing, layout.ChildAlignment, layout.ChildForceExpandWidth) = (4f, TextAnchor.MiddleCenter, false);
@@ -77,8 +74,8 @@ public static class VarazOdeziPreLevelTemplates
         ArgumentNullException.ThrowIfNull(hud);
         var holder = UiLayout.Element(hud, DialogNodeName, 0.84f, 0.56f, 0.98f, 0.64f);
         var node = holder.AddComponent<VarazOdeziDialogNode>();
-        var button = UiLayout.Button(holder, "Button", "", 0f, 0f, 1f, 1f, Color.FromBytes(255, 235, 245), 20);
-        button.SceneObject.Children[0].SetActive(false);
+        var button = UiLayout.Button(holder, "Button", "", 0f, 0f, 1f, 1f, VarazOdeziPalette.Blush, 20);
+        button.SceneObject.FindChild("Caption")!.SetActive(false);
         VarazOdeziTemplates.Bird(hud.Runtime, "Bird", 48f, Vector2.Zero).SetParent(button.SceneObject, false);
         button.OnClick.AddListener(node.OnClick);
         button.SceneObject.SetActive(false);

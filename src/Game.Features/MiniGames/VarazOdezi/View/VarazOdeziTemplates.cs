@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Core.Device;
 using Game.Core.UI.Layout;
+using Game.Features.MiniGames.VarazOdezi.Look;
 
 namespace Game.Features.MiniGames.VarazOdezi.View;
 
@@ -21,9 +22,8 @@ public static class VarazOdeziTemplates
     public const string ProgressBarPath = "Popups/VarazOdeziProgressBar";
     public const string HelpPath = "Popups/VarazOdeziHelp";
 
-    /// <summary>The bird's feathers, a pink no map node or popup uses, so the bird is found on a picture.</summary>
-    public static readonly Color Feathers = Color.FromBytes(235, 70, 160);
-    public static readonly Color Beak = Color.FromBytes(250, 190, 40);
+    public static readonly Color Feathers = VarazOdeziPalette.Feathers;
+    public static readonly Color Beak = VarazOdeziPalette.Beak;
 
     private const float EffectAppearSeconds = 0.3f;
     private const float EffectLandSeconds = 0.3f;
@@ -48,7 +48,7 @@ public static class VarazOdeziTemplates
         body.RaycastTarget = false;
         body.RectTransform!.AnchoredPosition = offset;
         UiLayout.Panel(body.SceneObject, "Beak", 0.78f, 0.4f, 1.08f, 0.6f, Beak, 3f).RaycastTarget = false;
-        UiLayout.Panel(body.SceneObject, "Eye", 0.55f, 0.22f, 0.72f, 0.39f, Color.FromBytes(30, 30, 40), size / 8f).RaycastTarget = false;
+        UiLayout.Panel(body.SceneObject, "Eye", 0.55f, 0.22f, 0.72f, 0.39f, VarazOdeziPalette.Eye, size / 8f).RaycastTarget = false;
         return root;
     }
 

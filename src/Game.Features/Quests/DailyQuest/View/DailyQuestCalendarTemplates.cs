@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Core.Frame.Sound;
 using Game.Core.Frame.Translation;
 using static Game.Core.State.Collectables.View.ViewKit;
+using Game.Features.Quests.Look;
 
 namespace Game.Features.Quests.DailyQuest.View;
 
@@ -26,11 +27,11 @@ public static class DailyQuestCalendarTemplates
     public const float OutroSeconds = 0.4f;
     public const float PulseSeconds = 0.8f;
 
-    public static readonly Color Mellow = Color.FromBytes(120, 200, 130);
-    public static readonly Color Balanced = Color.FromBytes(110, 160, 235);
-    public static readonly Color Tough = Color.FromBytes(225, 110, 95);
-    public static readonly Color Final = Color.FromBytes(240, 195, 50);
-    public static readonly Color Seal = Color.FromBytes(200, 60, 80);
+    public static readonly Color Mellow = QuestsPalette.CalendarMellow;
+    public static readonly Color Balanced = QuestsPalette.CalendarBalanced;
+    public static readonly Color Tough = QuestsPalette.CalendarTough;
+    public static readonly Color Final = QuestsPalette.Final;
+    public static readonly Color Seal = QuestsPalette.Seal;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -82,15 +83,15 @@ public static class DailyQuestCalendarTemplates
         {
             var ring = Box(frame.SceneObject, "Ornament", Rect.MinMax(0.04f, 0.04f, 0.96f, 0.96f), Final, ImageShape.Circle);
             ring.RaycastTarget = false;
-            var mask = Box(cell, name + "Mask", Rect.MinMax(0.1f, 0.1f, 0.9f, 0.9f), new Color(1f, 1f, 1f, 0.25f), ImageShape.Circle);
+            var mask = Box(cell, name + "Mask", Rect.MinMax(0.1f, 0.1f, 0.9f, 0.9f), QuestsPalette.Mist, ImageShape.Circle);
             mask.RaycastTarget = false;
             assets.mask = mask.SceneObject;
         }
 
-        var plain = Box(cell, name + "NonSeal", Rect.MinMax(0.4f, 0.55f, 0.6f, 0.75f), Color.Lerp(color, Color.White, 0.5f), ImageShape.Circle);
+        var plain = Box(cell, name + "NonSeal", Rect.MinMax(0.4f, 0.55f, 0.6f, 0.75f), QuestsPalette.Unsealed(color), ImageShape.Circle);
         plain.RaycastTarget = false;
         assets.nonSeal = plain.SceneObject;
-        assets.emptySeal = SealObject(cell, name + "EmptySeal", new Color(1f, 1f, 1f, 0.8f), EmptySealGraph());
+        assets.emptySeal = SealObject(cell, name + "EmptySeal", QuestsPalette.EmptySeal, EmptySealGraph());
         assets.fullSeal = SealObject(cell, name + "FullSeal", Seal, FullSealGraph());
         var number = Node(cell, name + "DayNumber", Rect.MinMax(0f, 0f, 1f, 0.45f)).AddComponent<LocalizedText>();
         (number.FontSize, number.Color, number.Alignment, number.RaycastTarget) = (20, Ink, TextAnchor.MiddleCenter, false);

@@ -7,10 +7,12 @@ using Engine.UI;
 using Game.Core.Device;
 using Game.Core.Frame.Translation;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using static Game.Features.Quests.DailyQuest.View.DailyQuestTodayTemplates;
 using static Game.Core.State.Collectables.View.ViewKit;
+using Game.Features.Quests.Look;
 
 namespace Game.Features.Quests.DailyQuest.View;
 
@@ -30,7 +32,8 @@ public static class DailyQuestPopupTemplates
     public const float ResetSeconds = 0.5f;
     public const float TodaySeconds = 0.4f;
 
-    public static readonly Color Band = Color.FromBytes(240, 140, 170);
+    public static readonly Color Face = QuestsPalette.DailyFace;
+    public static readonly Color Band = QuestsPalette.DailyBand;
 
     /// <summary>The popup, its today panels and the calendar and trophy screens, unless a scene registered its own.</summary>
     public static void Register(EngineRuntime runtime)
@@ -50,9 +53,9 @@ public static class DailyQuestPopupTemplates
 
         UiLayout.Panel(content, "Band", 0f, 0f, 1f, 0.1f, Band, 16f).RaycastTarget = false;
         var title = Node(content, "Title", Rect.MinMax(0.2f, 0f, 0.95f, 0.1f)).AddComponent<LocalizedText>();
-        (title.FontSize, title.Color, title.Alignment, title.RaycastTarget) = (30, Color.White, TextAnchor.MiddleCenter, false);
+        (title.FontSize, title.Color, title.Alignment, title.RaycastTarget) = (30, Palette.InkOn(Band), TextAnchor.MiddleCenter, false);
         title.localizationKey = DailyQuestHudButton.UNAVAILABLE_TITLE;
-        var kid = Box(content, "Header", Rect.MinMax(0.03f, 0.005f, 0.16f, 0.095f), Color.FromBytes(250, 200, 120), ImageShape.Circle);
+        var kid = Box(content, "Header", Rect.MinMax(0.03f, 0.005f, 0.16f, 0.095f), QuestsPalette.Kid, ImageShape.Circle);
         kid.RaycastTarget = false;
         Words(kid.SceneObject, "Face", Whole, ":)", 24, Ink);
         popup.kidHeaderAnimator = kid.SceneObject.AddComponent<Animator>();
@@ -70,7 +73,7 @@ public static class DailyQuestPopupTemplates
         (column.Spacing, column.ChildForceExpandHeight, column.ChildControlHeight) = (6f, false, true);
         popup.weekTemplate = Resources.Load<TemplateAsset>(DailyQuestCalendarTemplates.WeekPath);
         popup.dayTemplate = DailyQuestCalendarTemplates.DayTemplate(runtime);
-        popup.overlay = Box(content, "Overlay", Rect.MinMax(0.03f, 0.52f, 0.97f, 0.88f), new Color(0f, 0f, 0f, 0.35f)).SceneObject;
+        popup.overlay = Box(content, "Overlay", Rect.MinMax(0.03f, 0.52f, 0.97f, 0.88f), QuestsPalette.Veil).SceneObject;
         popup.overlay.SetActive(false);
 
         var tryAgain = PopupKit.Button(content, "TryAgainButton", "popup_quest_try_again", 0.3f, 0.62f, 0.7f, 0.72f, PopupTemplate.Go, 24);
@@ -90,10 +93,10 @@ public static class DailyQuestPopupTemplates
     /// <summary>The map's daily-quest button, with its pip in the corner.</summary>
     public static SceneObject HudButton(SceneObject hud)
     {
-        var look = Game.Features.Map.Look.MapHudLook.Button(hud, ButtonName, Caption, Game.Core.UI.Look.Tone.Positive, new Vector2(173f, 58f), Rect.MinMax(0.04f, 0.27f, 0.36f, 0.33f));
+        var look = MapHudLook.Button(hud, ButtonName, Caption, Game.Core.UI.Look.Tone.Positive, new Vector2(173f, 58f), Rect.MinMax(0.04f, 0.27f, 0.36f, 0.33f));
         var hudButton = look.Root.AddComponent<DailyQuestHudButton>();
         look.Button.OnClick.AddListener(hudButton.OpenPopup);
-        Game.Features.Map.Look.MapHudLook.Pip(look.Root, PipName);
+        MapHudLook.Pip(look.Root, PipName);
         hudButton.sndPipLoop = Sound("StarPop", false);
         look.Root.AddComponent<Animator>().RuntimeAnimatorController = ButtonGraph();
         return look.Root;

@@ -8,6 +8,8 @@ using Game.Core.Frame.Translation;
 using Game.Core.Quests.DailyQuest;
 using Game.Core.UI.Widgets;
 using static Game.Core.State.Collectables.View.ViewKit;
+using Game.Features.Quests.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.Quests.DailyQuest.View;
 
@@ -33,11 +35,11 @@ public static class DailyQuestTodayTemplates
     public const float StampPlacedSeconds = 0.25f;
     public const float StampCompleteSeconds = 0.55f;
 
-    public static readonly Color Mellow = Color.FromBytes(90, 180, 110);
-    public static readonly Color Balanced = Color.FromBytes(240, 170, 50);
-    public static readonly Color Tough = Color.FromBytes(200, 70, 70);
-    public static readonly Color Sheet = Color.FromBytes(250, 244, 228);
-    public static readonly Color LostSheet = Color.FromBytes(225, 225, 235);
+    public static readonly Color Mellow = QuestsPalette.Mellow;
+    public static readonly Color Balanced = QuestsPalette.Balanced;
+    public static readonly Color Tough = QuestsPalette.Tough;
+    public static readonly Color Sheet = Palette.Card;
+    public static readonly Color LostSheet = QuestsPalette.LostSheet;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -65,12 +67,12 @@ public static class DailyQuestTodayTemplates
         today.questObjectivesContainer = Node(root, "Objectives", Rect.MinMax(0.03f, 0.13f, 0.7f, 0.25f));
         Translated(today.questObjectivesContainer, "Text", "", Whole, 24);
         today.questProgressContainer = Node(root, "Progress", Rect.MinMax(0.05f, 0.27f, 0.68f, 0.37f));
-        Box(today.questProgressContainer, "Track", Whole, Color.FromBytes(210, 205, 190)).RaycastTarget = false;
+        Box(today.questProgressContainer, "Track", Whole, Palette.CardSunken).RaycastTarget = false;
         var fill = Box(today.questProgressContainer, "Fill", Whole, Mellow, ImageShape.Rectangle);
         (fill.Type, fill.FillMethod, fill.FillAmount, fill.RaycastTarget) = (ImageType.Filled, FillMethod.Horizontal, 0f, false);
         today.currentQuestProgressBar = fill;
         Translated(today.questProgressContainer, "Count", "", Whole, 22);
-        today.progressCompleteParticle = Box(root, "CompleteParticle", Rect.MinMax(0.6f, 0.22f, 0.74f, 0.42f), new Color(1f, 0.9f, 0.4f, 0.7f), ImageShape.Circle).SceneObject;
+        today.progressCompleteParticle = Box(root, "CompleteParticle", Rect.MinMax(0.6f, 0.22f, 0.74f, 0.42f), QuestsPalette.Glow, ImageShape.Circle).SceneObject;
         today.progressCompleteParticle.GetComponent<Image>()!.RaycastTarget = false;
         today.progressCompleteParticle.SetActive(false);
 
@@ -83,8 +85,8 @@ public static class DailyQuestTodayTemplates
         }
 
         var reroll = Press(root, "RerollButton", Rect.MinMax(0.03f, 0.86f, 0.4f, 0.98f), "", Balanced, 20);
-        Translated(reroll.SceneObject, "Label", "popup_quest_reroll", Rect.MinMax(0f, 0f, 0.7f, 1f), 20).Color = Color.White;
-        today.rerollAmountText = Words(reroll.SceneObject, "Price", Rect.MinMax(0.7f, 0f, 1f, 1f), "", 20, Color.White);
+        Translated(reroll.SceneObject, "Label", "popup_quest_reroll", Rect.MinMax(0f, 0f, 0.7f, 1f), 20).Color = Palette.InkOn(Balanced);
+        today.rerollAmountText = Words(reroll.SceneObject, "Price", Rect.MinMax(0.7f, 0f, 1f, 1f), "", 20, Palette.InkOn(Balanced));
         reroll.OnClick.AddListener(today.OnClickRerollQuest);
         today.rerollButton = reroll.SceneObject;
 
@@ -136,7 +138,7 @@ public static class DailyQuestTodayTemplates
     private static SceneObject DifficultyBadge(SceneObject root, string name, Color color)
     {
         var badge = Box(root, name, Rect.MinMax(0.42f, 0.02f, 0.72f, 0.11f), color).SceneObject;
-        Translated(badge, "Text", DailyQuestTodayDisableComponent.DifficultyKey, Whole, 18).Color = Color.White;
+        Translated(badge, "Text", DailyQuestTodayDisableComponent.DifficultyKey, Whole, 18).Color = Palette.InkOn(color);
         badge.SetActive(false);
         return badge;
     }
@@ -158,8 +160,8 @@ public static class DailyQuestTodayTemplates
     {
         var area = Node(root, ClaimAreaName, Rect.MinMax(0.72f, 0.6f, 0.98f, 0.8f));
         var claim = Press(area, ClaimButtonName, Whole, "", PopupKit.Gold, 24);
-        Translated(claim.SceneObject, "Label", "popup_quest_claim", Whole, 24).Color = Color.White;
-        claim.SceneObject.Children[0].SetActive(false);
+        Translated(claim.SceneObject, "Label", "popup_quest_claim", Whole, 24).Color = Palette.InkOn(PopupKit.Gold);
+        claim.SceneObject.FindChild("Caption")!.SetActive(false);
         claim.OnClick.AddListener(today.OnClickClaimButton);
         claim.SceneObject.SetActive(false);
         var coins = Words(area, AnimatedCoinsName, Rect.MinMax(-1.6f, 1.25f, -0.6f, 1.9f), "", 22, PopupKit.Gold);
@@ -174,7 +176,7 @@ public static class DailyQuestTodayTemplates
         var stamp = Node(root, name, Rect.MinMax(0.72f, 0.1f, 0.98f, 0.56f));
         var body = Box(stamp, BodyName, Whole, color, ImageShape.Circle);
         body.RaycastTarget = false;
-        Translated(body.SceneObject, "Text", "popup_quest_done", Whole, 22).Color = Color.White;
+        Translated(body.SceneObject, "Text", "popup_quest_done", Whole, 22).Color = Palette.InkOn(color);
         body.SceneObject.SetActive(false);
         stamp.AddComponent<DailyQuestStampDispatcher>();
         stamp.AddComponent<Animator>().RuntimeAnimatorController = StampGraph();

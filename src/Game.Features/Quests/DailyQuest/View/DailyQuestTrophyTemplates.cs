@@ -6,6 +6,7 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using static Game.Features.Quests.DailyQuest.View.DailyQuestCalendarTemplates;
+using Game.Features.Quests.Look;
 
 namespace Game.Features.Quests.DailyQuest.View;
 
@@ -31,7 +32,7 @@ public static class DailyQuestTrophyTemplates
     public const string UncompletedTitleKey = "popup_quest_trophy_uncompleted_title";
     public const string UncompletedMessageKey = "popup_quest_trophy_uncompleted_message";
 
-    private static readonly Color Lost = Color.FromBytes(150, 150, 160);
+    private static readonly Color Lost = QuestsPalette.Lost;
 
     public static void Register(EngineRuntime runtime)
     {

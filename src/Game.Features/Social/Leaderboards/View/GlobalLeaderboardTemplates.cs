@@ -4,10 +4,12 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Features.Social.Friends;
 using Game.Features.Social.Leagues.View;
+using Game.Features.Social.Look;
 
 namespace Game.Features.Social.Leaderboards.View;
 
@@ -29,13 +31,12 @@ public static class GlobalLeaderboardTemplates
     public const string LeaguesBadgeKey = "leagues_badge";
     public const float RowHeight = 56f;
 
-    public static readonly Color Band = Color.FromBytes(70, 150, 210);
-    public static readonly Color Row = Color.FromBytes(232, 238, 248);
-    public static readonly Color Leagues = Color.FromBytes(200, 120, 40);
+    public static readonly Color Band = SocialPalette.LeaderboardBand;
+    public static readonly Color Row = SocialPalette.LeaderboardRow;
+    public static readonly Color Leagues = SocialPalette.LeaguesBadge;
 
     /// <summary>Gold, silver and bronze for the first three places, then the plain place of every later one.</summary>
-    public static readonly Color[] PlaceColors =
-        [Color.FromBytes(250, 196, 60), Color.FromBytes(190, 196, 206), Color.FromBytes(205, 127, 50), Color.FromBytes(120, 140, 190)];
+    public static readonly Color[] PlaceColors = SocialPalette.Places;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -64,7 +65,9 @@ public static class GlobalLeaderboardTemplates
 
     public static GlobalLeaderboardPopulator Popup(EngineRuntime runtime)
     {
-        var (popup, card) = PopupKit.Frame<GlobalLeaderboardPopulator>(runtime, "GlobalLeaderboard", Band);
+        // A tall card, so the list shows several readable rows at the smallest window.
+        var (popup, card) = PopupTemplate.Build<GlobalLeaderboardPopulator>(runtime, "GlobalLeaderboard", PopupKit.CardLeft, 0.12f, PopupKit.CardRight, 0.88f);
+        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.12f, Band, Radius.Large).RaycastTarget = false;
         Fill(popup, card, 0.06f);
         return popup;
     }
@@ -77,7 +80,7 @@ public static class GlobalLeaderboardTemplates
     {
         ArgumentNullException.ThrowIfNull(popup);
         ArgumentNullException.ThrowIfNull(card);
-        PopupKit.Translated(card, "Title", TitleKey, 0.06f, 0.02f, 0.94f, 0.12f, 28);
+        TypeScale.Style(PopupKit.Translated(card, "Title", TitleKey, 0.06f, 0.02f, 0.94f, 0.11f, 28), TextRole.Heading, Palette.Ink);
         var group = card.AddComponent<ToggleGroup>();
         var middle = (tabsLeft + 0.94f) / 2f;
         var global = Tab(card, "GlobalTab", GlobalTabKey, tabsLeft, middle, group);
@@ -93,7 +96,7 @@ public static class GlobalLeaderboardTemplates
 
         popup.outsideContent = UiLayout.Element(card, "Outside", 0.05f, 0.71f, 0.95f, 0.71f + 0.07f).Transform;
         (popup.entryTemplate, popup.entryFacebookTemplate) = (Resources.Load<TemplateAsset>(RowPath), Resources.Load<TemplateAsset>(ConnectRowPath));
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, 56f).Button.OnClick.AddListener(popup.Close);
     }
 
     /// <summary>A row: the outer object carries the entry and sizes the list, its first child is what shows.</summary>
@@ -114,7 +117,7 @@ public static class GlobalLeaderboardTemplates
         }
 
         entry.ordinalPosition = PopupKit.Plain(face, "Place", 0.01f, 0f, 0.13f, 1f, 20);
-        entry.portrait = UiLayout.Panel(face, "Portrait", 0.15f, 0.1f, 0.25f, 0.9f, Color.White, 20f);
+        entry.portrait = UiLayout.Panel(face, "Portrait", 0.15f, 0.1f, 0.25f, 0.9f, SocialPalette.PortraitBack, 20f);
         entry.portrait.RaycastTarget = false;
         entry.userName = UiLayout.Label(face, "Name", "", 0.27f, 0f, 0.62f, 1f, 20, PopupTemplate.Ink, TextAnchor.MiddleLeft);
         entry.progressText = UiLayout.Label(face, "Trophies", "", 0.63f, 0f, 0.8f, 1f, 18, PopupTemplate.Ink, TextAnchor.MiddleRight);
@@ -126,7 +129,7 @@ public static class GlobalLeaderboardTemplates
     private static SceneObject ConnectRow(EngineRuntime runtime)
     {
         var root = PopupKit.ListRow(runtime, "GlobalLeaderboardConnectRow", Row, RowHeight * 1.5f);
-        var button = PopupKit.Button(root, "ConnectButton", "leaderboard_connect", 0.06f, 0.15f, 0.94f, 0.85f, FriendsTemplates.Connect, 20);
+        var button = Controls.ButtonAt(root, "ConnectButton", "leaderboard_connect", Tone.Primary, 0.06f, 0.15f, 0.94f, 0.85f, 40f).Button;
         button.OnClick.AddListener(root.AddComponent<FacebookConnectEntry>().PressConnect);
         return root;
     }
@@ -145,18 +148,18 @@ public static class GlobalLeaderboardTemplates
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
         var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 14f, color);
+        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, Radius.Medium, color);
         var launcher = root.AddComponent<GlobalLeaderboardPopupLauncher>();
         root.AddComponent<Button>().OnClick.AddListener(launcher.BadgeShowLeaderboard);
-        PopupKit.Translated(root, "Caption", key, 0f, 0f, 1f, 1f, 22).Color = Color.White;
+        TypeScale.Style(PopupKit.Translated(root, "Caption", key, 0f, 0f, 1f, 1f, 22), TextRole.Body, Palette.InkOn(color));
         return root;
     }
 
     /// <summary>A tab of the popup's row of tabs, in <paramref name="group"/>.</summary>
     public static Toggle Tab(SceneObject card, string name, string key, float left, float right, ToggleGroup group)
     {
-        var back = UiLayout.Panel(card, name, left, 0.13f, right, 0.2f, PopupKit.Dim, 12f);
-        PopupKit.Translated(back.SceneObject, "Caption", key, 0f, 0f, 1f, 1f, 22);
+        var back = UiLayout.Panel(card, name, left, 0.13f, right, 0.2f, Palette.CardSunken, Radius.Medium);
+        TypeScale.Style(PopupKit.Translated(back.SceneObject, "Caption", key, 0f, 0f, 1f, 1f, 22), TextRole.Body, Palette.Ink);
         var toggle = PopupKit.Toggle(back.SceneObject, back, Band);
         toggle.Group = group;
         return toggle;

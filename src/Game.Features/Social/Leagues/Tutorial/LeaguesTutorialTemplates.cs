@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Translation;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
 using Game.Core.UI.Widgets;
@@ -97,7 +98,7 @@ public static partial class LeaguesTutorialTemplates
         var band = UiLayout.Panel(root, "HintBand", 0.04f, 0.02f, 0.96f, 0.1f, new Color(0f, 0f, 0f, 0.7f), 14f);
         band.RaycastTarget = false;
         var hint = PopupKit.Translated(band.SceneObject, "Hint", "", 0.03f, 0f, 0.97f, 1f, 24);
-        hint.Color = Color.White;
+        hint.Color = Palette.InkOnColor;
         band.SceneObject.SetActive(false);
         var graph = new AnimatorController("LeaguesTutorial");
         graph.StateMachine.AddState("Idle");

@@ -2,8 +2,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
+using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
+using Game.Features.Social.Leagues.Look;
 
 namespace Game.Features.Social.Leagues.View;
 
@@ -16,14 +17,10 @@ public static class LeaguesPopupTemplates
     public const string NewSeasonPath = "Popups/LeaguesNewSeason";
     public const string SeasonResultPath = "Popups/LeaguesSeasonResult";
 
-    public static readonly Color Band = Color.FromBytes(90, 110, 200);
+    public static readonly Color Band = LeaguesPalette.SeasonBand;
 
     /// <summary>The tiers' colours, bronze to diamonds, for the badges drawn in code.</summary>
-    public static readonly Color[] TierColors =
-    [
-        Color.FromBytes(190, 120, 70), Color.FromBytes(190, 195, 205), Color.FromBytes(245, 195, 60),
-        Color.FromBytes(120, 210, 210), Color.FromBytes(140, 170, 255),
-    ];
+    public static readonly Color[] TierColors = LeaguesPalette.Tiers;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -35,11 +32,11 @@ public static class LeaguesPopupTemplates
     private static LeaguesNewSeasonPopUp NewSeason(EngineRuntime runtime)
     {
         var (popup, card) = PopupKit.Frame<LeaguesNewSeasonPopUp>(runtime, "LeaguesNewSeason", Band);
-        PopupKit.Translated(card, "Title", "league_new_season_title", 0.06f, 0.02f, 0.94f, 0.12f, 28);
+        TypeScale.Style(PopupKit.Translated(card, "Title", "league_new_season_title", 0.06f, 0.02f, 0.94f, 0.12f, 28), TextRole.Heading, Palette.InkOnColor);
         PopupKit.Translated(card, "Text", "league_new_season_text", 0.06f, 0.28f, 0.94f, 0.7f, 22);
-        var join = PopupKit.Button(card, "JoinButton", "league_join", 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupTemplate.Go, 26);
+        var join = Controls.ButtonAt(card, "JoinButton", "league_join", Tone.Primary, 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, 56f).Button;
         join.OnClick.AddListener(popup.OnJoin);
-        var close = PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Leave, 24);
+        var close = Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, 56f).Button;
         close.OnClick.AddListener(popup.Close);
         return popup;
     }
@@ -48,9 +45,10 @@ public static class LeaguesPopupTemplates
     {
         var (popup, card) = PopupKit.Frame<LeagueSeasonResultPopup>(runtime, "LeaguesSeasonResult", Band);
         popup.titleText = PopupKit.Plain(card, "Title", 0.06f, 0.02f, 0.94f, 0.12f, 28);
-        popup.promotionFanfare = UiLayout.Panel(card, "Fanfare", 0.2f, 0.24f, 0.8f, 0.3f, PopupKit.Gold, 8f).SceneObject;
-        popup.wheelFrame = [UiLayout.Panel(card, "WheelFrame", 0.38f, 0.3f, 0.62f, 0.48f, Color.White, 48f)];
-        popup.wheelCenter = UiLayout.Panel(card, "WheelCenter", 0.42f, 0.32f, 0.58f, 0.46f, Color.White, 40f);
+        TypeScale.Style(popup.titleText, TextRole.Heading, Palette.InkOnColor);
+        popup.promotionFanfare = UiLayout.Panel(card, "Fanfare", 0.2f, 0.24f, 0.8f, 0.3f, Palette.Gold, Radius.Small).SceneObject;
+        popup.wheelFrame = [UiLayout.Panel(card, "WheelFrame", 0.38f, 0.3f, 0.62f, 0.48f, Palette.Card, 48f)];
+        popup.wheelCenter = UiLayout.Panel(card, "WheelCenter", 0.42f, 0.32f, 0.58f, 0.46f, Palette.CardSunken, 40f);
         for (var tier = 0; tier < TierColors.Length; tier++)
         {
             popup.badges.Add(UiLayout.Panel(card, "Badge" + tier, 0.08f, 0.32f, 0.3f, 0.46f, TierColors[tier], 30f).SceneObject);
@@ -62,19 +60,19 @@ public static class LeaguesPopupTemplates
         }
 
         popup.descriptionText = PopupKit.Plain(card, "Description", 0.06f, 0.6f, 0.94f, 0.74f, 22);
-        var close = PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Go, 24);
+        var close = Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Primary, 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, 56f).Button;
         close.OnClick.AddListener(popup.Close);
         return popup;
     }
 
     private static LeaguesEntry PlayerRow(SceneObject card, string outcome)
     {
-        var row = UiLayout.Panel(card, "PlayerEntry" + outcome, 0.06f, 0.48f, 0.94f, 0.58f, Color.FromBytes(235, 238, 245), 10f).SceneObject;
+        var row = UiLayout.Panel(card, "PlayerEntry" + outcome, 0.06f, 0.48f, 0.94f, 0.58f, LeaguesPalette.Neutral, Radius.Medium).SceneObject;
         var entry = row.AddComponent<LeaguesEntry>();
-        entry.placeText = UiLayout.Label(row, "Place", "", 0.02f, 0f, 0.18f, 1f, 22, PopupTemplate.Ink, TextAnchor.MiddleCenter);
-        entry.profilePicture = UiLayout.Panel(row, "Picture", 0.2f, 0.1f, 0.3f, 0.9f, Color.White, 20f);
-        entry.nameText = UiLayout.Label(row, "Name", "", 0.32f, 0f, 0.72f, 1f, 22, PopupTemplate.Ink, TextAnchor.MiddleLeft);
-        entry.scoreText = UiLayout.Label(row, "Score", "", 0.72f, 0f, 0.98f, 1f, 22, PopupTemplate.Ink, TextAnchor.MiddleRight);
+        entry.placeText = UiLayout.Label(row, "Place", "", 0.02f, 0f, 0.18f, 1f, 22, Palette.Ink, TextAnchor.MiddleCenter);
+        entry.profilePicture = UiLayout.Panel(row, "Picture", 0.2f, 0.1f, 0.3f, 0.9f, Palette.Sky, 20f);
+        entry.nameText = UiLayout.Label(row, "Name", "", 0.32f, 0f, 0.72f, 1f, 22, Palette.Ink, TextAnchor.MiddleLeft);
+        entry.scoreText = UiLayout.Label(row, "Score", "", 0.72f, 0f, 0.98f, 1f, 22, Palette.Ink, TextAnchor.MiddleRight);
         return entry;
     }
 }

@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
 
 namespace Game.Features.Social.Leagues.View;
@@ -20,7 +21,7 @@ public static class LeaguesViewTemplates
     public static LeaguesRewardPopup Reward(EngineRuntime runtime)
     {
         var (popup, card) = PopupKit.Frame<LeaguesRewardPopup>(runtime, "LeaguesRewardPopup", LeaguesWheelTemplate.Rim);
-        PopupKit.Translated(card, "Title", "leagues_reward_title", 0.05f, 0.02f, 0.95f, 0.2f, 30);
+        TypeScale.Style(PopupKit.Translated(card, "Title", "leagues_reward_title", 0.05f, 0.02f, 0.95f, 0.2f, 30), TextRole.Title, Palette.InkOnColor);
         var cells = UiLayout.Element(card, "Rewards", 0.08f, 0.28f, 0.92f, 0.72f);
         var row = cells.AddComponent<HorizontalLayoutGroup>();
         (row.Spacing, row.ChildAlignment, row.ChildForceExpandWidth) = (12f, Engine.Rendering.TextAnchor.MiddleCenter, false);

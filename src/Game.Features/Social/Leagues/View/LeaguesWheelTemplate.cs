@@ -1,9 +1,10 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
+using Game.Features.Social.Leagues.Look;
 
 namespace Game.Features.Social.Leagues.View;
 
@@ -27,10 +28,10 @@ public static class LeaguesWheelTemplate
     /// <summary>Whole turns the wheel makes on its way to the result.</summary>
     public const int StopTurns = 2;
 
-    public static readonly Color Rim = Color.FromBytes(120, 70, 200);
-    public static readonly Color Face = Color.FromBytes(255, 245, 225);
-    public static readonly Color SlotColor = Color.FromBytes(240, 150, 60);
-    public static readonly Color Glow = Color.FromBytes(255, 240, 120);
+    public static readonly Color Rim = LeaguesPalette.WheelRim;
+    public static readonly Color Face = LeaguesPalette.WheelFace;
+    public static readonly Color SlotColor = LeaguesPalette.WheelSlot;
+    public static readonly Color Glow = LeaguesPalette.WheelGlow;
 
     /// <summary>A wheel filling <paramref name="parent"/> between the given fractions.</summary>
     public static LeaguesWheelBehaviour Build(SceneObject parent, float left, float top, float right, float bottom)
@@ -102,8 +103,10 @@ public static class LeaguesWheelTemplate
         glow.SceneObject.SetActive(false);
         slot.boosterGlow = glow.SceneObject;
         slot.boosterImage = Disc(root, "Icon", 0f, 1f, SlotColor with { A = 0.6f });
-        slot.boosterQuantity = UiLayout.Label(root, "Quantity", "", -0.2f, 0.6f, 1.2f, 1.1f, 16, Color.White, TextAnchor.MiddleCenter);
-        slot.boosterQuantity.RaycastTarget = false;
+        // The amount on a dark chip inside the slot, so it turns with the wheel and never leaves it.
+        var chip = UiLayout.Panel(root, "QuantityChip", 0.02f, 0.52f, 0.98f, 1f, Palette.Night, Radius.Pill);
+        chip.RaycastTarget = false;
+        slot.boosterQuantity = TypeScale.Label(chip.SceneObject, "Quantity", "", TextRole.Caption, Palette.InkOnColor);
         return slot;
     }
 }

@@ -6,8 +6,10 @@ using Engine.UI;
 using Game.Core.Frame.Popups;
 using Game.Core.Frame.Root;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Features.Social.Look;
 
 namespace Game.Features.Social.Pvp.View;
 
@@ -32,8 +34,12 @@ public static class PVPPopupTemplates
     public const string MapMarkerPath = "PVP/MapMarker";
     public const string PlayKey = "pvp_play";
 
-    public static readonly Color Band = Color.FromBytes(240, 120, 60);
-    public static readonly Color Row = Color.FromBytes(235, 238, 245);
+    public static readonly Color Band = SocialPalette.PvpBand;
+    public static readonly Color Row = SocialPalette.PvpRow;
+
+    // The leaderboard's foot sits under the rewards button, below the shared foot of the other popups.
+    private const float LeaderboardFootTop = 0.785f;
+    private const float LeaderboardFootBottom = 0.96f;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -69,7 +75,7 @@ public static class PVPPopupTemplates
         PopupKit.Translated(card, "Title", title, 0.06f, 0.02f, 0.94f, 0.12f, 28);
         if (withBackground)
         {
-            var background = UiLayout.Panel(card, "Background", 0.1f, 0.15f, 0.9f, 0.45f, Color.White, 12f);
+            var background = UiLayout.Panel(card, "Background", 0.1f, 0.15f, 0.9f, 0.45f, Palette.Card, 12f);
             (background.Sprite, background.RaycastTarget) = (GlobalState.AssetService?.LoadAsset<Sprite>(PVPBadgeCreator.IntroBackground), false);
         }
 
@@ -81,28 +87,28 @@ public static class PVPPopupTemplates
     private static Game.Core.UI.Popup.Popup Leaderboard(EngineRuntime runtime)
     {
         var (popup, card) = PopupKit.Frame<Game.Core.UI.Popup.Popup>(runtime, "PVPLeaderboard", Band);
-        PopupKit.Translated(card, "Title", "pvp_leaderboard_title", 0.06f, 0.02f, 0.6f, 0.12f, 28);
-        var time = UiLayout.Label(card, "Timer", "", 0.6f, 0.02f, 0.94f, 0.12f, 22, PopupTemplate.Ink, TextAnchor.MiddleRight);
+        TypeScale.Style(PopupKit.Translated(card, "Title", "pvp_leaderboard_title", 0.06f, 0.02f, 0.6f, 0.12f, 28), TextRole.Heading, Palette.Ink);
+        var time = UiLayout.Label(card, "Timer", "", 0.6f, 0.02f, 0.94f, 0.12f, 22, Palette.Ink, TextAnchor.MiddleRight);
         var content = Column(card);
         var builder = popup.SceneObject.AddComponent<PVPLeaderboardBuilderNew>();
         builder.contentTransform = content.Transform;
         builder.entryTemplate = Resources.Load<TemplateAsset>(RowPath);
         builder.newEntryTemplate = Resources.Load<TemplateAsset>(RewardRowPath);
         var launcher = popup.SceneObject.AddComponent<PVPPopupLauncher>();
-        var table = PopupKit.Button(card, "RewardsButton", "pvp_rewards_button", 0.08f, 0.77f, 0.92f, 0.83f, PopupKit.Gold, 22);
+        var table = Controls.ButtonAt(card, "RewardsButton", "pvp_rewards_button", Tone.Gold, 0.08f, 0.63f, 0.92f, 0.765f, 48f).Button;
         table.OnClick.AddListener(launcher.LaunchRewardsTable);
         builder.rewardsButton = table.SceneObject;
 
         var claimer = popup.SceneObject.AddComponent<PVPRewardClaimer>();
         claimer.pvpPopup = popup;
-        var claim = PopupKit.Button(card, "ClaimButton", "pvp_claim", 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupTemplate.Go, 26);
+        var claim = Controls.ButtonAt(card, "ClaimButton", "pvp_claim", Tone.Positive, 0.08f, LeaderboardFootTop, 0.46f, LeaderboardFootBottom, 56f).Button;
         claim.OnClick.AddListener(claimer.ClaimFinalReward);
-        var end = PopupKit.Button(card, "EndButton", "pvp_end", 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupTemplate.Go, 26);
+        var end = Controls.ButtonAt(card, "EndButton", "pvp_end", Tone.Primary, 0.08f, LeaderboardFootTop, 0.46f, LeaderboardFootBottom, 56f).Button;
         end.OnClick.AddListener(claimer.EndEvent);
-        var play = PopupKit.Button(card, "PlayButton", PlayKey, 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupTemplate.Go, 26);
+        var play = Controls.ButtonAt(card, "PlayButton", PlayKey, Tone.Primary, 0.08f, LeaderboardFootTop, 0.46f, LeaderboardFootBottom, 56f).Button;
         play.OnClick.AddListener(launcher.LaunchPreLevel);
         play.OnClick.AddListener(popup.Close);
-        var close = PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Leave, 24);
+        var close = Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.54f, LeaderboardFootTop, 0.92f, LeaderboardFootBottom, 56f).Button;
         close.OnClick.AddListener(popup.Close);
         claim.SceneObject.SetActive(false);
         end.SceneObject.SetActive(false);
@@ -123,14 +129,14 @@ public static class PVPPopupTemplates
         table.contentTransform = Column(card).Transform;
         table.entryTemplate = Resources.Load<TemplateAsset>(TableRowPath);
         table.rewardIcons = Icons();
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, 56f).Button.OnClick.AddListener(popup.Close);
         return popup;
     }
 
     /// <summary>A clipped column of rows between the title and the foot.</summary>
     private static SceneObject Column(SceneObject card)
     {
-        var viewport = UiLayout.Element(card, "Viewport", 0.05f, 0.14f, 0.95f, 0.76f);
+        var viewport = UiLayout.Element(card, "Viewport", 0.05f, 0.14f, 0.95f, 0.62f);
         viewport.AddComponent<RectMask2D>();
         var content = UiLayout.Element(viewport, "Content", 0f, 0f, 1f, 1f);
         var layout = content.AddComponent<VerticalLayoutGroup>();
@@ -143,7 +149,7 @@ public static class PVPPopupTemplates
         var root = PopupKit.ListRow(runtime, "PVPLeaderboardRow", Row, 56f);
         var entry = root.AddComponent<PVPLeaderboardEntry>();
         entry.ordinalPosition = PopupKit.Plain(root, "Place", 0.02f, 0f, 0.14f, 1f, 20);
-        entry.portrait = UiLayout.Panel(root, "Portrait", 0.15f, 0.1f, 0.25f, 0.9f, Color.White, 20f);
+        entry.portrait = UiLayout.Panel(root, "Portrait", 0.15f, 0.1f, 0.25f, 0.9f, SocialPalette.PortraitBack, 20f);
         entry.userName = UiLayout.Label(root, "Name", "", 0.27f, 0f, 0.62f, 0.5f, 20, PopupTemplate.Ink, TextAnchor.MiddleLeft);
         var track = UiLayout.Panel(root, "Track", 0.27f, 0.6f, 0.62f, 0.85f, PopupKit.Dim, 6f);
         var fill = UiLayout.Panel(track.SceneObject, "Fill", 0f, 0f, 1f, 1f, PopupKit.Gold, 6f);
@@ -159,7 +165,7 @@ public static class PVPPopupTemplates
         var root = PopupKit.ListRow(runtime, "PVPLeaderboardRewardRow", Row, 56f);
         var entry = root.AddComponent<PVPLeaderboardEntryNew>();
         entry.ordinalPosition = PopupKit.Plain(root, "Place", 0.02f, 0f, 0.12f, 1f, 20);
-        entry.portrait = UiLayout.Panel(root, "Portrait", 0.13f, 0.1f, 0.22f, 0.9f, Color.White, 20f);
+        entry.portrait = UiLayout.Panel(root, "Portrait", 0.13f, 0.1f, 0.22f, 0.9f, SocialPalette.PortraitBack, 20f);
         entry.userName = UiLayout.Label(root, "Name", "", 0.24f, 0f, 0.56f, 0.5f, 20, PopupTemplate.Ink, TextAnchor.MiddleLeft);
         entry.progressText = UiLayout.Label(root, "Progress", "", 0.24f, 0.5f, 0.5f, 1f, 16, PopupTemplate.Ink, TextAnchor.MiddleLeft);
         entry.arrow = UiLayout.Panel(root, "Arrow", 0.51f, 0.55f, 0.55f, 0.95f, entry.aheadColor, 2f);
@@ -191,7 +197,7 @@ public static class PVPPopupTemplates
     {
         var root = new SceneObject(runtime, "PVPRewardIcon", isUi: true);
         root.AddComponent<LayoutElement>().PreferredWidth = 64f;
-        var picture = UiLayout.Panel(root, "Icon", 0.1f, 0f, 0.9f, 0.65f, Color.White, 16f);
+        var picture = UiLayout.Panel(root, "Icon", 0.1f, 0f, 0.9f, 0.65f, Palette.Card, 16f);
         picture.RaycastTarget = false;
         UiLayout.Label(root, "Amount", "", 0f, 0.62f, 1f, 1f, 16, PopupTemplate.Ink, TextAnchor.MiddleCenter);
         return root;
@@ -202,7 +208,7 @@ public static class PVPPopupTemplates
         var root = new SceneObject(runtime, "PVPMapPortrait", isUi: true);
         root.AddComponent<LayoutElement>().PreferredWidth = 40f;
         var position = root.AddComponent<PVPPosition>();
-        position.portrait = UiLayout.Panel(root, "Portrait", 0f, 0f, 1f, 0.75f, Color.White, 20f);
+        position.portrait = UiLayout.Panel(root, "Portrait", 0f, 0f, 1f, 0.75f, SocialPalette.PortraitBack, 20f);
         position.ordinalText = UiLayout.Label(root, "Place", "", 0f, 0.7f, 1f, 1f, 14, PopupTemplate.Ink, TextAnchor.MiddleCenter);
         return position;
     }

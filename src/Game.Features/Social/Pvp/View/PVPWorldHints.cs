@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
 
 namespace Game.Features.Social.Pvp.View;
@@ -35,7 +36,7 @@ public static class PVPWorldHints
         var holder = UiLayout.Element(hud, name, 0.6f, top, 0.99f, top + 0.07f);
         var hint = UiLayout.Panel(holder, HintName, 0f, 0f, 1f, 1f, Ground, 14f);
         hint.RaycastTarget = false;
-        PopupKit.Translated(hint.SceneObject, "Caption", key, 0.04f, 0f, 0.96f, 1f, 18).Color = Color.White;
+        PopupKit.Translated(hint.SceneObject, "Caption", key, 0.04f, 0f, 0.96f, 1f, 18).Color = Palette.InkOnColor;
         hint.SceneObject.SetActive(false);
         var activator = holder.AddComponent<T>();
         var shown = hint.SceneObject;

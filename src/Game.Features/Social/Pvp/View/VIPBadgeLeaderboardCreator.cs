@@ -4,6 +4,7 @@ using Engine.Maths;
 using Game.Core.Frame.Maps.Vip;
 using Game.Core.Frame.Root;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 
 namespace Game.Features.Social.Pvp.View;
 
@@ -58,7 +59,7 @@ public class VIPBadgeLeaderboardCreator : Behaviour
         var root = new SceneObject(runtime, "VIPLeaderboardBadge", isUi: true);
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        UiLayout.Button(root, "Button", BadgeCaption, 0f, 0f, 1f, 1f, Color.FromBytes(120, 60, 180), 26).OnClick.AddListener(VIPPopupLauncher.LaunchLeaderboard);
+        Controls.TextButtonAt(root, "Button", BadgeCaption, Tone.Primary, 0f, 0f, 1f, 1f, 56f).Button.OnClick.AddListener(VIPPopupLauncher.LaunchLeaderboard);
         return root;
     }
 }

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
 using Game.Core.UI.Widgets;
@@ -53,8 +54,8 @@ public static class SeasonPassTutorialTemplates
         var band = UiLayout.Panel(overlay, "HintBand", 0.04f, 0.6f, 0.96f, 0.68f, new Color(0f, 0f, 0f, 0.75f), 14f);
         band.RaycastTarget = false;
         var hint = PopupKit.Translated(band.SceneObject, "Hint", "", 0.03f, 0f, 0.97f, 1f, 24);
-        hint.Color = Color.White;
-        var next = PopupKit.Button(overlay, ContinueName, "seasonpass_tutorial_continue", 0.3f, 0.69f, 0.7f, 0.75f, PopupKit.Gold, 22);
+        hint.Color = Palette.InkOnColor;
+        var next = Controls.ButtonAt(overlay, ContinueName, "seasonpass_tutorial_continue", Tone.Gold, 0.3f, 0.69f, 0.7f, 0.75f, 56f).Button;
         next.OnClick.AddListener(controller.ChangeToNextStep);
         band.SceneObject.SetActive(false);
         next.SceneObject.SetActive(false);

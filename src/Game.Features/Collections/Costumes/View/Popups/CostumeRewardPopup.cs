@@ -11,6 +11,7 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Translation;
 using Game.Core.LiveEvents.View;
+using Game.Core.UI.Look;
 using Game.Core.UI.ResultPopups;
 using Game.Core.UI.Utils;
 using Game.Gameplay.Board;
@@ -163,6 +164,7 @@ public sealed class CostumeRewardPopup : Game.Core.UI.Popup.Popup
         {
             image.Sprite = rarityBadges.GetValueOrDefault(costume.rarity.ToString());
             image.Color = WardrobeCharacterTemplates.OutfitOf(costume.rarity);
+            txtRarity?.Color = Palette.InkOn(image.Color);
         }
     }
 

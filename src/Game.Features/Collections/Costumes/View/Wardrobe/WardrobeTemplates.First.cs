@@ -1,10 +1,9 @@
 using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Collections.Costumes;
 using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
+using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
 
 namespace Game.Features.Collections.Costumes.View.Wardrobe;
@@ -18,28 +17,29 @@ public static partial class WardrobeTemplates
     {
         var (popup, card) = Frame<CostumeWardrobePopup>(runtime, "CostumeWardrobeV1Popup");
         popup.popupContainer = card;
-        UiLayout.Button(card, "HelpButton", "?", 0.78f, 0.015f, 0.87f, 0.065f, Color.FromBytes(90, 130, 230), 26).OnClick.AddListener(popup.OpenHelp);
-        popup.mainTitleText = PopupKit.Translated(card, "Title", "", 0.04f, 0.015f, 0.76f, 0.065f, 28);
+        Controls.TextButtonAt(card, "HelpButton", "?", Tone.Neutral, 0.74f, 0.012f, 0.85f, 0.068f, 56f).Button.OnClick.AddListener(popup.OpenHelp);
+        popup.mainTitleText = PopupKit.Translated(card, "Title", "", 0.04f, 0.015f, 0.72f, 0.065f, 28);
+        TypeScale.Style(popup.mainTitleText, TextRole.Heading, Palette.InkOnColor);
         popup.seasonalRibbon = Mark(card, "SeasonalRibbon", 0.44f, 0.09f, 0.7f, 0.125f, WardrobeCharacterTemplates.OutfitOf(CostumeRarity.Seasonal), 8f);
         popup.commonRibbon = Mark(card, "CommonRibbon", 0.44f, 0.09f, 0.7f, 0.125f, WardrobeCharacterTemplates.OutfitOf(CostumeRarity.Common), 8f);
         popup.rarityText = PopupKit.Translated(card, "RarityText", "", 0.44f, 0.09f, 0.7f, 0.125f, 20);
         popup.mainText = PopupKit.Translated(card, "Text", "", 0.44f, 0.13f, 0.96f, 0.26f, 20);
-        var automatic = UiLayout.Panel(card, "AutomaticCostume", 0.72f, 0.09f, 0.96f, 0.125f, Color.FromBytes(200, 200, 210), 8f);
-        UiLayout.Label(automatic.SceneObject, "Caption", "Auto", 0f, 0f, 1f, 1f, 18, PopupTemplate.Ink, TextAnchor.MiddleCenter);
-        popup.toggleAutomaticCostume = PopupKit.Toggle(automatic.SceneObject, automatic, PopupTemplate.Go);
+        var automatic = UiLayout.Panel(card, "AutomaticCostume", 0.72f, 0.085f, 0.96f, 0.14f, Palette.CardSunken, Radius.Medium);
+        TypeScale.Label(automatic.SceneObject, "Caption", "Auto", TextRole.Label, Palette.Ink);
+        popup.toggleAutomaticCostume = PopupKit.Toggle(automatic.SceneObject, automatic, Palette.Positive);
         popup.toggleAutomaticCostume.OnValueChanged.AddListener(_ => popup.OnAutomaticCostumeClick());
         foreach (var hidden in (ReadOnlySpan<SceneObject>)[popup.seasonalRibbon, popup.commonRibbon, automatic.SceneObject])
         {
             hidden.SetActive(false);
         }
 
-        popup.btnEquip = PopupKit.Button(card, "EquipButton", CostumeWardrobePopup.EQUIP_KEY, 0.44f, 0.275f, 0.96f, 0.34f, PopupTemplate.Go, 26);
+        popup.btnEquip = Controls.ButtonAt(card, "EquipButton", CostumeWardrobePopup.EQUIP_KEY, Tone.Positive, 0.44f, 0.275f, 0.96f, 0.34f, 56f).Button;
         popup.btnEquip.OnClick.AddListener(popup.EquipCostume);
-        popup.btnOpenStore = PopupKit.Button(card, "OpenStoreButton", CostumeWardrobePopup.OPEN_STORE_KEY, 0.44f, 0.275f, 0.96f, 0.34f, Color.FromBytes(90, 130, 230), 24);
+        popup.btnOpenStore = Controls.ButtonAt(card, "OpenStoreButton", CostumeWardrobePopup.OPEN_STORE_KEY, Tone.Primary, 0.44f, 0.275f, 0.96f, 0.34f, 56f).Button;
         popup.btnOpenStore.OnClick.AddListener(popup.OpenStore);
-        popup.btnBuy = PopupKit.Button(card, "BuyButton", "", 0.44f, 0.275f, 0.96f, 0.34f, Color.FromBytes(230, 120, 40), 24);
+        popup.btnBuy = Controls.ButtonAt(card, "BuyButton", "", Tone.Gold, 0.44f, 0.275f, 0.96f, 0.34f, 56f).Button;
         popup.btnBuy.OnClick.AddListener(popup.BuyCostume);
-        popup.btnCoinBuy = PopupKit.Button(card, "CoinBuyButton", "", 0.44f, 0.275f, 0.96f, 0.34f, PopupKit.Gold, 24);
+        popup.btnCoinBuy = Controls.ButtonAt(card, "CoinBuyButton", "", Tone.Gold, 0.44f, 0.275f, 0.96f, 0.34f, 56f).Button;
         popup.btnCoinBuy.OnClick.AddListener(popup.BuyWithCoinsCostume);
         foreach (var hidden in (ReadOnlySpan<Button>)[popup.btnOpenStore, popup.btnBuy, popup.btnCoinBuy])
         {

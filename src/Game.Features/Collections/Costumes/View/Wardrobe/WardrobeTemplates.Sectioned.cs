@@ -5,8 +5,10 @@ using Engine.UI;
 using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Sound;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Features.Collections.Costumes.Look;
 
 namespace Game.Features.Collections.Costumes.View.Wardrobe;
 
@@ -14,7 +16,7 @@ public static partial class WardrobeTemplates
 {
     public const string CharacterName = "Character";
     public static readonly string[] Tabs = ["Common", "Rare", "Epic", "Legendary"];
-    public static readonly Color Band = Color.FromBytes(40, 160, 150);
+    public static readonly Color Band = WardrobePalette.Band;
 
     /// <summary>
     /// The sectioned wardrobe: title and help over the character and the description, the buttons, the rarity tabs
@@ -23,8 +25,9 @@ public static partial class WardrobeTemplates
     public static CostumeWardrobeV2Popup Sectioned(EngineRuntime runtime)
     {
         var (popup, card) = Frame<CostumeWardrobeV2Popup>(runtime, "CostumeWardrobePopup");
-        UiLayout.Button(card, "HelpButton", "?", 0.78f, 0.015f, 0.87f, 0.065f, Color.FromBytes(90, 130, 230), 26).OnClick.AddListener(popup.OpenHelp);
-        popup.mainTitleText = PopupKit.Translated(card, "Title", "", 0.04f, 0.015f, 0.76f, 0.065f, 28);
+        Controls.TextButtonAt(card, "HelpButton", "?", Tone.Neutral, 0.74f, 0.012f, 0.85f, 0.068f, 56f).Button.OnClick.AddListener(popup.OpenHelp);
+        popup.mainTitleText = PopupKit.Translated(card, "Title", "", 0.04f, 0.015f, 0.72f, 0.065f, 28);
+        TypeScale.Style(popup.mainTitleText, TextRole.Heading, Palette.InkOnColor);
         popup.rarityBadge = UiLayout.Panel(card, "RarityBadge", 0.44f, 0.09f, 0.5f, 0.12f, Selection, 12f);
         popup.rarityTitle = PopupKit.Translated(card, "RarityTitle", "", 0.52f, 0.085f, 0.96f, 0.125f, 22);
         popup.unlockedCostumeState = UiLayout.Element(card, "UnlockedState", 0.44f, 0.13f, 0.96f, 0.26f);
@@ -35,17 +38,17 @@ public static partial class WardrobeTemplates
         popup.txtSaleBefore = PopupKit.Translated(popup.beforeNowContainer, "Before", "", 0f, 0f, 0.5f, 1f, 18);
         popup.txtSaleNow = PopupKit.Translated(popup.beforeNowContainer, "Now", "", 0.5f, 0f, 1f, 1f, 18);
         popup.bannerBuySaleContainer = Mark(card, "SaleBanner", 0.04f, 0.09f, 0.2f, 0.125f, PopupTemplate.Leave, 8f);
-        UiLayout.Label(popup.bannerBuySaleContainer, "Text", "Sale!", 0f, 0f, 1f, 1f, 18, Color.White, TextAnchor.MiddleCenter);
+        UiLayout.Label(popup.bannerBuySaleContainer, "Text", "Sale!", 0f, 0f, 1f, 1f, 18, Palette.InkOnColor, TextAnchor.MiddleCenter);
         popup.lockedCostumeState.SetActive(false);
         popup.bannerBuySaleContainer.SetActive(false);
 
-        popup.btnEquip = PopupKit.Button(card, "EquipButton", CostumeWardrobeV2Popup.EQUIP_KEY, 0.44f, 0.275f, 0.96f, 0.34f, PopupTemplate.Go, 26);
+        popup.btnEquip = Controls.ButtonAt(card, "EquipButton", CostumeWardrobeV2Popup.EQUIP_KEY, Tone.Positive, 0.44f, 0.275f, 0.96f, 0.34f, 56f).Button;
         popup.btnEquip.OnClick.AddListener(popup.EquipCostume);
-        popup.btnOpenStore = PopupKit.Button(card, "OpenStoreButton", CostumeWardrobeV2Popup.OPEN_STORE_KEY, 0.44f, 0.275f, 0.96f, 0.34f, Color.FromBytes(90, 130, 230), 24);
+        popup.btnOpenStore = Controls.ButtonAt(card, "OpenStoreButton", CostumeWardrobeV2Popup.OPEN_STORE_KEY, Tone.Primary, 0.44f, 0.275f, 0.96f, 0.34f, 56f).Button;
         popup.btnOpenStore.OnClick.AddListener(popup.OpenStore);
         popup.btnOpenDeckStore = PopupKit.Button(card, "OpenDeckStoreButton", CostumeWardrobeV2Popup.DECK_STORE_KEY, 0.44f, 0.275f, 0.69f, 0.34f, Color.FromBytes(150, 70, 200), 20);
         popup.btnOpenDeckStore.OnClick.AddListener(popup.OpenDeckStore);
-        popup.btnBuyCostume = PopupKit.Button(card, "BuyCostumeButton", CostumeWardrobeV2Popup.BUY_FOR_LOCALIZATION_KEY, 0.71f, 0.275f, 0.96f, 0.34f, Color.FromBytes(230, 120, 40), 20);
+        popup.btnBuyCostume = Controls.ButtonAt(card, "BuyCostumeButton", CostumeWardrobeV2Popup.BUY_FOR_LOCALIZATION_KEY, Tone.Gold, 0.71f, 0.275f, 0.96f, 0.34f, 40f).Button;
         popup.btnBuyCostume.OnClick.AddListener(popup.BuyCostume);
         foreach (var hidden in (ReadOnlySpan<Button>)[popup.btnOpenStore, popup.btnOpenDeckStore, popup.btnBuyCostume])
         {
@@ -57,7 +60,11 @@ public static partial class WardrobeTemplates
         {
             var rarity = Tabs[i];
             var left = 0.04f + (i * 0.23f);
-            var tab = UiLayout.Button(card, "Tab" + rarity, rarity, left, 0.355f, left + 0.21f, 0.405f, WardrobeCharacterTemplates.OutfitOf(Enum.Parse<CostumeRarity>(rarity)), 20);
+            var fill = WardrobePalette.Rarity(Enum.Parse<CostumeRarity>(rarity));
+            var tab = UiLayout.Button(card, "Tab" + rarity, rarity, left, 0.35f, left + 0.21f, 0.41f, fill, 20);
+            tab.GetComponent<Image>()!.CornerRadius = Radius.Medium;
+            TypeScale.Style(tab.SceneObject.Transform.Find("Caption")!.SceneObject.GetComponent<Text>()!, TextRole.Label, Palette.InkOn(fill));
+            tab.Colors = Tones.States;
             tab.OnClick.AddListener(() => popup.OnToggleSelected(rarity));
             pips[i] = Mark(tab.SceneObject, "Pip", 0.82f, -0.2f, 1.02f, 0.3f, Selection, 12f);
             pips[i].SetActive(false);
@@ -76,9 +83,9 @@ public static partial class WardrobeTemplates
         where T : Game.Core.UI.Popup.Popup, new()
     {
         var (popup, card) = PopupTemplate.Build<T>(runtime, name, 0.03f, 0.05f, 0.97f, 0.97f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.08f, Band, 16f).RaycastTarget = false;
-        UiLayout.Button(card, "CloseButton", "X", 0.89f, 0.015f, 0.97f, 0.065f, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
-        var stage = UiLayout.Panel(card, CharacterName, 0.04f, 0.09f, 0.4f, 0.34f, Color.FromBytes(200, 230, 250), 16f);
+        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.08f, Band, Radius.Large).RaycastTarget = false;
+        Controls.TextButtonAt(card, "CloseButton", "X", Tone.Neutral, 0.865f, 0.012f, 0.975f, 0.068f, 56f).Button.OnClick.AddListener(popup.Close);
+        var stage = UiLayout.Panel(card, CharacterName, 0.04f, 0.09f, 0.4f, 0.34f, WardrobePalette.Stage, Radius.Large);
         stage.RaycastTarget = false;
         stage.SceneObject.AddComponent<WardrobeCharacterSpawner>();
         return (popup, card);

@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Popups.Help;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -26,10 +27,10 @@ public static partial class WardrobeTemplates
     public static readonly Vector2 Cell = new(140f, 170f);
     public const float Spacing = 10f;
 
-    public static readonly Color SlotFace = Color.FromBytes(236, 232, 248);
-    public static readonly Color Selection = Color.FromBytes(250, 200, 40);
-    public static readonly Color Equipped = Color.FromBytes(60, 170, 80);
-    public static readonly Color Shade = new(0.1f, 0.1f, 0.2f, 0.55f);
+    public static readonly Color SlotFace = Palette.CardSunken;
+    public static readonly Color Selection = Palette.Gold;
+    public static readonly Color Equipped = Palette.Positive;
+    public static readonly Color Shade = Palette.Night;
 
     private static readonly string[] HelpPages = ["costume_wardrobe_help_browse", "costume_wardrobe_help_unlock"];
 
@@ -65,7 +66,7 @@ public static partial class WardrobeTemplates
     {
         var root = new SceneObject(runtime, name, isUi: true);
         var face = root.AddComponent<Image>();
-        (face.Shape, face.CornerRadius, face.Color) = (ImageShape.RoundedRectangle, 14f, SlotFace);
+        (face.Shape, face.CornerRadius, face.Color) = (ImageShape.RoundedRectangle, Radius.Medium, SlotFace);
         var entry = root.AddComponent<T>();
         var button = root.AddComponent<Button>();
         button.OnClick.AddListener(entry.Select);
@@ -73,18 +74,19 @@ public static partial class WardrobeTemplates
         selection.Transform.SetAsFirstSibling();
         var container = UiLayout.Element(root, "CostumeContainer", 0.12f, 0.06f, 0.88f, 0.8f);
         var locked = Mark(root, "LockedContainer", 0f, 0f, 1f, 1f, Shade, 14f);
-        UiLayout.Label(locked, "Lock", "Locked", 0f, 0.3f, 1f, 0.55f, 18, Color.White, TextAnchor.MiddleCenter);
-        var equipped = Mark(root, "EquippedIconContainer", 0.68f, 0.02f, 0.98f, 0.27f, Equipped, 20f);
-        UiLayout.Label(equipped, "Tick", "ON", 0f, 0f, 1f, 1f, 14, Color.White, TextAnchor.MiddleCenter);
-        var star = Mark(root, "NewCostumeStarContainer", 0.02f, 0.02f, 0.26f, 0.22f, Selection, 20f);
-        UiLayout.Label(star, "New", "!", 0f, 0f, 1f, 1f, 18, PopupTemplate.Ink, TextAnchor.MiddleCenter);
+        locked.GetComponent<Image>()!.Color = Shade with { A = 0.6f };
+        UiLayout.Label(locked, "Lock", "Locked", 0f, 0.3f, 1f, 0.55f, TypeScale.Size(TextRole.Label), Palette.InkOnColor, TextAnchor.MiddleCenter);
+        var equipped = Mark(root, "EquippedIconContainer", 0.64f, 0.02f, 0.98f, 0.27f, Equipped, Radius.Pill);
+        UiLayout.Label(equipped, "Tick", "ON", 0f, 0f, 1f, 1f, TypeScale.Size(TextRole.Caption), Palette.InkOnColor, TextAnchor.MiddleCenter);
+        var star = Mark(root, "NewCostumeStarContainer", 0.02f, 0.02f, 0.26f, 0.22f, Selection, Radius.Pill);
+        UiLayout.Label(star, "New", "!", 0f, 0f, 1f, 1f, TypeScale.Size(TextRole.Label), Palette.InkOnGold, TextAnchor.MiddleCenter);
         (entry.costumeContainer, entry.selectionContainer, entry.lockedContainer) = (container, selection, locked);
         (entry.equippedIconContainer, entry.newCostumeStarContainer, entry.button) = (equipped, star, button);
         if (entry is CostumeWardrobeV2Entry sectioned)
         {
-            sectioned.costumePartsText = UiLayout.Label(root, "Parts", "", 0f, 0.8f, 1f, 0.98f, 18, PopupTemplate.Ink, TextAnchor.MiddleCenter);
-            sectioned.offerBanner = Mark(root, "OfferBanner", 0.1f, 0.62f, 0.9f, 0.8f, PopupTemplate.Leave, 6f);
-            UiLayout.Label(sectioned.offerBanner, "Text", "Offer!", 0f, 0f, 1f, 1f, 14, Color.White, TextAnchor.MiddleCenter);
+            sectioned.costumePartsText = UiLayout.Label(root, "Parts", "", 0f, 0.8f, 1f, 0.98f, TypeScale.Size(TextRole.Label), Palette.Ink, TextAnchor.MiddleCenter);
+            sectioned.offerBanner = Mark(root, "OfferBanner", 0.1f, 0.62f, 0.9f, 0.8f, Palette.Danger, Radius.Pill);
+            UiLayout.Label(sectioned.offerBanner, "Text", "Offer!", 0f, 0f, 1f, 1f, TypeScale.Size(TextRole.Caption), Palette.InkOnColor, TextAnchor.MiddleCenter);
         }
 
         foreach (var hidden in (ReadOnlySpan<SceneObject>)[selection, locked, equipped, star])
@@ -98,11 +100,11 @@ public static partial class WardrobeTemplates
     /// <summary>A section: the rarity's heading and counter over a grid of slots that sets the section's height.</summary>
     public static CostumeWardrobeSectionEntry Section(EngineRuntime runtime)
     {
-        var root = PopupKit.ListRow(runtime, "CostumeSection", Color.FromBytes(222, 226, 244), SectionHeading);
+        var root = PopupKit.ListRow(runtime, "CostumeSection", Palette.Card, SectionHeading);
         var section = root.AddComponent<CostumeWardrobeSectionEntry>();
         section.layout = root.GetComponent<LayoutElement>();
-        section.rarity = UiLayout.Label(root, "Rarity", "", 0.04f, 0f, 0.6f, 0f, 24, PopupTemplate.Ink, TextAnchor.MiddleLeft);
-        section.counter = UiLayout.Label(root, "Counter", "", 0.6f, 0f, 0.96f, 0f, 24, PopupTemplate.Ink, TextAnchor.MiddleRight);
+        section.rarity = UiLayout.Label(root, "Rarity", "", 0.04f, 0f, 0.6f, 0f, TypeScale.Size(TextRole.Heading), Palette.Ink, TextAnchor.MiddleLeft);
+        section.counter = UiLayout.Label(root, "Counter", "", 0.6f, 0f, 0.96f, 0f, TypeScale.Size(TextRole.Body), Palette.InkMuted, TextAnchor.MiddleRight);
         foreach (var text in (ReadOnlySpan<Text>)[section.rarity, section.counter])
         {
             var rect = text.SceneObject.RectTransform!;
@@ -132,15 +134,15 @@ public static partial class WardrobeTemplates
     public static GenericHelpPopup Help(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<GenericHelpPopup>(runtime, "CostumeWardrobeHelp", 0.08f, 0.25f, 0.92f, 0.7f);
-        PopupKit.Translated(card, "Title", "costume_wardrobe_help_title", 0.06f, 0.02f, 0.8f, 0.16f, 28);
-        UiLayout.Button(card, "CloseButton", "X", 0.84f, 0.03f, 0.96f, 0.15f, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        TypeScale.Style(PopupKit.Translated(card, "Title", "costume_wardrobe_help_title", 0.06f, 0.02f, 0.8f, 0.16f, 28), TextRole.Heading, Palette.Ink);
+        Controls.TextButtonAt(card, "CloseButton", "X", Tone.Neutral, 0.84f, 0.03f, 0.96f, 0.15f, 56f).Button.OnClick.AddListener(popup.Close);
         popup.steps = new SceneObject[HelpPages.Length];
         for (var i = 0; i < HelpPages.Length; i++)
         {
             var page = UiLayout.Element(card, "Step" + (i + 1), 0f, 0.2f, 1f, 1f);
             PopupKit.Translated(page, "Text", HelpPages[i], 0.06f, 0.05f, 0.94f, 0.6f, 24);
             var last = i == HelpPages.Length - 1;
-            PopupKit.Button(page, "NextButton", last ? "popup_ok" : "help_next", 0.25f, 0.7f, 0.75f, 0.92f, PopupTemplate.Go, 26)
+            Controls.ButtonAt(page, "NextButton", last ? "popup_ok" : "help_next", Tone.Positive, 0.25f, 0.7f, 0.75f, 0.92f, 56f).Button
                 .OnClick.AddListener(last ? popup.Affirmative : popup.NextStep);
             popup.steps[i] = page;
         }
@@ -153,8 +155,8 @@ public static partial class WardrobeTemplates
         var root = new SceneObject(runtime, WardrobeCostumes.ComingSoon + WardrobeCostumes.SlotSuffix, isUi: true);
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        Mark(root, "Card", 0f, 0f, 1f, 1f, Color.FromBytes(190, 190, 200), 12f);
-        UiLayout.Label(root, "Soon", "?", 0f, 0f, 1f, 1f, 48, Color.White, TextAnchor.MiddleCenter);
+        Mark(root, "Card", 0f, 0f, 1f, 1f, Palette.Disabled, Radius.Medium);
+        UiLayout.Label(root, "Soon", "?", 0f, 0f, 1f, 1f, TypeScale.Size(TextRole.Display), Palette.InkOnDisabled, TextAnchor.MiddleCenter);
         return root;
     }
 

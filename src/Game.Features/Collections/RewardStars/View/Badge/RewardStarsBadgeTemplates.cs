@@ -5,6 +5,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 
 namespace Game.Features.Collections.RewardStars.View.Badge;
 
@@ -56,7 +57,7 @@ public static class RewardStarsBadgeTemplates
         var badge = root.AddComponent<RewardStarsBadgeController>();
         badge.bagImage = UiLayout.Panel(root, "Bag", 0.05f, 0.12f, 0.33f, 0.88f, Bronze, 10f);
         badge.bagImage.RaycastTarget = false;
-        badge.starsText = UiLayout.Label(root, "Stars", "", 0.35f, 0.05f, 0.97f, 0.95f, 26, Color.White, TextAnchor.MiddleCenter);
+        badge.starsText = UiLayout.Label(root, "Stars", "", 0.35f, 0.05f, 0.97f, 0.95f, 26, Palette.InkOnColor, TextAnchor.MiddleCenter);
         badge.starsText.RaycastTarget = false;
         root.AddComponent<Animator>().RuntimeAnimatorController = Graph();
         button.OnClick.AddListener(badge.OnClick);

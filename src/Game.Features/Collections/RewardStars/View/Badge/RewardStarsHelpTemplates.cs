@@ -2,8 +2,8 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Popups;
-using Game.Core.UI.Templates;
 using Game.Core.UI.Tutorials;
 using Game.Core.UI.Widgets;
 using Game.Features.Collections.RewardStars.Mods;
@@ -40,10 +40,10 @@ public static class RewardStarsHelpTemplates
     public static RewardStarsHelpPopup HelpPopup(EngineRuntime runtime)
     {
         var (popup, card) = PopupKit.Frame<RewardStarsHelpPopup>(runtime, "RewardStarsHelpPopup", RewardStarsBadgeTemplates.Face);
-        PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30).Color = Color.White;
+        PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30).Color = Palette.InkOnColor;
         PopupKit.Translated(card, "Text", TextKey, 0.06f, 0.24f, 0.94f, 0.56f, 22);
         popup.starsCounter = PopupKit.Plain(card, "StarsCounter", 0.3f, 0.58f, 0.7f, 0.72f, 30);
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, 56f).Button.OnClick.AddListener(popup.Close);
         return popup;
     }
 
@@ -61,12 +61,12 @@ public static class RewardStarsHelpTemplates
         overlay.mask.RaycastTarget = false;
         var first = Page(root, "Step0", FirstPageKey);
         var line = PopupKit.Translated(first, "MissingStars", "", 0.05f, 0.6f, 0.95f, 0.9f, 24);
-        line.Color = Color.White;
+        line.Color = Palette.InkOnColor;
         first.AddComponent<MilestoneMechanismBadgeOverlayController>().localizedText = line;
         var second = Page(root, "Step1", SecondPageKey);
         second.SetActive(false);
         overlay.steps = [first, second];
-        PopupKit.Button(root, NextName, NextKey, 0.3f, 0.7f, 0.7f, 0.77f, PopupKit.Gold, 24).OnClick.AddListener(overlay.GoToNextStep);
+        Controls.ButtonAt(root, NextName, NextKey, Tone.Gold, 0.3f, 0.7f, 0.7f, 0.77f, 56f).Button.OnClick.AddListener(overlay.GoToNextStep);
         return overlay;
     }
 
@@ -74,7 +74,7 @@ public static class RewardStarsHelpTemplates
     {
         var band = UiLayout.Panel(root, name, 0.06f, 0.48f, 0.94f, 0.66f, new Color(0f, 0f, 0f, 0.75f), 14f);
         band.RaycastTarget = false;
-        PopupKit.Translated(band.SceneObject, "Text", key, 0.04f, 0.05f, 0.96f, 0.6f, 24).Color = Color.White;
+        PopupKit.Translated(band.SceneObject, "Text", key, 0.04f, 0.05f, 0.96f, 0.6f, 24).Color = Palette.InkOnColor;
         return band.SceneObject;
     }
 }

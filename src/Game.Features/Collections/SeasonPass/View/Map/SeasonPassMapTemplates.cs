@@ -5,6 +5,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 
 namespace Game.Features.Collections.SeasonPass.View.Map;
 
@@ -17,8 +18,8 @@ public static class SeasonPassMapTemplates
     public const string BadgePath = "SeasonPass/Badge_SeasonPass";
     public const string BadgeInstanceName = "Badge_SeasonPass(Clone)";
 
-    private static readonly Color Gold = Color.FromBytes(240, 180, 40);
-    private static readonly Color Night = Color.FromBytes(40, 40, 90);
+    private static readonly Color Gold = Palette.Gold;
+    private static readonly Color Night = Palette.Night;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -46,16 +47,16 @@ public static class SeasonPassMapTemplates
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
         var face = root.AddComponent<Image>();
-        (face.Shape, face.CornerRadius, face.Color) = (ImageShape.RoundedRectangle, 14f, Gold);
+        (face.Shape, face.CornerRadius, face.Color) = (ImageShape.RoundedRectangle, Radius.Medium, Gold);
         var button = root.AddComponent<Button>();
         var badge = root.AddComponent<SeasonPassBadgeController>();
-        badge.timer = UiLayout.Label(root, "Timer", "", 0.05f, 0.05f, 0.95f, 0.55f, 20, Night, TextAnchor.MiddleCenter);
+        badge.timer = UiLayout.Label(root, "Timer", "", 0.05f, 0.05f, 0.95f, 0.55f, TypeScale.Size(TextRole.Label), Palette.InkOnGold, TextAnchor.MiddleCenter);
         badge.timer.RaycastTarget = false;
-        UiLayout.Panel(root, "BarBack", 0.08f, 0.62f, 0.92f, 0.88f, Night, 6f).RaycastTarget = false;
-        var fill = UiLayout.Panel(root, "Bar", 0.1f, 0.66f, 0.9f, 0.84f, Color.FromBytes(90, 210, 120), 4f);
+        UiLayout.Panel(root, "BarBack", 0.08f, 0.62f, 0.92f, 0.88f, Night, Radius.Pill).RaycastTarget = false;
+        var fill = UiLayout.Panel(root, "Bar", 0.1f, 0.66f, 0.9f, 0.84f, Palette.Leaf, Radius.Pill);
         (fill.RaycastTarget, fill.Type, fill.FillMethod, fill.FillAmount) = (false, ImageType.Filled, FillMethod.Horizontal, 0f);
         badge.expBar = fill;
-        var dot = UiLayout.Panel(root, "Notification", 0.9f, -0.2f, 1.04f, 0.3f, Color.FromBytes(220, 50, 50), 12f);
+        var dot = UiLayout.Panel(root, "Notification", 0.9f, -0.2f, 1.04f, 0.3f, Palette.Danger, Radius.Pill);
         dot.RaycastTarget = false;
         badge.notification = dot.SceneObject;
         dot.SceneObject.SetActive(false);

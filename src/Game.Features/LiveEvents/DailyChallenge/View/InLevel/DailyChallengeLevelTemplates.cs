@@ -4,6 +4,8 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Features.LiveEvents.DailyChallenge.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View.InLevel;
 
@@ -14,11 +16,11 @@ public static class DailyChallengeLevelTemplates
     public const string OtherMarkerPath = "DailyChallenge/OtherMarker";
     public const float MarkerSize = 28f;
 
-    public static readonly Color BarGround = Color.FromBytes(255, 255, 255, 140);
-    public static readonly Color BarFill = Color.FromBytes(90, 200, 110);
-    public static readonly Color UserInk = Color.FromBytes(255, 190, 30);
-    public static readonly Color OtherInk = Color.FromBytes(120, 150, 220);
-    public static readonly Color PlaceInk = Color.FromBytes(20, 30, 60);
+    public static readonly Color BarGround = DailyChallengePalette.BarGround;
+    public static readonly Color BarFill = DailyChallengePalette.BarFill;
+    public static readonly Color UserInk = DailyChallengePalette.UserInk;
+    public static readonly Color OtherInk = DailyChallengePalette.OtherInk;
+    public static readonly Color PlaceInk = DailyChallengePalette.PlaceInk;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -63,7 +65,7 @@ public static class DailyChallengeLevelTemplates
         if (withPortrait)
         {
             marker.portrait = UiLayout.Element(root, "Portrait", 0.12f, 0.12f, 0.88f, 0.88f).AddComponent<Image>();
-            (marker.portrait.Shape, marker.portrait.Color, marker.portrait.RaycastTarget) = (ImageShape.Circle, Color.White, false);
+            (marker.portrait.Shape, marker.portrait.Color, marker.portrait.RaycastTarget) = (ImageShape.Circle, Palette.Untinted, false);
         }
 
         marker.positionLabel = UiLayout.Label(root, "Place", "", 0f, 0f, 1f, 1f, 14, PlaceInk, TextAnchor.MiddleCenter);

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Particles;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Features.LiveEvents.DailyChallenge.Look;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View.Popups;
 
@@ -13,7 +14,7 @@ public class DailyChallengeAvatar : Behaviour
     public Image? portrait;
     public ParticleSystem? onNewHighscoreFX;
     public Image? border;
-    public Color inactiveColor = Color.FromBytes(150, 150, 160);
+    public Color inactiveColor = DailyChallengePalette.Inactive;
 
     public void SetPortrait(Sprite? sprite)
     {

@@ -1,12 +1,13 @@
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Core;
-using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Features.LiveEvents.DailyChallenge.Look;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View.Popups;
 
@@ -100,6 +101,8 @@ public static partial class DailyChallengePopupTemplates
         popup.scoresWhenInFirstPlace.Add(leading);
 
         var play = PopupKit.Button(layer, "LevelButton" + i, "event_daily_challenge_level_" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), left + 0.02f, TesterBottom + 0.13f, right - 0.02f, TesterBottom + 0.2f, PopupTemplate.Go, 20);
+        // A level not open yet darkens rather than fades, so its caption still reads.
+        play.Colors = Tones.States;
         var button = play.SceneObject.AddComponent<DailyChallengeLevelButton>();
         (button.parentPopup, button.levelNumber, button.button, button.buttonText) = (popup, i + 1, play, play.SceneObject.GetComponentInChildren<Text>());
         play.OnClick.AddListener(button.OnClick);
@@ -138,8 +141,8 @@ public static partial class DailyChallengePopupTemplates
             .AddAnimation(Sway(DailyChallengeChirpkinController.HIT, 0.8f, -25f, false))
             .AddAnimation(Sway(DailyChallengeChirpkinController.MISS, 0.8f, 35f, false)));
         var hammer = UiLayout.Element(stage, HammerName, 0.6f, 0f, 1f, 1f);
-        var handle = UiLayout.Panel(hammer, "Handle", 0.45f, 0.1f, 0.55f, 1f, Color.FromBytes(140, 90, 50), 3f);
-        UiLayout.Panel(handle.SceneObject, "HammerHead", -2f, -0.05f, 3f, 0.2f, Color.FromBytes(90, 90, 100), 4f);
+        var handle = UiLayout.Panel(hammer, "Handle", 0.45f, 0.1f, 0.55f, 1f, DailyChallengePalette.HammerHandle, 3f);
+        UiLayout.Panel(handle.SceneObject, "HammerHead", -2f, -0.05f, 3f, 0.2f, DailyChallengePalette.HammerHead, 4f);
         controller.hammerAnimController = Skeleton(hammer, new SkeletonData("DailyChallengeHammer")
             .AddAnimation(Fall(DailyChallengeChirpkinController.HAMMER_HIT, -90f))
             .AddAnimation(Fall(DailyChallengeChirpkinController.HAMMER_MISS, -55f)));
@@ -184,7 +187,7 @@ public static partial class DailyChallengePopupTemplates
         popup.claimLayer = group;
         PopupKit.Translated(view.SceneObject, "Title", "event_daily_challenge_you_won", 0.05f, 0.08f, 0.95f, 0.2f, 30);
         var particles = UiLayout.Panel(view.SceneObject, "ClaimParticles", 0.2f, 0.25f, 0.8f, 0.65f, PopupKit.Gold, 40f);
-        particles.Color = new Color(PopupKit.Gold.R, PopupKit.Gold.G, PopupKit.Gold.B, 0.35f);
+        particles.Color = DailyChallengePalette.ClaimGlow;
         particles.RaycastTarget = false;
         particles.SceneObject.SetActive(false);
         popup.claimParticles = particles.SceneObject;

@@ -5,9 +5,11 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Sound;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Gameplay.UI.LevelPopups;
+using Game.Features.LiveEvents.DailyChallenge.Look;
 
 namespace Game.Features.LiveEvents.DailyChallenge.View.Popups;
 
@@ -29,10 +31,10 @@ public static partial class DailyChallengePopupTemplates
     public const string OtherAvatarPath = "DailyChallenge/OtherPlayerAvatar";
     public const string RewardPath = "DailyChallenge/Reward";
 
-    public static readonly Color Band = Color.FromBytes(240, 120, 60);
-    public static readonly Color Tester = Color.FromBytes(235, 225, 210);
-    public static readonly Color UserBorder = Color.FromBytes(60, 170, 80);
-    public static readonly Color OtherBorder = Color.FromBytes(120, 140, 190);
+    public static readonly Color Band = DailyChallengePalette.Band;
+    public static readonly Color Tester = DailyChallengePalette.Tester;
+    public static readonly Color UserBorder = DailyChallengePalette.UserBorder;
+    public static readonly Color OtherBorder = DailyChallengePalette.OtherBorder;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -163,7 +165,7 @@ public static partial class DailyChallengePopupTemplates
     private static Text Price(SceneObject button)
     {
         button.GetComponentInChildren<Text>()!.SceneObject.RectTransform!.AnchorMax = new Vector2(0.62f, 1f);
-        var price = UiLayout.Label(button, "Price", "", 0.62f, 0f, 0.98f, 1f, 22, PopupKit.Gold, TextAnchor.MiddleCenter);
+        var price = UiLayout.Label(button, "Price", "", 0.62f, 0f, 0.98f, 1f, 22, Palette.InkOn(button.GetComponent<Image>()!.Color), TextAnchor.MiddleCenter);
         return price;
     }
 
@@ -175,7 +177,7 @@ public static partial class DailyChallengePopupTemplates
         var avatar = root.AddComponent<DailyChallengeAvatar>();
         avatar.border = UiLayout.Panel(root, "Border", 0f, 0f, 1f, 1f, borderColor);
         avatar.border.Shape = ImageShape.Circle;
-        avatar.portrait = UiLayout.Panel(root, "Portrait", 0.12f, 0.12f, 0.88f, 0.88f, Color.White);
+        avatar.portrait = UiLayout.Panel(root, "Portrait", 0.12f, 0.12f, 0.88f, 0.88f, Palette.Untinted);
         avatar.portrait.Shape = ImageShape.Circle;
         return root;
     }
@@ -186,7 +188,7 @@ public static partial class DailyChallengePopupTemplates
         root.RectTransform!.SizeDelta = new Vector2(70f, 70f);
         root.AddComponent<LayoutElement>().PreferredWidth = 70f;
         var reward = root.AddComponent<DailyChallengeReward>();
-        reward.icon = UiLayout.Panel(root, "Icon", 0.1f, 0f, 0.9f, 0.7f, Color.White, 10f);
+        reward.icon = UiLayout.Panel(root, "Icon", 0.1f, 0f, 0.9f, 0.7f, Palette.Untinted, 10f);
         reward.text = UiLayout.Label(root, "Amount", "", 0f, 0.7f, 1f, 1f, 18, PopupTemplate.Ink, TextAnchor.MiddleCenter);
         return root;
     }

@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Core.Frame.Root;
 using Game.Core.State.Rewards;
 using Game.Core.State.Rewards.Model;
+using Game.Core.UI.Look;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Board;
 
@@ -16,6 +17,10 @@ public sealed class PancakeRewardView
     public const string PartSuffix = "_part";
     public const string ThumbnailPrefix = "thumbnail_";
     public const string IconSuffix = "_icon";
+    public const string DrawnName = "DrawnIcon";
+
+    /// <summary>The drawn icon's size, fitting the smallest holder (a pan's).</summary>
+    private const float DrawnIconSize = 52f;
 
     /// <summary>Frame colours of each deck rarity, as HTML colours.</summary>
     public static readonly IReadOnlyDictionary<DeckRarityType, string> frameHexColor = new Dictionary<DeckRarityType, string>
@@ -42,7 +47,7 @@ public sealed class PancakeRewardView
     }
 
     /// <summary>An HTML colour; white when the text is not one.</summary>
-    public static Color GetColor(string hex) => ColorUtility.TryParseHtmlString(hex, out var color) ? color : Color.White;
+    public static Color GetColor(string hex) => ColorUtility.TryParseHtmlString(hex, out var color) ? color : Palette.Untinted;
 
     /// <summary>The frame colour of a costume's rarity in the local catalogue; white for an unknown costume.</summary>
     public static Color FrameColor(string costumeName)
@@ -51,7 +56,7 @@ public sealed class PancakeRewardView
         return costumes is not null && costumes.TryGetValue(costumeName, out var costume)
             && frameHexColor.TryGetValue(costume.deckRarityType, out var hex)
             ? GetColor(hex)
-            : Color.White;
+            : Palette.Untinted;
     }
 
     public void Show(RewardInfo reward)
@@ -68,9 +73,9 @@ public sealed class PancakeRewardView
             SetSprite(costumeIcon, ThumbnailPrefix + costume);
             frameImage?.Color = FrameColor(costume);
         }
-        else
+        else if (!SetSprite(rewardIcon, name + IconSuffix))
         {
-            SetSprite(rewardIcon, name + IconSuffix);
+            Draw(rewardIcon, name);
         }
 
         UpdateAmount(reward);
@@ -79,12 +84,32 @@ public sealed class PancakeRewardView
     public void UpdateAmount(RewardInfo reward) => amountText?.Value = AmountText(reward);
 
     // A missing asset keeps the code-built shape, so the entry still shows its amount.
-    private static void SetSprite(Image? image, string asset)
+    private static bool SetSprite(Image? image, string asset)
     {
         if (image is not null && GlobalState.AssetService is { } assets && assets.IsValidPath(asset) && assets.LoadAsset<Sprite>(asset) is { } sprite)
         {
             // The shape's tint would colour the picture.
-            (image.Sprite, image.Color) = (sprite, Color.White);
+            (image.Sprite, image.Color) = (sprite, Palette.Untinted);
+            return true;
         }
+
+        return false;
+    }
+
+    // Without a picture the reward is drawn as the game's own icon of it; a pancake flipped again redraws it.
+    private static void Draw(Image? holder, string reward)
+    {
+        if (holder is null)
+        {
+            return;
+        }
+
+        if (holder.SceneObject.FindChild(DrawnName) is { } old)
+        {
+            SceneObject.Destroy(old);
+        }
+
+        var box = Shapes.Fill(holder.SceneObject, DrawnName);
+        Icons.Create(Icons.ForReward(reward), box, DrawnIconSize);
     }
 }

@@ -6,6 +6,8 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Widgets;
+using Game.Features.MiniGames.PancakeTower.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Board;
 
@@ -25,12 +27,6 @@ public static class PancakeTowerBoardTemplates
     public const string BestStreakKey = "pancake_tower_best_streak";
     public const string GoldenStageKey = "pancake_tower_golden_stage";
 
-    public static readonly Color Batter = Color.FromBytes(236, 190, 110);
-    public static readonly Color Golden = Color.FromBytes(255, 210, 40);
-    public static readonly Color Burnt = Color.FromBytes(70, 45, 30);
-    public static readonly Color Kitchen = Color.FromBytes(255, 240, 215);
-    public static readonly Color Iron = Color.FromBytes(60, 60, 70);
-    public static readonly Color Plate = Color.FromBytes(235, 235, 245);
 
     /// <summary>Builds the board stretched over <paramref name="parent"/> and returns its manager.</summary>
     public static PancakeTowerManager Build(SceneObject parent)
@@ -38,7 +34,7 @@ public static class PancakeTowerBoardTemplates
         ArgumentNullException.ThrowIfNull(parent);
         var runtime = parent.Runtime;
         Register(runtime);
-        var root = UiLayout.Panel(parent, "PancakeTowerBoard", 0f, 0f, 1f, 1f, Kitchen, 0f).SceneObject;
+        var root = UiLayout.Panel(parent, "PancakeTowerBoard", 0f, 0f, 1f, 1f, PancakeTowerPalette.Kitchen, 0f).SceneObject;
         var manager = root.AddComponent<PancakeTowerManager>();
         manager.pancakeSlotTemplate = Resources.Load<TemplateAsset>(SlotPath);
         manager.pancakeTemplate = Resources.Load<TemplateAsset>(TowerPancakePath);
@@ -47,7 +43,7 @@ public static class PancakeTowerBoardTemplates
         for (var i = 0; i < PanCount; i++)
         {
             var left = 0.05f + (i * 0.31f);
-            var pan = UiLayout.Panel(root, "Pan" + i, left, 0.6f, left + 0.28f, 0.76f, Iron, 60f).SceneObject;
+            var pan = UiLayout.Panel(root, "Pan" + i, left, 0.6f, left + 0.28f, 0.76f, PancakeTowerPalette.Iron, 60f).SceneObject;
             pan.AddComponent<Animator>().RuntimeAnimatorController = PanAnimatorGraph.Build();
             manager.pancakeSlots.Add(pan.Transform);
         }
@@ -56,7 +52,7 @@ public static class PancakeTowerBoardTemplates
         Tower(root, manager);
 
         Strip(root, manager);
-        var quit = PopupKit.Button(root, "QuitButton", QuitKey, 0.3f, 0.92f, 0.7f, 0.98f, Color.FromBytes(190, 70, 60), 26);
+        var quit = PopupKit.Button(root, "QuitButton", QuitKey, 0.3f, 0.92f, 0.7f, 0.98f, Tones.Fill(Tone.Danger), 26);
         quit.OnClick.AddListener(manager.QuitGameClaimRewards);
         manager.quitButton = quit.SceneObject;
         quit.SceneObject.SetActive(false);
@@ -77,7 +73,7 @@ public static class PancakeTowerBoardTemplates
         var root = new SceneObject(runtime, "PancakeSlot", isUi: true);
         Stretch(root, 0.12f, 0.12f, 0.88f, 0.88f);
         var image = root.AddComponent<Image>();
-        (image.Shape, image.Color) = (ImageShape.Circle, Batter);
+        (image.Shape, image.Color) = (ImageShape.Circle, PancakeTowerPalette.Batter);
         var slot = root.AddComponent<PancakeTowerSlot>();
         slot.pancakeImage = image;
         root.AddComponent<Button>().OnClick.AddListener(slot.SelectPancake);
@@ -95,7 +91,7 @@ public static class PancakeTowerBoardTemplates
     {
         var root = new SceneObject(runtime, "TowerPancake", isUi: true);
         var image = root.AddComponent<Image>();
-        (image.Shape, image.CornerRadius, image.Color, image.RaycastTarget) = (ImageShape.RoundedRectangle, 12f, Batter, false);
+        (image.Shape, image.CornerRadius, image.Color, image.RaycastTarget) = (ImageShape.RoundedRectangle, 12f, PancakeTowerPalette.Batter, false);
         root.AddComponent<LayoutElement>().PreferredHeight = 26f;
         return root;
     }
@@ -105,7 +101,7 @@ public static class PancakeTowerBoardTemplates
     {
         var root = new SceneObject(runtime, "RewardSlot", isUi: true);
         var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 12f, Color.White);
+        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, Radius.Medium, Palette.Card);
         var element = root.AddComponent<LayoutElement>();
         (element.PreferredWidth, element.PreferredHeight) = (110f, 110f);
         var slot = root.AddComponent<PancakeRewardSlot>();
@@ -115,11 +111,11 @@ public static class PancakeTowerBoardTemplates
 
     private static PancakeRewardView RewardView(SceneObject parent)
     {
-        var icon = UiLayout.Panel(parent, "RewardIcon", 0.2f, 0.05f, 0.8f, 0.6f, PopupKit.Gold, 30f);
-        var part = UiLayout.Panel(parent, "CostumePartReward", 0.15f, 0.02f, 0.85f, 0.62f, Color.White, 8f);
-        var costume = UiLayout.Panel(part.SceneObject, "CostumeIcon", 0.1f, 0.1f, 0.9f, 0.9f, Batter, 8f);
+        var icon = UiLayout.Panel(parent, "RewardIcon", 0.2f, 0.05f, 0.8f, 0.6f, Palette.HitOnly, 0f);
+        var part = UiLayout.Panel(parent, "CostumePartReward", 0.15f, 0.02f, 0.85f, 0.62f, Palette.Untinted, 8f);
+        var costume = UiLayout.Panel(part.SceneObject, "CostumeIcon", 0.1f, 0.1f, 0.9f, 0.9f, PancakeTowerPalette.Batter, 8f);
         part.SceneObject.SetActive(false);
-        var amount = UiLayout.Label(parent, "RewardText", "", 0f, 0.6f, 1f, 1f, 24, Color.FromBytes(20, 20, 40), TextAnchor.MiddleCenter);
+        var amount = UiLayout.Label(parent, "RewardText", "", 0f, 0.6f, 1f, 1f, 24, Palette.Ink, TextAnchor.MiddleCenter);
         foreach (var image in new[] { icon, part, costume })
         {
             image.RaycastTarget = false;
@@ -135,8 +131,8 @@ public static class PancakeTowerBoardTemplates
         PopupKit.Translated(root, "ToBeatCaption", ToBeatKey, 0.6f, 0.02f, 0.96f, 0.06f, 24);
         manager.streakToHitKidName = PopupKit.Plain(root, "StreakToHitKidName", 0.6f, 0.06f, 0.96f, 0.09f, 24);
         manager.streakToHitScore = PopupKit.Plain(root, "StreakToHitScore", 0.6f, 0.09f, 0.96f, 0.13f, 32);
-        manager.bestStreakBadge = Badge(root, "BestStreakBadge", BestStreakKey, Color.FromBytes(90, 130, 230));
-        manager.luckyStreakBadge = Badge(root, "LuckyStreakBadge", GoldenStageKey, Golden);
+        manager.bestStreakBadge = Badge(root, "BestStreakBadge", BestStreakKey, Palette.Primary);
+        manager.luckyStreakBadge = Badge(root, "LuckyStreakBadge", GoldenStageKey, PancakeTowerPalette.Golden);
         manager.luckyStreakBadge.SetActive(false);
     }
 
@@ -146,16 +142,16 @@ public static class PancakeTowerBoardTemplates
         var layout = column.AddComponent<VerticalLayoutGroup>();
         (layout.Spacing, layout.ChildAlignment, layout.ChildForceExpandHeight) = (2f, TextAnchor.LowerCenter, false);
         manager.pancakesContainer = column;
-        manager.towerPlate = UiLayout.Panel(root, "TowerPlate", 0.25f, 0.55f, 0.75f, 0.58f, Plate, 10f).SceneObject;
-        var badge = UiLayout.Panel(root, "PancakeBadge", 0.72f, 0.17f, 0.9f, 0.23f, Color.FromBytes(200, 90, 80), 24f).SceneObject;
-        manager.pancakesCount = UiLayout.Label(badge, "PancakesCount", "", 0f, 0f, 1f, 1f, 28, Color.White, TextAnchor.MiddleCenter);
+        manager.towerPlate = UiLayout.Panel(root, "TowerPlate", 0.25f, 0.55f, 0.75f, 0.58f, PancakeTowerPalette.Plate, 10f).SceneObject;
+        var badge = UiLayout.Panel(root, "PancakeBadge", 0.72f, 0.17f, 0.9f, 0.23f, Palette.Danger, Radius.Pill).SceneObject;
+        manager.pancakesCount = UiLayout.Label(badge, "PancakesCount", "", 0f, 0f, 1f, 1f, 28, Palette.InkOnColor, TextAnchor.MiddleCenter);
         manager.pancakeBagde = badge;
         badge.SetActive(false);
     }
 
     private static void Strip(SceneObject root, PancakeTowerManager manager)
     {
-        var viewport = UiLayout.Panel(root, "RewardsScroll", 0.03f, 0.78f, 0.97f, 0.9f, Color.FromBytes(245, 220, 180), 16f).SceneObject;
+        var viewport = UiLayout.Panel(root, "RewardsScroll", 0.03f, 0.78f, 0.97f, 0.9f, PancakeTowerPalette.Strip, 16f).SceneObject;
         viewport.AddComponent<RectMask2D>();
         var content = new SceneObject(root.Runtime, "RewardsWonContainer", isUi: true);
         content.SetParent(viewport, false);
@@ -173,13 +169,13 @@ public static class PancakeTowerBoardTemplates
     {
         var badge = UiLayout.Panel(root, name, 0.38f, 0.03f, 0.62f, 0.11f, color, 24f);
         badge.RaycastTarget = false;
-        PopupKit.Translated(badge.SceneObject, "Caption", key, 0f, 0f, 1f, 1f, 22).Color = Color.White;
+        PopupKit.Translated(badge.SceneObject, "Caption", key, 0f, 0f, 1f, 1f, 22).Color = Palette.InkOn(color);
         return badge.SceneObject;
     }
 
     private static SceneObject Flag(SceneObject parent, string name, float left, float top, float right, float bottom)
     {
-        var flag = UiLayout.Panel(parent, name, left, top, right, bottom, Color.White, 20f);
+        var flag = UiLayout.Panel(parent, name, left, top, right, bottom, PancakeTowerPalette.Flare, 20f);
         flag.RaycastTarget = false;
         flag.SceneObject.SetActive(false);
         return flag.SceneObject;

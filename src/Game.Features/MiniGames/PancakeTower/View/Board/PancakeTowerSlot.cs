@@ -9,6 +9,7 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Transforms;
 using Game.Core.State.Rewards.Model;
+using Game.Features.MiniGames.PancakeTower.Look;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Board;
 
@@ -93,7 +94,7 @@ public sealed class PancakeTowerSlot : Behaviour
     public void SetGoldenPancake()
     {
         isGoldenPancake = true;
-        SetSprite(GOLDEN_PANCAKE_SPRITE, PancakeTowerBoardTemplates.Golden);
+        SetSprite(GOLDEN_PANCAKE_SPRITE, PancakeTowerPalette.Golden);
     }
 
     /// <summary>Hides the reward under the pancake again, for the pick after a bought chance.</summary>
@@ -130,7 +131,7 @@ public sealed class PancakeTowerSlot : Behaviour
     {
         if (isSelected && ev.target == PanAnimator && ev.stateHashName == PanAnimatorGraph.SmokeInHash)
         {
-            SetSprite(BAD_PANCAKE_SPRITE, PancakeTowerBoardTemplates.Burnt);
+            SetSprite(BAD_PANCAKE_SPRITE, PancakeTowerPalette.Burnt);
         }
     }
 

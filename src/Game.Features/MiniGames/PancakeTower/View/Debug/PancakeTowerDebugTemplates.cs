@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Core.UI.Look;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Debug;
 
@@ -13,7 +14,7 @@ public static class PancakeTowerDebugTemplates
 {
     public const string Path = "Popups/PancakeTowerDebug";
 
-    private static readonly Color Field = Color.FromBytes(235, 238, 245);
+    private static readonly Color Field = Palette.CardSunken;
 
     public static void Register(EngineRuntime runtime)
     {

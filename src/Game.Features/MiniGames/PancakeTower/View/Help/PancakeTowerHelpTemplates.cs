@@ -3,6 +3,7 @@ using Engine.Maths;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Features.MiniGames.PancakeTower.Look;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Help;
 
@@ -11,7 +12,7 @@ public static class PancakeTowerHelpTemplates
 {
     public const string Path = "Popups/PancakeTowerHelp";
 
-    private static readonly Color Band = Color.FromBytes(214, 150, 70);
+    private static readonly Color Band = PancakeTowerPalette.SplashBatter;
     private static readonly string[] Pages = ["pancake_tower_help_pick", "pancake_tower_help_burnt", "pancake_tower_help_spatulas"];
 
     public static void Register(EngineRuntime runtime)

@@ -11,6 +11,8 @@ using Game.Core.UI.Widgets;
 using Game.Features.MiniGames.PancakeTower.View.Board;
 using Game.Features.MiniGames.PancakeTower.View.Debug;
 using Game.Features.MiniGames.PancakeTower.View.Help;
+using Game.Features.MiniGames.PancakeTower.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Overlay;
 
@@ -27,13 +29,6 @@ public static class PancakeTowerOverlayTemplates
     public const string IntroMusic = "PancakeTower_Intro";
     public const string SplashMusic = "Map_Theme";
 
-    public static readonly Color Backdrop = Color.FromBytes(250, 222, 170);
-    public static readonly Color Batter = Color.FromBytes(214, 150, 70);
-    public static readonly Color Plate = Color.FromBytes(245, 245, 250);
-    public static readonly Color Steel = Color.FromBytes(110, 120, 145);
-    public static readonly Color PlayOrange = Color.FromBytes(235, 110, 40);
-    public static readonly Color HelpBlue = Color.FromBytes(70, 110, 200);
-    public static readonly Color DebugGrey = Color.FromBytes(90, 90, 100);
 
     public static void Register(EngineRuntime runtime)
     {
@@ -49,7 +44,7 @@ public static class PancakeTowerOverlayTemplates
         var root = new SceneObject(runtime, Path, isUi: true);
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        root.AddComponent<Image>().Color = Backdrop;
+        root.AddComponent<Image>().Color = PancakeTowerPalette.Backdrop;
         var overlay = root.AddComponent<PancakeTowerOverlay>();
 
         var splash = UiLayout.Element(root, "PancakeTowerSplashScreen", 0f, 0f, 1f, 1f);
@@ -88,18 +83,18 @@ public static class PancakeTowerOverlayTemplates
         overlay.comeBackSoonContainer = PopupKit.Translated(splash, "ComeBackSoon", "pancake_tower_come_back_soon", 0.1f, 0.57f, 0.9f, 0.63f, 24).SceneObject;
 
         var playNow = UiLayout.Element(splash, "PlayNow", 0.2f, 0.66f, 0.8f, 0.76f);
-        var play = PopupKit.Button(playNow, "PlayButton", "pancake_tower_play", 0f, 0f, 1f, 1f, PlayOrange, 32);
+        var play = PopupKit.Button(playNow, "PlayButton", "pancake_tower_play", 0f, 0f, 1f, 1f, PancakeTowerPalette.PlayOrange, 32);
         play.OnClick.AddListener(overlay.StartPancakeGame);
         overlay.playButtonSpatulaContainer = UiLayout.Element(play.SceneObject, "PlayButtonSpatula", 0.78f, 0.15f, 0.95f, 0.85f);
         overlay.spatulaIcon = SpatulaMark(overlay.playButtonSpatulaContainer, "SpatulaIcon", 0f, 0f, 1f, 1f);
         overlay.playNowContainer = playNow;
 
         var backToMap = UiLayout.Element(splash, "BackToMap", 0.2f, 0.66f, 0.8f, 0.76f);
-        PopupKit.Button(backToMap, "BackToMapButton", "pancake_tower_back_to_map", 0f, 0f, 1f, 1f, HelpBlue, 28).OnClick.AddListener(overlay.Close);
+        PopupKit.Button(backToMap, "BackToMapButton", "pancake_tower_back_to_map", 0f, 0f, 1f, 1f, Palette.Primary, 28).OnClick.AddListener(overlay.Close);
         overlay.backToMapContainer = backToMap;
 
-        UiLayout.Button(splash, "HelpButton", "?", 0.05f, 0.86f, 0.19f, 0.93f, HelpBlue, 32).OnClick.AddListener(overlay.DisplayHelp);
-        var debug = UiLayout.Button(splash, "DebugButton", "Debug", 0.74f, 0.86f, 0.95f, 0.93f, DebugGrey, 22);
+        UiLayout.Button(splash, "HelpButton", "?", 0.05f, 0.86f, 0.19f, 0.93f, Palette.Primary, 32).OnClick.AddListener(overlay.DisplayHelp);
+        var debug = UiLayout.Button(splash, "DebugButton", "Debug", 0.74f, 0.86f, 0.95f, 0.93f, Palette.Night, 22);
         debug.OnClick.AddListener(overlay.OpenDebugPopup);
         debug.SceneObject.AddComponent<DestroyIfNotDebug>();
     }
@@ -107,19 +102,19 @@ public static class PancakeTowerOverlayTemplates
     // Four pancakes on a plate, the splash's picture of the tower.
     private static void Stack(SceneObject place)
     {
-        UiLayout.Panel(place, "Plate", 0.05f, 0.82f, 0.95f, 0.95f, Plate, 20f).RaycastTarget = false;
+        UiLayout.Panel(place, "Plate", 0.05f, 0.82f, 0.95f, 0.95f, PancakeTowerPalette.SplashPlate, 20f).RaycastTarget = false;
         for (var i = 0; i < 4; i++)
         {
             var top = 0.66f - (i * 0.17f);
-            UiLayout.Panel(place, "Pancake" + i, 0.14f + (i * 0.02f), top, 0.86f - (i * 0.02f), top + 0.15f, Batter, 24f).RaycastTarget = false;
+            UiLayout.Panel(place, "Pancake" + i, 0.14f + (i * 0.02f), top, 0.86f - (i * 0.02f), top + 0.15f, PancakeTowerPalette.SplashBatter, 24f).RaycastTarget = false;
         }
     }
 
     private static SceneObject SpatulaMark(SceneObject parent, string name, float left, float top, float right, float bottom)
     {
         var mark = UiLayout.Element(parent, name, left, top, right, bottom);
-        UiLayout.Panel(mark, "Blade", 0.15f, 0f, 0.85f, 0.5f, Steel, 6f).RaycastTarget = false;
-        UiLayout.Panel(mark, "Handle", 0.4f, 0.45f, 0.6f, 1f, Batter, 4f).RaycastTarget = false;
+        UiLayout.Panel(mark, "Blade", 0.15f, 0f, 0.85f, 0.5f, PancakeTowerPalette.Steel, 6f).RaycastTarget = false;
+        UiLayout.Panel(mark, "Handle", 0.4f, 0.45f, 0.6f, 1f, PancakeTowerPalette.SplashBatter, 4f).RaycastTarget = false;
         return mark;
     }
 }

@@ -6,6 +6,8 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Features.MiniGames.PancakeTower.View.Board;
+using Game.Features.MiniGames.PancakeTower.Look;
+using Game.Core.UI.Look;
 
 namespace Game.Features.MiniGames.PancakeTower.View.Popups;
 
@@ -27,8 +29,8 @@ public static class PancakeTowerPopupTemplates
     public const string OneKey = "popup_pancake_tower_shop_one";
     public const string ThreeKey = "popup_pancake_tower_shop_three";
 
-    private static readonly Color Band = Color.FromBytes(236, 170, 80);
-    private static readonly Color Video = Color.FromBytes(90, 130, 230);
+    private static readonly Color Band = PancakeTowerPalette.Band;
+    private static readonly Color Video = Palette.Primary;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -44,8 +46,8 @@ public static class PancakeTowerPopupTemplates
     /// <summary>Burnt: the chance's price on the affirmative button, and close.</summary>
     public static BadPancakePopup BadPancake(EngineRuntime runtime)
     {
-        var (popup, card) = PopupKit.Frame<BadPancakePopup>(runtime, "BadPancakePopup", PancakeTowerBoardTemplates.Burnt);
-        PopupKit.Translated(card, "Title", BadTitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30).Color = Color.White;
+        var (popup, card) = PopupKit.Frame<BadPancakePopup>(runtime, "BadPancakePopup", PancakeTowerPalette.Burnt);
+        PopupKit.Translated(card, "Title", BadTitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30).Color = Palette.InkOn(PancakeTowerPalette.Burnt);
         PopupKit.Translated(card, "Text", BadTextKey, 0.06f, 0.26f, 0.94f, 0.6f, 22);
         PriceOn(PopupKit.Buttons(card, popup, ChanceKey));
         return popup;
@@ -118,7 +120,7 @@ public static class PancakeTowerPopupTemplates
 
     // The price sits in the lower part of the button, under its caption.
     private static Text Price(SceneObject button) =>
-        UiLayout.Label(button, "Price", "", 0.6f, 0f, 0.98f, 1f, 22, Color.White, Engine.Rendering.TextAnchor.MiddleRight);
+        UiLayout.Label(button, "Price", "", 0.6f, 0f, 0.98f, 1f, 22, Palette.InkOn(button.GetComponent<Image>()!.Color), Engine.Rendering.TextAnchor.MiddleRight);
 
     // The chance's price on a gold chip over the button's corner, clear of its caption.
     private static void PriceOn(Button button)

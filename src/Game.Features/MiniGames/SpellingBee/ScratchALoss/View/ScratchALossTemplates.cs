@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Features.MiniGames.SpellingBee.Look;
 
 namespace Game.Features.MiniGames.SpellingBee.ScratchALoss.View;
 
@@ -17,7 +18,7 @@ public static class ScratchALossTemplates
     public const string SuccessTextKey = "sal_success_text";
 
     /// <summary>The bee's yellow along the card's header, so the player knows whose offer it is.</summary>
-    public static readonly Color Band = Color.FromBytes(250, 210, 70);
+    public static readonly Color Band = SpellingBeePalette.Band;
 
     public static void Register(EngineRuntime runtime)
     {

@@ -4,10 +4,12 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Features.Social.Friends;
 using Game.Features.Social.Leaderboards.View;
+using Game.Features.Social.Leagues.Look;
 
 namespace Game.Features.Social.Leagues.View.Popups;
 
@@ -28,10 +30,10 @@ public static class LeaguesLeaderboardTemplates
 
     public const string CountdownName = "Countdown";
 
-    public static readonly Color Promoted = Color.FromBytes(120, 200, 120);
-    public static readonly Color Neutral = Color.FromBytes(232, 238, 248);
-    public static readonly Color Demoted = Color.FromBytes(235, 130, 120);
-    public static readonly Color You = Color.FromBytes(250, 196, 60);
+    public static readonly Color Promoted = LeaguesPalette.Promoted;
+    public static readonly Color Neutral = LeaguesPalette.Neutral;
+    public static readonly Color Demoted = LeaguesPalette.Demoted;
+    public static readonly Color You = LeaguesPalette.You;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -77,7 +79,7 @@ public static class LeaguesLeaderboardTemplates
         popup.placeHolderEntryTemplate = Resources.Load<TemplateAsset>(PlaceHolderPath);
         popup.leaguesAssets = [view];
 
-        var help = PopupKit.Button(card, "HelpButton", "leagues_help", 0.82f, 0.03f, 0.94f, 0.11f, PopupKit.OtherBand, 22);
+        var help = Controls.ButtonAt(card, "HelpButton", "leagues_help", Tone.Primary, 0.82f, 0.03f, 0.94f, 0.11f, 56f).Button;
         help.OnClick.AddListener(popup.ShowHelpPopup);
         Foot(popup, card);
         return popup;
@@ -86,15 +88,15 @@ public static class LeaguesLeaderboardTemplates
     public static LeaguesInfoPopUp Info(EngineRuntime runtime)
     {
         var (popup, card) = PopupKit.Frame<LeaguesInfoPopUp>(runtime, "LeaguesInfo", Game.Features.Social.Leagues.View.LeaguesPopupTemplates.Band);
-        PopupKit.Translated(card, "Title", "leagues_info_title", 0.06f, 0.02f, 0.94f, 0.12f, 28);
+        TypeScale.Style(PopupKit.Translated(card, "Title", "leagues_info_title", 0.06f, 0.02f, 0.94f, 0.12f, 28), TextRole.Heading, Palette.InkOnColor);
         var tab = UiLayout.Panel(card, "NewTab", 0.7f, 0.14f, 0.94f, 0.2f, PopupKit.Gold, 12f);
         tab.RaycastTarget = false;
         PopupKit.Translated(tab.SceneObject, "Caption", "leagues_info_new", 0f, 0f, 1f, 1f, 20);
         popup.newTab = tab.SceneObject;
         PopupKit.Translated(card, "Text", "leagues_info_text", 0.06f, 0.24f, 0.94f, 0.72f, 22);
-        var next = PopupKit.Button(card, "ContinueButton", "leagues_info_continue", 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupTemplate.Go, 26);
+        var next = Controls.ButtonAt(card, "ContinueButton", "leagues_info_continue", Tone.Primary, 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, 56f).Button;
         next.OnClick.AddListener(popup.ContinueWithFTUEOrClose);
-        var close = PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Leave, 24);
+        var close = Controls.ButtonAt(card, "CloseButton", "popup_close", Tone.Neutral, 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, 56f).Button;
         close.OnClick.AddListener(popup.Close);
         return popup;
     }
@@ -119,7 +121,7 @@ public static class LeaguesLeaderboardTemplates
 
     private static SceneObject FootButton(SceneObject card, string name, string key, Action press)
     {
-        var button = PopupKit.Button(card, name, key, 0.08f, FootTop, 0.46f, FootBottom, PopupTemplate.Go, 24);
+        var button = Controls.ButtonAt(card, name, key, Tone.Primary, 0.08f, FootTop, 0.46f, FootBottom, 56f).Button;
         button.OnClick.AddListener(press);
         return button.SceneObject;
     }

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Features.Social.Ads.Controllers.PreLevel;
@@ -12,6 +13,7 @@ using Game.Features.Social.Leagues.Tutorial;
 using Game.Features.Social.Leagues.View.Map;
 using Game.Features.Social.Mailbox;
 using Game.Gameplay.Ads.Controllers;
+using Game.Features.Social.Leagues.Look;
 
 namespace Game.Features.Social.Leagues.View.Popups;
 
@@ -26,8 +28,8 @@ public static class LeaguesPopupTemplates
     public const string WinPath = "Popups/LeaguesWin";
     public const string VipPreLevelPath = "Popups/LeaguesVipPreLevel";
 
-    public static readonly Color Band = Color.FromBytes(120, 70, 200);
-    public static readonly Color Marker = Color.FromBytes(250, 196, 60);
+    public static readonly Color Band = LeaguesPalette.Band;
+    public static readonly Color Marker = Palette.Coin;
 
     /// <summary>The rows of the breakdown, in the order they show, with their labels' keys.</summary>
     public static readonly string[] RowKeys =
@@ -53,8 +55,9 @@ public static class LeaguesPopupTemplates
     {
         var (popup, card) = PopupTemplate.Build<T>(runtime, name, 0.06f, 0.08f, 0.94f, 0.9f);
         UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, Band, 16f).RaycastTarget = false;
-        popup.bannerText = PopupKit.Translated(card, "Banner", "prelevel_title", 0.05f, 0.01f, 0.95f, 0.09f, 30);
-        popup.headerImage = UiLayout.Panel(card, "Header", 0.02f, 0.01f, 0.12f, 0.09f, Color.White, 8f);
+        popup.bannerText = PopupKit.Translated(card, "Banner", "prelevel_title", 0.13f, 0.01f, 0.95f, 0.09f, 30);
+        TypeScale.Style(popup.bannerText, TextRole.Title, Palette.InkOnColor);
+        popup.headerImage = UiLayout.Panel(card, "Header", 0.02f, 0.01f, 0.12f, 0.09f, Palette.Card, Radius.Small);
         popup.headerImage.RaycastTarget = false;
         // The stars and the coins share the row under the band; the instruction has its own line below them.
         popup.contentText = PopupKit.Translated(card, "Content", "", 0.05f, 0.165f, 0.95f, 0.215f, 18);
@@ -72,17 +75,17 @@ public static class LeaguesPopupTemplates
         popup.coinsText = PopupKit.Plain(coins.SceneObject, "Amount", 0f, 0f, 1f, 1f, 18);
         popup.coinsUiController = coins.SceneObject;
         var spinArea = UiLayout.Element(card, "SpinAgain", 0.3f, 0.61f, 0.7f, 0.68f);
-        popup.spinAgainButton = PopupKit.Button(spinArea, "SpinAgainButton", "leagues_spin_again", 0f, 0f, 0.7f, 1f, AdvertButtons.Violet, 20);
+        popup.spinAgainButton = Controls.ButtonAt(spinArea, "SpinAgainButton", "leagues_spin_again", Tone.Primary, 0f, 0f, 0.7f, 1f, 40f).Button;
         popup.spinAgainButton.OnClick.AddListener(popup.WheelSpinAgain);
         popup.spinAgainText = PopupKit.Plain(spinArea, "Price", 0.72f, 0f, 1f, 1f, 20);
-        var spin = PopupKit.Button(card, LeaguesTutorialController.SpinButtonName, "leagues_spin", 0.36f, 0.36f, 0.64f, 0.44f, AdvertButtons.Violet, 24);
+        var spin = Controls.ButtonAt(card, LeaguesTutorialController.SpinButtonName, "leagues_spin", Tone.Primary, 0.36f, 0.36f, 0.64f, 0.44f, 56f).Button;
         spin.OnClick.AddListener(popup.TutorialSpin);
         popup.tutorialSpinButton = spin.SceneObject;
         spin.SceneObject.SetActive(false);
         var buttons = UiLayout.Element(card, "Buttons", 0f, 0.69f, 1f, 0.8f);
-        var play = PopupKit.Button(buttons, LeaguesTutorialController.PlayButtonName, "prelevel_play", 0.08f, 0.1f, 0.46f, 0.9f, PopupTemplate.Go, 26);
+        var play = Controls.ButtonAt(buttons, LeaguesTutorialController.PlayButtonName, "prelevel_play", Tone.Primary, 0.08f, 0.1f, 0.46f, 0.9f, 56f).Button;
         play.OnClick.AddListener(popup.Affirmative);
-        var close = PopupKit.Button(buttons, "CloseButton", "popup_close", 0.54f, 0.1f, 0.92f, 0.9f, PopupTemplate.Leave, 24);
+        var close = Controls.ButtonAt(buttons, "CloseButton", "popup_close", Tone.Neutral, 0.54f, 0.1f, 0.92f, 0.9f, 56f).Button;
         close.OnClick.AddListener(popup.Close);
         popup.buttonsContainer = buttons;
         popup.closeButtonContainer = close.SceneObject;
@@ -90,11 +93,11 @@ public static class LeaguesPopupTemplates
         popup.leaderboardAnchor = popup.leaderboardScroller.SceneObject;
         var advert = AdvertButtons.Attach<PreLevelLeaguesAdvertisementController>(popup, card, "prelevel_watch_ad", new Rect(0.3f, 0.81f, 0.4f, 0.08f));
         advert.commonAdButton = advert.button;
-        var adSpin = PopupKit.Button(card, "AdSpinButton", "leagues_spin_video", 0.3f, 0.81f, 0.7f, 0.89f, AdvertButtons.Violet, 20);
+        var adSpin = Controls.ButtonAt(card, "AdSpinButton", "leagues_spin_video", Tone.Primary, 0.3f, 0.81f, 0.7f, 0.89f, 40f).Button;
         adSpin.OnClick.AddListener(advert.ShowAdForOneSpin);
         adSpin.SceneObject.SetActive(false);
         (advert.adSpinButton, advert.spinButton, advert.wheel) = (adSpin.SceneObject, spinArea, popup.wheel);
-        var invite = PopupKit.Button(card, LeaguesPreLevelPopUp.InviteFriendsName, InviteFriendsButton.InviteTitleKey, 0.3f, 0.905f, 0.7f, 0.975f, AdvertButtons.Violet, 20);
+        var invite = Controls.ButtonAt(card, LeaguesPreLevelPopUp.InviteFriendsName, InviteFriendsButton.InviteTitleKey, Tone.Primary, 0.3f, 0.905f, 0.7f, 0.975f, 40f).Button;
         invite.OnClick.AddListener(invite.SceneObject.AddComponent<InviteFriendsButton>().PressInviteFriends);
         AddButtonsTriggers(popup.GetComponent<Animator>());
         return popup;
@@ -103,8 +106,8 @@ public static class LeaguesPopupTemplates
     public static LeaguesWinPopUp Win(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<LeaguesWinPopUp>(runtime, "LeaguesWinPopup", 0.06f, 0.1f, 0.94f, 0.88f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, PopupKit.Gold, 16f).RaycastTarget = false;
-        PopupKit.Translated(card, "Title", "win_title", 0.05f, 0.01f, 0.95f, 0.09f, 30);
+        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, Palette.Gold, Radius.Large).RaycastTarget = false;
+        TypeScale.Style(PopupKit.Translated(card, "Title", "win_title", 0.05f, 0.01f, 0.95f, 0.09f, 30), TextRole.Title, Palette.InkOnGold);
         popup.starPositions = Stars(card);
         popup.filledStarColor = PopupKit.Gold;
         popup.score = PopupKit.Translated(card, "Score", "win_score", 0.05f, 0.17f, 0.95f, 0.23f, 22);
@@ -140,7 +143,7 @@ public static class LeaguesPopupTemplates
         for (var i = 0; i < stars.Length; i++)
         {
             var left = 0.4f + (i * 0.07f);
-            var star = UiLayout.Panel(card, "Star" + (i + 1), left, 0.1f, left + 0.06f, 0.16f, Color.FromBytes(205, 205, 215), 40f);
+            var star = UiLayout.Panel(card, "Star" + (i + 1), left, 0.1f, left + 0.06f, 0.16f, Palette.StarEmpty, 40f);
             (star.Shape, star.RaycastTarget) = (ImageShape.Circle, false);
             stars[i] = star.SceneObject;
         }

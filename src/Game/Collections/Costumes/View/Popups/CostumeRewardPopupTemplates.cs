@@ -1,7 +1,7 @@
 using Engine.Core;
-using Engine.Maths;
 using Game.Core.Frame.Translation;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Features.Collections.Costumes.View;
@@ -36,23 +36,23 @@ public static class CostumeRewardPopupTemplates
     public static CostumeRewardPopup Reward(EngineRuntime runtime)
     {
         var (popup, card) = PopupTemplate.Build<CostumeRewardPopup>(runtime, "CostumeRewardPopup", PopupKit.CardLeft, 0.12f, PopupKit.CardRight, 0.88f);
-        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, PopupKit.Gold, 16f).RaycastTarget = false;
-        PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.01f, 0.95f, 0.09f, 30);
+        UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.1f, Palette.Gold, Radius.Large).RaycastTarget = false;
+        TypeScale.Style(PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.01f, 0.95f, 0.09f, 30), TextRole.Title, Palette.InkOnGold);
         popup.characterContainer = UiLayout.Element(card, "Character", 0.3f, 0.12f, 0.7f, 0.46f);
         popup.txtCostumeName = PopupKit.Plain(card, "CostumeName", 0.05f, 0.47f, 0.95f, 0.54f, 28);
-        var badge = UiLayout.Panel(card, "RarityBadge", 0.3f, 0.55f, 0.7f, 0.61f, Color.White, 14f);
+        var badge = UiLayout.Panel(card, "RarityBadge", 0.3f, 0.55f, 0.7f, 0.61f, Palette.CardSunken, Radius.Pill);
         badge.RaycastTarget = false;
         popup.rarityBadge = badge.SceneObject;
-        popup.txtRarity = UiLayout.Label(badge.SceneObject, "Rarity", "", 0f, 0f, 1f, 1f, 22, Color.White, Engine.Rendering.TextAnchor.MiddleCenter);
+        popup.txtRarity = UiLayout.Label(badge.SceneObject, "Rarity", "", 0f, 0f, 1f, 1f, 22, Palette.Ink, Engine.Rendering.TextAnchor.MiddleCenter);
         for (var i = 0; i < RewardPlaces; i++)
         {
             var left = 0.06f + (i * 0.3f);
             popup.rewardListContainer.Add(UiLayout.Element(card, "Reward" + i, left, 0.62f, left + 0.28f, 0.84f));
         }
 
-        popup.btnEquipAndPlay = PopupKit.Button(card, "WearButton", WearKey, 0.06f, 0.87f, 0.48f, 0.97f, PopupTemplate.Go, 26);
+        popup.btnEquipAndPlay = Controls.ButtonAt(card, "WearButton", WearKey, Tone.Positive, 0.06f, 0.87f, 0.48f, 0.97f, 56f).Button;
         popup.btnEquipAndPlay.OnClick.AddListener(popup.EquipAndPlay);
-        var back = PopupKit.Button(card, "BackButton", "", 0.52f, 0.87f, 0.94f, 0.97f, PopupTemplate.Leave, 24);
+        var back = Controls.ButtonAt(card, "BackButton", "", Tone.Neutral, 0.52f, 0.87f, 0.94f, 0.97f, 56f).Button;
         back.OnClick.AddListener(popup.Close);
         popup.txtBackButton = back.SceneObject.GetComponentInChildren<LocalizedText>();
         return popup;

@@ -1,0 +1,25 @@
+namespace Game.Core.UI.Look;
+
+public static partial class Icons
+{
+    private static readonly Dictionary<string, IconKind> RewardIcons = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["coins"] = IconKind.Coin,
+        ["hearts"] = IconKind.Heart,
+        ["unlimited_lives"] = IconKind.UnlimitedHearts,
+        ["aimline"] = IconKind.AimLine,
+        ["rainbows"] = IconKind.Rainbow,
+        ["fireworks"] = IconKind.Fireworks,
+        ["umbrella"] = IconKind.Umbrella,
+        ["extra_moves"] = IconKind.ExtraBubble,
+        ["extended_queue"] = IconKind.ExtraBubble,
+        ["booster_bomb"] = IconKind.Fireworks,
+        ["common"] = IconKind.ChestBronze,
+        ["rare"] = IconKind.ChestSilver,
+        ["special"] = IconKind.ChestGold,
+    };
+
+    /// <summary>The icon of a reward named as the configuration names it (coins, unlimited_lives, aimline…); a star for any other.</summary>
+    public static IconKind ForReward(string? reward) =>
+        reward is not null && RewardIcons.TryGetValue(reward, out var kind) ? kind : IconKind.Star;
+}

@@ -1,0 +1,26 @@
+using Engine.Maths;
+using Game.Core.UI.Look;
+
+namespace Game.Features.Social.Look;
+
+/// <summary>
+/// The social screens' colours: the rows of their lists, a friend's portrait, the social network's own blue,
+/// the bands of the leaderboards and the player-versus-player popups, and the top places' medals.
+/// </summary>
+public static class SocialPalette
+{
+    public static readonly Color Row = Color.FromBytes(232, 236, 246);
+    public static readonly Color LeaderboardRow = Color.FromBytes(232, 238, 248);
+    public static readonly Color PvpRow = Color.FromBytes(235, 238, 245);
+    public static readonly Color Portrait = Color.FromBytes(120, 140, 190);
+    public static readonly Color Connect = Color.FromBytes(66, 103, 178);
+    public static readonly Color LeaderboardBand = Color.FromBytes(70, 150, 210);
+    public static readonly Color PvpBand = Color.FromBytes(240, 120, 60);
+    public static readonly Color LeaguesBadge = Color.FromBytes(200, 120, 40);
+
+    /// <summary>Gold, silver and bronze for the first three places, then the plain bubble.</summary>
+    public static readonly Color[] Places = [Palette.Coin, Color.FromBytes(190, 196, 206), Color.FromBytes(205, 127, 50), Portrait];
+
+    /// <summary>A portrait's backdrop until the picture arrives.</summary>
+    public static Color PortraitBack => Palette.Card;
+}
