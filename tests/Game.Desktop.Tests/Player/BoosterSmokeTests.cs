@@ -14,8 +14,7 @@ public class BoosterSmokeTests
     private static readonly TimeSpan SettleGap = TimeSpan.FromMilliseconds(250);
     private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.2);
 
-    // The row's first button: the aim line, as level one's file lists it first.
-    private static Vector2 AimLineButton(PngImage image) => PlayerScreens.At(image, 0.195f, 0.898f);
+    private static Vector2 AimLineButton(PngImage image) => ScreenReport.Of(image).Centre("SuperAimBooster");
 
     [SkippableFact]
     public async Task The_aim_line_booster_tapped_and_confirmed_on_the_panel_lengthens_the_aim_line()
@@ -87,10 +86,10 @@ public class BoosterSmokeTests
         // Dearest first, the row's boosters are bought until the coins run short and the store opens instead.
         PngImage? store = null;
         var screen = await StillAsync(game);
-        foreach (var place in new[] { 0.955f, 0.87f, 0.785f, 0.195f, 0.28f })
+        foreach (var booster in new[] { "UmbrellaBooster", "FireworksBooster", "BeachBallBurstBooster", "SuperAimBooster", "SuperSwapBooster" })
         {
-            await game.TapAsync(PlayerScreens.At(screen, place, 0.898f));
-            var panel = await PanelAsync(game, ShowsPurchasePanel, $"the purchase panel of the booster at {place}");
+            await game.TapAsync(ScreenReport.Of(screen).Centre(booster));
+            var panel = await PanelAsync(game, ShowsPurchasePanel, $"the purchase panel of {booster}");
             await game.TapAsync(PlayerScreens.WinPanelOk(panel));
             screen = await StillAsync(game);
             if (ShowsStoreCard(screen))
@@ -99,12 +98,12 @@ public class BoosterSmokeTests
                 break;
             }
 
-            Assert.False(PlayerScreens.ShowsOtherPanel(screen), $"The panel of the booster at {place} still shows after its buy button.");
+            Assert.False(PlayerScreens.ShowsOtherPanel(screen), $"The panel of {booster} still shows after its buy button.");
         }
 
         Assert.True(store is not null, "Every booster of the row was bought; the store never opened.");
         PlayerSmokeTests.Keep(store, "store-short-of-coins.png");
-        await game.TapAsync(PlayerScreens.At(store, 0.5f, 0.83f));
+        await game.TapAsync(PlayerScreens.PanelClose(store));
         var back = await PanelAsync(game, ShowsPurchasePanel, "the purchase panel back after the store");
         PlayerSmokeTests.Keep(back, "purchase-panel-after-store.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
@@ -188,16 +187,12 @@ public class BoosterSmokeTests
         return still;
     }
 
-    // The purchase panel: the plain band with the booster's gold picture at its left end; the store's card has none.
     private static bool ShowsPurchasePanel(PngImage image) =>
-        PlayerScreens.ShowsOtherPanel(image) && PlayerScreens.IsGold(PlayerScreens.Pixel(image, 0.172f, 0.34f));
+        PlayerScreens.ShowsOtherPanel(image) && ScreenReport.Of(image).TopPopup is { Type: "PurchaseBooster" };
 
-    // The coin store: its tall card's gold band at the top, its white card below, its close button at the foot.
-    private static bool ShowsStoreCard(PngImage image) =>
-        PlayerScreens.IsGold(PlayerScreens.Pixel(image, 0.85f, 0.15f)) && PlayerScreens.IsNearWhite(PlayerScreens.Pixel(image, 0.1f, 0.5f));
+    private static bool ShowsStoreCard(PngImage image) => ScreenReport.Of(image).TopPopup is { Type: "DefaultStore", IsOpen: true };
 
-    // The row's fourth button: the fireworks, in level one's list after the aim line, the extended queue and the rainbow.
-    private static Vector2 FireworksButton(PngImage image) => PlayerScreens.At(image, 0.87f, 0.898f);
+    private static Vector2 FireworksButton(PngImage image) => ScreenReport.Of(image).Centre("FireworksBooster");
 
     private static int DifferingAround(PngImage a, PngImage b, Vector2 centre, float half)
     {

@@ -15,14 +15,14 @@ public class HudCallbackSmokeTests
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
         var start = await IntoLevelOneAsync(game);
 
-        await game.TapAsync(PlayerScreens.At(start.Image, 0.925f, 0.037f));
+        await game.TapAsync(ScreenReport.Of(start.Image).Centre(PlayerScreens.PauseButton));
         await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the pause popup after the pause button", StepLimit);
         var paused = await BoosterSmokeTests.StillAsync(game);
         Assert.True(PlayerScreens.ShowsOtherPanel(paused), "Once the screen was still the pause popup no longer showed.");
         Keep(paused, "quit-1-pause.png");
 
         var quitFrom = game.Output.Length;
-        await game.TapAsync(PlayerScreens.At(paused, 0.5f, 0.538f));
+        await game.TapAsync(PlayerScreens.TopPopupButton(paused, "QuitButton"));
         await RewardScreensSmokeTests.WaitForLineAsync(game, "The map shows world 1", quitFrom);
         // The map's own arrival popups (the day's login reward) are put away as a player would.
         var map = await MapScrollSmokeTests.ClearedMapAsync(game);

@@ -92,12 +92,12 @@ public class LevelBonusesSmokeTests
         // One shot makes it an attempt the quit loses; straight up lands it on the board's cluster.
         await game.TapAsync(board.Launcher + new Engine.Maths.Vector2(0f, -8f * board.Radius));
         await Task.Delay(3000);
-        await game.TapAsync(PlayerScreens.At(board.Image, 0.925f, 0.037f));
+        await game.TapAsync(ScreenReport.Of(board.Image).Centre(PlayerScreens.PauseButton));
         await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the pause popup after the pause button", StepLimit);
         var paused = await BoosterSmokeTests.StillAsync(game);
-        await TapUntilLineAsync(game, PlayerScreens.At(paused, 0.5f, 0.538f), "Shows popup QuitLevel");
+        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(paused, "QuitButton"), "Shows popup QuitLevel");
         var quit = await BoosterSmokeTests.StillAsync(game);
-        await TapUntilLineAsync(game, PlayerScreens.At(quit, 0.3f, 0.606f), "Shows popup FirstTryWinAreYouSure");
+        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(quit, PlayerScreens.Affirmative), "Shows popup FirstTryWinAreYouSure");
 
         // The started attempt counts as a loss already: the first try is what the quit would lose.
         // The line wraps: read it as the player does, across its lines.

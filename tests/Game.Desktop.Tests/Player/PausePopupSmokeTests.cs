@@ -12,7 +12,7 @@ public class PausePopupSmokeTests
         await using var game = await PlayerWindow.StartAsync(folder.Path, limit);
         var start = await PlayerSmokeTests.IntoLevelOneAsync(game);
 
-        await game.TapAsync(PlayerScreens.At(start.Image, 0.925f, 0.037f));
+        await game.TapAsync(ScreenReport.Of(start.Image).Centre(PlayerScreens.PauseButton));
         await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the pause popup after the pause button", limit);
 
         // The close button takes taps once the popup's intro has played and the screen stands still.

@@ -16,6 +16,9 @@ internal static class PlayerScreens
     public const string Close = "CloseButton";
     public const string PlayButton = "PlayButton";
     public const string MapNode = "MapButton";
+
+    /// <summary>The level's pause button in its top right corner.</summary>
+    public const string PauseButton = "PauseButton/Button";
     private const string PrivacyPopup = "GDPR";
     private const string IntroVideoPopup = "VideoIntro";
 

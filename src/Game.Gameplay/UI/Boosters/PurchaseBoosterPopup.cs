@@ -74,11 +74,11 @@ public class PurchaseBoosterPopup : Game.Core.UI.Popup.Popup
 
     private const string IconHolder = "BoosterIcon";
 
-    private static bool HasIcon(BoosterType type) =>
+    internal static bool HasIcon(BoosterType type) =>
         type is BoosterType.SuperAim or BoosterType.SuperSwap or BoosterType.BeachBallBurst or BoosterType.Fireworks or BoosterType.Umbrella;
 
     // Without a shipped picture the booster's drawn icon stands on the picture's disc, replacing the last one shown.
-    private static void DrawIcon(Image topImage, BoosterType type)
+    internal static void DrawIcon(Image topImage, BoosterType type)
     {
         if (topImage.SceneObject.FindChild(IconHolder) is { } shown)
         {

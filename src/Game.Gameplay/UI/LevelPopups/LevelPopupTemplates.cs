@@ -108,7 +108,7 @@ public static class LevelPopupTemplates
         (toggle.TargetGraphic, toggle.Graphic, toggle.Colors) = (back, ring, Tones.States);
         ring.CrossFadeAlpha(0f, 0f);
         button.toggle = toggle;
-        button.icon = Shapes.Circle(root, "Icon", 0.27f, 0.08f, 0.46f, 0.42f, Palette.Coin);
+        button.icon = Shapes.Circle(root, "Icon", 0.27f, 0.08f, 0.46f, 0.42f, Palette.CardSunken);
         var chip = Shapes.Capsule(root, "CountChip", 0.2f, 0.58f, 0.6f, 0.28f, Palette.Night);
         var count = TypeScale.Label(chip.SceneObject, "Count", "", TextRole.Label, Palette.InkOnColor);
         // On the chip, so a locked slot, which hides the stock's object, hides the chip with it.

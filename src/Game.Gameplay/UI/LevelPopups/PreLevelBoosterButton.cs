@@ -55,6 +55,7 @@ public class PreLevelBoosterButton : BoosterToggle
             ShowLocked(BOOSTER_LOCKED_KEY + (record is { isPreLevel: not BoosterUsage.PreLevel } ? EMPTY_BOOSTER_NAME : BoosterName));
         }
 
+        ShowIcon(type != BoosterType.None ? type : (BoosterType)(slot + 1));
         SceneObject.Name = string.Format(System.Globalization.CultureInfo.InvariantCulture, NameFormat, type);
     }
 
@@ -64,6 +65,16 @@ public class PreLevelBoosterButton : BoosterToggle
         definition = (boosterFactory ??= Game.Gameplay.Board.Boosters.BoosterFactory.GetFactory())?.GetDefinition(type);
         var key = BOOSTER_LOCKED_KEY + BoosterName;
         ShowLocked(key, GlobalState.TranslationService?.GetTranslationForKey(key, LockedText) ?? LockedText);
+        ShowIcon(type);
+    }
+
+    // The slot's booster drawn on its disc, a locked one too, so the player sees what it will be.
+    private void ShowIcon(BoosterType type)
+    {
+        if (icon is not null && PurchaseBoosterPopup.HasIcon(type))
+        {
+            PurchaseBoosterPopup.DrawIcon(icon, type);
+        }
     }
 
     public void OnBoosterActivated() => GlobalState.SceneService?.PreLevelBoosters.Add(boosterType);

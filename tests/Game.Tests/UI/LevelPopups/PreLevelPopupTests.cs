@@ -95,6 +95,18 @@ public sealed class PreLevelPopupTests : IDisposable
         Assert.Empty(rig.Scenes.PreLevelBoosters);
     }
 
+    // A locked slot draws the booster it will hold, as an open one does.
+    [Fact]
+    public void Each_slot_draws_its_boosters_icon_open_or_locked()
+    {
+        rig.Scenes.NextLevelData = Level("""[{ "usage": 0, "boosters": [3] }]""");
+        var popup = rig.Show<PreLevelPopup>(Config(7, stars: 0));
+        rig.Game.Step();
+
+        var icons = popup.boosterContainer!.Children.Select(c => c.FindChild("Icon/BoosterIcon")?.Children.Single().Name);
+        Assert.Equal(["RainbowIcon", "ExtraBubbleIcon"], icons);
+    }
+
     [Fact]
     public void A_pre_level_booster_bought_from_its_slot_is_reported_for_the_level_and_lands_in_the_slot()
     {
