@@ -43,7 +43,7 @@ public static class LiveEventMenuTemplates
     public static LiveEventEntry Entry(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var root = PopupKit.ListRow(runtime, "LiveEventEntry", Palette.HitOnly, EntryHeight);
+        var root = PopupKit.ListRow(runtime, "LiveEventEntry", Palette.Transparent, EntryHeight);
         root.GetComponent<Image>()!.RaycastTarget = false;
         var face = Shapes.Part(root, "Face", ImageShape.RoundedRectangle, 0f, 0f, 1f, 0.94f, EntryBackground, Radius.Medium);
         Shapes.Shadow(face, Elevation.Low);

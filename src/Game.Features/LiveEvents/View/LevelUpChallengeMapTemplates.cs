@@ -39,7 +39,7 @@ public static class LevelUpChallengeMapTemplates
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(IconWidth, IconHeight);
         var reward = root.AddComponent<MapReward>();
-        root.AddComponent<Image>().Color = Palette.HitOnly;
+        root.AddComponent<Image>().Color = Palette.Transparent;
         root.AddComponent<Button>().OnClick.AddListener(reward.LaunchDetailPopup);
         reward.rewardContainer = UiLayout.Element(root, "RewardContainer", 0.1f, 0f, 0.9f, 0.66f).Transform;
         reward.rewardTemplatesList = LevelUpChallengeTemplates.Load(LevelUpChallengeTemplates.MapRewardPaths);

@@ -59,7 +59,7 @@ public static class QuestEntryTemplate
         entry.chestInfoButton = info.SceneObject;
 
         var chestButton = Node(root, "Chest", Rect.MinMax(0.7f, 0.05f, 0.97f, 0.95f));
-        chestButton.AddComponent<Image>().Color = Palette.HitOnly;
+        chestButton.AddComponent<Image>().Color = Palette.Transparent;
         chestButton.AddComponent<Button>().OnClick.AddListener(entry.ChestAction);
         var chest = chestButton.AddComponent<QuestItemEntryChest>();
         (chest.bronzeChestTemplate, chest.silverChestTemplate, chest.goldChestTemplate) = (QuestChestTemplates.BronzeChest, QuestChestTemplates.SilverChest, QuestChestTemplates.GoldChest);

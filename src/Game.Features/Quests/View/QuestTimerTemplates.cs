@@ -86,7 +86,7 @@ public static class QuestTimerTemplates
 
     private static Image Infinity(SceneObject parent)
     {
-        var sign = Box(parent, "Infinity", Whole, Palette.HitOnly);
+        var sign = Box(parent, "Infinity", Whole, Palette.Transparent);
         sign.RaycastTarget = false;
         Words(sign.SceneObject, "Sign", Whole, "No time limit", 18, Ink);
         sign.SceneObject.SetActive(false);

@@ -111,7 +111,7 @@ public static class PancakeTowerBoardTemplates
 
     private static PancakeRewardView RewardView(SceneObject parent)
     {
-        var icon = UiLayout.Panel(parent, "RewardIcon", 0.2f, 0.05f, 0.8f, 0.6f, Palette.HitOnly, 0f);
+        var icon = UiLayout.Panel(parent, "RewardIcon", 0.2f, 0.05f, 0.8f, 0.6f, Palette.Transparent, 0f);
         var part = UiLayout.Panel(parent, "CostumePartReward", 0.15f, 0.02f, 0.85f, 0.62f, Palette.Untinted, 8f);
         var costume = UiLayout.Panel(part.SceneObject, "CostumeIcon", 0.1f, 0.1f, 0.9f, 0.9f, PancakeTowerPalette.Batter, 8f);
         part.SceneObject.SetActive(false);
