@@ -10,7 +10,6 @@ public sealed partial class LayoutReportTests
     /// </summary>
     private static readonly string[] StillToRedraw =
     [
-        "Popups/DebugLevelPopup (DebugLevel)",
         "Popups/DebugPopup (Debug)",
         "Popups/LeaguesPreLevelPopup (LeaguesPreLevel)",
         "Popups/LeaguesVipPreLevelPopup (LeaguesVIPPreLevel)",
