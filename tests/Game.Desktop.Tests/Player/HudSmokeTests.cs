@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
@@ -11,7 +12,7 @@ namespace Game.Desktop.Tests.Player;
 /// a player short of hearts sees the top bar count down to the next heart.
 /// </summary>
 [RunsLong]
-public class HudSmokeTests
+public partial class HudSmokeTests
 {
     private const int Shots = 3;
 
@@ -76,52 +77,22 @@ public class HudSmokeTests
         var later = await game.WaitForAsync(BarShows, "the map's bar again", StepLimit);
         Keep(later, "hud-map-hearts-timer-later.png");
 
-        Assert.True(HeartInk(map) > 40, "The hearts half of the top bar shows no hearts text.");
-        Assert.True(TimerDiffers(map, later), "The hearts half of the top bar did not change in 2.5 s: no countdown runs.");
+        Assert.True(HeartsHalf(map).Any(t => Hearts().IsMatch(t.Text)), $"The hearts half of the top bar shows no hearts text:\n{ScreenReport.Of(map)}");
+        Assert.True(
+            !HeartsHalf(map).Select(t => t.Text).SequenceEqual(HeartsHalf(later).Select(t => t.Text)),
+            $"The hearts half of the top bar did not change in 2.5 s: no countdown runs.\n{ScreenText.Describe(HeartsHalf(later))}");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    private static bool BarShows(PngImage image) =>
-        PlayerScreens.ShowsMap(image) && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.5f, 0.025f), (40, 50, 90), 36);
+    // The map with the top bar's hearts count drawn.
+    private static bool BarShows(PngImage image) => PlayerScreens.ShowsMap(image) && HeartsHalf(image).Any(t => Hearts().IsMatch(t.Text));
 
-    // The count and the countdown are written in light inks on the navy strip; the drawn heart is not light.
-    private static bool IsLightInk((byte R, byte G, byte B) c) => Math.Min(c.R, Math.Min(c.G, c.B)) > 180;
+    // The texts of the hearts half of the bar: the left half of the strip across the top.
+    private static List<ShownText> HeartsHalf(PngImage image) =>
+        [.. ScreenReport.Of(image).Texts.Where(t => t.Centre.X < image.Width / 2f && t.Centre.Y < image.Height * 0.08f)];
 
-    // The hearts half of the bar: the left half of the strip across the top.
-    private static (int X0, int X1, int Y0, int Y1) HeartsHalf(PngImage image) =>
-        (0, image.Width / 2, 0, (int)(image.Height * 0.06f));
-
-    private static int HeartInk(PngImage image)
-    {
-        var (x0, x1, y0, y1) = HeartsHalf(image);
-        var count = 0;
-        for (var y = y0; y < y1; y++)
-        {
-            for (var x = x0; x < x1; x++)
-            {
-                count += IsLightInk(Rgb(image, x, y)) ? 1 : 0;
-            }
-        }
-
-        return count;
-    }
-
-    private static bool TimerDiffers(PngImage a, PngImage b)
-    {
-        var (x0, x1, y0, y1) = HeartsHalf(a);
-        for (var y = y0; y < y1; y++)
-        {
-            for (var x = x0; x < x1; x++)
-            {
-                if (IsLightInk(Rgb(a, x, y)) != IsLightInk(Rgb(b, x, y)))
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
+    [GeneratedRegex(@"^\d+ (lives|life|hearts?)$")]
+    private static partial Regex Hearts();
 
     // Where the level lays out its HUD: the board is 11 units wide, fitted to the screen as the level's camera is.
     private static (float Ppu, float Ortho) View(PngImage image)

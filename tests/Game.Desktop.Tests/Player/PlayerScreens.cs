@@ -16,14 +16,18 @@ internal static class PlayerScreens
     public const string Close = "CloseButton";
     public const string PlayButton = "PlayButton";
     public const string MapNode = "MapButton";
+    public const string SettingsButton = "SettingsButton";
+    public const string StoreButton = "StoreButton";
 
     /// <summary>The level's pause button in its top right corner.</summary>
     public const string PauseButton = "PauseButton/Button";
     private const string PrivacyPopup = "GDPR";
     private const string IntroVideoPopup = "VideoIntro";
 
-    // A panel's affirmative button: OK, or a pre-level popup's play.
-    private static readonly string[] PanelOkButtons = [Affirmative, PlayButton];
+    // A panel's affirmative button, by the names the popups give it: OK, a pre-level popup's play, a booster's buy,
+    // the out-of-moves popup's play on, and the like.
+    private static readonly string[] PanelOkButtons =
+        [Affirmative, PlayButton, "PurchaseButton", "PlayOnButton", "BuyButton", "OkButton", "ContinueButton", "ConfirmButton", "ClaimButton"];
 
     // The popup types of a won level.
     private static readonly string[] WinPopups = ["WinLevel", "WinBossLevel", "WinRopeLevel", "LeaguesScorePopup"];
@@ -53,7 +57,7 @@ internal static class PlayerScreens
         ScreenReport.Of(image) is { Scene: not SplashScene, TopPopup: { IsOpen: true } top } report && WinPopups.Contains(top.Type)
         && report.ButtonOf(top, PanelOkButtons) is not null;
 
-    /// <summary>The top popup panel's affirmative button (a pre-level popup's play).</summary>
+    /// <summary>The top popup panel's affirmative button (OK, a pre-level popup's play, a booster's buy, …).</summary>
     public static Vector2 WinPanelOk(PngImage image) => TopPopupButton(image, PanelOkButtons);
 
     /// <summary>A popup panel on top but a won level's, done opening, with its close button taking taps.</summary>
@@ -72,8 +76,11 @@ internal static class PlayerScreens
             ?? throw new InvalidOperationException($"The popup on top has no button {string.Join(" or ", names)} that takes taps:\n{report}");
     }
 
-    /// <summary>The level map with nothing over it.</summary>
-    public static bool ShowsMap(PngImage image) => ScreenReport.Of(image) is { Scene: MapScene, Bare: true };
+    /// <summary>A level's pause button, in the top bar.</summary>
+    public static Vector2 Pause(PngImage image) => ScreenReport.Of(image).Centre("PauseButton/Button");
+
+    /// <summary>The level map with nothing over it: no popup, no dimming, and its controls taking taps (a popup's overlay that fades out still holds them).</summary>
+    public static bool ShowsMap(PngImage image) => ScreenReport.Of(image) is { Scene: MapScene, Bare: true, Buttons.Count: > 0 };
 
     /// <summary>The level map under a popup's dimming.</summary>
     public static bool ShowsDimmedMap(PngImage image) => ScreenReport.Of(image) is { Scene: MapScene, Loading: false, Dimmed: true };

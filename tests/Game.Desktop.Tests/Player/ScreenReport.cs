@@ -162,14 +162,15 @@ internal sealed class ScreenReport
     public bool HasOpenPopup(string type) => Popups.Any(p => p.Type == type && p.IsOpen);
 
     /// <summary>
-    /// The first control a tap reaches whose object is named <paramref name="name"/>, or whose path from its canvas ends
-    /// with it ("PreLevel/Play"); the program writes a space or a slash inside a name as "_".
+    /// The first control a tap reaches whose object is named <paramref name="name"/>, or whose path from its canvas is
+    /// or ends with it ("PreLevel/Play"); the program writes a space or a slash inside a name as "_".
     /// </summary>
     public ReportedButton? Button(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         var written = name.Replace(' ', '_');
-        return Buttons.FirstOrDefault(b => b.Name == written) ?? Buttons.FirstOrDefault(b => b.Path.EndsWith("/" + written, StringComparison.Ordinal));
+        return Buttons.FirstOrDefault(b => b.Name == written)
+            ?? Buttons.FirstOrDefault(b => b.Path == written || b.Path.EndsWith("/" + written, StringComparison.Ordinal));
     }
 
     /// <summary>The popup on top, or null when none shows.</summary>

@@ -22,6 +22,7 @@ public class ScreenReportTests
         Assert.Equal([new ReportedPopup("PreLevel", "open", "PopupManager/Popups/PreLevelPopup")], report.Popups);
         Assert.Equal(new Engine.Maths.Vector2(165.5f, 581.5f), report.Centre("PlayButton"));
         Assert.Equal("CloseButton", report.Button("Card/CloseButton")?.Name);
+        Assert.Equal("Buy_now", report.Button("Hud/Row/Buy_now")?.Name);
         Assert.Equal("toggle", report.Button("Buy now")?.Kind);
         Assert.Equal("PlayButton", report.ButtonOf(report.TopPopup!, "AffirmativeButton", "PlayButton")?.Name);
         Assert.Null(report.ButtonOf(report.TopPopup!, "Buy now"));

@@ -16,8 +16,6 @@ public class SettingsLoginSmokeTests
 {
     private const string Player = "Ada Brightwater";
     private const string Success = "You are logged in. Have fun with your friends!";
-    private const float SettingsX = 0.1325f;
-    private const float SettingsY = 0.945f;
 
     [SkippableFact]
     public async Task Settings_connect_logs_in_through_the_networks_dialog_to_one_success_message_and_the_next_start_greets_the_player_by_name()
@@ -31,7 +29,7 @@ public class SettingsLoginSmokeTests
             var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
             await game.TapAsync(PlayerScreens.Play(splash));
             var map = await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
-            await TapUntilLineAsync(game, PlayerScreens.At(map, SettingsX, SettingsY), "Shows popup Settings");
+            await TapUntilLineAsync(game, ScreenReport.Of(map).Centre(PlayerScreens.SettingsButton), "Shows popup Settings");
             await ScreenText.TapAsync(game, "Connect", StepLimit);
             await WaitForLineAsync(game, "Shows popup FBConnect", 0);
             Assert.DoesNotContain("Shows popup NoConnection", game.Output, StringComparison.Ordinal);

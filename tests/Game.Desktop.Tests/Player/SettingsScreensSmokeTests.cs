@@ -12,8 +12,6 @@ namespace Game.Desktop.Tests.Player;
 [RunsLong]
 public partial class SettingsScreensSmokeTests
 {
-    private const float SettingsX = 0.1325f;
-    private const float SettingsY = 0.945f;
     private const string SupportLabel = "Test support — nothing is sent";
 
     [SkippableFact]
@@ -90,7 +88,7 @@ public partial class SettingsScreensSmokeTests
         var splash = await game.WaitForAsync(PlayerScreens.ShowsPlay, "the splash with the play button", StepLimit);
         await game.TapAsync(PlayerScreens.Play(splash));
         var map = await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
-        await TapUntilLineAsync(game, PlayerScreens.At(map, SettingsX, SettingsY), "Shows popup Settings");
+        await TapUntilLineAsync(game, ScreenReport.Of(map).Centre(PlayerScreens.SettingsButton), "Shows popup Settings");
         await ScreenText.WaitForTextAsync(game, "Privacy rights", StepLimit);
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 
@@ -37,7 +38,7 @@ public class StoreSmokeTests
         await WaitForLineAsync(game, "OnConsumeSuccess: " + Pack, 0);
         await WaitForLineAsync(game, "Shows popup BundleReceived", 0);
         var granted = await game.WaitForAsync(
-            image => !PlayerScreens.ShowsMap(image) && PlayerScreens.IsNearWhite(PlayerScreens.Pixel(image, 0.5f, 0.5f)), "the popup's card over the map", StepLimit);
+            image => PlayerScreens.Scene(image) == PlayerScreens.MapScene && PlayerScreens.ShowsPopup(image, "BundleReceived"), "the popup's card over the map", StepLimit);
         Keep(granted, "store-bundle-received.png");
 
         var output = game.Output;
@@ -62,26 +63,25 @@ public class StoreSmokeTests
         await WaitForLineAsync(game, "Shows popup BundlePopupStarterPack", 0);
         var offer = await BoosterSmokeTests.StillAsync(game);
         Keep(offer, "store-starter-popup.png");
-        Assert.True(PlayerScreens.IsNearWhite(PlayerScreens.Pixel(offer, 0.15f, 0.35f)), "The starter popup's card is not over the map.");
-        await TapUntilLineAsync(game, PlayerScreens.At(offer, StarterCloseX, StarterCloseY), "Closes popup BundlePopupStarterPack");
-        var map = await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
+        Assert.True(PlayerScreens.ShowsPopup(offer, StarterPopup), $"The starter popup is not over the map:\n{ScreenReport.Of(offer)}");
+        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(offer, PlayerScreens.Close), "Closes popup BundlePopupStarterPack");
+        await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
         await Task.Delay(1500);
-        Keep(await BoosterSmokeTests.StillAsync(game), "store-starter-badge.png");
+        var map = await BoosterSmokeTests.StillAsync(game);
+        Keep(map, "store-starter-badge.png");
         var before = await CoinsAsync(folder.Path);
-        await TapUntilLineAsync(game, PlayerScreens.At(map, StoreButtonX, StoreButtonY), "Shows popup DefaultStore");
+        await TapUntilLineAsync(game, ScreenReport.Of(map).Centre(PlayerScreens.StoreButton), "Shows popup DefaultStore");
         var store = await BoosterSmokeTests.StillAsync(game);
         Keep(store, "store-coin-store.png");
         Assert.Contains("The coin store lists " + Starter, game.Output, StringComparison.Ordinal);
 
-        await game.TapAsync(PlayerScreens.At(store, RowButtonX, RowButtonY));
-        var sheet = await game.WaitForAsync(image => PlayerScreens.IsGreen(PlayerScreens.Pixel(image, PayEdgeX, PayY)), "the billing sheet", StepLimit);
+        await game.TapAsync(ScreenReport.Of(store).Centre(BundleRow));
+        var sheet = await game.WaitForAsync(ShowsBillingSheet, "the billing sheet", StepLimit);
         Keep(sheet, "store-billing-sheet.png");
         var paid = game.Output.Length;
-        await game.TapAsync(PlayerScreens.At(sheet, PayX, PayY));
+        await game.TapAsync(ScreenReport.Of(sheet).Centre(SheetPay));
         await WaitForLineAsync(game, "The store shows the grant of " + Starter + ": " + StarterCoins + " coins", paid);
-        var grant = await game.WaitForAsync(
-            image => PlayerScreens.IsNearWhite(PlayerScreens.Pixel(image, 0.5f, 0.48f)) && !PlayerScreens.IsGreen(PlayerScreens.Pixel(image, RowButtonX, RowButtonY)),
-            "the grant panel", StepLimit);
+        var grant = await game.WaitForAsync(ShowsGrant, "the grant panel", StepLimit);
         Keep(grant, "store-grant.png");
 
         // The coins fly to the top bar when the grant has shown; the bought bundle leaves the list.
@@ -95,28 +95,34 @@ public class StoreSmokeTests
 
     private const string Starter = "com.barkle.bundle.starter";
     private const int StarterCoins = 300;
-    private const float RowButtonX = 0.763f;
-    private const float RowButtonY = 0.281f;
+    private const string StarterPopup = "BundlePopupStarterPack";
+
+    // The store's first row, the bundle on offer, and its buy button.
+    private const string BundleRow = "BundleEntry/RegularButton";
+
     internal const float PayX = 0.244f;
     internal const float PayY = 0.624f;
 
     // Left of the button's caption, where only its green shows.
     internal const float PayEdgeX = 0.16f;
 
-    // The foot of the starter popup's card, where its close button sits.
-    private const float StarterCloseX = 0.5f;
-    private const float StarterCloseY = 0.675f;
-
     // A player from level 5 meets the starter pack's popup over the map on first arrival, and closes it.
     internal static async Task CloseStarterOfferAsync(PlayerWindow game)
     {
         await WaitForLineAsync(game, "Shows popup BundlePopupStarterPack", 0);
         var offer = await BoosterSmokeTests.StillAsync(game);
-        await TapUntilLineAsync(game, PlayerScreens.At(offer, StarterCloseX, StarterCloseY), "Closes popup BundlePopupStarterPack");
+        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(offer, PlayerScreens.Close), "Closes popup BundlePopupStarterPack");
     }
 
-    private const float StoreButtonX = 0.6225f;
-    private const float StoreButtonY = 0.945f;
+    /// <summary>The test store's billing sheet over the game, its pay button taking taps.</summary>
+    internal static bool ShowsBillingSheet(PngImage image) => ScreenReport.Of(image).Button(SheetPay) is not null;
+
+    // The grant over the store: the store's list is put away while it shows.
+    private static bool ShowsGrant(PngImage image) =>
+        ScreenReport.Of(image) is { TopPopup: { Type: "DefaultStore", IsOpen: true } } report && !report.Buttons.Any(b => b.Path.Contains("/Viewport/Content/", StringComparison.Ordinal));
+
+    // The sheet's pay button, on its own canvas above the popups.
+    internal const string SheetPay = "TestStoreSheet/Card/Pay";
 
     // The starter bundle is offered from this level on.
     private const int StarterLevel = 5;
