@@ -80,7 +80,7 @@ public class HudCallbackSmokeTests
         && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.13f, 0.925f), (60, 80, 140), 24);
 
     // The debug row's grey, above the settings button; only a development build has it.
-    internal static bool ShowsDebugButton(PngImage image) => PlayerScreens.Near(PlayerScreens.Pixel(image, 0.05f, 0.875f), (120, 120, 120), 10);
+    internal static bool ShowsDebugButton(PngImage image) => ScreenReport.Of(image).Button("DebugButton") is not null;
 
     // A card of any popup: the map's sky hidden or dimmed, and the card's pale face across the middle.
     private static bool ShowsCard(PngImage image) =>
