@@ -6,7 +6,7 @@ namespace Game.Desktop.Tests;
 public class WindowSmokeTests
 {
     private static readonly (byte R, byte G, byte B) Backdrop = (24, 32, 64);
-    private static readonly (byte R, byte G, byte B) Card = (250, 250, 250);
+    private static readonly (byte R, byte G, byte B) Ribbon = (246, 185, 40);
 
     // The splash backdrop's bubbles, left to right.
     private static readonly (byte R, byte G, byte B)[] Bubbles =
@@ -69,19 +69,19 @@ public class WindowSmokeTests
         Assert.Contains("--frames", run.StandardError, StringComparison.Ordinal);
     }
 
-    // The title starts at 0.14 of the width, its line from 0.595 to about 0.64 of the height, inside a white card
-    // from 0.1 to 0.9 wide and 0.55 to 0.67 high: dark text pixels there and only there.
+    // The title is centred on its line from 0.595 to about 0.65 of the height, inside a gold ribbon from 0.1 to 0.9
+    // wide and 0.55 to 0.67 high: dark text pixels there and only there.
     private static void AssertTitleDrawnInCard(PngImage image)
     {
         int Px(double f) => (int)(image.Width * f);
         int Py(double f) => (int)(image.Height * f);
 
-        AssertNear(Card, image[Px(0.12), Py(0.57)], "the card above the title");
+        AssertNear(Ribbon, image[Px(0.12), Py(0.57)], "the ribbon above the title");
         var inText = CountDark(image, Px(0.14), Px(0.45), Py(0.595), Py(0.64));
         Assert.True(inText > 150, $"Only {inText} dark pixels where the title is drawn.");
         Assert.Equal(0, CountDark(image, Px(0.11), Px(0.89), Py(0.56), Py(0.59)));
         Assert.Equal(0, CountDark(image, Px(0.11), Px(0.135), Py(0.595), Py(0.64)));
-        Assert.Equal(0, CountDark(image, Px(0.11), Px(0.89), Py(0.645), Py(0.66)));
+        Assert.Equal(0, CountDark(image, Px(0.11), Px(0.89), Py(0.655), Py(0.665)));
     }
 
     private static int CountDark(PngImage image, int x0, int x1, int y0, int y1)

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Behaviours;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -17,9 +18,6 @@ public static class HelpPopupTemplates
 {
     public const string Path = "Popups/Help";
     public const string TitleKey = "help_title";
-
-    private static readonly Color Tab = Color.FromBytes(70, 90, 150);
-    private static readonly Color Item = Color.FromBytes(225, 230, 245);
 
     public static void Register(EngineRuntime runtime)
     {
@@ -47,14 +45,14 @@ public static class HelpPopupTemplates
         viewport.AddComponent<RectMask2D>();
         popup.toggleGroup = viewport.AddComponent<ToggleGroup>();
         popup.togglesContainer = UiLayout.Element(viewport, "Strip", 0f, 0f, 1f, 1f).Transform;
-        var back = PopupKit.Button(card, "ButtonBack", "help_previous", 0.01f, 0.69f, 0.1f, 0.8f, Tab, 22);
-        back.OnClick.AddListener(popup.ShowPrevPanel);
-        popup.buttonBack = back.SceneObject;
-        var next = PopupKit.Button(card, "ButtonNext", "help_next", 0.9f, 0.69f, 0.99f, 0.8f, Tab, 22);
-        next.OnClick.AddListener(popup.ShowNextPanel);
-        popup.buttonNext = next.SceneObject;
+        var back = Controls.ButtonIn(card, "ButtonBack", "help_previous", Tone.Primary, 0.01f, 0.69f, 0.09f, 0.11f, new Vector2(44f, 84f));
+        back.Button.OnClick.AddListener(popup.ShowPrevPanel);
+        popup.buttonBack = back.Root;
+        var next = Controls.ButtonIn(card, "ButtonNext", "help_next", Tone.Primary, 0.9f, 0.69f, 0.09f, 0.11f, new Vector2(44f, 84f));
+        next.Button.OnClick.AddListener(popup.ShowNextPanel);
+        popup.buttonNext = next.Root;
 
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, 0.87f, 0.7f, 0.97f, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        Controls.ButtonIn(card, "CloseButton", "popup_close", Tone.Neutral, 0.3f, 0.87f, 0.4f, 0.1f, new Vector2(194f, 77f)).Button.OnClick.AddListener(popup.Close);
         return popup;
     }
 
@@ -75,9 +73,10 @@ public static class HelpPopupTemplates
     {
         var root = new SceneObject(runtime, typeof(T).Name, isUi: true);
         var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 10f, Item);
-        var toggle = PopupKit.Toggle(root, back, PopupTemplate.Go);
-        var caption = PopupKit.Translated(root, "Caption", "", 0.04f, 0f, 0.96f, 0.82f, 13);
+        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, Radius.Medium, Palette.CardSunken);
+        var toggle = PopupKit.Toggle(root, back, Palette.Positive);
+        var caption = PopupKit.Translated(root, "Caption", "", 0.04f, 0f, 0.96f, 0.82f, TypeScale.Size(TextRole.Caption));
+        (caption.ResizeTextMinSize, caption.ResizeTextMaxSize, caption.ResizeTextForBestFit) = (11, caption.FontSize, true);
         var help = root.AddComponent<T>();
         (help.toggleComponent, help.caption) = (toggle, caption);
         return root;
@@ -85,10 +84,13 @@ public static class HelpPopupTemplates
 
     private static BlockInactiveToggle TabButton(SceneObject card, string name, string key, float left, float right, Action onClick)
     {
-        var button = PopupKit.Button(card, name, key, left, 0.11f, right, 0.19f, Tab, 20);
-        button.OnClick.AddListener(onClick);
-        var look = button.SceneObject.AddComponent<BlockInactiveToggle>();
-        (look.button, look.buttonImage, look.buttonText) = (button, button.SceneObject.GetComponent<Image>(), button.SceneObject.GetComponentInChildren<Text>());
+        var tab = Controls.ButtonIn(card, name, key, Tone.Primary, left, 0.11f, right - left, 0.08f, new Vector2(150f, 61f));
+        tab.Button.OnClick.AddListener(onClick);
+        var look = tab.Root.AddComponent<BlockInactiveToggle>();
+        (look.button, look.buttonImage, look.buttonText) = (tab.Button, tab.Face, tab.Caption);
+
+        // A tab with nothing to show reads as switched off.
+        (look.BUTTON_DISABLED_COLOR, look.TEXT_DISABLED_COLOR) = (Palette.Card, Palette.Ink);
         return look;
     }
 }

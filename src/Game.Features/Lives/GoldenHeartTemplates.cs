@@ -5,7 +5,8 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
+using Game.Core.UI.Look;
+using Game.Features.Lives.Look;
 using Game.Core.UI.Widgets;
 
 namespace Game.Features.Lives;
@@ -27,7 +28,7 @@ public static class GoldenHeartTemplates
     public const float ButtonSize = 60f;
 
     public static readonly Color Gold = PopupKit.Gold;
-    public static readonly Color Glow = Color.FromBytes(255, 240, 170, 160);
+    public static readonly Color Glow = LivesPalette.Glow;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -57,10 +58,10 @@ public static class GoldenHeartTemplates
         glow.SceneObject.SetActive(false);
         var disc = root.AddComponent<Image>();
         (disc.Shape, disc.Color) = (ImageShape.Circle, Gold);
-        UiLayout.Label(root, "Heart", "G", 0f, 0.1f, 1f, 0.9f, 30, Game.Core.UI.Look.Palette.InkOnGold, TextAnchor.MiddleCenter).RaycastTarget = false;
-        var available = UiLayout.Label(root, AvailableName, "+", 0.6f, -0.1f, 1.1f, 0.4f, 26, Game.Core.UI.Look.Palette.InkOnGold, TextAnchor.MiddleCenter);
-        available.RaycastTarget = false;
-        available.SceneObject.SetActive(false);
+        Shapes.Circle(root, "Rim", 0.06f, 0.06f, 0.88f, 0.88f, Palette.CoinDeep);
+        Shapes.Circle(root, "Face", 0.1f, 0.1f, 0.8f, 0.8f, Gold);
+        Icons.Create(IconKind.Heart, root, ButtonSize * 0.6f).Name = "Heart";
+        AvailableMark(root).SetActive(false);
         var animator = root.AddComponent<Animator>();
         animator.RuntimeAnimatorController = ButtonGraph();
         var button = root.AddComponent<GoldenHeartButton>();
@@ -69,16 +70,26 @@ public static class GoldenHeartTemplates
         return button;
     }
 
+    /// <summary>A golden heart is owned: a green plus on the button's corner.</summary>
+    private static SceneObject AvailableMark(SceneObject root)
+    {
+        var mark = Shapes.Place(root, AvailableName, 0.62f, -0.08f, 0.46f, 0.46f);
+        Shapes.Circle(mark, "Rim", 0f, 0f, 1f, 1f, Palette.InkOnColor);
+        Shapes.Circle(mark, "Fill", 0.1f, 0.1f, 0.8f, 0.8f, Palette.Positive);
+        TypeScale.Label(mark, "Plus", "+", TextRole.Heading, Palette.InkOnColor);
+        return mark;
+    }
+
     /// <summary>The information card: what a golden heart does, and while one runs the time it has left.</summary>
     public static Game.Core.UI.Popup.Popup Info(EngineRuntime runtime)
     {
         var (popup, card) = PopupKit.Frame<Game.Core.UI.Popup.Popup>(runtime, "GoldenHeartInfoPopup", Gold);
         PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 32);
-        var text = UiLayout.Label(card, "Text", "", 0.06f, 0.26f, 0.94f, 0.56f, 24, PopupTemplate.Ink, TextAnchor.MiddleCenter);
+        var text = UiLayout.Label(card, "Text", "", 0.06f, 0.26f, 0.94f, 0.56f, TypeScale.Size(TextRole.Body), Palette.Ink, TextAnchor.MiddleCenter);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var info = text.SceneObject.AddComponent<GoldenHeartInfoTranslationSetter>();
         (info.translationKey, info.translatableText) = (InfoKey, text);
-        var running = UiLayout.Label(card, RunningName, "", 0.06f, 0.58f, 0.94f, 0.72f, 28, PopupTemplate.Ink, TextAnchor.MiddleCenter);
+        var running = UiLayout.Label(card, RunningName, "", 0.06f, 0.58f, 0.94f, 0.72f, TypeScale.Size(TextRole.Heading), Palette.Ink, TextAnchor.MiddleCenter);
         running.SceneObject.AddComponent<GoldenHeartTimeTextUpdater>().timerText = running;
         var looks = card.AddComponent<GoldenHeartUIEnabler>();
         var shown = running.SceneObject;
@@ -86,7 +97,8 @@ public static class GoldenHeartTemplates
         looks.switchToStandard.Add(() => shown.SetActive(false));
         looks.onActivateEvent.Add(() => shown.SetActive(true));
         looks.onDeactivateEvent.Add(() => shown.SetActive(false));
-        PopupKit.Button(card, "CloseButton", "popup_ok", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Go, 26).OnClick.AddListener(popup.Close);
+        Controls.ButtonIn(card, "CloseButton", "popup_ok", Tone.Primary, 0.3f, PopupKit.FootTop, 0.4f, PopupKit.FootBottom - PopupKit.FootTop, new Vector2(182f, 62f))
+            .Button.OnClick.AddListener(popup.Close);
         return popup;
     }
 

@@ -8,6 +8,7 @@ using Game.Core.Frame.Translation;
 using Game.Core.Social;
 using Game.Core.UI.FrameworkPopups;
 using Game.Core.UI.Popups;
+using Game.Features.Options.Look;
 
 namespace Game.Features.Options;
 
@@ -36,10 +37,10 @@ public partial class SettingsPopup : Game.Core.UI.Popup.Popup
     public Button? CCPAButton;
     public ShowCSWebView? showCSWebView;
 
-    public Color siwaColor = Color.FromBytes(20, 20, 24);
-    public Color siwaTextOutline = Color.FromBytes(90, 90, 96);
-    public Color fbColor = Color.FromBytes(59, 89, 152);
-    public Color fbTextOutline = Color.FromBytes(30, 50, 100);
+    public Color siwaColor = SettingsPalette.SignInFace;
+    public Color siwaTextOutline = SettingsPalette.SignInOutline;
+    public Color fbColor = SettingsPalette.NetworkFace;
+    public Color fbTextOutline = SettingsPalette.NetworkOutline;
 
     private AccountDeletionCheck? deletion;
 
@@ -85,7 +86,7 @@ public partial class SettingsPopup : Game.Core.UI.Popup.Popup
 
     public void ChangeDisconnectBtnColor()
     {
-        if (socialDisconnectButton?.GetComponent<Image>() is not { } image
+        if (socialDisconnectButton?.TargetGraphic is not Image image
             || socialDisconnectButton.SceneObject.GetComponentInChildren<Text>(includeInactive: true) is not { Outline: { } outline })
         {
             return;

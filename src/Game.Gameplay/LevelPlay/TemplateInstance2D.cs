@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
+using Game.Gameplay.LevelPlay.Look;
 
 namespace Game.Gameplay.LevelPlay;
 
@@ -9,8 +10,8 @@ public class TemplateInstance2D : Behaviour
 {
     public const string PreviewSuffix = " PREVIEW ONLY";
 
-    public static readonly Color INACTIVE_GIZMO_COLOR = new(0f, 0f, 0f, 0f);
-    public static readonly Color SELECT_GIZMO_COLOR = new(0f, 0f, 1f, 0.2f);
+    public static readonly Color INACTIVE_GIZMO_COLOR = LevelPlayColours.TemplateInstance2DInactiveGizmoColor;
+    public static readonly Color SELECT_GIZMO_COLOR = LevelPlayColours.TemplateInstance2DSelectGizmoColor;
 
     public TemplateAsset? template;
     public bool runOnStart;

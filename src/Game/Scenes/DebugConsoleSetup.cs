@@ -1,10 +1,10 @@
 using Engine.Assets;
 using Engine.Core;
-using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Behaviours;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Tools.Debug;
 
 namespace Game.Scenes;
@@ -46,8 +46,8 @@ public static class DebugConsoleSetup
         var root = new SceneObject(EngineRuntime.Current, "DebugConsole", isUi: true);
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         var console = root.AddComponent<DebugConsole>();
-        var box = UiLayout.Panel(root, "Line", 0.01f, 0.94f, 0.99f, 0.99f, Color.FromBytes(20, 20, 24), 4f).SceneObject;
-        var text = UiLayout.Label(box, "Text", "", 0.02f, 0f, 0.98f, 1f, 18, Color.FromBytes(120, 240, 140), TextAnchor.MiddleLeft);
+        var box = UiLayout.Panel(root, "Line", 0.01f, 0.94f, 0.99f, 0.99f, Palette.Night, Radius.Small).SceneObject;
+        var text = UiLayout.Label(box, "Text", "", 0.02f, 0f, 0.98f, 1f, TypeScale.Size(TextRole.Label), Palette.InkOnColor, TextAnchor.MiddleLeft);
         var field = box.AddComponent<InputField>();
         field.TextComponent = text;
         (console.line, console.input) = (box, field);

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Core.Frame.Behaviours;
 using Game.Core.UI.Look;
-using Game.Features.Map.Look;
 using Game.UI.Callbacks;
 
 namespace Game.Scenes;

@@ -10,7 +10,6 @@ using Game.Core.UI.Hud;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Features.Map;
-using Game.Features.Map.Look;
 using Game.Features.Quests.DailyQuest.View;
 using Game.Features.Quests.View;
 using Game.Features.Social.Mailbox;

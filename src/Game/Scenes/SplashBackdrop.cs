@@ -2,23 +2,16 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
 using Game.Gameplay.Board.Looks;
+using Game.Scenes.Look;
 
 namespace Game.Scenes;
 
 /// <summary>The splash screen's backdrop behind its UI: a night-blue ground and a row of bubbles in the game's colours.</summary>
 public sealed class SplashBackdrop : Behaviour, IDrawPass
 {
-    public static readonly Color Ground = Color.FromBytes(24, 32, 64);
+    public static readonly Color Ground = SplashPalette.Ground;
 
-    public static readonly Color[] BubbleColors =
-    [
-        Color.FromBytes(60, 130, 240),
-        Color.FromBytes(245, 210, 40),
-        Color.FromBytes(230, 60, 60),
-        Color.FromBytes(70, 200, 90),
-        Color.FromBytes(240, 120, 200),
-        Color.FromBytes(150, 80, 220),
-    ];
+    public static readonly Color[] BubbleColors = SplashPalette.Bubbles;
 
     public int DrawOrder => 0;
 

@@ -3,7 +3,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.Frame.Notices;
+using Game.Core.UI.Look;
 using Game.Core.UI.ScreenBehaviours;
+using Game.Scenes.Look;
 using Game.Scenes.Splash;
 using static Game.Core.Scenes.SplashLayout;
 
@@ -21,23 +23,30 @@ public static class SplashScreenView
     /// <summary>The splash's music; the channel stays silent where the bundle carries no such track.</summary>
     public const string MusicTrack = "Music_Splash";
 
-    private static readonly Color Card = Color.FromBytes(250, 250, 250);
-    private static readonly Color Ink = Color.FromBytes(20, 20, 40);
-    private static readonly Color PlayGreen = Color.FromBytes(60, 170, 80);
-    private static readonly Color Quiet = Color.FromBytes(70, 90, 150);
-    private static readonly Color LoginBlue = Color.FromBytes(60, 90, 200);
+    private static readonly Color PlayGreen = Tones.Fill(Tone.Positive);
+    private static readonly Color Quiet = Tones.Fill(Tone.Primary);
+    private static readonly Color LoginBlue = Tones.Fill(Tone.Primary);
+    private static readonly Color Logout = Tones.Fill(Tone.Neutral);
+
+    // The V cut into each end of the title ribbon's tails.
+    private static readonly Vector2[] LeftNotch = [new(0f, 0f), new(1f, 0.5f), new(0f, 1f)];
+    private static readonly Vector2[] RightNotch = [new(1f, 0f), new(0f, 0.5f), new(1f, 1f)];
+
+    // The drawn icon's side on the small buttons and the share of their width it takes.
+    private const float IconSide = 36f;
+    private const float IconShare = 0.26f;
 
     public static SplashSceneLoader Build()
     {
         var (canvas, loading) = BuildBackdrop();
         new SceneObject(nameof(Game.Core.UI.Themes.SplashThemeChanger)).AddComponent<Game.Core.UI.Themes.SplashThemeChanger>();
-        var play = Button(canvas, "PlayButton", PlayCaption, 0.25f, 0.73f, 0.75f, 0.82f, PlayGreen, 32).SceneObject;
+        var play = Button(canvas, "PlayButton", PlayCaption, 0.25f, 0.73f, 0.75f, 0.82f, PlayGreen, TypeScale.Size(TextRole.Title)).SceneObject;
         WelcomeBack(canvas);
         // The friends button and the log-in or log-out button come with the start controls, as one.
         var social = Element(canvas, "SocialControls", 0f, 0f, 1f, 1f);
-        var friends = Button(social, "SocialButton", "Friends", 0.1f, 0.88f, 0.45f, 0.94f, Quiet, 20);
-        Game.Features.Social.Login.LoginButtonTemplates.Pair(social, 0.3f, 0.835f, 0.7f, 0.875f, LoginBlue, Quiet);
-        var settings = Button(canvas, "SettingsButton", "Settings", 0.55f, 0.88f, 0.9f, 0.94f, Quiet, 20).SceneObject;
+        var friends = WithIcon(Button(social, "SocialButton", "Friends", 0.1f, 0.88f, 0.45f, 0.94f, Quiet, TypeScale.Size(TextRole.Body)), IconKind.Friends);
+        Game.Features.Social.Login.LoginButtonTemplates.Pair(social, 0.3f, 0.835f, 0.7f, 0.875f, LoginBlue, Logout);
+        var settings = WithIcon(Button(canvas, "SettingsButton", "Settings", 0.55f, 0.88f, 0.9f, 0.94f, Quiet, TypeScale.Size(TextRole.Body)), IconKind.Settings).SceneObject;
         ScreenNotice.ShowOnClick(friends, FriendsNotice);
         settings.GetComponent<Button>()!.OnClick.AddListener(settings.AddComponent<Game.UI.Callbacks.LaunchSettingsPopup>().DisplaySettingsSplash);
         foreach (var control in new[] { play, social, settings })
@@ -64,17 +73,37 @@ public static class SplashScreenView
     }
 
     /// <summary>
-    /// What the splash shows while it loads: the backdrop, the title card and the loading caption. The first scene
-    /// shows the same, so the change to the splash is not seen.
+    /// What the splash shows while it loads: the backdrop, the logo (the title on a gold ribbon whose tails fold
+    /// behind it) and the loading caption. The first scene shows the same, so the change to the splash is not seen.
     /// </summary>
     public static (SceneObject Canvas, SceneObject Loading) BuildBackdrop()
     {
         new SceneObject(nameof(SplashBackdrop)).AddComponent<SplashBackdrop>();
         var canvas = new SceneObject("SplashCanvas", isUi: true).AddComponent<Canvas>().SceneObject;
-        Panel(canvas, "TitleCard", 0.1f, 0.55f, 0.9f, 0.67f, Card);
-        Label(canvas, "Title", Title, 0.14f, 0.595f, 0.86f, 0.645f, 34, Ink);
-        var loading = Label(canvas, "LoadingBubbles", LoadingCaption, 0.1f, 0.75f, 0.9f, 0.81f, 26, Color.White, Engine.Rendering.TextAnchor.MiddleCenter).SceneObject;
+        foreach (var (name, left, right, notch) in new[] { ("RibbonLeftTail", 0.03f, 0.2f, LeftNotch), ("RibbonRightTail", 0.8f, 0.97f, RightNotch) })
+        {
+            var tail = Panel(canvas, name, left, 0.585f, right, 0.695f, Palette.CoinDeep, 0f).SceneObject;
+            Shapes.Fan(tail, "Notch", notch == LeftNotch ? 0f : 0.75f, 0f, 0.25f, 1f, SplashPalette.Ground, notch);
+        }
+
+        var ribbon = Panel(canvas, "TitleCard", 0.1f, 0.55f, 0.9f, 0.67f, Palette.Gold, Radius.Medium);
+        Controls.Raise(ribbon, Elevation.High);
+        foreach (var (name, top) in new[] { ("UpperStitch", 0.06f), ("LowerStitch", 0.9f) })
+        {
+            Shapes.Capsule(ribbon.SceneObject, name, 0.03f, top, 0.94f, 0.04f, Palette.Gloss);
+        }
+
+        Label(canvas, "Title", Title, 0.14f, 0.595f, 0.86f, 0.655f, TypeScale.Size(TextRole.Display), Palette.InkOnGold, Engine.Rendering.TextAnchor.MiddleCenter);
+        var loading = Label(canvas, "LoadingBubbles", LoadingCaption, 0.1f, 0.75f, 0.9f, 0.81f, TypeScale.Size(TextRole.Heading), Palette.InkOnSurface, Engine.Rendering.TextAnchor.MiddleCenter).SceneObject;
         return (canvas, loading);
+    }
+
+    private static Button WithIcon(Button button, IconKind icon)
+    {
+        var face = button.SceneObject.GetComponent<Image>()!;
+        var caption = button.SceneObject.FindChild("Caption")!.GetComponent<Text>()!;
+        Controls.LeadingIcon(face, caption, icon, IconSide, IconShare);
+        return button;
     }
 
     /// <summary>The splash music starts once the game services are up; a first run removes it for the intro video.</summary>
@@ -88,7 +117,7 @@ public static class SplashScreenView
     public static SplashWelcomeBackMessage WelcomeBack(SceneObject canvas)
     {
         var text = Game.Core.UI.Widgets.PopupKit.Translated(canvas, "WelcomeBack", WelcomeBackKey, 0.1f, 0.68f, 0.9f, 0.725f, 22);
-        text.Color = Color.White;
+        text.Color = Palette.InkOnSurface;
         return text.SceneObject.AddComponent<SplashWelcomeBackMessage>();
     }
 

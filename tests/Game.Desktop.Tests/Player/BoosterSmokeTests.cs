@@ -243,6 +243,7 @@ public class BoosterSmokeTests
         return count;
     }
 
+    /// <summary>The window once its picture and the program's report of it have stood still a while: no load, no popup opening or closing.</summary>
     internal static async Task<PngImage> StillAsync(PlayerWindow game)
     {
         var clock = Stopwatch.StartNew();
@@ -252,7 +253,7 @@ public class BoosterSmokeTests
         {
             await Task.Delay(SettleGap);
             var next = await game.ScreenshotAsync();
-            if (PlayerSmokeTests.Differing(last, next) > next.Width * next.Height / 300)
+            if (PlayerSmokeTests.Differing(last, next) > next.Width * next.Height / 300 || !ScreenReport.StillBetween(last, next))
             {
                 stillSince = clock.Elapsed;
             }

@@ -19,9 +19,9 @@ public class DebugLevelPopupSmokeTests
     private const float EventsY = 0.324f;
     private const float UsersY = 0.416f;
 
-    private static readonly (byte R, byte G, byte B) Field = (235, 238, 245);
+    private static readonly (byte R, byte G, byte B) Field = (241, 230, 210);
     private static readonly (byte R, byte G, byte B) DebugFace = (120, 120, 120);
-    private static readonly (byte R, byte G, byte B) Go = (60, 170, 80);
+    private static readonly (byte R, byte G, byte B) Go = (23, 128, 58);
 
     [SkippableFact]
     public async Task The_level_s_debug_popup_wins_the_level_and_the_map_opens_the_PVP_debug_popup()

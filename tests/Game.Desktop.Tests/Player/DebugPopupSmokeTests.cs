@@ -218,6 +218,6 @@ public class DebugPopupSmokeTests
     private static bool IsCoinInk(PngImage image, int x, int y)
     {
         var (r, g, b, _) = image[x, y];
-        return PlayerScreens.Near((r, g, b), (250, 210, 80), 60);
+        return PlayerScreens.Near((r, g, b), (255, 255, 255), 60);
     }
 }

@@ -84,6 +84,9 @@ public class HudSmokeTests
     private static bool BarShows(PngImage image) =>
         PlayerScreens.ShowsMap(image) && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.5f, 0.025f), (40, 50, 90), 36);
 
+    // The count and the countdown are written in light inks on the navy strip; the drawn heart is not light.
+    private static bool IsLightInk((byte R, byte G, byte B) c) => Math.Min(c.R, Math.Min(c.G, c.B)) > 180;
+
     // The hearts half of the bar: the left half of the strip across the top.
     private static (int X0, int X1, int Y0, int Y1) HeartsHalf(PngImage image) =>
         (0, image.Width / 2, 0, (int)(image.Height * 0.06f));
@@ -96,7 +99,7 @@ public class HudSmokeTests
         {
             for (var x = x0; x < x1; x++)
             {
-                count += PlayerScreens.Near(Rgb(image, x, y), (250, 110, 120), 60) ? 1 : 0;
+                count += IsLightInk(Rgb(image, x, y)) ? 1 : 0;
             }
         }
 
@@ -110,7 +113,7 @@ public class HudSmokeTests
         {
             for (var x = x0; x < x1; x++)
             {
-                if (PlayerScreens.Near(Rgb(a, x, y), (250, 110, 120), 60) != PlayerScreens.Near(Rgb(b, x, y), (250, 110, 120), 60))
+                if (IsLightInk(Rgb(a, x, y)) != IsLightInk(Rgb(b, x, y)))
                 {
                     return true;
                 }

@@ -27,7 +27,7 @@ public class LevelUpClaimSmokeTests
     private const float SkyY = 0.338f;
 
     private static readonly (byte R, byte G, byte B) Bronze = (205, 127, 50);
-    private static readonly (byte R, byte G, byte B) Open = (60, 170, 80);
+    private static readonly (byte R, byte G, byte B) Open = (23, 128, 58);
 
     [SkippableFact]
     public async Task Online_a_reached_level_up_step_opens_its_claim_popup_when_the_avatar_stops_on_the_map()

@@ -12,7 +12,7 @@ namespace Game.Desktop.Tests.Player;
 /// </summary>
 public class LiveEventMenuSmokeTests
 {
-    private static readonly (byte R, byte G, byte B) PlayGreen = (60, 170, 80);
+    private static readonly (byte R, byte G, byte B) PlayGreen = (23, 128, 58);
     private static readonly (byte R, byte G, byte B) BarTrack = (215, 220, 235);
 
     // The menu lists the red pop event first and the pancake tower below it.

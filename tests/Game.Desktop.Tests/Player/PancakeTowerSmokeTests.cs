@@ -15,7 +15,7 @@ namespace Game.Desktop.Tests.Player;
 /// </summary>
 public class PancakeTowerSmokeTests
 {
-    private static readonly (byte R, byte G, byte B) PlayGreen = (60, 170, 80);
+    private static readonly (byte R, byte G, byte B) PlayGreen = (23, 128, 58);
     private static readonly (byte R, byte G, byte B) SplashPlay = (235, 110, 40);
     private static readonly (byte R, byte G, byte B) Backdrop = (250, 222, 170);
     private static readonly (byte R, byte G, byte B) Iron = (60, 60, 70);

@@ -33,7 +33,7 @@ public class PlacedWidgetsSmokeTests
             await TapPlayAsync(game);
             var map = await game.WaitForAsync(PlayerScreens.ShowsMap, "the map", StepLimit);
             await BoosterSmokeTests.StillAsync(game);
-            var golden = await ScreenText.WaitForTextAsync(game, "G", StepLimit);
+            var golden = await PlayerScreens.WaitForButtonAsync(game, "GoldenHeartButton", StepLimit);
             await TapUntilLineAsync(game, golden.Centre, "Shows popup GoldenHeartInfo");
             await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == GoldenHeartInfo) && t.Any(x => x.Text == GoldenHeartMinutes), "the golden heart's minutes", StepLimit);
             Keep(await game.ScreenshotAsync(), "placed-golden-heart-info.png");

@@ -172,7 +172,7 @@ public class PlayerSmokeTests
     // With BARKLEPOP_SCREENSHOTS set, the run's pictures are kept there (the README's pictures come from it).
     internal static void Keep(PngImage image, string name)
     {
-        if (Environment.GetEnvironmentVariable("BARKLEPOP_SCREENSHOTS") is { Length: > 0 } folder)
+        if (Environment.GetEnvironmentVariable(ScreenPictures.Variable) is { Length: > 0 } folder)
         {
             Directory.CreateDirectory(folder);
             PngWriter.Write(image, Path.Combine(folder, name));

@@ -17,6 +17,7 @@ internal sealed class PlayerWindow : IAsyncDisposable
     private readonly DisplayLease display;
     private readonly StringBuilder output = new();
     private string window = "";
+    private PngImage? lastPicture;
 
     // The display's button stays down after a test that stopped mid-drag; the next program on it must not inherit that.
     private bool buttonHeld;
@@ -177,7 +178,10 @@ internal sealed class PlayerWindow : IAsyncDisposable
         }
     }
 
-    /// <summary>A picture of the window, carrying the program's report of its screen read right after it (<see cref="ScreenReport.Of"/>).</summary>
+    /// <summary>
+    /// A picture of the window, carrying the program's report of its screen read right after it (<see cref="ScreenReport.Of"/>);
+    /// a still one may be kept as the screen's picture (<see cref="ScreenPictures"/>).
+    /// </summary>
     public async Task<PngImage> ScreenshotAsync()
     {
         var file = Path.GetTempFileName();
@@ -191,6 +195,8 @@ internal sealed class PlayerWindow : IAsyncDisposable
 
             var image = XwdDecoder.Decode(await File.ReadAllBytesAsync(file));
             ScreenReport.Attach(image, ScreenReport.Read(this));
+            ScreenPictures.Consider(lastPicture, image);
+            lastPicture = image;
             return image;
         }
         finally

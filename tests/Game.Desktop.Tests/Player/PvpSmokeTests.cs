@@ -15,7 +15,7 @@ namespace Game.Desktop.Tests.Player;
 public partial class PvpSmokeTests
 {
     private static readonly (byte R, byte G, byte B) Band = (240, 120, 60);
-    private static readonly (byte R, byte G, byte B) PlayGreen = (60, 170, 80);
+    private static readonly (byte R, byte G, byte B) PlayGreen = (23, 128, 58);
     private static readonly (byte R, byte G, byte B) RewardIcon = (255, 255, 255);
 
     // The default portraits the members are given, in the group's order.

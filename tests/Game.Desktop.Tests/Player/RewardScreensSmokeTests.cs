@@ -187,7 +187,8 @@ public class RewardScreensSmokeTests
         throw new TimeoutException($"The program did not log \"{text}\" within {(limit ?? StepLimit).TotalSeconds} s.\n{game.Output}");
     }
 
-    // The screen once two pictures in a row agree: the popup that was logged has been drawn.
+    // The screen once two pictures in a row agree, and the program's reports with them: the popup that was logged
+    // has been drawn and is done opening.
     internal static async Task<PngImage> SettledAsync(PlayerWindow game)
     {
         var last = await game.ScreenshotAsync();
@@ -196,7 +197,7 @@ public class RewardScreensSmokeTests
         {
             await Task.Delay(300);
             var next = await game.ScreenshotAsync();
-            if (Differing(last, next) == 0)
+            if (Differing(last, next) == 0 && ScreenReport.StillBetween(last, next))
             {
                 return next;
             }

@@ -99,6 +99,9 @@ internal sealed class ScreenReport
     /// <summary>No scene loads and no popup is still opening or closing.</summary>
     public bool Settled => !Loading && Popups.All(p => p.IsOpen);
 
+    /// <summary>Whether two pictures' reports say the same of the screen and neither was taken while something loads, opens or closes.</summary>
+    public static bool StillBetween(PngImage a, PngImage b) => Of(a) is { Settled: true } first && Of(b) is { Settled: true } second && first.Content == second.Content;
+
     /// <summary>Nothing over the scene: no popup, no dimming, no load.</summary>
     public bool Bare => !Loading && !Dimmed && Popups.Count == 0;
 

@@ -19,7 +19,6 @@ internal sealed partial class LintScan(FontMetrics font)
 {
     // Only masks and scroll views clip: a text past the screen's edge is a fault, not hidden.
     private static readonly Rect Unclipped = Rect.MinMax(-1e6f, -1e6f, 1e6f, 1e6f);
-    private readonly Vector3[] corners = new Vector3[4];
 
     public List<LintText> Texts { get; } = [];
 
@@ -42,9 +41,13 @@ internal sealed partial class LintScan(FontMetrics font)
 
         if (frame is null && obj.GetComponent<Canvas>() is { IsActiveAndEnabled: true, IsRootCanvas: true } canvas && obj.RectTransform is { } root)
         {
-            var scale = canvas.ScaleFactor;
-            var screen = Bounds(root, scale);
-            frame = new Frame(obj.Name, scale, 1f, Unclipped, screen, obj.Name);
+            if (CanvasView.Of(canvas) is not { } view)
+            {
+                return;
+            }
+
+            frame = new Frame(obj.Name, view, 1f, Unclipped, Rect.MinMax(0f, 0f, 0f, 0f), obj.Name);
+            frame = frame with { Panel = Bounds(root, frame) };
         }
         else if (frame is { } f)
         {
@@ -77,7 +80,7 @@ internal sealed partial class LintScan(FontMetrics font)
             return f with { Path = path, Alpha = alpha };
         }
 
-        var box = Bounds(rect, f.Scale);
+        var box = Bounds(rect, f);
         if (obj.GetComponent<RectMask2D>() is { IsActiveAndEnabled: true })
         {
             clip = Intersect(clip, box);
@@ -85,7 +88,7 @@ internal sealed partial class LintScan(FontMetrics font)
 
         if (obj.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true, ViewRect: { } view })
         {
-            clip = Intersect(clip, Bounds(view, f.Scale));
+            clip = Intersect(clip, Bounds(view, f));
         }
 
         var next = f with { Path = path, Alpha = alpha, Clip = clip };
@@ -98,7 +101,7 @@ internal sealed partial class LintScan(FontMetrics font)
         if (obj.GetComponent<Selectable>() is Button or Toggle && obj.GetComponent<Selectable>() is { } selectable && selectable.IsInteractable()
             && Overlaps(box, clip) && box.Width >= 1f && box.Height >= 1f)
         {
-            Buttons.Add(new LintButton(path, obj, Intersect(box, clip), f.Scale));
+            Buttons.Add(new LintButton(path, obj, Intersect(box, clip), f.View.Scale));
         }
 
         // The nearest drawn image above a text is the panel it must stay on.
@@ -136,7 +139,7 @@ internal sealed partial class LintScan(FontMetrics font)
         var fromTop = (int)text.Alignment / 3 * 0.5f;
         var left = local.XMin + (local.Width - width) * horizontal;
         var top = local.YMax - (local.Height - height) * fromTop;
-        var box = Bounds(text.RectTransform, Rect.MinMax(left, top - Math.Max(height, size), left + width, top), f.Scale);
+        var box = Bounds(text.RectTransform, Rect.MinMax(left, top - Math.Max(height, size), left + width, top), f);
         string? cut = null;
         if (brokeWord || visible < lines.Count)
         {
@@ -150,20 +153,18 @@ internal sealed partial class LintScan(FontMetrics font)
             return;
         }
 
-        Texts.Add(new LintText(path, text.SceneObject, shown, box, Intersect(box, f.Clip), f.Panel, f.PanelPath, clipped, cut, f.Scale));
+        Texts.Add(new LintText(path, text.SceneObject, shown, box, Intersect(box, f.Clip), f.Panel, f.PanelPath, clipped, cut, f.View.Scale));
     }
 
     /// <summary>The axis-aligned bounds of a rectangle of <paramref name="rect"/>'s own space, in layout units.</summary>
-    private Rect Bounds(RectTransform rect, Rect local, float scale)
+    private Rect Bounds(RectTransform rect, Rect local, Frame f)
     {
-        corners[0] = rect.TransformPoint(new Vector3(local.XMin, local.YMin));
-        corners[1] = rect.TransformPoint(new Vector3(local.XMax, local.YMax));
-        return Rect.MinMax(
-            MathF.Min(corners[0].X, corners[1].X) / scale, MathF.Min(corners[0].Y, corners[1].Y) / scale,
-            MathF.Max(corners[0].X, corners[1].X) / scale, MathF.Max(corners[0].Y, corners[1].Y) / scale);
+        var a = f.View.ToLayout(rect.TransformPoint(new Vector3(local.XMin, local.YMin)));
+        var b = f.View.ToLayout(rect.TransformPoint(new Vector3(local.XMax, local.YMax)));
+        return Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 
-    private Rect Bounds(RectTransform rect, float scale) => Bounds(rect, rect.Rect, scale);
+    private Rect Bounds(RectTransform rect, Frame f) => Bounds(rect, rect.Rect, f);
 
     internal static Rect Intersect(Rect a, Rect b) => Rect.MinMax(
         MathF.Max(a.XMin, b.XMin), MathF.Max(a.YMin, b.YMin), MathF.Min(a.XMax, b.XMax), MathF.Min(a.YMax, b.YMax));
@@ -177,5 +178,5 @@ internal sealed partial class LintScan(FontMetrics font)
     private static partial Regex Tags();
 
     /// <summary>What the walk carries down: the canvas's scale, the groups' alpha, the clip and the panel, in layout units.</summary>
-    private sealed record Frame(string Path, float Scale, float Alpha, Rect Clip, Rect Panel, string PanelPath);
+    private sealed record Frame(string Path, CanvasView View, float Alpha, Rect Clip, Rect Panel, string PanelPath);
 }

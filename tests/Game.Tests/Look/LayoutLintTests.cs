@@ -83,6 +83,27 @@ public sealed class LayoutLintTests : IDisposable
         Assert.Empty(Lint());
     }
 
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.5f, false)]
+    public void A_button_seen_through_a_camera_is_measured_in_layout_units_not_world_units(float side, bool bigEnough)
+    {
+        var camera = new SceneObject(host.Runtime, "Camera").AddComponent<Camera>();
+        camera.OrthographicSize = host.Runtime.Backend.ScreenHeight / 120f;
+        var world = new SceneObject(host.Runtime, "Board", isUi: true);
+        var canvas = world.AddComponent<Canvas>();
+        (canvas.RenderMode, canvas.WorldCamera, canvas.PlaneDistance) = (RenderMode.ScreenSpaceCamera, camera, 10f);
+        host.Step();
+        var power = UiLayout.Element(world, "Power", 0.5f, 0.5f, 0.5f, 0.5f);
+        power.RectTransform!.SizeDelta = new Vector2(side * 60f, side * 60f);
+        power.AddComponent<Image>().Color = Color.White;
+        power.AddComponent<Button>();
+
+        var found = Lint().Concat(new LayoutLint().Check("Fixture", [world], capture, host.Runtime.Backend.ScreenHeight, smallest: true)).ToList();
+
+        Assert.Equal(bigEnough ? [] : ["Board/Power: hit area 30×30 under 44×44"], found.Select(f => $"{f.Element}: {f.Figure}"));
+    }
+
     private void Break(Fault fault)
     {
         switch (fault)

@@ -28,14 +28,13 @@ public sealed partial class LayoutReportTests
         private readonly bool smallest;
         private readonly string shape;
         private readonly Dictionary<PopupType, Type> learned;
-        private readonly Player player;
         private const int SettleFrames = 90;
         private SceneObject? opened;
 
         /// <summary>A run at one size; <paramref name="learned"/> holds, across runs, the configuration each popup asked for.</summary>
-        public GameRun(int width, int height, bool smallest, string shape, Dictionary<PopupType, Type> learned, Player player)
+        public GameRun(int width, int height, bool smallest, string shape, Dictionary<PopupType, Type> learned)
         {
-            (this.smallest, this.shape, this.learned, this.player) = (smallest, shape, learned, player);
+            (this.smallest, this.shape, this.learned) = (smallest, shape, learned);
             host = new HeadlessHost(configure: o => o with { FirstScene = GameSetup.FirstScene, RandomSeed = Seed }, start: false);
             (host.Backend.ScreenWidth, host.Backend.ScreenHeight) = (width, height);
             WallClock.Of(host.Runtime).Provider = new EngineTime(host.Runtime);

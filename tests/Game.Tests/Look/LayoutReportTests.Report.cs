@@ -1,4 +1,5 @@
 using System.Text;
+using Game.TestSupport.Look;
 
 namespace Game.Tests.Look;
 
@@ -31,31 +32,8 @@ public sealed partial class LayoutReportTests
     }
 
     /// <summary>Rewrites the list of screens still to redraw as <paramref name="now"/>, the screens with findings; says what changed.</summary>
-    private static string Relist(IReadOnlyList<string> now)
-    {
-        var code = new StringBuilder();
-        code.AppendLine("namespace Game.Tests.Look;").AppendLine()
-            .AppendLine("public sealed partial class LayoutReportTests")
-            .AppendLine("{")
-            .AppendLine("    /// <summary>")
-            .AppendLine("    /// A migration list, not a list of exceptions: the screens not yet redrawn on the visual language, which may")
-            .AppendLine("    /// still have findings while they wait. It only shrinks: a screen here that passes fails the test until it")
-            .AppendLine("    /// leaves, and the lint holds every screen not here. It is empty once every screen is redrawn, and then goes.")
-            .AppendLine($"    /// Written by the run with {RelistVariable}=1; not edited by hand.")
-            .AppendLine("    /// </summary>")
-            .AppendLine("    private static readonly string[] StillToRedraw =")
-            .AppendLine("    [");
-        foreach (var screen in now)
-        {
-            code.AppendLine($"        \"{screen.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("\"", "\\\"", StringComparison.Ordinal)}\",");
-        }
-
-        code.AppendLine("    ];").AppendLine("}");
-        var file = Path.Combine(global::TestSupport.RepoPaths.Root, ListFile);
-        File.WriteAllText(file, code.ToString());
-        var added = now.Except(StillToRedraw, StringComparer.Ordinal).ToList();
-        var removed = StillToRedraw.Except(now, StringComparer.Ordinal).ToList();
-        return $"Wrote {now.Count} screens still to redraw to {file}; added {added.Count}, removed {removed.Count}.\n"
-            + string.Concat(added.Select(s => $"  + {s}\n")) + string.Concat(removed.Select(s => $"  - {s}\n"));
-    }
+    private static string Relist(IReadOnlyList<string> now) => MigrationList.Write(
+        Path.Combine(global::TestSupport.RepoPaths.Root, ListFile), "Game.Tests.Look", nameof(LayoutReportTests), nameof(StillToRedraw),
+        "A migration list, not a list of exceptions: the screens not yet redrawn on the visual language, which may still have findings while they wait. It only shrinks: a screen here that passes fails the test until it leaves, and the lint holds every screen not here. It is empty once every screen is redrawn, and then goes.",
+        StillToRedraw, now);
 }

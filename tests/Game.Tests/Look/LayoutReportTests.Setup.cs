@@ -15,16 +15,6 @@ public sealed partial class LayoutReportTests
     /// <summary>Where the runs' wall clock starts: a fixed day, so countdowns and daily content come out the same.</summary>
     private static readonly DateTimeOffset Start = new(2026, 3, 2, 12, 0, 0, TimeSpan.Zero);
 
-    /// <summary>The player a run starts as.</summary>
-    private enum Player
-    {
-        /// <summary>A first start, as every player meets the game.</summary>
-        Playing,
-
-        /// <summary>A player who has won every level of the build: the end of the content and its world.</summary>
-        PastEveryLevel,
-    }
-
     /// <summary>A wall clock that moves with the engine's frames from <see cref="Start"/>.</summary>
     private sealed class EngineTime(EngineRuntime runtime) : TimeProvider
     {
@@ -56,7 +46,12 @@ public sealed partial class LayoutReportTests
     {
         public const string VipWorld = "Scenes/Map (VIP world)";
 
-        /// <summary>The VIP world of a player who has won the last level.</summary>
+        /// <summary>The tutorials the shipped content defines, each of which a player past every level has seen.</summary>
+        private static IEnumerable<string> ShippedTutorials() =>
+            System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(global::TestSupport.RepoPaths.Root, "content", "TutorialConfig.json")))!["tutorials"]!
+                .AsArray().Select(t => (string?)t!["id"]).OfType<string>();
+
+        /// <summary>The VIP world of a player who has won the last level and seen every tutorial.</summary>
         public void VisitEndOfContent(SweepResult sweep)
         {
             if (!Reach(SplashScene.Path, null))
@@ -70,6 +65,10 @@ public sealed partial class LayoutReportTests
                 var last = config.level.maxLevel;
                 (user.maxLevel, user.currentLevel) = (last, last);
                 user.levels[last].score = 1500;
+                foreach (var tutorial in ShippedTutorials())
+                {
+                    user.tutorials.MarkCompleted(tutorial);
+                }
             }
 
             ServiceRepository.Of(Runtime).Get<SceneService>()!.WorldID = VIPEventHandler.VIP_WORLD_NUMBER;

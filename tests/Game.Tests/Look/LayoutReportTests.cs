@@ -16,9 +16,7 @@ namespace Game.Tests.Look;
 public sealed partial class LayoutReportTests(ITestOutputHelper output)
 {
     public const string ReportVariable = "BARKLEPOP_LINT_REPORT";
-    public const string RelistVariable = "BARKLEPOP_LINT_RELIST";
-
-    private const int MaxLinesShown = 120;
+    public const string RelistVariable = MigrationList.Variable;
 
     /// <summary>The smallest window first: the one the button size is held at.</summary>
     public static readonly (string Name, int Width, int Height)[] Shapes = [("540x960", 540, 960), ("3:4", 720, 960), ("9:19.5", 540, 1170)];
@@ -34,33 +32,26 @@ public sealed partial class LayoutReportTests(ITestOutputHelper output)
         }
 
         var stillToRedraw = StillToRedraw;
-        if (Environment.GetEnvironmentVariable(RelistVariable) == "1")
+        if (MigrationList.Relisting)
         {
             stillToRedraw = [.. sweep.Findings.Select(ScreenOf).Distinct().Order(StringComparer.Ordinal)];
             output.WriteLine(Relist(stillToRedraw));
         }
 
-        Assert.True(sweep.Unreached.Count == 0, $"{sweep.Unreached.Count} screens were not reached:\n" + Lines(sweep.Unreached));
+        Assert.True(sweep.Unreached.Count == 0, $"{sweep.Unreached.Count} screens were not reached:\n" + MigrationList.Lines(sweep.Unreached));
         var listed = stillToRedraw.ToHashSet(StringComparer.Ordinal);
         var unknown = stillToRedraw.Where(s => !sweep.Screens.Contains(s)).ToList();
-        Assert.True(unknown.Count == 0, $"{ListFile} names screens the run does not show:\n" + Lines(unknown));
+        Assert.True(unknown.Count == 0, $"{ListFile} names screens the run does not show:\n" + MigrationList.Lines(unknown));
 
         var faults = sweep.Findings.Where(f => !listed.Contains(ScreenOf(f))).Select(f => $"[{f.Check}] {f}").ToList();
-        Assert.True(faults.Count == 0, $"{faults.Count} findings on screens redrawn on the visual language:\n" + Lines(faults));
+        Assert.True(faults.Count == 0, $"{faults.Count} findings on screens redrawn on the visual language:\n" + MigrationList.Lines(faults));
 
         var clean = stillToRedraw.Where(s => !sweep.Findings.Any(f => ScreenOf(f) == s)).ToList();
-        Assert.True(clean.Count == 0, $"These screens pass the lint now: take them off {ListFile} ({RelistVariable}=1 rewrites it):\n" + Lines(clean));
+        Assert.True(clean.Count == 0, $"These screens pass the lint now: take them off {ListFile} ({RelistVariable}=1 rewrites it):\n" + MigrationList.Lines(clean));
     }
 
     /// <summary>The screen as the report and the list name it: the finding's screen without its shape.</summary>
     private static string ScreenOf(LintFinding finding) => finding.Screen[(finding.Screen.IndexOf(' ', StringComparison.Ordinal) + 1)..];
-
-    private static string Lines(IEnumerable<string> lines)
-    {
-        var all = lines.ToList();
-        var shown = all.Take(MaxLinesShown).Select(l => "  " + l);
-        return string.Join('\n', all.Count > MaxLinesShown ? shown.Append($"  … and {all.Count - MaxLinesShown} more") : shown);
-    }
 
     /// <summary>Every screen at every shape, in fresh runs of the program.</summary>
     private static SweepResult Sweep()
@@ -71,7 +62,7 @@ public sealed partial class LayoutReportTests(ITestOutputHelper output)
         var learned = new Dictionary<PopupType, Type>();
         foreach (var shape in Shapes)
         {
-            GameRun Run(Player player = Player.Playing) => new(shape.Width, shape.Height, smallest: ReferenceEquals(shape.Name, Shapes[0].Name), shape.Name, learned, player);
+            GameRun Run() => new(shape.Width, shape.Height, smallest: ReferenceEquals(shape.Name, Shapes[0].Name), shape.Name, learned);
             using (var run = Run())
             {
                 run.VisitScenes(sweep);
@@ -79,7 +70,7 @@ public sealed partial class LayoutReportTests(ITestOutputHelper output)
                 themes ??= [.. Themes.Select(t => (t, ThemeFactory(t).definitions.DistinctBy(d => d.type).ToList()))];
             }
 
-            using (var run = Run(Player.PastEveryLevel))
+            using (var run = Run())
             {
                 run.VisitEndOfContent(sweep);
             }

@@ -1,6 +1,8 @@
 using Engine.Core;
+using Engine.Maths;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -16,6 +18,8 @@ public static class FrameworkPopupTemplates
     public const string PauseTitleKey = "pause_title";
     public const string PauseLevelKey = "pause_level";
     public const string PauseQuitKey = "pause_quit";
+
+    private static readonly Vector2 SwitchSize = new(88f, 44f);
 
     public static void Register(EngineRuntime runtime)
     {
@@ -42,7 +46,7 @@ public static class FrameworkPopupTemplates
         return popup.SceneObject;
     }
 
-    /// <summary>The level label in the band, two switches with their names, the quit button, and the help and close buttons.</summary>
+    /// <summary>The level label in the band, two sliding switches with their names, the quit button, and the help and close buttons.</summary>
     public static SceneObject Pause(EngineRuntime runtime)
     {
         var (popup, card) = PopupKit.Frame<PausePopup>(runtime, "PausePopup", PopupKit.OtherBand);
@@ -63,7 +67,7 @@ public static class FrameworkPopupTemplates
     private static Toggle Switch(SceneObject card, string name, string key, float top)
     {
         PopupKit.Translated(card, name + "Label", key, 0.08f, top, 0.6f, top + 0.18f, 22);
-        var back = UiLayout.Panel(card, name, 0.64f, top + 0.02f, 0.92f, top + 0.16f, PopupKit.Dim, 12f);
-        return PopupKit.Toggle(back.SceneObject, back, PopupTemplate.Go);
+        var place = UiLayout.Element(card, name + "Place", 0.64f, top + 0.02f, 0.92f, top + 0.16f);
+        return Controls.Switch(place, name, SwitchSize);
     }
 }

@@ -4,14 +4,15 @@ using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.UI.Hearts;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.States;
 using Game.Core.UI.Widgets;
 
 namespace Game.Core.UI.Hud;
 
 /// <summary>
-/// The map's coins-and-hearts bar built in code: a strip at the top centre with the hearts on the left and the
-/// animated coins on the right. Its animator folds the strip away on "hideTop" and reports the fold's end.
+/// The map's coins-and-hearts bar built in code: a raised navy strip at the top centre with the drawn heart and the
+/// hearts on the left and the animated coins and the drawn coin on the right, in light ink. Its animator folds the strip away on "hideTop" and reports the fold's end.
 /// </summary>
 public static class TopBarTemplate
 {
@@ -24,9 +25,15 @@ public static class TopBarTemplate
     public const float FoldSeconds = 0.15f;
     public const float CoinSlideSeconds = 0.5f;
 
-    public static readonly Color Strip = Color.FromBytes(40, 50, 90, 230);
-    public static readonly Color CoinInk = Color.FromBytes(250, 210, 80);
-    public static readonly Color HeartInk = Color.FromBytes(250, 110, 120);
+    public const string HeartIconName = "HeartIcon";
+    public const string CoinIconName = "CoinIcon";
+
+    public static readonly Color Strip = Palette.Surface;
+    public static readonly Color CoinInk = Palette.InkOnSurface;
+    public static readonly Color HeartInk = Palette.InkOnSurface;
+
+    /// <summary>The countdown to the next heart, quieter than the count beside it.</summary>
+    public static readonly Color TimerInk = Palette.InkOnSurfaceMuted;
 
     /// <summary>The bar, under <paramref name="parent"/> (a canvas); width and height in canvas units.</summary>
     public static TopBar Create(SceneObject parent, float width = 640f, float height = 72f)
@@ -37,23 +44,30 @@ public static class TopBarTemplate
         var rect = root.RectTransform!;
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.SizeDelta = new Vector2(width, height);
-        var strip = UiLayout.Panel(root, StripName, 0f, 0f, 1f, 1f, Strip, 20f);
+        var strip = UiLayout.Panel(root, StripName, 0f, 0f, 1f, 1f, Strip, Radius.Large);
+        Controls.Raise(strip, Elevation.High);
         var bar = root.AddComponent<TopBar>();
 
-        var hearts = UiLayout.Element(strip.SceneObject, HeartsName, 0.03f, 0.1f, 0.47f, 0.9f);
+        // Each counter stands beside its drawn icon: the heart at the left end, the coin at the right end.
+        var icon = height * 0.64f;
+        var iconShare = (icon + Space.M) / width;
+        Icons.Create(IconKind.Heart, UiLayout.Element(strip.SceneObject, HeartIconName, 0.02f, 0f, 0.02f + iconShare, 1f), icon);
+        Icons.Create(IconKind.Coin, UiLayout.Element(strip.SceneObject, CoinIconName, 0.98f - iconShare, 0f, 0.98f, 1f), icon);
+
+        var hearts = UiLayout.Element(strip.SceneObject, HeartsName, 0.02f + iconShare, 0.1f, 0.5f, 0.9f);
         bar.livesTransform = hearts.RectTransform;
-        var heartsText = UiLayout.Label(hearts, HeartsTextName, "", 0f, 0f, 1f, 1f, 30, HeartInk, TextAnchor.MiddleLeft);
+        var heartsText = UiLayout.Label(hearts, HeartsTextName, "", 0f, 0f, 1f, 1f, TypeScale.Size(TextRole.Heading), HeartInk, TextAnchor.MiddleLeft);
         var heartsUpdater = heartsText.SceneObject.AddComponent<HeartsTextUpdater>();
         (heartsUpdater.text, heartsUpdater.format, heartsUpdater.fields) = (heartsText, "{0} lives", ["quantity"]);
-        var timerText = UiLayout.Label(hearts, TimerName, "", 0.45f, 0f, 1f, 1f, 24, HeartInk, TextAnchor.MiddleRight);
+        var timerText = UiLayout.Label(hearts, TimerName, "", 0.45f, 0f, 1f, 1f, TypeScale.Size(TextRole.Body), TimerInk, TextAnchor.MiddleRight);
         var timer = timerText.SceneObject.AddComponent<HeartsTimeTextUpdater>();
         timer.timerText = timerText;
         timer.onHeartsAdded.Add(bar.HeartRefilled);
         hearts.AddComponent<HeartsSfxUpdater>();
 
-        var coins = UiLayout.Element(strip.SceneObject, CoinsName, 0.53f, 0.1f, 0.97f, 0.9f);
+        var coins = UiLayout.Element(strip.SceneObject, CoinsName, 0.52f, 0.1f, 0.98f - iconShare, 0.9f);
         bar.coinsTransform = coins.RectTransform;
-        var coinsText = UiLayout.Label(coins, "Text", "", 0f, 0f, 1f, 1f, 30, CoinInk, TextAnchor.MiddleRight);
+        var coinsText = UiLayout.Label(coins, "Text", "", 0f, 0f, 1f, 1f, TypeScale.Size(TextRole.Heading), CoinInk, TextAnchor.MiddleRight);
         var number = coinsText.SceneObject.AddComponent<TextFieldAnimator>();
         (number.textField, number.format, number.slideSeconds) = (coinsText, "{0:N0} coins", CoinSlideSeconds);
         var counter = coins.AddComponent<CoinsUIController>();

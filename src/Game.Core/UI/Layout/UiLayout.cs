@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core.UI.Look;
 
 namespace Game.Core.UI.Layout;
 
@@ -52,10 +53,13 @@ public static class UiLayout
         return text;
     }
 
+    /// <summary>A raised button of <paramref name="color"/> whose caption takes the ink that reads on it.</summary>
     public static Button Button(SceneObject parent, string name, string caption, float left, float top, float right, float bottom, Color color, int size)
     {
-        var image = Panel(parent, name, left, top, right, bottom, color, 24f);
-        Label(image.SceneObject, "Caption", caption, 0f, 0f, 1f, 1f, size, Color.White, TextAnchor.MiddleCenter);
+        var image = Panel(parent, name, left, top, right, bottom, color, Radius.Large);
+        var text = Label(image.SceneObject, "Caption", caption, 0.04f, 0f, 0.96f, 1f, size, color, TextAnchor.MiddleCenter);
+        Controls.Caption(text, color);
+        Controls.Bevel(image);
         return image.SceneObject.AddComponent<Button>();
     }
 

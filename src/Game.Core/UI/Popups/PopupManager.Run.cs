@@ -1,8 +1,8 @@
 using Engine.Core;
-using Engine.Maths;
 using Engine.UI;
 using Game.Core.Frame.Services;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 
 namespace Game.Core.UI.Popups;
 
@@ -31,7 +31,7 @@ public sealed partial class PopupManager
         manager.popupOverlay.Color = manager.overlayColor;
         manager.popupOverlay.SceneObject.SetActive(false);
         manager.inputBlocker = UiLayout.Element(root, "InputBlocker", 0f, 0f, 1f, 1f);
-        manager.inputBlocker.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        manager.inputBlocker.AddComponent<Image>().Color = Palette.HitOnly;
         manager.inputBlocker.SetActive(false);
         manager.popupParent = UiLayout.Element(root, "Popups", 0f, 0f, 1f, 1f).RectTransform;
         Game.Core.UI.Templates.GenericPopupTemplate.Register(runtime);

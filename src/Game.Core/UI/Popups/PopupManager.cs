@@ -6,6 +6,7 @@ using Game.Core.Frame.Blockades;
 using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
+using Game.Core.UI.Look;
 using Game.Core.UI.Popup;
 
 namespace Game.Core.UI.Popups;
@@ -21,7 +22,7 @@ public sealed partial class PopupManager : Behaviour, PopupService, Blockade
     private const string LogTag = "Popups";
 
     public float fadeTime = 0.25f;
-    public Color overlayColor = new(0f, 0f, 0f, 0.6f);
+    public Color overlayColor = Palette.Scrim;
     public RectTransform? popupParent;
     public Image? popupOverlay;
     public SceneObject? inputBlocker;

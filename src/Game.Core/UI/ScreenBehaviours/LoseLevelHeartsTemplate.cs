@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 
 namespace Game.Core.UI.ScreenBehaviours;
 
@@ -20,9 +21,9 @@ public static class LoseLevelHeartsTemplate
     // A still look: a clip needs some length, and holds its last keys.
     private const float StillSeconds = 0.05f;
 
-    public static readonly Color Full = Color.FromBytes(225, 60, 85);
-    public static readonly Color Empty = Color.FromBytes(175, 175, 190);
-    public static readonly Color Golden = Color.FromBytes(245, 190, 40);
+    public static readonly Color Full = Palette.Heart;
+    public static readonly Color Empty = Palette.Disabled;
+    public static readonly Color Golden = Palette.Gold;
 
     /// <summary>The row at the given fractions of <paramref name="parent"/>.</summary>
     public static LoseLevelHearts Build(SceneObject parent, float left, float top, float right, float bottom)

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Popups;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
 
 namespace Game.Core.UI.Templates;
@@ -42,10 +43,11 @@ public static class GenericMultiplePopupTemplate
     {
         var root = new SceneObject(runtime, "Option", isUi: true);
         var image = root.AddComponent<Image>();
-        (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, 24f, PopupTemplate.Go);
+        (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, Radius.Large, PopupTemplate.Go);
         root.AddComponent<LayoutElement>().FlexibleWidth = 1f;
-        var label = UiLayout.Label(root, "Label", "", 0.04f, 0f, 0.96f, 1f, 24, Engine.Maths.Color.White, TextAnchor.MiddleCenter);
-        label.RaycastTarget = false;
+        var label = UiLayout.Label(root, "Label", "", 0.04f, 0f, 0.96f, 1f, 24, PopupTemplate.Go, TextAnchor.MiddleCenter);
+        Controls.Caption(label, PopupTemplate.Go);
+        Controls.Bevel(image);
         root.AddComponent<Button>().TargetGraphic = image;
         return root;
     }

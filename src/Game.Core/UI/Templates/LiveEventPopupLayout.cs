@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.LiveEvents.View;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
 
 namespace Game.Core.UI.Templates;
@@ -18,8 +19,8 @@ public static class LiveEventPopupLayout
     public const string MarkerPath = "LiveEvents/ThresholdMarker";
     public const string ContinueKey = "popup_continue";
 
-    public static readonly Color Band = Color.FromBytes(120, 170, 240);
-    public static readonly Color Track = Color.FromBytes(215, 220, 235);
+    public static readonly Color Band = Palette.Sky;
+    public static readonly Color Track = Palette.CardSunken;
 
     /// <summary>Registers the threshold marker the progress bars place, unless a template is registered there.</summary>
     public static void RegisterMarker(EngineRuntime runtime)
@@ -34,7 +35,7 @@ public static class LiveEventPopupLayout
     {
         var (popup, card) = PopupTemplate.Build<T>(runtime, name, PopupKit.CardLeft, 0.2f, PopupKit.CardRight, 0.8f);
         UiLayout.Panel(card, "HeaderBand", 0f, 0f, 1f, 0.14f, Band, 16f).RaycastTarget = false;
-        popup.headerImage = UiLayout.Panel(card, "HeaderImage", 0.38f, 0.15f, 0.62f, 0.38f, Color.White, 12f);
+        popup.headerImage = UiLayout.Panel(card, "HeaderImage", 0.38f, 0.15f, 0.62f, 0.38f, Palette.InkOnColor, 12f);
         popup.headerImage.RaycastTarget = false;
         popup.headerText = PopupKit.Translated(card, "HeaderText", "", 0.05f, 0.01f, 0.95f, 0.13f, 28);
         popup.mainText = PopupKit.Translated(card, "MainText", "", 0.06f, 0.4f, 0.94f, 0.62f, 22);

@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Popup;
 using Game.Core.UI.Themes;
 
@@ -9,17 +10,21 @@ namespace Game.Core.UI.Templates;
 
 /// <summary>
 /// The frame every code-built popup template shares: a full-screen root carrying the popup behaviour and its
-/// animator, and a white card, the child the intro and outro scale.
+/// animator, and a cream card with a drop shadow, the child the intro and outro scale.
 /// </summary>
 public static class PopupTemplate
 {
     public const string CardName = "Card";
     public const string DecorationName = "ThemeDeco";
 
-    public static readonly Color Card = Color.FromBytes(250, 250, 250);
-    public static readonly Color Ink = Color.FromBytes(20, 20, 40);
-    public static readonly Color Go = Color.FromBytes(60, 170, 80);
-    public static readonly Color Leave = Color.FromBytes(190, 70, 60);
+    public static readonly Color Card = Palette.Card;
+    public static readonly Color Ink = Palette.Ink;
+
+    /// <summary>The face of the button that goes on: play, OK, claim.</summary>
+    public static readonly Color Go = Tones.Fill(Tone.Positive);
+
+    /// <summary>The face of the button that leaves: close, quit.</summary>
+    public static readonly Color Leave = Tones.Fill(Tone.Danger);
 
     /// <summary>A root named <paramref name="name"/> with popup T and the popup animator, and its card at the given fractions of the screen.</summary>
     public static (T Popup, SceneObject Card) Build<T>(EngineRuntime runtime, string name, float left, float top, float right, float bottom)
@@ -31,7 +36,9 @@ public static class PopupTemplate
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
-        var card = UiLayout.Panel(root, CardName, left, top, right, bottom, Card).SceneObject;
+        var face = UiLayout.Panel(root, CardName, left, top, right, bottom, Card, Radius.Large);
+        Controls.Raise(face, Elevation.High);
+        var card = face.SceneObject;
         Decoration(card);
         root.AddComponent<Animator>().RuntimeAnimatorController = PopupAnimatorGraph.Build(CardName);
         return (root.AddComponent<T>(), card);

@@ -1,8 +1,8 @@
 using Engine.Core;
-using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Popups;
 
 namespace Game.Core.UI.Tutorials;
@@ -36,10 +36,10 @@ public sealed partial class TutorialLauncher
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         root.DontDestroyOnLoad();
         var blocker = UiLayout.Element(root, "InputBlocker", 0f, 0f, 1f, 1f);
-        blocker.AddComponent<Image>().Color = Color.Clear;
+        blocker.AddComponent<Image>().Color = Palette.HitOnly;
         blocker.SetActive(false);
-        var overlay = UiLayout.Panel(root, "LoadingOverlay", 0f, 0f, 1f, 1f, new Color(0f, 0f, 0f, 0.55f), 0f).SceneObject;
-        UiLayout.Label(overlay, "Text", LoadingText, 0.1f, 0.45f, 0.9f, 0.55f, 30, Color.White, TextAnchor.MiddleCenter);
+        var overlay = UiLayout.Panel(root, "LoadingOverlay", 0f, 0f, 1f, 1f, Palette.Scrim, 0f).SceneObject;
+        UiLayout.Label(overlay, "Text", LoadingText, 0.1f, 0.45f, 0.9f, 0.55f, 30, Palette.InkOnColor, TextAnchor.MiddleCenter);
         overlay.SetActive(false);
         var launcher = root.AddComponent<TutorialLauncher>();
         launcher.inputBlockerOverlay = blocker;

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Translation;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 
 namespace Game.Core.UI.Widgets;
@@ -11,11 +12,13 @@ namespace Game.Core.UI.Widgets;
 /// <summary>The pieces of the code-built level-flow popups: translated texts, plain texts and captioned buttons on a card.</summary>
 public static class PopupKit
 {
-    public static readonly Color Gold = Color.FromBytes(250, 196, 60);
-    public static readonly Color Dim = Color.FromBytes(200, 200, 210);
+    public static readonly Color Gold = Palette.Gold;
+
+    /// <summary>Wells and switched-off backs on the card.</summary>
+    public static readonly Color Dim = Palette.Disabled;
 
     /// <summary>The header band of every popup of the level flow but a won level's.</summary>
-    public static readonly Color OtherBand = Color.FromBytes(150, 170, 210);
+    public static readonly Color OtherBand = Palette.PopupBand;
 
     /// <summary>The card's place on the screen and the share of it the header band takes.</summary>
     public const float CardLeft = 0.08f;
@@ -111,12 +114,13 @@ public static class PopupKit
         return root;
     }
 
-    /// <summary>A button whose caption is the translation of <paramref name="key"/>.</summary>
+    /// <summary>A raised button whose caption, the translation of <paramref name="key"/>, takes the ink that reads on <paramref name="color"/>.</summary>
     public static Button Button(SceneObject parent, string name, string key, float left, float top, float right, float bottom, Color color, int size)
     {
-        var image = UiLayout.Panel(parent, name, left, top, right, bottom, color, 24f);
-        var caption = Translated(image.SceneObject, "Caption", key, 0f, 0f, 1f, 1f, size);
-        caption.Color = Color.White;
+        var image = UiLayout.Panel(parent, name, left, top, right, bottom, color, Radius.Large);
+        var caption = Translated(image.SceneObject, "Caption", key, 0.04f, 0f, 0.96f, 1f, size);
+        Controls.Caption(caption, color);
+        Controls.Bevel(image);
         return image.SceneObject.AddComponent<Button>();
     }
 }

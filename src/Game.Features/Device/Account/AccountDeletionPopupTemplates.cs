@@ -3,7 +3,8 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
-using Game.Core.UI.Templates;
+using Game.Core.UI.Look;
+using Game.Features.Device.Account.Look;
 using Game.Core.UI.Widgets;
 
 namespace Game.Features.Device.Account;
@@ -16,7 +17,10 @@ public static class AccountDeletionPopupTemplates
     public const string ExplanationKey = "account_deletion_explanation";
     public const string ConfirmKey = "account_deletion_confirm";
 
-    private static readonly Color Warning = Color.FromBytes(230, 140, 120);
+    private static readonly Color Warning = AccountDeletionPalette.WarningBand;
+
+    /// <summary>A foot button at the smallest window: 0.38 of the level-flow card's width by 0.18 of its height.</summary>
+    private static readonly Vector2 FootSize = new(172f, 62f);
 
     public static void Register(EngineRuntime runtime)
     {
@@ -30,7 +34,7 @@ public static class AccountDeletionPopupTemplates
         var (popup, card) = PopupKit.Frame<AccountDeletionExplanationPopup>(runtime, "AccountDeletionExplanationPopup", Warning);
         PopupKit.Translated(card, "Title", "account_deletion_request_title", 0.06f, 0.02f, 0.94f, 0.2f, 26);
         PopupKit.Translated(card, "Text", ExplanationKey, 0.06f, 0.24f, 0.94f, 0.72f, 18);
-        popup.continueButton = PopupKit.Button(card, "ContinueButton", "popup_continue", 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, PopupTemplate.Go, 24);
+        popup.continueButton = Foot(card, "ContinueButton", "popup_continue", Tone.Primary, 0.08f);
         popup.continueButton.OnClick.AddListener(popup.Affirmative);
         popup.cancelButton = CloseButton(card, popup);
         return popup;
@@ -42,11 +46,11 @@ public static class AccountDeletionPopupTemplates
         popup.titleText = PopupKit.Plain(card, "Title", 0.06f, 0.02f, 0.94f, 0.2f, 26);
         popup.confirmationText = PopupKit.Plain(card, "Text", 0.06f, 0.23f, 0.94f, 0.56f, 18);
         popup.confirmationText.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        var box = UiLayout.Panel(card, "InputField", 0.25f, 0.58f, 0.75f, 0.72f, Color.White, 8f);
-        var typed = UiLayout.Label(box.SceneObject, "Text", "", 0.05f, 0f, 0.95f, 1f, 24, PopupTemplate.Ink, TextAnchor.MiddleCenter);
+        var box = UiLayout.Panel(card, "InputField", 0.25f, 0.58f, 0.75f, 0.72f, Palette.CardSunken, Radius.Small);
+        var typed = UiLayout.Label(box.SceneObject, "Text", "", 0.05f, 0f, 0.95f, 1f, TypeScale.Size(TextRole.Body), Palette.Ink, TextAnchor.MiddleCenter);
         popup.inputField = box.SceneObject.AddComponent<InputField>();
         (popup.inputField.TextComponent, popup.inputField.CharacterLimit) = (typed, 8);
-        popup.confirmButton = PopupKit.Button(card, "ConfirmButton", ConfirmKey, 0.08f, PopupKit.FootTop, 0.46f, PopupKit.FootBottom, Warning, 22);
+        popup.confirmButton = Foot(card, "ConfirmButton", ConfirmKey, Tone.Danger, 0.08f);
         popup.confirmButton.OnClick.AddListener(popup.Confirm);
         CloseButton(card, popup);
         return popup;
@@ -54,8 +58,11 @@ public static class AccountDeletionPopupTemplates
 
     private static Button CloseButton(SceneObject card, Game.Core.UI.Popup.Popup popup)
     {
-        var button = PopupKit.Button(card, "CloseButton", "popup_close", 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Leave, 24);
+        var button = Foot(card, "CloseButton", "popup_close", Tone.Neutral, 0.54f);
         button.OnClick.AddListener(popup.Close);
         return button;
     }
+
+    private static Button Foot(SceneObject card, string name, string key, Tone tone, float left) =>
+        Controls.ButtonIn(card, name, key, tone, left, PopupKit.FootTop, 0.38f, PopupKit.FootBottom - PopupKit.FootTop, FootSize).Button;
 }

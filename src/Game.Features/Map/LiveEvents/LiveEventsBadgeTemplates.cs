@@ -6,7 +6,6 @@ using Engine.UI;
 using Game.Core.LiveEvents.View;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
-using Game.Features.Map.Look;
 
 namespace Game.Features.Map.LiveEvents;
 

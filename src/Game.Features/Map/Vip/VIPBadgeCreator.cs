@@ -65,7 +65,7 @@ public sealed class VIPBadgeCreator : Behaviour
             return;
         }
 
-        var button = Look.MapHudLook.Button(contentContainer, "Badge", "VIP", Tone.Primary, BadgeSize, Rect.MinMax(0f, 0f, 1f, 0.6f), IconKind.Star);
+        var button = MapHudLook.Button(contentContainer, "Badge", "VIP", Tone.Primary, BadgeSize, Rect.MinMax(0f, 0f, 1f, 0.6f), IconKind.Star);
         button.Face.Color = Palette.Violet;
         button.Button.OnClick.AddListener(ClickBadge);
         Badge = button.Root;

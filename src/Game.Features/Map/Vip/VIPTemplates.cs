@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Core.Frame.Maps;
 using Game.Core.Frame.Maps.Vip;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -70,12 +71,12 @@ public static class VIPTemplates
         timer.timerText = UiLayout.Label(screen, "Timer", "", 0.2f, 0.4f, 0.8f, 0.44f, 26, Game.Core.UI.Look.Palette.InkOnSurface, Engine.Rendering.TextAnchor.MiddleCenter);
         timer.finalEvents.Add(VIPPopupLauncher.ShowLeaderboard);
 
-        var stage = Look.MapHudLook.Button(screen, "StageButton", "", Game.Core.UI.Look.Tone.Positive, new Vector2(216f, 66f), Rect.MinMax(0.3f, 0.53f, 0.7f, 0.6f), localizationKey: "vip_leaderboard_play").Button;
+        var stage = MapHudLook.Button(screen, "StageButton", "", Game.Core.UI.Look.Tone.Positive, new Vector2(216f, 66f), Rect.MinMax(0.3f, 0.53f, 0.7f, 0.6f), localizationKey: "vip_leaderboard_play").Button;
         stage.OnClick.AddListener(VIPPopupLauncher.LaunchPreLevel);
         handler.stageButton = stage.SceneObject;
-        Look.MapHudLook.Button(screen, "LeaderboardButton", "", Game.Core.UI.Look.Tone.Gold, new Vector2(156f, 56f), Rect.MinMax(0.12f, 0.61f, 0.4f, 0.67f), localizationKey: "vip_map_leaderboard")
+        MapHudLook.Button(screen, "LeaderboardButton", "", Game.Core.UI.Look.Tone.Gold, new Vector2(156f, 56f), Rect.MinMax(0.12f, 0.61f, 0.4f, 0.67f), localizationKey: "vip_map_leaderboard")
             .Button.OnClick.AddListener(VIPPopupLauncher.LaunchLeaderboard);
-        Look.MapHudLook.Button(screen, "BackButton", "", Game.Core.UI.Look.Tone.Neutral, new Vector2(156f, 56f), Rect.MinMax(0.42f, 0.61f, 0.68f, 0.67f), localizationKey: "vip_map_back")
+        MapHudLook.Button(screen, "BackButton", "", Game.Core.UI.Look.Tone.Neutral, new Vector2(156f, 56f), Rect.MinMax(0.42f, 0.61f, 0.68f, 0.67f), localizationKey: "vip_map_back")
             .Button.OnClick.AddListener(VIPPopupLauncher.ReturnToMainMap);
 
         var track = UiLayout.Panel(screen, "ProgressTrack", 0.12f, 0.69f, 0.66f, 0.72f, Look.MapPalette.VipTrack, 12f);

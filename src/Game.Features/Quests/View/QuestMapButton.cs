@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Core.UI.Look;
-using Game.Features.Map.Look;
 
 namespace Game.Features.Quests.View;
 

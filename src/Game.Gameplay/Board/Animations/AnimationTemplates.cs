@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Particles;
 using Game.Core.UI.FrameworkPopups;
 using Game.Gameplay.Board.Sequences;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Animations;
 
@@ -14,40 +15,40 @@ public static class AnimationTemplates
 {
     private static readonly (AnimationType Type, Color Tint)[] Pops =
     [
-        (AnimationType.BluePop, new Color(0.20f, 0.52f, 0.85f)),
-        (AnimationType.RedPop, new Color(0.82f, 0.18f, 0.17f)),
-        (AnimationType.YellowPop, new Color(0.95f, 0.80f, 0.15f)),
-        (AnimationType.GreenPop, new Color(0.30f, 0.72f, 0.25f)),
-        (AnimationType.PinkPop, new Color(0.93f, 0.45f, 0.70f)),
-        (AnimationType.PurplePop, new Color(0.55f, 0.30f, 0.75f)),
-        (AnimationType.CloudPuff, new Color(0.92f, 0.94f, 0.97f)),
-        (AnimationType.RockDeathParticle, new Color(0.45f, 0.42f, 0.40f)),
-        (AnimationType.SoapPop, new Color(0.80f, 0.92f, 1f)),
-        (AnimationType.PinwheelDestroyBlue, new Color(0.20f, 0.52f, 0.85f)),
-        (AnimationType.PinwheelDestroyRed, new Color(0.82f, 0.18f, 0.17f)),
-        (AnimationType.PinwheelDestroyYellow, new Color(0.95f, 0.80f, 0.15f)),
-        (AnimationType.PinwheelDestroyGreen, new Color(0.30f, 0.72f, 0.25f)),
-        (AnimationType.PinwheelDestroyPurple, new Color(0.55f, 0.30f, 0.75f)),
-        (AnimationType.PinwheelDestroyPink, new Color(0.93f, 0.45f, 0.70f)),
-        (AnimationType.DiceBumpBlue, new Color(0.20f, 0.52f, 0.85f)),
-        (AnimationType.DiceBumpRed, new Color(0.82f, 0.18f, 0.17f)),
-        (AnimationType.DiceBumpYellow, new Color(0.95f, 0.80f, 0.15f)),
-        (AnimationType.DiceBumpGreen, new Color(0.30f, 0.72f, 0.25f)),
-        (AnimationType.DiceBumpPurple, new Color(0.55f, 0.30f, 0.75f)),
-        (AnimationType.DiceBumpPink, new Color(0.93f, 0.45f, 0.70f)),
-        (AnimationType.EraserPopBlue, new Color(0.20f, 0.52f, 0.85f)),
-        (AnimationType.EraserPopRed, new Color(0.82f, 0.18f, 0.17f)),
-        (AnimationType.EraserPopYellow, new Color(0.95f, 0.80f, 0.15f)),
-        (AnimationType.EraserPopGreen, new Color(0.30f, 0.72f, 0.25f)),
-        (AnimationType.EraserPopPurple, new Color(0.55f, 0.30f, 0.75f)),
-        (AnimationType.EraserPopPink, new Color(0.93f, 0.45f, 0.70f)),
+        (AnimationType.BluePop, BoardColours.BlueHue),
+        (AnimationType.RedPop, BoardColours.RedHue),
+        (AnimationType.YellowPop, BoardColours.YellowPop),
+        (AnimationType.GreenPop, BoardColours.GreenPop),
+        (AnimationType.PinkPop, BoardColours.PinkPop),
+        (AnimationType.PurplePop, BoardColours.PurplePop),
+        (AnimationType.CloudPuff, BoardColours.CloudPuff),
+        (AnimationType.RockDeathParticle, BoardColours.RockDust),
+        (AnimationType.SoapPop, BoardColours.SoapPop),
+        (AnimationType.PinwheelDestroyBlue, BoardColours.BlueHue),
+        (AnimationType.PinwheelDestroyRed, BoardColours.RedHue),
+        (AnimationType.PinwheelDestroyYellow, BoardColours.YellowPop),
+        (AnimationType.PinwheelDestroyGreen, BoardColours.GreenPop),
+        (AnimationType.PinwheelDestroyPurple, BoardColours.PurplePop),
+        (AnimationType.PinwheelDestroyPink, BoardColours.PinkPop),
+        (AnimationType.DiceBumpBlue, BoardColours.BlueHue),
+        (AnimationType.DiceBumpRed, BoardColours.RedHue),
+        (AnimationType.DiceBumpYellow, BoardColours.YellowPop),
+        (AnimationType.DiceBumpGreen, BoardColours.GreenPop),
+        (AnimationType.DiceBumpPurple, BoardColours.PurplePop),
+        (AnimationType.DiceBumpPink, BoardColours.PinkPop),
+        (AnimationType.EraserPopBlue, BoardColours.BlueHue),
+        (AnimationType.EraserPopRed, BoardColours.RedHue),
+        (AnimationType.EraserPopYellow, BoardColours.YellowPop),
+        (AnimationType.EraserPopGreen, BoardColours.GreenPop),
+        (AnimationType.EraserPopPurple, BoardColours.PurplePop),
+        (AnimationType.EraserPopPink, BoardColours.PinkPop),
     ];
 
     public const float BurstLifetime = 0.45f;
     public const int BurstCount = 16;
 
     /// <summary>The tint of the kinds without a colour of their own.</summary>
-    public static readonly Color Neutral = new(0.96f, 0.96f, 1f);
+    public static readonly Color Neutral = BoardColours.AnimationNeutral;
 
     /// <summary>
     /// A factory over the built-in effects, their templates registered with the engine: every kind has one, so any
@@ -101,8 +102,8 @@ public static class AnimationTemplates
         sparks.StartSpeed = new ParticleRange(2.5f, 4.5f);
         sparks.StartSize = new ParticleRange(0.18f, 0.34f);
         sparks.SizeOverLifetime = new LifetimeCurve(1f, 0.25f);
-        sparks.ColorOverLifetime = new LifetimeGradient(Color.White, Color.White.WithAlpha(0f));
-        sparks.StartColor = Color.Lerp(tint, Color.White, 0.3f);
+        sparks.ColorOverLifetime = new LifetimeGradient(BoardColours.Light, BoardColours.Light.WithAlpha(0f));
+        sparks.StartColor = Color.Lerp(tint, BoardColours.Light, 0.3f);
         sparks.Shape = ParticleEmitterShape.Circle;
         sparks.ShapeRadius = 0.35f;
         sparks.SortingLayerName = "Default";

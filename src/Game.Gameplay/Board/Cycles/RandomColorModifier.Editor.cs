@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Board;
 using Game.Gameplay.Board.Modifiers;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Cycles;
 
@@ -54,5 +55,5 @@ public sealed partial class RandomColorModifier
         ColorTypeToColor.TryGetValue(type, out var color)
             && typeof(BubbleColor).GetField(color.ToString())?.GetCustomAttribute<HexColorAttribute>() is { } hex
             ? hex.Color
-            : Color.White;
+            : BoardColours.Light;
 }

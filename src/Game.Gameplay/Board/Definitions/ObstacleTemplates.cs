@@ -5,6 +5,7 @@ using Game.Core.Board;
 using Game.Core.Board.Grid;
 using Game.Gameplay.Board.Area;
 using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Definitions;
 
@@ -16,7 +17,7 @@ public static class ObstacleTemplates
 {
     public const string SCOUT = "Bubbles/Scout";
 
-    private static readonly Color White = new(1f, 1f, 1f, 1f);
+    private static readonly Color White = BoardColours.ObstacleWhite;
 
     public static void RegisterMissing(EngineRuntime runtime)
     {
@@ -33,10 +34,10 @@ public static class ObstacleTemplates
     private static SceneObject Scout(EngineRuntime runtime)
     {
         var size = GridMetrics.Current.Size;
-        var scout = Body(runtime, BubbleType.Scout, Sprite.Circle(size), new Color(0.93f, 0.82f, 0.6f, 1f));
-        Part(scout, "Cap", SpriteShape.RoundedRect, new Vector2(0.6f, 0.22f) * size, new Vector2(0f, 0.3f) * size, 0f, new Color(0.15f, 0.45f, 0.2f, 1f));
-        Part(scout, "LeftEye", SpriteShape.Circle, new Vector2(0.12f, 0.12f) * size, new Vector2(-0.15f, 0.02f) * size, 0f, new Color(0.1f, 0.1f, 0.1f, 1f));
-        Part(scout, "RightEye", SpriteShape.Circle, new Vector2(0.12f, 0.12f) * size, new Vector2(0.15f, 0.02f) * size, 0f, new Color(0.1f, 0.1f, 0.1f, 1f));
+        var scout = Body(runtime, BubbleType.Scout, Sprite.Circle(size), BoardColours.ScoutSkin);
+        Part(scout, "Cap", SpriteShape.RoundedRect, new Vector2(0.6f, 0.22f) * size, new Vector2(0f, 0.3f) * size, 0f, BoardColours.ScoutCap);
+        Part(scout, "LeftEye", SpriteShape.Circle, new Vector2(0.12f, 0.12f) * size, new Vector2(-0.15f, 0.02f) * size, 0f, BoardColours.ScoutEye);
+        Part(scout, "RightEye", SpriteShape.Circle, new Vector2(0.12f, 0.12f) * size, new Vector2(0.15f, 0.02f) * size, 0f, BoardColours.ScoutEye);
         BubbleObjectParts.AddBoardParts(scout, size, breaksInPlace: false);
         return scout;
     }

@@ -9,6 +9,7 @@ using Game.Core.Board.Grid;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.PowerUps;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Glove;
 
@@ -28,12 +29,12 @@ public static class BoxingGloveTemplates
 
     private static readonly (BubbleColor Color, string Name, Color Tint)[] Looks =
     [
-        (BubbleColor.Blue, "Blue", new Color(0.20f, 0.52f, 0.85f)),
-        (BubbleColor.Red, "Red", new Color(0.82f, 0.18f, 0.17f)),
-        (BubbleColor.Yellow, "Yellow", new Color(0.92f, 0.57f, 0.08f)),
-        (BubbleColor.Green, "Green", new Color(0.07f, 0.58f, 0.16f)),
-        (BubbleColor.Purple, "Purple", new Color(0.54f, 0.12f, 0.77f)),
-        (BubbleColor.Pink, "Pink", new Color(0.91f, 0.27f, 0.63f)),
+        (BubbleColor.Blue, "Blue", BoardColours.BlueHue),
+        (BubbleColor.Red, "Red", BoardColours.RedHue),
+        (BubbleColor.Yellow, "Yellow", BoardColours.YellowHue),
+        (BubbleColor.Green, "Green", BoardColours.GreenHue),
+        (BubbleColor.Purple, "Purple", BoardColours.PurpleHue),
+        (BubbleColor.Pink, "Pink", BoardColours.PinkHue),
     ];
 
     /// <summary>The controller's object, with its view holder and its six looks.</summary>
@@ -70,10 +71,10 @@ public static class BoxingGloveTemplates
         var size = GridMetrics.Current.Size;
         var look = new SceneObject(runtime, "BoxingGlove" + name);
         Shape(look, "Body", SpriteShape.Circle, new Vector2(size, size), tint, 0);
-        var arm = Shape(look, "Arm", SpriteShape.Rect, new Vector2(1f, 0.18f * size), new Color(0.55f, 0.55f, 0.58f), 1);
+        var arm = Shape(look, "Arm", SpriteShape.Rect, new Vector2(1f, 0.18f * size), BoardColours.GloveArm, 1);
         arm.Transform.LocalScale = new Vector3(0.3f * size, 1f, 1f);
         arm.Transform.LocalPosition = new Vector3(0.15f * size, 0f, -0.01f);
-        var fist = Shape(look, "Fist", SpriteShape.RoundedRect, new Vector2(0.55f * size, 0.6f * size), Color.White, 2);
+        var fist = Shape(look, "Fist", SpriteShape.RoundedRect, new Vector2(0.55f * size, 0.6f * size), BoardColours.Light, 2);
         fist.Transform.LocalPosition = new Vector3(0.3f * size, 0f, -0.02f);
         var collider = fist.AddComponent<CircleCollider2D>();
         collider.IsTrigger = true;

@@ -7,6 +7,7 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Widgets;
 using Game.Gameplay.Board.Slideouts;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Goals;
 
@@ -27,10 +28,10 @@ public static class GoalSlideouts
 
     private static readonly (string Path, string Text, Color Tint)[] Notices =
     [
-        (BIRDS, "Rescue the birds!", new Color(0.30f, 0.62f, 0.90f)),
-        (DAILY_CHALLENGE, "Daily challenge: rescue the birds!", new Color(0.93f, 0.62f, 0.22f)),
-        (ROPE, "Free the scouts!", new Color(0.36f, 0.70f, 0.40f)),
-        (BOSS, "Break the shields!", new Color(0.72f, 0.34f, 0.62f)),
+        (BIRDS, "Rescue the birds!", BoardColours.BirdsGoal),
+        (DAILY_CHALLENGE, "Daily challenge: rescue the birds!", BoardColours.ChallengeGoal),
+        (ROPE, "Free the scouts!", BoardColours.ScoutsGoal),
+        (BOSS, "Break the shields!", BoardColours.ShieldsGoal),
     ];
 
     public static void RegisterMissing(EngineRuntime runtime)
@@ -57,7 +58,7 @@ public static class GoalSlideouts
         words.AddComponent<BestFit>();
 
         var title = UiLayout.Element(notice, "Title", 0f, 0.04f, 1f, TitleBottom).AddComponent<LocalizedText>();
-        (title.localizationKey, title.FontSize, title.Color, title.Alignment, title.RaycastTarget) = (TitleKey, TitleSize, Color.White, TextAnchor.MiddleCenter, false);
+        (title.localizationKey, title.FontSize, title.Color, title.Alignment, title.RaycastTarget) = (TitleKey, TitleSize, BoardColours.Light, TextAnchor.MiddleCenter, false);
         title.SceneObject.AddComponent<ObjectiveSlideoutTitleSetter>();
         return notice;
     }

@@ -1,5 +1,6 @@
 using Engine.Backends;
 using Engine.Maths;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Looks;
 
@@ -20,10 +21,10 @@ public static class BubbleLook
         var alpha = color.A;
         commands.FillCircle(centre, radius, Rim(color));
         commands.FillCircle(centre + new Vector2(-0.07f, -0.07f) * radius, 0.86f * radius, color);
-        commands.FillCircle(centre + new Vector2(-0.3f, -0.32f) * radius, 0.32f * radius, Color.Lerp(color, Color.White, 0.3f).WithAlpha(alpha * 0.8f));
-        commands.FillCircle(centre + new Vector2(-0.4f, -0.42f) * radius, 0.14f * radius, Color.White.WithAlpha(alpha * 0.85f));
+        commands.FillCircle(centre + new Vector2(-0.3f, -0.32f) * radius, 0.32f * radius, Color.Lerp(color, BoardColours.Light, 0.3f).WithAlpha(alpha * 0.8f));
+        commands.FillCircle(centre + new Vector2(-0.4f, -0.42f) * radius, 0.14f * radius, BoardColours.Light.WithAlpha(alpha * 0.85f));
     }
 
     /// <summary>The colour of the rim and shadow of a bubble of <paramref name="color"/>.</summary>
-    public static Color Rim(Color color) => Color.Lerp(color, Color.Black, 0.32f).WithAlpha(color.A);
+    public static Color Rim(Color color) => Color.Lerp(color, BoardColours.Dark, 0.32f).WithAlpha(color.A);
 }

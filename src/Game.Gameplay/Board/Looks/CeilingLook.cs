@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Looks;
 
@@ -11,8 +12,8 @@ namespace Game.Gameplay.Board.Looks;
 /// </summary>
 public static class CeilingLook
 {
-    public static readonly Color Band = Color.FromBytes(52, 60, 100);
-    public static readonly Color Lip = Color.FromBytes(128, 138, 184);
+    public static readonly Color Band = BoardColours.CeilingBand;
+    public static readonly Color Lip = BoardColours.CeilingLip;
 
     /// <summary>How far the bar's lower edge lies below an anchor's centre, in bubble sizes: just above the top row.</summary>
     public const float EdgeBelowAnchor = 0.35f;

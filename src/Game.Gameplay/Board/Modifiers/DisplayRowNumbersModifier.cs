@@ -7,6 +7,7 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.Levels.Model;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Modifiers;
 
@@ -106,6 +107,6 @@ public sealed class DisplayRowNumbersModifier : LevelModifier
         text.CharacterSize = CHARACTER_SIZE;
         text.Alignment = TextAlignment.Center;
         text.Anchor = TextAnchor.MiddleCenter;
-        text.Color = new Color(0f, 0f, 0f, 1f);
+        text.Color = BoardColours.Dark;
     }
 }

@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Ropes;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Modifiers;
 
@@ -31,7 +32,7 @@ public static class ModifierTemplates
         Register(runtime, SHELL, r => Game.Gameplay.Board.Characters.Shell.ShellTemplate.Build(r, SHELL));
         Register(runtime, ROPE_ANCHOR, r => RopeAnchor(r));
         Register(runtime, BOXING_GLOVE, Game.Gameplay.Board.Glove.BoxingGloveTemplates.Build);
-        Register(runtime, FOSSIL, r => Shape(r, FOSSIL, SpriteShape.Rect, new Vector2(0.45f, 0.25f), new Color(0.9f, 0.88f, 0.78f)));
+        Register(runtime, FOSSIL, r => Shape(r, FOSSIL, SpriteShape.Rect, new Vector2(0.45f, 0.25f), BoardColours.Fossil));
         Register(runtime, BEES, r => Game.Gameplay.Board.Characters.Bees.BeesTemplate.Build(r, "Bees"));
         Register(runtime, LADYBUG, r => Game.Gameplay.Board.Characters.Ladybug.LadybugTemplate.Build(r, "Ladybug"));
         Register(runtime, PAPER_AIRPLANE, r => Game.Gameplay.Board.Characters.PaperAirplane.PaperAirplaneTemplate.Build(r, "PaperAirplane"));
@@ -56,7 +57,7 @@ public static class ModifierTemplates
     // The anchor's plate, turned towards the wall it stands at, and the bracket that joins it to the wall.
     private static SceneObject RopeAnchor(EngineRuntime runtime)
     {
-        var brown = new Color(0.55f, 0.35f, 0.15f);
+        var brown = BoardColours.RopeAnchor;
         var root = Shape(runtime, ROPE_ANCHOR, SpriteShape.RoundedRect, new Vector2(0.8f, 0.3f), brown);
         var extension = Shape(runtime, "Extension", SpriteShape.Rect, new Vector2(0.3f, 0.5f), brown);
         extension.Transform.SetParent(root.Transform, false);

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Core.Frame.Events;
 using Game.Gameplay.Board.Events;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.PowerUps;
 
@@ -28,7 +29,7 @@ public class BubbleModifierController : Behaviour
     public SceneObject? currentAnimation;
 
     /// <summary>The aim-line colours used when the caller gives none.</summary>
-    public Color[] defaultColorOverride = [new Color(1f, 1f, 1f, 1f)];
+    public Color[] defaultColorOverride = [BoardColours.Light];
 
     public ShotModifierType Type => type;
 

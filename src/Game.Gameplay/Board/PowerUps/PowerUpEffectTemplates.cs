@@ -8,6 +8,7 @@ using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Animations.Events;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Obstacles.Colours;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.PowerUps;
 
@@ -31,7 +32,7 @@ public static class PowerUpEffectTemplates
 
     private const string FinishBlocking = nameof(BlockingAnimationEvent.FinishBlocking);
 
-    private static readonly Color ComboTint = new(1f, 0.84f, 0.25f);
+    private static readonly Color ComboTint = BoardColours.PowerUpEffectComboTint;
 
     private static readonly (BubbleColor Color, TransformUsage Target)[] Returns =
     [
@@ -92,14 +93,14 @@ public static class PowerUpEffectTemplates
         var effect = new SceneObject(runtime, name);
         var size = Game.Core.Board.Grid.GridMetrics.Current.Size;
         Shape(effect, "Halo", SpriteShape.Circle, 1.45f * size, tint.WithAlpha(0.55f), -1).SetActive(false);
-        Shape(effect, "Core", SpriteShape.Circle, 0.4f * size, Color.White, 2).SetActive(false);
+        Shape(effect, "Core", SpriteShape.Circle, 0.4f * size, BoardColours.Light, 2).SetActive(false);
         if (!dusty)
         {
             effect.AddComponent<ShooterController>();
             return effect;
         }
 
-        var dust = Shape(effect, "Dust", SpriteShape.Circle, 1.8f * size, new Color(0.85f, 0.8f, 0.95f, 0.35f), -2);
+        var dust = Shape(effect, "Dust", SpriteShape.Circle, 1.8f * size, BoardColours.PowerUpDust, -2);
         dust.SetActive(false);
         effect.AddComponent<PurpleShooterController>().dustEffect = dust;
         return effect;
@@ -122,7 +123,7 @@ public static class PowerUpEffectTemplates
     private static SceneObject Pop(EngineRuntime runtime, string name, Color tint)
     {
         var effect = AnimationTemplates.BuildBurst(runtime, name, tint);
-        var flash = Shape(effect, "Flash", SpriteShape.Capsule, 0.5f * Game.Core.Board.Grid.GridMetrics.Current.Size, Color.Lerp(tint, Color.White, 0.6f).WithAlpha(0.8f), 11);
+        var flash = Shape(effect, "Flash", SpriteShape.Capsule, 0.5f * Game.Core.Board.Grid.GridMetrics.Current.Size, Color.Lerp(tint, BoardColours.Light, 0.6f).WithAlpha(0.8f), 11);
         flash.Transform.LocalPosition = new Vector3(0f, 0.18f, 0f);
         effect.AddComponent<SkeletonAnimation>().SkeletonData = new SkeletonData(name);
         effect.AddComponent<FlipAlternateBubbles>();
@@ -134,7 +135,7 @@ public static class PowerUpEffectTemplates
         var item = new SceneObject(runtime, color + "ReturnItem");
         var tint = ColourLooks.Tint(color);
         Shape(item, "Glow", SpriteShape.Circle, 0.7f, tint.WithAlpha(0.6f), 30);
-        Shape(item, "Star", SpriteShape.Rect, 0.34f, Color.White, 31).Transform.LocalRotation = Quaternion.Euler(0f, 0f, 45f);
+        Shape(item, "Star", SpriteShape.Rect, 0.34f, BoardColours.Light, 31).Transform.LocalRotation = Quaternion.Euler(0f, 0f, 45f);
         Shape(item, "Core", SpriteShape.Circle, 0.3f, tint, 32);
         var sequence = item.AddComponent<PowerUpReturnSequence>();
         (sequence.usage, sequence.returnTime) = (target, ReturnTime);

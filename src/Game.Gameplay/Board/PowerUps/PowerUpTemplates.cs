@@ -7,6 +7,7 @@ using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Area;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.PowerUps;
 
@@ -23,12 +24,12 @@ public static class PowerUpTemplates
     // The six colours in kind order, with their bubble colour bits and display tints.
     private static readonly (string Name, BubbleType Plain, BubbleColor Color, Color Tint, AnimationType Pop)[] Colours =
     [
-        ("Blue", BubbleType.Blue, BubbleColor.Blue, new Color(0.20f, 0.52f, 0.85f), AnimationType.BluePop),
-        ("Yellow", BubbleType.Yellow, BubbleColor.Yellow, new Color(0.92f, 0.57f, 0.08f), AnimationType.YellowPop),
-        ("Red", BubbleType.Red, BubbleColor.Red, new Color(0.82f, 0.18f, 0.17f), AnimationType.RedPop),
-        ("Green", BubbleType.Green, BubbleColor.Green, new Color(0.07f, 0.58f, 0.16f), AnimationType.GreenPop),
-        ("Pink", BubbleType.Pink, BubbleColor.Pink, new Color(0.91f, 0.27f, 0.63f), AnimationType.PinkPop),
-        ("Purple", BubbleType.Purple, BubbleColor.Purple, new Color(0.54f, 0.12f, 0.77f), AnimationType.PurplePop),
+        ("Blue", BubbleType.Blue, BubbleColor.Blue, BoardColours.BlueHue, AnimationType.BluePop),
+        ("Yellow", BubbleType.Yellow, BubbleColor.Yellow, BoardColours.YellowHue, AnimationType.YellowPop),
+        ("Red", BubbleType.Red, BubbleColor.Red, BoardColours.RedHue, AnimationType.RedPop),
+        ("Green", BubbleType.Green, BubbleColor.Green, BoardColours.GreenHue, AnimationType.GreenPop),
+        ("Pink", BubbleType.Pink, BubbleColor.Pink, BoardColours.PinkHue, AnimationType.PinkPop),
+        ("Purple", BubbleType.Purple, BubbleColor.Purple, BoardColours.PurpleHue, AnimationType.PurplePop),
     ];
 
     private static readonly PowerUpType[] PowerUpTypes =
@@ -55,9 +56,9 @@ public static class PowerUpTemplates
 
     private static SceneObject Fireworks(EngineRuntime runtime)
     {
-        var bubble = Disc(runtime, nameof(BubbleType.Fireworks), new Color(0.12f, 0.14f, 0.32f));
-        Mark(bubble, SpriteShape.Rect, new Vector2(0.7f, 0.14f), Color.White, 0f);
-        Mark(bubble, SpriteShape.Rect, new Vector2(0.7f, 0.14f), Color.White, 90f);
+        var bubble = Disc(runtime, nameof(BubbleType.Fireworks), BoardColours.FireworksBubble);
+        Mark(bubble, SpriteShape.Rect, new Vector2(0.7f, 0.14f), BoardColours.Light, 0f);
+        Mark(bubble, SpriteShape.Rect, new Vector2(0.7f, 0.14f), BoardColours.Light, 90f);
         bubble.AddComponent<BubbleBoardSuper>().powerUpDefinition =
             PowerUpBlasts.Shipped(PowerUpBlasts.FIREWORKS, PowerUpType.Empty, AnimationType.RainbowPop);
         return bubble;
@@ -65,10 +66,10 @@ public static class PowerUpTemplates
 
     private static SceneObject Popper(EngineRuntime runtime, BubbleBoardChangeable.HexDirection direction)
     {
-        var bubble = Disc(runtime, (BubbleType.PopperWest + (int)direction).ToString(), new Color(0.96f, 0.96f, 0.92f));
+        var bubble = Disc(runtime, (BubbleType.PopperWest + (int)direction).ToString(), BoardColours.PopperBubble);
 
         // West is 180°, then a sixth of a turn less for each direction on, clockwise.
-        var arrow = Mark(bubble, SpriteShape.Capsule, new Vector2(0.6f, 0.18f), new Color(0.95f, 0.5f, 0.1f), 180f - 60f * (int)direction);
+        var arrow = Mark(bubble, SpriteShape.Capsule, new Vector2(0.6f, 0.18f), BoardColours.PopperArrow, 180f - 60f * (int)direction);
         arrow.Transform.LocalPosition = Quaternion.Euler(0f, 0f, 180f - 60f * (int)direction) * new Vector3(0.12f, 0f, -0.01f);
         var changeable = bubble.AddComponent<BubbleBoardChangeable>();
         changeable.possibleDefinitions = PowerUpBlasts.AllLines();
@@ -83,7 +84,7 @@ public static class PowerUpTemplates
         var bubble = Disc(runtime, "PowerUp" + name, tint);
         var carrier = new SceneObject(runtime, "PowerUp");
         carrier.SetParent(bubble, false);
-        var core = Mark(bubble, SpriteShape.Circle, new Vector2(0.4f, 0.4f), Color.White, 0f);
+        var core = Mark(bubble, SpriteShape.Circle, new Vector2(0.4f, 0.4f), BoardColours.Light, 0f);
         core.SetParent(carrier, false);
         carrier.AddComponent<BubbleBoardPowerUp>().powerUpDefinition = PowerUpBlasts.Shipped(PowerUpBlasts.SMALL_AREA, PowerUpTypes[colour], pop);
         return bubble;
@@ -92,7 +93,7 @@ public static class PowerUpTemplates
     private static SceneObject SoapBar(EngineRuntime runtime, int colour)
     {
         var (name, plain, color, tint, _) = Colours[colour];
-        var bubble = Disc(runtime, "SoapBar" + name, new Color(0.9f, 0.95f, 1f));
+        var bubble = Disc(runtime, "SoapBar" + name, BoardColours.SoapBar);
         Mark(bubble, SpriteShape.RoundedRect, new Vector2(0.7f, 0.36f), tint, 0f);
         var replacer = bubble.AddComponent<BubbleBoardReplacer>();
         replacer.smallAreaDefinition = PowerUpBlasts.Shipped(PowerUpBlasts.SMALL_AREA, PowerUpTypes[colour], AnimationType.SoapPop);

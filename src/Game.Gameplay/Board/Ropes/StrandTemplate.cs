@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Particles;
 using Engine.Rendering;
 using Game.Gameplay.Board.Sequences;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Ropes;
 
@@ -34,7 +35,7 @@ public static class StrandTemplate
         var piece = new SceneObject(runtime, "StrandPiece");
         var bar = piece.AddComponent<SpriteRenderer>();
         bar.Sprite = Sprite.CreateShape(SpriteShape.Rect, new Vector2(0.08f, 1f));
-        bar.Color = new Color(0.55f, 0.38f, 0.2f, 1f);
+        bar.Color = BoardColours.Rope;
 
         var fibres = new SceneObject(runtime, "Snap");
         fibres.SetParent(piece, worldPositionStays: false);

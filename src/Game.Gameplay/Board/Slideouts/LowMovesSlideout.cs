@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Game.Core.Board.State;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Slideouts;
 
@@ -10,7 +11,7 @@ namespace Game.Gameplay.Board.Slideouts;
 /// </summary>
 public static class LowMovesSlideout
 {
-    public static readonly Color Tint = new(0.90f, 0.36f, 0.30f);
+    public static readonly Color Tint = BoardColours.LowMovesSlideoutTint;
 
     public static void RegisterMissing(EngineRuntime runtime)
     {

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Slideouts;
 
@@ -36,7 +37,7 @@ public static class SlideoutBanner
         words.Value = text;
         words.FontSize = 44;
         words.Alignment = TextAnchor.MiddleCenter;
-        words.Color = Color.White;
+        words.Color = BoardColours.Light;
         words.RaycastTarget = false;
         return SlideoutMotion.Dress(banner);
     }

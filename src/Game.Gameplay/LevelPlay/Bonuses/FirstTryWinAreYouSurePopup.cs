@@ -6,6 +6,7 @@ using Game.Core.Collections.SeasonPass.Service;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
 using Game.Core.UI.Popup;
+using Game.Gameplay.LevelPlay.Look;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;
 
@@ -28,7 +29,7 @@ public sealed class FirstTryWinAreYouSurePopup : Popup
     public Sprite? normalIronwingNode;
     public Sprite? hardIronwingNode;
     public Sprite? vipNode;
-    public Color vipNodeColor = Color.White;
+    public Color vipNodeColor = LevelPlayColours.Light;
     public SceneObject? seasonPassBadge;
     public SceneObject? seasonPassText;
 

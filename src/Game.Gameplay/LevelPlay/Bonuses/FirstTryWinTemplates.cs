@@ -5,6 +5,7 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.Popup;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Gameplay.LevelPlay.Look;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;
 
@@ -27,8 +28,8 @@ public static class FirstTryWinTemplates
     public const string SureQuitKey = "ftw_sure_quit";
 
     public static readonly Color Gold = PopupKit.Gold;
-    public static readonly Color Silver = Color.FromBytes(196, 204, 214);
-    public static readonly Color Bronze = Color.FromBytes(205, 127, 50);
+    public static readonly Color Silver = LevelPlayColours.SilverMedal;
+    public static readonly Color Bronze = LevelPlayColours.BronzeMedal;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -49,7 +50,7 @@ public static class FirstTryWinTemplates
         badge.silverBadge = Medal(root, "SilverBadge", Silver);
         badge.bronzeBadge = Medal(root, "BronzeBadge", Bronze);
         var hit = root.AddComponent<Image>();
-        hit.Color = Color.Clear;
+        hit.Color = LevelPlayColours.Invisible;
         badge.button = root.AddComponent<Button>();
         badge.textInfo = PopupKit.Plain(root, "Tries", 0f, 0f, 1f, 1f, 28);
         // A point well above the medal: the tooltips shown there stand clear of it.
@@ -61,7 +62,7 @@ public static class FirstTryWinTemplates
     public static Popup Help(EngineRuntime runtime)
     {
         var (popup, card) = PopupKit.Frame<Popup>(runtime, "FirstTryWinHelpPopup", Gold);
-        PopupKit.Translated(card, "Title", HelpTitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30).Color = Color.White;
+        PopupKit.Translated(card, "Title", HelpTitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30);
         PopupKit.Translated(card, "Text", HelpTextKey, 0.06f, 0.26f, 0.94f, 0.7f, 22);
         PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
         return popup;
@@ -72,8 +73,8 @@ public static class FirstTryWinTemplates
     {
         // In the level flow's frame, so the player finds quit where the offer before it had its close.
         var (popup, card) = PopupKit.Frame<FirstTryWinAreYouSurePopup>(runtime, "FirstTryWinAreYouSurePopup", PopupKit.OtherBand);
-        PopupKit.Translated(card, "Title", SureTitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30).Color = Color.White;
-        popup.nodeImage = UiLayout.Panel(card, "Node", 0.06f, 0.28f, 0.24f, 0.68f, Color.FromBytes(70, 130, 230), 40f);
+        PopupKit.Translated(card, "Title", SureTitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30);
+        popup.nodeImage = UiLayout.Panel(card, "Node", 0.06f, 0.28f, 0.24f, 0.68f, LevelPlayColours.MapNode, 40f);
         popup.nodeImage.Shape = ImageShape.Circle;
         // A started attempt already counts as lost: one loss is the first try, two the second; past those the body
         // keeps its own text.

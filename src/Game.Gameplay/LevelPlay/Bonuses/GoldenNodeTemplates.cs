@@ -5,6 +5,7 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
 using Game.Core.UI.Widgets;
+using Game.Gameplay.LevelPlay.Look;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;
 
@@ -31,17 +32,17 @@ public static class GoldenNodeTemplates
     public static GoldenNodeTutorialController Tutorial(EngineRuntime runtime)
     {
         var root = UiLayout.Overlay(runtime, GoldenNodeController.TutorialName, SortingOrder);
-        root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
+        root.AddComponent<Image>().Color = LevelPlayColours.LightboxVeil;
         var tutorial = root.AddComponent<GoldenNodeTutorialController>();
         root.AddComponent<Button>().OnClick.AddListener(tutorial.EndTutorial);
-        var ring = UiLayout.Panel(root, LightboxName, 0.5f, 0.5f, 0.5f, 0.5f, new Color(1f, 0.8f, 0.2f, 0.45f), 60f);
+        var ring = UiLayout.Panel(root, LightboxName, 0.5f, 0.5f, 0.5f, 0.5f, LevelPlayColours.GoldenRing, 60f);
         (ring.Shape, ring.RaycastTarget) = (ImageShape.Circle, false);
 
         // Centred on a point, so that on the node's own anchors it stands on the node's centre.
         tutorial.lightbox = ring.SceneObject.RectTransform!;
         tutorial.lightbox.SizeDelta = new Vector2(LightboxSize, LightboxSize);
         var line = PopupKit.Translated(root, "Text", TextKey, 0.08f, 0.7f, 0.92f, 0.82f, 30);
-        line.Color = Color.White;
+        line.Color = LevelPlayColours.Light;
         return tutorial;
     }
 }

@@ -2,6 +2,7 @@ using Engine.Maths;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Services;
+using Game.Gameplay.LevelPlay.Look;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;
 
@@ -12,17 +13,17 @@ namespace Game.Gameplay.LevelPlay.Bonuses;
 /// </summary>
 public static class OOMMotivatorBadgeLook
 {
-    public static readonly Color Neutral = Color.FromBytes(120, 130, 160);
+    public static readonly Color Neutral = LevelPlayColours.MotivatorNeutral;
 
     private static readonly Dictionary<MotivatorEntryType, Color> Tints = new()
     {
-        [MotivatorEntryType.RewardStars] = Color.FromBytes(240, 180, 40),
-        [MotivatorEntryType.LovelyQuest] = Color.FromBytes(230, 90, 150),
-        [MotivatorEntryType.LeaguePoints] = Color.FromBytes(90, 120, 220),
-        [MotivatorEntryType.VarazOdezi] = Color.FromBytes(60, 170, 200),
-        [MotivatorEntryType.FossilHunt] = Color.FromBytes(170, 120, 70),
-        [MotivatorEntryType.PopTheColor] = Color.FromBytes(220, 70, 60),
-        [MotivatorEntryType.SaveTheBirds] = Color.FromBytes(80, 170, 90),
+        [MotivatorEntryType.RewardStars] = LevelPlayColours.RewardStarsBadge,
+        [MotivatorEntryType.LovelyQuest] = LevelPlayColours.LovelyQuestBadge,
+        [MotivatorEntryType.LeaguePoints] = LevelPlayColours.LeaguePointsBadge,
+        [MotivatorEntryType.VarazOdezi] = LevelPlayColours.BraveBirdsBadge,
+        [MotivatorEntryType.FossilHunt] = LevelPlayColours.FossilHuntBadge,
+        [MotivatorEntryType.PopTheColor] = LevelPlayColours.PopTheColorBadge,
+        [MotivatorEntryType.SaveTheBirds] = LevelPlayColours.SaveTheBirdsBadge,
     };
 
     /// <summary>The readable caption and the tint of the sprite named <paramref name="name"/>.</summary>

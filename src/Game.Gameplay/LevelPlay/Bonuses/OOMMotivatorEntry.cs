@@ -1,8 +1,8 @@
 using Engine.Core;
-using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Root;
+using Game.Gameplay.LevelPlay.Look;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;
 
@@ -46,7 +46,7 @@ public sealed class OOMMotivatorEntry : Behaviour
         image?.Sprite = sprite;
         if (sprite is not null)
         {
-            image?.Color = Color.White;
+            image?.Color = LevelPlayColours.Light;
             label?.Value = "";
             return;
         }

@@ -6,6 +6,7 @@ using Game.Core.UI.Hud;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Gameplay.LevelPlay.Look;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;
 
@@ -24,8 +25,8 @@ public static class OOMMotivatorTemplates
     public const string CoinsFormat = "{0:N0} coins";
     public const float BadgeWidth = 132f;
 
-    public static readonly Color BadgeBack = Color.FromBytes(236, 238, 246);
-    public static readonly Color GraphicBack = Color.FromBytes(255, 236, 180);
+    public static readonly Color BadgeBack = LevelPlayColours.MotivatorBadgeBack;
+    public static readonly Color GraphicBack = LevelPlayColours.MotivatorGraphicBack;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -39,7 +40,7 @@ public static class OOMMotivatorTemplates
     {
         // In the level flow's frame, so give up sits where the offer before it had its close.
         var (popup, card) = PopupKit.Frame<OOMMotivatorPopup>(runtime, "OOMMotivatorPopup", PopupKit.OtherBand);
-        PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30).Color = Color.White;
+        PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30);
         PopupKit.Translated(card, "Body", BodyKey, 0.05f, 0.23f, 0.95f, 0.33f, 20);
         var entries = UiLayout.Element(card, "Entries", 0.03f, 0.35f, 0.97f, 0.73f);
         var row = entries.AddComponent<HorizontalLayoutGroup>();
@@ -52,7 +53,7 @@ public static class OOMMotivatorTemplates
         var coin = UiLayout.Panel(buy.SceneObject, "Coin", 0.5f, 0.28f, 0.6f, 0.72f, PopupKit.Gold, 12f);
         (coin.Shape, coin.RaycastTarget) = (ImageShape.Circle, false);
         popup.priceText = PopupKit.Plain(buy.SceneObject, "Price", 0.6f, 0f, 0.96f, 1f, 24);
-        popup.priceText.Color = Color.White;
+        popup.priceText.Color = LevelPlayColours.Light;
         Purse(popup.SceneObject);
         PopupKit.Button(card, "CloseButton", GiveUpKey, 0.54f, PopupKit.FootTop, 0.92f, PopupKit.FootBottom, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
         return popup;
@@ -82,7 +83,7 @@ public static class OOMMotivatorTemplates
         badge.entryImage = UiLayout.Panel(root, "Icon", 0.06f, 0.05f, 0.94f, 0.58f, OOMMotivatorBadgeLook.Neutral, 14f);
         badge.entryImage.RaycastTarget = false;
         badge.iconLabel = PopupKit.Plain(badge.entryImage.SceneObject, "Caption", 0.02f, 0f, 0.98f, 1f, 20);
-        badge.iconLabel.Color = Color.White;
+        badge.iconLabel.Color = LevelPlayColours.Light;
 
         badge.progressTextContainer = UiLayout.Element(root, "ProgressText", 0f, 0.6f, 1f, 0.98f);
         badge.progressText = PopupKit.Plain(badge.progressTextContainer, "Text", 0f, 0f, 1f, 1f, 24);

@@ -1,13 +1,14 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Gameplay.LevelPlay.Look;
 
 namespace Game.Gameplay.LevelPlay.Bonuses;
 
 /// <summary>The return bonus's flying badge: a bold "x{0}" of the extra moves.</summary>
 public static class ReturnBonusExtraMovesTemplate
 {
-    private static readonly Color Ink = Color.FromBytes(255, 200, 40);
+    private static readonly Color Ink = LevelPlayColours.ExtraMovesInk;
 
     public static void Register(EngineRuntime runtime)
     {

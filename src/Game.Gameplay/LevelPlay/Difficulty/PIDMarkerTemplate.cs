@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Gameplay.LevelPlay.Look;
 
 namespace Game.Gameplay.LevelPlay.Difficulty;
 
@@ -10,7 +11,7 @@ public static class PIDMarkerTemplate
     public const string Path = "Debug/PIDEditorText";
     public const string Label = "PID";
 
-    private static readonly Color Ink = Color.FromBytes(255, 255, 255);
+    private static readonly Color Ink = LevelPlayColours.Light;
 
     public static void Register(EngineRuntime runtime)
     {

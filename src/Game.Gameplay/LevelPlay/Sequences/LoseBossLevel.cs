@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.Frame.Scenes;
+using Game.Gameplay.LevelPlay.Look;
 
 namespace Game.Gameplay.LevelPlay.Sequences;
 
@@ -99,7 +100,7 @@ public class LoseBossLevel : LoseLevel
             alpha = Math.Min(RainAlpha, alpha + (RainFadeRate * Runtime.Clock.DeltaTime));
             if (rainImage is { } image)
             {
-                image.Color = new Color(0f, 0f, 0f, alpha);
+                image.Color = LevelPlayColours.Dark.WithAlpha(alpha);
             }
 
             yield return null;

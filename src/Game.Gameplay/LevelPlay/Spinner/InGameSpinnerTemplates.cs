@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Core.Frame.Sound;
 using Game.Core.UI.Hud;
 using Game.Core.UI.Layout;
+using Game.Gameplay.LevelPlay.Look;
 
 namespace Game.Gameplay.LevelPlay.Spinner;
 
@@ -21,8 +22,8 @@ public static class InGameSpinnerTemplates
     public const string SpinningState = "Spinning";
     public const string StoppedState = "Stopped";
 
-    public static readonly Color Rim = Color.FromBytes(250, 200, 60);
-    public static readonly Color Face = Color.FromBytes(255, 245, 225);
+    public static readonly Color Rim = LevelPlayColours.SpinnerRim;
+    public static readonly Color Face = LevelPlayColours.SpinnerFace;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -30,7 +31,7 @@ public static class InGameSpinnerTemplates
         runtime.Templates.RegisterIfMissing(SpinnerPath, () => Spinner(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(PrizePath, () => Prize(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(CoinsIndicatorPath, () => Indicator(runtime, "SpinnerCoinsIndicator", Rim).SceneObject);
-        runtime.Templates.RegisterIfMissing(LeaguePointsIndicatorPath, () => Indicator(runtime, "SpinnerLeaguePointsIndicator", Color.FromBytes(120, 200, 255)).SceneObject);
+        runtime.Templates.RegisterIfMissing(LeaguePointsIndicatorPath, () => Indicator(runtime, "SpinnerLeaguePointsIndicator", LevelPlayColours.LeaguePointsIndicator).SceneObject);
     }
 
     public static InGameSpinnerRewardController Spinner(EngineRuntime runtime)
@@ -48,9 +49,9 @@ public static class InGameSpinnerTemplates
         spinner.rewardsImages = [.. Enumerable.Range(0, PrizeSlots).Select(i => Slot(wheel, i))];
         spinner.wheelCenterImage = Disc(root, "Center", 0.4f, 0.6f, Rim);
         wheel.AddComponent<InGameSpinnerWheelTurn>().spinner = spinner;
-        var caption = UiLayout.Panel(root, "PrizeBack", -0.35f, 1.04f, 1.35f, 1.28f, Color.FromBytes(40, 30, 80, 220), 20f);
+        var caption = UiLayout.Panel(root, "PrizeBack", -0.35f, 1.04f, 1.35f, 1.28f, LevelPlayColours.SpinnerCaption, 20f);
         caption.RaycastTarget = false;
-        spinner.prizeText = UiLayout.Label(caption.SceneObject, "Prize", "", 0.03f, 0f, 0.97f, 1f, 24, Color.White, TextAnchor.MiddleCenter);
+        spinner.prizeText = UiLayout.Label(caption.SceneObject, "Prize", "", 0.03f, 0f, 0.97f, 1f, 24, LevelPlayColours.Light, TextAnchor.MiddleCenter);
         spinner.prizeText.RaycastTarget = false;
         caption.SceneObject.SetActive(false);
         spinner.rewardTemplate = PrizePath;
@@ -78,9 +79,9 @@ public static class InGameSpinnerTemplates
         rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 1f);
         rect.SizeDelta = new Vector2(200f, 56f);
         rect.AnchoredPosition = new Vector2(-110f, -40f);
-        UiLayout.Panel(root, "Back", 0f, 0f, 1f, 1f, Color.FromBytes(40, 30, 80, 220), 28f).RaycastTarget = false;
+        UiLayout.Panel(root, "Back", 0f, 0f, 1f, 1f, LevelPlayColours.SpinnerCaption, 28f).RaycastTarget = false;
         Disc(root, "Badge", 0.05f, 0.2f, badge).SceneObject.RectTransform!.AnchorMax = new Vector2(0.3f, 0.9f);
-        var text = UiLayout.Label(root, "Count", "", 0.32f, 0.1f, 0.95f, 0.9f, 26, Color.White, TextAnchor.MiddleCenter);
+        var text = UiLayout.Label(root, "Count", "", 0.32f, 0.1f, 0.95f, 0.9f, 26, LevelPlayColours.Light, TextAnchor.MiddleCenter);
         var counter = root.AddComponent<IndicatorUIController>();
         counter.textFieldAnimator = root.AddComponent<TextFieldAnimator>();
         counter.textFieldAnimator.textField = text;
@@ -119,7 +120,7 @@ public static class InGameSpinnerTemplates
         var (x, y) = (0.5f + (0.33f * MathF.Sin(angle)), 0.5f - (0.33f * MathF.Cos(angle)));
         var image = UiLayout.Element(wheel, "Prize" + index, x - 0.09f, y - 0.09f, x + 0.09f, y + 0.09f).AddComponent<Image>();
         image.Shape = ImageShape.Circle;
-        image.Color = Color.FromBytes(230, 120, 60);
+        image.Color = LevelPlayColours.SpinnerSlot;
         image.RaycastTarget = false;
         return image;
     }

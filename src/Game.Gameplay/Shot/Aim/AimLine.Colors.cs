@@ -2,12 +2,13 @@ using Engine.Maths;
 using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Events;
 using Game.Gameplay.Shot.Aim.StandIns;
+using Game.Gameplay.Shot.Look;
 
 namespace Game.Gameplay.Shot.Aim;
 
 public sealed partial class AimLine
 {
-    private readonly Color[] colors = [Color.White];
+    private readonly Color[] colors = [ShotColours.Light];
     private Color[]? modifiedColors;
 
     /// <summary>Set by the power-up controller while a colour power-up is active.</summary>

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.Collections.Costumes;
 using Game.Core.Frame.Config;
+using Game.Gameplay.Shot.Look;
 
 namespace Game.Gameplay.Shot.Launch;
 
@@ -44,9 +45,9 @@ public static class LauncherCharacterTemplate
     /// <summary>The character draws behind the bubbles (order 0 and up), so the bubble in its paw and the queue show in front of it.</summary>
     public const int SortingOrderBase = -50;
 
-    private static readonly Color Fur = new(0.86f, 0.62f, 0.34f);
-    private static readonly Color Belly = new(0.98f, 0.88f, 0.70f);
-    private static readonly Color Ink = new(0.15f, 0.10f, 0.08f);
+    private static readonly Color Fur = ShotColours.LauncherCharacterFur;
+    private static readonly Color Belly = ShotColours.LauncherCharacterBelly;
+    private static readonly Color Ink = ShotColours.LauncherCharacterInk;
 
     /// <summary>Registers each skin's template at its name and its name with the level's suffix, and the free costumes' level figures, keeping any registered before.</summary>
     public static void RegisterMissing(EngineRuntime runtime)
@@ -86,8 +87,8 @@ public static class LauncherCharacterTemplate
         Part(runtime, head, "eye_left", SpriteShape.Circle, new Vector2(0.08f, 0.1f), new Vector2(-0.12f, 0.05f), Ink, 3);
         Part(runtime, head, "eye_right", SpriteShape.Circle, new Vector2(0.08f, 0.1f), new Vector2(0.12f, 0.05f), Ink, 3);
         Part(runtime, head, "nose", SpriteShape.Circle, new Vector2(0.12f, 0.09f), new Vector2(0f, -0.1f), Ink, 3);
-        Part(runtime, head, CadetCap, SpriteShape.RoundedRect, new Vector2(0.5f, 0.16f), new Vector2(0f, 0.3f), new Color(0.25f, 0.45f, 0.30f), 4);
-        Part(runtime, head, DuelistGoggles, SpriteShape.Capsule, new Vector2(0.5f, 0.14f), new Vector2(0f, 0.08f), new Color(0.35f, 0.55f, 0.85f), 4);
+        Part(runtime, head, CadetCap, SpriteShape.RoundedRect, new Vector2(0.5f, 0.16f), new Vector2(0f, 0.3f), ShotColours.CadetCap, 4);
+        Part(runtime, head, DuelistGoggles, SpriteShape.Capsule, new Vector2(0.5f, 0.14f), new Vector2(0f, 0.08f), ShotColours.DuelistGoggles, 4);
 
         // The arm turns about the shoulder; the bubble sits in its paw.
         var arm = new SceneObject(runtime, "arm");

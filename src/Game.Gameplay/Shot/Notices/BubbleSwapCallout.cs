@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.Frame.Events;
+using Game.Gameplay.Shot.Look;
 
 namespace Game.Gameplay.Shot.Notices;
 
@@ -55,7 +56,7 @@ public sealed class BubbleSwapCallout : Behaviour
             var alpha = start + (end - start) * Mathf.Clamp01(elapsed / duration);
             for (var i = 0; i < sprites.Length; i++)
             {
-                sprites[i].Color = new Color(1f, 1f, 1f, alpha);
+                sprites[i].Color = ShotColours.Light.WithAlpha(alpha);
             }
         }
     }

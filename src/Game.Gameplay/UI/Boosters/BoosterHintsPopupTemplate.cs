@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Translation;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 
 namespace Game.Gameplay.UI.Boosters;
 
@@ -15,9 +16,9 @@ public static class BoosterHintsPopupTemplate
 {
     public const string HolderName = "BoosterHints";
 
-    public static readonly Color Ring = Color.FromBytes(255, 230, 90, 200);
-    public static readonly Color Bubble = Color.FromBytes(250, 250, 250, 235);
-    public static readonly Color Ink = Color.FromBytes(20, 20, 40);
+    public static readonly Color Ring = Palette.Gold.WithAlpha(0.8f);
+    public static readonly Color Bubble = Palette.Card.WithAlpha(0.92f);
+    public static readonly Color Ink = Palette.Ink;
 
     /// <summary>The hint under its own holder on <paramref name="canvas"/>; the holder's first child is what the hint hides.</summary>
     public static BoosterHintsPopup Create(SceneObject canvas)

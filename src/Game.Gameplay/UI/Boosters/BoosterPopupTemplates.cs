@@ -4,6 +4,8 @@ using Game.Core.UI.Hud;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Core.UI.Look;
+using Game.Gameplay.UI.Look;
 
 namespace Game.Gameplay.UI.Boosters;
 
@@ -17,11 +19,7 @@ public static class BoosterPopupTemplates
     /// <summary>The keys of the six colours' texts and pictures, in colour-index order.</summary>
     public static readonly string[] FillPowerKeys = ["blue", "red", "yellow", "green", "purple", "pink"];
 
-    public static readonly Color[] FillPowerColors =
-    [
-        Color.FromBytes(70, 130, 240), Color.FromBytes(230, 70, 70), Color.FromBytes(245, 205, 60),
-        Color.FromBytes(80, 190, 90), Color.FromBytes(160, 90, 210), Color.FromBytes(240, 120, 190),
-    ];
+    public static readonly Color[] FillPowerColors = LevelUiColours.FillPower;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -35,7 +33,7 @@ public static class BoosterPopupTemplates
     {
         var (popup, card) = PopupKit.Frame<PurchaseBoosterPopup>(runtime, "PurchaseBoosterPopup", PopupKit.OtherBand);
         popup.titleText = PopupKit.Translated(card, "Title", "", 0.2f, 0.02f, 0.95f, 0.2f, 28);
-        popup.topImage = UiLayout.Panel(card, "TopImage", 0.05f, 0.03f, 0.17f, 0.19f, PopupKit.Gold, 30f);
+        popup.topImage = IconDisc(card);
         popup.descriptionText = PopupKit.Translated(card, "Description", "", 0.06f, 0.26f, 0.94f, 0.72f, 22);
         popup.buyCostText = CostOn(PopupKit.Buttons(card, popup, "popup_pu_buy").SceneObject);
         return popup;
@@ -45,10 +43,18 @@ public static class BoosterPopupTemplates
     {
         var (popup, card) = PopupKit.Frame<ActivateBoosterPopup>(runtime, "ActivateBoosterPopup", PopupKit.OtherBand);
         popup.titleText = PopupKit.Translated(card, "Title", "", 0.2f, 0.02f, 0.95f, 0.2f, 28);
-        popup.topImage = UiLayout.Panel(card, "TopImage", 0.05f, 0.03f, 0.17f, 0.19f, PopupKit.Gold, 30f);
+        popup.topImage = IconDisc(card);
         popup.descriptionText = PopupKit.Translated(card, "Description", "", 0.06f, 0.26f, 0.94f, 0.72f, 22);
         PopupKit.Buttons(card, popup, "popup_use");
         return popup;
+    }
+
+    /// <summary>The disc at the left of the band that shows the booster's picture, or its drawn icon.</summary>
+    private static Engine.UI.Image IconDisc(SceneObject card)
+    {
+        var disc = UiLayout.Panel(card, "TopImage", 0.05f, 0.03f, 0.17f, 0.19f, Palette.Card, 30f);
+        disc.Shape = Engine.UI.ImageShape.Circle;
+        return disc;
     }
 
     /// <summary>The price on a buy button: its caption moves to the left half, the coins take the right.</summary>
@@ -56,7 +62,7 @@ public static class BoosterPopupTemplates
     {
         button.FindChild("Caption")?.RectTransform?.AnchorMax = new Vector2(0.62f, 1f);
         var cost = PopupKit.Plain(button, "Cost", 0.62f, 0f, 0.96f, 1f, 22);
-        cost.Color = Color.White;
+        cost.Color = Palette.InkOnColor;
         return cost;
     }
 

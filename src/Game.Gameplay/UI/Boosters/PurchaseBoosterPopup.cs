@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine.UI;
+using Game.Core.Frame.Config;
 using Game.Core.Frame.Translation;
+using Game.Core.UI.Look;
 using Game.Core.UI.Popups;
 
 namespace Game.Gameplay.UI.Boosters;
@@ -61,8 +63,31 @@ public class PurchaseBoosterPopup : Game.Core.UI.Popup.Popup
         {
             topImage.Sprite = sprite;
         }
+        else if (topImage is not null && config.booster?.Type is { } type && HasIcon(type))
+        {
+            DrawIcon(topImage, type);
+        }
 
         title?.SetLocalizedText(KEY_TITLE + name);
         description?.SetLocalizedText(KEY_BODY + name);
+    }
+
+    private const string IconHolder = "BoosterIcon";
+
+    private static bool HasIcon(BoosterType type) =>
+        type is BoosterType.SuperAim or BoosterType.SuperSwap or BoosterType.BeachBallBurst or BoosterType.Fireworks or BoosterType.Umbrella;
+
+    // Without a shipped picture the booster's drawn icon stands on the picture's disc, replacing the last one shown.
+    private static void DrawIcon(Image topImage, BoosterType type)
+    {
+        if (topImage.SceneObject.FindChild(IconHolder) is { } shown)
+        {
+            Engine.Core.SceneObject.Destroy(shown);
+        }
+
+        var rect = topImage.RectTransform.Rect;
+        var side = MathF.Min(rect.Width, rect.Height);
+        var holder = Shapes.Fill(topImage.SceneObject, IconHolder);
+        Icons.Create(Icons.For(type), holder, side > 0f ? side * 0.8f : 48f);
     }
 }

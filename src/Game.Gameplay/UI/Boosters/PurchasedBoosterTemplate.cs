@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 
 namespace Game.Gameplay.UI.Boosters;
 
@@ -15,7 +16,7 @@ public static class PurchasedBoosterTemplate
     public const float IntroSeconds = 0.15f;
     public const float OutroSeconds = 0.15f;
 
-    public static readonly Color Backing = Color.FromBytes(250, 210, 80);
+    public static readonly Color Backing = Palette.Gold;
 
     public static void Register(EngineRuntime runtime)
     {

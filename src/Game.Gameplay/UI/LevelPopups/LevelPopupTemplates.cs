@@ -6,8 +6,8 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Hud;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Popups;
-using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Gameplay.UI.Boosters;
 
@@ -34,11 +34,11 @@ public static class LevelPopupTemplates
     /// <summary>Where a pre-level card's booster video sits, right of the stars, in fractions of the card.</summary>
     public static readonly Rect PreLevelAdvertArea = new(0.72f, 0.22f, 0.25f, 0.17f);
 
-    public static readonly Color EmptyStar = Color.FromBytes(205, 205, 215);
-    public static readonly Color FilledStar = Color.FromBytes(250, 196, 60);
-    public static readonly Color Slot = Color.FromBytes(70, 90, 150);
-    public static readonly Color SlotOn = Color.FromBytes(240, 170, 40);
-    public static readonly Color Hard = Color.FromBytes(200, 40, 60);
+    public static readonly Color EmptyStar = Palette.StarEmpty;
+    public static readonly Color FilledStar = Palette.Star;
+    public static readonly Color Slot = Palette.Card;
+    public static readonly Color SlotOn = Palette.Gold;
+    public static readonly Color Hard = Palette.Danger;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -74,7 +74,7 @@ public static class LevelPopupTemplates
         ((AnimatorController)popup.GetComponent<Animator>()!.RuntimeAnimatorController!).AddParameter(PreLevelPopup.IS_HARD_TRIGGER, AnimatorControllerParameterType.Bool);
         popup.bannerText = PopupKit.Translated(card, "Banner", "prelevel_title", 0.05f, 0.02f, 0.7f, 0.2f, 32);
         var hard = UiLayout.Panel(card, "HardBadge", 0.7f, 0.05f, 0.95f, 0.17f, Hard, 12f);
-        PopupKit.Translated(hard.SceneObject, "Caption", "prelevel_hard", 0f, 0f, 1f, 1f, 16).Color = Color.White;
+        PopupKit.Translated(hard.SceneObject, "Caption", "prelevel_hard", 0f, 0f, 1f, 1f, 16).Color = Palette.InkOnColor;
         hard.SceneObject.SetActive(false);
         popup.hardBadge = hard.SceneObject;
         UiLayout.Element(card, PreLevelPopup.HardBadgeSeasonPass, 0.7f, 0.05f, 0.95f, 0.17f);
@@ -99,20 +99,28 @@ public static class LevelPopupTemplates
     {
         var root = new SceneObject(runtime, "PreLevelBooster", isUi: true);
         root.RectTransform!.SizeDelta = new Vector2(110f, 110f);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 14f, Slot);
+        var ring = Shapes.Part(root, "On", ImageShape.RoundedRectangle, -0.05f, -0.05f, 1.1f, 1.1f, SlotOn, Radius.Large + 4f);
+        var back = Shapes.Part(root, "Face", ImageShape.RoundedRectangle, 0f, 0f, 1f, 1f, Slot, Radius.Large);
+        back.RaycastTarget = true;
+        Shapes.Shadow(back, Elevation.Low);
         var button = root.AddComponent<T>();
-        button.toggle = PopupKit.Toggle(root, back, SlotOn);
-        button.icon = UiLayout.Panel(root, "Icon", 0.25f, 0.08f, 0.75f, 0.45f, PopupKit.Gold, 30f);
-        button.icon.RaycastTarget = false;
-        var count = UiLayout.Label(root, "Count", "", 0f, 0.48f, 1f, 0.8f, 22, Color.White, TextAnchor.MiddleCenter);
-        var stock = count.SceneObject.AddComponent<BoostersTextUpdater>();
-        (stock.text, stock.boosterCountDisplay) = (count, count.SceneObject);
-        stock.buyButton = UiLayout.Label(root, "Buy", "+", 0f, 0.48f, 1f, 0.8f, 30, PopupTemplate.Go, TextAnchor.MiddleCenter).SceneObject;
+        var toggle = root.AddComponent<Toggle>();
+        (toggle.TargetGraphic, toggle.Graphic, toggle.Colors) = (back, ring, Tones.States);
+        ring.CrossFadeAlpha(0f, 0f);
+        button.toggle = toggle;
+        button.icon = Shapes.Circle(root, "Icon", 0.27f, 0.08f, 0.46f, 0.42f, Palette.Coin);
+        var chip = Shapes.Capsule(root, "CountChip", 0.2f, 0.58f, 0.6f, 0.28f, Palette.Night);
+        var count = TypeScale.Label(chip.SceneObject, "Count", "", TextRole.Label, Palette.InkOnColor);
+        // On the chip, so a locked slot, which hides the stock's object, hides the chip with it.
+        var stock = chip.SceneObject.AddComponent<BoostersTextUpdater>();
+        (stock.text, stock.boosterCountDisplay) = (count, chip.SceneObject);
+        var buy = Shapes.Capsule(root, "BuyChip", 0.2f, 0.58f, 0.6f, 0.28f, Palette.Positive);
+        TypeScale.Label(buy.SceneObject, "Buy", "+", TextRole.Body, Palette.InkOnColor);
+        stock.buyButton = buy.SceneObject;
         button.textUpdater = stock;
         button.buyButton = stock.buyButton;
         button.unlockText = PopupKit.Translated(root, "UnlockText", "", 0.04f, 0.48f, 0.96f, 0.96f, 14);
-        button.unlockText.Color = Color.White;
+        button.unlockText.Color = Palette.Ink;
         button.unlockText.SceneObject.SetActive(false);
         button.purchasedBoosterTemplate = Resources.Load<TemplateAsset>(PurchasedBoosterTemplate.Path);
         button.onActivate.Add(button.OnBoosterActivated);

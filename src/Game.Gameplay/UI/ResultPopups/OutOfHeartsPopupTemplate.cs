@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Maths;
+using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
 
 namespace Game.Gameplay.UI.ResultPopups;
@@ -26,7 +27,7 @@ public static class OutOfHeartsPopupTemplate
         var refill = PopupKit.Buttons(card, popup, "ooh_refill", "RefillButton").SceneObject;
         refill.FindChild("Caption")!.RectTransform!.AnchorMax = new Vector2(0.55f, 1f);
         popup.buttonCost = PopupKit.Plain(refill, "Cost", 0.55f, 0f, 0.96f, 1f, 24);
-        popup.buttonCost.Color = Color.White;
+        popup.buttonCost.Color = Palette.InkOnColor;
         popup.refillButton = refill;
         return popup;
     }

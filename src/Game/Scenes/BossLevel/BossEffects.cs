@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Gameplay.Board.Definitions;
+using Game.Scenes.Levels.Look;
 
 namespace Game.Scenes.BossLevel;
 
@@ -15,8 +16,8 @@ public static class BossEffects
     public const string Folder = "Bosses/";
     public const int Levels = 3;
 
-    private static readonly Color[] SmokeColors = [new(0.85f, 0.85f, 0.85f, 0.5f), new(0.55f, 0.55f, 0.58f, 0.7f), new(0.2f, 0.2f, 0.22f, 0.85f)];
-    private static readonly Color Spark = new(1f, 0.78f, 0.3f);
+    private static readonly Color[] SmokeColors = LevelColours.BossSmoke;
+    private static readonly Color Spark = LevelColours.BossEffectsSpark;
 
     public static string SmokePath(int level) => Folder + "Smoke " + level;
 

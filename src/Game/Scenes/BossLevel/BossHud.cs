@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Scenes;
 using Game.Gameplay.Board.Boss;
+using Game.Scenes.Levels.Look;
 
 namespace Game.Scenes.BossLevel;
 
@@ -18,7 +19,7 @@ public static class BossHud
     public const string DisplayPath = "BossUpperHUD/Left Group/Background";
     public const string ShieldHitPath = BossEffects.Folder + "ShieldHit";
 
-    private static readonly Color Panel = new(0.12f, 0.16f, 0.3f, 0.6f);
+    private static readonly Color Panel = LevelColours.BossHudPanel;
 
     public static BossHealthDisplay Build()
     {
@@ -62,7 +63,7 @@ public static class BossHud
             var burst = new SceneObject(runtime, "ShieldHit", isUi: true);
             var image = burst.AddComponent<Image>();
             image.Shape = ImageShape.Circle;
-            image.Color = new Color(1f, 0.9f, 0.5f, 0.8f);
+            image.Color = LevelColours.ShieldGlow;
             image.RaycastTarget = false;
             burst.RectTransform!.SizeDelta = new Vector2(60f, 60f);
             return burst;

@@ -7,6 +7,7 @@ using Game.Gameplay.Board.Boss;
 using Game.Gameplay.LevelPlay;
 using Game.Gameplay.LevelPlay.Sequences;
 using Game.Scenes.Levels;
+using Game.Scenes.Levels.Look;
 
 namespace Game.Scenes.BossLevel;
 
@@ -26,7 +27,7 @@ public static class BossLevelScene
     {
         var canvas = new SceneObject("RainCanvas", isUi: true);
         canvas.AddComponent<Engine.UI.Canvas>().SortingOrder = Game.Scenes.Levels.LevelPopup.SortingOrder - 1;
-        var image = SplashLayout.Panel(canvas, "Rain", 0f, 0f, 1f, 1f, Color.Clear, cornerRadius: 0f);
+        var image = SplashLayout.Panel(canvas, "Rain", 0f, 0f, 1f, 1f, LevelColours.Invisible, cornerRadius: 0f);
         image.SceneObject.SetActive(false);
         return image;
     }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Gameplay.Board.Definitions;
+using Game.Scenes.Levels.Look;
 
 namespace Game.Scenes.BossLevel;
 
@@ -14,16 +15,16 @@ public static partial class BossTemplate
     /// <summary>The damage skins by damage level, undamaged first.</summary>
     public static readonly string[] DamageSkins = ["pristine", "dented", "battered", "wrecked"];
 
-    public static readonly Color HullColor = new(0.45f, 0.5f, 0.62f);
+    public static readonly Color HullColor = LevelColours.BossHullColor;
 
     private const string SmallDent = "dent_small";
     private const string LargeDent = "dent_large";
     private const string Crack = "crack";
 
-    private static readonly Color Wing = new(0.32f, 0.36f, 0.48f);
-    private static readonly Color Glass = new(0.7f, 0.88f, 0.95f);
-    private static readonly Color Scar = new(0.2f, 0.2f, 0.24f);
-    private static readonly Color Blade = new(0.85f, 0.78f, 0.4f);
+    private static readonly Color Wing = LevelColours.BossWing;
+    private static readonly Color Glass = LevelColours.BossGlass;
+    private static readonly Color Scar = LevelColours.BossScar;
+    private static readonly Color Blade = LevelColours.BossBlade;
 
     // Above the board's bubbles, so parked bubbles come out from behind the boss's wings.
     private const int Order = 30;

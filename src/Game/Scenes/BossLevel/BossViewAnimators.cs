@@ -1,8 +1,8 @@
 using Engine.Animation;
 using Engine.Core;
-using Engine.Maths;
 using Engine.Rendering;
 using Game.Gameplay.Board.Animations.Events;
+using Game.Scenes.Levels.Look;
 
 namespace Game.Scenes.BossLevel;
 
@@ -88,7 +88,7 @@ public static class BossViewAnimators
                         hull.Color = c;
                     }
                 },
-                (0f, Color.White),
+                (0f, LevelColours.Light),
                 (FlashLength, BossTemplate.HullColor))
             .AddEvent(0f, nameof(AnimationEventHandler.TriggerEvent), DamageSkinEvent)
             .AddEvent(0f, nameof(AnimationEventHandler.TriggerEvent), ShakeEvent);

@@ -1,6 +1,5 @@
 using Engine.Assets;
 using Engine.Core;
-using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Config;
@@ -8,6 +7,7 @@ using Game.Core.UI.Layout;
 using Game.Gameplay.Board.Boosters;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Boosters;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Scenes.LevelEditor;
 
@@ -37,7 +37,7 @@ public static class BoosterPanelBuilder
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(manipulator);
-        var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, Color.FromBytes(40, 44, 60), 8f).SceneObject;
+        var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, EditorColours.PanelBack, 8f).SceneObject;
         area.SetActive(false);
         var panels = (Usage(area, manipulator, BoosterUsage.PreLevel, "Before the level", 0.02f), Usage(area, manipulator, BoosterUsage.InLevel, "In the level", 0.14f));
         CyclePanelBuilder.Toggle(parent, ButtonName, "Boosters", 0.51f, 0.625f, area);
@@ -46,7 +46,7 @@ public static class BoosterPanelBuilder
 
     private static BoosterUsagePanel Usage(SceneObject area, LevelManipulator manipulator, BoosterUsage usage, string caption, float top)
     {
-        UiLayout.Label(area, usage + "Caption", caption, 0.02f, top, 0.98f, top + 0.03f, 16, Color.White, TextAnchor.MiddleLeft);
+        UiLayout.Label(area, usage + "Caption", caption, 0.02f, top, 0.98f, top + 0.03f, 16, EditorColours.Light, TextAnchor.MiddleLeft);
         var row = UiLayout.Element(area, usage + "Boosters", 0.02f, top + 0.035f, 0.98f, top + 0.085f);
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         (layout.Spacing, layout.ChildForceExpandWidth, layout.ChildForceExpandHeight) = (6f, true, true);
@@ -65,11 +65,11 @@ public static class BoosterPanelBuilder
         var picker = root.AddComponent<BoosterPicker>();
         picker.image = UiLayout.Element(root, "Icon", 0.02f, 0.05f, 0.28f, 0.95f).AddComponent<Image>();
         picker.image.RaycastTarget = false;
-        picker.label = UiLayout.Label(root, "Label", "", 0.3f, 0f, 0.98f, 1f, 12, Color.White, TextAnchor.MiddleLeft);
+        picker.label = UiLayout.Label(root, "Label", "", 0.3f, 0f, 0.98f, 1f, 12, EditorColours.Light, TextAnchor.MiddleLeft);
         root.AddComponent<Button>().OnClick.AddListener(picker.Toggle);
 
         var list = UiLayout.Element(root, "DropDown", 0f, 1f, 1f, 1f + AllowedTypes.Length);
-        list.AddComponent<Image>().Color = Color.FromBytes(30, 32, 44);
+        list.AddComponent<Image>().Color = EditorColours.List;
         var rows = list.AddComponent<VerticalLayoutGroup>();
         (rows.ChildForceExpandHeight, rows.ChildForceExpandWidth) = (true, true);
         var dropDown = list.AddComponent<BoosterDropDown>();
@@ -81,10 +81,10 @@ public static class BoosterPanelBuilder
     private static SceneObject Item()
     {
         var root = new SceneObject(EngineRuntime.Current, "BoosterItem", isUi: true);
-        root.AddComponent<Image>().Color = Color.FromBytes(70, 70, 90);
-        var mark = UiLayout.Panel(root, "Checkmark", 0.02f, 0.2f, 0.12f, 0.8f, Color.FromBytes(120, 220, 140), 2f);
+        root.AddComponent<Image>().Color = EditorColours.Item;
+        var mark = UiLayout.Panel(root, "Checkmark", 0.02f, 0.2f, 0.12f, 0.8f, EditorColours.ItemCheck, 2f);
         mark.RaycastTarget = false;
-        UiLayout.Label(root, "Label", "", 0.16f, 0f, 1f, 1f, 12, Color.White, TextAnchor.MiddleLeft);
+        UiLayout.Label(root, "Label", "", 0.16f, 0f, 1f, 1f, 12, EditorColours.Light, TextAnchor.MiddleLeft);
         root.AddComponent<Toggle>().Graphic = mark;
         return root;
     }

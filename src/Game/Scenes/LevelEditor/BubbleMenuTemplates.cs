@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Tools.LevelEditor.Menu;
 using Game.Tools.LevelEditor.Ui;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Scenes.LevelEditor;
 
@@ -17,7 +18,7 @@ public static class BubbleMenuTemplates
     public const float WeightFieldWidth = 84f;
     public const float WeightFieldHeight = 24f;
 
-    private static readonly Color FieldColor = Color.FromBytes(230, 230, 235);
+    private static readonly Color FieldColor = EditorColours.Field;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -59,10 +60,10 @@ public static class BubbleMenuTemplates
     private static SceneObject TurnCounterPanel()
     {
         var root = Widget("TurnCounterPanel", Width, TurnPanelHeight);
-        UiLayout.Panel(root, "Back", 0f, 0f, 1f, 1f, Color.FromBytes(52, 56, 76), 6f);
-        UiLayout.Label(root, "Caption", "Turns", 0.05f, 0f, 0.45f, 1f, 16, Color.White, TextAnchor.MiddleLeft);
+        UiLayout.Panel(root, "Back", 0f, 0f, 1f, 1f, EditorColours.Row, 6f);
+        UiLayout.Label(root, "Caption", "Turns", 0.05f, 0f, 0.45f, 1f, 16, EditorColours.Light, TextAnchor.MiddleLeft);
         var box = UiLayout.Panel(root, "Input", 0.5f, 0.12f, 0.95f, 0.88f, FieldColor, 4f).SceneObject;
-        var text = UiLayout.Label(box, "Text", Game.Gameplay.Board.Modifiers.TurnCounterModifier.DEFAULT_TURNS, 0.05f, 0f, 0.95f, 1f, 16, Color.Black, TextAnchor.MiddleCenter);
+        var text = UiLayout.Label(box, "Text", Game.Gameplay.Board.Modifiers.TurnCounterModifier.DEFAULT_TURNS, 0.05f, 0f, 0.95f, 1f, 16, EditorColours.Dark, TextAnchor.MiddleCenter);
         var field = box.AddComponent<InputField>();
         field.TextComponent = text;
         field.ContentType = ContentType.IntegerNumber;
@@ -74,9 +75,9 @@ public static class BubbleMenuTemplates
     private static SceneObject RandomContextPanel()
     {
         var root = Widget("RandomContextPanel", Width, TurnPanelHeight);
-        UiLayout.Panel(root, "Back", 0f, 0f, 1f, 1f, Color.FromBytes(52, 56, 76), 6f);
+        UiLayout.Panel(root, "Back", 0f, 0f, 1f, 1f, EditorColours.Row, 6f);
         SmallButton(root, RandomBubbleWidget.OnceEachButtonName, "Once", 2f, LevelEditorScene.ButtonColor);
-        SmallButton(root, RandomBubbleWidget.SaveButtonName, "Save", Width / 2f + 2f, Color.FromBytes(60, 140, 90));
+        SmallButton(root, RandomBubbleWidget.SaveButtonName, "Save", Width / 2f + 2f, EditorColours.Save);
         WeightField(root.Runtime).SetParent(root, false);
         Exclusions(root);
         return root;
@@ -96,7 +97,7 @@ public static class BubbleMenuTemplates
         var dot = UiLayout.Element(root, RandomBubbleWidget.DotName, 0.04f, 0.2f, 0.22f, 0.8f).AddComponent<Image>();
         dot.Shape = ImageShape.Circle;
         var box = UiLayout.Panel(root, "Input", 0.28f, 0.08f, 0.96f, 0.92f, FieldColor, 4f).SceneObject;
-        var text = UiLayout.Label(box, "Text", "", 0.05f, 0f, 0.95f, 1f, 14, Color.Black, TextAnchor.MiddleCenter);
+        var text = UiLayout.Label(box, "Text", "", 0.05f, 0f, 0.95f, 1f, 14, EditorColours.Dark, TextAnchor.MiddleCenter);
         var field = box.AddComponent<InputField>();
         field.TextComponent = text;
         var element = root.AddComponent<BubbleWeightElement>();
@@ -108,8 +109,8 @@ public static class BubbleMenuTemplates
     private static void Exclusions(SceneObject panel)
     {
         var holder = Fixed(panel, RandomBubbleWidget.ExclusionsPanelName, 2f, 0f, Width - 4f, WeightFieldHeight);
-        UiLayout.Label(holder, "Caption", "Excludes", 0f, 0f, 0.45f, 1f, 14, Color.White, TextAnchor.MiddleLeft);
-        var button = UiLayout.Button(holder, "Pick", "", 0.45f, 0.05f, 1f, 0.95f, Color.FromBytes(90, 90, 110), 14);
+        UiLayout.Label(holder, "Caption", "Excludes", 0f, 0f, 0.45f, 1f, 14, EditorColours.Light, TextAnchor.MiddleLeft);
+        var button = UiLayout.Button(holder, "Pick", "", 0.45f, 0.05f, 1f, 0.95f, EditorColours.Picker, 14);
         RandomGroupTemplates.Picker(button, holder);
     }
 }

@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Ui;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Scenes.LevelEditor;
 
@@ -21,7 +22,7 @@ public static class BubbleQueuePanelBuilder
     public const string WeightTemplatePath = "LevelEditor/BubbleWeightElement";
     public const float RowHeight = 40f;
 
-    private static readonly Color FieldColor = Color.FromBytes(230, 230, 235);
+    private static readonly Color FieldColor = EditorColours.Field;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -34,7 +35,7 @@ public static class BubbleQueuePanelBuilder
     public static BubbleQueuePanel Build(SceneObject parent, LevelManipulator manipulator, float left, float top, float right, float bottom)
     {
         ArgumentNullException.ThrowIfNull(manipulator);
-        var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, Color.FromBytes(40, 44, 60), 8f).SceneObject;
+        var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, EditorColours.PanelBack, 8f).SceneObject;
         area.SetActive(false);
         var toggle = UiLayout.Button(parent, ButtonName, "Queue", 0.895f, 0.005f, 0.98f, 0.04f, LevelEditorScene.ButtonColor, 14);
         toggle.OnClick.AddListener(() => area.SetActive(!area.ActiveSelf));
@@ -61,14 +62,14 @@ public static class BubbleQueuePanelBuilder
         var root = new SceneObject(EngineRuntime.Current, "Bucket", isUi: true);
         root.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
         var row = root.AddComponent<BubbleQueueBucket>();
-        row.label = UiLayout.Label(root, "Label", "", 0.01f, 0f, 0.16f, 1f, 14, Color.White, TextAnchor.MiddleLeft);
+        row.label = UiLayout.Label(root, "Label", "", 0.01f, 0f, 0.16f, 1f, 14, EditorColours.Light, TextAnchor.MiddleLeft);
         row.inputField = Input(root, "Length", 0.16f, 0.27f, 14);
         row.mandatoryToggle = Check(root, 0.28f, 0.34f);
         var weights = UiLayout.Element(root, "Weights", 0.35f, 0.1f, 0.85f, 0.9f);
         weights.AddComponent<HorizontalLayoutGroup>().Spacing = 2f;
         (row.elementContainer, row.elementTemplate) = (weights.RectTransform, Resources.Load<TemplateAsset>(WeightTemplatePath));
         row.insertButton = UiLayout.Button(root, "Insert", "+", 0.86f, 0.1f, 0.92f, 0.9f, LevelEditorScene.ButtonColor, 16);
-        row.deleteButton = UiLayout.Button(root, "Delete", "x", 0.93f, 0.1f, 0.99f, 0.9f, Color.FromBytes(170, 60, 60), 16);
+        row.deleteButton = UiLayout.Button(root, "Delete", "x", 0.93f, 0.1f, 0.99f, 0.9f, EditorColours.Delete, 16);
         return root;
     }
 
@@ -88,7 +89,7 @@ public static class BubbleQueuePanelBuilder
     {
         var image = box.AddComponent<Image>();
         (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, 4f, FieldColor);
-        var text = UiLayout.Label(box, "Text", "", 0.05f, 0f, 0.95f, 1f, size, Color.Black, TextAnchor.MiddleCenter);
+        var text = UiLayout.Label(box, "Text", "", 0.05f, 0f, 0.95f, 1f, size, EditorColours.Dark, TextAnchor.MiddleCenter);
         var field = box.AddComponent<InputField>();
         field.TextComponent = text;
         return field;
@@ -98,7 +99,7 @@ public static class BubbleQueuePanelBuilder
     {
         var box = UiLayout.Panel(parent, "Mandatory", left, 0.2f, right, 0.8f, FieldColor, 4f).SceneObject;
         var toggle = box.AddComponent<Toggle>();
-        toggle.Graphic = UiLayout.Panel(box, "Check", 0.2f, 0.2f, 0.8f, 0.8f, Color.FromBytes(60, 160, 90), 2f);
+        toggle.Graphic = UiLayout.Panel(box, "Check", 0.2f, 0.2f, 0.8f, 0.8f, EditorColours.Check, 2f);
         return toggle;
     }
 }

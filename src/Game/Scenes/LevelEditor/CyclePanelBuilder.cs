@@ -1,11 +1,11 @@
 using Engine.Assets;
 using Engine.Core;
-using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Cycles;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Scenes.LevelEditor;
 
@@ -43,7 +43,7 @@ public static class CyclePanelBuilder
     private static T Panel<T>(SceneObject parent, LevelManipulator manipulator, string name, (float Left, float Top, float Right, float Bottom) at)
         where T : MysteryBubblePanel, new()
     {
-        var area = UiLayout.Panel(parent, name, at.Left, at.Top, at.Right, at.Bottom, Color.FromBytes(40, 44, 60), 8f).SceneObject;
+        var area = UiLayout.Panel(parent, name, at.Left, at.Top, at.Right, at.Bottom, EditorColours.PanelBack, 8f).SceneObject;
         area.SetActive(false);
         var rows = UiLayout.Element(area, "Rows", 0.01f, 0.07f, 0.99f, 1f);
         var layout = rows.AddComponent<VerticalLayoutGroup>();
@@ -69,9 +69,9 @@ public static class CyclePanelBuilder
     {
         var root = new SceneObject(EngineRuntime.Current, "Cycle", isUi: true);
         root.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
-        root.AddComponent<Image>().Color = Color.FromBytes(52, 56, 76);
+        root.AddComponent<Image>().Color = EditorColours.Row;
         var row = root.AddComponent<MysteryColorCycle>();
-        row.instanceLabel = UiLayout.Label(root, "Label", "", 0.01f, 0f, 0.07f, 1f, 16, Color.White, TextAnchor.MiddleCenter);
+        row.instanceLabel = UiLayout.Label(root, "Label", "", 0.01f, 0f, 0.07f, 1f, 16, EditorColours.Light, TextAnchor.MiddleCenter);
         UiLayout.Button(root, "Paint", "Paint", 0.08f, 0.1f, 0.2f, 0.9f, LevelEditorScene.ButtonColor, 14).OnClick.AddListener(row.Activate);
         const float from = 0.22f, to = 0.88f;
         var step = (to - from) / SlotCount;
@@ -81,7 +81,7 @@ public static class CyclePanelBuilder
             row.inputs.Add(BubbleQueuePanelBuilder.InputOn(box, 14));
         }
 
-        UiLayout.Button(root, "Delete", "x", 0.9f, 0.1f, 0.99f, 0.9f, Color.FromBytes(170, 60, 60), 16).OnClick.AddListener(row.Delete);
+        UiLayout.Button(root, "Delete", "x", 0.9f, 0.1f, 0.99f, 0.9f, EditorColours.Delete, 16).OnClick.AddListener(row.Delete);
         return root;
     }
 }

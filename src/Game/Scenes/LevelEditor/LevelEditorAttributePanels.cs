@@ -1,10 +1,10 @@
 using Engine.Core;
-using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Ui;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Scenes.LevelEditor;
 
@@ -18,8 +18,8 @@ public static class LevelEditorAttributePanels
     {
         ArgumentNullException.ThrowIfNull(manipulator);
         var others = UiLayout.Element(root, OthersPanelName, 0.62f, 0.225f, 0.98f, 0.27f).AddComponent<OthersPanel>();
-        var attributes = UiLayout.Panel(others.SceneObject, "AttributesPanel", 0f, 0f, 1f, 1f, Color.FromBytes(40, 40, 55), 6f).SceneObject;
-        UiLayout.Label(attributes, "Caption", "Direction", 0.03f, 0f, 0.4f, 1f, 16, Color.White, TextAnchor.MiddleLeft);
+        var attributes = UiLayout.Panel(others.SceneObject, "AttributesPanel", 0f, 0f, 1f, 1f, EditorColours.AttributesBack, 6f).SceneObject;
+        UiLayout.Label(attributes, "Caption", "Direction", 0.03f, 0f, 0.4f, 1f, 16, EditorColours.Light, TextAnchor.MiddleLeft);
         var button = UiLayout.Button(attributes, "DirectionPicker", "", 0.42f, 0.1f, 0.98f, 0.9f, LevelEditorScene.ButtonColor, 18);
         var picker = button.SceneObject.AddComponent<BubbleDirectionPicker>();
         picker.label = button.SceneObject.GetComponentInChildren<Text>();

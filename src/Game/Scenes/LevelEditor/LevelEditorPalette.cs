@@ -7,6 +7,7 @@ using Game.Core.UI.Layout;
 using Game.Gameplay.Board.Modifiers;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Ui;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Scenes.LevelEditor;
 
@@ -24,8 +25,8 @@ public static class LevelEditorPalette
 
     public const float CellSize = 44f;
 
-    private static readonly Color Back = Color.FromBytes(40, 44, 60);
-    private static readonly Color CategoryColor = Color.FromBytes(60, 80, 140);
+    private static readonly Color Back = EditorColours.PanelBack;
+    private static readonly Color CategoryColor = EditorColours.Button;
 
     public static void RegisterTemplates(EngineRuntime runtime)
     {
@@ -86,9 +87,9 @@ public static class LevelEditorPalette
         var boss = UiLayout.Element(panels, "Boss", 0f, 0f, 1f, 1f);
         Grid(boss).Padding = new RectOffset(4, 4, 84, 4);
         var controls = Overlay(boss, "PuzzleControls", 0f, 0f, 1f, 0.2f);
-        UiLayout.Label(controls, "PuzzlesCaption", "Puzzles", 0.02f, 0f, 0.4f, 0.45f, 16, Color.White, TextAnchor.MiddleLeft);
-        var box = UiLayout.Panel(controls, "NumberOfPuzzles", 0.42f, 0.02f, 0.7f, 0.45f, Color.FromBytes(230, 230, 235), 6f);
-        var text = UiLayout.Label(box.SceneObject, "Text", "1", 0.08f, 0f, 0.92f, 1f, 16, Color.Black, TextAnchor.MiddleLeft);
+        UiLayout.Label(controls, "PuzzlesCaption", "Puzzles", 0.02f, 0f, 0.4f, 0.45f, 16, EditorColours.Light, TextAnchor.MiddleLeft);
+        var box = UiLayout.Panel(controls, "NumberOfPuzzles", 0.42f, 0.02f, 0.7f, 0.45f, EditorColours.Field, 6f);
+        var text = UiLayout.Label(box.SceneObject, "Text", "1", 0.08f, 0f, 0.92f, 1f, 16, EditorColours.Dark, TextAnchor.MiddleLeft);
         var field = box.SceneObject.AddComponent<InputField>();
         (field.TextComponent, field.ContentType) = (text, ContentType.IntegerNumber);
         var toggles = UiLayout.Element(controls, "PuzzleToggles", 0.02f, 0.52f, 0.98f, 0.98f);
@@ -138,7 +139,7 @@ public static class LevelEditorPalette
         var root = new SceneObject(EngineRuntime.Current, "PaletteCategoryButton", isUi: true);
         var image = root.AddComponent<Image>();
         (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, 8f, CategoryColor);
-        UiLayout.Label(root, "Caption", "", 0f, 0f, 1f, 1f, 14, Color.White, TextAnchor.MiddleCenter);
+        UiLayout.Label(root, "Caption", "", 0f, 0f, 1f, 1f, 14, EditorColours.Light, TextAnchor.MiddleCenter);
         root.AddComponent<Button>();
         return root;
     }
@@ -152,14 +153,14 @@ public static class LevelEditorPalette
         var toggle = root.AddComponent<Toggle>();
         toggle.TargetGraphic = image;
         toggle.Graphic = Mark(root);
-        UiLayout.Label(root, "Caption", "", 0f, 0f, 1f, 1f, 14, Color.White, TextAnchor.MiddleCenter);
+        UiLayout.Label(root, "Caption", "", 0f, 0f, 1f, 1f, 14, EditorColours.Light, TextAnchor.MiddleCenter);
         return root;
     }
 
     // The bar under a toggle that shows while it is on.
     private static Image Mark(SceneObject root)
     {
-        var mark = UiLayout.Panel(root, "Selected", 0.1f, 0.86f, 0.9f, 1f, Color.FromBytes(250, 210, 60), 2f);
+        var mark = UiLayout.Panel(root, "Selected", 0.1f, 0.86f, 0.9f, 1f, EditorColours.Selected, 2f);
         mark.RaycastTarget = false;
         return mark;
     }

@@ -11,6 +11,7 @@ using Game.Tools.LevelEditor.Input;
 using Game.Tools.LevelEditor.Menu;
 using Game.Tools.LevelEditor.Ui;
 using Editor = Game.Tools.LevelEditor.LevelEditor;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Scenes.LevelEditor;
 
@@ -24,7 +25,7 @@ public static class LevelEditorScene
     public const float GridScale = 0.88f;
     public const float GridTop = 0.22f;
 
-    public static readonly Color ButtonColor = Color.FromBytes(60, 80, 140);
+    public static readonly Color ButtonColor = EditorColours.Button;
 
     public static void Build(Scene scene)
     {
@@ -32,7 +33,7 @@ public static class LevelEditorScene
         new SceneObject(runtime, nameof(LevelEditorState)).AddComponent<LevelEditorState>();
 
         var camera = new SceneObject(runtime, "EditorCamera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().BackgroundColor = Color.FromBytes(30, 30, 40);
+        camera.AddComponent<Camera>().BackgroundColor = EditorColours.Backdrop;
         var canvas = new SceneObject(runtime, "EditorCanvas", isUi: true);
         canvas.AddComponent<Canvas>();
         var root = UiLayout.Element(canvas, Editor.ObjectName, 0f, 0f, 1f, 1f);
@@ -40,7 +41,7 @@ public static class LevelEditorScene
         var editor = root.AddComponent<Editor>();
         editor.manipulator = manipulator;
         editor.simulation = Simulation(root);
-        editor.filenameDisplay = UiLayout.Label(root, "Filename", "", 0.02f, 0.005f, 0.335f, 0.04f, 14, Color.White);
+        editor.filenameDisplay = UiLayout.Label(root, "Filename", "", 0.02f, 0.005f, 0.335f, 0.04f, 14, EditorColours.Light);
 
         FileButtons(root, editor);
         var palette = ToolButtons(root, manipulator);
@@ -60,7 +61,7 @@ public static class LevelEditorScene
         // Over the panels, under the overlay its random-group picker opens on.
         manipulator.SceneObject.GetComponent<ClickActionHandler>()!.contextMenu = BubbleActionMenu.Create(canvas, manipulator);
         var overlay = UiLayout.Element(canvas, ModalDisplay.OverlayName, 0f, 0f, 1f, 1f);
-        overlay.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.4f);
+        overlay.AddComponent<Image>().Color = EditorColours.Overlay;
         overlay.AddComponent<Button>();
         overlay.SetActive(false);
     }
@@ -71,7 +72,7 @@ public static class LevelEditorScene
         area.AddComponent<RectMask2D>();
         var strip = UiLayout.Element(area, "RowNumbers", 0f, 0f, 0.05f, 1f);
         var panel = UiLayout.Element(area, "Grid", 0.05f, 0f, 1f, 1f);
-        panel.AddComponent<Image>().Color = Color.FromBytes(45, 50, 70);
+        panel.AddComponent<Image>().Color = EditorColours.SidePanel;
         var rect = panel.RectTransform!;
         rect.Pivot = new Vector2(0f, 1f);
         panel.Transform.LocalScale = new Vector3(GridScale, GridScale, 1f);
@@ -86,7 +87,7 @@ public static class LevelEditorScene
         var rows = strip.AddComponent<RowNumbers>();
         (rows.content, rows.manipulator, rows.wrapHeight) = (container, manipulator, LevelEditorConstants.ROW_HEIGHT * GridScale);
         var visualizer = UiLayout.Element(bubbles, "Connections", 0f, 0f, 1f, 1f).AddComponent<ConnectionVisualizer>();
-        (visualizer.manipulator, visualizer.RaycastTarget, visualizer.Color) = (manipulator, false, Color.White);
+        (visualizer.manipulator, visualizer.RaycastTarget, visualizer.Color) = (manipulator, false, EditorColours.Light);
         return manipulator;
     }
 
@@ -98,7 +99,7 @@ public static class LevelEditorScene
         simulation.loader = o.AddComponent<Game.Gameplay.Board.Loading.SimulationLevelLoader>();
         simulation.bubbles = o;
         (simulation.runTime, simulation.scale) = (5, 10);
-        simulation.progressBar = UiLayout.Panel(root, "SimulationProgress", 0f, GridTop - 0.01f, 1f, GridTop, Color.FromBytes(90, 200, 120), 0f);
+        simulation.progressBar = UiLayout.Panel(root, "SimulationProgress", 0f, GridTop - 0.01f, 1f, GridTop, EditorColours.Progress, 0f);
         simulation.progressBar.SceneObject.SetActive(false);
         return simulation;
     }
@@ -130,9 +131,9 @@ public static class LevelEditorScene
 
     internal static InputField Field(SceneObject root, string name, string caption, string value, float left, float top, float right)
     {
-        UiLayout.Label(root, name + "Caption", caption, left, top, right, top + 0.02f, 14, Color.White);
-        var box = UiLayout.Panel(root, name, left, top + 0.02f, right, top + 0.055f, Color.FromBytes(230, 230, 235), 6f);
-        var text = UiLayout.Label(box.SceneObject, "Text", value, 0.04f, 0f, 0.96f, 1f, 18, Color.Black, TextAnchor.MiddleLeft);
+        UiLayout.Label(root, name + "Caption", caption, left, top, right, top + 0.02f, 14, EditorColours.Light);
+        var box = UiLayout.Panel(root, name, left, top + 0.02f, right, top + 0.055f, EditorColours.Field, 6f);
+        var text = UiLayout.Label(box.SceneObject, "Text", value, 0.04f, 0f, 0.96f, 1f, 18, EditorColours.Dark, TextAnchor.MiddleLeft);
         var field = box.SceneObject.AddComponent<InputField>();
         field.TextComponent = text;
         field.SetTextWithoutNotify(value);

@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Core.Frame.Behaviours;
 using Game.Core.UI.Layout;
 using Game.Tools.LevelEditor;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Scenes.LevelEditor;
 
@@ -33,13 +34,13 @@ public static class LevelEditorTemplates
         var root = new SceneObject(runtime, "ConfirmationDialog", isUi: true);
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.5f);
-        var card = UiLayout.Panel(root, "Card", 0.1f, 0.35f, 0.9f, 0.65f, Color.FromBytes(240, 240, 245)).SceneObject;
+        root.AddComponent<Image>().Color = EditorColours.DialogVeil;
+        var card = UiLayout.Panel(root, "Card", 0.1f, 0.35f, 0.9f, 0.65f, EditorColours.DialogCard).SceneObject;
         var dialog = root.AddComponent<ConfirmationDialog>();
-        dialog.title = UiLayout.Label(card, "Title", "", 0.05f, 0.05f, 0.95f, 0.25f, 26, Color.Black, TextAnchor.MiddleCenter);
-        dialog.body = UiLayout.Label(card, "Body", "", 0.05f, 0.25f, 0.95f, 0.7f, 18, Color.Black, TextAnchor.MiddleCenter);
-        var confirm = UiLayout.Button(card, "Confirm", "Yes", 0.08f, 0.74f, 0.46f, 0.94f, Color.FromBytes(200, 60, 60), 22);
-        var cancel = UiLayout.Button(card, "Cancel", "No", 0.54f, 0.74f, 0.92f, 0.94f, Color.FromBytes(60, 80, 140), 22);
+        dialog.title = UiLayout.Label(card, "Title", "", 0.05f, 0.05f, 0.95f, 0.25f, 26, EditorColours.Dark, TextAnchor.MiddleCenter);
+        dialog.body = UiLayout.Label(card, "Body", "", 0.05f, 0.25f, 0.95f, 0.7f, 18, EditorColours.Dark, TextAnchor.MiddleCenter);
+        var confirm = UiLayout.Button(card, "Confirm", "Yes", 0.08f, 0.74f, 0.46f, 0.94f, EditorColours.Confirm, 22);
+        var cancel = UiLayout.Button(card, "Cancel", "No", 0.54f, 0.74f, 0.92f, 0.94f, EditorColours.Button, 22);
         dialog.confirmText = confirm.SceneObject.GetComponentInChildren<Text>();
         dialog.cancelText = cancel.SceneObject.GetComponentInChildren<Text>();
         confirm.OnClick.AddListener(dialog.Confirm);
@@ -54,10 +55,10 @@ public static class LevelEditorTemplates
         root.AddComponent<Canvas>().SortingOrder = ReturnSortingOrder;
         root.AddComponent<DontDestroyOnLoad>();
         var back = root.AddComponent<ReturnToEditor>();
-        UiLayout.Button(root, "Return", "Return", 0.02f, 0.93f, 0.3f, 0.99f, Color.FromBytes(60, 80, 140), 22).OnClick.AddListener(back.Return);
-        UiLayout.Button(root, "Reload", "Reload", 0.7f, 0.93f, 0.98f, 0.99f, Color.FromBytes(60, 80, 140), 22).OnClick.AddListener(back.ReloadLevel);
+        UiLayout.Button(root, "Return", "Return", 0.02f, 0.93f, 0.3f, 0.99f, EditorColours.Button, 22).OnClick.AddListener(back.Return);
+        UiLayout.Button(root, "Reload", "Reload", 0.7f, 0.93f, 0.98f, 0.99f, EditorColours.Button, 22).OnClick.AddListener(back.ReloadLevel);
         var fill = root.AddComponent<PowerUpFillEditor>();
-        UiLayout.Button(root, "FillPowerUps", "Fill", 0.4f, 0.93f, 0.6f, 0.99f, Color.FromBytes(60, 80, 140), 22).OnClick.AddListener(fill.Fill);
+        UiLayout.Button(root, "FillPowerUps", "Fill", 0.4f, 0.93f, 0.6f, 0.99f, EditorColours.Button, 22).OnClick.AddListener(fill.Fill);
         return root;
     }
 }

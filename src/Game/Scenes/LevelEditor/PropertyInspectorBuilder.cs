@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Inspector;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Scenes.LevelEditor;
 
@@ -24,7 +25,7 @@ public static class PropertyInspectorBuilder
     public const string EmptyTemplatePath = "LevelEditor/Inspector/EmptyField";
     public const float RowHeight = 34f;
 
-    private static readonly Color FieldColor = Color.FromBytes(230, 230, 235);
+    private static readonly Color FieldColor = EditorColours.Field;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -41,7 +42,7 @@ public static class PropertyInspectorBuilder
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(manipulator);
-        var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, Color.FromBytes(40, 44, 60), 8f).SceneObject;
+        var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, EditorColours.PanelBack, 8f).SceneObject;
         area.SetActive(false);
         UiLayout.Button(parent, ButtonName, "Properties", 0.63f, 0.005f, 0.78f, 0.04f, LevelEditorScene.ButtonColor, 14).OnClick.AddListener(() => area.SetActive(!area.ActiveSelf));
         // The fields stack from the top of the whole panel, each at its row height.
@@ -65,7 +66,7 @@ public static class PropertyInspectorBuilder
     }
 
     private static Text Caption(SceneObject row) =>
-        UiLayout.Label(row, "Label", "", 0.02f, 0f, 0.6f, 1f, 14, Color.White, TextAnchor.MiddleLeft);
+        UiLayout.Label(row, "Label", "", 0.02f, 0f, 0.6f, 1f, 14, EditorColours.Light, TextAnchor.MiddleLeft);
 
     private static SceneObject NumberField<T>(string name)
         where T : TextFieldInspector, new()
@@ -86,7 +87,7 @@ public static class PropertyInspectorBuilder
         field.label = Caption(root);
         var box = UiLayout.Panel(root, "Toggle", 0.62f, 0.12f, 0.68f, 0.88f, FieldColor, 4f).SceneObject;
         var toggle = box.AddComponent<Toggle>();
-        toggle.Graphic = UiLayout.Panel(box, "Check", 0.2f, 0.2f, 0.8f, 0.8f, Color.FromBytes(60, 160, 90), 2f);
+        toggle.Graphic = UiLayout.Panel(box, "Check", 0.2f, 0.2f, 0.8f, 0.8f, EditorColours.Check, 2f);
         field.toggle = toggle;
         return root;
     }

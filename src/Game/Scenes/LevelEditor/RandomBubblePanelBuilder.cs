@@ -1,9 +1,9 @@
 using Engine.Assets;
 using Engine.Core;
-using Engine.Maths;
 using Game.Core.UI.Layout;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Preview;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Scenes.LevelEditor;
 
@@ -22,7 +22,7 @@ public static class RandomBubblePanelBuilder
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(manipulator);
         new SceneObject(parent.Runtime, nameof(RandomPreviewer)).AddComponent<RandomPreviewer>();
-        var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, Color.FromBytes(40, 44, 60), 8f).SceneObject;
+        var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, EditorColours.PanelBack, 8f).SceneObject;
         area.SetActive(false);
         UiLayout.Button(parent, ButtonName, "Randoms", 0.785f, 0.005f, 0.89f, 0.04f, LevelEditorScene.ButtonColor, 14).OnClick.AddListener(() => area.SetActive(!area.ActiveSelf));
 

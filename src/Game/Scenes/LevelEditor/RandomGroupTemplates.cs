@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Tools.LevelEditor.RandomGroups;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Scenes.LevelEditor;
 
@@ -20,8 +21,8 @@ public static class RandomGroupTemplates
     public const float RowHeight = 36f;
     public const int MaxExclusionRows = 8;
 
-    private static readonly Color RowColor = Color.FromBytes(52, 56, 76);
-    private static readonly Color DeleteColor = Color.FromBytes(170, 60, 60);
+    private static readonly Color RowColor = EditorColours.Row;
+    private static readonly Color DeleteColor = EditorColours.Delete;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -42,7 +43,7 @@ public static class RandomGroupTemplates
         var line = new SceneObject(parent.Runtime, "WinRate", isUi: true);
         line.SetParent(content.SceneObject, false);
         line.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
-        UiLayout.Label(line, "Caption", "Win rate", 0.01f, 0f, 0.3f, 1f, 14, Color.White, TextAnchor.MiddleLeft);
+        UiLayout.Label(line, "Caption", "Win rate", 0.01f, 0f, 0.3f, 1f, 14, EditorColours.Light, TextAnchor.MiddleLeft);
         BubbleQueuePanelBuilder.InputOn(UiLayout.Element(line, "Field", 0.3f, 0.1f, 0.5f, 0.9f), 14);
         return content;
     }
@@ -70,7 +71,7 @@ public static class RandomGroupTemplates
         var weights = UiLayout.Element(root, "Weights", 0.13f, 0.1f, 0.56f, 0.9f);
         weights.AddComponent<HorizontalLayoutGroup>().Spacing = 2f;
         (row.elementContainer, row.elementTemplate) = (weights.RectTransform, Resources.Load<TemplateAsset>(BubbleQueuePanelBuilder.WeightTemplatePath));
-        row.countLabel = UiLayout.Label(root, "Count", "0", 0.565f, 0f, 0.62f, 1f, 14, Color.White, TextAnchor.MiddleCenter);
+        row.countLabel = UiLayout.Label(root, "Count", "0", 0.565f, 0f, 0.62f, 1f, 14, EditorColours.Light, TextAnchor.MiddleCenter);
         row.exclusionPanel = Exclusions(root);
         Small(root, "AddToRoll", "W", 0.765f, 0.815f, LevelEditorScene.ButtonColor).OnClick.AddListener(row.AddToWinningRoll);
         row.moveUpButton = Small(root, "MoveUp", "^", 0.82f, 0.87f, LevelEditorScene.ButtonColor);
@@ -81,7 +82,7 @@ public static class RandomGroupTemplates
 
     // The caption button opens the toggles below it; the item rows stack inside a panel grown to their number.
     private static RandomBubbleExclusions Exclusions(SceneObject row) =>
-        Picker(Small(row, "Exclusions", "", 0.625f, 0.76f, Color.FromBytes(90, 90, 110)), null);
+        Picker(Small(row, "Exclusions", "", 0.625f, 0.76f, EditorColours.Picker), null);
 
     /// <summary>An exclusion picker on <paramref name="holder"/> (the button itself when none), opened by the button.</summary>
     internal static RandomBubbleExclusions Picker(Button button, SceneObject? holder)
@@ -89,7 +90,7 @@ public static class RandomGroupTemplates
         var picker = (holder ?? button.SceneObject).AddComponent<RandomBubbleExclusions>();
         picker.caption = button.SceneObject.GetComponentInChildren<Text>();
         var items = UiLayout.Element(button.SceneObject, "Items", 0f, 1f, 1f, 1f + MaxExclusionRows);
-        var contents = UiLayout.Panel(items, "Contents", 0f, 0f, 1f, 0f, Color.FromBytes(70, 70, 90), 4f).SceneObject;
+        var contents = UiLayout.Panel(items, "Contents", 0f, 0f, 1f, 0f, EditorColours.Item, 4f).SceneObject;
         var rect = contents.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f));
         contents.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;
@@ -104,10 +105,10 @@ public static class RandomGroupTemplates
     {
         var root = new SceneObject(EngineRuntime.Current, "Exclusion", isUi: true);
         root.AddComponent<LayoutElement>().PreferredHeight = RandomBubbleExclusions.ItemHeight;
-        var box = UiLayout.Panel(root, "Box", 0.05f, 0.15f, 0.3f, 0.85f, Color.FromBytes(230, 230, 235), 3f).SceneObject;
+        var box = UiLayout.Panel(root, "Box", 0.05f, 0.15f, 0.3f, 0.85f, EditorColours.Field, 3f).SceneObject;
         var toggle = root.AddComponent<Toggle>();
-        toggle.Graphic = UiLayout.Panel(box, "Check", 0.2f, 0.2f, 0.8f, 0.8f, Color.FromBytes(60, 160, 90), 2f);
-        UiLayout.Label(root, "Label", "", 0.35f, 0f, 1f, 1f, 14, Color.White, TextAnchor.MiddleLeft);
+        toggle.Graphic = UiLayout.Panel(box, "Check", 0.2f, 0.2f, 0.8f, 0.8f, EditorColours.Check, 2f);
+        UiLayout.Label(root, "Label", "", 0.35f, 0f, 1f, 1f, 14, EditorColours.Light, TextAnchor.MiddleLeft);
         return root;
     }
 
@@ -115,7 +116,7 @@ public static class RandomGroupTemplates
     {
         var root = Row("WinningRollGroup");
         var row = root.AddComponent<RandomWinningRollGroup>();
-        row.groupLabel = UiLayout.Label(root, "Label", "", 0.01f, 0f, 0.1f, 1f, 14, Color.White, TextAnchor.MiddleLeft);
+        row.groupLabel = UiLayout.Label(root, "Label", "", 0.01f, 0f, 0.1f, 1f, 14, EditorColours.Light, TextAnchor.MiddleLeft);
         var weights = UiLayout.Element(root, "Weights", 0.12f, 0.1f, 0.7f, 0.9f);
         weights.AddComponent<HorizontalLayoutGroup>().Spacing = 2f;
         (row.elementContainer, row.elementTemplate) = (weights.RectTransform, Resources.Load<TemplateAsset>(BubbleQueuePanelBuilder.WeightTemplatePath));

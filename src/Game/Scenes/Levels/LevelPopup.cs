@@ -8,6 +8,7 @@ using Game.Core.UI.Popups;
 using Game.Core.UI.ResultPopups;
 using Game.Core.UI.Templates;
 using Game.Gameplay.UI.LevelPopups;
+using Game.Core.UI.Widgets;
 
 namespace Game.Scenes.Levels;
 
@@ -27,9 +28,9 @@ public sealed class LevelPopup : Game.Core.UI.Popup.Popup
     public const string CloseCaption = "Close";
 
     /// <summary>The header band of a won level's popups, so the outcome reads at a glance.</summary>
-    public static readonly Color WonBand = Color.FromBytes(250, 196, 60);
+    public static readonly Color WonBand = PopupKit.Gold;
 
-    public static readonly Color OtherBand = Color.FromBytes(150, 170, 210);
+    public static readonly Color OtherBand = PopupKit.OtherBand;
 
     public Image? band;
     public Text? title;

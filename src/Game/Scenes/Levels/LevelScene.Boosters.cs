@@ -16,10 +16,10 @@ public static partial class LevelScene
 {
     public const float BoosterRowTop = 0.868f;
     public const float BoosterRowBottom = 0.928f;
-    public const float BoosterButtonWidth = 0.08f;
+    public const float BoosterButtonWidth = 0.083f;
 
     /// <summary>The left edges of the row's five places, clear of the score, the queue, the launcher and the moves.</summary>
-    public static readonly float[] BoosterButtonLeft = [0.155f, 0.24f, 0.745f, 0.83f, 0.915f];
+    public static readonly float[] BoosterButtonLeft = [0.148f, 0.233f, 0.745f, 0.83f, 0.915f];
 
     public static BoosterButtonPopulator Boosters(SceneObject root, Level level, SceneObject canvas)
     {

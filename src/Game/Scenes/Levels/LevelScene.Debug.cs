@@ -6,6 +6,7 @@ using Game.Core.UI.Layout;
 using Game.Tools.Debug.Cheats;
 using Game.Tools.Debug.Display;
 using Game.Tools.Debug.Paths;
+using Game.Scenes.Levels.Look;
 
 namespace Game.Scenes.Levels;
 
@@ -18,7 +19,7 @@ public static partial class LevelScene
     public const string WinCheatName = "WinCheatArea";
     public const string LevelGuidName = "LevelGUID";
 
-    public static readonly Color GuidInk = Color.FromBytes(20, 30, 60, 200);
+    public static readonly Color GuidInk = LevelColours.GuidInk;
 
     public static void DebugTools(SceneObject canvas)
     {
@@ -26,7 +27,7 @@ public static partial class LevelScene
         if (canvas.Runtime.Options.DevelopmentBuild)
         {
             var area = UiLayout.Element(canvas, WinCheatName, 0f, 0f, 0.16f, 0.028f);
-            area.AddComponent<Image>().Color = Color.Clear;
+            area.AddComponent<Image>().Color = LevelColours.Invisible;
             var cheat = area.AddComponent<WinCheatButton>();
             area.AddComponent<Button>().OnClick.AddListener(cheat.OnTouch);
             area.AddComponent<ShotPathDebugging>();

@@ -8,6 +8,7 @@ using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Area;
 using Game.Gameplay.Shot.Notices;
 using Game.Gameplay.Shot.Snapping;
+using Game.Scenes.Levels.Look;
 
 namespace Game.Scenes.Levels;
 
@@ -71,7 +72,7 @@ public static partial class LevelScene
         bar.Transform.LocalRotation = Quaternion.AngleAxis(degrees, Vector3.Forward);
         var renderer = bar.AddComponent<SpriteRenderer>();
         renderer.Sprite = Sprite.CreateShape(SpriteShape.Capsule, new Vector2(1.5f, 0.16f));
-        renderer.Color = Color.White.WithAlpha(BubbleSwapCallout.ALPHA_HIDE);
+        renderer.Color = LevelColours.Light.WithAlpha(BubbleSwapCallout.ALPHA_HIDE);
         renderer.SortingOrder = 25;
         return renderer;
     }
@@ -86,7 +87,7 @@ public static partial class LevelScene
         sparks.StartSpeed = 0f;
         sparks.StartSize = new ParticleRange(0.25f, 0.4f);
         sparks.SizeOverLifetime = new LifetimeCurve(1f, 0.2f);
-        sparks.ColorOverLifetime = new LifetimeGradient(Color.White.WithAlpha(0.7f), Color.White.WithAlpha(0f));
+        sparks.ColorOverLifetime = new LifetimeGradient(LevelColours.Light.WithAlpha(0.7f), LevelColours.Light.WithAlpha(0f));
         sparks.SortingOrder = 5;
         effect.SetActive(false);
         return effect;

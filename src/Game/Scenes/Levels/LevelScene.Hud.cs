@@ -11,6 +11,7 @@ using Game.Features.LiveEvents.DailyChallenge.View.InLevel;
 using Game.Gameplay.Board.Area;
 using Game.Gameplay.UI.Hud;
 using Game.Gameplay.UI.Hud.Level;
+using Game.Scenes.Levels.Look;
 
 namespace Game.Scenes.Levels;
 
@@ -31,12 +32,12 @@ public static partial class LevelScene
     /// <summary>Where the star markers stand along the score bar, as shares of its width.</summary>
     public static readonly float[] StarMarkers = [0.5f, 0.75f, 1f];
 
-    public static readonly Color HudInk = Color.FromBytes(20, 30, 60);
-    public static readonly Color LabelInk = Color.FromBytes(45, 65, 110);
-    public static readonly Color BarGround = Color.FromBytes(255, 255, 255, 140);
-    public static readonly Color BarFill = Color.FromBytes(255, 190, 30);
-    public static readonly Color StarUnlit = Color.FromBytes(120, 120, 140);
-    public static readonly Color StarLit = Color.FromBytes(255, 215, 40);
+    public static readonly Color HudInk = LevelColours.HudInk;
+    public static readonly Color LabelInk = LevelColours.LabelInk;
+    public static readonly Color BarGround = LevelColours.BarGround;
+    public static readonly Color BarFill = LevelColours.BarFill;
+    public static readonly Color StarUnlit = LevelColours.StarUnlit;
+    public static readonly Color StarLit = LevelColours.StarLit;
 
     /// <summary>The parts of the level's HUD.</summary>
     public sealed record HudParts(ScoreTextUpdater Score, LevelStateTextMeshUpdater Shots, StarBarController Stars, LevelGoalMonitor Goal);
@@ -76,7 +77,7 @@ public static partial class LevelScene
     private static ScoreTextUpdater ScoreText(SceneObject hud, Camera camera, Vector2 at, float unit)
     {
         var text = UiLayout.Label(Box(hud, "ScoreText", camera, at, new Vector2(0f, 0.4f), new Vector2(4f, -0.4f)), "Number", "0", 0f, 0f, 1f, 1f, PixelSize(CounterFontSize, unit), HudInk, TextAnchor.MiddleLeft);
-        text.Shadow = new TextEffect { Color = Color.FromBytes(255, 255, 255, 160), Distance = new Vector2(1f, -1f) };
+        text.Shadow = new TextEffect { Color = LevelColours.ScoreHalo, Distance = new Vector2(1f, -1f) };
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         var effects = text.SceneObject.AddComponent<TextEffectController>();
         var updater = text.SceneObject.AddComponent<ScoreTextUpdater>();

@@ -12,6 +12,7 @@ using Game.Gameplay.LevelPlay.PowerUps;
 using Game.Gameplay.Shot.Aim;
 using Game.Gameplay.Shot.Launch;
 using Game.Scenes.Levels.PowerUps;
+using Game.Scenes.Levels.Look;
 
 namespace Game.Scenes.Levels;
 
@@ -117,8 +118,8 @@ public static partial class LevelScene
         var rect = o.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var image = o.AddComponent<Image>();
-        (image.Shape, image.Color) = (ImageShape.Circle, new Color(0.85f, 0.2f, 0.2f, 0.9f));
-        SplashLayout.Label(o, "Cross", "x", 0f, 0f, 1f, 1f, 16, Color.White, TextAnchor.MiddleCenter);
+        (image.Shape, image.Color) = (ImageShape.Circle, LevelColours.TakeBack);
+        SplashLayout.Label(o, "Cross", "x", 0f, 0f, 1f, 1f, 16, LevelColours.TakeBackCross, TextAnchor.MiddleCenter);
         o.AddComponent<Button>().OnClick.AddListener(o.AddComponent<RemovePowerupButton>().Activate);
         return o;
     }
@@ -129,7 +130,7 @@ public static partial class LevelScene
         var marker = new SceneObject(runtime, "AimAssistMarker");
         var renderer = marker.AddComponent<SpriteRenderer>();
         renderer.Sprite = Sprite.Circle(0.9f);
-        renderer.Color = new Color(1f, 1f, 1f, 0.4f);
+        renderer.Color = LevelColours.AimAssist;
         renderer.SortingOrder = 30;
         return marker;
     }

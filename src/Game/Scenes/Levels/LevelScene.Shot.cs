@@ -7,6 +7,7 @@ using Game.Core.Frame.Transforms;
 using Game.Core.Scenes;
 using Game.Gameplay.Shot.Aim;
 using Game.Gameplay.Shot.Aim.View;
+using Game.Scenes.Levels.Look;
 
 namespace Game.Scenes.Levels;
 
@@ -58,7 +59,7 @@ public static partial class LevelScene
         var launchY = LevelLayout.LaunchPoint(orthographicSize).Y;
         var bottom = (orthographicSize - launchY) / (2f * orthographicSize);
         var panel = SplashLayout.Element(canvas, "AimingPanel", 0f, 0f, 1f, bottom);
-        panel.AddComponent<Image>().Color = Color.Clear;
+        panel.AddComponent<Image>().Color = LevelColours.Invisible;
         var trigger = panel.AddComponent<AimLineEventTrigger>();
         trigger.WorldCamera = camera;
         var special = panel.AddComponent<SpecialAimHandler>();

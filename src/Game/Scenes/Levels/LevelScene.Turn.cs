@@ -12,6 +12,7 @@ using Game.Gameplay.Shot.Launch;
 using Game.Gameplay.Shot.Party;
 using Game.Gameplay.Shot.Scoring;
 using Game.Gameplay.Shot.Scoring.View;
+using Game.Scenes.Levels.Look;
 
 namespace Game.Scenes.Levels;
 
@@ -50,7 +51,7 @@ public static partial class LevelScene
         var (left, top) = ScreenFraction(camera, slot + new Vector2(-0.8f, 0.8f));
         var (right, bottom) = ScreenFraction(camera, slot + new Vector2(0.8f, -0.8f));
         var area = SplashLayout.Element(canvas, "QueueButton", left, top, right, bottom);
-        area.AddComponent<Image>().Color = Color.Clear;
+        area.AddComponent<Image>().Color = LevelColours.Invisible;
         var button = area.AddComponent<Button>();
         button.OnClick.AddListener(dispenser.Cycle);
         return button;
@@ -115,7 +116,7 @@ public static partial class LevelScene
             callout.scoreText = CalloutText(o, "Score", CalloutScoreRise, 12, CalloutScoreInk);
         }
 
-        callout.calloutText = CalloutText(o, "Line", -0.35f, 7, Color.White);
+        callout.calloutText = CalloutText(o, "Line", -0.35f, 7, LevelColours.CalloutInk);
         callout.defaultCalloutText = callout.calloutText;
         callout.lines = ["+", "Great!", "Power!"];
         return o;
@@ -126,7 +127,7 @@ public static partial class LevelScene
     /// <summary>World units per pixel of the score font's glyphs: its 40-pixel line is as tall as the callout's line of text.</summary>
     public const float ScoreDigitScale = 0.03f;
 
-    public static readonly Color CalloutScoreInk = new(1f, 0.85f, 0.2f);
+    public static readonly Color CalloutScoreInk = LevelColours.LevelSceneCalloutScoreInk;
 
     // One parsed score font per engine for every pooled callout; none when its files do not ship.
     private static BitmapFontDefinition? ScoreFont(EngineRuntime runtime) =>
@@ -151,7 +152,7 @@ public static partial class LevelScene
         o.SetParent(parent, worldPositionStays: false);
         o.Transform.LocalPosition = new Vector3(0f, rise, 0f);
         var text = o.AddComponent<OutlinedTextMesh>();
-        text.OutlineColor = Color.FromBytes(25, 30, 60);
+        text.OutlineColor = LevelColours.CalloutOutline;
         text.Anchor = TextAnchor.MiddleCenter;
         text.Alignment = TextAlignment.Center;
         text.FontSize = size;

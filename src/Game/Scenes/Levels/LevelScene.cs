@@ -16,6 +16,7 @@ using Game.Gameplay.Board.Reactions;
 using Game.Gameplay.LevelPlay;
 using Game.Gameplay.LevelPlay.Bonuses;
 using Game.Gameplay.Shot.Scoring;
+using Game.Scenes.Levels.Look;
 
 namespace Game.Scenes.Levels;
 
@@ -31,7 +32,7 @@ public static partial class LevelScene
 
     public const string WallTag = "Wall";
 
-    public static readonly Color BackgroundColor = Color.FromBytes(150, 205, 235);
+    public static readonly Color BackgroundColor = LevelColours.Sky;
 
     public static void Build(Scene scene)
     {

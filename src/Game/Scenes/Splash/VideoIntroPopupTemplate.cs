@@ -4,7 +4,9 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
+using Game.Scenes.Look;
 
 namespace Game.Scenes.Splash;
 
@@ -16,7 +18,7 @@ public static class VideoIntroPopupTemplate
     public const string SkipCaption = "Skip";
 
     /// <summary>The picture's colour, which the smoke test reads.</summary>
-    public static readonly Color Picture = Color.FromBytes(18, 110, 120);
+    public static readonly Color Picture = SplashPalette.IntroPicture;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -30,11 +32,11 @@ public static class VideoIntroPopupTemplate
         var picture = card.GetComponent<Image>()!;
         picture.Color = Picture;
         picture.CornerRadius = 0f;
-        UiLayout.Label(card, "Caption", Caption, 0.08f, 0.4f, 0.92f, 0.5f, 30, Color.White, TextAnchor.MiddleCenter);
-        var track = UiLayout.Panel(card, "ProgressTrack", 0.1f, 0.9f, 0.9f, 0.92f, new Color(1f, 1f, 1f, 0.25f), 4f).SceneObject;
-        popup.progress = UiLayout.Panel(track, "Progress", 0f, 0f, 0f, 1f, Color.White, 4f).RectTransform;
+        UiLayout.Label(card, "Caption", Caption, 0.08f, 0.4f, 0.92f, 0.5f, 30, Palette.InkOnColor, TextAnchor.MiddleCenter);
+        var track = UiLayout.Panel(card, "ProgressTrack", 0.1f, 0.9f, 0.9f, 0.92f, SplashPalette.IntroTrack, 4f).SceneObject;
+        popup.progress = UiLayout.Panel(track, "Progress", 0f, 0f, 0f, 1f, Palette.InkOnColor, 4f).RectTransform;
         var tap = UiLayout.Element(card, "TapArea", 0f, 0f, 1f, 1f);
-        tap.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        tap.AddComponent<Image>().Color = Palette.HitOnly;
         tap.AddComponent<Button>().OnClick.AddListener(popup.OnShowSkipButton);
         var skip = UiLayout.Button(card, "SkipButton", SkipCaption, 0.68f, 0.8f, 0.94f, 0.87f, PopupTemplate.Leave, 24);
         skip.OnClick.AddListener(popup.OnShowSkipButton);

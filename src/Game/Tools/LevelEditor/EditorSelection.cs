@@ -6,6 +6,7 @@ using Game.Core.Board;
 using Game.Core.Frame.Events;
 using Game.Tools.LevelEditor.Actions;
 using Game.Tools.LevelEditor.Input;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Tools.LevelEditor;
 
@@ -19,7 +20,7 @@ public sealed class EditorSelection : Behaviour
     public LevelManipulator? manipulator;
 
     /// <summary>The default marker's colour and its width in cells: a disc behind the bubble, wider than it.</summary>
-    public static readonly Color HighlightColor = Color.FromBytes(255, 220, 40);
+    public static readonly Color HighlightColor = EditorColours.Highlight;
 
     public const float HighlightScale = 1.3f;
 

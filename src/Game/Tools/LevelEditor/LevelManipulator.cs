@@ -12,6 +12,7 @@ using Game.Gameplay.Board.Levels.Model;
 using Game.Gameplay.Board.PowerUps;
 using Game.Gameplay.Board.Puzzles;
 using Game.Gameplay.Board.Queues;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Tools.LevelEditor;
 
@@ -205,7 +206,7 @@ public sealed partial class LevelManipulator : Behaviour
         var rect = label.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
         var text = label.AddComponent<Text>();
-        (text.FontSize, text.Color, text.Alignment, text.RaycastTarget) = (16, Color.Black, Engine.Rendering.TextAnchor.MiddleCenter, false);
+        (text.FontSize, text.Color, text.Alignment, text.RaycastTarget) = (16, EditorColours.Dark, Engine.Rendering.TextAnchor.MiddleCenter, false);
     }
 
     /// <summary>A mark of a power-up's area under the container, from the overlay template or a translucent disc.</summary>
@@ -223,7 +224,7 @@ public sealed partial class LevelManipulator : Behaviour
             mark.SetParent(container.SceneObject, false);
             var image = mark.AddComponent<Image>();
             image.Shape = ImageShape.Circle;
-            image.Color = new Color(1f, 1f, 1f, 0.35f);
+            image.Color = EditorColours.Ghost;
             image.RaycastTarget = false;
             mark.RectTransform!.SizeDelta = new Vector2(LevelEditorConstants.BUBBLE_SIZE, LevelEditorConstants.BUBBLE_SIZE);
         }

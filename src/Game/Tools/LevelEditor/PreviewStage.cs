@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Tools.LevelEditor;
 
@@ -26,7 +27,7 @@ public sealed class PreviewStage
         cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.CullingMask = 1 << BubblePreviewUtility.PREVIEW_LAYER;
-        camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
+        camera.BackgroundColor = EditorColours.Transparent;
         camera.OrthographicSize = BubblePreviewUtility.DEFAULT_ORTHOGRAPHIC_SIZE;
         camera.Depth = -2f;
         camera.Enabled = false;

@@ -1,6 +1,8 @@
 using Engine.Core;
+using Engine.Maths;
 using Game.Core.LiveEvents.View;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Features.Device.Consent;
@@ -35,11 +37,9 @@ public static class ConsentPopupTemplates
         var (popup, card) = PopupKit.Frame<CCPAPopup>(runtime, "CCPAPopup", PopupKit.OtherBand);
         PopupKit.Translated(card, "Title", "ccpa_title", 0.06f, 0.02f, 0.94f, 0.2f, 26);
         PopupKit.Translated(card, "Text", "ccpa_text", 0.06f, 0.24f, 0.94f, 0.5f, 18);
-        PopupKit.Translated(card, "SwitchLabel", "ccpa_switch", 0.08f, 0.53f, 0.6f, 0.71f, 20);
-        var back = UiLayout.Panel(card, "AdvertisingToggle", 0.64f, 0.55f, 0.92f, 0.69f, PopupKit.Dim, 12f);
-        popup.AdvertisingToggle = PopupKit.Toggle(back.SceneObject, back, PopupTemplate.Go);
-        PopupKit.Button(card, "ConfirmButton", "ccpa_confirm", 0.3f, PopupKit.FootTop, 0.7f, PopupKit.FootBottom, PopupTemplate.Go, 26)
-            .OnClick.AddListener(popup.OnConfirmButtonTrigger);
+        popup.AdvertisingToggle = Controls.SwitchRow(card, "AdvertisingToggle", "ccpa_switch", 0.06f, 0.53f, 0.88f, 0.18f);
+        Controls.ButtonIn(card, "ConfirmButton", "ccpa_confirm", Tone.Primary, 0.3f, PopupKit.FootTop, 0.4f, PopupKit.FootBottom - PopupKit.FootTop, new Vector2(182f, 62f))
+            .Button.OnClick.AddListener(popup.OnConfirmButtonTrigger);
         return popup;
     }
 
@@ -54,7 +54,7 @@ public static class ConsentPopupTemplates
         DailyChallengeBadgeCreator.AddTo(entries);
         PVPBadgeCreator.AddTo(entries);
         popup.contentContainer = entries.Transform;
-        PopupKit.Button(card, "CloseButton", "popup_close", 0.3f, 0.84f, 0.7f, 0.95f, PopupTemplate.Leave, 24).OnClick.AddListener(popup.Close);
+        Controls.ButtonIn(card, "CloseButton", "popup_close", Tone.Neutral, 0.3f, 0.84f, 0.4f, 0.11f, new Vector2(182f, 55f)).Button.OnClick.AddListener(popup.Close);
         return popup;
     }
 }

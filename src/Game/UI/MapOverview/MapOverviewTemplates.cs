@@ -60,7 +60,7 @@ public static class MapOverviewTemplates
     private static LookButton FootButtonAt(SceneObject card, string name, string key, Tone tone, float left)
     {
         var button = Controls.Button(card, name, "", tone, FootButton, key);
-        Game.Features.Map.Look.MapHudLook.Stretch(button.Root, Rect.MinMax(left, 0.88f, left + 0.38f, 0.97f));
+        MapHudLook.Stretch(button.Root, Rect.MinMax(left, 0.88f, left + 0.38f, 0.97f));
         return button;
     }
 

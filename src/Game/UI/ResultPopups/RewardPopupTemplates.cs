@@ -7,6 +7,7 @@ using Game.Core.UI.ResultPopups;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Features.Collections.Costumes.Popups;
+using Game.Core.UI.Look;
 
 namespace Game.UI.ResultPopups;
 
@@ -15,7 +16,7 @@ public static class RewardPopupTemplates
 {
     public const string RewardPath = "Popups/RewardPopup";
 
-    public static readonly Color ScrollBackground = Color.FromBytes(225, 230, 245);
+    public static readonly Color ScrollBackground = Palette.CardSunken;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -36,7 +37,7 @@ public static class RewardPopupTemplates
         var (popup, card) = PopupTemplate.Build<T>(runtime, name, PopupKit.CardLeft, 0.2f, PopupKit.CardRight, 0.78f);
         UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.14f, PopupKit.Gold, 16f).RaycastTarget = false;
         PopupKit.Translated(card, "Title", titleKey, 0.05f, 0.01f, 0.95f, 0.13f, 30);
-        popup.headerArtContainer = UiLayout.Panel(card, "HeaderArt", 0.35f, 0.15f, 0.65f, 0.27f, Color.White, 12f);
+        popup.headerArtContainer = UiLayout.Panel(card, "HeaderArt", 0.35f, 0.15f, 0.65f, 0.27f, Palette.Card, 12f);
         popup.headerArtContainer.RaycastTarget = false;
         popup.headerArtContainer.SceneObject.SetActive(false);
         popup.text = PopupKit.Translated(card, "Text", "", 0.05f, 0.27f, 0.95f, 0.38f, 22);

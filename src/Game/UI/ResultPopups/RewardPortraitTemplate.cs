@@ -5,6 +5,7 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.ResultPopups;
 using Game.Core.UI.Templates;
 using Game.Features.Companions;
+using Game.Core.UI.Look;
 
 namespace Game.UI.ResultPopups;
 
@@ -17,9 +18,9 @@ public static class RewardPortraitTemplate
     public const string PortraitName = "PVPPortrait";
 
     public static readonly Color First = Game.Core.UI.Widgets.PopupKit.Gold;
-    public static readonly Color Second = Color.FromBytes(190, 195, 205);
-    public static readonly Color Third = Color.FromBytes(205, 130, 70);
-    public static readonly Color Other = Color.FromBytes(150, 170, 210);
+    public static readonly Color Second = Palette.Silver;
+    public static readonly Color Third = Palette.Bronze;
+    public static readonly Color Other = Game.Core.UI.Widgets.PopupKit.OtherBand;
 
     public static void AddTo(RewardPopup popup)
     {
@@ -30,7 +31,7 @@ public static class RewardPortraitTemplate
         frame.RaycastTarget = false;
         var border = UiLayout.Panel(frame.SceneObject, "Border", 0.44f, 0.1f, 0.98f, 0.9f, Other, 10f);
         var banner = UiLayout.Panel(border.SceneObject, "Banner", 0.06f, 0.1f, 0.94f, 0.9f, Other, 8f);
-        var picture = UiLayout.Panel(frame.SceneObject, "Picture", 0.04f, 0.08f, 0.4f, 0.92f, Color.White, 30f);
+        var picture = UiLayout.Panel(frame.SceneObject, "Picture", 0.04f, 0.08f, 0.4f, 0.92f, Palette.Card, 30f);
         picture.Shape = ImageShape.Circle;
         foreach (var image in new[] { border, banner, picture })
         {

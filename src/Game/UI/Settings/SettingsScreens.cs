@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Core.UI.Widgets;
+using Game.Core.UI.Look;
 using Game.Features.Device.UI.Social;
 using Game.Features.Options;
 using Game.Features.Social.Login;
@@ -33,11 +33,11 @@ public static class SettingsScreens
         // On the connect button's corner, so it moves and hides with it.
         LoginButtonTemplates.RewardTag(connect);
 
-        var consent = PopupKit.Button(card, ConsentButtonName, ConsentKey, 0.06f, 0.9f, 0.48f, 0.98f, SettingsTemplates.Secondary, 20);
+        var consent = SettingsTemplates.Column(card, ConsentButtonName, ConsentKey, 0.06f, 0.9f, Tone.Neutral);
         consent.OnClick.AddListener(consent.SceneObject.AddComponent<CMPBtnSettingsHandler>().OnCMP);
 
         var scroll = card.AddComponent<SettingsScroll>();
-        scroll.buttons = [.. card.GetComponentsInChildren<Button>(includeInactive: true).Select(b => b.GetComponent<Image>()).OfType<Image>()];
+        scroll.buttons = [.. card.GetComponentsInChildren<Button>(includeInactive: true).Select(b => b.TargetGraphic).OfType<Image>()];
         return popup;
     }
 }

@@ -9,6 +9,8 @@ using Game.Gameplay.Board.Search;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Transforms;
 using Game.Gameplay.LevelPlay.Boosters;
+using Game.Core.UI.Look;
+using Game.Scenes.Levels.Boosters;
 using Game.Tests.Scenes.Levels.Turns;
 
 namespace Game.Tests.Scenes.Levels;
@@ -130,6 +132,20 @@ public sealed class LevelBoosterTests
     }
 
     private static PowerUpComboDefinition Combo(PowerUpType type) => new() { type = type };
+
+    [Fact]
+    public void Each_booster_of_the_row_is_a_card_with_its_drawn_icon_and_one_chip_its_stock_or_the_buy()
+    {
+        using var turn = new TurnRig();
+        turn.Host.StepUntil(() => turn.IsReady, 600, "the level ready to shoot");
+
+        foreach (var kind in BoosterButtonTemplates.Kinds)
+        {
+            var card = turn.Scene.Find(Row + BoosterButtonTemplates.Name(kind));
+            Assert.NotNull(card.FindChild("Face/IconArea/" + Icons.For(kind) + "Icon"));
+            Assert.NotEqual(card.FindChild("BuyChip")!.ActiveSelf, card.FindChild("CountChip")!.ActiveSelf);
+        }
+    }
 
     private static T Armed<T>(TurnRig turn, string button)
         where T : InGameBoosterButton

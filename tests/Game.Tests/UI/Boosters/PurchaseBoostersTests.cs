@@ -46,6 +46,18 @@ public sealed class PurchaseBoostersTests : IDisposable
         Assert.Empty(rig.Queued);
     }
 
+    // The shipped boosters carry no picture: their panel shows the drawn icon, one however often it opens.
+    [Fact]
+    public void The_popup_draws_the_boosters_icon_on_its_disc_once_each_time_it_shows()
+    {
+        var popup = rig.Show<PurchaseBoosterPopup>(Config());
+        popup.Setup(Config());
+        rig.Game.Engine.Step();
+
+        var holders = popup.topImage!.SceneObject.Children.Where(c => c.Name == "BoosterIcon").ToList();
+        Assert.Equal("FireworksIcon", Assert.Single(holders).Children.Single().Name);
+    }
+
     [Fact]
     public void Short_of_coins_the_popup_opens_the_store_with_itself_behind_every_time_and_buys_once_the_coins_suffice()
     {

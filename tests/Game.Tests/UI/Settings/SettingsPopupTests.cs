@@ -60,7 +60,7 @@ public sealed class SettingsPopupTests : IDisposable
         var popup = Open();
 
         Assert.Equal((connect, disconnect), (Shown(popup.socialConnectButton), Shown(popup.socialDisconnectButton)));
-        var image = popup.socialDisconnectButton!.GetComponent<Image>()!;
+        var image = (Image)popup.socialDisconnectButton!.TargetGraphic!;
         var outline = popup.socialDisconnectButton.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.Outline!;
         Assert.Equal(signedIn ? (popup.siwaColor, popup.siwaTextOutline) : (popup.fbColor, popup.fbTextOutline), (image.Color, outline.Color));
     }

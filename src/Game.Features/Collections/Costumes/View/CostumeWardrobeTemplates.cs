@@ -4,7 +4,6 @@ using Engine.Maths;
 using Game.Core.Frame.Sound;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
-using Game.Features.Map.Look;
 
 namespace Game.Features.Collections.Costumes.View;
 

@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Core.Device;
 using Game.Core.Frame.Translation;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using static Game.Features.Quests.DailyQuest.View.DailyQuestTodayTemplates;
@@ -90,10 +91,10 @@ public static class DailyQuestPopupTemplates
     /// <summary>The map's daily-quest button, with its pip in the corner.</summary>
     public static SceneObject HudButton(SceneObject hud)
     {
-        var look = Game.Features.Map.Look.MapHudLook.Button(hud, ButtonName, Caption, Game.Core.UI.Look.Tone.Positive, new Vector2(173f, 58f), Rect.MinMax(0.04f, 0.27f, 0.36f, 0.33f));
+        var look = MapHudLook.Button(hud, ButtonName, Caption, Game.Core.UI.Look.Tone.Positive, new Vector2(173f, 58f), Rect.MinMax(0.04f, 0.27f, 0.36f, 0.33f));
         var hudButton = look.Root.AddComponent<DailyQuestHudButton>();
         look.Button.OnClick.AddListener(hudButton.OpenPopup);
-        Game.Features.Map.Look.MapHudLook.Pip(look.Root, PipName);
+        MapHudLook.Pip(look.Root, PipName);
         hudButton.sndPipLoop = Sound("StarPop", false);
         look.Root.AddComponent<Animator>().RuntimeAnimatorController = ButtonGraph();
         return look.Root;

@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Animations.Events;
 
@@ -12,12 +13,12 @@ public sealed class PowerUpDeathEvents : Behaviour, IMessageReceiver
     public SpriteRenderer? additiveRenderer;
     public SpriteRenderer? background;
     public Sprite? mask;
-    public Color targetColor = Color.White;
+    public Color targetColor = BoardColours.Light;
     public AnimationCurve? easing;
     public float duration;
 
     /// <summary>White and transparent: where every tint starts and where it ends.</summary>
-    public static Color StartingColor => new(1f, 1f, 1f, 0f);
+    public static Color StartingColor => BoardColours.FlashStart;
 
     public void StartBubbleTint()
     {
@@ -48,10 +49,7 @@ public sealed class PowerUpDeathEvents : Behaviour, IMessageReceiver
     /// <summary>The tint's colour at a point of the easing, clamped to [0, 1].</summary>
     public static Color TintAt(Color target, float eased)
     {
-        var a = Math.Clamp(eased, 0f, 1f);
-        var start = StartingColor;
-        return new Color(start.R + ((target.R - start.R) * a), start.G + ((target.G - start.G) * a),
-            start.B + ((target.B - start.B) * a), start.A + ((target.A - start.A) * a));
+        return Color.Lerp(StartingColor, target, eased);
     }
 
     public bool ReceiveMessage(string method, string? argument)

@@ -7,6 +7,7 @@ using Game.Core.Frame.Tweens;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Modifiers;
 using Game.Gameplay.Board.Sequences;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Characters.Bees;
 
@@ -26,8 +27,8 @@ public static class BeesTemplate
     public const int SwarmSize = 5;
     public const float BeeLifetime = 1.5f;
 
-    private static readonly Color Stripe = new(0.1f, 0.1f, 0.1f);
-    private static readonly Color Body = new(1f, 0.8f, 0.1f);
+    private static readonly Color Stripe = BoardColours.BeesStripe;
+    private static readonly Color Body = BoardColours.BeesBody;
     private static readonly Vector2[] Places = [new(-0.22f, 0.2f), new(0.22f, 0.16f), new(0f, -0.2f)];
 
     public static SceneObject Build(EngineRuntime runtime, string name)
@@ -74,7 +75,7 @@ public static class BeesTemplate
     private static SceneObject Bounce(EngineRuntime runtime)
     {
         var bounce = new SceneObject(runtime, "AngryBounce");
-        Particles(bounce, 4, 0.3f, Color.White).PlayOnAwake = true;
+        Particles(bounce, 4, 0.3f, BoardColours.Light).PlayOnAwake = true;
         bounce.AddComponent<ParticlesCompleteDestroyer>();
         return bounce;
     }

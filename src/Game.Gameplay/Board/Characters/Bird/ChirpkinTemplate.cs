@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Characters.Bird;
 
@@ -25,8 +26,8 @@ public static class ChirpkinTemplate
     /// <summary>Length of the hop out of the bubble, after which the flight starts.</summary>
     public const float EscapeSeconds = 0.4f;
 
-    private static readonly Color Feathers = new(1f, 0.85f, 0.2f);
-    private static readonly Color Beak = new(0.95f, 0.5f, 0.1f);
+    private static readonly Color Feathers = BoardColours.ChirpkinFeathers;
+    private static readonly Color Beak = BoardColours.ChirpkinBeak;
 
     public static SceneObject Build(EngineRuntime runtime, string name)
     {
@@ -34,11 +35,11 @@ public static class ChirpkinTemplate
         var root = new SceneObject(runtime, name);
         var body = Shape(root, BODY, SpriteShape.Circle, new Vector2(0.55f, 0.55f), Feathers, Vector2.Zero, order: 1);
         Shape(body, "Beak", SpriteShape.Rect, new Vector2(0.14f, 0.1f), Beak, new Vector2(0.3f, 0.02f), order: 2);
-        Shape(body, "Eye", SpriteShape.Circle, new Vector2(0.08f, 0.08f), Color.Black, new Vector2(0.12f, 0.1f), order: 2);
+        Shape(body, "Eye", SpriteShape.Circle, new Vector2(0.08f, 0.08f), BoardColours.Dark, new Vector2(0.12f, 0.1f), order: 2);
         body.AddComponent<Animator>().RuntimeAnimatorController = SharedController(runtime);
         body.AddComponent<StartFlyDownHandler>();
         body.AddComponent<BirdBumpBubbleHandler>();
-        var trail = Shape(root, TRAIL, SpriteShape.RoundedRect, new Vector2(0.12f, 0.6f), new Color(1f, 1f, 1f, 0.5f), new Vector2(0f, 0.4f), order: 0);
+        var trail = Shape(root, TRAIL, SpriteShape.RoundedRect, new Vector2(0.12f, 0.6f), BoardColours.BirdTrail, new Vector2(0f, 0.4f), order: 0);
         trail.SetActive(false);
 
         var bird = root.AddComponent<ChirpkinEventHandler>();

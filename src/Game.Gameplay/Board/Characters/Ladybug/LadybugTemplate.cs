@@ -7,6 +7,7 @@ using Game.Core.Frame.Sound;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Modifiers;
 using Game.Gameplay.Board.Obstacles.Colours;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Characters.Ladybug;
 
@@ -33,7 +34,7 @@ public static class LadybugTemplate
         var shadow = root.AddComponent<SpriteRenderer>();
         var size = Game.Core.Board.Grid.GridMetrics.Current.Size;
         shadow.Sprite = Sprite.Circle(size * 0.95f);
-        shadow.Color = new Color(0f, 0f, 0f, 0.25f);
+        shadow.Color = BoardColours.LadybugShadow;
         shadow.SortingLayerName = BubbleTemplates.SortingLayer;
         var ladybug = root.AddComponent<LadyBugEventHandler>();
         ladybug.blue = ModifierAssets.LoadTemplate(VIEW_PATH + BubbleColor.Blue);
@@ -70,11 +71,11 @@ public static class LadybugTemplate
         var size = Game.Core.Board.Grid.GridMetrics.Current.Size;
         var view = new SceneObject(runtime, "Ladybug" + color);
         var back = BubbleTemplates.AddShape(view, BACK, SpriteShape.Circle, new Vector2(size * 0.9f, size * 0.9f), ColourLooks.Tint(color), 1);
-        BubbleTemplates.AddShape(view, "Head", SpriteShape.Circle, new Vector2(size * 0.4f, size * 0.3f), Color.Black, 2, new Vector2(0f, size * 0.38f));
-        BubbleTemplates.AddShape(back, "Line", SpriteShape.Rect, new Vector2(size * 0.04f, size * 0.8f), Color.Black, 2);
+        BubbleTemplates.AddShape(view, "Head", SpriteShape.Circle, new Vector2(size * 0.4f, size * 0.3f), BoardColours.Dark, 2, new Vector2(0f, size * 0.38f));
+        BubbleTemplates.AddShape(back, "Line", SpriteShape.Rect, new Vector2(size * 0.04f, size * 0.8f), BoardColours.Dark, 2);
         foreach (var at in (Vector2[])[new(-0.2f, 0.1f), new(0.2f, 0.1f), new(-0.18f, -0.2f), new(0.18f, -0.2f)])
         {
-            BubbleTemplates.AddShape(back, "Spot", SpriteShape.Circle, new Vector2(size * 0.16f, size * 0.16f), Color.Black, 2, at * size);
+            BubbleTemplates.AddShape(back, "Spot", SpriteShape.Circle, new Vector2(size * 0.16f, size * 0.16f), BoardColours.Dark, 2, at * size);
         }
 
         view.AddComponent<Animator>().RuntimeAnimatorController = SharedController(runtime);

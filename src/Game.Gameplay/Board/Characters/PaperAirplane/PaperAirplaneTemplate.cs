@@ -6,6 +6,7 @@ using Game.Core.Board;
 using Game.Core.Board.Grid;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Obstacles.Colours;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Characters.PaperAirplane;
 
@@ -24,8 +25,8 @@ public static class PaperAirplaneTemplate
     public static readonly IReadOnlyList<BubbleColor> VariantColors =
         [BubbleColor.Blue, BubbleColor.Red, BubbleColor.Yellow, BubbleColor.Green, BubbleColor.Purple, BubbleColor.Pink];
 
-    private static readonly Color Paper = new(0.97f, 0.97f, 1f);
-    private static readonly Color Fold = new(0.78f, 0.8f, 0.88f);
+    private static readonly Color Paper = BoardColours.PaperAirplanePaper;
+    private static readonly Color Fold = BoardColours.PaperAirplaneFold;
 
     public static SceneObject Build(EngineRuntime runtime, string name)
     {
@@ -64,7 +65,7 @@ public static class PaperAirplaneTemplate
         variant.color = color;
         variant.bubble = BubbleTemplates.AddShape(variantObject, BUBBLE, SpriteShape.Circle, new Vector2(size, size), ColourLooks.Tint(color), 0);
         variant.seeker = Seeker(variantObject, color);
-        variant.burst = BubbleTemplates.AddShape(variantObject, BURST, SpriteShape.Circle, new Vector2(size * 1.3f, size * 1.3f), new Color(1f, 1f, 1f, 0.45f), 3);
+        variant.burst = BubbleTemplates.AddShape(variantObject, BURST, SpriteShape.Circle, new Vector2(size * 1.3f, size * 1.3f), BoardColours.AirplaneBurst, 3);
         variant.burst.SetActive(false);
         for (var i = 0; i < 2; i++)
         {

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.Frame.Sound;
 using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Characters.Shell;
 
@@ -19,8 +20,8 @@ public static class ShellTemplate
     public const string OPEN = "Open";
     public const string DEAD = "Dead";
 
-    private static readonly Color Pearl = new(0.95f, 0.6f, 0.7f);
-    private static readonly Color Rim = new(0.8f, 0.4f, 0.5f);
+    private static readonly Color Pearl = BoardColours.ShellPearl;
+    private static readonly Color Rim = BoardColours.ShellRim;
 
     public static SceneObject Build(EngineRuntime runtime, string name)
     {

@@ -7,6 +7,7 @@ using Game.Core.Board.Grid;
 using Game.Gameplay.Board.Area;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Obstacles.Colours;
 
@@ -25,7 +26,7 @@ public static class ColourLooks
     public static readonly Color[] IndexTints =
         [Tint(BubbleColor.Blue), Tint(BubbleColor.Red), Tint(BubbleColor.Yellow), Tint(BubbleColor.Green), Tint(BubbleColor.Purple), Tint(BubbleColor.Pink)];
 
-    public static readonly Color Unlit = new(0.35f, 0.37f, 0.40f);
+    public static readonly Color Unlit = BoardColours.ColourUnlit;
 
     public static void RegisterMissing(EngineRuntime runtime)
     {

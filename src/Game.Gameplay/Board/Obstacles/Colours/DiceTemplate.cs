@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.Board;
 using Game.Gameplay.Board.Animations;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Obstacles.Colours;
 
@@ -29,7 +30,7 @@ public static class DiceTemplate
         var face = ColourLooks.Part(bubble, FACE, SpriteShape.RoundedRect, new Vector2(0.84f, 0.84f), ColourLooks.Unlit, 0, corner: 0.18f);
         foreach (var at in Pips)
         {
-            var pip = ColourLooks.Part(face.SceneObject, "Pip", SpriteShape.Circle, new Vector2(0.14f, 0.14f), Color.White, 1);
+            var pip = ColourLooks.Part(face.SceneObject, "Pip", SpriteShape.Circle, new Vector2(0.14f, 0.14f), BoardColours.Light, 1);
             pip.Transform.LocalPosition = new Vector3(at.X * GridSize, at.Y * GridSize, 0f);
         }
 

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.Board;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Obstacles.Colours;
 
@@ -13,9 +14,9 @@ public static class FlowerPotTemplate
     public static SceneObject Build(EngineRuntime runtime)
     {
         var (bubble, pot) = ColourLooks.Bubble<FlowerPotController>(runtime, BubbleType.Flower);
-        var stem = ColourLooks.Part(bubble, "Stem", SpriteShape.Rect, new Vector2(0.08f, 0.4f), new Color(0.25f, 0.55f, 0.2f), 0);
+        var stem = ColourLooks.Part(bubble, "Stem", SpriteShape.Rect, new Vector2(0.08f, 0.4f), BoardColours.FlowerStem, 0);
         stem.Transform.LocalPosition = new Vector3(0f, 0.1f * Size, 0f);
-        var body = ColourLooks.Part(bubble, "Pot", SpriteShape.RoundedRect, new Vector2(0.7f, 0.5f), new Color(0.62f, 0.36f, 0.2f), 1, corner: 0.1f);
+        var body = ColourLooks.Part(bubble, "Pot", SpriteShape.RoundedRect, new Vector2(0.7f, 0.5f), BoardColours.FlowerPot, 1, corner: 0.1f);
         body.Transform.LocalPosition = new Vector3(0f, -0.2f * Size, 0f);
         var flower = ColourLooks.Part(bubble, FLOWER, SpriteShape.Circle, new Vector2(0.42f, 0.42f), ColourLooks.Unlit, 2);
         flower.Transform.LocalPosition = new Vector3(0f, 0.25f * Size, 0f);

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.Board;
 using Game.Gameplay.Board.Animations;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Obstacles.Colours;
 
@@ -28,13 +29,13 @@ public static class PinwheelTemplate
     public static SceneObject Build(EngineRuntime runtime)
     {
         var (bubble, pinwheel) = ColourLooks.Bubble<ColorChangeObstacle>(runtime, BubbleType.Pinwheel);
-        ColourLooks.Part(bubble, "Disc", SpriteShape.Circle, new Vector2(1f, 1f), new Color(0.95f, 0.95f, 0.95f), 0);
+        ColourLooks.Part(bubble, "Disc", SpriteShape.Circle, new Vector2(1f, 1f), BoardColours.PinwheelDisc, 0);
         var blades = ColourLooks.Part(bubble, BLADES, SpriteShape.Capsule, new Vector2(0.9f, 0.34f), ColourLooks.Unlit, 1);
         var axle = ColourLooks.Part(bubble, AXLE, SpriteShape.Circle, new Vector2(0.22f, 0.22f), ColourLooks.Unlit, 2);
 
         // One blade shape for every colour: the tint tells the colours apart.
         pinwheel.blades = new ColorChangeObstacle.SpriteSwapData { renderer = blades, sprites = [.. Enumerable.Repeat(blades.Sprite!, 6)], tints = ColourLooks.IndexTints };
-        pinwheel.axle = new ColorChangeObstacle.SpriteSwapData { renderer = axle, tints = [.. ColourLooks.IndexTints.Select(t => Color.Lerp(t, Color.Black, 0.4f))] };
+        pinwheel.axle = new ColorChangeObstacle.SpriteSwapData { renderer = axle, tints = [.. ColourLooks.IndexTints.Select(t => Color.Lerp(t, BoardColours.Dark, 0.4f))] };
         pinwheel.deathAnimations = [.. Deaths];
 
         var animator = bubble.AddComponent<Animator>();

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Particles;
 using Engine.Rendering;
 using Game.Core.Board;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Obstacles.Colours;
 
@@ -18,7 +19,7 @@ public static class TVTemplate
     public const string STATIC = "Static";
     public const float StaticLength = 0.4f;
 
-    private static readonly Color Snow = new(0.85f, 0.86f, 0.88f);
+    private static readonly Color Snow = BoardColours.TVSnow;
 
     private static readonly (BubbleColor Color, string Trigger)[] Screens =
     [
@@ -34,7 +35,7 @@ public static class TVTemplate
     public static SceneObject Build(EngineRuntime runtime)
     {
         var (bubble, tv) = ColourLooks.Bubble<TVBubbleController>(runtime, BubbleType.TV);
-        ColourLooks.Part(bubble, "Set", SpriteShape.RoundedRect, new Vector2(0.96f, 0.8f), new Color(0.18f, 0.16f, 0.2f), 0, corner: 0.12f);
+        ColourLooks.Part(bubble, "Set", SpriteShape.RoundedRect, new Vector2(0.96f, 0.8f), BoardColours.TVSet, 0, corner: 0.12f);
         ColourLooks.Part(bubble, SCREEN, SpriteShape.RoundedRect, new Vector2(0.72f, 0.56f), ColourLooks.Unlit, 1, corner: 0.08f);
         tv.blueDeathEffect = Sparks(bubble, BubbleColor.Blue);
         tv.greenDeathEffect = Sparks(bubble, BubbleColor.Green);
@@ -65,7 +66,7 @@ public static class TVTemplate
         foreach (var (color, trigger) in Screens)
         {
             controller.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
-            var lit = color == BubbleColor.Rainbow ? Color.White : ColourLooks.Tint(color);
+            var lit = color == BubbleColor.Rainbow ? BoardColours.Light : ColourLooks.Tint(color);
             var screen = machine.AddState(trigger, new AnimationClip(trigger, 0.2f).AddColor(SCREEN, SetScreen, (0f, Snow), (0.2f, lit)));
             machine.AddAnyStateTransition(screen).When(trigger);
         }

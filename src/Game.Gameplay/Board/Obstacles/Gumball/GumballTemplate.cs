@@ -8,6 +8,7 @@ using Game.Core.Frame.Sound;
 using Game.Gameplay.Board.Area;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Obstacles.Gumball;
 
@@ -27,15 +28,15 @@ public static class GumballTemplate
     public const float DelayStartMatch = 0.35f;
     public const float DelayDropGumball = 0.7f;
 
-    private static readonly Color Glass = new(0.82f, 0.93f, 1f, 0.85f);
-    private static readonly Color Stand = new(0.78f, 0.12f, 0.16f, 1f);
-    private static readonly Color Slot = new(0.95f, 0.8f, 0.25f, 1f);
+    private static readonly Color Glass = BoardColours.GumballGlass;
+    private static readonly Color Stand = BoardColours.GumballStand;
+    private static readonly Color Slot = BoardColours.GumballSlot;
 
     private static readonly (float X, float Y, Color Color)[] Gums =
     [
-        (-0.16f, 0.02f, new Color(0.2f, 0.52f, 0.85f, 1f)), (0.12f, 0.08f, new Color(0.92f, 0.57f, 0.08f, 1f)),
-        (0f, 0.2f, new Color(0.9f, 0.27f, 0.63f, 1f)), (0.18f, -0.12f, new Color(0.07f, 0.58f, 0.16f, 1f)),
-        (-0.1f, -0.14f, new Color(0.54f, 0.12f, 0.77f, 1f)),
+        (-0.16f, 0.02f, BoardColours.BlueHue), (0.12f, 0.08f, BoardColours.YellowHue),
+        (0f, 0.2f, BoardColours.GumballPink), (0.18f, -0.12f, BoardColours.GreenHue),
+        (-0.1f, -0.14f, BoardColours.PurpleHue),
     ];
 
     /// <summary>Registers the template unless something richer is registered at its path already.</summary>

@@ -2,19 +2,20 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Gameplay.Board.Definitions;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Obstacles.Poppers;
 
 /// <summary>The shapes the popper obstacles are drawn with, laid over a bubble's disc, in fractions of its size.</summary>
 internal static class PopperLooks
 {
-    public static readonly Color CloudPuff = new(1f, 1f, 1f);
-    public static readonly Color SoapShine = new(1f, 1f, 1f, 0.85f);
-    public static readonly Color DandelionSeed = new(0.82f, 0.82f, 0.78f);
-    public static readonly Color DandelionHeart = new(0.93f, 0.74f, 0.16f);
-    public static readonly Color SpikeTip = new(0.62f, 0.64f, 0.68f);
-    public static readonly Color LeafVein = new(0.2f, 0.45f, 0.14f);
-    public static readonly Color Arrow = new(1f, 1f, 1f);
+    public static readonly Color CloudPuff = BoardColours.PopperCloudPuff;
+    public static readonly Color SoapShine = BoardColours.PopperSoapShine;
+    public static readonly Color DandelionSeed = BoardColours.PopperDandelionSeed;
+    public static readonly Color DandelionHeart = BoardColours.PopperDandelionHeart;
+    public static readonly Color SpikeTip = BoardColours.PopperSpikeTip;
+    public static readonly Color LeafVein = BoardColours.PopperLeafVein;
+    public static readonly Color Arrow = BoardColours.PopperPlainArrow;
 
     /// <summary>A disc child of <paramref name="diameter"/> bubble sizes at <paramref name="offset"/>.</summary>
     public static void Disc(SceneObject bubble, float size, float diameter, Vector2 offset, Color color, int order) =>

@@ -7,6 +7,7 @@ using Game.Core.Board.Grid;
 using Game.Gameplay.Board.Area;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Obstacles.Poppers;
 
@@ -32,7 +33,7 @@ public static class PopperTemplates
     /// <summary>Holds itself up; a group of clouds hanging on nothing but clouds bursts.</summary>
     public static SceneObject Cloud(EngineRuntime runtime)
     {
-        var (bubble, size) = Board(runtime, BubbleType.Cloud, new Color(0.9294f, 0.949f, 0.9804f));
+        var (bubble, size) = Board(runtime, BubbleType.Cloud, BoardColours.Cloud);
         bubble.AddComponent<CloudSelfDestruct>();
         PopperLooks.Disc(bubble, size, 0.5f, new Vector2(-0.2f, -0.08f), PopperLooks.CloudPuff, 1);
         PopperLooks.Disc(bubble, size, 0.5f, new Vector2(0.2f, -0.08f), PopperLooks.CloudPuff, 1);
@@ -43,7 +44,7 @@ public static class PopperTemplates
     /// <summary>Bursts when a bubble lands beside it, or when it strikes a bubble on a rope.</summary>
     public static SceneObject Soap(EngineRuntime runtime)
     {
-        var (bubble, size) = Board(runtime, BubbleType.Soap, new Color(0.702f, 0.902f, 0.9529f, 0.85f));
+        var (bubble, size) = Board(runtime, BubbleType.Soap, BoardColours.Soap);
         bubble.AddComponent<PopOnSnap>();
         bubble.AddComponent<PopOnRopeCollision>().popColliding = false;
         PopperLooks.Disc(bubble, size, 0.22f, new Vector2(-0.18f, 0.18f), PopperLooks.SoapShine, 1);
@@ -53,7 +54,7 @@ public static class PopperTemplates
     /// <summary>Pops when a bubble lands beside it, with every dandelion joined to it.</summary>
     public static SceneObject Dandelion(EngineRuntime runtime)
     {
-        var (bubble, size) = Board(runtime, BubbleType.Dandelion, new Color(0.9804f, 0.9608f, 0.8f));
+        var (bubble, size) = Board(runtime, BubbleType.Dandelion, BoardColours.Dandelion);
         bubble.AddComponent<ChainPopAdjacent>();
         for (var spoke = 0; spoke < 6; spoke++)
         {
@@ -68,7 +69,7 @@ public static class PopperTemplates
     /// <summary>Stays, but bursts a shot that lands beside it and any bubble it strikes on a rope.</summary>
     public static SceneObject Spike(EngineRuntime runtime)
     {
-        var (bubble, size) = Board(runtime, BubbleType.Spike, new Color(0.302f, 0.302f, 0.3412f));
+        var (bubble, size) = Board(runtime, BubbleType.Spike, BoardColours.Spike);
         var snap = bubble.AddComponent<PopOnSnap>();
         snap.popSelf = false;
         snap.popCollidingBubble = true;
@@ -87,7 +88,7 @@ public static class PopperTemplates
     public static SceneObject Leaf(EngineRuntime runtime)
     {
         var size = GridMetrics.Current.Size;
-        var leaf = Body(runtime, BubbleType.Leaf, new Color(0.349f, 0.702f, 0.251f, 0.35f), size);
+        var leaf = Body(runtime, BubbleType.Leaf, BoardColours.LeafVeil, size);
         leaf.Layer = (int)Layers.ShooterIgnore;
         leaf.AddComponent<CircleCollider2D>().Radius = size / 2f;
         leaf.AddComponent<Rigidbody2D>().IsKinematic = true;
@@ -103,7 +104,7 @@ public static class PopperTemplates
         leaf.AddComponent<BubbleEffectController>();
         leaf.AddComponent<LeafObstacle>();
         ShotSensor(leaf, size);
-        PopperLooks.Capsule(leaf, size, 0.95f, 0.55f, 30f, new Color(0.349f, 0.702f, 0.251f), 1);
+        PopperLooks.Capsule(leaf, size, 0.95f, 0.55f, 30f, BoardColours.Leaf, 1);
         PopperLooks.Bar(leaf, size, 0.7f, 0.05f, Vector2.Zero, 30f, PopperLooks.LeafVein, 2);
         return leaf;
     }

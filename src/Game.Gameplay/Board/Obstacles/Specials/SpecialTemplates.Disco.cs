@@ -5,6 +5,7 @@ using Game.Core.Board;
 using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Objects;
 using Game.Gameplay.Board.PowerUps;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Obstacles.Specials;
 
@@ -24,7 +25,7 @@ public static partial class SpecialTemplates
         var look = Look(root);
         Part(look, "Ball", SpriteShape.Circle, new Vector2(size, size), tint, 1);
         var tile = new Vector2(size * 0.2f, size * 0.2f);
-        var mirror = new Color(0.95f, 0.97f, 1f);
+        var mirror = BoardColours.DiscoMirror;
         for (var row = -1; row <= 1; row++)
         {
             for (var column = -1; column <= 1; column++)
@@ -37,7 +38,7 @@ public static partial class SpecialTemplates
             }
         }
 
-        Part(look, "Shine", SpriteShape.Circle, new Vector2(size * 0.18f, size * 0.18f), Color.White, 3).Transform.LocalPosition =
+        Part(look, "Shine", SpriteShape.Circle, new Vector2(size * 0.18f, size * 0.18f), BoardColours.Light, 3).Transform.LocalPosition =
             new Vector3(-size * 0.22f, size * 0.28f, 0f);
         return root;
     }

@@ -10,6 +10,7 @@ using Game.Gameplay.Board.Animations;
 using Game.Gameplay.Board.Area;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Objects;
+using Game.Gameplay.Board.Look;
 
 namespace Game.Gameplay.Board.Obstacles.Specials;
 
@@ -62,7 +63,7 @@ public static partial class SpecialTemplates
 
         var look = Look(root);
         Part(look, "Block", SpriteShape.RoundedRect, new Vector2(size * 0.9f, size * 0.75f), tint, 1);
-        Part(look, "Sleeve", SpriteShape.Rect, new Vector2(size * 0.3f, size * 0.75f), new Color(0.96f, 0.96f, 0.96f), 2)
+        Part(look, "Sleeve", SpriteShape.Rect, new Vector2(size * 0.3f, size * 0.75f), BoardColours.Sleeve, 2)
             .Transform.LocalPosition = new Vector3(size * 0.22f, 0f, 0f);
         eraser.attachedAnimator = AddAnimator(root, SpecialAnimators.Eraser());
         return root;
@@ -76,7 +77,7 @@ public static partial class SpecialTemplates
 
         var look = Look(root);
         Part(look, "Swirl", SpriteShape.Circle, new Vector2(size, size), tint, 1);
-        Part(look, "Eye", SpriteShape.Circle, new Vector2(size * 0.55f, size * 0.55f), new Color(0.35f, 0.5f, 0.62f), 2);
+        Part(look, "Eye", SpriteShape.Circle, new Vector2(size * 0.55f, size * 0.55f), BoardColours.WhirlwindEye, 2);
 
         var label = new SceneObject(runtime, "Count");
         label.SetParent(look, false);
@@ -85,7 +86,7 @@ public static partial class SpecialTemplates
         text.CharacterSize = 0.05f;
         text.Alignment = TextAlignment.Center;
         text.Anchor = TextAnchor.MiddleCenter;
-        text.Color = new Color(1f, 1f, 1f, 1f);
+        text.Color = BoardColours.Light;
         text.SortingLayerName = BubbleTemplates.SortingLayer;
         text.SortingOrder = 3;
         whirlwind.textField = text;

@@ -1,6 +1,7 @@
 using Engine.Backends;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Gameplay.Shot.Look;
 
 namespace Game.Gameplay.Shot.Scoring.View;
 
@@ -21,7 +22,7 @@ public sealed class OutlinedTextMesh : TextMesh
     [ThreadStatic]
     private static DrawList? scratch;
 
-    public Color OutlineColor { get; set; } = Color.Black;
+    public Color OutlineColor { get; set; } = ShotColours.Dark;
 
     /// <summary>The outline's width as a share of the line height.</summary>
     public float OutlineWidth { get; set; } = 0.08f;

@@ -6,6 +6,8 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
 using Game.Gameplay.Board.Events;
+using Game.Core.UI.Look;
+using Game.Gameplay.UI.Look;
 
 namespace Game.Gameplay.UI.Tutorials.InLevel;
 
@@ -92,9 +94,9 @@ public static class TutorialTemplates
 
     private static Image Hint(SceneObject root, string name, string text, float top, float bottom, int size)
     {
-        var hint = UiLayout.Panel(root, name, 0.12f, top, 0.88f, bottom, new Color(0f, 0f, 0f, 0.6f));
+        var hint = UiLayout.Panel(root, name, 0.12f, top, 0.88f, bottom, LevelUiColours.HintVeil);
         hint.RaycastTarget = false;
-        UiLayout.Label(hint.SceneObject, "Text", text, 0.05f, 0.1f, 0.95f, 0.9f, size, Color.White, TextAnchor.MiddleCenter);
+        UiLayout.Label(hint.SceneObject, "Text", text, 0.05f, 0.1f, 0.95f, 0.9f, size, Palette.InkOnColor, TextAnchor.MiddleCenter);
         return hint;
     }
 }

@@ -1,8 +1,8 @@
 using Engine.Core;
-using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.Frame.Root;
 using Game.Gameplay.Board.Area;
+using Game.Scenes.Levels.Look;
 
 namespace Game.Scenes.Levels.Backgrounds;
 
@@ -24,7 +24,7 @@ public sealed class BackgroundFit : Behaviour
         }
 
         Enabled = false;
-        renderer.Color = Color.White;
+        renderer.Color = LevelColours.Light;
         if (RunningLevel.Instance?.levelCamera is { } camera && GetComponent<FillScreen>() is { } fill)
         {
             fill.MoveToCameraPosition(camera);

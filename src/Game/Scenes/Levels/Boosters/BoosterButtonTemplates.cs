@@ -1,14 +1,12 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Board;
 using Game.Core.Frame.Config;
 using Game.Core.Frame.Translation;
 using Game.Core.UI.Hud;
-using Game.Core.UI.Layout;
-using Game.Core.UI.Widgets;
+using Game.Core.UI.Look;
 using Game.Gameplay.Board.Boosters;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.PowerUps;
@@ -20,17 +18,16 @@ namespace Game.Scenes.Levels.Boosters;
 
 /// <summary>
 /// The in-level booster buttons built in code, one template per kind at "Boosters/Buttons/" + kind (the paths the
-/// booster factory names): a rounded toggle with the booster's name, its stock or a "+" to buy, a bright band while
-/// it is on, and the purchased-booster animation.
+/// booster factory names): a raised card with the booster's drawn icon and name, its stock on a dark chip or a "+" to
+/// buy on a green one at its foot, a gold ring while it is on, and the purchased-booster animation.
 /// </summary>
 public static class BoosterButtonTemplates
 {
     public const string Folder = "Boosters/Buttons/";
-    public const int FontSize = 10;
 
-    public static readonly Color Off = Color.FromBytes(70, 90, 150);
-    public static readonly Color On = Color.FromBytes(240, 170, 40);
-    public static readonly Color Buy = Color.FromBytes(60, 170, 80);
+    /// <summary>The names are set small to fit the narrow card; the drawn icon says which booster it is.</summary>
+    public const int FontSize = 11;
+    public const int ChipFontSize = 13;
 
     /// <summary>The kinds that have an in-level button.</summary>
     public static readonly BoosterType[] Kinds =
@@ -49,8 +46,11 @@ public static class BoosterButtonTemplates
     public static SceneObject Build(EngineRuntime runtime, BoosterType kind)
     {
         var root = new SceneObject(runtime, Name(kind), isUi: true);
-        var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color) = (ImageShape.RoundedRectangle, 6f, Off);
+        var ring = Shapes.Part(root, "On", ImageShape.RoundedRectangle, -0.07f, -0.05f, 1.14f, 1.1f, Palette.Gold, Radius.Medium + 3f);
+        var back = Shapes.Part(root, "Face", ImageShape.RoundedRectangle, 0f, 0f, 1f, 1f, Palette.Card, Radius.Medium);
+        back.RaycastTarget = true;
+        Shapes.Shadow(back, Elevation.Low);
+        Icons.Create(Icons.For(kind), Shapes.Place(back.SceneObject, "IconArea", 0f, 0.03f, 1f, 0.42f), 25f);
         BaseBooster button = kind switch
         {
             BoosterType.SuperAim => root.AddComponent<AimLineBooster>(),
@@ -61,21 +61,23 @@ public static class BoosterButtonTemplates
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No in-level button for this booster."),
         };
 
-        var toggle = PopupKit.Toggle(root, back, On);
+        var toggle = root.AddComponent<Toggle>();
+        (toggle.TargetGraphic, toggle.Graphic, toggle.Colors) = (back, ring, Tones.States);
+        ring.CrossFadeAlpha(0f, 0f);
         var follower = root.AddComponent<DisableSelectableWhenInputBlockedBooster>();
         follower.element = toggle;
         button.toggle = toggle;
         button.boosterType = kind;
         button.purchasedBoosterTemplate = Resources.Load<TemplateAsset>(PurchasedBoosterTemplate.Path);
 
-        var caption = UiLayout.Element(root, "Name", 0f, 0.05f, 1f, 0.5f).AddComponent<LocalizedText>();
-        (caption.FontSize, caption.Color, caption.Alignment, caption.RaycastTarget) = (FontSize, Color.White, TextAnchor.MiddleCenter, false);
+        var caption = Shapes.Place(root, "Name", 0.02f, 0.43f, 0.96f, 0.34f).AddComponent<LocalizedText>();
+        TypeScale.Style(caption, TextRole.Caption, Palette.Ink);
+        (caption.FontSize, caption.ResizeTextMinSize, caption.ResizeTextMaxSize, caption.ResizeTextForBestFit) = (FontSize, FontSize - 3, FontSize, true);
         caption.localizationKey = PurchaseBoosterPopup.KEY_TITLE + (BoosterFactory.GetFactory()?.GetDefinition(kind)?.boosterName ?? "");
-        var count = UiLayout.Label(root, "Count", "", 0f, 0.45f, 1f, 0.85f, FontSize + 2, Color.White, TextAnchor.MiddleCenter);
-        var stock = count.SceneObject.AddComponent<BoostersTextUpdater>();
-        stock.text = count;
-        stock.boosterCountDisplay = count.SceneObject;
-        stock.buyButton = UiLayout.Label(root, "Buy", "+", 0f, 0.45f, 1f, 0.85f, FontSize + 4, Buy, TextAnchor.MiddleCenter).SceneObject;
+        var stock = root.AddComponent<BoostersTextUpdater>();
+        var (countChip, count) = Chip(root, "CountChip", "Count", "", Palette.Night);
+        (stock.text, stock.boosterCountDisplay) = (count, countChip);
+        stock.buyButton = Chip(root, "BuyChip", "Buy", "+", Palette.Positive).Root;
         button.textUpdater = stock;
 
         switch (button)
@@ -107,11 +109,19 @@ public static class BoosterButtonTemplates
     /// <summary>On the fireworks tutorial's level the button wears a badge: its first shot gives the booster back.</summary>
     private static void FireworksTutorial(SceneObject root)
     {
-        var badge = UiLayout.Panel(root, "InfiniteIcon", 0.62f, -0.12f, 1.08f, 0.3f, PopupKit.Gold, 20f);
-        badge.RaycastTarget = false;
-        UiLayout.Label(badge.SceneObject, "Free", "+1", 0f, 0f, 1f, 1f, FontSize, Color.White, TextAnchor.MiddleCenter).RaycastTarget = false;
+        var badge = Shapes.Capsule(root, "InfiniteIcon", 0.5f, -0.14f, 0.62f, 0.3f, Palette.Gold);
+        TypeScale.Label(badge.SceneObject, "Free", "+1", TextRole.Caption, Palette.InkOnGold).FontSize = ChipFontSize;
         badge.SceneObject.SetActive(false);
         root.AddComponent<FireworkBoosterTutorialModifier>().infiniteIcon = badge.SceneObject;
+    }
+
+    /// <summary>A capsule at the card's foot holding one short text in the ink on its fill.</summary>
+    private static (SceneObject Root, Text Text) Chip(SceneObject root, string name, string textName, string value, Color fill)
+    {
+        var chip = Shapes.Capsule(root, name, 0.14f, 0.76f, 0.72f, 0.3f, fill);
+        var text = TypeScale.Label(chip.SceneObject, textName, value, TextRole.Caption, Palette.InkOnColor);
+        text.FontSize = ChipFontSize;
+        return (chip.SceneObject, text);
     }
 
     /// <summary>The button object's name: the kind as the level scene has always named it.</summary>

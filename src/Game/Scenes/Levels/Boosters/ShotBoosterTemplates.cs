@@ -13,6 +13,7 @@ using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Obstacles.Colours;
 using Game.Gameplay.Board.PowerUps;
 using Game.Gameplay.LevelPlay.Boosters;
+using Game.Scenes.Levels.Look;
 
 namespace Game.Scenes.Levels.Boosters;
 
@@ -83,10 +84,10 @@ public static class ShotBoosterTemplates
     {
         var overlay = new SceneObject(runtime, "FireworksOverlay");
         var size = GridMetrics.Current.Size;
-        Shape(overlay, "Glow", SpriteShape.Circle, new Vector2(1.1f, 1.1f) * size, new Color(0.12f, 0.14f, 0.32f, 0.85f), OverlayOrder);
+        Shape(overlay, "Glow", SpriteShape.Circle, new Vector2(1.1f, 1.1f) * size, LevelColours.FireworksGlow, OverlayOrder);
         for (var i = 0; i < 4; i++)
         {
-            var ray = Shape(overlay, "Ray" + i, SpriteShape.Rect, new Vector2(0.75f, 0.12f) * size, new Color(1f, 0.9f, 0.45f), OverlayOrder + 1);
+            var ray = Shape(overlay, "Ray" + i, SpriteShape.Rect, new Vector2(0.75f, 0.12f) * size, LevelColours.FireworksRay, OverlayOrder + 1);
             ray.Transform.LocalRotation = Quaternion.Euler(0f, 0f, 45f * i);
         }
 
@@ -100,7 +101,7 @@ public static class ShotBoosterTemplates
     // that rode on the shot (the trigger hands them over) pop up around it.
     private static SceneObject Display(EngineRuntime runtime)
     {
-        var display = AnimationTemplates.BuildBurst(runtime, "FireworksDisplay", new Color(1f, 0.85f, 0.3f));
+        var display = AnimationTemplates.BuildBurst(runtime, "FireworksDisplay", LevelColours.FireworksDisplay);
         var sparks = display.GetComponent<ParticleSystem>()!;
         sparks.Duration = DisplayLifetime;
         sparks.StartSpeed = new ParticleRange(4f, 8f);
@@ -145,7 +146,7 @@ public static class ShotBoosterTemplates
     private static SceneObject Umbrella(EngineRuntime runtime)
     {
         var fx = new SceneObject(runtime, "UmbrellaFx");
-        var canopy = Shape(fx, "Canopy", SpriteShape.Capsule, new Vector2(LevelLayout.HalfBoardWidth * 2f, 1.2f), new Color(0.55f, 0.8f, 1f, 0.35f), -30);
+        var canopy = Shape(fx, "Canopy", SpriteShape.Capsule, new Vector2(LevelLayout.HalfBoardWidth * 2f, 1.2f), LevelColours.UmbrellaCanopy, -30);
         canopy.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         return fx;
     }

@@ -10,6 +10,7 @@ using Game.Core.UI.Tutorials;
 using Game.Gameplay.Board.Obstacles.Colours;
 using Game.Gameplay.Board.PowerUps;
 using Game.Gameplay.LevelPlay.PowerUps;
+using Game.Scenes.Levels.Look;
 
 namespace Game.Scenes.Levels.PowerUps;
 
@@ -31,7 +32,7 @@ public static class PowerUpButtonTemplate
     public static readonly BubbleColor[] FillOrder =
         [BubbleColor.Blue, BubbleColor.Yellow, BubbleColor.Red, BubbleColor.Green, BubbleColor.Pink, BubbleColor.Purple];
 
-    public static readonly Color Backing = new(0.10f, 0.12f, 0.26f, 0.85f);
+    public static readonly Color Backing = LevelColours.PowerUpBacking;
 
     private static readonly TransformUsage[] ButtonUsages =
     [
@@ -76,7 +77,7 @@ public static class PowerUpButtonTemplate
 
         var gauge = Disc(root, GaugeName, 0.08f, tint);
         (gauge.Type, gauge.FillMethod, gauge.FillOrigin, gauge.FillAmount) = (ImageType.Filled, FillMethod.Vertical, 0, 0f);
-        var icon = Disc(root, FilledIconName, 0.3f, Color.White).SceneObject;
+        var icon = Disc(root, FilledIconName, 0.3f, LevelColours.Light).SceneObject;
         icon.SetActive(false);
 
         var button = root.AddComponent<PowerUpButton>();
@@ -106,7 +107,7 @@ public static class PowerUpButtonTemplate
         var spark = new SceneObject(runtime, color + "Trail");
         var renderer = spark.AddComponent<SpriteRenderer>();
         renderer.Sprite = Sprite.Circle(0.3f);
-        renderer.Color = Color.Lerp(ColourLooks.Tint(color), Color.White, 0.35f);
+        renderer.Color = Color.Lerp(ColourLooks.Tint(color), LevelColours.Light, 0.35f);
         renderer.SortingOrder = 40;
         return spark;
     }

@@ -8,6 +8,7 @@ using Game.Core.Frame.Transforms;
 using Game.Gameplay.Board.Animations.Events;
 using Game.Gameplay.Board.Obstacles.Colours;
 using Game.Gameplay.Board.PowerUps;
+using Game.Scenes.Levels.Look;
 
 namespace Game.Scenes.Levels.PowerUps;
 
@@ -26,7 +27,7 @@ public static class PowerUpCharacterTemplate
     /// <summary>Drawn behind the board's bubbles.</summary>
     public const int SortingOrderBase = -40;
 
-    private static readonly Color Ink = new(0.12f, 0.10f, 0.14f);
+    private static readonly Color Ink = LevelColours.PowerUpCharacterInk;
 
     private static readonly TransformUsage[] ReturnTargets =
     [
@@ -59,13 +60,13 @@ public static class PowerUpCharacterTemplate
         var root = new SceneObject(runtime, color + "Character");
         var figure = new SceneObject(runtime, FIGURE);
         figure.SetParent(root, false);
-        Part(figure, "body", SpriteShape.Circle, new Vector2(0.8f, 0.72f), new Vector2(0f, 0.4f), Color.Lerp(tint, Color.White, 0.15f), 0);
-        Part(figure, "belly", SpriteShape.Circle, new Vector2(0.44f, 0.36f), new Vector2(0.05f, 0.3f), Color.Lerp(tint, Color.White, 0.6f), 1);
+        Part(figure, "body", SpriteShape.Circle, new Vector2(0.8f, 0.72f), new Vector2(0f, 0.4f), Color.Lerp(tint, LevelColours.Light, 0.15f), 0);
+        Part(figure, "belly", SpriteShape.Circle, new Vector2(0.44f, 0.36f), new Vector2(0.05f, 0.3f), Color.Lerp(tint, LevelColours.Light, 0.6f), 1);
         Part(figure, "eye_left", SpriteShape.Circle, new Vector2(0.09f, 0.11f), new Vector2(0.02f, 0.55f), Ink, 2);
         Part(figure, "eye_right", SpriteShape.Circle, new Vector2(0.09f, 0.11f), new Vector2(0.2f, 0.55f), Ink, 2);
 
         // The jar is held on the side the character faces, towards its button.
-        var jar = Part(figure, "jar", SpriteShape.RoundedRect, new Vector2(0.26f, 0.3f), new Vector2(0.42f, 0.3f), new Color(0.92f, 0.95f, 1f, 0.9f), 3);
+        var jar = Part(figure, "jar", SpriteShape.RoundedRect, new Vector2(0.26f, 0.3f), new Vector2(0.42f, 0.3f), LevelColours.PowerUpJar, 3);
         var target = new SceneObject(runtime, "ReturnTarget");
         target.SetParent(jar, false);
         target.AddComponent<RegisteredTransform>().usage = ReturnTargets[index];
@@ -81,7 +82,7 @@ public static class PowerUpCharacterTemplate
 
     private static DustleCharacterController Dustle(SceneObject root)
     {
-        var cloud = Part(root, "dust_cloud", SpriteShape.Capsule, new Vector2(1.1f, 0.3f), new Vector2(0f, 0.08f), new Color(0.85f, 0.82f, 0.92f, 0.7f), 4);
+        var cloud = Part(root, "dust_cloud", SpriteShape.Capsule, new Vector2(1.1f, 0.3f), new Vector2(0f, 0.08f), LevelColours.PowerUpDust, 4);
         var controller = root.AddComponent<DustleCharacterController>();
         controller.dustCloud = cloud;
         return controller;

@@ -2,13 +2,14 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Platform;
 using Engine.UI;
+using Game.Tools.Debug.Look;
 
 namespace Game.Tools.Debug.Logs;
 
 /// <summary>One line of the log viewer: the message, red unless it is a plain log record.</summary>
 public sealed class DebugConsoleElement : Behaviour
 {
-    public static readonly Color Alert = new(1f, 0f, 0f, 1f);
+    public static readonly Color Alert = DebugPalette.Alert;
 
     public Text? currentText;
 

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
@@ -24,10 +25,10 @@ public static class LogViewerTemplates
 
     private const float LineHeight = 96f;
 
-    private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
-    private static readonly Color Sheet = Color.FromBytes(24, 24, 30);
-    private static readonly Color LineBack = Color.FromBytes(40, 40, 48);
-    private static readonly Color PlainInk = Color.FromBytes(225, 225, 230);
+    private static readonly Color Shade = Palette.Shadow.WithAlpha(0.6f);
+    private static readonly Color Sheet = Palette.Night;
+    private static readonly Color LineBack = Palette.Surface;
+    private static readonly Color PlainInk = Palette.InkOnSurface;
 
     public static void Register(EngineRuntime runtime)
     {

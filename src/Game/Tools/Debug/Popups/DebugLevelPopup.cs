@@ -1,3 +1,4 @@
+using Game.Tools.Debug.Look;
 using System.Globalization;
 using Engine.Core;
 using Engine.Maths;
@@ -22,8 +23,8 @@ public sealed partial class DebugLevelPopup : Game.Core.UI.Popup.Popup
     public const string PidAvailable = "PIP Available";
     public const string PidUnavailable = "PIP Unavailable";
 
-    public static readonly Color PidAvailableColor = new(0f, 1f, 0f, 1f);
-    public static readonly Color PidUnavailableColor = new(1f, 0f, 0f, 1f);
+    public static readonly Color PidAvailableColor = DebugPalette.PidAvailable;
+    public static readonly Color PidUnavailableColor = DebugPalette.PidUnavailable;
 
     public Image? pidIndicator;
     public SceneObject? pidDebugInfo;

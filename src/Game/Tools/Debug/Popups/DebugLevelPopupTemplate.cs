@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -23,8 +24,8 @@ public static class DebugLevelPopupTemplate
     public const float RowStep = 0.115f;
     public const float RowHeight = 0.09f;
 
-    public static readonly Color FieldColor = Color.FromBytes(235, 238, 245);
-    public static readonly Color ActionColor = Color.FromBytes(60, 80, 140);
+    public static readonly Color FieldColor = Palette.CardSunken;
+    public static readonly Color ActionColor = Palette.Primary;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -43,8 +44,8 @@ public static class DebugLevelPopupTemplate
         UiLayout.Label(card, "Title", "Level debug", 0.05f, 0.02f, 0.95f, 0.1f, 26, PopupTemplate.Ink, TextAnchor.MiddleCenter);
 
         // Win and lose make way for the level's own end, whose panel queues behind this popup.
-        Ends(Cell(card, "WinButton", "Win", 0, 0, PopupTemplate.Go), popup, popup.PressWin);
-        Ends(Cell(card, "LoseButton", "Lose", 0, 1, PopupTemplate.Leave), popup, popup.PressLose);
+        Ends(Cell(card, "WinButton", "Win", 0, 0, Palette.Positive), popup, popup.PressWin);
+        Ends(Cell(card, "LoseButton", "Lose", 0, 1, Palette.Danger), popup, popup.PressLose);
         Cell(card, "ResetButton", "Reset", 0, 2, ActionColor).OnClick.AddListener(popup.PressReset);
         Cell(card, "SubtractLifeButton", "Life -1", 1, 0, ActionColor).OnClick.AddListener(popup.SubtractLife);
         Cell(card, "DamageBossButton", "Boss hit", 1, 1, ActionColor).OnClick.AddListener(popup.DamageBoss);
@@ -53,7 +54,7 @@ public static class DebugLevelPopupTemplate
         popup.moveCount = Field(card, "Moves", "Moves", RowTop(2));
 
         var pid = UiLayout.Panel(card, "PidIndicator", ColumnLeft(0), RowTop(3), ColumnLeft(1) + 0.28f, RowTop(3) + RowHeight, DebugLevelPopup.PidUnavailableColor, 12f);
-        UiLayout.Label(pid.SceneObject, "Text", DebugLevelPopup.PidUnavailable, 0f, 0f, 1f, 1f, 22, PopupTemplate.Ink, TextAnchor.MiddleCenter);
+        UiLayout.Label(pid.SceneObject, "Text", DebugLevelPopup.PidUnavailable, 0f, 0f, 1f, 1f, 22, Palette.Ink, TextAnchor.MiddleCenter);
         pid.SceneObject.AddComponent<Button>().OnClick.AddListener(popup.OnPIDInfoClicked);
         popup.pidIndicator = pid;
         Cell(card, "LogsButton", "Logs", 3, 2, ActionColor).OnClick.AddListener(popup.ShowLogs);

@@ -6,6 +6,7 @@ using Game.Core.Frame.Config;
 using Game.Core.Frame.Root;
 using Game.Core.Quests;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Templates;
 using Game.Tools.Debug.Boosters;
@@ -33,7 +34,7 @@ public static partial class DebugPopupTemplate
     private const float CarouselHeight = 96f;
     private const float Line = 1f / 3f;
 
-    private static readonly Color Warning = Color.FromBytes(200, 40, 40);
+    private static readonly Color Warning = Palette.Danger;
 
     private static void ToolRows(SceneObject content)
     {

@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 
@@ -17,9 +18,9 @@ public static partial class DebugPopupTemplate
     public const string Path = "Popups/DebugPopup";
     public const float RowHeight = 58f;
 
-    private static readonly Color RowBack = Color.FromBytes(240, 243, 250);
-    private static readonly Color FieldBack = Color.FromBytes(255, 255, 255);
-    private static readonly Color Action = Color.FromBytes(70, 100, 170);
+    private static readonly Color RowBack = Palette.Card;
+    private static readonly Color FieldBack = Palette.CardSunken;
+    private static readonly Color Action = Palette.Primary;
 
     public static void Register(EngineRuntime runtime)
     {

@@ -9,6 +9,7 @@ using Game.Gameplay.Board.Cycles;
 using Game.Gameplay.Board.Modifiers;
 using Game.Gameplay.Board.Puzzles;
 using Game.Tools.LevelEditor.Actions;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Tools.LevelEditor.Cycles;
 
@@ -293,7 +294,7 @@ public class MysteryBubblePanel : Behaviour
     {
         if (view.GetComponentInChildren<Image>(includeInactive: true) is { } image)
         {
-            image.Color = Engine.Maths.Color.White;
+            image.Color = EditorColours.Light;
         }
     }
 

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Core.Board;
 using Game.Gameplay.Board.Puzzles;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Tools.LevelEditor.Cycles;
 
@@ -120,7 +121,7 @@ public sealed class MysteryColorCycle : Behaviour
             inputs[i].SetTextWithoutNotify(entry?.name ?? EmptySlot);
             if (inputs[i].TextComponent is { } shown)
             {
-                shown.Color = entry?.color ?? new Color(0f, 0f, 0f, 1f);
+                shown.Color = entry?.color ?? EditorColours.Dark;
             }
         }
     }

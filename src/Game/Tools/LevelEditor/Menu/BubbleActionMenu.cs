@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.UI;
 using Game.Core.Board;
 using Game.Core.Frame.Reflection;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Tools.LevelEditor.Menu;
 
@@ -39,14 +40,14 @@ public sealed class BubbleActionMenu : Behaviour
         root.SetParent(parent, false);
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        root.AddComponent<Image>().Color = EditorColours.Transparent;
         var menu = root.AddComponent<BubbleActionMenu>();
         root.AddComponent<Button>().OnClick.AddListener(menu.OnWidgetComplete);
         var column = new SceneObject(parent.Runtime, "MenuContainer", isUi: true);
         column.SetParent(root, false);
         var container = column.RectTransform!;
         (container.AnchorMin, container.AnchorMax, container.Pivot) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 1f));
-        column.AddComponent<Image>().Color = new Color(0.93f, 0.93f, 0.95f, 1f);
+        column.AddComponent<Image>().Color = EditorColours.MenuColumn;
         var layout = column.AddComponent<VerticalLayoutGroup>();
         layout.Padding = new RectOffset(4, 4, 4, 4);
         layout.Spacing = 4f;

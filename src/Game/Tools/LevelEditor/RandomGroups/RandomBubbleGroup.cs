@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Gameplay.Board.Definitions;
 using Game.Gameplay.Board.Puzzles;
 using Game.Tools.LevelEditor.Ui;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Tools.LevelEditor.RandomGroups;
 
@@ -23,13 +24,7 @@ public sealed class RandomBubbleGroup : BubbleWeightEditor
     }
 
     /// <summary>Label colours by <see cref="IsWinnerType"/> value: none, this puzzle, another puzzle, both.</summary>
-    public static readonly Color[] isWinnerColors =
-    [
-        new(1f, 1f, 1f, 1f),
-        new(0f, 1f, 0f, 1f),
-        new(1f, 235f / 255f, 4f / 255f, 1f),
-        new(1f, 0f, 0f, 1f),
-    ];
+    public static readonly Color[] isWinnerColors = EditorColours.WinnerLabels;
 
     public Text? groupLabel;
     public Button? onceEachButton;

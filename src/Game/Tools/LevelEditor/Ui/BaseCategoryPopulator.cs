@@ -1,9 +1,9 @@
 using Engine.Assets;
 using Engine.Core;
-using Engine.Maths;
 using Engine.UI;
 using Game.Core.Board;
 using Game.Core.Board.Definitions;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Tools.LevelEditor.Ui;
 
@@ -147,10 +147,10 @@ public abstract class BaseCategoryPopulator : Behaviour
         var colors = toggle.Colors;
         toggle.Colors = colors with
         {
-            Normal = Color.White,
-            Highlighted = new Color(0f, 1f, 0f, 1f),
-            Pressed = new Color(1f, 0f, 0f, 1f),
-            Disabled = new Color(0.5f, 0.5f, 0.5f, 1f),
+            Normal = EditorColours.Light,
+            Highlighted = EditorColours.HoverTint,
+            Pressed = EditorColours.PressedTint,
+            Disabled = EditorColours.DisabledTint,
         };
         toggle.Group = bubbleToggleGroup ?? fallback;
         return toggle;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Gameplay.Board;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Tools.LevelEditor.Ui;
 
@@ -104,19 +105,19 @@ public sealed class BubbleDirectionDropDown : Behaviour
         var rect = row.RectTransform!;
         var step = 1f / Enum.GetValues<BubbleDirection>().Length;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new Vector2(0f, 1f - (index + 1) * step), new Vector2(1f, 1f - index * step), Vector2.Zero);
-        row.AddComponent<Image>().Color = Color.FromBytes(70, 70, 90);
+        row.AddComponent<Image>().Color = EditorColours.Item;
         var mark = new SceneObject(Runtime, "Checkmark", isUi: true);
         mark.SetParent(row, false);
         var markRect = mark.RectTransform!;
         (markRect.AnchorMin, markRect.AnchorMax, markRect.SizeDelta) = (new Vector2(0.02f, 0.2f), new Vector2(0.12f, 0.8f), Vector2.Zero);
         var check = mark.AddComponent<Image>();
-        check.Color = Color.FromBytes(120, 220, 140);
+        check.Color = EditorColours.ItemCheck;
         var label = new SceneObject(Runtime, "Label", isUi: true);
         label.SetParent(row, false);
         var labelRect = label.RectTransform!;
         (labelRect.AnchorMin, labelRect.AnchorMax, labelRect.SizeDelta) = (new Vector2(0.16f, 0f), Vector2.One, Vector2.Zero);
         var text = label.AddComponent<Text>();
-        text.Color = Color.White;
+        text.Color = EditorColours.Light;
         var toggle = row.AddComponent<Toggle>();
         toggle.Graphic = check;
         return row;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.Scenes.LevelEditor.Look;
 
 namespace Game.Tools.LevelEditor.Ui;
 
@@ -16,8 +17,8 @@ public sealed class BubbleWeightElement : Behaviour
     public UiEvent OnChange { get; } = new();
 
     public Text? text;
-    public Color disabledColor = new(0.55f, 0.55f, 0.55f, 1f);
-    public Color textColor = Color.Black;
+    public Color disabledColor = EditorColours.BubbleWeightElementDisabledColor;
+    public Color textColor = EditorColours.Dark;
     public InputField? inputField;
     public int[]? values;
     public int index;

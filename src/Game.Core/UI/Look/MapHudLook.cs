@@ -1,8 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
-using Game.Core.UI.Look;
 
-namespace Game.Features.Map.Look;
+namespace Game.Core.UI.Look;
 
 /// <summary>The map HUD's buttons: the visual language's raised buttons placed by fractions of the screen, with an icon before the caption.</summary>
 public static class MapHudLook
