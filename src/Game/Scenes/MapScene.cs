@@ -117,8 +117,8 @@ public static class MapScene
         Game.Features.Social.Pvp.View.PVPWorldHints.AddTo(hud);
         MapHudButtons.Create(hud);
 
-        // Right of the mail, clear of the offers' badges, near the hearts button where a player looks for more lives.
-        Game.Features.Lives.GoldenHeartTemplates.AddTo(hud, 0.375f, 0.785f, 0.475f, 0.845f);
+        // Over the hearts button of the bottom row, which is where a player looks for more lives.
+        Game.Features.Lives.GoldenHeartTemplates.AddTo(hud, 0.875f, 0.838f, 0.985f, 0.9f);
         Game.Features.Ads.UI.Features.RewardedCoinBadgeSpawner.AddTo(hud);
         Game.Scenes.Levels.LevelScene.NonRewardedAds(null);
 
