@@ -77,10 +77,10 @@ public class HudCallbackSmokeTests
     internal static bool OnTheMap(PngImage image) =>
         PlayerScreens.ShowsMap(image)
         && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.5f, 0.025f), (40, 50, 90), 36)
-        && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.13f, 0.925f), (60, 80, 140), 24);
+        && ScreenReport.Of(image).Button("SettingsButton") is not null;
 
     // The debug row's grey, above the settings button; only a development build has it.
-    internal static bool ShowsDebugButton(PngImage image) => PlayerScreens.Near(PlayerScreens.Pixel(image, 0.05f, 0.875f), (120, 120, 120), 10);
+    internal static bool ShowsDebugButton(PngImage image) => ScreenReport.Of(image).Button("DebugButton") is not null;
 
     // A card of any popup: the map's sky hidden or dimmed, and the card's pale face across the middle.
     private static bool ShowsCard(PngImage image) =>

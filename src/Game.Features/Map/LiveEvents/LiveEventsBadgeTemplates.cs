@@ -35,8 +35,8 @@ public static class LiveEventsBadgeTemplates
     {
         ArgumentNullException.ThrowIfNull(hud);
         Register(hud.Runtime);
-        // Room for two badges of a touch target's height each, under the leaderboard's badge.
-        var column = UiLayout.Element(hud, "LiveEventsBadges", 0.7f, 0.674f, 0.98f, 0.776f);
+        // Room for two badges of a touch target's height each, under the leaderboard's and season pass's badges.
+        var column = UiLayout.Element(hud, "LiveEventsBadges", 0.7f, 0.682f, 0.98f, 0.784f);
         var layout = column.AddComponent<VerticalLayoutGroup>();
         (layout.Spacing, layout.ChildForceExpandHeight, layout.ChildAlignment) = (Space.XS, false, TextAnchor.UpperRight);
         var creator = column.AddComponent<LiveEventsBadgeCreator>();

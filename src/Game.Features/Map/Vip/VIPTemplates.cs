@@ -47,7 +47,10 @@ public static class VIPTemplates
     /// <summary>The width of the screen the map opens on: the VIP world's widgets stay within it, clear of the HUD.</summary>
     public const float ScreenWidth = 540f;
 
-    /// <summary>The VIP world: the stage caption with its play button, the countdown, the leaderboard and the way back.</summary>
+    /// <summary>
+    /// The VIP world: the stage caption with its play button, the countdown, the leaderboard and the way back, left of
+    /// the HUD's badges on the right.
+    /// </summary>
     public static SceneObject World(EngineRuntime runtime)
     {
         var root = new SceneObject(runtime, "VIPWorld", isUi: true);
@@ -71,9 +74,9 @@ public static class VIPTemplates
         var stage = MapHudLook.Button(screen, "StageButton", "", Game.Core.UI.Look.Tone.Positive, new Vector2(216f, 66f), Rect.MinMax(0.3f, 0.53f, 0.7f, 0.6f), localizationKey: "vip_leaderboard_play").Button;
         stage.OnClick.AddListener(VIPPopupLauncher.LaunchPreLevel);
         handler.stageButton = stage.SceneObject;
-        MapHudLook.Button(screen, "LeaderboardButton", "", Game.Core.UI.Look.Tone.Gold, new Vector2(156f, 56f), Rect.MinMax(0.2f, 0.61f, 0.49f, 0.67f), localizationKey: "vip_map_leaderboard")
+        MapHudLook.Button(screen, "LeaderboardButton", "", Game.Core.UI.Look.Tone.Gold, new Vector2(156f, 56f), Rect.MinMax(0.12f, 0.61f, 0.4f, 0.67f), localizationKey: "vip_map_leaderboard")
             .Button.OnClick.AddListener(VIPPopupLauncher.LaunchLeaderboard);
-        MapHudLook.Button(screen, "BackButton", "", Game.Core.UI.Look.Tone.Neutral, new Vector2(156f, 56f), Rect.MinMax(0.51f, 0.61f, 0.8f, 0.67f), localizationKey: "vip_map_back")
+        MapHudLook.Button(screen, "BackButton", "", Game.Core.UI.Look.Tone.Neutral, new Vector2(156f, 56f), Rect.MinMax(0.42f, 0.61f, 0.68f, 0.67f), localizationKey: "vip_map_back")
             .Button.OnClick.AddListener(VIPPopupLauncher.ReturnToMainMap);
 
         var track = UiLayout.Panel(screen, "ProgressTrack", 0.12f, 0.69f, 0.66f, 0.72f, Look.MapPalette.VipTrack, 12f);

@@ -100,9 +100,7 @@ public static class LootBoxesScreens
     public static LootBoxesHudButton HudButton(SceneObject parent, Rect fractions)
     {
         var look = Game.Core.UI.Look.Controls.Button(parent, "LootBoxesHudButton", "Chests", Game.Core.UI.Look.Tone.Gold, new Vector2(226f, 66f));
-        var rect = look.Root.RectTransform!;
-        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(fractions.XMin, 1f - fractions.YMax), new Vector2(fractions.XMax, 1f - fractions.YMin));
-        (rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, Vector2.Zero);
+        Game.Core.UI.Look.MapHudLook.Stretch(look.Root, fractions);
         var hud = look.Root.AddComponent<LootBoxesHudButton>();
         hud.badge = Box(look.Root, "Badge", Rect.MinMax(0.9f, -0.16f, 1.02f, 0.26f), Game.Core.UI.Look.Palette.Danger).SceneObject;
         hud.badge.GetComponent<Image>()!.Shape = ImageShape.Circle;
