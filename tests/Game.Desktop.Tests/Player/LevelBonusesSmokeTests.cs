@@ -66,7 +66,8 @@ public class LevelBonusesSmokeTests
         var map = await UncoveredMapAsync(game);
         Keep(map, "golden-node-map.png");
         var five = await ScreenText.WaitForTextAsync(game, "5", StepLimit);
-        var (r, g, b, _) = map[(int)five.Centre.X - 40, (int)five.Centre.Y];
+        // The node's outer disc, outside the deeper face its number sits on.
+        var (r, g, b, _) = map[(int)five.Centre.X - 58, (int)five.Centre.Y];
         Assert.True(PlayerScreens.IsGold((r, g, b)), $"Level 5's node is not gold: ({r}, {g}, {b}).");
 
         // Seen once: the tutorial is stored as complete.

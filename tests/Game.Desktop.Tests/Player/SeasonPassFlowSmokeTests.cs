@@ -20,8 +20,8 @@ public class SeasonPassFlowSmokeTests
     private const float BarRight = 0.93f;
     private const float BarY = 0.663f;
 
-    // The welcome card's Continue, in the middle of its foot, and the reward popup's OK.
-    private const float ContinueY = 0.606f;
+    // The season cards' Continue, and the reward popup's OK.
+    private const string Continue = "LeaveButton";
     private const float RewardOkY = 0.731f;
 
     private const string EndedSeason = "season_ended";
@@ -41,7 +41,7 @@ public class SeasonPassFlowSmokeTests
         Keep(welcome, "season-pass-welcome.png");
 
         var settled = await BoosterSmokeTests.StillAsync(game);
-        await TapUntilLineAsync(game, PlayerScreens.At(settled, 0.5f, ContinueY), "Closes popup SeasonPassWelcomePopup");
+        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(settled, Continue), "Closes popup SeasonPassWelcomePopup");
         var map = await game.WaitForAsync(i => !ShowsGoldCard(i) && SeasonPassBadgeSmokeTests.ShowsBadge(i), "the map with the season badge after Continue", StepLimit);
         Keep(map, "season-pass-welcomed-map.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
@@ -69,7 +69,7 @@ public class SeasonPassFlowSmokeTests
         var end = await game.WaitForAsync(ShowsGoldCard, "the season's end card", StepLimit);
         Keep(end, "season-pass-end.png");
         var settled = await BoosterSmokeTests.StillAsync(game);
-        await TapUntilLineAsync(game, PlayerScreens.At(settled, 0.5f, ContinueY), "Closes popup SeasonPassEndPopup");
+        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(settled, Continue), "Closes popup SeasonPassEndPopup");
 
         // The first tier's free reward waits: the shipped season's 50 coins.
         await WaitForLineAsync(game, "Lists 1 rewards", 0);
@@ -126,8 +126,9 @@ public class SeasonPassFlowSmokeTests
         return fill / (float)all;
     }
 
-    // The season pass's cards share the gold band of a won level's panel.
-    private static bool ShowsGoldCard(PngImage image) => PlayerScreens.ShowsWinPanel(image);
+    // A season card on top, done opening, its Continue taking taps.
+    private static bool ShowsGoldCard(PngImage image) =>
+        PlayerScreens.Popups(image) is [.., { IsOpen: true, Type: "SeasonPassWelcomePopup" or "SeasonPassEndPopup" }] && PlayerScreens.Button(image, Continue) is not null;
 
     private static async Task<bool> StoredAsync(string folder, string key)
     {

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Engine.Maths;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
@@ -9,8 +8,6 @@ namespace Game.Desktop.Tests.Player;
 /// <summary>A player at the costumes' unlock level sees the map's wardrobe button and taps it to open the wardrobe.</summary>
 public class WardrobeButtonSmokeTests
 {
-    // The button's place on the map's HUD, and its teal face.
-    internal static readonly Rect WardrobeButton = Rect.MinMax(0.38f, 0.27f, 0.64f, 0.33f);
 
     [SkippableFact]
     public async Task The_map_shows_the_wardrobe_button_and_a_tap_opens_the_wardrobe()
@@ -57,7 +54,7 @@ public class WardrobeButtonSmokeTests
     }
 
     // Offers greet a player this far, some only on a day's first start: the back key closes them until the button shows.
-    private static async Task<PngImage> MapWithButtonAsync(PlayerWindow game)
+    internal static async Task<PngImage> MapWithButtonAsync(PlayerWindow game)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (true)
@@ -89,9 +86,10 @@ public class WardrobeButtonSmokeTests
         {
             Assert.True(clock.Elapsed < StepLimit, $"The program did not log \"{Opened}\" within {StepLimit.TotalSeconds} s.\n{game.Output}");
             Assert.False(game.HasExited, "The program exited.\n" + game.Output);
-            if (ShowsButton(await game.ScreenshotAsync()))
+            var image = await game.ScreenshotAsync();
+            if (ShowsButton(image))
             {
-                await game.TapAsync(new Vector2(width * WardrobeButton.Center.X, height * WardrobeButton.Center.Y));
+                await game.TapAsync(PlayerScreens.Button(image, "WardrobeButton")!.Value);
             }
             else
             {
@@ -102,7 +100,7 @@ public class WardrobeButtonSmokeTests
         }
     }
 
-    // Its left edge, clear of the caption.
+    // The bare map with the button taking taps.
     internal static bool ShowsButton(PngImage image) =>
         PlayerScreens.ShowsMap(image) && ScreenReport.Of(image).Button("WardrobeButton") is not null;
 }

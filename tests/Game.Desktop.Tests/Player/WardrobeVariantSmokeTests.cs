@@ -17,7 +17,7 @@ public class WardrobeVariantSmokeTests
         using var folder = new TempFolder();
         await using var game = await StartAtCostumesLevelAsync(
             folder.Path, f => StoredConfiguration.WriteAsync(f, "abtest", abtest => abtest["useCostumeWardrobeV2"] = false), "--offline");
-        var map = await game.WaitForAsync(ShowsButton, "the map with the wardrobe button", StepLimit);
+        var map = await MapWithButtonAsync(game);
 
         await TapButtonAsync(game, map.Width, map.Height);
         await WaitForLineAsync(game, "Shows popup CostumeWardrobeV1", 0);
