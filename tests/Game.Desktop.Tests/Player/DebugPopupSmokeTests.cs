@@ -16,7 +16,6 @@ public class DebugPopupSmokeTests
     // The coin row's field: the second row of the popup's list, right of its label, under the screen row and its log button.
     private const float FieldX = 0.6f;
     private const float FieldY = 0.192f;
-    private static readonly (float X, float Y) ShowLogs = (0.78f, 0.125f);
 
     [SkippableFact]
     public async Task Coins_typed_into_the_debug_popup_show_in_the_top_bar_after_it_closes()
@@ -26,7 +25,7 @@ public class DebugPopupSmokeTests
         var (started, map) = await DevelopmentMapAsync(folder.Path);
         await using var game = started;
         Keep(map, "debugpopup-1-map.png");
-        var before = CoinInk(map);
+        var before = TopBarCoins(map);
 
         await game.TapAsync(PlayerScreens.At(map, 0.13f, 0.875f));
         await game.WaitForAsync(ShowsDebugPopup, "the debug popup over the map", StepLimit);
@@ -50,10 +49,10 @@ public class DebugPopupSmokeTests
         Keep(typed, "debugpopup-3-typed.png");
 
         // The log viewer opens over the popup and its close leaves the popup as it was.
-        await game.TapAsync(PlayerScreens.At(typed, ShowLogs.X, ShowLogs.Y));
+        await game.TapAsync(ScreenReport.Of(typed).Centre("ShowLogsButton"));
         var logs = await game.WaitForAsync(ShowsLogViewer, "the log viewer over the debug popup", StepLimit);
         Keep(logs, "debugpopup-4-logs.png");
-        await game.TapAsync(PlayerScreens.At(logs, 0.5f, 0.9f));
+        await game.TapAsync(ScreenReport.Of(logs).Centre(LogViewerClose));
         await game.WaitForAsync(ShowsDebugPopup, "the debug popup again after the log viewer closed", StepLimit);
 
         // A drag up the list brings its lower rows into sight.
@@ -66,7 +65,8 @@ public class DebugPopupSmokeTests
         Keep(after, "debugpopup-6-map.png");
 
         Assert.True(FieldInk(typed) > CaretInk, "The typed amount does not show in the coin field.");
-        Assert.True(CoinInk(after).Left < before.Left - 20, $"The coins text of the top bar reached {before} before and {CoinInk(after)} after: it did not grow to the typed amount.");
+        Assert.NotEqual(Typed, before);
+        Assert.True(TopBarCoins(after) == Typed, $"The top bar read {before} coins before and {TopBarCoins(after)} after, not the typed amount.\n{ScreenText.Describe(ScreenReport.Of(after).Texts)}");
         Assert.Equal(int.Parse(Typed, System.Globalization.CultureInfo.InvariantCulture), await StoredCoinsAsync(folder.Path));
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
@@ -105,11 +105,9 @@ public class DebugPopupSmokeTests
         }
     }
 
-    // The tall card: its pale face near the top, the close button's red under the list, left of its caption.
+    // The tall card, open over the map, and no log viewer over it.
     private static bool ShowsDebugPopup(PngImage image) =>
-        !PlayerScreens.ShowsMap(image)
-        && PlayerScreens.IsNearWhite(PlayerScreens.Pixel(image, 0.5f, 0.045f))
-        && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.35f, 0.92f), (192, 57, 43), 30);
+        PlayerScreens.ShowsPopup(image, "Debug") && !ShowsLogViewer(image);
 
     // How wide the dark ink inside the coin field runs; the blinking caret alone is a thin line under the limit.
     private const int CaretInk = 6;
@@ -193,31 +191,17 @@ public class DebugPopupSmokeTests
         return changed > 60;
     }
 
-    // The viewer's dark sheet near both sides of the screen, where the popup's card is pale.
+    // The log viewer's close button, on the viewer's own canvas over the popups.
+    private const string LogViewerClose = "LogViewer/Sheet/CloseButton";
+
+    // The viewer's sheet headed "Log", over the popup, with its close button taking taps.
     private static bool ShowsLogViewer(PngImage image) =>
-        PlayerScreens.Near(PlayerScreens.Pixel(image, 0.05f, 0.3f), (30, 30, 38), 30) && PlayerScreens.Near(PlayerScreens.Pixel(image, 0.95f, 0.6f), (30, 30, 38), 30);
+        ScreenReport.Of(image) is var report && report.Button(LogViewerClose) is not null && report.Texts.Any(t => t.Text == "Log");
 
-    // The leftmost and rightmost columns holding the coins text's ink in the right half of the top bar.
-    private static (int Left, int Right) CoinInk(PngImage image)
+    // The digits of the top bar's coins text ("500 coins"), as the player reads them, or empty when none shows.
+    private static string TopBarCoins(PngImage image)
     {
-        var (left, right) = (image.Width, -1);
-        for (var y = 0; y < (int)(image.Height * 0.05f); y++)
-        {
-            for (var x = image.Width / 2; x < image.Width; x++)
-            {
-                if (IsCoinInk(image, x, y))
-                {
-                    (left, right) = (Math.Min(left, x), Math.Max(right, x));
-                }
-            }
-        }
-
-        return (left, right);
-    }
-
-    private static bool IsCoinInk(PngImage image, int x, int y)
-    {
-        var (r, g, b, _) = image[x, y];
-        return PlayerScreens.Near((r, g, b), (255, 255, 255), 60);
+        var text = ScreenReport.Of(image).Texts.FirstOrDefault(t => t.Y < image.Height * 0.1f && t.Text.EndsWith(" coins", StringComparison.Ordinal))?.Text ?? "";
+        return new string([.. text.Where(char.IsAsciiDigit)]);
     }
 }
