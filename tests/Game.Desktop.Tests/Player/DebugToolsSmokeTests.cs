@@ -23,7 +23,9 @@ public class DebugToolsSmokeTests
         var texts = await ScrolledToAsync(game, "Check leaderboards");
         Assert.True(new[] { "Game speed", "Starter pack", "Open popup" }.All(t => texts.Any(s => s.Text == t)), ScreenText.Describe(texts));
 
-        await ScreenText.TapAsync(game, "Next panel", StepLimit);
+        // The carousel's button reads "Next panel", on two lines in its narrow face.
+        await ScreenText.WaitForWordsAsync(game, "Next panel", StepLimit);
+        await PlayerScreens.TapButtonAsync(game, "NextPanelButton", StepLimit);
         await ScreenText.WaitForTextAsync(game, "Tiered bundles", StepLimit);
         Keep(await game.ScreenshotAsync(), "debugtools-carousel.png");
         Assert.DoesNotContain(ScreenText.Read(game), t => t.Text == "Starter pack");
