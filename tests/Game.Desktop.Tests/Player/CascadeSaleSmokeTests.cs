@@ -72,10 +72,10 @@ public class CascadeSaleSmokeTests
 
     private static bool IsViolet((byte R, byte G, byte B) c) => c.B > c.G + 70 && c.R > c.G + 20;
 
-    // Online at this level the daily challenge may greet the player, the starter offer follows and, while the shipped
-    // league takes players in, the season they are seated in is announced, in the order the popup queue keeps. The
-    // challenge's introduction is put away with the back key, as a player may, the season joined and the offer closed,
-    // until the map stands still with no popup over it.
+    // Online at this level the daily challenge may greet the player, the starter offer follows, while the shipped
+    // league takes players in the season they are seated in is announced and, while a rivals' event runs, its group,
+    // in the order the popup queue keeps. The challenge's and the rivals' introductions are put away with the back key, as a player
+    // may, the season joined, the group and the offer closed, until the map stands still with no popup over it.
     private static async Task<PngImage> MapFreeOfGreetingsAsync(PlayerWindow game)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -103,7 +103,7 @@ public class CascadeSaleSmokeTests
             {
                 await PopupAnswers.JoinNewSeasonAsync(game);
             }
-            else if (top == "EventIntroDailyChallenge")
+            else if (top is "EventIntroDailyChallenge" or "PVPIntro")
             {
                 await Task.Delay(1000);
                 await game.KeyAsync("Escape");
@@ -111,6 +111,11 @@ public class CascadeSaleSmokeTests
             else if (top == "BundlePopupStarterPack")
             {
                 await StoreSmokeTests.CloseStarterOfferAsync(game);
+            }
+            else if (top == "PVPMatchingPlayers")
+            {
+                var rivals = await BoosterSmokeTests.StillAsync(game);
+                await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(rivals, PlayerScreens.Close), "Closes popup PVPMatchingPlayers");
             }
 
             await Task.Delay(300);
