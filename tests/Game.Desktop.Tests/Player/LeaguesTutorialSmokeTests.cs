@@ -11,13 +11,11 @@ namespace Game.Desktop.Tests.Player;
 /// </summary>
 public class LeaguesTutorialSmokeTests
 {
-    // The introduction's continue button, the wheel's spin button and the pre-level Play, as fractions of the window.
+    // The introduction's continue button and the wheel's spin button, as fractions of the window.
     private const float ContinueX = 0.31f;
     private const float ContinueY = 0.606f;
     private const float SpinX = 0.5f;
     private const float SpinY = 0.408f;
-    private const float PlayX = 0.3f;
-    private const float PlayY = 0.69f;
 
     // A point of the pre-level card's empty foot, white but for the shade.
     private const float ShadedX = 0.5f;
@@ -38,12 +36,12 @@ public class LeaguesTutorialSmokeTests
         Keep(info, "leagues-tutorial-1-info.png");
 
         await TapUntilLineAsync(game, PlayerScreens.At(info, ContinueX, ContinueY), "Shows popup LeaguesPreLevel");
-        await FossilHuntSmokeTests.ScreenAsync(game, i => IsLitAt(i, SpinX, SpinY, IsSpinButton), "the lightbox over the spin button", "leagues-tutorial-2-spin-lit.png");
+        await FossilHuntSmokeTests.ScreenAsync(game, i => IsLitAt(i, SpinX, SpinY, IsBrightButton), "the lightbox over the spin button", "leagues-tutorial-2-spin-lit.png");
 
         // The popup grown in, the hole has stayed on the button and the wheel waits for the tap.
         var still = await BoosterSmokeTests.StillAsync(game);
         Keep(still, "leagues-tutorial-3-spin-waiting.png");
-        Assert.True(IsLitAt(still, SpinX, SpinY, IsSpinButton), "The lightbox left the spin button.");
+        Assert.True(IsLitAt(still, SpinX, SpinY, IsBrightButton), "The lightbox left the spin button.");
 
         await game.TapAsync(PlayerScreens.At(still, SpinX, SpinY));
         var spinning = await FossilHuntSmokeTests.ScreenAsync(game, i => LeaguesSmokeTests.DifferingIn(still, i, LeaguesSmokeTests.Wheel) > 0, "the wheel turning", "leagues-tutorial-4-spinning.png");
@@ -52,8 +50,8 @@ public class LeaguesTutorialSmokeTests
         Keep(turned, "leagues-tutorial-5-turned.png");
         Assert.True(LeaguesSmokeTests.DifferingIn(spinning, turned, LeaguesSmokeTests.Wheel) > 0, "The wheel did not turn between two pictures.");
 
-        var play = await FossilHuntSmokeTests.ScreenAsync(game, i => IsLitAt(i, PlayX, PlayY, PlayerScreens.IsGreen), "the lightbox over Play", "leagues-tutorial-6-play-lit.png");
-        await TapUntilLineAsync(game, PlayerScreens.At(play, PlayX, PlayY), "PreLevelPopup::Affirmative");
+        var play = await FossilHuntSmokeTests.ScreenAsync(game, i => LitPlay(i) is not null, "the lightbox over Play", "leagues-tutorial-6-play-lit.png");
+        await TapUntilLineAsync(game, LitPlay(play)!.Centre, "PreLevelPopup::Affirmative");
         await SettledBoardAsync(game, "the league level's board");
         Keep(await game.ScreenshotAsync(), "leagues-tutorial-7-level.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
@@ -76,7 +74,7 @@ public class LeaguesTutorialSmokeTests
         // Online on the day's first start, the login calendar is queued before the league's next level.
         await TapUntilLineAsync(game, PlayerScreens.At(info, ContinueX, ContinueY), "Closes popup LeaguesIntro");
         await WaitForLineAsync(game, "Shows popup LeaguesPreLevel", 0);
-        await FossilHuntSmokeTests.ScreenAsync(game, i => IsLitAt(i, SpinX, SpinY, IsSpinButton), "the lightbox over the wheel's spin button", "leagues-default-2-spin-lit.png");
+        await FossilHuntSmokeTests.ScreenAsync(game, i => IsLitAt(i, SpinX, SpinY, IsBrightButton), "the lightbox over the wheel's spin button", "leagues-default-2-spin-lit.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
@@ -94,7 +92,16 @@ public class LeaguesTutorialSmokeTests
     private static bool IsLitAt(PngImage image, float x, float y, Func<(byte R, byte G, byte B), bool> button) =>
         Brightness(PlayerScreens.Pixel(image, ShadedX, ShadedY)) < 400 && button(PlayerScreens.Pixel(image, x, y));
 
-    private static bool IsSpinButton((byte R, byte G, byte B) c) => Brightness(c) > 300 && PlayerScreens.Saturation(c) > 60;
+    // The wheel popup's Play, when a tap reaches it and the lightbox's hole shows its face (beside its caption) unshaded.
+    private static ReportedButton? LitPlay(PngImage image)
+    {
+        var report = ScreenReport.Of(image);
+        return report.Popups.FirstOrDefault(p => p.Type == "LeaguesPreLevel") is { } popup && report.ButtonOf(popup, PlayerScreens.PlayButton) is { } play
+            && IsLitAt(image, (play.X + (play.Width * 0.12f)) / image.Width, (play.Y + (play.Height * 0.5f)) / image.Height, IsBrightButton)
+            ? play : null;
+    }
+
+    private static bool IsBrightButton((byte R, byte G, byte B) c) => Brightness(c) > 300 && PlayerScreens.Saturation(c) > 60;
 
     private static int Brightness((byte R, byte G, byte B) c) => c.R + c.G + c.B;
 }

@@ -1,4 +1,5 @@
 using Engine.Maths;
+using Game.Core.UI.Templates;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
@@ -19,7 +20,8 @@ public class LiveEventMenuSmokeTests
 
     private const string BadgeButton = "LiveEventsBadge/MenuButton";
 
-    private static readonly (byte R, byte G, byte B) BarTrack = (215, 220, 235);
+    // The progress bar's empty track, as the program draws it.
+    private static readonly (byte R, byte G, byte B) BarTrack = Track();
 
     [SkippableFact]
     public async Task The_map_badge_opens_the_events_menu_whose_timed_entry_opens_the_event_popup_with_its_bar()
@@ -50,6 +52,12 @@ public class LiveEventMenuSmokeTests
         var popup = await game.WaitForAsync(i => PlayerScreens.ShowsPopup(i, "LiveEvent") && Find(i, BarTrack, 0.1f, 0.5f, 0.9f, 0.8f) is not null, "the event popup with its progress bar", StepLimit);
         Keep(popup, "events-3-event-popup.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    private static (byte R, byte G, byte B) Track()
+    {
+        var (r, g, b, _) = LiveEventPopupLayout.Track.ToBytes();
+        return (r, g, b);
     }
 
     // The map's events badge, as the program reports it.

@@ -95,7 +95,8 @@ public class MapScrollSmokeTests
 
         Assert.True(Inked(popup, InstructionLine) > 200, "The instruction's line shows no text.");
         Assert.Equal(0, Count(popup, InstructionLine, c => IsStarGrey(c) || PlayerScreens.IsGold(c)));
-        Assert.True(Inked(popup, PrizeLine) > 100, "No line under the wheel names the prize.");
+        var prize = ScreenReport.Of(popup).Texts.Where(t => PrizeLine.Contains(new Vector2(t.Centre.X / popup.Width, t.Centre.Y / popup.Height))).Select(t => t.Text).ToList();
+        Assert.True(prize.Contains(won), $"No line under the wheel names the prize \"{won}\": it reads {string.Join(", ", prize)}.");
 
         var played = game.Output.Length;
         await TapUntilLineAsync(game, PlayerScreens.At(popup, 0.3f, 0.69f), "PreLevelPopup::Affirmative");

@@ -15,7 +15,6 @@ namespace Game.Desktop.Tests.Player;
 public partial class PvpSmokeTests
 {
     private static readonly (byte R, byte G, byte B) Band = (240, 120, 60);
-    private static readonly (byte R, byte G, byte B) PlayGreen = (23, 128, 58);
     private static readonly (byte R, byte G, byte B) RewardIcon = (255, 255, 255);
 
     // The default portraits the members are given, in the group's order.
@@ -23,7 +22,7 @@ public partial class PvpSmokeTests
     private static readonly (byte R, byte G, byte B) BoFace = (120, 200, 110);
 
     // The menu lists the two shipped live events first and the tournament below them.
-    private static readonly (float Left, float Top, float Right, float Bottom) EntryPlay = (0.6f, 0.53f, 0.95f, 0.62f);
+    private static readonly (float Left, float Top, float Right, float Bottom) TournamentEntry = (0.6f, 0.53f, 0.95f, 0.62f);
 
     // The middles of the three rows' first reward icons, as fractions of the window's height.
     private static readonly float[] RowRewards = [0.37f, 0.434f, 0.499f];
@@ -40,12 +39,12 @@ public partial class PvpSmokeTests
 
         await TapPlayAsync(game);
         await WaitForLineAsync(game, "Shows popup PVPMatchingPlayers", 0);
-        var matching = await game.WaitForAsync(ShowsPvpPopup, "the matching players' popup", StepLimit);
+        var matching = await game.WaitForAsync(i => ShowsPvpPopup(i) && PlayerScreens.ShowsOtherPanel(i), "the matching players' popup, its close taking taps", StepLimit);
         Keep(matching, "pvp-1-matching.png");
         var closed = game.Output.Length;
         await TapUntilLineAsync(game, PlayerScreens.PanelClose(matching), "Closes popup PVPMatchingPlayers");
         await WaitForLineAsync(game, "Shows popup PVPIntro", closed);
-        var intro = await game.WaitForAsync(ShowsPvpPopup, "the event's intro", StepLimit);
+        var intro = await game.WaitForAsync(i => ShowsPvpPopup(i) && PlayerScreens.ShowsOtherPanel(i), "the event's intro, its close taking taps", StepLimit);
         Keep(intro, "pvp-2-intro.png");
         await TapUntilLineAsync(game, PlayerScreens.PanelClose(intro), "Closes popup PVPIntro");
 
@@ -57,13 +56,10 @@ public partial class PvpSmokeTests
         await TapUntilLineAsync(game, Badge(map)!.Value, "Shows popup LiveEventMenu");
         // The tournament's entry counts its hour down in minutes and seconds; the shipped events' show days.
         await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text == "Tournament") && t.Any(x => Countdown().IsMatch(x.Text)), "the event's entry with its countdown", StepLimit);
-        var menu = await game.WaitForAsync(
-            i => Find(i, PlayGreen, EntryPlay.Left, EntryPlay.Top, EntryPlay.Right, EntryPlay.Bottom) is not null,
-            "the event's entry with its play button",
-            StepLimit);
+        var menu = await game.WaitForAsync(i => EntryPlay(i, TournamentEntry) is not null, "the event's entry with its play button", StepLimit);
         Keep(menu, "pvp-4-menu-entry.png");
 
-        await TapUntilLineAsync(game, Find(menu, PlayGreen, EntryPlay.Left, EntryPlay.Top, EntryPlay.Right, EntryPlay.Bottom)!.Value, "Shows popup PVPLeaderboard");
+        await TapUntilLineAsync(game, EntryPlay(menu, TournamentEntry)!.Value, "Shows popup PVPLeaderboard");
         var board = await game.WaitForAsync(i => ShowsPvpPopup(i) && RowRewards.All(y => Find(i, RewardIcon, 0.787f, y - 0.008f, 0.817f, y + 0.008f, 30) is not null), "the leaderboard's rows with their reward icons", StepLimit);
         Keep(board, "pvp-5-leaderboard.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);

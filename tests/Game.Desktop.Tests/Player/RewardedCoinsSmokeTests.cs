@@ -15,8 +15,10 @@ public class RewardedCoinsSmokeTests
     private const string Period = "A rewarded-coins badge period starts";
     private const int Attempts = 12;
 
-    // Gold samples of the grid below that the coin covers when it is mostly in view.
-    private const int MinGoldSamples = 250;
+    private const string BadgeName = "RewardedCoinsBadge";
+
+    // Gold samples of the badge's grid that the coin covers when it is mostly in view.
+    private const int MinGoldSamples = 1000;
 
     [SkippableFact]
     public async Task At_level_twenty_four_the_coin_badge_flies_over_the_map_and_its_tap_tests_the_connection()
@@ -78,35 +80,39 @@ public class RewardedCoinsSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    // The centre of the gold pixels that were not gold on the still map: the flying badge.
+    // The flying badge, as the program reports it, once most of it is in view and its face shows gold where the
+    // still map had none.
     private static async Task<(Vector2 At, PngImage Image)> FindBadgeAsync(PlayerWindow game, PngImage still)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(8))
         {
             var image = await game.ScreenshotAsync();
-            var (sum, count) = (Vector2.Zero, 0);
-            for (var y = 0.1f; y < 0.9f; y += 0.01f)
+            if (ScreenReport.Of(image).Button(BadgeName) is { } badge && badge.Centre.X > image.Width * 0.1f && badge.Centre.X < image.Width * 0.85f
+                && GoldSamples(image, still, badge) >= MinGoldSamples)
             {
-                for (var x = 0.02f; x < 0.98f; x += 0.01f)
-                {
-                    if (PlayerScreens.IsGold(PlayerScreens.Pixel(image, x, y)) && !PlayerScreens.IsGold(PlayerScreens.Pixel(still, x, y)))
-                    {
-                        (sum, count) = (sum + PlayerScreens.At(image, x, y), count + 1);
-                    }
-                }
-            }
-
-            // Most of the coin is on screen, not only its rim at an edge.
-            var centre = new Vector2(sum.X / Math.Max(count, 1), sum.Y / Math.Max(count, 1));
-            if (count >= MinGoldSamples && centre.X > image.Width * 0.1f && centre.X < image.Width * 0.85f)
-            {
-                return (centre, image);
+                return (badge.Centre, image);
             }
 
             await Task.Delay(100);
         }
 
         throw new TimeoutException("No coin badge flew over the map.\n" + game.Output);
+    }
+
+    // The badge's samples, on a grid of two pixels, that are gold now and were not on the still map.
+    private static int GoldSamples(PngImage image, PngImage still, ReportedButton badge)
+    {
+        var count = 0;
+        for (var y = Math.Max(badge.Y, 0); y < Math.Min(badge.Y + badge.Height, image.Height); y += 2)
+        {
+            for (var x = Math.Max(badge.X, 0); x < Math.Min(badge.X + badge.Width, image.Width); x += 2)
+            {
+                var (fx, fy) = ((x + 0.5f) / image.Width, (y + 0.5f) / image.Height);
+                count += PlayerScreens.IsGold(PlayerScreens.Pixel(image, fx, fy)) && !PlayerScreens.IsGold(PlayerScreens.Pixel(still, fx, fy)) ? 1 : 0;
+            }
+        }
+
+        return count;
     }
 }

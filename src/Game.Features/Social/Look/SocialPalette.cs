@@ -21,6 +21,6 @@ public static class SocialPalette
     /// <summary>Gold, silver and bronze for the first three places, then the plain bubble.</summary>
     public static readonly Color[] Places = [Palette.Coin, Color.FromBytes(190, 196, 206), Color.FromBytes(205, 127, 50), Portrait];
 
-    /// <summary>A portrait's backdrop until the picture arrives.</summary>
-    public static Color PortraitBack => Palette.Card;
+    /// <summary>A portrait's image: untinted, as its colour multiplies the picture it shows once that arrives.</summary>
+    public static Color PortraitBack => Palette.Untinted;
 }

@@ -197,7 +197,8 @@ public static class PVPPopupTemplates
     {
         var root = new SceneObject(runtime, "PVPRewardIcon", isUi: true);
         root.AddComponent<LayoutElement>().PreferredWidth = 64f;
-        var picture = UiLayout.Panel(root, "Icon", 0.1f, 0f, 0.9f, 0.65f, Palette.Card, 16f);
+        // Untinted: its colour multiplies the reward's picture.
+        var picture = UiLayout.Panel(root, "Icon", 0.1f, 0f, 0.9f, 0.65f, Palette.Untinted, 16f);
         picture.RaycastTarget = false;
         UiLayout.Label(root, "Amount", "", 0f, 0.62f, 1f, 1f, 16, PopupTemplate.Ink, TextAnchor.MiddleCenter);
         return root;
