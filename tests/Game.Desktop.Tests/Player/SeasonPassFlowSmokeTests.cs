@@ -15,10 +15,12 @@ public class SeasonPassFlowSmokeTests
 {
     private const long SavedCoins = 40000;
 
-    // The badge's bar, in the badge at the map's right edge: its fill's span and the height of its lower half.
-    private const float BarLeft = 0.73f;
-    private const float BarRight = 0.93f;
-    private const float BarY = 0.663f;
+    // The badge's bar, as shares of the badge's rectangle: its fill's span and the height of its lower half.
+    private const string Badge = "Badge_SeasonPass(Clone)";
+    private const float BarLeft = 0.12f;
+    private const float BarRight = 0.88f;
+    private const float BarY = 0.78f;
+    private const string PreLevel = "PreLevel";
 
     // The season cards' Continue, and the reward popup's OK.
     private const string Continue = "LeaveButton";
@@ -97,7 +99,7 @@ public class SeasonPassFlowSmokeTests
         var map = await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2 && SeasonPassBadgeSmokeTests.ShowsBadge(i),
             "world one's map with its two open nodes and the badge", StepLimit);
         Keep(map, "season-pass-points-1-before.png");
-        var before = BarFill(map);
+        var before = BarFill(map) ?? throw new InvalidOperationException($"The badge takes no taps on the map:\n{ScreenReport.Of(map)}");
         Assert.True(before < 0.05f, $"The badge's bar is {before:P0} full before any experience.");
 
         var won = await BraveBirdsSmokeTests.WinLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1], "season-pass-points-2-won.png");
@@ -106,20 +108,49 @@ public class SeasonPassFlowSmokeTests
         await WaitForLineAsync(game, "The season-pass badge is on the map", back);
 
         // A first-try win gives the shipped first-try bonus, part of the first tier's need.
-        var filled = await game.WaitForAsync(i => BarFill(i) > 0.2f, "the badge's bar filled by the level's points", StepLimit);
+        var (filled, fill) = await FilledBarAsync(game);
         Keep(filled, "season-pass-points-3-after.png");
-        Assert.True(BarFill(filled) < 0.5f, $"The badge's bar is {BarFill(filled):P0} full after one win's points.");
+        Assert.True(fill < 0.5f, $"The badge's bar is {fill:P0} full after one win's points.");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
-    // The share of the bar's span drawn in its fill's green rather than its night-blue back; a dimming shade over
-    // the map keeps green greener than blue.
-    private static float BarFill(PngImage image)
+    // The avatar walks on to the next node after the win and its pre-level popup opens over the badge, possibly
+    // before the points have arrived: the player closes it to watch the bar.
+    private static async Task<(PngImage Shot, float Fill)> FilledBarAsync(PlayerWindow game)
     {
-        var (fill, all) = (0, 0);
-        for (var x = (int)(image.Width * BarLeft); x < image.Width * BarRight; x++, all++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
         {
-            var (r, g, b) = PlayerScreens.Pixel(image, x / (float)image.Width, BarY);
+            var shot = await game.ScreenshotAsync();
+            if (BarFill(shot) is > 0.2f and var fill)
+            {
+                return (shot, fill);
+            }
+
+            if (ScreenReport.Of(shot) is { TopPopup: { Type: PreLevel, IsOpen: true } top } report && report.ButtonOf(top, PlayerScreens.Close) is not null)
+            {
+                await TapUntilLineAsync(game, PlayerScreens.PanelClose(shot), "Closes popup " + PreLevel);
+            }
+
+            Assert.True(clock.Elapsed < StepLimit, $"No badge's bar filled by the level's points within {StepLimit.TotalSeconds} s. The screen:\n{ScreenReport.Of(shot)}\n{game.Output}");
+            await Task.Delay(150);
+        }
+    }
+
+    // The share of the bar's span drawn in its fill's green rather than its night back, read where the report
+    // places the badge; null while a tap cannot reach the badge (a popup or the dimming lies over it).
+    private static float? BarFill(PngImage image)
+    {
+        if (ScreenReport.Of(image).Button(Badge) is not { } badge)
+        {
+            return null;
+        }
+
+        var (fill, all) = (0, 0);
+        var y = (badge.Y + (badge.Height * BarY)) / image.Height;
+        for (var x = (int)(badge.X + (badge.Width * BarLeft)); x < badge.X + (badge.Width * BarRight); x++, all++)
+        {
+            var (r, g, b) = PlayerScreens.Pixel(image, x / (float)image.Width, y);
             fill += g > b + 20 && g > r ? 1 : 0;
         }
 
