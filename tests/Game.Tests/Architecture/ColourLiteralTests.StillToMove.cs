@@ -10,13 +10,6 @@ public sealed partial class ColourLiteralTests
     /// </summary>
     private static readonly string[] StillToMove =
     [
-        "src/Game.Core/Board/Definitions/BubbleDefinition.cs",
-        "src/Game.Core/Frame/Assets/LoadImageFromDLC.cs",
-        "src/Game.Core/Frame/Behaviours/MoviePlayer.cs",
-        "src/Game.Core/Frame/Notices/ScreenNotice.cs",
-        "src/Game.Core/Frame/Popups/GenericMultiplePopup.cs",
-        "src/Game.Core/UI/Behaviours/BlockInactiveToggle.cs",
-        "src/Game.Core/UI/Fonts/BitmapFontRenderer.cs",
         "src/Game.Features/Ads/Controllers/NonRewardedAdController.Banner.cs",
         "src/Game.Features/Ads/Controllers/NonRewardedAdController.cs",
         "src/Game.Features/Collections/Costumes/Popups/CostumePartPopupReward.cs",
