@@ -10,19 +10,5 @@ public sealed partial class ColourLiteralTests
     /// </summary>
     private static readonly string[] StillToMove =
     [
-        "src/Game.Features/Ads/Controllers/NonRewardedAdController.Banner.cs",
-        "src/Game.Features/Ads/Controllers/NonRewardedAdController.cs",
-        "src/Game.Features/Device/Account/AccountDeletionViewController.Popups.cs",
-        "src/Game.Features/Device/Privacy/BannerSettings.cs",
-        "src/Game.Features/Social/Leagues/Tutorial/LeaguesTutorialTemplates.Parts.cs",
-        "src/Game.Features/Social/Leagues/Tutorial/LeaguesTutorialTemplates.cs",
-        "src/Game.Features/Social/Leagues/View/Map/LeaguesPointsTemplate.cs",
-        "src/Game.Features/Social/Mailbox/MailPopupTemplates.cs",
-        "src/Game.Features/Social/Pvp/View/PVPLeaderboardEntryNew.cs",
-        "src/Game.Features/Social/Pvp/View/PVPWorldHints.cs",
-        "src/Game.Features/Store/Screens/BundlePackBadgeTemplates.cs",
-        "src/Game.Features/Store/Screens/CascadeSalesTemplates.cs",
-        "src/Game.Features/Store/Screens/PiggyBankTemplates.cs",
-        "src/Game/Collections/SeasonPass/Tutorial/SeasonPassTutorialTemplates.cs",
     ];
 }
