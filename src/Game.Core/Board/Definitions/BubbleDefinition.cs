@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Maths;
 using Game.Core.Frame.Definitions;
+using Game.Core.UI.Look;
 
 namespace Game.Core.Board.Definitions;
 
@@ -12,7 +13,7 @@ public sealed partial class BubbleDefinition : SceneObjectDefinition<BubbleType>
     public EditorSecondaryCategory secondaryCategory;
     public BubbleType type;
     public BubbleColor color;
-    public Color baseColor = new(1f, 1f, 1f, 1f);
+    public Color baseColor = Palette.Untinted;
 
     /// <summary>The path of the scene template built for each bubble of the kind.</summary>
     public string template = "";

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Core.UI.Look;
 
 namespace Game.Core.Frame.Assets;
 
@@ -34,7 +35,7 @@ internal static class DlcSprite
             return;
         }
 
-        setColor(target, Color.Clear);
+        setColor(target, Palette.Transparent);
         var assets = AssetManager.Instance;
         if (!assets.AssetBundleExistFor(spriteAssetName))
         {
@@ -46,7 +47,7 @@ internal static class DlcSprite
             if (sprite is not null && target.SceneObject is not null)
             {
                 setSprite(target, sprite);
-                setColor(target, Color.White);
+                setColor(target, Palette.Untinted);
             }
         });
     }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Video;
+using Game.Core.UI.Look;
 
 namespace Game.Core.Frame.Behaviours;
 
@@ -25,7 +26,7 @@ public enum FullScreenMovieScalingMode
 public class MoviePlayer : Behaviour
 {
     public string path = "";
-    public Color bgColor = new(0f, 0f, 0f, 1f);
+    public Color bgColor = Palette.Letterbox;
     public FullScreenMovieControlMode controlMode;
 
     /// <summary>Kept for scenes that set it; the player does not read it.</summary>

@@ -2,6 +2,7 @@ using Engine.Backends;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.Core.UI.Look;
 
 namespace Game.Core.Frame.Notices;
 
@@ -18,7 +19,7 @@ public sealed class ScreenNotice : IDrawPass
     public const int Order = 3000;
 
     private const float FadeSeconds = 0.4f;
-    private static readonly Color Panel = Color.FromBytes(20, 20, 40);
+    private static readonly Color Panel = Palette.Notice;
 
     private readonly EngineRuntime runtime;
     private string? text;
@@ -101,8 +102,8 @@ public sealed class ScreenNotice : IDrawPass
         commands.FillRoundedRect(topLeft, box, box.Y / 2f, Panel.WithAlpha(0.92f * alpha));
 
         // The rim keeps the panel apart from a dark screen behind it.
-        commands.RoundedRectOutline(topLeft, box, box.Y / 2f, 1.5f, Color.White.WithAlpha(0.4f * alpha));
-        commands.Text(text, topLeft + padding, fontSize, Color.White.WithAlpha(alpha));
+        commands.RoundedRectOutline(topLeft, box, box.Y / 2f, 1.5f, Palette.InkOnColor.WithAlpha(0.4f * alpha));
+        commands.Text(text, topLeft + padding, fontSize, Palette.InkOnColor.WithAlpha(alpha));
     }
 
     // Once per notice and screen width, not per frame: a long text shrinks to fit.

@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Scheduling;
 using Game.Core.UI.FrameworkPopups;
+using Game.Core.UI.Look;
 using Game.Core.UI.Popups;
 
 namespace Game.Core.Frame.Popups;
@@ -108,7 +109,7 @@ public class GenericMultiplePopup : GenericPopup
         var image = button.TargetGraphic as Image ?? button.GetComponent<Image>();
         if (image is not null)
         {
-            image.Color = ColorUtility.TryParseHtmlString(html, out var color) ? color : Color.White;
+            image.Color = ColorUtility.TryParseHtmlString(html, out var color) ? color : Palette.Untinted;
         }
     }
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.Core.UI.Look;
 
 namespace Game.Core.UI.Behaviours;
 
@@ -11,9 +12,8 @@ public sealed class BlockInactiveToggle : Behaviour
     public Image? buttonImage;
     public Text? buttonText;
 
-    // (108, 7, 156) and (94, 91, 96) in 8-bit channels.
-    public Color BUTTON_DISABLED_COLOR = new(0.42352942f, 0.02745098f, 0.6117647f, 1f);
-    public Color TEXT_DISABLED_COLOR = new(0.36862746f, 0.35686275f, 0.3764706f, 1f);
+    public Color BUTTON_DISABLED_COLOR = Palette.SwitchedOffFace;
+    public Color TEXT_DISABLED_COLOR = Palette.SwitchedOffInk;
 
     public void DisableToogle()
     {

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Core.UI.Look;
 
 namespace Game.Core.UI.Fonts;
 
@@ -16,10 +17,10 @@ public sealed class BitmapFontRenderer : Behaviour
 
     public BitmapFontDefinition? font;
     public float textScale = 1f;
-    public Color color = Color.White;
+    public Color color = Palette.Untinted;
 
     private string? text;
-    private Color previousColor = new(0f, 0f, 0f, 0f);
+    private Color previousColor = Palette.Transparent;
     private Mesh? mesh;
     private readonly List<Vector3> vertices = [];
     private readonly List<Vector2> uvs = [];

@@ -10,6 +10,9 @@ public static partial class Palette
     /// <summary>The overlay that dims the screen behind a popup.</summary>
     public static readonly Color Scrim = new(0f, 0f, 0f, 0.6f);
 
+    /// <summary>The dark band a tutorial's or a help's hint is written on, over the scrim.</summary>
+    public static readonly Color HintBand = new(0f, 0f, 0f, 0.75f);
+
     /// <summary>
     /// The ink that reads on <paramref name="fill"/>: light ink where it meets the text contrast, the card's dark ink
     /// otherwise, so a caption on any face can be read.

@@ -8,6 +8,7 @@ using Game.Core.Frame.Root;
 using Game.Core.Frame.Screen;
 using Game.Core.UI.Popups;
 using Game.Features.Ads.Events;
+using Game.Features.Ads.Look;
 
 namespace Game.Features.Ads.Controllers;
 
@@ -16,8 +17,8 @@ namespace Game.Features.Ads.Controllers;
 public sealed partial class NonRewardedAdController
 {
     public const string MapSceneName = "Map";
-    public const string TallNotchIdleColor = "#4E48C2FF";
-    public const string IdleColor = "#32258BFF";
+    public const string TallNotchIdleColor = BannerPalette.TallNotchIdle;
+    public const string IdleColor = BannerPalette.Idle;
     private const float SquaredColorTolerance = 1e-10f;
     private readonly List<Camera> resized = [];
 

@@ -12,6 +12,7 @@ using Game.Core.Frame.Services;
 using Game.Core.State;
 using Game.Core.UI.Look;
 using Game.Core.UI.Popups;
+using Game.Features.Ads.Look;
 using Game.Gameplay.MiniGames.FossilHunt.Service;
 
 namespace Game.Features.Ads.Controllers;
@@ -28,7 +29,7 @@ public sealed partial class NonRewardedAdController : Behaviour
     public const string LossesKey = "nonRewardedAdLose";
     public const string DisplayCountKey = "non_rewarded_ad_display_count";
     public const string CooldownStartKey = "non_rewarded_ad_remaining_time";
-    public const string PopupColor = "#382A72FF";
+    public const string PopupColor = BannerPalette.UnderPopup;
 
     /// <summary>Cameras shrunk with the main camera while a banner shows.</summary>
     public List<Camera> additionalCamerasForResizeWhenBannerAppears = [];

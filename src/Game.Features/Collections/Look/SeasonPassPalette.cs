@@ -16,6 +16,9 @@ public static class SeasonPassPalette
 
     public static Color Locked => Palette.Disabled;
 
+    /// <summary>The points that fly to the season pass's button on the map.</summary>
+    public static readonly Color Points = Color.FromBytes(255, 200, 40);
+
     /// <summary>The tooltip bubble, dark so its light ink reads over any tier.</summary>
     public static Color Bubble => Palette.Night;
 }

@@ -1,6 +1,7 @@
 using Game.Core.Frame.Popups;
 using Game.Core.Frame.Root;
 using Game.Core.UI.Popups;
+using Game.Features.Device.Account.Look;
 
 namespace Game.Features.Device.Account;
 
@@ -8,7 +9,7 @@ namespace Game.Features.Device.Account;
 public sealed partial class AccountDeletionViewController
 {
     public const string TitleKey = "account_deletion_request_title";
-    public const string FailedColor = "#BF8F8F";
+    public const string FailedColor = AccountDeletionPalette.Failed;
 
     private GenericMultiplePopupConfig? firstWarning;
     private AccountDeletionExplanationPopupConfig? explanation;

@@ -1,3 +1,5 @@
+using Game.Features.Device.Privacy.Look;
+
 namespace Game.Features.Device.Privacy;
 
 /// <summary>How the consent layers look; what is left null takes the platform's default.</summary>
@@ -25,7 +27,7 @@ public sealed record BannerSettings
     public static BannerSettings BuildORBBanner(string logoUrl) => new()
     {
         SystemBackButtonDisabled = true,
-        StatusBarColor = "#FFFFFF",
+        StatusBarColor = PrivacyBannerPalette.StatusBar,
         FullScreen = true,
         FirstLayerLayout = PopupCenter,
         HeaderImageUrl = logoUrl,

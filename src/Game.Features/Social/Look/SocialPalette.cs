@@ -18,6 +18,16 @@ public static class SocialPalette
     public static readonly Color PvpBand = Color.FromBytes(240, 120, 60);
     public static readonly Color LeaguesBadge = Color.FromBytes(200, 120, 40);
 
+    /// <summary>A player-versus-player standing's arrow: green when ahead, red when behind.</summary>
+    public static readonly Color PvpAhead = new(0.2f, 0.75f, 0.3f, 1f);
+    public static readonly Color PvpBehind = new(0.85f, 0.25f, 0.2f, 1f);
+
+    // The mailbox: its list's well, a message's row, the sender's portrait and the message's icon.
+    public static readonly Color MailList = Color.FromBytes(225, 230, 245);
+    public static readonly Color MailRow = Color.FromBytes(245, 247, 252);
+    public static readonly Color MailPortrait = Color.FromBytes(150, 170, 210);
+    public static readonly Color MailIcon = Color.FromBytes(230, 80, 90);
+
     /// <summary>Gold, silver and bronze for the first three places, then the plain bubble.</summary>
     public static readonly Color[] Places = [Palette.Coin, Color.FromBytes(190, 196, 206), Color.FromBytes(205, 127, 50), Portrait];
 

@@ -6,6 +6,7 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Features.Social.Look;
 
 namespace Game.Features.Social.Mailbox;
 
@@ -17,10 +18,10 @@ public static class MailPopupTemplates
     public const string RowPath = "Popups/MailBoxMessage";
     public const float RowHeight = 110f;
 
-    public static readonly Color ListBackground = Color.FromBytes(225, 230, 245);
-    public static readonly Color RowBackground = Color.FromBytes(245, 247, 252);
-    public static readonly Color Portrait = Color.FromBytes(150, 170, 210);
-    public static readonly Color Icon = Color.FromBytes(230, 80, 90);
+    public static readonly Color ListBackground = SocialPalette.MailList;
+    public static readonly Color RowBackground = SocialPalette.MailRow;
+    public static readonly Color Portrait = SocialPalette.MailPortrait;
+    public static readonly Color Icon = SocialPalette.MailIcon;
 
     public static void Register(EngineRuntime runtime)
     {

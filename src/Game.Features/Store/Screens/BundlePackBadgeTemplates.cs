@@ -7,6 +7,7 @@ using Game.Core.Frame.Config;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Features.Store.Look;
 
 namespace Game.Features.Store.Screens;
 
@@ -23,7 +24,7 @@ public static class BundlePackBadgeTemplates
     public const string TimedTieredPath = "BundleBadges/TimedTiered";
     public const float BadgeSize = 120f;
 
-    private static readonly Color Face = Color.FromBytes(250, 196, 60);
+    private static readonly Color Face = StorePalette.BundleBadge;
 
     public static void Register(EngineRuntime runtime)
     {

@@ -8,6 +8,7 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Features.Store.Look;
 
 namespace Game.Features.Store.Screens;
 
@@ -30,8 +31,8 @@ public static class CascadeSalesTemplates
     // Top of each waypoint in the column, front first; the last is the hidden back.
     private static readonly float[] WaypointHeights = [0.8f, 0.48f, 0.16f];
 
-    private static readonly Color Violet = Color.FromBytes(120, 80, 200);
-    private static readonly Color Tile = Color.FromBytes(236, 228, 250);
+    private static readonly Color Violet = StorePalette.CascadeViolet;
+    private static readonly Color Tile = StorePalette.CascadeTile;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -133,7 +134,7 @@ public static class CascadeSalesTemplates
         slot.godRays = UiLayout.Panel(root, "GodRays", -0.1f, -0.1f, 1.1f, 1.1f, PopupKit.Gold, 48f).SceneObject;
         slot.godRays.GetComponent<Image>()!.RaycastTarget = false;
         slot.godRays.SetActive(false);
-        slot.icon = UiLayout.Panel(root, "Icon", 0.1f, 0f, 0.9f, 0.6f, Color.White, 12f);
+        slot.icon = UiLayout.Panel(root, "Icon", 0.1f, 0f, 0.9f, 0.6f, Palette.Untinted, 12f);
         slot.icon.RaycastTarget = false;
         slot.amountText = PopupKit.Plain(root, "Amount", 0f, 0.6f, 1f, 1f, 14);
         return slot;

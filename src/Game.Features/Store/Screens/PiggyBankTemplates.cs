@@ -6,6 +6,7 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Features.Store.Look;
 
 namespace Game.Features.Store.Screens;
 
@@ -29,8 +30,8 @@ public static class PiggyBankTemplates
     public const string PuffLayer = "Puff";
     public const float StateSeconds = 0.5f;
 
-    public static readonly Color Pink = Color.FromBytes(246, 160, 190);
-    public static readonly Color Hammer = Color.FromBytes(150, 110, 80);
+    public static readonly Color Pink = StorePalette.PiggyPink;
+    public static readonly Color Hammer = StorePalette.PiggyHammer;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -102,7 +103,7 @@ public static class PiggyBankTemplates
         var entry = root.AddComponent<PiggyBankStoreEntry>();
         PopupKit.Translated(root, "Title", RowTitleKey, 0.02f, 0.05f, 0.4f, 0.45f, 22);
         entry.liveTimer = PopupKit.Translated(root, "LiveTimer", "", 0.02f, 0.55f, 0.4f, 0.95f, 18);
-        var pig = UiLayout.Panel(root, "Pig", 0.42f, 0.1f, 0.56f, 0.9f, Color.White, 30f).SceneObject;
+        var pig = UiLayout.Panel(root, "Pig", 0.42f, 0.1f, 0.56f, 0.9f, Palette.Untinted, 30f).SceneObject;
         entry.entryAnimator = pig.AddComponent<Animator>();
         entry.entryAnimator.RuntimeAnimatorController = Graph("PiggyBankRow", PiggyBankAnimations.StoreStates, puff: false);
         entry.coinsText = PopupKit.Plain(root, "Coins", 0.56f, 0.1f, 0.7f, 0.9f, 24);

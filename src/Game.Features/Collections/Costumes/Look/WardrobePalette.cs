@@ -13,6 +13,9 @@ public static class WardrobePalette
     /// <summary>The wardrobe's band and the map button's face.</summary>
     public static Color Band => Palette.Primary;
 
+    /// <summary>The button that opens the deck store, in the epic violet.</summary>
+    public static readonly Color DeckStore = Color.FromBytes(150, 70, 200);
+
     /// <summary>The stage the character stands on.</summary>
     public static Color Stage => Palette.Sky;
 

@@ -9,6 +9,7 @@ using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
+using Game.Features.Collections.Costumes.Look;
 
 namespace Game.Features.Collections.Costumes.Popups;
 
@@ -24,19 +25,6 @@ public static class CostumePartPopupTemplates
     public const string DotPath = "Popups/RecycleBarDot";
     public const string TitleKey = "costume_parts_title";
     public const string CompletedKey = "costume_parts_completed";
-
-    private static readonly Color Ink = Color.FromBytes(20, 20, 40);
-    private static readonly Color EmptyDot = Color.FromBytes(200, 200, 210);
-
-    /// <summary>The colours of the duplicate dots, one per costume rarity.</summary>
-    public static readonly Dictionary<CostumeRarity, Color> DotColors = new()
-    {
-        [CostumeRarity.Common] = Color.FromBytes(90, 170, 90),
-        [CostumeRarity.Seasonal] = Color.FromBytes(230, 120, 40),
-        [CostumeRarity.Rare] = Color.FromBytes(60, 120, 220),
-        [CostumeRarity.Epic] = Color.FromBytes(150, 70, 200),
-        [CostumeRarity.Legendary] = Color.FromBytes(240, 190, 40),
-    };
 
     public static void Register(EngineRuntime runtime)
     {
@@ -55,7 +43,7 @@ public static class CostumePartPopupTemplates
         var (popup, card) = PopupTemplate.Build<CostumePartRewardPopup>(runtime, "CostumePartRewardPopup", PopupKit.CardLeft, 0.2f, PopupKit.CardRight, 0.8f);
         UiLayout.Panel(card, "Band", 0f, 0f, 1f, 0.12f, PopupKit.Gold, 16f).RaycastTarget = false;
         PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.01f, 0.95f, 0.11f, 30);
-        popup.scrollViewBackgroundImage = UiLayout.Panel(card, "ScrollBackground", 0.03f, 0.14f, 0.97f, 0.62f, Color.FromBytes(225, 230, 245), 12f);
+        popup.scrollViewBackgroundImage = UiLayout.Panel(card, "ScrollBackground", 0.03f, 0.14f, 0.97f, 0.62f, CostumePartPalette.Well, 12f);
         (popup.scrollViewBackgroundImage.RaycastTarget, popup.scrollViewBackgroundImage.Enabled) = (false, false);
         var cells = UiLayout.Element(card, "Rewards", 0.04f, 0.15f, 0.96f, 0.61f);
         var grid = cells.AddComponent<GridLayoutGroup>();
@@ -74,17 +62,17 @@ public static class CostumePartPopupTemplates
         (root.RectTransform!.SizeDelta, root.GetComponent<LayoutElement>()!.PreferredWidth) = (new Vector2(110f, 165f), 110f);
         cell.frameImage = root.GetComponent<Image>();
         cell.quantityText?.SceneObject.SetActive(false);
-        cell.barBackImage = UiLayout.Panel(root, "ProgressBar", 0.05f, 0.76f, 0.95f, 0.96f, Ink, 8f);
+        cell.barBackImage = UiLayout.Panel(root, "ProgressBar", 0.05f, 0.76f, 0.95f, 0.96f, CostumePartPalette.BarInk, 8f);
         cell.barBackImage.RaycastTarget = false;
         var bar = cell.barBackImage.SceneObject;
-        cell.barEmptyImage = UiLayout.Panel(bar, "Empty", 0.04f, 0.12f, 0.96f, 0.88f, EmptyDot, 6f);
-        cell.fillBarImage = UiLayout.Panel(bar, "Fill", 0.04f, 0.12f, 0.96f, 0.88f, Color.White, 6f);
+        cell.barEmptyImage = UiLayout.Panel(bar, "Empty", 0.04f, 0.12f, 0.96f, 0.88f, CostumePartPalette.EmptyDot, 6f);
+        cell.fillBarImage = UiLayout.Panel(bar, "Fill", 0.04f, 0.12f, 0.96f, 0.88f, Palette.Untinted, 6f);
         (cell.fillBarImage.Type, cell.fillBarImage.FillMethod, cell.fillBarImage.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 0f);
         var progress = bar.AddComponent<CostumePartProgressBar>();
         progress.progressBar = cell.fillBarImage;
         progress.progressText = cell.progressBarText = UiLayout.Label(bar, "Text", "", 0f, 0f, 1f, 1f, 16, Palette.InkOnColor, TextAnchor.MiddleCenter);
         cell.progressBar = progress;
-        cell.addedPartsText = UiLayout.Label(root, "AddedParts", "", 0.55f, 0.0f, 1f, 0.16f, 20, Ink, TextAnchor.MiddleRight);
+        cell.addedPartsText = UiLayout.Label(root, "AddedParts", "", 0.55f, 0.0f, 1f, 0.16f, 20, CostumePartPalette.BarInk, TextAnchor.MiddleRight);
         cell.addedPartsText.SceneObject.SetActive(false);
         var completed = UiLayout.Panel(root, "Completed", 0.05f, 0.76f, 0.95f, 0.96f, PopupTemplate.Go, 8f);
         completed.RaycastTarget = false;
@@ -102,7 +90,7 @@ public static class CostumePartPopupTemplates
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new Vector2(0.12f, 1f - 0.71f), new Vector2(0.88f, 1f - 0.58f), Vector2.Zero);
         var back = root.AddComponent<Image>();
-        (back.Shape, back.CornerRadius, back.Color, back.RaycastTarget) = (ImageShape.RoundedRectangle, 14f, Color.FromBytes(60, 50, 90), false);
+        (back.Shape, back.CornerRadius, back.Color, back.RaycastTarget) = (ImageShape.RoundedRectangle, 14f, CostumePartPalette.DotBack, false);
         var bar = root.AddComponent<RecycleBarComponent>();
         var points = UiLayout.Element(root, "Points", 0.04f, 0.15f, 0.96f, 0.85f);
         var row = points.AddComponent<HorizontalLayoutGroup>();
@@ -124,9 +112,9 @@ public static class CostumePartPopupTemplates
         var size = root.AddComponent<LayoutElement>();
         (size.PreferredWidth, size.PreferredHeight) = (36f, 36f);
         var image = root.AddComponent<Image>();
-        (image.Shape, image.Color, image.RaycastTarget) = (ImageShape.Circle, EmptyDot, false);
+        (image.Shape, image.Color, image.RaycastTarget) = (ImageShape.Circle, CostumePartPalette.EmptyDot, false);
         var dot = root.AddComponent<RecycleBarDot>();
-        dot.costumeRarityColorTable = new Dictionary<CostumeRarity, Color>(DotColors);
+        dot.costumeRarityColorTable = new Dictionary<CostumeRarity, Color>(CostumePartPalette.Dots);
         return dot;
     }
 

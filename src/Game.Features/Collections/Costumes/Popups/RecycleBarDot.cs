@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Collections.Costumes;
+using Game.Core.UI.Look;
 
 namespace Game.Features.Collections.Costumes.Popups;
 
@@ -23,7 +24,7 @@ public sealed class RecycleBarDot : Behaviour
         if (Image is { } image)
         {
             image.Sprite = fullImage ?? image.Sprite;
-            image.Color = costumeRarityColorTable.GetValueOrDefault(rarity, Color.White);
+            image.Color = costumeRarityColorTable.GetValueOrDefault(rarity, Palette.Untinted);
         }
     }
 }

@@ -6,6 +6,8 @@ using Engine.UI;
 using Game.Core.Device;
 using Game.Core.State.Collectables.View;
 using Game.Core.State.Rewards;
+using Game.Core.UI.Look;
+using Game.Features.Collections.Look;
 using static Game.Core.State.Collectables.View.ViewKit;
 
 namespace Game.Features.Collections.RewardStars.View;
@@ -18,10 +20,6 @@ public static class RewardStarsScreens
     public const float FlipSeconds = 0.3f;
     public const int Rows = 2;
     public const int CardsPerRow = 3;
-
-    private static readonly Color Go = Color.FromBytes(60, 170, 80);
-    private static readonly Color Buy = Color.FromBytes(230, 160, 40);
-    private static readonly Color Back = Color.FromBytes(70, 100, 200);
 
     /// <summary>The popup queue's template of the deck, unless a scene registered its own.</summary>
     public static void Register(EngineRuntime runtime)
@@ -46,7 +44,7 @@ public static class RewardStarsScreens
 
         var entry = Node(card, "EntryPoint", Whole);
         popup.entryPointContainer = entry;
-        popup.deckButton = Press(entry, "DeckButton", Rect.MinMax(0.3f, 0.2f, 0.7f, 0.72f), "Open", Back, 32);
+        popup.deckButton = Press(entry, "DeckButton", Rect.MinMax(0.3f, 0.2f, 0.7f, 0.72f), "Open", RewardStarsPalette.Back, 32);
         popup.deckButton.OnClick.AddListener(popup.ClaimFlow);
 
         var sequence = Node(card, "DeckSequence", Whole);
@@ -60,12 +58,12 @@ public static class RewardStarsScreens
 
         popup.pickedCardsMessage = Words(sequence, "PickedCards", Rect.MinMax(0.05f, 0.61f, 0.95f, 0.66f), "Drawn before", 20, Ink).SceneObject;
         popup.pickedCardsContainer = Node(sequence, "PickedCardsArea", Rect.MinMax(0.05f, 0.66f, 0.95f, 0.82f));
-        var reRoll = Press(sequence, "ReRollButton", Rect.MinMax(0.08f, 0.85f, 0.46f, 0.96f), "", Buy, 24);
-        Words(reRoll.SceneObject, "Label", Rect.MinMax(0f, 0.05f, 1f, 0.55f), "Re-roll", 22, Color.White);
-        popup.reRollPriceText = Words(reRoll.SceneObject, "Price", Rect.MinMax(0f, 0.5f, 1f, 0.95f), "", 18, Color.White);
+        var reRoll = Press(sequence, "ReRollButton", Rect.MinMax(0.08f, 0.85f, 0.46f, 0.96f), "", RewardStarsPalette.Buy, 24);
+        Words(reRoll.SceneObject, "Label", Rect.MinMax(0f, 0.05f, 1f, 0.55f), "Re-roll", 22, Palette.InkOnColor);
+        popup.reRollPriceText = Words(reRoll.SceneObject, "Price", Rect.MinMax(0f, 0.5f, 1f, 0.95f), "", 18, Palette.InkOnColor);
         reRoll.OnClick.AddListener(popup.ReRoll);
         popup.reRollButton = reRoll.SceneObject;
-        var quit = Press(sequence, "QuitButton", Rect.MinMax(0.54f, 0.85f, 0.92f, 0.96f), "Collect", Go, 24);
+        var quit = Press(sequence, "QuitButton", Rect.MinMax(0.54f, 0.85f, 0.92f, 0.96f), "Collect", RewardStarsPalette.Go, 24);
         quit.OnClick.AddListener(popup.GiveCumulativeRewards);
         popup.quitButton = quit.SceneObject;
         popup.reRollButton.SetActive(false);
@@ -84,11 +82,11 @@ public static class RewardStarsScreens
         card.cardImage = frame;
         card.button = root.AddComponent<Button>();
         card.button.OnClick.AddListener(card.TurnRequest);
-        card.backImage = Box(root, "Back", Rect.MinMax(0.04f, 0.04f, 0.96f, 0.96f), Back).SceneObject;
-        Words(card.backImage, "Mark", Whole, "?", 40, Color.White);
+        card.backImage = Box(root, "Back", Rect.MinMax(0.04f, 0.04f, 0.96f, 0.96f), RewardStarsPalette.Back).SceneObject;
+        Words(card.backImage, "Mark", Whole, "?", 40, Palette.InkOnColor);
         var front = Box(root, "Front", Rect.MinMax(0.06f, 0.06f, 0.94f, 0.94f), Paper).SceneObject;
         card.frontImage = front;
-        card.rewardIcon = Box(front, "Icon", Rect.MinMax(0.3f, 0.05f, 0.7f, 0.4f), Buy, ImageShape.Circle);
+        card.rewardIcon = Box(front, "Icon", Rect.MinMax(0.3f, 0.05f, 0.7f, 0.4f), RewardStarsPalette.Buy, ImageShape.Circle);
         card.nameText = Words(front, "Name", Rect.MinMax(0f, 0.42f, 1f, 0.62f), "", 18, Ink);
         card.commonCounter = Node(front, "Counter", Rect.MinMax(0f, 0.64f, 1f, 0.95f));
         card.amountText = Words(card.commonCounter, "Amount", Whole, "", 26, Ink);
@@ -116,22 +114,22 @@ public static class RewardStarsScreens
     }
 
     /// <summary>The colour of a card's face when it was only shown, not won: washed towards grey.</summary>
-    public static Color Faded(Color colour) => Color.Lerp(colour, Color.FromBytes(150, 150, 150), 0.7f);
+    public static Color Faded(Color colour) => Color.Lerp(colour, RewardStarsPalette.Unwon, 0.7f);
 
     public static Color FrameColour(DeckRarityType rarity) => rarity switch
     {
-        DeckRarityType.Rare => Color.FromBytes(90, 150, 240),
-        DeckRarityType.Epic => Color.FromBytes(170, 90, 220),
-        DeckRarityType.Legendary => Color.FromBytes(240, 190, 40),
-        _ => Color.FromBytes(120, 190, 120),
+        DeckRarityType.Rare => RewardStarsPalette.RareFrame,
+        DeckRarityType.Epic => RewardStarsPalette.EpicFrame,
+        DeckRarityType.Legendary => RewardStarsPalette.LegendaryFrame,
+        _ => RewardStarsPalette.CommonFrame,
     };
 
     // The loading veil plays on entry and on "Enter", rests at "Idle" (announced), and goes on "Exit".
     private static Animator LoadingScreen(SceneObject card)
     {
         var root = Node(card, "LoadingScreen", Whole);
-        var veil = Box(root, "Veil", Whole, Color.FromBytes(40, 50, 90)).SceneObject;
-        Words(veil, "Shuffling", Whole, "Shuffling...", 30, Color.White);
+        var veil = Box(root, "Veil", Whole, RewardStarsPalette.Veil).SceneObject;
+        Words(veil, "Shuffling", Whole, "Shuffling...", 30, Palette.InkOnColor);
         var controller = new AnimatorController("RewardStarsLoading");
         controller.AddParameter("Enter", AnimatorControllerParameterType.Trigger);
         controller.AddParameter("Exit", AnimatorControllerParameterType.Trigger);

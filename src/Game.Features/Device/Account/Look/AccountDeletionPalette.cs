@@ -6,4 +6,7 @@ namespace Game.Features.Device.Account.Look;
 public static class AccountDeletionPalette
 {
     public static readonly Color WarningBand = Color.FromBytes(230, 140, 120);
+
+    /// <summary>The failed step's line in the warning popup, as an HTML colour.</summary>
+    public const string Failed = "#BF8F8F";
 }

@@ -24,6 +24,13 @@ public static class LeaguesPalette
     public static readonly Color Demoted = Color.FromBytes(235, 130, 120);
     public static readonly Color You = Palette.Coin;
 
+    /// <summary>The league points that fly to the leagues' button on the map.</summary>
+    public static readonly Color Point = Color.FromBytes(250, 196, 60);
+
+    /// <summary>The tutorial's light over what it points at, and the band its hint is written on.</summary>
+    public static readonly Color TutorialHole = new(1f, 1f, 1f, 0.12f);
+    public static readonly Color TutorialBand = new(0f, 0f, 0f, 0.7f);
+
     public static readonly Color WheelRim = Band;
     public static readonly Color WheelFace = Palette.Card;
     public static readonly Color WheelSlot = Color.FromBytes(240, 150, 60);

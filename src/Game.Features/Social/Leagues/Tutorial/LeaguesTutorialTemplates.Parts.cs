@@ -2,7 +2,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
+using Game.Features.Social.Leagues.Look;
 
 namespace Game.Features.Social.Leagues.Tutorial;
 
@@ -11,8 +13,8 @@ public static partial class LeaguesTutorialTemplates
 {
     public const float ShadeReach = 4000f;
 
-    public static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
-    public static readonly Color Hole = new(1f, 1f, 1f, 0.12f);
+    public static readonly Color Shade = Palette.Scrim;
+    public static readonly Color Hole = LeaguesPalette.TutorialHole;
 
     /// <summary>
     /// The highlight frame: a clear hole (the mask) in a shade reaching past every screen edge. Its own tap goes

@@ -10,6 +10,7 @@ using Game.Core.UI.Look;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
 using Game.Core.UI.Widgets;
+using Game.Features.Social.Leagues.Look;
 using static Game.Features.Social.Leagues.LeaguesTutorialController;
 
 namespace Game.Features.Social.Leagues.Tutorial;
@@ -95,7 +96,7 @@ public static partial class LeaguesTutorialTemplates
         controller.tutorialType = part;
         controller.lightbox = Lightbox(root);
         controller.coinsAnimationTemplate = Resources.Load<TemplateAsset>(CoinsPath);
-        var band = UiLayout.Panel(root, "HintBand", 0.04f, 0.02f, 0.96f, 0.1f, new Color(0f, 0f, 0f, 0.7f), 14f);
+        var band = UiLayout.Panel(root, "HintBand", 0.04f, 0.02f, 0.96f, 0.1f, LeaguesPalette.TutorialBand, 14f);
         band.RaycastTarget = false;
         var hint = PopupKit.Translated(band.SceneObject, "Hint", "", 0.03f, 0f, 0.97f, 1f, 24);
         hint.Color = Palette.InkOnColor;

@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Core.Frame.Root;
 using Game.Core.Frame.Translation;
 using Game.Core.Social.Pvp;
+using Game.Features.Social.Look;
 
 namespace Game.Features.Social.Pvp.View;
 
@@ -18,8 +19,8 @@ public class PVPLeaderboardEntryNew : PVPEntryStyler
     public Text? ordinalPosition;
     public Image? portrait;
     public Graphic? arrow;
-    public Color aheadColor = new(0.2f, 0.75f, 0.3f, 1f);
-    public Color behindColor = new(0.85f, 0.25f, 0.2f, 1f);
+    public Color aheadColor = SocialPalette.PvpAhead;
+    public Color behindColor = SocialPalette.PvpBehind;
     public List<PVPRewardTableBuilder.RewardIcon> rewardIcons = [];
     public string levelLocalizationKey = "pvp_leaderboard_level";
 

@@ -3,6 +3,7 @@ using Engine.Maths;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
 using Game.Core.UI.Widgets;
+using Game.Features.Social.Look;
 
 namespace Game.Features.Social.Pvp.View;
 
@@ -18,7 +19,7 @@ public static class PVPWorldHints
     public const string CatchupKey = "pvp_map_catchup";
     public const string MorePresentsKey = "pvp_map_more_presents";
 
-    public static readonly Color Ground = Color.FromBytes(240, 120, 60);
+    public static readonly Color Ground = SocialPalette.PvpBand;
 
     /// <summary>Puts both hints on <paramref name="hud"/> above and below the arrow at the right edge.</summary>
     public static (PVPCatchupActivator Catchup, PVPMorePresentsActivator MorePresents) AddTo(SceneObject hud)

@@ -51,7 +51,7 @@ public static class SeasonPassTutorialTemplates
         Sizer(root, PremiumPurchaseSizeName, 0.05f, 0.9f, 0.4f, 0.98f);
 
         // On the overlay: the hint goes with it when a claim lets the reward popup through.
-        var band = UiLayout.Panel(overlay, "HintBand", 0.04f, 0.6f, 0.96f, 0.68f, new Color(0f, 0f, 0f, 0.75f), 14f);
+        var band = UiLayout.Panel(overlay, "HintBand", 0.04f, 0.6f, 0.96f, 0.68f, Palette.HintBand, 14f);
         band.RaycastTarget = false;
         var hint = PopupKit.Translated(band.SceneObject, "Hint", "", 0.03f, 0f, 0.97f, 1f, 24);
         hint.Color = Palette.InkOnColor;

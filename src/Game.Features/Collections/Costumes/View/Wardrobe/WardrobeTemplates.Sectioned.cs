@@ -46,7 +46,7 @@ public static partial class WardrobeTemplates
         popup.btnEquip.OnClick.AddListener(popup.EquipCostume);
         popup.btnOpenStore = Controls.ButtonAt(card, "OpenStoreButton", CostumeWardrobeV2Popup.OPEN_STORE_KEY, Tone.Primary, 0.44f, 0.275f, 0.96f, 0.34f, 56f).Button;
         popup.btnOpenStore.OnClick.AddListener(popup.OpenStore);
-        popup.btnOpenDeckStore = PopupKit.Button(card, "OpenDeckStoreButton", CostumeWardrobeV2Popup.DECK_STORE_KEY, 0.44f, 0.275f, 0.69f, 0.34f, Color.FromBytes(150, 70, 200), 20);
+        popup.btnOpenDeckStore = PopupKit.Button(card, "OpenDeckStoreButton", CostumeWardrobeV2Popup.DECK_STORE_KEY, 0.44f, 0.275f, 0.69f, 0.34f, WardrobePalette.DeckStore, 20);
         popup.btnOpenDeckStore.OnClick.AddListener(popup.OpenDeckStore);
         popup.btnBuyCostume = Controls.ButtonAt(card, "BuyCostumeButton", CostumeWardrobeV2Popup.BUY_FOR_LOCALIZATION_KEY, Tone.Gold, 0.71f, 0.275f, 0.96f, 0.34f, 40f).Button;
         popup.btnBuyCostume.OnClick.AddListener(popup.BuyCostume);

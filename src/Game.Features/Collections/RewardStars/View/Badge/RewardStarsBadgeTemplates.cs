@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
 using Game.Core.UI.Look;
+using Game.Features.Collections.Look;
 
 namespace Game.Features.Collections.RewardStars.View.Badge;
 
@@ -18,13 +19,6 @@ public static class RewardStarsBadgeTemplates
     public const string BadgePath = "RewardStars/Badge_RewardStars";
     public const string BadgeInstanceName = "Badge_RewardStars(Clone)";
     public const float PulseSeconds = 0.8f;
-
-    public static readonly Color Bronze = Color.FromBytes(205, 127, 50);
-    public static readonly Color Silver = Color.FromBytes(190, 195, 210);
-    public static readonly Color GoldBag = Color.FromBytes(240, 190, 40);
-    public static readonly Color Face = Color.FromBytes(70, 50, 140);
-    public static readonly Color Glow = Color.FromBytes(250, 150, 40);
-    public static readonly Color GlowBright = Color.FromBytes(255, 200, 80);
 
     public static void Register(EngineRuntime runtime)
     {
@@ -52,10 +46,10 @@ public static class RewardStarsBadgeTemplates
         var rect = root.RectTransform!;
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
         var face = root.AddComponent<Image>();
-        (face.Shape, face.CornerRadius, face.Color) = (ImageShape.RoundedRectangle, 14f, Face);
+        (face.Shape, face.CornerRadius, face.Color) = (ImageShape.RoundedRectangle, 14f, RewardStarsPalette.Face);
         var button = root.AddComponent<Button>();
         var badge = root.AddComponent<RewardStarsBadgeController>();
-        badge.bagImage = UiLayout.Panel(root, "Bag", 0.05f, 0.12f, 0.33f, 0.88f, Bronze, 10f);
+        badge.bagImage = UiLayout.Panel(root, "Bag", 0.05f, 0.12f, 0.33f, 0.88f, RewardStarsPalette.Bronze, 10f);
         badge.bagImage.RaycastTarget = false;
         badge.starsText = UiLayout.Label(root, "Stars", "", 0.35f, 0.05f, 0.97f, 0.95f, 26, Palette.InkOnColor, TextAnchor.MiddleCenter);
         badge.starsText.RaycastTarget = false;
@@ -67,9 +61,9 @@ public static class RewardStarsBadgeTemplates
     /// <summary>The bag's tint for an icon name when no sprite of that name is shipped.</summary>
     public static Color BagColor(string iconName) => iconName switch
     {
-        _ when iconName.Contains("gold", StringComparison.Ordinal) => GoldBag,
-        _ when iconName.Contains("silver", StringComparison.Ordinal) => Silver,
-        _ => Bronze,
+        _ when iconName.Contains("gold", StringComparison.Ordinal) => RewardStarsPalette.GoldBag,
+        _ when iconName.Contains("silver", StringComparison.Ordinal) => RewardStarsPalette.Silver,
+        _ => RewardStarsPalette.Bronze,
     };
 
     /// <summary>Idle shows the violet face; while "isClaimable" holds the face glows and the badge pulses.</summary>
@@ -78,11 +72,11 @@ public static class RewardStarsBadgeTemplates
         var controller = new AnimatorController("RewardStarsBadge");
         controller.AddParameter(RewardStarsBadgeController.ClaimableParameter, AnimatorControllerParameterType.Bool);
         var machine = controller.StateMachine;
-        var idle = machine.AddState("Idle", new AnimationClip("Idle", PulseSeconds).AddColor("", Tint, (0f, Face)));
+        var idle = machine.AddState("Idle", new AnimationClip("Idle", PulseSeconds).AddColor("", Tint, (0f, RewardStarsPalette.Face)));
         machine.DefaultState = idle;
         var pulse = AnimationCurve.Polyline((0f, 1f), (PulseSeconds / 2f, 1.08f), (PulseSeconds, 1f));
         var claimable = machine.AddState("Claimable", new AnimationClip("Claimable", PulseSeconds, loop: true)
-            .AddColor("", Tint, (0f, Glow), (PulseSeconds / 2f, GlowBright), (PulseSeconds, Glow))
+            .AddColor("", Tint, (0f, RewardStarsPalette.Glow), (PulseSeconds / 2f, RewardStarsPalette.GlowBright), (PulseSeconds, RewardStarsPalette.Glow))
             .AddScale("", pulse, pulse));
         idle.AddTransition(claimable).When(RewardStarsBadgeController.ClaimableParameter).WithDuration(0f).HasExitTime = false;
         claimable.AddTransition(idle).WhenNot(RewardStarsBadgeController.ClaimableParameter).WithDuration(0f).HasExitTime = false;

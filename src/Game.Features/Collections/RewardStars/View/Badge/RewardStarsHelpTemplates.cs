@@ -6,6 +6,7 @@ using Game.Core.UI.Look;
 using Game.Core.UI.Popups;
 using Game.Core.UI.Tutorials;
 using Game.Core.UI.Widgets;
+using Game.Features.Collections.Look;
 using Game.Features.Collections.RewardStars.Mods;
 
 namespace Game.Features.Collections.RewardStars.View.Badge;
@@ -39,7 +40,7 @@ public static class RewardStarsHelpTemplates
     /// <summary>Title, explanation, the counter and a close button.</summary>
     public static RewardStarsHelpPopup HelpPopup(EngineRuntime runtime)
     {
-        var (popup, card) = PopupKit.Frame<RewardStarsHelpPopup>(runtime, "RewardStarsHelpPopup", RewardStarsBadgeTemplates.Face);
+        var (popup, card) = PopupKit.Frame<RewardStarsHelpPopup>(runtime, "RewardStarsHelpPopup", RewardStarsPalette.Face);
         PopupKit.Translated(card, "Title", TitleKey, 0.05f, 0.02f, 0.95f, 0.2f, 30).Color = Palette.InkOnColor;
         PopupKit.Translated(card, "Text", TextKey, 0.06f, 0.24f, 0.94f, 0.56f, 22);
         popup.starsCounter = PopupKit.Plain(card, "StarsCounter", 0.3f, 0.58f, 0.7f, 0.72f, 30);
@@ -55,9 +56,9 @@ public static class RewardStarsHelpTemplates
         (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
         var canvas = root.AddComponent<Canvas>();
         (canvas.OverrideSorting, canvas.SortingOrder) = (true, OverlaySortingOrder);
-        root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
+        root.AddComponent<Image>().Color = Palette.Scrim;
         var overlay = root.AddComponent<MilestoneMechanismOverlayController>();
-        overlay.mask = UiLayout.Panel(root, MaskName, 0.76f, 0.32f, 1f, 0.44f, new Color(1f, 0.9f, 0.4f, 0.35f), 18f);
+        overlay.mask = UiLayout.Panel(root, MaskName, 0.76f, 0.32f, 1f, 0.44f, RewardStarsPalette.HelpHighlight, 18f);
         overlay.mask.RaycastTarget = false;
         var first = Page(root, "Step0", FirstPageKey);
         var line = PopupKit.Translated(first, "MissingStars", "", 0.05f, 0.6f, 0.95f, 0.9f, 24);
@@ -72,7 +73,7 @@ public static class RewardStarsHelpTemplates
 
     private static SceneObject Page(SceneObject root, string name, string key)
     {
-        var band = UiLayout.Panel(root, name, 0.06f, 0.48f, 0.94f, 0.66f, new Color(0f, 0f, 0f, 0.75f), 14f);
+        var band = UiLayout.Panel(root, name, 0.06f, 0.48f, 0.94f, 0.66f, Palette.HintBand, 14f);
         band.RaycastTarget = false;
         PopupKit.Translated(band.SceneObject, "Text", key, 0.04f, 0.05f, 0.96f, 0.6f, 24).Color = Palette.InkOnColor;
         return band.SceneObject;

@@ -2,6 +2,8 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
 using Engine.UI;
+using Game.Core.UI.Look;
+using Game.Features.Collections.Look;
 using Game.Gameplay.Shot.Rewards;
 
 namespace Game.Features.Collections.SeasonPass.View.Map;
@@ -22,7 +24,7 @@ public static class SeasonPassPointsTemplates
 
     public const float EndEffectSeconds = 0.15f;
 
-    private static readonly Color Gold = Color.FromBytes(255, 200, 40);
+    private static readonly Color Gold = SeasonPassPalette.Points;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -53,7 +55,7 @@ public static class SeasonPassPointsTemplates
         flash.SetParent(root, false);
         flash.RectTransform!.SizeDelta = new Vector2(40f, 40f);
         var glow = flash.AddComponent<Image>();
-        (glow.Shape, glow.Color, glow.RaycastTarget) = (ImageShape.Circle, Color.White, false);
+        (glow.Shape, glow.Color, glow.RaycastTarget) = (ImageShape.Circle, Palette.Untinted, false);
         flash.SetActive(false);
         var timing = new SceneObject(runtime, "Timing");
         timing.SetParent(root, false);

@@ -23,13 +23,7 @@ public sealed class PancakeRewardView
     private const float DrawnIconSize = 52f;
 
     /// <summary>Frame colours of each deck rarity, as HTML colours.</summary>
-    public static readonly IReadOnlyDictionary<DeckRarityType, string> frameHexColor = new Dictionary<DeckRarityType, string>
-    {
-        [DeckRarityType.Common] = "#3AE1FFFF",
-        [DeckRarityType.Rare] = "#7DACE3FF",
-        [DeckRarityType.Epic] = "#9C9099FF",
-        [DeckRarityType.Legendary] = "#F89797FF",
-    };
+    public static readonly IReadOnlyDictionary<DeckRarityType, string> frameHexColor = Palette.DeckRarityFrames;
 
     public Image? rewardIcon;
     public Text? amountText;

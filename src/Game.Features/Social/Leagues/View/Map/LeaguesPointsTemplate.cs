@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Particles;
 using Engine.UI;
+using Game.Features.Social.Leagues.Look;
 using Game.Gameplay.Shot.Rewards;
 
 namespace Game.Features.Social.Leagues.View.Map;
@@ -11,7 +12,7 @@ public static class LeaguesPointsTemplate
 {
     public const float FlightSeconds = 0.8f;
 
-    public static readonly Color Point = Color.FromBytes(250, 196, 60);
+    public static readonly Color Point = LeaguesPalette.Point;
 
     public static void Register(EngineRuntime runtime)
     {
