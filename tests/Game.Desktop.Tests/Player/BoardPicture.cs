@@ -87,23 +87,25 @@ internal sealed class BoardPicture(PngImage image)
         return false;
     }
 
-    /// <summary>How far right the dark digits of the score, under its label at the bottom left, reach.</summary>
-    public int ScoreTextRight()
+    /// <summary>The score the HUD writes under its "Score" label, as drawn; none while it is not shown.</summary>
+    public int? Score()
     {
-        var right = 0;
-        for (var y = (int)(Image.Height * 0.88f); y < (int)(Image.Height * 0.93f); y++)
+        var texts = ScreenReport.Of(Image).Texts;
+        if (texts.FirstOrDefault(t => t.Text == "Score") is not { } label)
         {
-            for (var x = 0; x < (int)(Image.Width * 0.3f); x++)
+            return null;
+        }
+
+        foreach (var t in texts)
+        {
+            if (t.Y > label.Y && t.Y - label.Y < label.Height * 3 && Math.Abs(t.Centre.X - label.Centre.X) < label.Width
+                && int.TryParse(t.Text, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture, out var score))
             {
-                var c = Rgb(x, y);
-                if (Math.Max(c.R, Math.Max(c.G, c.B)) < 100)
-                {
-                    right = Math.Max(right, x);
-                }
+                return score;
             }
         }
 
-        return right;
+        return null;
     }
 
     /// <summary>

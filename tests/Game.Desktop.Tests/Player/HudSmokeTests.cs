@@ -52,7 +52,7 @@ public partial class HudSmokeTests
         }
 
         Keep(board.Image, "hud-after-three-shots.png");
-        Assert.True(board.ScoreTextRight() > start.ScoreTextRight(), "The score did not grow.");
+        Assert.True(board.Score() > start.Score(), $"The score read {start.Score()} before the shots and {board.Score()} after: it did not grow.");
         Assert.True(scores.Count >= 3, $"The score showed {scores.Count} pictures over {Shots} scoring shots: it jumped, not rolled.");
         Assert.True(
             FillPixels(board.Image) > filledAtStart + 20,

@@ -55,8 +55,8 @@ public class PlayerSmokeTests
             board.BubblePixels() < start.BubblePixels() - (board.Radius * board.Radius),
             $"Bubble pixels {start.BubblePixels()} before the shots and {board.BubblePixels()} after: no bubbles popped.");
         Assert.True(
-            board.ScoreTextRight() > start.ScoreTextRight(),
-            $"The score's text reached x {start.ScoreTextRight()} before the shots and {board.ScoreTextRight()} after: it did not grow.");
+            board.Score() > start.Score(),
+            $"The score read {start.Score()} before the shots and {board.Score()} after: it did not grow.");
         Assert.False(game.HasExited, "The program exited during play.\n" + game.Output);
     }
 

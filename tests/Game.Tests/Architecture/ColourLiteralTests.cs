@@ -1,40 +1,21 @@
 using Game.TestSupport.Look;
 using TestSupport;
-using Xunit.Abstractions;
 
 namespace Game.Tests.Architecture;
 
 /// <summary>
 /// No screen picks its own colours: outside the folders named <c>Look</c>, the game's code writes no colour literal
-/// (see <see cref="ColourLiterals"/>) and takes its colours from the visual language or from data. The files of
-/// <see cref="StillToMove"/> may still hold some while they wait; <see cref="RelistVariable"/>=1 rewrites that list.
+/// (see <see cref="ColourLiterals"/>) and takes its colours from the visual language or from data.
 /// </summary>
-public sealed partial class ColourLiteralTests(ITestOutputHelper output)
+public sealed partial class ColourLiteralTests
 {
-    public const string RelistVariable = MigrationList.Variable;
-
     private static readonly string[] Projects = ["src/Game", "src/Game.Core", "src/Game.Gameplay", "src/Game.Features"];
 
-    private static string ListFile => Path.Combine("tests", "Game.Tests", "Architecture", "ColourLiteralTests.StillToMove.cs");
-
     [Fact]
-    public void No_code_outside_a_look_folder_writes_a_colour_but_the_files_still_to_move()
+    public void No_code_outside_a_look_folder_writes_a_colour()
     {
-        var found = Scan();
-        var stillToMove = StillToMove;
-        if (MigrationList.Relisting)
-        {
-            stillToMove = [.. found.Keys.Order(StringComparer.Ordinal)];
-            output.WriteLine(Relist(stillToMove));
-        }
-
-        var listed = stillToMove.ToHashSet(StringComparer.Ordinal);
-        var faults = found.Where(f => !listed.Contains(f.Key))
-            .SelectMany(f => f.Value.Select(l => $"{f.Key}:{l.Line}: {l.What}")).ToList();
+        var faults = Scan().SelectMany(f => f.Value.Select(l => $"{f.Key}:{l.Line}: {l.What}")).ToList();
         Assert.True(faults.Count == 0, $"{faults.Count} colour literals outside a Look folder; take the colour from Palette, Tones or Controls, or add a role in a Look folder:\n" + MigrationList.Lines(faults));
-
-        var clean = stillToMove.Where(f => !found.ContainsKey(f)).ToList();
-        Assert.True(clean.Count == 0, $"These files hold no colour literal now (or are gone): take them off {ListFile} ({RelistVariable}=1 rewrites it):\n" + MigrationList.Lines(clean));
     }
 
     [Theory]
@@ -94,10 +75,4 @@ public sealed partial class ColourLiteralTests(ITestOutputHelper output)
 
         return found;
     }
-
-    /// <summary>Rewrites the list of files still to move their colours as <paramref name="now"/>; says what changed.</summary>
-    private static string Relist(IReadOnlyList<string> now) => MigrationList.Write(
-        Path.Combine(RepoPaths.Root, ListFile), "Game.Tests.Architecture", nameof(ColourLiteralTests), nameof(StillToMove),
-        "A migration list, not a list of exceptions: the files that still write colours of their own while their screens wait to be redrawn on the visual language. It only shrinks: a file here that holds no colour literal fails the test until it leaves, and every file not here is held. It is empty once the redraw is done, and then goes.",
-        StillToMove, now);
 }
