@@ -10,13 +10,10 @@ public sealed partial class LayoutReportTests
     /// </summary>
     private static readonly string[] StillToRedraw =
     [
-        "Popups/DebugPopup (Debug)",
         "Popups/LeaguesPreLevelPopup (LeaguesPreLevel)",
         "Popups/LeaguesVipPreLevelPopup (LeaguesVIPPreLevel)",
-        "Popups/QuestsRewardPopup (QuestsReward)",
         "Popups/RewardStarsLootBoxPopup (RewardStarsLootBox)",
         "Popups/SeasonPassMainPopup (SeasonPassMainPopup)",
-        "Popups/SpellingBeeInfo (SpellingBeeInfo)",
         "Scenes/LevelEditor",
         "Scenes/Map (VIP world)",
     ];

@@ -36,7 +36,7 @@ public static class QuestRewardTemplates
         var chests = chestArea.AddComponent<RewardChestContainer>();
         (chests.bronzeChestTemplate, chests.silverChestTemplate, chests.goldChestTemplate) = (QuestChestTemplates.BronzeChest, QuestChestTemplates.SilverChest, QuestChestTemplates.GoldChest);
         chests.upgradeEffect = QuestChestTemplates.UpgradeEffect;
-        var upgrade = Press(card, "UpgradeButton", Rect.MinMax(0.08f, 0.82f, 0.46f, 0.92f), "Upgrade", Buy, 24);
+        var upgrade = Press(card, "UpgradeButton", Rect.MinMax(0.08f, 0.82f, 0.46f, 0.92f), "Upgrade", Tone.Gold, 24);
         upgrade.OnClick.AddListener(chests.Upgrade);
         chests.upgradeButton = upgrade.SceneObject;
         var open = Press(card, "OpenButton", Rect.MinMax(0.54f, 0.82f, 0.92f, 0.92f), "Open", Go, 24);

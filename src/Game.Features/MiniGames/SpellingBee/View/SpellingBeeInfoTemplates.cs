@@ -54,7 +54,7 @@ public static class SpellingBeeInfoTemplates
 
     private static void PinHint(SceneObject card, SpellingBeeInfoPopup popup)
     {
-        var pin = UiLayout.Button(card, "NextPinButton", "!", 0.04f, 0.79f, 0.14f, 0.87f, SpellingBeePalette.Pin, 30);
+        var pin = Controls.TextButtonAt(card, "NextPinButton", "!", Tone.Danger, 0.04f, 0.79f, 0.14f, 0.87f, 56f).Button;
         popup.btnShowNexPinInfo = pin;
         var bubble = UiLayout.Panel(card, "PinBubble", 0.16f, 0.78f, 0.64f, 0.88f, Palette.Card, Radius.Large).SceneObject;
         bubble.AddComponent<Animator>().RuntimeAnimatorController = SpellingBeeAnimators.Triggered("PinBubble",

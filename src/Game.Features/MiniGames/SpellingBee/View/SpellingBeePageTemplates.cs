@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Gameplay.MiniGames.SpellingBee;
@@ -31,6 +32,7 @@ public static class SpellingBeePageTemplates
         var page = root.AddComponent<SpellingBeePageInfo>();
         page.pageType = pageType;
         page.txtTimeRemaining = PopupKit.Translated(root, "TimeRemaining", "", 0.6f, 0f, 1f, 0.14f, 22);
+        page.txtTimeRemaining.Color = Palette.InkOnSurface;
         UiLayout.Panel(root, "Path", 0.06f, 0.58f, 0.94f, 0.62f, SpellingBeePalette.Path, 2f).RaycastTarget = false;
         for (var i = 0; i < NodeCount; i++)
         {
@@ -57,7 +59,8 @@ public static class SpellingBeePageTemplates
         button.finalReward.AddComponent<Animator>().RuntimeAnimatorController =
             SpellingBeeAnimators.Triggered("FinalChest", (SpellingBeeInfoPopup.OPEN_CHEST_TRIGGER, SpellingBeeAnimators.Bounce("Open", "", 0.6f, 1.4f)));
         button.intermediateReward = Mark(node, "IntermediateReward", 0.1f, 0.1f, 0.9f, 0.9f, SpellingBeePalette.Chest);
-        button.rewardText = PopupKit.Translated(button.intermediateReward, "RewardText", "", 0f, 1f, 1f, 1.5f, 20);
+        button.rewardText = PopupKit.Translated(button.intermediateReward, "RewardText", "", 0f, 0f, 1f, 1f, 20);
+        button.rewardText.Color = Palette.InkOnColor;
         return button;
     }
 

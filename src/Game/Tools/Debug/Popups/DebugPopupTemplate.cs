@@ -17,6 +17,7 @@ public static partial class DebugPopupTemplate
 {
     public const string Path = "Popups/DebugPopup";
     public const float RowHeight = 58f;
+    private const float Gap = 6f;
 
     private static readonly Color RowBack = Palette.Card;
     private static readonly Color FieldBack = Palette.CardSunken;
@@ -33,7 +34,10 @@ public static partial class DebugPopupTemplate
         var (popup, card) = PopupTemplate.Build<DebugPopup>(runtime, "DebugPopup", 0.03f, 0.03f, 0.97f, 0.97f);
         UiLayout.Label(card, "Title", "Debug", 0.05f, 0.01f, 0.95f, 0.06f, 30, PopupTemplate.Ink, TextAnchor.MiddleCenter);
         var list = UiLayout.Panel(card, "Settings", 0.02f, 0.07f, 0.98f, 0.9f, PopupKit.Dim, 12f).SceneObject;
-        var (_, content) = UiLayout.VerticalScroll(list, UiLayout.Element(list, "Viewport", 0.01f, 0.005f, 0.99f, 0.995f), 6f);
+        var viewport = UiLayout.Element(list, "Viewport", 0.01f, 0.005f, 0.99f, 0.995f);
+        var (_, content) = UiLayout.VerticalScroll(list, viewport, Gap);
+        var fit = viewport.AddComponent<WholeRowsViewport>();
+        (fit.Pitch, fit.Spacing) = (RowHeight + Gap, Gap);
         ScreenRow(popup, content);
         PlayerRows(popup, content);
         GameRows(popup, content);
