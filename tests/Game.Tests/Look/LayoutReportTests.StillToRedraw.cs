@@ -11,8 +11,6 @@ public sealed partial class LayoutReportTests
     private static readonly string[] StillToRedraw =
     [
         "Popups/DebugPopup (Debug)",
-        "Popups/LeaguesPreLevelPopup (LeaguesPreLevel)",
-        "Popups/LeaguesVipPreLevelPopup (LeaguesVIPPreLevel)",
         "Popups/QuestsRewardPopup (QuestsReward)",
         "Popups/RewardStarsLootBoxPopup (RewardStarsLootBox)",
         "Popups/SeasonPassMainPopup (SeasonPassMainPopup)",
