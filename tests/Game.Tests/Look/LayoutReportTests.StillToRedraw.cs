@@ -12,7 +12,6 @@ public sealed partial class LayoutReportTests
     [
         "Popups/DebugPopup (Debug)",
         "Popups/QuestsRewardPopup (QuestsReward)",
-        "Popups/RewardStarsLootBoxPopup (RewardStarsLootBox)",
         "Popups/SeasonPassMainPopup (SeasonPassMainPopup)",
         "Popups/SpellingBeeInfo (SpellingBeeInfo)",
         "Scenes/LevelEditor",
