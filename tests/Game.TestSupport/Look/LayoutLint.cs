@@ -123,14 +123,14 @@ public sealed class LayoutLint(FontMetrics? font = null)
             }
 
             var width = font.Width(c.Text, c.FontSize);
-            if (!box.Contains(new Vector2(c.Position.X + width / 2f, c.Position.Y + c.FontSize / 2f)))
+            if (!box.Contains(Along(c, width / 2f, c.FontSize / 2f)))
             {
                 continue;
             }
 
             foreach (var fx in (ReadOnlySpan<float>)[0.25f, 0.5f, 0.75f])
             {
-                var p = new Vector2(c.Position.X + width * fx, c.Position.Y + c.FontSize * 0.55f);
+                var p = Along(c, width * fx, c.FontSize * 0.55f);
                 var back = colours.Behind(i, p);
                 var fore = Contrast.Over(c.Color, back);
                 var ratio = Math.Max(Contrast.Ratio(fore, back), EffectContrast(commands, i, fore, back));
@@ -142,6 +142,13 @@ public sealed class LayoutLint(FontMetrics? font = null)
         }
 
         return worst;
+    }
+
+    /// <summary>A point of a text command's own space, across and down from its top left, on screen: a turned text turns about its top left.</summary>
+    private static Vector2 Along(in DrawCommand c, float across, float down)
+    {
+        var (sin, cos) = MathF.SinCos(c.Rotation * (MathF.PI / 180f));
+        return new Vector2(c.Position.X + across * cos - down * sin, c.Position.Y + across * sin + down * cos);
     }
 
     /// <summary>The same text at the same size drawn again just after: a shadow, outline or bold pass under the last one.</summary>

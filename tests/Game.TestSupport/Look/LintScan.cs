@@ -156,12 +156,16 @@ internal sealed partial class LintScan(FontMetrics font)
         Texts.Add(new LintText(path, text.SceneObject, shown, box, Intersect(box, f.Clip), f.Panel, f.PanelPath, clipped, cut, f.View.Scale));
     }
 
-    /// <summary>The axis-aligned bounds of a rectangle of <paramref name="rect"/>'s own space, in layout units.</summary>
+    /// <summary>The axis-aligned bounds of a rectangle of <paramref name="rect"/>'s own space, in layout units; all four corners, as a turned rectangle's diagonal does not span its bounds.</summary>
     private Rect Bounds(RectTransform rect, Rect local, Frame f)
     {
         var a = f.View.ToLayout(rect.TransformPoint(new Vector3(local.XMin, local.YMin)));
         var b = f.View.ToLayout(rect.TransformPoint(new Vector3(local.XMax, local.YMax)));
-        return Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+        var c = f.View.ToLayout(rect.TransformPoint(new Vector3(local.XMin, local.YMax)));
+        var d = f.View.ToLayout(rect.TransformPoint(new Vector3(local.XMax, local.YMin)));
+        return Rect.MinMax(
+            MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
     }
 
     private Rect Bounds(RectTransform rect, Frame f) => Bounds(rect, rect.Rect, f);

@@ -84,6 +84,34 @@ public sealed class LayoutLintTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(25f)]
+    [InlineData(76f)]
+    [InlineData(115f)]
+    [InlineData(160f)]
+    public void A_text_turned_with_its_chip_is_measured_and_read_on_the_chip_at_any_angle(float degrees)
+    {
+        // A 120×30 chip: at about 76° its corner-to-corner line stands upright, so it alone spans no width.
+        var ring = UiLayout.Element(panel, "Ring", 0.2f, 0.3f, 0.8f, 0.7f);
+        var chip = UiLayout.Panel(ring, "Chip", 0.5f, 0.5f, 0.5f, 0.5f, Ink);
+        chip.RectTransform.SizeDelta = new Vector2(120f, 30f);
+        UiLayout.Label(chip.SceneObject, "Amount", "x25", 0f, 0f, 1f, 1f, 22, Color.White, TextAnchor.MiddleCenter);
+        ring.Transform.LocalRotation = Quaternion.Euler(new Vector3(0f, 0f, degrees));
+        ring.AddComponent<Image>().Color = new Color(0.95f, 0.75f, 0.5f);
+
+        // Its box and the colours behind its glyphs are both taken where it is drawn: on the dark chip.
+        Assert.Empty(Lint());
+
+        chip.Color = new Color(0.9f, 0.9f, 0.9f);
+        Assert.Equal([(LintCheck.Contrast, "Screen/Card/Ring/Chip/Amount")], Lint().Select(f => (f.Check, f.Element)));
+
+        chip.Color = Ink;
+        UiLayout.Label(chip.SceneObject, "Long", "x25 and far more than fits", 0f, 0f, 1f, 1f, 22, Color.White, TextAnchor.MiddleCenter)
+            .HorizontalOverflow = HorizontalWrapMode.Overflow;
+        Assert.Contains(Lint(), f => f.Element == "Screen/Card/Ring/Chip/Long" && f.Figure.StartsWith("outside Screen/Card/Ring/Chip", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(1f, true)]
     [InlineData(0.5f, false)]
     public void A_button_seen_through_a_camera_is_measured_in_layout_units_not_world_units(float side, bool bigEnough)

@@ -10,9 +10,6 @@ public sealed partial class LayoutReportTests
     /// </summary>
     private static readonly string[] StillToRedraw =
     [
-        "Popups/LeaguesPreLevelPopup (LeaguesPreLevel)",
-        "Popups/LeaguesVipPreLevelPopup (LeaguesVIPPreLevel)",
-        "Popups/RewardStarsLootBoxPopup (RewardStarsLootBox)",
         "Popups/SeasonPassMainPopup (SeasonPassMainPopup)",
         "Scenes/LevelEditor",
         "Scenes/Map (VIP world)",

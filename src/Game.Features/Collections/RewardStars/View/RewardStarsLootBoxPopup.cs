@@ -9,6 +9,7 @@ using Game.Core.Frame.Events;
 using Game.Core.Frame.Root;
 using Game.Core.State.LootBoxes;
 using Game.Core.State.Rewards;
+using Game.Core.UI.Look;
 using Game.Core.UI.Popup;
 using Game.Core.UI.Popups;
 
@@ -100,6 +101,11 @@ public sealed partial class RewardStarsLootBoxPopup : Popup
         if (deckButton?.GetComponent<Image>() is { } art && decksIcons.TryGetValue(this.config.DeckRarityType, out var look))
         {
             art.Color = look;
+            // The deck's colour comes from its rarity, so the caption takes whichever ink reads on it.
+            if (deckButton.SceneObject.FindChild("Caption")?.GetComponent<Text>() is { } caption)
+            {
+                caption.Color = Palette.InkOn(look);
+            }
         }
     }
 
