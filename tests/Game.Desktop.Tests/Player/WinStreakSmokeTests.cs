@@ -50,8 +50,8 @@ public class WinStreakSmokeTests
 
         // A tap beside the view puts it away and gives the popup back.
         await game.TapAsync(PlayerScreens.At(view, 0.5f, 0.95f));
-        var back = await game.WaitForAsync(i => PlayerScreens.ShowsOtherPanel(i) && LitButton(i) is not null, "the pre-level popup again", StepLimit);
-        Assert.False(ShowsFullView(back), "The full view stayed after a tap beside it.");
+        var back = await game.WaitForAsync(
+            i => PlayerScreens.ShowsOtherPanel(i) && LitButton(i) is not null && !ShowsFullView(i), "the pre-level popup again, without the full view", StepLimit);
         Keep(back, "winstreak-3-popup-again.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
