@@ -92,11 +92,13 @@ public class LeaguesTutorialSmokeTests
     private static bool IsLitAt(PngImage image, float x, float y, Func<(byte R, byte G, byte B), bool> button) =>
         Brightness(PlayerScreens.Pixel(image, ShadedX, ShadedY)) < 400 && button(PlayerScreens.Pixel(image, x, y));
 
-    // The wheel popup's Play, when a tap reaches it and the lightbox's hole shows its face (beside its caption) unshaded.
+    // The wheel popup's Play, when a tap reaches it (after a booster prize the lightbox's hole takes the tap over it)
+    // and the hole shows its face (beside its caption) unshaded.
     private static ReportedButton? LitPlay(PngImage image)
     {
         var report = ScreenReport.Of(image);
-        return report.Popups.FirstOrDefault(p => p.Type == "LeaguesPreLevel") is { } popup && report.ButtonOf(popup, PlayerScreens.PlayButton) is { } play
+        return report.Popups.FirstOrDefault(p => p.Type == "LeaguesPreLevel") is { } popup
+            && (report.ButtonOf(popup, PlayerScreens.PlayButton) ?? report.Button("Lightbox")) is { } play
             && IsLitAt(image, (play.X + (play.Width * 0.12f)) / image.Width, (play.Y + (play.Height * 0.5f)) / image.Height, IsBrightButton)
             ? play : null;
     }
