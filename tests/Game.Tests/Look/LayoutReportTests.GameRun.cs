@@ -65,10 +65,11 @@ public sealed partial class LayoutReportTests
             var screens = new (string Name, string Scene, int Level, int? World)[]
             {
                 (MapScene.Path, MapScene.Path, 0, null),
+                // Before the level, whose first lesson's hint stays over the scenes that follow it.
+                (DevelopmentScreens.LevelEditor, Game.Scenes.LevelEditor.LevelEditorScene.Path, 1, null),
                 (LevelScene.Path, LevelScene.Path, 1, null),
                 (BossLevelScene.Path, BossLevelScene.Path, 1, null),
                 ("Scenes/Map (side-content world)", MapScene.Path, 0, OpenSideContentMap.DefaultWorld),
-                (DevelopmentScreens.LevelEditor, Game.Scenes.LevelEditor.LevelEditorScene.Path, 1, null),
             };
             foreach (var (name, scene, level, world) in screens)
             {

@@ -11,7 +11,6 @@ public sealed partial class LayoutReportTests
     private static readonly string[] StillToRedraw =
     [
         "Popups/SeasonPassMainPopup (SeasonPassMainPopup)",
-        "Scenes/LevelEditor",
         "Scenes/Map (VIP world)",
     ];
 }

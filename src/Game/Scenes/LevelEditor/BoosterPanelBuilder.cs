@@ -40,7 +40,7 @@ public static class BoosterPanelBuilder
         var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, EditorColours.PanelBack, 8f).SceneObject;
         area.SetActive(false);
         var panels = (Usage(area, manipulator, BoosterUsage.PreLevel, "Before the level", 0.02f), Usage(area, manipulator, BoosterUsage.InLevel, "In the level", 0.14f));
-        CyclePanelBuilder.Toggle(parent, ButtonName, "Boosters", 0.51f, 0.625f, area);
+        LevelEditorToolbar.PanelToggle(parent, ButtonName, "Boosters", LevelEditorToolbar.BoostersSlot, area);
         return panels;
     }
 

@@ -31,14 +31,13 @@ public static class BubbleQueuePanelBuilder
         runtime.Templates.Register(WeightTemplatePath, WeightField);
     }
 
-    /// <summary>The panel at the given fractions of its parent, and its show and hide button at the top right.</summary>
+    /// <summary>The panel at the given fractions of its parent, and its show and hide button at the top right of the panels' row.</summary>
     public static BubbleQueuePanel Build(SceneObject parent, LevelManipulator manipulator, float left, float top, float right, float bottom)
     {
         ArgumentNullException.ThrowIfNull(manipulator);
         var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, EditorColours.PanelBack, 8f).SceneObject;
         area.SetActive(false);
-        var toggle = UiLayout.Button(parent, ButtonName, "Queue", 0.895f, 0.005f, 0.98f, 0.04f, LevelEditorScene.ButtonColor, 14);
-        toggle.OnClick.AddListener(() => area.SetActive(!area.ActiveSelf));
+        LevelEditorToolbar.PanelToggle(parent, ButtonName, "Queue", LevelEditorToolbar.QueueSlot, area);
         var moves = LevelEditorScene.Field(area, "MoveCount", "Moves", "", 0.02f, 0.005f, 0.4f);
         var add = UiLayout.Button(area, "AddBucket", "Add bucket", 0.45f, 0.025f, 0.98f, 0.06f, LevelEditorScene.ButtonColor, 16);
         var rows = UiLayout.Element(area, "Rows", 0f, 0.07f, 1f, 1f);

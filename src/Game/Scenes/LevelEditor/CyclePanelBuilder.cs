@@ -35,8 +35,8 @@ public static class CyclePanelBuilder
         ArgumentNullException.ThrowIfNull(manipulator);
         var mystery = Panel<MysteryBubblePanel>(parent, manipulator, MysteryPanelName, (left, top, right, bottom));
         var dice = Panel<DiceBubblePanel>(parent, manipulator, DicePanelName, (left, top, right, bottom));
-        Toggle(parent, MysteryButtonName, "Mystery", 0.34f, 0.44f, mystery.SceneObject);
-        Toggle(parent, DiceButtonName, "Dice", 0.445f, 0.505f, dice.SceneObject);
+        LevelEditorToolbar.PanelToggle(parent, MysteryButtonName, "Mystery", LevelEditorToolbar.MysterySlot, mystery.SceneObject);
+        LevelEditorToolbar.PanelToggle(parent, DiceButtonName, "Dice", LevelEditorToolbar.DiceSlot, dice.SceneObject);
         return (mystery, dice);
     }
 
@@ -56,12 +56,6 @@ public static class CyclePanelBuilder
         panel.previewButtonText = preview.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
         UiLayout.Button(area, "ResetButton", "Reset", 0.66f, 0.015f, 0.94f, 0.055f, LevelEditorScene.ButtonColor, 16).OnClick.AddListener(panel.ResetPreview);
         return panel;
-    }
-
-    /// <summary>A show and hide button in the top row, beside the other panels' buttons.</summary>
-    internal static void Toggle(SceneObject parent, string name, string caption, float left, float right, SceneObject area)
-    {
-        UiLayout.Button(parent, name, caption, left, 0.005f, right, 0.04f, LevelEditorScene.ButtonColor, 14).OnClick.AddListener(() => area.SetActive(!area.ActiveSelf));
     }
 
     // Number, paint button, the colour slots and delete, left to right.

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Gameplay.Board.Modifiers;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Ui;
@@ -24,6 +25,13 @@ public static class LevelEditorPalette
     public const string ObjectName = "Palette";
 
     public const float CellSize = 44f;
+
+    /// <summary>Category buttons: two a row, a touch target high, wide enough for the longest caption.</summary>
+    public const float CategoryWidth = 62f;
+    public const int CategoriesPerRow = 2;
+
+    private const float Pad = 4f;
+    private const float Gap = 4f;
 
     private static readonly Color Back = EditorColours.PanelBack;
     private static readonly Color CategoryColor = EditorColours.Button;
@@ -46,7 +54,9 @@ public static class LevelEditorPalette
         Grid(modes);
         primary.modesPanel = modes;
 
-        var nested = Overlay(modes, "Secondary", 0f, 0.24f, 1f, 1f);
+        // Below the modes' own three rows of bubbles.
+        var nested = Overlay(modes, "Secondary", 0f, 0f, 1f, 1f);
+        FromTop(nested, 3 * (CellSize + Gap) + Pad, 0f);
         var secondary = Populator<EditorSecondaryCategoryPopulator>(modes, manipulator, out var secondaryPanels, nested);
         secondary.modifierList = BubbleModifierList.Load();
         secondary.bossPanel = BossPanel(secondaryPanels, manipulator);
@@ -62,15 +72,20 @@ public static class LevelEditorPalette
         secondary.othersPanel = others;
     }
 
-    // The populator, tab switcher and toggle group on one object; the category strip and the panels under `parent`.
+    // The populator, tab switcher and toggle group on one object; the category buttons, two rows of two at the most,
+    // and the panels under them in `parent`, placed in layout units so that they keep their size on every screen.
     private static T Populator<T>(SceneObject host, LevelManipulator manipulator, out SceneObject panels, SceneObject? parent = null)
         where T : BaseCategoryPopulator, new()
     {
         parent ??= host;
-        var categories = UiLayout.Element(parent, "Categories", 0.01f, 0.005f, 0.99f, 0.06f);
-        var row = categories.AddComponent<HorizontalLayoutGroup>();
-        (row.Spacing, row.ChildForceExpandWidth, row.ChildForceExpandHeight) = (4f, true, true);
-        panels = UiLayout.Element(parent, "Panels", 0.01f, 0.07f, 0.99f, 0.995f);
+        var categories = UiLayout.Element(parent, "Categories", 0f, 0f, 1f, 0f);
+        const float strip = (2 * Touch.MinTarget) + Gap;
+        FromTop(categories, Pad, strip);
+        var grid = categories.AddComponent<GridLayoutGroup>();
+        (grid.CellSize, grid.Spacing) = (new Vector2(CategoryWidth, Touch.MinTarget), new Vector2(Gap, Gap));
+        (grid.ConstraintMode, grid.ConstraintCount) = (GridLayoutGroup.Constraint.FixedColumnCount, CategoriesPerRow);
+        panels = UiLayout.Element(parent, "Panels", 0f, 0f, 1f, 1f);
+        FromTop(panels, Pad + strip + Gap, 0f);
         var switcher = host.AddComponent<TabSwitcher>();
         switcher.tabContainer = panels.Transform;
         host.AddComponent<ToggleGroup>().AllowSwitchOff = true;
@@ -84,15 +99,20 @@ public static class LevelEditorPalette
 
     private static SceneObject BossPanel(SceneObject panels, LevelManipulator manipulator)
     {
+        // The count of puzzles over a row of their toggles, then the boss's bubbles.
+        const float captionHeight = 36f, toggleHeight = Touch.MinTarget + Gap;
+        const float controlsHeight = captionHeight + Gap + toggleHeight;
         var boss = UiLayout.Element(panels, "Boss", 0f, 0f, 1f, 1f);
-        Grid(boss).Padding = new RectOffset(4, 4, 84, 4);
-        var controls = Overlay(boss, "PuzzleControls", 0f, 0f, 1f, 0.2f);
-        UiLayout.Label(controls, "PuzzlesCaption", "Puzzles", 0.02f, 0f, 0.4f, 0.45f, 16, EditorColours.Light, TextAnchor.MiddleLeft);
-        var box = UiLayout.Panel(controls, "NumberOfPuzzles", 0.42f, 0.02f, 0.7f, 0.45f, EditorColours.Field, 6f);
-        var text = UiLayout.Label(box.SceneObject, "Text", "1", 0.08f, 0f, 0.92f, 1f, 16, EditorColours.Dark, TextAnchor.MiddleLeft);
+        Grid(boss).Padding = new RectOffset((int)Pad, (int)Pad, (int)(controlsHeight + 2 * Gap), (int)Pad);
+        var controls = Overlay(boss, "PuzzleControls", 0f, 0f, 1f, 0f);
+        FromTop(controls, Pad, controlsHeight);
+        var caption = TypeScale.Size(TextRole.Caption);
+        UiLayout.Label(controls, "PuzzlesCaption", "Puzzles", 0.02f, 0f, 0.5f, captionHeight / controlsHeight, caption, EditorColours.Light, TextAnchor.MiddleLeft);
+        var box = UiLayout.Panel(controls, "NumberOfPuzzles", 0.52f, 0.02f, 0.96f, captionHeight / controlsHeight, EditorColours.Field, Radius.Small);
+        var text = UiLayout.Label(box.SceneObject, "Text", "1", 0.08f, 0f, 0.92f, 1f, caption, EditorColours.Dark, TextAnchor.MiddleLeft);
         var field = box.SceneObject.AddComponent<InputField>();
         (field.TextComponent, field.ContentType) = (text, ContentType.IntegerNumber);
-        var toggles = UiLayout.Element(controls, "PuzzleToggles", 0.02f, 0.52f, 0.98f, 0.98f);
+        var toggles = UiLayout.Element(controls, "PuzzleToggles", 0.02f, 1f - (toggleHeight / controlsHeight), 0.98f, 1f);
         var row = toggles.AddComponent<HorizontalLayoutGroup>();
         (row.Spacing, row.ChildForceExpandWidth, row.ChildForceExpandHeight) = (3f, false, true);
         var populator = boss.AddComponent<BossModePanelPopulator>();
@@ -100,6 +120,15 @@ public static class LevelEditorPalette
         populator.puzzleToggleTemplate = Resources.Load<TemplateAsset>(PuzzleToggleTemplatePath);
         populator.puzzleToggleGroup = toggles.AddComponent<ToggleGroup>();
         return boss;
+    }
+
+    // Stretched across its parent's width, from `top` layout units below its top edge; `height` high, or down to the
+    // bottom edge when none is given.
+    private static void FromTop(SceneObject o, float top, float height)
+    {
+        var rect = o.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(0f, height > 0f ? 1f : 0f), Vector2.One);
+        (rect.OffsetMin, rect.OffsetMax) = (new Vector2(Pad, height > 0f ? -(top + height) : Pad), new Vector2(-Pad, -top));
     }
 
     // A child that the panel's grid of buttons leaves alone.
@@ -138,8 +167,9 @@ public static class LevelEditorPalette
     {
         var root = new SceneObject(EngineRuntime.Current, "PaletteCategoryButton", isUi: true);
         var image = root.AddComponent<Image>();
-        (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, 8f, CategoryColor);
-        UiLayout.Label(root, "Caption", "", 0f, 0f, 1f, 1f, 14, EditorColours.Light, TextAnchor.MiddleCenter);
+        (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, Radius.Medium, CategoryColor);
+        Controls.Caption(UiLayout.Label(root, "Caption", "", 0.04f, 0f, 0.96f, 1f, TypeScale.Size(TextRole.Caption), EditorColours.Light, TextAnchor.MiddleCenter), CategoryColor);
+        Controls.Bevel(image);
         root.AddComponent<Button>();
         return root;
     }
@@ -148,12 +178,12 @@ public static class LevelEditorPalette
     {
         var root = new SceneObject(EngineRuntime.Current, "PalettePuzzleToggle", isUi: true);
         var image = root.AddComponent<Image>();
-        (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, 6f, CategoryColor);
-        root.AddComponent<LayoutElement>().PreferredWidth = 30f;
+        (image.Shape, image.CornerRadius, image.Color) = (ImageShape.RoundedRectangle, Radius.Small, CategoryColor);
+        root.AddComponent<LayoutElement>().PreferredWidth = Touch.MinTarget + Gap;
         var toggle = root.AddComponent<Toggle>();
         toggle.TargetGraphic = image;
         toggle.Graphic = Mark(root);
-        UiLayout.Label(root, "Caption", "", 0f, 0f, 1f, 1f, 14, EditorColours.Light, TextAnchor.MiddleCenter);
+        Controls.Caption(UiLayout.Label(root, "Caption", "", 0f, 0f, 1f, 1f, TypeScale.Size(TextRole.Caption), EditorColours.Light, TextAnchor.MiddleCenter), CategoryColor);
         return root;
     }
 

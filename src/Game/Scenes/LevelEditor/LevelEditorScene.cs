@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Gameplay.LevelPlay;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Input;
@@ -16,14 +17,14 @@ using Game.Scenes.LevelEditor.Look;
 namespace Game.Scenes.LevelEditor;
 
 /// <summary>
-/// The level editor (development builds): the file and tool buttons, the test-play fields, the grid with its row
-/// labels, the keyboard shortcuts and the overlay that pickers open on.
+/// The level editor (development builds): the panels' and file commands' rows, the paint and selection tools, the
+/// test-play fields, the grid with its row labels, the keyboard shortcuts and the overlay that pickers open on.
 /// </summary>
 public static class LevelEditorScene
 {
     public const string Path = Editor.ReturnScenePath;
     public const float GridScale = 0.88f;
-    public const float GridTop = 0.22f;
+    public const float GridTop = 0.275f;
 
     public static readonly Color ButtonColor = EditorColours.Button;
 
@@ -41,13 +42,14 @@ public static class LevelEditorScene
         var editor = root.AddComponent<Editor>();
         editor.manipulator = manipulator;
         editor.simulation = Simulation(root);
-        editor.filenameDisplay = UiLayout.Label(root, "Filename", "", 0.02f, 0.005f, 0.335f, 0.04f, 14, EditorColours.Light);
+        editor.filenameDisplay = UiLayout.Label(root, "Filename", "", 0.02f, 0.115f, 0.3f, 0.14f, TypeScale.Size(TextRole.Caption), EditorColours.Light, TextAnchor.MiddleLeft);
 
         FileButtons(root, editor);
         var palette = ToolButtons(root, manipulator);
-        editor.maxRowText = Field(root, "MaxRow", "Rows", "0", 0.02f, 0.16f, 0.3f);
-        editor.firstShotText = Field(root, "FirstShot", "First shot", "0", 0.32f, 0.16f, 0.6f);
-        editor.guidDisplay = Field(root, "Guid", "GUID", "", 0.62f, 0.16f, 0.98f);
+        // Left of the selection tools, and the long GUID across the row above the grid.
+        editor.maxRowText = Field(root, "MaxRow", "Rows", "0", 0.02f, 0.145f, 0.155f);
+        editor.firstShotText = Field(root, "FirstShot", "First shot", "0", 0.165f, 0.145f, 0.3f);
+        editor.guidDisplay = Field(root, "Guid", "GUID", "", 0.02f, GridTop - 0.06f, 0.98f);
         Shortcuts(root, manipulator);
         LevelEditorSelectionTools.Build(root, manipulator);
         EditorHotkeyBindings.Bind(root, manipulator);
@@ -110,18 +112,17 @@ public static class LevelEditorScene
         Action[] commands = [editor.New, editor.Clear, editor.Save, editor.TestLevel];
         for (var i = 0; i < captions.Length; i++)
         {
-            var left = 0.02f + i * 0.245f;
-            UiLayout.Button(root, captions[i] + "Button", captions[i], left, 0.045f, left + 0.225f, 0.095f, ButtonColor, 22).OnClick.AddListener(commands[i]);
+            LevelEditorToolbar.Button(root, captions[i] + "Button", captions[i], LevelEditorToolbar.CommandsTop, i, TextRole.Label).OnClick.AddListener(commands[i]);
         }
     }
 
     private static EditorPrimaryCategoryPopulator ToolButtons(SceneObject root, LevelManipulator manipulator)
     {
         (string Caption, ManipulatorActionType Type)[] tools = [("Place", ManipulatorActionType.PlaceBubble), ("Erase", ManipulatorActionType.DeleteBubble)];
+        // After the file commands, in the same row.
         for (var i = 0; i < tools.Length; i++)
         {
-            var left = 0.02f + i * 0.245f;
-            var button = UiLayout.Button(root, tools[i].Caption + "Tool", tools[i].Caption, left, 0.1f, left + 0.225f, 0.15f, ButtonColor, 22);
+            var button = LevelEditorToolbar.Button(root, tools[i].Caption + "Tool", tools[i].Caption, LevelEditorToolbar.CommandsTop, 4 + i, TextRole.Label);
             var tool = button.SceneObject.AddComponent<SetManipulatorAction>();
             (tool.manipulator, tool.type) = (manipulator, tools[i].Type);
         }
@@ -131,9 +132,9 @@ public static class LevelEditorScene
 
     internal static InputField Field(SceneObject root, string name, string caption, string value, float left, float top, float right)
     {
-        UiLayout.Label(root, name + "Caption", caption, left, top, right, top + 0.02f, 14, EditorColours.Light);
+        UiLayout.Label(root, name + "Caption", caption, left, top, right, top + 0.02f, TypeScale.Size(TextRole.Caption), EditorColours.Light);
         var box = UiLayout.Panel(root, name, left, top + 0.02f, right, top + 0.055f, EditorColours.Field, 6f);
-        var text = UiLayout.Label(box.SceneObject, "Text", value, 0.04f, 0f, 0.96f, 1f, 18, EditorColours.Dark, TextAnchor.MiddleLeft);
+        var text = UiLayout.Label(box.SceneObject, "Text", value, 0.04f, 0f, 0.96f, 1f, TypeScale.Size(TextRole.Label), EditorColours.Dark, TextAnchor.MiddleLeft);
         var field = box.SceneObject.AddComponent<InputField>();
         field.TextComponent = text;
         field.SetTextWithoutNotify(value);

@@ -1,22 +1,23 @@
 using Engine.Backends;
 using Engine.Core;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Input;
 
 namespace Game.Scenes.LevelEditor;
 
 /// <summary>
-/// The selection's tools in the editor scene: cut, copy, paste, delete, flips, turns and moves, on a block of
-/// small buttons right of the paint tools and on keys (control X, C, V; Delete; control H and J flip, control R
+/// The selection's tools in the editor scene: cut, copy, paste, delete, flips, turns and moves, on two rows of
+/// buttons under the paint tools and on keys (control X, C, V; Delete; control H and J flip, control R
 /// and E turn; the arrows move one cell).
 /// </summary>
 public static class LevelEditorSelectionTools
 {
-    public const float Left = 0.51f;
+    public const float Left = 0.32f;
     public const float Right = 0.98f;
-    public const float Top = 0.1f;
-    public const float RowHeight = 0.025f;
+    public const float Top = 0.115f;
+    public const float RowHeight = 0.05f;
     public const int PerRow = 6;
 
     /// <summary>The buttons' captions, in order, row by row.</summary>
@@ -53,7 +54,7 @@ public static class LevelEditorSelectionTools
         {
             var (column, row) = (i % PerRow, i / PerRow);
             var (left, top) = (Left + column * width, Top + row * RowHeight);
-            UiLayout.Button(root, "Selection" + Captions[i] + "Button", Captions[i], left + 0.002f, top + 0.001f, left + width - 0.002f, top + RowHeight - 0.001f, LevelEditorScene.ButtonColor, 11)
+            UiLayout.Button(root, "Selection" + Captions[i] + "Button", Captions[i], left + 0.002f, top + 0.001f, left + width - 0.002f, top + RowHeight - 0.001f, LevelEditorScene.ButtonColor, TypeScale.Size(TextRole.Caption))
                 .OnClick.AddListener(commands[i]);
         }
 

@@ -44,7 +44,7 @@ public static class PropertyInspectorBuilder
         ArgumentNullException.ThrowIfNull(manipulator);
         var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, EditorColours.PanelBack, 8f).SceneObject;
         area.SetActive(false);
-        UiLayout.Button(parent, ButtonName, "Properties", 0.63f, 0.005f, 0.78f, 0.04f, LevelEditorScene.ButtonColor, 14).OnClick.AddListener(() => area.SetActive(!area.ActiveSelf));
+        LevelEditorToolbar.PanelToggle(parent, ButtonName, "Properties", LevelEditorToolbar.PropertiesSlot, area);
         // The fields stack from the top of the whole panel, each at its row height.
         var fields = UiLayout.Element(area, "Fields", 0f, 0.01f, 1f, 1f);
         fields.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;

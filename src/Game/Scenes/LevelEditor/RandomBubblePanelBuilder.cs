@@ -24,7 +24,7 @@ public static class RandomBubblePanelBuilder
         new SceneObject(parent.Runtime, nameof(RandomPreviewer)).AddComponent<RandomPreviewer>();
         var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, EditorColours.PanelBack, 8f).SceneObject;
         area.SetActive(false);
-        UiLayout.Button(parent, ButtonName, "Randoms", 0.785f, 0.005f, 0.89f, 0.04f, LevelEditorScene.ButtonColor, 14).OnClick.AddListener(() => area.SetActive(!area.ActiveSelf));
+        LevelEditorToolbar.PanelToggle(parent, ButtonName, "Randoms", LevelEditorToolbar.RandomsSlot, area);
 
         var panel = area.AddComponent<RandomBubblePanel>();
         (panel.manipulator, panel.container, panel.rowHeight) = (manipulator, area.RectTransform, RandomGroupTemplates.RowHeight);
