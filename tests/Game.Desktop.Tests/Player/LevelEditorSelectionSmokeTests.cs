@@ -2,7 +2,6 @@ using Engine.Maths;
 using Game.Core.Board;
 using Game.Gameplay.Board.Levels;
 using Game.Gameplay.Board.Levels.Model;
-using Game.Scenes.LevelEditor;
 using Game.Tools.LevelEditor;
 using TestSupport;
 using static Game.Desktop.Tests.Player.LevelEditorSmokeTests;
@@ -49,11 +48,7 @@ public class LevelEditorSelectionSmokeTests
         var selected = await game.WaitForAsync(image => IsMarked(image, 2, 2) && IsMarked(image, 3, 2), "markers over both selected cells", StepLimit);
         Keep(selected, "editor-selection-band.png");
 
-        var button = Array.IndexOf(LevelEditorSelectionTools.Captions, "RotR");
-        var width = (LevelEditorSelectionTools.Right - LevelEditorSelectionTools.Left) / LevelEditorSelectionTools.PerRow;
-        await game.TapAsync(PlayerScreens.At(editor,
-            LevelEditorSelectionTools.Left + (button % LevelEditorSelectionTools.PerRow + 0.5f) * width,
-            LevelEditorSelectionTools.Top + (button / LevelEditorSelectionTools.PerRow + 0.5f) * LevelEditorSelectionTools.RowHeight));
+        await game.TapAsync(ScreenReport.Of(selected).Centre("SelectionRotRButton"));
         var turned = await game.WaitForAsync(
             image => IsMarked(image, 2, 2) && IsMarked(image, 2, 3) && !IsMarked(image, 3, 2),
             "the selection turned a sixth clockwise about its first cell",
@@ -61,7 +56,7 @@ public class LevelEditorSelectionSmokeTests
         Keep(turned, "editor-selection-turned.png");
         Assert.False(IsRed(turned, Cell(turned, 3, 2)), "The turned cell stayed where it was.");
 
-        await game.TapAsync(PlayerScreens.At(editor, 0.622f, 0.07f));
+        await PlayerScreens.TapButtonAsync(game, SaveButton, StepLimit);
         var red = await SavedAsync(file, level =>
         {
             var cells = level.puzzles[0].bubbles.Where(b => b.Type == BubbleType.Red).Select(b => (b.x, b.y)).OrderBy(p => p).ToList();

@@ -1,5 +1,6 @@
 using Engine.Maths;
 using Game.Core.Board;
+using Game.Scenes.LevelEditor;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 
@@ -8,11 +9,9 @@ namespace Game.Desktop.Tests.Player;
 // The mystery panel: its step preview shows a cycle's colours on its bubbles, one step a press, and reset starts again.
 public partial class LevelEditorSmokeTests
 {
-    private static readonly Vector2 MysteryButton = new(0.385f, 0.022f);
-
     // The panel's preview (then step) and reset buttons, over the grid once the panel shows.
-    private static readonly Vector2 CyclePreviewButton = new(0.631f, 0.257f);
-    private static readonly Vector2 CycleResetButton = new(0.852f, 0.257f);
+    private const string CyclePreviewButton = CyclePanelBuilder.MysteryPanelName + "/PreviewButton";
+    private const string CycleResetButton = CyclePanelBuilder.MysteryPanelName + "/ResetButton";
 
     // One cycle of red then green, and three mystery bubbles of it on the top row.
     private static readonly string CycleSeed = WithTopRow(
@@ -30,17 +29,17 @@ public partial class LevelEditorSmokeTests
         var editor = await game.WaitForAsync(ShowsEditor, "the editor", StepLimit);
         Assert.False(IsRed(editor, Body(editor, 0)), "A mystery bubble shows red before any preview.");
 
-        await game.TapAsync(PlayerScreens.At(editor, MysteryButton.X, MysteryButton.Y));
+        await PlayerScreens.TapButtonAsync(game, CyclePanelBuilder.MysteryButtonName, StepLimit);
         Keep(await game.WaitForAsync(image => IsButton(image, CyclePreviewButton), "the mystery panel's preview button", StepLimit), "editor-mystery-panel.png");
-        await game.TapAsync(PlayerScreens.At(editor, CyclePreviewButton.X, CyclePreviewButton.Y));
+        await PlayerScreens.TapButtonAsync(game, CyclePreviewButton, StepLimit);
         Keep(await game.WaitForAsync(image => new[] { 0, 1, 2 }.All(x => IsRed(image, Body(image, x))), "the mystery bubbles at the cycle's red", StepLimit), "editor-mystery-step-red.png");
 
-        await game.TapAsync(PlayerScreens.At(editor, CyclePreviewButton.X, CyclePreviewButton.Y));
+        await PlayerScreens.TapButtonAsync(game, CyclePreviewButton, StepLimit);
         Keep(await game.WaitForAsync(image => new[] { 0, 1, 2 }.All(x => IsGreen(image, Body(image, x))), "the mystery bubbles a step on, at green", StepLimit), "editor-mystery-step-green.png");
 
-        await game.TapAsync(PlayerScreens.At(editor, CycleResetButton.X, CycleResetButton.Y));
+        await PlayerScreens.TapButtonAsync(game, CycleResetButton, StepLimit);
         Keep(await game.WaitForAsync(image => !IsGreen(image, Body(image, 0)) && !IsRed(image, Body(image, 0)), "the mystery bubbles back in their own look", StepLimit), "editor-mystery-reset.png");
-        await game.TapAsync(PlayerScreens.At(editor, CyclePreviewButton.X, CyclePreviewButton.Y));
+        await PlayerScreens.TapButtonAsync(game, CyclePreviewButton, StepLimit);
         await game.WaitForAsync(image => IsRed(image, Body(image, 0)), "the first step after the reset at red again", StepLimit);
         Assert.False(game.HasExited, "The program exited in the editor.\n" + game.Output);
     }

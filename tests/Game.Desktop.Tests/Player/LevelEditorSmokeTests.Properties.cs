@@ -1,4 +1,5 @@
 using Engine.Maths;
+using Game.Scenes.LevelEditor;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 
@@ -7,13 +8,14 @@ namespace Game.Desktop.Tests.Player;
 // The property inspector: its button shows the level properties over the grid; Auto Tuning fills the tuning figures in.
 public partial class LevelEditorSmokeTests
 {
-    private static readonly Vector2 PropertiesButton = new(0.705f, 0.022f);
-    private static readonly Vector2 BlueFill = new(0.85f, 0.255f);
-    private static readonly Vector2 AutoTuningButton = new(0.645f, 0.786f);
+    // The inspector's rows stack from the top of its panel, just under the grid's top edge; these lie that far below it.
+    private const float PanelTop = LevelEditorScene.GridTop + 0.01f;
+    private static readonly Vector2 BlueFill = new(0.85f, PanelTop + 0.025f);
+    private static readonly Vector2 AutoTuningButton = new(0.645f, PanelTop + 0.556f);
 
     // The value boxes of minimum moves and maximum power-ups: left, top, right, bottom.
-    private static readonly (float L, float T, float R, float B) MinMovesBox = (0.74f, 0.49f, 0.97f, 0.515f);
-    private static readonly (float L, float T, float R, float B) MaxPowerupsBox = (0.74f, 0.561f, 0.97f, 0.586f);
+    private static readonly (float L, float T, float R, float B) MinMovesBox = (0.74f, PanelTop + 0.26f, 0.97f, PanelTop + 0.285f);
+    private static readonly (float L, float T, float R, float B) MaxPowerupsBox = (0.74f, PanelTop + 0.331f, 0.97f, PanelTop + 0.356f);
 
     [SkippableFact]
     public async Task A_designer_opens_the_level_properties_and_auto_tuning_fills_in_the_tuning_figures()
@@ -24,7 +26,7 @@ public partial class LevelEditorSmokeTests
         await using var game = await OpenEditorAsync(folder);
         var editor = await game.WaitForAsync(ShowsEditor, "the editor", StepLimit);
 
-        await game.TapAsync(PlayerScreens.At(editor, PropertiesButton.X, PropertiesButton.Y));
+        await PlayerScreens.TapButtonAsync(game, PropertyInspectorBuilder.ButtonName, StepLimit);
         var shown = await game.WaitForAsync(image => PlayerScreens.Near(PlayerScreens.Pixel(image, BlueFill.X, BlueFill.Y), (0x34, 0x84, 0xd8), 12), "the blue fill field", StepLimit);
         Keep(shown, "editor-properties.png");
         Assert.Equal(Ink(shown, MaxPowerupsBox), Ink(shown, MinMovesBox));
@@ -34,7 +36,7 @@ public partial class LevelEditorSmokeTests
         var tuned = await game.WaitForAsync(image => Ink(image, MinMovesBox) > Ink(image, MaxPowerupsBox) * 3 / 2, "the minimum moves tuned", StepLimit);
         Keep(tuned, "editor-properties-tuned.png");
 
-        await game.TapAsync(PlayerScreens.At(editor, 0.622f, 0.07f));
+        await PlayerScreens.TapButtonAsync(game, SaveButton, StepLimit);
         var saved = await SavedAsync(file, level => level.minMoves == 18 ? level : null);
         Assert.Equal((1, 0), (saved.avgMatchSize, saved.maxPowerups));
         Assert.False(game.HasExited, "The program exited in the editor.\n" + game.Output);

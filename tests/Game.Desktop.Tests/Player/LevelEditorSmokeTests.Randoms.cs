@@ -1,5 +1,5 @@
-using Engine.Maths;
 using Game.Core.Board;
+using Game.Scenes.LevelEditor;
 using TestSupport;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 
@@ -9,9 +9,9 @@ namespace Game.Desktop.Tests.Player;
 public partial class LevelEditorSmokeTests
 {
     // The panel's preview and reset buttons, over the grid once the panel shows.
-    private static readonly Vector2 RandomsButton = new(0.8375f, 0.022f);
-    private static readonly Vector2 PreviewButton = new(0.493f, 0.262f);
-    private static readonly Vector2 ResetButton = new(0.617f, 0.262f);
+    private const string PreviewButton = RandomBubblePanelBuilder.PanelName + "/PreviewButton";
+    private const string ResetButton = RandomBubblePanelBuilder.PanelName + "/ResetButton";
+    private const string DeleteEntry = "DeleteBubbleButton/Button";
 
     // One group drawing red only, three of its random cells on the top row, and the target a rescue level needs.
     private static readonly string RandomSeed = WithTopRow(
@@ -29,26 +29,31 @@ public partial class LevelEditorSmokeTests
         var editor = await game.WaitForAsync(ShowsEditor, "the editor", StepLimit);
         Assert.False(IsRed(editor, Cell(editor, 0, 0)), "A random cell shows red before any preview.");
 
-        await game.TapAsync(PlayerScreens.At(editor, RandomsButton.X, RandomsButton.Y));
+        await PlayerScreens.TapButtonAsync(game, RandomBubblePanelBuilder.ButtonName, StepLimit);
         Keep(await game.WaitForAsync(image => IsButton(image, PreviewButton), "the random panel's preview button", StepLimit), "editor-randoms-panel.png");
-        await game.TapAsync(PlayerScreens.At(editor, PreviewButton.X, PreviewButton.Y));
+        await PlayerScreens.TapButtonAsync(game, PreviewButton, StepLimit);
         var previewed = await game.WaitForAsync(image => new[] { 0, 1, 2 }.All(x => IsRed(image, Cell(image, x, 0))), "the random cells previewed in red", StepLimit);
         Keep(previewed, "editor-randoms-preview.png");
 
-        await game.TapAsync(PlayerScreens.At(editor, ResetButton.X, ResetButton.Y));
+        await PlayerScreens.TapButtonAsync(game, ResetButton, StepLimit);
         Keep(await game.WaitForAsync(image => !IsRed(image, Cell(image, 0, 0)), "the random cells back to their random look", StepLimit), "editor-randoms-reset.png");
 
         // The menu hangs from the pointer: its first entry, delete, just below and right of it.
         var cell = Cell(editor, 1, 0);
         await game.RightClickAsync(cell);
-        var delete = cell + new Vector2(24f, 16f) * (editor.Width / 540f);
-        Keep(await game.WaitForAsync(image => IsButton(image, new Vector2(delete.X / image.Width, delete.Y / image.Height)), "the cell menu at the pointer", StepLimit), "editor-cell-menu.png");
-        await game.TapAsync(delete);
+        var menu = await game.WaitForAsync(image => IsButton(image, DeleteEntry), "the cell menu at the pointer", StepLimit);
+        Keep(menu, "editor-cell-menu.png");
+        var delete = ScreenReport.Of(menu).Button(DeleteEntry)!;
+        Assert.True(delete.X >= cell.X && delete.Y >= cell.Y, $"The cell menu's delete entry lies at {delete}, not below and right of the pointer at {cell}.");
+        await game.TapAsync(delete.Centre);
         var deleted = await game.WaitForAsync(image => PlayerScreens.Near(PlayerScreens.Pixel(image, cell.X / image.Width, cell.Y / image.Height), (45, 50, 70), 8), "the cell deleted from its menu", StepLimit);
         Keep(deleted, "editor-cell-deleted.png");
-        Assert.False(PlayerScreens.Near(PlayerScreens.Pixel(deleted, cell.X / deleted.Width + 0.03f, cell.Y / deleted.Height + 0.02f), (60, 80, 140), 12), "The menu stayed open after its entry was used.");
+        Assert.False(IsButton(deleted, DeleteEntry) || PlayerScreens.Near(PlayerScreens.Pixel(deleted, (delete.X + (delete.Width * 0.08f)) / deleted.Width, delete.Centre.Y / deleted.Height), (60, 80, 140), 12), "The menu stayed open after its entry was used.");
         Assert.False(game.HasExited, "The program exited in the editor.\n" + game.Output);
     }
 
-    private static bool IsButton(PngImage image, Vector2 at) => PlayerScreens.Near(PlayerScreens.Pixel(image, at.X, at.Y), (60, 80, 140), 12);
+    // A button of that name takes taps, drawn in the editor's button colour on its face left of the caption.
+    private static bool IsButton(PngImage image, string name) =>
+        ScreenReport.Of(image).Button(name) is { } button
+        && PlayerScreens.Near(PlayerScreens.Pixel(image, (button.X + (button.Width * 0.08f)) / image.Width, button.Centre.Y / image.Height), (60, 80, 140), 12);
 }

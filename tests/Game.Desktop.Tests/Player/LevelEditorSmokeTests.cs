@@ -17,8 +17,9 @@ public partial class LevelEditorSmokeTests
 {
     private const string FileName = "Smoke.json";
 
-    // The red swatch of the palette's colours, right of the grid.
-    private static readonly Vector2 RedSwatch = new(0.79f, 0.351f);
+    // The palette's red swatch, right of the grid, and the tools the tests tap by name.
+    private const string RedSwatch = "Red";
+    private const string PlaceTool = "PlaceTool";
 
     // A rescue level needs a target to be playable; the window's editor has no panel to set one, so the file has it.
     private static readonly string Seed =
@@ -34,8 +35,8 @@ public partial class LevelEditorSmokeTests
         var editor = await game.WaitForAsync(ShowsEditor, "the editor", StepLimit);
         Keep(editor, "editor-open.png");
 
-        await game.TapAsync(PlayerScreens.At(editor, RedSwatch.X, RedSwatch.Y));
-        await game.WaitForAsync(image => IsMark(PlayerScreens.Pixel(image, RedSwatch.X, 0.371f)), "the red swatch marked as picked", StepLimit);
+        await PlayerScreens.TapButtonAsync(game, RedSwatch, StepLimit);
+        await game.WaitForAsync(image => IsMarked(image, RedSwatch), "the red swatch marked as picked", StepLimit);
         foreach (var column in new[] { 0, 1, 2 })
         {
             await game.TapAsync(Cell(editor, column, 0));
@@ -47,20 +48,20 @@ public partial class LevelEditorSmokeTests
         Assert.True(new[] { 0, 1, 2 }.All(column => IsRed(placed, Cell(placed, column, 0))), "A later bubble covered an earlier one.");
         Assert.False(IsRed(placed, Cell(placed, 0, 1)), "A red bubble reaches into the row below its cell.");
 
-        await TapApartAsync(game, PlayerScreens.At(editor, 0.378f, 0.124f));
+        await TapApartAsync(game, (await PlayerScreens.WaitForButtonAsync(game, "EraseTool", StepLimit)).Centre);
         await game.TapAsync(Cell(editor, 1, 0));
         var erased = await game.WaitForAsync(image => !IsRed(image, Cell(image, 1, 0)), "cell (1, 0) erased", StepLimit);
         Assert.True(IsRed(erased, Cell(erased, 0, 0)) && IsRed(erased, Cell(erased, 2, 0)), "Erasing one cell took its neighbours too.");
         Keep(erased, "editor-one-erased.png");
 
-        await game.TapAsync(PlayerScreens.At(editor, 0.622f, 0.07f));
+        await PlayerScreens.TapButtonAsync(game, SaveButton, StepLimit);
         Assert.Equal([(0, 0), (2, 0)], await SavedCellsAsync(file));
 
-        await game.TapAsync(PlayerScreens.At(editor, 0.867f, 0.07f));
+        await PlayerScreens.TapButtonAsync(game, "TestButton", StepLimit);
         var level = await game.WaitForAsync(image => !ShowsEditor(image) && RedPixels(image) > 0 && ShowsReturnBar(image), "the test level with its red bubbles", StepLimit);
         Keep(level, "editor-test-level.png");
 
-        await game.TapAsync(PlayerScreens.At(level, 0.16f, 0.96f));
+        await PlayerScreens.TapButtonAsync(game, "Return", StepLimit);
         var back = await game.WaitForAsync(
             image => ShowsEditor(image) && IsRed(image, Cell(image, 0, 0)) && IsRed(image, Cell(image, 2, 0)),
             "the editor again with both cells",
@@ -79,31 +80,32 @@ public partial class LevelEditorSmokeTests
         await using var game = await OpenEditorAsync(folder);
         var editor = await game.WaitForAsync(ShowsEditor, "the editor", StepLimit);
 
-        await game.TapAsync(PlayerScreens.At(editor, 0.9375f, 0.022f));
-        var queue = await game.WaitForAsync(image => IsField(image, 0.44f, 0.262f), "the queue panel's move count", StepLimit);
-        Assert.False(IsField(queue, 0.446f, 0.386f), "The queue panel shows a third row before a bucket was added.");
-        await game.TapAsync(PlayerScreens.At(editor, 0.793f, 0.261f));
-        Keep(await game.WaitForAsync(image => IsField(image, 0.446f, 0.386f), "a bucket row above the reserve and extras", StepLimit), "editor-queue-bucket.png");
-        await game.TapAsync(PlayerScreens.At(editor, 0.9375f, 0.022f));
-        await game.WaitForAsync(image => !IsField(image, 0.44f, 0.262f), "the queue panel hidden again", StepLimit);
+        await PlayerScreens.TapButtonAsync(game, "QueueButton", StepLimit);
+        var queue = await game.WaitForAsync(image => IsField(image, MoveCount(image)), "the queue panel's move count", StepLimit);
+        var rows = QueueRows(queue);
+        var add = ScreenReport.Of(queue).Centre("AddBucket");
+        await game.TapAsync(add);
+        Keep(await game.WaitForAsync(image => QueueRows(image) == rows + 1 && IsField(image, MoveCount(image)), "a bucket row above the reserve and extras", StepLimit), "editor-queue-bucket.png");
+        await PlayerScreens.TapButtonAsync(game, "QueueButton", StepLimit);
+        await game.WaitForAsync(image => ScreenReport.Of(image).Button("AddBucket") is null && !IsField(image, add), "the queue panel hidden again", StepLimit);
 
-        await game.TapAsync(PlayerScreens.At(editor, 0.867f, 0.245f));
-        Keep(await game.WaitForAsync(image => !IsPaletteBack(image, 0.88f, 0.70f), "the obstacle tab's longer list", StepLimit), "editor-obstacles.png");
-        await game.TapAsync(PlayerScreens.At(editor, 0.781f, 0.245f));
-        await game.WaitForAsync(image => IsPaletteBack(image, 0.88f, 0.70f) && ShowsEditor(image), "the modes tab again", StepLimit);
+        await PlayerScreens.TapButtonAsync(game, "Obstacle", StepLimit);
+        Keep(await game.WaitForAsync(image => PaletteBubbles(image, "Obstacle") > 0 && PaletteBubbles(image, "Modes") == 0, "the obstacle tab's list in place of the modes'", StepLimit), "editor-obstacles.png");
+        await PlayerScreens.TapButtonAsync(game, "Modes", StepLimit);
+        await game.WaitForAsync(image => PaletteBubbles(image, "Obstacle") == 0 && PaletteBubbles(image, "Modes") > 0 && ShowsEditor(image), "the modes tab again", StepLimit);
 
-        await TapApartAsync(game, PlayerScreens.At(editor, 0.961f, 0.464f));
-        await game.TapAsync(PlayerScreens.At(editor, 0.793f, 0.811f));
+        await TapApartAsync(game, (await PlayerScreens.WaitForButtonAsync(game, "Others", StepLimit)).Centre);
+        await PlayerScreens.TapButtonAsync(game, "BoxingGlove", StepLimit);
         var glove = await game.WaitForAsync(ShowsAttributes, "the boxing glove's direction panel", StepLimit);
         Keep(glove, "editor-glove-direction.png");
-        await game.TapAsync(PlayerScreens.At(editor, 0.872f, 0.2475f));
+        await game.TapAsync(ScreenReport.Of(glove).Centre(LevelEditorAttributePanelsPicker));
         Keep(await game.WaitForAsync(image => IsDimmed(image, 0.3f, 0.6f), "the direction drop-down over the modal overlay", StepLimit), "editor-glove-picker.png");
 
         // South-west, fifth of the six rows hanging below the picker's button; the glove then goes on the seeded cell.
-        await game.TapAsync(PlayerScreens.At(editor, 0.861f, 0.368f));
+        await PlayerScreens.TapButtonAsync(game, "DirectionDropDown/Direction4", StepLimit);
         await game.WaitForAsync(image => !IsDimmed(image, 0.3f, 0.6f), "the drop-down closed by the pick", StepLimit);
         await TapApartAsync(game, Cell(editor, 4, 4));
-        await game.TapAsync(PlayerScreens.At(editor, 0.622f, 0.07f));
+        await PlayerScreens.TapButtonAsync(game, SaveButton, StepLimit);
         var glovedAt = await SavedAsync(file, level => level.puzzles[0].bubbles.FirstOrDefault(b => b.x == 4 && b.y == 4)?.modifiers?.FirstOrDefault(m => m.type == BubbleModifierType.BoxingGlove)?.data);
         Assert.Equal("240", glovedAt);
         Assert.False(game.HasExited, "The program exited in the editor.\n" + game.Output);
@@ -138,23 +140,37 @@ public partial class LevelEditorSmokeTests
         return game;
     }
 
-    // The palette's red swatch beside an undimmed place tool, read on the button's face left of its caption, whose
-    // glyph edges shift with the font's filtering.
-    internal static bool ShowsEditor(PngImage image)
-    {
-        var place = PlayerScreens.Pixel(image, 0.05f, 0.124f);
-        return IsRedColour(PlayerScreens.Pixel(image, RedSwatch.X, RedSwatch.Y)) && PlayerScreens.Near(place, (60, 80, 140), 12);
-    }
+    internal const string SaveButton = "SaveButton";
 
-    // The yellow bar under a picked swatch.
-    private static bool IsMark((byte R, byte G, byte B) c) => PlayerScreens.Near(c, (250, 210, 60), 30);
+    private const string LevelEditorAttributePanelsPicker = "DirectionPicker";
 
-    private static bool IsField(PngImage image, float x, float y) => PlayerScreens.Near(PlayerScreens.Pixel(image, x, y), (230, 230, 235), 12);
+    // The palette's red swatch, drawn red, beside a place tool that takes taps (not under the modal overlay).
+    internal static bool ShowsEditor(PngImage image) =>
+        ScreenReport.Of(image) is var report && report.Button(PlaceTool) is not null
+        && report.Button(RedSwatch) is { } swatch && IsRed(image, swatch.Centre);
 
-    private static bool IsPaletteBack(PngImage image, float x, float y) => PlayerScreens.Near(PlayerScreens.Pixel(image, x, y), (40, 44, 60), 6);
+    // The yellow bar along the bottom of a picked swatch.
+    private static bool IsMarked(PngImage image, string swatch) =>
+        ScreenReport.Of(image).Button(swatch) is { } at
+        && PlayerScreens.Near(PlayerScreens.Pixel(image, at.Centre.X / image.Width, (at.Y + (at.Height * 0.93f)) / image.Height), (250, 210, 60), 30);
 
-    // The attributes panel's own shade left of its caption, where the grid shows otherwise.
-    private static bool ShowsAttributes(PngImage image) => PlayerScreens.Near(PlayerScreens.Pixel(image, 0.64f, 0.232f), (40, 40, 55), 5);
+    private static bool IsField(PngImage image, Vector2 at) => PlayerScreens.Near(PlayerScreens.Pixel(image, at.X / image.Width, at.Y / image.Height), (230, 230, 235), 12);
+
+    // The queue panel's move count field, left of its add button on the panel's top row.
+    private static Vector2 MoveCount(PngImage image) =>
+        ScreenReport.Of(image).Button("AddBucket") is { } add ? new Vector2(add.X - (add.Width * 0.3f), add.Centre.Y) : Vector2.Zero;
+
+    // A delete button a row: the buckets, then the reserve and extras.
+    private static int QueueRows(PngImage image) => ScreenReport.Of(image).Buttons.Count(b => b.Name == "Delete" && b.Path.Contains("/QueuePanel/", StringComparison.Ordinal));
+
+    // The bubble buttons a tap reaches on one of the palette's panels.
+    private static int PaletteBubbles(PngImage image, string panel) =>
+        ScreenReport.Of(image).Buttons.Count(b => b.Kind == "toggle" && b.Path.Contains("/Palette/Panels/" + panel + "/", StringComparison.Ordinal));
+
+    // The attributes panel's direction picker takes taps, on the panel's own shade left of its caption.
+    private static bool ShowsAttributes(PngImage image) =>
+        ScreenReport.Of(image).Button(LevelEditorAttributePanelsPicker) is { } picker
+        && PlayerScreens.Near(PlayerScreens.Pixel(image, (picker.X - 4f) / image.Width, picker.Centre.Y / image.Height), (40, 40, 55), 5);
 
     // The empty grid under the modal overlay's 40 % black.
     private static bool IsDimmed(PngImage image, float x, float y) => PlayerScreens.Near(PlayerScreens.Pixel(image, x, y), (27, 30, 42), 6);
