@@ -38,9 +38,9 @@ public static class BubbleQueuePanelBuilder
         var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, EditorColours.PanelBack, 8f).SceneObject;
         area.SetActive(false);
         LevelEditorToolbar.PanelToggle(parent, ButtonName, "Queue", LevelEditorToolbar.QueueSlot, area);
-        var moves = LevelEditorScene.Field(area, "MoveCount", "Moves", "", 0.02f, 0.005f, 0.4f);
-        var add = UiLayout.Button(area, "AddBucket", "Add bucket", 0.45f, 0.025f, 0.98f, 0.06f, LevelEditorScene.ButtonColor, 16);
-        var rows = UiLayout.Element(area, "Rows", 0f, 0.07f, 1f, 1f);
+        var moves = LevelEditorPanels.HeaderField(area, "MoveCount", "Moves", 0.02f, 0.4f);
+        var add = LevelEditorPanels.HeaderButton(area, "AddBucket", "Add bucket", 0.45f, 0.98f);
+        var rows = UiLayout.Element(area, "Rows", 0f, LevelEditorPanels.ListTop, 1f, 1f);
         rows.AddComponent<RectMask2D>();
         var content = new SceneObject(parent.Runtime, "Content", isUi: true);
         content.SetParent(rows, false);

@@ -45,16 +45,16 @@ public static class CyclePanelBuilder
     {
         var area = UiLayout.Panel(parent, name, at.Left, at.Top, at.Right, at.Bottom, EditorColours.PanelBack, 8f).SceneObject;
         area.SetActive(false);
-        var rows = UiLayout.Element(area, "Rows", 0.01f, 0.07f, 0.99f, 1f);
+        var rows = UiLayout.Element(area, "Rows", 0.01f, LevelEditorPanels.ListTop, 0.99f, 1f);
         var layout = rows.AddComponent<VerticalLayoutGroup>();
         (layout.ChildForceExpandHeight, layout.Spacing) = (false, 2f);
         var panel = area.AddComponent<T>();
         (panel.manipulator, panel.content, panel.template) = (manipulator, rows.RectTransform, Resources.Load<TemplateAsset>(RowTemplatePath));
-        UiLayout.Button(area, "AddButton", "Add cycle", 0.02f, 0.015f, 0.3f, 0.055f, LevelEditorScene.ButtonColor, 16).OnClick.AddListener(panel.Add);
-        var preview = UiLayout.Button(area, "PreviewButton", MysteryBubblePanel.PreviewCaption, 0.34f, 0.015f, 0.62f, 0.055f, LevelEditorScene.ButtonColor, 16);
+        LevelEditorPanels.HeaderButton(area, "AddButton", "Add cycle", 0.02f, 0.3f).OnClick.AddListener(panel.Add);
+        var preview = LevelEditorPanels.HeaderButton(area, "PreviewButton", MysteryBubblePanel.PreviewCaption, 0.34f, 0.62f);
         preview.OnClick.AddListener(panel.Preview);
         panel.previewButtonText = preview.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
-        UiLayout.Button(area, "ResetButton", "Reset", 0.66f, 0.015f, 0.94f, 0.055f, LevelEditorScene.ButtonColor, 16).OnClick.AddListener(panel.ResetPreview);
+        LevelEditorPanels.HeaderButton(area, "ResetButton", "Reset", 0.66f, 0.94f).OnClick.AddListener(panel.ResetPreview);
         return panel;
     }
 

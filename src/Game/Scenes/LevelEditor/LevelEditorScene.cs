@@ -130,10 +130,13 @@ public static class LevelEditorScene
         return LevelEditorPalette.Build(root, manipulator, 0.74f, GridTop, 0.995f, 0.995f);
     }
 
-    internal static InputField Field(SceneObject root, string name, string caption, string value, float left, float top, float right)
+    // The caption over the box, in the top third of the field's height.
+    internal static InputField Field(SceneObject root, string name, string caption, string value, float left, float top, float right, float bottom = float.NaN)
     {
-        UiLayout.Label(root, name + "Caption", caption, left, top, right, top + 0.02f, TypeScale.Size(TextRole.Caption), EditorColours.Light);
-        var box = UiLayout.Panel(root, name, left, top + 0.02f, right, top + 0.055f, EditorColours.Field, 6f);
+        bottom = float.IsNaN(bottom) ? top + 0.055f : bottom;
+        var middle = top + ((bottom - top) * 0.36f);
+        UiLayout.Label(root, name + "Caption", caption, left, top, right, middle, TypeScale.Size(TextRole.Caption), EditorColours.Light);
+        var box = UiLayout.Panel(root, name, left, middle, right, bottom, EditorColours.Field, Radius.Small);
         var text = UiLayout.Label(box.SceneObject, "Text", value, 0.04f, 0f, 0.96f, 1f, TypeScale.Size(TextRole.Label), EditorColours.Dark, TextAnchor.MiddleLeft);
         var field = box.SceneObject.AddComponent<InputField>();
         field.TextComponent = text;

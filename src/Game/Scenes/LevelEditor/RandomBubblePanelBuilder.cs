@@ -29,15 +29,15 @@ public static class RandomBubblePanelBuilder
         var panel = area.AddComponent<RandomBubblePanel>();
         (panel.manipulator, panel.container, panel.rowHeight) = (manipulator, area.RectTransform, RandomGroupTemplates.RowHeight);
         (panel.groupTemplate, panel.rollTemplate) = (Resources.Load<TemplateAsset>(RandomGroupTemplates.GroupTemplatePath), Resources.Load<TemplateAsset>(RandomGroupTemplates.RollTemplatePath));
-        (string Caption, Action Click, float Left)[] controls = [("Add group", panel.AddGroup, 0.02f), ("Preview", panel.Preview, 0.2f), ("Reset", panel.ResetPreview, 0.38f)];
-        foreach (var (caption, click, from) in controls)
+        (string Caption, Action Click, float Left, float Right)[] controls = [("Add group", panel.AddGroup, 0.02f, 0.22f), ("Preview", panel.Preview, 0.23f, 0.39f), ("Reset", panel.ResetPreview, 0.4f, 0.54f)];
+        foreach (var (caption, click, from, to) in controls)
         {
-            UiLayout.Button(area, caption.Replace(" ", "", StringComparison.Ordinal) + "Button", caption, from, 0.025f, from + 0.16f, 0.06f, LevelEditorScene.ButtonColor, 16).OnClick.AddListener(click);
+            LevelEditorPanels.HeaderButton(area, caption.Replace(" ", "", StringComparison.Ordinal) + "Button", caption, from, to).OnClick.AddListener(click);
         }
 
-        panel.seedField = LevelEditorScene.Field(area, "Seed", "Seed", "", 0.56f, 0.005f, 0.76f);
-        UiLayout.Button(area, "NewSeedButton", "New seed", 0.78f, 0.025f, 0.98f, 0.06f, LevelEditorScene.ButtonColor, 16).OnClick.AddListener(panel.RollNewSeed);
-        panel.randomsContent = RandomGroupTemplates.GroupList(area, "Groups", 0f, 0.07f, 1f, 0.6f);
+        panel.seedField = LevelEditorPanels.HeaderField(area, "Seed", "Seed", 0.56f, 0.74f);
+        LevelEditorPanels.HeaderButton(area, "NewSeedButton", "New seed", 0.76f, 0.98f).OnClick.AddListener(panel.RollNewSeed);
+        panel.randomsContent = RandomGroupTemplates.GroupList(area, "Groups", 0f, LevelEditorPanels.ListTop, 1f, 0.6f);
         panel.rollsContent = RandomGroupTemplates.RollList(area, "Rolls", 0f, 0.62f, 1f, 1f);
         return panel;
     }
