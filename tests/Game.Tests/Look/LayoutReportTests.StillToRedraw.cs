@@ -10,8 +10,6 @@ public sealed partial class LayoutReportTests
     /// </summary>
     private static readonly string[] StillToRedraw =
     [
-        "Popups/SeasonPassMainPopup (SeasonPassMainPopup)",
         "Scenes/LevelEditor",
-        "Scenes/Map (VIP world)",
     ];
 }
