@@ -61,9 +61,9 @@ public sealed class LayoutLint(FontMetrics? font = null)
 
         if (smallest)
         {
-            foreach (var button in scan.Buttons.Where(b => b.Area.Width < MinButtonSide - 0.01f || b.Area.Height < MinButtonSide - 0.01f))
+            foreach (var button in scan.Buttons.Where(b => b.Size.Width < MinButtonSide - 0.01f || b.Size.Height < MinButtonSide - 0.01f))
             {
-                Add(LintCheck.ButtonSize, button.Path, $"hit area {Units(button.Area.Width)}×{Units(button.Area.Height)} under {MinButtonSide}×{MinButtonSide}");
+                Add(LintCheck.ButtonSize, button.Path, $"hit area {Units(button.Size.Width)}×{Units(button.Size.Height)} under {MinButtonSide}×{MinButtonSide}");
             }
         }
 

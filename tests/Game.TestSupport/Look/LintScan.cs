@@ -9,7 +9,8 @@ namespace Game.TestSupport.Look;
 internal sealed record LintText(string Path, SceneObject Owner, string Shown, Rect Box, Rect Visible, Rect Panel, string PanelPath, bool Clipped, string? Cut, float Scale);
 
 /// <summary>A button's hit area in layout units.</summary>
-internal sealed record LintButton(string Path, SceneObject Owner, Rect Area, float Scale);
+/// <summary>A button: where it shows and takes taps, and the size it is held to (its whole box in a scroll view, which scrolls it into view).</summary>
+internal sealed record LintButton(string Path, SceneObject Owner, Rect Area, Rect Size, float Scale);
 
 /// <summary>
 /// Walks the screen canvases under some roots in draw order and notes every visible text and every button, texts
@@ -86,22 +87,26 @@ internal sealed partial class LintScan(FontMetrics font)
             clip = Intersect(clip, box);
         }
 
+        var scrolled = f.Scrolled;
         if (obj.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true, ViewRect: { } view })
         {
             clip = Intersect(clip, Bounds(view, f));
+            scrolled = true;
         }
 
-        var next = f with { Path = path, Alpha = alpha, Clip = clip };
+        var next = f with { Path = path, Alpha = alpha, Clip = clip, Scrolled = scrolled };
         if (obj.GetComponent<Text>() is { IsActiveAndEnabled: true } text && text.Color.A * alpha > 0f)
         {
             Measure(text, path, next);
         }
 
-        // A button scrolled under a mask is hit only where it shows; one shrunk to nothing is not shown at all.
+        // A button under a mask is hit only where it shows; one shrunk to nothing is not shown at all. One a scroll view
+        // cuts can be scrolled whole into view, so its whole box is what a finger gets.
         if (obj.GetComponent<Selectable>() is Button or Toggle && obj.GetComponent<Selectable>() is { } selectable && selectable.IsInteractable()
             && Overlaps(box, clip) && box.Width >= 1f && box.Height >= 1f)
         {
-            Buttons.Add(new LintButton(path, obj, Intersect(box, clip), f.View.Scale));
+            var shown = Intersect(box, clip);
+            Buttons.Add(new LintButton(path, obj, shown, scrolled ? box : shown, f.View.Scale));
         }
 
         // The nearest drawn image above a text is the panel it must stay on.
@@ -182,5 +187,5 @@ internal sealed partial class LintScan(FontMetrics font)
     private static partial Regex Tags();
 
     /// <summary>What the walk carries down: the canvas's scale, the groups' alpha, the clip and the panel, in layout units.</summary>
-    private sealed record Frame(string Path, CanvasView View, float Alpha, Rect Clip, Rect Panel, string PanelPath);
+    private sealed record Frame(string Path, CanvasView View, float Alpha, Rect Clip, Rect Panel, string PanelPath, bool Scrolled = false);
 }

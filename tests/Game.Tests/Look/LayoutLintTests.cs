@@ -132,6 +132,31 @@ public sealed class LayoutLintTests : IDisposable
         Assert.Equal(bigEnough ? [] : ["Board/Power: hit area 30×30 under 44×44"], found.Select(f => $"{f.Element}: {f.Figure}"));
     }
 
+    [Theory]
+    [InlineData(true, "")]
+    [InlineData(false, "Screen/Card/Rows/Viewport/Content/Row: hit area 200×30 under 44×44")]
+    public void A_button_a_scroll_view_cuts_is_held_at_its_whole_size_and_one_a_mask_cuts_at_what_shows(bool scrolls, string expected)
+    {
+        var list = UiLayout.Element(panel, "Rows", 0.5f, 0.75f, 0.5f, 0.75f);
+        list.RectTransform!.SizeDelta = new Vector2(200f, 30f);
+        var viewport = UiLayout.Element(list, "Viewport", 0f, 0f, 1f, 1f);
+        viewport.AddComponent<RectMask2D>();
+        var content = UiLayout.Element(viewport, "Content", 0f, 0f, 1f, 1f);
+        if (scrolls)
+        {
+            var scroll = list.AddComponent<ScrollRect>();
+            (scroll.Content, scroll.Viewport, scroll.Horizontal) = (content.RectTransform, viewport.RectTransform, false);
+        }
+
+        // A row of 80 with only its top 30 inside the list.
+        var row = UiLayout.Element(content, "Row", 0f, 0f, 1f, 0f);
+        (row.RectTransform!.Pivot, row.RectTransform.SizeDelta) = (new Vector2(0.5f, 1f), new Vector2(0f, 80f));
+        row.AddComponent<Image>().Color = Color.White;
+        row.AddComponent<Button>();
+
+        Assert.Equal(expected, string.Join("; ", Lint().Select(f => $"{f.Element}: {f.Figure}")));
+    }
+
     private void Break(Fault fault)
     {
         switch (fault)

@@ -10,7 +10,5 @@ public sealed partial class LayoutReportTests
     /// </summary>
     private static readonly string[] StillToRedraw =
     [
-        "Popups/SeasonPassMainPopup (SeasonPassMainPopup)",
-        "Scenes/Map (VIP world)",
     ];
 }

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Config;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Core.UI.Templates;
 using Game.Core.UI.Widgets;
 using Game.Features.Store.Look;
@@ -36,12 +37,12 @@ public static class BundlePackBadgeTemplates
         templates.RegisterIfMissing(TimedTieredPath, () => TimedTiered(runtime).SceneObject);
     }
 
-    /// <summary>The creator in a row above the store button, with the shipped badge templates.</summary>
+    /// <summary>The creator in a row above the store button, between the mail button and the golden heart, with the shipped badge templates.</summary>
     public static BundlePackBadgeCreator AddTo(SceneObject hud)
     {
         ArgumentNullException.ThrowIfNull(hud);
         Register(hud.Runtime);
-        var row = UiLayout.Element(hud, "BundleBadges", 0.5f, 0.79f, 0.98f, 0.9f);
+        var row = UiLayout.Element(hud, "BundleBadges", 0.36f, 0.79f, 0.86f, 0.9f);
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         (layout.Spacing, layout.ChildAlignment, layout.ChildForceExpandWidth, layout.ChildForceExpandHeight) = (8f, TextAnchor.MiddleRight, false, false);
         var creator = row.AddComponent<BundlePackBadgeCreator>();
@@ -82,7 +83,8 @@ public static class BundlePackBadgeTemplates
 
             var character = UiLayout.Panel(characters, kid.ToString().ToLowerInvariant(), 0f, 0f, 1f, 1f, PopupTemplate.Go, 10f);
             character.RaycastTarget = false;
-            PopupKit.Plain(character.SceneObject, "Initial", 0f, 0f, 1f, 1f, 18).Value = kid.ToString()[..1];
+            var initial = PopupKit.Plain(character.SceneObject, "Initial", 0f, 0f, 1f, 1f, 18);
+            (initial.Value, initial.Color) = (kid.ToString()[..1], Palette.InkOn(PopupTemplate.Go));
             character.SceneObject.SetActive(false);
         }
 
