@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Ui;
 using Game.Scenes.LevelEditor.Look;
@@ -20,7 +21,7 @@ public static class BubbleQueuePanelBuilder
     public const string ButtonName = "QueueButton";
     public const string BucketTemplatePath = "LevelEditor/BubbleQueueBucket";
     public const string WeightTemplatePath = "LevelEditor/BubbleWeightElement";
-    public const float RowHeight = 40f;
+    public const float RowHeight = 50f;
 
     private static readonly Color FieldColor = EditorColours.Field;
 
@@ -64,11 +65,11 @@ public static class BubbleQueuePanelBuilder
         row.label = UiLayout.Label(root, "Label", "", 0.01f, 0f, 0.16f, 1f, 14, EditorColours.Light, TextAnchor.MiddleLeft);
         row.inputField = Input(root, "Length", 0.16f, 0.27f, 14);
         row.mandatoryToggle = Check(root, 0.28f, 0.34f);
-        var weights = UiLayout.Element(root, "Weights", 0.35f, 0.1f, 0.85f, 0.9f);
+        var weights = UiLayout.Element(root, "Weights", 0.35f, 0.15f, 0.735f, 0.85f);
         weights.AddComponent<HorizontalLayoutGroup>().Spacing = 2f;
         (row.elementContainer, row.elementTemplate) = (weights.RectTransform, Resources.Load<TemplateAsset>(WeightTemplatePath));
-        row.insertButton = UiLayout.Button(root, "Insert", "+", 0.86f, 0.1f, 0.92f, 0.9f, LevelEditorScene.ButtonColor, 16);
-        row.deleteButton = UiLayout.Button(root, "Delete", "x", 0.93f, 0.1f, 0.99f, 0.9f, EditorColours.Delete, 16);
+        row.insertButton = UiLayout.Button(root, "Insert", "+", 0.745f, 0.04f, 0.865f, 0.96f, LevelEditorScene.ButtonColor, TypeScale.Size(TextRole.Label));
+        row.deleteButton = UiLayout.Button(root, "Delete", "x", 0.875f, 0.04f, 0.995f, 0.96f, EditorColours.Delete, TypeScale.Size(TextRole.Label));
         return root;
     }
 

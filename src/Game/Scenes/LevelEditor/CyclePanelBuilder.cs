@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Cycles;
 using Game.Scenes.LevelEditor.Look;
@@ -21,7 +22,7 @@ public static class CyclePanelBuilder
     public const string MysteryButtonName = "MysteryButton";
     public const string DiceButtonName = "DiceButton";
     public const int SlotCount = 8;
-    public const float RowHeight = 36f;
+    public const float RowHeight = 50f;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -66,16 +67,16 @@ public static class CyclePanelBuilder
         root.AddComponent<Image>().Color = EditorColours.Row;
         var row = root.AddComponent<MysteryColorCycle>();
         row.instanceLabel = UiLayout.Label(root, "Label", "", 0.01f, 0f, 0.07f, 1f, 16, EditorColours.Light, TextAnchor.MiddleCenter);
-        UiLayout.Button(root, "Paint", "Paint", 0.08f, 0.1f, 0.2f, 0.9f, LevelEditorScene.ButtonColor, 14).OnClick.AddListener(row.Activate);
-        const float from = 0.22f, to = 0.88f;
+        UiLayout.Button(root, "Paint", "Paint", 0.08f, 0.04f, 0.22f, 0.96f, LevelEditorScene.ButtonColor, TypeScale.Size(TextRole.Caption)).OnClick.AddListener(row.Activate);
+        const float from = 0.23f, to = 0.855f;
         var step = (to - from) / SlotCount;
         for (var i = 0; i < SlotCount; i++)
         {
-            var box = UiLayout.Element(root, "Slot" + i, from + i * step, 0.1f, from + (i + 1) * step - 0.005f, 0.9f);
-            row.inputs.Add(BubbleQueuePanelBuilder.InputOn(box, 14));
+            var box = UiLayout.Element(root, "Slot" + i, from + i * step, 0.15f, from + (i + 1) * step - 0.005f, 0.85f);
+            row.inputs.Add(BubbleQueuePanelBuilder.InputOn(box, TypeScale.Size(TextRole.Caption)));
         }
 
-        UiLayout.Button(root, "Delete", "x", 0.9f, 0.1f, 0.99f, 0.9f, EditorColours.Delete, 16).OnClick.AddListener(row.Delete);
+        UiLayout.Button(root, "Delete", "x", 0.865f, 0.04f, 0.995f, 0.96f, EditorColours.Delete, TypeScale.Size(TextRole.Label)).OnClick.AddListener(row.Delete);
         return root;
     }
 }
