@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core.Frame.Config;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Gameplay.Board.Boosters;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Boosters;
@@ -39,15 +40,15 @@ public static class BoosterPanelBuilder
         ArgumentNullException.ThrowIfNull(manipulator);
         var area = UiLayout.Panel(parent, PanelName, left, top, right, bottom, EditorColours.PanelBack, 8f).SceneObject;
         area.SetActive(false);
-        var panels = (Usage(area, manipulator, BoosterUsage.PreLevel, "Before the level", 0.02f), Usage(area, manipulator, BoosterUsage.InLevel, "In the level", 0.14f));
+        var panels = (Usage(area, manipulator, BoosterUsage.PreLevel, "Before the level", 0.02f), Usage(area, manipulator, BoosterUsage.InLevel, "In the level", 0.16f));
         LevelEditorToolbar.PanelToggle(parent, ButtonName, "Boosters", LevelEditorToolbar.BoostersSlot, area);
         return panels;
     }
 
     private static BoosterUsagePanel Usage(SceneObject area, LevelManipulator manipulator, BoosterUsage usage, string caption, float top)
     {
-        UiLayout.Label(area, usage + "Caption", caption, 0.02f, top, 0.98f, top + 0.03f, 16, EditorColours.Light, TextAnchor.MiddleLeft);
-        var row = UiLayout.Element(area, usage + "Boosters", 0.02f, top + 0.035f, 0.98f, top + 0.085f);
+        UiLayout.Label(area, usage + "Caption", caption, 0.02f, top, 0.98f, top + 0.03f, TypeScale.Size(TextRole.Caption), EditorColours.Light, TextAnchor.MiddleLeft);
+        var row = UiLayout.Element(area, usage + "Boosters", 0.02f, top + 0.035f, 0.98f, top + 0.11f);
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         (layout.Spacing, layout.ChildForceExpandWidth, layout.ChildForceExpandHeight) = (6f, true, true);
         var panel = row.AddComponent<BoosterUsagePanel>();
