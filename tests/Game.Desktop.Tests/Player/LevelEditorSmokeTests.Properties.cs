@@ -11,7 +11,6 @@ public partial class LevelEditorSmokeTests
     // The inspector's rows stack from the top of its panel, just under the grid's top edge; these lie that far below it.
     private const float PanelTop = LevelEditorScene.GridTop + 0.01f;
     private static readonly Vector2 BlueFill = new(0.85f, PanelTop + 0.025f);
-    private static readonly Vector2 AutoTuningButton = new(0.645f, PanelTop + 0.556f);
 
     // The value boxes of minimum moves and maximum power-ups: left, top, right, bottom.
     private static readonly (float L, float T, float R, float B) MinMovesBox = (0.74f, PanelTop + 0.26f, 0.97f, PanelTop + 0.285f);
@@ -24,7 +23,7 @@ public partial class LevelEditorSmokeTests
         using var folder = new TempFolder();
         var file = await SeedAsync(folder);
         await using var game = await OpenEditorAsync(folder);
-        var editor = await game.WaitForAsync(ShowsEditor, "the editor", StepLimit);
+        await game.WaitForAsync(ShowsEditor, "the editor", StepLimit);
 
         await PlayerScreens.TapButtonAsync(game, PropertyInspectorBuilder.ButtonName, StepLimit);
         var shown = await game.WaitForAsync(image => PlayerScreens.Near(PlayerScreens.Pixel(image, BlueFill.X, BlueFill.Y), (0x34, 0x84, 0xd8), 12), "the blue fill field", StepLimit);
@@ -32,7 +31,7 @@ public partial class LevelEditorSmokeTests
         Assert.Equal(Ink(shown, MaxPowerupsBox), Ink(shown, MinMovesBox));
 
         // Twenty shots: 18 moves shows in two digits where 0 showed.
-        await game.TapAsync(PlayerScreens.At(editor, AutoTuningButton.X, AutoTuningButton.Y));
+        await game.TapAsync((await AutoTuningAsync(game)).Centre);
         var tuned = await game.WaitForAsync(image => Ink(image, MinMovesBox) > Ink(image, MaxPowerupsBox) * 3 / 2, "the minimum moves tuned", StepLimit);
         Keep(tuned, "editor-properties-tuned.png");
 
@@ -40,6 +39,15 @@ public partial class LevelEditorSmokeTests
         var saved = await SavedAsync(file, level => level.minMoves == 18 ? level : null);
         Assert.Equal((1, 0), (saved.avgMatchSize, saved.maxPowerups));
         Assert.False(game.HasExited, "The program exited in the editor.\n" + game.Output);
+    }
+
+    // The third of the inspector's buttons, after the cull percentage's and the star values'.
+    private static async Task<ReportedButton> AutoTuningAsync(PlayerWindow game)
+    {
+        static List<ReportedButton> Buttons(ScreenReport report) =>
+            [.. report.Buttons.Where(b => b.Kind == "button" && b.Path.Contains(PropertyInspectorBuilder.PanelName + "/", StringComparison.Ordinal)).OrderBy(b => b.Y)];
+        var report = await ScreenReport.WaitForAsync(game, r => Buttons(r).Count == 3, "the inspector's buttons: the cull percentage's, the star values' and auto tuning's", StepLimit);
+        return Buttons(report)[2];
     }
 
     // The dark text pixels in a box of the picture.

@@ -13,7 +13,7 @@ namespace Game.Scenes.LevelEditor;
 public static class BubbleMenuTemplates
 {
     public const float Width = 168f;
-    public const float ButtonHeight = 30f;
+    public const float ButtonHeight = 46f;
     public const float TurnPanelHeight = 36f;
     public const float WeightFieldWidth = 84f;
     public const float WeightFieldHeight = 24f;

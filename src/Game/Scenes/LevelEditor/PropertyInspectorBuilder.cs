@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core.UI.Layout;
+using Game.Core.UI.Look;
 using Game.Tools.LevelEditor;
 using Game.Tools.LevelEditor.Inspector;
 using Game.Scenes.LevelEditor.Look;
@@ -24,6 +25,9 @@ public static class PropertyInspectorBuilder
     public const string ButtonTemplatePath = "LevelEditor/Inspector/ButtonField";
     public const string EmptyTemplatePath = "LevelEditor/Inspector/EmptyField";
     public const float RowHeight = 34f;
+
+    /// <summary>A callback's row, taller, so that its button is a touch target.</summary>
+    public const float ButtonRowHeight = 50f;
 
     private static readonly Color FieldColor = EditorColours.Field;
 
@@ -95,8 +99,9 @@ public static class PropertyInspectorBuilder
     private static SceneObject ButtonField()
     {
         var root = Row("ButtonField");
+        root.GetComponent<LayoutElement>()!.PreferredHeight = ButtonRowHeight;
         var field = root.AddComponent<ButtonFieldInspector>();
-        var button = UiLayout.Button(root, "Button", "", 0.02f, 0.08f, 0.98f, 0.92f, LevelEditorScene.ButtonColor, 14);
+        var button = UiLayout.Button(root, "Button", "", 0.02f, 0.04f, 0.98f, 0.96f, LevelEditorScene.ButtonColor, TypeScale.Size(TextRole.Caption));
         field.label = button.SceneObject.GetComponentInChildren<Text>();
         button.OnClick.AddListener(field.ExecuteAction);
         return root;
