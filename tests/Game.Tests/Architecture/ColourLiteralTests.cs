@@ -15,7 +15,7 @@ public sealed partial class ColourLiteralTests
     public void No_code_outside_a_look_folder_writes_a_colour()
     {
         var faults = Scan().SelectMany(f => f.Value.Select(l => $"{f.Key}:{l.Line}: {l.What}")).ToList();
-        Assert.True(faults.Count == 0, $"{faults.Count} colour literals outside a Look folder; take the colour from Palette, Tones or Controls, or add a role in a Look folder:\n" + MigrationList.Lines(faults));
+        Assert.True(faults.Count == 0, $"{faults.Count} colour literals outside a Look folder; take the colour from Palette, Tones or Controls, or add a role in a Look folder:\n" + FailureLines.Of(faults));
     }
 
     [Theory]

@@ -1,12 +1,9 @@
 using System.Text;
-using Game.TestSupport.Look;
 
 namespace Game.Tests.Look;
 
 public sealed partial class LayoutReportTests
 {
-    private static string ListFile => Path.Combine("tests", "Game.Tests", "Look", "LayoutReportTests.StillToRedraw.cs");
-
     /// <summary>The full report: counts by check and by screen, what was not reached, and every finding.</summary>
     private static string Report(SweepResult sweep)
     {
@@ -30,10 +27,4 @@ public sealed partial class LayoutReportTests
         findings.ForEach(f => text.AppendLine($"  [{f.Check}] {f}"));
         return text.ToString();
     }
-
-    /// <summary>Rewrites the list of screens still to redraw as <paramref name="now"/>, the screens with findings; says what changed.</summary>
-    private static string Relist(IReadOnlyList<string> now) => MigrationList.Write(
-        Path.Combine(global::TestSupport.RepoPaths.Root, ListFile), "Game.Tests.Look", nameof(LayoutReportTests), nameof(StillToRedraw),
-        "A migration list, not a list of exceptions: the screens not yet redrawn on the visual language, which may still have findings while they wait. It only shrinks: a screen here that passes fails the test until it leaves, and the lint holds every screen not here. It is empty once every screen is redrawn, and then goes.",
-        StillToRedraw, now);
 }

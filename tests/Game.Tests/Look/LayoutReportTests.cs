@@ -10,19 +10,17 @@ namespace Game.Tests.Look;
 /// <summary>
 /// The lint over the whole game at every supported shape: the program's own start, its scenes and every popup of
 /// the shipped factory and of its themes, each opened on the map with the configuration made for its type. Every
-/// screen must be reached and pass, except the screens of <see cref="StillToRedraw"/>. Writes the full report to
-/// the file named by <see cref="ReportVariable"/>; with <see cref="RelistVariable"/> set to 1 it rewrites that list.
+/// screen must be reached and pass. Writes the full report to the file named by <see cref="ReportVariable"/>.
 /// </summary>
 public sealed partial class LayoutReportTests(ITestOutputHelper output)
 {
     public const string ReportVariable = "BARKLEPOP_LINT_REPORT";
-    public const string RelistVariable = MigrationList.Variable;
 
     /// <summary>The smallest window first: the one the button size is held at.</summary>
     public static readonly (string Name, int Width, int Height)[] Shapes = [("540x960", 540, 960), ("3:4", 720, 960), ("9:19.5", 540, 1170)];
 
     [Fact]
-    public void Every_scene_and_popup_passes_the_lint_at_every_shape_but_the_screens_still_to_redraw()
+    public void Every_scene_and_popup_passes_the_lint_at_every_shape()
     {
         var sweep = Sweep();
         if (Environment.GetEnvironmentVariable(ReportVariable) is { Length: > 0 } path)
@@ -31,23 +29,9 @@ public sealed partial class LayoutReportTests(ITestOutputHelper output)
             output.WriteLine($"The lint report is in {path}.");
         }
 
-        var stillToRedraw = StillToRedraw;
-        if (MigrationList.Relisting)
-        {
-            stillToRedraw = [.. sweep.Findings.Select(ScreenOf).Distinct().Order(StringComparer.Ordinal)];
-            output.WriteLine(Relist(stillToRedraw));
-        }
-
-        Assert.True(sweep.Unreached.Count == 0, $"{sweep.Unreached.Count} screens were not reached:\n" + MigrationList.Lines(sweep.Unreached));
-        var listed = stillToRedraw.ToHashSet(StringComparer.Ordinal);
-        var unknown = stillToRedraw.Where(s => !sweep.Screens.Contains(s)).ToList();
-        Assert.True(unknown.Count == 0, $"{ListFile} names screens the run does not show:\n" + MigrationList.Lines(unknown));
-
-        var faults = sweep.Findings.Where(f => !listed.Contains(ScreenOf(f))).Select(f => $"[{f.Check}] {f}").ToList();
-        Assert.True(faults.Count == 0, $"{faults.Count} findings on screens redrawn on the visual language:\n" + MigrationList.Lines(faults));
-
-        var clean = stillToRedraw.Where(s => !sweep.Findings.Any(f => ScreenOf(f) == s)).ToList();
-        Assert.True(clean.Count == 0, $"These screens pass the lint now: take them off {ListFile} ({RelistVariable}=1 rewrites it):\n" + MigrationList.Lines(clean));
+        Assert.True(sweep.Unreached.Count == 0, $"{sweep.Unreached.Count} screens were not reached:\n" + FailureLines.Of(sweep.Unreached));
+        var faults = sweep.Findings.Select(f => $"[{f.Check}] {f}").ToList();
+        Assert.True(faults.Count == 0, $"{faults.Count} findings:\n" + FailureLines.Of(faults));
     }
 
     /// <summary>The screen as the report and the list name it: the finding's screen without its shape.</summary>
