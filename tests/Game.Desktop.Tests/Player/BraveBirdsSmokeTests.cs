@@ -59,6 +59,34 @@ public class BraveBirdsSmokeTests
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
+    [SkippableFact]
+    public async Task Quitting_the_bird_level_after_a_shot_asks_first_with_the_birds_at_stake_and_quitting_again_loses_the_level()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await BirdPlayerAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
+
+        await TapPlayAsync(game);
+        await WaitForLineAsync(game, "Shows popup VarazOdeziProgressBar", 0);
+        var bar = await ScreenAsync(game, i => BarPoints(i) == (0, 3), "the bar with its three empty points", "birds-quit-1-bar.png");
+        await TapUntilLineAsync(game, PlayerScreens.At(bar, 0.5f, 0.606f), "Closes popup VarazOdeziProgressBar");
+        var map = await ScreenAsync(game, i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "the map with node two open", "birds-quit-2-map.png");
+        var board = await MapLoopSmokeTests.IntoLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1]);
+        await LevelBonusesSmokeTests.QuitAfterAShotAsync(game, board, "VarazOdeziAreYouSure");
+
+        // The started attempt counts as lost already, and the node's three birds are all still there to lose.
+        await ScreenText.WaitForTextsAsync(game, texts => string.Join(" ", texts.Select(t => t.Text)).Contains("Give up now and 3 brave birds fly away!", StringComparison.Ordinal), "the question's line", StepLimit);
+        var asked = await BoosterSmokeTests.StillAsync(game);
+        Keep(asked, "birds-quit-3-are-you-sure.png");
+        Assert.Contains(ScreenText.Read(game), t => t.Text == "Are you sure?");
+        Assert.True(LiveEventMenuSmokeTests.Find(asked, Feathers, 0.1f, 0.3f, 0.9f, 0.5f) is not null, "No bird stands on the question's card.");
+
+        await TapUntilLineAsync(game, PlayerScreens.PanelClose(asked), "Closes popup VarazOdeziAreYouSure");
+        await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) || (PlayerScreens.ShowsOtherPanel(i) && game.Output.Contains("Shows LoseLevel", StringComparison.Ordinal)), "the lose panel or the map after quitting", StepLimit);
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
     // Plays level two from its node (through the plain pre-level popup unless told otherwise) until won, buying
     // moves with the saved coins when the shots run out.
     internal static async Task<PngImage> WinLevelTwoAsync(PlayerWindow game, Engine.Maths.Vector2 node, string picture = "birds-3-level-two-won.png", Func<PlayerWindow, Engine.Maths.Vector2, Task<BoardPicture>>? into = null)
