@@ -36,13 +36,7 @@ public class BraveBirdsSmokeTests
         await BirdPlayerAsync(folder.Path);
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
 
-        await TapPlayAsync(game);
-        await WaitForLineAsync(game, "Shows popup VarazOdeziProgressBar", 0);
-        var empty = await ScreenAsync(game, i => BarPoints(i) == (0, 3), "the bar with its three empty points", "birds-1-bar-on-its-own.png");
-
-        await TapUntilLineAsync(game, PlayerScreens.At(empty, 0.5f, 0.606f), "Closes popup VarazOdeziProgressBar");
-        var map = await ScreenAsync(game, i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2 && BirdBeside(i, PlayerScreens.OpenMapNodes(i)[1]),
-            "the map with the bird on node two", "birds-2-map-with-the-bird.png");
+        var (empty, map) = await PastTheBarAsync(game, "birds-1-bar-on-its-own.png", "birds-2-map-with-the-bird.png");
         Assert.False(BirdBeside(map, PlayerScreens.OpenMapNodes(map)[0]), "A bird stands on node one too.");
 
         var won = await WinLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1]);
@@ -67,11 +61,7 @@ public class BraveBirdsSmokeTests
         await BirdPlayerAsync(folder.Path);
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
 
-        await TapPlayAsync(game);
-        await WaitForLineAsync(game, "Shows popup VarazOdeziProgressBar", 0);
-        var bar = await ScreenAsync(game, i => BarPoints(i) == (0, 3), "the bar with its three empty points", "birds-quit-1-bar.png");
-        await TapUntilLineAsync(game, PlayerScreens.At(bar, 0.5f, 0.606f), "Closes popup VarazOdeziProgressBar");
-        var map = await ScreenAsync(game, i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2, "the map with node two open", "birds-quit-2-map.png");
+        var (_, map) = await PastTheBarAsync(game, "birds-quit-1-bar.png", "birds-quit-2-map.png");
         var board = await MapLoopSmokeTests.IntoLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1]);
         await LevelBonusesSmokeTests.QuitAfterAShotAsync(game, board, "VarazOdeziAreYouSure");
 
@@ -85,6 +75,18 @@ public class BraveBirdsSmokeTests
         await TapUntilLineAsync(game, PlayerScreens.PanelClose(asked), "Closes popup VarazOdeziAreYouSure");
         await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) || (PlayerScreens.ShowsOtherPanel(i) && game.Output.Contains("Shows LoseLevel", StringComparison.Ordinal)), "the lose panel or the map after quitting", StepLimit);
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // From the splash to the map: the bar opens by itself, empty, and its close shows the bird on node two.
+    private static async Task<(PngImage Bar, PngImage Map)> PastTheBarAsync(PlayerWindow game, string barPicture, string mapPicture)
+    {
+        await TapPlayAsync(game);
+        await WaitForLineAsync(game, "Shows popup VarazOdeziProgressBar", 0);
+        var bar = await ScreenAsync(game, i => BarPoints(i) == (0, 3), "the bar with its three empty points", barPicture);
+        await TapUntilLineAsync(game, PlayerScreens.At(bar, 0.5f, 0.606f), "Closes popup VarazOdeziProgressBar");
+        var map = await ScreenAsync(game, i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2 && BirdBeside(i, PlayerScreens.OpenMapNodes(i)[1]),
+            "the map with the bird on node two", mapPicture);
+        return (bar, map);
     }
 
     // Plays level two from its node (through the plain pre-level popup unless told otherwise) until won, buying

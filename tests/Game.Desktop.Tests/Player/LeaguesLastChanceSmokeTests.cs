@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Maths;
 using TestSupport;
+using static Game.Desktop.Tests.Player.DailyChallengeSmokeTests;
 using static Game.Desktop.Tests.Player.FossilHuntSmokeTests;
 using static Game.Desktop.Tests.Player.PlayerSmokeTests;
 using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
@@ -8,13 +9,16 @@ using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
 namespace Game.Desktop.Tests.Player;
 
 /// <summary>
-/// A returning player in a running league season, whose server has the out-of-moves motivator switched off, runs
-/// out of shots on a league level and refuses the extra moves: the league's last chance offers them once more in
+/// A returning player in a running league season, whose server has the out-of-moves motivator switched off and
+/// gives level two two shots, runs out of them on that league level and refuses the extra moves: the league's last chance offers them once more in
 /// the league's colours with the player's place on its crest, and giving up there loses the level.
 /// </summary>
 [RunsLong]
 public class LeaguesLastChanceSmokeTests
 {
+    // The server gives level two this few shots, so the level runs out of them before it is won.
+    private const long Shots = 2;
+
     private static readonly (byte R, byte G, byte B) Crest = (250, 196, 58);
 
     [SkippableFact]
@@ -45,7 +49,7 @@ public class LeaguesLastChanceSmokeTests
         // Steeply into the right wall, where little pops, until the shots run out.
         var aim = OutOfMovesSmokeTests.AimDegrees * MathF.PI / 180f;
         var tap = board.Launcher + (new Vector2(MathF.Sin(aim), -MathF.Cos(aim)) * (8f * board.Radius));
-        var offer = await OutOfMovesSmokeTests.ShootUntilAsync(game, tap, PlayerScreens.ShowsOtherPanel, OutOfMovesSmokeTests.ShotCount(2) + 2);
+        var offer = await OutOfMovesSmokeTests.ShootUntilAsync(game, tap, PlayerScreens.ShowsOtherPanel, (int)Shots + 2);
         await WaitForLineAsync(game, "Shows popup OutOfMoves", 0);
         await TapUntilLineAsync(game, PlayerScreens.PanelClose(offer), "Shows popup LeaguesOutOfMoves");
 
@@ -65,6 +69,8 @@ public class LeaguesLastChanceSmokeTests
     private static void WithoutMotivator(LoopbackGameServer server)
     {
         LeaguesSmokeTests.Script(server);
-        server.SetOob("c", DailyChallengeSmokeTests.Obj("v", 1L, "c", DailyChallengeSmokeTests.Obj("abtest", DailyChallengeSmokeTests.Obj("enableOutOfMovesMotivator", false))));
+        server.SetOob("c", Obj("v", 1L, "c", Obj(
+            "abtest", Obj("enableOutOfMovesMotivator", false),
+            "levelOverlays", Obj("2", Obj("shotCount", Shots)))));
     }
 }

@@ -83,6 +83,35 @@ public class LevelBonusesSmokeTests
     }
 
     [SkippableFact]
+    public async Task A_returning_player_is_told_once_on_the_map_what_the_first_try_bonus_gives()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        // Level one won, and the help not yet seen.
+        await StoreAsync(RewardScreensSmokeTests.FirstTryWinStatePath(folder.Path), "is_first_time", true);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
+
+        await TapPlayAsync(game);
+        await WaitForLineAsync(game, "Shows popup FirstTryWinHelp", 0);
+        await ScreenText.WaitForTextAsync(game, "First-try bonus", StepLimit);
+        var help = await BoosterSmokeTests.StillAsync(game);
+        Keep(help, "first-try-win-help.png");
+        Assert.Contains(ScreenText.Read(game), t => t.Text.StartsWith("Win a new level on your first try", StringComparison.Ordinal));
+
+        await TapUntilLineAsync(game, PlayerScreens.PanelClose(help), "Closes popup FirstTryWinHelp");
+        var state = RewardScreensSmokeTests.FirstTryWinStatePath(folder.Path);
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists(state) || JsonNode.Parse(await File.ReadAllTextAsync(state))?["d"]?["is_first_time"]?.GetValue<bool>() != false)
+        {
+            Assert.True(clock.Elapsed < StepLimit, "The help was not stored as shown.");
+            await Task.Delay(500);
+        }
+
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    [SkippableFact]
     public async Task Quitting_a_first_attempt_warns_that_the_first_try_bonus_goes_and_quitting_again_loses_the_level()
     {
         SkipWithoutDisplay();

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Maths;
 using Game.Core.Frame.Services;
 using Game.Core.Frame.Translation;
 using Game.Core.MiniGames.VarazOdezi;
@@ -23,9 +24,16 @@ public sealed class VarazOdeziAreYouSurePopup : Popup
     {
         base.Display();
         var count = ServiceRepository.GetService<IVarazOdeziService>() is VarazOdeziController controller ? controller.BirdsTheUserWouldWin : 0;
+        var shown = Math.Min(count, birds.Length);
         for (var i = 0; i < birds.Length; i++)
         {
-            birds[i]?.SetActive(i < count);
+            birds[i]?.SetActive(i < shown);
+            if (i < shown && birds[i]?.RectTransform is { } place)
+            {
+                // The row is centred on the card whatever its length: each bird takes its share of the row.
+                var centre = 0.5f + ((i - ((shown - 1) / 2f)) / birds.Length);
+                (place.AnchorMin, place.AnchorMax) = (new Vector2(centre, 0.5f), new Vector2(centre, 0.5f));
+            }
         }
 
         var key = count switch

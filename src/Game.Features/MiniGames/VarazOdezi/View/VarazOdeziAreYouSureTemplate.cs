@@ -40,9 +40,6 @@ public static class VarazOdeziAreYouSureTemplate
         {
             var bird = VarazOdeziTemplates.Bird(runtime, "Bird" + (i + 1), BirdSize, Vector2.Zero);
             bird.Transform.SetParent(row.Transform, false);
-            var rect = bird.RectTransform!;
-            var centre = (i + 0.5f) / MaxBirds;
-            (rect.AnchorMin, rect.AnchorMax) = (new Vector2(centre, 0.5f), new Vector2(centre, 0.5f));
             birds[i] = bird;
         }
 
