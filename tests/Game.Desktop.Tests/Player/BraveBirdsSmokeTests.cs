@@ -36,13 +36,7 @@ public class BraveBirdsSmokeTests
         await BirdPlayerAsync(folder.Path);
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
 
-        await TapPlayAsync(game);
-        await WaitForLineAsync(game, "Shows popup VarazOdeziProgressBar", 0);
-        var empty = await ScreenAsync(game, i => BarPoints(i) == (0, 3), "the bar with its three empty points", "birds-1-bar-on-its-own.png");
-
-        await TapUntilLineAsync(game, PlayerScreens.At(empty, 0.5f, 0.606f), "Closes popup VarazOdeziProgressBar");
-        var map = await ScreenAsync(game, i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2 && BirdBeside(i, PlayerScreens.OpenMapNodes(i)[1]),
-            "the map with the bird on node two", "birds-2-map-with-the-bird.png");
+        var (empty, map) = await PastTheBarAsync(game, "birds-1-bar-on-its-own.png", "birds-2-map-with-the-bird.png");
         Assert.False(BirdBeside(map, PlayerScreens.OpenMapNodes(map)[0]), "A bird stands on node one too.");
 
         var won = await WinLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1]);
@@ -57,6 +51,42 @@ public class BraveBirdsSmokeTests
         await WaitForLineAsync(game, "Lists 1 rewards", back);
         await ScreenAsync(game, i => PlayerScreens.IsGold(PlayerScreens.Pixel(i, 0.15f, 0.215f)), "the booster's reward popup", "birds-6-reward.png");
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    [SkippableFact]
+    public async Task Quitting_the_bird_level_after_a_shot_asks_first_with_the_birds_at_stake_and_quitting_again_loses_the_level()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await BirdPlayerAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
+
+        var (_, map) = await PastTheBarAsync(game, "birds-quit-1-bar.png", "birds-quit-2-map.png");
+        var board = await MapLoopSmokeTests.IntoLevelTwoAsync(game, PlayerScreens.OpenMapNodes(map)[1]);
+        await LevelBonusesSmokeTests.QuitAfterAShotAsync(game, board, "VarazOdeziAreYouSure");
+
+        // The started attempt counts as lost already, and the node's three birds are all still there to lose.
+        await ScreenText.WaitForTextsAsync(game, texts => string.Join(" ", texts.Select(t => t.Text)).Contains("Give up now and 3 brave birds fly away!", StringComparison.Ordinal), "the question's line", StepLimit);
+        var asked = await BoosterSmokeTests.StillAsync(game);
+        Keep(asked, "birds-quit-3-are-you-sure.png");
+        Assert.Contains(ScreenText.Read(game), t => t.Text == "Are you sure?");
+        Assert.True(LiveEventMenuSmokeTests.Find(asked, Feathers, 0.1f, 0.3f, 0.9f, 0.5f) is not null, "No bird stands on the question's card.");
+
+        await TapUntilLineAsync(game, PlayerScreens.PanelClose(asked), "Closes popup VarazOdeziAreYouSure");
+        await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) || (PlayerScreens.ShowsOtherPanel(i) && game.Output.Contains("Shows LoseLevel", StringComparison.Ordinal)), "the lose panel or the map after quitting", StepLimit);
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    // From the splash to the map: the bar opens by itself, empty, and its close shows the bird on node two.
+    private static async Task<(PngImage Bar, PngImage Map)> PastTheBarAsync(PlayerWindow game, string barPicture, string mapPicture)
+    {
+        await TapPlayAsync(game);
+        await WaitForLineAsync(game, "Shows popup VarazOdeziProgressBar", 0);
+        var bar = await ScreenAsync(game, i => BarPoints(i) == (0, 3), "the bar with its three empty points", barPicture);
+        await TapUntilLineAsync(game, PlayerScreens.At(bar, 0.5f, 0.606f), "Closes popup VarazOdeziProgressBar");
+        var map = await ScreenAsync(game, i => PlayerScreens.ShowsMap(i) && PlayerScreens.OpenMapNodes(i).Count == 2 && BirdBeside(i, PlayerScreens.OpenMapNodes(i)[1]),
+            "the map with the bird on node two", mapPicture);
+        return (bar, map);
     }
 
     // Plays level two from its node (through the plain pre-level popup unless told otherwise) until won, buying

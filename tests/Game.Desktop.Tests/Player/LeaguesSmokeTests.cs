@@ -180,7 +180,7 @@ public class LeaguesSmokeTests
         LiveEventMenuSmokeTests.Find(image, colour, left, top, right, bottom, least);
 
     // A returning player at level two, who has seen the leagues' introduction and finished their tutorial.
-    private static async Task LeaguePlayerAsync(string folder)
+    internal static async Task LeaguePlayerAsync(string folder)
     {
         await ReturningPlayerAsync(folder);
         await SeenTheLeaguesIntroAsync(folder);

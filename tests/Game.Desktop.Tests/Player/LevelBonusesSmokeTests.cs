@@ -83,22 +83,42 @@ public class LevelBonusesSmokeTests
     }
 
     [SkippableFact]
+    public async Task A_returning_player_is_told_once_on_the_map_what_the_first_try_bonus_gives()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await ReturningPlayerAsync(folder.Path);
+        // Level one won, and the help not yet seen.
+        await StoreAsync(RewardScreensSmokeTests.FirstTryWinStatePath(folder.Path), "is_first_time", true);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
+
+        await TapPlayAsync(game);
+        await WaitForLineAsync(game, "Shows popup FirstTryWinHelp", 0);
+        await ScreenText.WaitForTextAsync(game, "First-try bonus", StepLimit);
+        var help = await BoosterSmokeTests.StillAsync(game);
+        Keep(help, "first-try-win-help.png");
+        Assert.Contains(ScreenText.Read(game), t => t.Text.StartsWith("Win a new level on your first try", StringComparison.Ordinal));
+
+        await TapUntilLineAsync(game, PlayerScreens.PanelClose(help), "Closes popup FirstTryWinHelp");
+        var state = RewardScreensSmokeTests.FirstTryWinStatePath(folder.Path);
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists(state) || JsonNode.Parse(await File.ReadAllTextAsync(state))?["d"]?["is_first_time"]?.GetValue<bool>() != false)
+        {
+            Assert.True(clock.Elapsed < StepLimit, "The help was not stored as shown.");
+            await Task.Delay(500);
+        }
+
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    [SkippableFact]
     public async Task Quitting_a_first_attempt_warns_that_the_first_try_bonus_goes_and_quitting_again_loses_the_level()
     {
         SkipWithoutDisplay();
         using var folder = new TempFolder();
         await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
         var board = await IntoLevelOneAsync(game);
-
-        // One shot makes it an attempt the quit loses; straight up lands it on the board's cluster.
-        await game.TapAsync(board.Launcher + new Engine.Maths.Vector2(0f, -8f * board.Radius));
-        await Task.Delay(3000);
-        await game.TapAsync(ScreenReport.Of(board.Image).Centre(PlayerScreens.PauseButton));
-        await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the pause popup after the pause button", StepLimit);
-        var paused = await BoosterSmokeTests.StillAsync(game);
-        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(paused, "QuitButton"), "Shows popup QuitLevel");
-        var quit = await BoosterSmokeTests.StillAsync(game);
-        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(quit, PlayerScreens.Affirmative), "Shows popup FirstTryWinAreYouSure");
+        await QuitAfterAShotAsync(game, board, "FirstTryWinAreYouSure");
 
         // The started attempt counts as a loss already: the first try is what the quit would lose.
         // The line wraps: read it as the player does, across its lines.
@@ -110,6 +130,22 @@ public class LevelBonusesSmokeTests
         await TapUntilLineAsync(game, PlayerScreens.PanelClose(warning), "Closes popup FirstTryWinAreYouSure");
         await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) || (PlayerScreens.ShowsOtherPanel(i) && game.Output.Contains("Shows LoseLevel", StringComparison.Ordinal)), "the lose panel or the map after quitting", StepLimit);
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    /// <summary>
+    /// Fires one shot, which makes the attempt one the quit loses (straight up lands it on the board's cluster), then
+    /// quits from the pause popup and confirms, until <paramref name="popup"/> shows.
+    /// </summary>
+    internal static async Task QuitAfterAShotAsync(PlayerWindow game, BoardPicture board, string popup)
+    {
+        await game.TapAsync(board.Launcher + new Engine.Maths.Vector2(0f, -8f * board.Radius));
+        await Task.Delay(3000);
+        await game.TapAsync(ScreenReport.Of(board.Image).Centre(PlayerScreens.PauseButton));
+        await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the pause popup after the pause button", StepLimit);
+        var paused = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(paused, "QuitButton"), "Shows popup QuitLevel");
+        var quit = await BoosterSmokeTests.StillAsync(game);
+        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(quit, PlayerScreens.Affirmative), "Shows popup " + popup);
     }
 
     // The player has just won <paramref name="level"/> at the first try: every level up to it won, it golden and the newest.

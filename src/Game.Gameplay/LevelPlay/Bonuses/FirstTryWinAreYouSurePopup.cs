@@ -30,6 +30,12 @@ public sealed class FirstTryWinAreYouSurePopup : Popup
     public Sprite? hardIronwingNode;
     public Sprite? vipNode;
     public Color vipNodeColor = LevelPlayColours.Light;
+
+    // The tint each node sprite is drawn with; the drawn-in-code sprites are white shapes.
+    public Color normalNodeColor = LevelPlayColours.Light;
+    public Color hardNodeColor = LevelPlayColours.Light;
+    public Color normalIronwingNodeColor = LevelPlayColours.Light;
+    public Color hardIronwingNodeColor = LevelPlayColours.Light;
     public SceneObject? seasonPassBadge;
     public SceneObject? seasonPassText;
 
@@ -44,6 +50,8 @@ public sealed class FirstTryWinAreYouSurePopup : Popup
         var section = GlobalState.Instance?.CurrentGameSection ?? GameSection.Normal;
         ShowTry(GlobalState.User?.GetTimesLost(shown.LevelNumber, section) ?? 0);
         ShowNode(shown.LevelNumber, shown.IsHard == true);
+        WriteNumber(normalNodeNumber, shown.LevelNumber);
+        WriteNumber(hardNodeNumber, shown.LevelNumber);
         if (ServiceRepository.GetService<ISeasonPassService>() is { IsAvailable: true, CurrentSeason: not null })
         {
             seasonPassBadge?.SetActive(true);
@@ -91,11 +99,16 @@ public sealed class FirstTryWinAreYouSurePopup : Popup
         if (level % 10 == 0)
         {
             nodeImage?.Sprite = hard ? hardIronwingNode : normalIronwingNode;
+            nodeImage?.Color = hard ? hardIronwingNodeColor : normalIronwingNodeColor;
             return;
         }
 
         nodeImage?.Sprite = hard ? hardNode : normalNode;
+        nodeImage?.Color = hard ? hardNodeColor : normalNodeColor;
         hardNodeNumber?.SetActive(hard);
         normalNodeNumber?.SetActive(hardNodeNumber?.ActiveSelf != true);
     }
+
+    private static void WriteNumber(SceneObject? number, int level) =>
+        number?.GetComponent<Text>()?.Value = level.ToString(System.Globalization.CultureInfo.CurrentCulture);
 }

@@ -7,7 +7,8 @@ public sealed class FirstTryWinPopupConfig : PopupConfig
 {
     public const PopupGroupType HelpGroup = PopupGroupType.FirstTryWin;
 
-    public FirstTryWinPopupConfig() => Type = PopupType.FirstTryWinHelp;
+    // Both popups of the feature share its group, so one queued behind the other's showing comes next.
+    public FirstTryWinPopupConfig() => (Type, Group) = (PopupType.FirstTryWinHelp, HelpGroup);
 
     public int LevelNumber { get; set; }
 

@@ -72,6 +72,22 @@ public sealed class FirstTryWinScreensTests : IDisposable
         Assert.Equal(1, closed);
     }
 
+    // The level's number on its node, in the node's colour: round for levels, the boss's square every tenth.
+    [Theory]
+    [InlineData(7, false, "NormalNumber", "FirstTryWinNode")]
+    [InlineData(7, true, "HardNumber", "FirstTryWinNode")]
+    [InlineData(20, true, "NormalNumber", "FirstTryWinBossNode")]
+    public void The_warning_draws_the_levels_node_with_its_number(int level, bool hard, string number, string sprite)
+    {
+        var popup = rig.Show<FirstTryWinAreYouSurePopup>(new FirstTryWinPopupConfig { Type = PopupType.FirstTryWinAreYouSure, LevelNumber = level, IsHard = hard });
+
+        var shown = new[] { popup.normalNodeNumber!, popup.hardNodeNumber! }.Single(n => n.ActiveSelf);
+        Assert.Equal((number, level.ToString(System.Globalization.CultureInfo.InvariantCulture)), (shown.Name, shown.GetComponent<Text>()!.Value));
+        Assert.Equal(sprite, popup.nodeImage!.Sprite!.Name);
+        var colour = level % 10 == 0 ? (hard ? FirstTryWinTemplates.HardNode : FirstTryWinTemplates.BossNode) : hard ? FirstTryWinTemplates.HardNode : FirstTryWinTemplates.NormalNode;
+        Assert.Equal(colour, popup.nodeImage.Color);
+    }
+
     private PreLevelPopup Show(int level)
     {
         var popup = rig.Show<PreLevelPopup>(new PreLevelPopupConfig { level = level, nextScene = SceneHandler.LevelScene, levelType = LevelType.Rescue, stars = 3 });

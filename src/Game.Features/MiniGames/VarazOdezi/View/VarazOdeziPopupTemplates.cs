@@ -34,6 +34,7 @@ public static class VarazOdeziPopupTemplates
         runtime.Templates.RegisterIfMissing(VarazOdeziTemplates.HelpPath, () => Help(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(VarazOdeziTemplates.PointPath, () => Point(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(VarazOdeziTemplates.CheckMarkPath, () => CheckMark(runtime));
+        VarazOdeziAreYouSureTemplate.Register(runtime);
     }
 
     public static VarazOdeziProgressBarPopup ProgressBar(EngineRuntime runtime)

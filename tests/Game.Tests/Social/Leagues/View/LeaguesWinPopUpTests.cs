@@ -43,6 +43,14 @@ public sealed class LeaguesWinPopUpTests : IDisposable
     }
 
     [Fact]
+    public void The_level_points_line_shows_the_levels_score_the_bonuses_multiply()
+    {
+        var popup = Show(1, true, 2, true, 5);
+
+        Assert.Equal("12,345", popup.baseScoreText.quantity!.Value);
+    }
+
+    [Fact]
     public void The_eight_lines_show_half_a_second_apart_in_their_fixed_order()
     {
         var popup = Show(2, false, 0, false, 0);

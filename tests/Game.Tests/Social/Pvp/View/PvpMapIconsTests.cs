@@ -95,6 +95,28 @@ public sealed class PvpMapIconsTests : IDisposable
         Assert.True(second.SceneObject.GetComponent<PVPTimerBadge>() is null);
     }
 
+    [Fact]
+    public void A_countdown_whose_event_leaves_the_list_while_it_counts_ends_once_and_removes_itself()
+    {
+        rig.User.pvp.SetData("pvp-1");
+        var end = rig.Clock.Now.ToUnixTimeMilliseconds() + 3_600_000;
+        rig.Pvp.Events = new Dictionary<string, PVP.Event> { ["pvp-1"] = new() { endTime = end } };
+        var badge = rig.Ui("Badge");
+        var timer = badge.AddComponent<PVPTimerBadge>();
+        timer.timerText = rig.Label(badge, "Time");
+        rig.Step(3);
+        var counting = timer.timerText.Value;
+        Assert.NotNull(badge.GetComponent<PVPTimerBadge>());
+
+        // The next list no longer holds the event an hour before its end.
+        rig.Pvp.Events = new Dictionary<string, PVP.Event> { ["pvp-2"] = new() { endTime = end } };
+        rig.Step(4);
+
+        Assert.NotEqual(counting, timer.timerText.Value);
+        Assert.Null(badge.GetComponent<PVPTimerBadge>());
+        Assert.Single(rig.Queued, c => c.Type == PopupType.PVPLeaderboard);
+    }
+
     /// <summary>The member whose place the portrait shows.</summary>
     private string Member(SceneObject portrait) =>
         rig.Pvp.Positions!.Single(m => m.OrdinalPosition == portrait.GetComponent<PVPPosition>()!.ordinalText!.Value).display!.name!;

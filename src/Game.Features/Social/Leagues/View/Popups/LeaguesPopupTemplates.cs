@@ -41,6 +41,7 @@ public static class LeaguesPopupTemplates
         runtime.Templates.RegisterIfMissing(PreLevelPath, () => PreLevel(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(WinPath, () => Win(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(VipPreLevelPath, () => PreLevel<LeaguesVipPreLevelPopup>(runtime, "LeaguesVipPreLevelPopup").SceneObject);
+        LeaguesOutOfMovesTemplate.Register(runtime);
         LeaguesViewTemplates.Register(runtime);
         LeaguesLeaderboardTemplates.Register(runtime);
         LeaguesPointsTemplate.Register(runtime);

@@ -40,13 +40,18 @@ public class LeaguesWinPopUp : WinLevelPopup
         base.Setup(config);
     }
 
-    /// <summary>The score, the league points with their best, each bonus's multiplier and the two counts.</summary>
+    /// <summary>
+    /// The score, also on the level points' line as the base the bonuses multiply, the league points with their
+    /// best, each bonus's multiplier and the two counts.
+    /// </summary>
     public override void SetupText()
     {
         var leagues = GlobalState.ConfigService?.Config?.leaguesConfig ?? new Game.Core.Frame.Config.LeaguesConfig();
         var level = LevelState.Current;
         var attempts = winConfig is null || GlobalState.User is not Game.Core.State.User user ? 0 : user.levels[winConfig.level].attempts;
-        score?.ReformatText((winConfig?.score ?? 0).ToString("N0", CultureInfo.CurrentCulture));
+        var points = (winConfig?.score ?? 0).ToString("N0", CultureInfo.CurrentCulture);
+        score?.ReformatText(points);
+        baseScoreText.quantity?.Value = points;
         totalScore.quantity?.Value = (winConfig?.leagueScore ?? 0).ToString("N0", CultureInfo.CurrentCulture);
         highScore.quantity?.Value = (winConfig?.leagueTopScore ?? 0).ToString("N0", CultureInfo.CurrentCulture);
         firstTryText.SetMultiplier(attempts == 1 ? leagues.firstTryMultiplier : 0f);
