@@ -47,7 +47,6 @@ public partial class LoseLevel
         var firstTryWin = ServiceRepository.GetService<IFirstTryWinService>() is { IsAvailable: true };
         Action refusal = motivator ? AreYouSureOOMMotivator
             : braveBirds ? AreYouSureVarazOdezi
-            : LeaguePointsAtStake() ? CreateLeaguesLastChancePopUp
             : firstTryWin && timesLost <= 2 ? AreYouSureFirstTryWin
             : DoNotBuyMoves;
         if (GlobalState.LiveEventService?.GetWinStreak() is { Progress: >= 1 })
@@ -57,10 +56,6 @@ public partial class LoseLevel
 
         return refusal;
     }
-
-    // While a season runs for a player who has met the leagues, every won level adds to their standing.
-    private static bool LeaguePointsAtStake() =>
-        GlobalState.LeaguesService is { IsAvailable: true, TimeRemaining: >= 1 } && GlobalState.User is { league.leaguesIntroWasShown: true };
 
     public PopupType GetOOMPopupType() => Config.abtest.outOfMovesPopupV2 ? PopupType.OutOfMovesV2 : PopupType.OutOfMoves;
 
