@@ -152,6 +152,7 @@ public sealed class LoseLevelTests : BonusesRig
         Assert.Equal(Level, User.lastLevelLost);
         Assert.False(User.normalLoseLevel);
         Assert.Equal(popup, Popups.FirstOrDefault()?.Type);
+        Assert.Null((Popups.FirstOrDefault() as GenericPopupConfig)?.affirmativeButtonKey);
         Assert.Equal(replay ? 0 : 1, backToMap);
         if (replay)
         {
@@ -189,6 +190,7 @@ public sealed class LoseLevelTests : BonusesRig
 
         lose.EndLevel();
         Game.Engine.StepUntil(() => Popups.Count > 0, 120, "the lose popup");
+        Assert.Equal(LoseLevelPopupTemplates.ToMapKey, Assert.IsType<GenericPopupConfig>(Popups[0]).affirmativeButtonKey);
         PopupQueueDriver.ConfirmFirst(Game.Runtime);
 
         Assert.Equal(1, backToMap);
