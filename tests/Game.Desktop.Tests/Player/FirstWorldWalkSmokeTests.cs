@@ -183,6 +183,12 @@ public partial class FirstWorldWalkSmokeTests(ITestOutputHelper output)
         var confirm = game.Output[asked..];
         var texts = await ScreenText.WaitForTextsAsync(game, t => t.Any(x => x.Text is "Quit" or "OK"), "the quit confirmation's answer", StepLimit);
         var yes = texts.Any(x => x.Text == "Quit") ? "Quit" : "OK";
+        if (OpenPopups.Top(game) == "QuitLevel")
+        {
+            Assert.Contains(texts, x => x.Text == "Quit level?");
+            Assert.Contains(texts, x => x.Text == "Keep playing");
+        }
+
         Note($"asked to confirm ({OpenPopups.Top(game)}): {string.Join(" | ", texts.Select(t => t.Text).SkipWhile(t => t != "II").Skip(1))}");
         await Snap(game, "quit-confirmation");
         await AnswerAsync(game, OpenPopups.Top(game)!, yes);

@@ -30,7 +30,7 @@ public class HudCallbackSmokeTests
         Keep(map, "quit-2-map.png");
         Assert.False(ShowsDebugButton(map), "A player's build shows the debug buttons on the map.");
         var after = game.Output[quitFrom..];
-        Assert.DoesNotContain("Shows QuitLevel", after, StringComparison.Ordinal);
+        Assert.DoesNotContain("Shows popup QuitLevel", after, StringComparison.Ordinal);
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 

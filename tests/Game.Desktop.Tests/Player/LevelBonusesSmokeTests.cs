@@ -128,7 +128,7 @@ public class LevelBonusesSmokeTests
         Assert.Contains(ScreenText.Read(game), t => t.Text == "Are you sure?");
 
         await TapUntilLineAsync(game, PlayerScreens.PanelClose(warning), "Closes popup FirstTryWinAreYouSure");
-        await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) || (PlayerScreens.ShowsOtherPanel(i) && game.Output.Contains("Shows LoseLevel", StringComparison.Ordinal)), "the lose panel or the map after quitting", StepLimit);
+        await game.WaitForAsync(i => PlayerScreens.ShowsMap(i) || (PlayerScreens.ShowsOtherPanel(i) && game.Output.Contains("Shows popup LoseLevel", StringComparison.Ordinal)), "the lose panel or the map after quitting", StepLimit);
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 

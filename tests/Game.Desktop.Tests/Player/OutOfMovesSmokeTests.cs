@@ -45,7 +45,7 @@ public class OutOfMovesSmokeTests
 
         // With hearts in the player's state, giving up shows the lose panel before the map.
         // A popup takes no taps while it grows in; a player taps again while the offer stays.
-        for (var press = 0; press < 5 && PlayerScreens.ShowsOtherPanel(await game.ScreenshotAsync()) && !game.Output.Contains("Shows LoseLevel", StringComparison.Ordinal); press++)
+        for (var press = 0; press < 5 && PlayerScreens.ShowsOtherPanel(await game.ScreenshotAsync()) && !game.Output.Contains("Shows popup LoseLevel", StringComparison.Ordinal); press++)
         {
             await game.TapAsync(PlayerScreens.PanelClose(offer));
             await Task.Delay(TimeSpan.FromSeconds(1.5));
@@ -53,7 +53,7 @@ public class OutOfMovesSmokeTests
 
         var next = await game.WaitForAsync(
             image => PlayerScreens.ShowsMapOrItsPopup(image)
-                || (PlayerScreens.ShowsOtherPanel(image) && game.Output.Contains("Shows LoseLevel", StringComparison.Ordinal)),
+                || (PlayerScreens.ShowsOtherPanel(image) && game.Output.Contains("Shows popup LoseLevel", StringComparison.Ordinal)),
             "the lose panel or the map after giving up", PlayerSmokeTests.StepLimit);
         if (!PlayerScreens.ShowsMapOrItsPopup(next))
         {

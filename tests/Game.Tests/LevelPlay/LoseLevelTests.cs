@@ -152,6 +152,7 @@ public sealed class LoseLevelTests : BonusesRig
         Assert.Equal(Level, User.lastLevelLost);
         Assert.False(User.normalLoseLevel);
         Assert.Equal(popup, Popups.FirstOrDefault()?.Type);
+        Assert.Null((Popups.FirstOrDefault() as GenericPopupConfig)?.affirmativeButtonKey);
         Assert.Equal(replay ? 0 : 1, backToMap);
         if (replay)
         {
@@ -180,6 +181,18 @@ public sealed class LoseLevelTests : BonusesRig
     }
 
     [Fact]
+    public void A_lost_rope_level_ends_on_the_lose_card_too()
+    {
+        User.purchasables.hearts.quantity = 3;
+        Game.Bus.Dispatch(new GoalCreatedEvent(new Game.Gameplay.Board.Goals.RopeModeGoal()));
+
+        lose.EndLevel();
+        Game.Engine.StepUntil(() => Popups.Count > 0, 120, "the lose popup");
+
+        Assert.Equal(PopupType.LoseLevel, Popups[0].Type);
+    }
+
+    [Fact]
     public void After_no_replay_on_lose_the_lose_popups_affirmative_button_leads_to_the_map()
     {
         User.purchasables.hearts.quantity = 3;
@@ -189,6 +202,7 @@ public sealed class LoseLevelTests : BonusesRig
 
         lose.EndLevel();
         Game.Engine.StepUntil(() => Popups.Count > 0, 120, "the lose popup");
+        Assert.Equal(LoseLevelPopupTemplates.ToMapKey, Assert.IsType<GenericPopupConfig>(Popups[0]).affirmativeButtonKey);
         PopupQueueDriver.ConfirmFirst(Game.Runtime);
 
         Assert.Equal(1, backToMap);

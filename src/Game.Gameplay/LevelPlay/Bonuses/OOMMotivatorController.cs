@@ -54,9 +54,11 @@ public sealed class OOMMotivatorController : IOOMMotivatorService
     {
         eventService.RemoveEventHandler<RundleInitializedEvent>(onStarted);
         eventService.Persistent.AddEventHandler(onLevelComplete);
-        merged = MergePriorities(
-            GlobalState.ConfigService?.Config?.oomMotivatorConfig ?? new OOMMotivatorConfig(),
-            GlobalState.ConfigService?.Config?.serverOOMMotivatorPriorities);
+        var config = GlobalState.ConfigService?.Config;
+        merged = MergePriorities(config?.oomMotivatorConfig ?? new OOMMotivatorConfig(), config?.serverOOMMotivatorPriorities);
+
+        // Read back into the configuration: the entries of other features take their priorities from it.
+        config?.oomMotivatorConfig = merged;
     }
 
     private void Rebuild()

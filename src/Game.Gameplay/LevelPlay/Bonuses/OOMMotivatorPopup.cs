@@ -16,22 +16,28 @@ public sealed class OOMMotivatorPopup : Popup
     public Text? priceText;
     public OOMMotivatorPopupConfig? castedConfig;
 
+    private bool badgesShown;
+
     public override void Setup(PopupConfig config)
     {
         base.Setup(config);
         castedConfig = config as OOMMotivatorPopupConfig;
+        badgesShown = false;
     }
 
+    /// <summary>The badges come once: a popup the queue put aside and shows again keeps those it has.</summary>
     public override void Display()
     {
         base.Display();
-        if (ServiceRepository.GetService<IOOMMotivatorService>() is { } motivator && Runtime.Templates.Contains(oommEntryTemplate))
+        if (!badgesShown && ServiceRepository.GetService<IOOMMotivatorService>() is { } motivator && Runtime.Templates.Contains(oommEntryTemplate))
         {
             foreach (var entry in motivator.AllEntries)
             {
                 var badge = Runtime.Templates.Instantiate(oommEntryTemplate, oommEntriesContainer ?? Transform);
                 badge.GetComponent<OOMMotivatorEntry>()?.Initialize(entry.Icon, entry.GetEntryDisplayData());
             }
+
+            badgesShown = true;
         }
 
         priceText?.Value = (castedConfig?.Cost ?? 0).ToString(CultureInfo.InvariantCulture);

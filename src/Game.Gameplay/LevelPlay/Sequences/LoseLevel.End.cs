@@ -92,6 +92,12 @@ public partial class LoseLevel
         Action close = offerable ? ShowDesperedBuy : ReturnToMap;
         Action affirmative = offerable ? ShowDesperedBuy : allowReplayLevel ? RestartLevel : ReturnToMap;
         var popup = new GenericPopupConfig { Type = popupType, closeActions = [close], affirmativeActions = [affirmative] };
+        if (!offerable && !allowReplayLevel)
+        {
+            // The button says where it leads when it cannot replay.
+            popup.affirmativeButtonKey = LoseLevelPopupTemplates.ToMapKey;
+        }
+
         StartRoutine(RunActionAfterDelay(Config.level.levelLostDelay, () => GlobalState.PopupService?.Enqueue(popup)));
     }
 

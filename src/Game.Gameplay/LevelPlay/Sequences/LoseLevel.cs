@@ -29,6 +29,9 @@ public partial class LoseLevel : LevelEndSequence, IMessageReceiver
 
     private readonly Subscriptions subscriptions = new();
 
+    // No lose card of the rope kind ships: a lost rope level ends on the ordinary one, not on the base's rope win card.
+    public LoseLevel() => ropePopupType = Game.Core.UI.Popups.PopupType.LoseLevel;
+
     /// <summary>The scene service's number of the level being played.</summary>
     public static int LevelNumber => GlobalState.SceneService?.LevelNumber ?? 0;
 

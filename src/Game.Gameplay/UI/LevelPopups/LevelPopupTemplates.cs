@@ -48,6 +48,7 @@ public static class LevelPopupTemplates
         runtime.Templates.RegisterIfMissing(WinLevelPath, () => WinLevel(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(VIPWinPath, () => VIPWin(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(VIPIntroPath, () => VIPIntro(runtime).SceneObject);
+        LoseLevelPopupTemplates.Register(runtime);
         BoosterPopupTemplates.Register(runtime);
         Game.Gameplay.LevelPlay.Bonuses.BonusTemplates.Register(runtime);
         PurchasedBoosterTemplate.Register(runtime);

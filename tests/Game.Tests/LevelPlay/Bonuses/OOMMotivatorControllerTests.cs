@@ -90,7 +90,7 @@ public sealed class OOMMotivatorControllerTests : BonusesRig
     }
 
     [Fact]
-    public void Server_priorities_that_name_only_league_points_change_only_that_priority()
+    public void Server_priorities_that_name_only_league_points_change_only_that_priority_for_every_entry()
     {
         var priorities = Config.oomMotivatorConfig.motivatorPriorities;
         priorities[MotivatorEntryType.RewardStars] = 1;
@@ -103,7 +103,9 @@ public sealed class OOMMotivatorControllerTests : BonusesRig
 
         Assert.Equal([1, 9, 3], [Motivator.Config.Priority(MotivatorEntryType.RewardStars),
             Motivator.Config.Priority(MotivatorEntryType.LeaguePoints), Motivator.Config.Priority(MotivatorEntryType.FossilHunt)]);
-        Assert.Equal(2, Config.oomMotivatorConfig.Priority(MotivatorEntryType.LeaguePoints));
+
+        // The entries of other features read the configuration: the league points' entry sorts by the server's too.
+        Assert.Equal(9, new LevelState().LeagueScoreEntry.Priority);
     }
 
     /// <summary>An entry; registered in the repository, a service that is an entry, as the daily quests are.</summary>

@@ -31,6 +31,22 @@ public sealed class OOMMotivatorPopupTests : BonusesRig
         Assert.Equal("720", popup.priceText.Value);
     }
 
+    [Fact]
+    public void A_popup_put_aside_and_shown_again_keeps_one_badge_per_entry()
+    {
+        Game.Runtime.Templates.Register(BadgeTemplate, Badge);
+        ServiceRepository.GetService<IOOMMotivatorService>()!.Register(new StubMotivatorEntry("quest", (false, "3/5")));
+        var container = new SceneObject("Entries", isUi: true);
+        var popup = new SceneObject("Motivator", isUi: true).AddComponent<OOMMotivatorPopup>();
+        (popup.oommEntryTemplate, popup.oommEntriesContainer) = (BadgeTemplate, container.Transform);
+        popup.Setup(new OOMMotivatorPopupConfig { Cost = 720 });
+
+        popup.Display();
+        popup.Display();
+
+        Assert.Single(container.Children);
+    }
+
     private static SceneObject Badge()
     {
         var o = new SceneObject("Badge", isUi: true);

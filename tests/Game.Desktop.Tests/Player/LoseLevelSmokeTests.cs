@@ -1,0 +1,95 @@
+using Engine.Maths;
+using static Game.Desktop.Tests.Player.PlayerSmokeTests;
+using static Game.Desktop.Tests.Player.RewardScreensSmokeTests;
+
+namespace Game.Desktop.Tests.Player;
+
+/// <summary>
+/// The end of a lost level in the default program: a first-time player runs out of shots in level one and refuses
+/// the extra moves (and what the motivator says is at stake); the lose card names the level and shows the hearts,
+/// and its buttons replay the level or go back to the map. Leaving a started level from the pause popup asks first.
+/// </summary>
+[RunsLong]
+public class LoseLevelSmokeTests
+{
+    [SkippableTheory]
+    [InlineData("Retry", "Shows popup PreLevel")]
+    [InlineData("Close", "The map shows world 1")]
+    public async Task Refusing_the_extra_moves_ends_in_the_lose_card_whose_buttons_replay_the_level_or_go_to_the_map(string answer, string next)
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        var board = await IntoLevelOneAsync(game);
+        var aim = OutOfMovesSmokeTests.AimDegrees * MathF.PI / 180f;
+        var tap = board.Launcher + new Vector2(MathF.Sin(aim), -MathF.Cos(aim)) * (8f * board.Radius);
+        await OutOfMovesSmokeTests.ShootUntilAsync(game, tap, PlayerScreens.ShowsOtherPanel, OutOfMovesSmokeTests.ShotCount() + 2);
+        await WaitForLineAsync(game, "Shows popup OutOfMoves", 0);
+
+        var from = await PopupAnswers.RefuseMovesAsync(game);
+        await WaitForLineAsync(game, "Shows popup LoseLevel", from);
+        await PopupAnswers.SteadyLabelAsync(game, answer, "LoseLevel");
+        var card = ScreenText.Read(game);
+        var said = $"On screen:\n{ScreenText.Describe(card)}";
+        foreach (var text in (string[])["Level failed", "Level 1", "This attempt cost a life.", "Retry", "Close"])
+        {
+            Assert.True(card.Any(t => t.Text == text), $"The lose card does not read \"{text}\". " + said);
+        }
+
+        Assert.DoesNotContain(card, t => t.Text.StartsWith("Popup: ", StringComparison.Ordinal));
+        var retry = card.Last(t => t.Text == "Retry");
+        Assert.True(retry.X < card.Last(t => t.Text == "Close").X, "Retry does not stand left of Close. " + said);
+        Keep(await BoosterSmokeTests.StillAsync(game), "lose-card.png");
+
+        var answered = game.Output.Length;
+        await PopupAnswers.AnswerAsync(game, "LoseLevel", answer);
+        await WaitForLineAsync(game, next, answered);
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    [SkippableTheory]
+    [InlineData("Keep playing")]
+    [InlineData("Quit")]
+    public async Task Quitting_a_started_level_from_the_pause_popup_asks_first_and_keep_playing_goes_back_to_the_board(string answer)
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose");
+        var board = await IntoLevelOneAsync(game);
+
+        // One shot makes it an attempt the quit loses; straight up lands it on the board's cluster.
+        await game.TapAsync(board.Launcher + new Vector2(0f, -8f * board.Radius));
+        await Task.Delay(3000);
+        await game.TapAsync(ScreenReport.Of(board.Image).Centre(PlayerScreens.PauseButton));
+        await game.WaitForAsync(PlayerScreens.ShowsOtherPanel, "the pause popup after the pause button", StepLimit);
+        var quit = await PopupAnswers.SteadyLabelAsync(game, "Quit level", "Pause");
+        var asked = game.Output.Length;
+        await TapUntilLineAsync(game, quit.Centre, "Shows popup QuitLevel");
+
+        await PopupAnswers.SteadyLabelAsync(game, answer, "QuitLevel");
+        var card = ScreenText.Read(game);
+        var said = $"On screen:\n{ScreenText.Describe(card)}";
+        foreach (var text in (string[])["Quit level?", "Level 1", "Quit now and this level counts as lost.", "Quit", "Keep playing"])
+        {
+            Assert.True(card.Any(t => t.Text == text), $"The quit question does not read \"{text}\". " + said);
+        }
+
+        Keep(await BoosterSmokeTests.StillAsync(game), "quit-question.png");
+        var answered = game.Output.Length;
+        await PopupAnswers.AnswerAsync(game, "QuitLevel", answer);
+        if (answer == "Quit")
+        {
+            // A first attempt's quit warns next that the first-try bonus goes.
+            await WaitForLineAsync(game, "Shows popup FirstTryWinAreYouSure", answered);
+        }
+        else
+        {
+            var back = await game.WaitForAsync(image => !PlayerScreens.ShowsOtherPanel(image), "the board once the question has closed", StepLimit);
+            Assert.True(LevelShooter.Moves(ScreenText.Read(game)) is not null, "The level's counters do not show after keeping playing.");
+            Assert.DoesNotContain("Shows popup LoseLevel", game.Output[asked..], StringComparison.Ordinal);
+            Assert.False(PlayerScreens.IsSplash(back), "The splash shows after keeping playing.");
+        }
+
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+}
