@@ -25,6 +25,7 @@ public static class LevelPopupTemplates
     public const string WinLevelPath = "Popups/WinLevel";
     public const string VIPWinPath = "Popups/VIPWin";
     public const string VIPIntroPath = "Popups/VIPIntro";
+    public const string VIPPreLevelPath = "Popups/VIPPreLevel";
     public const int StarCount = 3;
 
     /// <summary>The level leaderboard hangs under the card, in fractions of the card.</summary>
@@ -48,6 +49,8 @@ public static class LevelPopupTemplates
         runtime.Templates.RegisterIfMissing(WinLevelPath, () => WinLevel(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(VIPWinPath, () => VIPWin(runtime).SceneObject);
         runtime.Templates.RegisterIfMissing(VIPIntroPath, () => VIPIntro(runtime).SceneObject);
+        runtime.Templates.RegisterIfMissing(VIPPreLevelPath, () => VIPPreLevel(runtime).SceneObject);
+        WinStreakPopupTemplates.Register(runtime);
         BoosterPopupTemplates.Register(runtime);
         Game.Gameplay.LevelPlay.Bonuses.BonusTemplates.Register(runtime);
         PurchasedBoosterTemplate.Register(runtime);
@@ -89,6 +92,14 @@ public static class LevelPopupTemplates
         popup.boosterButtonTemplate = Resources.Load<TemplateAsset>(PreLevelBoosterPath);
         PopupKit.Buttons(card, popup, "prelevel_play", "PlayButton");
         popup.leaderboardScroller = LevelPopupParts.Of(runtime).LevelLeaderboard?.Invoke(card, 0f, LeaderboardTop, 1f, LeaderboardBottom);
+        return popup;
+    }
+
+    /// <summary>The pre-level card of the VIP world, its banner naming the stage.</summary>
+    public static VIPPreLevelPopup VIPPreLevel(EngineRuntime runtime)
+    {
+        var popup = PreLevel<VIPPreLevelPopup>(runtime);
+        popup.bannerText!.localizationKey = VIPPreLevelPopup.BannerKey;
         return popup;
     }
 
