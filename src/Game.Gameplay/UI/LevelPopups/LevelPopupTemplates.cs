@@ -71,7 +71,7 @@ public static class LevelPopupTemplates
     }
 
     /// <summary>The pre-level card driven by a popup of type T, for the variants of other sections.</summary>
-    public static T PreLevel<T>(EngineRuntime runtime) where T : PreLevelPopup, new()
+    public static T PreLevel<T>(EngineRuntime runtime, bool leaderboard = true) where T : PreLevelPopup, new()
     {
         var (popup, card) = PopupKit.Frame<T>(runtime, "PreLevelPopup", PopupKit.OtherBand);
         ((AnimatorController)popup.GetComponent<Animator>()!.RuntimeAnimatorController!).AddParameter(PreLevelPopup.IS_HARD_TRIGGER, AnimatorControllerParameterType.Bool);
@@ -91,14 +91,18 @@ public static class LevelPopupTemplates
         UiLayout.Element(card, LevelPopupParts.PreLevelStreakHolder, 0.02f, 0.05f, 0.2f, 0.22f);
         popup.boosterButtonTemplate = Resources.Load<TemplateAsset>(PreLevelBoosterPath);
         PopupKit.Buttons(card, popup, "prelevel_play", "PlayButton");
-        popup.leaderboardScroller = LevelPopupParts.Of(runtime).LevelLeaderboard?.Invoke(card, 0f, LeaderboardTop, 1f, LeaderboardBottom);
+        if (leaderboard)
+        {
+            popup.leaderboardScroller = LevelPopupParts.Of(runtime).LevelLeaderboard?.Invoke(card, 0f, LeaderboardTop, 1f, LeaderboardBottom);
+        }
+
         return popup;
     }
 
-    /// <summary>The pre-level card of the VIP world, its banner naming the stage.</summary>
+    /// <summary>The pre-level card of the VIP world, its banner naming the stage, without the friends' ranking of the level.</summary>
     public static VIPPreLevelPopup VIPPreLevel(EngineRuntime runtime)
     {
-        var popup = PreLevel<VIPPreLevelPopup>(runtime);
+        var popup = PreLevel<VIPPreLevelPopup>(runtime, leaderboard: false);
         popup.bannerText!.localizationKey = VIPPreLevelPopup.BannerKey;
         return popup;
     }
