@@ -28,6 +28,9 @@ public sealed class VIPLeaderboardPopulator : Popup
     public SceneObject? claimButton;
     public SceneObject? endButton;
 
+    /// <summary>The coins shown flying at the player's row while a claim of coins closes.</summary>
+    public SceneObject? coinsAnimation;
+
     /// <summary>The share of the list's height one row takes.</summary>
     public float rowHeight = 1f / 10f;
 
@@ -174,6 +177,7 @@ public sealed class VIPLeaderboardPopulator : Popup
         service?.CheckFinalRewards();
         if (delay > 0f)
         {
+            ShowCoins();
             StartRoutine(FrameUtil.RunAfterDelay(delay, HideAfterClaim));
         }
         else
@@ -182,8 +186,37 @@ public sealed class VIPLeaderboardPopulator : Popup
         }
     }
 
+    // At the height of the player's shown row, when the player's place wins coins.
+    private void ShowCoins()
+    {
+        if (coinsAnimation is null || service is not { User: { } own, FinalUserRewards: { } rewards }
+            || !rewards.TryGetValue((int)Math.Clamp(own.rank, 0, int.MaxValue), out var reward)
+            || !reward.rewards.Any(r => r.amount > 0 && r.type?.Contains("coins", StringComparison.Ordinal) == true)
+            || ShownOwnRow() is not { } row)
+        {
+            return;
+        }
+
+        var at = coinsAnimation.Transform.Position;
+        coinsAnimation.Transform.Position = new Vector3(at.X, row.Transform.Position.Y, 0f);
+        coinsAnimation.SetActive(true);
+    }
+
+    // A row moved outside the list shows through its face, listed right after it.
+    private SceneObject? ShownOwnRow()
+    {
+        if (LocalUserEntry is not { } own)
+        {
+            return null;
+        }
+
+        var index = createdEntries.IndexOf(own);
+        return own.Children.Count == 0 && index >= 0 && index + 1 < createdEntries.Count ? createdEntries[index + 1] : own;
+    }
+
     private void HideAfterClaim()
     {
+        coinsAnimation?.SetActive(false);
         if (Config is { } config)
         {
             (config.closeActions ??= []).Add(GlobalState.Instance?.CurrentGameSection == GameSection.Vip

@@ -49,6 +49,17 @@ public static class VIPTemplates
         popup.endButton.GetComponent<Button>()!.OnClick.AddListener(popup.EndNoRewards);
         popup.finishedButtons = finished;
         finished.SetActive(false);
+
+        // A handful of coins right of the rows, moved to the player's row when a claim pays coins.
+        var coins = UiLayout.Element(card, "CoinsAnimation", 0.78f, 0.13f, 0.94f, 0.19f);
+        for (var i = 0; i < 3; i++)
+        {
+            var coin = Icons.Create(IconKind.Coin, coins, 24f);
+            coin.RectTransform!.AnchoredPosition = new Vector2((i - 1) * 18f, i % 2 * 6f);
+        }
+
+        popup.coinsAnimation = coins;
+        coins.SetActive(false);
         return popup;
     }
 

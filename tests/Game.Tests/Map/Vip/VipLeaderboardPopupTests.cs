@@ -131,6 +131,31 @@ public sealed class VipLeaderboardPopupTests : IDisposable
         Assert.Equal(worldChanges, worlds.Count);
     }
 
+    [Theory]
+    [InlineData("coins", 300, true)]
+    [InlineData("coins", 0, false)]
+    [InlineData("aimline", 2, false)]
+    public void A_claim_of_coins_shows_the_coins_at_the_player_s_row_until_the_popup_closes(string kind, int amount, bool shown)
+    {
+        vip.TimeRemaining = 0;
+        vip.User = Player(56);
+        vip.CurrentLeaderboardPositions = new LeaderboardData { user = vip.User, users = [.. Enumerable.Range(0, 50).Select(Player)] };
+        vip.FinalUserRewards = new Dictionary<int, LeaderboardReward> { [56] = new() { rewards = [new() { type = kind, amount = amount }] } };
+        var popup = Show();
+
+        popup.ClaimFinalRewards();
+
+        var coins = popup.coinsAnimation!;
+        Assert.Equal(shown, coins.ActiveSelf);
+        if (shown)
+        {
+            Assert.Equal(popup.CreatedEntries[^1].Transform.Position.Y, coins.Transform.Position.Y, 3);
+        }
+
+        rig.StepUntilClosed(popup);
+        Assert.False(coins.ActiveSelf);
+    }
+
     [Fact]
     public void A_finished_board_without_a_reward_for_the_player_still_offers_a_way_out()
     {
