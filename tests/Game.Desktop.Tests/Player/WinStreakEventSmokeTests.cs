@@ -9,7 +9,7 @@ namespace Game.Desktop.Tests.Player;
 /// The win-streak live event, switched on by a stored server configuration that schedules it, with two wins in a
 /// row behind the player: pausing a started level and quitting warns that the streak goes, keeping playing gives
 /// the board back and quitting again goes on to the quit confirmation; the map's events menu opens the event's own
-/// popup with the wins on its flame.
+/// popup with the wins on its flame. Refusing the out-of-moves offer warns too, naming the offer's price.
 /// </summary>
 public class WinStreakEventSmokeTests
 {
@@ -38,6 +38,32 @@ public class WinStreakEventSmokeTests
 
         var again = await QuitAsync(game, board);
         await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(again, PlayerScreens.Affirmative), "Shows popup QuitLevel");
+        Assert.False(game.HasExited, "The program exited.\n" + game.Output);
+    }
+
+    [SkippableFact]
+    public async Task Refusing_the_out_of_moves_offer_with_the_streak_running_warns_with_the_offer_s_price_and_quitting_loses()
+    {
+        SkipWithoutDisplay();
+        using var folder = new TempFolder();
+        await StreakRunningAsync(folder.Path);
+        await using var game = await PlayerWindow.StartAsync(folder.Path, StepLimit, "--verbose", "--offline");
+        var board = await IntoLevelOneAsync(game);
+        var aim = OutOfMovesSmokeTests.AimDegrees * MathF.PI / 180f;
+        var tap = board.Launcher + new Engine.Maths.Vector2(MathF.Sin(aim), -MathF.Cos(aim)) * (8f * board.Radius);
+
+        var offer = await OutOfMovesSmokeTests.ShootUntilAsync(game, tap, PlayerScreens.ShowsOtherPanel, OutOfMovesSmokeTests.ShotCount() + 2);
+        var cost = System.Text.RegularExpressions.Regex.Match(game.Output, "more moves for (\\d+) coins").Groups[1].Value;
+        Assert.False(string.IsNullOrEmpty(cost), "The offer named no price.\n" + game.Output);
+        await TapUntilLineAsync(game, PlayerScreens.PanelClose(offer), "Shows popup WinStreakQuit");
+        await ScreenText.WaitForTextsAsync(game, t => Read(t).Contains($"Play on with more moves for {cost} coins.", StringComparison.Ordinal), "the warning with the offer's price", StepLimit);
+        var warning = await BoosterSmokeTests.StillAsync(game);
+        Keep(warning, "winstreak-quit-after-offer.png");
+
+        await TapUntilLineAsync(game, PlayerScreens.TopPopupButton(warning, PlayerScreens.Affirmative), "Closes popup WinStreakQuit");
+        await game.WaitForAsync(
+            i => PlayerScreens.ShowsMapOrItsPopup(i) || (PlayerScreens.ShowsOtherPanel(i) && game.Output.Contains("Shows LoseLevel", StringComparison.Ordinal)),
+            "the lose panel or the map after quitting", StepLimit);
         Assert.False(game.HasExited, "The program exited.\n" + game.Output);
     }
 
